@@ -1,0 +1,12 @@
+namespace Engine.Platform;
+
+/// <summary>What the game asks of the desktop around its window.</summary>
+public interface IDesktop
+{
+    string Clipboard { get; set; }
+
+    /// <summary>True while a text field has the caret, so that the system offers its input method.</summary>
+    bool IsTextEntryActive { get; set; }
+
+    void OpenUrl(Uri address);
+}

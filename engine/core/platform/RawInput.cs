@@ -1,0 +1,85 @@
+using System.Runtime.InteropServices;
+
+namespace Engine.Platform;
+
+/// <summary>
+/// This frame's touches, wheel, keys and typed text. The host reports events between frames, in screen pixels. A
+/// finger takes at most one step of its life in a frame, so a click inside one frame still begins and then ends.
+/// </summary>
+public static partial class RawInput
+{
+    private static readonly List<Touch> s_touches = [];
+    private static readonly List<(int FingerId, TouchPhase Phase, Vector2 Position)> s_reports = [];
+    private static float s_reportedWheel;
+
+    /// <summary>The fingers in the order in which they came down, including those lifted in this frame.</summary>
+    public static ReadOnlySpan<Touch> Touches => CollectionsMarshal.AsSpan(s_touches);
+
+    /// <summary>Notches turned in this frame; positive away from the user.</summary>
+    public static float Wheel { get; private set; }
+
+    public static Vector2 WheelPosition { get; private set; }
+
+    public static void Press(int fingerId, Vector2 position) => s_reports.Add((fingerId, TouchPhase.Began, position));
+
+    public static void Move(int fingerId, Vector2 position) => s_reports.Add((fingerId, TouchPhase.Moved, position));
+
+    public static void Release(int fingerId, Vector2 position) => s_reports.Add((fingerId, TouchPhase.Ended, position));
+
+    public static void Cancel(int fingerId, Vector2 position) =>
+        s_reports.Add((fingerId, TouchPhase.Canceled, position));
+
+    public static void TurnWheel(float notches, Vector2 position)
+    {
+        s_reportedWheel += notches;
+        WheelPosition = position;
+    }
+
+    internal static void BeginFrame()
+    {
+        s_touches.RemoveAll(static touch => touch.IsLifted);
+        foreach (ref var touch in CollectionsMarshal.AsSpan(s_touches))
+            touch = touch with { Phase = TouchPhase.Stationary, Delta = Vector2.Zero };
+
+        var kept = 0;
+        for (var i = 0; i < s_reports.Count; i++)
+        {
+            var report = s_reports[i];
+            if (!TryApply(report.FingerId, report.Phase, report.Position))
+                s_reports[kept++] = report;
+        }
+        s_reports.RemoveRange(kept, s_reports.Count - kept);
+
+        (Wheel, s_reportedWheel) = (s_reportedWheel, 0);
+        BeginKeyFrame();
+    }
+
+    internal static void Reset()
+    {
+        s_touches.Clear();
+        s_reports.Clear();
+        Wheel = s_reportedWheel = 0;
+        ResetKeys();
+    }
+
+    /// <summary>False when the finger has already come down or been lifted in this frame, and the report must wait.</summary>
+    private static bool TryApply(int fingerId, TouchPhase phase, Vector2 position)
+    {
+        foreach (ref var touch in CollectionsMarshal.AsSpan(s_touches))
+        {
+            if (touch.FingerId != fingerId)
+                continue;
+            if (touch.Phase == TouchPhase.Began || touch.IsLifted)
+                return false;
+            if (phase is TouchPhase.Ended or TouchPhase.Canceled || position != touch.Position)
+            {
+                var step = phase == TouchPhase.Began ? TouchPhase.Moved : phase;
+                touch = new Touch(fingerId, step, position, touch.Delta + position - touch.Position);
+            }
+            return true;
+        }
+        if (phase == TouchPhase.Began)
+            s_touches.Add(new Touch(fingerId, phase, position, Vector2.Zero));
+        return true;
+    }
+}

@@ -1,0 +1,51 @@
+using System.Reflection;
+
+namespace Engine.Serialization;
+
+/// <summary>One serialised field or property.</summary>
+public sealed class SerializedMember
+{
+    private readonly FieldInfo? _field;
+    private readonly PropertyInfo? _property;
+
+    internal SerializedMember(FieldInfo field)
+    {
+        _field = field;
+        Info = field;
+        Type = field.FieldType;
+    }
+
+    internal SerializedMember(PropertyInfo property)
+    {
+        _property = property;
+        Info = property;
+        Type = property.PropertyType;
+    }
+
+    public MemberInfo Info { get; }
+
+    public string Name => Info.Name;
+
+    public Type Type { get; }
+
+    /// <summary>True when the member is declared nullable, so that content may leave it unbound.</summary>
+    public bool IsOptional
+    {
+        get
+        {
+            var context = new NullabilityInfoContext();
+            var nullability = _field is not null ? context.Create(_field) : context.Create(_property!);
+            return nullability.ReadState == NullabilityState.Nullable;
+        }
+    }
+
+    public object? Get(object target) => _field is not null ? _field.GetValue(target) : _property!.GetValue(target);
+
+    public void Set(object target, object? value)
+    {
+        if (_field is not null)
+            _field.SetValue(target, value);
+        else
+            _property!.SetValue(target, value, BindingFlags.DoNotWrapExceptions, null, null, null);
+    }
+}
