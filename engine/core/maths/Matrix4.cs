@@ -69,6 +69,10 @@ public struct Matrix4(Vector4 column0, Vector4 column1, Vector4 column2, Vector4
 
     public static Matrix4 Scale(Vector3 scale) => Trs(Vector3.Zero, Quaternion.Identity, scale);
 
+    /// <summary>Maps the world into the space of something that stands at a position with a rotation.</summary>
+    public static Matrix4 View(Vector3 position, Quaternion rotation) =>
+        Rotate(Quaternion.Inverse(rotation)) * Translate(-position);
+
     /// <summary>Projects a view space that looks along +z into a clip space of -1 to 1 on all three axes.</summary>
     public static Matrix4 Perspective(float verticalDegrees, float aspect, float near, float far)
     {
