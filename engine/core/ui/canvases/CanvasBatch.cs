@@ -1,0 +1,75 @@
+using System.Runtime.InteropServices;
+using Engine.Graphics;
+
+namespace Engine.UI;
+
+/// <summary>The geometry of one sorted canvas. It is put together again only in a frame that differs from the last.</summary>
+internal sealed class CanvasBatch
+{
+    private readonly List<Item> _items = [];
+    private int _count;
+    private bool _hasChanged;
+
+    public BatchBuffer Buffer { get; } = new();
+
+    /// <summary>How often the buffer has been filled.</summary>
+    public int RebuildCount { get; private set; }
+
+    public void Begin() => _count = 0;
+
+    public void Add(Graphic graphic, in Matrix4 toCanvas, Color tint, in BatchState state)
+    {
+        var mesh = graphic.Mesh;
+        if (mesh.Indices.IsEmpty)
+            return;
+
+        var item = new Item(mesh, graphic.MeshVersion, toCanvas, tint, state);
+        if (_count == _items.Count)
+            _items.Add(default);
+        ref var slot = ref CollectionsMarshal.AsSpan(_items)[_count++];
+        if (slot == item)
+            return;
+        slot = item;
+        _hasChanged = true;
+    }
+
+    public void End()
+    {
+        if (!_hasChanged && _count == _items.Count)
+            return;
+        _hasChanged = false;
+        _items.RemoveRange(_count, _items.Count - _count);
+        RebuildCount++;
+        Buffer.Clear();
+        foreach (ref readonly var item in CollectionsMarshal.AsSpan(_items))
+            Write(item);
+    }
+
+    private void Write(in Item item)
+    {
+        var first = Buffer.Vertices.Length;
+        var toCanvas = item.ToCanvas;
+        var vertices = item.Mesh.Vertices;
+        foreach (ref readonly var vertex in vertices)
+            Buffer.AddVertex(new BatchVertex(toCanvas.MultiplyPoint(vertex.Position), vertex.Color * item.Tint, vertex.Uv));
+
+        var indices = item.Mesh.Indices;
+        Texture? current = null;
+        var hasState = false;
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            // The empty quads of spaces and tags have no texture, and would split the batch.
+            ref readonly var corner = ref vertices[indices[i]];
+            if (corner.Position.Equals(vertices[indices[i + 1]].Position))
+                continue;
+
+            var texture = corner.Texture ?? item.State.Texture;
+            if (!hasState || !ReferenceEquals(texture, current))
+                Buffer.SetState(item.State with { Texture = current = texture });
+            hasState = true;
+            Buffer.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
+        }
+    }
+
+    private readonly record struct Item(UIMesh Mesh, int MeshVersion, Matrix4 ToCanvas, Color Tint, BatchState State);
+}

@@ -1,0 +1,42 @@
+namespace Engine.UI;
+
+internal enum CharacterKind : byte
+{
+    /// <summary>Takes no room: a tag, a control character, the second half of a pair.</summary>
+    Hidden,
+
+    /// <summary>Text that waits to be shaped.</summary>
+    Plain,
+    Glyph,
+    Space,
+    Sprite,
+    NewLine,
+}
+
+/// <summary>One UTF-16 unit of a text: its style, its glyph and, once laid out, its place.</summary>
+internal struct ShapedCharacter
+{
+    public CharacterKind Kind;
+    public bool Bold;
+    public bool Italic;
+    public bool CanStartLine;
+    public Color? Color;
+
+    /// <summary>In multiples of the text's font size.</summary>
+    public float Scale;
+
+    public FontFace? Face;
+
+    /// <summary>The glyph's number in its face, or the inline sprite's index.</summary>
+    public ushort Glyph;
+
+    /// <summary>In multiples of this character's size, as is <see cref="Offset"/>.</summary>
+    public float Advance;
+    public Vector2 Offset;
+
+    /// <summary>Where the pen stands on the baseline, from the box's top left corner, y up.</summary>
+    public Vector2 Pen;
+    public int Line;
+
+    public readonly bool IsDrawn => Kind is CharacterKind.Glyph or CharacterKind.Sprite;
+}
