@@ -16,22 +16,42 @@ public sealed partial class RectTransform : Transform
     private float _depth;
 
     [Serialized]
-    public Vector2 AnchorMin { get => _anchorMin; set => Set(ref _anchorMin, value); }
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set => Set(ref _anchorMin, value);
+    }
 
     [Serialized]
-    public Vector2 AnchorMax { get => _anchorMax; set => Set(ref _anchorMax, value); }
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set => Set(ref _anchorMax, value);
+    }
 
     /// <summary>The point that the position gives, and that the rectangle turns and scales about.</summary>
     [Serialized]
-    public Vector2 Pivot { get => _pivot; set => Set(ref _pivot, value); }
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set => Set(ref _pivot, value);
+    }
 
     /// <summary>From the anchors to the pivot.</summary>
     [Serialized]
-    public Vector2 AnchoredPosition { get => _anchoredPosition; set => Set(ref _anchoredPosition, value); }
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set => Set(ref _anchoredPosition, value);
+    }
 
     /// <summary>The size less the distance between the anchors.</summary>
     [Serialized]
-    public Vector2 SizeDelta { get => _sizeDelta; set => Set(ref _sizeDelta, value); }
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set => Set(ref _sizeDelta, value);
+    }
 
     /// <summary>The rectangle in its own space, whose origin is the pivot.</summary>
     public Rect Rect { get; private set; } = new(-50, -50, 100, 100);
@@ -119,7 +139,10 @@ public sealed partial class RectTransform : Transform
         _anchorMin = _anchorMin.With(axis, isHorizontal ? 0 : 1);
         _anchorMax = _anchorMax.With(axis, isHorizontal ? 0 : 1);
         _sizeDelta = _sizeDelta.With(axis, size);
-        _anchoredPosition = _anchoredPosition.With(axis, isHorizontal ? inset + size * _pivot.X : -inset - size * (1 - _pivot.Y));
+        _anchoredPosition = _anchoredPosition.With(
+            axis,
+            isHorizontal ? inset + size * _pivot.X : -inset - size * (1 - _pivot.Y)
+        );
         Reshape();
     }
 

@@ -12,7 +12,11 @@ public abstract class UIComponent : Component
     /// <summary>Stores a value and tells whether it is new.</summary>
     protected static bool Change<T>(ref T field, T value)
     {
-        if (typeof(T).IsValueType || value is string ? EqualityComparer<T>.Default.Equals(field, value) : ReferenceEquals(field, value))
+        if (
+            typeof(T).IsValueType || value is string
+                ? EqualityComparer<T>.Default.Equals(field, value)
+                : ReferenceEquals(field, value)
+        )
             return false;
         field = value;
         return true;

@@ -101,7 +101,14 @@ public sealed class Canvas : UIComponent
             return;
 
         var rect = RectTransform;
-        _ownPlacement ??= new Placement(rect.Pivot, rect.SizeDelta, rect.AnchoredPosition, rect.LocalPosition.Z, rect.LocalRotation, rect.LocalScale);
+        _ownPlacement ??= new Placement(
+            rect.Pivot,
+            rect.SizeDelta,
+            rect.AnchoredPosition,
+            rect.LocalPosition.Z,
+            rect.LocalRotation,
+            rect.LocalScale
+        );
         var size = DisplaySize / ScaleFactor;
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.Size = size;
@@ -109,7 +116,11 @@ public sealed class Canvas : UIComponent
         if (EventCamera is { } camera)
         {
             var view = camera.Transform;
-            Place(view.Position + view.Forward * PlaneDistance, view.Rotation, 2 * camera.HalfSizeAt(PlaneDistance).Y / size.Y);
+            Place(
+                view.Position + view.Forward * PlaneDistance,
+                view.Rotation,
+                2 * camera.HalfSizeAt(PlaneDistance).Y / size.Y
+            );
         }
         else
         {
@@ -129,7 +140,8 @@ public sealed class Canvas : UIComponent
     // Writes only what differs, so that a still canvas leaves the cached poses below it alone.
     private void Place(Vector3 position, Quaternion rotation, float scale)
     {
-        var localScale = Vector3.One * (scale / (Transform.Parent is { LossyScale.Y: not 0 } parent ? parent.LossyScale.Y : 1));
+        var localScale =
+            Vector3.One * (scale / (Transform.Parent is { LossyScale.Y: not 0 } parent ? parent.LossyScale.Y : 1));
         if (Transform.Position != position)
             Transform.Position = position;
         if (Transform.Rotation != rotation)
@@ -168,5 +180,12 @@ public sealed class Canvas : UIComponent
         (rect.LocalRotation, rect.LocalScale) = (own.Rotation, own.Scale);
     }
 
-    private readonly record struct Placement(Vector2 Pivot, Vector2 SizeDelta, Vector2 Position, float Depth, Quaternion Rotation, Vector3 Scale);
+    private readonly record struct Placement(
+        Vector2 Pivot,
+        Vector2 SizeDelta,
+        Vector2 Position,
+        float Depth,
+        Quaternion Rotation,
+        Vector3 Scale
+    );
 }

@@ -51,7 +51,9 @@ internal sealed class CanvasBatch
         var toCanvas = item.ToCanvas;
         var vertices = item.Mesh.Vertices;
         foreach (ref readonly var vertex in vertices)
-            Buffer.AddVertex(new BatchVertex(toCanvas.MultiplyPoint(vertex.Position), vertex.Color * item.Tint, vertex.Uv));
+            Buffer.AddVertex(
+                new BatchVertex(toCanvas.MultiplyPoint(vertex.Position), vertex.Color * item.Tint, vertex.Uv)
+            );
 
         var indices = item.Mesh.Indices;
         Texture? current = null;

@@ -4,7 +4,11 @@ namespace Engine.UI;
 public sealed class CanvasGroup : Component
 {
     [Serialized]
-    public float Alpha { get; set => field = Scalar.Clamp01(value); } = 1;
+    public float Alpha
+    {
+        get;
+        set => field = Scalar.Clamp01(value);
+    } = 1;
 
     /// <summary>Whether the <see cref="Selectable"/> controls below it respond. Touches still land on them.</summary>
     [Serialized]
@@ -23,7 +27,10 @@ public sealed class CanvasGroup : Component
         {
             foreach (var component in node.SceneObject.Components)
             {
-                if (component is CanvasGroup { Enabled: true } group && (!group.Interactable || group.IgnoreParentGroups))
+                if (
+                    component is CanvasGroup { Enabled: true } group
+                    && (!group.Interactable || group.IgnoreParentGroups)
+                )
                     return group.Interactable;
             }
         }

@@ -21,10 +21,18 @@ public enum ScaleMode
 public sealed class CanvasScaler : UIComponent
 {
     [Serialized]
-    public ScaleMode Mode { get; set => Refit(Change(ref field, value)); }
+    public ScaleMode Mode
+    {
+        get;
+        set => Refit(Change(ref field, value));
+    }
 
     [Serialized]
-    public Vector2 ReferenceResolution { get; set => Refit(Change(ref field, value)); } = new(Screen.NativeWidth, Screen.NativeHeight);
+    public Vector2 ReferenceResolution
+    {
+        get;
+        set => Refit(Change(ref field, value));
+    } = new(Screen.NativeWidth, Screen.NativeHeight);
 
     protected override void OnEnable() => Refit(hasChanged: true);
 

@@ -41,7 +41,12 @@ internal readonly struct CanvasWalker(Canvas root, DrawList list)
         context.ToCanvas = isRoot ? Matrix4.Identity : context.ToCanvas * LocalMatrix(node);
         if (parts.Canvas is { } canvas && (isRoot || canvas.OverrideSorting))
         {
-            context = new Context { Batch = canvas.Batch, ToCanvas = context.ToCanvas, Alpha = context.Alpha };
+            context = new Context
+            {
+                Batch = canvas.Batch,
+                ToCanvas = context.ToCanvas,
+                Alpha = context.Alpha,
+            };
             canvas.Batch.Begin();
             Batches.Add((canvas.Batch, canvas.SortingOrder));
         }
@@ -57,7 +62,15 @@ internal readonly struct CanvasWalker(Canvas root, DrawList list)
         if (parts is { Graphic: { } shape, Mask: not null })
         {
             var bit = MarkStencil(shape, context);
-            VisitChildren(node, 0, context with { TestedBits = context.TestedBits | bit, SetBits = context.SetBits | bit });
+            VisitChildren(
+                node,
+                0,
+                context with
+                {
+                    TestedBits = context.TestedBits | bit,
+                    SetBits = context.SetBits | bit,
+                }
+            );
             ClearStencil(shape, context, bit);
         }
         else
@@ -91,12 +104,17 @@ internal readonly struct CanvasWalker(Canvas root, DrawList list)
             return;
         if (context.Clip is { } clip)
         {
-            var reach = new Padding(-CullingMargin, -CullingMargin, -CullingMargin, -CullingMargin).Shrink(graphic.DrawnRect);
+            var reach = new Padding(-CullingMargin, -CullingMargin, -CullingMargin, -CullingMargin).Shrink(
+                graphic.DrawnRect
+            );
             if (!clip.Overlaps(BoundsOf(reach, context.ToCanvas)))
                 return;
         }
 
-        var test = context.TestedBits == 0 ? default : new StencilState(context.SetBits, Comparison.Equal, ReadMask: (byte)context.TestedBits);
+        var test =
+            context.TestedBits == 0
+                ? default
+                : new StencilState(context.SetBits, Comparison.Equal, ReadMask: (byte)context.TestedBits);
         Add(graphic, context, graphic.Tint.WithAlpha(graphic.Tint.A * context.Alpha), test, hidesColor: false);
     }
 
@@ -104,29 +122,53 @@ internal readonly struct CanvasWalker(Canvas root, DrawList list)
     private int MarkStencil(Graphic shape, in Context context)
     {
         var bit = (context.TestedBits + 1) & byte.MaxValue;
-        Add(shape, context, Color.White, new StencilState(bit, Operation: StencilOperation.Replace, WriteMask: (byte)bit), hidesColor: true);
+        Add(
+            shape,
+            context,
+            Color.White,
+            new StencilState(bit, Operation: StencilOperation.Replace, WriteMask: (byte)bit),
+            hidesColor: true
+        );
         return bit;
     }
 
     private void ClearStencil(Graphic shape, in Context context, int bit) =>
-        Add(shape, context, Color.White, new StencilState(0, Operation: StencilOperation.Replace, WriteMask: (byte)bit), hidesColor: true);
+        Add(
+            shape,
+            context,
+            Color.White,
+            new StencilState(0, Operation: StencilOperation.Replace, WriteMask: (byte)bit),
+            hidesColor: true
+        );
 
     private void Add(Graphic graphic, in Context context, Color tint, StencilState stencil, bool hidesColor)
     {
-        var scale = Math.Max(((Vector3)context.ToCanvas.Column0).Magnitude, ((Vector3)context.ToCanvas.Column1).Magnitude);
+        var scale = Math.Max(
+            ((Vector3)context.ToCanvas.Column0).Magnitude,
+            ((Vector3)context.ToCanvas.Column1).Magnitude
+        );
         if (scale == 0 || !float.IsFinite(scale))
             return;
         graphic.PrepareToDraw(scale * _pixelsPerUnit);
-        var state = new BatchState(graphic.Material.OrNull(), graphic.MainTexture.OrNull(), context.Clip, stencil, hidesColor);
+        var state = new BatchState(
+            graphic.Material.OrNull(),
+            graphic.MainTexture.OrNull(),
+            context.Clip,
+            stencil,
+            hidesColor
+        );
         context.Batch.Add(graphic, context.ToCanvas, tint, state);
     }
 
-    private static Matrix4 LocalMatrix(Transform node) => Matrix4.Trs(node.LocalPosition, node.LocalRotation, node.LocalScale);
+    private static Matrix4 LocalMatrix(Transform node) =>
+        Matrix4.Trs(node.LocalPosition, node.LocalRotation, node.LocalScale);
 
     private static Rect BoundsOf(Rect rect, in Matrix4 matrix)
     {
         Vector2 centre = matrix.MultiplyPoint(rect.Center);
-        var size = Vector2.Abs(matrix.MultiplyVector(new Vector2(rect.Width, 0))) + Vector2.Abs(matrix.MultiplyVector(new Vector2(0, rect.Height)));
+        var size =
+            Vector2.Abs(matrix.MultiplyVector(new Vector2(rect.Width, 0)))
+            + Vector2.Abs(matrix.MultiplyVector(new Vector2(0, rect.Height)));
         return new Rect(centre - size / 2, size);
     }
 
@@ -134,7 +176,10 @@ internal readonly struct CanvasWalker(Canvas root, DrawList list)
     {
         foreach (var child in node.Children)
         {
-            if (child.SceneObject.ActiveSelf && (child.GetComponent<CanvasGroup>() is { IgnoreParentGroups: true } || HasIndependentGroup(child)))
+            if (
+                child.SceneObject.ActiveSelf
+                && (child.GetComponent<CanvasGroup>() is { IgnoreParentGroups: true } || HasIndependentGroup(child))
+            )
                 return true;
         }
         return false;

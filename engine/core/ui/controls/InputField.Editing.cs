@@ -14,7 +14,8 @@ public partial class InputField
 
     private int IndexAfterCaret => CaretIndex + StringInfo.GetNextTextElementLength(_value, CaretIndex);
 
-    private int IndexBeforeCaret => Array.FindLast(StringInfo.ParseCombiningCharacters(_value), start => start < CaretIndex);
+    private int IndexBeforeCaret =>
+        Array.FindLast(StringInfo.ParseCombiningCharacters(_value), start => start < CaretIndex);
 
     protected override void Update()
     {
@@ -125,6 +126,10 @@ public partial class InputField
         var pen = layout.CaretPosition(CaretIndex - _firstShown);
         _caret.Color = Label.Color;
         _caret.RectTransform.SetInsetAndSize(Axis.Horizontal, pen.X - CaretWidth / 2, CaretWidth);
-        _caret.RectTransform.SetInsetAndSize(Axis.Vertical, -pen.Y - TextLayout.Ascent * layout.FontSize, (TextLayout.Ascent + TextLayout.Descent) * layout.FontSize);
+        _caret.RectTransform.SetInsetAndSize(
+            Axis.Vertical,
+            -pen.Y - TextLayout.Ascent * layout.FontSize,
+            (TextLayout.Ascent + TextLayout.Descent) * layout.FontSize
+        );
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Engine.Platform;
 
 namespace Engine.UI;
 
@@ -71,6 +72,7 @@ public partial class InputField : Selectable
             return;
         UnfocusUnless(this);
         Focused = this;
+        Application.Desktop.IsTextEntryActive = true;
         MoveCaret(_value.Length);
     }
 
@@ -79,6 +81,7 @@ public partial class InputField : Selectable
         if (!IsFocused)
             return;
         Focused = null;
+        Application.Desktop.IsTextEntryActive = false;
         Show();
         EditEnded?.Invoke(_value);
     }

@@ -14,7 +14,12 @@ internal static class CanvasRaycaster
             var camera = canvas.EventCamera;
             var isShown = canvas.IsOverlay || (camera != null && camera.IsActiveAndEnabled);
             if (isShown)
-                Visit(canvas.Transform, new Probe(screenPoint, camera, canvas, canvas.SortingOrder), blocks: true, masked: false);
+                Visit(
+                    canvas.Transform,
+                    new Probe(screenPoint, camera, canvas, canvas.SortingOrder),
+                    blocks: true,
+                    masked: false
+                );
         }
 
         Hits.Sort(static (a, b) => b.Rank.CompareTo(a.Rank));
@@ -71,6 +76,7 @@ internal static class CanvasRaycaster
     {
         public readonly float CameraRank => Camera != null ? Camera.Depth : float.MaxValue;
 
-        public readonly float Distance => Camera != null ? Vector3.Distance(Camera.Transform.Position, Root.Transform.Position) : 0;
+        public readonly float Distance =>
+            Camera != null ? Vector3.Distance(Camera.Transform.Position, Root.Transform.Position) : 0;
     }
 }

@@ -20,7 +20,8 @@ public sealed class EventSystem
     public float DragThreshold { get; set; } = 10;
 
     /// <summary>Fills the list with every touchable graphic under a screen point, the topmost first.</summary>
-    public void RaycastAll(Vector2 screenPoint, List<Graphic> results) => CanvasRaycaster.RaycastAll(screenPoint, results);
+    public void RaycastAll(Vector2 screenPoint, List<Graphic> results) =>
+        CanvasRaycaster.RaycastAll(screenPoint, results);
 
     /// <summary>The graphic that a touch at this screen point would land on.</summary>
     public Graphic? Raycast(Vector2 screenPoint)

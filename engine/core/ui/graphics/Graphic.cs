@@ -12,7 +12,11 @@ public abstract class Graphic : UIComponent
     public event Action? LayoutDirtied;
 
     [Serialized]
-    public Color Color { get; set => ChangeMesh(ref field, value); } = Color.White;
+    public Color Color
+    {
+        get;
+        set => ChangeMesh(ref field, value);
+    } = Color.White;
 
     /// <summary>None for the plain UI shader.</summary>
     [Serialized]

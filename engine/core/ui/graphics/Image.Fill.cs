@@ -21,18 +21,34 @@ public enum FillOrigin
 public partial class Image
 {
     [Serialized]
-    public FillMethod FillMethod { get; set => ChangeMesh(ref field, value); }
+    public FillMethod FillMethod
+    {
+        get;
+        set => ChangeMesh(ref field, value);
+    }
 
     /// <summary>A horizontal fill starts at the left unless this is the right; a vertical one at the bottom unless the top.</summary>
     [Serialized]
-    public FillOrigin FillOrigin { get; set => ChangeMesh(ref field, value); }
+    public FillOrigin FillOrigin
+    {
+        get;
+        set => ChangeMesh(ref field, value);
+    }
 
     [Serialized]
-    public bool FillClockwise { get; set => ChangeMesh(ref field, value); } = true;
+    public bool FillClockwise
+    {
+        get;
+        set => ChangeMesh(ref field, value);
+    } = true;
 
     /// <summary>The share of a filled image that is shown, kept between 0 and 1.</summary>
     [Serialized]
-    public float FillAmount { get; set => ChangeMesh(ref field, value > 0 ? Math.Min(value, 1) : 0); } = 1;
+    public float FillAmount
+    {
+        get;
+        set => ChangeMesh(ref field, value > 0 ? Math.Min(value, 1) : 0);
+    } = 1;
 
     private void AddFilled(UIMesh mesh, Rect rect, Rect uv)
     {
@@ -44,9 +60,10 @@ public partial class Image
             return;
         }
 
-        var share = FillMethod == FillMethod.Horizontal
-            ? new Rect(FillOrigin == FillOrigin.Right ? 1 - FillAmount : 0, 0, FillAmount, 1)
-            : new Rect(0, FillOrigin == FillOrigin.Top ? 1 - FillAmount : 0, 1, FillAmount);
+        var share =
+            FillMethod == FillMethod.Horizontal
+                ? new Rect(FillOrigin == FillOrigin.Right ? 1 - FillAmount : 0, 0, FillAmount, 1)
+                : new Rect(0, FillOrigin == FillOrigin.Top ? 1 - FillAmount : 0, 1, FillAmount);
         mesh.AddQuad(PartOf(rect, share), Color, PartOf(uv, share));
     }
 

@@ -23,18 +23,34 @@ public partial class Image : Graphic, ILayoutSource
     private const int MaxTilesPerSide = 128;
 
     [Serialized]
-    public Sprite? Sprite { get; set => ChangeContent(ref field, value); }
+    public Sprite? Sprite
+    {
+        get;
+        set => ChangeContent(ref field, value);
+    }
 
     [Serialized]
-    public ImageType Type { get; set => ChangeContent(ref field, value); }
+    public ImageType Type
+    {
+        get;
+        set => ChangeContent(ref field, value);
+    }
 
     /// <summary>Fits a simple or filled image into its rectangle instead of stretching it.</summary>
     [Serialized]
-    public bool PreserveAspect { get; set => ChangeMesh(ref field, value); }
+    public bool PreserveAspect
+    {
+        get;
+        set => ChangeMesh(ref field, value);
+    }
 
     /// <summary>Scales the borders of a sliced image and the tiles of a tiled one.</summary>
     [Serialized]
-    public float PatternScale { get; set => ChangeContent(ref field, value); } = 1;
+    public float PatternScale
+    {
+        get;
+        set => ChangeContent(ref field, value);
+    } = 1;
 
     public override Texture? MainTexture => Sprite != null ? Sprite.Texture : null;
 
@@ -54,7 +70,9 @@ public partial class Image : Graphic, ILayoutSource
         if (Sprite == null)
             return new SizeWish(0, 0, -1);
         var border = BorderOf(Sprite);
-        var size = Type is ImageType.Sliced or ImageType.Tiled ? new Vector2(border.X + border.Z, border.Y + border.W) : Sprite.NativeSize;
+        var size = Type is ImageType.Sliced or ImageType.Tiled
+            ? new Vector2(border.X + border.Z, border.Y + border.W)
+            : Sprite.NativeSize;
         return new SizeWish(0, size.Along(axis), -1);
     }
 
@@ -72,7 +90,12 @@ public partial class Image : Graphic, ILayoutSource
     }
 
     private static Rect PartOf(Rect rect, Rect share) =>
-        new(rect.X + rect.Width * share.X, rect.Y + rect.Height * share.Y, rect.Width * share.Width, rect.Height * share.Height);
+        new(
+            rect.X + rect.Width * share.X,
+            rect.Y + rect.Height * share.Y,
+            rect.Width * share.Width,
+            rect.Height * share.Height
+        );
 
     private Vector4 BorderOf(Sprite sprite) => sprite.Border * (PatternScale * sprite.NativeSize.X / sprite.Rect.Width);
 
@@ -94,7 +117,8 @@ public partial class Image : Graphic, ILayoutSource
         var border = BorderOf(sprite);
         border *= Math.Min(1, Math.Min(rect.Width / (border.X + border.Z), rect.Height / (border.Y + border.W)));
         var inset = sprite.Border;
-        float du = uv.Width / sprite.Rect.Width, dv = uv.Height / sprite.Rect.Height;
+        float du = uv.Width / sprite.Rect.Width,
+            dv = uv.Height / sprite.Rect.Height;
 
         ReadOnlySpan<float> xs = [rect.XMin, rect.XMin + border.X, rect.XMax - border.Z, rect.XMax];
         ReadOnlySpan<float> ys = [rect.YMin, rect.YMin + border.Y, rect.YMax - border.W, rect.YMax];
@@ -105,7 +129,11 @@ public partial class Image : Graphic, ILayoutSource
             for (var y = 0; y < 3; y++)
             {
                 if (xs[x + 1] > xs[x] && ys[y + 1] > ys[y])
-                    mesh.AddQuad(Rect.MinMax(xs[x], ys[y], xs[x + 1], ys[y + 1]), Color, Rect.MinMax(us[x], vs[y], us[x + 1], vs[y + 1]));
+                    mesh.AddQuad(
+                        Rect.MinMax(xs[x], ys[y], xs[x + 1], ys[y + 1]),
+                        Color,
+                        Rect.MinMax(us[x], vs[y], us[x + 1], vs[y + 1])
+                    );
             }
         }
     }
@@ -118,7 +146,12 @@ public partial class Image : Graphic, ILayoutSource
             for (var row = 0; row * tile.Y < rect.Height; row++)
             {
                 var whole = new Rect(rect.X + column * tile.X, rect.Y + row * tile.Y, tile.X, tile.Y);
-                var share = new Rect(0, 0, Math.Min(1, (rect.XMax - whole.X) / tile.X), Math.Min(1, (rect.YMax - whole.Y) / tile.Y));
+                var share = new Rect(
+                    0,
+                    0,
+                    Math.Min(1, (rect.XMax - whole.X) / tile.X),
+                    Math.Min(1, (rect.YMax - whole.Y) / tile.Y)
+                );
                 mesh.AddQuad(PartOf(whole, share), Color, PartOf(uv, share));
             }
         }

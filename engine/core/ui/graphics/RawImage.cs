@@ -10,7 +10,11 @@ public class RawImage : Graphic
 
     /// <summary>The part of the texture that is shown.</summary>
     [Serialized]
-    public Rect UvRect { get; set => ChangeMesh(ref field, value); } = new(0, 0, 1, 1);
+    public Rect UvRect
+    {
+        get;
+        set => ChangeMesh(ref field, value);
+    } = new(0, 0, 1, 1);
 
     public override Texture? MainTexture => Texture;
 

@@ -26,7 +26,8 @@ public sealed class UIMesh
         return _vertices.Count - 1;
     }
 
-    public int AddVertex(Vector3 position, Color color, Vector2 uv = default) => AddVertex(new UIVertex(position, color, uv));
+    public int AddVertex(Vector3 position, Color color, Vector2 uv = default) =>
+        AddVertex(new UIVertex(position, color, uv));
 
     public void AddTriangle(int a, int b, int c)
     {

@@ -12,11 +12,19 @@ public enum AspectMode
 public sealed class AspectFitter : LayoutController
 {
     [Serialized]
-    public AspectMode Mode { get; set => ChangeLayout(ref field, value); }
+    public AspectMode Mode
+    {
+        get;
+        set => ChangeLayout(ref field, value);
+    }
 
     /// <summary>Width divided by height.</summary>
     [Serialized]
-    public float Ratio { get; set => ChangeLayout(ref field, value); } = 1;
+    public float Ratio
+    {
+        get;
+        set => ChangeLayout(ref field, value);
+    } = 1;
 
     protected internal override void Arrange(Axis axis)
     {
@@ -35,7 +43,8 @@ public sealed class AspectFitter : LayoutController
     // Stretched anchors make a change of the parent's size reach this rectangle, and so this fitter.
     private void FitTo(Vector2 room)
     {
-        var width = Mode == AspectMode.FitInParent ? Math.Min(room.X, room.Y * Ratio) : Math.Max(room.X, room.Y * Ratio);
+        var width =
+            Mode == AspectMode.FitInParent ? Math.Min(room.X, room.Y * Ratio) : Math.Max(room.X, room.Y * Ratio);
         RectTransform.Stretch();
         RectTransform.Size = new Vector2(width, width / Ratio);
     }

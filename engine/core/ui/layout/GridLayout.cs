@@ -4,18 +4,34 @@ namespace Engine.UI;
 public sealed class GridLayout : LayoutGroup
 {
     [Serialized]
-    public Vector2 CellSize { get; set => ChangeLayout(ref field, value); } = new(100, 100);
+    public Vector2 CellSize
+    {
+        get;
+        set => ChangeLayout(ref field, value);
+    } = new(100, 100);
 
     [Serialized]
-    public Vector2 Spacing { get; set => ChangeLayout(ref field, value); }
+    public Vector2 Spacing
+    {
+        get;
+        set => ChangeLayout(ref field, value);
+    }
 
     /// <summary>The number of columns; 0 for as many as fit, or as <see cref="Rows"/> makes necessary.</summary>
     [Serialized]
-    public int Columns { get; set => ChangeLayout(ref field, value); }
+    public int Columns
+    {
+        get;
+        set => ChangeLayout(ref field, value);
+    }
 
     /// <summary>The number of rows of a grid that grows sideways; 0 for one that grows downwards.</summary>
     [Serialized]
-    public int Rows { get; set => ChangeLayout(ref field, value); }
+    public int Rows
+    {
+        get;
+        set => ChangeLayout(ref field, value);
+    }
 
     public override SizeWish Measure(Axis axis)
     {
@@ -44,7 +60,8 @@ public sealed class GridLayout : LayoutGroup
 
     private static int DivideUp(int count, int divisor) => (count + divisor - 1) / divisor;
 
-    private float Extent(Axis axis, int cells) => cells > 0 ? cells * (CellSize + Spacing).Along(axis) - Spacing.Along(axis) : 0;
+    private float Extent(Axis axis, int cells) =>
+        cells > 0 ? cells * (CellSize + Spacing).Along(axis) - Spacing.Along(axis) : 0;
 
     private int ColumnsFor(int count)
     {

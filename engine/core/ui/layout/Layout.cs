@@ -50,7 +50,9 @@ public static class Layout
     /// <summary>What the components on a rectangle ask for together.</summary>
     public static SizeWish Measure(RectTransform rect, Axis axis)
     {
-        Vote min = new(), preferred = new(), flexible = new();
+        Vote min = new(),
+            preferred = new(),
+            flexible = new();
         foreach (var component in rect.SceneObject.Components)
         {
             if (component is not ILayoutSource source || !component.Enabled)

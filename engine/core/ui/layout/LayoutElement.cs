@@ -5,25 +5,53 @@ public sealed class LayoutElement : UIComponent, ILayoutSource
 {
     /// <summary>Keeps the rectangle out of its parent's layout.</summary>
     [Serialized]
-    public bool IgnoreLayout { get; set => ChangeLayout(ref field, value); }
+    public bool IgnoreLayout
+    {
+        get;
+        set => ChangeLayout(ref field, value);
+    }
 
     [Serialized]
-    public float MinWidth { get; set => ChangeLayout(ref field, value); } = -1;
+    public float MinWidth
+    {
+        get;
+        set => ChangeLayout(ref field, value);
+    } = -1;
 
     [Serialized]
-    public float MinHeight { get; set => ChangeLayout(ref field, value); } = -1;
+    public float MinHeight
+    {
+        get;
+        set => ChangeLayout(ref field, value);
+    } = -1;
 
     [Serialized]
-    public float PreferredWidth { get; set => ChangeLayout(ref field, value); } = -1;
+    public float PreferredWidth
+    {
+        get;
+        set => ChangeLayout(ref field, value);
+    } = -1;
 
     [Serialized]
-    public float PreferredHeight { get; set => ChangeLayout(ref field, value); } = -1;
+    public float PreferredHeight
+    {
+        get;
+        set => ChangeLayout(ref field, value);
+    } = -1;
 
     [Serialized]
-    public float FlexibleWidth { get; set => ChangeLayout(ref field, value); } = -1;
+    public float FlexibleWidth
+    {
+        get;
+        set => ChangeLayout(ref field, value);
+    } = -1;
 
     [Serialized]
-    public float FlexibleHeight { get; set => ChangeLayout(ref field, value); } = -1;
+    public float FlexibleHeight
+    {
+        get;
+        set => ChangeLayout(ref field, value);
+    } = -1;
 
     public int LayoutPriority => 1;
 

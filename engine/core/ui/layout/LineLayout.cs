@@ -6,21 +6,41 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
     private readonly List<SizeWish> _wishes = [];
 
     [Serialized]
-    public float Spacing { get; set => ChangeLayout(ref field, value); }
+    public float Spacing
+    {
+        get;
+        set => ChangeLayout(ref field, value);
+    }
 
     /// <summary>Gives each child the width it asks for, instead of leaving it the one it has.</summary>
     [Serialized]
-    public bool ControlWidth { get; set => ChangeLayout(ref field, value); }
+    public bool ControlWidth
+    {
+        get;
+        set => ChangeLayout(ref field, value);
+    }
 
     [Serialized]
-    public bool ControlHeight { get; set => ChangeLayout(ref field, value); }
+    public bool ControlHeight
+    {
+        get;
+        set => ChangeLayout(ref field, value);
+    }
 
     /// <summary>Shares spare width among all children, as if each were flexible.</summary>
     [Serialized]
-    public bool ExpandWidth { get; set => ChangeLayout(ref field, value); }
+    public bool ExpandWidth
+    {
+        get;
+        set => ChangeLayout(ref field, value);
+    }
 
     [Serialized]
-    public bool ExpandHeight { get; set => ChangeLayout(ref field, value); }
+    public bool ExpandHeight
+    {
+        get;
+        set => ChangeLayout(ref field, value);
+    }
 
     public override SizeWish Measure(Axis axis) => Measure(CollectMembers(), axis);
 
@@ -39,7 +59,9 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
     private SizeWish Measure(List<RectTransform> members, Axis axis)
     {
         _wishes.Clear();
-        float min = 0, preferred = 0, flexible = 0;
+        float min = 0,
+            preferred = 0,
+            flexible = 0;
         foreach (var member in members)
         {
             var wish = WishOf(member, axis);
@@ -69,7 +91,8 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
     {
         var room = RectTransform.Size.Along(direction);
         var spare = Math.Max(0, room - total.Preferred);
-        var growth = total.Preferred > total.Min ? Math.Clamp((room - total.Min) / (total.Preferred - total.Min), 0, 1) : 0;
+        var growth =
+            total.Preferred > total.Min ? Math.Clamp((room - total.Min) / (total.Preferred - total.Min), 0, 1) : 0;
         var sparePerShare = total.Flexible > 0 ? spare / total.Flexible : 0;
         var position = Padding.Before(direction) + (total.Flexible > 0 ? 0 : spare * LeadingShare(direction));
 

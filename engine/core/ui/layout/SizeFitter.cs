@@ -4,10 +4,18 @@ namespace Engine.UI;
 public sealed class SizeFitter : LayoutController
 {
     [Serialized]
-    public bool FitWidth { get; set => ChangeLayout(ref field, value); }
+    public bool FitWidth
+    {
+        get;
+        set => ChangeLayout(ref field, value);
+    }
 
     [Serialized]
-    public bool FitHeight { get; set => ChangeLayout(ref field, value); }
+    public bool FitHeight
+    {
+        get;
+        set => ChangeLayout(ref field, value);
+    }
 
     protected internal override void Arrange(Axis axis)
     {

@@ -10,7 +10,13 @@ public enum ScrollLimits
 }
 
 /// <summary>Moves a content rectangle behind a viewport by drag and wheel. It runs on real time, also in a paused game.</summary>
-public class ScrollView : UIComponent, IPotentialDragReceiver, IBeginDragReceiver, IDragReceiver, IEndDragReceiver, IWheelReceiver
+public class ScrollView
+    : UIComponent,
+        IPotentialDragReceiver,
+        IBeginDragReceiver,
+        IDragReceiver,
+        IEndDragReceiver,
+        IWheelReceiver
 {
     private const float RubberStiffness = 0.55f;
     private const float RestingSpeed = 1;
@@ -158,7 +164,10 @@ public class ScrollView : UIComponent, IPotentialDragReceiver, IBeginDragReceive
         }
         else if (!IsDragging && seconds > 0)
         {
-            Velocity = new Vector2(Horizontal ? Coast(Axis.Horizontal, seconds) : 0, Vertical ? Coast(Axis.Vertical, seconds) : 0);
+            Velocity = new Vector2(
+                Horizontal ? Coast(Axis.Horizontal, seconds) : 0,
+                Vertical ? Coast(Axis.Vertical, seconds) : 0
+            );
         }
 
         _lastPosition = Content.AnchoredPosition;
@@ -170,7 +179,8 @@ public class ScrollView : UIComponent, IPotentialDragReceiver, IBeginDragReceive
 
     private void OnVerticalBarMoved(float value) => VerticalPosition = value;
 
-    private void Move(Axis axis, float position) => Content.AnchoredPosition = Content.AnchoredPosition.With(axis, position);
+    private void Move(Axis axis, float position) =>
+        Content.AnchoredPosition = Content.AnchoredPosition.With(axis, position);
 
     // The anchored position that shows the content's left or bottom end. Content that is too short rests by its pivot.
     private float StartPosition(Axis axis)
@@ -207,7 +217,8 @@ public class ScrollView : UIComponent, IPotentialDragReceiver, IBeginDragReceive
     {
         var overshoot = Overshoot(axis, wanted);
         var view = Math.Max(Viewport.Size.Along(axis), 1);
-        var stretch = Limits == ScrollLimits.Elastic ? view * (1 - 1 / (Math.Abs(overshoot) * RubberStiffness / view + 1)) : 0;
+        var stretch =
+            Limits == ScrollLimits.Elastic ? view * (1 - 1 / (Math.Abs(overshoot) * RubberStiffness / view + 1)) : 0;
         Move(axis, wanted - overshoot + MathF.CopySign(stretch, overshoot));
     }
 

@@ -77,7 +77,11 @@ internal static class GlyphAtlas
         var page = Pages[^1];
         fixed (byte* pixels = &page.Pixels[y * PageSize + x])
         {
-            using var surface = SKSurface.Create(new SKImageInfo(width, cell.Height, SKColorType.Alpha8), (nint)pixels, PageSize);
+            using var surface = SKSurface.Create(
+                new SKImageInfo(width, cell.Height, SKColorType.Alpha8),
+                (nint)pixels,
+                PageSize
+            );
             surface.Canvas.Scale(1, -1);
             surface.Canvas.Translate(-cell.Left, -cell.Bottom);
             Paint(surface.Canvas, path, thickening);
@@ -100,7 +104,12 @@ internal static class GlyphAtlas
 
     private static void Paint(SKCanvas canvas, SKPath path, float strokeWidth)
     {
-        using var paint = new SKPaint { IsAntialias = true, StrokeJoin = SKStrokeJoin.Round, StrokeWidth = strokeWidth };
+        using var paint = new SKPaint
+        {
+            IsAntialias = true,
+            StrokeJoin = SKStrokeJoin.Round,
+            StrokeWidth = strokeWidth,
+        };
         paint.Style = strokeWidth > 0 ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Fill;
         canvas.DrawPath(path, paint);
     }

@@ -42,6 +42,10 @@ internal static class LineBreaks
     }
 
     private static bool IsUnspaced(char c) =>
-        c is (>= '\u2E80' and < '\u3130') or (>= '\u3190' and < '\uA000') or (>= '\uF900' and < '\uFB00') or (>= '\uFF00' and < '\uFFA0')
+        c
+            is (>= '\u2E80' and < '\u3130')
+                or (>= '\u3190' and < '\uA000')
+                or (>= '\uF900' and < '\uFB00')
+                or (>= '\uFF00' and < '\uFFA0')
         || char.IsHighSurrogate(c);
 }

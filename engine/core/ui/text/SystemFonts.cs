@@ -8,7 +8,14 @@ internal static class SystemFonts
     private const int FirstEastAsianCodePoint = 0x2E80;
 
     private static readonly string[] Latin = ["M PLUS 2", "Segoe UI", "Avenir Next", "Noto Sans", "DejaVu Sans"];
-    private static readonly string[] Japanese = ["M PLUS 2", "Noto Sans CJK JP", "Yu Gothic", "Meiryo", "Hiragino Sans"];
+    private static readonly string[] Japanese =
+    [
+        "M PLUS 2",
+        "Noto Sans CJK JP",
+        "Yu Gothic",
+        "Meiryo",
+        "Hiragino Sans",
+    ];
     private static readonly string[] Chinese = ["Noto Sans CJK TC", "Microsoft JhengHei", "PingFang TC"];
     private static readonly string[] Korean = ["Noto Sans CJK KR", "Malgun Gothic", "Apple SD Gothic Neo"];
 
@@ -54,7 +61,10 @@ internal static class SystemFonts
                 return face;
         }
 
-        return Latin.Append(SKTypeface.Default.FamilyName).Select(family => Open(family, weight)).FirstOrDefault(face => face != null)
+        return Latin
+            .Append(SKTypeface.Default.FamilyName)
+            .Select(family => Open(family, weight))
+            .FirstOrDefault(face => face != null)
             ?? throw new InvalidOperationException("No font is installed on this system.");
     }
 

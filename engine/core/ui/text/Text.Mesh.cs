@@ -88,7 +88,8 @@ public partial class Text
         }
 
         var shown = size * _pixelsPerUnit;
-        var pixels = (int)Math.Clamp(Math.Max(shown, Math.Min(shown * Oversampling, MaxOversampledPixels)), 4, MaxGlyphPixels);
+        var pixels = (int)
+            Math.Clamp(Math.Max(shown, Math.Min(shown * Oversampling, MaxOversampledPixels)), 4, MaxGlyphPixels);
         return GlyphAtlas.Get(character.Face!, character.Glyph, pixels, Math.Max(OutlineWidth, 0) * pixels / size);
     }
 }

@@ -10,66 +10,138 @@ public partial class Text : Graphic, ILayoutSource
 
     [Serialized]
     [AllowNull]
-    public string Value { get; set => ChangeContent(ref field, value ?? ""); } = "";
+    public string Value
+    {
+        get;
+        set => ChangeContent(ref field, value ?? "");
+    } = "";
 
     /// <summary>None for <see cref="UI.Font.Default"/>.</summary>
     [Serialized]
-    public Font? Font { get; set => ChangeContent(ref field, value); }
+    public Font? Font
+    {
+        get;
+        set => ChangeContent(ref field, value);
+    }
 
     [Serialized]
-    public int FontSize { get; set => ChangeContent(ref field, value); } = 28;
+    public int FontSize
+    {
+        get;
+        set => ChangeContent(ref field, value);
+    } = 28;
 
     [Serialized]
-    public FontStyle Style { get; set => ChangeContent(ref field, value); }
+    public FontStyle Style
+    {
+        get;
+        set => ChangeContent(ref field, value);
+    }
 
     [Serialized]
-    public Alignment Alignment { get; set => ChangeMesh(ref field, value); } = Alignment.Center;
+    public Alignment Alignment
+    {
+        get;
+        set => ChangeMesh(ref field, value);
+    } = Alignment.Center;
 
     /// <summary>Multiplies the font's line height.</summary>
     [Serialized]
-    public float LineSpacing { get; set => ChangeContent(ref field, value); } = 1;
+    public float LineSpacing
+    {
+        get;
+        set => ChangeContent(ref field, value);
+    } = 1;
 
     /// <summary>Added after each character, in font sizes.</summary>
     [Serialized]
-    public float CharacterSpacing { get; set => ChangeContent(ref field, value); }
+    public float CharacterSpacing
+    {
+        get;
+        set => ChangeContent(ref field, value);
+    }
 
     /// <summary>Whether color, size, b, i and sprite tags are obeyed. Turn it off for what players have written.</summary>
     [Serialized]
-    public bool ReadsTags { get; set => ChangeContent(ref field, value); } = true;
+    public bool ReadsTags
+    {
+        get;
+        set => ChangeContent(ref field, value);
+    } = true;
 
     [Serialized]
-    public SpriteFont? Sprites { get; set => ChangeContent(ref field, value); }
+    public SpriteFont? Sprites
+    {
+        get;
+        set => ChangeContent(ref field, value);
+    }
 
     [Serialized]
-    public bool Wrap { get; set => ChangeContent(ref field, value); } = true;
+    public bool Wrap
+    {
+        get;
+        set => ChangeContent(ref field, value);
+    } = true;
 
     /// <summary>Leaves out the lines, after the first, that do not fit.</summary>
     [Serialized]
-    public bool Truncate { get; set => ChangeMesh(ref field, value); }
+    public bool Truncate
+    {
+        get;
+        set => ChangeMesh(ref field, value);
+    }
 
     /// <summary>Lowers the size, down to <see cref="MinFontSize"/>, until the text fits with no word split.</summary>
     [Serialized]
-    public bool ShrinkToFit { get; set => ChangeMesh(ref field, value); }
+    public bool ShrinkToFit
+    {
+        get;
+        set => ChangeMesh(ref field, value);
+    }
 
     [Serialized]
-    public int MinFontSize { get; set => ChangeMesh(ref field, value); } = 14;
+    public int MinFontSize
+    {
+        get;
+        set => ChangeMesh(ref field, value);
+    } = 14;
 
     /// <summary>Narrows a text that is too wide, instead of wrapping it.</summary>
     [Serialized]
-    public bool SqueezeToFit { get; set => ChangeContent(ref field, value); }
+    public bool SqueezeToFit
+    {
+        get;
+        set => ChangeContent(ref field, value);
+    }
 
     [Serialized]
-    public float OutlineWidth { get; set => ChangeMesh(ref field, value); }
+    public float OutlineWidth
+    {
+        get;
+        set => ChangeMesh(ref field, value);
+    }
 
     [Serialized]
-    public Color OutlineColor { get; set => ChangeMesh(ref field, value); } = Color.Black;
+    public Color OutlineColor
+    {
+        get;
+        set => ChangeMesh(ref field, value);
+    } = Color.Black;
 
     /// <summary>Clear for no shadow.</summary>
     [Serialized]
-    public Color ShadowColor { get; set => ChangeMesh(ref field, value); }
+    public Color ShadowColor
+    {
+        get;
+        set => ChangeMesh(ref field, value);
+    }
 
     [Serialized]
-    public Vector2 ShadowOffset { get; set => ChangeMesh(ref field, value); } = new(0, -2);
+    public Vector2 ShadowOffset
+    {
+        get;
+        set => ChangeMesh(ref field, value);
+    } = new(0, -2);
 
     /// <summary>The width without wrapping.</summary>
     public float PreferredWidth => Shaped().PreferredWidth;

@@ -56,7 +56,11 @@ public sealed partial class TextLayout
 
         FontSize = _settings.FontSize;
         var extent = Break(_lines, FontSize, WrapWidth(box.X));
-        while (_settings.ShrinkToFit && FontSize > Math.Max(_settings.MinFontSize, 1) && (!Fits(extent, box) || SplitsAWord()))
+        while (
+            _settings.ShrinkToFit
+            && FontSize > Math.Max(_settings.MinFontSize, 1)
+            && (!Fits(extent, box) || SplitsAWord())
+        )
             extent = Break(_lines, --FontSize, WrapWidth(box.X));
 
         Overflows = _text is { Length: > 0 } && !Fits(extent, box);
@@ -117,12 +121,16 @@ public sealed partial class TextLayout
         {
             var previous = line;
             line = NextLine(previous.End, fontSize, maxWidth);
-            line.Baseline = lines.Count == 0
-                ? Ascent * line.Size
-                : previous.Baseline + (Descent * previous.Size + Ascent * line.Size) * pitch;
+            line.Baseline =
+                lines.Count == 0
+                    ? Ascent * line.Size
+                    : previous.Baseline + (Descent * previous.Size + Ascent * line.Size) * pitch;
             lines.Add(line);
             widest = Math.Max(widest, line.Width);
-        } while (line.End < Characters.Length || (line.End > line.Start && _characters[line.End - 1].Kind == CharacterKind.NewLine));
+        } while (
+            line.End < Characters.Length
+            || (line.End > line.Start && _characters[line.End - 1].Kind == CharacterKind.NewLine)
+        );
 
         return new Vector2(widest, line.Bottom);
     }
@@ -180,7 +188,15 @@ public sealed partial class TextLayout
     }
 
     /// <summary>A range of characters on one baseline. The width leaves trailing spaces out.</summary>
-    private record struct Line(int Start, int End, float Width, float Size, float Baseline, bool EndsInsideWord, Vector2 Pen)
+    private record struct Line(
+        int Start,
+        int End,
+        float Width,
+        float Size,
+        float Baseline,
+        bool EndsInsideWord,
+        Vector2 Pen
+    )
     {
         public readonly float Bottom => Baseline + Descent * Size;
     }

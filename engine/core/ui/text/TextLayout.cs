@@ -98,7 +98,8 @@ public sealed partial class TextLayout
                 case CharacterKind.Glyph when character.Glyph == 0:
                     MissingGlyph ??= RuneAt(text, i);
                     break;
-                case CharacterKind.Sprite when _settings.Sprites is { } sprites && sprites.Find(character.Glyph) is { } sprite:
+                case CharacterKind.Sprite
+                    when _settings.Sprites is { } sprites && sprites.Find(character.Glyph) is { } sprite:
                     character.Advance = sprites.SizeOf(sprite).X + sprites.Spacing;
                     break;
                 case CharacterKind.Sprite:

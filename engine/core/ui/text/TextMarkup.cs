@@ -23,7 +23,8 @@ internal sealed class TextMarkup
             {
                 Kind = CharacterKind.Plain,
                 Bold = _bold > 0 || settings.Style is FontStyle.Bold or FontStyle.BoldItalic,
-                Italic = _italic > 0 || settings.Font.Lean || settings.Style is FontStyle.Italic or FontStyle.BoldItalic,
+                Italic =
+                    _italic > 0 || settings.Font.Lean || settings.Style is FontStyle.Italic or FontStyle.BoldItalic,
                 Color = _colors.TryPeek(out var color) ? color : null,
                 Scale = _scales.TryPeek(out float scale) ? scale : 1,
             };
@@ -82,7 +83,12 @@ internal sealed class TextMarkup
 
     private static bool TryParseScale(ReadOnlySpan<char> value, float fontSize, out float scale)
     {
-        var parsed = float.TryParse(value.TrimEnd('%'), NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out scale);
+        var parsed = float.TryParse(
+            value.TrimEnd('%'),
+            NumberStyles.AllowDecimalPoint,
+            CultureInfo.InvariantCulture,
+            out scale
+        );
         scale /= value.EndsWith('%') ? 100 : Math.Max(fontSize, 1);
         return parsed && scale > 0 && float.IsFinite(scale);
     }
