@@ -1,0 +1,12 @@
+using Tessaly.Backend.Game;
+
+namespace Tessaly.Backend;
+
+/// <summary>The modules that make up the backend, in the order in which their tables are created.</summary>
+internal static class BackendModules
+{
+    public static IEnumerable<IBackendModule> Create()
+    {
+        yield return new GameModule();
+    }
+}

@@ -1,0 +1,128 @@
+using System.Net;
+using System.Security.Cryptography.X509Certificates;
+using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+using Tessaly.Wire;
+
+namespace Tessaly.Backend;
+
+/// <summary>A running backend: inside the game's process, inside a test, or alone.</summary>
+public sealed class BackendHost : IAsyncDisposable, IDisposable
+{
+    private static readonly TimeSpan ShutdownTimeout = TimeSpan.FromSeconds(2);
+
+    private readonly WebApplication _app;
+    private bool _stopped;
+
+    private BackendHost(WebApplication app, ServerConnection connection)
+    {
+        _app = app;
+        Connection = connection;
+    }
+
+    public ServerConnection Connection { get; }
+
+    public IServiceProvider Services => _app.Services;
+
+    public OperatorSwitches Switches => Services.GetRequiredService<OperatorSwitches>();
+
+    public static BackendHost Start(BackendOptions options) => StartAsync(options).GetAwaiter().GetResult();
+
+    /// <summary>Starts on another thread, so that the caller can open its window meanwhile.</summary>
+    public static Task<BackendHost> StartAsync(BackendOptions options) => Task.Run(() => LaunchAsync(options));
+
+    public void Dispose() => Task.Run(() => DisposeAsync().AsTask()).GetAwaiter().GetResult();
+
+    public async ValueTask DisposeAsync()
+    {
+        if (Interlocked.Exchange(ref _stopped, true))
+            return;
+        await _app.StopAsync();
+        await _app.DisposeAsync();
+    }
+
+    private static async Task<BackendHost> LaunchAsync(BackendOptions options)
+    {
+        if (options.Certificate is null && !IPAddress.IsLoopback(options.Address))
+            throw new ArgumentException(
+                $"Listening on {options.Address} needs a certificate; plain HTTP is for loopback."
+            );
+        CreateDataDirectory(options.DataDirectory);
+
+        var modules = BackendModules.Create().ToList();
+        var builder = CreateBuilder(options, modules);
+        ListenOptions? listener = null;
+        builder.WebHost.ConfigureKestrel(kestrel =>
+            kestrel.Listen(options.Address, options.Port, listen => listener = Secure(listen, options.Certificate))
+        );
+
+        var app = builder.Build();
+        try
+        {
+            var database = app.Services.GetRequiredService<Database>();
+            foreach (var module in modules)
+                database.Migrate(module.Name, module.Migrations);
+            foreach (var module in modules)
+                module.MapRoutes(app);
+            await app.StartAsync();
+
+            var connection = new ServerConnection { BaseUrl = BaseUrl(options, listener!.IPEndPoint!.Port) };
+            foreach (var module in modules)
+                connection = module.Describe(connection, app.Services);
+            return new BackendHost(app, connection);
+        }
+        catch
+        {
+            await app.DisposeAsync();
+            throw;
+        }
+    }
+
+    // The empty builder reads no configuration files or variables and watches no folders, which keeps the start short.
+    private static WebApplicationBuilder CreateBuilder(BackendOptions options, List<IBackendModule> modules)
+    {
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore();
+        builder
+            .Services.AddRoutingCore()
+            .Configure<HostOptions>(host => host.ShutdownTimeout = ShutdownTimeout)
+            .AddSingleton<IHostLifetime, EmbeddedLifetime>()
+            .AddSingleton<ILoggerProvider, ServerLogProvider>()
+            .AddSingleton(options)
+            .AddSingleton(options.Time)
+            .AddSingleton<Database>()
+            .AddSingleton<KeyStore>()
+            .AddSingleton<OperatorSwitches>()
+            .AddSingleton<OperatorLog>();
+        foreach (var module in modules)
+            module.AddServices(builder.Services);
+        options.ReplaceServices?.Invoke(builder.Services);
+        return builder;
+    }
+
+    private static ListenOptions Secure(ListenOptions listen, X509Certificate2? certificate) =>
+        certificate is null ? listen : listen.UseHttps(https => https.ServerCertificate = certificate);
+
+    private static Uri BaseUrl(BackendOptions options, int port) =>
+        options.Certificate is { } certificate
+            ? new UriBuilder(Uri.UriSchemeHttps, certificate.GetNameInfo(X509NameType.DnsName, false), port).Uri
+            : new UriBuilder(Uri.UriSchemeHttp, options.Address.ToString(), port).Uri;
+
+    private static void CreateDataDirectory(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            Directory.CreateDirectory(path);
+        else
+            Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+    }
+
+    /// <summary>Leaves Ctrl+C and termination signals to the program that owns the process.</summary>
+    private sealed class EmbeddedLifetime : IHostLifetime
+    {
+        public Task WaitForStartAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+
+        public Task StopAsync(CancellationToken cancellationToken) => Task.CompletedTask;
+    }
+}

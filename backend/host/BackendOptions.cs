@@ -1,0 +1,27 @@
+using System.Net;
+using System.Security.Cryptography.X509Certificates;
+
+namespace Tessaly.Backend;
+
+/// <summary>Where a backend keeps its state, what it serves and where it listens.</summary>
+public sealed record BackendOptions
+{
+    /// <summary>Holds the database, the keys, the switches and the logs. Created when missing.</summary>
+    public required string DataDirectory { get; init; }
+
+    /// <summary>The content build's output, with the master tables under <c>tables/</c>.</summary>
+    public required string ContentDirectory { get; init; }
+
+    public IPAddress Address { get; init; } = IPAddress.Loopback;
+
+    /// <summary>0 takes any free port.</summary>
+    public int Port { get; init; }
+
+    /// <summary>Turns HTTPS on; needed for any address but loopback. Clients are given the name it certifies.</summary>
+    public X509Certificate2? Certificate { get; init; }
+
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Runs after the modules have added their services, so that a test can replace one.</summary>
+    public Action<IServiceCollection>? ReplaceServices { get; init; }
+}

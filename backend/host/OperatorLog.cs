@@ -1,0 +1,35 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Tessaly.Backend;
+
+/// <summary>The logs that an operator reads: <c>logs/NAME.jsonl</c>, one JSON object to a line.</summary>
+public sealed class OperatorLog(BackendOptions options, TimeProvider time)
+{
+    private const long MaxFileBytes = 16 << 20;
+
+    private static readonly JsonSerializerOptions LineFormat = new(JsonSerializerDefaults.Web)
+    {
+        IncludeFields = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    private readonly Lock _gate = new();
+    private readonly string _directory = Path.Combine(options.DataDirectory, "logs");
+
+    public string PathOf(string log) => Path.Combine(_directory, log + ".jsonl");
+
+    /// <summary>Appends the entry with the time. A full file becomes <c>NAME.jsonl.old</c>, replacing the last one.</summary>
+    public void Write(string log, object entry)
+    {
+        var line = JsonSerializer.Serialize(new { time = time.GetUtcNow(), entry }, LineFormat);
+        var path = PathOf(log);
+        lock (_gate)
+        {
+            Directory.CreateDirectory(_directory);
+            if (new FileInfo(path) is { Exists: true, Length: > MaxFileBytes })
+                File.Move(path, path + ".old", overwrite: true);
+            File.AppendAllText(path, line + "\n");
+        }
+    }
+}

@@ -1,0 +1,94 @@
+using System.Text.Json;
+using Microsoft.Extensions.Logging;
+using Tessaly.Wire;
+
+namespace Tessaly.Backend;
+
+/// <summary>What an operator can change while the backend runs, by editing <c>switches.json</c>.</summary>
+public sealed class OperatorSwitches
+{
+    private static readonly JsonSerializerOptions FileFormat = new(JsonSerializerDefaults.Web) { WriteIndented = true };
+
+    private readonly Lock _gate = new();
+    private readonly ILogger _logger;
+    private readonly string _path;
+    private Positions _positions = new();
+    private DateTime _readVersion;
+
+    public OperatorSwitches(BackendOptions options, ILogger<OperatorSwitches> logger)
+    {
+        _logger = logger;
+        _path = Path.Combine(options.DataDirectory, "switches.json");
+        if (!File.Exists(_path))
+            Current = new Positions();
+    }
+
+    /// <summary>While on, the game server answers every request with its maintenance notice.</summary>
+    public bool Maintenance
+    {
+        get => Current.Maintenance;
+        set => Current = Current with { Maintenance = value };
+    }
+
+    /// <summary>Raising it makes every player agree to the terms again.</summary>
+    public int TermsVersion
+    {
+        get => Current.TermsVersion;
+        set => Current = Current with { TermsVersion = value };
+    }
+
+    /// <summary>Older clients are told to update.</summary>
+    public Version MinimumClientVersion
+    {
+        get => Current.MinimumClientVersion;
+        set => Current = Current with { MinimumClientVersion = value };
+    }
+
+    private Positions Current
+    {
+        get
+        {
+            lock (_gate)
+            {
+                var version = File.GetLastWriteTimeUtc(_path);
+                if (version != _readVersion)
+                    _positions = Read() ?? _positions;
+                _readVersion = version;
+                return _positions;
+            }
+        }
+        set
+        {
+            lock (_gate)
+            {
+                OwnerOnlyFile.Write(_path, JsonSerializer.Serialize(value, FileFormat));
+                _positions = value;
+                _readVersion = File.GetLastWriteTimeUtc(_path);
+            }
+        }
+    }
+
+    private Positions? Read()
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Positions>(File.ReadAllText(_path), FileFormat);
+        }
+        catch (Exception error) when (error is JsonException or IOException)
+        {
+            _logger.LogWarning(
+                "{Path} cannot be read, so the switches stay as they were: {Reason}",
+                _path,
+                error.Message
+            );
+            return null;
+        }
+    }
+
+    private sealed record Positions
+    {
+        public bool Maintenance { get; init; }
+        public int TermsVersion { get; init; } = 1;
+        public Version MinimumClientVersion { get; init; } = new(0, 0, 0);
+    }
+}

@@ -1,0 +1,44 @@
+using System.Text.Json;
+
+namespace Tessaly.Wire;
+
+/// <summary>The addresses and keys that a client needs to reach one backend; saved, it is the connection file.</summary>
+public sealed record ServerConnection
+{
+    private static readonly JsonSerializerOptions FileFormat = new(JsonSerializerDefaults.Web)
+    {
+        WriteIndented = true,
+        RespectNullableAnnotations = true,
+    };
+
+    /// <summary>The backend's HTTP address, ending in a slash.</summary>
+    public required Uri BaseUrl { get; init; }
+
+    /// <summary>The 32 characters that encrypt master files and the requests made before a session exists.</summary>
+    public string CommonKey { get; init; } = "";
+
+    /// <exception cref="InvalidDataException">The file is no connection file, or would send keys in the clear.</exception>
+    public static ServerConnection Load(string path)
+    {
+        ServerConnection? connection;
+        try
+        {
+            connection = JsonSerializer.Deserialize<ServerConnection>(File.ReadAllText(path), FileFormat);
+        }
+        catch (JsonException error)
+        {
+            throw new InvalidDataException($"{path} is not a connection file: {error.Message}", error);
+        }
+
+        if (connection is not { BaseUrl: { IsAbsoluteUri: true } url })
+            throw new InvalidDataException($"{path} names no server.");
+        if (url.Scheme != Uri.UriSchemeHttps && !(url.Scheme == Uri.UriSchemeHttp && url.IsLoopback))
+            throw new InvalidDataException($"{path} names {url}, but only a loopback server may go without HTTPS.");
+        return connection;
+    }
+
+    public void Save(string path) => OwnerOnlyFile.Write(path, JsonSerializer.Serialize(this, FileFormat));
+
+    // The generated form would print the keys.
+    public override string ToString() => BaseUrl.ToString();
+}
