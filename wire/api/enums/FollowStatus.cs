@@ -1,0 +1,11 @@
+namespace Tessaly.Wire.Api;
+
+/// <summary>The player's relation to another player.</summary>
+public enum FollowStatus
+{
+    Invalid = -1,
+    None = 0,
+    Follow = 1,
+    RealFriend = 2,
+    Max = 3,
+}

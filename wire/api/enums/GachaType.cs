@@ -1,0 +1,11 @@
+namespace Tessaly.Wire.Api;
+
+/// <summary>The terms on which a lottery is offered.</summary>
+public enum GachaType
+{
+    Invalid = -1,
+    Normal = 0,
+    Free = 1,
+    Limited = 2,
+    Max = 3,
+}

@@ -1,0 +1,11 @@
+namespace Tessaly.Wire.Api;
+
+/// <summary>The counters of the goods shop.</summary>
+public enum GoodsShopType
+{
+    Invalid = -1,
+    DiscForce = 1,
+    Exchange = 2,
+    DiscFragmentConversion = 3,
+    Max = 4,
+}

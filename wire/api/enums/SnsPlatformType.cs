@@ -1,0 +1,10 @@
+namespace Tessaly.Wire.Api;
+
+/// <summary>The social networks that an account can be linked to.</summary>
+public enum SnsPlatformType
+{
+    Invalid = -1,
+    Facebook = 1,
+    Twitter = 2,
+    Max = 3,
+}
