@@ -16,11 +16,7 @@ public static class Resources
     private static readonly ConditionalWeakTable<EngineObject, AssetPack> s_owners = [];
     private static HashSet<string>? s_paths;
 
-    static Resources()
-    {
-        GameLoop.Resetting += Forget;
-        SceneLoader.AddSource(new BuiltinScenes());
-    }
+    static Resources() => GameLoop.Resetting += Forget;
 
     /// <summary>Set by the host before the game starts.</summary>
     public static string Directory
@@ -115,10 +111,5 @@ public static class Resources
         s_held.Clear();
         s_released.Clear();
         s_provided.Clear();
-    }
-
-    private sealed class BuiltinScenes : ISceneSource
-    {
-        public SceneAsset? FindScene(string name) => Load<SceneAsset>(SceneFolder + name);
     }
 }
