@@ -24,7 +24,10 @@ public sealed class ContentBuilder(string sourceDirectory, string outputDirector
         var root = new DirectoryInfo(AppContext.BaseDirectory);
         while (!File.Exists(Path.Combine(root.FullName, "content", Manifest.FileName)))
             root = root.Parent ?? throw new DirectoryNotFoundException("No content folder lies above this program.");
-        return new ContentBuilder(Path.Combine(root.FullName, "content"), Path.Combine(root.FullName, "artifacts", "content"))
+        return new ContentBuilder(
+            Path.Combine(root.FullName, "content"),
+            Path.Combine(root.FullName, "artifacts", "content")
+        )
         {
             Importing = importing,
         };
@@ -67,7 +70,10 @@ public sealed class ContentBuilder(string sourceDirectory, string outputDirector
             cache.Sweep(run.Results);
         }
 
-        var sorted = problems.Distinct().OrderBy(each => each.Location.File, StringComparer.Ordinal).ThenBy(each => each.Location.Line);
+        var sorted = problems
+            .Distinct()
+            .OrderBy(each => each.Location.File, StringComparer.Ordinal)
+            .ThenBy(each => each.Location.Line);
         return new BuildReport(run.Index.Sources.Count, run.ImportedCount, [.. sorted]);
     }
 }

@@ -41,9 +41,8 @@ public sealed class ContentTypes
     /// </summary>
     public Type Find(Type baseType, string name, SourceLocation location)
     {
-        var family = _byBase.GetOrAdd(
-            baseType,
-            _ => All.Where(type => baseType.IsAssignableFrom(type) && !type.IsGenericType).ToLookup(type => type.Name)
+        var family = _byBase.GetOrAdd(baseType, _ =>
+            All.Where(type => baseType.IsAssignableFrom(type) && !type.IsGenericType).ToLookup(type => type.Name)
         );
         var matches = family[name[(name.LastIndexOf('.') + 1)..]]
             .Where(type => $".{type.FullName}".Replace('+', '.').EndsWith($".{name}", StringComparison.Ordinal))

@@ -18,7 +18,10 @@ public sealed partial class ImportContext
     {
         if (destination is not (Destination.Builtin or Destination.Bundle))
             throw Location.Error("makes assets, so it belongs in a folder of built-in resources or bundles");
-        if (destination == Destination.Bundle && name.Any(letter => char.IsUpper(letter) || letter is ' ' or '"' or '\''))
+        if (
+            destination == Destination.Bundle
+            && name.Any(letter => char.IsUpper(letter) || letter is ' ' or '"' or '\'')
+        )
             throw Location.Error($"the bundle name '{name}' must be lower case, without spaces or quotes");
         if (asset.Name.Length == 0)
             asset.Name = name == _source.Target ? Stem : ContentPath.Leaf(name);

@@ -30,8 +30,12 @@ public sealed partial class ImportContext
         var source = candidates switch
         {
             [var only] => only,
-            [] => throw askedAt.Error($"there is no source '{sourceName}'{Spelling.Hint(sourceName, _run.Index.Names)}"),
-            _ => throw askedAt.Error($"'{reference}' may be {string.Join(" or ", candidates.Select(each => each.Path))}; add the suffix"),
+            [] => throw askedAt.Error(
+                $"there is no source '{sourceName}'{Spelling.Hint(sourceName, _run.Index.Names)}"
+            ),
+            _ => throw askedAt.Error(
+                $"'{reference}' may be {string.Join(" or ", candidates.Select(each => each.Path))}; add the suffix"
+            ),
         };
 
         var record = _run.Require(source, _source, askedAt) ?? throw new DependencyFailedException();

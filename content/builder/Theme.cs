@@ -21,8 +21,12 @@ public sealed class Theme
     public Color ColorOf(string name, SourceLocation askedAt)
     {
         if (Colors.Find(name) is not { } value)
-            throw askedAt.Error($"the theme has no colour '{name}'{Spelling.Hint(name, Colors.Entries.Select(each => each.Key))}");
-        return Color.TryParseHtml(value.Text, out var color) ? color : throw value.Error($"'{value.Text}' is no colour");
+            throw askedAt.Error(
+                $"the theme has no colour '{name}'{Spelling.Hint(name, Colors.Entries.Select(each => each.Key))}"
+            );
+        return Color.TryParseHtml(value.Text, out var color)
+            ? color
+            : throw value.Error($"'{value.Text}' is no colour");
     }
 
     private SourceNode Section(string name) => _root.Find(name) ?? SourceNode.Empty(_root.Location);

@@ -14,7 +14,9 @@ public sealed class CheckContext
     {
         _run = run;
         Results = run.Results;
-        _outputs = Results.SelectMany(result => result.Record.Outputs).ToLookup(output => (output.Destination, output.Name));
+        _outputs = Results
+            .SelectMany(result => result.Record.Outputs)
+            .ToLookup(output => (output.Destination, output.Name));
         _defined = Defined.ToLookup(symbol => (symbol.Kind, symbol.Key));
     }
 

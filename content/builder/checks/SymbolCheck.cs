@@ -24,7 +24,10 @@ internal sealed class SymbolCheck : ContentCheck
         foreach (var same in context.Defined.Distinct().GroupBy(symbol => (symbol.Kind, symbol.Key)))
         {
             foreach (var repeat in same.Skip(1))
-                context.Report(repeat.Location, $"the {repeat.Kind} '{repeat.Key}' is defined at {same.First().Location} too");
+                context.Report(
+                    repeat.Location,
+                    $"the {repeat.Kind} '{repeat.Key}' is defined at {same.First().Location} too"
+                );
         }
         foreach (var (kind, key, location) in context.Expected.Where(each => !context.IsDefined(each.Kind, each.Key)))
         {

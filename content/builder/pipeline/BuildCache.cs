@@ -31,7 +31,10 @@ internal sealed class BuildCache : IDisposable
         {
             try
             {
-                return new BuildCache(directory, File.Open(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None));
+                return new BuildCache(
+                    directory,
+                    File.Open(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None)
+                );
             }
             catch (IOException) when (File.Exists(path))
             {

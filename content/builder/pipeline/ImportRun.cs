@@ -37,7 +37,9 @@ internal sealed class ImportRun(
     public string Fingerprint =>
         Digest.Of(
             Results
-                .SelectMany(result => result.Record.Files.Values.Append(result.Record.Fingerprint).Append(result.Source.Id))
+                .SelectMany(result =>
+                    result.Record.Files.Values.Append(result.Record.Fingerprint).Append(result.Source.Id)
+                )
                 .Append(_code.All)
         );
 
@@ -118,7 +120,9 @@ internal sealed class ImportRun(
         && record.Files.All(file => files.Hash(file.Key) == file.Value)
         && record.Folders.All(folder => files.ListingHash(folder.Key) == folder.Value)
         && record.Outputs.All(output => cache.Has(output.Hash))
-        && record.Lookups.All(lookup => string.Join(' ', index.Find(lookup.Key, source).Select(each => each.Id)) == lookup.Value)
+        && record.Lookups.All(lookup =>
+            string.Join(' ', index.Find(lookup.Key, source).Select(each => each.Id)) == lookup.Value
+        )
         && record.Uses.All(use =>
             Require(index.ById[use.Key], source, new SourceLocation(source.Path))?.Fingerprint == use.Value
         );
@@ -156,7 +160,9 @@ internal sealed class ImportRun(
         record.Recipe = RecipeOf(source);
         record.ReadableBy = _code.All;
         record.Fingerprint = Digest.Of(
-            record.Outputs.Select(output => $"{output.Destination} {output.Name} {output.Hash}").Concat(record.Uses.Values)
+            record
+                .Outputs.Select(output => $"{output.Destination} {output.Name} {output.Hash}")
+                .Concat(record.Uses.Values)
         );
         cache.WriteRecord(source, record);
         Packs.Register(record);

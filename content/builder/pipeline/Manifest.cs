@@ -35,7 +35,9 @@ internal sealed record Manifest(
     {
         var parts = entry.Value.Text.Split('/', 2);
         if (!Enum.TryParse<Destination>(parts[0], ignoreCase: true, out var destination))
-            throw entry.Value.Error($"'{parts[0]}' is no destination{Spelling.Hint(parts[0], Enum.GetNames<Destination>())}");
+            throw entry.Value.Error(
+                $"'{parts[0]}' is no destination{Spelling.Hint(parts[0], Enum.GetNames<Destination>())}"
+            );
         return new SourceFolder(entry.Key, destination, parts.ElementAtOrDefault(1) ?? "");
     }
 }

@@ -20,9 +20,13 @@ internal sealed class Publisher(ContentDirectory directory, BuildCache cache, Ma
         var before = cache.Read<Dictionary<string, PublishedFile>>(StateName) ?? [];
         var groups = results.SelectMany(result => result.Record.Outputs).GroupBy(PathOf).ToList();
         var now = new ConcurrentDictionary<string, PublishedFile>(isComplete ? [] : before);
-        Parallel.ForEach(groups, group => now[Key(group.Key)] = Update(group, before.GetValueOrDefault(Key(group.Key))));
+        Parallel.ForEach(groups, group =>
+            now[Key(group.Key)] = Update(group, before.GetValueOrDefault(Key(group.Key)))
+        );
 
-        foreach (var gone in before.Keys.Except(now.Keys).Select(key => Path.Combine(directory.Root, key)).Where(File.Exists))
+        foreach (
+            var gone in before.Keys.Except(now.Keys).Select(key => Path.Combine(directory.Root, key)).Where(File.Exists)
+        )
             File.Delete(gone);
         if (now.Count != before.Count || now.Except(before).Any())
             cache.Write(StateName, now);
@@ -87,7 +91,14 @@ internal sealed class Publisher(ContentDirectory directory, BuildCache cache, Ma
         var used = parts.SelectMany(part => part.UsedBundles).Except([name]).Order(StringComparer.Ordinal);
         var language = Languages.Codes.FirstOrDefault(code => $"/{name}".Contains($"/{LocalizedTag}/{code}/"));
         string[] tags = language is null ? ["common"] : [LocalizedTag, language];
-        return new CatalogueItem(name + extension, file.Size, file.Md5, file.Crc, tags, [.. used.Select(each => each + extension)]);
+        return new CatalogueItem(
+            name + extension,
+            file.Size,
+            file.Md5,
+            file.Crc,
+            tags,
+            [.. used.Select(each => each + extension)]
+        );
     }
 
     // A download set is fetched without looking at dependencies, so they have to be in the set themselves.

@@ -17,22 +17,22 @@ internal sealed class SourceFiles(string root)
     public string Hash(string path) => _hashes.GetOrAdd(path, _ => Read(path) is { } bytes ? Digest.Of(bytes) : "");
 
     public SourceNode Yaml(string path) =>
-        _yaml.GetOrAdd(path, _ => YamlReader.Parse(Encoding.UTF8.GetString(Read(path) ?? []).TrimStart('\uFEFF'), path));
+        _yaml.GetOrAdd(path, _ =>
+            YamlReader.Parse(Encoding.UTF8.GetString(Read(path) ?? []).TrimStart('\uFEFF'), path)
+        );
 
     /// <summary>The files in a folder and below it, sorted; hidden ones are left out.</summary>
     public string[] List(string folder) =>
-        _listings.GetOrAdd(
-            folder,
-            _ =>
-                Directory.Exists(FullPath(folder))
-                    ?
-                    [
-                        .. Directory
-                            .EnumerateFiles(FullPath(folder), "*", new EnumerationOptions { RecurseSubdirectories = true })
-                            .Select(file => Path.GetRelativePath(root, file).Replace('\\', '/'))
-                            .Order(StringComparer.Ordinal),
-                    ]
-                    : []
+        _listings.GetOrAdd(folder, _ =>
+            Directory.Exists(FullPath(folder))
+                ?
+                [
+                    .. Directory
+                        .EnumerateFiles(FullPath(folder), "*", new EnumerationOptions { RecurseSubdirectories = true })
+                        .Select(file => Path.GetRelativePath(root, file).Replace('\\', '/'))
+                        .Order(StringComparer.Ordinal),
+                ]
+                : []
         );
 
     public string ListingHash(string folder) => Digest.Of(List(folder));

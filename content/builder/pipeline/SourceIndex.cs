@@ -45,15 +45,21 @@ internal sealed class SourceIndex
     {
         var parts = reference.Split('#', 2);
         var name = parts[0];
-        var folder = _manifest.Folders.FirstOrDefault(top => askedAt.File.StartsWith(top.Path + "/", StringComparison.Ordinal));
+        var folder = _manifest.Folders.FirstOrDefault(top =>
+            askedAt.File.StartsWith(top.Path + "/", StringComparison.Ordinal)
+        );
         if (name.StartsWith('.') && folder is not null)
             name = ContentPath.Join(ContentPath.Folder(NameOf(folder, askedAt.File)), name);
         name = name.Replace(Languages.Folder, asker.Language ?? Languages.Folder);
 
-        var isInAtlas = type == typeof(Sprite) && parts.Length == 1 && !parts[0].StartsWith('.') && !_byName.Contains(name);
+        var isInAtlas =
+            type == typeof(Sprite) && parts.Length == 1 && !parts[0].StartsWith('.') && !_byName.Contains(name);
         if (!isInAtlas)
             return (name, parts.ElementAtOrDefault(1));
-        var atlas = ContentPath.Join(_manifest.Atlases, name.Contains('/') ? ContentPath.Folder(name) : _manifest.UsualAtlas);
+        var atlas = ContentPath.Join(
+            _manifest.Atlases,
+            name.Contains('/') ? ContentPath.Folder(name) : _manifest.UsualAtlas
+        );
         return _byName.Contains(atlas) ? (atlas, ContentPath.Leaf(name)) : (name, null);
     }
 

@@ -36,7 +36,9 @@ public sealed partial class Binder
         {
             var value = member.Get(target);
             if (value is null)
-                throw (location with { Field = member.Name }).Error($"is not bound; {target.GetType().Name} needs a {member.Type.Name} here");
+                throw (location with { Field = member.Name }).Error(
+                    $"is not bound; {target.GetType().Name} needs a {member.Type.Name} here"
+                );
             if (value is EngineObject or string || ElementTypeOf(member.Type) is { IsValueType: true })
                 continue;
             foreach (var record in value as IEnumerable<object?> ?? [value])
@@ -48,13 +50,17 @@ public sealed partial class Binder
     }
 
     private static ContentException UnknownMember(Type type, string key, SourceNode node) =>
-        node.Error($"{type.Name} has no such field{Spelling.Hint(key, BoundMember.Of(type).Select(member => member.Name))}");
+        node.Error(
+            $"{type.Name} has no such field{Spelling.Hint(key, BoundMember.Of(type).Select(member => member.Name))}"
+        );
 
     /// <summary>The constructor of a positional record, if the type can be made in no other way.</summary>
     private static ConstructorInfo? PrimaryConstructor(Type type) =>
         type.GetConstructor(Type.EmptyTypes) is null && !typeof(EngineObject).IsAssignableFrom(type)
             ? type.GetConstructors()
-                .Where(constructor => constructor.GetParameters().All(each => BoundMember.Find(type, each.Name!) is not null))
+                .Where(constructor =>
+                    constructor.GetParameters().All(each => BoundMember.Find(type, each.Name!) is not null)
+                )
                 .MaxBy(constructor => constructor.GetParameters().Length)
             : null;
 
@@ -79,7 +85,10 @@ public sealed partial class Binder
             throw node.Error($"'{TypeKey}' must name a class of {type.Name} that is not abstract");
 
         var written = node.Entries.Select(entry => Spelling.Plain(entry.Key)).ToHashSet();
-        if (BoundMember.Of(type).FirstOrDefault(member => member.IsRequired && !written.Contains(member.PlainName)) is { } lacking)
+        if (
+            BoundMember.Of(type).FirstOrDefault(member => member.IsRequired && !written.Contains(member.PlainName)) is
+            { } lacking
+        )
             throw node.Error($"'{lacking.Name}' is missing");
 
         // A struct is amended, so that a style may give a part of it. A default of a class may be shared, so it is not.
@@ -102,10 +111,15 @@ public sealed partial class Binder
         {
             var plain = Spelling.Plain(parameter.Name!);
             if (written.Contains(plain))
-                return Bind(parameter.ParameterType, node.Entries.First(entry => Spelling.Plain(entry.Key) == plain).Value);
+                return Bind(
+                    parameter.ParameterType,
+                    node.Entries.First(entry => Spelling.Plain(entry.Key) == plain).Value
+                );
             if (parameter.HasDefaultValue)
                 return parameter.DefaultValue;
-            return type.IsValueType || new NullabilityInfoContext().Create(parameter).WriteState == NullabilityState.Nullable
+            return
+                type.IsValueType
+                || new NullabilityInfoContext().Create(parameter).WriteState == NullabilityState.Nullable
                 ? null
                 : throw node.Error($"'{BoundMember.Find(type, plain)!.Name}' is missing");
         }
@@ -116,7 +130,8 @@ public sealed partial class Binder
     {
         var members = BoundMember.Of(type);
         var values = node.IsScalar && members.Count == 1 ? [node] : node.Words;
-        var isAllNumbers = type.IsValueType && members.All(member => member.Type == members[0].Type && member.Type.IsPrimitive);
+        var isAllNumbers =
+            type.IsValueType && members.All(member => member.Type == members[0].Type && member.Type.IsPrimitive);
         if (values is [var only] && isAllNumbers)
             values = [.. members.Select(_ => only)];
         if (type.IsAbstract || members.Count == 0)

@@ -33,7 +33,10 @@ public sealed partial class Binder(ImportContext context)
         if (type.IsPrimitive || type == typeof(decimal))
             return BindPrimitive(type, node);
         if (ElementTypeOf(type) is { } element)
-            return ListOf(type, [.. (node.IsList || node.IsEmpty ? node.Items : [node]).Select(item => Bind(element, item))]);
+            return ListOf(
+                type,
+                [.. (node.IsList || node.IsEmpty ? node.Items : [node]).Select(item => Bind(element, item))]
+            );
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
             return BindDictionary(type, node);
         return node.IsMapping || node.IsEmpty ? BindRecord(type, node, current) : BindInOrder(type, node);
@@ -41,7 +44,8 @@ public sealed partial class Binder(ImportContext context)
 
     /// <summary>The element type of an array, a list, or an interface that an array has; else null.</summary>
     public static Type? ElementTypeOf(Type type) =>
-        type is { IsInterface: true, GenericTypeArguments: [var element] } && type.IsAssignableFrom(element.MakeArrayType())
+        type is { IsInterface: true, GenericTypeArguments: [var element] }
+        && type.IsAssignableFrom(element.MakeArrayType())
             ? element
             : SerializedType.ElementTypeOf(type);
 
@@ -84,8 +88,7 @@ public sealed partial class Binder(ImportContext context)
         {
             if (long.TryParse(word, CultureInfo.InvariantCulture, out var number))
                 return number;
-            var name =
-                names.FirstOrDefault(each => Spelling.Plain(each) == Spelling.Plain(word))
+            var name = names.FirstOrDefault(each => Spelling.Plain(each) == Spelling.Plain(word))
                 ?? throw node.Error($"'{word}' is no {type.Name}{Spelling.Hint(word, names)}");
             return Convert.ToInt64(Enum.Parse(type, name), CultureInfo.InvariantCulture);
         }
@@ -95,7 +98,10 @@ public sealed partial class Binder(ImportContext context)
     {
         var dictionary = (IDictionary)Activator.CreateInstance(type)!;
         foreach (var (key, value) in node.Entries)
-            dictionary[Bind(type.GenericTypeArguments[0], value.WithText(key))!] = Bind(type.GenericTypeArguments[1], value);
+            dictionary[Bind(type.GenericTypeArguments[0], value.WithText(key))!] = Bind(
+                type.GenericTypeArguments[1],
+                value
+            );
         return dictionary;
     }
 

@@ -13,6 +13,8 @@ internal sealed class GradientConverter : ValueConverter
             return new Gradient([.. pairs.Select(pair => new GradientKey(pair.Key, pair.Value))]);
         }
         var colors = node.IsList ? context.Bind<Color[]>(node) : [context.Bind<Color>(node)];
-        return new Gradient([.. colors.Select((color, i) => new GradientKey(i / Math.Max(1f, colors.Length - 1), color))]);
+        return new Gradient([
+            .. colors.Select((color, i) => new GradientKey(i / Math.Max(1f, colors.Length - 1), color)),
+        ]);
     }
 }

@@ -56,8 +56,9 @@ public sealed class YamlReader
         var start = _parser.Consume<NodeEvent>();
         var node = start switch
         {
-            YamlDotNet.Core.Events.Scalar { Style: ScalarStyle.Plain, Value: "" or "~" or "null" } =>
-                SourceNode.Empty(location),
+            YamlDotNet.Core.Events.Scalar { Style: ScalarStyle.Plain, Value: "" or "~" or "null" } => SourceNode.Empty(
+                location
+            ),
             YamlDotNet.Core.Events.Scalar scalar => SourceNode.Scalar(location, scalar.Value),
             SequenceStart => ReadList(location),
             _ => ReadMapping(location),
