@@ -8,7 +8,7 @@ public sealed partial class TextLayout
     internal const float Middle = (Ascent - Descent) / 2;
 
     // The part of a line's height that holds no ink, and may stick out of a box unnoticed.
-    private const float Slack = 0.2f;
+    internal const float Slack = 0.2f;
     private const float Tolerance = 0.05f;
 
     private static readonly List<Line> ScratchLines = [];
@@ -33,6 +33,9 @@ public sealed partial class TextLayout
 
     /// <summary>Whether the arranged text sticks out of its box, or lost lines to truncation.</summary>
     public bool Overflows { get; private set; }
+
+    /// <summary>The size of the arranged lines before any squeezing or truncation.</summary>
+    public Vector2 NeededSize { get; private set; }
 
     public int LineCount => _lines.Count;
 
@@ -63,6 +66,7 @@ public sealed partial class TextLayout
         )
             extent = Break(_lines, --FontSize, WrapWidth(box.X));
 
+        NeededSize = extent;
         Overflows = _text is { Length: > 0 } && !Fits(extent, box);
         Squeeze = _settings.SqueezeToFit && extent.X > box.X && box.X > 0 ? box.X / extent.X : 1;
         VisibleLineCount = _lines.Count;
