@@ -68,6 +68,15 @@ public abstract class Renderer : Component
         _materials[index] = material;
     }
 
+    internal bool IsVisible(in Frustum frustum, Vector3 viewpoint) =>
+        (LodGroup == null || LodGroup.Shows(this, viewpoint)) && IsWithin(frustum);
+
+    /// <summary>The material that a sub-mesh is drawn with: its own, or else the last.</summary>
+    internal Material? MaterialFor(int subMesh) =>
+        _materials.Length == 0 ? null : _materials[Math.Min(subMesh, _materials.Length - 1)];
+
+    protected virtual bool IsWithin(in Frustum frustum) => frustum.Intersects(Bounds);
+
     protected virtual string DefaultShader => Shader.Lit;
 
     protected override void OnEnable() => Live.Add(this);

@@ -33,4 +33,12 @@ public sealed class SkinnedMeshRenderer : MeshRenderer
         var bone = index < Bones.Length ? Bones[index] : null;
         return bone == null || Mesh == null ? Transform.LocalToWorld : bone.LocalToWorld * Mesh.BindPoses[index];
     }
+
+    protected override bool IsWithin(in Frustum frustum)
+    {
+        // Limbs reach beyond the box of the rest pose.
+        var reach = Bounds;
+        reach.Expand(reach.Size.Magnitude * 0.5f);
+        return UpdateWhenOffscreen || frustum.Intersects(reach);
+    }
 }

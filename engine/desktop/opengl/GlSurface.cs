@@ -1,0 +1,121 @@
+using SDL;
+using Silk.NET.OpenGL;
+using static SDL.SDL3;
+
+namespace Engine.Desktop;
+
+/// <summary>A system window, shown or hidden, with its OpenGL 3.3 context.</summary>
+internal sealed unsafe class GlSurface : IDisposable
+{
+    private const string DriverVariable = "SDL_VIDEO_DRIVER";
+
+    // The native library's state belongs to the process, so the lock must be one that all load contexts share.
+    private static readonly object s_processLock = AppDomain.CurrentDomain;
+
+    private readonly SDL_GLContextState* _context;
+    private readonly bool _staysCurrent;
+    private int _users;
+
+    private GlSurface(string title, int width, int height, SDL_WindowFlags flags)
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, (int)SDL_GLContextFlag.SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        Window = SDL_CreateWindow(title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        _context = Window is null ? null : SDL_GL_CreateContext(Window);
+        if (_context is null)
+        {
+            var failure = Failure("The graphics driver does not offer OpenGL 3.3");
+            SDL_DestroyWindow(Window);
+            throw failure;
+        }
+
+        Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+        IsSoftware = Gl.GetStringS(StringName.Renderer).Contains("llvmpipe");
+        _staysCurrent = !flags.HasFlag(SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        if (!_staysCurrent)
+            SDL_GL_MakeCurrent(Window, null);
+    }
+
+    public SDL_Window* Window { get; }
+
+    public GL Gl { get; }
+
+    /// <summary>Whether the processor does the drawing.</summary>
+    public bool IsSoftware { get; }
+
+    public static GlSurface OpenHidden()
+    {
+        lock (s_processLock)
+        {
+            if (OperatingSystem.IsLinux())
+                SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "offscreen");
+            SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+            if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
+                throw Failure("Pictures cannot be drawn on this machine");
+            return new GlSurface("", 16, 16, SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+        }
+    }
+
+    /// <param name="sizeWithin">Chooses the window's size from the room on the display.</param>
+    public static GlSurface OpenWindow(string title, Func<Vector2, Vector2> sizeWithin)
+    {
+        lock (s_processLock)
+        {
+            // Drawing unseen earlier in this process may have chosen a driver without a display.
+            SDL_ResetHint(SDL_HINT_VIDEO_DRIVER);
+            var hasDisplay =
+                SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO)
+                && (
+                    SDL_GetCurrentVideoDriver() is not ("offscreen" or "dummy")
+                    || Environment.GetEnvironmentVariable(DriverVariable) is not null
+                );
+            if (!hasDisplay)
+                throw new DisplayException("There is no display to open the game's window on.");
+
+            var room = new SDL_Rect { w = Screen.NativeWidth, h = Screen.NativeHeight };
+            SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &room);
+            var size = sizeWithin(new Vector2(room.w, room.h));
+            var flags = SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+            return new GlSurface(title, (int)size.X, (int)size.Y, flags);
+        }
+    }
+
+    /// <summary>Gives this thread the context until the result is disposed. Calls may nest.</summary>
+    public Use MakeCurrent()
+    {
+        if (_users++ == 0 && !_staysCurrent)
+            SwitchTo(_context);
+        return new Use(this);
+    }
+
+    public void Dispose()
+    {
+        lock (s_processLock)
+        {
+            SDL_GL_DestroyContext(_context);
+            SDL_DestroyWindow(Window);
+            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+        }
+    }
+
+    private static DisplayException Failure(string what) => new($"{what} ({SDL_GetError()}).");
+
+    private void SwitchTo(SDL_GLContextState* context)
+    {
+        lock (s_processLock)
+            SDL_GL_MakeCurrent(Window, context);
+    }
+
+    /// <summary>A hold on the context.</summary>
+    public readonly struct Use(GlSurface surface) : IDisposable
+    {
+        public void Dispose()
+        {
+            if (--surface._users == 0 && !surface._staysCurrent)
+                surface.SwitchTo(null);
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using System.Runtime.CompilerServices;
+using Silk.NET.OpenGL;
+using Matrix = System.Numerics.Matrix4x4;
+using Point = System.Numerics.Vector3;
+
+namespace Engine.Desktop;
+
+/// <summary>
+/// A skinned renderer's mesh in its present pose, in the renderer's own space. The processor bends it once for the
+/// shadow, the outline and the body together, which also spares every shader a skinned form.
+/// </summary>
+internal sealed class PosedMesh(GL gl) : IDisposable
+{
+    private readonly GlGeometry _geometry = new(gl);
+    private Matrix[] _bones = [];
+    private Vector3[] _positions = [];
+    private Vector3[] _normals = [];
+    private int _picture = -1;
+
+    /// <summary>Binds the geometry, bending it unless that was done for this picture.</summary>
+    public GlGeometry Bind(SkinnedMeshRenderer renderer, Mesh mesh, int picture)
+    {
+        _geometry.Load(mesh);
+        if (_picture == picture)
+            return _geometry;
+
+        _picture = picture;
+        Array.Resize(ref _bones, mesh.BindPoses.Length);
+        Array.Resize(ref _positions, mesh.Positions.Length);
+        Array.Resize(ref _normals, mesh.Normals.Length);
+        var worldToLocal = renderer.Transform.WorldToLocal;
+        for (var i = 0; i < _bones.Length; i++)
+            _bones[i] = Unsafe.BitCast<Matrix4, Matrix>(worldToLocal * renderer.BoneMatrix(i));
+        Bend(mesh);
+        _geometry.LoadPose(_positions, _normals);
+        return _geometry;
+    }
+
+    public void Dispose() => _geometry.Dispose();
+
+    private void Bend(Mesh mesh)
+    {
+        var (weights, positions, normals) = (mesh.BoneWeights, mesh.Positions, mesh.Normals);
+        for (var i = 0; i < positions.Length; i++)
+        {
+            ref var weight = ref weights[i];
+            var blend = _bones[weight.Bone0] * weight.Weights.X + _bones[weight.Bone1] * weight.Weights.Y;
+            if (weight.Weights.Z + weight.Weights.W > 0)
+                blend += _bones[weight.Bone2] * weight.Weights.Z + _bones[weight.Bone3] * weight.Weights.W;
+
+            _positions[i] = Unsafe.BitCast<Point, Vector3>(Point.Transform(Unsafe.BitCast<Vector3, Point>(positions[i]), blend));
+            if (i < normals.Length)
+                _normals[i] = Unsafe.BitCast<Point, Vector3>(Point.TransformNormal(Unsafe.BitCast<Vector3, Point>(normals[i]), blend));
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Engine.Desktop;
+
+/// <summary>The game's window: it shows the screen letterboxed, feeds the raw input and is the application's desktop.</summary>
+public sealed unsafe partial class GameWindow : IDesktop, IDisposable
+{
+    // Leaves room for a title bar, and shows that there is a desktop.
+    private const float ShareOfDisplay = 0.9f;
+    private const int SmallestSide = 160;
+
+    private readonly GlSurface _surface;
+    private readonly GlDevice _device;
+
+    /// <exception cref="DisplayException">There is no display, or no OpenGL 3.3.</exception>
+    public GameWindow(string title)
+    {
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        _surface = GlSurface.OpenWindow(title, room => new Letterbox(room * ShareOfDisplay).Area.Size);
+        SDL_SetWindowMinimumSize(_surface.Window, SmallestSide, SmallestSide);
+
+        // The frame clock sets the pace; a software renderer has no time to spare for waiting on the display as well.
+        SDL_GL_SetSwapInterval(_surface.IsSoftware ? 0 : 1);
+
+        Gpu.Device = _device = new GlDevice(_surface);
+        Application.Desktop = this;
+        GameLoop.Add(FramePhase.Draw, Draw);
+    }
+
+    public string Clipboard
+    {
+        get => SDL_GetClipboardText() ?? "";
+        set => SDL_SetClipboardText(value);
+    }
+
+    public bool IsTextEntryActive
+    {
+        get => SDL_TextInputActive(_surface.Window);
+        set => _ = value ? SDL_StartTextInput(_surface.Window) : SDL_StopTextInput(_surface.Window);
+    }
+
+    private Letterbox InPixels
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(_surface.Window, &width, &height);
+            return new Letterbox(new Vector2(width, height));
+        }
+    }
+
+    /// <summary>Runs frames until the window is closed or the game quits.</summary>
+    public void Run(IFrameClock clock)
+    {
+        while (!Application.IsQuitRequested)
+        {
+            var seconds = clock.NextFrame();
+            PollEvents();
+            GameLoop.Step(seconds);
+        }
+    }
+
+    public void OpenUrl(Uri address)
+    {
+        if (!SDL_OpenURL(address.AbsoluteUri))
+            Log.Warning($"No browser opened {address.Host}: {SDL_GetError()}");
+    }
+
+    public void Dispose()
+    {
+        GameLoop.Remove(FramePhase.Draw, Draw);
+        Application.Desktop = new RecordingDesktop();
+        Gpu.Device = null;
+        _surface.Dispose();
+    }
+
+    private void Draw()
+    {
+        if ((SDL_GetWindowFlags(_surface.Window) & SDL_WindowFlags.SDL_WINDOW_MINIMIZED) != 0)
+            return;
+
+        _device.DrawScreen();
+        _device.Present(InPixels.Area);
+        SDL_GL_SwapWindow(_surface.Window);
+    }
+}

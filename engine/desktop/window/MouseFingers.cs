@@ -1,0 +1,57 @@
+namespace Engine.Desktop;
+
+/// <summary>Plays the mouse as fingers, in screen pixels: the left button is one, the right button two side by side.</summary>
+internal sealed class MouseFingers
+{
+    public const int FingerCount = 2;
+
+    // Pressing a button nudges the mouse; within this distance the finger has not moved.
+    private const float Slop = 6;
+
+    private static readonly Vector2 s_spread = new(60, 0);
+
+    private int _fingers;
+    private bool _hasMoved;
+    private Vector2 _position;
+
+    public void Press(int fingers, Vector2 position)
+    {
+        if (_fingers > 0 || !Screen.SafeArea.Contains(position))
+            return;
+
+        (_fingers, _position, _hasMoved) = (fingers, position, false);
+        Report(RawInput.Press);
+    }
+
+    public void Move(Vector2 position)
+    {
+        if (_fingers == 0 || (!_hasMoved && Vector2.Distance(position, _position) <= Slop))
+            return;
+
+        (_position, _hasMoved) = (position, true);
+        Report(RawInput.Move);
+    }
+
+    public void Release(int fingers, Vector2 position)
+    {
+        if (fingers != _fingers)
+            return;
+
+        Move(position);
+        Report(RawInput.Release);
+        _fingers = 0;
+    }
+
+    /// <summary>Ends a hold whose release will go to another window.</summary>
+    public void Cancel()
+    {
+        Report(RawInput.Cancel);
+        _fingers = 0;
+    }
+
+    private void Report(Action<int, Vector2> report)
+    {
+        for (var finger = 0; finger < _fingers; finger++)
+            report(finger, _position + s_spread * (2 * finger + 1 - _fingers));
+    }
+}
