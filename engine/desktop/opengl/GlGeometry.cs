@@ -51,9 +51,18 @@ internal sealed unsafe class GlGeometry(GL gl) : IDisposable
             total += indices.Length;
         }
         gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, _indices);
-        gl.BufferData(BufferTargetARB.ElementArrayBuffer, (nuint)(total * sizeof(int)), null, BufferUsageARB.StaticDraw);
+        gl.BufferData(
+            BufferTargetARB.ElementArrayBuffer,
+            (nuint)(total * sizeof(int)),
+            null,
+            BufferUsageARB.StaticDraw
+        );
         for (var i = 0; i < _subMeshes.Count; i++)
-            gl.BufferSubData<int>(BufferTargetARB.ElementArrayBuffer, _subMeshes[i].First * sizeof(int), mesh.SubMeshes[i].AsSpan());
+            gl.BufferSubData<int>(
+                BufferTargetARB.ElementArrayBuffer,
+                _subMeshes[i].First * sizeof(int),
+                mesh.SubMeshes[i].AsSpan()
+            );
     }
 
     /// <summary>Replaces the positions and normals of the bound geometry.</summary>
@@ -78,7 +87,12 @@ internal sealed unsafe class GlGeometry(GL gl) : IDisposable
     public void DrawSubMesh(int index) => Draw(_subMeshes[index].First, _subMeshes[index].Count);
 
     public void Draw(int firstIndex, int indexCount) =>
-        gl.DrawElements(PrimitiveType.Triangles, (uint)indexCount, DrawElementsType.UnsignedInt, (void*)(firstIndex * sizeof(int)));
+        gl.DrawElements(
+            PrimitiveType.Triangles,
+            (uint)indexCount,
+            DrawElementsType.UnsignedInt,
+            (void*)(firstIndex * sizeof(int))
+        );
 
     public void Dispose()
     {
@@ -106,6 +120,13 @@ internal sealed unsafe class GlGeometry(GL gl) : IDisposable
         var isBytes = typeof(T) == typeof(Color32);
         var type = isBytes ? VertexAttribPointerType.UnsignedByte : VertexAttribPointerType.Float;
         gl.EnableVertexAttribArray((uint)input);
-        gl.VertexAttribPointer((uint)input, isBytes ? 4 : sizeof(T) / sizeof(float), type, isBytes, (uint)stride, (void*)offset);
+        gl.VertexAttribPointer(
+            (uint)input,
+            isBytes ? 4 : sizeof(T) / sizeof(float),
+            type,
+            isBytes,
+            (uint)stride,
+            (void*)offset
+        );
     }
 }

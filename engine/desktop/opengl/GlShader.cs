@@ -22,9 +22,12 @@ internal sealed class GlShader(GL gl, ShaderDefinition definition, string name) 
     private static readonly string s_vertexPrelude = ReadPrelude("Vertex");
     private static readonly string s_fragmentPrelude = ReadPrelude("Fragment");
 
-    private readonly Dictionary<(string Vertex, string Fragment, ShaderFeatures, int Switches), GlProgram?> _programs = [];
+    private readonly Dictionary<(string Vertex, string Fragment, ShaderFeatures, int Switches), GlProgram?> _programs =
+    [];
 
-    private readonly ShaderFeatures _usedFeatures = (definition.SharedCode + definition.VertexCode + definition.FragmentCode).Contains("unlight(")
+    private readonly ShaderFeatures _usedFeatures = (
+        definition.SharedCode + definition.VertexCode + definition.FragmentCode
+    ).Contains("unlight(")
         ? ShaderFeatures.Shadows | ShaderFeatures.AlphaClip
         : ShaderFeatures.AlphaClip;
 
@@ -95,12 +98,17 @@ internal sealed class GlShader(GL gl, ShaderDefinition definition, string name) 
             """;
 
         var handle = gl.CreateProgram();
-        var errors = Attach(handle, ShaderType.VertexShader, vertex) + Attach(handle, ShaderType.FragmentShader, fragment);
+        var errors =
+            Attach(handle, ShaderType.VertexShader, vertex) + Attach(handle, ShaderType.FragmentShader, fragment);
         gl.LinkProgram(handle);
         if (gl.GetProgram(handle, ProgramPropertyARB.LinkStatus) != 0)
             return new GlProgram(gl, handle, definition);
 
-        Log.Exception(new InvalidOperationException($"The shader \"{name}\" does not compile.\n{errors}{gl.GetProgramInfoLog(handle)}"));
+        Log.Exception(
+            new InvalidOperationException(
+                $"The shader \"{name}\" does not compile.\n{errors}{gl.GetProgramInfoLog(handle)}"
+            )
+        );
         gl.DeleteProgram(handle);
         return null;
     }

@@ -19,9 +19,23 @@ internal sealed unsafe class GlShadowMap(GL gl, int unit)
         _side = side;
         gl.ActiveTexture(TextureUnit.Texture0 + unit);
         gl.BindTexture(TextureTarget.Texture2D, _texture);
-        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.DepthComponent32f, (uint)side, (uint)side, 0, PixelFormat.DepthComponent, PixelType.Float, null);
+        gl.TexImage2D(
+            TextureTarget.Texture2D,
+            0,
+            InternalFormat.DepthComponent32f,
+            (uint)side,
+            (uint)side,
+            0,
+            PixelFormat.DepthComponent,
+            PixelType.Float,
+            null
+        );
         gl.SetSampling(GLEnum.Linear, GLEnum.Linear, GLEnum.ClampToEdge);
-        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareMode, (int)GLEnum.CompareRefToTexture);
+        gl.TexParameter(
+            TextureTarget.Texture2D,
+            TextureParameterName.TextureCompareMode,
+            (int)GLEnum.CompareRefToTexture
+        );
         gl.Attach(FramebufferAttachment.DepthAttachment, _texture);
         gl.DrawBuffer(DrawBufferMode.None);
         gl.ReadBuffer(ReadBufferMode.None);

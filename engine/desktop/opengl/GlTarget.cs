@@ -33,8 +33,20 @@ internal sealed unsafe class GlTarget(GlSurface surface) : GlTexture(surface)
         Gl.Disable(EnableCap.ScissorTest);
         Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, _colorOnly);
         Gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, frameBuffer);
-        var filter = area.Size == new Vector2(Width, Height) ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear;
-        Gl.BlitFramebuffer(0, 0, Width, Height, (int)area.XMin, (int)area.YMin, (int)area.XMax, (int)area.YMax, ClearBufferMask.ColorBufferBit, filter);
+        var filter =
+            area.Size == new Vector2(Width, Height) ? BlitFramebufferFilter.Nearest : BlitFramebufferFilter.Linear;
+        Gl.BlitFramebuffer(
+            0,
+            0,
+            Width,
+            Height,
+            (int)area.XMin,
+            (int)area.YMin,
+            (int)area.XMax,
+            (int)area.YMax,
+            ClearBufferMask.ColorBufferBit,
+            filter
+        );
     }
 
     /// <summary>Fetches the picture at its owner's size, still premultiplied.</summary>
@@ -43,9 +55,19 @@ internal sealed unsafe class GlTarget(GlSurface surface) : GlTexture(surface)
         Bind(owner);
         var (frameBuffer, storage) = (Gl.GenFramebuffer(), Gl.GenRenderbuffer());
         Gl.BindRenderbuffer(RenderbufferTarget.Renderbuffer, storage);
-        Gl.RenderbufferStorage(RenderbufferTarget.Renderbuffer, InternalFormat.Rgba8, (uint)owner.Width, (uint)owner.Height);
+        Gl.RenderbufferStorage(
+            RenderbufferTarget.Renderbuffer,
+            InternalFormat.Rgba8,
+            (uint)owner.Width,
+            (uint)owner.Height
+        );
         Gl.BindFramebuffer(FramebufferTarget.Framebuffer, frameBuffer);
-        Gl.FramebufferRenderbuffer(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, RenderbufferTarget.Renderbuffer, storage);
+        Gl.FramebufferRenderbuffer(
+            FramebufferTarget.Framebuffer,
+            FramebufferAttachment.ColorAttachment0,
+            RenderbufferTarget.Renderbuffer,
+            storage
+        );
         CopyTo(frameBuffer, new Rect(0, 0, owner.Width, owner.Height));
         Gl.BindFramebuffer(FramebufferTarget.Framebuffer, frameBuffer);
         Gl.ReadPixels(0, 0, (uint)owner.Width, (uint)owner.Height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
@@ -73,7 +95,8 @@ internal sealed unsafe class GlTarget(GlSurface surface) : GlTexture(surface)
         Gl.BindFramebuffer(FramebufferTarget.Framebuffer, drawing);
     }
 
-    private static int RealLength(int length) => Math.Clamp((int)MathF.Round(length * Screen.DisplayScale), 1, LargestSide);
+    private static int RealLength(int length) =>
+        Math.Clamp((int)MathF.Round(length * Screen.DisplayScale), 1, LargestSide);
 
     private void Allocate(RenderTexture owner)
     {
@@ -83,7 +106,17 @@ internal sealed unsafe class GlTarget(GlSurface surface) : GlTexture(surface)
             RenderFormat.Float => (InternalFormat.R32f, PixelFormat.Red),
             _ => (InternalFormat.Rgba8, PixelFormat.Rgba),
         };
-        Gl.TexImage2D<byte>(TextureTarget.Texture2D, 0, format, (uint)Width, (uint)Height, 0, layout, PixelType.UnsignedByte, new byte[Width * Height * 4].AsSpan());
+        Gl.TexImage2D<byte>(
+            TextureTarget.Texture2D,
+            0,
+            format,
+            (uint)Width,
+            (uint)Height,
+            0,
+            layout,
+            PixelType.UnsignedByte,
+            new byte[Width * Height * 4].AsSpan()
+        );
         Gl.BindFramebuffer(FramebufferTarget.Framebuffer, _colorOnly);
         Gl.Attach(FramebufferAttachment.ColorAttachment0, Handle);
         Gl.BindFramebuffer(FramebufferTarget.Framebuffer, _whole);
@@ -92,7 +125,17 @@ internal sealed unsafe class GlTarget(GlSurface surface) : GlTexture(surface)
             return;
 
         Gl.BindTexture(TextureTarget.Texture2D, DepthHandle);
-        Gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Depth24Stencil8, (uint)Width, (uint)Height, 0, PixelFormat.DepthStencil, PixelType.UnsignedInt248, null);
+        Gl.TexImage2D(
+            TextureTarget.Texture2D,
+            0,
+            InternalFormat.Depth24Stencil8,
+            (uint)Width,
+            (uint)Height,
+            0,
+            PixelFormat.DepthStencil,
+            PixelType.UnsignedInt248,
+            null
+        );
         Gl.SetSampling(GLEnum.Nearest, GLEnum.Nearest, GLEnum.ClampToEdge);
         Gl.Attach(FramebufferAttachment.DepthStencilAttachment, DepthHandle);
         Gl.BindTexture(TextureTarget.Texture2D, Handle);

@@ -38,9 +38,23 @@ internal unsafe class GlTexture(GlSurface surface) : IDisposable
         if (!_isUploaded)
         {
             var format = isAlpha ? InternalFormat.R8 : InternalFormat.Rgba8;
-            Gl.TexImage2D(TextureTarget.Texture2D, 0, format, (uint)owner.Width, (uint)owner.Height, 0, layout, PixelType.UnsignedByte, null);
+            Gl.TexImage2D(
+                TextureTarget.Texture2D,
+                0,
+                format,
+                (uint)owner.Width,
+                (uint)owner.Height,
+                0,
+                layout,
+                PixelType.UnsignedByte,
+                null
+            );
             if (isAlpha)
-                Gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureSwizzleRgba, [(int)GLEnum.Red, (int)GLEnum.Red, (int)GLEnum.Red, (int)GLEnum.Red]);
+                Gl.TexParameter(
+                    TextureTarget.Texture2D,
+                    TextureParameterName.TextureSwizzleRgba,
+                    [(int)GLEnum.Red, (int)GLEnum.Red, (int)GLEnum.Red, (int)GLEnum.Red]
+                );
         }
 
         var rowLength = owner.Width * owner.BytesPerPixel;
@@ -49,7 +63,17 @@ internal unsafe class GlTexture(GlSurface surface) : IDisposable
         rows.CopyTo(copy);
         if (!isAlpha)
             Premultiply(MemoryMarshal.Cast<byte, Color32>(copy.AsSpan(0, rows.Length)));
-        Gl.TexSubImage2D<byte>(TextureTarget.Texture2D, 0, 0, start, (uint)owner.Width, (uint)(end - start), layout, PixelType.UnsignedByte, copy.AsSpan());
+        Gl.TexSubImage2D<byte>(
+            TextureTarget.Texture2D,
+            0,
+            0,
+            start,
+            (uint)owner.Width,
+            (uint)(end - start),
+            layout,
+            PixelType.UnsignedByte,
+            copy.AsSpan()
+        );
         ArrayPool<byte>.Shared.Return(copy);
 
         if (owner.HasMipMaps)
@@ -79,6 +103,10 @@ internal unsafe class GlTexture(GlSurface surface) : IDisposable
 
         // Blending two levels doubles what a software renderer must fetch.
         var levels = surface.IsSoftware ? GLEnum.LinearMipmapNearest : GLEnum.LinearMipmapLinear;
-        Gl.SetSampling(near, hasMipMaps ? levels : near, wrap == TextureWrap.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge);
+        Gl.SetSampling(
+            near,
+            hasMipMaps ? levels : near,
+            wrap == TextureWrap.Repeat ? GLEnum.Repeat : GLEnum.ClampToEdge
+        );
     }
 }

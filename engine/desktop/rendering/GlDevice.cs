@@ -99,7 +99,11 @@ internal sealed class GlDevice : IGraphicsDevice
             // Added light can be brighter than its alpha; straight colours can only show it by covering more.
             var alpha = Math.Max(Math.Max(pixel.A, pixel.R), Math.Max(pixel.G, pixel.B));
             if (alpha is > 0 and < 255)
-                pixel = new Color32((byte)(pixel.R * 255 / alpha), (byte)(pixel.G * 255 / alpha), (byte)(pixel.B * 255 / alpha));
+                pixel = new Color32(
+                    (byte)(pixel.R * 255 / alpha),
+                    (byte)(pixel.G * 255 / alpha),
+                    (byte)(pixel.B * 255 / alpha)
+                );
             pixel.A = alpha;
         }
     }

@@ -91,7 +91,8 @@ internal sealed partial class Painter
         {
             SetClip(state.Clip, entry.ToWorld);
             var material = state.Material == null ? _flat : state.Material;
-            var features = state.Stencil.Operation == StencilOperation.Keep ? ShaderFeatures.None : ShaderFeatures.AlphaClip;
+            var features =
+                state.Stencil.Operation == StencilOperation.Keep ? ShaderFeatures.None : ShaderFeatures.AlphaClip;
             foreach (var pass in material.Shader.Definition.Passes)
             {
                 if (Use(material, pass, features, state))
@@ -145,7 +146,10 @@ internal sealed partial class Painter
         program.Use(material, Values);
         foreach (var sampler in program.Samplers)
         {
-            var texture = sampler.Id == PropertyId.MainTexture && batch.Texture != null ? batch.Texture : material.GetTexture(sampler.Id);
+            var texture =
+                sampler.Id == PropertyId.MainTexture && batch.Texture != null
+                    ? batch.Texture
+                    : material.GetTexture(sampler.Id);
             texture = texture == null ? Stock(sampler.Stock) : texture;
             _gl.ActiveTexture(TextureUnit.Texture0 + sampler.Unit);
             _textures[texture].Bind(texture);

@@ -48,9 +48,13 @@ internal sealed class PosedMesh(GL gl) : IDisposable
             if (weight.Weights.Z + weight.Weights.W > 0)
                 blend += _bones[weight.Bone2] * weight.Weights.Z + _bones[weight.Bone3] * weight.Weights.W;
 
-            _positions[i] = Unsafe.BitCast<Point, Vector3>(Point.Transform(Unsafe.BitCast<Vector3, Point>(positions[i]), blend));
+            _positions[i] = Unsafe.BitCast<Point, Vector3>(
+                Point.Transform(Unsafe.BitCast<Vector3, Point>(positions[i]), blend)
+            );
             if (i < normals.Length)
-                _normals[i] = Unsafe.BitCast<Point, Vector3>(Point.TransformNormal(Unsafe.BitCast<Vector3, Point>(normals[i]), blend));
+                _normals[i] = Unsafe.BitCast<Point, Vector3>(
+                    Point.TransformNormal(Unsafe.BitCast<Vector3, Point>(normals[i]), blend)
+                );
         }
     }
 }

@@ -55,7 +55,10 @@ internal sealed class ScenePainter(GL gl, Painter painter)
         if (list.Camera is { } camera)
             SetView(camera);
         else
-            painter.Values.SetMatrix(RendererValues.WorldToClip, Matrix4.Orthographic(0, Screen.Width, 0, Screen.Height, -OverlayDepth, OverlayDepth));
+            painter.Values.SetMatrix(
+                RendererValues.WorldToClip,
+                Matrix4.Orthographic(0, Screen.Width, 0, Screen.Height, -OverlayDepth, OverlayDepth)
+            );
 
         _transparent.Clear();
         QueueBatches(list);
@@ -109,7 +112,12 @@ internal sealed class ScenePainter(GL gl, Painter painter)
         for (var i = 0; i < list.Entries.Length; i++)
         {
             ref readonly var entry = ref list.Entries[i];
-            _transparent.Add(new DrawItem(null, null, i), entry.SortingOrder, RenderQueue.Transparent, -DistanceTo(entry.SortingPoint, list.Camera));
+            _transparent.Add(
+                new DrawItem(null, null, i),
+                entry.SortingOrder,
+                RenderQueue.Transparent,
+                -DistanceTo(entry.SortingPoint, list.Camera)
+            );
         }
     }
 
@@ -158,7 +166,10 @@ internal sealed class ScenePainter(GL gl, Painter painter)
     private void SetLight(Camera camera, Light? sun, Atmosphere? atmosphere)
     {
         var values = painter.Values;
-        values.SetVector(RendererValues.ToSun, sun is null ? camera.Transform.Rotation * s_toStandInSun : -sun.Transform.Forward);
+        values.SetVector(
+            RendererValues.ToSun,
+            sun is null ? camera.Transform.Rotation * s_toStandInSun : -sun.Transform.Forward
+        );
         values.SetColor(RendererValues.SunColor, sun is null ? s_standInSunColor : sun.Color * sun.Intensity);
         values.SetColor(RendererValues.SkyLight, atmosphere?.SkyLight ?? Atmosphere.DefaultSkyLight);
         values.SetColor(RendererValues.GroundLight, atmosphere?.GroundLight ?? Atmosphere.DefaultGroundLight);

@@ -14,7 +14,11 @@ internal sealed class ShadowPainter(GL gl, Painter painter)
     // How far towards and away from the sun the near map reaches.
     private const float NearDepth = 60;
 
-    private static readonly Matrix4 s_clipToMap = Matrix4.Trs(Vector3.One * 0.5f, Quaternion.Identity, Vector3.One * 0.5f);
+    private static readonly Matrix4 s_clipToMap = Matrix4.Trs(
+        Vector3.One * 0.5f,
+        Quaternion.Identity,
+        Vector3.One * 0.5f
+    );
 
     private readonly GlShadowMap _nearMap = new(gl, GlProgram.NearShadowUnit);
     private readonly GlShadowMap _sceneryMap = new(gl, GlProgram.SceneryShadowUnit);
@@ -36,7 +40,10 @@ internal sealed class ShadowPainter(GL gl, Painter painter)
             var isSoft = ShadowSettings.Quality == ShadowQuality.All && sun.Shadows == LightShadows.Soft;
             features |= ShaderFeatures.NearShadows | (isSoft ? ShaderFeatures.SoftShadows : ShaderFeatures.None);
         }
-        painter.Values.SetVector(RendererValues.ShadowShape, new Vector4(sun.ShadowStrength, 2 * radius / side, _sceneryTexel, 1f / side));
+        painter.Values.SetVector(
+            RendererValues.ShadowShape,
+            new Vector4(sun.ShadowStrength, 2 * radius / side, _sceneryTexel, 1f / side)
+        );
         return features;
     }
 
@@ -82,7 +89,9 @@ internal sealed class ShadowPainter(GL gl, Painter painter)
     private bool DrawNear(Camera camera, Light sun, float radius, int side)
     {
         var worldToSun = Matrix4.View(Vector3.Zero, sun.Transform.Rotation);
-        var centre = worldToSun.MultiplyPoint(camera.Transform.Position + camera.Transform.Forward * ShadowSettings.Distance / 2);
+        var centre = worldToSun.MultiplyPoint(
+            camera.Transform.Position + camera.Transform.Forward * ShadowSettings.Distance / 2
+        );
 
         // Moving the map by whole texels keeps the shadows' edges from crawling.
         var texel = 2 * radius / side;
@@ -94,7 +103,12 @@ internal sealed class ShadowPainter(GL gl, Painter painter)
         _casters.Clear();
         foreach (var renderer in Renderer.Live.Items)
         {
-            if (renderer is MeshRenderer caster && (withScenery || !caster.IsScenery) && Casts(caster, camera) && caster.IsVisible(frustum, camera.Transform.Position))
+            if (
+                renderer is MeshRenderer caster
+                && (withScenery || !caster.IsScenery)
+                && Casts(caster, camera)
+                && caster.IsVisible(frustum, camera.Transform.Position)
+            )
                 _casters.Add(caster);
         }
         if (_casters.Count > 0)

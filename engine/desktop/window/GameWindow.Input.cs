@@ -1,6 +1,6 @@
 using SDL;
-using static SDL.SDL3;
 using static SDL.SDL_EventType;
+using static SDL.SDL3;
 
 namespace Engine.Desktop;
 
@@ -14,7 +14,8 @@ public sealed unsafe partial class GameWindow
     {
         get
         {
-            int width, height;
+            int width,
+                height;
             SDL_GetWindowSize(_surface.Window, &width, &height);
             return new Vector2(width, height);
         }

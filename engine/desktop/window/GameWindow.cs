@@ -45,7 +45,8 @@ public sealed unsafe partial class GameWindow : IDesktop, IDisposable
     {
         get
         {
-            int width, height;
+            int width,
+                height;
             SDL_GetWindowSizeInPixels(_surface.Window, &width, &height);
             return new Letterbox(new Vector2(width, height));
         }

@@ -1,10 +1,13 @@
 using System.Collections.Concurrent;
+using Engine.Assets;
 
 namespace Engine.Graphics;
 
 /// <summary>A way to draw: declared properties, passes and their code. See docs/content/shaders.md for the source.</summary>
 public sealed class Shader : Asset
 {
+    public const string ResourceFolder = "Shaders/";
+
     /// <summary>Opaque, with sun, shadows and fog.</summary>
     public const string Lit = "Engine/Lit";
 
@@ -23,7 +26,7 @@ public sealed class Shader : Asset
     /// <summary>A blit that changes nothing.</summary>
     public const string Copy = "Engine/Copy";
 
-    private static readonly ConcurrentDictionary<string, Shader?> s_found = new();
+    private static readonly ConcurrentDictionary<string, Shader?> s_embedded = new();
 
     [Serialized]
     private string _source = "";
@@ -56,12 +59,8 @@ public sealed class Shader : Asset
     internal ShaderDefinition Definition => _definition ??= ShaderParser.Parse(_source);
 
     /// <summary>Finds one of the engine's shaders, or the built-in resource "Shaders/NAME".</summary>
-    public static Shader? Find(string name)
-    {
-        if (!s_found.TryGetValue(name, out var shader) || shader == null)
-            s_found[name] = shader = LoadEmbedded(name);
-        return shader;
-    }
+    public static Shader? Find(string name) =>
+        s_embedded.GetOrAdd(name, LoadEmbedded) ?? Resources.Load<Shader>(ResourceFolder + name);
 
     /// <summary>As <see cref="Find"/>, for a shader that must exist.</summary>
     public static Shader Get(string name) =>

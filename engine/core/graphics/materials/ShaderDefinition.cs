@@ -7,7 +7,8 @@ internal sealed class ShaderDefinition
 
     public Dictionary<PropertyId, ShaderProperty> Properties { get; } = [];
 
-    public Dictionary<PropertyId, Vector4> Defaults { get; } = new() { [PropertyId.MainTexture.Tiling] = new Vector4(1, 1, 0, 0) };
+    public Dictionary<PropertyId, Vector4> Defaults { get; } =
+        new() { [PropertyId.MainTexture.Tiling] = new Vector4(1, 1, 0, 0) };
 
     public List<PropertyId> Switches { get; } = [];
 

@@ -1,0 +1,215 @@
+using Engine.Graphics;
+using Engine.Platform;
+
+namespace Engine.Tests.Graphics;
+
+public sealed class RendererTests : DrawingTest
+{
+    [Fact]
+    public void Meshes_show_their_fronts_nearest_on_top_also_when_mirrored()
+    {
+        AddSquare(Red, new Vector3(2, 2, 0));
+        AddSquare(Green, new Vector3(3, 3, 1));
+        AddSquare(Blue, new Vector3(-3, 3, 0)).Transform.LocalScale = new Vector3(-2, 2, 2);
+        AddSquare(Blue, new Vector3(-3, -3, 0)).Transform.EulerAngles = new Vector3(0, 180, 0);
+
+        var picture = Display.Capture();
+
+        AssertPixel(Red, picture, 80, 80);
+        AssertPixel(Green, picture, 95, 95);
+        AssertPixel(Blue, picture, 20, 80);
+        AssertPixel(Color.Black, picture, 20, 20);
+    }
+
+    [Fact]
+    public void Batches_and_meshes_interleave_by_sorting_order_under_the_overlay()
+    {
+        var below = new Batches(Camera, sortingOrder: -1).Add(new Rect(-5, -5, 10, 10), Red);
+        new Batches(Camera, sortingOrder: 1).Add(new Rect(-1, -1, 2, 2), Blue);
+        new Batches(null, sortingOrder: -9).Add(new Rect(50, 50, 50, 50), new Color(1, 1, 1, 0.5f));
+        AddSquare(Green, new Vector3(0, 0, 5), shader: Shader.Flat);
+
+        var picture = Display.Capture();
+
+        AssertPixel(Red, picture, 10, 10);
+        AssertPixel(Green, picture, 35, 35);
+        AssertPixel(Blue, picture, 45, 45);
+        AssertPixel(new Color(0.5f, 0.5f, 1), picture, 55, 55);
+
+        BatchSources.Remove(below);
+        AssertPixel(Color.Black, Display.Capture(), 10, 10);
+    }
+
+    [Fact]
+    public void Batches_are_clipped_and_masked_by_the_solid_part_of_a_stencil_picture()
+    {
+        var leftHalf = Texture.FromPixels(2, 1, [255, 0], TextureFormat.Alpha8);
+        leftHalf.Filter = TextureFilter.Point;
+        var mask = new StencilState(1, Operation: StencilOperation.Replace);
+        new Batches(null)
+            .Add(Screen.SafeArea, Red, new BatchState(Texture: leftHalf, Stencil: mask, HidesColor: true))
+            .Add(
+                Screen.SafeArea,
+                Green,
+                new BatchState(Clip: new Rect(0, 0, 100, 30), Stencil: new StencilState(1, Comparison.Equal))
+            );
+
+        var picture = Display.Capture();
+
+        AssertPixel(Green, picture, 25, 29);
+        AssertPixel(Color.Black, picture, 25, 30);
+        AssertPixel(Color.Black, picture, 75, 15);
+    }
+
+    [Fact]
+    public void Changed_textures_and_meshes_show_after_applying()
+    {
+        var texture = new Texture(1, 2) { Filter = TextureFilter.Point };
+        texture.SetPixel(0, 0, Red);
+        var square = AddSquare(Color.White);
+        square.Material.MainTexture = Texture.FromImage(texture.EncodePng());
+        AssertPixel(Red, Display.Capture(), 50, 40);
+
+        square.Material.MainTexture!.Filter = TextureFilter.Point;
+        square.Material.MainTexture.SetPixel(0, 1, Green);
+        square.Material.MainTexture.Apply(firstRow: 1, rowCount: 1);
+        square.Mesh!.Positions = [.. square.Mesh.Positions.Select(position => position * 2)];
+        square.Mesh.Apply();
+
+        var picture = Display.Capture();
+        AssertPixel(Red, picture, 50, 15);
+        AssertPixel(Green, picture, 50, 85);
+    }
+
+    [Fact]
+    public void A_skinned_mesh_follows_its_bones()
+    {
+        var mesh = Primitives.CreateMesh(Primitive.Quad);
+        mesh.BindPoses = [Matrix4.Identity, Matrix4.Identity];
+        mesh.BoneWeights = [.. mesh.Positions.Select(position => new BoneWeight(position.Y > 0 ? 1 : 0))];
+        var skin = new SceneObject().AddComponent<SkinnedMeshRenderer>();
+        skin.Mesh = mesh;
+        skin.SharedMaterial = new Material(Shader.Get(Shader.Unlit));
+        skin.Bones = [skin.Transform, new SceneObject().Transform];
+        AssertPixel(Color.Black, Display.Capture(), 50, 80);
+
+        skin.Bones[1]!.Position = new Vector3(0, 3, 0);
+
+        AssertPixel(Color.White, Display.Capture(), 50, 80);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0.6f)]
+    public void A_disabled_camera_renders_on_demand_into_a_transparent_texture(float displayScale)
+    {
+        Screen.DisplayScale = displayScale;
+        AddSquare(new Color(1, 0, 0, 0.5f), shader: Shader.Flat).SceneObject.Layer = 11;
+        AddSquare(Green, size: 10);
+        (Camera.Enabled, Camera.CullingMask, Camera.BackgroundColor) = (false, 1 << 11, Color.Clear);
+        Camera.TargetTexture = new RenderTexture(40, 40, hasDepth: true);
+
+        Camera.Render();
+
+        var picture = Camera.TargetTexture.ReadPixels();
+        AssertPixel(new Color(1, 0, 0, 0.5f), picture, 20, 20);
+        AssertPixel(Color.Clear, picture, 2, 2);
+    }
+
+    [Fact]
+    public void An_image_effect_reads_the_picture_and_its_depth_in_place()
+    {
+        const string source = """
+            pass vertex=screenVertex
+            [fragment]
+            vec4 fragment() { return vec4(texture(_MainTexture, vec2(1.0 - uv.x, uv.y)).r, 0.0, sceneDistance(uv) / 20.0, 1.0); }
+            """;
+        AddSquare(Red, new Vector3(3, 0, 0));
+        Camera.SceneObject.AddComponent<Effect>().Material = new Material(new Shader("Mirror", source));
+
+        var picture = Display.Capture();
+
+        AssertPixel(new Color(1, 0, 1), picture, 20, 50);
+        AssertPixel(new Color(0, 0, 0.5f), picture, 80, 50);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Shadows_follow_the_caster(bool isScenery)
+    {
+        new SceneObject().AddComponent<Light>().Transform.EulerAngles = new Vector3(0, 45, 0);
+        AddSquare(Color.White, size: 10, shader: Shader.Lit).IsScenery = isScenery;
+        var caster = AddSquare(Color.White, new Vector3(-2, 0, -3), size: 2, shader: Shader.Lit);
+        caster.IsScenery = isScenery;
+        Assert.Equal((true, false), (IsShaded(60, 50), IsShaded(60, 80)));
+
+        caster.Transform.Position += new Vector3(0, 3, 0);
+
+        Assert.Equal((false, true), (IsShaded(60, 50), IsShaded(60, 80)));
+
+        bool IsShaded(int x, int y) => Display.Capture().GetPixel(x, y).R < 200;
+    }
+
+    [Fact]
+    public void Levels_of_detail_switch_by_distance_until_their_group_is_destroyed()
+    {
+        var (near, far) = (AddSquare(Red, new Vector3(-3, 0, 0)), AddSquare(Green, new Vector3(3, 0, 0)));
+        var group = new SceneObject().AddComponent<LodGroup>();
+        group.Enabled = false;
+        group.Levels = [new() { Distance = 5, Renderers = [near] }, new() { Renderers = [far] }];
+        group.Enabled = true;
+        AssertPixel(Color.Black, Display.Capture(), 20, 50);
+        AssertPixel(Green, Display.Capture(), 80, 50);
+
+        group.DestroyNow();
+
+        AssertPixel(Red, Display.Capture(), 20, 50);
+    }
+
+    [Fact]
+    public void A_shader_that_does_not_compile_is_reported_once_and_the_rest_is_drawn()
+    {
+        AddSquare(Red).SharedMaterial = new Material(new Shader("Broken", "pass\n[fragment]\nnonsense"));
+        AddSquare(Green, new Vector3(0, 0, 1));
+
+        Display.Draw();
+
+        AssertPixel(Green, Display.Capture(), 50, 50);
+        Assert.Contains("\"Broken\"", Assert.Single(TakeLoggedExceptions()));
+    }
+
+    private sealed class Effect : Component, IImageEffect
+    {
+        public Material Material { get; set; } = null!;
+
+        public void OnRenderImage(RenderTexture source, RenderTexture destination) =>
+            Gpu.Blit(source, destination, Material);
+    }
+
+    private sealed class Batches : IBatchSource
+    {
+        private readonly BatchBuffer _buffer = new();
+        private readonly Camera? _camera;
+        private readonly int _sortingOrder;
+
+        public Batches(Camera? camera, int sortingOrder = 0)
+        {
+            (_camera, _sortingOrder) = (camera, sortingOrder);
+            BatchSources.Add(this);
+        }
+
+        public Batches Add(Rect area, Color color, BatchState state = default)
+        {
+            _buffer.SetState(state);
+            _buffer.AddRect(area, new Rect(0, 0, 1, 1), color);
+            return this;
+        }
+
+        public void Submit(DrawList list)
+        {
+            if (list.Camera == _camera)
+                list.Add(_buffer, Matrix4.Identity, layer: 0, _sortingOrder);
+        }
+    }
+}
