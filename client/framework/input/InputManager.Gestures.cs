@@ -1,0 +1,176 @@
+namespace Halyn;
+
+public sealed partial class InputManager
+{
+    public const float TAP_TIME = 0.2f;
+    public const float LONG_PRESS_TIME = 0.2f;
+    public const float FLICK_TIME = 0.2f;
+    public const float TAP_DISTANCE = 50;
+    public const float FLICK_DISTANCE = 150;
+    public const int INPUT_HISTORY_COUNT = 60;
+
+    private const int AllActions = int.MaxValue;
+
+    private readonly ModulePool<InputHistoryInfo> _flickPositions = new(INPUT_HISTORY_COUNT);
+    private int _flickPositionFirstIndex;
+    private int _actionFlag;
+    private int _enableActionFlag = AllActions;
+    private float _pressTimer;
+    private float _tapTime = TAP_TIME;
+    private float _longPressTime = LONG_PRESS_TIME;
+    private float _flickTime = FLICK_TIME;
+    private float _tapDistance = TAP_DISTANCE;
+    private float _flickDistance = FLICK_DISTANCE;
+    private bool _isLongPressInvalid;
+    private bool _isSwipe;
+    private bool _isInputUI;
+    private bool _isReset;
+    private bool _isCancel;
+
+    /// <summary>Asking for <see cref="InputActionFlag.None"/> asks whether the frame has no action at all.</summary>
+    public static bool IsActionFlag(InputActionFlag action) => IsActionFlag(action.Bit());
+
+    public static bool IsActionFlag(int flags) =>
+        (flags == 0 && GetActionFlag() == 0) || (flags & GetActionFlag() & GetEnableActionFlag()) != 0;
+
+    /// <summary>The frame's flag word, which the enable mask does not touch.</summary>
+    public static int GetActionFlag() => Instance._actionFlag;
+
+    public static int GetEnableActionFlag() => Instance._enableActionFlag;
+
+    public static void SetEnableActionFlag(InputActionFlag action, bool enable) =>
+        Instance._enableActionFlag = enable
+            ? BitFlagUtil.AddFlag(GetEnableActionFlag(), action.Bit())
+            : BitFlagUtil.RemoveFlag(GetEnableActionFlag(), action.Bit());
+
+    public static void ClearEnableActionFlag() => Instance._enableActionFlag = AllActions;
+
+    public static void SetTapTime(float seconds) => Instance._tapTime = seconds;
+
+    public static float GetLongPressTime() => Instance._longPressTime;
+
+    public static void SetLongPressTime(float seconds) => Instance._longPressTime = seconds;
+
+    public static float GetFlickTime() => Instance._flickTime;
+
+    public static void SetFlickTime(float seconds) => Instance._flickTime = seconds;
+
+    public static void SetTapDistance(float distance) => Instance._tapDistance = distance;
+
+    public static void SetFlickDistance(float distance) => Instance._flickDistance = distance;
+
+    /// <summary>Drops the gesture in progress.</summary>
+    public void ResetInputAction()
+    {
+        _basePosition = _position = INVAILD_POSITION;
+        _movePositionVector = Vector2.Zero;
+        _pressTimer = 0;
+        _isLongPressInvalid = _isSwipe = _isInputUI = _isReset = false;
+        _flickPositions.Clear();
+        _flickPositionFirstIndex = 0;
+    }
+
+    private void CancelGesture() => _isReset = _isCancel = true;
+
+    private void AddActionFlag(InputActionFlag action) => _actionFlag |= action.Bit();
+
+    private void ClearActionFlag() => _actionFlag = 0;
+
+    private void UpdateInputFlag()
+    {
+        if (GetInputInfo(_currentIndex) is not { } finger)
+            return;
+        if (IsActionFlag(InputActionFlag.Ended) || _isReset)
+            ResetInputAction();
+        ClearActionFlag();
+
+        if (_isCancel)
+            _isCancel = GetInputCount() > 0;
+        else if (_isActionActive)
+            Recognise(finger);
+    }
+
+    private void Recognise(InputInfo finger)
+    {
+        _position = finger.Position;
+        if (finger.IsState(InputState.Began))
+            _basePosition = _position;
+        _movePositionVector = _position - _basePosition;
+
+        switch (finger.State)
+        {
+            case InputState.Began:
+                OnBegan();
+                break;
+            case InputState.Moved:
+                OnMoved();
+                break;
+            case InputState.Stationary:
+                OnStationary();
+                break;
+            case InputState.Ended:
+                OnEnded();
+                break;
+        }
+
+        if (_isSwipe)
+            AddActionFlag(InputActionFlag.Swipe);
+        if (_isInputUI)
+            AddActionFlag(InputActionFlag.UI);
+    }
+
+    private void OnBegan()
+    {
+        AddActionFlag(InputActionFlag.Began);
+        // Pending(ui): set _isInputUI when a graphic lies under the base position
+        AddScreenTouchHistory(_position, _pressTimer);
+    }
+
+    private void OnMoved()
+    {
+        _pressTimer += TimeManager.DeltaTime;
+        KeepWithinRadius();
+        _isSwipe |= IsBeyondDeadZone;
+        AddScreenTouchHistory(_position, _pressTimer);
+    }
+
+    private void OnStationary()
+    {
+        _pressTimer += TimeManager.DeltaTime;
+        if (!_isMoveBasePosition)
+            KeepWithinRadius();
+        _isLongPressInvalid |= IsBeyondDeadZone;
+        if (!_isLongPressInvalid && _pressTimer >= MathF.Max(_tapTime, _longPressTime))
+            AddActionFlag(InputActionFlag.LongPress);
+        AddScreenTouchHistory(_position, _pressTimer);
+    }
+
+    private void OnEnded()
+    {
+        if (_pressTimer < _tapTime && _movePositionVector.LessThanOrEqual(_tapDistance * DistanceScale))
+            AddActionFlag(InputActionFlag.Tap);
+        if (
+            _flickPositions.GetObject(_flickPositionFirstIndex) is { } oldest
+            && (_position - oldest.TouchPosition).GreaterThan(_flickDistance * DistanceScale)
+        )
+            AddActionFlag(InputActionFlag.Flick);
+        AddActionFlag(InputActionFlag.Ended);
+    }
+
+    /// <summary>Keeps the samples of the last flick time, and notes the oldest, from which a flick is measured.</summary>
+    private void AddScreenTouchHistory(Vector2 position, float time)
+    {
+        _flickPositionFirstIndex = 0;
+        var oldestTime = float.MaxValue;
+        for (var i = _flickPositions.GetCount() - 1; i >= 0; i--)
+        {
+            if (_flickPositions.GetObject(i) is not { IsActive: true } sample)
+                continue;
+            if (sample.TouchTime < time - _flickTime)
+                _flickPositions.Remove(sample);
+            else if (sample.TouchTime <= oldestTime)
+                (_flickPositionFirstIndex, oldestTime) = (i, sample.TouchTime);
+        }
+        _flickPositions.Add().UpdateInfo(position, time);
+    }
+}

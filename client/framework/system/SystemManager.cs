@@ -1,0 +1,74 @@
+using Engine.Platform;
+
+namespace Halyn;
+
+/// <summary>
+/// The application's one driver. It starts the managers in order, is their only way into each frame, and runs routines
+/// for code that is no component.
+/// </summary>
+public sealed partial class SystemManager : SceneSingleton<SystemManager>
+{
+    public static readonly string LOG_NAME = LogCategoryType.SystemManager.Name();
+
+    private static readonly Random s_random = new();
+
+    [Serialized]
+    private SystemSettings _systemSettings = new();
+
+    [Serialized]
+    private DevelopSettings _developSettings = new();
+
+    [Serialized]
+    private SceneSettings _sceneSettings = new();
+
+    // Pending(resources): hold _resourceSettings and give it out as ResourceSettings
+    // Pending(audio): hold _audioSettings and give it out as AudioSettings
+
+    static SystemManager() =>
+        GameLoop.Resetting += static () =>
+        {
+            ApplicationBeginAsync = null;
+            CallbackApplicationPause = CallbackApplicationFocus = null;
+            CallbackApplicationQuit = null;
+        };
+
+    /// <summary>The application's own start-up, awaited after the framework's managers and before the boot scene.</summary>
+    public static Func<IEnumerator>? ApplicationBeginAsync { get; set; }
+
+    public static Action<bool>? CallbackApplicationPause { get; set; }
+
+    public static Action<bool>? CallbackApplicationFocus { get; set; }
+
+    public static Action? CallbackApplicationQuit { get; set; }
+
+    public SystemSettings SystemSettings => _systemSettings;
+
+    public DevelopSettings DevelopSettings => _developSettings;
+
+    public SceneSettings SceneSettings => _sceneSettings;
+
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>True once the framework's own managers have begun; before that, none gets frame calls.</summary>
+    public bool IsManagerInitialized { get; private set; }
+
+    /// <summary>Starts a routine that outlives every scene.</summary>
+    public static Routine Coroutine(IEnumerator routine) => Instance.StartRoutine(routine);
+
+    public static void DestroyCoroutine(Routine? handle) => handle?.Stop();
+
+    /// <summary>From <paramref name="minValue"/> up to, but without, <paramref name="maxValue"/>. Not for secrets.</summary>
+    public static int GetRandom(int minValue, int maxValue) => s_random.Next(minValue, maxValue);
+
+    public static void GetRandomBytes(byte[] bytes) => s_random.NextBytes(bytes);
+
+    public static void SetTargetFrameRate(int frameRate) => Application.TargetFrameRate = frameRate;
+
+    public static int GetTargetFrameRate() => Application.TargetFrameRate;
+
+    protected override void OnApplicationPause(bool isPaused) => CallbackApplicationPause.Call(isPaused);
+
+    protected override void OnApplicationFocus(bool hasFocus) => CallbackApplicationFocus.Call(hasFocus);
+
+    protected override void OnApplicationQuit() => CallbackApplicationQuit.Call();
+}
