@@ -14,9 +14,16 @@ public sealed partial class ArchiveManager : SingletonManager<ArchiveManager>
 
     public static readonly string LOG_NAME = LogCategoryType.ArchiveManager.Name();
 
-    public static string[] GetArchiveFiles() => FileUtil.GetFiles(Instance.GetDirectoryPath(), "*", SearchOption.AllDirectories);
+    public static string[] GetArchiveFiles() =>
+        FileUtil.GetFiles(Instance.GetDirectoryPath(), "*", SearchOption.AllDirectories);
 
-    public static void Write(string contents, string fileName, Encoding? encoding, D2CParallelInfo? parameters, out bool isSuccess)
+    public static void Write(
+        string contents,
+        string fileName,
+        Encoding? encoding,
+        D2CParallelInfo? parameters,
+        out bool isSuccess
+    )
     {
         encoding ??= Encoding.UTF8;
         var text = D2CManager.ToParallelBase64(contents, parameters);
@@ -32,7 +39,13 @@ public sealed partial class ArchiveManager : SingletonManager<ArchiveManager>
     }
 
     /// <summary>Answers the JSON, whether or not it could be stored.</summary>
-    public static string WriteJson<T>(T data, string fileName, Encoding? encoding, D2CParallelInfo? parameters, out bool isSuccess)
+    public static string WriteJson<T>(
+        T data,
+        string fileName,
+        Encoding? encoding,
+        D2CParallelInfo? parameters,
+        out bool isSuccess
+    )
         where T : class
     {
         var json = Json.Write(data);
@@ -122,5 +135,10 @@ public sealed partial class ArchiveManager : SingletonManager<ArchiveManager>
     }
 
     private static bool IsStorageFault(Exception fault) =>
-        fault is IOException or UnauthorizedAccessException or InvalidDataException or FormatException or CryptographicException;
+        fault
+            is IOException
+                or UnauthorizedAccessException
+                or InvalidDataException
+                or FormatException
+                or CryptographicException;
 }

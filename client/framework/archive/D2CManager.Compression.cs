@@ -37,7 +37,10 @@ public sealed partial class D2CManager
         }
 
         // The decompressor takes a missing end for the end; a whole member closes with its plain length.
-        if (bytes.Length < ShortestMemberLength || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(^4)) != output.Length)
+        if (
+            bytes.Length < ShortestMemberLength
+            || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(^4)) != output.Length
+        )
             throw new InvalidDataException("The compressed data is cut short.");
         return output.ToArray();
     }
@@ -60,5 +63,6 @@ public sealed partial class D2CManager
 
     public static Task<byte[]> GZipDecompressToBytesAsync(byte[] bytes) => Task.Run(() => GZipDecompressToBytes(bytes));
 
-    public static Task<string> GZipDecompressToStringAsync(byte[] bytes) => Task.Run(() => GZipDecompressToString(bytes));
+    public static Task<string> GZipDecompressToStringAsync(byte[] bytes) =>
+        Task.Run(() => GZipDecompressToString(bytes));
 }

@@ -29,7 +29,11 @@ public sealed partial class D2CManager : SingletonManager<D2CManager>
         Convert.ToBase64String(ToParallel(value, info));
 
     /// <summary>Decrypts, and tells the callback whether that worked. A failure gives the empty text.</summary>
-    public static string FromParallel(byte[]? value, D2CParallelInfo? info = null, Action<bool>? parallelCallback = null)
+    public static string FromParallel(
+        byte[]? value,
+        D2CParallelInfo? info = null,
+        Action<bool>? parallelCallback = null
+    )
     {
         if (value is null)
             return "";
@@ -88,6 +92,13 @@ public sealed partial class D2CManager : SingletonManager<D2CManager>
     private static RijndaelCipher GetRijndael(D2CParallelInfo? info)
     {
         info ??= Instance.GetDefaultD2CParallelInfo();
-        return GetRijndael(info.Fill, info.Change, info.ParallelSize, info.WorldSize, info.ParallelCode, info.ParallelEc);
+        return GetRijndael(
+            info.Fill,
+            info.Change,
+            info.ParallelSize,
+            info.WorldSize,
+            info.ParallelCode,
+            info.ParallelEc
+        );
     }
 }

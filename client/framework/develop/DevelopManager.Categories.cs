@@ -4,14 +4,18 @@ public sealed partial class DevelopManager
 {
     private const uint EveryWrittenType = 1 << (int)LogType.Error | 1 << (int)LogType.Warning | 1 << (int)LogType.Log;
 
-    public static LogCategoryInfo? GetCategoryInfo(string name) => Settings?.LogCategoryInfos.Find(info => info.Name == name);
+    public static LogCategoryInfo? GetCategoryInfo(string name) =>
+        Settings?.LogCategoryInfos.Find(info => info.Name == name);
 
     public static bool ContainsCategory(string name) => GetCategoryInfo(name) is not null;
 
     /// <summary>False when the table is full or has the name.</summary>
     public static bool AddLogCategory(string name, bool isLog, bool isWarning, bool isError)
     {
-        if (Settings?.LogCategoryInfos is not { Count: < DevelopSettings.LOG_CATEGORY_MAX } categories || ContainsCategory(name))
+        if (
+            Settings?.LogCategoryInfos is not { Count: < DevelopSettings.LOG_CATEGORY_MAX } categories
+            || ContainsCategory(name)
+        )
             return false;
         categories.Add(new LogCategoryInfo(name));
         SetLogCategoryFlag(name, isLog, [LogType.Log]);
@@ -20,7 +24,8 @@ public sealed partial class DevelopManager
         return true;
     }
 
-    public static bool RemoveLogCategory(string name) => GetCategoryInfo(name) is { } info && Settings!.LogCategoryInfos.Remove(info);
+    public static bool RemoveLogCategory(string name) =>
+        GetCategoryInfo(name) is { } info && Settings!.LogCategoryInfos.Remove(info);
 
     public static void SetLogCategoryFlag(string name, bool isFlag, LogType[] types)
     {

@@ -9,58 +9,76 @@ public sealed partial class DevelopManager
     private const string Switch = "DEVELOP_LOG";
 
     [Conditional(Switch)]
-    public static void Log(object? log, string? categoryName = null) => _Log(categoryName, LogType.Log, log, Color.White);
+    public static void Log(object? log, string? categoryName = null) =>
+        _Log(categoryName, LogType.Log, log, Color.White);
 
     [Conditional(Switch)]
-    public static void Log(object? log, Color color, string? categoryName = null) => _Log(categoryName, LogType.Log, log, color);
+    public static void Log(object? log, Color color, string? categoryName = null) =>
+        _Log(categoryName, LogType.Log, log, color);
 
     [Conditional(Switch)]
-    public static void LogFormat(string format, params object?[] args) => _Log(null, LogType.Log, Format(format, args), Color.White);
+    public static void LogFormat(string format, params object?[] args) =>
+        _Log(null, LogType.Log, Format(format, args), Color.White);
 
     [Conditional(Switch)]
-    public static void LogFormat(Color color, string format, params object?[] args) => _Log(null, LogType.Log, Format(format, args), color);
+    public static void LogFormat(Color color, string format, params object?[] args) =>
+        _Log(null, LogType.Log, Format(format, args), color);
 
     [Conditional(Switch)]
-    public static void LogFormat(string categoryName, string format, object?[] args) => _Log(categoryName, LogType.Log, Format(format, args), Color.White);
+    public static void LogFormat(string categoryName, string format, object?[] args) =>
+        _Log(categoryName, LogType.Log, Format(format, args), Color.White);
 
     [Conditional(Switch)]
-    public static void LogFormat(Color color, string categoryName, string format, object?[] args) => _Log(categoryName, LogType.Log, Format(format, args), color);
+    public static void LogFormat(Color color, string categoryName, string format, object?[] args) =>
+        _Log(categoryName, LogType.Log, Format(format, args), color);
 
     [Conditional(Switch)]
-    public static void LogWarning(object? log, string? categoryName = null) => _Log(categoryName, LogType.Warning, log, Color.White);
+    public static void LogWarning(object? log, string? categoryName = null) =>
+        _Log(categoryName, LogType.Warning, log, Color.White);
 
     [Conditional(Switch)]
-    public static void LogWarning(object? log, Color color, string? categoryName = null) => _Log(categoryName, LogType.Warning, log, color);
+    public static void LogWarning(object? log, Color color, string? categoryName = null) =>
+        _Log(categoryName, LogType.Warning, log, color);
 
     [Conditional(Switch)]
-    public static void LogWarningFormat(string format, params object?[] args) => _Log(null, LogType.Warning, Format(format, args), Color.White);
+    public static void LogWarningFormat(string format, params object?[] args) =>
+        _Log(null, LogType.Warning, Format(format, args), Color.White);
 
     [Conditional(Switch)]
-    public static void LogWarningFormat(Color color, string format, params object?[] args) => _Log(null, LogType.Warning, Format(format, args), color);
+    public static void LogWarningFormat(Color color, string format, params object?[] args) =>
+        _Log(null, LogType.Warning, Format(format, args), color);
 
     [Conditional(Switch)]
-    public static void LogWarningFormat(string categoryName, string format, object?[] args) => _Log(categoryName, LogType.Warning, Format(format, args), Color.White);
+    public static void LogWarningFormat(string categoryName, string format, object?[] args) =>
+        _Log(categoryName, LogType.Warning, Format(format, args), Color.White);
 
     [Conditional(Switch)]
-    public static void LogWarningFormat(Color color, string categoryName, string format, object?[] args) => _Log(categoryName, LogType.Warning, Format(format, args), color);
+    public static void LogWarningFormat(Color color, string categoryName, string format, object?[] args) =>
+        _Log(categoryName, LogType.Warning, Format(format, args), color);
 
     [Conditional(Switch)]
-    public static void LogError(object? log, string? categoryName = null) => _Log(categoryName, LogType.Error, log, Color.White);
+    public static void LogError(object? log, string? categoryName = null) =>
+        _Log(categoryName, LogType.Error, log, Color.White);
 
     [Conditional(Switch)]
-    public static void LogError(object? log, Color color, string? categoryName = null) => _Log(categoryName, LogType.Error, log, color);
+    public static void LogError(object? log, Color color, string? categoryName = null) =>
+        _Log(categoryName, LogType.Error, log, color);
 
     [Conditional(Switch)]
-    public static void LogErrorFormat(string format, params object?[] args) => _Log(null, LogType.Error, Format(format, args), Color.White);
+    public static void LogErrorFormat(string format, params object?[] args) =>
+        _Log(null, LogType.Error, Format(format, args), Color.White);
 
     [Conditional(Switch)]
-    public static void LogErrorFormat(Color color, string format, params object?[] args) => _Log(null, LogType.Error, Format(format, args), color);
+    public static void LogErrorFormat(Color color, string format, params object?[] args) =>
+        _Log(null, LogType.Error, Format(format, args), color);
 
     [Conditional(Switch)]
-    public static void LogErrorFormat(string categoryName, string format, object?[] args) => _Log(categoryName, LogType.Error, Format(format, args), Color.White);
+    public static void LogErrorFormat(string categoryName, string format, object?[] args) =>
+        _Log(categoryName, LogType.Error, Format(format, args), Color.White);
 
     [Conditional(Switch)]
-    public static void LogErrorFormat(Color color, string categoryName, string format, object?[] args) => _Log(categoryName, LogType.Error, Format(format, args), color);
+    public static void LogErrorFormat(Color color, string categoryName, string format, object?[] args) =>
+        _Log(categoryName, LogType.Error, Format(format, args), color);
 
     public static string GetSafeLogString(object? log) => log?.ToString() ?? "null";
 
@@ -83,5 +101,6 @@ public sealed partial class DevelopManager
         }
     }
 
-    private static string Format(string format, object?[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
+    private static string Format(string format, object?[] args) =>
+        string.Format(CultureInfo.InvariantCulture, format, args);
 }

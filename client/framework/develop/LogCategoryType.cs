@@ -23,7 +23,9 @@ public enum LogCategoryType
 public static class LogCategoryTypeExtensions
 {
     private static readonly string[] LogCategoryName =
-        [.. Enumerable.Range(0, (int)LogCategoryType.Max).Select(value => ((LogCategoryType)value).ToString())];
+    [
+        .. Enumerable.Range(0, (int)LogCategoryType.Max).Select(value => ((LogCategoryType)value).ToString()),
+    ];
 
     public static string Name(this LogCategoryType type) => LogCategoryName[(int)type];
 }

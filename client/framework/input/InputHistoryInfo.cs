@@ -9,5 +9,6 @@ public sealed class InputHistoryInfo : IPool
 
     public bool IsActive { get; set; }
 
-    public void UpdateInfo(Vector2 touchPosition, float touchTime) => (TouchPosition, TouchTime) = (touchPosition, touchTime);
+    public void UpdateInfo(Vector2 touchPosition, float touchTime) =>
+        (TouchPosition, TouchTime) = (touchPosition, touchTime);
 }

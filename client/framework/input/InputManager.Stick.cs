@@ -29,7 +29,8 @@ public sealed partial class InputManager
 
     public static void SetBasePositionLimitDistance(float distance) => Instance._basePositionLimitDistance = distance;
 
-    public static void SetBasePositionLimitDistanceWeight(float weight) => Instance._basePositionLimitDistanceWeight = weight;
+    public static void SetBasePositionLimitDistanceWeight(float weight) =>
+        Instance._basePositionLimitDistanceWeight = weight;
 
     public static float GetPlayDistance() => Instance._playDistance;
 
@@ -40,8 +41,10 @@ public sealed partial class InputManager
     public static Vector2 GetMovePositionVector(bool reverseHorizontal = false, bool reverseVertical = false) =>
         Vector2.Scale(Instance._movePositionVector, new Vector2(reverseHorizontal ? -1 : 1, reverseVertical ? -1 : 1));
 
-    public static Vector2 GetMovePositionVectorNormalize(bool reverseHorizontal = false, bool reverseVertical = false) =>
-        GetMovePositionVector(reverseHorizontal, reverseVertical).Normalized;
+    public static Vector2 GetMovePositionVectorNormalize(
+        bool reverseHorizontal = false,
+        bool reverseVertical = false
+    ) => GetMovePositionVector(reverseHorizontal, reverseVertical).Normalized;
 
     /// <summary>The analogue value: zero at the dead zone (the set one, when negative) and of length 1 at the radius.</summary>
     public static Vector2 GetCalcPlayMovePositionVectorNormalize(

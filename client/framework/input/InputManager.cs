@@ -71,7 +71,8 @@ public sealed partial class InputManager : SingletonManager<InputManager>
 
     internal bool IsCurrentFingerChanged() => _isCurrentFingerChanged;
 
-    private static int GetId(int index) => index < GetInputCount() ? RawInput.Touches[index].FingerId : InputInfo.NoFinger;
+    private static int GetId(int index) =>
+        index < GetInputCount() ? RawInput.Touches[index].FingerId : InputInfo.NoFinger;
 
     private bool IsRead(int index) => _isActive && index < GetInputCount();
 

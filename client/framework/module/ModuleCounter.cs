@@ -22,5 +22,6 @@ public sealed class ModuleCounter
 
     public IEnumerable<KeyValuePair<string, int>> GetOrderBy() => _counts.OrderBy(entry => entry.Value);
 
-    public IEnumerable<KeyValuePair<string, int>> GetOrderByDescending() => _counts.OrderByDescending(entry => entry.Value);
+    public IEnumerable<KeyValuePair<string, int>> GetOrderByDescending() =>
+        _counts.OrderByDescending(entry => entry.Value);
 }

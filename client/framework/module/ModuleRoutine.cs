@@ -24,8 +24,13 @@ public class ModuleRoutine<T>
     public T NextRoutine { get; private set; }
 
     /// <summary>A state that is registered already keeps its first actions.</summary>
-    public void AddRoutine(T type, Action? begin, Action? update = null, Action? end = null, Action? lateUpdate = null) =>
-        _actions.TryAdd(type, [begin, update, end, lateUpdate]);
+    public void AddRoutine(
+        T type,
+        Action? begin,
+        Action? update = null,
+        Action? end = null,
+        Action? lateUpdate = null
+    ) => _actions.TryAdd(type, [begin, update, end, lateUpdate]);
 
     public virtual void AddRoutine(T type, IRoutine? routine)
     {
@@ -34,7 +39,13 @@ public class ModuleRoutine<T>
     }
 
     /// <summary>Overwrites in place, so that the current state changes its actions without a switch.</summary>
-    public void ReplaceRoutine(T type, Action? begin, Action? update = null, Action? end = null, Action? lateUpdate = null)
+    public void ReplaceRoutine(
+        T type,
+        Action? begin,
+        Action? update = null,
+        Action? end = null,
+        Action? lateUpdate = null
+    )
     {
         Action?[] replacement = [begin, update, end, lateUpdate];
         if (!_actions.TryAdd(type, replacement))

@@ -22,15 +22,12 @@ public sealed partial class SceneManager
     }
 
     public static IEnumerator BootFadeSceneAsync(string sceneName, Color color) =>
-        LoadFadeSceneAsync(
-            sceneName,
-            overlay =>
-            {
-                overlay.g.SetActive(Instance.Settings.IsBootFade);
-                overlay.SetColor(color);
-                ChangeFadeScene(sceneName);
-            }
-        );
+        LoadFadeSceneAsync(sceneName, overlay =>
+        {
+            overlay.g.SetActive(Instance.Settings.IsBootFade);
+            overlay.SetColor(color);
+            ChangeFadeScene(sceneName);
+        });
 
     public static IEnumerator UnloadFadeSceneAsync(string sceneName, Action? callback = null)
     {

@@ -43,7 +43,11 @@ public sealed partial class SceneManager
             SystemManager.Coroutine(ActiveSubSceneWithLoadAsync(sceneName, isActive, callback));
     }
 
-    public static void ActiveSubSceneAll(bool isActive, Action<SubSceneBase>? callback, params string[] ignoreSceneNames)
+    public static void ActiveSubSceneAll(
+        bool isActive,
+        Action<SubSceneBase>? callback,
+        params string[] ignoreSceneNames
+    )
     {
         foreach (var name in Instance._subScenes.Select(record => record.Name).Except(ignoreSceneNames).ToList())
             ActiveSubScene(name, isActive, callback);
@@ -70,7 +74,11 @@ public sealed partial class SceneManager
         Instance._subScenes.Remove(record);
     }
 
-    private static IEnumerator ActiveSubSceneWithLoadAsync(string sceneName, bool isActive, Action<SubSceneBase>? callback)
+    private static IEnumerator ActiveSubSceneWithLoadAsync(
+        string sceneName,
+        bool isActive,
+        Action<SubSceneBase>? callback
+    )
     {
         yield return LoadSubSceneAsync(sceneName, isActive: false);
         ActiveSubScene(GetSubSceneInfo(sceneName)?.Scene, isActive, callback);

@@ -11,6 +11,10 @@ public static class FuncExtensions
     public static TResult? Call<T1, T2, TResult>(this Func<T1, T2, TResult>? function, T1 first, T2 second) =>
         function is null ? default : function(first, second);
 
-    public static TResult? Call<T1, T2, T3, TResult>(this Func<T1, T2, T3, TResult>? function, T1 first, T2 second, T3 third) =>
-        function is null ? default : function(first, second, third);
+    public static TResult? Call<T1, T2, T3, TResult>(
+        this Func<T1, T2, T3, TResult>? function,
+        T1 first,
+        T2 second,
+        T3 third
+    ) => function is null ? default : function(first, second, third);
 }

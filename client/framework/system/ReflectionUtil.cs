@@ -14,19 +14,42 @@ public static class ReflectionUtil
     public static void SetFieldDirect<T, TValue>(T instance, string fieldName, BindingFlags flags, TValue value) =>
         typeof(T).GetField(fieldName, flags)?.SetValue(instance, value);
 
-    public static TResult? InvokeGetterPropertyDirect<T, TResult>(T instance, string propertyName, BindingFlags flags) =>
-        As<TResult>(FindProperty<T, TResult>(propertyName, flags)?.GetMethod?.Invoke(instance, null));
+    public static TResult? InvokeGetterPropertyDirect<T, TResult>(
+        T instance,
+        string propertyName,
+        BindingFlags flags
+    ) => As<TResult>(FindProperty<T, TResult>(propertyName, flags)?.GetMethod?.Invoke(instance, null));
 
-    public static void InvokeSetterPropertyDirect<T, TValue>(T instance, string propertyName, BindingFlags flags, TValue value) =>
-        FindProperty<T, TValue>(propertyName, flags)?.SetMethod?.Invoke(instance, [value]);
+    public static void InvokeSetterPropertyDirect<T, TValue>(
+        T instance,
+        string propertyName,
+        BindingFlags flags,
+        TValue value
+    ) => FindProperty<T, TValue>(propertyName, flags)?.SetMethod?.Invoke(instance, [value]);
 
-    public static void AddElementToListDirect<T, TList, TElement>(T instance, string listName, BindingFlags flags, TElement value)
+    public static void AddElementToListDirect<T, TList, TElement>(
+        T instance,
+        string listName,
+        BindingFlags flags,
+        TElement value
+    )
         where TList : class, ICollection<TElement> => GetFieldDirect<T, TList>(instance, listName, flags)?.Add(value);
 
-    public static void InvokeMethodDirect<T>(T instance, string name, BindingFlags flags, object?[]? arguments, Type[]? types = null) =>
-        FindMethod<T>(name, flags, arguments, types)?.Invoke(instance, arguments);
+    public static void InvokeMethodDirect<T>(
+        T instance,
+        string name,
+        BindingFlags flags,
+        object?[]? arguments,
+        Type[]? types = null
+    ) => FindMethod<T>(name, flags, arguments, types)?.Invoke(instance, arguments);
 
-    public static TResult? InvokeMethodDirect<T, TResult>(T instance, string name, BindingFlags flags, object?[]? arguments, Type[]? types = null)
+    public static TResult? InvokeMethodDirect<T, TResult>(
+        T instance,
+        string name,
+        BindingFlags flags,
+        object?[]? arguments,
+        Type[]? types = null
+    )
     {
         var method = FindMethod<T>(name, flags, arguments, types);
         return method?.ReturnType == typeof(TResult) ? As<TResult>(method.Invoke(instance, arguments)) : default;
@@ -39,7 +62,9 @@ public static class ReflectionUtil
             source
                 .GetType()
                 .GetProperties(flags)
-                .Select(property => $"{property.Name}({(property.CanRead ? property.GetValue(source) : "not readable")})")
+                .Select(property =>
+                    $"{property.Name}({(property.CanRead ? property.GetValue(source) : "not readable")})"
+                )
         );
 
     private static TResult? As<TResult>(object? value) => value is null ? default : (TResult)value;

@@ -45,7 +45,9 @@ public sealed partial class TimeManager
         customTimer is null || GetTimer(customTimer.Id) is not null ? null : Append(customTimer);
 
     public static bool RemoveTimer(TimerInfoBase? timer) =>
-        timer is { Id: not 0 } && Instance.TryGetValueTimerInfo(timer.Id, timer.CategoryId, out var found) && Detach(found);
+        timer is { Id: not 0 }
+        && Instance.TryGetValueTimerInfo(timer.Id, timer.CategoryId, out var found)
+        && Detach(found);
 
     public static bool RemoveTimer(int id) => GetTimer(id) is { } timer && Detach(timer);
 

@@ -5,5 +5,6 @@ public static class AreaUtil
 {
     public static bool InSphere(Vector3 center, float radius, Vector3 target) => !(center - target).GreaterThan(radius);
 
-    public static bool InSphere(Vector3 center, float radius, Bounds target) => InSphere(center, radius, target.ClosestPoint(center));
+    public static bool InSphere(Vector3 center, float radius, Bounds target) =>
+        InSphere(center, radius, target.ClosestPoint(center));
 }

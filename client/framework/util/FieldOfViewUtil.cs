@@ -11,9 +11,11 @@ public static class FieldOfViewUtil
 
     public static float CalcAspect(float width, float height) => width / height;
 
-    public static float CalcHorizontalFOV(float verticalFOV, float aspect) => FromTangent(ToTangent(verticalFOV) * aspect);
+    public static float CalcHorizontalFOV(float verticalFOV, float aspect) =>
+        FromTangent(ToTangent(verticalFOV) * aspect);
 
-    public static float CalcVerticalFOV(float horizontalFOV, float aspect) => FromTangent(ToTangent(horizontalFOV) / aspect);
+    public static float CalcVerticalFOV(float horizontalFOV, float aspect) =>
+        FromTangent(ToTangent(horizontalFOV) / aspect);
 
     /// <summary>The vertical field for this screen. A wider screen may simply show more, unless that is forbidden.</summary>
     public static float RecalcFieldOfViewCoollateralHorizontal(float verticalFOV, bool canExpandFOV = true) =>

@@ -21,7 +21,8 @@ public static class LanguageTypeExtensions
     /// <summary>The language's name for itself.</summary>
     public static string GetLanguageText(this LanguageType language) => Row(language).Text;
 
-    public static bool EnableVertical(this LanguageType language) => !language.IsAlphabet() && language != LanguageType.Korean;
+    public static bool EnableVertical(this LanguageType language) =>
+        !language.IsAlphabet() && language != LanguageType.Korean;
 
     public static bool IsAlphabet(this LanguageType language) =>
         language is LanguageType.English or (>= LanguageType.French and <= LanguageType.Portuguese);

@@ -17,7 +17,13 @@ public static class MathfUtil
         min > max ? 1 - Scalar.Clamp01((value - max) / (min - max)) : Scalar.Clamp01((value - min) / (max - min));
 
     /// <summary>One frame's step towards a goal: faster the further it is, and never past it.</summary>
-    public static float CalcVelocity(float difference, float minDifference, float maxDifference, float maxVelocity, float deltaTime)
+    public static float CalcVelocity(
+        float difference,
+        float minDifference,
+        float maxDifference,
+        float maxVelocity,
+        float deltaTime
+    )
     {
         var step = ClampRate(minDifference, maxDifference, difference) * maxVelocity * deltaTime;
         return difference < step ? difference : step;
@@ -26,8 +32,13 @@ public static class MathfUtil
     public static float CalcVelocity(float distance, CalcVelocityParameter parameter, float deltaTime) =>
         CalcVelocity(distance, parameter.MinDifference, parameter.MaxDifference, parameter.MaxVelocity, deltaTime);
 
-    public static Vector3 CalcVelocity(Vector3 vector, float minDifference, float maxDifference, float maxVelocity, float deltaTime) =>
-        vector.Normalized * CalcVelocity(vector.Magnitude, minDifference, maxDifference, maxVelocity, deltaTime);
+    public static Vector3 CalcVelocity(
+        Vector3 vector,
+        float minDifference,
+        float maxDifference,
+        float maxVelocity,
+        float deltaTime
+    ) => vector.Normalized * CalcVelocity(vector.Magnitude, minDifference, maxDifference, maxVelocity, deltaTime);
 
     public static Vector3 CalcVelocity(Vector3 vector, CalcVelocityParameter parameter, float deltaTime) =>
         vector.Normalized * CalcVelocity(vector.Magnitude, parameter, deltaTime);

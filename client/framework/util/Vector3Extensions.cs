@@ -5,9 +5,11 @@ public static class Vector3Extensions
 {
     public static bool GreaterThan(this Vector3 vector, float magnitude) => vector.SqrMagnitude > magnitude * magnitude;
 
-    public static bool GreaterThanOrEqual(this Vector3 vector, float magnitude) => vector.SqrMagnitude >= magnitude * magnitude;
+    public static bool GreaterThanOrEqual(this Vector3 vector, float magnitude) =>
+        vector.SqrMagnitude >= magnitude * magnitude;
 
     public static bool LessThan(this Vector3 vector, float magnitude) => vector.SqrMagnitude < magnitude * magnitude;
 
-    public static bool LessThanOrEqual(this Vector3 vector, float magnitude) => vector.SqrMagnitude <= magnitude * magnitude;
+    public static bool LessThanOrEqual(this Vector3 vector, float magnitude) =>
+        vector.SqrMagnitude <= magnitude * magnitude;
 }

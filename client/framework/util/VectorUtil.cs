@@ -42,10 +42,16 @@ public static partial class VectorUtil
     public static float Cross2D(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
 
     /// <summary>The y at <paramref name="x"/> of the line through two points; not finite for a vertical line.</summary>
-    public static float CalcLinearEquation(Vector2 a, Vector2 b, float x) => (a.X * b.Y + (a.Y - b.Y) * x - a.Y * b.X) / (a.X - b.X);
+    public static float CalcLinearEquation(Vector2 a, Vector2 b, float x) =>
+        (a.X * b.Y + (a.Y - b.Y) * x - a.Y * b.X) / (a.X - b.X);
 
     /// <summary>Where a line meets a plane; not finite when they are parallel.</summary>
-    public static Vector3 CalcIntersectPoint(Vector3 normal, Vector3 planePosition, Vector3 startPosition, Vector3 startForward)
+    public static Vector3 CalcIntersectPoint(
+        Vector3 normal,
+        Vector3 planePosition,
+        Vector3 startPosition,
+        Vector3 startForward
+    )
     {
         var gap = Vector3.Dot(normal, planePosition) - Vector3.Dot(normal, startPosition);
         return startPosition + startForward * (gap / Vector3.Dot(normal, startForward));

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Engine.Platform;
 using R3;
 
@@ -25,6 +26,9 @@ public static class GameLoop
     /// <summary>Raised by <see cref="Reset"/> once every scene object is gone, for areas with static state.</summary>
     public static event Action? Resetting;
 
+    /// <summary>How long the last frame took to run.</summary>
+    public static TimeSpan LastFrameCost { get; private set; }
+
     /// <summary>Adds a step to the end of a phase. It stays through <see cref="Reset"/>.</summary>
     public static void Add(FramePhase phase, Action step)
     {
@@ -42,12 +46,14 @@ public static class GameLoop
     public static void Step(float seconds)
     {
         using var scope = MainThread.Enter();
+        var start = Stopwatch.GetTimestamp();
         GameTime.Advance(seconds);
         for (var phase = 0; phase < s_steps.Length; phase++)
         {
             foreach (var step in s_steps[phase])
                 Guard.Run(step);
         }
+        LastFrameCost = Stopwatch.GetElapsedTime(start);
     }
 
     /// <summary>Destroys everything and turns the clock back to the start.</summary>
