@@ -14,7 +14,7 @@ public static class UITweens
     public static Tween TweenColor(this Graphic target, Color end, float duration) =>
         Tween.To(() => target.Color, value => target.Color = value, end, duration).SetTarget(target);
 
-    public static Tween TweenFillAmount(this Image target, float end, float duration) =>
+    public static Tween TweenFill(this Image target, float end, float duration) =>
         Tween.To(() => target.FillAmount, value => target.FillAmount = value, end, duration).SetTarget(target);
 
     public static Tween TweenAnchoredPosition(this RectTransform target, Vector2 end, float duration) =>
@@ -42,7 +42,7 @@ public static class UITweens
             )
             .SetTarget(target);
 
-    public static Tween TweenSizeDelta(this RectTransform target, Vector2 end, float duration) =>
+    public static Tween TweenSize(this RectTransform target, Vector2 end, float duration) =>
         Tween.To(() => target.SizeDelta, value => target.SizeDelta = value, end, duration).SetTarget(target);
 
     public static Tween TweenVerticalPosition(this ScrollView target, float end, float duration) =>

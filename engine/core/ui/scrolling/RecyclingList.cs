@@ -14,8 +14,18 @@ public sealed partial class RecyclingList : UIComponent
     private ScrollLimits _limitsWithoutLoop;
     private float _reportedPosition;
 
+    /// <summary>Also decides which way the scroll view can be dragged.</summary>
     [Serialized]
-    public Axis Direction { get; set; } = Axis.Vertical;
+    public Axis Direction
+    {
+        get;
+        set
+        {
+            field = value;
+            if (IsActiveAndEnabled)
+                AimScrollView();
+        }
+    } = Axis.Vertical;
 
     /// <summary>Like the padding, it takes effect at the next reload.</summary>
     [Serialized]
@@ -95,13 +105,9 @@ public sealed partial class RecyclingList : UIComponent
         MoveTo(0);
     }
 
-    /// <summary>Where an entry's cell starts.</summary>
-    public float PositionOf(int dataIndex) => StartOf(dataIndex);
-
     protected override void Awake()
     {
-        ScrollView.Horizontal = Direction == Axis.Horizontal;
-        ScrollView.Vertical = Direction == Axis.Vertical;
+        AimScrollView();
         ScrollView.Scrolled += _ => Follow();
     }
 
@@ -112,6 +118,12 @@ public sealed partial class RecyclingList : UIComponent
     }
 
     protected override void LateUpdate() => Follow();
+
+    private void AimScrollView()
+    {
+        ScrollView.Horizontal = Direction == Axis.Horizontal;
+        ScrollView.Vertical = Direction == Axis.Vertical;
+    }
 
     private void ReloadIfNeeded()
     {

@@ -1,0 +1,127 @@
+using Engine.Graphics;
+using Engine.Platform;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public sealed class TextTests : UITest
+{
+    [Theory]
+    [InlineData("one two three", "one two t", "one two |three")]
+    [InlineData("Prêt à voler !", "Prêt à voler", "Prêt à |voler !")]
+    [InlineData("Team-Kampf", "Team-Kam", "Team-|Kampf")]
+    [InlineData("空を飛ぶ。次へ", "空を飛ぶ", "空を飛|ぶ。次へ")]
+    [InlineData("請按「開始」", "請按「開", "請按「開|始」")]
+    [InlineData("하늘을 날아요", "하늘을 날아", "하늘을 |날아요")]
+    [InlineData("0000000", "0000", "0000|000")]
+    [InlineData("a\n\nb", "wide", "a\n|\n|b")]
+    public void Lines_break_where_the_language_allows(string value, string asWideAs, string expected)
+    {
+        var text = Label(value, Label(asWideAs).PreferredWidth, 400);
+
+        var lines = text
+            .Arranged.Characters.ToArray()
+            .Select((character, i) => (character.Line, Letter: value[i]))
+            .GroupBy(item => item.Line, item => item.Letter)
+            .Select(line => string.Concat(line));
+
+        Assert.Equal(expected, string.Join('|', lines));
+    }
+
+    [Theory]
+    [InlineData("Größe français Español ¿ação?", false)]
+    [InlineData("日本語 繁體中文 한국어 ★♪×→", false)]
+    [InlineData("a\U0010FFFDb", true)]
+    [InlineData("<sprite=3>", true)]
+    public void Missing_glyphs_are_reported(string value, bool isMissing) =>
+        Assert.Equal(isMissing, Label(value).Arranged.MissingGlyph != null);
+
+    [Fact]
+    public void Tags_take_no_room_but_keep_a_quad_for_each_character()
+    {
+        const string tagged = "<color=#FF0000>fi</color> <size=200%>x</size><sprite=0><nothing>";
+        var text = Label(tagged, 900);
+        text.Sprites = new SpriteFont { Sprites = [new Sprite(new Texture(20, 10))] };
+        text.Alpha = 0.5f;
+
+        var plain = Label("fi ").PreferredSizeOf("fi <nothing>").X + 2 * Label("x").PreferredWidth + 2 * text.FontSize;
+        Assert.Equal(plain, text.PreferredWidth, 3f);
+        Assert.Equal(tagged.Length * 4, text.Mesh.Vertices.Length);
+        Assert.Equal(new Color(1, 0, 0, 0.5f), text.Mesh.Vertices[tagged.IndexOf("i<") * 4].Color);
+        Assert.Equal(new Color(1, 1, 1, 0.5f), text.Mesh.Vertices[tagged.IndexOf(">x") * 4 + 4].Color);
+    }
+
+    [Fact]
+    public void A_text_given_its_preferred_size_fits_at_every_pixel_density()
+    {
+        var text = Label("Take to the sky with three friends");
+        text.RectTransform.SetSize(Axis.Vertical, text.PreferredHeight);
+        var before = text.Arranged.Characters.ToArray().Select(character => character.Pen).ToList();
+        Collect();
+        var coarse = GlyphWidth(text);
+
+        Screen.DisplayScale = 3;
+        Collect();
+
+        Assert.True(GlyphWidth(text) > coarse * 1.5f);
+        Assert.Equal(before, text.Arranged.Characters.ToArray().Select(character => character.Pen));
+        Assert.Empty(TextCheck.FindProblems());
+    }
+
+    [Fact]
+    public void Shrinking_and_squeezing_mend_what_the_check_reports()
+    {
+        var text = Label("Benachrichtigungen", 200, 40);
+        Assert.Contains("needs", Assert.Single(TextCheck.FindProblems()));
+
+        text.ShrinkToFit = true;
+        Assert.Empty(TextCheck.FindProblems());
+        Assert.Equal(1, text.Arranged.LineCount);
+        Assert.InRange(text.Arranged.FontSize, 15, 27);
+
+        (text.ShrinkToFit, text.SqueezeToFit) = (false, true);
+        Assert.Empty(TextCheck.FindProblems());
+        Assert.Equal(200, text.Arranged.Bounds.Width, 0.01f);
+
+        text.Transform.SetParent(Add<RectMask>(null, 100, 100).Transform);
+        Assert.Contains("cut by the mask", Assert.Single(TextCheck.FindProblems()));
+    }
+
+    [Fact]
+    public void Moved_characters_stay_moved_until_the_text_changes()
+    {
+        var text = Add<RichText>();
+        text.Value = "a b";
+        text.Regenerate();
+        var before = text.CornersOf(2)[0];
+        text.CornersOf(2)[0] += Vector3.Up * 50;
+        text.ApplyCorners();
+
+        Assert.False(text.IsVisible(1));
+        Near(before + Vector3.Up * 50, text.Mesh.Vertices[8].Position);
+
+        text.Value = "a c";
+        Assert.True(text.HasChanged);
+        Assert.True(text.Mesh.Vertices[8].Position.Y < before.Y + 10);
+    }
+
+    [Fact]
+    public void A_full_atlas_is_emptied_and_the_texts_in_sight_are_drawn_again()
+    {
+        var kept = Label("kept");
+        var churn = Label("");
+        churn.FontSize = 250;
+        var generation = GlyphAtlas.Generation;
+        for (var i = 0; GlyphAtlas.Generation == generation; i++)
+        {
+            Collect();
+            churn.Value = string.Concat(Enumerable.Range(0x4E00 + i * 20, 20).Select(code => (char)code));
+            Step();
+        }
+
+        Collect();
+        Assert.True(kept.Mesh.Vertices[0].Texture != null);
+    }
+
+    private static float GlyphWidth(Text text) => text.Mesh.Vertices[2].Uv.X - text.Mesh.Vertices[0].Uv.X;
+}
