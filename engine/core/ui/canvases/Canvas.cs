@@ -88,6 +88,8 @@ public sealed class Canvas : UIComponent
     /// <summary>The nearest canvas at or above a transform.</summary>
     public static Canvas? Of(Transform? node) => node is not null ? node.GetComponentInParent<Canvas>() : null;
 
+    protected override void Awake() => UpdateRole();
+
     protected override void OnEnable() => UpdateRole();
 
     protected override void OnDisable() => UpdateRole();
@@ -97,7 +99,7 @@ public sealed class Canvas : UIComponent
     /// <summary>Gives an outermost canvas the place, size and scale that make it fill the screen.</summary>
     internal void FitToScreen()
     {
-        if (Mode == CanvasMode.World || !Roots.Contains(this))
+        if (Mode == CanvasMode.World || RootCanvas != this || !SceneObject.ActiveInHierarchy)
             return;
 
         var rect = RectTransform;

@@ -50,10 +50,12 @@ internal sealed class CanvasBatch
         var first = Buffer.Vertices.Length;
         var toCanvas = item.ToCanvas;
         var vertices = item.Mesh.Vertices;
+        var backingTint = item.Tint.WithAlpha(item.Tint.A * item.Tint.A);
         foreach (ref readonly var vertex in vertices)
-            Buffer.AddVertex(
-                new BatchVertex(toCanvas.MultiplyPoint(vertex.Position), vertex.Color * item.Tint, vertex.Uv)
-            );
+        {
+            var color = vertex.Color * (vertex.IsBacking ? backingTint : item.Tint);
+            Buffer.AddVertex(new BatchVertex(toCanvas.MultiplyPoint(vertex.Position), color, vertex.Uv));
+        }
 
         var indices = item.Mesh.Indices;
         Texture? current = null;

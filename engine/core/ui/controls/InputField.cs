@@ -107,6 +107,12 @@ public partial class InputField : Selectable
         Unfocus();
     }
 
+    protected internal override void OnRectChanged()
+    {
+        if (IsActiveAndEnabled)
+            Show();
+    }
+
     internal static void UnfocusUnless(InputField? field)
     {
         if (Focused is { } focused && !ReferenceEquals(focused, field))

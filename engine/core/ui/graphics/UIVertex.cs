@@ -14,4 +14,7 @@ public struct UIVertex(Vector3 position, Color color, Vector2 uv)
 
     /// <summary>How far to the right of a glyph its outlined form lies in the texture; 0 when it has none.</summary>
     internal float OutlineShift;
+
+    /// <summary>Part of an outline or shadow, which fades faster than the letters so as not to show through them.</summary>
+    internal bool IsBacking;
 }

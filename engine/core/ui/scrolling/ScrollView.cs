@@ -54,7 +54,7 @@ public class ScrollView
     [Serialized]
     public float DecelerationRate { get; set; } = 0.135f;
 
-    /// <summary>Units for each notch of the wheel. Only views that scroll vertically follow it.</summary>
+    /// <summary>Units for each notch of the wheel. A view that does not scroll vertically passes it outwards.</summary>
     [Serialized]
     public float WheelStep { get; set; } = 90;
 
@@ -126,7 +126,13 @@ public class ScrollView
 
     public virtual void OnWheel(PointerEvent pointer)
     {
-        if (!Vertical || IsDragging)
+        if (!Vertical)
+        {
+            var outer = PointerDispatch.Find<IWheelReceiver>(Transform.Parent?.SceneObject);
+            PointerDispatch.Send<IWheelReceiver>(outer, pointer, static (r, p) => r.OnWheel(p));
+            return;
+        }
+        if (IsDragging)
             return;
         StopMovement();
         var wanted = Content.AnchoredPosition.Y - pointer.Wheel * WheelStep;

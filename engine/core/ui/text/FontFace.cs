@@ -9,7 +9,8 @@ namespace Engine.UI;
 internal sealed class FontFace
 {
     private const int UnitsPerEm = 2048;
-    private const float ThickeningPerWeight = 0.00012f;
+    private const float ThickeningPerWeight = 0.00022f;
+    private const float MaxThickening = 0.024f;
 
     private static readonly ShapingBuffer Buffer = new();
 
@@ -27,7 +28,7 @@ internal sealed class FontFace
         _shaper.SetScale(UnitsPerEm, UnitsPerEm);
         _shaper.SetFunctionsOpenType();
         _outlines = new SKFont(typeface) { Hinting = SKFontHinting.None, Subpixel = true };
-        Thickening = Math.Max(0, wantedWeight - typeface.FontWeight) * ThickeningPerWeight;
+        Thickening = Math.Clamp((wantedWeight - typeface.FontWeight) * ThickeningPerWeight, 0, MaxThickening);
     }
 
     /// <summary>The width, in font sizes, of the stroke that makes up for a weight that the family lacks.</summary>

@@ -72,7 +72,8 @@ public partial class Text
         foreach (ref var vertex in vertices)
         {
             vertex.Position += offset;
-            vertex.Color = color.WithAlpha(color.A * vertex.Color.A);
+            vertex.Color = color.WithAlpha(color.A * vertex.Color.A * vertex.Color.A);
+            vertex.IsBacking = true;
             vertex.Uv.X += vertex.OutlineShift;
         }
     }

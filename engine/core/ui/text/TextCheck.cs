@@ -4,6 +4,7 @@ namespace Engine.UI;
 public static class TextCheck
 {
     private const float Tolerance = 1;
+    private const float LeastReadableSqueeze = 0.5f;
 
     /// <summary>One line for each fault of each visible text of every canvas.</summary>
     public static List<string> FindProblems() => [.. Canvas.Roots.SelectMany(canvas => FindProblems(canvas.Transform))];
@@ -24,6 +25,8 @@ public static class TextCheck
                         $"{subject} needs {layout.NeededSize.X:0} x {layout.NeededSize.Y:0} and has {text.RectTransform.Size.X:0} x {text.RectTransform.Size.Y:0}."
                     )
                 );
+            else if (layout.Squeeze < LeastReadableSqueeze)
+                problems.Add($"{subject} is squeezed to less than half its width.");
             else if (MaskThatCuts(text) is { } mask)
                 problems.Add($"{subject} is cut by the mask {mask.Name}.");
         }
