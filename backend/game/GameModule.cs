@@ -7,13 +7,39 @@ internal sealed class GameModule : IBackendModule
 {
     public string Name => "game";
 
-    public void AddServices(IServiceCollection services) { }
+    public IReadOnlyList<string> Migrations => GameSchema.Migrations;
 
-    public void MapRoutes(IEndpointRouteBuilder routes) { }
+    public void AddServices(IServiceCollection services) =>
+        services
+            .AddSingleton<IAssetRelease, FirstAssetRelease>()
+            .AddSingleton<CommonKey>()
+            .AddSingleton<MasterLibrary>()
+            .AddSingleton<MasterEndpoints>()
+            .AddSingleton<TransferCodes>()
+            .AddSingleton<EndpointTable>()
+            .AddSingleton<GamePipeline>()
+            .AddSingleton<IEndpointGroup, SessionEndpoints>()
+            .AddSingleton<IEndpointGroup, StartupEndpoints>()
+            .AddSingleton<IEndpointGroup, AgreementEndpoints>()
+            .AddSingleton<IEndpointGroup, UserEndpoints>()
+            .AddSingleton<IEndpointGroup, LoadoutEndpoints>()
+            .AddSingleton<IEndpointGroup, TutorialEndpoints>()
+            .AddSingleton<IEndpointGroup, TransferEndpoints>()
+            .AddSingleton<IEndpointGroup, AnalysisEndpoints>()
+            .AddSingleton<IEndpointGroup>(provider => provider.GetRequiredService<MasterEndpoints>());
+
+    public void MapRoutes(IEndpointRouteBuilder routes)
+    {
+        var services = routes.ServiceProvider;
+        routes.MapGet(MasterEndpoints.FileRoute, services.GetRequiredService<MasterEndpoints>().ServeFileAsync);
+
+        // Whatever no other route claims is a game request, so an unknown path gets an error that the client can show.
+        routes.MapFallback("{**path}", services.GetRequiredService<GamePipeline>().ServeAsync);
+    }
 
     public ServerConnection Describe(ServerConnection connection, IServiceProvider services) =>
         connection with
         {
-            CommonKey = services.GetRequiredService<KeyStore>().Get("common", 32),
+            CommonKey = services.GetRequiredService<CommonKey>().Text,
         };
 }

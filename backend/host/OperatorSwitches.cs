@@ -7,7 +7,11 @@ namespace Tessaly.Backend;
 /// <summary>What an operator can change while the backend runs, by editing <c>switches.json</c>.</summary>
 public sealed class OperatorSwitches
 {
-    private static readonly JsonSerializerOptions FileFormat = new(JsonSerializerDefaults.Web) { WriteIndented = true };
+    private static readonly JsonSerializerOptions FileFormat = new(JsonSerializerDefaults.Web)
+    {
+        WriteIndented = true,
+        RespectNullableAnnotations = true,
+    };
 
     private readonly Lock _gate = new();
     private readonly ILogger _logger;
@@ -23,7 +27,7 @@ public sealed class OperatorSwitches
             Current = new Positions();
     }
 
-    /// <summary>While on, the game server answers every request with its maintenance notice.</summary>
+    /// <summary>While on, the game server answers with its maintenance notice.</summary>
     public bool Maintenance
     {
         get => Current.Maintenance;
@@ -42,6 +46,13 @@ public sealed class OperatorSwitches
     {
         get => Current.MinimumClientVersion;
         set => Current = Current with { MinimumClientVersion = value };
+    }
+
+    /// <summary>The display ids of the accounts that may not play.</summary>
+    public IReadOnlyList<long> BarredPlayers
+    {
+        get => Current.BarredPlayers;
+        set => Current = Current with { BarredPlayers = value };
     }
 
     private Positions Current
@@ -90,5 +101,6 @@ public sealed class OperatorSwitches
         public bool Maintenance { get; init; }
         public int TermsVersion { get; init; } = 1;
         public Version MinimumClientVersion { get; init; } = new(0, 0, 0);
+        public IReadOnlyList<long> BarredPlayers { get; init; } = [];
     }
 }

@@ -18,19 +18,27 @@ public sealed class EndpointTests
         {
             var type = typeof(AuthRequest).Assembly.GetType($"Tessaly.{path.Name}Request", throwOnError: true)!;
             var constructor = type.GetConstructors().Single();
-            var fields = constructor.GetParameters()[..^2].ToDictionary(field => field.Name!, field => Sample(field.ParameterType));
+            var fields = constructor
+                .GetParameters()[..^2]
+                .ToDictionary(field => field.Name!, field => Sample(field.ParameterType));
 
             var request = constructor.Invoke([.. fields.Values, null, null]);
 
             Assert.Equal(path.GetRawConstantValue(), Property(request, "Url"));
-            Assert.Equal(JsonSerializer.Serialize(fields, ServerJson), Json.Write(Property(Property(request, "Data"), "RequestData")));
+            Assert.Equal(
+                JsonSerializer.Serialize(fields, ServerJson),
+                Json.Write(Property(Property(request, "Data"), "RequestData"))
+            );
         }
     }
 
     [Fact]
     public void The_client_reads_every_field_of_every_answer_as_the_server_wrote_it()
     {
-        var answers = typeof(ResponseDataBase).Assembly.GetTypes().Where(type => type.IsSubclassOf(typeof(ResponseDataBase))).ToList();
+        var answers = typeof(ResponseDataBase)
+            .Assembly.GetTypes()
+            .Where(type => type.IsSubclassOf(typeof(ResponseDataBase)))
+            .ToList();
 
         Assert.Equal(typeof(ApiPaths).GetFields().Length, answers.Count);
         foreach (var type in answers)

@@ -1,0 +1,39 @@
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>What the player takes into battle: kicker, costume, decks and disc levels.</summary>
+internal sealed class LoadoutEndpoints : IEndpointGroup
+{
+    public void Map(EndpointTable endpoints)
+    {
+        endpoints.Map<KickerChangeRequestData>(ApiPaths.KickerChange, ChangeKicker);
+        endpoints.Map<DiscChangeRequestData>(ApiPaths.DiscChange, ChangeDecks);
+        endpoints.Map<DiscBuildupRequestData>(ApiPaths.DiscBuildup, BuildUpDisc);
+    }
+
+    private static KickerChangeResponseData ChangeKicker(Player player, KickerChangeRequestData request)
+    {
+        player.Kickers.Select(request.kickerId, request.kickerCostumeId);
+        return new();
+    }
+
+    private static DiscChangeResponseData ChangeDecks(Player player, DiscChangeRequestData request)
+    {
+        if (request.userDiscDeckList.Length > PlayerDecks.Count)
+            throw new ApiException(ApiError.InvalidRequest);
+        foreach (var deck in request.userDiscDeckList)
+            player.Decks.Set(deck.number, deck.discIdList);
+        player.Decks.Select(request.discDeckNumber);
+        return new();
+    }
+
+    private static DiscBuildupResponseData BuildUpDisc(Player player, DiscBuildupRequestData request)
+    {
+        TutorialEndpoints.RequireFinished(player);
+        var (disc, discForce) = player.Discs.BuildUp(request.discId);
+
+        // Pending(missions): count the level-up and answer with the progress that it made.
+        return new() { userDisc = disc, userItem = discForce };
+    }
+}

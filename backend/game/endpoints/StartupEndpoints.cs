@@ -1,0 +1,101 @@
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>
+/// Start-up, home and the ping between scenes. Only these three insist on the current terms, so that new terms never
+/// cost a player the result of the battle they are in.
+/// </summary>
+internal sealed class StartupEndpoints(OperatorSwitches switches) : IEndpointGroup
+{
+    private const float BattleStartWaitSeconds = 20;
+    private const int PlayablePingMilliseconds = 300;
+    private const int RetryPingMilliseconds = 150;
+    private const int PingRetries = 2;
+
+    private static readonly float[] ReconnectWaitSeconds = [1, 2, 4];
+
+    public void Map(EndpointTable endpoints)
+    {
+        endpoints.Map<StartupRequestData>(ApiPaths.Startup, Startup);
+        endpoints.Map<HomeRequestData>(ApiPaths.Home, Home);
+        endpoints.Map<PingRequestData>(ApiPaths.Ping, Ping);
+    }
+
+    private StartupResponseData Startup(Player player, StartupRequestData request)
+    {
+        RequireCurrentTerms(player);
+        var account = player.Account;
+        var now = player.Call.Now;
+
+        // Pending(rooms): the regions of the room service.
+        // Pending(matchmaking): the frontend's host and port.
+        // Pending(apps): the invitation feed's token and id.
+        // Pending(missions): mission progress, daily tasks, training and the festival team.
+        // Pending(shop): premium, the season pass, the shop's birthday flag and the waiting gear.
+        // Pending(social): linked social accounts.
+        // Pending(battle): the interrupting notice that asks for a review.
+        return new()
+        {
+            userKickerList = player.Kickers.List(),
+            userDiscList = player.Discs.List(),
+            userHonorList = player.Keepsakes.Honors(),
+            userItemList = player.Items.List(),
+            userStampList = player.Keepsakes.Stamps(),
+            tutorialProgressStatus = account.TutorialStatus,
+            birthdayConfirmFlag = !account.HasBirthday,
+            dataUsageAgreementConfirmFlag = account.MustBeAskedForConsent(now),
+            dataUsageAgreementAvailableFlag = !account.HasBirthday || account.CanConsent(now),
+            userDataUsageAgreementList = account.SharesData is { } agreed
+                ?
+                [
+                    new()
+                    {
+                        dataUsageAgreementType = DataUsageAgreementType.ThirdPartyProviding,
+                        agreementFlag = agreed,
+                    },
+                ]
+                : [],
+            connectionPlatformFlag = PlatformLinks.Exists(player),
+            officialUrl = player.Call.BaseUrl + ApiPaths.WebviewInformation,
+        };
+    }
+
+    private HomeResponseData Home(Player player, HomeRequestData request)
+    {
+        RequireCurrentTerms(player);
+
+        // Pending(rooms): the regions allowed for team battles.
+        // Pending(lottery): the disc and kicker lottery groups.
+        // Pending(shop): store and goods shop products, and the discs that convert to fragments.
+        // Pending(missions): login bonuses, mission counts, and season and festival notices.
+        // Pending(social): follower marks, notices, news and the campaigns for playing together.
+        // Pending(battle): battles left early, and notices of published replays and videos.
+        return new()
+        {
+            userPlayer = PlayerProfiles.Own(player),
+            userDiscDeckList = player.Decks.List(),
+            userCapsuleList = player.Capsules.List(),
+            userBattleRankList = player.Ranks.List(),
+            presentNotificationCount = player.Presents.Count,
+            skeinReconnectWaitTimeList = ReconnectWaitSeconds,
+            battleStartWaitTime = BattleStartWaitSeconds,
+            battlePlayablePingThreshold = PlayablePingMilliseconds,
+            battleRetryPingThreshold = RetryPingMilliseconds,
+            battleRetryPingMaxCount = PingRetries,
+            userNoticeList = [],
+        };
+    }
+
+    private PingResponseData Ping(Player player, PingRequestData request)
+    {
+        RequireCurrentTerms(player);
+        return new();
+    }
+
+    private void RequireCurrentTerms(Player player)
+    {
+        if (player.Account.TermsVersion < switches.TermsVersion)
+            throw new ApiException(ApiError.AgreementUpdated);
+    }
+}

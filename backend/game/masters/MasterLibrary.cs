@@ -1,0 +1,17 @@
+namespace Tessaly.Backend.Game;
+
+/// <summary>The built master tables, each language read on first use and kept until the backend stops.</summary>
+internal sealed class MasterLibrary(BackendOptions options)
+{
+    private readonly Dictionary<string, Lazy<MasterSet>> _sets = GameTexts.Languages.ToDictionary(
+        language => language,
+        language => new Lazy<MasterSet>(
+            () => new MasterSet(Path.Combine(options.ContentDirectory, "tables", language)),
+            LazyThreadSafetyMode.PublicationOnly
+        )
+    );
+
+    public MasterSet this[string language] => _sets[language].Value;
+
+    public MasterSet? Find(string language) => _sets.GetValueOrDefault(language)?.Value;
+}

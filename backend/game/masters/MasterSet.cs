@@ -1,0 +1,61 @@
+using System.Collections.Concurrent;
+using System.Text;
+using System.Text.Json;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>All master tables of one language.</summary>
+internal sealed class MasterSet
+{
+    private const string RowSuffix = "Row";
+
+    private readonly string _directory;
+    private readonly Dictionary<string, MasterFile> _files;
+    private readonly ConcurrentDictionary<Type, object> _rows = new();
+
+    public MasterSet(string directory)
+    {
+        _directory = directory;
+        var paths = Directory.Exists(directory) ? Directory.GetFiles(directory, "*.json") : [];
+        _files = paths
+            .Select(path => new MasterFile(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path)))
+            .ToDictionary(file => file.Name);
+        Delivered =
+        [
+            .. _files
+                .Values.Where(file => !ServerTables.Contains(file.Name))
+                .OrderBy(file => file.Name, StringComparer.Ordinal),
+        ];
+        Hash = MasterFile.HashOf(
+            Encoding.UTF8.GetBytes(string.Join('\n', Delivered.Select(file => $"{file.Name} {file.Hash}")))
+        );
+    }
+
+    /// <summary>The tables that clients download.</summary>
+    public IReadOnlyList<MasterFile> Delivered { get; }
+
+    /// <summary>Changes exactly when a delivered table does.</summary>
+    public string Hash { get; }
+
+    /// <summary>The rows, in file order, of the table that the type is named after: <c>DiscRow</c> reads Disc.</summary>
+    public IReadOnlyList<TRow> Rows<TRow>() => (TRow[])_rows.GetOrAdd(typeof(TRow), _ => Read<TRow>());
+
+    /// <summary>For a table that content need not have.</summary>
+    public IReadOnlyList<TRow> RowsIfAny<TRow>() => _files.ContainsKey(TableOf<TRow>()) ? Rows<TRow>() : [];
+
+    /// <summary>For ids from content or stored state, where a missing row is the content's fault.</summary>
+    public TRow Row<TRow>(Func<TRow, bool> match, object sought)
+        where TRow : class =>
+        Rows<TRow>().FirstOrDefault(match)
+        ?? throw new InvalidDataException($"The table {TableOf<TRow>()} has no row for {sought}.");
+
+    public TRow Row<TRow>(int id)
+        where TRow : MasterRow => Row<TRow>(row => row.Id == id, id);
+
+    private static string TableOf<TRow>() => typeof(TRow).Name[..^RowSuffix.Length];
+
+    private TRow[] Read<TRow>() =>
+        _files.TryGetValue(TableOf<TRow>(), out var file)
+            ? JsonSerializer.Deserialize<TRow[]>(file.Json, JsonSerializerOptions.Web)!
+            : throw new InvalidDataException($"The table {TableOf<TRow>()} is missing from {_directory}.");
+}

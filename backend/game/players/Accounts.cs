@@ -1,0 +1,84 @@
+using System.Security.Cryptography;
+using Microsoft.Data.Sqlite;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>Finds, creates and saves accounts. A device's UUID is its credential, so only its digest is stored.</summary>
+internal static class Accounts
+{
+    private const int FirstDisplayId = 100_000_000;
+    private const int DisplayIdLimit = 1_000_000_000;
+
+    public static Account? FindByDevice(SqliteConnection db, string uuid) =>
+        db.QuerySingleOrDefault<Account>(
+            "SELECT * FROM Account WHERE DeviceDigest = @digest",
+            new { digest = DeviceDigest(uuid) }
+        );
+
+    public static Account? FindByUserId(SqliteConnection db, string userId) =>
+        db.QuerySingleOrDefault<Account>("SELECT * FROM Account WHERE UserId = @userId", new { userId });
+
+    public static Account? FindByDisplayId(SqliteConnection db, long displayId) =>
+        db.QuerySingleOrDefault<Account>("SELECT * FROM Account WHERE DisplayId = @displayId", new { displayId });
+
+    public static Account Create(SqliteConnection db, string uuid, long now) =>
+        db.QuerySingle<Account>(
+            """
+            INSERT INTO Account (UserId, DisplayId, DeviceDigest, CreatedAt)
+            VALUES (@userId, @displayId, @digest, @now) RETURNING *
+            """,
+            new
+            {
+                userId = Guid.NewGuid().ToString(),
+                displayId = UnusedDisplayId(db),
+                digest = DeviceDigest(uuid),
+                now,
+            }
+        );
+
+    public static void Save(SqliteConnection db, Account account) =>
+        db.Execute(
+            """
+            UPDATE Account SET
+                LoginAt = @LoginAt, SeenAt = @SeenAt, Language = @Language, TermsVersion = @TermsVersion,
+                BirthYear = @BirthYear, BirthMonth = @BirthMonth, SharesData = @SharesData,
+                TutorialStatus = @TutorialStatus, Name = @Name, RenamedAt = @RenamedAt, Exp = @Exp,
+                HonorId = @HonorId, KickerId = @KickerId, DeckNumber = @DeckNumber
+            WHERE Id = @Id
+            """,
+            account
+        );
+
+    /// <summary>
+    /// Signs both devices out. The account that the new device had is kept without a device, so that its own transfer
+    /// settings can still bring it back.
+    /// </summary>
+    public static void MoveToDevice(SqliteConnection db, long accountId, string uuid)
+    {
+        if (FindByDevice(db, uuid) is { } displaced)
+            Session.Close(db, displaced.Id);
+        Session.Close(db, accountId);
+        db.Execute(
+            """
+            UPDATE Account SET DeviceDigest = NULL WHERE DeviceDigest = @digest;
+            UPDATE Account SET DeviceDigest = @digest WHERE Id = @accountId;
+            """,
+            new { accountId, digest = DeviceDigest(uuid) }
+        );
+    }
+
+    private static byte[] DeviceDigest(string uuid) =>
+        Guid.TryParseExact(uuid, "D", out var device) && device != Guid.Empty
+            ? Secrets.Digest(device.ToString())
+            : throw new ApiException(ApiError.InvalidRequest);
+
+    private static int UnusedDisplayId(SqliteConnection db)
+    {
+        while (true)
+        {
+            var displayId = RandomNumberGenerator.GetInt32(FirstDisplayId, DisplayIdLimit);
+            if (FindByDisplayId(db, displayId) is null)
+                return displayId;
+        }
+    }
+}

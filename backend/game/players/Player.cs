@@ -1,0 +1,23 @@
+using Microsoft.Data.Sqlite;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>An account and all that it holds, for the length of one request.</summary>
+internal sealed class Player(GameCall call, Account account)
+{
+    public GameCall Call { get; } = call;
+    public Account Account { get; } = account;
+
+    public long Id => Account.Id;
+    public SqliteConnection Db => Call.Db;
+    public MasterSet Master => Call.Master;
+
+    public PlayerItems Items => new(this);
+    public PlayerKickers Kickers => new(this);
+    public PlayerDiscs Discs => new(this);
+    public PlayerDecks Decks => new(this);
+    public PlayerCapsules Capsules => new(this);
+    public PlayerKeepsakes Keepsakes => new(this);
+    public PlayerRanks Ranks => new(this);
+    public PlayerPresents Presents => new(this);
+}

@@ -1,0 +1,48 @@
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>A player's capsule slots, numbered from 1.</summary>
+internal sealed class PlayerCapsules(Player player)
+{
+    // Pending(shop): a running premium membership has six slots.
+    private const int SlotCount = 3;
+
+    public ResponseUserCapsule[] List() =>
+        [
+            .. player
+                .Db.Query<(int Slot, int CapsuleId, long GainedAt, int OpenSeconds)>(
+                    "SELECT SlotNumber, CapsuleId, GainedAt, OpenSeconds FROM Capsule WHERE AccountId = @Id ORDER BY SlotNumber",
+                    new { player.Id }
+                )
+                .Select(row => new ResponseUserCapsule
+                {
+                    slotNumber = row.Slot,
+                    capsuleId = row.CapsuleId,
+                    completeDatetime = GameCalendar.Format(row.GainedAt + row.OpenSeconds),
+                    openTimeSecond = row.OpenSeconds,
+                }),
+        ];
+
+    /// <summary>Starts the capsule unlocking in the first free slot; null when there is none.</summary>
+    public ResponseUserCapsule? Add(int capsuleId)
+    {
+        var slot = Enumerable.Range(1, SlotCount).Except(List().Select(held => held.slotNumber)).FirstOrDefault();
+        if (slot == 0)
+            return null;
+
+        var seconds = (int)player.Master.Row<CapsuleRow>(capsuleId).OpenTime.TotalSeconds;
+        player.Db.Execute(
+            "INSERT INTO Capsule VALUES (@Id, @slot, @capsuleId, @Now, @seconds)",
+            new
+            {
+                player.Id,
+                slot,
+                capsuleId,
+                player.Call.Now,
+                seconds,
+            }
+        );
+        return List().Single(held => held.slotNumber == slot);
+    }
+}

@@ -1,0 +1,68 @@
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>Describes a player: to themselves, and to others.</summary>
+internal static class PlayerProfiles
+{
+    // An idle client reports every ten minutes.
+    private const int OnlineSeconds = 11 * 60;
+
+    // Pending(shop): both records list the player's frames.
+    public static ResponseUserPlayer Own(Player player)
+    {
+        var account = player.Account;
+        return new ResponseUserPlayer
+        {
+            userId = account.UserId,
+            displayUserId = account.DisplayId,
+            name = account.Name,
+            exp = account.Exp,
+            honorId = account.HonorId,
+            lastLoginDatetime = GameCalendar.Format(account.LoginAt),
+            lastNameUpdateDatetime = GameCalendar.Format(account.RenamedAt),
+            kickerId = account.KickerId,
+            kickerCostumeId = player.Kickers.SelectedCostumeId,
+            discDeckNumber = account.DeckNumber,
+        };
+    }
+
+    public static ResponseUserProfile Public(Player player)
+    {
+        var account = player.Account;
+
+        // Pending(social): the viewer's follow status, the battle flag and the linked social account.
+        return new ResponseUserProfile
+        {
+            userId = account.UserId,
+            displayUserId = account.DisplayId,
+            name = account.Name,
+            honorId = account.HonorId,
+            kickerId = account.KickerId,
+            kickerCostumeId = player.Kickers.SelectedCostumeId,
+            onlineFlag = player.Call.Now - account.SeenAt <= OnlineSeconds,
+            languageCode = account.Language,
+            userBattleRankList = player.Ranks.List(),
+        };
+    }
+
+    public static ResponseUserBattleParameter Loadout(Player player)
+    {
+        var discs = player.Decks.SelectedDiscs();
+
+        // Pending(battle): the rule of the player's last battle.
+        return new ResponseUserBattleParameter
+        {
+            kickerId = player.Account.KickerId,
+            kickerCostumeId = player.Kickers.SelectedCostumeId,
+            discId1 = discs[0].discId,
+            discLevel1 = discs[0].level,
+            discId2 = discs[1].discId,
+            discLevel2 = discs[1].level,
+            discId3 = discs[2].discId,
+            discLevel3 = discs[2].level,
+            discId4 = discs[3].discId,
+            discLevel4 = discs[3].level,
+        };
+    }
+}

@@ -1,0 +1,39 @@
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>The paths that the game server answers. A handler runs inside the request's transaction.</summary>
+internal sealed class EndpointTable
+{
+    private readonly Dictionary<string, GameEndpoint> _endpoints = [];
+
+    public EndpointTable(IEnumerable<IEndpointGroup> groups)
+    {
+        foreach (var group in groups)
+            group.Map(this);
+    }
+
+    public GameEndpoint? Find(string path) => _endpoints.GetValueOrDefault(path);
+
+    public GameEndpoint Map<TRequest>(string path, Func<Player, TRequest, ResponseDataBase> handle)
+        where TRequest : RequestDataBase => MapPrepared<TRequest>(path, request => player => handle(player, request));
+
+    public GameEndpoint MapOpen<TRequest>(string path, Func<GameCall, TRequest, ResponseDataBase> handle)
+        where TRequest : RequestDataBase => MapOpenPrepared<TRequest>(path, request => call => handle(call, request));
+
+    /// <summary>For slow work, which would hold up every other player: it is done first and returns the handler.</summary>
+    public GameEndpoint MapPrepared<TRequest>(string path, Func<TRequest, Func<Player, ResponseDataBase>> prepare)
+        where TRequest : RequestDataBase =>
+        Add(path, new PlayerEndpoint(json => prepare(ApiJson.ReadRequest<TRequest>(json))));
+
+    /// <inheritdoc cref="MapPrepared"/>
+    public GameEndpoint MapOpenPrepared<TRequest>(string path, Func<TRequest, Func<GameCall, ResponseDataBase>> prepare)
+        where TRequest : RequestDataBase =>
+        Add(path, new OpenEndpoint(json => prepare(ApiJson.ReadRequest<TRequest>(json))));
+
+    private GameEndpoint Add(string path, GameEndpoint endpoint)
+    {
+        _endpoints.Add(path, endpoint);
+        return endpoint;
+    }
+}

@@ -1,0 +1,27 @@
+using Microsoft.Data.Sqlite;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>One request while its transaction is open.</summary>
+internal sealed class GameCall
+{
+    public required SqliteConnection Db { get; init; }
+
+    /// <summary>Unix seconds, the same for the whole request.</summary>
+    public required long Now { get; init; }
+
+    /// <summary>One of <see cref="GameTexts.Languages"/>.</summary>
+    public required string Language { get; init; }
+
+    /// <summary>The master tables in the caller's language.</summary>
+    public required MasterSet Master { get; init; }
+
+    /// <summary>The server's address as the caller reached it, ending in a slash.</summary>
+    public required string BaseUrl { get; init; }
+
+    /// <summary>The key that the answer is encrypted with; at first the one that opened the request.</summary>
+    public required string ReplyKey { get; set; }
+
+    /// <summary>Headers for the answer of an open endpoint; sent only when it succeeds.</summary>
+    public Dictionary<string, string> ReplyHeaders { get; } = [];
+}

@@ -1,0 +1,37 @@
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>The parts of an HTTP request that the game server reads. None of them is trusted.</summary>
+internal sealed class GameRequest(HttpRequest http)
+{
+    private const int ChunkBytes = 4096;
+
+    public bool IsPost => HttpMethods.IsPost(http.Method);
+    public string Path { get; } = http.Path.Value?.TrimStart('/') ?? "";
+    public string BaseUrl => $"{http.Scheme}://{http.Host}/";
+    public string Language { get; } = GameTexts.LanguageOrDefault(http.Headers[ApiHeaders.Language].ToString());
+    public string AccessToken => http.Headers[ApiHeaders.AccessToken].ToString();
+    public string CacheId => http.Headers[ApiHeaders.ResponseCacheId].ToString();
+
+    public Version ClientVersion =>
+        Version.TryParse(http.Headers[ApiHeaders.ApplicationVersion].ToString(), out var version)
+            ? version
+            : new Version(0, 0, 0);
+
+    /// <summary>Bad padding gets the same error as bad JSON, so that the answer says nothing about the plain text.</summary>
+    public async Task<byte[]> ReadJsonAsync(string key, int maxBytes)
+    {
+        using var body = new MemoryStream();
+        var chunk = new byte[ChunkBytes];
+        while (await http.Body.ReadAsync(chunk) is > 0 and var count)
+        {
+            body.Write(chunk, 0, count);
+            if (body.Length > maxBytes)
+                throw new ApiException(ApiError.RequestTooLarge);
+        }
+        return BodyCipher.TryDecrypt(body.ToArray(), key, out var json)
+            ? json
+            : throw new ApiException(ApiError.InvalidRequest);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Security.Cryptography;
+using System.Text;
+using Microsoft.Data.Sqlite;
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>An account's one signed-in device. It lasts until the next sign-in or transfer, across restarts.</summary>
+internal sealed class Session
+{
+    private readonly byte[] _tokenDigest;
+
+    private Session(byte[] tokenDigest, string key)
+    {
+        _tokenDigest = tokenDigest;
+        Key = key;
+    }
+
+    public string Key { get; }
+
+    /// <summary>Replaces the account's session and gives the new access token.</summary>
+    public static string Open(SqliteConnection db, long accountId, string key)
+    {
+        Close(db, accountId);
+        var token = RandomNumberGenerator.GetHexString(BodyCipher.KeyLength, lowercase: true);
+
+        // Sealed with the token, which is not stored: the database alone opens no session.
+        var sealedKey = BodyCipher.Encrypt(Encoding.UTF8.GetBytes(key), token);
+        db.Execute(
+            "INSERT INTO Session VALUES (@accountId, @digest, @sealedKey)",
+            new
+            {
+                accountId,
+                digest = Secrets.Digest(token),
+                sealedKey,
+            }
+        );
+        return token;
+    }
+
+    public static void Close(SqliteConnection db, long accountId) =>
+        db.Execute("DELETE FROM Session WHERE AccountId = @accountId", new { accountId });
+
+    public static Session? Find(SqliteConnection db, string token)
+    {
+        var digest = Secrets.Digest(token);
+        var sealedKey = db.ExecuteScalar<byte[]>(
+            "SELECT SealedKey FROM Session WHERE TokenDigest = @digest",
+            new { digest }
+        );
+        return BodyCipher.TryDecrypt(sealedKey, token, out var key)
+            ? new Session(digest, Encoding.UTF8.GetString(key))
+            : null;
+    }
+
+    /// <summary>Null when the session has been closed since it was found.</summary>
+    public Account? LoadAccount(SqliteConnection db) =>
+        db.QuerySingleOrDefault<Account>(
+            "SELECT Account.* FROM Account JOIN Session ON AccountId = Id WHERE TokenDigest = @digest",
+            new { digest = _tokenDigest }
+        );
+}

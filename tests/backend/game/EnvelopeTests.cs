@@ -1,0 +1,136 @@
+using System.Net;
+using System.Text;
+using Tessaly.Backend.Game;
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Backend.Tests;
+
+public sealed class EnvelopeTests : GameServerTest
+{
+    [Fact]
+    public void Bad_input_gets_its_error_and_changes_nothing()
+    {
+        var player = NewPlayer().FinishTutorial();
+        var before = player.Snapshot();
+        byte[] Sealed(string json) => BodyCipher.Encrypt(Encoding.UTF8.GetBytes(json), player.SessionKey);
+        var rename = """{"name":"Eve"}""";
+        byte[][] bodies =
+        [
+            [],
+            new byte[BodyCipher.IvLength],
+            Encoding.UTF8.GetBytes(rename),
+            Sealed(rename)[..^1],
+            BodyCipher.Encrypt(Encoding.UTF8.GetBytes(rename), Server.Host.Connection.CommonKey),
+            BodyCipher.Encrypt([.. "{\"name\":\""u8, 0xFF, .. "\"}"u8], player.SessionKey),
+            Sealed(""),
+            Sealed("null"),
+            Sealed("[]"),
+            Sealed(rename[..^1]),
+            Sealed("""{"name":null}"""),
+            Sealed("""{"name":"\ud800"}"""),
+            Sealed("""{"name":"Eve","honorId":1e99}"""),
+            Sealed("{\"x\":" + new string('[', 5000)),
+        ];
+
+        Assert.All(bodies, body =>
+            player.SendBytes(ApiPaths.UserChange, body).FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest)
+        );
+        player
+            .SendBytes(ApiPaths.UserChange, Sealed(rename + new string(' ', 100_000)))
+            .FailWith(ErrorType.RequestTooLarge, HttpStatusCode.RequestEntityTooLarge);
+        player
+            .SendBytes(ApiPaths.UserChange, Sealed(rename), cacheId: "first")
+            .FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
+
+        var token = player.AccessToken;
+        foreach (var wrong in new[] { "", "x", token.ToUpperInvariant(), NewDevice().SessionKey })
+        {
+            player.AccessToken = wrong;
+            player
+                .SendBytes(ApiPaths.UserChange, Sealed(rename))
+                .FailWith(ErrorType.Unauthorized, HttpStatusCode.Unauthorized);
+        }
+
+        player.AccessToken = token;
+        Assert.Equal(before, player.Snapshot());
+    }
+
+    [Theory]
+    [InlineData("", 32)]
+    [InlineData("00000000-0000-0000-0000-000000000000", 32)]
+    [InlineData("5b1f6c3e-8d52-4e0a-9a44-2f6d1c7b9e10", 31)]
+    public void An_account_needs_a_real_uuid_and_session_key(string uuid, int keyLength) =>
+        NewDevice()
+            .Send(ApiPaths.AuthCreate, new { uuid, hash = new string('a', keyLength) })
+            .FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
+
+    [Theory]
+    [InlineData(ApiPaths.DebugAddDiscAll)]
+    [InlineData(ApiPaths.AdminMaintenanceStart)]
+    [InlineData("no/such.path")]
+    public void A_path_that_is_not_served_is_an_error(string path) =>
+        NewPlayer().Send(path).FailWith(ErrorType.UnknownEndpoint, HttpStatusCode.NotFound);
+
+    [Fact]
+    public void A_retried_request_takes_effect_once_even_in_parallel_and_across_a_restart()
+    {
+        var player = NewPlayer().FinishTutorialBattle();
+        var cacheId = Guid.NewGuid().ToString();
+        string Open() => player.Send(ApiPaths.TutorialCapsuleOpen, cacheId: cacheId).Json();
+
+        var answers = Enumerable.Range(0, 4).AsParallel().Select(_ => Open()).ToList();
+        Server.Restart();
+        answers.Add(Open());
+
+        Assert.Single(answers.Distinct());
+        Assert.Equal(
+            3,
+            player.Startup().userDiscList.Single(disc => disc.discId == TableFixture.FirstStarterDisc).amount
+        );
+        NewPlayer().Send(ApiPaths.TutorialCapsuleOpen, cacheId: cacheId).FailWith(ErrorType.TutorialOutOfOrder);
+    }
+
+    [Fact]
+    public void A_fault_of_the_server_is_logged_and_rolled_back()
+    {
+        TableFixture.Write(Server.Options.ContentDirectory, "fr", "DiscBuildup", Array.Empty<int>());
+        var device = NewDevice();
+        device.Language = "fr";
+
+        device
+            .Send(ApiPaths.AuthCreate, new { uuid = device.Uuid, hash = device.SessionKey })
+            .FailWith(ErrorType.Internal, HttpStatusCode.InternalServerError);
+
+        device.SignIn();
+        Assert.Empty(device.AccessToken);
+        Assert.Contains("DiscBuildup", File.ReadAllText(Server.Service<OperatorLog>().PathOf("server")));
+    }
+
+    [Fact]
+    public void Every_error_is_worded_in_every_language()
+    {
+        var errors = typeof(ApiError).GetFields().Select(field => (ApiError)field.GetValue(null)!).ToList();
+
+        Assert.NotEmpty(errors);
+        Assert.All(errors, error =>
+            Assert.Distinct(GameTexts.Languages.Select(language => GameTexts.Get(error.Text, language)))
+        );
+    }
+
+    [Fact]
+    public void An_analysis_record_becomes_one_line_of_the_log()
+    {
+        var player = NewPlayer();
+
+        player
+            .Send(
+                ApiPaths.Analysis,
+                new AnalysisRequestData { analysisList = [new() { key = "MoviePlay", value = "a\nb" }] }
+            )
+            .Succeed();
+
+        var line = Assert.Single(File.ReadAllLines(Server.Service<OperatorLog>().PathOf("analysis")));
+        Assert.Contains("MoviePlay", line);
+        Assert.Contains(player.UserId, line);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Text.Json;
+using Tessaly.Backend.Game;
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Backend.Tests;
+
+/// <summary>The few master rows that the game server reads, written where the content build would put them.</summary>
+internal static class TableFixture
+{
+    public const int JetCoin = 1010001;
+    public const int MaxJetCoins = 1000;
+    public const int DiscForce = 3020001;
+    public const int KickerTicket = 4010001;
+    public const int Capsule = 5010001;
+    public const int Honor = 6010001;
+    public const int FirstStarterDisc = 3010003;
+    public const int SpareDisc = 3010001;
+    public const int HighRankDisc = 3010099;
+
+    public static void Write(string contentDirectory)
+    {
+        foreach (var language in GameTexts.Languages)
+        {
+            foreach (var (table, rows) in Tables(language))
+                Write(contentDirectory, language, table, rows);
+        }
+    }
+
+    public static void Write(string contentDirectory, string language, string table, object rows)
+    {
+        var folder = Directory.CreateDirectory(Path.Combine(contentDirectory, "tables", language));
+        File.WriteAllText(
+            Path.Combine(folder.FullName, table + ".json"),
+            JsonSerializer.Serialize(rows, JsonSerializerOptions.Web)
+        );
+    }
+
+    private static Dictionary<string, object> Tables(string language) =>
+        new()
+        {
+            ["Item"] = new ItemRow[]
+            {
+                new(JetCoin, GoodsType.JetCoinFree, MaxJetCoins),
+                new(DiscForce, GoodsType.DiscForce, 0),
+                new(KickerTicket, GoodsType.KickerGachaTicket, 99),
+            },
+            ["Disc"] = new DiscRow[]
+            {
+                new(FirstStarterDisc, RarityType.N, 1),
+                new(3010024, RarityType.N, 1),
+                new(3010070, RarityType.R, 1),
+                new(3010013, RarityType.R, 1),
+                new(SpareDisc, RarityType.N, 1),
+                new(HighRankDisc, RarityType.Sr, 5),
+            },
+            ["DiscBuildup"] = new DiscBuildupRow[]
+            {
+                new(1, RarityType.N, 1, 0, 1),
+                new(2, RarityType.N, 2, 20, 3),
+                new(3, RarityType.N, 3, 50, 30),
+                new(4, RarityType.R, 2, 0, 1),
+            },
+            ["KickerCostume"] = new KickerCostumeRow[]
+            {
+                new(2010101, 1, 1),
+                new(2010102, 1, 2),
+                new(2010201, 2, 1),
+                new(2010202, 2, 2),
+            },
+            ["Capsule"] = new[] { new { id = Capsule, openTime = "03:00:00" } },
+            ["InitialGoods"] = new InitialGoodsRow[] { new(1, GoodsType.JetCoinFree, JetCoin, 100) },
+            ["NgWord"] = new NgWordRow[] { new(1, "admin") },
+            ["Translation"] = new[]
+            {
+                new
+                {
+                    id = 1,
+                    key = "language",
+                    text = language,
+                },
+            },
+        };
+}
