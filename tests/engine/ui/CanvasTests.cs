@@ -133,6 +133,27 @@ public sealed class CanvasTests : UITest
         Near(new Vector2(x, y), triangles.Aggregate(Vector3.Zero, (sum, t) => sum + t.Centre * t.Area) / area);
     }
 
+    [Theory]
+    [InlineData(CanvasMode.Camera)]
+    [InlineData(CanvasMode.World)]
+    public void A_turned_graphic_is_touched_where_a_perspective_camera_sees_it(CanvasMode mode)
+    {
+        var camera = UseCamera();
+        camera.IsOrthographic = false;
+        camera.Transform.SetPositionAndRotation(new Vector3(30, 5, -900), Quaternion.Euler(new Vector3(0, 5, 10)));
+        Canvas.Mode = mode;
+        var image = Add<Image>(x: 40);
+        image.Transform.LocalEulerAngles = new Vector3(20, 50, 0);
+        Step();
+
+        var inside = image.RectTransform.LocalToScreen(new Vector2(95, 45), camera);
+        var outside = image.RectTransform.LocalToScreen(new Vector2(105, 45), camera);
+
+        Assert.Same(image, EventSystem.Current.Raycast(inside));
+        Assert.Null(EventSystem.Current.Raycast(outside));
+        Assert.Equal(1, Collect(camera).Entries.Length);
+    }
+
     private Camera UseCamera()
     {
         var camera = new SceneObject("Camera").AddComponent<Camera>();

@@ -133,6 +133,39 @@ public sealed class ScrollingTests : UITest, IListSource
         Assert.Equal((1, 800f, false), (completions, _list.ScrollPosition, _list.IsTweening));
     }
 
+    [Fact]
+    public void A_snapping_list_settles_on_a_cell_by_itself()
+    {
+        MakeCarousel();
+        _list.Snapping = true;
+        var snaps = 0;
+        _list.Snapped = (_, _) => snaps++;
+
+        Drag(Centre, new Vector2(-330, 0));
+        Release(Centre + new Vector2(-330, 0));
+        StepSeconds(4);
+
+        Assert.Equal(1, snaps);
+        Near(Centre, Assert.Single(_list.ShownCells).Transform.Position);
+    }
+
+    [Fact]
+    public void Dragging_the_scrollbar_moves_the_list()
+    {
+        _count = 16;
+        var bar = With<Scrollbar>(Add<TouchArea>(null, 20, 400, x: 250));
+        bar.Direction = TrackDirection.BottomToTop;
+        _list.ScrollView.Enabled = false;
+        _list.ScrollView.VerticalScrollbar = bar;
+        _list.ScrollView.Enabled = true;
+        Step();
+
+        Drag(Centre + new Vector2(250, 190), new Vector2(0, -150));
+
+        Assert.Equal(600, _list.ScrollPosition, 0.1f);
+        Assert.Equal([6, 7, 8, 9], Shown);
+    }
+
     private void MakeCarousel()
     {
         (_count, _sizeOf) = (3, _ => 400);
