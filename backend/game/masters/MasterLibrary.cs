@@ -1,3 +1,5 @@
+using Tessaly.Wire.Content;
+
 namespace Tessaly.Backend.Game;
 
 /// <summary>The built master tables, each language read on first use and kept until the backend stops.</summary>
@@ -6,7 +8,7 @@ internal sealed class MasterLibrary(BackendOptions options)
     private readonly Dictionary<string, Lazy<MasterSet>> _sets = GameTexts.Languages.ToDictionary(
         language => language,
         language => new Lazy<MasterSet>(
-            () => new MasterSet(Path.Combine(options.ContentDirectory, "tables", language)),
+            () => new MasterSet(new ContentDirectory(options.ContentDirectory).Tables, language),
             LazyThreadSafetyMode.PublicationOnly
         )
     );

@@ -4,7 +4,7 @@ using System.Text.Json;
 
 namespace Tessaly.Backend.Game;
 
-/// <summary>All master tables of one language.</summary>
+/// <summary>All master tables of one language: those in its folder, and those without texts in the folder above.</summary>
 internal sealed class MasterSet
 {
     private const string RowSuffix = "Row";
@@ -13,11 +13,11 @@ internal sealed class MasterSet
     private readonly Dictionary<string, MasterFile> _files;
     private readonly ConcurrentDictionary<Type, object> _rows = new();
 
-    public MasterSet(string directory)
+    public MasterSet(string directory, string language)
     {
         _directory = directory;
-        var paths = Directory.Exists(directory) ? Directory.GetFiles(directory, "*.json") : [];
-        _files = paths
+        _files = FilesIn(Path.Combine(directory, language))
+            .UnionBy(FilesIn(directory), Path.GetFileName)
             .Select(path => new MasterFile(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path)))
             .ToDictionary(file => file.Name);
         Delivered =
@@ -51,6 +51,9 @@ internal sealed class MasterSet
 
     public TRow Row<TRow>(int id)
         where TRow : MasterRow => Row<TRow>(row => row.Id == id, id);
+
+    private static string[] FilesIn(string directory) =>
+        Directory.Exists(directory) ? Directory.GetFiles(directory, "*.json") : [];
 
     private static string TableOf<TRow>() => typeof(TRow).Name[..^RowSuffix.Length];
 

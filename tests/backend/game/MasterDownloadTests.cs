@@ -49,7 +49,7 @@ public sealed class MasterDownloadTests : GameServerTest
     public void Missing_tables_are_an_error_and_not_an_empty_list()
     {
         var player = NewPlayer();
-        Directory.Delete(Path.Combine(Server.Options.ContentDirectory, "tables", "es"), recursive: true);
+        Directory.Delete(Path.Combine(Server.Options.ContentDirectory, "tables"), recursive: true);
         player.Language = "es";
 
         player.Send(ApiPaths.DownloadMaster).FailWith(ErrorType.Internal, HttpStatusCode.InternalServerError);

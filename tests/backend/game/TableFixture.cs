@@ -19,11 +19,23 @@ internal static class TableFixture
 
     public static void Write(string contentDirectory)
     {
+        foreach (var (table, rows) in TablesWithoutTexts())
+            Write(contentDirectory, language: "", table, rows);
         foreach (var language in GameTexts.Languages)
-        {
-            foreach (var (table, rows) in Tables(language))
-                Write(contentDirectory, language, table, rows);
-        }
+            Write(
+                contentDirectory,
+                language,
+                "Translation",
+                new[]
+                {
+                    new
+                    {
+                        id = 1,
+                        key = "language",
+                        text = language,
+                    },
+                }
+            );
     }
 
     public static void Write(string contentDirectory, string language, string table, object rows)
@@ -35,7 +47,7 @@ internal static class TableFixture
         );
     }
 
-    private static Dictionary<string, object> Tables(string language) =>
+    private static Dictionary<string, object> TablesWithoutTexts() =>
         new()
         {
             ["Item"] = new ItemRow[]
@@ -70,14 +82,5 @@ internal static class TableFixture
             ["Capsule"] = new[] { new { id = Capsule, openTime = "03:00:00" } },
             ["InitialGoods"] = new InitialGoodsRow[] { new(1, GoodsType.JetCoinFree, JetCoin, 100) },
             ["NgWord"] = new NgWordRow[] { new(1, "admin") },
-            ["Translation"] = new[]
-            {
-                new
-                {
-                    id = 1,
-                    key = "language",
-                    text = language,
-                },
-            },
         };
 }
