@@ -1,0 +1,35 @@
+// Pass 0 blurs into a smaller target; pass 1 lays that over the picture wherever it is out of focus.
+texture _DoFTex
+float _BokehStrength 4
+float _FocusDistance 10
+float _FocusRange 3
+float _FocusRangeUnsharpness 2
+float _TargetResolutionScale 0.5
+pass vertex=screenVertex fragment=bokeh
+pass vertex=screenVertex fragment=compose
+
+[fragment]
+float unsharpness(vec2 point) {
+    float away = abs(sceneDistance(point) - _FocusDistance);
+    return smoothstep(0.0, _FocusRange, away - _FocusRangeUnsharpness);
+}
+
+// Samples count by how blurred they are themselves, so that a sharp figure does not bleed into the blur around it.
+vec4 bokeh() {
+    const int Samples = 6;
+    vec2 reach = _BokehStrength * 0.0003 / _TargetResolutionScale * vec2(TargetSize.y / TargetSize.x, 1.0);
+    vec4 sum = texture(_MainTexture, uv) * 0.01;
+    float total = 0.01;
+    for (int i = 0; i < Samples; i++) {
+        float angle = 6.2832 * float(i) / float(Samples) + _TargetResolutionScale * 2.0;
+        vec2 point = uv + vec2(cos(angle), sin(angle)) * reach;
+        float weight = unsharpness(point);
+        sum += texture(_MainTexture, point) * weight;
+        total += weight;
+    }
+    return sum / total;
+}
+
+vec4 compose() {
+    return mix(texture(_MainTexture, uv), texture(_DoFTex, uv), unsharpness(uv));
+}

@@ -1,0 +1,2 @@
+// Battle models.
+#include lib/toon-solid.glsl

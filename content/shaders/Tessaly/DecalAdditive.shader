@@ -1,0 +1,2 @@
+pass vertex=surfaceVertex blend=add write=color
+#include lib/decal.glsl

@@ -1,0 +1,7 @@
+#include lib/dither.glsl
+
+[declare]
+float _DitherAlpha 1
+
+[shared]
+#define TOON_DITHER
