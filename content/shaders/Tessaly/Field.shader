@@ -110,6 +110,6 @@ vec4 fragment() {
     // A steep ramp keeps the look of the toon models; what is left of the slope keeps walls apart.
     float facing = dot(normal, ToSun);
     float sun = saturate(facing * 6.0) * (0.65 + 0.35 * facing) * sunlight(worldPosition, normal);
-    vec3 color = min(albedo * (ambient(normal) * (1.0 + 0.1 * normal.x) + SunColor * sun), 1.0);
+    vec3 color = min(albedo * illumination(normal, sun) * (1.0 - 0.08 * abs(normal.x) * (1.0 - sun)), 1.0);
     return vec4(fogged(color * (1.0 - emission.a) + emission.rgb, worldPosition), 1.0);
 }

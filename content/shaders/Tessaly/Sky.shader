@@ -11,6 +11,11 @@ texture _NoiseTexture noise
 pass vertex=skyVertex write=color
 
 [fragment]
+float density(vec2 place) {
+    vec3 noise = texture(_NoiseTexture, place).rgb;
+    return noise.r * 0.62 + noise.b * 0.3;
+}
+
 vec4 fragment() {
     vec3 sight = normalize(worldNormal);
     float height = abs(sight.y);
@@ -27,19 +32,22 @@ vec4 fragment() {
     color += _SunGlowColor.rgb * smoothstep(0.9991, 0.9994, sunward) * 1.5;
 
     // One layer serves overhead and underfoot. Where it thins towards the sun, it is lit.
-    vec2 layer = sight.xz / (height + 0.22) * mix(0.2, 0.15, isAbove) + Time * vec2(0.0016, 0.0007) + isAbove * 0.37;
-    float density = texture(_NoiseTexture, layer).r;
-    float slope = density - texture(_NoiseTexture, layer + normalize(ToSun.xz + 0.001) * 0.011).r;
-    float thickness = density - mix(0.3, 1.0 - _Cloudiness, isAbove);
-    float light = smoothstep(-0.05, 0.03, slope) * 0.55 + 0.45 * mix(saturate(thickness * 3.5), saturate(1.15 - thickness * 5.0), isAbove);
-    vec3 cloud = mix(_CloudShadeColor.rgb, _CloudColor.rgb, light);
-    color = mix(color, cloud, smoothstep(0.0, mix(0.12, 0.035, isAbove), thickness) * smoothstep(0.06, 0.26, height + 1.0 - isAbove));
+    vec2 layer = sight.xz / (height + 0.3) * mix(0.55, 0.42, isAbove) + Time * vec2(0.003, 0.0013) + isAbove * 0.37;
+    float thickness = density(layer);
+    float slope = thickness - density(layer + normalize(ToSun.xz + 0.001) * 0.014);
+    thickness -= mix(0.33, 1.0 - _Cloudiness, isAbove);
+    float light = smoothstep(-0.06, 0.03, slope) * 0.5 + 0.5 * mix(saturate(thickness * 4.0), saturate(1.25 - thickness * 6.0), isAbove);
+    float cover = smoothstep(0.0, mix(0.1, 0.03, isAbove), thickness) * smoothstep(0.14, 0.3, height + 1.0 - isAbove);
+    color = mix(color, mix(_CloudShadeColor.rgb, _CloudColor.rgb, light), cover);
 
-    vec3 billow = texture(_NoiseTexture, sight.xz * 0.55 + sight.y * vec2(0.35, 0.6)).rgb;
-    float belowTop = (billow.g - 0.3) * 0.55 * _Cloudiness + 0.025 - sight.y;
-    vec3 bank = mix(_CloudColor.rgb, _CloudShadeColor.rgb, smoothstep(0.0, 0.09, belowTop + (billow.b - 0.5) * 0.14) * 0.8);
-    color = mix(color, bank, smoothstep(0.0, 0.005, belowTop) * isAbove);
+    // The banks are painted round the horizon, and lit where they thin upwards.
+    vec2 around = vec2(atan(sight.x, sight.z + 0.00001) * 0.6366, sight.y * 0.8);
+    float bank = density(around);
+    float crest = bank - density(around + vec2(0.002, 0.009));
+    bank -= 0.73 - _Cloudiness + sight.y * 2.1;
+    light = smoothstep(-0.05, 0.03, crest) * 0.45 + 0.55 * saturate(1.1 - bank * 4.5);
+    color = mix(color, mix(_CloudShadeColor.rgb, _CloudColor.rgb, light), smoothstep(0.0, 0.014, bank) * isAbove);
 
-    color = mix(_HorizonColor.rgb, color, smoothstep(0.0, mix(0.3, 0.06, isAbove), height));
+    color = mix(_HorizonColor.rgb, color, smoothstep(0.0, mix(0.3, 0.08, isAbove), height));
     return vec4(color * _Tint.rgb * _Exposure, 1.0);
 }

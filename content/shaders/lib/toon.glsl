@@ -16,7 +16,7 @@ vector _ToonLightDir 0 -1 0 0
 float _ToonLightWeight 0
 
 float _Is_RimLight 1
-color _RimLight_Color 0.42 0.46 0.52 1
+color _RimLight_Color 0.6 0.6 0.55 1
 float _RimPower 3.5
 
 color _Glow_Color 0.1 0.45 0.42 1     // shines where the vertex alpha is 0
@@ -103,7 +103,7 @@ vec3 shade(vec3 albedo, vec3 normal, vec3 eye) {
     color *= 0.95 + 0.06 * normal.y;
 #endif
     color += _Gloss * 0.3 * lit * edge(0.965, dot(normal, normalize(key + eye)));
-    color *= mix(vec3(1.0), ambient(normal) + SunColor * 0.85, _LightColorWeight);
+    color *= mix(vec3(1.0), min(illumination(normal, lit), 1.0), _LightColorWeight);
 
     float lamp = edge(0.0, -dot(normal, _ToonLightDir.xyz) / max(length(_ToonLightDir.xyz), 0.001));
     return color + (albedo + 0.25) * _ToonLightColor.rgb * _ToonLightWeight * lamp * 0.6;
@@ -136,7 +136,8 @@ vec4 fragment() {
 
     vec3 glow = fract(uv.x) <= _GlowMaskAmount ? _Glow_Color.rgb : _Glow_Mask_Color.rgb;
     color = mix(glow * 2.2 + dot(glow, vec3(0.16)), color, tint.a) * _BaseColor.rgb;
-    color += min(_EdgeShineColor.rgb, 3.0) * _Is_EdgeShine * smoothstep(0.0, 0.35, grazing - 1.0 + _EdgeShineWidth * 1.8);
+    float shine = _Is_EdgeShine * smoothstep(0.0, 0.45, grazing - 1.0 + _EdgeShineWidth * 2.6);
+    color = mix(color, min(_EdgeShineColor.rgb * 0.6, 3.0), shine);
 
     float sweep = saturate(1.0 - abs(localPosition.y - _OriginHeight - _AttributeChangeRate) / 0.22);
     color += _AttributeChangeColor.rgb * (_Is_AttributeChange * sweep * sweep * 2.5);

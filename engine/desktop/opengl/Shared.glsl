@@ -51,6 +51,11 @@ vec3 ambient(vec3 normal) {
     return mix(GroundLight, SkyLight, normal.y * 0.5 + 0.5);
 }
 
+// Full sun gives the sun's own colour, so under a white sun of intensity 1 a surface shows as it was painted.
+vec3 illumination(vec3 normal, float sun) {
+    return mix(ambient(normal), max(SunColor, ambient(normal)), sun);
+}
+
 float fogAmount(vec3 point) {
     float depth = saturate((distance(point, CameraPosition) - FogRange.x) * FogRange.y);
     return depth * (2.0 - depth);

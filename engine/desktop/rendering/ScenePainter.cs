@@ -10,7 +10,6 @@ internal sealed class ScenePainter(GL gl, Painter painter)
 
     // Lights a model that stands in a scene without a sun: from above and behind the camera's left shoulder.
     private static readonly Vector3 s_toStandInSun = new Vector3(-0.45f, 0.6f, -0.66f).Normalized;
-    private static readonly Color s_standInSunColor = new(0.56f, 0.52f, 0.42f);
 
     private readonly ShadowPainter _shadows = new(gl, painter);
     private readonly DrawList _list = new();
@@ -170,7 +169,7 @@ internal sealed class ScenePainter(GL gl, Painter painter)
             RendererValues.ToSun,
             sun is null ? camera.Transform.Rotation * s_toStandInSun : -sun.Transform.Forward
         );
-        values.SetColor(RendererValues.SunColor, sun is null ? s_standInSunColor : sun.Color * sun.Intensity);
+        values.SetColor(RendererValues.SunColor, sun is null ? Color.White : sun.Color * sun.Intensity);
         values.SetColor(RendererValues.SkyLight, atmosphere?.SkyLight ?? Atmosphere.DefaultSkyLight);
         values.SetColor(RendererValues.GroundLight, atmosphere?.GroundLight ?? Atmosphere.DefaultGroundLight);
         values.SetColor(RendererValues.FogColor, atmosphere?.FogColor ?? Color.White);

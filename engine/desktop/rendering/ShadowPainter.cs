@@ -9,7 +9,7 @@ namespace Engine.Desktop;
 internal sealed class ShadowPainter(GL gl, Painter painter)
 {
     private const int ScenerySide = 2048;
-    private const int LowestNearSide = 512;
+    private const int LowestNearSide = 768;
 
     // How far towards and away from the sun the near map reaches.
     private const float NearDepth = 60;

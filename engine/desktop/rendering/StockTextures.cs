@@ -5,6 +5,7 @@ internal static class StockTextures
 {
     private const int NoiseSide = 256;
     private const int NoiseOctaves = 5;
+    private const int PuffOctaves = 3;
     private const int DitherSide = 8;
 
     public static Texture Create(StockTexture stock) =>
@@ -35,7 +36,40 @@ internal static class StockTextures
         return new Color(1, 1, 1, (rank + 1f) / (DitherSide * DitherSide));
     }
 
-    private static Color NoiseAt(int x, int y) => new(Octaves(x, y, 1), Octaves(x, y, 2), Octaves(x, y, 3));
+    private static Color NoiseAt(int x, int y) => new(Octaves(x, y, 1), Octaves(x, y, 2), Puffs(x, y));
+
+    private static float Puffs(int x, int y)
+    {
+        var sum = 0f;
+        for (var octave = 0; octave < PuffOctaves; octave++)
+        {
+            var cells = 6 << octave;
+            sum += SqrDistanceToSeed(new Vector2(x, y) * cells / NoiseSide, cells) / (1 << octave);
+        }
+        return 1 - sum;
+    }
+
+    private static float SqrDistanceToSeed(Vector2 point, int period)
+    {
+        var nearest = float.MaxValue;
+        for (var y = (int)point.Y - 1; y <= (int)point.Y + 1; y++)
+        {
+            for (var x = (int)point.X - 1; x <= (int)point.X + 1; x++)
+            {
+                var hash = Hash((x + period) % period, (y + period) % period, period);
+                var seed = new Vector2(x + (hash & 255) / 256f, y + (hash >> 8 & 255) / 256f);
+                nearest = MathF.Min(nearest, (seed - point).SqrMagnitude);
+            }
+        }
+        return nearest;
+    }
+
+    private static uint Hash(int x, int y, int seed)
+    {
+        var hash = (uint)(x * 374761393 + y * 668265263 + seed * 1274126177);
+        hash = (hash ^ hash >> 13) * 1274126177;
+        return hash ^ hash >> 16;
+    }
 
     private static float Octaves(int x, int y, int seed)
     {
@@ -62,9 +96,7 @@ internal static class StockTextures
 
         float Slope(int x, int y)
         {
-            var hash = (uint)(x % period * 374761393 + y % period * 668265263 + seed * 1274126177);
-            hash = (hash ^ hash >> 13) * 1274126177;
-            var (sine, cosine) = MathF.SinCos((hash ^ hash >> 16) % 1024 * MathF.Tau / 1024);
+            var (sine, cosine) = MathF.SinCos(Hash(x % period, y % period, seed) % 1024 * MathF.Tau / 1024);
             return cosine * (point.X - x) + sine * (point.Y - y);
         }
     }

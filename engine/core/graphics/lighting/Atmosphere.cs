@@ -5,9 +5,9 @@ public sealed class Atmosphere : Component
 {
     private static readonly LiveList<Atmosphere> s_live = new();
 
-    public static Color DefaultSkyLight => new(0.56f, 0.62f, 0.76f, 1);
+    public static Color DefaultSkyLight => new(0.68f, 0.75f, 0.92f);
 
-    public static Color DefaultGroundLight => new(0.48f, 0.47f, 0.54f, 1);
+    public static Color DefaultGroundLight => new(0.72f, 0.68f, 0.8f);
 
     /// <summary>The active scene's, or else the one enabled last; null when there is none.</summary>
     public static Atmosphere? Current

@@ -19,7 +19,7 @@ public enum StockTexture
     White,
     Clear,
 
-    /// <summary>Three channels of smooth noise that repeat without a seam.</summary>
+    /// <summary>Smooth noise in red and in green, and round puffs in blue; all repeat without a seam.</summary>
     Noise,
 
     /// <summary>Eight by eight ordered-dither thresholds in alpha.</summary>
