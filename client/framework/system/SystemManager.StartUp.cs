@@ -51,7 +51,8 @@ public sealed partial class SystemManager
         yield return RegisterManagerAsync(D2CManager.Instance);
         yield return RegisterManagerAsync(ArchiveManager.Instance);
         // Pending(resources): register ResourceManager
-        // Pending(audio): register AudioManager, then MovieManager
+        yield return RegisterManagerAsync(AudioManager.Instance);
+        yield return RegisterManagerAsync(MovieManager.Instance);
         yield return RegisterManagerAsync(SceneManager.Instance);
         yield return RegisterManagerAsync(ScreenManager.Instance);
         IsManagerInitialized = true;

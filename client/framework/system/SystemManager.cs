@@ -22,7 +22,9 @@ public sealed partial class SystemManager : SceneSingleton<SystemManager>
     private SceneSettings _sceneSettings = new();
 
     // Pending(resources): hold _resourceSettings and give it out as ResourceSettings
-    // Pending(audio): hold _audioSettings and give it out as AudioSettings
+
+    [Serialized]
+    private AudioSettings _audioSettings = new();
 
     static SystemManager() =>
         GameLoop.Resetting += static () =>
@@ -46,6 +48,8 @@ public sealed partial class SystemManager : SceneSingleton<SystemManager>
     public DevelopSettings DevelopSettings => _developSettings;
 
     public SceneSettings SceneSettings => _sceneSettings;
+
+    public AudioSettings AudioSettings => _audioSettings;
 
     public bool IsInitialized { get; private set; }
 

@@ -152,7 +152,7 @@ internal readonly struct CanvasWalker(Canvas root, DrawList list)
         graphic.PrepareToDraw(scale * _pixelsPerUnit);
         var state = new BatchState(
             graphic.Material.OrNull(),
-            graphic.MainTexture.OrNull(),
+            graphic.MovieTexture.OrNull() ?? graphic.MainTexture.OrNull(),
             context.Clip,
             stencil,
             hidesColor

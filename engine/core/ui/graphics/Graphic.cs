@@ -57,6 +57,9 @@ public abstract class Graphic : UIComponent
         }
     }
 
+    /// <summary>Drawn instead of <see cref="MainTexture"/> while a movie plays on it.</summary>
+    internal Texture? MovieTexture { get; set; }
+
     internal int MeshVersion { get; private set; }
 
     /// <summary>Roughly what the mesh covers, known without building it.</summary>
