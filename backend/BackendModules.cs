@@ -1,3 +1,4 @@
+using Tessaly.Backend.Delivery;
 using Tessaly.Backend.Game;
 
 namespace Tessaly.Backend;
@@ -8,5 +9,6 @@ internal static class BackendModules
     public static IEnumerable<IBackendModule> Create()
     {
         yield return new GameModule();
+        yield return new DeliveryModule();
     }
 }

@@ -17,6 +17,15 @@ public sealed record ServerConnection
     /// <summary>The 32 characters that encrypt master files and the requests made before a session exists.</summary>
     public string CommonKey { get; init; } = "";
 
+    /// <summary>The delivery server's base address.</summary>
+    public string DeliveryUrl { get; init; } = "";
+
+    /// <summary>The 32 characters that the delivery server asks of its clients.</summary>
+    public string DeliveryKey { get; init; } = "";
+
+    /// <summary>The 16 characters that encipher a client's copy of the item list.</summary>
+    public string DeliveryDatabaseKey { get; init; } = "";
+
     /// <exception cref="InvalidDataException">The file is no connection file, or would send keys in the clear.</exception>
     public static ServerConnection Load(string path)
     {

@@ -11,7 +11,6 @@ internal sealed class GameModule : IBackendModule
 
     public void AddServices(IServiceCollection services) =>
         services
-            .AddSingleton<IAssetRelease, FirstAssetRelease>()
             .AddSingleton<CommonKey>()
             .AddSingleton<MasterLibrary>()
             .AddSingleton<MasterEndpoints>()

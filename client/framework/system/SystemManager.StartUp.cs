@@ -50,7 +50,7 @@ public sealed partial class SystemManager
         yield return RegisterManagerAsync(InputManager.Instance);
         yield return RegisterManagerAsync(D2CManager.Instance);
         yield return RegisterManagerAsync(ArchiveManager.Instance);
-        // Pending(resources): register ResourceManager
+        yield return RegisterManagerAsync(ResourceManager.Instance);
         yield return RegisterManagerAsync(AudioManager.Instance);
         yield return RegisterManagerAsync(MovieManager.Instance);
         yield return RegisterManagerAsync(SceneManager.Instance);

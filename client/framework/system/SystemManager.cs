@@ -19,9 +19,10 @@ public sealed partial class SystemManager : SceneSingleton<SystemManager>
     private DevelopSettings _developSettings = new();
 
     [Serialized]
-    private SceneSettings _sceneSettings = new();
+    private ResourceSettings _resourceSettings = new();
 
-    // Pending(resources): hold _resourceSettings and give it out as ResourceSettings
+    [Serialized]
+    private SceneSettings _sceneSettings = new();
 
     [Serialized]
     private AudioSettings _audioSettings = new();
@@ -46,6 +47,8 @@ public sealed partial class SystemManager : SceneSingleton<SystemManager>
     public SystemSettings SystemSettings => _systemSettings;
 
     public DevelopSettings DevelopSettings => _developSettings;
+
+    public ResourceSettings ResourceSettings => _resourceSettings;
 
     public SceneSettings SceneSettings => _sceneSettings;
 

@@ -62,10 +62,11 @@ public sealed class HttpRequest(string url, string method = "GET") : Operation, 
 
     public long DownloadedBytes => Volatile.Read(ref _downloadedBytes);
 
+    /// <summary>The announced length of the answer's body; 0 while unknown.</summary>
+    public long ExpectedBytes => Volatile.Read(ref _expectedBytes);
+
     public override float Progress =>
-        IsDone
-            ? 1
-            : Math.Min(1, DownloadedBytes / (float)Math.Max(Volatile.Read(ref _expectedBytes), DownloadedBytes + 1));
+        IsDone ? 1 : Math.Min(1, DownloadedBytes / (float)Math.Max(ExpectedBytes, DownloadedBytes + 1));
 
     public HttpRequest Send()
     {

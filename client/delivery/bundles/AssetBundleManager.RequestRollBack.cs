@@ -1,0 +1,59 @@
+using Quillo.Loader;
+
+namespace Quillo.Asset;
+
+internal sealed partial class AssetBundleManager
+{
+    /// <summary>Watches the requests of one load's family, and ends the load once: whole, failed or cancelled.</summary>
+    private sealed class RequestRollBack(
+        string name,
+        List<AssetBundleLoadRequest> requestList,
+        Action<LoadError?> onComplete
+    )
+    {
+        private bool _isCanceled;
+
+        public IEnumerator RollBack()
+        {
+            while (!_isCanceled)
+            {
+                var error = FindError();
+                if (error is not null || requestList.Count == 0)
+                {
+                    onComplete(error);
+                    yield break;
+                }
+                requestList.RemoveAll(static request => request.Status == LoadStaus.Complete);
+                yield return null;
+            }
+        }
+
+        /// <summary>The requests are not stopped: other loads may share them, and the unload queue tidies up the rest.</summary>
+        public void Cancel()
+        {
+            _isCanceled = true;
+            onComplete(new NamedError(name, LoadErrorCode.LoadCancel, "Cancel loading"));
+        }
+
+        public void SetTopPriority(bool immediateExecute)
+        {
+            foreach (var request in requestList)
+            {
+                // Started before its download has ended, a load would only wait in a place that another could use.
+                QuilloManager.Internal.LoadExecutor.SetTopPriority(request, immediateExecute && request.CanExecute);
+                QuilloManager.DownloadExecutor.SetTopPriority(request.Name, immediateExecute);
+            }
+        }
+
+        private LoadError? FindError() =>
+            requestList.Find(static request => request.Status is LoadStaus.Error or LoadStaus.Cancel) switch
+            {
+                { Status: LoadStaus.Cancel } cancelled => new NamedError(
+                    cancelled.Name,
+                    LoadErrorCode.LoadUnknownReason,
+                    "Dependency data is cancel: " + name
+                ),
+                var failed => failed?.ErrorInfo,
+            };
+    }
+}
