@@ -2,7 +2,6 @@ namespace Engine.Animation;
 
 public sealed partial class Animator
 {
-    private readonly List<Component> _receivers = [];
     private bool _isRaisingEvents;
 
     /// <summary>Events wait here until the pose is written, so that their receivers are free to change state.</summary>
@@ -16,27 +15,9 @@ public sealed partial class Animator
 
         _isRaisingEvents = true;
         for (var i = 0; i < PendingEvents.Count && this != null; i++)
-            Raise(PendingEvents[i]);
+            EventReceivers.Send(SceneObject, PendingEvents[i].Method, PendingEvents[i].Argument);
 
         PendingEvents.Clear();
         _isRaisingEvents = false;
-    }
-
-    private void Raise(AnimationEvent clipEvent)
-    {
-        var isReceived = false;
-        _receivers.Clear();
-        SceneObject.CollectComponents(_receivers);
-        foreach (var receiver in _receivers)
-        {
-            if (receiver == null || EventReceivers.FindCall(receiver.GetType(), clipEvent) is not { } call)
-                continue;
-
-            isReceived = true;
-            Guard.Run(receiver, call);
-        }
-
-        if (!isReceived)
-            Log.Warning($"No component of {Name} receives the animation event {clipEvent}.");
     }
 }

@@ -1,3 +1,5 @@
+using Lanes = System.Numerics.Vector4;
+
 namespace Engine.Animation;
 
 /// <summary>The keys of one animated value of one node.</summary>
@@ -18,6 +20,9 @@ public abstract class ClipTrack
 
     /// <summary>Whether the node and the target exist below <paramref name="root"/>.</summary>
     public bool Fits(Transform root) => FindNode(root, Path) is { } node && CreateChannel(node) != null;
+
+    /// <param name="rest">The target's value before anything animated it.</param>
+    internal virtual Lanes Sample(float time, Lanes rest) => Keys.Sample(time);
 
     /// <summary>Null when the node lacks the target.</summary>
     internal abstract Channel? CreateChannel(Transform node);

@@ -1,3 +1,4 @@
+using static System.Numerics.Vector;
 using Lanes = System.Numerics.Vector4;
 
 namespace Engine.Animation;
@@ -15,6 +16,10 @@ public sealed class TransformTrack : ClipTrack
 {
     [Serialized]
     public TransformPart Part { get; set; }
+
+    /// <summary>The keys count from the node's rest placement, so that one clip serves bodies of any build.</summary>
+    [Serialized]
+    public bool IsRelative { get; set; }
 
     public override string Target => Part.ToString();
 
@@ -41,6 +46,20 @@ public sealed class TransformTrack : ClipTrack
             Part = TransformPart.Scale,
             Keys = Keyframes.Of(times, values),
         };
+
+    internal override Lanes Sample(float time, Lanes rest)
+    {
+        var value = Keys.Sample(time);
+        if (!IsRelative)
+            return value;
+
+        return Part switch
+        {
+            TransformPart.Position => rest + value,
+            TransformPart.Rotation => (rest.AsQuaternion() * value.AsQuaternion()).AsVector4(),
+            _ => rest * value,
+        };
+    }
 
     internal override Channel CreateChannel(Transform node) =>
         Part switch

@@ -30,9 +30,11 @@ public class AnimatorController : Asset
     public IEnumerable<AnimationClip> StateClips =>
         Layers.SelectMany(layer => layer.States).SelectMany(state => state.Motion.Clips).Distinct();
 
-    /// <summary>The clip that plays where the states name the clip <paramref name="name"/>; null when none does.</summary>
+    /// <summary>The clip of this name or, if it is overridden, its replacement; null when there is none.</summary>
     public AnimationClip? this[string name] =>
-        StateClips.FirstOrDefault(clip => clip.Name == name) is { } named ? Resolve(named) : null;
+        StateClips.FirstOrDefault(clip => clip.Name == name) is { } named ? Resolve(named) : Clips.FirstOrDefault(clip => clip.Name == name);
+
+    public bool HasState(int hash) => Layers.Any(layer => layer.FindState(hash) != null);
 
     /// <summary>The clip that plays in place of one that a state names.</summary>
     public virtual AnimationClip Resolve(AnimationClip clip) => clip;

@@ -67,7 +67,7 @@ internal sealed class AnimationRig(Transform root)
                 continue;
 
             ref var slot = ref slots[indices[i]];
-            var value = tracks[i].Keys.Sample(time);
+            var value = tracks[i].Sample(time, slot.Rest);
             if (slot.IsRotation && Lanes.Dot(slot.LayerSum, value) < 0)
                 value = -value;
 

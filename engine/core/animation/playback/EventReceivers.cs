@@ -16,13 +16,38 @@ public static class EventReceivers
         Action<Component>?
     > s_calls = new();
 
-    /// <summary>Whether a component class has a method of the event's name that takes its argument.</summary>
-    public static bool Accepts(Type type, AnimationEvent clipEvent) => FindCall(type, clipEvent) != null;
+    /// <summary>Whether a component of the object has a method of this name that takes the argument.</summary>
+    public static bool Exist(SceneObject target, string method, string? argument)
+    {
+        foreach (var component in target.Components)
+        {
+            if (FindCall(component, method, argument) != null)
+                return true;
+        }
 
-    internal static Action<Component>? FindCall(Type type, AnimationEvent clipEvent) =>
-        s_calls.GetOrAdd((type, clipEvent.Method, clipEvent.Argument), static key =>
-            Compile(key.Type, key.Method, key.Argument)
-        );
+        return false;
+    }
+
+    internal static void Send(SceneObject target, string method, string? argument)
+    {
+        using var receivers = new ScratchList<Component>();
+        target.CollectComponents(receivers.Items);
+        var isReceived = false;
+        foreach (var receiver in receivers.Items)
+        {
+            if (receiver == null || FindCall(receiver, method, argument) is not { } call)
+                continue;
+
+            isReceived = true;
+            Guard.Run(receiver, call);
+        }
+
+        if (!isReceived)
+            Log.Warning($"No component of {target.Name} receives the event {method}({argument}).");
+    }
+
+    private static Action<Component>? FindCall(Component receiver, string method, string? argument) =>
+        s_calls.GetOrAdd((receiver.GetType(), method, argument), static key => Compile(key.Type, key.Method, key.Argument));
 
     private static Action<Component>? Compile(Type? type, string name, string? argument)
     {
