@@ -1,0 +1,4 @@
+namespace Tessaly;
+
+/// <summary>From one scale to another.</summary>
+public sealed class ScaleTweenClip() : RangeTweenClipBase<Vector3, ScaleTweenBehaviour>(Vector3.One);
