@@ -8,7 +8,9 @@ public abstract class AnimationTest : EngineTest
     protected AnimationTest()
     {
         Model = new SceneObject("Model");
-        Bone = SceneObject.Create<Transform>("Bone", SceneObject.Create<Transform>("Hip", Model.Transform).Transform).Transform;
+        Bone = SceneObject
+            .Create<Transform>("Bone", SceneObject.Create<Transform>("Hip", Model.Transform).Transform)
+            .Transform;
         Probe = Model.AddComponent<Probe>();
         Animator = Model.AddComponent<Animator>();
     }
@@ -22,19 +24,42 @@ public abstract class AnimationTest : EngineTest
     protected Animator Animator { get; }
 
     /// <summary>A clip that moves the bone along x, and raises <c>Mark(i)</c> at the i-th of the given times.</summary>
-    protected static AnimationClip Slide(float from, float to, float length = 1, bool loops = false, params float[] marks) =>
+    protected static AnimationClip Slide(
+        float from,
+        float to,
+        float length = 1,
+        bool loops = false,
+        params float[] marks
+    ) =>
         new()
         {
             Length = length,
             IsLooping = loops,
             Tracks = [TransformTrack.Position("Bone", [0, length], [Vector3.Right * from, Vector3.Right * to])],
-            Events = [.. marks.Select((time, i) => new AnimationEvent { Time = time, Method = "Mark", Argument = $"{i}" })],
+            Events =
+            [
+                .. marks.Select(
+                    (time, i) =>
+                        new AnimationEvent
+                        {
+                            Time = time,
+                            Method = "Mark",
+                            Argument = $"{i}",
+                        }
+                ),
+            ],
         };
 
     protected static AnimatorState State(string path, AnimationClip? clip, params AnimatorTransition[] transitions) =>
-        new() { Path = path, Motion = new Motion { Clip = clip }, Transitions = transitions };
+        new()
+        {
+            Path = path,
+            Motion = new Motion { Clip = clip },
+            Transitions = transitions,
+        };
 
-    protected static AnimatorController Controller(params AnimatorState[] states) => new([new AnimatorLayer { States = states }]);
+    protected static AnimatorController Controller(params AnimatorState[] states) =>
+        new([new AnimatorLayer { States = states }]);
 
     protected void AssertBoneAt(float x) => Assert.Equal(x, Bone.LocalPosition.X, 0.001f);
 }

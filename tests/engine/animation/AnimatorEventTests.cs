@@ -41,7 +41,12 @@ public sealed class AnimatorEventTests : AnimationTest
     [Fact]
     public void A_motion_broken_off_by_code_is_silent_but_one_left_by_the_controller_is_not()
     {
-        var leave = new AnimatorTransition { Target = "idle", ExitTime = 0.5f, Duration = 1 };
+        var leave = new AnimatorTransition
+        {
+            Target = "idle",
+            ExitTime = 0.5f,
+            Duration = 1,
+        };
         Animator.Controller = Controller(State("attack", Slide(0, 1, marks: 0.9f), leave), State("idle", null));
         Step(60);
         Assert.Single(Probe.Received);
@@ -76,7 +81,11 @@ public sealed class AnimatorEventTests : AnimationTest
             Children =
             [
                 new() { Motion = new Motion { Clip = Slide(0, 0, marks: 0.3f) } },
-                new() { Position = new Vector2(1, 0), Motion = new Motion { Clip = Slide(0, 0, marks: 0.7f) } },
+                new()
+                {
+                    Position = new Vector2(1, 0),
+                    Motion = new Motion { Clip = Slide(0, 0, marks: 0.7f) },
+                },
             ],
         };
         Animator.Controller = Controller(new AnimatorState { Path = "shoot", Motion = tree });

@@ -16,7 +16,11 @@ public sealed class AnimatorPoseTests(ITestOutputHelper output) : AnimationTest
     public void A_blend_tree_mixes_by_nearness(float x, float y, float expected)
     {
         static BlendChild Child(float x, float y, float value) =>
-            new() { Position = new Vector2(x, y), Motion = new Motion { Clip = Slide(value, value) } };
+            new()
+            {
+                Position = new Vector2(x, y),
+                Motion = new Motion { Clip = Slide(value, value) },
+            };
         var tree = new BlendTree
         {
             ParameterX = "X",
@@ -37,7 +41,11 @@ public sealed class AnimatorPoseTests(ITestOutputHelper output) : AnimationTest
     {
         var body = Slide(3, 3);
         body.Tracks = [.. body.Tracks, Turn(170)];
-        var face = new AnimatorLayer { Name = "Face", States = [State("none", null), State("turn", new() { Tracks = [Turn(-170)] })] };
+        var face = new AnimatorLayer
+        {
+            Name = "Face",
+            States = [State("none", null), State("turn", new() { Tracks = [Turn(-170)] })],
+        };
         Animator.Controller = new([new AnimatorLayer { States = [State("body", body)] }, face]);
 
         Animator.CrossFade("turn", 1, layer: 1);
@@ -70,8 +78,18 @@ public sealed class AnimatorPoseTests(ITestOutputHelper output) : AnimationTest
         var falling = Keyframes.Of([0, 1], [1f, 0f]);
         ClipTrack[] tracks =
         [
-            new MemberTrack { Component = "Probe", Member = "Tint.A", Keys = falling },
-            new MemberTrack { Component = "Probe", Member = "Day", Keys = Keyframes.Of([0, 0.5f], [1f, 5f], isStepped: true) },
+            new MemberTrack
+            {
+                Component = "Probe",
+                Member = "Tint.A",
+                Keys = falling,
+            },
+            new MemberTrack
+            {
+                Component = "Probe",
+                Member = "Day",
+                Keys = Keyframes.Of([0, 0.5f], [1f, 5f], isStepped: true),
+            },
             new ActivityTrack { Path = "Hip/Bone", Keys = falling },
             new MaterialTrack { Property = "_Alpha", Keys = falling },
         ];
@@ -135,7 +153,8 @@ public sealed class AnimatorPoseTests(ITestOutputHelper output) : AnimationTest
         output.WriteLine($"{Stopwatch.GetElapsedTime(start).TotalMicroseconds / Frames:F0} µs a frame");
     }
 
-    private static TransformTrack Turn(float yaw) => TransformTrack.Rotation("Bone", [0], [Quaternion.Euler(0, yaw, 0)]);
+    private static TransformTrack Turn(float yaw) =>
+        TransformTrack.Rotation("Bone", [0], [Quaternion.Euler(0, yaw, 0)]);
 
     private static AnimatorState Blend(string name, string[] bones)
     {
@@ -153,7 +172,11 @@ public sealed class AnimatorPoseTests(ITestOutputHelper output) : AnimationTest
                 },
             };
         BlendChild[] children = [new() { Motion = Swing() }, new() { Position = new Vector2(1, 0), Motion = Swing() }];
-        return new AnimatorState { Path = name, Motion = new BlendTree { ParameterX = "Velocity", Children = children } };
+        return new AnimatorState
+        {
+            Path = name,
+            Motion = new BlendTree { ParameterX = "Velocity", Children = children },
+        };
     }
 
     private static Animator CreateCharacter(string[] bones, AnimatorController controller)

@@ -47,7 +47,10 @@ public sealed class AnimatorStateTests : AnimationTest
     public void An_automatic_transition_carries_the_rest_of_the_frame_over()
     {
         var onward = new AnimatorTransition { Target = "loop", ExitTime = 1 };
-        Animator.Controller = Controller(State("in", Slide(0, 0, 0.25f), onward), State("loop", Slide(0, 1, loops: true)));
+        Animator.Controller = Controller(
+            State("in", Slide(0, 0, 0.25f), onward),
+            State("loop", Slide(0, 1, loops: true))
+        );
 
         Step(15);
 
@@ -58,13 +61,25 @@ public sealed class AnimatorStateTests : AnimationTest
     [Fact]
     public void A_trigger_waits_for_the_other_conditions_and_is_used_up()
     {
-        AnimatorCondition[] conditions = [new() { Parameter = "Hide" }, new() { Parameter = "Count", Test = ConditionTest.Greater, Value = 2 }];
+        AnimatorCondition[] conditions =
+        [
+            new() { Parameter = "Hide" },
+            new()
+            {
+                Parameter = "Count",
+                Test = ConditionTest.Greater,
+                Value = 2,
+            },
+        ];
         var layer = new AnimatorLayer
         {
             States = [State("shown", null), State("hidden", null)],
             AnyStateTransitions = [new() { Target = "hidden", Conditions = conditions }],
         };
-        Animator.Controller = new([layer], new AnimatorParameter { Name = "Hide", Type = AnimatorParameterType.Trigger });
+        Animator.Controller = new(
+            [layer],
+            new AnimatorParameter { Name = "Hide", Type = AnimatorParameterType.Trigger }
+        );
 
         Animator.SetTrigger("Hide");
         Step();

@@ -1,6 +1,6 @@
 using Engine.Graphics;
-using Engine.Timelines;
 using Engine.Tests.Animation;
+using Engine.Timelines;
 
 namespace Engine.Tests.Timelines;
 
@@ -30,7 +30,13 @@ public sealed class DirectorTests : AnimationTest
     public void A_timeline_covers_the_controller_raises_events_once_and_gives_the_model_back()
     {
         Animator.Controller = Controller(State("idle", Slide(1, 1)));
-        Load(new AnimationTrack { Clips = [Clip(0, 1, new AnimationClipAsset { Clip = Slide(7, 7, marks: [0, 0.5f, 1]) })] }, Animator);
+        Load(
+            new AnimationTrack
+            {
+                Clips = [Clip(0, 1, new AnimationClipAsset { Clip = Slide(7, 7, marks: [0, 0.5f, 1]) })],
+            },
+            Animator
+        );
 
         _director.Evaluate();
         _director.Play();
@@ -64,7 +70,16 @@ public sealed class DirectorTests : AnimationTest
     {
         var next = new Timeline { Tracks = [new LogTrack { Clips = [Clip(0, 1, Logged("next"))] }] };
         var last = Logged("last", () => _director.Play(next));
-        _director.Play(new Timeline { Tracks = [new LogTrack { Clips = [Clip(0.09, 0.01, last)] }, new LogTrack { Clips = [Clip(0.09, 0.01, Logged("late"))] }] });
+        _director.Play(
+            new Timeline
+            {
+                Tracks =
+                [
+                    new LogTrack { Clips = [Clip(0.09, 0.01, last)] },
+                    new LogTrack { Clips = [Clip(0.09, 0.01, Logged("late"))] },
+                ],
+            }
+        );
 
         Step(10);
 
@@ -146,7 +161,12 @@ public sealed class DirectorTests : AnimationTest
     }
 
     private static TimelineClip Clip(double start, double duration, ClipAsset asset) =>
-        new() { Start = start, Duration = duration, Asset = asset };
+        new()
+        {
+            Start = start,
+            Duration = duration,
+            Asset = asset,
+        };
 
     private LogClip Logged(string name, Action? onPlay = null) => new(new LogBehaviour(name, _log, onPlay));
 

@@ -6,7 +6,8 @@ public sealed class TimelineEventMixerBehaviour : CrossingMixerBehaviour
     private readonly List<Event> _events = [];
     private ITimelineEnvetListener? _eventListener;
 
-    public void AddEvent(double time, TimelineEventClip.EventInfo info) => _events.Add(new Event(time, info.Msg, info.Param));
+    public void AddEvent(double time, TimelineEventClip.EventInfo info) =>
+        _events.Add(new Event(time, info.Msg, info.Param));
 
     public override void OnCreate() => _eventListener = Director.GetComponent<ITimelineEnvetListener>();
 

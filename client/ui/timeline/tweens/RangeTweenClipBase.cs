@@ -1,7 +1,8 @@
 namespace Tessaly;
 
 /// <summary>A tween clip whose two values are written in the timeline.</summary>
-public abstract class RangeTweenClipBase<ValueType, BehaviourType>(ValueType initial = default) : TweenClipBase<ValueType, BehaviourType>
+public abstract class RangeTweenClipBase<ValueType, BehaviourType>(ValueType initial = default)
+    : TweenClipBase<ValueType, BehaviourType>
     where ValueType : struct
     where BehaviourType : TweenBehaviourBase<ValueType>, new()
 {

@@ -21,5 +21,11 @@ public abstract class TweenClipBase<ValueType, BehaviourType> : ClipAsset
 
     public sealed override ClipBehaviour CreatePlayable(Director director) => CreateBehaviour(director);
 
-    protected virtual BehaviourType CreateBehaviour(Director director) => new() { Begin = Begin, End = End, Ease = Ease };
+    protected virtual BehaviourType CreateBehaviour(Director director) =>
+        new()
+        {
+            Begin = Begin,
+            End = End,
+            Ease = Ease,
+        };
 }

@@ -32,7 +32,9 @@ public class AnimatorController : Asset
 
     /// <summary>The clip of this name or, if it is overridden, its replacement; null when there is none.</summary>
     public AnimationClip? this[string name] =>
-        StateClips.FirstOrDefault(clip => clip.Name == name) is { } named ? Resolve(named) : Clips.FirstOrDefault(clip => clip.Name == name);
+        StateClips.FirstOrDefault(clip => clip.Name == name) is { } named
+            ? Resolve(named)
+            : Clips.FirstOrDefault(clip => clip.Name == name);
 
     public bool HasState(int hash) => Layers.Any(layer => layer.FindState(hash) != null);
 

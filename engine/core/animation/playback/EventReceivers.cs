@@ -47,7 +47,9 @@ public static class EventReceivers
     }
 
     private static Action<Component>? FindCall(Component receiver, string method, string? argument) =>
-        s_calls.GetOrAdd((receiver.GetType(), method, argument), static key => Compile(key.Type, key.Method, key.Argument));
+        s_calls.GetOrAdd((receiver.GetType(), method, argument), static key =>
+            Compile(key.Type, key.Method, key.Argument)
+        );
 
     private static Action<Component>? Compile(Type? type, string name, string? argument)
     {

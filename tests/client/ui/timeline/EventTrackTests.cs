@@ -42,7 +42,15 @@ public sealed class EventTrackTests : TimelineTrackTest
             Clip(2, 1, With(new TriggerClip(), ("_type", TriggerType.OnPlayClip)))
         );
 
-        (double, string)[] frames = [(0, "OnBeginTrack"), (1.9, ""), (2.1, "OnPlayClip"), (0, ""), (3, "OnPauseClip OnPlayClip"), (10, "OnEndTrack")];
+        (double, string)[] frames =
+        [
+            (0, "OnBeginTrack"),
+            (1.9, ""),
+            (2.1, "OnPlayClip"),
+            (0, ""),
+            (3, "OnPauseClip OnPlayClip"),
+            (10, "OnEndTrack"),
+        ];
         foreach (var (time, fired) in frames)
         {
             EvaluateAt(time);
@@ -82,7 +90,16 @@ public sealed class EventTrackTests : TimelineTrackTest
             null,
             Clip(1, 1, new TimeMachineClip { MarkerLabel = "Loop" }),
             Clip(3, 1, new TimeMachineClip { MarkerLabel = "Loop" }),
-            Clip(5, 1, new TimeMachineClip { Type = type, TargetMarker = marker, TargetTime = 0.5f })
+            Clip(
+                5,
+                1,
+                new TimeMachineClip
+                {
+                    Type = type,
+                    TargetMarker = marker,
+                    TargetTime = 0.5f,
+                }
+            )
         );
 
         EvaluateAt(5);
@@ -109,14 +126,28 @@ public sealed class EventTrackTests : TimelineTrackTest
     private static TimelineEventClip Messages(string[] atStart, string[] atEnd)
     {
         static List<TimelineEventClip.EventInfo> Infos(string[] messages) =>
-            [.. messages.Select(msg => new TimelineEventClip.EventInfo { Msg = msg, Param = new() { IntPanrmeter = msg.Length } })];
+            [
+                .. messages.Select(msg => new TimelineEventClip.EventInfo
+                {
+                    Msg = msg,
+                    Param = new() { IntPanrmeter = msg.Length },
+                }),
+            ];
 
         return With(new TimelineEventClip(), ("_beginEvents", Infos(atStart)), ("_endInfos", Infos(atEnd)));
     }
 
     private TimelineClip Trigger(TriggerType type)
     {
-        SceneCall[] calls = [new() { Target = Director.SceneObject, Method = nameof(Listener.Note), Argument = $"{type}" }];
+        SceneCall[] calls =
+        [
+            new()
+            {
+                Target = Director.SceneObject,
+                Method = nameof(Listener.Note),
+                Argument = $"{type}",
+            },
+        ];
         var eventObject = With(new SceneObject("Event").AddComponent<EventObject>(), ("_event", calls));
         return Clip(2, 1, With(new TriggerClip(), ("_type", type), ("_event", Expose(eventObject))));
     }

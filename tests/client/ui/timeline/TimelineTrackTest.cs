@@ -20,14 +20,22 @@ public abstract class TimelineTrackTest : EngineTest
     }
 
     protected static TimelineClip Clip(double start, double duration, ClipAsset asset) =>
-        new() { Start = start, Duration = duration, Asset = asset };
+        new()
+        {
+            Start = start,
+            Duration = duration,
+            Asset = asset,
+        };
 
     /// <summary>Gives the director a timeline of ten seconds with this track in it.</summary>
     protected void Load(Track track, EngineObject? binding, params TimelineClip[] clips)
     {
         Assert.All(clips, clip => Assert.IsAssignableFrom(track.ClipType, clip.Asset));
         track.Clips = [.. clips];
-        Director.Timeline = new Timeline { Tracks = [track, new ActivationTrack { Clips = [Clip(0, 10, new ActivationClip())] }] };
+        Director.Timeline = new Timeline
+        {
+            Tracks = [track, new ActivationTrack { Clips = [Clip(0, 10, new ActivationClip())] }],
+        };
         Director.SetBinding(track, binding);
     }
 

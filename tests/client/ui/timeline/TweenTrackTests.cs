@@ -50,7 +50,9 @@ public sealed class TweenTrackTests : TimelineTrackTest
         var group = Add<CanvasGroup>();
         Load(new UIGroupAlphaTweenTrack(), group, Clip(1, 1, Linear(new UIGroupAlphaTweenClip(), 0.25f, 0.75f)));
 
-        foreach (var (time, alpha) in new[] { (0, 1), (1.5, 0.5f), (3, 0.75f), (4, 1), (1.5, 0.5f), (0.5, 0.25f), (0, 1) })
+        foreach (
+            var (time, alpha) in new[] { (0, 1), (1.5, 0.5f), (3, 0.75f), (4, 1), (1.5, 0.5f), (0.5, 0.25f), (0, 1) }
+        )
         {
             group.Alpha = 1;
             EvaluateAt(time);
@@ -62,7 +64,12 @@ public sealed class TweenTrackTests : TimelineTrackTest
     public void Of_two_equal_weights_the_earlier_clip_is_the_one_finished()
     {
         var camera = Add<Camera>();
-        Load(new FovTweenTrack(), camera, Clip(0, 2, Linear(new FovTweenClip(), 20f, 20f)), Clip(1, 2, new FovTweenClip()));
+        Load(
+            new FovTweenTrack(),
+            camera,
+            Clip(0, 2, Linear(new FovTweenClip(), 20f, 20f)),
+            Clip(1, 2, new FovTweenClip())
+        );
 
         EvaluateAt(1.5);
         Assert.Equal(40, camera.FieldOfView);
@@ -83,15 +90,27 @@ public sealed class TweenTrackTests : TimelineTrackTest
     [Fact]
     public void Rectangles_move_and_resize()
     {
-        PlayTo(0.25, new UIPositionTweenTrack(), Linear(new UIPositionTweenClip(), Vector3.Zero, new Vector3(40, 80, 9)));
+        PlayTo(
+            0.25,
+            new UIPositionTweenTrack(),
+            Linear(new UIPositionTweenClip(), Vector3.Zero, new Vector3(40, 80, 9))
+        );
         Assert.Equal(new Vector2(10, 20), _node.AnchoredPosition);
 
         var goal = RectTransform.Create("Goal", null);
         goal.Position = new Vector3(8, 4, 0);
-        PlayTo(0.25, new UIPositionTweenTrack(), With(new UIPositionWithObjectTweenClip(), ("_endObject", Expose(goal)), ("_ease", Ease.Linear)));
+        PlayTo(
+            0.25,
+            new UIPositionTweenTrack(),
+            With(new UIPositionWithObjectTweenClip(), ("_endObject", Expose(goal)), ("_ease", Ease.Linear))
+        );
         Assert.Equal(new Vector2(2, 1), _node.AnchoredPosition);
 
-        PlayTo(0.5, new UISizeTweenTrack(), With(new UISizeTweenClip(), ("_end", new Vector2(0, 300)), ("_ease", Ease.Linear)));
+        PlayTo(
+            0.5,
+            new UISizeTweenTrack(),
+            With(new UISizeTweenClip(), ("_end", new Vector2(0, 300)), ("_ease", Ease.Linear))
+        );
         Assert.Equal(new Vector2(50, 200), _node.SizeDelta);
 
         PlayTo(0.5, new UISizeTweenTrack(), Linear(new UISizeUniformTweenClip(), 20f, 40f));
@@ -109,7 +128,11 @@ public sealed class TweenTrackTests : TimelineTrackTest
         PlayTo(0.25, new UIGlyphTextCountTweenTrack(), Linear(new UIGlyphTextCountTweenClip(), 0f, 10f));
         Assert.Equal($"{2.5f}", text.Value);
 
-        PlayTo(0.25, new UITextTweenTrack(), With(new UITextTweenClip(), ("_text", "Kick"), ("_type", EFadeType.Out), ("_ease", Ease.Linear)));
+        PlayTo(
+            0.25,
+            new UITextTweenTrack(),
+            With(new UITextTweenClip(), ("_text", "Kick"), ("_type", EFadeType.Out), ("_ease", Ease.Linear))
+        );
         Assert.Equal("Kic", text.Value);
     }
 
@@ -118,7 +141,12 @@ public sealed class TweenTrackTests : TimelineTrackTest
     {
         var text = Add<Text>();
         text.Value = "as it was";
-        Load(new UITextCountTweenTrack(), text, Clip(0, 2, new UITextCountTweenClip()), Clip(1, 2, new UITextCountTweenClip()));
+        Load(
+            new UITextCountTweenTrack(),
+            text,
+            Clip(0, 2, new UITextCountTweenClip()),
+            Clip(1, 2, new UITextCountTweenClip())
+        );
 
         EvaluateAt(1.5);
 
@@ -130,8 +158,20 @@ public sealed class TweenTrackTests : TimelineTrackTest
     {
         var target = new SceneObject("Target").Transform;
         target.LocalPosition = Vector3.One * 7;
-        var move = With(Linear(new PositionTweenClip(), Vector3.One * 4, Vector3.One * 4), ("_axis", new DisabledAxis { Y = true }));
-        Load(new PositionTweenTrack(), target, new TimelineClip { Duration = 2, BlendIn = 1, Asset = move });
+        var move = With(
+            Linear(new PositionTweenClip(), Vector3.One * 4, Vector3.One * 4),
+            ("_axis", new DisabledAxis { Y = true })
+        );
+        Load(
+            new PositionTweenTrack(),
+            target,
+            new TimelineClip
+            {
+                Duration = 2,
+                BlendIn = 1,
+                Asset = move,
+            }
+        );
 
         EvaluateAt(0.5);
 
@@ -144,7 +184,11 @@ public sealed class TweenTrackTests : TimelineTrackTest
         PlayTo(0.5, new RotationTweenTrack(), Linear(new RotationTweenClip(), Vector3.Zero, Vector3.Up * 300));
         Assert.Equal(150, _node.LocalEulerAngles.Y, 0.01f);
 
-        PlayTo(0.5, new ScaleTweenTrack(), With(new ScaleTweenClip(), ("_end", new Vector3(3, 1, 0)), ("_ease", Ease.Linear)));
+        PlayTo(
+            0.5,
+            new ScaleTweenTrack(),
+            With(new ScaleTweenClip(), ("_end", new Vector3(3, 1, 0)), ("_ease", Ease.Linear))
+        );
         Assert.Equal(new Vector3(2, 1, 0.5f), _node.LocalScale);
 
         // The overshoot of a back ease is cut off.
@@ -177,8 +221,20 @@ public sealed class TweenTrackTests : TimelineTrackTest
     {
         var text = Add<Text>();
         (text.Value, text.FontSize, text.Color) = ("Ready", 20, Color.Black);
-        var look = new TextSwitcherClip { template = new() { text = "Go", fontSize = 40 } };
-        Load(new TextSwitcherTrack(), text, new TimelineClip { Duration = 2, BlendIn = 1, Asset = look });
+        var look = new TextSwitcherClip
+        {
+            template = new() { text = "Go", fontSize = 40 },
+        };
+        Load(
+            new TextSwitcherTrack(),
+            text,
+            new TimelineClip
+            {
+                Duration = 2,
+                BlendIn = 1,
+                Asset = look,
+            }
+        );
 
         EvaluateAt(0.5);
         Assert.Equal(("Go", 30, new Color(0.5f, 0.5f, 0.5f, 1)), (text.Value, text.FontSize, text.Color));

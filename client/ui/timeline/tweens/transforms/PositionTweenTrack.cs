@@ -22,7 +22,11 @@ public sealed class PositionTweenMixer : VectorTweenMixerBase<PositionTweenBehav
         foreach (var info in infos)
         {
             var axis = info.Behaviour.Axis;
-            position = new Vector3(axis.X ? current.X : position.X, axis.Y ? current.Y : position.Y, axis.Z ? current.Z : position.Z);
+            position = new Vector3(
+                axis.X ? current.X : position.X,
+                axis.Y ? current.Y : position.Y,
+                axis.Z ? current.Z : position.Z
+            );
         }
 
         Binding.LocalPosition = position;

@@ -1,0 +1,101 @@
+using Engine.Animation;
+using Engine.Assets;
+
+namespace Tessaly.Content.Tests.Animation;
+
+public sealed class ControllerFormatTests : AnimationContentTest
+{
+    private const string Shared = """
+        parameters: { Velocity: float, MotionSpeed: float 1, Condition: int -1, Hide: trigger }
+        fade: 0.1
+        clips:
+          idle: { length: 1, loop: true }
+          swing: { name: pc_$id_swing, length: 0.5 }
+          low: { pose: { Hips.offset: 0 1 0 } }
+          high: { pose: { Hips.offset: 0 3 0 } }
+        states:
+          idle/:
+            idle: { when: { Condition > 0 and not Hide: move } }
+            attack_{1..3}_in: { clip: swing, speed: MotionSpeed, next: attack_$1_hit 0 }
+            attack_{1..3}_hit: swing -> idle
+          move/:
+            move: { blend: Velocity, 0: low, 10: high }
+        any: { Hide: hidden }
+        layers:
+          Mouth:
+            states:
+              mouth{00..01}: none
+        """;
+
+    private const string Own = """
+        include: _shared.controller.yaml
+        id: "007"
+        states:
+          hidden: { curves: { Hips.scale: 0 } }
+        """;
+
+    [Fact]
+    public void Patterns_sub_machines_and_transitions_make_a_controller_that_plays()
+    {
+        var animator = CreateAnimator();
+        Assert.Equal(9, animator.Controller!.Layers[0].States.Length);
+        Assert.True(animator.HasState(Animator.Hash("Mouth.mouth01"), layer: 1));
+        Assert.Equal((0.5f, -1), (animator.Controller["pc_007_swing"]!.Length, animator.GetInt("Condition")));
+
+        animator.SetFloat("MotionSpeed", 2);
+        animator.Play("attack_2_in");
+        Assert.Equal(8, StepUntil(() => IsIn(animator, "idle.attack_2_hit")));
+        StepUntil(() => IsIn(animator, "idle.idle"));
+
+        animator.SetInt("Condition", 2);
+        animator.SetFloat("Velocity", 5);
+        Assert.Equal(4, StepUntil(() => IsIn(animator, "move.move")));
+        Assert.Equal(2, animator.Transform.Find("Hips")!.LocalPosition.Y);
+
+        animator.SetTrigger("Hide");
+        StepUntil(() => IsIn(animator, "hidden"));
+        Assert.Equal(Vector3.Zero, animator.Transform.Find("Hips")!.LocalScale);
+    }
+
+    [Fact]
+    public void An_override_replaces_clips_by_name_and_keeps_the_playing_state()
+    {
+        Write("other.override.yaml", "original: subject\nclips: { low: { pose: { Hips.offset: 0 9 0 } } }");
+        var animator = CreateAnimator();
+        animator.Play("move");
+
+        animator.Controller = Resources.Load<AnimatorOverrideController>("other");
+        Step();
+
+        Assert.Equal(9, animator.Transform.Find("Hips")!.LocalPosition.Y);
+    }
+
+    [Theory]
+    [InlineData("states: { a: none -> b }", "there is no state 'b'")]
+    [InlineData("states: { walk: }", "there is no clip 'walk'")]
+    [InlineData("states: { a: { clip: none, when: { Rare: a } } }", "there is no parameter 'Rare'")]
+    [InlineData("{ serves: DoorStates, states: { open: none } }", "there is no state for StateCloseHash")]
+    [InlineData("clips: {}", "needs 'states'")]
+    public void A_mistake_is_named(string source, string expected)
+    {
+        Write("subject.controller.yaml", source);
+
+        Assert.Contains(expected, BuildProblems());
+    }
+
+    private static bool IsIn(Animator animator, string path) => animator.GetCurrentState().IsName($"Base Layer.{path}");
+
+    private Animator CreateAnimator()
+    {
+        Write("_shared.controller.yaml", Shared);
+        var animator = CreateBody("Hips").SceneObject.AddComponent<Animator>();
+        animator.Controller = Build<AnimatorController>("controller", Own);
+        return animator;
+    }
+
+    private static class DoorStates
+    {
+        public static readonly int StateOpenHash = Animator.Hash("Base Layer.open");
+        public static readonly int StateCloseHash = Animator.Hash("Base Layer.close");
+    }
+}
