@@ -1,3 +1,5 @@
+using Engine.UI;
+
 namespace Halyn;
 
 public sealed partial class InputManager
@@ -12,6 +14,7 @@ public sealed partial class InputManager
     private const int AllActions = int.MaxValue;
 
     private readonly ModulePool<InputHistoryInfo> _flickPositions = new(INPUT_HISTORY_COUNT);
+    private readonly List<Graphic> _raycastResults = [];
     private int _flickPositionFirstIndex;
     private int _actionFlag;
     private int _enableActionFlag = AllActions;
@@ -122,7 +125,8 @@ public sealed partial class InputManager
     private void OnBegan()
     {
         AddActionFlag(InputActionFlag.Began);
-        // Pending(ui): set _isInputUI when a graphic lies under the base position
+        SystemManager.EventSystem.RaycastAll(_basePosition, _raycastResults);
+        _isInputUI |= _raycastResults.Count > 0;
         AddScreenTouchHistory(_position, _pressTimer);
     }
 

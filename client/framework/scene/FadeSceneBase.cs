@@ -1,3 +1,5 @@
+using Engine.UI;
+
 namespace Halyn;
 
 /// <summary>The root of a full-screen overlay that covers the screen (fades out) and uncovers it (fades in).</summary>
@@ -5,7 +7,8 @@ public abstract class FadeSceneBase : SceneBase
 {
     private const float DefaultFadeSeconds = 0.3f;
 
-    // Pending(ui): the optional _mainImage
+    [Serialized]
+    protected Image? _mainImage;
 
     [Serialized]
     protected float _fadeInTime = DefaultFadeSeconds;
@@ -60,7 +63,7 @@ public abstract class FadeSceneBase : SceneBase
 
     public void FadeOut(Action? callback) => SystemManager.Coroutine(CallAfter(FadeOutAsync(), callback));
 
-    public void SetColor(Color color) => throw new NotImplementedException();
+    public void SetColor(Color color) => _mainImage.OrNull()?.Color = color;
 
     /// <summary>Raises the cover from 0 to 1, linearly over the fade-out time of the global timer.</summary>
     protected IEnumerator CoverAsync(Action<float> setCover)

@@ -1,3 +1,5 @@
+using Engine.Assets;
+
 namespace Halyn;
 
 /// <summary>Owns what is on screen: one main scene, the sub-scenes and custom scenes beside it, and the fade overlays.</summary>
@@ -107,7 +109,7 @@ public sealed partial class SceneManager : SingletonManager<SceneManager>
         if (Settings.IsChengeEmptyScene || (Settings.IsChengeExistingEmptyScene && _lastMainSceneName == mainSceneName))
         {
             yield return _LoadSceneAsync(EMPTY_SCENE_NAME, SceneLoadMode.Single);
-            // Pending(assets): unload the assets that nothing refers to
+            yield return Resources.UnloadUnused();
         }
         yield return Wait.Seconds(CoveredSeconds);
 

@@ -1,3 +1,5 @@
+using Engine.Graphics;
+
 namespace Halyn;
 
 public sealed partial class SystemManager
@@ -19,7 +21,18 @@ public sealed partial class SystemManager
     {
         SetTargetFrameRate(_systemSettings.TargetFrameRate);
         ScreenManager.Init();
-        // Pending(graphics): create the clear camera
+        if (_systemSettings.IsUseClearCamera)
+            CreateClearCamera();
+    }
+
+    /// <summary>A camera that draws nothing and comes before all others, so that every scene starts on one colour.</summary>
+    private void CreateClearCamera()
+    {
+        var camera = SceneObject.Create<Transform>(CLEAR_CAMERA_NAME, t).AddComponent<Camera>();
+        camera.ClearMode = ClearMode.Color;
+        camera.BackgroundColor = _systemSettings.ClearColor;
+        camera.CullingMask = 0;
+        camera.Depth = -100;
     }
 
     private IEnumerator BeginAsync()

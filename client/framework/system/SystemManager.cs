@@ -1,3 +1,4 @@
+using Engine.UI;
 using Engine.Platform;
 
 namespace Halyn;
@@ -8,6 +9,8 @@ namespace Halyn;
 /// </summary>
 public sealed partial class SystemManager : SceneSingleton<SystemManager>
 {
+    public const string CLEAR_CAMERA_NAME = "ClearCamera";
+
     public static readonly string LOG_NAME = LogCategoryType.SystemManager.Name();
 
     private static readonly Random s_random = new();
@@ -43,6 +46,8 @@ public sealed partial class SystemManager : SceneSingleton<SystemManager>
     public static Action<bool>? CallbackApplicationFocus { get; set; }
 
     public static Action? CallbackApplicationQuit { get; set; }
+
+    public static EventSystem EventSystem => EventSystem.Current;
 
     public SystemSettings SystemSettings => _systemSettings;
 

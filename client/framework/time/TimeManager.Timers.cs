@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Engine.Animation;
 
 namespace Halyn;
 
@@ -37,6 +38,21 @@ public sealed partial class TimeManager
         var timer = new GlobalTimerInfo();
         timer.Setup(id, name, categoryId);
         return Append(timer);
+    }
+
+    /// <summary>Null when the id is taken in any category.</summary>
+    public static ObjectTimerInfo? AddObjectTimer(int id, string name, int categoryId, Transform? target, bool isAutoAddAnimator)
+    {
+        var timer = new ObjectTimerInfo();
+        timer.Setup(id, name, categoryId, target, isAutoAddAnimator);
+        return AddCustomTimer(timer);
+    }
+
+    public static ObjectTimerInfo? AddObjectTimer(int id, string name, int categoryId, Transform? target, Animator? animator)
+    {
+        var timer = AddObjectTimer(id, name, categoryId, target, isAutoAddAnimator: false);
+        timer?.AddAnimator(animator);
+        return timer;
     }
 
     /// <summary>Registers a timer that is set up already. Null when its id is taken in any category.</summary>

@@ -1,0 +1,98 @@
+using Engine.Platform;
+using Engine.UI;
+using Halyn;
+
+namespace Client.Tests.Framework;
+
+public sealed class InputManagerTests : FrameworkTest
+{
+    private static readonly Vector2 s_start = new(300, 600);
+
+    [Theory]
+    [InlineData(0, 0, "Began Ended Tap")]
+    [InlineData(10, 0, "Began Ended LongPress")]
+    [InlineData(2, 10, "Began Ended Tap Swipe")]
+    [InlineData(20, 15, "Began Ended Swipe")]
+    [InlineData(4, 50, "Began Ended Swipe Flick")]
+    public void A_touch_becomes_its_gestures(int frames, float pixelsPerFrame, string expected)
+    {
+        var position = s_start;
+        RawInput.Press(0, position);
+        var seen = StepFlags();
+        Assert.Equal(Vector2.Zero, InputManager.GetMovePositionVector());
+        for (var i = 0; i < frames; i++)
+        {
+            RawInput.Move(0, position += Vector2.Right * pixelsPerFrame);
+            seen |= StepFlags();
+        }
+        RawInput.Release(0, position);
+        seen |= StepFlags();
+
+        Assert.Equal(expected, string.Join(' ', Enum.GetValues<InputActionFlag>().Where(flag => (seen & flag.Bit()) != 0)));
+        Step();
+        Assert.True(InputManager.IsActionFlag(InputActionFlag.None));
+    }
+
+    [Theory]
+    [InlineData(true, 68.5f, 0, 0.5f)]
+    [InlineData(true, 300, 163, 1)]
+    [InlineData(false, 300, 0, 1)]
+    public void The_stick_stays_within_its_radius(bool dragsBase, float travel, float baseShift, float tilt)
+    {
+        InputManager.SetMoveBasePosition(dragsBase);
+        RawInput.Press(0, s_start);
+        RawInput.Move(0, s_start + Vector2.Right * travel);
+        Step(2);
+
+        Assert.Equal(s_start.X + baseShift, InputManager.GetBasePosition().X, 0.01f);
+        Assert.Equal(-tilt, InputManager.GetCalcPlayMovePositionVectorNormalize(reverseHorizontal: true).X, 0.001f);
+    }
+
+    [Fact]
+    public void A_second_finger_does_not_take_over()
+    {
+        RawInput.Press(0, s_start);
+        Step();
+        RawInput.Press(1, Vector2.One);
+        Step(2);
+
+        Assert.True(InputManager.IsMultiTap());
+        Assert.Equal(s_start, InputManager.GetPosition());
+    }
+
+    [Fact]
+    public void Switching_off_ignores_the_held_finger_even_when_switched_on_again()
+    {
+        RawInput.Press(0, s_start);
+        Step();
+        InputManager.SetActionActive(false);
+        InputManager.SetActionActive(true);
+        RawInput.Release(0, s_start);
+        Assert.Equal(0, StepFlags() | StepFlags());
+
+        RawInput.Press(0, s_start);
+        Assert.Equal(InputActionFlag.Began.Bit(), StepFlags());
+    }
+
+    [Fact]
+    public void A_touch_that_began_on_the_ui_says_so_until_it_ends()
+    {
+        var canvas = RectTransform.Create("Canvas").SceneObject.AddComponent<Canvas>();
+        var area = RectTransform.Create("Area", canvas.Transform);
+        area.Size = new Vector2(200, 200);
+        area.SceneObject.AddComponent<TouchArea>();
+        Step();
+
+        RawInput.Press(0, Screen.Size / 2);
+        RawInput.Move(0, Vector2.One);
+        Step(3);
+
+        Assert.True(InputManager.IsActionFlag(InputActionFlag.UI));
+    }
+
+    private int StepFlags()
+    {
+        Step();
+        return InputManager.GetActionFlag();
+    }
+}

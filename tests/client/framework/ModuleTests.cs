@@ -1,0 +1,64 @@
+using Halyn;
+
+namespace Client.Tests.Framework;
+
+public sealed class ModuleTests : FrameworkTest
+{
+    [Fact]
+    public void A_state_ends_knowing_its_successor_and_an_unknown_state_changes_nothing()
+    {
+        var machine = new ModuleRoutine<DayOfWeek>();
+        var calls = new List<string>();
+        machine.AddRoutine(DayOfWeek.Monday, null, end: () => calls.Add($"{machine.Routine}>{machine.NextRoutine}"));
+        machine.AddRoutine(DayOfWeek.Friday, () => calls.Add($"{machine.LastRoutine}<{machine.Routine}"));
+
+        machine.SetRoutine(DayOfWeek.Monday);
+        machine.SetRoutine(DayOfWeek.Friday);
+        machine.SetRoutine(DayOfWeek.Sunday);
+        machine.ReplaceRoutine(DayOfWeek.Friday, null, () => calls.Add("replaced"));
+        machine.Update();
+
+        Assert.Equal(["Monday>Friday", "Monday<Friday", "replaced"], calls);
+    }
+
+    [Fact]
+    public void A_pool_reuses_its_first_free_record_and_grows_past_its_maximum()
+    {
+        var pool = new ModulePool<InputHistoryInfo>(2);
+        InputHistoryInfo[] records = [pool.Add(), pool.Add(), pool.Add()];
+        pool.Remove(records[1]);
+
+        Assert.Same(records[2], pool.GetActiveObject(1));
+        Assert.Same(records[1], pool.Add());
+        Assert.Equal(34, pool.GetCountMax());
+    }
+
+    [Fact]
+    public void The_counters_tell_the_frame_rate_and_the_living_objects()
+    {
+        var (fps, objects, counted) = (new ModuleFps(), new ModuleObjectCounter(), new SceneObject());
+        objects.Add("body", counted);
+        objects.Add("body", counted);
+        counted.Destroy();
+        for (var i = 0; i < 15; i++)
+        {
+            GameLoop.Step(1 / 29.5f);
+            fps.Update();
+        }
+        objects.UpdateRemove(isEmptyRemove: false);
+
+        Assert.Equal("FPS:29.50", fps.GetFpsText());
+        var info = objects.GetOrderBy().Single().Value;
+        Assert.Equal((0, 1), (info.GetCount(), info.GetTotalCount()));
+    }
+
+    [Fact]
+    public void A_log_category_lets_only_its_kinds_through_and_the_table_has_32_places()
+    {
+        Assert.True(DevelopManager.AddLogCategory("A", isLog: true, isWarning: false, isError: true));
+        Assert.Equal(9u, DevelopManager.GetCategoryInfo("A")!.Flag);
+        Assert.False(DevelopManager.IsLogCategoryFlag("A", LogType.Warning));
+        Assert.True(DevelopManager.IsLogCategoryFlag("unknown", LogType.Warning));
+        Assert.Equal(31, Enumerable.Range(0, 40).Count(n => DevelopManager.AddLogCategory($"{n}", true, true, true)));
+    }
+}

@@ -1,0 +1,172 @@
+using Engine.UI;
+using Halyn;
+
+namespace Client.Tests.Framework;
+
+public sealed class SceneManagerTests : EngineTest, ISceneSource
+{
+    private static readonly List<string> s_calls = [];
+
+    private readonly Dictionary<string, SceneAsset> _scenes = [];
+
+    public SceneManagerTests()
+    {
+        s_calls.Clear();
+        SceneLoader.AddSource(this);
+        AddScene<First>();
+        AddScene<Second>();
+        AddScene<Panel>();
+        _scenes["EmptyScene"] = new SceneAsset { Name = "EmptyScene" };
+        var fade = AddScene<DefaultFadeScene>();
+        var cover = SceneObject.CreateTemplate("Cover");
+        cover.Transform.SetParent(fade.Transform);
+        fade.With("_canvas", cover.AddComponent<CanvasGroup>());
+
+        var system = SceneObject.CreateTemplate("System").AddComponent<SystemManager>();
+        system.SystemSettings.With("_isUseSceneManager", true);
+        system.SceneSettings.With("_isChengeExistingEmptyScene", true);
+        SceneLoader.Load(_scenes[nameof(First)]);
+        system.Instantiate();
+        StepUntil(() => SystemManager.Instance.IsInitialized);
+    }
+
+    private static float Cover => SceneLoader.FindComponents<CanvasGroup>(includeInactive: true).Single().Alpha;
+
+    public SceneAsset? FindScene(string name) => _scenes.GetValueOrDefault(name);
+
+    [Fact]
+    public void A_change_runs_its_steps_in_order_under_the_fade_and_drops_other_requests()
+    {
+        Run(SceneManager.LoadSubSceneAsync(nameof(Panel), isActive: true));
+        s_calls.Clear();
+
+        SceneManager.ChangeScene(nameof(Second));
+        SceneManager.ChangeScene(nameof(First));
+        var frames = StepUntil(() => !SceneManager.IsChangeScene());
+
+        Assert.Equal(["First.PreEnd 0", "Panel.End", "First.PostEnd 1", "Second.PreBegin 1", "Second.PostBegin 0"], s_calls);
+        Assert.True(SceneManager.IsMainScene(nameof(Second)));
+        Assert.True(SceneManager.IsLastMainSceneName(nameof(First)));
+        Assert.False(SceneManager.IsSubSceneRegister());
+        Assert.InRange(frames * FrameSeconds, 0.75f, 0.95f);
+    }
+
+    [Fact]
+    public void A_change_to_the_open_scene_loads_it_anew()
+    {
+        var old = SceneManager.GetCurrentMainScene();
+
+        SceneManager.ChangeScene(nameof(First));
+        StepUntil(() => !SceneManager.IsChangeScene());
+
+        Assert.True(old == null);
+        Assert.True(SceneManager.IsMainScene(nameof(First)));
+    }
+
+    [Fact]
+    public void A_cancelled_fade_in_leaves_one_scene_covered()
+    {
+        SceneManager.CancelFadeIn();
+        SceneManager.ChangeScene(nameof(Second));
+        StepUntil(() => !SceneManager.IsChangeScene());
+        Assert.Equal(1, Cover);
+
+        SceneManager.ChangeScene(nameof(First));
+        StepUntil(() => !SceneManager.IsChangeScene());
+        Assert.Equal(0, Cover);
+    }
+
+    [Fact]
+    public void Showing_a_sub_scene_loads_and_begins_it_hidden_and_calls_back_only_on_a_change()
+    {
+        var shown = 0;
+        SceneManager.ActiveSubScene(nameof(Panel), true, _ => shown++);
+        Step(3);
+        SceneManager.ActiveSubScene(nameof(Panel), true, _ => shown++);
+
+        Assert.Equal(["Panel.Begin False", "Panel.Active"], s_calls[^2..]);
+        Assert.Equal(1, shown);
+        Assert.True(SceneManager.GetSubScene<Panel>()!.Updates > 0);
+    }
+
+    [Fact]
+    public void A_manager_is_begun_once_and_gets_frames_only_while_initialised()
+    {
+        var manager = new SlowManager();
+        SystemManager.RegisterManager(manager);
+        SystemManager.RegisterManager(manager);
+        Step(2);
+        Assert.Equal((1, 0), (manager.Begins, manager.Updates));
+
+        Step(3);
+        SystemManager.UnregisterManager(manager);
+        Step(3);
+        Assert.Equal(3, manager.Updates);
+    }
+
+    private T AddScene<T>()
+        where T : SceneBase
+    {
+        var root = SceneObject.CreateTemplate("Root");
+        _scenes[typeof(T).Name] = new SceneAsset { Name = typeof(T).Name, Roots = [root] };
+        return root.AddComponent<T>();
+    }
+
+    private abstract class Recording : MainSceneBase
+    {
+        public override IEnumerator PreBeginAsync() => Record("PreBegin");
+
+        public override IEnumerator PostBeginAsync() => Record("PostBegin");
+
+        public override IEnumerator PreEndAsync() => Record("PreEnd");
+
+        public override IEnumerator PostEndAsync() => Record("PostEnd");
+
+        private IEnumerator Record(string step)
+        {
+            s_calls.Add($"{SceneName}.{step} {Cover}");
+            yield break;
+        }
+    }
+
+    private sealed class First : Recording;
+
+    private sealed class Second : Recording;
+
+    private sealed class Panel : SubSceneBase
+    {
+        public int Updates { get; private set; }
+
+        public override IEnumerator BeginAsync()
+        {
+            s_calls.Add($"Panel.Begin {g.ActiveSelf}");
+            yield break;
+        }
+
+        public override IEnumerator EndAsync()
+        {
+            s_calls.Add("Panel.End");
+            yield break;
+        }
+
+        public override void ActiveScene() => s_calls.Add("Panel.Active");
+
+        public override void ManagedUpdate() => Updates++;
+    }
+
+    private sealed class SlowManager : SingletonManager<SlowManager>
+    {
+        public int Begins { get; private set; }
+
+        public int Updates { get; private set; }
+
+        public override IEnumerator BeginAsync()
+        {
+            Begins++;
+            yield return null;
+            yield return null;
+        }
+
+        public override void ManagedUpdate() => Updates++;
+    }
+}

@@ -1,0 +1,128 @@
+using Engine.Platform;
+using Engine.UI;
+using Halyn;
+using Halyn.UI;
+
+namespace Client.Tests.Framework;
+
+public sealed class WidgetTests : FrameworkTest
+{
+    private readonly Transform _canvas = RectTransform.Create("Canvas").SceneObject.AddComponent<Canvas>().Transform;
+
+    private static Vector2 Middle => Screen.Size / 2;
+
+    [Theory]
+    [InlineData(0.5f, 0, "press release click")]
+    [InlineData(1.2f, 0, "press long release click")]
+    [InlineData(1.2f, 300, "press release")]
+    public void A_button_tells_a_click_from_a_long_press(float seconds, float slide, string expected)
+    {
+        var button = Node(_canvas, 200, 200).SceneObject.AddComponent<ButtonBase>();
+        var calls = new List<string>();
+        button.OnPressAction = () => calls.Add("press");
+        button.OnReleaseAction = () => calls.Add("release");
+        button.OnClickAction = () => calls.Add("click");
+        button.OnLongPressAction = () => calls.Add("long");
+        Step();
+
+        var end = Middle + Vector2.Right * slide;
+        RawInput.Press(0, Middle);
+        RawInput.Move(0, end);
+        StepSeconds(seconds);
+        RawInput.Release(0, end);
+        Step();
+
+        Assert.Equal(expected, string.Join(' ', calls));
+    }
+
+    [Theory]
+    [InlineData(-8, 45, false, 1)]
+    [InlineData(-15, 10, false, 1)]
+    [InlineData(-15, 10, true, 0)]
+    [InlineData(-8, 20, false, 0)]
+    [InlineData(40, 10, false, 0)]
+    public void A_page_turns_by_a_long_drag_or_a_flick(float pixelsPerFrame, int frames, bool rests, int page)
+    {
+        var view = Node(_canvas, 750, 600);
+        view.SceneObject.SetActive(false);
+        var content = Node(view, 2250, 600);
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0, 0.5f);
+        content.SceneObject.AddComponent<GridLayout>();
+        view.SceneObject.AddComponent<SnapScroll>().With("Content", content).With("Horizontal", true);
+        view.SceneObject.SetActive(true);
+        Step();
+
+        var end = Drag(Middle, Vector2.Right * pixelsPerFrame, frames);
+        Step(rests ? 2 : 0);
+        RawInput.Release(0, end);
+        StepSeconds(2);
+
+        Assert.Equal(-750 * page, content.AnchoredPosition.X, 0.02f);
+    }
+
+    [Fact]
+    public void A_dragged_card_is_dropped_on_what_lies_under_it_and_springs_back()
+    {
+        var slot = Node(_canvas, 100, 100);
+        slot.AnchoredPosition = Vector2.Up * 300;
+        var card = Node(_canvas, 100, 100);
+        var calls = new List<string>();
+        slot.SceneObject.AddComponent<DropBase>().OnDropAction = () => calls.Add("drop");
+        card.SceneObject.AddComponent<DragBase>().OnEndDragAction = () => calls.Add("end");
+        Step();
+
+        RawInput.Release(0, Drag(Middle, Vector2.Up * 50, 6));
+        Step();
+
+        Assert.Equal(["drop", "end"], calls);
+        Assert.Equal(Vector2.Zero, card.AnchoredPosition);
+    }
+
+    [Fact]
+    public void An_anchored_edge_lands_on_the_side_of_a_rectangle_elsewhere()
+    {
+        var target = Node(_canvas, 100, 100);
+        target.AnchoredPosition = Vector2.Up * 300;
+        var parent = Node(_canvas, 400, 400);
+        parent.Pivot = Vector2.Zero;
+        var own = Node(parent, 50, 50);
+        var top = new AnchorExtend.TargetInfo { targetSide = AnchorExtend.TargetSide.Bottom, offset = -10 };
+        own.SceneObject.AddComponent<AnchorExtend>().With("_target", target).With("_top", top);
+        Step();
+
+        Assert.Equal(target.Position.Y - 60, own.TransformPoint(own.Rect.Max).Y, 0.01f);
+    }
+
+    [Fact]
+    public void A_render_scale_shrinks_the_screen_and_keeps_the_top_band_free()
+    {
+        ScreenManager.SetScale(0.5f);
+        var panel = Node(_canvas, 0, 0);
+        panel.SceneObject.AddComponent<UIResolutionSettingPanel>();
+        Step();
+
+        Assert.Equal((375, 667), (Screen.Width, ScreenManager.Height));
+        Assert.Equal(SystemUtil.RESOLUTION, ScreenManager.ScreenSize);
+        Assert.Equal((667 - 25) / 667f, panel.AnchorMax.Y, 1e-5f);
+    }
+
+    private static RectTransform Node(Transform parent, float width, float height)
+    {
+        var node = RectTransform.Create("Node", parent);
+        node.Size = new Vector2(width, height);
+        node.SceneObject.AddComponent<TouchArea>();
+        return node;
+    }
+
+    private Vector2 Drag(Vector2 position, Vector2 perFrame, int frames)
+    {
+        RawInput.Press(0, position);
+        Step();
+        for (var i = 0; i < frames; i++)
+        {
+            RawInput.Move(0, position += perFrame);
+            Step();
+        }
+        return position;
+    }
+}
