@@ -11,10 +11,13 @@ public sealed partial class D2CManager
     /// <summary>Room payloads and replays come from other people, so what they unpack to is bounded.</summary>
     public const int MaxDecompressedLength = 256 * 1024 * 1024;
 
-    private const int ShortestMemberLength = 20;
+    // The compressor writes nothing at all for no input.
+    private static readonly byte[] s_emptyMember = Convert.FromHexString("1F8B080000000000000303000000000000000000");
 
     public static byte[] GZipCompressFromBytes(byte[] bytes)
     {
+        if (bytes.Length == 0)
+            return [.. s_emptyMember];
         using var output = new MemoryStream();
         using (var compressor = new GZipStream(output, CompressionLevel.Fastest))
             compressor.Write(bytes);
@@ -38,7 +41,7 @@ public sealed partial class D2CManager
 
         // The decompressor takes a missing end for the end; a whole member closes with its plain length.
         if (
-            bytes.Length < ShortestMemberLength
+            bytes.Length < s_emptyMember.Length
             || BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(^4)) != output.Length
         )
             throw new InvalidDataException("The compressed data is cut short.");

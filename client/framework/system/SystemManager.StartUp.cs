@@ -29,7 +29,7 @@ public sealed partial class SystemManager
     private void CreateClearCamera()
     {
         var camera = SceneObject.Create<Transform>(CLEAR_CAMERA_NAME, t).AddComponent<Camera>();
-        camera.ClearMode = ClearMode.Color;
+        camera.ClearMode = ClearMode.SolidColor;
         camera.BackgroundColor = _systemSettings.ClearColor;
         camera.CullingMask = 0;
         camera.Depth = -100;

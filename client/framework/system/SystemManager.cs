@@ -1,5 +1,5 @@
-using Engine.UI;
 using Engine.Platform;
+using Engine.UI;
 
 namespace Halyn;
 

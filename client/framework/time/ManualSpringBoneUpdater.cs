@@ -72,9 +72,11 @@ public sealed class ManualSpringBoneUpdater : IDisposable
         _target = null;
     }
 
-    private static int[] GetUpdateFrameCounts(bool lowQuality) => lowQuality ? LOW_QUALITY_UPDATE_FRAME_COUNTS : UPDATE_FRAME_COUNTS;
+    private static int[] GetUpdateFrameCounts(bool lowQuality) =>
+        lowQuality ? LOW_QUALITY_UPDATE_FRAME_COUNTS : UPDATE_FRAME_COUNTS;
 
-    private static float[] GetSqrDistanceThresholds(bool lowQuality) => lowQuality ? LOW_QUALITY_SQR_DISTANCE_THRESHOLDS : SQR_DISTANCE_THRESHOLDS;
+    private static float[] GetSqrDistanceThresholds(bool lowQuality) =>
+        lowQuality ? LOW_QUALITY_SQR_DISTANCE_THRESHOLDS : SQR_DISTANCE_THRESHOLDS;
 
     private static int FindBand(float sqrDistance, bool lowQuality)
     {

@@ -13,7 +13,15 @@ public sealed class SpringTimerInfo() : CustomTimerInfo<SpringManager>(TimerIdTy
         Func<bool> isLowQuality,
         Func<bool> isHide,
         Func<bool> isUseNearestUpdateFrameCounts
-    ) => _manualSpringBoneUpdater = new(Target, targetTransform, cameraTransform, isLowQuality, isHide, isUseNearestUpdateFrameCounts);
+    ) =>
+        _manualSpringBoneUpdater = new(
+            Target,
+            targetTransform,
+            cameraTransform,
+            isLowQuality,
+            isHide,
+            isUseNearestUpdateFrameCounts
+        );
 
     public void ReleaseManualUpdate()
     {

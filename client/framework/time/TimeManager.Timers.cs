@@ -41,14 +41,26 @@ public sealed partial class TimeManager
     }
 
     /// <summary>Null when the id is taken in any category.</summary>
-    public static ObjectTimerInfo? AddObjectTimer(int id, string name, int categoryId, Transform? target, bool isAutoAddAnimator)
+    public static ObjectTimerInfo? AddObjectTimer(
+        int id,
+        string name,
+        int categoryId,
+        Transform? target,
+        bool isAutoAddAnimator
+    )
     {
         var timer = new ObjectTimerInfo();
         timer.Setup(id, name, categoryId, target, isAutoAddAnimator);
         return AddCustomTimer(timer);
     }
 
-    public static ObjectTimerInfo? AddObjectTimer(int id, string name, int categoryId, Transform? target, Animator? animator)
+    public static ObjectTimerInfo? AddObjectTimer(
+        int id,
+        string name,
+        int categoryId,
+        Transform? target,
+        Animator? animator
+    )
     {
         var timer = AddObjectTimer(id, name, categoryId, target, isAutoAddAnimator: false);
         timer?.AddAnimator(animator);

@@ -78,7 +78,8 @@ public class ButtonBase : UIComponent, IPointerDownReceiver, IPointerUpReceiver,
     {
         _originalScale = Transform.LocalScale;
         LongPressTrigger.AddLongPressAction(OnLongPress);
-        _colorAnimationTargetList = GetComponentsInChildren<Graphic>().ConvertAll(graphic => new ButtonBaseColorTargetInfo(graphic, graphic.Color));
+        _colorAnimationTargetList = GetComponentsInChildren<Graphic>()
+            .ConvertAll(graphic => new ButtonBaseColorTargetInfo(graphic, graphic.Color));
         // Screens switch buttons off before they are first shown, when there was nothing to tint yet.
         ButtonColor = _buttonColor;
         OnAwake();

@@ -39,7 +39,13 @@ public class DragBase : ComponentBase, IBeginDragReceiver, IDragReceiver, IEndDr
     {
         if (!_isEnableDrag)
             return;
-        t.Position = _uiCamera == null ? eventData.Position : _uiCamera.ScreenToWorldPoint(eventData.Position) with { Z = t.Position.Z };
+        t.Position =
+            _uiCamera == null
+                ? eventData.Position
+                : _uiCamera.ScreenToWorldPoint(eventData.Position) with
+                {
+                    Z = t.Position.Z,
+                };
         OnDragAction.Call();
     }
 

@@ -31,5 +31,6 @@ public static class AnimatorExtensions
         animator.Controller?.Clips.FirstOrDefault(clip => clip.Name == clipName);
 
     /// <summary>In seconds; 0 when there is no such clip.</summary>
-    public static float GetClipDuration(this Animator animator, string clipName) => animator.GetClip(clipName)?.Length ?? 0;
+    public static float GetClipDuration(this Animator animator, string clipName) =>
+        animator.GetClip(clipName)?.Length ?? 0;
 }

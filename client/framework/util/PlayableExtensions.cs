@@ -28,7 +28,8 @@ public static class PlayableExtensions
 
     public static TimelineClip[]? GetTimelineClips(this Track? track) => track?.Clips.ToArray();
 
-    public static TimelineClip[]? GetTimelineClips(this Timeline? playable, string trackName) => playable.GetTrack(trackName).GetTimelineClips();
+    public static TimelineClip[]? GetTimelineClips(this Timeline? playable, string trackName) =>
+        playable.GetTrack(trackName).GetTimelineClips();
 
     public static T? GetClipAsset<T>(this Track? track, string clipName)
         where T : ClipAsset => track.GetTimelineClip(clipName)?.Asset as T;
@@ -42,7 +43,8 @@ public static class PlayableExtensions
     public static T[]? GetClipAssets<T>(this Timeline? playable, string trackName)
         where T : ClipAsset => playable.GetTrack(trackName).GetClipAssets<T>();
 
-    public static AnimationClipAsset? GetAnimationClip(this Track? track, string clipName) => track.GetClipAsset<AnimationClipAsset>(clipName);
+    public static AnimationClipAsset? GetAnimationClip(this Track? track, string clipName) =>
+        track.GetClipAsset<AnimationClipAsset>(clipName);
 
     public static AnimationClipAsset? GetAnimationClip(this Timeline? playable, string trackName, string clipName) =>
         playable.GetTrack(trackName).GetAnimationClip(clipName);

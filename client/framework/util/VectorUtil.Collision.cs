@@ -28,7 +28,12 @@ public static partial class VectorUtil
     }
 
     /// <summary>Where the collider's object ends up when it moves along a unit direction and is pushed out of obstacles.</summary>
-    public static Vector3 MoveSphereCollision(SphereCollider? collider, Vector3 moveDir, float moveDistance, int layerMask)
+    public static Vector3 MoveSphereCollision(
+        SphereCollider? collider,
+        Vector3 moveDir,
+        float moveDistance,
+        int layerMask
+    )
     {
         if (collider == null)
             return Vector3.Zero;
@@ -49,7 +54,13 @@ public static partial class VectorUtil
         return isCollision ? pushedBack : candidate;
     }
 
-    public static Vector3 CalcPushBackPosition(SphereCollider collider, Vector3 checkPosition, Vector3 moveDir, int layerMask, ref bool isCollision)
+    public static Vector3 CalcPushBackPosition(
+        SphereCollider collider,
+        Vector3 checkPosition,
+        Vector3 moveDir,
+        int layerMask,
+        ref bool isCollision
+    )
     {
         var overlaps = Overlap(collider, checkPosition, layerMask);
         return CalcPushBackPosition(overlaps, collider, checkPosition, moveDir, layerMask, ref isCollision);
@@ -70,7 +81,10 @@ public static partial class VectorUtil
         var total = 0f;
         foreach (var other in HitOverlapSphereColliders.AsSpan(0, hitColliders))
         {
-            if (other == collider || !collider.ComputePenetration(position, rotation, other, out var direction, out var distance))
+            if (
+                other == collider
+                || !collider.ComputePenetration(position, rotation, other, out var direction, out var distance)
+            )
                 continue;
             // In a gap, go only half way to the opposite wall.
             if (TryCastRay(position, direction, distance, layerMask, out var oppositeDistance))

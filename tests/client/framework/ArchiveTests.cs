@@ -20,7 +20,14 @@ public sealed class ArchiveTests : EngineTest
     )]
     public void The_cipher_is_Rijndael_with_256_bit_blocks(string key, string plain, string cipher)
     {
-        var rijndael = D2CManager.GetRijndael((int)PaddingMode.PKCS7, D2CParallelInfo.ChangeCbc, 256, 256, Convert.FromHexString(key), new byte[32]);
+        var rijndael = D2CManager.GetRijndael(
+            (int)PaddingMode.PKCS7,
+            D2CParallelInfo.ChangeCbc,
+            256,
+            256,
+            Convert.FromHexString(key),
+            new byte[32]
+        );
 
         var encrypted = rijndael.Encrypt(Convert.FromHexString(plain));
 

@@ -28,7 +28,10 @@ public sealed class InputManagerTests : FrameworkTest
         RawInput.Release(0, position);
         seen |= StepFlags();
 
-        Assert.Equal(expected, string.Join(' ', Enum.GetValues<InputActionFlag>().Where(flag => (seen & flag.Bit()) != 0)));
+        Assert.Equal(
+            expected,
+            string.Join(' ', Enum.GetValues<InputActionFlag>().Where(flag => (seen & flag.Bit()) != 0))
+        );
         Step();
         Assert.True(InputManager.IsActionFlag(InputActionFlag.None));
     }

@@ -13,21 +13,27 @@ public sealed class MathUtilityTests : EngineTest
     [InlineData(-180, 180)]
     [InlineData(190, -170)]
     [InlineData(-540, 180)]
-    public void Angles_wrap_to_above_minus_180(float angle, float expected) => Assert.Equal(expected, AngleUtil.AdjustAngle180(angle));
+    public void Angles_wrap_to_above_minus_180(float angle, float expected) =>
+        Assert.Equal(expected, AngleUtil.AdjustAngle180(angle));
 
     [Theory]
     [InlineData(350, 10, true)]
     [InlineData(10, 350, false)]
     [InlineData(0, 180, true)]
     [InlineData(180, 0, false)]
-    public void Clockwise_is_the_short_way_to_larger_angles(float from, float to, bool expected) => Assert.Equal(expected, AngleUtil.CheckClockwise(from, to));
+    public void Clockwise_is_the_short_way_to_larger_angles(float from, float to, bool expected) =>
+        Assert.Equal(expected, AngleUtil.CheckClockwise(from, to));
 
     [Theory]
     [InlineData(0.3f, 10, 5, 0.015f)]
     [InlineData(0.3f, 1, 100, 0.3f)]
     [InlineData(20, 10, 5, 0.5f)]
-    public void A_step_grows_with_the_distance_and_never_passes_the_goal(float distance, float far, float speed, float step) =>
-        Assert.Equal(step, MathfUtil.CalcVelocity(distance, 0, far, speed, 0.1f), 1e-6f);
+    public void A_step_grows_with_the_distance_and_never_passes_the_goal(
+        float distance,
+        float far,
+        float speed,
+        float step
+    ) => Assert.Equal(step, MathfUtil.CalcVelocity(distance, 0, far, speed, 0.1f), 1e-6f);
 
     [Theory]
     [InlineData(-2, 2, true)]
@@ -35,7 +41,10 @@ public sealed class MathUtilityTests : EngineTest
     [InlineData(-0.5f, 0.5f, false)]
     [InlineData(2, 2, false)]
     public void A_segment_hits_a_sphere_only_where_it_crosses_the_surface(float from, float to, bool expected) =>
-        Assert.Equal(expected, MathfUtil.IsHitNonColliderSphere(Vector3.Zero, 1, Vector3.Right * from, Vector3.Right * to));
+        Assert.Equal(
+            expected,
+            MathfUtil.IsHitNonColliderSphere(Vector3.Zero, 1, Vector3.Right * from, Vector3.Right * to)
+        );
 
     [Theory]
     [InlineData(1125, 2436, 70.2f)]
@@ -57,6 +66,10 @@ public sealed class MathUtilityTests : EngineTest
         var body = new SceneObject().AddComponent<SphereCollider>();
         body.Radius = 0.5f;
 
-        Assert.Equal(expected, VectorUtil.MoveSphereCollision(body, Vector3.Forward, distance, 1 << FieldLayer).Z, 0.001f);
+        Assert.Equal(
+            expected,
+            VectorUtil.MoveSphereCollision(body, Vector3.Forward, distance, 1 << FieldLayer).Z,
+            0.001f
+        );
     }
 }

@@ -44,7 +44,10 @@ public sealed class SceneManagerTests : EngineTest, ISceneSource
         SceneManager.ChangeScene(nameof(First));
         var frames = StepUntil(() => !SceneManager.IsChangeScene());
 
-        Assert.Equal(["First.PreEnd 0", "Panel.End", "First.PostEnd 1", "Second.PreBegin 1", "Second.PostBegin 0"], s_calls);
+        Assert.Equal(
+            ["First.PreEnd 0", "Panel.End", "First.PostEnd 1", "Second.PreBegin 1", "Second.PostBegin 0"],
+            s_calls
+        );
         Assert.True(SceneManager.IsMainScene(nameof(Second)));
         Assert.True(SceneManager.IsLastMainSceneName(nameof(First)));
         Assert.False(SceneManager.IsSubSceneRegister());

@@ -60,7 +60,14 @@ public sealed class TimeManagerTests : FrameworkTest
     {
         var springs = new SceneObject().AddComponent<SpringManager>();
         springs.Transform.Position = Vector3.Forward * distance;
-        var updater = new ManualSpringBoneUpdater(springs, springs.Transform, new SceneObject().Transform, () => isLow, () => false, () => false);
+        var updater = new ManualSpringBoneUpdater(
+            springs,
+            springs.Transform,
+            new SceneObject().Transform,
+            () => isLow,
+            () => false,
+            () => false
+        );
 
         Assert.InRange(Enumerable.Range(0, 300).Count(_ => updater.CheckManualUpdate()), fewest, most);
         Assert.False(springs.AutomaticUpdates);

@@ -7,7 +7,9 @@ namespace Client.Tests.Framework;
 
 public sealed class WidgetTests : FrameworkTest
 {
-    private readonly Transform _canvas = RectTransform.Create("Canvas").SceneObject.AddComponent<Canvas>().Transform;
+    private readonly Transform _canvas;
+
+    public WidgetTests() => _canvas = RectTransform.Create("Canvas").SceneObject.AddComponent<Canvas>().Transform;
 
     private static Vector2 Middle => Screen.Size / 2;
 

@@ -39,7 +39,8 @@ public sealed class PlatformTests : EngineTest
     [InlineData("""{"day":"Monday"}""")]
     [InlineData("""{"_id":1e20}""")]
     [InlineData("""{"scores":[1,""")]
-    public void Bad_json_is_one_kind_of_error(string text) => Assert.ThrowsAny<JsonException>(() => Json.Read<Row>(text));
+    public void Bad_json_is_one_kind_of_error(string text) =>
+        Assert.ThrowsAny<JsonException>(() => Json.Read<Row>(text));
 
     [Fact]
     public void A_silent_server_ends_in_a_time_out_or_an_abort()
@@ -61,7 +62,8 @@ public sealed class PlatformTests : EngineTest
     [InlineData("https://example.org/news", true)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("calc.exe", false)]
-    public void Only_web_addresses_are_opened(string url, bool isOpened) => Assert.Equal(isOpened, Application.OpenUrl(url));
+    public void Only_web_addresses_are_opened(string url, bool isOpened) =>
+        Assert.Equal(isOpened, Application.OpenUrl(url));
 
     private class RowBase
     {
