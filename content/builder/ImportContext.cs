@@ -32,6 +32,9 @@ public sealed partial class ImportContext
 
     public Destination Destination => _source.Destination;
 
+    /// <summary>Whether the source lies in a folder that is one bundle.</summary>
+    public bool SharesBundle => Destination == Destination.Bundle && _source.Target != Name;
+
     /// <summary>The language being built, for a source below <see cref="Languages.Folder"/>.</summary>
     public string? Language => _source.Language;
 

@@ -13,7 +13,6 @@ public sealed class Theme
     public SourceNode Sizes => Section("sizes");
     public SourceNode Styles => Section("styles");
     public SourceNode Shorthands => Section("shorthands");
-    public SourceNode Layers => Section("layers");
 
     /// <summary>Reads the theme, which makes the import depend on it.</summary>
     public static Theme Of(ImportContext context) => context.Shared(() => new Theme(context.ReadYaml(FileName)));
@@ -27,6 +26,15 @@ public sealed class Theme
         return Color.TryParseHtml(value.Text, out var color)
             ? color
             : throw value.Error($"'{value.Text}' is no colour");
+    }
+
+    /// <summary>A layer by its number or its name.</summary>
+    public int LayerOf(SourceNode layer)
+    {
+        var layers = Section("layers");
+        return int.TryParse((layers.Find(layer.Text) ?? layer).Text, out var number) && number is >= 0 and < 32
+            ? number
+            : throw layer.Error($"'{layer.Text}' is no layer{Spelling.Hint(layer.Text, layers.Entries.Select(each => each.Key))}");
     }
 
     private SourceNode Section(string name) => _root.Find(name) ?? SourceNode.Empty(_root.Location);

@@ -20,12 +20,12 @@ public sealed partial class Binder(ImportContext context)
             return node;
         if (Nullable.GetUnderlyingType(type) is { } underlying)
             return node.IsEmpty ? null : Bind(underlying, node);
-        if (typeof(EngineObject).IsAssignableFrom(type))
-            return BindEngineObject(type, node);
         if (node.IsEmpty && type.IsValueType)
             throw node.Error("has no value; a colour with # needs quotes");
         if (!node.IsEmpty && context.Types.ConverterFor(type)?.Convert(node, context) is { } converted)
             return converted;
+        if (typeof(EngineObject).IsAssignableFrom(type))
+            return BindEngineObject(type, node);
         if (type == typeof(string))
             return node.IsEmpty ? "" : node.Text;
         if (type.IsEnum)

@@ -55,6 +55,15 @@ public sealed class SourceNode
 
     public SourceNode WithText(string text) => Scalar(Location, text);
 
+    /// <summary>A copy whose every part counts as written at another place.</summary>
+    public SourceNode PlacedAt(SourceLocation location) =>
+        new(
+            location,
+            _text,
+            _items?.Select(item => item.PlacedAt(location)).ToList(),
+            _entries?.Select(entry => entry with { Value = entry.Value.PlacedAt(location) }).ToList()
+        );
+
     /// <summary>This mapping less the keys that the caller has dealt with.</summary>
     public SourceNode Without(params string[] keys) =>
         Mapping(Location, Entries.Where(entry => !keys.Contains(entry.Key)));
