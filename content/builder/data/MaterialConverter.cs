@@ -43,7 +43,10 @@ internal sealed class MaterialConverter : ValueConverter
     {
         switch (property.Kind)
         {
-            case PropertyKind.Float:
+            case PropertyKind.Switch when value.Text is "true" or "false":
+                material.SetInt(property.Id, value.Text == "true" ? 1 : 0);
+                break;
+            case PropertyKind.Float or PropertyKind.Switch:
                 material.SetFloat(property.Id, value.Number);
                 break;
             case PropertyKind.Color:
@@ -58,6 +61,8 @@ internal sealed class MaterialConverter : ValueConverter
             case PropertyKind.Texture:
                 material.SetTexture(property.Id, context.Load<Texture>(value));
                 break;
+            case PropertyKind.Matrix:
+                throw value.Error("a matrix can be set only by code");
             default:
                 material.SetVector(property.Id, context.Bind<Vector4>(value));
                 break;
