@@ -1,1 +1,5 @@
-throw new NotImplementedException();
+using System.CommandLine;
+using Volturn.Commands;
+
+var root = new RootCommand("Volturn, a four-against-four sky sport.") { ContentCommand.Create() };
+return root.Parse(args).Invoke();

@@ -34,7 +34,9 @@ public sealed class Theme
         var layers = Section("layers");
         return int.TryParse((layers.Find(layer.Text) ?? layer).Text, out var number) && number is >= 0 and < 32
             ? number
-            : throw layer.Error($"'{layer.Text}' is no layer{Spelling.Hint(layer.Text, layers.Entries.Select(each => each.Key))}");
+            : throw layer.Error(
+                $"'{layer.Text}' is no layer{Spelling.Hint(layer.Text, layers.Entries.Select(each => each.Key))}"
+            );
     }
 
     private SourceNode Section(string name) => _root.Find(name) ?? SourceNode.Empty(_root.Location);

@@ -9,7 +9,9 @@ internal sealed class WindowCheck : ContentCheck
     public override void Run(CheckContext context)
     {
         var windows = context.Types.All.Where(IsWindow).ToList();
-        foreach (var window in windows.Where(type => !type.IsAbstract && !windows.Exists(other => other.IsSubclassOf(type))))
+        foreach (
+            var window in windows.Where(type => !type.IsAbstract && !windows.Exists(other => other.IsSubclassOf(type)))
+        )
         {
             var location = new SourceLocation($"builtin/{Folder}{window.Name}.prefab.yaml");
             if (context.Load<SceneObject>(Destination.Builtin, Folder + window.Name) is not { } prefab)
@@ -19,5 +21,6 @@ internal sealed class WindowCheck : ContentCheck
         }
     }
 
-    private static bool IsWindow(Type type) => type.BaseType is { } above && (above.Name == BaseName || IsWindow(above));
+    private static bool IsWindow(Type type) =>
+        type.BaseType is { } above && (above.Name == BaseName || IsWindow(above));
 }

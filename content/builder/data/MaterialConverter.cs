@@ -21,15 +21,19 @@ internal sealed class MaterialConverter : ValueConverter
             material.Queue = context.Bind<int>(queue);
         foreach (var (name, value) in node.Without("shader", "queue", "name").Entries)
         {
-            var property =
-                shader.Properties.Values.FirstOrDefault(each => Spelling.Plain(each.Id.Name) == Spelling.Plain(name))
-                ?? throw value.Error($"{shader.Name} has no such property{Spelling.Hint(name, shader.Properties.Keys.Select(id => id.Name))}");
+            var property = shader.Properties.Values.FirstOrDefault(each =>
+                Spelling.Plain(each.Id.Name) == Spelling.Plain(name)
+            )
+                ?? throw value.Error(
+                    $"{shader.Name} has no such property{Spelling.Hint(name, shader.Properties.Keys.Select(id => id.Name))}"
+                );
             Set(material, property, value, context);
         }
         return material;
     }
 
-    public override object? Convert(SourceNode node, ImportContext context) => node.IsMapping ? Read(node, context) : null;
+    public override object? Convert(SourceNode node, ImportContext context) =>
+        node.IsMapping ? Read(node, context) : null;
 
     private static Shader ShaderOf(SourceNode name, ImportContext context)
     {

@@ -17,7 +17,8 @@ internal sealed class FieldWiring(NodeFinder finder, ComponentPlan plan)
         }
     }
 
-    private static bool IsRecord(Type type) => HoldsNodes(type, depth: 0) && !NodeFinder.IsNodeType(type) && Binder.ElementTypeOf(type) is null;
+    private static bool IsRecord(Type type) =>
+        HoldsNodes(type, depth: 0) && !NodeFinder.IsNodeType(type) && Binder.ElementTypeOf(type) is null;
 
     private static bool HoldsNodes(Type type, int depth)
     {
@@ -45,17 +46,21 @@ internal sealed class FieldWiring(NodeFinder finder, ComponentPlan plan)
         if (depth > MaxRecordDepth || !HoldsNodes(member.Type, depth: 0))
             return;
         var current = member.Get(owner);
-        var value = Binder.ElementTypeOf(member.Type) is { } element
-            ? (current is ICollection { Count: > 0 } ? null : FindList(owner, member, element, top, depth))
+        var value =
+            Binder.ElementTypeOf(member.Type) is { } element
+                ? (current is ICollection { Count: > 0 } ? null : FindList(owner, member, element, top, depth))
             : IsRecord(member.Type) ? FindRecord(member, current, top, depth)
-            : current is null ? FindOne(owner, member, top) : null;
+            : current is null ? FindOne(owner, member, top)
+            : null;
         if (value is not null)
             member.Set(owner, value);
     }
 
     private EngineObject? FindOne(object owner, BoundMember member, SceneObject top)
     {
-        var named = Named(member, top, node => NodeFinder.PartOf(node, member.Type) is { } part && !ReferenceEquals(part, owner));
+        var named = Named(member, top, node =>
+            NodeFinder.PartOf(node, member.Type) is { } part && !ReferenceEquals(part, owner)
+        );
         if (named is not null)
             return NodeFinder.PartOf(named, member.Type);
         if (!member.MustBeBound)
@@ -96,13 +101,15 @@ internal sealed class FieldWiring(NodeFinder finder, ComponentPlan plan)
         // The engine's own lists may well be empty; a view's are forgotten more often than meant to be.
         var isMissed = member.MustBeBound && owner.GetType().Assembly != typeof(Component).Assembly;
         return isMissed
-            ? throw LocationOf(member).Error("is not bound; number its nodes, put them below one of this name, or write []")
+            ? throw LocationOf(member)
+                .Error("is not bound; number its nodes, put them below one of this name, or write []")
             : null;
 
         object ItemFor(SceneObject node) =>
             IsRecord(element)
                 ? WireRecord(SerializedType.Of(element).Create(), node, depth)
-                : NodeFinder.PartOf(node, element) ?? throw LocationOf(member).Error($"the node {node.Name} has no {element.Name}");
+                : NodeFinder.PartOf(node, element)
+                    ?? throw LocationOf(member).Error($"the node {node.Name} has no {element.Name}");
     }
 
     private List<SceneObject> Numbered(BoundMember member, SceneObject top, HashSet<MarkupScope>? scopes)

@@ -9,7 +9,19 @@ internal sealed class MarkupExpander
     private const string RequiredParameter = "required";
 
     private static readonly string[] s_settings =
-        ["at", "pivot", "pos", "rot", "scale", "layer", "tag", "active", "name", "prefab", "model"];
+    [
+        "at",
+        "pivot",
+        "pos",
+        "rot",
+        "scale",
+        "layer",
+        "tag",
+        "active",
+        "name",
+        "prefab",
+        "model",
+    ];
     private static readonly string[] s_childControls = ["repeat", "as", "if", "unless"];
 
     private readonly ImportContext _context;
@@ -26,7 +38,12 @@ internal sealed class MarkupExpander
     {
         var scope = new MarkupScope();
         var root = new NodePlan(name, markup.Location) { Scopes = { scope } };
-        new MarkupExpander(context, markup.Find("templates")).Apply(root, markup.Without("templates"), new(context), scope);
+        new MarkupExpander(context, markup.Find("templates")).Apply(
+            root,
+            markup.Without("templates"),
+            new(context),
+            scope
+        );
         return root;
     }
 
@@ -54,7 +71,8 @@ internal sealed class MarkupExpander
             ApplyKey(plan, key, value, variables, scope, arguments);
         _depth--;
 
-        IReadOnlyList<SourceNode> WordsOf(string key) => markup.Find(key) is { } names ? variables.Apply(names).Words : [];
+        IReadOnlyList<SourceNode> WordsOf(string key) =>
+            markup.Find(key) is { } names ? variables.Apply(names).Words : [];
     }
 
     /// <summary>Applies a template, and answers the names of its parameters.</summary>
@@ -81,7 +99,9 @@ internal sealed class MarkupExpander
         }
         catch (ContentException error) when (error.Problem.Location.File != name.Location.File)
         {
-            throw error.Problem.Location.Error($"{error.Problem.Message} (used at {name.Location with { Field = null }})");
+            throw error.Problem.Location.Error(
+                $"{error.Problem.Message} (used at {name.Location with { Field = null }})"
+            );
         }
         plan.Slot = scope.Slot ?? plan.Slot;
         return parameters.Select(parameter => parameter.Key);
@@ -91,10 +111,19 @@ internal sealed class MarkupExpander
     {
         var styles = Theme.Of(_context).Styles;
         return styles.Find(name.Text)
-            ?? throw name.Error($"the theme has no style '{name.Text}'{Spelling.Hint(name.Text, styles.Entries.Select(each => each.Key))}");
+            ?? throw name.Error(
+                $"the theme has no style '{name.Text}'{Spelling.Hint(name.Text, styles.Entries.Select(each => each.Key))}"
+            );
     }
 
-    private void ApplyKey(NodePlan plan, string key, SourceNode value, Variables variables, MarkupScope scope, List<string> parameters)
+    private void ApplyKey(
+        NodePlan plan,
+        string key,
+        SourceNode value,
+        Variables variables,
+        MarkupScope scope,
+        List<string> parameters
+    )
     {
         if (key.StartsWith('/'))
         {
@@ -122,9 +151,10 @@ internal sealed class MarkupExpander
         {
             var shorthands = Theme.Of(_context).Shorthands;
             var known = parameters.Concat(shorthands.Entries.Select(entry => entry.Key)).Concat(s_settings);
-            var shorthand =
-                shorthands.Find(key)
-                ?? throw value.Error($"is no setting, shorthand or parameter (a child starts with /){Spelling.Hint(key, known)}");
+            var shorthand = shorthands.Find(key)
+                ?? throw value.Error(
+                    $"is no setting, shorthand or parameter (a child starts with /){Spelling.Hint(key, known)}"
+                );
             Apply(plan, shorthand.PlacedAt(value.Location), new Variables(_context).With("value", given), scope);
         }
     }

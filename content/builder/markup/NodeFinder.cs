@@ -32,7 +32,9 @@ internal sealed class NodeFinder
 
     /// <summary>The matching nodes on the nearest level that has any. With scopes, only nodes written in one of them.</summary>
     public SceneObject[] Nearest(SceneObject top, HashSet<MarkupScope>? scopes, Func<SceneObject, bool> matches) =>
-        Levels(top).Select(level => level.Where(node => IsIn(node, scopes) && matches(node)).ToArray()).FirstOrDefault(found => found.Length > 0)
+        Levels(top)
+            .Select(level => level.Where(node => IsIn(node, scopes) && matches(node)).ToArray())
+            .FirstOrDefault(found => found.Length > 0)
         ?? [];
 
     public bool IsIn(SceneObject node, HashSet<MarkupScope>? scopes) =>
@@ -47,7 +49,10 @@ internal sealed class NodeFinder
         if (!IsNodeType(type))
             return null;
         var steps = reference.Text.Split('/');
-        var node = reference.Text == "." ? origin : Around(origin, scopes, steps[0], reference) ?? Around(origin, null, steps[0], reference);
+        var node =
+            reference.Text == "."
+                ? origin
+                : Around(origin, scopes, steps[0], reference) ?? Around(origin, null, steps[0], reference);
         foreach (var step in steps.Skip(1))
         {
             if (node is { } above)

@@ -44,14 +44,12 @@ internal sealed class NodePlan(string name, SourceLocation location)
     {
         if (path.Split('/', 2) is [var step, var rest])
         {
-            var through =
-                Descendants.FirstOrDefault(node => node.Name == step)
+            var through = Descendants.FirstOrDefault(node => node.Name == step)
                 ?? Adopt(new NodePlan(step, location) { MustExist = true });
             return through.ChildAt(rest, location, scope);
         }
 
-        var child =
-            Children.Concat(Slot?.Children ?? []).FirstOrDefault(node => node.Name == path)
+        var child = Children.Concat(Slot?.Children ?? []).FirstOrDefault(node => node.Name == path)
             ?? Descendants.FirstOrDefault(node => Slot is not null && node.IsSlot && node.Name == path)
             ?? (Slot ?? this).Adopt(new NodePlan(path, location));
         child.Scopes.Add(scope);

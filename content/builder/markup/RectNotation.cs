@@ -26,13 +26,13 @@ internal static partial class RectNotation
     [GeneratedRegex(@"^(?:(?<all>\*)|(?<percent>\d+(?:\.\d+)?)%)?(?<pixels>[+-]?\d+(?:\.\d+)?)?$")]
     private static partial Regex Length { get; }
 
-    public static bool HasSize(SourceNode at) =>
-        at.Words.Any(word => word.Text == "fill" || word.Text.Contains('x'));
+    public static bool HasSize(SourceNode at) => at.Words.Any(word => word.Text == "fill" || word.Text.Contains('x'));
 
     public static void Apply(RectTransform rect, SourceNode at)
     {
         var words = new Queue<SourceNode>(at.Words);
-        var anchorName = words.TryPeek(out var first) && first.Text is [>= 'a' and <= 'z', ..] ? words.Dequeue().Text : "center";
+        var anchorName =
+            words.TryPeek(out var first) && first.Text is [>= 'a' and <= 'z', ..] ? words.Dequeue().Text : "center";
         if (anchorName == "fill")
         {
             Fill(rect, [.. words.Select(word => word.Number)], at);
@@ -81,7 +81,8 @@ internal static partial class RectNotation
     public static void MovePivot(RectTransform rect, SourceNode pivot, Binder binder)
     {
         var (min, max) = (rect.OffsetMin, rect.OffsetMax);
-        rect.Pivot = pivot.IsScalar && s_anchors.TryGetValue(pivot.Text, out var named) ? named : binder.Bind<Vector2>(pivot);
+        rect.Pivot =
+            pivot.IsScalar && s_anchors.TryGetValue(pivot.Text, out var named) ? named : binder.Bind<Vector2>(pivot);
         (rect.OffsetMin, rect.OffsetMax) = (min, max);
     }
 
@@ -91,6 +92,7 @@ internal static partial class RectNotation
             throw at.Error($"'{text}' is no length; write 120, *, *-32 or 50%");
         return (groups["all"].Success ? 1 : NumberOf(groups["percent"]) / 100, NumberOf(groups["pixels"]));
 
-        static float NumberOf(Group group) => group.Success ? float.Parse(group.Value, CultureInfo.InvariantCulture) : 0;
+        static float NumberOf(Group group) =>
+            group.Success ? float.Parse(group.Value, CultureInfo.InvariantCulture) : 0;
     }
 }

@@ -22,7 +22,9 @@ internal sealed class TemplateLibrary(ImportContext context)
         {
             [var only] => only,
             [var first, var second, ..] => throw second.Error($"is defined at {first.Location} too"),
-            _ => throw name.Error($"there is no template '{name.Text}'{Spelling.Hint(name.Text, _shared.Select(each => each.Key))}"),
+            _ => throw name.Error(
+                $"there is no template '{name.Text}'{Spelling.Hint(name.Text, _shared.Select(each => each.Key))}"
+            ),
         };
     }
 }

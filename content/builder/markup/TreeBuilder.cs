@@ -63,7 +63,9 @@ public sealed class TreeBuilder
 
         // What a class requires goes first, or the engine would add a second one beside the subclass written here.
         var required = plan.Components.SelectMany(component => RequirementsOf(component.Type)).ToList();
-        foreach (var component in plan.Components.OrderBy(each => !required.Exists(type => type.IsAssignableFrom(each.Type))))
+        foreach (
+            var component in plan.Components.OrderBy(each => !required.Exists(type => type.IsAssignableFrom(each.Type)))
+        )
             _components.Add((node.GetComponent(component.Type) ?? AddComponent(node, component), component));
         foreach (var child in plan.Children)
             BuildNode(child, node);
@@ -131,19 +133,28 @@ public sealed class TreeBuilder
     private void SetMembers(Component component, ComponentPlan plan)
     {
         var outer = Binder.LocalReferences;
-        Binder.LocalReferences = (type, reference) => _finder.Resolve(type, reference, component.SceneObject, plan.Scopes);
+        Binder.LocalReferences = (type, reference) =>
+            _finder.Resolve(type, reference, component.SceneObject, plan.Scopes);
         Binder.Fill(component, plan.Members);
         Binder.LocalReferences = outer;
 
         new FieldWiring(_finder, plan).Wire(component);
         Binder.VerifyBound(component, plan.Location);
-        if (component is Image { Sprite: { } sprite } image && sprite.Border != default && !plan.Sets(nameof(Image.Type)))
+        if (
+            component is Image { Sprite: { } sprite } image
+            && sprite.Border != default
+            && !plan.Sets(nameof(Image.Type))
+        )
             image.Type = ImageType.Sliced;
     }
 
     private void Finish(SceneObject node, NodePlan plan)
     {
-        if (plan.Settings.GetValueOrDefault("at") is { } at && !RectNotation.HasSize(at) && node.GetComponent<Image>() is { Sprite: not null } image)
+        if (
+            plan.Settings.GetValueOrDefault("at") is { } at
+            && !RectNotation.HasSize(at)
+            && node.GetComponent<Image>() is { Sprite: not null } image
+        )
             image.SetNativeSize();
         if (plan.Settings.GetValueOrDefault("pivot") is { } pivot)
             RectNotation.MovePivot(RectOf(node, pivot), pivot, Binder);

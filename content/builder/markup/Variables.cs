@@ -25,7 +25,10 @@ internal sealed partial class Variables(ImportContext context, ImmutableDictiona
         if (node.IsMapping)
         {
             var entries = node.Entries.Where(entry => !IsUnset(entry.Value));
-            return SourceNode.Mapping(node.Location, entries.Select(entry => entry with { Value = Apply(entry.Value) }));
+            return SourceNode.Mapping(
+                node.Location,
+                entries.Select(entry => entry with { Value = Apply(entry.Value) })
+            );
         }
         if (node.IsEmpty || !node.Text.Contains('$'))
             return node;
@@ -53,7 +56,8 @@ internal sealed partial class Variables(ImportContext context, ImmutableDictiona
         return result.ToString(parts.ElementAtOrDefault(1) ?? "0.####", CultureInfo.InvariantCulture);
     }
 
-    private string TextOf(string name, SourceNode at) => ValueOf(name, at) is { IsEmpty: false } value ? value.Text : "";
+    private string TextOf(string name, SourceNode at) =>
+        ValueOf(name, at) is { IsEmpty: false } value ? value.Text : "";
 
     private SourceNode ValueOf(string name, SourceNode at)
     {
@@ -61,6 +65,7 @@ internal sealed partial class Variables(ImportContext context, ImmutableDictiona
             return value;
         var sizes = Theme.Of(context).Sizes;
         var known = values.Keys.Order().Concat(sizes.Entries.Select(entry => entry.Key));
-        return sizes.Find(name) ?? throw at.Error($"there is no parameter or size '{name}'{Spelling.Hint(name, known)}");
+        return sizes.Find(name)
+            ?? throw at.Error($"there is no parameter or size '{name}'{Spelling.Hint(name, known)}");
     }
 }

@@ -10,12 +10,16 @@ internal sealed class AtlasImporter : Importer
 
     public override string Suffix => ".atlas";
 
-    public override string[] CodeFolders => ["content/builder/pictures", "content/builder/texts", "content/builder/yaml"];
+    public override string[] CodeFolders =>
+        ["content/builder/pictures", "content/builder/texts", "content/builder/yaml"];
 
     public override void Import(ImportContext context)
     {
         var pictures = context.ListFiles(context.Path, ".svg").SelectMany(path => SvgFile.Draw(context, path)).ToList();
-        if (pictures.GroupBy(picture => picture.Name).FirstOrDefault(same => same.Count() > 1)?.ToList() is [var first, var second, ..])
+        if (
+            pictures.GroupBy(picture => picture.Name).FirstOrDefault(same => same.Count() > 1)?.ToList()
+            is [var first, var second, ..]
+        )
             throw second.Location.Error($"the sprite '{second.Name}' is drawn at {first.Location} too");
 
         var sprites = new List<Sprite>();

@@ -52,7 +52,16 @@ public sealed partial class SvgFile
         var symbols = file._root.Elements(s_svg + "symbol").ToList();
         if (symbols.Count == 0)
             return [file.Draw(file._root, Path.GetFileNameWithoutExtension(path))];
-        return [.. symbols.Select(symbol => file.Draw(symbol, file.Setting(symbol, "id", inherit: false)?.Text ?? throw file.LocationOf(symbol).Error("a symbol needs an id")))];
+        return
+        [
+            .. symbols.Select(symbol =>
+                file.Draw(
+                    symbol,
+                    file.Setting(symbol, "id", inherit: false)?.Text
+                        ?? throw file.LocationOf(symbol).Error("a symbol needs an id")
+                )
+            ),
+        ];
     }
 
     private bool IsForOtherLanguages(XElement element)
@@ -66,7 +75,8 @@ public sealed partial class SvgFile
     }
 
     private string LanguageFor(XObject place) =>
-        _context.Language ?? throw LocationOf(place).Error($"a picture with languages belongs below a folder {Languages.Folder}");
+        _context.Language
+        ?? throw LocationOf(place).Error($"a picture with languages belongs below a folder {Languages.Folder}");
 
     private void FillIn(XElement element)
     {
@@ -85,7 +95,9 @@ public sealed partial class SvgFile
             var color = (Color32)Theme.Of(_context).ColorOf(match.Groups[1].Value, LocationOf(place));
             return $"#{color.R:X2}{color.G:X2}{color.B:X2}";
         });
-        return TextKey.Replace(colored, match => TextTable.Of(_context).Get(match.Groups[1].Value, LanguageFor(place), LocationOf(place)));
+        return TextKey.Replace(colored, match =>
+            TextTable.Of(_context).Get(match.Groups[1].Value, LanguageFor(place), LocationOf(place))
+        );
     }
 
     private void VerifyLinks()
@@ -95,7 +107,11 @@ public sealed partial class SvgFile
         foreach (var attribute in attributes)
         {
             var isHref = attribute.Name.LocalName == "href";
-            if (isHref && !attribute.Value.StartsWith('#') && !attribute.Value.StartsWith("data:", StringComparison.Ordinal))
+            if (
+                isHref
+                && !attribute.Value.StartsWith('#')
+                && !attribute.Value.StartsWith("data:", StringComparison.Ordinal)
+            )
                 throw LocationOf(attribute).Error("a picture can link only to its own ids");
             var link = InnerLink.Match(attribute.Value);
             var id = link.Groups["id"].Value;
@@ -117,13 +133,21 @@ public sealed partial class SvgFile
         var drawing = svg.FromSvg(DocumentFor(element, box, width, height).ToString(SaveOptions.DisableFormatting))
             ?? throw LocationOf(element).Error("cannot be drawn");
         var wrap = Setting(element, "data-wrap") is { } mode ? _context.Bind<TextureWrap>(mode) : TextureWrap.Clamp;
-        return new Picture(name, PixelSheet.Draw(width, height, canvas => canvas.DrawPicture(drawing)), LocationOf(element))
+        return new Picture(
+            name,
+            PixelSheet.Draw(width, height, canvas => canvas.DrawPicture(drawing)),
+            LocationOf(element)
+        )
         {
             Scale = scale,
             Border = BorderOf(element),
-            Pivot = Setting(element, "data-pivot") is { } pivot ? _context.Bind<Vector2>(pivot) : new Vector2(0.5f, 0.5f),
+            Pivot = Setting(element, "data-pivot") is { } pivot
+                ? _context.Bind<Vector2>(pivot)
+                : new Vector2(0.5f, 0.5f),
             Wrap = wrap,
-            HasMipMaps = Setting(element, "data-mipmaps") is { } mipMaps ? _context.Bind<bool>(mipMaps) : wrap != TextureWrap.Clamp,
+            HasMipMaps = Setting(element, "data-mipmaps") is { } mipMaps
+                ? _context.Bind<bool>(mipMaps)
+                : wrap != TextureWrap.Clamp,
         };
     }
 
@@ -154,13 +178,21 @@ public sealed partial class SvgFile
         if (element != _root)
         {
             var isNeeded = element.Descendants(s_svg + "use").Any();
-            document.Elements(s_svg + "symbol").Where(symbol => !isNeeded && !symbol.Descendants().Attributes("id").Any()).Remove();
-            var look = element.Attributes().Where(each => each.Name.LocalName is not ("id" or "viewBox" or "width" or "height"));
+            document
+                .Elements(s_svg + "symbol")
+                .Where(symbol => !isNeeded && !symbol.Descendants().Attributes("id").Any())
+                .Remove();
+            var look = element
+                .Attributes()
+                .Where(each => each.Name.LocalName is not ("id" or "viewBox" or "width" or "height"));
             var group = new XElement(s_svg + "g", look, element.Nodes());
             group.Descendants().Attributes("id").Remove();
             document.Add(group);
         }
-        document.SetAttributeValue("viewBox", string.Create(CultureInfo.InvariantCulture, $"{box.X} {box.Y} {box.Width} {box.Height}"));
+        document.SetAttributeValue(
+            "viewBox",
+            string.Create(CultureInfo.InvariantCulture, $"{box.X} {box.Y} {box.Width} {box.Height}")
+        );
         document.SetAttributeValue("width", width);
         document.SetAttributeValue("height", height);
         return document;

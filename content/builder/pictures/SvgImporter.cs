@@ -7,7 +7,8 @@ internal sealed class SvgImporter : Importer
 {
     public override string Suffix => ".svg";
 
-    public override string[] CodeFolders => ["content/builder/pictures", "content/builder/texts", "content/builder/yaml"];
+    public override string[] CodeFolders =>
+        ["content/builder/pictures", "content/builder/texts", "content/builder/yaml"];
 
     public override void Import(ImportContext context)
     {
@@ -16,7 +17,11 @@ internal sealed class SvgImporter : Importer
             if (picture.Name == context.Stem || context.SharesBundle)
                 context.Add(picture.ToSprite());
             else
-                context.Add(context.Destination, ContentPath.Join(ContentPath.Folder(context.Name), picture.Name), picture.ToSprite());
+                context.Add(
+                    context.Destination,
+                    ContentPath.Join(ContentPath.Folder(context.Name), picture.Name),
+                    picture.ToSprite()
+                );
         }
     }
 }

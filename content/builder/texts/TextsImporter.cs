@@ -20,7 +20,9 @@ internal sealed class TextsImporter : Importer
             context.Define(TextTable.Kind, key, text.Location);
         foreach (var language in Languages.Codes)
         {
-            var rows = entries.Select((entry, index) => new Row(index + 1, entry.Key, TextTable.Translate(entry.Value, language)));
+            var rows = entries.Select(
+                (entry, index) => new Row(index + 1, entry.Key, TextTable.Translate(entry.Value, language))
+            );
             var json = JsonSerializer.SerializeToUtf8Bytes(rows, s_json);
             context.AddFile(Destination.Builtin, $"Localize/{language}/BuiltinTranslation", json);
             context.AddFile(Destination.Table, $"{language}/Translation.json", json);

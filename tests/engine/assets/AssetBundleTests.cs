@@ -22,7 +22,11 @@ public sealed class AssetBundleTests : EngineTest
             Points = [Vector3.Up, Vector3.Right],
             Padded = [new(1, 2)],
             Limit = 7,
-            Shapes = new() { ["round"] = new Circle { Radius = 2 }, ["none"] = null },
+            Shapes = new()
+            {
+                ["round"] = new Circle { Radius = 2 },
+                ["none"] = null,
+            },
         };
         data.Next = data;
         var holder = root.AddComponent<Holder>();
@@ -66,16 +70,12 @@ public sealed class AssetBundleTests : EngineTest
     [InlineData("Absent:Absent.Thing")]
     public void A_forged_pack_cannot_name_a_foreign_type(string typeName)
     {
-        var forged = Envelope.Seal(
-            PackWriter.Kind,
-            compress: true,
-            writer =>
-            {
-                writer.Write7BitEncodedInt(0);
-                writer.Write7BitEncodedInt(1);
-                writer.Write(typeName);
-            }
-        );
+        var forged = Envelope.Seal(PackWriter.Kind, compress: true, writer =>
+        {
+            writer.Write7BitEncodedInt(0);
+            writer.Write7BitEncodedInt(1);
+            writer.Write(typeName);
+        });
 
         Assert.Contains(typeName, Assert.Throws<AssetLoadException>(() => AssetPack.Read(forged, null!)).Message);
     }
@@ -85,7 +85,14 @@ public sealed class AssetBundleTests : EngineTest
     [InlineData(false)]
     public void Unloading_destroys_what_was_loaded_only_when_asked(bool destroyLoaded)
     {
-        var bytes = Bundle("data", new Table { Name = "Data", Next = new Table { Name = "Inner" } });
+        var bytes = Bundle(
+            "data",
+            new Table
+            {
+                Name = "Data",
+                Next = new Table { Name = "Inner" },
+            }
+        );
         var bundle = Await(AssetBundle.OpenAsync(bytes))!;
         var request = bundle.LoadAllAsync<Table>();
         Step();

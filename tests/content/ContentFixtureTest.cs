@@ -1,0 +1,88 @@
+using Engine.Assets;
+using Tessaly.Content;
+using Tessaly.Wire.Delivery;
+using Tests.Support;
+
+namespace Content.Tests;
+
+/// <summary>The base of a test that writes a few sources of its own, beside the game's manifest, and builds them.</summary>
+public abstract class ContentFixtureTest : EngineTest
+{
+    private const string Theme = """
+        colors: { ink: "#16203A", main: "#FFC531" }
+        sizes: { gap: 16 }
+        layers: { Field: 8 }
+        styles:
+          heading: { Text: { fontSize: 34, color: ink } }
+        shorthands:
+          image: { Image: { sprite: $value } }
+          text: { Text: { value: $value } }
+          color: { Graphic: { color: $value } }
+        """;
+
+    private const string Manifest = """
+        folders: { builtin: builtin, texts: builtin, bundles: bundle, delivered: delivered, shipped: shipped }
+        tags: { title: [logo, title.*, ui/localize/*/title/*] }
+        atlases: UI/Atlas
+        usualAtlas: Common
+        """;
+
+    protected ContentFixtureTest()
+    {
+        Write("content.yaml", Manifest);
+        Write("theme.yaml", Theme);
+        Builder = NewBuilder("built");
+    }
+
+    protected ContentBuilder Builder { get; }
+
+    /// <summary>The sources that the last build imported, sorted.</summary>
+    protected SortedSet<string> Imported { get; } = new(StringComparer.Ordinal);
+
+    protected string SourceDirectory => Path.Combine(DataDirectory, "content");
+
+    protected ContentBuilder NewBuilder(string output) =>
+        new(SourceDirectory, Path.Combine(DataDirectory, output))
+        {
+            ExtraAssemblies = [typeof(ContentFixtureTest).Assembly],
+            Importing = source =>
+            {
+                lock (Imported)
+                    Imported.Add(source);
+            },
+        };
+
+    protected void Write(string path, string text)
+    {
+        var file = Path.Combine(SourceDirectory, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+    }
+
+    protected void Build()
+    {
+        Assert.Equal("", string.Join('\n', Problems()));
+        Resources.Directory = Builder.Output.Builtin;
+    }
+
+    /// <summary>Builds, and answers the mistakes in the sources; what the game's code misses in them does not count.</summary>
+    protected List<string> Problems()
+    {
+        Imported.Clear();
+        var problems = Builder.Build().Problems;
+        return
+        [
+            .. problems
+                .Where(problem => File.Exists(Path.Combine(SourceDirectory, problem.Location.File)))
+                .Select(problem => problem.ToString()),
+        ];
+    }
+
+    protected AssetBundle Open(string name)
+    {
+        var served = File.ReadAllBytes(Builder.Output.BundlePath(name + ".graven3d"));
+        var request = AssetBundle.OpenAsync(BundleScrambler.Unscramble(served)!);
+        StepUntil(() => request.IsDone);
+        return request.Bundle!;
+    }
+}

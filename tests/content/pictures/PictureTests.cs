@@ -1,0 +1,70 @@
+using Engine.Assets;
+using Engine.Graphics;
+
+namespace Content.Tests.Pictures;
+
+public sealed class PictureTests : ContentFixtureTest
+{
+    private static readonly Color32 s_ink = new(0x16, 0x20, 0x3A);
+    private static readonly Color32 s_main = new(0xFF, 0xC5, 0x31);
+
+    [Fact]
+    public void An_atlas_holds_each_symbol_upright_in_its_own_place()
+    {
+        Write(
+            "builtin/UI/Atlas/Common.atlas/kit.svg",
+            """
+            <svg viewBox="0 0 8 8" fill="var(--ink)">
+              <symbol id="top" data-border="1 2 3 4" data-scale="2"><rect width="8" height="4"/></symbol>
+              <symbol id="tinted" viewBox="0 0 8 8" fill="var(--main)"><use href="#top"/></symbol>
+              <symbol id="wide" viewBox="0 0 2040 1020"><rect width="2040" height="1020" fill="var(--main)"/></symbol>
+              <symbol id="wider" viewBox="0 0 2040 1020"><rect width="2040" height="1020"/></symbol>
+            </svg>
+            """
+        );
+        Build();
+
+        var atlas = Resources.Load<SpriteAtlas>("UI/Atlas/Common")!;
+        var top = atlas.Find("top")!;
+        Assert.Equal(new Vector4(2, 8, 6, 4), top.Border);
+        Assert.Equal(s_ink, PixelOf(top, 0, 15));
+        Assert.Equal(s_ink with { A = 0 }, PixelOf(top, 0, 7));
+        Assert.Equal(s_main, PixelOf(atlas.Find("tinted")!, 7, 7));
+        Assert.Equal(s_main, PixelOf(atlas.Find("wide")!, 2039, 0));
+        Assert.Equal(s_ink, PixelOf(atlas.Find("wider")!, 0, 1019));
+        Assert.NotSame(top.Texture, atlas.Find("wide")!.Texture);
+    }
+
+    [Fact]
+    public void Symbols_become_bundles_of_their_own_in_every_language()
+    {
+        Write(
+            "bundles/ui/localize/@lang/stamp/stamps.svg",
+            """
+            <svg viewBox="0 0 4 4"><symbol id="stamp_1">
+              <rect width="4" height="4" fill="var(--ink)"/>
+              <rect width="4" height="4" fill="var(--main)" data-lang="ja ko"/>
+            </symbol></svg>
+            """
+        );
+        Build();
+
+        Assert.Equal(s_ink, PixelOf(Open("ui/localize/de/stamp/stamp_1").LoadAll<Sprite>()[0], 1, 1));
+        Assert.Equal(s_main, PixelOf(Open("ui/localize/ko/stamp/stamp_1").LoadAll<Sprite>()[0], 1, 1));
+    }
+
+    [Theory]
+    [InlineData("<rect fill='var(--pink)'/>", ":2: fill: the theme has no colour 'pink'")]
+    [InlineData("<rect fill='url(#glow)'/>", ":2: fill: nothing has the id 'glow'")]
+    [InlineData("<image href='http://example.com/a.png'/>", ":2: href: a picture can link only to its own ids")]
+    [InlineData("<rect></g>", "Icon.svg:2: ")]
+    public void A_mistake_names_its_line(string element, string expected)
+    {
+        Write("builtin/Icon.svg", $"<svg viewBox='0 0 4 4'>\n{element}\n</svg>");
+
+        Assert.Contains(expected, Assert.Single(Problems()));
+    }
+
+    private static Color32 PixelOf(Sprite sprite, int x, int y) =>
+        (Color32)sprite.Texture.GetPixel((int)sprite.Rect.X + x, (int)sprite.Rect.Y + y);
+}
