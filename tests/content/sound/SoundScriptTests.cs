@@ -104,7 +104,7 @@ public class SoundScriptTests
     }
 
     [Theory]
-    [InlineData("sine env=", "sien env=", 2, "did you mean 'sine'")]
+    [InlineData("sine env=", "sin env=", 2, "did you mean 'sine'")]
     [InlineData("reverb=.3", "revreb=.3", 5, "did you mean 'reverb'")]
     [InlineData("lead A5", "lead H5", 7, "'H5' is not a note")]
     [InlineData("C/G", "Cx", 9, "unknown kind of chord")]
