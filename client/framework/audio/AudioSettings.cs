@@ -12,11 +12,7 @@ public sealed class AudioSettings
     private SceneObject? _errorHandler;
 
     /// <summary>Without it, no sound and no movie ever plays.</summary>
-    public AudioInitializer? LibraryInitializer
-    {
-        get => _libraryInitializer;
-        init => _libraryInitializer = value;
-    }
+    public AudioInitializer? LibraryInitializer => _libraryInitializer;
 
     /// <summary>Never created: the mixer writes its errors to the log by itself.</summary>
     public SceneObject? ErrorHandler => _errorHandler;

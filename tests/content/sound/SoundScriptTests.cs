@@ -1,7 +1,8 @@
 using Engine.Audio;
+using Tessaly.Content;
 using Tessaly.Content.Sound;
 
-namespace Tessaly.Content.Tests.Sound;
+namespace Content.Tests.Sound;
 
 public class SoundScriptTests
 {
