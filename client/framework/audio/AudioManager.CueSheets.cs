@@ -32,9 +32,11 @@ public sealed partial class AudioManager
     /// <summary>Adds a downloaded cue sheet. Music is streamed; effects and voices are not.</summary>
     public static CueSheet? AddCueSheet(string name, bool isStream = false)
     {
-        // Pending(resources): add the files that ResourceManager.GetResourceStoragePath gives for the two names
-        return GetCueSheet(name)
-            ?? AddCueSheet(name, name + CUESHEET_EXTENSION, isStream ? name + STREAMING_CUESHEET_EXTENSION : "");
+        if (GetCueSheet(name) is { } sheet)
+            return sheet;
+        string acbPath = ResourceManager.GetResourceStoragePath(name + CUESHEET_EXTENSION);
+        string awbPath = isStream ? ResourceManager.GetResourceStoragePath(name + STREAMING_CUESHEET_EXTENSION) : "";
+        return AddCueSheet(name, acbPath, awbPath);
     }
 
     public static void AddCueSheet(IEnumerable<string> names, bool isStream = false)

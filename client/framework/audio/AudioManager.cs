@@ -114,17 +114,14 @@ public sealed partial class AudioManager : SingletonManager<AudioManager>
         }
     }
 
-    private void CreateParent()
-    {
-        _parent = new SceneObject(PARENT_NAME).Transform;
-        _parent.SetParent(SystemManager.Instance.Transform, keepWorldPose: false);
-    }
+    private void CreateParent() =>
+        _parent = ResourceManager.CreateGameObject(PARENT_NAME, SystemManager.Instance.Transform).Transform;
 
     private void CreateLibraryInitializer()
     {
         if (Settings.LibraryInitializer == null)
             return;
-        Settings.LibraryInitializer.Instantiate(_parent).Initialize();
+        ResourceManager.Instantiate(Settings.LibraryInitializer, _parent).Initialize();
         _atom = AudioServer.Current!;
         _atom.Transform.SetParent(_parent, keepWorldPose: false);
         IsLibraryReady = static () => true;
@@ -132,8 +129,7 @@ public sealed partial class AudioManager : SingletonManager<AudioManager>
 
     private AudioSource CreateSource2d(string name)
     {
-        var source = new SceneObject(name).AddComponent<AudioSource>();
-        source.Transform.SetParent(_parent, keepWorldPose: false);
+        var source = ResourceManager.CreateGameObject(name, _parent).AddComponent<AudioSource>();
         source.IsPositional = false;
         return source;
     }

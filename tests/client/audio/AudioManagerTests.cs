@@ -172,7 +172,11 @@ public sealed class AudioManagerTests : MediaTest
     {
         var (first, second) = (new SceneObject(), new SceneObject());
         var flat = AudioManager.PlayVoice("voices", 0);
-        Playback[] lines = [AudioManager.PlayVoice3d(first, "voices", 0), AudioManager.PlayVoice3d(second, "voices", 0)];
+        Playback[] lines =
+        [
+            AudioManager.PlayVoice3d(first, "voices", 0),
+            AudioManager.PlayVoice3d(second, "voices", 0),
+        ];
         Step(2);
 
         var next = AudioManager.PlayVoice("voices", 0);

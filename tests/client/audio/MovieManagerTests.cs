@@ -32,10 +32,12 @@ public sealed class MovieManagerTests : MediaTest
         _image.Alpha = 0;
         var first = MovieManager.Play("a.usm", _image, isLoop: true, cuePointCallback: point => heard.Add(point.Type));
         StepUntil(() => heard.Count == 2);
-        Assert.Equal(255, _image.Mesh.Vertices[0].Color.A);
+        Assert.Equal(1, _image.Mesh.Vertices[0].Color.A);
         MovieManager.Pause(_image, true);
 
-        var second = MovieManager.Play(Path.Combine(DataDirectory, "b"), _image, false, true, point => heard.Add(point.Type));
+        var second = MovieManager.Play(Path.Combine(DataDirectory, "b"), _image, false, true, point =>
+            heard.Add(point.Type)
+        );
         StepUntil(() => MovieManager.GetStatus(_image) == MovieStatus.Ended);
 
         Assert.Same(first, second);

@@ -39,8 +39,21 @@ public sealed class MovieImporterTests : ContentFixtureTest
         var picture = display.Capture();
         StepUntil(() => player.Status == MovieStatus.Ended);
 
-        var (left, right, top, bottom) = (picture.Width / 6, picture.Width * 5 / 6, picture.Height * 3 / 4, picture.Height / 4);
-        Assert.Equal("red green green", string.Join(' ', Hue(picture.GetPixel(left, top)), Hue(picture.GetPixel(left, bottom)), Hue(picture.GetPixel(right, top))));
+        var (left, right, top, bottom) = (
+            picture.Width / 6,
+            picture.Width * 5 / 6,
+            picture.Height * 3 / 4,
+            picture.Height / 4
+        );
+        Assert.Equal(
+            "red green green",
+            string.Join(
+                ' ',
+                Hue(picture.GetPixel(left, top)),
+                Hue(picture.GetPixel(left, bottom)),
+                Hue(picture.GetPixel(right, top))
+            )
+        );
         Assert.Equal([new CuePoint(0.5f, 2)], cuePoints);
     }
 
