@@ -1,0 +1,42 @@
+using Engine.Graphics;
+using Engine.UI;
+
+namespace Engine.Effects;
+
+public sealed partial class EffectPlayer : IBatchSource
+{
+    public const int DefaultDrawLayer = 3;
+
+    private BatchBuffer? _buffer;
+    private Canvas? _canvas;
+
+    /// <summary>Effects on a higher layer are drawn over those on a lower one, whatever their distance.</summary>
+    [Serialized]
+    public int DrawLayer { get; set; } = DefaultDrawLayer;
+
+    public float Opacity { get; set; } = 1f;
+
+    void IBatchSource.Submit(DrawList list)
+    {
+        var isInOverlay = _canvas != null && _canvas.IsOverlay;
+        if (_runs.Count == 0 || isInOverlay != list.Camera is null || !list.Shows(SceneObject.Layer))
+            return;
+
+        _buffer ??= new BatchBuffer();
+        _buffer.Clear();
+        var pose = CurrentPose();
+        var view = new EffectView(list.Camera);
+        foreach (var run in _runs)
+            new ParticlePainter(_buffer, view, run, pose, Opacity).Paint();
+
+        var order = DrawLayer - DefaultDrawLayer + (_canvas == null ? 0 : SortingOrderOf(_canvas) + 1);
+        list.Add(_buffer, Matrix4.Identity, SceneObject.Layer, order, Transform.Position);
+    }
+
+    private static int SortingOrderOf(Canvas canvas) =>
+        !canvas.OverrideSorting && Canvas.Of(canvas.Transform.Parent) is { } outer
+            ? SortingOrderOf(outer)
+            : canvas.SortingOrder;
+
+    private void FindCanvas() => _canvas = Canvas.Of(Transform);
+}

@@ -1,0 +1,131 @@
+using System.Runtime.InteropServices;
+
+namespace Engine.Effects;
+
+/// <summary>One emitter from its firing to its last particle. Runs are pooled, so that firing allocates nothing.</summary>
+internal sealed class EmitterRun
+{
+    private static readonly Stack<EmitterRun> s_pool = [];
+
+    private readonly List<Particle> _particles = [];
+    private Matrix4 _placement;
+    private Matrix4? _lastSpace;
+    private float _stopTime;
+    private int _born;
+
+    public EffectTrigger Trigger { get; private set; } = null!;
+    public Emitter Emitter { get; private set; } = null!;
+
+    /// <summary>Seconds since the firing.</summary>
+    public float Time { get; private set; }
+
+    /// <summary>The oldest first.</summary>
+    public ReadOnlySpan<Particle> Particles => CollectionsMarshal.AsSpan(_particles);
+
+    public bool IsStopped => float.IsFinite(_stopTime);
+
+    // By the clock and not by the particles, so that an effect's state never depends on chance.
+    public bool IsFinished => Time + 1e-4f >= MathF.Min(Emitter.Lifetime, _stopTime + Emitter.Fade);
+
+    public bool IsEmitting => !IsStopped && Time >= Emitter.Delay && Time <= Emitter.Delay + Emitter.Duration;
+
+    public float Opacity => IsStopped ? 1f - Scalar.InverseLerp(0f, Emitter.Fade, Time - _stopTime) : 1f;
+
+    public static EmitterRun Start(EffectTrigger trigger, Emitter emitter)
+    {
+        var run = s_pool.TryPop(out var pooled) ? pooled : new EmitterRun();
+        run.Trigger = trigger;
+        run.Emitter = emitter;
+        run._placement = Matrix4.Trs(
+            emitter.Offset * trigger.Scale,
+            Quaternion.Euler(emitter.Rotation),
+            Vector3.One * trigger.Scale
+        );
+        run._stopTime = float.PositiveInfinity;
+        run.SkipTo(0f);
+        return run;
+    }
+
+    public void Release()
+    {
+        (Trigger, Emitter) = (null!, null!);
+        s_pool.Push(this);
+    }
+
+    public void Stop() => _stopTime = MathF.Min(_stopTime, Time);
+
+    public void SkipTo(float time)
+    {
+        _particles.Clear();
+        _born = 0;
+        _lastSpace = null;
+        Time = time;
+    }
+
+    public Matrix4 SpaceIn(in EffectPose pose)
+    {
+        var toWorld = pose.ToWorld;
+        if (Emitter.AtTarget && pose.Target is { } target)
+            toWorld.Column3 = new Vector4(target.X, target.Y, target.Z, 1f);
+        return toWorld * _placement;
+    }
+
+    public void Advance(float seconds, in EffectPose pose, ref RandomStream random)
+    {
+        // The frame of the firing shows age zero, or the brightest picture of a flash would never be seen.
+        if (_lastSpace is not null)
+            Time += seconds;
+
+        RemoveDead();
+        var space = SpaceIn(pose);
+        Emit(space, _lastSpace ?? space, seconds, ref random);
+        _lastSpace = space;
+    }
+
+    private static Matrix4 Blend(in Matrix4 from, in Matrix4 to, float t) =>
+        new(
+            Vector4.Lerp(from.Column0, to.Column0, t),
+            Vector4.Lerp(from.Column1, to.Column1, t),
+            Vector4.Lerp(from.Column2, to.Column2, t),
+            Vector4.Lerp(from.Column3, to.Column3, t)
+        );
+
+    private bool IsDead(in Particle particle) => !Emitter.Hold && Time - particle.BirthTime >= particle.Life;
+
+    private void RemoveDead()
+    {
+        var particles = CollectionsMarshal.AsSpan(_particles);
+        var kept = 0;
+        foreach (ref readonly var particle in particles)
+        {
+            if (!IsDead(particle))
+                particles[kept++] = particle;
+        }
+        CollectionsMarshal.SetCount(_particles, kept);
+    }
+
+    private void Emit(in Matrix4 space, in Matrix4 lastSpace, float seconds, ref RandomStream random)
+    {
+        var until = MathF.Min(MathF.Min(Time, _stopTime), Emitter.Delay + Emitter.Duration);
+        for (; BirthTimeOf(_born) <= until; _born++)
+        {
+            var particle = Particle.Roll(Emitter, ref random);
+            particle.Serial = _born;
+            particle.BirthTime = BirthTimeOf(_born);
+
+            // Spread over the way travelled since the last frame, so that a fast emitter leaves no clumps.
+            particle.BirthSpace = Blend(space, lastSpace, Scalar.InverseLerp(0f, seconds, Time - particle.BirthTime));
+            if (!IsDead(particle))
+                _particles.Add(particle);
+        }
+    }
+
+    private float BirthTimeOf(int serial)
+    {
+        if (serial < Emitter.BurstCount)
+            return Emitter.Delay;
+        return Emitter.Rate > 0f
+            ? Emitter.Delay + (serial - Emitter.BurstCount) / Emitter.Rate
+            : float.PositiveInfinity;
+    }
+}
