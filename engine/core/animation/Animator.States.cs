@@ -5,8 +5,6 @@ public sealed partial class Animator
     /// <summary>As a layer index: the first layer that has the state.</summary>
     public const int AnyLayer = -1;
 
-    public int LayerCount => Layers.Length;
-
     public void Play(string state, int layer = AnyLayer, float? normalizedTime = null) =>
         Play(Hash(state), layer, normalizedTime, state);
 

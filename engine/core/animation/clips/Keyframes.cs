@@ -48,8 +48,6 @@ public sealed class Keyframes
         return new Keyframes(times, aligned, isStepped);
     }
 
-    public Vector4 Evaluate(float time) => Unsafe.BitCast<Lanes, Vector4>(Sample(time));
-
     internal Lanes Sample(float time)
     {
         var times = Times;
