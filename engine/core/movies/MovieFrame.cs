@@ -77,6 +77,8 @@ public readonly record struct MovieFrame(ReadOnlyMemory<byte> Colour, ReadOnlyMe
 
     private static unsafe bool Expand(ReadOnlySpan<byte> jpeg, SKImageInfo info, Span<byte> pixels)
     {
+        if (jpeg.IsEmpty)
+            return false;
         using var data = SKData.CreateCopy(jpeg);
         using var codec = SKCodec.Create(data);
         if (codec?.Info.Size != info.Size)
