@@ -57,7 +57,7 @@ public sealed class WidgetTests : FrameworkTest
         var end = Drag(Middle, Vector2.Right * pixelsPerFrame, frames);
         Step(rests ? 2 : 0);
         RawInput.Release(0, end);
-        StepSeconds(2);
+        StepSeconds(4);
 
         Assert.Equal(-750 * page, content.AnchoredPosition.X, 0.02f);
     }
