@@ -1,0 +1,24 @@
+using Tessaly.Wire;
+
+namespace Tessaly;
+
+/// <summary>What the host tells the game before its first scene loads.</summary>
+public static class ClientEnvironment
+{
+    public const string BootSceneName = "BootScene";
+
+    /// <summary>The addresses and keys of the backend that this client plays against.</summary>
+    public static ServerConnection Connection
+    {
+        get => field ?? throw new InvalidOperationException("The host has named no backend.");
+        set;
+    }
+
+    /// <summary>Opens the boot scene. From the next frame on, the game runs by itself.</summary>
+    public static void Boot(ServerConnection connection)
+    {
+        Connection = connection;
+        SceneLoader.Load(SceneLoader.FindAsset(BootSceneName) ?? throw new FileNotFoundException("The content has no boot scene."));
+        // Pending(shell): run the application manager's load hook
+    }
+}

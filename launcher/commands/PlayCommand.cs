@@ -1,0 +1,49 @@
+using System.CommandLine;
+using Engine.Desktop;
+
+namespace Volturn.Commands;
+
+/// <summary>Opens the game in its window.</summary>
+internal static class PlayCommand
+{
+    private static readonly DataOption s_data = new();
+
+    private static readonly Option<string> s_profile = new("--profile")
+    {
+        Description = "Play with saved data of its own, under this name.",
+        HelpName = "NAME",
+        DefaultValueFactory = _ => SavedData.DefaultProfile,
+    };
+
+    private static readonly Option<string?> s_server = new("--server")
+    {
+        Description = "Play against the backend that wrote this connection file, instead of starting one.",
+        HelpName = "FILE",
+    };
+
+    public static RootCommand Create()
+    {
+        var command = new RootCommand("Volturn, a four-against-four sky sport.") { s_profile, s_server, s_data };
+        command.SetAction(Play);
+        return command;
+    }
+
+    private static int Play(ParseResult arguments)
+    {
+        var data = s_data.Read(arguments);
+        var name = arguments.GetRequiredValue(s_profile);
+        using var claim = SavedData.TryClaim(data.Profile(name)) ?? throw new LaunchException($"The profile {name} is being played; choose another with --profile.");
+        if (ContentCommand.Build() is not { } content)
+            return 1;
+
+        // The backend starts while the window opens; each takes a good part of a second.
+        var file = arguments.GetValue(s_server);
+        var linking = Task.Run(() => file is null ? BackendLink.Embed(data, content) : BackendLink.ToServer(file));
+        using var window = new GameWindow("Volturn");
+        using var sound = AudioDevice.TryOpen();
+        using var backend = linking.GetAwaiter().GetResult();
+        using var game = new GameClient(data.Profile(name), content, backend.Connection);
+        window.Run(new RealClock());
+        return 0;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Collections.Concurrent;
+using System.Globalization;
+using Engine.Desktop;
+using Engine.Platform;
+using Engine.UI;
+using Tessaly.Wire;
+using Tessaly.Wire.Content;
+using Volturn;
+
+namespace Scenarios;
+
+/// <summary>One player's machine, as seen from inside its <see cref="IsolatedWorld"/>.</summary>
+internal static class Device
+{
+    private static readonly ConcurrentQueue<string> s_exceptions = new();
+    private static readonly SteppedClock s_clock = new();
+    private static GameClient? s_game;
+    private static OffscreenDisplay? s_display;
+
+    public static void SwitchOn(string profile, ContentDirectory content, ServerConnection connection, string culture)
+    {
+        Log.Written += (level, message) =>
+        {
+            if (level == LogLevel.Exception)
+                s_exceptions.Enqueue(message);
+        };
+        Application.DeviceCulture = CultureInfo.GetCultureInfo(culture);
+        s_game = new GameClient(profile, content, connection);
+    }
+
+    public static void Step()
+    {
+        GameLoop.Step(s_clock.NextFrame());
+        if (s_exceptions.TryDequeue(out var exception))
+            throw new InvalidOperationException($"The game logged an exception:\n{exception}");
+    }
+
+    /// <summary>Saves a picture of the screen, and answers what is wrong with its texts.</summary>
+    public static List<string> Shoot(string path)
+    {
+        (s_display ??= new OffscreenDisplay()).SaveScreenshot(path);
+        return TextCheck.FindProblems();
+    }
+
+    /// <param name="isKilled">The game gets no chance to save.</param>
+    public static void SwitchOff(bool isKilled)
+    {
+        if (!isKilled)
+            s_game?.Dispose();
+        // Destroy hooks that still save something must not reach the profile.
+        var scrap = Directory.CreateTempSubdirectory("volturn-scrap-");
+        Application.DataDirectory = scrap.FullName;
+        GameLoop.Reset();
+        BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(5));
+        Log.Close();
+        s_display?.Dispose();
+        scrap.Delete(recursive: true);
+    }
+}

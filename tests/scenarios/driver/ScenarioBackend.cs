@@ -1,0 +1,69 @@
+using Tessaly.Backend;
+using Tessaly.Content;
+using Tessaly.Wire;
+using Tessaly.Wire.Content;
+
+namespace Scenarios;
+
+/// <summary>The real backend of one scenario, on the real content, with the players who use it.</summary>
+public sealed class ScenarioBackend : IDisposable
+{
+    private static readonly Lazy<ContentDirectory> s_content = new(BuildContent);
+
+    private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("volturn-scenario-");
+    private readonly List<Player> _players = [];
+    private BackendHost? _host;
+    private int _port;
+
+    public ScenarioBackend() => Start();
+
+    public static ContentDirectory Content => s_content.Value;
+
+    public BackendHost Host => _host ?? throw new InvalidOperationException("The backend is stopped.");
+
+    public ServerConnection Connection { get; private set; } = null!;
+
+    public string DataDirectory => Path.Combine(_data.FullName, "backend");
+
+    public static string ShotPath(string name) => Path.GetFullPath(Path.Combine(Content.Root, "..", "shots", $"{name}.png"));
+
+    /// <summary>Starts the game on an empty profile, on a device set to the culture.</summary>
+    public Player NewPlayer(string culture = "en-US")
+    {
+        var player = new Player(this, Path.Combine(_data.FullName, $"player-{_players.Count}"), culture);
+        _players.Add(player);
+        return player;
+    }
+
+    /// <summary>Starts again on the same data and at the same address, perhaps on other content or services.</summary>
+    public void Start(Func<BackendOptions, BackendOptions>? change = null)
+    {
+        Stop();
+        var options = new BackendOptions { DataDirectory = DataDirectory, ContentDirectory = Content.Root, Port = _port };
+        _host = BackendHost.Start(change?.Invoke(options) ?? options);
+        Connection = _host.Connection;
+        _port = Connection.BaseUrl.Port;
+    }
+
+    public void Stop()
+    {
+        _host?.Dispose();
+        _host = null;
+    }
+
+    public void Dispose()
+    {
+        _players.ForEach(player => player.Dispose());
+        Stop();
+        _data.Delete(recursive: true);
+    }
+
+    internal void StepPlayers() => _players.ForEach(player => player.StepFrame());
+
+    private static ContentDirectory BuildContent()
+    {
+        var builder = ContentBuilder.ForCheckout();
+        var report = builder.Build();
+        return report.Succeeded ? builder.Output : throw new InvalidDataException(string.Join('\n', report.Problems));
+    }
+}
