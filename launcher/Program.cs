@@ -1,9 +1,38 @@
 using System.CommandLine;
+using System.Data.Common;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using Engine.Desktop;
+using Volturn;
 using Volturn.Commands;
 
-var root = new RootCommand("Volturn, a four-against-four sky sport.")
+var root = PlayCommand.Create();
+root.Add(ContentCommand.Create());
+root.Add(ServerCommand.Create());
+
+var arguments = root.Parse(args);
+try
 {
-    ContentCommand.Create(),
-    ServerCommand.Create(),
-};
-return root.Parse(args).Invoke();
+    return arguments.Errors is [var mistake, ..]
+        ? throw new LaunchException($"{mistake.Message} See ./run --help.")
+        : arguments.Invoke(
+            new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null }
+        );
+}
+catch (Exception error) when (IsTheUsersToMend(error))
+{
+    Console.Error.WriteLine(error.Message);
+    return 1;
+}
+
+// Anything else is a defect of ours, and keeps its stack trace.
+static bool IsTheUsersToMend(Exception error) =>
+    error
+        is LaunchException
+            or DisplayException
+            or IOException
+            or UnauthorizedAccessException
+            or InvalidDataException
+            or SocketException
+            or CryptographicException
+            or DbException;

@@ -18,7 +18,9 @@ public static class ClientEnvironment
     public static void Boot(ServerConnection connection)
     {
         Connection = connection;
-        SceneLoader.Load(SceneLoader.FindAsset(BootSceneName) ?? throw new FileNotFoundException("The content has no boot scene."));
+        SceneLoader.Load(
+            SceneLoader.FindAsset(BootSceneName) ?? throw new FileNotFoundException("The content has no boot scene.")
+        );
         // Pending(shell): run the application manager's load hook
     }
 }

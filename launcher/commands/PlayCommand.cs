@@ -32,7 +32,8 @@ internal static class PlayCommand
     {
         var data = s_data.Read(arguments);
         var name = arguments.GetRequiredValue(s_profile);
-        using var claim = SavedData.TryClaim(data.Profile(name)) ?? throw new LaunchException($"The profile {name} is being played; choose another with --profile.");
+        using var claim = SavedData.TryClaim(data.Profile(name))
+            ?? throw new LaunchException($"The profile {name} is being played; choose another with --profile.");
         if (ContentCommand.Build() is not { } content)
             return 1;
 

@@ -1,8 +1,5 @@
 using System.CommandLine;
-using System.Data.Common;
 using System.Net;
-using System.Net.Sockets;
-using System.Security.Cryptography;
 using System.Security.Cryptography.X509Certificates;
 using Tessaly.Backend;
 
@@ -38,37 +35,24 @@ internal static class ServerCommand
         if (ContentCommand.Build() is not { } content)
             return 1;
 
-        try
+        var data = Data.Read(arguments);
+        using var claim = SavedData.TryClaim(data.Backend)
+            ?? throw new LaunchException($"Another process already serves {data.Backend}.");
+        var options = new BackendOptions
         {
-            var options = new BackendOptions
-            {
-                DataDirectory = Data.BackendDirectory(arguments),
-                ContentDirectory = content.Root,
-                Address = IPAddress.Parse(arguments.GetRequiredValue(Address)),
-                Port = arguments.GetValue(Port),
-                Certificate = arguments.GetValue(Certificate) is { } file
-                    ? X509Certificate2.CreateFromPemFile(file.FullName)
-                    : null,
-            };
-            var connectionFile = Path.Combine(options.DataDirectory, "connection.json");
-            StandaloneServer.RunAsync(options, connectionFile, Console.Out).GetAwaiter().GetResult();
-            return 0;
-        }
-        catch (Exception error) when (IsOperatorsToMend(error))
-        {
-            Console.Error.WriteLine($"The server cannot start: {error.Message}");
-            return 1;
-        }
+            DataDirectory = data.Backend,
+            ContentDirectory = content.Root,
+            Address = IPAddress.TryParse(arguments.GetRequiredValue(Address), out var address)
+                ? address
+                : throw new LaunchException("--address takes an IP address."),
+            Port = arguments.GetValue(Port),
+            Certificate = arguments.GetValue(Certificate) is { } file
+                ? X509Certificate2.CreateFromPemFile(file.FullName)
+                : null,
+        };
+        if (options.Certificate is null && !IPAddress.IsLoopback(address))
+            throw new LaunchException("Any address but loopback needs --certificate.");
+        StandaloneServer.RunAsync(options, data.ConnectionFile, Console.Out).GetAwaiter().GetResult();
+        return 0;
     }
-
-    private static bool IsOperatorsToMend(Exception error) =>
-        error
-            is ArgumentException
-                or FormatException
-                or IOException
-                or UnauthorizedAccessException
-                or InvalidDataException
-                or SocketException
-                or CryptographicException
-                or DbException;
 }

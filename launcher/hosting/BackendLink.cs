@@ -9,7 +9,8 @@ public sealed class BackendLink : IDisposable
 {
     private readonly IDisposable[] _owned;
 
-    private BackendLink(ServerConnection connection, params IDisposable[] owned) => (Connection, _owned) = (connection, owned);
+    private BackendLink(ServerConnection connection, params IDisposable[] owned) =>
+        (Connection, _owned) = (connection, owned);
 
     public ServerConnection Connection { get; }
 
@@ -23,7 +24,9 @@ public sealed class BackendLink : IDisposable
     {
         if (SavedData.TryClaim(data.Backend) is not { } claim)
             return ToServer(data.ConnectionFile);
-        var host = BackendHost.Start(new BackendOptions { DataDirectory = data.Backend, ContentDirectory = content.Root });
+        var host = BackendHost.Start(
+            new BackendOptions { DataDirectory = data.Backend, ContentDirectory = content.Root }
+        );
         host.Connection.Save(data.ConnectionFile);
         return new BackendLink(host.Connection, host, claim);
     }

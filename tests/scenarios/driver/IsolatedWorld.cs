@@ -13,7 +13,15 @@ internal sealed class IsolatedWorld() : AssemblyLoadContext("player")
 {
     private static readonly string[] s_isolated =
     [
-        "Engine.Core", "Engine.Desktop", "Halyn", "Quillo", "R3", "Scenario.Tests", "Tessaly", "Tessaly.Services", "Volturn",
+        "Engine.Core",
+        "Engine.Desktop",
+        "Halyn",
+        "Quillo",
+        "R3",
+        "Scenario.Tests",
+        "Tessaly",
+        "Tessaly.Services",
+        "Volturn",
     ];
 
     public T Run<T>(Func<T> function) => (T)Invoke(function)!;
@@ -21,7 +29,9 @@ internal sealed class IsolatedWorld() : AssemblyLoadContext("player")
     public void Run(Action action) => Invoke(action);
 
     protected override Assembly? Load(AssemblyName name) =>
-        s_isolated.Contains(name.Name) ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, $"{name.Name}.dll")) : null;
+        s_isolated.Contains(name.Name)
+            ? LoadFromAssemblyPath(Path.Combine(AppContext.BaseDirectory, $"{name.Name}.dll"))
+            : null;
 
     private object? Invoke(Delegate lambda)
     {
@@ -30,7 +40,8 @@ internal sealed class IsolatedWorld() : AssemblyLoadContext("player")
         return result is Enum value ? Enum.Parse(lambda.Method.ReturnType, value.ToString()) : result;
     }
 
-    private Type Twin(Type type) => LoadFromAssemblyName(type.Assembly.GetName()).GetType(type.FullName!, throwOnError: true)!;
+    private Type Twin(Type type) =>
+        LoadFromAssemblyName(type.Assembly.GetName()).GetType(type.FullName!, throwOnError: true)!;
 
     /// <summary>The value as the other world knows it; null for an object of the test that has no meaning there.</summary>
     private object? Carry(object? value)

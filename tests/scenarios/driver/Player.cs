@@ -44,11 +44,13 @@ public sealed partial class Player : IDisposable
     public Player Wait(float seconds) => Step((int)MathF.Round(seconds * FramesPerSecond));
 
     /// <summary>Waits for something inside the game.</summary>
-    public Player WaitUntil(Func<bool> isInGame, string what, float seconds = Patience) => Await(() => Read(isInGame), what, seconds);
+    public Player WaitUntil(Func<bool> isInGame, string what, float seconds = Patience) =>
+        Await(() => Read(isInGame), what, seconds);
 
     public Player WaitFor(string node) => WaitUntil(() => Sight.Sees(node), node);
 
-    public Player WaitForText(string text) => WaitUntil(() => Sight.Texts().Any(shown => shown.Contains(text)), $"the text \"{text}\"");
+    public Player WaitForText(string text) =>
+        WaitUntil(() => Sight.Texts().Any(shown => shown.Contains(text)), $"the text \"{text}\"");
 
     /// <summary>Waits for the window of that class, with or without its "Window".</summary>
     public Player WaitForWindow(string name) =>
@@ -70,7 +72,12 @@ public sealed partial class Player : IDisposable
     /// <summary>Starts the game again on the same profile.</summary>
     public Player Start()
     {
-        var (profile, content, connection, culture) = (ProfileDirectory, ScenarioBackend.Content, _backend.Connection, _culture);
+        var (profile, content, connection, culture) = (
+            ProfileDirectory,
+            ScenarioBackend.Content,
+            _backend.Connection,
+            _culture
+        );
         _world = new IsolatedWorld();
         return Do(() => Device.SwitchOn(profile, content, connection, culture));
     }

@@ -25,7 +25,8 @@ public sealed class ScenarioBackend : IDisposable
 
     public string DataDirectory => Path.Combine(_data.FullName, "backend");
 
-    public static string ShotPath(string name) => Path.GetFullPath(Path.Combine(Content.Root, "..", "shots", $"{name}.png"));
+    public static string ShotPath(string name) =>
+        Path.GetFullPath(Path.Combine(Content.Root, "..", "shots", $"{name}.png"));
 
     /// <summary>Starts the game on an empty profile, on a device set to the culture.</summary>
     public Player NewPlayer(string culture = "en-US")
@@ -39,7 +40,12 @@ public sealed class ScenarioBackend : IDisposable
     public void Start(Func<BackendOptions, BackendOptions>? change = null)
     {
         Stop();
-        var options = new BackendOptions { DataDirectory = DataDirectory, ContentDirectory = Content.Root, Port = _port };
+        var options = new BackendOptions
+        {
+            DataDirectory = DataDirectory,
+            ContentDirectory = Content.Root,
+            Port = _port,
+        };
         _host = BackendHost.Start(change?.Invoke(options) ?? options);
         Connection = _host.Connection;
         _port = Connection.BaseUrl.Port;

@@ -8,7 +8,14 @@ internal static class Sight
     private const float VisibleAlpha = 0.05f;
 
     /// <summary>Where a node is tried for a touch, as shares of its size: the middle first.</summary>
-    private static readonly Vector2[] s_probes = [new(0.5f, 0.5f), new(0.2f, 0.5f), new(0.8f, 0.5f), new(0.5f, 0.2f), new(0.5f, 0.8f)];
+    private static readonly Vector2[] s_probes =
+    [
+        new(0.5f, 0.5f),
+        new(0.2f, 0.5f),
+        new(0.8f, 0.5f),
+        new(0.5f, 0.2f),
+        new(0.5f, 0.8f),
+    ];
 
     public static bool HasComponent(string className) =>
         SceneLoader.FindComponents<Component>().Any(component => component.GetType().Name == className);
@@ -24,7 +31,10 @@ internal static class Sight
             foreach (var probe in s_probes)
             {
                 var point = node.LocalToScreen(node.Rect.Min + node.Rect.Size * probe, camera);
-                if (EventSystem.Current.Enabled && EventSystem.Current.Raycast(point)?.Transform.IsChildOf(node) == true)
+                if (
+                    EventSystem.Current.Enabled
+                    && EventSystem.Current.Raycast(point)?.Transform.IsChildOf(node) == true
+                )
                     return (point.X, point.Y);
             }
         }
@@ -33,24 +43,37 @@ internal static class Sight
 
     public static List<string> Texts() => TextsOf(SceneLoader.FindComponents<Text>());
 
-    public static List<string> Texts(string path) => TextsOf(Find(path).SelectMany(node => node.GetComponentsInChildren<Text>()));
+    public static List<string> Texts(string path) =>
+        TextsOf(Find(path).SelectMany(node => node.GetComponentsInChildren<Text>()));
 
     /// <summary>The nodes that take presses, to tell the author of a failing scenario what there is.</summary>
     public static IEnumerable<string> Controls() =>
-        SceneLoader.FindComponents<IPointerDownReceiver>().Select(control => ((Component)control).Transform.HierarchyPath).Distinct();
+        SceneLoader
+            .FindComponents<IPointerDownReceiver>()
+            .Select(control => ((Component)control).Transform.HierarchyPath)
+            .Distinct();
 
     private static List<string> TextsOf(IEnumerable<Text> texts) =>
-        [.. texts.Where(text => text.Enabled && text.Value.Length > 0 && IsVisible(text.Transform)).Select(text => text.Value)];
+        [
+            .. texts
+                .Where(text => text.Enabled && text.Value.Length > 0 && IsVisible(text.Transform))
+                .Select(text => text.Value),
+        ];
 
     /// <summary>A path names the node last, after any of its ancestors: "TermsWindow/Agree". Case does not count.</summary>
     private static IEnumerable<RectTransform> Find(string path)
     {
         var names = path.Split('/');
-        return SceneLoader.FindComponents<RectTransform>().Where(node => IsNamed(node, names[^1]) && LiesBelow(node, names[..^1]) && IsVisible(node));
+        return SceneLoader
+            .FindComponents<RectTransform>()
+            .Where(node => IsNamed(node, names[^1]) && LiesBelow(node, names[..^1]) && IsVisible(node));
     }
 
     private static bool LiesBelow(Transform node, ReadOnlySpan<string> ancestors) =>
-        ancestors.IsEmpty || (node.Parent is { } parent && LiesBelow(parent, IsNamed(parent, ancestors[^1]) ? ancestors[..^1] : ancestors));
+        ancestors.IsEmpty
+        || (
+            node.Parent is { } parent && LiesBelow(parent, IsNamed(parent, ancestors[^1]) ? ancestors[..^1] : ancestors)
+        );
 
     private static bool IsNamed(Transform node, string name) =>
         node.Name.Replace(Instantiation.CloneSuffix, "").Equals(name, StringComparison.OrdinalIgnoreCase);
