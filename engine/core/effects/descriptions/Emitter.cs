@@ -88,7 +88,7 @@ public sealed class Emitter
     /// <summary>Over a life of 0 to 1.</summary>
     public Gradient Color = new();
 
-    /// <summary>0 covers what is behind like paint, 1 only adds light. From 0.12 on, shapes have a white core.</summary>
+    /// <summary>0 covers what is behind like paint, 1 only adds light. Above 0, shapes have a white core.</summary>
     public float Glow = 0.15f;
 
     /// <summary>Seconds until the last particle is gone; infinite for an emitter that has to be stopped.</summary>

@@ -14,6 +14,8 @@ internal readonly struct EffectView(Camera? camera)
 
     public Vector3 SightTo(Vector3 point) => _eye is { } eye ? (point - eye).Normalized : Forward;
 
+    public float DistanceTo(Vector3 point) => _eye is { } eye ? Vector3.Distance(point, eye) : float.PositiveInfinity;
+
     /// <summary>The unit direction across a line at a point, as the viewer sees it.</summary>
     public Vector3 Across(Vector3 point, Vector3 along)
     {

@@ -25,6 +25,10 @@ internal static class ParticleAtlas
             return picture.UvRect;
 
         var (row, column) = Math.DivRem((int)emitter.DrawnShape, Columns);
+
+        // One whole width further right tells the shader to show the core.
+        if (emitter.Glow > 0f)
+            column += Columns;
         return new Rect(
             new Vector2(column * Cell + Margin, row * Cell + Margin) / Side,
             Vector2.One * (Cell - 2 * Margin) / Side

@@ -26,39 +26,31 @@ internal readonly partial struct ParticlePainter
         }
     }
 
-    // Only the half towards the viewer, in circles round the line of sight, so that the rim is always smooth.
+    // Only the cap that the viewer sees, in circles round the line of sight, so that the rim is always smooth.
     private void PaintShell(in ParticleLook look)
     {
+        var nearness = look.WorldRadius / view.DistanceTo(look.Position);
         var sight = view.SightTo(look.Position);
-        var up = Vector3.Perpendicular(sight) * look.WorldRadius;
-        var right = Vector3.Cross(up, sight);
+        var (pole, cap) = nearness < 1f ? (-sight, MathF.Acos(nearness)) : (view.Forward, MathF.PI / 2f);
+        var up = Vector3.Perpendicular(pole);
+        var right = Vector3.Cross(up, pole);
         for (var band = 0; band < ShellBands; band++)
         {
-            var (innerRadius, innerColor) = ShellCircle(band, look.Color);
-            var (outerRadius, outerColor) = ShellCircle(band + 1, look.Color);
-            var inner = look.Position - sight * (look.WorldRadius * MathF.Sqrt(1f - innerRadius * innerRadius));
-            var outer = look.Position - sight * (look.WorldRadius * MathF.Sqrt(1f - outerRadius * outerRadius));
+            var inner = MathF.SinCos(cap * band / ShellBands);
+            var outer = MathF.SinCos(cap * (band + 1) / ShellBands);
+            var (innerColor, outerColor) = (ShellColor(band, look.Color), ShellColor(band + 1, look.Color));
             for (var i = 0; i <= ShellPieces; i++)
             {
                 var (sin, cos) = MathF.SinCos(MathF.Tau * i / ShellPieces);
                 var outward = up * cos + right * sin;
-                AddRung(
-                    inner + outward * innerRadius,
-                    outer + outward * outerRadius,
-                    innerColor,
-                    outerColor,
-                    0.5f,
-                    i == 0
-                );
+                var from = look.Position + (pole * inner.Cos + outward * inner.Sin) * look.WorldRadius;
+                var to = look.Position + (pole * outer.Cos + outward * outer.Sin) * look.WorldRadius;
+                AddRung(from, to, innerColor, outerColor, 0.5f, i == 0);
             }
         }
     }
 
-    private (float Radius, Color32 Color) ShellCircle(int band, Color color)
-    {
-        var radius = MathF.Min(MathF.Sin(MathF.PI / 2f * band / ShellBands), 1f);
-        return (radius, Pack(color.WithAlpha(color.A * (0.1f + 0.9f * MathF.Pow(radius, 5f)))));
-    }
+    private Color32 ShellColor(int circle, Color color) => Pack(color.WithAlpha(color.A * (0.1f + 0.9f * MathF.Pow((float)circle / ShellBands, 2.5f))));
 
     private void PaintBox(in ParticleLook look)
     {

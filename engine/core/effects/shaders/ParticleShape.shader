@@ -9,10 +9,10 @@ void vertex() {
 }
 
 [fragment]
-// The tint is premultiplied. One that covers less than it shines is light, and gets a white core.
+// The tint is premultiplied. A shape that glows comes with 1 added to its u, and gets a white core.
 vec4 fragment() {
-    vec4 shape = texture(_MainTexture, uv);
-    float peak = max(tint.r, max(tint.g, tint.b));
-    float heat = saturate(8.0 * (peak - tint.a) / max(peak, 0.001));
+    float heat = floor(uv.x);
+    vec4 shape = texture(_MainTexture, vec2(uv.x - heat, uv.y));
+    float peak = max(tint.a, max(tint.r, max(tint.g, tint.b)));
     return vec4(tint.rgb * shape.a + (peak - tint.rgb) * (shape.r * heat), tint.a * shape.a);
 }
