@@ -7,6 +7,9 @@ public sealed partial class EffectPlayer : IBatchSource
 {
     public const int DefaultDrawLayer = 3;
 
+    // Most effects live for a moment, and would each grow a buffer of their own.
+    private static readonly Stack<BatchBuffer> s_spareBuffers = [];
+
     private BatchBuffer? _buffer;
     private Canvas? _canvas;
 
@@ -22,7 +25,7 @@ public sealed partial class EffectPlayer : IBatchSource
         if (_runs.Count == 0 || isInOverlay != list.Camera is null || !list.Shows(SceneObject.Layer))
             return;
 
-        _buffer ??= new BatchBuffer();
+        _buffer ??= s_spareBuffers.TryPop(out var spare) ? spare : new BatchBuffer();
         _buffer.Clear();
         var pose = CurrentPose();
         var view = new EffectView(list.Camera);
@@ -37,6 +40,16 @@ public sealed partial class EffectPlayer : IBatchSource
         !canvas.OverrideSorting && Canvas.Of(canvas.Transform.Parent) is { } outer
             ? SortingOrderOf(outer)
             : canvas.SortingOrder;
+
+    private void ReleaseBuffer()
+    {
+        if (_buffer is null)
+            return;
+
+        _buffer.Clear();
+        s_spareBuffers.Push(_buffer);
+        _buffer = null;
+    }
 
     private void FindCanvas() => _canvas = Canvas.Of(Transform);
 }

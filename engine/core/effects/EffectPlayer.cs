@@ -147,6 +147,7 @@ public sealed partial class EffectPlayer : Component
     {
         EffectRuntime.Players.Remove(this);
         BatchSources.Remove(this);
+        ReleaseBuffer();
         Stop();
     }
 

@@ -50,7 +50,8 @@ internal readonly partial struct ParticlePainter
         }
     }
 
-    private Color32 ShellColor(int circle, Color color) => Pack(color.WithAlpha(color.A * (0.1f + 0.9f * MathF.Pow((float)circle / ShellBands, 2.5f))));
+    private Color32 ShellColor(int circle, Color color) =>
+        Pack(color.WithAlpha(color.A * (0.1f + 0.9f * MathF.Pow((float)circle / ShellBands, 2.5f))));
 
     private void PaintBox(in ParticleLook look)
     {
