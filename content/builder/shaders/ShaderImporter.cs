@@ -14,7 +14,8 @@ public sealed class ShaderImporter : Importer
         var lines = ReadLines(context, context.Path, context.Location, includers: []).ToList();
         try
         {
-            context.Add(new Shader(context.Name, string.Join('\n', lines.Select(line => line.Text))));
+            // Materials keep this name and find the shader by it, which puts the folder in front again.
+            context.Add(new Shader(context.Name[Folder.Length..], string.Join('\n', lines.Select(line => line.Text))));
         }
         catch (ShaderException error)
         {
