@@ -1,0 +1,135 @@
+using Engine.Assets;
+using Halyn;
+using Quillo;
+
+namespace Client.Tests.Delivery;
+
+public sealed class BundleLifetimeTests : DeliveryTest
+{
+    public BundleLifetimeTests() => StartClient();
+
+    [Fact]
+    public void A_shared_dependency_goes_five_frames_after_its_last_holder()
+    {
+        var clock = Load(Clock, destroyFlag: 4);
+        var mill = Load(Mill, destroyFlag: 1);
+        var axle = mill.Driver;
+
+        Run(ResourceManager.UnloadAssetBundleAllAsync(null, destroyFlag: 4 | 2));
+        Assert.Equal((false, true, true), (clock.IsAlive(), mill.IsAlive(), axle.IsAlive()));
+
+        ResourceManager.UnloadAssetBundle("mill");
+        Assert.Equal(5, StepUntil(() => !ResourceManager.IsUseAssetBundle()));
+        Assert.Equal((false, false), (mill.IsAlive(), axle.IsAlive()));
+    }
+
+    [Fact]
+    public void Unloading_ends_for_a_bundle_loaded_twice_and_for_one_that_others_still_need()
+    {
+        var mill = Load(Mill, destroyFlag: 1);
+        var clock = Load(Clock, destroyFlag: 2);
+        Load(Clock, destroyFlag: 2);
+        var axle = Load(Axle);
+
+        Run(ResourceManager.UnloadAssetBundleAllAsync(null, destroyFlag: 2));
+
+        Assert.Equal((false, true, true), (clock.IsAlive(), mill.IsAlive(), axle.IsAlive()));
+        Assert.Equal(1, ResourceManager.GetUseAssetBundleCount());
+    }
+
+    [Fact]
+    public void A_bundle_asked_for_again_before_it_goes_stays_and_the_unload_still_ends()
+    {
+        var clock = Load(Clock);
+        var unloading = Start(ResourceManager.UnloadAssetBundleAsync(Clock));
+        Step(3);
+
+        IAssetOperator? again = null;
+        var id = ResourceManager.LoadAssetBundle(Clock, (bundle, _) => again = bundle);
+        Assert.Same(clock, again?.LoadAsset<Gear>());
+        Assert.False(ResourceManager.CancelLoadingAssetBundle(id));
+        Step(10);
+
+        Assert.True(unloading.IsDone && clock.IsAlive() && !ResourceManager.IsLoading());
+        Assert.Equal(1, again?.ReferenceCount);
+    }
+
+    [Fact]
+    public void Cancelling_or_unloading_a_running_load_gives_back_only_its_own_references()
+    {
+        var axle = Load(Axle);
+        var codes = new List<string?>();
+        var kept = ResourceManager.LoadAssetBundle(Clock, (_, error) => codes.Add(error?.Code));
+        var cancelled = ResourceManager.LoadAssetBundle(Clock, (_, error) => codes.Add(error?.Code));
+        ResourceManager.LoadAssetBundle(Mill, (_, error) => codes.Add(error?.Code));
+
+        Assert.True(ResourceManager.CancelLoadingAssetBundle(cancelled));
+        ResourceManager.UnloadAssetBundle(Mill);
+        StepUntil(() => codes.Count == 3);
+        Assert.Equal([LoadErrorCode.LoadCancel, LoadErrorCode.LoadCancel, null], codes);
+        Assert.Equal(kept, ResourceManager.GetAssetBundleInfo("clock")?.LoadRequestID);
+
+        Run(ResourceManager.UnloadAssetBundleAsync(Clock));
+        Assert.True(axle.IsAlive());
+        Assert.Same(axle, Load(Mill).Driver);
+    }
+
+    [Fact]
+    public void Loads_from_download_are_unscrambled_and_leave_the_cache_empty()
+    {
+        var results = new Dictionary<string, int?>();
+
+        Await<bool>(done =>
+            ResourceManager.LoadAssetBundleFromDownload(
+                [Clock, "unknown"],
+                (name, bundle, _) => results.Add(name, bundle?.LoadAsset<Gear>()?.Driver?.Teeth),
+                () => done(true)
+            )
+        );
+
+        Assert.Equal((2, null), (results[Clock], results["unknown"]));
+        Assert.Equal((1, 0), (ResourceManager.GetUseAssetBundleCount(), QuilloManager.Caching.SpaceOccupied));
+    }
+
+    [Fact]
+    public void An_asset_loader_shares_one_load_falls_back_on_resources_and_lets_go_when_destroyed()
+    {
+        var builtIn = new Gear();
+        Resources.Provide("Spares/Cog", builtIn);
+        var loader = new SceneObject().SetupAssetLoader(Clock);
+        string? wrongType = null;
+
+        var clock = Await<Gear?>(done =>
+        {
+            loader.LoadAsset<Gear>((gear, _) => done(gear));
+            loader.LoadAsset<TextAsset>((_, error) => wrongType = error?.Code);
+        });
+
+        Assert.Equal((12, AssetLoaderErrorCode.AssetLoaderTypeDiffered), (clock?.Teeth, wrongType));
+        Assert.Same(builtIn, Await<Gear?>(done => loader.LoadAsset<Gear>("Spares/Cog", (gear, _) => done(gear))));
+        Assert.False(loader.Setup(Mill));
+        loader.SceneObject.DestroyNow();
+        StepUntil(() => !clock.IsAlive(), timeoutSeconds: 1);
+    }
+
+    [Fact]
+    public void An_asset_loader_reports_each_pending_request_once_on_a_reset_and_retries_through_the_hook()
+    {
+        var loader = new SceneObject().SetupAssetLoader(Clock);
+        var codes = new List<string?>();
+        loader.LoadAsset<Gear>((_, error) => codes.Add(error?.Code));
+        loader.LoadAsset<Gear>("clock", (_, error) => codes.Add(error?.Code));
+        Server.FileFault = TestDeliveryServer.SendDamaged;
+        QuilloManager.LoadErrorInterceptor = (_, _, retry) =>
+        {
+            Server.FileFault = null;
+            retry();
+            return true;
+        };
+
+        var mill = Await<Gear?>(done => loader.ResetupAndLoad<Gear>(Mill, "mill", (gear, _) => done(gear)));
+
+        Assert.Equal([LoadErrorCode.LoadCancel, LoadErrorCode.LoadCancel], codes);
+        Assert.Equal(40, mill?.Teeth);
+    }
+}

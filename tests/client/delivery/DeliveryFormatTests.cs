@@ -1,0 +1,111 @@
+using System.Security.Cryptography;
+using Quillo;
+using Quillo.Data;
+using Quillo.Network;
+using Quillo.Proto;
+using Quillo.Util;
+using Tessaly.Wire.Delivery;
+using Tests.Support;
+
+namespace Client.Tests.Delivery;
+
+public sealed class DeliveryFormatTests : EngineTest
+{
+    [Fact]
+    public void Names_take_the_forms_that_are_stored_on_disk()
+    {
+        Assert.Equal("ui/a-b-", QuilloUtil.FastToLower("UI/A b'"));
+        Assert.Equal("é b", QuilloUtil.FastToLower("É B"));
+        Assert.Equal("41616263FF", QuilloUtil.StringToHex("Aabc\u00ff"));
+        Assert.Equal("\u0001A", QuilloUtil.HexToString("141"));
+        Assert.Equal("616263313233", new ObjectName("abc123").ToHexString());
+        Assert.True(new ObjectName("abc12").IsEmpty());
+        Assert.Equal("ab00" + new string('f', 28), new MD5Value("ABxy" + new string('F', 28)).ToString());
+    }
+
+    [Theory]
+    [InlineData(0, "communication")]
+    [InlineData(302, "communication")]
+    [InlineData(404, "not_found")]
+    [InlineData(429, "client_error")]
+    [InlineData(502, "server_error")]
+    [InlineData(504, "timeout")]
+    [InlineData(600, "communication")]
+    public void Statuses_become_codes_of_the_download_family(int status, string ending)
+    {
+        var code = DownloadErrorCode.ConvertErrorCode(status);
+
+        Assert.Equal("quillo.network." + ending, code);
+        Assert.Equal((true, false, false), (LoadErrorCode.Contains(code), LoadErrorCode.Defines(code), DatabaseErrorCode.Contains(code)));
+    }
+
+    [Fact]
+    public void Addresses_are_paths_until_the_query_begins() =>
+        Assert.Equal(
+            "http://host/v1/list/3/12?a=1&b=2",
+            new QuilloAPI(new QuilloFullSettings { Url = "http://host", Version = 3 }).CreateUrl("v1/list/", "12", "?a=1", "b=2")
+        );
+
+    [Fact]
+    public void A_closure_lists_each_dependency_once_even_through_a_cycle()
+    {
+        var items = new DataManager(1, 1, crypt: null);
+        var list = new Database
+        {
+            Revision = 1,
+            AssetBundleList = { Bundle(1, "a", 2, 3), Bundle(2, "b", 3, 4), Bundle(3, "c"), Bundle(4, "d", 1) },
+        };
+
+        Assert.Null(items.ApplyToDatabase(StaticSerializer.Serialize(list), reset: true));
+
+        Assert.Equal(["b", "c", "d"], items.GetAssetBundleItemByName("A")!.AllDependentNames);
+        Assert.Equal(["c", "d", "a"], items.GetAssetBundleItemByName("b")!.AllDependentNames);
+
+        static Data Bundle(int id, string name, params int[] needs) => new() { Id = id, Name = name, Dependencie = { needs } };
+    }
+
+    [Fact]
+    public void A_secure_file_is_a_mode_byte_and_the_payload_enciphered_behind_its_digest()
+    {
+        var path = Path.Combine(DataDirectory, "file");
+        var payload = RandomNumberGenerator.GetBytes(100);
+        var crypt = new AESCrypt("0123456789abcdef", CipherMode.CBC, PaddingMode.PKCS7);
+
+        new SecureFile(path, null).Save(payload);
+        Assert.Equal([0, .. payload], File.ReadAllBytes(path));
+        Assert.Equal(payload, new SecureFile(path, crypt).Load());
+
+        new SecureFile(path, crypt).Save(payload);
+        Assert.Equal(129, new FileInfo(path).Length);
+        Assert.Equal(payload, new SecureFile(path, crypt).Load());
+        Assert.Null(new SecureFile(path, null).Load());
+    }
+
+    [Theory]
+    [InlineData(BundleScrambler.OFFSET - 1, 1)]
+    [InlineData(BundleScrambler.OFFSET, 2)]
+    public void Scrambling_inverts_the_second_byte_only_when_the_bundle_has_it(int length, int inverted)
+    {
+        var stored = BundleScrambler.Scramble(new byte[length]);
+
+        Assert.Equal(inverted, stored.AsSpan(BundleScrambler.HEADER).Count((byte)0xFF));
+        Assert.Equal(new byte[length], BundleScrambler.Unscramble(stored));
+        Assert.Null(BundleScrambler.Unscramble(stored.AsSpan(0, BundleScrambler.HEADER)));
+    }
+
+    [Fact]
+    public void A_ring_buffer_keeps_its_order_when_it_grows_while_wrapped()
+    {
+        var ring = new ConcurrentRingBuffer(8);
+        var read = new byte[11];
+        ring.Write(new byte[5], 5);
+        ring.Read(read, 5);
+
+        ring.Write([1, 2, 3, 4, 5, 6], 6);
+        ring.Write([7, 8, 9, 10, 11], 5);
+        ring.Read(read, 11);
+
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11], read);
+        Assert.Equal(16, ring.GetBuffer().Length);
+    }
+}
