@@ -67,14 +67,12 @@ internal sealed class CacheDeleteExecutor(string targetDirectory)
                 return;
             _isDeleteDirectoryThread = true;
         }
-
-        // No frame waits for the trash, so this is not counted as background work.
-        Task.Run(EmptyTrashAsync);
+        BackgroundWork.Run(EmptyTrash);
     }
 
-    private async Task EmptyTrashAsync()
+    private void EmptyTrash()
     {
-        await Task.Delay(SleepDeleteDirectoryThreadTime);
+        Thread.Sleep(SleepDeleteDirectoryThreadTime);
         while (TryTakeNext(out var directory))
             TryDelete(directory);
     }

@@ -32,11 +32,19 @@ public sealed class DeliveryServerTests : IDisposable
         Assert.Equal((2, 0), await Summary(2));
         Assert.Equal((2, 4), await Summary(99));
 
-        Build(Bundle("a", "1", "old", "b"), Bundle("b", "2", "common"), Bundle("c", "1", "new"), Bundle("d", "1", "new", "c"));
+        Build(
+            Bundle("a", "1", "old", "b"),
+            Bundle("b", "2", "common"),
+            Bundle("c", "1", "new"),
+            Bundle("d", "1", "new", "c")
+        );
         Assert.Equal([("a", State.Update), ("c", State.Update)], States(await List(2)));
         var last = await List(0);
         Assert.Equal(first.AssetBundleList[0], last.AssetBundleList[0]);
-        Assert.Equal(first.AssetBundleList.Select(item => item.ObjectName), last.AssetBundleList.Take(3).Select(item => item.ObjectName));
+        Assert.Equal(
+            first.AssetBundleList.Select(item => item.ObjectName),
+            last.AssetBundleList.Take(3).Select(item => item.ObjectName)
+        );
         Assert.All(last.AssetBundleList, item => Assert.Matches("^[a-z0-9]{6}$", item.ObjectName));
     }
 
@@ -50,7 +58,12 @@ public sealed class DeliveryServerTests : IDisposable
 
         using var file = await _backend.Http.GetAsync(url, HttpCompletionOption.ResponseHeadersRead);
         Assert.Equal((6, "second"), (file.Content.Headers.ContentLength, await file.Content.ReadAsStringAsync()));
-        string[] others = [oldUrl, url.Replace("assetbundle", "resources"), "delivery/files/resources/..%2Fcatalogue.json?g=1"];
+        string[] others =
+        [
+            oldUrl,
+            url.Replace("assetbundle", "resources"),
+            "delivery/files/resources/..%2Fcatalogue.json?g=1",
+        ];
         foreach (var other in others)
             Assert.Equal(HttpStatusCode.NotFound, (await _backend.Http.GetAsync(other)).StatusCode);
     }
@@ -101,7 +114,14 @@ public sealed class DeliveryServerTests : IDisposable
         var bytes = Encoding.UTF8.GetBytes(text);
         Directory.CreateDirectory(Content.Bundles);
         File.WriteAllBytes(Content.BundlePath(name), bytes);
-        return new CatalogueItem(name, bytes.Length, Convert.ToHexStringLower(MD5.HashData(bytes)), uint.MaxValue, [tag], dependencies);
+        return new CatalogueItem(
+            name,
+            bytes.Length,
+            Convert.ToHexStringLower(MD5.HashData(bytes)),
+            uint.MaxValue,
+            [tag],
+            dependencies
+        );
     }
 
     private void Build(params CatalogueItem[] bundles)
@@ -120,13 +140,18 @@ public sealed class DeliveryServerTests : IDisposable
     private async Task<Quillo.Proto.Database> List(int revision)
     {
         using var answer = await Send($"v1/list/1/{revision}");
-        return Quillo.Proto.Database.Parser.ParseFrom(await answer.EnsureSuccessStatusCode().Content.ReadAsByteArrayAsync());
+        return Quillo.Proto.Database.Parser.ParseFrom(
+            await answer.EnsureSuccessStatusCode().Content.ReadAsByteArrayAsync()
+        );
     }
 
     private Task<HttpResponseMessage> Send(string path, string? key = null, int appId = DeliveryProtocol.AppId)
     {
         var connection = _backend.Host.Connection;
-        var request = new HttpRequestMessage(path == DeliveryProtocol.ApiErrorReport ? HttpMethod.Post : HttpMethod.Get, connection.DeliveryUrl + path);
+        var request = new HttpRequestMessage(
+            path == DeliveryProtocol.ApiErrorReport ? HttpMethod.Post : HttpMethod.Get,
+            connection.DeliveryUrl + path
+        );
         request.Headers.Add(DeliveryProtocol.HeaderQuilloKey, key ?? connection.DeliveryKey);
         request.Headers.TryAddWithoutValidation("Accept", DeliveryProtocol.Accept(appId));
         return _backend.Http.SendAsync(request);

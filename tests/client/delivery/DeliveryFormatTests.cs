@@ -36,14 +36,22 @@ public sealed class DeliveryFormatTests : EngineTest
         var code = DownloadErrorCode.ConvertErrorCode(status);
 
         Assert.Equal("quillo.network." + ending, code);
-        Assert.Equal((true, false, false), (LoadErrorCode.Contains(code), LoadErrorCode.Defines(code), DatabaseErrorCode.Contains(code)));
+        Assert.Equal(
+            (true, false, false),
+            (LoadErrorCode.Contains(code), LoadErrorCode.Defines(code), DatabaseErrorCode.Contains(code))
+        );
     }
 
     [Fact]
     public void Addresses_are_paths_until_the_query_begins() =>
         Assert.Equal(
             "http://host/v1/list/3/12?a=1&b=2",
-            new QuilloAPI(new QuilloFullSettings { Url = "http://host", Version = 3 }).CreateUrl("v1/list/", "12", "?a=1", "b=2")
+            new QuilloAPI(new QuilloFullSettings { Url = "http://host", Version = 3 }).CreateUrl(
+                "v1/list/",
+                "12",
+                "?a=1",
+                "b=2"
+            )
         );
 
     [Fact]
@@ -61,7 +69,13 @@ public sealed class DeliveryFormatTests : EngineTest
         Assert.Equal(["b", "c", "d"], items.GetAssetBundleItemByName("A")!.AllDependentNames);
         Assert.Equal(["c", "d", "a"], items.GetAssetBundleItemByName("b")!.AllDependentNames);
 
-        static Data Bundle(int id, string name, params int[] needs) => new() { Id = id, Name = name, Dependencie = { needs } };
+        static Data Bundle(int id, string name, params int[] needs) =>
+            new()
+            {
+                Id = id,
+                Name = name,
+                Dependencie = { needs },
+            };
     }
 
     [Fact]

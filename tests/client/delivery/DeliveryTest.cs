@@ -57,9 +57,6 @@ public abstract class DeliveryTest : EngineTest
         BaseDownloadRequest.StallTimeout = _stallTimeout;
         GameLoop.Reset();
         Server.Dispose();
-        // The cache's trash is emptied by a worker that nothing else waits for.
-        var trash = Path.Combine(DataDirectory, "quillo", "t");
-        SpinWait.SpinUntil(() => !Directory.Exists(trash) || Directory.GetDirectories(trash).Length == 0, 5000);
         base.Dispose();
     }
 
@@ -67,7 +64,11 @@ public abstract class DeliveryTest : EngineTest
     {
         var item = Items.GetAssetBundleItemByName(bundle, allowDeleted: true)!;
         var cache = (IQuilloCaching)QuilloManager.Caching;
-        return cache.GetFilePath(QuilloCaching.GetAssetBundleBucket(item), QuilloCaching.GetAssetBundleFileName(item), item);
+        return cache.GetFilePath(
+            QuilloCaching.GetAssetBundleBucket(item),
+            QuilloCaching.GetAssetBundleFileName(item),
+            item
+        );
     }
 
     /// <summary>Starts the client afresh on what it has stored, as the game does, and brings its list up to date.</summary>
@@ -111,7 +112,9 @@ public abstract class DeliveryTest : EngineTest
         Server.TakeRequests();
         var bundles = ResourceManager.GetOldAssetBundleNames(ResourceManager.GetAssetBundleNamesByTag(tags));
         var resources = ResourceManager.GetOldResourceNames(ResourceManager.GetResourceNamesByTag(tags));
-        Await<bool>(done => ResourceManager.DownloadAssetBundle(bundles, (_, error) => Assert.Null(error), () => done(true)));
+        Await<bool>(done =>
+            ResourceManager.DownloadAssetBundle(bundles, (_, error) => Assert.Null(error), () => done(true))
+        );
         Run(ResourceManager.DownloadResourceAsync(resources, (_, error) => Assert.Null(error), null));
         return TakeFetchedNames();
     }

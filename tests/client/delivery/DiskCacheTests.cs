@@ -45,7 +45,9 @@ public sealed class DiskCacheTests : DeliveryTest
 
         (string?, string?) ReadNotes() =>
             Await<(string?, string?)>(done =>
-                QuilloManager.ResourceLoader!.LoadFromCacheOrDownload(Notes, (string? text, LoadError? error) => done((text, error?.Code)))
+                QuilloManager.ResourceLoader!.LoadFromCacheOrDownload(Notes, (string? text, LoadError? error) =>
+                    done((text, error?.Code))
+                )
             );
     }
 
@@ -143,9 +145,17 @@ public sealed class DiskCacheTests : DeliveryTest
 
         Assert.Equal(DownloadErrorCode.IOUnknownReason, Download(Notes)?.Code);
         StepUntil(() => File.Exists(Server.ErrorLogPath) && File.ReadAllText(Server.ErrorLogPath).Count('\n') >= 2);
-        var reports = File.ReadAllLines(Server.ErrorLogPath).Select(line => JsonElement.Parse(line).GetProperty("entry")).ToList();
-        Assert.Equal(["appInfo", "gravenEnv", "quilloEnv", "log"], reports[0].EnumerateObject().Select(part => part.Name));
-        Assert.Equal(["Critical", "Error"], reports.Select(report => report.GetProperty("log").GetProperty("level").GetString()).Order());
+        var reports = File.ReadAllLines(Server.ErrorLogPath)
+            .Select(line => JsonElement.Parse(line).GetProperty("entry"))
+            .ToList();
+        Assert.Equal(
+            ["appInfo", "gravenEnv", "quilloEnv", "log"],
+            reports[0].EnumerateObject().Select(part => part.Name)
+        );
+        Assert.Equal(
+            ["Critical", "Error"],
+            reports.Select(report => report.GetProperty("log").GetProperty("level").GetString()).Order()
+        );
     }
 
     private static string MetaPath(string bundle) => Path.Combine(Path.GetDirectoryName(CachedPath(bundle))!, ".meta");

@@ -122,7 +122,10 @@ public sealed class DownloadFaultTests : DeliveryTest
             return;
         StartClient(settings => settings.maxParallelDownload = 1);
         var firstBucket = QuilloCaching.GetAssetBundleBucket(Items.GetAssetBundleItemByName(Clock)!);
-        File.CreateSymbolicLink(((QuilloCaching)QuilloManager.Caching).GetDownloadDestination(firstBucket), "/dev/full");
+        File.CreateSymbolicLink(
+            ((QuilloCaching)QuilloManager.Caching).GetDownloadDestination(firstBucket),
+            "/dev/full"
+        );
 
         Assert.Equal(Enumerable.Repeat(DownloadErrorCode.IOStorageFull, 4), DownloadAllBundles());
         Assert.Equal([Clock], TakeFetchedNames());
@@ -144,7 +147,10 @@ public sealed class DownloadFaultTests : DeliveryTest
         QuilloManager.DownloadExecutor.AbortAll();
         StepUntil(() => codes.Count == 3);
 
-        Assert.Equal([LoadErrorCode.LoadCancel, LoadErrorCode.LoadCancel, DownloadErrorCode.NetworkCancel], codes.Order());
+        Assert.Equal(
+            [LoadErrorCode.LoadCancel, LoadErrorCode.LoadCancel, DownloadErrorCode.NetworkCancel],
+            codes.Order()
+        );
         AssertNothingIsCached();
     }
 
@@ -155,7 +161,10 @@ public sealed class DownloadFaultTests : DeliveryTest
         var order = new List<string>();
         ResourceManager.DownloadAssetBundle([Clock, Mill, Axle, Spring], (name, _) => order.Add(name), null);
 
-        Assert.Equal((1, 3), (QuilloManager.DownloadExecutor.ExecutingCount, QuilloManager.DownloadExecutor.QueuedCount));
+        Assert.Equal(
+            (1, 3),
+            (QuilloManager.DownloadExecutor.ExecutingCount, QuilloManager.DownloadExecutor.QueuedCount)
+        );
         Assert.False(QuilloManager.DownloadExecutor.SetTopPriority(Mill, immediateExecute: false));
         Assert.True(QuilloManager.DownloadExecutor.SetTopPriority(Spring, immediateExecute: false));
         StepUntil(() => order.Count == 4);
@@ -196,7 +205,11 @@ public sealed class DownloadFaultTests : DeliveryTest
     {
         var codes = new List<string?>();
         Await<bool>(done =>
-            ResourceManager.DownloadAssetBundle([Clock, Mill, Axle, Spring], (_, error) => codes.Add(error?.Code), () => done(true))
+            ResourceManager.DownloadAssetBundle(
+                [Clock, Mill, Axle, Spring],
+                (_, error) => codes.Add(error?.Code),
+                () => done(true)
+            )
         );
         return codes;
     }

@@ -13,7 +13,10 @@ public sealed class SynchronisationTests : DeliveryTest
     public void A_first_start_fetches_everything_a_second_nothing_and_after_a_change_only_that()
     {
         StartClient();
-        Assert.Equal(ResourceManager.GetTotalAssetBundlesSize(), QuilloManager.GetTotalAssetBundlesSizeToDownload([Clock, Mill]));
+        Assert.Equal(
+            ResourceManager.GetTotalAssetBundlesSize(),
+            QuilloManager.GetTotalAssetBundlesSizeToDownload([Clock, Mill])
+        );
         Assert.Equal([Clock, Notes, Axle, Spring], DownloadSet("common", "title"));
         Assert.Equal([Film, Mill], DownloadSet("common"));
         Assert.True(ResourceManager.IsLatestCachedAll());
@@ -31,7 +34,10 @@ public sealed class SynchronisationTests : DeliveryTest
         Server.Write("bundles/parts/spring.asset.yaml", "{ type: Gear, teeth: 7 }");
         Server.Build();
         SetUpClient();
-        Assert.Equal((false, 2), Await<(bool, int)>(done => ResourceManager.IsLatestDb((isLatest, latest, _) => done((isLatest, latest)))));
+        Assert.Equal(
+            (false, 2),
+            Await<(bool, int)>(done => ResourceManager.IsLatestDb((isLatest, latest, _) => done((isLatest, latest))))
+        );
         Assert.Null(UpdateDatabase());
         Assert.Equal([Spring], DownloadSet("common"));
         Assert.Equal(7, Load("clock").Driver!.Driver!.Teeth);
@@ -93,14 +99,24 @@ public sealed class SynchronisationTests : DeliveryTest
         Assert.Null(Await<DownloadError?>(done => ResourceManager.StartDbUpdate(done, isReset: true)));
         var sentByServer = ReadDatabaseFile();
 
-        Assert.Equal((2, 4, 2), (sentByServer.Revision, sentByServer.AssetBundleList.Count, sentByServer.ResourceList.Count));
-        Assert.Equal(Data.Types.State.Update, writtenByClient.AssetBundleList.Single(item => item.Name == Spring).State);
+        Assert.Equal(
+            (2, 4, 2),
+            (sentByServer.Revision, sentByServer.AssetBundleList.Count, sentByServer.ResourceList.Count)
+        );
+        Assert.Equal(
+            Data.Types.State.Update,
+            writtenByClient.AssetBundleList.Single(item => item.Name == Spring).State
+        );
         Assert.Equal(Comparable(sentByServer), Comparable(writtenByClient));
 
         Database ReadDatabaseFile()
         {
             var file = File.ReadAllBytes(DatabasePath);
-            var plain = new AESCrypt(Server.Connection.DeliveryDatabaseKey, CipherMode.CBC, PaddingMode.PKCS7).DecryptBytes(file[1..]);
+            var plain = new AESCrypt(
+                Server.Connection.DeliveryDatabaseKey,
+                CipherMode.CBC,
+                PaddingMode.PKCS7
+            ).DecryptBytes(file[1..]);
             Assert.Equal(1, file[0]);
             Assert.Equal(MD5.HashData(plain[16..]), plain[..16]);
             return Database.Parser.ParseFrom(plain[16..]);

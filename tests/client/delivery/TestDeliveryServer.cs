@@ -108,7 +108,10 @@ public sealed class TestDeliveryServer : IStartupFilter, IDisposable
 
     private async Task Tap(HttpContext context, RequestDelegate next)
     {
-        var request = new Request(context.Request.Path, context.Request.Headers.ContainsKey(DeliveryProtocol.HeaderQuilloKey));
+        var request = new Request(
+            context.Request.Path,
+            context.Request.Headers.ContainsKey(DeliveryProtocol.HeaderQuilloKey)
+        );
         _requests.Enqueue(request);
         if ((request.IsFile ? FileFault : ListFault) is not { } fault)
         {
