@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.UI;
 
-namespace Tessaly.Content.Tests.Animation;
+namespace Content.Tests.Animation;
 
 public sealed class ClipFormatTests : AnimationContentTest
 {
@@ -93,10 +93,10 @@ public sealed class ClipFormatTests : AnimationContentTest
     [InlineData("{ lenght: 1 }", "did you mean 'length'")]
     public void A_mistake_is_named_with_its_line(string definition, string expected)
     {
-        Write("_library.clips.yaml", Library);
-        Write("subject.clips.yaml", Source(definition));
+        Write("builtin/_library.clips.yaml", Library);
+        Write("builtin/subject.clips.yaml", Source(definition));
 
-        var problems = BuildProblems();
+        var problems = Assert.Single(Problems());
 
         Assert.Contains("subject.clips.yaml:3", problems);
         Assert.Contains(expected, problems);
@@ -109,7 +109,7 @@ public sealed class ClipFormatTests : AnimationContentTest
 
     private AnimationClip BuildClip(string definition)
     {
-        Write("_library.clips.yaml", Library);
+        Write("builtin/_library.clips.yaml", Library);
         return Build<AnimationClip>("clips", Source(definition));
     }
 }

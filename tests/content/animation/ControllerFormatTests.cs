@@ -1,7 +1,7 @@
 using Engine.Animation;
 using Engine.Assets;
 
-namespace Tessaly.Content.Tests.Animation;
+namespace Content.Tests.Animation;
 
 public sealed class ControllerFormatTests : AnimationContentTest
 {
@@ -60,7 +60,7 @@ public sealed class ControllerFormatTests : AnimationContentTest
     [Fact]
     public void An_override_replaces_clips_by_name_and_keeps_the_playing_state()
     {
-        Write("other.override.yaml", "original: subject\nclips: { low: { pose: { Hips.offset: 0 9 0 } } }");
+        Write("builtin/other.override.yaml", "original: subject\nclips: { low: { pose: { Hips.offset: 0 9 0 } } }");
         var animator = CreateAnimator();
         animator.Play("move");
 
@@ -78,16 +78,16 @@ public sealed class ControllerFormatTests : AnimationContentTest
     [InlineData("clips: {}", "needs 'states'")]
     public void A_mistake_is_named(string source, string expected)
     {
-        Write("subject.controller.yaml", source);
+        Write("builtin/subject.controller.yaml", source);
 
-        Assert.Contains(expected, BuildProblems());
+        Assert.Contains(expected, Assert.Single(Problems()));
     }
 
     private static bool IsIn(Animator animator, string path) => animator.GetCurrentState().IsName($"Base Layer.{path}");
 
     private Animator CreateAnimator()
     {
-        Write("_shared.controller.yaml", Shared);
+        Write("builtin/_shared.controller.yaml", Shared);
         var animator = CreateBody("Hips").SceneObject.AddComponent<Animator>();
         animator.Controller = Build<AnimatorController>("controller", Own);
         return animator;

@@ -1,7 +1,8 @@
 using Engine.Timelines;
 using Engine.Tweens;
+using Tessaly;
 
-namespace Tessaly.Content.Tests.Animation;
+namespace Content.Tests.Animation;
 
 public sealed class TimelineFormatTests : AnimationContentTest
 {
@@ -53,8 +54,8 @@ public sealed class TimelineFormatTests : AnimationContentTest
     [InlineData("{ kind: FovTweenTrack, clips: { begni: 3 } }", "no such field")]
     public void A_mistake_is_named(string track, string expected)
     {
-        Write("subject.timeline.yaml", $"tracks:\n  Track: {track}");
+        Write("builtin/subject.timeline.yaml", $"tracks:\n  Track: {track}");
 
-        Assert.Contains(expected, BuildProblems());
+        Assert.Contains(expected, Assert.Single(Problems()));
     }
 }

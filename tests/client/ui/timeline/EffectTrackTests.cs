@@ -1,6 +1,7 @@
 using Engine.Effects;
+using Tessaly;
 
-namespace Tessaly.Tests.UI.Timelines;
+namespace Client.Tests.UI.Timelines;
 
 public sealed class EffectTrackTests : TimelineTrackTest
 {

@@ -1,8 +1,9 @@
 using Engine.Animation;
 using Engine.Timelines;
+using Tessaly;
 using static Tessaly.TimeMachineBehaviour;
 
-namespace Tessaly.Tests.UI.Timelines;
+namespace Client.Tests.UI.Timelines;
 
 public sealed class EventTrackTests : TimelineTrackTest
 {

@@ -1,7 +1,6 @@
-using Engine.Serialization;
 using Engine.Timelines;
 
-namespace Tessaly.Tests.UI.Timelines;
+namespace Client.Tests.UI.Timelines;
 
 /// <summary>A director, and short ways to fill clips by their serialised names and to play one track.</summary>
 public abstract class TimelineTrackTest : EngineTest
@@ -11,10 +10,10 @@ public abstract class TimelineTrackTest : EngineTest
     protected Director Director { get; }
 
     protected static T With<T>(T target, params (string Member, object? Value)[] values)
-        where T : notnull
+        where T : class
     {
         foreach (var (member, value) in values)
-            SerializedType.Of(target.GetType()).Find(member)!.Set(target, value);
+            target.With(member, value);
 
         return target;
     }

@@ -2,8 +2,9 @@ using Engine.Graphics;
 using Engine.Timelines;
 using Engine.Tweens;
 using Engine.UI;
+using Tessaly;
 
-namespace Tessaly.Tests.UI.Timelines;
+namespace Client.Tests.UI.Timelines;
 
 public sealed class TweenTrackTests : TimelineTrackTest
 {
