@@ -1,0 +1,8 @@
+namespace Tessaly;
+
+/// <summary>Constants of the master tables.</summary>
+public static class MasterDefine
+{
+    /// <summary>The tables that carry texts, and so are fetched again when the language changes.</summary>
+    public static readonly IReadOnlyList<string> TRANSLATION_MASTER_NAMES = [nameof(BattleRankMaster), nameof(BattleRankingClassMaster), nameof(BattleReplayChannelMaster), nameof(BattleRuleMaster), nameof(BattleRuleParameterMaster), nameof(CapsuleMaster), nameof(CapsuleCampaignMaster), nameof(CapsuleDropCampaignMaster), nameof(CommonConditionHitMaster), nameof(DiscMaster), nameof(DiscForceCampaignMaster), nameof(FestivalMaster), nameof(FestivalTeamMaster), nameof(FieldMaster), nameof(FrameMaster), nameof(GearMaster), nameof(GearSkillMaster), nameof(HonorMaster), nameof(ItemMaster), nameof(ItemExpirationMaster), nameof(KickerMaster), nameof(KickerCostumeMaster), nameof(KickerDetailMaster), nameof(KickerGuideSiteMaster), nameof(KickerVoiceTextMaster), nameof(LiveSiteMaster), nameof(LotteryFestivalPointParameterMaster), nameof(MissionMaster), nameof(MissionConditionMaster), nameof(MissionTermMaster), nameof(MovieCategoryMaster), nameof(MutualFollowBattleMaster), nameof(SkeinCloudRegionMaster), nameof(RankerMatchBattleScheduleMaster), nameof(RegularMatchBattleScheduleMaster), nameof(SkillMaster), nameof(SkillHitMaster), nameof(SkillTrapMaster), nameof(SpecialSkillBulletMaster), nameof(SpecialSkillHitMaster), nameof(SpecialSkillTrapMaster), nameof(StampMaster), nameof(TipMaster), nameof(TrainingLevelMaster), nameof(TrainingMissionMaster), nameof(TranslationMaster), nameof(WeaponMaster), nameof(WeaponAttackBulletMaster), nameof(WeaponAttackHitMaster)];
+}

@@ -1,0 +1,52 @@
+namespace Tessaly;
+
+/// <summary>A table of rows, found by id or scanned in the order of their file.</summary>
+public abstract class TMasterBase<T> : MasterBase
+    where T : MasterData, new()
+{
+    private readonly OrderedDictionary<int, T> _dictionary = [];
+    private bool _loadAll;
+
+    public T[] Values { get; private set; } = [];
+
+    public override int Count => _dictionary.Count;
+
+    public T? this[int id] => _dictionary.GetValueOrDefault(id);
+
+    public T GetData(int index) => Values[index];
+
+    public T? Find(Predicate<T> predicate) => Array.Find(Values, predicate);
+
+    public T[] FindAll(Predicate<T> predicate) => Array.FindAll(Values, predicate);
+
+    /// <summary>False when the id is taken. The row joins <see cref="Values"/> at <see cref="OnLoadComplete"/>.</summary>
+    public virtual bool Add(T data) => Store(data.Id, data);
+
+    public override bool LoadAll()
+    {
+        if (_loadAll)
+            return true;
+        _dictionary.Clear();
+        var rows = ReadMasterData();
+        foreach (var row in rows ?? [])
+            Add(row);
+        _loadAll = true;
+        OnLoadComplete();
+        return rows is not null;
+    }
+
+    public override void Clear()
+    {
+        Values = [];
+        _dictionary.Clear();
+        _loadAll = false;
+    }
+
+    public override void OnLoadComplete() => RefreshValues();
+
+    protected virtual T[]? ReadMasterData() => MasterManager.ReadMasterData<T>(typeof(T).Name);
+
+    protected bool Store(int id, T data) => _dictionary.TryAdd(id, data);
+
+    private void RefreshValues() => Values = [.. _dictionary.Values];
+}

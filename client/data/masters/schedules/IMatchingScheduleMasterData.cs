@@ -1,0 +1,11 @@
+namespace Tessaly;
+
+/// <summary>A daily window of either schedule. Of its date-time texts only the time of day counts, in UTC+9.</summary>
+public interface IMatchingScheduleMasterData
+{
+    int Id { get; }
+
+    string StartTime { get; }
+
+    string EndTime { get; }
+}

@@ -1,0 +1,35 @@
+namespace Tessaly;
+
+/// <summary>What a mission counts.</summary>
+public enum MissionType
+{
+    Invalid = -1,
+    LoginBonus = 1,
+    KickerCollection = 2,
+    DiscCollection = 3,
+    BattlePlay = 4,
+    BattleWin = 5,
+    BattleMvp = 6,
+    RankUp = 7,
+    IdLink = 8,
+    Tweet = 9,
+    DiscGachaDraw = 10,
+    DiscBuildup = 11,
+    KickerTrainingComplete = 12,
+    BattleMovingDistance = 13,
+    BattleAcquiredCrystal = 14,
+    BattleFlagGoal = 15,
+    DiscLevel = 16,
+    BattleKill = 17,
+    BattleKilled = 18,
+    BattleGood = 19,
+    BattleStraightWin = 20,
+    PremiumLoginBonus = 21,
+    BattleReleasedCrystal = 22,
+    BattleEnemyFlagDrop = 23,
+    BattleBallShoot = 24,
+    BattleBallDrop = 25,
+    DailyMissionCompletionMission = 26,
+    BattleFestivalPoint = 27,
+    Max = 28,
+}
