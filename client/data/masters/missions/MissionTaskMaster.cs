@@ -3,7 +3,8 @@ namespace Tessaly;
 /// <summary>The steps of missions.</summary>
 public sealed class MissionTaskMaster : TMasterBase<MissionTaskMasterData>
 {
-    public MissionTaskMasterData[] GetDataFromMissionId(int missionId) => [.. FindAll(data => data.MissionId == missionId).OrderBy(data => data.Value)];
+    public MissionTaskMasterData[] GetDataFromMissionId(int missionId) =>
+        [.. FindAll(data => data.MissionId == missionId).OrderBy(data => data.Value)];
 }
 
 /// <summary>One target of one mission.</summary>

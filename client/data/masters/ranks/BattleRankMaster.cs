@@ -13,7 +13,8 @@ public sealed class BattleRankMaster : TMasterBase<BattleRankMasterData>
     }
 
     /// <summary>An unknown rank counts as the lowest.</summary>
-    public BattleRankMasterData? GetDataFromRank(int rank) => Find(data => data.Rank == rank) ?? Values.FirstOrDefault();
+    public BattleRankMasterData? GetDataFromRank(int rank) =>
+        Find(data => data.Rank == rank) ?? Values.FirstOrDefault();
 
     public bool IsMaxRank(int rank) => Values is [.., var last] && last.Rank == rank;
 }

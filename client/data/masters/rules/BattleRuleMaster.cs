@@ -3,7 +3,8 @@ namespace Tessaly;
 /// <summary>The rules on offer.</summary>
 public sealed class BattleRuleMaster : TMasterBase<BattleRuleMasterData>
 {
-    public string GetRuleNameFromRuleType(BattleRuleType ruleType) => Find(data => data.BattleRuleType == ruleType)?.Name ?? "";
+    public string GetRuleNameFromRuleType(BattleRuleType ruleType) =>
+        Find(data => data.BattleRuleType == ruleType)?.Name ?? "";
 }
 
 /// <summary>A kind of battle as one kind of match plays it.</summary>

@@ -30,7 +30,10 @@ public abstract class BattleScheduleMasterBase<T> : GroupedMasterBase<int, T>
         if (!today.Any(data => data.SeasonMatchBattleRuleType == seasonRuleType))
             seasonRuleType = BattleRuleType.Invalid;
 
-        List<(bool isOpen, T data)> schedule = [.. InIdOrder(today, seasonRuleType).Where(IsOpen).Select(data => (true, data))];
+        List<(bool isOpen, T data)> schedule =
+        [
+            .. InIdOrder(today, seasonRuleType).Where(IsOpen).Select(data => (true, data)),
+        ];
         var lastOpenId = schedule is [.., var last] ? last.data.Id : 0;
         var rows = InIdOrder(Values, seasonRuleType);
         var later = rows.Where(data => data.Id > lastOpenId && data.Id <= Values[^1].Id);

@@ -3,7 +3,9 @@ namespace Tessaly;
 /// <summary>When ranker matches play which rule.</summary>
 public sealed class RankerMatchBattleScheduleMaster : BattleScheduleMasterBase<RankerMatchBattleScheduleMasterData>
 {
-    public List<(bool isOpen, RankerMatchBattleScheduleMasterData data)> GetRankerMatchSchedule(BattleRuleType seasonRuleType = BattleRuleType.Invalid) => GetSchedule(seasonRuleType);
+    public List<(bool isOpen, RankerMatchBattleScheduleMasterData data)> GetRankerMatchSchedule(
+        BattleRuleType seasonRuleType = BattleRuleType.Invalid
+    ) => GetSchedule(seasonRuleType);
 }
 
 /// <summary>One daily window of ranker matches.</summary>

@@ -4,7 +4,8 @@ namespace Tessaly;
 public sealed class StampSituationMaster : GroupedMasterBase<StampSituationType, StampSituationMasterData>
 {
     /// <summary>One row for each stamp that any of the situations allows, in the order of the situations.</summary>
-    public List<StampSituationMasterData> GetStampIds(StampSituationType[] types) => [.. types.SelectMany(GetGroup).DistinctBy(data => data.StampId)];
+    public List<StampSituationMasterData> GetStampIds(StampSituationType[] types) =>
+        [.. types.SelectMany(GetGroup).DistinctBy(data => data.StampId)];
 
     protected override StampSituationType GetKey(StampSituationMasterData data) => data.StampSituationType;
 }

@@ -3,7 +3,8 @@ namespace Tessaly;
 /// <summary>What trainings pay.</summary>
 public sealed class TrainingMissionTaskRewardMaster : GroupedMasterBase<int, TrainingMissionTaskRewardMasterData>
 {
-    public IReadOnlyList<TrainingMissionTaskRewardMasterData> GetFromTrainingMissionTaskId(int trainingMissionTaskId) => GetGroup(trainingMissionTaskId);
+    public IReadOnlyList<TrainingMissionTaskRewardMasterData> GetFromTrainingMissionTaskId(int trainingMissionTaskId) =>
+        GetGroup(trainingMissionTaskId);
 
     protected override int GetKey(TrainingMissionTaskRewardMasterData data) => data.TrainingMissionTaskId;
 }
