@@ -41,6 +41,8 @@ public sealed partial class ImportContext
     /// <summary>Adds a raw file under its whole name: a delivered resource, shipped file, table or backend data.</summary>
     public void AddFile(Destination destination, string name, byte[] bytes)
     {
+        if (destination == Destination.Delivered && bytes.Length == 0)
+            throw Location.Error($"{name} is empty, which the delivery client takes for a failed download");
         if (destination is Destination.Builtin or Destination.Bundle)
             Add(destination, name, new TextAsset(bytes));
         else

@@ -143,6 +143,11 @@ internal sealed class MarkupExpander
             plan.IsSlot = _context.Bind<bool>(given);
             scope.Slot ??= plan.IsSlot ? plan : null;
         }
+        else if (key == "expect")
+        {
+            foreach (var (kind, expected) in given.Entries)
+                _context.Expect(kind, expected.Text, expected.Location);
+        }
         else if (s_settings.Contains(key))
         {
             plan.Settings[key] = given;

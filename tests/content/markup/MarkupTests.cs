@@ -127,6 +127,7 @@ public sealed class MarkupTests : ContentFixtureTest
     [InlineData("/A:\n  use: button", ":2: use: the template 'button' needs 'label'")]
     [InlineData("use: button\nlabel: a\ntint: pink", "View.prefab.yaml:3: tint: the theme has no colour 'pink'")]
     [InlineData("use: button\nlabel: a\nicons: star", ":3: icons: is no setting, shorthand or parameter")]
+    [InlineData("/A:\n  expect: { text: no.such }", ":2: text: there is no text 'no.such'")]
     [InlineData("/A: { repeat: 2 }", ":1: /A: a repeated node needs a variable")]
     [InlineData("/A:\n  Follower:", ":2: target: is not bound")]
     [InlineData("Follower: { target: Nose }\n/Hose:", ":1: target: there is no node 'Nose'; did you mean 'Hose'?")]
