@@ -27,6 +27,8 @@ public abstract class ContentFixtureTest : EngineTest
         usualAtlas: Common
         """;
 
+    private readonly string _resourcesBefore = Resources.Directory;
+
     protected ContentFixtureTest()
     {
         Write("content.yaml", Manifest);
@@ -40,6 +42,12 @@ public abstract class ContentFixtureTest : EngineTest
     protected SortedSet<string> Imported { get; } = new(StringComparer.Ordinal);
 
     protected string SourceDirectory => Path.Combine(DataDirectory, "content");
+
+    public override void Dispose()
+    {
+        Resources.Directory = _resourcesBefore;
+        base.Dispose();
+    }
 
     protected ContentBuilder NewBuilder(string output) =>
         new(SourceDirectory, Path.Combine(DataDirectory, output))

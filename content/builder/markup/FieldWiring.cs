@@ -46,12 +46,13 @@ internal sealed class FieldWiring(NodeFinder finder, ComponentPlan plan)
         if (depth > MaxRecordDepth || !HoldsNodes(member.Type, depth: 0))
             return;
         var current = member.Get(owner);
-        var value =
-            Binder.ElementTypeOf(member.Type) is { } element
-                ? (current is ICollection { Count: > 0 } ? null : FindList(owner, member, element, top, depth))
-            : IsRecord(member.Type) ? FindRecord(member, current, top, depth)
-            : current is null ? FindOne(owner, member, top)
-            : null;
+        object? value;
+        if (Binder.ElementTypeOf(member.Type) is { } element)
+            value = current is ICollection { Count: > 0 } ? null : FindList(owner, member, element, top, depth);
+        else if (IsRecord(member.Type))
+            value = FindRecord(member, current, top, depth);
+        else
+            value = current is null ? FindOne(owner, member, top) : null;
         if (value is not null)
             member.Set(owner, value);
     }

@@ -35,7 +35,7 @@ internal static partial class RectNotation
             words.TryPeek(out var first) && first.Text is [>= 'a' and <= 'z', ..] ? words.Dequeue().Text : "center";
         if (anchorName == "fill")
         {
-            Fill(rect, [.. words.Select(word => word.Number)], at);
+            Fill(rect, words.Count == 0 ? default : PaddingConverter.Read(SourceNode.List(at.Location, words)));
             return;
         }
         if (!s_anchors.TryGetValue(anchorName, out var anchor))
@@ -60,21 +60,13 @@ internal static partial class RectNotation
         };
     }
 
-    public static void Fill(RectTransform rect, float[] margins, SourceNode? at)
+    public static void Fill(RectTransform rect, Padding margins = default)
     {
-        var (left, top, right, bottom) = margins switch
-        {
-            [] => (0, 0, 0, 0),
-            [var all] => (all, all, all, all),
-            [var sides, var ends] => (sides, ends, sides, ends),
-            [var l, var t, var r, var b] => (l, t, r, b),
-            _ => throw at!.Error("fill takes one margin, two (sides, ends) or four (left, top, right, bottom)"),
-        };
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
         rect.Pivot = s_anchors["center"];
-        rect.OffsetMin = new Vector2(left, bottom);
-        rect.OffsetMax = new Vector2(-right, -top);
+        rect.OffsetMin = new Vector2(margins.Left, margins.Bottom);
+        rect.OffsetMax = new Vector2(-margins.Right, -margins.Top);
     }
 
     /// <summary>Moves the pivot and leaves the rectangle where it is.</summary>

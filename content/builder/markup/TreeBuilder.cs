@@ -49,7 +49,7 @@ public sealed class TreeBuilder
         var node = SceneObject.CreateTemplate(plan.Name, isRect ? typeof(RectTransform) : null);
         node.Layer = parent?.Layer ?? 0;
         if (node.Transform is RectTransform rect && !plan.Settings.ContainsKey("at"))
-            RectNotation.Fill(rect, [], at: null);
+            RectNotation.Fill(rect);
         return node;
     }
 

@@ -10,8 +10,7 @@ internal sealed class AtlasImporter : Importer
 
     public override string Suffix => ".atlas";
 
-    public override string[] CodeFolders =>
-        ["content/builder/pictures", "content/builder/texts", "content/builder/yaml"];
+    public override string[] CodeFolders => SvgFile.CodeFolders;
 
     public override void Import(ImportContext context)
     {

@@ -12,6 +12,7 @@ namespace Tessaly.Content.Pictures;
 public sealed partial class SvgFile
 {
     private const int MaxSide = 4096;
+    private const string UsualFont = "M PLUS 2, sans-serif";
 
     private static readonly XNamespace s_svg = "http://www.w3.org/2000/svg";
 
@@ -35,6 +36,9 @@ public sealed partial class SvgFile
             FillIn(element);
     }
 
+    /// <summary>The code that shapes a drawn picture.</summary>
+    public static string[] CodeFolders { get; } = ["content/builder/pictures", "content/builder/texts", "content/builder/yaml"];
+
     [GeneratedRegex(@"var\(--([\w-]+)\)")]
     private static partial Regex ThemeColor { get; }
 
@@ -52,17 +56,11 @@ public sealed partial class SvgFile
         var symbols = file._root.Elements(s_svg + "symbol").ToList();
         if (symbols.Count == 0)
             return [file.Draw(file._root, Path.GetFileNameWithoutExtension(path))];
-        return
-        [
-            .. symbols.Select(symbol =>
-                file.Draw(
-                    symbol,
-                    file.Setting(symbol, "id", inherit: false)?.Text
-                        ?? throw file.LocationOf(symbol).Error("a symbol needs an id")
-                )
-            ),
-        ];
+        return [.. symbols.Select(symbol => file.Draw(symbol, file.IdOf(symbol)))];
     }
+
+    private string IdOf(XElement symbol) =>
+        symbol.Attribute("id")?.Value ?? throw LocationOf(symbol).Error("a symbol needs an id");
 
     private bool IsForOtherLanguages(XElement element)
     {
@@ -160,16 +158,11 @@ public sealed partial class SvgFile
             : throw LocationOf(element).Error("needs a viewBox, or a width and a height");
     }
 
-    private Vector4 BorderOf(XElement element) =>
-        Setting(element, "data-border") is not { } border
-            ? default
-            : _context.Bind<float[]>(SourceNode.List(border.Location, border.Words)) switch
-            {
-                [var all] => new Vector4(all, all, all, all),
-                [var sides, var ends] => new Vector4(sides, ends, sides, ends),
-                [var left, var top, var right, var bottom] => new Vector4(left, bottom, right, top),
-                _ => throw border.Error("takes one border, two (sides, ends) or four (left, top, right, bottom)"),
-            };
+    private Vector4 BorderOf(XElement element)
+    {
+        var edges = Setting(element, "data-border") is { } border ? PaddingConverter.Read(border) : default;
+        return new Vector4(edges.Left, edges.Bottom, edges.Right, edges.Top);
+    }
 
     /// <summary>The file at its size in pixels. A symbol is drawn as a group, beside the definitions that it may use.</summary>
     private XElement DocumentFor(XElement element, Rect box, int width, int height)
@@ -193,6 +186,7 @@ public sealed partial class SvgFile
             "viewBox",
             string.Create(CultureInfo.InvariantCulture, $"{box.X} {box.Y} {box.Width} {box.Height}")
         );
+        document.SetAttributeValue("font-family", _root.Attribute("font-family")?.Value ?? UsualFont);
         document.SetAttributeValue("width", width);
         document.SetAttributeValue("height", height);
         return document;

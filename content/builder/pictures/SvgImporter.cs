@@ -7,8 +7,7 @@ internal sealed class SvgImporter : Importer
 {
     public override string Suffix => ".svg";
 
-    public override string[] CodeFolders =>
-        ["content/builder/pictures", "content/builder/texts", "content/builder/yaml"];
+    public override string[] CodeFolders => SvgFile.CodeFolders;
 
     public override void Import(ImportContext context)
     {

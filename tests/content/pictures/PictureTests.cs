@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Engine.Graphics;
+using Tessaly.Content;
 
 namespace Content.Tests.Pictures;
 
@@ -51,6 +52,17 @@ public sealed class PictureTests : ContentFixtureTest
 
         Assert.Equal(s_ink, PixelOf(Open("ui/localize/de/stamp/stamp_1").LoadAll<Sprite>()[0], 1, 1));
         Assert.Equal(s_main, PixelOf(Open("ui/localize/ko/stamp/stamp_1").LoadAll<Sprite>()[0], 1, 1));
+    }
+
+    [Fact]
+    public void Lettering_follows_the_text_of_each_language()
+    {
+        Write("texts/a.yaml", "a.go: { en: Go, ja: 出発, zh: 起飛, ko: 출발, fr: Go, de: Los, es: Ya, pt: Já }");
+        Write("builtin/@lang/Go.svg", """<svg viewBox="0 0 64 32"><text y="26" font-size="28">{{a.go}}</text></svg>""");
+        Build();
+
+        var drawn = Languages.Codes.Select(code => Resources.Load<Texture>($"{code}/Go")!.Pixels.ToArray());
+        Assert.Equal(7, drawn.Select(Convert.ToBase64String).Distinct().Count());
     }
 
     [Theory]

@@ -82,6 +82,17 @@ public sealed class PipelineTests : ContentFixtureTest
     }
 
     [Fact]
+    public void An_importer_that_needs_the_world_sees_the_new_resources_and_follows_indirect_changes()
+    {
+        Write("shipped/probe.world", "");
+        Build();
+        Write("builtin/Shared/Base.asset.yaml", "{ type: Link, value: 9 }");
+        Build();
+
+        Assert.Equal([9], File.ReadAllBytes(Path.Combine(Builder.Output.Shipped, "probe.bin")));
+    }
+
+    [Fact]
     public async Task Of_two_builds_at_once_one_does_the_work()
     {
         var reports = await Task.WhenAll(Task.Run(Builder.Build), Task.Run(NewBuilder("built").Build));
@@ -160,6 +171,19 @@ public sealed class PipelineTests : ContentFixtureTest
                 .Select(each => (each.Path, Convert.ToBase64String(File.ReadAllBytes(each.File))))
                 .Order(),
         ];
+
+    private sealed class WorldImporter : Importer
+    {
+        public override string Suffix => ".world";
+
+        public override bool NeedsWorld => true;
+
+        public override void Import(ImportContext context)
+        {
+            context.Load<Link>("logo");
+            context.AddFile("probe.bin", [(byte)Resources.Load<Link>("Shared/Base")!.Value]);
+        }
+    }
 
     private sealed class Link : Asset
     {
