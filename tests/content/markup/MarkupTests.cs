@@ -91,6 +91,15 @@ public sealed class MarkupTests : ContentFixtureTest
     }
 
     [Fact]
+    public void A_subclass_takes_the_place_of_the_component_that_a_template_gave()
+    {
+        var root = BuildPrefab("use: button\nlabel: Go\n/Label: { RichText: { wrap: false } }");
+
+        var label = Assert.Single(root.GetComponentsInChildren<Text>());
+        Assert.True(label is RichText { Value: "Go", FontSize: 34, Wrap: false });
+    }
+
+    [Fact]
     public void A_scene_nests_prefabs_and_amends_them()
     {
         Write("builtin/Parts/Robot.prefab.yaml", "/Arm: { /Hand: { pos: 0 1 0 } }\n/Eye: { Light: }");
