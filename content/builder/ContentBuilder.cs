@@ -16,6 +16,9 @@ public sealed class ContentBuilder(string sourceDirectory, string outputDirector
     /// <summary>More classes for content to name, and more importers and checks.</summary>
     public IReadOnlyList<Assembly> ExtraAssemblies { get; init; } = [];
 
+    /// <summary>Whether the sources must hold all that the game's code asks for.</summary>
+    public bool IsWholeGame { get; init; }
+
     public ContentDirectory Output { get; } = new(outputDirectory);
 
     /// <summary>The builder of the checkout that this program was built in, with output in <c>artifacts/content</c>.</summary>
@@ -30,6 +33,7 @@ public sealed class ContentBuilder(string sourceDirectory, string outputDirector
         )
         {
             Importing = importing,
+            IsWholeGame = true,
         };
     }
 
@@ -65,7 +69,7 @@ public sealed class ContentBuilder(string sourceDirectory, string outputDirector
         publisher.Publish(run.Results, isComplete: problems.Count == 0);
         if (problems.Count == 0 && cache.Checked != run.Fingerprint)
         {
-            problems.AddRange(CheckContext.RunAll(run));
+            problems.AddRange(CheckContext.RunAll(run, IsWholeGame));
             cache.Checked = problems.Count == 0 ? run.Fingerprint : "";
             cache.Sweep(run.Results);
         }

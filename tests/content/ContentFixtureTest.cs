@@ -73,17 +73,10 @@ public abstract class ContentFixtureTest : EngineTest
         Resources.Directory = Builder.Output.Builtin;
     }
 
-    /// <summary>Builds, and answers the mistakes in the sources; what the game's code misses in them does not count.</summary>
     protected List<string> Problems()
     {
         Imported.Clear();
-        var problems = Builder.Build().Problems;
-        return
-        [
-            .. problems
-                .Where(problem => File.Exists(Path.Combine(SourceDirectory, problem.Location.File)))
-                .Select(problem => problem.ToString()),
-        ];
+        return [.. Builder.Build().Problems.Select(problem => problem.ToString())];
     }
 
     protected AssetBundle Open(string name)

@@ -55,10 +55,12 @@ public sealed class CheckContext
 
     public void Report(SourceLocation location, string message) => _problems.Add(new Problem(location, message));
 
-    internal static List<Problem> RunAll(ImportRun run)
+    internal static List<Problem> RunAll(ImportRun run, bool isWholeGame)
     {
         var context = new CheckContext(run);
-        foreach (var check in run.Types.CreatePlugins<ContentCheck>())
+        foreach (
+            var check in run.Types.CreatePlugins<ContentCheck>().Where(check => isWholeGame || !check.NeedsWholeGame)
+        )
         {
             try
             {

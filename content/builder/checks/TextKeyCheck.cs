@@ -8,6 +8,8 @@ internal sealed class TextKeyCheck : ContentCheck
 {
     private const string CatalogueName = "LocalizeKey";
 
+    public override bool NeedsWholeGame => true;
+
     public override void Run(CheckContext context)
     {
         var constants = context

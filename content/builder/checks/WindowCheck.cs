@@ -6,6 +6,8 @@ internal sealed class WindowCheck : ContentCheck
     private const string BaseName = "WindowBase";
     private const string Folder = "UI/Window/";
 
+    public override bool NeedsWholeGame => true;
+
     public override void Run(CheckContext context)
     {
         var windows = context.Types.All.Where(IsWindow).ToList();

@@ -37,7 +37,8 @@ public sealed partial class SvgFile
     }
 
     /// <summary>The code that shapes a drawn picture.</summary>
-    public static string[] CodeFolders { get; } = ["content/builder/pictures", "content/builder/texts", "content/builder/yaml"];
+    public static string[] CodeFolders { get; } =
+    ["content/builder/pictures", "content/builder/texts", "content/builder/yaml"];
 
     [GeneratedRegex(@"var\(--([\w-]+)\)")]
     private static partial Regex ThemeColor { get; }

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Tessaly.Content;
 
 namespace Content.Tests.Checks;
 
@@ -20,7 +21,14 @@ public sealed class CodeCheckTests : ContentFixtureTest
     }
 
     private IEnumerable<string> Messages() =>
-        Builder.Build().Problems.Select(problem => problem.Message).Where(message => message.Contains("Probe"));
+        new ContentBuilder(SourceDirectory, Builder.Output.Root)
+        {
+            ExtraAssemblies = Builder.ExtraAssemblies,
+            IsWholeGame = true,
+        }
+            .Build()
+            .Problems.Select(problem => problem.Message)
+            .Where(message => message.Contains("Probe"));
 
     private abstract class WindowBase : UIComponent;
 
