@@ -26,6 +26,10 @@ public sealed unsafe class AudioDevice : IDisposable
     /// <summary>Null on a machine without sound, where the game runs silent and otherwise the same.</summary>
     public static AudioDevice? TryOpen()
     {
+        // Without a sound card, merely trying the lowest driver fills the terminal with complaints.
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
+
         var format = new SDL_AudioSpec
         {
             format = SDL_AudioFormat.SDL_AUDIO_F32LE,

@@ -1,0 +1,130 @@
+using System.Globalization;
+using Engine.Animation;
+using Engine.Effects;
+using Engine.Graphics;
+using Engine.Platform;
+using Engine.UI;
+using Tessaly.Wire.Content;
+
+namespace Tessaly.Content.Shots;
+
+/// <summary>A new world that holds one asset, playing what a take asks for.</summary>
+internal sealed class Stage
+{
+    public const float FrameSeconds = 1f / 30;
+
+    // How much of an endless effect is worth showing.
+    private const float LongestEffect = 2;
+
+    private readonly SceneObject? _subject;
+    private AnimationClip? _loneClip;
+    private float _time;
+
+    public Stage(ContentDirectory content, string asset, Take take)
+    {
+        GameLoop.Reset();
+        // Pending(localisation): make the take's language LocalizeManager's, with the built-in translation loaded.
+        Application.DeviceCulture = CultureInfo.GetCultureInfo(take.Language);
+
+        var finder = new AssetFinder(content, take.Language);
+        if (finder.Find<SceneAsset>(asset) is { } scene)
+        {
+            SceneLoader.Load(scene);
+            return;
+        }
+
+        var template =
+            finder.Find<SceneObject>(asset)
+            ?? throw new ShotException($"There is no prefab or scene '{asset}'{finder.Hint(asset)}");
+        IsWidget = template.Transform is RectTransform;
+        _subject = template.Instantiate();
+        if (IsWidget && _subject.GetComponent<Canvas>() is null)
+            _subject.Transform.SetParent(NewCanvas(), keepWorldPose: false);
+        _subject.SetActive(true);
+
+        if (take.Motion is not null)
+            PlayMotion(_subject, take.Motion, finder);
+        foreach (var effect in _subject.GetComponents<EffectPlayer>())
+            PlayEffect(effect, take.Trigger);
+    }
+
+    public bool IsScene => _subject is null;
+
+    public bool IsWidget { get; }
+
+    /// <summary>The seconds that its motion or effect lasts; 0 without one.</summary>
+    public float Length { get; private set; }
+
+    public void AdvanceTo(float seconds)
+    {
+        // Even the first moment needs a frame, for components to start and layouts to settle.
+        do
+        {
+            var step = Math.Clamp(seconds - _time, 1e-4f, FrameSeconds);
+            _time += step;
+            _loneClip?.Sample(_subject!.Transform, _loneClip.Wrap(_time));
+            GameLoop.Step(step);
+        } while (_time < seconds - 1e-4f);
+    }
+
+    /// <summary>The box around the meshes and particles as they now stand; null if there are none.</summary>
+    public static Bounds? Measure(Camera camera)
+    {
+        var points = new List<Vector3>();
+        foreach (var renderer in SceneLoader.FindComponents<Renderer>().Where(renderer => renderer.Enabled))
+        {
+            if (renderer is SkinnedMeshRenderer { Mesh: { BoneWeights.Length: > 0 } mesh } skin)
+                points.AddRange(mesh.Positions.Zip(mesh.BoneWeights, (point, weight) => skin.BoneMatrix(weight.Bone0).MultiplyPoint(point)));
+            else
+                points.AddRange(renderer.Bounds.Min, renderer.Bounds.Max);
+        }
+
+        var batches = new DrawList();
+        batches.Collect(camera);
+        foreach (var entry in batches.Entries)
+        {
+            foreach (var vertex in entry.Buffer.Vertices)
+                points.Add(entry.ToWorld.MultiplyPoint(vertex.Position));
+        }
+        return points.Count > 0 ? Bounds.Around([.. points]) : null;
+    }
+
+    private static Transform NewCanvas()
+    {
+        var canvas = RectTransform.Create("Canvas", null).SceneObject;
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        return canvas.Transform;
+    }
+
+    private void PlayMotion(SceneObject subject, string motion, AssetFinder finder)
+    {
+        var animator = subject.GetComponentInChildren<Animator>();
+        if (animator?.Controller is not null && animator.HasState(Animator.Hash(motion), Animator.AnyLayer))
+        {
+            animator.Play(motion, Animator.AnyLayer, 0);
+            Length = animator.GetCurrentState().Length;
+            return;
+        }
+
+        _loneClip = finder.Find<AnimationClip>(motion) ?? throw new ShotException($"'{motion}' is neither a state of {subject.Name} nor a clip.");
+        Length = _loneClip.Length;
+        animator?.Enabled = false;
+    }
+
+    private void PlayEffect(EffectPlayer effect, int? trigger)
+    {
+        if (trigger is { } asked && effect.Asset.Find(asked) is null)
+            throw new ShotException($"{effect.Name} has no trigger {asked}.");
+
+        effect.Target = new SceneObject("Target").Transform;
+        effect.Target.Position = Vector3.Forward * 5;
+        effect.Play();
+        Length = LongestEffect;
+        if ((trigger ?? effect.Asset.Triggers.FirstOrDefault()?.Number) is not { } number)
+            return;
+
+        effect.Fire(number);
+        Length = MathF.Min(effect.Asset.LifetimeOf(number), LongestEffect);
+    }
+}

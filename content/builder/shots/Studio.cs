@@ -1,0 +1,44 @@
+using Engine.Graphics;
+
+namespace Tessaly.Content.Shots;
+
+/// <summary>Gives a stage the camera, sun and sky that it does not bring itself.</summary>
+internal static class Studio
+{
+    private const float ModelFieldOfView = 24;
+    private const float SceneFieldOfView = 60;
+    private const float Margin = 1.08f;
+
+    private static readonly Color s_backdrop = new Color32(0x5B, 0x78, 0xA8);
+
+    public static Camera AddCamera(Stage stage, ShotRequest request, Take take)
+    {
+        foreach (var own in SceneLoader.FindComponents<Camera>().Where(own => own.TargetTexture == null))
+            own.Enabled &= stage.IsWidget;
+
+        var camera = new SceneObject("ShotCamera").AddComponent<Camera>();
+        camera.Depth = float.MinValue;
+        camera.BackgroundColor = s_backdrop;
+        camera.FieldOfView = stage.IsScene || stage.IsWidget ? SceneFieldOfView : ModelFieldOfView;
+        var pitch = request.Pitch ?? (stage.IsScene ? 28 : 8);
+        camera.Transform.EulerAngles = new Vector3(stage.IsWidget ? 0 : pitch, 180 + (take.Yaw ?? 25), 0);
+
+        if (Light.BrightestOn(~0) is null)
+            new SceneObject("ShotSun").AddComponent<Light>().Transform.EulerAngles = new Vector3(45, camera.Transform.EulerAngles.Y + 40, 0);
+        if (stage.IsWidget && Atmosphere.Current is null && Shader.Find("Tessaly/Sky") is { } sky)
+            camera.SceneObject.AddComponent<Atmosphere>().Sky = new Material(sky);
+        return camera;
+    }
+
+    /// <summary>Moves the camera back along its axis until the box is in view.</summary>
+    public static void Frame(Camera camera, Bounds box, ShotRequest request)
+    {
+        var seen = box.Transformed(Matrix4.Rotate(Quaternion.Inverse(camera.Transform.Rotation))).Extents * Margin;
+        var lens = camera.HalfSizeAt(1);
+        var distance = MathF.Max(MathF.Max(seen.X / lens.X, seen.Y / lens.Y) + seen.Z / 2, 0.1f) / request.Zoom;
+        camera.Transform.Position = (request.Focus ?? box.Center) - camera.Transform.Forward * distance;
+        camera.Near = MathF.Min(distance / 20, 0.3f);
+        camera.Far = MathF.Max(camera.Far, distance + box.Size.Magnitude);
+        ShadowSettings.Resolution = ShadowResolution.High;
+    }
+}
