@@ -1,0 +1,60 @@
+using Engine.Desktop;
+using Engine.Platform;
+
+namespace Engine.Tests.Desktop;
+
+public sealed class MouseTests : EngineTest
+{
+    private static readonly Vector2 s_start = new(300, 400);
+
+    private readonly MouseFingers _mouse = new();
+
+    [Theory]
+    [InlineData(1000, 667, 312, 667, 0, 0)]
+    [InlineData(1000, 667, 687, 0, 750, 1334)]
+    [InlineData(375, 1067, 75, 300, 150, 1134)]
+    public void A_point_of_any_window_maps_to_the_letterboxed_screen(int width, int height, int x, int y, int screenX, int screenY) =>
+        Assert.Equal(0, Vector2.Distance(new Vector2(screenX, screenY), new Letterbox(new Vector2(width, height)).ToScreen(new Vector2(x, y))), 0.01f);
+
+    [Fact]
+    public void Hovering_and_pressing_beside_the_screen_are_no_touch()
+    {
+        _mouse.Move(s_start);
+        _mouse.Press(1, new Vector2(-20, 400));
+        _mouse.Move(s_start);
+
+        Assert.Empty(NextTouches());
+    }
+
+    [Fact]
+    public void A_shaky_click_within_one_frame_begins_and_then_ends_in_place()
+    {
+        _mouse.Press(1, s_start);
+        _mouse.Move(s_start + Vector2.One * 3);
+        _mouse.Release(1, s_start + Vector2.One * 3);
+
+        Assert.Equal([(TouchPhase.Began, s_start)], NextTouches());
+        Assert.Equal([(TouchPhase.Ended, s_start)], NextTouches());
+    }
+
+    [Fact]
+    public void A_right_drag_is_two_fingers_until_the_focus_is_lost()
+    {
+        _mouse.Press(2, s_start);
+        var began = NextTouches();
+
+        _mouse.Release(1, s_start);
+        _mouse.Move(s_start + new Vector2(0, 50));
+        Assert.Equal(2, began.Length);
+        Assert.Equal(began.Select(touch => (TouchPhase.Moved, touch.Position + new Vector2(0, 50))), NextTouches());
+
+        _mouse.Cancel();
+        Assert.Equal([TouchPhase.Canceled, TouchPhase.Canceled], NextTouches().Select(touch => touch.Phase));
+    }
+
+    private (TouchPhase Phase, Vector2 Position)[] NextTouches()
+    {
+        Step();
+        return [.. RawInput.Touches.ToArray().Select(touch => (touch.Phase, touch.Position))];
+    }
+}
