@@ -1,2 +1,2 @@
 pass vertex=surfaceVertex blend=add write=color
-#include lib/decal.glsl
+#include _lib/decal.glsl

@@ -1,2 +1,2 @@
 pass vertex=surfaceVertex blend=multiply write=color
-#include lib/decal.glsl
+#include _lib/decal.glsl

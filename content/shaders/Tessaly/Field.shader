@@ -25,7 +25,7 @@ color _Glow_Color 1 1 1 1             // shines where the vertex alpha is 0
 switch _DitherEnabled 1
 pass
 shadow
-#include lib/dither.glsl
+#include _lib/dither.glsl
 
 [shared]
 uniform vec4 _DitherLookPosition;

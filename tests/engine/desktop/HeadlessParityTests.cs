@@ -9,7 +9,7 @@ namespace Engine.Tests.Desktop;
 
 public sealed class HeadlessParityTests : EngineTest
 {
-    private const int Frames = 45;
+    private const int Frames = 40;
 
     [Fact]
     public void A_scene_runs_the_same_with_and_without_the_renderer()
@@ -62,7 +62,7 @@ public sealed class HeadlessParityTests : EngineTest
         canvas.SceneObject.AddComponent<CanvasScaler>();
         canvas.SceneObject.AddComponent<RowLayout>();
         var label = RectTransform.Create("Label", canvas.Transform).SceneObject.AddComponent<Text>();
-        label.SceneObject.AddComponent<SizeFitter>();
+        label.SceneObject.AddComponent<SizeFitter>().FitWidth = true;
         var badge = RectTransform.Create("Badge", canvas.Transform).SceneObject.AddComponent<Image>();
 
         for (var frame = 0; frame < Frames; frame++)

@@ -9,5 +9,5 @@ float _RampColorScale 3
 
 [shared]
 #define TOON_DISSOLVE
-#include lib/toon-dither.glsl
-#include lib/toon-solid.glsl
+#include _lib/toon-dither.glsl
+#include _lib/toon-solid.glsl

@@ -1,4 +1,4 @@
 // Models seen up close.
 [shared]
 #define TOON_FINE
-#include lib/toon-solid.glsl
+#include _lib/toon-solid.glsl

@@ -1,2 +1,2 @@
 // Battle models.
-#include lib/toon-solid.glsl
+#include _lib/toon-solid.glsl

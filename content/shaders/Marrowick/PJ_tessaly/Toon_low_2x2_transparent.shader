@@ -1,3 +1,3 @@
 // As Toon_low_transparent, and able to dither away.
-#include lib/toon-dither.glsl
-#include lib/toon-clear.glsl
+#include _lib/toon-dither.glsl
+#include _lib/toon-clear.glsl

@@ -1,2 +1,2 @@
 // Battle models that can be seen through, by their base colour or their mask.
-#include lib/toon-clear.glsl
+#include _lib/toon-clear.glsl

@@ -2,7 +2,7 @@
 texture _MaskTex
 matrix _MaskMatrix
 float _IsInverseMask 0
-#include lib/ui.glsl
+#include _lib/ui.glsl
 
 vec4 fragment() {
     vec2 place = (_MaskMatrix * vec4(worldPosition, 1.0)).xy;

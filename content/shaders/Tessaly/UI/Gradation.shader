@@ -5,7 +5,7 @@ float _Offset 0
 float _Rate 1
 float _X 1
 float _Y 0
-#include lib/ui.glsl
+#include _lib/ui.glsl
 
 vec4 fragment() {
     float measure = _Rate * dot(gl_FragCoord.xy, vec2(_X, -_Y)) / (1.4142135 * TargetSize.x);

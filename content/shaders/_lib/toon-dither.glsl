@@ -1,4 +1,4 @@
-#include lib/dither.glsl
+#include _lib/dither.glsl
 
 [declare]
 float _DitherAlpha 1

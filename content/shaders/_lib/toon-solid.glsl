@@ -1,4 +1,4 @@
-#include lib/toon.glsl
+#include _lib/toon.glsl
 
 [declare]
 // After the field, so that the stencil is written only where the model shows.

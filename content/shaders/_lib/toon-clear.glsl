@@ -1,6 +1,6 @@
 [shared]
 #define TOON_CLEAR
-#include lib/toon.glsl
+#include _lib/toon.glsl
 
 [declare]
 // Its depth goes first, so that only its nearest surface shows.
