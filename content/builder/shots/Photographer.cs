@@ -40,15 +40,15 @@ public sealed class Photographer(ContentDirectory content, ShotRequest request)
         var rehearsal = new Stage(content, request.Asset, take);
         var times = TimesOf(rehearsal);
         var bringsCamera = rehearsal.IsScene && Camera.All.Length > 0 && (take.Yaw, request.Pitch, request.Focus) is (null, null, null);
-        var room = bringsCamera || rehearsal.IsWidget ? null : MeasureRoom(rehearsal, take, times);
+        var outline = bringsCamera || rehearsal.IsWidget ? null : Rehearse(rehearsal, take, times);
 
         var stage = new Stage(content, request.Asset, take);
         var (width, height) = request.Size ?? UsualSize(stage, bringsCamera, takeCount * times.Length);
         Screen.SetResolution(width, height);
         Screen.DisplayScale = Supersampling;
         var camera = bringsCamera ? null : Studio.AddCamera(stage, request, take);
-        if (room is { } box)
-            Studio.Frame(camera!, box, request);
+        if (outline is not null)
+            Studio.Frame(camera!, outline, request);
 
         foreach (var time in times)
         {
@@ -73,18 +73,17 @@ public sealed class Photographer(ContentDirectory content, ShotRequest request)
         return [.. Enumerable.Range(0, StripLength).Select(i => stage.Length * (i + 0.5f) / StripLength)];
     }
 
-    private Bounds? MeasureRoom(Stage stage, Take take, float[] times)
+    private List<Vector3> Rehearse(Stage stage, Take take, float[] times)
     {
         var camera = Studio.AddCamera(stage, request, take);
         camera.Transform.Position = camera.Transform.Forward * -10;
-        var corners = new List<Vector3>();
+        var outline = new List<Vector3>();
         foreach (var time in times)
         {
             stage.AdvanceTo(time);
-            if (Stage.Measure(camera) is { } box)
-                corners.AddRange(box.Min, box.Max);
+            outline.AddRange(Stage.Outline(camera));
         }
-        return Bounds.Around([.. corners]);
+        return outline;
     }
 
     private Texture Arrange(int columns)

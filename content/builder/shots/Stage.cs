@@ -17,7 +17,6 @@ internal sealed class Stage
     private const float LongestEffect = 2;
 
     private readonly SceneObject? _subject;
-    private AnimationClip? _loneClip;
     private float _time;
 
     public Stage(ContentDirectory content, string asset, Take take)
@@ -62,21 +61,24 @@ internal sealed class Stage
         {
             var step = Math.Clamp(seconds - _time, 1e-4f, FrameSeconds);
             _time += step;
-            _loneClip?.Sample(_subject!.Transform, _loneClip.Wrap(_time));
             GameLoop.Step(step);
         } while (_time < seconds - 1e-4f);
     }
 
-    /// <summary>The box around the meshes and particles as they now stand; null if there are none.</summary>
-    public static Bounds? Measure(Camera camera)
+    /// <summary>Points of the world that span the meshes and particles as they now stand.</summary>
+    public static List<Vector3> Outline(Camera camera)
     {
         var points = new List<Vector3>();
         foreach (var renderer in SceneLoader.FindComponents<Renderer>().Where(renderer => renderer.Enabled))
         {
-            if (renderer is SkinnedMeshRenderer { Mesh: { BoneWeights.Length: > 0 } mesh } skin)
-                points.AddRange(mesh.Positions.Zip(mesh.BoneWeights, (point, weight) => skin.BoneMatrix(weight.Bone0).MultiplyPoint(point)));
-            else
-                points.AddRange(renderer.Bounds.Min, renderer.Bounds.Max);
+            points.AddRange(
+                renderer switch
+                {
+                    SkinnedMeshRenderer { Mesh: { BoneWeights.Length: > 0 } mesh } skin => mesh.Positions.Zip(mesh.BoneWeights, (point, weight) => skin.BoneMatrix(weight.Bone0).MultiplyPoint(point)),
+                    MeshRenderer { Mesh: { } mesh } => mesh.Positions.Select(renderer.Transform.TransformPoint),
+                    _ => [renderer.Bounds.Min, renderer.Bounds.Max],
+                }
+            );
         }
 
         var batches = new DrawList();
@@ -86,7 +88,7 @@ internal sealed class Stage
             foreach (var vertex in entry.Buffer.Vertices)
                 points.Add(entry.ToWorld.MultiplyPoint(vertex.Position));
         }
-        return points.Count > 0 ? Bounds.Around([.. points]) : null;
+        return points;
     }
 
     private static Transform NewCanvas()
@@ -99,17 +101,15 @@ internal sealed class Stage
 
     private void PlayMotion(SceneObject subject, string motion, AssetFinder finder)
     {
-        var animator = subject.GetComponentInChildren<Animator>();
-        if (animator?.Controller is not null && animator.HasState(Animator.Hash(motion), Animator.AnyLayer))
+        var animator = subject.GetComponentInChildren<Animator>() ?? subject.AddComponent<Animator>();
+        if (animator.Controller is null || !animator.HasState(Animator.Hash(motion), Animator.AnyLayer))
         {
-            animator.Play(motion, Animator.AnyLayer, 0);
-            Length = animator.GetCurrentState().Length;
-            return;
+            var clip = finder.Find<AnimationClip>(motion) ?? throw new ShotException($"'{motion}' is neither a state of {subject.Name} nor a clip.");
+            var state = new AnimatorState { Path = motion, Motion = new Motion { Clip = clip } };
+            animator.Controller = new AnimatorController([new AnimatorLayer { States = [state] }]);
         }
-
-        _loneClip = finder.Find<AnimationClip>(motion) ?? throw new ShotException($"'{motion}' is neither a state of {subject.Name} nor a clip.");
-        Length = _loneClip.Length;
-        animator?.Enabled = false;
+        animator.Play(motion, Animator.AnyLayer, 0);
+        Length = animator.GetCurrentState().Length;
     }
 
     private void PlayEffect(EffectPlayer effect, int? trigger)

@@ -7,6 +7,7 @@ internal static class Studio
 {
     private const float ModelFieldOfView = 24;
     private const float SceneFieldOfView = 60;
+    private const float NearestDistance = 0.1f;
     private const float Margin = 1.08f;
 
     private static readonly Color s_backdrop = new Color32(0x5B, 0x78, 0xA8);
@@ -30,13 +31,19 @@ internal static class Studio
         return camera;
     }
 
-    /// <summary>Moves the camera back along its axis until the box is in view.</summary>
-    public static void Frame(Camera camera, Bounds box, ShotRequest request)
+    /// <summary>Moves the camera back along its axis until all the points are in view.</summary>
+    public static void Frame(Camera camera, List<Vector3> points, ShotRequest request)
     {
-        var seen = box.Transformed(Matrix4.Rotate(Quaternion.Inverse(camera.Transform.Rotation))).Extents * Margin;
-        var lens = camera.HalfSizeAt(1);
-        var distance = MathF.Max(MathF.Max(seen.X / lens.X, seen.Y / lens.Y) + seen.Z / 2, 0.1f) / request.Zoom;
-        camera.Transform.Position = (request.Focus ?? box.Center) - camera.Transform.Forward * distance;
+        var rotation = camera.Transform.Rotation;
+        Vector3[] seen = [.. points.Select(point => Quaternion.Inverse(rotation) * point)];
+        var box = Bounds.Around(seen);
+        var lens = camera.HalfSizeAt(1) / Margin;
+        var distance =
+            seen.Select(point => point - box.Center)
+                .Select(offset => MathF.Max(MathF.Abs(offset.X) / lens.X, MathF.Abs(offset.Y) / lens.Y) - offset.Z)
+                .Append(NearestDistance)
+                .Max() / request.Zoom;
+        camera.Transform.Position = (request.Focus ?? rotation * box.Center) - camera.Transform.Forward * distance;
         camera.Near = MathF.Min(distance / 20, 0.3f);
         camera.Far = MathF.Max(camera.Far, distance + box.Size.Magnitude);
         ShadowSettings.Resolution = ShadowResolution.High;
