@@ -9,6 +9,7 @@ using Volturn.Commands;
 var root = PlayCommand.Create();
 root.Add(ContentCommand.Create());
 root.Add(ServerCommand.Create());
+root.Add(ShotCommand.Create());
 
 var arguments = root.Parse(args);
 try

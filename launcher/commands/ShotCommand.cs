@@ -1,5 +1,4 @@
 using System.CommandLine;
-using Engine.Desktop;
 using Engine.Platform;
 using Tessaly.Content;
 using Tessaly.Content.Shots;
@@ -12,23 +11,57 @@ internal static class ShotCommand
     private const string AllLanguages = "all";
     private const int LargestSide = 4096;
 
-    private static readonly Argument<string> s_asset = new("ASSET") { Description = "A resource's path, a bundle's name (NAME#asset picks one), or a source file." };
+    private static readonly Argument<string> s_asset = new("ASSET")
+    {
+        Description = "A resource's path, a bundle's name (NAME#asset picks one), or a source file.",
+    };
     private static readonly Argument<FileInfo> s_output = new("OUT.png");
-    private static readonly Option<string[]> s_motions = Several<string>("--motion", "Animator states or clips, a strip for each.");
-    private static readonly Option<int[]> s_triggers = Several<int>("--trigger", "An effect's triggers, a strip for each.");
-    private static readonly Option<string[]> s_languages = Several<string>("--language", "A picture for each.").AcceptOnlyFromAmong([.. Languages.Codes, AllLanguages]);
-    private static readonly Option<float[]> s_yaws = Several<float>("--yaw", "Degrees round the asset, 0 in front; a picture for each.");
-    private static readonly Option<float[]> s_times = Several<float>("--time", "Seconds from the start; a picture for each.");
-    private static readonly Option<float[]> s_focus = Several<float>("--focus", "X Y Z of the point to look at.", count: 3);
+    private static readonly Option<string[]> s_motions = Several<string>(
+        "--motion",
+        "Animator states or clips, a strip for each."
+    );
+    private static readonly Option<int[]> s_triggers = Several<int>(
+        "--trigger",
+        "An effect's triggers, a strip for each."
+    );
+    private static readonly Option<string[]> s_languages = Several<string>("--language", "A picture for each.")
+        .AcceptOnlyFromAmong([.. Languages.Codes, AllLanguages]);
+    private static readonly Option<float[]> s_yaws = Several<float>(
+        "--yaw",
+        "Degrees round the asset, 0 in front; a picture for each."
+    );
+    private static readonly Option<float[]> s_times = Several<float>(
+        "--time",
+        "Seconds from the start; a picture for each."
+    );
+    private static readonly Option<float[]> s_focus = Several<float>(
+        "--focus",
+        "X Y Z of the point to look at.",
+        count: 3
+    );
     private static readonly Option<int[]> s_size = Several<int>("--size", "Width and height of one picture.", count: 2);
     private static readonly Option<float?> s_pitch = new("--pitch") { Description = "Degrees to look down." };
-    private static readonly Option<float> s_zoom = new("--zoom") { Description = "How many times nearer to stand.", DefaultValueFactory = _ => 1 };
+    private static readonly Option<float> s_zoom = new("--zoom")
+    {
+        Description = "How many times nearer to stand.",
+        DefaultValueFactory = _ => 1,
+    };
 
     public static Command Create()
     {
         var command = new Command("shot", "Draw one prefab, model, motion strip, effect or scene, without a window.")
         {
-            s_asset, s_output, s_motions, s_triggers, s_languages, s_yaws, s_pitch, s_zoom, s_focus, s_times, s_size,
+            s_asset,
+            s_output,
+            s_motions,
+            s_triggers,
+            s_languages,
+            s_yaws,
+            s_pitch,
+            s_zoom,
+            s_focus,
+            s_times,
+            s_size,
         };
         command.SetAction(Run);
         return command;
@@ -60,10 +93,9 @@ internal static class ShotCommand
                 Console.Error.WriteLine(problem);
             return 0;
         }
-        catch (Exception error) when (error is ShotException or DisplayException or IOException or UnauthorizedAccessException)
+        catch (ShotException error)
         {
-            Console.Error.WriteLine(error.Message);
-            return 1;
+            throw new LaunchException(error.Message);
         }
         finally
         {
@@ -84,7 +116,9 @@ internal static class ShotCommand
             Pitch = arguments.GetValue(s_pitch),
             Zoom = MathF.Max(arguments.GetValue(s_zoom), 0.01f),
             Focus = arguments.GetValue(s_focus) is [var x, var y, var z] ? new Vector3(x, y, z) : null,
-            Size = arguments.GetValue(s_size) is [var width, var height] ? (Math.Min(width, LargestSide), Math.Min(height, LargestSide)) : null,
+            Size = arguments.GetValue(s_size) is [var width, var height]
+                ? (Math.Min(width, LargestSide), Math.Min(height, LargestSide))
+                : null,
         };
     }
 

@@ -39,7 +39,10 @@ public sealed class Photographer(ContentDirectory content, ShotRequest request)
         // A rehearsal finds the room that the asset takes up over all its moments.
         var rehearsal = new Stage(content, request.Asset, take);
         var times = TimesOf(rehearsal);
-        var bringsCamera = rehearsal.IsScene && Camera.All.Length > 0 && (take.Yaw, request.Pitch, request.Focus) is (null, null, null);
+        var bringsCamera =
+            rehearsal.IsScene
+            && Camera.All.Length > 0
+            && (take.Yaw, request.Pitch, request.Focus) is (null, null, null);
         var outline = bringsCamera || rehearsal.IsWidget ? null : Rehearse(rehearsal, take, times);
 
         var stage = new Stage(content, request.Asset, take);
@@ -96,7 +99,9 @@ public sealed class Photographer(ContentDirectory content, ShotRequest request)
             var (left, bottom) = (i % columns * width, (rows - 1 - i / columns) * height);
             var rowLength = width * sheet.BytesPerPixel;
             for (var y = 0; y < height; y++)
-                _pictures[i].Pixels.Slice(y * rowLength, rowLength).CopyTo(sheet.Pixels[(((bottom + y) * sheet.Width + left) * sheet.BytesPerPixel)..]);
+                _pictures[i]
+                    .Pixels.Slice(y * rowLength, rowLength)
+                    .CopyTo(sheet.Pixels[(((bottom + y) * sheet.Width + left) * sheet.BytesPerPixel)..]);
         }
         return sheet;
     }

@@ -32,8 +32,7 @@ internal sealed class Stage
             return;
         }
 
-        var template =
-            finder.Find<SceneObject>(asset)
+        var template = finder.Find<SceneObject>(asset)
             ?? throw new ShotException($"There is no prefab or scene '{asset}'{finder.Hint(asset)}");
         IsWidget = template.Transform is RectTransform;
         _subject = template.Instantiate();
@@ -74,7 +73,10 @@ internal sealed class Stage
             points.AddRange(
                 renderer switch
                 {
-                    SkinnedMeshRenderer { Mesh: { BoneWeights.Length: > 0 } mesh } skin => mesh.Positions.Zip(mesh.BoneWeights, (point, weight) => skin.BoneMatrix(weight.Bone0).MultiplyPoint(point)),
+                    SkinnedMeshRenderer { Mesh: { BoneWeights.Length: > 0 } mesh } skin => mesh.Positions.Zip(
+                        mesh.BoneWeights,
+                        (point, weight) => skin.BoneMatrix(weight.Bone0).MultiplyPoint(point)
+                    ),
                     MeshRenderer { Mesh: { } mesh } => mesh.Positions.Select(renderer.Transform.TransformPoint),
                     _ => [renderer.Bounds.Min, renderer.Bounds.Max],
                 }
@@ -104,8 +106,13 @@ internal sealed class Stage
         var animator = subject.GetComponentInChildren<Animator>() ?? subject.AddComponent<Animator>();
         if (animator.Controller is null || !animator.HasState(Animator.Hash(motion), Animator.AnyLayer))
         {
-            var clip = finder.Find<AnimationClip>(motion) ?? throw new ShotException($"'{motion}' is neither a state of {subject.Name} nor a clip.");
-            var state = new AnimatorState { Path = motion, Motion = new Motion { Clip = clip } };
+            var clip = finder.Find<AnimationClip>(motion)
+                ?? throw new ShotException($"'{motion}' is neither a state of {subject.Name} nor a clip.");
+            var state = new AnimatorState
+            {
+                Path = motion,
+                Motion = new Motion { Clip = clip },
+            };
             animator.Controller = new AnimatorController([new AnimatorLayer { States = [state] }]);
         }
         animator.Play(motion, Animator.AnyLayer, 0);

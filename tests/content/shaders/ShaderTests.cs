@@ -35,10 +35,15 @@ public sealed class ShaderTests : EngineTest
     public void Every_shader_compiles_with_its_switches_off_and_on()
     {
         var folder = Path.Combine(Resources.Directory, Shader.ResourceFolder);
-        var names = Directory.GetFiles(folder, "*", SearchOption.AllDirectories).Select(file => Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/'));
+        var names = Directory
+            .GetFiles(folder, "*", SearchOption.AllDirectories)
+            .Select(file => Path.ChangeExtension(Path.GetRelativePath(folder, file), null).Replace('\\', '/'));
 
-        Assert.NotEmpty(names);
-        foreach (var (shader, value) in names.Select(Shader.Get).SelectMany(shader => new[] { (shader, 0), (shader, 1) }))
+        Assert.Contains(Toon + "Toon_low", names);
+        Assert.Equal(names, names.Select(name => Shader.Get(name).Name));
+        foreach (
+            var (shader, value) in names.Select(Shader.Get).SelectMany(shader => new[] { (shader, 0), (shader, 1) })
+        )
         {
             var material = new Material(shader);
             foreach (var property in shader.Properties.Values.Where(property => property.Kind == PropertyKind.Switch))
@@ -95,7 +100,11 @@ public sealed class ShaderTests : EngineTest
     {
         Add(Primitive.Quad, Shader.Unlit).Color = Color.White * brightness;
         var main = _camera.TargetTexture = new RenderTexture(128, 128, hasDepth: true, RenderFormat.PackedFloat);
-        var (small, spare, result) = (new RenderTexture(32, 32), new RenderTexture(32, 32), new RenderTexture(128, 128));
+        var (small, spare, result) = (
+            new RenderTexture(32, 32),
+            new RenderTexture(32, 32),
+            new RenderTexture(128, 128)
+        );
         var post = new Material(Shader.Get(Post + "PostFX"));
         post.SetTexture("_Bloom_Small_04", small);
 
@@ -168,7 +177,10 @@ public sealed class ShaderTests : EngineTest
 
         var picture = _display.Capture();
 
-        Assert.Equal((isInverse == 0, isInverse == 1), (picture.GetPixel(70, 70).R > 0, picture.GetPixel(58, 70).R > 0));
+        Assert.Equal(
+            (isInverse == 0, isInverse == 1),
+            (picture.GetPixel(70, 70).R > 0, picture.GetPixel(58, 70).R > 0)
+        );
     }
 
     private static Material Add(Primitive shape, string shader)

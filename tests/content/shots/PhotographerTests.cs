@@ -5,7 +5,8 @@ namespace Content.Tests.Shots;
 
 public sealed class PhotographerTests : ContentFixtureTest
 {
-    private const string Square = """<svg xmlns="http://www.w3.org/2000/svg" width="100" height="100"><rect width="100" height="100" fill="red"/></svg>""";
+    private const string Square =
+        """<svg xmlns="http://www.w3.org/2000/svg" width="100" height="100"><rect width="100" height="100" fill="red"/></svg>""";
 
     [Fact]
     public void A_motion_strip_frames_every_moment_of_a_bundled_prefab()
@@ -15,7 +16,15 @@ public sealed class PhotographerTests : ContentFixtureTest
         Write("bundles/item/moves.clips.yaml", "clips: { rise: { keys: { 0: rest, 1: { Board.offset: 0 3 0 } } } }");
         Build();
 
-        var sheet = Shoot(new("content/bundles/item/sign.prefab.yaml") { Motions = ["item/moves#rise"], Times = [0, 1], Size = (60, 100) }, out _);
+        var sheet = Shoot(
+            new("content/bundles/item/sign.prefab.yaml")
+            {
+                Motions = ["item/moves#rise"],
+                Times = [0, 1],
+                Size = (60, 100),
+            },
+            out _
+        );
 
         Assert.Equal((120, 100), (sheet.Width, sheet.Height));
         Assert.Equal([true, false, false, true], [IsRed(30, 16), IsRed(30, 84), IsRed(90, 16), IsRed(90, 84)]);

@@ -37,7 +37,19 @@ public sealed class HeadlessParityTests : EngineTest
             Tracks = [TransformTrack.Position("Cube", [0, 0.8f], [Vector3.Zero, Vector3.Right * 6])],
             Events = [new AnimationEvent { Time = 0.7f, Method = nameof(Fighter.Strike) }],
         };
-        return new([new AnimatorLayer { States = [new AnimatorState { Path = "swing", Motion = new Motion { Clip = clip } }] }]);
+        return new([
+            new AnimatorLayer
+            {
+                States =
+                [
+                    new AnimatorState
+                    {
+                        Path = "swing",
+                        Motion = new Motion { Clip = clip },
+                    },
+                ],
+            },
+        ]);
     }
 
     private List<string> Play(Action afterFrame)
@@ -54,7 +66,12 @@ public sealed class HeadlessParityTests : EngineTest
         body.SetParent(fighter.Transform, keepWorldPose: false);
         fighter.SceneObject.AddComponent<Animator>().Controller = Swing();
         fighter.Sparks = new SceneObject().AddComponent<EffectPlayer>();
-        var sparks = new Emitter { Burst = 12, Speed = new(1, 3), Life = new(0.4f, 0.4f) };
+        var sparks = new Emitter
+        {
+            Burst = 12,
+            Speed = new(1, 3),
+            Life = new(0.4f, 0.4f),
+        };
         fighter.Sparks.Asset = new EffectAsset { Triggers = [new EffectTrigger { Number = 1, Emitters = [sparks] }] };
 
         var canvas = RectTransform.Create("Canvas", null).SceneObject.AddComponent<Canvas>();

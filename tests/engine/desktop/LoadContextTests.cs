@@ -11,7 +11,12 @@ public sealed class LoadContextTests
     [Fact]
     public void Several_worlds_of_one_process_draw_their_own_pictures_on_any_thread()
     {
-        var worlds = Enumerable.Range(0, 3).AsParallel().AsOrdered().Select(_ => new Isolation().Create<World>()).ToList();
+        var worlds = Enumerable
+            .Range(0, 3)
+            .AsParallel()
+            .AsOrdered()
+            .Select(_ => new Isolation().Create<World>())
+            .ToList();
         var painters = worlds.Cast<IProgress<byte>>().ToList();
 
         Parallel.For(0, painters.Count, i => painters[i].Report((byte)(10 + i)));

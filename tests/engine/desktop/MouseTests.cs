@@ -13,8 +13,22 @@ public sealed class MouseTests : EngineTest
     [InlineData(1000, 667, 312, 667, 0, 0)]
     [InlineData(1000, 667, 687, 0, 750, 1334)]
     [InlineData(375, 1067, 75, 300, 150, 1134)]
-    public void A_point_of_any_window_maps_to_the_letterboxed_screen(int width, int height, int x, int y, int screenX, int screenY) =>
-        Assert.Equal(0, Vector2.Distance(new Vector2(screenX, screenY), new Letterbox(new Vector2(width, height)).ToScreen(new Vector2(x, y))), 0.01f);
+    public void A_point_of_any_window_maps_to_the_letterboxed_screen(
+        int width,
+        int height,
+        int x,
+        int y,
+        int screenX,
+        int screenY
+    ) =>
+        Assert.Equal(
+            0,
+            Vector2.Distance(
+                new Vector2(screenX, screenY),
+                new Letterbox(new Vector2(width, height)).ToScreen(new Vector2(x, y))
+            ),
+            0.01f
+        );
 
     [Fact]
     public void Hovering_and_pressing_beside_the_screen_are_no_touch()
