@@ -26,7 +26,7 @@ internal readonly partial struct ParticlePainter
             // Keeping to one side stops the ribbon from pinching where it turns towards the viewer.
             var side = view.Across(look.Position, following.Position - previous);
             across = side * Scalar.Sign(Vector3.Dot(side, across));
-            var color = Pack(next >= 0 ? look.Color : Color.Clear);
+            var color = Pack(isFirst || next < 0 ? Color.Clear : look.Color);
             AddRung(
                 look.Position - across * look.WorldRadius,
                 look.Position + across * look.WorldRadius,
