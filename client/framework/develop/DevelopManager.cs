@@ -27,6 +27,7 @@ public sealed partial class DevelopManager : SingletonManager<DevelopManager>
     public ModuleProcessingUnitTime ProcessingUnitTime { get; } = new();
 
     // Pending(console): DebugPanel gives the debug console's root panel
+    // Pending(console): open the delivery viewer, and activate the delivery options page once the client is set up
 
     public static void SetCustomProfile(bool isCustomProfile)
     {

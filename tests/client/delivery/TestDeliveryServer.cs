@@ -40,6 +40,8 @@ public sealed class TestDeliveryServer : IStartupFilter, IDisposable
 
     public string ErrorLogPath => _host.Services.GetRequiredService<OperatorLog>().PathOf("delivery-errors");
 
+    public string BuiltinDirectory => Path.Combine(_root.FullName, "built", "builtin");
+
     public static async Task SendHalfAndStall(HttpContext context, byte[] body)
     {
         await context.Response.Body.WriteAsync(body.AsMemory(0, body.Length / 2));
