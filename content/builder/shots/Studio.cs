@@ -7,6 +7,11 @@ internal static class Studio
 {
     private const float ModelFieldOfView = 24;
     private const float SceneFieldOfView = 60;
+    private const float ModelPitch = 8;
+    private const float ScenePitch = 28;
+
+    // Looking up keeps the pale horizon from behind white text.
+    private const float WidgetPitch = -32;
     private const float NearestDistance = 0.1f;
     private const float Margin = 1.08f;
 
@@ -21,8 +26,13 @@ internal static class Studio
         camera.Depth = float.MinValue;
         camera.BackgroundColor = s_backdrop;
         camera.FieldOfView = stage.IsScene || stage.IsWidget ? SceneFieldOfView : ModelFieldOfView;
-        var pitch = request.Pitch ?? (stage.IsScene ? 28 : 8);
-        camera.Transform.EulerAngles = new Vector3(stage.IsWidget ? 0 : pitch, 180 + (take.Yaw ?? 25), 0);
+        var pitch = request.Pitch
+            ?? (
+                stage.IsWidget ? WidgetPitch
+                : stage.IsScene ? ScenePitch
+                : ModelPitch
+            );
+        camera.Transform.EulerAngles = new Vector3(pitch, 180 + (take.Yaw ?? 25), 0);
 
         if (Light.BrightestOn(~0) is null)
             new SceneObject("ShotSun").AddComponent<Light>().Transform.EulerAngles = new Vector3(
