@@ -12,7 +12,7 @@ public class DisplayChangeBase
     public bool Processing { get; private set; }
 
     /// <summary>A change that is still running goes on to its end, but no longer counts for <see cref="Processing"/>.</summary>
-    public void ChangeDisplay(DisplayBase from, DisplayBase to, Action? onEnd = null)
+    public void ChangeDisplay(DisplayBase? from, DisplayBase to, Action? onEnd = null)
     {
         if (Processing)
             Stop(ref _coroutine);
@@ -27,11 +27,14 @@ public class DisplayChangeBase
         Stop(ref _onEnableStartCoroutine);
     }
 
-    protected virtual IEnumerator ChangeCoroutine(DisplayBase from, DisplayBase to, Action? onEnd)
+    protected virtual IEnumerator ChangeCoroutine(DisplayBase? from, DisplayBase to, Action? onEnd)
     {
-        from.OnDisableStart();
-        yield return _onDisableStartCoroutine = SystemManager.Coroutine(from.OnDisableStartCoroutine());
-        from.OnDisableComplete();
+        if (from != null)
+        {
+            from.OnDisableStart();
+            yield return _onDisableStartCoroutine = SystemManager.Coroutine(from.OnDisableStartCoroutine());
+            from.OnDisableComplete();
+        }
 
         to.OnEnableStart();
         yield return _onEnableStartCoroutine = SystemManager.Coroutine(to.OnEnableStartCoroutine());
@@ -47,7 +50,7 @@ public class DisplayChangeBase
         handle = null;
     }
 
-    private IEnumerator MainCoroutine(DisplayBase from, DisplayBase to, Action? onEnd)
+    private IEnumerator MainCoroutine(DisplayBase? from, DisplayBase to, Action? onEnd)
     {
         Processing = true;
         yield return _mainCoroutine = SystemManager.Coroutine(ChangeCoroutine(from, to, onEnd));

@@ -20,6 +20,9 @@ public static partial class RawInput
 
     public static Vector2 WheelPosition { get; private set; }
 
+    /// <summary>While false, a finger that comes down beside another is ignored.</summary>
+    public static bool IsMultiTouchEnabled { get; set; } = true;
+
     public static void Press(int fingerId, Vector2 position) => s_reports.Add((fingerId, TouchPhase.Began, position));
 
     public static void Move(int fingerId, Vector2 position) => s_reports.Add((fingerId, TouchPhase.Moved, position));
@@ -59,6 +62,7 @@ public static partial class RawInput
         s_touches.Clear();
         s_reports.Clear();
         Wheel = s_reportedWheel = 0;
+        IsMultiTouchEnabled = true;
         ResetKeys();
     }
 
@@ -78,7 +82,7 @@ public static partial class RawInput
             }
             return true;
         }
-        if (phase == TouchPhase.Began)
+        if (phase == TouchPhase.Began && (IsMultiTouchEnabled || s_touches.TrueForAll(static other => other.IsLifted)))
             s_touches.Add(new Touch(fingerId, phase, position, Vector2.Zero));
         return true;
     }

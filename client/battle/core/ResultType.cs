@@ -1,0 +1,10 @@
+namespace Tessaly;
+
+/// <summary>How a battle ended for a team.</summary>
+public enum ResultType
+{
+    Invalid = -1,
+    Win,
+    Lose,
+    Draw,
+}

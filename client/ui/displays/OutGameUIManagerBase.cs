@@ -1,0 +1,51 @@
+using Engine.Graphics;
+using Engine.Platform;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>The base of the UI manager of a scene that is made of displays.</summary>
+public abstract class OutGameUIManagerBase<T> : SceneSingleton<T>, IOutGameUIManager
+    where T : Component
+{
+    [Serialized]
+    protected DisplayManager _displayManager = null!;
+
+    [Serialized]
+    protected Camera _worldCamera = null!;
+
+    [Serialized]
+    protected Camera _uiCamera = null!;
+
+    // Pending(home): _renderTextureCtr and _modelCtr; SetRenderTextureCameraFieldOfView() copies the world camera's to the former's.
+    public abstract OutGameUIManagerType Type { get; }
+
+    public Camera GetWorldCamera() => _worldCamera;
+
+    public Camera GetMainUICamera() => _uiCamera;
+
+    public void SetMultiTouchEnable(bool enable) => RawInput.IsMultiTouchEnabled = enable;
+
+    public void ChangeDisplay(DisplayType toDisplay, ChangeDisplayParameterBase? changeDisplayParameter = null) =>
+        _displayManager.ChangeDisplay(toDisplay, changeDisplayParameter);
+
+    public void BackDisplay(ChangeDisplayParameterBase? changeDisplayParameter = null)
+    {
+        if ((_displayManager.LastDisplay.OrNull() ?? _displayManager.CurrentDisplay.OrNull()) is { } target)
+            ChangeDisplay(target.DisplayType, changeDisplayParameter);
+    }
+
+    public void ReloadDisplay() => _displayManager.ReloadCurrentDisplay();
+
+    public bool IsLastDisplay(DisplayType type) => _displayManager.LastDisplay.OrNull()?.DisplayType == type;
+
+    public void SetCommonUIVisible(bool visible, Action? onComplete = null)
+    {
+        if (visible)
+            _displayManager.CommonUI?.Show(onComplete, isBlockRaycasts: false);
+        else
+            _displayManager.CommonUI?.Hide(onComplete, isBlockRaycasts: false);
+    }
+
+    public void SetCommonUIBlocksRaycasts(bool visible) => _displayManager.CommonUI?.BlocksRaycasts = visible;
+}

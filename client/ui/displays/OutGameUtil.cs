@@ -1,0 +1,29 @@
+namespace Tessaly;
+
+/// <summary>What the scenes outside battle have in common.</summary>
+public static class OutGameUtil
+{
+    public static readonly IReadOnlyList<string> LOAD_EFFECTS = EffectPaths(1, 4, 5, 7, 9, 10);
+    public static readonly IReadOnlyList<string> LOAD_TUTORIAL_EFFECTS = EffectPaths(1, 4, 5, 9, 10);
+
+    /// <summary>The UI manager of the home or the matching scene, whichever is open.</summary>
+    public static IOutGameUIManager? GetOutGameUIManager() =>
+        SceneLoader.FindComponents<IOutGameUIManager>().MinBy(manager => manager.Type);
+
+    /// <summary>True in and around a custom battle, where every kicker and disc may be used.</summary>
+    public static bool IsUnlimited()
+    {
+        // Pending(record): in the matching scene, whether the home record's battle mode is Custom.
+        // Pending(battle): in the game and result scenes, BattleUtil.IsUnlimited.
+        return false;
+    }
+
+    public static IEnumerator LoadAllEffectAsync()
+    {
+        // Pending(loading): queues the effects and the kickers' own, and waits for the loader.
+        yield break;
+    }
+
+    private static string[] EffectPaths(params int[] numbers) =>
+        [.. numbers.Select(number => $"effect/ui/ef_ui_{number:000}/ef_ui_{number:000}")];
+}

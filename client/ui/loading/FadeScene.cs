@@ -1,0 +1,145 @@
+using Engine.Tweens;
+using Engine.UI;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>The cover between two main scenes, with its caption, its tips and the count of awaited players.</summary>
+public sealed class FadeScene : FadeSceneBase
+{
+    private const int CountNotStarted = int.MinValue;
+    private const float HopHeight = 15;
+    private const float HopSeconds = 0.1f;
+    private const float CaptionPauseSeconds = 0.4f;
+    private const float SweepSeconds = 0.2f;
+    private const float BarPauseSeconds = 0.6f;
+
+    [Serialized]
+    private CanvasGroup _canvas = null!;
+
+    [Serialized]
+    private Graphic[] _loadingText = [];
+
+    [Serialized]
+    private SceneObject _waitMemberGroup = null!;
+
+    [Serialized]
+    private Text _waitMemberValue = null!;
+
+    [Serialized]
+    private Image _fill = null!;
+
+    [Serialized]
+    private TipsView _tipsView = null!;
+
+    private Sequence? _textSeq;
+    private Sequence? _fillSeq;
+    private int _displayWaitPlayerCount = CountNotStarted;
+
+    public override IEnumerator FadeOutAsync()
+    {
+        var tipsType = ChooseTipsType();
+        if (tipsType == TipsManager.TipsType.Invalid)
+            _tipsView.SetActive(false);
+        else
+            _tipsView.Initialize(tipsType);
+
+        _waitMemberGroup.SetActive(false);
+        _displayWaitPlayerCount = CountNotStarted;
+        _canvas.SceneObject.SetActive(true);
+        PlayAnimations();
+
+        var startAlpha = _canvas.Alpha;
+        yield return CoverAsync(cover => _canvas.Alpha = MathF.Max(startAlpha, cover));
+    }
+
+    public override IEnumerator FadeInAsync()
+    {
+        while (_displayWaitPlayerCount > 0)
+            yield return null;
+        _tipsView.FadeSceneComplete();
+
+        var startAlpha = _canvas.Alpha;
+        yield return UncoverAsync(cover => _canvas.Alpha = MathF.Min(startAlpha, cover));
+        StopAnimations();
+        _canvas.SceneObject.SetActive(false);
+    }
+
+    // Pending(battle): ManagedUpdate, while the game scene is next, counts down to the battle manager's awaited players and, in a normal battle, its bots.
+
+    /// <summary>Moves the shown count one step towards the real one. It never rises.</summary>
+    internal void CountDownTo(int awaitedPlayers)
+    {
+        var shown = _displayWaitPlayerCount;
+        if (shown < 0)
+            shown = awaitedPlayers;
+        else if (shown != awaitedPlayers && shown >= 1)
+            shown--;
+        if (shown == _displayWaitPlayerCount)
+            return;
+
+        _displayWaitPlayerCount = shown;
+        _waitMemberGroup.SetActive(true);
+        _waitMemberValue.Value = string.Format(LocalizeManager.GetText(LocalizeKey.LOADING_REMAIN_COUNT), shown);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        PlayAnimations();
+        _waitMemberGroup.SetActive(false);
+    }
+
+    protected override void OnDestroy() => StopAnimations();
+
+    private static TipsManager.TipsType ChooseTipsType()
+    {
+        var last = SceneTypeExtensions.Type(SceneManager.GetLastMainSceneName());
+        var next = SceneTypeExtensions.Type(SceneManager.GetNextMainSceneName());
+        return (last, next) switch
+        {
+            (_, SceneType.Game) => TipsManager.TipsType.BattleBefore,
+            (SceneType.Result, SceneType.Home) => TipsManager.TipsType.BattleAfter,
+            (_, SceneType.Tutorial) or (SceneType.Download, SceneType.Home) => TipsManager.TipsType.Download,
+            _ => TipsManager.TipsType.Invalid,
+        };
+    }
+
+    private void PlayAnimations()
+    {
+        StopAnimations();
+        _textSeq = HopLetters();
+        _fillSeq = SweepBar();
+    }
+
+    private void StopAnimations()
+    {
+        _textSeq?.Kill();
+        _fillSeq?.Kill();
+    }
+
+    private Sequence HopLetters()
+    {
+        var hops = Tween.Sequence().AppendInterval(CaptionPauseSeconds).SetLoops(Tween.Forever);
+        foreach (var letter in _loadingText.Select(graphic => graphic.Transform))
+        {
+            letter.LocalPosition = letter.LocalPosition with { Y = 0 };
+            hops.Append(letter.TweenLocalPositionY(HopHeight, HopSeconds))
+                .Append(letter.TweenLocalPositionY(0, HopSeconds));
+        }
+        return hops;
+    }
+
+    private Sequence SweepBar()
+    {
+        SetBar(FillOrigin.Left, amount: 0);
+        return Tween
+            .Sequence()
+            .Append(Tween.Value(0, 1, SweepSeconds, amount => SetBar(FillOrigin.Left, amount)))
+            .Append(Tween.Value(1, 0, SweepSeconds, amount => SetBar(FillOrigin.Right, amount)))
+            .AppendInterval(BarPauseSeconds)
+            .SetLoops(Tween.Forever);
+    }
+
+    private void SetBar(FillOrigin origin, float amount) => (_fill.FillOrigin, _fill.FillAmount) = (origin, amount);
+}

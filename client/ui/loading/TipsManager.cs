@@ -1,0 +1,162 @@
+using Engine.Graphics;
+using Engine.UI;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>Chooses the tips that suit a wait, and gives their texts and pictures.</summary>
+public sealed class TipsManager : SingletonManager<TipsManager>
+{
+    public const string BUILTIN_TIPS_PATH_FORMAT = "Localize/{0}/BuiltinTips";
+
+    private const int FirstKickerId = 1;
+
+    private List<int> _tipsIdList = [];
+    private List<int> _tipsImageList = [];
+
+    public enum TipsType
+    {
+        Invalid = -1,
+        Download,
+        BattleBefore,
+        BattleAfter,
+    }
+
+    /// <summary>The chosen tips, in the order in which they are shown.</summary>
+    public static IReadOnlyList<int> TipsIdList => Instance._tipsIdList;
+
+    private static TipMaster? Tips => MasterManager.Instance.TipMaster;
+
+    private static TipConditionMasterData[] Conditions => MasterManager.Instance.TipConditionMaster?.Values ?? [];
+
+    public static void LoadBuiltinTipsData()
+    {
+        MasterManager.Instance.TipMaster.Clear();
+        LocalizeManager.AddBuiltinRows(MasterManager.Instance.TipMaster, BUILTIN_TIPS_PATH_FORMAT);
+    }
+
+    public static void Initialize(TipsType type)
+    {
+        Instance._tipsIdList = GetTipsIdList(type) ?? [];
+        Instance._tipsImageList = GetExistImageIdList(TipsIdList);
+    }
+
+    /// <summary>The tips for a wait of that kind, shuffled; null when there are none to choose from.</summary>
+    public static List<int>? GetTipsIdList(TipsType type)
+    {
+        var ids = type == TipsType.Download ? GetDownloadTipsIdList() : GetPlayersBattleTipsIdList(type);
+        return ids?.Shuffle().ToList();
+    }
+
+    public static List<int>? GetDownloadTipsIdList()
+    {
+        if (Tips is not { Count: > 0 } tips)
+            return null;
+        return Conditions.Length == 0
+            ? [.. tips.Values.Select(tip => tip.Id)]
+            : GetMatchTipsIdList(
+                LoadingType.Update,
+                ResultType.Invalid,
+                RoleType.Invalid,
+                BattleRuleType.Invalid,
+                rank: -1,
+                FirstKickerId,
+                MatchType.Regular
+            );
+    }
+
+    public static List<int>? GetBattleTipsIdList(
+        TipsType type,
+        ResultType resultType,
+        RoleType roleType,
+        BattleRuleType battleRuleType,
+        int rank,
+        int kickerId,
+        MatchType matchType
+    )
+    {
+        if (type == TipsType.Invalid)
+            return null;
+        var loadingType = type == TipsType.BattleAfter ? LoadingType.BattleAfter : LoadingType.BattleBefore;
+        return GetMatchTipsIdList(loadingType, resultType, roleType, battleRuleType, rank, kickerId, matchType);
+    }
+
+    /// <summary>The tips that have conditions, and meet one of each type that they have.</summary>
+    public static List<int> GetMatchTipsIdList(
+        LoadingType loadingType,
+        ResultType resultType,
+        RoleType roleType,
+        BattleRuleType battleRuleType,
+        int rank,
+        int kickerId,
+        MatchType matchType
+    )
+    {
+        var conditions = Conditions.ToLookup(condition => condition.TipId);
+        return [.. Enumerable.Range(1, Tips?.Count ?? 0).Where(id => Tips?[id] is not null && Suits(id))];
+
+        bool Suits(int id) =>
+            conditions.Contains(id)
+            && conditions[id].GroupBy(condition => condition.TipConditionType).All(choices => choices.Any(IsMet));
+
+        bool IsMet(TipConditionMasterData condition)
+        {
+            var value = condition.TipConditionValue;
+            return condition.TipConditionType switch
+            {
+                TipConditionType.LoadingType => value == (int)loadingType || value == (int)LoadingType.All,
+                TipConditionType.BattleResultType => value == (int)resultType + 1,
+                TipConditionType.RoleType => value == (int)roleType,
+                TipConditionType.BattleRuleType => value == (int)battleRuleType,
+                TipConditionType.BattleRank => value == rank,
+                TipConditionType.KickerId => value == kickerId,
+                TipConditionType.MatchType => value == (int)matchType,
+                _ => true,
+            };
+        }
+    }
+
+    public static List<int> GetExistImageIdList(IEnumerable<int> idList)
+    {
+        // Pending(loading): the ids whose bundle at ResourceUtil.GetTipsPath exists.
+        return [];
+    }
+
+    /// <summary>False when the tip has no picture; the callback is then not called.</summary>
+    public static bool LoadTipsImage(int id, Image image, Action<Sprite?>? callback)
+    {
+        // Pending(loading): LoadManager.LoadSprite at the front of the queue.
+        return Instance._tipsImageList.Contains(id);
+    }
+
+    public static string GetTipsTitle(int id) => Chosen(id)?.Title ?? "";
+
+    public static string GetTipsContent(int id) => Chosen(id)?.Content ?? "";
+
+    private static TipMasterData? Chosen(int id) => TipsIdList.Contains(id) ? Tips?[id] : null;
+
+    private static List<int>? GetPlayersBattleTipsIdList(TipsType type)
+    {
+        // Pending(record): rank, kicker, role, result, rule and match type come from the archive.
+        return GetBattleTipsIdList(
+            type,
+            ResultType.Invalid,
+            RoleType.Invalid,
+            BattleRuleType.Invalid,
+            -1,
+            FirstKickerId,
+            MatchType.Regular
+        );
+    }
+}
+
+/// <summary>The waits for which a tip can be meant.</summary>
+public enum LoadingType
+{
+    Invalid = -1,
+    All,
+    Update,
+    BattleBefore,
+    BattleAfter,
+    Max,
+}

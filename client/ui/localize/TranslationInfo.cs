@@ -1,0 +1,10 @@
+namespace Tessaly;
+
+/// <summary>The text key or sprite name that a localised component shows.</summary>
+public sealed class TranslationInfo
+{
+    [Serialized]
+    private string _key = "";
+
+    public string Key => _key;
+}
