@@ -1,0 +1,28 @@
+using Engine.Graphics;
+
+namespace Tessaly;
+
+/// <summary>Repeats a surface's texture in proportion to its scale. It changes the shared material.</summary>
+public sealed class TilingTexture : Component
+{
+    private static readonly PropertyId s_mainTexture = "_MainTex";
+
+    /// <summary>The scale at which the texture is shown once.</summary>
+    [Serialized]
+    private float _baseScale = 1;
+
+    [Serialized]
+    private Vector2 _offset;
+
+    private Renderer? _renderer;
+
+    protected override void Start() => _renderer = GetComponent<Renderer>();
+
+    protected override void Update()
+    {
+        if (_renderer.OrNull()?.SharedMaterial is not { } material)
+            return;
+        material.SetTextureScale(s_mainTexture, Transform.LocalScale / _baseScale);
+        material.SetTextureOffset(s_mainTexture, _offset);
+    }
+}
