@@ -5,7 +5,7 @@ namespace Tessaly;
 /// <summary>Repeats a surface's texture in proportion to its scale. It changes the shared material.</summary>
 public sealed class TilingTexture : Component
 {
-    private static readonly PropertyId s_mainTexture = "_MainTex";
+    private static readonly PropertyId s_mainTexture = "_MainTexture";
 
     /// <summary>The scale at which the texture is shown once.</summary>
     [Serialized]
