@@ -10,6 +10,7 @@ var root = PlayCommand.Create();
 root.Add(ContentCommand.Create());
 root.Add(ServerCommand.Create());
 root.Add(ShotCommand.Create());
+root.Add(BenchCommand.Create());
 
 var arguments = root.Parse(args);
 try

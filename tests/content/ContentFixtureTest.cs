@@ -21,7 +21,7 @@ public abstract class ContentFixtureTest : EngineTest
         """;
 
     private const string Manifest = """
-        folders: { builtin: builtin, texts: builtin, bundles: bundle, delivered: delivered, shipped: shipped }
+        folders: { builtin: builtin, shaders: builtin/Shaders, texts: builtin, bundles: bundle, delivered: delivered, shipped: shipped }
         tags: { title: [logo, title.*, ui/localize/*/title/*] }
         atlases: UI/Atlas
         usualAtlas: Common
@@ -69,7 +69,8 @@ public abstract class ContentFixtureTest : EngineTest
 
     protected void Build()
     {
-        Assert.Equal("", string.Join('\n', Problems()));
+        if (Problems() is [_, ..] problems)
+            Assert.Fail(string.Join('\n', problems));
         Resources.Directory = Builder.Output.Builtin;
     }
 

@@ -26,7 +26,9 @@ public sealed class RotateText : LocalizeText
     private List<RotateTextShiftInfo> _shiftCharacters = [];
 
     public bool IsNonrotatableCharactor(char character) =>
-        (!applyAlphabet && IsLatin(character)) || (!_applySymbol && Symbols.Contains(character)) || _nonRotatableCharacters.Contains(character);
+        (!applyAlphabet && IsLatin(character))
+        || (!_applySymbol && Symbols.Contains(character))
+        || _nonRotatableCharacters.Contains(character);
 
     public bool IsPixelShiftCharactor(char character, out Vector2 position)
     {
@@ -41,7 +43,8 @@ public sealed class RotateText : LocalizeText
         ModifyVertices(mesh.Vertices);
     }
 
-    private static bool IsLatin(char character) => char.IsAsciiLetter(character) || character is (>= 'ａ' and <= 'ｚ') or (>= 'Ａ' and <= 'Ｚ');
+    private static bool IsLatin(char character) =>
+        char.IsAsciiLetter(character) || character is (>= 'ａ' and <= 'ｚ') or (>= 'Ａ' and <= 'Ｚ');
 
     private void ModifyVertices(Span<UIVertex> vertices)
     {

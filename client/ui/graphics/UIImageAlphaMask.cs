@@ -49,7 +49,12 @@ public sealed class UIImageAlphaMask : ComponentBase
             image.OrNull()?.Material = material;
     }
 
-    public bool IsValid() => _selfRect != null && _maskImage != null && _maskImage.Sprite != null && _maskImage.SceneObject.ActiveInHierarchy && Enabled;
+    public bool IsValid() =>
+        _selfRect != null
+        && _maskImage != null
+        && _maskImage.Sprite != null
+        && _maskImage.SceneObject.ActiveInHierarchy
+        && Enabled;
 
     public void Reflesh()
     {
@@ -71,7 +76,9 @@ public sealed class UIImageAlphaMask : ComponentBase
     public Matrix4 CalculateMatrix(Camera camera)
     {
         var area = CalcurateViewportRect(camera);
-        return s_bias * Matrix4.Orthographic(area.XMin, area.XMax, area.YMin, area.YMax, camera.Near, camera.Far) * camera.WorldToView;
+        return s_bias
+            * Matrix4.Orthographic(area.XMin, area.XMax, area.YMin, area.YMax, camera.Near, camera.Far)
+            * camera.WorldToView;
     }
 
     /// <summary>The mask's area in the orthographic camera's units, measured from its axis.</summary>

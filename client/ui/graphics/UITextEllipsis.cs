@@ -13,8 +13,12 @@ public sealed class UITextEllipsis : Component
 
     private bool _isShortening;
 
-    public static bool IsOverSize(float textBoxWidth, float textBoxHeight, float preferredWidth, float preferredHeight) =>
-        textBoxWidth < preferredWidth && textBoxHeight < preferredHeight;
+    public static bool IsOverSize(
+        float textBoxWidth,
+        float textBoxHeight,
+        float preferredWidth,
+        float preferredHeight
+    ) => textBoxWidth < preferredWidth && textBoxHeight < preferredHeight;
 
     public static bool NeedsEllipsis(Text text) => Overflows(text, text.Value);
 
@@ -26,7 +30,10 @@ public sealed class UITextEllipsis : Component
         // Room for one more character is left before the dots. A character may be several UTF-16 units.
         var whole = new StringInfo(_text.Value);
         var kept = 0;
-        while (kept + 2 <= whole.LengthInTextElements && !Overflows(_text, whole.SubstringByTextElements(0, kept + 2) + ELLIPSIS))
+        while (
+            kept + 2 <= whole.LengthInTextElements
+            && !Overflows(_text, whole.SubstringByTextElements(0, kept + 2) + ELLIPSIS)
+        )
             kept++;
 
         _isShortening = true;

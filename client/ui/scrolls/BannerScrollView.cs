@@ -105,14 +105,10 @@ public sealed class BannerScrollView : ComponentBase, IListSource
             return;
         arrow.SetButtonActive(false);
         AudioManager.PlaySe(SoundUtil.SE_COMMON, ArrowCue);
-        _scroller.JumpTo(
-            index,
-            seconds: _scroller.SnapSeconds,
-            completed: () =>
-            {
-                OnChange(index);
-                arrow.SetButtonActive(true);
-            }
-        );
+        _scroller.JumpTo(index, seconds: _scroller.SnapSeconds, completed: () =>
+        {
+            OnChange(index);
+            arrow.SetButtonActive(true);
+        });
     }
 }

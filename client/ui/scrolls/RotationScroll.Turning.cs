@@ -23,7 +23,10 @@ public partial class RotationScroll
         if (cellIndex == CellIndex)
         {
             _toFrontSeq.SafeKill();
-            _toFrontSeq = Front.t.TweenLocalPositionX(0, TurnSeconds).SetEase(Ease.OutQuart).OnComplete(() => _enableDrag = true);
+            _toFrontSeq = Front
+                .t.TweenLocalPositionX(0, TurnSeconds)
+                .SetEase(Ease.OutQuart)
+                .OnComplete(() => _enableDrag = true);
             return;
         }
 
@@ -69,34 +72,28 @@ public partial class RotationScroll
         Tween
             .Sequence()
             .Append(cell.t.TweenLocalPositionX(side * _backPositionDelta, TurnSeconds))
-            .InsertCallback(
-                SwingSeconds,
-                () =>
-                {
-                    if (side > 0)
-                        FillNextCell();
-                    else
-                        FillPrevCell();
-                    Announce(cell, side);
-                }
-            );
+            .InsertCallback(SwingSeconds, () =>
+            {
+                if (side > 0)
+                    FillNextCell();
+                else
+                    FillPrevCell();
+                Announce(cell, side);
+            });
 
     private Sequence ToBack(RotationScrollCellView cell, int side) =>
         Swing(cell, side, side * _backPositionDelta)
             .Insert(SwingSeconds, cell.t.TweenScale(_backScale, SettleSeconds))
             .Insert(0, Tween.Value(1, SwingAlpha, SwingSeconds, cell.SetAlpha))
-            .InsertCallback(
-                SwingSeconds,
-                () =>
-                {
-                    Front.t.SetAsLastSibling();
-                    Front.SetOverlayAlpha(0);
-                    Announce(cell, side);
-                    cell.t.SetAsFirstSibling();
-                    cell.SetOverlayAlpha(1);
-                    cell.SetAlpha(1);
-                }
-            );
+            .InsertCallback(SwingSeconds, () =>
+            {
+                Front.t.SetAsLastSibling();
+                Front.SetOverlayAlpha(0);
+                Announce(cell, side);
+                cell.t.SetAsFirstSibling();
+                cell.SetOverlayAlpha(1);
+                cell.SetAlpha(1);
+            });
 
     private void KillSequences()
     {

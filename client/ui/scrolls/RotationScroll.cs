@@ -161,7 +161,8 @@ public partial class RotationScroll : ComponentBase, IBeginDragReceiver, IDragRe
         return cell;
     }
 
-    private Vector3 ToWorld(Vector2 screenPoint) => _uiCamera == null ? screenPoint : _uiCamera.ScreenToWorldPoint(screenPoint);
+    private Vector3 ToWorld(Vector2 screenPoint) =>
+        _uiCamera == null ? screenPoint : _uiCamera.ScreenToWorldPoint(screenPoint);
 
     private void SetDragPosition(Vector2 screenPoint)
     {

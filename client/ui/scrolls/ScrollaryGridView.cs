@@ -31,7 +31,12 @@ public class ScrollaryGridView : ComponentBase, IListSource
     public float ScrollSize => _scroller.ScrollSize;
 
     /// <param name="onSetData">Also gets the items past the end of the data in the last row, and should hide them.</param>
-    public void Initialize<T>(T cellPrefab, int dataCount, Action<T, int> onSetData, Action<T>? onInstantiateCell = null)
+    public void Initialize<T>(
+        T cellPrefab,
+        int dataCount,
+        Action<T, int> onSetData,
+        Action<T>? onInstantiateCell = null
+    )
         where T : Component
     {
         ResetList();
@@ -69,10 +74,21 @@ public class ScrollaryGridView : ComponentBase, IListSource
         float tweenTime = 0,
         Action? jumpComplete = null,
         LoopDirection loopDirection = LoopDirection.Closest
-    ) => _scroller.JumpTo(dataIndex, scrollerOffset, cellOffset, useSpacing, tweenType, tweenTime, jumpComplete, loopDirection);
+    ) =>
+        _scroller.JumpTo(
+            dataIndex,
+            scrollerOffset,
+            cellOffset,
+            useSpacing,
+            tweenType,
+            tweenTime,
+            jumpComplete,
+            loopDirection
+        );
 
     /// <summary>The row, while it is shown.</summary>
-    public ScrollaryGridCellView? GetCellViewAtDataIndex(int dataIndex) => _scroller.CellAt(dataIndex) as ScrollaryGridCellView;
+    public ScrollaryGridCellView? GetCellViewAtDataIndex(int dataIndex) =>
+        _scroller.CellAt(dataIndex) as ScrollaryGridCellView;
 
     /// <summary>Visits the items of the rows that are shown, in order.</summary>
     public void ReflectCells<T>(Action<T> callback)
@@ -86,7 +102,8 @@ public class ScrollaryGridView : ComponentBase, IListSource
 
     public float GetCellViewSize(RecyclingList list, int dataIndex) => OnGetCellViewSize(list, dataIndex);
 
-    public ListCell GetCellView(RecyclingList list, int dataIndex, int cellIndex) => OnGetCellView(list, dataIndex, cellIndex);
+    public ListCell GetCellView(RecyclingList list, int dataIndex, int cellIndex) =>
+        OnGetCellView(list, dataIndex, cellIndex);
 
     protected virtual void OnInitialize() { }
 

@@ -45,7 +45,8 @@ public abstract class SimpleTweenBase<T> : SimpleTweenBehaviour
         var progress = _currentTime % _duration / _duration;
         if (_pingPong && (int)(_currentTime / _duration) % 2 == 1)
             progress = 1 - progress;
-        var rate = _useCurve && _curve is not null ? _curve.Evaluate(progress) : TweenUtil.CalcEaseValue(_easeType, progress);
+        var rate =
+            _useCurve && _curve is not null ? _curve.Evaluate(progress) : TweenUtil.CalcEaseValue(_easeType, progress);
         Apply(GetValue(_start, _end, rate));
     }
 }

@@ -44,7 +44,8 @@ public sealed class AutoCenteringRect : ComponentBase
 
     public void SetActive(bool x, bool y, bool z) => (_activeX, _activeY, _activeZ) = (x, y, z);
 
-    public Vector3 GetPositionFromCanvas(Vector3 worldPosition) => _canvas!.Transform.InverseTransformPoint(worldPosition);
+    public Vector3 GetPositionFromCanvas(Vector3 worldPosition) =>
+        _canvas!.Transform.InverseTransformPoint(worldPosition);
 
     protected override void Update()
     {
@@ -54,13 +55,20 @@ public sealed class AutoCenteringRect : ComponentBase
         foreach (var anchor in _anchorRects)
         {
             if (anchor.rect.OrNull() is { } rect)
-                sum += GetPositionFromCanvas(rect.Position) + GetPivotOffset(rect.Rect, anchor.pivot) - GetPivotOffset(rect.Rect, rect.Pivot);
+                sum +=
+                    GetPositionFromCanvas(rect.Position)
+                    + GetPivotOffset(rect.Rect, anchor.pivot)
+                    - GetPivotOffset(rect.Rect, rect.Pivot);
         }
 
         var target = GetScalingPosition(sum / _anchorRects.Count + _offset, t.LossyScale);
         var world = _canvas.Transform.Position + _canvas.Transform.Rotation * target;
         var current = t.Position;
-        t.Position = new Vector3(_activeX ? world.X : current.X, _activeY ? world.Y : current.Y, _activeZ ? world.Z : current.Z);
+        t.Position = new Vector3(
+            _activeX ? world.X : current.X,
+            _activeY ? world.Y : current.Y,
+            _activeZ ? world.Z : current.Z
+        );
     }
 
     /// <summary>A point of a rectangle, in shares of its size.</summary>

@@ -46,10 +46,12 @@ public sealed class TrackingTransform : ComponentBase
         var angles = _target.LocalEulerAngles;
         t.LocalPosition = _target.LocalPosition;
         t.LocalEulerAngles = new Vector3(
-Limit(_rotateX ? angles.X : _baseEulerAngles.X, _minX, _maxX),
-Limit(_rotateY ? angles.Y : _baseEulerAngles.Y, _minY, _maxY),
-Limit(_rotateZ ? angles.Z : _baseEulerAngles.Z, _minZ, _maxZ));
+            Limit(_rotateX ? angles.X : _baseEulerAngles.X, _minX, _maxX),
+            Limit(_rotateY ? angles.Y : _baseEulerAngles.Y, _minY, _maxY),
+            Limit(_rotateZ ? angles.Z : _baseEulerAngles.Z, _minZ, _maxZ)
+        );
     }
 
-    private static float Limit(float angle, float min, float max) => Scalar.Clamp(AngleUtil.AdjustAngle180(angle), min, max);
+    private static float Limit(float angle, float min, float max) =>
+        Scalar.Clamp(AngleUtil.AdjustAngle180(angle), min, max);
 }

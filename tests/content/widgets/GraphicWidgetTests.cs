@@ -15,7 +15,9 @@ public sealed class GraphicWidgetTests : WidgetFixture
     [InlineData("duration: 0", 1, 0)]
     public void A_simple_tween_repeats_and_leaves_ignored_axes_alone(string setting, float seconds, float x)
     {
-        var tween = Show<SimpleTweenPosition>($"/Bob: {{ pos: 0 3 0, SimpleTweenPosition: {{ end: 10 10 0, ignoreY: true, {setting} }} }}");
+        var tween = Show<SimpleTweenPosition>(
+            $"/Bob: {{ pos: 0 3 0, SimpleTweenPosition: {{ end: 10 10 0, ignoreY: true, {setting} }} }}"
+        );
 
         StepSeconds(seconds - FrameSeconds);
 
@@ -29,13 +31,20 @@ public sealed class GraphicWidgetTests : WidgetFixture
         var sheet = Show(
             """
             /Gauge: { at: 200x200, SkewedFillImage: { skew: 30 0 } }
-            /Plain: { LocalizeText: { value: "あA" } }
-            /Skewed: { SkewedText: { value: "あA", skew: 45 0 } }
+            /Plain: { LocalizeText: { localizeTextType: Dynamic, value: "あA" } }
+            /Skewed: { SkewedText: { localizeTextType: Dynamic, value: "あA", skew: 45 0 } }
             /Rich: { RichText: { value: "あA" }, SkewedGlyphwork: { skew: 45 0 } }
-            /Rotated: { RotateText: { value: "あA", applyAlphabet: false } }
+            /Rotated: { RotateText: { localizeTextType: Dynamic, value: "あA", applyAlphabet: false } }
             """
         );
-        Vector3[] Corners(string node) => [.. sheet.Transform.Find(node)!.GetComponent<Graphic>()!.Mesh.Vertices.ToArray().Select(vertex => vertex.Position)];
+        Vector3[] Corners(string node) =>
+            [
+                .. sheet
+                    .Transform.Find(node)!
+                    .GetComponent<Graphic>()!
+                    .Mesh.Vertices.ToArray()
+                    .Select(vertex => vertex.Position),
+            ];
         var plain = Corners("Plain");
 
         Assert.Equal(-100 + 57.735f, Corners("Gauge")[1].X, 0.01f);
@@ -78,7 +87,7 @@ public sealed class GraphicWidgetTests : WidgetFixture
               CategoryView: { rect: . }
               /LeftLine: { at: left 1x2, Image: }
               /RightLine: { at: right 1x2, Image: }
-              /Name: { at: 1x40, LocalizeText: { value: Discs, fontSize: 400 } }
+              /Name: { at: 1x40, LocalizeText: { localizeTextType: Dynamic, value: Discs, fontSize: 400 } }
             /Leader: { pos: 1 2 3, rot: 50 0 0 }
             /Follower: { pos: 0 0 0, TrackingTransform: { target: Leader, minX: -30, maxX: 30 } }
             /Spinner: { pos: 0 0 0, RotateObject: { rotateSpeed: 0 0 90 } }
@@ -106,10 +115,16 @@ public sealed class GraphicWidgetTests : WidgetFixture
     {
         var shaders = Path.Combine(Tessaly.Content.ContentBuilder.ForCheckout().Output.Root, "../../content/shaders");
         foreach (var file in new[] { "_lib/ui.glsl", "Tessaly/UI/AlphaMask.shader", "Tessaly/UI/Gradation.shader" })
-            Write($"builtin/Shaders/{file}", File.ReadAllText(Path.Combine(shaders, file)));
-        Write("builtin/dot.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="64" height="64"><circle cx="32" cy="32" r="32"/></svg>""");
+            Write($"shaders/{file}", File.ReadAllText(Path.Combine(shaders, file)));
+        Write(
+            "builtin/dot.svg",
+            """<svg xmlns="http://www.w3.org/2000/svg" width="64" height="64"><circle cx="32" cy="32" r="32"/></svg>"""
+        );
         Write("builtin/Mask.material.yaml", "shader: Tessaly/UI/AlphaMask");
-        Write("builtin/Fade.material.yaml", "{ shader: Tessaly/UI/Gradation, color: \"#FF0000\", endColor: \"#0000FF\" }");
+        Write(
+            "builtin/Fade.material.yaml",
+            "{ shader: Tessaly/UI/Gradation, color: \"#FF0000\", endColor: \"#0000FF\" }"
+        );
         var canvas = Show<Canvas>(
             """
             /Masked:

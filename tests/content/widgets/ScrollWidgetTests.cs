@@ -31,7 +31,9 @@ public sealed class ScrollWidgetTests : WidgetFixture
         Drag(Middle, Vector2.Right * perFrame, frames);
 
         float[] places = [0, 150, -150];
-        var shown = places.Select(x => ring.Entries.Single(cell => Scalar.Approximately(cell.Key.LocalPosition.X, x)).Value);
+        var shown = places.Select(x =>
+            ring.Entries.Single(cell => Scalar.Approximately(cell.Key.LocalPosition.X, x)).Value
+        );
         Assert.Equal(frontRightLeft, string.Join(' ', shown));
         Assert.Equal((entry, false), (ring.DataIndex, ring.IsDragging));
     }
@@ -161,5 +163,6 @@ public sealed class Ring : RotationScroll
 {
     public Dictionary<Transform, int> Entries { get; } = [];
 
-    protected override void SetCellView(int dataIndex, int cellIndex) => Entries[GetCellView<RotationScrollCellView>(cellIndex)!.Transform] = dataIndex;
+    protected override void SetCellView(int dataIndex, int cellIndex) =>
+        Entries[GetCellView<RotationScrollCellView>(cellIndex)!.Transform] = dataIndex;
 }
