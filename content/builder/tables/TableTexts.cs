@@ -1,0 +1,32 @@
+using System.Text.RegularExpressions;
+using Tessaly.Content.Texts;
+
+namespace Tessaly.Content.Tables;
+
+/// <summary>The texts that table cells name as <c>@key</c>. They reach clients only inside those tables.</summary>
+internal sealed partial class TableTexts
+{
+    private const string Folder = TableCatalog.Folder + "/_texts";
+
+    private readonly Dictionary<string, SourceNode> _texts = [];
+
+    public TableTexts(ImportContext context)
+    {
+        foreach (var (key, text) in context.ListFiles(Folder, ".yaml").SelectMany(path => context.ReadYaml(path).Entries))
+        {
+            if (!_texts.TryAdd(key, text))
+                throw text.Error($"is defined at {_texts[key].Location} too");
+        }
+    }
+
+    [GeneratedRegex(@"@(\w+(?:\.\w+)*)")]
+    private static partial Regex Mention { get; }
+
+    public static bool AreMentionedIn(SourceNode cell) => Mention.IsMatch(cell.Text);
+
+    public string Fill(SourceNode cell, string language) =>
+        Mention.Replace(cell.Text, mention => TextTable.Translate(Find(mention.Groups[1].Value, cell), language));
+
+    private SourceNode Find(string key, SourceNode askedAt) =>
+        _texts.GetValueOrDefault(key) ?? throw askedAt.Error($"there is no text '{key}'{Spelling.Hint(key, _texts.Keys)}");
+}
