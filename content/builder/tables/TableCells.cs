@@ -30,15 +30,18 @@ internal static partial class TableCells
     private static string? ProblemOf(string column, string text) =>
         column switch
         {
-            "openTime" when !TimeSpan.TryParseExact(text, @"hh\:mm\:ss", CultureInfo.InvariantCulture, out _) => "hh:mm:ss",
+            "openTime" when !TimeSpan.TryParseExact(text, @"hh\:mm\:ss", CultureInfo.InvariantCulture, out _) =>
+                "hh:mm:ss",
             "color" or "titleColor" when !Color.TryParseHtml(text, out _) => "a colour",
             "startTime" or "endTime" when !IsDatetime(text) => "a date-time with an offset",
-            _ when column.EndsWith("Datetime", StringComparison.Ordinal) && text != "" && !IsDatetime(text) => "a date-time with an offset",
+            _ when column.EndsWith("Datetime", StringComparison.Ordinal) && text != "" && !IsDatetime(text) =>
+                "a date-time with an offset",
             _ => null,
         };
 
     // Without an offset, each device would read the text in its own time zone.
-    private static bool IsDatetime(string text) => Offset.IsMatch(text) && TimeUtil.GetDatetimeFromString(text) != default;
+    private static bool IsDatetime(string text) =>
+        Offset.IsMatch(text) && TimeUtil.GetDatetimeFromString(text) != default;
 
     /// <summary>A column <c>kickerId</c> or <c>discId2</c> names a row of the table that it is called after.</summary>
     private static string? TableOf(MasterData row, string column)
@@ -55,15 +58,25 @@ internal static partial class TableCells
     private static string? TableOf(GoodsType type) =>
         type switch
         {
-            GoodsType.KickerCostume or GoodsType.Disc or GoodsType.Capsule or GoodsType.Honor or GoodsType.Premium or GoodsType.Frame or GoodsType.Stamp => type.ToString(),
+            GoodsType.KickerCostume
+            or GoodsType.Disc
+            or GoodsType.Capsule
+            or GoodsType.Honor
+            or GoodsType.Premium
+            or GoodsType.Frame
+            or GoodsType.Stamp => type.ToString(),
             GoodsType.JetCoinFreeOrPaid or GoodsType.SeasonPass => null,
             _ => "Item",
         };
 
     private static bool IsOptional(MasterData row, string column) =>
         (row, column)
-            is (SkillMasterData, "summonId")
-                or (BattleReplayChannelMasterData, "kickerId")
-                or (InitialParameterMasterData, "honorId")
-                or (MissionConditionMasterData, _);
+            is
+                (SkillMasterData, "summonId")
+                or
+                (BattleReplayChannelMasterData, "kickerId")
+                or
+                (InitialParameterMasterData, "honorId")
+                or
+                (MissionConditionMasterData, _);
 }

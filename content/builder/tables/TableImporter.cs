@@ -14,7 +14,9 @@ internal sealed class TableImporter : Importer
     {
         var stem = context.Stem;
         var rowType = TableCatalog.RowTypes.GetValueOrDefault(stem)
-            ?? throw context.Location.Error($"there is no table '{stem}'{Spelling.Hint(stem, TableCatalog.RowTypes.Keys)}");
+            ?? throw context.Location.Error(
+                $"there is no table '{stem}'{Spelling.Hint(stem, TableCatalog.RowTypes.Keys)}"
+            );
         var sources = TableSheet.Read(context.Path, context.ReadText());
         MasterData[] rows = [.. sources.Select(source => Bind(context, rowType, source))];
         DeclareIds(context, sources, rows);
@@ -51,7 +53,12 @@ internal sealed class TableImporter : Importer
         }
     }
 
-    private static void AddInEveryLanguage(ImportContext context, Type rowType, IReadOnlyList<SourceNode> sources, MasterData[] rows)
+    private static void AddInEveryLanguage(
+        ImportContext context,
+        Type rowType,
+        IReadOnlyList<SourceNode> sources,
+        MasterData[] rows
+    )
     {
         if (TableCatalog.OutlivesLanguageChange(context.Stem))
             throw context.Location.Error("has texts, but clients keep this table when the language changes");

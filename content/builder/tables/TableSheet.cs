@@ -88,12 +88,10 @@ internal sealed partial class TableSheet
     {
         if (depth > cells.Count)
             throw cell.Error("depends on itself");
-        return Gap.Replace(
-            cell.Text,
-            gap =>
-                cells.TryGetValue(gap.Groups[1].Value, out var other)
-                    ? Fill(other, cells, depth + 1).PadLeft(gap.Groups[2].Length, '0')
-                    : throw cell.Error($"the row has no '{gap.Groups[1].Value}'")
+        return Gap.Replace(cell.Text, gap =>
+            cells.TryGetValue(gap.Groups[1].Value, out var other)
+                ? Fill(other, cells, depth + 1).PadLeft(gap.Groups[2].Length, '0')
+                : throw cell.Error($"the row has no '{gap.Groups[1].Value}'")
         );
     }
 

@@ -12,7 +12,9 @@ internal sealed partial class TableTexts
 
     public TableTexts(ImportContext context)
     {
-        foreach (var (key, text) in context.ListFiles(Folder, ".yaml").SelectMany(path => context.ReadYaml(path).Entries))
+        foreach (
+            var (key, text) in context.ListFiles(Folder, ".yaml").SelectMany(path => context.ReadYaml(path).Entries)
+        )
         {
             if (!_texts.TryAdd(key, text))
                 throw text.Error($"is defined at {_texts[key].Location} too");
@@ -28,5 +30,6 @@ internal sealed partial class TableTexts
         Mention.Replace(cell.Text, mention => TextTable.Translate(Find(mention.Groups[1].Value, cell), language));
 
     private SourceNode Find(string key, SourceNode askedAt) =>
-        _texts.GetValueOrDefault(key) ?? throw askedAt.Error($"there is no text '{key}'{Spelling.Hint(key, _texts.Keys)}");
+        _texts.GetValueOrDefault(key)
+        ?? throw askedAt.Error($"there is no text '{key}'{Spelling.Hint(key, _texts.Keys)}");
 }

@@ -33,5 +33,9 @@ internal sealed class AssetMasterCheck : ContentCheck
             .Concat(master.Fields.SelectMany(field => field.Infos))
             .Select(info => info.Path)
             .Concat(master.InGameCommons)
-            .Concat(master.InGameLocalizes.SelectMany(path => Languages.Codes.Select(code => $"effect/localize/{code}/{path}")));
+            .Concat(
+                master.InGameLocalizes.SelectMany(path =>
+                    Languages.Codes.Select(code => $"effect/localize/{code}/{path}")
+                )
+            );
 }

@@ -5,7 +5,8 @@ internal sealed class FixedRowCheck : TableCheck
 {
     protected override void Check()
     {
-        foreach (var stem in TableCatalog.RowTypes.Keys.Order())
+        // The translation table is built from the game's texts.
+        foreach (var stem in TableCatalog.RowTypes.Keys.Except(["Translation"]).Order())
             Require(stem, ReadTable(stem) is not null, $"the table {stem} has no source");
 
         RequireIds<KickerMasterData>(1);

@@ -42,7 +42,11 @@ internal sealed class KickerCheck : TableCheck
             {
                 var key = (step.KickerId, step.AttackCount);
                 Require(step, step.AttackCount == index, "a combo counts from 0 without gaps");
-                Require(step, areas.Contains(key) && hits.Contains(key), "the step needs a collision row and a hit row");
+                Require(
+                    step,
+                    areas.Contains(key) && hits.Contains(key),
+                    "the step needs a collision row and a hit row"
+                );
             }
         }
     }

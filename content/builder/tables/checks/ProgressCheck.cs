@@ -25,12 +25,26 @@ internal sealed class ProgressCheck : TableCheck
         var prices = Rows<DiscBuildupMasterData>().ToLookup(row => row.RarityType, row => row.Level);
         foreach (var disc in Rows<DiscMasterData>())
         {
-            int[] groups = [disc.HpGrowGroupId, disc.AttackGrowGroupId, disc.CoefficientGrowGroupId, disc.CoolTimeGrowGroupId];
+            int[] groups =
+            [
+                disc.HpGrowGroupId,
+                disc.AttackGrowGroupId,
+                disc.CoefficientGrowGroupId,
+                disc.CoolTimeGrowGroupId,
+            ];
             foreach (var group in groups.Distinct())
-                Require(disc, ReachesTop(curves[group], 1), $"the growth group {group} needs levels 1 to {MaxDiscLevel}");
+                Require(
+                    disc,
+                    ReachesTop(curves[group], 1),
+                    $"the growth group {group} needs levels 1 to {MaxDiscLevel}"
+                );
 
             var first = (int)disc.RarityType + 1;
-            Require(disc, ReachesTop(prices[disc.RarityType], first), $"DiscBuildup needs levels {first} to {MaxDiscLevel} of {disc.RarityType}");
+            Require(
+                disc,
+                ReachesTop(prices[disc.RarityType], first),
+                $"DiscBuildup needs levels {first} to {MaxDiscLevel} of {disc.RarityType}"
+            );
         }
     }
 

@@ -31,7 +31,10 @@ internal sealed class RuleCheck : TableCheck
         foreach (var rank in Rows<BattleRankMasterData>())
         {
             for (var match = MatchType.Regular; match < MatchType.Max; match++)
-                Require<GuardianParameterMasterData>(guardians.Contains((match, rank.Rank)), $"no row for {match} at rank {rank.Rank}");
+                Require<GuardianParameterMasterData>(
+                    guardians.Contains((match, rank.Rank)),
+                    $"no row for {match} at rank {rank.Rank}"
+                );
         }
     }
 
@@ -49,10 +52,14 @@ internal sealed class RuleCheck : TableCheck
         var groupCount = rows.Select(row => row.GroupId).DefaultIfEmpty().Max();
         for (var group = 1; group <= groupCount; group++)
         {
-            var open = rows.Where(row => row.GroupId == group && row.SeasonMatchBattleRuleType == BattleRuleType.Invalid)
+            var open = rows.Where(row =>
+                    row.GroupId == group && row.SeasonMatchBattleRuleType == BattleRuleType.Invalid
+                )
                 .Select(WindowOf)
                 .Order()
-                .Aggregate(TimeSpan.Zero, (until, window) => window.Start <= until && window.End > until ? window.End : until);
+                .Aggregate(TimeSpan.Zero, (until, window) =>
+                    window.Start <= until && window.End > until ? window.End : until
+                );
             Require<T>(open == s_day, $"outside seasons, group {group} has no rule at {open}");
         }
     }

@@ -30,7 +30,10 @@ internal abstract class TableCheck : ContentCheck
     protected void Require(MasterData row, bool holds, string message)
     {
         if (!holds)
-            _context.Report(IdsOf(TableCatalog.StemOf(row.GetType())).First(id => id.Key == $"{row.Id}").Location, message);
+            _context.Report(
+                IdsOf(TableCatalog.StemOf(row.GetType())).First(id => id.Key == $"{row.Id}").Location,
+                message
+            );
     }
 
     protected void Require<T>(bool holds, string message)
@@ -40,7 +43,8 @@ internal abstract class TableCheck : ContentCheck
     {
         if (!holds)
         {
-            var file = IdsOf(stem).FirstOrDefault()?.Location.File ?? $"{TableCatalog.Folder}/{stem}{TableCatalog.Suffix}";
+            var file = IdsOf(stem).FirstOrDefault()?.Location.File
+                ?? $"{TableCatalog.Folder}/{stem}{TableCatalog.Suffix}";
             _context.Report(new SourceLocation(file), message);
         }
     }
@@ -52,5 +56,6 @@ internal abstract class TableCheck : ContentCheck
             Require(row, value(row) > value(before), $"{column} must be above that of the row before");
     }
 
-    private IEnumerable<Symbol> IdsOf(string stem) => _context.Defined.Where(id => id.Kind == TableCatalog.KindOf(stem));
+    private IEnumerable<Symbol> IdsOf(string stem) =>
+        _context.Defined.Where(id => id.Kind == TableCatalog.KindOf(stem));
 }

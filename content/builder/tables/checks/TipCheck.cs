@@ -15,7 +15,11 @@ internal sealed class TipCheck : TableCheck
             foreach (var condition in conditions[tip.Id])
             {
                 var type = condition.TipConditionType;
-                Require(condition, !types.Contains(type) || types[^1] == type, $"must stand with the tip's other {type} rows");
+                Require(
+                    condition,
+                    !types.Contains(type) || types[^1] == type,
+                    $"must stand with the tip's other {type} rows"
+                );
                 types.Add(type);
             }
         }
