@@ -41,6 +41,7 @@ internal static class ShotCommand
     );
     private static readonly Option<int[]> s_size = Several<int>("--size", "Width and height of one picture.", count: 2);
     private static readonly Option<float?> s_pitch = new("--pitch") { Description = "Degrees to look down." };
+    private static readonly Option<bool> s_hud = new("--hud") { Description = "Put a widget on the battle's canvas." };
     private static readonly Option<float> s_zoom = new("--zoom")
     {
         Description = "How many times nearer to stand.",
@@ -62,6 +63,7 @@ internal static class ShotCommand
             s_focus,
             s_times,
             s_size,
+            s_hud,
         };
         command.SetAction(Run);
         return command;
@@ -111,6 +113,7 @@ internal static class ShotCommand
             Motions = arguments.GetValue(s_motions) ?? [],
             Triggers = arguments.GetValue(s_triggers) ?? [],
             Languages = languages.Contains(AllLanguages) ? [.. Languages.Codes] : languages,
+            InBattle = arguments.GetValue(s_hud),
             Yaws = arguments.GetValue(s_yaws) ?? [],
             Times = arguments.GetValue(s_times) ?? [],
             Pitch = arguments.GetValue(s_pitch),

@@ -12,7 +12,7 @@ public class LocalizeGlyphwork : RichText
     private TranslationInfo _info = new();
 
     /// <summary>The key that it shows; none when code sets the text.</summary>
-    public string? StaticKey => _localizeTextType == LocalizeTextType.Static ? _info.Key : null;
+    public string? StaticKey => _localizeTextType == LocalizeTextType.Static && _info.Key.Length > 0 ? _info.Key : null;
 
     public void Apply()
     {

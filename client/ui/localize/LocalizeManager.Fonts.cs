@@ -69,13 +69,15 @@ public sealed partial class LocalizeManager
         if (!HasBuiltinFonts(LanguageType))
         {
             yield return LoadDeliveredFontsAsync(fonts);
-            if (!Install(name => fonts.FindLast(font => font.Name == name)) && !StoreLanguage(LanguageType.English))
+            if (
+                !InstallFonts(name => fonts.FindLast(font => font.Name == name)) && !StoreLanguage(LanguageType.English)
+            )
                 yield break;
         }
         if (HasBuiltinFonts(LanguageType))
         {
             var folder = LanguageType == LanguageType.Japanese ? LOCAL_LOCALIZE_PATH_JA : LOCAL_LOCALIZE_PATH_EN;
-            Install(name => ResourceManager.Load<Font>(folder + name));
+            InstallFonts(name => ResourceManager.Load<Font>(folder + name));
         }
         onSuccess.Call();
     }
@@ -87,7 +89,8 @@ public sealed partial class LocalizeManager
 
     private static Font? InstalledFont(FontType fontType) => Instance._fontInfos.GetValueOrDefault(fontType).OrNull();
 
-    private static bool Install(Func<string, Font?> findByName)
+    /// <summary>Installs the current language's two fonts; false, with nothing changed, when one is not found.</summary>
+    public static bool InstallFonts(Func<string, Font?> findByName)
     {
         var wanted = LanguageFonts.Of(LanguageType);
         if (findByName(wanted.Normal) is not { } normal || findByName(wanted.Bold) is not { } bold)

@@ -27,8 +27,10 @@ public sealed partial class UIManager : SceneSingletonManager<UIManager>
 
     public static Sprite? GetSprite(AtlasType type, string spriteName)
     {
-        if (!Instance._spriteAtlas.TryGetValue(type, out var atlas))
-            Instance._spriteAtlas[type] = atlas = ResourceManager.Load<SpriteAtlas>(PATH_ATLAS + type);
+        // A prefab that is only being photographed has no manager to keep the atlas.
+        var cache = Instance.OrNull()?._spriteAtlas;
+        var atlas = cache?.GetValueOrDefault(type).OrNull() ?? ResourceManager.Load<SpriteAtlas>(PATH_ATLAS + type);
+        cache?[type] = atlas;
         return atlas.OrNull()?.Find(spriteName);
     }
 

@@ -91,11 +91,18 @@ internal sealed class MarkupExpander
                 variables = variables.With(parameter, variables.Apply(fallback));
         }
 
+        var inherited = InheritedParameters(template, depth: 0).Except(parameters.Select(each => each.Key)).ToList();
+        var handedOn = user
+            .Entries.Where(entry => inherited.Contains(entry.Key) && !userVariables.IsUnset(entry.Value))
+            .Select(entry => entry with { Value = userVariables.Apply(entry.Value) })
+            .ToList();
+        var own = template.Without(["params", .. handedOn.Select(entry => entry.Key)]);
+
         var scope = new MarkupScope();
         plan.Scopes.Add(scope);
         try
         {
-            Apply(plan, template.Without("params"), variables, scope);
+            Apply(plan, SourceNode.Mapping(own.Location, own.Entries.Concat(handedOn)), variables, scope);
         }
         catch (ContentException error) when (error.Problem.Location.File != name.Location.File)
         {
@@ -104,8 +111,18 @@ internal sealed class MarkupExpander
             );
         }
         plan.Slot = scope.Slot ?? plan.Slot;
-        return parameters.Select(parameter => parameter.Key);
+        return parameters.Select(parameter => parameter.Key).Concat(inherited);
     }
+
+    /// <summary>The parameters of the templates that a template is built on, which its users may give too.</summary>
+    private IEnumerable<string> InheritedParameters(SourceNode template, int depth) =>
+        from name in template.Find("use")?.Words ?? []
+        where depth < MaxDepth && !name.Text.Contains('$')
+        let inner = _templates.Find(name)
+        from key in (inner.Find("params")?.Entries ?? [])
+            .Select(each => each.Key)
+            .Concat(InheritedParameters(inner, depth + 1))
+        select key;
 
     private SourceNode StyleOf(SourceNode name)
     {

@@ -30,6 +30,10 @@ public sealed class TreeBuilder
     private static bool NeedsRect(Type type) =>
         typeof(RectTransform).IsAssignableFrom(type) || RequirementsOf(type).Any(NeedsRect);
 
+    private static bool IsControl(SceneObject node) =>
+        node.GetComponents<Component>()
+            .Exists(each => each is IPointerDownReceiver or IPointerClickReceiver or IDragReceiver);
+
     private static IEnumerable<Type> RequirementsOf(Type type) =>
         type.GetCustomAttributes<RequiresAttribute>(inherit: true).Select(requires => requires.ComponentType);
 
@@ -95,7 +99,11 @@ public sealed class TreeBuilder
             throw plan.Location.Error($"{node.Name} has no {plan.Type.Name} for this to apply to");
         if (NeedsRect(plan.Type) && node.Transform is not RectTransform)
             throw plan.Location.Error($"{plan.Type.Name} needs a rectangle, and the nested {node.Name} is none");
-        return node.AddComponent(plan.Type);
+        var component = node.AddComponent(plan.Type);
+        // Any touched graphic counts as input to the UI, so a label or an ornament must not steal a flight gesture.
+        if (component is Graphic graphic and not TouchArea)
+            graphic.RaycastTarget = false;
+        return component;
     }
 
     private static RectTransform RectOf(SceneObject node, SourceNode setting) =>
@@ -160,6 +168,8 @@ public sealed class TreeBuilder
             RectNotation.MovePivot(RectOf(node, pivot), pivot, Binder);
         if (plan.Settings.GetValueOrDefault("name") is { } name)
             node.Name = name.Text;
+        if (IsControl(node) && !node.GetComponentsInChildren<Graphic>(true).Exists(graphic => graphic.RaycastTarget))
+            node.GetComponentInChildren<Graphic>(includeInactive: true)?.RaycastTarget = true;
 
         // Components that were only added because another requires them.
         foreach (var component in node.Components)

@@ -37,7 +37,7 @@ public sealed class Photographer(ContentDirectory content, ShotRequest request)
     private void Shoot(OffscreenDisplay display, Take take, int takeCount)
     {
         // A rehearsal finds the room that the asset takes up over all its moments.
-        var rehearsal = new Stage(content, request.Asset, take);
+        var rehearsal = new Stage(content, request, take);
         var times = TimesOf(rehearsal);
         var bringsCamera =
             rehearsal.IsScene
@@ -45,7 +45,7 @@ public sealed class Photographer(ContentDirectory content, ShotRequest request)
             && (take.Yaw, request.Pitch, request.Focus) is (null, null, null);
         var outline = bringsCamera || rehearsal.IsWidget ? null : Rehearse(rehearsal, take, times);
 
-        var stage = new Stage(content, request.Asset, take);
+        var stage = new Stage(content, request, take);
         var (width, height) = request.Size ?? UsualSize(stage, bringsCamera, takeCount * times.Length);
         Screen.SetResolution(width, height);
         Screen.DisplayScale = Supersampling;

@@ -23,6 +23,9 @@ public sealed record ShotRequest(string Asset)
 
     public float Zoom { get; init; } = 1;
 
+    /// <summary>Whether a widget stands on the battle's canvas instead of the menus'.</summary>
+    public bool InBattle { get; init; }
+
     /// <summary>The point looked at, in place of the asset's middle.</summary>
     public Vector3? Focus { get; init; }
 

@@ -1,8 +1,6 @@
-using System.Globalization;
 using Engine.Animation;
 using Engine.Effects;
 using Engine.Graphics;
-using Engine.Platform;
 using Engine.UI;
 using Tessaly.Wire.Content;
 
@@ -19,13 +17,12 @@ internal sealed class Stage
     private readonly SceneObject? _subject;
     private float _time;
 
-    public Stage(ContentDirectory content, string asset, Take take)
+    public Stage(ContentDirectory content, ShotRequest request, Take take)
     {
         GameLoop.Reset();
-        // Pending(localisation): make the take's language LocalizeManager's, with the built-in translation loaded.
-        Application.DeviceCulture = CultureInfo.GetCultureInfo(take.Language);
-
+        var asset = request.Asset;
         var finder = new AssetFinder(content, take.Language);
+        Localize(take.Language, finder);
         if (finder.Find<SceneAsset>(asset) is { } scene)
         {
             SceneLoader.Load(scene);
@@ -37,7 +34,7 @@ internal sealed class Stage
         IsWidget = template.Transform is RectTransform;
         _subject = template.Instantiate();
         if (IsWidget && _subject.GetComponent<Canvas>() is null)
-            _subject.Transform.SetParent(NewCanvas(), keepWorldPose: false);
+            _subject.Transform.SetParent(NewCanvas(request.InBattle), keepWorldPose: false);
         _subject.SetActive(true);
 
         if (take.Motion is not null)
@@ -93,11 +90,24 @@ internal sealed class Stage
         return points;
     }
 
-    private static Transform NewCanvas()
+    private static void Localize(string language, AssetFinder finder)
+    {
+        MasterManager.Instance.CreateAll();
+        LocalizeManager.LanguageType = LocalizeManager.ParseLanguageType(language);
+        LocalizeManager.LoadBuiltinTranslation();
+        LocalizeManager.InstallFonts(name =>
+            finder.Find<Font>($"Fonts/Localize/{language}/{name}")
+            ?? finder.Find<Font>($"font/localize/{language}/font#{name}")
+        );
+    }
+
+    private static Transform NewCanvas(bool inBattle)
     {
         var canvas = RectTransform.Create("Canvas", null).SceneObject;
         canvas.AddComponent<Canvas>();
-        canvas.AddComponent<CanvasScaler>();
+        canvas.AddComponent<CanvasScaler>().ReferenceResolution = inBattle
+            ? CommonUtil.IN_GAME_CANVAS_SIZE
+            : CommonUtil.OUT_GAME_CANVAS_SIZE;
         return canvas.Transform;
     }
 
