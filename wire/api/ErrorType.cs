@@ -30,6 +30,9 @@ public enum ErrorType
     GoodsNotOwned = 2101,
     TeamRejoinEnded = 2102,
     BattleAlreadyMatched = 2103,
+
+    // 2204 to 2206 and 2400 to 2404 are shown without their code, and the sender closes the window.
+    RealFriendTokenInvalid = 2204,
     RealFriendAlready = 2206,
     PresentReceiptExpiration = 2302,
     TransferMismatch = 2400,

@@ -1,0 +1,132 @@
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>Opens the game's error windows. Without a window manager nothing opens, and no callback ever runs.</summary>
+public sealed partial class ErrorManager : SingletonManager<ErrorManager>
+{
+    private ReconnectWindow? _reconnectWindow;
+
+    /// <param name="errorCode">Not shown when 0.</param>
+    /// <param name="isAutoClose">The button closes every window before it runs the callback.</param>
+    public static void OpenNetworkServerErrorWindow(
+        string? title,
+        string? text,
+        long errorCode,
+        Action? callback = null,
+        bool isAutoClose = true,
+        bool stackLastWindow = false,
+        string? buttonText = null
+    ) =>
+        OpenInFront<ErrorWindow>(
+            window =>
+            {
+                var isOk = string.IsNullOrEmpty(buttonText);
+                window.SetData(title, text, errorCode, isAutoClose);
+                window.SetButtonAction(isOk ? GetText(LocalizeKey.COMMON_OK) : buttonText!, callback, null, isOk);
+            },
+            stackLastWindow
+        );
+
+    public static void OpenNetworkServerErrorWindow(
+        Action? callback = null,
+        SceneType changeScene = SceneType.Invalid,
+        bool isAutoClose = true
+    )
+    {
+        if (changeScene != SceneType.Invalid && isAutoClose)
+            callback += () => ChangeScene(changeScene);
+        OpenNetworkClientErrorWindow(callback, isAutoClose);
+    }
+
+    public static void OpenNetworkClientErrorWindow(
+        string? title,
+        string? text,
+        Action? callback = null,
+        bool isAutoClose = true,
+        bool stackLastWindow = false
+    ) => OpenNetworkServerErrorWindow(title, text, errorCode: 0, callback, isAutoClose, stackLastWindow);
+
+    public static void OpenNetworkClientErrorWindow(Action? callback = null, bool isAutoClose = true) =>
+        OpenNetworkClientErrorWindow(TITLE_ERROR, TEXT_NETWORK_ERROR, callback, isAutoClose);
+
+    public static void OpenNetworkNotReachableWindow(Action? callback = null, bool isAutoClose = true)
+    {
+        if (isAutoClose)
+            callback += ReturnToTitle;
+        OpenNetworkClientErrorWindow(TITLE_ERROR, TEXT_NOT_REACHABLE_ERROR, callback, isAutoClose);
+    }
+
+    public static void OpenNetworkDisconnectWindow(
+        Action? callback = null,
+        bool isAutoClose = true,
+        bool isAutoChangeScene = true
+    )
+    {
+        if (isAutoChangeScene)
+            callback += ReturnToHome;
+        OpenNetworkClientErrorWindow(TITLE_ERROR, TEXT_DISCONNECT_ERROR, callback, isAutoClose);
+    }
+
+    public static void OpenNetworkTimeoutErrorWindow(Action? callback = null, bool isAutoClose = true) =>
+        OpenNetworkClientErrorWindow(TITLE_ERROR, TEXT_TIMEOUT_ERROR, callback, isAutoClose);
+
+    public static void OpenIOStorageErrorWindow(Action? callback = null, bool isAutoClose = true) =>
+        OpenNetworkClientErrorWindow(TITLE_DOWNLOAD_ERROR, TEXT_IOSTORAGE_ERROR, callback, isAutoClose);
+
+    public static void OpenInvalidOperationErrorWindow(Action? callback = null, bool isAutoClose = true) =>
+        OpenNetworkClientErrorWindow(TITLE_INVALID_OPERATION_SPD, TEXT_INVALID_OPERATION_SPD, callback, isAutoClose);
+
+    public static void OpenMaintenanceWindow(string title, string message) =>
+        OpenInFront<TitleMaintenanceWindow>(window => window.SetData(title, message));
+
+    /// <summary>Tells the player that there is new data, which is fetched on the way in from the title.</summary>
+    public static void OpenDataUpdateWindow(bool stackLastWindow = false) =>
+        WindowManager.CreateWindow<CommonWindow>(
+            window =>
+            {
+                window.SetData(
+                    GetText(LocalizeKey.COMMON_DATA_UPDATE_TITLE),
+                    GetText(LocalizeKey.COMMON_DATA_UPDATE_DESCRIPTION)
+                );
+                window.SetExecuteButtonAction(GetText(LocalizeKey.COMMON_OK), CloseAllAndReturnToTitle, true);
+            },
+            stackLastWindow
+        );
+
+    public static void OpenReconnectFailedWindow(string title, string text) =>
+        OpenNetworkClientErrorWindow(title, text, ReturnToHome);
+
+    public static void OpenReconnectingWindow(bool isReopen = true)
+    {
+        if (!isReopen && Instance._reconnectWindow != null)
+            return;
+        Instance._reconnectWindow = OpenInFront<ReconnectWindow>(window =>
+            window.SetData(TITLE_RECONNECTING, TEXT_RECONNECTING)
+        );
+    }
+
+    public static void CloseReconnectingWindow()
+    {
+        if (Instance._reconnectWindow != null)
+            WindowManager.Close();
+        Instance._reconnectWindow = null;
+    }
+
+    internal static void ReturnToTitle() => ChangeScene(SceneType.Title);
+
+    internal static void ReturnToHome() => ChangeScene(SceneType.Home);
+
+    internal static void CloseAllAndReturnToTitle()
+    {
+        WindowManager.CloseImmediate();
+        ReturnToTitle();
+    }
+
+    // Pending(shell): the change goes through TessalyManager.ChangeScene, without a backend check.
+    private static void ChangeScene(SceneType scene) => SceneManager.ChangeScene(scene.Name());
+
+    private static T? OpenInFront<T>(Action<T> initialize, bool stackLastWindow = false)
+        where T : WindowBase =>
+        WindowManager.IsInstance() ? WindowManager.CreateWindow(initialize, stackLastWindow, forceFront: true) : null;
+}

@@ -1,0 +1,49 @@
+using System.Globalization;
+using Engine.Platform;
+using Halyn;
+using Quillo;
+
+namespace Tessaly;
+
+public sealed partial class NetworkManager
+{
+    /// <summary>Sets every request header.</summary>
+    /// <returns>The id that a retry must repeat so that the server acts only once; empty before signing in.</returns>
+    public static string AddDefaultRequestHeader(HttpRequest web, string responseCacheId)
+    {
+        // Pending(record): the access token, the cache id, the master hash and the asset revision.
+
+        var headers = web.Headers;
+        headers["Content-Type"] = ApiHeaders.BodyContentType;
+        headers[ApiHeaders.UserAgent] = UserAgent;
+        headers[ApiHeaders.Platform] = NetworkUtil.GetPlatformName();
+        headers[ApiHeaders.OsVersion] = NetworkUtil.GetOSVersion();
+        headers[ApiHeaders.DeviceName] = NetworkUtil.GetDeviceModel();
+        headers[ApiHeaders.Language] = LocalizeManager.LanguageType.GetLanguageCode();
+        // Pending(platform): the country from NativeBridgeManager and the id from AttributionManager.
+        headers[ApiHeaders.ApplicationVersion] = NetworkUtil.GetApplicationVersion();
+        AddUnlessEmpty(ApiHeaders.AndroidAdvertisingId, AdvertisingId);
+        AddUnlessEmpty(ApiHeaders.ResponseCacheId, responseCacheId);
+        headers[ApiHeaders.AssetPlatform] = Format((int)BuildPlatformTypeExtensions.GetCurrentPlatform());
+        headers[ApiHeaders.AssetVersion] = QuilloManager.IsSetupped ? Format(ResourceManager.GetVersion()) : "";
+        return responseCacheId;
+
+        void AddUnlessEmpty(string name, string? value)
+        {
+            if (!string.IsNullOrEmpty(value))
+                headers[name] = value;
+        }
+
+        static string Format(int number) => number.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Takes the server's clock and the versions of its tables and assets from any answer.</summary>
+    public static void UpdateResponseHeader(HttpRequest web)
+    {
+        if (DateTimeOffset.TryParse(GetHeader(web, ApiHeaders.Datetime), CultureInfo.InvariantCulture, out var now))
+            TimeManager.Instance.ServerUnixTime = now.ToUnixTimeSeconds();
+        // Pending(record): compare the master hash and the asset revision with the archive's.
+    }
+
+    private static string GetHeader(HttpRequest web, string name) => web.ResponseHeaders.GetValueOrDefault(name, "");
+}
