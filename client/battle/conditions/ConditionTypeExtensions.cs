@@ -5,6 +5,8 @@ namespace Tessaly;
 /// <summary>The traits of each status effect.</summary>
 public static class ConditionTypeExtensions
 {
+    public static string GetName(this ConditionType type) => LocalizeManager.GetText(type);
+
     public static bool HasConditionMotion(this ConditionType type) =>
         type is Paralysis or Burn or Stun or Restrainted or Restraint or AutoMove;
 

@@ -1,0 +1,105 @@
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests;
+
+public sealed class MasterTableTests : EngineTest
+{
+    // Three days take turns. The second has a window across midnight, and a row for flag seasons.
+    private const string Schedule = """
+        {"id":1,"seasonMatchBattleRuleType":-1,"groupId":1,"startTime":"10:00","endTime":"12:00","battleRuleId":3},
+        {"id":2,"seasonMatchBattleRuleType":-1,"groupId":2,"startTime":"10:00","endTime":"12:00","battleRuleId":1},
+        {"id":3,"seasonMatchBattleRuleType":-1,"groupId":2,"startTime":"20:00","endTime":"02:00","battleRuleId":2},
+        {"id":5,"seasonMatchBattleRuleType":2,"groupId":2,"startTime":"10:00","endTime":"12:00","battleRuleId":2},
+        {"id":6,"seasonMatchBattleRuleType":-1,"groupId":3,"startTime":"10:30","endTime":"10:10","battleRuleId":1}
+        """;
+
+    [Theory]
+    [InlineData("1970-01-02T11:00+09:00", BattleRuleType.Invalid, "open 2, 3, 1")]
+    [InlineData("1970-01-02T12:00+09:00", BattleRuleType.Invalid, "1, 2, 3")]
+    [InlineData("1970-01-02T21:00+09:00", BattleRuleType.Invalid, "open 3, 6, 1")]
+    [InlineData("1970-01-02T01:00+09:00", BattleRuleType.Invalid, "1, 2, 3")]
+    [InlineData("1970-01-03T10:40+09:00", BattleRuleType.Invalid, "1, 2, 3")]
+    [InlineData("1970-01-02T11:00+09:00", BattleRuleType.FlagBattle, "open 5")]
+    [InlineData("1970-01-03T11:00+09:00", BattleRuleType.FlagBattle, "open 1, 2, 3")]
+    [InlineData("1970-01-02T11:00+09:00", BattleRuleType.BallShoot, "open 1, 2, 3")]
+    public void A_schedule_lists_what_is_open_and_then_each_other_rule_once(string now, BattleRuleType season, string ids)
+    {
+        var table = Fill(new RegularMatchBattleScheduleMaster(), Schedule);
+        TimeManager.Instance.ServerUnixTime = TimeUtil.GetDatetimeFromString(now).ToUnixTimeSeconds();
+
+        var listed = table.GetRegularMatchSchedule(season).Select(row => $"{(row.isOpen ? "open " : "")}{row.data.Id}");
+
+        Assert.Equal(ids, string.Join(", ", listed));
+    }
+
+    [Fact]
+    public void The_first_row_of_an_id_wins_and_missing_keys_keep_their_defaults()
+    {
+        var table = Fill(new KickerAiParameterMaster(), """{"id":5,"rank":1,"unknown":[]},{"id":3},{"id":5,"rank":2}""");
+
+        Assert.Equal([5, 3], table.Values.Select(row => row.Id));
+        Assert.Equal((1, 7, -1f), (table[5]!.Rank, table[5]!.ScoreToDeposit, table[5]!.ChangeAttributeInterval));
+        Assert.Null(table[4]);
+    }
+
+    [Fact]
+    public void Translations_keep_every_row_and_the_last_text_of_a_key()
+    {
+        var table = Fill(new TranslationMaster(), """{"key":"a","text":"old"},{"key":"a","text":"new"}""");
+
+        Assert.Equal((2, "new", ""), (table.Count, table.GetText("a"), table.GetText("b")));
+        table.Clear();
+        Assert.Equal("", table.GetText("a"));
+        Assert.Equal("x", Fill(table, """{"text":"x"}""")[1]!.Text);
+    }
+
+    [Fact]
+    public void Ranks_and_levels_fall_back_to_the_ends_of_their_tables()
+    {
+        var ranks = Fill(new BattleRankMaster(), """{"id":1,"rank":1,"regularMatchFlag":true},{"id":2,"rank":2},{"id":3,"rank":3}""");
+        Assert.Equal((2, 1), (ranks.RegularEndRank!.Rank, ranks.GetDataFromRank(0)!.Rank));
+        Assert.Equal([false, true], [ranks.IsMaxRank(2), ranks.IsMaxRank(3)]);
+
+        var levels = Fill(new PlayerLevelExpMaster(), """{"id":1,"level":1,"totalExp":10},{"id":2,"level":2,"totalExp":100},{"id":3,"level":3,"totalExp":250}""");
+        int[] experience = [0, 99, 100, 10000];
+        Assert.Equal([1, 1, 2, 3], experience.Select(exp => levels.GetDataFromExp(exp)!.Level));
+        Assert.Equal(-1, new PlayerLevelExpMaster().GetMaxLevel());
+    }
+
+    [Fact]
+    public void A_stamp_of_two_situations_is_listed_with_the_first_that_is_asked_for()
+    {
+        var table = Fill(
+            new StampSituationMaster(),
+            """{"id":1,"stampId":4,"stampSituationType":2},{"id":2,"stampId":5,"stampSituationType":2},{"id":3,"stampId":5,"stampSituationType":1}"""
+        );
+
+        var rows = table.GetStampIds([StampSituationType.Win, StampSituationType.Draw, StampSituationType.Lose]);
+
+        Assert.Equal([3, 1], rows.Select(row => row.Id));
+    }
+
+    [Fact]
+    public void An_editor_sheet_labels_its_columns_in_order() =>
+        Assert.Equal(
+            "ID SkillId Distance Speed Path HomingAngle IsRemoveOnOwnerDead IsRemoveCollisionBlowOff",
+            string.Join(' ', new AESkillBulletMaster().GetLabels())
+        );
+
+    private static TTable Fill<TTable>(TTable table, string rows)
+        where TTable : MasterBase
+    {
+        Add((dynamic)table, rows);
+        table.OnLoadComplete();
+        return table;
+    }
+
+    private static void Add<T>(TMasterBase<T> table, string rows)
+        where T : MasterData, new()
+    {
+        foreach (var row in MasterManager.ReadMasterDataFromJsonContents<T>($"[{rows}]"))
+            table.Add(row);
+    }
+}
