@@ -6,11 +6,11 @@ public static class MatchTypeExtensions
     public static string Name(this MatchType type) =>
         type switch
         {
-            MatchType.Invalid => LocalizeManager.GetText("common.battleRuleCustom"),
-            MatchType.Regular => LocalizeManager.GetText("common.battleRuleRegular"),
-            MatchType.Ranker => LocalizeManager.GetText("common.battleRuleRanker"),
-            MatchType.Season => LocalizeManager.GetText("common.battleRuleSeason"),
-            MatchType.Festival => LocalizeManager.GetText("common.battleRuleFestival"),
+            MatchType.Invalid => LocalizeManager.GetText(LocalizeKey.COMMON_BATTLE_RULE_CUSTOM),
+            MatchType.Regular => LocalizeManager.GetText(LocalizeKey.COMMON_BATTLE_RULE_REGULAR),
+            MatchType.Ranker => LocalizeManager.GetText(LocalizeKey.COMMON_BATTLE_RULE_RANKER),
+            MatchType.Season => LocalizeManager.GetText(LocalizeKey.COMMON_BATTLE_RULE_SEASON),
+            MatchType.Festival => LocalizeManager.GetText(LocalizeKey.COMMON_BATTLE_RULE_FESTIVAL),
             _ => "",
         };
 

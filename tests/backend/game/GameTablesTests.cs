@@ -19,7 +19,7 @@ public sealed class GameTablesTests
         device.Send(ApiPaths.TutorialEnd, new { name = "Ada" }).Succeed();
 
         var account = device.Startup();
-        Assert.Equal(2, account.userKickerList.Count());
+        Assert.Equal(2, account.userKickerList.Length);
         Assert.Equal(2, account.userDiscList.Single(disc => disc.discId == TableFixture.FirstStarterDisc).level);
         Assert.Equal(300, account.userItemList.Single(item => item.itemId == TableFixture.JetCoin).amount);
     }
@@ -28,6 +28,6 @@ public sealed class GameTablesTests
     {
         var builder = ContentBuilder.ForCheckout();
         builder.Build();
-        Directory.CreateSymbolicLink(Path.Combine(contentDirectory, "tables"), Path.Combine(builder.Output.Root, "tables"));
+        Directory.CreateSymbolicLink(Path.Combine(contentDirectory, "tables"), builder.Output.Tables);
     }
 }

@@ -88,6 +88,29 @@ public sealed class MasterTableTests : EngineTest
             string.Join(' ', new AESkillBulletMaster().GetLabels())
         );
 
+    [Fact]
+    public void A_skill_is_set_up_from_the_first_record_of_each_id_with_its_team_s_trigger()
+    {
+        var action = Json.Read<ActionMasterData>(
+            """
+            {"_collision":[{"Id":1,"StartRadius":2,"EndRadius":5,"IsRemoveCollisionBlowOff":true},{"Id":1,"StartRadius":9}],
+             "_hit":[{"Id":4,"EffectTrigger":7,"TriggerTeamOffset":3}],"_bullet":[{"Id":2,"Distance":30,"Speed":40}]}
+            """
+        );
+        var skill = new DiscSkillMasterData(10003, action);
+        Dictionary<int, CollisionInitializeInfo> areas = [];
+        Dictionary<int, AttackHitInfo> hits = [];
+        Dictionary<int, SkillBulletInfo> bullets = [];
+
+        skill.SetCollisionInitInfos(0, ref areas);
+        skill.SetAttackHitInfos(0, TeamType.Red, ref hits);
+        skill.SetBulletInfos(0, ref bullets);
+
+        Assert.Equal((2f, 5f, true), (areas[1].StartRadius, areas[1].EndRadius, areas[1].IsRemoveBlowOff));
+        Assert.Equal(10, hits[4].EffectTrigger);
+        Assert.Equal((30f, 40f), (bullets[2].Distance, bullets[2].Speed));
+    }
+
     private static TTable Fill<TTable>(TTable table, string rows)
         where TTable : MasterBase
     {

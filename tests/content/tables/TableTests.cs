@@ -10,8 +10,8 @@ public sealed class TableTests : ContentFixtureTest
 
     public TableTests()
     {
-        Write("content.yaml", "folders: { tables: table }\natlases: UI/Atlas\nusualAtlas: Common");
-        var game = Path.Combine(ContentBuilder.ForCheckout().SourceDirectory, "tables");
+        Write("content.yaml", "folders: { tables: table }\ntags: {}\natlases: UI/Atlas\nusualAtlas: Common");
+        var game = Path.GetFullPath("../../content/tables", ContentBuilder.ForCheckout().Output.Root);
         _tables = Path.Combine(SourceDirectory, "tables");
         foreach (var file in Directory.GetFiles(game, "*", SearchOption.AllDirectories))
             Write(Path.Combine("tables", Path.GetRelativePath(game, file)), File.ReadAllText(file));
@@ -89,7 +89,8 @@ public sealed class TableTests : ContentFixtureTest
     private void AssertBlamed((string Table, string Lines, string Message)[] mistakes)
     {
         var places = mistakes.Select(each => $"/{each.Table}.table:{Append(each.Table, each.Lines)}:").ToList();
-        var problems = Problems();
+        var whole = new ContentBuilder(SourceDirectory, Builder.Output.Root) { IsWholeGame = true };
+        var problems = whole.Build().Problems.Select(problem => problem.ToString()).ToList();
         foreach (var (place, mistake) in places.Zip(mistakes))
             Assert.Contains(problems, problem => problem.Contains(place) && problem.Contains(mistake.Message));
     }
@@ -102,7 +103,7 @@ public sealed class TableTests : ContentFixtureTest
         return File.ReadAllLines(file).Length;
     }
 
-    private string Json(string table) => File.ReadAllText(Path.Combine(Builder.Output.Root, "tables", $"{table}.json"));
+    private string Json(string table) => File.ReadAllText(Path.Combine(Builder.Output.Tables, $"{table}.json"));
 
     private T[] Read<T>(string table)
         where T : MasterData, new() => MasterManager.ReadMasterDataFromJsonContents<T>(Json(table));

@@ -8,6 +8,8 @@ internal abstract class TableCheck : ContentCheck
 {
     private CheckContext _context = null!;
 
+    public override bool NeedsWholeGame => true;
+
     public sealed override void Run(CheckContext context)
     {
         _context = context;
