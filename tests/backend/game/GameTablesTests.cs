@@ -16,6 +16,9 @@ public sealed class GameTablesTests
         device.Send(ApiPaths.TutorialDiscBuildup, new { discId = TableFixture.FirstStarterDisc }).Succeed();
         device.Send(ApiPaths.TutorialGachaDiscDraw).Succeed();
         device.Send(ApiPaths.TutorialGachaKickerDraw).Succeed();
+        var kickerId = device.Startup().userKickerList.Max(kicker => kicker.kickerId);
+        var kickerCostumeId = 2010001 + kickerId * 100;
+        device.Send(ApiPaths.TutorialKickerChange, new { kickerId, kickerCostumeId }).Succeed();
         device.Send(ApiPaths.TutorialEnd, new { name = "Ada" }).Succeed();
 
         var account = device.Startup();

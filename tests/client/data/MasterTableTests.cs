@@ -24,7 +24,11 @@ public sealed class MasterTableTests : EngineTest
     [InlineData("1970-01-02T11:00+09:00", BattleRuleType.FlagBattle, "open 5")]
     [InlineData("1970-01-03T11:00+09:00", BattleRuleType.FlagBattle, "open 1, 2, 3")]
     [InlineData("1970-01-02T11:00+09:00", BattleRuleType.BallShoot, "open 1, 2, 3")]
-    public void A_schedule_lists_what_is_open_and_then_each_other_rule_once(string now, BattleRuleType season, string ids)
+    public void A_schedule_lists_what_is_open_and_then_each_other_rule_once(
+        string now,
+        BattleRuleType season,
+        string ids
+    )
     {
         var table = Fill(new RegularMatchBattleScheduleMaster(), Schedule);
         TimeManager.Instance.ServerUnixTime = TimeUtil.GetDatetimeFromString(now).ToUnixTimeSeconds();
@@ -37,7 +41,10 @@ public sealed class MasterTableTests : EngineTest
     [Fact]
     public void The_first_row_of_an_id_wins_and_missing_keys_keep_their_defaults()
     {
-        var table = Fill(new KickerAiParameterMaster(), """{"id":5,"rank":1,"unknown":[]},{"id":3},{"id":5,"rank":2}""");
+        var table = Fill(
+            new KickerAiParameterMaster(),
+            """{"id":5,"rank":1,"unknown":[]},{"id":3},{"id":5,"rank":2}"""
+        );
 
         Assert.Equal([5, 3], table.Values.Select(row => row.Id));
         Assert.Equal((1, 7, -1f), (table[5]!.Rank, table[5]!.ScoreToDeposit, table[5]!.ChangeAttributeInterval));
@@ -58,11 +65,17 @@ public sealed class MasterTableTests : EngineTest
     [Fact]
     public void Ranks_and_levels_fall_back_to_the_ends_of_their_tables()
     {
-        var ranks = Fill(new BattleRankMaster(), """{"id":1,"rank":1,"regularMatchFlag":true},{"id":2,"rank":2},{"id":3,"rank":3}""");
+        var ranks = Fill(
+            new BattleRankMaster(),
+            """{"id":1,"rank":1,"regularMatchFlag":true},{"id":2,"rank":2},{"id":3,"rank":3}"""
+        );
         Assert.Equal((2, 1), (ranks.RegularEndRank!.Rank, ranks.GetDataFromRank(0)!.Rank));
         Assert.Equal([false, true], [ranks.IsMaxRank(2), ranks.IsMaxRank(3)]);
 
-        var levels = Fill(new PlayerLevelExpMaster(), """{"id":1,"level":1,"totalExp":10},{"id":2,"level":2,"totalExp":100},{"id":3,"level":3,"totalExp":250}""");
+        var levels = Fill(
+            new PlayerLevelExpMaster(),
+            """{"id":1,"level":1,"totalExp":10},{"id":2,"level":2,"totalExp":100},{"id":3,"level":3,"totalExp":250}"""
+        );
         int[] experience = [0, 99, 100, 10000];
         Assert.Equal([1, 1, 2, 3], experience.Select(exp => levels.GetDataFromExp(exp)!.Level));
         Assert.Equal(-1, new PlayerLevelExpMaster().GetMaxLevel());

@@ -20,7 +20,10 @@ public sealed class TableTests : ContentFixtureTest
     [Fact]
     public void Shorthand_expands_and_texts_are_built_for_each_language()
     {
-        Write("tables/_texts/test.yaml", "hi: { en: Hi, ja: やあ, zh: 嗨, ko: 안녕, fr: Salut, de: Hallo, es: Hola, pt: Oi }");
+        Write(
+            "tables/_texts/test.yaml",
+            "hi: { en: Hi, ja: やあ, zh: 嗨, ko: 안녕, fr: Salut, de: Hallo, es: Hola, pt: Oi }"
+        );
         Write(
             "tables/services/MovieCategory.table",
             """
