@@ -16,10 +16,17 @@ public sealed class TreeBuilder
 
     private Binder Binder => _context.Binder;
 
-    public static SceneObject Build(ImportContext context, SourceNode markup, string name)
+    public static SceneObject Build(ImportContext context, SourceNode markup, string name) =>
+        Build(context, MarkupExpander.Expand(context, markup, name), existing: null);
+
+    /// <summary>Lays markup over a template that the caller has made, as over a nested prefab.</summary>
+    public static SceneObject Amend(ImportContext context, SourceNode markup, SceneObject template) =>
+        Build(context, MarkupExpander.Expand(context, markup, template.Name), template);
+
+    private static SceneObject Build(ImportContext context, NodePlan rootPlan, SceneObject? existing)
     {
         var builder = new TreeBuilder(context);
-        var root = builder.BuildNode(MarkupExpander.Expand(context, markup, name), parent: null);
+        var root = builder.BuildNode(rootPlan, parent: null, existing);
         foreach (var (component, plan) in builder._components)
             builder.SetMembers(component, plan);
         foreach (var (node, plan) in builder._nodes)
@@ -57,9 +64,9 @@ public sealed class TreeBuilder
         return node;
     }
 
-    private SceneObject BuildNode(NodePlan plan, SceneObject? parent)
+    private SceneObject BuildNode(NodePlan plan, SceneObject? parent, SceneObject? existing = null)
     {
-        var node = FindInNested(plan, parent) ?? CreateNode(plan, parent);
+        var node = existing ?? FindInNested(plan, parent) ?? CreateNode(plan, parent);
         _finder.Register(node, plan.Scopes);
         _nodes.Add((node, plan));
         foreach (var (key, value) in plan.Settings)

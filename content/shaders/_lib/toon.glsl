@@ -4,6 +4,7 @@
 texture _MainTexture
 color _BaseColor 1 1 1 1
 switch _Cutout 0                      // leaves out texels below half alpha
+float _Frame 0                        // which eighth of the texture's width shows; whole steps, also in a cross-fade
 float _Stencil 0
 float _Brightness 1
 
@@ -47,6 +48,7 @@ varying float openness;
 [vertex]
 void vertex() {
     surfaceVertex();
+    uv.x += floor(_Frame + 0.5) * 0.125;
     localPosition = Position;
     openness = openSunlight(worldPosition, worldNormal);
 }

@@ -55,13 +55,13 @@ internal sealed record Part(
     /// <summary>From the shape's own space to that of the bone it is in, once for each time that it appears.</summary>
     public IEnumerable<Matrix4> Placements()
     {
-        var own = Matrix4.TRS(At, Quaternion.Euler(Turn), Scale ?? Vector3.One);
+        var own = Matrix4.Trs(At, Quaternion.Euler(Turn), Scale ?? Vector3.One);
         foreach (var copy in Copies ?? [new Copy(0, 0, 0)])
         {
             for (var i = 0; i < Ring; i++)
             {
                 var yaw = Quaternion.Euler(0, copy.Yaw + 360f * i / Ring, 0);
-                yield return Matrix4.TRS(new Vector3(copy.X, copy.Y, copy.Z), yaw, Vector3.One * copy.Scale) * own;
+                yield return Matrix4.Trs(new Vector3(copy.X, copy.Y, copy.Z), yaw, Vector3.One * copy.Scale) * own;
             }
         }
     }

@@ -18,7 +18,7 @@ internal sealed class BodyBuild
             var built = new Bone(bone.Name, parent, Vector3.Scale(bone.Offset, ScaleOf(bone.Parent)), bone.Rotation);
             _bones[bone.Name] = built;
             _changes[bone.Name] =
-                built.ToModel * Matrix4.TRS(Vector3.Zero, Quaternion.Identity, ScaleOf(bone)) * bone.ToModel.Inverse;
+                built.ToModel * Matrix4.Trs(Vector3.Zero, Quaternion.Identity, ScaleOf(bone)) * bone.ToModel.Inverse;
         }
 
         Vector3 ScaleOf(Bone? bone) => scales.GetValueOrDefault(bone?.Name ?? "", Vector3.One);

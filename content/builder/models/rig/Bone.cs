@@ -7,7 +7,7 @@ internal sealed record Bone(string Name, Bone? Parent, Vector3 Offset, Quaternio
     private const string Left = "_L";
 
     public Matrix4 ToModel { get; } =
-        (Parent?.ToModel ?? Matrix4.Identity) * Matrix4.TRS(Offset, Rotation, Vector3.One);
+        (Parent?.ToModel ?? Matrix4.Identity) * Matrix4.Trs(Offset, Rotation, Vector3.One);
 
     public Vector3 Position => ToModel.MultiplyPoint(Vector3.Zero);
 

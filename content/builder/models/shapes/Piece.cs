@@ -3,7 +3,7 @@ namespace Tessaly.Content.Models;
 /// <summary>Triangles of one renderer and material, bound to one chain of bones or to none.</summary>
 internal sealed record Piece(string Renderer, string Material, string[] Bones, List<Triangle> Triangles)
 {
-    private static readonly Matrix4 s_mirror = Matrix4.TRS(Vector3.Zero, Quaternion.Identity, new Vector3(-1, 1, 1));
+    private static readonly Matrix4 s_mirror = Matrix4.Trs(Vector3.Zero, Quaternion.Identity, new Vector3(-1, 1, 1));
 
     public Piece Placed(Matrix4 placement)
     {

@@ -3,6 +3,9 @@ namespace Tessaly.Content.Models;
 /// <summary>A skin over cross-sections. Those of a sweep or a lock turn with its path; all others lie level.</summary>
 internal sealed class Tube : Shape
 {
+    private const int FineSteps = 3;
+    private const int FineSides = 2;
+
     private readonly Part _part;
     private readonly List<Station> _stations;
     private readonly Vector2[] _section;
@@ -10,10 +13,10 @@ internal sealed class Tube : Shape
 
     public Tube(Part part, List<Station> stations, Palette palette, Detail detail)
     {
-        var fineness = detail == Detail.High && !part.Flat ? 2 : 1;
+        var isFine = detail == Detail.High && !part.Flat;
         _part = part;
-        _stations = Stations.Subdivide(stations, part.Steps * (part.Straight ? 1 : fineness), part.Straight);
-        _section = SectionOf(part, part.Sides * fineness);
+        _stations = Stations.Subdivide(stations, part.Steps * (isFine && !part.Straight ? FineSteps : 1), part.Straight);
+        _section = SectionOf(part, part.Sides * (isFine ? FineSides : 1));
         _lining = part.Lining is null ? null : palette[part.Lining];
     }
 
@@ -75,7 +78,7 @@ internal sealed class Tube : Shape
             var ahead = followsPath ? DirectionAt(i) : Vector3.Up;
             var side = Vector3.Cross(ahead, station.Facing ?? depth).Normalized;
             if (side == Vector3.Zero)
-                throw _part.Source.Error("runs the way that it is facing; give 'facing' another direction");
+                throw _part.Source.Error("doubles back, or runs the way that it is 'facing'");
             depth = Vector3.Cross(side, ahead);
             var (across, along) = (side * station.Radii.X, depth * station.Radii.Y);
             yield return [.. _section.Select(point => station.Center + across * point.X + along * point.Y)];
