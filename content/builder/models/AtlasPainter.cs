@@ -65,9 +65,8 @@ internal static partial class AtlasPainter
         foreach (var file in atlas.Drawings)
         {
             var text = ColorVariable()
-                .Replace(
-                    context.ReadText(DescriptionMerger.PathOf(file), file.Location),
-                    match => Html(palette[file.WithText(match.Groups[1].Value)])
+                .Replace(context.ReadText(DescriptionMerger.PathOf(file), file.Location), match =>
+                    Html(palette[file.WithText(match.Groups[1].Value)])
                 );
             try
             {

@@ -37,7 +37,8 @@ internal sealed class ModelGenerator(ImportContext context, ModelDescription des
         Matrix4[] placements = [.. part.Placements().Select(placement => space * placement)];
         var shape = Shape.Of(part, _palette, description.Detail);
         var chain = ChainOf(part, shape, placements[0]);
-        var surface = Finish.Apply(shape.Triangles(), part, _palette)
+        var surface = Finish
+            .Apply(shape.Triangles(), part, _palette)
             .Map(vertex => vertex with { Joint = chain.JointAt(placements[0].MultiplyPoint(vertex.Position)) });
 
         List<Piece> pieces = [new(part.Renderer, MaterialOf(part.Material), chain.Names, surface)];

@@ -13,10 +13,13 @@ internal static class DescriptionMerger
     public static SourceNode Read(ImportContext context)
     {
         var files = Files(context, context.ReadYaml(), depth: 0).ToList();
-        var isHigh = files.Select(file => file.Find("detail")).LastOrDefault(detail => detail is not null)?.Text == High;
+        var isHigh =
+            files.Select(file => file.Find("detail")).LastOrDefault(detail => detail is not null)?.Text == High;
         return files
             .SelectMany<SourceNode, SourceNode>(file =>
-                isHigh && file.Find(High) is { } high ? [file.Without(Include, High), high] : [file.Without(Include, High)]
+                isHigh && file.Find(High) is { } high
+                    ? [file.Without(Include, High), high]
+                    : [file.Without(Include, High)]
             )
             .Aggregate(SourceNode.Mapping(context.Location, []), Merge);
     }
@@ -34,7 +37,9 @@ internal static class DescriptionMerger
 
     /// <summary>A file beside the one that names it, or below <c>content/</c> after a slash.</summary>
     public static string PathOf(SourceNode name) =>
-        name.Text.StartsWith('/') ? name.Text[1..] : ContentPath.Join(ContentPath.Folder(name.Location.File), name.Text);
+        name.Text.StartsWith('/')
+            ? name.Text[1..]
+            : ContentPath.Join(ContentPath.Folder(name.Location.File), name.Text);
 
     private static IEnumerable<SourceNode> Files(ImportContext context, SourceNode file, int depth) =>
         (file.Find(Include)?.Words ?? [])

@@ -35,7 +35,12 @@ internal sealed class GltfBuffer
 
     public int AddView(ReadOnlySpan<byte> bytes)
     {
-        var view = new JsonObject { ["buffer"] = 0, ["byteOffset"] = _bytes.Count, ["byteLength"] = bytes.Length };
+        var view = new JsonObject
+        {
+            ["buffer"] = 0,
+            ["byteOffset"] = _bytes.Count,
+            ["byteLength"] = bytes.Length,
+        };
         _bytes.AddRange(bytes);
         _bytes.AddRange(new byte[Padding(_bytes.Count)]);
         return Add("bufferViews", view);

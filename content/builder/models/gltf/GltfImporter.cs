@@ -5,5 +5,6 @@ internal sealed class GltfImporter : Importer
 {
     public override string Suffix => ".glb";
 
-    public override void Import(ImportContext context) => context.Add(GltfReader.Read(context, context.ReadBytes(), []));
+    public override void Import(ImportContext context) =>
+        context.Add(GltfReader.Read(context, context.ReadBytes(), []));
 }

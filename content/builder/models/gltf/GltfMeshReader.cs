@@ -52,7 +52,9 @@ internal static class GltfMeshReader
         {
             yield return
             [
-                .. primitive.GetTriangleIndices().SelectMany(each => new[] { first + each.A, first + each.C, first + each.B }),
+                .. primitive
+                    .GetTriangleIndices()
+                    .SelectMany(each => new[] { first + each.A, first + each.C, first + each.B }),
             ];
             first += VertexCount(primitive);
         }

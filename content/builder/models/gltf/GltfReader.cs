@@ -101,7 +101,8 @@ internal sealed class GltfReader(ImportContext context, Dictionary<string, Sourc
             ?? throw context.Location.Error($"the texture of '{name}' is no picture");
         texture.Name = name;
         texture.HasMipMaps = true;
-        texture.Wrap = source.Sampler?.WrapS == Gltf.TextureWrapMode.CLAMP_TO_EDGE ? TextureWrap.Clamp : TextureWrap.Repeat;
+        texture.Wrap =
+            source.Sampler?.WrapS == Gltf.TextureWrapMode.CLAMP_TO_EDGE ? TextureWrap.Clamp : TextureWrap.Repeat;
         return texture;
     }
 }

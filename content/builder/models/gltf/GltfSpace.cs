@@ -33,7 +33,9 @@ internal static class GltfSpace
     public static Numerics.Matrix4x4 ToGltf(Matrix4 matrix)
     {
         var (x, y, z, w) = (matrix.Column0, matrix.Column1, matrix.Column2, matrix.Column3);
-        return s_flip * new Numerics.Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, w.X, w.Y, w.Z, 1) * s_flip;
+        return s_flip
+            * new Numerics.Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, w.X, w.Y, w.Z, 1)
+            * s_flip;
     }
 
     public static Matrix4 FromGltf(Numerics.Matrix4x4 matrix)

@@ -10,7 +10,9 @@ internal sealed class GltfWriter(ModelDraft model)
     private const int ClampToEdge = 33071;
 
     private readonly GltfBuffer _file = new();
-    private readonly Dictionary<string, int> _bones = model.Bones.Index().ToDictionary(at => at.Item.Name, at => at.Index);
+    private readonly Dictionary<string, int> _bones = model
+        .Bones.Index()
+        .ToDictionary(at => at.Item.Name, at => at.Index);
     private readonly Dictionary<string, int> _materials = [];
     private int? _skin;
 
@@ -45,7 +47,10 @@ internal sealed class GltfWriter(ModelDraft model)
     private int AddRenderer(IGrouping<string, Piece> pieces)
     {
         var isSkinned = pieces.Any(piece => piece.Bones.Length > 0);
-        JsonArray primitives = [.. pieces.GroupBy(piece => piece.Material).Select(each => PrimitiveOf(each, isSkinned))];
+        JsonArray primitives =
+        [
+            .. pieces.GroupBy(piece => piece.Material).Select(each => PrimitiveOf(each, isSkinned)),
+        ];
         var mesh = _file.Add("meshes", new JsonObject { ["name"] = pieces.Key, ["primitives"] = primitives });
         var node = new JsonObject { ["name"] = pieces.Key, ["mesh"] = mesh };
         if (isSkinned)
@@ -56,7 +61,10 @@ internal sealed class GltfWriter(ModelDraft model)
     private int AddSkin()
     {
         var bindPoses = _file.AddAccessor(model.Bones.Select(bone => GltfSpace.ToGltf(bone.ToModel.Inverse)), "MAT4");
-        return _file.Add("skins", new JsonObject { ["joints"] = ArrayOf(_bones.Values), ["inverseBindMatrices"] = bindPoses });
+        return _file.Add(
+            "skins",
+            new JsonObject { ["joints"] = ArrayOf(_bones.Values), ["inverseBindMatrices"] = bindPoses }
+        );
     }
 
     private JsonObject PrimitiveOf(IGrouping<string, Piece> pieces, bool isSkinned)
@@ -94,7 +102,11 @@ internal sealed class GltfWriter(ModelDraft model)
             return corner;
 
         var (first, second, share) = piece.WeightsOf(vertex);
-        return corner with { Joints = new Joints((ushort)_bones[first], (ushort)(share > 0 ? _bones[second] : 0)), Share = share };
+        return corner with
+        {
+            Joints = new Joints((ushort)_bones[first], (ushort)(share > 0 ? _bones[second] : 0)),
+            Share = share,
+        };
     }
 
     private JsonObject AttributesOf(IReadOnlyList<Corner> corners, bool isSkinned)
@@ -113,7 +125,11 @@ internal sealed class GltfWriter(ModelDraft model)
         if (isSkinned)
         {
             var weights = corners.Select(corner => new Numerics.Vector4(1 - corner.Share, corner.Share, 0, 0));
-            attributes["JOINTS_0"] = _file.AddAccessor(corners.Select(corner => corner.Joints), "VEC4", GltfComponent.UnsignedShort);
+            attributes["JOINTS_0"] = _file.AddAccessor(
+                corners.Select(corner => corner.Joints),
+                "VEC4",
+                GltfComponent.UnsignedShort
+            );
             attributes["WEIGHTS_0"] = _file.AddAccessor(weights, "VEC4");
         }
         return attributes;
@@ -128,7 +144,10 @@ internal sealed class GltfWriter(ModelDraft model)
         var material = new JsonObject { ["name"] = name, ["pbrMetallicRoughness"] = surface };
         if (model.Atlases.TryGetValue(name, out var png))
         {
-            var image = _file.Add("images", new JsonObject { ["bufferView"] = _file.AddView(png), ["mimeType"] = "image/png" });
+            var image = _file.Add(
+                "images",
+                new JsonObject { ["bufferView"] = _file.AddView(png), ["mimeType"] = "image/png" }
+            );
             var sampler = _file.Add("samplers", new JsonObject { ["wrapS"] = ClampToEdge, ["wrapT"] = ClampToEdge });
             var texture = _file.Add("textures", new JsonObject { ["source"] = image, ["sampler"] = sampler });
             surface["baseColorTexture"] = new JsonObject { ["index"] = texture };

@@ -37,7 +37,10 @@ internal sealed class Skeleton
         _bones[twin] = new Bone(
             twin,
             parent,
-            bone.Offset with { X = -bone.Offset.X },
+            bone.Offset with
+            {
+                X = -bone.Offset.X,
+            },
             new Quaternion(turn.X, -turn.Y, -turn.Z, turn.W)
         );
     }

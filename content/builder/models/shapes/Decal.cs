@@ -21,7 +21,12 @@ internal static class Decal
             Vector2 Seen(Vertex vertex) => Flatten(paint.From, vertex.Position with { X = vertex.Position.X * hand });
 
             Vertex Coated(Vertex vertex) =>
-                vertex with { Position = vertex.Position + vertex.Normal * lift, Color = color, Uv = UvOf(paint, Seen(vertex)) };
+                vertex with
+                {
+                    Position = vertex.Position + vertex.Normal * lift,
+                    Color = color,
+                    Uv = UvOf(paint, Seen(vertex)),
+                };
         }
         return coat;
     }
@@ -29,7 +34,10 @@ internal static class Decal
     private static IEnumerable<Vector2[]> OutlinesOf(Paint paint) =>
         paint switch
         {
-            { Picture: { } box } => [[new(box.X, box.Y), new(box.Z, box.Y), new(box.Z, box.W), new(box.X, box.W)]],
+            { Picture: { } box } =>
+            [
+                [new(box.X, box.Y), new(box.Z, box.Y), new(box.Z, box.W), new(box.X, box.W)],
+            ],
             { Line: { } line } => Polygon.Stroke(line, paint.Width),
             _ => Polygon.ConvexParts(Polygon.Anticlockwise(paint.Shape ?? [])),
         };

@@ -5,7 +5,12 @@ internal static class Finish
 {
     public static List<Triangle> Apply(IEnumerable<Triangle> shape, Part part, Palette palette)
     {
-        var surface = shape.Map(vertex => vertex with { Position = vertex.Position + Jitter(vertex.Position) * part.Rough });
+        var surface = shape.Map(vertex =>
+            vertex with
+            {
+                Position = vertex.Position + Jitter(vertex.Position) * part.Rough,
+            }
+        );
         surface = part.Flat ? Faceted(surface) : Smoothed(surface);
         if (part.Round is { } round)
             surface = surface.Map(vertex => Rounded(vertex, round));
@@ -14,7 +19,10 @@ internal static class Finish
 
         var color = palette[fade.Color];
         return surface.Map(vertex =>
-            vertex with { Color = Color.Lerp(vertex.Color, color, Scalar.InverseLerp(fade.From, fade.To, vertex.Position.Y)) }
+            vertex with
+            {
+                Color = Color.Lerp(vertex.Color, color, Scalar.InverseLerp(fade.From, fade.To, vertex.Position.Y)),
+            }
         );
     }
 

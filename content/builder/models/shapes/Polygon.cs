@@ -24,11 +24,18 @@ internal static class Polygon
         Vector2[] reach =
         [
             .. line.Select(
-                (point, i) => Mitre(line[Math.Max(i - 1, 0)], point, line[Math.Min(i + 1, line.Length - 1)]) * (width / 2)
+                (point, i) =>
+                    Mitre(line[Math.Max(i - 1, 0)], point, line[Math.Min(i + 1, line.Length - 1)]) * (width / 2)
             ),
         ];
         for (var i = 1; i < line.Length; i++)
-            yield return [line[i - 1] - reach[i - 1], line[i] - reach[i], line[i] + reach[i], line[i - 1] + reach[i - 1]];
+            yield return
+            [
+                line[i - 1] - reach[i - 1],
+                line[i] - reach[i],
+                line[i] + reach[i],
+                line[i - 1] + reach[i - 1],
+            ];
     }
 
     /// <summary>An anticlockwise outline as convex ones.</summary>
@@ -53,7 +60,9 @@ internal static class Polygon
     {
         var (a, b, c) = (Before(corners, index), corners[index], After(corners, index));
         return Side(a, b, c) > 0
-            && !corners.Except([a, b, c]).Any(point => Side(a, b, point) >= 0 && Side(b, c, point) >= 0 && Side(c, a, point) >= 0);
+            && !corners
+                .Except([a, b, c])
+                .Any(point => Side(a, b, point) >= 0 && Side(b, c, point) >= 0 && Side(c, a, point) >= 0);
     }
 
     /// <summary>The step to the left that keeps a distance of 1 from both edges of a corner.</summary>

@@ -24,7 +24,13 @@ internal sealed class Slab(Part part, Vector2[] written, Palette palette) : Shap
         for (var i = 0; i < _outline.Length; i++)
         {
             var next = (i + 1) % _outline.Length;
-            Vector3[] quad = [At(_outline[i], 0), At(_outline[next], 0), At(inner[next], part.Depth), At(inner[i], part.Depth)];
+            Vector3[] quad =
+            [
+                At(_outline[i], 0),
+                At(_outline[next], 0),
+                At(inner[next], part.Depth),
+                At(inner[i], part.Depth),
+            ];
             front.AddRange(Triangle.Fan([.. quad.Select(corner => new Vertex(corner, edge))]));
         }
 

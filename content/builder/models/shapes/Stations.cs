@@ -28,7 +28,10 @@ internal static class Stations
         var result = new List<Station>();
         for (var i = 0; i < stations.Count - 1; i++)
         {
-            Station[] around = [.. Enumerable.Range(i - 1, 4).Select(at => stations[Math.Clamp(at, 0, stations.Count - 1)])];
+            Station[] around =
+            [
+                .. Enumerable.Range(i - 1, 4).Select(at => stations[Math.Clamp(at, 0, stations.Count - 1)]),
+            ];
             for (var step = 0; step < steps; step++)
                 result.Add(Between(around, (float)step / steps, isStraight));
         }

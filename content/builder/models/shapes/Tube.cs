@@ -15,7 +15,11 @@ internal sealed class Tube : Shape
     {
         var isFine = detail == Detail.High && !part.Flat;
         _part = part;
-        _stations = Stations.Subdivide(stations, part.Steps * (isFine && !part.Straight ? FineSteps : 1), part.Straight);
+        _stations = Stations.Subdivide(
+            stations,
+            part.Steps * (isFine && !part.Straight ? FineSteps : 1),
+            part.Straight
+        );
         _section = SectionOf(part, part.Sides * (isFine ? FineSides : 1));
         _lining = part.Lining is null ? null : palette[part.Lining];
     }
@@ -36,11 +40,7 @@ internal sealed class Tube : Shape
     {
         var rings = Rings().ToList();
         List<Triangle> wall = [.. Enumerable.Range(0, rings.Count - 1).SelectMany(i => Band(rings, i))];
-        List<Triangle> caps =
-        [
-            .. Cap(rings[0], _stations[0].Color).Flipped(),
-            .. Cap(rings[^1], _stations[^2].Color),
-        ];
+        List<Triangle> caps = [.. Cap(rings[0], _stations[0].Color).Flipped(), .. Cap(rings[^1], _stations[^2].Color)];
 
         var isInsideOut = wall.Concat(caps).Sum(triangle => triangle.SignedVolume) < 0;
         var all = _part.Open ? wall : wall.Concat(caps);
@@ -57,7 +57,10 @@ internal sealed class Tube : Shape
             return [.. Enumerable.Range(0, sides).Select(i => PointAt(start + 360f * i / sides))];
         }
 
-        Vector2[] outside = [.. Enumerable.Range(0, sides + 1).Select(i => PointAt(arc.X + (arc.Y - arc.X) * i / sides))];
+        Vector2[] outside =
+        [
+            .. Enumerable.Range(0, sides + 1).Select(i => PointAt(arc.X + (arc.Y - arc.X) * i / sides)),
+        ];
         return [.. outside, .. outside.Reverse().Select(point => point * (1 - part.Thickness))];
 
         Vector2 PointAt(float degrees)
