@@ -1,0 +1,104 @@
+using Halyn;
+using static Tessaly.EffectMaster;
+
+namespace Tessaly;
+
+public sealed partial class LoadManager
+{
+    private const string WeaponAttackEffectMasterPath = "Other/WeaponAttackEffectMaster";
+    private const int DefaultEffectModelId = 0;
+
+    private readonly Dictionary<string, LoadCacheEffectInfo> _cacheEffects = [];
+    private readonly Dictionary<string, string> _cacheEffectNames = [];
+
+    private static EffectMaster Effects =>
+        MasterAssetManager.Instance.EffectMaster ?? throw new InvalidOperationException("The effect master is not loaded.");
+
+    /// <summary>The bundle's path for an effect's path as the masters write it.</summary>
+    public static string GetEffectReplaceName(string name)
+    {
+        var names = Instance._cacheEffectNames;
+        if (!names.TryGetValue(name, out var path))
+        {
+            path = name.Replace("Effect", "effect").Replace("Localize", "localize").Replace("Sandbox", "sandbox").Replace(".vfxb", "");
+            names.Add(name, path);
+        }
+        return path;
+    }
+
+    /// <summary>Takes the bundle's path, as <see cref="GetEffectReplaceName"/> gives it.</summary>
+    public static LoadCacheEffectInfo? GetCacheEffectInfo(string path) => GetLoadedEntry(Instance._cacheEffects, path);
+
+    public static void LoadEffect(string path, Action? callback = null, DestroyFlag destroyFlag = DestroyFlag.None) =>
+        EnqueueCache(Instance._cacheEffects, GetEffectReplaceName(path), callback, destroyFlag);
+
+    /// <summary>The effects of a kicker's costume, or else its default ones; null when it has neither.</summary>
+    public static ReferenceInfo[]? GetEffectMasterKickerReference(int kickerId, int modelId)
+    {
+        foreach (var kicker in Effects.Kickers.Where(kicker => kicker.Id == kickerId))
+        {
+            var model =
+                Array.Find(kicker.ModelInfos, info => info.Id == modelId)
+                ?? Array.Find(kicker.ModelInfos, static info => info.Id == DefaultEffectModelId);
+            if (model is not null)
+                return model.Infos;
+        }
+        return null;
+    }
+
+    public static void LoadOutGameKickerEffect(DestroyFlag destroyFlag = DestroyFlag.None) =>
+        LoadEffects(Effects.Kickers.SelectMany(kicker => kicker.ModelInfos).SelectMany(model => model.Infos), EffectUseType.OutGame, destroyFlag);
+
+    public static void LoadOutGameFieldEffect(int fieldId, DestroyFlag destroyFlag = DestroyFlag.None) =>
+        LoadEffects(FieldEffects(fieldId), EffectUseType.OutGame, destroyFlag);
+
+    public static void LoadInGameCommonEffect()
+    {
+        foreach (var path in Effects.InGameCommons)
+            LoadEffect(path, destroyFlag: DestroyFlag.BattleObject);
+    }
+
+    public static void LoadInGameLocalizeEffect()
+    {
+        foreach (var name in Effects.InGameLocalizes)
+            LoadEffect(ResourceUtil.GetLocalizeEffectPath() + name, destroyFlag: DestroyFlag.BattleObject);
+    }
+
+    /// <summary>Loads one participant's effects, without those that only another player would see.</summary>
+    public static void LoadInGameKickerEffect(int kickerId, int modelId, int myKickerId, int myModelId, DestroyFlag destroyFlag)
+    {
+        var isMine = kickerId == myKickerId && (modelId == myModelId || modelId == DefaultEffectModelId);
+        var seesLocalEffects = isMine || IsWatching();
+        var infos = GetEffectMasterKickerReference(kickerId, modelId) ?? [];
+        LoadEffects(infos.Where(info => seesLocalEffects || !info.IsUseFlag(EffectUseType.InGameLocal)), EffectUseType.InGame, destroyFlag);
+    }
+
+    public static void LoadInGameSummonEffect(int summonId, DestroyFlag destroyFlag)
+    {
+        if (summonId != 0)
+            LoadEffects(Effects.Summons.Where(summon => summon.Id == summonId).SelectMany(summon => summon.Infos), EffectUseType.InGame, destroyFlag);
+    }
+
+    public static void LoadInGameFieldEffect(int fieldId, DestroyFlag destroyFlag) =>
+        LoadEffects(FieldEffects(fieldId), EffectUseType.InGame, destroyFlag);
+
+    public static WeaponAttackEffectMaster? LoadWeaponAttackEffectMaster() =>
+        ResourceManager.Load<WeaponAttackEffectMaster>(WeaponAttackEffectMasterPath);
+
+    /// <summary>True for a spectator and in a replay: the view may then follow any participant.</summary>
+    private static bool IsWatching()
+    {
+        // Pending(replays): true while ReplayManager.ReplayMode is Playback.
+        // Pending(battle core): true when BattleUtil.GetMyTeamType is Spectator.
+        return false;
+    }
+
+    private static IEnumerable<ReferenceInfo> FieldEffects(int fieldId) =>
+        Effects.Fields.Where(field => field.Id == fieldId).SelectMany(field => field.Infos);
+
+    private static void LoadEffects(IEnumerable<ReferenceInfo> infos, EffectUseType use, DestroyFlag destroyFlag)
+    {
+        foreach (var info in infos.Where(info => info.IsUseFlag(use)))
+            LoadEffect(info.Path, destroyFlag: destroyFlag);
+    }
+}

@@ -1,0 +1,34 @@
+using Halyn;
+
+namespace Tessaly;
+
+public sealed partial class LoadManager
+{
+    private string? _fieldSceneName;
+
+    public static void LoadField(int fieldId, Action? callback = null) =>
+        SystemManager.Coroutine(LoadFieldAsync(fieldId, callback));
+
+    /// <summary>Opens a field's scene beside the main scene, outside the queue, and makes it the active one.</summary>
+    public static IEnumerator LoadFieldAsync(int fieldId, Action? callback = null)
+    {
+        var sceneName = ResourceUtil.GetFieldName(fieldId);
+        yield return ResourceManager.LoadAssetBundleAsync(ResourceUtil.GetFieldPath(fieldId), onComplete: null);
+        yield return SceneManager.LoadCustomSceneAsync(sceneName);
+        SceneManager.SetActiveScene(sceneName);
+        Instance._fieldSceneName = sceneName;
+        // Pending(field): await FieldManager.InitializeAsync(fieldId, true).
+        callback.Call();
+    }
+
+    /// <summary>Closes the field's scene, if one is open. Its bundle goes with the next unload.</summary>
+    public static IEnumerator UnloadFieldAsync(Action? callback = null)
+    {
+        if (Instance._fieldSceneName is { } sceneName)
+        {
+            Instance._fieldSceneName = null;
+            yield return SceneManager.UnloadCustomSceneAsync(sceneName);
+        }
+        callback.Call();
+    }
+}

@@ -1,0 +1,87 @@
+using Engine.Graphics;
+using Engine.Platform;
+using Engine.UI;
+using Halyn;
+
+namespace Tessaly;
+
+// A target is hidden until its sprite is there. What is cached already is delivered inside the call.
+public sealed partial class LoadManager
+{
+    private readonly Dictionary<string, LoadCacheInfo<Sprite>> _cacheSprites = [];
+    private readonly Dictionary<string, LoadCacheInfo<SpriteAtlas>> _cacheAtlases = [];
+
+    public static void LoadSprite(string path, Image? target, Action<Sprite?>? callback = null, DestroyFlag destroyFlag = DestroyFlag.None, bool isFront = false) =>
+        RequestSprite(path, target, callback, isFront, done => LoadCacheAsync(Instance._cacheSprites, path, done, destroyFlag));
+
+    public static void LoadWebSprite(string? imageUrl, Image? target, Action<Sprite?>? callback = null, bool isFront = false) =>
+        RequestSprite(imageUrl ?? "", target, callback, isFront, done => LoadWebSpriteAsync(imageUrl ?? "", done, DestroyFlag.None));
+
+    /// <summary>Without a sprite name it only caches the atlas. Then, and without the atlas, it does not call back.</summary>
+    public static void LoadAtlasSprite(string atlasPath, string? spriteName, Image? target, Action<Sprite?>? callback = null, DestroyFlag destroyFlag = DestroyFlag.None, bool isFront = false)
+    {
+        Hide(target);
+        if (IsCacheAtlas(atlasPath))
+            Complete();
+        else
+            EnqueueCache(Instance._cacheAtlases, atlasPath, Complete, destroyFlag, isFront);
+
+        void Complete()
+        {
+            if (!string.IsNullOrEmpty(spriteName) && GetCacheAtlas(atlasPath) is { } atlas)
+                Deliver(atlas.Find(spriteName), target, callback);
+        }
+    }
+
+    public static bool IsCacheSprite(string path) => IsCache(Instance._cacheSprites, path, isLoadedCheck: true);
+
+    public static Sprite? GetCacheSprite(string path) => GetCache(Instance._cacheSprites, path);
+
+    public static bool IsCacheAtlas(string path) => IsCache(Instance._cacheAtlases, path, isLoadedCheck: true);
+
+    public static SpriteAtlas? GetCacheAtlas(string path) => GetCache(Instance._cacheAtlases, path);
+
+    private static void RequestSprite(string key, Image? target, Action<Sprite?>? callback, bool isFront, Func<Action, IEnumerator> load)
+    {
+        Hide(target);
+        if (IsCacheSprite(key))
+            Complete();
+        else
+            EnqueueRoutine(load(Complete), () => callback.Call(null), isFront);
+
+        void Complete() => Deliver(GetCacheSprite(key), target, callback);
+    }
+
+    private static IEnumerator LoadWebSpriteAsync(string imageUrl, Action? callback, DestroyFlag destroyFlag)
+    {
+        return FillOnceAsync(Instance._cacheSprites, imageUrl, callback, DownloadAsync);
+
+        IEnumerator DownloadAsync(LoadCacheInfo<Sprite> cache, Action keep)
+        {
+            if (imageUrl.Length == 0)
+                yield break;
+            using var request = new HttpRequest(imageUrl);
+            yield return request.Send();
+            if (request.IsNetworkError || request.IsHttpError || Texture.FromImage(request.Bytes) is not { } texture)
+                yield break;
+            cache.Cache(new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), Vector2.Zero), destroyFlag);
+            keep();
+        }
+    }
+
+    private static void Hide(Image? target)
+    {
+        if (target != null)
+            target.Enabled = false;
+    }
+
+    private static void Deliver(Sprite? sprite, Image? target, Action<Sprite?>? callback)
+    {
+        if (target != null)
+        {
+            target.Sprite = sprite;
+            target.Enabled = true;
+        }
+        callback.Call(sprite);
+    }
+}
