@@ -11,7 +11,8 @@ public static class DestroyFlagExtensions
     public static uint Flag(this DestroyFlag flag) => (uint)flag;
 
     /// <summary>The mask of the flags that are released on the way into the scene.</summary>
-    public static DestroyFlag GetUnloadDestroyFlag(string? nextSceneName) => ~KeptIn(SceneTypeExtensions.Type(nextSceneName));
+    public static DestroyFlag GetUnloadDestroyFlag(string? nextSceneName) =>
+        ~KeptIn(SceneTypeExtensions.Type(nextSceneName));
 
     public static bool IsReleasedBy(this DestroyFlag flag, DestroyFlag mask) =>
         mask == DestroyFlag.None || flag == DestroyFlag.None || (flag & mask) != 0;
@@ -23,7 +24,8 @@ public static class DestroyFlagExtensions
             SceneType.Download when SceneManager.IsMainScene(SceneType.Home.Name()) => DestroyFlag.Font,
             SceneType.Download => DestroyFlag.Font | DestroyFlag.DontDestroy,
             SceneType.Home => KeptAtHome,
-            SceneType.Matching or SceneType.Game or SceneType.Result or SceneType.Tutorial => KeptAtHome | DestroyFlag.BattleObject,
+            SceneType.Matching or SceneType.Game or SceneType.Result or SceneType.Tutorial => KeptAtHome
+                | DestroyFlag.BattleObject,
             _ => DestroyFlag.DontDestroy,
         };
 }

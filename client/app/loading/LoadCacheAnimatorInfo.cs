@@ -7,7 +7,11 @@ public sealed class LoadCacheAnimatorInfo : LoadCacheInfo<AnimatorController>
 {
     public AnimatorOverrideController? AnimatorOverrideController { get; private set; }
 
-    public void Cache(AnimatorController asset, AnimatorOverrideController? animatorOverrideController, DestroyFlag destroyFlag)
+    public void Cache(
+        AnimatorController asset,
+        AnimatorOverrideController? animatorOverrideController,
+        DestroyFlag destroyFlag
+    )
     {
         Cache(asset, destroyFlag);
         AnimatorOverrideController = animatorOverrideController;
@@ -17,7 +21,9 @@ public sealed class LoadCacheAnimatorInfo : LoadCacheInfo<AnimatorController>
     internal override void Pick(IReadOnlyList<EngineObject> assets, DestroyFlag destroyFlag)
     {
         var overrides = assets.OfType<AnimatorOverrideController>().LastOrDefault();
-        var controller = assets.OfType<AnimatorController>().LastOrDefault(static asset => asset is not Engine.Animation.AnimatorOverrideController);
+        var controller = assets
+            .OfType<AnimatorController>()
+            .LastOrDefault(static asset => asset is not Engine.Animation.AnimatorOverrideController);
         if ((controller ?? overrides?.Original) is { } found)
             Cache(found, overrides, destroyFlag);
     }

@@ -16,7 +16,10 @@ public sealed class LoadCacheEffectInfo : LoadCacheInfo<SceneObject>
 
     internal override void Pick(IReadOnlyList<EngineObject> assets, DestroyFlag destroyFlag)
     {
-        if (assets.OfType<SceneObject>().LastOrDefault() is { } template && assets.OfType<TextAsset>().LastOrDefault() is { } description)
+        if (
+            assets.OfType<SceneObject>().LastOrDefault() is { } template
+            && assets.OfType<TextAsset>().LastOrDefault() is { } description
+        )
             Cache(template, description, destroyFlag);
     }
 }

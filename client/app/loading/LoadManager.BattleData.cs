@@ -24,41 +24,117 @@ public sealed partial class LoadManager
     public static void LoadActionAsset(int kickerId, Action? callback, DestroyFlag destroyFlag = DestroyFlag.None) =>
         EnqueueCache(Instance._cacheActionAssets, ResourceUtil.GetActionAssetPath(kickerId), callback, destroyFlag);
 
-    public static void LoadWindParameter(int kickerId, int modelId, Action? callback, DestroyFlag destroyFlag = DestroyFlag.None)
+    public static void LoadWindParameter(
+        int kickerId,
+        int modelId,
+        Action? callback,
+        DestroyFlag destroyFlag = DestroyFlag.None
+    )
     {
         var patternNum = Winds.GetPatternNum(kickerId, ResourceUtil.GetCostumeIdFromModelId(modelId));
         EnqueueCache(Instance._cacheWindParamters, ResourceUtil.GetWindPatternPath(patternNum), callback, destroyFlag);
     }
 
-    public static void LoadGameReadyMotionList(int fieldId, int battleRuleId, Action? callback, DestroyFlag destroyFlag = DestroyFlag.None) =>
-        EnqueueCache(Instance._cacheGameReadyMotions, ResourceUtil.GetGameReadyMotionListPath(fieldId, battleRuleId), callback, destroyFlag);
+    public static void LoadGameReadyMotionList(
+        int fieldId,
+        int battleRuleId,
+        Action? callback,
+        DestroyFlag destroyFlag = DestroyFlag.None
+    ) =>
+        EnqueueCache(
+            Instance._cacheGameReadyMotions,
+            ResourceUtil.GetGameReadyMotionListPath(fieldId, battleRuleId),
+            callback,
+            destroyFlag
+        );
 
-    public static void LoadSpecialSkillCut(int kickerId, Action? callback, DestroyFlag destroyFlag = DestroyFlag.None) =>
-        EnqueueCache(Instance._cacheSpecialSkillCuts, ResourceUtil.GetSpecialSkillCutPath(kickerId), callback, destroyFlag);
+    public static void LoadSpecialSkillCut(
+        int kickerId,
+        Action? callback,
+        DestroyFlag destroyFlag = DestroyFlag.None
+    ) =>
+        EnqueueCache(
+            Instance._cacheSpecialSkillCuts,
+            ResourceUtil.GetSpecialSkillCutPath(kickerId),
+            callback,
+            destroyFlag
+        );
 
-    public static void LoadSpecialSkillWindMotion(int kickerId, int patternNum, Action? callback, DestroyFlag destroyFlag = DestroyFlag.None) =>
-        EnqueueCache(Instance._cacheSsWindMotionLists, ResourceUtil.GetSsWindMotionPath(kickerId, patternNum), callback, destroyFlag);
+    public static void LoadSpecialSkillWindMotion(
+        int kickerId,
+        int patternNum,
+        Action? callback,
+        DestroyFlag destroyFlag = DestroyFlag.None
+    ) =>
+        EnqueueCache(
+            Instance._cacheSsWindMotionLists,
+            ResourceUtil.GetSsWindMotionPath(kickerId, patternNum),
+            callback,
+            destroyFlag
+        );
 
-    public static void LoadPlayerFacialList(int characterId, ResourceSceneType type, Action? callback, DestroyFlag destroyFlag = DestroyFlag.None) =>
-        EnqueueCache(Instance._cacheFacialLists, ResourceUtil.GetPlayerFacialListPath(characterId, type), callback, destroyFlag);
+    public static void LoadPlayerFacialList(
+        int characterId,
+        ResourceSceneType type,
+        Action? callback,
+        DestroyFlag destroyFlag = DestroyFlag.None
+    ) =>
+        EnqueueCache(
+            Instance._cacheFacialLists,
+            ResourceUtil.GetPlayerFacialListPath(characterId, type),
+            callback,
+            destroyFlag
+        );
 
-    public static void LoadPlayerLowFacialList(int characterId, Action? callback, DestroyFlag destroyFlag = DestroyFlag.None) =>
-        EnqueueCache(Instance._cacheFacialLists, ResourceUtil.GetPlayerLowFacialListPath(characterId), callback, destroyFlag);
+    public static void LoadPlayerLowFacialList(
+        int characterId,
+        Action? callback,
+        DestroyFlag destroyFlag = DestroyFlag.None
+    ) =>
+        EnqueueCache(
+            Instance._cacheFacialLists,
+            ResourceUtil.GetPlayerLowFacialListPath(characterId),
+            callback,
+            destroyFlag
+        );
 
-    public static void LoadShaderVariantCollection(string fileName, Action? callback, DestroyFlag destroyFlag = DestroyFlag.None) =>
-        EnqueueCache(Instance._cacheShaderVariantCollections, ResourceUtil.GetShaderVariantsCollectionPath(fileName), callback, destroyFlag);
+    public static void LoadShaderVariantCollection(
+        string fileName,
+        Action? callback,
+        DestroyFlag destroyFlag = DestroyFlag.None
+    ) =>
+        EnqueueCache(
+            Instance._cacheShaderVariantCollections,
+            ResourceUtil.GetShaderVariantsCollectionPath(fileName),
+            callback,
+            destroyFlag
+        );
 
-    public static IEnumerator LoadSpecialSkillCutAsync(int kickerId, Action? callback = null, DestroyFlag destroyFlag = DestroyFlag.None) =>
-        AwaitAllAsync([done => LoadSpecialSkillCut(kickerId, done, destroyFlag)], callback);
+    public static IEnumerator LoadSpecialSkillCutAsync(
+        int kickerId,
+        Action? callback = null,
+        DestroyFlag destroyFlag = DestroyFlag.None
+    ) => AwaitAllAsync([done => LoadSpecialSkillCut(kickerId, done, destroyFlag)], callback);
 
-    public static IEnumerator LoadSpecialSkillWindMotionAsync(int kickerId, int patternNum, Action? callback = null, DestroyFlag destroyFlag = DestroyFlag.None) =>
-        AwaitAllAsync([done => LoadSpecialSkillWindMotion(kickerId, patternNum, done, destroyFlag)], callback);
+    public static IEnumerator LoadSpecialSkillWindMotionAsync(
+        int kickerId,
+        int patternNum,
+        Action? callback = null,
+        DestroyFlag destroyFlag = DestroyFlag.None
+    ) => AwaitAllAsync([done => LoadSpecialSkillWindMotion(kickerId, patternNum, done, destroyFlag)], callback);
 
-    public static IEnumerator LoadPlayerFacialListAsync(int characterId, ResourceSceneType type, Action? callback = null, DestroyFlag destroyFlag = DestroyFlag.None) =>
-        AwaitAsync(done => LoadPlayerFacialList(characterId, type, done, destroyFlag), callback);
+    public static IEnumerator LoadPlayerFacialListAsync(
+        int characterId,
+        ResourceSceneType type,
+        Action? callback = null,
+        DestroyFlag destroyFlag = DestroyFlag.None
+    ) => AwaitAsync(done => LoadPlayerFacialList(characterId, type, done, destroyFlag), callback);
 
-    public static IEnumerator LoadShaderVariantCollectionAsync(string fileName, Action? callback = null, DestroyFlag destroyFlag = DestroyFlag.None) =>
-        AwaitAsync(done => LoadShaderVariantCollection(fileName, done, destroyFlag), callback);
+    public static IEnumerator LoadShaderVariantCollectionAsync(
+        string fileName,
+        Action? callback = null,
+        DestroyFlag destroyFlag = DestroyFlag.None
+    ) => AwaitAsync(done => LoadShaderVariantCollection(fileName, done, destroyFlag), callback);
 
     public static ActionMaster? GetCacheActionMaster(string path) => GetCache(Instance._cacheActionMasters, path);
 
@@ -66,20 +142,26 @@ public sealed partial class LoadManager
 
     public static WindParameterData? GetCacheWindParameter(string path) => GetCache(Instance._cacheWindParamters, path);
 
-    public static GameReadyMotionList? GetCacheGameReadyMotionList(string path) => GetCache(Instance._cacheGameReadyMotions, path);
+    public static GameReadyMotionList? GetCacheGameReadyMotionList(string path) =>
+        GetCache(Instance._cacheGameReadyMotions, path);
 
     public static Timeline? GetCacheSpecialSkillCut(string path) => GetCache(Instance._cacheSpecialSkillCuts, path);
 
     public static ShaderVariantCollection? GetCacheShaderVariantCollection(string fileName) =>
         GetCache(Instance._cacheShaderVariantCollections, ResourceUtil.GetShaderVariantsCollectionPath(fileName));
 
-    public static IReadOnlyDictionary<string, LoadCacheInfo<ShaderVariantCollection>> GetShaderVariantCollectionList() => Instance._cacheShaderVariantCollections;
+    public static IReadOnlyDictionary<
+        string,
+        LoadCacheInfo<ShaderVariantCollection>
+    > GetShaderVariantCollectionList() => Instance._cacheShaderVariantCollections;
 
     public static IReadOnlyDictionary<string, LoadCacheInfo<Asset>> GetPlayerFacialList() => Instance._cacheFacialLists;
 
-    public static IReadOnlyDictionary<string, LoadCacheInfo<AnimationClip>> GetSpecialSkillWindMotion() => Instance._cacheSsWindMotionLists;
+    public static IReadOnlyDictionary<string, LoadCacheInfo<AnimationClip>> GetSpecialSkillWindMotion() =>
+        Instance._cacheSsWindMotionLists;
 
-    public static void UnloadActionMaster() => UnloadCache(Instance._cacheActionMasters, ResourceUtil.GetActionMasterPath());
+    public static void UnloadActionMaster() =>
+        UnloadCache(Instance._cacheActionMasters, ResourceUtil.GetActionMasterPath());
 
     public static void UnloadPlayerFacialList(int characterId, ResourceSceneType type) =>
         UnloadCache(Instance._cacheFacialLists, ResourceUtil.GetPlayerFacialListPath(characterId, type));

@@ -10,11 +10,19 @@ public sealed partial class LoadManager
     public static T? GetCache<T>(IReadOnlyDictionary<string, LoadCacheInfo<T>> caches, string path)
         where T : EngineObject => GetLoadedEntry(caches, path)?.Asset.OrNull();
 
-    public static bool IsCache<TInfo>(IReadOnlyDictionary<string, TInfo> caches, string path, bool isLoadedCheck = false)
+    public static bool IsCache<TInfo>(
+        IReadOnlyDictionary<string, TInfo> caches,
+        string path,
+        bool isLoadedCheck = false
+    )
         where TInfo : LoadCacheInfo => caches.TryGetValue(path, out var cache) && (!isLoadedCheck || cache.IsLoaded);
 
     /// <summary>Loads a field's data or its items' data, and hands it to the callback.</summary>
-    public static IEnumerator LoadFieldDataAsync<T>(string path, Action<T?> callback, DestroyFlag destroyFlag = DestroyFlag.None)
+    public static IEnumerator LoadFieldDataAsync<T>(
+        string path,
+        Action<T?> callback,
+        DestroyFlag destroyFlag = DestroyFlag.None
+    )
         where T : Asset =>
         AwaitAsync(
             done => EnqueueCache(Instance._cacheFieldDatas, path, done, destroyFlag),
@@ -22,7 +30,12 @@ public sealed partial class LoadManager
         );
 
     /// <summary>Loads a bundle's asset without caching it, and hands it to the callback.</summary>
-    public static IEnumerator LoadMasterAssetAsync<T>(string path, Action<T?> callback, DestroyFlag destroyFlag = DestroyFlag.None, bool isFront = false)
+    public static IEnumerator LoadMasterAssetAsync<T>(
+        string path,
+        Action<T?> callback,
+        DestroyFlag destroyFlag = DestroyFlag.None,
+        bool isFront = false
+    )
         where T : EngineObject
     {
         T? asset = null;
@@ -39,19 +52,39 @@ public sealed partial class LoadManager
     private static TInfo? GetLoadedEntry<TInfo>(IReadOnlyDictionary<string, TInfo> caches, string path)
         where TInfo : LoadCacheInfo => caches.TryGetValue(path, out var cache) && cache.IsLoaded ? cache : null;
 
-    private static void EnqueueCache<TInfo>(Dictionary<string, TInfo> caches, string path, Action? callback, DestroyFlag destroyFlag, bool isFront = false)
+    private static void EnqueueCache<TInfo>(
+        Dictionary<string, TInfo> caches,
+        string path,
+        Action? callback,
+        DestroyFlag destroyFlag,
+        bool isFront = false
+    )
         where TInfo : LoadCacheInfo, new() =>
         EnqueueRoutine(LoadCacheAsync(caches, path, callback, destroyFlag), callback, isFront);
 
-    private static IEnumerator LoadCacheAsync<TInfo>(Dictionary<string, TInfo> caches, string path, Action? callback, DestroyFlag destroyFlag)
+    private static IEnumerator LoadCacheAsync<TInfo>(
+        Dictionary<string, TInfo> caches,
+        string path,
+        Action? callback,
+        DestroyFlag destroyFlag
+    )
         where TInfo : LoadCacheInfo, new() =>
-        FillOnceAsync(caches, path, callback, (cache, keep) => LoadAssetsAsync(path, destroyFlag, assets => { cache.Pick(assets, destroyFlag); keep(); }));
+        FillOnceAsync(caches, path, callback, (cache, keep) => LoadAssetsAsync(path, destroyFlag, assets =>
+            {
+                cache.Pick(assets, destroyFlag);
+                keep();
+            }));
 
     /// <summary>
     /// Runs in a slot of the queue. The first request for a path fills its entry, which stays only if the filling says
     /// so; a later request waits for the first.
     /// </summary>
-    private static IEnumerator FillOnceAsync<TInfo>(Dictionary<string, TInfo> caches, string path, Action? callback, Func<TInfo, Action, IEnumerator> fill)
+    private static IEnumerator FillOnceAsync<TInfo>(
+        Dictionary<string, TInfo> caches,
+        string path,
+        Action? callback,
+        Func<TInfo, Action, IEnumerator> fill
+    )
         where TInfo : LoadCacheInfo, new()
     {
         if (caches.TryGetValue(path, out var cache))
@@ -77,11 +110,15 @@ public sealed partial class LoadManager
     private static IEnumerator LoadAssetsAsync(string path, DestroyFlag destroyFlag, Action<EngineObject[]> onLoaded)
     {
         IAssetOperator? bundle = null;
-        yield return ResourceManager.LoadAssetBundleAsync(path, (loaded, error) => bundle = error is null ? loaded : null, destroyFlag: destroyFlag.Flag());
+        yield return ResourceManager.LoadAssetBundleAsync(
+            path,
+            (loaded, error) => bundle = error is null ? loaded : null,
+            destroyFlag: destroyFlag.Flag()
+        );
         if (bundle?.LoadAllAssetsAsync<EngineObject>() is not { } request)
             yield break;
-        while (!request.IsDone)
+        while (!request.isDone)
             yield return null;
-        onLoaded(request.AllAssets);
+        onLoaded(request.allAssets ?? []);
     }
 }

@@ -12,7 +12,8 @@ public sealed partial class LoadManager
     private readonly Dictionary<string, string> _cacheEffectNames = [];
 
     private static EffectMaster Effects =>
-        MasterAssetManager.Instance.EffectMaster ?? throw new InvalidOperationException("The effect master is not loaded.");
+        MasterAssetManager.Instance.EffectMaster
+        ?? throw new InvalidOperationException("The effect master is not loaded.");
 
     /// <summary>The bundle's path for an effect's path as the masters write it.</summary>
     public static string GetEffectReplaceName(string name)
@@ -20,7 +21,10 @@ public sealed partial class LoadManager
         var names = Instance._cacheEffectNames;
         if (!names.TryGetValue(name, out var path))
         {
-            path = name.Replace("Effect", "effect").Replace("Localize", "localize").Replace("Sandbox", "sandbox").Replace(".vfxb", "");
+            path = name.Replace("Effect", "effect")
+                .Replace("Localize", "localize")
+                .Replace("Sandbox", "sandbox")
+                .Replace(".vfxb", "");
             names.Add(name, path);
         }
         return path;
@@ -37,8 +41,7 @@ public sealed partial class LoadManager
     {
         foreach (var kicker in Effects.Kickers.Where(kicker => kicker.Id == kickerId))
         {
-            var model =
-                Array.Find(kicker.ModelInfos, info => info.Id == modelId)
+            var model = Array.Find(kicker.ModelInfos, info => info.Id == modelId)
                 ?? Array.Find(kicker.ModelInfos, static info => info.Id == DefaultEffectModelId);
             if (model is not null)
                 return model.Infos;
@@ -47,7 +50,11 @@ public sealed partial class LoadManager
     }
 
     public static void LoadOutGameKickerEffect(DestroyFlag destroyFlag = DestroyFlag.None) =>
-        LoadEffects(Effects.Kickers.SelectMany(kicker => kicker.ModelInfos).SelectMany(model => model.Infos), EffectUseType.OutGame, destroyFlag);
+        LoadEffects(
+            Effects.Kickers.SelectMany(kicker => kicker.ModelInfos).SelectMany(model => model.Infos),
+            EffectUseType.OutGame,
+            destroyFlag
+        );
 
     public static void LoadOutGameFieldEffect(int fieldId, DestroyFlag destroyFlag = DestroyFlag.None) =>
         LoadEffects(FieldEffects(fieldId), EffectUseType.OutGame, destroyFlag);
@@ -65,18 +72,32 @@ public sealed partial class LoadManager
     }
 
     /// <summary>Loads one participant's effects, without those that only another player would see.</summary>
-    public static void LoadInGameKickerEffect(int kickerId, int modelId, int myKickerId, int myModelId, DestroyFlag destroyFlag)
+    public static void LoadInGameKickerEffect(
+        int kickerId,
+        int modelId,
+        int myKickerId,
+        int myModelId,
+        DestroyFlag destroyFlag
+    )
     {
         var isMine = kickerId == myKickerId && (modelId == myModelId || modelId == DefaultEffectModelId);
         var seesLocalEffects = isMine || IsWatching();
         var infos = GetEffectMasterKickerReference(kickerId, modelId) ?? [];
-        LoadEffects(infos.Where(info => seesLocalEffects || !info.IsUseFlag(EffectUseType.InGameLocal)), EffectUseType.InGame, destroyFlag);
+        LoadEffects(
+            infos.Where(info => seesLocalEffects || !info.IsUseFlag(EffectUseType.InGameLocal)),
+            EffectUseType.InGame,
+            destroyFlag
+        );
     }
 
     public static void LoadInGameSummonEffect(int summonId, DestroyFlag destroyFlag)
     {
         if (summonId != 0)
-            LoadEffects(Effects.Summons.Where(summon => summon.Id == summonId).SelectMany(summon => summon.Infos), EffectUseType.InGame, destroyFlag);
+            LoadEffects(
+                Effects.Summons.Where(summon => summon.Id == summonId).SelectMany(summon => summon.Infos),
+                EffectUseType.InGame,
+                destroyFlag
+            );
     }
 
     public static void LoadInGameFieldEffect(int fieldId, DestroyFlag destroyFlag) =>

@@ -12,19 +12,46 @@ public sealed partial class LoadManager
 
     public static SceneObject? GetCacheModel(string path) => GetCache(Instance._cacheModels, path);
 
-    public static LoadCacheAnimatorInfo? GetCacheAnimator(string path) => GetLoadedEntry(Instance._cacheAnimators, path);
+    public static LoadCacheAnimatorInfo? GetCacheAnimator(string path) =>
+        GetLoadedEntry(Instance._cacheAnimators, path);
 
-    public static void LoadPlayerModel(int characterId, int modelId, bool isHigh, Action? callback, DestroyFlag destroyFlag = DestroyFlag.None) =>
-        LoadModel(ResourceUtil.GetPlayerPath(characterId, modelId, isHigh), callback, destroyFlag);
+    public static void LoadPlayerModel(
+        int characterId,
+        int modelId,
+        bool isHigh,
+        Action? callback,
+        DestroyFlag destroyFlag = DestroyFlag.None
+    ) => LoadModel(ResourceUtil.GetPlayerPath(characterId, modelId, isHigh), callback, destroyFlag);
 
-    public static void LoadPlayerAnimator(int characterId, bool isHigh, Action? callback, DestroyFlag destroyFlag = DestroyFlag.None, PlayerAnimatorType type = PlayerAnimatorType.Default) =>
-        LoadAnimator(ResourceUtil.GetPlayerAnimatorPath(characterId, SharedModelId, isHigh, type), callback, destroyFlag);
+    public static void LoadPlayerAnimator(
+        int characterId,
+        bool isHigh,
+        Action? callback,
+        DestroyFlag destroyFlag = DestroyFlag.None,
+        PlayerAnimatorType type = PlayerAnimatorType.Default
+    ) =>
+        LoadAnimator(
+            ResourceUtil.GetPlayerAnimatorPath(characterId, SharedModelId, isHigh, type),
+            callback,
+            destroyFlag
+        );
 
-    public static void LoadWeaponModel(int weaponId, int costumeId, int propId, bool isHigh, Action? callback, DestroyFlag destroyFlag = DestroyFlag.None) =>
-        LoadModel(ResourceUtil.GetWeaponPath(weaponId, costumeId, propId, isHigh), callback, destroyFlag);
+    public static void LoadWeaponModel(
+        int weaponId,
+        int costumeId,
+        int propId,
+        bool isHigh,
+        Action? callback,
+        DestroyFlag destroyFlag = DestroyFlag.None
+    ) => LoadModel(ResourceUtil.GetWeaponPath(weaponId, costumeId, propId, isHigh), callback, destroyFlag);
 
     /// <summary>Summon 0 is none, and calls back at once.</summary>
-    public static void LoadSummonModel(int summonId, int modelId, Action? callback, DestroyFlag destroyFlag = DestroyFlag.None)
+    public static void LoadSummonModel(
+        int summonId,
+        int modelId,
+        Action? callback,
+        DestroyFlag destroyFlag = DestroyFlag.None
+    )
     {
         if (summonId == 0)
             callback.Call();
@@ -47,11 +74,23 @@ public sealed partial class LoadManager
     public static void LoadCapsuleModel(int id, Action? callback, DestroyFlag destroyFlag = DestroyFlag.None) =>
         LoadModel(ResourceUtil.GetCapsulePath(id), callback, destroyFlag);
 
-    public static void LoadResultCameraAnimator(int kickerId, Action? callback, DestroyFlag destroyFlag = DestroyFlag.None) =>
-        LoadAnimator(ResourceUtil.GetResultCameraAnimatorPath(kickerId), callback, destroyFlag);
+    public static void LoadResultCameraAnimator(
+        int kickerId,
+        Action? callback,
+        DestroyFlag destroyFlag = DestroyFlag.None
+    ) => LoadAnimator(ResourceUtil.GetResultCameraAnimatorPath(kickerId), callback, destroyFlag);
 
     /// <summary>Loads a kicker's model and animator in the chosen levels of detail.</summary>
-    public static IEnumerator LoadPlayerModelAsync(int characterId, int modelId, bool isLoadLow, bool isLoadHigh, Action? callback = null, DestroyFlag destroyFlag = DestroyFlag.None, DestroyFlag animatorDestroyFlag = DestroyFlag.None, PlayerAnimatorType type = PlayerAnimatorType.Default)
+    public static IEnumerator LoadPlayerModelAsync(
+        int characterId,
+        int modelId,
+        bool isLoadLow,
+        bool isLoadHigh,
+        Action? callback = null,
+        DestroyFlag destroyFlag = DestroyFlag.None,
+        DestroyFlag animatorDestroyFlag = DestroyFlag.None,
+        PlayerAnimatorType type = PlayerAnimatorType.Default
+    )
     {
         return AwaitAllAsync(Requests(), callback);
 
@@ -66,7 +105,14 @@ public sealed partial class LoadManager
     }
 
     /// <summary>Loads every prop of a kicker's weapon in the chosen levels of detail.</summary>
-    public static IEnumerator LoadWeaponModelAsync(int kickerId, int costumeId, bool isLoadLow, bool isLoadHigh, Action? callback = null, DestroyFlag destroyFlag = DestroyFlag.None)
+    public static IEnumerator LoadWeaponModelAsync(
+        int kickerId,
+        int costumeId,
+        bool isLoadLow,
+        bool isLoadHigh,
+        Action? callback = null,
+        DestroyFlag destroyFlag = DestroyFlag.None
+    )
     {
         return AwaitAllAsync(Requests(), callback);
 
@@ -75,19 +121,30 @@ public sealed partial class LoadManager
             foreach (var row in ObjectUtil.GetWeaponAttachData(kickerId, SharedModelId))
             {
                 foreach (var isHigh in DetailLevels(isLoadLow, isLoadHigh))
-                    yield return done => LoadWeaponModel(row.KickerId, costumeId, row.PropId, isHigh, done, destroyFlag);
+                    yield return done =>
+                        LoadWeaponModel(row.KickerId, costumeId, row.PropId, isHigh, done, destroyFlag);
             }
         }
     }
 
-    public static IEnumerator LoadSummonModelAsync(int summonId, int modelId, Action? callback = null, DestroyFlag destroyFlag = DestroyFlag.None) =>
-        AwaitAsync(done => LoadSummonModel(summonId, modelId, done, destroyFlag), callback);
+    public static IEnumerator LoadSummonModelAsync(
+        int summonId,
+        int modelId,
+        Action? callback = null,
+        DestroyFlag destroyFlag = DestroyFlag.None
+    ) => AwaitAsync(done => LoadSummonModel(summonId, modelId, done, destroyFlag), callback);
 
-    public static IEnumerator LoadItemModelAsync(int itemId, Action? callback = null, DestroyFlag destroyFlag = DestroyFlag.None) =>
-        AwaitAsync(done => LoadItemModel(itemId, done, destroyFlag), callback);
+    public static IEnumerator LoadItemModelAsync(
+        int itemId,
+        Action? callback = null,
+        DestroyFlag destroyFlag = DestroyFlag.None
+    ) => AwaitAsync(done => LoadItemModel(itemId, done, destroyFlag), callback);
 
-    public static IEnumerator LoadCapsuleModelAsync(int id, Action? callback = null, DestroyFlag destroyFlag = DestroyFlag.None) =>
-        AwaitAsync(done => LoadCapsuleModel(id, done, destroyFlag), callback);
+    public static IEnumerator LoadCapsuleModelAsync(
+        int id,
+        Action? callback = null,
+        DestroyFlag destroyFlag = DestroyFlag.None
+    ) => AwaitAsync(done => LoadCapsuleModel(id, done, destroyFlag), callback);
 
     public static void LoadPlayerVoice(int kickerId, bool isLoadSe)
     {
@@ -112,10 +169,18 @@ public sealed partial class LoadManager
     public static void UnloadSummonModel(int summonId, int modelId) =>
         UnloadCache(Instance._cacheModels, ResourceUtil.GetSummonPath(summonId, modelId));
 
-    public static void UnloadCapsuleModel(int id) => UnloadCache(Instance._cacheModels, ResourceUtil.GetCapsulePath(id));
+    public static void UnloadCapsuleModel(int id) =>
+        UnloadCache(Instance._cacheModels, ResourceUtil.GetCapsulePath(id));
 
-    public static void UnloadPlayerAnimator(int characterId, bool isHigh, PlayerAnimatorType type = PlayerAnimatorType.Default) =>
-        UnloadCache(Instance._cacheAnimators, ResourceUtil.GetPlayerAnimatorPath(characterId, SharedModelId, isHigh, type));
+    public static void UnloadPlayerAnimator(
+        int characterId,
+        bool isHigh,
+        PlayerAnimatorType type = PlayerAnimatorType.Default
+    ) =>
+        UnloadCache(
+            Instance._cacheAnimators,
+            ResourceUtil.GetPlayerAnimatorPath(characterId, SharedModelId, isHigh, type)
+        );
 
     private static void LoadModel(string path, Action? callback, DestroyFlag destroyFlag) =>
         EnqueueCache(Instance._cacheModels, path, callback, destroyFlag);

@@ -11,14 +11,36 @@ public sealed partial class LoadManager
     private readonly Dictionary<string, LoadCacheInfo<Sprite>> _cacheSprites = [];
     private readonly Dictionary<string, LoadCacheInfo<SpriteAtlas>> _cacheAtlases = [];
 
-    public static void LoadSprite(string path, Image? target, Action<Sprite?>? callback = null, DestroyFlag destroyFlag = DestroyFlag.None, bool isFront = false) =>
-        RequestSprite(path, target, callback, isFront, done => LoadCacheAsync(Instance._cacheSprites, path, done, destroyFlag));
+    public static void LoadSprite(
+        string path,
+        Image? target,
+        Action<Sprite?>? callback = null,
+        DestroyFlag destroyFlag = DestroyFlag.None,
+        bool isFront = false
+    ) =>
+        RequestSprite(path, target, callback, isFront, done =>
+            LoadCacheAsync(Instance._cacheSprites, path, done, destroyFlag)
+        );
 
-    public static void LoadWebSprite(string? imageUrl, Image? target, Action<Sprite?>? callback = null, bool isFront = false) =>
-        RequestSprite(imageUrl ?? "", target, callback, isFront, done => LoadWebSpriteAsync(imageUrl ?? "", done, DestroyFlag.None));
+    public static void LoadWebSprite(
+        string? imageUrl,
+        Image? target,
+        Action<Sprite?>? callback = null,
+        bool isFront = false
+    ) =>
+        RequestSprite(imageUrl ?? "", target, callback, isFront, done =>
+            LoadWebSpriteAsync(imageUrl ?? "", done, DestroyFlag.None)
+        );
 
     /// <summary>Without a sprite name it only caches the atlas. Then, and without the atlas, it does not call back.</summary>
-    public static void LoadAtlasSprite(string atlasPath, string? spriteName, Image? target, Action<Sprite?>? callback = null, DestroyFlag destroyFlag = DestroyFlag.None, bool isFront = false)
+    public static void LoadAtlasSprite(
+        string atlasPath,
+        string? spriteName,
+        Image? target,
+        Action<Sprite?>? callback = null,
+        DestroyFlag destroyFlag = DestroyFlag.None,
+        bool isFront = false
+    )
     {
         Hide(target);
         if (IsCacheAtlas(atlasPath))
@@ -41,7 +63,13 @@ public sealed partial class LoadManager
 
     public static SpriteAtlas? GetCacheAtlas(string path) => GetCache(Instance._cacheAtlases, path);
 
-    private static void RequestSprite(string key, Image? target, Action<Sprite?>? callback, bool isFront, Func<Action, IEnumerator> load)
+    private static void RequestSprite(
+        string key,
+        Image? target,
+        Action<Sprite?>? callback,
+        bool isFront,
+        Func<Action, IEnumerator> load
+    )
     {
         Hide(target);
         if (IsCacheSprite(key))

@@ -4,8 +4,6 @@ namespace Tessaly;
 
 public sealed partial class LoadManager
 {
-    private const string CloneSuffix = "(Clone)";
-
     private readonly List<string> _cacheClears = [];
 
     /// <summary>Releases every cached asset and every bundle that the next main scene does not keep.</summary>
@@ -47,10 +45,14 @@ public sealed partial class LoadManager
     }
 
     /// <summary>Matches by name, so that a copy stands for its template.</summary>
-    private static void UpdateDestroyFlag<TInfo>(Dictionary<string, TInfo> caches, EngineObject asset, DestroyFlag destroyFlag)
+    private static void UpdateDestroyFlag<TInfo>(
+        Dictionary<string, TInfo> caches,
+        EngineObject asset,
+        DestroyFlag destroyFlag
+    )
         where TInfo : LoadCacheInfo
     {
-        var name = asset.Name.Replace(CloneSuffix, "");
+        var name = asset.Name.Replace(Instantiation.CloneSuffix, "");
         foreach (var (path, cache) in caches)
         {
             if (cache.AssetName == name)

@@ -2,23 +2,30 @@ namespace Tessaly;
 
 public static partial class ResourceUtil
 {
-    public static string GetThumbnailKickerPath(int kickerId, int costumeId) => $"ui/kicker/thumbnail_pc_{kickerId:D3}_{costumeId:D3}";
+    public static string GetThumbnailKickerPath(int kickerId, int costumeId) =>
+        $"ui/kicker/thumbnail_pc_{kickerId:D3}_{costumeId:D3}";
 
-    public static string GetThumbnailKickerR20Path(int kickerId, int costumeId) => $"ui/kicker/r20/thumbnail_pc_{kickerId:D3}_{costumeId:D3}";
+    public static string GetThumbnailKickerR20Path(int kickerId, int costumeId) =>
+        $"ui/kicker/r20/thumbnail_pc_{kickerId:D3}_{costumeId:D3}";
 
-    public static string GetThumbnailKickerCirclePath(int kickerId, int costumeId) => $"ui/kicker/circle/thumbnail_pc_{kickerId:D3}_{costumeId:D3}";
+    public static string GetThumbnailKickerCirclePath(int kickerId, int costumeId) =>
+        $"ui/kicker/circle/thumbnail_pc_{kickerId:D3}_{costumeId:D3}";
 
-    public static string GetThumbnailKickerObliquePath(int kickerId, int costumeId) => $"ui/kicker/oblique/thumbnail_pc_{kickerId:D3}_{costumeId:D3}";
+    public static string GetThumbnailKickerObliquePath(int kickerId, int costumeId) =>
+        $"ui/kicker/oblique/thumbnail_pc_{kickerId:D3}_{costumeId:D3}";
 
-    public static string GetThumbnailKickerSkillPath(int kickerId, bool isLarge = false) => $"ui/kicker/skill/{(isLarge ? "large/" : "")}thumbnail_pc_{kickerId:D3}";
+    public static string GetThumbnailKickerSkillPath(int kickerId, bool isLarge = false) =>
+        $"ui/kicker/skill/{(isLarge ? "large/" : "")}thumbnail_pc_{kickerId:D3}";
 
-    public static string GetThumbnailKickerStampTabPath(int kickerId) => $"ui/kicker/stamptab/thumbnail_pc_{kickerId:D3}";
+    public static string GetThumbnailKickerStampTabPath(int kickerId) =>
+        $"ui/kicker/stamptab/thumbnail_pc_{kickerId:D3}";
 
     public static string GetThumbnailDiscPath(int id) => $"ui/disc/thumbnail_{id}";
 
     public static string GetThumbnailGoodsPath(int id) => $"ui/goods/thumbnail_{id}";
 
-    public static string GetThumbnailLeaguePath(int id, int subId = 0) => subId < 1 ? $"ui/league/thumbnail_league_{id}" : $"ui/league/thumbnail_league_{id}_{subId}";
+    public static string GetThumbnailLeaguePath(int id, int subId = 0) =>
+        subId < 1 ? $"ui/league/thumbnail_league_{id}" : $"ui/league/thumbnail_league_{id}_{subId}";
 
     public static string GetThumbnailBadgePath(int id) => $"ui/badge/thumbnail_badges_{id:D3}";
 
@@ -36,7 +43,9 @@ public static partial class ResourceUtil
 
     public static string GetThumbnailGoodsShopProductPath(int id) => $"ui/goodsshopproduct/thumbnail_{id}";
 
-    public static string GetThumbnailEmblemPath(int frameId, BattleRuleType ruleType) => $"ui/emblem/thumbnail_{(int)ruleType}_{frameId % 10}";
+    public static string GetThumbnailEmblemPath(int frameId, BattleRuleType ruleType) =>
+        $"ui/emblem/thumbnail_{(int)ruleType}_{frameId % 10}";
 
-    public static string GetThumbnailEmblemSmallPath(int frameId, BattleRuleType ruleType) => $"ui/emblem/thumbnail_small_{(int)ruleType}_{frameId % 10}";
+    public static string GetThumbnailEmblemSmallPath(int frameId, BattleRuleType ruleType) =>
+        $"ui/emblem/thumbnail_small_{(int)ruleType}_{frameId % 10}";
 }
