@@ -1,0 +1,120 @@
+using System.Linq.Expressions;
+using System.Reflection;
+using Engine.Platform;
+
+namespace Tessaly.Services.Rooms;
+
+/// <summary>Runs <see cref="RemoteCallAttribute"/> methods by name, through a table that is compiled once for each class.</summary>
+public static class RemoteCalls
+{
+    private static readonly Dictionary<Type, Dictionary<string, Handler>> s_tables = [];
+
+    /// <summary>Who sent the call that is running, as the server vouches; null outside a call that came through a room.</summary>
+    public static RoomPlayer? Sender { get; private set; }
+
+    /// <summary>
+    /// Runs the target's marked method and answers whether it has one of that name. Arguments that do not fit it are
+    /// logged and run nothing. Inside another call, <see cref="Sender"/> stays that call's.
+    /// </summary>
+    public static bool Invoke(object target, ReadOnlySpan<char> method, object?[] arguments)
+    {
+        var type = target.GetType();
+        if (!s_tables.TryGetValue(type, out var table))
+            s_tables[type] = table = BuildTable(type);
+        if (!table.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(method, out var handler))
+            return false;
+
+        if (handler.Accepts(arguments))
+            handler.Run(target, arguments);
+        else
+            Log.Warning($"The arguments of a call from {Sender} do not fit {type.Name}.{method}.");
+        return true;
+    }
+
+    internal static void Deliver(
+        SceneObject receiver,
+        ReadOnlySpan<char> method,
+        object?[] arguments,
+        RoomPlayer sender
+    )
+    {
+        var outer = Sender;
+        Sender = sender;
+        try
+        {
+            foreach (var component in receiver.Components)
+            {
+                if (Invoke(component, method, arguments))
+                    return;
+            }
+        }
+        finally
+        {
+            Sender = outer;
+        }
+    }
+
+    private static Dictionary<string, Handler> BuildTable(Type type)
+    {
+        const BindingFlags Declared =
+            BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var table = new Dictionary<string, Handler>(StringComparer.Ordinal);
+        for (var level = type; level is not null; level = level.BaseType)
+        {
+            foreach (var method in level.GetMethods(Declared))
+            {
+                if (method.IsDefined(typeof(RemoteCallAttribute)))
+                    table.TryAdd(method.Name, new Handler(method));
+            }
+        }
+        return table;
+    }
+
+    private sealed class Handler(MethodInfo method)
+    {
+        private readonly Parameter[] _parameters = Array.ConvertAll(method.GetParameters(), Parameter.Of);
+
+        // Compiled at the first call, because a battle uses a fraction of its handlers.
+        public Action<object, object?[]> Run => field ??= Compile();
+
+        public bool Accepts(object?[] arguments)
+        {
+            if (arguments.Length != _parameters.Length)
+                return false;
+            for (var i = 0; i < arguments.Length; i++)
+            {
+                if (!_parameters[i].Accepts(arguments[i]))
+                    return false;
+            }
+            return true;
+        }
+
+        private Action<object, object?[]> Compile()
+        {
+            var target = Expression.Parameter(typeof(object));
+            var arguments = Expression.Parameter(typeof(object[]));
+            var values = _parameters.Select(
+                (parameter, i) => parameter.Convert(Expression.ArrayIndex(arguments, Expression.Constant(i)))
+            );
+            var call = Expression.Call(Expression.Convert(target, method.DeclaringType!), method, values);
+            return Expression.Lambda<Action<object, object?[]>>(call, target, arguments).Compile();
+        }
+    }
+
+    /// <summary>A parameter, and the type that its argument travels as: an enum's number, or else its own.</summary>
+    private sealed record Parameter(Type Declared, Type Carried, bool MayBeNull)
+    {
+        public static Parameter Of(ParameterInfo info)
+        {
+            var type = info.ParameterType;
+            var mayBeNull = new NullabilityInfoContext().Create(info).WriteState != NullabilityState.NotNull;
+            return new(type, type.IsEnum ? type.GetEnumUnderlyingType() : type, mayBeNull);
+        }
+
+        public bool Accepts(object? argument) =>
+            argument is null ? MayBeNull : Carried.IsInstanceOfType(argument) || argument.GetType() == Declared;
+
+        public Expression Convert(Expression argument) =>
+            Expression.Convert(Expression.Convert(argument, Carried), Declared);
+    }
+}

@@ -1,0 +1,63 @@
+namespace Tessaly.Wire.Rooms;
+
+/// <summary>Properties as the hub keeps them: each value in the bytes it came in, which are equal for equal values.</summary>
+internal sealed class EncodedTable
+{
+    private const int EntryOverheadBytes = 8;
+
+    private static readonly byte[] s_null = [(byte)ValueTag.Null];
+
+    private readonly Dictionary<string, byte[]> _values = [];
+
+    public int Count => _values.Count;
+
+    /// <summary>No less than the bytes that <see cref="Write"/> writes.</summary>
+    public int Size { get; private set; }
+
+    public static EncodedTable Read(ref PacketReader reader)
+    {
+        var table = new EncodedTable();
+        for (var left = reader.Count(); left > 0; left--)
+            table.Set(reader.Name(), EncodedValue.Take(ref reader).ToArray());
+        return table;
+    }
+
+    /// <summary>Whether every expected value is held. A missing key holds null.</summary>
+    public bool Holds(EncodedTable expected) =>
+        expected._values.All(entry => _values.GetValueOrDefault(entry.Key, s_null).AsSpan().SequenceEqual(entry.Value));
+
+    public int SizeWith(EncodedTable changes) => Size + changes._values.Sum(entry => Growth(entry.Key, entry.Value));
+
+    public void Merge(EncodedTable changes)
+    {
+        foreach (var (key, value) in changes._values)
+            Set(key, value);
+    }
+
+    public EncodedTable Only(HashSet<string> keys)
+    {
+        var table = new EncodedTable();
+        foreach (var (key, value) in _values.Where(entry => keys.Contains(entry.Key)))
+            table.Set(key, value);
+        return table;
+    }
+
+    public PacketWriter Write(PacketWriter writer)
+    {
+        writer.Int(_values.Count);
+        foreach (var (key, value) in _values)
+            writer.Text(key).Raw(value);
+        return writer;
+    }
+
+    private void Set(string key, byte[] value)
+    {
+        Size += Growth(key, value);
+        _values[key] = value;
+    }
+
+    private int Growth(string key, byte[] value) =>
+        _values.TryGetValue(key, out var old)
+            ? value.Length - old.Length
+            : value.Length + System.Text.Encoding.UTF8.GetByteCount(key) + EntryOverheadBytes;
+}

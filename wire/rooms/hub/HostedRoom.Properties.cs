@@ -1,0 +1,66 @@
+namespace Tessaly.Wire.Rooms;
+
+internal sealed partial class HostedRoom
+{
+    private const int MaxRoomPropertyBytes = 512 * 1024;
+    private const int MaxPlayerPropertyBytes = 16 * 1024;
+    private const int MaxListedBytes = 4 * 1024;
+
+    private readonly EncodedTable _properties = founding.RoomProperties;
+    private readonly HashSet<string> _listedKeys = founding.ListedKeys;
+    private readonly EncodedTable _listed = founding.RoomProperties.Only(founding.ListedKeys);
+
+    public static void RequireWithinLimits(EnterRequest request) =>
+        PacketReader.Require(
+            request.PlayerProperties.Size <= MaxPlayerPropertyBytes
+                && request.RoomProperties.Only(request.ListedKeys).Size <= MaxListedBytes,
+            "The properties are too large."
+        );
+
+    public void WriteListing(PacketWriter list)
+    {
+        _settings.Write(list.Text(Name).Int(_members.Count));
+        _listed.Write(list);
+    }
+
+    private void SetRoomProperties(Member sender, ref PacketReader reader)
+    {
+        var expected = EncodedTable.Read(ref reader);
+        var changes = EncodedTable.Read(ref reader);
+        reader.End();
+        var listedChanges = changes.Only(_listedKeys);
+
+        // Not held against the sender: it may be someone else who filled the room.
+        var fits =
+            _properties.SizeWith(changes) <= MaxRoomPropertyBytes && _listed.SizeWith(listedChanges) <= MaxListedBytes;
+        if (!fits || !_properties.Holds(expected))
+            return;
+
+        _properties.Merge(changes);
+        _listed.Merge(listedChanges);
+        Lobby.HasChanged |= listedChanges.Count > 0;
+        Broadcast(changes.Write(writer.Begin(Notice.RoomProperties).Int(sender.Actor).Bool(expected.Count > 0)));
+    }
+
+    private void SetPlayerProperties(Member sender, ref PacketReader reader)
+    {
+        var target = reader.Int() is not RoomProtocol.NoActor and var actor ? Find(actor) : sender;
+        var changes = EncodedTable.Read(ref reader);
+        reader.End();
+        if (target is null || (target != sender && sender.Actor != _master))
+            return;
+        if (target.Properties.SizeWith(changes) > MaxPlayerPropertyBytes)
+            return;
+
+        target.Properties.Merge(changes);
+        Broadcast(changes.Write(writer.Begin(Notice.PlayerProperties).Int(target.Actor)));
+    }
+
+    private void SetSetting(RoomSetting setting, int value)
+    {
+        PacketReader.Require(Enum.IsDefined(setting), "There is no such setting.");
+        _settings[setting] = value;
+        Lobby.HasChanged = true;
+        Broadcast(writer.Begin(Notice.Setting).Byte((byte)setting).Int(_settings[setting]));
+    }
+}
