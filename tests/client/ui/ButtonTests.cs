@@ -1,0 +1,101 @@
+using Engine.Platform;
+using Engine.UI;
+using Tessaly;
+
+namespace Client.Tests.UI;
+
+public sealed class ButtonTests : UITest
+{
+    public ButtonTests()
+    {
+        Show("UI/Kit/Sheet");
+        Step();
+    }
+
+    [Fact]
+    public void A_button_gives_way_and_bounces_back_even_when_disabled_under_the_finger()
+    {
+        var node = Node("Main");
+        RawInput.Press(0, PointOf(node));
+        Settle();
+        Assert.Equal(0.9f, node.LocalScale.X);
+
+        node.GetComponent<CustomButton>()!.SetButtonActive(false);
+        RawInput.Release(0, PointOf(node));
+        StepUntil(() => node.LocalScale.X > 1.03f, timeoutSeconds: 1);
+        Settle();
+        Assert.Equal(1, node.LocalScale.X);
+    }
+
+    [Fact]
+    public void A_long_press_swallows_its_own_click_only()
+    {
+        var events = new List<string>();
+        var button = Node("Main").GetComponent<CustomButton>()!;
+        button.OnClickAction = () => events.Add("click");
+        button.OnLongPressAction = () => events.Add("long");
+
+        Tap("Main", holdSeconds: 2);
+        Tap("Main");
+
+        Assert.Equal(["long", "click"], events);
+    }
+
+    [Fact]
+    public void A_switch_reports_its_new_state_and_moves_its_knob()
+    {
+        var states = new List<(bool IsOn, bool IsKnobRight)>();
+        var knob = Node("Switch").Find("Toggle")!;
+        Node("Switch").GetComponent<ToggleSwitchButton>()!.SetButtonAction(isOn => states.Add((isOn, knob.LocalPosition.X > 0)));
+
+        Tap("Switch");
+        Tap("Switch");
+
+        Assert.Equal([(true, true), (false, false)], states);
+    }
+
+    [Fact]
+    public void A_list_tab_acts_only_while_it_is_not_the_chosen_one()
+    {
+        var clicks = 0;
+        var tab = Node("ListTab").GetComponent<ListWindowToggleButton>()!;
+        tab.Initialize("Daily", () =>
+        {
+            clicks++;
+            tab.SetActive(true);
+        });
+        tab.SetNotificationData(120, attentionFlag: true);
+
+        Tap("ListTab");
+        Tap("ListTab");
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(["Daily", "99"], tab.GetComponentsInChildren<Text>().Select(text => text.Value));
+    }
+
+    [Fact]
+    public void The_scroll_button_hides_while_the_list_moves_and_returns_it_to_the_top()
+    {
+        var list = Node("List").GetComponent<ScrollView>()!;
+        var button = Node("ToTop").GetComponent<CanvasGroup>()!;
+        Settle();
+
+        list.Velocity = new Vector2(0, 200);
+        Step(10);
+        Assert.Equal((0, false), (button.Alpha, button.BlocksRaycasts));
+
+        StepUntil(() => button.BlocksRaycasts);
+        Assert.True(list.VerticalPosition < 0.9f);
+        Tap("ToTop");
+        Settle();
+        Assert.Equal(1, list.VerticalPosition, 0.001);
+    }
+
+    [Fact]
+    public void Labels_and_ornaments_of_the_kit_take_no_touches()
+    {
+        var touchable = SceneLoader.FindComponents<Graphic>().Where(graphic => graphic.RaycastTarget && graphic is not TouchArea);
+
+        Assert.Equal(["Field", "Sheet(Clone)"], touchable.Select(graphic => graphic.Name).Order());
+    }
+}

@@ -1,0 +1,62 @@
+using Engine.UI;
+using Halyn;
+using Tessaly;
+using Tests.Support;
+
+namespace Client.Tests.UI;
+
+public sealed class LocalizeTests : UITest
+{
+    [Theory]
+    [InlineData(LanguageType.English, "zh", true)]
+    [InlineData(LanguageType.Japanese, "zh", false)]
+    [InlineData(LanguageType.Japanese, "ko", true)]
+    [InlineData(LanguageType.Korean, "ko", false)]
+    [InlineData(LanguageType.Korean, "fr", false)]
+    [InlineData(LanguageType.English, "ja-JP", false)]
+    public void Another_players_language_may_need_its_own_font(LanguageType current, string code, bool expected)
+    {
+        LocalizeManager.LanguageType = current;
+
+        Assert.Equal(expected, LocalizeManager.IsOtherFontLanguage(code, FontType.LanguageNormal));
+        Assert.False(LocalizeManager.IsOtherFontLanguage(code, FontType.CommonBold));
+    }
+
+    [Fact]
+    public void Lines_are_as_far_apart_before_a_languages_font_is_installed_as_after()
+    {
+        LocalizeManager.LanguageType = LanguageType.Japanese;
+        LocalizeManager.ClearFontInfo();
+        var text = NewText();
+        text.Value = "一行目\n二行目";
+        text.Apply();
+        var (standIn, height) = (text.Font, text.PreferredHeight);
+
+        Run(LocalizeManager.LoadFontAsync());
+        text.Apply();
+
+        Assert.NotSame(standIn, text.Font);
+        Assert.Equal(height, text.PreferredHeight, 0.5);
+    }
+
+    [Fact]
+    public void A_size_for_the_language_wins_over_the_rates()
+    {
+        var text = NewText().With("_useSmallFontSizeOtherJp", true);
+        text.Value = "Size";
+        text.Apply();
+        Assert.Equal((int)(40 * 1.21f * 0.66f), text.Arranged.FontSize);
+
+        var english = new LocalizeFontSizeInfo().With("_languageType", LanguageType.English).With("_fontSize", 18);
+        text.With("_overwriteFontSizeList", new[] { english }).Apply();
+        Assert.Equal(18, text.Arranged.FontSize);
+    }
+
+    private static LocalizeText NewText()
+    {
+        var text = RectTransform.Create("Text", null).SceneObject.AddComponent<LocalizeText>();
+        text.RectTransform.Size = new Vector2(600, 300);
+        text.FontSize = 40;
+        return text.With("_fontType", FontType.LanguageNormal);
+    }
+}

@@ -1,0 +1,89 @@
+using Engine.Assets;
+using Engine.Desktop;
+using Engine.Platform;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+using Tessaly.Content;
+using Tessaly.Wire.Content;
+
+namespace Client.Tests.UI;
+
+/// <summary>The base of a test that runs the UI manager on the game's built-in content, in English.</summary>
+public abstract class UITest : FrameworkTest
+{
+    private static readonly Lazy<ContentDirectory> s_content = new(BuildContent);
+
+    private readonly string _resourcesBefore = Resources.Directory;
+
+    protected UITest()
+    {
+        Resources.Directory = s_content.Value.Builtin;
+        LocalizeManager.LanguageType = LanguageType.English;
+        Run(SystemManager.RegisterManagerAsync(MasterManager.Instance));
+        Run(SystemManager.RegisterManagerAsync(LocalizeManager.Instance));
+        Run(LocalizeManager.LoadFontAsync());
+        Resources.Load<UIManager>("UI/UIManager")!.Instantiate();
+        Run(SystemManager.RegisterManagerAsync(UIManager.Instance));
+    }
+
+    public override void Dispose()
+    {
+        Resources.Directory = _resourcesBefore;
+        base.Dispose();
+    }
+
+    /// <summary>The active node of that name that was made last.</summary>
+    protected static RectTransform Node(string name) =>
+        SceneLoader.FindComponents<RectTransform>().Where(node => node.Name == name).MaxBy(node => node.InstanceId)
+        ?? throw new InvalidOperationException($"No node {name} is shown.");
+
+    protected static Vector2 PointOf(RectTransform node) => node.LocalToScreen(node.Rect.Center, null);
+
+    protected static List<string> ShownTexts() => [.. SceneLoader.FindComponents<Text>().Select(text => text.Value)];
+
+    /// <summary>Puts a built-in prefab on a canvas below the windows.</summary>
+    protected static SceneObject Show(string prefab)
+    {
+        var canvas = RectTransform.Create("Canvas", null).SceneObject;
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>().ReferenceResolution = CommonUtil.OUT_GAME_CANVAS_SIZE;
+        return Resources.Load<SceneObject>(prefab)!.Instantiate(canvas.Transform);
+    }
+
+    /// <summary>Saves <c>artifacts/shots/NAME.png</c>, and fails on a clipped text or a missing glyph.</summary>
+    protected static void Shot(string name)
+    {
+        using var display = new OffscreenDisplay();
+        display.SaveScreenshot(Path.Combine(s_content.Value.Root, "..", "shots", $"{name}.png"));
+        Assert.Empty(TextCheck.FindProblems());
+    }
+
+    protected void Settle() => StepSeconds(0.6f);
+
+    protected void Tap(string node, float holdSeconds = 0)
+    {
+        Step();
+        var point = PointOf(Node(node));
+        RawInput.Press(0, point);
+        Step();
+        StepSeconds(holdSeconds);
+        RawInput.Release(0, point);
+        Step();
+    }
+
+    protected void PressBack()
+    {
+        RawInput.PressKey(Key.Escape);
+        Step();
+        RawInput.ReleaseKey(Key.Escape);
+        Step();
+    }
+
+    private static ContentDirectory BuildContent()
+    {
+        var builder = ContentBuilder.ForCheckout();
+        var report = builder.Build();
+        return report.Succeeded ? builder.Output : throw new InvalidDataException(string.Join('\n', report.Problems));
+    }
+}
