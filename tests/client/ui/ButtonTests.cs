@@ -96,6 +96,6 @@ public sealed class ButtonTests : UITest
     {
         var touchable = SceneLoader.FindComponents<Graphic>().Where(graphic => graphic.RaycastTarget && graphic is not TouchArea);
 
-        Assert.Equal(["Field", "Sheet(Clone)"], touchable.Select(graphic => graphic.Name).Order());
+        Assert.Equal(["Field", "Handle", "Sheet(Clone)"], touchable.Select(graphic => graphic.Name).Order());
     }
 }

@@ -6,13 +6,14 @@ namespace Client.Tests.UI;
 
 public sealed class DisplayTests : FrameworkTest
 {
-    private readonly Page _battle = NewPage(DisplayType.Battle);
-    private readonly Page _disc = NewPage(DisplayType.Disc);
+    private readonly Page _battle;
+    private readonly Page _disc;
     private readonly DisplayManager _displays;
     private readonly Home _home;
 
     public DisplayTests()
     {
+        (_battle, _disc) = (NewPage(DisplayType.Battle), NewPage(DisplayType.Disc));
         var root = new SceneObject("Home");
         var shop = new CreateDisplayInfo { Root = root.Transform, Display = NewPage(DisplayType.Shop) };
         _displays = root.AddComponent<DisplayManager>()
