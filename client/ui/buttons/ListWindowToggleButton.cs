@@ -72,6 +72,7 @@ public sealed class ListWindowToggleButton : ComponentBase
     {
         _activeLabel.Enabled = _disactiveLabel.Enabled = false;
         _labelImage.Enabled = true;
-        // Pending(loading): the sprite is loaded with LoadManager.LoadAtlasSprite and takes its native size.
+        var atlasPath = ResourceUtil.GetAtlasPath(LocalizeAtlasType.OutGameCommon.GetAtlasName());
+        LoadManager.LoadAtlasSprite(atlasPath, spriteName, _labelImage, _ => _labelImage.OrNull()?.SetNativeSize());
     }
 }

@@ -20,8 +20,10 @@ public static class OutGameUtil
 
     public static IEnumerator LoadAllEffectAsync()
     {
-        // Pending(loading): queues the effects and the kickers' own, and waits for the loader.
-        yield break;
+        foreach (var path in TutorialUtil.IsDownloadTutorial() ? LOAD_TUTORIAL_EFFECTS : LOAD_EFFECTS)
+            LoadManager.LoadEffect(path);
+        LoadManager.LoadOutGameKickerEffect();
+        yield return LoadManager.WaitLoadedAsync();
     }
 
     private static string[] EffectPaths(params int[] numbers) =>

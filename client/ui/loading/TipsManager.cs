@@ -116,17 +116,18 @@ public sealed class TipsManager : SingletonManager<TipsManager>
         }
     }
 
-    public static List<int> GetExistImageIdList(IEnumerable<int> idList)
-    {
-        // Pending(loading): the ids whose bundle at ResourceUtil.GetTipsPath exists.
-        return [];
-    }
+    public static List<int> GetExistImageIdList(IEnumerable<int> idList) =>
+        ResourceManager.IsInitialized
+            ? [.. idList.Where(id => ResourceManager.IsAssetBundleExists(ResourceUtil.GetTipsPath(id)))]
+            : [];
 
     /// <summary>False when the tip has no picture; the callback is then not called.</summary>
     public static bool LoadTipsImage(int id, Image image, Action<Sprite?>? callback)
     {
-        // Pending(loading): LoadManager.LoadSprite at the front of the queue.
-        return Instance._tipsImageList.Contains(id);
+        if (!Instance._tipsImageList.Contains(id))
+            return false;
+        LoadManager.LoadSprite(ResourceUtil.GetTipsPath(id), image, callback, DestroyFlag.BattleTips, isFront: true);
+        return true;
     }
 
     public static string GetTipsTitle(int id) => Chosen(id)?.Title ?? "";

@@ -1,4 +1,5 @@
 using Engine.UI;
+using Halyn;
 
 namespace Tessaly;
 
@@ -6,13 +7,27 @@ namespace Tessaly;
 public class LocalizeImage : Image
 {
     [Serialized]
-    protected LocalizeAtlasType _localizeAtlasType;
+    private LocalizeAtlasType _localizeAtlasType;
 
     [Serialized]
     private TranslationInfo _info = new();
 
     [Serialized]
-    protected bool _setNativeSize;
+    private bool _setNativeSize;
 
-    // Pending(loading): once delivery is set up, the sprite is loaded with LoadManager.LoadAtlasSprite.
+    protected override void Start() => SystemManager.Coroutine(LoadAsync());
+
+    // It runs on the system, so that an image which is switched off meanwhile still gets its sprite.
+    private IEnumerator LoadAsync()
+    {
+        yield return Wait.Until(() => ResourceManager.IsInitialized);
+        if (IsDestroyed)
+            yield break;
+        var atlasPath = ResourceUtil.GetAtlasPath(_localizeAtlasType.GetAtlasName());
+        LoadManager.LoadAtlasSprite(atlasPath, _info.Key, this, _ =>
+        {
+            if (_setNativeSize && !IsDestroyed)
+                SetNativeSize();
+        });
+    }
 }

@@ -65,10 +65,10 @@ public sealed partial class LocalizeManager
     /// <summary>Installs the current language's fonts. If they cannot be had, the language becomes English.</summary>
     public static IEnumerator LoadFontAsync(Action? onSuccess = null)
     {
-        var fonts = new List<Font>();
-        if (!HasBuiltinFonts(LanguageType))
+        if (!HasBuiltinFonts(LanguageType) && ResourceUtil.GetFontPath() is { } path)
         {
-            yield return LoadDeliveredFontsAsync(fonts);
+            var fonts = new List<Font>();
+            yield return LoadDeliveredFontsAsync(path, fonts);
             if (
                 !InstallFonts(name => fonts.FindLast(font => font.Name == name)) && !StoreLanguage(LanguageType.English)
             )
@@ -102,14 +102,13 @@ public sealed partial class LocalizeManager
         return true;
     }
 
-    private static IEnumerator LoadDeliveredFontsAsync(List<Font> fonts)
+    private static IEnumerator LoadDeliveredFontsAsync(string path, List<Font> fonts)
     {
         IAssetOperator? bundle = null;
-        // Pending(loading): ResourceUtil.GetFontPath and DestroyFlag.Font.
         yield return ResourceManager.LoadAssetBundleAsync(
-            $"font/localize/{LanguageType.GetLanguageCode()}/font",
+            path,
             (loaded, error) => bundle = error is null ? loaded : null,
-            destroyFlag: 0x10000000
+            destroyFlag: (uint)DestroyFlag.Font
         );
         fonts.AddRange(bundle?.LoadAllAssets<Font>() ?? []);
     }

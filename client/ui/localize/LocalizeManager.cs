@@ -49,7 +49,7 @@ public sealed partial class LocalizeManager : SingletonManager<LocalizeManager>
     {
         if (LanguageType == LanguageType.None && !StoreLanguage(Application.DeviceCulture.GetLanguageCode()))
             yield break;
-        // Pending(loading): ResourceUtil.LanguageType follows the current language.
+        ResourceUtil.LanguageType = static () => LanguageType;
         ClearFontInfo();
         LoadBuiltinTranslation();
     }

@@ -6,6 +6,8 @@ namespace Tessaly;
 
 public sealed partial class CommonWindowFrame
 {
+    private const string SparklePath = "effect/ui/ef_ui_010/ef_ui_010";
+    private const int FrontLayer = 16;
     private const int GlitterTrigger = 1;
     private const float QuarterTurnSeconds = 4;
 
@@ -43,9 +45,21 @@ public sealed partial class CommonWindowFrame
             .SetLoops(Tween.Forever)
             .SetUnscaled();
 
-        // Pending(loading): the two sparkles are made once from "effect/ui/ef_ui_010/ef_ui_010".
+        _rareEffectTop ??= CreateSparkle(degrees: 0);
+        _rareEffectBottom ??= CreateSparkle(degrees: 180);
         Sparkle(_rareEffectTop, topPos);
         Sparkle(_rareEffectBottom, bottomPos);
+    }
+
+    /// <summary>Null in a scene that has not loaded the effect.</summary>
+    private EffectPlayer? CreateSparkle(float degrees)
+    {
+        if (LoadManager.GetCacheEffectInfo(SparklePath)?.Asset is not { } template)
+            return null;
+        var sparkle = template.Instantiate(_effectRoot);
+        sparkle.Layer = FrontLayer;
+        sparkle.Transform.LocalEulerAngles = new Vector3(0, 0, degrees);
+        return sparkle.GetComponent<EffectPlayer>();
     }
 
     private void Sparkle(EffectPlayer? effect, Vector3 position)

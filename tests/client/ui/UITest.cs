@@ -25,6 +25,7 @@ public abstract class UITest : FrameworkTest
         Run(LocalizeManager.LoadFontAsync());
         Resources.Load<UIManager>("UI/UIManager")!.Instantiate();
         Run(SystemManager.RegisterManagerAsync(UIManager.Instance));
+        Run(SceneManager.BootSceneAsync());
     }
 
     public override void Dispose()
