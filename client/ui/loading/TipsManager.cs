@@ -1,6 +1,7 @@
 using Engine.Graphics;
 using Engine.UI;
 using Halyn;
+using Quillo;
 
 namespace Tessaly;
 
@@ -117,7 +118,7 @@ public sealed class TipsManager : SingletonManager<TipsManager>
     }
 
     public static List<int> GetExistImageIdList(IEnumerable<int> idList) =>
-        ResourceManager.IsInitialized
+        QuilloManager.IsSetupped
             ? [.. idList.Where(id => ResourceManager.IsAssetBundleExists(ResourceUtil.GetTipsPath(id)))]
             : [];
 

@@ -1,5 +1,6 @@
 using Engine.UI;
 using Halyn;
+using Quillo;
 
 namespace Tessaly;
 
@@ -20,7 +21,7 @@ public class LocalizeImage : Image
     // It runs on the system, so that an image which is switched off meanwhile still gets its sprite.
     private IEnumerator LoadAsync()
     {
-        yield return Wait.Until(() => ResourceManager.IsInitialized);
+        yield return Wait.Until(() => QuilloManager.IsSetupped);
         if (IsDestroyed)
             yield break;
         var atlasPath = ResourceUtil.GetAtlasPath(_localizeAtlasType.GetAtlasName());

@@ -46,7 +46,9 @@ public sealed class ButtonTests : UITest
     {
         var states = new List<(bool IsOn, bool IsKnobRight)>();
         var knob = Node("Switch").Find("Toggle")!;
-        Node("Switch").GetComponent<ToggleSwitchButton>()!.SetButtonAction(isOn => states.Add((isOn, knob.LocalPosition.X > 0)));
+        Node("Switch")
+            .GetComponent<ToggleSwitchButton>()!
+            .SetButtonAction(isOn => states.Add((isOn, knob.LocalPosition.X > 0)));
 
         Tap("Switch");
         Tap("Switch");
@@ -94,7 +96,9 @@ public sealed class ButtonTests : UITest
     [Fact]
     public void Labels_and_ornaments_of_the_kit_take_no_touches()
     {
-        var touchable = SceneLoader.FindComponents<Graphic>().Where(graphic => graphic.RaycastTarget && graphic is not TouchArea);
+        var touchable = SceneLoader
+            .FindComponents<Graphic>()
+            .Where(graphic => graphic.RaycastTarget && graphic is not TouchArea);
 
         Assert.Equal(["Field", "Handle", "Sheet(Clone)"], touchable.Select(graphic => graphic.Name).Order());
     }

@@ -29,7 +29,12 @@ public sealed class LoadingTests : UITest
     [InlineData(LoadingType.BattleBefore, BattleRuleType.Scramble50, ResultType.Win, new[] { 1 })]
     [InlineData(LoadingType.BattleAfter, BattleRuleType.BallShoot, ResultType.Win, new[] { 1, 2, 3 })]
     [InlineData(LoadingType.BattleAfter, BattleRuleType.Invalid, ResultType.Lose, new[] { 1 })]
-    public void A_tip_needs_one_condition_of_each_of_its_types(LoadingType wait, BattleRuleType rule, ResultType result, int[] expected)
+    public void A_tip_needs_one_condition_of_each_of_its_types(
+        LoadingType wait,
+        BattleRuleType rule,
+        ResultType result,
+        int[] expected
+    )
     {
         TipsManager.LoadBuiltinTipsData();
         (int Tip, TipConditionType Type, int Value)[] conditions =
@@ -42,10 +47,21 @@ public sealed class LoadingTests : UITest
         ];
         var table = MasterManager.Instance.TipConditionMaster;
         foreach (var (id, (tip, type, value)) in conditions.Index())
-            table.Add(new() { Id = id, TipId = tip, TipConditionType = type, TipConditionValue = value });
+            table.Add(
+                new()
+                {
+                    Id = id,
+                    TipId = tip,
+                    TipConditionType = type,
+                    TipConditionValue = value,
+                }
+            );
         table.OnLoadComplete();
 
-        Assert.Equal(expected, TipsManager.GetMatchTipsIdList(wait, result, RoleType.Invalid, rule, 1, 1, MatchType.Regular));
+        Assert.Equal(
+            expected,
+            TipsManager.GetMatchTipsIdList(wait, result, RoleType.Invalid, rule, 1, 1, MatchType.Regular)
+        );
     }
 
     [Fact]
