@@ -74,7 +74,8 @@ public sealed class MasterAssetManager : SingletonManager<MasterAssetManager>
         where T : Asset
     {
         destroy();
-        // Pending(loader): load the asset at the path and keep a copy of it.
-        yield break;
+        yield return LoadManager.LoadMasterAssetAsync<T>(path, asset =>
+            keep(ResourceManager.ScriptableObjectInstantiate(asset))
+        );
     }
 }
