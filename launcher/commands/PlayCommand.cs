@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Engine.Desktop;
+using Halyn;
 
 namespace Volturn.Commands;
 
@@ -21,9 +22,11 @@ internal static class PlayCommand
         HelpName = "FILE",
     };
 
+    private static readonly Option<bool> s_console = new("--console") { Description = "Show the frame rate; a click on it opens the debug console." };
+
     public static RootCommand Create()
     {
-        var command = new RootCommand("Volturn, a four-against-four sky sport.") { s_profile, s_server, s_data };
+        var command = new RootCommand("Volturn, a four-against-four sky sport.") { s_profile, s_server, s_data, s_console };
         command.SetAction(Play);
         return command;
     }
@@ -44,6 +47,8 @@ internal static class PlayCommand
         using var sound = AudioDevice.TryOpen();
         using var backend = linking.GetAwaiter().GetResult();
         using var game = new GameClient(data.Profile(name), content, backend.Connection);
+        if (arguments.GetValue(s_console))
+            _ = DevelopManager.Instance.DebugPanel;
         window.Run(new RealClock());
         return 0;
     }

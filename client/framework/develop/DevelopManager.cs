@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Engine.Assets;
 
 namespace Halyn;
 
@@ -6,6 +7,8 @@ namespace Halyn;
 public sealed partial class DevelopManager : SingletonManager<DevelopManager>
 {
     public static readonly string LOG_NAME = LogCategoryType.DevelopManager.Name();
+
+    private DebugConsole? _panel;
 
     public static Func<bool>? DebugMenuOpenTrigger { get; set; }
 
@@ -26,7 +29,8 @@ public sealed partial class DevelopManager : SingletonManager<DevelopManager>
 
     public ModuleProcessingUnitTime ProcessingUnitTime { get; } = new();
 
-    // Pending(console): DebugPanel gives the debug console's root panel
+    /// <summary>The debug console, which appears when it is first asked for.</summary>
+    public DebugConsole DebugPanel => _panel = _panel.OrNull() ?? Resources.Load<DebugConsole>(DebugConsole.PrefabPath)!.Instantiate();
     // Pending(console): open the delivery viewer, and activate the delivery options page once the client is set up
 
     public static void SetCustomProfile(bool isCustomProfile)
