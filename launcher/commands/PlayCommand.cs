@@ -22,11 +22,20 @@ internal static class PlayCommand
         HelpName = "FILE",
     };
 
-    private static readonly Option<bool> s_console = new("--console") { Description = "Show the frame rate; a click on it opens the debug console." };
+    private static readonly Option<bool> s_console = new("--console")
+    {
+        Description = "Show the frame rate; a click on it opens the debug console.",
+    };
 
     public static RootCommand Create()
     {
-        var command = new RootCommand("Volturn, a four-against-four sky sport.") { s_profile, s_server, s_data, s_console };
+        var command = new RootCommand("Volturn, a four-against-four sky sport.")
+        {
+            s_profile,
+            s_server,
+            s_data,
+            s_console,
+        };
         command.SetAction(Play);
         return command;
     }

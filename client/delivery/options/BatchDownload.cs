@@ -25,19 +25,15 @@ internal sealed class BatchDownload
     {
         Log.Info($"Download progress: {start} / {names.Length}");
         var end = Math.Min(start + BatchSize, names.Length);
-        loader.PreDownload(
-            names[start..end],
-            ReportFailure,
-            () =>
+        loader.PreDownload(names[start..end], ReportFailure, () =>
+        {
+            if (end < names.Length)
             {
-                if (end < names.Length)
-                {
-                    Continue(loader, names, end);
-                    return;
-                }
-                Log.Info($"Download complete: {end} / {names.Length}");
-                _downloadCount--;
+                Continue(loader, names, end);
+                return;
             }
-        );
+            Log.Info($"Download complete: {end} / {names.Length}");
+            _downloadCount--;
+        });
     }
 }

@@ -5,57 +5,85 @@ public sealed partial class QuilloOptions
     /// <summary>What stands behind the page. Unless overridden, values read as nothing and actions do nothing.</summary>
     private interface IOptons
     {
-int DbVersion => 0;
+        int DbVersion => 0;
 
-int DbRevision => 0;
+        int DbRevision => 0;
 
-string DbUpdateTime => "";
+        string DbUpdateTime => "";
 
-int LatestDbRevision => 0;
+        int LatestDbRevision => 0;
 
-int SpaceOccupied => 0;
+        int SpaceOccupied => 0;
 
-int SpaceFree => 0;
+        int SpaceFree => 0;
 
-int MaximumAvailableDiskSpace { get => 0; set { } }
+        int MaximumAvailableDiskSpace
+        {
+            get => 0;
+            set { }
+        }
 
-int ExpirationDelay { get => 0; set { } }
+        int ExpirationDelay
+        {
+            get => 0;
+            set { }
+        }
 
-string DownloadTag { get => ""; set { } }
+        string DownloadTag
+        {
+            get => "";
+            set { }
+        }
 
-string DownloadRegex { get => ""; set { } }
+        string DownloadRegex
+        {
+            get => "";
+            set { }
+        }
 
-int MaxParallelDownload { get => 0; set { } }
+        int MaxParallelDownload
+        {
+            get => 0;
+            set { }
+        }
 
-int ExecutingDownloadCount => 0;
+        int ExecutingDownloadCount => 0;
 
-int QueuedDownloadCount => 0;
+        int QueuedDownloadCount => 0;
 
-int MaxParallelLoad { get => 0; set { } }
+        int MaxParallelLoad
+        {
+            get => 0;
+            set { }
+        }
 
-int ExecutingLoadCount => 0;
+        int ExecutingLoadCount => 0;
 
-int QueuedLoadCount => 0;
+        int QueuedLoadCount => 0;
 
-int DownloadedBytes => 0;
+        int DownloadedBytes => 0;
 
-int DownloadedContentBytes => 0;
+        int DownloadedContentBytes => 0;
 
-bool AllowDeleted { get => false; set { } }
+        bool AllowDeleted
+        {
+            get => false;
+            set { }
+        }
 
-void StartDbUpdate() { }
+        void StartDbUpdate() { }
 
-void IsLatestDb() { }
+        void IsLatestDb() { }
 
-void CleanCache() { }
+        void CleanCache() { }
 
-void DeleteAllUnused() { }
+        void DeleteAllUnused() { }
 
-void DownloadAll() { }
+        void DownloadAll() { }
 
-void DownloadByTag() { }
+        void DownloadByTag() { }
 
-void DownloadByRegex() { }
+        void DownloadByRegex() { }
     }
 
     /// <summary>Stands behind the page while there is no client.</summary>

@@ -19,7 +19,8 @@ public sealed partial class QuilloOptions
 
         public int DbRevision => QuilloManager.DbRevision;
 
-        public string DbUpdateTime => QuilloManager.DbUpdateTimeAfterStartup.ToString("s", CultureInfo.InvariantCulture);
+        public string DbUpdateTime =>
+            QuilloManager.DbUpdateTimeAfterStartup.ToString("s", CultureInfo.InvariantCulture);
 
         public int LatestDbRevision { get; private set; }
 
@@ -106,7 +107,11 @@ public sealed partial class QuilloOptions
             try
             {
                 Func<string, bool> matches = new Regex(DownloadRegex).IsMatch;
-                Download(_byRegex, Database.GetAllAssetBundleNames().Where(matches), Database.GetAllResourceNames().Where(matches));
+                Download(
+                    _byRegex,
+                    Database.GetAllAssetBundleNames().Where(matches),
+                    Database.GetAllResourceNames().Where(matches)
+                );
             }
             catch (RegexParseException fault)
             {

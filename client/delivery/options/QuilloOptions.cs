@@ -31,19 +31,39 @@ public sealed partial class QuilloOptions : CustomOptionsSingleton<QuilloOptions
     public int SpaceFree => _options.SpaceFree;
 
     [Option("Caching", 0, "最大キャッシュサイズ@MB")]
-    public int MaximumAvailableDiskSpace { get => _options.MaximumAvailableDiskSpace; set => _options.MaximumAvailableDiskSpace = value; }
+    public int MaximumAvailableDiskSpace
+    {
+        get => _options.MaximumAvailableDiskSpace;
+        set => _options.MaximumAvailableDiskSpace = value;
+    }
 
     [Option("Caching", 0, "キャッシュ有効期間@秒")]
-    public int ExpirationDelay { get => _options.ExpirationDelay; set => _options.ExpirationDelay = value; }
+    public int ExpirationDelay
+    {
+        get => _options.ExpirationDelay;
+        set => _options.ExpirationDelay = value;
+    }
 
     [Option("Donwload", 2, "タグ指定")]
-    public string DownloadTag { get => _options.DownloadTag; set => _options.DownloadTag = value; }
+    public string DownloadTag
+    {
+        get => _options.DownloadTag;
+        set => _options.DownloadTag = value;
+    }
 
     [Option("Donwload", 4, "正規表現")]
-    public string DownloadRegex { get => _options.DownloadRegex; set => _options.DownloadRegex = value; }
+    public string DownloadRegex
+    {
+        get => _options.DownloadRegex;
+        set => _options.DownloadRegex = value;
+    }
 
     [Option("Downloader", 0, "DL並列数", Min = 1, Max = 8)]
-    public int MaxParallelDownload { get => _options.MaxParallelDownload; set => _options.MaxParallelDownload = value; }
+    public int MaxParallelDownload
+    {
+        get => _options.MaxParallelDownload;
+        set => _options.MaxParallelDownload = value;
+    }
 
     [Option("Downloader", 0, "DLタスク実行数")]
     public int ExecutingDownloadCount => _options.ExecutingDownloadCount;
@@ -52,7 +72,11 @@ public sealed partial class QuilloOptions : CustomOptionsSingleton<QuilloOptions
     public int QueuedDownloadCount => _options.QueuedDownloadCount;
 
     [Option("Loader", 0, "ロード並列数", Min = 1, Max = 8)]
-    public int MaxParallelLoad { get => _options.MaxParallelLoad; set => _options.MaxParallelLoad = value; }
+    public int MaxParallelLoad
+    {
+        get => _options.MaxParallelLoad;
+        set => _options.MaxParallelLoad = value;
+    }
 
     [Option("Loader", 0, "ロードタスク実行数")]
     public int ExecutingLoadCount => _options.ExecutingLoadCount;
@@ -67,7 +91,11 @@ public sealed partial class QuilloOptions : CustomOptionsSingleton<QuilloOptions
     public int DownloadedContentBytes => _options.DownloadedContentBytes;
 
     [Option("Debug", 0, "論理削除済みアイテム許可")]
-    public bool AllowDeleted { get => _options.AllowDeleted; set => _options.AllowDeleted = value; }
+    public bool AllowDeleted
+    {
+        get => _options.AllowDeleted;
+        set => _options.AllowDeleted = value;
+    }
 
     /// <summary>Connects the page to the client, if that is set up.</summary>
     public static void Activate()

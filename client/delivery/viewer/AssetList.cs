@@ -8,5 +8,6 @@ public sealed class AssetList : Component
 
     public void Clear() => Utility.DestroyAllChildren(Transform);
 
-    public void Add(string name, EngineObject? asset, Action onPreview) => _assetDataPrefab.Instantiate(Transform).SetAsset(name, asset, onPreview);
+    public void Add(string name, EngineObject? asset, Action onPreview) =>
+        _assetDataPrefab.Instantiate(Transform).SetAsset(name, asset, onPreview);
 }

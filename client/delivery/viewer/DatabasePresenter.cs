@@ -91,7 +91,9 @@ public abstract class DatabasePresenter<T> : Component
     private void SetList(string filter)
     {
         _filteredAbNames = Array.FindAll(_fullAbNames, name => name.Contains(filter, StringComparison.Ordinal));
-        _assetBundleList.SetList(_filteredAbNames.Length, (index, row) => row.Name = row.GetComponentInChildren<Text>()!.Value = _filteredAbNames[index]);
+        _assetBundleList.SetList(_filteredAbNames.Length, (index, row) =>
+            row.Name = row.GetComponentInChildren<Text>()!.Value = _filteredAbNames[index]
+        );
     }
 
     /// <summary>Opens the viewer that suits the asset, if there is one, and answers the asset's facts.</summary>

@@ -10,7 +10,7 @@ public static class EditorHelper
     {
         foreach (var renderer in target.GetComponentsInChildren<Renderer>(includeInactive: true))
         {
-            foreach (var material in renderer.SharedMaterials)
+            foreach (var material in renderer.SharedMaterials.OfType<Material>())
                 material.Shader = Shader.Find(material.Shader.Name) ?? material.Shader;
         }
     }

@@ -42,7 +42,11 @@ public sealed class PagingView : Component
         while (_rows.Count < maxRow)
         {
             var place = _rows.Count;
-            _rows.Add(Utility.AddButton(_rowPrefab, _listView.Transform, "", () => Clicked?.Invoke(_page * _rows.Count + place)));
+            _rows.Add(
+                Utility.AddButton(_rowPrefab, _listView.Transform, "", () =>
+                    Clicked?.Invoke(_page * _rows.Count + place)
+                )
+            );
         }
         if (_rows.Count == 0)
             return;

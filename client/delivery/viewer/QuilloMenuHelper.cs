@@ -41,7 +41,8 @@ public sealed class QuilloMenuHelper : Component
         );
     }
 
-    private void AddEntry(string label, Action action) => Utility.AddButton(_menuButtonPrefab, _menuRoot, label, action);
+    private void AddEntry(string label, Action action) =>
+        Utility.AddButton(_menuButtonPrefab, _menuRoot, label, action);
 
     /// <summary>Shows that an action has begun, and answers the way to show its result with the time that it took.</summary>
     private Action<string> Begin(string text)
@@ -67,7 +68,11 @@ public sealed class QuilloMenuHelper : Component
     private void UpdateDatabase(bool reset)
     {
         var finish = Begin("データベース 更新中...");
-        QuilloManager.StartDbUpdate(error => finish(error is null ? "データベース 更新完了" : $"データベース更新中にエラーがありました: {error}"), reset);
+        QuilloManager.StartDbUpdate(
+            error =>
+                finish(error is null ? "データベース 更新完了" : $"データベース更新中にエラーがありました: {error}"),
+            reset
+        );
     }
 
     private IEnumerator DownloadAll()
@@ -81,14 +86,11 @@ public sealed class QuilloMenuHelper : Component
         foreach (var name in names)
         {
             started++;
-            QuilloManager.AssetBundleLoader.PreDownload(
-                name,
-                _ =>
-                {
-                    done++;
-                    ShowProgress();
-                }
-            );
+            QuilloManager.AssetBundleLoader.PreDownload(name, _ =>
+            {
+                done++;
+                ShowProgress();
+            });
             if (started - done >= MaxInFlight)
                 yield return Wait.Until(() => started == done);
         }

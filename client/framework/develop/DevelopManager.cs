@@ -30,7 +30,9 @@ public sealed partial class DevelopManager : SingletonManager<DevelopManager>
     public ModuleProcessingUnitTime ProcessingUnitTime { get; } = new();
 
     /// <summary>The debug console, which appears when it is first asked for.</summary>
-    public DebugConsole DebugPanel => _panel = _panel.OrNull() ?? Resources.Load<DebugConsole>(DebugConsole.PrefabPath)!.Instantiate();
+    public DebugConsole DebugPanel =>
+        _panel = _panel.OrNull() ?? Resources.Load<DebugConsole>(DebugConsole.PrefabPath)!.Instantiate();
+
     // Pending(console): open the delivery viewer, and activate the delivery options page once the client is set up
 
     public static void SetCustomProfile(bool isCustomProfile)

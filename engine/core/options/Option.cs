@@ -30,7 +30,10 @@ public sealed class Option(ICustomOptions owner, MemberInfo member, OptionAttrib
             .Where(member => member.IsDefined(typeof(OptionAttribute)))
             .Select(member => new Option(options, member, member.GetCustomAttribute<OptionAttribute>()!))
             .ToList();
-        return found.GroupBy(option => option.Mark.Category).SelectMany(group => group.OrderBy(option => option.Mark.Sort)).GroupBy(option => option.Mark.Category);
+        return found
+            .GroupBy(option => option.Mark.Category)
+            .SelectMany(group => group.OrderBy(option => option.Mark.Sort))
+            .GroupBy(option => option.Mark.Category);
     }
 
     public void Invoke() => ((MethodInfo)member).Invoke(owner, BindingFlags.DoNotWrapExceptions, null, null, null);
