@@ -3,6 +3,8 @@ namespace Tessaly.Content.Models;
 /// <summary>Shapes, paints, places and skins the parts of a description.</summary>
 internal sealed class ModelGenerator(ImportContext context, ModelDescription description)
 {
+    private const string UsualRenderer = "Body";
+
     private readonly Palette _palette = new(context, description.Colors);
     private readonly Skeleton _skeleton = new(description.Bones);
     private readonly List<Piece> _pieces = [];
@@ -41,17 +43,22 @@ internal sealed class ModelGenerator(ImportContext context, ModelDescription des
             .Apply(shape.Triangles(), part, _palette)
             .Map(vertex => vertex with { Joint = chain.JointAt(placements[0].MultiplyPoint(vertex.Position)) });
 
-        List<Piece> pieces = [new(part.Renderer, MaterialOf(part.Material), chain.Names, surface)];
-        foreach (var (layer, paint) in (part.Paint ?? []).Values.Index())
+        if (surface.Count == 0)
+            throw part.Source.Error("has no surface");
+
+        List<Piece> pieces = [PieceOf(part.Material, chain, surface)];
+        foreach (var (layer, (name, paint)) in (part.Paint ?? []).Index())
         {
             var coat = Decal.Project(paint, layer, surface, _palette);
-            pieces.Add(new Piece(paint.Renderer ?? part.Renderer, MaterialOf(paint.Material), chain.Names, coat));
+            if (coat.Count == 0)
+                throw part.Source["paint"][name].Error("misses the part");
+            pieces.Add(PieceOf(paint.Material, chain, coat));
         }
 
         pieces = [.. placements.SelectMany(placement => pieces.Select(piece => piece.Placed(placement)))];
         if (part.Mirror)
             pieces.AddRange([.. pieces.Select(piece => piece.Mirrored())]);
-        _pieces.AddRange(pieces.Where(piece => piece.Triangles.Count > 0));
+        _pieces.AddRange(pieces);
         return pieces.Sum(piece => piece.Triangles.Count);
     }
 
@@ -70,6 +77,17 @@ internal sealed class ModelGenerator(ImportContext context, ModelDescription des
             }
         }
         return new BoneChain(bones, part.Blend);
+    }
+
+    private Piece PieceOf(SourceNode? materialName, BoneChain chain, List<Triangle> triangles)
+    {
+        var material = MaterialOf(materialName);
+        return new Piece(
+            description.Renderers.GetValueOrDefault(material, UsualRenderer),
+            material,
+            chain.Names,
+            triangles
+        );
     }
 
     private string MaterialOf(SourceNode? name) =>

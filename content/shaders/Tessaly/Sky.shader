@@ -4,6 +4,7 @@ color _HorizonColor 0.847 0.945 1 1   // give the fog this colour
 color _CloudColor 1 1 1 1
 color _CloudShadeColor 0.66 0.78 0.96 1
 float _Cloudiness 0.42
+float _Drift 1                        // 0 holds the clouds still, as a looping movie needs
 color _SunGlowColor 1 0.95 0.8 1
 color _Tint 1 1 1 1
 float _Exposure 1
@@ -32,7 +33,7 @@ vec4 fragment() {
     color += _SunGlowColor.rgb * smoothstep(0.9991, 0.9994, sunward) * 1.5;
 
     // One layer serves overhead and underfoot. Where it thins towards the sun, it is lit.
-    vec2 layer = sight.xz / (height + 0.3) * mix(0.55, 0.42, isAbove) + Time * vec2(0.003, 0.0013) + isAbove * 0.37;
+    vec2 layer = sight.xz / (height + 0.3) * mix(0.55, 0.42, isAbove) + Time * _Drift * vec2(0.003, 0.0013) + isAbove * 0.37;
     float thickness = density(layer);
     float slope = thickness - density(layer + normalize(ToSun.xz + 0.001) * 0.014);
     thickness -= mix(0.33, 1.0 - _Cloudiness, isAbove);

@@ -22,6 +22,7 @@ internal sealed record ModelDescription(
     SourceNode? Build,
     SourceNode? Colors,
     Dictionary<string, SourceNode> Materials,
+    Dictionary<string, string> Renderers,
     Dictionary<string, Atlas> Atlases,
     Dictionary<string, BoneDescription> Bones,
     Dictionary<string, Part> Parts
@@ -39,6 +40,7 @@ internal sealed record ModelDescription(
             top.Build,
             top.Colors,
             top.Materials ?? [],
+            top.Renderers ?? [],
             top.Atlases ?? [],
             top.Bones ?? [],
             parts.Entries.ToDictionary(
@@ -55,6 +57,7 @@ internal sealed record ModelDescription(
         SourceNode? Colors,
         SourceNode? Parts,
         Dictionary<string, SourceNode>? Materials,
+        Dictionary<string, string>? Renderers,
         Dictionary<string, Atlas>? Atlases,
         Dictionary<string, BoneDescription>? Bones,
         Detail Detail = Detail.Low,

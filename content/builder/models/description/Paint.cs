@@ -19,7 +19,6 @@ internal sealed record Paint(
     Vector2? Cell,
     SourceNode? Color,
     SourceNode? Material,
-    string? Renderer,
     View From = View.Front,
     float Width = 0.01f,
     float Lift = 0.0007f,

@@ -23,7 +23,6 @@ internal sealed record Part(
     Rounding? Round,
     Chain? Chain,
     Dictionary<string, Paint>? Paint,
-    string Renderer = "Body",
     Vector3 At = default,
     Vector3 Turn = default,
     int Sides = 8,
