@@ -24,7 +24,7 @@ public sealed class SerializedMember
 
     public MemberInfo Info { get; }
 
-    public string Name => Info.Name;
+    public string Name => field ??= Info.GetCustomAttribute<SerializedAttribute>()?.Name ?? Info.Name;
 
     public Type Type { get; }
 

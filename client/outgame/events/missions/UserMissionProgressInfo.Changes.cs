@@ -1,0 +1,54 @@
+namespace Tessaly;
+
+public sealed partial class UserMissionProgressInfo
+{
+    /// <summary>Takes a report in if it raises the value, and adds the tasks that it touches to <paramref name="progressTasks"/>.</summary>
+    public void UpdateData(ResponseUserMissionProgress data, List<UserMissionTaskStatusInfo> progressTasks)
+    {
+        if (data.missionId != MissionId || data.value <= Value)
+            return;
+        Value = data.value;
+        if (data.userMissionTaskStatusList.Length == 0 && InProgressTaskStatusInfo is not null)
+            progressTasks.Add(InProgressTaskStatusInfo);
+
+        foreach (var report in data.userMissionTaskStatusList)
+        {
+            var status = GetTaskStatusInfo(report.missionTaskId, report.loopCount) ?? new UserMissionTaskStatusInfo(report);
+            if (report.missionTaskStatus == MissionTaskStatus.InProgress)
+                InProgressTaskStatusInfo = status;
+            else if (report.missionTaskStatus == MissionTaskStatus.Completion)
+                Complete(status, report.missionTaskId);
+            progressTasks.Add(status);
+        }
+    }
+
+    /// <summary>Files a task whose reward was received. A loop count of 0 matches any.</summary>
+    public void RemoveCompletedTask(int taskId, bool isSetLastReceived, int loopCount)
+    {
+        var status = CompletedTaskStatusInfos.Find(status => status.MissionTask?.Id == taskId && (loopCount <= 0 || status.LoopCount == loopCount));
+        if (status is null)
+            return;
+        CompletedTaskStatusInfos.Remove(status);
+        if (isSetLastReceived && IsBeyondLastReceived(status))
+        {
+            status.TaskStatus = MissionTaskStatus.ReceivedReward;
+            LastReceivedTaskStatusInfo = status;
+        }
+    }
+
+    public void RemoveSeasonCompletedTask(int taskId) => RemoveCompletedTask(taskId, isSetLastReceived: true, loopCount: 0);
+
+    private void Complete(UserMissionTaskStatusInfo status, int taskId)
+    {
+        CompletedTaskStatusInfos.Add(status);
+        if (InProgressTaskStatusInfo?.MissionTask?.Id == taskId)
+            InProgressTaskStatusInfo = null;
+    }
+
+    private bool IsBeyondLastReceived(UserMissionTaskStatusInfo status)
+    {
+        if (LastReceivedTaskStatusInfo is not { } last)
+            return true;
+        return status.LoopCount == last.LoopCount ? status.TargetValue > last.TargetValue : status.LoopCount > last.LoopCount;
+    }
+}
