@@ -1,0 +1,56 @@
+namespace Tessaly;
+
+/// <summary>How much of a currency or material the player holds, by the last word from the server.</summary>
+public static partial class GoodsUtil
+{
+    public static int FreeJetCoinItemId => FindItemId(GoodsType.JetCoinFree);
+    public static int PaidJetCoinItemId => FindItemId(GoodsType.JetCoinPaid);
+    public static int DiscForceItemId => FindItemId(GoodsType.DiscForce);
+    public static int RodoPointItemId => FindItemId(GoodsType.RodoPoint);
+    public static int DiscFragmentItemId => FindItemId(GoodsType.DiscFragment);
+
+    private static MasterManager Masters => MasterManager.Instance;
+
+    public static int GetItemAmount(int itemId) => FindHeld(itemId)?.Amount ?? 0;
+    public static int GetFreeJetCoinAmount() => GetItemAmount(FreeJetCoinItemId);
+    public static int GetPaidJetCoinAmount() => GetItemAmount(PaidJetCoinItemId);
+    public static int GetTotalJetCoinAmount() => GetFreeJetCoinAmount() + GetPaidJetCoinAmount();
+    public static int GetDiscForceAmount() => GetItemAmount(DiscForceItemId);
+    public static int GetRodoPointAmount() => GetItemAmount(RodoPointItemId);
+    public static int GetDiscFragmentAmount() => GetItemAmount(DiscFragmentItemId);
+    public static int GetGearMaterialAmount(int kickerId) => FindGearMaterial(kickerId)?.Amount ?? 0;
+
+    /// <summary>Books one material that the server has already taken; false when none is held.</summary>
+    public static bool ReduceGearMaterialAmount(int kickerId)
+    {
+        if (FindGearMaterial(kickerId) is not { } item)
+            return false;
+        item.UpdateData(item.ItemId, item.Amount - 1, isOverwrite: true);
+        return true;
+    }
+
+    /// <summary>Scales a disc-fragment exchange, in place, down to the copies that the disc still needs for its top level.</summary>
+    public static GoodsShopProduct? CorrectGoodsShopProduct(GoodsShopProduct? product)
+    {
+        if (product is not { IsDiscExchange: true, GoodsShopProductGoodsList: [var goods, ..] })
+            return product;
+        var rarity = Masters.DiscMaster[goods.GoodsId]?.RarityType;
+        var top = Masters.DiscBuildupMaster.Find(row => row.RarityType == rarity && row.Level == CommonUtil.MAX_DISC_LEVEL);
+        if (top is null || TessalyManager.Archive.UserDiscListInfo.GetData(goods.GoodsId) is not { } held)
+            return product;
+
+        var needed = top.TotalDiscAmount - held.Amount;
+        if (needed < goods.Amount)
+        {
+            product.CostAmount = (int)((float)needed / goods.Amount * product.CostAmount);
+            goods.Amount = needed;
+        }
+        return product;
+    }
+
+    private static int FindItemId(GoodsType type) => Masters.ItemMaster.Find(item => item.GoodsType == type)?.Id ?? -1;
+
+    private static UserItemInfo? FindHeld(int itemId) => TessalyManager.Archive.UserItemListInfo.TryGetValue(itemId, out var item) ? item : null;
+
+    private static UserItemInfo? FindGearMaterial(int kickerId) => Masters.KickerGearMaterialMaster.Find(row => row.KickerId == kickerId) is { } material ? FindHeld(material.ItemId) : null;
+}
