@@ -36,6 +36,13 @@ public static partial class TimeUtil
     public static TimeSpan GetRemainTime(string? endTime, bool isUseFakeTime = true) =>
         GetRemainTime(GetDatetimeFromString(endTime), isUseFakeTime);
 
+    /// <summary>Whether the end is still to come, and no more than the days away; 0 days sets no limit.</summary>
+    public static bool EndsWithin(DateTimeOffset endTime, int days)
+    {
+        var remaining = GetRemainTime(endTime);
+        return remaining > TimeSpan.Zero && (days < 1 || remaining.TotalDays <= days);
+    }
+
     public static int GetJstElapsedDay(DateTimeOffset startTime) => (GetCurrentJstDateTime() - startTime).Days;
 
     /// <summary>-1 before the start, 1 from the end on, and 0 between them.</summary>

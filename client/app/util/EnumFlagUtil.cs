@@ -4,5 +4,6 @@ namespace Tessaly;
 public static class EnumFlagUtil
 {
     /// <summary>Whether every bit of <paramref name="flags"/> is set.</summary>
-    public static bool IsSet<T>(this T source, T flags) where T : struct, Enum => source.HasFlag(flags);
+    public static bool IsSet<T>(this T source, T flags)
+        where T : struct, Enum => source.HasFlag(flags);
 }

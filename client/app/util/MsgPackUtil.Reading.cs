@@ -19,7 +19,8 @@ public static partial class MsgPackUtil
         {
             return (T)Read(ref reader, typeof(T))!;
         }
-        catch (Exception fault) when (fault is MessagePackSerializationException or EndOfStreamException or OverflowException)
+        catch (Exception fault)
+            when (fault is MessagePackSerializationException or EndOfStreamException or OverflowException)
         {
             throw new InvalidDataException($"The bytes are not a packed {typeof(T).Name}.", fault);
         }
@@ -45,20 +46,23 @@ public static partial class MsgPackUtil
         return value;
     }
 
-    private static object ReadPrimitive(ref MessagePackReader reader, Type type) => Type.GetTypeCode(type) switch
-    {
-        TypeCode.Boolean => reader.ReadBoolean(),
-        TypeCode.Single => reader.ReadSingle(),
-        TypeCode.Double => reader.ReadDouble(),
-        TypeCode.UInt64 => reader.ReadUInt64(),
-        _ => Convert.ChangeType(reader.ReadInt64(), type, CultureInfo.InvariantCulture),
-    };
+    private static object ReadPrimitive(ref MessagePackReader reader, Type type) =>
+        Type.GetTypeCode(type) switch
+        {
+            TypeCode.Boolean => reader.ReadBoolean(),
+            TypeCode.Single => reader.ReadSingle(),
+            TypeCode.Double => reader.ReadDouble(),
+            TypeCode.UInt64 => reader.ReadUInt64(),
+            _ => Convert.ChangeType(reader.ReadInt64(), type, CultureInfo.InvariantCulture),
+        };
 
     private static object ReadComposite(ref MessagePackReader reader, Type type)
     {
         if (SerializedType.ElementTypeOf(type) is { } elementType)
             return ReadList(ref reader, type, elementType);
-        return type.IsAssignableTo(typeof(IDictionary)) ? ReadDictionary(ref reader, type) : ReadRecord(ref reader, type);
+        return type.IsAssignableTo(typeof(IDictionary))
+            ? ReadDictionary(ref reader, type)
+            : ReadRecord(ref reader, type);
     }
 
     private static object ReadList(ref MessagePackReader reader, Type type, Type elementType)

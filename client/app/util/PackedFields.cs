@@ -9,7 +9,8 @@ namespace Tessaly;
 /// </summary>
 internal static class PackedFields
 {
-    private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    private const BindingFlags Declared =
+        BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly ConcurrentDictionary<Type, OrderedDictionary<string, FieldInfo>> s_types = new();
 

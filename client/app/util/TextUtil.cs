@@ -9,7 +9,14 @@ public static class TextUtil
 
     public static bool IsInWhiteList(string s) => s.All(IsInWhiteList);
 
-    public static bool IsInWhiteList(char c) => IsAsciiDigit(c) || IsFullwidthDigit(c) || IsLowerLatin(c) || IsUpperLatin(c) || IsKatakana(c) || IsHiragana(c) || IsKanji(c);
+    public static bool IsInWhiteList(char c) =>
+        IsAsciiDigit(c)
+        || IsFullwidthDigit(c)
+        || IsLowerLatin(c)
+        || IsUpperLatin(c)
+        || IsKatakana(c)
+        || IsHiragana(c)
+        || IsKanji(c);
 
     public static bool IsAsciiDigit(char c) => char.IsAsciiDigit(c);
 
@@ -19,7 +26,12 @@ public static class TextUtil
 
     public static bool IsLowerLatin(char c) => c is (>= 'a' and <= 'z') or (>= '\uFF41' and <= '\uFF5A');
 
-    public static bool IsKatakana(char c) => c is (>= '\u30A0' and <= '\u30FF') or (>= '\u31F0' and <= '\u31FF') or (>= '\u3099' and <= '\u309C') or (>= '\uFF65' and <= '\uFF9F');
+    public static bool IsKatakana(char c) =>
+        c
+            is (>= '\u30A0' and <= '\u30FF')
+                or (>= '\u31F0' and <= '\u31FF')
+                or (>= '\u3099' and <= '\u309C')
+                or (>= '\uFF65' and <= '\uFF9F');
 
     public static bool IsHiragana(char c) => c is (>= '\u3041' and <= '\u30A0') or '\u30FC';
 
@@ -31,7 +43,11 @@ public static class TextUtil
     {
         const int EucJp = 51932;
         const int Offset = 0xA0;
-        var encoding = CodePagesEncodingProvider.Instance.GetEncoding(EucJp, EncoderFallback.ExceptionFallback, new DecoderReplacementFallback(""))!;
+        var encoding = CodePagesEncodingProvider.Instance.GetEncoding(
+            EucJp,
+            EncoderFallback.ExceptionFallback,
+            new DecoderReplacementFallback("")
+        )!;
         HashSet<char> kanji = [];
         for (var row = 16; row <= 84; row++)
         {

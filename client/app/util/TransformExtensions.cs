@@ -27,9 +27,12 @@ public static class TransformExtensions
     /// <summary>The lengths of the rows, which are the scale as long as it is uniform or the matrix does not turn.</summary>
     public static Vector3 GetScale(this Matrix4 matrix) => matrix.Transposed.GetColumnLengths();
 
-    public static Quaternion GetRotation(this Matrix4 matrix) => QuaternionUtil.LookRotation(matrix.GetAxis(2), matrix.GetAxis(1));
+    public static Quaternion GetRotation(this Matrix4 matrix) =>
+        QuaternionUtil.LookRotation(matrix.GetAxis(2), matrix.GetAxis(1));
 
-    private static Vector3 GetColumnLengths(this Matrix4 matrix) => new(matrix.GetAxis(0).Length, matrix.GetAxis(1).Length, matrix.GetAxis(2).Length);
+    private static Vector3 GetColumnLengths(this Matrix4 matrix) =>
+        new(matrix.GetAxis(0).Magnitude, matrix.GetAxis(1).Magnitude, matrix.GetAxis(2).Magnitude);
 
-    private static Vector3 GetAxis(this Matrix4 matrix, int column) => new(matrix[0, column], matrix[1, column], matrix[2, column]);
+    private static Vector3 GetAxis(this Matrix4 matrix, int column) =>
+        new(matrix[0, column], matrix[1, column], matrix[2, column]);
 }

@@ -36,20 +36,64 @@ public sealed class BattleResultArchiveInfo(TeamType teamType)
         }
     }
 
-    public TeamType EnemyTeamType { get => _teamType.GetEnemyTeamType(); set => AllyTeamType = value.GetEnemyTeamType(); }
+    public TeamType EnemyTeamType
+    {
+        get => _teamType.GetEnemyTeamType();
+        set => AllyTeamType = value.GetEnemyTeamType();
+    }
 
     public ResultType EnemyResult => AllyResult.GetEnemyResult();
 
-    public int AllyScore { get => _score[Ally]; set => _score[Ally] = value; }
-    public int EnemyScore { get => _score[Enemy]; set => _score[Enemy] = value; }
-    public int AllyMaxFlagProgressRate { get => _maxFlagProgressRate[Ally]; set => _maxFlagProgressRate[Ally] = value; }
-    public int EnemyMaxFlagProgressRate { get => _maxFlagProgressRate[Enemy]; set => _maxFlagProgressRate[Enemy] = value; }
-    public int AllyLastFlagProgressRate { get => _lastFlagProgressRate[Ally]; set => _lastFlagProgressRate[Ally] = value; }
-    public int EnemyLastFlagProgressRate { get => _lastFlagProgressRate[Enemy]; set => _lastFlagProgressRate[Enemy] = value; }
-    public int AllyMinRemainingDistance { get => _minRemainingDistance[Ally]; set => _minRemainingDistance[Ally] = value; }
-    public int EnemyMinRemainingDistance { get => _minRemainingDistance[Enemy]; set => _minRemainingDistance[Enemy] = value; }
-    public int AllyLastRemainingDistance { get => _lastRemainingDistance[Ally]; set => _lastRemainingDistance[Ally] = value; }
-    public int EnemyLastRemainingDistance { get => _lastRemainingDistance[Enemy]; set => _lastRemainingDistance[Enemy] = value; }
+    public int AllyScore
+    {
+        get => _score[Ally];
+        set => _score[Ally] = value;
+    }
+    public int EnemyScore
+    {
+        get => _score[Enemy];
+        set => _score[Enemy] = value;
+    }
+    public int AllyMaxFlagProgressRate
+    {
+        get => _maxFlagProgressRate[Ally];
+        set => _maxFlagProgressRate[Ally] = value;
+    }
+    public int EnemyMaxFlagProgressRate
+    {
+        get => _maxFlagProgressRate[Enemy];
+        set => _maxFlagProgressRate[Enemy] = value;
+    }
+    public int AllyLastFlagProgressRate
+    {
+        get => _lastFlagProgressRate[Ally];
+        set => _lastFlagProgressRate[Ally] = value;
+    }
+    public int EnemyLastFlagProgressRate
+    {
+        get => _lastFlagProgressRate[Enemy];
+        set => _lastFlagProgressRate[Enemy] = value;
+    }
+    public int AllyMinRemainingDistance
+    {
+        get => _minRemainingDistance[Ally];
+        set => _minRemainingDistance[Ally] = value;
+    }
+    public int EnemyMinRemainingDistance
+    {
+        get => _minRemainingDistance[Enemy];
+        set => _minRemainingDistance[Enemy] = value;
+    }
+    public int AllyLastRemainingDistance
+    {
+        get => _lastRemainingDistance[Ally];
+        set => _lastRemainingDistance[Ally] = value;
+    }
+    public int EnemyLastRemainingDistance
+    {
+        get => _lastRemainingDistance[Enemy];
+        set => _lastRemainingDistance[Enemy] = value;
+    }
 
     private int Ally => (int)AllyTeamType;
     private int Enemy => (int)EnemyTeamType;
@@ -74,5 +118,6 @@ public sealed class BattleResultArchiveInfo(TeamType teamType)
 
     public int GetLastRemainingDistance(TeamType teamType) => _lastRemainingDistance[(int)teamType];
 
-    public PlayerResultInfo? GetPlayerResultInfo(string? userId) => PlayerResultInfos?.FirstOrDefault(info => info is not null && info.UserId == userId);
+    public PlayerResultInfo? GetPlayerResultInfo(string? userId) =>
+        PlayerResultInfos?.FirstOrDefault(info => info is not null && info.UserId == userId);
 }

@@ -15,7 +15,10 @@ public sealed class BattleResultInfo
             ReceivedUserCapsule = new UserCapsuleInfo(capsule);
         ReceivedUserItemList = new UserItemListInfo(data.receivedUserItemList);
         ReceivedUserPresentList = new UserPresentListInfo(data.receivedUserPresentList);
-        CampaignInfo = [.. data.campaignList.Select(campaign => new CampaignInfo(campaign)).Where(info => info.Value > 0)];
+        CampaignInfo =
+        [
+            .. data.campaignList.Select(campaign => new CampaignInfo(campaign)).Where(info => info.Value > 0),
+        ];
     }
 
     /// <summary>The player's total after the battle.</summary>

@@ -3,7 +3,8 @@ namespace Tessaly;
 /// <summary>The rewards of the levels that a battle gained.</summary>
 public sealed class PlayerLevelUpRewardListInfo(ResponsePlayerLevelUpReward[]? datas = null)
 {
-    public IReadOnlyList<PlayerLevelUpRewardInfo> List { get; } = [.. (datas ?? []).Select(data => new PlayerLevelUpRewardInfo(data))];
+    public IReadOnlyList<PlayerLevelUpRewardInfo> List { get; } =
+    [.. (datas ?? []).Select(data => new PlayerLevelUpRewardInfo(data))];
 }
 
 /// <summary>A reward for reaching a level.</summary>

@@ -33,7 +33,15 @@ public sealed class DirectTeamMatchingInfo
         MatchmakingTeamId = matchmakingTeamId;
     }
 
-    public void SetJoinOrCreateInfo(int regionId, int battleRuleId, int code, string matchmakingTeamId, string battleEntryId, string battleTicketId, ResponseAsset[]? assetList)
+    public void SetJoinOrCreateInfo(
+        int regionId,
+        int battleRuleId,
+        int code,
+        string matchmakingTeamId,
+        string battleEntryId,
+        string battleTicketId,
+        ResponseAsset[]? assetList
+    )
     {
         SetJoinInfo(regionId, battleRuleId, code, matchmakingTeamId);
         Type = DirectTeamMatchingType.JoinOrCreate;
@@ -42,7 +50,16 @@ public sealed class DirectTeamMatchingInfo
         AssetList = assetList;
     }
 
-    public void SetRejoinInfo(MatchingTeamEntryInfo lastTeamEntryInfo, BattleTeamRejoinResponseData data) => SetJoinOrCreateInfo(lastTeamEntryInfo.RegionId, lastTeamEntryInfo.BattleRuleId, lastTeamEntryInfo.Code, data.matchmakingTeamId, data.battleEntryId, data.battleEntryTicketId, data.assetList);
+    public void SetRejoinInfo(MatchingTeamEntryInfo lastTeamEntryInfo, BattleTeamRejoinResponseData data) =>
+        SetJoinOrCreateInfo(
+            lastTeamEntryInfo.RegionId,
+            lastTeamEntryInfo.BattleRuleId,
+            lastTeamEntryInfo.Code,
+            data.matchmakingTeamId,
+            data.battleEntryId,
+            data.battleEntryTicketId,
+            data.assetList
+        );
 
     public void SetCreateWithInviteInfo(int battleRuleId, int code, List<string> inviteUserIds)
     {
@@ -54,4 +71,10 @@ public sealed class DirectTeamMatchingInfo
 }
 
 /// <summary>How the matching scene gets to the team.</summary>
-public enum DirectTeamMatchingType { None = 0, Join = 1, JoinOrCreate = 2, CreateWithInvite = 3 }
+public enum DirectTeamMatchingType
+{
+    None = 0,
+    Join = 1,
+    JoinOrCreate = 2,
+    CreateWithInvite = 3,
+}

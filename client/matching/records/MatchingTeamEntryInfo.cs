@@ -24,7 +24,8 @@ public sealed class MatchingTeamEntryInfo
     /// <summary>Forgets the entry, but not who was in the team.</summary>
     public void Clear() => Set(None, None, None, "", _userIds);
 
-    public bool IsValidate() => RegionId != None && BattleRuleId != None && Code != None && !string.IsNullOrEmpty(BattleEntryId);
+    public bool IsValidate() =>
+        RegionId != None && BattleRuleId != None && Code != None && !string.IsNullOrEmpty(BattleEntryId);
 
     public bool IsContains(string? userId) => !string.IsNullOrEmpty(userId) && _userIds.Contains(userId);
 }

@@ -1,9 +1,11 @@
 namespace Tessaly;
 
 /// <summary>The rewards for a published battle.</summary>
-public sealed class BattleReplayRewardListInfo(ResponseBattleReplayReward[] datas) : ResponseListInfoBase<BattleReplayRewardInfo>(datas.Select(data => new BattleReplayRewardInfo(data)))
+public sealed class BattleReplayRewardListInfo(ResponseBattleReplayReward[] datas)
+    : ResponseListInfoBase<BattleReplayRewardInfo>(datas.Select(data => new BattleReplayRewardInfo(data)))
 {
-    public BattleReplayRewardListInfo() : this([]) { }
+    public BattleReplayRewardListInfo()
+        : this([]) { }
 }
 
 /// <summary>One reward for a published battle.</summary>

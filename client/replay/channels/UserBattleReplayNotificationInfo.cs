@@ -9,6 +9,7 @@ public sealed class UserBattleReplayNotificationInfo(ResponseUserBattleReplayNot
     public string StartDatetime { get; } = data.startDatetime;
     public string EndDatetime { get; } = data.endDatetime;
     public BattleReplayRewardListInfo BattleReplayRewardList { get; } = new(data.battleReplayRewardList);
-    public BattleReplayChannelMasterData? ChannelMaster { get; } = MasterManager.Instance.BattleReplayChannelMaster[data.battleReplayChannelId];
+    public BattleReplayChannelMasterData? ChannelMaster { get; } =
+        MasterManager.Instance.BattleReplayChannelMaster[data.battleReplayChannelId];
     public bool IsRead { get; set; }
 }

@@ -3,17 +3,28 @@ namespace Tessaly;
 /// <summary>Who takes part in a battle, and what else all of its clients must agree on before it starts.</summary>
 public sealed class BattleInfo
 {
-    [Serialized("_bgmId")] public int BgmId { get; set; }
+    [Serialized("_bgmId")]
+    public int BgmId { get; set; }
 
     /// <summary>The game server's id of the battle; null offline.</summary>
-    [Serialized("_battleId")] public string? BattleId { get; set; }
+    [Serialized("_battleId")]
+    public string? BattleId { get; set; }
 
     /// <summary>Bots are among them, spectators are not.</summary>
-    [Serialized("_playerBattleInfos")] public PlayerBattleInfo[] PlayerBattleInfos { get; set; } = [];
-    [Serialized("_guardianBattleInfo")] public GuardianBattleInfo GuardianBattleInfo { get; set; } = new();
-    [Serialized("_offlineBattle")] public bool OfflineBattle { get; set; }
-    [Serialized("_spectatorCount")] public int SpectatorCount { get; set; }
-    [Serialized("_festivalBattleInfo")] public FestivalBattleInfo FestivalBattleInfo { get; set; } = new();
+    [Serialized("_playerBattleInfos")]
+    public PlayerBattleInfo[] PlayerBattleInfos { get; set; } = [];
+
+    [Serialized("_guardianBattleInfo")]
+    public GuardianBattleInfo GuardianBattleInfo { get; set; } = new();
+
+    [Serialized("_offlineBattle")]
+    public bool OfflineBattle { get; set; }
+
+    [Serialized("_spectatorCount")]
+    public int SpectatorCount { get; set; }
+
+    [Serialized("_festivalBattleInfo")]
+    public FestivalBattleInfo FestivalBattleInfo { get; set; } = new();
     public PlayerBattleInfo? MyPlayerBattleInfo { get; set; }
 
     public PlayerBattleInfo? GetPlayerBattleInfo(string? userId)
@@ -26,7 +37,8 @@ public sealed class BattleInfo
         return null;
     }
 
-    public PlayerBattleInfo? UpdateMyPlayerBattleInfo() => UpdateMyPlayerBattleInfo(TessalyManager.Archive.UserPlayerInfo.UserId);
+    public PlayerBattleInfo? UpdateMyPlayerBattleInfo() =>
+        UpdateMyPlayerBattleInfo(TessalyManager.Archive.UserPlayerInfo.UserId);
 
     /// <summary>Links the user's entry. A spectator or a replay's viewer is linked to the first participant.</summary>
     public PlayerBattleInfo? UpdateMyPlayerBattleInfo(string? userId)
@@ -47,12 +59,14 @@ public sealed class BattleInfo
 
     public int GetMyPlayerTeamIndex() => MyPlayerBattleInfo?.TeamIndex ?? 0;
 
-    public int GetPlayerIndex(string? userId) => GetPlayerBattleInfo(userId) is { } player ? BattleUtil.GetPlayerIndex(player.TeamType, player.TeamIndex) : -1;
+    public int GetPlayerIndex(string? userId) =>
+        GetPlayerBattleInfo(userId) is { } player ? BattleUtil.GetPlayerIndex(player.TeamType, player.TeamIndex) : -1;
 
     public int GetMyPlayerIndex() => GetPlayerIndex(MyPlayerBattleInfo?.UserId);
 
     /// <summary>Whether anyone plays the kicker; a model id of 0 stands for any costume.</summary>
-    public bool IsKicker(int kickerId, int modelId) => PlayerBattleInfos.Any(player => player?.KickerId == kickerId && (modelId == 0 || player.ModelId == modelId));
+    public bool IsKicker(int kickerId, int modelId) =>
+        PlayerBattleInfos.Any(player => player?.KickerId == kickerId && (modelId == 0 || player.ModelId == modelId));
 
     public bool IsAI(string? userId) => GetPlayerBattleInfo(userId)?.IsAi ?? false;
 

@@ -17,31 +17,58 @@ public sealed partial class PlayerResultInfo
     // Pending(combat): AddDamageCount files damage under the counter of its AttackType.
 
     public void AddMovingDistance(float distance) => MovingDistance += distance;
+
     public void AddKillCount() => KillCount++;
+
     public void AddKillAssistCount() => KillAssistCount++;
+
     public void AddTotalAttackDamageCount(int damage) => TotalAttackDamage += damage;
+
     public void AddWeaknessAttackDamageCount(int damage) => WeaknessAttackDamage += damage;
+
     public void AddTotalReceivedDamageCount(int damage) => TotalReceivedDamage += damage;
+
     public void AddHpRecoveryValueCount(int value) => HpRecoveryValue += value;
+
     public void AddJustAvoidCount() => JustAvoidCount++;
+
     public void AddAttributeChangeCount() => AttributeChangeCount++;
+
     public void AddStackedScoreCount() => StackedScoreCount++;
+
     public void AddDropCount(int count) => DropCount += count;
+
     public void AddKickerReleasedCrystalCount(int count) => KickerReleasedCrystalCount += count;
+
     public void AddGuardianReleasedCrystalCount(int count) => GuardianReleasedCrystalCount += count;
+
     public void AddDroppedCrystalCount(int count) => DroppedCrystalCount += count;
+
     public void AddUsedDiscSkillCount(int slot) => UsedDiscSkillCounts[slot]++;
+
     public void AddUsedKickerSkillCount() => UsedKickerSkillCount++;
+
     public void AddUsedSpecialSkillCount() => UsedSpecialSkillCount++;
+
     public void AddBallGoalScoreCount(int points) => BallGoalScoreCount += points;
+
     public void AddGetBallCount() => GetBallCount++;
+
     public void AddGetHighBallCount() => GetHighBallCount++;
+
     public void AddDropBallCount(int count) => DropBallCount += count;
+
     public void AddDropHighBallCount(int count) => DropHighBallCount += count;
+
     public void AddGuardianDamageRatio(float ratio) => GuardianDamageRatio += ratio;
+
     public void ResetGuardianDamageRatio() => GuardianDamageRatio = 0;
+
     public void AddGoalOpenContributionRatio(float ratio) => GoalOpenContributionRatio += ratio;
+
     public void AddGoalPointContributionRatio(float ratio) => GoalPointContributionRatio += ratio;
+
     public void SetScore(int score) => Score = score;
+
     public void SetMvp(bool isMvp) => IsMvp = isMvp;
 }

@@ -19,6 +19,10 @@ public sealed class MissionMasterData : MasterData
     public int MissionConditionId { get; init; }
     public bool DisplayFlag { get; init; }
     public bool PresentFlag { get; init; }
+
+    /// <summary>These have a window of their own and stay out of the mission lists.</summary>
+    public bool IsLimitedLoginBonus =>
+        MissionType == MissionType.LoginBonus && MissionTermType == MissionTermType.Limited;
 }
 
 /// <summary>How long a mission lasts.</summary>

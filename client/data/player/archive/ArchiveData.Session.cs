@@ -25,7 +25,8 @@ public sealed partial class ArchiveData
     public bool BirthdayConfirmFlag { get; set; }
     public bool DataUsageAgreementAvailableFlag { get; set; }
     public bool DataUsageAgreementConfirmFlag { get; set; }
-    public Dictionary<DataUsageAgreementType, ResponseUserDataUsageAgreement> UserDataUsageAgreementList { get; set; } = [];
+    public Dictionary<DataUsageAgreementType, ResponseUserDataUsageAgreement> UserDataUsageAgreementList { get; set; } =
+    [];
     public TutorialSubStepType TutorialSubStep { get; set; }
     public InGameTutorialStateType InGameTutorialStateType { get; set; }
 

@@ -14,7 +14,8 @@ public sealed partial class ArchiveData
 
     public bool IsMasterEmpty() => string.IsNullOrEmpty(AppMasterHash?.Hash);
 
-    public void CheckAppMasterHash(string? hash) => IsMasterUpdate = AppMasterHash is null || AppMasterHash.Hash != hash;
+    public void CheckAppMasterHash(string? hash) =>
+        IsMasterUpdate = AppMasterHash is null || AppMasterHash.Hash != hash;
 
     public void UpdateAppMasterHash(string hash)
     {
@@ -53,7 +54,8 @@ public sealed partial class ArchiveData
         MasterHashes.Clear();
     }
 
-    public void CheckAppAssetRevision(int revision) => UpdateAssetRevision = revision == AppAssetRevision ? 0 : revision;
+    public void CheckAppAssetRevision(int revision) =>
+        UpdateAssetRevision = revision == AppAssetRevision ? 0 : revision;
 
     /// <summary>Stores the revision and saves. False for revision 0, which changes nothing, and for a failed write.</summary>
     public bool UpdateAppAssetRevision(int revision) => revision != 0 && SaveAssetRevision(revision);

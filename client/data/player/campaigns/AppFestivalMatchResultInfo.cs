@@ -7,8 +7,10 @@ public sealed class AppFestivalMatchResultInfo(ResponseAppFestivalMatchResult da
     public BattleRuleMasterData? RuleMaster { get; } = MasterManager.Instance.BattleRuleMaster[data.battleRuleId];
     public DateTimeOffset ResultDatetime { get; } = TimeUtil.GetDatetimeFromString(data.resultDatetime);
     public string ResultDatetimeString { get; } = data.resultDatetime;
-    public DateTimeOffset RewardReceiptStartDatetime { get; } = TimeUtil.GetDatetimeFromString(data.rewardReceiptStartDatetime);
-    public DateTimeOffset RewardReceiptEndDatetime { get; } = TimeUtil.GetDatetimeFromString(data.rewardReceiptEndDatetime);
+    public DateTimeOffset RewardReceiptStartDatetime { get; } =
+        TimeUtil.GetDatetimeFromString(data.rewardReceiptStartDatetime);
+    public DateTimeOffset RewardReceiptEndDatetime { get; } =
+        TimeUtil.GetDatetimeFromString(data.rewardReceiptEndDatetime);
 
     /// <summary>Whether the festival is over and its result is still being counted.</summary>
     public bool IsAggregate()

@@ -35,5 +35,6 @@ public sealed class CampaignInfo
 
     private static float PositiveOrOne(float coefficient) => coefficient > 0 ? coefficient : 1;
 
-    private static string Format(string key, params object[] arguments) => string.Format(CultureInfo.InvariantCulture, LocalizeManager.GetText(key), arguments);
+    private static string Format(string key, params object[] arguments) =>
+        string.Format(CultureInfo.InvariantCulture, LocalizeManager.GetText(key), arguments);
 }

@@ -3,7 +3,8 @@ namespace Tessaly;
 /// <summary>The campaign that gives gifts for winning team battles.</summary>
 public sealed class TeamBattleCampaignInfo(ResponseTeamBattleCampaign data)
 {
-    public TeamBattleCampaignInfo() : this(new ResponseTeamBattleCampaign()) { }
+    public TeamBattleCampaignInfo()
+        : this(new ResponseTeamBattleCampaign()) { }
 
     public int Id { get; } = data.id;
     public string CountryCode { get; } = data.countryCode;

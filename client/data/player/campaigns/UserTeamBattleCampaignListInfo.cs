@@ -3,7 +3,10 @@ namespace Tessaly;
 /// <summary>The player's progress towards each gift of the team-battle campaign.</summary>
 public sealed class UserTeamBattleCampaignListInfo(ResponseUserTeamBattleCampaign[]? datas = null)
 {
-    private readonly List<UserTeamBattleCampaignInfo> _list = [.. (datas ?? []).Select(data => new UserTeamBattleCampaignInfo(data))];
+    private readonly List<UserTeamBattleCampaignInfo> _list =
+    [
+        .. (datas ?? []).Select(data => new UserTeamBattleCampaignInfo(data)),
+    ];
 
     public IReadOnlyList<UserTeamBattleCampaignInfo> List => _list;
 

@@ -7,7 +7,8 @@ public sealed class ReceivedRewardInfo(ResponseReceivedReward data) : ResponseIn
     public int GoodsId { get; } = data.goodsId;
     public int Amount { get; } = data.amount;
 
-    public OriginalReceivedRewardInfo? OriginalReceivedReward { get; } = data.originalReceivedReward is { goodsType: not 0, goodsId: not 0 } original ? new(original) : null;
+    public OriginalReceivedRewardInfo? OriginalReceivedReward { get; } =
+        data.originalReceivedReward is { goodsType: not 0, goodsId: not 0 } original ? new(original) : null;
 }
 
 /// <summary>The goods that a reward was converted from.</summary>

@@ -3,7 +3,8 @@ namespace Tessaly;
 /// <summary>The player's decks, in the server's order.</summary>
 public sealed class UserDiscDeckListInfo(ResponseUserDiscDeck[] datas)
 {
-    public UserDiscDeckListInfo() : this([]) { }
+    public UserDiscDeckListInfo()
+        : this([]) { }
 
     public List<UserDiscDeckInfo> List { get; set; } = [.. datas.Select(data => new UserDiscDeckInfo(data))];
 

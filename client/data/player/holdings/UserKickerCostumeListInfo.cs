@@ -5,11 +5,13 @@ public sealed class UserKickerCostumeListInfo : ResponseListInfoBase<UserKickerC
 {
     public UserKickerCostumeListInfo() { }
 
-    public UserKickerCostumeListInfo(ResponseUserKickerCostume[] datas) : base(datas.Select(data => new UserKickerCostumeInfo(data))) { }
+    public UserKickerCostumeListInfo(ResponseUserKickerCostume[] datas)
+        : base(datas.Select(data => new UserKickerCostumeInfo(data))) { }
 
     public UserKickerCostumeListInfo(UserKickerCostumeListInfo other) => UpdateData(other);
 
-    public UserKickerCostumeInfo? Find(int kickerCostumeId) => Find(costume => costume.KickerCostumeId == kickerCostumeId);
+    public UserKickerCostumeInfo? Find(int kickerCostumeId) =>
+        Find(costume => costume.KickerCostumeId == kickerCostumeId);
 
     public void UpdateData(UserKickerCostumeListInfo other)
     {

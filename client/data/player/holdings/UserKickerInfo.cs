@@ -38,7 +38,9 @@ public sealed class UserKickerInfo : ResponseInfoBase
 
     public bool HasDefaultCostume()
     {
-        var costume = MasterManager.Instance.KickerCostumeMaster.Find(data => data.KickerId == KickerId && data.CostumeId == KickerCostumeMaster.DefaultCostumeNumber);
+        var costume = MasterManager.Instance.KickerCostumeMaster.Find(data =>
+            data.KickerId == KickerId && data.CostumeId == KickerCostumeMaster.DefaultCostumeNumber
+        );
         return costume is not null && Owns(costume.Id);
     }
 

@@ -1,9 +1,11 @@
 namespace Tessaly;
 
 /// <summary>The kickers that the player owns.</summary>
-public sealed class UserKickerListInfo(ResponseUserKicker[] datas) : ResponseListInfoBase<UserKickerInfo>(datas.Select(data => new UserKickerInfo(data)))
+public sealed class UserKickerListInfo(ResponseUserKicker[] datas)
+    : ResponseListInfoBase<UserKickerInfo>(datas.Select(data => new UserKickerInfo(data)))
 {
-    public UserKickerListInfo() : this([]) { }
+    public UserKickerListInfo()
+        : this([]) { }
 
     public int DefaultCostumeKickerCount => FindAll(kicker => kicker.HasDefaultCostume()).Count;
 

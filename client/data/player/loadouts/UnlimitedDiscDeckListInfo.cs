@@ -3,8 +3,11 @@ namespace Tessaly;
 /// <summary>The decks for custom battles, kept on the device apart from those on the server.</summary>
 public sealed class UnlimitedDiscDeckListInfo
 {
-    [Serialized("_discDeckNumber")] public int DiscDeckNumber { get; set; } = 1;
-    [Serialized("_deckInfos")] public List<UnlimitedDiscDeckInfo> DeckInfos { get; private set; } = [];
+    [Serialized("_discDeckNumber")]
+    public int DiscDeckNumber { get; set; } = 1;
+
+    [Serialized("_deckInfos")]
+    public List<UnlimitedDiscDeckInfo> DeckInfos { get; private set; } = [];
 
     /// <summary>Adds a starter deck for each of the player's deck numbers that has none.</summary>
     public void Refresh()

@@ -5,8 +5,11 @@ public sealed class UnlimitedKickerCostumeInfo
 {
     private const int NoCostume = -1;
 
-    [Serialized] private int _kickerId;
-    [Serialized] private int _selectKickerCostumeId = NoCostume;
+    [Serialized]
+    private int _kickerId;
+
+    [Serialized]
+    private int _selectKickerCostumeId = NoCostume;
     private int _defaultKickerCostumeId;
 
     public UnlimitedKickerCostumeInfo() { }

@@ -3,8 +3,11 @@ namespace Tessaly;
 /// <summary>The kicker and costumes chosen for custom battles, where every kicker may be played.</summary>
 public sealed class UnlimitedKickerListInfo
 {
-    [Serialized("_selectKickerId")] public int SelectKickerId { get; set; } = 1;
-    [Serialized("_kickerInfos")] public List<UnlimitedKickerCostumeInfo> KickerInfos { get; private set; } = [];
+    [Serialized("_selectKickerId")]
+    public int SelectKickerId { get; set; } = 1;
+
+    [Serialized("_kickerInfos")]
+    public List<UnlimitedKickerCostumeInfo> KickerInfos { get; private set; } = [];
 
     /// <summary>Brings the entries in line with the kicker table and with what the player owns.</summary>
     public void Refresh()
@@ -22,7 +25,8 @@ public sealed class UnlimitedKickerListInfo
         }
     }
 
-    public UnlimitedKickerCostumeInfo? GetKickerInfo(int kickerId) => KickerInfos.Find(info => info.KickerId == kickerId);
+    public UnlimitedKickerCostumeInfo? GetKickerInfo(int kickerId) =>
+        KickerInfos.Find(info => info.KickerId == kickerId);
 
     public UnlimitedKickerCostumeInfo? GetSelectKickerInfo() => GetKickerInfo(SelectKickerId);
 

@@ -6,5 +6,6 @@ public sealed class UserBattleRankInfo(ResponseUserBattleRank data) : ResponseIn
     public BattleRuleType BattleRuleType { get; } = data.battleRuleType;
     public int BattlePoint { get; } = data.battlePoint;
     public int Rank { get; } = data.rank;
-    public BattleRankMasterData? BattleRankData { get; } = MasterManager.Instance.BattleRankMaster.GetDataFromRank(data.rank);
+    public BattleRankMasterData? BattleRankData { get; } =
+        MasterManager.Instance.BattleRankMaster.GetDataFromRank(data.rank);
 }

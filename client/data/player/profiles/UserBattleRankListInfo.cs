@@ -31,7 +31,8 @@ public sealed class UserBattleRankListInfo : ResponseDictionaryInfoBase<BattleRu
 
     private static ArchiveData Archive => TessalyManager.Archive;
 
-    public UserBattleRankInfo? GetRankInfo(BattleRuleType ruleType) => TryGetValue(ruleType, out var info) ? info : null;
+    public UserBattleRankInfo? GetRankInfo(BattleRuleType ruleType) =>
+        TryGetValue(ruleType, out var info) ? info : null;
 
     /// <summary>Whether the rule's rank has risen above the best that has been celebrated.</summary>
     public bool IsBestRank(BattleRuleType ruleType, [NotNullWhen(true)] out UserBattleRankInfo? info)
@@ -60,13 +61,14 @@ public sealed class UserBattleRankListInfo : ResponseDictionaryInfoBase<BattleRu
 
     public bool ResetAllPreBestRank() => RefreshAllPreBestRank(isForce: true);
 
-    private static int GetPreBestRank(BattleRuleType ruleType) => ruleType switch
-    {
-        BattleRuleType.Scramble50 => Archive.PreBestRankScramble,
-        BattleRuleType.FlagBattle => Archive.PreBestRankFlagBattle,
-        BattleRuleType.BallShoot => Archive.PreBestRankBallShoot,
-        _ => NotRemembered,
-    };
+    private static int GetPreBestRank(BattleRuleType ruleType) =>
+        ruleType switch
+        {
+            BattleRuleType.Scramble50 => Archive.PreBestRankScramble,
+            BattleRuleType.FlagBattle => Archive.PreBestRankFlagBattle,
+            BattleRuleType.BallShoot => Archive.PreBestRankBallShoot,
+            _ => NotRemembered,
+        };
 
     private static void SetPreBestRank(BattleRuleType ruleType, int rank)
     {

@@ -14,12 +14,13 @@ public sealed class UserDetailInfo(ResponseUserBattleParameter data) : ResponseI
     public int DiscId4 { get; } = data.discId4;
     public int DiscLevel4 { get; } = data.discLevel4;
 
-    public (int DiscId, int DiscLevel) GetDeckData(int index) => index switch
-    {
-        0 => (DiscId1, DiscLevel1),
-        1 => (DiscId2, DiscLevel2),
-        2 => (DiscId3, DiscLevel3),
-        3 => (DiscId4, DiscLevel4),
-        _ => (0, 0),
-    };
+    public (int DiscId, int DiscLevel) GetDeckData(int index) =>
+        index switch
+        {
+            0 => (DiscId1, DiscLevel1),
+            1 => (DiscId2, DiscLevel2),
+            2 => (DiscId3, DiscLevel3),
+            3 => (DiscId4, DiscLevel4),
+            _ => (0, 0),
+        };
 }

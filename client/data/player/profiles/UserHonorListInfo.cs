@@ -3,7 +3,8 @@ namespace Tessaly;
 /// <summary>The titles that the player has earned.</summary>
 public sealed class UserHonorListInfo(ResponseUserHonor[] datas)
 {
-    public UserHonorListInfo() : this([]) { }
+    public UserHonorListInfo()
+        : this([]) { }
 
     public List<UserHonorInfo> List { get; set; } = [.. datas.Select(data => new UserHonorInfo(data))];
 }

@@ -1,9 +1,11 @@
 namespace Tessaly;
 
 /// <summary>The personal notices that have not been shown yet.</summary>
-public sealed class UserNoticeListInfo(ResponseUserNotice[] datas) : ResponseListInfoBase<UserNoticeInfo>(datas.Select(data => new UserNoticeInfo(data)))
+public sealed class UserNoticeListInfo(ResponseUserNotice[] datas)
+    : ResponseListInfoBase<UserNoticeInfo>(datas.Select(data => new UserNoticeInfo(data)))
 {
-    public UserNoticeListInfo() : this([]) { }
+    public UserNoticeListInfo()
+        : this([]) { }
 }
 
 /// <summary>A message from the operator to this player.</summary>

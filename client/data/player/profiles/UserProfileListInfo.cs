@@ -5,7 +5,8 @@ public sealed class UserProfileListInfo : ResponseDictionaryInfoBase<string, Use
 {
     public UserProfileListInfo() { }
 
-    public UserProfileListInfo(ResponseUserProfile data) : this([data]) { }
+    public UserProfileListInfo(ResponseUserProfile data)
+        : this([data]) { }
 
     public UserProfileListInfo(ResponseUserProfile[] datas)
     {

@@ -3,7 +3,8 @@ using System.Diagnostics.CodeAnalysis;
 namespace Tessaly;
 
 /// <summary>A keyed set of records built from a server response, in no particular order.</summary>
-public abstract class ResponseDictionaryInfoBase<TKey, TValue> where TKey : notnull
+public abstract class ResponseDictionaryInfoBase<TKey, TValue>
+    where TKey : notnull
 {
     private readonly Dictionary<TKey, TValue> _dictionary = [];
 
@@ -18,7 +19,8 @@ public abstract class ResponseDictionaryInfoBase<TKey, TValue> where TKey : notn
 
     public void Remove(TKey key) => _dictionary.Remove(key);
 
-    public bool TryGetValue(TKey key, [MaybeNullWhen(false)] out TValue value) => _dictionary.TryGetValue(key, out value);
+    public bool TryGetValue(TKey key, [MaybeNullWhen(false)] out TValue value) =>
+        _dictionary.TryGetValue(key, out value);
 
     /// <summary>Visits the records until <paramref name="visit"/> returns false.</summary>
     public void ForEach(Func<TValue, bool> visit)

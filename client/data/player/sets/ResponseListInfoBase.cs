@@ -1,7 +1,8 @@
 namespace Tessaly;
 
 /// <summary>An ordered set of records built from a server response.</summary>
-public abstract class ResponseListInfoBase<T> where T : class
+public abstract class ResponseListInfoBase<T>
+    where T : class
 {
     private readonly List<T> _list;
 

@@ -8,9 +8,26 @@ public sealed class SoundSettingInfo
     public const float MAX_VOLUME = 10;
     public const float LEVEL_VOLUME = 2.5f;
 
-    [Serialized("_bgmLevel")] public int BgmLevel { get; set => field = ClampLevel(value); } = DEFAULT_LEVEL;
-    [Serialized("_seLevel")] public int SeLevel { get; set => field = ClampLevel(value); } = DEFAULT_LEVEL;
-    [Serialized("_voiceLevel")] public int VoiceLevel { get; set => field = ClampLevel(value); } = DEFAULT_LEVEL;
+    [Serialized("_bgmLevel")]
+    public int BgmLevel
+    {
+        get;
+        set => field = ClampLevel(value);
+    } = DEFAULT_LEVEL;
+
+    [Serialized("_seLevel")]
+    public int SeLevel
+    {
+        get;
+        set => field = ClampLevel(value);
+    } = DEFAULT_LEVEL;
+
+    [Serialized("_voiceLevel")]
+    public int VoiceLevel
+    {
+        get;
+        set => field = ClampLevel(value);
+    } = DEFAULT_LEVEL;
 
     public float BgmVolume => ToVolume(BgmLevel);
     public float SeVolume => ToVolume(SeLevel);

@@ -5,7 +5,8 @@ namespace Tessaly;
 /// <summary>A capsule that waits in a slot until it can be opened.</summary>
 public sealed class UserCapsuleInfo(int slotNumber, int capsuleId, DateTimeOffset completeDatetime)
 {
-    public UserCapsuleInfo(ResponseUserCapsule data) : this(data.slotNumber, data.capsuleId, TimeUtil.GetDatetimeFromString(data.completeDatetime))
+    public UserCapsuleInfo(ResponseUserCapsule data)
+        : this(data.slotNumber, data.capsuleId, TimeUtil.GetDatetimeFromString(data.completeDatetime))
     {
         OpenTimeSecond = data.openTimeSecond;
         var openTime = MasterManager.Instance.CapsuleMaster[CapsuleId]?.OpenTime;

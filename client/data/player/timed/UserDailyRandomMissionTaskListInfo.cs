@@ -3,9 +3,13 @@ namespace Tessaly;
 /// <summary>The day's random tasks.</summary>
 public sealed class UserDailyRandomMissionTaskListInfo(ResponseUserDailyRandomMissionTask[] datas, bool isApplyMaster)
 {
-    private readonly List<UserDailyRandomMissionTaskInfo> _list = [.. datas.Select(data => new UserDailyRandomMissionTaskInfo(data, isApplyMaster))];
+    private readonly List<UserDailyRandomMissionTaskInfo> _list =
+    [
+        .. datas.Select(data => new UserDailyRandomMissionTaskInfo(data, isApplyMaster)),
+    ];
 
-    public UserDailyRandomMissionTaskListInfo() : this([], isApplyMaster: false) { }
+    public UserDailyRandomMissionTaskListInfo()
+        : this([], isApplyMaster: false) { }
 
     public IReadOnlyList<UserDailyRandomMissionTaskInfo> List => _list;
 

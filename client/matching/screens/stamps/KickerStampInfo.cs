@@ -34,5 +34,6 @@ public sealed class KickerStampInfo(int kickerId)
 
     public bool IsValid(StampSituationType[]? types) => GetValidStampIds(types) is { Count: > 0 };
 
-    private static int ToFlags(IEnumerable<StampSituationType> types) => types.Aggregate(0, (flags, type) => flags | (1 << (int)type));
+    private static int ToFlags(IEnumerable<StampSituationType> types) =>
+        types.Aggregate(0, (flags, type) => flags | (1 << (int)type));
 }

@@ -8,8 +8,11 @@ public sealed class StampListInfo
     private const int NoKicker = -1;
 
     // Both have their most recent entry last.
-    [Serialized] private List<int> _stampIdHistory = [];
-    [Serialized] private List<int> _kickerIdHistory = [];
+    [Serialized]
+    private List<int> _stampIdHistory = [];
+
+    [Serialized]
+    private List<int> _kickerIdHistory = [];
 
     /// <summary>Null until the first <see cref="Reflesh"/>.</summary>
     public List<KickerStampInfo>? KickerStampInfos { get; private set; }
@@ -32,20 +35,34 @@ public sealed class StampListInfo
             info.Add(stamp.StampId);
         }
 
-        var newKickerIds = KickerStampInfos.Select(info => info.KickerId).Except(_kickerIdHistory).OrderDescending().ToList();
+        var newKickerIds = KickerStampInfos
+            .Select(info => info.KickerId)
+            .Except(_kickerIdHistory)
+            .OrderDescending()
+            .ToList();
         _kickerIdHistory.AddRange(newKickerIds);
     }
 
     /// <summary>-1 for a stamp of no kicker.</summary>
-    public int GetKickerId(int stampId) => MasterManager.Instance.KickerStampMaster.Find(data => data.StampId == stampId)?.KickerId ?? NoKicker;
+    public int GetKickerId(int stampId) =>
+        MasterManager.Instance.KickerStampMaster.Find(data => data.StampId == stampId)?.KickerId ?? NoKicker;
 
-    public KickerStampInfo? GetKickerStampInfo(int kickerId) => KickerStampInfos?.Find(info => info.KickerId == kickerId);
+    public KickerStampInfo? GetKickerStampInfo(int kickerId) =>
+        KickerStampInfos?.Find(info => info.KickerId == kickerId);
 
     /// <summary>The kickers that have a stamp for the situations, most recent first.</summary>
-    public List<KickerStampInfo> GetKickerStampInfoList(StampSituationType[]? situationTypes) => [.. Enumerable.Reverse(_kickerIdHistory).Select(GetKickerStampInfo).OfType<KickerStampInfo>().Where(info => info.IsValid(situationTypes))];
+    public List<KickerStampInfo> GetKickerStampInfoList(StampSituationType[]? situationTypes) =>
+        [
+            .. Enumerable
+                .Reverse(_kickerIdHistory)
+                .Select(GetKickerStampInfo)
+                .OfType<KickerStampInfo>()
+                .Where(info => info.IsValid(situationTypes)),
+        ];
 
     /// <summary>The last stamps that suit the situations, most recent first.</summary>
-    public List<int> GetStampHistory(StampSituationType[]? types) => [.. Enumerable.Reverse(_stampIdHistory).Where(id => IsValidStamp(id, types)).Take(STAMP_HISTORY_MAX_COUNT)];
+    public List<int> GetStampHistory(StampSituationType[]? types) =>
+        [.. Enumerable.Reverse(_stampIdHistory).Where(id => IsValidStamp(id, types)).Take(STAMP_HISTORY_MAX_COUNT)];
 
     /// <summary>A stamp that names no situation suits every one.</summary>
     public bool IsValidStamp(int stampId, StampSituationType[]? situationTypes)

@@ -6,7 +6,8 @@ public sealed class SkeinCloudRegionListInfo(ResponseSkeinCloudRegion[]? datas =
     private const SkeinRegionType Fallback = SkeinRegionType.Japan;
     private const int NoThreshold = -1;
 
-    public SkeinRegionInfo[] SkeinRegionInfos { get; private set; } = [.. (datas ?? []).Select(data => new SkeinRegionInfo(data))];
+    public SkeinRegionInfo[] SkeinRegionInfos { get; private set; } =
+    [.. (datas ?? []).Select(data => new SkeinRegionInfo(data))];
 
     private static int[] TeamRegionIds => TessalyManager.Archive.BattleTeamSkeinCloudRegionIdList ?? [];
 
@@ -21,7 +22,8 @@ public sealed class SkeinCloudRegionListInfo(ResponseSkeinCloudRegion[]? datas =
 
     public int GetPing(string code) => Find(code)?.Ping ?? SkeinRegionInfo.Unmeasured;
 
-    public string GetRegion(int regionId) => Array.Find(SkeinRegionInfos, region => region.RegionId == regionId)?.Code ?? Fallback.Token();
+    public string GetRegion(int regionId) =>
+        Array.Find(SkeinRegionInfos, region => region.RegionId == regionId)?.Code ?? Fallback.Token();
 
     public string? GetRegionAppId(string code) => Find(code)?.AppId;
 
@@ -37,10 +39,17 @@ public sealed class SkeinCloudRegionListInfo(ResponseSkeinCloudRegion[]? datas =
         if (SkeinRegionInfos.Length == 0)
             return [Fallback.Token()];
 
-        var codes = GetWithin(thresholdPing).Where(region => !isTeam || IsContainTeamRegion(region.RegionId)).Select(region => region.Code).Distinct().Take(searchCount).ToArray();
+        var codes = GetWithin(thresholdPing)
+            .Where(region => !isTeam || IsContainTeamRegion(region.RegionId))
+            .Select(region => region.Code)
+            .Distinct()
+            .Take(searchCount)
+            .ToArray();
         if (codes.Length > 0)
             return codes;
-        return isTeam ? Array.ConvertAll(TeamRegionIds, TessalyManager.Archive.SkeinCloudRegionListInfo.GetRegion) : [GetNearRegion(isTeam: false)];
+        return isTeam
+            ? Array.ConvertAll(TeamRegionIds, TessalyManager.Archive.SkeinCloudRegionListInfo.GetRegion)
+            : [GetNearRegion(isTeam: false)];
     }
 
     /// <summary>The bits of the regions within the threshold, or the nearest region's when there are none.</summary>
@@ -50,16 +59,20 @@ public sealed class SkeinCloudRegionListInfo(ResponseSkeinCloudRegion[]? datas =
         return flags != 0 ? flags : (FindNearest(isTeam: false)?.RegionType ?? Fallback).Flag();
     }
 
-    public bool IsExistEnableRegion(int thresholdPing, int enableRegionFlags) => SkeinRegionInfos.Length > 0 && (GetEnableRegionFlags(thresholdPing) & enableRegionFlags) != 0;
+    public bool IsExistEnableRegion(int thresholdPing, int enableRegionFlags) =>
+        SkeinRegionInfos.Length > 0 && (GetEnableRegionFlags(thresholdPing) & enableRegionFlags) != 0;
 
     /// <summary>Whether every region is too slow. A threshold of -1 switches the check off.</summary>
-    public bool IsOverThreshold(int pingThreshold) => pingThreshold != NoThreshold && SkeinRegionInfos.All(region => region.Ping > pingThreshold);
+    public bool IsOverThreshold(int pingThreshold) =>
+        pingThreshold != NoThreshold && SkeinRegionInfos.All(region => region.Ping > pingThreshold);
 
-    public string GetRegionString() => string.Concat(SkeinRegionInfos.Select(region => $"{region.Code}: {region.Ping}\n"));
+    public string GetRegionString() =>
+        string.Concat(SkeinRegionInfos.Select(region => $"{region.Code}: {region.Ping}\n"));
 
     private SkeinRegionInfo? Find(string code) => Array.Find(SkeinRegionInfos, region => region.Code == code);
 
-    private IEnumerable<SkeinRegionInfo> GetWithin(int thresholdPing) => SkeinRegionInfos.Where(region => region.IsMeasured && region.Ping <= thresholdPing);
+    private IEnumerable<SkeinRegionInfo> GetWithin(int thresholdPing) =>
+        SkeinRegionInfos.Where(region => region.IsMeasured && region.Ping <= thresholdPing);
 
     private SkeinRegionInfo? FindNearest(bool isTeam)
     {

@@ -4,7 +4,10 @@ namespace Tessaly;
 public sealed class GachaDropCountRewardListInfo
 {
     public GachaDropCountRewardListInfo() { }
-    public GachaDropCountRewardListInfo(ResponseGachaDropCountReward[] datas) => List = [.. datas.Select(data => new GachaDropCountRewardInfo(data))];
+
+    public GachaDropCountRewardListInfo(ResponseGachaDropCountReward[] datas) =>
+        List = [.. datas.Select(data => new GachaDropCountRewardInfo(data))];
+
     public GachaDropCountRewardListInfo(GachaDropCountRewardListInfo other) => List = [.. other.List];
 
     public IReadOnlyList<GachaDropCountRewardInfo> List { get; } = [];

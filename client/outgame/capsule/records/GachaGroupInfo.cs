@@ -73,23 +73,38 @@ public sealed class GachaGroupInfo
     public bool HasEndTime => EndDatetime != default;
 
     /// <summary>It can never be drawn again.</summary>
-    public bool LogicalDelete => GachaList.List.Count > 0 && GachaList.List.All(gacha => gacha is { DrawableCount: 0, HasDrawableTime: false });
+    public bool LogicalDelete =>
+        GachaList.List.Count > 0 && GachaList.List.All(gacha => gacha is { DrawableCount: 0, HasDrawableTime: false });
 
     public bool ShouldRemainingTimeShow(int remainDay) => TimeUtil.EndsWithin(EndDatetime, remainDay);
+
     public bool IsContainGachaId(int gachaId) => GachaList.List.Any(gacha => gacha.Id == gachaId);
+
     public bool EnableDrawBox() => GachaList.EnableDrawBox();
+
     public void UpdateNewFlag(bool active) => NewFlag = active;
-    public void UpdateGachaDropCountRewardList(GachaDropCountRewardListInfo info) => GachaDropCountRewardList = new GachaDropCountRewardListInfo(info);
+
+    public void UpdateGachaDropCountRewardList(GachaDropCountRewardListInfo info) =>
+        GachaDropCountRewardList = new GachaDropCountRewardListInfo(info);
+
     public void UpdateDrawableDatetime(int id, DateTimeOffset time) => GachaList.UpdateDrawableDatetime(id, time);
+
     public void UpdateDrawableCount(int id, int count) => GachaList.UpdateDrawableCount(id, count);
-    public void UpdateGachaBoxStatus(int id, ResponseGachaBoxStatus? status) => GachaList.UpdateGachaBoxStatus(id, status);
+
+    public void UpdateGachaBoxStatus(int id, ResponseGachaBoxStatus? status) =>
+        GachaList.UpdateGachaBoxStatus(id, status);
 
     private void LoadBanner(string fileName)
     {
         if (fileName.Contains(".usm"))
             PreloadMovie(fileName);
-        BannerImageFilename = IsMovieBanner || fileName.Length == 0 ? ResourceUtil.GetBannerGachaPath(GachaGroupId) : ResourceUtil.GetBannerGachaPath(fileName);
-        LoadManager.LoadSprite(BannerImageFilename, null, sprite => BannerHeight = sprite == null ? DEFAULT_BANNER_HEIGHT : sprite.Rect.Height);
+        BannerImageFilename =
+            IsMovieBanner || fileName.Length == 0
+                ? ResourceUtil.GetBannerGachaPath(GachaGroupId)
+                : ResourceUtil.GetBannerGachaPath(fileName);
+        LoadManager.LoadSprite(BannerImageFilename, null, sprite =>
+            BannerHeight = sprite == null ? DEFAULT_BANNER_HEIGHT : sprite.Rect.Height
+        );
     }
 
     private void PreloadMovie(string fileName)

@@ -4,7 +4,9 @@ namespace Tessaly;
 public sealed class GachaInfo
 {
     public GachaInfo() { }
+
     public GachaInfo(ResponseGacha data) => UpdateData(data);
+
     public GachaInfo(GachaInfo data) => UpdateData(data);
 
     public int Id { get; private set; }
@@ -51,6 +53,8 @@ public sealed class GachaInfo
     }
 
     public void UpdateDrawableDatetime(DateTimeOffset time) => DrawableDatetime = time;
+
     public void UpdateDrawableCount(int count) => DrawableCount = count;
+
     public void UpdateGachaBoxStatus(ResponseGachaBoxStatus? status) => GachaBoxStatus = status;
 }

@@ -3,7 +3,8 @@ namespace Tessaly;
 /// <summary>How one festival team did. The rates are its shares in percent.</summary>
 public sealed class FestivalTeamResultInfo(ResponseFestivalTeamResult data)
 {
-    public FestivalTeamResultInfo() : this(new ResponseFestivalTeamResult()) { }
+    public FestivalTeamResultInfo()
+        : this(new ResponseFestivalTeamResult()) { }
 
     public int FestivalTeamId { get; } = data.festivalTeamId;
     public float FestivalPoint { get; } = data.festivalPoint;

@@ -27,7 +27,11 @@ internal sealed class MissionGroup(bool keepsMissionsSorted = false)
         if (status is null)
             return;
         var isTodaysLoginBonus = mission.IsDailyLoginBonus && status.TaskStatus == MissionTaskStatus.ReceivedReward;
-        if (status.TaskStatus == MissionTaskStatus.Completion || status.MissionTask is { DisplayFlag: true } || isTodaysLoginBonus)
+        if (
+            status.TaskStatus == MissionTaskStatus.Completion
+            || status.MissionTask is { DisplayFlag: true }
+            || isTodaysLoginBonus
+        )
             SortedTasks.Add(status);
     }
 }

@@ -13,7 +13,8 @@ public sealed partial class UserMissionProgressInfo
 
         foreach (var report in data.userMissionTaskStatusList)
         {
-            var status = GetTaskStatusInfo(report.missionTaskId, report.loopCount) ?? new UserMissionTaskStatusInfo(report);
+            var status = GetTaskStatusInfo(report.missionTaskId, report.loopCount)
+                ?? new UserMissionTaskStatusInfo(report);
             if (report.missionTaskStatus == MissionTaskStatus.InProgress)
                 InProgressTaskStatusInfo = status;
             else if (report.missionTaskStatus == MissionTaskStatus.Completion)
@@ -25,7 +26,9 @@ public sealed partial class UserMissionProgressInfo
     /// <summary>Files a task whose reward was received. A loop count of 0 matches any.</summary>
     public void RemoveCompletedTask(int taskId, bool isSetLastReceived, int loopCount)
     {
-        var status = CompletedTaskStatusInfos.Find(status => status.MissionTask?.Id == taskId && (loopCount <= 0 || status.LoopCount == loopCount));
+        var status = CompletedTaskStatusInfos.Find(status =>
+            status.MissionTask?.Id == taskId && (loopCount <= 0 || status.LoopCount == loopCount)
+        );
         if (status is null)
             return;
         CompletedTaskStatusInfos.Remove(status);
@@ -36,7 +39,8 @@ public sealed partial class UserMissionProgressInfo
         }
     }
 
-    public void RemoveSeasonCompletedTask(int taskId) => RemoveCompletedTask(taskId, isSetLastReceived: true, loopCount: 0);
+    public void RemoveSeasonCompletedTask(int taskId) =>
+        RemoveCompletedTask(taskId, isSetLastReceived: true, loopCount: 0);
 
     private void Complete(UserMissionTaskStatusInfo status, int taskId)
     {
@@ -49,6 +53,8 @@ public sealed partial class UserMissionProgressInfo
     {
         if (LastReceivedTaskStatusInfo is not { } last)
             return true;
-        return status.LoopCount == last.LoopCount ? status.TargetValue > last.TargetValue : status.LoopCount > last.LoopCount;
+        return status.LoopCount == last.LoopCount
+            ? status.TargetValue > last.TargetValue
+            : status.LoopCount > last.LoopCount;
     }
 }

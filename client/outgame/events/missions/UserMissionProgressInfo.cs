@@ -30,14 +30,19 @@ public sealed partial class UserMissionProgressInfo
 
     public bool IsPremium => MissionCondition?.PremiumId > 0;
 
-    public bool IsSeason => MissionCondition is { BattleRuleId: > 0 and var ruleId } && MasterManager.Instance.BattleRuleMaster[ruleId]?.MatchType == MatchType.Season;
+    public bool IsSeason =>
+        MissionCondition is { BattleRuleId: > 0 and var ruleId }
+        && MasterManager.Instance.BattleRuleMaster[ruleId]?.MatchType == MatchType.Season;
 
-    public bool IsDailyLoginBonus => Mission is { MissionType: MissionType.LoginBonus, MissionTermType: MissionTermType.Daily };
+    public bool IsDailyLoginBonus =>
+        Mission is { MissionType: MissionType.LoginBonus, MissionTermType: MissionTermType.Daily };
 
     public void ApplyMaster()
     {
         Mission = MasterManager.Instance.MissionMaster[MissionId];
-        MissionCondition = Mission is null ? null : MasterManager.Instance.MissionConditionMaster[Mission.MissionConditionId];
+        MissionCondition = Mission is null
+            ? null
+            : MasterManager.Instance.MissionConditionMaster[Mission.MissionConditionId];
         ApplyTerm();
 
         CompletedTaskStatusInfos.Clear();
@@ -64,7 +69,8 @@ public sealed partial class UserMissionProgressInfo
         DisplayTaskCount = GetTaskStatusInfoList().Count;
     }
 
-    public UserMissionTaskStatusInfo? GetTaskStatusInfo(int taskId, int loopCount) => GetTaskStatusInfoList().Find(status => status.Matches(taskId, loopCount));
+    public UserMissionTaskStatusInfo? GetTaskStatusInfo(int taskId, int loopCount) =>
+        GetTaskStatusInfoList().Find(status => status.Matches(taskId, loopCount));
 
     /// <summary>The task under way, the last one received, then the completed ones.</summary>
     public List<UserMissionTaskStatusInfo> GetTaskStatusInfoList()
@@ -81,7 +87,10 @@ public sealed partial class UserMissionProgressInfo
             StartDatetime = nextUpdate.AddDays(-1);
             EndDatetime = nextUpdate.AddSeconds(-1);
         }
-        else if (Mission?.MissionTermType == MissionTermType.Limited && MasterManager.Instance.MissionTermMaster[Mission.MissionTermId] is { } term)
+        else if (
+            Mission?.MissionTermType == MissionTermType.Limited
+            && MasterManager.Instance.MissionTermMaster[Mission.MissionTermId] is { } term
+        )
         {
             StartDatetime = TimeUtil.GetDatetimeFromString(term.StartDatetime);
             EndDatetime = TimeUtil.GetDatetimeFromString(term.EndDatetime);
@@ -92,9 +101,12 @@ public sealed partial class UserMissionProgressInfo
     private UserMissionTaskStatusInfo? DeriveLastReceivedTask()
     {
         var reference = InProgressTaskStatusInfo ?? CompletedTaskStatusInfos.LastOrDefault();
-        var task = MasterManager.Instance.MissionTaskMaster.GetDataFromMissionId(MissionId)
+        var task = MasterManager
+            .Instance.MissionTaskMaster.GetDataFromMissionId(MissionId)
             .Where(task => reference is null || task.Value < reference.TargetValue)
             .LastOrDefault(task => !CompletedTaskStatusInfos.Exists(status => status.TargetValue == task.Value));
-        return task is null ? null : new UserMissionTaskStatusInfo(MissionTaskStatus.ReceivedReward, task.Id, LoopCount);
+        return task is null
+            ? null
+            : new UserMissionTaskStatusInfo(MissionTaskStatus.ReceivedReward, task.Id, LoopCount);
     }
 }

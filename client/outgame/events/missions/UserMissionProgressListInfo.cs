@@ -34,7 +34,11 @@ public sealed partial class UserMissionProgressListInfo
         foreach (var data in _datas)
             AddProgressInfo(new UserMissionProgressInfo(data, isApplyMaster: true));
         RefreshTaskLists();
-        LatestLimitDatetime = _limited.Missions.Concat(_daily.Missions).MinBy(mission => mission.EndDatetime)?.EndDatetime ?? DateTimeOffset.MaxValue;
+        LatestLimitDatetime = _limited
+            .Missions.Concat(_daily.Missions)
+            .MinBy(mission => mission.EndDatetime)
+            ?.EndDatetime
+            ?? DateTimeOffset.MaxValue;
     }
 
     /// <summary>Merges a response in, and adds a change to <paramref name="progressInfos"/> for each task that it reports.</summary>
@@ -53,7 +57,10 @@ public sealed partial class UserMissionProgressListInfo
 
             if (data.userMissionTaskStatusList.Length > 0)
                 ReportTasks(info, data, progressInfos);
-            else if (mission.MissionTermType != MissionTermType.None && info.InProgressTaskStatusInfo?.MissionTask is { DisplayFlag: true })
+            else if (
+                mission.MissionTermType != MissionTermType.None
+                && info.InProgressTaskStatusInfo?.MissionTask is { DisplayFlag: true }
+            )
                 info.UpdateData(data, []);
         }
         RefreshTaskLists();
@@ -71,11 +78,21 @@ public sealed partial class UserMissionProgressListInfo
             GetGroup(termType)?.Refresh(isRefreshProgress);
     }
 
-    private static void ReportTasks(UserMissionProgressInfo info, ResponseUserMissionProgress data, List<MissionTaskProgressInfo> progressInfos)
+    private static void ReportTasks(
+        UserMissionProgressInfo info,
+        ResponseUserMissionProgress data,
+        List<MissionTaskProgressInfo> progressInfos
+    )
     {
         foreach (var status in data.userMissionTaskStatusList)
         {
-            var change = new MissionTaskProgressInfo { missionId = data.missionId, loopCount = status.loopCount, taskId = status.missionTaskId, preValue = info.Value };
+            var change = new MissionTaskProgressInfo
+            {
+                missionId = data.missionId,
+                loopCount = status.loopCount,
+                taskId = status.missionTaskId,
+                preValue = info.Value,
+            };
             info.UpdateData(data, change.progressTasks);
             progressInfos.Add(change);
         }
@@ -85,16 +102,25 @@ public sealed partial class UserMissionProgressListInfo
     private void OfferFirstPremiumMission()
     {
         var masters = MasterManager.Instance;
-        var data = Array.Find(_datas, data => data.userMissionTaskStatusList.Length == 0 && masters.MissionMaster[data.missionId] is { } mission && masters.MissionConditionMaster[mission.MissionConditionId]?.PremiumId > 0);
+        var data = Array.Find(_datas, data =>
+            data.userMissionTaskStatusList.Length == 0
+            && masters.MissionMaster[data.missionId] is { } mission
+            && masters.MissionConditionMaster[mission.MissionConditionId]?.PremiumId > 0
+        );
         if (data is not null && masters.MissionTaskMaster.Find(row => row.MissionId == data.missionId) is { } task)
-            data.userMissionTaskStatusList = [new() { missionTaskId = task.Id, missionTaskStatus = MissionTaskStatus.InProgress }];
+            data.userMissionTaskStatusList =
+            [
+                new() { missionTaskId = task.Id, missionTaskStatus = MissionTaskStatus.InProgress },
+            ];
     }
 
     private void AddProgressInfo(UserMissionProgressInfo info)
     {
         if (info.Mission is not { IsLimitedLoginBonus: false } mission)
             return;
-        var group = info.IsSeason ? GetSeasonGroup(info.MissionCondition?.SeasonPassId > 0) : GetGroup(mission.MissionTermType);
+        var group = info.IsSeason
+            ? GetSeasonGroup(info.MissionCondition?.SeasonPassId > 0)
+            : GetGroup(mission.MissionTermType);
         group?.Missions.Add(info);
     }
 
@@ -104,13 +130,14 @@ public sealed partial class UserMissionProgressListInfo
             group.Refresh(isRefreshProgress: false);
     }
 
-    private MissionGroup? GetGroup(MissionTermType termType) => termType switch
-    {
-        MissionTermType.None => _normal,
-        MissionTermType.Daily => _daily,
-        MissionTermType.Limited => _limited,
-        _ => null,
-    };
+    private MissionGroup? GetGroup(MissionTermType termType) =>
+        termType switch
+        {
+            MissionTermType.None => _normal,
+            MissionTermType.Daily => _daily,
+            MissionTermType.Limited => _limited,
+            _ => null,
+        };
 
     private MissionGroup GetSeasonGroup(bool isSeasonPass) => isSeasonPass ? _seasonPass : _season;
 }

@@ -13,7 +13,8 @@ public sealed class UserMissionTaskStatusInfo
         MissionSubRewards = [.. rewards.Skip(1)];
     }
 
-    public UserMissionTaskStatusInfo(ResponseUserMissionTaskStatus data) : this(data.missionTaskStatus, data.missionTaskId, data.loopCount)
+    public UserMissionTaskStatusInfo(ResponseUserMissionTaskStatus data)
+        : this(data.missionTaskStatus, data.missionTaskId, data.loopCount)
     {
         IsNew = data.newFlag;
         ReceiptExpirationDatetime = TimeUtil.GetDatetimeFromString(data.receiptExpirationDatetime);

@@ -3,7 +3,8 @@ namespace Tessaly;
 /// <summary>A present that has been received.</summary>
 public sealed class UserPresentHistoryInfo(ResponseUserPresentHistory data)
 {
-    public UserPresentHistoryInfo() : this(new ResponseUserPresentHistory()) { }
+    public UserPresentHistoryInfo()
+        : this(new ResponseUserPresentHistory()) { }
 
     public string PresentId { get; set; } = data.userPresentId;
     public GoodsType GoodsType { get; set; } = data.goodsType;
@@ -12,6 +13,7 @@ public sealed class UserPresentHistoryInfo(ResponseUserPresentHistory data)
     public string Title { get; set; } = data.title;
     public string Message { get; set; } = data.message;
     public DateTimeOffset SentDatetime { get; set; } = TimeUtil.GetDatetimeFromString(data.sentDatetime);
-    public DateTimeOffset ReceiptExpirationDatetime { get; set; } = TimeUtil.GetDatetimeFromString(data.receiptExpirationDatetime);
+    public DateTimeOffset ReceiptExpirationDatetime { get; set; } =
+        TimeUtil.GetDatetimeFromString(data.receiptExpirationDatetime);
     public DateTimeOffset ReceiptDatetime { get; set; } = TimeUtil.GetDatetimeFromString(data.receiptDatetime);
 }

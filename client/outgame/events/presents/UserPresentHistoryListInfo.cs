@@ -5,7 +5,8 @@ public sealed class UserPresentHistoryListInfo(ResponseUserPresentHistory[] data
 {
     private List<UserPresentHistoryInfo> _list = [.. datas.Select(data => new UserPresentHistoryInfo(data))];
 
-    public UserPresentHistoryListInfo() : this([]) { }
+    public UserPresentHistoryListInfo()
+        : this([]) { }
 
     public IReadOnlyList<UserPresentHistoryInfo> List => _list;
     public int Count => _list.Count;

@@ -3,7 +3,8 @@ namespace Tessaly;
 /// <summary>Goods that wait in the present box.</summary>
 public sealed class UserPresentInfo(ResponseUserPresent data)
 {
-    public UserPresentInfo() : this(new ResponseUserPresent()) { }
+    public UserPresentInfo()
+        : this(new ResponseUserPresent()) { }
 
     public string PresentId { get; set; } = data.userPresentId;
     public GoodsType GoodsType { get; set; } = data.goodsType;
@@ -14,5 +15,6 @@ public sealed class UserPresentInfo(ResponseUserPresent data)
     public DateTimeOffset SentDatetime { get; set; } = TimeUtil.GetDatetimeFromString(data.sentDatetime);
 
     /// <summary>The zero date-time for a present without a deadline, which belongs in the unlimited box.</summary>
-    public DateTimeOffset ReceiptExpirationDatetime { get; set; } = TimeUtil.GetDatetimeFromString(data.receiptExpirationDatetime);
+    public DateTimeOffset ReceiptExpirationDatetime { get; set; } =
+        TimeUtil.GetDatetimeFromString(data.receiptExpirationDatetime);
 }

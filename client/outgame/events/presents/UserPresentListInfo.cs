@@ -5,7 +5,8 @@ public sealed class UserPresentListInfo(ResponseUserPresent[] datas)
 {
     private List<UserPresentInfo> _list = [.. datas.Select(data => new UserPresentInfo(data))];
 
-    public UserPresentListInfo() : this([]) { }
+    public UserPresentListInfo()
+        : this([]) { }
 
     public IReadOnlyList<UserPresentInfo> List => _list;
     public int Count => _list.Count;

@@ -3,10 +3,17 @@ namespace Tessaly;
 /// <summary>A line of a ranking's rewards.</summary>
 public sealed class BattleRankingRewardInfo(GoodsType goodsType, int goodsId, int amount)
 {
-    public BattleRankingRewardInfo(BattleRankingRewardMasterData data) : this(data.GoodsType, data.GoodsId, data.Amount) { }
-    public BattleRankingRewardInfo(BattleRankingClassRewardMasterData data) : this(data.GoodsType, data.GoodsId, data.Amount) { }
-    public BattleRankingRewardInfo(ResponseBattleRankingReward data) : this(data.goodsType, data.goodsId, data.amount) { }
-    public BattleRankingRewardInfo(ResponseBattleRankingClassReward data) : this(data.goodsType, data.goodsId, data.amount) { }
+    public BattleRankingRewardInfo(BattleRankingRewardMasterData data)
+        : this(data.GoodsType, data.GoodsId, data.Amount) { }
+
+    public BattleRankingRewardInfo(BattleRankingClassRewardMasterData data)
+        : this(data.GoodsType, data.GoodsId, data.Amount) { }
+
+    public BattleRankingRewardInfo(ResponseBattleRankingReward data)
+        : this(data.goodsType, data.goodsId, data.amount) { }
+
+    public BattleRankingRewardInfo(ResponseBattleRankingClassReward data)
+        : this(data.goodsType, data.goodsId, data.amount) { }
 
     public GoodsType GoodsType { get; } = goodsType;
     public int GoodsId { get; } = goodsId;

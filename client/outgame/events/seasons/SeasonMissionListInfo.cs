@@ -15,15 +15,18 @@ public sealed class SeasonMissionListInfo
     public bool IsOpenSeasonPassMission => seasonPassMissionProgress is not null;
 
     /// <summary>Whether the line has a side, and each that it has was received.</summary>
-    public bool IsReceivedReward() => (seasonMissionMaster, seasonPassMissionMaster) switch
-    {
-        (null, null) => false,
-        (_, null) => IsReceived(seasonMissionTask),
-        (null, _) => IsReceived(seasonPassMissionTask),
-        _ => IsReceived(seasonMissionTask) && IsReceived(seasonPassMissionTask),
-    };
+    public bool IsReceivedReward() =>
+        (seasonMissionMaster, seasonPassMissionMaster) switch
+        {
+            (null, null) => false,
+            (_, null) => IsReceived(seasonMissionTask),
+            (null, _) => IsReceived(seasonPassMissionTask),
+            _ => IsReceived(seasonMissionTask) && IsReceived(seasonPassMissionTask),
+        };
 
-    public int GetMissionTaskValue() => (seasonPassMissionMaster?.missionTask ?? seasonMissionMaster?.missionTask)?.Value ?? 0;
+    public int GetMissionTaskValue() =>
+        (seasonPassMissionMaster?.missionTask ?? seasonMissionMaster?.missionTask)?.Value ?? 0;
 
-    private static bool IsReceived(UserMissionTaskStatusInfo? task) => task?.TaskStatus == MissionTaskStatus.ReceivedReward;
+    private static bool IsReceived(UserMissionTaskStatusInfo? task) =>
+        task?.TaskStatus == MissionTaskStatus.ReceivedReward;
 }

@@ -1,7 +1,11 @@
 namespace Tessaly;
 
 /// <summary>The head of the ranking list: the season, and where the player stands.</summary>
-public sealed class SeasonRankingDetailCellInfo(BattleRuleMasterData seasonMaster, string? resultDateTime, SeasonRankingInfo? myData) : SeasonRankingInfoBase
+public sealed class SeasonRankingDetailCellInfo(
+    BattleRuleMasterData seasonMaster,
+    string? resultDateTime,
+    SeasonRankingInfo? myData
+) : SeasonRankingInfoBase
 {
     public override InfoType Type => InfoType.Detail;
 

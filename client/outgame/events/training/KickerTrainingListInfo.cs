@@ -3,9 +3,11 @@ namespace Tessaly;
 /// <summary>How many training tasks have been cleared with each kicker.</summary>
 public sealed class KickerTrainingListInfo(ResponseKickerTraining[] datas)
 {
-    public KickerTrainingListInfo() : this([]) { }
+    public KickerTrainingListInfo()
+        : this([]) { }
 
-    public List<KickerTrainingInfo> KickerTrainingInfos { get; } = [.. datas.Select(data => new KickerTrainingInfo(data))];
+    public List<KickerTrainingInfo> KickerTrainingInfos { get; } =
+    [.. datas.Select(data => new KickerTrainingInfo(data))];
 
     public int GetClearCount(int kickerId) => Find(kickerId)?.ClearCount ?? 0;
 

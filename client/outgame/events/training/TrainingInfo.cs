@@ -3,7 +3,12 @@ namespace Tessaly;
 /// <summary>One training level of a kicker, and which of its tasks are cleared.</summary>
 public sealed class TrainingInfo
 {
-    public TrainingInfo(TrainingMasterData training, List<int> trainingMissionTaskIdList, List<int> firstClearTrainingMissionTaskIdList, int levelId)
+    public TrainingInfo(
+        TrainingMasterData training,
+        List<int> trainingMissionTaskIdList,
+        List<int> firstClearTrainingMissionTaskIdList,
+        int levelId
+    )
     {
         Training = training;
         Level = MasterManager.Instance.TrainingLevelMaster[training.TrainingLevelId];

@@ -1,12 +1,21 @@
 namespace Tessaly;
 
 /// <summary>One task of a training level.</summary>
-public sealed class TrainingMissionTaskInfo(TrainingMissionTaskMasterData missionTask, bool clearFlag, bool firstClearFlag)
+public sealed class TrainingMissionTaskInfo(
+    TrainingMissionTaskMasterData missionTask,
+    bool clearFlag,
+    bool firstClearFlag
+)
 {
-    private readonly TrainingMissionMasterData? _mission = MasterManager.Instance.TrainingMissionMaster[missionTask.TrainingMissionId];
+    private readonly TrainingMissionMasterData? _mission = MasterManager.Instance.TrainingMissionMaster[
+        missionTask.TrainingMissionId
+    ];
 
     public TrainingMissionTaskMasterData MissionTask { get; } = missionTask;
-    public TrainingMissionTaskRewardMasterData? Reward { get; } = MasterManager.Instance.TrainingMissionTaskRewardMaster.GetFromTrainingMissionTaskId(missionTask.Id).FirstOrDefault();
+    public TrainingMissionTaskRewardMasterData? Reward { get; } =
+        MasterManager
+            .Instance.TrainingMissionTaskRewardMaster.GetFromTrainingMissionTaskId(missionTask.Id)
+            .FirstOrDefault();
     public bool ClearFlag { get; set; } = clearFlag;
 
     /// <summary>Cleared for the first time in the battle just played.</summary>

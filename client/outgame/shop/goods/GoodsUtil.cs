@@ -12,12 +12,19 @@ public static partial class GoodsUtil
     private static MasterManager Masters => MasterManager.Instance;
 
     public static int GetItemAmount(int itemId) => FindHeld(itemId)?.Amount ?? 0;
+
     public static int GetFreeJetCoinAmount() => GetItemAmount(FreeJetCoinItemId);
+
     public static int GetPaidJetCoinAmount() => GetItemAmount(PaidJetCoinItemId);
+
     public static int GetTotalJetCoinAmount() => GetFreeJetCoinAmount() + GetPaidJetCoinAmount();
+
     public static int GetDiscForceAmount() => GetItemAmount(DiscForceItemId);
+
     public static int GetRodoPointAmount() => GetItemAmount(RodoPointItemId);
+
     public static int GetDiscFragmentAmount() => GetItemAmount(DiscFragmentItemId);
+
     public static int GetGearMaterialAmount(int kickerId) => FindGearMaterial(kickerId)?.Amount ?? 0;
 
     /// <summary>Books one material that the server has already taken; false when none is held.</summary>
@@ -35,7 +42,9 @@ public static partial class GoodsUtil
         if (product is not { IsDiscExchange: true, GoodsShopProductGoodsList: [var goods, ..] })
             return product;
         var rarity = Masters.DiscMaster[goods.GoodsId]?.RarityType;
-        var top = Masters.DiscBuildupMaster.Find(row => row.RarityType == rarity && row.Level == CommonUtil.MAX_DISC_LEVEL);
+        var top = Masters.DiscBuildupMaster.Find(row =>
+            row.RarityType == rarity && row.Level == CommonUtil.MAX_DISC_LEVEL
+        );
         if (top is null || TessalyManager.Archive.UserDiscListInfo.GetData(goods.GoodsId) is not { } held)
             return product;
 
@@ -50,7 +59,11 @@ public static partial class GoodsUtil
 
     private static int FindItemId(GoodsType type) => Masters.ItemMaster.Find(item => item.GoodsType == type)?.Id ?? -1;
 
-    private static UserItemInfo? FindHeld(int itemId) => TessalyManager.Archive.UserItemListInfo.TryGetValue(itemId, out var item) ? item : null;
+    private static UserItemInfo? FindHeld(int itemId) =>
+        TessalyManager.Archive.UserItemListInfo.TryGetValue(itemId, out var item) ? item : null;
 
-    private static UserItemInfo? FindGearMaterial(int kickerId) => Masters.KickerGearMaterialMaster.Find(row => row.KickerId == kickerId) is { } material ? FindHeld(material.ItemId) : null;
+    private static UserItemInfo? FindGearMaterial(int kickerId) =>
+        Masters.KickerGearMaterialMaster.Find(row => row.KickerId == kickerId) is { } material
+            ? FindHeld(material.ItemId)
+            : null;
 }

@@ -16,7 +16,8 @@ public sealed class GoodsShopProduct(ResponseGoodsShopProduct data)
     public int LimitedCount { get; } = data.limitedCount;
     public int PurchasableCount { get; set; } = data.purchasableCount;
     public bool NewFlag { get; set; } = data.newFlag;
-    public List<GoodsShopProductGoods> GoodsShopProductGoodsList { get; } = [.. data.goodsShopProductGoodsList.Select(goods => new GoodsShopProductGoods(goods))];
+    public List<GoodsShopProductGoods> GoodsShopProductGoodsList { get; } =
+    [.. data.goodsShopProductGoodsList.Select(goods => new GoodsShopProductGoods(goods))];
 
     /// <summary>It is paid in disc fragments, and its first goods are the disc.</summary>
     public bool IsDiscExchange => CostGoodsType == GoodsType.DiscFragment;

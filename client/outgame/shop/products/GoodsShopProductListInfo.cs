@@ -13,7 +13,8 @@ public sealed class GoodsShopProductListInfo
     /// <summary>The lowest price of a disc exchange before any scaling; 0 when there is none.</summary>
     public int CostDiscFragmentProductMinCost { get; private set; }
 
-    private IEnumerable<GoodsShopProduct> DiscExchanges => GoodsShopProductList.Where(product => product.IsDiscExchange);
+    private IEnumerable<GoodsShopProduct> DiscExchanges =>
+        GoodsShopProductList.Where(product => product.IsDiscExchange);
 
     /// <summary>Replaces the disc exchanges by those of a new catalogue.</summary>
     public void RefreshDiscExchangeProduct(ResponseGoodsShopProduct[] datas)
@@ -30,9 +31,13 @@ public sealed class GoodsShopProductListInfo
     }
 
     /// <summary>The disc exchanges to show, the rarest first.</summary>
-    public List<GoodsShopProduct> GetDiscFragmentCostGoodsShopProducts() => [.. DiscExchanges.Take(CommonUtil.DISC_EXCHANGE_MAX_PRODUCT_COUNT).OrderByDescending(GetRarity)];
+    public List<GoodsShopProduct> GetDiscFragmentCostGoodsShopProducts() =>
+        [.. DiscExchanges.Take(CommonUtil.DISC_EXCHANGE_MAX_PRODUCT_COUNT).OrderByDescending(GetRarity)];
 
-    private static RarityType? GetRarity(GoodsShopProduct product) => product.GoodsShopProductGoodsList is [var disc, ..] ? MasterManager.Instance.DiscMaster[disc.GoodsId]?.RarityType : null;
+    private static RarityType? GetRarity(GoodsShopProduct product) =>
+        product.GoodsShopProductGoodsList is [var disc, ..]
+            ? MasterManager.Instance.DiscMaster[disc.GoodsId]?.RarityType
+            : null;
 
     private void Append(IEnumerable<ResponseGoodsShopProduct> datas)
     {

@@ -54,7 +54,8 @@ public sealed partial class ShopProduct
     private void MeasureSeasonPass()
     {
         var path = ResourceUtil.GetBannerShopProductSeasonPassPath();
-        IsMovieBanner = LocalizeManager.LanguageType == LanguageType.Japanese && Id >= CommonUtil.USE_MOVIE_SEASON_PATH_PRODUCT_ID;
+        IsMovieBanner =
+            LocalizeManager.LanguageType == LanguageType.Japanese && Id >= CommonUtil.USE_MOVIE_SEASON_PATH_PRODUCT_ID;
         if (!IsMovieBanner)
         {
             Measure(path, height => BannerHeight = MinBannerHeight = height);
@@ -78,5 +79,9 @@ public sealed partial class ShopProduct
         MinBannerHeight = DEFAULT_PREMIUM_MIN_THUMBNAIL_HEIGHT;
     }
 
-    private static void Measure(string path, Action<float> onHeight, float fallback = DEFAULT_PREMIUM_THUMBNAIL_HEIGHT) => LoadManager.LoadSprite(path, null, sprite => onHeight(sprite == null ? fallback : sprite.Rect.Height));
+    private static void Measure(
+        string path,
+        Action<float> onHeight,
+        float fallback = DEFAULT_PREMIUM_THUMBNAIL_HEIGHT
+    ) => LoadManager.LoadSprite(path, null, sprite => onHeight(sprite == null ? fallback : sprite.Rect.Height));
 }

@@ -32,7 +32,14 @@ public sealed partial class ShopProduct
         StoreProductCode = data.storeProductCode;
         PurchasableCount = data.purchasableCount;
         PurchasableFlag = data.purchasableFlag;
-        ShopProductGoodsList = [.. data.shopProductGoodsList.Select(goods => new ShopProductGoods(goods.goodsType, goods.goodsId, goods.amount))];
+        ShopProductGoodsList =
+        [
+            .. data.shopProductGoodsList.Select(goods => new ShopProductGoods(
+                goods.goodsType,
+                goods.goodsId,
+                goods.amount
+            )),
+        ];
         RemainingTimeDisplayFlag = data.remainingTimeDisplayFlag;
         StartDatetime = data.startDatetime;
         EndDatetime = data.endDatetime;

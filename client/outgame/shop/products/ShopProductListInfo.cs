@@ -3,7 +3,8 @@ namespace Tessaly;
 /// <summary>The catalogue of products that are sold for money.</summary>
 public sealed class ShopProductListInfo(ResponseShopProduct[] datas)
 {
-    public ShopProductListInfo() : this([]) { }
+    public ShopProductListInfo()
+        : this([]) { }
 
     public List<ShopProduct> ShopProductList { get; } = [.. datas.Select(data => new ShopProduct(data))];
 
@@ -23,22 +24,37 @@ public sealed class ShopProductListInfo(ResponseShopProduct[] datas)
     }
 
     /// <summary>The product that ends first within the days.</summary>
-    public ShopProduct? GetDisplayLimitInfo(int remainDay) => TimedProducts.Where(product => product.ShouldRemainingTimeShow(remainDay)).MinBy(product => product.End);
+    public ShopProduct? GetDisplayLimitInfo(int remainDay) =>
+        TimedProducts.Where(product => product.ShouldRemainingTimeShow(remainDay)).MinBy(product => product.End);
 
-    public ShopProduct? GetShowAddItemWindowProduct(int[] ids, bool isUntargetedId, bool containSeasonPass, bool containUnpurchasable) => GetShowAddItemWindowProductList(ids, isUntargetedId, containSeasonPass, containUnpurchasable)?.FirstOrDefault();
+    public ShopProduct? GetShowAddItemWindowProduct(
+        int[] ids,
+        bool isUntargetedId,
+        bool containSeasonPass,
+        bool containUnpurchasable
+    ) =>
+        GetShowAddItemWindowProductList(ids, isUntargetedId, containSeasonPass, containUnpurchasable)?.FirstOrDefault();
 
     /// <summary>The products to advertise, the first to end first; null when the catalogue has no timed product at all.</summary>
-    public List<ShopProduct>? GetShowAddItemWindowProductList(int[] ids, bool isUntargetedId, bool containSeasonPass, bool containUnpurchasable)
+    public List<ShopProduct>? GetShowAddItemWindowProductList(
+        int[] ids,
+        bool isUntargetedId,
+        bool containSeasonPass,
+        bool containUnpurchasable
+    )
     {
         if (TimedProducts is not { Count: > 0 } products)
             return null;
         return products
             .Where(product => ids.Contains(product.Id) != isUntargetedId)
             .Where(product => containSeasonPass || product.ShopType != ShopType.SeasonPass)
-            .Where(product => product.IsAdditionalRankPack ? containUnpurchasable || product.PurchasableFlag : IsOnSale(product))
+            .Where(product =>
+                product.IsAdditionalRankPack ? containUnpurchasable || product.PurchasableFlag : IsOnSale(product)
+            )
             .OrderBy(product => product.End)
             .ToList();
     }
 
-    private static bool IsOnSale(ShopProduct product) => TimeUtil.InRange(TimeUtil.GetDatetimeFromString(product.StartDatetime), product.End) == 0;
+    private static bool IsOnSale(ShopProduct product) =>
+        TimeUtil.InRange(TimeUtil.GetDatetimeFromString(product.StartDatetime), product.End) == 0;
 }
