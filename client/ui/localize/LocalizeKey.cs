@@ -1,7 +1,7 @@
 namespace Tessaly;
 
 /// <summary>The keys of the texts that code asks for. The first segment of a key names its screen or feature.</summary>
-public static class LocalizeKey
+public static partial class LocalizeKey
 {
     public const string COMMON_POINT_UNIT = "common.pointUnit";
     public const string COMMON_DATA_UPDATE_TITLE = "common.dataUpdateTitle";
