@@ -33,8 +33,6 @@ public sealed partial class DevelopManager : SingletonManager<DevelopManager>
     public DebugConsole DebugPanel =>
         _panel = _panel.OrNull() ?? Resources.Load<DebugConsole>(DebugConsole.PrefabPath)!.Instantiate();
 
-    // Pending(console): open the delivery viewer, and activate the delivery options page once the client is set up
-
     public static void SetCustomProfile(bool isCustomProfile)
     {
         IsCustomProfile = isCustomProfile;
