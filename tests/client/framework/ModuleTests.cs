@@ -60,5 +60,18 @@ public sealed class ModuleTests : FrameworkTest
         Assert.False(DevelopManager.IsLogCategoryFlag("A", LogType.Warning));
         Assert.True(DevelopManager.IsLogCategoryFlag("unknown", LogType.Warning));
         Assert.Equal(31, Enumerable.Range(0, 40).Count(n => DevelopManager.AddLogCategory($"{n}", true, true, true)));
+
+        var lines = new List<(LogLevel, string)>();
+        void Hear(LogLevel level, string line) => lines.Add((level, line));
+        // The system driver quiets the engine's logger; a developer build turns it up again.
+        var wasVerbose = Log.IsVerbose;
+        Log.IsVerbose = true;
+        Log.Written += Hear;
+        DevelopManager._Log("A", LogType.Log, "abc", new Color(1, 0, 0, 1));
+        DevelopManager._Log("A", LogType.Warning, "quiet", Color.White);
+        DevelopManager._Log("1", LogType.Assert, "never", Color.White);
+        Log.Written -= Hear;
+        Log.IsVerbose = wasVerbose;
+        Assert.Equal([(LogLevel.Info, "<color=#FF0000FF>abc</color>")], lines);
     }
 }
