@@ -52,11 +52,14 @@ public sealed partial class DeveloperScreenTests : DeliveryTest
 
         var field = Node("MaxParallelDownload").GetComponentInChildren<InputField>()!;
         Assert.Equal("4", field.Value);
-        field.Focus();
-        field.Value = "2";
-        field.Unfocus();
-        Step();
-        Assert.Equal(2, QuilloManager.DownloadExecutor.MaxParallel);
+        foreach (var (typed, limit) in new[] { ("2", 2), ("12", 8) })
+        {
+            field.Focus();
+            field.Value = typed;
+            field.Unfocus();
+            Step();
+            Assert.Equal(limit, QuilloManager.DownloadExecutor.MaxParallel);
+        }
 
         Tap("CleanCache/Run");
         StepUntil(() => QuilloManager.Caching.SpaceOccupied == 0);
