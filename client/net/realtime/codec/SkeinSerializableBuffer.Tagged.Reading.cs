@@ -173,7 +173,7 @@ public sealed partial class SkeinSerializableBuffer
             SkeinValueType.IntArray => ReadIntArrayValue(tag, null),
             SkeinValueType.Vector3 => ReadVector3(),
             SkeinValueType.Quaternion => ReadQuaternion(),
-            SkeinValueType.DictionaryStrObj => ReadDictionaryStrObjValue(tag, depth + 1),
+            SkeinValueType.DictionaryStrObj => ReadDictionaryStrObjValue(tag, depth),
             SkeinValueType.ByteZero => (byte)0,
             SkeinValueType.IntZero => 0,
             SkeinValueType.ShortZero => (short)0,
@@ -207,7 +207,7 @@ public sealed partial class SkeinSerializableBuffer
                 for (var i = 0; i < count; i++)
                 {
                     var key = ReadString("");
-                    dictionary[key] = ReadObject(depth);
+                    dictionary[key] = ReadObject(depth + 1);
                 }
                 return dictionary;
             case SkeinValueType.DictionaryStrObjEmpty:

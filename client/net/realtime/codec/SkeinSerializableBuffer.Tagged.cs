@@ -90,7 +90,7 @@ public sealed partial class SkeinSerializableBuffer
             SkeinValueType.ByteArray => WriteByteArray((byte[])value),
             SkeinValueType.Vector3 => WriteVector3((Vector3)value),
             SkeinValueType.Quaternion => WriteQuaternion((Quaternion)value),
-            SkeinValueType.DictionaryStrObj => WriteDictionaryStrObj((Dictionary<string, object?>)value, depth + 1),
+            SkeinValueType.DictionaryStrObj => WriteDictionaryStrObj((Dictionary<string, object?>)value, depth),
             SkeinValueType.IntArray => WriteIntArray((int[])value),
             SkeinValueType.Short => WriteTinyShort((short)value),
             SkeinValueType.Enum => WriteEnum(type, value),
@@ -108,7 +108,7 @@ public sealed partial class SkeinSerializableBuffer
             throw new ArgumentException("Dictionaries are nested too deeply to be written.");
         WriteType(SkeinValueType.DictionaryStrObj).WriteTinyInt(value.Count);
         foreach (var (key, entry) in value)
-            Write(key).WriteObject(entry, depth);
+            Write(key).WriteObject(entry, depth + 1);
         return this;
     }
 }
