@@ -61,6 +61,11 @@ public sealed partial class SkeinSerializableBuffer
     public SkeinSerializableBuffer WriteDictionaryStrObj(Dictionary<string, object?>? value) =>
         WriteDictionaryStrObj(value, depth: 0);
 
+    /// <summary>The entry count, then each key as a raw text and its value tagged, in the dictionary's order.</summary>
+    /// <exception cref="ArgumentException">A value in it cannot be written.</exception>
+    public SkeinSerializableBuffer WriteDictionaryStrObjValue(Dictionary<string, object?> value) =>
+        WriteDictionaryStrObjValue(value, depth: 0);
+
     /// <summary>
     /// Any value of the kinds that have an encoding, an enumeration value, or none.
     /// </summary>
@@ -104,9 +109,14 @@ public sealed partial class SkeinSerializableBuffer
             return WriteType(SkeinValueType.DictionaryStrObjNull);
         if (value.Count == 0)
             return WriteType(SkeinValueType.DictionaryStrObjEmpty);
+        return WriteType(SkeinValueType.DictionaryStrObj).WriteDictionaryStrObjValue(value, depth);
+    }
+
+    private SkeinSerializableBuffer WriteDictionaryStrObjValue(Dictionary<string, object?> value, int depth)
+    {
         if (depth > MaxNesting)
             throw new ArgumentException("Dictionaries are nested too deeply to be written.");
-        WriteType(SkeinValueType.DictionaryStrObj).WriteTinyInt(value.Count);
+        WriteTinyInt(value.Count);
         foreach (var (key, entry) in value)
             Write(key).WriteObject(entry, depth + 1);
         return this;
