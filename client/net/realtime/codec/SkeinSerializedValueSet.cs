@@ -140,11 +140,14 @@ public sealed partial class SkeinSerializedValueSet
     public SkeinSerializedValueSet WriteQuaternion(Quaternion value) =>
         WriteFloat(value.X).WriteFloat(value.Y).WriteFloat(value.Z).WriteFloat(value.W);
 
-    // The payload, if any, is already in the buffer when the class bits are set.
-    private SkeinSerializedValueSet Class(int valueClass, SkeinSerializableBuffer? payload = null)
+    private SkeinSerializedValueSet Class(int valueClass)
     {
+        // Even a value without payload belongs to a set that is being written.
         _ = Bound;
         _valueMask.SetNext2(valueClass);
         return this;
     }
+
+    // Takes the buffer only to show that the payload has been written before the class bits are set.
+    private SkeinSerializedValueSet Class(int valueClass, SkeinSerializableBuffer written) => Class(valueClass);
 }

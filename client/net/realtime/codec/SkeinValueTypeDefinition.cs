@@ -80,16 +80,16 @@ public sealed class SkeinValueTypeDefinition(SkeinValueType valueType, Type type
     /// </summary>
     public static Type? FindEnumType(string name) => s_enumTypes.Value.GetValueOrDefault(name);
 
+    // The game, its framework, and the client and wire halves of its services.
     private static Dictionary<string, Type> FindOwnEnumTypes()
     {
-        var game = typeof(SkeinValueTypeDefinition).Assembly;
-        var assemblies = new List<Assembly> { game };
-        foreach (var reference in game.GetReferencedAssemblies())
-        {
-            if (reference.Name is "Halyn" || reference.Name?.StartsWith("Tessaly.", StringComparison.Ordinal) == true)
-                assemblies.Add(Assembly.Load(reference));
-        }
-
+        Assembly[] assemblies =
+        [
+            typeof(SkeinValueTypeDefinition).Assembly,
+            typeof(Halyn.VectorUtil).Assembly,
+            typeof(Tessaly.Services.Rooms.RoomClient).Assembly,
+            typeof(Tessaly.Wire.Rooms.ValueCodec).Assembly,
+        ];
         var types = new Dictionary<string, Type>(StringComparer.Ordinal);
         foreach (var assembly in assemblies)
         {
