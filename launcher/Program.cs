@@ -11,6 +11,7 @@ root.Add(ContentCommand.Create());
 root.Add(ServerCommand.Create());
 root.Add(ShotCommand.Create());
 root.Add(BenchCommand.Create());
+root.Add(WindowCheckCommand.Create());
 
 var arguments = root.Parse(args);
 try
