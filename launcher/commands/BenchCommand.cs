@@ -4,7 +4,7 @@ using Volturn.Bench;
 
 namespace Volturn.Commands;
 
-/// <summary>Measures the performance figures, and prints them as one line of JSON.</summary>
+/// <summary>Measures the performance figures, and prints them as lines of JSON.</summary>
 internal static class BenchCommand
 {
     private static readonly Option<bool> s_titleOnly = new(TitleBenchmark.ChildOption) { Hidden = true };
@@ -24,17 +24,20 @@ internal static class BenchCommand
         if (arguments.GetValue(s_titleOnly))
             return Print(TitleBenchmark.ReachTitle(s_data.Read(arguments), content));
 
+        // Each figure is printed as soon as it is measured, so that one that fails leaves the others.
         var ray = RayBenchmark.Run();
-        var startup = StartupRequestBenchmark.MedianMillisecondsAsync(content.Root).GetAwaiter().GetResult();
-        return Print(
+        Print(
             new
             {
-                titleSeconds = Math.Round(TitleBenchmark.Seconds(), 2),
-                startupRequestMsMedian = Math.Round(startup, 2),
                 rayMicroseconds = Math.Round(ray.MicrosecondsPerRay, 2),
                 rayAllocatedBytes = ray.AllocatedBytes,
+                rayTriangles = ray.Triangles,
+                rayHitRate = Math.Round(ray.HitRate, 2),
             }
         );
+        var startup = StartupRequestBenchmark.MedianMillisecondsAsync(content.Root).GetAwaiter().GetResult();
+        Print(new { startupRequestMsMedian = Math.Round(startup, 2) });
+        return Print(new { titleSeconds = Math.Round(TitleBenchmark.Seconds(), 2) });
     }
 
     private static int Print(object figures)
