@@ -39,6 +39,19 @@ public sealed class SceneGraphTests : EngineTest
     }
 
     [Fact]
+    public void A_clone_is_awake_and_enabled_inside_instantiate_and_starts_with_the_next_frame()
+    {
+        var clone = SceneObject.CreateTemplate("Card").AddComponent<Probe>().Instantiate();
+        Assert.Equal("Awake Enable", string.Join(' ', clone.Calls));
+
+        clone.SceneObject.SetActive(false);
+        Assert.Empty(SceneLoader.FindComponents<Probe>());
+        clone.SceneObject.SetActive(true);
+        Step();
+        Assert.StartsWith("Awake Enable Disable Enable Start Update", string.Join(' ', clone.Calls));
+    }
+
+    [Fact]
     public void A_new_parent_keeps_the_world_pose_and_a_flat_parent_gives_no_nan()
     {
         var parent = new SceneObject().Transform;
@@ -54,6 +67,26 @@ public sealed class SceneGraphTests : EngineTest
         parent.LocalScale = new Vector3(2, 2, 0);
         var local = parent.InverseTransformPoint(parent.TransformPoint(new Vector3(3, 4, 5)));
         Assert.Equal(0, Vector3.Distance(new Vector3(3, 4, 0), local), 1e-4f);
+    }
+
+    [Fact]
+    public void Euler_angles_read_added_to_and_written_back_every_frame_do_not_drift()
+    {
+        var parent = new SceneObject().Transform;
+        parent.EulerAngles = new Vector3(0, 30, 20);
+        var flier = new SceneObject().Transform;
+        flier.SetParent(parent);
+        flier.EulerAngles = new Vector3(10, 0, 0);
+
+        for (var frame = 0; frame < 400; frame++)
+        {
+            flier.EulerAngles += new Vector3(0, 1, 0);
+            flier.LocalEulerAngles = flier.LocalEulerAngles;
+        }
+
+        Assert.True(Vector3.Distance(new(10, 40, 0), flier.EulerAngles) < 2e-3f, $"{flier.EulerAngles}");
+        flier.EulerAngles = new Vector3(90, 123, 0);
+        Assert.Equal(123, flier.EulerAngles.Y, 0.05f);
     }
 
     [Fact]

@@ -85,6 +85,17 @@ public sealed class QueryTests : EngineTest
     }
 
     [Fact]
+    public void A_capsule_runs_along_its_local_up_so_a_pitch_of_90_points_it_forward()
+    {
+        var capsule = new SceneObject().AddComponent<CapsuleCollider>();
+        (capsule.Radius, capsule.Height) = (0.5f, 4);
+        capsule.Transform.EulerAngles = new Vector3(90, 0, 0);
+
+        Assert.True(PhysicsWorld.Raycast(new Vector3(-5, 0, 1.8f), Vector3.Right, out _));
+        Assert.False(PhysicsWorld.Raycast(new Vector3(-5, 1.8f, 0), Vector3.Right, out _));
+    }
+
+    [Fact]
     public void Queries_allocate_nothing()
     {
         var (field, sphere) = (FloorAndWall(), Ball(Vector3.Up));
