@@ -45,6 +45,11 @@ internal sealed class LauncherProcess : IDisposable
         _process.BeginErrorReadLine();
     }
 
+    /// <summary>Whether a line of the error stream tells only of the content being brought up to date.</summary>
+    public static bool IsProgress(string line) =>
+        line.StartsWith("  building", StringComparison.Ordinal)
+        || line.StartsWith("Content:", StringComparison.Ordinal);
+
     /// <summary>The lines of its error stream so far.</summary>
     public List<string> Errors => [.. _errors];
 

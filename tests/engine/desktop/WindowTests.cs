@@ -57,7 +57,7 @@ public sealed class WindowTests
             using var game = new LauncherProcess(display, variables, "--data", data.FullName);
             Assert.Equal(1, game.WaitForExit(s_startPatience));
             // Only the content's progress may come before it.
-            var said = Assert.Single(game.Errors, line => !IsProgress(line));
+            var said = Assert.Single(game.Errors, line => !LauncherProcess.IsProgress(line));
             Assert.StartsWith(message, said);
         }
         finally
