@@ -87,6 +87,23 @@ public sealed class DirectorTests : AnimationTest
         Assert.True(_director.IsPlaying);
     }
 
+    [Fact]
+    public void An_unbound_track_still_runs_and_stop_then_play_builds_its_mixer_anew()
+    {
+        var track = new CountingTrack { Clips = [Clip(0, 1, Logged("a"))] };
+        _director.Timeline = new Timeline { Tracks = [track] };
+
+        _director.Play();
+        Step(3);
+        _director.Stop();
+        _director.Play();
+        Step();
+
+        Assert.Equal(2, track.Mixers.Count);
+        Assert.Equal([null], track.Mixers[1].Bindings);
+        Assert.True(track.Mixers[0].Bindings.Count >= 3);
+    }
+
     [Theory]
     [InlineData(DirectorWrap.Stop, false, 0)]
     [InlineData(DirectorWrap.Hold, true, 1)]
@@ -187,6 +204,29 @@ public sealed class DirectorTests : AnimationTest
         public override Type ClipType => typeof(LogClip);
 
         public override TrackMixer CreateTrackMixer(Director director) => new();
+    }
+
+    /// <summary>Wants a camera, which no test binds.</summary>
+    private sealed class CountingTrack : Track
+    {
+        public List<CountingMixer> Mixers { get; } = [];
+
+        public override Type? BindingType => typeof(Camera);
+
+        public override Type ClipType => typeof(LogClip);
+
+        public override TrackMixer CreateTrackMixer(Director director)
+        {
+            Mixers.Add(new CountingMixer());
+            return Mixers[^1];
+        }
+    }
+
+    private sealed class CountingMixer : TrackMixer
+    {
+        public List<EngineObject?> Bindings { get; } = [];
+
+        public override void ProcessFrame(EngineObject? binding) => Bindings.Add(binding);
     }
 
     private sealed class LogClip(ClipBehaviour behaviour) : ClipAsset
