@@ -8,26 +8,23 @@ internal sealed class VirtualDisplay : IDisposable
 {
     public const string ServerProgram = "Xvfb";
 
+    private const int FirstNumber = 140;
+
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(20);
 
     private readonly Process _server;
 
     public VirtualDisplay()
     {
-        // The server picks a free number and writes it to the given descriptor once it takes connections.
-        _server = Process.Start(
-            new ProcessStartInfo(ServerProgram, "-displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            }
-        )!;
-        _server.ErrorDataReceived += (_, _) => { };
-        _server.BeginErrorReadLine();
-        var number = _server.StandardOutput.ReadLineAsync();
-        if (!number.Wait(s_patience) || number.Result is not { Length: > 0 } line)
-            throw new TimeoutException("The X server did not start.");
-        Name = ":" + line.Trim();
+        // Numbers from here on are used by no fixed set-up; a server that finds its number taken ends at once.
+        for (var number = FirstNumber; number < FirstNumber + 100; number++)
+        {
+            if (File.Exists($"/tmp/.X{number}-lock") || TryStart(number) is not { } server)
+                continue;
+            (_server, Name) = (server, $":{number}");
+            return;
+        }
+        throw new InvalidOperationException("No display number was free.");
     }
 
     public static bool IsInstalled =>
@@ -64,9 +61,37 @@ internal sealed class VirtualDisplay : IDisposable
 
     public void Dispose()
     {
-        _server.Kill();
+        // Asked to end, the server takes its socket and lock file along.
+        using (var ending = Process.Start("kill", ["-TERM", _server.Id.ToString(CultureInfo.InvariantCulture)]))
+            ending.WaitForExit();
+        if (!_server.WaitForExit(s_patience))
+            _server.Kill();
         _server.WaitForExit();
         _server.Dispose();
+    }
+
+    /// <summary>Answers the server once it takes connections, or null if it could not start on that number.</summary>
+    private static Process? TryStart(int number)
+    {
+        var server = Process.Start(
+            new ProcessStartInfo(ServerProgram, $":{number} -displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            }
+        )!;
+        server.ErrorDataReceived += (_, _) => { };
+        server.BeginErrorReadLine();
+
+        // It writes the number when it is ready, and nothing if it ends first.
+        var ready = server.StandardOutput.ReadLineAsync();
+        if (ready.Wait(s_patience) && ready.Result is { Length: > 0 })
+            return server;
+        if (!server.HasExited)
+            server.Kill();
+        server.WaitForExit();
+        server.Dispose();
+        return null;
     }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
