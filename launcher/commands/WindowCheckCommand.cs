@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Globalization;
 using Engine.Assets;
 using Engine.Desktop;
+using Engine.Graphics;
 using Engine.Platform;
 using Engine.UI;
 using Tessaly;
@@ -19,6 +20,7 @@ internal static class WindowCheckCommand
     public const string Name = "window-check";
     public const string ButtonLine = "button";
     public const string PressLine = "pressed";
+    public const string PictureLine = "pictured";
 
     private const string StageName = "stages/title";
     private const string DialogPath = "UI/Window/CommonWindow";
@@ -27,21 +29,30 @@ internal static class WindowCheckCommand
     // The dialog opens with the first frame of the window; its layout has settled by the third.
     private const int SettlingFrames = 3;
 
-    private static readonly Vector2 s_belowTheAthlete = new(0, -560);
+    // By then the jets at the athlete's boots are in full flow.
+    private const int PictureFrame = 30;
+
+    private static readonly Vector2 s_aboveTheAthlete = new(0, 520);
 
     private static int s_frames;
+
+    private static readonly Option<FileInfo?> s_picture = new("--picture")
+    {
+        Description = "Save what the window first shows, as a PNG file.",
+    };
 
     public static Command Create()
     {
         var command = new Command(Name, "Show the title's stage and a dialog in the window, and report its presses.")
         {
-            Hidden = true,
+            s_picture,
         };
-        command.SetAction(_ => Run());
+        command.Hidden = true;
+        command.SetAction(arguments => Run(arguments.GetValue(s_picture)));
         return command;
     }
 
-    private static int Run()
+    private static int Run(FileInfo? picture)
     {
         if (ContentCommand.Build() is not { } content)
             return 1;
@@ -53,7 +64,7 @@ internal static class WindowCheckCommand
             var button = OpenDialog();
             var presses = 0;
             button.OnClickAction = () => Console.WriteLine($"{PressLine} {++presses}");
-            GameLoop.Add(FramePhase.EndOfFrame, () => ReportOnce(button.RectTransform));
+            GameLoop.Add(FramePhase.EndOfFrame, () => Report(button.RectTransform, picture));
 
             using var window = new GameWindow("Volturn");
             window.Run(new RealClock());
@@ -81,13 +92,20 @@ internal static class WindowCheckCommand
         );
         dialog.SetExecuteButtonAction(LocalizeManager.GetText("common.ok"), null, isSetOKButtonText: true);
         dialog.OpenStart();
-        ((RectTransform)dialog.Transform).AnchoredPosition = s_belowTheAthlete;
+        ((RectTransform)dialog.Transform).AnchoredPosition = s_aboveTheAthlete;
         return dialog.Transform.Find(ButtonPath)!.SceneObject.GetComponent<CustomButton>()!;
     }
 
-    private static void ReportOnce(RectTransform button)
+    private static void Report(RectTransform button, FileInfo? picture)
     {
-        if (++s_frames != SettlingFrames)
+        s_frames++;
+        if (s_frames == PictureFrame && picture is not null)
+        {
+            picture.Directory?.Create();
+            File.WriteAllBytes(picture.FullName, Gpu.CaptureScreen().EncodePng());
+            Console.WriteLine(PictureLine);
+        }
+        if (s_frames != SettlingFrames)
             return;
 
         var rect = button.Rect;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Graphics;
 using Engine.Platform;
 
 namespace Engine.Tests.Desktop;
@@ -17,9 +18,12 @@ public sealed class WindowTests
     public void A_click_presses_the_dialogs_button_before_and_after_each_resize()
     {
         using var display = new VirtualDisplay();
-        using var game = new LauncherProcess(display.Name, null, WindowCheck);
+        var picture = Path.Combine(AppContext.BaseDirectory, "..", "..", "..", "shots", "window-title-stage.png");
+        using var game = new LauncherProcess(display.Name, null, WindowCheck, "--picture", picture);
         var button = ReadButton(game.NextLine(s_startPatience), game);
         var window = display.FindWindow("Volturn");
+        Assert.Equal("pictured", game.NextLine(s_startPatience));
+        AssertShowsTheSky(picture);
 
         (int Width, int Height)?[] sizes = [null, (900, 500), (420, 1000)];
         var presses = 0;
@@ -48,6 +52,28 @@ public sealed class WindowTests
 
     [Fact]
     public void Without_a_display_the_game_says_so_in_one_line() => AssertOneLine(NoDisplay, null, null);
+
+    /// <summary>The stage is around the dialog: much of the picture is sky, and it has far more than a few colours.</summary>
+    private static void AssertShowsTheSky(string picture)
+    {
+        var shown = Texture.FromImage(File.ReadAllBytes(picture))!;
+        var colours = new HashSet<Color32>();
+        var (sky, samples) = (0, 0);
+        for (var y = 0; y < shown.Height; y += 8)
+        {
+            for (var x = 0; x < shown.Width; x += 8)
+            {
+                var colour = shown.GetPixel(x, y);
+                colours.Add(colour);
+                samples++;
+                sky += colour.B > 200 && colour.B > colour.R + 40 ? 1 : 0;
+            }
+        }
+        Assert.True(
+            sky > samples / 5 && colours.Count > 500,
+            $"{picture}: {colours.Count} colours, {sky} of {samples} points sky."
+        );
+    }
 
     private static void AssertOneLine(string message, string? display, Dictionary<string, string>? variables)
     {
