@@ -28,6 +28,8 @@ public abstract class NetTest : EngineTest
 
     protected BackendHost Server { get; private set; } = null!;
 
+    protected static string ShotsDirectory => Path.Combine(s_content.Value.Root, "..", "shots");
+
     /// <summary>The backend's master tables, which a test may change before a restart.</summary>
     protected string ServerTables => Path.Combine(_server.FullName, "content", "tables");
 
