@@ -55,29 +55,8 @@ public sealed partial class NetworkManager
         where TResponse : ResponseDataBase
     {
         LoadingManager.ShowLoading(blockRaycast);
-        var responseCacheId = "";
-        var startTime = 0f;
-        for (var retryCount = 0; ; retryCount++)
-        {
-            var web = new HttpRequest(BaseUrl + request.Url, "POST")
-            {
-                Body = GetRequestToData(request.Data.RequestData, isUseCommonCode),
-            };
-            responseCacheId = AddDefaultRequestHeader(web, responseCacheId);
-            if (retryCount == 0 || !isCheckTotalTime)
-                startTime = TimeManager.GetRealTime();
-            var hasDeadline = (isCheckTimeout || isCheckTotalTime) && Timeout > 0;
-            yield return ExchangeAsync(web, hasDeadline ? startTime + Timeout : float.PositiveInfinity);
-
-            UpdateResponseHeader(web);
-            var isSettled =
-                GetResponseHeaderStatus(web) == ResponseStatus.Success
-                    ? ReceiveResponseSuccess(request, web, isUseCommonCode, IsRetry(isRetry, retryCount))
-                    : ReceiveResponseFailed(request, web, IsRetry(true, retryCount));
-            if (isSettled)
-                break;
-            yield return Wait.RealSeconds(GetRetryWaitTime(retryCount));
-        }
+        var options = new RequestOptions(isRetry, isCheckTimeout, isUseCommonCode, isCheckTotalTime);
+        yield return RequestAsync(request, options, new Attempt(0, "", -1));
         if (isHideLoading)
             LoadingManager.HideLoading();
     }
@@ -88,6 +67,29 @@ public sealed partial class NetworkManager
     {
         var (min, max) = RETRY_WAIT_TIME[Math.Min(retryCount, RETRY_WAIT_TIME.Length - 1)];
         return SharedRandom.Range(min, max);
+    }
+
+    private static IEnumerator RequestAsync<TData, TRequest, TResponse>(
+        RequestBase<TData, TRequest, TResponse> request,
+        RequestOptions options,
+        Attempt attempt
+    )
+        where TData : DataBase<TRequest, TResponse>, new()
+        where TRequest : RequestDataBase, new()
+        where TResponse : ResponseDataBase
+    {
+        var web = new HttpRequest(BaseUrl + request.Url, "POST")
+        {
+            Body = GetRequestToData(request.Data.RequestData, options.IsUseCommonCode),
+        };
+        var responseCacheId = AddDefaultRequestHeader(web, attempt.ResponseCacheId);
+        var startTime =
+            attempt.StartTime < 0 || !options.IsCheckTotalTime ? TimeManager.GetRealTime() : attempt.StartTime;
+        var hasDeadline = (options.IsCheckTimeout || options.IsCheckTotalTime) && Timeout > 0;
+        yield return ExchangeAsync(web, hasDeadline ? startTime + Timeout : float.PositiveInfinity);
+
+        var sent = attempt with { ResponseCacheId = responseCacheId, StartTime = startTime };
+        yield return ReceiveResponseAsync(request, web, options, sent);
     }
 
     private static IEnumerator ExchangeAsync(HttpRequest web, float deadline)
@@ -102,49 +104,97 @@ public sealed partial class NetworkManager
         }
     }
 
-    /// <returns>False when the request is to be sent again.</returns>
-    private static bool ReceiveResponseSuccess<TData, TRequest, TResponse>(
+    private static IEnumerator ReceiveResponseAsync<TData, TRequest, TResponse>(
         RequestBase<TData, TRequest, TResponse> request,
         HttpRequest web,
-        bool isUseCommonCode,
-        bool canRetry
+        RequestOptions options,
+        Attempt attempt
     )
         where TData : DataBase<TRequest, TResponse>, new()
         where TRequest : RequestDataBase, new()
         where TResponse : ResponseDataBase
     {
-        if (GetResponceFromData<TResponse>(web.Bytes, isUseCommonCode) is { } response)
-            RunCallback(() => request.OnSuccess(web, response));
-        else if (canRetry)
-            return false;
-        else
-            OpenErrorWindow(web, overrideStatusCode: StatusCode.ClientParallelError);
-        return true;
+        UpdateResponseHeader(web);
+        yield return GetResponseHeaderStatus(web) == ResponseStatus.Success
+            ? ReceiveResponseSuccessAsync(request, web, options, attempt)
+            : ReceiveResponseFailedAsync(request, web, options, attempt);
     }
 
-    /// <returns>False when the request is to be sent again.</returns>
-    private static bool ReceiveResponseFailed<TData, TRequest, TResponse>(
+    private static IEnumerator ReceiveResponseSuccessAsync<TData, TRequest, TResponse>(
         RequestBase<TData, TRequest, TResponse> request,
         HttpRequest web,
-        bool canRetry
+        RequestOptions options,
+        Attempt attempt
     )
         where TData : DataBase<TRequest, TResponse>, new()
         where TRequest : RequestDataBase, new()
         where TResponse : ResponseDataBase
     {
+        if (GetResponceFromData<TResponse>(web.Bytes, options.IsUseCommonCode) is { } response)
+            RunCallback(() => request.OnSuccess(web, response));
+        else if (IsRetry(options.IsRetry, attempt.RetryCount))
+            yield return ReceiveResponseRetryAsync(request, options with { IsRetry = true }, attempt);
+        else
+            OpenErrorWindow(web, overrideStatusCode: StatusCode.ClientParallelError);
+    }
+
+    private static IEnumerator ReceiveResponseFailedAsync<TData, TRequest, TResponse>(
+        RequestBase<TData, TRequest, TResponse> request,
+        HttpRequest web,
+        RequestOptions options,
+        Attempt attempt
+    )
+        where TData : DataBase<TRequest, TResponse>, new()
+        where TRequest : RequestDataBase, new()
+        where TResponse : ResponseDataBase
+    {
+        if (HasStatus(web, StatusCode.Maintenance))
+        {
+            ReceiveResponseFailed(request, web);
+            yield break;
+        }
         if (HasStatus(web, StatusCode.Unauthorized))
         {
             LoadingManager.HideLoading();
             ErrorManager.ReturnToTitle();
-            return true;
+            yield break;
         }
 
+        // A lost connection and a transient error are sent again whatever the sender asked.
         var isTransient = web.IsNetworkError || GetErrorCode(web) == ErrorType.Transient;
-        if (isTransient && canRetry && !HasStatus(web, StatusCode.Maintenance))
-            return false;
+        if (isTransient && IsRetry(true, attempt.RetryCount))
+            yield return ReceiveResponseRetryAsync(request, options with { IsRetry = true }, attempt);
+        else
+            ReceiveResponseFailed(request, web);
+    }
+
+    /// <summary>Sends the request again after a wait, with the same cache id, so that the server acts only once.</summary>
+    private static IEnumerator ReceiveResponseRetryAsync<TData, TRequest, TResponse>(
+        RequestBase<TData, TRequest, TResponse> request,
+        RequestOptions options,
+        Attempt attempt
+    )
+        where TData : DataBase<TRequest, TResponse>, new()
+        where TRequest : RequestDataBase, new()
+        where TResponse : ResponseDataBase
+    {
+        if (!IsRetry(options.IsRetry, attempt.RetryCount))
+            yield break;
+        yield return Wait.RealSeconds(GetRetryWaitTime(attempt.RetryCount));
+        yield return RequestAsync(request, options, attempt with { RetryCount = attempt.RetryCount + 1 });
+    }
+
+    /// <summary>Hands the failure to the sender's callback, or else to <see cref="OnFailed"/>.</summary>
+    private static void ReceiveResponseFailed<TData, TRequest, TResponse>(
+        RequestBase<TData, TRequest, TResponse> request,
+        HttpRequest web
+    )
+        where TData : DataBase<TRequest, TResponse>, new()
+        where TRequest : RequestDataBase, new()
+        where TResponse : ResponseDataBase
+    {
         var onFailed = request.IsOverrideFailed() ? request.OnFailed : OnFailed;
         RunCallback(() => onFailed(web));
-        return true;
     }
 
     // A fault in a sender's callback must not leave the spinner blocking the screen for good.
@@ -160,3 +210,14 @@ public sealed partial class NetworkManager
         }
     }
 }
+
+/// <summary>The choices of a sender that hold for every attempt of its request.</summary>
+internal readonly record struct RequestOptions(
+    bool IsRetry,
+    bool IsCheckTimeout,
+    bool IsUseCommonCode,
+    bool IsCheckTotalTime
+);
+
+/// <summary>What one attempt hands to the next: its number, the cache id it sent and the real time it began.</summary>
+internal readonly record struct Attempt(int RetryCount, string ResponseCacheId, float StartTime);
