@@ -14,12 +14,15 @@ public sealed partial class TessalyManager
 
     public static ArchiveData Archive { get; set; } = new();
 
-    /// <summary>Saves the archive; false, after <paramref name="onFailed"/>, when it could not be stored.</summary>
+    /// <summary>
+    /// Saves the archive. When it cannot be stored the answer is false, after <paramref name="onFailed"/> or else the
+    /// storage error window.
+    /// </summary>
     public static bool WriteArchive(Action? onFailed = null)
     {
         ArchiveManager.WriteJson(Archive, ArchiveData.FILE_NAME, null, GetArchiveInfo(), out var isSuccess);
         if (!isSuccess)
-            onFailed?.Invoke();
+            (onFailed ?? (() => ErrorManager.OpenIOStorageErrorWindow()))();
         return isSuccess;
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
 
@@ -63,6 +64,22 @@ public sealed class SessionFlowTests : NetTest
         Assert.Equal(stored, Archive.GetMasterHash(ChangedTable));
         Assert.Single(CheckDownload().Files!);
         Assert.NotEqual(hash, MasterManager.GetAppMasterHash());
+    }
+
+    [Fact]
+    public void A_stored_table_that_was_damaged_is_reported_and_fetched_again()
+    {
+        SignUp();
+        Download();
+        Assert.True(MasterManager.Instance.ReloadAll());
+        File.WriteAllBytes(ArchiveManager.Instance.GetFilePath(MasterManager.GetMasterDataFileName("Disc")), [1, 2, 3]);
+
+        Assert.False(MasterManager.Instance.ReloadAll());
+        Assert.Null(Archive.GetMasterHash("Disc"));
+        Assert.Equal(["Disc"], CheckDownload().Files!.Select(listed => listed.name));
+        Download();
+        Assert.True(MasterManager.Instance.ReloadAll());
+        Assert.NotEmpty(MasterManager.Instance.DiscMaster.Values);
     }
 
     [Fact]
