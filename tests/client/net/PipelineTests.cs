@@ -73,4 +73,25 @@ public sealed class PipelineTests : FrameworkTest
         Assert.Equal("{}", NetworkManager.GetFromData(ping, isUseCommonCode: false));
         Assert.Null(NetworkManager.GetFromData(body[..16], connection.CommonKey));
     }
+
+    [Fact]
+    public void The_frontend_channel_is_secure_only_on_its_port_and_keeps_its_target_while_open()
+    {
+        NetworkManager.SetChannelTarget("frontend.test", NetworkManager.MATCHING_SSL_PORT);
+        NetworkManager.OpenChannel();
+        var secure = NetworkManager.Channel!;
+        NetworkManager.SetChannelTarget("127.0.0.1", 7001);
+        NetworkManager.OpenChannel();
+
+        Assert.Same(secure, NetworkManager.Channel);
+        Assert.StartsWith("frontend.test", secure.Target);
+        NetworkManager.CloseChannel();
+        Assert.False(NetworkManager.IsChannelOpen);
+        NetworkManager.CloseChannel();
+
+        NetworkManager.OpenChannel();
+        Assert.NotSame(secure, NetworkManager.Channel);
+        Assert.Equal("127.0.0.1:7001", NetworkManager.Channel!.Target);
+        NetworkManager.CloseChannel();
+    }
 }
