@@ -56,7 +56,7 @@ public sealed partial class NetworkManager
     {
         LoadingManager.ShowLoading(blockRaycast);
         var options = new RequestOptions(isRetry, isCheckTimeout, isUseCommonCode, isCheckTotalTime);
-        yield return RequestAsync(request, options, new Attempt(0, "", -1));
+        yield return new Exchange<TData, TRequest, TResponse>(request).RequestAsync(options, new Attempt(0, "", -1));
         if (isHideLoading)
             LoadingManager.HideLoading();
     }
@@ -67,29 +67,6 @@ public sealed partial class NetworkManager
     {
         var (min, max) = RETRY_WAIT_TIME[Math.Min(retryCount, RETRY_WAIT_TIME.Length - 1)];
         return SharedRandom.Range(min, max);
-    }
-
-    private static IEnumerator RequestAsync<TData, TRequest, TResponse>(
-        RequestBase<TData, TRequest, TResponse> request,
-        RequestOptions options,
-        Attempt attempt
-    )
-        where TData : DataBase<TRequest, TResponse>, new()
-        where TRequest : RequestDataBase, new()
-        where TResponse : ResponseDataBase
-    {
-        var web = new HttpRequest(BaseUrl + request.Url, "POST")
-        {
-            Body = GetRequestToData(request.Data.RequestData, options.IsUseCommonCode),
-        };
-        var responseCacheId = AddDefaultRequestHeader(web, attempt.ResponseCacheId);
-        var startTime =
-            attempt.StartTime < 0 || !options.IsCheckTotalTime ? TimeManager.GetRealTime() : attempt.StartTime;
-        var hasDeadline = (options.IsCheckTimeout || options.IsCheckTotalTime) && Timeout > 0;
-        yield return ExchangeAsync(web, hasDeadline ? startTime + Timeout : float.PositiveInfinity);
-
-        var sent = attempt with { ResponseCacheId = responseCacheId, StartTime = startTime };
-        yield return ReceiveResponseAsync(request, web, options, sent);
     }
 
     private static IEnumerator ExchangeAsync(HttpRequest web, float deadline)
@@ -104,99 +81,6 @@ public sealed partial class NetworkManager
         }
     }
 
-    private static IEnumerator ReceiveResponseAsync<TData, TRequest, TResponse>(
-        RequestBase<TData, TRequest, TResponse> request,
-        HttpRequest web,
-        RequestOptions options,
-        Attempt attempt
-    )
-        where TData : DataBase<TRequest, TResponse>, new()
-        where TRequest : RequestDataBase, new()
-        where TResponse : ResponseDataBase
-    {
-        UpdateResponseHeader(web);
-        yield return GetResponseHeaderStatus(web) == ResponseStatus.Success
-            ? ReceiveResponseSuccessAsync(request, web, options, attempt)
-            : ReceiveResponseFailedAsync(request, web, options, attempt);
-    }
-
-    private static IEnumerator ReceiveResponseSuccessAsync<TData, TRequest, TResponse>(
-        RequestBase<TData, TRequest, TResponse> request,
-        HttpRequest web,
-        RequestOptions options,
-        Attempt attempt
-    )
-        where TData : DataBase<TRequest, TResponse>, new()
-        where TRequest : RequestDataBase, new()
-        where TResponse : ResponseDataBase
-    {
-        if (GetResponceFromData<TResponse>(web.Bytes, options.IsUseCommonCode) is { } response)
-            RunCallback(() => request.OnSuccess(web, response));
-        else if (IsRetry(options.IsRetry, attempt.RetryCount))
-            yield return ReceiveResponseRetryAsync(request, options with { IsRetry = true }, attempt);
-        else
-            OpenErrorWindow(web, overrideStatusCode: StatusCode.ClientParallelError);
-    }
-
-    private static IEnumerator ReceiveResponseFailedAsync<TData, TRequest, TResponse>(
-        RequestBase<TData, TRequest, TResponse> request,
-        HttpRequest web,
-        RequestOptions options,
-        Attempt attempt
-    )
-        where TData : DataBase<TRequest, TResponse>, new()
-        where TRequest : RequestDataBase, new()
-        where TResponse : ResponseDataBase
-    {
-        if (HasStatus(web, StatusCode.Maintenance))
-        {
-            ReceiveResponseFailed(request, web);
-            yield break;
-        }
-        if (HasStatus(web, StatusCode.Unauthorized))
-        {
-            LoadingManager.HideLoading();
-            ErrorManager.ReturnToTitle();
-            yield break;
-        }
-
-        // A lost connection and a transient error are sent again whatever the sender asked.
-        var isTransient = web.IsNetworkError || GetErrorCode(web) == ErrorType.Transient;
-        if (isTransient && IsRetry(true, attempt.RetryCount))
-            yield return ReceiveResponseRetryAsync(request, options with { IsRetry = true }, attempt);
-        else
-            ReceiveResponseFailed(request, web);
-    }
-
-    /// <summary>Sends the request again after a wait, with the same cache id, so that the server acts only once.</summary>
-    private static IEnumerator ReceiveResponseRetryAsync<TData, TRequest, TResponse>(
-        RequestBase<TData, TRequest, TResponse> request,
-        RequestOptions options,
-        Attempt attempt
-    )
-        where TData : DataBase<TRequest, TResponse>, new()
-        where TRequest : RequestDataBase, new()
-        where TResponse : ResponseDataBase
-    {
-        if (!IsRetry(options.IsRetry, attempt.RetryCount))
-            yield break;
-        yield return Wait.RealSeconds(GetRetryWaitTime(attempt.RetryCount));
-        yield return RequestAsync(request, options, attempt with { RetryCount = attempt.RetryCount + 1 });
-    }
-
-    /// <summary>Hands the failure to the sender's callback, or else to <see cref="OnFailed"/>.</summary>
-    private static void ReceiveResponseFailed<TData, TRequest, TResponse>(
-        RequestBase<TData, TRequest, TResponse> request,
-        HttpRequest web
-    )
-        where TData : DataBase<TRequest, TResponse>, new()
-        where TRequest : RequestDataBase, new()
-        where TResponse : ResponseDataBase
-    {
-        var onFailed = request.IsOverrideFailed() ? request.OnFailed : OnFailed;
-        RunCallback(() => onFailed(web));
-    }
-
     // A fault in a sender's callback must not leave the spinner blocking the screen for good.
     private static void RunCallback(Action callback)
     {
@@ -207,6 +91,85 @@ public sealed partial class NetworkManager
         catch (Exception fault)
         {
             Log.Exception(fault);
+        }
+    }
+
+    /// <summary>The attempts of one request, from the first to the one whose answer settles it.</summary>
+    private sealed class Exchange<TData, TRequest, TResponse>(RequestBase<TData, TRequest, TResponse> request)
+        where TData : DataBase<TRequest, TResponse>, new()
+        where TRequest : RequestDataBase, new()
+        where TResponse : ResponseDataBase
+    {
+        public IEnumerator RequestAsync(RequestOptions options, Attempt attempt)
+        {
+            var web = new HttpRequest(BaseUrl + request.Url, "POST")
+            {
+                Body = GetRequestToData(request.Data.RequestData, options.IsUseCommonCode),
+            };
+            var responseCacheId = AddDefaultRequestHeader(web, attempt.ResponseCacheId);
+            var startTime =
+                attempt.StartTime < 0 || !options.IsCheckTotalTime ? TimeManager.GetRealTime() : attempt.StartTime;
+            var hasDeadline = (options.IsCheckTimeout || options.IsCheckTotalTime) && Timeout > 0;
+            yield return ExchangeAsync(web, hasDeadline ? startTime + Timeout : float.PositiveInfinity);
+
+            var sent = attempt with { ResponseCacheId = responseCacheId, StartTime = startTime };
+            yield return ReceiveResponseAsync(web, options, sent);
+        }
+
+        private IEnumerator ReceiveResponseAsync(HttpRequest web, RequestOptions options, Attempt attempt)
+        {
+            UpdateResponseHeader(web);
+            yield return GetResponseHeaderStatus(web) == ResponseStatus.Success
+                ? ReceiveResponseSuccessAsync(web, options, attempt)
+                : ReceiveResponseFailedAsync(web, options, attempt);
+        }
+
+        private IEnumerator ReceiveResponseSuccessAsync(HttpRequest web, RequestOptions options, Attempt attempt)
+        {
+            if (GetResponceFromData<TResponse>(web.Bytes, options.IsUseCommonCode) is { } response)
+                RunCallback(() => request.OnSuccess(web, response));
+            else if (IsRetry(options.IsRetry, attempt.RetryCount))
+                yield return ReceiveResponseRetryAsync(options with { IsRetry = true }, attempt);
+            else
+                OpenErrorWindow(web, overrideStatusCode: StatusCode.ClientParallelError);
+        }
+
+        private IEnumerator ReceiveResponseFailedAsync(HttpRequest web, RequestOptions options, Attempt attempt)
+        {
+            if (HasStatus(web, StatusCode.Maintenance))
+            {
+                ReceiveResponseFailed(web);
+                yield break;
+            }
+            if (HasStatus(web, StatusCode.Unauthorized))
+            {
+                LoadingManager.HideLoading();
+                ErrorManager.ReturnToTitle();
+                yield break;
+            }
+
+            // A lost connection and a transient error are sent again whatever the sender asked.
+            var isTransient = web.IsNetworkError || GetErrorCode(web) == ErrorType.Transient;
+            if (isTransient && IsRetry(true, attempt.RetryCount))
+                yield return ReceiveResponseRetryAsync(options with { IsRetry = true }, attempt);
+            else
+                ReceiveResponseFailed(web);
+        }
+
+        /// <summary>Sends the request again after a wait, with the same cache id, so that the server acts once.</summary>
+        private IEnumerator ReceiveResponseRetryAsync(RequestOptions options, Attempt attempt)
+        {
+            if (!IsRetry(options.IsRetry, attempt.RetryCount))
+                yield break;
+            yield return Wait.RealSeconds(GetRetryWaitTime(attempt.RetryCount));
+            yield return RequestAsync(options, attempt with { RetryCount = attempt.RetryCount + 1 });
+        }
+
+        /// <summary>Hands the failure to the sender's callback, or else to <see cref="OnFailed"/>.</summary>
+        private void ReceiveResponseFailed(HttpRequest web)
+        {
+            var onFailed = request.IsOverrideFailed() ? request.OnFailed : OnFailed;
+            RunCallback(() => onFailed(web));
         }
     }
 }
