@@ -29,11 +29,17 @@ public sealed partial class TessalyManager
     /// <summary>Loads the saved archive; a new one when none is stored. False when the stored one is damaged.</summary>
     public static bool ReadArchive()
     {
+        var isStored = ArchiveManager.Instance.HasFile(ArchiveData.FILE_NAME, out _);
         try
         {
-            var stored = ArchiveManager.ReadJson<ArchiveData>(ArchiveData.FILE_NAME, null, GetArchiveInfo(), out _);
+            var stored = ArchiveManager.ReadJson<ArchiveData>(
+                ArchiveData.FILE_NAME,
+                null,
+                GetArchiveInfo(),
+                out var isRead
+            );
             Archive = stored ?? new ArchiveData();
-            return true;
+            return isRead || !isStored;
         }
         catch (System.Text.Json.JsonException)
         {

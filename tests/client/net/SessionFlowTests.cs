@@ -100,6 +100,41 @@ public sealed class SessionFlowTests : NetTest
     }
 
     [Fact]
+    public void New_tables_on_the_server_send_a_scene_change_back_to_the_title_but_not_a_maintenance_check()
+    {
+        SignUp();
+        Download();
+        RewriteServerTable(ChangedTable);
+        RestartServer();
+
+        var passed = new List<BackendCheckType>();
+        foreach (var check in new[] { BackendCheckType.Maintenance, BackendCheckType.All })
+            Run(NetworkManager.CheckBackendAsync(check, () => passed.Add(check)));
+        StepSeconds(0.5f);
+
+        Assert.Equal([BackendCheckType.Maintenance], passed);
+        Assert.True(Archive.IsMasterUpdate);
+        Assert.Contains(LocalizeManager.GetText(LocalizeKey.COMMON_DATA_UPDATE_DESCRIPTION), ShownTexts());
+    }
+
+    [Fact]
+    public void A_damaged_archive_keeps_the_device_s_account_through_its_backup()
+    {
+        SignUp();
+        var (uuid, userId) = (Archive.UUID, Archive.UserId);
+        File.WriteAllText(ArchiveManager.Instance.GetFilePath(ArchiveData.FILE_NAME), "damaged");
+
+        StartClient();
+        Assert.False(TessalyManager.ReadArchive());
+        NetworkManager.CreateUUIDIfNeeded();
+        Run(NetworkManager.AuthorizeAsync());
+
+        Assert.Equal(uuid, Archive.UUID);
+        Assert.Equal(userId, Archive.UserId);
+        Assert.False(string.IsNullOrEmpty(Archive.AccessToken));
+    }
+
+    [Fact]
     public void The_home_answer_fills_the_records_and_keeps_notices_that_are_still_to_be_shown()
     {
         SignUp();
