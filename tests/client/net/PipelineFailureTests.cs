@@ -22,6 +22,24 @@ public sealed class PipelineFailureTests : NetTest
         Shot("net-error-timeout");
     }
 
+    [Theory]
+    [InlineData(false, 7)]
+    [InlineData(true, 5)]
+    public void A_total_time_cuts_the_retries_short(bool isCheckTotalTime, float atLeastSeconds)
+    {
+        using var silent = new LoopbackRelay(target: null);
+        PointAt(silent.BaseUrl);
+        NetworkManager.Timeout = 1;
+
+        var request = new PingRequest(null, null);
+        var frames = Run(NetworkManager.SendRequestAsync(request, isCheckTotalTime: isCheckTotalTime));
+
+        // One attempt of a second, the waits of 1 s and 3 to 4 s, and then either two more attempts or none.
+        var seconds = frames / 30f;
+        Assert.InRange(seconds, atLeastSeconds, atLeastSeconds + 1.2f);
+        Assert.Contains(ErrorManager.TEXT_TIMEOUT_ERROR, ShownTexts());
+    }
+
     [Fact]
     public void A_retried_request_whose_answer_was_lost_takes_effect_once()
     {
