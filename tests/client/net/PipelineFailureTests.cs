@@ -62,6 +62,64 @@ public sealed class PipelineFailureTests : NetTest
     }
 
     [Fact]
+    public void A_transient_error_is_tried_again_even_when_the_sender_asked_for_no_retries()
+    {
+        using var busy = new LoopbackRelay(
+            """
+            HTTP/1.1 200 OK
+            Content-Type: application/json
+            x-app-status-code: 1999
+            Content-Length: 62
+            Connection: close
+
+            {"error":{"code":"1999","title":"Busy","message":"Try again"}}
+            """
+        );
+        PointAt(busy.BaseUrl);
+
+        Run(NetworkManager.SendRequestAsync(new PingRequest(null, null), isRetry: false));
+        StepSeconds(0.5f);
+
+        Assert.Equal(3, busy.Connections);
+        Assert.Contains("Try again", ShownTexts());
+        Assert.Contains(string.Format(LocalizeManager.GetText(LocalizeKey.ERROR_CODE_FORMAT), 1999), ShownTexts());
+        Shot("net-error-transient");
+    }
+
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 1)]
+    public void An_answer_that_cannot_be_read_is_tried_again_if_asked_and_then_shown_with_the_client_s_code(
+        bool isRetry,
+        int attempts
+    )
+    {
+        using var garbled = new LoopbackRelay(
+            """
+            HTTP/1.1 200 OK
+            Content-Type: application/octet-stream
+            Content-Length: 32
+            Connection: close
+
+            0123456789abcdef0123456789abcdef
+            """
+        );
+        PointAt(garbled.BaseUrl);
+
+        Run(
+            NetworkManager.SendRequestAsync(
+                new PingRequest((_, _) => Assert.Fail("It was read."), null),
+                isRetry: isRetry
+            )
+        );
+        StepSeconds(0.5f);
+
+        Assert.Equal(attempts, garbled.Connections);
+        var code = (int)NetworkManager.StatusCode.ClientParallelError;
+        Assert.Contains(string.Format(LocalizeManager.GetText(LocalizeKey.ERROR_CODE_FORMAT), code), ShownTexts());
+    }
+
+    [Fact]
     public void A_token_that_the_server_refuses_returns_to_the_title_without_a_window()
     {
         SignUp();
