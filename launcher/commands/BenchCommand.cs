@@ -37,7 +37,21 @@ internal static class BenchCommand
         );
         var startup = StartupRequestBenchmark.MedianMillisecondsAsync(content.Root).GetAwaiter().GetResult();
         Print(new { startupRequestMsMedian = Math.Round(startup, 2) });
-        return Print(new { titleSeconds = Math.Round(TitleBenchmark.Seconds(), 2) });
+        return Print(new { titleSeconds = TitleSeconds() });
+    }
+
+    // A figure that cannot be taken is left out, so that the others are still reported.
+    private static double? TitleSeconds()
+    {
+        try
+        {
+            return Math.Round(TitleBenchmark.Seconds(), 2);
+        }
+        catch (LaunchException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return null;
+        }
     }
 
     private static int Print(object figures)
