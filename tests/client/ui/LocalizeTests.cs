@@ -52,6 +52,41 @@ public sealed class LocalizeTests : UITest
         Assert.Equal(18, text.Arranged.FontSize);
     }
 
+    [Fact]
+    public void Another_language_brings_its_own_texts_fonts_and_pictures()
+    {
+        (string Title, Font? Font, string Atlas) Open()
+        {
+            WindowManager.CreateWindow<CommonWindow>(window =>
+                window.SetData(LocalizeManager.GetText(LocalizeKey.COMMON_DATA_UPDATE_TITLE), "")
+            );
+            Settle();
+            var title = SceneLoader.FindComponents<LocalizeText>().First(text => text.Value.Length > 0);
+            var shown = (
+                title.Value,
+                title.Font,
+                ResourceUtil.GetAtlasPath(LocalizeAtlasType.OutGameCommon.GetAtlasName())
+            );
+            WindowManager.CloseImmediate();
+            Settle();
+            return shown;
+        }
+
+        var english = Open();
+        LocalizeManager.LanguageType = LanguageType.Japanese;
+        LocalizeManager.LoadBuiltinTranslation();
+        Run(LocalizeManager.LoadFontAsync());
+        var japanese = Open();
+
+        Assert.Equal(("Data Update", "データ更新"), (english.Title, japanese.Title));
+        Assert.NotSame(english.Font, japanese.Font);
+        Assert.Equal(
+            ("ui/localize/en/atlas/out_game_00", "ui/localize/ja/atlas/out_game_00"),
+            (english.Atlas, japanese.Atlas)
+        );
+        Assert.Equal(LanguageType.Japanese, TessalyManager.Archive.LanguageType);
+    }
+
     private static LocalizeText NewText()
     {
         var text = RectTransform.Create("Text", null).SceneObject.AddComponent<LocalizeText>();
