@@ -121,25 +121,22 @@ public sealed class DiscFigureTests : EngineTest
         Assert.Equal((175, 400), (ready.Attack, ready.NextAttack));
     }
 
+    [Theory]
+    [InlineData(AttributeType.Fire, AttributeType.Wind, AttributeRelationType.Advantage)]
+    [InlineData(AttributeType.Wind, AttributeType.Fire, AttributeRelationType.Disadvantage)]
+    [InlineData(AttributeType.Water, AttributeType.Fire, AttributeRelationType.Advantage)]
+    [InlineData(AttributeType.Water, AttributeType.Water, AttributeRelationType.None)]
+    [InlineData(AttributeType.Fire, AttributeType.None, AttributeRelationType.None)]
+    [InlineData(AttributeType.Max, AttributeType.Wind, AttributeRelationType.None)]
+    public void Elements_beat_one_another_in_a_ring(
+        AttributeType one,
+        AttributeType other,
+        AttributeRelationType relation
+    ) => Assert.Equal(relation, AttributeTypeExtensions.GetRelationType(one, other));
+
     [Fact]
-    public void Elements_beat_one_another_in_a_ring_and_out_of_range_values_fall_back()
+    public void Companions_name_their_values_and_fall_back_outside_them()
     {
-        Assert.Equal(
-            AttributeRelationType.Advantage,
-            AttributeTypeExtensions.GetRelationType(AttributeType.Fire, AttributeType.Wind)
-        );
-        Assert.Equal(
-            AttributeRelationType.Disadvantage,
-            AttributeTypeExtensions.GetRelationType(AttributeType.Wind, AttributeType.Fire)
-        );
-        Assert.Equal(
-            AttributeRelationType.None,
-            AttributeTypeExtensions.GetRelationType(AttributeType.Water, AttributeType.Water)
-        );
-        Assert.Equal(
-            AttributeRelationType.None,
-            AttributeTypeExtensions.GetRelationType(AttributeType.Fire, AttributeType.None)
-        );
         Assert.Equal(
             AttributeType.Water,
             AttributeTypeExtensions.GetRelationType(AttributeType.Fire, AttributeRelationType.Advantage)
