@@ -1,6 +1,7 @@
 using Engine.UI;
 using Halyn;
 using Tessaly;
+using Tessaly.Wire.Api;
 using Tests.Support;
 
 namespace Client.Tests.UI;
@@ -85,6 +86,32 @@ public sealed class LocalizeTests : UITest
             (english.Atlas, japanese.Atlas)
         );
         Assert.Equal(LanguageType.Japanese, TessalyManager.Archive.LanguageType);
+    }
+
+    [Fact]
+    public void Every_value_of_an_enum_that_is_shown_by_name_has_a_text()
+    {
+        Enum[] shown =
+        [
+            .. Values<AttributeType>(AttributeType.None, AttributeType.Max),
+            .. Values<RoleType>(RoleType.Speed, RoleType.Max),
+            .. Values<SkillCategoryType>(SkillCategoryType.Attack, SkillCategoryType.Max),
+            .. Values<ConditionType>(ConditionType.None, ConditionType.Max),
+            BattleRuleType.Scramble50,
+            BattleRuleType.FlagBattle,
+            BattleRuleType.BallShoot,
+            BattleRuleType.Trial,
+        ];
+
+        Assert.DoesNotContain(shown, value => LocalizeManager.GetText(value).Length == 0);
+        Assert.Equal(
+            ("Water", "Tank"),
+            (AttributeTypeExtensions.GetTypeName(AttributeType.Water), RoleTypeExtensions.GetName(RoleType.Tank))
+        );
+
+        static IEnumerable<Enum> Values<T>(T first, T end)
+            where T : struct, Enum =>
+            Enum.GetValues<T>().Where(value => value.CompareTo(first) >= 0 && value.CompareTo(end) < 0).Cast<Enum>();
     }
 
     private static LocalizeText NewText()
