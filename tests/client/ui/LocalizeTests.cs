@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.UI;
 using Halyn;
 using Tessaly;
@@ -112,6 +113,21 @@ public sealed class LocalizeTests : UITest
         static IEnumerable<Enum> Values<T>(T first, T end)
             where T : struct, Enum =>
             Enum.GetValues<T>().Where(value => value.CompareTo(first) >= 0 && value.CompareTo(end) < 0).Cast<Enum>();
+    }
+
+    [Theory]
+    [InlineData(LanguageType.English, "1d 03h 25m", "03:25:09")]
+    [InlineData(LanguageType.Japanese, "1日 03時間 25分", "03:25:09")]
+    [InlineData(LanguageType.German, "1 T. 03 Std. 25 Min.", "03:25:09")]
+    public void The_remaining_time_patterns_are_time_span_formats(LanguageType language, string days, string hours)
+    {
+        LocalizeManager.LanguageType = language;
+        LocalizeManager.LoadBuiltinTranslation();
+        var dhm = LocalizeManager.GetText(LocalizeKey.REMAIN_DATE_TIME_FORMAT_DHM);
+        var hms = LocalizeManager.GetText(LocalizeKey.REMAIN_DATE_TIME_FORMAT_HMS);
+
+        Assert.Equal(days, new TimeSpan(1, 3, 25, 9).ToString(dhm, CultureInfo.InvariantCulture));
+        Assert.Equal(hours, new TimeSpan(3, 25, 9).ToString(hms, CultureInfo.InvariantCulture));
     }
 
     private static LocalizeText NewText()
