@@ -115,6 +115,10 @@ public sealed class PlayerRecordTests : EngineTest
             .. Enumerable.Range(1, 3).Select(slot => new ResponseUserCapsule { slotNumber = slot, capsuleId = 1 }),
         ]);
         Assert.True(capsules.IsFull);
+        var spread = new UserCapsuleListInfo([
+            .. new[] { 1, 2, 5 }.Select(slot => new ResponseUserCapsule { slotNumber = slot, capsuleId = 1 }),
+        ]);
+        Assert.False(spread.IsFull);
 
         TessalyManager.Archive.UserPremiumInfo = new(
             new ResponseUserPremium
