@@ -1,3 +1,5 @@
+using Halyn;
+
 namespace Tessaly;
 
 /// <summary>What the scenes outside battle have in common.</summary>
@@ -13,7 +15,8 @@ public static class OutGameUtil
     /// <summary>True in and around a custom battle, where every kicker and disc may be used.</summary>
     public static bool IsUnlimited()
     {
-        // Pending(record): in the matching scene, whether the home record's battle mode is Custom.
+        if (SceneManager.IsMainScene(SceneType.Matching.Name()))
+            return TessalyManager.Archive.HomeInfo.BattleModeType == BattleModeType.Custom;
         // Pending(battle): in the game and result scenes, BattleUtil.IsUnlimited.
         return false;
     }

@@ -139,15 +139,20 @@ public sealed class TipsManager : SingletonManager<TipsManager>
 
     private static List<int>? GetPlayersBattleTipsIdList(TipsType type)
     {
-        // Pending(record): rank, kicker, role, result, rule and match type come from the archive.
+        var archive = TessalyManager.Archive;
+        // Pending(battle): the rank is BattleUtil.GetSafeMyRank for the archive's rule, and the kicker BattleUtil.GetKickerId(OutGameUtil.IsUnlimited()).
+        const int rank = -1;
+        var kickerId = archive.InGameTutorialStateType != 0 ? FirstKickerId : archive.UserPlayerInfo.KickerId;
+        var role = MasterManager.Instance.KickerParameterMaster?.Find(row => row.KickerId == kickerId)?.RoleType
+            ?? RoleType.Invalid;
         return GetBattleTipsIdList(
             type,
-            ResultType.Invalid,
-            RoleType.Invalid,
-            BattleRuleType.Invalid,
-            -1,
-            FirstKickerId,
-            MatchType.Regular
+            archive.BattleResultInfo?.AllyResult ?? ResultType.Invalid,
+            role,
+            archive.HomeInfo.BattleRuleType,
+            rank,
+            kickerId,
+            archive.BattleRuleInfo.MatchType
         );
     }
 }

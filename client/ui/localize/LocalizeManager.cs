@@ -9,8 +9,12 @@ public sealed partial class LocalizeManager : SingletonManager<LocalizeManager>
 {
     public const string BUILTIN_TRANSLATION_PATH_FORMAT = "Localize/{0}/BuiltinTranslation";
 
-    // Pending(record): the language is the archive's.
-    public static LanguageType LanguageType { get; set; } = LanguageType.None;
+    /// <summary>The player's language, kept in the archive; none on a new install.</summary>
+    public static LanguageType LanguageType
+    {
+        get => TessalyManager.Archive.LanguageType;
+        set => TessalyManager.Archive.LanguageType = value;
+    }
 
     /// <summary>The empty text for an unknown key, and before any table is loaded.</summary>
     public static string GetText(string key) => MasterManager.Instance.TranslationMaster?.GetText(key) ?? "";

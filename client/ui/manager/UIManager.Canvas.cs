@@ -22,8 +22,7 @@ public sealed partial class UIManager
 
     public static Vector2 ActiveRTSize => new(ActiveRTSizeX, ActiveRTSizeY);
 
-    // Pending(record): the scale of the archive's NowGraphicsSettingInfo.
-    private static float ChosenRenderTargetScale => 1;
+    private static float ChosenRenderTargetScale => TessalyManager.Archive.NowGraphicsSettingInfo.RenderTargetScale;
 
     private static Canvas? MainCanvas => Instance._mainCanvas.OrNull();
 

@@ -31,7 +31,7 @@ public sealed class BannerCellView : ListCell
             ShowTime(data.TimeText);
 
         var width = _banner.RectTransform.Rect.Width;
-        // Pending(loader): load the sprite
+        LoadManager.LoadSprite(data.ResourcePath, _banner, _ => FitBanner(width), isFront: true);
     }
 
     private void ShowTime(string text)
@@ -46,7 +46,7 @@ public sealed class BannerCellView : ListCell
 
     private void FitBanner(float width)
     {
-        if (_banner == null)
+        if (_banner.OrNull() is null || _banner.Sprite is null)
             return;
         _banner.SetNativeSize();
         _banner.RectTransform.SizeDelta *= width / _banner.RectTransform.SizeDelta.X;

@@ -12,9 +12,6 @@ internal sealed class TextKeyCheck : ContentCheck
 
     public override void Run(CheckContext context)
     {
-        // Pending(texts): the catalogue is checked as soon as its texts are written.
-        if (!context.IsDefined(TextTable.Kind, LocalizeKey.SEASON_DESCRIPTION_TITLE))
-            return;
         var constants = context
             .Types.All.Where(type => type.Name == CatalogueName || type.DeclaringType?.Name == CatalogueName)
             .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.Static))

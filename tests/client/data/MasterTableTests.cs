@@ -124,6 +124,32 @@ public sealed class MasterTableTests : EngineTest
         Assert.Equal((30f, 40f), (bullets[2].Distance, bullets[2].Speed));
     }
 
+    [Fact]
+    public void Text_rows_read_as_any_type_and_a_table_without_a_text_source_keeps_no_loader()
+    {
+        var table = new KickerAiParameterMaster();
+        var record = new MasterRecord();
+        foreach (var field in new[] { "7", "1.5", "true", "", "Scramble50" })
+            record.Add(new MasterTextValue(field));
+
+        Assert.Equal(
+            (7, 1.5f, true, 0, false),
+            (record[0].IntValue, record[1].FloatValue, record[2].BoolValue, record[3].IntValue, record[0].BoolValue)
+        );
+        Assert.Equal(BattleRuleType.Scramble50, record[4].ToEnum<BattleRuleType>());
+        Assert.Equal("42", new MasterTextValue(42).StringValue);
+        Assert.True(table.Add(record));
+        Assert.Equal((1, 0), (table.Count, table.Values.Length));
+        Assert.Null(table[9]);
+        Assert.Null(table.Loader);
+        Assert.Equal(
+            [true, true, false, true],
+            new object[]?[] { null, [2], [1, 2, 3], [1, false] }.Select(parameters =>
+                MasterLoader.GetDefaultLoader(table, parameters) is CSVMasterLoader
+            )
+        );
+    }
+
     private static TTable Fill<TTable>(TTable table, string rows)
         where TTable : MasterBase
     {

@@ -62,6 +62,16 @@ public sealed class LoadingTests : UITest
             expected,
             TipsManager.GetMatchTipsIdList(wait, result, RoleType.Invalid, rule, 1, 1, MatchType.Regular)
         );
+
+        // The cover asks with what the player's archive holds of the coming or the last battle.
+        var archive = TessalyManager.Archive;
+        archive.HomeInfo.BattleRuleType = rule;
+        archive.BattleResultInfo = result == ResultType.Invalid ? null : new(default) { AllyResult = result };
+        var tips =
+            wait == LoadingType.BattleBefore ? TipsManager.TipsType.BattleBefore : TipsManager.TipsType.BattleAfter;
+        Assert.Equal(expected, TipsManager.GetTipsIdList(tips)!.Order());
+        archive.BattleResultInfo = null;
+        archive.HomeInfo.BattleRuleType = BattleRuleType.Scramble50;
     }
 
     [Fact]

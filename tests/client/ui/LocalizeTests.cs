@@ -1,6 +1,8 @@
+using System.Globalization;
 using Engine.UI;
 using Halyn;
 using Tessaly;
+using Tessaly.Wire.Api;
 using Tests.Support;
 
 namespace Client.Tests.UI;
@@ -50,6 +52,82 @@ public sealed class LocalizeTests : UITest
         var english = new LocalizeFontSizeInfo().With("_languageType", LanguageType.English).With("_fontSize", 18);
         text.With("_overwriteFontSizeList", new[] { english }).Apply();
         Assert.Equal(18, text.Arranged.FontSize);
+    }
+
+    [Fact]
+    public void Another_language_brings_its_own_texts_fonts_and_pictures()
+    {
+        (string Title, Font? Font, string Atlas) Open()
+        {
+            WindowManager.CreateWindow<CommonWindow>(window =>
+                window.SetData(LocalizeManager.GetText(LocalizeKey.COMMON_DATA_UPDATE_TITLE), "")
+            );
+            Settle();
+            var title = SceneLoader.FindComponents<LocalizeText>().First(text => text.Value.Length > 0);
+            var shown = (
+                title.Value,
+                title.Font,
+                ResourceUtil.GetAtlasPath(LocalizeAtlasType.OutGameCommon.GetAtlasName())
+            );
+            WindowManager.CloseImmediate();
+            Settle();
+            return shown;
+        }
+
+        var english = Open();
+        LocalizeManager.LanguageType = LanguageType.Japanese;
+        LocalizeManager.LoadBuiltinTranslation();
+        Run(LocalizeManager.LoadFontAsync());
+        var japanese = Open();
+
+        Assert.Equal(("Data Update", "データ更新"), (english.Title, japanese.Title));
+        Assert.NotSame(english.Font, japanese.Font);
+        Assert.Equal(
+            ("ui/localize/en/atlas/out_game_00", "ui/localize/ja/atlas/out_game_00"),
+            (english.Atlas, japanese.Atlas)
+        );
+        Assert.Equal(LanguageType.Japanese, TessalyManager.Archive.LanguageType);
+    }
+
+    [Fact]
+    public void Every_value_of_an_enum_that_is_shown_by_name_has_a_text()
+    {
+        Enum[] shown =
+        [
+            .. Values<AttributeType>(AttributeType.None, AttributeType.Max),
+            .. Values<RoleType>(RoleType.Speed, RoleType.Max),
+            .. Values<SkillCategoryType>(SkillCategoryType.Attack, SkillCategoryType.Max),
+            .. Values<ConditionType>(ConditionType.None, ConditionType.Max),
+            BattleRuleType.Scramble50,
+            BattleRuleType.FlagBattle,
+            BattleRuleType.BallShoot,
+            BattleRuleType.Trial,
+        ];
+
+        Assert.DoesNotContain(shown, value => LocalizeManager.GetText(value).Length == 0);
+        Assert.Equal(
+            ("Water", "Tank"),
+            (AttributeTypeExtensions.GetTypeName(AttributeType.Water), RoleTypeExtensions.GetName(RoleType.Tank))
+        );
+
+        static IEnumerable<Enum> Values<T>(T first, T end)
+            where T : struct, Enum =>
+            Enum.GetValues<T>().Where(value => value.CompareTo(first) >= 0 && value.CompareTo(end) < 0).Cast<Enum>();
+    }
+
+    [Theory]
+    [InlineData(LanguageType.English, "1d 03h 25m", "03:25:09")]
+    [InlineData(LanguageType.Japanese, "1日 03時間 25分", "03:25:09")]
+    [InlineData(LanguageType.German, "1 T. 03 Std. 25 Min.", "03:25:09")]
+    public void The_remaining_time_patterns_are_time_span_formats(LanguageType language, string days, string hours)
+    {
+        LocalizeManager.LanguageType = language;
+        LocalizeManager.LoadBuiltinTranslation();
+        var dhm = LocalizeManager.GetText(LocalizeKey.REMAIN_DATE_TIME_FORMAT_DHM);
+        var hms = LocalizeManager.GetText(LocalizeKey.REMAIN_DATE_TIME_FORMAT_HMS);
+
+        Assert.Equal(days, new TimeSpan(1, 3, 25, 9).ToString(dhm, CultureInfo.InvariantCulture));
+        Assert.Equal(hours, new TimeSpan(3, 25, 9).ToString(hms, CultureInfo.InvariantCulture));
     }
 
     private static LocalizeText NewText()

@@ -26,6 +26,27 @@ public sealed class GraphicWidgetTests : WidgetFixture
     }
 
     [Fact]
+    public void A_turning_tween_spins_about_the_axes_it_is_given_and_eases_clamp_their_rate()
+    {
+        var tween = Show<SimpleTweenRotation>(
+            "/Fan: { SimpleTweenRotation: { start: 10 0 0, end: 10 0 360, duration: 4, ignoreX: true } }"
+        );
+
+        StepSeconds(1 - FrameSeconds);
+
+        Assert.Equal(90, tween.Transform.LocalEulerAngles.Z, 0.5f);
+        Assert.Equal(0, tween.Transform.LocalEulerAngles.X, 0.01f);
+        Assert.Equal(
+            (0f, 1f, 15f),
+            (
+                TweenUtil.CalcEaseValue(Engine.Tweens.Ease.Linear, -1),
+                TweenUtil.CalcEaseValue(Engine.Tweens.Ease.OutQuad, 3),
+                TweenUtil.CalcEaseValue(Engine.Tweens.Ease.Linear, 10, 20, 0.5f)
+            )
+        );
+    }
+
+    [Fact]
     public void Skewed_graphics_lean_about_their_pivot_and_rotated_characters_turn_in_place()
     {
         var sheet = Show(

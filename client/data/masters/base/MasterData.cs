@@ -4,4 +4,7 @@ namespace Tessaly;
 public abstract class MasterData
 {
     public int Id { get; init; }
+
+    /// <summary>Takes the fields of a text-table row; no record reads any.</summary>
+    public virtual bool Init(MasterRecord record) => true;
 }

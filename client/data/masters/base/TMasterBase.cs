@@ -11,7 +11,17 @@ public abstract class TMasterBase<T> : MasterBase
 
     public override int Count => _dictionary.Count;
 
-    public T? this[int id] => _dictionary.GetValueOrDefault(id);
+    public T? this[int id]
+    {
+        get
+        {
+            if (_dictionary.TryGetValue(id, out var data))
+                return data;
+            if (Loader is { CanRandomAccess: true } loader)
+                loader.GetRecord(id);
+            return null;
+        }
+    }
 
     public T GetData(int index) => Values[index];
 
@@ -21,6 +31,15 @@ public abstract class TMasterBase<T> : MasterBase
 
     /// <summary>False when the id is taken. The row joins <see cref="Values"/> at <see cref="OnLoadComplete"/>.</summary>
     public virtual bool Add(T data) => Store(data.Id, data);
+
+    public override bool Add(MasterRecord record)
+    {
+        var data = new T();
+        if (!data.Init(record))
+            return false;
+        Add(data);
+        return true;
+    }
 
     public override bool LoadAll()
     {

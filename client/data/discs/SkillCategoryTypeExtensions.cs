@@ -1,0 +1,6 @@
+namespace Tessaly;
+
+public static class SkillCategoryTypeExtensions
+{
+    public static string GetName(SkillCategoryType type) => LocalizeManager.GetText(type);
+}

@@ -1,0 +1,136 @@
+using Engine;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests;
+
+public sealed class PlayerRecordTests : EngineTest
+{
+    public PlayerRecordTests()
+    {
+        MasterManager.Instance.CreateAll();
+        TessalyManager.Archive = new();
+    }
+
+    public override void Dispose()
+    {
+        TessalyManager.Archive = new();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void The_archive_keeps_the_players_settings_and_custom_loadouts_through_a_write_and_a_read()
+    {
+        var archive = TessalyManager.Archive;
+        archive.SoundSetting.BgmLevel = 2;
+        archive.SoundSetting.SeLevel = 7;
+        archive.SoundSetting.VoiceLevel = -1;
+        archive.BattleSetting.RightHand = 0;
+        archive.BattleSetting.SwipeSensitivity = 3;
+        archive.BattleSetting.FlickSensitivity = 0;
+        archive.BattleSetting.ReverseVerticalSwipe = 0;
+        archive.BattleSetting.IsTapLockOn = false;
+        archive.GraphicLevel = GraphicLevel.Custom;
+        archive.CustomGraphicSetting.Bloom = true;
+        archive.LanguageType = LanguageType.French;
+        archive.UnlimitedKickerListInfo.SelectKickerId = 5;
+        archive.UnlimitedDiscDeckListInfo.DeckInfos.AddRange([new(1), new(2)]);
+        archive.UnlimitedDiscDeckListInfo.UpdateData(
+            2,
+            [
+                [3010013, 3010024, 3010070, 3010003],
+                [1, 2, 3, 4],
+            ]
+        );
+
+        var read = Json.Read<ArchiveData>(Json.Write(archive));
+
+        Assert.Equal((2, 4, 0), (read.SoundSetting.BgmLevel, read.SoundSetting.SeLevel, read.SoundSetting.VoiceLevel));
+        Assert.Equal(
+            (false, 3, 0, true, false, false),
+            (
+                read.BattleSetting.IsRightHand,
+                read.BattleSetting.SwipeSensitivity,
+                read.BattleSetting.FlickSensitivity,
+                read.BattleSetting.IsReverseVerticalSwipe,
+                read.BattleSetting.IsReverseHorizontalSwipe,
+                read.BattleSetting.IsTapLockOn
+            )
+        );
+        Assert.Equal((GraphicLevel.Custom, true), (read.GraphicLevel, read.NowGraphicsSettingInfo.Bloom));
+        Assert.Same(read.CustomGraphicSetting, read.NowGraphicsSettingInfo);
+        Assert.Equal((LanguageType.French, 5), (read.LanguageType, read.UnlimitedKickerListInfo.SelectKickerId));
+        Assert.Equal(2, read.UnlimitedDiscDeckListInfo.DiscDeckNumber);
+        Assert.Equal(
+            [
+                [3010013, 3010024, 3010070, 3010003],
+                [1, 2, 3, 4],
+            ],
+            read.UnlimitedDiscDeckListInfo.GetDeckArray()
+        );
+    }
+
+    [Fact]
+    public void Items_take_new_totals_and_only_an_overwrite_with_none_removes_one()
+    {
+        var items = new UserItemListInfo([new ResponseUserItem { itemId = 7, amount = 5 }]);
+
+        items.UpdateData(7, 0, isOverwrite: false);
+        Assert.Equal(5, items[7].Amount);
+        items.UpdateData(7, 3, isOverwrite: false);
+        items.UpdateData(new ResponseUserItem { itemId = 8, amount = 2 });
+        Assert.Equal((8, 2), (items[7].Amount, items[8].Amount));
+        items.UpdateData(new ResponseUserItem { itemId = 7, amount = 0 });
+        Assert.False(items.TryGetValue(7, out _));
+    }
+
+    [Theory]
+    [InlineData(150, 2, 0.25f)]
+    [InlineData(50, 1, 0.5f)]
+    [InlineData(300, 3, 1f)]
+    [InlineData(9999, 3, 1f)]
+    public void Experience_shows_the_way_through_the_level_and_a_full_bar_at_the_top(int exp, int level, float progress)
+    {
+        var table = MasterManager.Instance.PlayerLevelExpMaster;
+        foreach (
+            var row in MasterManager.ReadMasterDataFromJsonContents<PlayerLevelExpMasterData>(
+                """[{"id":1,"level":1,"totalExp":0},{"id":2,"level":2,"totalExp":100},{"id":3,"level":3,"totalExp":300}]"""
+            )
+        )
+            table.Add(row);
+        table.OnLoadComplete();
+        var player = new UserPlayerInfo();
+
+        player.SetExp(exp);
+
+        Assert.Equal((level, progress), (player.Level, player.ExpProgress));
+    }
+
+    [Fact]
+    public void Three_capsule_slots_fill_a_player_and_six_a_premium_member()
+    {
+        TimeManager.Instance.ServerUnixTime = TimeUtil.GetDatetimeFromString("2026-06-01T00:00Z").ToUnixTimeSeconds();
+        var capsules = new UserCapsuleListInfo([
+            .. Enumerable.Range(1, 3).Select(slot => new ResponseUserCapsule { slotNumber = slot, capsuleId = 1 }),
+        ]);
+        Assert.True(capsules.IsFull);
+        var spread = new UserCapsuleListInfo([
+            .. new[] { 1, 2, 5 }.Select(slot => new ResponseUserCapsule { slotNumber = slot, capsuleId = 1 }),
+        ]);
+        Assert.False(spread.IsFull);
+
+        TessalyManager.Archive.UserPremiumInfo = new(
+            new ResponseUserPremium
+            {
+                premiumId = 1,
+                startDatetime = "2026-05-01T00:00Z",
+                endDatetime = "2026-07-01T00:00Z",
+            }
+        );
+        Assert.False(capsules.IsFull);
+        foreach (var slot in new[] { 4, 5, 6 })
+            capsules.Add(new ResponseUserCapsule { slotNumber = slot, capsuleId = 1 });
+        Assert.True(capsules.IsFull);
+    }
+}
