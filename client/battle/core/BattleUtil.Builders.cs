@@ -185,10 +185,9 @@ public static partial class BattleUtil
         return Masters.TrainingKickerAiMaster.FindAll(row => row.TrainingId == trainingId);
     }
 
+    /// <summary>A training row names its bot's parameter row directly.</summary>
     public static KickerAiParameterMasterData? GetKickerAiParameterMasterData(TrainingKickerAiMasterData row) =>
-        Masters.KickerAiMaster[row.KickerAiId] is { } bot
-            ? Masters.KickerAiParameterMaster[bot.KickerAiParameterId]
-            : null;
+        Masters.KickerAiParameterMaster[row.KickerAiId];
 
     public static KickerAiParameterMasterData?[] GetTrainingModeKickerAiParameters(int kickerId, int trainingLevel) =>
         [.. GetTrainingAiData(kickerId, trainingLevel).Select(GetKickerAiParameterMasterData)];
