@@ -68,45 +68,14 @@ public abstract class ObjectPoolBase
 
     /// <summary>Destroyed entries do not count.</summary>
     public static bool ContainsObjectId<T>(List<T>? list, int objectId)
-        where T : ObjectBase
-    {
-        if (list is null)
-            return false;
-        foreach (var item in list)
-        {
-            if (item != null && item.ObjectId == objectId)
-                return true;
-        }
-        return false;
-    }
+        where T : ObjectBase => ObjectManager.GetFromObjectId(objectId, list) != null;
 
     // The walks go from the end so that an object can remove itself from its pool during its own call.
-    public void ManagedUpdate()
-    {
-        for (var i = GetObjectCount() - 1; i >= 0; i--)
-        {
-            if (IsCallable(i, out var obj))
-                obj.ManagedUpdate();
-        }
-    }
+    public void ManagedUpdate() => CallEach(static obj => obj.ManagedUpdate());
 
-    public void ManagedLateUpdate()
-    {
-        for (var i = GetObjectCount() - 1; i >= 0; i--)
-        {
-            if (IsCallable(i, out var obj))
-                obj.ManagedLateUpdate();
-        }
-    }
+    public void ManagedLateUpdate() => CallEach(static obj => obj.ManagedLateUpdate());
 
-    public void ManagedFixedUpdate()
-    {
-        for (var i = GetObjectCount() - 1; i >= 0; i--)
-        {
-            if (IsCallable(i, out var obj))
-                obj.ManagedFixedUpdate();
-        }
-    }
+    public void ManagedFixedUpdate() => CallEach(static obj => obj.ManagedFixedUpdate());
 
     /// <summary>Forgets the entries whose objects were destroyed by other means; destroys nothing.</summary>
     public void Refresh()
@@ -150,9 +119,13 @@ public abstract class ObjectPoolBase
 
     protected void ClearSortFlag() => _isSort = false;
 
-    private bool IsCallable(int index, out ObjectBase obj)
+    private void CallEach(Action<ObjectBase> call)
     {
-        obj = GetObject(index)!;
-        return obj != null && obj.g != null && obj.IsInitialized && obj.IsUpdate;
+        for (var i = GetObjectCount() - 1; i >= 0; i--)
+        {
+            var obj = GetObject(i);
+            if (obj != null && obj.g != null && obj.IsInitialized && obj.IsUpdate)
+                call(obj);
+        }
     }
 }
