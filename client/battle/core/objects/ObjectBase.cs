@@ -45,7 +45,7 @@ public abstract class ObjectBase : ComponentBase
     public virtual IReadOnlyList<Bounds>? GetViewBounds() => null;
 
     /// <summary>A generic action received over the network.</summary>
-    public virtual void ApplyAction(IReadOnlyDictionary<string, object?> actionData) { }
+    public virtual void ApplyAction(Dictionary<string, object?> actionData) { }
 
     /// <summary>Called by the pool that admits the object, before the object moves under the pool's container.</summary>
     public void Setup(int objectId, int priority)

@@ -17,6 +17,19 @@ public sealed partial class ObjectManager
         return null;
     }
 
+    /// <summary>Whether a live trap has that id.</summary>
+    public bool IsTrap(int objectId)
+    {
+        var traps = _objects[(int)ObjectType.Trap];
+        for (var i = 0; i < traps.GetObjectCount(); i++)
+        {
+            var trap = traps.GetObject(i);
+            if (trap != null && trap.ObjectId == objectId)
+                return true;
+        }
+        return false;
+    }
+
     public static T? GetFromObjectId<T>(int objectId, List<T>? list)
         where T : ObjectBase
     {

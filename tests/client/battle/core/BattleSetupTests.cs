@@ -156,4 +156,61 @@ public sealed class BattleSetupTests : FrameworkTest
         Archive.UserPlayerInfo.DiscDeckNumber = 0;
         Assert.Equal(0, BattleUtil.GetCurrentDeckIndex(false));
     }
+
+    [Fact]
+    public void Look_ups_of_the_tables_fall_back_when_a_row_is_missing()
+    {
+        var end = MasterManager.Instance.BattleRankMaster.RegularEndRank!.Rank;
+        Assert.Equal(
+            ResourceUtil.GetThumbnailLeaguePath(end, 0),
+            BattleUtil.GetDisplayRankPath(end + 3, MatchType.Regular)
+        );
+        Assert.Equal(
+            ResourceUtil.GetThumbnailLeaguePath(end + 3, 0),
+            BattleUtil.GetDisplayRankPath(end + 3, MatchType.Ranker)
+        );
+
+        var deck = MasterManager.Instance.KickerAiDiscDeckMaster.Values[0];
+        Assert.Equal(4, BattleUtil.GetKickerAiDiscInfo(deck.Id)!.Count);
+        Assert.Null(BattleUtil.GetKickerAiDiscInfo(-5));
+        Assert.Equal(1, BattleUtil.GetCostumeId(-5));
+        Assert.Equal(-1, BattleUtil.GetStageIdToFieldId(-5));
+        Assert.Equal(1, BattleUtil.GetSafeMyRank(BattleRuleType.FlagBattle));
+
+        Archive.SetBattleRuleInfo(new() { BattleRuleId = -5 });
+        Assert.Equal(101, BattleUtil.GetRandomFieldId());
+        Archive.SetBattleRuleInfo(BattleUtil.CreateDefaultBattleRuleInfo());
+        var fields = MasterManager.Instance.BattleRuleFieldMaster.FindAll(row => row.BattleRuleId == 1);
+        Assert.Contains(BattleUtil.GetRandomFieldId(), fields.Select(row => row.FieldId));
+    }
+
+    [Theory]
+    [InlineData(BattleModeType.Custom, BattleRuleType.Scramble50, true)]
+    [InlineData(BattleModeType.Custom, BattleRuleType.Trial, false)]
+    [InlineData(BattleModeType.Normal, BattleRuleType.Scramble50, false)]
+    public void Only_custom_rooms_play_the_unlimited_collection(
+        BattleModeType mode,
+        BattleRuleType rule,
+        bool isUnlimited
+    )
+    {
+        Archive.SetBattleRuleInfo(new() { BattleModeType = mode, BattleRuleType = rule });
+
+        Assert.Equal(isUnlimited, BattleUtil.IsUnlimited());
+    }
+
+    [Fact]
+    public void Outside_the_battle_disc_levels_are_fixed_by_the_custom_switch_and_never_in_training()
+    {
+        Archive.HomeInfo.BattleModeType = BattleModeType.Custom;
+        Archive.SetBattleRuleInfo(new() { MatchType = MatchType.Invalid, IsFixedDiscLevel = true });
+        Assert.True(BattleUtil.IsFixedDiscLevel("u-1"));
+
+        Archive.HomeInfo.IsTrainingMode = true;
+        Assert.False(BattleUtil.IsFixedDiscLevel("u-1"));
+
+        Archive.HomeInfo.IsTrainingMode = false;
+        Archive.HomeInfo.BattleModeType = BattleModeType.Trial;
+        Assert.False(BattleUtil.IsFixedDiscLevel("u-1"));
+    }
 }

@@ -91,6 +91,9 @@ public sealed class ObjectManagerTests : FrameworkTest
         Assert.Empty(found);
         Assert.Equal(1, _registry.GetObjects(found, ObjectType.Bullet, ObjectType.HighPlayer));
         Assert.Null(_registry.AddObject(Probe.Create(ObjectType.Bullet, _log), 7, 0));
+        Assert.False(_registry.IsTrap(7));
+        Add(ObjectType.Trap, 7);
+        Assert.True(_registry.IsTrap(7));
     }
 
     [Fact]
