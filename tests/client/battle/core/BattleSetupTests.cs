@@ -78,8 +78,14 @@ public sealed class BattleSetupTests : FrameworkTest
         var rows = BattleUtil.GetTrainingAiData(3, 2);
         foreach (var (place, bot) in battle.PlayerBattleInfos.Index().Skip(1))
         {
-            var parameters = BattleUtil.GetKickerAiParameterMasterData(rows[place - 1])!;
+            var row = rows[place - 1];
+            var parameters = MasterManager.Instance.KickerAiParameterMaster[row.KickerAiId]!;
+            Assert.Equal((row.TeamType, row.TeamNumber), (bot.TeamType, bot.TeamIndex));
             Assert.Equal((true, parameters.Id, parameters.KickerId), (bot.IsAi, bot.KickerAiParameterId, bot.KickerId));
+            Assert.Equal(
+                MasterManager.Instance.KickerCostumeMaster[parameters.KickerCostumeId]?.CostumeId ?? 1,
+                bot.ModelId
+            );
             Assert.Equal(MasterManager.Instance.KickerMaster[bot.KickerId]!.ShortName, bot.Name);
             Assert.Empty(bot.GearIds!);
             Assert.Equal(4, bot.DiscInfo!.Count);
