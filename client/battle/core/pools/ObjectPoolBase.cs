@@ -123,6 +123,9 @@ public abstract class ObjectPoolBase
     {
         for (var i = GetObjectCount() - 1; i >= 0; i--)
         {
+            // A call that removed more than its own object has shortened the list under the walk.
+            if (i >= GetObjectCount())
+                continue;
             var obj = GetObject(i);
             if (obj != null && obj.g != null && obj.IsInitialized && obj.IsUpdate)
                 call(obj);

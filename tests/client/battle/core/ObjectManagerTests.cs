@@ -76,6 +76,24 @@ public sealed class ObjectManagerTests : FrameworkTest
     }
 
     [Fact]
+    public void An_object_that_removes_others_besides_itself_does_not_break_the_walk()
+    {
+        var first = Add(ObjectType.Bullet, 1, priority: 3);
+        var second = Add(ObjectType.Bullet, 2, priority: 2);
+        var last = Add(ObjectType.Bullet, 3, priority: 1);
+        last.OnUpdate = () =>
+        {
+            _registry.RemoveObject(last);
+            _registry.RemoveObject(second);
+        };
+
+        _registry.ManagedUpdate();
+
+        Assert.Equal(["Bullet:3", "Bullet:1"], _log);
+        Assert.Same(first, _registry.GetObject(1));
+    }
+
+    [Fact]
     public void Look_ups_find_the_first_live_object_in_kind_order()
     {
         var player = Add(ObjectType.Player, 7);
