@@ -113,6 +113,24 @@ public sealed class BattleRecordTests
         );
     }
 
+    [Fact]
+    public void The_replay_file_writes_storage_names_and_enums_as_numbers_without_the_link()
+    {
+        var battle = Battle(0, ("u-1", TeamType.Red, 2, false));
+        battle.UpdateMyPlayerBattleInfo("u-1");
+
+        var json = Json.Write(battle);
+
+        Assert.Contains("\"_playerBattleInfos\"", json);
+        Assert.Contains("\"_teamType\":1", json);
+        Assert.DoesNotContain("MyPlayerBattleInfo", json);
+        var copy = Json.Read<BattleInfo>(json);
+        Assert.Equal(
+            ("u-1", TeamType.Red, 2),
+            (copy.PlayerBattleInfos[0].UserId, copy.PlayerBattleInfos[0].TeamType, copy.PlayerBattleInfos[0].TeamIndex)
+        );
+    }
+
     [Theory]
     [InlineData(MatchType.Regular, false)]
     [InlineData(MatchType.Invalid, true)]
