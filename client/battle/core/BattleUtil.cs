@@ -1,9 +1,28 @@
+using System.Globalization;
+
 namespace Tessaly;
 
-/// <summary>Questions about the battle that is set up.</summary>
+/// <summary>
+/// Builds the set-up records of the battles that run without matching, and answers what screens, matching and the
+/// battle ask about the local user's set-up and the battle's places. Its reads go to the archive and the master tables.
+/// </summary>
 public static partial class BattleUtil
 {
     private const int PlacesPerTeam = 4;
+    private const string AiUserIdPrefix = "AI";
+
+    /// <summary>A fresh copy on every read: the disc set of a room player who publishes none, and of a bot without a deck.</summary>
+    public static OrderedDictionary<int, int> DefaultDiscInfo =>
+        new()
+        {
+            [3010004] = 1,
+            [3010030] = 2,
+            [3010070] = 1,
+            [3010013] = 3,
+        };
+
+    /// <summary>Three empty gear slots, fresh on every read, so that no holder sees another's gears.</summary>
+    public static int[] DefaultGearInfo => new int[3];
 
     /// <summary>Blue has the places 0 to 3 and red 4 to 7; a spectator has -1.</summary>
     public static int GetPlayerIndex(TeamType teamType, int teamIndex) =>
@@ -13,4 +32,6 @@ public static partial class BattleUtil
             TeamType.Red => PlacesPerTeam + teamIndex,
             _ => -1,
         };
+
+    public static string GetAIUserId(int number) => AiUserIdPrefix + number.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,13 +1,205 @@
+using Halyn;
+
 namespace Tessaly;
 
-/// <summary>How the teams stand to each other.</summary>
+/// <summary>
+/// How the teams stand to each other, and every colour, stencil value, font and name that depends on the team, so
+/// that one table decides how Blue and Red look everywhere. Any team but Blue and Red counts as "other".
+/// </summary>
 public static partial class TeamColorTypeExtensions
 {
+    public static bool IsBattleType(this TeamType teamType) => teamType is TeamType.Blue or TeamType.Red;
+
+    public static bool IsMyTeamType(this TeamType teamType, TeamType team) =>
+        teamType.IsBattleType() && teamType == team;
+
+    /// <summary>A spectator sees both battle teams as enemies; no team is an enemy of itself.</summary>
+    public static bool IsEnemyTeamType(this TeamType teamType, TeamType team) =>
+        teamType.IsBattleType() && teamType != team;
+
     public static TeamType GetEnemyTeamType(this TeamType teamType) =>
         teamType switch
         {
             TeamType.Blue => TeamType.Red,
             TeamType.Red => TeamType.Blue,
             _ => TeamType.Invalid,
+        };
+
+    /// <summary>"blue" or "red" in resource and view keys; empty for the others.</summary>
+    public static string GetNameLower(this TeamType teamType) =>
+        teamType switch
+        {
+            TeamType.Blue => "blue",
+            TeamType.Red => "red",
+            _ => "",
+        };
+
+    public static Color GetColor(this TeamType teamType) =>
+        Pick(teamType, TessalyColorUtil.TEAM_BLUE, TessalyColorUtil.TEAM_RED, ColorUtil.COLOR_WHITE);
+
+    public static Color GetHpColor(this TeamType teamType) =>
+        Pick(teamType, TessalyColorUtil.UI_HP_BLUE, TessalyColorUtil.UI_HP_RED, ColorUtil.COLOR_WHITE);
+
+    public static Color GetHpBlurColor(this TeamType teamType) =>
+        Pick(teamType, TessalyColorUtil.UI_HP_BLUE_BLUR, TessalyColorUtil.UI_HP_RED_BLUR, ColorUtil.COLOR_WHITE);
+
+    /// <summary>A spectator blinks in the blue colour.</summary>
+    public static Color GetHpBlinkStartColor(this TeamType teamType) =>
+        Pick(
+            teamType,
+            TessalyColorUtil.UI_HP_BLUE_BLINK_START,
+            TessalyColorUtil.UI_HP_RED_BLINK_START,
+            TessalyColorUtil.UI_HP_BLUE_BLINK_START
+        );
+
+    public static Vector4 GetArrowColor(this TeamType teamType) =>
+        teamType switch
+        {
+            TeamType.Blue => TessalyColorUtil.ARROW_BLUE,
+            TeamType.Red => TessalyColorUtil.ARROW_RED,
+            _ => TessalyColorUtil.ARROW_YELLOW,
+        };
+
+    public static Vector4 GetSkillArrowBlinkEndColor(this TeamType teamType) =>
+        teamType switch
+        {
+            TeamType.Blue => TessalyColorUtil.ARROW_BLINK_END_BLUE,
+            TeamType.Red => TessalyColorUtil.ARROW_BLINK_END_RED,
+            _ => TessalyColorUtil.ARROW_YELLOW,
+        };
+
+    public static Color GetPlayerOutlineColor(this TeamType teamType) =>
+        Pick(
+            teamType,
+            TessalyColorUtil.PLAYER_OUTLINE_COLOR_BLUE,
+            TessalyColorUtil.PLAYER_OUTLINE_COLOR_RED,
+            ColorUtil.COLOR_GRAY
+        );
+
+    public static Color GetPlayerOutlineGrowColor(this TeamType teamType) => teamType.GetPlayerOutlineColor();
+
+    public static Color GetPlayerGrowColor(this TeamType teamType) =>
+        Pick(
+            teamType,
+            TessalyColorUtil.PLAYER_GROW_COLOR_BLUE,
+            TessalyColorUtil.PLAYER_GROW_COLOR_RED,
+            ColorUtil.COLOR_GRAY
+        );
+
+    public static Color GetWeaponGrowColor(this TeamType teamType) =>
+        Pick(
+            teamType,
+            TessalyColorUtil.WEAPON_GROW_COLOR_BLUE,
+            TessalyColorUtil.WEAPON_GROW_COLOR_RED,
+            ColorUtil.COLOR_WHITE
+        );
+
+    /// <summary>High dynamic range: the components reach far above 1.</summary>
+    public static Color GetPlayerEdgeShineColor(this TeamType teamType) =>
+        Pick(
+            teamType,
+            TessalyColorUtil.PLAYER_EDGE_SHINE_BLUE,
+            TessalyColorUtil.PLAYER_EDGE_SHINE_RED,
+            ColorUtil.COLOR_BLACK
+        );
+
+    public static Color GetGuardianGlowColor(this TeamType teamType) =>
+        Pick(
+            teamType,
+            TessalyColorUtil.GUARDIAN_GLOW_BLUE,
+            TessalyColorUtil.GUARDIAN_GLOW_RED,
+            TessalyColorUtil.GUARDIAN_GLOW_GRAY
+        );
+
+    public static Color GetLockOnCancelUIColor(this TeamType teamType) =>
+        Pick(
+            teamType,
+            TessalyColorUtil.UI_LOCK_ON_CANCEL_BLUE,
+            TessalyColorUtil.UI_LOCK_ON_CANCEL_RED,
+            ColorUtil.COLOR_BLACK
+        );
+
+    public static Color GetMinimapItemColor(this TeamType teamType) =>
+        Pick(
+            teamType,
+            TessalyColorUtil.UI_MINIMAP_ITEM_BLUE,
+            TessalyColorUtil.UI_MINIMAP_ITEM_RED,
+            ColorUtil.COLOR_BLACK
+        );
+
+    public static Color GetMinimapItemBlurBaseColor(this TeamType teamType) =>
+        Pick(
+            teamType,
+            TessalyColorUtil.UI_MINIMAP_ITEM_BLUR_BASE_BLUE,
+            TessalyColorUtil.UI_MINIMAP_ITEM_BLUR_BASE_RED,
+            ColorUtil.COLOR_BLACK
+        );
+
+    public static Color GetMinimapItemBlurColor(this TeamType teamType) =>
+        Pick(
+            teamType,
+            TessalyColorUtil.UI_MINIMAP_ITEM_BLUR_BLUE,
+            TessalyColorUtil.UI_MINIMAP_ITEM_BLUR_RED,
+            ColorUtil.COLOR_BLACK
+        );
+
+    public static Color GetCursorColor(this TeamType teamType) =>
+        Pick(teamType, TessalyColorUtil.UI_CURSOR_BLUE, TessalyColorUtil.UI_CURSOR_RED, ColorUtil.COLOR_WHITE);
+
+    public static Color GetCursorDotColor(this TeamType teamType) =>
+        Pick(teamType, TessalyColorUtil.UI_CURSOR_DOT_BLUE, TessalyColorUtil.UI_CURSOR_DOT_RED, ColorUtil.COLOR_WHITE);
+
+    public static Color GetCursorBlurColor(this TeamType teamType) =>
+        Pick(
+            teamType,
+            TessalyColorUtil.UI_CURSOR_BLUR_BLUE,
+            TessalyColorUtil.UI_CURSOR_BLUR_RED,
+            TessalyColorUtil.UI_CURSOR_BLUR_WHITE
+        );
+
+    public static Color GetCursorOverBlurColor(this TeamType teamType) =>
+        Pick(
+            teamType,
+            TessalyColorUtil.UI_CURSOR_OVER_BLUR_BLUE,
+            TessalyColorUtil.UI_CURSOR_OVER_BLUR_RED,
+            TessalyColorUtil.UI_CURSOR_BLUR_WHITE
+        );
+
+    /// <summary>The team stencil of high-detail models.</summary>
+    public static int GetStencilId(this TeamType teamType) =>
+        teamType switch
+        {
+            TeamType.Blue => 180,
+            TeamType.Red => 192,
+            _ => 0,
+        };
+
+    public static SpriteFontType GetGuardianDamageSpriteFontType(this TeamType teamType) =>
+        teamType switch
+        {
+            TeamType.Blue => SpriteFontType.GuardianDamageBlue,
+            TeamType.Red => SpriteFontType.GuardianDamageRed,
+            _ => SpriteFontType.Invalid,
+        };
+
+    /// <summary>A relation other than an advantage or a disadvantage counts as none.</summary>
+    public static SpriteFontType GetDamageSpriteFontType(this TeamType teamType, AttributeRelationType relation) =>
+        (teamType, relation) switch
+        {
+            (TeamType.Blue, AttributeRelationType.Advantage) => SpriteFontType.AdvantageDamageBlue,
+            (TeamType.Blue, AttributeRelationType.Disadvantage) => SpriteFontType.DisadvantageDamageBlue,
+            (TeamType.Blue, _) => SpriteFontType.DamageBlue,
+            (TeamType.Red, AttributeRelationType.Advantage) => SpriteFontType.AdvantageDamageRed,
+            (TeamType.Red, AttributeRelationType.Disadvantage) => SpriteFontType.DisadvantageDamageRed,
+            (TeamType.Red, _) => SpriteFontType.DamageRed,
+            _ => SpriteFontType.Invalid,
+        };
+
+    private static Color Pick(TeamType teamType, Color blue, Color red, Color other) =>
+        teamType switch
+        {
+            TeamType.Blue => blue,
+            TeamType.Red => red,
+            _ => other,
         };
 }

@@ -33,7 +33,7 @@ public sealed class PlayerBattleInfo
     public int ModelId { get; set; }
 
     /// <summary>The level of each disc by its id, in the deck's order.</summary>
-    [Serialized("_int")]
+    [Serialized("_discInfo")]
     public OrderedDictionary<int, int>? DiscInfo { get; set; }
 
     [Serialized("_gearIds")]

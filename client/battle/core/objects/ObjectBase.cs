@@ -1,0 +1,72 @@
+using Engine.Graphics;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>
+/// The base of everything in a battle that is found, updated or named across the network: its battle-unique id, its
+/// place in its pool, the switches of the registry's per-frame calls, its own timer and its camera visibility flags.
+/// </summary>
+public abstract class ObjectBase : ComponentBase
+{
+    /// <summary>The key of every look-up and of the network messages that name the object; given by <see cref="Setup"/>.</summary>
+    public int ObjectId { get; private set; }
+
+    /// <summary>The object's pool keeps the highest first and updates the lowest first.</summary>
+    public int Priority { get; private set; }
+
+    /// <summary>The kind sets it once its own initialisation is done; until then its pool makes no calls on it.</summary>
+    public bool IsInitialized { get; protected set; }
+
+    public bool IsUpdate { get; protected set; } = true;
+
+    /// <summary>None when the kind wants no timer, or when its id owned a timer already.</summary>
+    public ObjectTimerInfo? Timer { get; private set; }
+
+    /// <summary>Rewritten by the registry every frame.</summary>
+    public bool IsInCameraFrustum { get; private set; }
+
+    public bool IsHideWall { get; private set; }
+
+    public virtual bool IsAddObjectTimer { get; set; } = true;
+
+    public bool IsFrontOfMainCamera { get; private set; }
+
+    /// <summary>Chooses the pool on every add and remove, so each kind returns one constant.</summary>
+    public abstract ObjectType Type { get; }
+
+    public virtual void ManagedUpdate() { }
+
+    public virtual void ManagedLateUpdate() { }
+
+    public virtual void ManagedFixedUpdate() { }
+
+    /// <summary>The boxes of the visible volume. An object without them never counts as in view.</summary>
+    public virtual IReadOnlyList<Bounds>? GetViewBounds() => null;
+
+    /// <summary>A generic action received over the network.</summary>
+    public virtual void ApplyAction(Dictionary<string, object?> actionData) { }
+
+    /// <summary>Called by the pool that admits the object, before the object moves under the pool's container.</summary>
+    public void Setup(int objectId, int priority)
+    {
+        ObjectId = objectId;
+        Priority = priority;
+        if (IsAddObjectTimer)
+            Timer = TimeManager.AddObjectTimer(objectId, g.Name, 0, t, isAutoAddAnimator: true);
+    }
+
+    public void SetIsInCameraFrustum(bool value) => IsInCameraFrustum = value;
+
+    public void SetIsHideWall(bool value) => IsHideWall = value;
+
+    /// <summary>An object on the camera's plane is not in front of it. Without a camera the flag keeps its value.</summary>
+    public void UpdateIsFrontOfMainCamera()
+    {
+        // Pending(camera): the camera state manager's camera transform takes the place of the engine's main camera.
+        var camera = Camera.Main.OrNull()?.Transform;
+        if (camera == null)
+            return;
+        IsFrontOfMainCamera = Vector3.Dot(camera.Forward, t.Position - camera.Position) > 0;
+    }
+}

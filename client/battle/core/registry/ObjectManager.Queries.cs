@@ -1,0 +1,72 @@
+namespace Tessaly;
+
+public sealed partial class ObjectManager
+{
+    /// <summary>The first object with that id in kind order, destroyed ones skipped.</summary>
+    public ObjectBase? GetObject(int objectId)
+    {
+        foreach (var pool in _objects)
+        {
+            for (var i = 0; i < pool.GetObjectCount(); i++)
+            {
+                var obj = pool.GetObject(i);
+                if (obj != null && obj.ObjectId == objectId)
+                    return obj;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Whether a live trap has that id.</summary>
+    public bool IsTrap(int objectId)
+    {
+        var traps = _objects[(int)ObjectType.Trap];
+        for (var i = 0; i < traps.GetObjectCount(); i++)
+        {
+            var trap = traps.GetObject(i);
+            if (trap != null && trap.ObjectId == objectId)
+                return true;
+        }
+        return false;
+    }
+
+    public static T? GetFromObjectId<T>(int objectId, List<T>? list)
+        where T : ObjectBase
+    {
+        if (list is null)
+            return null;
+        foreach (var obj in list)
+        {
+            if (obj != null && obj.ObjectId == objectId)
+                return obj;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Empties the list, then appends the whole pool of each kind in the given order. Synchronised effects and
+    /// high-detail characters add nothing.
+    /// </summary>
+    public int GetObjects(List<ObjectBase> objects, params ReadOnlySpan<ObjectType> types)
+    {
+        objects.Clear();
+        foreach (var type in types)
+        {
+            if (type is < 0 or >= (ObjectType)ObjectTypeExtensions.MaxObjectType)
+                continue;
+            if (type is ObjectType.SyncEffect or ObjectType.HighPlayer)
+                continue;
+            var pool = _objects[(int)type];
+            for (var i = 0; i < pool.GetObjectCount(); i++)
+                objects.Add(pool.GetObject(i)!);
+        }
+        return objects.Count;
+    }
+
+    // Pending(battle): the typed lists GetPlayers, GetNpcs, GetWeapons, GetTraps, GetItems, GetSummons, GetBullets, GetLasers, GetSyncEffects and GetGimmicks return their pools' own lists.
+    // Pending(battle): the character look-ups (GetCharacterFromObjectId, GetCharacterFromViewID, GetColliderOwner, GetPushBackColliderOwner, GetCharacters, AddCharacters) scan players, then NPCs, then summons through one scratch list.
+    // Pending(battle): the player look-ups by user id, view id, actor number, place and ownership, GetTeamPlayers from the player pool's team lists, and UpdateIsMinePlayerOnly.
+    // Pending(battle): GetMainPlayer, SetMainPlayer, IsMainPlayer and SetSpectatorPlayer with its room player and audio listener.
+    // Pending(battle): the room-player look-ups GetSkeinPlayerFromActorNumber, FromUserId, FromViewID and GetSkeinPlayerNameFromActorNumber ("Scene" for actor 0).
+    // Pending(battle): GetTouchCharacter, GetDepositableGuardian, GetTeamNpcs, ExecuteAllItem, StopMineCharacter, RemoveNpcFromActorNumber, ResetBulletHoming, UpdateBulletHomingTargetDecoy and the DestroyNpcs, DestroyTraps, DestroyBullets, DestroyLasers and DestroySyncEffects of an owner.
+}

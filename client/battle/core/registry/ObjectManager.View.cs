@@ -1,0 +1,46 @@
+using Engine.Graphics;
+
+namespace Tessaly;
+
+public sealed partial class ObjectManager
+{
+    // The main camera's view of the current frame, kept for IsInCameraFrustum.
+    private Frustum _frustumPlanes;
+
+    /// <summary>Whether a box touches the view computed in the current frame.</summary>
+    public bool IsInCameraFrustum(Bounds bounds) => _frustumPlanes.Intersects(bounds);
+
+    // Without a main camera every flag keeps its value. Items are looked at only where flags are carried.
+    private void UpdateCameraFrustum()
+    {
+        var camera = Camera.Main;
+        if (camera == null)
+            return;
+        _frustumPlanes = camera.Frustum;
+        var isFlagBattle = TessalyManager.Archive.BattleRuleInfo.BattleRuleType == BattleRuleType.FlagBattle;
+        foreach (var pool in _objects)
+        {
+            if (pool.ObjectType == ObjectType.Item && !isFlagBattle)
+                continue;
+            for (var i = 0; i < pool.GetObjectCount(); i++)
+            {
+                var obj = pool.GetObject(i);
+                if (obj != null)
+                    obj.SetIsInCameraFrustum(IsInView(obj));
+            }
+        }
+    }
+
+    private bool IsInView(ObjectBase obj)
+    {
+        // Pending(battle): the cached main player counts as in view without a test.
+        if (obj.GetViewBounds() is not { } boxes)
+            return false;
+        foreach (var box in boxes)
+        {
+            if (_frustumPlanes.Intersects(box))
+                return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,204 @@
+using Engine.Graphics;
+using Tessaly;
+using Tessaly.Wire.Api;
+using MatchType = Tessaly.MatchType;
+
+namespace Client.Tests.Battle;
+
+/// <summary>The registry's frame: destroyed objects out, new ones sorted, view flags, then every pool in kind order.</summary>
+public sealed class ObjectManagerTests : FrameworkTest
+{
+    private readonly List<string> _log = [];
+    private readonly ObjectManager _registry;
+
+    public ObjectManagerTests()
+    {
+        _registry = ObjectManager.Instance;
+        TessalyManager.Archive = new();
+        Run(_registry.BeginAsync());
+    }
+
+    private Probe Add(ObjectType type, int id, int priority = 0, Bounds[]? boxes = null)
+    {
+        var probe = Probe.Create(type, _log);
+        probe.Boxes = boxes;
+        return _registry.AddObject(probe, id, priority)!;
+    }
+
+    private void Frame()
+    {
+        _registry.ManagedUpdate();
+        _registry.ManagedLateUpdate();
+        Step();
+    }
+
+    [Fact]
+    public void Kinds_update_in_their_order_and_each_pool_from_its_lowest_priority()
+    {
+        Add(ObjectType.Bullet, 20);
+        Add(ObjectType.Player, 1, priority: 1003);
+        Add(ObjectType.HighPlayer, 40);
+        Add(ObjectType.NonPlayableCharacter, 10, priority: 2001);
+        Add(ObjectType.Player, 2, priority: 1001);
+        Add(ObjectType.Player, 3, priority: 1002);
+
+        _registry.ManagedUpdate();
+
+        Assert.Equal(
+            ["Player:2", "Player:3", "Player:1", "NonPlayableCharacter:10", "Bullet:20", "HighPlayer:40"],
+            _log
+        );
+        var root = _registry.GetObjectParent(ObjectType.Player).Parent!;
+        Assert.Equal(ObjectManager.PARENT_NAME, root.SceneObject.Name);
+        Assert.Equal(
+            ObjectTypeExtensions.ObjcectName[..11],
+            root.Children.ToArray().Select(child => child.SceneObject.Name)
+        );
+    }
+
+    [Fact]
+    public void An_object_destroyed_elsewhere_is_dropped_and_one_may_remove_itself_mid_frame()
+    {
+        var gone = Add(ObjectType.Trap, 1);
+        var leaving = Add(ObjectType.Trap, 2, priority: 5);
+        Add(ObjectType.Trap, 3, priority: 9);
+        leaving.OnUpdate = () => _registry.RemoveObject(leaving);
+        gone.g.DestroyNow();
+
+        Frame();
+        Frame();
+
+        Assert.Equal(["Trap:2", "Trap:3", "late Trap:3", "Trap:3", "late Trap:3"], _log);
+        Assert.Null(_registry.GetObject(1));
+        Assert.Null(_registry.GetObject(2));
+        Assert.True(leaving == null);
+        Assert.Equal(1, _registry.GetObjects([], ObjectType.Trap));
+    }
+
+    [Fact]
+    public void An_object_that_removes_others_besides_itself_does_not_break_the_walk()
+    {
+        var first = Add(ObjectType.Bullet, 1, priority: 3);
+        var second = Add(ObjectType.Bullet, 2, priority: 2);
+        var last = Add(ObjectType.Bullet, 3, priority: 1);
+        last.OnUpdate = () =>
+        {
+            _registry.RemoveObject(last);
+            _registry.RemoveObject(second);
+        };
+
+        _registry.ManagedUpdate();
+
+        Assert.Equal(["Bullet:3", "Bullet:1"], _log);
+        Assert.Same(first, _registry.GetObject(1));
+    }
+
+    [Fact]
+    public void Look_ups_find_the_first_live_object_in_kind_order()
+    {
+        var player = Add(ObjectType.Player, 7);
+        var bullet = Add(ObjectType.Bullet, 7);
+        Add(ObjectType.SyncEffect, 8);
+
+        Assert.Same(player, _registry.GetObject(7));
+        player.g.DestroyNow();
+        Assert.Same(bullet, _registry.GetObject(7));
+
+        var found = new List<ObjectBase>();
+        Assert.Equal(0, _registry.GetObjects(found, ObjectType.SyncEffect));
+        Assert.Empty(found);
+        Assert.Equal(1, _registry.GetObjects(found, ObjectType.Bullet, ObjectType.HighPlayer));
+        Assert.Null(_registry.AddObject(Probe.Create(ObjectType.Bullet, _log), 7, 0));
+        Assert.False(_registry.IsTrap(7));
+        Add(ObjectType.Trap, 7);
+        Assert.True(_registry.IsTrap(7));
+    }
+
+    [Fact]
+    public void Clearing_a_kind_destroys_its_objects_and_clearing_all_empties_every_pool()
+    {
+        var trap = Add(ObjectType.Trap, 1);
+        var player = Add(ObjectType.Player, 2);
+
+        _registry.Clear(ObjectType.Trap);
+        Step();
+        Assert.True(trap == null);
+        Assert.True(player != null);
+
+        _registry.Clear();
+        Step();
+        Assert.True(player == null);
+        Assert.Equal(0, _registry.GetObjects([], ObjectType.Player, ObjectType.Trap));
+    }
+
+    [Fact]
+    public void The_view_flags_follow_the_camera_and_keep_their_value_without_one()
+    {
+        var ahead = Add(ObjectType.Player, 1, boxes: [new Bounds(new Vector3(0, 0, 10), Vector3.One)]);
+        var behind = Add(ObjectType.Player, 2, boxes: [new Bounds(new Vector3(0, 0, -10), Vector3.One)]);
+        var boxless = Add(ObjectType.NonPlayableCharacter, 3);
+        var item = Add(ObjectType.Item, 4, boxes: [new Bounds(new Vector3(0, 0, 10), Vector3.One)]);
+
+        Frame();
+        Assert.False(ahead.IsInCameraFrustum);
+
+        var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        Frame();
+        Assert.Equal(
+            (true, false, false, false),
+            (ahead.IsInCameraFrustum, behind.IsInCameraFrustum, boxless.IsInCameraFrustum, item.IsInCameraFrustum)
+        );
+        Assert.True(_registry.IsInCameraFrustum(new Bounds(new Vector3(0, 0, 5), Vector3.One)));
+
+        TessalyManager.Archive.SetBattleRuleInfo(new() { BattleRuleType = BattleRuleType.FlagBattle });
+        Frame();
+        Assert.True(item.IsInCameraFrustum);
+
+        camera.SceneObject.DestroyNow();
+        ahead.Boxes = null;
+        Frame();
+        Assert.True(ahead.IsInCameraFrustum);
+    }
+
+    [Fact]
+    public void Front_of_the_camera_is_strictly_ahead_and_kept_without_a_camera()
+    {
+        var probe = Add(ObjectType.Player, 1);
+        probe.t.Position = new Vector3(0, 0, 3);
+        probe.UpdateIsFrontOfMainCamera();
+        Assert.False(probe.IsFrontOfMainCamera);
+
+        var camera = new SceneObject("Camera") { Tag = Camera.MainTag }.AddComponent<Camera>();
+        probe.UpdateIsFrontOfMainCamera();
+        Assert.True(probe.IsFrontOfMainCamera);
+
+        probe.t.Position = new Vector3(4, 0, 0);
+        probe.UpdateIsFrontOfMainCamera();
+        Assert.False(probe.IsFrontOfMainCamera);
+
+        probe.t.Position = new Vector3(0, 0, 3);
+        probe.UpdateIsFrontOfMainCamera();
+        camera.SceneObject.DestroyNow();
+        probe.t.Position = new Vector3(0, 0, -3);
+        probe.UpdateIsFrontOfMainCamera();
+        Assert.True(probe.IsFrontOfMainCamera);
+    }
+
+    [Fact]
+    public void Registration_after_an_asynchronous_initialisation_reports_the_object()
+    {
+        var probe = Probe.Create(ObjectType.Weapon, _log, isInitialized: false);
+        Probe? reported = null;
+
+        Run(_registry.AddObjectAsync(Initialise(probe), probe, 5, 0, added => reported = added));
+
+        Assert.Same(probe, reported);
+        Assert.Same(probe, _registry.GetObject(5));
+    }
+
+    private static IEnumerator Initialise(Probe probe)
+    {
+        yield return null;
+        probe.Initialize();
+    }
+}

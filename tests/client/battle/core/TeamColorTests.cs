@@ -1,0 +1,181 @@
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+using MatchType = Tessaly.MatchType;
+
+namespace Client.Tests.Battle;
+
+/// <summary>Blue, Red and everyone else in every team-dependent colour, value and test.</summary>
+public sealed class TeamColorTests
+{
+    public static TheoryData<string, Func<TeamType, Color>, Color32, Color32, Color32> Colours =>
+        new()
+        {
+            { "team", TeamColorTypeExtensions.GetColor, new(0, 127, 255, 255), new(255, 0, 65, 255), White },
+            { "hp", TeamColorTypeExtensions.GetHpColor, new(36, 109, 255, 255), new(217, 0, 26, 255), White },
+            { "hp blur", TeamColorTypeExtensions.GetHpBlurColor, new(54, 138, 255, 255), new(255, 0, 79, 255), White },
+            { "hp blink", TeamColorTypeExtensions.GetHpBlinkStartColor, Blink, Blink, Blink },
+            {
+                "outline",
+                TeamColorTypeExtensions.GetPlayerOutlineColor,
+                new(0, 46, 76, 255),
+                new(128, 0, 13, 255),
+                Gray
+            },
+            {
+                "outline glow",
+                TeamColorTypeExtensions.GetPlayerOutlineGrowColor,
+                new(0, 46, 76, 255),
+                new(128, 0, 13, 255),
+                Gray
+            },
+            { "glow", TeamColorTypeExtensions.GetPlayerGrowColor, new(39, 63, 187, 255), new(187, 39, 48, 255), Gray },
+            { "weapon", TeamColorTypeExtensions.GetWeaponGrowColor, new(0, 53, 255, 255), new(140, 0, 23, 255), White },
+            {
+                "guardian",
+                TeamColorTypeExtensions.GetGuardianGlowColor,
+                new(48, 86, 127, 255),
+                new(128, 48, 63, 255),
+                new(32, 32, 32, 255)
+            },
+            {
+                "lock-on cancel",
+                TeamColorTypeExtensions.GetLockOnCancelUIColor,
+                new(19, 255, 251, 255),
+                new(255, 59, 104, 255),
+                Black
+            },
+            {
+                "map item",
+                TeamColorTypeExtensions.GetMinimapItemColor,
+                new(0, 244, 255, 255),
+                new(255, 0, 92, 255),
+                Black
+            },
+            {
+                "map glow base",
+                TeamColorTypeExtensions.GetMinimapItemBlurBaseColor,
+                new(0, 255, 255, 255),
+                new(255, 0, 92, 255),
+                Black
+            },
+            {
+                "map glow",
+                TeamColorTypeExtensions.GetMinimapItemBlurColor,
+                new(0, 155, 255, 255),
+                new(255, 0, 92, 255),
+                Black
+            },
+            {
+                "cursor",
+                TeamColorTypeExtensions.GetCursorColor,
+                new(223, 255, 255, 255),
+                new(255, 255, 255, 255),
+                White
+            },
+            {
+                "cursor dot",
+                TeamColorTypeExtensions.GetCursorDotColor,
+                new(171, 255, 255, 255),
+                new(255, 255, 255, 255),
+                White
+            },
+            {
+                "cursor glow",
+                TeamColorTypeExtensions.GetCursorBlurColor,
+                new(0, 80, 255, 255),
+                new(255, 0, 56, 255),
+                new(255, 255, 255, 118)
+            },
+            {
+                "cursor outer glow",
+                TeamColorTypeExtensions.GetCursorOverBlurColor,
+                new(0, 27, 255, 255),
+                new(255, 0, 0, 255),
+                new(255, 255, 255, 118)
+            },
+        };
+
+    private static Color32 White => new(255, 255, 255, 255);
+    private static Color32 Black => new(0, 0, 0, 255);
+    private static Color32 Gray => ColorUtil.COLOR_GRAY;
+    private static Color32 Blink => new(251, 186, 81, 255);
+
+    [Theory]
+    [MemberData(nameof(Colours))]
+    public void Each_colour_has_a_blue_a_red_and_one_for_the_others(
+        string name,
+        Func<TeamType, Color> colour,
+        Color32 blue,
+        Color32 red,
+        Color32 other
+    )
+    {
+        _ = name;
+        Assert.Equal(blue, (Color32)colour(TeamType.Blue));
+        Assert.Equal(red, (Color32)colour(TeamType.Red));
+        Assert.Equal(other, (Color32)colour(TeamType.Spectator));
+        Assert.Equal(other, (Color32)colour(TeamType.Invalid));
+    }
+
+    [Fact]
+    public void Lines_and_edge_shine_are_high_dynamic_range()
+    {
+        Assert.Equal(new Vector4(0.6f, 1, 2.1f, 1), TeamType.Blue.GetArrowColor());
+        Assert.Equal(new Vector4(2.1f, 0.95f, 1.04f, 1), TeamType.Red.GetArrowColor());
+        Assert.Equal(new Vector4(1.03f, 1.03f, 0, 1), TeamType.Spectator.GetArrowColor());
+        Assert.Equal(new Vector4(0.55f, 0.15f, 0.25f, 1), TeamType.Red.GetSkillArrowBlinkEndColor());
+        Assert.Equal(new Vector4(1.03f, 1.03f, 0, 1), TeamType.Invalid.GetSkillArrowBlinkEndColor());
+
+        AssertNear(new Vector4(0.4f, 1.2f, 10.2f, 4), TeamType.Blue.GetPlayerEdgeShineColor());
+        AssertNear(new Vector4(23.4334f, 0.91896f, 0.91896f, 9.18959f), TeamType.Red.GetPlayerEdgeShineColor());
+        AssertNear(new Vector4(0, 0, 0, 1), TeamType.Spectator.GetPlayerEdgeShineColor());
+    }
+
+    [Theory]
+    [InlineData(TeamType.Blue, 180, "blue", TeamType.Red)]
+    [InlineData(TeamType.Red, 192, "red", TeamType.Blue)]
+    [InlineData(TeamType.Spectator, 0, "", TeamType.Invalid)]
+    [InlineData(TeamType.Invalid, 0, "", TeamType.Invalid)]
+    public void Stencils_names_and_opponents(TeamType team, int stencil, string lower, TeamType enemy) =>
+        Assert.Equal((stencil, lower, enemy), (team.GetStencilId(), team.GetNameLower(), team.GetEnemyTeamType()));
+
+    [Theory]
+    [InlineData(TeamType.Blue, TeamType.Blue, true, false)]
+    [InlineData(TeamType.Red, TeamType.Blue, false, true)]
+    [InlineData(TeamType.Blue, TeamType.Spectator, false, true)]
+    [InlineData(TeamType.Spectator, TeamType.Blue, false, false)]
+    [InlineData(TeamType.Spectator, TeamType.Spectator, false, false)]
+    [InlineData(TeamType.Invalid, TeamType.Invalid, false, false)]
+    public void Friends_and_foes_are_battle_teams(TeamType team, TeamType of, bool isFriend, bool isEnemy) =>
+        Assert.Equal((isFriend, isEnemy), (team.IsMyTeamType(of), team.IsEnemyTeamType(of)));
+
+    [Theory]
+    [InlineData(TeamType.Blue, AttributeRelationType.None, SpriteFontType.DamageBlue)]
+    [InlineData(TeamType.Blue, AttributeRelationType.Advantage, SpriteFontType.AdvantageDamageBlue)]
+    [InlineData(TeamType.Blue, AttributeRelationType.Disadvantage, SpriteFontType.DisadvantageDamageBlue)]
+    [InlineData(TeamType.Red, AttributeRelationType.None, SpriteFontType.DamageRed)]
+    [InlineData(TeamType.Red, AttributeRelationType.Advantage, SpriteFontType.AdvantageDamageRed)]
+    [InlineData(TeamType.Red, AttributeRelationType.Disadvantage, SpriteFontType.DisadvantageDamageRed)]
+    [InlineData(TeamType.Red, (AttributeRelationType)7, SpriteFontType.DamageRed)]
+    [InlineData(TeamType.Spectator, AttributeRelationType.Advantage, SpriteFontType.Invalid)]
+    public void Damage_fonts_follow_the_team_and_the_relation(
+        TeamType team,
+        AttributeRelationType relation,
+        SpriteFontType font
+    ) => Assert.Equal(font, team.GetDamageSpriteFontType(relation));
+
+    [Fact]
+    public void Guardians_have_fonts_of_their_own()
+    {
+        Assert.Equal(SpriteFontType.GuardianDamageBlue, TeamType.Blue.GetGuardianDamageSpriteFontType());
+        Assert.Equal(SpriteFontType.GuardianDamageRed, TeamType.Red.GetGuardianDamageSpriteFontType());
+        Assert.Equal(SpriteFontType.Invalid, TeamType.Spectator.GetGuardianDamageSpriteFontType());
+    }
+
+    private static void AssertNear(Vector4 expected, Color actual)
+    {
+        Vector4 value = actual;
+        Assert.True((value - expected).Magnitude < 1e-3f, $"{value} is not {expected}");
+    }
+}
