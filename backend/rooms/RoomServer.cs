@@ -15,9 +15,6 @@ internal sealed class RoomServer : IHostedService, IDisposable
 {
     private const int UpdateMilliseconds = 100;
 
-    // Longer than a client's own silence limit, so that a client that still resends is never cut off by the server.
-    private const int SilenceMilliseconds = 10_000;
-
     private readonly Lock _gate = new();
     private readonly RoomHub _hub;
     private readonly LiteNetManager _net;
@@ -43,7 +40,7 @@ internal sealed class RoomServer : IHostedService, IDisposable
             UnsyncedEvents = true,
             AutoRecycle = true,
             IPv6Enabled = options.Address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6,
-            DisconnectTimeout = SilenceMilliseconds,
+            DisconnectTimeout = (int)options.RoomSilenceLimit.TotalMilliseconds,
         };
     }
 

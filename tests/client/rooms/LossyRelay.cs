@@ -21,6 +21,7 @@ public sealed class LossyRelay : IDisposable
     private readonly double _loss;
     private readonly Random _random = new(6);
     private IPEndPoint? _server;
+    private int _lost;
 
     public LossyRelay(TimeSpan delay, double loss)
     {
@@ -32,9 +33,8 @@ public sealed class LossyRelay : IDisposable
     /// <summary>While set, every datagram is lost.</summary>
     public bool IsCut { get; set; }
 
-    public int Relayed;
-
-    public int Lost;
+    /// <summary>The datagrams dropped so far, by chance or by the cut.</summary>
+    public int Lost => _lost;
 
     /// <summary>For <see cref="Services.Rooms.ConnectSettings.Route"/>.</summary>
     public IPEndPoint Route(IPEndPoint server)
@@ -105,7 +105,7 @@ public sealed class LossyRelay : IDisposable
             isLost = IsCut || _random.NextDouble() < _loss;
         if (isLost)
         {
-            Interlocked.Increment(ref Lost);
+            Interlocked.Increment(ref _lost);
             return;
         }
         _due.Enqueue(
@@ -127,7 +127,6 @@ public sealed class LossyRelay : IDisposable
             try
             {
                 next.Socket.Send(next.Datagram, next.Datagram.Length, next.To);
-                Interlocked.Increment(ref Relayed);
             }
             catch (Exception error) when (error is SocketException or ObjectDisposedException) { }
         }

@@ -37,6 +37,7 @@ public sealed class RoomBed : IDisposable
             {
                 DataDirectory = Path.Combine(_root.FullName, "data"),
                 ContentDirectory = s_content.Value,
+                RoomSilenceLimit = TimeSpan.FromSeconds(2),
             }
         );
         Http = new HttpClient { BaseAddress = Host.Connection.BaseUrl };

@@ -4,20 +4,9 @@ using Tessaly.Wire.Rooms;
 namespace Tessaly.Tests.Rooms;
 
 /// <summary>Players meet in rooms of the real room server, over real sockets, and in the offline room.</summary>
-public sealed class RoomServiceTests : EngineTest
+public sealed class RoomServiceTests : RoomTest
 {
-    private const string RoomName = "sky";
     private const int Rounds = 4;
-
-    private readonly RoomBed _bed;
-
-    public RoomServiceTests() => _bed = new RoomBed();
-
-    public override void Dispose()
-    {
-        _bed.Dispose();
-        base.Dispose();
-    }
 
     [Theory]
     [InlineData(8, false)]
@@ -78,48 +67,15 @@ public sealed class RoomServiceTests : EngineTest
         Assert.Equal(["room claim=1", "room claim=7"], Journal(client).Shared);
     }
 
-    private static Journal Journal(RoomClient client) => (Journal)client.Listener!;
-
     private static void Claim(RoomClient client) =>
         client.Room!.SetProperties(new() { ["claim"] = client.LocalPlayer.ActorNumber }, new() { ["claim"] = null });
 
     private RoomClient Offline()
     {
-        var client = _bed.NewClient();
+        var client = Bed.NewClient();
         client.SetOffline(true);
         Assert.True(client.CreateRoom("offline", new RoomOptions { MaxPlayers = 1, PlayerTtl = 30_000 }));
         Assert.True(client.IsInRoom);
         return client;
-    }
-
-    /// <summary>Brings the players into one room, the first as its creator and master.</summary>
-    private List<RoomClient> Gather(int players)
-    {
-        var clients = Enumerable.Range(0, players).Select(_ => _bed.NewClient()).ToList();
-        clients.ForEach(client => Assert.True(client.Connect()));
-        StepUntil(
-            () => clients.All(client => client.State == ClientState.Ready || Journal(client).Disconnects.Count > 0),
-            20
-        );
-        Assert.All(clients, client => Assert.Equal(["ready"], Journal(client).Lines));
-
-        var options = new RoomOptions { MaxPlayers = 8, PlayerTtl = 20_000 };
-        Assert.True(clients[0].CreateRoom(RoomName, options));
-        StepUntil(() => clients[0].IsInRoom, 20);
-        clients.Skip(1).ToList().ForEach(client => Assert.True(client.JoinRoom(RoomName)));
-        StepUntil(() => clients.All(client => client.IsInRoom && client.Room!.PlayerCount == players), 20);
-        return clients;
-    }
-
-    /// <summary>Makes a room object that everyone has, and gives its view's id.</summary>
-    private int Spread(List<RoomClient> clients)
-    {
-        var id = clients[0]
-            .InstantiateRoomObject(RoomBed.Template, Vector3.Zero, Quaternion.Identity)!
-            .GetComponent<NetworkView>()!
-            .Id;
-        StepUntil(() => clients.All(client => client.FindView(id) != null), 20);
-        clients.ForEach(client => client.FindView(id)!.GetComponent<Echo>()!.Journal = Journal(client));
-        return id;
     }
 }
