@@ -33,7 +33,7 @@ public sealed class LossyRelay : IDisposable
     /// <summary>While set, every datagram is lost.</summary>
     public bool IsCut { get; set; }
 
-    /// <summary>The datagrams dropped so far, by chance or by the cut.</summary>
+    /// <summary>The datagrams lost by chance so far.</summary>
     public int Lost => _lost;
 
     /// <summary>For <see cref="Services.Rooms.ConnectSettings.Route"/>.</summary>
@@ -100,9 +100,11 @@ public sealed class LossyRelay : IDisposable
 
     private void Pass(UdpClient socket, byte[] datagram, IPEndPoint to)
     {
+        if (IsCut)
+            return;
         bool isLost;
         lock (_random)
-            isLost = IsCut || _random.NextDouble() < _loss;
+            isLost = _random.NextDouble() < _loss;
         if (isLost)
         {
             Interlocked.Increment(ref _lost);
