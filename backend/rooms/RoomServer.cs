@@ -84,7 +84,7 @@ internal sealed class RoomServer : IHostedService, IDisposable
             hello.AppId.Length > 0 && hello.AppId != _regions.AppId ? DisconnectCause.InvalidAuthentication
             : hello.Region.Length > 0 && !_regions.Codes.Contains(hello.Region) ? DisconnectCause.InvalidRegion
             : null;
-        var userId = refusal is null ? _tickets.Redeem(hello.Ticket) : null;
+        var userId = refusal is null ? _tickets.Redeem(hello.Ticket, request.RemoteEndPoint) : null;
         if (refusal is null && userId is null)
             refusal = DisconnectCause.CustomAuthenticationFailed;
         if (refusal is { } cause)
@@ -96,6 +96,8 @@ internal sealed class RoomServer : IHostedService, IDisposable
         lock (_gate)
         {
             var peer = request.Accept();
+            if (peer.Tag is RoomConnection)
+                return;
             var connection = new RoomConnection(this, peer, userId!, realm: $"{hello.Region}/{hello.AppVersion}");
             peer.Tag = connection;
             _hub.Welcome(connection, _regions.Codes);

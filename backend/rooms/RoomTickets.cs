@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Net;
 using System.Security.Cryptography;
 using Tessaly.Backend.Game;
 using Tessaly.Wire.Api;
@@ -18,6 +19,9 @@ internal sealed class RoomTickets(Database database, IServiceProvider services)
     private static readonly TimeSpan s_lifetime = TimeSpan.FromSeconds(30);
 
     private readonly ConcurrentDictionary<string, (string UserId, long IssuedAt)> _open = new();
+
+    // A client asks again until it hears that it is in, so a redeemed code still names the address that redeemed it.
+    private readonly ConcurrentDictionary<string, (IPEndPoint By, string UserId, long IssuedAt)> _redeemed = new();
 
     public async Task IssueAsync(HttpContext http)
     {
@@ -42,9 +46,19 @@ internal sealed class RoomTickets(Database database, IServiceProvider services)
         await http.Response.WriteAsJsonAsync(new RoomTicket(code, port));
     }
 
-    /// <summary>The user that the code was issued to, once; null for a code that is unknown, used or too old.</summary>
-    public string? Redeem(string code) =>
-        _open.TryRemove(code, out var ticket) && !IsExpired(ticket.IssuedAt) ? ticket.UserId : null;
+    /// <summary>
+    /// The user that the code was issued to, for the first address that brings it and for that address alone; null for
+    /// a code that is unknown, another's or too old.
+    /// </summary>
+    public string? Redeem(string code, IPEndPoint by)
+    {
+        if (_redeemed.TryGetValue(code, out var redeemed))
+            return redeemed.By.Equals(by) && !IsExpired(redeemed.IssuedAt) ? redeemed.UserId : null;
+        if (!_open.TryRemove(code, out var ticket) || IsExpired(ticket.IssuedAt))
+            return null;
+        _redeemed[code] = (by, ticket.UserId, ticket.IssuedAt);
+        return ticket.UserId;
+    }
 
     private static bool IsExpired(long issuedAt) =>
         Environment.TickCount64 - issuedAt > (long)s_lifetime.TotalMilliseconds;
@@ -55,6 +69,11 @@ internal sealed class RoomTickets(Database database, IServiceProvider services)
         {
             if (IsExpired(ticket.IssuedAt))
                 _open.TryRemove(code, out _);
+        }
+        foreach (var (code, redeemed) in _redeemed)
+        {
+            if (IsExpired(redeemed.IssuedAt))
+                _redeemed.TryRemove(code, out _);
         }
     }
 }

@@ -9,10 +9,14 @@ internal static class BenchCommand
 {
     private static readonly Option<bool> s_titleOnly = new(TitleBenchmark.ChildOption) { Hidden = true };
     private static readonly DataOption s_data = new() { Hidden = true };
+    private static readonly Option<bool> s_roomsOnly = new("--rooms-only")
+    {
+        Description = "Measure only the room relay.",
+    };
 
     public static Command Create()
     {
-        var command = new Command("bench", "Measure the performance figures.") { s_titleOnly, s_data };
+        var command = new Command("bench", "Measure the performance figures.") { s_titleOnly, s_data, s_roomsOnly };
         command.SetAction(Run);
         return command;
     }
@@ -24,8 +28,12 @@ internal static class BenchCommand
         if (arguments.GetValue(s_titleOnly))
             return Print(TitleBenchmark.ReachTitle(s_data.Read(arguments), content));
 
+        if (arguments.GetValue(s_roomsOnly))
+            return Print(RoomRelayBenchmark.RunAsync(content.Root).GetAwaiter().GetResult());
+
         var ray = RayBenchmark.Run();
         var startup = StartupRequestBenchmark.MedianMillisecondsAsync(content.Root).GetAwaiter().GetResult();
+        var relay = RoomRelayBenchmark.RunAsync(content.Root).GetAwaiter().GetResult();
         return Print(
             new
             {
@@ -33,6 +41,10 @@ internal static class BenchCommand
                 startupRequestMsMedian = Math.Round(startup, 2),
                 rayMicroseconds = Math.Round(ray.MicrosecondsPerRay, 2),
                 rayAllocatedBytes = ray.AllocatedBytes,
+                roomRelayMsMedian = relay.MedianMs,
+                roomRelayMsP99 = relay.P99Ms,
+                roomRelayMsMax = relay.MaxMs,
+                roomRelayTicks = relay.Samples,
             }
         );
     }
