@@ -5,6 +5,7 @@ using Tessaly.Backend;
 using Tessaly.Content;
 using Tessaly.Services.Rooms;
 using Tessaly.Wire.Api;
+using Tessaly.Wire.Content;
 using Tessaly.Wire.Rooms;
 
 namespace Tessaly.Tests.Rooms;
@@ -17,14 +18,12 @@ public sealed class RoomBed : IDisposable
 
     private static readonly JsonSerializerOptions FieldNames = new() { IncludeFields = true };
 
-    // Accounts need the master tables.
-    private static readonly Lazy<string> s_content = new(() =>
+    // Accounts need the master tables, and the facade its prefabs.
+    private static readonly Lazy<ContentDirectory> s_content = new(() =>
     {
         var builder = ContentBuilder.ForCheckout();
         var report = builder.Build();
-        return report.Succeeded
-            ? builder.Output.Root
-            : throw new InvalidDataException(string.Join('\n', report.Problems));
+        return report.Succeeded ? builder.Output : throw new InvalidDataException(string.Join('\n', report.Problems));
     });
 
     private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("volturn-rooms-");
@@ -36,11 +35,12 @@ public sealed class RoomBed : IDisposable
             new BackendOptions
             {
                 DataDirectory = Path.Combine(_root.FullName, "data"),
-                ContentDirectory = s_content.Value,
+                ContentDirectory = s_content.Value.Root,
                 RoomSilenceLimit = TimeSpan.FromSeconds(2),
             }
         );
         Http = new HttpClient { BaseAddress = Host.Connection.BaseUrl };
+        Resources.Directory = s_content.Value.Builtin;
         var template = SceneObject.CreateTemplate("Echo");
         template.AddComponent<NetworkView>();
         template.AddComponent<Echo>();
@@ -54,14 +54,20 @@ public sealed class RoomBed : IDisposable
     /// <summary>A client of a new account, set to connect to the region, through the route when one is given.</summary>
     public RoomClient NewClient(Func<IPEndPoint, IPEndPoint>? route = null)
     {
-        var token = SignUp();
         var client = new RoomClient { Listener = new Journal() };
+        SignIn(client, route);
+        _clients.Add(client);
+        return client;
+    }
+
+    /// <summary>Sets the client up for a new account of this backend.</summary>
+    public void SignIn(RoomClient client, Func<IPEndPoint, IPEndPoint>? route = null)
+    {
+        var token = SignUp();
         client.Settings.ServerUrl = Host.Connection.BaseUrl;
         client.Settings.AccessToken = () => token;
         (client.Settings.AppVersion, client.Settings.Region, client.Settings.Route) = ("Production", Region, route);
         client.Settings.SilenceLimit = TimeSpan.FromSeconds(2);
-        _clients.Add(client);
-        return client;
     }
 
     public void Dispose()
