@@ -67,6 +67,21 @@ public sealed class RoomServiceTests : RoomTest
         Assert.Equal(["room claim=1", "room claim=7"], Journal(client).Shared);
     }
 
+    [Fact]
+    public void Two_adds_to_a_score_before_the_first_comes_back_both_count()
+    {
+        Bed.SignIn(RoomClient.Main);
+        Assert.True(RoomClient.Main.Connect());
+        StepUntil(() => RoomClient.Main.State == ClientState.Ready, 20);
+        Assert.True(RoomClient.Main.CreateRoom(RoomName));
+        StepUntil(() => RoomClient.Main.IsInRoom, 20);
+
+        SkeinUtil.AddRoomPlayerScore(2, 5);
+        SkeinUtil.AddRoomPlayerScore(2, 1);
+        Assert.Equal(0, SkeinUtil.GetRoomPlayerScore(2));
+        StepUntil(() => SkeinUtil.GetRoomPlayerScore(2) == 6, 20);
+    }
+
     private static void Claim(RoomClient client) =>
         client.Room!.SetProperties(new() { ["claim"] = client.LocalPlayer.ActorNumber }, new() { ["claim"] = null });
 
