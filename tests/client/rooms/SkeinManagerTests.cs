@@ -126,6 +126,16 @@ public sealed class SkeinManagerTests : RoomTest
         Assert.Same(_facade.t, _facade.RPCCtr!.Transform.Parent);
         Assert.Equal(1, _facade.t.Children.Length);
 
+        // With the cache on, calls still find the component that answers them, each time.
+        SkeinManager.UseRpcComponentCache(true);
+        var echo = RoomClient
+            .Main.Instantiate(RoomBed.Template, Vector3.Zero, Quaternion.Identity)!
+            .GetComponent<Echo>()!;
+        echo.Journal = new Journal();
+        echo.View.Call("Note", CallTarget.AllViaServer, 1);
+        echo.View.Call("Note", CallTarget.All, 2);
+        Assert.Equal(["call 1:1", "call 1:2"], echo.Journal.Shared);
+
         Assert.True(SkeinManager.LeaveRoom());
         Step();
         Assert.False(SkeinManager.IsCreatedSceneObject());

@@ -65,6 +65,9 @@ public sealed partial class SkeinManager
 
     public static void SetMessageQueueRunning(bool isRunning) => Client.IsQueueRunning = isRunning;
 
+    /// <summary>Lets each network view remember which of its components answers a call.</summary>
+    public static void UseRpcComponentCache(bool isOn) => RemoteCalls.IsReceiverCacheOn = isOn;
+
     /// <summary>Sends what is queued now instead of at the end of the frame.</summary>
     public static void SendAllOutgoingCommands() => Client.Flush();
 

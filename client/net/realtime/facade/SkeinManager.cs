@@ -75,8 +75,11 @@ public sealed partial class SkeinManager : SingletonQuorvBehaviour<SkeinManager>
         IsReconnect = false;
     }
 
+    /// <summary>Points the room client at the backend that the game plays against, as the signed-in player.</summary>
     public IEnumerator BeginAsync()
     {
+        Client.Settings.ServerUrl = ClientEnvironment.Connection.BaseUrl;
+        Client.Settings.AccessToken = () => TessalyManager.Archive.AccessToken;
         // Pending(codec): registers SkeinSerializableBuffer with RoomClient.Main.Codec as the custom type 'B'.
         yield break;
     }
