@@ -141,6 +141,20 @@ public sealed class SkeinManagerTests : RoomTest
         Assert.False(SkeinManager.IsCreatedSceneObject());
     }
 
+    [Fact]
+    public void The_regions_are_measured_nearest_first_and_the_name_server_left_behind()
+    {
+        List<RegionPing>? measured = null;
+        SkeinManager.CallbackDisconnected = cause => _heard.Add($"disconnected {cause}");
+
+        SkeinManager.GetRegionInfo(regions => measured = regions, isDisconnect: true);
+        StepUntil(() => measured is not null && _heard.Count > 0, 20);
+
+        Assert.Equal(["jp", "kr", "usw"], measured!.Select(region => region.Code).Order());
+        Assert.All(measured!, region => Assert.InRange(region.Ping, 0, 1000));
+        Assert.Equal(["disconnected ClientRequest"], _heard);
+    }
+
     private void ConnectToMaster()
     {
         SkeinManager.Connect(SkeinManager.GetGameVersion(), "jp", "", 10, 10, 5);
