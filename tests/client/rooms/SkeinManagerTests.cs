@@ -155,6 +155,26 @@ public sealed class SkeinManagerTests : RoomTest
         Assert.Equal(["disconnected ClientRequest"], _heard);
     }
 
+    [Fact]
+    public void Beginning_points_the_client_at_the_backend_and_lets_the_games_buffers_travel()
+    {
+        ClientEnvironment.Connection = Bed.Host.Connection;
+        RoomClient.Main.Settings.ServerUrl = null;
+        var begin = _facade.BeginAsync();
+        while (begin.MoveNext()) { }
+
+        var sent = SkeinSerializableBuffer.GetCache();
+        sent.Write(1234);
+        var writer = new PacketWriter();
+        RoomClient.Main.Codec.Write(writer, sent);
+        var reader = new PacketReader(writer.Written);
+        var received = Assert.IsType<SkeinSerializableBuffer>(RoomClient.Main.Codec.Read(ref reader));
+
+        Assert.Equal(1234, received.ReadInt(0));
+        Assert.Equal(Bed.Host.Connection.BaseUrl, RoomClient.Main.Settings.ServerUrl);
+        received.RestoreCache();
+    }
+
     private void ConnectToMaster()
     {
         SkeinManager.Connect(SkeinManager.GetGameVersion(), "jp", "", 10, 10, 5);

@@ -75,12 +75,19 @@ public sealed partial class SkeinManager : SingletonQuorvBehaviour<SkeinManager>
         IsReconnect = false;
     }
 
-    /// <summary>Points the room client at the backend that the game plays against, as the signed-in player.</summary>
+    /// <summary>
+    /// Points the room client at the backend that the game plays against, as the signed-in player, and lets the game's
+    /// payload buffers travel as the custom type 'B'.
+    /// </summary>
     public IEnumerator BeginAsync()
     {
         Client.Settings.ServerUrl = ClientEnvironment.Connection.BaseUrl;
         Client.Settings.AccessToken = () => TessalyManager.Archive.AccessToken;
-        // Pending(codec): registers SkeinSerializableBuffer with RoomClient.Main.Codec as the custom type 'B'.
+        Client.Codec.Register<SkeinSerializableBuffer>(
+            (byte)'B',
+            (writer, buffer) => SkeinSerializableBuffer.Serialize(writer, buffer),
+            bytes => SkeinSerializableBuffer.Deserialize(bytes, bytes.Length)
+        );
         yield break;
     }
 
