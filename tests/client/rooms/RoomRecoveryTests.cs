@@ -29,10 +29,10 @@ public sealed class RoomRecoveryTests : RoomTest
         var actor = cut.LocalPlayer.ActorNumber;
 
         _relays[2].IsCut = true;
-        StepUntil(() => !cut.IsConnected, 20);
+        StepUntilServed(() => !cut.IsConnected);
         Assert.Equal(["left", "disconnected Timeout"], Journal(cut).Lines);
         Assert.Null(cut.FindView(id));
-        StepUntil(() => Journal(master).Lines.Contains($"player left {actor} inactive"), 20);
+        StepUntilServed(() => Journal(master).Lines.Contains($"player left {actor} inactive"));
 
         _relays[2].IsCut = false;
         Assert.True(cut.ReconnectAndRejoin());
@@ -60,7 +60,7 @@ public sealed class RoomRecoveryTests : RoomTest
         _relays[0].IsCut = true;
         var others = clients[1..];
         var (next, other) = (others.MinBy(Actor)!, others.MaxBy(Actor)!);
-        StepUntil(() => others.All(client => client.Room!.Master?.ActorNumber == Actor(next)), 20);
+        StepUntilServed(() => others.All(client => client.Room!.Master?.ActorNumber == Actor(next)));
 
         var lines = new[] { $"master {Actor(next)}", "player left 1 inactive" };
         Assert.All(others, client => Assert.Equal(lines, Journal(client).Lines));

@@ -21,6 +21,22 @@ public abstract class RoomTest : EngineTest
 
     protected static Journal Journal(RoomClient client) => (Journal)client.Listener!;
 
+    /// <summary>
+    /// Steps until the condition holds, for news that the server sends on its own clock: lists and lifetimes run in
+    /// real time, which the stepped clock would outrun.
+    /// </summary>
+    protected void StepUntilServed(Func<bool> condition, double seconds = 10)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (!condition())
+        {
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds > seconds)
+                throw new TimeoutException($"The server did not answer within {seconds} s.");
+            Thread.Sleep(2);
+            Step();
+        }
+    }
+
     /// <summary>Brings the players into one room, the first as its creator and master; each may take its own route.</summary>
     protected List<RoomClient> Gather(int players, Func<int, Func<IPEndPoint, IPEndPoint>?>? routes = null)
     {
