@@ -1,5 +1,6 @@
 using Tessaly.Backend.Delivery;
 using Tessaly.Backend.Game;
+using Tessaly.Backend.Rooms;
 
 namespace Tessaly.Backend;
 
@@ -10,5 +11,6 @@ internal static class BackendModules
     {
         yield return new GameModule();
         yield return new DeliveryModule();
+        yield return new RoomsModule();
     }
 }

@@ -22,6 +22,9 @@ public sealed record BackendOptions
 
     public TimeProvider Time { get; init; } = TimeProvider.System;
 
+    /// <summary>How long the room server waits, in real time, for a silent client before it takes it out of its room.</summary>
+    public TimeSpan RoomSilenceLimit { get; init; } = TimeSpan.FromSeconds(10);
+
     /// <summary>Runs after the modules have added their services, so that a test can replace one.</summary>
     public Action<IServiceCollection>? ReplaceServices { get; init; }
 }

@@ -9,10 +9,14 @@ internal static class BenchCommand
 {
     private static readonly Option<bool> s_titleOnly = new(TitleBenchmark.ChildOption) { Hidden = true };
     private static readonly DataOption s_data = new() { Hidden = true };
+    private static readonly Option<bool> s_roomsOnly = new("--rooms-only")
+    {
+        Description = "Measure only the room relay.",
+    };
 
     public static Command Create()
     {
-        var command = new Command("bench", "Measure the performance figures.") { s_titleOnly, s_data };
+        var command = new Command("bench", "Measure the performance figures.") { s_titleOnly, s_data, s_roomsOnly };
         command.SetAction(Run);
         return command;
     }
@@ -23,6 +27,9 @@ internal static class BenchCommand
             return 1;
         if (arguments.GetValue(s_titleOnly))
             return Print(TitleBenchmark.ReachTitle(s_data.Read(arguments), content));
+
+        if (arguments.GetValue(s_roomsOnly))
+            return Print(RoomRelayBenchmark.RunAsync(content.Root).GetAwaiter().GetResult());
 
         // Each figure is printed as soon as it is measured, so that one that fails leaves the others.
         var ray = RayBenchmark.Run();
@@ -37,6 +44,16 @@ internal static class BenchCommand
         );
         var startup = StartupRequestBenchmark.MedianMillisecondsAsync(content.Root).GetAwaiter().GetResult();
         Print(new { startupRequestMsMedian = Math.Round(startup, 2) });
+        var relay = RoomRelayBenchmark.RunAsync(content.Root).GetAwaiter().GetResult();
+        Print(
+            new
+            {
+                roomRelayMsMedian = relay.MedianMs,
+                roomRelayMsP99 = relay.P99Ms,
+                roomRelayMsMax = relay.MaxMs,
+                roomRelayTicks = relay.Samples,
+            }
+        );
         return Print(new { titleSeconds = TitleSeconds() });
     }
 

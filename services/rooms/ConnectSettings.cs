@@ -19,7 +19,7 @@ public sealed class ConnectSettings
 
     public string Region { get; set; } = "";
 
-    /// <summary>How long, in real time, the link goes on resending to a silent server.</summary>
+    /// <summary>How long, in real time, the link goes on resending to a silent server; a change holds at once.</summary>
     public TimeSpan SilenceLimit { get; set; } = TimeSpan.FromSeconds(7);
 
     /// <summary>Gives the address to use in place of the room server's, such as a relay in front of it.</summary>

@@ -144,7 +144,7 @@ public sealed partial class RoomClient
         Span<char> method = stackalloc char[RoomProtocol.MaxNameBytes];
         var length = Encoding.UTF8.GetChars(reader.NameBytes(), method);
         if (view != null)
-            RemoteCalls.Deliver(view.SceneObject, method[..length], Codec.ReadList(ref reader), sender);
+            RemoteCalls.Deliver(view, method[..length], Codec.ReadList(ref reader), sender);
     }
 
     private void ReadStream(RoomPlayer sender, ref PacketReader reader)

@@ -1,3 +1,4 @@
+using Tessaly.Backend.Rooms;
 using Tessaly.Wire.Api;
 
 namespace Tessaly.Backend.Game;
@@ -6,7 +7,7 @@ namespace Tessaly.Backend.Game;
 /// Start-up, home and the ping between scenes. Only these three insist on the current terms, so that new terms never
 /// cost a player the result of the battle they are in.
 /// </summary>
-internal sealed class StartupEndpoints(OperatorSwitches switches) : IEndpointGroup
+internal sealed class StartupEndpoints(OperatorSwitches switches, RoomRegions regions) : IEndpointGroup
 {
     private const float BattleStartWaitSeconds = 20;
     private const int PlayablePingMilliseconds = 300;
@@ -28,7 +29,6 @@ internal sealed class StartupEndpoints(OperatorSwitches switches) : IEndpointGro
         var account = player.Account;
         var now = player.Call.Now;
 
-        // Pending(rooms): the regions of the room service.
         // Pending(matchmaking): the frontend's host and port.
         // Pending(apps): the invitation feed's token and id.
         // Pending(missions): mission progress, daily tasks, training and the festival team.
@@ -58,6 +58,7 @@ internal sealed class StartupEndpoints(OperatorSwitches switches) : IEndpointGro
                 : [],
             connectionPlatformFlag = PlatformLinks.Exists(player),
             officialUrl = player.Call.BaseUrl + ApiPaths.WebviewInformation,
+            skeinCloudRegionList = regions.Describe(),
         };
     }
 
@@ -65,7 +66,6 @@ internal sealed class StartupEndpoints(OperatorSwitches switches) : IEndpointGro
     {
         RequireCurrentTerms(player);
 
-        // Pending(rooms): the regions allowed for team battles.
         // Pending(lottery): the disc and kicker lottery groups.
         // Pending(shop): store and goods shop products, and the discs that convert to fragments.
         // Pending(missions): login bonuses, mission counts, and season and festival notices.
@@ -84,6 +84,7 @@ internal sealed class StartupEndpoints(OperatorSwitches switches) : IEndpointGro
             battleRetryPingThreshold = RetryPingMilliseconds,
             battleRetryPingMaxCount = PingRetries,
             userNoticeList = [],
+            battleTeamSkeinCloudRegionIdList = regions.TeamRegionIds(),
         };
     }
 

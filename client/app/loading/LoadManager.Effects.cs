@@ -109,9 +109,8 @@ public sealed partial class LoadManager
     /// <summary>True for a spectator and in a replay: the view may then follow any participant.</summary>
     private static bool IsWatching()
     {
-        // Pending(replays): true while ReplayManager.ReplayMode is Playback.
         // Pending(battle core): true when BattleUtil.GetMyTeamType is Spectator.
-        return false;
+        return ReplayManager.ReplayMode == ReplayMode.Playback;
     }
 
     private static IEnumerable<ReferenceInfo> FieldEffects(int fieldId) =>

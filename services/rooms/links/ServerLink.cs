@@ -28,6 +28,7 @@ internal sealed class ServerLink : RoomLink
     );
     private readonly LiteNetManager _net;
     private readonly MessagePipe _pipe;
+    private readonly ConnectSettings _settings;
     private volatile LiteNetPeer? _peer;
     private IDisposable? _awaited = BackgroundWork.Begin();
     private bool _hasSentSinceProbe;
@@ -35,6 +36,7 @@ internal sealed class ServerLink : RoomLink
 
     public ServerLink(ConnectSettings settings, string accessToken, string region, TimeSpan patience)
     {
+        _settings = settings;
         var events = new EventBasedLiteNetListener();
         events.ConnectionRequestEvent += request => request.RejectForce();
         events.PeerConnectedEvent += peer => _peer = peer;
@@ -87,6 +89,8 @@ internal sealed class ServerLink : RoomLink
     /// <summary>Asks for the time when it is due and no question is open. The answer comes after those to all earlier requests.</summary>
     public void Probe(bool isUrgent)
     {
+        // A limit changed while connected holds from now on.
+        _net.DisconnectTimeout = (int)_settings.SilenceLimit.TotalMilliseconds;
         var isDue =
             isUrgent || _hasSentSinceProbe || GameTime.ExactUnscaledTime - Clock.AskedAt >= ProbeIntervalSeconds;
         if (!isDue || _isClosed || Volatile.Read(ref _awaited) is not null)

@@ -27,6 +27,9 @@ public sealed class NetworkView : Component
     /// <summary>The object's <see cref="IStreamObserver"/> components, in their order.</summary>
     public IReadOnlyList<IStreamObserver> Observed => _observed;
 
+    /// <summary>The component that answered each method, while calls remember them.</summary>
+    internal Dictionary<string, Component> Receivers { get; } = new(StringComparer.Ordinal);
+
     /// <summary>Runs the <see cref="RemoteCallAttribute"/> method of that name on every client. Nothing happens outside a room.</summary>
     public void Call(string method, CallTarget target, params ReadOnlySpan<object?> arguments) =>
         _client?.Call(this, method, target, arguments);

@@ -9,6 +9,11 @@ public static class RemoteCalls
 {
     private static readonly Dictionary<Type, Dictionary<string, Handler>> s_tables = [];
 
+    static RemoteCalls() => GameLoop.Resetting += static () => IsReceiverCacheOn = false;
+
+    /// <summary>Whether each view remembers which of its components answers a method, so that later calls skip the search.</summary>
+    public static bool IsReceiverCacheOn { get; set; }
+
     /// <summary>Who sent the call that is running, as the server vouches; null outside a call that came through a room.</summary>
     public static RoomPlayer? Sender { get; private set; }
 
@@ -32,7 +37,7 @@ public static class RemoteCalls
     }
 
     internal static void Deliver(
-        SceneObject receiver,
+        NetworkView receiver,
         ReadOnlySpan<char> method,
         object?[] arguments,
         RoomPlayer sender
@@ -42,10 +47,19 @@ public static class RemoteCalls
         Sender = sender;
         try
         {
-            foreach (var component in receiver.Components)
+            var cache = receiver.Receivers.GetAlternateLookup<ReadOnlySpan<char>>();
+            if (IsReceiverCacheOn && cache.TryGetValue(method, out var known) && known != null)
             {
-                if (Invoke(component, method, arguments))
-                    return;
+                Invoke(known, method, arguments);
+                return;
+            }
+            foreach (var component in receiver.SceneObject.Components)
+            {
+                if (!Invoke(component, method, arguments))
+                    continue;
+                if (IsReceiverCacheOn)
+                    receiver.Receivers[method.ToString()] = component;
+                return;
             }
         }
         finally

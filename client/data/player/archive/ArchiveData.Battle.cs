@@ -39,8 +39,9 @@ public sealed partial class ArchiveData
 
     public void AddBattlePlayerSummaryCount(string? targetUserId, BattlePlayerSummaryType type, int count)
     {
-        // Pending(rooms): nothing is counted while the local player's "PlayerTeamType" is the spectator team.
         if (HomeInfo.IsTutorialBattle || HomeInfo.IsTrainingMode || BattleRuleInfo.IsTrial)
+            return;
+        if (SkeinUtil.GetPlayerProperty(SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE, TeamType.Invalid).IsSpectator())
             return;
         if (targetUserId is null || !MyBattleSummary.TryGetValue(targetUserId, out var summary))
             return;

@@ -1,0 +1,190 @@
+using System.Diagnostics;
+using System.Net;
+using LiteNetLib;
+using Microsoft.Extensions.Hosting;
+using Microsoft.Extensions.Logging;
+using Tessaly.Wire.Rooms;
+
+namespace Tessaly.Backend.Rooms;
+
+/// <summary>
+/// Runs one <see cref="RoomHub"/> for every region behind reliable ordered UDP. The transport's threads take turns at
+/// the hub under one lock; whatever a request makes the hub say leaves before the lock is let go.
+/// </summary>
+internal sealed class RoomServer : IHostedService, IDisposable
+{
+    private const int UpdateMilliseconds = 100;
+
+    private readonly Lock _gate = new();
+    private readonly RoomHub _hub;
+    private readonly LiteNetManager _net;
+    private readonly RoomTickets _tickets;
+    private readonly RoomRegions _regions;
+    private readonly IPAddress _address;
+    private readonly ILogger<RoomServer> _logger;
+    private readonly HashSet<RoomConnection> _unflushed = [];
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private Timer? _updates;
+
+    public RoomServer(BackendOptions options, RoomTickets tickets, RoomRegions regions, ILogger<RoomServer> logger)
+    {
+        (_tickets, _regions, _address, _logger) = (tickets, regions, options.Address, logger);
+        _hub = new RoomHub(() => _clock.ElapsedMilliseconds);
+
+        var events = new EventBasedLiteNetListener();
+        events.ConnectionRequestEvent += Admit;
+        events.NetworkReceiveEvent += (peer, packet, method) => Receive(peer, packet, method);
+        events.PeerDisconnectedEvent += (peer, _) => Forget(peer);
+        _net = new LiteNetManager(events)
+        {
+            UnsyncedEvents = true,
+            AutoRecycle = true,
+            IPv6Enabled = options.Address.AddressFamily == System.Net.Sockets.AddressFamily.InterNetworkV6,
+            DisconnectTimeout = (int)options.RoomSilenceLimit.TotalMilliseconds,
+        };
+    }
+
+    public int Port => _net.LocalPort;
+
+    public Task StartAsync(CancellationToken cancellationToken)
+    {
+        var isV6 = _net.IPv6Enabled;
+        if (!_net.Start(isV6 ? IPAddress.Any : _address, isV6 ? _address : IPAddress.IPv6Any, 0))
+            throw new IOException($"The room server cannot listen on {_address}.");
+        _updates = new Timer(_ => Update(), null, UpdateMilliseconds, UpdateMilliseconds);
+        return Task.CompletedTask;
+    }
+
+    public Task StopAsync(CancellationToken cancellationToken)
+    {
+        Dispose();
+        return Task.CompletedTask;
+    }
+
+    public void Dispose()
+    {
+        _updates?.Dispose();
+        _net.Stop();
+    }
+
+    private void Admit(LiteConnectionRequest request)
+    {
+        Hello hello;
+        try
+        {
+            hello = Hello.Read(request.Data.GetRemainingBytesSpan());
+        }
+        catch (InvalidDataException)
+        {
+            request.RejectForce([(byte)DisconnectCause.InvalidAuthentication]);
+            return;
+        }
+
+        DisconnectCause? refusal =
+            hello.AppId.Length > 0 && hello.AppId != _regions.AppId ? DisconnectCause.InvalidAuthentication
+            : hello.Region.Length > 0 && !_regions.Codes.Contains(hello.Region) ? DisconnectCause.InvalidRegion
+            : null;
+        var userId = refusal is null ? _tickets.Redeem(hello.Ticket, request.RemoteEndPoint) : null;
+        if (refusal is null && userId is null)
+            refusal = DisconnectCause.CustomAuthenticationFailed;
+        if (refusal is { } cause)
+        {
+            request.Reject([(byte)cause]);
+            return;
+        }
+
+        lock (_gate)
+        {
+            var peer = request.Accept();
+            if (peer.Tag is RoomConnection)
+                return;
+            var connection = new RoomConnection(this, peer, userId!, realm: $"{hello.Region}/{hello.AppVersion}");
+            peer.Tag = connection;
+            _hub.Welcome(connection, _regions.Codes);
+            FlushAll();
+        }
+    }
+
+    private void Receive(LiteNetPeer peer, NetPacketReader packet, DeliveryMethod method)
+    {
+        lock (_gate)
+        {
+            if (peer.Tag is not RoomConnection connection)
+                return;
+            try
+            {
+                if (method != DeliveryMethod.ReliableOrdered)
+                    throw new InvalidDataException("A message came outside the ordered channel.");
+                connection.Receive(packet.GetRemainingBytesSpan(), _hub);
+            }
+            catch (InvalidDataException error)
+            {
+                _logger.LogInformation(
+                    "Dropped {User}, who broke the protocol: {Error}",
+                    connection.UserId,
+                    error.Message
+                );
+                Drop(connection, DisconnectCause.ProtocolViolation);
+            }
+            catch (Exception error)
+            {
+                _logger.LogError(error, "A request of {User} failed", connection.UserId);
+                Drop(connection, DisconnectCause.ProtocolViolation);
+            }
+            FlushAll();
+        }
+    }
+
+    private void Forget(LiteNetPeer peer)
+    {
+        lock (_gate)
+        {
+            if (peer.Tag is not RoomConnection connection)
+                return;
+            peer.Tag = null;
+            _hub.Disconnect(connection);
+            _unflushed.Remove(connection);
+            FlushAll();
+        }
+    }
+
+    private void Update()
+    {
+        lock (_gate)
+        {
+            try
+            {
+                _hub.Update();
+            }
+            catch (Exception error)
+            {
+                _logger.LogError(error, "The rooms could not be updated");
+            }
+            FlushAll();
+        }
+    }
+
+    private void Drop(RoomConnection connection, DisconnectCause cause)
+    {
+        _hub.Disconnect(connection);
+        connection.End(cause);
+    }
+
+    internal void MarkUnflushed(RoomConnection connection) => _unflushed.Add(connection);
+
+    internal void Hang(LiteNetPeer peer, DisconnectCause cause)
+    {
+        peer.Tag = null;
+        _net.DisconnectPeer(peer, [(byte)cause]);
+    }
+
+    private void FlushAll()
+    {
+        if (_unflushed.Count == 0)
+            return;
+        foreach (var connection in _unflushed)
+            connection.Flush();
+        _unflushed.Clear();
+        _net.TriggerUpdate();
+    }
+}

@@ -1,0 +1,79 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Security.Cryptography;
+using Tessaly.Backend.Game;
+using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
+
+namespace Tessaly.Backend.Rooms;
+
+/// <summary>
+/// Hands a signed-in player a code that admits it to the room server once, so that its access token never travels over
+/// UDP and the room server knows, without asking, whose connection it is.
+/// </summary>
+internal sealed class RoomTickets(Database database, IServiceProvider services)
+{
+    private const int CodeLength = 32;
+    private const int MaxOpenTickets = 10_000;
+
+    private static readonly TimeSpan s_lifetime = TimeSpan.FromSeconds(30);
+
+    private readonly ConcurrentDictionary<string, (string UserId, long IssuedAt)> _open = new();
+
+    // A client asks again until it hears that it is in, so a redeemed code still names the address that redeemed it.
+    private readonly ConcurrentDictionary<string, (IPEndPoint By, string UserId, long IssuedAt)> _redeemed = new();
+
+    public async Task IssueAsync(HttpContext http)
+    {
+        var token = http.Request.Headers[ApiHeaders.AccessToken].ToString();
+        var userId =
+            token.Length == 0 ? null : database.Transact(db => Session.Find(db, token)?.LoadAccount(db)?.UserId);
+        if (userId is null)
+        {
+            http.Response.StatusCode = StatusCodes.Status401Unauthorized;
+            return;
+        }
+
+        DropExpired();
+        if (_open.Count >= MaxOpenTickets)
+        {
+            http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            return;
+        }
+        var code = RandomNumberGenerator.GetHexString(CodeLength, lowercase: true);
+        _open[code] = (userId, Environment.TickCount64);
+        var port = services.GetRequiredService<RoomServer>().Port;
+        await http.Response.WriteAsJsonAsync(new RoomTicket(code, port));
+    }
+
+    /// <summary>
+    /// The user that the code was issued to, for the first address that brings it and for that address alone; null for
+    /// a code that is unknown, another's or too old.
+    /// </summary>
+    public string? Redeem(string code, IPEndPoint by)
+    {
+        if (_redeemed.TryGetValue(code, out var redeemed))
+            return redeemed.By.Equals(by) && !IsExpired(redeemed.IssuedAt) ? redeemed.UserId : null;
+        if (!_open.TryRemove(code, out var ticket) || IsExpired(ticket.IssuedAt))
+            return null;
+        _redeemed[code] = (by, ticket.UserId, ticket.IssuedAt);
+        return ticket.UserId;
+    }
+
+    private static bool IsExpired(long issuedAt) =>
+        Environment.TickCount64 - issuedAt > (long)s_lifetime.TotalMilliseconds;
+
+    private void DropExpired()
+    {
+        foreach (var (code, ticket) in _open)
+        {
+            if (IsExpired(ticket.IssuedAt))
+                _open.TryRemove(code, out _);
+        }
+        foreach (var (code, redeemed) in _redeemed)
+        {
+            if (IsExpired(redeemed.IssuedAt))
+                _redeemed.TryRemove(code, out _);
+        }
+    }
+}

@@ -1,0 +1,56 @@
+using System.Text.RegularExpressions;
+using Tessaly.Services.Rooms;
+
+namespace Tessaly;
+
+public static partial class SkeinUtil
+{
+    /// <summary>The Android value of the build platform, whose asset revision a room must share.</summary>
+    private const int AndroidPlatform = 3;
+
+    public static string PropertyPlayerViewIdKey(int actorNumber) => PROPERTY_PLAYER_VIEW_ID + actorNumber;
+
+    public static RoomPlayer? GetPlayerFromUserId(string? userId)
+    {
+        foreach (var player in SkeinManager.GetListPlayer())
+        {
+            if (GetPlayerProperty<string?>(player, PROPERTY_PLAYER_USER_ID, null) == userId)
+                return player;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Whether a listed room may be joined: the same major and minor version, master tables and asset revision, and a
+    /// place for a spectator when joining as one. A room without the application keys is never joinable.
+    /// </summary>
+    public static bool IsRoomJoinable(RoomInfo room)
+    {
+        var version = GetRoomProperty<string?>(room, PROPERTY_ROOM_APPLICATION_VERSION, null);
+        if (version is null || MajorMinor(version) != MajorMinor(NetworkUtil.GetApplicationVersion()))
+            return false;
+        if (
+            GetRoomProperty<string?>(room, PROPERTY_ROOM_APPLICATION_MASTER_HASH, null)
+            != TessalyManager.Archive.AppMasterHash?.Hash
+        )
+            return false;
+        var revisions = GetRoomProperty<byte[]?>(room, PROPERTY_ROOM_APPLICATION_ASSET_REVISION_LIST, null);
+        if (TryUnpack<List<ResponseAsset>>(revisions) is not { } assets || !IsSameAssetRevision(assets))
+            return false;
+        return TessalyManager.Archive.HomeInfo.CustomBattleType != CustomBattleType.JoinSpectator
+            || GetRoomProperty(room, PROPERTY_ROOM_IS_JOIN_TEAM_SPECTATOR, false);
+    }
+
+    public static bool IsSameAssetRevision(IEnumerable<ResponseAsset> assets) =>
+        assets.Any(asset =>
+            asset is not null
+            && asset.platform == AndroidPlatform
+            && asset.revision == TessalyManager.Archive.AppAssetRevision
+        );
+
+    private static string MajorMinor(string version) =>
+        MajorMinorPattern().Match(version) is { Success: true } match ? match.Value : "";
+
+    [GeneratedRegex(@"\d+\.\d+")]
+    private static partial Regex MajorMinorPattern();
+}

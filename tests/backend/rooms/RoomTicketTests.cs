@@ -1,0 +1,49 @@
+using System.Net;
+using System.Net.Http.Json;
+using Tessaly.Backend.Rooms;
+using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
+
+namespace Tessaly.Backend.Tests;
+
+public sealed class RoomTicketTests : GameServerTest
+{
+    [Fact]
+    public void Start_up_names_the_regions_of_the_room_server_and_home_allows_team_battles_in_them()
+    {
+        var player = NewPlayer().FinishTutorial();
+        var regions = player.Startup().skeinCloudRegionList;
+
+        var region = Assert.Single(regions);
+        Assert.Equal((1, "jp", Server.Service<RoomRegions>().AppId), (region.id, region.code, region.appId));
+        Assert.Equal(16, region.appId.Length);
+        Assert.Equal([1], player.Home().battleTeamSkeinCloudRegionIdList);
+    }
+
+    [Fact]
+    public async Task Only_a_signed_in_player_gets_a_ticket_which_admits_one_address_once_it_is_used()
+    {
+        Assert.Equal(HttpStatusCode.Unauthorized, Ask("").StatusCode);
+        Assert.Equal(HttpStatusCode.Unauthorized, Ask("not-a-token").StatusCode);
+
+        var player = NewPlayer();
+        using var answer = Ask(player.AccessToken);
+        var ticket = (await answer.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<RoomTicket>())!;
+        Assert.Equal(Server.Service<RoomServer>().Port, ticket.Port);
+
+        var tickets = Server.Service<RoomTickets>();
+        var (first, second) = (new IPEndPoint(IPAddress.Loopback, 4000), new IPEndPoint(IPAddress.Loopback, 4001));
+        Assert.Null(tickets.Redeem("unknown", first));
+        Assert.Equal(player.UserId, tickets.Redeem(ticket.Code, first));
+        Assert.Equal(player.UserId, tickets.Redeem(ticket.Code, first));
+        Assert.Null(tickets.Redeem(ticket.Code, second));
+    }
+
+    private HttpResponseMessage Ask(string token)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, RoomProtocol.TicketPath);
+        if (token.Length > 0)
+            request.Headers.Add(ApiHeaders.AccessToken, token);
+        return Server.Http.Send(request);
+    }
+}

@@ -1,0 +1,149 @@
+using Engine.Platform;
+using Halyn;
+using Tessaly.Services.Rooms;
+using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
+
+namespace Tessaly.Tests.Rooms;
+
+/// <summary>The shared room state under its fixed keys, in the offline room, where every write applies at once.</summary>
+public sealed class SkeinUtilTests : EngineTest
+{
+    private readonly string _version = Application.Version;
+
+    public SkeinUtilTests() => TessalyManager.Archive = new ArchiveData();
+
+    public override void Dispose()
+    {
+        Application.Version = _version;
+        base.Dispose();
+    }
+
+    private static Room Room => RoomClient.Main.Room!;
+
+    [Fact]
+    public void Outside_a_room_reads_give_their_defaults_and_writes_are_dropped()
+    {
+        SkeinUtil.SetRoomPlayerScore(5, 3);
+
+        Assert.Equal(SkeinRoomStateType.None, SkeinUtil.GetRoomState(SkeinRoomStateType.Matched));
+        Assert.True(SkeinUtil.IsRoomPlayerAI(2));
+        Assert.Equal(0, SkeinUtil.GetRoomPlayerScore(5));
+        Assert.Null(SkeinUtil.GetRoomPlayerResultInfo(0, "u1"));
+        Assert.Null(SkeinUtil.SetRoomBattleResultInfo(new BattleResultArchiveInfo(TeamType.Blue)));
+    }
+
+    [Fact]
+    public void Keys_take_their_suffixes_and_each_read_its_default()
+    {
+        EnterOffline();
+        Assert.Equal(SkeinRoomStateType.Matched, SkeinUtil.GetRoomState(SkeinRoomStateType.Matched));
+        Assert.True(SkeinUtil.IsRoomGameStarted());
+
+        SkeinUtil.SetRoomPlayerScore(5, 3);
+        SkeinUtil.AddRoomPlayerScore(5, 2);
+        SkeinUtil.SetRoomFlagRespawnWait(true, TeamType.Red);
+        SkeinUtil.SetRoomPlayerDisconnectTime(-1, 9);
+        SkeinUtil.SetRoomPlayerDisconnectTime(1, 9);
+
+        Assert.Equal(5, Room.Properties["RoomPlayerScore5"]);
+        Assert.Equal(true, Room.Properties["RoomFlagRespawnWaitRed"]);
+        Assert.False(SkeinUtil.GetRoomFlagRespawnWait(TeamType.Blue));
+        Assert.Equal("PlayerViewId12", SkeinUtil.PropertyPlayerViewIdKey(12));
+        Assert.Equal(
+            (0.0, -1.0, 9.0),
+            (
+                SkeinUtil.GetRoomPlayerDisconnectTime(-1),
+                SkeinUtil.GetRoomPlayerDisconnectTime(2),
+                SkeinUtil.GetRoomPlayerDisconnectTime(1)
+            )
+        );
+        Assert.Equal(-1, SkeinUtil.GetRoomHighScoreItemId());
+        Assert.Equal(3, Room.Properties.Count);
+    }
+
+    [Fact]
+    public void A_player_becomes_a_bot_with_the_time_of_the_change_and_returns_without_one()
+    {
+        EnterOffline();
+        SkeinUtil.SetRoomPlayerAI(-1, true, 4);
+        Assert.Empty(Room.Properties);
+
+        SkeinUtil.SetRoomPlayerAI(3, false, 4);
+        Assert.False(SkeinUtil.IsRoomPlayerAI(3));
+        Assert.Equal(-1, SkeinUtil.GetRoomPlayerAIChangeTime(3));
+
+        SkeinUtil.SetRoomPlayerAI(3, true, 12.5);
+        Assert.True(SkeinUtil.IsRoomPlayerAI(3));
+        Assert.Equal(12.5, SkeinUtil.GetRoomPlayerAIChangeTime(3));
+    }
+
+    [Fact]
+    public void A_value_of_another_type_fails_the_read_and_a_stored_null_is_none_only_for_references()
+    {
+        EnterOffline();
+        SkeinUtil.SetRoomProperties(
+            new()
+            {
+                ["count"] = 3,
+                ["name"] = null,
+                ["state"] = 6,
+            }
+        );
+
+        Assert.Throws<InvalidCastException>(() => SkeinUtil.GetRoomProperty("count", 0.0));
+        Assert.Throws<InvalidCastException>(() => SkeinUtil.GetRoomProperty("name", 0));
+        Assert.Null(SkeinUtil.GetRoomProperty<string?>("name", "fallback"));
+        Assert.Equal(SkeinRoomStateType.Playing, SkeinUtil.GetRoomProperty("state", SkeinRoomStateType.None));
+        Assert.Equal(Vector3.Zero, SkeinUtil.GetRoomVector3Property(Room, "missing"));
+    }
+
+    [Fact]
+    public void Records_pack_into_the_room_and_what_does_not_unpack_gives_the_fallback()
+    {
+        EnterOffline();
+        var result = new BattleResultArchiveInfo(TeamType.Blue) { AllyResult = ResultType.Win };
+        var bytes = SkeinUtil.SetRoomBattleResultInfo(result);
+        SkeinUtil.AddRoomInvitedUserId("u2");
+        SkeinUtil.AddRoomInvitedUserId("u2");
+
+        Assert.Equal(bytes, SkeinUtil.GetRoomBattleResultInfo());
+        Assert.Equal(TeamType.Red, SkeinUtil.GetRoomBattleResultInfo(bytes, TeamType.Red)!.AllyTeamType);
+        Assert.Equal(ResultType.Win, SkeinUtil.GetRoomBattleResultInfo(bytes, TeamType.Invalid)!.AllyResult);
+        Assert.Null(SkeinUtil.GetRoomBattleResultInfo([1, 2, 3], TeamType.Blue));
+        Assert.Equal("u7", SkeinUtil.GetRoomPlayerResultInfo(4, "u7")!.UserId);
+        Assert.Null(SkeinUtil.GetResultInfo([0xC1]));
+        Assert.Equal(["u2", "u2"], SkeinUtil.GetRoomInvitedUserIdList());
+        Assert.Empty(SkeinUtil.GetRoomBattleEndFailedUserIdList());
+    }
+
+    [Theory]
+    [InlineData("2.3.7", true)]
+    [InlineData("2.4.0", false)]
+    [InlineData("12.3.0", false)]
+    public void A_room_is_joinable_from_the_same_minor_version_masters_and_assets(string version, bool isJoinable)
+    {
+        Application.Version = version;
+        EnterOffline();
+        var assets = MsgPackUtil.Pack(
+            new List<ResponseAsset>
+            {
+                new() { platform = 3, revision = 0 },
+            }
+        );
+        SkeinUtil.SetRoomProperties(new() { [SkeinUtil.PROPERTY_ROOM_APPLICATION_VERSION] = "2.3.0" });
+        Assert.False(SkeinUtil.IsRoomJoinable(Room));
+
+        SkeinUtil.SetRoomProperties(new() { [SkeinUtil.PROPERTY_ROOM_APPLICATION_ASSET_REVISION_LIST] = assets });
+        Assert.Equal(isJoinable, SkeinUtil.IsRoomJoinable(Room));
+
+        TessalyManager.Archive.HomeInfo.CustomBattleType = CustomBattleType.JoinSpectator;
+        Assert.False(SkeinUtil.IsRoomJoinable(Room));
+    }
+
+    private static void EnterOffline()
+    {
+        RoomClient.Main.SetOffline(true);
+        Assert.True(RoomClient.Main.CreateRoom("offline", new RoomOptions { MaxPlayers = 1 }));
+    }
+}
