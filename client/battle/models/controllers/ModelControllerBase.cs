@@ -10,7 +10,7 @@ public class ModelControllerBase : ComponentBase
     protected readonly PropertyId MATERIAL_BRIGHTNESS = "_Brightness";
 
     [Serialized]
-    private Renderer?[] _renderers = [];
+    private Renderer?[]? _renderers;
 
     public int Id { get; private set; }
 
@@ -18,7 +18,7 @@ public class ModelControllerBase : ComponentBase
 
     public bool IsVisible { get; private set; } = true;
 
-    public virtual Renderer?[] Renderers => _renderers;
+    public virtual Renderer?[] Renderers => _renderers ?? [];
 
     public virtual void Setup(int id, int modelId, Transform? parent)
     {

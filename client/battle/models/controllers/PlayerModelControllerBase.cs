@@ -26,7 +26,7 @@ public class PlayerModelControllerBase : ModelControllerBase
     protected readonly PropertyId SHADER_PARAM_LIGHT_COLOR_WEIGHT = "_LightColorWeight";
 
     [Serialized]
-    private Material?[] _teamColorMaterials = [];
+    private Material?[]? _teamColorMaterials;
 
     [Serialized]
     private int _teamColorMaterialIndex;
@@ -109,7 +109,9 @@ public class PlayerModelControllerBase : ModelControllerBase
 
     public void SetTeamColor(Color color, Color edgeShineColor, int stencilId, int materialIndex)
     {
-        if (_teamColorMaterials.Length > 0 && materialIndex < _teamColorMaterials.Length && _bodyRenderer != null)
+        if (
+            _teamColorMaterials is { Length: > 0 } && materialIndex < _teamColorMaterials.Length && _bodyRenderer != null
+        )
         {
             var count = _bodyRenderer.SharedMaterials.Count;
             var slot = _teamColorMaterialIndex >= 0 && _teamColorMaterialIndex < count ? _teamColorMaterialIndex : 0;
@@ -248,6 +250,8 @@ public class PlayerModelControllerBase : ModelControllerBase
     {
         for (var type = PlayerBoneType.RightHand; type < PlayerBoneType.Max; type++)
             _bones[(int)type] = t.FindRecursive(type.GetName());
+        if (_springManager == null)
+            _springManager = g.GetComponent<SpringManager>();
     }
 
     protected override void Update() => UpdateEdgeShine();
