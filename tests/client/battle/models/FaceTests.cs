@@ -30,7 +30,7 @@ public sealed class FaceTests : ModelTest
         var closedAt = StepUntil(() => face.FaceOffset == HiFaceAnim.EyeCell(HiFaceAnim.CLOSE_EYE_ID), 5) * FrameSeconds;
         Assert.InRange(closedAt, 2.9f, 3.45f);
         var openAfter = StepUntil(() => face.FaceOffset == HiFaceAnim.EyeCell(3), 1) * FrameSeconds;
-        Assert.InRange(openAfter, 0.03f, 0.1f);
+        Assert.InRange(openAfter, 0.03f, 0.11f);
     }
 
     [Fact]

@@ -1,5 +1,8 @@
 using Engine.Animation;
 using Engine.Assets;
+using Engine.Audio;
+using Engine.Serialization;
+using Halyn;
 using Tessaly;
 using Tessaly.Content;
 using Tessaly.Wire.Content;
@@ -8,7 +11,7 @@ using Tessaly.Wire.Delivery;
 namespace Client.Tests.Battle.Models;
 
 /// <summary>The base of a test of the game's own athletes, built from the checkout's content.</summary>
-public abstract class ModelTest : FrameworkTest
+public abstract class ModelTest : EngineTest
 {
     private static readonly Lazy<ContentDirectory> s_content = new(() =>
     {
@@ -20,7 +23,33 @@ public abstract class ModelTest : FrameworkTest
     private readonly string _resourcesBefore = Resources.Directory;
     private readonly Dictionary<string, AssetBundle> _bundles = [];
 
-    protected ModelTest() => Resources.Directory = s_content.Value.Builtin;
+    /// <summary>Boots the system driver with an audio initialiser, as the boot scene does.</summary>
+    protected ModelTest()
+    {
+        Resources.Directory = s_content.Value.Builtin;
+        var system = SceneObject.CreateTemplate("System").AddComponent<SystemManager>();
+        var initializer = SceneObject.CreateTemplate("AudioInitializer").AddComponent<AudioInitializer>();
+        SerializedType.Of(typeof(AudioSettings)).Find("_libraryInitializer")!.Set(system.AudioSettings, initializer);
+        system.Instantiate();
+        StepUntil(() => SystemManager.Instance.IsInitialized);
+        TimeManager.GetGlobalTimer();
+        Step();
+    }
+
+    /// <summary>Registers the categories and a delivered cue sheet.</summary>
+    protected static void AddCueSheet(string name)
+    {
+        AudioManager.RegisterAcf(File.ReadAllBytes(s_content.Value.ResourcePath(SoundUtil.ACF_PATH)));
+        AudioManager.SetCategoryId(
+            SoundUtil.BGM_CATEGORY_GROUP_ID,
+            SoundUtil.SE_CATEGORY_GROUP_ID,
+            SoundUtil.VOICE_CATEGORY_GROUP_ID
+        );
+        AudioManager.AddCueSheet(name, File.ReadAllBytes(s_content.Value.ResourcePath(name + ".acb")), null);
+    }
+
+    /// <summary>An effect's template from its built bundle.</summary>
+    protected SceneObject? EffectTemplate(string path) => Open(path).LoadAll<SceneObject>().FirstOrDefault();
 
     public override void Dispose()
     {
