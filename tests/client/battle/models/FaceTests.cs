@@ -26,9 +26,9 @@ public sealed class FaceTests : ModelTest
         StepSeconds(1.2f);
         Assert.Equal(HiFaceAnim.EyeCell(3), face.FaceOffset);
 
-        // From the end of the last key the eyes stay open 2.925 to 3.425 s, close for 0.075 s and open again.
+        // The last key came 0.2 s ago; from it the eyes stay open 2.925 to 3.425 s, close for 0.075 s and open again.
         var closedAt = StepUntil(() => face.FaceOffset == HiFaceAnim.EyeCell(HiFaceAnim.CLOSE_EYE_ID), 5) * FrameSeconds;
-        Assert.InRange(closedAt, 2.9f, 3.45f);
+        Assert.InRange(closedAt, 2.68f, 3.27f);
         var openAfter = StepUntil(() => face.FaceOffset == HiFaceAnim.EyeCell(3), 1) * FrameSeconds;
         Assert.InRange(openAfter, 0.03f, 0.11f);
     }
