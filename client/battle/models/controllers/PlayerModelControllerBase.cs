@@ -110,7 +110,9 @@ public class PlayerModelControllerBase : ModelControllerBase
     public void SetTeamColor(Color color, Color edgeShineColor, int stencilId, int materialIndex)
     {
         if (
-            _teamColorMaterials is { Length: > 0 } && materialIndex < _teamColorMaterials.Length && _bodyRenderer != null
+            _teamColorMaterials is { Length: > 0 }
+            && materialIndex < _teamColorMaterials.Length
+            && _bodyRenderer != null
         )
         {
             var count = _bodyRenderer.SharedMaterials.Count;

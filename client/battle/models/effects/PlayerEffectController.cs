@@ -403,7 +403,12 @@ public sealed class PlayerEffectController
                 Fire(TrailTrigger.MoveKill);
                 break;
             case FootJetState.Move:
-                if (!jet.IsPlaying || !Fired(TrailTrigger.Move) || Fired(TrailTrigger.MoveKill) || Fired(TrailTrigger.OutOfFuel))
+                if (
+                    !jet.IsPlaying
+                    || !Fired(TrailTrigger.Move)
+                    || Fired(TrailTrigger.MoveKill)
+                    || Fired(TrailTrigger.OutOfFuel)
+                )
                 {
                     jet.Play();
                     Fire(TrailTrigger.Move);
@@ -420,7 +425,9 @@ public sealed class PlayerEffectController
                     jet.Play();
                     Fire(TrailTrigger.Move);
                     SystemManager.Coroutine(DelayTriggerFlarexBoots(jet, GetTeamTrigger((int)TrailTrigger.Dash)));
-                    SystemManager.Coroutine(DelayTriggerFlarexBoots(jet, GetTeamTrigger((int)TrailTrigger.DashParticle)));
+                    SystemManager.Coroutine(
+                        DelayTriggerFlarexBoots(jet, GetTeamTrigger((int)TrailTrigger.DashParticle))
+                    );
                 }
                 else
                 {
@@ -479,5 +486,6 @@ public sealed class PlayerEffectController
         return child;
     }
 
-    private static SceneObject? DefaultTemplateSource(string path) => LoadManager.GetCacheEffectInfo(path)?.Asset.OrNull();
+    private static SceneObject? DefaultTemplateSource(string path) =>
+        LoadManager.GetCacheEffectInfo(path)?.Asset.OrNull();
 }

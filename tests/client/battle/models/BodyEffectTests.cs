@@ -27,7 +27,15 @@ public sealed class BodyEffectTests : ModelTest
         Assert.Same(_effects.FootJets[0]!.Transform.Parent, _owner.ModelCtr!.GetBone(PlayerBoneType.RightHeel));
         Assert.Same(_effects.FootJets[1]!.Transform.Parent, _owner.ModelCtr.GetBone(PlayerBoneType.LeftHeel));
         Assert.All(
-            new[] { _effects.DashWind, _effects.LandWind, _effects.RespawnInvincible, _effects.WindCamera, _effects.DashWindCamera, _effects.AvoidWind },
+            new[]
+            {
+                _effects.DashWind,
+                _effects.LandWind,
+                _effects.RespawnInvincible,
+                _effects.WindCamera,
+                _effects.DashWindCamera,
+                _effects.AvoidWind,
+            },
             Assert.NotNull
         );
         Assert.Equal(17, _effects.GetTeamTrigger((int)TrailTrigger.Move));
@@ -103,8 +111,12 @@ public sealed class BodyEffectTests : ModelTest
     [Fact]
     public void A_heal_flashes_once_a_third_of_a_second_for_each_trigger_and_then_goes()
     {
-        int Flashes() => _owner.SceneObject.GetComponentsInChildren<EffectPlayer>()
-            .Count(effect => effect.ResourceName.Contains("ef_cm_002") || effect.SceneObject.Name.Contains("ef_cm_002"));
+        int Flashes() =>
+            _owner
+                .SceneObject.GetComponentsInChildren<EffectPlayer>()
+                .Count(effect =>
+                    effect.ResourceName.Contains("ef_cm_002") || effect.SceneObject.Name.Contains("ef_cm_002")
+                );
         var before = Flashes();
 
         _effects.PlayHealEffect((int)HealTrigger.Heal);

@@ -14,7 +14,11 @@ public sealed class BoneControllerTests : ModelTest
         Assert.Equal(180, MathF.Abs(DirectionPoseData.Lerp(Head(0, 170), Head(0, -170), 0.5f).HeadAngles.Y), 3);
         Assert.Equal(-120, (Head(0, 120) + Head(0, 120)).HeadAngles.Y, 3);
         Assert.Equal(20, (Head(0, 10) - Head(0, 350)).HeadAngles.Y, 3);
-        Assert.Equal(0, Scalar.DeltaAngle(-170, DirectionPoseData.Lerp(Head(0, 170), Head(0, -170), 2).HeadAngles.Y), 3);
+        Assert.Equal(
+            0,
+            Scalar.DeltaAngle(-170, DirectionPoseData.Lerp(Head(0, 170), Head(0, -170), 2).HeadAngles.Y),
+            3
+        );
         Assert.Equal(170, DirectionPoseData.Lerp(Head(0, 170), Head(0, -170), -1).HeadAngles.Y, 3);
         Assert.InRange((Head(0, 100) * 3).HeadAngles.Y, -180, 180);
         Assert.False(PoseMotionType.Move.IsNecessaryDirection(PoseDirectionType.Default, WeaponType.Gun));
@@ -22,7 +26,12 @@ public sealed class BoneControllerTests : ModelTest
         Assert.True(PoseMotionType.IdleAttack.IsNecessaryDirection(PoseDirectionType.Up, WeaponType.Gun));
         Assert.Equal(
             "DirectionPoseInfo/pc_001/pc_001_IdleAttack_Up",
-            PlayerBoneController.GetPoseInfoPath(WeaponType.Sword, PoseMotionType.IdleAttack, PoseDirectionType.Up, false)
+            PlayerBoneController.GetPoseInfoPath(
+                WeaponType.Sword,
+                PoseMotionType.IdleAttack,
+                PoseDirectionType.Up,
+                false
+            )
         );
     }
 
@@ -39,7 +48,8 @@ public sealed class BoneControllerTests : ModelTest
         Assert.Equal(PoseMotionType.MoveAttack, bones.CurrentMotionType);
         Assert.Equal(bones.GetPoseInfo(PoseDirectionType.Left)!.Data, bones.CurrentPose);
         bones.UpdateTwistBody(new(1, 1), 0, false);
-        var expected = bones.GetPoseInfo(PoseDirectionType.Down)!.Data + bones.GetPoseInfo(PoseDirectionType.Right)!.Data;
+        var expected =
+            bones.GetPoseInfo(PoseDirectionType.Down)!.Data + bones.GetPoseInfo(PoseDirectionType.Right)!.Data;
         Assert.Equal(expected, bones.CurrentPose);
         bones.UpdateTwistBody(Vector2.Zero, 0, false);
         Assert.Equal(DirectionPoseData.Identity, bones.CurrentPose);
@@ -144,11 +154,21 @@ public sealed class BoneControllerTests : ModelTest
         senderBones.WriteSerializedValues(record);
 
         var copy = CreateAria();
-        var copyBones = new PlayerBoneController(copy.Model, copy.Animator, WeaponType.Sword, new Copy(copy.Holder), false);
+        var copyBones = new PlayerBoneController(
+            copy.Model,
+            copy.Animator,
+            WeaponType.Sword,
+            new Copy(copy.Holder),
+            false
+        );
         copyBones.ReadSerializedValues(record);
         Step();
         copyBones.LateUpdate();
-        Assert.InRange(copyBones.CurrentPose!.Value.HeadAngles.Y, 0.1f, senderBones.CurrentPose!.Value.HeadAngles.Y - 0.1f);
+        Assert.InRange(
+            copyBones.CurrentPose!.Value.HeadAngles.Y,
+            0.1f,
+            senderBones.CurrentPose!.Value.HeadAngles.Y - 0.1f
+        );
         for (var i = 0; i < 60; i++)
         {
             Step();

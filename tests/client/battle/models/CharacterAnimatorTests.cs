@@ -55,8 +55,7 @@ public sealed class CharacterAnimatorTests : ModelTest
         var animator = CreateAria().Animator;
         var fired = new List<string>();
         Action?[] next = [() => fired.Add("next 0")];
-        animator.SetAnimationEvent(
-        [
+        animator.SetAnimationEvent([
             () =>
             {
                 fired.Add("first 0");

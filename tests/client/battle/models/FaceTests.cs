@@ -9,7 +9,8 @@ public sealed class FaceTests : ModelTest
     [Fact]
     public void A_high_face_speaks_its_keys_one_a_frame_then_blinks_with_its_last_open_eyes()
     {
-        var face = CreateAria(isHigh: true, controller: "player/pc_001/animator/pc_001_101").Model.g.GetComponent<HiFaceAnim>()!;
+        var face = CreateAria(isHigh: true, controller: "player/pc_001/animator/pc_001_101")
+            .Model.g.GetComponent<HiFaceAnim>()!;
         var list = Load<HighFacialDataList>("player/pc_001/facialdatalist/fdl_001_003");
         var take = list.Datas.Single(data => data.Name == "fd_001_1_015_000");
         Assert.Equal(
@@ -22,12 +23,16 @@ public sealed class FaceTests : ModelTest
         Assert.Equal(HiFaceAnim.EyeCell(7), face.FaceOffset);
         StepSeconds(0.3f);
         Assert.Equal(HiFaceAnim.EyeCell(5), face.FaceOffset);
-        Assert.True(face.FaceAnimator!.GetCurrentState(2).IsName("mouth02") || face.FaceAnimator.GetNextState(2).IsName("mouth02"));
+        Assert.True(
+            face.FaceAnimator!.GetCurrentState(2).IsName("mouth02")
+                || face.FaceAnimator.GetNextState(2).IsName("mouth02")
+        );
         StepSeconds(1.2f);
         Assert.Equal(HiFaceAnim.EyeCell(3), face.FaceOffset);
 
         // The last key came 0.2 s ago; from it the eyes stay open 2.925 to 3.425 s, close for 0.075 s and open again.
-        var closedAt = StepUntil(() => face.FaceOffset == HiFaceAnim.EyeCell(HiFaceAnim.CLOSE_EYE_ID), 5) * FrameSeconds;
+        var closedAt =
+            StepUntil(() => face.FaceOffset == HiFaceAnim.EyeCell(HiFaceAnim.CLOSE_EYE_ID), 5) * FrameSeconds;
         Assert.InRange(closedAt, 2.68f, 3.27f);
         var openAfter = StepUntil(() => face.FaceOffset == HiFaceAnim.EyeCell(3), 1) * FrameSeconds;
         Assert.InRange(openAfter, 0.03f, 0.11f);
@@ -38,13 +43,11 @@ public sealed class FaceTests : ModelTest
     {
         var face = new SceneObject("Face").AddComponent<HiFaceAnim>();
         var data = new HiFaceAnimData();
-        data.Infos.AddRange(
-            [
-                new FaceAnimInfo { Time = 0, EyeId = 1 },
-                new FaceAnimInfo { Time = 0.5f, EyeId = 4 },
-                new FaceAnimInfo { Time = 0.5f, EyeId = 32 },
-            ]
-        );
+        data.Infos.AddRange([
+            new FaceAnimInfo { Time = 0, EyeId = 1 },
+            new FaceAnimInfo { Time = 0.5f, EyeId = 4 },
+            new FaceAnimInfo { Time = 0.5f, EyeId = 32 },
+        ]);
         face.PlayFaceAnim(data);
         face.UpdateFaceAnim(0.6f);
         face.UpdateFaceAnim(0);
@@ -97,7 +100,14 @@ public sealed class FaceTests : ModelTest
 
         var camera = new SceneObject("Camera").Transform;
         camera.Position = new Vector3(0, 0, 100);
-        var updater = new ManualSpringBoneUpdater(springs, athlete.Holder.Transform, camera, () => false, () => false, () => false);
+        var updater = new ManualSpringBoneUpdater(
+            springs,
+            athlete.Holder.Transform,
+            camera,
+            () => false,
+            () => false,
+            () => false
+        );
         Assert.False(springs.AutomaticUpdates);
         var steps = Enumerable.Range(0, 90).Count(_ => updater.CheckManualUpdate());
         Assert.InRange(steps, 2, 4);

@@ -140,13 +140,19 @@ public sealed class PlayerAnimatorTests : ModelTest
 
         Assert.Equal(PoseMotionType.MoveAttack, In(() => animator.PlayMove(0), true));
         Assert.Equal(PoseMotionType.Move, In(() => animator.PlayBarrelRollRight(0), false));
-        Assert.Equal(PoseMotionType.IdleAttack, In(() => animator.Animator!.CrossFade(StateNameAttack3HitHash, 0), false));
+        Assert.Equal(
+            PoseMotionType.IdleAttack,
+            In(() => animator.Animator!.CrossFade(StateNameAttack3HitHash, 0), false)
+        );
         animator.SetParamVelocity(0);
         Assert.Equal(PoseMotionType.IdleAttack, In(() => animator.PlayMoveAttackHit(0f, 1), true));
         animator.SetParamVelocity(3);
         Assert.Equal(PoseMotionType.MoveAttack, In(() => animator.PlayMoveAttackHit(0f, 1), false));
         Assert.Equal(PoseMotionType.GroundMoveAttack, In(() => animator.PlayLandMove(0), true));
-        Assert.Equal(PoseMotionType.Invaild, In(() => animator.Animator!.CrossFade(StateNameIdleInhaleLoopHash, 0), false));
+        Assert.Equal(
+            PoseMotionType.Invaild,
+            In(() => animator.Animator!.CrossFade(StateNameIdleInhaleLoopHash, 0), false)
+        );
         Assert.Equal(PoseMotionType.Invaild, In(() => animator.PlayHitWallIn(0), false));
 
         Assert.True(animator.IsHitWallMotion);
