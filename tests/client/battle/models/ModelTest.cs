@@ -48,6 +48,9 @@ public abstract class ModelTest : EngineTest
         AudioManager.AddCueSheet(name, File.ReadAllBytes(s_content.Value.ResourcePath(name + ".acb")), null);
     }
 
+    /// <summary>Where pictures of a test go.</summary>
+    protected static string ShotFolder => Path.GetFullPath(Path.Combine(s_content.Value.Root, "..", "shots"));
+
     /// <summary>An effect's template from its built bundle.</summary>
     protected SceneObject? EffectTemplate(string path) => Open(path).LoadAll<SceneObject>().FirstOrDefault();
 
