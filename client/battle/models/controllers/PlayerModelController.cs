@@ -59,17 +59,21 @@ public sealed class PlayerModelController : PlayerModelControllerBase
     public void SetDamageColorAndShake(float time, float shakeVolume)
     {
         _damageColorAndShakeTween?.Kill();
-        _damageColorAndShakeTween = Tween.Value(0, time, time, elapsed =>
-        {
-            UpdateDamageColor(time, elapsed);
-            UpdateModelShake(time, elapsed, shakeVolume);
-        });
+        _damageColorAndShakeTween = Tween
+            .Value(0, time, time, elapsed =>
+            {
+                UpdateDamageColor(time, elapsed);
+                UpdateModelShake(time, elapsed, shakeVolume);
+            })
+            .SetEase(Ease.Linear);
     }
 
     public void SetModelShake(float time, float shakeVolume)
     {
         _modelShakeTween?.Kill();
-        _modelShakeTween = Tween.Value(0, time, time, elapsed => UpdateModelShake(time, elapsed, shakeVolume));
+        _modelShakeTween = Tween
+            .Value(0, time, time, elapsed => UpdateModelShake(time, elapsed, shakeVolume))
+            .SetEase(Ease.Linear);
     }
 
     public void SetMaskRate(float rate) =>
