@@ -390,13 +390,13 @@ public sealed class PlayerBoneController
             SetLookTargetAngles();
     }
 
-    public void SetPose(DirectionPoseData pose)
+    public void SetPose(DirectionPoseData poseInfo)
     {
         if (_head != null)
-            _head.LocalEulerAngles += pose.HeadAngles;
+            _head.LocalEulerAngles += poseInfo.HeadAngles;
         if (_spine != null)
-            _spine.LocalEulerAngles += pose.SpineAngles;
-        SetRootRoll(pose.RootAngles + _displayOffsetAngles);
+            _spine.LocalEulerAngles += poseInfo.SpineAngles;
+        SetRootRoll(poseInfo.RootAngles + _displayOffsetAngles);
     }
 
     /// <summary>Turns the whole model about the hips' height, so that the hips stay in place.</summary>

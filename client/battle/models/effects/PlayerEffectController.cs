@@ -113,9 +113,14 @@ public sealed class PlayerEffectController
         DebuffHeal = 9,
     }
 
+    /// <summary>The trigger of the step back's gust.</summary>
+    public enum BackDashWindTrigger
+    {
+        BackDash = 1,
+    }
+
     private const int DashWindCameraDash = 1;
     private const int AvoidWindWind = 1;
-    private const int BackDashWindBackDash = 1;
 
     public PlayerEffectController(IPlayerModelOwner player)
     {
@@ -225,7 +230,7 @@ public sealed class PlayerEffectController
             return;
         var wind = CreateEffect(PATH_BACK_DASH_WIND, _player.Transform);
         if (wind != null)
-            FireAndRemove(wind, BackDashWindBackDash);
+            FireAndRemove(wind, (int)BackDashWindTrigger.BackDash);
     }
 
     public void PlayLandWind(LandWindTrigger trigger, bool withResetTransform)
