@@ -11,6 +11,8 @@ public sealed class PlayerHighModelController : PlayerModelControllerBase
     public override void Setup(int id, int modelId, Transform? parent)
     {
         base.Setup(id, modelId, parent);
+        if (_hiFaceAnim == null)
+            _hiFaceAnim = g.GetComponent<HiFaceAnim>();
         t.LocalPosition = t.LocalPosition with { Y = 0 };
     }
 }
