@@ -44,7 +44,7 @@ public sealed class AthleteShotTests : ModelTest
         var camera = new SceneObject("Camera").AddComponent<Camera>();
         camera.BackgroundColor = s_backdrop;
         camera.FieldOfView = 30;
-        camera.Transform.Position = new Vector3(0, 3.1f, -15.5f);
+        camera.Transform.Position = new Vector3(0, 3.7f, -15.5f);
         camera.Transform.EulerAngles = new Vector3(4, 0, 0);
         new SceneObject("Sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(45, 40, 0);
 
