@@ -4,7 +4,7 @@ using Tessaly;
 
 namespace Client.Tests.Battle.Models;
 
-public sealed class FaceTests : ModelTest
+public sealed class FaceAndSpringTests : ModelTest
 {
     [Fact]
     public void A_high_face_speaks_its_keys_one_a_frame_then_blinks_with_its_last_open_eyes()
@@ -113,5 +113,26 @@ public sealed class FaceTests : ModelTest
         Assert.InRange(steps, 2, 4);
         updater.Dispose();
         Assert.True(springs.AutomaticUpdates);
+    }
+
+    [Fact]
+    public void Wind_given_to_the_model_blows_her_scarf_and_outside_a_battle_the_springs_step_themselves()
+    {
+        var still = CreateAria();
+        var windy = CreateAria();
+        windy.Holder.Transform.Position = still.Holder.Transform.Position = Vector3.Zero;
+        var wind = new SceneObject("Wind").AddComponent<WindVolume>();
+        wind.Strength = 30;
+        wind.Transform.EulerAngles = new Vector3(0, 90, 0);
+        windy.Model.SetWind([wind]);
+        still.Model.SetWind([]);
+        Assert.Same(wind, Assert.Single(windy.Model.SpringManager!.Winds));
+        Assert.Null(still.Model.Wind);
+
+        windy.Model.SetupSpringTimer(windy.Holder.Transform, null, () => false, () => false, () => false);
+        Assert.True(windy.Model.SpringManager.AutomaticUpdates);
+        Step(20);
+        var scarf = (Transform model) => model.FindRecursive("Scarf1_R")!.Children[0].Position;
+        Assert.True((scarf(windy.Model.t) - scarf(still.Model.t)).Magnitude > 0.01f);
     }
 }
