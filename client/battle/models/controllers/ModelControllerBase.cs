@@ -1,0 +1,85 @@
+using Engine.Graphics;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>The root of every model of a battle object: what it shows, and the settings that all models share.</summary>
+public class ModelControllerBase : ComponentBase
+{
+    protected readonly PropertyId MATERIAL_STENCIL = "_Stencil";
+    protected readonly PropertyId MATERIAL_BRIGHTNESS = "_Brightness";
+
+    [Serialized]
+    private Renderer?[]? _renderers;
+
+    public int Id { get; private set; }
+
+    public int ModelId { get; private set; }
+
+    public bool IsVisible { get; private set; } = true;
+
+    public virtual Renderer?[] Renderers => _renderers ?? [];
+
+    public virtual void Setup(int id, int modelId, Transform? parent)
+    {
+        Id = id;
+        ModelId = modelId;
+        t.SetParent(parent, keepWorldPose: false);
+    }
+
+    public virtual void SetVisible(bool visible)
+    {
+        if (visible == IsVisible)
+            return;
+        IsVisible = visible;
+        foreach (var renderer in Renderers)
+        {
+            if (renderer != null)
+                renderer.Enabled = visible;
+        }
+    }
+
+    public virtual void SetCastShadow(bool active)
+    {
+        foreach (var renderer in Renderers)
+            renderer!.CastsShadows = active;
+    }
+
+    public virtual void SetLayer(int layer)
+    {
+        foreach (var renderer in Renderers)
+            renderer!.SceneObject.Layer = layer;
+    }
+
+    public virtual void SetColor(Color color, int stencilId) => SetStencilId(stencilId);
+
+    public void SetStencilId(int stencilId) =>
+        ForEachMaterial(material => material.SetInt(MATERIAL_STENCIL, stencilId));
+
+    public virtual void SetBrightness(float brightness)
+    {
+        var value = Scalar.Clamp01(brightness);
+        ForEachMaterial(material => material.SetFloat(MATERIAL_BRIGHTNESS, value));
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var renderer in Renderers)
+        {
+            if (renderer == null)
+                continue;
+            foreach (var material in renderer.Materials)
+                material.Destroy();
+        }
+    }
+
+    /// <summary>Writes to each renderer's own copies of its materials.</summary>
+    protected void ForEachMaterial(Action<Material> write)
+    {
+        foreach (var renderer in Renderers)
+        {
+            foreach (var material in renderer!.Materials)
+                write(material);
+        }
+    }
+}

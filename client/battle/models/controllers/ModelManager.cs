@@ -1,0 +1,102 @@
+using Engine.Animation;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>Clones the models that the loader has cached, and hands out their controllers, faces and winds.</summary>
+public sealed class ModelManager : Singleton<ModelManager>, IManager
+{
+    public const string PARENT_NAME = "ModelManager";
+    public const string PARENT_SUMMON_NAME = "Summon";
+
+    private Transform? _parent;
+    private Transform? _summonCacheParent;
+
+    private ModelManager() { }
+
+    public IEnumerator BeginAsync()
+    {
+        var parent = new SceneObject(PARENT_NAME);
+        parent.KeepAcrossScenes();
+        _parent = parent.Transform;
+        _summonCacheParent = new SceneObject(PARENT_SUMMON_NAME).Transform;
+        _summonCacheParent.SetParent(_parent, keepWorldPose: false);
+        // Pending(summons): the summon models' reuse cache hangs free SummonModelControllers under "Summon".
+        yield break;
+    }
+
+    public IEnumerator EndAsync()
+    {
+        yield break;
+    }
+
+    public void ManagedUpdate() { }
+
+    public void ManagedLateUpdate() { }
+
+    public void ManagedFixedUpdate() { }
+
+    /// <summary>A clone of a cached model's controller, set up under the parent.</summary>
+    public T InstantiateModel<T>(string modelPath, int id, int modelId, Transform? parent)
+        where T : ModelControllerBase
+    {
+        var model = LoadManager.GetCacheModel(modelPath)
+            ?? throw new InvalidOperationException($"{modelPath} is not loaded.");
+        var template = model.GetComponent<T>()
+            ?? throw new InvalidOperationException($"{modelPath} has no {typeof(T).Name}.");
+        var clone = template.Instantiate();
+        clone.Setup(id, modelId, parent);
+        return clone;
+    }
+
+    /// <summary>A plain clone, as of a capsule; nothing when the model is not cached.</summary>
+    public SceneObject? InstantiateModel(string modelPath, Transform? parent) =>
+        LoadManager.GetCacheModel(modelPath) is { } model ? model.Instantiate(parent) : null;
+
+    public T InstantiatePlayerModel<T>(int characterId, int modelId, bool isHigh, Transform? parent)
+        where T : PlayerModelControllerBase =>
+        InstantiateModel<T>(ResourceUtil.GetPlayerPath(characterId, modelId, isHigh), characterId, modelId, parent);
+
+    public SceneObject? InstantiateCapsuleModel(int capsuleId, Transform? parent) =>
+        InstantiateModel(ResourceUtil.GetCapsulePath(capsuleId), parent);
+
+    public AnimatorController? InstantiateAnimator(string controllerPath) =>
+        LoadManager.GetCacheAnimator(controllerPath)?.Asset.OrNull();
+
+    /// <summary>The controller of a kicker, shared by all costumes; a high-detail one of the screen's kind.</summary>
+    public AnimatorController? InstantiatePlayerAnimator(
+        int characterId,
+        bool isHigh,
+        Transform? parent,
+        PlayerAnimatorType type = PlayerAnimatorType.Default
+    ) => InstantiateAnimator(ResourceUtil.GetPlayerAnimatorPath(characterId, 1, isHigh, type));
+
+    public static AnimatorOverrideController? GetOverrideController(string controllerPath) =>
+        LoadManager.GetCacheAnimator(controllerPath)?.AnimatorOverrideController.OrNull();
+
+    /// <summary>Every loaded high-detail face of a kicker, list after list.</summary>
+    public static List<HiFaceAnimData> GetHighFacialList(int characterId)
+    {
+        var name = $"fdl_{characterId:D3}_";
+        return
+        [
+            .. LoadManager
+                .GetLoadedFacialLists()
+                .OfType<HighFacialDataList>()
+                .Where(list => list.Name.Contains(name, StringComparison.Ordinal) && list.Datas.Length > 0)
+                .SelectMany(list => list.Datas),
+        ];
+    }
+
+    public static LowFacialDataList? GetLowFacialList(int characterId)
+    {
+        var name = ResourceUtil.GetLowFacialDataListName(characterId);
+        return LoadManager
+            .GetLoadedFacialLists()
+            .OfType<LowFacialDataList>()
+            .FirstOrDefault(list => list.Name.Contains(name, StringComparison.Ordinal));
+    }
+
+    public AnimationClip? GetSpecialSkillWind(int kickerId, int patternNum) =>
+        LoadManager.GetCacheSpecialSkillWind(ResourceUtil.GetSsWindMotionPath(kickerId, patternNum));
+}

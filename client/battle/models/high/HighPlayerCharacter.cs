@@ -1,0 +1,101 @@
+using Engine.Audio;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>
+/// A kicker shown outside battle play, on the home, intro and result screens and in the cut-ins: the high-detail
+/// model, its animator of the screen's kind, and voices with matching faces.
+/// </summary>
+public sealed class HighPlayerCharacter : ComponentBase
+{
+    // Pending(battle): an ObjectBase of type HighPlayer, which ObjectManager.AddHighPlayer adds to the HighPlayerPool.
+    private List<HiFaceAnimData> _facialList = [];
+    private string? _voiceCueSheet;
+
+    public PlayerHighModelController? ModelCtr { get; private set; }
+
+    public PlayerBoneController? BoneCtr { get; private set; }
+
+    public PlayerAnimator PlayerAnimator { get; private set; } = new();
+
+    public string VoiceCueSheet => _voiceCueSheet ??= SoundUtil.GetPlayerVoiceCueSheetName(ModelCtr!.Id, 1);
+
+    public void Initialize(int characterId, int modelId, TeamType teamType, PlayerAnimatorType type)
+    {
+        SetModel(characterId, modelId, teamType);
+        SetAnimator(characterId, type);
+        if (ModelCtr != null)
+        {
+            // Pending(battle): the weapon type is ObjectUtil.GetWeaponType(characterId), Sword without a kicker row.
+            BoneCtr = new PlayerBoneController(ModelCtr, PlayerAnimator, WeaponType.Sword, null, false);
+            BoneCtr.RefreshBone();
+        }
+        _facialList = ModelManager.GetHighFacialList(characterId);
+    }
+
+    public void SetModel(int characterId, int modelId, TeamType teamType)
+    {
+        ModelCtr = ModelManager.Instance.InstantiatePlayerModel<PlayerHighModelController>(
+            characterId,
+            modelId,
+            true,
+            t
+        );
+        if (teamType is TeamType.Blue or TeamType.Red)
+        {
+            // Pending(battle): SetTeamColor and SetGrowColor with the team's colours of TeamColorTypeExtensions.
+        }
+        // Pending(battle): Weapons = ObjectManager.AddWeapon(model, teamType, high detail).
+    }
+
+    public void SetAnimator(int characterId, PlayerAnimatorType type)
+    {
+        PlayerAnimator = new PlayerAnimator();
+        if (ModelCtr == null)
+            return;
+        var controller = ModelManager.Instance.InstantiatePlayerAnimator(characterId, true, null, type);
+        PlayerAnimator.Initialize(ModelCtr.g.GetComponent<Engine.Animation.Animator>(), controller, null);
+        ModelCtr.CallbackAnimationEvent = PlayerAnimator.AnimationEvent;
+        ModelCtr.CallbackLoopAnimationEvent = PlayerAnimator.LoopAnimationEvent;
+    }
+
+    public void ChangeLayer(int layer) => ModelCtr!.ChangeLayer(layer);
+
+    public void SetCastShadow(bool active) => ModelCtr!.SetCastShadow(active);
+
+    /// <summary>Says a line and shows the face of the take that the sound chose.</summary>
+    public Playback PlayVoiceAndFaceAnim(int voiceId, bool isPlayBodyMotion)
+    {
+        var playback = AudioManager.PlayVoice(VoiceCueSheet, voiceId);
+        if (ModelCtr?.HiFaceAnim is { } face)
+        {
+            var data = GetFacialData(ModelCtr.Id, voiceId, (ushort)playback.Take);
+            face.PlayFaceAnim(data);
+            if (isPlayBodyMotion && data != null)
+                PlayerAnimator.CrossFade(data.MotionName, 0.1f);
+        }
+        return playback;
+    }
+
+    /// <summary>A face without a voice; skipped to its last key when asked.</summary>
+    public void PlayFaceAnim(int voiceId, int trackNo, bool isPlayBodyMotion, bool isSkipFacial)
+    {
+        if (ModelCtr?.HiFaceAnim is not { } face)
+            return;
+        var data = GetFacialData(ModelCtr.Id, voiceId, trackNo);
+        face.PlayFaceAnim(data);
+        if (isSkipFacial)
+            face.SkipFaceAnim(-1);
+        if (isPlayBodyMotion && data != null)
+            PlayerAnimator.CrossFade(data.MotionName, 0.1f);
+    }
+
+    public HiFaceAnimData? GetFacialData(int kickerId, int voiceId, int trackNo)
+    {
+        var name = ResourceUtil.GetFacialDataName(kickerId, true, voiceId, trackNo);
+        return _facialList.FirstOrDefault(data => data.Name == name);
+    }
+
+    protected override void OnDestroy() => PlayerAnimator.Dispose();
+}

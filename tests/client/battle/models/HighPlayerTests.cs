@@ -1,0 +1,76 @@
+using System.Reflection;
+using Engine.Animation;
+using Engine.Assets;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.Battle.Models;
+
+public sealed class HighPlayerTests : ModelTest
+{
+    public HighPlayerTests()
+    {
+        Cache<LoadCacheInfo<SceneObject>, SceneObject>("_cacheModels", "player/pc_001/pc_001_101");
+        var animators = Field<Dictionary<string, LoadCacheAnimatorInfo>>("_cacheAnimators");
+        var controller = new LoadCacheAnimatorInfo();
+        controller.Cache(
+            Load<AnimatorController>("player/pc_001/animator/pc_001_101_game_ready"),
+            null,
+            DestroyFlag.None
+        );
+        animators["player/pc_001/animator/pc_001_101_game_ready"] = controller;
+        Cache<LoadCacheInfo<Asset>, Asset>("_cacheFacialLists", "player/pc_001/facialdatalist/fdl_001_lw");
+        Cache<LoadCacheInfo<Asset>, Asset>("_cacheFacialLists", "player/pc_001/facialdatalist/fdl_001_003");
+        AddCueSheet("pc_001_001");
+    }
+
+    [Fact]
+    public void The_intro_character_lands_and_each_take_of_a_line_has_its_own_face()
+    {
+        var character = new SceneObject("HighPlayer").AddComponent<HighPlayerCharacter>();
+        character.Initialize(1, 1, TeamType.Blue, PlayerAnimatorType.InGame);
+        Assert.Equal("pc_001_001", character.VoiceCueSheet);
+        Assert.Same(character.t, character.ModelCtr!.t.Parent);
+        Assert.Equal(0, character.ModelCtr.t.LocalPosition.Y);
+        Step();
+        Assert.True(character.PlayerAnimator.Animator!.GetCurrentState().IsName("in_game_start"));
+        StepSeconds(0.8f);
+        Assert.True(character.PlayerAnimator.Animator.GetCurrentState().IsName("idle"));
+
+        Assert.NotSame(character.GetFacialData(1, 15, 0), character.GetFacialData(1, 15, 1));
+        Assert.Null(character.GetFacialData(1, 15, 2));
+        var faces = new HashSet<Vector2>();
+        for (var i = 0; i < 12 && faces.Count < 2; i++)
+        {
+            AudioManager.SetRandomSeedVoice((uint)i);
+            var playback = character.PlayVoiceAndFaceAnim(15, isPlayBodyMotion: false);
+            Assert.NotEqual(0u, playback.Id);
+            Step();
+            faces.Add(character.ModelCtr.HiFaceAnim!.FaceOffset);
+            playback.Stop();
+        }
+        Assert.Equal(new HashSet<Vector2> { HiFaceAnim.EyeCell(7), HiFaceAnim.EyeCell(1) }, faces);
+
+        character.PlayFaceAnim(34, 0, isPlayBodyMotion: false, isSkipFacial: true);
+        Step();
+        Assert.Equal(HiFaceAnim.EyeCell(3), character.ModelCtr.HiFaceAnim!.FaceOffset);
+        Assert.Single(ModelManager.GetHighFacialList(1), data => data.Name == "fd_001_1_034_000");
+        Assert.NotNull(ModelManager.GetLowFacialList(1));
+    }
+
+    private void Cache<TInfo, T>(string field, string path)
+        where TInfo : LoadCacheInfo<T>, new()
+        where T : EngineObject
+    {
+        var info = new TInfo();
+        info.Cache(Load<T>(path), DestroyFlag.None);
+        Field<Dictionary<string, TInfo>>(field)[path] = info;
+    }
+
+    private static TField Field<TField>(string name) =>
+        (TField)
+            typeof(LoadManager)
+                .GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!
+                .GetValue(LoadManager.Instance)!;
+}
