@@ -1,3 +1,5 @@
+using Engine.Graphics;
+using Engine.Physics;
 using Tessaly;
 using Tessaly.Wire.Api;
 
@@ -54,7 +56,7 @@ public sealed class CollisionShapeTests : CombatTest
     {
         var attacker = AddFighter(1, TeamType.Blue, new(0, 50, 0));
         var passed = AddFighter(2, TeamType.Red, new(0, 1, 5));
-        var floor = AddBlock(new(0, -1, 0), new(40, 1, 40));
+        var floor = AddFloor(-0.5f);
         var ear = new Ear();
         var data = DamageData(attacker, CollisionHitType.All, PlayersAndField);
         ear.Listen(data);
@@ -181,5 +183,37 @@ public sealed class CollisionShapeTests : CombatTest
         Assert.Single(open.Received);
         Assert.Empty(hidden.Received);
         Assert.Contains("enter Field", ear.Heard);
+    }
+
+    [Fact]
+    public void A_pushed_back_sphere_stops_short_of_the_field_instead_of_passing_through()
+    {
+        AddBlock(new(0, 0, 5), new(10, 10, 1));
+        var ball = new SceneObject("Ball");
+        var sphere = ball.AddComponent<SphereCollider>();
+        sphere.Radius = 0.5f;
+        ball.AddComponent<PushBackHelper>().With("_collider", sphere);
+        Step();
+
+        ball.Transform.Position = new(0, 0, 9);
+        Step();
+
+        Assert.InRange(ball.Transform.Position.Z, 3.5f, 4.5f);
+    }
+
+    // A floor of the field as its generator builds one: a mesh that faces up.
+    private static MeshCollider AddFloor(float height)
+    {
+        var floor = new SceneObject("Field") { Layer = (int)LayerType.Field, Tag = TagType.Field.Name() };
+        var collider = floor.AddComponent<MeshCollider>();
+        collider.Mesh = new Mesh
+        {
+            Positions = [new(-50, height, -50), new(50, height, -50), new(-50, height, 50), new(50, height, 50)],
+            SubMeshes =
+            [
+                [0, 2, 1, 1, 2, 3],
+            ],
+        };
+        return collider;
     }
 }
