@@ -16,9 +16,7 @@ public sealed class CapsuleCollision(CollisionDataBase data, CapsuleCollisionInf
     {
         var radius = ShapeInfo.Radius;
         var position = ShapeInfo.Position;
-        var halfAxis = ShapeInfo.Rotation * new Vector3(0, ShapeInfo.Length / 2, 0);
-        var front = position + halfAxis;
-        var back = position - halfAxis;
+        var (front, back) = ShapeInfo.GetAxisEnds();
         var axis = (front - back).Normalized;
         var mask = HitLayerMaskExceptField;
         var added = 0;

@@ -17,9 +17,7 @@ public sealed class CylinderCollision(CollisionDataBase data, CylinderCollisionI
         var radius = ShapeInfo.Radius;
         var position = ShapeInfo.Position;
         var rotation = ShapeInfo.Rotation;
-        var halfAxis = rotation * new Vector3(0, ShapeInfo.Length / 2, 0);
-        var front = position + halfAxis;
-        var back = position - halfAxis;
+        var (front, back) = ShapeInfo.GetAxisEnds();
         var axis = (front - back).Normalized;
         var mask = HitLayerMaskExceptField;
         var isMove = ShapeInfo.IsMove();
