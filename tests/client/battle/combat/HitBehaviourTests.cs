@@ -165,4 +165,47 @@ public sealed class HitBehaviourTests : CombatTest
         Assert.Equal(endWord == "" ? ["add 1 4242"] : ["add 1 4242", "remove 4242"], staying.JustAvoid);
         Assert.Empty(ally.JustAvoid);
     }
+
+    [Fact]
+    public void An_enemy_attack_area_from_the_wire_follows_its_target_for_its_time_and_damages_nobody()
+    {
+        var attacker = AddFighter(1, TeamType.Blue, new(0, 0, -10));
+        var target = AddFighter(2, TeamType.Red, new(0, 0, 5));
+        var bystander = AddFighter(3, TeamType.Red, new(0, 0, 6));
+        var row = new CollisionInitializeInfo(
+            CollisionType.Sphere,
+            CollisionHitType.All,
+            Players,
+            0.4f,
+            0,
+            true,
+            1,
+            1,
+            1,
+            0
+        );
+        var record = new EnemySkillArrowCollisionInitializeInfo(
+            1,
+            2,
+            0,
+            20101,
+            3 * FrameSeconds,
+            Vector3.Zero,
+            Vector3.Zero,
+            new(0, 0, 1)
+        );
+        var ear = new Ear();
+
+        var area = record.AddCollision(row, target.SceneObject)!;
+        ear.Listen(area.Data);
+        Step();
+        Assert.True(area.Info.Position == new Vector3(0, 0, 6));
+        Step(3);
+
+        Assert.Equal(["enter Fighter3", "stay Fighter3"], ear.Heard.Take(2));
+        Assert.Equal(CollisionDestroyType.LifeTime, ear.Ended);
+        Assert.Empty(bystander.Received);
+        Assert.Equal(CollisionDataType.EmptyDamage, area.Data.Type);
+        Assert.Equal(attacker.ObjectId, area.Data.OwnerId);
+    }
 }

@@ -43,6 +43,26 @@ public sealed class EnemySkillArrowCollisionInitializeInfo
         Offset = offset;
     }
 
+    /// <summary>
+    /// The inert copy of the attack's area on a client other than the attacker's: the shape of the skill's collision
+    /// row, living for the record's time and following the target when there is one. None for a row of no shape.
+    /// </summary>
+    public CollisionBase? AddCollision(CollisionInitializeInfo collisionRow, SceneObject? target)
+    {
+        var data = new EmptyDamageCollisionData(OwnerId)
+        {
+            HitType = collisionRow.HitType,
+            HitLayerMask = collisionRow.HitLayer,
+            IsAutoDestroy = true,
+            LifeTime = LifeTime,
+        };
+        var collision = CollisionManager.AddCollision(data, collisionRow, Position, LocalAngle);
+        if (collision is not null && target != null)
+            collision.SetTarget(target, Offset);
+        // Pending(battle): ArrowManager.SetEnemySkillArrowCollision(OwnerId, collision) shows the area.
+        return collision;
+    }
+
     /// <summary>The payload of "ReceivAddEnemySkillArrowCollision", in a pooled buffer.</summary>
     public SkeinSerializableBuffer Serialize(SkeinSerializedValueSet valueSet) =>
         valueSet
