@@ -104,27 +104,46 @@ public sealed class CollisionShapeTests : CombatTest
     public void A_capsule_drops_what_lies_beyond_the_nearest_field_along_its_axis()
     {
         var attacker = AddFighter(1, TeamType.Blue, new(0, 0, -3));
-        var before = AddFighter(2, TeamType.Red, new(0, 0, 2));
-        var behind = AddFighter(3, TeamType.Red, new(0, 0, 8));
-        AddBlock(new(0, 0, 5), new(4, 4, 0.5f));
+        var before = AddFighter(2, TeamType.Red, new(0, 0, 10));
+        var behind = AddFighter(3, TeamType.Red, new(0, 0, 13));
+        AddBlock(new(0, 0, 11), new(4, 4, 1));
         var data = DamageData(attacker, CollisionHitType.All, PlayersAndField);
         var ear = new Ear();
         ear.Listen(data);
 
-        // Centre-origin along z from 0 to 10; it moves a little so that its axis sweep runs.
-        var capsule = CollisionManager.AddCapsuleCollision(data, new(0, 0, 5), new(90, 0, 0), 0.5f, 10, true);
+        // Centre-origin, 4 long along z; it reaches forward by as far as it moved, 5 here.
+        var capsule = CollisionManager.AddCapsuleCollision(data, new(0, 0, -20), new(90, 0, 0), 0.5f, 4, true);
         Step();
-        capsule.ShapeInfo.Position = new(0, 0, 5.1f);
+        capsule.ShapeInfo.Position = new(0, 0, -15);
+        Step();
+        Assert.Empty(ear.Heard);
+        capsule.ShapeInfo.Position = new(0, 0, 7);
         Step();
 
         Assert.Single(before.Received);
         Assert.Contains("enter Field", ear.Heard);
-        // The overlap of the first pass found the one behind before the field was known to lie in between.
-        Assert.Single(behind.Received);
-        capsule.ShapeInfo.Position = new(0, 0, 5.2f);
-        behind.Transform.Position = new(0, 0.2f, 8);
+        Assert.Empty(behind.Received);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_moving_box_sweeps_forward_from_its_current_centre_only_when_placed_by_its_centre(
+        bool isCenterOrigin,
+        bool isHit
+    )
+    {
+        var attacker = AddFighter(1, TeamType.Blue, new(0, 0, -20));
+        var ahead = AddFighter(2, TeamType.Red, new(0, 0, 5.5f), 0.3f);
+        var data = DamageData(attacker, CollisionHitType.All, HitLayers(LayerType.PlayerHitCollider));
+
+        // Turned to lie along z, 2 deep; a start-origin box then reaches from its base 2 forward.
+        var box = CollisionManager.AddBoxCollision(data, new(0, 0, -10), new(90, 0, 0), new(2, 2, 2), isCenterOrigin);
         Step();
-        Assert.Single(behind.Received);
+        box.ShapeInfo.Position = new(0, 0, 1);
+        Step();
+
+        Assert.Equal(isHit, ahead.Received.Count == 1);
     }
 
     [Fact]
