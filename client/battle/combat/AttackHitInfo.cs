@@ -5,6 +5,36 @@ namespace Tessaly;
 /// <summary>What a hit looks, sounds and feels like on its victim.</summary>
 public sealed class AttackHitInfo
 {
+    public AttackHitInfo() { }
+
+    public AttackHitInfo(int commonHitEffectTrigger, int hitSeId, float shakeVolume, bool isKnockBack, int fixedDamage)
+    {
+        CommonHitEffectTrigger = commonHitEffectTrigger;
+        HitSeId = hitSeId;
+        ShakeVolume = shakeVolume;
+        IsKnockBack = isKnockBack;
+        FixedDamage = fixedDamage;
+    }
+
+    public AttackHitInfo(
+        int commonHitEffectTrigger,
+        int hitSeId,
+        string effectPath,
+        PlayerBoneType parentBone,
+        Vector3 offset,
+        FollowMode transformType,
+        float shakeVolume,
+        bool isKnockBack,
+        int fixedDamage
+    )
+        : this(commonHitEffectTrigger, hitSeId, shakeVolume, isKnockBack, fixedDamage)
+    {
+        EffectPath = effectPath;
+        ParentBone = parentBone;
+        Offset = offset;
+        TransformType = transformType;
+    }
+
     /// <summary>0 for no common hit effect.</summary>
     public int CommonHitEffectTrigger { get; set; }
 

@@ -1,0 +1,41 @@
+using Engine.Physics;
+
+namespace Tessaly;
+
+/// <summary>What hits ask of the battle around them; the battle's managers answer, and a test may stand in.</summary>
+public static class CombatWorld
+{
+    static CombatWorld() => GameLoop.Resetting += Reset;
+
+    // Pending(battle): ObjectManager.GetColliderOwner(collider), the player or NPC whose hit colliders hold it.
+    public static Func<Collider, ICombatCharacter?> GetColliderOwner { get; set; } = NoCharacter;
+
+    // Pending(battle): ObjectManager.GetCharacterFromObjectId(objectId), players, NPCs and summons.
+    public static Func<int, ICombatCharacter?> GetCharacterFromObjectId { get; set; } = NoCharacter;
+
+    // Pending(battle): GameManager.NetworkTime, the room's synchronised clock in seconds.
+    public static Func<double> NetworkTime { get; set; } = NoTime;
+
+    // Pending(battle): GameManager.GameElapsedTime, seconds since the battle began.
+    public static Func<double> GameElapsedTime { get; set; } = NoTime;
+
+    // Pending(replay): ReplayManager.IsPlaybackSession.
+    public static Func<bool> IsPlaybackSession { get; set; } = NotPlayback;
+
+    private static ICombatCharacter? NoCharacter(Collider collider) => null;
+
+    private static ICombatCharacter? NoCharacter(int objectId) => null;
+
+    private static double NoTime() => 0;
+
+    private static bool NotPlayback() => false;
+
+    private static void Reset()
+    {
+        GetColliderOwner = NoCharacter;
+        GetCharacterFromObjectId = NoCharacter;
+        NetworkTime = NoTime;
+        GameElapsedTime = NoTime;
+        IsPlaybackSession = NotPlayback;
+    }
+}
