@@ -11,21 +11,27 @@ public sealed partial class NetworkManager
     /// <returns>The id that a retry must repeat so that the server acts only once; empty before signing in.</returns>
     public static string AddDefaultRequestHeader(HttpRequest web, string responseCacheId)
     {
-        // Pending(record): the access token, the cache id, the master hash and the asset revision.
-
         var headers = web.Headers;
+        var accessToken = TessalyManager.Archive.AccessToken;
         headers["Content-Type"] = ApiHeaders.BodyContentType;
         headers[ApiHeaders.UserAgent] = UserAgent;
         headers[ApiHeaders.Platform] = NetworkUtil.GetPlatformName();
         headers[ApiHeaders.OsVersion] = NetworkUtil.GetOSVersion();
         headers[ApiHeaders.DeviceName] = NetworkUtil.GetDeviceModel();
+        AddUnlessEmpty(ApiHeaders.AccessToken, accessToken);
         headers[ApiHeaders.Language] = LocalizeManager.LanguageType.GetLanguageCode();
         // Pending(platform): the country from NativeBridgeManager and the id from AttributionManager.
         headers[ApiHeaders.ApplicationVersion] = NetworkUtil.GetApplicationVersion();
         AddUnlessEmpty(ApiHeaders.AndroidAdvertisingId, AdvertisingId);
+        // Every attempt of one request carries one id, so that the server acts on it once.
+        responseCacheId = string.IsNullOrEmpty(accessToken) ? ""
+            : responseCacheId.Length > 0 ? responseCacheId
+            : Guid.NewGuid().ToString();
         AddUnlessEmpty(ApiHeaders.ResponseCacheId, responseCacheId);
+        headers[ApiHeaders.MasterHash] = MasterManager.GetAppMasterHash();
         headers[ApiHeaders.AssetPlatform] = Format((int)BuildPlatformTypeExtensions.GetCurrentPlatform());
         headers[ApiHeaders.AssetVersion] = QuilloManager.IsSetupped ? Format(ResourceManager.GetVersion()) : "";
+        headers[ApiHeaders.AssetRevision] = Format(TessalyManager.Archive.AppAssetRevision);
         return responseCacheId;
 
         void AddUnlessEmpty(string name, string? value)
@@ -42,7 +48,10 @@ public sealed partial class NetworkManager
     {
         if (DateTimeOffset.TryParse(GetHeader(web, ApiHeaders.Datetime), CultureInfo.InvariantCulture, out var now))
             TimeManager.Instance.ServerUnixTime = now.ToUnixTimeSeconds();
-        // Pending(record): compare the master hash and the asset revision with the archive's.
+        if (GetHeader(web, ApiHeaders.MasterHash) is { Length: > 0 } masterHash)
+            TessalyManager.Archive.CheckAppMasterHash(masterHash);
+        if (int.TryParse(GetHeader(web, ApiHeaders.AssetRevision), CultureInfo.InvariantCulture, out var revision))
+            TessalyManager.Archive.CheckAppAssetRevision(revision);
     }
 
     private static string GetHeader(HttpRequest web, string name) => web.ResponseHeaders.GetValueOrDefault(name, "");
