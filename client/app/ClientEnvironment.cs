@@ -21,6 +21,6 @@ public static class ClientEnvironment
         SceneLoader.Load(
             SceneLoader.FindAsset(BootSceneName) ?? throw new FileNotFoundException("The content has no boot scene.")
         );
-        // Pending(shell): run the application manager's load hook
+        TessalyManager.Init();
     }
 }

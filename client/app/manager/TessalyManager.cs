@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Engine.Platform;
 using Halyn;
 
@@ -55,6 +56,7 @@ public sealed partial class TessalyManager : SingletonManager<TessalyManager>
         SystemManager.CallbackApplicationFocus = CallbackApplicationFocus;
         SystemManager.CallbackApplicationQuit = CallbackApplicationQuit;
         AudioManager.SetFadeTime(0, 0);
+        AudioManager.Instance.IsLibraryReady = static () => AudioInitializer.IsInitialized;
         ReadArchive();
         NetworkManager.CreateUUIDIfNeeded();
         InitialGraphicSettingUtil.Setup();

@@ -1,0 +1,48 @@
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>The title's menu: information, support, cache clearing, language and account transfer.</summary>
+public sealed class TitleMenuWindow : WindowBase
+{
+    [Serialized]
+    private CustomButton _infoButton = null!;
+
+    [Serialized]
+    private CustomButton _supportButton = null!;
+
+    [Serialized]
+    private CustomButton _cacheButton = null!;
+
+    [Serialized]
+    private CustomButton _languageButton = null!;
+
+    [Serialized]
+    private CustomButton _dataTransferButton = null!;
+
+    protected override void OnInitialize()
+    {
+        base.OnInitialize();
+        _infoButton.OnClickAction = () =>
+        {
+            // Pending(home): open InfoWindow stacked over the menu.
+        };
+        _supportButton.OnClickAction = () =>
+        {
+            // Pending(platform): DeskhandManager.ShowFAQs().
+        };
+        _cacheButton.OnClickAction = () =>
+        {
+            // Pending(home): open CacheClearWindow stacked over the menu.
+        };
+        _languageButton.OnClickAction = () =>
+        {
+            // Pending(platform): open LanguageListWindow stacked over the menu.
+        };
+        _dataTransferButton.OnClickAction = () =>
+            WindowManager.CreateWindow<DataTransferLoginSelectWindow>(stackLastWindow: true);
+        var closeButton = _windowCloseButton!;
+        closeButton.OnClickAction = () => WindowManager.Close();
+        SetBackKeyAction(closeButton);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Tessaly;
+
+/// <summary>What the transfer windows share.</summary>
+internal static class DataTransferWindows
+{
+    /// <summary>The close button goes back to the window below, and so does the back key.</summary>
+    public static void BindClose(WindowBase window, CustomButton closeButton)
+    {
+        closeButton.OnClickAction = () => WindowManager.Close(openLastWindow: true);
+        window.SetBackKeyAction(closeButton);
+    }
+}
