@@ -31,14 +31,24 @@ public sealed class DownloadConfirmWindow : WindowBase
         var label = LocalizeManager.GetText(LocalizeKey.COMMON_DATA_SIZE);
         if (kb < 1024)
         {
-            _size.Value = string.Format(CultureInfo.InvariantCulture, "{0}:{1}KB", label, kb.ToString("0.##", CultureInfo.InvariantCulture));
+            _size.Value = string.Format(
+                CultureInfo.InvariantCulture,
+                "{0}:{1}KB",
+                label,
+                kb.ToString("0.##", CultureInfo.InvariantCulture)
+            );
             _recommendWifi.SetActive(false);
             _rect.SizeDelta = _rect.SizeDelta with { Y = NO_RECOMMEND_WIFI_HEIGHT };
             _rect.AnchoredPosition = _rect.AnchoredPosition with { Y = NO_RECOMMEND_WIFI_POS_Y };
             return;
         }
         var mb = kb * 0.0009765625f;
-        _size.Value = string.Format(CultureInfo.InvariantCulture, "{0}:{1}MB", label, mb.ToString("0.##", CultureInfo.InvariantCulture));
+        _size.Value = string.Format(
+            CultureInfo.InvariantCulture,
+            "{0}:{1}MB",
+            label,
+            mb.ToString("0.##", CultureInfo.InvariantCulture)
+        );
         _recommendWifi.SetActive(true);
     }
 

@@ -47,6 +47,7 @@ public sealed class DownloadScene : OutGameSceneBase
     {
         yield return base.PreBeginAsync();
         _downloadObject.SetActive(false);
+        _loading.Hide();
     }
 
     public override IEnumerator PostBeginAsync()
@@ -111,12 +112,14 @@ public sealed class DownloadScene : OutGameSceneBase
         if (!TutorialUtil.IsDownloadTutorial())
         {
             var isChecked = false;
-            yield return NetworkManager.CheckMasterDownloadAsync((isUpdate, hash, masters) =>
-            {
-                isChecked = true;
-                (plan.appMasterHash, plan.updateMasters) = (hash, masters);
-                plan.isDownload |= isUpdate;
-            });
+            yield return NetworkManager.CheckMasterDownloadAsync(
+                (isUpdate, hash, masters) =>
+                {
+                    isChecked = true;
+                    (plan.appMasterHash, plan.updateMasters) = (hash, masters);
+                    plan.isDownload |= isUpdate;
+                }
+            );
             // A failed master check must not pass for "nothing to fetch".
             if (!isChecked)
             {
@@ -205,20 +208,17 @@ public sealed class DownloadScene : OutGameSceneBase
     {
         if (_downloadAssetBundleIndex >= names.Count || !IsDownload())
             return;
-        ResourceManager.DownloadAssetBundle(
-            names[_downloadAssetBundleIndex++],
-            error =>
+        ResourceManager.DownloadAssetBundle(names[_downloadAssetBundleIndex++], error =>
+        {
+            if (error is not null)
             {
-                if (error is not null)
-                {
-                    _isDownloadError = true;
-                    return;
-                }
-                _downloadedAssetBundleCount++;
-                UpdateProgress(GetDownloadedCount(), _downloadTotalCount);
-                DownloadAssetBundle(names);
+                _isDownloadError = true;
+                return;
             }
-        );
+            _downloadedAssetBundleCount++;
+            UpdateProgress(GetDownloadedCount(), _downloadTotalCount);
+            DownloadAssetBundle(names);
+        });
     }
 
     private IEnumerator DownloadResourceAsync(List<string> names)
@@ -236,20 +236,17 @@ public sealed class DownloadScene : OutGameSceneBase
     {
         if (_downloadResourceIndex >= names.Count || !IsDownload())
             return;
-        ResourceManager.DownloadResource(
-            names[_downloadResourceIndex++],
-            error =>
+        ResourceManager.DownloadResource(names[_downloadResourceIndex++], error =>
+        {
+            if (error is not null)
             {
-                if (error is not null)
-                {
-                    _isDownloadError = true;
-                    return;
-                }
-                _downloadedResourceCount++;
-                UpdateProgress(GetDownloadedCount(), _downloadTotalCount);
-                DownloadResource(names);
+                _isDownloadError = true;
+                return;
             }
-        );
+            _downloadedResourceCount++;
+            UpdateProgress(GetDownloadedCount(), _downloadTotalCount);
+            DownloadResource(names);
+        });
     }
 
     private IEnumerator DownloadMasterAsync(List<ResponseMasterDownload>? masters)
@@ -270,21 +267,18 @@ public sealed class DownloadScene : OutGameSceneBase
         if (_downloadMasterIndex >= masters.Count || !IsDownload())
             return;
         var master = masters[_downloadMasterIndex++];
-        NetworkManager.DownloadMaster(
-            master,
-            text =>
+        NetworkManager.DownloadMaster(master, text =>
+        {
+            if (text is null)
             {
-                if (text is null)
-                {
-                    _isDownloadError = true;
-                    return;
-                }
-                MasterManager.UpdateMasterHash(master.name, master.hash, isWrite: false);
-                _downloadedMasterCount++;
-                UpdateProgress(GetDownloadedCount(), _downloadTotalCount);
-                DownloadMaster(masters);
+                _isDownloadError = true;
+                return;
             }
-        );
+            MasterManager.UpdateMasterHash(master.name, master.hash, isWrite: false);
+            _downloadedMasterCount++;
+            UpdateProgress(GetDownloadedCount(), _downloadTotalCount);
+            DownloadMaster(masters);
+        });
     }
 
     /// <summary>Leaves the scene once, by the first of an error, a cancel and the end of the downloads.</summary>

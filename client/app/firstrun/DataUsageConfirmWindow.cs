@@ -65,12 +65,14 @@ public sealed class DataUsageConfirmWindow : WindowBase
     {
         _agree.ValueChanged += _ => RefreshCheckBox();
         _disagree.ValueChanged += _ => RefreshCheckBox();
-        _privacyPolicyButton.OnClickAction = () =>
-        {
+        _privacyPolicyButton.OnClickAction = () => {
             // Pending(platform): open CommonWebViewWindow stacked, "common.privacyPolicy" at WebViewUtil.GetPrivacyPolicyUrl().
         };
         var rect = _privacyPolicyText.RectTransform;
-        rect.SizeDelta = rect.SizeDelta with { X = MathF.Min(_privacyPolicyText.PreferredWidth, TEXT_BUTTON_MAX_WIDTH) };
+        rect.SizeDelta = rect.SizeDelta with
+        {
+            X = MathF.Min(_privacyPolicyText.PreferredWidth, TEXT_BUTTON_MAX_WIDTH),
+        };
         RefreshCheckBox();
     }
 

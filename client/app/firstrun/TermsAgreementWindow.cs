@@ -65,16 +65,13 @@ public sealed class TermsAgreementWindow : WindowBase
 
     protected override void OnInitialize()
     {
-        _changeLangaugeButton.OnClickAction = () =>
-        {
+        _changeLangaugeButton.OnClickAction = () => {
             // Pending(platform): open LanguageListWindow stacked over this window.
         };
-        _privacyPolicyButton.OnClickAction = () =>
-        {
+        _privacyPolicyButton.OnClickAction = () => {
             // Pending(platform): open CommonWebViewWindow stacked, "common.privacyPolicy" at WebViewUtil.GetPrivacyPolicyUrl().
         };
-        _termsOfServiceButton.OnClickAction = () =>
-        {
+        _termsOfServiceButton.OnClickAction = () => {
             // Pending(platform): open CommonWebViewWindow stacked, "common.termsOfService" at WebViewUtil.GetAgreementUrl().
         };
         _checkboxPolicy.ValueChanged += OnToggle;

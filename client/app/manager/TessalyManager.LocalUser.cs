@@ -17,7 +17,10 @@ public sealed partial class TessalyManager
         var bytes = MsgPackUtil.Pack(safeData);
         if (bytes.Length > 0)
             bytes[0] = (byte)~bytes[0];
-        ArchiveManager.SetString(SafeData.ID, D2CManager.ToParallelBase64(Convert.ToBase64String(bytes), GetArchiveInfo()));
+        ArchiveManager.SetString(
+            SafeData.ID,
+            D2CManager.ToParallelBase64(Convert.ToBase64String(bytes), GetArchiveInfo())
+        );
     }
 
     /// <summary>The stored backup; an empty one when there is none or it cannot be read.</summary>
@@ -34,7 +37,11 @@ public sealed partial class TessalyManager
             return MsgPackUtil.Unpack<SafeData>(bytes);
         }
         catch (Exception fault)
-            when (fault is FormatException or InvalidDataException or System.Security.Cryptography.CryptographicException)
+            when (fault
+                    is FormatException
+                        or InvalidDataException
+                        or System.Security.Cryptography.CryptographicException
+            )
         {
             Log.Warning($"The UUID backup cannot be read: {fault.Message}");
             return new SafeData();

@@ -23,20 +23,16 @@ public sealed class TitleMenuWindow : WindowBase
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        _infoButton.OnClickAction = () =>
-        {
+        _infoButton.OnClickAction = () => {
             // Pending(home): open InfoWindow stacked over the menu.
         };
-        _supportButton.OnClickAction = () =>
-        {
+        _supportButton.OnClickAction = () => {
             // Pending(platform): DeskhandManager.ShowFAQs().
         };
-        _cacheButton.OnClickAction = () =>
-        {
+        _cacheButton.OnClickAction = () => {
             // Pending(home): open CacheClearWindow stacked over the menu.
         };
-        _languageButton.OnClickAction = () =>
-        {
+        _languageButton.OnClickAction = () => {
             // Pending(platform): open LanguageListWindow stacked over the menu.
         };
         _dataTransferButton.OnClickAction = () =>

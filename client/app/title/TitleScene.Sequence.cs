@@ -87,11 +87,13 @@ public sealed partial class TitleScene
         var hasDownloadMaster = false;
         if (!archive.IsMasterEmpty())
         {
-            yield return NetworkManager.CheckMasterDownloadAsync((isUpdate, _, _) =>
-            {
-                hasDownloadMaster = isUpdate;
-                run.Succeed();
-            });
+            yield return NetworkManager.CheckMasterDownloadAsync(
+                (isUpdate, _, _) =>
+                {
+                    hasDownloadMaster = isUpdate;
+                    run.Succeed();
+                }
+            );
             if (!run.Take())
             {
                 failedAction();

@@ -124,8 +124,7 @@ public sealed partial class TitleScene : OutGameSceneBase
             WindowManager.Close();
             NetworkManager.SendRequest(
                 new AgreementReadRequest(
-                    (_, _) =>
-                        SystemManager.Coroutine(ChangeSceneAsync(() => _titleView.SetAllButtonActive(true))),
+                    (_, _) => SystemManager.Coroutine(ChangeSceneAsync(() => _titleView.SetAllButtonActive(true))),
                     null
                 ),
                 blockRaycast: false
@@ -149,19 +148,16 @@ public sealed partial class TitleScene : OutGameSceneBase
         if (_downloadAssetBundleIndex >= names.Count || _isDownloadError)
             return;
         var name = names[_downloadAssetBundleIndex++];
-        ResourceManager.DownloadAssetBundle(
-            name,
-            error =>
+        ResourceManager.DownloadAssetBundle(name, error =>
+        {
+            if (error is not null)
             {
-                if (error is not null)
-                {
-                    _isDownloadError = true;
-                    return;
-                }
-                _downloadedAssetBundleCount++;
-                DownloadAssetBundle(names);
+                _isDownloadError = true;
+                return;
             }
-        );
+            _downloadedAssetBundleCount++;
+            DownloadAssetBundle(names);
+        });
     }
 
     private IEnumerator DownloadResourceAsync(List<string> names)
@@ -180,18 +176,15 @@ public sealed partial class TitleScene : OutGameSceneBase
         if (_downloadResourceIndex >= names.Count || _isDownloadError)
             return;
         var name = names[_downloadResourceIndex++];
-        ResourceManager.DownloadResource(
-            name,
-            error =>
+        ResourceManager.DownloadResource(name, error =>
+        {
+            if (error is not null)
             {
-                if (error is not null)
-                {
-                    _isDownloadError = true;
-                    return;
-                }
-                _downloadedResourceCount++;
-                DownloadResource(names);
+                _isDownloadError = true;
+                return;
             }
-        );
+            _downloadedResourceCount++;
+            DownloadResource(names);
+        });
     }
 }

@@ -43,7 +43,13 @@ public sealed class TitleView : ComponentBase
     public void Initialize(Action onClick)
     {
         MovieManager.Play(ResourceManager.GetResourceStoragePath(MOVIE_NAME), _movie, isLoop: true);
-        LoadManager.LoadSprite(ResourceUtil.GetThumbnailTitlePath(), _secondTitle, null, DestroyFlag.None, isFront: true);
+        LoadManager.LoadSprite(
+            ResourceUtil.GetThumbnailTitlePath(),
+            _secondTitle,
+            null,
+            DestroyFlag.None,
+            isFront: true
+        );
         _button.OnClickAction = () =>
         {
             if (CommonUtil.IsPlayableDeviceGeneration)

@@ -39,8 +39,12 @@ public sealed class DataTransferLoginSelectWindow : WindowBase
         });
     }
 
-    public void OnIdPasswordButton() => WindowManager.CreateWindow<DataTransferLoginSettingWindow>(stackLastWindow: true);
+    public void OnIdPasswordButton() =>
+        WindowManager.CreateWindow<DataTransferLoginSettingWindow>(stackLastWindow: true);
 
     public static void CreateExecuteWindow() =>
-        WindowManager.CreateWindow<DataTransferLoginExecuteWindow>(window => window.InitPlatform(), stackLastWindow: true);
+        WindowManager.CreateWindow<DataTransferLoginExecuteWindow>(
+            window => window.InitPlatform(),
+            stackLastWindow: true
+        );
 }

@@ -47,6 +47,9 @@ public sealed class DataTransferRegisterSelectWindow : WindowBase
             if (!isExist)
                 DataTransferUtil.CreateRegisterExecuteWindow();
             else
-                WindowManager.CreateWindow<DataTransferResetWindow>(window => window.InitPlatform(), stackLastWindow: true);
+                WindowManager.CreateWindow<DataTransferResetWindow>(
+                    window => window.InitPlatform(),
+                    stackLastWindow: true
+                );
         });
 }

@@ -16,8 +16,7 @@ public sealed class DataTransferResetWindow : WindowBase
 
     public void InitIdPassword(string password) =>
         _okButton.OnClickAction = () =>
-            DataTransferUtil.IdPasswordRegister(
-                password,
-                id => DataTransferRegisterSettingWindow.CreateResultWindow(id, password)
+            DataTransferUtil.IdPasswordRegister(password, id =>
+                DataTransferRegisterSettingWindow.CreateResultWindow(id, password)
             );
 }

@@ -19,7 +19,8 @@ public sealed class DataTransferWindow : WindowBase
         DataTransferWindows.BindClose(this, _windowCloseButton!);
     }
 
-    public void OnRegisterButton() => WindowManager.CreateWindow<DataTransferRegisterSelectWindow>(stackLastWindow: true);
+    public void OnRegisterButton() =>
+        WindowManager.CreateWindow<DataTransferRegisterSelectWindow>(stackLastWindow: true);
 
     public void OnLoginButton() => WindowManager.CreateWindow<DataTransferLoginSelectWindow>(stackLastWindow: true);
 }

@@ -24,7 +24,8 @@ public sealed partial class NetworkManager
         headers[ApiHeaders.ApplicationVersion] = NetworkUtil.GetApplicationVersion();
         AddUnlessEmpty(ApiHeaders.AndroidAdvertisingId, AdvertisingId);
         // Every attempt of one request carries one id, so that the server acts on it once.
-        responseCacheId = string.IsNullOrEmpty(accessToken) ? ""
+        responseCacheId =
+            string.IsNullOrEmpty(accessToken) ? ""
             : responseCacheId.Length > 0 ? responseCacheId
             : Guid.NewGuid().ToString();
         AddUnlessEmpty(ApiHeaders.ResponseCacheId, responseCacheId);

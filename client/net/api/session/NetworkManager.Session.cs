@@ -13,7 +13,8 @@ public sealed partial class NetworkManager
     {
         var archive = TessalyManager.Archive;
         var backup = TessalyManager.GetSafeData().GetLiteral();
-        var uuid = !string.IsNullOrEmpty(archive.UUID) ? archive.UUID
+        var uuid =
+            !string.IsNullOrEmpty(archive.UUID) ? archive.UUID
             : backup.Length > 0 ? backup
             : Guid.NewGuid().ToString();
         if (archive.UUID != uuid)
@@ -108,14 +109,11 @@ public sealed partial class NetworkManager
                         LocalizeManager.GetText(LocalizeKey.COMMON_DATA_UPDATE_TITLE),
                         LocalizeManager.GetText(LocalizeKey.COMMON_DATA_UPDATE_DESCRIPTION)
                     );
-                    window.SetExecuteButtonAction(
-                        LocalizeManager.GetText(LocalizeKey.COMMON_OK),
-                        () =>
-                        {
-                            WindowManager.CloseImmediate();
-                            TessalyManager.ChangeScene(SceneType.Title.Name());
-                        }
-                    );
+                    window.SetExecuteButtonAction(LocalizeManager.GetText(LocalizeKey.COMMON_OK), () =>
+                    {
+                        WindowManager.CloseImmediate();
+                        TessalyManager.ChangeScene(SceneType.Title.Name());
+                    });
                 },
                 stackLastWindow: true
             );
@@ -209,19 +207,16 @@ public sealed partial class NetworkManager
             if (MasterManager.IsMasterHash(file.name, file.hash))
                 continue;
             loadingCount++;
-            DownloadMaster(
-                file,
-                text =>
+            DownloadMaster(file, text =>
+            {
+                if (text is null)
                 {
-                    if (text is null)
-                    {
-                        isError = true;
-                        return;
-                    }
-                    loadingCount--;
-                    MasterManager.UpdateMasterHash(file.name, file.hash, isWrite: false);
+                    isError = true;
+                    return;
                 }
-            );
+                loadingCount--;
+                MasterManager.UpdateMasterHash(file.name, file.hash, isWrite: false);
+            });
             while (!isError && loadingCount >= MaxParallelMasterDownload)
                 yield return null;
         }
