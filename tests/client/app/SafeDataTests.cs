@@ -27,7 +27,10 @@ public sealed class SafeDataTests : FrameworkTest
         TessalyManager.UpdateSafeData();
 
         var stored = ArchiveManager.GetString(SafeData.ID);
-        Assert.DoesNotContain("8a6e2f0c", Convert.FromBase64String(stored).Select(b => (char)b).ToArray().AsSpan().ToString());
+        Assert.DoesNotContain(
+            "8a6e2f0c",
+            Convert.FromBase64String(stored).Select(b => (char)b).ToArray().AsSpan().ToString()
+        );
         Assert.Equal(Uuid, TessalyManager.GetSafeData().GetLiteral());
     }
 
