@@ -46,12 +46,17 @@ public sealed class TransferTests : Scenario
 
     internal static void ArriveHome(Player player)
     {
+        ArriveAtDownload(player);
+        player.Tap("OkButton").WaitForScene("HomeScene");
+    }
+
+    internal static void ArriveAtDownload(Player player)
+    {
         player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
         player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
         player.WaitForWindow("DataUsageConfirm").Tap("Disagree").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DownloadConfirm").Wait(0.5f).Tap("OkButton");
-        player.WaitForScene("HomeScene");
+        player.WaitForWindow("DownloadConfirm").Wait(0.5f);
     }
 
     private static void ClearField(string name) =>
