@@ -23,21 +23,7 @@ public sealed class DataTransferLoginSelectWindow : WindowBase
         DataTransferWindows.BindClose(this, _windowCloseButton!);
     }
 
-    public void OnPlatformButton()
-    {
-        if (DataTransferUtil.IsSignedIn)
-        {
-            CreateExecuteWindow();
-            return;
-        }
-        DataTransferUtil.PlatformServiceStart(isSignedIn =>
-        {
-            if (isSignedIn)
-                CreateExecuteWindow();
-            else
-                DataTransferUtil.CreateServiceStartErrorDialog();
-        });
-    }
+    public void OnPlatformButton() => DataTransferWindows.WithPlatformSignIn(CreateExecuteWindow);
 
     public void OnIdPasswordButton() =>
         WindowManager.CreateWindow<DataTransferLoginSettingWindow>(stackLastWindow: true);

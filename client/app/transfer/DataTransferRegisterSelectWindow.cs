@@ -23,21 +23,7 @@ public sealed class DataTransferRegisterSelectWindow : WindowBase
         DataTransferWindows.BindClose(this, _windowCloseButton!);
     }
 
-    public void OnPlatformButton()
-    {
-        if (DataTransferUtil.IsSignedIn)
-        {
-            PlatformRegisterCheck();
-            return;
-        }
-        DataTransferUtil.PlatformServiceStart(isSignedIn =>
-        {
-            if (isSignedIn)
-                PlatformRegisterCheck();
-            else
-                DataTransferUtil.CreateServiceStartErrorDialog();
-        });
-    }
+    public void OnPlatformButton() => DataTransferWindows.WithPlatformSignIn(PlatformRegisterCheck);
 
     public void OnIdPasswordButton() => WindowManager.CreateWindow<DataTransferNoticesWindow>(stackLastWindow: true);
 

@@ -9,4 +9,21 @@ internal static class DataTransferWindows
         closeButton.OnClickAction = () => WindowManager.Close(openLastWindow: true);
         window.SetBackKeyAction(closeButton);
     }
+
+    /// <summary>Goes on once a platform account is signed in, signing in first; a refusal gets its dialog.</summary>
+    public static void WithPlatformSignIn(Action next)
+    {
+        if (DataTransferUtil.IsSignedIn)
+        {
+            next();
+            return;
+        }
+        DataTransferUtil.PlatformServiceStart(isSignedIn =>
+        {
+            if (isSignedIn)
+                next();
+            else
+                DataTransferUtil.CreateServiceStartErrorDialog();
+        });
+    }
 }
