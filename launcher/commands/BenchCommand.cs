@@ -29,12 +29,26 @@ internal static class BenchCommand
         return Print(
             new
             {
-                titleSeconds = Math.Round(TitleBenchmark.Seconds(), 2),
+                titleSeconds = TitleSeconds(),
                 startupRequestMsMedian = Math.Round(startup, 2),
                 rayMicroseconds = Math.Round(ray.MicrosecondsPerRay, 2),
                 rayAllocatedBytes = ray.AllocatedBytes,
             }
         );
+    }
+
+    // A figure that cannot be taken is left out, so that the others are still reported.
+    private static double? TitleSeconds()
+    {
+        try
+        {
+            return Math.Round(TitleBenchmark.Seconds(), 2);
+        }
+        catch (LaunchException failure)
+        {
+            Console.Error.WriteLine(failure.Message);
+            return null;
+        }
     }
 
     private static int Print(object figures)

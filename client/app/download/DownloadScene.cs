@@ -102,7 +102,7 @@ public sealed class DownloadScene : OutGameSceneBase
     private IEnumerator DownloadAsync()
     {
         var plan = new DownloadPlan();
-        yield return TessalyManager.Instance.StartDbUpdateAsync(
+        yield return TessalyManager.StartDbUpdateAsync(
             (isUpdate, bundles, resources) =>
                 (plan.isDownload, plan.assetBundleNames, plan.resourceNames) = (isUpdate, bundles, resources),
             () => _isDownloadError = true

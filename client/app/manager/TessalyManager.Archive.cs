@@ -6,9 +6,6 @@ namespace Tessaly;
 
 public sealed partial class TessalyManager
 {
-    public const string ARCHIVE_FILE_NAME = "archive";
-    public const string ARCHIVE_TEMP_FILE_NAME = "archive_temp";
-
     // The archive's key and vector are drawn for each installation and kept owner-only beside the profile, so that
     // no two devices share them and none is in the program.
     private const string KeyName = "archive.key";
@@ -41,8 +38,14 @@ public sealed partial class TessalyManager
     /// </summary>
     public static bool WriteArchive(Action? onFailed = null)
     {
-        ArchiveManager.WriteJson(Archive, ARCHIVE_TEMP_FILE_NAME, Encoding.UTF8, GetArchiveInfo(), out var isWritten);
-        if (isWritten && ArchiveManager.ReplaceFile(ARCHIVE_TEMP_FILE_NAME, ARCHIVE_FILE_NAME))
+        ArchiveManager.WriteJson(
+            Archive,
+            ArchiveData.TEMP_FILE_NAME,
+            Encoding.UTF8,
+            GetArchiveInfo(),
+            out var isWritten
+        );
+        if (isWritten && ArchiveManager.ReplaceFile(ArchiveData.TEMP_FILE_NAME, ArchiveData.FILE_NAME))
             return true;
         RevertArchive();
         (onFailed ?? OnFailedWriteArchiveDefault)();
@@ -105,7 +108,7 @@ public sealed partial class TessalyManager
     {
         try
         {
-            return ArchiveManager.ReadJson<ArchiveData>(ARCHIVE_FILE_NAME, Encoding.UTF8, GetArchiveInfo(), out _);
+            return ArchiveManager.ReadJson<ArchiveData>(ArchiveData.FILE_NAME, Encoding.UTF8, GetArchiveInfo(), out _);
         }
         catch (JsonException fault)
         {

@@ -107,8 +107,17 @@ public sealed partial class TessalyManager
     /// Updates the item list, and answers whether anything is outdated, with the outdated bundles and resources. A
     /// failed update goes to <paramref name="onFailed"/> instead, so that no caller takes it for "nothing to fetch".
     /// </summary>
-    public IEnumerator StartDbUpdateAsync(Action<bool, List<string>, List<string>> callback, Action? onFailed = null)
+    public static IEnumerator StartDbUpdateAsync(
+        Action<bool, List<string>, List<string>> callback,
+        Action? onFailed = null
+    )
     {
+        // Nothing is cached before the delivery client is set up, so nothing can be outdated.
+        if (!QuilloManager.IsSetupped)
+        {
+            callback(false, [], []);
+            yield break;
+        }
         var isDone = false;
         DownloadError? failure = null;
         ResourceManager.StartDbUpdate(error => (failure, isDone) = (error, true));

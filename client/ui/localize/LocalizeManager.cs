@@ -9,8 +9,12 @@ public sealed partial class LocalizeManager : SingletonManager<LocalizeManager>
 {
     public const string BUILTIN_TRANSLATION_PATH_FORMAT = "Localize/{0}/BuiltinTranslation";
 
-    // Pending(record): the language is the archive's.
-    public static LanguageType LanguageType { get; set; } = LanguageType.None;
+    /// <summary>The player's language, as the archive keeps it.</summary>
+    public static LanguageType LanguageType
+    {
+        get => TessalyManager.Archive.LanguageType;
+        set => TessalyManager.Archive.LanguageType = value;
+    }
 
     /// <summary>The empty text for an unknown key, and before any table is loaded.</summary>
     public static string GetText(string key) => MasterManager.Instance.TranslationMaster?.GetText(key) ?? "";
@@ -77,16 +81,14 @@ public sealed partial class LocalizeManager : SingletonManager<LocalizeManager>
         // Pending(platform): DeskhandManager.SetLanguage.
         LoadBuiltinTranslation();
         TipsManager.LoadBuiltinTipsData();
-        // Pending(shell): the change goes through TessalyManager.ChangeScene, without a backend check.
-        SceneManager.ChangeScene(SceneType.Title.Name());
+        TessalyManager.ChangeScene(SceneType.Title.Name());
         return true;
     }
 
     private static bool StoreLanguage(LanguageType language)
     {
         LanguageType = language;
-        // Pending(shell): TessalyManager.WriteArchive.
-        return true;
+        return TessalyManager.WriteArchive();
     }
 
     private static string LowerFirst(string name) => char.ToLowerInvariant(name[0]) + name[1..];

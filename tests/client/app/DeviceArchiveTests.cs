@@ -20,7 +20,7 @@ public sealed class DeviceArchiveTests : FrameworkTest
 
         Assert.Equal(LanguageType.German, TessalyManager.Archive.LanguageType);
         Assert.Single(ArchiveManager.GetArchiveFiles());
-        Assert.False(ArchiveManager.Instance.HasFile(TessalyManager.ARCHIVE_TEMP_FILE_NAME, out _));
+        Assert.False(ArchiveManager.Instance.HasFile(ArchiveData.TEMP_FILE_NAME, out _));
     }
 
     [Fact]
@@ -32,7 +32,7 @@ public sealed class DeviceArchiveTests : FrameworkTest
         TessalyManager.Archive.UUID = "next";
         ArchiveManager.WriteJson(
             TessalyManager.Archive,
-            TessalyManager.ARCHIVE_TEMP_FILE_NAME,
+            ArchiveData.TEMP_FILE_NAME,
             null,
             TessalyManager.GetArchiveInfo(),
             out _
@@ -50,7 +50,7 @@ public sealed class DeviceArchiveTests : FrameworkTest
         TessalyManager.WriteArchive();
         TessalyManager.Archive.UUID = "unsaved";
         // A directory where the next version goes makes the write fail, whoever runs the test.
-        Directory.CreateDirectory(ArchiveManager.Instance.GetFilePath(TessalyManager.ARCHIVE_TEMP_FILE_NAME));
+        Directory.CreateDirectory(ArchiveManager.Instance.GetFilePath(ArchiveData.TEMP_FILE_NAME));
         var failures = 0;
 
         Assert.False(TessalyManager.WriteArchive(() => failures++));

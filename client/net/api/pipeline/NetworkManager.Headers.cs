@@ -12,27 +12,28 @@ public sealed partial class NetworkManager
     public static string AddDefaultRequestHeader(HttpRequest web, string responseCacheId)
     {
         var headers = web.Headers;
-        var accessToken = TessalyManager.Archive.AccessToken;
+        var archive = TessalyManager.Archive;
         headers["Content-Type"] = ApiHeaders.BodyContentType;
         headers[ApiHeaders.UserAgent] = UserAgent;
         headers[ApiHeaders.Platform] = NetworkUtil.GetPlatformName();
         headers[ApiHeaders.OsVersion] = NetworkUtil.GetOSVersion();
         headers[ApiHeaders.DeviceName] = NetworkUtil.GetDeviceModel();
-        AddUnlessEmpty(ApiHeaders.AccessToken, accessToken);
+        AddUnlessEmpty(ApiHeaders.AccessToken, archive.AccessToken);
         headers[ApiHeaders.Language] = LocalizeManager.LanguageType.GetLanguageCode();
-        // Pending(platform): the country from NativeBridgeManager and the id from AttributionManager.
+        headers[ApiHeaders.CountryCode] = NetworkUtil.GetCountryCode();
+        // Pending(platform): the attribution id from AttributionManager.
         headers[ApiHeaders.ApplicationVersion] = NetworkUtil.GetApplicationVersion();
         AddUnlessEmpty(ApiHeaders.AndroidAdvertisingId, AdvertisingId);
-        // Every attempt of one request carries one id, so that the server acts on it once.
+        // Before signing in nothing can be repeated: the server keeps answers only for a player.
         responseCacheId =
-            string.IsNullOrEmpty(accessToken) ? ""
+            string.IsNullOrEmpty(archive.AccessToken) ? ""
             : responseCacheId.Length > 0 ? responseCacheId
             : Guid.NewGuid().ToString();
         AddUnlessEmpty(ApiHeaders.ResponseCacheId, responseCacheId);
         headers[ApiHeaders.MasterHash] = MasterManager.GetAppMasterHash();
         headers[ApiHeaders.AssetPlatform] = Format((int)BuildPlatformTypeExtensions.GetCurrentPlatform());
         headers[ApiHeaders.AssetVersion] = QuilloManager.IsSetupped ? Format(ResourceManager.GetVersion()) : "";
-        headers[ApiHeaders.AssetRevision] = Format(TessalyManager.Archive.AppAssetRevision);
+        headers[ApiHeaders.AssetRevision] = Format(archive.AppAssetRevision);
         return responseCacheId;
 
         void AddUnlessEmpty(string name, string? value)

@@ -55,29 +55,8 @@ public sealed partial class NetworkManager
         where TResponse : ResponseDataBase
     {
         LoadingManager.ShowLoading(blockRaycast);
-        var responseCacheId = "";
-        var startTime = 0f;
-        for (var retryCount = 0; ; retryCount++)
-        {
-            var web = new HttpRequest(BaseUrl + request.Url, "POST")
-            {
-                Body = GetRequestToData(request.Data.RequestData, isUseCommonCode),
-            };
-            responseCacheId = AddDefaultRequestHeader(web, responseCacheId);
-            if (retryCount == 0 || !isCheckTotalTime)
-                startTime = TimeManager.GetRealTime();
-            var hasDeadline = (isCheckTimeout || isCheckTotalTime) && Timeout > 0;
-            yield return ExchangeAsync(web, hasDeadline ? startTime + Timeout : float.PositiveInfinity);
-
-            UpdateResponseHeader(web);
-            var isSettled =
-                GetResponseHeaderStatus(web) == ResponseStatus.Success
-                    ? ReceiveResponseSuccess(request, web, isUseCommonCode, IsRetry(isRetry, retryCount))
-                    : ReceiveResponseFailed(request, web, IsRetry(true, retryCount));
-            if (isSettled)
-                break;
-            yield return Wait.RealSeconds(GetRetryWaitTime(retryCount));
-        }
+        var options = new RequestOptions(isRetry, isCheckTimeout, isUseCommonCode, isCheckTotalTime);
+        yield return new Exchange<TData, TRequest, TResponse>(request).RequestAsync(options, new Attempt(0, "", -1));
         if (isHideLoading)
             LoadingManager.HideLoading();
     }
@@ -102,51 +81,6 @@ public sealed partial class NetworkManager
         }
     }
 
-    /// <returns>False when the request is to be sent again.</returns>
-    private static bool ReceiveResponseSuccess<TData, TRequest, TResponse>(
-        RequestBase<TData, TRequest, TResponse> request,
-        HttpRequest web,
-        bool isUseCommonCode,
-        bool canRetry
-    )
-        where TData : DataBase<TRequest, TResponse>, new()
-        where TRequest : RequestDataBase, new()
-        where TResponse : ResponseDataBase
-    {
-        if (GetResponceFromData<TResponse>(web.Bytes, isUseCommonCode) is { } response)
-            RunCallback(() => request.OnSuccess(web, response));
-        else if (canRetry)
-            return false;
-        else
-            OpenErrorWindow(web, overrideStatusCode: StatusCode.ClientParallelError);
-        return true;
-    }
-
-    /// <returns>False when the request is to be sent again.</returns>
-    private static bool ReceiveResponseFailed<TData, TRequest, TResponse>(
-        RequestBase<TData, TRequest, TResponse> request,
-        HttpRequest web,
-        bool canRetry
-    )
-        where TData : DataBase<TRequest, TResponse>, new()
-        where TRequest : RequestDataBase, new()
-        where TResponse : ResponseDataBase
-    {
-        if (HasStatus(web, StatusCode.Unauthorized))
-        {
-            LoadingManager.HideLoading();
-            ErrorManager.ReturnToTitle();
-            return true;
-        }
-
-        var isTransient = web.IsNetworkError || GetErrorCode(web) == ErrorType.Transient;
-        if (isTransient && canRetry && !HasStatus(web, StatusCode.Maintenance))
-            return false;
-        var onFailed = request.IsOverrideFailed() ? request.OnFailed : OnFailed;
-        RunCallback(() => onFailed(web));
-        return true;
-    }
-
     // A fault in a sender's callback must not leave the spinner blocking the screen for good.
     private static void RunCallback(Action callback)
     {
@@ -159,4 +93,94 @@ public sealed partial class NetworkManager
             Log.Exception(fault);
         }
     }
+
+    /// <summary>The attempts of one request, from the first to the one whose answer settles it.</summary>
+    private sealed class Exchange<TData, TRequest, TResponse>(RequestBase<TData, TRequest, TResponse> request)
+        where TData : DataBase<TRequest, TResponse>, new()
+        where TRequest : RequestDataBase, new()
+        where TResponse : ResponseDataBase
+    {
+        public IEnumerator RequestAsync(RequestOptions options, Attempt attempt)
+        {
+            var web = new HttpRequest(BaseUrl + request.Url, "POST")
+            {
+                Body = GetRequestToData(request.Data.RequestData, options.IsUseCommonCode),
+            };
+            var responseCacheId = AddDefaultRequestHeader(web, attempt.ResponseCacheId);
+            var startTime =
+                attempt.StartTime < 0 || !options.IsCheckTotalTime ? TimeManager.GetRealTime() : attempt.StartTime;
+            var hasDeadline = (options.IsCheckTimeout || options.IsCheckTotalTime) && Timeout > 0;
+            yield return ExchangeAsync(web, hasDeadline ? startTime + Timeout : float.PositiveInfinity);
+
+            var sent = attempt with { ResponseCacheId = responseCacheId, StartTime = startTime };
+            yield return ReceiveResponseAsync(web, options, sent);
+        }
+
+        private IEnumerator ReceiveResponseAsync(HttpRequest web, RequestOptions options, Attempt attempt)
+        {
+            UpdateResponseHeader(web);
+            yield return GetResponseHeaderStatus(web) == ResponseStatus.Success
+                ? ReceiveResponseSuccessAsync(web, options, attempt)
+                : ReceiveResponseFailedAsync(web, options, attempt);
+        }
+
+        private IEnumerator ReceiveResponseSuccessAsync(HttpRequest web, RequestOptions options, Attempt attempt)
+        {
+            if (GetResponceFromData<TResponse>(web.Bytes, options.IsUseCommonCode) is { } response)
+                RunCallback(() => request.OnSuccess(web, response));
+            else if (IsRetry(options.IsRetry, attempt.RetryCount))
+                yield return ReceiveResponseRetryAsync(options with { IsRetry = true }, attempt);
+            else
+                OpenErrorWindow(web, overrideStatusCode: StatusCode.ClientParallelError);
+        }
+
+        private IEnumerator ReceiveResponseFailedAsync(HttpRequest web, RequestOptions options, Attempt attempt)
+        {
+            if (HasStatus(web, StatusCode.Maintenance))
+            {
+                ReceiveResponseFailed(web);
+                yield break;
+            }
+            if (HasStatus(web, StatusCode.Unauthorized))
+            {
+                LoadingManager.HideLoading();
+                ErrorManager.ReturnToTitle();
+                yield break;
+            }
+
+            // A lost connection and a transient error are sent again whatever the sender asked.
+            var isTransient = web.IsNetworkError || GetErrorCode(web) == ErrorType.Transient;
+            if (isTransient && IsRetry(true, attempt.RetryCount))
+                yield return ReceiveResponseRetryAsync(options with { IsRetry = true }, attempt);
+            else
+                ReceiveResponseFailed(web);
+        }
+
+        /// <summary>Sends the request again after a wait, with the same cache id, so that the server acts once.</summary>
+        private IEnumerator ReceiveResponseRetryAsync(RequestOptions options, Attempt attempt)
+        {
+            if (!IsRetry(options.IsRetry, attempt.RetryCount))
+                yield break;
+            yield return Wait.RealSeconds(GetRetryWaitTime(attempt.RetryCount));
+            yield return RequestAsync(options, attempt with { RetryCount = attempt.RetryCount + 1 });
+        }
+
+        /// <summary>Hands the failure to the sender's callback, or else to <see cref="OnFailed"/>.</summary>
+        private void ReceiveResponseFailed(HttpRequest web)
+        {
+            var onFailed = request.IsOverrideFailed() ? request.OnFailed : OnFailed;
+            RunCallback(() => onFailed(web));
+        }
+    }
 }
+
+/// <summary>The choices of a sender that hold for every attempt of its request.</summary>
+internal readonly record struct RequestOptions(
+    bool IsRetry,
+    bool IsCheckTimeout,
+    bool IsUseCommonCode,
+    bool IsCheckTotalTime
+);
+
+/// <summary>What one attempt hands to the next: its number, the cache id it sent and the real time it began.</summary>
+internal readonly record struct Attempt(int RetryCount, string ResponseCacheId, float StartTime);

@@ -1,0 +1,227 @@
+using Engine.Platform;
+using Halyn;
+
+namespace Tessaly;
+
+// The requests that fill the player's records on the way in, and keep the session alive.
+public sealed partial class NetworkManager
+{
+    /// <summary>Starts the tutorial, which hands out the first kicker.</summary>
+    public static IEnumerator TutorialStartAsync(Action? callback = null)
+    {
+        yield return SendRequestAsync(
+            new TutorialStartRequest(
+                (_, response) =>
+                {
+                    Archive.UserKickerListInfo = new UserKickerListInfo(response.userKickerList);
+                    if (TutorialUtil.RefreshTutorialProgressStatus(TutorialProgressStatus.Start, isWrite: true))
+                        callback?.Invoke();
+                },
+                null
+            )
+        );
+    }
+
+    /// <summary>Loads what the player owns. A failure goes to <paramref name="onFailed"/>, or to the error window.</summary>
+    public static IEnumerator StartupAsync(Action? onSuccess = null, Action<HttpRequest>? onFailed = null)
+    {
+        var isSuccess = false;
+        yield return SendRequestAsync(new StartupRequest((_, response) => isSuccess = CopyStartup(response), onFailed));
+        if (isSuccess)
+            onSuccess?.Invoke();
+    }
+
+    /// <summary>Completes the records with what the freshly loaded master tables say.</summary>
+    public static void StartupAfterDownload()
+    {
+        Archive.UserMissionProgressListInfo.ApplyMaster();
+        Archive.UserDailyRandomMissionTaskListInfo.ApplyMaster();
+        if (TutorialUtil.IsTutorial())
+        {
+            // Pending(tutorial): the first guidance step, and the tutorial's fixed ranks, decks, discs, lottery
+            // groups and player record with its kicker, from TutorialUtil.
+            return;
+        }
+        Archive.UnlimitedKickerListInfo.Refresh();
+        Archive.UnlimitedDiscDeckListInfo.Refresh();
+        Archive.StampListInfo.Reflesh();
+    }
+
+    /// <summary>Loads what the home screen shows. The archive is not written.</summary>
+    public static IEnumerator HomeAsync(Action? onSuccess = null)
+    {
+        var isSuccess = false;
+        yield return SendRequestAsync(
+            new HomeRequest(
+                (_, response) =>
+                {
+                    CopyHome(response);
+                    isSuccess = true;
+                },
+                null
+            )
+        );
+        if (!isSuccess)
+            yield break;
+        // Pending(platform): CrashReportManager, NotificationManager and PyrrowManager take the user id.
+        Archive.LastSendOnlineTime = TimeManager.GetRealTime();
+        onSuccess?.Invoke();
+    }
+
+    /// <summary>Tells the server that the player is still here; a failure is silent.</summary>
+    public static void SendOnline()
+    {
+        Archive.LastSendOnlineTime = TimeManager.GetRealTime();
+        SendRequest(new UserOnlineRequest((_, _) => { }, _ => { }));
+    }
+
+    public static void UpdateSkeinCloudRegionListInfo(ResponseSkeinCloudRegion[] regions)
+    {
+        if (TutorialUtil.IsTutorial())
+            return;
+        Archive.SkeinCloudRegionListInfo = new SkeinCloudRegionListInfo(regions);
+        // Pending(rooms): SkeinManager.CallbackDisconnected records a failed region look-up with the cause
+        // (AnalysisManager.RegisterGetRegionFailedByDisconnectNameServer), and SkeinManager.GetRegionInfo measures
+        // the regions' pings into SkeinCloudRegionListInfo.SetPing.
+    }
+
+    /// <summary>False when the records could not be taken over or saved.</summary>
+    private static bool CopyStartup(StartupResponseData response)
+    {
+        try
+        {
+            var archive = Archive;
+            archive.UserKickerListInfo = new UserKickerListInfo(response.userKickerList);
+            archive.UserDiscListInfo = new UserDiscListInfo(response.userDiscList, isCheckNew: false);
+            archive.UserHonorListInfo = new UserHonorListInfo(response.userHonorList);
+            archive.UserItemListInfo = new UserItemListInfo(response.userItemList);
+            archive.KickerTrainingListInfo = new KickerTrainingListInfo(response.kickerTrainingList);
+            archive.UserMissionProgressListInfo = new UserMissionProgressListInfo(
+                response.userMissionProgressList,
+                isApplyMaster: false
+            );
+            archive.UserDailyRandomMissionTaskListInfo = new UserDailyRandomMissionTaskListInfo(
+                response.userDailyRandomMissionTaskList,
+                isApplyMaster: false
+            );
+            archive.UserGearInfo = new UserGearInfo(response.userGear);
+
+            archive.BirthdayRegistrationFlag = response.birthdayRegistrationFlag;
+            archive.UserPremiumInfo = new UserPremiumInfo(response.userPremium);
+            archive.UserSeasonPassInfo = new UserSeasonPassInfo(response.userSeasonPass);
+            archive.ConnectionSnsListInfo = new ConnectionSnsListInfo(response.connectionSnsList);
+            archive.ConnectionPlatformFlag = response.connectionPlatformFlag;
+            archive.MatchmakingFrontendInfo = new MatchmakingFrontendInfo(response.matchmakingFrontend);
+            archive.CustomToken = response.teamBattleInvitationCustomToken;
+            archive.InvitationId = response.teamBattleInvitationId;
+            archive.UserStampListInfo = new UserStampListInfo(response.userStampList);
+            SetChannelTarget(response.matchmakingFrontend.host, response.matchmakingFrontend.port);
+
+            archive.DataUsageAgreementAvailableFlag = response.dataUsageAgreementAvailableFlag;
+            archive.BirthdayConfirmFlag = response.birthdayConfirmFlag;
+            archive.DataUsageAgreementConfirmFlag = response.dataUsageAgreementConfirmFlag;
+            foreach (var agreement in response.userDataUsageAgreementList)
+            {
+                archive.UserDataUsageAgreementList.TryAdd(
+                    agreement.dataUsageAgreementType,
+                    new()
+                    {
+                        dataUsageAgreementType = agreement.dataUsageAgreementType,
+                        agreementFlag = agreement.agreementFlag,
+                    }
+                );
+            }
+            archive.InterruptNotificationList.AddRange(response.interruptNotificationList.Select(notice => notice.id));
+
+            archive.UserDiscListInfo.UpdateNewFlag();
+            archive.IsNewKickerGachaTicketExist = false;
+            archive.MissionNotificationAttentionFlag = archive.UserMissionProgressListInfo.HasNewTask();
+            archive.MissionNotificationCount = archive.UserMissionProgressListInfo.GetCompletedTaskCount();
+            archive.UserFestivalTeamInfo = new UserFestivalTeamInfo(response.userFestivalTeam);
+
+            if (!TutorialUtil.RefreshTutorialProgressStatus(response.tutorialProgressStatus, isWrite: true))
+                return false;
+            UpdateSkeinCloudRegionListInfo(response.skeinCloudRegionList);
+            archive.OfficialSiteUrl = response.officialUrl;
+            return true;
+        }
+        catch (Exception fault)
+        {
+            // An answer that cannot be taken over ends the start-up as a failure, never as silence.
+            Log.Exception(fault);
+            ErrorManager.OpenNetworkClientErrorWindow(ErrorManager.ReturnToTitle);
+            return false;
+        }
+    }
+
+    private static void CopyHome(HomeResponseData response)
+    {
+        var archive = Archive;
+        archive.UserPlayerInfo = new UserPlayerInfo(response.userPlayer);
+        archive.UserDiscDeckListInfo = new UserDiscDeckListInfo(response.userDiscDeckList);
+        archive.UnlimitedDiscDeckListInfo.Refresh();
+        archive.UserCapsuleListInfo = new UserCapsuleListInfo(response.userCapsuleList);
+        archive.DiscGachaGroupListInfo = new GachaGroupListInfo(response.discGachaGroupList);
+        archive.KickerGachaGroupListInfo = new GachaGroupListInfo(response.kickerGachaGroupList);
+        archive.UserBattleRankListInfo = new UserBattleRankListInfo(response.userBattleRankList);
+
+        archive.MissionNotificationCount = response.userMissionTaskStatusNotification.completionCount;
+        archive.MissionNotificationAttentionFlag = response.userMissionTaskStatusNotification.newFlagCount > 0;
+        archive.FollowerNotificationAttentionFlag = response.newFollowerNotificationFlag;
+        archive.PresentNotificationCount = response.presentNotificationCount;
+        archive.AppInformationNotificationFlag = response.appInformationNotificationFlag;
+
+        archive.ShopProductListInfo = new ShopProductListInfo(response.shopProductList);
+        archive.GoodsShopProductListInfo = new GoodsShopProductListInfo(response.goodsShopProductList);
+        archive.DiscFragmentConversionDiscIdList = response.discFragmentConversionDiscIdList;
+
+        archive.UserLoginBonusListInfo = new UserLoginBonusListInfo();
+        var progress = new List<ResponseUserMissionProgress>();
+        foreach (var data in response.userMissionProgressList)
+        {
+            if (MasterManager.Instance.MissionMaster[data.missionId] is not { } mission)
+                continue;
+            if (mission.IsLimitedLoginBonus)
+                archive.UserLoginBonusListInfo.AddData(data);
+            else
+                progress.Add(data);
+        }
+        if (progress.Count > 0)
+            archive.UserMissionProgressListInfo.UpdateData([.. progress], []);
+
+        archive.UserBattleReplayNotificationListInfo = new UserBattleReplayNotificationListInfo(
+            response.userBattleReplayNotificationList
+        );
+        archive.BattleDisconnectCount = response.userBattleBreakaway?.breakawayCount ?? -1;
+        archive.MutualFollowBattleId = response.mutualFollowBattleId;
+        archive.MutualFollowBattleEndDatetime = response.mutualFollowBattleEndDatetime;
+        archive.MutualFollowBattleRewardCompleteCount = response.mutualFollowBattleRewardCompleteCount;
+        archive.IsNewGachaExist =
+            archive.DiscGachaGroupListInfo.NewFlagExists() || archive.KickerGachaGroupListInfo.NewFlagExists();
+
+        archive.SkeinReconnectWaitTimeList = response.skeinReconnectWaitTimeList;
+        archive.BattleStartWaitTime = response.battleStartWaitTime;
+        archive.BattlePlayablePingThreshold = response.battlePlayablePingThreshold;
+        archive.BattleRetryPingThreshold = response.battleRetryPingThreshold;
+        archive.BattleRetryPingMaxCount = response.battleRetryPingMaxCount;
+        archive.BattleTeamSkeinCloudRegionIdList = response.battleTeamSkeinCloudRegionIdList;
+        archive.SeasonMatchBattleRankResetNotificationFlag = response.seasonMatchBattleRankResetNotificationFlag;
+        archive.SeasonMatchResultNotification = response.seasonMatchResultNotification;
+        archive.PickupChannelNotificationCount = response.appMovieNotificationCount;
+
+        archive.TeamBattleCampaignInfo = new TeamBattleCampaignInfo(response.teamBattleCampaign);
+        archive.UserTeamBattleCampaignListInfo = new UserTeamBattleCampaignListInfo(
+            response.userTeamBattleCampaignList
+        );
+
+        // An empty list never clears the notices that are still to be shown.
+        if (response.userNoticeList is { } notices && (notices.Length > 0 || archive.UserNoticeListInfo.Count == 0))
+            archive.UserNoticeListInfo = new UserNoticeListInfo(notices);
+
+        archive.FestivalMatchTeamSelectionNotificationFlag = response.festivalMatchTeamSelectionNotificationFlag;
+        if (response.festivalMatchResultNotification is { } festival)
+            archive.FestivalMatchResultNotificationInfo = new FestivalMatchResultNotificationInfo(festival);
+        if (response.appFestivalMatchResult is { } period)
+            archive.AppFestivalMatchResultInfo = new AppFestivalMatchResultInfo(period);
+    }
+}

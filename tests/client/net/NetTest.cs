@@ -1,0 +1,117 @@
+using Engine.Assets;
+using Engine.Platform;
+using Halyn;
+using Tessaly;
+using Tessaly.Backend;
+using Tessaly.Content;
+using Tessaly.Wire.Content;
+
+namespace Client.Tests.Net;
+
+/// <summary>
+/// The base of a test in which the game's client talks to a real backend over loopback HTTP. Both sides keep their
+/// data in the test's folders, so that either can be restarted.
+/// </summary>
+public abstract class NetTest : EngineTest
+{
+    private static readonly Lazy<ContentDirectory> s_content = new(BuildContent);
+
+    private readonly string _resourcesBefore = Resources.Directory;
+    private readonly DirectoryInfo _server = Directory.CreateTempSubdirectory("volturn-net-");
+
+    protected NetTest()
+    {
+        CopyTables(s_content.Value.Tables, ServerTables);
+        StartServer();
+        StartClient();
+    }
+
+    protected BackendHost Server { get; private set; } = null!;
+
+    protected static string ShotsDirectory => Path.Combine(s_content.Value.Root, "..", "shots");
+
+    /// <summary>The backend's master tables, which a test may change before a restart.</summary>
+    protected string ServerTables => Path.Combine(_server.FullName, "content", "tables");
+
+    public override void Dispose()
+    {
+        Resources.Directory = _resourcesBefore;
+        base.Dispose();
+        Server.Dispose();
+        _server.Delete(recursive: true);
+    }
+
+    protected void RestartServer()
+    {
+        Server.Dispose();
+        StartServer();
+    }
+
+    /// <summary>A new run of the game on the same device: nothing survives but what it saved.</summary>
+    protected void StartClient()
+    {
+        GameLoop.Reset();
+        Application.DataDirectory = DataDirectory;
+        new SceneObject("System").AddComponent<SystemManager>();
+        StepUntil(() => SystemManager.Instance.IsInitialized);
+        TimeManager.GetGlobalTimer();
+        Step();
+
+        Resources.Directory = s_content.Value.Builtin;
+        LocalizeManager.LanguageType = LanguageType.English;
+        Run(SystemManager.RegisterManagerAsync(MasterManager.Instance));
+        Run(SystemManager.RegisterManagerAsync(LocalizeManager.Instance));
+        Run(LocalizeManager.LoadFontAsync());
+        Resources.Load<UIManager>("UI/UIManager")!.Instantiate();
+        Run(SystemManager.RegisterManagerAsync(UIManager.Instance));
+        Run(SceneManager.BootSceneAsync());
+
+        ClientEnvironment.Connection = Server.Connection;
+        TessalyManager.ReadArchive();
+        Run(SystemManager.RegisterManagerAsync(NetworkManager.Instance));
+        Run(SystemManager.RegisterManagerAsync(ErrorManager.Instance));
+    }
+
+    /// <summary>Creates the device's account and signs in, as a new player does from the title.</summary>
+    protected void SignUp()
+    {
+        NetworkManager.CreateUUIDIfNeeded();
+        var isCreated = false;
+        NetworkManager.AuthCreate((web, _) => isCreated = NetworkManager.AuthRequestSuccess(web));
+        StepUntil(() => isCreated);
+    }
+
+    protected static List<string> ShownTexts() =>
+        [.. SceneLoader.FindComponents<Engine.UI.Text>().Select(text => text.Value)];
+
+    protected static T? TopWindow<T>()
+        where T : WindowBase => SceneLoader.FindComponents<T>().LastOrDefault();
+
+    // A restarted server keeps its port, as a deployed one keeps its address.
+    private void StartServer() =>
+        Server = BackendHost.Start(
+            new BackendOptions
+            {
+                DataDirectory = Path.Combine(_server.FullName, "data"),
+                ContentDirectory = Path.Combine(_server.FullName, "content"),
+                Port = Server?.Connection.BaseUrl.Port ?? 0,
+            }
+        );
+
+    private static void CopyTables(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*.json", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    private static ContentDirectory BuildContent()
+    {
+        var builder = ContentBuilder.ForCheckout();
+        var report = builder.Build();
+        return report.Succeeded ? builder.Output : throw new InvalidDataException(string.Join('\n', report.Problems));
+    }
+}
