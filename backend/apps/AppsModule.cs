@@ -2,7 +2,10 @@ using Tessaly.Backend.Game;
 
 namespace Tessaly.Backend.Apps;
 
-/// <summary>The app services: sign-in by custom token, the realtime database, and the platform's local sign-in.</summary>
+/// <summary>
+/// The app services: sign-in by custom token, the realtime database, the platform's local sign-in, and the pages of
+/// the game's web view.
+/// </summary>
 internal sealed class AppsModule : IBackendModule
 {
     public string Name => "apps";
@@ -27,6 +30,7 @@ internal sealed class AppsModule : IBackendModule
             .AddSingleton<AppsEndpoints>()
             .AddSingleton<LocalIdentity>()
             .AddSingleton<IPlatformIdentity>(provider => provider.GetRequiredService<LocalIdentity>())
+            .AddSingleton<WebPages>()
             .AddSingleton<InvitationFeed>()
             .AddSingleton<IInvitationFeed>(provider => provider.GetRequiredService<InvitationFeed>());
 
@@ -34,5 +38,6 @@ internal sealed class AppsModule : IBackendModule
     {
         routes.ServiceProvider.GetRequiredService<AppsEndpoints>().Map(routes);
         routes.ServiceProvider.GetRequiredService<LocalIdentity>().Map(routes);
+        routes.ServiceProvider.GetRequiredService<WebPages>().Map(routes);
     }
 }

@@ -74,7 +74,7 @@ public sealed partial class LocalizeManager : SingletonManager<LocalizeManager>
         if (!MasterManager.ClearMaster(isTranslation: true))
             return false;
 
-        // Pending(platform): DeskhandManager.SetLanguage.
+        DeskhandManager.SetLanguage(language);
         LoadBuiltinTranslation();
         TipsManager.LoadBuiltinTipsData();
         // Pending(shell): the change goes through TessalyManager.ChangeScene, without a backend check.

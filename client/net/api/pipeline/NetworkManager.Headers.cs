@@ -20,7 +20,8 @@ public sealed partial class NetworkManager
         headers[ApiHeaders.OsVersion] = NetworkUtil.GetOSVersion();
         headers[ApiHeaders.DeviceName] = NetworkUtil.GetDeviceModel();
         headers[ApiHeaders.Language] = LocalizeManager.LanguageType.GetLanguageCode();
-        // Pending(platform): the country from NativeBridgeManager and the id from AttributionManager.
+        headers[ApiHeaders.CountryCode] = NativeBridgeManager.GetCountryCode();
+        AddUnlessEmpty(ApiHeaders.AttributionId, AttributionManager.GetAdid());
         headers[ApiHeaders.ApplicationVersion] = NetworkUtil.GetApplicationVersion();
         AddUnlessEmpty(ApiHeaders.AndroidAdvertisingId, AdvertisingId);
         AddUnlessEmpty(ApiHeaders.ResponseCacheId, responseCacheId);
