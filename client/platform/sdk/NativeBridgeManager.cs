@@ -7,7 +7,7 @@ namespace Tessaly;
 
 /// <summary>
 /// The bridge to the device's own side of the application, which knows the country. On a desktop the country is the
-/// region of the system's culture; every call is recorded in the bridge log.
+/// region of the system's culture; the hand-over of the activity is recorded in the bridge log.
 /// </summary>
 public sealed class NativeBridgeManager : SingletonManager<NativeBridgeManager>
 {
@@ -29,7 +29,6 @@ public sealed class NativeBridgeManager : SingletonManager<NativeBridgeManager>
         {
             country = "";
         }
-        ServiceLog.Write(ServiceLog.Bridge, new { call = "GetCountry", country });
         return country;
     }
 
