@@ -135,21 +135,22 @@ public sealed class WebView : Component
         _loading = request;
         CurrentUrl = address.ToString();
         PageStarted?.Invoke(CurrentUrl);
-        StartRoutine(Receive(request, address));
+        // The answer is taken by the request's own callback, since the view may be switched off while it loads.
+        request.Completed += () => Receive(request, address);
+        request.Send();
     }
 
-    private IEnumerator Receive(HttpRequest request, Uri address)
+    private void Receive(HttpRequest request, Uri address)
     {
-        yield return request.Send();
-        if (request != _loading)
-            yield break;
+        if (request != _loading || this == null)
+            return;
         _loading = null;
         if (request.IsNetworkError || request.StatusCode >= 300)
         {
             CurrentPage = new WebPage("", []);
             _page?.Show(CurrentPage);
             PageFinished?.Invoke(address.ToString(), request.StatusCode);
-            yield break;
+            return;
         }
         CurrentPage = WebPage.Parse(request.Text, address);
         _page?.Show(CurrentPage);
