@@ -88,6 +88,13 @@ public static class LocalNotificationService
         }
     }
 
+    /// <summary>The notification pending under the id, as it will be shown.</summary>
+    public static PlatformNotification? FindScheduled(int id)
+    {
+        lock (s_gate)
+            return s_scheduled.TryGetValue(id, out var entry) ? entry.Notification with { } : null;
+    }
+
     public static void CancelScheduled(int id)
     {
         lock (s_gate)

@@ -29,6 +29,7 @@ public sealed class InvitationFeedTests : FrameworkTest
             }
         );
         _feed = _host.Services.GetRequiredService<IInvitationFeed>();
+        TessalyManager.Archive = new();
         AppServices.Configure(_host.Connection.BaseUrl);
     }
 
@@ -55,7 +56,7 @@ public sealed class InvitationFeedTests : FrameworkTest
         Assert.Equal(["Old"], PyrrowManager.CurrentInviteMessages!.Select(model => model.UserName));
 
         var key = _feed.Invite("alice", Invitation("New", "2030-01-01T10:05:00+09:00"));
-        StepUntil(() => heard.Any(change => change?.Data.Key == key), timeoutSeconds: 10);
+        StepUntilHeard(() => heard.Any(change => change?.Data.Key == key));
         var added = heard.Single(change => change?.Data.Key == key)!;
         Assert.Equal(ReceiveEvent.Add, added.EventType);
         Assert.Equal(
@@ -67,7 +68,7 @@ public sealed class InvitationFeedTests : FrameworkTest
         _host
             .Services.GetRequiredService<Tessaly.Backend.Apps.RealtimeStore>()
             .Remove("invitation", "guest/alice/host", key);
-        StepUntil(() => heard.Any(change => change?.EventType == ReceiveEvent.Removed), timeoutSeconds: 10);
+        StepUntilHeard(() => heard.Any(change => change?.EventType == ReceiveEvent.Removed));
         Assert.Equal(["Old"], PyrrowManager.CurrentInviteMessages!.Select(model => model.UserName));
 
         // Bob, signed in as himself, can neither read nor watch nor write Alice's feed.
@@ -115,7 +116,7 @@ public sealed class InvitationFeedTests : FrameworkTest
                         ? new() { StatusCode = PyrrowStatusCode.ReadingFailed }
                         : null
             );
-        StepUntil(() => read is not null, timeoutSeconds: 20);
+        StepAfterRequests(() => read is not null);
 
         Assert.Equal(PyrrowStatusCode.ReadingFailed, read!.StatusCode);
         Assert.Empty(PyrrowManager.CurrentInviteMessages!);
@@ -158,11 +159,36 @@ public sealed class InvitationFeedTests : FrameworkTest
         Assert.Equal(PyrrowStatusCode.Success, Setup());
     }
 
+    // Live events come over a socket that nothing in the frame waits for, so this waits in real time.
+    private void StepUntilHeard(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!condition())
+        {
+            if (DateTime.UtcNow > deadline)
+                throw new TimeoutException("The change did not arrive.");
+            Thread.Sleep(5);
+            Step();
+        }
+    }
+
+    // Each frame waits for the requests in flight, so that the stepped clock runs out no attempt.
+    private void StepAfterRequests(Func<bool> condition)
+    {
+        for (var frame = 0; !condition(); frame++)
+        {
+            if (frame > 3000)
+                throw new TimeoutException("The set-up did not end.");
+            BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(10));
+            Step();
+        }
+    }
+
     private PyrrowStatusCode Setup()
     {
         PyrrowStatusCode? status = null;
         using var run = PyrrowManager.SetupAsync().Subscribe(result => status = result);
-        StepUntil(() => status is not null, timeoutSeconds: 20);
+        StepAfterRequests(() => status is not null);
         return status!.Value;
     }
 

@@ -26,6 +26,7 @@ public sealed class WebViewTests : UITest
                 ContentDirectory = _root.CreateSubdirectory("content").FullName,
             }
         );
+        TessalyManager.Archive = new();
         ClientEnvironment.Connection = _host.Connection;
         Run(SystemManager.RegisterManagerAsync(NetworkManager.Instance));
         TessalyManager.Archive.AccessToken = "token-of-this-session";
