@@ -20,7 +20,7 @@ public sealed class AppAuth
         System.Text.Json.Nodes.JsonObject answer;
         try
         {
-            answer = await AppServices.PostAsync("auth/signIn", new { customToken }, null, token);
+            answer = await AppServices.PostAsync("auth/signIn", new { customToken }, null, token).ConfigureAwait(false);
         }
         catch (AppServicesException error) when (error.Message == "expired")
         {

@@ -40,13 +40,13 @@ public static class AppServices
         {
             Content = JsonContent.Create(body),
         };
-        return await SendAsync(request, idToken, token);
+        return await SendAsync(request, idToken, token).ConfigureAwait(false);
     }
 
     internal static async Task<JsonObject> GetAsync(string relative, string? idToken, CancellationToken token = default)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, Address(relative));
-        return await SendAsync(request, idToken, token);
+        return await SendAsync(request, idToken, token).ConfigureAwait(false);
     }
 
     internal static void Authorize(HttpRequestMessage request, string? idToken)
@@ -55,6 +55,7 @@ public static class AppServices
             request.Headers.Authorization = new("Bearer", idToken);
     }
 
+    // Nothing here resumes on the frame's context: the frame may be waiting for this very work.
     private static async Task<JsonObject> SendAsync(
         HttpRequestMessage request,
         string? idToken,
@@ -63,8 +64,8 @@ public static class AppServices
     {
         Authorize(request, idToken);
         using var work = BackgroundWork.Begin();
-        using var response = await s_http.SendAsync(request, token);
-        var text = await response.Content.ReadAsStringAsync(token);
+        using var response = await s_http.SendAsync(request, token).ConfigureAwait(false);
+        var text = await response.Content.ReadAsStringAsync(token).ConfigureAwait(false);
         JsonObject? body;
         try
         {

@@ -31,6 +31,8 @@ public sealed class DatabaseReference : Query
     public async Task UpdateChildrenAsync(IDictionary<string, object?> children)
     {
         var body = JsonSerializer.SerializeToNode(children);
-        await AppServices.PostAsync(Database.Address(Path).Replace("?", "/update?"), body!, Database.IdToken());
+        await AppServices
+            .PostAsync(Database.Address(Path).Replace("?", "/update?"), body!, Database.IdToken())
+            .ConfigureAwait(false);
     }
 }

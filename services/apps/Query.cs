@@ -61,7 +61,9 @@ public class Query
     /// <summary>Reads the query's children once; a snapshot of no children when there are none.</summary>
     public async Task<DataSnapshot> GetValueAsync()
     {
-        var answer = await AppServices.GetAsync(Database.Address(Path, Parameters()), Database.IdToken());
+        var answer = await AppServices
+            .GetAsync(Database.Address(Path, Parameters()), Database.IdToken())
+            .ConfigureAwait(false);
         var children = answer["children"]!
             .AsArray()
             .Select(child => (child!["key"]!.GetValue<string>(), child["value"]));
