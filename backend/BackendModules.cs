@@ -1,3 +1,4 @@
+using Tessaly.Backend.Apps;
 using Tessaly.Backend.Delivery;
 using Tessaly.Backend.Game;
 
@@ -10,5 +11,6 @@ internal static class BackendModules
     {
         yield return new GameModule();
         yield return new DeliveryModule();
+        yield return new AppsModule();
     }
 }

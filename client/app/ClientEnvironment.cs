@@ -18,6 +18,7 @@ public static class ClientEnvironment
     public static void Boot(ServerConnection connection)
     {
         Connection = connection;
+        Services.Apps.AppServices.Configure(connection.BaseUrl);
         SceneLoader.Load(
             SceneLoader.FindAsset(BootSceneName) ?? throw new FileNotFoundException("The content has no boot scene.")
         );

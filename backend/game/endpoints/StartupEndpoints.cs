@@ -6,7 +6,7 @@ namespace Tessaly.Backend.Game;
 /// Start-up, home and the ping between scenes. Only these three insist on the current terms, so that new terms never
 /// cost a player the result of the battle they are in.
 /// </summary>
-internal sealed class StartupEndpoints(OperatorSwitches switches) : IEndpointGroup
+internal sealed class StartupEndpoints(OperatorSwitches switches, IInvitationFeed? invitations = null) : IEndpointGroup
 {
     private const float BattleStartWaitSeconds = 20;
     private const int PlayablePingMilliseconds = 300;
@@ -30,7 +30,6 @@ internal sealed class StartupEndpoints(OperatorSwitches switches) : IEndpointGro
 
         // Pending(rooms): the regions of the room service.
         // Pending(matchmaking): the frontend's host and port.
-        // Pending(apps): the invitation feed's token and id.
         // Pending(missions): mission progress, daily tasks, training and the festival team.
         // Pending(shop): premium, the season pass, the shop's birthday flag and the waiting gear.
         // Pending(social): linked social accounts.
@@ -57,6 +56,8 @@ internal sealed class StartupEndpoints(OperatorSwitches switches) : IEndpointGro
                 ]
                 : [],
             connectionPlatformFlag = PlatformLinks.Exists(player),
+            teamBattleInvitationCustomToken = invitations?.IssueCustomToken(account.UserId) ?? "",
+            teamBattleInvitationId = invitations?.DatabaseName ?? "",
             officialUrl = player.Call.BaseUrl + ApiPaths.WebviewInformation,
         };
     }

@@ -65,9 +65,8 @@ public sealed class DataUsageConfirmWindow : WindowBase
     {
         _agree.ValueChanged += _ => RefreshCheckBox();
         _disagree.ValueChanged += _ => RefreshCheckBox();
-        _privacyPolicyButton.OnClickAction = () => {
-            // Pending(platform): open CommonWebViewWindow stacked, "common.privacyPolicy" at WebViewUtil.GetPrivacyPolicyUrl().
-        };
+        _privacyPolicyButton.OnClickAction = () =>
+            TermsAgreementWindow.OpenWebView(LocalizeKey.COMMON_PRIVACY_POLICY, WebViewUtil.GetPrivacyPolicyUrl());
         var rect = _privacyPolicyText.RectTransform;
         rect.SizeDelta = rect.SizeDelta with
         {

@@ -65,15 +65,12 @@ public sealed class TermsAgreementWindow : WindowBase
 
     protected override void OnInitialize()
     {
-        _changeLangaugeButton.OnClickAction = () => {
-            // Pending(platform): open LanguageListWindow stacked over this window.
-        };
-        _privacyPolicyButton.OnClickAction = () => {
-            // Pending(platform): open CommonWebViewWindow stacked, "common.privacyPolicy" at WebViewUtil.GetPrivacyPolicyUrl().
-        };
-        _termsOfServiceButton.OnClickAction = () => {
-            // Pending(platform): open CommonWebViewWindow stacked, "common.termsOfService" at WebViewUtil.GetAgreementUrl().
-        };
+        _changeLangaugeButton.OnClickAction = () =>
+            WindowManager.CreateWindow<LanguageListWindow>(stackLastWindow: true);
+        _privacyPolicyButton.OnClickAction = () =>
+            OpenWebView(LocalizeKey.COMMON_PRIVACY_POLICY, WebViewUtil.GetPrivacyPolicyUrl());
+        _termsOfServiceButton.OnClickAction = () =>
+            OpenWebView(LocalizeKey.COMMON_TERM_OF_SERVICE, WebViewUtil.GetAgreementUrl());
         _checkboxPolicy.ValueChanged += OnToggle;
         _checkboxTerms.ValueChanged += OnToggle;
         _button.OnClickAction = () => _onClickButton.Call();
@@ -103,6 +100,17 @@ public sealed class TermsAgreementWindow : WindowBase
         CheckBoxColors.Paint(_buttonBg, _buttonText, IsValidate());
         _button.SetButtonActive(IsValidate());
     }
+
+    /// <summary>A page of the game server over this window; its close brings this one back.</summary>
+    internal static void OpenWebView(string titleKey, string url) =>
+        WindowManager.CreateWindow<CommonWebViewWindow>(
+            window =>
+            {
+                window.SetData(LocalizeManager.GetText(titleKey), url);
+                window.SetCloseButtonAction(() => WindowManager.Close(openLastWindow: true));
+            },
+            stackLastWindow: true
+        );
 
     public static void PlayToggleSe() => AudioManager.PlaySe(SoundUtil.SE_COMMON, CommonSe.se_check);
 

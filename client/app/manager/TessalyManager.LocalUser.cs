@@ -55,7 +55,7 @@ public sealed partial class TessalyManager
         var isArchiveWritten = DeleteArchiveNotTakeover();
         UpdateSafeData();
         var isGraphicsSet = InitialGraphicSettingUtil.Setup();
-        // Pending(platform): PyrrowManager.Disconnect().
+        PyrrowManager.Disconnect();
         return isArchiveWritten && isGraphicsSet;
     }
 }

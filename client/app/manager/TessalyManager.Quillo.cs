@@ -48,7 +48,7 @@ public sealed partial class TessalyManager
                 (_, response) =>
                 {
                     assetVersion = response.assetVersion;
-                    // Pending(platform): CrashReportManager.Initialize().
+                    CrashReportManager.Initialize();
                 },
                 null
             ),

@@ -29,7 +29,7 @@ public sealed partial class TessalyManager
         Action<Action>? transitionAction = null
     )
     {
-        // Pending(platform): CrashReportManager.SetLog(mainSceneName).
+        CrashReportManager.SetLog(mainSceneName);
         var isPassed = false;
         yield return NetworkManager.CheckBackendAsync(checkType, () => isPassed = true);
         if (!isPassed)

@@ -38,18 +38,18 @@ public sealed partial class TessalyManager : SingletonManager<TessalyManager>
         // Pending(battle): register ObjectManager.
         // Pending(effects): register EffectManager.
         // Pending(models): register ModelManager.
-        // Pending(platform): register NotificationManager.
-        // Pending(platform): register CrashReportManager.
-        // Pending(platform): register AttributionManager.
+        yield return SystemManager.RegisterManagerAsync(NotificationManager.Instance);
+        yield return SystemManager.RegisterManagerAsync(CrashReportManager.Instance);
+        yield return SystemManager.RegisterManagerAsync(AttributionManager.Instance);
         yield return SystemManager.RegisterManagerAsync(ErrorManager.Instance);
-        // Pending(platform): register AnalysisManager.
+        yield return SystemManager.RegisterManagerAsync(AnalysisManager.Instance);
         yield return SystemManager.RegisterManagerAsync(MasterManager.Instance);
         yield return SystemManager.RegisterManagerAsync(MasterAssetManager.Instance);
         // Pending(replay): register ReplayManager.
-        // Pending(platform): register NativeBridgeManager.
-        // Pending(platform): register PlatformServiceManager.
+        yield return SystemManager.RegisterManagerAsync(NativeBridgeManager.Instance);
+        yield return SystemManager.RegisterManagerAsync(PlatformServiceManager.Instance);
         yield return SystemManager.RegisterManagerAsync(TipsManager.Instance);
-        // Pending(platform): register ARManager.
+        yield return SystemManager.RegisterManagerAsync(ARManager.Instance);
         // Pending(realtime): instantiate SKEIN_MANAGER_OBJECT_PATH and register SkeinManager.
 
         SystemManager.CallbackApplicationPause = CallbackApplicationPause;
@@ -66,8 +66,8 @@ public sealed partial class TessalyManager : SingletonManager<TessalyManager>
 
         yield return SystemManager.RegisterManagerAsync(LocalizeManager.Instance);
         TipsManager.LoadBuiltinTipsData();
-        // Pending(platform): register DeskhandManager.
-        // Pending(platform): register PyrrowManager.
+        yield return SystemManager.RegisterManagerAsync(DeskhandManager.Instance);
+        yield return SystemManager.RegisterManagerAsync(PyrrowManager.Instance);
     }
 
     public override void ManagedUpdate()
@@ -103,7 +103,9 @@ public sealed partial class TessalyManager : SingletonManager<TessalyManager>
 
     public static void CallbackApplicationFocus(bool focus)
     {
-        // Pending(platform): PlatformServiceManager.OnFocus(focus), then DeviceUtil.OnApplicationFocus(focus).
+        if (PlatformServiceManager.IsInstance())
+            PlatformServiceManager.Instance.OnFocus(focus);
+        DeviceUtil.OnApplicationFocus(focus);
     }
 
     public static void CallbackApplicationQuit()

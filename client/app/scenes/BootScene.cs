@@ -16,7 +16,7 @@ public sealed class BootScene : OutGameSceneBase
     public override IEnumerator PreBeginAsync()
     {
         yield return base.PreBeginAsync();
-        // Pending(platform): AndroidStatusBarController.Show().
+        AndroidStatusBarController.Show();
     }
 
     public override IEnumerator PostBeginAsync()

@@ -23,18 +23,12 @@ public sealed class TitleMenuWindow : WindowBase
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        _infoButton.OnClickAction = () => {
-            // Pending(home): open InfoWindow stacked over the menu.
-        };
-        _supportButton.OnClickAction = () => {
-            // Pending(platform): DeskhandManager.ShowFAQs().
-        };
+        _infoButton.OnClickAction = () => WindowManager.CreateWindow<InfoWindow>(stackLastWindow: true);
+        _supportButton.OnClickAction = DeskhandManager.ShowFAQs;
         _cacheButton.OnClickAction = () => {
             // Pending(home): open CacheClearWindow stacked over the menu.
         };
-        _languageButton.OnClickAction = () => {
-            // Pending(platform): open LanguageListWindow stacked over the menu.
-        };
+        _languageButton.OnClickAction = () => WindowManager.CreateWindow<LanguageListWindow>(stackLastWindow: true);
         _dataTransferButton.OnClickAction = () =>
             WindowManager.CreateWindow<DataTransferLoginSelectWindow>(stackLastWindow: true);
         var closeButton = _windowCloseButton!;

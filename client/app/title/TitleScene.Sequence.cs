@@ -162,7 +162,8 @@ public sealed partial class TitleScene
 
     private static void OptOut()
     {
-        // Pending(platform): switch the marketing opt-in off and AttributionManager.OptOut().
+        // Pending(platform): switch the marketing and push-message opt-in of NotificationManager off.
+        AttributionManager.OptOut();
     }
 
     private string NextSceneName()

@@ -1,5 +1,6 @@
 using Engine.Platform;
 using Halyn;
+using Tessaly.Platform;
 
 namespace Tessaly;
 
@@ -9,13 +10,9 @@ public static class DataTransferUtil
     private static string Uuid => TessalyManager.Archive.UUID ?? "";
 
     /// <summary>Whether a platform account is signed in.</summary>
-    public static bool IsSignedIn =>
-        // Pending(platform): PlatformService.Social reports the signed-in user.
-        false;
+    public static bool IsSignedIn => PlatformService.Social.IsSignedIn;
 
-    private static string IdToken =>
-        // Pending(platform): the signed-in user's SocialUser.IdToken.
-        "";
+    private static string IdToken => PlatformService.Social.User?.IdToken ?? "";
 
     /// <summary>Signs in to the platform account; does nothing when signed in already.</summary>
     public static void PlatformServiceStart(Action<bool> onSignInComplete)
@@ -24,10 +21,16 @@ public static class DataTransferUtil
             return;
         LoadingManager.ShowLoading(true);
         TessalyManager.Archive.IsDuringSocialAuthentication = true;
-        // Pending(platform): PlatformService.Social signs in, and NotificationManager tracks PlatformServiceRegister.
-        LoadingManager.HideLoading();
-        TessalyManager.Archive.IsDuringSocialAuthentication = false;
-        onSignInComplete(false);
+        PlatformService.Social.SignIn(isSignedIn =>
+        {
+            LoadingManager.HideLoading();
+            TessalyManager.Archive.IsDuringSocialAuthentication = false;
+            if (isSignedIn)
+                NotificationManager.TrackEvent(
+                    NotificationManager.GetTrackEventText(TrackEventTrigger.PlatformServiceRegister)
+                );
+            onSignInComplete(isSignedIn);
+        });
     }
 
     public static void PlatformRegisterCheck(Action<bool> onComplete) =>

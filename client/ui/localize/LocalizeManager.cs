@@ -78,7 +78,7 @@ public sealed partial class LocalizeManager : SingletonManager<LocalizeManager>
         if (!MasterManager.ClearMaster(isTranslation: true))
             return false;
 
-        // Pending(platform): DeskhandManager.SetLanguage.
+        DeskhandManager.SetLanguage(language);
         LoadBuiltinTranslation();
         TipsManager.LoadBuiltinTipsData();
         TessalyManager.ChangeScene(SceneType.Title.Name());
