@@ -25,9 +25,7 @@ public sealed class TitleMenuWindow : WindowBase
         base.OnInitialize();
         _infoButton.OnClickAction = () => WindowManager.CreateWindow<InfoWindow>(stackLastWindow: true);
         _supportButton.OnClickAction = DeskhandManager.ShowFAQs;
-        _cacheButton.OnClickAction = () => {
-            // Pending(home): open CacheClearWindow stacked over the menu.
-        };
+        _cacheButton.OnClickAction = () => WindowManager.CreateWindow<CacheClearWindow>(stackLastWindow: true);
         _languageButton.OnClickAction = () => WindowManager.CreateWindow<LanguageListWindow>(stackLastWindow: true);
         _dataTransferButton.OnClickAction = () =>
             WindowManager.CreateWindow<DataTransferLoginSelectWindow>(stackLastWindow: true);

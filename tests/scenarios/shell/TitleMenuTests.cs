@@ -7,7 +7,7 @@ namespace Scenarios.Shell;
 public sealed class TitleMenuTests : Scenario
 {
     [Fact]
-    public void The_menu_opens_the_news_the_help_the_languages_and_the_transfer_and_each_comes_back_to_it()
+    public void The_menu_opens_the_news_the_help_the_languages_and_the_transfer_and_clears_the_cache()
     {
         using var player = Backend.NewPlayer();
         player.WaitForScene("TitleScene").Wait(3.5f).Tap("MenuButton");
@@ -25,8 +25,11 @@ public sealed class TitleMenuTests : Scenario
         player.Tap("DataTransferButton").WaitForWindow("DataTransferLoginSelect").Shot("shell/title-menu-transfer");
         BackToMenu(player);
 
-        player.Back().Wait(0.5f);
-        Assert.False(player.Read(() => WindowManager.GetWindow<TitleMenuWindow>() is not null));
+        player.Tap("CacheButton").WaitForWindow("CacheClear").Shot("shell/title-menu-cache").Tap("ExecuteButton");
+        player.WaitUntil(() => SceneManager.IsChangeScene(), "the title to start again");
+        player.WaitForScene("TitleScene").Wait(3.5f);
+        Assert.False(player.Read(() => WindowManager.HasStack));
+        Assert.Equal(0, player.Read(() => TessalyManager.Archive.AppAssetRevision));
     }
 
     // The menu is on top again when no window lies over it.
