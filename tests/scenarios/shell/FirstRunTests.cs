@@ -7,7 +7,8 @@ public sealed class FirstRunTests : Scenario
     public void A_new_player_agrees_downloads_and_arrives_home_and_the_second_start_asks_nothing()
     {
         using var player = Backend.NewPlayer();
-        player.WaitForScene("TitleScene").Wait(3.5f).Shot("shell/first-run-1-title").Tap("StartButton");
+        player.WaitForScene("TitleScene").Shot("shell/first-run-0-opening", after: 0.6f);
+        player.Wait(3).Shot("shell/first-run-1-title").Tap("StartButton");
 
         player.WaitForWindow("TermsAgreement").Shot("shell/first-run-2-terms");
         player.Tap("CheckboxPolicy").Tap("CheckboxTerms").Shot("shell/first-run-3-terms-ticked").Tap("Button");
