@@ -1,3 +1,4 @@
+using Tessaly.Backend.Apps;
 using Tessaly.Backend.Delivery;
 using Tessaly.Backend.Game;
 using Tessaly.Backend.Rooms;
@@ -12,5 +13,6 @@ internal static class BackendModules
         yield return new GameModule();
         yield return new DeliveryModule();
         yield return new RoomsModule();
+        yield return new AppsModule();
     }
 }

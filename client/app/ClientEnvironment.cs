@@ -18,9 +18,10 @@ public static class ClientEnvironment
     public static void Boot(ServerConnection connection)
     {
         Connection = connection;
+        Services.Apps.AppServices.Configure(connection.BaseUrl);
         SceneLoader.Load(
             SceneLoader.FindAsset(BootSceneName) ?? throw new FileNotFoundException("The content has no boot scene.")
         );
-        // Pending(shell): run the application manager's load hook
+        TessalyManager.Init();
     }
 }

@@ -7,7 +7,11 @@ namespace Tessaly.Backend.Game;
 /// Start-up, home and the ping between scenes. Only these three insist on the current terms, so that new terms never
 /// cost a player the result of the battle they are in.
 /// </summary>
-internal sealed class StartupEndpoints(OperatorSwitches switches, RoomRegions regions) : IEndpointGroup
+internal sealed class StartupEndpoints(
+    OperatorSwitches switches,
+    RoomRegions regions,
+    IInvitationFeed? invitations = null
+) : IEndpointGroup
 {
     private const float BattleStartWaitSeconds = 20;
     private const int PlayablePingMilliseconds = 300;
@@ -30,7 +34,6 @@ internal sealed class StartupEndpoints(OperatorSwitches switches, RoomRegions re
         var now = player.Call.Now;
 
         // Pending(matchmaking): the frontend's host and port.
-        // Pending(apps): the invitation feed's token and id.
         // Pending(missions): mission progress, daily tasks, training and the festival team.
         // Pending(shop): premium, the season pass, the shop's birthday flag and the waiting gear.
         // Pending(social): linked social accounts.
@@ -57,6 +60,8 @@ internal sealed class StartupEndpoints(OperatorSwitches switches, RoomRegions re
                 ]
                 : [],
             connectionPlatformFlag = PlatformLinks.Exists(player),
+            teamBattleInvitationCustomToken = invitations?.IssueCustomToken(account.UserId) ?? "",
+            teamBattleInvitationId = invitations?.DatabaseName ?? "",
             officialUrl = player.Call.BaseUrl + ApiPaths.WebviewInformation,
             skeinCloudRegionList = regions.Describe(),
         };

@@ -78,19 +78,17 @@ public sealed partial class LocalizeManager : SingletonManager<LocalizeManager>
         if (!MasterManager.ClearMaster(isTranslation: true))
             return false;
 
-        // Pending(platform): DeskhandManager.SetLanguage.
+        DeskhandManager.SetLanguage(language);
         LoadBuiltinTranslation();
         TipsManager.LoadBuiltinTipsData();
-        // Pending(shell): the change goes through TessalyManager.ChangeScene, without a backend check.
-        SceneManager.ChangeScene(SceneType.Title.Name());
+        TessalyManager.ChangeScene(SceneType.Title.Name());
         return true;
     }
 
     private static bool StoreLanguage(LanguageType language)
     {
         LanguageType = language;
-        // Pending(shell): TessalyManager.WriteArchive.
-        return true;
+        return TessalyManager.WriteArchive();
     }
 
     private static string LowerFirst(string name) => char.ToLowerInvariant(name[0]) + name[1..];

@@ -37,8 +37,7 @@ public sealed partial class UIManager
         OpenConfirmWindow(
             LocalizeKey.COMMON_CHANGE_HOME_CONFIRM_TITLE,
             LocalizeKey.COMMON_CHANGE_HOME_CONFIRM_DESCRIPTION,
-            // Pending(shell): the change goes through TessalyManager.ChangeScene, without a backend check.
-            () => SceneManager.ChangeScene(SceneType.Home.Name())
+            () => TessalyManager.ChangeScene(SceneType.Home.Name())
         );
 
     private static void OpenConfirmWindow(string titleKey, string messageKey, Action onConfirmed)

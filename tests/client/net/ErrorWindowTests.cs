@@ -82,6 +82,8 @@ public sealed class ErrorWindowTests : UITest, ISceneSource
         SceneType? leadsTo
     )
     {
+        // The scenes that the button leads to are stand-ins, not the game's.
+        SceneLoader.AddSource(this);
         NetworkManager.OpenErrorWindowOnFailed("Refused", "The server said no.", (long)error);
         Settle();
 

@@ -1,4 +1,5 @@
 using Engine.Desktop;
+using Engine.Scenes;
 using Engine.UI;
 using Halyn;
 using Tessaly;
@@ -124,6 +125,8 @@ public sealed class PipelineFailureTests : NetTest
     {
         SignUp();
         TessalyManager.Archive.AccessToken = new string('0', 32);
+        // The title that the refusal leads to is a stand-in, not the game's.
+        SceneLoader.AddSource(new TitleStandIn());
 
         var isCalled = false;
         Send(new PingRequest((_, _) => isCalled = true, _ => isCalled = true));
@@ -222,4 +225,18 @@ public sealed class PipelineFailureTests : NetTest
         display.SaveScreenshot(Path.Combine(ShotsDirectory, $"{name}.png"));
         Assert.Empty(TextCheck.FindProblems());
     }
+
+    private sealed class TitleStandIn : ISceneSource
+    {
+        public SceneAsset? FindScene(string name)
+        {
+            if (name != SceneType.Title.Name())
+                return null;
+            var root = SceneObject.CreateTemplate("Root");
+            root.AddComponent<TitleScene>();
+            return new SceneAsset { Name = name, Roots = [root] };
+        }
+    }
+
+    private sealed class TitleScene : MainSceneBase;
 }

@@ -123,8 +123,7 @@ public sealed partial class ErrorManager : SingletonManager<ErrorManager>
         ReturnToTitle();
     }
 
-    // Pending(shell): the change goes through TessalyManager.ChangeScene, without a backend check.
-    private static void ChangeScene(SceneType scene) => SceneManager.ChangeScene(scene.Name());
+    private static void ChangeScene(SceneType scene) => TessalyManager.ChangeScene(scene.Name());
 
     private static T? OpenInFront<T>(Action<T> initialize, bool stackLastWindow = false)
         where T : WindowBase =>

@@ -86,8 +86,9 @@ public sealed partial class NetworkManager
                     LocalizeKey.ERROR_MESSAGE_FORCE_UPDATE_TO_TITLE
                 );
                 break;
+            // The title's sequence gives the window its button when the run fails.
             case ErrorType.AgreementUpdated when isOnTitle:
-                // Pending(title): open TermsAgreementWindow.
+                WindowManager.CreateWindow<TermsAgreementWindow>();
                 break;
             case ErrorType.AgreementUpdated:
                 OpenToTitle(

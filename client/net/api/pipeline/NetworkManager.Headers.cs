@@ -20,8 +20,8 @@ public sealed partial class NetworkManager
         headers[ApiHeaders.DeviceName] = NetworkUtil.GetDeviceModel();
         AddUnlessEmpty(ApiHeaders.AccessToken, archive.AccessToken);
         headers[ApiHeaders.Language] = LocalizeManager.LanguageType.GetLanguageCode();
-        headers[ApiHeaders.CountryCode] = NetworkUtil.GetCountryCode();
-        // Pending(platform): the attribution id from AttributionManager.
+        headers[ApiHeaders.CountryCode] = NativeBridgeManager.GetCountryCode();
+        AddUnlessEmpty(ApiHeaders.AttributionId, AttributionManager.GetAdid());
         headers[ApiHeaders.ApplicationVersion] = NetworkUtil.GetApplicationVersion();
         AddUnlessEmpty(ApiHeaders.AndroidAdvertisingId, AdvertisingId);
         // Before signing in nothing can be repeated: the server keeps answers only for a player.

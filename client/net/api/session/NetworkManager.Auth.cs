@@ -12,15 +12,16 @@ public sealed partial class NetworkManager
     public static void CreateUUIDIfNeeded()
     {
         var uuid = Archive.UUID;
+        var backup = TessalyManager.GetSafeData().GetLiteral();
         if (string.IsNullOrEmpty(uuid))
-            uuid = TessalyManager.GetSafeData() is { Length: > 0 } backup ? backup : Guid.NewGuid().ToString();
+            uuid = backup.Length > 0 ? backup : Guid.NewGuid().ToString();
         if (Archive.UUID != uuid)
         {
             Archive.UUID = uuid;
             if (!TessalyManager.WriteArchive())
                 return;
         }
-        if (uuid != TessalyManager.GetSafeData())
+        if (uuid != backup)
             TessalyManager.UpdateSafeData();
         // Pending(platform): DeskhandManager.Login with the UUID.
     }
@@ -83,8 +84,10 @@ public sealed partial class NetworkManager
         if (Archive.IsAssetRevisionUpdate)
         {
             var isOld = false;
+            // A list that could not be updated is no proof that nothing is old: the title fetches it again.
             yield return TessalyManager.StartDbUpdateAsync(
-                (_, oldBundles, oldResources) => isOld = oldBundles.Count > 0 || oldResources.Count > 0
+                (_, oldBundles, oldResources) => isOld = oldBundles.Count > 0 || oldResources.Count > 0,
+                () => isOld = true
             );
             if (isOld)
                 isDownload = true;

@@ -1,0 +1,16 @@
+using System.Text.Json.Nodes;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>The app services' invitation feed, as the game server sees it.</summary>
+public interface IInvitationFeed
+{
+    /// <summary>The realtime database that holds every player's feed.</summary>
+    string DatabaseName { get; }
+
+    /// <summary>Lets the player's client sign in to the app services as this user.</summary>
+    string IssueCustomToken(string userId);
+
+    /// <summary>Adds a record to a player's feed, which reaches their client at once; answers its key.</summary>
+    string Invite(string userId, JsonObject record);
+}

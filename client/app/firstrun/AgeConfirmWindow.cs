@@ -1,0 +1,46 @@
+using System.Globalization;
+using Engine.UI;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>Asks for the player's year and month of birth; the server answers whether consent must be asked.</summary>
+public sealed class AgeConfirmWindow : WindowBase
+{
+    [Serialized]
+    private InputField _year = null!;
+
+    [Serialized]
+    private InputField _month = null!;
+
+    [Serialized]
+    private CustomButton _confirmButton = null!;
+
+    private Action<bool>? _onConfirm;
+
+    public void SetConfirmAction(Action<bool>? onConfirm)
+    {
+        _onConfirm = onConfirm;
+        _confirmButton.OnClickAction = () => SystemManager.Coroutine(RequestCoroutine());
+    }
+
+    // The server judges the date: a month of 13 goes out as it is.
+    private IEnumerator RequestCoroutine()
+    {
+        var year = Parse(_year.Value);
+        var month = Parse(_month.Value);
+        if (year <= 0 || month <= 0)
+            yield break;
+        yield return NetworkManager.SendRequestAsync(
+            new UserBirthdayRequest(
+                year,
+                month,
+                (_, response) => _onConfirm.Call(response.dataUsageAgreementConfirmFlag),
+                null
+            )
+        );
+    }
+
+    private static int Parse(string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number) ? number : 0;
+}

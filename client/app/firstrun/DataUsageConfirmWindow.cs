@@ -1,0 +1,105 @@
+using Engine.UI;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>Asks whether the player's data may be shared with third parties, and records the answer.</summary>
+public sealed class DataUsageConfirmWindow : WindowBase
+{
+    public const float TEXT_BUTTON_MAX_WIDTH = 940;
+
+    [Serialized]
+    private Toggle _agree = null!;
+
+    [Serialized]
+    private Toggle _disagree = null!;
+
+    [Serialized]
+    private Image _agreeCheck = null!;
+
+    [Serialized]
+    private Image _agreeBase = null!;
+
+    [Serialized]
+    private Image _disagreeCheck = null!;
+
+    [Serialized]
+    private Image _disagreeeBase = null!;
+
+    [Serialized]
+    private CustomButton _confirmButton = null!;
+
+    [Serialized]
+    private Image _confirmBase = null!;
+
+    [Serialized]
+    private Text _confirmText = null!;
+
+    [Serialized]
+    private CustomButton _privacyPolicyButton = null!;
+
+    [Serialized]
+    private Text _privacyPolicyText = null!;
+
+    private Action<bool>? _onConfirm;
+
+    public void SetConfirmAction(Action<bool>? onConfirm)
+    {
+        _onConfirm = onConfirm;
+        _confirmButton.OnClickAction = () => SystemManager.Coroutine(RequestCoroutine());
+    }
+
+    public void SetAgreement(bool isAgree) => (isAgree ? _agree : _disagree).IsOn = true;
+
+    public bool IsValidate() => _agree.IsOn || _disagree.IsOn;
+
+    public void RefreshCheckBox()
+    {
+        CheckBoxColors.Paint(_agreeBase, _agreeCheck, _agree.IsOn);
+        CheckBoxColors.Paint(_disagreeeBase, _disagreeCheck, _disagree.IsOn);
+        CheckBoxColors.Paint(_confirmBase, _confirmText, IsValidate());
+        _confirmButton.SetButtonActive(IsValidate());
+    }
+
+    protected override void OnInitialize()
+    {
+        _agree.ValueChanged += _ => RefreshCheckBox();
+        _disagree.ValueChanged += _ => RefreshCheckBox();
+        _privacyPolicyButton.OnClickAction = () =>
+            TermsAgreementWindow.OpenWebView(LocalizeKey.COMMON_PRIVACY_POLICY, WebViewUtil.GetPrivacyPolicyUrl());
+        var rect = _privacyPolicyText.RectTransform;
+        rect.SizeDelta = rect.SizeDelta with
+        {
+            X = MathF.Min(_privacyPolicyText.PreferredWidth, TEXT_BUTTON_MAX_WIDTH),
+        };
+        RefreshCheckBox();
+    }
+
+    private IEnumerator RequestCoroutine()
+    {
+        var isAgree = _agree.IsOn;
+        RequestUserDataUsageAgreement[] list =
+        [
+            new() { dataUsageAgreementType = DataUsageAgreementType.ThirdPartyProviding, agreementFlag = isAgree },
+        ];
+        yield return NetworkManager.SendRequestAsync(
+            new AgreementDataUsageRequest(
+                list,
+                (_, _) =>
+                {
+                    _onConfirm.Call(isAgree);
+                    var agreements = TessalyManager.Archive.UserDataUsageAgreementList;
+                    if (agreements.TryGetValue(DataUsageAgreementType.ThirdPartyProviding, out var entry))
+                        entry.agreementFlag = isAgree;
+                    else
+                        agreements[DataUsageAgreementType.ThirdPartyProviding] = new()
+                        {
+                            dataUsageAgreementType = DataUsageAgreementType.ThirdPartyProviding,
+                            agreementFlag = isAgree,
+                        };
+                },
+                null
+            )
+        );
+    }
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace Tessaly;
+
+public static partial class TimeUtil
+{
+    /// <summary>The instant in the device's standard time, formatted with a date-time pattern of the translations.</summary>
+    public static string GetLocalizeTime(long unixTime, string format)
+    {
+        var offset = TimeZoneInfo.Local.BaseUtcOffset;
+        // Year 1, as an unparsed text gives, shifted west of UTC would fall before the calendar begins.
+        var ticks = Math.Clamp(
+            DateTimeOffset.UnixEpoch.Ticks + unixTime * TimeSpan.TicksPerSecond + offset.Ticks,
+            DateTime.MinValue.Ticks,
+            DateTime.MaxValue.Ticks
+        );
+        return new DateTime(ticks).ToString(format, CultureInfo.InvariantCulture);
+    }
+
+    public static string GetYearString(long unixTime) => Format(unixTime, LocalizeKey.DATETIME_FORMAT_YEAR);
+
+    public static string GetYearString(DateTimeOffset time) => GetYearString(ToUnix(time));
+
+    public static string GetYearString(string? time) => GetYearString(GetDatetimeFromString(time));
+
+    public static string GetMonthString(long unixTime) => Format(unixTime, LocalizeKey.DATETIME_FORMAT_MONTH);
+
+    public static string GetMonthString(DateTimeOffset time) => GetMonthString(ToUnix(time));
+
+    public static string GetMonthString(string? time) => GetMonthString(GetDatetimeFromString(time));
+
+    public static string GetMonthWithTimezoneString(long unixTime) =>
+        Format(unixTime, LocalizeKey.DATETIME_FORMAT_MONTH_WITH_TIMEZONE);
+
+    public static string GetMonthWithTimezoneString(DateTimeOffset time) => GetMonthWithTimezoneString(ToUnix(time));
+
+    public static string GetMonthWithTimezoneString(string? time) =>
+        GetMonthWithTimezoneString(GetDatetimeFromString(time));
+
+    public static string GetHourString(long unixTime) => Format(unixTime, LocalizeKey.DATETIME_FORMAT_HOUR);
+
+    public static string GetHourString(DateTimeOffset time) => GetHourString(ToUnix(time));
+
+    public static string GetHourString(string? time) => GetHourString(GetDatetimeFromString(time));
+
+    public static string GetFormatByHms(TimeSpan span) => FormatSpan(span, LocalizeKey.LEFT_DATETIME_FORMAT_HMS);
+
+    public static string GetFormatByHm(TimeSpan span) => FormatSpan(span, LocalizeKey.LEFT_DATETIME_FORMAT_HM);
+
+    public static string GetFormatByMs(TimeSpan span) => FormatSpan(span, LocalizeKey.LEFT_DATETIME_FORMAT_MS);
+
+    /// <summary>How long ago, in the largest whole unit: seconds (unless omitted), minutes, hours or days.</summary>
+    public static string GetPastTime(TimeSpan span, bool isOmitSeconds = false)
+    {
+        var (key, number) =
+            span.TotalMinutes < 1 && !isOmitSeconds ? (LocalizeKey.COMMON_SECONDS_AGO, span.Seconds)
+            : span.TotalHours < 1 ? (LocalizeKey.COMMON_MINUTES_AGO, span.Minutes)
+            : span.TotalDays < 1 ? (LocalizeKey.COMMON_HOURS_AGO, span.Hours)
+            : (LocalizeKey.COMMON_DAYS_AGO, (int)MathF.Floor((float)span.TotalDays));
+        return string.Format(CultureInfo.InvariantCulture, LocalizeManager.GetText(key), number);
+    }
+
+    private static string Format(long unixTime, string key) => GetLocalizeTime(unixTime, LocalizeManager.GetText(key));
+
+    private static string FormatSpan(TimeSpan span, string key) =>
+        span.ToString(LocalizeManager.GetText(key), CultureInfo.InvariantCulture);
+
+    // Seconds from the ticks, so that year 1 gives a number and not an error.
+    private static long ToUnix(DateTimeOffset time) =>
+        (time.UtcTicks - DateTimeOffset.UnixEpoch.Ticks) / TimeSpan.TicksPerSecond;
+}

@@ -1,0 +1,202 @@
+using Halyn;
+
+namespace Tessaly;
+
+public sealed partial class TitleScene
+{
+    /// <summary>The first-run sequence, from signing in to the next scene. Each failure ends it through <paramref name="failedAction"/>.</summary>
+    public IEnumerator ChangeSceneAsync(Action failedAction)
+    {
+        var run = new SequenceState();
+        var archive = TessalyManager.Archive;
+
+        yield return NetworkManager.AuthorizeAsync(run.Succeed);
+        if (!run.Take())
+        {
+            failedAction();
+            yield break;
+        }
+
+        if (string.IsNullOrEmpty(archive.AccessToken))
+        {
+            var isFinished = false;
+            WindowManager.CreateWindow<TermsAgreementWindow>(window =>
+                window.SetOnClick(() =>
+                {
+                    WindowManager.Close();
+                    NetworkManager.AuthCreate(
+                        (web, _) =>
+                        {
+                            isFinished = true;
+                            run.IsSuccess = TessalyManager.ResetLocalUser() && NetworkManager.AuthRequestSuccess(web);
+                        },
+                        web =>
+                        {
+                            isFinished = true;
+                            var code = NetworkManager.GetResponseErrorFromResponse(web).error.code;
+                            if (NetworkManager.GetResponseStatusCodeFromString(code) == StatusAuthCreateExists)
+                                (run.IsSuccess, run.IsNeedAuthAgain) = (true, true);
+                            else
+                            {
+                                run.IsSuccess = false;
+                                NetworkManager.OpenErrorWindow(web, null, isAutoClose: true, stackLastWindow: false);
+                            }
+                        }
+                    );
+                })
+            );
+            while (!isFinished)
+                yield return null;
+            yield return null;
+            if (!run.Take())
+            {
+                failedAction();
+                yield break;
+            }
+        }
+
+        if (run.IsNeedAuthAgain)
+        {
+            yield return NetworkManager.AuthorizeAsync(run.Succeed);
+            if (!run.Take())
+            {
+                failedAction();
+                yield break;
+            }
+        }
+
+        yield return NetworkManager.StartupAsync(run.Succeed);
+        if (!run.Take())
+        {
+            failedAction();
+            yield break;
+        }
+
+        yield return ConsentAsync();
+
+        if (archive.TutorialProgressStatus == TutorialProgressStatus.None)
+        {
+            yield return NetworkManager.TutorialStartAsync(run.Succeed);
+            if (!run.Take())
+            {
+                failedAction();
+                yield break;
+            }
+        }
+
+        var hasDownloadMaster = false;
+        if (!archive.IsMasterEmpty())
+        {
+            yield return NetworkManager.CheckMasterDownloadAsync(
+                (isUpdate, _, _) =>
+                {
+                    hasDownloadMaster = isUpdate;
+                    run.Succeed();
+                }
+            );
+            if (!run.Take())
+            {
+                failedAction();
+                yield break;
+            }
+        }
+        else
+            hasDownloadMaster = true;
+
+        _hasDownload = _hasDownload || archive.IsAssetRevisionUpdate || hasDownloadMaster;
+        if (!_hasDownload)
+        {
+            yield return SceneManager.UnloadFadeSceneAsync(SceneType.TitleFadeScene.Name());
+            SceneManager.ChangeFadeScene(SceneType.FadeScene.Name());
+            yield return TessalyManager.InitializeLoadAsync(true, false, run.Succeed);
+            if (!run.Take())
+            {
+                ErrorManager.OpenNetworkClientErrorWindow(() => TessalyManager.ChangeScene(SceneType.Title.Name()));
+                yield break;
+            }
+        }
+
+        TessalyManager.ChangeScene(NextSceneName(), BackendCheckType.Maintenance, failedAction: failedAction);
+    }
+
+    private IEnumerator ConsentAsync()
+    {
+        var archive = TessalyManager.Archive;
+        if (!archive.DataUsageAgreementAvailableFlag)
+            yield break;
+        if (archive.BirthdayConfirmFlag)
+        {
+            var isDone = false;
+            WindowManager.CreateWindow<AgeConfirmWindow>(window =>
+                window.SetConfirmAction(isConfirmNeeded =>
+                {
+                    archive.DataUsageAgreementConfirmFlag = isConfirmNeeded;
+                    isDone = true;
+                    if (!isConfirmNeeded)
+                    {
+                        OptOut();
+                        WindowManager.Close();
+                    }
+                })
+            );
+            while (!isDone)
+                yield return null;
+        }
+        if (archive.DataUsageAgreementConfirmFlag)
+        {
+            var isDone = false;
+            WindowManager.CreateWindow<DataUsageConfirmWindow>(window =>
+                window.SetConfirmAction(isAgree =>
+                {
+                    if (!isAgree)
+                        OptOut();
+                    isDone = true;
+                    archive.DataUsageAgreementAvailableFlag = false;
+                    WindowManager.Close();
+                })
+            );
+            while (!isDone)
+                yield return null;
+        }
+    }
+
+    private static void OptOut()
+    {
+        // Pending(platform): switch the marketing and push-message opt-in of NotificationManager off.
+        AttributionManager.OptOut();
+    }
+
+    private string NextSceneName()
+    {
+        var status = TessalyManager.Archive.TutorialProgressStatus;
+        if (_hasDownload)
+            return SceneType.Download.Name();
+        if (status < TutorialProgressStatus.BattleShamFightStart)
+            // Pending(tutorial): SceneType.Tutorial, once the tutorial scene exists; until then the player goes home.
+            return SceneType.Home.Name();
+        if (status < TutorialProgressStatus.BattleEnd)
+        {
+            // Pending(battle): BattleUtil.CreateTutorialBattleInfo(false).
+            TessalyManager.Archive.HomeInfo.IsTutorialBattle = true;
+            return SceneType.Game.Name();
+        }
+        return SceneType.Home.Name();
+    }
+
+    /// <summary>One run of the sequence: the outcome of the step in progress, and whether to sign in once more.</summary>
+    private sealed class SequenceState
+    {
+        public bool IsSuccess;
+        public bool IsNeedAuthAgain;
+
+        public void Succeed() => IsSuccess = true;
+
+        /// <summary>The outcome, cleared for the next step.</summary>
+        public bool Take()
+        {
+            var isSuccess = IsSuccess;
+            IsSuccess = false;
+            return isSuccess;
+        }
+    }
+}

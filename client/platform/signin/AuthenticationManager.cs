@@ -1,0 +1,131 @@
+using Engine.Platform;
+using Tessaly.Services.SignIn;
+
+namespace Fenrow.Tamsel;
+
+/// <summary>
+/// The client side of the social network's sign-in in the browser: it opens the sign-in page, takes the page's
+/// redirect back into the application, and reports the token and verifier, or why there are none, exactly once.
+/// </summary>
+public static class AuthenticationManager
+{
+    public const string TWITTER_CALLBACK_SCHEME = "volturn.twitter";
+
+    private const string CallbackPrefix = TWITTER_CALLBACK_SCHEME + "://";
+
+    private static Action<TwitterOauthResult?, string?>? s_onCompleteCallback;
+
+    // The token that the sign-in page was opened for; a redirect for any other is not this sign-in's.
+    private static string? s_requestToken;
+
+    static AuthenticationManager() =>
+        Engine.GameLoop.Resetting += static () =>
+        {
+            s_onCompleteCallback = null;
+            s_requestToken = null;
+        };
+
+    public static bool IsPending => s_onCompleteCallback is not null;
+
+    public static void SignInTwitter(string loginUrl, Action<TwitterOauthResult?, string?> onComplete)
+    {
+        s_onCompleteCallback = onComplete;
+        s_requestToken = QueryValue(loginUrl, "oauth_token");
+        IntentInterceptActivity.Forget();
+        IntentInterceptActivity.setCallback(new CallbackHandler());
+        Application.OpenUrl(loginUrl);
+    }
+
+    public static void CallbackApplicationPause(bool pauseStatus)
+    {
+        if (!pauseStatus && s_onCompleteCallback is not null && string.IsNullOrEmpty(GetOpenUrl()))
+            CallbackComplete(null, "Twitter: Login was cancelled");
+    }
+
+    public static void OnOpenUrl(string? url)
+    {
+        if (url is null || s_onCompleteCallback is null || !url.StartsWith(CallbackPrefix, StringComparison.Ordinal))
+            return;
+        var at = url.IndexOf('?');
+        if (at < 0)
+        {
+            CallbackComplete(null, "Twitter: query is invalid");
+            return;
+        }
+
+        var result = new TwitterOauthResult();
+        string? denied = null;
+        foreach (var piece in url[(at + 1)..].Split('&'))
+        {
+            var pair = piece.Split('=');
+            if (pair.Length != 2)
+                continue;
+            switch (pair[0])
+            {
+                case "oauth_token":
+                    result.oauthToken = pair[1];
+                    break;
+                case "oauth_verifier":
+                    result.oauthVerifier = pair[1];
+                    break;
+                case "denied":
+                    denied = pair[1];
+                    break;
+            }
+            if (denied is not null)
+                break;
+        }
+
+        var token = denied ?? result.oauthToken;
+        if (s_requestToken is not null && token is { Length: > 0 } && token != s_requestToken)
+        {
+            Engine.Log.Warning("A sign-in redirect for another request was ignored.");
+            return;
+        }
+        if (denied is not null)
+            CallbackComplete(null, "Twitter: Login was cancelled");
+        else if (string.IsNullOrEmpty(result.oauthToken) || string.IsNullOrEmpty(result.oauthVerifier))
+            CallbackComplete(null, "Twitter: oauthToken or oauthVerifier is empty");
+        else
+            CallbackComplete(result, null);
+    }
+
+    public static string? GetOpenUrl() => IntentInterceptActivity.getIntentUri();
+
+    public static void CallbackComplete(TwitterOauthResult? result, string? error)
+    {
+        var callback = s_onCompleteCallback;
+        s_onCompleteCallback = null;
+        s_requestToken = null;
+        callback?.Invoke(result, error);
+    }
+
+    private static string? QueryValue(string url, string key)
+    {
+        var at = url.IndexOf('?');
+        if (at < 0)
+            return null;
+        foreach (var piece in url[(at + 1)..].Split('#')[0].Split('&'))
+        {
+            var pair = piece.Split('=');
+            if (pair.Length == 2 && pair[0] == key)
+                return pair[1];
+        }
+        return null;
+    }
+
+    /// <summary>Brings the intercepted link from the device's thread to the main thread.</summary>
+    private sealed class CallbackHandler : IOnIntentReceive
+    {
+        private readonly SynchronizationContext _currentContext = Engine.MainThread.Context;
+
+        public void onIntentReceive(string url) => _currentContext.Post(_ => OnOpenUrl(url), null);
+    }
+}
+
+/// <summary>The token and verifier of a finished sign-in, as they stood in the redirect.</summary>
+public sealed class TwitterOauthResult
+{
+    public string? oauthToken;
+    public string? oauthVerifier;
+}

@@ -1,0 +1,208 @@
+using Engine.Graphics;
+using Engine.Platform;
+
+namespace Tessaly.Services.AR;
+
+/// <summary>
+/// The simulated AR session of an AR object: one table-top plane, the feature points on it and above it, and the AR
+/// camera, which the player moves by dragging with two fingers (the right mouse button) round the plane and turning
+/// the wheel to come closer. It tracks once it has started, after a moment.
+/// </summary>
+public sealed class ArSession : Component
+{
+    public const float PlaneHalfSize = 0.6f;
+    private const float StartSeconds = 0.3f;
+    private const float PointRadius = 0.02f;
+    private const float OrbitDegreesPerPixel = 0.25f;
+
+    private readonly List<ArPlane> _newPlanes = [];
+    private readonly Vector3[] _points = CreatePoints();
+    private float _startedAt = -1;
+    private bool _hasReportedPlane;
+    private float _yaw;
+    private float _pitch = 35;
+    private float _distance = 1.4f;
+    private Vector2? _lastDrag;
+
+    /// <summary>The camera that the session moves.</summary>
+    [Serialized]
+    public Transform? CameraTransform { get; set; }
+
+    public ArTrackingState Status { get; private set; } = ArTrackingState.Initializing;
+
+    public ArPlane Plane { get; } = new(Vector3.Zero, PlaneHalfSize);
+
+    public ReadOnlySpan<Vector3> Points => Status == ArTrackingState.Tracking ? _points : [];
+
+    /// <summary>Whether the points changed this frame: at the start of tracking and whenever the camera moved.</summary>
+    public bool PointCloudUpdated { get; private set; }
+
+    /// <summary>The planes found this frame.</summary>
+    public IReadOnlyList<ArPlane> NewPlanes => _newPlanes;
+
+    /// <summary>Every plane found so far.</summary>
+    public IReadOnlyList<ArPlane> AllPlanes => _hasReportedPlane ? [Plane] : [];
+
+    /// <summary>Sets where the camera looks from: degrees round and down, and metres from the plane's middle.</summary>
+    public void SetCameraOrbit(float yaw, float pitch, float distance)
+    {
+        (_yaw, _pitch, _distance) = (yaw, Math.Clamp(pitch, -80, 80), Math.Clamp(distance, 0.3f, 4));
+        PlaceCamera();
+        PointCloudUpdated = Status == ArTrackingState.Tracking;
+    }
+
+    /// <summary>Casts a ray from a screen point through the camera with one filter, nearest hit first.</summary>
+    public bool Raycast(Vector2 screenPoint, Camera camera, ArHitFilter filter, out ArHit hit)
+    {
+        hit = default;
+        if (Status != ArTrackingState.Tracking)
+            return false;
+        var ray = camera.ScreenPointToRay(screenPoint);
+        return filter switch
+        {
+            ArHitFilter.FeaturePointWithSurfaceNormal => HitPoint(ray, onPlaneOnly: true, out hit),
+            ArHitFilter.FeaturePoint => HitPoint(ray, onPlaneOnly: false, out hit),
+            ArHitFilter.PlaneWithinPolygon or ArHitFilter.PlaneWithinBounds => HitPlane(ray, bounded: true, out hit),
+            ArHitFilter.PlaneWithinInfinity => HitPlane(ray, bounded: false, out hit),
+            _ => false,
+        };
+    }
+
+    protected override void Update()
+    {
+        _newPlanes.Clear();
+        PointCloudUpdated = false;
+        if (_startedAt < 0)
+        {
+            _startedAt = GameTime.UnscaledTime;
+            PlaceCamera();
+        }
+        if (Status != ArTrackingState.Tracking && GameTime.UnscaledTime - _startedAt >= StartSeconds)
+        {
+            Status = ArTrackingState.Tracking;
+            PointCloudUpdated = true;
+        }
+        if (Status == ArTrackingState.Tracking && !_hasReportedPlane)
+        {
+            _hasReportedPlane = true;
+            _newPlanes.Add(Plane);
+        }
+        FollowInput();
+    }
+
+    private void FollowInput()
+    {
+        var touches = RawInput.Touches;
+        if (touches.Length >= 2)
+        {
+            var middle = (touches[0].Position + touches[1].Position) / 2;
+            if (_lastDrag is { } last)
+            {
+                var delta = middle - last;
+                SetCameraOrbit(
+                    _yaw + delta.X * OrbitDegreesPerPixel,
+                    _pitch - delta.Y * OrbitDegreesPerPixel,
+                    _distance
+                );
+            }
+            _lastDrag = middle;
+        }
+        else
+            _lastDrag = null;
+        if (RawInput.Wheel != 0)
+            SetCameraOrbit(_yaw, _pitch, _distance * MathF.Pow(0.9f, RawInput.Wheel));
+    }
+
+    private void PlaceCamera()
+    {
+        if (CameraTransform is not { } camera)
+            return;
+        var rotation = Quaternion.Euler(_pitch, _yaw, 0);
+        camera.Position = Plane.Center - rotation * Vector3.Forward * _distance;
+        camera.Rotation = rotation;
+    }
+
+    private bool HitPlane(Ray ray, bool bounded, out ArHit hit)
+    {
+        hit = default;
+        if (MathF.Abs(ray.Direction.Y) < 1e-5f)
+            return false;
+        var distance = (Plane.Center.Y - ray.Origin.Y) / ray.Direction.Y;
+        if (distance <= 0)
+            return false;
+        var point = ray.Origin + ray.Direction * distance;
+        if (bounded && !Plane.Contains(point))
+            return false;
+        hit = new ArHit(point, Quaternion.Identity, ArTrackableKind.Plane, distance);
+        return true;
+    }
+
+    private bool HitPoint(Ray ray, bool onPlaneOnly, out ArHit hit)
+    {
+        hit = default;
+        var best = float.MaxValue;
+        foreach (var point in _points)
+        {
+            if (onPlaneOnly && MathF.Abs(point.Y - Plane.Center.Y) > 0.005f)
+                continue;
+            var along = Vector3.Dot(point - ray.Origin, ray.Direction);
+            if (along <= 0 || along >= best)
+                continue;
+            var closest = ray.Origin + ray.Direction * along;
+            if ((point - closest).Magnitude > PointRadius)
+                continue;
+            best = along;
+            hit = new ArHit(point, Quaternion.Identity, ArTrackableKind.Point, along);
+        }
+        return best < float.MaxValue;
+    }
+
+    // The same points at every start: most lie on the plane's texture, some on things that stand on it.
+    private static Vector3[] CreatePoints()
+    {
+        var random = new Random(7);
+        var points = new Vector3[160];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var x = (float)(random.NextDouble() * 2 - 1) * PlaneHalfSize;
+            var z = (float)(random.NextDouble() * 2 - 1) * PlaneHalfSize;
+            var y = i % 5 == 4 ? (float)random.NextDouble() * 0.3f : 0;
+            points[i] = new Vector3(x, y, z);
+        }
+        return points;
+    }
+}
+
+/// <summary>A detected plane: its middle and half its side, facing up.</summary>
+public sealed record ArPlane(Vector3 Center, float HalfSize)
+{
+    public bool Contains(Vector3 point) =>
+        MathF.Abs(point.X - Center.X) <= HalfSize && MathF.Abs(point.Z - Center.Z) <= HalfSize;
+}
+
+/// <summary>Where a ray met something, and what kind of thing.</summary>
+public readonly record struct ArHit(Vector3 Position, Quaternion Rotation, ArTrackableKind Trackable, float Distance);
+
+public enum ArTrackableKind
+{
+    None,
+    Plane,
+    Point,
+}
+
+public enum ArTrackingState
+{
+    Initializing,
+    Tracking,
+    Lost,
+}
+
+/// <summary>The kinds of thing a ray cast may stop at, by the service's flag values.</summary>
+public enum ArHitFilter
+{
+    PlaneWithinPolygon = 1,
+    PlaneWithinBounds = 2,
+    PlaneWithinInfinity = 4,
+    FeaturePoint = 8,
+    FeaturePointWithSurfaceNormal = 16,
+}

@@ -1,0 +1,110 @@
+using System.Net.Http.Json;
+using System.Security.Cryptography;
+using System.Text.Json.Nodes;
+using Engine.Platform;
+using Tessaly.Services.Apps;
+using Tessaly.Services.Logs;
+
+namespace Tessaly.Services.Identity;
+
+/// <summary>
+/// The platform's game-services account on this machine: one local player per installation, whom the backend's
+/// identity provider vouches for with an ID token that the game server verifies. Achievements and scores are kept in
+/// the preferences; the platform's own screens are recorded only.
+/// </summary>
+public static class LocalGameServices
+{
+    private const string AccountPreference = "platform.account";
+
+    static LocalGameServices() =>
+        GameLoop.Resetting += static () =>
+        {
+            LocalUser = new LocalPlayer();
+            DeclinesSignIn = false;
+        };
+
+    public static LocalPlayer LocalUser { get; private set; } = new();
+
+    /// <summary>The player turns the sign-in down, as they may on a phone.</summary>
+    public static bool DeclinesSignIn { get; set; }
+
+    /// <summary>Signs the local player in; the callback hears on the main thread whether it worked.</summary>
+    public static void Authenticate(Action<bool, string?> onDone)
+    {
+        if (DeclinesSignIn || AppServices.BaseUrl is null)
+        {
+            MainThread.Post(() => onDone(false, null));
+            return;
+        }
+        var account = Account();
+        var work = BackgroundWork.Begin();
+        _ = Task.Run(async () =>
+        {
+            using (work)
+            {
+                string? token = null;
+                try
+                {
+                    using var answer = await AppServices.Http.PostAsJsonAsync(
+                        new Uri(AppServices.BaseUrl, "identity/signIn"),
+                        new { account }
+                    );
+                    if (answer.IsSuccessStatusCode)
+                        token = JsonNode
+                            .Parse(await answer.Content.ReadAsStringAsync())
+                            ?["idToken"]?.GetValue<string>();
+                }
+                catch (HttpRequestException) { }
+                MainThread.Post(() =>
+                {
+                    LocalUser.Authenticated = token is not null;
+                    LocalUser.Id = token is null ? LocalUser.Id : account;
+                    onDone(token is not null, token);
+                });
+            }
+        });
+    }
+
+    public static void ReportProgress(string achievementId, double progress) =>
+        Preferences.SetString(
+            "platform.achievement." + achievementId,
+            progress.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        );
+
+    public static double? Progress(string achievementId) =>
+        Preferences.GetString("platform.achievement." + achievementId, "") is { Length: > 0 } text
+            ? double.Parse(text, System.Globalization.CultureInfo.InvariantCulture)
+            : null;
+
+    public static void ReportScore(long score, string leaderboardId)
+    {
+        var key = "platform.score." + leaderboardId;
+        if (!long.TryParse(Preferences.GetString(key, ""), out var best) || score > best)
+            Preferences.SetString(key, score.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public static long? BestScore(string leaderboardId) =>
+        long.TryParse(Preferences.GetString("platform.score." + leaderboardId, ""), out var best) ? best : null;
+
+    public static void Record(string call) => ServiceLog.Write(ServiceLog.Bridge, new { call });
+
+    // One account for each installation, made at the first sign-in.
+    private static string Account()
+    {
+        var account = Preferences.GetString(AccountPreference, "");
+        if (account.Length == 0)
+        {
+            account = "local-" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(12));
+            Preferences.SetString(AccountPreference, account);
+        }
+        return account;
+    }
+}
+
+/// <summary>The local player of the game services.</summary>
+public sealed class LocalPlayer
+{
+    public string Id { get; internal set; } = "";
+
+    public bool Authenticated { get; internal set; }
+}

@@ -1,0 +1,38 @@
+using Halyn;
+using Tessaly;
+
+namespace Scenarios.Shell;
+
+/// <summary>What the way to home does when the player backs out, the game is killed or the backend is away.</summary>
+public sealed class TitleFailureTests : Scenario
+{
+    [Fact]
+    public void Declining_the_download_returns_to_the_title_and_a_kill_during_it_keeps_the_account()
+    {
+        using var player = Backend.NewPlayer();
+        TransferTests.ArriveAtDownload(player);
+        var userId = player.Read(() => TessalyManager.Archive.UserId);
+        player.Tap("CancelButton").WaitForScene("TitleScene");
+
+        player.Wait(3.5f).Tap("StartButton").WaitForWindow("DownloadConfirm").Wait(0.5f).Back();
+        player.WaitForScene("TitleScene");
+
+        player.Wait(3.5f).Tap("StartButton").WaitForWindow("DownloadConfirm").Wait(0.5f).Tap("OkButton");
+        player.WaitFor("DownloadObject").Kill().Start();
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("DownloadConfirm");
+        Assert.Equal(userId, player.Read(() => TessalyManager.Archive.UserId));
+        Assert.False(player.Read(() => WindowManager.GetWindow<TermsAgreementWindow>() is not null));
+    }
+
+    [Fact]
+    public void A_backend_that_is_away_gives_its_window_and_the_title_comes_back_once_it_is_there()
+    {
+        Backend.Stop();
+        using var player = Backend.NewPlayer();
+
+        player.WaitForWindow("ErrorWindow").Shot("shell/title-backend-away");
+        Backend.Start();
+        player.Tap("ExecuteButton").WaitForScene("TitleScene").Wait(3.5f).Shot("shell/title-backend-back");
+    }
+}

@@ -1,0 +1,67 @@
+using Halyn;
+using Tessaly;
+
+namespace Scenarios.Shell;
+
+/// <summary>An account carried to another device by its transfer id and password.</summary>
+public sealed class TransferTests : Scenario
+{
+    [Fact]
+    public void A_second_profile_takes_the_account_over_by_id_and_password_and_a_wrong_password_is_refused()
+    {
+        using var owner = Backend.NewPlayer();
+        ArriveHome(owner);
+        var ownerId = owner.Read(() => TessalyManager.Archive.UserId);
+
+        // The home menu that leads here is not built yet; the window is what it opens.
+        owner.Do(() => WindowManager.CreateWindow<DataTransferWindow>()).WaitForWindow("DataTransfer");
+        owner.Tap("RegisterButton").WaitForWindow("DataTransferRegisterSelect").Tap("IdPasswordButton");
+        owner.WaitForWindow("DataTransferNotices").Tap("OkButton");
+        owner.WaitForWindow("DataTransferRegisterSetting").Type("PasswordInputField", "sky-high-42");
+        owner.Shot("shell/transfer-1-password").Tap("OkButton");
+        owner.WaitForWindow("DataTransferResult").Shot("shell/transfer-2-issued-id");
+        var transferId = owner.TextOf("IdText");
+        Assert.Equal(16, transferId.Length);
+        owner.Tap("CopyButton");
+        Assert.Contains(transferId, owner.Read(() => Engine.Platform.Application.Desktop.Clipboard));
+
+        using var newcomer = Backend.NewPlayer();
+        newcomer.WaitForScene("TitleScene").Wait(3.5f).Tap("MenuButton");
+        newcomer.WaitForWindow("TitleMenu").Shot("shell/transfer-3-title-menu").Tap("DataTransferButton");
+        newcomer.WaitForWindow("DataTransferLoginSelect").Tap("IdPasswordButton");
+        newcomer.WaitForWindow("DataTransferLoginSetting").Type("IdInputField", transferId);
+        newcomer.Type("PasswordInputField", "wrong-guess-1").Tap("OkButton");
+        newcomer.WaitForWindow("ErrorWindow").Shot("shell/transfer-4-refused");
+        Assert.False(newcomer.Read(() => WindowManager.GetWindow<DataTransferLoginExecuteWindow>() is not null));
+
+        newcomer.Tap("ExecuteButton").WaitForWindow("DataTransferLoginSetting");
+        newcomer.Do(() => ClearField("PasswordInputField")).Type("PasswordInputField", "sky-high-42").Tap("OkButton");
+        newcomer.WaitForWindow("DataTransferLoginExecute").Shot("shell/transfer-5-confirm").Tap("OkButton");
+        newcomer.WaitForWindow("DataTransferInfo").Shot("shell/transfer-6-finished").Tap("OkButton");
+
+        newcomer.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        newcomer.WaitForWindow("DownloadConfirm").Wait(0.5f).Tap("OkButton").WaitForScene("HomeScene");
+        Assert.Equal(ownerId, newcomer.Read(() => TessalyManager.Archive.UserId));
+    }
+
+    internal static void ArriveHome(Player player)
+    {
+        ArriveAtDownload(player);
+        player.Tap("OkButton").WaitForScene("HomeScene");
+    }
+
+    internal static void ArriveAtDownload(Player player)
+    {
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DataUsageConfirm").Tap("Disagree").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DownloadConfirm").Wait(0.5f);
+    }
+
+    private static void ClearField(string name) =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<Engine.UI.InputField>()
+            .Last(field => field.SceneObject.Name.StartsWith(name, StringComparison.Ordinal))
+            .Value = "";
+}
