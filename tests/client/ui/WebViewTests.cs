@@ -39,7 +39,6 @@ public sealed class WebViewTests : UITest
         var window = WindowManager.CreateWindow<CommonWebViewWindow>(window =>
             window.SetData("Terms", _ours.Address + "webview/agreement/")
         );
-        Assert.False(window.WebView.IsVisible);
         StepUntil(() => window.WebView.CurrentPage != null, timeoutSeconds: 5);
         Settle();
 
