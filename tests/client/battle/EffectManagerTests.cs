@@ -219,6 +219,26 @@ public sealed class EffectManagerTests : FrameworkTest
         Assert.False(EffectManager.IsCreatedSceneObject());
     }
 
+    [Fact]
+    public void An_effect_timer_pauses_its_effect_while_its_time_stands_still()
+    {
+        var flarex = EffectManager.InstantiateEffect(Name)!;
+        var timer = new EffectTimerInfo();
+        timer.Setup(7, "effect", (int)TimerIdType.Effect, flarex);
+        TimeManager.AddCustomTimer(timer);
+
+        timer.IsStop = true;
+        Step();
+        Assert.Equal(0f, flarex.Speed);
+        timer.IsStop = false;
+        Step();
+        Assert.Equal(1f, flarex.Speed);
+
+        flarex.SceneObject.DestroyNow();
+        Step();
+        Assert.True(timer.IsDestroy);
+    }
+
     [Theory]
     [InlineData(-1, 5, -1, 0)]
     [InlineData(0, 5, 5, 5)]

@@ -143,6 +143,29 @@ public sealed class BattleLookTests : EngineTest
         Assert.Equal(((1008, 568), (504, 284)), lens.GetTargetSizes(1136, 640));
     }
 
+    [Fact]
+    public void A_menu_camera_blooms_on_its_own_with_an_alpha_for_its_glow()
+    {
+        var capsule = new SceneObject("CapsuleCamera");
+        var camera = capsule.AddComponent<Camera>();
+        (camera.ClearMode, camera.BackgroundColor, camera.Depth) = (ClearMode.SolidColor, Color.Clear, 20);
+        camera.TargetTexture = new RenderTexture(Screen.Width, Screen.Height, hasDepth: true, RenderFormat.PackedFloat);
+        var bright = Primitives.Create(Primitive.Sphere);
+        bright.GetComponent<MeshRenderer>()!.SharedMaterial = new Material(Shader.Get(Shader.Unlit))
+        {
+            Color = Color.White * 3,
+        };
+        bright.Transform.Position = camera.Transform.Position + Vector3.Forward * 4;
+        var bloom = capsule.AddComponent<CapsuleBloom>();
+
+        camera.Render();
+
+        Assert.Equal((Screen.Width / 4, Screen.Height / 16), (bloom.RT_div04_1!.Width, bloom.RT_div16_1!.Height));
+        Assert.True(camera.TargetTexture.ReadPixels().GetPixel(Screen.Width / 2 + 70, Screen.Height / 2).A > 0);
+        bloom.Enabled = false;
+        Assert.Null(bloom.MaterialPostFX);
+    }
+
     private static (int, int) ActiveSize(float scale) => ((int)(scale * Screen.Width), (int)(scale * Screen.Height));
 
     private void ApplyLikeTheRig(GraphicSettingInfo settings) =>
