@@ -51,6 +51,14 @@ public sealed class BattleLookTests : EngineTest
         garden.Transform.LocalScale = Vector3.One * 0.5f;
         _athlete = finder.Find<SceneObject>("player/pc_001/pc_001_001")!.Instantiate();
         _athlete.Transform.LocalRotation = Quaternion.Euler(0, 200, 0);
+        _athlete.Transform.Position = Vector3.Up * 0.35f;
+        var jet = finder.Find<SceneObject>("effect/cm/ef_cm_004/ef_cm_004")!;
+        foreach (var side in new[] { -0.1f, 0.1f })
+        {
+            var heel = jet.Instantiate(_athlete.Transform).GetComponent<Engine.Effects.EffectPlayer>()!;
+            heel.Transform.LocalPosition = new Vector3(side, 0.08f, -0.05f);
+            heel.Fire((int)EffectManager.Trigger.Trail.Move);
+        }
         var lamp = new SceneObject("Lamp").AddComponent<ToonLightPoint>();
         lamp.Initialize(new Color(1.6f, 0.75f, 0.25f), 5);
         lamp.Transform.Position = new Vector3(1.2f, 1.4f, -0.6f);
@@ -59,8 +67,8 @@ public sealed class BattleLookTests : EngineTest
 
         _scene = new SceneObject("Camera").AddComponent<Camera>();
         _scene.SceneObject.Tag = Camera.MainTag;
-        (_scene.FieldOfView, _scene.Transform.Position) = (40, new Vector3(0.3f, 1.2f, -3.4f));
-        _scene.Transform.LookAt(new Vector3(0, 0.95f, 0));
+        (_scene.FieldOfView, _scene.Transform.Position) = (40, new Vector3(0.3f, 1.35f, -3.6f));
+        _scene.Transform.LookAt(new Vector3(0, 1.1f, 0));
         var background = _scene.SceneObject.AddComponent<FlarexCameraRT_PassBG>();
         background.RefCamera = _scene;
 
@@ -71,7 +79,7 @@ public sealed class BattleLookTests : EngineTest
         _final = post.AddComponent<FlarexCameraRT_PassFinal>();
         _final.RefCameraPassBG = background;
         post.SetActive(true);
-        Step();
+        StepSeconds(0.5f);
         // The first picture of a process comes out black while the driver still builds its programs.
         _display.Capture();
     }
@@ -113,6 +121,7 @@ public sealed class BattleLookTests : EngineTest
             ((_final.MainRT!.Width, _final.MainRT.Height), _final.LastPass)
         );
         Assert.Equal(settings.Shadow, ShadowSettings.Quality != ShadowQuality.Disable);
+        Assert.InRange(_athlete.GetComponent<ToonLightReceiver>()!.Weight, 0.3f, 1f);
         Assert.NotEqual(picture.GetPixel(135, 240), picture.GetPixel(135, 470));
     }
 
