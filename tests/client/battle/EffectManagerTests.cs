@@ -220,6 +220,19 @@ public sealed class EffectManagerTests : FrameworkTest
     }
 
     [Fact]
+    public void An_effect_named_by_its_resource_takes_its_description_from_the_loaded_cache()
+    {
+        var template = SceneObject.CreateTemplate("Named");
+        var named = template.AddComponent<EffectPlayer>();
+        (named.Asset, named.ResourceName) = (new EffectAsset(), Name);
+
+        var copy = named.Instantiate();
+
+        Assert.Same(EffectManager.GetEffectBinaryText(Name), copy.Asset);
+        Assert.Equal(30, copy.LifeFrames(1));
+    }
+
+    [Fact]
     public void An_effect_timer_pauses_its_effect_while_its_time_stands_still()
     {
         var flarex = EffectManager.InstantiateEffect(Name)!;
