@@ -126,6 +126,24 @@ public sealed class BattleLookTests : EngineTest
     }
 
     [Fact]
+    public void An_enemy_is_tinted_through_its_stencil_mark_only_while_the_mask_is_on()
+    {
+        foreach (var renderer in _athlete.GetComponentsInChildren<Renderer>())
+        {
+            foreach (var material in renderer.Materials)
+                material.SetInt("_Stencil", 196);
+        }
+        Step();
+        var plain = _display.Capture().GetPixel(135, 300);
+
+        _final.Mask_Enabled = true;
+        Step();
+        var masked = Shot("battle-look-enemy-mask").GetPixel(135, 300);
+
+        Assert.True(masked.R > plain.R + 20, $"{plain} became {masked}");
+    }
+
+    [Fact]
     public void The_final_pass_rebuilds_its_targets_at_a_new_scale_and_passes_through_without_them()
     {
         Screen.SetResolution(1920, 1080);
