@@ -11,7 +11,7 @@ public sealed class LoadCacheEffectInfo : LoadCacheInfo<SceneObject>
     {
         Cache(asset, destroyFlag);
         BinaryText = binaryText;
-        // Pending(effects): EffectManager.InstantiateSharedEffect makes one inactive instance of the template.
+        EffectManager.InstantiateSharedEffect(asset);
     }
 
     internal override void Pick(IReadOnlyList<EngineObject> assets, DestroyFlag destroyFlag)

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Halyn;
 using static Tessaly.EffectMaster;
 
@@ -32,6 +33,14 @@ public sealed partial class LoadManager
 
     /// <summary>Takes the bundle's path, as <see cref="GetEffectReplaceName"/> gives it.</summary>
     public static LoadCacheEffectInfo? GetCacheEffectInfo(string path) => GetLoadedEntry(Instance._cacheEffects, path);
+
+    /// <summary>Caches an effect made without a bundle, as the shot tool and the tests make them.</summary>
+    internal static void CacheEffect(string path, SceneObject template, TextAsset binaryText)
+    {
+        var info = new LoadCacheEffectInfo();
+        info.Cache(template, binaryText, DestroyFlag.None);
+        Instance._cacheEffects[GetEffectReplaceName(path)] = info;
+    }
 
     public static void LoadEffect(string path, Action? callback = null, DestroyFlag destroyFlag = DestroyFlag.None) =>
         EnqueueCache(Instance._cacheEffects, GetEffectReplaceName(path), callback, destroyFlag);

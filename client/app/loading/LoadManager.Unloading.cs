@@ -15,7 +15,7 @@ public sealed partial class LoadManager
 
         var mask = DestroyFlagExtensions.GetUnloadDestroyFlag(SceneManager.GetNextMainSceneName());
         // Pending(models): ModelManager.Clear.
-        // Pending(effects): EffectManager.Clear, which destroys the shared instances too unless the game scene is next.
+        EffectManager.Clear(!SceneManager.IsNextMainSceneName(SceneType.Game.Name()));
         // Pending(skills): SkillActionDataManager.Clear.
         Instance.ClearCaches(mask);
         yield return ResourceManager.UnloadAssetBundleAllAsync(destroyFlag: mask.Flag());

@@ -1,0 +1,58 @@
+using Engine.Effects;
+using Halyn;
+
+namespace Tessaly;
+
+public sealed partial class EffectManager
+{
+    private readonly Dictionary<int, EffectPlayer> _syncBulletEffects = [];
+
+    /// <summary>The battle room's endpoint, once it has appeared.</summary>
+    public IEffectRPCController? RPCCtr { get; private set; }
+
+    /// <summary>On the room's master only: creates the endpoint object, once.</summary>
+    public static void InitializeSceneObject()
+    {
+        if (Instance.RPCCtr is not null)
+            return;
+        // Pending(rooms): when SkeinManager.IsMyPlayerMaster(), SkeinManager instantiates the room scene object RPC_CONTROLLER_NAME at the origin.
+    }
+
+    /// <summary>Called by the endpoint on every client when it appears.</summary>
+    public static void SetSceneObject(IEffectRPCController endpoint)
+    {
+        Instance.RPCCtr = endpoint;
+        endpoint.Transform.SetParent(Instance.Root, keepWorldPose: true);
+    }
+
+    public static bool IsCreatedSceneObject() => Instance.RPCCtr is not null;
+
+    /// <summary>Asks every client to create the effect under a new id, which goes into the caller's action record.</summary>
+    public static int SendCreateSyncBulletEffect(string path)
+    {
+        var id = SystemManager.GetRandom(int.MinValue, int.MaxValue);
+        Instance.RPCCtr?.SendCreateSyncBulletEffect(path, id);
+        return id;
+    }
+
+    /// <summary>A repeated id keeps the first effect and removes the second.</summary>
+    public static void ReceiveCreateSyncBulletEffect(string path, int syncEffectID)
+    {
+        var flarex = InstantiateEffect(path);
+        if (flarex != null && !Instance._syncBulletEffects.TryAdd(syncEffectID, flarex))
+            RemoveEffect(flarex);
+    }
+
+    public static EffectPlayer? GetSyncBulletEffect(int syncEffectID) =>
+        Instance._syncBulletEffects.GetValueOrDefault(syncEffectID).OrNull();
+
+    /// <summary>Forgets the id; the effect stays with the bullet that adopted it.</summary>
+    public static void RemoveSyncBulletEffectID(int syncEffectID) => Instance._syncBulletEffects.Remove(syncEffectID);
+
+    private void ClearSceneObject()
+    {
+        _syncBulletEffects.Clear();
+        // Pending(rooms): when SkeinManager.IsMyPlayerMaster() and RPCCtr is set, SkeinManager destroys its networked object.
+        RPCCtr = null;
+    }
+}

@@ -1,0 +1,90 @@
+namespace Tessaly;
+
+/// <summary>The resource paths of the effects that code names.</summary>
+public static class EffectPathExtensions
+{
+    private static readonly string[] EFFECT_PATHS =
+    [
+        "effect/cm/ef_cm_001/ef_cm_001",
+        "effect/cm/ef_cm_002/ef_cm_002",
+        "effect/cm/ef_cm_003/ef_cm_003",
+        "effect/cm/ef_cm_004/ef_cm_004",
+        "effect/cm/ef_cm_005/ef_cm_005",
+        "effect/cm/ef_cm_006/ef_cm_006",
+        "effect/cm/ef_cm_007/ef_cm_007",
+        "effect/cm/ef_cm_009/ef_cm_009",
+        "effect/cm/ef_cm_010/ef_cm_010",
+        "effect/cm/ef_cm_011/ef_cm_011",
+        "effect/cm/ef_cm_012/ef_cm_012",
+        "effect/cm/ef_cm_013/ef_cm_013",
+        "effect/cm/ef_cm_014/ef_cm_014",
+        "effect/cm/ef_cm_015/ef_cm_015",
+        "effect/cm/ef_cm_016/ef_cm_016",
+        "effect/cm/ef_cm_017/ef_cm_017",
+        "effect/cm/ef_cm_018/ef_cm_018",
+        "effect/cm/ef_cm_019/ef_cm_019",
+        "effect/cm/ef_cm_020/ef_cm_020",
+        "effect/cm/ef_cm_021/ef_cm_021",
+        "effect/cm/ef_cm_022/ef_cm_022",
+        "effect/cm/ef_cm_023/ef_cm_023",
+        "effect/cm/ef_cm_024/ef_cm_024",
+        "effect/cm/ef_cm_025/ef_cm_025",
+        "effect/cm/ef_cm_026/ef_cm_026",
+        "effect/cm/ef_cm_027/ef_cm_027",
+        "effect/cm/ef_cm_029/ef_cm_029",
+        "effect/cm/ef_cm_030/ef_cm_030",
+        "effect/cm/ef_cm_031/ef_cm_031",
+        "effect/cm/ef_cm_032/ef_cm_032",
+        "effect/cm/ef_cm_033/ef_cm_033",
+        "effect/cm/ef_cm_034/ef_cm_034",
+        "effect/cm/ef_cm_035/ef_cm_035",
+        "effect/cm/ef_cm_036/ef_cm_036",
+        "effect/wp/ef_wp_001_001/ef_wp_001_001",
+        "effect/wp/ef_wp_002_001/ef_wp_002_001",
+        "effect/wp/ef_wp_003_001/ef_wp_003_001",
+        "effect/wp/ef_wp_005_001/ef_wp_005_001",
+        "effect/wp/ef_wp_006_001/ef_wp_006_001",
+        "effect/wp/ef_wp_007_001/ef_wp_007_001",
+        "effect/wp/ef_wp_009_001/ef_wp_009_001",
+        "effect/wp/ef_wp_010_001/ef_wp_010_001",
+        "effect/wp/ef_wp_011_001/ef_wp_011_001",
+        "effect/wp/ef_wp_013_001/ef_wp_013_001",
+        "effect/ks/ef_ks_004_001/ef_ks_004_001",
+        "effect/ks/ef_ks_005_001/ef_ks_005_001",
+        "effect/ks/ef_ks_008_001/ef_ks_008_001",
+        "effect/ks/ef_ks_009_001/ef_ks_009_001",
+        "effect/ks/ef_ks_012_001/ef_ks_012_001",
+        "effect/ss/ef_ss_001_001/ef_ss_001_001",
+        "effect/ss/ef_ss_002_001/ef_ss_002_001",
+        "effect/ss/ef_ss_003_001/ef_ss_003_001",
+        "effect/ss/ef_ss_004_001/ef_ss_004_001",
+        "effect/ss/ef_ss_005_001/ef_ss_005_001",
+        "effect/ss/ef_ss_006_001/ef_ss_006_001",
+        "effect/ss/ef_ss_007_001/ef_ss_007_001",
+        "effect/ss/ef_ss_008_001/ef_ss_008_001",
+        "effect/ss/ef_ss_009_001/ef_ss_009_001",
+        "effect/ss/ef_ss_010_001/ef_ss_010_001",
+        "effect/ss/ef_ss_011_001/ef_ss_011_001",
+        "effect/ss/ef_ss_012_001/ef_ss_012_001",
+        "effect/ss/ef_ss_013_001/ef_ss_013_001",
+        "effect/ui/ef_ui_001/ef_ui_001",
+        "effect/ui/ef_ui_002/ef_ui_002",
+        "effect/ui/ef_ui_003/ef_ui_003",
+        "effect/ui/ef_ui_004/ef_ui_004",
+        "effect/ui/ef_ui_005/ef_ui_005",
+        "effect/ui/ef_ui_007/ef_ui_007",
+        "effect/ui/ef_ui_009/ef_ui_009",
+        "effect/ui/ef_ui_010/ef_ui_010",
+        "effect/sc/ef_sc_004_001/ef_sc_004_001",
+        "effect/ds/ef_ds_0007/ef_ds_0007",
+        "effect/ds/ef_ds_0031/ef_ds_0031",
+    ];
+
+    private static readonly string[] LOCALIZE_EFFECT_PATHS = ["ui/ef_ui_008/ef_ui_008"];
+
+    public static string Path(this EffectManager.Effect effect) => EFFECT_PATHS[(int)effect];
+
+    /// <summary>In the folder of the current language.</summary>
+    public static string Path(this EffectManager.LocalizeEffect effect) =>
+        ResourceUtil.GetLocalizeEffectPath() + LOCALIZE_EFFECT_PATHS[(int)effect];
+}

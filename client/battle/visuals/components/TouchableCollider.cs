@@ -1,0 +1,36 @@
+using Engine.Graphics;
+using Engine.Physics;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>Grows a character's touch sphere with its distance from the battle camera, so that far ones stay easy to tap.</summary>
+[Requires<SphereCollider>]
+public sealed class TouchableCollider : ComponentBase
+{
+    public const float BASE_MIN_RADIUS = 0.3f;
+    public const float BASE_MAX_RADIUS = 2.5f;
+    public const float MAX_DISTANCE = 25.0f;
+
+    private float _minRadius = BASE_MIN_RADIUS;
+    private float _maxRadius = BASE_MAX_RADIUS;
+    private SphereCollider _collider = null!;
+
+    public float Radius => _collider.Radius;
+
+    public void SetBaseRadius(float radius) =>
+        (_minRadius, _maxRadius) = (radius * BASE_MIN_RADIUS, radius * BASE_MAX_RADIUS);
+
+    protected override void Awake() => _collider = g.GetComponent<SphereCollider>()!;
+
+    protected override void Update()
+    {
+        // Pending(camera): the main camera of CameraStateManager, when it exists, in place of the engine's.
+        if (Camera.Main is not { } camera)
+            return;
+
+        var distance = (camera.Transform.Position - t.Position).Magnitude;
+        if (distance <= MAX_DISTANCE)
+            _collider.Radius = _minRadius + (_maxRadius - _minRadius) * distance / MAX_DISTANCE;
+    }
+}

@@ -1,0 +1,80 @@
+using Engine.Graphics;
+
+namespace Tessaly;
+
+/// <summary>Which battle objects cast shadows, and the shadow quality that the graphics settings allow.</summary>
+public static class ShadowUtil
+{
+    public static readonly InGameShadowParameter DEFAULT_PARAMETER = new(
+        ShadowResolution.Low,
+        15.0f,
+        InGameShadowParameter.CreateTargetTypeMask(
+            InGameShadowTargetType.MainPlayer,
+            InGameShadowTargetType.OtherPlayer,
+            InGameShadowTargetType.Guardian,
+            InGameShadowTargetType.Item,
+            InGameShadowTargetType.Trap
+        ),
+        IsDistanceShadowMask: false,
+        IsSoftShadow: false
+    );
+
+    public static InGameShadowParameter GetParameter() => DEFAULT_PARAMETER;
+
+    /// <summary>True when every listed kind casts shadows; true for none.</summary>
+    public static bool IsTarget(params ReadOnlySpan<InGameShadowTargetType> types)
+    {
+        foreach (var type in types)
+        {
+            if (!GetParameter().IsTarget(type))
+                return false;
+        }
+        return true;
+    }
+
+    /// <summary>Applies the parameter and the stored setting to the engine, the field's light and every battle object.</summary>
+    public static void UpdateShadowSettings(bool isForceDisable)
+    {
+        // Pending(battle): return unless GameManager.IsInstance() or TutorialGameManager.IsInstance().
+        if (!ApplyShadowQuality(isForceDisable, GetFieldLight()))
+            return;
+        // Pending(battle): SetShadowCast of ObjectManager's Player, NonPlayableCharacter, Gimmick, Item and Trap objects.
+    }
+
+    /// <summary>Sets the engine's quality and the field light's edge; false when shadows are off.</summary>
+    public static bool ApplyShadowQuality(bool isForceDisable, Light? fieldLight)
+    {
+        var parameter = GetParameter();
+        if (parameter.TargetTypeMask == 0 || !TessalyManager.Archive.NowGraphicsSettingInfo.Shadow || isForceDisable)
+        {
+            ShadowSettings.Quality = ShadowQuality.Disable;
+            return false;
+        }
+
+        ShadowSettings.Resolution = parameter.ShadowResolution;
+        ShadowSettings.Distance = parameter.ShadowDistance;
+        ShadowSettings.MaskMode = parameter.IsDistanceShadowMask
+            ? ShadowMaskMode.DistanceShadowMask
+            : ShadowMaskMode.ShadowMask;
+        ShadowSettings.Quality = parameter.IsSoftShadow ? ShadowQuality.All : ShadowQuality.HardOnly;
+        if (fieldLight != null)
+            fieldLight.Shadows = parameter.IsSoftShadow ? LightShadows.Soft : LightShadows.Hard;
+        return true;
+    }
+
+    /// <summary>Switches the shadows of every renderer of a model to whether all the kinds cast them.</summary>
+    public static void SetShadowCast(SceneObject? model, params ReadOnlySpan<InGameShadowTargetType> types)
+    {
+        if (model == null)
+            return;
+        var isTarget = IsTarget(types);
+        foreach (var renderer in model.GetComponentsInChildren<Renderer>(includeInactive: true))
+            renderer.CastsShadows = isTarget;
+    }
+
+    private static Light? GetFieldLight()
+    {
+        // Pending(battle rules): the first Light below FieldManager.Field.
+        return null;
+    }
+}
