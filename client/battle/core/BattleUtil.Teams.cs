@@ -17,4 +17,11 @@ public static partial class BattleUtil
         // Pending(rooms): whether the player's "PlayerTeamType" property (default Blue) is Spectator.
         throw new NotImplementedException();
     }
+
+    /// <summary>Whether a bot plays the room player's place.</summary>
+    public static bool IsRoomPlayerAI(RoomPlayer player)
+    {
+        // Pending(rooms): false without an archive battle; true without a "PlayerUserId"; false for a spectator; else the room's "RoomPlayerAIFlag" + the place of that user id in the archive battle, true when missing.
+        throw new NotImplementedException();
+    }
 }

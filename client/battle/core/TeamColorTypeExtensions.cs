@@ -8,6 +8,8 @@ namespace Tessaly;
 /// </summary>
 public static partial class TeamColorTypeExtensions
 {
+    public static bool IsSpectator(this TeamType teamType) => teamType == TeamType.Spectator;
+
     public static bool IsBattleType(this TeamType teamType) => teamType is TeamType.Blue or TeamType.Red;
 
     public static bool IsMyTeamType(this TeamType teamType, TeamType team) =>
@@ -24,6 +26,12 @@ public static partial class TeamColorTypeExtensions
             TeamType.Red => TeamType.Blue,
             _ => TeamType.Invalid,
         };
+
+    /// <summary>
+    /// The member's name, as room property keys end in it ("Blue", "Red", "Spectator"); a value without a member is
+    /// its number.
+    /// </summary>
+    public static string GetName(this TeamType teamType) => teamType.ToString();
 
     /// <summary>"blue" or "red" in resource and view keys; empty for the others.</summary>
     public static string GetNameLower(this TeamType teamType) =>

@@ -67,6 +67,6 @@ public sealed partial class ObjectManager
     // Pending(battle): the character look-ups (GetCharacterFromObjectId, GetCharacterFromViewID, GetColliderOwner, GetPushBackColliderOwner, GetCharacters, AddCharacters) scan players, then NPCs, then summons through one scratch list.
     // Pending(battle): the player look-ups by user id, view id, actor number, place and ownership, GetTeamPlayers from the player pool's team lists, and UpdateIsMinePlayerOnly.
     // Pending(battle): GetMainPlayer, SetMainPlayer, IsMainPlayer and SetSpectatorPlayer with its room player and audio listener.
-    // Pending(battle): the room-player look-ups GetSkeinPlayerFromActorNumber, FromUserId, FromViewID and GetSkeinPlayerNameFromActorNumber ("Scene" for actor 0).
+    // Pending(rooms): the room-player look-ups GetSkeinPlayerFromActorNumber, FromUserId, FromViewID and GetSkeinPlayerNameFromActorNumber ("Scene" for actor 0).
     // Pending(battle): GetTouchCharacter, GetDepositableGuardian, GetTeamNpcs, ExecuteAllItem, StopMineCharacter, RemoveNpcFromActorNumber, ResetBulletHoming, UpdateBulletHomingTargetDecoy and the DestroyNpcs, DestroyTraps, DestroyBullets, DestroyLasers and DestroySyncEffects of an owner.
 }

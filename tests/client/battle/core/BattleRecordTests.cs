@@ -118,12 +118,14 @@ public sealed class BattleRecordTests
     {
         var battle = Battle(0, ("u-1", TeamType.Red, 2, false));
         battle.UpdateMyPlayerBattleInfo("u-1");
+        battle.PlayerBattleInfos[0].DiscInfo = new() { [3010004] = 1 };
 
         var json = Json.Write(battle);
 
         Assert.Contains("\"_playerBattleInfos\"", json);
         Assert.Contains("\"_teamType\":1", json);
         Assert.DoesNotContain("MyPlayerBattleInfo", json);
+        Assert.DoesNotContain("_discInfo", json);
         var copy = Json.Read<BattleInfo>(json);
         Assert.Equal(
             ("u-1", TeamType.Red, 2),

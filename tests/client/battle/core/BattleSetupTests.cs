@@ -96,6 +96,13 @@ public sealed class BattleSetupTests : FrameworkTest
     [Fact]
     public void A_trial_sends_four_red_bots_of_distinct_rows_that_play_the_users_deck()
     {
+        // Two rows of one kicker are two bots: each row is drawn once, whatever it plays.
+        var bots = MasterManager.Instance.KickerAiMaster;
+        bots.Clear();
+        foreach (var (id, kickerId) in new[] { (1, 2), (2, 2), (3, 5), (4, 9) })
+            bots.Add(new KickerAiMasterData { Id = id, KickerId = kickerId });
+        bots.OnLoadComplete();
+
         for (var seed = 1; seed <= 20; seed++)
         {
             SharedRandom.Seed(seed);
@@ -110,10 +117,10 @@ public sealed class BattleSetupTests : FrameworkTest
             var battle = Archive.BattleInfo!;
             Assert.Equal("u-1@0 AI1@4 AI2@5 AI3@6 AI4@7", Places(battle));
             Assert.Equal([0, 0, 0], battle.PlayerBattleInfos[0].GearIds!);
-            var bots = battle.PlayerBattleInfos[1..];
-            Assert.All(bots, bot => Assert.Equal((1, -1, 1), (bot.ModelId, bot.KickerAiParameterId, bot.Rank)));
-            Assert.All(bots, bot => Assert.Equal(battle.PlayerBattleInfos[0].DiscInfo, bot.DiscInfo));
-            Assert.Equal(4, bots.Select(bot => bot.KickerId).Distinct().Count());
+            var drawn = battle.PlayerBattleInfos[1..];
+            Assert.All(drawn, bot => Assert.Equal((1, -1, 1), (bot.ModelId, bot.KickerAiParameterId, bot.Rank)));
+            Assert.All(drawn, bot => Assert.Equal(battle.PlayerBattleInfos[0].DiscInfo, bot.DiscInfo));
+            Assert.Equal([2, 2, 5, 9], drawn.Select(bot => bot.KickerId).Order());
         }
     }
 

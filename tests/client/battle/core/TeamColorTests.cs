@@ -133,12 +133,32 @@ public sealed class TeamColorTests
     }
 
     [Theory]
-    [InlineData(TeamType.Blue, 180, "blue", TeamType.Red)]
-    [InlineData(TeamType.Red, 192, "red", TeamType.Blue)]
-    [InlineData(TeamType.Spectator, 0, "", TeamType.Invalid)]
-    [InlineData(TeamType.Invalid, 0, "", TeamType.Invalid)]
-    public void Stencils_names_and_opponents(TeamType team, int stencil, string lower, TeamType enemy) =>
-        Assert.Equal((stencil, lower, enemy), (team.GetStencilId(), team.GetNameLower(), team.GetEnemyTeamType()));
+    [InlineData(TeamType.Blue, 180, "Blue", "blue", TeamType.Red, true, false)]
+    [InlineData(TeamType.Red, 192, "Red", "red", TeamType.Blue, true, false)]
+    [InlineData(TeamType.Spectator, 0, "Spectator", "", TeamType.Invalid, false, true)]
+    [InlineData(TeamType.Invalid, 0, "Invalid", "", TeamType.Invalid, false, false)]
+    [InlineData(TeamType.Max, 0, "Max", "", TeamType.Invalid, false, false)]
+    [InlineData((TeamType)7, 0, "7", "", TeamType.Invalid, false, false)]
+    public void Stencils_names_opponents_and_kinds_of_team(
+        TeamType team,
+        int stencil,
+        string name,
+        string lower,
+        TeamType enemy,
+        bool isBattle,
+        bool isSpectator
+    ) =>
+        Assert.Equal(
+            (stencil, name, lower, enemy, isBattle, isSpectator),
+            (
+                team.GetStencilId(),
+                team.GetName(),
+                team.GetNameLower(),
+                team.GetEnemyTeamType(),
+                team.IsBattleType(),
+                team.IsSpectator()
+            )
+        );
 
     [Theory]
     [InlineData(TeamType.Blue, TeamType.Blue, true, false)]
