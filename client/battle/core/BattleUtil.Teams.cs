@@ -1,3 +1,4 @@
+using Halyn;
 using Tessaly.Services.Rooms;
 
 namespace Tessaly;
@@ -8,20 +9,13 @@ public static partial class BattleUtil
     /// <summary>Blue offline and outside the battle scene; in it, the spectator team or the user's own record's team.</summary>
     public static TeamType GetMyTeamType()
     {
-        // Pending(rooms): offline or outside the battle scene Blue; else Spectator when the local "PlayerTeamType" (default Blue) says so, else the team of the archive battle's MyPlayerBattleInfo.
-        throw new NotImplementedException();
+        if (SkeinManager.IsOffline || !SceneManager.IsMainScene(SceneType.Game.Name()))
+            return TeamType.Blue;
+        if (SkeinUtil.GetPlayerProperty(SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE, TeamType.Blue).IsSpectator())
+            return TeamType.Spectator;
+        return TessalyManager.Archive.BattleInfo?.MyPlayerBattleInfo?.TeamType ?? TeamType.Blue;
     }
 
-    public static bool IsRoomPlayerSpectator(RoomPlayer player)
-    {
-        // Pending(rooms): whether the player's "PlayerTeamType" property (default Blue) is Spectator.
-        throw new NotImplementedException();
-    }
-
-    /// <summary>Whether a bot plays the room player's place.</summary>
-    public static bool IsRoomPlayerAI(RoomPlayer player)
-    {
-        // Pending(rooms): false without an archive battle; true without a "PlayerUserId"; false for a spectator; else the room's "RoomPlayerAIFlag" + the place of that user id in the archive battle, true when missing.
-        throw new NotImplementedException();
-    }
+    public static bool IsRoomPlayerSpectator(RoomPlayer player) =>
+        SkeinUtil.GetPlayerProperty(player, SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE, TeamType.Blue).IsSpectator();
 }
