@@ -8,6 +8,8 @@ public abstract class EngineTest : IDisposable
 {
     protected const float FrameSeconds = 1f / 30;
 
+    private static readonly TimeSpan BackgroundWorkLimit = TimeSpan.FromSeconds(30);
+
     private readonly ConcurrentQueue<string> _exceptions = new();
     private readonly SteppedClock _clock = new();
 
@@ -23,11 +25,14 @@ public abstract class EngineTest : IDisposable
     public virtual void Dispose()
     {
         GameLoop.Reset();
-        BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(5));
+        // Work still running now would post into a later test's frames, after its world was made.
+        var isIdle = BackgroundWork.WaitUntilIdle(BackgroundWorkLimit);
         Log.Written -= OnLogWritten;
         Directory.Delete(DataDirectory, recursive: true);
         GC.SuppressFinalize(this);
         FailOnLoggedExceptions();
+        if (!isIdle)
+            throw new TimeoutException($"The test's work on other threads still ran {BackgroundWorkLimit} after it.");
     }
 
     protected void Step(int frames = 1)

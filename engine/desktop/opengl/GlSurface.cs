@@ -8,6 +8,7 @@ namespace Engine.Desktop;
 internal sealed unsafe class GlSurface : IDisposable
 {
     private const string DriverVariable = "SDL_VIDEO_DRIVER";
+    private const string DriverHeld = "Engine.Desktop.GlSurface.DriverHeld";
 
     // The native library's state belongs to the process, so the lock must be one that all load contexts share.
     private static readonly object s_processLock = AppDomain.CurrentDomain;
@@ -18,14 +19,7 @@ internal sealed unsafe class GlSurface : IDisposable
 
     private GlSurface(string title, int width, int height, SDL_WindowFlags flags)
     {
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
-        SDL_GL_SetAttribute(
-            SDL_GLAttr.SDL_GL_CONTEXT_FLAGS,
-            (int)SDL_GLContextFlag.SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG
-        );
-        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        AskForContext();
         Window = SDL_CreateWindow(title, width, height, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
         _context = Window is null ? null : SDL_GL_CreateContext(Window);
         if (_context is null)
@@ -58,6 +52,7 @@ internal sealed unsafe class GlSurface : IDisposable
             SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
             if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
                 throw Failure("Pictures cannot be drawn on this machine");
+            HoldDriver();
             return new GlSurface("", 16, 16, SDL_WindowFlags.SDL_WINDOW_HIDDEN);
         }
     }
@@ -68,6 +63,7 @@ internal sealed unsafe class GlSurface : IDisposable
         lock (s_processLock)
         {
             // Drawing unseen earlier in this process may have chosen a driver without a display.
+            ReleaseDriver();
             SDL_ResetHint(SDL_HINT_VIDEO_DRIVER);
             var hasDisplay =
                 SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO)
@@ -102,6 +98,43 @@ internal sealed unsafe class GlSurface : IDisposable
             SDL_DestroyWindow(Window);
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
         }
+    }
+
+    private static void AskForContext()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(
+            SDL_GLAttr.SDL_GL_CONTEXT_FLAGS,
+            (int)SDL_GLContextFlag.SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG
+        );
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+    }
+
+    // Closing the last context would unload the driver, yet every thread that drew keeps a hook of the driver's that
+    // runs when the thread ends. A pool thread retiring later would jump to wherever the driver was, where another
+    // library may lie by then. So once loaded for unseen drawing, the driver stays for the rest of the process. Called
+    // under the process lock; the mark lives in the process's data, because load contexts share the native library.
+    private static void HoldDriver()
+    {
+        if (AppDomain.CurrentDomain.GetData(DriverHeld) is true)
+            return;
+        AskForContext();
+        if (!SDL_GL_LoadLibrary((byte*)null))
+            return;
+        SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+        AppDomain.CurrentDomain.SetData(DriverHeld, true);
+    }
+
+    // A window needs the driver chosen afresh, which only a video system that has quit can do.
+    private static void ReleaseDriver()
+    {
+        if (AppDomain.CurrentDomain.GetData(DriverHeld) is not true)
+            return;
+        SDL_GL_UnloadLibrary();
+        SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+        AppDomain.CurrentDomain.SetData(DriverHeld, false);
     }
 
     private static DisplayException Failure(string what) => new($"{what} ({SDL_GetError()}).");

@@ -145,11 +145,12 @@ public sealed class AnimatorPoseTests(ITestOutputHelper output) : AnimationTest
         }
         RunFrames();
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
-        RunFrames();
-
-        Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
+        using (var meter = new AllocationMeter())
+        {
+            RunFrames();
+            meter.AssertNothingAllocated();
+        }
         output.WriteLine($"{Stopwatch.GetElapsedTime(start).TotalMicroseconds / Frames:F0} µs a frame");
     }
 

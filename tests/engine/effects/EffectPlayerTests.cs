@@ -194,9 +194,11 @@ public sealed class EffectPlayerTests : EngineTest
         PlayThrough();
         PlayThrough();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        PlayThrough();
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        using (var meter = new AllocationMeter())
+        {
+            PlayThrough();
+            meter.AssertNothingAllocated();
+        }
 
         void PlayThrough()
         {

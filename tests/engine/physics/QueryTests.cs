@@ -101,9 +101,11 @@ public sealed class QueryTests : EngineTest
         var (field, sphere) = (FloorAndWall(), Ball(Vector3.Up));
         AskEverything();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        AskEverything();
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        using (var meter = new AllocationMeter())
+        {
+            AskEverything();
+            meter.AssertNothingAllocated();
+        }
 
         void AskEverything()
         {

@@ -91,12 +91,14 @@ public sealed class CanvasTests : UITest
         Frame();
         Frame();
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        Frame();
-        moving.RectTransform.AnchoredPosition += Vector2.Up;
-        Frame();
+        using (var meter = new AllocationMeter())
+        {
+            Frame();
+            moving.RectTransform.AnchoredPosition += Vector2.Up;
+            Frame();
 
-        Assert.Equal(allocated, GC.GetAllocatedBytesForCurrentThread());
+            meter.AssertNothingAllocated();
+        }
         Assert.Equal((1, 2), (Canvas.Batch.RebuildCount, raised.Batch.RebuildCount));
 
         moving.SceneObject.SetActive(false);

@@ -1,0 +1,31 @@
+using Engine.Desktop;
+using Engine.Platform;
+
+namespace Engine.Tests.Desktop;
+
+public sealed class DriverTests : EngineTest
+{
+    // Every thread that drew keeps a thread-exit hook of the driver's, so a pool thread that retires after the last
+    // display has closed must still find the driver where it was.
+    [Fact]
+    public void The_driver_stays_loaded_after_the_last_display_closes()
+    {
+        HashSet<string> drawing;
+        using (var display = new OffscreenDisplay())
+        {
+            Screen.SetResolution(8, 8);
+            display.Capture();
+            drawing = MappedFiles();
+        }
+
+        Assert.Empty(drawing.Except(MappedFiles()));
+    }
+
+    private static HashSet<string> MappedFiles() =>
+        [
+            .. File.ReadLines("/proc/self/maps")
+                .Select(line => line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries))
+                .Where(fields => fields.Length == 6 && fields[5].Contains(".so", StringComparison.Ordinal))
+                .Select(fields => fields[5]),
+        ];
+}
