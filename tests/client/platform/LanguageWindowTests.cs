@@ -58,12 +58,12 @@ public sealed class LanguageWindowTests : UITest
         Tap("ExecuteButton");
         Assert.False(execute.Enabled);
 
-        // The change covers the screen first; until the master tables can be cleared, that step reports itself unbuilt.
+        // The change covers the screen first, then clears the master tables and takes the new language.
         var faults = new List<string>();
         for (var frame = 0; frame < 60 && LocalizeManager.LanguageType != LanguageType.Korean; frame++)
             faults.AddRange(StepExpectingExceptions());
         Assert.Equal(LanguageType.Korean, LocalizeManager.LanguageType);
-        Assert.All(faults, fault => Assert.Contains("MasterManager.ClearMaster", fault));
+        Assert.Empty(faults);
     }
 
     [Fact]
