@@ -19,6 +19,7 @@ public sealed partial class RoomClient : IDisposable
     private static RoomClient? s_main;
 
     private readonly PacketWriter _writer = new();
+    private readonly List<IRoomListener> _listeners = [];
     private RoomLink? _link;
     private bool _isRejoining;
     private List<string> _regions = [];
@@ -38,7 +39,8 @@ public sealed partial class RoomClient : IDisposable
 
     public ConnectSettings Settings { get; } = new();
 
-    public IRoomListener? Listener { get; set; }
+    /// <summary>Everyone who hears this client's events, in the order they were added.</summary>
+    public IReadOnlyList<IRoomListener> Listeners => _listeners;
 
     public ValueCodec Codec { get; } = new();
 
@@ -197,9 +199,25 @@ public sealed partial class RoomClient : IDisposable
         ForgetRoom();
     }
 
+    /// <summary>Adds one who hears every event from now on, after those added before; once only.</summary>
+    public void AddListener(IRoomListener listener)
+    {
+        if (!_listeners.Contains(listener))
+            _listeners.Add(listener);
+    }
+
+    public void RemoveListener(IRoomListener listener) => _listeners.Remove(listener);
+
+    /// <summary>
+    /// Each listener hears the news, even when an earlier one failed. One removed meanwhile hears no more of it; one
+    /// added meanwhile hears from the next event on.
+    /// </summary>
     private void Tell(Action<IRoomListener> news)
     {
-        if (Listener is not null)
-            Guard.Run(Listener, news);
+        if (_listeners.Count == 0)
+            return;
+        foreach (var listener in _listeners.ToArray())
+            if (_listeners.Contains(listener))
+                Guard.Run(listener, news);
     }
 }

@@ -54,7 +54,8 @@ public sealed class RoomBed : IDisposable
     /// <summary>A client of a new account, set to connect to the region, through the route when one is given.</summary>
     public RoomClient NewClient(Func<IPEndPoint, IPEndPoint>? route = null)
     {
-        var client = new RoomClient { Listener = new Journal() };
+        var client = new RoomClient();
+        client.AddListener(new Journal());
         SignIn(client, route);
         _clients.Add(client);
         return client;

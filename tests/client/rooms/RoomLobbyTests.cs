@@ -12,7 +12,7 @@ public sealed class RoomLobbyTests : RoomTest
         var (host, guest, late) = Connect();
         var lists = new List<List<RoomInfo>>();
         var watcher = new Watcher(lists);
-        guest.Listener = watcher;
+        guest.AddListener(watcher);
         Assert.True(guest.JoinLobby("10_01"));
         StepUntil(() => lists.Count == 1, 20);
         Assert.Empty(lists[0]);
@@ -41,7 +41,7 @@ public sealed class RoomLobbyTests : RoomTest
         StepUntilServed(() => lists[^1].Count == 0);
         Assert.True(guest.JoinRoom("custom"));
         StepUntil(() => guest.IsInRoom, 20);
-        guest.Listener = new Journal();
+        guest.RemoveListener(watcher);
 
         var refusals = Journal(late).Lines;
         Assert.True(late.JoinRoom("custom"));

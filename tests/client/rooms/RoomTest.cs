@@ -19,7 +19,7 @@ public abstract class RoomTest : EngineTest
         base.Dispose();
     }
 
-    protected static Journal Journal(RoomClient client) => (Journal)client.Listener!;
+    protected static Journal Journal(RoomClient client) => client.Listeners.OfType<Journal>().First();
 
     /// <summary>
     /// Steps until the condition holds, for news that the server sends on its own clock: lists and lifetimes run in

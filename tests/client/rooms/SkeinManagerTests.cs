@@ -23,7 +23,29 @@ public sealed class SkeinManagerTests : RoomTest
 
         Assert.True(second == null);
         Assert.Same(_facade, SkeinManager.Instance);
-        Assert.Same(_facade, RoomClient.Main.Listener);
+        Assert.Same(_facade, Assert.Single(RoomClient.Main.Listeners));
+    }
+
+    [Fact]
+    public void Another_listener_hears_beside_the_facade_and_each_goes_alone()
+    {
+        var journal = new Journal();
+        RoomClient.Main.AddListener(journal);
+        RoomClient.Main.AddListener(journal);
+        SkeinManager.CallbackJoinedRoom = () => _heard.Add("joined");
+
+        Assert.True(SkeinManager.CreateOfflineRoom(0, 30_000));
+        Assert.Equal(["joined"], _heard);
+        Assert.Equal(["joined"], journal.Lines);
+
+        // A disabled facade stops hearing; the other listener keeps on.
+        _facade.Enabled = false;
+        SkeinManager.CallbackLeftRoom = () => _heard.Add("left");
+        Assert.True(SkeinManager.LeaveRoom());
+        Assert.Equal(["joined"], _heard);
+        Assert.Equal(["joined", "left", "ready"], journal.Lines);
+        _facade.Enabled = true;
+        Assert.Equal([journal, (IRoomListener)_facade], RoomClient.Main.Listeners);
     }
 
     [Fact]

@@ -148,9 +148,10 @@ public sealed class SkeinPropertyManagerTests : FrameworkTest
         RoomClient.Main.LocalPlayer.SetProperties(new() { [SkeinUtil.PROPERTY_PLAYER_STATE] = state });
 
     private static int Sent(RoomClient watcher) =>
-        ((Journal)watcher.Listener!).Shared.Count(line =>
-            line.EndsWith("PlayerState=Readied") || line.EndsWith("PlayerState=3")
-        );
+        watcher
+            .Listeners.OfType<Journal>()
+            .First()
+            .Shared.Count(line => line.EndsWith("PlayerState=Readied") || line.EndsWith("PlayerState=3"));
 
     private static void EnterOffline()
     {

@@ -26,13 +26,9 @@ public abstract class SingletonQuorvBehaviour<T> : ComponentBase, IRoomListener
         return true;
     }
 
-    protected override void OnEnable() => RoomClient.Main.Listener = this;
+    protected override void OnEnable() => RoomClient.Main.AddListener(this);
 
-    protected override void OnDisable()
-    {
-        if (ReferenceEquals(RoomClient.Main.Listener, this))
-            RoomClient.Main.Listener = null;
-    }
+    protected override void OnDisable() => RoomClient.Main.RemoveListener(this);
 
     protected override void OnDestroy()
     {
