@@ -141,6 +141,74 @@ public sealed class SkeinUtilTests : EngineTest
         Assert.False(SkeinUtil.IsRoomJoinable(Room));
     }
 
+    [Fact]
+    public void The_default_player_table_carries_the_users_selection_and_travels_as_is()
+    {
+        Client.Tests.Battle.GameTables.Load();
+        var archive = TessalyManager.Archive;
+        archive.UserPlayerInfo = new()
+        {
+            UserId = "u-1",
+            HonorId = 7,
+            KickerId = 3,
+            DiscDeckNumber = 1,
+        };
+        archive.UserPlayerInfo.UserFrameInfo[BattleRuleType.FlagBattle] = 12;
+        archive.UserDiscDeckListInfo = new([new() { number = 1, discIdList = [3010004, 3010070] }]);
+        archive.HomeInfo.BattleRuleType = BattleRuleType.FlagBattle;
+
+        var table = SkeinUtil.GetDefaultLocalPlayerProperties(
+            false,
+            TeamType.Red,
+            TeamType.Blue,
+            BattleRuleType.Invalid
+        );
+
+        Assert.Equal(
+            [
+                "PlayerState",
+                "PlayerUserId",
+                "PlayerRank",
+                "PlayerKickerId",
+                "PlayerModelId",
+                "PlayerDiscInfo",
+                "PlayerGearIds",
+                "PlayerSelectTeamType",
+                "PlayerTeamType",
+                "PlayerHonorId",
+                "PlayerLanguageCode",
+                "PlayerFrameId",
+            ],
+            table.Keys
+        );
+        Assert.Equal(
+            (SkeinPlayerStateType.None, "u-1", 1, 3, 7, 12),
+            (
+                table["PlayerState"],
+                table["PlayerUserId"],
+                table["PlayerRank"],
+                table["PlayerKickerId"],
+                table["PlayerHonorId"],
+                table["PlayerFrameId"]
+            )
+        );
+        Assert.Equal((TeamType.Red, TeamType.Blue), (table["PlayerSelectTeamType"], table["PlayerTeamType"]));
+        Assert.Equal(
+            -1,
+            SkeinUtil.GetDefaultLocalPlayerProperties(false, TeamType.Blue, TeamType.Blue, BattleRuleType.BallShoot)[
+                "PlayerFrameId"
+            ]
+        );
+
+        // Every value is one that the room carries, so the table arrives whole on the local player.
+        EnterOffline();
+        RoomClient.Main.LocalPlayer.SetProperties(table);
+        var discs = SkeinUtil.GetPlayerDictionaryProperty<int, int>(SkeinUtil.PROPERTY_PLAYER_DISC_INFO, null);
+        Assert.Equal([3010004, 3010070], discs!.Keys);
+        Assert.Equal([0, 0, 0], SkeinUtil.GetPlayerProperty<int[]?>(SkeinUtil.PROPERTY_PLAYER_GEAR_IDS, null)!);
+        Assert.Equal(TeamType.Blue, SkeinUtil.GetPlayerProperty(SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE, TeamType.Invalid));
+    }
+
     private static void EnterOffline()
     {
         RoomClient.Main.SetOffline(true);

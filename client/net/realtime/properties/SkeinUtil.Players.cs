@@ -1,5 +1,8 @@
 using System.Text.RegularExpressions;
+using Halyn;
 using Tessaly.Services.Rooms;
+using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
 
 namespace Tessaly;
 
@@ -18,6 +21,39 @@ public static partial class SkeinUtil
                 return player;
         }
         return null;
+    }
+
+    /// <summary>
+    /// A new table of the local player's properties for the room: its state, who it is, and the kicker, costume, discs
+    /// and gears of the normal or the unlimited selection. Rule type <see cref="BattleRuleType.Invalid"/> takes the one
+    /// chosen at home. The caller sets it on the local player.
+    /// </summary>
+    public static PropertyTable GetDefaultLocalPlayerProperties(
+        bool isUnlimited,
+        TeamType selectTeamType,
+        TeamType teamType,
+        BattleRuleType battleRuleType
+    )
+    {
+        var archive = TessalyManager.Archive;
+        if (battleRuleType == BattleRuleType.Invalid)
+            battleRuleType = archive.HomeInfo.BattleRuleType;
+        var user = archive.UserPlayerInfo;
+        return new PropertyTable
+        {
+            [PROPERTY_PLAYER_STATE] = SkeinPlayerStateType.None,
+            [PROPERTY_PLAYER_USER_ID] = user.UserId,
+            [PROPERTY_PLAYER_RANK] = BattleUtil.GetSafeMyRank(battleRuleType),
+            [PROPERTY_PLAYER_KICKER_ID] = BattleUtil.GetKickerId(isUnlimited),
+            [PROPERTY_PLAYER_MODEL_ID] = BattleUtil.GetCostumeId(isUnlimited),
+            [PROPERTY_PLAYER_DISC_INFO] = new Dictionary<int, int>(BattleUtil.GetCurrentMyDiscInfo(isUnlimited)),
+            [PROPERTY_PLAYER_GEAR_IDS] = BattleUtil.GetGearIds(isUnlimited),
+            [PROPERTY_PLAYER_SELECT_TEAM_TYPE] = selectTeamType,
+            [PROPERTY_PLAYER_TEAM_TYPE] = teamType,
+            [PROPERTY_PLAYER_HONOR_ID] = user.HonorId,
+            [PROPERTY_PLAYER_LANGUAGE_CODE] = LocalizeManager.LanguageType.GetLanguageCode(),
+            [PROPERTY_PLAYER_FRAME_ID] = user.UserFrameInfo.TryGetValue(battleRuleType, out var frameId) ? frameId : -1,
+        };
     }
 
     /// <summary>
