@@ -22,9 +22,10 @@ public sealed partial class RoomClient
 
     private bool IsOutsideRooms => State is ClientState.Ready or ClientState.JoiningLobby or ClientState.InLobby;
 
-    public bool JoinLobby(string? name = null)
+    /// <summary>Refuses a lobby type that the server does not keep.</summary>
+    public bool JoinLobby(string? name = null, LobbyType type = LobbyType.Default)
     {
-        if (!IsOutsideRooms)
+        if (!IsOutsideRooms || type != LobbyType.Default)
             return false;
         (State, Lobby) = (ClientState.JoiningLobby, name ?? "");
         return Send(Begin(Request.JoinLobby).Text(Lobby));

@@ -13,6 +13,8 @@ public sealed class RoomLobbyTests : RoomTest
         var lists = new List<List<RoomInfo>>();
         var watcher = new Watcher(lists);
         guest.AddListener(watcher);
+        Assert.False(guest.JoinLobby("10_01", (LobbyType)2));
+        Assert.Equal(ClientState.Ready, guest.State);
         Assert.True(guest.JoinLobby("10_01"));
         StepUntil(() => lists.Count == 1, 20);
         Assert.Empty(lists[0]);

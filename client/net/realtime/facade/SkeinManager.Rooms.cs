@@ -32,7 +32,8 @@ public sealed partial class SkeinManager
     public static bool CloseConnection(RoomPlayer player) => Client.Room?.Kick(player) ?? false;
 
     /// <param name="lobbyName">Null for the default lobby.</param>
-    public static bool JoinLobby(string? lobbyName = null) => Client.JoinLobby(lobbyName);
+    public static bool JoinLobby(string? lobbyName = null, LobbyType lobbyType = LobbyType.Default) =>
+        Client.JoinLobby(lobbyName, lobbyType);
 
     public static bool LeaveLobby() => Client.LeaveLobby();
 
