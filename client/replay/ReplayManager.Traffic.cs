@@ -125,6 +125,14 @@ public sealed partial class ReplayManager
             Session?.WriteStream(sender, stream, start, count);
     }
 
+    /// <summary>
+    /// Whether a replayed instantiation may be carried out now: only in a battle, once it is set up or while it is not
+    /// returning to its room.
+    /// </summary>
+    public bool CanInstantiateSkeinObject() =>
+        // Pending(battle): GameManager.IsInstance() && (GameManager.Instance.IsInitialized || !GameManager.Instance.IsReconnect).
+        false;
+
     public byte[]? GetBattleResultData() => Session?.GetBattleResultData();
 
     public void SetBattleResultData(byte[] battleResultData) => Session?.SetBattleResultData(battleResultData);

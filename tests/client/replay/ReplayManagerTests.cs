@@ -51,6 +51,8 @@ public sealed class ReplayManagerTests : EngineTest
         Replay.MainPlayerIndex = 3;
         Assert.Equal(0, Replay.MainPlayerIndex);
         Assert.Null(Replay.GetBattleResultData());
+        // Outside a battle nothing recorded may be made.
+        Assert.False(Replay.CanInstantiateSkeinObject());
     }
 
     [Fact]
