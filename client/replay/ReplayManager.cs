@@ -63,6 +63,9 @@ public sealed partial class ReplayManager : Singleton<ReplayManager>, IManager
 
     public static string AppVersion => Application.Version;
 
+    /// <summary>The running session's header; none without one.</summary>
+    public static ReplayHeaderFile? HeaderFile => IsInstance() ? Instance.Session?.HeaderFile : null;
+
     public ReplaySession? Session { get; private set; }
 
     public ReplayWriteResult WriteResult { get; set; } = new();

@@ -58,6 +58,12 @@ public abstract class ReplaySession : ComponentBase
 
     public string? TargetDirectory { get; set; }
 
+    /// <summary>Who made the record, when and on what; a recording writes it, a playback reads it.</summary>
+    public ReplayHeaderFile? HeaderFile { get; protected set; }
+
+    /// <summary>The outcome; the replay manager writes it at the end of a recorded battle, not the session.</summary>
+    public ReplayResultFile? ResultFile { get; protected set; }
+
     /// <summary>The object id of the followed player.</summary>
     public int MainPlayerObjectId =>
         // Pending(replays): the object id of the battle file's player at MainPlayerIndex, once sessions keep the battle file.

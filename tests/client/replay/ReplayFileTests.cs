@@ -1,0 +1,105 @@
+using System.Text;
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Tests.Replay;
+
+/// <summary>A record's header and result files as they are written, read back and judged.</summary>
+public sealed class ReplayFileTests : EngineTest
+{
+    private readonly string _directory = Directory.CreateTempSubdirectory("replay-files").FullName;
+
+    public ReplayFileTests()
+    {
+        TessalyManager.Archive = new ArchiveData();
+        TessalyManager.Archive.UserPlayerInfo.UserId = "u-7";
+    }
+
+    public override void Dispose()
+    {
+        Directory.Delete(_directory, recursive: true);
+        base.Dispose();
+    }
+
+    private string PathOf(string name) => Path.Combine(_directory, name);
+
+    [Fact]
+    public void A_header_is_compact_json_behind_a_mark_and_reads_back_with_its_date()
+    {
+        var path = PathOf(ReplayManager.FILE_NAME_HEADER);
+        var before = DateTime.Now;
+        Assert.True(new ReplayHeaderFile().Save(path));
+
+        var bytes = File.ReadAllBytes(path);
+        Assert.Equal([0xEF, 0xBB, 0xBF], bytes[..3]);
+        var text = Encoding.UTF8.GetString(bytes[3..]);
+        Assert.StartsWith($"{{\"_appVersion\":\"{ReplayManager.AppVersion}\",\"_fileVersion\":\"1.0\",\"_os\":", text);
+        Assert.Contains("\"_resolution\":{\"x\":", text);
+        Assert.Contains("\"_userId\":\"u-7\",\"_dateTimeTicks\":", text);
+        Assert.DoesNotContain(" ", text[..40]);
+
+        var header = ReplayHeaderFile.Load(path)!;
+        Assert.True(header.IsValid());
+        Assert.Equal("u-7", header.UserId);
+        Assert.InRange(header.DateTime, before.AddSeconds(-1), DateTime.Now);
+
+        // Without the mark it reads alike; a time no date can have, broken text or no file reads as none.
+        File.WriteAllBytes(path, bytes[3..]);
+        Assert.Equal("u-7", ReplayHeaderFile.Load(path)!.UserId);
+        File.WriteAllText(path, "{\"_userId\":\"u-7\",\"_dateTimeTicks\":-5}");
+        Assert.Null(ReplayHeaderFile.Load(path));
+        File.WriteAllText(path, "{\"_userId\":");
+        Assert.Null(ReplayHeaderFile.Load(path));
+        Assert.Null(ReplayHeaderFile.Load(PathOf("nothing")));
+    }
+
+    [Theory]
+    [InlineData("1.10.3", "1.10.0", true)]
+    [InlineData("1.10.3", "1.9.3", false)]
+    [InlineData("2.10.3", "1.10.3", false)]
+    [InlineData("1.10", "1.9.3", true)]
+    [InlineData(null, "1.9.3", true)]
+    public void Versions_meet_on_major_and_minor_and_anything_else_is_taken_as_compatible(
+        string? stored,
+        string running,
+        bool isCompatible
+    ) =>
+        Assert.Equal(
+            isCompatible,
+            ReplayUtility.CompareAppVersionNumbers(
+                ReplayUtility.ParseAppVersionNumbers(stored),
+                ReplayUtility.ParseAppVersionNumbers(running)
+            )
+        );
+
+    [Fact]
+    public void A_result_is_valid_only_with_a_result_and_in_its_own_file_version()
+    {
+        var path = PathOf(ReplayManager.FILE_NAME_RESULT);
+        var version = ReplayManager.AppVersion;
+        File.WriteAllText(
+            path,
+            $"{{\"_appVersion\":\"{version}\",\"_fileVersion\":\"1.1\",\"_userId\":\"u-7\",\"_teamType\":1,"
+                + "\"_score\":[3,5],\"_battleInfo\":[{\"_userId\":\"u-7\",\"_objectId\":4}],\"_validResult\":true}"
+        );
+
+        var result = ReplayResultFile.Load(path)!;
+        Assert.True(result.IsValid());
+        Assert.Equal(
+            (3, 5, -1),
+            (
+                result.GetScore(TeamType.Red),
+                result.GetScore(TeamType.Blue),
+                result.GetMinRemainingDistance(TeamType.Red)
+            )
+        );
+        Assert.Equal(4, Assert.Single(result.BattleInfos).ObjectId);
+
+        // Saved again it reads back the same; an older file version or no result is not a valid record.
+        Assert.True(result.Save(path));
+        Assert.Equal(5, ReplayResultFile.Load(path)!.GetScore(TeamType.Blue));
+        File.WriteAllText(path, $"{{\"_appVersion\":\"{version}\",\"_fileVersion\":\"1.0\",\"_validResult\":true}}");
+        Assert.False(ReplayResultFile.Load(path)!.IsValid());
+        File.WriteAllText(path, $"{{\"_appVersion\":\"{version}\",\"_fileVersion\":\"1.1\"}}");
+        Assert.False(ReplayResultFile.Load(path)!.IsValid());
+    }
+}
