@@ -64,10 +64,20 @@ public abstract class ReplaySession : ComponentBase
     /// <summary>The outcome; the replay manager writes it at the end of a recorded battle, not the session.</summary>
     public ReplayResultFile? ResultFile { get; protected set; }
 
-    /// <summary>The object id of the followed player.</summary>
+    /// <summary>The battle that is recorded or played back.</summary>
+    protected ReplayBattleFile? BattleFile { get; set; }
+
+    /// <summary>The object id of the followed player; 0 without a battle or such a player.</summary>
     public int MainPlayerObjectId =>
-        // Pending(replays): the object id of the battle file's player at MainPlayerIndex, once sessions keep the battle file.
-        0;
+        BattleFile?.BattleInfo?.PlayerBattleInfos is { } players
+        && MainPlayerIndex >= 0
+        && MainPlayerIndex < players.Length
+        && players[MainPlayerIndex] is { } player
+            ? player.ObjectId
+            : 0;
+
+    /// <summary>Empty without a battle.</summary>
+    public string BattleId => BattleFile?.BattleInfo?.BattleId ?? "";
 
     public string GetHeaderPath() => Path.Combine(TargetDirectory ?? "", ReplayManager.FILE_NAME_HEADER);
 

@@ -52,6 +52,60 @@ public sealed class ReplayFileTests : EngineTest
         Assert.Null(ReplayHeaderFile.Load(PathOf("nothing")));
     }
 
+    [Fact]
+    public void A_battle_reads_back_as_an_offline_battle_of_recorded_players_with_their_discs()
+    {
+        var path = PathOf(ReplayManager.FILE_NAME_BATTLE);
+        var battle = new BattleInfo
+        {
+            BattleId = "b-1",
+            PlayerBattleInfos =
+            [
+                new()
+                {
+                    UserId = "u-7",
+                    IsAi = false,
+                    DiscInfo = new() { [3010004] = 2, [3010070] = 5 },
+                },
+                new()
+                {
+                    UserId = "",
+                    IsAi = true,
+                    ObjectId = 9,
+                },
+                new() { UserId = null, IsAi = true },
+            ],
+        };
+        var file = new ReplayBattleFile(battle, new BattleRuleInfo());
+        battle.PlayerBattleInfos[1].ObjectId = 12;
+        Assert.True(file.Save(path));
+        Assert.Contains(
+            "\"_playerInfos\":[{\"_discInfo\":[{\"x\":3010004,\"y\":2},{\"x\":3010070,\"y\":5}]},{\"_discInfo\":[]},",
+            File.ReadAllText(path)
+        );
+
+        var read = ReplayBattleFile.Load(path)!;
+        var players = read.BattleInfo.PlayerBattleInfos;
+        Assert.True(read.IsValid() && read.BattleInfo.OfflineBattle);
+        Assert.Equal([3010004, 3010070], players[0].DiscInfo!.Keys);
+        Assert.Equal(5, players[0].DiscInfo![3010070]);
+        Assert.Equal(12, players[1].ObjectId);
+        Assert.All(players, player => Assert.False(player.IsAi));
+        Assert.Equal(3, players.Select(player => player.UserId).Distinct().Count());
+        Assert.StartsWith("ReplayPlayer-", players[2].UserId);
+        Assert.Equal(
+            ((byte)0, (byte)255, -1),
+            (read.GetPlayerIndex("u-7"), read.GetPlayerIndex("u-9"), read.FindPlayerIndex("u-9"))
+        );
+
+        // Fewer disc lists than players is not a battle that can be played back.
+        File.WriteAllText(
+            path,
+            "{\"_battleInfo\":{\"_playerBattleInfos\":[{\"_userId\":\"u-7\"}]},\"_playerInfos\":[]}"
+        );
+        Assert.Null(ReplayBattleFile.Load(path));
+    }
+
     [Theory]
     [InlineData("1.10.3", "1.10.0", true)]
     [InlineData("1.10.3", "1.9.3", false)]

@@ -105,6 +105,25 @@ public sealed class ReplayManagerTests : EngineTest
     }
 
     [Fact]
+    public void The_followed_player_is_the_battles_player_at_its_index_and_none_beyond()
+    {
+        var session = Replay.BeginSession<Probe>();
+        Assert.Equal((0, ""), (Replay.MainPlayerObjectId, session.BattleId));
+
+        var battle = new BattleInfo
+        {
+            BattleId = "b-1",
+            PlayerBattleInfos = [new() { ObjectId = 30 }, new() { ObjectId = 31 }],
+        };
+        session.Keep(new ReplayBattleFile(battle, new BattleRuleInfo()));
+        Replay.MainPlayerIndex = 1;
+        Assert.Equal((31, "b-1"), (Replay.MainPlayerObjectId, session.BattleId));
+        Replay.MainPlayerIndex = 2;
+        Assert.Equal(0, Replay.MainPlayerObjectId);
+        Replay.EndSession();
+    }
+
+    [Fact]
     public void No_recording_begins_in_a_trial_a_tutorial_or_a_training_battle()
     {
         TessalyManager.Archive.HomeInfo.IsTrainingMode = true;
@@ -131,6 +150,8 @@ public sealed class ReplayManagerTests : EngineTest
         public override void OnStartUpdate() => Starts++;
 
         public override void OnEnd() => Ends++;
+
+        public void Keep(ReplayBattleFile battle) => BattleFile = battle;
     }
 
     private static SceneObject Spawn()
