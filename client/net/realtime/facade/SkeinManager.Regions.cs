@@ -27,7 +27,7 @@ public sealed partial class SkeinManager
             {
                 if (Client.PingRegions(Report))
                     return;
-                // Pending(platform): AnalysisManager.RegisterGetRegionFailedByGetPingFailed() records the failure.
+                AnalysisManager.Instance.RegisterGetRegionFailedByGetPingFailed();
                 onResult(null);
             },
             appId: ""
@@ -37,7 +37,8 @@ public sealed partial class SkeinManager
         {
             var nearestFirst = pings.OrderBy(region => region.Ping).ToList();
             onResult(nearestFirst);
-            // Pending(platform): AnalysisManager.SendGetRegionFailedByInvalidRegionInfo() records an empty list.
+            if (nearestFirst.Count == 0)
+                AnalysisManager.Instance.SendGetRegionFailedByInvalidRegionInfo();
             if (isDisconnect)
                 Disconnect();
         }
