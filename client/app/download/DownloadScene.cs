@@ -308,7 +308,7 @@ public sealed class DownloadScene : OutGameSceneBase
                     {
                         if (next == SceneType.Game)
                         {
-                            // Pending(battle): BattleUtil.CreateTutorialBattleInfo(false).
+                            BattleUtil.CreateTutorialBattleInfo(false);
                             TessalyManager.Archive.HomeInfo.IsTutorialBattle = true;
                         }
                         TessalyManager.ChangeScene(next.Name(), BackendCheckType.Maintenance);

@@ -118,8 +118,7 @@ public sealed partial class LoadManager
     /// <summary>True for a spectator and in a replay: the view may then follow any participant.</summary>
     private static bool IsWatching()
     {
-        // Pending(battle core): true when BattleUtil.GetMyTeamType is Spectator.
-        return ReplayManager.ReplayMode == ReplayMode.Playback;
+        return BattleUtil.GetMyTeamType() == TeamType.Spectator || ReplayManager.ReplayMode == ReplayMode.Playback;
     }
 
     private static IEnumerable<ReferenceInfo> FieldEffects(int fieldId) =>

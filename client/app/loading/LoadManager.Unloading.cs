@@ -14,7 +14,7 @@ public sealed partial class LoadManager
         yield return WaitLoadedAsync();
 
         var mask = DestroyFlagExtensions.GetUnloadDestroyFlag(SceneManager.GetNextMainSceneName());
-        // Pending(models): ModelManager.Clear.
+        ModelManager.Clear();
         EffectManager.Clear(!SceneManager.IsNextMainSceneName(SceneType.Game.Name()));
         // Pending(skills): SkillActionDataManager.Clear.
         Instance.ClearCaches(mask);

@@ -35,9 +35,9 @@ public sealed partial class TessalyManager : SingletonManager<TessalyManager>
         ResourceManager.ApplyInterceptor();
         yield return SystemManager.RegisterManagerAsync(NetworkManager.Instance);
         yield return SystemManager.RegisterManagerAsync(LoadManager.Instance);
-        // Pending(battle): register ObjectManager.
-        // Pending(effects): register EffectManager.
-        // Pending(models): register ModelManager.
+        yield return SystemManager.RegisterManagerAsync(ObjectManager.Instance);
+        yield return SystemManager.RegisterManagerAsync(EffectManager.Instance);
+        yield return SystemManager.RegisterManagerAsync(ModelManager.Instance);
         yield return SystemManager.RegisterManagerAsync(NotificationManager.Instance);
         yield return SystemManager.RegisterManagerAsync(CrashReportManager.Instance);
         yield return SystemManager.RegisterManagerAsync(AttributionManager.Instance);
@@ -45,12 +45,13 @@ public sealed partial class TessalyManager : SingletonManager<TessalyManager>
         yield return SystemManager.RegisterManagerAsync(AnalysisManager.Instance);
         yield return SystemManager.RegisterManagerAsync(MasterManager.Instance);
         yield return SystemManager.RegisterManagerAsync(MasterAssetManager.Instance);
-        // Pending(replay): register ReplayManager.
+        yield return SystemManager.RegisterManagerAsync(ReplayManager.Instance);
         yield return SystemManager.RegisterManagerAsync(NativeBridgeManager.Instance);
         yield return SystemManager.RegisterManagerAsync(PlatformServiceManager.Instance);
         yield return SystemManager.RegisterManagerAsync(TipsManager.Instance);
         yield return SystemManager.RegisterManagerAsync(ARManager.Instance);
-        // Pending(realtime): instantiate SKEIN_MANAGER_OBJECT_PATH and register SkeinManager.
+        ResourceManager.Instantiate(ResourceManager.Load<SkeinManager>(SKEIN_MANAGER_OBJECT_PATH));
+        yield return SystemManager.RegisterManagerAsync(SkeinManager.Instance);
 
         SystemManager.CallbackApplicationPause = CallbackApplicationPause;
         SystemManager.CallbackApplicationFocus = CallbackApplicationFocus;
@@ -112,7 +113,7 @@ public sealed partial class TessalyManager : SingletonManager<TessalyManager>
     {
         // Pending(matching): MatchingManager.Destroy().
         NetworkManager.CloseChannel();
-        // Pending(realtime): SkeinManager.Disconnect().
+        SkeinManager.Disconnect();
     }
 
     /// <summary>Reloads masters, the shared sounds and shaders once the downloads are done.</summary>

@@ -162,7 +162,7 @@ public sealed partial class TitleScene
 
     private static void OptOut()
     {
-        // Pending(platform): switch the marketing and push-message opt-in of NotificationManager off.
+        NotificationManager.OptOut();
         AttributionManager.OptOut();
     }
 
@@ -176,7 +176,7 @@ public sealed partial class TitleScene
             return SceneType.Home.Name();
         if (status < TutorialProgressStatus.BattleEnd)
         {
-            // Pending(battle): BattleUtil.CreateTutorialBattleInfo(false).
+            BattleUtil.CreateTutorialBattleInfo(false);
             TessalyManager.Archive.HomeInfo.IsTutorialBattle = true;
             return SceneType.Game.Name();
         }

@@ -1,4 +1,5 @@
 using Halyn;
+using Tessaly.Wire.Rooms;
 
 namespace Tessaly;
 
@@ -6,7 +7,7 @@ namespace Tessaly;
 public sealed partial class AnalysisManager
 {
     /// <summary>The room service's own name for a disconnect that the client asked for.</summary>
-    private const string DisconnectByClientLogic = "DisconnectByClientLogic";
+    private const string DisconnectByClientLogic = nameof(DisconnectCause.ClientRequest);
 
     public bool IsOnlineBattle => _isOnlineBattle;
 
@@ -182,17 +183,10 @@ public sealed partial class AnalysisManager
         _isFullPingList = _battlePingList.Count > MAX_PING_LIST_COUNT - 1;
     }
 
-    private static int CurrentPing()
-    {
-        // Pending(realtime): SkeinManager.GetPing(), the room connection's round trip in milliseconds.
-        return 0;
-    }
+    /// <summary>The room connection's round trip in milliseconds.</summary>
+    private static int CurrentPing() => SkeinManager.GetPing();
 
-    private static bool IsJoinedRoom()
-    {
-        // Pending(realtime): SkeinManager.IsJoinedRoom.
-        return false;
-    }
+    private static bool IsJoinedRoom() => SkeinManager.IsJoinedRoom();
 
     private static float GameElapsedTime()
     {

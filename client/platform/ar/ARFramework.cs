@@ -14,9 +14,6 @@ public abstract class ARFramework : IDisposable
     public const string POST_FX_CAMERA_NAME = "PostFXCamera";
     public const int DEFAULT_MAX_POINTS = 10000;
 
-    // Pending(camera): LayerTypeExtensions.GetMask(LayerType.Field); the theme's field layer is 8.
-    private const int FieldLayerMask = 1 << 8;
-
     private const float MinParticleLifetime = 0.2f;
     private const float MaxParticleLifetime = 0.8f;
 
@@ -35,6 +32,8 @@ public abstract class ARFramework : IDisposable
     private SceneObject? _planeObject;
     private PointCloudParticles? _particleTemplate;
     private ClearMode _savedClearMode = ClearMode.Nothing;
+
+    private static int FieldLayerMask => LayerType.Field.GetMask();
 
     /// <summary>Written by the device check; shared by every framework object.</summary>
     public static ARVerificationStatus VerificationStatus { get; set; } = ARVerificationStatus.NotYet;

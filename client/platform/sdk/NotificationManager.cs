@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Halyn;
 using Tessaly.Services.Apps;
 using Tessaly.Services.Logs;
@@ -6,7 +7,8 @@ namespace Tessaly;
 
 /// <summary>
 /// The marketing push and its user events. They are written to the local marketing log: the user id, profile
-/// attributes, events and whether a push registration id was handed over.
+/// attributes, events and whether a push registration id was handed over. A player who refuses the use of their data
+/// switches all of it off, for good.
 /// </summary>
 public sealed class NotificationManager : SingletonManager<NotificationManager>
 {
@@ -15,8 +17,23 @@ public sealed class NotificationManager : SingletonManager<NotificationManager>
     public const string STARTDASH_LOGIN_DAYS = "startdash_login_days";
     public const string CONTROL_FLAG = "control_flag";
 
+    private const string OptOutPreference = "marketing.optOut";
+
     private bool _isSetUserIdComplete;
     private bool _isTokenSent;
+
+    /// <summary>Whether the marketing and push-message service may collect and send anything.</summary>
+    public static bool IsOptIn => !Preferences.HasKey(OptOutPreference);
+
+    /// <summary>Switches collection and push messages off, and keeps that choice across runs.</summary>
+    public static void OptOut()
+    {
+        if (!IsOptIn)
+            return;
+        Preferences.SetInt(OptOutPreference, 1);
+        Preferences.Save();
+        ServiceLog.Write(ServiceLog.Marketing, new { optIn = false, push = "off" });
+    }
 
     public static void SetUserId(string userId)
     {
@@ -24,17 +41,14 @@ public sealed class NotificationManager : SingletonManager<NotificationManager>
         if (manager._isSetUserIdComplete)
             return;
         manager._isSetUserIdComplete = true;
-        ServiceLog.Write(ServiceLog.Marketing, new { userId });
+        Write(new { userId });
     }
 
-    public static void TrackEvent(string eventName) =>
-        ServiceLog.Write(ServiceLog.Marketing, new { @event = eventName });
+    public static void TrackEvent(string eventName) => Write(new { @event = eventName });
 
-    public static void SetUserProfile(string profileName, int value) =>
-        ServiceLog.Write(ServiceLog.Marketing, new { profile = profileName, value });
+    public static void SetUserProfile(string profileName, int value) => Write(new { profile = profileName, value });
 
-    public static void SetUserProfile(string profileName, string value) =>
-        ServiceLog.Write(ServiceLog.Marketing, new { profile = profileName, value });
+    public static void SetUserProfile(string profileName, string value) => Write(new { profile = profileName, value });
 
     public static string GetTrackEventText(TrackEventTrigger trackEvent) =>
         trackEvent switch
@@ -80,8 +94,14 @@ public sealed class NotificationManager : SingletonManager<NotificationManager>
         if (_isTokenSent)
             return;
         _isTokenSent = true;
-        ServiceLog.Write(ServiceLog.Marketing, new { push = "on" });
-        AppMessaging.TokenReceived += _ => ServiceLog.Write(ServiceLog.Marketing, new { pushRegistrationId = "set" });
+        Write(new { push = "on" });
+        AppMessaging.TokenReceived += _ => Write(new { pushRegistrationId = "set" });
         AppMessaging.MessageReceived += static _ => { };
+    }
+
+    private static void Write(object record)
+    {
+        if (IsOptIn)
+            ServiceLog.Write(ServiceLog.Marketing, record);
     }
 }

@@ -17,7 +17,8 @@ public static class OutGameUtil
     {
         if (SceneManager.IsMainScene(SceneType.Matching.Name()))
             return TessalyManager.Archive.HomeInfo.BattleModeType == BattleModeType.Custom;
-        // Pending(battle): in the game and result scenes, BattleUtil.IsUnlimited.
+        if (SceneManager.IsMainScene(SceneType.Game.Name()) || SceneManager.IsMainScene(SceneType.Result.Name()))
+            return BattleUtil.IsUnlimited();
         return false;
     }
 

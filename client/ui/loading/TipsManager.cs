@@ -140,9 +140,9 @@ public sealed class TipsManager : SingletonManager<TipsManager>
     private static List<int>? GetPlayersBattleTipsIdList(TipsType type)
     {
         var archive = TessalyManager.Archive;
-        // Pending(battle): the rank is BattleUtil.GetSafeMyRank for the archive's rule, and the kicker BattleUtil.GetKickerId(OutGameUtil.IsUnlimited()).
-        const int rank = -1;
-        var kickerId = archive.InGameTutorialStateType != 0 ? FirstKickerId : archive.UserPlayerInfo.KickerId;
+        var rank = BattleUtil.GetSafeMyRank(archive.BattleRuleInfo.BattleRuleType);
+        var kickerId =
+            archive.InGameTutorialStateType != 0 ? FirstKickerId : BattleUtil.GetKickerId(OutGameUtil.IsUnlimited());
         var role = MasterManager.Instance.KickerParameterMaster?.Find(row => row.KickerId == kickerId)?.RoleType
             ?? RoleType.Invalid;
         return GetBattleTipsIdList(

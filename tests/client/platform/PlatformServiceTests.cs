@@ -5,6 +5,7 @@ using Tessaly;
 using Tessaly.Services.Logs;
 using Tessaly.Services.Notifications;
 using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
 
 namespace Client.Tests.Platform;
 
@@ -182,6 +183,35 @@ public sealed class PlatformServiceTests : FrameworkTest
     }
 
     [Fact]
+    public void A_refusal_of_data_use_stops_the_marketing_log_for_good()
+    {
+        NotificationManager.TrackEvent("before");
+        NotificationManager.OptOut();
+        NotificationManager.TrackEvent("after");
+        NotificationManager.SetUserProfile(NotificationManager.LANGUAGE_CODE, "en");
+        NotificationManager.SetUserId("u1");
+        NotificationManager.OptOut();
+
+        var log = ServiceLog.Read(ServiceLog.Marketing);
+        Assert.Contains(log, line => line.Contains("before"));
+        Assert.Single(log, line => line.Contains("\"optIn\":false"));
+        Assert.DoesNotContain(log, line =>
+            line.Contains("after") || line.Contains("language_code") || line.Contains("u1")
+        );
+        Assert.False(NotificationManager.IsOptIn);
+    }
+
+    [Theory]
+    [InlineData("u-107", false)]
+    [InlineData("u-10a", false)]
+    [InlineData("u-10b", false)]
+    [InlineData("u-10,", false)]
+    [InlineData("u-10c", true)]
+    [InlineData("u-10A", true)]
+    public void The_push_control_flag_follows_the_last_character_of_the_user_id(string userId, bool flag) =>
+        Assert.Equal(flag, NetworkManager.GetControlFlag(userId));
+
+    [Fact]
     public void A_crash_report_with_duplicate_checking_is_sent_once_and_the_user_id_only_first()
     {
         CrashReportManager.SetAnalysisException("boom", checkDuplicate: true);
@@ -236,7 +266,7 @@ public sealed class PlatformServiceTests : FrameworkTest
         var analysis = AnalysisManager.Instance;
         analysis.RegisterGetRegionFailedByGetPingFailed();
         analysis.SendGetRegionFailedByInvalidRegionInfo();
-        analysis.RegisterGetRegionFailedByDisconnectNameServer("DisconnectByClientLogic");
+        analysis.RegisterGetRegionFailedByDisconnectNameServer(DisconnectCause.ClientRequest.ToString());
         Assert.Equal(2, analysis.QueuedCount);
         analysis.ManagedUpdate();
         Assert.Equal(1, analysis.QueuedCount);

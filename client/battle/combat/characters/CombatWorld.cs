@@ -19,8 +19,7 @@ public static class CombatWorld
     // Pending(battle): GameManager.GameElapsedTime, seconds since the battle began.
     public static Func<double> GameElapsedTime { get; set; } = NoTime;
 
-    // Pending(replay): ReplayManager.IsPlaybackSession.
-    public static Func<bool> IsPlaybackSession { get; set; } = NotPlayback;
+    public static Func<bool> IsPlaybackSession { get; set; } = IsReplayPlayback;
 
     private static ICombatCharacter? NoCharacter(Collider collider) => null;
 
@@ -28,7 +27,7 @@ public static class CombatWorld
 
     private static double NoTime() => 0;
 
-    private static bool NotPlayback() => false;
+    private static bool IsReplayPlayback() => ReplayManager.IsPlaybackSession;
 
     private static void Reset()
     {
@@ -36,6 +35,6 @@ public static class CombatWorld
         GetCharacterFromObjectId = NoCharacter;
         NetworkTime = NoTime;
         GameElapsedTime = NoTime;
-        IsPlaybackSession = NotPlayback;
+        IsPlaybackSession = IsReplayPlayback;
     }
 }

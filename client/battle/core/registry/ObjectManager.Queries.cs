@@ -1,3 +1,5 @@
+using Tessaly.Services.Rooms;
+
 namespace Tessaly;
 
 public sealed partial class ObjectManager
@@ -43,6 +45,34 @@ public sealed partial class ObjectManager
         return null;
     }
 
+    /// <summary>The first player of the room with that actor number.</summary>
+    public RoomPlayer? GetSkeinPlayerFromActorNumber(int actorNumber)
+    {
+        var players = SkeinManager.GetListPlayer();
+        for (var i = 0; i < players.Count; i++)
+        {
+            if (players[i].ActorNumber == actorNumber)
+                return players[i];
+        }
+        return null;
+    }
+
+    /// <summary>The first player of the room whose user id property is that id.</summary>
+    public RoomPlayer? GetSkeinPlayerFromUserId(string? targetUserId) => SkeinUtil.GetPlayerFromUserId(targetUserId);
+
+    /// <summary>The first player of the room whose own view id property holds that view id.</summary>
+    public RoomPlayer? GetSkeinPlayerFromViewID(int viewID)
+    {
+        var players = SkeinManager.GetListPlayer();
+        for (var i = 0; i < players.Count; i++)
+        {
+            var key = SkeinUtil.PropertyPlayerViewIdKey(players[i].ActorNumber);
+            if (SkeinUtil.GetPlayerProperty(players[i], key, 0) == viewID)
+                return players[i];
+        }
+        return null;
+    }
+
     /// <summary>
     /// Empties the list, then appends the whole pool of each kind in the given order. Synchronised effects and
     /// high-detail characters add nothing.
@@ -67,6 +97,6 @@ public sealed partial class ObjectManager
     // Pending(battle): the character look-ups (GetCharacterFromObjectId, GetCharacterFromViewID, GetColliderOwner, GetPushBackColliderOwner, GetCharacters, AddCharacters) scan players, then NPCs, then summons through one scratch list.
     // Pending(battle): the player look-ups by user id, view id, actor number, place and ownership, GetTeamPlayers from the player pool's team lists, and UpdateIsMinePlayerOnly.
     // Pending(battle): GetMainPlayer, SetMainPlayer, IsMainPlayer and SetSpectatorPlayer with its room player and audio listener.
-    // Pending(rooms): the room-player look-ups GetSkeinPlayerFromActorNumber, FromUserId, FromViewID and GetSkeinPlayerNameFromActorNumber ("Scene" for actor 0).
+    // Pending(rooms): GetSkeinPlayerNameFromActorNumber, "Scene" for actor 0, else the room player's nickname, once room players carry one.
     // Pending(battle): GetTouchCharacter, GetDepositableGuardian, GetTeamNpcs, ExecuteAllItem, StopMineCharacter, RemoveNpcFromActorNumber, ResetBulletHoming, UpdateBulletHomingTargetDecoy and the DestroyNpcs, DestroyTraps, DestroyBullets, DestroyLasers and DestroySyncEffects of an owner.
 }

@@ -1,5 +1,6 @@
 using Engine.Graphics;
 using Halyn;
+using Tessaly.Services.Rooms;
 
 namespace Tessaly;
 
@@ -23,7 +24,7 @@ public sealed class PlayerBoneController
     public const float INTERPOLATION_SPEED = 10.0f;
 
     /// <summary>Head, spine and root angles, the two yaw offsets, display angles, look rates and look point.</summary>
-    public const int SERIALIZED_VALUE_COUNT = 21;
+    public const int SERIALIZED_VALUE_COUNT = 19;
 
     private static readonly string[] SWORD_SS_BONE_NAMES =
     [
@@ -61,6 +62,7 @@ public sealed class PlayerBoneController
         PoseMotionType.GroundMoveAttack,
     ];
 
+    private readonly SkeinSerializedValueSet _serializedValueSet = new();
     private readonly PlayerModelControllerBase _modelCtr;
     private readonly PlayerAnimator _animator;
     private readonly IPlayerModelOwner? _parentPlayer;
@@ -498,7 +500,26 @@ public sealed class PlayerBoneController
         _lookTargetRateInterpolation = values[i++];
         _lookTargetChangeRateInterpolation = values[i++];
         _lookTargetPositionInterpolation = Take(values, ref i);
-        // Pending(rooms): OnSkeinSerializeView carries these values as masked floats of the bone layer's value set.
+    }
+
+    /// <summary>The bone layer's share of the player's periodic record: its values as masked floats of one value set.</summary>
+    public void OnSkeinSerializeView(ViewStream stream, SkeinSerializableBuffer buffer, MessageInfo info)
+    {
+        Span<float> values = stackalloc float[SERIALIZED_VALUE_COUNT];
+        if (stream.IsWriting)
+        {
+            WriteSerializedValues(values);
+            _serializedValueSet.StartWrite(buffer);
+            foreach (var value in values)
+                _serializedValueSet.WriteFloat(value);
+            _serializedValueSet.EndWrite();
+            return;
+        }
+        _serializedValueSet.StartRead(buffer);
+        for (var i = 0; i < values.Length; i++)
+            values[i] = _serializedValueSet.ReadFloat(0f);
+        _serializedValueSet.EndRead();
+        ReadSerializedValues(values);
     }
 
     private void InterpolationUpdate()

@@ -21,8 +21,17 @@ public sealed class ModelManager : Singleton<ModelManager>, IManager
         _parent = parent.Transform;
         _summonCacheParent = new SceneObject(PARENT_SUMMON_NAME).Transform;
         _summonCacheParent.SetParent(_parent, keepWorldPose: false);
-        // Pending(summons): the summon models' reuse cache hangs free SummonModelControllers under "Summon".
+        // Pending(summons): the summon models' reuse cache hangs free SummonModelControllers under "Summon", and Clear empties it.
         yield break;
+    }
+
+    /// <summary>Destroys the models that wait under "Summon"; those in use elsewhere stay.</summary>
+    public static void Clear()
+    {
+        if (!IsInstance() || Instance._summonCacheParent == null)
+            return;
+        foreach (var child in Instance._summonCacheParent.Children.ToArray())
+            child.SceneObject.Destroy();
     }
 
     public IEnumerator EndAsync()

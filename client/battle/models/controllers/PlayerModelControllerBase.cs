@@ -34,6 +34,10 @@ public class PlayerModelControllerBase : ModelControllerBase
     [Serialized]
     private SpringManager? _springManager;
 
+    /// <summary>Which renderers each kind of screen shows.</summary>
+    [Serialized]
+    private RendererActiveSwitcher?[]? _rendererActiveSwitchers;
+
     private readonly Transform?[] _bones = new Transform?[(int)PlayerBoneType.Max];
     private readonly List<Tween> _edgeShineWidthTweens = [];
     private readonly Dictionary<Material, float> _edgeShineWidthMaterialDict = [];
@@ -56,6 +60,9 @@ public class PlayerModelControllerBase : ModelControllerBase
     public Renderer? BodyRenderer => _bodyRenderer;
 
     public SpringManager? SpringManager => _springManager;
+
+    /// <summary>Added to the parent's object at set-up; the character gives it its lights.</summary>
+    public ToonLightReceiver? ToonLightReceiver { get; set; }
 
     public List<WindVolume>? Wind => _wind;
 
@@ -94,7 +101,11 @@ public class PlayerModelControllerBase : ModelControllerBase
             if (width > 0)
                 _edgeShineWidthMaterialDict[material] = width;
         }
-        // Pending(camera): add a ToonLightReceiver to the parent's object, initialised with the renderers.
+        if (parent != null)
+        {
+            ToonLightReceiver = parent.SceneObject.AddComponent<ToonLightReceiver>();
+            ToonLightReceiver.Initialize(_meshRenderers, null);
+        }
     }
 
     public void SetHeight(float footHeight, float height)
@@ -205,7 +216,11 @@ public class PlayerModelControllerBase : ModelControllerBase
 
     public void SetActiveRenderer(ResourceSceneType sceneType, bool isReplay)
     {
-        // Pending(camera): each RendererActiveSwitcher of the model shows its renderer only on the screens it allows.
+        foreach (var switcher in _rendererActiveSwitchers ?? [])
+        {
+            if (switcher != null)
+                switcher.SetActive(sceneType, isReplay);
+        }
     }
 
     public Transform? GetBone(PlayerBoneType type) =>

@@ -27,11 +27,6 @@ public sealed class PlayerEffectController
     private const string FeetName = "Feet";
     private const int BuffSpecialSkillGaugeDebuff = 4;
 
-    /// <summary>Where effect templates come from: the loader's cache, by bundle path.</summary>
-    public static Func<string, SceneObject?> TemplateSource { get; set; } = DefaultTemplateSource;
-
-    static PlayerEffectController() => GameLoop.Resetting += static () => TemplateSource = DefaultTemplateSource;
-
     private readonly IPlayerModelOwner _player;
     private readonly EffectPlayer?[] _footJets = new EffectPlayer?[2];
     private readonly EffectPlayer? _dashWind;
@@ -379,12 +374,8 @@ public sealed class PlayerEffectController
         team < 0 ? -1 : trigger + TEAM_TRIGGER_STEP * (int)team;
 
     /// <summary>A new instance of an effect under a parent, or none when its template is not loaded.</summary>
-    public static EffectPlayer? CreateEffect(string path, Transform parent)
-    {
-        // Pending(effects): EffectManager.CreateEffect makes the instance, without its cache.
-        var template = TemplateSource(path);
-        return template == null ? null : template.Instantiate(parent).GetComponent<EffectPlayer>();
-    }
+    public static EffectPlayer? CreateEffect(string path, Transform parent) =>
+        EffectManager.InstantiateEffect(path, parent);
 
     public static void RemoveEffect(ref EffectPlayer? slot)
     {
@@ -490,7 +481,4 @@ public sealed class PlayerEffectController
         child.LocalPosition = new Vector3(0, height, 0);
         return child;
     }
-
-    private static SceneObject? DefaultTemplateSource(string path) =>
-        LoadManager.GetCacheEffectInfo(path)?.Asset.OrNull();
 }

@@ -42,9 +42,15 @@ public sealed class HighPlayerCharacter : ComponentBase
             true,
             t
         );
-        if (teamType is TeamType.Blue or TeamType.Red)
+        if (ModelCtr != null && teamType.IsBattleType())
         {
-            // Pending(battle): SetTeamColor and SetGrowColor with the team's colours of TeamColorTypeExtensions.
+            ModelCtr.SetTeamColor(
+                teamType.GetColor(),
+                teamType.GetPlayerEdgeShineColor(),
+                teamType.GetStencilId(),
+                (int)teamType
+            );
+            ModelCtr.SetGrowColor(teamType.GetPlayerGrowColor());
         }
         // Pending(battle): Weapons = ObjectManager.AddWeapon(model, teamType, high detail).
     }

@@ -14,7 +14,25 @@ public sealed partial class PlayerResultInfo
         AssistCount++;
     }
 
-    // Pending(combat): AddDamageCount files damage under the counter of its AttackType.
+    /// <summary>Files damage under the counter of its source; other kinds of attack count only in the total.</summary>
+    public void AddDamageCount(AttackType type, int damage)
+    {
+        switch (type)
+        {
+            case AttackType.WeaponDirect or AttackType.WeaponBullet:
+                NormalAttackDamage += damage;
+                break;
+            case AttackType.Skill:
+                DiscAttackDamage += damage;
+                break;
+            case AttackType.KickerSkill:
+                KickerSkillAttackDamage += damage;
+                break;
+            case AttackType.SpecialSkill:
+                SpecialSkillAttackDamage += damage;
+                break;
+        }
+    }
 
     public void AddMovingDistance(float distance) => MovingDistance += distance;
 

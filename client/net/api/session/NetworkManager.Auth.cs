@@ -23,7 +23,8 @@ public sealed partial class NetworkManager
         }
         if (uuid != backup)
             TessalyManager.UpdateSafeData();
-        // Pending(platform): DeskhandManager.Login with the UUID.
+        if (DeskhandManager.IsInstance())
+            DeskhandManager.Login(uuid);
     }
 
     /// <summary>Signs the device in. An unknown device succeeds too, without a token: it has no account yet.</summary>
@@ -53,13 +54,23 @@ public sealed partial class NetworkManager
         Archive.UserId = GetHeader(web, ApiHeaders.UserId);
         Archive.AccessToken = GetHeader(web, ApiHeaders.AccessToken);
         var isWritten = TessalyManager.WriteArchive();
-        // Pending(platform): AttributionManager takes the user id as a session parameter.
+        AttributionManager.AddSessionCallbackParameter(Archive.UserId);
         if (!isWritten)
             return false;
-        // Pending(platform): NotificationManager.SetUserProfile and PyrrowManager.SetUserProperties with
-        // "platform_type" and "language_code", and "control_flag" from the user id's last character.
+        var languageCode = LocalizeManager.LanguageType.GetLanguageCode();
+        NotificationManager.SetUserProfile(
+            NotificationManager.PLATFORM_TYPE,
+            BuildPlatformTypeExtensions.GetCurrentPlatform().Name()
+        );
+        NotificationManager.SetUserProfile(NotificationManager.LANGUAGE_CODE, languageCode);
+        PyrrowManager.SetUserProperties(NotificationManager.LANGUAGE_CODE, languageCode);
+        if (Archive.UserId is { Length: > 0 } userId)
+            NotificationManager.SetUserProfile(NotificationManager.CONTROL_FLAG, GetControlFlag(userId) ? 1 : 0);
         return true;
     }
+
+    /// <summary>The push messages' split of the players: true unless the user id ends in a digit, "a", "b" or ",".</summary>
+    public static bool GetControlFlag(string userId) => userId[^1] is not ((>= '0' and <= '9') or 'a' or 'b' or ',');
 
     /// <summary>Asks the server, before a scene change, whether it is there and whether new data must be fetched.</summary>
     public static IEnumerator CheckBackendAsync(BackendCheckType checkType, Action? onSuccess = null)

@@ -63,7 +63,10 @@ public sealed partial class NetworkManager
         );
         if (!isSuccess)
             yield break;
-        // Pending(platform): CrashReportManager, NotificationManager and PyrrowManager take the user id.
+        var userId = Archive.UserId ?? "";
+        CrashReportManager.SetUserId(userId);
+        NotificationManager.SetUserId(userId);
+        PyrrowManager.SetUserId(userId);
         Archive.LastSendOnlineTime = TimeManager.GetRealTime();
         onSuccess?.Invoke();
     }
@@ -80,9 +83,16 @@ public sealed partial class NetworkManager
         if (TutorialUtil.IsTutorial())
             return;
         Archive.SkeinCloudRegionListInfo = new SkeinCloudRegionListInfo(regions);
-        // Pending(rooms): SkeinManager.CallbackDisconnected records a failed region look-up with the cause
-        // (AnalysisManager.RegisterGetRegionFailedByDisconnectNameServer), and SkeinManager.GetRegionInfo measures
-        // the regions' pings into SkeinCloudRegionListInfo.SetPing.
+        SkeinManager.CallbackDisconnected = static cause =>
+            AnalysisManager.Instance.RegisterGetRegionFailedByDisconnectNameServer(cause.ToString());
+        SkeinManager.GetRegionInfo(
+            static pings =>
+            {
+                if (pings is not null)
+                    Archive.SkeinCloudRegionListInfo.SetPing(pings.Select(static region => (region.Code, region.Ping)));
+            },
+            isDisconnect: true
+        );
     }
 
     /// <summary>False when the records could not be taken over or saved.</summary>

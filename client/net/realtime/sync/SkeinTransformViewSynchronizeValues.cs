@@ -7,9 +7,10 @@ namespace Tessaly;
 /// <summary>
 /// Carries a character's position and rotation from the client that owns it to the others: the owner writes its pose,
 /// speed and turn speed at every stream tick, and the others move the character towards the received pose each frame,
-/// extrapolating from the speeds, and teleport it when it falls too far behind.
+/// extrapolating from the speeds, and teleport it when it falls too far behind. Its ticks are recorded with the battle,
+/// and a playback drives every character from them.
 /// </summary>
-public sealed class SkeinTransformViewSynchronizeValues : NetworkComponent, IStreamObserver
+public sealed class SkeinTransformViewSynchronizeValues : NetworkComponent, IStreamObserver, IReplayTarget
 {
     public const float ROTATION_INTERPOLATION_SPEED = 10f;
 
@@ -53,6 +54,12 @@ public sealed class SkeinTransformViewSynchronizeValues : NetworkComponent, IStr
 
     /// <summary>The replay endpoint id; -1 while the component is not registered.</summary>
     public int ReplayTargetId { get; set; } = -1;
+
+    public ReplayTargetType ReplayTargetType => ReplayTargetType.SkeinTransformViewSynchronizeValues;
+
+    public bool IsValid => ReplayTargetId != -1 && this != null && Enabled;
+
+    public bool IsOfflineTarget => false;
 
     // Pending(battle): read GameManager.NetworkTime, which follows the replay clock in a playback.
     private static double NetworkTime => RoomClient.Main.Time;
@@ -127,10 +134,19 @@ public sealed class SkeinTransformViewSynchronizeValues : NetworkComponent, IStr
             buffer.RestoreCache();
         }
         if (stream.Index > firstItem && ReplayTargetId != -1)
-        {
-            // Pending(replay): ReplayManager.WriteStream(this, stream, firstItem, stream.Index - firstItem) records the tick.
-        }
+            ReplayManager.Instance.WriteStream(this, stream, firstItem, stream.Index - firstItem);
     }
+
+    public NetworkView? GetSkeinView() => _skeinView;
+
+    public IStreamObserver? GetQuorvObservable() => this;
+
+    /// <summary>The pose travels only in the stream: there are no remote calls.</summary>
+    public void SendRPC(string methodName, CallTarget target, params object?[] parameters) { }
+
+    public void ReceiveRPC(string methodName, object?[] parameters) { }
+
+    public void ReceiveRemoteRPC(byte userIndex, int rpcIndex, string methodName, object?[] parameters) { }
 
     protected override void Awake()
     {
@@ -139,13 +155,16 @@ public sealed class SkeinTransformViewSynchronizeValues : NetworkComponent, IStr
         _networkRotation = Transform.Rotation;
     }
 
-    // Pending(replay): ReplayManager.UnregisterReplayTarget(this) when the component goes.
-    protected override void OnDestroy() { }
+    protected override void OnDestroy()
+    {
+        if (ReplayManager.IsInstance())
+            ReplayManager.Instance.UnregisterReplayTarget(this);
+    }
 
+    // In a playback every character follows the recorded ticks, its own too.
     protected override void Update()
     {
-        // Pending(replay): in a playback every character follows the recorded ticks, its own too.
-        if (!EnableSynchronize || _skeinView.IsMine || _lastSerializeTime < 0)
+        if (!EnableSynchronize || (_skeinView.IsMine && !ReplayManager.IsPlaybackSession) || _lastSerializeTime < 0)
             return;
         if (_isSyncPosition)
             UpdatePosition();

@@ -199,4 +199,30 @@ public sealed class BattleRecordTests
     [InlineData(TeamType.Spectator, 0, -1)]
     public void Places_number_blue_from_0_and_red_from_4(TeamType team, int index, int place) =>
         Assert.Equal(place, BattleUtil.GetPlayerIndex(team, index));
+
+    [Theory]
+    [InlineData(AttackType.WeaponDirect, 50, 0, 0, 0)]
+    [InlineData(AttackType.WeaponBullet, 50, 0, 0, 0)]
+    [InlineData(AttackType.Skill, 0, 50, 0, 0)]
+    [InlineData(AttackType.KickerSkill, 0, 0, 50, 0)]
+    [InlineData(AttackType.SpecialSkill, 0, 0, 0, 50)]
+    [InlineData(AttackType.DashAttack, 0, 0, 0, 0)]
+    [InlineData(AttackType.Condition, 0, 0, 0, 0)]
+    public void Damage_goes_to_the_counter_of_its_source(AttackType type, int normal, int disc, int kicker, int special)
+    {
+        var sheet = new PlayerResultInfo("u1");
+
+        sheet.AddDamageCount(type, 50);
+
+        Assert.Equal(
+            (normal, disc, kicker, special),
+            (
+                sheet.NormalAttackDamage,
+                sheet.DiscAttackDamage,
+                sheet.KickerSkillAttackDamage,
+                sheet.SpecialSkillAttackDamage
+            )
+        );
+        Assert.Equal(0, sheet.TotalAttackDamage);
+    }
 }

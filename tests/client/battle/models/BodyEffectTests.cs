@@ -11,7 +11,24 @@ public sealed class BodyEffectTests : ModelTest
 
     public BodyEffectTests()
     {
-        TemplateSource = EffectTemplate;
+        foreach (
+            var path in new[]
+            {
+                PATH_HEAL,
+                PATH_BARRIER,
+                PATH_TRAIL,
+                PATH_DASH_WIND_CAMERA,
+                PATH_DASH_WIND,
+                PATH_AVOID_WIND,
+                PATH_BACK_DASH_WIND,
+                PATH_LAND_WIND,
+                PATH_BUFF,
+            }
+        )
+        {
+            var template = EffectTemplate(path)!;
+            LoadManager.CacheEffect(path, template, template.GetComponent<EffectPlayer>()!.Asset);
+        }
         var athlete = CreateAria();
         _owner = new FakeOwner(athlete.Holder) { ModelCtr = athlete.Model };
         _effects = new PlayerEffectController(_owner);

@@ -1,5 +1,7 @@
 using Engine.Assets;
 using Tessaly;
+using Tessaly.Services.Rooms;
+using Tessaly.Wire.Rooms;
 using static Tessaly.PlayerAnimatorParameter;
 
 namespace Client.Tests.Battle.Models;
@@ -150,8 +152,11 @@ public sealed class BoneControllerTests : ModelTest
         Step();
         senderBones.UpdateTwistBody(new(0, 1), 0, true);
         senderBones.OffsetBody(30);
-        var record = new float[PlayerBoneController.SERIALIZED_VALUE_COUNT];
-        senderBones.WriteSerializedValues(record);
+        var sent = SkeinSerializableBuffer.GetCache();
+        senderBones.OnSkeinSerializeView(new ViewStream(isWriting: true), sent, default);
+        var wire = new PacketWriter();
+        var length = SkeinSerializableBuffer.Serialize(wire, sent);
+        var received = SkeinSerializableBuffer.Deserialize(wire.Written, length);
 
         var copy = CreateAria();
         var copyBones = new PlayerBoneController(
@@ -161,7 +166,8 @@ public sealed class BoneControllerTests : ModelTest
             new Copy(copy.Holder),
             false
         );
-        copyBones.ReadSerializedValues(record);
+        copyBones.OnSkeinSerializeView(new ViewStream(isWriting: false), received, default);
+        received.RestoreCache();
         Step();
         copyBones.LateUpdate();
         Assert.InRange(

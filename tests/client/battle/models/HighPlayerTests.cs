@@ -33,6 +33,7 @@ public sealed class HighPlayerTests : ModelTest
         Assert.Equal("pc_001_001", character.VoiceCueSheet);
         Assert.Same(character.t, character.ModelCtr!.t.Parent);
         Assert.Equal(0, character.ModelCtr.t.LocalPosition.Y);
+        Assert.Equal(TeamType.Blue.GetStencilId(), character.ModelCtr.BodyRenderer!.Materials[0].GetInt("_Stencil"));
         Step();
         Assert.True(character.PlayerAnimator.Animator!.GetCurrentState().IsName("in_game_start"));
         StepSeconds(0.8f);

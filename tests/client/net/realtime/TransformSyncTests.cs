@@ -1,4 +1,5 @@
 using Client.Tests;
+using Engine.Assets;
 using Engine.Physics;
 using Halyn;
 using Tessaly.Services.Rooms;
@@ -177,16 +178,75 @@ public sealed class TransformSyncTests : FrameworkTest
         Assert.Equal(Vector3.Zero, _receiver.Transform.Position);
     }
 
+    [Fact]
+    public void A_session_keeps_the_ticks_of_registered_characters_and_a_playback_drives_the_own_one_too()
+    {
+        TessalyManager.Archive = new ArchiveData();
+        var template = SceneObject.CreateTemplate("Mine");
+        template.AddComponent<SkeinTransformViewSynchronizeValues>();
+        Resources.Provide("Tests/Mine", template);
+        var mine = RoomClient
+            .Main.Instantiate("Tests/Mine", Vector3.Zero, Quaternion.Identity)!
+            .GetComponent<SkeinTransformViewSynchronizeValues>()!;
+        var replay = ReplayManager.Instance;
+        var recording = replay.BeginSession<TickProbe>();
+        Assert.Equal(1, replay.RegisterReplayTarget(_owner, null, 1));
+        Relay();
+        Assert.Equal(2, replay.RegisterReplayTarget(_receiver, null, 2));
+        Relay();
+        Assert.Equal([(1, 1), (1, 1), (2, 1)], recording.Ticks);
+
+        _receiver.SceneObject.DestroyNow();
+        Assert.False(recording.IsRegistered(_receiver));
+
+        // Outside a playback the own character ignores what arrives; in one it follows the recording.
+        _owner.Transform.Position = new Vector3(3, 0, 0);
+        Feed(mine);
+        Step();
+        Assert.Equal(Vector3.Zero, mine.Transform.Position);
+        replay.EndSession();
+        replay.BeginSession<PlaybackProbe>();
+        Feed(mine);
+        Step();
+        Assert.Equal(new Vector3(3, 0, 0), mine.Transform.Position);
+    }
+
+    /// <summary>A recording that notes which endpoint handed over how many stream items.</summary>
+    public sealed class TickProbe : ReplaySession
+    {
+        public List<(int Target, int Count)> Ticks { get; } = [];
+
+        public override ReplayMode ReplayMode => ReplayMode.Recording;
+
+        public override bool OnBegin() => true;
+
+        public override void OnEnd() { }
+
+        public override void WriteStream(IReplayTarget sender, ViewStream stream, int start, int count) =>
+            Ticks.Add((sender.ReplayTargetId, count));
+    }
+
+    public sealed class PlaybackProbe : ReplaySession
+    {
+        public override ReplayMode ReplayMode => ReplayMode.Playback;
+
+        public override bool OnBegin() => true;
+
+        public override void OnEnd() { }
+    }
+
     private static SkeinTransformViewSynchronizeValues Character(string name) =>
         new SceneObject(name).AddComponent<SkeinTransformViewSynchronizeValues>();
 
     // One stream tick from the owner to the receiver, encoded and decoded as a room client does.
-    private void Relay()
+    private void Relay() => Feed(_receiver);
+
+    private void Feed(SkeinTransformViewSynchronizeValues receiver)
     {
         var written = new ViewStream(isWriting: true);
         _owner.OnStream(written, default);
         _codec.WriteList(_message.Clear(), [.. written.Items]);
         var reader = new PacketReader(_message.Written);
-        _receiver.OnStream(new ViewStream(isWriting: false, [.. _codec.ReadList(ref reader)]), default);
+        receiver.OnStream(new ViewStream(isWriting: false, [.. _codec.ReadList(ref reader)]), default);
     }
 }
