@@ -31,7 +31,8 @@ public sealed class DamageInfo : IDamageInfo
     public PullInInfo? PullInInfo { get; set; }
     public AttackHitInfo? HitInfo { get; set; }
 
-    // Pending(conditions): List<ConditionInfo> Conditions, an empty list by default, taken from the attack's data.
+    /// <summary>The attack's own list, not a copy.</summary>
+    public List<ConditionInfo>? Conditions { get; set; } = [];
 
     public int CollisionId { get; set; } = -1;
     public int[]? ConditionIds { get; set; }
@@ -60,6 +61,7 @@ public sealed class DamageInfo : IDamageInfo
             blowOff.IsEntrainedBlowOff = request.IsEntrainedBlowOff;
         }
         PullInInfo = data?.PullInInfo;
+        Conditions = data?.Conditions;
         HitInfo = data?.HitInfo;
     }
 

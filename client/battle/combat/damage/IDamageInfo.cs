@@ -1,12 +1,13 @@
 namespace Tessaly;
 
-/// <summary>An attack's own data that a hit carries to its victim: throw, pull and presentation.</summary>
+/// <summary>An attack's own data that a hit carries to its victim: throw, pull, presentation and conditions.</summary>
 public interface IDamageInfo
 {
     BlowOffInfo? BlowOffInfo { get; }
     AttackHitInfo? HitInfo { get; }
 
-    // Pending(conditions): List<ConditionInfo>? Conditions, the attack's conditions, between HitInfo and PullInInfo.
+    /// <summary>The conditions that the attack puts on whom it hits.</summary>
+    List<ConditionInfo>? Conditions { get; }
 
     PullInInfo? PullInInfo { get; }
 }

@@ -7,7 +7,21 @@ public sealed class ConditionIDCreator : IDCreator
 
     public override string Signature => SIGNATURE;
 
-    // Pending(conditions): the forms over ConditionInitializeInfo and ConditionInfo, whose records the condition records build.
+    /// <summary>The id of a condition that a request sets on the character.</summary>
+    public int GetID(int characterObjectId, ConditionInitializeInfo info) =>
+        GetNewID(
+            characterObjectId,
+            info.SetterId,
+            info.AttackType,
+            info.AttackIndex,
+            info.TriggerType,
+            info.AttributeType
+        );
+
+    /// <summary>The id of one condition of a skill on the character.</summary>
+    public int GetID(int characterObjectId, ConditionInfo info) =>
+        GetNewID(info.SkillId, info.TriggerType, characterObjectId, info.Type, info.AttributeType, info.AttackType);
+
     /// <summary>The id of a condition set by an attack, keyed in this form's own order of its values.</summary>
     public int GetID(
         int characterObjectId,

@@ -101,6 +101,7 @@ public sealed class DamageRecordTests : EngineTest
             BlowOffInfo = new BlowOffInfo(4, 20, BlowOffDirectionType.AttackDirection, 0.5f),
             HitInfo = new AttackHitInfo(3, 58, 0.4f, true, 0),
             PullInInfo = new PullInInfo(9, 6),
+            Conditions = [new ConditionInfo(ConditionType.Stun, 2, ConditionTriggerType.AddDamage)],
         };
         var request = new DamageInitializeInfo
         {
@@ -121,10 +122,12 @@ public sealed class DamageRecordTests : EngineTest
         );
         Assert.Equal((8, 77, 12f), (damage.AttackerId, damage.Damage, damage.HitTime));
         Assert.Same(attack.HitInfo, damage.HitInfo);
+        Assert.Same(attack.Conditions, damage.Conditions);
 
         var condition = new DamageInfo();
         condition.Set(new DamageInitializeInfo { Damage = 5, HitTime = 99 });
         Assert.Equal((5, 0f, null), (condition.Damage, condition.HitTime, condition.BlowOffInfo));
+        Assert.Empty(condition.Conditions!);
     }
 
     [Theory]
@@ -365,6 +368,7 @@ public sealed class DamageRecordTests : EngineTest
         public BlowOffInfo BlowOffInfo { get; init; } = new();
         public AttackHitInfo? HitInfo { get; init; }
         public PullInInfo? PullInInfo { get; init; }
+        public List<ConditionInfo>? Conditions { get; init; }
         BlowOffInfo? IDamageInfo.BlowOffInfo => BlowOffInfo;
     }
 }

@@ -49,6 +49,39 @@ public sealed class BattleIdTests
         Assert.Equal("ConditionIDCreator", conditions.Signature);
     }
 
+    [Fact]
+    public void Condition_ids_of_a_request_and_of_a_skill_s_condition_key_their_values_in_their_own_orders()
+    {
+        var conditions = new ConditionIDCreator();
+        var same = new SixValues();
+        var request = new ConditionInitializeInfo
+        {
+            SetterId = 2,
+            AttackType = AttackType.WeaponDirect,
+            AttackIndex = 0,
+            TriggerType = ConditionTriggerType.None,
+            AttributeType = AttributeType.Fire,
+        };
+        var condition = new ConditionInfo(ConditionType.Stun, 1, ConditionTriggerType.AddDamage)
+        {
+            SkillId = 10113,
+            AttackType = AttackType.Skill,
+            AttributeType = AttributeType.Wind,
+        };
+
+        Assert.Equal(0x78080000, conditions.GetID(1, request));
+        Assert.Equal(-250019839, conditions.GetID(1, request));
+        Assert.Equal(
+            same.Id(10113, ConditionTriggerType.AddDamage, 1, ConditionType.Stun, AttributeType.Wind, AttackType.Skill),
+            conditions.GetID(1, condition)
+        );
+        // The attack form over the request's own values keys them in another order, so it starts its own count.
+        Assert.NotEqual(
+            0x78080000,
+            conditions.GetID(1, AttackType.WeaponDirect, 0, 2, ConditionTriggerType.None, AttributeType.Fire)
+        );
+    }
+
     // Keys of the same signature, built from six values in the order given.
     private sealed class SixValues : IDCreator
     {
