@@ -46,6 +46,42 @@ public sealed class PipelineTests : FrameworkTest
         Assert.Equal("0", retry.Headers[ApiHeaders.AssetRevision]);
     }
 
+    [Fact]
+    public void The_headers_go_out_in_their_order()
+    {
+        TessalyManager.Archive = new ArchiveData { AccessToken = "token" };
+        Preferences.SetString("attribution.adid", "adid");
+        try
+        {
+            var web = new HttpRequest("http://127.0.0.1/");
+            NetworkManager.AddDefaultRequestHeader(web, "");
+            string[] order =
+            [
+                "Content-Type",
+                ApiHeaders.UserAgent,
+                ApiHeaders.Platform,
+                ApiHeaders.OsVersion,
+                ApiHeaders.DeviceName,
+                ApiHeaders.AccessToken,
+                ApiHeaders.Language,
+                ApiHeaders.CountryCode,
+                ApiHeaders.ApplicationVersion,
+                ApiHeaders.AttributionId,
+                ApiHeaders.ResponseCacheId,
+                ApiHeaders.MasterHash,
+                ApiHeaders.AssetPlatform,
+                ApiHeaders.AssetVersion,
+                ApiHeaders.AssetRevision,
+            ];
+            Assert.Equal(order, web.Headers.Keys);
+            Assert.Equal("adid", web.Headers[ApiHeaders.AttributionId]);
+        }
+        finally
+        {
+            Preferences.Delete("attribution.adid");
+        }
+    }
+
     [Theory]
     [InlineData(true, 0, true)]
     [InlineData(true, 1, true)]

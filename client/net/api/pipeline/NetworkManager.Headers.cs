@@ -21,9 +21,17 @@ public sealed partial class NetworkManager
         AddUnlessEmpty(ApiHeaders.AccessToken, archive.AccessToken);
         headers[ApiHeaders.Language] = LocalizeManager.LanguageType.GetLanguageCode();
         headers[ApiHeaders.CountryCode] = NativeBridgeManager.GetCountryCode();
-        AddUnlessEmpty(ApiHeaders.AttributionId, AttributionManager.GetAdid());
         headers[ApiHeaders.ApplicationVersion] = NetworkUtil.GetApplicationVersion();
-        AddUnlessEmpty(ApiHeaders.AndroidAdvertisingId, AdvertisingId);
+        AddUnlessEmpty(ApiHeaders.AttributionId, AttributionManager.GetAdid());
+        switch (BuildPlatformTypeExtensions.GetCurrentPlatform())
+        {
+            case BuildPlatformType.Android:
+                AddUnlessEmpty(ApiHeaders.AndroidAdvertisingId, AdvertisingId);
+                break;
+            case BuildPlatformType.IOS:
+                AddUnlessEmpty(ApiHeaders.IosAdvertisingId, AdvertisingId);
+                break;
+        }
         // Before signing in nothing can be repeated: the server keeps answers only for a player.
         responseCacheId =
             string.IsNullOrEmpty(archive.AccessToken) ? ""
