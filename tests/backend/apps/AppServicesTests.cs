@@ -78,6 +78,15 @@ public sealed class AppServicesTests : GameServerTest
     }
 
     [Fact]
+    public void An_invitation_is_stamped_in_Japan_Standard_Time()
+    {
+        var key = Server.Service<IInvitationFeed>().Invite("alice", new JsonObject { ["name"] = "Bob" });
+
+        var stored = Store.Read("invitation", "guest/alice/host", new()).Single(child => child.Key == key);
+        Assert.Equal("2026-03-10T12:00:00+09:00", stored.Value["insertDatetime"]!.GetValue<string>());
+    }
+
+    [Fact]
     public void Pushed_keys_sort_in_the_order_of_their_making()
     {
         var keys = Enumerable

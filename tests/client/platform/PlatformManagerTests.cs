@@ -35,4 +35,26 @@ public sealed class PlatformManagerTests : Client.Tests.UI.UITest
         foreach (var manager in managers.Reverse())
             Run(SystemManager.UnregisterManagerAsync(manager));
     }
+
+    [Fact]
+    public void The_push_token_is_kept_but_never_written_to_the_log()
+    {
+        var logged = new List<string>();
+        void Hear(Engine.LogLevel level, string line) => logged.Add(line);
+        Engine.Log.Written += Hear;
+        try
+        {
+            Tessaly.Services.Apps.AppServices.Configure(new Uri("http://127.0.0.1:9/"));
+            Run(SystemManager.RegisterManagerAsync(PyrrowManager.Instance));
+            Step(2);
+        }
+        finally
+        {
+            Engine.Log.Written -= Hear;
+        }
+
+        Assert.True(PyrrowManager.SdkAvailable);
+        Assert.False(string.IsNullOrEmpty(PyrrowManager.PushToken));
+        Assert.DoesNotContain(logged, line => line.Contains(PyrrowManager.PushToken!));
+    }
 }
