@@ -132,4 +132,16 @@ public sealed class AppServicesTests : GameServerTest
 
         Assert.Contains($"<h1>{heading}</h1>", page);
     }
+
+    [Theory]
+    [InlineData("ja", "<h1>お知らせ</h1>")]
+    [InlineData("de", "<h1>News</h1>")]
+    public async Task A_page_comes_in_the_player_s_language_where_it_has_one(string language, string heading)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, "webview/information/index");
+        request.Headers.Add("x-app-language", language);
+        using var answer = await Server.Http.SendAsync(request);
+
+        Assert.Contains(heading, await answer.Content.ReadAsStringAsync());
+    }
 }
