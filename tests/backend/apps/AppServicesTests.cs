@@ -135,7 +135,8 @@ public sealed class AppServicesTests : GameServerTest
 
     [Theory]
     [InlineData("ja", "<h1>お知らせ</h1>")]
-    [InlineData("de", "<h1>News</h1>")]
+    [InlineData("de", "<h1>Neuigkeiten</h1>")]
+    [InlineData("xx", "<h1>News</h1>")]
     public async Task A_page_comes_in_the_player_s_language_where_it_has_one(string language, string heading)
     {
         using var request = new HttpRequestMessage(HttpMethod.Get, "webview/information/index");
