@@ -2,7 +2,10 @@ using System.Reflection;
 
 namespace Tessaly.Backend.Apps;
 
-/// <summary>The pages that the game shows in its web view: news, known issues, terms, legal texts and help.</summary>
+/// <summary>
+/// The pages that the game shows in its web view: news, known issues, terms, legal texts and help, in the language
+/// that the client's header names where the page has it, else in English.
+/// </summary>
 internal sealed class WebPages
 {
     private static readonly Dictionary<string, string> Pages = new()
@@ -24,18 +27,38 @@ internal sealed class WebPages
         ["webview/contact/index"] = "contact",
     };
 
-    private readonly Dictionary<string, string> _html = Pages.Values.Distinct().ToDictionary(name => name, Read);
+    private const string Prefix = "apps/pages/";
+
+    private readonly Dictionary<string, string> _html = Assembly
+        .GetExecutingAssembly()
+        .GetManifestResourceNames()
+        .Where(name => name.StartsWith(Prefix, StringComparison.Ordinal))
+        .ToDictionary(name => name[Prefix.Length..], Read);
 
     public void Map(IEndpointRouteBuilder routes)
     {
         foreach (var (path, name) in Pages)
-            routes.MapGet(path, () => Results.Content(_html[name], "text/html; charset=utf-8"));
+        {
+            if (!_html.ContainsKey(name))
+                throw new InvalidOperationException($"The page {name} is not built in.");
+            routes.MapGet(path, (HttpRequest request) =>
+                Results.Content(Page(name, request), "text/html; charset=utf-8")
+            );
+        }
     }
 
-    private static string Read(string name)
+    // A page in another language is NAME-CODE.html beside the English one.
+    private string Page(string name, HttpRequest request)
     {
-        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream("apps/pages/" + name)
-            ?? throw new InvalidOperationException($"The page {name} is not built in.");
+        var language = request.Headers["x-app-language"].ToString();
+        return language.Length > 0 && _html.TryGetValue($"{name}-{language}", out var translated)
+            ? translated
+            : _html[name];
+    }
+
+    private static string Read(string resource)
+    {
+        using var stream = Assembly.GetExecutingAssembly().GetManifestResourceStream(resource)!;
         using var reader = new StreamReader(stream);
         return reader.ReadToEnd();
     }

@@ -11,6 +11,9 @@ public interface IInvitationFeed
     /// <summary>Lets the player's client sign in to the app services as this user.</summary>
     string IssueCustomToken(string userId);
 
-    /// <summary>Adds a record to a player's feed, which reaches their client at once; answers its key.</summary>
+    /// <summary>
+    /// Adds a record to a player's feed, stamped with the time of writing, which reaches their client at once; answers
+    /// its key.
+    /// </summary>
     string Invite(string userId, JsonObject record);
 }

@@ -19,15 +19,12 @@ public sealed class PyrrowManager : SingletonManager<PyrrowManager>
     private const int FeedLength = 100;
     private const string StartTimeFormat = "yyyy-MM-dd'T'HH:mm:ssK";
 
-    private static bool s_notificationEventRegistered;
-
     private readonly ReactiveProperty<bool> _isCompleteSetup = new(false);
     private bool _sdkAvailable;
     private Observable<PyrrowStatusCode>? _setupAsyncHotStream;
     private InviteRealtimeDatabase? _inviteMessageDatabase;
+    private bool _notificationEventRegistered;
     private string? _pushToken;
-
-    static PyrrowManager() => GameLoop.Resetting += static () => s_notificationEventRegistered = false;
 
     public static bool SdkAvailable => Instance._sdkAvailable;
 
@@ -148,9 +145,9 @@ public sealed class PyrrowManager : SingletonManager<PyrrowManager>
         if (!_sdkAvailable)
             return;
         AppMessaging.TokenRegistrationOnInitEnabled = true;
-        if (s_notificationEventRegistered)
+        if (_notificationEventRegistered)
             return;
-        s_notificationEventRegistered = true;
+        _notificationEventRegistered = true;
         AppMessaging.TokenReceived += token =>
         {
             Log.Info("Received Registration Token.");

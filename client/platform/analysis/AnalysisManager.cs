@@ -89,17 +89,12 @@ public sealed partial class AnalysisManager : SingletonManager<AnalysisManager>
     public void RegisterGetRegionFailedByDisconnectNameServer(string cause)
     {
         if (cause != DisconnectByClientLogic)
-            Register(
-                "SkeinGetResionPingFailed",
-                new SkeinGetResionPingFailedAnalysis { cause = "DisconnectNameServer." + cause }
-            );
+            RegisterGetRegionFailed("DisconnectNameServer." + cause);
     }
 
-    public void RegisterGetRegionFailedByGetPingFailed() =>
-        Register("SkeinGetResionPingFailed", new SkeinGetResionPingFailedAnalysis { cause = "GetPingFailed" });
+    public void RegisterGetRegionFailedByGetPingFailed() => RegisterGetRegionFailed("GetPingFailed");
 
-    public void SendGetRegionFailedByInvalidRegionInfo() =>
-        Register("SkeinGetResionPingFailed", new SkeinGetResionPingFailedAnalysis { cause = "InvalidRegionInfo" });
+    public void SendGetRegionFailedByInvalidRegionInfo() => RegisterGetRegionFailed("InvalidRegionInfo");
 
     public IEnumerator SendMoviePlayAnalysisAsync(
         string playMovieId,
@@ -122,6 +117,10 @@ public sealed partial class AnalysisManager : SingletonManager<AnalysisManager>
         SendRequestAsync(
             Batch("AppInvitation", new AppInvitationAnalysis { displayUserId = Archive.UserPlayerInfo.DisplayUserId })
         );
+
+    // Region failures are queued, never sent at once.
+    private void RegisterGetRegionFailed(string cause) =>
+        Register("SkeinGetResionPingFailed", new SkeinGetResionPingFailedAnalysis { cause = cause });
 
     private void Send(string key, object record) => SendRequest(Batch(key, record));
 

@@ -25,8 +25,8 @@ public static class AndroidStatusBarController
     public const int FLAG_TURN_SCREEN_ON = 0x200000;
     public const int FLAG_WATCH_OUTSIDE_TOUCH = 0x40000;
 
-    private static int s_clearStatusBarFlag;
-    private static int s_addStatusBarFlag;
+    private static int clearStatusBarFlag;
+    private static int addStatusBarFlag;
 
     public static bool IsShow { get; private set; }
 
@@ -45,8 +45,8 @@ public static class AndroidStatusBarController
     // The task reads the flags when it runs, so two changes before it runs both apply the last pair.
     public static void ChangeFlags(int clearFlag, int addFlag)
     {
-        s_clearStatusBarFlag = clearFlag;
-        s_addStatusBarFlag = addFlag;
-        MainThread.Post(static () => DeviceBridge.ChangeWindowFlags(s_clearStatusBarFlag, s_addStatusBarFlag));
+        clearStatusBarFlag = clearFlag;
+        addStatusBarFlag = addFlag;
+        MainThread.Post(static () => DeviceBridge.ChangeWindowFlags(clearStatusBarFlag, addStatusBarFlag));
     }
 }

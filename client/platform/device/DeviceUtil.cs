@@ -9,9 +9,9 @@ public static class DeviceUtil
 {
     private const string CameraPermission = DeviceBridge.CameraPermission;
 
-    private static bool s_isRequestWebCamAuthorization;
+    private static bool _isRequestWebCamAuthorization;
 
-    static DeviceUtil() => GameLoop.Resetting += static () => s_isRequestWebCamAuthorization = false;
+    static DeviceUtil() => GameLoop.Resetting += static () => _isRequestWebCamAuthorization = false;
 
     public static bool HasWebCamAuthorization => DeviceBridge.HasPermission(CameraPermission);
 
@@ -58,15 +58,15 @@ public static class DeviceUtil
     /// </summary>
     public static IEnumerator RequestWebCamAuthorization()
     {
-        s_isRequestWebCamAuthorization = true;
-        DeviceBridge.RequestPermission(CameraPermission, static () => s_isRequestWebCamAuthorization = false);
+        _isRequestWebCamAuthorization = true;
+        DeviceBridge.RequestPermission(CameraPermission, static () => _isRequestWebCamAuthorization = false);
         yield return Wait.EndOfFrame;
-        yield return Wait.While(static () => s_isRequestWebCamAuthorization);
+        yield return Wait.While(static () => _isRequestWebCamAuthorization);
     }
 
     public static void OnApplicationFocus(bool focus)
     {
-        if (focus && s_isRequestWebCamAuthorization)
+        if (focus && _isRequestWebCamAuthorization)
             SystemManager.Coroutine(ClearRequestAtEndOfFrame());
     }
 
@@ -92,7 +92,7 @@ public static class DeviceUtil
     private static IEnumerator ClearRequestAtEndOfFrame()
     {
         yield return Wait.EndOfFrame;
-        s_isRequestWebCamAuthorization = false;
+        _isRequestWebCamAuthorization = false;
     }
 
     private static void CloseTop() =>

@@ -15,29 +15,20 @@ namespace Client.Tests.Platform;
 /// <summary>The invitation feed against a real backend: sign-in, the first read, live changes and the read rules.</summary>
 public sealed class InvitationFeedTests : FrameworkTest
 {
-    private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("volturn-apps-");
-    private readonly BackendHost _host;
+    private readonly LocalBackend _backend = new();
     private readonly IInvitationFeed _feed;
 
     public InvitationFeedTests()
     {
-        _host = BackendHost.Start(
-            new BackendOptions
-            {
-                DataDirectory = Path.Combine(_root.FullName, "data"),
-                ContentDirectory = _root.CreateSubdirectory("content").FullName,
-            }
-        );
-        _feed = _host.Services.GetRequiredService<IInvitationFeed>();
+        _feed = _backend.Host.Services.GetRequiredService<IInvitationFeed>();
         TessalyManager.Archive = new();
-        AppServices.Configure(_host.Connection.BaseUrl);
+        AppServices.Configure(_backend.Host.Connection.BaseUrl);
     }
 
     public override void Dispose()
     {
         base.Dispose();
-        _host.Dispose();
-        _root.Delete(recursive: true);
+        _backend.Dispose();
     }
 
     [Fact]
@@ -65,8 +56,8 @@ public sealed class InvitationFeedTests : FrameworkTest
         );
         Assert.Equal(["Old", "New"], PyrrowManager.CurrentInviteMessages!.Select(model => model.UserName));
 
-        _host
-            .Services.GetRequiredService<Tessaly.Backend.Apps.RealtimeStore>()
+        _backend
+            .Host.Services.GetRequiredService<Tessaly.Backend.Apps.RealtimeStore>()
             .Remove("invitation", "guest/alice/host", key);
         StepUntilHeard(() => heard.Any(change => change?.EventType == ReceiveEvent.Removed));
         Assert.Equal(["Old"], PyrrowManager.CurrentInviteMessages!.Select(model => model.UserName));
@@ -91,8 +82,8 @@ public sealed class InvitationFeedTests : FrameworkTest
             using var answer = http.Send(request);
             Assert.Equal(HttpStatusCode.Forbidden, answer.StatusCode);
         }
-        var stored = _host
-            .Services.GetRequiredService<Tessaly.Backend.Apps.RealtimeStore>()
+        var stored = _backend
+            .Host.Services.GetRequiredService<Tessaly.Backend.Apps.RealtimeStore>()
             .Read("invitation", "guest/alice/host", new());
         Assert.Equal(["Old"], stored.Select(child => child.Value["name"]!.GetValue<string>()));
     }

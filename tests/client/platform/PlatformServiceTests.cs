@@ -261,6 +261,28 @@ public sealed class PlatformServiceTests : FrameworkTest
     }
 
     [Fact]
+    public void An_online_battle_samples_its_ping_every_thirty_seconds_seven_times_at_most()
+    {
+        TessalyManager.Archive.SetBattleRuleInfo(new BattleRuleInfo { BattleModeType = BattleModeType.Normal });
+        TessalyManager.Archive.SetBattleInfo(new BattleInfo { BattleId = "b-1" });
+        var analysis = AnalysisManager.Instance;
+        analysis.OnInitializeGame();
+        analysis.OnChangedVisiblePingAlert(true);
+        analysis.OnChangedVisiblePingAlert(true);
+
+        for (var frame = 0; frame < 200 * 30; frame++)
+        {
+            analysis.UpdateBattlePingList();
+            Step();
+        }
+
+        Assert.True(analysis.IsOnlineBattle);
+        Assert.Equal(7, analysis.BattlePingList.Count);
+        analysis.SendBattlePingList();
+        Assert.Empty(analysis.BattlePingList);
+    }
+
+    [Fact]
     public void Region_failures_leave_one_a_frame()
     {
         var analysis = AnalysisManager.Instance;

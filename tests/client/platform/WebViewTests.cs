@@ -14,20 +14,12 @@ namespace Client.Tests.Platform;
 /// <summary>The game server's pages in the web view windows, against a real backend.</summary>
 public sealed class WebViewTests : UITest
 {
-    private readonly DirectoryInfo _root = Directory.CreateTempSubdirectory("volturn-webview-");
-    private readonly BackendHost _host;
+    private readonly LocalBackend _backend = new();
 
     public WebViewTests()
     {
-        _host = BackendHost.Start(
-            new BackendOptions
-            {
-                DataDirectory = Path.Combine(_root.FullName, "data"),
-                ContentDirectory = _root.CreateSubdirectory("content").FullName,
-            }
-        );
         TessalyManager.Archive = new();
-        ClientEnvironment.Connection = _host.Connection;
+        ClientEnvironment.Connection = _backend.Host.Connection;
         Run(SystemManager.RegisterManagerAsync(NetworkManager.Instance));
         TessalyManager.Archive.AccessToken = "token-of-this-session";
     }
@@ -35,8 +27,7 @@ public sealed class WebViewTests : UITest
     public override void Dispose()
     {
         base.Dispose();
-        _host.Dispose();
-        _root.Delete(recursive: true);
+        _backend.Dispose();
     }
 
     [Fact]
@@ -135,7 +126,7 @@ public sealed class WebViewTests : UITest
     [Fact]
     public void Addresses_follow_the_server_and_headers_leave_out_an_empty_token()
     {
-        Assert.Equal(_host.Connection.BaseUrl + "webview/agreement/", WebViewUtil.GetAgreementUrl());
+        Assert.Equal(_backend.Host.Connection.BaseUrl + "webview/agreement/", WebViewUtil.GetAgreementUrl());
         var view = new SceneObject("View").AddComponent<WebView>();
         TessalyManager.Archive.AccessToken = null;
         WebViewUtil.AddDefaultRequestHeader(view);

@@ -1,0 +1,148 @@
+using System.Net;
+using System.Net.Http.Json;
+using System.Text.Json.Nodes;
+using Tessaly.Backend.Apps;
+using Tessaly.Backend.Game;
+
+namespace Tessaly.Backend.Tests.Apps;
+
+public sealed class AppServicesTests : GameServerTest
+{
+    private AppTokens Tokens => Server.Service<AppTokens>();
+
+    private RealtimeStore Store => Server.Service<RealtimeStore>();
+
+    [Fact]
+    public void Start_up_hands_out_a_sign_in_token_for_the_player_s_own_feed()
+    {
+        var player = NewPlayer().FinishTutorial();
+
+        var startup = player.Startup();
+
+        Assert.Equal("invitation", startup.teamBattleInvitationId);
+        var check = Tokens.Check(startup.teamBattleInvitationCustomToken, AppTokens.CustomPurpose);
+        Assert.Equal((TokenState.Valid, player.UserId), (check.State, check.Subject));
+    }
+
+    [Fact]
+    public void Tokens_hold_only_for_their_purpose_and_their_time()
+    {
+        var token = Tokens.Issue(AppTokens.CustomPurpose, "alice", TimeSpan.FromMinutes(5));
+        var forged = token[..^2] + (token[^1] == 'A' ? "BB" : "AA");
+
+        Assert.True(Tokens.Check(token, AppTokens.CustomPurpose).IsValid);
+        Assert.Equal(TokenState.Invalid, Tokens.Check(token, AppTokens.SessionPurpose).State);
+        Assert.Equal(TokenState.Invalid, Tokens.Check(forged, AppTokens.CustomPurpose).State);
+        Assert.Equal(TokenState.Invalid, Tokens.Check("a.b.c", AppTokens.CustomPurpose).State);
+        Server.Clock.Advance(TimeSpan.FromMinutes(6));
+        Assert.Equal(TokenState.Expired, Tokens.Check(token, AppTokens.CustomPurpose).State);
+    }
+
+    [Fact]
+    public async Task An_expired_custom_token_is_refused_as_expired()
+    {
+        var token = Server.Service<IInvitationFeed>().IssueCustomToken("alice");
+        Server.Clock.Advance(AppTokens.CustomLifetime);
+
+        using var answer = await Server.Http.PostAsJsonAsync("apps/auth/signIn", new { customToken = token });
+
+        Assert.Equal(HttpStatusCode.Unauthorized, answer.StatusCode);
+        Assert.Contains("expired", await answer.Content.ReadAsStringAsync());
+    }
+
+    [Fact]
+    public void Queries_order_by_a_field_start_at_a_text_and_keep_the_last_few()
+    {
+        foreach (
+            var (key, time) in new[]
+            {
+                ("a", "2030-01-01T10:00:00"),
+                ("b", "2030-01-01T09:00:00"),
+                ("c", "2030-01-01T11:00:00"),
+                ("d", null),
+            }
+        )
+            Store.Set(
+                "invitation",
+                "guest/alice/host",
+                key,
+                time is null ? new JsonObject() : new JsonObject { ["insertDatetime"] = time }
+            );
+
+        string Keys(RealtimeQuery query) =>
+            string.Concat(Store.Read("invitation", "guest/alice/host", query).Select(child => child.Key));
+
+        Assert.Equal("dbac", Keys(new("insertDatetime")));
+        Assert.Equal("ac", Keys(new("insertDatetime", LimitToLast: 2)));
+        Assert.Equal("ac", Keys(new("insertDatetime", StartAt: "2030-01-01T10:00:00")));
+    }
+
+    [Fact]
+    public void An_invitation_is_stamped_in_Japan_Standard_Time()
+    {
+        var key = Server.Service<IInvitationFeed>().Invite("alice", new JsonObject { ["name"] = "Bob" });
+
+        var stored = Store.Read("invitation", "guest/alice/host", new()).Single(child => child.Key == key);
+        Assert.Equal("2026-03-10T12:00:00+09:00", stored.Value["insertDatetime"]!.GetValue<string>());
+    }
+
+    [Fact]
+    public void Pushed_keys_sort_in_the_order_of_their_making()
+    {
+        var keys = Enumerable
+            .Range(0, 20)
+            .Select(_ => Store.Push("invitation", "guest/bob/host", new JsonObject()))
+            .ToList();
+
+        Assert.Equal(keys.Order(StringComparer.Ordinal), keys);
+    }
+
+    [Theory]
+    [InlineData("invitation", true)]
+    [InlineData("a-b-1", true)]
+    [InlineData("evil.example.com", false)]
+    [InlineData("-x", false)]
+    [InlineData("UPPER", false)]
+    [InlineData("", false)]
+    public void A_database_is_named_by_one_label_of_a_host_name(string name, bool valid) =>
+        Assert.Equal(valid, RealtimeStore.IsDatabaseName(name));
+
+    [Fact]
+    public async Task The_local_identity_vouches_for_an_account_that_the_game_server_verifies()
+    {
+        using var answer = await Server.Http.PostAsJsonAsync("apps/identity/signIn", new { account = "local-7" });
+        var token = JsonNode.Parse(await answer.Content.ReadAsStringAsync())!["idToken"]!.GetValue<string>();
+        var identity = Server.Service<IPlatformIdentity>();
+
+        Assert.Equal("local-7", identity.Verify(token));
+        Assert.Null(identity.Verify(Tokens.Issue(AppTokens.SessionPurpose, "local-7", TimeSpan.FromHours(1))));
+        using var refused = await Server.Http.PostAsJsonAsync("apps/identity/signIn", new { account = "../../x" });
+        Assert.Equal(HttpStatusCode.Unauthorized, refused.StatusCode);
+    }
+
+    [Theory]
+    [InlineData("webview/information/index", "News")]
+    [InlineData("webview/agreement/", "Terms of service")]
+    [InlineData("webview/privacypolicy/", "Privacy policy")]
+    [InlineData("webview/shop/transactionLaw", "Commercial transactions")]
+    [InlineData("webview/faq/index", "Questions and answers")]
+    public async Task The_web_view_s_pages_are_served(string path, string heading)
+    {
+        var page = await Server.Http.GetStringAsync(path);
+
+        Assert.Contains($"<h1>{heading}</h1>", page);
+    }
+
+    [Theory]
+    [InlineData("ja", "<h1>お知らせ</h1>")]
+    [InlineData("de", "<h1>Neuigkeiten</h1>")]
+    [InlineData("xx", "<h1>News</h1>")]
+    public async Task A_page_comes_in_the_player_s_language_where_it_has_one(string language, string heading)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Get, "webview/information/index");
+        request.Headers.Add("x-app-language", language);
+        using var answer = await Server.Http.SendAsync(request);
+
+        Assert.Contains(heading, await answer.Content.ReadAsStringAsync());
+    }
+}
