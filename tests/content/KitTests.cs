@@ -6,16 +6,12 @@ using Tests.Support;
 
 namespace Content.Tests;
 
-public sealed class KitTests : EngineTest
+public sealed class KitTests : BuiltContentTest
 {
     [Fact]
     public void The_kit_shows_all_eight_languages_with_no_missing_glyph_or_clipped_text()
     {
-        var builder = ContentBuilder.ForCheckout();
-        Assert.Empty(builder.Build().Problems);
-        var resourcesBefore = Resources.Directory;
-        Resources.Directory = builder.Output.Builtin;
-        try
+        WithBuiltContent(builder =>
         {
             var request = new ShotRequest("UI/Kit/Sheet") { Languages = [.. Languages.Codes], Size = (540, 960) };
             var photographer = new Photographer(builder.Output, request);
@@ -25,10 +21,6 @@ public sealed class KitTests : EngineTest
 
             Assert.Empty(photographer.TextProblems);
             Assert.Contains(SceneLoader.FindComponents<Text>(), text => text.Value == "Comprar");
-        }
-        finally
-        {
-            Resources.Directory = resourcesBefore;
-        }
+        });
     }
 }

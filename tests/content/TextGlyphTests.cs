@@ -8,53 +8,53 @@ using Tests.Support;
 
 namespace Content.Tests;
 
-public sealed class TextGlyphTests : EngineTest
+public sealed class TextGlyphTests : BuiltContentTest
 {
     [Fact]
     public void Every_text_of_the_game_can_be_drawn_in_the_fonts_of_its_language()
     {
-        var builder = ContentBuilder.ForCheckout();
-        Assert.Empty(builder.Build().Problems);
-        var resourcesBefore = Resources.Directory;
-        Resources.Directory = builder.Output.Builtin;
         try
         {
-            var missing = new List<string>();
-            foreach (var language in Languages.Codes)
-            {
-                var finder = new AssetFinder(builder.Output, language);
-                MasterManager.Instance.CreateAll();
-                LocalizeManager.LanguageType = LocalizeManager.ParseLanguageType(language);
-                LocalizeManager.LoadBuiltinTranslation();
-                Assert.True(
-                    LocalizeManager.InstallFonts(name =>
-                        finder.Find<Font>($"Fonts/Localize/{language}/{name}")
-                        ?? finder.Find<Font>($"font/localize/{language}/font#{name}")
-                    ),
-                    $"{language} has no fonts"
-                );
-                var rows = MasterManager.Instance.TranslationMaster.Values;
-                Assert.NotEmpty(rows);
-                foreach (var fontType in new[] { FontType.LanguageNormal, FontType.LanguageBold })
-                {
-                    var text = RectTransform.Create("Text", null).SceneObject.AddComponent<Text>();
-                    text.Font = LocalizeManager.GetFont(fontType);
-                    text.RectTransform.Size = new Vector2(4000, 4000);
-                    foreach (var row in rows)
-                    {
-                        text.Value = row.Text;
-                        if (text.Arranged.MissingGlyph is { } glyph)
-                            missing.Add($"{language} {fontType} {row.Key}: U+{glyph.Value:X4}");
-                    }
-                }
-            }
-
-            Assert.Empty(missing);
+            WithBuiltContent(builder => AssertEveryTextIsDrawable(builder));
         }
         finally
         {
-            Resources.Directory = resourcesBefore;
             LocalizeManager.LanguageType = LanguageType.None;
         }
+    }
+
+    private static void AssertEveryTextIsDrawable(ContentBuilder builder)
+    {
+        var missing = new List<string>();
+        foreach (var language in Languages.Codes)
+        {
+            var finder = new AssetFinder(builder.Output, language);
+            MasterManager.Instance.CreateAll();
+            LocalizeManager.LanguageType = LocalizeManager.ParseLanguageType(language);
+            LocalizeManager.LoadBuiltinTranslation();
+            Assert.True(
+                LocalizeManager.InstallFonts(name =>
+                    finder.Find<Font>($"Fonts/Localize/{language}/{name}")
+                    ?? finder.Find<Font>($"font/localize/{language}/font#{name}")
+                ),
+                $"{language} has no fonts"
+            );
+            var rows = MasterManager.Instance.TranslationMaster.Values;
+            Assert.NotEmpty(rows);
+            foreach (var fontType in new[] { FontType.LanguageNormal, FontType.LanguageBold })
+            {
+                var text = RectTransform.Create("Text", null).SceneObject.AddComponent<Text>();
+                text.Font = LocalizeManager.GetFont(fontType);
+                text.RectTransform.Size = new Vector2(4000, 4000);
+                foreach (var row in rows)
+                {
+                    text.Value = row.Text;
+                    if (text.Arranged.MissingGlyph is { } glyph)
+                        missing.Add($"{language} {fontType} {row.Key}: U+{glyph.Value:X4}");
+                }
+            }
+        }
+
+        Assert.Empty(missing);
     }
 }

@@ -65,13 +65,13 @@ internal sealed class Grant(Player player)
             case GoodsType.Capsule:
                 AddCapsules(goods);
                 break;
-            case GoodsType.Honor or GoodsType.Stamp:
+            case GoodsType.Honor or GoodsType.Stamp or GoodsType.Frame:
                 if (player.Keepsakes.Add(goods.Type, goods.Id))
                     _keepsakes.Add((goods.Type, goods.Id));
                 break;
-            case GoodsType.Premium or GoodsType.SeasonPass or GoodsType.Frame:
-                // Pending(shop): start or extend the membership or pass, or award the frame.
-                throw new NotImplementedException();
+            case GoodsType.Premium or GoodsType.SeasonPass:
+                // Pending(shop): start or extend the membership or the pass; until then the grant is refused whole.
+                throw new ApiException(ApiError.InvalidRequest);
             default:
                 AddItem(goods);
                 break;

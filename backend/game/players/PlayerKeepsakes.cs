@@ -2,7 +2,7 @@ using Tessaly.Wire.Api;
 
 namespace Tessaly.Backend.Game;
 
-/// <summary>The goods that a player either has or has not: badges and stamps.</summary>
+/// <summary>The goods that a player either has or has not: badges, stamps and frames.</summary>
 internal sealed class PlayerKeepsakes(Player player)
 {
     public ResponseUserHonor[] Honors() =>

@@ -20,12 +20,7 @@ public static partial class TeamColorTypeExtensions
         teamType.IsBattleType() && teamType != team;
 
     public static TeamType GetEnemyTeamType(this TeamType teamType) =>
-        teamType switch
-        {
-            TeamType.Blue => TeamType.Red,
-            TeamType.Red => TeamType.Blue,
-            _ => TeamType.Invalid,
-        };
+        Pick(teamType, TeamType.Red, TeamType.Blue, TeamType.Invalid);
 
     /// <summary>
     /// The member's name, as room property keys end in it ("Blue", "Red", "Spectator"); a value without a member is
@@ -34,26 +29,20 @@ public static partial class TeamColorTypeExtensions
     public static string GetName(this TeamType teamType) => teamType.ToString();
 
     /// <summary>"blue" or "red" in resource and view keys; empty for the others.</summary>
-    public static string GetNameLower(this TeamType teamType) =>
-        teamType switch
-        {
-            TeamType.Blue => "blue",
-            TeamType.Red => "red",
-            _ => "",
-        };
+    public static string GetNameLower(this TeamType teamType) => Pick(teamType, "blue", "red", "");
 
     public static Color GetColor(this TeamType teamType) =>
-        Pick(teamType, TessalyColorUtil.TEAM_BLUE, TessalyColorUtil.TEAM_RED, ColorUtil.COLOR_WHITE);
+        Pick<Color>(teamType, TessalyColorUtil.TEAM_BLUE, TessalyColorUtil.TEAM_RED, ColorUtil.COLOR_WHITE);
 
     public static Color GetHpColor(this TeamType teamType) =>
-        Pick(teamType, TessalyColorUtil.UI_HP_BLUE, TessalyColorUtil.UI_HP_RED, ColorUtil.COLOR_WHITE);
+        Pick<Color>(teamType, TessalyColorUtil.UI_HP_BLUE, TessalyColorUtil.UI_HP_RED, ColorUtil.COLOR_WHITE);
 
     public static Color GetHpBlurColor(this TeamType teamType) =>
-        Pick(teamType, TessalyColorUtil.UI_HP_BLUE_BLUR, TessalyColorUtil.UI_HP_RED_BLUR, ColorUtil.COLOR_WHITE);
+        Pick<Color>(teamType, TessalyColorUtil.UI_HP_BLUE_BLUR, TessalyColorUtil.UI_HP_RED_BLUR, ColorUtil.COLOR_WHITE);
 
     /// <summary>A spectator blinks in the blue colour.</summary>
     public static Color GetHpBlinkStartColor(this TeamType teamType) =>
-        Pick(
+        Pick<Color>(
             teamType,
             TessalyColorUtil.UI_HP_BLUE_BLINK_START,
             TessalyColorUtil.UI_HP_RED_BLINK_START,
@@ -61,23 +50,18 @@ public static partial class TeamColorTypeExtensions
         );
 
     public static Vector4 GetArrowColor(this TeamType teamType) =>
-        teamType switch
-        {
-            TeamType.Blue => TessalyColorUtil.ARROW_BLUE,
-            TeamType.Red => TessalyColorUtil.ARROW_RED,
-            _ => TessalyColorUtil.ARROW_YELLOW,
-        };
+        Pick(teamType, TessalyColorUtil.ARROW_BLUE, TessalyColorUtil.ARROW_RED, TessalyColorUtil.ARROW_YELLOW);
 
     public static Vector4 GetSkillArrowBlinkEndColor(this TeamType teamType) =>
-        teamType switch
-        {
-            TeamType.Blue => TessalyColorUtil.ARROW_BLINK_END_BLUE,
-            TeamType.Red => TessalyColorUtil.ARROW_BLINK_END_RED,
-            _ => TessalyColorUtil.ARROW_YELLOW,
-        };
+        Pick(
+            teamType,
+            TessalyColorUtil.ARROW_BLINK_END_BLUE,
+            TessalyColorUtil.ARROW_BLINK_END_RED,
+            TessalyColorUtil.ARROW_YELLOW
+        );
 
     public static Color GetPlayerOutlineColor(this TeamType teamType) =>
-        Pick(
+        Pick<Color>(
             teamType,
             TessalyColorUtil.PLAYER_OUTLINE_COLOR_BLUE,
             TessalyColorUtil.PLAYER_OUTLINE_COLOR_RED,
@@ -87,7 +71,7 @@ public static partial class TeamColorTypeExtensions
     public static Color GetPlayerOutlineGrowColor(this TeamType teamType) => teamType.GetPlayerOutlineColor();
 
     public static Color GetPlayerGrowColor(this TeamType teamType) =>
-        Pick(
+        Pick<Color>(
             teamType,
             TessalyColorUtil.PLAYER_GROW_COLOR_BLUE,
             TessalyColorUtil.PLAYER_GROW_COLOR_RED,
@@ -95,7 +79,7 @@ public static partial class TeamColorTypeExtensions
         );
 
     public static Color GetWeaponGrowColor(this TeamType teamType) =>
-        Pick(
+        Pick<Color>(
             teamType,
             TessalyColorUtil.WEAPON_GROW_COLOR_BLUE,
             TessalyColorUtil.WEAPON_GROW_COLOR_RED,
@@ -104,7 +88,7 @@ public static partial class TeamColorTypeExtensions
 
     /// <summary>High dynamic range: the components reach far above 1.</summary>
     public static Color GetPlayerEdgeShineColor(this TeamType teamType) =>
-        Pick(
+        Pick<Color>(
             teamType,
             TessalyColorUtil.PLAYER_EDGE_SHINE_BLUE,
             TessalyColorUtil.PLAYER_EDGE_SHINE_RED,
@@ -112,7 +96,7 @@ public static partial class TeamColorTypeExtensions
         );
 
     public static Color GetGuardianGlowColor(this TeamType teamType) =>
-        Pick(
+        Pick<Color>(
             teamType,
             TessalyColorUtil.GUARDIAN_GLOW_BLUE,
             TessalyColorUtil.GUARDIAN_GLOW_RED,
@@ -120,7 +104,7 @@ public static partial class TeamColorTypeExtensions
         );
 
     public static Color GetLockOnCancelUIColor(this TeamType teamType) =>
-        Pick(
+        Pick<Color>(
             teamType,
             TessalyColorUtil.UI_LOCK_ON_CANCEL_BLUE,
             TessalyColorUtil.UI_LOCK_ON_CANCEL_RED,
@@ -128,7 +112,7 @@ public static partial class TeamColorTypeExtensions
         );
 
     public static Color GetMinimapItemColor(this TeamType teamType) =>
-        Pick(
+        Pick<Color>(
             teamType,
             TessalyColorUtil.UI_MINIMAP_ITEM_BLUE,
             TessalyColorUtil.UI_MINIMAP_ITEM_RED,
@@ -136,7 +120,7 @@ public static partial class TeamColorTypeExtensions
         );
 
     public static Color GetMinimapItemBlurBaseColor(this TeamType teamType) =>
-        Pick(
+        Pick<Color>(
             teamType,
             TessalyColorUtil.UI_MINIMAP_ITEM_BLUR_BASE_BLUE,
             TessalyColorUtil.UI_MINIMAP_ITEM_BLUR_BASE_RED,
@@ -144,7 +128,7 @@ public static partial class TeamColorTypeExtensions
         );
 
     public static Color GetMinimapItemBlurColor(this TeamType teamType) =>
-        Pick(
+        Pick<Color>(
             teamType,
             TessalyColorUtil.UI_MINIMAP_ITEM_BLUR_BLUE,
             TessalyColorUtil.UI_MINIMAP_ITEM_BLUR_RED,
@@ -152,13 +136,18 @@ public static partial class TeamColorTypeExtensions
         );
 
     public static Color GetCursorColor(this TeamType teamType) =>
-        Pick(teamType, TessalyColorUtil.UI_CURSOR_BLUE, TessalyColorUtil.UI_CURSOR_RED, ColorUtil.COLOR_WHITE);
+        Pick<Color>(teamType, TessalyColorUtil.UI_CURSOR_BLUE, TessalyColorUtil.UI_CURSOR_RED, ColorUtil.COLOR_WHITE);
 
     public static Color GetCursorDotColor(this TeamType teamType) =>
-        Pick(teamType, TessalyColorUtil.UI_CURSOR_DOT_BLUE, TessalyColorUtil.UI_CURSOR_DOT_RED, ColorUtil.COLOR_WHITE);
+        Pick<Color>(
+            teamType,
+            TessalyColorUtil.UI_CURSOR_DOT_BLUE,
+            TessalyColorUtil.UI_CURSOR_DOT_RED,
+            ColorUtil.COLOR_WHITE
+        );
 
     public static Color GetCursorBlurColor(this TeamType teamType) =>
-        Pick(
+        Pick<Color>(
             teamType,
             TessalyColorUtil.UI_CURSOR_BLUR_BLUE,
             TessalyColorUtil.UI_CURSOR_BLUR_RED,
@@ -166,7 +155,7 @@ public static partial class TeamColorTypeExtensions
         );
 
     public static Color GetCursorOverBlurColor(this TeamType teamType) =>
-        Pick(
+        Pick<Color>(
             teamType,
             TessalyColorUtil.UI_CURSOR_OVER_BLUR_BLUE,
             TessalyColorUtil.UI_CURSOR_OVER_BLUR_RED,
@@ -174,21 +163,10 @@ public static partial class TeamColorTypeExtensions
         );
 
     /// <summary>The team stencil of high-detail models.</summary>
-    public static int GetStencilId(this TeamType teamType) =>
-        teamType switch
-        {
-            TeamType.Blue => 180,
-            TeamType.Red => 192,
-            _ => 0,
-        };
+    public static int GetStencilId(this TeamType teamType) => Pick(teamType, 180, 192, 0);
 
     public static SpriteFontType GetGuardianDamageSpriteFontType(this TeamType teamType) =>
-        teamType switch
-        {
-            TeamType.Blue => SpriteFontType.GuardianDamageBlue,
-            TeamType.Red => SpriteFontType.GuardianDamageRed,
-            _ => SpriteFontType.Invalid,
-        };
+        Pick(teamType, SpriteFontType.GuardianDamageBlue, SpriteFontType.GuardianDamageRed, SpriteFontType.Invalid);
 
     /// <summary>A relation other than an advantage or a disadvantage counts as none.</summary>
     public static SpriteFontType GetDamageSpriteFontType(this TeamType teamType, AttributeRelationType relation) =>
@@ -203,7 +181,7 @@ public static partial class TeamColorTypeExtensions
             _ => SpriteFontType.Invalid,
         };
 
-    private static Color Pick(TeamType teamType, Color blue, Color red, Color other) =>
+    private static T Pick<T>(TeamType teamType, T blue, T red, T other) =>
         teamType switch
         {
             TeamType.Blue => blue,

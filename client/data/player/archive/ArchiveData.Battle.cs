@@ -34,8 +34,7 @@ public sealed partial class ArchiveData
         info?.UpdateMyPlayerBattleInfo();
     }
 
-    // Pending(battle core): unless the local player spectates, MyBattleSummary gets a fresh entry for each opponent of the main player.
-    public void CreateBattlePlayerSummary() => throw new NotImplementedException();
+    // Pending(battle core): CreateBattlePlayerSummary: unless the local player spectates, MyBattleSummary gets a fresh entry for each opponent of the main player.
 
     public void AddBattlePlayerSummaryCount(string? targetUserId, BattlePlayerSummaryType type, int count)
     {
