@@ -1,0 +1,6 @@
+namespace Tessaly;
+
+public enum CameraStateType
+{
+    None = 0,
+}
