@@ -1,0 +1,27 @@
+namespace Tessaly;
+
+public partial class CharacterBase
+{
+    public Transform Transform { get; set; } = null!;
+
+    public TeamType TeamType { get; set; }
+
+    public float ColliderRadius { get; set; }
+
+    public int ObjectId { get; set; }
+
+    public ReceiveDamageInfo? LastDamageInfo { get; set; }
+
+    public ConditionActionController? ConditionActionCtr { get; set; }
+
+    public int GetViewID() => ObjectId;
+}
+
+public partial class ConditionActionController
+{
+    public HashSet<ConditionType> Conditions { get; } = [];
+
+    public bool EnableMove { get; set; } = true;
+
+    public bool IsExists(ConditionType type, bool ignoreActive) => Conditions.Contains(type);
+}
