@@ -11,9 +11,7 @@ public sealed partial class PlayerCharacter
         if (_state == null || !CanChangeState(type))
             return null;
         _isCalledBeginAction = true;
-        _state.Change(type);
-        var state = _state.Get(type);
-        return state?.BeginAction(argument);
+        return _state.SetRoutine(type, argument);
     }
 
     /// <summary>Whether the current state lets the character change to a type.</summary>

@@ -25,7 +25,7 @@ public abstract class PlayerStateBase(PlayerCharacter player) : Halyn.IRoutine
 
     public PlayerParameter? Param => Player?.Param;
 
-    public bool IsMine() => Player is not null && Player.IsMine;
+    public bool IsMine() => Player is not null && Player.IsMine();
 
     /// <summary>The camera follows this player, which for a spectator or a watched replay can be another user's.</summary>
     public bool IsMainPlayer() => Player is not null && ReferenceEquals(CameraStateManager.MainPlayer, Player);

@@ -1,6 +1,0 @@
-namespace Tessaly;
-
-public enum CameraStateType
-{
-    None = 0,
-}
