@@ -185,8 +185,9 @@ public sealed partial class PlayerStateBlowOff : PlayerStateBase
     /// <summary>The side of the body that faces the blow coming along <paramref name="vector"/>.</summary>
     public YAxisDirectionType CalcYAxisDirectionType(Vector3 vector)
     {
-        var heading = QuaternionUtil.LookRotation(-vector).EulerAngles.Y;
-        var delta = Scalar.DeltaAngle(Player.t.EulerAngles.Y, heading);
+        var heading = MathF.Atan2(-vector.X, -vector.Z) * (180 / MathF.PI);
+        // Rounded to a thousandth of a degree, so that a blow at exactly 45 or 135 keeps its side through the float maths.
+        var delta = MathF.Round(Scalar.DeltaAngle(Player.t.EulerAngles.Y, heading), 3);
         if (MathF.Abs(delta) <= 45)
             return YAxisDirectionType.Front;
         if (MathF.Abs(delta) >= 135)

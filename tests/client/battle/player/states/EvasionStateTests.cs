@@ -54,8 +54,14 @@ public sealed class EvasionStateTests : StatePlayers
     [Fact]
     public void An_avoid_moves_three_units_in_seven_tenths_and_a_flick_after_its_time_chains_the_next()
     {
-        var entry = Enter(PlayerStateType.Avoid, new PlayerStateAvoidBeginArgument(InputSwipeDirectionType.Right, false, 0));
-        Assert.Equal((int)InputSwipeDirectionType.Right, Sent[0].TryGetIntValue(PlayerActionKey.PlayerStateAvoid_ActionType));
+        var entry = Enter(
+            PlayerStateType.Avoid,
+            new PlayerStateAvoidBeginArgument(InputSwipeDirectionType.Right, false, 0)
+        );
+        Assert.Equal(
+            (int)InputSwipeDirectionType.Right,
+            Sent[0].TryGetIntValue(PlayerActionKey.PlayerStateAvoid_ActionType)
+        );
         Frame();
         Drain();
         Assert.Equal(
@@ -87,10 +93,9 @@ public sealed class EvasionStateTests : StatePlayers
         StepStateFor(0.4f);
         Assert.True(Decider.IsCurrentState(PlayerStateType.BackStep));
         Drain();
-        Assert.Contains(
-            Sent,
-            info => info.TryGetIntValue(PlayerActionKey.PlayerStateBackStep_ActionType, -1)
-                == (int)PlayerStateBackStep.ActionType.Crouch
+        Assert.Contains(Sent, info =>
+            info.TryGetIntValue(PlayerActionKey.PlayerStateBackStep_ActionType, -1)
+            == (int)PlayerStateBackStep.ActionType.Crouch
         );
     }
 

@@ -57,7 +57,8 @@ public abstract class StatePlayers : ModelTest
     protected T State<T>(PlayerCharacter player, PlayerStateType type)
         where T : PlayerStateBase => (T)player.GetStateRoutine(type)!;
 
-    protected PlayerStateNormal Normal(PlayerCharacter player) => State<PlayerStateNormal>(player, PlayerStateType.Normal);
+    protected PlayerStateNormal Normal(PlayerCharacter player) =>
+        State<PlayerStateNormal>(player, PlayerStateType.Normal);
 
     /// <summary>Enters a state on the deciding copy as a forced action does, and runs its entry record.</summary>
     protected PlayerActionInfo? Enter(PlayerStateType type, PlayerStateBaseBeginArgument? argument = null)
