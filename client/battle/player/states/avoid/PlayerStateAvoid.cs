@@ -276,19 +276,19 @@ public sealed class PlayerStateAvoid : PlayerStateBase, IPlayerStateAvoid
                     && _avoidDirection.IsReverseDirectionWide(direction)
                 )
             )
-                return SetStateTurnAroundReverse();
+                return PlayerStateEvasionUtil.EnterFlip(Player, 0.25f);
 
             if (direction == InputSwipeDirectionType.Under)
             {
                 var backStep = new PlayerStateBackStepBeginArgument(direction, CalcLookBackVector());
                 if (elapsed >= NEXT_BACK_STEP_TIME)
-                    return SetStateBackStep(backStep);
+                    return PlayerStateEvasionUtil.EnterBackStep(Player, backStep);
                 _priorInput = backStep;
                 return null;
             }
             var avoid = new PlayerStateAvoidBeginArgument(direction, _isGroundStart, 0);
             if (elapsed >= NEXT_AVOID_TIME)
-                return SetStateAvoid(avoid);
+                return PlayerStateEvasionUtil.EnterAvoid(this, avoid);
             _priorInput = avoid;
         }
 
@@ -317,9 +317,9 @@ public sealed class PlayerStateAvoid : PlayerStateBase, IPlayerStateAvoid
             case PlayerStateNormalBeginArgument when _avoidCountTime >= NEXT_DASH_TIME:
                 return SetStateNormal(true, 0);
             case PlayerStateAvoidBeginArgument avoid when _avoidCountTime >= NEXT_AVOID_TIME:
-                return SetStateAvoid(avoid);
+                return PlayerStateEvasionUtil.EnterAvoid(this, avoid);
             case PlayerStateBackStepBeginArgument backStep when _avoidCountTime >= NEXT_BACK_STEP_TIME:
-                return SetStateBackStep(backStep);
+                return PlayerStateEvasionUtil.EnterBackStep(Player, backStep);
             default:
                 return null;
         }
@@ -476,22 +476,6 @@ public sealed class PlayerStateAvoid : PlayerStateBase, IPlayerStateAvoid
             NormalState?.SetLookDisplayAngles(null, null);
         return Player.SetState(PlayerStateType.Normal, argument);
     }
-
-    private PlayerActionInfo? SetStateAvoid(PlayerStateAvoidBeginArgument argument)
-    {
-        BoneCtr?.ResetTwist();
-        BoneCtr?.ResetOffsetBody();
-        var info = Player.SetState(PlayerStateType.Avoid, argument);
-        if (!PlayerStateEvasionUtil.IsLockOn(Player))
-            SetCameraState(CameraStateType.Stop, 0, Ease.Linear);
-        return info;
-    }
-
-    private PlayerActionInfo? SetStateBackStep(PlayerStateBackStepBeginArgument argument) =>
-        Player.SetState(PlayerStateType.BackStep, argument);
-
-    private PlayerActionInfo? SetStateTurnAroundReverse() =>
-        Player.SetState(PlayerStateType.TurnAround, PlayerStateEvasionUtil.CreateFlipArgument(0.25f));
 
     public override void ExecuteAction(PlayerActionInfo info)
     {

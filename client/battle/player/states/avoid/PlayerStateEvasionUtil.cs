@@ -91,6 +91,24 @@ public static class PlayerStateEvasionUtil
     public static bool IsCameraState(PlayerStateBase state, CameraStateType type) =>
         state.IsMainPlayer() && CameraStateManager.GetState() == type;
 
+    /// <summary>Hands an evasion over to an avoid: the body's twist and offset go, and the camera stops unless locked on.</summary>
+    public static PlayerActionInfo? EnterAvoid(PlayerStateBase state, PlayerStateAvoidBeginArgument argument)
+    {
+        state.BoneCtr?.ResetTwist();
+        state.BoneCtr?.ResetOffsetBody();
+        var info = state.Player.SetState(PlayerStateType.Avoid, argument);
+        if (!IsLockOn(state.Player))
+            state.SetCameraState(CameraStateType.Stop, 0, Ease.Linear);
+        return info;
+    }
+
+    public static PlayerActionInfo? EnterBackStep(PlayerCharacter player, PlayerStateBackStepBeginArgument argument) =>
+        player.SetState(PlayerStateType.BackStep, argument);
+
+    /// <summary>Hands an evasion over to a flip turn.</summary>
+    public static PlayerActionInfo? EnterFlip(PlayerCharacter player, float switchTime) =>
+        player.SetState(PlayerStateType.TurnAround, CreateFlipArgument(switchTime));
+
     /// <summary>The entry of a flip turn.</summary>
     public static PlayerStateTurnAroundBeginArgument CreateFlipArgument(float switchTime) =>
         new(true, null, switchTime, Ease.Linear);

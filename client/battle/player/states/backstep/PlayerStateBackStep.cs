@@ -169,7 +169,7 @@ public sealed class PlayerStateBackStep : PlayerStateBase
                     && _backStepFlickDirection.IsReverseDirectionWide(direction)
                 )
             )
-                return SetStateTurnAroundReverse();
+                return PlayerStateEvasionUtil.EnterFlip(Player, 0);
 
             if (direction == InputSwipeDirectionType.Under)
             {
@@ -177,14 +177,14 @@ public sealed class PlayerStateBackStep : PlayerStateBase
                 if (elapsed >= NEXT_BACK_STEP_TIME)
                 {
                     Player.MoveInfo?.StopVelocity();
-                    return SetStateBackStep(backStep);
+                    return PlayerStateEvasionUtil.EnterBackStep(Player, backStep);
                 }
                 _priorInput = backStep;
                 return null;
             }
             var avoid = new PlayerStateAvoidBeginArgument(direction, false, 0);
             if (elapsed >= NEXT_AVOID_TIME)
-                return SetStateAvoid(avoid);
+                return StopAndAvoid(avoid);
             _priorInput = avoid;
         }
 
@@ -211,10 +211,9 @@ public sealed class PlayerStateBackStep : PlayerStateBase
             return null;
         return _priorInput switch
         {
-            PlayerStateAvoidBeginArgument avoid when _backCountTime >= NEXT_AVOID_TIME => SetStateAvoid(avoid),
-            PlayerStateBackStepBeginArgument backStep when _backCountTime >= NEXT_BACK_STEP_TIME => SetStateBackStep(
-                backStep
-            ),
+            PlayerStateAvoidBeginArgument avoid when _backCountTime >= NEXT_AVOID_TIME => StopAndAvoid(avoid),
+            PlayerStateBackStepBeginArgument backStep when _backCountTime >= NEXT_BACK_STEP_TIME =>
+                PlayerStateEvasionUtil.EnterBackStep(Player, backStep),
             _ => null,
         };
     }
@@ -342,22 +341,11 @@ public sealed class PlayerStateBackStep : PlayerStateBase
         return Player.SetState(PlayerStateType.Normal, argument);
     }
 
-    private PlayerActionInfo? SetStateAvoid(PlayerStateAvoidBeginArgument argument)
+    private PlayerActionInfo? StopAndAvoid(PlayerStateAvoidBeginArgument argument)
     {
         Player.MoveInfo?.StopVelocity();
-        BoneCtr?.ResetTwist();
-        BoneCtr?.ResetOffsetBody();
-        var info = Player.SetState(PlayerStateType.Avoid, argument);
-        if (!PlayerStateEvasionUtil.IsLockOn(Player))
-            SetCameraState(CameraStateType.Stop, 0, Ease.Linear);
-        return info;
+        return PlayerStateEvasionUtil.EnterAvoid(this, argument);
     }
-
-    private PlayerActionInfo? SetStateBackStep(PlayerStateBackStepBeginArgument argument) =>
-        Player.SetState(PlayerStateType.BackStep, argument);
-
-    private PlayerActionInfo? SetStateTurnAroundReverse() =>
-        Player.SetState(PlayerStateType.TurnAround, PlayerStateEvasionUtil.CreateFlipArgument(0));
 
     public override void ExecuteAction(PlayerActionInfo info) =>
         info.TryCallAction(ACTION_KEY, (int type) => PlayAction((ActionType)type));

@@ -197,13 +197,13 @@ public sealed class PlayerStateBarrelRoll : PlayerStateBase, IPlayerStateAvoid
                     && _barrelRollDirection.IsReverseDirectionWide(direction)
                 )
             )
-                return SetStateTurnAroundReverse();
+                return PlayerStateEvasionUtil.EnterFlip(Player, 0);
 
             if (direction == InputSwipeDirectionType.Under && conditions?.EnableDeceleration != false)
             {
                 var backStep = new PlayerStateBackStepBeginArgument(direction);
                 if (elapsed >= NEXT_BACK_STEP_TIME)
-                    return SetStateBackStep(backStep);
+                    return PlayerStateEvasionUtil.EnterBackStep(Player, backStep);
                 _priorInput = backStep;
                 return null;
             }
@@ -246,7 +246,7 @@ public sealed class PlayerStateBarrelRoll : PlayerStateBase, IPlayerStateAvoid
             PlayerStateBarrelRollBeginArgument roll when _barrelRollCountTime >= NEXT_BARREL_ROLL_TIME =>
                 SetStateBarrelRoll(roll),
             PlayerStateBackStepBeginArgument backStep when _barrelRollCountTime >= NEXT_BACK_STEP_TIME =>
-                SetStateBackStep(backStep),
+                PlayerStateEvasionUtil.EnterBackStep(Player, backStep),
             _ => null,
         };
 
@@ -359,12 +359,6 @@ public sealed class PlayerStateBarrelRoll : PlayerStateBase, IPlayerStateAvoid
         info.SetCameraState(CameraStateType.BarrelRoll, 0, Ease.Linear);
         return info;
     }
-
-    private PlayerActionInfo? SetStateBackStep(PlayerStateBackStepBeginArgument argument) =>
-        Player.SetState(PlayerStateType.BackStep, argument);
-
-    private PlayerActionInfo? SetStateTurnAroundReverse() =>
-        Player.SetState(PlayerStateType.TurnAround, PlayerStateEvasionUtil.CreateFlipArgument(0));
 
     public override void ExecuteAction(PlayerActionInfo info)
     {

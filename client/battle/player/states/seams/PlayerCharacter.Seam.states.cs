@@ -59,11 +59,6 @@ public sealed partial class PlayerCharacter
             EffectCtr?.StopAll();
     }
 
-    public void PlayVoice3d(int cueId, bool isLoop)
-    {
-        // Pending(player): the voice cue sheet of the player's kicker and model.
-    }
-
     public void AcceptPlayVoice3d(int cueId)
     {
         // Pending(bot): the voice goes to every client, the sender's copy played at once.
