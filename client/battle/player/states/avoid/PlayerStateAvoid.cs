@@ -343,7 +343,7 @@ public sealed class PlayerStateAvoid : PlayerStateBase, IPlayerStateAvoid
             if (!_isFiredJustAvoidAbility)
             {
                 _isFiredJustAvoidAbility = true;
-                Param?.PlayerAbilityParameter?.ExecuteAbility(AbilityTriggerType.JustAvoid);
+                // Pending(combat): the kicker ability parameter fires its JustAvoid trigger.
             }
             eased = 1;
         }

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Client.Tests.Battle;
 using Client.Tests.Battle.Models;
 using Engine.Animation;
 using Engine.Assets;
@@ -6,6 +7,7 @@ using Engine.Platform;
 using Halyn;
 using Tessaly;
 using Tessaly.Services.Rooms;
+using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Player.States;
 
@@ -24,6 +26,8 @@ public abstract class StatePlayers : ModelTest
 
     protected StatePlayers()
     {
+        TessalyManager.Archive = new();
+        GameTables.Load();
         var template = SceneObject.CreateTemplate("StatePlayer");
         template.AddComponent<NetworkView>();
         template.AddComponent<PlayerRPCController>();
@@ -137,7 +141,14 @@ public abstract class StatePlayers : ModelTest
         athlete.Model.t.SetParent(player.t, keepWorldPose: false);
         Field("_modelCtr").SetValue(player, athlete.Model);
         player.PlayerAnimator = athlete.Animator;
-        Field("_param").SetValue(player, new PlayerParameter { HP = 100, MaxHP = 100 });
+        var info = new PlayerInitializeInfo
+        {
+            KickerId = 1,
+            ModelId = 1,
+            TeamType = TeamType.Blue,
+        };
+        var param = new PlayerParameter(player, info) { CrystalDepositSpeedCoefficient = -0.2f };
+        Field("_param").SetValue(player, param);
         Field("_moveInfo").SetValue(player, new PlayerUpdateTransformInfo());
         player.InitializeConditionActionController();
         var container = new PlayerCharacterModuleRoutine<PlayerStateType>();
