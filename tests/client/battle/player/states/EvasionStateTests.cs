@@ -1,3 +1,4 @@
+using System.Reflection;
 using Engine.Platform;
 using Halyn;
 using Tessaly;
@@ -192,6 +193,69 @@ public sealed class EvasionStateTests : StatePlayers
 
         Assert.True(Decider.IsCurrentState(PlayerStateType.Avoid));
         Assert.Null(State<PlayerStateAvoid>(Decider, PlayerStateType.Avoid).PriorInput);
+    }
+
+    [Theory]
+    [InlineData(0.9f, false, InputSwipeDirectionType.Under, true)]
+    [InlineData(0.9f, false, InputSwipeDirectionType.LeftUnder, true)]
+    [InlineData(0.9f, false, InputSwipeDirectionType.Upward, false)]
+    [InlineData(0.9f, true, InputSwipeDirectionType.Upward, true)]
+    [InlineData(0.9f, true, InputSwipeDirectionType.Under, false)]
+    [InlineData(0.8f, false, InputSwipeDirectionType.Under, false)]
+    [InlineData(0.9f, false, InputSwipeDirectionType.Right, false)]
+    [InlineData(-0.9f, false, InputSwipeDirectionType.RightUpward, true)]
+    public void A_flick_against_a_strongly_vertical_swipe_of_the_last_samples_is_a_flip(
+        float sampleY,
+        bool isSwipeReversed,
+        InputSwipeDirectionType flick,
+        bool isFlip
+    )
+    {
+        TessalyManager.Archive.BattleSetting.ReverseVerticalSwipe = isSwipeReversed ? 0 : 1;
+        TessalyManager.Archive.BattleSetting.ReverseVerticalFlick = 1;
+        var turnAround = State<PlayerStateTurnAround>(Decider, PlayerStateType.TurnAround);
+        var samples = (Vector2[])
+            typeof(PlayerStateTurnAround)
+                .GetField("_stackSwipeVectors", BindingFlags.Instance | BindingFlags.NonPublic)!
+                .GetValue(turnAround)!;
+        samples[0] = new Vector2(0, 0);
+        samples[1] = new Vector2(MathF.Sqrt(1 - sampleY * sampleY), sampleY);
+        samples[2] = new Vector2(0, 0);
+
+        Assert.Equal(isFlip, turnAround.CanOneFlickTurn(flick));
+    }
+
+    [Theory]
+    [InlineData(InputSwipeDirectionType.Right, 3f, 0f)]
+    [InlineData(InputSwipeDirectionType.Left, 3f, 0f)]
+    [InlineData(InputSwipeDirectionType.RightUnder, 2.1213205f, -2.1213205f)]
+    public void Locked_on_a_sideways_avoid_runs_its_length_along_the_circle_around_the_target(
+        InputSwipeDirectionType direction,
+        float arc,
+        float drop
+    )
+    {
+        Mirror.t.Position = new Vector3(0, 0, 10);
+        Decider.LockOnTarget = Mirror;
+        Enter(PlayerStateType.Avoid, new PlayerStateAvoidBeginArgument(direction, false, 0));
+        var end = State<PlayerStateAvoid>(Decider, PlayerStateType.Avoid).AvoidEndPosition;
+
+        var radius = new Vector3(end.X, 0, end.Z - 10).Magnitude;
+        Assert.Equal(10, radius, 3);
+        var angle = MathF.Acos(Vector3.Dot(new Vector3(end.X, 0, end.Z - 10) / radius, Vector3.Back)) * 180 / MathF.PI;
+        Assert.Equal(arc / (2 * MathF.PI * 10) * 360, angle, 2);
+        Assert.Equal(drop, end.Y, 3);
+        Assert.Equal(direction.HasRightElement(), end.X > 0);
+    }
+
+    [Fact]
+    public void Locked_on_straight_above_its_target_an_avoid_keeps_the_straight_end_point()
+    {
+        Mirror.t.Position = new Vector3(0, -5, 0);
+        Decider.LockOnTarget = Mirror;
+        Enter(PlayerStateType.Avoid, new PlayerStateAvoidBeginArgument(InputSwipeDirectionType.Right, false, 0));
+        var end = State<PlayerStateAvoid>(Decider, PlayerStateType.Avoid).AvoidEndPosition;
+        Assert.Equal(new Vector3(3, 0, 0), end);
     }
 
     private void StepStateFor(float seconds)
