@@ -60,9 +60,11 @@ public sealed partial class PlayerStateNormal
     // Pending(bot): the extra idle pose of the player's conditions
     private static bool IsUseExIdlePose => false;
 
-    // Pending(states): the turn-around state accepts a one-flick turn in some directions
-    private static bool CanOneFlickTurn(InputSwipeDirectionType direction) =>
-        direction == InputSwipeDirectionType.Invaild;
+    private PlayerStateTurnAround? TurnAroundState =>
+        Player.GetStateRoutine<PlayerStateTurnAround>(PlayerStateType.TurnAround);
+
+    private bool CanOneFlickTurn(InputSwipeDirectionType direction) =>
+        TurnAroundState?.CanOneFlickTurn(direction) ?? false;
 
     /// <summary>The state before the current one, which at entry is the state being left.</summary>
     private PlayerStateType LastState

@@ -406,7 +406,7 @@ public sealed partial class PlayerStateNormal : PlayerStateBase
                 break;
         }
 
-        // Pending(states): the turn-around state's stacked flick input is updated here
+        TurnAroundState?.UpdateStackInput();
         _prePosition = Position;
         _preVelocity = MoveInfo.Velocity;
         _preIsAttackMotion = PlayerAnimator?.IsAttackMotion ?? false;
