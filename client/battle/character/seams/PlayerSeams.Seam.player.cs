@@ -12,29 +12,65 @@ public partial class PlayerActionInfo
     public PlayerStateType GetState() => State;
 
     public void Copy(PlayerActionInfo other) => State = other.State;
+
+    public void Clear() => State = PlayerStateType.Invaild;
 }
 
 /// <summary>A player's heading, scalar speed and acceleration.</summary>
 public partial class PlayerUpdateTransformInfo
 {
-    public Vector3 Direction { get; set; } = Vector3.Forward;
+    public const float DEFAULT_DECCELERATION = -3.0f;
+    public const float INVALID_ACCELERATION = float.MinValue;
 
-    public float Velocity { get; set; }
+    private float _velocity;
 
-    public float Acceleration { get; set; }
+    public Quaternion Vector { get; set; } = Quaternion.Identity;
+
+    public float Velocity
+    {
+        get => _velocity;
+        set => _velocity = MathF.Max(0, value);
+    }
+
+    public float Acceleration { get; set; } = INVALID_ACCELERATION;
+
+    public bool IsInvalidAcceleration => Acceleration == INVALID_ACCELERATION;
+
+    public void SetAcceleration(float acceleration) => Acceleration = acceleration;
+
+    public void ResetAcceleration() => Acceleration = INVALID_ACCELERATION;
+
+    public void AddVelocity(float delta) => Velocity = _velocity + delta;
+
+    public void StopVelocity() => _velocity = 0;
+
+    public bool IsMove() => _velocity > 0;
 }
 
 /// <summary>Per-battle tallies of a player's actions.</summary>
 public partial class PlayerActionCounter
 {
-    public bool IsEnable { get; set; }
+    private readonly Dictionary<PlayerActionDataType, float> _floatCount = [];
+    private bool _isActive;
+
+    public void SetActive(bool active) => _isActive = active;
+
+    public void AddCount(PlayerActionDataType type, float count)
+    {
+        if (!_isActive)
+            return;
+        _floatCount[type] = _floatCount.GetValueOrDefault(type) + count;
+    }
+
+    public float GetCountFloat(PlayerActionDataType type) => _floatCount.GetValueOrDefault(type);
 }
 
 public enum PlayerActionDataType
 {
-    MoveDistance = 0,
-    IdleTurnAngle = 1,
-    HpRecoveryValue = 2,
+    None = 0,
+    HpRecoveryValue = 12,
+    MoveDistance = 50,
+    IdleTurnAngle = 51,
 }
 
 /// <summary>The base of the typed entry arguments of player states.</summary>
@@ -44,6 +80,16 @@ public partial class PlayerStateBaseBeginArgument { }
 public abstract partial class PlayerStateBase
 {
     public virtual PlayerActionInfo? BeginAction(PlayerStateBaseBeginArgument? argument) => null;
+
+    public virtual PlayerActionInfo? UpdateAction() => null;
+
+    public virtual PlayerActionInfo? UpdateSyncAction() => null;
+
+    public virtual void ExecuteAction(PlayerActionInfo action) { }
+
+    public virtual void ExecuteCloseAction(PlayerActionInfo action) { }
+
+    public virtual void ExecuteSyncAction(PlayerActionInfo action) { }
 }
 
 /// <summary>The container of a player's states, keyed by state type.</summary>
@@ -72,19 +118,70 @@ public partial class PlayerParameter
 {
     public TeamType TeamType { get; set; }
 
-    public int HP { get; set; }
+    private int _hp;
+
+    /// <summary>Clamped to 0..maximum HP; ignored while HP is locked.</summary>
+    public int HP
+    {
+        get => _hp;
+        set
+        {
+            if (!IsLockHP)
+                _hp = Math.Clamp(value, 0, MaxHP);
+        }
+    }
 
     public int MaxHP { get; set; }
+
+    public int GetMaxHP() => MaxHP;
+
+    public int ExtraHP { get; set; }
+
+    public float SP { get; set; }
+
+    public float BoostPoint { get; set; }
+
+    public AttributeType AttributeType { get; set; }
+
+    public float GetDefense() => 0;
+
+    public float GetMoveSpecialSkillPoint() => 0;
+
+    public float GetAddWeaponAttckSpecialSkillPoint() => 0;
+
+    public float HpRecoveryCorrection { get; set; } = 1;
+
+    public void AddSP(float amount) => SP = Math.Clamp(SP + amount, 0, 100);
 
     public float Height { get; set; }
 
     public bool IsLockHP { get; set; }
 
     public float GetSpeed() => 0;
+
+    public float GetAttackTargetSearchDistance() => 0;
+
+    public float GetDashAttackRange() => 0;
 }
 
 /// <summary>The network endpoint of a player.</summary>
-public partial class PlayerRPCController : CharacterRPCControllerBase { }
+public partial class PlayerRPCController : CharacterRPCControllerBase
+{
+    private PlayerCharacter? Player => GetComponent<PlayerCharacter>();
+
+    public virtual void SendAction(PlayerActionInfo action) { }
+
+    public virtual void SendCancelWarp(bool isViaServer) => Player?.ApplyCancelWarp();
+
+    public virtual void SendSyncAction(PlayerActionInfo action) => Player?.ApplySyncAction(action);
+
+    public virtual void SendSetLockOnTarget(
+        int objectId,
+        bool isKeepViewWhenUnlock,
+        float switchTime,
+        bool isKeepCamera
+    ) => Player?.ApplySetLockOnTarget(objectId, isKeepViewWhenUnlock, switchTime, isKeepCamera);
+}
 
 /// <summary>A weapon object created with a player's model.</summary>
 public partial class Weapon : ComponentBase { }

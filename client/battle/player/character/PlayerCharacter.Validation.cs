@@ -1,0 +1,69 @@
+using Halyn;
+
+namespace Tessaly;
+
+public sealed partial class PlayerCharacter
+{
+    public const float ZOMBIE_JUDGEMENT_DURATION = 3f;
+    public const float WARP_JUDGEMENT_DURATION = 1f;
+
+    /// <summary>On the owning client: the zombie watchdog, then the warp-flag watchdog.</summary>
+    public void InitializeValdation()
+    {
+        _validators.Clear();
+        if (!IsMine())
+            return;
+        // Pending(battle): a client that only watches sets up no watchdogs.
+        _validators.Add(new PlayerValidator(ZOMBIE_JUDGEMENT_DURATION, IsZombie, ResolveZombie));
+        _validators.Add(new PlayerValidator(WARP_JUDGEMENT_DURATION, IsStuckWarp, ResolveWarpFlag));
+    }
+
+    public void ExecuteValidation()
+    {
+        foreach (var validator in _validators)
+        {
+            if (!validator.Validate())
+                validator.Resolve();
+        }
+    }
+
+    // Pending(battle): both watchdogs also ask that the battle manager exists, its game runs and it is not reconnecting.
+    private bool IsZombie() =>
+        !IsSynchronized
+        && IsDead()
+        && !IsCurrentState(PlayerStateType.Dead)
+        && !IsCurrentState(PlayerStateType.Revival)
+        && SkeinUtil.IsRoomGameStarted();
+
+    private bool IsStuckWarp() =>
+        !IsSynchronized && _isWarp && !IsCurrentState(PlayerStateType.Skill) && SkeinUtil.IsRoomGameStarted();
+
+    /// <summary>A character dead without its Dead state is sent dead, as if the first enemy had hit it for 1.</summary>
+    public void ResolveZombie()
+    {
+        Log.Warning(
+            $"ResolveZombie(): {CombatWorld.GameElapsedTime()},{TessalyManager.Archive.BattleInfo?.BattleId},{UserId},{GetCurrentStateType()}"
+        );
+        if (_param != null)
+            _param.IsLockHP = true;
+        var damage = new ReceiveDamageInfo();
+        var enemy = FirstEnemyPlayer();
+        if (enemy != null)
+            damage.Set(new DamageInfo(1, enemy.ObjectId), AttributeType.None);
+        AcceptDead(damage);
+    }
+
+    public void ResolveWarpFlag()
+    {
+        Log.Warning(
+            $"ResolveWarpFlag(): {CombatWorld.GameElapsedTime()},{TessalyManager.Archive.BattleInfo?.BattleId},{UserId},{GetCurrentStateType()},{_isWarp}"
+        );
+        AcceptCancelWarp(false, true);
+    }
+
+    private PlayerCharacter? FirstEnemyPlayer()
+    {
+        // Pending(battle): the first character of the enemy team's list of the player pool.
+        return null;
+    }
+}
