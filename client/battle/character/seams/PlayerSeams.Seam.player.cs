@@ -116,6 +116,31 @@ public partial class PlayerCharacterModuleRoutine<TKey>
 /// <summary>A player's stat sheet.</summary>
 public partial class PlayerParameter
 {
+    public PlayerParameter() { }
+
+    /// <summary>Until the stat sheet computes its sources, a spawn gets the first kicker's plain figures.</summary>
+    public PlayerParameter(PlayerCharacter player, PlayerInitializeInfo info)
+    {
+        TeamType = info.TeamType;
+        CharacterId = info.KickerId;
+        MaxHP = 1000;
+        HP = MaxHP;
+    }
+
+    public int CharacterId { get; set; } = 1;
+
+    public int GetCharacterId() => CharacterId;
+
+    public float FootHeight { get; set; } = 0.9f;
+
+    public float GetFootHeight() => FootHeight;
+
+    public float GetHeight() => Height;
+
+    public WeaponType WeaponType { get; set; }
+
+    public float GetMaxSP() => 100;
+
     public TeamType TeamType { get; set; }
 
     private int _hp;
@@ -153,7 +178,7 @@ public partial class PlayerParameter
 
     public void AddSP(float amount) => SP = Math.Clamp(SP + amount, 0, 100);
 
-    public float Height { get; set; }
+    public float Height { get; set; } = 1.8f;
 
     public bool IsLockHP { get; set; }
 
@@ -170,6 +195,8 @@ public partial class PlayerRPCController : CharacterRPCControllerBase
     private PlayerCharacter? Player => GetComponent<PlayerCharacter>();
 
     public virtual void SendAction(PlayerActionInfo action) { }
+
+    public virtual void SendChangePlayerType(PlayerType type) => Player?.ReceiveChangePlayerType(type);
 
     public virtual void SendCancelWarp(bool isViaServer) => Player?.ApplyCancelWarp();
 

@@ -6,40 +6,92 @@ public sealed partial class PlayerCharacter
 {
     public const int HEAL_VOICE_NORMAL = 42;
 
-    /// <summary>What a hit counts for its attacker's and its victim's clients.</summary>
+    public const int KILL_VOICE = 31;
+    public const int ONE_SHOT_KILL_VOICE = 1000;
+
+    private static PlayerCharacter? MainPlayer =>
+        ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
+
+    /// <summary>
+    /// What a hit counts, each on the client it belongs to: the attacker's numbers where it is the main player, the
+    /// damage received where the victim is the local user's own character, and the attacker's combo everywhere.
+    /// </summary>
     private void ApplyDamageStatistics(DamageInfo damage)
     {
-        var attacker = CombatWorld.GetCharacterFromObjectId(damage.AttackerId) as PlayerCharacter;
-        if (attacker != null && attacker.IsMainPlayer && damage.Damage > 0 && attacker.PlayerResultInfo != null)
+        var d = damage.Damage;
+        var main = MainPlayer;
+        if (main != null && damage.AttackerId == main.ObjectId && main.PlayerResultInfo is { } sheet)
         {
-            attacker.PlayerResultInfo.TotalAttackDamage += damage.Damage;
-            if (damage.AttackType.IsComboCountAttack(damage.DamageConditionType))
-            {
-                attacker.ComboCount++;
-                attacker.ComboElapsedTime = 0;
-            }
+            sheet.AddDamageCount(damage.AttackType, d);
+            sheet.AddTotalAttackDamageCount(d);
+            sheet.IsKillAssist[UserId] = true;
+            // Pending(flight): the main player's action counter counts the hit and the damage by attack type.
+            // Pending(battle): the archive's battle summary of this victim counts the damage.
+            if (GetAttributeDamageRate(damage.AttributeType, GetAttributeType()) > 1)
+                sheet.AddWeaknessAttackDamageCount(d);
+            if (damage.AttackType is AttackType.WeaponDirect or AttackType.WeaponBullet && main.CanChargeSP())
+                main._param?.AddSP(main.CalcChargeSP(SpecialSkillChargeType.WeaponAttack));
+            // Pending(states): the skill and special-skill states count their hits; the training missions count theirs.
         }
-        // Pending(hud): the enemy skill line, the flag damage ratio and the weapon hit callbacks.
+        if (IsMyPlayer() && main?.PlayerResultInfo is { } mine)
+            mine.AddTotalReceivedDamageCount(d);
+        var attacker = CombatWorld.GetCharacterFromObjectId(damage.AttackerId) as PlayerCharacter;
+        if (attacker != null && damage.AttackType.IsComboCountAttack(damage.DamageConditionType))
+        {
+            attacker.ComboCount++;
+            attacker.ComboElapsedTime = 0;
+        }
+        // Pending(hud): a skill hit on an own copy removes the attacker's enemy skill line.
+        // Pending(rule): in a flag battle the attacker's own copy counts the damage ratio.
+        // Pending(weapons): every weapon of the attacker hears of the damage.
     }
 
-    /// <summary>A hit that leaves the character dead locks its HP and sends the death; its attacker counts the kill.</summary>
+    /// <summary>
+    /// A hit that leaves the character dead: its killer's credit, SP and voice, an assist for the main player, then
+    /// the death itself.
+    /// </summary>
     private void ApplyDeadState(DamageInfo damage)
     {
-        if (!IsDead() || IsCurrentState(PlayerStateType.Dead))
+        if (!IsDead())
+            return;
+        var killer = CombatWorld.GetCharacterFromObjectId(damage.AttackerId) as PlayerCharacter;
+        var main = MainPlayer;
+        if (killer != null)
+        {
+            var isOneShot =
+                killer._param?.WeaponType == WeaponType.JapaneseSword
+                && damage.AttackType is AttackType.WeaponDirect or AttackType.DashAttack
+                && killer.HasCondition(ConditionType.OneShotKiller);
+            if (!killer.IsDead())
+                killer.PlayVoice3d(isOneShot ? ONE_SHOT_KILL_VOICE : KILL_VOICE, false);
+            // Pending(weapons): the killer's ability counts the kill and runs its KillEnemy trigger.
+            if (killer.IsMine())
+            {
+                var crystals = GetCrystalCount();
+                killer.PlayerResultInfo?.AddDropCount(crystals);
+                killer.PlayerResultInfo?.AddKillCount();
+                // Pending(rule): the ball count of the victim, the rule's kill hook and the battle summary.
+                if (killer.CanChargeSP())
+                    killer._param?.AddSP(killer.CalcChargeSP(SpecialSkillChargeType.Defeat));
+                // Pending(missions): the kill's training missions.
+            }
+            if (killer != main && this == main)
+            {
+                // Pending(rule): in the Scramble50 rule the victim counts its dropped crystals.
+            }
+            // Pending(camera): a one-shot kill shakes the camera of the killer's or the victim's main player.
+        }
+        if (main?.PlayerResultInfo is { } sheet && sheet.IsKillAssist.TryGetValue(UserId, out var isAssist) && isAssist)
+        {
+            if (killer != null && killer != main)
+                sheet.AddKillAssistCount();
+            sheet.IsKillAssist[UserId] = false;
+        }
+        if (IsCurrentState(PlayerStateType.Dead))
             return;
         if (_param != null)
             _param.IsLockHP = true;
         AcceptDead(LastDamageInfo);
-        if (
-            CombatWorld.GetCharacterFromObjectId(damage.AttackerId) is PlayerCharacter attacker
-            && !attacker.IsSynchronized
-        )
-        {
-            if (attacker.PlayerResultInfo != null)
-                attacker.PlayerResultInfo.KillCount++;
-            if (attacker._param != null && attacker.CanChargeSP())
-                attacker._param.AddSP(attacker.CalcChargeSP(SpecialSkillChargeType.Defeat));
-        }
     }
 
     /// <summary>Sent only by the client that owns the character.</summary>

@@ -63,7 +63,9 @@ public sealed partial class PlayerCharacter
 
     private PlayerCharacter? FirstEnemyPlayer()
     {
-        // Pending(battle): the first character of the enemy team's list of the player pool.
-        return null;
+        if (!ObjectManager.IsInstance())
+            return null;
+        var enemies = ObjectManager.Instance.GetTeamPlayers(TeamType.GetEnemyTeamType());
+        return enemies is { Count: > 0 } ? enemies[0] : null;
     }
 }
