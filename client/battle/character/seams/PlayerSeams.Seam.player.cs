@@ -141,6 +141,10 @@ public partial class PlayerParameter
 
     public float GetMaxSP() => 100;
 
+    public bool HasDeck() => false;
+
+    public AttributeType GetDeckAttributeType(int index) => AttributeType.None;
+
     public TeamType TeamType { get; set; }
 
     private int _hp;
@@ -198,6 +202,20 @@ public partial class PlayerRPCController : CharacterRPCControllerBase
 
     public virtual void SendChangePlayerType(PlayerType type) => Player?.ReceiveChangePlayerType(type);
 
+    public virtual void SendWarp(
+        bool isWarp,
+        bool isOnlyFlag,
+        float duration,
+        string effectPath,
+        int trigger,
+        int seId,
+        float delay
+    ) => Player?.ApplyWarp(isWarp, isOnlyFlag, duration, effectPath, trigger, seId, delay);
+
+    public virtual void SendBeginReturnInside(Vector3 position) => Player?.ApplyBeginReturnInside(position);
+
+    public virtual void SendChangeAttribute(AttributeType attribute) => Player?.ApplyChangeAttribute(attribute);
+
     public virtual void SendCancelWarp(bool isViaServer) => Player?.ApplyCancelWarp();
 
     public virtual void SendSyncAction(PlayerActionInfo action) => Player?.ApplySyncAction(action);
@@ -232,7 +250,17 @@ public enum CursorStateType
 }
 
 /// <summary>The out-of-area checker on a player's object.</summary>
-public partial class OutsideChecker : ComponentBase { }
+public partial class OutsideChecker : ComponentBase
+{
+    public bool enabled => Enabled;
+
+    public bool IsOutside { get; private set; }
+
+    public bool IsPause { get; set; }
+
+    public static Vector3 SearchInsidePosition(Vector3 outsidePosition, float radius, int layerMask) =>
+        VectorUtil.VECTOR3_INVAILD;
+}
 
 /// <summary>An attack's request to be just-avoided by a player.</summary>
 public partial class JustAvoidRequest { }

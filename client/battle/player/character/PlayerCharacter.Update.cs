@@ -50,27 +50,19 @@ public sealed partial class PlayerCharacter
         if (!IsSynchronized)
         {
             UpdateMoveSphereCollision(MOVE_LAYER_MASK, _prePosition);
+            UpdateSynchronized();
             // Pending(rule): ExecuteOutsideCheck and the rule controller's OnConfirmedPosition.
         }
         _prePosition = t.Position;
         _preEulerAngles = t.EulerAngles;
         _previousColliderPosition = ColliderPosition;
+        // Pending(flight): the flight state's look angles are kept for the next frame.
         // Pending(models): the bone layer takes its twist back outside Normal and BarrelRoll, then runs its late update.
         ExecuteValidation();
     }
 
     /// <summary>The object's own timer delta, or the global one without a timer.</summary>
     private float ObjectDeltaTime => Timer != null ? Timer.DeltaTime : TimeManager.DeltaTime;
-
-    /// <summary>Makes the character invincible for a time; the sequence that set it ends its warp when it runs out.</summary>
-    public void SetInvincibleTime(float time)
-    {
-        _invincibleTime = time;
-        if (time > 0)
-            _isSetInvincible = true;
-    }
-
-    public override bool IsInvincible(AttackType attackType) => _invincibleTime > 0 || IsRespawnInvincible;
 
     private void UpdateInvincibleTime()
     {

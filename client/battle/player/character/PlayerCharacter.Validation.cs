@@ -4,9 +4,6 @@ namespace Tessaly;
 
 public sealed partial class PlayerCharacter
 {
-    public const float ZOMBIE_JUDGEMENT_DURATION = 3f;
-    public const float WARP_JUDGEMENT_DURATION = 1f;
-
     /// <summary>On the owning client: the zombie watchdog, then the warp-flag watchdog.</summary>
     public void InitializeValdation()
     {
@@ -14,8 +11,10 @@ public sealed partial class PlayerCharacter
         if (!IsMine())
             return;
         // Pending(battle): a client that only watches sets up no watchdogs.
-        _validators.Add(new PlayerValidator(ZOMBIE_JUDGEMENT_DURATION, IsZombie, ResolveZombie));
-        _validators.Add(new PlayerValidator(WARP_JUDGEMENT_DURATION, IsStuckWarp, ResolveWarpFlag));
+        _validators.Add(
+            new PlayerZombieValidator(this, PlayerZombieValidator.JUDGEMENT_DURATION_DEFAULT, ResolveZombie)
+        );
+        _validators.Add(new PlayerWarpValidator(this, PlayerWarpValidator.JUDGEMENT_DURATION_DEFAULT, ResolveWarpFlag));
     }
 
     public void ExecuteValidation()
@@ -28,15 +27,17 @@ public sealed partial class PlayerCharacter
     }
 
     // Pending(battle): both watchdogs also ask that the battle manager exists, its game runs and it is not reconnecting.
-    private bool IsZombie() =>
+    /// <summary>Counts as dead while its state is neither Dead nor Revival.</summary>
+    public bool IsZombie() =>
         !IsSynchronized
         && IsDead()
         && !IsCurrentState(PlayerStateType.Dead)
         && !IsCurrentState(PlayerStateType.Revival)
         && SkeinUtil.IsRoomGameStarted();
 
-    private bool IsStuckWarp() =>
-        !IsSynchronized && _isWarp && !IsCurrentState(PlayerStateType.Skill) && SkeinUtil.IsRoomGameStarted();
+    /// <summary>Warps while inside the field and outside a warp skill.</summary>
+    public bool IsInvalidWarpFlag() =>
+        !IsSynchronized && _isWarp && !IsOutside() && !IsWarpSkillRunning() && SkeinUtil.IsRoomGameStarted();
 
     /// <summary>A character dead without its Dead state is sent dead, as if the first enemy had hit it for 1.</summary>
     public void ResolveZombie()

@@ -209,6 +209,37 @@ public sealed class PlayerCharacterTests : PlayerTest
     }
 
     [Fact]
+    public void A_skill_warp_hides_the_player_after_its_delay_and_a_warp_outside_a_skill_is_refused()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        player.SetState(PlayerStateType.Normal);
+        player.AcceptWarp(true, false, 2, "", -1, -1, 0.1f);
+        Assert.False(player.IsWarp);
+        Assert.True(player.IsVisible);
+
+        player.SetState(PlayerStateType.Skill);
+        player.AcceptWarp(true, false, 2, "", -1, -1, 0.1f);
+        Assert.True(player.IsWarp);
+        Assert.True(player.IsVisible);
+        StepSeconds(0.2f);
+        Assert.False(player.IsVisible);
+        Assert.True(player.IsInvincible(AttackType.WeaponDirect));
+
+        player.AcceptWarp(false, false, 0, "", -1, -1, 0.1f);
+        Assert.False(player.IsWarp);
+        StepSeconds(0.2f);
+        Assert.True(player.IsVisible);
+        Assert.False(player.IsInvincible(AttackType.WeaponDirect));
+
+        // A warp out before the warp in's delay leaves the player in sight.
+        player.AcceptWarp(true, false, 2, "", -1, -1, 0.3f);
+        player.AcceptWarp(false, true, 0, "", -1, -1, 0);
+        StepSeconds(0.4f);
+        Assert.True(player.IsVisible);
+        Assert.False(player.IsInvincible(AttackType.WeaponDirect));
+    }
+
+    [Fact]
     public void A_warp_cancel_is_sent_only_by_the_owner_and_only_while_warping_unless_forced()
     {
         var player = Spawn(new Vector3(0, 5, 0));
