@@ -90,6 +90,7 @@ public sealed class CameraManager : ComponentBase
     public void ManagedUpdate()
     {
         UpdateShake();
+        Parameter.RefreshLookPosition();
         if (SmoothSwitchTime > 0)
             UpdateSmoothPlacement();
         else

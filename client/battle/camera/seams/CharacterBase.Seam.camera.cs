@@ -1,14 +1,10 @@
 namespace Tessaly;
 
-public partial class CharacterBase
+public abstract partial class CharacterBase : ObjectBase
 {
-    public Transform Transform { get; set; } = null!;
-
     public TeamType TeamType { get; set; }
 
     public float ColliderRadius { get; set; }
-
-    public int ObjectId { get; set; }
 
     public ReceiveDamageInfo? LastDamageInfo { get; set; }
 

@@ -86,9 +86,14 @@ public partial class PlayerParameter
 
     public WeaponType WeaponType { get; set; }
 
-    public float SpecialSkillDuration { get; set; } = 3.5f;
+    public PlayerSpecialSkilParameter SpecialSkillParameter { get; set; } = new();
 
     public float GetSpeed() => Speed;
 
     public WeaponType GetWeaponType() => WeaponType;
+}
+
+public partial class PlayerSpecialSkilParameter
+{
+    public SpecialSkillMasterData? SpecialSkillMasterData { get; set; }
 }
