@@ -206,7 +206,7 @@ public sealed class CameraManager : ComponentBase
         var renderTargetScale = settings.InGameRenderTargetScale;
         Apply(passFinal, renderTargetScale, settings.Bloom, settings.AntiAliasing, settings.Blur);
         EffectRuntime.IsLowDetail = settings.Resolution == 0;
-        UIManager.SetRenderTargetScale(renderTargetScale);
+        SetUIRenderTargetScale(renderTargetScale);
     }
 
     /// <summary>Applies explicit switches to a final pass; the screen's scale stays.</summary>
@@ -222,7 +222,14 @@ public sealed class CameraManager : ComponentBase
         var settings = TessalyManager.Archive.NowGraphicsSettingInfo;
         Apply(passFinal, settings.InGameRenderTargetScale, isBloom, settings.AntiAliasing, isBlur);
         EffectRuntime.IsLowDetail = isLowSpec;
-        UIManager.SetRenderTargetScale(settings.InGameRenderTargetScale);
+        SetUIRenderTargetScale(settings.InGameRenderTargetScale);
+    }
+
+    // The rig may wake before the battle's UI exists; the UI takes the scale when its canvas registers.
+    private static void SetUIRenderTargetScale(float scale)
+    {
+        if (UIManager.Instance.OrNull() is not null)
+            UIManager.SetRenderTargetScale(scale);
     }
 
     private static void Apply(
