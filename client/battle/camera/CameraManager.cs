@@ -149,6 +149,8 @@ public sealed class CameraManager : ComponentBase
         _shakeTime = halfPeriod * MathF.Max(MathF.Truncate(shakeTime / halfPeriod), 1);
     }
 
+    public bool IsShaking => _shakeTime > 0;
+
     public Quaternion GetShakeOffsetAngles() => Quaternion.Euler(_shakeOffsetAngles);
 
     public void SetCullingMask(int mask)

@@ -15,7 +15,6 @@ public sealed class CameraStateTests : CameraTest
 
     public CameraStateTests()
     {
-        Run(ObjectManager.Instance.BeginAsync());
         _rival = TestCharacter.Create("Rival", new Vector3(0, 0, 20), objectId: 77);
         Player.MoveInfo.Velocity = 10;
         CameraStateManager.SetState(CameraStateType.Normal, 0, Ease.Linear);

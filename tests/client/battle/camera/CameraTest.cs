@@ -20,6 +20,7 @@ public abstract class CameraTest : FrameworkTest
     {
         TessalyManager.Archive = new ArchiveData();
         Resources.Provide(CameraStateManager.CAMERA_OBJECT_PATH, CreateRigTemplate());
+        Run(ObjectManager.Instance.BeginAsync());
         Run(SystemManager.RegisterManagerAsync(CameraStateManager.Instance));
         Player = CreatePlayer("Player", Vector3.Zero);
         Player.SetStateRoutine(PlayerStateType.Normal, Normal);
@@ -53,7 +54,7 @@ public abstract class CameraTest : FrameworkTest
     protected static float Yaw(Quaternion rotation) => AngleUtil.AdjustAngle180(rotation.EulerAngles.Y);
 
     /// <summary>The rig asset's hierarchy: root, boom, camera holder with the camera and the post camera below it.</summary>
-    private static SceneObject CreateRigTemplate()
+    internal static SceneObject CreateRigTemplate()
     {
         var root = SceneObject.CreateTemplate("GameCamera");
         root.AddComponent<CameraManager>();
