@@ -152,7 +152,7 @@ public sealed partial class CameraStateManager
     /// <summary>Moving, not slowing down and not back-braking (and, when asked, free to move by its conditions).</summary>
     private static bool IsFlyingOn(PlayerCharacter player, bool checkConditions)
     {
-        if (!player.MoveInfo.IsMove)
+        if (!player.MoveInfo!.IsMove())
             return false;
         if (player.GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal)
         {

@@ -181,9 +181,13 @@ public sealed class CameraStateNormal(CameraManager cameraManager) : CameraState
         var isFlightRow = false;
         if (!player.IsCurrentState(PlayerStateType.Normal) && !player.IsCurrentState(PlayerStateType.BarrelRoll))
         {
-            if (player.IsCurrentState(PlayerStateType.BackStep) && player.MoveInfo.IsMove)
+            if (player.IsCurrentState(PlayerStateType.BackStep) && player.MoveInfo!.IsMove())
                 (target, transitionType) = (DISTANCE_BRAKE, DistanceTransitionType.ToBrake);
-            else if (player.IsCurrentState(PlayerStateType.Skill) && player.MoveInfo.IsMove && IsAutoMoveSkill(player))
+            else if (
+                player.IsCurrentState(PlayerStateType.Skill)
+                && player.MoveInfo!.IsMove()
+                && IsAutoMoveSkill(player)
+            )
                 (target, transitionType) = (DISTANCE_AUTO_MOVE, DistanceTransitionType.DashToMove);
             else
                 (target, transitionType) = (DISTANCE_STAY, DistanceTransitionType.StayToMove);
@@ -233,7 +237,9 @@ public sealed class CameraStateNormal(CameraManager cameraManager) : CameraState
             return Vector3.Zero;
         var gap = AngleUtil.CalcAngleGap(parameter.Rotation.EulerAngles.Y, player.Transform.EulerAngles.Y);
         var isMoving =
-            player.MoveInfo.IsMove && !stateNormal.IsDeceleration() && player.ConditionActionCtr?.EnableMove != false;
+            player.MoveInfo!.IsMove()
+            && !stateNormal.IsDeceleration()
+            && player.ConditionActionCtr?.EnableMove != false;
         var targetX = isMoving ? gap / MAX_ANGLE_GAP_Y * -MAX_OFFSET_POSITION_X : 0;
         var currentX = parameter.OffsetPosition.X;
         var difference = targetX - currentX;
@@ -249,8 +255,8 @@ public sealed class CameraStateNormal(CameraManager cameraManager) : CameraState
 
     public static float GetTargetDashDistance(PlayerCharacter player)
     {
-        var baseSpeed = player.Param.GetSpeed();
-        var rate = MathfUtil.ClampRate(baseSpeed, DASH_SPEED_RATE_MAX * baseSpeed, player.MoveInfo.Velocity);
+        var baseSpeed = player.Param!.GetSpeed();
+        var rate = MathfUtil.ClampRate(baseSpeed, DASH_SPEED_RATE_MAX * baseSpeed, player.MoveInfo!.Velocity);
         return DISTANCE_DASH_MIN + (DISTANCE_DASH_MAX - DISTANCE_DASH_MIN) * rate;
     }
 

@@ -1,6 +1,6 @@
 namespace Tessaly;
 
-public partial class PlayerStateNormal
+public abstract partial class PlayerStateNormal(PlayerCharacter player) : PlayerStateBase(player)
 {
     public enum SubStateType
     {
@@ -33,7 +33,7 @@ public partial class PlayerStateNormal
     public bool CanStayLookAround() => IsStayLookAround;
 }
 
-public partial class PlayerStateSkill
+public abstract partial class PlayerStateSkill(PlayerCharacter player) : PlayerStateBase(player)
 {
     public SynchronizedSkillProperty SynchronizedProperty { get; } = new();
 
@@ -83,7 +83,7 @@ public partial class PlayerStateSkill
     }
 }
 
-public partial class PlayerStateTurnAround
+public abstract partial class PlayerStateTurnAround(PlayerCharacter player) : PlayerStateBase(player)
 {
     public Quaternion EndRotation { get; set; } = Quaternion.Identity;
 
@@ -95,7 +95,7 @@ public partial class PlayerStateTurnAround
     }
 }
 
-public partial class PlayerStateBarrelRoll
+public abstract partial class PlayerStateBarrelRoll(PlayerCharacter player) : PlayerStateBase(player)
 {
     public bool IsExecuteJustAvoid { get; set; }
 
@@ -109,7 +109,7 @@ public partial class PlayerStateBarrelRoll
     }
 }
 
-public partial class PlayerStateBlowOff
+public abstract partial class PlayerStateBlowOff(PlayerCharacter player) : PlayerStateBase(player)
 {
     public BlowOffProperty SynchronizedProperty { get; } = new();
 
@@ -133,7 +133,7 @@ public partial class PlayerStateBlowOff
     }
 }
 
-public partial class PlayerStateRevival
+public abstract partial class PlayerStateRevival(PlayerCharacter player) : PlayerStateBase(player)
 {
     public bool IsLanding { get; set; }
 
@@ -149,7 +149,7 @@ public partial class PlayerStateRevival
     }
 }
 
-public partial class PlayerStateEntrained
+public abstract partial class PlayerStateEntrained(PlayerCharacter player) : PlayerStateBase(player)
 {
     public CharacterBase? Attacker { get; set; }
 }
