@@ -1,0 +1,51 @@
+using Halyn;
+
+namespace Tessaly;
+
+// The least of the player's neighbours that the character needs to compile; each owner's own type takes its place.
+
+/// <summary>A player's stat sheet.</summary>
+public partial class PlayerParameter
+{
+    public TeamType TeamType { get; set; }
+
+    public int HP { get; set; }
+
+    public int MaxHP { get; set; }
+
+    public float Height { get; set; }
+
+    public bool IsLockHP { get; set; }
+
+    public float GetSpeed() => 0;
+}
+
+/// <summary>The network endpoint of a player.</summary>
+public partial class PlayerRPCController : CharacterRPCControllerBase { }
+
+/// <summary>A weapon object created with a player's model.</summary>
+public partial class Weapon : ComponentBase { }
+
+/// <summary>The automatic attack of a weapon type.</summary>
+public abstract partial class WeaponAttackActionBase { }
+
+/// <summary>The crack decal played where a character hits the field.</summary>
+public partial class FieldCrack : ComponentBase { }
+
+/// <summary>The carried flag of the flag battle.</summary>
+public partial class FlagCarriedPlayer : ComponentBase { }
+
+/// <summary>A carried ball of the ball battle.</summary>
+public partial class BallCarriedPlayer : ComponentBase { }
+
+/// <summary>The states of a lock-on cursor.</summary>
+public enum CursorStateType
+{
+    None = 0,
+}
+
+/// <summary>The out-of-area checker on a player's object.</summary>
+public partial class OutsideChecker : ComponentBase { }
+
+/// <summary>An attack's request to be just-avoided by a player.</summary>
+public partial class JustAvoidRequest { }
