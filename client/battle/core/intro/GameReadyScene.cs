@@ -80,8 +80,7 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
 
     public void Complete() => throw new NotImplementedException();
 
-    // Pending(battle camera): the parameter is the battle rig, CameraManager.
-    public static void SetupLayer(object rig) => throw new NotImplementedException();
+    public static void SetupLayer(CameraManager? rig) => throw new NotImplementedException();
 
     public void OnCalledTimelineEvent(string msg, TimelineEventParameter info) => throw new NotImplementedException();
 

@@ -34,8 +34,11 @@ public sealed partial class ObjectManager : SingletonManager<ObjectManager>
         IsMinePlayerOnly = false;
         for (var type = 0; type < _objects.Length; type++)
         {
-            // Pending(battle): each kind's own pool (PlayerPool with its team lists, BulletPool, …) takes this place once its element class exists.
-            _objects[type] = new ObjectKindPool((ObjectType)type, _parent);
+            // Pending(battle): each kind's own pool (BulletPool, …) takes this place once its element class exists.
+            _objects[type] =
+                (ObjectType)type == ObjectType.Player
+                    ? new PlayerPool(_parent)
+                    : new ObjectKindPool((ObjectType)type, _parent);
         }
         yield break;
     }
