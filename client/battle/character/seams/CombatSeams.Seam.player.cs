@@ -2,15 +2,9 @@ namespace Tessaly;
 
 // The records of bullets, lasers, traps and target-placed effects that characters answer for their attacks.
 
-public partial class BulletInitializeInfo { }
-
 public partial class BulletInfoBase { }
 
-public partial class LaserInitializeInfo { }
-
 public partial class LaserInfo { }
-
-public partial class TrapInitializeInfo { }
 
 public partial class TrapInfo { }
 

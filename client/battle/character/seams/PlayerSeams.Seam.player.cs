@@ -20,9 +20,6 @@ public partial class PlayerParameter
     public float GetSpeed() => 0;
 }
 
-/// <summary>The network endpoint of a player.</summary>
-public partial class PlayerRPCController : CharacterRPCControllerBase { }
-
 /// <summary>A weapon object created with a player's model.</summary>
 public partial class Weapon : ComponentBase { }
 

@@ -139,6 +139,10 @@ public sealed partial class SkeinSerializedValueSet
 
     public void ReadIntArray(Action<int[]?> callback) => callback(ReadIntArray());
 
+    /// <summary>The next <paramref name="length"/> payload bytes, or none when the buffer holds fewer.</summary>
+    public byte[]? ReadRawBytes(int length) =>
+        length < 0 || Bound.Position + length > _endPosition ? null : Bound.ReadByteArray(new byte[length], length);
+
     public Vector3 ReadVector3() => new(ReadFloat(0f), ReadFloat(0f), ReadFloat(0f));
 
     public void ReadVector3(ref Vector3 variable) => variable = ReadVector3();

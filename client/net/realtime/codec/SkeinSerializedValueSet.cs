@@ -134,6 +134,13 @@ public sealed partial class SkeinSerializedValueSet
         }
     }
 
+    /// <summary>Bytes straight into the payload, outside the mask; the reader must know their count.</summary>
+    public SkeinSerializedValueSet WriteRawBytes(byte[] value)
+    {
+        Bound.Write(value, value.Length);
+        return this;
+    }
+
     public SkeinSerializedValueSet WriteVector3(Vector3 value) =>
         WriteFloat(value.X).WriteFloat(value.Y).WriteFloat(value.Z);
 
