@@ -11,7 +11,7 @@ public sealed partial class ObjectManager
             var pool = _objects[(int)type];
             for (var i = 0; i < pool.GetObjectCount(); i++)
             {
-                if (pool.GetObject(i) is CharacterBase character && character.ObjectId == objectId)
+                if (pool.GetObject(i) is CharacterBase character && character != null && character.ObjectId == objectId)
                     return character;
             }
         }
@@ -24,20 +24,20 @@ public sealed partial class ObjectManager
         var pool = _objects[(int)ObjectType.Player];
         for (var i = 0; i < pool.GetObjectCount(); i++)
         {
-            if (pool.GetObject(i) is PlayerCharacter player && player.UserId == userId)
+            if (pool.GetObject(i) is PlayerCharacter player && player != null && player.UserId == userId)
                 return player;
         }
         return null;
     }
 
-    /// <summary>The registered players, in pool order.</summary>
+    /// <summary>The registered players that still exist, in pool order.</summary>
     public List<PlayerCharacter> GetPlayerList()
     {
         var players = new List<PlayerCharacter>();
         var pool = _objects[(int)ObjectType.Player];
         for (var i = 0; i < pool.GetObjectCount(); i++)
         {
-            if (pool.GetObject(i) is PlayerCharacter player)
+            if (pool.GetObject(i) is PlayerCharacter player && player != null)
                 players.Add(player);
         }
         return players;

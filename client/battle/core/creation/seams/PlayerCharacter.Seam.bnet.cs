@@ -6,8 +6,12 @@ namespace Tessaly;
 // The player's side of its endpoint's calls, as far as the player's own files do not yet have it.
 public sealed partial class PlayerCharacter
 {
-    // Pending(player): the set-up from the spawn record, ResetPlayer through ChangePlayerType, with the stat sheet made from the record.
-    public void Initialize(PlayerInitializeInfo info) { }
+    /// <summary>The set-up from the spawn record, as far as the registry and the reconnect snapshots need it.</summary>
+    public void Initialize(PlayerInitializeInfo info)
+    {
+        UserId = info.UserId;
+        // Pending(player): the rest of the set-up, ResetPlayer through ChangePlayerType, with the stat sheet made from the record.
+    }
 
     // Pending(player): the periodic player record and score sheet, written by the owner and read elsewhere.
     public void OnSkeinSerializeView(
