@@ -4,41 +4,6 @@ namespace Tessaly;
 
 // The least of the player's neighbours that the character needs to compile; each owner's own type takes its place.
 
-/// <summary>The network endpoint of a player.</summary>
-public partial class PlayerRPCController : CharacterRPCControllerBase
-{
-    private PlayerCharacter? Player => GetComponent<PlayerCharacter>();
-
-    public virtual void SendAction(PlayerActionInfo action) { }
-
-    public virtual void SendChangePlayerType(PlayerType type) => Player?.ReceiveChangePlayerType(type);
-
-    public virtual void SendWarp(
-        bool isWarp,
-        bool isOnlyFlag,
-        float duration,
-        string effectPath,
-        int trigger,
-        int seId,
-        float delay
-    ) => Player?.ApplyWarp(isWarp, isOnlyFlag, duration, effectPath, trigger, seId, delay);
-
-    public virtual void SendBeginReturnInside(Vector3 position) => Player?.ApplyBeginReturnInside(position);
-
-    public virtual void SendChangeAttribute(AttributeType attribute) => Player?.ApplyChangeAttribute(attribute);
-
-    public virtual void SendCancelWarp(bool isViaServer) => Player?.ApplyCancelWarp();
-
-    public virtual void SendSyncAction(PlayerActionInfo action) => Player?.ApplySyncAction(action);
-
-    public virtual void SendSetLockOnTarget(
-        int objectId,
-        bool isKeepViewWhenUnlock,
-        float switchTime,
-        bool isKeepCamera
-    ) => Player?.ApplySetLockOnTarget(objectId, isKeepViewWhenUnlock, switchTime, isKeepCamera);
-}
-
 /// <summary>A weapon object created with a player's model.</summary>
 public partial class Weapon : ComponentBase { }
 
