@@ -1,7 +1,7 @@
 namespace Tessaly;
 
 /// <summary>A bullet request, filled by the shooter's stat sheet and sent with the bullet's creation.</summary>
-public sealed class BulletInitializeInfo
+public sealed partial class BulletInitializeInfo
 {
     public int ObjectId = -1;
     public int OwnerId = -1;
@@ -123,7 +123,7 @@ public sealed class BulletInitializeInfo
 }
 
 /// <summary>A laser request.</summary>
-public sealed class LaserInitializeInfo
+public sealed partial class LaserInitializeInfo
 {
     public int ObjectId = -1;
     public int OwnerId = -1;
@@ -142,7 +142,7 @@ public sealed class LaserInitializeInfo
 }
 
 /// <summary>A trap request.</summary>
-public sealed class TrapInitializeInfo
+public sealed partial class TrapInitializeInfo
 {
     public int ObjectId = -1;
     public int OwnerId = -1;

@@ -1,38 +1,5 @@
 namespace Tessaly;
 
-public abstract partial class PlayerStateNormal(PlayerCharacter player) : PlayerStateBase(player)
-{
-    public enum SubStateType
-    {
-        Fly = 0,
-        Crouch = 1,
-        Land = 2,
-        BackBrake = 3,
-        DashAttack = 4,
-        AutoLand = 5,
-    }
-
-    public Vector3 LookEulerAngles { get; set; }
-
-    public SubStateType SubState { get; set; }
-
-    public bool IsDashing { get; set; }
-
-    public bool IsDecelerating { get; set; }
-
-    public bool IsStayLookAround { get; set; }
-
-    public bool IsCrouch => SubState == SubStateType.Crouch;
-
-    public bool IsDash() => IsDashing;
-
-    public bool IsDeceleration() => IsDecelerating;
-
-    public SubStateType GetSubState() => SubState;
-
-    public bool CanStayLookAround() => IsStayLookAround;
-}
-
 public abstract partial class PlayerStateSkill(PlayerCharacter player) : PlayerStateBase(player)
 {
     public SynchronizedSkillProperty SynchronizedProperty { get; } = new();
@@ -83,7 +50,3 @@ public abstract partial class PlayerStateSkill(PlayerCharacter player) : PlayerS
     }
 }
 
-public abstract partial class PlayerStateEntrained(PlayerCharacter player) : PlayerStateBase(player)
-{
-    public CharacterBase? Attacker { get; set; }
-}

@@ -2,6 +2,10 @@ namespace Tessaly;
 
 public sealed partial class PlayerCharacter
 {
+    private int _kickerAiParameterId = -1;
+
+    public int KickerAiParameterId => _kickerAiParameterId;
+
     public void AcceptAddJustAvoidRequest(int ownerId, int damageCollisionId)
     {
         // Pending(bot): the just-avoid request is sent to every client of the player.
