@@ -41,10 +41,4 @@ public sealed partial class PlayerCharacter
     {
         // Pending(player): the field-crack decal at the point, and cue 110 on the player.
     }
-
-    public void ApplyCameraState(CameraStateType type, float switchTime, Ease ease)
-    {
-        if (IsMainPlayer)
-            CameraStateManager.SetState(type, switchTime, ease, false);
-    }
 }
