@@ -1,4 +1,6 @@
 using System.Reflection;
+using Engine.Desktop;
+using Engine.Graphics;
 using Engine.Platform;
 using Halyn;
 using Tessaly;
@@ -130,6 +132,8 @@ public sealed class EvasionStateTests : StatePlayers
         Decider.MoveInfo!.Velocity = speed;
         Decider.MoveInfo.Vector = Quaternion.Identity;
         Normal(Decider).IsGround = false;
+        // A frame's flight at that speed, which the normal state measures as real movement.
+        Decider.t.Position += new Vector3(0, 0, speed * FrameSeconds);
         Enter(PlayerStateType.BackStep, new PlayerStateBackStepBeginArgument(InputSwipeDirectionType.Under));
         var backStep = State<PlayerStateBackStep>(Decider, PlayerStateType.BackStep);
         Assert.Equal(isBrake, backStep.IsBrake);
@@ -256,6 +260,35 @@ public sealed class EvasionStateTests : StatePlayers
         Enter(PlayerStateType.Avoid, new PlayerStateAvoidBeginArgument(InputSwipeDirectionType.Right, false, 0));
         var end = State<PlayerStateAvoid>(Decider, PlayerStateType.Avoid).AvoidEndPosition;
         Assert.Equal(new Vector3(3, 0, 0), end);
+    }
+
+    [Fact]
+    public void The_deciding_copy_and_its_mirror_are_drawn_in_the_same_avoid()
+    {
+        // The deciding copy dodges toward the middle; the mirror stands where the records cannot move it.
+        Decider.t.Position = new Vector3(-2.4f, 0, 0);
+        Mirror.t.Position = new Vector3(1.3f, 0, 0);
+        Decider.t.EulerAngles = Mirror.t.EulerAngles = new Vector3(0, 200, 0);
+        Normal(Decider).LookEulerAngles = Decider.t.EulerAngles;
+        Decider.ModelCtr!.SetHeight(0, 1.65f);
+        Mirror.ModelCtr!.SetHeight(0, 1.65f);
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.BackgroundColor = new Color32(0x5B, 0x78, 0xA8);
+        camera.FieldOfView = 30;
+        camera.Transform.Position = new Vector3(0, 0.9f, -17f);
+        new SceneObject("Sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(45, 40, 0);
+
+        Enter(PlayerStateType.Avoid, new PlayerStateAvoidBeginArgument(InputSwipeDirectionType.Left, false, 0));
+        StepStateFor(0.2f);
+        Drain();
+
+        using var display = new OffscreenDisplay();
+        display.Draw();
+        display.SaveScreenshot(Path.Combine(ShotFolder, "states_avoid_mirror.png"));
+        Assert.Equal(
+            Decider.PlayerAnimator!.Animator!.GetCurrentState().FullPathHash,
+            Mirror.PlayerAnimator!.Animator!.GetCurrentState().FullPathHash
+        );
     }
 
     private void StepStateFor(float seconds)

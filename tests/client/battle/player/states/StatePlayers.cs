@@ -33,6 +33,11 @@ public abstract class StatePlayers : ModelTest
         template.AddComponent<PlayerRPCController>();
         template.AddComponent<PlayerCharacter>();
         Resources.Provide(Template, template);
+        RoomClient.Main.Codec.Register<SkeinSerializableBuffer>(
+            (byte)'B',
+            (writer, buffer) => SkeinSerializableBuffer.Serialize(writer, buffer),
+            bytes => SkeinSerializableBuffer.Deserialize(bytes, bytes.Length)
+        );
         RoomClient.Main.SetOffline(true);
         RoomClient.Main.CreateRoom("states");
         Step();
@@ -151,9 +156,10 @@ public abstract class StatePlayers : ModelTest
         Field("_param").SetValue(player, param);
         Field("_moveInfo").SetValue(player, new PlayerUpdateTransformInfo());
         player.InitializeConditionActionController();
+        player.MaxHeight = 1000;
         var container = new PlayerCharacterModuleRoutine<PlayerStateType>();
         Field("_state").SetValue(player, container);
-        container.AddRoutine(PlayerStateType.Normal, new FixtureNormalState(player));
+        container.AddRoutine(PlayerStateType.Normal, new PlayerStateNormal(player));
         container.AddRoutine(PlayerStateType.Avoid, new PlayerStateAvoid(player));
         container.AddRoutine(PlayerStateType.TurnAround, new PlayerStateTurnAround(player));
         container.AddRoutine(PlayerStateType.BarrelRoll, new PlayerStateBarrelRoll(player));
@@ -165,33 +171,5 @@ public abstract class StatePlayers : ModelTest
         container.AddRoutine(PlayerStateType.SpecialSkill, new PlayerStateSpecialSkill(player));
         container.SetRoutine(PlayerStateType.Normal, null);
         return player;
-    }
-
-    /// <summary>The normal state as far as these states hand over to it: it takes the look and idles.</summary>
-    private sealed class FixtureNormalState(PlayerCharacter player) : PlayerStateNormal(player)
-    {
-        public PlayerStateNormalBeginArgument? LastArgument { get; private set; }
-
-        public override PlayerActionInfo? BeginAction(PlayerStateBaseBeginArgument? arg)
-        {
-            LastArgument = arg as PlayerStateNormalBeginArgument;
-            if (LastArgument != null)
-                LookEulerAngles = LastArgument.LookAngles;
-            return new PlayerActionInfo(PlayerStateType.Normal);
-        }
-
-        public override PlayerActionInfo? UpdateAction() => null;
-
-        public override void ExecuteAction(PlayerActionInfo info) { }
-
-        public override PlayerActionInfo? UpdateSyncAction() => null;
-
-        public override void ExecuteSyncAction(PlayerActionInfo info) { }
-
-        public override void ExecuteCloseAction(PlayerActionInfo info) { }
-
-        public override void LateUpdate() { }
-
-        public override void End() { }
     }
 }
