@@ -41,6 +41,45 @@ public sealed class EvasionStateTests : StatePlayers
     }
 
     [Fact]
+    public void Flicks_in_flight_reach_the_avoid_the_barrel_roll_the_back_step_and_the_flip()
+    {
+        Decider.t.Position = new Vector3(0, 10, 0);
+        FlickTo(Centre + new Vector2(300, 0), from: Centre);
+        Assert.True(Decider.IsCurrentState(PlayerStateType.Avoid));
+
+        Decider.SetState(PlayerStateType.Normal, new PlayerStateNormalBeginArgument());
+        Decider.MoveInfo!.Velocity = 10;
+        RawInput.Press(0, Centre);
+        Fly();
+        RawInput.Move(0, Centre + new Vector2(-300, 0));
+        Fly();
+        RawInput.Release(0, Centre + new Vector2(-300, 0));
+        Fly();
+        Assert.True(Decider.IsCurrentState(PlayerStateType.BarrelRoll));
+
+        Decider.SetState(PlayerStateType.Normal, new PlayerStateNormalBeginArgument());
+        Decider.MoveInfo.Velocity = 0;
+        FlickTo(Centre + new Vector2(0, -300), from: Centre);
+        Assert.True(Decider.IsCurrentState(PlayerStateType.BackStep));
+
+        Decider.SetState(PlayerStateType.Normal, new PlayerStateNormalBeginArgument());
+        RawInput.Press(0, Centre);
+        Frame();
+        RawInput.Move(0, Centre + new Vector2(0, 300));
+        for (var i = 0; i < 8; i++)
+            Frame();
+        FlickTo(Centre + new Vector2(0, -200));
+        Assert.True(Decider.IsCurrentState(PlayerStateType.TurnAround));
+    }
+
+    // A frame of flight at the record's speed, which the player's own movement would make.
+    private void Fly()
+    {
+        Decider.t.Position += Decider.t.Forward * Decider.MoveInfo!.Velocity * FrameSeconds;
+        Frame();
+    }
+
+    [Fact]
     public void A_swipe_up_then_a_flick_down_during_an_avoid_flips()
     {
         Enter(PlayerStateType.Avoid, new PlayerStateAvoidBeginArgument(InputSwipeDirectionType.Right, false, 0));
