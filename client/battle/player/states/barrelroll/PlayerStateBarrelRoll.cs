@@ -190,11 +190,11 @@ public sealed class PlayerStateBarrelRoll : PlayerStateBase, IPlayerStateAvoid
         {
             var direction = PlayerStateEvasionUtil.GetFlickDirection(Player);
             if (
-                turnAround?.CanOneFlickTurn(direction) == true
-                || (
-                    _barrelRollDirection is InputSwipeDirectionType.Upward or InputSwipeDirectionType.Under
-                    && conditions?.EnableDeceleration != false
-                    && _barrelRollDirection.IsReverseDirectionWide(direction)
+                PlayerStateEvasionUtil.IsFlipFlick(
+                    turnAround,
+                    _barrelRollDirection,
+                    direction,
+                    conditions?.EnableDeceleration != false
                 )
             )
                 return PlayerStateEvasionUtil.EnterFlip(Player, 0);
