@@ -25,7 +25,17 @@ public abstract class PlayerTest : ModelTest
     protected PlayerTest()
     {
         TessalyManager.Archive = new ArchiveData { UserId = "me" };
+        MasterManager.Instance.CreateAll();
+        var kickers = MasterManager.Instance.KickerParameterMaster;
+        foreach (
+            var row in MasterManager.ReadMasterDataFromJsonContents<KickerParameterMasterData>(
+                """[{"id":1,"kickerId":1,"weaponType":0,"roleType":1,"defense":10,"speed":10,"hpCorrection":1,"attackCorrection":1}]"""
+            )
+        )
+            kickers.Add(row);
+        kickers.OnLoadComplete();
         RoomClient.Main.SetOffline(true);
+        SkeinManager.RegisterPayloadTypes();
         RoomClient.Main.CreateRoom("players");
         SystemManager.RegisterManager(ObjectManager.Instance);
         Step();
