@@ -137,7 +137,23 @@ public sealed partial class PlayerCharacter
     public void InitializeState()
     {
         _state = new PlayerCharacterModuleRoutine<PlayerStateType>();
-        // Pending(states): one new state object of each type is registered, Normal first and Stop last.
+        RegisterState(PlayerStateType.Normal, new PlayerStateNormal(this));
+        RegisterState(PlayerStateType.Avoid, new PlayerStateAvoid(this));
+        RegisterState(PlayerStateType.TurnAround, new PlayerStateTurnAround(this));
+        RegisterState(PlayerStateType.BarrelRoll, new PlayerStateBarrelRoll(this));
+        RegisterState(PlayerStateType.BackStep, new PlayerStateBackStep(this));
+        RegisterState(PlayerStateType.RodoTurn, new PlayerStateRodoTurn(this));
+        RegisterState(PlayerStateType.KnockBack, new PlayerStateKnockBack(this));
+        RegisterState(PlayerStateType.BlowOff, new PlayerStateBlowOff(this));
+        RegisterState(PlayerStateType.PullIn, new PlayerStatePullIn(this));
+        RegisterState(PlayerStateType.Dead, new PlayerStateDead(this));
+        RegisterState(PlayerStateType.Revival, new PlayerStateRevival(this));
+        // Pending(skills): the skill state is registered here, between Revival and Deposit.
+        RegisterState(PlayerStateType.Deposit, new PlayerStateDeposit(this));
+        RegisterState(PlayerStateType.SpecialSkill, new PlayerStateSpecialSkill(this));
+        RegisterState(PlayerStateType.FlagStand, new PlayerStateFlagStand(this));
+        RegisterState(PlayerStateType.Entrained, new PlayerStateEntrained(this));
+        RegisterState(PlayerStateType.Stop, new PlayerStateStop(this));
     }
 
     /// <summary>Gives the container the state object of a type; a type already present keeps its first object.</summary>
