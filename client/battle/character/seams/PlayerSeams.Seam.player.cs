@@ -22,14 +22,5 @@ public partial class FlagCarriedPlayer : ComponentBase { }
 /// <summary>A carried ball of the ball battle.</summary>
 public partial class BallCarriedPlayer : ComponentBase { }
 
-/// <summary>The states of a lock-on cursor.</summary>
-public enum CursorStateType
-{
-    None = 0,
-}
-
 /// <summary>The out-of-area checker on a player's object.</summary>
 public partial class OutsideChecker : ComponentBase { }
-
-/// <summary>An attack's request to be just-avoided by a player.</summary>
-public partial class JustAvoidRequest { }
