@@ -27,15 +27,6 @@ public sealed partial class PlayerCharacter
         return hasTarget && _param != null && _param.GetWeaponType().GetAttackDistanceType() == AttackDistanceType.Long;
     }
 
-    /// <summary>The character the running skill faces; none outside the skill state.</summary>
-    public CharacterBase? GetSkillTarget()
-    {
-        if (!IsCurrentState(PlayerStateType.Skill))
-            return null;
-        // Pending(skill state): none for a MoveAttack skill, else the lock-on target or the running skill action's main target.
-        return IsLockOn() ? LockOnTarget : null;
-    }
-
     public bool IsUseExIdlePose() =>
         IsLockOn()
         || (

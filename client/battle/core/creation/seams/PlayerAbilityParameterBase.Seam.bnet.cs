@@ -1,0 +1,42 @@
+namespace Tessaly;
+
+/// <summary>A kicker's passive ability: the rates that the battle multiplies in and the kills since the last death.</summary>
+public partial class PlayerAbilityParameterBase
+{
+    public float AttackRate { get; private set; } = 1f;
+
+    public float SpeedRate { get; private set; } = 1f;
+
+    public float SPRecoveryRate { get; private set; } = 1f;
+
+    public float BoostPointRecoveryRate { get; private set; } = 1f;
+
+    public float DamageRate { get; private set; } = 1f;
+
+    public float TrapAttackRate { get; private set; } = 1f;
+
+    public float TrapTimeRate { get; private set; } = 1f;
+
+    public int KillCount { get; private set; }
+
+    /// <summary>Takes over a player's shared state on a rejoining client.</summary>
+    public void SetParameters(
+        float attackRate,
+        float speedRate,
+        float spRecoveryRate,
+        float boostPointRecoveryRate,
+        float damageRate,
+        float trapAttackRate,
+        float trapTimeRate,
+        int killCount
+    )
+    {
+        (AttackRate, SpeedRate, SPRecoveryRate, BoostPointRecoveryRate) = (
+            attackRate,
+            speedRate,
+            spRecoveryRate,
+            boostPointRecoveryRate
+        );
+        (DamageRate, TrapAttackRate, TrapTimeRate, KillCount) = (damageRate, trapAttackRate, trapTimeRate, killCount);
+    }
+}
