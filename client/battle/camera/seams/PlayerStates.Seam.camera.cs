@@ -49,4 +49,3 @@ public abstract partial class PlayerStateSkill(PlayerCharacter player) : PlayerS
         public bool IsActionStep => SubState == 3;
     }
 }
-

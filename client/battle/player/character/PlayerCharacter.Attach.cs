@@ -7,8 +7,7 @@ public sealed partial class PlayerCharacter
 {
     public void AcceptAttachCharacter(int targetId, Vector3 offsetPosition, float attachTime)
     {
-        // Pending(bnet): "ReceiveAttachCharacter" (target id, offset, time) to every client, the sender's copy at once.
-        ApplyAttachCharacter(targetId, offsetPosition, attachTime);
+        RPCCtr?.SendAttachCharacter(targetId, offsetPosition, attachTime);
     }
 
     public void ApplyAttachCharacter(int targetId, Vector3 offsetPosition, float attachTime)
@@ -25,8 +24,7 @@ public sealed partial class PlayerCharacter
 
     public void AcceptDetachCharacter(int targetId, Vector3 position)
     {
-        // Pending(bnet): "ReceiveDetachCharacter" (target id, position) to every client, the sender's copy at once.
-        ApplyDetachCharacter(targetId, position);
+        RPCCtr?.SendDetachCharacter(targetId, position);
     }
 
     /// <summary>Only the carrier lets its target go.</summary>

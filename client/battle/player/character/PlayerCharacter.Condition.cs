@@ -34,9 +34,10 @@ public sealed partial class PlayerCharacter
         var rows = GetConditionsInfoByTriggerType(setter.GetConditionInfos(initInfo), initInfo.TriggerType);
         if (rows == null)
             return;
-        var disc = initInfo.AttackType == AttackType.Skill
-            ? setter.Param?.DeckParameter.GetSkillParameter(initInfo.AttackIndex)
-            : null;
+        var disc =
+            initInfo.AttackType == AttackType.Skill
+                ? setter.Param?.DeckParameter.GetSkillParameter(initInfo.AttackIndex)
+                : null;
         if (initInfo.AttackType != AttackType.Ability)
         {
             LastConditionInfo.Set(rows);
@@ -53,7 +54,15 @@ public sealed partial class PlayerCharacter
                 copy.Duration = CorrectDuration(copy, _param.PlayerGearParameter, isTrap);
             if (initInfo.Ids is not { Length: > 0 } ids)
                 return;
-            SetCondition(ids[0], initInfo.SetterId, initInfo.GroupId, initInfo.AttackIndex, initInfo.TrapId, copy, false);
+            SetCondition(
+                ids[0],
+                initInfo.SetterId,
+                initInfo.GroupId,
+                initInfo.AttackIndex,
+                initInfo.TrapId,
+                copy,
+                false
+            );
         }
     }
 

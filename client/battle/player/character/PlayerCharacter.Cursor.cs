@@ -39,8 +39,7 @@ public sealed partial class PlayerCharacter
 
     public void AcceptArrowPoint(int targetObjectId, Vector3 position)
     {
-        // Pending(bnet): "ReceiveArrowPoint" (own id, target id, position) to every client, the sender's copy at once.
-        ApplyArrowPoint(ObjectId, targetObjectId, position);
+        RPCCtr?.SendArrowPoint(ObjectId, targetObjectId, position);
     }
 
     public void ApplyArrowPoint(int ownerObjectId, int targetObjectId, Vector3 position)
@@ -58,8 +57,7 @@ public sealed partial class PlayerCharacter
 
     public void AcceptArrowOrigin(int targetObjectId, int originObjectId)
     {
-        // Pending(bnet): "ReceiveArrowOrigin" (own id, target id, origin id) to every client, the sender's copy at once.
-        ApplyArrowOrigin(ObjectId, targetObjectId, originObjectId);
+        RPCCtr?.SendArrowOrigin(ObjectId, targetObjectId, originObjectId);
     }
 
     public void ApplyArrowOrigin(int ownerObjectId, int targetObjectId, int originObjectId)
@@ -71,8 +69,7 @@ public sealed partial class PlayerCharacter
 
     public void AcceptRemoveArrowPointFromObjectId(int targetObjectId)
     {
-        // Pending(bnet): "ReceiveRemoveArrowPointFromObjectId" (own id, target id) to every client, the sender's copy at once.
-        ApplyRemoveArrowPointFromObjectId(ObjectId, targetObjectId);
+        RPCCtr?.SendRemoveArrowPointFromObjectId(ObjectId, targetObjectId);
     }
 
     public void ApplyRemoveArrowPointFromObjectId(int ownerObjectId, int targetObjectId)
@@ -83,8 +80,7 @@ public sealed partial class PlayerCharacter
 
     public void AcceptRemoveArrowPoint()
     {
-        // Pending(bnet): "ReceiveRemoveArrowPoint" to every client, the sender's copy at once.
-        ApplyRemoveArrowPoint();
+        RPCCtr?.SendRemoveArrowPoint();
     }
 
     public void ApplyRemoveArrowPoint()

@@ -13,26 +13,22 @@ public sealed partial class PlayerCharacter
 
     public void AcceptAddJustAvoidRequest(int ownerId, int damageCollisionId)
     {
-        // Pending(bnet): "ReceiveJustAvoid" (owner id, collision id) relayed through the room service to every client.
-        ApplyAddJustAvoidRequest(ownerId, damageCollisionId);
+        RPCCtr?.SendAddJustAvoidRequest(ownerId, damageCollisionId);
     }
 
     public void AcceptRemoveJustAvoidRequest(int damageCollisionId)
     {
-        // Pending(bnet): "ReceiveRemoveJustAvoid" (collision id) relayed through the room service to every client.
-        ApplyRemoveJustAvoidRequest(damageCollisionId);
+        RPCCtr?.SendRemoveJustAvoidRequest(damageCollisionId);
     }
 
     public void AcceptUpdateBeginAvoidTime()
     {
-        // Pending(bnet): "ReceiveUpdateBeginAvoidTime" (the room clock now) relayed through the room service to every client.
-        ApplyUpdateBeginAvoidTime((float)CombatWorld.NetworkTime());
+        RPCCtr?.SendUpdateBeginAvoidTime((float)CombatWorld.NetworkTime());
     }
 
     public void AcceptPlayJustAvoidEffect(Vector3 createPosition, Vector3 avoidVector)
     {
-        // Pending(bnet): "ReceivePlayJustAvoidEffect" to every client, the sender's copy at once; each shows only its own call.
-        ApplyPlayJustAvoidEffect(createPosition, avoidVector);
+        RPCCtr?.SendPlayJustAvoidEffect(createPosition, avoidVector);
     }
 
     public void ApplyAddJustAvoidRequest(int ownerId, int damageCollisionId)

@@ -10,35 +10,22 @@ public sealed partial class PlayerCharacter
 
     public void AcceptPlayVoice3d(int cueId)
     {
-        // Pending(bnet): "ReceivePlayVoice" (cue id) to every client, the sender's copy at once.
-        PlayVoice3d(cueId, false);
+        RPCCtr?.SendPlayVoice(cueId);
     }
 
     public void AcceptPlaySe3d(int cueId)
     {
-        // Pending(bnet): "ReceivePlayPlayerSe" (cue id) to every client, the sender's copy at once.
-        PlaySe3d(cueId, false);
+        RPCCtr?.SendPlayPlayerSe(cueId);
     }
 
     public void AcceptPlaySe3d(string cueSheet, int cueId, bool onlyMainPlayer, bool isLoop, int seObjectId)
     {
-        // Pending(bnet): "ReceivePlayPlayerSeWithCueSheet" with the five values to every client, the sender's copy at once.
-        PlaySe3d(cueSheet, cueId, onlyMainPlayer, isLoop, seObjectId);
+        RPCCtr?.SendPlayPlayerSeWithCueSheet(cueSheet, cueId, onlyMainPlayer, isLoop, seObjectId);
     }
 
     public void AcceptStopSe(int seObjectId, bool withRemove)
     {
-        // Pending(bnet): "ReceiveSendStopSe" (id, flag) to every client, the sender's copy at once.
-        ApplyStopSe(seObjectId, withRemove);
-    }
-
-    public void ApplyStopSe(int seObjectId, bool withRemove)
-    {
-        if (SoundCtr == null)
-            return;
-        SoundCtr.StopSe(seObjectId);
-        if (withRemove)
-            SoundCtr.RemoveSe(seObjectId);
+        RPCCtr?.SendStopSe(seObjectId, withRemove);
     }
 
     /// <summary>A cue of the player's own sound-effect sheet, in 3D on the player.</summary>
@@ -92,8 +79,7 @@ public sealed partial class PlayerCharacter
 
     public void AcceptForceRemoveSyncEffect(int objectId)
     {
-        // Pending(bnet): "ReceiveForceRemoveSyncEffect" (object id) relayed through the room service to every client.
-        ApplyForceRemoveSyncEffect(objectId);
+        RPCCtr?.SendForceRemoveSyncEffect(objectId);
     }
 
     public void ApplyForceRemoveSyncEffect(int objectId) => ForceRemoveSyncEffect(objectId);

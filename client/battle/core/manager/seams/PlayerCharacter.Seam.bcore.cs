@@ -2,7 +2,6 @@ namespace Tessaly;
 
 public sealed partial class PlayerCharacter
 {
-
     // Pending(battle player): stops everything the character has running.
     public void CancelState() { }
 
