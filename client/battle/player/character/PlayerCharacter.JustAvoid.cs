@@ -113,7 +113,21 @@ public sealed partial class PlayerCharacter
         return ExecuteJustAvoid(request != null);
     }
 
-    /// <summary>Whether a hit misses this player: a recorded success, a success of its collision, or the window.</summary>
+    /// <summary>
+    /// Whether an applied hit misses this player. A playback follows what its recording decided; a recording notes each
+    /// evaded hit of a character this client drives.
+    /// </summary>
+    public bool IsJustAvoidedHit(DamageInfo damage)
+    {
+        if (ReplayManager.IsPlaybackSession)
+            return ReplayManager.Instance.IsJustAvoidSucceeded(ObjectId, damage.Key);
+        var evaded = IsJustAvoidedDamage(damage.AttackType, damage.AttackerId, damage.CollisionId, damage.HitTime);
+        if (evaded && ReplayManager.IsRecordingSession && IsMine())
+            RPCCtr?.SendJustAvoidSucceeded(ObjectId, damage.Key);
+        return evaded;
+    }
+
+    /// <summary>Whether a hit of a collision misses this player: a recorded success, a success of its collision, or the window.</summary>
     public bool IsJustAvoidedDamage(AttackType attackType, int attackerId, int collisionId, float hitTime)
     {
         if (attackType == AttackType.Condition || attackerId == ObjectUtil.NONE_ATTAKCER_ID)
