@@ -7,6 +7,7 @@ using Halyn;
 using Tessaly;
 using Tessaly.Content;
 using Tessaly.Content.Shots;
+using Tessaly.Wire.Api;
 using Tessaly.Wire.Content;
 
 namespace Content.Tests.Battle;
@@ -158,5 +159,11 @@ public sealed class BattleCameraShotTests : EngineTest
     private sealed class TestRival : CharacterBase
     {
         public override ObjectType Type => ObjectType.NonPlayableCharacter;
+
+        public override CharacterRPCControllerBase? RPCCtrBase => null;
+
+        public override ModelControllerBase? ModelCtrBase => null;
+
+        public override TeamType TeamType => TeamType.Red;
     }
 }

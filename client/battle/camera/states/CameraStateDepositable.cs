@@ -25,7 +25,7 @@ public sealed class CameraStateDepositable(CameraManager cameraManager) : Camera
             return;
         var angles = player.Transform.EulerAngles;
         Rig.Rotation = Quaternion.Euler(TARGET_EULERANGLE_X, angles.Y, angles.Z);
-        if (!player.IsDepositable(out _) && !player.IsLockOn)
+        if (!player.IsDepositable(out _) && !player.IsLockOn())
             CameraStateManager.SetState(CameraStateType.Normal, 1.0f, Ease.OutCubic);
     }
 

@@ -81,7 +81,7 @@ public sealed class CameraStateFlagStand(CameraManager cameraManager) : CameraSt
                 _subState = SubState.End;
                 break;
             case SubState.End:
-                player.ApplyCameraState(CameraStateType.Normal, 0, Ease.Linear);
+                player.SetCameraState(CameraStateType.Normal, 0, Ease.Linear);
                 break;
         }
     }

@@ -88,6 +88,6 @@ public sealed class CameraStateMoveAttackSkill(CameraManager cameraManager) : Ca
         Track(ref next, player);
         Rig = next;
         if (rate >= 1)
-            player.ApplyCameraState(CameraStateType.Normal, 0, Ease.Linear);
+            player.SetCameraState(CameraStateType.Normal, 0, Ease.Linear);
     }
 }

@@ -21,7 +21,7 @@ public sealed class CameraStateWarpSkill(CameraManager cameraManager) : CameraSt
         _lockOnCameraParameter = ConstLockOnCameraParameter;
         if (MainPlayer is not { } player)
             return;
-        if (player.IsLockOn)
+        if (player.IsLockOn())
         {
             var target = player.LockOnTarget!.Transform;
             (_lockOnCameraParameter.MinePlayer, _lockOnCameraParameter.LockonTarget) = (player.Transform, target);
@@ -41,7 +41,7 @@ public sealed class CameraStateWarpSkill(CameraManager cameraManager) : CameraSt
             return;
         _countTime += TimeManager.DeltaTime;
         var rate = TweenUtil.CalcEaseValue(Ease.InOutCubic, Rate(_countTime, state.SynchronizedProperty.FinishTime));
-        if (player.IsLockOn)
+        if (player.IsLockOn())
         {
             _lockOnCameraParameter.Distance =
                 MAX_DISTANCE + (LockOnCameraParameter.DEFAULT_DISTANCE - MAX_DISTANCE) * rate;

@@ -43,10 +43,10 @@ public sealed partial class PlayerCharacter
     /// <summary>Every client executes this frame's record: the previous state closes, the named state runs it.</summary>
     public void ExecuteAction()
     {
-        var current = ActionInfo.GetState();
+        var current = (PlayerStateType)ActionInfo.GetState();
         if (current != PlayerStateType.Invaild)
         {
-            var last = LastActionInfo.GetState();
+            var last = (PlayerStateType)LastActionInfo.GetState();
             if (last != PlayerStateType.Invaild && last != current)
                 GetStateRoutine(last)?.ExecuteCloseAction(LastActionInfo);
             // Pending(camera): the record's camera request is applied where this character is the camera's main player.
@@ -67,7 +67,7 @@ public sealed partial class PlayerCharacter
 
     public void ApplySyncAction(PlayerActionInfo record)
     {
-        var state = record.GetState();
+        var state = (PlayerStateType)record.GetState();
         if (state == PlayerStateType.Invaild)
             return;
         GetStateRoutine(state)?.ExecuteSyncAction(record);

@@ -21,13 +21,12 @@ public sealed partial class PlayerCharacter
         _overrideCursorStateDict.GetValueOrDefault(objectId, CursorStateType.Invalid);
 
     /// <summary>Locked on or aiming with a long-range weapon.</summary>
-    public bool IsLookingTargetPose()
-    {
-        var hasTarget = IsLockOn() || _weaponAction?.Target != null;
-        return hasTarget && _param != null && _param.GetWeaponType().GetAttackDistanceType() == AttackDistanceType.Long;
-    }
+    public bool IsLookingTargetPose =>
+        (IsLockOn() || _weaponAction?.Target != null)
+        && _param != null
+        && _param.GetWeaponType().GetAttackDistanceType() == AttackDistanceType.Long;
 
-    public bool IsUseExIdlePose() =>
+    public bool IsUseExIdlePose =>
         IsLockOn()
         || (
             ConditionActionCtr != null

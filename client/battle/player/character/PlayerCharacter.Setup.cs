@@ -67,7 +67,7 @@ public sealed partial class PlayerCharacter
         SetAnimator(info);
         if (_modelCtr != null && PlayerAnimator != null)
         {
-            BoneCtr = new PlayerBoneController(_modelCtr, PlayerAnimator, _param.WeaponType, this, false);
+            BoneCtr = new PlayerBoneController(_modelCtr, PlayerAnimator, _param.GetWeaponType(), this, false);
             BoneCtr.RefreshBone();
         }
         foreach (var collider in HitColliders)
@@ -77,7 +77,7 @@ public sealed partial class PlayerCharacter
         }
         HitCollider = null;
         InitCollider();
-        SetWeaponAction(_param.WeaponType);
+        SetWeaponAction(_param.GetWeaponType());
         InitializeState();
         EffectCtr = new PlayerEffectController(this);
         // Pending(battle): the battle manager keeps the character for the reconnection's bookkeeping.
@@ -143,8 +143,8 @@ public sealed partial class PlayerCharacter
     /// <summary>Gives the container the state object of a type; a type already present keeps its first object.</summary>
     public void RegisterState(PlayerStateType type, PlayerStateBase state)
     {
-        if (_state != null && _state.Get(type) == null)
-            _state.Add(type, state);
+        if (_state != null && _state.GetRoutine(type) == null)
+            _state.AddRoutine(type, state);
     }
 
     public void CreateFlag()
@@ -207,13 +207,13 @@ public sealed partial class PlayerCharacter
             )
             {
                 _isCalledBeginAction = true;
-                _state.Change(PlayerStateType.Normal);
+                _state.SetRoutine(PlayerStateType.Normal, null);
                 // Pending(models): the animator's motion parameters are reset.
             }
             if (GetOwnerPlayerState() <= SkeinPlayerStateType.Readied)
             {
                 _isCalledBeginAction = true;
-                _state.Change(PlayerStateType.Stop);
+                _state.SetRoutine(PlayerStateType.Stop, null);
             }
         }
         // Pending(flight): the idle motion of the flight state's ground flag plays with a 0.1 s cross-fade.
@@ -281,7 +281,7 @@ public sealed partial class PlayerCharacter
         // Pending(rule): InitOutsideChecker sets the out-of-area checker up again.
         StartRoutine(DelayEnableAI(enableAI));
         if (enableAI && !IsMine())
-            RPCCtr?.GetSkeinView().TransferOwnership(SkeinManager.GetLocalPlayer().ActorNumber);
+            RPCCtr?.GetSkeinView()?.TransferOwnership(SkeinManager.GetLocalPlayer().ActorNumber);
         if (type != PlayerType.AI)
             AcceptCameraOwner(true);
         else

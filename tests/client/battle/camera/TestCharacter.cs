@@ -1,4 +1,5 @@
 using Tessaly;
+using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle;
 
@@ -6,6 +7,12 @@ namespace Client.Tests.Battle;
 public sealed class TestCharacter : CharacterBase
 {
     public override ObjectType Type => ObjectType.NonPlayableCharacter;
+
+    public override CharacterRPCControllerBase? RPCCtrBase => null;
+
+    public override ModelControllerBase? ModelCtrBase => null;
+
+    public override TeamType TeamType => TeamType.Red;
 
     public static TestCharacter Create(string name, Vector3 position, int objectId)
     {

@@ -133,10 +133,10 @@ public sealed class PlayerCharacterTests : PlayerTest
         var player = Spawn(new Vector3(0, 5, 0));
         ObjectManager.Instance.SetMainPlayer(player);
         player.SetHP(990);
-        player.Param!.HpRecoveryCorrection = 1.5f;
+        player.Param!.PlayerGearParameter.HpRecoveryCorrection = 1.5f;
         player.ApplyHeal(new HealInfo(player.ObjectId, 30, HealEffectType.Normal, true));
         Assert.Equal(45, player.LastHealInfo!.Value);
-        Assert.Equal(1000, player.Param.HP);
+        Assert.Equal(1000, player.Param!.HP);
         Assert.Equal(10, player.PlayerResultInfo!.HpRecoveryValue);
 
         var first = player.LastHealInfo;

@@ -38,9 +38,7 @@ public static class PlayerStateEvasionUtil
     {
         if (IsLockOn(player))
             return null;
-        var character = ObjectManager.IsInstance()
-            ? ObjectManager.Instance.GetTouchCharacter(InputManager.GetPosition())
-            : null;
+        var character = ObjectManager.IsInstance() ? ObjectManager.GetTouchCharacter(InputManager.GetPosition()) : null;
         if (character == null)
             return null;
         var camera = CameraStateManager.GetMainCamera();

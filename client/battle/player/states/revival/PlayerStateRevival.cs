@@ -179,7 +179,7 @@ public sealed class PlayerStateRevival : PlayerStateBase
                 PlayerAnimator?.SetParamVelocity(0);
                 EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Land);
                 EffectCtr?.PlayLandWind(PlayerEffectController.LandWindTrigger.Wind, true);
-                Player.BeginRespawnInvincible(GameManager.GameElapsedTime);
+                Player.BeginRespawnInvincible((float)GameManager.GameElapsedTime);
                 IsLanding = true;
                 break;
         }

@@ -157,8 +157,10 @@ public abstract class StatePlayers : ModelTest
     }
 
     /// <summary>The normal state as far as these states hand over to it: it takes the look and idles.</summary>
-    private sealed class FixtureNormalState(PlayerCharacter player) : PlayerStateNormal(player)
+    private sealed class FixtureNormalState(PlayerCharacter player) : PlayerStateBase(player)
     {
+        public Vector3 LookEulerAngles { get; private set; }
+
         public PlayerStateNormalBeginArgument? LastArgument { get; private set; }
 
         public override PlayerActionInfo? BeginAction(PlayerStateBaseBeginArgument? arg)
