@@ -1,4 +1,5 @@
 using Tessaly;
+using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Player;
 

@@ -6,7 +6,7 @@ namespace Client.Tests.Battle.Player;
 public sealed class JustAvoidTests : PlayerTest
 {
     private const int Collision = 501;
-    private double _now = 100;
+    private double _now = 0.5;
 
     public JustAvoidTests() => CombatWorld.NetworkTime = () => _now;
 

@@ -25,6 +25,7 @@ public abstract class PlayerTest : ModelTest
     protected PlayerTest()
     {
         TessalyManager.Archive = new ArchiveData { UserId = "me" };
+        GameTables.Load();
         RoomClient.Main.SetOffline(true);
         RoomClient.Main.CreateRoom("players");
         SystemManager.RegisterManager(ObjectManager.Instance);
@@ -64,7 +65,20 @@ public abstract class PlayerTest : ModelTest
         var objectId = _nextObjectId++;
         var obj = RoomClient.Main.Instantiate(Template, position, Quaternion.Identity)!;
         var player = obj.GetComponent<PlayerCharacter>()!;
-        var info = new PlayerInitializeInfo(userId, objectId, 1, 1, type, team, userId, "en", null, null, -1, 10);
+        var info = new PlayerInitializeInfo(
+            userId,
+            objectId,
+            1,
+            1,
+            type,
+            team,
+            userId,
+            "en",
+            BattleUtil.DefaultDiscInfo,
+            BattleUtil.DefaultGearInfo,
+            -1,
+            10
+        );
         player.Initialize(info);
         player.MaxHeight = 100;
         ObjectManager.Instance.AddObject(player, objectId, 0);
