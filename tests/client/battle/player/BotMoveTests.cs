@@ -44,6 +44,11 @@ public sealed class BotFlightTests : PlayerTest
     {
         var goal = Spawn(new Vector3(0, 5, 30), TeamType.Red, "enemy", PlayerType.AI);
         var bot = Spawn(new Vector3(0, 5, 0), TeamType.Blue, "bot", PlayerType.AI);
+        // The spawn of this test room registers no states, so the bot gets its normal state here; it flies
+        // without dashing, whose wind effect the test room does not load.
+        bot.AIOption |= AIOption.NoDash;
+        bot.RegisterState(PlayerStateType.Normal, new PlayerStateNormal(bot));
+        bot.ApplyForcedAction(PlayerStateType.Normal);
         bot.EnableAI = true;
         Step();
         Assert.True(bot.EnableAI);
@@ -58,7 +63,7 @@ public sealed class BotFlightTests : PlayerTest
             Step();
         }
 
-        Assert.True(Distance() < start - 5, $"the bot is still {Distance()} away");
+        Assert.True(Distance() < start - 5, $"the bot is still {Distance()} away ");
 
         float Distance() => (goal.t.Position - bot.t.Position).Magnitude;
     }
