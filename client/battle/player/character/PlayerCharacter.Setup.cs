@@ -238,7 +238,7 @@ public sealed partial class PlayerCharacter
         if (PlayerResultInfo != null)
             return;
         PlayerResultInfo = new PlayerResultInfo(UserId);
-        // Pending(bot): every participant of the other team is entered in the kill-assist map as false.
+        PlayerResultInfo.InitKillAssist(TessalyManager.Archive.BattleInfo, BattleUtil.GetMyTeamType());
     }
 
     public void CopyPlayerResultInfo(PlayerResultInfo? info)
