@@ -27,11 +27,7 @@ public abstract class PlayerTest : ModelTest
         TessalyManager.Archive = new ArchiveData { UserId = "me" };
         GameTables.Load();
         RoomClient.Main.SetOffline(true);
-        RoomClient.Main.Codec.Register<SkeinSerializableBuffer>(
-            (byte)'B',
-            (writer, buffer) => SkeinSerializableBuffer.Serialize(writer, buffer),
-            bytes => SkeinSerializableBuffer.Deserialize(bytes, bytes.Length)
-        );
+        SkeinManager.RegisterPayloadTypes();
         RoomClient.Main.CreateRoom("players");
         SystemManager.RegisterManager(ObjectManager.Instance);
         Step();
