@@ -7,3 +7,9 @@ public static partial class ObjectUtil
         MasterManager.Instance.KickerParameterMaster.Find(row => row.KickerId == kickerId)?.WeaponType
         ?? WeaponType.Sword;
 }
+
+public static partial class ObjectUtil
+{
+    /// <summary>The attacker id of damage that no character in the registry dealt.</summary>
+    public const int NONE_ATTAKCER_ID = -1000;
+}
