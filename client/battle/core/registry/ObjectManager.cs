@@ -48,7 +48,8 @@ public sealed partial class ObjectManager : SingletonManager<ObjectManager>
     {
         foreach (var pool in _objects)
             pool.ClearObject();
-        // Pending(battle): SetSpectatorPlayer(none); on the master an existing endpoint is destroyed through the room service, on other clients it is only forgotten.
+        // Pending(battle): SetSpectatorPlayer(none).
+        ReleaseSceneObject();
     }
 
     /// <summary>None for none, and when the pool of the object's kind refuses it.</summary>
