@@ -1,11 +1,7 @@
 namespace Tessaly;
 
-// The records of bullets, lasers, traps and target-placed effects that characters answer for their attacks.
-
-public partial class BulletInfoBase { }
+// The records of lasers and target-placed effects that characters answer for their attacks.
 
 public partial class LaserInfo { }
-
-public partial class TrapInfo { }
 
 public partial class TargetTransformedEffectInfo { }

@@ -118,9 +118,9 @@ public sealed partial class ObjectManager
         };
         // Pending(conditions): one Condition entry for each condition of the player's condition controller, in its order.
         player.SetReconnectPlayerActionInfo(info);
-        info.AbilityParam = player.AbilityParameter is { } ability
+        info.AbilityParam = player.Param?.PlayerAbilityParameter is { } ability
             ? new ReconnectSharedPlayerInfo.AbilityParameterInfo(ability)
-            : new ReconnectSharedPlayerInfo.AbilityParameterInfo(new PlayerAbilityParameterBase());
+            : ReconnectSharedPlayerInfo.AbilityParameterInfo.Neutral();
         return info;
     }
 
@@ -164,7 +164,7 @@ public sealed partial class ObjectManager
             player.CopyPlayerResultInfo(result);
         if (info.AbilityParam is { } ability)
         {
-            player.AbilityParameter?.SetParameters(
+            player.Param?.PlayerAbilityParameter?.SetParameters(
                 ability.AttackRate,
                 ability.SpeedRate,
                 ability.SPRecovertyRate,

@@ -35,7 +35,12 @@ public sealed partial class ObjectManager : SingletonManager<ObjectManager>
         for (var type = 0; type < _objects.Length; type++)
         {
             // Pending(battle): each kind's own pool (PlayerPool with its team lists, BulletPool, …) takes this place once its element class exists.
-            _objects[type] = new ObjectKindPool((ObjectType)type, _parent);
+            _objects[type] = (ObjectType)type switch
+            {
+                ObjectType.Item => new ItemPool(_parent),
+                ObjectType.HighPlayer => new HighPlayerPool(_parent),
+                _ => new ObjectKindPool((ObjectType)type, _parent),
+            };
         }
         yield break;
     }

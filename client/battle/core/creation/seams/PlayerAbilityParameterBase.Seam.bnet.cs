@@ -1,12 +1,8 @@
 namespace Tessaly;
 
-/// <summary>A kicker's passive ability: the rates that the battle multiplies in and the kills since the last death.</summary>
-public partial class PlayerAbilityParameterBase
+// The rates of a kicker's ability that the reconnect snapshot carries, beside those of the stat sheet's seam.
+public abstract partial class PlayerAbilityParameterBase
 {
-    public float AttackRate { get; private set; } = 1f;
-
-    public float SpeedRate { get; private set; } = 1f;
-
     public float SPRecoveryRate { get; private set; } = 1f;
 
     public float BoostPointRecoveryRate { get; private set; } = 1f;

@@ -75,8 +75,6 @@ public sealed partial class PlayerCharacter
     // Pending(player): the player is pushed out of the named characters.
     public void ApplyPushFromCharacters(float myRadius, float targetRadius, int[] characterIds) { }
 
-    // Pending(player): a voice cue of the kicker as a 3D sound.
-    public void PlayVoice3d(int cueId, bool isLoop) { }
 
     // Pending(bot): a cue of the kicker's sheet as a 3D sound.
     public void PlaySe3d(int cueId, bool isLoop) { }
@@ -151,6 +149,4 @@ public sealed partial class PlayerCharacter
     // Pending(player): asks every client to hand the character to that player type.
     public void AcceptChangePlayerType(PlayerType playerType) { }
 
-    // Pending(bot): the kicker's passive ability, from the stat sheet.
-    public PlayerAbilityParameterBase? AbilityParameter => null;
 }
