@@ -75,7 +75,6 @@ public sealed partial class PlayerCharacter
     // Pending(player): the player is pushed out of the named characters.
     public void ApplyPushFromCharacters(float myRadius, float targetRadius, int[] characterIds) { }
 
-
     // Pending(bot): a cue of the kicker's sheet as a 3D sound.
     public void PlaySe3d(int cueId, bool isLoop) { }
 
@@ -148,5 +147,4 @@ public sealed partial class PlayerCharacter
 
     // Pending(player): asks every client to hand the character to that player type.
     public void AcceptChangePlayerType(PlayerType playerType) { }
-
 }
