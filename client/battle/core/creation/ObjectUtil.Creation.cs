@@ -21,4 +21,45 @@ public static partial class ObjectUtil
 
     private static KickerParameterMaster? KickerParameters() =>
         MasterManager.IsInstance() ? MasterManager.Instance.KickerParameterMaster : null;
+
+    /// <summary>
+    /// A player record for developer scenes: a random object id for -1, kicker 1 for 0, the local user's name for an
+    /// empty one, the local user's level of each deck disc (1 for a disc not owned), and the object id as user id when
+    /// none is given.
+    /// </summary>
+    public static PlayerInitializeInfo GetDevelopPlayerInitializeInfo(
+        int kickerId,
+        TeamType teamType,
+        PlayerType playerType,
+        string userId,
+        string playerName,
+        string languageCode,
+        int objectId,
+        int[] deck,
+        int aiParameterId
+    )
+    {
+        if (objectId == -1 && SystemManager.IsInstance())
+            objectId = SystemManager.GetRandom(0, int.MaxValue);
+        var archive = TessalyManager.Archive;
+        var discs = new OrderedDictionary<int, int>();
+        foreach (var discId in deck)
+            discs[discId] = archive.UserDiscListInfo.GetData(discId)?.Level ?? 1;
+        return new PlayerInitializeInfo(
+            string.IsNullOrEmpty(userId)
+                ? objectId.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                : userId,
+            objectId,
+            kickerId == 0 ? 1 : kickerId,
+            1,
+            playerType,
+            teamType,
+            string.IsNullOrEmpty(playerName) ? archive.UserPlayerInfo.Name ?? "" : playerName,
+            languageCode,
+            discs,
+            [],
+            aiParameterId,
+            -1
+        );
+    }
 }
