@@ -67,7 +67,7 @@ public sealed partial class ObjectManager
         if (BattleUtil.IsRoomPlayerSpectator(roomPlayer))
             RequireRPCCtr().SendReconnectSpectatorPlayer(targetUserId);
         else
-            GetPlayerFromUserId(targetUserId).OrNull()?.AcceptChangePlayerType(PlayerType.User);
+            GetPlayerFromUserId(targetUserId).OrNull()?.AcceptChangePlayerType();
     }
 
     /// <summary>On the master: the trap snapshot for the returning player.</summary>
