@@ -281,7 +281,9 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
         }
         _allyCameraMotion = GetCameraMotion(MotionSceneType.Team, MotionTeamType.Ally);
         _enemyCameraMotion = GetCameraMotion(MotionSceneType.Team, MotionTeamType.Enemy);
-        var fieldMotion = GetCameraMotion(MotionSceneType.Field, RuleControllerBase.GetCameraMotionType(allyTeamType));
+        var fieldType = GameManager.RuleCtr?.GetCameraMotionType(allyTeamType)
+            ?? (allyTeamType == TeamType.Blue ? MotionTeamType.Blue : MotionTeamType.Red);
+        var fieldMotion = GetCameraMotion(MotionSceneType.Field, fieldType);
         if (_fieldCut?.FindTrack(CAMERA_TRACK_NAME) is { } cameraTrack)
         {
             for (var index = 0; index < cameraTrack.Clips.Count; index++)
@@ -337,7 +339,7 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
         SetText(_ruleDescriptionText, _ruleDescriptionShadowText, description);
         var field = MasterManager.Instance.FieldMaster[SkeinUtil.GetFieldId()];
         SetText(_fieldNameText, _fieldNameShadowText, field?.Name ?? "");
-        var guardianType = GameManager.RuleCtr?.GetUseGuardianType() ?? -1;
+        var guardianType = (int)(GameManager.RuleCtr?.GetUseGuardianType() ?? GuardianType.Invalid);
         var aspect = (float)Screen.Width / Screen.Height;
         var t = Math.Clamp((aspect - NarrowAspect) / (WideAspect - NarrowAspect), 0, 1);
         var y =

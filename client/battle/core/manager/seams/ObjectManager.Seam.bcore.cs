@@ -30,10 +30,4 @@ public sealed partial class ObjectManager
 
     // Pending(battle net): the returning user gets its own character, one without owner goes to the master.
     public void RefreshTransferOwnership(RoomPlayer roomPlayer) { }
-
-    // Pending(battle net): every owned player into Stop or Normal through its guarded state change, and the owned NPCs.
-    public void StopMineCharacter(bool isStop) { }
-
-    // Pending(battle net): stores the spectated player and its room player and moves the audio listener to it.
-    public void SetSpectatorPlayer(PlayerCharacter? player) { }
 }

@@ -2,17 +2,11 @@ namespace Tessaly;
 
 public sealed partial class PlayerCharacter
 {
-    // Pending(battle player): writing passes the flag to the bot engine's IsSuspend.
-    public bool IsSuspendAI { get; set; }
-
     // Pending(battle player): the player-type change chooses the record producer, ownership, bot set-up and camera owner.
     public void ChangePlayerType(PlayerType type, bool isSuspendAI) => (PlayerType, IsSuspendAI) = (type, isSuspendAI);
 
     // Pending(battle player): stops everything the character has running.
     public void CancelState() { }
-
-    // Pending(battle bot): a dead character on its controlling client accepts its death.
-    public void CheckDeadState() { }
 
     // Pending(battle bot): drops the just-avoid requests against that object.
     public void ClearJustAvoidRequests(int objectId) { }
