@@ -335,7 +335,7 @@ public sealed partial class GameManager
     private IEnumerator EndSequenceAsync()
     {
         ResetDisconnectTime();
-        if (ReconnectInfo.State != ReconnectStateType.None)
+        if (ReconnectInfo.State.Routine != ReconnectStateType.None)
             SetReconnectState(ReconnectStateType.None);
         AudioManager.StopBgm();
         AudioManager.Instance.IsLockPlay = false;

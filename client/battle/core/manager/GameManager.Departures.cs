@@ -26,7 +26,10 @@ public sealed partial class GameManager
         {
             if (entry.PlayerCharacter is not { } character || character.TeamType.IsSpectator())
                 continue;
-            var isReturning = entry.IsPlayerStateWaited && StateOf(entry.Player) == SkeinPlayerStateType.Reconnecting;
+            var isReturning =
+                entry.IsPlayerStateWaited
+                && entry.Player is { } roomPlayer
+                && StateOf(roomPlayer) == SkeinPlayerStateType.Reconnecting;
             if (!isReturning)
                 SkeinUtil.SetRoomPlayerAI(character.PlayerIndex, true, NetworkTime);
         }
@@ -101,7 +104,7 @@ public sealed partial class GameManager
                     CultureInfo.InvariantCulture,
                     "SetReconnectPlayerCharacter: {0}({1})",
                     entry.UserId,
-                    entry.Player.ActorNumber
+                    entry.Player?.ActorNumber
                 )
             );
         }
@@ -129,12 +132,12 @@ public sealed partial class GameManager
         for (var index = _reconnectPlayers.Count - 1; index >= 0; index--)
         {
             var entry = _reconnectPlayers[index];
-            if (entry.IsFailed)
+            if (entry.IsFailed())
             {
                 RemoveReconnectPlayer(entry);
                 continue;
             }
-            if (entry.IsWaitState || entry.IsWaitSkeinState || IsPlayingReady() || !entry.IsResend)
+            if (entry.IsWaitState() || entry.IsWaitSkeinState() || IsPlayingReady() || !entry.IsResend())
                 continue;
             if (SkeinManager.IsMyPlayerMaster())
                 SendReconnectShared(entry);
@@ -171,7 +174,7 @@ public sealed partial class GameManager
             return;
         ObjectManager.Instance.SendReconnectSharedInfo(entry);
         ObjectManager.Instance.SendReconnectSharedPlayerInfo(entry);
-        ObjectManager.Instance.RefreshTransferOwnership(entry.Player);
+        ObjectManager.Instance.RefreshTransferOwnership(entry.Player!);
         if (entry.PlayerCharacter is { } character && !character.TeamType.IsSpectator())
             SkeinUtil.SetRoomPlayerAI(character.PlayerIndex, false, 0);
     }

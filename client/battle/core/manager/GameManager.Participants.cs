@@ -141,7 +141,7 @@ public sealed partial class GameManager
         CameraStateManager.SetState(CameraStateType.Stop, 0, Ease.Linear);
         SetMainPlayer(player);
         CameraStateManager.SetState(
-            player.IsLockOn ? CameraStateType.LockOn : CameraStateType.Normal,
+            player.IsLockOn() ? CameraStateType.LockOn : CameraStateType.Normal,
             1.0f,
             Ease.InOutSine
         );

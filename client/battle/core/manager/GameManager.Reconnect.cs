@@ -297,7 +297,7 @@ public sealed partial class GameManager
         var isSpectator = IsSpectator();
         var isReady =
             isSpectator
-            || (ReconnectInfo.IsReconnectSharedInfo() && ReconnectInfo.IsReconnectSharedPlayerInfo(OwnUserId));
+            || (ReconnectInfo.IsReconnectSharedInfo() && ReconnectInfo.IsReconnectSharedPlayerInfo(OwnUserId ?? ""));
         if (!isReady)
         {
             Remember(ReconnectFailedCause.TimeoutReconnectingNotExistReconnctInfo);
@@ -327,7 +327,7 @@ public sealed partial class GameManager
     {
         if (!IsPlaying())
             return;
-        ObjectManager.Instance.SendReconnectPlayer(OwnUserId);
+        ObjectManager.Instance.SendReconnectPlayer(OwnUserId ?? "");
         ObjectManager.Instance.StopMineCharacter(true);
         // Pending(battle rules): ItemManager.ReconnectItemAsync and RegisteredItemAsync, each as its own routine.
         // Pending(bot ai): AIManager.ReconnectAsync as its own routine.
