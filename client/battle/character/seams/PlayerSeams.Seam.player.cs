@@ -4,22 +4,6 @@ namespace Tessaly;
 
 // The least of the player's neighbours that the character needs to compile; each owner's own type takes its place.
 
-/// <summary>A player's stat sheet.</summary>
-public partial class PlayerParameter
-{
-    public TeamType TeamType { get; set; }
-
-    public int HP { get; set; }
-
-    public int MaxHP { get; set; }
-
-    public float Height { get; set; }
-
-    public bool IsLockHP { get; set; }
-
-    public float GetSpeed() => 0;
-}
-
 /// <summary>The network endpoint of a player.</summary>
 public partial class PlayerRPCController : CharacterRPCControllerBase { }
 
@@ -43,9 +27,6 @@ public enum CursorStateType
 {
     None = 0,
 }
-
-/// <summary>The out-of-area checker on a player's object.</summary>
-public partial class OutsideChecker : ComponentBase { }
 
 /// <summary>An attack's request to be just-avoided by a player.</summary>
 public partial class JustAvoidRequest { }

@@ -35,7 +35,11 @@ public sealed partial class ObjectManager : SingletonManager<ObjectManager>
         for (var type = 0; type < _objects.Length; type++)
         {
             // Pending(battle): each kind's own pool (PlayerPool with its team lists, BulletPool, …) takes this place once its element class exists.
-            _objects[type] = new ObjectKindPool((ObjectType)type, _parent);
+            _objects[type] = (ObjectType)type switch
+            {
+                ObjectType.Item => new ItemPool(_parent),
+                _ => new ObjectKindPool((ObjectType)type, _parent),
+            };
         }
         yield break;
     }

@@ -24,4 +24,12 @@ public sealed partial class PlayerCharacter
         if (IsMainPlayer)
             CameraStateManager.SetState(type, switchTime, ease, isIgnoreSmoothLookPosition);
     }
+
+    public bool EnableAI => _enableAi;
+
+    public int PlayVoice3d(int cueId, bool isLoop)
+    {
+        // Pending(player): the cue of the character's voice cue sheet plays as a 3D sound on the character.
+        return -1;
+    }
 }

@@ -12,10 +12,6 @@ public sealed partial class PlayerCharacter
 
     public float PushBackRadius => PushBackCollider == null ? 0 : PushBackCollider.Radius;
 
-    public bool EnableAI => IsAiPlayer();
-
-    public bool AIEnableMove => true;
-
     public void SetAcceleration(float acceleration, bool force)
     {
         if (MoveInfo == null)
@@ -75,11 +71,6 @@ public sealed partial class PlayerCharacter
     {
         // Pending(bnet): the lock-on goes to every client through the player's endpoint
         LockOnTarget = character != null && character.EnableLockedOn ? character : null;
-    }
-
-    public void PlayVoice3d(int cueId, bool isLoop)
-    {
-        // Pending(player): the cue of the player's voice sheet plays as a 3D sound on it, on this client only
     }
 
     public bool IsLockOnTargetInAttackSearchDistance() => false;
