@@ -121,7 +121,7 @@ public sealed class CameraStateNormal(CameraManager cameraManager) : CameraState
         Rig.OffsetPosition = CalcOffsetPosition(Rig, player, state);
         if (IsAppreciationMode)
             Rig.OffsetRotation = Quaternion.Identity;
-        if (player.IsDepositable(out _) && !player.IsLockOn)
+        if (player.IsDepositable(out _) && !player.IsLockOn())
         {
             CameraStateManager.SetState(CameraStateType.Depositable, 0.7f, Engine.Tweens.Ease.InOutQuad);
         }

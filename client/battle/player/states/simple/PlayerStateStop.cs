@@ -33,7 +33,7 @@ public sealed class PlayerStateStop(PlayerCharacter player) : PlayerStateBase(pl
         GameManager.IsInstance()
         && GameManager.IsGameStarted
         && !GameManager.IsFinishedGame
-        && GameManager.Instance.ReconnectInfo.State == ReconnectStateType.None;
+        && GameManager.Instance.ReconnectInfo.State.Routine == ReconnectStateType.None;
 
     public override void ExecuteAction(PlayerActionInfo info) { }
 
