@@ -113,6 +113,36 @@ public sealed class FlightScenarioTests : PlayerTest
         Assert.True(_player.t.Position.Z < kicked - 1);
     }
 
+    [Theory]
+    [InlineData(false, 1, 0, PlayerStateType.Avoid)]
+    [InlineData(false, 0, -1, PlayerStateType.BackStep)]
+    [InlineData(true, 1, 0, PlayerStateType.BarrelRoll)]
+    public void A_flick_avoids_when_standing_rolls_when_flying_and_steps_back_downward(
+        bool isFlying,
+        float x,
+        float y,
+        PlayerStateType expected
+    )
+    {
+        Enter(new Vector3(0, 12, 0));
+        Press();
+        if (isFlying)
+            StepChecked(30);
+        else
+            Step();
+        var position = s_finger;
+        for (var i = 0; i < 4; i++)
+        {
+            RawInput.Move(0, position += new Vector2(x, y) * 50);
+            Step();
+        }
+        RawInput.Release(0, position);
+        StepChecked(2);
+        Assert.True(_player.IsCurrentState(expected), $"{_player.GetCurrentStateType()}");
+        StepChecked(60, () => _player.IsCurrentState(PlayerStateType.Normal));
+        Assert.True(_player.IsCurrentState(PlayerStateType.Normal));
+    }
+
     // The field: a floor, a slope rising ahead, and a wall across the far end.
     private void Enter(Vector3 position)
     {
