@@ -143,6 +143,27 @@ public sealed class FlightScenarioTests : PlayerTest
         Assert.True(_player.IsCurrentState(PlayerStateType.Normal));
     }
 
+    [Fact]
+    public void Pulling_down_then_flicking_up_flips_the_player_round()
+    {
+        Enter(new Vector3(0, 12, 0));
+        Press();
+        StepChecked(30);
+        var position = s_finger + new Vector2(0, -137);
+        RawInput.Move(0, position);
+        StepChecked(8);
+        for (var i = 0; i < 4; i++)
+        {
+            RawInput.Move(0, position += new Vector2(0, 70));
+            Step();
+        }
+        RawInput.Release(0, position);
+        StepChecked(2);
+        Assert.True(_player.IsCurrentState(PlayerStateType.TurnAround), $"{_player.GetCurrentStateType()}");
+        StepChecked(60, () => _player.IsCurrentState(PlayerStateType.Normal));
+        Assert.InRange(MathF.Abs(AngleUtil.AdjustAngle180(_player.t.EulerAngles.Y)), 150, 180);
+    }
+
     // The field: a floor, a slope rising ahead, and a wall across the far end.
     private void Enter(Vector3 position)
     {
