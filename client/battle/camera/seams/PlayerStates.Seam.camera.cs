@@ -1,8 +1,17 @@
+using Halyn;
+
 namespace Tessaly;
 
-public abstract partial class PlayerStateNormal(PlayerCharacter player) : PlayerStateBase(player)
+// The state objects as far as the camera reads them.
+public partial class PlayerStateNormal(PlayerCharacter player) : PlayerStateBase(player)
 {
-    public enum SubStateType
+    private Vector3 _lookEulerAngles;
+    private SubState _subState;
+    private float _dashRemainTime;
+    private float _inertiaMoveCountTime;
+    private float _brakeStartTime = float.MaxValue;
+
+    public enum SubState
     {
         Fly = 0,
         Crouch = 1,
@@ -12,25 +21,38 @@ public abstract partial class PlayerStateNormal(PlayerCharacter player) : Player
         AutoLand = 5,
     }
 
-    public Vector3 LookEulerAngles { get; set; }
+    public Vector3 LookEulerAngles
+    {
+        get => _lookEulerAngles;
+        set => _lookEulerAngles = value;
+    }
 
-    public SubStateType SubState { get; set; }
+    public bool IsCrouch => _subState == SubState.Crouch;
 
-    public bool IsDashing { get; set; }
+    public SubState GetSubState() => _subState;
 
-    public bool IsDecelerating { get; set; }
+    public bool IsDash() => _dashRemainTime > 0;
 
-    public bool IsStayLookAround { get; set; }
+    public bool IsDeceleration() => _inertiaMoveCountTime > _brakeStartTime;
 
-    public bool IsCrouch => SubState == SubStateType.Crouch;
+    public bool CanStayLookAround() => Player.MoveInfo?.IsMove() != true;
 
-    public bool IsDash() => IsDashing;
+    // Pending(flight): the flight state's actions.
+    public override PlayerActionInfo? BeginAction(PlayerStateBaseBeginArgument? arg) => null;
 
-    public bool IsDeceleration() => IsDecelerating;
+    public override PlayerActionInfo? UpdateAction() => null;
 
-    public SubStateType GetSubState() => SubState;
+    public override void ExecuteAction(PlayerActionInfo info) { }
 
-    public bool CanStayLookAround() => IsStayLookAround;
+    public override PlayerActionInfo? UpdateSyncAction() => null;
+
+    public override void ExecuteSyncAction(PlayerActionInfo info) { }
+
+    public override void ExecuteCloseAction(PlayerActionInfo info) { }
+
+    public override void LateUpdate() { }
+
+    public override void End() { }
 }
 
 public abstract partial class PlayerStateSkill(PlayerCharacter player) : PlayerStateBase(player)
@@ -83,35 +105,57 @@ public abstract partial class PlayerStateSkill(PlayerCharacter player) : PlayerS
     }
 }
 
-public abstract partial class PlayerStateTurnAround(PlayerCharacter player) : PlayerStateBase(player)
+public partial class PlayerStateTurnAround(PlayerCharacter player) : PlayerStateSeamBase(player)
 {
+    public SynchronizedSkillProperty SynchronizedProperty { get; } = new();
+
+    public float TurnAroundTime { get; set; }
+
     public Quaternion EndRotation { get; set; } = Quaternion.Identity;
 
-    public TurnAroundProperty SynchronizedProperty { get; } = new();
-
-    public sealed class TurnAroundProperty
+    public PlayerActionInfo? SerializeSynchronizedProperty(PlayerActionInfo? info)
     {
-        public float TurnAroundTime { get; set; } = 0.5f;
+        SynchronizedProperty.TurnAroundTime = TurnAroundTime;
+        return info;
+    }
+
+    public sealed class SynchronizedSkillProperty
+    {
+        public float TurnAroundTime { get; internal set; }
     }
 }
 
-public abstract partial class PlayerStateBarrelRoll(PlayerCharacter player) : PlayerStateBase(player)
+public partial class PlayerStateBarrelRoll(PlayerCharacter player) : PlayerStateSeamBase(player)
 {
-    public bool IsExecuteJustAvoid { get; set; }
+    private bool _isExecuteJustAvoid;
 
-    public BarrelRollProperty SynchronizedProperty { get; } = new();
+    public SynchronizedSkillProperty SynchronizedProperty { get; } = new();
 
-    public sealed class BarrelRollProperty
+    public Vector3 BarrelRollEndAngles { get; set; } = VectorUtil.VECTOR3_INVAILD;
+
+    public bool IsCurve { get; set; }
+
+    public bool IsExecuteJustAvoid => _isExecuteJustAvoid;
+
+    public void ExecuteJustAvoid() => _isExecuteJustAvoid = true;
+
+    public PlayerActionInfo SerializeSynchronizeProperty(PlayerActionInfo? info)
     {
-        public Vector3 BarrelRollEndAngles { get; set; } = Halyn.VectorUtil.VECTOR3_INVAILD;
+        (SynchronizedProperty.BarrelRollEndAngles, SynchronizedProperty.IsCurve) = (BarrelRollEndAngles, IsCurve);
+        return info ?? new PlayerActionInfo();
+    }
 
-        public bool IsCurve { get; set; }
+    public sealed class SynchronizedSkillProperty
+    {
+        public Vector3 BarrelRollEndAngles { get; internal set; } = VectorUtil.VECTOR3_INVAILD;
+
+        public bool IsCurve { get; internal set; }
     }
 }
 
-public abstract partial class PlayerStateBlowOff(PlayerCharacter player) : PlayerStateBase(player)
+public partial class PlayerStateBlowOff(PlayerCharacter player) : PlayerStateSeamBase(player)
 {
-    public BlowOffProperty SynchronizedProperty { get; } = new();
+    public SynchronizedSkillProperty SynchronizedProperty { get; } = new();
 
     public static float CalcLookAroundRate(float time, float duration)
     {
@@ -121,35 +165,56 @@ public abstract partial class PlayerStateBlowOff(PlayerCharacter player) : Playe
         return MathF.Max(time - start, 0) / 0.8f;
     }
 
-    public sealed class BlowOffProperty
+    public sealed class SynchronizedSkillProperty
     {
-        public bool IsHittedWall { get; set; }
+        public bool IsFinished { get; private set; }
 
-        public bool IsFinished { get; set; }
+        public bool IsHittedWall { get; private set; }
 
-        public float CountTargetTime { get; set; }
+        public float StateDuration { get; private set; }
 
-        public float StateDuration { get; set; }
+        public float CountTargetTime { get; private set; }
     }
 }
 
-public abstract partial class PlayerStateRevival(PlayerCharacter player) : PlayerStateBase(player)
+public partial class PlayerStateRevival(PlayerCharacter player) : PlayerStateSeamBase(player)
 {
+    public SynchronizedSkillProperty SynchronizedProperty { get; } = new();
+
     public bool IsLanding { get; set; }
 
-    public RevivalProperty SynchronizedProperty { get; } = new();
-
-    public sealed class RevivalProperty
+    public sealed class SynchronizedSkillProperty
     {
-        public Vector3 LandStartPosition { get; set; }
+        public Vector3 LandStartPosition { get; private set; }
 
-        public Vector3 LandTargetPosition { get; set; }
+        public Vector3 LandTargetPosition { get; private set; }
 
-        public Vector3 InitRotation { get; set; }
+        public Vector3 InitRotation { get; private set; }
     }
 }
 
-public abstract partial class PlayerStateEntrained(PlayerCharacter player) : PlayerStateBase(player)
+public partial class PlayerStateEntrained(PlayerCharacter player) : PlayerStateSeamBase(player)
 {
-    public CharacterBase? Attacker { get; set; }
+    public CharacterBase? Attacker { get; private set; }
+}
+
+/// <summary>The actions of a state that the camera only reads.</summary>
+public abstract class PlayerStateSeamBase(PlayerCharacter player) : PlayerStateBase(player)
+{
+    // Pending(states): the state's own actions.
+    public override PlayerActionInfo? BeginAction(PlayerStateBaseBeginArgument? arg) => null;
+
+    public override PlayerActionInfo? UpdateAction() => null;
+
+    public override void ExecuteAction(PlayerActionInfo info) { }
+
+    public override PlayerActionInfo? UpdateSyncAction() => null;
+
+    public override void ExecuteSyncAction(PlayerActionInfo info) { }
+
+    public override void ExecuteCloseAction(PlayerActionInfo info) { }
+
+    public override void LateUpdate() { }
+
+    public override void End() { }
 }

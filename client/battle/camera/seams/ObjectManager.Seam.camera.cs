@@ -1,0 +1,6 @@
+namespace Tessaly;
+
+public sealed partial class ObjectManager
+{
+    public CharacterBase? GetCharacterFromObjectId(int objectId) => GetObject(objectId) as CharacterBase;
+}
