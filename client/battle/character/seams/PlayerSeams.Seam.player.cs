@@ -4,9 +4,6 @@ namespace Tessaly;
 
 // The least of the player's neighbours that the character needs to compile; each owner's own type takes its place.
 
-/// <summary>The network endpoint of a player.</summary>
-public partial class PlayerRPCController : CharacterRPCControllerBase { }
-
 /// <summary>A weapon object created with a player's model.</summary>
 public partial class Weapon : ComponentBase { }
 

@@ -34,9 +34,10 @@ public sealed partial class ObjectManager : SingletonManager<ObjectManager>
         IsMinePlayerOnly = false;
         for (var type = 0; type < _objects.Length; type++)
         {
-            // Pending(battle): each kind's own pool (PlayerPool with its team lists, BulletPool, …) takes this place once its element class exists.
+            // Pending(battle): each kind's own pool (BulletPool, …) takes this place once its element class exists.
             _objects[type] = (ObjectType)type switch
             {
+                ObjectType.Player => new PlayerPool(_parent),
                 ObjectType.Item => new ItemPool(_parent),
                 _ => new ObjectKindPool((ObjectType)type, _parent),
             };
