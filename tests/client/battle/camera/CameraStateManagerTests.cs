@@ -1,3 +1,4 @@
+using Engine.Graphics;
 using Engine.Physics;
 using Engine.Tweens;
 using Halyn;
@@ -179,5 +180,28 @@ public sealed class CameraStateManagerTests : CameraTest
         Step(3);
         Assert.False(CameraStateManager.IsFieldHit(target));
         Assert.False(CameraStateManager.IsFieldHit(null));
+    }
+
+    [Fact]
+    public void Each_late_frame_hands_rendering_the_view_and_the_dither_point_ahead_or_at_the_look_point_when_dead()
+    {
+        Rig.SetCamrigBrainActive(true);
+        Step();
+        var camera = CameraTransform;
+        Assert.Equal(ToVector(camera.Forward), Shader.Globals.Vectors[ShaderUtil.CAMERA_DIRECTION_ID]);
+        AssertNear(camera.Position + camera.Forward * 5, FromVector(ShaderUtil.DITHER_LOOK_POSITION_ID), 0.01f);
+
+        CameraStateManager.SetState(CameraStateType.Dead, 0, Ease.Linear);
+        Step();
+
+        AssertNear(Rig.Transform.Position, FromVector(ShaderUtil.DITHER_LOOK_POSITION_ID), 0.01f);
+    }
+
+    private static Vector4 ToVector(Vector3 value) => new(value.X, value.Y, value.Z, 0);
+
+    private static Vector3 FromVector(Engine.Graphics.PropertyId id)
+    {
+        var value = Shader.Globals.Vectors[id];
+        return new Vector3(value.X, value.Y, value.Z);
     }
 }
