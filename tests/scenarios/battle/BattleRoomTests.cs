@@ -39,9 +39,9 @@ public sealed class BattleRoomTests : Scenario
         _master.Run(() => RoomPeer.SetUserId("m-user"));
         _guest.Run(() => RoomPeer.SetUserId("g-user"));
 
-        // The master makes the registry's endpoint, which reaches the guest too.
+        // The master makes the registry's and the effects' endpoints, which reach the guest too.
         _master.Run(RoomPeer.CreateEndpoint);
-        Until(() => Both(() => RoomPeer.HasEndpoint), "the object endpoint on both clients");
+        Until(() => Both(() => RoomPeer.HasEndpoint), "the endpoints on both clients");
 
         // Each asks the master for its player; both characters then exist on both clients, owned by their users.
         _master.Run(() => RoomPeer.RequestPlayer(1, "m-user"));

@@ -21,10 +21,18 @@ public sealed class OfflineBattleTests : Scenario
 
         player.WaitUntil(() => RoomState() >= SkeinRoomStateType.PreLoaded, "the room state PreLoaded");
         player.WaitUntil(() => RoomState() >= SkeinRoomStateType.CreatedObject, "the room state CreatedObject");
+        player.WaitUntil(() => SceneManager.GetSubScene<GameReadyScene>() is { IsPlaying: true }, "the intro");
+        player.Shot("battle/offline-intro", after: 1.5f);
         player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Playing, "the room state Playing");
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
-        player.Shot("battle/offline-playing");
+        player.Shot("battle/offline-flight", after: 2);
+
+        // The battle's last seconds: the clock is set back instead of playing three minutes.
+        player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 3);
+        player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Finished, "the room state Finished", 10);
+        player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Result, "the room state Result");
         player.WaitForScene("HomeScene");
+        Assert.False(player.Read(() => GameManager.IsGameStarted));
     }
 
     private static SkeinRoomStateType RoomState() => SkeinUtil.GetRoomState(SkeinRoomStateType.None);

@@ -29,9 +29,10 @@ internal static class RoomPeer
             Step();
         TessalyManager.Archive = new();
         TessalyManager.Archive.UserPlayerInfo.UserId = userId;
-        var registered = false;
-        SystemManager.RegisterManager(ObjectManager.Instance, () => registered = true);
-        while (!registered)
+        var registered = 0;
+        SystemManager.RegisterManager(ObjectManager.Instance, () => registered++);
+        SystemManager.RegisterManager(EffectManager.Instance, () => registered++);
+        while (registered < 2)
             Step();
         new SceneObject("Game").AddComponent<GameManager>();
         _ = GameManager.Instance;
@@ -69,9 +70,13 @@ internal static class RoomPeer
     public static void SetUserId(string userId) =>
         RoomClient.Main.LocalPlayer.SetProperties(new() { [SkeinUtil.PROPERTY_PLAYER_USER_ID] = userId });
 
-    public static void CreateEndpoint() => ObjectManager.InitializeSceneObject();
+    public static void CreateEndpoint()
+    {
+        ObjectManager.InitializeSceneObject();
+        EffectManager.InitializeSceneObject();
+    }
 
-    public static bool HasEndpoint => ObjectManager.IsCreatedSceneObject();
+    public static bool HasEndpoint => ObjectManager.IsCreatedSceneObject() && EffectManager.IsCreatedSceneObject();
 
     /// <summary>Asks the master, over the room, to create this client's player.</summary>
     public static void RequestPlayer(int objectId, string userId) =>

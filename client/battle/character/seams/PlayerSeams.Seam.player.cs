@@ -18,12 +18,3 @@ public partial class FlagCarriedPlayer : ComponentBase { }
 
 /// <summary>A carried ball of the ball battle.</summary>
 public partial class BallCarriedPlayer : ComponentBase { }
-
-/// <summary>The states of a lock-on cursor.</summary>
-public enum CursorStateType
-{
-    None = 0,
-}
-
-/// <summary>An attack's request to be just-avoided by a player.</summary>
-public partial class JustAvoidRequest { }

@@ -34,6 +34,14 @@ public sealed partial class ObjectManager
         IsGeneratedRPCCtrOnce = true;
     }
 
+    /// <summary>On the master the endpoint is destroyed through the room, which removes it everywhere; elsewhere it is forgotten.</summary>
+    private void ReleaseSceneObject()
+    {
+        if (RPCCtr != null && SkeinManager.IsMyPlayerMaster() && RPCCtr.GetSkeinView() is { } view)
+            RoomClient.Main.Destroy(view);
+        RPCCtr = null;
+    }
+
     public static bool IsCreatedSceneObject() => IsInstance() && Instance.RPCCtr != null;
 
     /// <summary>Asks the master, through the server, to create the player; it comes back to every client as a room object.</summary>

@@ -44,8 +44,10 @@ public sealed partial class ObjectManager
     /// On the master, for a returning player: its user's character goes back to it, every other view keeps its owner,
     /// and a view without an owner goes to the master.
     /// </summary>
-    public void RefreshTransferOwnership(RoomPlayer roomPlayer)
+    public void RefreshTransferOwnership(RoomPlayer? roomPlayer)
     {
+        if (roomPlayer is null)
+            return;
         var userId = SkeinUtil.GetPlayerProperty<string?>(roomPlayer, SkeinUtil.PROPERTY_PLAYER_USER_ID, null);
         var master = SkeinManager.GetMasterPlayer()?.ActorNumber ?? 0;
         foreach (var player in GetPlayerList())
@@ -120,7 +122,7 @@ public sealed partial class ObjectManager
         player.SetReconnectPlayerActionInfo(info);
         info.AbilityParam = player.Param?.PlayerAbilityParameter is { } ability
             ? new ReconnectSharedPlayerInfo.AbilityParameterInfo(ability)
-            : new ReconnectSharedPlayerInfo.AbilityParameterInfo(new PlayerAbilityParameterBase());
+            : ReconnectSharedPlayerInfo.AbilityParameterInfo.Neutral();
         return info;
     }
 

@@ -281,10 +281,9 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
         }
         _allyCameraMotion = GetCameraMotion(MotionSceneType.Team, MotionTeamType.Ally);
         _enemyCameraMotion = GetCameraMotion(MotionSceneType.Team, MotionTeamType.Enemy);
-        var fieldMotion = GetCameraMotion(
-            MotionSceneType.Field,
-            GameManager.RuleCtr?.GetCameraMotionType(allyTeamType) ?? MotionTeamType.Common
-        );
+        var fieldType = GameManager.RuleCtr?.GetCameraMotionType(allyTeamType)
+            ?? (allyTeamType == TeamType.Blue ? MotionTeamType.Blue : MotionTeamType.Red);
+        var fieldMotion = GetCameraMotion(MotionSceneType.Field, fieldType);
         if (_fieldCut?.FindTrack(CAMERA_TRACK_NAME) is { } cameraTrack)
         {
             for (var index = 0; index < cameraTrack.Clips.Count; index++)

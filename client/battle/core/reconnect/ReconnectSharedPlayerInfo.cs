@@ -207,6 +207,19 @@ public sealed class ReconnectSharedPlayerInfo
     {
         public AbilityParameterInfo() { }
 
+        /// <summary>The rates of a character without an ability: all 1, no kills.</summary>
+        public static AbilityParameterInfo Neutral() =>
+            new()
+            {
+                AttackRate = 1f,
+                SpeedRate = 1f,
+                SPRecovertyRate = 1f,
+                BoostPointRecoveryRate = 1f,
+                DamageRate = 1f,
+                TrapAttackRate = 1f,
+                TrapTimeRate = 1f,
+            };
+
         public AbilityParameterInfo(PlayerAbilityParameterBase param)
         {
             AttackRate = param.AttackRate;

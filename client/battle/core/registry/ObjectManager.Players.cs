@@ -5,7 +5,7 @@ public sealed partial class ObjectManager
 {
     private PlayerPool? PlayerPool => _objects[(int)ObjectType.Player] as PlayerPool;
 
-    /// <summary>The pool's own list, in registration order; none before the registry has begun.</summary>
+    /// <summary>The pool's own list, in registration order; an empty one before the registry has begun.</summary>
     public List<PlayerCharacter> GetPlayers() => PlayerPool?.Players ?? [];
 
     public List<PlayerCharacter>? GetTeamPlayers(TeamType teamType) => PlayerPool?.GetTeamPlayers(teamType);

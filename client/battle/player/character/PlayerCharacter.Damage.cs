@@ -42,7 +42,8 @@ public sealed partial class PlayerCharacter
         }
         if (_isWarp)
             return;
-        // Pending(bot): a hit evaded by just avoid is ignored.
+        if (IsJustAvoidedHit(damage))
+            return;
         if (IsCurrentState(PlayerStateType.FlagStand) && IsFlagStandOnGround())
             return;
         // Pending(states): an entrained victim ignores the direct hits of the one who entrains it.
@@ -62,7 +63,7 @@ public sealed partial class PlayerCharacter
     {
         if (damage.Damage == 0 || _param == null)
             return;
-        // Pending(bot): a bot's motivation corrections follow the hit.
+        ApplyAiDamageCorrection();
         var amount = damage.Damage;
         if (_param.ExtraHP > 0)
         {

@@ -18,11 +18,12 @@ public sealed partial class PlayerCharacter
         UpdateInvincibleTime();
         UpdateRespawnInvincibleTime();
         UpdateInvisibleTime();
-        // Pending(bot): UpdateJustAvoid counts the just-avoid stun down and executes pending just avoids.
+        UpdateJustAvoid(ObjectDeltaTime);
         ConditionActionCtr?.UpdateConditionActionAll();
         // Pending(rule): UpdateBattleRule runs the ball and flag rules' per-frame steps.
-        // Pending(bot): UpdateWindVolume and UpdateFlagWind drive the body's and the flag's wind.
-        // Pending(bot): UpdateAttachTime detaches the character when its attach time runs out.
+        UpdateWindVolume();
+        // Pending(flag): UpdateFlagWind drives the carried flag's wind.
+        UpdateAttachTime();
         // Pending(weapons): the weapon-type ability updates itself.
         if (IsSynchronized)
         {
@@ -40,7 +41,7 @@ public sealed partial class PlayerCharacter
         // Pending(models): UpdateLookTarget and UpdateIdleTypeRate drive the head's look target and the animator's blend rates.
         // Pending(rule): UpdateCrystalCountSpeedCorrection slows a character that carries crystals.
         // Pending(states): the special-skill state's targeting update while IsUpdateSpecialSkillTargetting is set.
-        // Pending(bot): UpdateAi runs the bot brain's frame.
+        UpdateAi();
     }
 
     public override void ManagedLateUpdate()
@@ -59,6 +60,7 @@ public sealed partial class PlayerCharacter
         // Pending(flight): the flight state's look angles are kept for the next frame.
         // Pending(models): the bone layer takes its twist back outside Normal and BarrelRoll, then runs its late update.
         ExecuteValidation();
+        LateUpdateAi();
     }
 
     /// <summary>The object's own timer delta, or the global one without a timer.</summary>

@@ -84,8 +84,8 @@ public sealed partial class PlayerCharacter : CharacterBase, ISearchTarget, ICom
     private float _disenableItemGetTime;
     private float _totalMoveDistance;
     private float _lastAvoidBeginTime;
-    private readonly List<JustAvoidRequest> _justAvoidRequests = [];
-    private readonly List<JustAvoidRequest> _successedJustAvoidRequests = [];
+    private readonly List<JustAvoidRequestInfo> _justAvoidRequests = [];
+    private readonly List<JustAvoidRequestInfo> _successedJustAvoidRequests = [];
     private int _receiveDifferentHp;
     private float _receiveDifferentHpTime = float.MaxValue;
     private readonly List<int> _tempIntList = [];

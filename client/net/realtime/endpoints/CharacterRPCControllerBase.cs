@@ -8,13 +8,12 @@ namespace Tessaly;
 /// character's sounds travel through it. Every call leaves through the replay layer and runs on each client of its
 /// target, the sender included, where it hands the event to the character on the same object.
 /// </summary>
-public abstract class CharacterRPCControllerBase : NetworkComponent, IReplayTarget
+public abstract class CharacterRPCControllerBase : ReplayTargetBehaviour
 {
     public const string IN_GAME_SE_CUE_SHEET = "in_game_se";
 
     private readonly SkeinSerializedValueSet _serializedValueSet = new();
     private CharacterBase? _character;
-    private IReadOnlyList<string>? _receiveMethods;
 
     /// <summary>The character on the same object; looked up on first use.</summary>
     public CharacterBase? Character => _character ??= GetComponent<CharacterBase>();
@@ -22,13 +21,7 @@ public abstract class CharacterRPCControllerBase : NetworkComponent, IReplayTarg
     /// <summary>The object whose destruction the replay stores when this endpoint goes; -1 for none.</summary>
     public int SaveDestructionTarget { get; set; } = -1;
 
-    public int ReplayTargetId { get; set; } = -1;
-
-    public ReplayTargetType ReplayTargetType => GetReplayTargetType();
-
-    public bool IsValid => ReplayTargetId != -1 && this != null && Enabled;
-
-    public bool IsOfflineTarget => false;
+    public override ReplayTargetType ReplayTargetType => GetReplayTargetType();
 
     /// <summary>The stream observer that a playback feeds; none in the base.</summary>
     public virtual IStreamObserver? QuorvObservable => null;
@@ -38,23 +31,7 @@ public abstract class CharacterRPCControllerBase : NetworkComponent, IReplayTarg
 
     public abstract ReplayTargetType GetReplayTargetType();
 
-    public NetworkView? GetSkeinView() => View.OrNull();
-
-    public IStreamObserver? GetQuorvObservable() => QuorvObservable;
-
-    public void SendRPC(string methodName, CallTarget target, params object?[] parameters) =>
-        ReplayManager.Instance.SendRPC(this, methodName, target, parameters);
-
-    public void ReceiveRPC(string methodName, object?[] parameters)
-    {
-        _receiveMethods ??= ReceiveMethodTable.Of(GetType());
-        if (_receiveMethods.Count > 0)
-            ReceiveMethodTable.Run(this, _receiveMethods, methodName, parameters);
-    }
-
-    [RemoteCall]
-    public void ReceiveRemoteRPC(byte userIndex, int rpcIndex, string methodName, object?[] parameters) =>
-        ReplayManager.Instance.ReceiveRemoteRPC(userIndex, rpcIndex, this, methodName, parameters);
+    public override IStreamObserver? GetQuorvObservable() => QuorvObservable;
 
     public void SendDamage(DamageInitializeInfo initDamage) =>
         SendRPC(nameof(ReceiveDamage), CallTarget.AllViaServer, initDamage.Serialize(_serializedValueSet));
@@ -180,8 +157,7 @@ public abstract class CharacterRPCControllerBase : NetworkComponent, IReplayTarg
     {
         if (SaveDestructionTarget != -1 && GameManager.IsInstance())
             GameManager.Instance.SaveDestruction(SaveDestructionTarget);
-        if (ReplayManager.IsInstance())
-            ReplayManager.Instance.UnregisterReplayTarget(this);
+        base.OnDestroy();
     }
 
     /// <summary>

@@ -7,42 +7,17 @@ namespace Tessaly;
 /// client through it, it carries the generic object actions and the request that the master create a player, and it
 /// brings a rejoining client up to date with the reconnect snapshots.
 /// </summary>
-public sealed class ObjectManagerRPCController : NetworkComponent, IReplayTarget, INetworkCreated
+public sealed class ObjectManagerRPCController : ReplayTargetBehaviour, INetworkCreated
 {
     private readonly SkeinSerializedValueSet _serializedValueSet = new();
-    private IReadOnlyList<string>? _receiveMethods;
 
-    public int ReplayTargetId { get; set; } = -1;
-
-    public ReplayTargetType ReplayTargetType => ReplayTargetType.ObjectManagerRPCController;
-
-    public bool IsValid => ReplayTargetId != -1 && this != null && Enabled;
-
-    public bool IsOfflineTarget => false;
-
-    public NetworkView? GetSkeinView() => View.OrNull();
-
-    public IStreamObserver? GetQuorvObservable() => null;
+    public override ReplayTargetType ReplayTargetType => ReplayTargetType.ObjectManagerRPCController;
 
     public void OnNetworkCreated(NetworkView view)
     {
         ReplayManager.Instance.RegisterReplayTarget(this, view, 0);
         ObjectManager.Instance.SetSceneObject(this);
     }
-
-    public void SendRPC(string methodName, CallTarget target, params object?[] parameters) =>
-        ReplayManager.Instance.SendRPC(this, methodName, target, parameters);
-
-    public void ReceiveRPC(string methodName, object?[] parameters)
-    {
-        _receiveMethods ??= ReceiveMethodTable.Of(GetType());
-        if (_receiveMethods.Count > 0)
-            ReceiveMethodTable.Run(this, _receiveMethods, methodName, parameters);
-    }
-
-    [RemoteCall]
-    public void ReceiveRemoteRPC(byte userIndex, int rpcIndex, string methodName, object?[] parameters) =>
-        ReplayManager.Instance.ReceiveRemoteRPC(userIndex, rpcIndex, this, methodName, parameters);
 
     /// <summary>Straight through the view, never wrapped or recorded: the request that the master create the player.</summary>
     public void SendAddPlayer(PlayerInitializeInfo initInfo, Vector3 position, Quaternion rotation) =>
@@ -256,12 +231,6 @@ public sealed class ObjectManagerRPCController : NetworkComponent, IReplayTarget
             return;
         ObjectManager.Instance.ApplyReconnectSharedPlayerInfo(player, record);
         reconnect.SetReconnectSharedPlayerInfo(userId, record);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReplayManager.IsInstance())
-            ReplayManager.Instance.UnregisterReplayTarget(this);
     }
 
     private static bool IsForMe(string targetUserId) =>

@@ -74,12 +74,14 @@ public sealed class PlayerRPCController : CharacterRPCControllerBase, IStreamObs
     public void SendAction(PlayerActionInfo actionInfo) =>
         SendRPC(nameof(ReceiveAction), CallTarget.All, actionInfo.Serialize(_serializedValueSet));
 
+    /// <summary>Only the client that drives the player may send its records; others' are read and dropped.</summary>
     [RemoteCall]
     private void ReceiveAction(SkeinSerializableBuffer buffer)
     {
         buffer.Rewind();
         var record = PlayerActionInfo.Deserialize(_serializedValueSet, buffer);
-        Player?.ApplyAction(record);
+        if (IsFromDriver())
+            Player?.ApplyAction(record);
     }
 
     public void SendSyncAction(PlayerActionInfo actionInfo) =>
@@ -90,7 +92,17 @@ public sealed class PlayerRPCController : CharacterRPCControllerBase, IStreamObs
     {
         buffer.Rewind();
         var record = PlayerActionInfo.Deserialize(_serializedValueSet, buffer);
-        Player?.ApplySyncAction(record);
+        if (IsFromDriver())
+            Player?.ApplySyncAction(record);
+    }
+
+    // The sender of the running call drives this player: its owner, or the master while the owner is away. A call run
+    // here without a room (a playback, the offline mode) has no sender and passes.
+    private bool IsFromDriver()
+    {
+        if (RemoteCalls.Sender is not { } sender || GetSkeinView() is not { } view)
+            return true;
+        return view.Owner is { IsInactive: false } owner ? owner.ActorNumber == sender.ActorNumber : sender.IsMaster;
     }
 
     public void SendChangeAttribute(AttributeType type) =>

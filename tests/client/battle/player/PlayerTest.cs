@@ -25,15 +25,7 @@ public abstract class PlayerTest : ModelTest
     protected PlayerTest()
     {
         TessalyManager.Archive = new ArchiveData { UserId = "me" };
-        MasterManager.Instance.CreateAll();
-        var kickers = MasterManager.Instance.KickerParameterMaster;
-        foreach (
-            var row in MasterManager.ReadMasterDataFromJsonContents<KickerParameterMasterData>(
-                """[{"id":1,"kickerId":1,"weaponType":0,"roleType":1,"defense":10,"speed":10,"hpCorrection":1,"attackCorrection":1}]"""
-            )
-        )
-            kickers.Add(row);
-        kickers.OnLoadComplete();
+        GameTables.Load();
         RoomClient.Main.SetOffline(true);
         SkeinManager.RegisterPayloadTypes();
         RoomClient.Main.CreateRoom("players");
@@ -74,7 +66,20 @@ public abstract class PlayerTest : ModelTest
         var objectId = _nextObjectId++;
         var obj = RoomClient.Main.Instantiate(Template, position, Quaternion.Identity)!;
         var player = obj.GetComponent<PlayerCharacter>()!;
-        var info = new PlayerInitializeInfo(userId, objectId, 1, 1, type, team, userId, "en", null, null, -1, 10);
+        var info = new PlayerInitializeInfo(
+            userId,
+            objectId,
+            1,
+            1,
+            type,
+            team,
+            userId,
+            "en",
+            BattleUtil.DefaultDiscInfo,
+            BattleUtil.DefaultGearInfo,
+            -1,
+            10
+        );
         player.Initialize(info);
         player.MaxHeight = 100;
         ObjectManager.Instance.AddObject(player, objectId, 0);

@@ -152,6 +152,26 @@ public sealed class ScoreSheetTests : EngineTest
         Assert.Equal((33, 2), (sheet.GetFlagProgressRate(1), clone.UsedDiscSkillCounts[2]));
     }
 
+    [Fact]
+    public void Only_the_other_teams_participants_enter_the_kill_assist_map()
+    {
+        var battle = new BattleInfo
+        {
+            PlayerBattleInfos =
+            [
+                new() { UserId = "a", TeamType = TeamType.Blue },
+                new() { UserId = "b", TeamType = TeamType.Red },
+                new() { UserId = "c", TeamType = TeamType.Red },
+            ],
+        };
+        var sheet = new PlayerResultInfo("a");
+
+        sheet.InitKillAssist(battle, TeamType.Blue);
+
+        Assert.Equal(["b", "c"], sheet.IsKillAssist.Keys.Order());
+        Assert.DoesNotContain(true, sheet.IsKillAssist.Values);
+    }
+
     private static SkeinSerializableBuffer Delivered(PlayerResultInfo sheet)
     {
         var buffer = new SkeinSerializableBuffer();

@@ -2,9 +2,12 @@ using static Tessaly.Tests.CodecBytes;
 
 namespace Tessaly.Tests;
 
-public sealed class ReconnectSnapshotTests
+public sealed class ReconnectSnapshotTests : IDisposable
 {
     private readonly SkeinSerializedValueSet _set = new();
+
+    // Read snapshots go back to the shared pool at their received sizes; later tests expect fresh buffers there.
+    public void Dispose() => SkeinSerializableBuffer.ClearCache();
 
     [Fact]
     public void An_empty_shared_snapshot_is_its_two_counts()

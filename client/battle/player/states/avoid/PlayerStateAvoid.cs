@@ -269,18 +269,15 @@ public sealed class PlayerStateAvoid : PlayerStateBase, IPlayerStateAvoid
         if (conditions?.EnableFlickAction != false && InputManager.IsActionFlag(InputActionFlag.Flick))
         {
             var direction = PlayerStateEvasionUtil.GetFlickDirection(Player);
-            if (
-                turnAround?.CanOneFlickTurn(direction) == true
-                || (
-                    _avoidDirection is InputSwipeDirectionType.Upward or InputSwipeDirectionType.Under
-                    && _avoidDirection.IsReverseDirectionWide(direction)
-                )
-            )
+            if (PlayerStateEvasionUtil.IsFlipFlick(turnAround, _avoidDirection, direction))
                 return PlayerStateEvasionUtil.EnterFlip(Player, 0.25f);
 
             if (direction == InputSwipeDirectionType.Under)
             {
-                var backStep = new PlayerStateBackStepBeginArgument(direction, CalcLookBackVector());
+                var backStep = new PlayerStateBackStepBeginArgument(
+                    direction,
+                    PlayerStateEvasionUtil.CalcLookBackVector(Player)
+                );
                 if (elapsed >= NEXT_BACK_STEP_TIME)
                     return PlayerStateEvasionUtil.EnterBackStep(Player, backStep);
                 _priorInput = backStep;
@@ -304,11 +301,6 @@ public sealed class PlayerStateAvoid : PlayerStateBase, IPlayerStateAvoid
         }
         return null;
     }
-
-    private Vector3 CalcLookBackVector() =>
-        NormalState is { } normal
-            ? Quaternion.Euler(normal.LookEulerAngles) * Vector3.Back
-            : Player.t.Rotation * Vector3.Back;
 
     private PlayerActionInfo? ExecutePriorInputAction()
     {
@@ -343,7 +335,7 @@ public sealed class PlayerStateAvoid : PlayerStateBase, IPlayerStateAvoid
             if (!_isFiredJustAvoidAbility)
             {
                 _isFiredJustAvoidAbility = true;
-                Param?.PlayerAbilityParameter?.ExecuteAbility(AbilityTriggerType.JustAvoid);
+                // Pending(combat): the kicker ability parameter fires its JustAvoid trigger.
             }
             eased = 1;
         }

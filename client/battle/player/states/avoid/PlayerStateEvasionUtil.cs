@@ -38,7 +38,7 @@ public static class PlayerStateEvasionUtil
     {
         if (IsLockOn(player))
             return null;
-        var character = ObjectManager.IsInstance() ? ObjectManager.GetTouchCharacter(InputManager.GetPosition()) : null;
+        var character = ObjectManager.GetTouchCharacter(InputManager.GetPosition());
         if (character == null)
             return null;
         var camera = CameraStateManager.GetMainCamera();
@@ -88,6 +88,29 @@ public static class PlayerStateEvasionUtil
     /// <summary>Whether the camera that follows this player is in <paramref name="type"/>; false where it does not follow it.</summary>
     public static bool IsCameraState(PlayerStateBase state, CameraStateType type) =>
         state.IsMainPlayer() && CameraStateManager.GetState() == type;
+
+    /// <summary>
+    /// Whether a flick flips: it completes the swipe gesture, or it points widely against a straight up or down
+    /// evasion (where <paramref name="isReverseAllowed"/> lets that second way count).
+    /// </summary>
+    public static bool IsFlipFlick(
+        PlayerStateTurnAround? turnAround,
+        InputSwipeDirectionType evasionDirection,
+        InputSwipeDirectionType flick,
+        bool isReverseAllowed = true
+    ) =>
+        turnAround?.CanOneFlickTurn(flick) == true
+        || (
+            isReverseAllowed
+            && evasionDirection is InputSwipeDirectionType.Upward or InputSwipeDirectionType.Under
+            && evasionDirection.IsReverseDirectionWide(flick)
+        );
+
+    /// <summary>The direction behind the normal state's look, where a back step goes.</summary>
+    public static Vector3 CalcLookBackVector(PlayerCharacter player) =>
+        player.GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal
+            ? Quaternion.Euler(normal.LookEulerAngles) * Vector3.Back
+            : player.t.Rotation * Vector3.Back;
 
     /// <summary>Hands an evasion over to an avoid: the body's twist and offset go, and the camera stops unless locked on.</summary>
     public static PlayerActionInfo? EnterAvoid(PlayerStateBase state, PlayerStateAvoidBeginArgument argument)

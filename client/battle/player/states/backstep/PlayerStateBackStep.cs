@@ -162,18 +162,15 @@ public sealed class PlayerStateBackStep : PlayerStateBase
         if (InputManager.IsActionFlag(InputActionFlag.Flick))
         {
             var direction = PlayerStateEvasionUtil.GetFlickDirection(Player);
-            if (
-                turnAround?.CanOneFlickTurn(direction) == true
-                || (
-                    _backStepFlickDirection is InputSwipeDirectionType.Upward or InputSwipeDirectionType.Under
-                    && _backStepFlickDirection.IsReverseDirectionWide(direction)
-                )
-            )
+            if (PlayerStateEvasionUtil.IsFlipFlick(turnAround, _backStepFlickDirection, direction))
                 return PlayerStateEvasionUtil.EnterFlip(Player, 0);
 
             if (direction == InputSwipeDirectionType.Under)
             {
-                var backStep = new PlayerStateBackStepBeginArgument(direction, CalcLookBackVector());
+                var backStep = new PlayerStateBackStepBeginArgument(
+                    direction,
+                    PlayerStateEvasionUtil.CalcLookBackVector(Player)
+                );
                 if (elapsed >= NEXT_BACK_STEP_TIME)
                 {
                     Player.MoveInfo?.StopVelocity();
@@ -199,11 +196,6 @@ public sealed class PlayerStateBackStep : PlayerStateBase
             NormalState?.InputActionLookAroundStandalone();
         return null;
     }
-
-    private Vector3 CalcLookBackVector() =>
-        NormalState is { } normal
-            ? Quaternion.Euler(normal.LookEulerAngles) * Vector3.Back
-            : Player.t.Rotation * Vector3.Back;
 
     private PlayerActionInfo? ExecutePriorInputAction()
     {

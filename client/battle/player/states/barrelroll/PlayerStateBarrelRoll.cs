@@ -190,11 +190,11 @@ public sealed class PlayerStateBarrelRoll : PlayerStateBase, IPlayerStateAvoid
         {
             var direction = PlayerStateEvasionUtil.GetFlickDirection(Player);
             if (
-                turnAround?.CanOneFlickTurn(direction) == true
-                || (
-                    _barrelRollDirection is InputSwipeDirectionType.Upward or InputSwipeDirectionType.Under
-                    && conditions?.EnableDeceleration != false
-                    && _barrelRollDirection.IsReverseDirectionWide(direction)
+                PlayerStateEvasionUtil.IsFlipFlick(
+                    turnAround,
+                    _barrelRollDirection,
+                    direction,
+                    conditions?.EnableDeceleration != false
                 )
             )
                 return PlayerStateEvasionUtil.EnterFlip(Player, 0);
@@ -272,7 +272,7 @@ public sealed class PlayerStateBarrelRoll : PlayerStateBase, IPlayerStateAvoid
         {
             animationDelay = MathF.Max(0, BARREL_ROLL_TIME - _barrelRollCountTime);
             _barrelRollCountTime = BARREL_ROLL_TIME;
-            Param?.PlayerAbilityParameter?.ExecuteAbility(AbilityTriggerType.JustAvoid);
+            // Pending(combat): the kicker ability parameter fires its JustAvoid trigger.
             move = 1;
             // The roll completes: the body reaches its end angles on this frame as the look does.
             angleRate = 1;

@@ -232,9 +232,7 @@ public sealed class PlayerStateDead : PlayerStateBase
                 EffectAutoFinishType.Remove
             );
         }
-        var abilities = Param?.PlayerAbilityParameter;
-        abilities?.ExecuteAbility(AbilityTriggerType.Dead);
-        abilities?.ResetKillCount();
+        // Pending(combat): the kicker abilities fire their Dead trigger and reset their kill count.
     }
 
     public override PlayerActionInfo? UpdateSyncAction() => null;

@@ -171,7 +171,7 @@ public sealed class PlayerStateRevival : PlayerStateBase
                 EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Move);
                 Player.SetVisible(true, false, 0);
                 if (IsMainPlayer())
-                    Player.ApplyCameraState(CameraStateType.Revival, 0, Ease.Linear);
+                    Player.ApplyCameraState(CameraStateType.Revival, 0, Ease.Linear, false);
                 IsLanding = false;
                 break;
             case ActionType.RevivalLand:

@@ -1,3 +1,6 @@
+using System.Reflection;
+using Engine.Desktop;
+using Engine.Graphics;
 using Engine.Platform;
 using Halyn;
 using Tessaly;
@@ -35,6 +38,45 @@ public sealed class EvasionStateTests : StatePlayers
             Decider.PlayerAnimator!.Animator!.GetCurrentState().FullPathHash,
             Mirror.PlayerAnimator!.Animator!.GetCurrentState().FullPathHash
         );
+    }
+
+    [Fact]
+    public void Flicks_in_flight_reach_the_avoid_the_barrel_roll_the_back_step_and_the_flip()
+    {
+        Decider.t.Position = new Vector3(0, 10, 0);
+        FlickTo(Centre + new Vector2(300, 0), from: Centre);
+        Assert.True(Decider.IsCurrentState(PlayerStateType.Avoid));
+
+        Decider.SetState(PlayerStateType.Normal, new PlayerStateNormalBeginArgument());
+        Decider.MoveInfo!.Velocity = 10;
+        RawInput.Press(0, Centre);
+        Fly();
+        RawInput.Move(0, Centre + new Vector2(-300, 0));
+        Fly();
+        RawInput.Release(0, Centre + new Vector2(-300, 0));
+        Fly();
+        Assert.True(Decider.IsCurrentState(PlayerStateType.BarrelRoll));
+
+        Decider.SetState(PlayerStateType.Normal, new PlayerStateNormalBeginArgument());
+        Decider.MoveInfo.Velocity = 0;
+        FlickTo(Centre + new Vector2(0, -300), from: Centre);
+        Assert.True(Decider.IsCurrentState(PlayerStateType.BackStep));
+
+        Decider.SetState(PlayerStateType.Normal, new PlayerStateNormalBeginArgument());
+        RawInput.Press(0, Centre);
+        Frame();
+        RawInput.Move(0, Centre + new Vector2(0, 300));
+        for (var i = 0; i < 8; i++)
+            Frame();
+        FlickTo(Centre + new Vector2(0, -200));
+        Assert.True(Decider.IsCurrentState(PlayerStateType.TurnAround));
+    }
+
+    // A frame of flight at the record's speed, which the player's own movement would make.
+    private void Fly()
+    {
+        Decider.t.Position += Decider.t.Forward * Decider.MoveInfo!.Velocity * FrameSeconds;
+        Frame();
     }
 
     [Fact]
@@ -129,6 +171,8 @@ public sealed class EvasionStateTests : StatePlayers
         Decider.MoveInfo!.Velocity = speed;
         Decider.MoveInfo.Vector = Quaternion.Identity;
         Normal(Decider).IsGround = false;
+        // A frame's flight at that speed, which the normal state measures as real movement.
+        Decider.t.Position += new Vector3(0, 0, speed * FrameSeconds);
         Enter(PlayerStateType.BackStep, new PlayerStateBackStepBeginArgument(InputSwipeDirectionType.Under));
         var backStep = State<PlayerStateBackStep>(Decider, PlayerStateType.BackStep);
         Assert.Equal(isBrake, backStep.IsBrake);
@@ -192,6 +236,98 @@ public sealed class EvasionStateTests : StatePlayers
 
         Assert.True(Decider.IsCurrentState(PlayerStateType.Avoid));
         Assert.Null(State<PlayerStateAvoid>(Decider, PlayerStateType.Avoid).PriorInput);
+    }
+
+    [Theory]
+    [InlineData(0.9f, false, InputSwipeDirectionType.Under, true)]
+    [InlineData(0.9f, false, InputSwipeDirectionType.LeftUnder, true)]
+    [InlineData(0.9f, false, InputSwipeDirectionType.Upward, false)]
+    [InlineData(0.9f, true, InputSwipeDirectionType.Upward, true)]
+    [InlineData(0.9f, true, InputSwipeDirectionType.Under, false)]
+    [InlineData(0.8f, false, InputSwipeDirectionType.Under, false)]
+    [InlineData(0.9f, false, InputSwipeDirectionType.Right, false)]
+    [InlineData(-0.9f, false, InputSwipeDirectionType.RightUpward, true)]
+    public void A_flick_against_a_strongly_vertical_swipe_of_the_last_samples_is_a_flip(
+        float sampleY,
+        bool isSwipeReversed,
+        InputSwipeDirectionType flick,
+        bool isFlip
+    )
+    {
+        TessalyManager.Archive.BattleSetting.ReverseVerticalSwipe = isSwipeReversed ? 0 : 1;
+        TessalyManager.Archive.BattleSetting.ReverseVerticalFlick = 1;
+        var turnAround = State<PlayerStateTurnAround>(Decider, PlayerStateType.TurnAround);
+        var samples = (Vector2[])
+            typeof(PlayerStateTurnAround)
+                .GetField("_stackSwipeVectors", BindingFlags.Instance | BindingFlags.NonPublic)!
+                .GetValue(turnAround)!;
+        samples[0] = new Vector2(0, 0);
+        samples[1] = new Vector2(MathF.Sqrt(1 - sampleY * sampleY), sampleY);
+        samples[2] = new Vector2(0, 0);
+
+        Assert.Equal(isFlip, turnAround.CanOneFlickTurn(flick));
+    }
+
+    [Theory]
+    [InlineData(InputSwipeDirectionType.Right, 3f, 0f)]
+    [InlineData(InputSwipeDirectionType.Left, 3f, 0f)]
+    [InlineData(InputSwipeDirectionType.RightUnder, 2.1213205f, -2.1213205f)]
+    public void Locked_on_a_sideways_avoid_runs_its_length_along_the_circle_around_the_target(
+        InputSwipeDirectionType direction,
+        float arc,
+        float drop
+    )
+    {
+        Mirror.t.Position = new Vector3(0, 0, 10);
+        Decider.LockOnTarget = Mirror;
+        Enter(PlayerStateType.Avoid, new PlayerStateAvoidBeginArgument(direction, false, 0));
+        var end = State<PlayerStateAvoid>(Decider, PlayerStateType.Avoid).AvoidEndPosition;
+
+        var radius = new Vector3(end.X, 0, end.Z - 10).Magnitude;
+        Assert.Equal(10, radius, 3);
+        var angle = MathF.Acos(Vector3.Dot(new Vector3(end.X, 0, end.Z - 10) / radius, Vector3.Back)) * 180 / MathF.PI;
+        Assert.Equal(arc / (2 * MathF.PI * 10) * 360, angle, 2);
+        Assert.Equal(drop, end.Y, 3);
+        Assert.Equal(direction.HasRightElement(), end.X > 0);
+    }
+
+    [Fact]
+    public void Locked_on_straight_above_its_target_an_avoid_keeps_the_straight_end_point()
+    {
+        Mirror.t.Position = new Vector3(0, -5, 0);
+        Decider.LockOnTarget = Mirror;
+        Enter(PlayerStateType.Avoid, new PlayerStateAvoidBeginArgument(InputSwipeDirectionType.Right, false, 0));
+        var end = State<PlayerStateAvoid>(Decider, PlayerStateType.Avoid).AvoidEndPosition;
+        Assert.Equal(new Vector3(3, 0, 0), end);
+    }
+
+    [Fact]
+    public void The_deciding_copy_and_its_mirror_are_drawn_in_the_same_avoid()
+    {
+        // The deciding copy dodges toward the middle; the mirror stands where the records cannot move it.
+        Decider.t.Position = new Vector3(-2.4f, 0, 0);
+        Mirror.t.Position = new Vector3(1.3f, 0, 0);
+        Decider.t.EulerAngles = Mirror.t.EulerAngles = new Vector3(0, 200, 0);
+        Normal(Decider).LookEulerAngles = Decider.t.EulerAngles;
+        Decider.ModelCtr!.SetHeight(0, 1.65f);
+        Mirror.ModelCtr!.SetHeight(0, 1.65f);
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.BackgroundColor = new Color32(0x5B, 0x78, 0xA8);
+        camera.FieldOfView = 30;
+        camera.Transform.Position = new Vector3(0, 0.9f, -17f);
+        new SceneObject("Sun").AddComponent<Light>().Transform.EulerAngles = new Vector3(45, 40, 0);
+
+        Enter(PlayerStateType.Avoid, new PlayerStateAvoidBeginArgument(InputSwipeDirectionType.Left, false, 0));
+        StepStateFor(0.2f);
+        Drain();
+
+        using var display = new OffscreenDisplay();
+        display.Draw();
+        display.SaveScreenshot(Path.Combine(ShotFolder, "states_avoid_mirror.png"));
+        Assert.Equal(
+            Decider.PlayerAnimator!.Animator!.GetCurrentState().FullPathHash,
+            Mirror.PlayerAnimator!.Animator!.GetCurrentState().FullPathHash
+        );
     }
 
     private void StepStateFor(float seconds)

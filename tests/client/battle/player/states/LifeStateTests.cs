@@ -107,7 +107,7 @@ public sealed class LifeStateTests : StatePlayers
     }
 
     [Fact]
-    public void A_death_hides_both_copies_counts_down_from_nine_and_asks_for_the_revival_at_eight_point_three()
+    public void A_death_hides_both_copies_counts_down_from_nine_and_revives_at_eight_point_three()
     {
         Decider.DeadStartTime = GameManager.GameElapsedTime;
         Decider.Param!.SP = 50;
@@ -134,8 +134,13 @@ public sealed class LifeStateTests : StatePlayers
         }
         Assert.InRange(trackingStart!.Value, 1.3f, 1.45f);
         Assert.InRange(dead.Duration, 8.3f, 8.45f);
-        Assert.True(Decider.IsCurrentState(PlayerStateType.Dead));
-        Assert.Null(Decider.SetState(PlayerStateType.Normal));
+
+        // The revival event puts the player into its revival, which hands it back to the normal state.
+        Assert.True(Decider.IsCurrentState(PlayerStateType.Revival));
+        Assert.Null(Decider.SetState(PlayerStateType.Dead));
+        var seconds = RunWhile(PlayerStateType.Revival);
+        Assert.InRange(seconds, 1.15f - FrameSeconds, 1.15f + 2 * FrameSeconds);
+        Assert.True(Decider.IsCurrentState(PlayerStateType.Normal));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Client.Tests.Battle;
 using Client.Tests.Battle.Models;
 using Engine.Animation;
 using Engine.Assets;
@@ -6,6 +7,7 @@ using Engine.Platform;
 using Halyn;
 using Tessaly;
 using Tessaly.Services.Rooms;
+using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Player.States;
 
@@ -24,11 +26,18 @@ public abstract class StatePlayers : ModelTest
 
     protected StatePlayers()
     {
+        TessalyManager.Archive = new();
+        GameTables.Load();
         var template = SceneObject.CreateTemplate("StatePlayer");
         template.AddComponent<NetworkView>();
         template.AddComponent<PlayerRPCController>();
         template.AddComponent<PlayerCharacter>();
         Resources.Provide(Template, template);
+        RoomClient.Main.Codec.Register<SkeinSerializableBuffer>(
+            (byte)'B',
+            (writer, buffer) => SkeinSerializableBuffer.Serialize(writer, buffer),
+            bytes => SkeinSerializableBuffer.Deserialize(bytes, bytes.Length)
+        );
         RoomClient.Main.SetOffline(true);
         RoomClient.Main.CreateRoom("states");
         Step();
@@ -137,12 +146,20 @@ public abstract class StatePlayers : ModelTest
         athlete.Model.t.SetParent(player.t, keepWorldPose: false);
         Field("_modelCtr").SetValue(player, athlete.Model);
         player.PlayerAnimator = athlete.Animator;
-        Field("_param").SetValue(player, new PlayerParameter { HP = 100, MaxHP = 100 });
+        var info = new PlayerInitializeInfo
+        {
+            KickerId = 1,
+            ModelId = 1,
+            TeamType = TeamType.Blue,
+        };
+        var param = new PlayerParameter(player, info) { CrystalDepositSpeedCoefficient = -0.2f };
+        Field("_param").SetValue(player, param);
         Field("_moveInfo").SetValue(player, new PlayerUpdateTransformInfo());
         player.InitializeConditionActionController();
+        player.MaxHeight = 1000;
         var container = new PlayerCharacterModuleRoutine<PlayerStateType>();
         Field("_state").SetValue(player, container);
-        container.AddRoutine(PlayerStateType.Normal, new FixtureNormalState(player));
+        container.AddRoutine(PlayerStateType.Normal, new PlayerStateNormal(player));
         container.AddRoutine(PlayerStateType.Avoid, new PlayerStateAvoid(player));
         container.AddRoutine(PlayerStateType.TurnAround, new PlayerStateTurnAround(player));
         container.AddRoutine(PlayerStateType.BarrelRoll, new PlayerStateBarrelRoll(player));
@@ -154,35 +171,5 @@ public abstract class StatePlayers : ModelTest
         container.AddRoutine(PlayerStateType.SpecialSkill, new PlayerStateSpecialSkill(player));
         container.SetRoutine(PlayerStateType.Normal, null);
         return player;
-    }
-
-    /// <summary>The normal state as far as these states hand over to it: it takes the look and idles.</summary>
-    private sealed class FixtureNormalState(PlayerCharacter player) : PlayerStateBase(player)
-    {
-        public Vector3 LookEulerAngles { get; private set; }
-
-        public PlayerStateNormalBeginArgument? LastArgument { get; private set; }
-
-        public override PlayerActionInfo? BeginAction(PlayerStateBaseBeginArgument? arg)
-        {
-            LastArgument = arg as PlayerStateNormalBeginArgument;
-            if (LastArgument != null)
-                LookEulerAngles = LastArgument.LookAngles;
-            return new PlayerActionInfo(PlayerStateType.Normal);
-        }
-
-        public override PlayerActionInfo? UpdateAction() => null;
-
-        public override void ExecuteAction(PlayerActionInfo info) { }
-
-        public override PlayerActionInfo? UpdateSyncAction() => null;
-
-        public override void ExecuteSyncAction(PlayerActionInfo info) { }
-
-        public override void ExecuteCloseAction(PlayerActionInfo info) { }
-
-        public override void LateUpdate() { }
-
-        public override void End() { }
     }
 }
