@@ -5,6 +5,10 @@ namespace Tessaly;
 /// <summary>One loaded field: its data and, except under the trial rule, its item spots.</summary>
 public sealed class FieldObjectInfo
 {
+    public FieldObjectInfo() { }
+
+    internal FieldObjectInfo(FieldData? data, ItemData? itemData) => (Data, ItemData) = (data, itemData);
+
     public FieldData? Data { get; private set; }
 
     public ItemData? ItemData { get; private set; }
