@@ -182,4 +182,24 @@ public sealed class CrystalRuleTests : FrameworkTest
         Assert.False(register.ContainsKey("Crystal0.9"));
         Assert.Equal((int)SkeinItemStateType.Register, register[SkeinUtil.PROPERTY_ROOM_ITEM_STATE]);
     }
+
+    [Fact]
+    public void A_trial_registers_no_items_scores_nothing_and_draws()
+    {
+        var trial = new TrialRuleController();
+        GameManager.RuleCtr = trial;
+        var rule = BattleUtil.CreateDefaultBattleRuleInfo();
+        rule.BattleRuleType = BattleRuleType.Trial;
+        TessalyManager.Archive.SetBattleRuleInfo(rule);
+        Field((TeamType.Blue, 0, 3), (TeamType.Red, 0, 0));
+
+        ItemManager.Instance.Initialize();
+        var result = trial.CreateBattleResult(TeamType.Blue)!;
+
+        Assert.Null(trial.GetItemInitializeProperties([], [], [], 0));
+        Assert.Equal(0, trial.GetItemCountMax(MasterManager.Instance.BattleRuleMaster[1]));
+        Assert.Null(ItemManager.Instance.GetItemInfos());
+        Assert.Equal(ResultType.Draw, result.AllyResult);
+        Assert.All(result.PlayerResultInfos!, sheet => Assert.Equal(0, sheet.Score));
+    }
 }
