@@ -74,7 +74,7 @@ public abstract partial class RuleControllerBase
             sheet.SetScore(GetScore(sheet, isWin, isAddBaseScore: true));
             if (!sheet.AiFlag && SkeinUtil.GetRoomPlayerDisconnectTotalTime(player.PlayerIndex) > 0)
                 sheet.AiFlag = true;
-            sheet.BreakawayFlag = player.EnableAI && !GameManager.IsUser(player);
+            sheet.BreakawayFlag = player.EnableAI && !GameManager.Instance.IsUser(player);
             if (isWin && sheet.Score > best)
             {
                 best = sheet.Score;

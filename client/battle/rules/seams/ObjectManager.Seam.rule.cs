@@ -20,17 +20,6 @@ public sealed partial class ObjectManager
         return _seamPlayers;
     }
 
-    // Pending(battle player): the followed player that the battle sets; until then the first player this client owns.
-    public PlayerCharacter? GetMainPlayer()
-    {
-        foreach (var player in GetPlayers())
-        {
-            if (player != null && player.IsMine())
-                return player;
-        }
-        return null;
-    }
-
     public PlayerCharacter? GetPlayerFromObjectId(int objectId)
     {
         foreach (var player in GetPlayers())
