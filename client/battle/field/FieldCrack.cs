@@ -8,7 +8,7 @@ namespace Tessaly;
 /// A crack that flashes on the stage where a player strikes it: a projected decal that grows in two steps, holds,
 /// and fades. Each player character keeps one and plays it again for every strike.
 /// </summary>
-public sealed class FieldCrack : Component
+public sealed partial class FieldCrack : ComponentBase
 {
     public const float MAX_PROJECTION_RANGE = 4.0f;
     public const float RANGE_PADDING = 2.0f;

@@ -22,7 +22,9 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
     public RuleControllerBase? CreateRuleController(BattleRuleType type) =>
         type switch
         {
-            // Pending(battle rules): Scramble50 → ScrambleRuleController, FlagBattle → FlagFlightRuleController, BallShoot → BallShootRuleController, Trial → TrialRuleController.
+            BattleRuleType.Scramble50 => new ScrambleRuleController(),
+            BattleRuleType.Trial => new TrialRuleController(),
+            // Pending(battle rules): FlagBattle → FlagFlightRuleController, BallShoot → BallShootRuleController.
             _ => null,
         };
 
@@ -31,17 +33,24 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
         ShaderUtil.InitDitherTexture();
         InitializeSceneObject();
         // Pending(battle camera): CameraStateManager, registered after the CollisionManager.
-        // Pending(battle rules): FieldManager and ItemManager, in this order, after the camera.
         // Pending(skills): SkillActionDataManager after the ItemManager.
         // Pending(battle player): WindManager after the skill-action data.
         yield return SystemManager.RegisterManagerAsync(CollisionManager.Instance);
+        yield return SystemManager.RegisterManagerAsync(FieldManager.Instance);
+        yield return SystemManager.RegisterManagerAsync(ItemManager.Instance);
         yield return SystemManager.RegisterManagerAsync(TimelineManager.Instance);
         // Pending(battle): LoadManager.LoadWeaponAttackEffectMaster into the archive and the swipe and flick sensitivities of the battle settings.
     }
 
     public IEnumerator UnregisterBaseManagerAsync()
     {
-        IManager[] managers = [TimelineManager.Instance, CollisionManager.Instance];
+        IManager[] managers =
+        [
+            TimelineManager.Instance,
+            ItemManager.Instance,
+            FieldManager.Instance,
+            CollisionManager.Instance,
+        ];
         var finished = 0;
         foreach (var manager in managers)
             SystemManager.Coroutine(SystemManager.UnregisterManagerAsync(manager, () => finished++));
@@ -76,8 +85,7 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
         return true;
     }
 
-    // Pending(battle rules): ItemManager.IsRegistered.
-    public bool IsCreatedCrystal() => Archive.BattleRuleInfo.IsTrial || true;
+    public bool IsCreatedCrystal() => Archive.BattleRuleInfo.IsTrial || ItemManager.Instance.IsRegistered;
 
     public bool IsCreatedGimmick()
     {
