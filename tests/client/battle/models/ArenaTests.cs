@@ -79,4 +79,26 @@ public sealed class ArenaTests : ModelTest
         display.Draw();
         display.SaveScreenshot(Path.Combine(ShotFolder, "field-101-player-view.png"));
     }
+
+    [Fact]
+    public void A_crack_grows_in_two_steps_fades_and_a_second_strike_restarts_it_without_the_first_callback()
+    {
+        var crack = FieldCrack.Create()!;
+        crack.MoveCorrectPosition(new Vector3(0, 0, 0), Vector3.Up);
+        var done = new List<string>();
+
+        crack.PlayMultiply(() => done.Add("first"));
+        Assert.True(crack.SceneObject.ActiveSelf);
+        Assert.Equal(1.0f, crack.Projector!.Size);
+        Assert.Equal(new Vector3(0, 2, 0), crack.Transform.Position);
+        StepSeconds(0.25f);
+        Assert.Equal(2.0f, crack.Projector.Size);
+
+        crack.PlayAdditive(() => done.Add("second"));
+        Assert.Equal(1.0f, crack.Projector.Size);
+        StepSeconds(2);
+
+        Assert.Equal(["second"], done);
+        Assert.False(crack.SceneObject.ActiveSelf);
+    }
 }
