@@ -1,4 +1,5 @@
 using Tessaly;
+using Tessaly.Services.Rooms;
 using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
@@ -119,5 +120,45 @@ public sealed class ItemSlotTests : FrameworkTest
         Assert.Equal(first.t.Rotation, second.t.Rotation);
         Assert.NotEqual(Quaternion.Identity, first.t.Rotation);
         Assert.Equal(Quaternion.Euler(0, 33, 0), still.t.Rotation);
+    }
+
+    [Fact]
+    public void A_team_scores_at_most_three_flag_goals_and_the_comeback_is_recorded()
+    {
+        RoomClient.Main.SetOffline(true);
+        Assert.True(RoomClient.Main.CreateRoom("offline", new RoomOptions { MaxPlayers = 1, PlayerTtl = 30_000 }));
+        TessalyManager.Archive.SetBattleInfo(
+            new BattleInfo
+            {
+                PlayerBattleInfos =
+                [
+                    new PlayerBattleInfo
+                    {
+                        UserId = "blue",
+                        TeamType = TeamType.Blue,
+                        TeamIndex = 0,
+                    },
+                    new PlayerBattleInfo
+                    {
+                        UserId = "red",
+                        TeamType = TeamType.Red,
+                        TeamIndex = 0,
+                    },
+                ],
+            }
+        );
+        var blue = new SceneObject("Blue").AddComponent<PlayerCharacter>();
+        blue.UserId = "blue";
+        var red = new SceneObject("Red").AddComponent<PlayerCharacter>();
+        red.UserId = "red";
+
+        _items.AddFlagGoalCount(red, TeamType.Red);
+        for (var i = 0; i < 4; i++)
+            _items.AddFlagGoalCount(blue, TeamType.Blue);
+
+        Assert.Equal(3, SkeinUtil.GetRoomTotalPlayerScore(TeamType.Blue));
+        Assert.Equal(1, SkeinUtil.GetRoomTotalPlayerScore(TeamType.Red));
+        Assert.Equal(1, SkeinUtil.GetRoomMaxUpsetScoreDifference(TeamType.Blue));
+        RoomClient.Main.LeaveRoom();
     }
 }
