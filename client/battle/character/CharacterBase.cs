@@ -10,7 +10,7 @@ namespace Tessaly;
 /// and gives the sending side of every battle event: the deciding client calls <c>Accept…</c>, every client runs
 /// <c>Apply…</c> when the call arrives.
 /// </summary>
-public abstract class CharacterBase : ObjectBase, ICombatCharacter
+public abstract partial class CharacterBase : ObjectBase, ICombatCharacter
 {
     public const string TOUCHABLE_COLLIDER_PREFAB_PATH = "Other/TouchableCollider";
 
@@ -525,5 +525,5 @@ public abstract class CharacterBase : ObjectBase, ICombatCharacter
     public void UpdateReceiveJustAvoidStunTime(float deltaTime) =>
         ReceiveJustAvoidStunTime = MathF.Max(ReceiveJustAvoidStunTime - deltaTime, 0);
 
-    protected void SetReceiveJustAvoidStunTime(float time) => ReceiveJustAvoidStunTime = time;
+    public void SetReceiveJustAvoidStunTime(float time) => ReceiveJustAvoidStunTime = time;
 }

@@ -4,9 +4,6 @@ namespace Tessaly;
 
 // The least of the player's neighbours that the character needs to compile; each owner's own type takes its place.
 
-/// <summary>The network endpoint of a player.</summary>
-public partial class PlayerRPCController : CharacterRPCControllerBase { }
-
 /// <summary>A weapon object created with a player's model.</summary>
 public partial class Weapon : ComponentBase { }
 
@@ -21,12 +18,3 @@ public partial class FlagCarriedPlayer : ComponentBase { }
 
 /// <summary>A carried ball of the ball battle.</summary>
 public partial class BallCarriedPlayer : ComponentBase { }
-
-/// <summary>The states of a lock-on cursor.</summary>
-public enum CursorStateType
-{
-    None = 0,
-}
-
-/// <summary>An attack's request to be just-avoided by a player.</summary>
-public partial class JustAvoidRequest { }

@@ -1,11 +1,13 @@
 namespace Tessaly;
 
-/// <summary>A self-repair check of a player's own copy: a bad condition that lasts too long is repaired.</summary>
+/// <summary>A watchdog of a player's own copy: a bad condition that lasts too long is repaired.</summary>
 public interface IPlayerValidator
 {
-    /// <summary>False once the bad condition has held for the judgement duration.</summary>
+    /// <summary>True while the player is sound; false once the bad condition has lasted its judgement duration.</summary>
     bool Validate();
 
-    /// <summary>Starts the count again and repairs.</summary>
-    void Resolve();
+    /// <summary>Clears the count and runs the repair; false when there is none.</summary>
+    bool Resolve();
+
+    void Reset();
 }

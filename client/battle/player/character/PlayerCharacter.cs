@@ -84,8 +84,8 @@ public sealed partial class PlayerCharacter : CharacterBase, ISearchTarget, ICom
     private float _disenableItemGetTime;
     private float _totalMoveDistance;
     private float _lastAvoidBeginTime;
-    private readonly List<JustAvoidRequest> _justAvoidRequests = [];
-    private readonly List<JustAvoidRequest> _successedJustAvoidRequests = [];
+    private readonly List<JustAvoidRequestInfo> _justAvoidRequests = [];
+    private readonly List<JustAvoidRequestInfo> _successedJustAvoidRequests = [];
     private int _receiveDifferentHp;
     private float _receiveDifferentHpTime = float.MaxValue;
     private readonly List<int> _tempIntList = [];
@@ -347,14 +347,22 @@ public sealed partial class PlayerCharacter : CharacterBase, ISearchTarget, ICom
 
     bool IPlayerModelOwner.IsFlightState => IsFlightState();
 
-    bool IPlayerModelOwner.IsGameStarted => throw new NotImplementedException();
+    // Pending(battle): the battle manager's clock tells whether the game has started and finished.
+    bool IPlayerModelOwner.IsGameStarted => SkeinUtil.IsRoomGameStarted();
 
     double IPlayerModelOwner.GameElapsedTime => CombatWorld.GameElapsedTime();
 
-    bool IPlayerModelOwner.IsFinishedGame => throw new NotImplementedException();
+    bool IPlayerModelOwner.IsFinishedGame => false;
 
     bool IPlayerModelOwner.IsARReplay => ReplayManager.IsPlaybackARSession;
 
     /// <summary>The state flies: Normal in the air, TurnAround, BarrelRoll or Skill.</summary>
-    public bool IsFlightState() => throw new NotImplementedException();
+    public bool IsFlightState() =>
+        GetCurrentStateType() switch
+        {
+            // Pending(flight): Normal counts only while its flight is in the air.
+            PlayerStateType.Normal or PlayerStateType.TurnAround or PlayerStateType.BarrelRoll => true,
+            PlayerStateType.Skill => true,
+            _ => false,
+        };
 }

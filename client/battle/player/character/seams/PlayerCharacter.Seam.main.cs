@@ -1,11 +1,11 @@
+using Engine.Physics;
 using Engine.Tweens;
+using Tessaly.Services.Rooms;
 
 namespace Tessaly;
 
 public sealed partial class PlayerCharacter
 {
-    public bool IsLockOn => LockOnTarget is not null;
-
     public bool IsDepositable(out CharacterBase? guardian)
     {
         // Pending(bot): a guardian of the own team within deposit range, while the player carries crystals.
@@ -25,11 +25,54 @@ public sealed partial class PlayerCharacter
             CameraStateManager.SetState(type, switchTime, ease, isIgnoreSmoothLookPosition);
     }
 
-    public bool EnableAI => _enableAi;
-
-    public int PlayVoice3d(int cueId, bool isLoop)
+    public void ApplyCameraState(
+        CameraStateType type,
+        float switchTime,
+        Ease ease,
+        bool isIgnoreSmoothLookPosition = false
+    )
     {
-        // Pending(player): the cue of the character's voice cue sheet plays as a 3D sound on the character.
-        return -1;
+        if (IsMainPlayer)
+            CameraStateManager.SetState(type, switchTime, ease, isIgnoreSmoothLookPosition);
+    }
+
+    public void PlayFieldCrack(Vector3 position, Vector3 normal, bool isCeiling)
+    {
+        // Pending(rule): the field's crack decal is played at the hit point.
+    }
+
+    public void OnSkeinSerializeView(
+        ViewStream stream,
+        SkeinSerializableBuffer buffer,
+        bool isWriting,
+        MessageInfo info
+    )
+    {
+        // Pending(player): the periodic record is written or read.
+    }
+
+    public void SetReconnectPlayerActionInfo(ReconnectSharedPlayerInfo info) =>
+        _state?.SetReconnectPlayerActionInfo(info);
+
+    public CollisionInitializeInfo? GetEnemySkillCollisionInitInfo(int skillIndex, int masterId) => null;
+
+    public void ApplyPushFromCharacters(float myRadius, float targetRadius, int[] characterIds)
+    {
+        // Pending(player): the character is pushed out of the others.
+    }
+
+    public void ApplyHealBoostPoint(HealBoostPointInfo info)
+    {
+        // Pending(player): the boost heal is applied.
+    }
+
+    public void ApplyHealSP(HealSPInfo info)
+    {
+        // Pending(player): the SP heal is applied.
+    }
+
+    public void ApplyHealCondition()
+    {
+        // Pending(player): the debuffs are healed.
     }
 }

@@ -1,0 +1,141 @@
+using Halyn;
+
+namespace Tessaly;
+
+public sealed partial class PlayerCharacter
+{
+    public const int DAMAGE_VOICE_BLOW_OFF = 29;
+    public const int DAMAGE_VOICE_KNOCK_BACK = 28;
+    public const int DAMAGE_VOICE = 27;
+
+    /// <summary>The victim's final amount: its damage rate, attribute relation and defence applied to the request.</summary>
+    public override DamageInitializeInfo AcceptDamageInfo(DamageInitializeInfo initDamage)
+    {
+        var attacker = CombatWorld.GetCharacterFromObjectId(initDamage.AttackerId) as CharacterBase;
+        var source = attacker == null ? null : attacker.GetDamageInfo(initDamage);
+        var request = new DamageInitializeInfo(initDamage);
+        if (source?.HitInfo is { FixedDamage: > 0 } fixedHit)
+        {
+            // Pending(conditions): a condition that blocks damage makes a fixed damage 0.
+            request.Damage = fixedHit.FixedDamage;
+            return request;
+        }
+        // Pending(conditions): a OneShotKiller sword's direct hit kills at once; the victim's condition damage rate and a shield break scale the damage.
+        var rate = 1f;
+        var defence = _param == null ? 0 : _param.GetDefense();
+        var attributeRate = GetAttributeDamageRate(initDamage.AttributeType, GetAttributeType());
+        var damage = MathF.Ceiling(rate * 1f * (1f * (attributeRate * initDamage.Damage) - defence));
+        request.Damage = (int)MathF.Max(damage, 0);
+        return request;
+    }
+
+    /// <summary>The damage applied on every client: HP, presentation and the reactions of the hit.</summary>
+    public override void ApplyDamage(DamageInfo damage)
+    {
+        if (IsDead() || IsCurrentState(PlayerStateType.SpecialSkill))
+            return;
+        if (IsRespawnInvincible)
+        {
+            // Pending(models): the respawn-invincible guard effect plays.
+            ApplySE(damage);
+            return;
+        }
+        if (_isWarp)
+            return;
+        if (IsJustAvoidedHit(damage))
+            return;
+        if (IsCurrentState(PlayerStateType.FlagStand) && IsFlagStandOnGround())
+            return;
+        // Pending(states): an entrained victim ignores the direct hits of the one who entrains it.
+        LastDamageInfo.Set(damage, GetAttributeType());
+        LastDamageInfo.ReceiveTime = CombatWorld.GameElapsedTime();
+        ApplyDamageStatistics(damage);
+        ApplyHp(damage);
+        ApplySE(damage);
+        ApplyKnockBack(damage);
+        ApplyBlowOff(damage);
+        ApplyPullIn(damage);
+        ApplyDeadState(damage);
+    }
+
+    /// <summary>Extra HP absorbs first; then HP falls, unless it is locked.</summary>
+    public void ApplyHp(DamageInfo damage)
+    {
+        if (damage.Damage == 0 || _param == null)
+            return;
+        ApplyAiDamageCorrection();
+        var amount = damage.Damage;
+        if (_param.ExtraHP > 0)
+        {
+            var remaining = Math.Max(0, amount - _param.ExtraHP);
+            _param.ExtraHP -= amount;
+            amount = remaining;
+        }
+        SetHP(_param.HP - amount);
+    }
+
+    /// <summary>Writes HP through the stat sheet, which clamps it and ignores it while HP is locked.</summary>
+    public int SetHP(int hp)
+    {
+        if (_param == null)
+            return 0;
+        _param.HP = hp;
+        return _param.HP;
+    }
+
+    public override void ApplySE(DamageInfo damage)
+    {
+        if (IsPlayShieldSe(damage))
+        {
+            base.ApplySE(damage);
+            return;
+        }
+        var voice =
+            damage.BlowOffInfo is { DirectionType: not 0 } ? DAMAGE_VOICE_BLOW_OFF
+            : damage.HitInfo is { IsKnockBack: true } ? DAMAGE_VOICE_KNOCK_BACK
+            : damage.Damage >= 1 ? DAMAGE_VOICE
+            : -1;
+        if (voice >= 0)
+            PlayVoice3d(voice, false);
+        base.ApplySE(damage);
+    }
+
+    private void ApplyKnockBack(DamageInfo damage)
+    {
+        if (damage.HitInfo is { IsKnockBack: true } && !IsCurrentState(PlayerStateType.KnockBack))
+            ApplyForcedAction(PlayerStateType.KnockBack);
+    }
+
+    private void ApplyBlowOff(DamageInfo damage)
+    {
+        if (damage.BlowOffInfo == null || IsDead())
+            return;
+        if (ConditionActionCtr != null && ConditionActionCtr.IsExists(ConditionType.Panda, true))
+            return;
+        // Pending(conditions): a sacrifice or a blow-off protection takes the hit.
+        if (TessalyManager.Archive.BattleRuleInfo.BattleRuleType == BattleRuleType.FlagBattle)
+            _disenableItemGetTime = 1;
+        var entrained = damage.BlowOffInfo.IsEntrainedBlowOff && !HasCondition(ConditionType.BlowoffCollider);
+        ApplyForcedAction(entrained ? PlayerStateType.Entrained : PlayerStateType.BlowOff);
+    }
+
+    private void ApplyPullIn(DamageInfo damage)
+    {
+        if (damage.BlowOffInfo != null || damage.PullInInfo == null || IsCurrentState(PlayerStateType.PullIn))
+            return;
+        if (TessalyManager.Archive.BattleRuleInfo.BattleRuleType == BattleRuleType.FlagBattle)
+            _disenableItemGetTime = 1;
+        ApplyForcedAction(PlayerStateType.PullIn);
+    }
+
+    /// <summary>The attribute the character is hit with.</summary>
+    public AttributeType GetAttributeType() => _param == null ? AttributeType.None : _param.AttributeType;
+
+    /// <summary>Plays a cue of the character's voices as a 3D sound on it, on this client only.</summary>
+    public void PlayVoice3d(int cueId, bool isLoop)
+    {
+        if (cueId < 0)
+            return;
+        AudioManager.PlaySe3d(g, VoiceCueSheet, cueId, isLoop);
+    }
+}

@@ -1,0 +1,195 @@
+using Halyn;
+
+namespace Tessaly;
+
+public sealed partial class PlayerCharacter
+{
+    public const int HEAL_VOICE_NORMAL = 42;
+
+    public const int KILL_VOICE = 31;
+    public const int ONE_SHOT_KILL_VOICE = 1000;
+
+    private static PlayerCharacter? MainPlayer =>
+        ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
+
+    /// <summary>
+    /// What a hit counts, each on the client it belongs to: the attacker's numbers where it is the main player, the
+    /// damage received where the victim is the local user's own character, and the attacker's combo everywhere.
+    /// </summary>
+    private void ApplyDamageStatistics(DamageInfo damage)
+    {
+        var d = damage.Damage;
+        var main = MainPlayer;
+        if (main != null && damage.AttackerId == main.ObjectId && main.PlayerResultInfo is { } sheet)
+        {
+            sheet.AddDamageCount(damage.AttackType, d);
+            sheet.AddTotalAttackDamageCount(d);
+            sheet.IsKillAssist[UserId] = true;
+            // Pending(flight): the main player's action counter counts the hit and the damage by attack type.
+            // Pending(battle): the archive's battle summary of this victim counts the damage.
+            if (GetAttributeDamageRate(damage.AttributeType, GetAttributeType()) > 1)
+                sheet.AddWeaknessAttackDamageCount(d);
+            if (damage.AttackType is AttackType.WeaponDirect or AttackType.WeaponBullet && main.CanChargeSP())
+                main._param?.AddSP(main.CalcChargeSP(SpecialSkillChargeType.WeaponAttack));
+            // Pending(states): the skill and special-skill states count their hits; the training missions count theirs.
+        }
+        if (IsMyPlayer() && main?.PlayerResultInfo is { } mine)
+            mine.AddTotalReceivedDamageCount(d);
+        var attacker = CombatWorld.GetCharacterFromObjectId(damage.AttackerId) as PlayerCharacter;
+        if (attacker != null && damage.AttackType.IsComboCountAttack(damage.DamageConditionType))
+        {
+            attacker.ComboCount++;
+            attacker.ComboElapsedTime = 0;
+        }
+        // Pending(hud): a skill hit on an own copy removes the attacker's enemy skill line.
+        // Pending(rule): in a flag battle the attacker's own copy counts the damage ratio.
+        // Pending(weapons): every weapon of the attacker hears of the damage.
+    }
+
+    /// <summary>
+    /// A hit that leaves the character dead: its killer's credit, SP and voice, an assist for the main player, then
+    /// the death itself.
+    /// </summary>
+    private void ApplyDeadState(DamageInfo damage)
+    {
+        if (!IsDead())
+            return;
+        var killer = CombatWorld.GetCharacterFromObjectId(damage.AttackerId) as PlayerCharacter;
+        var main = MainPlayer;
+        if (killer != null)
+        {
+            var isOneShot =
+                killer._param?.GetWeaponType() == WeaponType.JapaneseSword
+                && damage.AttackType is AttackType.WeaponDirect or AttackType.DashAttack
+                && killer.HasCondition(ConditionType.OneShotKiller);
+            if (!killer.IsDead())
+                killer.PlayVoice3d(isOneShot ? ONE_SHOT_KILL_VOICE : KILL_VOICE, false);
+            // Pending(weapons): the killer's ability counts the kill and runs its KillEnemy trigger.
+            if (killer.IsMine())
+            {
+                var crystals = GetCrystalCount();
+                killer.PlayerResultInfo?.AddDropCount(crystals);
+                killer.PlayerResultInfo?.AddKillCount();
+                // Pending(rule): the ball count of the victim, the rule's kill hook and the battle summary.
+                if (killer.CanChargeSP())
+                    killer._param?.AddSP(killer.CalcChargeSP(SpecialSkillChargeType.Defeat));
+                // Pending(missions): the kill's training missions.
+            }
+            if (killer != main && this == main)
+            {
+                // Pending(rule): in the Scramble50 rule the victim counts its dropped crystals.
+            }
+            // Pending(camera): a one-shot kill shakes the camera of the killer's or the victim's main player.
+        }
+        if (main?.PlayerResultInfo is { } sheet && sheet.IsKillAssist.TryGetValue(UserId, out var isAssist) && isAssist)
+        {
+            if (killer != null && killer != main)
+                sheet.AddKillAssistCount();
+            sheet.IsKillAssist[UserId] = false;
+        }
+        if (IsCurrentState(PlayerStateType.Dead))
+            return;
+        if (_param != null)
+            _param.IsLockHP = true;
+        AcceptDead(LastDamageInfo);
+    }
+
+    /// <summary>Sent only by the client that owns the character.</summary>
+    public override void AcceptDead(ReceiveDamageInfo damage)
+    {
+        if (!IsMine())
+            return;
+        base.AcceptDead(damage);
+    }
+
+    public override void ApplyDead(ReceiveDamageInfo damage)
+    {
+        DeadStartTime = damage != null ? damage.ReceiveTime : CombatWorld.GameElapsedTime();
+        ConditionActionCtr?.RemoveAllCondition();
+        if (IsCurrentState(PlayerStateType.Dead))
+            return;
+        if (IsMine())
+            SetLockOnTarget(null, true, -1, false);
+        ApplyForcedAction(PlayerStateType.Dead);
+    }
+
+    /// <summary>Sent only where the character is driven.</summary>
+    public override void AcceptRevival()
+    {
+        if (IsSynchronized)
+            return;
+        base.AcceptRevival();
+    }
+
+    public override void ApplyRevival()
+    {
+        if (IsCurrentState(PlayerStateType.Revival) || _param == null)
+            return;
+        _param.IsLockHP = false;
+        if (TessalyManager.Archive.InGameTutorialStateType != InGameTutorialStateType.None)
+        {
+            // Pending(tutorial): the tutorial manager places the enemy in front of the local player.
+            SetVisible(true, false, 0);
+            AcceptHeal(new HealInfo(ObjectId, _param.GetMaxHP(), HealEffectType.None, false));
+            ApplyForcedAction(PlayerStateType.Normal);
+            return;
+        }
+        if (!IsSynchronized)
+            AcceptHeal(new HealInfo(ObjectId, _param.GetMaxHP(), HealEffectType.Normal, false));
+        ApplyForcedAction(PlayerStateType.Revival);
+        ResetAi();
+    }
+
+    public override void AcceptHeal(HealInfo heal)
+    {
+        var rpc = RPCCtrBase;
+        if (rpc == null)
+            return;
+        rpc.SendHeal(heal);
+    }
+
+    /// <summary>The corrected amount heals up to the maximum; the last eight heals stay for the gauges.</summary>
+    public override void ApplyHeal(HealInfo heal)
+    {
+        if (_param == null)
+            return;
+        heal.ExecuteTime = TimeManager.GetRealTime();
+        var corrected = (int)MathF.Ceiling(_param.PlayerGearParameter.HpRecoveryCorrection * heal.Value);
+        heal.Value = corrected;
+        if (LastHealInfoList.Count >= LAST_HEAL_INFO_MAX_COUNT)
+            LastHealInfoList.Dequeue();
+        LastHealInfoList.Enqueue(heal);
+        LastHealInfo = heal;
+        var effective = Math.Min(corrected, _param.GetMaxHP() - _param.HP);
+        // Pending(missions): the main player's AllyRecover training mission and the healer's battle summary.
+        SetHP(Math.Min(_param.HP + corrected, _param.GetMaxHP()));
+        // Pending(weapons): a heal skill runs its healer's ability with trigger UseHealSkill.
+        if (IsMainPlayer && PlayerResultInfo != null)
+        {
+            PlayerResultInfo.AddHpRecoveryValueCount(Math.Max(effective, 0));
+            ActionCounter.AddCount(PlayerActionDataType.HpRecoveryValue, Math.Max(effective, 0));
+        }
+        ApplyHealEffect(heal.EffectType, heal.SetterId);
+        ExecuteCallback(CharacterCallbackType.ApplyHeal, heal.Id);
+    }
+
+    /// <summary>The heal's effect trigger, sound and voice.</summary>
+    public void ApplyHealEffect(HealEffectType type, int setterId)
+    {
+        var (trigger, cue, voice) = type switch
+        {
+            HealEffectType.Normal => (1, 50, setterId != ObjectId ? HEAL_VOICE_NORMAL : -1),
+            HealEffectType.Regeneration => (-1, 70, -1),
+            HealEffectType.BpHeal => (2, 51, -1),
+            HealEffectType.HpDrain => (5, 50, -1),
+            HealEffectType.SpDrain => (EffectManager.GetTeamTrigger((int)TeamType, 7), 50, -1),
+            HealEffectType.Condition => (9, 50, -1),
+            _ => (-1, -1, -1),
+        };
+        EffectCtr?.PlayHealEffect(trigger);
+        if (cue >= 0)
+            ApplyPlayCharacterSE(cue);
+        if (voice >= 0)
+            PlayVoice3d(voice, false);
+    }
+}

@@ -1,0 +1,118 @@
+namespace Tessaly;
+
+public sealed partial class PlayerCharacter
+{
+    /// <summary>The cue of the lock-on sound among the battle's sound effects.</summary>
+    public const int LOCK_ON_SE_ID = 57;
+
+    public bool IsLockOn() => LockOnTarget != null;
+
+    /// <summary>
+    /// Locks on, or unlocks when the character is none or may not be locked on. A user hears the lock-on; a bot does
+    /// not. No distance rule applies here.
+    /// </summary>
+    public void SetLockOnTarget(
+        CharacterBase? character,
+        bool isKeepViewWhenUnlock = false,
+        float switchTime = -1,
+        bool isKeepCamera = false
+    )
+    {
+        if (character == null || !character.EnableLockedOn)
+        {
+            AcceptLockedOnTarget(-1, isKeepViewWhenUnlock, switchTime, isKeepCamera);
+            return;
+        }
+        if (!IsAiPlayer())
+            ApplyPlayCharacterSE(LOCK_ON_SE_ID);
+        AcceptLockedOnTarget(character.ObjectId, false, switchTime, isKeepCamera);
+    }
+
+    /// <summary>Sends the lock-on to every client, the sender's copy at once.</summary>
+    public void AcceptLockedOnTarget(int objectId, bool isKeepViewWhenUnlock, float switchTime, bool isKeepCamera)
+    {
+        var rpc = RPCCtr;
+        if (rpc == null)
+            return;
+        rpc.SendSetLockOnTarget(objectId, isKeepViewWhenUnlock, switchTime, isKeepCamera);
+    }
+
+    /// <summary>On every client: the target is set; where this player is followed, the line and the camera follow.</summary>
+    public void ApplySetLockOnTarget(int objectId, bool isKeepViewWhenUnlock, float switchTime, bool isKeepCamera)
+    {
+        LockOnTarget = objectId < 0 ? null : CombatWorld.GetCharacterFromObjectId(objectId) as CharacterBase;
+        _rayObstacleTargetTime = 0;
+        // Pending(models): the low-detail face switches between its lock-on and normal faces.
+        // Pending(camera): where this is the camera's main player, the lock-on line is drawn or removed and the camera changes between LockOn and Normal.
+    }
+
+    /// <summary>Whether a character may be locked on now: 30 for a new target, 35 to keep the current one.</summary>
+    public bool CanLockOnTarget(CharacterBase? character)
+    {
+        if (character == null || !CanLockOnTargetWithoutDistance(character))
+            return false;
+        var limit = character == LockOnTarget ? LOCK_ON_RELEASE_DISTANCE : LOCK_ON_TARGET_DISTANCE;
+        return (character.t.Position - t.Position).SqrMagnitude <= limit * limit;
+    }
+
+    /// <summary>A living, targetable character that may be locked on, not imprisoned and not hidden too long.</summary>
+    public bool CanLockOnTargetWithoutDistance(CharacterBase character)
+    {
+        if (character == this || character.IsDead() || !character.IsTargetable || !character.EnableLockedOn)
+            return false;
+        if (character.Type is not (ObjectType.Player or ObjectType.NonPlayableCharacter))
+            return false;
+        if (character.ConditionActionCtr != null && character.ConditionActionCtr.IsExists(ConditionType.Prison, true))
+            return false;
+        if (character == LockOnTarget)
+            return _rayObstacleTargetTime < OBSTACLE_TARGET_TIME;
+        // Pending(tutorial): a tutorial step that disables players refuses every lock-on.
+        return !IsObstacleFromCharacter(character, true);
+    }
+
+    /// <summary>Unlocks when the current target can no longer be held.</summary>
+    public void CheckLockOnCancel()
+    {
+        if (IsLockOn() && !CanLockOnTarget(LockOnTarget))
+            SetLockOnTarget(null, false, -1, false);
+    }
+
+    /// <summary>A reconnect snapshot's target, taken without any call, sound or camera change.</summary>
+    public void SetReconnectLockOnTarget(int objectId) =>
+        LockOnTarget = CombatWorld.GetCharacterFromObjectId(objectId) as CharacterBase;
+
+    public override void OnSwitchMainPlayer(PlayerCharacter? mainPlayer)
+    {
+        // Pending(models): the effect controller is told of the new main player.
+        // Pending(hud): while locked on, the lock-on line goes when another player becomes the main player, and is drawn in the team's colour when this one does.
+        // Pending(conditions): the condition controller is told of the new main player.
+    }
+
+    /// <summary>Whether the target's near surface lies within the attack search distance, scaled by the weight.</summary>
+    public bool IsTargetInAttackSearchDistance(CharacterBase? target, float speedWeight)
+    {
+        if (target == null || _param == null)
+            return false;
+        var point = NearSurfacePoint(target);
+        var limit = _param.GetAttackTargetSearchDistance() * speedWeight;
+        return (point - t.Position).SqrMagnitude <= limit * limit;
+    }
+
+    public bool IsLockOnTargetInAttackSearchDistance() => IsTargetInAttackSearchDistance(LockOnTarget, 1);
+
+    public bool IsInDashAttackRange(CharacterBase? target)
+    {
+        if (target == null || _param == null)
+            return false;
+        return (target.t.Position - t.Position).Magnitude <= _param.GetDashAttackRange() + target.ColliderRadius;
+    }
+
+    public bool IsLockOnTargetInDashAttackRange() => IsInDashAttackRange(LockOnTarget);
+
+    private Vector3 NearSurfacePoint(CharacterBase target)
+    {
+        var position = target.t.Position;
+        var toward = t.Position - position;
+        return position + toward.Normalized * target.ColliderRadius;
+    }
+}

@@ -1,0 +1,357 @@
+using Engine.Animation;
+using Halyn;
+
+namespace Tessaly;
+
+public sealed partial class PlayerCharacter
+{
+    public const float OUTLINE_WIDTH = 300f;
+    public const float INITIAL_STATE_TRANSITION_DURATION = 0.1f;
+
+    /// <summary>
+    /// Builds the character from its spawn record: identity, stat sheet, model, animator, bone layer, colliders,
+    /// states and controllers, then its player type. After it the character stands in the Stop state.
+    /// </summary>
+    public void Initialize(PlayerInitializeInfo info)
+    {
+        ResetPlayer(info);
+        SoundCtr = new PlayerSoundController(this);
+        _moveInfo = new PlayerUpdateTransformInfo();
+        LockOnTarget = null;
+        // Pending(flight): the Stop state is entered with a normal-state argument holding the current Euler angles and a 0.1 s transition.
+        SetState(PlayerStateType.Stop);
+        InitializeConditionActionController();
+        CreateFlag();
+        // Pending(effects): the common hit effect and the attribute-change effect are made under the character.
+        var myTeam = TessalyManager.Archive.BattleInfo?.GetMyPlayerTeamType() ?? TeamType.Blue;
+        if (TeamType.IsEnemyTeamType(myTeam))
+            CreateTouchableCollider(HIT_COLLIDER_RADIUS);
+        ChangePlayerType(info.PlayerType, false);
+        // Pending(rule): the field's maximum height comes from the field manager's loaded field.
+        if (SkeinUtil.GetRoomState(SkeinRoomStateType.None) < SkeinRoomStateType.CreatedObject)
+            SetPlayerInitialPosition();
+        CreateWind();
+        CreateFieldCrack();
+        _isSetInvincible = false;
+        _invincibleTime = 0;
+        _isIgnoreFieldColliderOnce = true;
+        _prePosition = t.Position;
+        _preEulerAngles = t.EulerAngles;
+        // Pending(rule): in a flag battle the score sheet's flag progress of the team starts again.
+        IsInitialized = true;
+        // Pending(replays): in playback the replay's main player becomes the battle manager's main player with the Normal camera.
+        if (
+            TessalyManager.Archive.InGameTutorialStateType != InGameTutorialStateType.None
+            && IsMyPlayer()
+            && _param != null
+        )
+            _param.SP = _param.GetMaxSP() / 2;
+    }
+
+    /// <summary>Identity, stat sheet, model, animator, bone layer, colliders, weapon attack, states and effects.</summary>
+    public void ResetPlayer(PlayerInitializeInfo info)
+    {
+        UserId = info.UserId;
+        PlayerType = info.PlayerType;
+        ActionCounter.SetActive(IsMyPlayer());
+        PlayerName = info.PlayerName;
+        LanguageCode = info.LanguageCode;
+        TeamIndex = TessalyManager.Archive.BattleInfo?.GetPlayerTeamIndex(info.UserId) ?? 0;
+        _kickerAiParameterId = info.KickerAiParameterId;
+        // Pending(battle): a client that only watches writes no touch input.
+        _writeInputData = UserId == TessalyManager.Archive.UserId;
+        CreateParameter(info);
+        if (_modelCtr != null)
+            ResourceManager.Destroy(_modelCtr.g);
+        SetModel(_param!.GetCharacterId(), _param.GetFootHeight(), _param.GetHeight(), info);
+        SetAnimator(info);
+        if (_modelCtr != null && PlayerAnimator != null)
+        {
+            BoneCtr = new PlayerBoneController(_modelCtr, PlayerAnimator, _param.GetWeaponType(), this, false);
+            BoneCtr.RefreshBone();
+        }
+        foreach (var collider in HitColliders)
+        {
+            if (collider != null && collider.SceneObject != g)
+                ResourceManager.Destroy(collider.SceneObject);
+        }
+        HitCollider = null;
+        InitCollider();
+        SetWeaponAction(_param.GetWeaponType());
+        InitializeState();
+        EffectCtr = new PlayerEffectController(this);
+        // Pending(battle): the battle manager keeps the character for the reconnection's bookkeeping.
+    }
+
+    public void CreateParameter(PlayerInitializeInfo info) => _param = new PlayerParameter(this, info);
+
+    /// <summary>The battle model in its team's look, under the character.</summary>
+    public void SetModel(int characterId, float footHeight, float height, PlayerInitializeInfo info)
+    {
+        _modelCtr = ModelManager.Instance.InstantiatePlayerModel<PlayerModelController>(
+            characterId,
+            info.ModelId,
+            false,
+            t
+        );
+        _modelCtr.SetHeight(footHeight, height);
+        var team = info.TeamType;
+        _modelCtr.SetTeamColor(team.GetColor(), team.GetPlayerEdgeShineColor(), GetTeamColorStencilId(team), (int)team);
+        _modelCtr.SetOutline(team.GetPlayerOutlineColor(), team.GetPlayerOutlineGrowColor(), OUTLINE_WIDTH);
+        _modelCtr.SetGrowColor(team.GetPlayerGrowColor());
+        _modelCtr.SetActiveRenderer(ResourceSceneType.InGame, false);
+        _modelCtr.SetLowFacialDataList(ModelManager.GetLowFacialList(characterId));
+        // Pending(weapons): the object manager makes the model's weapons for the team, and they share the toon light receiver.
+        // Pending(models): a model scaled in x keeps what is attached to it at its world size.
+        // Pending(models): the spring-bone timers and the toon light receiver's update event get the quality and visibility callbacks.
+        SetCastShadow(
+            ShadowUtil.IsTarget(IsMainPlayer ? InGameShadowTargetType.MainPlayer : InGameShadowTargetType.OtherPlayer),
+            false
+        );
+    }
+
+    /// <summary>The animator facade over the model, with the kicker's controller and the model's animation events.</summary>
+    public void SetAnimator(PlayerInitializeInfo info)
+    {
+        PlayerAnimator = new PlayerAnimator();
+        if (_modelCtr == null)
+            return;
+        var controller = ModelManager.Instance.InstantiatePlayerAnimator(info.KickerId, false, null);
+        PlayerAnimator.Initialize(_modelCtr.g.GetComponent<Animator>(), controller, _modelCtr);
+        _modelCtr.CallbackAnimationEvent = PlayerAnimator.AnimationEvent;
+        _modelCtr.CallbackLoopAnimationEvent = PlayerAnimator.LoopAnimationEvent;
+    }
+
+    public void SetWeaponAction(WeaponType type)
+    {
+        // Pending(weapons): the automatic attack of the weapon type is made with this character and its stat sheet.
+    }
+
+    public void SetCastShadow(bool active, bool withNonDefaultWeapons)
+    {
+        _modelCtr?.SetCastShadow(active);
+        // Pending(weapons): every weapon follows, non-default ones only when asked.
+    }
+
+    /// <summary>The state container, with one state object for each state type.</summary>
+    public void InitializeState()
+    {
+        _state = new PlayerCharacterModuleRoutine<PlayerStateType>();
+        // Pending(states): one new state object of each type is registered, Normal first and Stop last.
+    }
+
+    /// <summary>Gives the container the state object of a type; a type already present keeps its first object.</summary>
+    public void RegisterState(PlayerStateType type, PlayerStateBase state)
+    {
+        if (_state != null && _state.GetRoutine(type) == null)
+            _state.AddRoutine(type, state);
+    }
+
+    public void CreateFlag()
+    {
+        if (TessalyManager.Archive.BattleRuleInfo.BattleRuleType != BattleRuleType.FlagBattle)
+            return;
+        // Pending(rule): "Item/FlagCarriedPlayer" is hung on the Spine bone and its first wind volume follows the model.
+    }
+
+    /// <summary>A wind volume under the hip's parent, shared by the model's and the weapons' spring bones.</summary>
+    public void CreateWind()
+    {
+        if (_modelCtr == null || _modelCtr.SpringManager == null)
+            return;
+        var hip = _modelCtr.GetBone(PlayerBoneType.Hip);
+        var parent = hip == null ? _modelCtr.t : hip.Parent ?? _modelCtr.t;
+        var wind = new SceneObject("Wind");
+        wind.Transform.SetParent(parent, keepWorldPose: false);
+        wind.Transform.LocalPosition = Vector3.Zero;
+        wind.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        _windVolume = wind.AddComponent<Engine.Dynamics.WindVolume>();
+        _modelCtr.SetWind([_windVolume]);
+        // Pending(weapons): every weapon model gets the same wind list.
+    }
+
+    public void CreateFieldCrack()
+    {
+        // Pending(rule): the crack decal is made once under the character and kept inactive.
+    }
+
+    /// <summary>Places the character at its team's start on the field.</summary>
+    public void SetPlayerInitialPosition()
+    {
+        // Pending(rule): the field's start position and rotation for team and team index, raised by the foot height, with the flight state's ground reset.
+        _prePosition = t.Position;
+        _attachRemainTime = 0;
+    }
+
+    /// <summary>After a revival: the team's start again, without roll and without speed.</summary>
+    public void Restart()
+    {
+        // Pending(rule): the field's start position and rotation for team and team index, raised by the foot height.
+        SetEulerAngleZ(0);
+        _moveInfo?.StopVelocity();
+    }
+
+    /// <summary>Stops everything the character has running when control over it changes hands.</summary>
+    public void CancelState()
+    {
+        ForcedActionInfo = null;
+        ActionInfo = new PlayerActionInfo();
+        _actionQueue.Clear();
+        if (_state != null)
+        {
+            // Pending(states): every state's destroy handler runs.
+            if (
+                !IsCurrentState(PlayerStateType.PullIn)
+                && !IsCurrentState(PlayerStateType.Dead)
+                && !IsCurrentState(PlayerStateType.Revival)
+            )
+            {
+                _isCalledBeginAction = true;
+                _state.SetRoutine(PlayerStateType.Normal, null);
+                // Pending(models): the animator's motion parameters are reset.
+            }
+            if (GetOwnerPlayerState() <= SkeinPlayerStateType.Readied)
+            {
+                _isCalledBeginAction = true;
+                _state.SetRoutine(PlayerStateType.Stop, null);
+            }
+        }
+        // Pending(flight): the idle motion of the flight state's ground flag plays with a 0.1 s cross-fade.
+        _moveInfo?.StopVelocity();
+        SetLockOnTarget(null);
+        TransformView?.ResetExtrapolatedOffset(MOVE_LAYER_MASK);
+        // Pending(weapons): the weapon action of every weapon is reset.
+        // Pending(battle): the object manager destroys this character's NPCs, traps, bullets, synchronised effects and lasers; its collisions and its field mood go.
+    }
+
+    private SkeinPlayerStateType GetOwnerPlayerState()
+    {
+        var view = RPCCtr == null ? null : RPCCtr.GetSkeinView();
+        var owner = view == null ? null : view.Owner;
+        if (owner == null)
+            return SkeinPlayerStateType.None;
+        return SkeinUtil.GetPlayerProperty(owner, SkeinUtil.PROPERTY_PLAYER_STATE, SkeinPlayerStateType.None);
+    }
+
+    public void CreatePlayerResultInfo()
+    {
+        if (PlayerResultInfo != null)
+            return;
+        PlayerResultInfo = new PlayerResultInfo(UserId);
+        PlayerResultInfo.InitKillAssist(TessalyManager.Archive.BattleInfo, BattleUtil.GetMyTeamType());
+    }
+
+    public void CopyPlayerResultInfo(PlayerResultInfo? info)
+    {
+        if (info?.Clone() is { } clone)
+            PlayerResultInfo = clone;
+    }
+
+    /// <summary>Who drives the character here: its record producer, its counters, its watchdogs and its camera flag.</summary>
+    public void ChangePlayerType(PlayerType type, bool isSuspendAI)
+    {
+        // Pending(battle): online, a user whose slot the room marks as AI ("RoomPlayerAIFlag" + index) becomes AI, and a reconnecting player stays suspended.
+        var enableAI = type == PlayerType.AI && (IsMine() || IsMasterClient());
+        IsSuspendAI = type == PlayerType.AI && (PlayerType == PlayerType.User || isSuspendAI);
+        PlayerType = type;
+        ActionCounter.SetActive(IsMyPlayer());
+        switch (type)
+        {
+            case PlayerType.AI:
+                PrepareAI();
+                _updateAction = enableAI ? UpdateAction : UpdateSynchronizedAction;
+                _executeAction = ExecuteAction;
+                // Pending(battle): the battle manager records the disconnect start time of the player index.
+                break;
+            case PlayerType.User:
+                // Pending(battle): a client that only watches runs the copy.
+                if (IsUserPlayer())
+                {
+                    _updateAction = UpdateAction;
+                    // Pending(camera): the local player's "PlayerViewId" property, the camera's main player and the Normal camera state.
+                }
+                else
+                {
+                    _updateAction = UpdateSynchronizedAction;
+                }
+                _executeAction = ExecuteAction;
+                break;
+        }
+        CreatePlayerResultInfo();
+        // Pending(rule): InitOutsideChecker sets the out-of-area checker up again.
+        StartRoutine(DelayEnableAI(enableAI));
+        if (enableAI && !IsMine())
+            RPCCtr?.GetSkeinView()?.TransferOwnership(SkeinManager.GetLocalPlayer().ActorNumber);
+        if (type != PlayerType.AI)
+            AcceptCameraOwner(true);
+        else
+            ApplyCameraOwner(false);
+        SetTransformViewEnableSynchronize(true);
+        InitializeValdation();
+    }
+
+    /// <summary>On the deciding client: every client learns whether this character drives the camera.</summary>
+    public void AcceptCameraOwner(bool owner)
+    {
+        if (IsSynchronized)
+            return;
+        ApplyCameraOwner(owner);
+        // Pending(bnet): "ReceiveSetCameraOwner" carries the flag to the other clients.
+    }
+
+    public void ApplyCameraOwner(bool owner) => IsCameraOwner = owner;
+
+    /// <summary>The room sends the local user back to its character: every client hands it from the bot to the user.</summary>
+    public void AcceptChangePlayerType()
+    {
+        var rpc = RPCCtr;
+        if (rpc == null)
+            return;
+        rpc.SendChangePlayerType(PlayerType.User);
+    }
+
+    public void ReceiveChangePlayerType(PlayerType type)
+    {
+        // Pending(battle): the battle manager forgets the reconnecting player of this user.
+        ChangePlayerType(type, false);
+        CheckAIEngine(_enableAi);
+        // Pending(conditions): the conditions this character set on itself are removed.
+        SetVisible(!IsDead(), false, 0);
+        _isWarp = false;
+        if (!IsMine())
+            return;
+        InitCollider();
+        SetState(PlayerStateType.Normal);
+        // Pending(models): the player's camera effect is created.
+        if (_receiveDifferentHp > 0)
+        {
+            SetHP(_receiveDifferentHp);
+            _receiveDifferentHp = -1;
+        }
+    }
+
+    /// <summary>The local account's own character takes its view back.</summary>
+    public void UpdateOwnerActorNumber()
+    {
+        if (!IsUserPlayer())
+            return;
+        var view = RPCCtr == null ? null : RPCCtr.GetSkeinView();
+        var local = SkeinManager.GetLocalPlayer();
+        if (view != null && view.OwnerActorNumber != local.ActorNumber)
+            view.TransferOwnership(local.ActorNumber);
+    }
+
+    private static bool IsMasterClient() => SkeinManager.GetLocalPlayer() is { IsMaster: true };
+
+    protected override void OnDestroy()
+    {
+        // Pending(states): every state's destroy handler runs.
+        _param = null;
+        _moveInfo = null;
+        EffectCtr = null;
+        // Pending(models): the sound controller's sound effects are killed.
+        SoundCtr = null;
+        _validators.Clear();
+        base.OnDestroy();
+    }
+}

@@ -1,0 +1,174 @@
+using Halyn;
+
+namespace Tessaly;
+
+public sealed partial class PlayerCharacter
+{
+    public const float NO_INPUT_DISCONNECT_TIME = 20f;
+
+    /// <summary>
+    /// The frame's record is produced (or taken from the queue) and executed, then the timers run; on the deciding
+    /// client movement, cool times, SP and boost points follow.
+    /// </summary>
+    public override void ManagedUpdate()
+    {
+        _updateAction?.Invoke();
+        _executeAction?.Invoke();
+        UpdateIsFrontOfMainCamera();
+        UpdateInvincibleTime();
+        UpdateRespawnInvincibleTime();
+        UpdateInvisibleTime();
+        UpdateJustAvoid(ObjectDeltaTime);
+        ConditionActionCtr?.UpdateConditionActionAll();
+        // Pending(rule): UpdateBattleRule runs the ball and flag rules' per-frame steps.
+        UpdateWindVolume();
+        // Pending(flag): UpdateFlagWind drives the carried flag's wind.
+        UpdateAttachTime();
+        // Pending(weapons): the weapon-type ability updates itself.
+        if (IsSynchronized)
+        {
+            UpdateLocalSyncRotation();
+            ConditionActionCtr?.UpdateConditionParameter();
+            return;
+        }
+        ConditionActionCtr?.UpdateConditionAction();
+        UpdateLockOn();
+        UpdateTransform();
+        // Pending(skills): every cooling disc skill and the kicker skill lose the object timer's delta.
+        UpdateSpecialSkillPoint();
+        UpdateAttribute();
+        // Pending(camera): UpdateWindCameraEffect plays the camera's dash wind.
+        // Pending(models): UpdateLookTarget and UpdateIdleTypeRate drive the head's look target and the animator's blend rates.
+        // Pending(rule): UpdateCrystalCountSpeedCorrection slows a character that carries crystals.
+        // Pending(states): the special-skill state's targeting update while IsUpdateSpecialSkillTargetting is set.
+        UpdateAi();
+    }
+
+    public override void ManagedLateUpdate()
+    {
+        UpdateMoveDistance();
+        UpdateComboCount();
+        if (!IsSynchronized)
+        {
+            UpdateMoveSphereCollision(MOVE_LAYER_MASK, _prePosition);
+            UpdateSynchronized();
+            // Pending(rule): ExecuteOutsideCheck and the rule controller's OnConfirmedPosition.
+        }
+        _prePosition = t.Position;
+        _preEulerAngles = t.EulerAngles;
+        _previousColliderPosition = ColliderPosition;
+        // Pending(flight): the flight state's look angles are kept for the next frame.
+        // Pending(models): the bone layer takes its twist back outside Normal and BarrelRoll, then runs its late update.
+        ExecuteValidation();
+        LateUpdateAi();
+    }
+
+    /// <summary>The object's own timer delta, or the global one without a timer.</summary>
+    private float ObjectDeltaTime => Timer != null ? Timer.DeltaTime : TimeManager.DeltaTime;
+
+    private void UpdateInvincibleTime()
+    {
+        _invincibleTime = MathF.Max(_invincibleTime - GameTime.DeltaTime, 0);
+        if (_invincibleTime == 0 && _isSetInvincible && !IsSynchronized)
+        {
+            _isSetInvincible = false;
+            AcceptCancelWarp(false, true);
+        }
+    }
+
+    private void UpdateRespawnInvincibleTime()
+    {
+        if (IsCurrentState(PlayerStateType.Skill))
+            RespawnInvincibleStartTime = 0;
+        if (!IsRespawnInvincible)
+            EffectCtr?.StopRespawnInvincible();
+    }
+
+    private void UpdateInvisibleTime()
+    {
+        if (_invisibleTime <= 0)
+            return;
+        _invisibleTime = MathF.Max(_invisibleTime - TimeManager.DeltaTime, 0);
+        if (_invisibleTime == 0)
+            SetVisible(true, false, 0);
+    }
+
+    private void UpdateLockOn()
+    {
+        // Pending(hud): the main player's lock-on line is removed for a dead target and coloured by range and sight.
+        if (LockOnTarget != null && IsObstacleFromCharacter(LockOnTarget, true))
+            _rayObstacleTargetTime += TimeManager.DeltaTime;
+        else
+            _rayObstacleTargetTime = 0;
+    }
+
+    private void UpdateSpecialSkillPoint()
+    {
+        if (_param != null && CanChargeSP())
+            _param.AddSP(CalcChargeSP(SpecialSkillChargeType.Move));
+    }
+
+    /// <summary>Not during a tutorial step other than the special skill's, nor while using, dead or stopped.</summary>
+    public bool CanChargeSP()
+    {
+        var tutorial = TessalyManager.Archive.InGameTutorialStateType;
+        if (tutorial is not (InGameTutorialStateType.None or InGameTutorialStateType.UseSpecialSkill))
+            return false;
+        if (
+            IsCurrentState(PlayerStateType.SpecialSkill)
+            || IsCurrentState(PlayerStateType.Dead)
+            || IsCurrentState(PlayerStateType.Stop)
+        )
+            return false;
+        return ConditionActionCtr == null || ConditionActionCtr.EnableSpecialSkill;
+    }
+
+    public float CalcChargeSP(SpecialSkillChargeType type)
+    {
+        var value = type switch
+        {
+            SpecialSkillChargeType.Time => TimeManager.DeltaTime * FIXED_CHARGE_SP_PER_SEC,
+            SpecialSkillChargeType.Defeat => CHARGE_SP_BASE_DEFEAT * FIXED_CHARGE_SP_RATE_DEFEAT,
+            SpecialSkillChargeType.Move => _moveInfo != null && _moveInfo.IsMove() && _param != null
+                ? (t.Position - _prePosition).Magnitude * _param.GetMoveSpecialSkillPoint()
+                : 0,
+            SpecialSkillChargeType.WeaponAttack => _param == null ? 0 : _param.GetAddWeaponAttckSpecialSkillPoint(),
+            _ => 0,
+        };
+        // Pending(weapons): every gain is scaled by the ability's SP recovery rate.
+        return value;
+    }
+
+    private void UpdateAttribute() => AttributeChangeTime = MathF.Max(AttributeChangeTime - ObjectDeltaTime, 0);
+
+    private void UpdateMoveDistance()
+    {
+        if (_isWarp)
+            return;
+        if (
+            IsCurrentState(PlayerStateType.BlowOff)
+            || IsCurrentState(PlayerStateType.PullIn)
+            || IsCurrentState(PlayerStateType.Dead)
+            || IsCurrentState(PlayerStateType.Revival)
+        )
+            return;
+        // Pending(flight): a character standing on the ground adds no distance.
+        var distance = (t.Position - _prePosition).Magnitude;
+        ActionCounter.AddCount(PlayerActionDataType.MoveDistance, distance);
+        PlayerResultInfo?.AddMovingDistance(distance);
+        _totalMoveDistance += distance;
+        // Pending(missions): the training manager counts the ceiling of the total distance as MoveDistance.
+    }
+
+    private void UpdateComboCount()
+    {
+        if (ComboCount == 0)
+            return;
+        ComboElapsedTime += TimeManager.DeltaTime;
+        if (ComboElapsedTime >= COMBO_COUNT_ACCEPT_DURATION)
+            ComboCount = 0;
+    }
+
+    /// <summary>Total distance flown this battle.</summary>
+    public float TotalMoveDistance => _totalMoveDistance;
+}

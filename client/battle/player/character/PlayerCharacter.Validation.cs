@@ -1,0 +1,72 @@
+using Halyn;
+
+namespace Tessaly;
+
+public sealed partial class PlayerCharacter
+{
+    /// <summary>On the owning client: the zombie watchdog, then the warp-flag watchdog.</summary>
+    public void InitializeValdation()
+    {
+        _validators.Clear();
+        if (!IsMine())
+            return;
+        // Pending(battle): a client that only watches sets up no watchdogs.
+        _validators.Add(
+            new PlayerZombieValidator(this, PlayerZombieValidator.JUDGEMENT_DURATION_DEFAULT, ResolveZombie)
+        );
+        _validators.Add(new PlayerWarpValidator(this, PlayerWarpValidator.JUDGEMENT_DURATION_DEFAULT, ResolveWarpFlag));
+    }
+
+    public void ExecuteValidation()
+    {
+        foreach (var validator in _validators)
+        {
+            if (!validator.Validate())
+                validator.Resolve();
+        }
+    }
+
+    // Pending(battle): both watchdogs also ask that the battle manager exists, its game runs and it is not reconnecting.
+    /// <summary>Counts as dead while its state is neither Dead nor Revival.</summary>
+    public bool IsZombie() =>
+        !IsSynchronized
+        && IsDead()
+        && !IsCurrentState(PlayerStateType.Dead)
+        && !IsCurrentState(PlayerStateType.Revival)
+        && SkeinUtil.IsRoomGameStarted();
+
+    /// <summary>Warps while inside the field and outside a warp skill.</summary>
+    public bool IsInvalidWarpFlag() =>
+        !IsSynchronized && _isWarp && !IsOutside() && !IsWarpSkillRunning() && SkeinUtil.IsRoomGameStarted();
+
+    /// <summary>A character dead without its Dead state is sent dead, as if the first enemy had hit it for 1.</summary>
+    public void ResolveZombie()
+    {
+        Log.Warning(
+            $"ResolveZombie(): {CombatWorld.GameElapsedTime()},{TessalyManager.Archive.BattleInfo?.BattleId},{UserId},{GetCurrentStateType()}"
+        );
+        if (_param != null)
+            _param.IsLockHP = true;
+        var damage = new ReceiveDamageInfo();
+        var enemy = FirstEnemyPlayer();
+        if (enemy != null)
+            damage.Set(new DamageInfo(1, enemy.ObjectId), AttributeType.None);
+        AcceptDead(damage);
+    }
+
+    public void ResolveWarpFlag()
+    {
+        Log.Warning(
+            $"ResolveWarpFlag(): {CombatWorld.GameElapsedTime()},{TessalyManager.Archive.BattleInfo?.BattleId},{UserId},{GetCurrentStateType()},{_isWarp}"
+        );
+        AcceptCancelWarp(false, true);
+    }
+
+    private PlayerCharacter? FirstEnemyPlayer()
+    {
+        if (!ObjectManager.IsInstance())
+            return null;
+        var enemies = ObjectManager.Instance.GetTeamPlayers(TeamType.GetEnemyTeamType());
+        return enemies is { Count: > 0 } ? enemies[0] : null;
+    }
+}

@@ -1,0 +1,221 @@
+using Halyn;
+
+namespace Tessaly;
+
+public sealed partial class PlayerCharacter
+{
+    public const float RETURN_INSIDE_DURATION = 0.45f;
+    public const int RETURN_INSIDE_BEGIN_SE_ID = 85;
+    public const int RETURN_INSIDE_END_SE_ID = 64;
+
+    /// <summary>Sends a warp in or out to every client through the room service, the sender included.</summary>
+    public void AcceptWarp(
+        bool isWarp,
+        bool isOnlyFlag,
+        float duration,
+        string effectPath,
+        int trigger,
+        int seId,
+        float delay
+    )
+    {
+        var rpc = RPCCtr;
+        if (rpc == null)
+            return;
+        if (isWarp && !IsWarpSkillRunning())
+        {
+            Log.Warning(
+                $"AcceptWarp(): InvalidSkillActionType {CombatWorld.GameElapsedTime()},{TessalyManager.Archive.BattleInfo?.BattleId},{UserId},{GetRunningSkillActionType()}"
+            );
+        }
+        rpc.SendWarp(isWarp, isOnlyFlag, duration, effectPath, trigger, seId, delay);
+    }
+
+    /// <summary>
+    /// On every client: a warp outside the Skill state is refused by its owner for everyone; otherwise the flag, and
+    /// the routine that hides or shows the character, or at once the flag's visibility and invincibility.
+    /// </summary>
+    public void ApplyWarp(
+        bool isWarp,
+        bool isOnlyFlag,
+        float duration,
+        string effectPath,
+        int trigger,
+        int seId,
+        float delay
+    )
+    {
+        var kind = isWarp ? CharacterCallbackType.ApplyWarpIn : CharacterCallbackType.ApplyWarpOut;
+        if (!IsCurrentState(PlayerStateType.Skill) && IsMine())
+        {
+            AcceptCancelWarp(true, true);
+            RemoveCallback(kind, ObjectId);
+            return;
+        }
+        _isWarp = isWarp;
+        if (!isOnlyFlag)
+        {
+            SystemManager.Coroutine(
+                isWarp
+                    ? WarpInAsync(duration, effectPath, trigger, seId, delay)
+                    : WarpOutAsync(effectPath, trigger, seId, delay)
+            );
+            ExecuteCallback(kind, ObjectId);
+            return;
+        }
+        var show = !_isWarp && !IsDead();
+        SetVisible(
+            show,
+            false,
+            show ? 0
+                : isWarp ? duration
+                : 0
+        );
+        SetInvincibleTime(isWarp ? duration : 0);
+    }
+
+    /// <summary>On the owning client, while warping or when forced: every client ends the warp.</summary>
+    public void AcceptCancelWarp(bool isForce, bool isViaServer)
+    {
+        if (!IsMine() || (!_isWarp && !isForce))
+            return;
+        RPCCtr?.SendCancelWarp(isViaServer);
+    }
+
+    /// <summary>The warp ends: the character shows unless dead, its invincibility ends and the camera settles.</summary>
+    public void ApplyCancelWarp()
+    {
+        _isWarp = false;
+        SetVisible(!IsDead(), false, 0);
+        ResetInvincibleTime();
+        // Pending(camera): locked on, the camera switches to LockOn unless it is there; otherwise, unless it has no state, to Normal; at once and linear.
+    }
+
+    /// <summary>Shows the warp-in effect and sound, then hides the character and makes it invincible for the duration.</summary>
+    public IEnumerator WarpInAsync(float duration, string effectPath, int trigger, int seId, float delay)
+    {
+        PlayWarpEffect(effectPath, trigger);
+        if (seId >= 0)
+            ApplyPlayCharacterSE(seId);
+        yield return WaitSeconds(delay);
+        if (!_isWarp)
+            yield break;
+        SetVisible(false, false, duration);
+        SetInvincibleTime(duration);
+    }
+
+    /// <summary>The warp-out sound and effect, then, unless a new warp began, the character shows again.</summary>
+    public IEnumerator WarpOutAsync(string effectPath, int trigger, int seId, float delay)
+    {
+        // Pending(flight): the normal state's look angles take the character's current rotation, wrapped to -180..180.
+        if (seId >= 0)
+            ApplyPlayCharacterSE(seId);
+        PlayWarpEffect(effectPath, trigger);
+        yield return WaitSeconds(delay);
+        if (_isWarp)
+            yield break;
+        SetVisible(!IsDead(), false, 0);
+        ResetInvincibleTime();
+        if (IsRespawnInvincible)
+            EffectCtr?.PlayRespawnInvincible();
+    }
+
+    /// <summary>The out-of-area checker reports the character outside.</summary>
+    public bool IsOutside() => _outsideChecker != null && _outsideChecker.Enabled && _outsideChecker.IsOutside;
+
+    /// <summary>The checker's confirmed callback: the character is put back at the nearest inside position.</summary>
+    public bool OnOutsideConfirmed()
+    {
+        if (_isWarp || IsDead() || IsCurrentState(PlayerStateType.Dead) || IsCurrentState(PlayerStateType.Revival))
+            return true;
+        if (HasCondition(ConditionType.Prison))
+            return true;
+        var position = OutsideChecker.SearchInsidePosition(t.Position, PushBackRadius, LayerType.Field.GetMask());
+        if (position == VectorUtil.VECTOR3_INVAILD)
+            position = GetTeamStartPosition();
+        AcceptBeginReturnInside(position);
+        return true;
+    }
+
+    /// <summary>Sends the return inside to every client, the sender's copy at once.</summary>
+    public void AcceptBeginReturnInside(Vector3 insidePosition)
+    {
+        var rpc = RPCCtr;
+        if (rpc == null)
+            return;
+        rpc.SendBeginReturnInside(insidePosition);
+    }
+
+    /// <summary>On every client: the return inside starts on the system driver.</summary>
+    public void ApplyBeginReturnInside(Vector3 insidePosition) =>
+        SystemManager.Coroutine(ReturnInsideAsync(insidePosition, RETURN_INSIDE_DURATION));
+
+    public IEnumerator ReturnInsideAsync(Vector3 insidePosition, float duration)
+    {
+        BeginReturnInsideAsync(insidePosition, duration);
+        yield return WaitSeconds(duration);
+        EndReturnInsideAsync(insidePosition, duration);
+    }
+
+    /// <summary>Hidden, invincible and warping at the inside position.</summary>
+    public void BeginReturnInsideAsync(Vector3 insidePosition, float duration)
+    {
+        _moveInfo?.StopVelocity();
+        TransformView?.ResetSynchronizedValues();
+        if (_outsideChecker != null && _outsideChecker.Enabled)
+            _outsideChecker.IsPause = true;
+        SetVisible(false, false, duration);
+        SetInvincibleTime(duration);
+        ApplyPlayCharacterSE(RETURN_INSIDE_BEGIN_SE_ID);
+        SetPosition(insidePosition, true);
+        _isWarp = true;
+    }
+
+    public void EndReturnInsideAsync(Vector3 insidePosition, float duration)
+    {
+        if (_outsideChecker != null && _outsideChecker.Enabled)
+            _outsideChecker.IsPause = false;
+        TransformView?.ResetSynchronizedValues();
+        _isWarp = false;
+        SetVisible(true, false, 0);
+        ResetInvincibleTime();
+        ApplyPlayCharacterSE(RETURN_INSIDE_END_SE_ID);
+    }
+
+    private bool IsWarpSkillRunning()
+    {
+        // Pending(skills): the Skill state's synchronised property names a Warp or ThrowingStar skill.
+        return IsCurrentState(PlayerStateType.Skill) && GetRunningSkillActionType() >= 0;
+    }
+
+    private int GetRunningSkillActionType()
+    {
+        // Pending(skills): the skill kind of the Skill state's synchronised property; -1 without one.
+        return -1;
+    }
+
+    /// <summary>The field's start of the character's team and place, raised by its foot height.</summary>
+    private Vector3 GetTeamStartPosition()
+    {
+        // Pending(rule): FieldManager.GetPlayerInitialPosition of team and team index.
+        var foot = _param == null ? 0 : _param.GetFootHeight();
+        return t.Position + new Vector3(0, foot, 0);
+    }
+
+    private void PlayWarpEffect(string effectPath, int trigger)
+    {
+        if (string.IsNullOrEmpty(effectPath) || trigger < 0)
+            return;
+        // Pending(effects): the warp effect is created from its path, kicked with automatic removal and placed at the character.
+    }
+
+    private static IEnumerator WaitSeconds(float seconds)
+    {
+        var elapsed = 0f;
+        while (elapsed < seconds)
+        {
+            yield return null;
+            elapsed += TimeManager.DeltaTime;
+        }
+    }
+}

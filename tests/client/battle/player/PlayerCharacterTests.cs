@@ -1,0 +1,329 @@
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.Battle.Player;
+
+public sealed class PlayerCharacterTests : PlayerTest
+{
+    [Fact]
+    public void A_spawned_player_stands_in_its_team_look_with_its_colliders_and_is_driven_here()
+    {
+        var player = Spawn(new Vector3(0, 5, 0), TeamType.Red);
+
+        Assert.True(player.IsInitialized);
+        Assert.True(player.IsMine());
+        Assert.False(player.IsSynchronized);
+        Assert.True(player.IsMyPlayer());
+        Assert.True(player.IsCurrentState(PlayerStateType.Stop));
+        Assert.Same(player.t, player.ModelCtr!.t.Parent);
+        Assert.Equal("pc_001_001", player.VoiceCueSheet);
+        Assert.Equal(0.9f, player.ColliderRadius);
+        Assert.Equal(0.9f, player.PushBackRadius);
+        Assert.Equal(TeamType.Red, player.TeamType);
+        Assert.Contains(player, ObjectManager.Instance.GetTeamPlayers(TeamType.Red)!);
+        Assert.Equal(1000, player.Param!.HP);
+        Assert.Equal(ObjectType.Player, player.Type);
+        Assert.Equal((int)LayerType.PlayerHitCollider, player.HitLayer);
+        Assert.Single(player.HitColliders);
+    }
+
+    [Fact]
+    public void A_flying_player_keeps_its_speed_while_accelerated_and_coasts_down_at_three_a_second()
+    {
+        var player = Spawn(new Vector3(0, 20, 0));
+        Step();
+        var start = player.t.Position;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            Fly(player, Vector3.Forward, 6);
+            Step();
+        }
+        Assert.InRange(player.t.Position.Z - start.Z, 5.7f, 6.3f);
+
+        player.MoveInfo!.Velocity = 6;
+        StepSeconds(1);
+        Assert.InRange(player.MoveInfo.Velocity, 2.8f, 3.2f);
+        StepSeconds(2);
+        Assert.Equal(0, player.MoveInfo.Velocity);
+    }
+
+    [Fact]
+    public void The_body_stops_at_a_wall_and_slides_along_a_slope_without_passing_through_either()
+    {
+        var wall = AddBlock(new Vector3(0, 10, 10), new Vector3(20, 20, 1));
+        var slope = AddBlock(new Vector3(0, 0, -10), new Vector3(20, 1, 80), pitch: -30);
+        var player = Spawn(new Vector3(0, 10, 0));
+        Step();
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Fly(player, Vector3.Forward, 20);
+            Step();
+            var front = player.ColliderPosition.Z + player.PushBackRadius;
+            Assert.True(front <= wall.Bounds.Min.Z + 0.01f, $"frame {frame}: the sphere reaches {front}");
+        }
+        Assert.InRange(player.t.Position.Z, 8, 9.5f);
+
+        // Down into the slope, which rises toward -z: the sphere may touch it but never sink into it.
+        var normal = slope.Transform.Rotation * Vector3.Up;
+        var surface = slope.Transform.Position + normal * 0.5f;
+        player.t.Position = new Vector3(0, 12, -10);
+        player.ManagedLateUpdate();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Fly(player, new Vector3(0, -1, -0.2f), 15);
+            Step();
+            var gap = Vector3.Dot(player.ColliderPosition - surface, normal);
+            Assert.True(
+                gap >= player.PushBackRadius - 0.02f,
+                $"frame {frame}: the sphere is {gap} above the slope at {player.ColliderPosition}"
+            );
+        }
+        Assert.InRange(Vector3.Dot(player.ColliderPosition - surface, normal), 0.85f, 1.05f);
+    }
+
+    [Fact]
+    public void A_move_that_would_rise_above_the_field_ceiling_is_dropped_whole()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        player.MaxHeight = 5;
+        player.SetPosition(new Vector3(3, 6, 3), false);
+        Assert.Equal(new Vector3(0, 5, 0), player.t.Position);
+        player.SetPosition(new Vector3(3, 4, 3), false);
+        Assert.Equal(new Vector3(3, 4, 3), player.t.Position);
+    }
+
+    [Fact]
+    public void Damage_takes_a_player_to_death_and_its_revival_heals_it_back_to_full()
+    {
+        var victim = Spawn(new Vector3(0, 5, 0), TeamType.Red, "red");
+        var attacker = Spawn(new Vector3(0, 5, -3), TeamType.Blue);
+        ObjectManager.Instance.SetMainPlayer(attacker);
+        attacker.SetState(PlayerStateType.Normal);
+        Step();
+
+        victim.AcceptDamage(victim.AcceptDamageInfo(Hit(attacker, 400)));
+        Assert.Equal(600, victim.Param!.HP);
+        Assert.Equal(400, victim.LastDamageInfo.Damage);
+        Assert.Equal(400, attacker.PlayerResultInfo!.TotalAttackDamage);
+        Assert.Equal(1, attacker.ComboCount);
+
+        victim.AcceptDamage(victim.AcceptDamageInfo(Hit(attacker, 900)));
+        Assert.True(victim.IsDead());
+        Assert.True(victim.IsCurrentState(PlayerStateType.Dead));
+        Assert.True(victim.Param.IsLockHP);
+        Assert.Equal(1, attacker.PlayerResultInfo.KillCount);
+        Assert.Equal(15, attacker.Param!.SP, 3);
+
+        // The dead are hit no more.
+        victim.AcceptDamage(victim.AcceptDamageInfo(Hit(attacker, 10)));
+        Assert.Equal(0, victim.Param.HP);
+        Assert.Null(victim.SetState(PlayerStateType.Normal));
+
+        victim.AcceptRevival();
+        Assert.True(victim.IsCurrentState(PlayerStateType.Revival));
+        Assert.False(victim.Param.IsLockHP);
+        Assert.Equal(1000, victim.Param.HP);
+        Assert.Equal(HealEffectType.Normal, victim.LastHealInfo!.EffectType);
+    }
+
+    [Fact]
+    public void A_heal_is_corrected_capped_at_the_maximum_and_only_the_last_eight_are_kept()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        ObjectManager.Instance.SetMainPlayer(player);
+        player.SetHP(990);
+        player.Param!.PlayerGearParameter.HpRecoveryCorrection = 1.5f;
+        player.ApplyHeal(new HealInfo(player.ObjectId, 30, HealEffectType.Normal, true));
+        Assert.Equal(45, player.LastHealInfo!.Value);
+        Assert.Equal(1000, player.Param!.HP);
+        Assert.Equal(10, player.PlayerResultInfo!.HpRecoveryValue);
+
+        var first = player.LastHealInfo;
+        for (var i = 0; i < 8; i++)
+            player.ApplyHeal(new HealInfo(player.ObjectId, 1, HealEffectType.None, false));
+        Assert.Equal(8, player.LastHealInfoList.Count);
+        Assert.DoesNotContain(first, player.LastHealInfoList);
+    }
+
+    [Fact]
+    public void Lock_on_takes_a_target_within_thirty_and_holds_it_to_thirty_five()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        var enemy = Spawn(new Vector3(0, 5, 31), TeamType.Red, "red");
+        Step();
+
+        Assert.False(player.CanLockOnTarget(enemy));
+        enemy.t.Position = new Vector3(0, 5, 30);
+        Assert.True(player.CanLockOnTarget(enemy));
+        player.SetLockOnTarget(enemy);
+        Assert.Same(enemy, player.LockOnTarget);
+
+        enemy.t.Position = new Vector3(0, 5, 34);
+        player.CheckLockOnCancel();
+        Assert.Same(enemy, player.LockOnTarget);
+        enemy.t.Position = new Vector3(0, 5, 36);
+        player.CheckLockOnCancel();
+        Assert.Null(player.LockOnTarget);
+
+        enemy.t.Position = new Vector3(0, 5, 10);
+        AddBlock(new Vector3(0, 5, 5), new Vector3(10, 10, 1));
+        Step();
+        Assert.False(player.CanLockOnTarget(enemy));
+    }
+
+    [Fact]
+    public void A_player_locked_on_stops_where_its_sphere_touches_its_target()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        var enemy = Spawn(new Vector3(0, 5, 10), TeamType.Red, "red");
+        player.SetLockOnTarget(enemy);
+        Step();
+        for (var frame = 0; frame < 60; frame++)
+        {
+            Fly(player, Vector3.Forward, 12);
+            Step();
+            Assert.True(Vector3.Distance(player.t.Position, enemy.t.Position) >= 1.79f, $"frame {frame}");
+        }
+        Assert.InRange(Vector3.Distance(player.t.Position, enemy.t.Position), 1.79f, 1.9f);
+    }
+
+    [Fact]
+    public void A_player_brought_back_inside_is_hidden_invincible_and_warping_for_its_duration()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        Step();
+        var inside = new Vector3(4, 6, 4);
+        player.ApplyBeginReturnInside(inside);
+        Assert.Equal(inside, player.t.Position);
+        Assert.True(player.IsWarp);
+        Assert.False(player.IsVisible);
+        Assert.True(player.IsInvincible(AttackType.Skill));
+
+        StepSeconds(0.3f);
+        Assert.True(player.IsWarp);
+        StepSeconds(0.3f);
+        Assert.False(player.IsWarp);
+        Assert.True(player.IsVisible);
+        Assert.False(player.IsInvincible(AttackType.Skill));
+    }
+
+    [Fact]
+    public void A_skill_warp_hides_the_player_after_its_delay_and_a_warp_outside_a_skill_is_refused()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        player.SetState(PlayerStateType.Normal);
+        player.AcceptWarp(true, false, 2, "", -1, -1, 0.1f);
+        Assert.False(player.IsWarp);
+        Assert.True(player.IsVisible);
+
+        player.SetState(PlayerStateType.Skill);
+        player.AcceptWarp(true, false, 2, "", -1, -1, 0.1f);
+        Assert.True(player.IsWarp);
+        Assert.True(player.IsVisible);
+        StepSeconds(0.2f);
+        Assert.False(player.IsVisible);
+        Assert.True(player.IsInvincible(AttackType.WeaponDirect));
+
+        player.AcceptWarp(false, false, 0, "", -1, -1, 0.1f);
+        Assert.False(player.IsWarp);
+        StepSeconds(0.2f);
+        Assert.True(player.IsVisible);
+        Assert.False(player.IsInvincible(AttackType.WeaponDirect));
+
+        // A warp out before the warp in's delay leaves the player in sight.
+        player.AcceptWarp(true, false, 2, "", -1, -1, 0.3f);
+        player.AcceptWarp(false, true, 0, "", -1, -1, 0);
+        StepSeconds(0.4f);
+        Assert.True(player.IsVisible);
+        Assert.False(player.IsInvincible(AttackType.WeaponDirect));
+    }
+
+    [Fact]
+    public void A_warp_cancel_is_sent_only_by_the_owner_and_only_while_warping_unless_forced()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        player.SetVisible(false, false, 0);
+        player.AcceptCancelWarp(false, true);
+        Assert.False(player.IsVisible);
+        player.AcceptCancelWarp(true, true);
+        Assert.True(player.IsVisible);
+    }
+
+    [Fact]
+    public void A_user_handed_to_a_bot_gives_up_the_camera_and_takes_it_back_when_the_user_returns()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        Assert.True(player.IsCameraOwner);
+
+        player.ChangePlayerType(PlayerType.AI, true);
+        Assert.True(player.IsAiPlayer());
+        Assert.False(player.IsCameraOwner);
+        Assert.False(player.IsMyPlayer());
+
+        player.SetHP(0);
+        player.AcceptChangePlayerType();
+        Assert.Equal(PlayerType.User, player.PlayerType);
+        Assert.True(player.IsCameraOwner);
+        Assert.True(player.IsMyPlayer());
+        Assert.False(player.IsVisible);
+        Assert.True(player.IsCurrentState(PlayerStateType.Normal));
+    }
+
+    [Fact]
+    public void A_dead_player_that_never_entered_its_dead_state_is_sent_dead_after_three_seconds()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        Spawn(new Vector3(0, 5, 20), TeamType.Red, "red");
+        player.SetState(PlayerStateType.Normal);
+        player.SetHP(0);
+        StepSeconds(2.8f);
+        Assert.True(player.IsCurrentState(PlayerStateType.Normal));
+        StepSeconds(0.4f);
+        Assert.True(player.IsCurrentState(PlayerStateType.Dead));
+
+        player.IsWarp = true;
+        StepSeconds(1.1f);
+        Assert.False(player.IsWarp);
+    }
+
+    [Theory]
+    [InlineData(PlayerStateType.BlowOff, PlayerStateType.Entrained, true)]
+    [InlineData(PlayerStateType.BlowOff, PlayerStateType.Skill, false)]
+    [InlineData(PlayerStateType.PullIn, PlayerStateType.KnockBack, true)]
+    [InlineData(PlayerStateType.PullIn, PlayerStateType.BlowOff, false)]
+    [InlineData(PlayerStateType.KnockBack, PlayerStateType.KnockBack, false)]
+    [InlineData(PlayerStateType.KnockBack, PlayerStateType.Skill, true)]
+    [InlineData(PlayerStateType.Dead, PlayerStateType.Normal, false)]
+    [InlineData(PlayerStateType.Dead, PlayerStateType.Revival, true)]
+    [InlineData(PlayerStateType.Revival, PlayerStateType.Stop, true)]
+    [InlineData(PlayerStateType.Revival, PlayerStateType.Skill, false)]
+    [InlineData(PlayerStateType.Skill, PlayerStateType.KnockBack, true)]
+    [InlineData(PlayerStateType.SpecialSkill, PlayerStateType.Skill, false)]
+    [InlineData(PlayerStateType.Entrained, PlayerStateType.PullIn, false)]
+    [InlineData(PlayerStateType.Normal, PlayerStateType.Deposit, true)]
+    public void The_state_guard_lets_each_state_go_only_where_it_may(
+        PlayerStateType from,
+        PlayerStateType to,
+        bool accepted
+    )
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        player.SetState(from);
+        player.SetState(to);
+        Assert.Equal(accepted ? to : from, player.GetCurrentStateType());
+        if (accepted)
+            Assert.True(player.IsLastState(from));
+    }
+
+    private static DamageInitializeInfo Hit(PlayerCharacter attacker, int damage) =>
+        new()
+        {
+            AttackType = AttackType.Skill,
+            AttackerId = attacker.ObjectId,
+            AttackIndex = 0,
+            GroupId = -1,
+            Damage = damage,
+            CollisionId = -1,
+        };
+}

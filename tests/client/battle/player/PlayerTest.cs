@@ -1,0 +1,122 @@
+using System.Reflection;
+using Client.Tests.Battle.Models;
+using Engine.Animation;
+using Engine.Assets;
+using Engine.Physics;
+using Halyn;
+using Tessaly;
+using Tessaly.Services.Rooms;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.Battle.Player;
+
+/// <summary>
+/// The base of a test of player characters: an offline room whose views this client owns, the object registry with
+/// its player pool, the first kicker's battle model, and a small field of blocks.
+/// </summary>
+public abstract class PlayerTest : ModelTest
+{
+    private const string Template = "Tests/Player";
+    private const string ModelPath = "player/pc_001/pc_001_001";
+    private const string AnimatorPath = "player/pc_001/animator/pc_001_001";
+
+    private int _nextObjectId = 100;
+
+    protected PlayerTest()
+    {
+        TessalyManager.Archive = new ArchiveData { UserId = "me" };
+        GameTables.Load();
+        RoomClient.Main.SetOffline(true);
+        SkeinManager.RegisterPayloadTypes();
+        RoomClient.Main.CreateRoom("players");
+        SystemManager.RegisterManager(ObjectManager.Instance);
+        Step();
+        CombatWorld.GetCharacterFromObjectId = id => ObjectManager.Instance.GetObject(id) as ICombatCharacter;
+        CombatWorld.GameElapsedTime = () => GameTime.Time;
+        CombatWorld.NetworkTime = () => GameTime.Time;
+
+        Cache<LoadCacheInfo<SceneObject>, SceneObject>("_cacheModels", ModelPath);
+        var animator = new LoadCacheAnimatorInfo();
+        animator.Cache(Load<AnimatorController>(AnimatorPath), null, DestroyFlag.None);
+        Field<Dictionary<string, LoadCacheAnimatorInfo>>("_cacheAnimators")[AnimatorPath] = animator;
+
+        var template = SceneObject.CreateTemplate("Player");
+        template.AddComponent<NetworkView>();
+        template.AddComponent<PlayerRPCController>();
+        template.AddComponent<SkeinTransformViewSynchronizeValues>();
+        template.AddComponent<PlayerCharacter>();
+        Resources.Provide(Template, template);
+    }
+
+    public override void Dispose()
+    {
+        ObjectManager.Instance.Clear();
+        RoomClient.Main.SetOffline(false);
+        base.Dispose();
+    }
+
+    /// <summary>A player of this client's room, set up from its spawn record and registered under a new id.</summary>
+    protected PlayerCharacter Spawn(
+        Vector3 position,
+        TeamType team = TeamType.Blue,
+        string userId = "me",
+        PlayerType type = PlayerType.User
+    )
+    {
+        var objectId = _nextObjectId++;
+        var obj = RoomClient.Main.Instantiate(Template, position, Quaternion.Identity)!;
+        var player = obj.GetComponent<PlayerCharacter>()!;
+        var info = new PlayerInitializeInfo(
+            userId,
+            objectId,
+            1,
+            1,
+            type,
+            team,
+            userId,
+            "en",
+            BattleUtil.DefaultDiscInfo,
+            BattleUtil.DefaultGearInfo,
+            -1,
+            10
+        );
+        player.Initialize(info);
+        player.MaxHeight = 100;
+        ObjectManager.Instance.AddObject(player, objectId, 0);
+        return player;
+    }
+
+    /// <summary>A block of the field, turned about x by some degrees.</summary>
+    protected static BoxCollider AddBlock(Vector3 center, Vector3 size, float pitch = 0)
+    {
+        var block = new SceneObject("Field") { Layer = (int)LayerType.Field };
+        block.Transform.Position = center;
+        block.Transform.EulerAngles = new Vector3(pitch, 0, 0);
+        var collider = block.AddComponent<BoxCollider>();
+        collider.Size = size;
+        return collider;
+    }
+
+    /// <summary>What a flying state asks of the body each frame: a heading and a speed kept up.</summary>
+    protected static void Fly(PlayerCharacter player, Vector3 direction, float speed)
+    {
+        player.MoveInfo!.Vector = Quaternion.LookRotation(direction, Vector3.Up);
+        player.MoveInfo.Velocity = speed;
+        player.SetAcceleration(0, true);
+    }
+
+    private void Cache<TInfo, T>(string field, string path)
+        where TInfo : LoadCacheInfo<T>, new()
+        where T : EngineObject
+    {
+        var info = new TInfo();
+        info.Cache(Load<T>(path), DestroyFlag.None);
+        Field<Dictionary<string, TInfo>>(field)[path] = info;
+    }
+
+    private static TField Field<TField>(string name) =>
+        (TField)
+            typeof(LoadManager)
+                .GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!
+                .GetValue(LoadManager.Instance)!;
+}
