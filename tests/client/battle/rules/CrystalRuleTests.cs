@@ -128,7 +128,7 @@ public sealed class CrystalRuleTests : FrameworkTest
         Assert.Equal(row.CrystalCountScore + action, _rule.GetScore(sheet, isWin: false, isAddBaseScore: true));
     }
 
-    [Fact(Skip = "The battle manager's clock, GameManager.GameRemainingTime, is not built yet.")]
+    [Fact]
     public void The_clock_ends_the_battle_below_one_second_and_never_grants_extra_time()
     {
         RoomClient.Main.SetOffline(true);
