@@ -137,23 +137,24 @@ public sealed partial class PlayerCharacter
     public void InitializeState()
     {
         _state = new PlayerCharacterModuleRoutine<PlayerStateType>();
-        RegisterState(PlayerStateType.Normal, new PlayerStateNormal(this));
-        RegisterState(PlayerStateType.Avoid, new PlayerStateAvoid(this));
-        RegisterState(PlayerStateType.TurnAround, new PlayerStateTurnAround(this));
-        RegisterState(PlayerStateType.BarrelRoll, new PlayerStateBarrelRoll(this));
-        RegisterState(PlayerStateType.BackStep, new PlayerStateBackStep(this));
-        RegisterState(PlayerStateType.RodoTurn, new PlayerStateRodoTurn(this));
-        RegisterState(PlayerStateType.KnockBack, new PlayerStateKnockBack(this));
-        RegisterState(PlayerStateType.BlowOff, new PlayerStateBlowOff(this));
-        RegisterState(PlayerStateType.PullIn, new PlayerStatePullIn(this));
-        RegisterState(PlayerStateType.Dead, new PlayerStateDead(this));
-        RegisterState(PlayerStateType.Revival, new PlayerStateRevival(this));
+        // This order is the order of the container's teardown and of its visits to every state.
+        _state.AddRoutine(PlayerStateType.Normal, new PlayerStateNormal(this));
+        _state.AddRoutine(PlayerStateType.Avoid, new PlayerStateAvoid(this));
+        _state.AddRoutine(PlayerStateType.TurnAround, new PlayerStateTurnAround(this));
+        _state.AddRoutine(PlayerStateType.BarrelRoll, new PlayerStateBarrelRoll(this));
+        _state.AddRoutine(PlayerStateType.BackStep, new PlayerStateBackStep(this));
+        _state.AddRoutine(PlayerStateType.RodoTurn, new PlayerStateRodoTurn(this));
+        _state.AddRoutine(PlayerStateType.KnockBack, new PlayerStateKnockBack(this));
+        _state.AddRoutine(PlayerStateType.BlowOff, new PlayerStateBlowOff(this));
+        _state.AddRoutine(PlayerStateType.PullIn, new PlayerStatePullIn(this));
+        _state.AddRoutine(PlayerStateType.Dead, new PlayerStateDead(this));
+        _state.AddRoutine(PlayerStateType.Revival, new PlayerStateRevival(this));
         // Pending(skills): the skill state is registered here, between Revival and Deposit.
-        RegisterState(PlayerStateType.Deposit, new PlayerStateDeposit(this));
-        RegisterState(PlayerStateType.SpecialSkill, new PlayerStateSpecialSkill(this));
-        RegisterState(PlayerStateType.FlagStand, new PlayerStateFlagStand(this));
-        RegisterState(PlayerStateType.Entrained, new PlayerStateEntrained(this));
-        RegisterState(PlayerStateType.Stop, new PlayerStateStop(this));
+        _state.AddRoutine(PlayerStateType.Deposit, new PlayerStateDeposit(this));
+        _state.AddRoutine(PlayerStateType.SpecialSkill, new PlayerStateSpecialSkill(this));
+        _state.AddRoutine(PlayerStateType.FlagStand, new PlayerStateFlagStand(this));
+        _state.AddRoutine(PlayerStateType.Entrained, new PlayerStateEntrained(this));
+        _state.AddRoutine(PlayerStateType.Stop, new PlayerStateStop(this));
     }
 
     /// <summary>Gives the container the state object of a type; a type already present keeps its first object.</summary>
