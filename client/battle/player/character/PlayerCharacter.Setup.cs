@@ -216,7 +216,7 @@ public sealed partial class PlayerCharacter
         _actionQueue.Clear();
         if (_state != null)
         {
-            // Pending(states): every state's destroy handler runs.
+            _state.Destroy();
             if (
                 !IsCurrentState(PlayerStateType.PullIn)
                 && !IsCurrentState(PlayerStateType.Dead)
@@ -362,7 +362,7 @@ public sealed partial class PlayerCharacter
 
     protected override void OnDestroy()
     {
-        // Pending(states): every state's destroy handler runs.
+        _state?.Destroy();
         _param = null;
         _moveInfo = null;
         EffectCtr = null;
