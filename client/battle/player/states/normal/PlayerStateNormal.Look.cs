@@ -204,7 +204,7 @@ public sealed partial class PlayerStateNormal
         }
         if (
             Player.IsCurrentState(PlayerStateType.BarrelRoll)
-            && Player.GetStateRoutine<PlayerStateBarrelRoll>(PlayerStateType.BarrelRoll) is { } roll
+            && Player.GetStateRoutine(PlayerStateType.BarrelRoll) is PlayerStateBarrelRoll roll
         )
             return roll.CurveRate;
         var (limit, weight) = CanStayLookAround()
