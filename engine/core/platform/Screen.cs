@@ -10,6 +10,12 @@ public static class Screen
     public const int NativeHeight = 1334;
     public const float Dpi = 326;
 
+    /// <summary>A sleep timeout under which the display never dims or sleeps.</summary>
+    public const int NeverSleep = -1;
+
+    /// <summary>A sleep timeout that leaves dimming and sleeping to the system.</summary>
+    public const int SystemSetting = -2;
+
     public static int Width { get; private set; } = NativeWidth;
 
     public static int Height { get; private set; } = NativeHeight;
@@ -22,6 +28,9 @@ public static class Screen
     /// <summary>Real pixels drawn for one screen pixel. The renderer sets it; only the sharpness of text may depend on it.</summary>
     public static float DisplayScale { get; set; } = 1;
 
+    /// <summary><see cref="NeverSleep"/> or <see cref="SystemSetting"/>; the window keeps the display awake for the first.</summary>
+    public static int SleepTimeout { get; set; } = SystemSetting;
+
     public static void SetResolution(int width, int height)
     {
         Width = Math.Max(width, 1);
@@ -32,5 +41,6 @@ public static class Screen
     {
         SetResolution(NativeWidth, NativeHeight);
         DisplayScale = 1;
+        SleepTimeout = SystemSetting;
     }
 }

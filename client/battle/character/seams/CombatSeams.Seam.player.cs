@@ -1,17 +1,7 @@
 namespace Tessaly;
 
-// The records of bullets, lasers, traps and target-placed effects that characters answer for their attacks.
-
-public partial class BulletInitializeInfo { }
-
-public partial class BulletInfoBase { }
-
-public partial class LaserInitializeInfo { }
+// The records of lasers and target-placed effects that characters answer for their attacks.
 
 public partial class LaserInfo { }
-
-public partial class TrapInitializeInfo { }
-
-public partial class TrapInfo { }
 
 public partial class TargetTransformedEffectInfo { }

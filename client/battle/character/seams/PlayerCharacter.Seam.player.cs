@@ -4,6 +4,9 @@ public sealed partial class PlayerCharacter
 {
     private int _kickerAiParameterId = -1;
 
+    /// <summary>The bot brain drives this character.</summary>
+    public bool EnableAI => _enableAi;
+
     public int KickerAiParameterId => _kickerAiParameterId;
 
     public void AcceptAddJustAvoidRequest(int ownerId, int damageCollisionId)

@@ -35,10 +35,12 @@ public sealed partial class ObjectManager : SingletonManager<ObjectManager>
         for (var type = 0; type < _objects.Length; type++)
         {
             // Pending(battle): each kind's own pool (BulletPool, …) takes this place once its element class exists.
-            _objects[type] =
-                type == (int)ObjectType.Player
-                    ? new PlayerPool(_parent)
-                    : new ObjectKindPool((ObjectType)type, _parent);
+            _objects[type] = (ObjectType)type switch
+            {
+                ObjectType.Player => new PlayerPool(_parent),
+                ObjectType.Item => new ItemPool(_parent),
+                _ => new ObjectKindPool((ObjectType)type, _parent),
+            };
         }
         yield break;
     }

@@ -16,7 +16,7 @@ public class ModelControllerBase : ComponentBase
 
     public int ModelId { get; private set; }
 
-    public bool IsVisible { get; private set; } = true;
+    public bool IsVisible { get; protected set; } = true;
 
     public virtual Renderer?[] Renderers => _renderers ?? [];
 

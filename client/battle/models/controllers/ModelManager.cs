@@ -66,6 +66,13 @@ public sealed class ModelManager : Singleton<ModelManager>, IManager
         where T : PlayerModelControllerBase =>
         InstantiateModel<T>(ResourceUtil.GetPlayerPath(characterId, modelId, isHigh), characterId, modelId, parent);
 
+    /// <summary>The item model of the id ("item/it_" + three digits), set up under the item; none when it is not loaded.</summary>
+    public ItemModelControllerBase? InstantiateItemModel(int modelId, int id, Transform? parent) =>
+        LoadManager.GetCacheModel(ResourceUtil.GetItemPath(modelId)) is { } model
+        && model.GetComponent<ItemModelControllerBase>() is { } template
+            ? Setup(template.Instantiate(), id, modelId, parent)
+            : null;
+
     public SceneObject? InstantiateCapsuleModel(int capsuleId, Transform? parent) =>
         InstantiateModel(ResourceUtil.GetCapsulePath(capsuleId), parent);
 
@@ -104,6 +111,13 @@ public sealed class ModelManager : Singleton<ModelManager>, IManager
             .GetLoadedFacialLists()
             .OfType<LowFacialDataList>()
             .FirstOrDefault(list => list.Name.Contains(name, StringComparison.Ordinal));
+    }
+
+    private static T Setup<T>(T controller, int id, int modelId, Transform? parent)
+        where T : ModelControllerBase
+    {
+        controller.Setup(id, modelId, parent);
+        return controller;
     }
 
     public AnimationClip? GetSpecialSkillWind(int kickerId, int patternNum) =>

@@ -59,7 +59,7 @@ public sealed partial class PlayerCharacter
         if (killer != null)
         {
             var isOneShot =
-                killer._param?.WeaponType == WeaponType.JapaneseSword
+                killer._param?.GetWeaponType() == WeaponType.JapaneseSword
                 && damage.AttackType is AttackType.WeaponDirect or AttackType.DashAttack
                 && killer.HasCondition(ConditionType.OneShotKiller);
             if (!killer.IsDead())
@@ -154,7 +154,7 @@ public sealed partial class PlayerCharacter
         if (_param == null)
             return;
         heal.ExecuteTime = TimeManager.GetRealTime();
-        var corrected = (int)MathF.Ceiling(_param.HpRecoveryCorrection * heal.Value);
+        var corrected = (int)MathF.Ceiling(_param.PlayerGearParameter.HpRecoveryCorrection * heal.Value);
         heal.Value = corrected;
         if (LastHealInfoList.Count >= LAST_HEAL_INFO_MAX_COUNT)
             LastHealInfoList.Dequeue();

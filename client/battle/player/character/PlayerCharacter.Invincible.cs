@@ -58,9 +58,9 @@ public sealed partial class PlayerCharacter
     /// <summary>Takes the attribute of a deck disc and sends it to every client; -1 without a stat sheet or deck.</summary>
     public int AcceptChangeAttribute(int skillIndex)
     {
-        if (_param == null || !_param.HasDeck())
+        if (_param?.DeckParameter is not { } deck)
             return -1;
-        var attribute = _param.GetDeckAttributeType(skillIndex);
+        var attribute = deck.GetAttributeType(skillIndex);
         RPCCtr?.SendChangeAttribute(attribute);
         return (int)attribute;
     }

@@ -48,9 +48,9 @@ public sealed partial class PlayerCharacter
     {
         get
         {
-            if (IsDead() || _param == null || _param.MaxHP <= 0)
+            if (IsDead() || _param == null || _param.GetMaxHP() <= 0)
                 return 1;
-            return Math.Clamp(1 - (float)_param.HP / _param.MaxHP, 0, 1);
+            return Math.Clamp(1 - (float)_param.HP / _param.GetMaxHP(), 0, 1);
         }
     }
 

@@ -67,7 +67,7 @@ public sealed partial class PlayerCharacter
         SetAnimator(info);
         if (_modelCtr != null && PlayerAnimator != null)
         {
-            BoneCtr = new PlayerBoneController(_modelCtr, PlayerAnimator, _param.WeaponType, this, false);
+            BoneCtr = new PlayerBoneController(_modelCtr, PlayerAnimator, _param.GetWeaponType(), this, false);
             BoneCtr.RefreshBone();
         }
         foreach (var collider in HitColliders)
@@ -77,7 +77,7 @@ public sealed partial class PlayerCharacter
         }
         HitCollider = null;
         InitCollider();
-        SetWeaponAction(_param.WeaponType);
+        SetWeaponAction(_param.GetWeaponType());
         InitializeState();
         EffectCtr = new PlayerEffectController(this);
         // Pending(battle): the battle manager keeps the character for the reconnection's bookkeeping.
@@ -143,8 +143,7 @@ public sealed partial class PlayerCharacter
     /// <summary>Gives the container the state object of a type; a type already present keeps its first object.</summary>
     public void RegisterState(PlayerStateType type, PlayerStateBase state)
     {
-        if (_state != null && _state.Get(type) == null)
-            _state.Add(type, state);
+        _state?.AddRoutine(type, state);
     }
 
     public void CreateFlag()
@@ -207,13 +206,13 @@ public sealed partial class PlayerCharacter
             )
             {
                 _isCalledBeginAction = true;
-                _state.Change(PlayerStateType.Normal);
+                _state.SetRoutine(PlayerStateType.Normal);
                 // Pending(models): the animator's motion parameters are reset.
             }
             if (GetOwnerPlayerState() <= SkeinPlayerStateType.Readied)
             {
                 _isCalledBeginAction = true;
-                _state.Change(PlayerStateType.Stop);
+                _state.SetRoutine(PlayerStateType.Stop);
             }
         }
         // Pending(flight): the idle motion of the flight state's ground flag plays with a 0.1 s cross-fade.

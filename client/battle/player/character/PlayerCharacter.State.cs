@@ -8,12 +8,11 @@ public sealed partial class PlayerCharacter
     /// </summary>
     public PlayerActionInfo? SetState(PlayerStateType type, PlayerStateBaseBeginArgument? argument = null)
     {
-        if (_state == null || !CanChangeState(type))
+        // A type without a state object cannot be entered.
+        if (_state == null || _state.GetRoutine(type) == null || !CanChangeState(type))
             return null;
         _isCalledBeginAction = true;
-        _state.Change(type);
-        var state = _state.Get(type);
-        return state?.BeginAction(argument);
+        return _state.SetRoutine(type, argument);
     }
 
     /// <summary>Whether the current state lets the character change to a type.</summary>

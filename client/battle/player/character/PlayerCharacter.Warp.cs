@@ -121,7 +121,7 @@ public sealed partial class PlayerCharacter
     }
 
     /// <summary>The out-of-area checker reports the character outside.</summary>
-    public bool IsOutside() => _outsideChecker != null && _outsideChecker.enabled && _outsideChecker.IsOutside;
+    public bool IsOutside() => _outsideChecker != null && _outsideChecker.Enabled && _outsideChecker.IsOutside;
 
     /// <summary>The checker's confirmed callback: the character is put back at the nearest inside position.</summary>
     public bool OnOutsideConfirmed()
@@ -162,7 +162,7 @@ public sealed partial class PlayerCharacter
     {
         _moveInfo?.StopVelocity();
         TransformView?.ResetSynchronizedValues();
-        if (_outsideChecker != null && _outsideChecker.enabled)
+        if (_outsideChecker != null && _outsideChecker.Enabled)
             _outsideChecker.IsPause = true;
         SetVisible(false, false, duration);
         SetInvincibleTime(duration);
@@ -173,7 +173,7 @@ public sealed partial class PlayerCharacter
 
     public void EndReturnInsideAsync(Vector3 insidePosition, float duration)
     {
-        if (_outsideChecker != null && _outsideChecker.enabled)
+        if (_outsideChecker != null && _outsideChecker.Enabled)
             _outsideChecker.IsPause = false;
         TransformView?.ResetSynchronizedValues();
         _isWarp = false;

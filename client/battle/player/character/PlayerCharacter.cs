@@ -313,19 +313,19 @@ public sealed partial class PlayerCharacter : CharacterBase, ISearchTarget, ICom
 
     public PlayerStateType GetCurrentState() => GetCurrentStateType();
 
-    public PlayerStateType GetCurrentStateType() => _state == null ? PlayerStateType.Invaild : _state.CurrentType;
+    public PlayerStateType GetCurrentStateType() => _state == null ? PlayerStateType.Invaild : _state.Routine;
 
-    public PlayerStateType GetLastStateType() => _state == null ? PlayerStateType.Invaild : _state.LastType;
+    public PlayerStateType GetLastStateType() => _state == null ? PlayerStateType.Invaild : _state.LastRoutine;
 
     public bool IsLastState(PlayerStateType type) => GetLastStateType() == type;
 
-    public bool IsCurrentState(PlayerStateType type) => _state != null && _state.CurrentType == type;
+    public bool IsCurrentState(PlayerStateType type) => _state != null && _state.Routine == type;
 
     /// <summary>The state object registered for a type; never none once the states are set up.</summary>
-    public PlayerStateBase? GetStateRoutine(PlayerStateType type) => _state?.Get(type);
+    public PlayerStateBase? GetStateRoutine(PlayerStateType type) => _state?.GetRoutine(type);
 
     public T? GetStateRoutine<T>(PlayerStateType type)
-        where T : PlayerStateBase => _state?.Get(type) as T;
+        where T : PlayerStateBase => _state?.GetRoutine(type) as T;
 
     // ---- the model owner ----
 

@@ -19,7 +19,7 @@ public sealed partial class PlayerResultInfo
 
     public void SetFlagProgressRate(int rate) => FlagProgressRate = Math.Max(FlagProgressRate, rate);
 
-    // Pending(battle rules): SetMinRemainingDistance(team, position) and ResetFlagProgress(team) measure on the field.
+    // Pending(field): SetMinRemainingDistance(team, position) and ResetFlagProgress(team) measure the way to the goal with FieldManager.GetGoalDistance and GetItemPositions.
 
     public void ResetFlagProgress(TeamType teamType, int rate, int distance, int teamScore)
     {

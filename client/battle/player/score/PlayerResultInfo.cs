@@ -75,7 +75,8 @@ public sealed partial class PlayerResultInfo(string userId)
     /// <summary>A bot stood in for a while.</summary>
     public bool AiFlag { get; set; }
 
-    // Pending(training): the PlayerTrainingParameter that a training battle leaves behind.
+    /// <summary>The training tracker that a training battle leaves behind.</summary>
+    public PlayerTrainingParameter? PlayerTrainingParameter { get; set; }
 
     /// <summary>By user id, whether that enemy has been damaged since their last death.</summary>
     public Dictionary<string, bool> IsKillAssist { get; set; } = [];
@@ -83,7 +84,7 @@ public sealed partial class PlayerResultInfo(string userId)
 
     public bool Finished { get; set; }
 
-    // Pending(rooms): Write and Read carry the counters in the character's periodic record, on every third send.
+    private int _sendCount;
 
     public PlayerResultInfo Clone() => MsgPackUtil.Unpack<PlayerResultInfo>(MsgPackUtil.Pack(this));
 }

@@ -10,7 +10,7 @@ public abstract partial class SkeinPropertyManagerBase<T>
 
     /// <summary>Set in the scene to let nobody be reported for lagging behind.</summary>
     [Serialized]
-    private bool _isDisconnect;
+    protected bool _isDisconnect;
 
     private Routine? _updateDisconnectTimeCoroutine;
 

@@ -18,10 +18,10 @@ public sealed class PlayerCharacterTests : PlayerTest
         Assert.Same(player.t, player.ModelCtr!.t.Parent);
         Assert.Equal("pc_001_001", player.VoiceCueSheet);
         Assert.Equal(0.9f, player.ColliderRadius);
-        Assert.Equal(0.9f, player.PushBackRadius);
+        Assert.Equal(player.Param!.GetHeight() / 2, player.PushBackRadius);
         Assert.Equal(TeamType.Red, player.TeamType);
         Assert.Contains(player, ObjectManager.Instance.GetTeamPlayers(TeamType.Red)!);
-        Assert.Equal(1000, player.Param!.HP);
+        Assert.Equal(player.Param.GetMaxHP(), player.Param.HP);
         Assert.Equal(ObjectType.Player, player.Type);
         Assert.Equal((int)LayerType.PlayerHitCollider, player.HitLayer);
         Assert.Single(player.HitColliders);
@@ -79,7 +79,8 @@ public sealed class PlayerCharacterTests : PlayerTest
                 $"frame {frame}: the sphere is {gap} above the slope at {player.ColliderPosition}"
             );
         }
-        Assert.InRange(Vector3.Dot(player.ColliderPosition - surface, normal), 0.85f, 1.05f);
+        var rest = Vector3.Dot(player.ColliderPosition - surface, normal);
+        Assert.InRange(rest, player.PushBackRadius - 0.02f, player.PushBackRadius + 0.15f);
     }
 
     [Fact]
@@ -102,13 +103,16 @@ public sealed class PlayerCharacterTests : PlayerTest
         attacker.SetState(PlayerStateType.Normal);
         Step();
 
-        victim.AcceptDamage(victim.AcceptDamageInfo(Hit(attacker, 400)));
-        Assert.Equal(600, victim.Param!.HP);
-        Assert.Equal(400, victim.LastDamageInfo.Damage);
-        Assert.Equal(400, attacker.PlayerResultInfo!.TotalAttackDamage);
+        var max = victim.Param!.GetMaxHP();
+        var first = victim.AcceptDamageInfo(Hit(attacker, 400));
+        Assert.Equal(400 - victim.Param.GetDefense(), first.Damage);
+        victim.AcceptDamage(first);
+        Assert.Equal(max - first.Damage, victim.Param.HP);
+        Assert.Equal(first.Damage, victim.LastDamageInfo.Damage);
+        Assert.Equal(first.Damage, attacker.PlayerResultInfo!.TotalAttackDamage);
         Assert.Equal(1, attacker.ComboCount);
 
-        victim.AcceptDamage(victim.AcceptDamageInfo(Hit(attacker, 900)));
+        victim.AcceptDamage(victim.AcceptDamageInfo(Hit(attacker, max * 2)));
         Assert.True(victim.IsDead());
         Assert.True(victim.IsCurrentState(PlayerStateType.Dead));
         Assert.True(victim.Param.IsLockHP);
@@ -123,7 +127,7 @@ public sealed class PlayerCharacterTests : PlayerTest
         victim.AcceptRevival();
         Assert.True(victim.IsCurrentState(PlayerStateType.Revival));
         Assert.False(victim.Param.IsLockHP);
-        Assert.Equal(1000, victim.Param.HP);
+        Assert.Equal(max, victim.Param.HP);
         Assert.Equal(HealEffectType.Normal, victim.LastHealInfo!.EffectType);
     }
 
@@ -132,11 +136,12 @@ public sealed class PlayerCharacterTests : PlayerTest
     {
         var player = Spawn(new Vector3(0, 5, 0));
         ObjectManager.Instance.SetMainPlayer(player);
-        player.SetHP(990);
-        player.Param!.HpRecoveryCorrection = 1.5f;
+        var max = player.Param!.GetMaxHP();
+        player.SetHP(max - 10);
+        player.Param.PlayerGearParameter.HpRecoveryCorrection = 1.5f;
         player.ApplyHeal(new HealInfo(player.ObjectId, 30, HealEffectType.Normal, true));
         Assert.Equal(45, player.LastHealInfo!.Value);
-        Assert.Equal(1000, player.Param.HP);
+        Assert.Equal(max, player.Param.HP);
         Assert.Equal(10, player.PlayerResultInfo!.HpRecoveryValue);
 
         var first = player.LastHealInfo;
@@ -177,15 +182,16 @@ public sealed class PlayerCharacterTests : PlayerTest
     {
         var player = Spawn(new Vector3(0, 5, 0));
         var enemy = Spawn(new Vector3(0, 5, 10), TeamType.Red, "red");
+        var reach = player.PushBackRadius + enemy.PushBackRadius;
         player.SetLockOnTarget(enemy);
         Step();
         for (var frame = 0; frame < 60; frame++)
         {
             Fly(player, Vector3.Forward, 12);
             Step();
-            Assert.True(Vector3.Distance(player.t.Position, enemy.t.Position) >= 1.79f, $"frame {frame}");
+            Assert.True(Vector3.Distance(player.t.Position, enemy.t.Position) >= reach - 0.01f, $"frame {frame}");
         }
-        Assert.InRange(Vector3.Distance(player.t.Position, enemy.t.Position), 1.79f, 1.9f);
+        Assert.InRange(Vector3.Distance(player.t.Position, enemy.t.Position), reach - 0.01f, reach + 0.1f);
     }
 
     [Fact]

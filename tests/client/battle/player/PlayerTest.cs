@@ -25,6 +25,7 @@ public abstract class PlayerTest : ModelTest
     protected PlayerTest()
     {
         TessalyManager.Archive = new ArchiveData { UserId = "me" };
+        GameTables.Load();
         RoomClient.Main.SetOffline(true);
         RoomClient.Main.CreateRoom("players");
         SystemManager.RegisterManager(ObjectManager.Instance);
@@ -64,8 +65,21 @@ public abstract class PlayerTest : ModelTest
         var objectId = _nextObjectId++;
         var obj = RoomClient.Main.Instantiate(Template, position, Quaternion.Identity)!;
         var player = obj.GetComponent<PlayerCharacter>()!;
-        var info = new PlayerInitializeInfo(userId, objectId, 1, 1, type, team, userId, "en", null, null, -1, 10);
+        var deck = new OrderedDictionary<int, int>
+        {
+            [3010001] = 1,
+            [3010002] = 1,
+            [3010003] = 1,
+            [3010004] = 1,
+        };
+        var info = new PlayerInitializeInfo(userId, objectId, 1, 1, type, team, userId, "en", deck, null, -1, 10);
         player.Initialize(info);
+        foreach (var state in Enum.GetValues<PlayerStateType>())
+        {
+            if (state is not (PlayerStateType.Invaild or PlayerStateType.Max))
+                player.RegisterState(state, new StandInState(player, state));
+        }
+        player.SetState(PlayerStateType.Stop);
         player.MaxHeight = 100;
         ObjectManager.Instance.AddObject(player, objectId, 0);
         return player;
@@ -88,6 +102,28 @@ public abstract class PlayerTest : ModelTest
         player.MoveInfo!.Vector = Quaternion.LookRotation(direction, Vector3.Up);
         player.MoveInfo.Velocity = speed;
         player.SetAcceleration(0, true);
+    }
+
+    /// <summary>A state that only names itself in its records and counts what it executes.</summary>
+    protected sealed class StandInState(PlayerCharacter player, PlayerStateType type) : PlayerStateBase(player)
+    {
+        public int Executed { get; private set; }
+
+        public override PlayerActionInfo? BeginAction(PlayerStateBaseBeginArgument? arg) => new(type);
+
+        public override PlayerActionInfo? UpdateAction() => null;
+
+        public override void ExecuteAction(PlayerActionInfo info) => Executed++;
+
+        public override PlayerActionInfo? UpdateSyncAction() => null;
+
+        public override void ExecuteSyncAction(PlayerActionInfo info) { }
+
+        public override void ExecuteCloseAction(PlayerActionInfo info) { }
+
+        public override void LateUpdate() { }
+
+        public override void End() { }
     }
 
     private void Cache<TInfo, T>(string field, string path)

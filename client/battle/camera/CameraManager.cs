@@ -1,0 +1,313 @@
+using Engine.Effects;
+using Engine.Graphics;
+using Engine.Timelines;
+using Engine.Tweens;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>
+/// The battle camera rig: a root at the look point turned to the view, a boom that holds the camera back by the distance,
+/// and a camera holder with its offsets. Camera states write <see cref="Parameter"/>; the rig places the transforms from
+/// it every frame, blending over a smooth switch and adding the shake and the replay viewer's offsets.
+/// </summary>
+public sealed class CameraManager : ComponentBase
+{
+    public const float DEFAULT_SHAKE_TIME = 0.35f;
+    public const float DEFAULT_SHAKE_PER_SECOND = 10;
+    public const string POST_FX_CAMERA_NAME = "PostFXCamera";
+
+    public static readonly Vector3 DEFAULT_SHAKE_MAX_ANGLES = new(0.3f, 0, 0);
+
+    /// <summary>The target pose; states change it field by field, so it stays a field.</summary>
+    public CameraParameter Parameter;
+
+    public CameraControlParameter ControlParameter;
+
+    private Camera? _camera;
+    private Transform _parentT = null!;
+    private Transform _childT = null!;
+    private Transform _grandsonT = null!;
+    private Ease _smoothEase;
+    private float _smoothSwitchCountTime;
+    private CameraParameter _smoothStartParameter;
+    private bool _isIgnoreSmoothLookPosition;
+    private float _shakeTime;
+    private float _shakePerSecond;
+    private Vector3 _shakeMaxAngles;
+    private Vector3 _shakeOffsetAngles;
+    private float _shakeCountTime;
+    private int _defaultCullingMask;
+
+    public Camera? Camera
+    {
+        get => _camera.OrNull();
+        private set
+        {
+            _camera = value;
+            CameraTransform = value.OrNull()?.Transform;
+        }
+    }
+
+    public Transform? CameraTransform { get; private set; }
+
+    public FlarexCameraRT_PassFinal? PassFinal { get; private set; }
+
+    /// <summary>Lets timeline virtual cameras take over the view.</summary>
+    public CameraBrain? CamrigBrain { get; private set; }
+
+    /// <summary>The length of the running smooth switch; 0 or less when none runs.</summary>
+    public float SmoothSwitchTime { get; private set; }
+
+    /// <summary>When set, the smooth switch counts real time (the replay viewer's free camera).</summary>
+    public Func<bool>? IsUnscaledSmoothSwitch { get; set; }
+
+    /// <summary>Whether the rig moves itself from the engine's per-frame call; the state manager drives it instead.</summary>
+    public bool IsSelfUpdate { get; set; } = true;
+
+    protected override void Awake()
+    {
+        _parentT = t;
+        _childT = _parentT.GetChild(0);
+        _grandsonT = _childT.GetChild(0);
+        Camera = _grandsonT.SceneObject.GetComponent<Camera>();
+        PassFinal = _grandsonT
+            .FindDescendant(POST_FX_CAMERA_NAME)
+            ?.SceneObject.GetComponent<FlarexCameraRT_PassFinal>();
+        CamrigBrain = Camera?.SceneObject.GetComponent<CameraBrain>();
+        Parameter = GetCurrentParameter();
+        _defaultCullingMask = Camera?.CullingMask ?? ~0;
+        SetupGraphics(PassFinal);
+    }
+
+    protected override void Update()
+    {
+        if (IsSelfUpdate)
+            ManagedUpdate();
+    }
+
+    /// <summary>One frame of the rig: the shake, then the blended or the direct placement.</summary>
+    public void ManagedUpdate()
+    {
+        UpdateShake();
+        if (SmoothSwitchTime > 0)
+            UpdateSmoothPlacement();
+        else
+            UpdatePlacement();
+    }
+
+    public void SetSmoothSwitchMode(float switchTime, Ease ease, bool isIgnoreSmoothLookPosition)
+    {
+        if (switchTime <= 0)
+            return;
+        SmoothSwitchTime = switchTime;
+        _smoothEase = ease;
+        _smoothSwitchCountTime = 0;
+        _smoothStartParameter = GetCurrentParameter();
+        _isIgnoreSmoothLookPosition = isIgnoreSmoothLookPosition;
+    }
+
+    public bool IsSmoothSwitching() => SmoothSwitchTime > 0;
+
+    public void EndIsSmoothSwitching() => SmoothSwitchTime = 0;
+
+    /// <summary>The pose that the transforms show now, shake and manual offsets included.</summary>
+    public CameraParameter GetCurrentParameter()
+    {
+        var current = new CameraParameter { LookTransform = Parameter.LookTransform };
+        if (current.LookTransform == null)
+            current.LookPosition = _parentT.Position;
+        current.Rotation = _parentT.Rotation;
+        current.Distance = -_childT.LocalPosition.Z;
+        current.OffsetPosition = _grandsonT.LocalPosition;
+        current.OffsetRotation = _grandsonT.LocalRotation;
+        return current;
+    }
+
+    /// <summary>Moves the look point and turns the root so that the camera itself stays where it is.</summary>
+    public void SetLookPositionKeepView(Vector3 lookPosition)
+    {
+        if (Parameter.LookTransform != null)
+            return;
+        CalcLookPositionKeepView(lookPosition);
+    }
+
+    public void SetLookPositionKeepView(Transform? lookTransform)
+    {
+        Parameter.LookTransform = lookTransform;
+        if (lookTransform != null)
+            CalcLookPositionKeepView(lookTransform.Position);
+    }
+
+    /// <summary>Starts a shake, or replaces the running one while keeping its phase.</summary>
+    public void Shake(float shakeTime, float shakePerSecond, Vector3 shakeMaxAngles)
+    {
+        _shakePerSecond = shakePerSecond;
+        _shakeMaxAngles = shakeMaxAngles == Vector3.Zero ? DEFAULT_SHAKE_MAX_ANGLES : shakeMaxAngles;
+        var halfPeriod = 0.5f / shakePerSecond;
+        _shakeTime = halfPeriod * MathF.Max(MathF.Truncate(shakeTime / halfPeriod), 1);
+    }
+
+    public Quaternion GetShakeOffsetAngles() => Quaternion.Euler(_shakeOffsetAngles);
+
+    public void SetCullingMask(int mask)
+    {
+        if (Camera is { } camera)
+            camera.CullingMask = mask;
+    }
+
+    public void ResetCullingMask() => SetCullingMask(_defaultCullingMask);
+
+    public void AddCullingMask(params LayerType[] layerTypes)
+    {
+        if (Camera is not { } camera)
+            return;
+        foreach (var layerType in layerTypes)
+            camera.CullingMask |= layerType.GetMask();
+    }
+
+    public void RemoveCullingMask(params LayerType[] layerTypes)
+    {
+        if (Camera is not { } camera)
+            return;
+        foreach (var layerType in layerTypes)
+            camera.CullingMask &= ~layerType.GetMask();
+    }
+
+    public void SetStencilMaskEnable(bool isEnable)
+    {
+        if (PassFinal != null)
+            PassFinal.Mask_Enabled = isEnable;
+    }
+
+    public void SetCamrigBrainActive(bool isActive)
+    {
+        if (CamrigBrain != null)
+            CamrigBrain.Enabled = isActive;
+    }
+
+    public void SetPassFinal(FlarexCameraRT_PassFinal? passFinal)
+    {
+        if (passFinal == null)
+            return;
+        PassFinal = passFinal;
+        SetupGraphics(passFinal);
+    }
+
+    /// <summary>Applies the stored graphics settings to the screen and, when given, to a final pass.</summary>
+    public static void SetupGraphics(FlarexCameraRT_PassFinal? passFinal)
+    {
+        var settings = TessalyManager.Archive.NowGraphicsSettingInfo;
+        ScreenManager.SetScale(settings.ScreenTargetScale);
+        if (passFinal == null)
+            return;
+        // Pending(hud): the in-battle render-target scale applies only while the battle HUD manager exists.
+        var renderTargetScale = settings.InGameRenderTargetScale;
+        Apply(passFinal, renderTargetScale, settings.Bloom, settings.AntiAliasing, settings.Blur);
+        EffectRuntime.IsLowDetail = settings.Resolution == 0;
+        UIManager.SetRenderTargetScale(renderTargetScale);
+    }
+
+    /// <summary>Applies explicit switches to a final pass; the screen's scale stays.</summary>
+    public static void ForceSetupGraphics(
+        FlarexCameraRT_PassFinal? passFinal,
+        bool isBloom,
+        bool isBlur,
+        bool isLowSpec
+    )
+    {
+        if (passFinal == null)
+            return;
+        var settings = TessalyManager.Archive.NowGraphicsSettingInfo;
+        Apply(passFinal, settings.InGameRenderTargetScale, isBloom, settings.AntiAliasing, isBlur);
+        EffectRuntime.IsLowDetail = isLowSpec;
+        UIManager.SetRenderTargetScale(settings.InGameRenderTargetScale);
+    }
+
+    private static void Apply(
+        FlarexCameraRT_PassFinal passFinal,
+        float renderTargetScale,
+        bool isBloom,
+        bool isAntiAliasing,
+        bool isBlur
+    )
+    {
+        passFinal.RenderTargetScale = renderTargetScale;
+        passFinal.Bloom_Enabled = isBloom;
+        passFinal.FXAA_Enabled = isAntiAliasing;
+        if (passFinal.RadialBlur != null)
+            passFinal.RadialBlur.Enabled = isBlur;
+        if (passFinal.DirectionalBlur != null)
+            passFinal.DirectionalBlur.Enabled = isBlur;
+    }
+
+    private void UpdateShake()
+    {
+        var deltaTime = TimeManager.DeltaTime;
+        _shakeTime = MathF.Max(_shakeTime - deltaTime, 0);
+        if (_shakeTime <= 0)
+        {
+            _shakeCountTime = 0;
+            _shakeOffsetAngles = Vector3.Zero;
+            return;
+        }
+        _shakeCountTime += deltaTime;
+        var phase = MathF.PI * _shakePerSecond * _shakeCountTime;
+        _shakeOffsetAngles = new Vector3(
+            MathF.Sin(phase) * _shakeMaxAngles.X,
+            MathF.Cos(phase) * _shakeMaxAngles.Y,
+            MathF.Sin(phase) * _shakeMaxAngles.Z
+        );
+    }
+
+    private void UpdatePlacement()
+    {
+        _parentT.Position = Parameter.CurrentLookPosition;
+        _parentT.Rotation = AddControlAngles(Parameter.Rotation);
+        PlaceBoomAndHolder(Parameter.Distance, Parameter.OffsetPosition, Parameter.OffsetRotation);
+    }
+
+    private void UpdateSmoothPlacement()
+    {
+        var isUnscaled = IsUnscaledSmoothSwitch?.Invoke() == true;
+        _smoothSwitchCountTime += isUnscaled ? TimeManager.GetUnscaledDeltaTime() : TimeManager.DefaultDeltaTime;
+        var rate = TweenUtil.CalcEaseValue(_smoothEase, _smoothSwitchCountTime / SmoothSwitchTime);
+        var start = _smoothStartParameter;
+        var lookPosition = Parameter.CurrentLookPosition;
+        if (!_isIgnoreSmoothLookPosition)
+            lookPosition = Vector3.LerpUnclamped(start.CurrentLookPosition, lookPosition, rate);
+        _parentT.Position = lookPosition;
+        _parentT.Rotation = AddControlAngles(Quaternion.Lerp(start.Rotation, Parameter.Rotation, rate));
+        PlaceBoomAndHolder(
+            start.Distance + (Parameter.Distance - start.Distance) * rate,
+            Vector3.LerpUnclamped(start.OffsetPosition, Parameter.OffsetPosition, rate),
+            Quaternion.Lerp(start.OffsetRotation, Parameter.OffsetRotation, rate)
+        );
+        if (SmoothSwitchTime <= _smoothSwitchCountTime)
+            SmoothSwitchTime = 0;
+    }
+
+    private Quaternion AddControlAngles(Quaternion rotation) =>
+        Quaternion.Euler(rotation.EulerAngles + new Vector3(ControlParameter.AddAngleX, ControlParameter.AddAngleY, 0));
+
+    private void PlaceBoomAndHolder(float distance, Vector3 offsetPosition, Quaternion offsetRotation)
+    {
+        _childT.LocalPosition = new Vector3(0, 0, MathF.Min(-distance - ControlParameter.AddDistance, 0));
+        _grandsonT.LocalPosition =
+            offsetPosition + new Vector3(ControlParameter.AddOffsetPositionX, ControlParameter.AddOffsetPositionY, 0);
+        _grandsonT.LocalRotation = offsetRotation * GetShakeOffsetAngles();
+    }
+
+    private void CalcLookPositionKeepView(Vector3 lookPosition)
+    {
+        var boom = _childT.Position;
+        var (holderPosition, holderRotation) = (_grandsonT.Position, _grandsonT.Rotation);
+        _parentT.Position = lookPosition;
+        _parentT.Rotation = QuaternionUtil.LookRotation(lookPosition - boom);
+        _childT.LocalPosition = new Vector3(0, 0, -(boom - lookPosition).Magnitude);
+        _grandsonT.SetPositionAndRotation(holderPosition, holderRotation);
+        Parameter = GetCurrentParameter();
+        if (IsSmoothSwitching())
+            SetSmoothSwitchMode(SmoothSwitchTime, _smoothEase, _isIgnoreSmoothLookPosition);
+    }
+}

@@ -1,0 +1,55 @@
+namespace Tessaly;
+
+/// <summary>What the camera hands to rendering each late frame: the team mask switch and the dither look point.</summary>
+public sealed partial class CameraStateManager
+{
+    private const float LOOK_AHEAD_DISTANCE = 5;
+
+    private void UpdateStencilMask()
+    {
+        if (CameraManager == null)
+            return;
+        CameraManager.SetStencilMaskEnable(TessalyManager.Archive.NowGraphicsSettingInfo.Stencil && IsSmogOnMyTeam());
+    }
+
+    private bool IsSmogOnMyTeam()
+    {
+        foreach (var player in _myTeamPlayers)
+        {
+            if (player.ConditionActionCtr?.IsExists(ConditionType.Smog, ignoreActive: true) == true)
+                return true;
+        }
+        // Pending(combat): a Smog trap with a team, of the main player's team, also switches the mask on.
+        return false;
+    }
+
+    private static void UpdateShaderGlobals()
+    {
+        if (CameraManager == null || GetMainCamera() is not { } camera || CameraManager.CamrigBrain == null)
+            return;
+        // Pending(battle): the registry's own player of this client, which may differ from the followed one.
+        var localPlayer = MainPlayer;
+        Transform reference;
+        Vector3 lookPosition;
+        if (CameraManager.CamrigBrain.LiveCamera is { } live)
+        {
+            reference = live.Transform;
+            lookPosition =
+                localPlayer is not null && localPlayer.IsCurrentState(PlayerStateType.SpecialSkill)
+                    ? localPlayer.Transform.Position
+                    : reference.Position + reference.Forward;
+        }
+        else
+        {
+            reference = camera.Transform;
+            if (GetState() == CameraStateType.Dead)
+                lookPosition = CameraManager.Transform.Position;
+            else if (localPlayer is not null)
+                lookPosition = localPlayer.Transform.Position;
+            else
+                lookPosition = reference.Position + reference.Forward * LOOK_AHEAD_DISTANCE;
+        }
+        ShaderUtil.SetCameraDirection(reference.Forward, ShaderUtil.DitherMode.InGameNormal);
+        ShaderUtil.SetDitherLookPosition(lookPosition, ShaderUtil.DitherMode.InGameNormal);
+    }
+}

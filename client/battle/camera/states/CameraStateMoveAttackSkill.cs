@@ -1,0 +1,11 @@
+namespace Tessaly;
+
+/// <summary>The camera state MoveAttackSkill.</summary>
+public sealed class CameraStateMoveAttackSkill(CameraManager cameraManager) : CameraStateBase(cameraManager)
+{
+    public override void Begin() => throw new NotImplementedException();
+
+    public override void Update() => throw new NotImplementedException();
+
+    public override void End() => throw new NotImplementedException();
+}

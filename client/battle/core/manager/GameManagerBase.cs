@@ -1,0 +1,89 @@
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>
+/// The common base of the battle managers of a normal battle and of the tutorial battle: the rule controller, the
+/// battle-scoped managers and the creation checks of the begin sequence.
+/// </summary>
+public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
+    where T : Component
+{
+    private const int TrialPlayerCount = 5;
+
+    protected RuleControllerBase? _ruleController;
+
+    private static ArchiveData Archive => TessalyManager.Archive;
+
+    public RuleControllerBase? GetRuleController() => _ruleController;
+
+    public void InitializeRuleController(BattleRuleType type) => _ruleController = CreateRuleController(type);
+
+    public RuleControllerBase? CreateRuleController(BattleRuleType type) =>
+        type switch
+        {
+            // Pending(battle rules): Scramble50 → ScrambleRuleController, FlagBattle → FlagFlightRuleController, BallShoot → BallShootRuleController, Trial → TrialRuleController.
+            _ => null,
+        };
+
+    public IEnumerator RegisterBaseManagerAsync()
+    {
+        ShaderUtil.InitDitherTexture();
+        InitializeSceneObject();
+        // Pending(battle camera): CameraStateManager, registered after the CollisionManager.
+        // Pending(battle rules): FieldManager and ItemManager, in this order, after the camera.
+        // Pending(skills): SkillActionDataManager after the ItemManager.
+        // Pending(battle player): WindManager after the skill-action data.
+        yield return SystemManager.RegisterManagerAsync(CollisionManager.Instance);
+        yield return SystemManager.RegisterManagerAsync(TimelineManager.Instance);
+        // Pending(battle): LoadManager.LoadWeaponAttackEffectMaster into the archive and the swipe and flick sensitivities of the battle settings.
+    }
+
+    public IEnumerator UnregisterBaseManagerAsync()
+    {
+        IManager[] managers = [TimelineManager.Instance, CollisionManager.Instance];
+        var finished = 0;
+        foreach (var manager in managers)
+            SystemManager.Coroutine(SystemManager.UnregisterManagerAsync(manager, () => finished++));
+        while (finished < managers.Length)
+            yield return null;
+        ObjectManager.Instance.Clear();
+        ShaderUtil.DestroyDitherTexture();
+        // Pending(battle): LoadManager.UnloadPlayerVoice, then LoadManager.UnloadAsync.
+    }
+
+    public void InitializeSceneObject()
+    {
+        ObjectManager.InitializeSceneObject();
+        SkeinManager.InitializeSceneObject();
+        EffectManager.InitializeSceneObject();
+    }
+
+    public bool IsCreatedPlayer()
+    {
+        // Pending(battle player): the count of ObjectManager.GetPlayers.
+        var count = 0;
+        return Archive.BattleRuleInfo.IsTrial
+            ? count == TrialPlayerCount
+            : count == (Archive.BattleInfo?.PlayerBattleInfos.Length ?? 0);
+    }
+
+    public bool IsCreatedGuardian(int forceMaxCount)
+    {
+        if (Archive.BattleRuleInfo.IsTrial)
+            return true;
+        // Pending(battle rules): true without field data; −1 takes the field's guardian positions; at least that many NPCs.
+        return true;
+    }
+
+    // Pending(battle rules): ItemManager.IsRegistered.
+    public bool IsCreatedCrystal() => Archive.BattleRuleInfo.IsTrial || true;
+
+    public bool IsCreatedGimmick()
+    {
+        if (Archive.BattleRuleInfo.IsTrial)
+            return true;
+        // Pending(battle rules): true without field data, else at least FieldData.GetGimmickCount gimmicks.
+        return true;
+    }
+}

@@ -1,0 +1,59 @@
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>The battle's main scene: registers the battle managers when it begins and unregisters them when it ends.</summary>
+public sealed class GameScene : InGameSceneBase
+{
+    public const string SCENE_NAME = "GameScene";
+    public const string RESULT_SCENE_NAME = "ResultScene";
+    public const string RESULT_FADE_SCENE_NAME = "GameResultFadeScene";
+    public const string FADE_SCENE_NAME = "FadeScene";
+    private const string AI_HELPER_PATH = "AI/Helper";
+
+    public override void ManagedUpdate() { }
+
+    public override IEnumerator PreBeginAsync()
+    {
+        RegisterSkeinCallback();
+        yield return base.PreBeginAsync();
+        ShaderUtil.CurrentDitherMode = ShaderUtil.DitherMode.InGameNormal;
+        TessalyManager.Archive.BattleResultInfo = null;
+        ReplayManager.Instance.BeginSession();
+        // Pending(bot ai): AIManager.AttachHelper(Path.Join(AI_HELPER_PATH, the rule type's name)) and the registration of AIManager.
+        _ = AI_HELPER_PATH;
+        yield return SystemManager.RegisterManagerAsync(GameManager.Instance);
+        // Pending(training): the registration of TrainingManager.
+        GameManager.Instance.PlayBattleBgm();
+    }
+
+    public override IEnumerator PostBeginAsync()
+    {
+        yield break;
+    }
+
+    public override IEnumerator PreEndAsync()
+    {
+        if (SceneManager.IsNextMainSceneName(RESULT_SCENE_NAME))
+            yield break;
+        SceneManager.ChangeFadeScene(FADE_SCENE_NAME);
+        yield return SceneManager.UnloadFadeSceneAsync(RESULT_FADE_SCENE_NAME);
+    }
+
+    public override IEnumerator PostEndAsync()
+    {
+        ShaderUtil.CurrentDitherMode = ShaderUtil.DitherMode.InGameNormal;
+        // Pending(training): the unregistration of TrainingManager.
+        if (GameManager.IsInstance())
+            yield return SystemManager.UnregisterManagerAsync(GameManager.Instance);
+        // Pending(bot ai): the unregistration of AIManager.
+        ReplayManager.Instance.EndSession();
+        yield return base.PostEndAsync();
+    }
+
+    public static void RegisterSkeinCallback()
+    {
+        if (GameManager.IsInstance())
+            GameManager.Instance.RegisterSkeinCallback();
+    }
+}

@@ -1,0 +1,10 @@
+namespace Tessaly;
+
+// The registry's item look-ups.
+public sealed partial class ObjectManager
+{
+    private static readonly List<ItemBase> s_noItems = [];
+
+    /// <summary>The item pool's own list; empty before the registry has begun.</summary>
+    public List<ItemBase> GetItems() => _objects[(int)ObjectType.Item] is ItemPool pool ? pool.Items : s_noItems;
+}

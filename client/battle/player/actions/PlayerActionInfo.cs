@@ -1,0 +1,271 @@
+using Engine.Tweens;
+
+namespace Tessaly;
+
+/// <summary>
+/// The unit in which a player's behaviour travels between clients: keyed ints, floats and 3-vectors, each map made
+/// only when first written. Booleans ride in the int map as 1 or 0.
+/// </summary>
+public sealed class PlayerActionInfo
+{
+    public const int KEY_STATE = 0;
+    public const int KEY_IS_START = 1;
+    public const int KEY_CAMERA_STATE_TYPE = 2;
+    public const int KEY_CAMERA_STATE_SWITCHTIME = 3;
+    public const int KEY_CAMERA_STATE_EASE = 4;
+    public const int KEY_ACTION_TYPE = 5;
+    public const int KEY_TARGET_ID = 6;
+    public const int KEY_IS_PLAY_MOTION = 7;
+    public const int KEY_IS_SKILL_BREAK = 156;
+
+    // A value set's mask holds 32 bytes, and its count byte is one more than the last index written.
+    private const int MaxCodes = 127;
+
+    private Dictionary<PlayerActionKey, int>? _intData;
+    private Dictionary<PlayerActionKey, float>? _floatData;
+    private Dictionary<PlayerActionKey, Vector3>? _vector3Data;
+
+    public PlayerActionInfo() { }
+
+    public PlayerActionInfo(PlayerStateType state) => SetState(state);
+
+    public Dictionary<PlayerActionKey, int> IntData => _intData ??= [];
+
+    public Dictionary<PlayerActionKey, float> FloatData => _floatData ??= [];
+
+    public Dictionary<PlayerActionKey, Vector3> Vector3Data => _vector3Data ??= [];
+
+    public int Count => (_intData?.Count ?? 0) + (_floatData?.Count ?? 0) + (_vector3Data?.Count ?? 0);
+
+    public PlayerActionInfo SetInt(PlayerActionKey key, int value)
+    {
+        IntData[key] = value;
+        return this;
+    }
+
+    public PlayerActionInfo SetBool(PlayerActionKey key, bool value) => SetInt(key, value ? 1 : 0);
+
+    public PlayerActionInfo SetFloat(PlayerActionKey key, float value)
+    {
+        FloatData[key] = value;
+        return this;
+    }
+
+    public PlayerActionInfo SetVector3(PlayerActionKey key, Vector3 value)
+    {
+        Vector3Data[key] = value;
+        return this;
+    }
+
+    public PlayerActionInfo SetState(PlayerStateType state) => SetInt(Key(KEY_STATE), (int)state);
+
+    public PlayerActionInfo SetIsStart(bool isStart) => SetBool(Key(KEY_IS_START), isStart);
+
+    public PlayerActionInfo SetIsPlayMotion(bool isPlayMotion) => SetBool(Key(KEY_IS_PLAY_MOTION), isPlayMotion);
+
+    public PlayerActionInfo SetIsSkillBreak(bool isSkillBreak) => SetBool(Key(KEY_IS_SKILL_BREAK), isSkillBreak);
+
+    public PlayerActionInfo SetActionType(int actionType) => SetInt(Key(KEY_ACTION_TYPE), actionType);
+
+    public PlayerActionInfo SetTargetId(int targetId) => SetInt(Key(KEY_TARGET_ID), targetId);
+
+    public PlayerActionInfo SetCameraState(CameraStateType type, float switchTime, Ease ease) =>
+        SetInt(Key(KEY_CAMERA_STATE_TYPE), (int)type)
+            .SetFloat(Key(KEY_CAMERA_STATE_SWITCHTIME), switchTime)
+            .SetInt(Key(KEY_CAMERA_STATE_EASE), (int)ease);
+
+    public PlayerActionInfo SetCameraState(CameraStateType type, CameraStateManager.SwitchParameter param) =>
+        SetCameraState(type, param.Time, param.BlendType);
+
+    public int GetState() => TryGetIntValue(Key(KEY_STATE), -1);
+
+    public bool GetIsStart() => TryGetBoolValue(Key(KEY_IS_START));
+
+    public bool GetIsPlayMotion() => TryGetBoolValue(Key(KEY_IS_PLAY_MOTION));
+
+    public bool GetIsSkillBreak() => TryGetBoolValue(Key(KEY_IS_SKILL_BREAK));
+
+    public bool HasIsStart() => ContainIntValueKey(Key(KEY_IS_START));
+
+    public bool HasIsPlayMotion() => ContainIntValueKey(Key(KEY_IS_PLAY_MOTION));
+
+    public bool HasIsSkillBreak() => ContainIntValueKey(Key(KEY_IS_SKILL_BREAK));
+
+    public CameraStateType GetCameraState() => (CameraStateType)TryGetIntValue(Key(KEY_CAMERA_STATE_TYPE));
+
+    public float GetCameraStateSwitchTime() => TryGetFloatValue(Key(KEY_CAMERA_STATE_SWITCHTIME));
+
+    public Ease GetCameraStateEase() => (Ease)TryGetIntValue(Key(KEY_CAMERA_STATE_EASE));
+
+    /// <summary>The camera type, and with a type other than None its switch time and ease (0 when absent).</summary>
+    public CameraStateType GetCameraState(out float switchTime, out Ease ease)
+    {
+        var type = GetCameraState();
+        switchTime = type != CameraStateType.None ? GetCameraStateSwitchTime() : 0;
+        ease = type != CameraStateType.None ? GetCameraStateEase() : Ease.Unset;
+        return type;
+    }
+
+    public int GetActionType() => TryGetIntValue(Key(KEY_ACTION_TYPE), -1);
+
+    public int GetTargetId() => TryGetIntValue(Key(KEY_TARGET_ID), -1);
+
+    public int TryGetIntValue(PlayerActionKey key, int defaultValue = 0) =>
+        _intData is not null && _intData.TryGetValue(key, out var value) ? value : defaultValue;
+
+    public bool TryGetBoolValue(PlayerActionKey key, bool defaultValue = false) =>
+        TryGetIntValue(key, defaultValue ? 1 : 0) == 1;
+
+    public float TryGetFloatValue(PlayerActionKey key, float defaultValue = 0) =>
+        _floatData is not null && _floatData.TryGetValue(key, out var value) ? value : defaultValue;
+
+    public Vector3 TryGetVector3Value(PlayerActionKey key) => TryGetVector3Value(key, Vector3.Zero);
+
+    public Vector3 TryGetVector3Value(PlayerActionKey key, Vector3 defaultValue) =>
+        _vector3Data is not null && _vector3Data.TryGetValue(key, out var value) ? value : defaultValue;
+
+    /// <exception cref="KeyNotFoundException">The record holds no such int.</exception>
+    public int GetIntValue(PlayerActionKey key) =>
+        _intData is not null && _intData.TryGetValue(key, out var value) ? value : throw Missing(key);
+
+    /// <exception cref="KeyNotFoundException">The record holds no such float.</exception>
+    public float GetFloatValue(PlayerActionKey key) =>
+        _floatData is not null && _floatData.TryGetValue(key, out var value) ? value : throw Missing(key);
+
+    /// <exception cref="KeyNotFoundException">The record holds no such vector.</exception>
+    public Vector3 GetVector3Value(PlayerActionKey key) =>
+        _vector3Data is not null && _vector3Data.TryGetValue(key, out var value) ? value : throw Missing(key);
+
+    public bool ContainIntValueKey(PlayerActionKey key) => _intData?.ContainsKey(key) ?? false;
+
+    public bool ContainBoolValueKey(PlayerActionKey key) => ContainIntValueKey(key);
+
+    public bool ContainFloatValueKey(PlayerActionKey key) => _floatData?.ContainsKey(key) ?? false;
+
+    public bool ContainVector3ValueKey(PlayerActionKey key) => _vector3Data?.ContainsKey(key) ?? false;
+
+    /// <summary>Runs the handler of an int key the record carries; a handler that meets a value of the wrong kind yields false.</summary>
+    public bool TryCallAction(PlayerActionKey key, Action<int>? action)
+    {
+        if (_intData is null || !_intData.TryGetValue(key, out var value))
+            return false;
+        try
+        {
+            action?.Invoke(value);
+            return true;
+        }
+        catch (InvalidCastException)
+        {
+            return false;
+        }
+    }
+
+    public bool TryCallAction(PlayerActionKey key, Action<Vector3>? action)
+    {
+        if (_vector3Data is null || !_vector3Data.TryGetValue(key, out var value))
+            return false;
+        try
+        {
+            action?.Invoke(value);
+            return true;
+        }
+        catch (InvalidCastException)
+        {
+            return false;
+        }
+    }
+
+    public void Clear()
+    {
+        _intData?.Clear();
+        _floatData?.Clear();
+        _vector3Data?.Clear();
+    }
+
+    public PlayerActionInfo Copy(PlayerActionInfo other)
+    {
+        _intData = other._intData is null ? null : new Dictionary<PlayerActionKey, int>(other._intData);
+        _floatData = other._floatData is null ? null : new Dictionary<PlayerActionKey, float>(other._floatData);
+        _vector3Data = other._vector3Data is null ? null : new Dictionary<PlayerActionKey, Vector3>(other._vector3Data);
+        return this;
+    }
+
+    public void CopyCameraState(PlayerActionInfo? actionInfo, bool overwrite = true)
+    {
+        if (actionInfo is null || !actionInfo.ContainIntValueKey(Key(KEY_CAMERA_STATE_TYPE)))
+            return;
+        if (!overwrite && ContainIntValueKey(Key(KEY_CAMERA_STATE_TYPE)))
+            return;
+        SetCameraState(
+            actionInfo.GetCameraState(),
+            actionInfo.GetCameraStateSwitchTime(),
+            actionInfo.GetCameraStateEase()
+        );
+    }
+
+    /// <summary>Writes the record as one value set into a pooled buffer, which the sender hands on.</summary>
+    /// <exception cref="InvalidOperationException">The record needs more codes than one value set holds.</exception>
+    public SkeinSerializableBuffer Serialize(SkeinSerializedValueSet valueSet)
+    {
+        var codes = 3 + 2 * (_intData?.Count ?? 0) + 2 * (_floatData?.Count ?? 0) + 4 * (_vector3Data?.Count ?? 0);
+        if (codes > MaxCodes)
+            throw new InvalidOperationException($"An action record of {codes} values exceeds {MaxCodes}.");
+        valueSet.StartWrite(SkeinSerializableBuffer.GetCache());
+        valueSet.WriteInt(_intData?.Count ?? 0);
+        if (_intData is not null)
+            foreach (var (key, value) in _intData)
+                valueSet.WriteInt((int)key).WriteInt(value);
+        valueSet.WriteInt(_floatData?.Count ?? 0);
+        if (_floatData is not null)
+            foreach (var (key, value) in _floatData)
+                valueSet.WriteInt((int)key).WriteFloat(value);
+        valueSet.WriteInt(_vector3Data?.Count ?? 0);
+        if (_vector3Data is not null)
+            foreach (var (key, value) in _vector3Data)
+                valueSet.WriteInt((int)key).WriteVector3(value);
+        return valueSet.EndWrite();
+    }
+
+    /// <summary>Reads a received record and gives its buffer back to the pool.</summary>
+    /// <exception cref="ArgumentException">A key repeats within one map; nothing of the record may be used.</exception>
+    public static PlayerActionInfo Deserialize(SkeinSerializedValueSet valueSet, SkeinSerializableBuffer buffer)
+    {
+        var info = new PlayerActionInfo();
+        try
+        {
+            valueSet.StartRead(buffer.Rewind());
+            var intCount = valueSet.ReadInt(0);
+            if (intCount > 0)
+            {
+                info._intData = new Dictionary<PlayerActionKey, int>(intCount);
+                for (var i = 0; i < intCount; i++)
+                    info._intData.Add((PlayerActionKey)valueSet.ReadInt(0), valueSet.ReadInt(0));
+            }
+            var floatCount = valueSet.ReadInt(0);
+            if (floatCount > 0)
+            {
+                info._floatData = new Dictionary<PlayerActionKey, float>(floatCount);
+                for (var i = 0; i < floatCount; i++)
+                    info._floatData.Add((PlayerActionKey)valueSet.ReadInt(0), valueSet.ReadFloat(0f));
+            }
+            var vectorCount = valueSet.ReadInt(0);
+            if (vectorCount > 0)
+            {
+                info._vector3Data = new Dictionary<PlayerActionKey, Vector3>(vectorCount);
+                for (var i = 0; i < vectorCount; i++)
+                    info._vector3Data.Add((PlayerActionKey)valueSet.ReadInt(0), valueSet.ReadVector3());
+            }
+            valueSet.EndRead();
+        }
+        finally
+        {
+            SkeinSerializableBuffer.RestoreCache(buffer);
+        }
+        return info;
+    }
+
+    private static PlayerActionKey Key(int key) => (PlayerActionKey)key;
+
+    private static KeyNotFoundException Missing(PlayerActionKey key) =>
+        new($"The action record holds no value under {key}.");
+}

@@ -1,0 +1,3 @@
+namespace Tessaly;
+
+public partial class PlayerRPCController { }

@@ -1,0 +1,181 @@
+using Halyn;
+using Tessaly.Wire.Rooms;
+
+namespace Tessaly;
+
+/// <summary>
+/// The crystal rule: crystals lie on their spots, players carry them to their own guardian, a knocked-out carrier's
+/// crystals show again at their spots, and when time runs out the team with more crystals, stocked and carried, wins.
+/// There is no extra time.
+/// </summary>
+public sealed class ScrambleRuleController : RuleControllerBase
+{
+    public const float DROP_RESPAWN_TIME = 1.25f;
+    public const float GET_ITEM_MOVE_TIME = 0.3f;
+    public const int CRYSTAL_MODEL_ITEM_ID = 1;
+
+    private const int DefaultScoreRowId = 1;
+    private const int SlowestLandingProbe = 3;
+    private const int FastestLandingProbe = 6;
+
+    public override BattleRuleType BattleRuleType => BattleRuleType.Scramble50;
+
+    public override string GetRuleNameLocalizeKey() => "gameReady.ruleScramble50";
+
+    public override GuardianType GetUseGuardianType() => GuardianType.CrystalStock;
+
+    public override ItemType GetCreateItemType() => ItemType.Crystal;
+
+    public override int GetItemCountMax(BattleRuleMasterData? ruleMaster) => ruleMaster?.CrystalAmount ?? 0;
+
+    public override float GetItemMoveTime() => GET_ITEM_MOVE_TIME;
+
+    public override float GetDropItemRespawnTime() => DROP_RESPAWN_TIME;
+
+    public override string GetItemAppearEffectPath() => EffectManager.Effect.AppearCrystal.Path();
+
+    public override int GetItemAppearEffectTrigger(int amount) => 1;
+
+    public override void ExecuteDropItemActionForDeadPlayer(PlayerCharacter player) =>
+        ItemManager.Instance.DropItemRequest(player.ObjectId, false);
+
+    /// <summary>Every slot from 0 to N−1 on spot s mod P, neutral, with a fresh random object id.</summary>
+    public override PropertyTable? GetItemInitializeProperties(
+        Dictionary<int, List<string>> itemKeys,
+        Vector3[] positions,
+        Vector3[] eulerAngles,
+        int itemCountMax
+    )
+    {
+        var properties = new PropertyTable();
+        ItemManager.AddProperty(SkeinUtil.PROPERTY_ROOM_ITEM_STATE, SkeinItemStateType.Register, ref properties);
+        if (positions.Length == 0)
+            return properties;
+        for (var slot = 0; slot < itemCountMax; slot++)
+        {
+            var spot = slot % positions.Length;
+            var objectId = SystemManager.GetRandom(0, int.MaxValue);
+            // Pending(replays): the recorder notes the object id under the type name Crystal.
+            Add(itemKeys, slot, ItemInitializeInfo.Index.ObjectId, objectId, ref properties);
+            Add(itemKeys, slot, ItemInitializeInfo.Index.ModelId, CRYSTAL_MODEL_ITEM_ID, ref properties);
+            Add(itemKeys, slot, ItemInitializeInfo.Index.ItemId, slot, ref properties);
+            Add(itemKeys, slot, ItemInitializeInfo.Index.OwnerObjectId, ItemManager.NO_OWNER_ID, ref properties);
+            Add(itemKeys, slot, ItemInitializeInfo.Index.IsCreateModel, true, ref properties);
+            Add(itemKeys, slot, ItemInitializeInfo.Index.Position, positions[spot], ref properties);
+            var angles = spot < eulerAngles.Length ? eulerAngles[spot] : Vector3.Zero;
+            Add(itemKeys, slot, ItemInitializeInfo.Index.EulerAngles, angles, ref properties);
+            Add(itemKeys, slot, ItemInitializeInfo.Index.TeamType, TeamType.Invalid, ref properties);
+        }
+        return properties;
+    }
+
+    /// <summary>Crystal points plus action points; a win raises only the action points, by the row's correction rounded up.</summary>
+    public override int GetScore(PlayerResultInfo resultInfo, bool isWin, bool isAddBaseScore)
+    {
+        var row = GetScoreRow();
+        if (row == null)
+            return 0;
+        var action =
+            resultInfo.KillCount * row.KillCountScore
+            + resultInfo.KillAssistCount * row.KillAssistCountScore
+            + resultInfo.AssistCount * row.AssistCountScore
+            + resultInfo.UsedSpecialSkillCount * row.SpecialSkillCountScore;
+        if (isAddBaseScore)
+            action += row.BaseScore;
+        if (isWin)
+            action += (int)MathF.Ceiling(row.WinScoreCorrection * action);
+        return resultInfo.StackedScoreCount * row.StackedCountScore
+            + resultInfo.DepositCrystalCount * row.DepositCount
+            + resultInfo.CrystalCount * row.CrystalCountScore
+            + resultInfo.DropCount * row.DropCountScore
+            + action;
+    }
+
+    public override void ApplyKillCount(PlayerCharacter dead, PlayerCharacter attacker, int dropCount)
+    {
+        if (attacker.PlayerResultInfo != null)
+            attacker.PlayerResultInfo.KickerReleasedCrystalCount += dropCount;
+        // Pending(battle player): the attacker's action counter adds dropCount to KickerReleasedCrystalCount.
+    }
+
+    /// <summary>The team with more crystals, stocked in its guardian and carried by its players, wins.</summary>
+    public override ResultType CalcResult(BattleResultArchiveInfo resultInfo)
+    {
+        var sheets = resultInfo.PlayerResultInfos;
+        if (sheets == null)
+        {
+            resultInfo.AllyScore = 0;
+            resultInfo.EnemyScore = 0;
+            return ResultType.Invalid;
+        }
+        var battle = TessalyManager.Archive.BattleInfo;
+        var ally = GetGuardianCrystalCount(resultInfo.AllyTeamType);
+        var enemy = GetGuardianCrystalCount(resultInfo.EnemyTeamType);
+        foreach (var sheet in sheets)
+        {
+            var team = battle?.GetPlayerBattleInfo(sheet.UserId)?.TeamType ?? TeamType.Invalid;
+            if (team == resultInfo.AllyTeamType)
+                ally += sheet.CrystalCount;
+            else if (team == resultInfo.EnemyTeamType)
+                enemy += sheet.CrystalCount;
+        }
+        resultInfo.AllyScore = ally;
+        resultInfo.EnemyScore = enemy;
+        return ally > enemy ? ResultType.Win
+            : ally == enemy ? ResultType.Draw
+            : ResultType.Lose;
+    }
+
+    /// <summary>
+    /// Probes ahead of the player, nearest offsets first from half its speed, for ground in its own guardian's area.
+    /// </summary>
+    public override Vector3 FindForceLandingPoint(PlayerCharacter player)
+    {
+        var speed = (int)Math.Clamp(GetSpeed(player), SlowestLandingProbe, FastestLandingProbe);
+        var position = player.t.Position;
+        var forward = player.t.Forward;
+        for (var i = speed / 2; i < speed; i++)
+        {
+            var found = TryLandingPoint(player, position + forward * i);
+            if (found != VectorUtil.VECTOR3_INVAILD)
+                return found;
+        }
+        for (var i = speed / 2 - 1; i >= 0; i--)
+        {
+            var found = TryLandingPoint(player, position + forward * i);
+            if (found != VectorUtil.VECTOR3_INVAILD)
+                return found;
+        }
+        return VectorUtil.VECTOR3_INVAILD;
+    }
+
+    // Pending(guardian): CreateObject places the GuardianBase gimmick model of each team under the field at its guardian's position, lowered onto the ground.
+    public override void CreateObject() { }
+
+    public static BattleRuleScrambleScoreMasterData? GetScoreRow()
+    {
+        var master = MasterManager.Instance.BattleRuleScrambleScoreMaster;
+        if (master == null)
+            return null;
+        var ruleId = TessalyManager.Archive.BattleRuleInfo.BattleRuleId;
+        return master.Find(row => row.BattleRuleId == ruleId)
+            ?? master.Find(row => row.BattleRuleId == DefaultScoreRowId);
+    }
+
+    // Pending(guardian): the crystals held by the first crystal-stock guardian of the team among the registry's NPCs.
+    private static int GetGuardianCrystalCount(TeamType team) => 0;
+
+    // Pending(battle player): the player's current speed from its move record.
+    private static float GetSpeed(PlayerCharacter player) => 0;
+
+    // Pending(guardian): the candidate lies 0 to 8 above a friendly crystal-stock guardian's ground, under 3.1 from it across, over ground at most 8 below and 35 degrees steep.
+    private static Vector3 TryLandingPoint(PlayerCharacter player, Vector3 candidate) => VectorUtil.VECTOR3_INVAILD;
+
+    private static void Add<T>(
+        Dictionary<int, List<string>> keys,
+        int slot,
+        ItemInitializeInfo.Index field,
+        T value,
+        ref PropertyTable properties
+    ) => ItemManager.AddProperty(ItemManager.GetItemKey(slot, field, keys), value, ref properties);
+}
