@@ -1,4 +1,5 @@
 using Tessaly;
+using Tessaly.Services.Rooms;
 using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Player;
@@ -291,6 +292,42 @@ public sealed class PlayerCharacterTests : PlayerTest
         player.IsWarp = true;
         StepSeconds(1.1f);
         Assert.False(player.IsWarp);
+    }
+
+    [Fact]
+    public void A_copy_reads_the_periodic_record_and_fits_a_differing_hp_only_once_it_has_stood_half_a_second()
+    {
+        var owner = Spawn(new Vector3(0, 5, 0));
+        var copy = Spawn(new Vector3(0, 5, 10), userId: "other");
+        owner.SetState(PlayerStateType.Normal);
+        owner.SetHP(owner.Param!.GetMaxHP() - 300);
+        owner.Param.BoostPoint = 80;
+        owner.MoveInfo!.Velocity = 7.5f;
+        owner.ComboCount = 2;
+        owner.ComboElapsedTime = 0.75f;
+
+        Relay(owner, copy);
+        Assert.Equal(PlayerStateType.Normal, copy.GetCurrentStateType());
+        Assert.Equal(80, copy.Param!.BoostPoint);
+        Assert.Equal(7.5f, copy.MoveInfo!.Velocity);
+        Assert.Equal((2, 0.75f), (copy.ComboCount, copy.ComboElapsedTime));
+        Assert.Equal(copy.Param.GetMaxHP(), copy.Param.HP);
+
+        StepSeconds(0.3f);
+        Relay(owner, copy);
+        Assert.Equal(copy.Param.GetMaxHP(), copy.Param.HP);
+        StepSeconds(0.3f);
+        Relay(owner, copy);
+        Assert.Equal(owner.Param.HP, copy.Param.HP);
+    }
+
+    private static void Relay(PlayerCharacter owner, PlayerCharacter copy)
+    {
+        var buffer = SkeinSerializableBuffer.GetCache();
+        owner.OnSkeinSerializeView(new ViewStream(isWriting: true), buffer, default);
+        buffer.Rewind();
+        copy.OnSkeinSerializeView(new ViewStream(isWriting: false), buffer, default);
+        buffer.RestoreCache();
     }
 
     [Theory]
