@@ -27,7 +27,9 @@ public sealed partial class PlayerCharacter
         if (TeamType.IsEnemyTeamType(myTeam))
             CreateTouchableCollider(HIT_COLLIDER_RADIUS);
         ChangePlayerType(info.PlayerType, false);
-        // Pending(rule): the field's maximum height comes from the field manager's loaded field.
+        _maxHeight = FieldManager.IsInstance()
+            ? FieldManager.Instance.FieldInfo?.Data?.MaxSizeY ?? float.MaxValue
+            : float.MaxValue;
         if (SkeinUtil.GetRoomState(SkeinRoomStateType.None) < SkeinRoomStateType.CreatedObject)
             SetPlayerInitialPosition();
         CreateWind();
@@ -177,15 +179,29 @@ public sealed partial class PlayerCharacter
     /// <summary>Places the character at its team's start on the field.</summary>
     public void SetPlayerInitialPosition()
     {
-        // Pending(rule): the field's start position and rotation for team and team index, raised by the foot height, with the flight state's ground reset.
+        if (!FieldManager.IsInstance() || !FieldManager.Instance.IsPlayerInitialInfo())
+            return;
+        var archive = TessalyManager.Archive;
+        var isPractice =
+            archive.HomeInfo.IsTrainingMode || archive.HomeInfo.IsTutorialBattle || archive.BattleRuleInfo.IsTrial;
+        if (IsAiPlayer() && SkeinManager.IsOffline && !isPractice)
+            return;
+        t.Position = GetTeamStartPosition();
+        t.Rotation = FieldManager.Instance.GetPlayerInitialRotation(TeamType, TeamIndex);
         _prePosition = t.Position;
+        // Pending(flight): the flight state resets its ground position.
         _attachRemainTime = 0;
     }
 
     /// <summary>After a revival: the team's start again, without roll and without speed.</summary>
     public void Restart()
     {
-        // Pending(rule): the field's start position and rotation for team and team index, raised by the foot height.
+        // Pending(battle): nothing happens without a battle manager.
+        if (!FieldManager.IsInstance() || !FieldManager.Instance.IsPlayerInitialInfo())
+            return;
+        SetPosition(GetTeamStartPosition(), false);
+        // Pending(flight): the flight state resets its ground position.
+        SetEulerAngles(FieldManager.Instance.GetPlayerInitialRotation(TeamType, TeamIndex).EulerAngles, true);
         SetEulerAngleZ(0);
         _moveInfo?.StopVelocity();
     }
@@ -275,7 +291,7 @@ public sealed partial class PlayerCharacter
                 break;
         }
         CreatePlayerResultInfo();
-        // Pending(rule): InitOutsideChecker sets the out-of-area checker up again.
+        InitOutsideChecker();
         if (enableAI && !IsMine())
             RPCCtr?.GetSkeinView().TransferOwnership(SkeinManager.GetLocalPlayer().ActorNumber);
         if (type != PlayerType.AI)

@@ -51,7 +51,8 @@ public sealed partial class PlayerCharacter
         {
             UpdateMoveSphereCollision(MOVE_LAYER_MASK, _prePosition);
             UpdateSynchronized();
-            // Pending(rule): ExecuteOutsideCheck and the rule controller's OnConfirmedPosition.
+            ExecuteOutsideCheck();
+            GameManager.RuleCtr?.OnConfirmedPosition(this, _prePosition);
         }
         _prePosition = t.Position;
         _preEulerAngles = t.EulerAngles;

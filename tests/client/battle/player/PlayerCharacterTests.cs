@@ -247,6 +247,27 @@ public sealed class PlayerCharacterTests : PlayerTest
     }
 
     [Fact]
+    public void A_player_the_checker_finds_outside_is_brought_back_inside_once_confirmed()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        player.g.AddComponent<OutsideChecker>();
+        player.ChangePlayerType(PlayerType.User, false);
+        player.SetState(PlayerStateType.Normal);
+        var returned = false;
+        for (var frame = 0; frame < 6 * 30 && !returned; frame++)
+        {
+            Step();
+            returned = player.IsWarp;
+        }
+        Assert.True(returned);
+        Assert.False(player.IsVisible);
+
+        // A bot's checker stays off.
+        player.ChangePlayerType(PlayerType.AI, false);
+        Assert.False(player.GetComponent<OutsideChecker>()!.Enabled);
+    }
+
+    [Fact]
     public void A_warp_cancel_is_sent_only_by_the_owner_and_only_while_warping_unless_forced()
     {
         var player = Spawn(new Vector3(0, 5, 0));
