@@ -137,7 +137,9 @@ public sealed class ObjectManagerTests : FrameworkTest
         var ahead = Add(ObjectType.Weapon, 1, boxes: [new Bounds(new Vector3(0, 0, 10), Vector3.One)]);
         var behind = Add(ObjectType.Weapon, 2, boxes: [new Bounds(new Vector3(0, 0, -10), Vector3.One)]);
         var boxless = Add(ObjectType.NonPlayableCharacter, 3);
-        var item = Add(ObjectType.Item, 4, boxes: [new Bounds(new Vector3(0, 0, 10), Vector3.One)]);
+        var item = ItemProbe.Create();
+        item.Boxes = [new Bounds(new Vector3(0, 0, 10), Vector3.One)];
+        _registry.AddObject(item, 4, 0);
 
         Frame();
         Assert.False(ahead.IsInCameraFrustum);

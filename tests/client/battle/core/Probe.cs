@@ -38,3 +38,30 @@ internal sealed class Probe : ObjectBase
 
     public override IReadOnlyList<Bounds>? GetViewBounds() => Boxes;
 }
+
+/// <summary>An item that only shows where it is seen.</summary>
+internal sealed class ItemProbe : ItemBase
+{
+    public Bounds[]? Boxes { get; set; }
+
+    public override ObjectType Type => ObjectType.Item;
+
+    public override int ItemId => ObjectId;
+
+    public override ItemType ItemType => ItemType.Crystal;
+
+    public override ItemModelControllerBase? ModelCtrBase => null;
+
+    public static ItemProbe Create()
+    {
+        var probe = new SceneObject("Item").AddComponent<ItemProbe>();
+        probe.IsInitialized = true;
+        return probe;
+    }
+
+    public override float GetItemSqrDistance() => 0;
+
+    public override void Initialize(ItemInitializeInfo initInfo) => IsInitialized = true;
+
+    public override IReadOnlyList<Bounds>? GetViewBounds() => Boxes;
+}
