@@ -11,6 +11,15 @@ public partial class PlayerRPCController : CharacterRPCControllerBase
 
     public virtual void SendAction(PlayerActionInfo action) { }
 
+    public virtual void SendHealBoostPoint(HealBoostPointInfo info) => Player?.ApplyHealBoostPoint(info);
+
+    public virtual void SendHealSP(HealSPInfo info) => Player?.ApplyHealSP(info);
+
+    public virtual void SendHealCondition() => Player?.ApplyHealCondition();
+
+    public virtual void SendPushFromCharacters(float myRadius, float targetRadius, int[] characterIds) =>
+        Player?.ApplyPushFromCharacters(myRadius, targetRadius, characterIds);
+
     public virtual void SendCameraState(
         CameraStateType type,
         float switchTime,

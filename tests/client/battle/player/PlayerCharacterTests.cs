@@ -153,6 +153,40 @@ public sealed class PlayerCharacterTests : PlayerTest
     }
 
     [Fact]
+    public void Boost_point_and_sp_heals_stop_at_their_maximums()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        player.Param!.BoostPoint = 100;
+        player.AcceptHealBoostPoint(new HealBoostPointInfo(player.ObjectId, 50, true));
+        Assert.Equal(120, player.Param.BoostPoint);
+        player.Param.SP = 90;
+        player.AcceptHealSP(new HealSPInfo(player.ObjectId, 30));
+        Assert.Equal(100, player.Param.SP);
+        Assert.NotNull(player.LastHealSpInfo);
+    }
+
+    [Fact]
+    public void A_push_moves_the_player_out_of_the_characters_but_never_through_the_field()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        var left = Spawn(new Vector3(-0.95f, 5, 0), TeamType.Red, "left");
+        var right = Spawn(new Vector3(1.05f, 5, 0), TeamType.Red, "right");
+
+        // Out of the first to touching distance; the second no longer overlaps and ends the passes.
+        player.AcceptPushFromCharacters(0.5f, 0.5f, [left.ObjectId, right.ObjectId]);
+        Assert.Equal(0.05f, player.t.Position.X, 3);
+        Assert.Equal(1f, Vector3.Distance(left.t.Position, player.t.Position), 3);
+
+        var wall = AddBlock(new Vector3(0, 5, -1.5f), new Vector3(10, 10, 1));
+        Step();
+        player.t.Position = new Vector3(0, 5, 0);
+        left.t.Position = new Vector3(0, 5, 0.5f);
+        right.t.Position = new Vector3(30, 5, 0);
+        player.AcceptPushFromCharacters(0.5f, 1.5f, [left.ObjectId]);
+        Assert.InRange(player.t.Position.Z, wall.Bounds.Max.Z + 0.49f, wall.Bounds.Max.Z + 0.51f);
+    }
+
+    [Fact]
     public void Lock_on_takes_a_target_within_thirty_and_holds_it_to_thirty_five()
     {
         var player = Spawn(new Vector3(0, 5, 0));
