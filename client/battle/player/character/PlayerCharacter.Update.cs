@@ -21,8 +21,9 @@ public sealed partial class PlayerCharacter
         // Pending(bot): UpdateJustAvoid counts the just-avoid stun down and executes pending just avoids.
         ConditionActionCtr?.UpdateConditionActionAll();
         // Pending(rule): UpdateBattleRule runs the ball and flag rules' per-frame steps.
-        // Pending(bot): UpdateWindVolume and UpdateFlagWind drive the body's and the flag's wind.
-        // Pending(bot): UpdateAttachTime detaches the character when its attach time runs out.
+        UpdateWindVolume();
+        UpdateFlagWind();
+        UpdateAttachTime();
         // Pending(weapons): the weapon-type ability updates itself.
         if (IsSynchronized)
         {
@@ -33,19 +34,28 @@ public sealed partial class PlayerCharacter
         ConditionActionCtr?.UpdateConditionAction();
         UpdateLockOn();
         UpdateTransform();
-        // Pending(skills): every cooling disc skill and the kicker skill lose the object timer's delta.
+        UpdateSkillCoolTime();
         UpdateSpecialSkillPoint();
+        UpdateBoostPointRecovery();
         UpdateAttribute();
+        UpdateNonOperationTime();
         // Pending(camera): UpdateWindCameraEffect plays the camera's dash wind.
-        // Pending(models): UpdateLookTarget and UpdateIdleTypeRate drive the head's look target and the animator's blend rates.
-        // Pending(rule): UpdateCrystalCountSpeedCorrection slows a character that carries crystals.
+        // Pending(models): UpdateLookTarget turns the head toward the lock-on target, the weapon's target or the last attacker.
+        UpdateIdleTypeRate();
+        UpdateCrystalCountSpeedCorrection();
         // Pending(states): the special-skill state's targeting update while IsUpdateSpecialSkillTargetting is set.
+        UpdateNoInputTime();
         // Pending(bot): UpdateAi runs the bot brain's frame.
     }
 
     public override void ManagedLateUpdate()
     {
         UpdateMoveDistance();
+        if (IsCurrentState(PlayerStateType.Normal) && _moveInfo is { Velocity: 0 })
+        {
+            var turned = Quaternion.Angle(t.Rotation, Quaternion.Euler(_preEulerAngles));
+            ActionCounter.AddCount(PlayerActionDataType.IdleTurnAngle, turned);
+        }
         UpdateComboCount();
         if (!IsSynchronized)
         {
@@ -58,7 +68,13 @@ public sealed partial class PlayerCharacter
         _preEulerAngles = t.EulerAngles;
         _previousColliderPosition = ColliderPosition;
         // Pending(flight): the flight state's look angles are kept for the next frame.
-        // Pending(models): the bone layer takes its twist back outside Normal and BarrelRoll, then runs its late update.
+        if (BoneCtr != null)
+        {
+            if (!IsCurrentState(PlayerStateType.Normal) && !IsCurrentState(PlayerStateType.BarrelRoll))
+                BoneCtr.UpdateResetTwist(ObjectDeltaTime);
+            BoneCtr.LateUpdate();
+        }
+        // Pending(flight): a synchronised copy eases its look angles toward the received ones while only watching.
         ExecuteValidation();
     }
 

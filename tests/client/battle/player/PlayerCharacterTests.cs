@@ -152,6 +152,28 @@ public sealed class PlayerCharacterTests : PlayerTest
         Assert.DoesNotContain(first, player.LastHealInfoList);
     }
 
+    [Theory]
+    [InlineData(0, 10, 3, 3, 3)]
+    [InlineData(4, 155, 2, 3, 1.75f)]
+    [InlineData(8, 300, 1, 3, 0.5f)]
+    [InlineData(12, 1000, 1, 1.5f, 0.25f)]
+    public void The_flag_wind_follows_the_carrier_from_rest_to_a_full_dash(
+        float velocity,
+        float strength,
+        float amplitude,
+        float period,
+        float spinPeriod
+    )
+    {
+        var wind = new SceneObject("Wind").AddComponent<Engine.Dynamics.WindVolume>();
+        PlayerCharacter.SetFlagWind(wind, velocity, 8, 1.5f);
+        Assert.Equal((1f, 1.5f), (wind.Weight, wind.PeakDistance));
+        Assert.Equal(strength, wind.Strength, 3);
+        Assert.Equal(amplitude, wind.Amplitude, 3);
+        Assert.Equal(period, wind.Period, 3);
+        Assert.Equal(spinPeriod, wind.SpinPeriod, 3);
+    }
+
     [Fact]
     public void Boost_point_and_sp_heals_stop_at_their_maximums()
     {
