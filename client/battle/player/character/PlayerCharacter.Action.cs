@@ -62,7 +62,8 @@ public sealed partial class PlayerCharacter
             if (last != -1 && last != current)
                 GetStateRoutine((PlayerStateType)last)?.ExecuteCloseAction(LastActionInfo);
             SetCameraState(ActionInfo);
-            // Pending(flight): a synchronised copy takes the look angles from the record.
+            if (IsSynchronized)
+                DeserializeLookEulerAngles(ActionInfo);
             GetStateRoutine((PlayerStateType)current)?.ExecuteAction(ActionInfo);
             LastActionInfo.Copy(ActionInfo);
         }

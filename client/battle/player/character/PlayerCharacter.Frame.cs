@@ -189,4 +189,43 @@ public sealed partial class PlayerCharacter
             count = Math.Clamp(count, 0, _param.ItemDecelerationMaxCount);
         return Scalar.Clamp01((100 - _param.SpeedDownPerPossessionCrystal * count) / 100);
     }
+
+    /// <summary>The just-avoid stun runs down; inside the accept window pending requests are just-avoided.</summary>
+    private void UpdateJustAvoid()
+    {
+        if (CombatWorld.IsPlaybackSession())
+            return;
+        UpdateReceiveJustAvoidStunTime(ObjectDeltaTime);
+        // Pending(bot): within JUST_AVOID_ACCEPT_DURATION of the avoid's begin the pending requests are executed, then stale succeeded ones are dropped.
+    }
+
+    /// <summary>The per-frame step of the ball and flag rules.</summary>
+    private void UpdateBattleRule()
+    {
+        // Pending(bot): UpdateBallShoot in a ball battle and UpdateFlagBattle in a flag battle.
+    }
+
+    /// <summary>The bone layer takes its display angles back, except where a turn, roll or aim holds them.</summary>
+    private void UpdateDisplayAngle()
+    {
+        if (BoneCtr == null)
+            return;
+        if (IsCurrentState(PlayerStateType.Avoid) || IsCurrentState(PlayerStateType.BarrelRoll))
+            return;
+        var inhale = HasCondition(ConditionType.Inhale);
+        if ((IsCurrentState(PlayerStateType.Normal) || IsCurrentState(PlayerStateType.KnockBack)) && inhale)
+            return;
+        // Pending(flight): a turning flight of the Normal state and a playing blow-off motion hold them too, as does a weapon target while standing.
+        BoneCtr.UpdateResetDisplayAngles(ObjectDeltaTime);
+    }
+
+    /// <summary>The main player's camera wind while it dashes or flies fast.</summary>
+    private void UpdateWindCameraEffect()
+    {
+        if (!IsMainPlayer || EffectCtr == null)
+            return;
+        // Pending(flight): the dash of the Normal state plays the loop at once; fast flight in the air plays it after half a second.
+        _windCameraEffectCountTime = 0;
+        EffectCtr.PlayWindCamera(PlayerEffectController.DashWindTrigger.Kill);
+    }
 }

@@ -6,6 +6,7 @@ namespace Tessaly;
 public sealed partial class PlayerCharacter
 {
     public const float OUTLINE_WIDTH = 300f;
+    public const int FIELD_CRACK_SE_ID = 110;
     public const float INITIAL_STATE_TRANSITION_DURATION = 0.1f;
 
     /// <summary>
@@ -22,7 +23,11 @@ public sealed partial class PlayerCharacter
         SetState(PlayerStateType.Stop);
         InitializeConditionActionController();
         CreateFlag();
-        // Pending(effects): the common hit effect and the attribute-change effect are made under the character.
+        if (EffectManager.IsInstance())
+        {
+            _hitEffect ??= EffectManager.InstantiateEffect(EffectManager.Effect.CommonHit.Path(), t);
+            _chengeAttributeEffect ??= EffectManager.InstantiateEffect(EffectManager.Effect.AttributeChange.Path(), t);
+        }
         var myTeam = TessalyManager.Archive.BattleInfo?.GetMyPlayerTeamType() ?? TeamType.Blue;
         if (TeamType.IsEnemyTeamType(myTeam))
             CreateTouchableCollider(HIT_COLLIDER_RADIUS);
@@ -169,6 +174,23 @@ public sealed partial class PlayerCharacter
         _windVolume = wind.AddComponent<Engine.Dynamics.WindVolume>();
         _modelCtr.SetWind([_windVolume]);
         // Pending(weapons): every weapon model gets the same wind list.
+    }
+
+    /// <summary>The ball rule's carried-ball visual of an item.</summary>
+    public void CreateBall(int itemId)
+    {
+        if (TessalyManager.Archive.BattleRuleInfo.BattleRuleType != BattleRuleType.BallShoot)
+            return;
+        // Pending(rule): "Item/BallCarriedPlayer" for the item, its model by the item's amount, appended to the carried balls.
+    }
+
+    /// <summary>The crack decal where the character hit the field, with its sound.</summary>
+    public void PlayFieldCrack(Vector3 point, Vector3 normal, bool isCeiling)
+    {
+        if (_fieldCrack == null)
+            return;
+        // Pending(rule): the decal moves to the point along the normal and plays additively on a ceiling, multiplicatively otherwise.
+        ApplyPlayCharacterSE(FIELD_CRACK_SE_ID);
     }
 
     public void CreateFieldCrack()

@@ -18,9 +18,9 @@ public sealed partial class PlayerCharacter
         UpdateInvincibleTime();
         UpdateRespawnInvincibleTime();
         UpdateInvisibleTime();
-        // Pending(bot): UpdateJustAvoid counts the just-avoid stun down and executes pending just avoids.
+        UpdateJustAvoid();
         ConditionActionCtr?.UpdateConditionActionAll();
-        // Pending(rule): UpdateBattleRule runs the ball and flag rules' per-frame steps.
+        UpdateBattleRule();
         UpdateWindVolume();
         UpdateFlagWind();
         UpdateAttachTime();
@@ -29,17 +29,20 @@ public sealed partial class PlayerCharacter
         {
             UpdateLocalSyncRotation();
             ConditionActionCtr?.UpdateConditionParameter();
+            if (GameManager.JustWatching)
+                UpdateWindCameraEffect();
             return;
         }
         ConditionActionCtr?.UpdateConditionAction();
         UpdateLockOn();
+        UpdateDisplayAngle();
         UpdateTransform();
         UpdateSkillCoolTime();
         UpdateSpecialSkillPoint();
         UpdateBoostPointRecovery();
         UpdateAttribute();
         UpdateNonOperationTime();
-        // Pending(camera): UpdateWindCameraEffect plays the camera's dash wind.
+        UpdateWindCameraEffect();
         // Pending(models): UpdateLookTarget turns the head toward the lock-on target, the weapon's target or the last attacker.
         UpdateIdleTypeRate();
         UpdateCrystalCountSpeedCorrection();
