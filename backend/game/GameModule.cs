@@ -23,6 +23,7 @@ internal sealed class GameModule : IBackendModule
             .AddSingleton<IEndpointGroup, UserEndpoints>()
             .AddSingleton<IEndpointGroup, LoadoutEndpoints>()
             .AddSingleton<IEndpointGroup, TutorialEndpoints>()
+            .AddSingleton<IEndpointGroup, BattleEndpoints>()
             .AddSingleton<IEndpointGroup, TransferEndpoints>()
             .AddSingleton<IEndpointGroup, AnalysisEndpoints>()
             .AddSingleton<IEndpointGroup>(provider => provider.GetRequiredService<MasterEndpoints>());

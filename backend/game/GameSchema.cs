@@ -3,7 +3,8 @@ namespace Tessaly.Backend.Game;
 /// <summary>The game server's tables. Times are Unix seconds.</summary>
 internal static class GameSchema
 {
-    public static IReadOnlyList<string> Migrations { get; } = [AccountTables, HoldingTables, TransferTables];
+    public static IReadOnlyList<string> Migrations { get; } =
+    [AccountTables, HoldingTables, TransferTables, BattleSchema.Tables];
 
     private const string AccountTables = """
         CREATE TABLE Account (

@@ -130,8 +130,7 @@ public sealed partial class ReplayManager
     /// returning to its room.
     /// </summary>
     public bool CanInstantiateSkeinObject() =>
-        // Pending(battle): GameManager.IsInstance() && (GameManager.Instance.IsInitialized || !GameManager.Instance.IsReconnect).
-        false;
+        GameManager.IsInstance() && (GameManager.IsInitialized || !GameManager.Instance.IsReconnect);
 
     public byte[]? GetBattleResultData() => Session?.GetBattleResultData();
 

@@ -27,6 +27,14 @@ internal static class PlayCommand
         Description = "Show the frame rate; a click on it opens the debug console.",
     };
 
+    private static readonly Option<string?> s_battle = new("--battle")
+    {
+        Description =
+            "Go straight into an offline battle of eight, the player and seven bots: crystal, on the first arena.",
+        HelpName = "crystal",
+        Arity = ArgumentArity.ZeroOrOne,
+    };
+
     public static RootCommand Create()
     {
         var command = new RootCommand("Volturn, a four-against-four sky sport.")
@@ -35,7 +43,9 @@ internal static class PlayCommand
             s_server,
             s_data,
             s_console,
+            s_battle,
         };
+        s_battle.AcceptOnlyFromAmong("crystal");
         command.SetAction(Play);
         return command;
     }
@@ -52,6 +62,7 @@ internal static class PlayCommand
         // The backend starts while the window opens; each takes a good part of a second.
         var file = arguments.GetValue(s_server);
         var linking = Task.Run(() => file is null ? BackendLink.Embed(data, content) : BackendLink.ToServer(file));
+        Tessaly.BattleLaunch.IsRequested = arguments.GetResult(s_battle) is not null;
         using var window = new GameWindow("Volturn");
         using var sound = AudioDevice.TryOpen();
         using var backend = linking.GetAwaiter().GetResult();

@@ -31,6 +31,12 @@ public enum ErrorType
     TeamRejoinEnded = 2102,
     BattleAlreadyMatched = 2103,
 
+    /// <summary>The battle or registration is unknown, or belongs to someone else.</summary>
+    BattleNotFound = 2104,
+
+    /// <summary>The battle exists, but the sender is not one of its members.</summary>
+    BattleNotParticipant = 2105,
+
     // 2204 to 2206 and 2400 to 2404 are shown without their code, and the sender closes the window.
     RealFriendTokenInvalid = 2204,
     RealFriendAlready = 2206,

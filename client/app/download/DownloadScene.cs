@@ -306,7 +306,9 @@ public sealed class DownloadScene : OutGameSceneBase
                     false,
                     () =>
                     {
-                        if (next == SceneType.Game)
+                        if (BattleLaunch.TryPrepare())
+                            next = SceneType.Game;
+                        else if (next == SceneType.Game)
                         {
                             BattleUtil.CreateTutorialBattleInfo(false);
                             TessalyManager.Archive.HomeInfo.IsTutorialBattle = true;

@@ -98,7 +98,8 @@ public sealed partial class TessalyManager : SingletonManager<TessalyManager>
             }
             Archive.IsDuringSocialAuthentication = false;
         }
-        // Pending(battle): GameManager.ApplicationPause(pauseStatus).
+        if (GameManager.IsInstance())
+            GameManager.Instance.ApplicationPause(pauseStatus);
         // Pending(result): ResultManager.ApplicationPause(pauseStatus).
     }
 

@@ -171,6 +171,8 @@ public sealed partial class TitleScene
         var status = TessalyManager.Archive.TutorialProgressStatus;
         if (_hasDownload)
             return SceneType.Download.Name();
+        if (BattleLaunch.TryPrepare())
+            return SceneType.Game.Name();
         if (status < TutorialProgressStatus.BattleShamFightStart)
             // Pending(tutorial): SceneType.Tutorial, once the tutorial scene exists; until then the player goes home.
             return SceneType.Home.Name();

@@ -89,6 +89,8 @@ public sealed partial class TitleScene : OutGameSceneBase
     public override IEnumerator PostBeginAsync()
     {
         _titleView.PlayAnimation();
+        if (BattleLaunch.IsRequested)
+            OnStart();
         yield break;
     }
 

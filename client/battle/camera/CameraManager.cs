@@ -90,6 +90,7 @@ public sealed class CameraManager : ComponentBase
     public void ManagedUpdate()
     {
         UpdateShake();
+        Parameter.RefreshLookPosition();
         if (SmoothSwitchTime > 0)
             UpdateSmoothPlacement();
         else
@@ -148,6 +149,8 @@ public sealed class CameraManager : ComponentBase
         _shakeTime = halfPeriod * MathF.Max(MathF.Truncate(shakeTime / halfPeriod), 1);
     }
 
+    public bool IsShaking => _shakeTime > 0;
+
     public Quaternion GetShakeOffsetAngles() => Quaternion.Euler(_shakeOffsetAngles);
 
     public void SetCullingMask(int mask)
@@ -205,7 +208,7 @@ public sealed class CameraManager : ComponentBase
         var renderTargetScale = settings.InGameRenderTargetScale;
         Apply(passFinal, renderTargetScale, settings.Bloom, settings.AntiAliasing, settings.Blur);
         EffectRuntime.IsLowDetail = settings.Resolution == 0;
-        UIManager.SetRenderTargetScale(renderTargetScale);
+        SetUIRenderTargetScale(renderTargetScale);
     }
 
     /// <summary>Applies explicit switches to a final pass; the screen's scale stays.</summary>
@@ -221,7 +224,14 @@ public sealed class CameraManager : ComponentBase
         var settings = TessalyManager.Archive.NowGraphicsSettingInfo;
         Apply(passFinal, settings.InGameRenderTargetScale, isBloom, settings.AntiAliasing, isBlur);
         EffectRuntime.IsLowDetail = isLowSpec;
-        UIManager.SetRenderTargetScale(settings.InGameRenderTargetScale);
+        SetUIRenderTargetScale(settings.InGameRenderTargetScale);
+    }
+
+    // The rig may wake before the battle's UI exists; the UI takes the scale when its canvas registers.
+    private static void SetUIRenderTargetScale(float scale)
+    {
+        if (UIManager.Instance.OrNull() is not null)
+            UIManager.SetRenderTargetScale(scale);
     }
 
     private static void Apply(

@@ -55,6 +55,13 @@ public struct CameraParameter
     /// <summary>The look point as it stands: the look transform's position when one is set.</summary>
     public readonly Vector3 CurrentLookPosition => LookTransform is { } look ? look.Position : _lookPosition;
 
+    /// <summary>Keeps the look transform's last position, so that the look point stays there if the transform goes.</summary>
+    public void RefreshLookPosition()
+    {
+        if (LookTransform is { } look)
+            _lookPosition = look.Position;
+    }
+
     /// <summary>
     /// A blend of two poses by an already eased rate; look transforms are replaced by their positions, so the result
     /// has none.

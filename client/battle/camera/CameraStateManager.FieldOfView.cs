@@ -156,7 +156,7 @@ public sealed partial class CameraStateManager
             return false;
         if (player.GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal)
         {
-            if (normal.IsDeceleration() || normal.GetSubState() == PlayerStateNormal.SubStateType.BackBrake)
+            if (normal.IsDeceleration() || normal.GetSubState() == PlayerStateNormal.SubState.BackBrake)
                 return false;
         }
         return !checkConditions || player.ConditionActionCtr?.EnableMove != false;

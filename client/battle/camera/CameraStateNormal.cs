@@ -121,7 +121,7 @@ public sealed class CameraStateNormal(CameraManager cameraManager) : CameraState
         Rig.OffsetPosition = CalcOffsetPosition(Rig, player, state);
         if (IsAppreciationMode)
             Rig.OffsetRotation = Quaternion.Identity;
-        if (player.IsDepositable(out _) && !player.IsLockOn)
+        if (player.IsDepositable(out _) && !player.IsLockOn())
         {
             CameraStateManager.SetState(CameraStateType.Depositable, 0.7f, Engine.Tweens.Ease.InOutQuad);
         }
@@ -192,10 +192,7 @@ public sealed class CameraStateNormal(CameraManager cameraManager) : CameraState
             else
                 (target, transitionType) = (DISTANCE_STAY, DistanceTransitionType.StayToMove);
         }
-        else if (
-            stateNormal.CanStayLookAround()
-            || stateNormal.GetSubState() == PlayerStateNormal.SubStateType.BackBrake
-        )
+        else if (stateNormal.CanStayLookAround() || stateNormal.GetSubState() == PlayerStateNormal.SubState.BackBrake)
             (target, transitionType) = (DISTANCE_STAY, DistanceTransitionType.ToStay);
         else if (stateNormal.IsDash())
             (target, transitionType) = (GetTargetDashDistance(player), DistanceTransitionType.ToDash);

@@ -525,5 +525,5 @@ public abstract partial class CharacterBase : ObjectBase, ICombatCharacter
     public void UpdateReceiveJustAvoidStunTime(float deltaTime) =>
         ReceiveJustAvoidStunTime = MathF.Max(ReceiveJustAvoidStunTime - deltaTime, 0);
 
-    protected void SetReceiveJustAvoidStunTime(float time) => ReceiveJustAvoidStunTime = time;
+    public void SetReceiveJustAvoidStunTime(float time) => ReceiveJustAvoidStunTime = time;
 }

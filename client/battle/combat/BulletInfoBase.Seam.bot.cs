@@ -1,7 +1,7 @@
 namespace Tessaly;
 
 /// <summary>How a bullet flies and what it hits, as an attack's data gives it.</summary>
-public abstract class BulletInfoBase
+public abstract partial class BulletInfoBase
 {
     public BulletActionType ActionType { get; set; }
     public float Distance { get; set; }

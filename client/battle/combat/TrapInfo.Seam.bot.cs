@@ -1,7 +1,7 @@
 namespace Tessaly;
 
 /// <summary>What a trap does, as an attack's data gives it.</summary>
-public sealed class TrapInfo(
+public sealed partial class TrapInfo(
     TrapType trapType,
     float duration,
     float radius,

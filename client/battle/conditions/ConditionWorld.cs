@@ -5,8 +5,7 @@ public static class ConditionWorld
 {
     static ConditionWorld() => GameLoop.Resetting += Reset;
 
-    // Pending(battle): the battle manager makes a fresh creator at each battle's set-up and answers GameManager.GetConditionID with it.
-    /// <summary>The source of the battle's condition ids; the ids count from the first again with a new one.</summary>
+    /// <summary>The battle manager puts a fresh one here at each battle's set-up. The source of the battle's condition ids; the ids count from the first again with a new one.</summary>
     public static ConditionIDCreator IDCreator { get; set; } = new();
 
     /// <summary>The id of a condition set on the character by an attack.</summary>

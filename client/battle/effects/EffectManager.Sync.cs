@@ -1,5 +1,6 @@
 using Engine.Effects;
 using Halyn;
+using Tessaly.Services.Rooms;
 
 namespace Tessaly;
 
@@ -13,9 +14,9 @@ public sealed partial class EffectManager
     /// <summary>On the room's master only: creates the endpoint object, once.</summary>
     public static void InitializeSceneObject()
     {
-        if (Instance.RPCCtr is not null)
+        if (Instance.RPCCtr is not null || !SkeinManager.IsMyPlayerMaster())
             return;
-        // Pending(rooms): when SkeinManager.IsMyPlayerMaster(), SkeinManager instantiates the room scene object RPC_CONTROLLER_NAME at the origin.
+        RoomClient.Main.InstantiateRoomObject(RPC_CONTROLLER_NAME, Vector3.Zero, Quaternion.Identity);
     }
 
     /// <summary>Called by the endpoint on every client when it appears.</summary>
@@ -52,7 +53,12 @@ public sealed partial class EffectManager
     private void ClearSceneObject()
     {
         _syncBulletEffects.Clear();
-        // Pending(rooms): when SkeinManager.IsMyPlayerMaster() and RPCCtr is set, SkeinManager destroys its networked object.
+        if (
+            SkeinManager.IsMyPlayerMaster()
+            && RPCCtr is EffectManagerRPCController { } endpoint
+            && endpoint.GetSkeinView() is { } view
+        )
+            RoomClient.Main.Destroy(view);
         RPCCtr = null;
     }
 }

@@ -188,27 +188,12 @@ public sealed partial class AnalysisManager
 
     private static bool IsJoinedRoom() => SkeinManager.IsJoinedRoom();
 
-    private static float GameElapsedTime()
-    {
-        // Pending(battle): GameManager.GameElapsedTime.
-        return 0;
-    }
+    private static float GameElapsedTime() => (float)GameManager.GameElapsedTime;
 
-    private static bool IsGameStarted()
-    {
-        // Pending(battle): GameManager.IsGameStarted.
-        return false;
-    }
+    private static bool IsGameStarted() => GameManager.IsGameStarted;
 
-    private static bool IsFinishedGame()
-    {
-        // Pending(battle): GameManager.IsFinishedGame.
-        return false;
-    }
+    private static bool IsFinishedGame() => GameManager.IsFinishedGame;
 
-    private static bool HasReconnectNotFailed()
-    {
-        // Pending(battle): GameManager exists and its ReconnectInfo has not failed.
-        return false;
-    }
+    private static bool HasReconnectNotFailed() =>
+        GameManager.IsInstance() && !GameManager.Instance.ReconnectInfo.IsReconnectFailed();
 }

@@ -212,10 +212,8 @@ public abstract class ARFramework : IDisposable
         _scaleTarget = holder.ScaleTarget;
         _rotationTarget = holder.RotationTarget;
         _translationTarget = holder.TranslationTarget;
-        if (MainCamera != null && MainCamera.Transform.FindRecursive(POST_FX_CAMERA_NAME) is not null)
-        {
-            // Pending(camera): CameraManager.SetupGraphics on the post-effect camera's final pass.
-        }
+        if (MainCamera != null && MainCamera.Transform.FindRecursive(POST_FX_CAMERA_NAME) is { } postFx)
+            CameraManager.SetupGraphics(postFx.SceneObject.GetComponent<FlarexCameraRT_PassFinal>());
         _savedClearMode = MainCamera != null ? MainCamera.ClearMode : ClearMode.Nothing;
         _planeTemplate = holder.GeneratePlanesPrefab;
         if (_planeTemplate != null)

@@ -65,7 +65,17 @@ public sealed class FadeScene : FadeSceneBase
         _canvas.SceneObject.SetActive(false);
     }
 
-    // Pending(battle): ManagedUpdate, while the game scene is next, counts down to the battle manager's awaited players and, in a normal battle, its bots.
+    /// <summary>While the battle scene is next, counts down to the players still loading and, online, the bots' places.</summary>
+    public override void ManagedUpdate()
+    {
+        if (!SceneManager.IsNextMainSceneName(SceneType.Game.Name()) || !GameManager.IsInstance())
+            return;
+        var manager = GameManager.Instance;
+        var isOffline = TessalyManager.Archive.BattleInfo is not { OfflineBattle: false };
+        var awaited = manager.WaitPlayerCount + (isOffline ? 0 : manager.AiPlayerCount);
+        if (awaited > 0 || _displayWaitPlayerCount > 0)
+            CountDownTo(awaited);
+    }
 
     /// <summary>Moves the shown count one step towards the real one. It never rises.</summary>
     internal void CountDownTo(int awaitedPlayers)

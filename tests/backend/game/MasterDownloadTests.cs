@@ -19,7 +19,20 @@ public sealed class MasterDownloadTests : GameServerTest
         Assert.Equal(translation.size, body.Length);
         Assert.True(BodyCipher.TryDecrypt(body, Server.Host.Connection.CommonKey, out var json));
         Assert.Equal("""[{"id":1,"key":"language","text":"ko"}]""", Encoding.UTF8.GetString(json));
-        Assert.Equal(["Capsule", "Disc", "DiscBuildup", "Item", "KickerCostume", "Translation"], files.Keys);
+        Assert.Equal(
+            [
+                "BattleRule",
+                "BattleRuleField",
+                "Capsule",
+                "Disc",
+                "DiscBuildup",
+                "GuardianParameter",
+                "Item",
+                "KickerCostume",
+                "Translation",
+            ],
+            files.Keys
+        );
         foreach (
             var wrong in new[] { translation.url.Replace("/ko/", "/en/"), translation.url.Replace("/ko/", "/..%2F/") }
         )

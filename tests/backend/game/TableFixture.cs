@@ -16,6 +16,8 @@ internal static class TableFixture
     public const int FirstStarterDisc = 3010003;
     public const int SpareDisc = 3010001;
     public const int HighRankDisc = 3010099;
+    public const int CrystalRule = 1;
+    public const int FlagRule = 2;
 
     public static void Write(string contentDirectory)
     {
@@ -82,5 +84,13 @@ internal static class TableFixture
             ["Capsule"] = new[] { new { id = Capsule, openTime = "03:00:00" } },
             ["InitialGoods"] = new InitialGoodsRow[] { new(1, GoodsType.JetCoinFree, JetCoin, 100) },
             ["NgWord"] = new NgWordRow[] { new(1, "admin") },
+            ["BattleRule"] = new BattleRuleRow[]
+            {
+                new(CrystalRule, BattleRuleType.Scramble50, 1),
+                new(FlagRule, BattleRuleType.FlagBattle, 0),
+                new(100, BattleRuleType.Trial, 0),
+            },
+            ["BattleRuleField"] = new BattleRuleFieldRow[] { new(1, CrystalRule, 101, 1), new(2, FlagRule, 201, 1) },
+            ["GuardianParameter"] = new GuardianParameterRow[] { new(101, 1), new(102, 2), new(103, 3) },
         };
 }

@@ -1,11 +1,19 @@
 namespace Tessaly;
 
-/// <summary>The camera state Stop.</summary>
+/// <summary>Holds the camera still: the look point is frozen where it is and nothing follows.</summary>
 public sealed class CameraStateStop(CameraManager cameraManager) : CameraStateBase(cameraManager)
 {
-    public override void Begin() => throw new NotImplementedException();
+    public override void Begin() => FreezeLookPoint(ref Rig);
 
-    public override void Update() => throw new NotImplementedException();
+    public override void Update() { }
 
-    public override void End() => throw new NotImplementedException();
+    public override void End() { }
+
+    /// <summary>Stores the look transform's position as the look point and drops the transform.</summary>
+    public static void FreezeLookPoint(ref CameraParameter parameter)
+    {
+        var look = parameter.CurrentLookPosition;
+        parameter.LookTransform = null;
+        parameter.LookPosition = look;
+    }
 }

@@ -1,11 +1,62 @@
+using Engine.Tweens;
+using Halyn;
+
 namespace Tessaly;
 
-/// <summary>The camera state WarpSkill.</summary>
+/// <summary>Settles the camera in behind the player, or on the lock-on framing, over the warp's finish.</summary>
 public sealed class CameraStateWarpSkill(CameraManager cameraManager) : CameraStateBase(cameraManager)
 {
-    public override void Begin() => throw new NotImplementedException();
+    public const float MAX_DISTANCE = 7.5f;
+    public const float END_DISTANCE = 5.0f;
 
-    public override void Update() => throw new NotImplementedException();
+    public static readonly LockOnCameraParameter ConstLockOnCameraParameter = new();
 
-    public override void End() => throw new NotImplementedException();
+    private LockOnCameraParameter _lockOnCameraParameter = new();
+    private float _countTime;
+
+    public PlayerStateSkill? MainPlayerState => GetMinePlayerState<PlayerStateSkill>(PlayerStateType.Skill);
+
+    public override void Begin()
+    {
+        _lockOnCameraParameter = ConstLockOnCameraParameter;
+        if (MainPlayer is not { } player)
+            return;
+        if (player.IsLockOn())
+        {
+            var target = player.LockOnTarget!.Transform;
+            (_lockOnCameraParameter.MinePlayer, _lockOnCameraParameter.LockonTarget) = (player.Transform, target);
+            CameraStateUtil.InitUpdateLockOnCamera(_lockOnCameraParameter);
+            Rig.LookTransform = null;
+            CameraManager.SetLookPositionKeepView(target.Position);
+            Rig.OffsetRotation = Quaternion.Identity;
+        }
+        else
+            Rig.LookTransform = player.Transform;
+        _countTime = 0;
+    }
+
+    public override void Update()
+    {
+        if (MainPlayer is not { } player || MainPlayerState is not { } state || !player.IsWarp)
+            return;
+        _countTime += TimeManager.DeltaTime;
+        var rate = TweenUtil.CalcEaseValue(Ease.InOutCubic, Rate(_countTime, state.SynchronizedProperty.FinishTime));
+        if (player.IsLockOn())
+        {
+            _lockOnCameraParameter.Distance =
+                MAX_DISTANCE + (LockOnCameraParameter.DEFAULT_DISTANCE - MAX_DISTANCE) * rate;
+            CameraStateUtil.UpdateLockOnCameraParameter(ref Rig, _lockOnCameraParameter);
+            return;
+        }
+        var next = CameraStateNormal.GetDefaultParameter(player.Transform);
+        next.Distance = MAX_DISTANCE + (END_DISTANCE - MAX_DISTANCE) * rate;
+        var height = MathF.Tan(CameraStateNormal.DefaultDegreeCalcOffsetPositionY) * next.Distance;
+        next.OffsetPosition =
+            CameraStateNormal.OFFSET_POSITION + new Vector3(0, height - CameraStateNormal.OFFSET_POSITION.Y, 0);
+        Rig = next;
+    }
+
+    public override void End() { }
+
+    private static float Rate(float count, float length) => length <= 0 ? 1 : Scalar.Clamp01(count / length);
 }

@@ -17,8 +17,6 @@ public partial class ConditionActionController(CharacterBase owner)
 
     public bool EnableMove => true;
 
-    public bool EnableTransitionMotion => true;
-
     public bool IsExists(int conditionId) => false;
 
     public bool IsExists(ConditionType type, bool ignoreActive = false) => false;

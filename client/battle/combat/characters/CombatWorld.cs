@@ -13,11 +13,11 @@ public static class CombatWorld
     // Pending(battle): ObjectManager.GetCharacterFromObjectId(objectId), players, NPCs and summons.
     public static Func<int, ICombatCharacter?> GetCharacterFromObjectId { get; set; } = NoCharacter;
 
-    // Pending(battle): GameManager.NetworkTime, the room's synchronised clock in seconds.
-    public static Func<double> NetworkTime { get; set; } = NoTime;
+    /// <summary>The room's synchronised clock in seconds; the battle manager answers it.</summary>
+    public static Func<double> NetworkTime { get; set; } = BattleNetworkTime;
 
-    // Pending(battle): GameManager.GameElapsedTime, seconds since the battle began.
-    public static Func<double> GameElapsedTime { get; set; } = NoTime;
+    /// <summary>Seconds since the battle began; the battle manager answers it.</summary>
+    public static Func<double> GameElapsedTime { get; set; } = BattleElapsedTime;
 
     public static Func<bool> IsPlaybackSession { get; set; } = IsReplayPlayback;
 
@@ -25,7 +25,9 @@ public static class CombatWorld
 
     private static ICombatCharacter? NoCharacter(int objectId) => null;
 
-    private static double NoTime() => 0;
+    private static double BattleNetworkTime() => GameManager.NetworkTime;
+
+    private static double BattleElapsedTime() => GameManager.GameElapsedTime;
 
     private static bool IsReplayPlayback() => ReplayManager.IsPlaybackSession;
 
@@ -33,8 +35,8 @@ public static class CombatWorld
     {
         GetColliderOwner = NoCharacter;
         GetCharacterFromObjectId = NoCharacter;
-        NetworkTime = NoTime;
-        GameElapsedTime = NoTime;
+        NetworkTime = BattleNetworkTime;
+        GameElapsedTime = BattleElapsedTime;
         IsPlaybackSession = IsReplayPlayback;
     }
 }

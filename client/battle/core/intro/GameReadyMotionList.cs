@@ -14,7 +14,7 @@ public sealed class GameReadyMotionList : Asset
     public AnimationClip? GetGameReadyMotion(int motionId) =>
         Array.Find(Motions, clip =>
             clip.Name.Length >= IdLength
-            && int.TryParse(clip.Name.AsSpan(^IdLength), CultureInfo.InvariantCulture, out var id)
+            && int.TryParse(clip.Name.AsSpan(^IdLength), NumberStyles.None, CultureInfo.InvariantCulture, out var id)
             && id == motionId
         );
 }

@@ -1,5 +1,9 @@
-#pragma warning disable CS0169, CS0414
+using System.Globalization;
+using Engine.Animation;
+using Engine.Graphics;
+using Engine.Platform;
 using Engine.Timelines;
+using Engine.UI;
 using Halyn;
 
 namespace Tessaly;
@@ -27,6 +31,18 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
     public const float NO_GUARDIAN_RANK_OFFSET = -38;
     public const float CUT_PER_DURATION = 2.0f;
     public const float SHADOW_DISTANCE = 6.0f;
+    public const string UI_CAMERA_NAME = "3D UI Camera";
+    public const string PLAYER_HOLDER_NAME = "PlayerHolder";
+    private const string DofShaderName = "Marrowick/PJ_tessaly/PostEffect/DepthOfField";
+    private const float DofFocusDistance = 2.5f;
+    private const float DofFocusRange = 11;
+    private const float DofFocusRangeUnsharpness = 1;
+    private const float DofBokehStrength = 7;
+    private const int UiCameraDepth = 100;
+    private const int StartFallSe = 69;
+    private const string LayerDefaultName = "Default";
+    private const float NarrowAspect = 6f / 13f;
+    private const float WideAspect = 9f / 16f;
 
     public enum State
     {
@@ -53,23 +69,125 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
     }
 
     [Serialized]
-    private Director? _director;
+    private Director _director = null!;
+
+    [Serialized]
+    private VirtualCamera _teamCamera = null!;
+
+    [Serialized]
+    private VirtualCamera _fieldCamera = null!;
+
+    [Serialized]
+    private Animator _cameraAnimator = null!;
+
+    [Serialized]
+    private SceneObject _canvas = null!;
+
+    [Serialized]
+    private Image _fadeImage = null!;
+
+    [Serialized]
+    private Transform _lowerUI = null!;
+
+    [Serialized]
+    private SceneObject _guardianRank = null!;
+
+    [Serialized]
+    private Text _ruleNameText = null!;
+
+    [Serialized]
+    private Text _ruleNameShadowText = null!;
+
+    [Serialized]
+    private Text _ruleDescriptionText = null!;
+
+    [Serialized]
+    private Text _ruleDescriptionShadowText = null!;
+
+    [Serialized]
+    private Text _fieldNameText = null!;
+
+    [Serialized]
+    private Text _fieldNameShadowText = null!;
 
     private State currentState;
     private TeamType allyTeamType;
     private bool isCompleted;
     private Action? _onCompleted;
+    private GameReadyMotionList? _motionList;
+    private AnimationClip? _allyCameraMotion;
+    private AnimationClip? _enemyCameraMotion;
+    private Timeline? _fieldCut;
+    private Timeline? _teamCut;
+    private Camera? _uiCamera;
+    private Camera? _mainCamera;
+    private CameraBrain? _rigBrain;
+    private DepthOfField? _dof;
+    private SceneObject? _playerHolder;
+    private float _shadowDistance;
+    private ShadowQuality _shadowQuality;
+
+    private static ArchiveData Archive => TessalyManager.Archive;
 
     public bool IsPlaying => _director != null && _director.IsPlaying;
 
-    public void Initialize(Action onCompleted) => throw new NotImplementedException();
+    /// <summary>Prepares the cuts, cameras, players and texts; the battle manager calls it once the scene is loaded.</summary>
+    public void Initialize(Action onCompleted)
+    {
+        currentState = State.None;
+        isCompleted = false;
+        _onCompleted = onCompleted;
+        allyTeamType = ObjectManager.Instance.GetPlayerFromUserId(Archive.UserPlayerInfo.UserId) is { } own
+            ? own.TeamType
+            : Archive.BattleInfo?.GetMyPlayerTeamType() ?? TeamType.Blue;
+        var rule = Archive.BattleRuleInfo;
+        _motionList = TimelineManager.InstantiateGameReadyMotionList(SkeinUtil.GetFieldId(), rule.BattleRuleType);
+        _teamCut = ResourceManager.Load<Timeline>(TEAM_CUT_NAME)?.Instantiate();
+        _fieldCut = ResourceManager.Load<Timeline>(GetFieldCutName(rule.BattleRuleType))?.Instantiate();
+        InitializeCamera();
+        InitializePlayers();
+        InitializeUI();
+        _shadowDistance = ShadowSettings.Distance;
+        _shadowQuality = ShadowSettings.Quality;
+        if (CameraStateManager.IsInstance())
+            CameraStateManager.Instance.SetIsUpdateFieldOfView(false);
+    }
 
-    public void Play(State state, bool force) => throw new NotImplementedException();
+    /// <summary>Starts the cut of a state; ignored while a cut plays or for the current state, unless forced.</summary>
+    public void Play(State state, bool force)
+    {
+        if (_director.IsPlaying || state == currentState)
+        {
+            if (!force)
+                return;
+            _director.Stop();
+            // Pending(battle): the running team-cut and name-label routines end here.
+        }
+        currentState = state;
+        _director.Timeline = GetPlayableAsset(state);
+        SetUpCamera(state);
+        SetUpPlayers(state);
+        _director.Time = 0;
+        _director.Evaluate();
+        _canvas.SetActive(state == State.Field);
+        _fieldNameText.SceneObject.SetActive(state == State.Field);
+        Transform.Position = GetRootPos();
+        Transform.Rotation = GetRootRot();
+        if (state == State.AllyTeam)
+        {
+            ShadowSettings.Distance = SHADOW_DISTANCE;
+            ShadowSettings.Quality = ShadowQuality.HardOnly;
+        }
+        if (state is State.AllyTeam or State.EnemyTeam)
+            AudioManager.PlaySe(SoundUtil.SE_IN_GAME, StartFallSe);
+        // Pending(events): the festival banner's sequence starts with the field cut of a bonus match.
+        _director.Play();
+    }
 
     public void Pause()
     {
         if (IsPlaying)
-            _director!.Pause();
+            _director.Pause();
     }
 
     public void Resume()
@@ -78,15 +196,259 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
             _director.Resume();
     }
 
-    public void Complete() => throw new NotImplementedException();
+    /// <summary>Ends the intro from any state; the restoring runs once.</summary>
+    public void Complete()
+    {
+        if (IsPlaying)
+            _director.Stop();
+        currentState = State.End;
+        OnCompleted();
+    }
 
-    // Pending(battle camera): the parameter is the battle rig, CameraManager.
-    public static void SetupLayer(object rig) => throw new NotImplementedException();
+    /// <summary>The intro's culling: the field shows without the default layer, the cut-in layer with guardians and goals.</summary>
+    public static void SetupLayer(CameraManager? rig)
+    {
+        if (rig == null)
+            return;
+        rig.RemoveCullingMask(LayerType.Default, LayerType.UI3DFront);
+        rig.AddCullingMask(LayerType.CutIn);
+        // Pending(bot ai): every guardian of the registry to layer CutIn (NPCGuardian.SetLayer), and then the ball goals (GimmickBallGoal.SetEffectLayer).
+    }
 
-    public void OnCalledTimelineEvent(string msg, TimelineEventParameter info) => throw new NotImplementedException();
+    public void OnCalledTimelineEvent(string msg, TimelineEventParameter info)
+    {
+        switch (msg)
+        {
+            case "SetLayerActive" when info.StringParameter == LayerDefaultName:
+                var rig = CameraStateManager.CameraManager;
+                if (rig == null)
+                    break;
+                if (info.IntPanrmeter != 0)
+                    rig.AddCullingMask(LayerType.Default);
+                else
+                    rig.RemoveCullingMask(LayerType.Default);
+                break;
+            case "SetPostFxActive":
+                EnableDof(info.IntPanrmeter != 0);
+                break;
+            case "OnEndCutScene":
+                OnEndCutScene();
+                break;
+        }
+    }
+
+    /// <summary>The rule type in two digits or more: 01 for Scramble50, 100 for Trial.</summary>
+    public static string GetFieldCutName(BattleRuleType ruleType) =>
+        string.Format(
+            CultureInfo.InvariantCulture,
+            FIELD_CUT_NAME,
+            ((int)ruleType).ToString("D2", CultureInfo.InvariantCulture)
+        );
 
     /// <summary>The start of a lander's clip: three frames fewer for each place later in the order.</summary>
     public static float GetDelayOffset(int fallOrder) => (9 - 3 * fallOrder) / 30f;
 
-    public override void ManagedLateUpdate() => throw new NotImplementedException();
+    public override void ManagedLateUpdate()
+    {
+        if (!IsPlaying)
+            return;
+        // Pending(battle camera): the field-of-view and roll fitters copy their animated values onto their virtual camera.
+        if (_uiCamera != null && _mainCamera != null)
+            _uiCamera.FieldOfView = _mainCamera.FieldOfView;
+        if (currentState is State.AllyTeam or State.EnemyTeam && _teamCamera.Enabled)
+            _teamCamera.FieldOfView = FieldOfViewUtil.RecalcFieldOfViewCoollateralHorizontal(
+                _teamCamera.FieldOfView,
+                true
+            );
+    }
+
+    private void InitializeCamera()
+    {
+        UIManager.SetCanvasVisible(false);
+        var rig = CameraStateManager.CameraManager;
+        _mainCamera = rig != null ? rig.Camera : null;
+        _rigBrain = rig != null ? rig.CamrigBrain : null;
+        InitializeDof();
+        SetupLayer(rig);
+        if (_uiCamera == null && _mainCamera != null)
+        {
+            var holder = new SceneObject(UI_CAMERA_NAME);
+            holder.Transform.SetParent(_mainCamera.Transform, false);
+            _uiCamera = holder.AddComponent<Camera>();
+            _uiCamera.CullingMask = LayerType.UI3DFront.GetMask();
+            _uiCamera.ClearMode = ClearMode.Nothing;
+            _uiCamera.Depth = UiCameraDepth;
+        }
+        _allyCameraMotion = GetCameraMotion(MotionSceneType.Team, MotionTeamType.Ally);
+        _enemyCameraMotion = GetCameraMotion(MotionSceneType.Team, MotionTeamType.Enemy);
+        var fieldType = GameManager.RuleCtr?.GetCameraMotionType(allyTeamType)
+            ?? (allyTeamType == TeamType.Blue ? MotionTeamType.Blue : MotionTeamType.Red);
+        var fieldMotion = GetCameraMotion(MotionSceneType.Field, fieldType);
+        if (_fieldCut?.FindTrack(CAMERA_TRACK_NAME) is { } cameraTrack)
+        {
+            for (var index = 0; index < cameraTrack.Clips.Count; index++)
+            {
+                if (cameraTrack.Clips[index].Asset is not AnimationClipAsset asset)
+                    continue;
+                asset.Clip = fieldMotion;
+                cameraTrack.Clips[index].ClipIn = index * CUT_PER_DURATION;
+            }
+            _director.SetBinding(cameraTrack, _cameraAnimator);
+        }
+        foreach (var cut in (ReadOnlySpan<Timeline?>)[_fieldCut, _teamCut])
+        {
+            if (cut?.FindTrack(CAMRIG_TRACK_NAME) is { } rigTrack)
+                _director.SetBinding(rigTrack, _rigBrain);
+        }
+    }
+
+    private void InitializeDof()
+    {
+        if (!Archive.NowGraphicsSettingInfo.Dof || _mainCamera == null)
+            return;
+        _dof = _mainCamera.SceneObject.AddComponent<DepthOfField>();
+        _dof.Shader = Shader.Find(DofShaderName);
+        _dof.BaseResolution = (Screen.Width, Screen.Height);
+        _dof.FocusDistance = DofFocusDistance;
+        _dof.FocusRange = DofFocusRange;
+        _dof.FocusRangeUnsharpness = DofFocusRangeUnsharpness;
+        _dof.BokehStrength = DofBokehStrength;
+    }
+
+    private void InitializePlayers()
+    {
+        _playerHolder = new SceneObject(PLAYER_HOLDER_NAME);
+        // Pending(battle net): a PlayerInfo for each participant of a battle team, with its high-detail model (ObjectManager.AddHighPlayer), name label and heel effects, ordered by fall order.
+    }
+
+    private void InitializeUI()
+    {
+        var rule = Archive.BattleRuleInfo;
+        var row = MasterManager.Instance.BattleRuleMaster[rule.BattleRuleId];
+        var ruleName = row?.Name
+            ?? MasterManager.Instance.BattleRuleMaster.GetRuleNameFromRuleType(rule.BattleRuleType);
+        SetText(
+            _ruleNameText,
+            _ruleNameShadowText,
+            LocalizeManager.GetText(LocalizeKey.GAME_READY_RULE_TITLE) + "\n" + ruleName
+        );
+        var description = GameManager.RuleCtr?.GetRuleNameLocalizeKey() is { Length: > 0 } key
+            ? LocalizeManager.GetText(key)
+            : "";
+        // Pending(battle rules): the Description of the rule's BattleRuleParameterMasterData row comes first.
+        SetText(_ruleDescriptionText, _ruleDescriptionShadowText, description);
+        var field = MasterManager.Instance.FieldMaster[SkeinUtil.GetFieldId()];
+        SetText(_fieldNameText, _fieldNameShadowText, field?.Name ?? "");
+        var guardianType = (int)(GameManager.RuleCtr?.GetUseGuardianType() ?? GuardianType.Invalid);
+        var aspect = (float)Screen.Width / Screen.Height;
+        var t = Math.Clamp((aspect - NarrowAspect) / (WideAspect - NarrowAspect), 0, 1);
+        var y =
+            (guardianType == -1 ? NO_GUARDIAN_RANK_OFFSET : LOWER_UI_POS_Y_DEFAULT)
+            + float.Lerp(LOWER_UI_POS_Y_IPHONE_X, 0, t);
+        _lowerUI.LocalPosition = _lowerUI.LocalPosition with { Y = y };
+        _guardianRank.SetActive(guardianType != -1);
+        // Pending(battle): the league thumbnail of the guardians' rank in the rank image and its shadow.
+        foreach (var name in (ReadOnlySpan<string>)[FADE_ACTIVATION_TRACK_NAME, FADE_TWEEN_TRACK_NAME])
+        {
+            if (_fieldCut?.FindTrack(name) is { } track)
+                _director.SetBinding(track, name == FADE_ACTIVATION_TRACK_NAME ? _fadeImage.SceneObject : _fadeImage);
+        }
+        // Pending(events): the festival banner of a bonus match, with its point ratio.
+    }
+
+    private static void SetText(Text text, Text shadow, string value) => (text.Value, shadow.Value) = (value, value);
+
+    private void SetUpCamera(State state)
+    {
+        CameraStateManager.CameraManager.OrNull()?.RemoveCullingMask(LayerType.Default);
+        EnableDof(state != State.Field);
+        _fieldCamera.Enabled = state == State.Field;
+        _teamCamera.Enabled = state is State.AllyTeam or State.EnemyTeam;
+        if (state is not (State.AllyTeam or State.EnemyTeam))
+            return;
+        if (_teamCut?.FindTrack(CAMERA_TRACK_NAME)?.FindClip(CAMERA_CLIP_NAME)?.Asset is AnimationClipAsset asset)
+            asset.Clip = state == State.AllyTeam ? _allyCameraMotion : _enemyCameraMotion;
+    }
+
+    private void SetUpPlayers(State state)
+    {
+        // Pending(battle net): the shown team's models land in fall order with their heel effects and name labels; the others hide.
+        _ = state;
+    }
+
+    private AnimationClip? GetCameraMotion(MotionSceneType sceneType, MotionTeamType stateType) =>
+        _motionList?.GetGameReadyMotion((int)stateType + 10 * (int)sceneType);
+
+    private Timeline? GetPlayableAsset(State state) =>
+        state switch
+        {
+            State.Field => _fieldCut,
+            State.AllyTeam or State.EnemyTeam => _teamCut,
+            _ => null,
+        };
+
+    private Vector3 GetRootPos()
+    {
+        if (currentState is not (State.AllyTeam or State.EnemyTeam))
+            return Vector3.Zero;
+        // Pending(battle rules): FieldManager.GetTeamBasePosition(shown team) + up × 0.79.
+        return Vector3.Zero;
+    }
+
+    private Quaternion GetRootRot()
+    {
+        if (currentState is not (State.AllyTeam or State.EnemyTeam))
+            return Quaternion.Identity;
+        // Pending(battle rules): the Euler angles FieldManager.GetTeamBaseRotation(shown team).
+        return Quaternion.Identity;
+    }
+
+    private void EnableDof(bool isEnable)
+    {
+        if (_dof != null)
+            _dof.Enabled = isEnable;
+    }
+
+    private void OnEndCutScene()
+    {
+        _director.Stop();
+        if (currentState == State.EnemyTeam)
+            OnCompleted();
+        else
+            Play(currentState + 1, false);
+    }
+
+    private void OnCompleted()
+    {
+        if (isCompleted)
+            return;
+        isCompleted = true;
+        if (_uiCamera != null)
+            _uiCamera.SceneObject.Destroy();
+        foreach (var cut in (ReadOnlySpan<Timeline?>)[_fieldCut, _teamCut])
+        {
+            if (cut?.FindTrack(CAMRIG_TRACK_NAME) is { } rigTrack)
+                _director.SetBinding(rigTrack, null);
+        }
+        _fieldCamera.Enabled = false;
+        _teamCamera.Enabled = false;
+        UIManager.SetCanvasVisible(true);
+        if (CameraStateManager.IsInstance())
+        {
+            CameraStateManager.Instance.SetIsUpdateFieldOfView(true);
+            CameraStateManager.SetState(CameraStateType.Normal, 0, Engine.Tweens.Ease.Linear);
+        }
+        if (_dof != null)
+        {
+            _dof.Enabled = false;
+            _dof.Destroy();
+        }
+        CameraStateManager.CameraManager.OrNull()?.ResetCullingMask();
+        // Pending(bot ai): the guardians and ball goals back on layer Default.
+        if (_playerHolder != null)
+            _playerHolder.Destroy();
+        ShadowSettings.Distance = _shadowDistance;
+        ShadowSettings.Quality = _shadowQuality;
+        _onCompleted?.Invoke();
+    }
 }

@@ -85,7 +85,52 @@ public sealed partial class GameManager
         // Pending(battle camera): CameraStateManager.SetActive(false).
     }
 
-    public void PreLoadObject() => throw new NotImplementedException();
+    /// <summary>Queues the battle's assets with the loader; <see cref="WaitPreLoadAsync"/> waits for them.</summary>
+    public void PreLoadObject()
+    {
+        var rule = Archive.BattleRuleInfo;
+        // Pending(bot ai): the NPC models of the rule type.
+        // Pending(battle rules): the item models of the rule type.
+        LoadManager.LoadInGameCommonEffect();
+        LoadManager.LoadInGameLocalizeEffect();
+        LoadManager.LoadInGameFieldEffect(SkeinUtil.GetFieldId(), DestroyFlag.BattleObject);
+        var own = Archive.BattleInfo?.MyPlayerBattleInfo;
+        foreach (var player in Archive.BattleInfo?.PlayerBattleInfos ?? [])
+        {
+            if (player is null)
+                continue;
+            LoadManager.LoadInGameKickerEffect(
+                player.KickerId,
+                player.ModelId,
+                own?.KickerId ?? -1,
+                own?.ModelId ?? -1,
+                DestroyFlag.BattleObject
+            );
+            LoadManager.LoadPlayerModel(player.KickerId, player.ModelId, false, null, DestroyFlag.BattleObject);
+            LoadManager.LoadPlayerLowFacialList(player.KickerId, null, DestroyFlag.BattleObject);
+            LoadManager.LoadPlayerFacialList(
+                player.KickerId,
+                ResourceSceneType.SpecialSkillCut,
+                null,
+                DestroyFlag.BattleObject
+            );
+            LoadManager.LoadPlayerFacialList(player.KickerId, ResourceSceneType.Ready, null, DestroyFlag.BattleObject);
+            LoadManager.LoadActionAsset(player.KickerId, null, DestroyFlag.BattleObject);
+            LoadManager.LoadWindParameter(player.KickerId, player.ModelId, null, DestroyFlag.BattleObject);
+            // Pending(battle player): the special-skill wind motions of the kicker's wind pattern.
+            LoadManager.LoadSpecialSkillCut(player.KickerId, null, DestroyFlag.BattleObject);
+        }
+        LoadManager.LoadActionMaster(null, DestroyFlag.BattleObject);
+        LoadManager.LoadShaderVariantCollection(PRE_LOAD_GAME_SHADER_VARIANT_FILE_NAME, null, DestroyFlag.BattleObject);
+        if (!Archive.HomeInfo.IsTutorialBattle && !rule.IsTrial)
+            LoadManager.LoadGameReadyMotionList(
+                SkeinUtil.GetFieldId(),
+                (int)rule.BattleRuleType,
+                null,
+                DestroyFlag.BattleObject
+            );
+        // Pending(battle rules): the gimmick models of the rule type.
+    }
 
     public IEnumerator WaitPreLoadAsync()
     {
@@ -95,7 +140,10 @@ public sealed partial class GameManager
     public void WarmUpShaders() =>
         LoadManager.GetCacheShaderVariantCollection(PRE_LOAD_GAME_SHADER_VARIANT_FILE_NAME)?.WarmUp();
 
-    public void PostLoadObject() => throw new NotImplementedException();
+    public void PostLoadObject()
+    {
+        // Pending(skills): the summon models of the decks' discs, with DestroyFlag.BattleObject.
+    }
 
     public bool IsSkipBeginAcyncWait() =>
         IsSpectator() ? !SkeinManager.IsJoinedRoom() : IsAI() || !SkeinManager.IsJoinedRoom();
@@ -116,25 +164,215 @@ public sealed partial class GameManager
         && IsCreatedGuardian(-1)
         && (!watchCrystalAndGimmick || (IsCreatedCrystal() && IsCreatedGimmick()));
 
-    private IEnumerator BeginSequenceAsync() => throw new NotImplementedException();
+    private IEnumerator BeginSequenceAsync()
+    {
+        Initialize();
+        var result = RoomState.None;
+        if (
+            IsRoomLocalPlayerMaster()
+            && string.IsNullOrEmpty(SkeinUtil.GetRoomProperty<string?>(SkeinUtil.PROPERTY_ROOM_MASTER_USER_ID, null))
+        )
+            SkeinUtil.SetRoomMasterUsreId(SkeinUtil.GetPlayerProperty(SkeinUtil.PROPERTY_PLAYER_USER_ID, ""));
+        StartDisconnectTime(SkeinPlayerStateType.PreLoaded, CallbackDisconnectTime);
+        PreLoadObject();
+        yield return RegisterManagerAsync();
 
-    public IEnumerator GameReadyAsync(Action callback) => throw new NotImplementedException();
+        yield return WaitPreLoadAsync();
 
-    public void PlayGameReady() => throw new NotImplementedException();
+        WarmUpShaders();
+        if (_arMode)
+            yield return SceneManager.LoadSubSceneAsync(AR_REPLAY_SCENE_NAME, true);
 
-    public IEnumerator WaitReadiedAsync() => throw new NotImplementedException();
+        SkeinManager.SetMessageQueueRunning(true);
+        while (!IsSkipBeginAcyncWait() && !IsCreatedSceneObject())
+            yield return null;
 
-    public void CompleteGameReady() => throw new NotImplementedException();
+        CheckInitializeError(RoomState.None, false, false);
+        UpdatePlayerState(SkeinPlayerStateType.PreLoaded, true, false);
+        while (!IsSkipBeginAcyncWait() && !IsRoomStateComplete(SkeinRoomStateType.PreLoaded, out result))
+            yield return null;
 
-    public void OnEndReadyGoAnimation() => throw new NotImplementedException();
+        CheckInitializeError(result, true, false);
+        StartDisconnectTime(SkeinPlayerStateType.CreatedObject, CallbackDisconnectTime);
+        CreatePlayer();
+        while (!IsSkipBeginAcyncWait() && !IsCreatedPlayer())
+            yield return null;
 
-    public void PlayGameReadyAR(float timeScale) => throw new NotImplementedException();
+        ShaderUtil.SetLightColorWeight(LightColorWeight);
+        // Pending(battle core): ArchiveData.CreateBattlePlayerSummary.
+        CreateGuardian();
+        CreateGimmicks();
+        CreateRuleObject();
+        while (!IsSkipBeginAcyncWait() && !IsCreatedCommonObject(!ReplayManager.IsPlaybackSession))
+            yield return null;
 
-    public IEnumerator WaitARReadiedAsync() => throw new NotImplementedException();
+        UpdatePlayerState(SkeinPlayerStateType.CreatedObject, true, false);
+        while (!IsSkipBeginAcyncWait() && !IsRoomStateComplete(SkeinRoomStateType.CreatedObject, out result))
+            yield return null;
 
-    public void RestartAR() => throw new NotImplementedException();
+        CheckInitializeError(result, true, false);
+        PostLoadObject();
+        InitializeObject();
+        // Pending(battle hud): await loading the HUD's sub-scene "GameUIScene" additively.
 
-    private IEnumerator EndSequenceAsync() => throw new NotImplementedException();
+        yield return SceneManager.LoadFadeSceneAsync(GameScene.RESULT_FADE_SCENE_NAME);
+
+        ReplayManager.Instance.StartSessionUpdate();
+        while (ReplayManager.IsPlaybackSession && !IsSkipBeginAcyncWait() && !IsCreatedCommonObject(true))
+            yield return null;
+
+        InitializeUI(false);
+        // Pending(battle rules): FieldManager.PlayEnvironmentEffect(true).
+        if (_arMode)
+            PlayGameReadyAR(1.0f);
+        else
+            yield return GameReadyAsync(PlayGameReady);
+
+        if (IsSkipBeginAcyncWait())
+        {
+            _isCancelFadeIn = true;
+            SceneManager.CancelFadeIn();
+            AnalysisManager.Instance.SendGameReconnectBegin("", GameReconnectType.Initialized);
+            SystemManager.Coroutine(ReconnectAsync(false));
+        }
+        else
+        {
+            // Pending(battle hud): GameUIManager.OverwriteWindowRoot.
+        }
+        _isInitialized = true;
+    }
+
+    /// <summary>Loads and initialises the intro scene, except in the tutorial battle and a trial.</summary>
+    public IEnumerator GameReadyAsync(Action callback)
+    {
+        if (Archive.HomeInfo.IsTutorialBattle || Archive.BattleRuleInfo.IsTrial)
+        {
+            callback();
+            yield break;
+        }
+        yield return SceneManager.LoadSubSceneAsync(GAME_READY_SCENE_NAME, true);
+        if (SceneManager.GetSubScene<GameReadyScene>() is { } intro)
+            intro.Initialize(OnGameReadyCompleted);
+        callback();
+    }
+
+    public void PlayGameReady()
+    {
+        if (Archive.HomeInfo.IsTutorialBattle || Archive.BattleRuleInfo.IsTrial)
+        {
+            // Pending(battle camera): CameraStateManager.SetActive(true).
+            UpdatePlayerState(SkeinPlayerStateType.Readied, true, false);
+            // Pending(battle hud): GameUIManager.SetInGameUIInteractable(true).
+            SystemManager.Coroutine(WaitAllPlayerLoadedAsync());
+            return;
+        }
+        // Pending(battle camera): CameraStateManager.SetMainCameraBrainActive(true) and SetActive(true).
+        SceneManager.GetSubScene<GameReadyScene>()?.Play(GameReadyScene.State.Field, false);
+    }
+
+    public IEnumerator WaitReadiedAsync()
+    {
+        if (SceneManager.IsSubScene(GAME_READY_SCENE_NAME))
+            SystemManager.Coroutine(SceneManager.UnloadSubSceneAsync(GAME_READY_SCENE_NAME));
+        yield return LoadManager.WaitLoadedAsync();
+        StartDisconnectTime(SkeinPlayerStateType.Readied, CallbackDisconnectTime);
+        UpdatePlayerState(SkeinPlayerStateType.Readied, true, false);
+    }
+
+    /// <summary>Every client, when the room turns Playing.</summary>
+    public void CompleteGameReady()
+    {
+        SkeinManager.SetRate(PlayingRate, PlayingRate);
+        ReplayManager.Instance.SetSerializationRate(PlayingRate);
+        SceneManager.GetSubScene<GameReadyScene>()?.Complete();
+    }
+
+    /// <summary>The HUD's start animation has ended: the own characters are let go.</summary>
+    public void OnEndReadyGoAnimation()
+    {
+        // Pending(battle net): ObjectManager.StopMineCharacter(false).
+        UpdatePlayerState(SkeinPlayerStateType.Playing, true, false);
+    }
+
+    public void PlayGameReadyAR(float timeScale)
+    {
+        // Pending(battle camera): CameraStateManager.SetActive(false).
+        // Pending(replays): ARReplayScene.Initialize(true, completion), whose completion starts WaitARReadiedAsync, enables the HUD and sets the default time scale.
+        SystemManager.Coroutine(WaitARReadiedAsync());
+        TimeManager.DefaultTimeScale = timeScale;
+    }
+
+    public IEnumerator WaitARReadiedAsync()
+    {
+        // Pending(battle camera): CameraStateManager.SetMainCameraBrainActive(true).
+        yield return LoadManager.WaitLoadedAsync();
+        StartDisconnectTime(SkeinPlayerStateType.Readied, null);
+        UpdatePlayerState(SkeinPlayerStateType.Readied, true, false);
+    }
+
+    public void RestartAR()
+    {
+        PlayGameReadyAR(TimeManager.DefaultTimeScale);
+        TimeManager.DefaultTimeScale = 0;
+    }
+
+    private void OnGameReadyCompleted()
+    {
+        SystemManager.Coroutine(WaitReadiedAsync());
+        // Pending(battle hud): GameUIManager.SetInGameUIInteractable(true).
+        SystemManager.Coroutine(WaitAllPlayerLoadedAsync());
+    }
+
+    // Pending(battle hud): the HUD's start animation waits for IsAllPlayerLoaded and calls OnEndReadyGoAnimation when it ends; until the HUD exists the manager lets go at once.
+    private IEnumerator WaitAllPlayerLoadedAsync()
+    {
+        while (!IsAllPlayerLoaded && SkeinManager.IsJoinedRoom())
+            yield return null;
+        if (SkeinManager.IsJoinedRoom())
+            OnEndReadyGoAnimation();
+    }
+
+    private IEnumerator EndSequenceAsync()
+    {
+        ResetDisconnectTime();
+        if (ReconnectInfo.State.Routine != ReconnectStateType.None)
+            SetReconnectState(ReconnectStateType.None);
+        AudioManager.StopBgm();
+        AudioManager.Instance.IsLockPlay = false;
+        // Pending(battle camera): CameraStateManager.SetActive(false).
+        var started = 0;
+        var finished = 0;
+        void Finish() => finished++;
+        started++;
+        SystemManager.Coroutine(LoadManager.UnloadFieldAsync(Finish));
+        if (SceneManager.IsSubScene(GAME_UI_SCENE_NAME))
+        {
+            started++;
+            SystemManager.Coroutine(SceneManager.UnloadSubSceneAsync(GAME_UI_SCENE_NAME, Finish));
+        }
+        if (_arMode && SceneManager.IsSubScene(AR_REPLAY_SCENE_NAME))
+        {
+            started++;
+            SystemManager.Coroutine(SceneManager.UnloadSubSceneAsync(AR_REPLAY_SCENE_NAME, Finish));
+        }
+        while (finished < started)
+            yield return null;
+
+        yield return UnregisterBaseManagerAsync();
+
+        UIManager.RemoveSpriteAtlas(AtlasType.InGame);
+        if (!SceneManager.IsNextMainSceneName(GameScene.RESULT_SCENE_NAME))
+        {
+            SkeinManager.Disconnect();
+            Archive.HomeInfo.IsTutorialBattle = false;
+            AnalysisManager.Instance.ClearPingList();
+        }
+        IsGameStarted = false;
+        IsExtension = false;
+        Archive.IsSolo = false;
+        SkeinManager.Reset();
+        SetAnalysisException();
+    }
 
     // Pending(replays): a ReplayGameTimer, engine time since start plus an offset.
     private static IGameTimer CreateReplayGameTimer() => new SkeinNetworkGameTimer(0);

@@ -1,4 +1,3 @@
-#pragma warning disable CS0169, CS0414
 using Halyn;
 using Tessaly.Services.Rooms;
 
@@ -65,16 +64,77 @@ public sealed partial class GameManager
         public void SavePrivateRPC(string methodName, params object?[] parameters) =>
             ReplayManager.Instance.SavePrivateRPC(this, methodName, parameters);
 
-        public void ReceiveReconnectStart() => throw new NotImplementedException();
+        /// <summary>The recorded client started a reconnection: the playback follows its main player and shows the window.</summary>
+        public void ReceiveReconnectStart()
+        {
+            if (!IsInitialized)
+                return;
+            if (ObjectManager.Instance.GetMainPlayer() is { } main)
+            {
+                var players = TessalyManager.Archive.BattleInfo?.PlayerBattleInfos ?? [];
+                var index = Array.FindIndex(players, record => record?.UserId == main.UserId);
+                if (index >= 0)
+                    ReplayManager.Instance.MainPlayerIndex = index;
+                // Pending(battle rules): while the room is playing, FieldManager.MoodController.ResetMood(main.ObjectId).
+            }
+            ErrorManager.OpenReconnectingWindow();
+        }
 
-        public void ReceiveReconnectBegin() => throw new NotImplementedException();
+        public void ReceiveReconnectBegin()
+        {
+            if (!IsInitialized)
+            {
+                _manager.IsReconnect = true;
+                return;
+            }
+            _manager.ReconnectInfo.Reset(RECONNECT_MAX_TIME);
+            RemoveSkeinObjects();
+            _manager.ReconnectBegin(false);
+        }
 
-        public void ReceiveReconnectEnd() => throw new NotImplementedException();
+        public void ReceiveReconnectEnd()
+        {
+            if (!IsInitialized)
+            {
+                _manager.IsReconnect = false;
+                return;
+            }
+            // Pending(battle rules): ItemManager.ReconnectItemAsync and RegisteredItemAsync, each as its own routine.
+            SystemManager.DestroyCoroutine(_coroutineReconnectEnd);
+            _coroutineReconnectEnd = null;
+            var routine = SystemManager.Coroutine(ReconnectEndAsync());
+            _coroutineReconnectEnd = routine.IsDone ? null : routine;
+        }
 
-        public void ReceiveDestruction(int objectId) => throw new NotImplementedException();
+        /// <summary>A recorded character's endpoint was destroyed: its copy leaves too.</summary>
+        public void ReceiveDestruction(int objectId)
+        {
+            if (!ObjectManager.IsInstance())
+                return;
+            // Pending(battle): NPCs and summoned characters, once the registry's character look-up scans them.
+            if (ObjectManager.Instance.GetPlayers()?.Find(player => player.ObjectId == objectId) is { } player)
+                ObjectManager.Instance.RemoveSkeinObject(player);
+        }
 
-        public void RemoveSkeinObjects() => throw new NotImplementedException();
+        /// <summary>Gimmicks, NPCs, summons and players leave the room, each list from its last entry.</summary>
+        public void RemoveSkeinObjects()
+        {
+            // Pending(battle): the gimmicks, NPCs and summoned characters before the players.
+            var players = ObjectManager.Instance.GetPlayers();
+            for (var index = (players?.Count ?? 0) - 1; index >= 0; index--)
+                ObjectManager.Instance.RemoveSkeinObject(players![index]);
+        }
 
-        public IEnumerator ReconnectEndAsync() => throw new NotImplementedException();
+        /// <summary>Waits until the playback has recreated every player, then ends the reconnecting phase.</summary>
+        public IEnumerator ReconnectEndAsync()
+        {
+            var count = TessalyManager.Archive.BattleInfo?.PlayerBattleInfos.Length ?? 0;
+            while (ObjectManager.Instance.GetPlayers() is not { } players || players.Count < count)
+                yield return null;
+            InitializeUI(true);
+            _manager.UpdatePlayerUI();
+            _manager.ReconnectEnd();
+            _coroutineReconnectEnd = null;
+        }
     }
 }

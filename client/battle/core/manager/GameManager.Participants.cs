@@ -1,3 +1,4 @@
+using Engine.Tweens;
 using Halyn;
 
 namespace Tessaly;
@@ -7,22 +8,161 @@ namespace Tessaly;
 public sealed partial class GameManager
 {
     public const string LISTENER_NAME = "Listener";
+    public const string BGM_TRAINING = "bgm_training";
+    private const int DefaultGuardianCount = 2;
+    private static readonly string[] s_bgmFestival = ["bgm_battle01_fes", "bgm_battle03_fes"];
+    private static readonly string[] s_bgmNormal =
+    [
+        "bgm_battle01",
+        "bgm_battle02",
+        "bgm_battle03",
+        "bgm_battle04",
+        "bgm_battle05",
+    ];
 
-    public void CreatePlayer() => throw new NotImplementedException();
+    private static MasterManager Masters => MasterManager.Instance;
 
-    public void CreateGuardian() => throw new NotImplementedException();
+    public void CreatePlayer()
+    {
+        if (!IsRoomLocalPlayerMaster() && ReplayManager.ReplayMode != ReplayMode.Playback)
+            return;
+        if (!IsCreateOnce(SkeinUtil.GetRoomIsCreatePlayer()))
+            return;
+        SkeinUtil.SetRoomIsCreatePlayer(true);
+        foreach (var player in Archive.BattleInfo?.PlayerBattleInfos ?? [])
+        {
+            if (player is null)
+                continue;
+            var footHeight = Masters.KickerParameterMaster.Find(row => row.KickerId == player.KickerId)?.FootHeight
+                ?? 0;
+            // Pending(battle rules): FieldManager.GetPlayerInitialPosition and GetPlayerInitialRotation of the record's team and index.
+            var position = new Vector3(0, footHeight, 0);
+            var rotation = Quaternion.Identity;
+            var objectId = player.ObjectId == -1 ? RandomObjectId() : player.ObjectId;
+            var info = new PlayerInitializeInfo(
+                player.UserId ?? "",
+                objectId,
+                player.KickerId,
+                player.ModelId,
+                player.IsAi ? PlayerType.AI : PlayerType.User,
+                player.TeamType,
+                player.Name ?? "",
+                player.LanguageCode ?? "",
+                player.DiscInfo,
+                player.GearIds,
+                player.KickerAiParameterId,
+                player.Rank
+            );
+            ObjectManager.Instance.SendAddPlayerRequest(info, position, rotation);
+            var index = BattleUtil.GetPlayerIndex(player.TeamType, player.TeamIndex);
+            SkeinUtil.SetRoomPlayerResultInfo(index, new PlayerResultInfo(player.UserId ?? ""));
+            if (
+                !ReplayManager.IsPlaybackSession
+                && ObjectManager.Instance.GetSkeinPlayerFromUserId(player.UserId) is not { IsInactive: false }
+            )
+                SkeinUtil.SetRoomPlayerAI(index, true, NetworkTime);
+        }
+    }
 
-    public void CreateGimmicks() => throw new NotImplementedException();
+    public void CreateGuardian()
+    {
+        if (!IsRoomLocalPlayerMaster() && ReplayManager.ReplayMode != ReplayMode.Playback)
+            return;
+        if (Archive.BattleRuleInfo.IsTrial || !IsCreateOnce(SkeinUtil.GetRoomIsCreateGuardian()))
+            return;
+        SkeinUtil.SetRoomIsCreateGuardian(true);
+        var amount = Masters.BattleRuleMaster[Archive.BattleRuleInfo.BattleRuleId]?.GuardianAmount;
+        var count = amount is { } rows ? rows * 2 : DefaultGuardianCount;
+        for (var index = 0; index < count; index++)
+        {
+            var team = index % 2 == 0 ? TeamType.Blue : TeamType.Red;
+            // Pending(bot ai): an NPCGuardianInitializeInfo of type Guardian with master id 1 and RuleCtr.GetUseGuardianType, sent through ObjectManager.SendAddNPC at FieldManager.GetGuardianInitialPosition(index) and rotation.
+            _ = (team, RandomObjectId());
+        }
+    }
 
-    public void CreateRuleObject() => throw new NotImplementedException();
+    public void CreateGimmicks()
+    {
+        if (!IsRoomLocalPlayerMaster() || ReplayManager.ReplayMode == ReplayMode.Playback)
+            return;
+        if (!IsCreateOnce(SkeinUtil.GetRoomIsCreateGimmick()))
+            return;
+        SkeinUtil.SetRoomIsCreateGimmick(true);
+        // Pending(battle rules): for each entry of FieldManager.FieldInfo.Data's BlueTeamGimmickInfos (Blue), then RedTeamGimmickInfos (Red), a GimmickInitializeInfo with a random object id and VectorUtil.VECTOR3_INVAILD sent through ObjectManager.SendAddGimmick.
+    }
 
-    public void InitializeObject() => throw new NotImplementedException();
+    public void CreateRuleObject()
+    {
+        RuleCtr?.CreateObject();
+        var isFirstMaster =
+            SkeinUtil.GetPlayerProperty(SkeinUtil.PROPERTY_PLAYER_USER_ID, "")
+            == SkeinUtil.GetRoomProperty(SkeinUtil.PROPERTY_ROOM_MASTER_USER_ID, "");
+        if (!isFirstMaster && SkeinUtil.GetRoomIsCreateItem())
+        {
+            // Pending(battle rules): ItemManager.ResetLocalData.
+            return;
+        }
+        SkeinUtil.SetRoomIsCreateItem(true);
+        // Pending(battle rules): ItemManager.Initialize.
+    }
 
-    public void InitializeSpectatorPlayer(PlayerCharacter? player) => throw new NotImplementedException();
+    public void InitializeObject()
+    {
+        var team = BattleUtil.GetMyTeamType();
+        if (team.IsBattleType())
+        {
+            SetListener(ObjectManager.Instance.GetMainPlayer());
+            CameraStateManager.MainPlayer = ObjectManager.Instance.GetMainPlayer();
+        }
+        else if (team.IsSpectator())
+        {
+            var candidate = ObjectManager
+                .Instance.GetPlayers()
+                ?.Find(player => player.TeamType == TeamType.Blue && player.TeamIndex == 0)
+                ?? ObjectManager.Instance.GetMainPlayer();
+            InitializeSpectatorPlayer(candidate);
+        }
+        ObjectManager.Instance.UpdateIsMinePlayerOnly();
+    }
 
-    public void SetMainPlayer(PlayerCharacter? player) => throw new NotImplementedException();
+    public void InitializeSpectatorPlayer(PlayerCharacter? player)
+    {
+        if (!BattleUtil.GetMyTeamType().IsSpectator())
+            return;
+        if (player == null)
+        {
+            ErrorManager.OpenNetworkClientErrorWindow(() =>
+                TessalyManager.ChangeScene(SceneType.Home.Name(), BackendCheckType.None, true, true)
+            );
+            return;
+        }
+        _spectatorTargetUserId = player.UserId;
+        ObjectManager.Instance.SetSpectatorPlayer(player);
+        CameraStateManager.SetState(CameraStateType.Stop, 0, Ease.Linear);
+        SetMainPlayer(player);
+        CameraStateManager.SetState(
+            player.IsLockOn() ? CameraStateType.LockOn : CameraStateType.Normal,
+            1.0f,
+            Ease.InOutSine
+        );
+        IsPlayerSwitching = true;
+    }
 
-    public void SetListener(PlayerCharacter? player) => throw new NotImplementedException();
+    public void SetMainPlayer(PlayerCharacter? player)
+    {
+        ObjectManager.Instance.SetMainPlayer(player);
+        CameraStateManager.MainPlayer = player;
+        RuleCtr?.OnSwitchMainPlayer();
+        SetListener(player);
+    }
+
+    public void SetListener(PlayerCharacter? player)
+    {
+        if (player == null)
+            return;
+        SetActivateListener();
+        _listener!.Transform.SetParent(player.Transform, false);
+    }
 
     public void SetActivateListener()
     {
@@ -32,9 +172,67 @@ public sealed partial class GameManager
         AudioManager.SetActivateListener(_listener, false);
     }
 
-    public static void InitializeUI(bool interactable) => throw new NotImplementedException();
+    public static void InitializeUI(bool interactable)
+    {
+        if (TessalyManager.Archive.InGameTutorialStateType != default)
+            return;
+        // Pending(battle hud): GameUIManager.InitializeInGameUI(GetMenuType()) when the local team type is not Invalid or a replay is played back; in AR mode the AR camera becomes the UI's main world camera; GameUIManager.SetInGameUIInteractable(interactable).
+        _ = interactable;
+    }
 
-    public static MenuType GetMenuType() => throw new NotImplementedException();
+    public static MenuType GetMenuType()
+    {
+        var archive = TessalyManager.Archive;
+        if (TutorialUtil.IsTutorial())
+            return MenuType.Tutorial;
+        if (ReplayManager.ReplayMode == ReplayMode.Playback)
+            return MenuType.Replay;
+        if (archive.HomeInfo.IsTrainingMode)
+            return MenuType.Training;
+        if (archive.BattleRuleInfo.IsTrial)
+            return MenuType.Trial;
+        if (archive.HomeInfo.BattleModeType == BattleModeType.Custom)
+            return BattleUtil.GetMyTeamType().IsSpectator()
+                ? MenuType.SpectatorCustomMatch
+                : MenuType.DefaultCustomMatch;
+        return MenuType.Default;
+    }
 
-    public void PlayBattleBgm() => throw new NotImplementedException();
+    /// <summary>The room's music: the training music in a trial, else the battle record's, none for an index outside the lists.</summary>
+    public void PlayBattleBgm()
+    {
+        if (Archive.BattleRuleInfo.IsTrial)
+        {
+            PlayBgm(BGM_TRAINING);
+            return;
+        }
+        if (_isCancelFadeIn)
+            return;
+        var index = SkeinUtil.GetBgmId();
+        var list = Archive.BattleRuleInfo.IsFestivalMatch && index < s_bgmFestival.Length ? s_bgmFestival : s_bgmNormal;
+        if (index >= 0 && index < list.Length)
+            PlayBgm(list[index]);
+    }
+
+    private static void PlayBgm(string cueSheet)
+    {
+        AudioManager.AddCueSheet(cueSheet, isStream: true);
+        AudioManager.PlayBgm(
+            cueSheet,
+            0,
+            isLoop: true,
+            isReplay: false,
+            fadeOutTime: BGM_FADE_OUT_TIME,
+            sustainLevel: 1,
+            isCrossFade: false
+        );
+    }
+
+    /// <summary>The first master issues its requests always; a later master only while the room's flag is still clear.</summary>
+    private static bool IsCreateOnce(bool isCreated) =>
+        !isCreated
+        || SkeinUtil.GetPlayerProperty(SkeinUtil.PROPERTY_PLAYER_USER_ID, "")
+            == SkeinUtil.GetRoomProperty(SkeinUtil.PROPERTY_ROOM_MASTER_USER_ID, "");
+
+    private static int RandomObjectId() => SystemManager.IsInstance() ? SystemManager.GetRandom(0, int.MaxValue) : -1;
 }

@@ -1,5 +1,3 @@
-// The fields below are filled in by the operations of the partial files as they are written.
-#pragma warning disable CS0169, CS0414
 using Halyn;
 
 namespace Tessaly;

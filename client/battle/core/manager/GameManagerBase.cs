@@ -22,7 +22,9 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
     public RuleControllerBase? CreateRuleController(BattleRuleType type) =>
         type switch
         {
-            // Pending(battle rules): Scramble50 → ScrambleRuleController, FlagBattle → FlagFlightRuleController, BallShoot → BallShootRuleController, Trial → TrialRuleController.
+            BattleRuleType.Scramble50 => new ScrambleRuleController(),
+            BattleRuleType.Trial => new TrialRuleController(),
+            // Pending(battle rules): FlagBattle → FlagFlightRuleController, BallShoot → BallShootRuleController.
             _ => null,
         };
 

@@ -39,6 +39,7 @@ public sealed partial class ObjectManager : SingletonManager<ObjectManager>
             {
                 ObjectType.Player => new PlayerPool(_parent),
                 ObjectType.Item => new ItemPool(_parent),
+                ObjectType.HighPlayer => new HighPlayerPool(_parent),
                 _ => new ObjectKindPool((ObjectType)type, _parent),
             };
         }
@@ -53,7 +54,8 @@ public sealed partial class ObjectManager : SingletonManager<ObjectManager>
     {
         foreach (var pool in _objects)
             pool.ClearObject();
-        // Pending(battle): SetSpectatorPlayer(none); on the master an existing endpoint is destroyed through the room service, on other clients it is only forgotten.
+        // Pending(battle): SetSpectatorPlayer(none).
+        ReleaseSceneObject();
     }
 
     /// <summary>None for none, and when the pool of the object's kind refuses it.</summary>

@@ -7,11 +7,12 @@ namespace Tessaly;
 /// A kicker shown outside battle play, on the home, intro and result screens and in the cut-ins: the high-detail
 /// model, its animator of the screen's kind, and voices with matching faces.
 /// </summary>
-public sealed class HighPlayerCharacter : ComponentBase
+public sealed class HighPlayerCharacter : ObjectBase
 {
-    // Pending(battle): an ObjectBase of type HighPlayer, which ObjectManager.AddHighPlayer adds to the HighPlayerPool.
     private List<HiFaceAnimData> _facialList = [];
     private string? _voiceCueSheet;
+
+    public override ObjectType Type => ObjectType.HighPlayer;
 
     public PlayerHighModelController? ModelCtr { get; private set; }
 
@@ -27,8 +28,8 @@ public sealed class HighPlayerCharacter : ComponentBase
         SetAnimator(characterId, type);
         if (ModelCtr != null)
         {
-            // Pending(battle): the weapon type is ObjectUtil.GetWeaponType(characterId), Sword without a kicker row.
-            BoneCtr = new PlayerBoneController(ModelCtr, PlayerAnimator, WeaponType.Sword, null, false);
+            var weaponType = ObjectUtil.GetWeaponType(characterId);
+            BoneCtr = new PlayerBoneController(ModelCtr, PlayerAnimator, weaponType, null, false);
             BoneCtr.RefreshBone();
         }
         _facialList = ModelManager.GetHighFacialList(characterId);

@@ -43,7 +43,7 @@ public sealed partial class PlayerCharacter
             ApplySE(damage);
             return;
         }
-        if (CheckJustAvoidOnDamage(damage) || _isWarp)
+        if (IsJustAvoidedHit(damage) || _isWarp)
             return;
         if (IsCurrentState(PlayerStateType.FlagStand) && IsFlagStandOnGround())
             return;
@@ -65,15 +65,6 @@ public sealed partial class PlayerCharacter
         ApplyDeadState(damage);
         ApplyHitAction(damage);
         ApplyHealOnDamage(damage);
-    }
-
-    /// <summary>Whether the hit is evaded by just avoid.</summary>
-    private bool CheckJustAvoidOnDamage(DamageInfo damage)
-    {
-        if (damage.AttackType == AttackType.Condition || damage.AttackerId == DamageInfo.ATTACKER_LEFT_ID)
-            return false;
-        // Pending(bot): playback asks the recording; a succeeded just-avoid request of the hit's collision is consumed, else the just avoid is tried on the hit.
-        return false;
     }
 
     /// <summary>A hit during a skill's action phase marks the skill action damaged on the own copy.</summary>
@@ -138,7 +129,7 @@ public sealed partial class PlayerCharacter
     {
         if (damage.Damage == 0 || _param == null)
             return;
-        // Pending(bot): a bot's motivation corrections follow the hit.
+        ApplyAiDamageCorrection();
         var amount = damage.Damage;
         if (_param.ExtraHP > 0)
         {

@@ -137,7 +137,7 @@ public sealed partial class PlayerCharacter
         if (!IsSynchronized)
             AcceptHeal(new HealInfo(ObjectId, _param.GetMaxHP(), HealEffectType.Normal, false));
         ApplyForcedAction(PlayerStateType.Revival);
-        // Pending(bot): a bot's brain starts again.
+        ResetAi();
     }
 
     public override void AcceptHeal(HealInfo heal)

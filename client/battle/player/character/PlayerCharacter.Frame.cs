@@ -79,28 +79,6 @@ public sealed partial class PlayerCharacter
         );
     }
 
-    /// <summary>The body's wind: idle at rest, the move wind up to the stat speed, the dash wind beyond it.</summary>
-    private void UpdateWindVolume()
-    {
-        if (_windVolume == null || _param?.WindParameter is not { } wind || _moveInfo == null)
-            return;
-        var v = _moveInfo.Velocity;
-        var s = _param.GetSpeed();
-        WindParameterData.WindParameter parameter;
-        if (!_moveInfo.IsMove())
-            parameter = wind.GetIdleWindParameter();
-        else if (v > s)
-            parameter = wind.GetDashWindParameter(Scalar.Clamp01(v / (s * _param.GetMoveDashSpeedCoefficient())));
-        else
-            parameter = wind.GetMoveWindParameter(Scalar.Clamp01(v / s));
-        _windVolume.Weight = 1;
-        _windVolume.Strength = parameter.strength;
-        _windVolume.Amplitude = parameter.amplitude;
-        _windVolume.Period = parameter.period;
-        _windVolume.SpinPeriod = parameter.spinPeriod;
-        _windVolume.PeakDistance = parameter.peakDistance;
-    }
-
     /// <summary>The carried flag's wind follows the speed: a flutter at rest, a gale in a dash.</summary>
     private void UpdateFlagWind()
     {
@@ -133,19 +111,6 @@ public sealed partial class PlayerCharacter
         );
     }
 
-    /// <summary>An attached character comes back under the players' container once its time runs out.</summary>
-    private void UpdateAttachTime()
-    {
-        if (_attachRemainTime <= 0)
-            return;
-        _attachRemainTime = MathF.Max(_attachRemainTime - TimeManager.DeltaTime, 0);
-        if (_attachRemainTime > 0)
-            return;
-        if (ObjectManager.IsInstance())
-            t.SetParent(ObjectManager.Instance.GetObjectParent(ObjectType.Player), keepWorldPose: true);
-        TransformView?.SetIsSyncPosition(true);
-    }
-
     /// <summary>The inhale, special-stance and lock-on blend rates move toward their targets.</summary>
     private void UpdateIdleTypeRate()
     {
@@ -163,7 +128,7 @@ public sealed partial class PlayerCharacter
                 || (weapon == WeaponType.Sword && HasCondition(ConditionType.BlowoffCollider));
             PlayerAnimator.SetParamSSIdleRate(Approach(PlayerAnimator.GetParamSSIdleRate(), stance ? 1 : 0, delta));
         }
-        PlayerAnimator.SetParamLockOnRate(Approach(PlayerAnimator.GetParamLockOnRate(), IsLockOn ? 1 : 0, delta));
+        PlayerAnimator.SetParamLockOnRate(Approach(PlayerAnimator.GetParamLockOnRate(), IsLockOn() ? 1 : 0, delta));
     }
 
     private static float Approach(float current, float target, float delta)
@@ -188,15 +153,6 @@ public sealed partial class PlayerCharacter
         if (_param.ItemDecelerationMaxCount != -1)
             count = Math.Clamp(count, 0, _param.ItemDecelerationMaxCount);
         return Scalar.Clamp01((100 - _param.SpeedDownPerPossessionCrystal * count) / 100);
-    }
-
-    /// <summary>The just-avoid stun runs down; inside the accept window pending requests are just-avoided.</summary>
-    private void UpdateJustAvoid()
-    {
-        if (CombatWorld.IsPlaybackSession())
-            return;
-        UpdateReceiveJustAvoidStunTime(ObjectDeltaTime);
-        // Pending(bot): within JUST_AVOID_ACCEPT_DURATION of the avoid's begin the pending requests are executed, then stale succeeded ones are dropped.
     }
 
     /// <summary>The per-frame step of the ball and flag rules.</summary>

@@ -58,9 +58,9 @@ public sealed partial class PlayerCharacter
     /// <summary>Takes the attribute of a deck disc and sends it to every client; -1 without a stat sheet or deck.</summary>
     public int AcceptChangeAttribute(int skillIndex)
     {
-        if (_param?.DeckParameter is not { } deck)
+        if (_param?.DeckParameter == null || skillIndex < 0 || skillIndex >= _param.DeckParameter.GetDiscCount())
             return -1;
-        var attribute = deck.GetAttributeType(skillIndex);
+        var attribute = _param.DeckParameter.GetAttributeType(skillIndex);
         RPCCtr?.SendChangeAttribute(attribute);
         return (int)attribute;
     }

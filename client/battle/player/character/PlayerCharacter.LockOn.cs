@@ -5,7 +5,7 @@ public sealed partial class PlayerCharacter
     /// <summary>The cue of the lock-on sound among the battle's sound effects.</summary>
     public const int LOCK_ON_SE_ID = 57;
 
-    public bool IsLockOn => LockOnTarget != null;
+    public bool IsLockOn() => LockOnTarget != null;
 
     /// <summary>
     /// Locks on, or unlocks when the character is none or may not be locked on. A user hears the lock-on; a bot does
@@ -73,7 +73,7 @@ public sealed partial class PlayerCharacter
     /// <summary>Unlocks when the current target can no longer be held.</summary>
     public void CheckLockOnCancel()
     {
-        if (IsLockOn && !CanLockOnTarget(LockOnTarget))
+        if (IsLockOn() && !CanLockOnTarget(LockOnTarget))
             SetLockOnTarget(null, false, -1, false);
     }
 

@@ -39,7 +39,7 @@ public sealed partial class PlayerCharacter
 
     public float TargetRadius => _targetRadius;
 
-    public float TargetAttackRange => throw new NotImplementedException();
+    public float TargetAttackRange => _param == null ? 0 : _param.GetAttackTargetSearchDistance();
 
     /// <summary>The rule's score when it set one, else the crystals carried.</summary>
     public float TargetScore => _targetScore >= 0 ? _targetScore : GetCrystalCount();
@@ -54,11 +54,11 @@ public sealed partial class PlayerCharacter
         }
     }
 
-    public int TargetAttackMotivation => throw new NotImplementedException();
+    public int TargetAttackMotivation => AttackMotivation;
 
-    public int TargetDefenseMotivation => throw new NotImplementedException();
+    public int TargetDefenseMotivation => DefenseMotivation;
 
-    public int TargetScoreMotivation => throw new NotImplementedException();
+    public int TargetScoreMotivation => ScoreMotivation;
 
     /// <summary>Set by the flag rule: 7 while a flag is carried, 0 once it is lost.</summary>
     public void SetTargetScore(float score) => _targetScore = score;

@@ -11,15 +11,20 @@ public sealed partial class PlayerCharacter
     /// The periodic record: ten times a second the owner writes its continuous values, the states' shares, the
     /// score sheet's and the bone layer's; every other client reads them in the same order.
     /// </summary>
-    public void OnSkeinSerializeView(ViewStream stream, SkeinSerializableBuffer buffer, MessageInfo info)
+    public void OnSkeinSerializeView(
+        ViewStream stream,
+        SkeinSerializableBuffer buffer,
+        bool isWriting,
+        MessageInfo info
+    )
     {
         if (_state == null || _param == null || SoundCtr == null)
             return;
-        if (stream.IsWriting)
+        if (isWriting)
             WritePeriodicRecord(stream, buffer, info);
         else
             ReadPeriodicRecord(stream, buffer, info);
-        if (stream.IsWriting)
+        if (isWriting)
             PlayerResultInfo?.Write(buffer);
         else
             PlayerResultInfo?.Read(buffer);
@@ -140,11 +145,6 @@ public sealed partial class PlayerCharacter
         SetHP(hp);
         _receiveDifferentHp = -1;
     }
-
-    public void ApplyDiscSkillCoolTime(int index, float coolTime) =>
-        _param?.DeckParameter.GetSkillParameter(index)?.SetCoolTime(coolTime);
-
-    public void ApplyKickerSkillCoolTime(float coolTime) => _param?.KickerSkillParameter.SetCoolTime(coolTime);
 
     private static int CoolTimeHundredths(float coolTime) => (int)(coolTime * COOL_TIME_SCALE);
 }

@@ -150,7 +150,8 @@ public sealed partial class PlayerCharacter
     /// <summary>Gives the container the state object of a type; a type already present keeps its first object.</summary>
     public void RegisterState(PlayerStateType type, PlayerStateBase state)
     {
-        _state?.AddRoutine(type, state);
+        if (_state != null && _state.GetRoutine(type) == null)
+            _state.AddRoutine(type, state);
     }
 
     public void CreateFlag()
@@ -275,7 +276,7 @@ public sealed partial class PlayerCharacter
         if (PlayerResultInfo != null)
             return;
         PlayerResultInfo = new PlayerResultInfo(UserId);
-        // Pending(bot): every participant of the other team is entered in the kill-assist map as false.
+        PlayerResultInfo.InitKillAssist(TessalyManager.Archive.BattleInfo, BattleUtil.GetMyTeamType());
     }
 
     public void CopyPlayerResultInfo(PlayerResultInfo? info)
@@ -287,13 +288,15 @@ public sealed partial class PlayerCharacter
     /// <summary>Who drives the character here: its record producer, its counters, its watchdogs and its camera flag.</summary>
     public void ChangePlayerType(PlayerType type, bool isSuspendAI)
     {
-        // Pending(bot): online, a user whose slot the room marks as AI becomes AI, and the bot engine is prepared, suspended or enabled.
+        // Pending(battle): online, a user whose slot the room marks as AI ("RoomPlayerAIFlag" + index) becomes AI, and a reconnecting player stays suspended.
         var enableAI = type == PlayerType.AI && (IsMine() || IsMasterClient());
+        IsSuspendAI = type == PlayerType.AI && (PlayerType == PlayerType.User || isSuspendAI);
         PlayerType = type;
         ActionCounter.SetActive(IsMyPlayer());
         switch (type)
         {
             case PlayerType.AI:
+                PrepareAI();
                 _updateAction = enableAI ? UpdateAction : UpdateSynchronizedAction;
                 _executeAction = ExecuteAction;
                 // Pending(battle): the battle manager records the disconnect start time of the player index.
@@ -314,8 +317,9 @@ public sealed partial class PlayerCharacter
         }
         CreatePlayerResultInfo();
         InitOutsideChecker();
+        StartRoutine(DelayEnableAI(enableAI));
         if (enableAI && !IsMine())
-            RPCCtr?.GetSkeinView().TransferOwnership(SkeinManager.GetLocalPlayer().ActorNumber);
+            RPCCtr?.GetSkeinView()?.TransferOwnership(SkeinManager.GetLocalPlayer().ActorNumber);
         if (type != PlayerType.AI)
             AcceptCameraOwner(true);
         else
@@ -348,7 +352,7 @@ public sealed partial class PlayerCharacter
     {
         // Pending(battle): the battle manager forgets the reconnecting player of this user.
         ChangePlayerType(type, false);
-        // Pending(bot): the bot engine is set up again from the AI enable flag.
+        CheckAIEngine(_enableAi);
         // Pending(conditions): the conditions this character set on itself are removed.
         SetVisible(!IsDead(), false, 0);
         _isWarp = false;

@@ -105,4 +105,8 @@ public sealed partial class PlayerCharacter
             return;
         ForcedActionInfo = action;
     }
+
+    /// <summary>A reconnect snapshot's running actions go to the state container and so to its states.</summary>
+    public void SetReconnectPlayerActionInfo(ReconnectSharedPlayerInfo info) =>
+        _state?.SetReconnectPlayerActionInfo(info);
 }

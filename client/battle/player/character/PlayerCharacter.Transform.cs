@@ -37,7 +37,7 @@ public sealed partial class PlayerCharacter
             next.Y = position.Y;
         _moveInfo.ResetAcceleration();
 
-        if (IsLockOn && IsCurrentState(PlayerStateType.Normal) && IsDashing() && IsLongRangeWeapon())
+        if (IsLockOn() && IsCurrentState(PlayerStateType.Normal) && IsDashing() && IsLongRangeWeapon())
         {
             SetPosition(next, false);
             return;
@@ -51,7 +51,7 @@ public sealed partial class PlayerCharacter
 
     private (CharacterBase? Target, bool IsPushBack) GetCorrectionTarget()
     {
-        if (IsLockOn || !IsCurrentState(PlayerStateType.Skill))
+        if (IsLockOn() || !IsCurrentState(PlayerStateType.Skill))
         {
             // Pending(npcs): the first living, initialised guardian whose collider radius holds this character is the target, with push-back.
             return (LockOnTarget, false);
@@ -264,11 +264,7 @@ public sealed partial class PlayerCharacter
         return LockOnTarget;
     }
 
-    private bool EnableFly()
-    {
-        // Pending(conditions): a condition may forbid flying.
-        return true;
-    }
+    private bool EnableFly() => ConditionActionCtr == null || ConditionActionCtr.EnableFly;
 
     private bool IsDashing()
     {

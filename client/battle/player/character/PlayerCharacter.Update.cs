@@ -18,7 +18,7 @@ public sealed partial class PlayerCharacter
         UpdateInvincibleTime();
         UpdateRespawnInvincibleTime();
         UpdateInvisibleTime();
-        UpdateJustAvoid();
+        UpdateJustAvoid(ObjectDeltaTime);
         ConditionActionCtr?.UpdateConditionActionAll();
         UpdateBattleRule();
         UpdateWindVolume();
@@ -47,8 +47,7 @@ public sealed partial class PlayerCharacter
         UpdateIdleTypeRate();
         UpdateCrystalCountSpeedCorrection();
         // Pending(states): the special-skill state's targeting update while IsUpdateSpecialSkillTargetting is set.
-        UpdateNoInputTime();
-        // Pending(bot): UpdateAi runs the bot brain's frame.
+        UpdateAi();
     }
 
     public override void ManagedLateUpdate()
@@ -79,6 +78,7 @@ public sealed partial class PlayerCharacter
         }
         // Pending(flight): a synchronised copy eases its look angles toward the received ones while only watching.
         ExecuteValidation();
+        LateUpdateAi();
     }
 
     /// <summary>The object's own timer delta, or the global one without a timer.</summary>

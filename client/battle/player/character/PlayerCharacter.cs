@@ -77,8 +77,9 @@ public sealed partial class PlayerCharacter : CharacterBase, ISearchTarget, ICom
     private readonly List<BallCarriedPlayer> _ballList = [];
     private float _disenableItemGetTime;
     private float _totalMoveDistance;
-    private readonly List<JustAvoidRequest> _justAvoidRequests = [];
-    private readonly List<JustAvoidRequest> _successedJustAvoidRequests = [];
+    private float _lastAvoidBeginTime;
+    private readonly List<JustAvoidRequestInfo> _justAvoidRequests = [];
+    private readonly List<JustAvoidRequestInfo> _successedJustAvoidRequests = [];
     private int _receiveDifferentHp;
     private float _receiveDifferentHpTime = float.MaxValue;
     private readonly List<int> _tempIntList = [];
@@ -104,7 +105,6 @@ public sealed partial class PlayerCharacter : CharacterBase, ISearchTarget, ICom
     private Sequence? _conditionMotionSeqence;
     private bool? _isSetConditionWithKnockBack;
     private Vector3 _preLookEulerAngles;
-    private float _lastAvoidBeginTime;
     private float _lastAttackerLookRemainTime;
     private double _lastAttackerLookStartTime;
 #pragma warning restore CS0169, CS0414

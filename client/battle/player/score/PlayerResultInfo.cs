@@ -86,5 +86,15 @@ public sealed partial class PlayerResultInfo(string userId)
 
     private int _sendCount;
 
+    /// <summary>Every participant of another team than the local user's starts as not yet damaged.</summary>
+    public void InitKillAssist(BattleInfo? battle, TeamType localTeam)
+    {
+        foreach (var player in battle?.PlayerBattleInfos ?? [])
+        {
+            if (player.UserId != null && player.TeamType != localTeam)
+                IsKillAssist[player.UserId] = false;
+        }
+    }
+
     public PlayerResultInfo Clone() => MsgPackUtil.Unpack<PlayerResultInfo>(MsgPackUtil.Pack(this));
 }

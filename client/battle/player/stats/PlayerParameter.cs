@@ -146,8 +146,9 @@ public sealed partial class PlayerParameter
         get => _maxExtraHp;
         set
         {
+            // Lowered to the stored capacity, so a negative capacity cannot leave a negative pool.
             _maxExtraHp = Math.Max(0, value);
-            _extraHp = Math.Min(_extraHp, value);
+            _extraHp = Math.Min(_extraHp, _maxExtraHp);
         }
     }
 

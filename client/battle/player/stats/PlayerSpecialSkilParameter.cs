@@ -13,20 +13,7 @@ public sealed class PlayerSpecialSkilParameter : IDamageInfo
         var id = SpecialSkillMasterData?.Id ?? -1;
 
         foreach (var row in masters.SpecialSkillConditionMaster.FindAll(row => row.SpecialSkillId == id))
-        {
-            Conditions.Add(
-                new ConditionInfo(
-                    row.ConditionType,
-                    row.Duration,
-                    row.TriggerType,
-                    row.Interval,
-                    row.EffectValue,
-                    SkillType.Invalid,
-                    -1,
-                    -1
-                )
-            );
-        }
+            Conditions.Add(AttackRecordUtil.ToConditionInfo(row));
         if (masters.SpecialSkillBlowOffMaster.Find(row => row.SpecialSkillId == id) is { } blowOff)
             BlowOffInfo = new(blowOff.Distance, blowOff.Speed, blowOff.DirectionType, blowOff.RigorTime);
         var bulletRow = masters.SpecialSkillBulletMaster.Find(row => row.SpecialSkillId == id);
@@ -50,20 +37,7 @@ public sealed class PlayerSpecialSkilParameter : IDamageInfo
         }
         var collisionRow = masters.SpecialSkillCollisionMaster.Find(row => row.SpecialSkillId == id);
         if (collisionRow is not null)
-        {
-            CollisionInfo = new(
-                collisionRow.CollisionType,
-                collisionRow.CollisionHitType,
-                collisionRow.HitLayer,
-                collisionRow.Radius,
-                collisionRow.Length,
-                collisionRow.OriginCenterFlag,
-                collisionRow.ScaleX,
-                collisionRow.ScaleY,
-                collisionRow.ScaleZ,
-                0
-            );
-        }
+            CollisionInfo = AttackRecordUtil.ToCollisionInfo(collisionRow, 0);
         if (BulletInfo is not null && bulletRow is not null)
             FillBullet(BulletInfo, bulletRow, collisionRow, kickerId);
         if (masters.SpecialSkillTrapMaster.Find(row => row.SpecialSkillId == id) is { } trap)
@@ -119,18 +93,7 @@ public sealed class PlayerSpecialSkilParameter : IDamageInfo
         int kickerId
     )
     {
-        bullet.ActionType = row.ActionType;
-        bullet.Distance = row.Distance;
-        bullet.EndType = row.EndType;
-        bullet.HitLayerMask = collision?.HitLayer ?? 0;
-        bullet.HitType = collision?.CollisionHitType ?? default;
-        bullet.HomingAngle = row.HomingAngle;
-        bullet.LoopSeId = row.LoopSeId;
-        bullet.Path = row.ResourcePath;
-        bullet.StartRadius = collision?.Radius ?? 0;
-        bullet.Speed = row.Speed;
-        bullet.ColliderEndType = ColliderEndType.Distance;
-        bullet.IsRemoveOnOwnerDead = row.RemoveOnOwnerDeadFlag;
+        AttackRecordUtil.FillBullet(bullet, row, collision);
         if (ObjectUtil.GetWeaponType(kickerId) == WeaponType.ThrowingStar && row.Speed > 0)
         {
             bullet.CollisionEnableTime = bullet.StartRadius / row.Speed;

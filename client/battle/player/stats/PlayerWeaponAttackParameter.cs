@@ -30,16 +30,7 @@ public sealed class PlayerWeaponAttackParameter
             var count = attack.AttackCount;
             var conditionInfos = conditions
                 .Where(row => row.AttackCount == count)
-                .Select(row => new ConditionInfo(
-                    row.ConditionType,
-                    row.Duration,
-                    row.TriggerType,
-                    row.Interval,
-                    row.EffectValue,
-                    SkillType.Invalid,
-                    -1,
-                    -1
-                ))
+                .Select(AttackRecordUtil.ToConditionInfo)
                 .ToList();
             var bulletRow = bullets.FirstOrDefault(row => row.AttackCount == count);
             var hitRow = hits.FirstOrDefault(row => row.AttackCount == count);
@@ -56,37 +47,12 @@ public sealed class PlayerWeaponAttackParameter
                 );
             var collision = collisionRow is null
                 ? null
-                : new CollisionInitializeInfo(
-                    collisionRow.CollisionType,
-                    collisionRow.CollisionHitType,
-                    collisionRow.HitLayer,
-                    collisionRow.Radius,
-                    collisionRow.Length,
-                    collisionRow.OriginCenterFlag,
-                    collisionRow.ScaleX,
-                    collisionRow.ScaleY,
-                    collisionRow.ScaleZ,
-                    collisionRow.MoveRadius
-                );
+                : AttackRecordUtil.ToCollisionInfo(collisionRow, collisionRow.MoveRadius);
             WeaponAttackBulletInfo? bullet = null;
             if (bulletRow is not null)
             {
-                bullet = new WeaponAttackBulletInfo
-                {
-                    ActionType = bulletRow.ActionType,
-                    Distance = bulletRow.Distance,
-                    EndType = bulletRow.EndType,
-                    HitLayerMask = collisionRow?.HitLayer ?? 0,
-                    HitType = collisionRow?.CollisionHitType ?? default,
-                    HomingAngle = bulletRow.HomingAngle,
-                    LoopSeId = bulletRow.LoopSeId,
-                    Path = bulletRow.ResourcePath,
-                    StartRadius = collisionRow?.Radius ?? 0,
-                    Speed = bulletRow.Speed,
-                    CollisionType = CollisionType.Sphere,
-                    ColliderEndType = ColliderEndType.Distance,
-                    IsRemoveOnOwnerDead = bulletRow.RemoveOnOwnerDeadFlag,
-                };
+                bullet = new WeaponAttackBulletInfo { CollisionType = CollisionType.Sphere };
+                AttackRecordUtil.FillBullet(bullet, bulletRow, collisionRow);
             }
             _weaponAttackDic.TryAdd(
                 count,

@@ -25,8 +25,8 @@ public sealed class TouchableCollider : ComponentBase
 
     protected override void Update()
     {
-        // Pending(camera): the main camera of CameraStateManager, when it exists, in place of the engine's.
-        if (Camera.Main is not { } camera)
+        var camera = CameraStateManager.GetMainCamera().OrNull() ?? Camera.Main.OrNull();
+        if (camera is null)
             return;
 
         var distance = (camera.Transform.Position - t.Position).Magnitude;

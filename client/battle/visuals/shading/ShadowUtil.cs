@@ -35,7 +35,9 @@ public static class ShadowUtil
     /// <summary>Applies the parameter and the stored setting to the engine, the field's light and every battle object.</summary>
     public static void UpdateShadowSettings(bool isForceDisable)
     {
-        // Pending(battle): return unless GameManager.IsInstance() or TutorialGameManager.IsInstance().
+        // Pending(tutorial): TutorialGameManager.IsInstance() counts as a battle too.
+        if (!GameManager.IsInstance())
+            return;
         if (!ApplyShadowQuality(isForceDisable, GetFieldLight()))
             return;
         // Pending(battle): SetShadowCast of ObjectManager's Player, NonPlayableCharacter, Gimmick, Item and Trap objects.

@@ -139,6 +139,10 @@ public sealed partial class SkeinSerializedValueSet
 
     public void ReadIntArray(Action<int[]?> callback) => callback(ReadIntArray());
 
+    /// <summary>The next <paramref name="length"/> payload bytes, or none when the buffer holds fewer.</summary>
+    public byte[]? ReadRawBytes(int length) =>
+        length < 0 || Bound.Position + length > _payloadEnd ? null : Bound.ReadByteArray(new byte[length], length);
+
     public Vector3 ReadVector3() => new(ReadFloat(0f), ReadFloat(0f), ReadFloat(0f));
 
     public void ReadVector3(ref Vector3 variable) => variable = ReadVector3();
@@ -152,7 +156,7 @@ public sealed partial class SkeinSerializedValueSet
     // The end position always lies behind the head, so that a reader of set after set always advances.
     private void ReadMask(SkeinSerializableBuffer buffer)
     {
-        _endPosition = 0;
+        _endPosition = _payloadEnd = 0;
         _valueMask.Clear();
         var head = buffer.Position;
         var maskPosition = buffer.ReadUShort(0);
@@ -167,6 +171,7 @@ public sealed partial class SkeinSerializedValueSet
             return;
         _valueMask.Read(buffer);
         _endPosition = buffer.Position;
+        _payloadEnd = maskPosition;
         buffer.MoveTo(behindHead);
     }
 }

@@ -5,7 +5,8 @@ public sealed partial class SkeinSerializedValueSet
     /// <summary>The mask bits of one set: one bit for a boolean, two for the class of any other value, low bit first.</summary>
     public sealed class ValueMask
     {
-        public const int MASK_LENGTH_MAX = 32;
+        // As many mask bytes as the count byte can name, so that a reconnect snapshot with many conditions or traps fits.
+        public const int MASK_LENGTH_MAX = 255;
 
         private const int MaxBits = MASK_LENGTH_MAX * 8 - 1;
 
@@ -23,7 +24,7 @@ public sealed partial class SkeinSerializedValueSet
         /// <summary>Bits of the read mask not yet taken.</summary>
         internal int BitsLeft => Math.Max(ReadLength * 8 - BitIndex, 0);
 
-        /// <exception cref="InvalidOperationException">The set already holds 255 bits, all that its count can describe.</exception>
+        /// <exception cref="InvalidOperationException">The set already holds 2039 bits, all that its count can describe.</exception>
         public void SetNextMask(bool bit)
         {
             if (BitIndex >= MaxBits)

@@ -7,7 +7,7 @@ namespace Tessaly;
 /// </summary>
 /// <remarks>
 /// Wire form at head position H: the mask block's position M (unsigned 16-bit, counted from the buffer's start), the
-/// payload, then the mask byte count N (1 to 32) and the N mask bytes.
+/// payload, then the mask byte count N (1 to 255) and the N mask bytes.
 /// </remarks>
 public sealed partial class SkeinSerializedValueSet
 {
@@ -17,6 +17,9 @@ public sealed partial class SkeinSerializedValueSet
     private SkeinSerializableBuffer? _buffer;
     private int _bufferHeadPosition;
     private int _endPosition;
+
+    // Where the payloads of the set being read end: at its mask block.
+    private int _payloadEnd;
 
     private SkeinSerializableBuffer Bound =>
         _buffer ?? throw new InvalidOperationException("The value set is not bound to a buffer.");
@@ -132,6 +135,13 @@ public sealed partial class SkeinSerializedValueSet
                     WriteInt(element);
                 return this;
         }
+    }
+
+    /// <summary>Bytes straight into the payload, outside the mask; the reader must know their count.</summary>
+    public SkeinSerializedValueSet WriteRawBytes(byte[] value)
+    {
+        Bound.Write(value, value.Length);
+        return this;
     }
 
     public SkeinSerializedValueSet WriteVector3(Vector3 value) =>

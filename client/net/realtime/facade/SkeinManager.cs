@@ -83,13 +83,17 @@ public sealed partial class SkeinManager : SingletonQuorvBehaviour<SkeinManager>
     {
         Client.Settings.ServerUrl = ClientEnvironment.Connection.BaseUrl;
         Client.Settings.AccessToken = () => TessalyManager.Archive.AccessToken;
+        RegisterPayloadTypes();
+        yield break;
+    }
+
+    /// <summary>Lets the game's payload buffers travel through the room client as the custom type 'B'.</summary>
+    public static void RegisterPayloadTypes() =>
         Client.Codec.Register<SkeinSerializableBuffer>(
             (byte)'B',
             (writer, buffer) => SkeinSerializableBuffer.Serialize(writer, buffer),
             bytes => SkeinSerializableBuffer.Deserialize(bytes, bytes.Length)
         );
-        yield break;
-    }
 
     public IEnumerator EndAsync()
     {

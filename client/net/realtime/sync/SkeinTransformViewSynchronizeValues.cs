@@ -61,8 +61,8 @@ public sealed class SkeinTransformViewSynchronizeValues : NetworkComponent, IStr
 
     public bool IsOfflineTarget => false;
 
-    // Pending(battle): read GameManager.NetworkTime, which follows the replay clock in a playback.
-    private static double NetworkTime => RoomClient.Main.Time;
+    /// <summary>The battle clock, which follows the replay clock in a playback.</summary>
+    private static double NetworkTime => GameManager.NetworkTime;
 
     /// <summary>The owner's measured velocity and turn rate, given every frame on the client that owns it.</summary>
     public void SetSynchronizedValues(Vector3 speed, Vector3 turnSpeed) =>

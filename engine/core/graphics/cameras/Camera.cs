@@ -21,6 +21,8 @@ public sealed class Camera : Component
 
     internal static readonly LiveList<Camera> Live = new();
 
+    private float _aspect;
+
     /// <summary>The enabled cameras, oldest first.</summary>
     public static ReadOnlySpan<Camera> All => Live.Items;
 
@@ -77,7 +79,14 @@ public sealed class Camera : Component
 
     public int PixelHeight => TargetTexture == null ? Screen.Height : TargetTexture.Height;
 
-    public float Aspect => (float)PixelWidth / PixelHeight;
+    /// <summary>Width over height: the target's own, unless a value is set; <see cref="ResetAspect"/> goes back to it.</summary>
+    public float Aspect
+    {
+        get => _aspect > 0 ? _aspect : (float)PixelWidth / PixelHeight;
+        set => _aspect = value;
+    }
+
+    public void ResetAspect() => _aspect = 0;
 
     /// <summary>To the camera's space: x right, y up, z forward. The transform's scale plays no part.</summary>
     public Matrix4 WorldToView => Matrix4.View(Transform.Position, Transform.Rotation);

@@ -37,7 +37,7 @@ public sealed class ObjectManagerTests : FrameworkTest
     {
         Add(ObjectType.Bullet, 20);
         Add(ObjectType.Weapon, 1, priority: 1003);
-        Add(ObjectType.HighPlayer, 40);
+        Add(ObjectType.SyncEffect, 40);
         Add(ObjectType.NonPlayableCharacter, 10, priority: 2001);
         Add(ObjectType.Weapon, 2, priority: 1001);
         Add(ObjectType.Weapon, 3, priority: 1002);
@@ -45,10 +45,10 @@ public sealed class ObjectManagerTests : FrameworkTest
         _registry.ManagedUpdate();
 
         Assert.Equal(
-            ["NonPlayableCharacter:10", "Weapon:2", "Weapon:3", "Weapon:1", "Bullet:20", "HighPlayer:40"],
+            ["NonPlayableCharacter:10", "Weapon:2", "Weapon:3", "Weapon:1", "Bullet:20", "SyncEffect:40"],
             _log
         );
-        var root = _registry.GetObjectParent(ObjectType.Player).Parent!;
+        var root = _registry.GetObjectParent(ObjectType.Weapon).Parent!;
         Assert.Equal(ObjectManager.PARENT_NAME, root.SceneObject.Name);
         Assert.Equal(
             ObjectTypeExtensions.ObjcectName[..11],

@@ -27,6 +27,7 @@ public abstract class PlayerTest : ModelTest
         TessalyManager.Archive = new ArchiveData { UserId = "me" };
         GameTables.Load();
         RoomClient.Main.SetOffline(true);
+        SkeinManager.RegisterPayloadTypes();
         RoomClient.Main.CreateRoom("players");
         SystemManager.RegisterManager(ObjectManager.Instance);
         Step();
@@ -65,19 +66,29 @@ public abstract class PlayerTest : ModelTest
         var objectId = _nextObjectId++;
         var obj = RoomClient.Main.Instantiate(Template, position, Quaternion.Identity)!;
         var player = obj.GetComponent<PlayerCharacter>()!;
-        var deck = new OrderedDictionary<int, int>
-        {
-            [3010001] = 1,
-            [3010002] = 1,
-            [3010003] = 1,
-            [3010004] = 1,
-        };
-        var info = new PlayerInitializeInfo(userId, objectId, 1, 1, type, team, userId, "en", deck, null, -1, 10);
+        var info = new PlayerInitializeInfo(
+            userId,
+            objectId,
+            1,
+            1,
+            type,
+            team,
+            userId,
+            "en",
+            BattleUtil.DefaultDiscInfo,
+            BattleUtil.DefaultGearInfo,
+            -1,
+            10
+        );
         player.Initialize(info);
         foreach (var state in Enum.GetValues<PlayerStateType>())
         {
-            if (state is not (PlayerStateType.Invaild or PlayerStateType.Max))
-                player.RegisterState(state, new StandInState(player, state));
+            // A bot is left its Normal state to fly by, which its test registers.
+            if (state is PlayerStateType.Invaild or PlayerStateType.Max)
+                continue;
+            if (state == PlayerStateType.Normal && type == PlayerType.AI)
+                continue;
+            player.RegisterState(state, new StandInState(player, state));
         }
         player.SetState(PlayerStateType.Stop);
         player.MaxHeight = 100;

@@ -140,24 +140,24 @@ public sealed class ValueSetTests
     }
 
     [Fact]
-    public void A_set_holds_at_most_255_mask_bits()
+    public void A_set_holds_at_most_2039_mask_bits()
     {
         var buffer = new SkeinSerializableBuffer();
         _set.StartWrite(buffer);
-        Repeat(255, () => _set.WriteBool(true));
+        Repeat(2039, () => _set.WriteBool(true));
         Assert.Throws<InvalidOperationException>(() => _set.WriteBool(true));
         _set.EndWrite();
-        Assert.Equal(32, buffer.Buffer[2]);
-        Assert.Equal(2 + 1 + 32, buffer.WriteLength);
+        Assert.Equal(255, buffer.Buffer[2]);
+        Assert.Equal(2 + 1 + 255, buffer.WriteLength);
 
         var read = _set.StartRead(Received(Written(buffer)));
-        Assert.All(Take(255, () => read.ReadBool() ? 1 : 0), bit => Assert.Equal(1, bit));
+        Assert.All(Take(2039, () => read.ReadBool() ? 1 : 0), bit => Assert.Equal(1, bit));
         Assert.Equal((false, 0), (read.ReadBool(), read.ReadInt(3)));
-        Repeat(2000, () => Assert.False(read.ReadBool()));
+        Repeat(3000, () => Assert.False(read.ReadBool()));
     }
 
     [Theory]
-    [InlineData("02 00 21 FF")] // 33 mask bytes claimed
+    [InlineData("02 00 21 FF")] // 33 mask bytes claimed, 1 there
     [InlineData("02 00 FF FF FF")] // 255 mask bytes claimed, 2 there
     [InlineData("02 00 05 FF")] // 5 claimed, 1 there
     [InlineData("02 00 00")] // none

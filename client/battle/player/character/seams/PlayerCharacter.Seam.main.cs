@@ -8,4 +8,6 @@ public sealed partial class PlayerCharacter
         guardian = null;
         return false;
     }
+
+    public CollisionInitializeInfo? GetEnemySkillCollisionInitInfo(int skillIndex, int masterId) => null;
 }

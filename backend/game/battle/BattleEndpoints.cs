@@ -1,0 +1,465 @@
+using Microsoft.Data.Sqlite;
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>
+/// The game server's side of a battle's life: the registration for matchmaking and its withdrawal, the opening of a
+/// matched or custom battle, the agreed outcome that the room's master reports, and each participant's own report.
+/// Only a battle's members may report it; each report counts once, and a repeated one adds nothing.
+/// </summary>
+internal sealed class BattleEndpoints : IEndpointGroup
+{
+    /// <summary>Seconds that the client may wait before it may withdraw from matchmaking.</summary>
+    public const int CancelWaitingSeconds = 10;
+
+    /// <summary>Experience for a battle played to its end, and the extra for a win.</summary>
+    public const int PlayedExp = 50;
+
+    public const int WinExp = 50;
+
+    public void Map(EndpointTable endpoints)
+    {
+        endpoints.Map<BattleEntryRequestData>(ApiPaths.BattleEntry, Enter);
+        endpoints.Map<BattleCancelRequestData>(ApiPaths.BattleCancel, (player, request) =>
+            Withdraw<BattleCancelResponseData>(player, request.battleEntryId, BattleEntryState.Cancelled, "")
+        );
+        endpoints.Map<BattleTimeoutRequestData>(ApiPaths.BattleTimeout, (player, request) =>
+            Withdraw<BattleTimeoutResponseData>(player, request.battleEntryId, BattleEntryState.TimedOut, "")
+        );
+        endpoints.Map<BattleDisconnectRequestData>(ApiPaths.BattleDisconnect, (player, request) =>
+            Withdraw<BattleDisconnectResponseData>(
+                player,
+                request.battleEntryId,
+                BattleEntryState.Disconnected,
+                request.cause
+            )
+        );
+        endpoints.Map<BattleStartRequestData>(ApiPaths.BattleStart, Start);
+        endpoints.Map<BattleEndRequestData>(ApiPaths.BattleEnd, (player, request) =>
+        {
+            End(player, request.battleId, isCustom: false, request.teamScoreList, request.userScoreList);
+            return new BattleEndResponseData();
+        });
+        endpoints.Map<BattleResultRequestData>(ApiPaths.BattleResult, Report);
+        endpoints.Map<CustomBattleStartRequestData>(ApiPaths.CustomBattleStart, StartCustom);
+        endpoints.Map<CustomBattleEndRequestData>(ApiPaths.CustomBattleEnd, (player, request) =>
+        {
+            End(player, request.customBattleId, isCustom: true, request.teamScoreList, request.userScoreList);
+            return new CustomBattleEndResponseData();
+        });
+        endpoints.Map<CustomBattleResultRequestData>(ApiPaths.CustomBattleResult, ReportCustom);
+    }
+
+    private static BattleEntryResponseData Enter(Player player, BattleEntryRequestData request)
+    {
+        TutorialEndpoints.RequireFinished(player);
+        var rule = FindRule(player, request.battleRuleId) ?? throw new ApiException(ApiError.InvalidRequest);
+        if (rule.BattleRuleType is BattleRuleType.Invalid or BattleRuleType.Trial)
+            throw new ApiException(ApiError.InvalidRequest);
+        var id = Guid.NewGuid().ToString("N");
+        player.Db.Execute(
+            "INSERT INTO BattleEntry (Id, AccountId, BattleRuleId, CreatedAt) VALUES (@id, @Id, @rule, @Now)",
+            new
+            {
+                id,
+                player.Id,
+                rule = rule.Id,
+                player.Call.Now,
+            }
+        );
+        return new()
+        {
+            battleEntryId = id,
+            battleEntryTicketId = id,
+            matchmakingCancelWaitingTimeSecond = CancelWaitingSeconds,
+        };
+    }
+
+    // A matched entry can no longer be withdrawn; an entry that was withdrawn already stays as it was.
+    private static T Withdraw<T>(Player player, string entryId, BattleEntryState state, string cause)
+        where T : ResponseDataBase, new()
+    {
+        var entry = FindOwnEntry(player, entryId);
+        if (entry.State == BattleEntryState.Matched)
+        {
+            if (state == BattleEntryState.TimedOut)
+                throw new ApiException(ApiError.BattleAlreadyMatched);
+            return new();
+        }
+        if (entry.State == BattleEntryState.Waiting)
+        {
+            player.Db.Execute(
+                "UPDATE BattleEntry SET State = @state, Cause = @cause WHERE Id = @entryId",
+                new
+                {
+                    state,
+                    cause,
+                    entryId,
+                }
+            );
+        }
+        return new();
+    }
+
+    /// <summary>
+    /// Opens a matched battle. Its sender must be one of its players, and each player's own waiting entry under the
+    /// battle's rule must be named. Sent again, it answers the battle as it was opened.
+    /// </summary>
+    private static BattleStartResponseData Start(Player player, BattleStartRequestData request)
+    {
+        var rule = FindRule(player, request.battleRuleId) ?? throw new ApiException(ApiError.InvalidRequest);
+        if (string.IsNullOrEmpty(request.battleId) || request.battlePlayerList.Length == 0)
+            throw new ApiException(ApiError.InvalidRequest);
+        if (!request.battlePlayerList.Any(entry => entry.userId == player.Account.UserId))
+            throw new ApiException(ApiError.BattleNotParticipant);
+
+        if (FindBattle(player.Db, request.battleId) is { } opened)
+        {
+            if (opened.IsCustom || !IsMember(player.Db, opened.Id, player.Id))
+                throw new ApiException(ApiError.BattleNotFound);
+            return new()
+            {
+                fieldId = opened.FieldId,
+                guardianParameter = new() { rank = opened.GuardianRank },
+            };
+        }
+
+        var members = new List<(Account Account, string EntryId, TeamType Team)>();
+        foreach (var entry in request.battlePlayerList)
+        {
+            if (entry.teamType is not (TeamType.Blue or TeamType.Red))
+                throw new ApiException(ApiError.InvalidRequest);
+            var account = Accounts.FindByUserId(player.Db, entry.userId)
+                ?? throw new ApiException(ApiError.BattleNotFound);
+            var own = FindEntry(player.Db, entry.battleEntryId);
+            if (
+                own is not { State: BattleEntryState.Waiting }
+                || own.AccountId != account.Id
+                || own.BattleRuleId != rule.Id
+            )
+                throw new ApiException(ApiError.BattleNotFound);
+            if (members.Any(member => member.Account.Id == account.Id))
+                throw new ApiException(ApiError.InvalidRequest);
+            members.Add((account, entry.battleEntryId, entry.teamType));
+        }
+
+        var fieldId = DrawField(player, rule.Id);
+        var rank =
+            rule.GuardianAmount > 0 ? GuardianRank(player, rule.BattleRuleType, members.Select(m => m.Account.Id)) : 0;
+        Open(player, request.battleId, isCustom: false, rule, fieldId, rank);
+        foreach (var (account, entryId, team) in members)
+        {
+            AddMember(player.Db, request.battleId, account.Id, team, entryId, isSpectator: false);
+            player.Db.Execute(
+                "UPDATE BattleEntry SET State = @Matched, BattleId = @battleId WHERE Id = @entryId",
+                new
+                {
+                    BattleEntryState.Matched,
+                    request.battleId,
+                    entryId,
+                }
+            );
+        }
+        return new()
+        {
+            fieldId = fieldId,
+            guardianParameter = new() { rank = rank },
+        };
+    }
+
+    /// <summary>Opens a custom battle of the given players and spectators; its sender must be one of them.</summary>
+    private static CustomBattleStartResponseData StartCustom(Player player, CustomBattleStartRequestData request)
+    {
+        if (request.battleRuleType is BattleRuleType.Invalid or BattleRuleType.Trial or BattleRuleType.Max)
+            throw new ApiException(ApiError.InvalidRequest);
+        var members = new List<(long AccountId, TeamType Team, bool IsSpectator)>();
+        foreach (var entry in request.customBattlePlayerList)
+        {
+            if (entry.teamType is not (TeamType.Blue or TeamType.Red))
+                throw new ApiException(ApiError.InvalidRequest);
+            members.Add((RequireAccount(player, entry.userId), entry.teamType, false));
+        }
+        foreach (var userId in request.spectatorUserIdList)
+            members.Add((RequireAccount(player, userId), TeamType.Spectator, true));
+        if (members.Count == 0 || members.Select(member => member.AccountId).Distinct().Count() != members.Count)
+            throw new ApiException(ApiError.InvalidRequest);
+        if (!members.Any(member => member.AccountId == player.Id))
+            throw new ApiException(ApiError.BattleNotParticipant);
+
+        var id = Guid.NewGuid().ToString("N");
+        var rule = new BattleRuleRow(0, request.battleRuleType, 0);
+        Open(player, id, isCustom: true, rule, request.fieldId, guardianRank: PlayerRanks.FirstRank);
+        foreach (var (accountId, team, isSpectator) in members)
+            AddMember(player.Db, id, accountId, team, null, isSpectator);
+        return new()
+        {
+            customBattleId = id,
+            guardianParameter = new() { rank = PlayerRanks.FirstRank },
+        };
+    }
+
+    /// <summary>The room's agreed outcome: kept the first time a member reports it.</summary>
+    private static void End(
+        Player player,
+        string battleId,
+        bool isCustom,
+        RequestTeamScore[] teams,
+        RequestUserScore[] users
+    )
+    {
+        var battle = RequireOwnBattle(player, battleId, isCustom);
+        if (battle.EndedAt is not null)
+            return;
+        var blue = teams.FirstOrDefault(team => team.teamType == TeamType.Blue)?.score ?? 0;
+        var red = teams.FirstOrDefault(team => team.teamType == TeamType.Red)?.score ?? 0;
+        TeamType? winner =
+            blue == red ? null
+            : blue > red ? TeamType.Blue
+            : TeamType.Red;
+        player.Db.Execute(
+            "UPDATE Battle SET EndedAt = @Now, WinnerTeam = @winner WHERE Id = @battleId",
+            new
+            {
+                player.Call.Now,
+                winner,
+                battleId,
+            }
+        );
+        foreach (var user in users)
+        {
+            if (Accounts.FindByUserId(player.Db, user.userId) is { } account)
+            {
+                player.Db.Execute(
+                    "UPDATE BattleMember SET Score = @score WHERE BattleId = @battleId AND AccountId = @Id",
+                    new
+                    {
+                        user.score,
+                        battleId,
+                        account.Id,
+                    }
+                );
+            }
+        }
+    }
+
+    /// <summary>
+    /// A player's own report of a matched battle: the first one counts the battle, its win and its experience; a
+    /// repeated one answers the same counts and adds nothing.
+    /// </summary>
+    private static BattleResultResponseData Report(Player player, BattleResultRequestData request)
+    {
+        var entry = FindOwnEntry(player, request.battleEntryId);
+        if (entry is not { State: BattleEntryState.Matched, BattleId: { } battleId })
+            throw new ApiException(ApiError.BattleNotFound);
+        var battle = RequireOwnBattle(player, battleId, isCustom: false);
+        var member = Member(player.Db, battle.Id, player.Id)!;
+        if (member.ReportedAt is null)
+        {
+            var isWin = Winner(battle, request.teamScoreList) == member.TeamType;
+            player.Db.Execute(
+                """
+                INSERT INTO BattleRecord (AccountId, BattleCount, WinCount) VALUES (@Id, 1, @win)
+                ON CONFLICT (AccountId) DO UPDATE SET BattleCount = BattleCount + 1, WinCount = WinCount + @win
+                """,
+                new { player.Id, win = isWin ? 1 : 0 }
+            );
+            player.Account.Exp += PlayedExp + (isWin ? WinExp : 0);
+            MarkReported(player, battle.Id);
+        }
+        var record = player.Db.QuerySingleOrDefault<(int BattleCount, int WinCount)>(
+            "SELECT BattleCount, WinCount FROM BattleRecord WHERE AccountId = @Id",
+            new { player.Id }
+        );
+        var rank = player.Ranks.List().FirstOrDefault(row => row.battleRuleType == battle.BattleRuleType) ?? new();
+        return new()
+        {
+            userExp = player.Account.Exp,
+            userBattleRank = rank,
+            beforeUserBattleRank = rank,
+            battleCount = record.BattleCount,
+            battleWinCount = record.WinCount,
+        };
+    }
+
+    /// <summary>A custom battle counts for nothing; its report is only taken once from each of its players.</summary>
+    private static CustomBattleResultResponseData ReportCustom(Player player, CustomBattleResultRequestData request)
+    {
+        var battle = RequireOwnBattle(player, request.customBattleId, isCustom: true);
+        if (Member(player.Db, battle.Id, player.Id) is { IsSpectator: true })
+            throw new ApiException(ApiError.BattleNotParticipant);
+        MarkReported(player, battle.Id);
+        return new();
+    }
+
+    private static void MarkReported(Player player, string battleId) =>
+        player.Db.Execute(
+            "UPDATE BattleMember SET ReportedAt = @Now WHERE BattleId = @battleId AND AccountId = @Id AND ReportedAt IS NULL",
+            new
+            {
+                player.Call.Now,
+                battleId,
+                player.Id,
+            }
+        );
+
+    // The outcome that the master reported; before it arrives, the team scores of this report.
+    private static TeamType? Winner(BattleRow battle, RequestTeamScore[] teams)
+    {
+        if (battle.EndedAt is not null)
+            return battle.WinnerTeam;
+        var blue = teams.FirstOrDefault(team => team.teamType == TeamType.Blue)?.score ?? 0;
+        var red = teams.FirstOrDefault(team => team.teamType == TeamType.Red)?.score ?? 0;
+        return blue == red ? null
+            : blue > red ? TeamType.Blue
+            : TeamType.Red;
+    }
+
+    private static void Open(
+        Player player,
+        string id,
+        bool isCustom,
+        BattleRuleRow rule,
+        int fieldId,
+        int guardianRank
+    ) =>
+        player.Db.Execute(
+            """
+            INSERT INTO Battle (Id, IsCustom, BattleRuleId, BattleRuleType, FieldId, GuardianRank, StartedBy, StartedAt)
+            VALUES (@id, @isCustom, @ruleId, @ruleType, @fieldId, @guardianRank, @Id, @Now)
+            """,
+            new
+            {
+                id,
+                isCustom,
+                ruleId = rule.Id,
+                ruleType = rule.BattleRuleType,
+                fieldId,
+                guardianRank,
+                player.Id,
+                player.Call.Now,
+            }
+        );
+
+    private static void AddMember(
+        SqliteConnection db,
+        string battleId,
+        long accountId,
+        TeamType team,
+        string? entryId,
+        bool isSpectator
+    ) =>
+        db.Execute(
+            "INSERT INTO BattleMember (BattleId, AccountId, TeamType, EntryId, IsSpectator) VALUES (@battleId, @accountId, @team, @entryId, @isSpectator)",
+            new
+            {
+                battleId,
+                accountId,
+                team,
+                entryId,
+                isSpectator,
+            }
+        );
+
+    private static BattleRuleRow? FindRule(Player player, int battleRuleId) =>
+        player.Master.RowsIfAny<BattleRuleRow>().FirstOrDefault(row => row.Id == battleRuleId);
+
+    // Drawn by ratio among the rule's fields; a rule without fields is played on none.
+    private static int DrawField(Player player, int battleRuleId)
+    {
+        var fields = player
+            .Master.RowsIfAny<BattleRuleFieldRow>()
+            .Where(row => row.BattleRuleId == battleRuleId && row.Ratio > 0)
+            .ToList();
+        var total = fields.Sum(row => row.Ratio);
+        if (total == 0)
+            return 0;
+        var draw = Random.Shared.Next(total);
+        foreach (var row in fields)
+        {
+            if ((draw -= row.Ratio) < 0)
+                return row.FieldId;
+        }
+        return fields[^1].FieldId;
+    }
+
+    // The players' mean rank in the rule's kind of battle, within the ranks that the guardians have.
+    private static int GuardianRank(Player player, BattleRuleType ruleType, IEnumerable<long> accountIds)
+    {
+        var ranks = accountIds
+            .Select(id =>
+                player.Db.QuerySingleOrDefault<int?>(
+                    "SELECT Rank FROM BattleRank WHERE AccountId = @id AND BattleRuleType = @ruleType",
+                    new { id, ruleType }
+                ) ?? PlayerRanks.FirstRank
+            )
+            .ToList();
+        var mean = (int)Math.Round(ranks.Average(), MidpointRounding.AwayFromZero);
+        var known = player
+            .Master.RowsIfAny<GuardianParameterRow>()
+            .Select(row => row.Rank)
+            .DefaultIfEmpty(PlayerRanks.FirstRank);
+        return Math.Clamp(mean, known.Min(), known.Max());
+    }
+
+    private static long RequireAccount(Player player, string userId) =>
+        (Accounts.FindByUserId(player.Db, userId) ?? throw new ApiException(ApiError.InvalidRequest)).Id;
+
+    private static EntryRow FindOwnEntry(Player player, string entryId) =>
+        FindEntry(player.Db, entryId) is { } entry && entry.AccountId == player.Id
+            ? entry
+            : throw new ApiException(ApiError.BattleNotFound);
+
+    private static EntryRow? FindEntry(SqliteConnection db, string entryId) =>
+        db.QuerySingleOrDefault<EntryRow>("SELECT * FROM BattleEntry WHERE Id = @entryId", new { entryId });
+
+    private static BattleRow? FindBattle(SqliteConnection db, string battleId) =>
+        db.QuerySingleOrDefault<BattleRow>("SELECT * FROM Battle WHERE Id = @battleId", new { battleId });
+
+    // An unknown battle, or one of the other kind, is not found; one that the player is not in is not theirs.
+    private static BattleRow RequireOwnBattle(Player player, string battleId, bool isCustom)
+    {
+        var battle = FindBattle(player.Db, battleId);
+        if (battle is null || battle.IsCustom != isCustom)
+            throw new ApiException(ApiError.BattleNotFound);
+        if (!IsMember(player.Db, battleId, player.Id))
+            throw new ApiException(ApiError.BattleNotParticipant);
+        return battle;
+    }
+
+    private static bool IsMember(SqliteConnection db, string battleId, long accountId) =>
+        Member(db, battleId, accountId) is not null;
+
+    private static MemberRow? Member(SqliteConnection db, string battleId, long accountId) =>
+        db.QuerySingleOrDefault<MemberRow>(
+            "SELECT * FROM BattleMember WHERE BattleId = @battleId AND AccountId = @accountId",
+            new { battleId, accountId }
+        );
+
+    private sealed class EntryRow
+    {
+        public string Id { get; init; } = "";
+        public long AccountId { get; init; }
+        public int BattleRuleId { get; init; }
+        public BattleEntryState State { get; init; }
+        public string? BattleId { get; init; }
+    }
+
+    private sealed class BattleRow
+    {
+        public string Id { get; init; } = "";
+        public bool IsCustom { get; init; }
+        public BattleRuleType BattleRuleType { get; init; }
+        public int FieldId { get; init; }
+        public int GuardianRank { get; init; }
+        public long? EndedAt { get; init; }
+        public TeamType? WinnerTeam { get; init; }
+    }
+
+    private sealed class MemberRow
+    {
+        public TeamType TeamType { get; init; }
+        public bool IsSpectator { get; init; }
+        public long? ReportedAt { get; init; }
+    }
+}

@@ -1,0 +1,48 @@
+namespace Tessaly.Backend.Game;
+
+/// <summary>
+/// The tables of matched and custom battles: each registration for matchmaking, each opened battle with its members,
+/// and each player's battle counts. Times are Unix seconds.
+/// </summary>
+internal static class BattleSchema
+{
+    public const string Tables = """
+        CREATE TABLE BattleEntry (
+            Id TEXT PRIMARY KEY,
+            AccountId INTEGER NOT NULL REFERENCES Account,
+            BattleRuleId INTEGER NOT NULL,
+            CreatedAt INTEGER NOT NULL,
+            State INTEGER NOT NULL DEFAULT 0,
+            Cause TEXT NOT NULL DEFAULT '',
+            BattleId TEXT
+        );
+        CREATE INDEX BattleEntryByAccount ON BattleEntry (AccountId);
+        CREATE TABLE Battle (
+            Id TEXT PRIMARY KEY,
+            IsCustom INTEGER NOT NULL,
+            BattleRuleId INTEGER NOT NULL,
+            BattleRuleType INTEGER NOT NULL,
+            FieldId INTEGER NOT NULL,
+            GuardianRank INTEGER NOT NULL,
+            StartedBy INTEGER NOT NULL REFERENCES Account,
+            StartedAt INTEGER NOT NULL,
+            EndedAt INTEGER,
+            WinnerTeam INTEGER
+        );
+        CREATE TABLE BattleMember (
+            BattleId TEXT NOT NULL REFERENCES Battle,
+            AccountId INTEGER NOT NULL REFERENCES Account,
+            TeamType INTEGER NOT NULL,
+            EntryId TEXT,
+            IsSpectator INTEGER NOT NULL DEFAULT 0,
+            Score INTEGER,
+            ReportedAt INTEGER,
+            PRIMARY KEY (BattleId, AccountId)
+        );
+        CREATE TABLE BattleRecord (
+            AccountId INTEGER PRIMARY KEY REFERENCES Account,
+            BattleCount INTEGER NOT NULL DEFAULT 0,
+            WinCount INTEGER NOT NULL DEFAULT 0
+        );
+        """;
+}

@@ -1,0 +1,223 @@
+using Halyn;
+
+namespace Tessaly;
+
+// Traps, bullets, lasers, synchronised effects and NPCs without a view: the deciding client sends one call through
+// the server, and every client, the sender included, builds its own copy and registers it under the record's id.
+public sealed partial class ObjectManager
+{
+    public const string NPC_OBJECT_PREFIX = "NPC/";
+
+    /// <summary>
+    /// Sends the trap unless its owner is a synchronised copy here, whose own client decides for it; forced sends go
+    /// out anyway.
+    /// </summary>
+    public void SendAddTrap(
+        TrapInitializeInfo initInfo,
+        Vector3 position,
+        Quaternion rotation,
+        int entityObjectId,
+        bool isForce
+    )
+    {
+        var owner = GetCharacterFromObjectId(initInfo.OwnerId);
+        if (owner != null && owner.IsSynchronized && !isForce)
+            return;
+        RequireRPCCtr().SendAddTrap(initInfo, position, rotation, entityObjectId);
+    }
+
+    public void ReceiveAddTrap(TrapInitializeInfo? initInfo, Vector3 position, Quaternion rotation, int entityObjectId)
+    {
+        if (initInfo is not null)
+            AddTrap(initInfo, position, rotation, entityObjectId);
+    }
+
+    /// <summary>Builds and registers a trap here; a playback skips an id it knows already.</summary>
+    public ObjectBase? AddTrap(TrapInitializeInfo? initInfo, Vector3 position, Quaternion rotation, int entityObjectId)
+    {
+        if (initInfo is null)
+            return null;
+        if (ReplayManager.IsPlaybackSession && IsTrap(initInfo.ObjectId))
+            return null;
+        if (InstantiateObject(TRAP_OBJECT_NAME, position, rotation) is not { } trap)
+            return null;
+        // Pending(combat): Trap.Initialize(initInfo, position, rotation, entityObjectId) once the trap class exists.
+        var added = AddObject(trap, initInfo.ObjectId, 0);
+        if (added == null)
+            return null;
+        // Pending(combat): a trap skill of the owner player triggers its ability (UseTrapSkill); a buff skill counts an assist where the owner is driven.
+        GetCharacterFromObjectId(initInfo.OwnerId)
+            .OrNull()
+            ?.ExecuteCallback(CharacterCallbackType.CreateTrap, added.ObjectId);
+        return added;
+    }
+
+    /// <summary>Stamps the battle's elapsed time as the bullet's start time, then sends it.</summary>
+    public void SendAddBullet(
+        BulletInitializeInfo initInfo,
+        Vector3 position,
+        Quaternion rotation,
+        Vector3 offset,
+        Vector3 inertiaVector
+    )
+    {
+        initInfo.StartTime = GameManager.IsInstance() ? GameManager.GameElapsedTime : 0.0;
+        RequireRPCCtr().SendAddBullet(initInfo, position, offset, rotation, inertiaVector);
+    }
+
+    /// <summary>
+    /// Builds the bullet from the owner's description. A failure is logged and the half-built bullet destroyed,
+    /// rather than left behind unregistered.
+    /// </summary>
+    public void ReceiveAddBullet(
+        BulletInitializeInfo? initInfo,
+        Vector3 position,
+        Vector3 offset,
+        Quaternion rotation,
+        Vector3 inertiaVector
+    )
+    {
+        if (initInfo is null)
+            return;
+        if (ReplayManager.IsPlaybackSession && GetObjectOfType(ObjectType.Bullet, initInfo.ObjectId) != null)
+            return;
+        if (GetCharacterFromObjectId(initInfo.OwnerId) is not { } owner)
+            return;
+        ObjectBase? bullet = null;
+        try
+        {
+            if (
+                initInfo.SyncEffectId != -1
+                && EffectManager.IsInstance()
+                && EffectManager.GetSyncBulletEffect(initInfo.SyncEffectId) is { } effect
+            )
+            {
+                position = effect.Transform.Position;
+                rotation = effect.Transform.Rotation;
+            }
+            // Pending(combat): the owner's bullet description for the record, the BulletParameter joined from both, and Bullet.Initialize.
+            bullet = AddBullet(initInfo, position, offset, rotation, inertiaVector);
+            // Pending(combat): the launch sound, from the bullet's effect when it ends by time, else on a synchronised copy's bullet.
+        }
+        catch (Exception fault)
+        {
+            Log.Error($"The bullet {initInfo.ObjectId} of {owner.ObjectId} could not be built: {fault}");
+            if (bullet != null)
+                RemoveSkeinObject(bullet);
+        }
+    }
+
+    /// <summary>Instantiates and registers the bullet, then runs the owner's bullet callbacks.</summary>
+    public ObjectBase? AddBullet(
+        BulletInitializeInfo initInfo,
+        Vector3 position,
+        Vector3 offset,
+        Quaternion rotation,
+        Vector3 inertiaVector
+    )
+    {
+        if (InstantiateObject(BULLET_OBJECT_NAME, position, rotation) is not { } bullet)
+            return null;
+        var added = AddObject(bullet, initInfo.ObjectId, 0);
+        if (added == null)
+        {
+            bullet.g.Destroy();
+            return null;
+        }
+        // Pending(combat): a skill bullet's collision joins the owner's enemy-skill line (ArrowManager.SetEnemySkillArrowCollision).
+        GetCharacterFromObjectId(initInfo.OwnerId)
+            .OrNull()
+            ?.ExecuteCallback(CharacterCallbackType.CreateBullet, added.ObjectId);
+        return added;
+    }
+
+    public void SendAddLaser(
+        LaserInitializeInfo initLaser,
+        Vector3 position,
+        Quaternion rotation,
+        Vector3 offsetPosition
+    ) => RequireRPCCtr().SendAddLaser(initLaser, position, rotation, offsetPosition);
+
+    /// <summary>The owner must be registered; the laser joins the laser pool under the record's id.</summary>
+    public ObjectBase? ReceiveAddLaser(
+        LaserInitializeInfo? initLaser,
+        Vector3 position,
+        Quaternion rotation,
+        Vector3 offsetPosition
+    )
+    {
+        if (initLaser is null || GetCharacterFromObjectId(initLaser.OwnerId) == null)
+            return null;
+        if (InstantiateObject(LASER_OBJECT_NAME, position, rotation) is not { } laser)
+            return null;
+        // Pending(combat): the owner unpacks the laser parameter (UnpackLaserInfo) and Laser.Initialize takes it with the offset; a skill laser updates the owner's enemy-skill line.
+        var added = AddObject(laser, initLaser.ObjectId, 0);
+        if (added == null)
+            laser.g.Destroy();
+        return added;
+    }
+
+    public void SendAddSyncEffect(SyncEffectInitializeInfo initInfo, Vector3 position, Quaternion rotation) =>
+        RequireRPCCtr().SendAddSyncEffect(initInfo, position, rotation);
+
+    public ObjectBase? ReceiveAddSyncEffect(SyncEffectInitializeInfo? initInfo, Vector3 position, Quaternion rotation)
+    {
+        if (initInfo is null)
+            return null;
+        if (ReplayManager.IsPlaybackSession && GetObjectOfType(ObjectType.SyncEffect, initInfo.ObjectId) != null)
+            return null;
+        if (GetCharacterFromObjectId(initInfo.OwnerId) == null)
+            return null;
+        if (InstantiateObject(SYNC_EFFECT_OBJECT_NAME, position, rotation) is not { } effect)
+            return null;
+        // Pending(combat): the owner unpacks the effect parameter (UnpackSyncEffectParameter) and SyncEffect.Initialize takes it.
+        var added = AddObject(effect, initInfo.ObjectId, 0);
+        if (added == null)
+            effect.g.Destroy();
+        return added;
+    }
+
+    public void SendAddNonSkeinViewNPC(NonSkeinViewNPCInitializeInfo initInfo, Vector3 position, Quaternion rotation) =>
+        RequireRPCCtr().SendAddNonSkeinViewNPC(initInfo, position, rotation);
+
+    /// <summary>Builds an NPC without a view from its kind's template and registers it once its set-up has run.</summary>
+    public void ReceiveAddNonSkeinViewNPC(
+        NonSkeinViewNPCInitializeInfo? initInfo,
+        Vector3 position,
+        Quaternion rotation
+    )
+    {
+        if (initInfo is null)
+            return;
+        var name = initInfo.NPCType.GetPrefabName();
+        if (InstantiateObject(name, position, rotation) is not { } npc)
+            return;
+        // Pending(npc): the NPC's own InitializeAsync(initInfo) runs on the system driver before the registration, once the NPC classes exist.
+        if (AddObject(npc, initInfo.ObjectId, 0) == null)
+            npc.g.Destroy();
+    }
+
+    /// <summary>A copy of a built-in template that carries a battle object, or none.</summary>
+    private ObjectBase? InstantiateObject(string templateName, Vector3 position, Quaternion rotation)
+    {
+        var template = ResourceManager.Load<SceneObject>(templateName);
+        if (template == null || template.GetComponent<ObjectBase>() == null)
+            return null;
+        var copy = ResourceManager.Instantiate(template, position, rotation);
+        var obj = copy.OrNull()?.GetComponent<ObjectBase>();
+        if (obj == null)
+            copy.OrNull()?.Destroy();
+        return obj;
+    }
+
+    private ObjectBase? GetObjectOfType(ObjectType type, int objectId)
+    {
+        var pool = _objects[(int)type];
+        for (var i = 0; i < pool.GetObjectCount(); i++)
+        {
+            if (pool.GetObject(i) is { } obj && obj.ObjectId == objectId)
+                return obj;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,110 @@
+namespace Tessaly;
+
+/// <summary>The creation record of a synchronised effect object, built on every client from the same values.</summary>
+public sealed class SyncEffectInitializeInfo
+{
+    public const string DEFAULT_CUE_SHEET = "in_game_se";
+
+    public int ObjectId { get; set; }
+
+    public int OwnerId { get; set; }
+
+    public string? EffectPath { get; set; }
+
+    public int StartTrigger { get; set; }
+
+    public int EndTrigger { get; set; }
+
+    public float PlaySpeed { get; set; } = 1f;
+
+    public int TransformType { get; set; }
+
+    public int DrawLayer { get; set; } = 3;
+
+    public bool IsFixRotation { get; set; }
+
+    public float LifeTime { get; set; }
+
+    public float ExtraLifeTime { get; set; }
+
+    public int FollowObjectId { get; set; } = -1;
+
+    public Vector3 StartScale { get; set; }
+
+    public Vector3 EndScale { get; set; }
+
+    public float ScaleWaitTime { get; set; } = -1f;
+
+    public float ScaleDuration { get; set; } = -1f;
+
+    public int EaseType { get; set; }
+
+    public Vector3 Offset { get; set; }
+
+    public int SeId { get; set; } = -1;
+
+    public bool IsSeLoop { get; set; }
+
+    public string SeCueSheetName { get; set; } = DEFAULT_CUE_SHEET;
+
+    /// <summary>The effect ends by itself.</summary>
+    public bool IsAutoRemove => LifeTime + ExtraLifeTime > 0f;
+
+    public SkeinSerializableBuffer Serialize(SkeinSerializedValueSet valueSet) =>
+        valueSet
+            .StartWrite(SkeinSerializableBuffer.GetCache())
+            .WriteInt(ObjectId)
+            .WriteInt(OwnerId)
+            .WriteInt(StartTrigger)
+            .WriteInt(EndTrigger)
+            .WriteInt(TransformType)
+            .WriteInt(DrawLayer)
+            .WriteInt(FollowObjectId)
+            .WriteInt(EaseType)
+            .WriteInt(SeId)
+            .WriteBool(IsFixRotation)
+            .WriteBool(IsSeLoop)
+            .WriteFloat(PlaySpeed)
+            .WriteFloat(LifeTime)
+            .WriteFloat(ExtraLifeTime)
+            .WriteFloat(ScaleWaitTime)
+            .WriteFloat(ScaleDuration)
+            .WriteVector3(StartScale)
+            .WriteVector3(EndScale)
+            .WriteVector3(Offset)
+            .WriteString(EffectPath ?? "")
+            .WriteString(SeCueSheetName)
+            .EndWrite();
+
+    public static SyncEffectInitializeInfo Deserialize(SkeinSerializedValueSet valueSet, SkeinSerializableBuffer buffer)
+    {
+        valueSet.StartRead(buffer);
+        var info = new SyncEffectInitializeInfo
+        {
+            ObjectId = valueSet.ReadInt(0),
+            OwnerId = valueSet.ReadInt(0),
+            StartTrigger = valueSet.ReadInt(0),
+            EndTrigger = valueSet.ReadInt(0),
+            TransformType = valueSet.ReadInt(0),
+            DrawLayer = valueSet.ReadInt(0),
+            FollowObjectId = valueSet.ReadInt(0),
+            EaseType = valueSet.ReadInt(0),
+            SeId = valueSet.ReadInt(0),
+            IsFixRotation = valueSet.ReadBool(),
+            IsSeLoop = valueSet.ReadBool(),
+            PlaySpeed = valueSet.ReadFloat(0f),
+            LifeTime = valueSet.ReadFloat(0f),
+            ExtraLifeTime = valueSet.ReadFloat(0f),
+            ScaleWaitTime = valueSet.ReadFloat(0f),
+            ScaleDuration = valueSet.ReadFloat(0f),
+            StartScale = valueSet.ReadVector3(),
+            EndScale = valueSet.ReadVector3(),
+            Offset = valueSet.ReadVector3(),
+            EffectPath = valueSet.ReadString(),
+            SeCueSheetName = valueSet.ReadString(),
+        };
+        valueSet.EndRead();
+        buffer.RestoreCache();
+        return info;
+    }
+}

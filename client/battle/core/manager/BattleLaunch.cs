@@ -1,0 +1,27 @@
+namespace Tessaly;
+
+/// <summary>
+/// A battle asked for on the command line: once the title has signed the player in and loaded the data, the game
+/// goes straight into an offline battle of eight, the user and seven bots, instead of home.
+/// </summary>
+public static class BattleLaunch
+{
+    public const int TRAINING_LEVEL = 1;
+
+    public static bool IsRequested { get; set; }
+
+    /// <summary>Builds the battle's records once; the caller then changes to the battle scene.</summary>
+    public static bool TryPrepare()
+    {
+        if (!IsRequested)
+            return false;
+        IsRequested = false;
+        var home = TessalyManager.Archive.HomeInfo;
+        home.IsTutorialBattle = false;
+        home.IsTrainingMode = true;
+        home.TrainingLevel = TRAINING_LEVEL;
+        BattleUtil.CreateTrainingModeBattleInfo(TRAINING_LEVEL);
+        TessalyManager.Archive.IsSolo = true;
+        return true;
+    }
+}

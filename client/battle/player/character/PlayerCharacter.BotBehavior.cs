@@ -1,0 +1,336 @@
+namespace Tessaly;
+
+/// <summary>What a bot does about the target its brain chose: skills, lock-on, attribute, avoidance, deposit, movement.</summary>
+public sealed partial class PlayerCharacter
+{
+    private const float AttributeChangeCooldownExtra = 2f;
+
+    private static readonly SkillCategoryType[] AttackOrder =
+    [
+        SkillCategoryType.Attack,
+        SkillCategoryType.Heal,
+        SkillCategoryType.Buff,
+        SkillCategoryType.Trap,
+        SkillCategoryType.Warp,
+    ];
+
+    private static readonly SkillCategoryType[] DefenseOrder =
+    [
+        SkillCategoryType.Heal,
+        SkillCategoryType.Warp,
+        SkillCategoryType.Buff,
+        SkillCategoryType.Trap,
+    ];
+
+    private static readonly SkillCategoryType[] ScoreOrder =
+    [
+        SkillCategoryType.Heal,
+        SkillCategoryType.Buff,
+        SkillCategoryType.Trap,
+    ];
+
+    private static float NetworkTime => (float)CombatWorld.NetworkTime();
+
+    public bool IsActiveTarget(SearchTargetInfo? target) => target?._target is { TargetActive: true };
+
+    public bool PerformAttack(SearchTargetInfo target)
+    {
+        if (!TargetActive)
+            return false;
+        if (!IsActiveTarget(target))
+            return true;
+        ClearAutoMoveRequest();
+        if (GetTargetCharacter(target) is not { } character || character.IsDead())
+            return true;
+        ChangeAiAttribute(character as PlayerCharacter);
+        if (target._routes.Count > 2 && IsLockOn())
+            SetLockOnTarget(null, false, -1, false);
+        if (TryUseAISkill(AIPurpose.Attack, target, AttackOrder))
+            return false;
+        if (target._routes.Count == 2)
+        {
+            AutoMoveGoalDistance = TargetAttackRange;
+            if (_aiParameterMaster.CanLockon && LockOnTarget != character && target._distance <= TargetAttackRange)
+                SetLockOnTarget(character, false, -1, false);
+        }
+        PerformMove(target, AIPurpose.Attack);
+        return false;
+    }
+
+    public bool PerformDefense(SearchTargetInfo target)
+    {
+        if (!TargetActive)
+            return false;
+        if (!IsActiveTarget(target))
+            return true;
+        ChangeAiAttribute(GetTargetCharacter(target) as PlayerCharacter);
+        ClearAutoMoveRequest();
+        if (IsLockOn())
+            SetLockOnTarget(null, false, -1, false);
+        if (TryUseAISkill(AIPurpose.Defense, target, DefenseOrder))
+            return false;
+        if (TryAvoid(target))
+            _aiNextAvoid = NetworkTime + _aiAvoidInterval;
+        else
+            PerformMove(target, AIPurpose.Defense);
+        return false;
+    }
+
+    public bool PerformGetScore(SearchTargetInfo target)
+    {
+        if (!TargetActive)
+            return false;
+        if (!IsActiveTarget(target))
+            return true;
+        ClearAutoMoveRequest();
+        if (IsLockOn())
+            SetLockOnTarget(null, false, -1, false);
+        if (TryUseAISkill(AIPurpose.Score, target, ScoreOrder))
+            return false;
+        var aim = target._target!;
+        if (target._routes.Count <= 2)
+        {
+            AutoMoveGoalDistance = aim.TargetRadius;
+            var attribute = aim.TargetAttribute;
+            if ((attribute & AITargetAttribute.GoalRing) != 0)
+                return GetCrystalCount() < 1;
+            if ((attribute & AITargetAttribute.ScoreHolder) != 0)
+            {
+                if (target._distance <= aim.TargetRadius)
+                    return true;
+            }
+            else if ((attribute & AITargetAttribute.DepositPlace) != 0)
+                return PerformDeposit(target);
+        }
+        PerformMove(target, AIPurpose.Score);
+        return false;
+    }
+
+    public bool PerformDeposit(SearchTargetInfo target)
+    {
+        if (GetCrystalCount() < 1)
+            return true;
+        if (IsCurrentState(PlayerStateType.Deposit))
+            return false;
+        // Pending(npc): IsDepositable names the guardian; the bot then sets its goal to the target's radius and enters Deposit through ApplyForcedAction with a PlayerStateDepositBeginArgument of it, and a straight route to a guardian ends at its approach point (NPCGuardian.GetAITargetPosition).
+        PerformMove(target, AIPurpose.Score);
+        return false;
+    }
+
+    // ---- skills ----
+
+    /// <summary>The kicker skill first, then the deck's discs in deck order.</summary>
+    public void CollectSkillsForAI()
+    {
+        ResetAISkill();
+        for (var category = SkillCategoryType.Attack; category <= SkillCategoryType.Move; category++)
+            GetAISkillList(category);
+        if (_param == null)
+            return;
+        AddSkillForAi(_param.KickerSkillParameter);
+        for (var i = 0; i < _param.DeckParameter.GetDiscCount(); i++)
+        {
+            if (_param.DeckParameter.GetSkillParameter(i) is { } disc)
+                AddSkillForAi(disc);
+        }
+    }
+
+    public void AddSkillForAi(SkillParameterBase skill)
+    {
+        GetAISkillList(skill.GetSkillCategoryType()).Add(skill);
+        _aiSkillRangeValidators[skill.SkillId] = SkillRangeValidator.CreateValidator(this, skill);
+    }
+
+    public List<SkillParameterBase> GetAISkillList(SkillCategoryType category)
+    {
+        if (!_aiSkillLists.TryGetValue(category, out var list))
+            _aiSkillLists[category] = list = [];
+        return list;
+    }
+
+    public void ResetAISkill()
+    {
+        _aiCurrentSkill = null;
+        _aiNextSkillTimes.Clear();
+    }
+
+    /// <summary>Without a condition controller, or under a condition that forbids skills.</summary>
+    public bool IsBlockSkill()
+    {
+        if (ConditionActionCtr == null)
+            return true;
+        for (var type = ConditionType.Invalid + 1; type < ConditionType.Max; type++)
+        {
+            if (type.IsBlockSkill() && ConditionActionCtr.IsExists(type, true))
+                return true;
+        }
+        return false;
+    }
+
+    public bool TryUseAISkill(AIPurpose purpose, SearchTargetInfo target, IReadOnlyList<SkillCategoryType> categories)
+    {
+        if (!AIEnableSkill || IsBlockSkill() || AttributeChangeTime > 0)
+            return false;
+        foreach (var category in categories)
+        {
+            if (TryUseAISkill(category, purpose, target))
+                return true;
+        }
+        return false;
+    }
+
+    public bool TryUseAISkill(SkillCategoryType category, AIPurpose purpose, SearchTargetInfo target)
+    {
+        if (GetAISkillInterval(category) < 0 || GetAISkillList(category).Count == 0)
+            return false;
+        if (IsCurrentState(PlayerStateType.Normal))
+        {
+            if (NetworkTime <= GetNextAISkillTime(category))
+                return false;
+            if (SelectAISkill(category, purpose, target) is not { } skill)
+                return false;
+            // Pending(npc): an attacking bot that is not locked on locks on to a guardian target before the skill.
+            return UseAISkill(category, skill);
+        }
+        if (IsCurrentState(PlayerStateType.Skill))
+        {
+            if (_aiCurrentSkill is not { IsCool: false })
+                return false;
+            // Pending(skill state): the skill state executes the current AI skill by its index, without bypassing its queue.
+            _aiCurrentSkill = null;
+            return true;
+        }
+        return false;
+    }
+
+    public float GetNextAISkillTime(SkillCategoryType category)
+    {
+        if (GetAISkillInterval(category) < 0)
+            return float.MaxValue;
+        return _aiNextSkillTimes.GetValueOrDefault(category);
+    }
+
+    public void SetNextAISkillTime(SkillParameterBase skill)
+    {
+        var category = skill.GetSkillCategoryType();
+        _aiNextSkillTimes[category] = NetworkTime + GetAISkillInterval(category);
+    }
+
+    public SkillParameterBase? SelectAISkill(SkillCategoryType category, AIPurpose purpose, SearchTargetInfo target)
+    {
+        if (GetUseableSkillAll(category) is not { } skills)
+            return null;
+        foreach (var skill in skills)
+        {
+            if (JudgeUseAISkill(skill, purpose, target))
+                return skill;
+        }
+        return null;
+    }
+
+    /// <summary>The category's skills that are not cooling down, in rotation order; none for an empty category.</summary>
+    public List<SkillParameterBase>? GetUseableSkillAll(SkillCategoryType category)
+    {
+        var list = GetAISkillList(category);
+        if (list.Count == 0)
+            return null;
+        _useableSkillAll.Clear();
+        foreach (var skill in list)
+        {
+            if (!skill.IsCool)
+                _useableSkillAll.Add(skill);
+        }
+        return _useableSkillAll;
+    }
+
+    public bool JudgeUseAISkill(SkillParameterBase skill, AIPurpose purpose, SearchTargetInfo target)
+    {
+        var allowed = skill.GetSkillCategoryType() switch
+        {
+            SkillCategoryType.Attack => AIEnableAttack,
+            SkillCategoryType.Heal => AIEnableHeal,
+            SkillCategoryType.Warp => AIEnableMove,
+            SkillCategoryType.Buff or SkillCategoryType.Trap => true,
+            _ => false,
+        };
+        return allowed && JudgeAISkillRange(skill, purpose, target);
+    }
+
+    public bool JudgeAISkillRange(SkillParameterBase skill, AIPurpose purpose, SearchTargetInfo target)
+    {
+        if (!_aiSkillRangeValidators.TryGetValue(skill.SkillId, out var validator))
+            return true;
+        return validator != null && validator.IsInRange(target, purpose);
+    }
+
+    public bool UseAISkill(SkillCategoryType category, SkillParameterBase skill)
+    {
+        var argument =
+            skill is DiscSkillParameter
+                ? new PlayerStateSkillBeginArgument(SkillType.Disc, skill.Index)
+                : new PlayerStateSkillBeginArgument(SkillType.Kicker, 0);
+        if (SetState(PlayerStateType.Skill, argument) is not { } record)
+            return false;
+        SetCurrentAISkill(category, skill);
+        ApplyForcedAction(record);
+        return true;
+    }
+
+    /// <summary>The skill goes to the end of its category, so that the category's skills take turns.</summary>
+    public void SetCurrentAISkill(SkillCategoryType category, SkillParameterBase? skill)
+    {
+        if (skill != null)
+        {
+            var list = GetAISkillList(category);
+            list.Remove(skill);
+            list.Add(skill);
+        }
+        _aiCurrentSkill = skill;
+    }
+
+    public void SkillEndNitification(SkillParameterBase skill)
+    {
+        if (_enableAi && !IsSynchronized)
+            SetNextAISkillTime(skill);
+    }
+
+    private float GetAISkillInterval(SkillCategoryType category) =>
+        category is >= SkillCategoryType.Attack and < SkillCategoryType.Max ? _aiSkillInterval[(int)category] : -1;
+
+    // ---- attribute ----
+
+    /// <summary>Turns to the attribute strong against the character's, when a disc of it is ready.</summary>
+    public bool ChangeAiAttribute(PlayerCharacter? character)
+    {
+        if (character?.Param == null || _aiParameterMaster.ChangeAttributeInterval < 0 || AttributeChangeTime > 0)
+            return false;
+        if (GameTime.Time < _nextChangeAttributeTime)
+            return false;
+        var wanted = character.Param.AttributeType switch
+        {
+            AttributeType.Fire => AttributeType.Water,
+            AttributeType.Water => AttributeType.Wind,
+            AttributeType.Wind => AttributeType.Fire,
+            _ => AttributeType.Invalid,
+        };
+        if (!CanChangeAttribute(wanted))
+            return false;
+        ApplyChangeAttribute(wanted);
+        _nextChangeAttributeTime =
+            GameTime.Time + _aiParameterMaster.ChangeAttributeInterval + AttributeChangeCooldownExtra;
+        return true;
+    }
+
+    public bool CanChangeAttribute(AttributeType type)
+    {
+        if (type == AttributeType.Invalid || _param == null || type == _param.AttributeType)
+            return false;
+        var deck = _param.DeckParameter;
+        for (var i = 0; i < deck.GetDiscCount(); i++)
+        {
+            if (deck.GetSkillParameter(i) is { IsCool: false } skill && skill.GetAttributeType() == type)
+                return true;
+        }
+        return false;
+    }
+}

@@ -1,0 +1,106 @@
+using Engine.Physics;
+
+namespace Tessaly;
+
+/// <summary>A skill hit's effect on the victim, the owner's look-ups for spawned attacks, and small hit queries.</summary>
+public sealed partial class PlayerCharacter
+{
+    private const int DefaultSkillHitTrigger = 3;
+    private const float RadianToDegree = 57.29578f;
+    private const int BallAmount = 1;
+    private const int HighBallAmount = 5;
+
+    public void PlaySkillHitEffect(DamageInfo damage)
+    {
+        var hit = damage.HitInfo;
+        if (hit == null || string.IsNullOrEmpty(hit.EffectPath))
+            return;
+        Transform parent = t;
+        if (hit.ParentBone < PlayerBoneType.Max + 1 && _modelCtr?.GetBone(hit.ParentBone) is { } bone)
+            parent = bone;
+        if (EffectManager.InstantiateEffect(hit.EffectPath, parent) is not { } effect)
+            return;
+        effect.FollowMode = hit.TransformType;
+        var trigger = hit.EffectTrigger < 1 ? DefaultSkillHitTrigger : hit.EffectTrigger;
+        effect.Transform.Rotation = Halyn.QuaternionUtil.LookRotation(damage.HitVector);
+        effect.Transform.Position = damage.HitPosition + hit.Offset;
+        if (hit.HitEffectBehaviorType == HitEffectBehaviorType.Place)
+            EffectManager.SetParent(effect, null, worldPositionStays: true);
+        EffectManager.RodoTrigger(effect, trigger, EffectAutoFinishType.Remove);
+    }
+
+    public override BulletInfoBase? GetBulletInfo(BulletInitializeInfo initBullet)
+    {
+        if (_param == null)
+            return null;
+        return initBullet.AttackType switch
+        {
+            AttackType.WeaponBullet => _param.WeaponAttackParameter.GetInfo(initBullet.AttackIndex)?.BulletInfo,
+            // Pending(skills): a disc skill's bullet by the record's bullet master id (DiscSkillParameter.GetSkillBulletInfoByMasterId).
+            AttackType.Skill or AttackType.SummonTrapAttack => null,
+            // Pending(skills): the kicker skill's bullet.
+            AttackType.KickerSkill => null,
+            AttackType.SpecialSkill => _param.SpecialSkillParameter.BulletInfo,
+            _ => null,
+        };
+    }
+
+    // Pending(skills): GetLaserInfo answers a disc skill's laser for Skill and SummonTrapAttack records.
+
+    public override TrapInfo? GetTrapInfo(TrapInitializeInfo initTrap)
+    {
+        if (_param == null)
+            return null;
+        return initTrap.AttackType switch
+        {
+            // Pending(skills): the disc skills' and the kicker skill's traps, and the ability's.
+            AttackType.SpecialSkill => _param.SpecialSkillParameter.TrapInfo,
+            _ => null,
+        };
+    }
+
+    /// <summary>The player's own velocity, which its shots carry along.</summary>
+    public Vector3 CalcInertiaVector()
+    {
+        if (MoveInfo is not { } move || !move.IsMove())
+            return Vector3.Zero;
+        return move.Vector * Vector3.Forward * move.Velocity;
+    }
+
+    /// <summary>
+    /// A wall lies along the direction when the ray meets the field and the dot product of the direction and the
+    /// wall's normal, taken as degrees, is at most -30.
+    /// </summary>
+    public bool IsHitWall(Vector3 dir, float distance, out Hit hit)
+    {
+        var radius = PushBackCollider == null ? 0 : PushBackCollider.Radius;
+        if (!Raycast(dir, radius + distance, LayerTypeExtensions.GetMask(LayerType.Field), out hit))
+            return false;
+        return Vector3.Dot(dir, hit.Normal) * RadianToDegree <= -HIT_WALL_ANGLE;
+    }
+
+    public bool Raycast(Vector3 dir, float distance, int layerMask, out Hit hit) =>
+        PhysicsWorld.Raycast(t.Position, dir, out hit, distance, layerMask);
+
+    /// <summary>On the attacker, under the ball rule: the victim's carried balls and high balls count as drops.</summary>
+    public void UpdateDropBallCount(int objectId)
+    {
+        if (TessalyManager.Archive.BattleRuleInfo.BattleRuleType != BattleRuleType.BallShoot)
+            return;
+        if (!ItemManager.IsInstance() || ItemManager.Instance.GetItemInfosFromObjectId(objectId) is not { } items)
+            return;
+        var balls = items.Count(item => item.Amount == BallAmount);
+        var highBalls = items.Count(item => item.Amount == HighBallAmount);
+        PlayerResultInfo?.AddDropBallCount(balls);
+        PlayerResultInfo?.AddDropHighBallCount(highBalls);
+    }
+
+    public bool CanEntrained(DamageInfo damage) =>
+        damage.BlowOffInfo is { IsEntrainedBlowOff: true }
+        && !(ConditionActionCtr?.IsExists(ConditionType.BlowoffCollider, true) ?? false);
+
+    public void ApplyDiscSkillCoolTime(int index, float currentTime) =>
+        _param?.DeckParameter.GetSkillParameter(index)?.SetCoolTime(currentTime);
+
+    public void ApplyKickerSkillCoolTime(float currentTime) => _param?.KickerSkillParameter.SetCoolTime(currentTime);
+}

@@ -1,0 +1,91 @@
+using Engine.Audio;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>The networked voices and sound effects of a player, its weapon look-ups and forced effect removal.</summary>
+public sealed partial class PlayerCharacter
+{
+    private const int FlagPickUpVoice = 49;
+
+    public void AcceptPlayVoice3d(int cueId)
+    {
+        RPCCtr?.SendPlayVoice(cueId);
+    }
+
+    public void AcceptPlaySe3d(int cueId)
+    {
+        RPCCtr?.SendPlayPlayerSe(cueId);
+    }
+
+    public void AcceptPlaySe3d(string cueSheet, int cueId, bool onlyMainPlayer, bool isLoop, int seObjectId)
+    {
+        RPCCtr?.SendPlayPlayerSeWithCueSheet(cueSheet, cueId, onlyMainPlayer, isLoop, seObjectId);
+    }
+
+    public void AcceptStopSe(int seObjectId, bool withRemove)
+    {
+        RPCCtr?.SendStopSe(seObjectId, withRemove);
+    }
+
+    /// <summary>A cue of the player's own sound-effect sheet, in 3D on the player.</summary>
+    public Playback PlaySe3d(int seCueId, bool isLoop) => AudioManager.PlaySe3d(g, SeCueSheet, seCueId, isLoop, 1);
+
+    /// <summary>
+    /// A cue of a named sheet. The sheet name comes from a peer, so only a sheet the client has loaded plays, and a
+    /// playback kept under an id can be stopped later.
+    /// </summary>
+    public void PlaySe3d(string cueSheet, int cueId, bool onlyMainPlayer, bool isLoop, int seObjectId)
+    {
+        if ((onlyMainPlayer && !IsMainPlayer) || !AudioManager.IsCueSheet(cueSheet))
+            return;
+        var playback = AudioManager.PlaySe3d(g, cueSheet, cueId, isLoop, 1);
+        if (seObjectId != -1)
+            SoundCtr?.AddSe(seObjectId, playback);
+    }
+
+    /// <summary>On the client that drives the player, picking up a flag is said aloud.</summary>
+    public void OnGetItem(ItemType type)
+    {
+        if (type == ItemType.Flag && !IsSynchronized)
+            AcceptPlayVoice3d(FlagPickUpVoice);
+    }
+
+    public Weapon? GetWeapon(int propId)
+    {
+        foreach (var weapon in Weapons ?? [])
+        {
+            if (weapon.AttachData?.PropId == propId)
+                return weapon;
+        }
+        return null;
+    }
+
+    public Weapon? GetWeapon(string boneName)
+    {
+        foreach (var weapon in Weapons ?? [])
+        {
+            if (weapon.AttachData?.BoneName == boneName)
+                return weapon;
+        }
+        return null;
+    }
+
+    public void PlayFaceAnim()
+    {
+        if (_modelCtr != null && _modelCtr.FaceAnim != null)
+            _modelCtr.FaceAnim.SetAnimData(null);
+    }
+
+    public void AcceptForceRemoveSyncEffect(int objectId)
+    {
+        RPCCtr?.SendForceRemoveSyncEffect(objectId);
+    }
+
+    public void ApplyForceRemoveSyncEffect(int objectId) => ForceRemoveSyncEffect(objectId);
+
+    public void ForceRemoveSyncEffect(int objectId)
+    {
+        // Pending(sync effects): the synchronised effect registered under the object id is force-destroyed at once.
+    }
+}

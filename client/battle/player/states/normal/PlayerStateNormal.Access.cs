@@ -1,0 +1,110 @@
+using Halyn;
+
+namespace Tessaly;
+
+// What the normal state reads of its player, in one place.
+public sealed partial class PlayerStateNormal
+{
+    private static readonly PlayerStateType[] StateOrder =
+    [
+        PlayerStateType.Normal,
+        PlayerStateType.Avoid,
+        PlayerStateType.TurnAround,
+        PlayerStateType.BarrelRoll,
+        PlayerStateType.BackStep,
+        PlayerStateType.RodoTurn,
+        PlayerStateType.KnockBack,
+        PlayerStateType.BlowOff,
+        PlayerStateType.PullIn,
+        PlayerStateType.Dead,
+        PlayerStateType.Revival,
+        PlayerStateType.Skill,
+        PlayerStateType.Deposit,
+        PlayerStateType.SpecialSkill,
+        PlayerStateType.FlagStand,
+        PlayerStateType.Entrained,
+        PlayerStateType.Stop,
+    ];
+
+    private ConditionActionController? _noConditions;
+
+    private Vector3 Position => Player.Transform.Position;
+
+    private Vector3 BodyEulerAngles => Player.Transform.EulerAngles;
+
+    private Vector3 Forward => Player.Transform.Forward;
+
+    private PlayerUpdateTransformInfo MoveInfo => Player.MoveInfo!;
+
+    private ConditionActionController Conditions =>
+        Player.ConditionActionCtr ?? (_noConditions ??= new ConditionActionController(Player));
+
+    private bool IsLockOn => Player.LockOnTarget != null;
+
+    private bool IsShortRangeWeapon =>
+        (Player.Param?.GetWeaponType() ?? WeaponType.Invalid).GetAttackDistanceType() == AttackDistanceType.Short;
+
+    // Pending(weapons): the weapon's automatic attack answers whether it has a target, its range test and its fixed angle
+    private static bool HasWeaponTarget => false;
+
+    private static bool IsLockOnTargetInAutoAttackRange => false;
+
+    private static bool IsWeaponFixedAngleTime => false;
+
+    // Pending(skills): a running skill action with parameters decides by its skill action type whether landing is allowed
+    private static bool IsLandableSkill => true;
+
+    // Pending(tutorial): a tutorial step may disable the player, which ends free-hand flight
+    private static bool IsTutorialDisablePlayer => false;
+
+    // Pending(bot): the extra idle pose of the player's conditions
+    private static bool IsUseExIdlePose => false;
+
+    private PlayerStateTurnAround? TurnAroundState =>
+        Player.GetStateRoutine<PlayerStateTurnAround>(PlayerStateType.TurnAround);
+
+    private bool CanOneFlickTurn(InputSwipeDirectionType direction) =>
+        TurnAroundState?.CanOneFlickTurn(direction) ?? false;
+
+    /// <summary>The state before the current one, which at entry is the state being left.</summary>
+    private PlayerStateType LastState
+    {
+        get
+        {
+            foreach (var type in StateOrder)
+                if (Player.IsLastState(type))
+                    return type;
+            return PlayerStateType.Invaild;
+        }
+    }
+
+    private static float DeltaTime => TimeManager.DeltaTime;
+
+    /// <summary>The frame time of the player's own object timer, which differs while the player's time is scaled.</summary>
+    private float PlayerDeltaTime => Player.Timer?.DeltaTime ?? TimeManager.DeltaTime;
+
+    private float SpeedParameter => Player.Param?.GetSpeed() ?? 0;
+
+    private float BoostPoint
+    {
+        get => Player.Param?.BoostPoint ?? 0;
+        set
+        {
+            if (Player.Param is { } param)
+                param.BoostPoint = value;
+        }
+    }
+
+    private bool IsTouchOnUI => InputManager.IsActionFlag(InputActionFlag.UI);
+
+    private static bool IsTouchHeld =>
+        InputManager.IsCurrentState(InputState.Stationary) || InputManager.IsCurrentState(InputState.Moved);
+
+    private static bool IsNoTouch => InputManager.GetCurrentState() == InputState.None;
+
+    private bool IsAi => Player.IsAiPlayer();
+
+    private bool IsSpecialSkillTargetting => Player.IsUpdateSpecialSkillTargetting;
+
+    private void SetBodyAngles(Vector3 angles, bool isIgnoreZ) => Player.SetEulerAngles(angles, isIgnoreZ);
+}

@@ -1,0 +1,248 @@
+using Halyn;
+using FootJet = Tessaly.PlayerEffectController.FootJetState;
+
+namespace Tessaly;
+
+// Executing a record of the normal state on every client: motions, foot jets, sounds, voices and faces.
+public sealed partial class PlayerStateNormal
+{
+    private const int FaceIdle = 0;
+    private const int FaceLockOn = 1;
+    private const int FaceDash = 2;
+    private const int FaceDashAccel = 3;
+    private const int FaceDashAttackSwing = 5;
+    private const int FaceForceBrake = 8;
+    private const int FaceAutoLand = 15;
+    private const float DashEffectAddFov = 15;
+    private const float DashEffectApproachTime = 0.3f;
+    private const float DashEffectKeepTime = 0.75f;
+    private const float DashAttackHitDistance = 1.5f;
+    private const int DashAttackEffectTriggerStart = 1;
+    private const int DashAttackEffectTriggerStop = 2;
+
+    private void ExecuteNormalAction(PlayerActionInfo info)
+    {
+        _isAutoAttacking = HasWeaponTarget;
+        if (!info.ContainIntValueKey(ACTION_KEY))
+            return;
+        var action = (ActionType)info.GetIntValue(ACTION_KEY);
+        var total = info.TryGetIntValue(COMBO_KEY);
+        var playMotion = !info.HasIsPlayMotion() || info.GetIsPlayMotion();
+        var duration = info.TryGetFloatValue(TRANSITION_DURATION_KEY, DefaultTransitionDuration);
+        var delay = info.TryGetFloatValue(ANIMATION_DELAY_KEY);
+        ExecuteStep(action, playMotion, duration, delay);
+
+        _isAutoAttacking = action is >= ActionType.AttackIn and <= ActionType.AttackGroundMoveEffect;
+        if (_isAutoAttacking)
+            StopDashAttackEffect();
+        if (info.TryGetBoolValue(DASH_KEY))
+        {
+            EffectCtr?.PlayFootJet(FootJet.Dash);
+            EffectCtr?.PlayDashWind();
+            EffectCtr?.PlayDashWindCamera();
+            PlayCameraDashEffect();
+            SoundCtr?.PlayDash();
+        }
+        if (Player.IsSynchronized && action is >= ActionType.AttackReady and <= ActionType.AttackMuzzleEffect)
+        {
+            // Pending(weapons): the weapon's motions, impact events, locus and muzzle effects play here for the combo total
+            _ = total;
+        }
+    }
+
+    private void ExecuteStep(ActionType action, bool playMotion, float duration, float delay)
+    {
+        var animator = PlayerAnimator;
+        var effects = EffectCtr;
+        switch (action)
+        {
+            case ActionType.Idle:
+                effects?.PlayFootJet(FootJet.Idle);
+                if (playMotion)
+                    animator?.PlayIdle(duration, false, delay);
+                StopDashAttackEffect();
+                PlayFace(IsLockOn ? FaceLockOn : FaceIdle);
+                break;
+            case ActionType.IdleInhale:
+                effects?.PlayFootJet(FootJet.Idle);
+                StopDashAttackEffect();
+                break;
+            case ActionType.IdleGround:
+                if (
+                    Player.IsLastState(PlayerStateType.Avoid)
+                    || Player.IsLastState(PlayerStateType.BackStep)
+                    || (!Player.IsLastState(PlayerStateType.Stop) && !IsLastGround)
+                )
+                    effects?.PlayFootJet(FootJet.Land);
+                if (!_isAutoAttacking && playMotion)
+                    animator?.PlayIdle(duration, true);
+                StopDashAttackEffect();
+                break;
+            case ActionType.IdleTurnRightGround:
+                animator?.PlayIdleTurnRight(DefaultTransitionDuration);
+                break;
+            case ActionType.IdleTurnLeftGround:
+                animator?.PlayIdleTurnLeft(DefaultTransitionDuration);
+                break;
+            case ActionType.Move:
+                effects?.PlayFootJet(FootJet.Move);
+                if (!Conditions.HasConditionActionSkill())
+                    animator?.PlayMove(duration, false, delay);
+                StopDashAttackEffect();
+                PlayFace(IsLockOn ? FaceLockOn : FaceIdle);
+                break;
+            case ActionType.MoveAfterRodoTurn:
+                effects?.PlayFootJet(FootJet.Dash);
+                StopDashAttackEffect();
+                SoundCtr?.PlayDash();
+                Player.ApplyPlayCharacterSE(75);
+                PlayCameraDashEffect();
+                break;
+            case ActionType.MoveGround:
+                effects?.PlayFootJet(FootJet.Land);
+                if (!_isAutoAttacking && playMotion)
+                    animator?.PlayMove(duration, true);
+                break;
+            case ActionType.MoveStart:
+                effects?.PlayFootJet(FootJet.Move);
+                if (!_isAutoAttacking && playMotion)
+                    animator?.PlayMoveStart(MoveInfo.IsMove() ? 0.5f : DefaultTransitionDuration);
+                break;
+            case ActionType.MoveStartGround:
+                effects?.PlayFootJet(FootJet.Move);
+                animator?.PlayMoveStartGround(DefaultTransitionDuration, _groundMoveFootType);
+                break;
+            case ActionType.IdleDash:
+                animator?.PlayIdleDash(DefaultTransitionDuration);
+                Player.PlayVoice3d(HasBoostPointForDash() ? 54 : 27, false);
+                PlayFace(FaceDash);
+                _isDashAttackCrouch = false;
+                break;
+            case ActionType.MoveDash:
+                animator?.PlayMoveDash(DefaultTransitionDuration, true);
+                Player.PlayVoice3d(HasBoostPointForDash() ? 17 : 27, false);
+                PlayFace(FaceDash);
+                _isDashAttackCrouch = false;
+                break;
+            case ActionType.DashAccel:
+                PlayFace(FaceDashAccel);
+                break;
+            case ActionType.DashFailed:
+                effects?.PlayFootJet(FootJet.OutOfFuel);
+                break;
+            case ActionType.DashOut:
+                animator?.PlayDashOut(duration);
+                break;
+            case ActionType.MoveStop:
+                if (!_isAutoAttacking)
+                {
+                    if (playMotion && animator is not null && !animator.IsBackStepMotion())
+                        animator.PlayMoveStop(duration);
+                    _remainBrakeBarrelRollTime = RemainBrakeBarrelRollTime;
+                }
+                break;
+            case ActionType.MoveStopEnd:
+                effects?.PlayFootJet(FootJet.Idle);
+                PlayFace(IsLockOn ? FaceLockOn : FaceIdle);
+                break;
+            case ActionType.MoveStopFootJetEffect:
+                effects?.PlayFootJet(_isGround ? FootJet.Stop : FootJet.Idle);
+                break;
+            case ActionType.ForceBrake:
+                _isFreeHandFly = false;
+                animator?.PlayBackStep(0.2f);
+                effects?.PlayFootJet(FootJet.Avoid);
+                Player.ApplyPlayCharacterSE(74);
+                PlayFace(FaceForceBrake);
+                break;
+            case ActionType.Land:
+                effects?.PlayFootJet(FootJet.Land);
+                effects?.PlayLandWind(PlayerEffectController.LandWindTrigger.Wind, true);
+                animator?.PlayLand(DefaultTransitionDuration);
+                Player.ApplyPlayCharacterSE(56);
+                break;
+            case ActionType.LandMove:
+                effects?.PlayFootJet(FootJet.Land);
+                animator?.PlayLandMove(DefaultTransitionDuration, LandMoveStepEvents());
+                break;
+            case ActionType.DashAttackCrouch:
+            case ActionType.DashAttackCrouchMove:
+                if (action == ActionType.DashAttackCrouch)
+                    animator?.PlayDashAttackCrouchAction(DefaultTransitionDuration);
+                else
+                    animator?.PlayDashAttackCrouchMoveAction(DefaultTransitionDuration);
+                Player.PlayVoice3d(54, false);
+                PlayFace(FaceDash);
+                _isDashAttackCrouch = true;
+                break;
+            case ActionType.DashAttackMove:
+                animator?.PlayDashAttackAction(DefaultTransitionDuration);
+                _dashAttackEffect = EffectManager.InstantiateEffect(
+                    EffectManager.Effect.DashAttack.Path(),
+                    Player.Transform
+                );
+                if (_dashAttackEffect != null)
+                {
+                    _dashAttackEffect.Transform.LocalPosition = new Vector3(0, 0, -1);
+                    EffectManager.RodoTrigger(_dashAttackEffect, DashAttackEffectTriggerStart);
+                }
+                effects?.PlayFootJet(FootJet.Dash);
+                effects?.PlayDashWindCamera();
+                PlayCameraDashEffect();
+                if (Player.IsMainPlayer)
+                    Player.PlayVoice3d(38, false);
+                break;
+            case ActionType.DashAttackSwing:
+                animator?.PlayDashAttackHit(DefaultTransitionDuration, [DashAttackHitEvent]);
+                effects?.PlayFootJet(FootJet.Idle);
+                PlayFace(FaceDashAttackSwing);
+                break;
+            case ActionType.AutoLandStart:
+                animator?.PlayAutoLand(DefaultTransitionDuration);
+                effects?.PlayFootJet(FootJet.LoopKill);
+                PlayFace(FaceAutoLand);
+                break;
+            case ActionType.AutoLandEnd:
+                effects?.PlayFootJet(FootJet.Land);
+                effects?.PlayLandWind(PlayerEffectController.LandWindTrigger.Wind, true);
+                animator?.PlayAutoLandOut(DefaultTransitionDuration);
+                Player.ApplyPlayCharacterSE(56);
+                PlayFace(IsLockOn ? FaceLockOn : FaceIdle);
+                break;
+        }
+    }
+
+    public void StopDashAttackEffect()
+    {
+        if (_dashAttackEffect == null)
+            return;
+        EffectManager.RodoTrigger(_dashAttackEffect, DashAttackEffectTriggerStop);
+        EffectManager.SetForceFinishTime(_dashAttackEffect, 1, EffectAutoFinishType.Remove);
+        _dashAttackEffect = null;
+    }
+
+    private void DashAttackHitEvent()
+    {
+        if (!Player.IsSynchronized)
+        {
+            // Pending(combat): the dash attack's damage collision is made from the stat sheet's dash-attack record at this point, aimed at the enemy team
+            _ = Position + Forward * DashAttackHitDistance;
+        }
+        StopDashAttackEffect();
+        Player.ApplyPlayCharacterSE(71);
+    }
+
+    private Action?[] LandMoveStepEvents()
+    {
+        Action step = () => Player.ApplyPlayCharacterSE(63);
+        return [step, step, step, step, step, step];
+    }
+
+    private void PlayCameraDashEffect()
+    {
+        if (IsMainPlayer() && !IsLockOn)
+            CameraStateManager.DashEffect(DashEffectAddFov, DashEffectApproachTime, DashEffectKeepTime);
+    }
+
+    private void PlayFace(int index) => ModelCtr?.PlayLowFaceAnim(index);
+}

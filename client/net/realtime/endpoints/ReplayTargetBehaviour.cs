@@ -1,0 +1,44 @@
+using Tessaly.Services.Rooms;
+
+namespace Tessaly;
+
+/// <summary>
+/// What every battle endpoint shares: its replay id, the one way out of its calls through the replay layer, the way in
+/// of wrapped calls, the handler table built on first use, and its unregistering when it goes.
+/// </summary>
+public abstract class ReplayTargetBehaviour : NetworkComponent, IReplayTarget
+{
+    private IReadOnlyList<string>? _receiveMethods;
+
+    public int ReplayTargetId { get; set; } = -1;
+
+    public abstract ReplayTargetType ReplayTargetType { get; }
+
+    public bool IsValid => ReplayTargetId != -1 && this != null && Enabled;
+
+    public bool IsOfflineTarget => false;
+
+    public NetworkView? GetSkeinView() => View.OrNull();
+
+    public virtual IStreamObserver? GetQuorvObservable() => null;
+
+    public void SendRPC(string methodName, CallTarget target, params object?[] parameters) =>
+        ReplayManager.Instance.SendRPC(this, methodName, target, parameters);
+
+    public void ReceiveRPC(string methodName, object?[] parameters)
+    {
+        _receiveMethods ??= ReceiveMethodTable.Of(GetType());
+        if (_receiveMethods.Count > 0)
+            ReceiveMethodTable.Run(this, _receiveMethods, methodName, parameters);
+    }
+
+    [RemoteCall]
+    public void ReceiveRemoteRPC(byte userIndex, int rpcIndex, string methodName, object?[] parameters) =>
+        ReplayManager.Instance.ReceiveRemoteRPC(userIndex, rpcIndex, this, methodName, parameters);
+
+    protected override void OnDestroy()
+    {
+        if (ReplayManager.IsInstance())
+            ReplayManager.Instance.UnregisterReplayTarget(this);
+    }
+}

@@ -1,0 +1,106 @@
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.Battle.Player;
+
+public sealed class JustAvoidTests : PlayerTest
+{
+    private const int Collision = 501;
+    private double _now = 0.5;
+
+    public JustAvoidTests() => CombatWorld.NetworkTime = () => _now;
+
+    [Fact]
+    public void An_avoid_begun_in_a_zone_evades_the_guarded_hit_and_stuns_the_attacker()
+    {
+        var attacker = Spawn(new Vector3(0, 5, 10), TeamType.Red, "enemy");
+        var avoider = Spawn(new Vector3(0, 5, 0));
+        avoider.ApplyAddJustAvoidRequest(attacker.ObjectId, Collision);
+
+        avoider.ApplyUpdateBeginAvoidTime((float)_now);
+        _now += 0.5;
+
+        Assert.False(avoider.HasJustAvoidRequest());
+        Assert.Equal(1f, attacker.ReceiveJustAvoidStunTime);
+        Assert.True(avoider.IsJustAvoidedDamage(AttackType.WeaponDirect, attacker.ObjectId, Collision, (float)_now));
+        Assert.False(avoider.IsJustAvoidedDamage(AttackType.WeaponDirect, attacker.ObjectId, Collision, (float)_now));
+    }
+
+    [Theory]
+    // A request that arrives within 0.1 s of the avoid's begin succeeds on the next frame; later, it waits for a hit.
+    [InlineData(0.05, true)]
+    [InlineData(0.1, false)]
+    [InlineData(0.3, false)]
+    public void A_late_request_succeeds_only_inside_the_window(double delay, bool evaded)
+    {
+        var attacker = Spawn(new Vector3(0, 5, 10), TeamType.Red, "enemy");
+        var avoider = Spawn(new Vector3(0, 5, 0));
+        avoider.ApplyUpdateBeginAvoidTime((float)_now);
+
+        _now += delay;
+        avoider.ApplyAddJustAvoidRequest(attacker.ObjectId, Collision);
+        avoider.UpdateJustAvoid(FrameSeconds);
+
+        Assert.Equal(evaded, avoider.HasSuccessedJustAvoidRequest());
+        Assert.Equal(!evaded, avoider.HasJustAvoidRequest());
+    }
+
+    [Fact]
+    public void A_hit_after_the_window_lands_and_consumes_its_request()
+    {
+        var attacker = Spawn(new Vector3(0, 5, 10), TeamType.Red, "enemy");
+        var avoider = Spawn(new Vector3(0, 5, 0));
+        avoider.ApplyUpdateBeginAvoidTime((float)_now);
+        _now += 0.2;
+        avoider.ApplyAddJustAvoidRequest(attacker.ObjectId, Collision);
+
+        Assert.False(avoider.IsJustAvoidedDamage(AttackType.WeaponBullet, attacker.ObjectId, Collision, (float)_now));
+        Assert.False(avoider.HasJustAvoidRequest());
+        Assert.Equal(0f, attacker.ReceiveJustAvoidStunTime);
+    }
+
+    [Fact]
+    public void A_success_is_forgotten_a_second_after_its_request_was_made()
+    {
+        var attacker = Spawn(new Vector3(0, 5, 10), TeamType.Red, "enemy");
+        var avoider = Spawn(new Vector3(0, 5, 0));
+        avoider.ApplyAddJustAvoidRequest(attacker.ObjectId, Collision);
+        _now += 0.6;
+        avoider.ApplyUpdateBeginAvoidTime((float)_now);
+
+        _now += 0.5;
+        avoider.UpdateJustAvoid(FrameSeconds);
+
+        Assert.False(avoider.HasSuccessedJustAvoidRequest());
+        Assert.False(avoider.IsJustAvoidedDamage(AttackType.WeaponDirect, attacker.ObjectId, Collision, (float)_now));
+    }
+
+    [Theory]
+    [InlineData(AttackType.Condition, 0)]
+    [InlineData(AttackType.WeaponDirect, ObjectUtil.NONE_ATTAKCER_ID)]
+    public void Condition_damage_and_damage_of_a_departed_attacker_are_never_evaded(AttackType type, int attacker)
+    {
+        var avoider = Spawn(new Vector3(0, 5, 0));
+        avoider.ApplyAddJustAvoidRequest(attacker, Collision);
+        avoider.ApplyUpdateBeginAvoidTime((float)_now);
+
+        Assert.False(avoider.IsJustAvoidedDamage(type, attacker, Collision, (float)_now));
+    }
+
+    [Fact]
+    public void One_attacker_with_two_zones_is_stunned_once_and_a_repeated_zone_keeps_its_first_time()
+    {
+        var attacker = Spawn(new Vector3(0, 5, 10), TeamType.Red, "enemy");
+        var avoider = Spawn(new Vector3(0, 5, 0));
+        avoider.ApplyAddJustAvoidRequest(attacker.ObjectId, Collision);
+        var first = avoider.GetJustAvoidRequest(Collision)!.LastUpdateTime;
+        _now += 0.2;
+        avoider.ApplyAddJustAvoidRequest(attacker.ObjectId, Collision);
+        avoider.ApplyAddJustAvoidRequest(attacker.ObjectId, Collision + 1);
+
+        Assert.Equal(first, avoider.GetJustAvoidRequest(Collision)!.LastUpdateTime);
+        avoider.ApplyUpdateBeginAvoidTime((float)_now);
+        Assert.True(avoider.GetSuccessedJustAvoidRequest(Collision + 1) is not null);
+        Assert.Equal(1f, attacker.ReceiveJustAvoidStunTime);
+    }
+}

@@ -1,0 +1,48 @@
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Rooms;
+
+namespace Scenarios.Battle;
+
+/// <summary>An offline battle of eight from the battle scene to the end of its clock and back home.</summary>
+public sealed class OfflineBattleTests : Scenario
+{
+    [Fact]
+    public void An_offline_battle_of_eight_runs_through_its_room_states_to_the_end_of_the_clock_and_goes_home()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveHome(player);
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.TryPrepare();
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+
+        player.WaitUntil(() => RoomState() >= SkeinRoomStateType.PreLoaded, "the room state PreLoaded");
+        player.WaitUntil(() => RoomState() >= SkeinRoomStateType.CreatedObject, "the room state CreatedObject");
+        player.WaitUntil(() => SceneManager.GetSubScene<GameReadyScene>() is { IsPlaying: true }, "the intro");
+        player.Shot("battle/offline-intro", after: 1.5f);
+        player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Playing, "the room state Playing");
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
+        player.Shot("battle/offline-flight", after: 2);
+
+        // The battle's last seconds: the clock is set back instead of playing three minutes.
+        player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 3);
+        player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Finished, "the room state Finished", 10);
+        player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Result, "the room state Result");
+        player.WaitForScene("HomeScene");
+        Assert.False(player.Read(() => GameManager.IsGameStarted));
+    }
+
+    private static SkeinRoomStateType RoomState() => SkeinUtil.GetRoomState(SkeinRoomStateType.None);
+
+    private static void ArriveHome(Player player)
+    {
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DataUsageConfirm").Tap("Disagree").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DownloadConfirm").Wait(0.5f).Tap("OkButton").WaitForScene("HomeScene");
+    }
+}

@@ -1,0 +1,135 @@
+using Engine.Assets;
+using Engine.Platform;
+using Halyn;
+using Tessaly;
+using Tessaly.Services.Rooms;
+using Tessaly.Wire.Rooms;
+
+namespace Scenarios;
+
+/// <summary>
+/// One client of a battle room as seen from inside its <see cref="IsolatedWorld"/>: the system driver, the battle
+/// registry and a battle manager on the real room server, without the rest of the game.
+/// </summary>
+internal static class RoomPeer
+{
+    public const string RoomName = "battle";
+
+    private static readonly SteppedClock s_clock = new();
+    private static string s_data = "";
+
+    public static void Boot(string builtin, string serverUrl, string token, string userId)
+    {
+        GameLoop.Reset();
+        s_data = Directory.CreateTempSubdirectory("volturn-peer-").FullName;
+        Application.DataDirectory = s_data;
+        Resources.Directory = builtin;
+        new SceneObject("System").AddComponent<SystemManager>();
+        while (!SystemManager.Instance.IsInitialized)
+            Step();
+        TessalyManager.Archive = new();
+        TessalyManager.Archive.UserPlayerInfo.UserId = userId;
+        var registered = 0;
+        SystemManager.RegisterManager(ObjectManager.Instance, () => registered++);
+        SystemManager.RegisterManager(EffectManager.Instance, () => registered++);
+        while (registered < 2)
+            Step();
+        new SceneObject("Game").AddComponent<GameManager>();
+        _ = GameManager.Instance;
+
+        var client = RoomClient.Main;
+        client.Settings.ServerUrl = new Uri(serverUrl);
+        client.Settings.AccessToken = () => token;
+        (client.Settings.AppVersion, client.Settings.Region) = ("Production", "jp");
+        client.Codec.Register<SkeinSerializableBuffer>(
+            (byte)'B',
+            (writer, buffer) => SkeinSerializableBuffer.Serialize(writer, buffer),
+            bytes => SkeinSerializableBuffer.Deserialize(bytes, bytes.Length)
+        );
+        client.Connect();
+    }
+
+    public static void Step() => GameLoop.Step(s_clock.NextFrame());
+
+    public static bool IsReady => RoomClient.Main.State == ClientState.Ready;
+
+    public static bool IsInRoom => RoomClient.Main.IsInRoom;
+
+    public static int RoomPlayerCount => RoomClient.Main.Room?.PlayerCount ?? 0;
+
+    public static int ActorNumber => RoomClient.Main.LocalPlayer.ActorNumber;
+
+    public static bool IsMaster => RoomClient.Main.IsMaster;
+
+    public static void CreateRoom() =>
+        RoomClient.Main.CreateRoom(RoomName, new RoomOptions { MaxPlayers = 8, PlayerTtl = 20_000 });
+
+    public static void JoinRoom() => RoomClient.Main.JoinRoom(RoomName);
+
+    /// <summary>Says who this client is, as the battle's players do, so that their characters find their owners.</summary>
+    public static void SetUserId(string userId) =>
+        RoomClient.Main.LocalPlayer.SetProperties(new() { [SkeinUtil.PROPERTY_PLAYER_USER_ID] = userId });
+
+    public static void CreateEndpoint()
+    {
+        ObjectManager.InitializeSceneObject();
+        EffectManager.InitializeSceneObject();
+    }
+
+    public static bool HasEndpoint => ObjectManager.IsCreatedSceneObject() && EffectManager.IsCreatedSceneObject();
+
+    /// <summary>Asks the master, over the room, to create this client's player.</summary>
+    public static void RequestPlayer(int objectId, string userId) =>
+        ObjectManager.Instance.SendAddPlayerRequest(
+            new PlayerInitializeInfo { ObjectId = objectId, UserId = userId },
+            new Vector3(objectId, 10, 0),
+            Quaternion.Identity
+        );
+
+    /// <summary>Each registered player as "object id:user id:owner actor number", in id order.</summary>
+    public static string[] Players() =>
+        [
+            .. ObjectManager
+                .Instance.GetPlayerList()
+                .OrderBy(player => player.ObjectId)
+                .Select(player =>
+                    $"{player.ObjectId}:{player.UserId}:{player.GetComponent<NetworkView>()!.OwnerActorNumber}"
+                ),
+        ];
+
+    /// <summary>Loses the connection without saying goodbye, as a dropped client does.</summary>
+    public static void Drop() => RoomClient.Main.Disconnect();
+
+    public static bool Rejoin()
+    {
+        GameManager.Instance.IsReconnect = true;
+        GameManager.Instance.ReconnectInfo.Reset(GameManager.RECONNECT_MAX_TIME);
+        return RoomClient.Main.ReconnectAndRejoin();
+    }
+
+    public static bool IsConnected => RoomClient.Main.IsConnected;
+
+    /// <summary>On a client that stayed: sends the returning user the snapshots of the players that this client owns.</summary>
+    public static void SendSnapshots(string userId)
+    {
+        var player = SkeinUtil.GetPlayerFromUserId(userId);
+        var entry = new ReconnectPlayer(userId, player, ObjectManager.Instance.GetPlayerFromUserId(userId), 20f);
+        if (IsMaster)
+            ObjectManager.Instance.SendReconnectSharedInfo(entry);
+        ObjectManager.Instance.SendReconnectSharedPlayerInfo(entry);
+    }
+
+    public static bool HasSnapshots(string userId) =>
+        GameManager.Instance.ReconnectInfo.IsReconnectSharedInfo()
+        && GameManager.Instance.ReconnectInfo.IsReconnectSharedPlayerInfo(userId);
+
+    public static void Leave() => RoomClient.Main.LeaveRoom();
+
+    public static void Shutdown()
+    {
+        RoomClient.Main.Disconnect();
+        GameLoop.Reset();
+        BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(5));
+        Directory.Delete(s_data, recursive: true);
+    }
+}
