@@ -1,3 +1,5 @@
+using Engine.Tweens;
+
 namespace Tessaly;
 
 public sealed partial class PlayerCharacter
@@ -8,18 +10,28 @@ public sealed partial class PlayerCharacter
     /// </summary>
     public void UpdateAction()
     {
-        var state = GetStateRoutine(GetCurrentStateType());
-        var record = _isCalledBeginAction ? null : state?.UpdateAction();
+        var record = _isCalledBeginAction ? null : _state?.UpdateAction();
         _isCalledBeginAction = false;
         // Pending(weapons): the weapon attack's record replaces the state's, taking its camera request and dash flag.
         if (ForcedActionInfo != null)
         {
-            // Pending(flight): the forced record takes the state record's camera request and, after a special skill, its normal action.
+            ForcedActionInfo.CopyCameraState(record, false);
+            if (
+                LastActionInfo.GetState() == (int)PlayerStateType.SpecialSkill
+                && record != null
+                && record.GetState() == (int)PlayerStateType.Normal
+            )
+            {
+                ForcedActionInfo.SetInt(
+                    PlayerActionKey.PlayerStateNormal_Action,
+                    record.TryGetIntValue(PlayerActionKey.PlayerStateNormal_Action)
+                );
+            }
             record = ForcedActionInfo;
             ForcedActionInfo = null;
         }
         SendAction(record);
-        var sync = state?.UpdateSyncAction();
+        var sync = _state?.UpdateSyncAction();
         if (sync != null)
             RPCCtr?.SendSyncAction(sync);
     }
@@ -43,15 +55,16 @@ public sealed partial class PlayerCharacter
     /// <summary>Every client executes this frame's record: the previous state closes, the named state runs it.</summary>
     public void ExecuteAction()
     {
-        var current = (PlayerStateType)ActionInfo.GetState();
-        if (current != PlayerStateType.Invaild)
+        var current = ActionInfo.GetState();
+        if (current != -1)
         {
-            var last = (PlayerStateType)LastActionInfo.GetState();
-            if (last != PlayerStateType.Invaild && last != current)
-                GetStateRoutine(last)?.ExecuteCloseAction(LastActionInfo);
-            // Pending(camera): the record's camera request is applied where this character is the camera's main player.
-            // Pending(flight): a synchronised copy takes the look angles from the record.
-            GetStateRoutine(current)?.ExecuteAction(ActionInfo);
+            var last = LastActionInfo.GetState();
+            if (last != -1 && last != current)
+                GetStateRoutine((PlayerStateType)last)?.ExecuteCloseAction(LastActionInfo);
+            SetCameraState(ActionInfo);
+            if (IsSynchronized)
+                DeserializeLookEulerAngles(ActionInfo);
+            GetStateRoutine((PlayerStateType)current)?.ExecuteAction(ActionInfo);
             LastActionInfo.Copy(ActionInfo);
         }
         ActionInfo = new PlayerActionInfo();
@@ -67,12 +80,58 @@ public sealed partial class PlayerCharacter
 
     public void ApplySyncAction(PlayerActionInfo record)
     {
-        var state = (PlayerStateType)record.GetState();
-        if (state == PlayerStateType.Invaild)
+        var state = record.GetState();
+        if (state == -1)
             return;
-        GetStateRoutine(state)?.ExecuteSyncAction(record);
+        GetStateRoutine((PlayerStateType)state)?.ExecuteSyncAction(record);
     }
 
     /// <summary>How many received records wait for execution.</summary>
     public int QueuedActionCount => _actionQueue.Count;
+
+    /// <summary>The owner tells every client of a camera change; a copy applies it at once.</summary>
+    public void SetCameraState(
+        CameraStateType type,
+        float switchTime,
+        Ease ease,
+        bool isIgnoreSmoothLookPosition = false
+    )
+    {
+        if (!IsSynchronized && RPCCtr != null)
+        {
+            RPCCtr.SendCameraState(type, switchTime, ease, isIgnoreSmoothLookPosition);
+            return;
+        }
+        ApplyCameraState(type, switchTime, ease, isIgnoreSmoothLookPosition);
+    }
+
+    public void SetCameraState(CameraStateType type, float time, Ease blendType) =>
+        SetCameraState(type, time, blendType, false);
+
+    public void SetCameraState(CameraStateType type, CameraStateManager.SwitchParameter param) =>
+        SetCameraState(type, param.Time, param.BlendType, false);
+
+    /// <summary>The camera request a record carries, applied where this character is followed.</summary>
+    public void SetCameraState(PlayerActionInfo record)
+    {
+        var type = record.GetCameraState(out var switchTime, out var ease);
+        if (type == CameraStateType.None)
+            return;
+        ApplyCameraState(type, switchTime, ease, false);
+    }
+
+    /// <summary>Only the camera's main player moves the camera.</summary>
+    public void ApplyCameraState(CameraStateType type, float switchTime, Ease ease, bool isIgnoreSmoothLookPosition)
+    {
+        if (!ReferenceEquals(CameraStateManager.MainPlayer, this))
+            return;
+        CameraStateManager.SetState(type, switchTime, ease, isIgnoreSmoothLookPosition);
+    }
+
+    /// <summary>In the Skill state, once its skill action has executed.</summary>
+    public bool IsSkillExecuted()
+    {
+        // Pending(skills): the Skill state's skill action exists and has executed.
+        return false;
+    }
 }

@@ -7,6 +7,9 @@ public sealed partial class PlayerCharacter
     public const int DAMAGE_VOICE_BLOW_OFF = 29;
     public const int DAMAGE_VOICE_KNOCK_BACK = 28;
     public const int DAMAGE_VOICE = 27;
+    public const int DAMAGE_FACE = 8;
+    public const float DAMAGE_MOTION_TRANSITION = 0.1f;
+    public const float DAMAGE_COLOR_TIME = 0.2f;
 
     /// <summary>The victim's final amount: its damage rate, attribute relation and defence applied to the request.</summary>
     public override DamageInitializeInfo AcceptDamageInfo(DamageInitializeInfo initDamage)
@@ -40,9 +43,7 @@ public sealed partial class PlayerCharacter
             ApplySE(damage);
             return;
         }
-        if (_isWarp)
-            return;
-        if (IsJustAvoidedHit(damage))
+        if (IsJustAvoidedHit(damage) || _isWarp)
             return;
         if (IsCurrentState(PlayerStateType.FlagStand) && IsFlagStandOnGround())
             return;
@@ -50,12 +51,77 @@ public sealed partial class PlayerCharacter
         LastDamageInfo.Set(damage, GetAttributeType());
         LastDamageInfo.ReceiveTime = CombatWorld.GameElapsedTime();
         ApplyDamageStatistics(damage);
+        _modelCtr?.PlayLowFaceAnim(DAMAGE_FACE);
         ApplyHp(damage);
+        ApplySkillCancel(damage);
         ApplySE(damage);
+        ApplyDamageEffect(damage);
+        ApplySkillBreak(damage);
         ApplyKnockBack(damage);
+        ApplyShieldBreak(damage);
         ApplyBlowOff(damage);
         ApplyPullIn(damage);
+        ApplyCondition(damage);
         ApplyDeadState(damage);
+        ApplyHitAction(damage);
+        ApplyHealOnDamage(damage);
+    }
+
+    /// <summary>A hit during a skill's action phase marks the skill action damaged on the own copy.</summary>
+    private void ApplySkillCancel(DamageInfo damage)
+    {
+        // Pending(skills): in the Skill state on an own copy, the skill action in its action phase is marked damaged.
+    }
+
+    /// <summary>The hit effect at the hit position, the damage motion, the shake and the damage colour.</summary>
+    private void ApplyDamageEffect(DamageInfo damage)
+    {
+        if (damage.Damage == 0 || damage.HitInfo is not { } hit)
+            return;
+        if (hit.CommonHitEffectTrigger != 0 && _hitEffect != null)
+        {
+            EffectManager.SetTargetTransform(_hitEffect, damage.HitPosition, true);
+            EffectManager.RodoTrigger(_hitEffect, hit.CommonHitEffectTrigger, isPlay: true);
+        }
+        // Pending(skills): the attacking skill's own hit effect plays.
+        var transitionMotion = ConditionActionCtr == null || ConditionActionCtr.EnableTransitionMotion;
+        if (!(transitionMotion && (hit.IsKnockBack || damage.BlowOffInfo != null)))
+            PlayerAnimator?.PlayDamage(DAMAGE_MOTION_TRANSITION);
+        if (hit.ShakeVolume > 0)
+            PlayerAnimator?.PlayDamageShake(hit.ShakeVolume, _modelCtr == null ? 0 : _modelCtr.FootHeight);
+        _modelCtr?.SetDamageColorAndShake(DAMAGE_COLOR_TIME, hit.ShakeVolume);
+    }
+
+    /// <summary>A blow-off, pull-in, knock-back or a skill-breaking condition breaks a running skill.</summary>
+    private void ApplySkillBreak(DamageInfo damage)
+    {
+        // Pending(skills): in the Skill state, unless protected against the hit's tag, the skill state's break runs when it allows it.
+    }
+
+    /// <summary>A shield-breaking hit on an own copy asks for the shield break of the attacker.</summary>
+    private void ApplyShieldBreak(DamageInfo damage)
+    {
+        if (damage.HitInfo is { IsShieldBreak: true } && !IsSynchronized)
+            AcceptBreakShieldCondition(damage.AttackerId);
+    }
+
+    /// <summary>The conditions the damage carries, on the victim, and those that trigger on dealing it, on the attacker.</summary>
+    private void ApplyCondition(DamageInfo damage)
+    {
+        if (damage.Conditions is not { Count: > 0 })
+            return;
+        // Pending(conditions): unless the hit's tag is protected, a ReceiveDamage request goes to the victim (with _isSetConditionWithKnockBack set to the hit's knock-back around it) and an AddDamage one to the attacker.
+    }
+
+    private void ApplyHitAction(DamageInfo damage)
+    {
+        // Pending(conditions): the condition controller runs its hit actions.
+    }
+
+    /// <summary>A drain skill's hit heals its attacker from the victim's HP or SP.</summary>
+    private void ApplyHealOnDamage(DamageInfo damage)
+    {
+        // Pending(skills): a Skill or KickerSkill hit whose heal row drains on damage plays the drain effect and, on the victim's own copy, heals the attacker.
     }
 
     /// <summary>Extra HP absorbs first; then HP falls, unless it is locked.</summary>

@@ -56,7 +56,7 @@ public sealed partial class PlayerCharacter
             obj.Transform.SetParent(t, keepWorldPose: false);
             var sphere = obj.AddComponent<SphereCollider>();
             var radius = (_param == null ? 0 : _param.GetHeight()) * 0.5f;
-            var footHeight = _modelCtr == null ? 0 : _modelCtr.FootHeight;
+            var footHeight = _param == null ? 0 : _param.GetFootHeight();
             sphere.Radius = radius;
             sphere.Center = new Vector3(0, radius - footHeight, 0);
             PushBackCollider = sphere;

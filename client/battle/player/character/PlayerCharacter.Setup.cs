@@ -6,6 +6,7 @@ namespace Tessaly;
 public sealed partial class PlayerCharacter
 {
     public const float OUTLINE_WIDTH = 300f;
+    public const int FIELD_CRACK_SE_ID = 110;
     public const float INITIAL_STATE_TRANSITION_DURATION = 0.1f;
 
     /// <summary>
@@ -22,12 +23,18 @@ public sealed partial class PlayerCharacter
         SetState(PlayerStateType.Stop);
         InitializeConditionActionController();
         CreateFlag();
-        // Pending(effects): the common hit effect and the attribute-change effect are made under the character.
+        if (EffectManager.IsInstance())
+        {
+            _hitEffect ??= EffectManager.InstantiateEffect(EffectManager.Effect.CommonHit.Path(), t);
+            _chengeAttributeEffect ??= EffectManager.InstantiateEffect(EffectManager.Effect.AttributeChange.Path(), t);
+        }
         var myTeam = TessalyManager.Archive.BattleInfo?.GetMyPlayerTeamType() ?? TeamType.Blue;
         if (TeamType.IsEnemyTeamType(myTeam))
             CreateTouchableCollider(HIT_COLLIDER_RADIUS);
         ChangePlayerType(info.PlayerType, false);
-        // Pending(rule): the field's maximum height comes from the field manager's loaded field.
+        _maxHeight = FieldManager.IsInstance()
+            ? FieldManager.Instance.FieldInfo?.Data?.MaxSizeY ?? float.MaxValue
+            : float.MaxValue;
         if (SkeinUtil.GetRoomState(SkeinRoomStateType.None) < SkeinRoomStateType.CreatedObject)
             SetPlayerInitialPosition();
         CreateWind();
@@ -187,6 +194,23 @@ public sealed partial class PlayerCharacter
         // Pending(weapons): every weapon model gets the same wind list.
     }
 
+    /// <summary>The ball rule's carried-ball visual of an item.</summary>
+    public void CreateBall(int itemId)
+    {
+        if (TessalyManager.Archive.BattleRuleInfo.BattleRuleType != BattleRuleType.BallShoot)
+            return;
+        // Pending(rule): "Item/BallCarriedPlayer" for the item, its model by the item's amount, appended to the carried balls.
+    }
+
+    /// <summary>The crack decal where the character hit the field, with its sound.</summary>
+    public void PlayFieldCrack(Vector3 point, Vector3 normal, bool isCeiling)
+    {
+        if (_fieldCrack == null)
+            return;
+        // Pending(rule): the decal moves to the point along the normal and plays additively on a ceiling, multiplicatively otherwise.
+        ApplyPlayCharacterSE(FIELD_CRACK_SE_ID);
+    }
+
     public void CreateFieldCrack()
     {
         // Pending(rule): the crack decal is made once under the character and kept inactive.
@@ -195,15 +219,29 @@ public sealed partial class PlayerCharacter
     /// <summary>Places the character at its team's start on the field.</summary>
     public void SetPlayerInitialPosition()
     {
-        // Pending(rule): the field's start position and rotation for team and team index, raised by the foot height, with the flight state's ground reset.
+        if (!FieldManager.IsInstance() || !FieldManager.Instance.IsPlayerInitialInfo())
+            return;
+        var archive = TessalyManager.Archive;
+        var isPractice =
+            archive.HomeInfo.IsTrainingMode || archive.HomeInfo.IsTutorialBattle || archive.BattleRuleInfo.IsTrial;
+        if (IsAiPlayer() && SkeinManager.IsOffline && !isPractice)
+            return;
+        t.Position = GetTeamStartPosition();
+        t.Rotation = FieldManager.Instance.GetPlayerInitialRotation(TeamType, TeamIndex);
         _prePosition = t.Position;
+        // Pending(flight): the flight state resets its ground position.
         _attachRemainTime = 0;
     }
 
     /// <summary>After a revival: the team's start again, without roll and without speed.</summary>
     public void Restart()
     {
-        // Pending(rule): the field's start position and rotation for team and team index, raised by the foot height.
+        // Pending(battle): nothing happens without a battle manager.
+        if (!FieldManager.IsInstance() || !FieldManager.Instance.IsPlayerInitialInfo())
+            return;
+        SetPosition(GetTeamStartPosition(), false);
+        // Pending(flight): the flight state resets its ground position.
+        SetEulerAngles(FieldManager.Instance.GetPlayerInitialRotation(TeamType, TeamIndex).EulerAngles, true);
         SetEulerAngleZ(0);
         _moveInfo?.StopVelocity();
     }
@@ -224,13 +262,13 @@ public sealed partial class PlayerCharacter
             )
             {
                 _isCalledBeginAction = true;
-                _state.SetRoutine(PlayerStateType.Normal, null);
+                _state.SetRoutine(PlayerStateType.Normal);
                 // Pending(models): the animator's motion parameters are reset.
             }
             if (GetOwnerPlayerState() <= SkeinPlayerStateType.Readied)
             {
                 _isCalledBeginAction = true;
-                _state.SetRoutine(PlayerStateType.Stop, null);
+                _state.SetRoutine(PlayerStateType.Stop);
             }
         }
         // Pending(flight): the idle motion of the flight state's ground flag plays with a 0.1 s cross-fade.
@@ -295,7 +333,7 @@ public sealed partial class PlayerCharacter
                 break;
         }
         CreatePlayerResultInfo();
-        // Pending(rule): InitOutsideChecker sets the out-of-area checker up again.
+        InitOutsideChecker();
         StartRoutine(DelayEnableAI(enableAI));
         if (enableAI && !IsMine())
             RPCCtr?.GetSkeinView()?.TransferOwnership(SkeinManager.GetLocalPlayer().ActorNumber);

@@ -8,7 +8,8 @@ public sealed partial class PlayerCharacter
     /// </summary>
     public PlayerActionInfo? SetState(PlayerStateType type, PlayerStateBaseBeginArgument? argument = null)
     {
-        if (_state == null || !CanChangeState(type))
+        // A type without a state object cannot be entered.
+        if (_state == null || _state.GetRoutine(type) == null || !CanChangeState(type))
             return null;
         _isCalledBeginAction = true;
         return _state.SetRoutine(type, argument);
@@ -104,4 +105,8 @@ public sealed partial class PlayerCharacter
             return;
         ForcedActionInfo = action;
     }
+
+    /// <summary>A reconnect snapshot's running actions go to the state container and so to its states.</summary>
+    public void SetReconnectPlayerActionInfo(ReconnectSharedPlayerInfo info) =>
+        _state?.SetReconnectPlayerActionInfo(info);
 }

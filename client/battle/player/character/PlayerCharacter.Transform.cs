@@ -261,11 +261,7 @@ public sealed partial class PlayerCharacter
         return LockOnTarget;
     }
 
-    private bool EnableFly()
-    {
-        // Pending(conditions): a condition may forbid flying.
-        return true;
-    }
+    private bool EnableFly() => ConditionActionCtr == null || ConditionActionCtr.EnableFly;
 
     private bool IsDashing()
     {
@@ -277,5 +273,29 @@ public sealed partial class PlayerCharacter
     {
         // Pending(weapons): the weapon type's attack distance is Long.
         return false;
+    }
+
+    /// <summary>The flight state's look angles; the invalid vector without a flight state.</summary>
+    public Vector3 GetLookEulerAngles()
+    {
+        // Pending(flight): PlayerStateNormal.LookEulerAngles of the Normal state.
+        return VectorUtil.VECTOR3_INVAILD;
+    }
+
+    public void SetLookEulerAngles(Vector3 angles)
+    {
+        // Pending(flight): the Normal state's LookEulerAngles take the angles; without a flight state nothing happens.
+    }
+
+    /// <summary>An own copy writes its look angles into a record when they changed since the previous frame.</summary>
+    public void SerializeLookEulerAngles(PlayerActionInfo record, Vector3 previous)
+    {
+        // Pending(flight): PlayerStateNormal.SerializeLookEulerAngles when the look angles differ from the previous ones.
+    }
+
+    /// <summary>A synchronised copy takes the look angles from a record before executing it.</summary>
+    public void DeserializeLookEulerAngles(PlayerActionInfo record)
+    {
+        // Pending(flight): PlayerStateNormal.DeserializeLookEulerAngles on a synchronised copy.
     }
 }

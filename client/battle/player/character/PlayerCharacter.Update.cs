@@ -20,26 +20,32 @@ public sealed partial class PlayerCharacter
         UpdateInvisibleTime();
         UpdateJustAvoid(ObjectDeltaTime);
         ConditionActionCtr?.UpdateConditionActionAll();
-        // Pending(rule): UpdateBattleRule runs the ball and flag rules' per-frame steps.
+        UpdateBattleRule();
         UpdateWindVolume();
-        // Pending(flag): UpdateFlagWind drives the carried flag's wind.
+        UpdateFlagWind();
         UpdateAttachTime();
         // Pending(weapons): the weapon-type ability updates itself.
         if (IsSynchronized)
         {
             UpdateLocalSyncRotation();
             ConditionActionCtr?.UpdateConditionParameter();
+            if (GameManager.JustWatching)
+                UpdateWindCameraEffect();
             return;
         }
         ConditionActionCtr?.UpdateConditionAction();
         UpdateLockOn();
+        UpdateDisplayAngle();
         UpdateTransform();
-        // Pending(skills): every cooling disc skill and the kicker skill lose the object timer's delta.
+        UpdateSkillCoolTime();
         UpdateSpecialSkillPoint();
+        UpdateBoostPointRecovery();
         UpdateAttribute();
-        // Pending(camera): UpdateWindCameraEffect plays the camera's dash wind.
-        // Pending(models): UpdateLookTarget and UpdateIdleTypeRate drive the head's look target and the animator's blend rates.
-        // Pending(rule): UpdateCrystalCountSpeedCorrection slows a character that carries crystals.
+        UpdateNonOperationTime();
+        UpdateWindCameraEffect();
+        // Pending(models): UpdateLookTarget turns the head toward the lock-on target, the weapon's target or the last attacker.
+        UpdateIdleTypeRate();
+        UpdateCrystalCountSpeedCorrection();
         if (
             IsUpdateSpecialSkillTargetting
             && GetStateRoutine(PlayerStateType.SpecialSkill) is PlayerStateSpecialSkill special
@@ -51,18 +57,30 @@ public sealed partial class PlayerCharacter
     public override void ManagedLateUpdate()
     {
         UpdateMoveDistance();
+        if (IsCurrentState(PlayerStateType.Normal) && _moveInfo is { Velocity: 0 })
+        {
+            var turned = Quaternion.Angle(t.Rotation, Quaternion.Euler(_preEulerAngles));
+            ActionCounter.AddCount(PlayerActionDataType.IdleTurnAngle, turned);
+        }
         UpdateComboCount();
         if (!IsSynchronized)
         {
             UpdateMoveSphereCollision(MOVE_LAYER_MASK, _prePosition);
             UpdateSynchronized();
-            // Pending(rule): ExecuteOutsideCheck and the rule controller's OnConfirmedPosition.
+            ExecuteOutsideCheck();
+            GameManager.RuleCtr?.OnConfirmedPosition(this, _prePosition);
         }
         _prePosition = t.Position;
         _preEulerAngles = t.EulerAngles;
         _previousColliderPosition = ColliderPosition;
         // Pending(flight): the flight state's look angles are kept for the next frame.
-        // Pending(models): the bone layer takes its twist back outside Normal and BarrelRoll, then runs its late update.
+        if (BoneCtr != null)
+        {
+            if (!IsCurrentState(PlayerStateType.Normal) && !IsCurrentState(PlayerStateType.BarrelRoll))
+                BoneCtr.UpdateResetTwist(ObjectDeltaTime);
+            BoneCtr.LateUpdate();
+        }
+        // Pending(flight): a synchronised copy eases its look angles toward the received ones while only watching.
         ExecuteValidation();
         LateUpdateAi();
     }

@@ -197,9 +197,50 @@ public sealed partial class PlayerCharacter
     /// <summary>The field's start of the character's team and place, raised by its foot height.</summary>
     private Vector3 GetTeamStartPosition()
     {
-        // Pending(rule): FieldManager.GetPlayerInitialPosition of team and team index.
         var foot = _param == null ? 0 : _param.GetFootHeight();
-        return t.Position + new Vector3(0, foot, 0);
+        var start = FieldManager.IsInstance()
+            ? FieldManager.Instance.GetPlayerInitialPosition(TeamType, TeamIndex)
+            : t.Position;
+        return start + new Vector3(0, foot, 0);
+    }
+
+    /// <summary>
+    /// The out-of-area checker runs only for a person's character on the client that drives it and takes part; a
+    /// disabled checker is paused too.
+    /// </summary>
+    public void InitOutsideChecker()
+    {
+        _outsideChecker = GetComponent<OutsideChecker>();
+        if (_outsideChecker == null)
+            return;
+        var enable = !GameManager.JustWatching && !IsSynchronized && PlayerType != PlayerType.AI;
+        _outsideChecker.Enabled = enable;
+        _outsideChecker.IsPause = !enable;
+        if (!enable)
+            return;
+        _outsideChecker.Target = t;
+        _outsideChecker.Initialize(LayerType.Field.GetMask(), false);
+        _outsideChecker.ConfirmedCallback = OnOutsideConfirmed;
+    }
+
+    /// <summary>One step of the out-of-area check, while it may find anything; off once the game has finished.</summary>
+    public void ExecuteOutsideCheck()
+    {
+        if (_outsideChecker == null || !_outsideChecker.Enabled)
+            return;
+        if (GameManager.IsFinishedGame)
+        {
+            _outsideChecker.Enabled = false;
+            return;
+        }
+        // Pending(battle): the battle manager's clock tells whether the game has started.
+        if (!SkeinUtil.IsRoomGameStarted() || _isWarp || IsDead())
+            return;
+        if (IsCurrentState(PlayerStateType.Dead) || IsCurrentState(PlayerStateType.Revival))
+            return;
+        if (HasCondition(ConditionType.Prison))
+            return;
+        _outsideChecker.ExecuteCheck();
     }
 
     private void PlayWarpEffect(string effectPath, int trigger)

@@ -4,9 +4,6 @@ using Engine.Physics;
 using Engine.Tweens;
 using Halyn;
 
-// The fields below are those of the whole character; its behaviour partials read them as they land.
-#pragma warning disable CS0169, CS0414
-
 namespace Tessaly;
 
 /// <summary>
@@ -62,14 +59,11 @@ public sealed partial class PlayerCharacter : CharacterBase, ISearchTarget, ICom
     private Action? _updateAction;
     private Action? _executeAction;
     private bool _isIgnoreFieldColliderOnce;
-    private Sequence? _conditionMotionSeqence;
-    private bool? _isSetConditionWithKnockBack;
     private readonly Queue<PlayerActionInfo> _actionQueue = new();
     private PlayerUpdateTransformInfo? _moveInfo;
     private Vector3 _prePosition;
     private Vector3 _preEulerAngles;
     private Vector3 _previousColliderPosition;
-    private Vector3 _preLookEulerAngles;
     private float _maxHeight;
     private EffectPlayer? _hitEffect;
     private EffectPlayer? _chengeAttributeEffect;
@@ -94,11 +88,8 @@ public sealed partial class PlayerCharacter : CharacterBase, ISearchTarget, ICom
     private FieldCrack? _fieldCrack;
     private Dictionary<int, CursorStateType> _overrideCursorStateDict = [];
     private float _attachRemainTime;
-    private float _lastAttackerLookRemainTime;
-    private double _lastAttackerLookStartTime;
     private bool _isSyncSkillExecuted;
     private float _invisibleTime;
-    private float _windCameraEffectCountTime;
     private OutsideChecker? _outsideChecker;
     private readonly List<IPlayerValidator> _validators = [];
     private float _noInputTime;
@@ -107,6 +98,16 @@ public sealed partial class PlayerCharacter : CharacterBase, ISearchTarget, ICom
     private InputState _readInputState = InputState.None;
     private Vector2 _readInputPosition = VectorUtil.VECTOR2_INVAILD;
     private readonly SkeinSerializedValueSet _serializedValueSet = new();
+
+    // Read by the condition motions, the flight state's look angles, the just avoid and the head's look target.
+#pragma warning disable CS0169, CS0414
+    private float _windCameraEffectCountTime;
+    private Sequence? _conditionMotionSeqence;
+    private bool? _isSetConditionWithKnockBack;
+    private Vector3 _preLookEulerAngles;
+    private float _lastAttackerLookRemainTime;
+    private double _lastAttackerLookStartTime;
+#pragma warning restore CS0169, CS0414
 
     /// <summary>Whether this character's client drives the shared camera state.</summary>
     public bool IsCameraOwner { get; set; } = true;

@@ -1,4 +1,5 @@
 using Tessaly;
+using Tessaly.Services.Rooms;
 using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Player;
@@ -18,10 +19,10 @@ public sealed class PlayerCharacterTests : PlayerTest
         Assert.Same(player.t, player.ModelCtr!.t.Parent);
         Assert.Equal("pc_001_001", player.VoiceCueSheet);
         Assert.Equal(0.9f, player.ColliderRadius);
-        Assert.Equal(0.9f, player.PushBackRadius);
+        Assert.Equal(player.Param!.GetHeight() / 2, player.PushBackRadius);
         Assert.Equal(TeamType.Red, player.TeamType);
         Assert.Contains(player, ObjectManager.Instance.GetTeamPlayers(TeamType.Red)!);
-        Assert.Equal(1000, player.Param!.HP);
+        Assert.Equal(player.Param.GetMaxHP(), player.Param.HP);
         Assert.Equal(ObjectType.Player, player.Type);
         Assert.Equal((int)LayerType.PlayerHitCollider, player.HitLayer);
         Assert.Single(player.HitColliders);
@@ -79,7 +80,8 @@ public sealed class PlayerCharacterTests : PlayerTest
                 $"frame {frame}: the sphere is {gap} above the slope at {player.ColliderPosition}"
             );
         }
-        Assert.InRange(Vector3.Dot(player.ColliderPosition - surface, normal), 0.85f, 1.05f);
+        var rest = Vector3.Dot(player.ColliderPosition - surface, normal);
+        Assert.InRange(rest, player.PushBackRadius - 0.02f, player.PushBackRadius + 0.15f);
     }
 
     [Fact]
@@ -102,13 +104,16 @@ public sealed class PlayerCharacterTests : PlayerTest
         attacker.SetState(PlayerStateType.Normal);
         Step();
 
-        victim.AcceptDamage(victim.AcceptDamageInfo(Hit(attacker, 400)));
-        Assert.Equal(600, victim.Param!.HP);
-        Assert.Equal(400, victim.LastDamageInfo.Damage);
-        Assert.Equal(400, attacker.PlayerResultInfo!.TotalAttackDamage);
+        var max = victim.Param!.GetMaxHP();
+        var first = victim.AcceptDamageInfo(Hit(attacker, 400));
+        Assert.Equal(400 - victim.Param.GetDefense(), first.Damage);
+        victim.AcceptDamage(first);
+        Assert.Equal(max - first.Damage, victim.Param.HP);
+        Assert.Equal(first.Damage, victim.LastDamageInfo.Damage);
+        Assert.Equal(first.Damage, attacker.PlayerResultInfo!.TotalAttackDamage);
         Assert.Equal(1, attacker.ComboCount);
 
-        victim.AcceptDamage(victim.AcceptDamageInfo(Hit(attacker, 900)));
+        victim.AcceptDamage(victim.AcceptDamageInfo(Hit(attacker, max * 2)));
         Assert.True(victim.IsDead());
         Assert.True(victim.IsCurrentState(PlayerStateType.Dead));
         Assert.True(victim.Param.IsLockHP);
@@ -123,7 +128,7 @@ public sealed class PlayerCharacterTests : PlayerTest
         victim.AcceptRevival();
         Assert.True(victim.IsCurrentState(PlayerStateType.Revival));
         Assert.False(victim.Param.IsLockHP);
-        Assert.Equal(1000, victim.Param.HP);
+        Assert.Equal(max, victim.Param.HP);
         Assert.Equal(HealEffectType.Normal, victim.LastHealInfo!.EffectType);
     }
 
@@ -132,11 +137,12 @@ public sealed class PlayerCharacterTests : PlayerTest
     {
         var player = Spawn(new Vector3(0, 5, 0));
         ObjectManager.Instance.SetMainPlayer(player);
-        player.SetHP(990);
-        player.Param!.PlayerGearParameter.HpRecoveryCorrection = 1.5f;
+        var max = player.Param!.GetMaxHP();
+        player.SetHP(max - 10);
+        player.Param.PlayerGearParameter.HpRecoveryCorrection = 1.5f;
         player.ApplyHeal(new HealInfo(player.ObjectId, 30, HealEffectType.Normal, true));
         Assert.Equal(45, player.LastHealInfo!.Value);
-        Assert.Equal(1000, player.Param!.HP);
+        Assert.Equal(max, player.Param.HP);
         Assert.Equal(10, player.PlayerResultInfo!.HpRecoveryValue);
 
         var first = player.LastHealInfo;
@@ -144,6 +150,62 @@ public sealed class PlayerCharacterTests : PlayerTest
             player.ApplyHeal(new HealInfo(player.ObjectId, 1, HealEffectType.None, false));
         Assert.Equal(8, player.LastHealInfoList.Count);
         Assert.DoesNotContain(first, player.LastHealInfoList);
+    }
+
+    [Theory]
+    [InlineData(0, 10, 3, 3, 3)]
+    [InlineData(4, 155, 2, 3, 1.75f)]
+    [InlineData(8, 300, 1, 3, 0.5f)]
+    [InlineData(12, 1000, 1, 1.5f, 0.25f)]
+    public void The_flag_wind_follows_the_carrier_from_rest_to_a_full_dash(
+        float velocity,
+        float strength,
+        float amplitude,
+        float period,
+        float spinPeriod
+    )
+    {
+        var wind = new SceneObject("Wind").AddComponent<Engine.Dynamics.WindVolume>();
+        PlayerCharacter.SetFlagWind(wind, velocity, 8, 1.5f);
+        Assert.Equal((1f, 1.5f), (wind.Weight, wind.PeakDistance));
+        Assert.Equal(strength, wind.Strength, 3);
+        Assert.Equal(amplitude, wind.Amplitude, 3);
+        Assert.Equal(period, wind.Period, 3);
+        Assert.Equal(spinPeriod, wind.SpinPeriod, 3);
+    }
+
+    [Fact]
+    public void Boost_point_and_sp_heals_stop_at_their_maximums()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        player.Param!.BoostPoint = 100;
+        player.AcceptHealBoostPoint(new HealBoostPointInfo(player.ObjectId, 50, true));
+        Assert.Equal(120, player.Param.BoostPoint);
+        player.Param.SP = 90;
+        player.AcceptHealSP(new HealSPInfo(player.ObjectId, 30));
+        Assert.Equal(100, player.Param.SP);
+        Assert.NotNull(player.LastHealSpInfo);
+    }
+
+    [Fact]
+    public void A_push_moves_the_player_out_of_the_characters_but_never_through_the_field()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        var left = Spawn(new Vector3(-0.95f, 5, 0), TeamType.Red, "left");
+        var right = Spawn(new Vector3(1.05f, 5, 0), TeamType.Red, "right");
+
+        // Out of the first to touching distance; the second no longer overlaps and ends the passes.
+        player.AcceptPushFromCharacters(0.5f, 0.5f, [left.ObjectId, right.ObjectId]);
+        Assert.Equal(0.05f, player.t.Position.X, 3);
+        Assert.Equal(1f, Vector3.Distance(left.t.Position, player.t.Position), 3);
+
+        var wall = AddBlock(new Vector3(0, 5, -1.5f), new Vector3(10, 10, 1));
+        Step();
+        player.t.Position = new Vector3(0, 5, 0);
+        left.t.Position = new Vector3(0, 5, 0.5f);
+        right.t.Position = new Vector3(30, 5, 0);
+        player.AcceptPushFromCharacters(0.5f, 1.5f, [left.ObjectId]);
+        Assert.InRange(player.t.Position.Z, wall.Bounds.Max.Z + 0.49f, wall.Bounds.Max.Z + 0.51f);
     }
 
     [Fact]
@@ -177,15 +239,16 @@ public sealed class PlayerCharacterTests : PlayerTest
     {
         var player = Spawn(new Vector3(0, 5, 0));
         var enemy = Spawn(new Vector3(0, 5, 10), TeamType.Red, "red");
+        var reach = player.PushBackRadius + enemy.PushBackRadius;
         player.SetLockOnTarget(enemy);
         Step();
         for (var frame = 0; frame < 60; frame++)
         {
             Fly(player, Vector3.Forward, 12);
             Step();
-            Assert.True(Vector3.Distance(player.t.Position, enemy.t.Position) >= 1.79f, $"frame {frame}");
+            Assert.True(Vector3.Distance(player.t.Position, enemy.t.Position) >= reach - 0.01f, $"frame {frame}");
         }
-        Assert.InRange(Vector3.Distance(player.t.Position, enemy.t.Position), 1.79f, 1.9f);
+        Assert.InRange(Vector3.Distance(player.t.Position, enemy.t.Position), reach - 0.01f, reach + 0.1f);
     }
 
     [Fact]
@@ -240,6 +303,27 @@ public sealed class PlayerCharacterTests : PlayerTest
     }
 
     [Fact]
+    public void A_player_the_checker_finds_outside_is_brought_back_inside_once_confirmed()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        player.g.AddComponent<OutsideChecker>();
+        player.ChangePlayerType(PlayerType.User, false);
+        player.SetState(PlayerStateType.Normal);
+        var returned = false;
+        for (var frame = 0; frame < 6 * 30 && !returned; frame++)
+        {
+            Step();
+            returned = player.IsWarp;
+        }
+        Assert.True(returned);
+        Assert.False(player.IsVisible);
+
+        // A bot's checker stays off.
+        player.ChangePlayerType(PlayerType.AI, false);
+        Assert.False(player.GetComponent<OutsideChecker>()!.Enabled);
+    }
+
+    [Fact]
     public void A_warp_cancel_is_sent_only_by_the_owner_and_only_while_warping_unless_forced()
     {
         var player = Spawn(new Vector3(0, 5, 0));
@@ -285,6 +369,42 @@ public sealed class PlayerCharacterTests : PlayerTest
         player.IsWarp = true;
         StepSeconds(1.1f);
         Assert.False(player.IsWarp);
+    }
+
+    [Fact]
+    public void A_copy_reads_the_periodic_record_and_fits_a_differing_hp_only_once_it_has_stood_half_a_second()
+    {
+        var owner = Spawn(new Vector3(0, 5, 0));
+        var copy = Spawn(new Vector3(0, 5, 10), userId: "other");
+        owner.SetState(PlayerStateType.Normal);
+        owner.SetHP(owner.Param!.GetMaxHP() - 300);
+        owner.Param.BoostPoint = 80;
+        owner.MoveInfo!.Velocity = 7.5f;
+        owner.ComboCount = 2;
+        owner.ComboElapsedTime = 0.75f;
+
+        Relay(owner, copy);
+        Assert.Equal(PlayerStateType.Normal, copy.GetCurrentStateType());
+        Assert.Equal(80, copy.Param!.BoostPoint);
+        Assert.Equal(7.5f, copy.MoveInfo!.Velocity);
+        Assert.Equal((2, 0.75f), (copy.ComboCount, copy.ComboElapsedTime));
+        Assert.Equal(copy.Param.GetMaxHP(), copy.Param.HP);
+
+        StepSeconds(0.3f);
+        Relay(owner, copy);
+        Assert.Equal(copy.Param.GetMaxHP(), copy.Param.HP);
+        StepSeconds(0.3f);
+        Relay(owner, copy);
+        Assert.Equal(owner.Param.HP, copy.Param.HP);
+    }
+
+    private static void Relay(PlayerCharacter owner, PlayerCharacter copy)
+    {
+        var buffer = SkeinSerializableBuffer.GetCache();
+        owner.OnSkeinSerializeView(new ViewStream(isWriting: true), buffer, default);
+        buffer.Rewind();
+        copy.OnSkeinSerializeView(new ViewStream(isWriting: false), buffer, default);
+        buffer.RestoreCache();
     }
 
     [Theory]

@@ -81,6 +81,16 @@ public abstract class PlayerTest : ModelTest
             10
         );
         player.Initialize(info);
+        foreach (var state in Enum.GetValues<PlayerStateType>())
+        {
+            // A bot is left its Normal state to fly by, which its test registers.
+            if (state is PlayerStateType.Invaild or PlayerStateType.Max)
+                continue;
+            if (state == PlayerStateType.Normal && type == PlayerType.AI)
+                continue;
+            player.RegisterState(state, new StandInState(player, state));
+        }
+        player.SetState(PlayerStateType.Stop);
         player.MaxHeight = 100;
         ObjectManager.Instance.AddObject(player, objectId, 0);
         return player;
@@ -103,6 +113,28 @@ public abstract class PlayerTest : ModelTest
         player.MoveInfo!.Vector = Quaternion.LookRotation(direction, Vector3.Up);
         player.MoveInfo.Velocity = speed;
         player.SetAcceleration(0, true);
+    }
+
+    /// <summary>A state that only names itself in its records and counts what it executes.</summary>
+    protected sealed class StandInState(PlayerCharacter player, PlayerStateType type) : PlayerStateBase(player)
+    {
+        public int Executed { get; private set; }
+
+        public override PlayerActionInfo? BeginAction(PlayerStateBaseBeginArgument? arg) => new(type);
+
+        public override PlayerActionInfo? UpdateAction() => null;
+
+        public override void ExecuteAction(PlayerActionInfo info) => Executed++;
+
+        public override PlayerActionInfo? UpdateSyncAction() => null;
+
+        public override void ExecuteSyncAction(PlayerActionInfo info) { }
+
+        public override void ExecuteCloseAction(PlayerActionInfo info) { }
+
+        public override void LateUpdate() { }
+
+        public override void End() { }
     }
 
     private void Cache<TInfo, T>(string field, string path)

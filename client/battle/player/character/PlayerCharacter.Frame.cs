@@ -1,0 +1,187 @@
+using Engine.Dynamics;
+using Halyn;
+
+namespace Tessaly;
+
+public sealed partial class PlayerCharacter
+{
+    public const float FLAG_WIND_PEAK_DISTANCE = 1.5f;
+
+    /// <summary>Every cooling disc skill and the kicker skill lose the object timer's delta.</summary>
+    private void UpdateSkillCoolTime()
+    {
+        if (_param == null)
+            return;
+        var delta = ObjectDeltaTime;
+        var deck = _param.DeckParameter;
+        for (var i = 0; i < deck.GetDiscCount(); i++)
+        {
+            if (deck.GetSkillParameter(i) is { IsCool: true } skill)
+                skill.SetCoolTime(skill.CurrentCoolTime - delta);
+        }
+        if (_param.KickerSkillParameter is { IsCool: true } kicker)
+            kicker.SetCoolTime(kicker.CurrentCoolTime - delta);
+    }
+
+    /// <summary>Boost points refill over time, at the ground rate while standing.</summary>
+    private void UpdateBoostPointRecovery()
+    {
+        if (_param == null)
+            return;
+        // Pending(flight): in Normal or Deposit, a crouch without a failed dash pauses the refill and the ground takes the ground rate.
+        var recovery = _param.GetRecoveryBoostPoint();
+        // Pending(weapons): the ability's boost-point recovery rate scales the refill.
+        _param.BoostPoint +=
+            _param.PlayerGearParameter.BoostPointRecoverySpeedCorrection * (recovery * ObjectDeltaTime);
+    }
+
+    /// <summary>Seconds without touch input; any input starts the count again.</summary>
+    private void UpdateNonOperationTime()
+    {
+        var state = InputManager.IsInstance() ? InputManager.GetCurrentState() : InputState.None;
+        NonOperationTime = state == InputState.None ? NonOperationTime + ObjectDeltaTime : 0;
+    }
+
+    /// <summary>
+    /// The main player's forced disconnect after twenty seconds without a touch in an online battle; dead and
+    /// reviving players keep their count.
+    /// </summary>
+    private void UpdateNoInputTime()
+    {
+        if (!IsMainPlayer || GameManager.IsForceDisconnect)
+            return;
+        var counts =
+            SkeinUtil.GetRoomState(SkeinRoomStateType.None) == SkeinRoomStateType.Playing
+            && !SkeinManager.IsOffline
+            && !CombatWorld.IsPlaybackSession()
+            && TessalyManager.Archive.BattleRuleInfo.BattleModeType != BattleModeType.Custom
+            && !_enableAi;
+        if (!counts)
+        {
+            _noInputTime = 0;
+            return;
+        }
+        if (IsCurrentState(PlayerStateType.Dead) || IsCurrentState(PlayerStateType.Revival))
+            return;
+        if (InputManager.IsInstance() && InputManager.GetCurrentState() != InputState.None)
+        {
+            _noInputTime = 0;
+            return;
+        }
+        _noInputTime += TimeManager.DeltaTime;
+        if (_noInputTime < NO_INPUT_DISCONNECT_TIME || !GameManager.IsInstance())
+            return;
+        GameManager.IsForceDisconnect = true;
+        GameManager.Instance.ApplicationPause(true);
+        ErrorManager.OpenReconnectFailedWindow(
+            LocalizeManager.GetText("noInputNotification.forceDisconnectTitle"),
+            LocalizeManager.GetText("noInputNotification.forceDisconnectMessage")
+        );
+    }
+
+    /// <summary>The carried flag's wind follows the speed: a flutter at rest, a gale in a dash.</summary>
+    private void UpdateFlagWind()
+    {
+        if (_flagWind == null || _moveInfo == null || _param == null)
+            return;
+        SetFlagWind(_flagWind, _moveInfo.Velocity, _param.GetSpeed(), _param.GetMoveDashSpeedCoefficient());
+    }
+
+    public static void SetFlagWind(WindVolume wind, float v, float s, float dashCoefficient)
+    {
+        wind.Weight = 1;
+        wind.PeakDistance = FLAG_WIND_PEAK_DISTANCE;
+        if (v <= 0)
+        {
+            (wind.Strength, wind.Amplitude, wind.Period, wind.SpinPeriod) = (10, 3, 3, 3);
+            return;
+        }
+        if (v <= s)
+        {
+            var c = Scalar.Clamp01(v / s);
+            (wind.Strength, wind.Amplitude, wind.Period, wind.SpinPeriod) = (290 * c + 10, 3 - 2 * c, 3, 3 - 2.5f * c);
+            return;
+        }
+        var d = Scalar.Clamp01((v - s) / (s * dashCoefficient - s));
+        (wind.Strength, wind.Amplitude, wind.Period, wind.SpinPeriod) = (
+            700 * d + 300,
+            1,
+            3 - 1.5f * d,
+            0.5f - 0.25f * d
+        );
+    }
+
+    /// <summary>The inhale, special-stance and lock-on blend rates move toward their targets.</summary>
+    private void UpdateIdleTypeRate()
+    {
+        if (PlayerAnimator == null || _param == null)
+            return;
+        var delta = ObjectDeltaTime;
+        PlayerAnimator.SetParamInhaleRate(
+            Approach(PlayerAnimator.GetParamInhaleRate(), HasCondition(ConditionType.Inhale) ? 1 : 0, delta)
+        );
+        var weapon = _param.GetWeaponType();
+        if (weapon.HasSSIdlePose())
+        {
+            var stance =
+                (weapon == WeaponType.JapaneseSword && HasCondition(ConditionType.OneShotKiller))
+                || (weapon == WeaponType.Sword && HasCondition(ConditionType.BlowoffCollider));
+            PlayerAnimator.SetParamSSIdleRate(Approach(PlayerAnimator.GetParamSSIdleRate(), stance ? 1 : 0, delta));
+        }
+        PlayerAnimator.SetParamLockOnRate(Approach(PlayerAnimator.GetParamLockOnRate(), IsLockOn() ? 1 : 0, delta));
+    }
+
+    private static float Approach(float current, float target, float delta)
+    {
+        var distance = target - current;
+        var step = MathfUtil.CalcVelocity(MathF.Abs(distance), IDLE_TYPE_CHANGE_VELOCITY_PARAM, delta);
+        return current + MathF.Sign(distance) * step;
+    }
+
+    /// <summary>Carried crystals slow the character down, up to the rule's count.</summary>
+    private void UpdateCrystalCountSpeedCorrection()
+    {
+        if (_param == null || GameManager.RuleCtr is not { } rule)
+            return;
+        _param.CrystalCountSpeedCorrection = CalcCrystalCountSpeedCorrection(rule.GetItemCountForSpeedCorrection(this));
+    }
+
+    public float CalcCrystalCountSpeedCorrection(int count)
+    {
+        if (_param == null)
+            return 1;
+        if (_param.ItemDecelerationMaxCount != -1)
+            count = Math.Clamp(count, 0, _param.ItemDecelerationMaxCount);
+        return Scalar.Clamp01((100 - _param.SpeedDownPerPossessionCrystal * count) / 100);
+    }
+
+    /// <summary>The per-frame step of the ball and flag rules.</summary>
+    private void UpdateBattleRule()
+    {
+        // Pending(bot): UpdateBallShoot in a ball battle and UpdateFlagBattle in a flag battle.
+    }
+
+    /// <summary>The bone layer takes its display angles back, except where a turn, roll or aim holds them.</summary>
+    private void UpdateDisplayAngle()
+    {
+        if (BoneCtr == null)
+            return;
+        if (IsCurrentState(PlayerStateType.Avoid) || IsCurrentState(PlayerStateType.BarrelRoll))
+            return;
+        var inhale = HasCondition(ConditionType.Inhale);
+        if ((IsCurrentState(PlayerStateType.Normal) || IsCurrentState(PlayerStateType.KnockBack)) && inhale)
+            return;
+        // Pending(flight): a turning flight of the Normal state and a playing blow-off motion hold them too, as does a weapon target while standing.
+        BoneCtr.UpdateResetDisplayAngles(ObjectDeltaTime);
+    }
+
+    /// <summary>The main player's camera wind while it dashes or flies fast.</summary>
+    private void UpdateWindCameraEffect()
+    {
+        if (!IsMainPlayer || EffectCtr == null)
+            return;
+        // Pending(flight): the dash of the Normal state plays the loop at once; fast flight in the air plays it after half a second.
+        _windCameraEffectCountTime = 0;
+        EffectCtr.PlayWindCamera(PlayerEffectController.DashWindTrigger.Kill);
+    }
+}

@@ -1,0 +1,120 @@
+using Engine.Physics;
+using Halyn;
+
+namespace Tessaly;
+
+public sealed partial class PlayerCharacter
+{
+    /// <summary>A push through several characters moves at least this far.</summary>
+    public const float PUSH_MIN_DISTANCE = 0.2f;
+
+    private const string IGNORE_AUTO_LAND_TAG = "IgnoreAutoLand";
+
+    private static readonly List<CharacterBase> s_pushCharacters = [];
+
+    /// <summary>Sends a boost-point heal to every client, the sender's copy at once.</summary>
+    public void AcceptHealBoostPoint(HealBoostPointInfo info) => RPCCtr?.SendHealBoostPoint(info);
+
+    public void ApplyHealBoostPoint(HealBoostPointInfo info)
+    {
+        if (_param == null)
+            return;
+        info.ExecuteTime = TimeManager.GetRealTime();
+        LastHealBoostPointInfo = info;
+        // Pending(missions): the main player's AllyRecover training mission and the healer's battle summary.
+        _param.BoostPoint += info.Value;
+        // Pending(weapons): a heal skill runs its healer's ability with trigger UseHealSkill.
+        ApplyHealEffect(HealEffectType.BpHeal, info.SetterId);
+        ExecuteCallback(CharacterCallbackType.ApplyHeal, info.Id);
+    }
+
+    /// <summary>Sends an SP heal to every client, the sender's copy at once.</summary>
+    public void AcceptHealSP(HealSPInfo info) => RPCCtr?.SendHealSP(info);
+
+    public void ApplyHealSP(HealSPInfo info)
+    {
+        if (_param == null)
+            return;
+        info.ExecuteTime = TimeManager.GetRealTime();
+        LastHealSpInfo = info;
+        var amount = MathF.Min(info.Value, _param.GetMaxSP() - _param.SP);
+        _param.SP += amount;
+        ApplyHealEffect(HealEffectType.SpDrain, info.SetterId);
+    }
+
+    /// <summary>Sends a condition heal to every client, the sender's copy at once.</summary>
+    public void AcceptHealCondition() => RPCCtr?.SendHealCondition();
+
+    public void ApplyHealCondition()
+    {
+        LastHealDebuffExecuteTime = TimeManager.GetRealTime();
+        ApplyHealEffect(HealEffectType.Condition, -1);
+        // Pending(conditions): every healable debuff of the condition controller is asked to go (AcceptRemoveCondition with reset motion).
+    }
+
+    /// <summary>Sends a push out of other characters through the room service.</summary>
+    public void AcceptPushFromCharacters(float myRadius, float targetRadius, int[] characterIds) =>
+        RPCCtr?.SendPushFromCharacters(myRadius, targetRadius, characterIds);
+
+    /// <summary>
+    /// Where the character is driven: it is pushed out of the given characters, a few passes at most, never
+    /// through the field, and the next field correction is skipped.
+    /// </summary>
+    public void ApplyPushFromCharacters(float myRadius, float targetRadius, int[] characterIds)
+    {
+        if (IsSynchronized)
+            return;
+        s_pushCharacters.Clear();
+        foreach (var id in characterIds)
+        {
+            if (CombatWorld.GetCharacterFromObjectId(id) is CharacterBase character && character != null)
+                s_pushCharacters.Add(character);
+        }
+        var reach = myRadius + targetRadius;
+        var position = t.Position;
+        for (var pass = 0; pass < PUSH_CHECK_MAX_COUNT; pass++)
+        {
+            var next = position;
+            var pushes = 0;
+            foreach (var character in s_pushCharacters)
+            {
+                var from = character.t.Position;
+                if ((next - from).Magnitude >= reach)
+                    continue;
+                next = from + (next - from).Normalized * reach;
+                pushes++;
+            }
+            if (pushes > 1 && (next - position).Magnitude < PUSH_MIN_DISTANCE)
+                next = position + (next - position).Normalized * PUSH_MIN_DISTANCE;
+            var move = next - position;
+            var length = move.Magnitude;
+            if (length > 0 && FirstFieldHit(position, move / length, length) is { } hit)
+            {
+                position = hit.Point + hit.Normal * myRadius;
+                pushes++;
+            }
+            else
+            {
+                position = next;
+            }
+            if (pushes == 0)
+                break;
+        }
+        s_pushCharacters.Clear();
+        SetPosition(position, false);
+        _isIgnoreFieldColliderOnce = true;
+    }
+
+    // The hits come in the order the query gives them; a collider marked to be ignored for landing never stops a push.
+    private static Hit? FirstFieldHit(Vector3 origin, Vector3 direction, float length)
+    {
+        var hits = VectorUtil.RayCastHits;
+        var count = PhysicsWorld.Raycast(origin, direction, hits, length, LayerType.Field.GetMask());
+        for (var i = 0; i < count; i++)
+        {
+            if (hits[i].Collider.SceneObject.Tag != IGNORE_AUTO_LAND_TAG)
+                return hits[i];
+        }
+        return null;
+    }
+}
