@@ -268,11 +268,9 @@ public abstract partial class CharacterBase : ObjectBase, ICombatCharacter
             _ => 1.0f,
         };
 
-    public int GetCrystalCount()
-    {
-        // Pending(rule): the item manager's count of items held by this character's object id; none without a manager.
-        return 0;
-    }
+    /// <summary>How many items the character holds; none without an item manager.</summary>
+    public int GetCrystalCount() =>
+        ItemManager.IsInstance() ? ItemManager.Instance.GetItemCountFromObjectId(ObjectId) : 0;
 
     /// <summary>The stencil of team colours, relative to the local player's team.</summary>
     public static int GetTeamColorStencilId(TeamType teamType)

@@ -40,7 +40,11 @@ public sealed partial class PlayerCharacter
         // Pending(camera): UpdateWindCameraEffect plays the camera's dash wind.
         // Pending(models): UpdateLookTarget and UpdateIdleTypeRate drive the head's look target and the animator's blend rates.
         // Pending(rule): UpdateCrystalCountSpeedCorrection slows a character that carries crystals.
-        // Pending(states): the special-skill state's targeting update while IsUpdateSpecialSkillTargetting is set.
+        if (
+            IsUpdateSpecialSkillTargetting
+            && GetStateRoutine(PlayerStateType.SpecialSkill) is PlayerStateSpecialSkill special
+        )
+            special.UpdateTargetting();
         UpdateAi();
     }
 
