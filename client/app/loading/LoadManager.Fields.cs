@@ -17,7 +17,7 @@ public sealed partial class LoadManager
         yield return SceneManager.LoadCustomSceneAsync(sceneName);
         SceneManager.SetActiveScene(sceneName);
         Instance._fieldSceneName = sceneName;
-        // Pending(field): await FieldManager.InitializeAsync(fieldId, true).
+        yield return FieldManager.InitializeAsync(fieldId, isInfo: fieldId != FieldManager.HOME_FIELD_ID);
         callback.Call();
     }
 

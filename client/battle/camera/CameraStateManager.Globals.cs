@@ -27,15 +27,15 @@ public sealed partial class CameraStateManager
     {
         if (CameraManager == null || GetMainCamera() is not { } camera || CameraManager.CamrigBrain == null)
             return;
-        // Pending(battle): the registry's own player of this client, which may differ from the followed one.
-        var localPlayer = MainPlayer;
+        // This client's own player, which may differ from the followed one.
+        var localPlayer = ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
         Transform reference;
         Vector3 lookPosition;
         if (CameraManager.CamrigBrain.LiveCamera is { } live)
         {
             reference = live.Transform;
             lookPosition =
-                localPlayer is not null && localPlayer.IsCurrentState(PlayerStateType.SpecialSkill)
+                localPlayer != null && localPlayer.IsCurrentState(PlayerStateType.SpecialSkill)
                     ? localPlayer.Transform.Position
                     : reference.Position + reference.Forward;
         }
@@ -44,7 +44,7 @@ public sealed partial class CameraStateManager
             reference = camera.Transform;
             if (GetState() == CameraStateType.Dead)
                 lookPosition = CameraManager.Transform.Position;
-            else if (localPlayer is not null)
+            else if (localPlayer != null)
                 lookPosition = localPlayer.Transform.Position;
             else
                 lookPosition = reference.Position + reference.Forward * LOOK_AHEAD_DISTANCE;

@@ -230,8 +230,8 @@ public sealed partial class CameraStateManager : Singleton<CameraStateManager>, 
     private void RefreshMyTeamPlayers(PlayerCharacter mainPlayer)
     {
         _myTeamPlayers.Clear();
-        // Pending(battle): the registry's team list of the main player's team fills _myTeamPlayers.
-        _myTeamPlayers.Add(mainPlayer);
+        if (ObjectManager.IsInstance() && ObjectManager.Instance.GetTeamPlayers(mainPlayer.TeamType) is { } team)
+            _myTeamPlayers.AddRange(team);
     }
 
     /// <summary>The time and ease of a camera switch, kept as constants by its callers.</summary>

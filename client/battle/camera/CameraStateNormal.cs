@@ -121,7 +121,7 @@ public sealed class CameraStateNormal(CameraManager cameraManager) : CameraState
         Rig.OffsetPosition = CalcOffsetPosition(Rig, player, state);
         if (IsAppreciationMode)
             Rig.OffsetRotation = Quaternion.Identity;
-        if (player.IsDepositable(out _) && !player.IsLockOn())
+        if (player.IsDepositable(out _) && player.LockOnTarget == null)
         {
             CameraStateManager.SetState(CameraStateType.Depositable, 0.7f, Engine.Tweens.Ease.InOutQuad);
         }
@@ -250,10 +250,12 @@ public sealed class CameraStateNormal(CameraManager cameraManager) : CameraState
         return new Vector3(currentX + Scalar.Sign(difference) * step, OFFSET_POSITION.Y, 0);
     }
 
+    /// <summary>Between the dash distances by the speed's share of a full dash; a player without speed is at the near end.</summary>
     public static float GetTargetDashDistance(PlayerCharacter player)
     {
-        var baseSpeed = player.Param!.GetSpeed();
-        var rate = MathfUtil.ClampRate(baseSpeed, DASH_SPEED_RATE_MAX * baseSpeed, player.MoveInfo!.Velocity);
+        var baseSpeed = player.Param?.GetSpeed() ?? 0;
+        var speed = player.MoveInfo?.Velocity ?? 0;
+        var rate = baseSpeed > 0 ? MathfUtil.ClampRate(baseSpeed, DASH_SPEED_RATE_MAX * baseSpeed, speed) : 0;
         return DISTANCE_DASH_MIN + (DISTANCE_DASH_MAX - DISTANCE_DASH_MIN) * rate;
     }
 

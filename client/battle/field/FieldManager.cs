@@ -24,7 +24,7 @@ public sealed partial class FieldManager : Singleton<FieldManager>, IManager
 
     public SceneObject? Field { get; private set; }
 
-    public FieldObjectInfo? FieldInfo { get; private set; }
+    public FieldObjectInfo? FieldInfo { get; internal set; }
 
     public MoodController? MoodController { get; private set; }
 

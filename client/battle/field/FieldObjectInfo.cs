@@ -5,6 +5,10 @@ namespace Tessaly;
 /// <summary>One loaded field: its data and, except under the trial rule, its item spots.</summary>
 public sealed class FieldObjectInfo
 {
+    public FieldObjectInfo() { }
+
+    internal FieldObjectInfo(FieldData? data, ItemData? itemData) => (Data, ItemData) = (data, itemData);
+
     public FieldData? Data { get; private set; }
 
     public ItemData? ItemData { get; private set; }
@@ -37,27 +41,20 @@ public sealed class FieldObjectInfo
         var id = master?.Id ?? fieldId;
         var archive = TessalyManager.Archive;
         var rule = ruleType == -1 ? (int)archive.BattleRuleInfo.BattleRuleType : ruleType;
-        FieldData? data = null;
-        yield return LoadManager.LoadFieldDataAsync<FieldData>(ResourceUtil.GetFieldDataPath(id, rule), asset =>
-            data = asset
-        );
-        if (data == null)
-        {
-            var path = ResourceUtil.GetFieldDataPath(GetDefaultFieldId(id), rule);
-            yield return LoadManager.LoadFieldDataAsync<FieldData>(path, asset => data = asset);
-        }
-        Data = data;
+        yield return LoadAsync<FieldData>(ResourceUtil.GetFieldDataPath, id, rule, asset => Data = asset);
         if (archive.BattleRuleInfo.IsTrial)
             yield break;
-        ItemData? items = null;
-        yield return LoadManager.LoadFieldDataAsync<ItemData>(ResourceUtil.GetItemDataPath(id, rule), asset =>
-            items = asset
-        );
-        if (items == null)
-        {
-            var path = ResourceUtil.GetItemDataPath(GetDefaultFieldId(id), rule);
-            yield return LoadManager.LoadFieldDataAsync<ItemData>(path, asset => items = asset);
-        }
-        ItemData = items;
+        yield return LoadAsync<ItemData>(ResourceUtil.GetItemDataPath, id, rule, asset => ItemData = asset);
+    }
+
+    // A field without data of its own for the rule takes its family's.
+    private static IEnumerator LoadAsync<T>(Func<int, int, string> path, int id, int rule, Action<T?> setter)
+        where T : Asset
+    {
+        T? found = null;
+        yield return LoadManager.LoadFieldDataAsync<T>(path(id, rule), asset => found = asset);
+        if (found == null)
+            yield return LoadManager.LoadFieldDataAsync<T>(path(GetDefaultFieldId(id), rule), asset => found = asset);
+        setter(found);
     }
 }

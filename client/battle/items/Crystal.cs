@@ -7,11 +7,11 @@ namespace Tessaly;
 /// The collectable gem of the crystal rule: it spins on its spot, flies into a character that takes it and into a
 /// guardian's area when it is deposited, and offers itself to the bots as a target.
 /// </summary>
-public sealed class Crystal : ItemBase
+public sealed class Crystal : ItemBase, ISearchTarget
 {
     public const float GET_DISTANCE_THRESHOLD = 7.5f;
     public const float GET_SQR_DISTANCE_THRESHOLD = GET_DISTANCE_THRESHOLD * GET_DISTANCE_THRESHOLD;
-    public const int DEFAULT_AI_ATTRIBUTE = 136;
+    public const AITargetAttribute DEFAULT_AI_ATTRIBUTE = AITargetAttribute.Via | AITargetAttribute.ScoreHolder;
 
     private const float SuctionScaleLoss = 0.75f;
     private const float TiltDegrees = 90;
@@ -30,7 +30,6 @@ public sealed class Crystal : ItemBase
 
     public override ItemModelControllerBase? ModelCtrBase => ModelCtr;
 
-    // Pending(bot ai): the crystal answers ISearchTarget with these values once the interface exists.
     public Transform TargetTransform => t;
 
     public bool TargetActive => IsVisible;
@@ -41,7 +40,7 @@ public sealed class Crystal : ItemBase
         set { }
     }
 
-    public int TargetAttribute => IsVisible ? DEFAULT_AI_ATTRIBUTE : 0;
+    public AITargetAttribute TargetAttribute => IsVisible ? DEFAULT_AI_ATTRIBUTE : AITargetAttribute.None;
 
     public TeamType TargetTeamType => TeamType;
 
@@ -49,15 +48,15 @@ public sealed class Crystal : ItemBase
 
     public float TargetAttackRange => 0;
 
-    public int TargetScore => 1;
+    public float TargetScore => 1;
 
     public float TargetDamageRate => IsVisible ? 0 : 1;
 
-    public float TargetAttackMotivation => 0;
+    public int TargetAttackMotivation => 0;
 
-    public float TargetDefenseMotivation => 0;
+    public int TargetDefenseMotivation => 0;
 
-    public float TargetScoreMotivation => 0;
+    public int TargetScoreMotivation => 0;
 
     public override float GetItemSqrDistance() => GET_SQR_DISTANCE_THRESHOLD;
 

@@ -18,8 +18,10 @@ public sealed class ItemData : Asset
     /// <summary>One item spot: world position and rotation in degrees.</summary>
     public sealed class ItemInitialData
     {
+        [Serialized]
         public Vector3 Position { get; set; }
 
+        [Serialized]
         public Vector3 EulerAngles { get; set; }
     }
 }

@@ -296,7 +296,8 @@ public sealed partial class ItemManager
         if (taker.IsMine() && itemType == ItemType.Crystal && taker.PlayerResultInfo != null)
         {
             taker.PlayerResultInfo.StackedScoreCount++;
-            // Pending(missions): one more training mission CrystalGet, and the action counter's AcquiredCrystalCount.
+            taker.ActionCounter.AddCount(PlayerActionDataType.AcquiredCrystalCount);
+            // Pending(missions): one more of the training mission CrystalGet.
         }
     }
 

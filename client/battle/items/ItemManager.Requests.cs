@@ -1,3 +1,4 @@
+using Halyn;
 using Tessaly.Wire.Rooms;
 
 namespace Tessaly;
@@ -89,6 +90,68 @@ public sealed partial class ItemManager
             },
             ItemMoveType.Deposit
         );
+    }
+
+    /// <summary>Announces a flag goal of the team and returns the scorer's slots to the field as a goal.</summary>
+    public void FlagGoalRequest(int objectId, TeamType teamType)
+    {
+        if (GetPlayer(objectId) == null)
+            return;
+        SkeinUtil.SetRoomFlagExecuteGoal(true, teamType);
+        SendDrop(objectId, -1, false, SkeinItemSubStateType.FlagGoal);
+    }
+
+    /// <summary>Counts one flag goal for the player while the team has fewer than three, and keeps the upset records.</summary>
+    public void AddFlagGoalCount(PlayerCharacter player, TeamType teamType)
+    {
+        var beforeBlue = SkeinUtil.GetRoomTotalPlayerScore(TeamType.Blue);
+        var beforeRed = SkeinUtil.GetRoomTotalPlayerScore(TeamType.Red);
+        var (afterBlue, afterRed) = (beforeBlue, beforeRed);
+        var total = teamType == TeamType.Blue ? beforeBlue : beforeRed;
+        if (total <= 2)
+        {
+            SkeinUtil.AddRoomPlayerScore(player.PlayerIndex, 1);
+            if (teamType == TeamType.Blue)
+                afterBlue++;
+            else
+                afterRed++;
+        }
+        Rule?.UpdateUpsetScoreDifference(beforeBlue, beforeRed, afterBlue, afterRed);
+    }
+
+    /// <summary>Marks the team's flag as waiting to show; the mark clears once the flag shows again.</summary>
+    public void SetRespawnWaitFlag(TeamType teamType, bool flag)
+    {
+        SkeinUtil.SetRoomFlagRespawnWait(flag, teamType);
+        if (flag)
+            SystemManager.Coroutine(ClearRespawnWaitAsync(teamType));
+    }
+
+    /// <summary>Asks every client to create the last slot's item at a free initial position chosen at random.</summary>
+    public void AddLastItemRequest()
+    {
+        if (_itemInfos == null)
+            return;
+        var free = GetInstallationablePositions();
+        var index = -1;
+        if (free.Count > 0)
+        {
+            var chosen = free[SystemManager.GetRandom(0, free.Count)];
+            index = _itemInfos.FindIndex(info => info.InitialPosition == chosen);
+        }
+        var properties = new PropertyTable();
+        AddProperty(SkeinUtil.PROPERTY_ROOM_ITEM_STATE, SkeinItemStateType.RegisterAddLast, ref properties);
+        AddProperty(SkeinUtil.PROPERTY_ROOM_ITEM_POSITION_INDEX, index, ref properties);
+        SkeinUtil.SetRoomProperties(properties);
+    }
+
+    private IEnumerator ClearRespawnWaitAsync(TeamType teamType)
+    {
+        var flag = GetFieldFlag(teamType);
+        while (flag != null && !flag.IsVisible)
+            yield return null;
+        if (SkeinUtil.GetRoomFlagRespawnWait(teamType))
+            SkeinUtil.SetRoomFlagRespawnWait(false, teamType);
     }
 
     /// <summary>For a replay that skips time: every slot lies at its initial position again.</summary>

@@ -93,9 +93,8 @@ public sealed class ScrambleRuleController : RuleControllerBase
 
     public override void ApplyKillCount(PlayerCharacter dead, PlayerCharacter attacker, int dropCount)
     {
-        if (attacker.PlayerResultInfo != null)
-            attacker.PlayerResultInfo.KickerReleasedCrystalCount += dropCount;
-        // Pending(battle player): the attacker's action counter adds dropCount to KickerReleasedCrystalCount.
+        attacker.PlayerResultInfo?.AddKickerReleasedCrystalCount(dropCount);
+        attacker.ActionCounter.AddCount(PlayerActionDataType.KickerReleasedCrystalCount, dropCount);
     }
 
     /// <summary>The team with more crystals, stocked in its guardian and carried by its players, wins.</summary>

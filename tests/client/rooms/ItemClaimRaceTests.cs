@@ -20,15 +20,9 @@ public sealed class ItemClaimRaceTests : RoomTest
         GameTables.Load();
         TessalyManager.Archive = new();
         TessalyManager.Archive.SetBattleRuleInfo(BattleUtil.CreateDefaultBattleRuleInfo());
-        GameManager.RuleCtr = new ScrambleRuleController();
         Run(ObjectManager.Instance.BeginAsync());
+        Client.Tests.Battle.CrystalRuleTests.UseRule(Tessaly.Wire.Api.BattleRuleType.Scramble50);
         Run(ItemManager.Instance.BeginAsync());
-    }
-
-    public override void Dispose()
-    {
-        GameManager.RuleCtr = null;
-        base.Dispose();
     }
 
     [Fact]

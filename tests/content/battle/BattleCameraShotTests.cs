@@ -1,3 +1,4 @@
+using System.Reflection;
 using Engine.Assets;
 using Engine.Desktop;
 using Engine.Graphics;
@@ -7,7 +8,6 @@ using Halyn;
 using Tessaly;
 using Tessaly.Content;
 using Tessaly.Content.Shots;
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Content;
 
 namespace Content.Tests.Battle;
@@ -27,7 +27,7 @@ public sealed class BattleCameraShotTests : EngineTest
 
     private readonly OffscreenDisplay _display = new();
     private readonly PlayerCharacter _player;
-    private readonly TestRival _rival;
+    private readonly PlayerCharacter _rival;
 
     public BattleCameraShotTests()
     {
@@ -42,16 +42,13 @@ public sealed class BattleCameraShotTests : EngineTest
 
         var athlete = finder.Find<SceneObject>("player/pc_001/pc_001_001")!.Instantiate();
         athlete.Transform.Position = new Vector3(0, 1.2f, 0);
-        _player = new PlayerCharacter { Transform = athlete.Transform };
-        _player.SetStateRoutine(PlayerStateType.Normal, new PlayerStateNormal());
-        _player.MoveInfo.Velocity = 10;
+        Run(ObjectManager.Instance.BeginAsync());
+        _player = Followed(athlete, objectId: 1);
+        _player.MoveInfo!.Velocity = 10;
         var rival = finder.Find<SceneObject>("player/pc_001/pc_001_001")!.Instantiate();
         rival.Transform.Position = new Vector3(1.5f, 2.2f, 9);
         rival.Transform.Rotation = Quaternion.Euler(0, 200, 0);
-        _rival = rival.AddComponent<TestRival>();
-
-        Run(ObjectManager.Instance.BeginAsync());
-        ObjectManager.Instance.AddObject(_rival, 9, priority: 0);
+        _rival = Followed(rival, objectId: 9);
         Run(SystemManager.RegisterManagerAsync(CameraStateManager.Instance));
         CameraStateManager.MainPlayer = _player;
         CameraStateManager.SetState(CameraStateType.Normal, 0, Ease.Linear);
@@ -106,7 +103,10 @@ public sealed class BattleCameraShotTests : EngineTest
         Assert.True(rivalOnScreen.Y > playerOnScreen.Y + 0.1f, $"{rivalOnScreen} against {playerOnScreen}");
         Assert.InRange(CameraStateManager.Instance.FieldOfView, 69, 71);
 
-        _player.LastDamageInfo = new ReceiveDamageInfo { AttackerId = _rival.ObjectId };
+        typeof(CharacterBase)
+            .GetProperty(nameof(CharacterBase.LastDamageInfo))!
+            .GetSetMethod(nonPublic: true)!
+            .Invoke(_player, [new ReceiveDamageInfo { AttackerId = _rival.ObjectId }]);
         CameraStateManager.SetState(CameraStateType.Stop, 0, Ease.Linear);
         CameraStateManager.SetState(CameraStateType.Dead, 0.7f, Ease.OutCubic);
         StepSeconds(1.5f);
@@ -156,14 +156,18 @@ public sealed class BattleCameraShotTests : EngineTest
         return picture;
     }
 
-    private sealed class TestRival : CharacterBase
+    // A body with what the camera reads of a player: its movement record, its flight state and its registry entry.
+    private static PlayerCharacter Followed(SceneObject body, int objectId)
     {
-        public override ObjectType Type => ObjectType.NonPlayableCharacter;
-
-        public override CharacterRPCControllerBase? RPCCtrBase => null;
-
-        public override ModelControllerBase? ModelCtrBase => null;
-
-        public override TeamType TeamType => TeamType.Red;
+        var player = body.AddComponent<PlayerCharacter>();
+        const BindingFlags Private = BindingFlags.Instance | BindingFlags.NonPublic;
+        typeof(PlayerCharacter).GetField("_moveInfo", Private)!.SetValue(player, new PlayerUpdateTransformInfo());
+        var states = new PlayerCharacterModuleRoutine<PlayerStateType>();
+        states.AddRoutine(PlayerStateType.Normal, new PlayerStateNormal(player));
+        states.SetRoutineValue(PlayerStateType.Normal);
+        typeof(PlayerCharacter).GetField("_state", Private)!.SetValue(player, states);
+        player.InitializeConditionActionController();
+        ObjectManager.Instance.AddObject(player, objectId, objectId);
+        return player;
     }
 }

@@ -26,10 +26,11 @@ public sealed class BattleRoomTests : Scenario
 
     private void PlayTogether()
     {
-        var (builtin, url) = (ScenarioBackend.Content.Builtin, Backend.Connection.BaseUrl.ToString());
+        var (builtin, tables) = (ScenarioBackend.Content.Builtin, ScenarioBackend.Content.Tables);
+        var url = Backend.Connection.BaseUrl.ToString();
         var (masterToken, guestToken) = (SignUp(), SignUp());
-        _master.Run(() => RoomPeer.Boot(builtin, url, masterToken, "m-user"));
-        _guest.Run(() => RoomPeer.Boot(builtin, url, guestToken, "g-user"));
+        _master.Run(() => RoomPeer.Boot(builtin, tables, url, masterToken, "m-user"));
+        _guest.Run(() => RoomPeer.Boot(builtin, tables, url, guestToken, "g-user"));
         Until(() => Both(() => RoomPeer.IsReady), "both clients ready");
 
         _master.Run(RoomPeer.CreateRoom);
@@ -82,7 +83,9 @@ public sealed class BattleRoomTests : Scenario
         while (!condition())
         {
             if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds > Patience)
-                Assert.Fail($"Waited {Patience} s for {what}.");
+                Assert.Fail(
+                    $"Waited {Patience} s for {what}.\n{string.Join('\n', _master.Run(RoomPeer.Problems))}\n{string.Join('\n', _guest.Run(RoomPeer.Problems))}"
+                );
             Thread.Sleep(2);
             _master.Run(RoomPeer.Step);
             _guest.Run(RoomPeer.Step);

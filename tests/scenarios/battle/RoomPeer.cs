@@ -3,6 +3,7 @@ using Engine.Platform;
 using Halyn;
 using Tessaly;
 using Tessaly.Services.Rooms;
+using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
 namespace Scenarios;
@@ -17,10 +18,19 @@ internal static class RoomPeer
 
     private static readonly SteppedClock s_clock = new();
     private static string s_data = "";
+    private static readonly List<string> s_problems = [];
 
-    public static void Boot(string builtin, string serverUrl, string token, string userId)
+    /// <summary>What the game logged as errors and exceptions here.</summary>
+    public static string[] Problems() => [.. s_problems];
+
+    public static void Boot(string builtin, string tables, string serverUrl, string token, string userId)
     {
         GameLoop.Reset();
+        Log.Written += (level, message) =>
+        {
+            if (level >= LogLevel.Error)
+                s_problems.Add(message);
+        };
         s_data = Directory.CreateTempSubdirectory("volturn-peer-").FullName;
         Application.DataDirectory = s_data;
         Resources.Directory = builtin;
@@ -29,6 +39,7 @@ internal static class RoomPeer
             Step();
         TessalyManager.Archive = new();
         TessalyManager.Archive.UserPlayerInfo.UserId = userId;
+        LoadTables(tables);
         var registered = 0;
         SystemManager.RegisterManager(ObjectManager.Instance, () => registered++);
         SystemManager.RegisterManager(EffectManager.Instance, () => registered++);
@@ -47,6 +58,30 @@ internal static class RoomPeer
             bytes => SkeinSerializableBuffer.Deserialize(bytes, bytes.Length)
         );
         client.Connect();
+    }
+
+    // The game's own built tables, in English, as the players' stat sheets need them.
+    private static void LoadTables(string tables)
+    {
+        MasterManager.Instance.CreateAll();
+        foreach (var master in MasterManager.Instance.Masters)
+        {
+            var stem = master.ClassName.Replace("Master", "", StringComparison.Ordinal);
+            var path = Path.Combine(tables, stem + ".json");
+            if (!File.Exists(path))
+                path = Path.Combine(tables, "en", stem + ".json");
+            if (!File.Exists(path))
+                continue;
+            Add((dynamic)master, File.ReadAllText(path));
+            master.OnLoadComplete();
+        }
+    }
+
+    private static void Add<T>(TMasterBase<T> table, string json)
+        where T : MasterData, new()
+    {
+        foreach (var row in MasterManager.ReadMasterDataFromJsonContents<T>(json))
+            table.Add(row);
     }
 
     public static void Step() => GameLoop.Step(s_clock.NextFrame());
@@ -81,7 +116,15 @@ internal static class RoomPeer
     /// <summary>Asks the master, over the room, to create this client's player.</summary>
     public static void RequestPlayer(int objectId, string userId) =>
         ObjectManager.Instance.SendAddPlayerRequest(
-            new PlayerInitializeInfo { ObjectId = objectId, UserId = userId },
+            new PlayerInitializeInfo
+            {
+                ObjectId = objectId,
+                UserId = userId,
+                KickerId = 1,
+                ModelId = 1,
+                PlayerType = PlayerType.User,
+                TeamType = objectId % 2 == 1 ? TeamType.Blue : TeamType.Red,
+            },
             new Vector3(objectId, 10, 0),
             Quaternion.Identity
         );

@@ -36,7 +36,7 @@ public sealed class CameraStateAroundAttackSkill(CameraManager cameraManager) : 
         var isTrap = actionType is SkillActionType.Trap or SkillActionType.Drone;
         _waitPullTime = isTrap ? record.ReadyTime + WAIT_PULL_ADD_TIME_TRAP : WAIT_PULL_TIME;
         _maxDistance = record.Range + ADD_MAX_DISTANCE;
-        if (player.IsLockOn())
+        if (player.LockOnTarget != null)
             _lockOnCameraParameter = new LockOnCameraParameter(player.Transform, player.LockOnTarget!.Transform, 0);
         _pullCountTime = 0;
     }
@@ -47,7 +47,7 @@ public sealed class CameraStateAroundAttackSkill(CameraManager cameraManager) : 
             return;
         if (!player.IsCurrentState(PlayerStateType.Skill))
             return;
-        if (player.IsLockOn())
+        if (player.LockOnTarget != null)
             UpdateLockOnPull(state.SynchronizedProperty);
         else
             UpdateFreePull(player, state.SynchronizedProperty);

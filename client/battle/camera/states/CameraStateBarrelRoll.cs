@@ -52,7 +52,7 @@ public sealed class CameraStateBarrelRoll(CameraManager cameraManager) : CameraS
             return;
         if (roll.IsExecuteJustAvoid)
         {
-            player.SetCameraState(CameraStateType.Normal, 0.7f, Ease.OutCubic);
+            ApplyCameraState(player, CameraStateType.Normal, 0.7f, Ease.OutCubic);
             return;
         }
         if (_endAngles == VectorUtil.VECTOR3_INVAILD)
@@ -99,7 +99,7 @@ public sealed class CameraStateBarrelRoll(CameraManager cameraManager) : CameraS
             );
         }
         if (_countTime > CAMERA_ANIM_TIME)
-            player.SetCameraState(CameraStateType.Normal, 0, Ease.Linear);
+            ApplyCameraState(player, CameraStateType.Normal, 0, Ease.Linear);
     }
 
     public override void End() { }

@@ -1,5 +1,3 @@
-using Halyn;
-
 namespace Tessaly;
 
 /// <summary>Frames the player from close and a little below while it deposits crystals.</summary>
@@ -13,18 +11,29 @@ public sealed class CameraStateDeposit(CameraManager cameraManager) : CameraStat
     {
         var next = CameraManager.GetCurrentParameter();
         CameraStateStop.FreezeLookPoint(ref next);
-        next.Distance = TARGET_DISTANCE;
-        next.OffsetPosition = new Vector3(0, TARGET_OFFSET_Y, 0);
-        next.OffsetRotation = CameraStateNormal.OFFSET_ROTATION;
+        Frame(ref next, TARGET_DISTANCE, TARGET_OFFSET_Y);
         Rig = next;
     }
 
     public override void Update()
     {
-        if (MainPlayer is not { } player)
-            return;
+        if (MainPlayer is { } player)
+            Aim(ref Rig, player, TARGET_EULERANGLE_X);
+    }
+
+    /// <summary>The framing of the deposit views: a distance and a holder height, tilted like the flight camera.</summary>
+    public static void Frame(ref CameraParameter parameter, float distance, float offsetY)
+    {
+        parameter.Distance = distance;
+        parameter.OffsetPosition = new Vector3(0, offsetY, 0);
+        parameter.OffsetRotation = CameraStateNormal.OFFSET_ROTATION;
+    }
+
+    /// <summary>Faces the way the player faces, at a fixed pitch.</summary>
+    public static void Aim(ref CameraParameter parameter, PlayerCharacter player, float pitch)
+    {
         var angles = player.Transform.EulerAngles;
-        Rig.Rotation = Quaternion.Euler(TARGET_EULERANGLE_X, angles.Y, angles.Z);
+        parameter.Rotation = Quaternion.Euler(pitch, angles.Y, angles.Z);
     }
 
     public override void End() { }

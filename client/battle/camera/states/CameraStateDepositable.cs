@@ -13,9 +13,7 @@ public sealed class CameraStateDepositable(CameraManager cameraManager) : Camera
     {
         var next = CameraManager.GetCurrentParameter();
         next.LookTransform = MainPlayer?.Transform;
-        next.Distance = TARGET_DISTANCE;
-        next.OffsetPosition = new Vector3(0, TARGET_OFFSET_Y, 0);
-        next.OffsetRotation = CameraStateNormal.OFFSET_ROTATION;
+        CameraStateDeposit.Frame(ref next, TARGET_DISTANCE, TARGET_OFFSET_Y);
         Rig = next;
     }
 
@@ -23,9 +21,8 @@ public sealed class CameraStateDepositable(CameraManager cameraManager) : Camera
     {
         if (MainPlayer is not { } player)
             return;
-        var angles = player.Transform.EulerAngles;
-        Rig.Rotation = Quaternion.Euler(TARGET_EULERANGLE_X, angles.Y, angles.Z);
-        if (!player.IsDepositable(out _) && !player.IsLockOn())
+        CameraStateDeposit.Aim(ref Rig, player, TARGET_EULERANGLE_X);
+        if (!player.IsDepositable(out _) && player.LockOnTarget == null)
             CameraStateManager.SetState(CameraStateType.Normal, 1.0f, Ease.OutCubic);
     }
 

@@ -55,7 +55,7 @@ public sealed class CameraStateFitNormalDefault(CameraManager cameraManager) : C
         var isKickerThrow =
             player is not null
             && skill is not null
-            && player.Param!.GetWeaponType() == WeaponType.ThrowingStar
+            && player.Param?.GetWeaponType() == WeaponType.ThrowingStar
             && player.IsCurrentState(PlayerStateType.Skill)
             && skill.IsKickerSkill;
         return new Parameter(isKickerThrow ? skill!.FinishTime : DEFAULT_MOVE_TIME, DEFAULT_BLEND_TYPE);

@@ -81,7 +81,7 @@ public sealed class CameraStateFlagStand(CameraManager cameraManager) : CameraSt
                 _subState = SubState.End;
                 break;
             case SubState.End:
-                player.SetCameraState(CameraStateType.Normal, 0, Ease.Linear);
+                ApplyCameraState(player, CameraStateType.Normal, 0, Ease.Linear);
                 break;
         }
     }

@@ -46,7 +46,7 @@ public sealed class CameraStateHammerSkill(CameraManager cameraManager) : Camera
         var deltaTime = TimeManager.DeltaTime;
         var next = Rig;
         _countTime += deltaTime;
-        var rate = Ease(Engine.Tweens.Ease.InQuad, _countTime, _distancePullStartTime);
+        var rate = EaseRate(Ease.InQuad, _countTime, _distancePullStartTime);
         next.LookPosition = Vector3.LerpUnclamped(_startParameter.LookPosition, player.Transform.Position, rate);
         var offsetAngles = AngleUtil.Lerp(
             _startParameter.OffsetRotation.EulerAngles,
@@ -59,14 +59,14 @@ public sealed class CameraStateHammerSkill(CameraManager cameraManager) : Camera
         else
         {
             _countDistanceTime += deltaTime;
-            var pull = Ease(Engine.Tweens.Ease.OutQuad, _countDistanceTime, _distancePullTime);
+            var pull = EaseRate(Ease.OutQuad, _countDistanceTime, _distancePullTime);
             next.Distance = MOVE_DISTANCE + (LAST_DISTANCE - MOVE_DISTANCE) * pull;
         }
         _isRotating |= _distancePullStartTime - _countTime < ROTATION_TIME;
         if (_isRotating)
         {
             _countRotationTime += deltaTime;
-            var swing = Ease(Engine.Tweens.Ease.InQuad, _countRotationTime, ROTATION_TIME);
+            var swing = EaseRate(Ease.InQuad, _countRotationTime, ROTATION_TIME);
             var target = _targetParameter.Rotation.EulerAngles;
             var angles = AngleUtil.Lerp(
                 _startParameter.Rotation.EulerAngles,
@@ -80,8 +80,4 @@ public sealed class CameraStateHammerSkill(CameraManager cameraManager) : Camera
     }
 
     public override void End() { }
-
-    // A phase of no length counts as over.
-    private static float Ease(Ease ease, float count, float length) =>
-        length <= 0 ? 1 : TweenUtil.CalcEaseValue(ease, count / length);
 }

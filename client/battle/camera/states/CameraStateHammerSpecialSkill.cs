@@ -52,7 +52,7 @@ public sealed class CameraStateHammerSpecialSkill : CameraStateBase
             angles + LAST_ANGLES_GAP,
             State.Pull
         );
-        _rollingTime = player.Param!.SpecialSkillParameter.SpecialSkillMasterData?.Duration ?? 0;
+        _rollingTime = player.Param?.SpecialSkillParameter?.SpecialSkillMasterData?.Duration ?? 0;
         var next = CameraManager.GetCurrentParameter();
         next.LookTransform = player.Transform;
         next.Distance = PULL_START_DISTANCE;

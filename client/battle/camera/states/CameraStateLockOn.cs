@@ -41,9 +41,9 @@ public sealed class CameraStateLockOn(CameraManager cameraManager) : CameraState
             return;
         if (_lockOnCameraParameter.LockonTarget == null)
         {
-            if (!player.IsLockOn())
+            if (player.LockOnTarget == null)
             {
-                player.SetCameraState(CameraStateType.Normal, 0.5f, Ease.InOutCubic);
+                ApplyCameraState(player, CameraStateType.Normal, 0.5f, Ease.InOutCubic);
                 return;
             }
             _lockOnCameraParameter.LockonTarget = player.LockOnTarget!.Transform;
@@ -79,12 +79,12 @@ public sealed class CameraStateLockOn(CameraManager cameraManager) : CameraState
             result = GetSkillTarget(player, skill);
         else if (
             player.IsCurrentState(PlayerStateType.Normal)
-            && player.Param!.GetWeaponType().GetAttackDistanceType() == AttackDistanceType.Long
+            && player.Param?.GetWeaponType().GetAttackDistanceType() == AttackDistanceType.Long
             && GetMinePlayerState<PlayerStateNormal>(PlayerStateType.Normal) is { } normal
             && normal.IsDash()
         )
             _lockOnCameraParameter.IsThrough = true;
-        if (result == null && player.IsLockOn())
+        if (result == null && player.LockOnTarget != null)
             result = player.LockOnTarget!.Transform;
         return result ?? PlaceEmptyLookTarget(player);
     }
@@ -94,13 +94,13 @@ public sealed class CameraStateLockOn(CameraManager cameraManager) : CameraState
         var isThrough = skill.IsThroughMoveAttackSkill;
         _lockOnCameraParameter.IsThrough = isThrough;
         _lockOnCameraParameter.CanUnderLook =
-            player.IsLockOn() || !((SkillActionType)skill.SkillActionType).CanUseSkillController();
+            player.LockOnTarget != null || !((SkillActionType)skill.SkillActionType).CanUseSkillController();
         CharacterBase? candidate = null;
-        if (skill.MainTargetId != -1 && (!isThrough || player.IsLockOn()))
+        if (skill.MainTargetId != -1 && (!isThrough || player.LockOnTarget != null))
             candidate = ObjectManager.Instance.GetCharacterFromObjectId(skill.MainTargetId);
-        else if (player.IsLockOn())
+        else if (player.LockOnTarget != null)
             candidate = player.LockOnTarget;
-        if (skill.IsGatlingGunSkill && !player.IsLockOn())
+        if (skill.IsGatlingGunSkill && player.LockOnTarget == null)
         {
             _lockOnCameraParameter.IsAim = true;
             candidate = null;
@@ -113,7 +113,7 @@ public sealed class CameraStateLockOn(CameraManager cameraManager) : CameraState
                 _lockOnCameraParameter.IsAim = true;
             return candidate.Transform;
         }
-        if (!player.IsLockOn())
+        if (player.LockOnTarget == null)
             _lockOnCameraParameter.IsAim = true;
         if (skill.CameraTargetT is { } cameraTarget && cameraTarget.Position != VectorUtil.VECTOR3_INVAILD)
         {

@@ -88,6 +88,6 @@ public sealed class CameraStateMoveAttackSkill(CameraManager cameraManager) : Ca
         Track(ref next, player);
         Rig = next;
         if (rate >= 1)
-            player.SetCameraState(CameraStateType.Normal, 0, Ease.Linear);
+            ApplyCameraState(player, CameraStateType.Normal, 0, Ease.Linear);
     }
 }

@@ -76,7 +76,4 @@ public sealed class CameraStateTrapSkill(CameraManager cameraManager) : CameraSt
     }
 
     public override void End() { }
-
-    // A phase of no length counts as over.
-    private static float Rate(float count, float length) => length <= 0 ? 1 : Scalar.Clamp01(count / length);
 }

@@ -21,7 +21,7 @@ public sealed class CameraStateWarpSkill(CameraManager cameraManager) : CameraSt
         _lockOnCameraParameter = ConstLockOnCameraParameter;
         if (MainPlayer is not { } player)
             return;
-        if (player.IsLockOn())
+        if (player.LockOnTarget != null)
         {
             var target = player.LockOnTarget!.Transform;
             (_lockOnCameraParameter.MinePlayer, _lockOnCameraParameter.LockonTarget) = (player.Transform, target);
@@ -41,7 +41,7 @@ public sealed class CameraStateWarpSkill(CameraManager cameraManager) : CameraSt
             return;
         _countTime += TimeManager.DeltaTime;
         var rate = TweenUtil.CalcEaseValue(Ease.InOutCubic, Rate(_countTime, state.SynchronizedProperty.FinishTime));
-        if (player.IsLockOn())
+        if (player.LockOnTarget != null)
         {
             _lockOnCameraParameter.Distance =
                 MAX_DISTANCE + (LockOnCameraParameter.DEFAULT_DISTANCE - MAX_DISTANCE) * rate;
@@ -57,6 +57,4 @@ public sealed class CameraStateWarpSkill(CameraManager cameraManager) : CameraSt
     }
 
     public override void End() { }
-
-    private static float Rate(float count, float length) => length <= 0 ? 1 : Scalar.Clamp01(count / length);
 }

@@ -43,6 +43,7 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
     private const string LayerDefaultName = "Default";
     private const float NarrowAspect = 6f / 13f;
     private const float WideAspect = 9f / 16f;
+    private const float TeamBaseHeight = 0.79f;
 
     public enum State
     {
@@ -391,16 +392,22 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
     {
         if (currentState is not (State.AllyTeam or State.EnemyTeam))
             return Vector3.Zero;
-        // Pending(battle rules): FieldManager.GetTeamBasePosition(shown team) + up × 0.79.
-        return Vector3.Zero;
+        return FieldManager.Instance.GetTeamBasePosition(ShownTeam()) + Vector3.Up * TeamBaseHeight;
     }
 
     private Quaternion GetRootRot()
     {
         if (currentState is not (State.AllyTeam or State.EnemyTeam))
             return Quaternion.Identity;
-        // Pending(battle rules): the Euler angles FieldManager.GetTeamBaseRotation(shown team).
-        return Quaternion.Identity;
+        return Quaternion.Euler(FieldManager.Instance.GetTeamBaseRotation(ShownTeam()));
+    }
+
+    /// <summary>The ally team first, then the other; a spectator's client shows Red in both.</summary>
+    private TeamType ShownTeam()
+    {
+        if (allyTeamType.IsSpectator())
+            return TeamType.Red;
+        return currentState == State.AllyTeam ? allyTeamType : allyTeamType.GetEnemyTeamType();
     }
 
     private void EnableDof(bool isEnable)

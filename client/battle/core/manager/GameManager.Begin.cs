@@ -82,7 +82,7 @@ public sealed partial class GameManager
     {
         yield return RegisterBaseManagerAsync();
         yield return LoadManager.LoadFieldAsync(SkeinUtil.GetFieldId());
-        // Pending(battle camera): CameraStateManager.SetActive(false).
+        CameraStateManager.SetActive(false);
     }
 
     /// <summary>Queues the battle's assets with the loader; <see cref="WaitPreLoadAsync"/> waits for them.</summary>
@@ -222,7 +222,7 @@ public sealed partial class GameManager
             yield return null;
 
         InitializeUI(false);
-        // Pending(battle rules): FieldManager.PlayEnvironmentEffect(true).
+        FieldManager.Instance.PlayEnvironmentEffect(true);
         if (_arMode)
             PlayGameReadyAR(1.0f);
         else
@@ -260,13 +260,14 @@ public sealed partial class GameManager
     {
         if (Archive.HomeInfo.IsTutorialBattle || Archive.BattleRuleInfo.IsTrial)
         {
-            // Pending(battle camera): CameraStateManager.SetActive(true).
+            CameraStateManager.SetActive(true);
             UpdatePlayerState(SkeinPlayerStateType.Readied, true, false);
             // Pending(battle hud): GameUIManager.SetInGameUIInteractable(true).
             SystemManager.Coroutine(WaitAllPlayerLoadedAsync());
             return;
         }
-        // Pending(battle camera): CameraStateManager.SetMainCameraBrainActive(true) and SetActive(true).
+        CameraStateManager.SetMainCameraBrainActive(true);
+        CameraStateManager.SetActive(true);
         SceneManager.GetSubScene<GameReadyScene>()?.Play(GameReadyScene.State.Field, false);
     }
 
@@ -296,7 +297,7 @@ public sealed partial class GameManager
 
     public void PlayGameReadyAR(float timeScale)
     {
-        // Pending(battle camera): CameraStateManager.SetActive(false).
+        CameraStateManager.SetActive(false);
         // Pending(replays): ARReplayScene.Initialize(true, completion), whose completion starts WaitARReadiedAsync, enables the HUD and sets the default time scale.
         SystemManager.Coroutine(WaitARReadiedAsync());
         TimeManager.DefaultTimeScale = timeScale;
@@ -304,7 +305,7 @@ public sealed partial class GameManager
 
     public IEnumerator WaitARReadiedAsync()
     {
-        // Pending(battle camera): CameraStateManager.SetMainCameraBrainActive(true).
+        CameraStateManager.SetMainCameraBrainActive(true);
         yield return LoadManager.WaitLoadedAsync();
         StartDisconnectTime(SkeinPlayerStateType.Readied, null);
         UpdatePlayerState(SkeinPlayerStateType.Readied, true, false);
@@ -339,7 +340,7 @@ public sealed partial class GameManager
             SetReconnectState(ReconnectStateType.None);
         AudioManager.StopBgm();
         AudioManager.Instance.IsLockPlay = false;
-        // Pending(battle camera): CameraStateManager.SetActive(false).
+        CameraStateManager.SetActive(false);
         var started = 0;
         var finished = 0;
         void Finish() => finished++;

@@ -75,7 +75,8 @@ public sealed partial class GameManager
                 var index = Array.FindIndex(players, record => record?.UserId == main.UserId);
                 if (index >= 0)
                     ReplayManager.Instance.MainPlayerIndex = index;
-                // Pending(battle rules): while the room is playing, FieldManager.MoodController.ResetMood(main.ObjectId).
+                if (_manager.IsPlaying())
+                    FieldManager.Instance.MoodController?.ResetMood(main.ObjectId);
             }
             ErrorManager.OpenReconnectingWindow();
         }
@@ -99,7 +100,8 @@ public sealed partial class GameManager
                 _manager.IsReconnect = false;
                 return;
             }
-            // Pending(battle rules): ItemManager.ReconnectItemAsync and RegisteredItemAsync, each as its own routine.
+            SystemManager.Coroutine(ItemManager.Instance.ReconnectItemAsync());
+            SystemManager.Coroutine(ItemManager.Instance.RegisteredItemAsync());
             SystemManager.DestroyCoroutine(_coroutineReconnectEnd);
             _coroutineReconnectEnd = null;
             var routine = SystemManager.Coroutine(ReconnectEndAsync());

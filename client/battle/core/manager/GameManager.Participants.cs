@@ -35,9 +35,10 @@ public sealed partial class GameManager
                 continue;
             var footHeight = Masters.KickerParameterMaster.Find(row => row.KickerId == player.KickerId)?.FootHeight
                 ?? 0;
-            // Pending(battle rules): FieldManager.GetPlayerInitialPosition and GetPlayerInitialRotation of the record's team and index.
-            var position = new Vector3(0, footHeight, 0);
-            var rotation = Quaternion.Identity;
+            var field = FieldManager.Instance;
+            var position =
+                field.GetPlayerInitialPosition(player.TeamType, player.TeamIndex) + new Vector3(0, footHeight, 0);
+            var rotation = field.GetPlayerInitialRotation(player.TeamType, player.TeamIndex);
             var objectId = player.ObjectId == -1 ? RandomObjectId() : player.ObjectId;
             var info = new PlayerInitializeInfo(
                 player.UserId ?? "",
@@ -99,11 +100,11 @@ public sealed partial class GameManager
             == SkeinUtil.GetRoomProperty(SkeinUtil.PROPERTY_ROOM_MASTER_USER_ID, "");
         if (!isFirstMaster && SkeinUtil.GetRoomIsCreateItem())
         {
-            // Pending(battle rules): ItemManager.ResetLocalData.
+            ItemManager.Instance.ResetLocalData();
             return;
         }
         SkeinUtil.SetRoomIsCreateItem(true);
-        // Pending(battle rules): ItemManager.Initialize.
+        ItemManager.Instance.Initialize();
     }
 
     public void InitializeObject()

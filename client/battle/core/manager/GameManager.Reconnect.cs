@@ -85,7 +85,8 @@ public sealed partial class GameManager
 
     public void CallbackRejoinedRoom()
     {
-        // Pending(battle rules): ItemManager.CallbackRejoinedRoom when the item manager exists.
+        if (ItemManager.IsInstance())
+            ItemManager.Instance.CallbackRejoinedRoom();
         UpdatePlayerState(SkeinPlayerStateType.ReconnectWait, true, false);
         ReplayManager.OnRejoinedRoom();
         _isDisconnect = false;
@@ -110,7 +111,7 @@ public sealed partial class GameManager
         )
             ObjectManager.Instance.Clear(type);
         CollisionManager.RemoveCollision();
-        // Pending(battle rules): ItemManager.OnReconnectBegin.
+        ItemManager.Instance.OnReconnectBegin();
     }
 
     public void ReconnectEnd()
@@ -275,7 +276,7 @@ public sealed partial class GameManager
             Remember(ReconnectFailedCause.TimeoutReconnectWaitMainPlayerInvalidState);
             return;
         }
-        // Pending(battle rules): FieldManager.MoodController.ResetMood(followed.ObjectId).
+        FieldManager.Instance.MoodController?.ResetMood(followed.ObjectId);
         SetReconnectState(ReconnectStateType.Reconnecting);
     }
 
@@ -329,7 +330,8 @@ public sealed partial class GameManager
             return;
         ObjectManager.Instance.SendReconnectPlayer(OwnUserId ?? "");
         ObjectManager.Instance.StopMineCharacter(true);
-        // Pending(battle rules): ItemManager.ReconnectItemAsync and RegisteredItemAsync, each as its own routine.
+        SystemManager.Coroutine(ItemManager.Instance.ReconnectItemAsync());
+        SystemManager.Coroutine(ItemManager.Instance.RegisteredItemAsync());
         // Pending(bot ai): AIManager.ReconnectAsync as its own routine.
         // Pending(battle displays): ArrowManager.Clear.
     }
@@ -382,7 +384,11 @@ public sealed partial class GameManager
         if (!_isPlayingReconnect)
         {
             InitializeObject();
-            // Pending(battle rules): a player turns its character to FieldManager.GetPlayerInitialRotation of its team type and index.
+            if (!isSpectator)
+                followed.Transform.Rotation = FieldManager.Instance.GetPlayerInitialRotation(
+                    followed.TeamType,
+                    followed.TeamIndex
+                );
         }
         if (_isCancelFadeIn)
         {

@@ -138,7 +138,8 @@ public sealed partial class GameManager
                 AudioManager.SetPitch(ExtensionPitch);
         }
         ReplayManager.Instance.UpdateRoomProperties(changed);
-        // Pending(battle rules): ItemManager.CallbackRoomPropertiesUpdate(changed) when the item manager exists.
+        if (ItemManager.IsInstance())
+            ItemManager.Instance.CallbackRoomPropertiesUpdate(changed);
         ChangeToAI(changed);
         switch (SkeinUtil.GetRoomProperty(changed, SkeinUtil.PROPERTY_ROOM_STATE, SkeinRoomStateType.None))
         {
@@ -193,6 +194,7 @@ public sealed partial class GameManager
         RuleCtr?.GameUpdate();
         AnalysisManager.Instance.UpdateBattlePingList();
         AnalysisManager.Instance.UpdateSkeinPingAlert();
-        // Pending(battle camera): IsPlayerSwitching is cleared once CameraStateManager.CameraManager reports no smooth switch.
+        if (IsPlayerSwitching && CameraStateManager.CameraManager is { } rig && !rig.IsSmoothSwitching())
+            IsPlayerSwitching = false;
     }
 }

@@ -32,18 +32,28 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
     {
         ShaderUtil.InitDitherTexture();
         InitializeSceneObject();
-        // Pending(battle camera): CameraStateManager, registered after the CollisionManager.
-        // Pending(battle rules): FieldManager and ItemManager, in this order, after the camera.
-        // Pending(skills): SkillActionDataManager after the ItemManager.
-        // Pending(battle player): WindManager after the skill-action data.
         yield return SystemManager.RegisterManagerAsync(CollisionManager.Instance);
+        yield return SystemManager.RegisterManagerAsync(CameraStateManager.Instance);
+        yield return SystemManager.RegisterManagerAsync(FieldManager.Instance);
+        yield return SystemManager.RegisterManagerAsync(ItemManager.Instance);
+        // Pending(skills): SkillActionDataManager after the ItemManager.
+        yield return SystemManager.RegisterManagerAsync(WindManager.Instance);
         yield return SystemManager.RegisterManagerAsync(TimelineManager.Instance);
         // Pending(battle): LoadManager.LoadWeaponAttackEffectMaster into the archive and the swipe and flick sensitivities of the battle settings.
     }
 
     public IEnumerator UnregisterBaseManagerAsync()
     {
-        IManager[] managers = [TimelineManager.Instance, CollisionManager.Instance];
+        // Pending(skills): SkillActionDataManager between the wind and the item managers.
+        IManager[] managers =
+        [
+            TimelineManager.Instance,
+            WindManager.Instance,
+            ItemManager.Instance,
+            FieldManager.Instance,
+            CameraStateManager.Instance,
+            CollisionManager.Instance,
+        ];
         var finished = 0;
         foreach (var manager in managers)
             SystemManager.Coroutine(SystemManager.UnregisterManagerAsync(manager, () => finished++));
@@ -78,8 +88,7 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
         return true;
     }
 
-    // Pending(battle rules): ItemManager.IsRegistered.
-    public bool IsCreatedCrystal() => Archive.BattleRuleInfo.IsTrial || true;
+    public bool IsCreatedCrystal() => Archive.BattleRuleInfo.IsTrial || ItemManager.Instance.IsRegistered;
 
     public bool IsCreatedGimmick()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 
 namespace Tessaly;
@@ -23,38 +24,14 @@ public sealed class PlayerActionCounter
 
     public void AddCount(PlayerActionDataType type, int count = 1, int? max = null)
     {
-        if (!_isActive || type == PlayerActionDataType.None || type.IsFloatData())
-            return;
-        int total;
-        if (_intCount.TryGetValue(type, out var tally))
-        {
-            total = tally + count;
-            if (max is { } limit && total > limit)
-                total = limit;
-        }
-        else
-            total = count;
-        _intCount[type] = total;
-        if (_intCountAction.TryGetValue(type, out var callback))
-            callback(total);
+        if (_isActive && type != PlayerActionDataType.None && !type.IsFloatData())
+            Add(_intCount, _intCountAction, type, count, max);
     }
 
     public void AddCount(PlayerActionDataType type, float count, float? max = null)
     {
-        if (!_isActive || !type.IsFloatData())
-            return;
-        float total;
-        if (_floatCount.TryGetValue(type, out var tally))
-        {
-            total = tally + count;
-            if (max is { } limit && total > limit)
-                total = limit;
-        }
-        else
-            total = count;
-        _floatCount[type] = total;
-        if (_floatCountAction.TryGetValue(type, out var callback))
-            callback(total);
+        if (_isActive && type.IsFloatData())
+            Add(_floatCount, _floatCountAction, type, count, max);
     }
 
     public int GetCount(PlayerActionDataType type) =>
@@ -186,6 +163,28 @@ public sealed class PlayerActionCounter
 
     public void AddAvoidCount(InputSwipeDirectionType direction, int count = 1) =>
         AddCount(GetAvoidCountDataType(direction), count);
+
+    // A first tally is taken as given; a growing one stops at the limit.
+    private static void Add<T>(
+        Dictionary<PlayerActionDataType, T> tallies,
+        Dictionary<PlayerActionDataType, Action<T>> callbacks,
+        PlayerActionDataType type,
+        T count,
+        T? max
+    )
+        where T : struct, INumber<T>
+    {
+        var total = count;
+        if (tallies.TryGetValue(type, out var tally))
+        {
+            total = tally + count;
+            if (max is { } limit && total > limit)
+                total = limit;
+        }
+        tallies[type] = total;
+        if (callbacks.TryGetValue(type, out var callback))
+            callback(total);
+    }
 
     public string GetDebugText()
     {

@@ -145,35 +145,9 @@ public sealed class PlayerActionInfo
     public bool ContainVector3ValueKey(PlayerActionKey key) => _vector3Data?.ContainsKey(key) ?? false;
 
     /// <summary>Runs the handler of an int key the record carries; a handler that meets a value of the wrong kind yields false.</summary>
-    public bool TryCallAction(PlayerActionKey key, Action<int>? action)
-    {
-        if (_intData is null || !_intData.TryGetValue(key, out var value))
-            return false;
-        try
-        {
-            action?.Invoke(value);
-            return true;
-        }
-        catch (InvalidCastException)
-        {
-            return false;
-        }
-    }
+    public bool TryCallAction(PlayerActionKey key, Action<int>? action) => TryCall(_intData, key, action);
 
-    public bool TryCallAction(PlayerActionKey key, Action<Vector3>? action)
-    {
-        if (_vector3Data is null || !_vector3Data.TryGetValue(key, out var value))
-            return false;
-        try
-        {
-            action?.Invoke(value);
-            return true;
-        }
-        catch (InvalidCastException)
-        {
-            return false;
-        }
-    }
+    public bool TryCallAction(PlayerActionKey key, Action<Vector3>? action) => TryCall(_vector3Data, key, action);
 
     public void Clear()
     {
@@ -265,6 +239,21 @@ public sealed class PlayerActionInfo
     }
 
     private static PlayerActionKey Key(int key) => (PlayerActionKey)key;
+
+    private static bool TryCall<T>(Dictionary<PlayerActionKey, T>? map, PlayerActionKey key, Action<T>? action)
+    {
+        if (map is null || !map.TryGetValue(key, out var value))
+            return false;
+        try
+        {
+            action?.Invoke(value);
+            return true;
+        }
+        catch (InvalidCastException)
+        {
+            return false;
+        }
+    }
 
     private static KeyNotFoundException Missing(PlayerActionKey key) =>
         new($"The action record holds no value under {key}.");

@@ -31,7 +31,12 @@ public sealed partial class PlayerCharacter
                 sheet.AddWeaknessAttackDamageCount(d);
             if (damage.AttackType is AttackType.WeaponDirect or AttackType.WeaponBullet && main.CanChargeSP())
                 main._param?.AddSP(main.CalcChargeSP(SpecialSkillChargeType.WeaponAttack));
-            // Pending(states): the skill and special-skill states count their hits; the training missions count theirs.
+            if (
+                damage.AttackType == AttackType.SpecialSkill
+                && main.GetStateRoutine(PlayerStateType.SpecialSkill) is PlayerStateSpecialSkill special
+            )
+                special.AddHitCount();
+            // Pending(skills): the skill state counts its hits; the training missions count theirs.
         }
         if (IsMyPlayer() && main?.PlayerResultInfo is { } mine)
             mine.AddTotalReceivedDamageCount(d);

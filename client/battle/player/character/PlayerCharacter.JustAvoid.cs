@@ -1,3 +1,5 @@
+using Halyn;
+
 namespace Tessaly;
 
 /// <summary>
@@ -169,7 +171,8 @@ public sealed partial class PlayerCharacter
 
     public void ApplyPlayJustAvoidEffect(Vector3 createPosition, Vector3 avoidVector)
     {
-        // Pending(effects): instantiate "Effect/JustAvoidEffect" and play its after-image from the create position along the avoid vector.
+        if (ResourceManager.Instantiate(ResourceManager.Load<SceneObject>(JustAvoidEffect.PREFAB_PATH)) is { } image)
+            image.GetComponent<JustAvoidEffect>()?.Play(t, createPosition, avoidVector, TeamType);
         PlayVoice3d(JustAvoidVoice, false);
     }
 }

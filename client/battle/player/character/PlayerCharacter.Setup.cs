@@ -144,7 +144,24 @@ public sealed partial class PlayerCharacter
     public void InitializeState()
     {
         _state = new PlayerCharacterModuleRoutine<PlayerStateType>();
-        // Pending(states): one new state object of each type is registered, Normal first and Stop last.
+        // This order is the order of the container's teardown and of its visits to every state.
+        _state.AddRoutine(PlayerStateType.Normal, new PlayerStateNormal(this));
+        _state.AddRoutine(PlayerStateType.Avoid, new PlayerStateAvoid(this));
+        _state.AddRoutine(PlayerStateType.TurnAround, new PlayerStateTurnAround(this));
+        _state.AddRoutine(PlayerStateType.BarrelRoll, new PlayerStateBarrelRoll(this));
+        _state.AddRoutine(PlayerStateType.BackStep, new PlayerStateBackStep(this));
+        _state.AddRoutine(PlayerStateType.RodoTurn, new PlayerStateRodoTurn(this));
+        _state.AddRoutine(PlayerStateType.KnockBack, new PlayerStateKnockBack(this));
+        _state.AddRoutine(PlayerStateType.BlowOff, new PlayerStateBlowOff(this));
+        _state.AddRoutine(PlayerStateType.PullIn, new PlayerStatePullIn(this));
+        _state.AddRoutine(PlayerStateType.Dead, new PlayerStateDead(this));
+        _state.AddRoutine(PlayerStateType.Revival, new PlayerStateRevival(this));
+        // Pending(skills): the skill state is registered here, between Revival and Deposit.
+        _state.AddRoutine(PlayerStateType.Deposit, new PlayerStateDeposit(this));
+        _state.AddRoutine(PlayerStateType.SpecialSkill, new PlayerStateSpecialSkill(this));
+        _state.AddRoutine(PlayerStateType.FlagStand, new PlayerStateFlagStand(this));
+        _state.AddRoutine(PlayerStateType.Entrained, new PlayerStateEntrained(this));
+        _state.AddRoutine(PlayerStateType.Stop, new PlayerStateStop(this));
     }
 
     /// <summary>Gives the container the state object of a type; a type already present keeps its first object.</summary>
@@ -237,7 +254,7 @@ public sealed partial class PlayerCharacter
         _actionQueue.Clear();
         if (_state != null)
         {
-            // Pending(states): every state's destroy handler runs.
+            _state.Destroy();
             if (
                 !IsCurrentState(PlayerStateType.PullIn)
                 && !IsCurrentState(PlayerStateType.Dead)
@@ -383,7 +400,7 @@ public sealed partial class PlayerCharacter
 
     protected override void OnDestroy()
     {
-        // Pending(states): every state's destroy handler runs.
+        _state?.Destroy();
         _param = null;
         _moveInfo = null;
         EffectCtr = null;

@@ -176,11 +176,8 @@ public sealed partial class PlayerCharacter
     private bool HasCondition(ConditionType type) =>
         ConditionActionCtr != null && ConditionActionCtr.IsExists(type, true);
 
-    private bool IsBlowOffInvisible()
-    {
-        // Pending(states): the blow-off state tells whether it is in its invisible phase.
-        return false;
-    }
+    private bool IsBlowOffInvisible() =>
+        GetStateRoutine(PlayerStateType.BlowOff) is PlayerStateBlowOff { IsBlowOffInvisible: true };
 
     private static bool IsGuardian(CharacterBase character)
     {

@@ -46,7 +46,12 @@ public sealed partial class PlayerCharacter
         // Pending(models): UpdateLookTarget turns the head toward the lock-on target, the weapon's target or the last attacker.
         UpdateIdleTypeRate();
         UpdateCrystalCountSpeedCorrection();
-        // Pending(states): the special-skill state's targeting update while IsUpdateSpecialSkillTargetting is set.
+        if (
+            IsUpdateSpecialSkillTargetting
+            && GetStateRoutine(PlayerStateType.SpecialSkill) is PlayerStateSpecialSkill special
+        )
+            special.UpdateTargetting();
+        UpdateNoInputTime();
         UpdateAi();
     }
 

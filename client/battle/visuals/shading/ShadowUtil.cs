@@ -74,9 +74,8 @@ public static class ShadowUtil
             renderer.CastsShadows = isTarget;
     }
 
-    private static Light? GetFieldLight()
-    {
-        // Pending(battle rules): the first Light below FieldManager.Field.
-        return null;
-    }
+    private static Light? GetFieldLight() =>
+        FieldManager.IsInstance() && FieldManager.Instance.Field != null
+            ? FieldManager.Instance.Field.GetComponentInChildren<Light>()
+            : null;
 }

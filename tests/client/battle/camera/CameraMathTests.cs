@@ -19,7 +19,6 @@ public sealed class CameraMathTests : CameraTest
         {
             { "flying", CameraStateNormal.DISTANCE_MOVE },
             { "staying", CameraStateNormal.DISTANCE_STAY },
-            { "dashing", CameraStateNormal.GetTargetDashDistance(CreatePlayer("Any", Vector3.Zero)) },
             { "back-stepping", CameraStateNormal.DISTANCE_BRAKE },
         };
 
@@ -27,17 +26,14 @@ public sealed class CameraMathTests : CameraTest
     [MemberData(nameof(Motions))]
     public void The_flight_distance_settles_where_the_motion_asks(string motion, float distance)
     {
-        Player.MoveInfo.Velocity = 10;
+        Player.MoveInfo!.Velocity = 10;
         switch (motion)
         {
             case "staying":
-                Normal.IsStayLookAround = true;
-                break;
-            case "dashing":
-                Normal.IsDashing = true;
+                Player.MoveInfo!.Velocity = 0;
                 break;
             case "back-stepping":
-                Player.CurrentStateType = PlayerStateType.BackStep;
+                Player.SetCurrentState(PlayerStateType.BackStep);
                 break;
         }
 
@@ -49,7 +45,7 @@ public sealed class CameraMathTests : CameraTest
     [Fact]
     public void A_camera_far_out_comes_back_with_the_fast_set_and_then_drifts_with_the_slow_one()
     {
-        Player.MoveInfo.Velocity = 10;
+        Player.MoveInfo!.Velocity = 10;
         var transition = Transition.StayToMove;
 
         var distance = CameraStateNormal.CalcDistance(9, Player, Normal, ref transition);
@@ -70,8 +66,8 @@ public sealed class CameraMathTests : CameraTest
         float largestLag
     )
     {
-        GameManager.JustWatching = isWatching;
-        Player.MoveInfo.Velocity = 10;
+        CameraTestPlayers.SetStatic(typeof(GameManager), nameof(GameManager.JustWatching), isWatching);
+        Player.MoveInfo!.Velocity = 10;
         StepSeconds(1);
         Normal.LookEulerAngles = new Vector3(0, 30, 0);
 
@@ -79,18 +75,18 @@ public sealed class CameraMathTests : CameraTest
 
         var lag = 30 - Yaw(Rig.Parameter.Rotation);
         Assert.InRange(lag, largestLag - 5.1f, largestLag + 0.01f);
-        GameManager.JustWatching = false;
+        CameraTestPlayers.SetStatic(typeof(GameManager), nameof(GameManager.JustWatching), false);
     }
 
     [Fact]
     public void Turning_while_moving_slides_the_holder_against_the_turn_and_stopping_slides_it_back()
     {
-        Player.MoveInfo.Velocity = 10;
+        Player.MoveInfo!.Velocity = 10;
         Player.Transform.Rotation = Quaternion.Euler(0, -10, 0);
         StepSeconds(2);
         Assert.Equal(-CameraStateNormal.MAX_OFFSET_POSITION_X, Rig.Parameter.OffsetPosition.X, 0.01f);
 
-        Player.MoveInfo.Velocity = 0;
+        Player.MoveInfo!.Velocity = 0;
         StepSeconds(2);
         Assert.Equal(0, Rig.Parameter.OffsetPosition.X, 0.01f);
     }

@@ -1,3 +1,4 @@
+using Engine.Graphics;
 using Engine.Physics;
 using Engine.Tweens;
 using Halyn;
@@ -44,7 +45,8 @@ public sealed class CameraStateManagerTests : CameraTest
         CameraStateManager.SetState(CameraStateType.Stop, 0, Ease.Linear);
         Manager.IsAppreciationMode = isAppreciation;
         Player.IsCameraOwner = isCameraOwner;
-        GameManager.Instance = new GameManager { IsPlayerSwitching = isSwitching };
+        if (isSwitching)
+            new SceneObject("Game").AddComponent<GameManager>().IsPlayerSwitching = true;
 
         CameraStateManager.SetState(requested, 0, Ease.Linear);
         if (requested == CameraStateType.None)
@@ -94,7 +96,7 @@ public sealed class CameraStateManagerTests : CameraTest
     [Fact]
     public void A_dash_from_flight_widens_to_105_holds_and_then_comes_back_at_the_after_dash_speed()
     {
-        Player.MoveInfo.Velocity = 10;
+        Player.MoveInfo!.Velocity = 10;
         StepSeconds(3);
         Assert.Equal(CameraStateManager.BASE_FOV, Manager.FieldOfView, 0.5f);
 
@@ -120,7 +122,7 @@ public sealed class CameraStateManagerTests : CameraTest
     [Fact]
     public void A_dash_from_a_narrow_view_ends_when_its_widening_does()
     {
-        Player.CurrentStateType = PlayerStateType.Deposit;
+        Player.SetCurrentState(PlayerStateType.Deposit);
 
         var start = Manager.FieldOfView;
         CameraStateManager.DashEffect();
@@ -133,7 +135,7 @@ public sealed class CameraStateManagerTests : CameraTest
     [Fact]
     public void Widening_from_a_stop_starts_at_the_floor_speed_and_speeds_up_near_its_goal()
     {
-        Player.CurrentStateType = PlayerStateType.Deposit;
+        Player.SetCurrentState(PlayerStateType.Deposit);
         var start = Manager.FieldOfView;
         Step();
         Assert.Equal(CameraStateManager.FOV_LEAVE_MIN_SPEED / 30, Manager.FieldOfView - start, 0.001f);
@@ -147,11 +149,11 @@ public sealed class CameraStateManagerTests : CameraTest
     [Fact]
     public void A_dying_player_keeps_the_view_wide_until_the_camera_turns_to_its_killer()
     {
-        Player.MoveInfo.Velocity = 10;
+        Player.MoveInfo!.Velocity = 10;
         StepSeconds(3);
         var wide = Manager.FieldOfView;
 
-        Player.CurrentStateType = PlayerStateType.Dead;
+        Player.SetCurrentState(PlayerStateType.Dead);
         CameraStateManager.SetState(CameraStateType.Stop, 0, Ease.Linear);
         StepSeconds(1);
 
@@ -161,8 +163,7 @@ public sealed class CameraStateManagerTests : CameraTest
     [Fact]
     public void The_field_hides_a_character_behind_it_once_every_three_frames_and_a_landing_aid_never_does()
     {
-        var target = TestCharacter.Create("Target", new Vector3(0, 1.5f, 12), objectId: 5);
-        target.ColliderRadius = 0.5f;
+        var target = CameraTestPlayers.Create("Target", new Vector3(0, 1.5f, 12), objectId: 5);
         var wall = new SceneObject("Wall") { Layer = (int)LayerType.Field };
         wall.AddComponent<BoxCollider>().Size = new Vector3(4, 4, 0.5f);
         wall.Transform.Position = new Vector3(0, 1.5f, 6);
@@ -182,18 +183,25 @@ public sealed class CameraStateManagerTests : CameraTest
     }
 
     [Fact]
-    public void The_team_mask_is_on_while_the_players_team_is_in_smog_and_the_setting_allows_it()
+    public void Each_late_frame_hands_rendering_the_view_and_the_dither_point_ahead_or_at_the_look_point_when_dead()
     {
-        Player.ConditionActionCtr = new ConditionActionController();
-        Player.ConditionActionCtr.Conditions.Add(ConditionType.Smog);
-        CameraStateManager.MainPlayer = Player;
-        TessalyManager.Archive.GraphicLevel = GraphicLevel.Custom;
-        TessalyManager.Archive.CustomGraphicSetting = new GraphicSettingInfo { Stencil = true };
+        Rig.SetCamrigBrainActive(true);
         Step();
-        Assert.True(Rig.PassFinal!.Mask_Enabled);
+        var camera = CameraTransform;
+        Assert.Equal(ToVector(camera.Forward), Shader.Globals.Vectors[ShaderUtil.CAMERA_DIRECTION_ID]);
+        AssertNear(camera.Position + camera.Forward * 5, FromVector(ShaderUtil.DITHER_LOOK_POSITION_ID), 0.01f);
 
-        TessalyManager.Archive.CustomGraphicSetting.Stencil = false;
+        CameraStateManager.SetState(CameraStateType.Dead, 0, Ease.Linear);
         Step();
-        Assert.False(Rig.PassFinal.Mask_Enabled);
+
+        AssertNear(Rig.Transform.Position, FromVector(ShaderUtil.DITHER_LOOK_POSITION_ID), 0.01f);
+    }
+
+    private static Vector4 ToVector(Vector3 value) => new(value.X, value.Y, value.Z, 0);
+
+    private static Vector3 FromVector(Engine.Graphics.PropertyId id)
+    {
+        var value = Shader.Globals.Vectors[id];
+        return new Vector3(value.X, value.Y, value.Z);
     }
 }

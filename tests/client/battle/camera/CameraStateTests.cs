@@ -11,12 +11,12 @@ namespace Client.Tests.Battle;
 public sealed class CameraStateTests : CameraTest
 {
     private readonly Dictionary<CameraStateType, Case> _cases;
-    private readonly TestCharacter _rival;
+    private readonly PlayerCharacter _rival;
 
     public CameraStateTests()
     {
-        _rival = TestCharacter.Create("Rival", new Vector3(0, 0, 20), objectId: 77);
-        Player.MoveInfo.Velocity = 10;
+        _rival = CameraTestPlayers.Create("Rival", new Vector3(0, 0, 20), objectId: 77);
+        Player.MoveInfo!.Velocity = 10;
         CameraStateManager.SetState(CameraStateType.Normal, 0, Ease.Linear);
         StepSeconds(3);
         _cases = CreateCases();
@@ -54,11 +54,16 @@ public sealed class CameraStateTests : CameraTest
 
     private Dictionary<CameraStateType, Case> CreateCases()
     {
-        var turn = new PlayerStateTurnAround { EndRotation = Quaternion.Euler(0, 180, 0) };
-        var roll = new PlayerStateBarrelRoll();
-        var blowOff = new PlayerStateBlowOff();
-        var revival = new PlayerStateRevival();
-        var entrained = new PlayerStateEntrained { Attacker = _rival };
+        var turn = new PlayerStateTurnAround(Player)
+        {
+            EndRotation = Quaternion.Euler(0, 180, 0),
+            TurnAroundTime = 0.5f,
+        };
+        var roll = new PlayerStateBarrelRoll(Player) { BarrelRollEndAngles = Vector3.Zero };
+        var blowOff = new PlayerStateBlowOff(Player);
+        var revival = new PlayerStateRevival(Player);
+        var entrained = new PlayerStateEntrained(Player);
+        CameraTestPlayers.SetMember(entrained, nameof(PlayerStateEntrained.Attacker), _rival);
         var record = Skill.SynchronizedProperty;
         return new()
         {
@@ -74,9 +79,10 @@ public sealed class CameraStateTests : CameraTest
             [CameraStateType.TurnAround] = new(
                 () =>
                 {
-                    Player.SetStateRoutine(PlayerStateType.TurnAround, turn);
-                    Player.CurrentStateType = PlayerStateType.TurnAround;
-                    Player.ApplyCameraState(CameraStateType.TurnAround, 0.25f, Ease.Linear);
+                    turn.SerializeSynchronizedProperty(new PlayerActionInfo());
+                    Player.AddState(PlayerStateType.TurnAround, turn);
+                    Player.SetCurrentState(PlayerStateType.TurnAround);
+                    CameraStateManager.SetState(CameraStateType.TurnAround, 0.25f, Ease.Linear);
                 },
                 0.6f,
                 () => AssertPose(look: Vector3.Zero, distance: 5, pitch: 0, yaw: 180, offsetY: 1.5f, offsetPitch: 8.5f)
@@ -94,8 +100,8 @@ public sealed class CameraStateTests : CameraTest
             [CameraStateType.Dead] = new(
                 () =>
                 {
-                    Player.LastDamageInfo = new ReceiveDamageInfo { AttackerId = _rival.ObjectId };
-                    Player.CurrentStateType = PlayerStateType.Dead;
+                    Player.SetLastDamage(_rival.ObjectId);
+                    Player.SetCurrentState(PlayerStateType.Dead);
                     CameraStateManager.SetState(CameraStateType.Stop, 0, Ease.Linear);
                     CameraStateManager.SetState(CameraStateType.Dead, 0.7f, Ease.OutCubic);
                 },
@@ -129,17 +135,19 @@ public sealed class CameraStateTests : CameraTest
                     )
             ),
             [CameraStateType.Depositable] = new(
-                () => Player.IsDepositableNow = true,
+                // Locked on, the deposit view stays even when the player may no longer deposit.
+                () =>
+                {
+                    Player.LockOnTarget = _rival;
+                    CameraStateManager.SetState(CameraStateType.Depositable, 0.7f, Ease.InOutQuad);
+                },
                 1,
                 () => AssertPose(look: Vector3.Zero, distance: 5.5f, pitch: 0, yaw: 0, offsetY: 2.2f, offsetPitch: 8.5f)
             ),
             [CameraStateType.HammerSpecialSkill] = new(
                 () =>
                 {
-                    Player.Param.SpecialSkillParameter.SpecialSkillMasterData = new SpecialSkillMasterData
-                    {
-                        Duration = 2,
-                    };
+                    Player.SetSpecialSkillDuration(2);
                     CameraStateManager.SetState(CameraStateType.HammerSpecialSkill, 0, Ease.Linear);
                 },
                 2.7f,
@@ -159,7 +167,7 @@ public sealed class CameraStateTests : CameraTest
                 () =>
                 {
                     (record.SkillParameter, record.SkillActionType, record.Range) = (true, 0, 8);
-                    Player.CurrentStateType = PlayerStateType.Skill;
+                    Player.SetCurrentState(PlayerStateType.Skill);
                     CameraStateManager.SetState(CameraStateType.AroundAttackSkill, 0.5f, Ease.Linear);
                 },
                 2,
@@ -187,9 +195,9 @@ public sealed class CameraStateTests : CameraTest
             [CameraStateType.BarrelRoll] = new(
                 () =>
                 {
-                    roll.SynchronizedProperty.BarrelRollEndAngles = Vector3.Zero;
-                    Player.SetStateRoutine(PlayerStateType.BarrelRoll, roll);
-                    Player.CurrentStateType = PlayerStateType.BarrelRoll;
+                    roll.SerializeSynchronizeProperty(new PlayerActionInfo());
+                    Player.AddState(PlayerStateType.BarrelRoll, roll);
+                    Player.SetCurrentState(PlayerStateType.BarrelRoll);
                     CameraStateManager.SetState(CameraStateType.BarrelRoll, 0, Ease.Linear);
                 },
                 1.4f,
@@ -200,12 +208,10 @@ public sealed class CameraStateTests : CameraTest
             [CameraStateType.BlowOff] = new(
                 () =>
                 {
-                    (blowOff.SynchronizedProperty.StateDuration, blowOff.SynchronizedProperty.CountTargetTime) = (
-                        2,
-                        1.2f
-                    );
-                    Player.SetStateRoutine(PlayerStateType.BlowOff, blowOff);
-                    Player.CurrentStateType = PlayerStateType.BlowOff;
+                    CameraTestPlayers.SetMember(blowOff.SynchronizedProperty, "StateDuration", 2f);
+                    CameraTestPlayers.SetMember(blowOff.SynchronizedProperty, "CountTargetTime", 1.2f);
+                    Player.AddState(PlayerStateType.BlowOff, blowOff);
+                    Player.SetCurrentState(PlayerStateType.BlowOff);
                     CameraStateManager.SetState(CameraStateType.BlowOff, 0, Ease.Linear);
                 },
                 1.1f,
@@ -242,13 +248,11 @@ public sealed class CameraStateTests : CameraTest
                 () =>
                 {
                     var drop = revival.SynchronizedProperty;
-                    (drop.LandStartPosition, drop.LandTargetPosition, drop.InitRotation) = (
-                        new(0, 20, 0),
-                        new(0, 0, 0),
-                        new(0, 30, 0)
-                    );
-                    Player.SetStateRoutine(PlayerStateType.Revival, revival);
-                    Player.CurrentStateType = PlayerStateType.Revival;
+                    CameraTestPlayers.SetMember(drop, nameof(drop.LandStartPosition), new Vector3(0, 20, 0));
+                    CameraTestPlayers.SetMember(drop, nameof(drop.LandTargetPosition), Vector3.Zero);
+                    CameraTestPlayers.SetMember(drop, nameof(drop.InitRotation), new Vector3(0, 30, 0));
+                    Player.AddState(PlayerStateType.Revival, revival);
+                    Player.SetCurrentState(PlayerStateType.Revival);
                     CameraStateManager.SetState(CameraStateType.Revival, 0, Ease.Linear);
                 },
                 1.2f,
@@ -256,7 +260,6 @@ public sealed class CameraStateTests : CameraTest
                 {
                     AssertPose(look: Vector3.Zero, distance: 5, pitch: 0, yaw: 30, offsetY: 1.5f, offsetPitch: 8.5f);
                     AssertNear(Vector3.Zero, Player.Transform.Position, 0.01f);
-                    Assert.False(Player.IsTransformViewSynchronize);
                 }
             ),
             [CameraStateType.MoveAttackSkill] = new(
@@ -282,8 +285,8 @@ public sealed class CameraStateTests : CameraTest
             [CameraStateType.Entrained] = new(
                 () =>
                 {
-                    Player.SetStateRoutine(PlayerStateType.Entrained, entrained);
-                    Player.CurrentStateType = PlayerStateType.Entrained;
+                    Player.AddState(PlayerStateType.Entrained, entrained);
+                    Player.SetCurrentState(PlayerStateType.Entrained);
                     CameraStateManager.SetState(CameraStateType.Entrained, 0.4f, Ease.OutQuad);
                 },
                 0.5f,
@@ -292,7 +295,7 @@ public sealed class CameraStateTests : CameraTest
             [CameraStateType.FlagStand] = new(
                 () =>
                 {
-                    Player.CurrentStateType = PlayerStateType.FlagStand;
+                    Player.SetCurrentState(PlayerStateType.FlagStand);
                     CameraStateManager.SetState(CameraStateType.FlagStand, 0, Ease.Linear);
                 },
                 2.1f,

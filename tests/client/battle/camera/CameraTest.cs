@@ -13,8 +13,8 @@ namespace Client.Tests.Battle;
 public abstract class CameraTest : FrameworkTest
 {
     protected readonly PlayerCharacter Player;
-    protected readonly PlayerStateNormal Normal = new();
-    protected readonly PlayerStateSkill Skill = new();
+    protected readonly PlayerStateNormal Normal;
+    protected readonly PlayerStateSkill Skill;
 
     protected CameraTest()
     {
@@ -22,9 +22,10 @@ public abstract class CameraTest : FrameworkTest
         Resources.Provide(CameraStateManager.CAMERA_OBJECT_PATH, CreateRigTemplate());
         Run(ObjectManager.Instance.BeginAsync());
         Run(SystemManager.RegisterManagerAsync(CameraStateManager.Instance));
-        Player = CreatePlayer("Player", Vector3.Zero);
-        Player.SetStateRoutine(PlayerStateType.Normal, Normal);
-        Player.SetStateRoutine(PlayerStateType.Skill, Skill);
+        Player = CameraTestPlayers.Create("Player", Vector3.Zero, objectId: 1);
+        Normal = Player.AddState(PlayerStateType.Normal, new PlayerStateNormal(Player));
+        Skill = Player.AddState(PlayerStateType.Skill, new TestSkillState(Player));
+        Player.SetCurrentState(PlayerStateType.Normal);
         CameraStateManager.MainPlayer = Player;
     }
 
@@ -33,13 +34,6 @@ public abstract class CameraTest : FrameworkTest
     protected static CameraManager Rig => CameraStateManager.CameraManager!;
 
     protected static Transform CameraTransform => CameraStateManager.GetMainCameraTransform()!;
-
-    protected static PlayerCharacter CreatePlayer(string name, Vector3 position)
-    {
-        var player = new PlayerCharacter { Transform = new SceneObject(name).Transform };
-        player.Transform.Position = position;
-        return player;
-    }
 
     /// <summary>Where the rig's parameter puts the camera once no smooth switch runs and nothing shakes.</summary>
     protected static Vector3 ExpectedCameraPosition(CameraParameter parameter) =>

@@ -1,3 +1,5 @@
+using Engine.Scenes;
+using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
 
@@ -102,5 +104,17 @@ public sealed class JustAvoidTests : PlayerTest
         avoider.ApplyUpdateBeginAvoidTime((float)_now);
         Assert.True(avoider.GetSuccessedJustAvoidRequest(Collision + 1) is not null);
         Assert.Equal(1f, attacker.ReceiveJustAvoidStunTime);
+    }
+
+    [Fact]
+    public void The_after_image_starts_where_the_evasion_began_and_follows_the_avoider()
+    {
+        var avoider = Spawn(new Vector3(0, 5, 0));
+
+        avoider.ApplyPlayJustAvoidEffect(new Vector3(1, 5, 0), Vector3.Right);
+
+        var image = SceneLoader.FindComponents<JustAvoidEffect>().Single();
+        Assert.Equal(new Vector3(1, 5, 0), image.t.Position);
+        Assert.Equal(FollowObject.State.Ready, image.GetComponent<FollowObject>()!.CurrentState);
     }
 }

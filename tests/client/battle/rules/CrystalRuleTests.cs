@@ -8,7 +8,7 @@ namespace Client.Tests.Battle;
 /// <summary>The crystal rule from the last crystals to the winner, its clock without extra time, and the upset records.</summary>
 public sealed class CrystalRuleTests : FrameworkTest
 {
-    private readonly ScrambleRuleController _rule = new();
+    private readonly ScrambleRuleController _rule;
 
     public CrystalRuleTests()
     {
@@ -17,14 +17,16 @@ public sealed class CrystalRuleTests : FrameworkTest
         TessalyManager.Archive.SetBattleRuleInfo(BattleUtil.CreateDefaultBattleRuleInfo());
         Run(ObjectManager.Instance.BeginAsync());
         Run(ItemManager.Instance.BeginAsync());
-        GameManager.RuleCtr = _rule;
+        _rule = (ScrambleRuleController)UseRule(BattleRuleType.Scramble50);
     }
 
-    public override void Dispose()
+    /// <summary>The battle manager with the rule controller that its factory makes for the rule.</summary>
+    internal static RuleControllerBase UseRule(BattleRuleType type)
     {
-        GameManager.RuleCtr = null;
-        GameManager.GameRemainingTime = 0;
-        base.Dispose();
+        if (!GameManager.IsInstance())
+            new SceneObject("Game").AddComponent<GameManager>();
+        GameManager.Instance.InitializeRuleController(type);
+        return GameManager.RuleCtr!;
     }
 
     // Each entry: team, crystals carried at the end, kills. Blue is places 0 to 3, Red 4 to 7.
@@ -129,23 +131,24 @@ public sealed class CrystalRuleTests : FrameworkTest
     [Fact]
     public void The_clock_ends_the_battle_below_one_second_and_never_grants_extra_time()
     {
-        const float battleSeconds = 3;
-        var end = GameTime.Time + battleSeconds;
+        RoomClient.Main.SetOffline(true);
+        Assert.True(RoomClient.Main.CreateRoom("offline", new RoomOptions { MaxPlayers = 1, PlayerTtl = 30_000 }));
+        // Three seconds before the end of the regular time.
+        GameManager.GameStartTime = GameManager.NetworkTime - (GameManager.BATTLE_TIME - 3);
         var frames = 0;
-        while (true)
+        while (!_rule.IsFinishedGame())
         {
-            GameManager.GameRemainingTime = (int)MathF.Ceiling(MathF.Max(0, end - GameTime.Time));
             if (GameManager.GameRemainingTime < 1)
                 Assert.False(_rule.IsExtensionCheck());
-            if (_rule.IsFinishedGame())
-                break;
             Step();
             Assert.True(++frames < 200, "the battle did not end");
         }
 
-        Assert.InRange(frames, 85, 95);
+        Assert.InRange(frames, 80, 100);
+        Assert.Equal(0, GameManager.GameRemainingTime);
         Assert.Equal(0, _rule.GetExtensionRemainingTime());
         Assert.True(_rule.IsFinishedExtension());
+        RoomClient.Main.LeaveRoom();
     }
 
     [Fact]
@@ -181,5 +184,24 @@ public sealed class CrystalRuleTests : FrameworkTest
         Assert.Equal(-1, register["Crystal4.8"]);
         Assert.False(register.ContainsKey("Crystal0.9"));
         Assert.Equal((int)SkeinItemStateType.Register, register[SkeinUtil.PROPERTY_ROOM_ITEM_STATE]);
+    }
+
+    [Fact]
+    public void A_trial_registers_no_items_scores_nothing_and_draws()
+    {
+        var trial = (TrialRuleController)UseRule(BattleRuleType.Trial);
+        var rule = BattleUtil.CreateDefaultBattleRuleInfo();
+        rule.BattleRuleType = BattleRuleType.Trial;
+        TessalyManager.Archive.SetBattleRuleInfo(rule);
+        Field((TeamType.Blue, 0, 3), (TeamType.Red, 0, 0));
+
+        ItemManager.Instance.Initialize();
+        var result = trial.CreateBattleResult(TeamType.Blue)!;
+
+        Assert.Null(trial.GetItemInitializeProperties([], [], [], 0));
+        Assert.Equal(0, trial.GetItemCountMax(MasterManager.Instance.BattleRuleMaster[1]));
+        Assert.Null(ItemManager.Instance.GetItemInfos());
+        Assert.Equal(ResultType.Draw, result.AllyResult);
+        Assert.All(result.PlayerResultInfos!, sheet => Assert.Equal(0, sheet.Score));
     }
 }

@@ -9,10 +9,12 @@ public sealed class FieldRuleTests : FrameworkTest
 {
     private static readonly int s_field = LayerType.Field.GetMask();
 
+    private readonly RouteJunctionTable _table;
+
     public FieldRuleTests()
     {
         // A grid of 40 × 20 × 40 m from the origin in cells of 10 m, a junction in the middle of each cell.
-        var table = new RouteJunctionTable(Vector3.Zero, 10, (4, 2, 4));
+        var table = _table = new RouteJunctionTable(Vector3.Zero, 10, (4, 2, 4));
         var junctions = new List<Vector3>();
         for (var x = 0; x < 4; x++)
         for (var y = 0; y < 2; y++)
@@ -55,6 +57,15 @@ public sealed class FieldRuleTests : FrameworkTest
         Assert.True(MathF.Abs(inside.Z - (7.75f - 0.5f)) < 0.01f, $"{inside}");
         Assert.False(OutsideChecker.CheckOutside(inside, s_field));
         Assert.Equal(new Vector3(5, 5, 5), OutsideChecker.SearchInsidePosition(new Vector3(-3, 5, 5), 0.5f, s_field));
+    }
+
+    [Fact]
+    public void A_cell_whose_first_junction_is_walled_off_but_whose_second_is_clear_is_inside()
+    {
+        Wall(new Vector3(5, 5, 8), new Vector3(10, 10, 0.5f));
+        _table.AddJunction(new Vector3(5, 5, 9.8f));
+
+        Assert.False(OutsideChecker.CheckOutside(new Vector3(5, 5, 9.5f), s_field));
     }
 
     [Fact]

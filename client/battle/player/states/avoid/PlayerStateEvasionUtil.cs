@@ -56,18 +56,12 @@ public static class PlayerStateEvasionUtil
         ObjectManager.IsInstance() ? ObjectManager.Instance.GetCharacterFromObjectId(objectId) : null;
 
     /// <summary>The loaded field's height limit; nothing limits a player where no field is loaded.</summary>
-    public static float GetFieldHeightLimit()
-    {
-        // Pending(rule): the field manager's loaded field data, its MaxSizeY.
-        return float.MaxValue;
-    }
+    public static float GetFieldHeightLimit() =>
+        FieldManager.IsInstance() && FieldManager.Instance.FieldInfo?.Data is { } data ? data.MaxSizeY : float.MaxValue;
 
     /// <summary>Whether the member holds an item of its own team.</summary>
-    public static bool IsHaveTeamTypeItem(PlayerCharacter member)
-    {
-        // Pending(rule): the item manager's slots answer whether the member holds an item of its own team.
-        return false;
-    }
+    public static bool IsHaveTeamTypeItem(PlayerCharacter member) =>
+        ItemManager.IsInstance() && ItemManager.Instance.IsHaveTeamTypeItem(member.ObjectId, member.TeamType);
 
     /// <summary>Cue <paramref name="cueId"/> of the in-battle sheet as a 3D sound on the player.</summary>
     public static Playback PlaySe(PlayerCharacter? player, int cueId) =>

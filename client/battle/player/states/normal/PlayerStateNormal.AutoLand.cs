@@ -71,11 +71,8 @@ public sealed partial class PlayerStateNormal
         return SetSubStateAutoLand(isFlagStand);
     }
 
-    public Vector3 FindForceLandingPoint()
-    {
-        // Pending(rule): the battle rule's controller names a forced-landing point for this player here
-        return VectorUtil.VECTOR3_INVAILD;
-    }
+    public Vector3 FindForceLandingPoint() =>
+        GameManager.RuleCtr?.FindForceLandingPoint(Player) ?? VectorUtil.VECTOR3_INVAILD;
 
     public float GetAutoLandUnderDistance()
     {

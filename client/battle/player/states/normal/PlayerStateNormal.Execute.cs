@@ -38,7 +38,9 @@ public sealed partial class PlayerStateNormal
         if (info.TryGetBoolValue(DASH_KEY))
         {
             EffectCtr?.PlayFootJet(FootJet.Dash);
-            EffectCtr?.PlayDashWind();
+            // The dash wind exists only once the body's effects are made.
+            if (EffectCtr?.DashWind != null)
+                EffectCtr.PlayDashWind();
             EffectCtr?.PlayDashWindCamera();
             PlayCameraDashEffect();
             SoundCtr?.PlayDash();
@@ -157,7 +159,7 @@ public sealed partial class PlayerStateNormal
                 break;
             case ActionType.Land:
                 effects?.PlayFootJet(FootJet.Land);
-                effects?.PlayLandWind(PlayerEffectController.LandWindTrigger.Wind, true);
+                PlayLandWind();
                 animator?.PlayLand(DefaultTransitionDuration);
                 Player.ApplyPlayCharacterSE(56);
                 break;
@@ -204,7 +206,7 @@ public sealed partial class PlayerStateNormal
                 break;
             case ActionType.AutoLandEnd:
                 effects?.PlayFootJet(FootJet.Land);
-                effects?.PlayLandWind(PlayerEffectController.LandWindTrigger.Wind, true);
+                PlayLandWind();
                 animator?.PlayAutoLandOut(DefaultTransitionDuration);
                 Player.ApplyPlayCharacterSE(56);
                 PlayFace(IsLockOn ? FaceLockOn : FaceIdle);
@@ -242,6 +244,13 @@ public sealed partial class PlayerStateNormal
     {
         if (IsMainPlayer() && !IsLockOn)
             CameraStateManager.DashEffect(DashEffectAddFov, DashEffectApproachTime, DashEffectKeepTime);
+    }
+
+    // The landing wind exists only once the body's effects are made.
+    private void PlayLandWind()
+    {
+        if (EffectCtr?.LandWind != null)
+            EffectCtr.PlayLandWind(PlayerEffectController.LandWindTrigger.Wind, true);
     }
 
     private void PlayFace(int index) => ModelCtr?.PlayLowFaceAnim(index);

@@ -127,8 +127,19 @@ public sealed partial class PlayerStateNormal
     {
         if (TessalyManager.Archive.BattleRuleInfo?.BattleRuleType != BattleRuleType.FlagBattle)
             return false;
-        // Pending(rule): height above the team's goal, the carried flag, the goal area and the respawn wait decide here
-        return false;
+        if (!FieldManager.IsInstance() || !ItemManager.IsInstance())
+            return false;
+        var team = Player.TeamType;
+        var position = Position;
+        var conditions = Conditions;
+        return position.Y - FieldManager.Instance.GetGoalPosition(team).Y <= FlagStandHeight
+            && ItemManager.Instance.IsHaveTeamTypeItem(Player.ObjectId, team)
+            && FieldManager.Instance.IsInGoalArea(team, position)
+            && !SkeinUtil.GetRoomFlagRespawnWait(team)
+            && conditions.EnableMove
+            && conditions.EnableFlagStand
+            && Player.GetStateRoutine<PlayerStateFlagStand>(PlayerStateType.FlagStand)
+                is { IsCompleteFlagStand: false };
     }
 
     public PlayerActionInfo? SetStateFlagStand()

@@ -21,7 +21,8 @@ public sealed partial class PlayerCharacter
     {
         get
         {
-            // Pending(battle): a custom battle's spectator compares with the spectated player of the object registry.
+            if (IsCustomBattle() && IsLocalSpectator() && ObjectManager.IsInstance())
+                return !ReferenceEquals(ObjectManager.Instance.GetSpectatorPlayer(), this);
             return !IsMainPlayer;
         }
     }

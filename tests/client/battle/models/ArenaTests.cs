@@ -1,0 +1,104 @@
+using Engine.Desktop;
+using Engine.Graphics;
+using Engine.Physics;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.Battle.Models;
+
+/// <summary>The first arena as built: its stage, its starts on the ground and its crystal spots clear of its walls.</summary>
+public sealed class ArenaTests : ModelTest
+{
+    private static readonly int s_field = LayerType.Field.GetMask();
+
+    private FieldData OpenArena()
+    {
+        var scene = Open("field/fld00101").FindScene("FLD00101")!;
+        SceneLoader.ActiveScene = SceneLoader.Load(scene, SceneLoadMode.Additive);
+        Run(FieldManager.InitializeAsync(101, isInfo: false));
+        var data = Load<FieldData>("field/fielddata/fld00101_1");
+        FieldManager.Instance.FieldInfo = new FieldObjectInfo(data, Load<ItemData>("field/itemdata/ite00101_1"));
+        Step();
+        return data;
+    }
+
+    [Fact]
+    public void Every_start_stands_on_ground_and_every_crystal_spot_floats_clear_of_the_stage()
+    {
+        var data = OpenArena();
+        var field = FieldManager.Instance;
+
+        Assert.Equal("Field", field.Field!.Name);
+        Assert.NotNull(field.Field.GetComponentInChildren<Light>());
+        foreach (var team in new[] { TeamType.Blue, TeamType.Red })
+        {
+            for (var i = 0; i < data.PlayerOffsetPositions.Count; i++)
+            {
+                var start = field.GetPlayerInitialPosition(team, i);
+                Assert.True(
+                    PhysicsWorld.Raycast(start + Vector3.Up, Vector3.Down, out var ground, 3, s_field),
+                    $"no ground under {team} start {i} at {start}"
+                );
+                Assert.True(MathF.Abs(ground.Point.Y - start.Y) < 0.2f, $"{team} start {i} hangs at {start}");
+            }
+        }
+        var spots = field.GetItemPositions()!;
+        Assert.Equal(50, spots.Length);
+        var touching = new Collider[4];
+        foreach (var spot in spots)
+        {
+            Assert.Equal(0, PhysicsWorld.OverlapSphere(spot, 0.6f, touching, s_field));
+            // Point symmetry: every spot has its twin through the centre.
+            Assert.Contains(spots, other => other == -spot with { Y = spot.Y });
+        }
+        for (var i = 0; i < data.GuardianPositions.Count; i++)
+        {
+            var place = field.GetGuardianInitialPosition(i);
+            Assert.True(PhysicsWorld.Raycast(place + Vector3.Up, Vector3.Down, out var below, 11, s_field));
+            Assert.True(Vector3.Angle(below.Normal, Vector3.Up) <= 35);
+        }
+    }
+
+    [Fact]
+    public void The_arena_is_drawn_from_a_players_height_with_its_crystals()
+    {
+        OpenArena();
+        // The model's team materials lie in bundles of their own.
+        Open("item/crystal_blue");
+        Open("item/crystal_red");
+        var crystal = Load<SceneObject>("item/it_001");
+        foreach (var spot in FieldManager.Instance.GetItemPositions()!)
+            crystal.Instantiate(spot, Quaternion.Identity);
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.FieldOfView = 60;
+        camera.Transform.Position = new Vector3(-6, 7.5f, -100);
+        camera.Transform.EulerAngles = new Vector3(8, 12, 0);
+        StepSeconds(0.2f);
+
+        using var display = new OffscreenDisplay();
+        display.Draw();
+        display.SaveScreenshot(Path.Combine(ShotFolder, "field-101-player-view.png"));
+    }
+
+    [Fact]
+    public void A_crack_grows_in_two_steps_fades_and_a_second_strike_restarts_it_without_the_first_callback()
+    {
+        var crack = FieldCrack.Create()!;
+        crack.MoveCorrectPosition(new Vector3(0, 0, 0), Vector3.Up);
+        var done = new List<string>();
+
+        crack.PlayMultiply(() => done.Add("first"));
+        Assert.True(crack.SceneObject.ActiveSelf);
+        Assert.Equal(1.0f, crack.Projector!.Size);
+        Assert.Equal(new Vector3(0, 2, 0), crack.Transform.Position);
+        StepSeconds(0.25f);
+        Assert.Equal(2.0f, crack.Projector.Size);
+
+        crack.PlayAdditive(() => done.Add("second"));
+        Assert.Equal(1.0f, crack.Projector.Size);
+        StepSeconds(2);
+
+        Assert.Equal(["second"], done);
+        Assert.False(crack.SceneObject.ActiveSelf);
+    }
+}

@@ -1,0 +1,231 @@
+using Engine.Physics;
+using Engine.Platform;
+using Halyn;
+using Tessaly;
+
+namespace Client.Tests.Battle.Player;
+
+/// <summary>
+/// Flight by touches on a field of a floor, a slope and walls, on the stepped clock: hold to fly, steer, tap to dash,
+/// release to brake, land, walk, and kick off a wall, with the body kept out of the field all the while.
+/// </summary>
+public sealed class FlightScenarioTests : PlayerTest
+{
+    private static readonly Vector2 s_finger = new(375, 500);
+
+    // The slope rises 15 degrees toward the wall, whose near face stands at this z.
+    private const float SlopePitch = 15;
+    private const float WallFront = 27.5f;
+
+    private readonly List<BoxCollider> _field = [];
+    private PlayerCharacter _player = null!;
+
+    private PlayerStateNormal Normal => _player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!;
+
+    [Fact]
+    public void Holding_flies_ahead_a_swipe_steers_and_letting_go_brakes_to_a_stop()
+    {
+        Enter(new Vector3(0, 12, 0));
+        var start = _player.t.Position;
+
+        Press();
+        StepChecked(30);
+        Assert.True(_player.MoveInfo!.Velocity > 3);
+        Assert.True(_player.t.Position.Z - start.Z > 1);
+        Assert.Equal(0, Normal.LookEulerAngles.Y, 1);
+
+        MoveFinger(new Vector2(120, 0));
+        StepChecked(20);
+        Assert.InRange(Normal.LookEulerAngles.Y, 20, 90);
+        Assert.Equal(Normal.LookEulerAngles.Y, _player.t.EulerAngles.Y, 1);
+
+        Release();
+        StepChecked(90);
+        Assert.Equal(0, _player.MoveInfo.Velocity);
+        Assert.True(Normal.GetSubState() == PlayerStateNormal.SubState.Fly);
+    }
+
+    [Fact]
+    public void A_tap_crouches_then_dashes_at_one_and_a_half_times_the_speed_and_pays_boost()
+    {
+        Enter(new Vector3(0, 12, 0));
+        var speed = _player.Param!.GetSpeed();
+        var boost = _player.Param.BoostPoint;
+
+        Tap();
+        Assert.True(Normal.IsCrouch);
+        StepChecked(13);
+        Assert.True(Normal.IsDash());
+        Assert.InRange(_player.MoveInfo!.Velocity, 1.45f * speed, 2.3f * speed);
+        // The dash pays its boost at once; the flight since then has refilled a little of it.
+        var paid = boost - PlayerStateNormal.USE_BOOST_POINT_DASH;
+        Assert.InRange(_player.Param.BoostPoint, paid, paid + 1);
+        Assert.Equal(1, _player.ActionCounter.GetCount(PlayerActionDataType.DashCount));
+    }
+
+    [Fact]
+    public void Diving_lands_on_the_floor_then_holding_walks_up_the_slope_and_flies_on_along_the_wall()
+    {
+        Enter(new Vector3(0, 4, -5));
+        Press();
+        StepChecked(15);
+        MoveFinger(new Vector2(0, -137));
+        StepChecked(120, () => Normal.IsGround);
+        Assert.True(Normal.IsGround);
+        Assert.Equal(FootHeight, _player.t.Position.Y, 0.05f);
+
+        MoveFinger(Vector2.Zero);
+        Release();
+        StepChecked(40);
+        Assert.Equal(0, _player.MoveInfo!.Velocity);
+        Press();
+        var onSlope = false;
+        StepChecked(200, () =>
+        {
+            var position = _player.t.Position;
+            if (Normal.IsGround && position.Z is > 10 and < 18)
+            {
+                Assert.Equal(SlopeHeight(position.Z) + FootHeight, position.Y, 0.2f);
+                onSlope = true;
+            }
+            else if (Normal.IsGround && position.Z < 7)
+                Assert.Equal(FootHeight, position.Y, 0.05f);
+            return MathF.Abs(AngleUtil.AdjustAngle180(Normal.LookEulerAngles.Y)) > 60;
+        });
+        Assert.True(onSlope);
+        Assert.False(Normal.IsGround);
+        Assert.InRange(_player.t.Position.Z, 20, WallFront - _player.PushBackRadius + 0.05f);
+    }
+
+    [Fact]
+    public void A_dash_into_a_wall_kicks_off_it_and_flies_back_the_mirrored_way()
+    {
+        Enter(new Vector3(0, 12, 12));
+        Press();
+        StepChecked(60, () => _player.t.Position.Z > 22);
+        Release();
+        Step();
+        Tap();
+        StepChecked(40, () => _player.IsCurrentState(PlayerStateType.RodoTurn));
+        Assert.True(_player.IsCurrentState(PlayerStateType.RodoTurn));
+        StepChecked(30, () => _player.IsCurrentState(PlayerStateType.Normal));
+        Assert.InRange(MathF.Abs(AngleUtil.AdjustAngle180(Normal.LookEulerAngles.Y)), 150, 180);
+        var kicked = _player.t.Position.Z;
+        StepChecked(30);
+        Assert.True(_player.t.Position.Z < kicked - 1);
+    }
+
+    [Theory]
+    [InlineData(false, 1, 0, PlayerStateType.Avoid)]
+    [InlineData(false, 0, -1, PlayerStateType.BackStep)]
+    [InlineData(true, 1, 0, PlayerStateType.BarrelRoll)]
+    public void A_flick_avoids_when_standing_rolls_when_flying_and_steps_back_downward(
+        bool isFlying,
+        float x,
+        float y,
+        PlayerStateType expected
+    )
+    {
+        Enter(new Vector3(0, 12, 0));
+        Press();
+        if (isFlying)
+            StepChecked(30);
+        else
+            Step();
+        var position = s_finger;
+        for (var i = 0; i < 4; i++)
+        {
+            RawInput.Move(0, position += new Vector2(x, y) * 50);
+            Step();
+        }
+        RawInput.Release(0, position);
+        StepChecked(2);
+        Assert.True(_player.IsCurrentState(expected), $"{_player.GetCurrentStateType()}");
+        StepChecked(60, () => _player.IsCurrentState(PlayerStateType.Normal));
+        Assert.True(_player.IsCurrentState(PlayerStateType.Normal));
+    }
+
+    [Fact]
+    public void Pulling_down_then_flicking_up_flips_the_player_round()
+    {
+        Enter(new Vector3(0, 12, 0));
+        Press();
+        StepChecked(30);
+        var position = s_finger + new Vector2(0, -137);
+        RawInput.Move(0, position);
+        StepChecked(8);
+        for (var i = 0; i < 4; i++)
+        {
+            RawInput.Move(0, position += new Vector2(0, 70));
+            Step();
+        }
+        RawInput.Release(0, position);
+        StepChecked(2);
+        Assert.True(_player.IsCurrentState(PlayerStateType.TurnAround), $"{_player.GetCurrentStateType()}");
+        StepChecked(60, () => _player.IsCurrentState(PlayerStateType.Normal));
+        Assert.InRange(MathF.Abs(AngleUtil.AdjustAngle180(_player.t.EulerAngles.Y)), 150, 180);
+    }
+
+    // The field: a floor, a slope rising ahead, and a wall across the far end.
+    private void Enter(Vector3 position)
+    {
+        _field.Add(AddBlock(new Vector3(0, -0.5f, 0), new Vector3(60, 1, 60)));
+        _field.Add(AddBlock(new Vector3(0, 1.5f, 14), new Vector3(20, 1, 12), pitch: -SlopePitch));
+        _field.Add(AddBlock(new Vector3(0, 10, WallFront + 0.5f), new Vector3(60, 20, 1)));
+        _player = Spawn(position);
+        _player.SetState(
+            PlayerStateType.Normal,
+            new PlayerStateNormalBeginArgument(Vector3.Zero, transitionDuration: 0.1f)
+        );
+        Step();
+    }
+
+    private float FootHeight => _player.ModelCtr!.FootHeight;
+
+    // The top of the slope block at a depth along the field.
+    private static float SlopeHeight(float z) =>
+        1.5f + 0.5f / MathF.Cos(SlopePitch * Scalar.Deg2Rad) + (z - 14) * MathF.Tan(SlopePitch * Scalar.Deg2Rad);
+
+    private void Press() => RawInput.Press(0, s_finger);
+
+    private void MoveFinger(Vector2 offset) => RawInput.Move(0, s_finger + offset);
+
+    private void Release() => RawInput.Release(0, s_finger);
+
+    private void Tap()
+    {
+        Press();
+        Step();
+        Release();
+        Step();
+    }
+
+    // Steps frame by frame and checks that the body never enters the field.
+    private void StepChecked(int frames, Func<bool>? until = null)
+    {
+        for (var i = 0; i < frames && (until is null || !until()); i++)
+        {
+            var before = _player.t.Position;
+            Step();
+            var after = _player.t.Position;
+            var travel = after - before;
+            if (travel.SqrMagnitude > 0)
+                Assert.False(
+                    PhysicsWorld.Raycast(before, travel, travel.Magnitude, LayerType.Field.GetMask()),
+                    $"The body passed into the field between {before} and {after}."
+                );
+            foreach (var block in _field)
+                Assert.False(
+                    block.Bounds.Contains(after) && Inside(block, after),
+                    $"The body is inside the field at {after}."
+                );
+        }
+    }
+
+    private static bool Inside(BoxCollider block, Vector3 point)
+    {
+        var local = Quaternion.Inverse(block.Transform.Rotation) * (point - block.Transform.Position);
+        var half = block.Size * 0.5f;
+        return MathF.Abs(local.X) < half.X && MathF.Abs(local.Y) < half.Y && MathF.Abs(local.Z) < half.Z;
+    }
+}
