@@ -132,6 +132,8 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
 
     public bool IsPlaying => _director != null && _director.IsPlaying;
 
+    public State CurrentState => currentState;
+
     /// <summary>Prepares the cuts, cameras, players and texts; the battle manager calls it once the scene is loaded.</summary>
     public void Initialize(Action onCompleted)
     {
@@ -347,8 +349,8 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
             (guardianType == -1 ? NO_GUARDIAN_RANK_OFFSET : LOWER_UI_POS_Y_DEFAULT)
             + float.Lerp(LOWER_UI_POS_Y_IPHONE_X, 0, t);
         _lowerUI.LocalPosition = _lowerUI.LocalPosition with { Y = y };
-        _guardianRank.SetActive(guardianType != -1);
-        // Pending(battle): the league thumbnail of the guardians' rank in the rank image and its shadow.
+        // Pending(battle): the league thumbnail of the guardians' rank in the rank image and its shadow; until it loads the block stays hidden.
+        _guardianRank.SetActive(false);
         foreach (var name in (ReadOnlySpan<string>)[FADE_ACTIVATION_TRACK_NAME, FADE_TWEEN_TRACK_NAME])
         {
             if (_fieldCut?.FindTrack(name) is { } track)

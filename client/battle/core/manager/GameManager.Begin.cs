@@ -327,7 +327,10 @@ public sealed partial class GameManager
     // Pending(battle hud): the HUD's start animation waits for IsAllPlayerLoaded and calls OnEndReadyGoAnimation when it ends; until the HUD exists the manager lets go at once.
     private IEnumerator WaitAllPlayerLoadedAsync()
     {
-        while (!IsAllPlayerLoaded && SkeinManager.IsJoinedRoom())
+        while (
+            SkeinManager.IsJoinedRoom()
+            && (!IsAllPlayerLoaded || SkeinUtil.GetRoomState(SkeinRoomStateType.None) < SkeinRoomStateType.Playing)
+        )
             yield return null;
         if (SkeinManager.IsJoinedRoom())
             OnEndReadyGoAnimation();

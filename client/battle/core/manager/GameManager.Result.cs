@@ -28,8 +28,19 @@ public sealed partial class GameManager
     /// <summary>The sheets of the characters this client owns, the master's bots among them.</summary>
     public void SetPlayerResultInfo(bool isFinished)
     {
-        // Pending(battle player): for each owned player in registration order, CreatePlayerResultInfo with its CrystalCount, the training parameter in training mode and Finished, written under its place.
-        _ = isFinished;
+        foreach (var player in ObjectManager.Instance.GetPlayers())
+        {
+            if (player == null || !player.IsMine())
+                continue;
+            player.CreatePlayerResultInfo();
+            var sheet = player.PlayerResultInfo!;
+            sheet.CrystalCount = player.GetCrystalCount();
+            if (Archive.HomeInfo.IsTrainingMode)
+                sheet.PlayerTrainingParameter = player.Param?.PlayerTrainingParameter;
+            if (isFinished)
+                sheet.Finished = true;
+            SkeinUtil.SetRoomPlayerResultInfo(player.PlayerIndex, sheet);
+        }
     }
 
     /// <summary>The master, once every counted player has its sheet in the room.</summary>
@@ -241,14 +252,15 @@ public sealed partial class GameManager
     /// <summary>The first changed sheet that decodes with the local user's id makes the client report Result.</summary>
     private void FindOwnResultInfo(PropertyTable changed)
     {
-        var userId = Archive.UserPlayerInfo.UserId;
+        // A user record without an id stands for the same user as an empty one: the sheet of an offline battle has "".
+        var userId = Archive.UserPlayerInfo.UserId ?? "";
         for (var index = 0; index < PlayerIndexCount; index++)
         {
             var key = SkeinUtil.PROPERTY_ROOM_PLAYER_RESULT_INFO + index.ToString(CultureInfo.InvariantCulture);
             if (!SkeinUtil.IsRoomProperty(changed, key))
                 continue;
             var sheet = SkeinUtil.GetResultInfo(SkeinUtil.GetRoomProperty<byte[]?>(changed, key, null));
-            if (sheet is null || sheet.UserId != userId)
+            if (sheet is null || (sheet.UserId ?? "") != userId)
                 continue;
             UpdatePlayerState(SkeinPlayerStateType.Result, true, false);
             return;

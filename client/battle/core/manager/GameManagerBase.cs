@@ -73,8 +73,7 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
 
     public bool IsCreatedPlayer()
     {
-        // Pending(battle player): the count of ObjectManager.GetPlayers.
-        var count = 0;
+        var count = ObjectManager.Instance.GetPlayers().Count;
         return Archive.BattleRuleInfo.IsTrial
             ? count == TrialPlayerCount
             : count == (Archive.BattleInfo?.PlayerBattleInfos.Length ?? 0);

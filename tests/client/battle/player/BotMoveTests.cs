@@ -80,3 +80,37 @@ public sealed class BotFlightTests : PlayerTest
         Assert.Equal(PlayerStateNormal.AutoMoveFlags.None, bot.AutoMoveFlags);
     }
 }
+
+public sealed class BotSkillTests : PlayerTest
+{
+    [Fact]
+    public void A_used_skill_goes_to_the_end_of_its_category_so_that_the_others_take_turns()
+    {
+        var bot = Spawn(new Vector3(0, 5, 0), TeamType.Blue, "bot", PlayerType.AI);
+        var deck = bot.Param!.DeckParameter;
+        var list = bot.GetAISkillList(SkillCategoryType.Attack);
+        list.Clear();
+        bot.AddSkillForAi(deck.GetSkillParameter(0)!);
+        bot.AddSkillForAi(deck.GetSkillParameter(1)!);
+        var (first, second) = (list[0], list[1]);
+
+        bot.SetCurrentAISkill(SkillCategoryType.Attack, first);
+
+        Assert.Equal([second, first], list);
+    }
+
+    [Fact]
+    public void No_skill_is_tried_while_an_attribute_change_runs_or_skills_are_forbidden()
+    {
+        var goal = Spawn(new Vector3(0, 5, 10), TeamType.Red, "enemy", PlayerType.AI);
+        var bot = Spawn(new Vector3(0, 5, 0), TeamType.Blue, "bot", PlayerType.AI);
+        var target = new SearchTargetInfo { _target = goal, _routes = [bot.t.Position, goal.t.Position] };
+        SkillCategoryType[] all = [SkillCategoryType.Attack, SkillCategoryType.Buff];
+
+        bot.AttributeChangeTime = 1;
+        Assert.False(bot.TryUseAISkill(AIPurpose.Attack, target, all));
+        bot.AttributeChangeTime = 0;
+        bot.AIEnableSkill = false;
+        Assert.False(bot.TryUseAISkill(AIPurpose.Attack, target, all));
+    }
+}

@@ -202,7 +202,11 @@ public sealed partial class PlayerStateNormal
             var turned = Quaternion.Angle(Quaternion.Euler(_preLookEulerAngles), Quaternion.Euler(_lookEulerAngles));
             return turned / deltaTime / 180;
         }
-        // Pending(states): in BarrelRoll the barrel roll's own curve rate answers here
+        if (
+            Player.IsCurrentState(PlayerStateType.BarrelRoll)
+            && Player.GetStateRoutine(PlayerStateType.BarrelRoll) is PlayerStateBarrelRoll roll
+        )
+            return roll.CurveRate;
         var (limit, weight) = CanStayLookAround()
             ? (MAX_ANGULAR_SPEED_STOP, MAX_X_ANGULAR_SPEED_WEIGHT_STOP)
             : (MAX_ANGULAR_SPEED_MOVE, MAX_X_ANGULAR_SPEED_WEIGHT_MOVE);
