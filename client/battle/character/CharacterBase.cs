@@ -268,7 +268,7 @@ public abstract partial class CharacterBase : ObjectBase, ICombatCharacter
             _ => 1.0f,
         };
 
-    /// <summary>The items the item manager holds for this character; none without a manager.</summary>
+    /// <summary>How many items the character holds; none without an item manager.</summary>
     public int GetCrystalCount() =>
         ItemManager.IsInstance() ? ItemManager.Instance.GetItemCountFromObjectId(ObjectId) : 0;
 

@@ -23,13 +23,20 @@ public sealed partial class PlayerCharacter
             kicker.SetCoolTime(kicker.CurrentCoolTime - delta);
     }
 
-    /// <summary>Boost points refill over time, at the ground rate while standing.</summary>
+    /// <summary>Boost points refill over time, at the ground rate while standing, not while crouching to dash.</summary>
     private void UpdateBoostPointRecovery()
     {
         if (_param == null)
             return;
-        // Pending(flight): in Normal or Deposit, a crouch without a failed dash pauses the refill and the ground takes the ground rate.
         var recovery = _param.GetRecoveryBoostPoint();
+        if (IsCurrentState(PlayerStateType.Normal) || IsCurrentState(PlayerStateType.Deposit))
+        {
+            var normal = GetStateRoutine(PlayerStateType.Normal) as PlayerStateNormal;
+            if (normal != null && normal.IsCrouch && !normal.FailedDash)
+                return;
+            if (normal != null && normal.IsGround)
+                recovery = _param.GetRecoveryBoostPointGround();
+        }
         // Pending(weapons): the ability's boost-point recovery rate scales the refill.
         _param.BoostPoint +=
             _param.PlayerGearParameter.BoostPointRecoverySpeedCorrection * (recovery * ObjectDeltaTime);

@@ -51,6 +51,7 @@ public sealed partial class PlayerCharacter
             && GetStateRoutine(PlayerStateType.SpecialSkill) is PlayerStateSpecialSkill special
         )
             special.UpdateTargetting();
+        UpdateNoInputTime();
         UpdateAi();
     }
 

@@ -57,7 +57,7 @@ public sealed class FlightScenarioTests : PlayerTest
         StepChecked(13);
         Assert.True(Normal.IsDash());
         Assert.InRange(_player.MoveInfo!.Velocity, 1.45f * speed, 2.3f * speed);
-        // The dash pays its boost at once; the frames since then have refilled a little of it.
+        // The dash pays its boost at once; the flight since then has refilled a little of it.
         var paid = boost - PlayerStateNormal.USE_BOOST_POINT_DASH;
         Assert.InRange(_player.Param.BoostPoint, paid, paid + 1);
         Assert.Equal(1, _player.ActionCounter.GetCount(PlayerActionDataType.DashCount));
