@@ -401,9 +401,9 @@ public sealed class PlayerCharacterTests : PlayerTest
     private static void Relay(PlayerCharacter owner, PlayerCharacter copy)
     {
         var buffer = SkeinSerializableBuffer.GetCache();
-        owner.OnSkeinSerializeView(new ViewStream(isWriting: true), buffer, default);
+        owner.OnSkeinSerializeView(new ViewStream(isWriting: true), buffer, true, default);
         buffer.Rewind();
-        copy.OnSkeinSerializeView(new ViewStream(isWriting: false), buffer, default);
+        copy.OnSkeinSerializeView(new ViewStream(isWriting: false), buffer, false, default);
         buffer.RestoreCache();
     }
 
@@ -429,7 +429,16 @@ public sealed class PlayerCharacterTests : PlayerTest
     )
     {
         var player = Spawn(new Vector3(0, 5, 0));
-        player.SetState(from);
+        // The guard alone is asked: the state is taken as current without running its entry, which may leave it.
+        var container =
+            (PlayerCharacterModuleRoutine<PlayerStateType>)
+                typeof(PlayerCharacter)
+                    .GetField(
+                        "_state",
+                        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+                    )!
+                    .GetValue(player)!;
+        container.SetRoutineValue(from);
         player.SetState(to);
         Assert.Equal(accepted ? to : from, player.GetCurrentStateType());
         if (accepted)
