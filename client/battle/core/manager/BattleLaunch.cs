@@ -20,6 +20,11 @@ public static class BattleLaunch
         home.IsTutorialBattle = false;
         home.IsTrainingMode = true;
         home.TrainingLevel = TRAINING_LEVEL;
+        // The own entry carries the profile's user id, which the home records bring; until they have come the
+        // signed-in id stands for it, so that the battle finds the user's own player.
+        var profile = TessalyManager.Archive.UserPlayerInfo;
+        if (string.IsNullOrEmpty(profile.UserId))
+            profile.UserId = TessalyManager.Archive.UserId;
         BattleUtil.CreateTrainingModeBattleInfo(TRAINING_LEVEL);
         TessalyManager.Archive.IsSolo = true;
         return true;

@@ -96,7 +96,6 @@ public sealed partial class ObjectManager
     // Pending(battle): the typed lists GetNpcs, GetWeapons, GetTraps, GetItems, GetSummons, GetBullets, GetLasers, GetSyncEffects and GetGimmicks return their pools' own lists.
     // Pending(battle): the character look-ups (GetCharacterFromObjectId, GetCharacterFromViewID, GetColliderOwner, GetPushBackColliderOwner, GetCharacters, AddCharacters) scan players, then NPCs, then summons through one scratch list.
     // Pending(battle): the player look-ups by view id and actor number.
-    // Pending(battle): GetMainPlayer, SetMainPlayer, IsMainPlayer and SetSpectatorPlayer with its room player and audio listener.
     // Pending(rooms): GetSkeinPlayerNameFromActorNumber, "Scene" for actor 0, else the room player's nickname, once room players carry one.
     // Pending(battle): GetTouchCharacter, GetDepositableGuardian, GetTeamNpcs, ExecuteAllItem, StopMineCharacter, RemoveNpcFromActorNumber, ResetBulletHoming, UpdateBulletHomingTargetDecoy and the DestroyNpcs, DestroyTraps, DestroyBullets, DestroyLasers and DestroySyncEffects of an owner.
 }

@@ -17,11 +17,34 @@ public sealed partial class ObjectManager
     private PlayerCharacter? _mainPlayer;
     private PlayerCharacter? _spectatorPlayer;
 
-    public PlayerCharacter? GetMainPlayer() => _mainPlayer;
+    /// <summary>The cached main player, or else the local user's own player, which then becomes the main player.</summary>
+    public PlayerCharacter? GetMainPlayer()
+    {
+        if (_mainPlayer != null)
+            return _mainPlayer;
+        var userId = TessalyManager.Archive.UserId;
+        var own = GetPlayers()?.Find(player => player != null && player.UserId == userId && player.IsMine());
+        if (own != null)
+            SetMainPlayer(own);
+        return own;
+    }
 
-    public void SetMainPlayer(PlayerCharacter? player) => _mainPlayer = player;
+    /// <summary>Caches the main player and tells every character of the new viewpoint.</summary>
+    public void SetMainPlayer(PlayerCharacter? player)
+    {
+        _mainPlayer = player;
+        foreach (var type in s_characterTypes)
+        {
+            var pool = _objects[(int)type];
+            for (var i = 0; i < pool.GetObjectCount(); i++)
+            {
+                if (pool.GetObject(i) is CharacterBase character && character != null)
+                    character.OnSwitchMainPlayer(player);
+            }
+        }
+    }
 
-    public bool IsMainPlayer(PlayerCharacter? player) => player != null && _mainPlayer == player;
+    public bool IsMainPlayer(PlayerCharacter? player) => player != null && GetMainPlayer() == player;
 
     public PlayerCharacter? GetSpectatorPlayer() => _spectatorPlayer;
 

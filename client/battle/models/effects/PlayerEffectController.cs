@@ -230,9 +230,12 @@ public sealed class PlayerEffectController
 
     public void PlayLandWind(LandWindTrigger trigger, bool withResetTransform)
     {
+        // The wind comes with the kicker's effect bundle; without it there is nothing to play.
+        if (_landWind == null)
+            return;
         if (withResetTransform)
             ResetTransformLandWind();
-        _landWind!.Play();
+        _landWind.Play();
         _landWind.Fire((int)trigger);
     }
 
