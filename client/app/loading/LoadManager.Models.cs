@@ -65,6 +65,26 @@ public sealed partial class LoadManager
     public static void LoadItemModel(int itemId, Action? callback, DestroyFlag destroyFlag = DestroyFlag.None) =>
         LoadModel(ResourceUtil.GetItemPath(itemId), callback, destroyFlag);
 
+    /// <summary>Queues the item models that a battle of the rule places on the field.</summary>
+    public static void LoadItemModel(BattleRuleType battleRuleType)
+    {
+        switch (battleRuleType)
+        {
+            case BattleRuleType.BallShoot:
+                LoadItemModel(3, null, DestroyFlag.BattleObject);
+                LoadItemModel(4, null, DestroyFlag.BattleObject);
+                LoadItemModel(5, null, DestroyFlag.BattleObject);
+                break;
+            case BattleRuleType.FlagBattle:
+                LoadItemModel(2, null, DestroyFlag.BattleObject);
+                LoadFlagItemModel(null, DestroyFlag.BattleObject);
+                break;
+            case BattleRuleType.Scramble50:
+                LoadItemModel(1, null, DestroyFlag.BattleObject);
+                break;
+        }
+    }
+
     public static void LoadFlagItemModel(Action? callback, DestroyFlag destroyFlag = DestroyFlag.None) =>
         LoadModel(ResourceUtil.GetFlagItemPath(), callback, destroyFlag);
 

@@ -10,7 +10,7 @@ public static class CombatWorld
     // Pending(battle): ObjectManager.GetColliderOwner(collider), the player or NPC whose hit colliders hold it.
     public static Func<Collider, ICombatCharacter?> GetColliderOwner { get; set; } = NoCharacter;
 
-    // Pending(battle): ObjectManager.GetCharacterFromObjectId(objectId), players, NPCs and summons.
+    /// <summary>The player, NPC or summon with that object id; the battle manager answers it.</summary>
     public static Func<int, ICombatCharacter?> GetCharacterFromObjectId { get; set; } = NoCharacter;
 
     /// <summary>The room's synchronised clock in seconds; the battle manager answers it.</summary>

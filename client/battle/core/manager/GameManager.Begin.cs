@@ -20,6 +20,9 @@ public sealed partial class GameManager
         _isInitialized = false;
         _conditionIdCreator = new ConditionIDCreator();
         ConditionWorld.IDCreator = _conditionIdCreator;
+        CombatWorld.GetCharacterFromObjectId = objectId => ObjectManager.Instance.GetCharacterFromObjectId(objectId);
+        CombatWorld.NetworkTime = () => NetworkTime;
+        CombatWorld.GameElapsedTime = () => GameElapsedTime;
         _isBattleEnd = false;
         _isPlayingReconnect = false;
         _isPause = false;
@@ -90,7 +93,7 @@ public sealed partial class GameManager
     {
         var rule = Archive.BattleRuleInfo;
         // Pending(bot ai): the NPC models of the rule type.
-        // Pending(battle rules): the item models of the rule type.
+        LoadManager.LoadItemModel(rule.BattleRuleType);
         LoadManager.LoadInGameCommonEffect();
         LoadManager.LoadInGameLocalizeEffect();
         LoadManager.LoadInGameFieldEffect(SkeinUtil.GetFieldId(), DestroyFlag.BattleObject);
