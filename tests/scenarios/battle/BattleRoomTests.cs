@@ -26,11 +26,12 @@ public sealed class BattleRoomTests : Scenario
 
     private void PlayTogether()
     {
-        var (builtin, tables) = (ScenarioBackend.Content.Builtin, ScenarioBackend.Content.Tables);
+        var content = ScenarioBackend.Content;
+        var (builtin, tables, bundles) = (content.Builtin, content.Tables, content.Bundles);
         var url = Backend.Connection.BaseUrl.ToString();
         var (masterToken, guestToken) = (SignUp(), SignUp());
-        _master.Run(() => RoomPeer.Boot(builtin, tables, url, masterToken, "m-user"));
-        _guest.Run(() => RoomPeer.Boot(builtin, tables, url, guestToken, "g-user"));
+        _master.Run(() => RoomPeer.Boot(builtin, tables, bundles, url, masterToken, "m-user"));
+        _guest.Run(() => RoomPeer.Boot(builtin, tables, bundles, url, guestToken, "g-user"));
         Until(() => Both(() => RoomPeer.IsReady), "both clients ready");
 
         _master.Run(RoomPeer.CreateRoom);

@@ -1,9 +1,12 @@
+using System.Reflection;
+using Engine.Animation;
 using Engine.Assets;
 using Engine.Platform;
 using Halyn;
 using Tessaly;
 using Tessaly.Services.Rooms;
 using Tessaly.Wire.Api;
+using Tessaly.Wire.Delivery;
 using Tessaly.Wire.Rooms;
 
 namespace Scenarios;
@@ -19,11 +22,23 @@ internal static class RoomPeer
     private static readonly SteppedClock s_clock = new();
     private static string s_data = "";
     private static readonly List<string> s_problems = [];
+    private static readonly List<AssetBundle> s_bundles = [];
+
+    // The first kicker's battle model and its controller, which every player here flies as.
+    private const string ModelPath = "player/pc_001/pc_001_001";
+    private const string AnimatorPath = "player/pc_001/animator/pc_001_001";
 
     /// <summary>What the game logged as errors and exceptions here.</summary>
     public static string[] Problems() => [.. s_problems];
 
-    public static void Boot(string builtin, string tables, string serverUrl, string token, string userId)
+    public static void Boot(
+        string builtin,
+        string tables,
+        string bundles,
+        string serverUrl,
+        string token,
+        string userId
+    )
     {
         GameLoop.Reset();
         Log.Written += (level, message) =>
@@ -40,6 +55,7 @@ internal static class RoomPeer
         TessalyManager.Archive = new();
         TessalyManager.Archive.UserPlayerInfo.UserId = userId;
         LoadTables(tables);
+        CacheModels(bundles);
         var registered = 0;
         SystemManager.RegisterManager(ObjectManager.Instance, () => registered++);
         SystemManager.RegisterManager(EffectManager.Instance, () => registered++);
@@ -76,6 +92,39 @@ internal static class RoomPeer
             master.OnLoadComplete();
         }
     }
+
+    // The player's model and animator as the battle's loading leaves them cached, from the built bundles.
+    private static void CacheModels(string bundles)
+    {
+        var model = new LoadCacheInfo<SceneObject>();
+        model.Cache(Open(bundles, ModelPath).LoadAll<SceneObject>()[0], DestroyFlag.None);
+        Field<Dictionary<string, LoadCacheInfo<SceneObject>>>("_cacheModels")[ModelPath] = model;
+        var animator = new LoadCacheAnimatorInfo();
+        animator.Cache(Open(bundles, AnimatorPath).LoadAll<AnimatorController>()[0], null, DestroyFlag.None);
+        Field<Dictionary<string, LoadCacheAnimatorInfo>>("_cacheAnimators")[AnimatorPath] = animator;
+    }
+
+    private static AssetBundle Open(string bundles, string name)
+    {
+        var served = File.ReadAllBytes(Path.Combine(bundles, name + ".graven3d"));
+        var request = AssetBundle.OpenAsync(BundleScrambler.Unscramble(served)!);
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (!request.IsDone)
+        {
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds > 10)
+                throw new TimeoutException($"The bundle {name} did not open.");
+            Step();
+        }
+        var bundle = request.Bundle ?? throw new InvalidDataException(request.Error);
+        s_bundles.Add(bundle);
+        return bundle;
+    }
+
+    private static TField Field<TField>(string name) =>
+        (TField)
+            typeof(LoadManager)
+                .GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!
+                .GetValue(LoadManager.Instance)!;
 
     private static void Add<T>(TMasterBase<T> table, string json)
         where T : MasterData, new()
@@ -172,6 +221,9 @@ internal static class RoomPeer
     {
         RoomClient.Main.Disconnect();
         GameLoop.Reset();
+        foreach (var bundle in s_bundles)
+            bundle.Unload(destroyLoaded: false);
+        s_bundles.Clear();
         BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(5));
         Directory.Delete(s_data, recursive: true);
     }
