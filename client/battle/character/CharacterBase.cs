@@ -487,8 +487,7 @@ public abstract partial class CharacterBase : ObjectBase, ICombatCharacter
 
     public bool IsObstacleFromCamera(Vector3 toPos)
     {
-        // Pending(camera): the ray starts at the battle camera of the camera state manager.
-        var camera = Camera.Main.OrNull()?.Transform;
+        var camera = CameraStateManager.GetMainCameraTransform();
         if (camera == null)
             return false;
         return IsObstacle(camera.Position, toPos, false);

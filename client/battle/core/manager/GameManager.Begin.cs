@@ -294,7 +294,7 @@ public sealed partial class GameManager
     /// <summary>The HUD's start animation has ended: the own characters are let go.</summary>
     public void OnEndReadyGoAnimation()
     {
-        // Pending(battle net): ObjectManager.StopMineCharacter(false).
+        ObjectManager.Instance.StopMineCharacter(false);
         UpdatePlayerState(SkeinPlayerStateType.Playing, true, false);
     }
 

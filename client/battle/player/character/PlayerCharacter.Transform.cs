@@ -265,8 +265,7 @@ public sealed partial class PlayerCharacter
 
     private bool IsDashing()
     {
-        // Pending(flight): the normal state tells whether it dashes.
-        return false;
+        return GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal && normal.IsDash();
     }
 
     private bool IsLongRangeWeapon()
@@ -278,24 +277,28 @@ public sealed partial class PlayerCharacter
     /// <summary>The flight state's look angles; the invalid vector without a flight state.</summary>
     public Vector3 GetLookEulerAngles()
     {
-        // Pending(flight): PlayerStateNormal.LookEulerAngles of the Normal state.
-        return VectorUtil.VECTOR3_INVAILD;
+        return GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal
+            ? normal.LookEulerAngles
+            : VectorUtil.VECTOR3_INVAILD;
     }
 
     public void SetLookEulerAngles(Vector3 angles)
     {
-        // Pending(flight): the Normal state's LookEulerAngles take the angles; without a flight state nothing happens.
+        if (GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal)
+            normal.LookEulerAngles = angles;
     }
 
     /// <summary>An own copy writes its look angles into a record when they changed since the previous frame.</summary>
     public void SerializeLookEulerAngles(PlayerActionInfo record, Vector3 previous)
     {
-        // Pending(flight): PlayerStateNormal.SerializeLookEulerAngles when the look angles differ from the previous ones.
+        if (GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal && normal.LookEulerAngles != previous)
+            normal.SerializeLookEulerAngles(record);
     }
 
     /// <summary>A synchronised copy takes the look angles from a record before executing it.</summary>
     public void DeserializeLookEulerAngles(PlayerActionInfo record)
     {
-        // Pending(flight): PlayerStateNormal.DeserializeLookEulerAngles on a synchronised copy.
+        if (IsSynchronized && GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal)
+            normal.DeserializeLookEulerAngles(record);
     }
 }
