@@ -84,8 +84,7 @@ public sealed partial class PlayerCharacter
 
     private bool IsFlagStandOnGround()
     {
-        // Pending(flight): the flag-stand state tells whether it stands on the ground.
-        return true;
+        return GetStateRoutine(PlayerStateType.FlagStand) is not PlayerStateFlagStand flagStand || flagStand.IsGround;
     }
 
     /// <summary>On the deciding client only: the guarded change, whose record is sent in the next update.</summary>

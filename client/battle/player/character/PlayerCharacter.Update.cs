@@ -74,7 +74,7 @@ public sealed partial class PlayerCharacter
         _prePosition = t.Position;
         _preEulerAngles = t.EulerAngles;
         _previousColliderPosition = ColliderPosition;
-        // Pending(flight): the flight state's look angles are kept for the next frame.
+        _preLookEulerAngles = GetLookEulerAngles();
         if (BoneCtr != null)
         {
             if (!IsCurrentState(PlayerStateType.Normal) && !IsCurrentState(PlayerStateType.BarrelRoll))
@@ -175,7 +175,11 @@ public sealed partial class PlayerCharacter
             || IsCurrentState(PlayerStateType.Revival)
         )
             return;
-        // Pending(flight): a character standing on the ground adds no distance.
+        if (
+            GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal { IsGround: true }
+            && IsCurrentState(PlayerStateType.Normal)
+        )
+            return;
         var distance = (t.Position - _prePosition).Magnitude;
         ActionCounter.AddCount(PlayerActionDataType.MoveDistance, distance);
         PlayerResultInfo?.AddMovingDistance(distance);

@@ -361,8 +361,8 @@ public sealed partial class PlayerCharacter : CharacterBase, ISearchTarget, ICom
     public bool IsFlightState() =>
         GetCurrentStateType() switch
         {
-            // Pending(flight): Normal counts only while its flight is in the air.
-            PlayerStateType.Normal or PlayerStateType.TurnAround or PlayerStateType.BarrelRoll => true,
+            PlayerStateType.Normal => GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal { IsGround: false },
+            PlayerStateType.TurnAround or PlayerStateType.BarrelRoll => true,
             PlayerStateType.Skill => true,
             _ => false,
         };
