@@ -106,6 +106,8 @@ public sealed partial class PlayerCharacter
         return null;
     }
 
+    private bool HasWeaponAttackTarget() => GetWeaponAttackLookTarget() != null;
+
     private Transform? GetWeaponAttackLookTarget()
     {
         // Pending(weapons): the weapon attack's current target.
