@@ -20,6 +20,16 @@ public partial class NunchakuAction : WeaponActionBase
 
     public Vector3 HeadPos { get; set; }
 
+    /// <summary>Where the skill's effect hangs on the head.</summary>
+    public Transform? EffectParent { get; set; }
+
+    public void EndFollow()
+    {
+        // Pending(weapons): the head stops following and flies back along its link line.
+        CurrentState = State.Return;
+        IsFollowPlayer = false;
+    }
+
     public void BeginFollow(ObjectBase target)
     {
         // Pending(weapons): the head flies after a player or bullet object, and otherwise returns.
