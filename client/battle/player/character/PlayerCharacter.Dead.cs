@@ -65,7 +65,15 @@ public sealed partial class PlayerCharacter
         }
         // Pending(hud): a skill hit on an own copy removes the attacker's enemy skill line.
         // Pending(rule): in a flag battle the attacker's own copy counts the damage ratio.
-        // Pending(weapons): every weapon of the attacker hears of the damage.
+        foreach (var weapon in attacker?.Weapons ?? [])
+            weapon.WeaponAction?.OnCauseDamage(damage, this);
+        if (attacker != null && !ReferenceEquals(attacker, this))
+            attacker._param?.PlayerAbilityParameter?.AbilityConditionAction(
+                attacker,
+                this,
+                damage,
+                AbilityTriggerType.AddDamage
+            );
     }
 
     /// <summary>
@@ -86,7 +94,12 @@ public sealed partial class PlayerCharacter
                 && killer.HasCondition(ConditionType.OneShotKiller);
             if (!killer.IsDead())
                 killer.PlayVoice3d(isOneShot ? ONE_SHOT_KILL_VOICE : KILL_VOICE, false);
-            // Pending(weapons): the killer's ability counts the kill and runs its KillEnemy trigger.
+            if (killer._param?.PlayerAbilityParameter is { } ability)
+            {
+                if (!killer.IsDead())
+                    ability.AddKillCount();
+                ability.ExecuteAbility(AbilityTriggerType.KillEnemy);
+            }
             if (killer.IsMine())
             {
                 var crystals = GetCrystalCount();
@@ -188,7 +201,8 @@ public sealed partial class PlayerCharacter
         var effective = Math.Min(corrected, _param.GetMaxHP() - _param.HP);
         // Pending(missions): the main player's AllyRecover training mission and the healer's battle summary.
         SetHP(Math.Min(_param.HP + corrected, _param.GetMaxHP()));
-        // Pending(weapons): a heal skill runs its healer's ability with trigger UseHealSkill.
+        if (heal.IsSkill)
+            ExecuteHealerAbility(heal.SetterId);
         if (IsMainPlayer && PlayerResultInfo != null)
         {
             PlayerResultInfo.AddHpRecoveryValueCount(Math.Max(effective, 0));

@@ -37,9 +37,9 @@ public sealed partial class PlayerCharacter
             if (normal != null && normal.IsGround)
                 recovery = _param.GetRecoveryBoostPointGround();
         }
-        // Pending(weapons): the ability's boost-point recovery rate scales the refill.
+        var abilityRate = _param.PlayerAbilityParameter?.BoostPointRecoveryRate ?? 1;
         _param.BoostPoint +=
-            _param.PlayerGearParameter.BoostPointRecoverySpeedCorrection * (recovery * ObjectDeltaTime);
+            _param.PlayerGearParameter.BoostPointRecoverySpeedCorrection * (recovery * abilityRate * ObjectDeltaTime);
     }
 
     /// <summary>Seconds without touch input; any input starts the count again.</summary>

@@ -112,14 +112,16 @@ public sealed partial class PlayerCharacter
         _modelCtr.SetGrowColor(team.GetPlayerGrowColor());
         _modelCtr.SetActiveRenderer(ResourceSceneType.InGame, false);
         _modelCtr.SetLowFacialDataList(ModelManager.GetLowFacialList(characterId));
-        // Pending(weapons): the object manager makes the model's weapons for the team, and they share the toon light receiver.
+        Weapons = ObjectManager.AddWeapon(_modelCtr, team, false);
+        foreach (var weapon in Weapons)
+            _modelCtr.ToonLightReceiver?.AddRenderers(weapon.ModelCtr?.Renderers ?? []);
         if (_modelCtr.t.LocalScale.X != 1)
             _modelCtr.SceneObject.AddComponent<ObjectAttachEventTrigger>().Initialize(OnAttachModel);
         var camera = CameraStateManager.GetMainCameraTransform();
         _modelCtr.SetupSpringTimer(t, camera, IsLowQualityGraphics, IsHiddenFromCamera, () =>
             IsCurrentState(PlayerStateType.SpecialSkill)
         );
-        // Pending(weapons): every weapon model gets the same spring-bone timer and joins the model's toon light receiver.
+        // Pending(weapons): every weapon model gets the same spring-bone timer.
         SetCastShadow(
             ShadowUtil.IsTarget(IsMainPlayer ? InGameShadowTargetType.MainPlayer : InGameShadowTargetType.OtherPlayer),
             false
@@ -141,13 +143,15 @@ public sealed partial class PlayerCharacter
 
     public void SetWeaponAction(WeaponType type)
     {
-        // Pending(weapons): the automatic attack of the weapon type is made with this character and its stat sheet.
+        _weaponAction?.Remove();
+        _weaponAction = _param == null ? null : WeaponAttackActionBase.Create(type, this, _param);
     }
 
     public void SetCastShadow(bool active, bool withNonDefaultWeapons)
     {
         _modelCtr?.SetCastShadow(active);
-        // Pending(weapons): every weapon follows, non-default ones only when asked.
+        foreach (var weapon in Weapons ?? [])
+            weapon.SetCastShadow(active, withNonDefaultWeapons);
     }
 
     /// <summary>The state container, with one state object for each state type.</summary>
@@ -200,8 +204,10 @@ public sealed partial class PlayerCharacter
         wind.Transform.LocalPosition = Vector3.Zero;
         wind.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         _windVolume = wind.AddComponent<Engine.Dynamics.WindVolume>();
-        _modelCtr.SetWind([_windVolume]);
-        // Pending(weapons): every weapon model gets the same wind list.
+        List<Engine.Dynamics.WindVolume> winds = [_windVolume];
+        _modelCtr.SetWind(winds);
+        foreach (var weapon in Weapons ?? [])
+            weapon.ModelCtr?.SetWind(winds);
     }
 
     /// <summary>The ball rule's carried-ball visual of an item.</summary>
@@ -285,7 +291,8 @@ public sealed partial class PlayerCharacter
         _moveInfo?.StopVelocity();
         SetLockOnTarget(null);
         TransformView?.ResetExtrapolatedOffset(MOVE_LAYER_MASK);
-        // Pending(weapons): the weapon action of every weapon is reset.
+        foreach (var weapon in Weapons ?? [])
+            weapon.WeaponAction?.Reset();
         // Pending(battle): the object manager destroys this character's NPCs, traps, bullets, synchronised effects and lasers; its collisions and its field mood go.
     }
 
