@@ -24,7 +24,8 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
         {
             BattleRuleType.Scramble50 => new ScrambleRuleController(),
             BattleRuleType.Trial => new TrialRuleController(),
-            // Pending(battle rules): FlagBattle → FlagFlightRuleController, BallShoot → BallShootRuleController.
+            BattleRuleType.FlagBattle => new FlagFlightRuleController(),
+            BattleRuleType.BallShoot => new BallShootRuleController(),
             _ => null,
         };
 

@@ -1,0 +1,15 @@
+namespace Tessaly;
+
+/// <summary>The models of the gimmicks ("gimmick/gm_" and the kind in three digits) and the flags' models.</summary>
+public static class GimmickModels
+{
+    public static GimmickModelControllerBase? Instantiate(GimmickType type, int objectId, Transform parent)
+    {
+        var path = ResourceUtil.GetGimmickPath((int)type);
+        if (LoadManager.GetCacheModel(path)?.GetComponent<GimmickModelControllerBase>() is not { } template)
+            return null;
+        var clone = template.Instantiate();
+        clone.Setup(objectId, (int)type, parent);
+        return clone;
+    }
+}
