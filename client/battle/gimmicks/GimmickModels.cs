@@ -12,4 +12,14 @@ public static class GimmickModels
         clone.Setup(objectId, (int)type, parent);
         return clone;
     }
+
+    /// <summary>The gimmick models that a rule places: flag goals and bases, ball goals and the dispenser, guardian bases.</summary>
+    public static GimmickType[] GetRuleGimmicks(BattleRuleType rule) =>
+        rule switch
+        {
+            BattleRuleType.FlagBattle => [GimmickType.FlagGoal, GimmickType.FlagBase],
+            BattleRuleType.BallShoot => [GimmickType.BallGoal, GimmickType.MoveBall],
+            BattleRuleType.Scramble50 => [GimmickType.GuardianBase],
+            _ => [],
+        };
 }
