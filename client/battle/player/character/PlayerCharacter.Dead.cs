@@ -64,7 +64,11 @@ public sealed partial class PlayerCharacter
             attacker.ComboElapsedTime = 0;
         }
         // Pending(hud): a skill hit on an own copy removes the attacker's enemy skill line.
-        // Pending(rule): in a flag battle the attacker's own copy counts the damage ratio.
+        if (GameManager.RuleCtr is FlagFlightRuleController && attacker != null && attacker.IsMine() && _param != null)
+        {
+            var maxHp = Math.Max(_param.GetMaxHP(), 1);
+            attacker.PlayerResultInfo?.AddDamageRatio(Math.Clamp((int)MathF.Floor(d / (float)maxHp * 100), 0, 100));
+        }
         foreach (var weapon in attacker?.Weapons ?? [])
             weapon.WeaponAction?.OnCauseDamage(damage, this);
         if (attacker != null && !ReferenceEquals(attacker, this))
@@ -105,16 +109,23 @@ public sealed partial class PlayerCharacter
                 var crystals = GetCrystalCount();
                 killer.PlayerResultInfo?.AddDropCount(crystals);
                 killer.PlayerResultInfo?.AddKillCount();
+                if (killer.PlayerResultInfo is { } killerSheet)
+                    BallShootRuleController.UpdateDropBallCount(killerSheet, ObjectId);
                 TessalyManager.Archive.AddBattlePlayerSummaryCount(UserId, BattlePlayerSummaryType.KillCount, 1);
+                GameManager.RuleCtr?.ApplyKillCount(this, killer, crystals);
                 killer.ActionCounter.AddCount(PlayerActionDataType.KillCount);
-                // Pending(rule): the ball count of the victim and the rule's kill hook.
                 if (killer.CanChargeSP())
                     killer._param?.AddSP(killer.CalcChargeSP(SpecialSkillChargeType.Defeat));
                 // Pending(missions): the kill's training missions.
             }
             if (killer != main && this == main)
             {
-                // Pending(rule): in the Scramble50 rule the victim counts its dropped crystals.
+                if (GameManager.RuleCtr is ScrambleRuleController && PlayerResultInfo is { } victimSheet)
+                {
+                    var dropped = GetCrystalCount();
+                    victimSheet.AddDroppedCrystalCount(dropped);
+                    ActionCounter.AddCount(PlayerActionDataType.DroppedCrystalCount, dropped);
+                }
                 TessalyManager.Archive.AddBattlePlayerSummaryCount(UserId, BattlePlayerSummaryType.KilledCount, 1);
             }
             // Pending(conditions): a one-shot kill shakes the camera of the killer's or the victim's main player with OneShotKillerConditionAction's shake and its condition camera effect.

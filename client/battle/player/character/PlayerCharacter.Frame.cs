@@ -165,7 +165,15 @@ public sealed partial class PlayerCharacter
     /// <summary>The per-frame step of the ball and flag rules.</summary>
     private void UpdateBattleRule()
     {
-        // Pending(bot): UpdateBallShoot in a ball battle and UpdateFlagBattle in a flag battle.
+        switch (TessalyManager.Archive.BattleRuleInfo.BattleRuleType)
+        {
+            case BattleRuleType.BallShoot:
+                UpdateBallShoot();
+                break;
+            case BattleRuleType.FlagBattle:
+                UpdateFlagBattle();
+                break;
+        }
     }
 
     /// <summary>The bone layer takes its display angles back, except where a turn, roll or aim holds them.</summary>

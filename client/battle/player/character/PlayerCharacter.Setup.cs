@@ -48,7 +48,8 @@ public sealed partial class PlayerCharacter
         _isIgnoreFieldColliderOnce = true;
         _prePosition = t.Position;
         _preEulerAngles = t.EulerAngles;
-        // Pending(rule): in a flag battle the score sheet's flag progress of the team starts again.
+        if (TessalyManager.Archive.BattleRuleInfo.BattleRuleType == BattleRuleType.FlagBattle)
+            PlayerResultInfo?.ResetFlagProgress(TeamType);
         IsInitialized = true;
         // Pending(replays): in playback the replay's main player becomes the battle manager's main player with the Normal camera.
         if (
@@ -189,7 +190,21 @@ public sealed partial class PlayerCharacter
     {
         if (TessalyManager.Archive.BattleRuleInfo.BattleRuleType != BattleRuleType.FlagBattle)
             return;
-        // Pending(rule): "Item/FlagCarriedPlayer" is hung on the Spine bone and its first wind volume follows the model.
+        var template = ResourceManager.Load<SceneObject>(FlagCarriedPlayer.PREFAB_PATH);
+        var spine = _modelCtr?.GetBone(PlayerBoneType.Spine);
+        if (template == null || _modelCtr == null)
+            return;
+        var flagObject = ResourceManager.Instantiate(template, null);
+        flagObject.Transform.SetParent(spine ?? _modelCtr.t, keepWorldPose: false);
+        _flag = flagObject.GetComponent<FlagCarriedPlayer>();
+        _flag?.Initialize(TeamType, this);
+        if (_flag?.ModelCtr?.Wind is [{ } wind, ..])
+        {
+            _flagWind = wind;
+            wind.Transform.SetParent(_modelCtr.t, keepWorldPose: false);
+            wind.Transform.LocalPosition = Vector3.Zero;
+            wind.Transform.LocalEulerAngles = new Vector3(0, -180, 0);
+        }
     }
 
     /// <summary>A wind volume under the hip's parent, shared by the model's and the weapons' spring bones.</summary>
@@ -215,7 +230,16 @@ public sealed partial class PlayerCharacter
     {
         if (TessalyManager.Archive.BattleRuleInfo.BattleRuleType != BattleRuleType.BallShoot)
             return;
-        // Pending(rule): "Item/BallCarriedPlayer" for the item, its model by the item's amount, appended to the carried balls.
+        var info = ItemManager.IsInstance() ? ItemManager.Instance.GetItemInfoFromItemId(itemId) : null;
+        var template = ResourceManager.Load<SceneObject>(BallCarriedPlayer.PREFAB_PATH);
+        if (info == null || template == null)
+            return;
+        var ballObject = ResourceManager.Instantiate(template, null);
+        ballObject.Transform.SetParent(t, keepWorldPose: false);
+        if (ballObject.GetComponent<BallCarriedPlayer>() is not { } ball)
+            return;
+        ball.Initialize(itemId, BallCarriedPlayer.GetModelId(info.Amount), IsMine(), this);
+        _ballList.Add(ball);
     }
 
     /// <summary>The crack decal where the character hit the field, with its sound.</summary>
