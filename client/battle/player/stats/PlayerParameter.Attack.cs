@@ -300,5 +300,5 @@ public sealed partial class PlayerParameter
     // Pending(skills): the group id of the skill action that the character's Skill state is running.
     private static int SkillGroupId() => RandomGroupId();
 
-    private static int RandomGroupId() => Random.Shared.Next(0, int.MaxValue);
+    private static int RandomGroupId() => Halyn.SystemManager.GetRandom(0, int.MaxValue);
 }
