@@ -198,6 +198,35 @@ public sealed class SkillTimelineTests : ModelTest
         Assert.Equal(10f, SkillActionUtil.GetExpandRadius(0, 10, 3, 2, Ease.Linear));
     }
 
+    // ---- the target orderings ----
+
+    [Fact]
+    public void Targets_order_by_whole_squared_distance_and_whole_hp_percent()
+    {
+        PlayerCharacter At(float z)
+        {
+            var player = new SceneObject("Candidate").AddComponent<PlayerCharacter>();
+            player.t.Position = new Vector3(0, 0, z);
+            return player;
+        }
+        var origin = At(0);
+        var near = At(MathF.Sqrt(4.2f));
+        var close = At(MathF.Sqrt(4.9f));
+        var far = At(MathF.Sqrt(5.3f));
+        var ascend = SkillActionUtil.DistanceOrdering(origin, TargetSortOrderType.Ascend);
+        Assert.Equal(0, ascend(near, close));
+        Assert.True(ascend(near, far) < 0);
+        Assert.True(SkillActionUtil.DistanceOrdering(origin, TargetSortOrderType.Descend)(near, far) > 0);
+        Assert.Equal(0, SkillActionUtil.DistanceOrdering(origin, TargetSortOrderType.None)(near, far));
+
+        Assert.Equal(33, new SkillActionBase.CharacterHPInfo(near, 333, 1000).HpRate);
+        var hp = SkillActionUtil.HpOrdering(TargetSortOrderType.Ascend);
+        Assert.Equal(0, hp(new(near, 99, 100), new(far, 995, 1000)));
+        Assert.True(hp(new(near, 10, 100), new(far, 995, 1000)) < 0);
+        Assert.True(SkillActionUtil.HpOrdering(TargetSortOrderType.Descend)(new(near, 10, 100), new(far, 50, 100)) > 0);
+        Assert.Equal(0, hp(null, new(far, 50, 100)));
+    }
+
     private static void Run(SkillActionClipBase clip, float seconds) =>
         clip.UpdateAction(new PlayerActionInfo(), seconds);
 
