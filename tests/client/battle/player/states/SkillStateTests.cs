@@ -1,4 +1,5 @@
 using System.Reflection;
+using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
 
@@ -257,5 +258,24 @@ public sealed class SkillStateTests : StatePlayers
         Assert.Equal(PlayerStateSkill.SubState.Targeting, skill.CurrentSubState);
         Frame();
         Assert.Equal(PlayerStateSkill.SubState.Ready, skill.SubStateType);
+    }
+
+    [Fact]
+    public void The_player_turns_fast_before_the_skill_executes_slowly_after_and_gently_over_the_last_five_degrees()
+    {
+        Aim(0);
+        var skill = Skill(Decider);
+        var frame = TimeManager.DeltaTime;
+        Assert.Equal(360 * frame, skill.CalcLookRollVelocity(90, skill.SubStateType), 4);
+        // Never past the target: 2.5 degrees at half of 360 a second would overshoot in one frame.
+        Assert.Equal(2.5f, skill.CalcLookRollVelocity(2.5f, skill.SubStateType), 4);
+        skill.SkillAction!.IsExecuted = true;
+        Assert.Equal(40 * frame, skill.CalcLookRollVelocity(90, skill.SubStateType), 4);
+        Assert.Equal(20 * frame, skill.CalcLookRollVelocity(2.5f, skill.SubStateType), 4);
+
+        // The flight follows a lock-on target the short way round, at up to 200 degrees a second.
+        Assert.Equal(350 + 200 * frame, skill.CalcLookAngleAdjustTarget(350, 10), 3);
+        Assert.Equal(10 - 200 * frame, skill.CalcLookAngleAdjustTarget(10, 350), 3);
+        Assert.Equal(10, skill.CalcLookAngleAdjustTarget(10, 10), 4);
     }
 }
