@@ -179,6 +179,9 @@ public sealed class SkillStateTests : StatePlayers
         Aim(1);
         var skill = Skill(Decider);
         Frame();
+        Drain();
+        // Another client keeps a camera target from the first aiming record until the skill closes.
+        Assert.NotNull(Skill(Mirror).CameraTargetT);
         skill.ExecuteSkillCancel();
         Frame();
         Assert.Equal(PlayerStateSkill.SubState.Cancel, skill.SubStateType);
@@ -186,6 +189,7 @@ public sealed class SkillStateTests : StatePlayers
         Assert.True(Decider.IsCurrentState(PlayerStateType.Normal));
         Drain();
         Assert.Equal(PlayerStateSkill.SubState.Cancel, Skill(Mirror).SubStateType);
+        Assert.Null(Skill(Mirror).CameraTargetT);
         Assert.DoesNotContain(Sent, info =>
             info.GetState() == (int)PlayerStateType.Skill
             && info.TryGetIntValue(PlayerStateSkill.SUB_STATE_KEY, -1) == (int)PlayerStateSkill.SubState.Ready
