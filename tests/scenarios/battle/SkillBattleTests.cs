@@ -33,7 +33,7 @@ public sealed class SkillBattleTests : Scenario
         player.Do(() => Aim(0));
         Assert.Equal(PlayerStateSkill.SubState.Targeting, player.Read(() => Skill().SubStateType));
         Assert.True(player.Read(() => Skill().SkillParameter is DiscSkillParameter { Index: 0 }));
-        player.Wait(0.5f);
+        player.Shot("battle/skill-targeting", after: 0.5f);
         Assert.Equal(PlayerStateSkill.SubState.Targeting, player.Read(() => Skill().SubStateType));
 
         // Released past the line: fired.

@@ -282,4 +282,21 @@ public sealed class SkillStateTests : StatePlayers
         Assert.Equal(10 - 200 * frame, skill.CalcLookAngleAdjustTarget(10, 350), 3);
         Assert.Equal(10, skill.CalcLookAngleAdjustTarget(10, 10), 4);
     }
+
+    [Fact]
+    public void A_kicker_skill_travels_as_slot_four_and_the_receiver_takes_the_kicker_skill()
+    {
+        Enter(PlayerStateType.Skill, new PlayerStateSkillBeginArgument(SkillType.Kicker, 0));
+        var entry = Sent[^1];
+        Assert.Equal(
+            PlayerStateSkill.KICKER_SKILL_PARAMETER_INDEX,
+            entry.GetIntValue(PlayerStateSkill.SKILL_INDEX_KEY)
+        );
+        Assert.Equal((int)SkillType.Kicker, entry.GetIntValue(PlayerStateSkill.SKILL_TYPE_KEY));
+        Assert.Null(Skill(Decider).SkillAction!.ActionClipController);
+        Frame();
+        Drain();
+        Assert.Same(Mirror.Param!.KickerSkillParameter, Skill(Mirror).SkillParameter);
+        Assert.Equal(SkillType.Kicker, Skill(Mirror).SynchronizedProperty.SkillType);
+    }
 }
