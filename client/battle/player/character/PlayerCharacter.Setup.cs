@@ -370,7 +370,7 @@ public sealed partial class PlayerCharacter
         // Pending(battle): the battle manager forgets the reconnecting player of this user.
         ChangePlayerType(type, false);
         CheckAIEngine(_enableAi);
-        // Pending(conditions): the conditions this character set on itself are removed.
+        ConditionActionCtr?.RemoveConditionFromObjectId(ObjectId);
         SetVisible(!IsDead(), false, 0);
         _isWarp = false;
         if (!IsMine())
