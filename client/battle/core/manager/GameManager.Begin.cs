@@ -202,7 +202,7 @@ public sealed partial class GameManager
             yield return null;
 
         ShaderUtil.SetLightColorWeight(LightColorWeight);
-        // Pending(battle core): ArchiveData.CreateBattlePlayerSummary.
+        TessalyManager.Archive.CreateBattlePlayerSummary();
         CreateGuardian();
         CreateGimmicks();
         CreateRuleObject();
