@@ -52,7 +52,7 @@ public sealed class SmogConditionAction : ConditionActionBase
 
     public override void StartAction()
     {
-        if (_target == null || _setter == null || !_setter.IsMine() || !ObjectManager.IsInstance())
+        if (_target == null || _setter == null || !_setter.IsMine() || !CanSend())
             return;
         var drone = new NonSkeinViewNPCInitializeInfo(
             SystemManager.GetRandom(0, 2147483647),
@@ -79,7 +79,7 @@ public sealed class SmogConditionAction : ConditionActionBase
 
     private void LaySmog()
     {
-        if (_target == null || _setter?.Param == null || !ObjectManager.IsInstance())
+        if (_target == null || _setter?.Param == null || !CanSend())
             return;
         if (_target.GetOwnerActorNumber() != SkeinManager.GetLocalPlayer().ActorNumber)
             return;
@@ -92,6 +92,9 @@ public sealed class SmogConditionAction : ConditionActionBase
         ObjectManager.Instance.SendAddTrap(_setter.Param.GetSpecialSkillTrapInitInfo(), position, t.Rotation, -1, true);
         _intervalDistance += 2 * _smogRadius;
     }
+
+    // Nothing goes out before the battle's object endpoint has arrived.
+    private static bool CanSend() => ObjectManager.IsInstance() && ObjectManager.Instance.IsValidRPCCtr;
 
     public override void EndAction()
     {

@@ -75,7 +75,7 @@ public sealed class StealthConditionAction : ConditionActionBase
         if (
             _targetPlayer.IsCurrentState(PlayerStateType.Skill)
                 && _targetPlayer.GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill skill
-                && skill.SynchronizedProperty.SkillType != (int)SkillType.Kicker
+                && skill.SynchronizedProperty.SkillType != SkillType.Kicker
             || _targetPlayer.IsCurrentState(PlayerStateType.Deposit)
             || _targetPlayer.IsCurrentState(PlayerStateType.SpecialSkill)
         )
