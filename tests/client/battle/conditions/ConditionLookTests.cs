@@ -67,6 +67,8 @@ public sealed class ConditionLookTests : PlayerTest
         Screen.SetResolution(960, 720);
         var sun = new SceneObject("Sun").AddComponent<Light>();
         sun.Transform.LocalRotation = Quaternion.Euler(35, 160, 0);
+        var air = new SceneObject("Air").AddComponent<Atmosphere>();
+        air.Sky = new Material(Shader.Get("Tessaly/Sky"));
         var bodies = new List<PlayerCharacter>();
         for (var i = 0; i < s_cells.Length; i++)
         {
@@ -78,8 +80,8 @@ public sealed class ConditionLookTests : PlayerTest
         var setter = Spawn(new Vector3(0, 40, 30), TeamType.Red, "setter");
         var camera = new SceneObject("Camera").AddComponent<Camera>();
         camera.SceneObject.Tag = Camera.MainTag;
-        (camera.FieldOfView, camera.Transform.Position) = (40, new Vector3(0, 18.6f, -14));
-        camera.Transform.LookAt(new Vector3(0, 18.6f, 0));
+        (camera.FieldOfView, camera.Transform.Position) = (42, new Vector3(0, 18.4f, -12.5f));
+        camera.Transform.LookAt(new Vector3(0, 18.4f, 0));
         Step();
 
         for (var i = 0; i < s_cells.Length; i++)
