@@ -1,7 +1,7 @@
 namespace Tessaly;
 
 /// <summary>The skill of one disc in a player's deck, at the disc's level.</summary>
-public sealed class DiscSkillParameter : SkillParameterBase
+public sealed partial class DiscSkillParameter : SkillParameterBase
 {
     private readonly float _coefficient;
 

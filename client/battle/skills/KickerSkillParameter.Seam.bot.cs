@@ -1,7 +1,7 @@
 namespace Tessaly;
 
 /// <summary>A kicker's own skill.</summary>
-public sealed class KickerSkillParameter : SkillParameterBase
+public sealed partial class KickerSkillParameter : SkillParameterBase
 {
     public KickerSkillParameter(
         int kickerId,

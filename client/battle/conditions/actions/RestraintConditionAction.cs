@@ -160,7 +160,7 @@ public sealed class RestraintConditionAction : ConditionActionBase
         if (_isCalledEndOnce)
             return;
         _isCalledEndOnce = true;
-        _gunAction?.StopEffect(true);
+        _gunAction?.StopEffect();
         if (_getterCharacter != null && _getterCharacter.ConditionActionCtr is { } victimConditions)
         {
             foreach (var action in victimConditions.GetConditions(ConditionType.Restrainted))

@@ -11,7 +11,12 @@ namespace Tessaly;
 /// one per participant; the client that owns its network view decides its states, movement, hits and timers, and
 /// every other client mirrors it.
 /// </summary>
-public sealed partial class PlayerCharacter : CharacterBase, ISearchTarget, ICombatPlayer, IPlayerModelOwner
+public sealed partial class PlayerCharacter
+    : CharacterBase,
+        ISearchTarget,
+        ICombatPlayer,
+        IPlayerModelOwner,
+        IBehaviorPerformer
 {
     public const float MIN_DISTANCE_LOCK_ON = 1.5f;
     public const float LOCK_ON_TARGET_DISTANCE = 30f;

@@ -199,7 +199,7 @@ public sealed class ConditionStackingTests : PlayerTest
     {
         var player = Spawn(new Vector3(0, 20, 0));
         var setter = Spawn(new Vector3(0, 20, 10), TeamType.Red, "rival");
-        setter.Param!.PlayerAbilityParameter = new PlayerAbilityParameterBase();
+        setter.Param!.PlayerAbilityParameter = new OneOverlap();
         Step();
         return (player, setter);
     }
@@ -216,4 +216,10 @@ public sealed class ConditionStackingTests : PlayerTest
 
     private static bool Set(PlayerCharacter player, PlayerCharacter setter, Request request) =>
         player.ConditionActionCtr!.SetCondition(Info(player, setter, request));
+
+    // An ability whose rate conditions do not stack.
+    private sealed class OneOverlap() : PlayerAbilityParameterBase(null, new KickerParameterMasterData())
+    {
+        public override int GetOverlapCount() => 1;
+    }
 }
