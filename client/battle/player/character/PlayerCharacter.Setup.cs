@@ -440,7 +440,7 @@ public sealed partial class PlayerCharacter
         GameManager.RemoveReconnectPlayer(SkeinUtil.GetPlayerFromUserId(UserId));
         ChangePlayerType(type, false);
         CheckAIEngine(_enableAi);
-        // Pending(conditions): the conditions this character set on itself are removed.
+        ConditionActionCtr?.RemoveConditionFromObjectId(ObjectId);
         SetVisible(!IsDead(), false, 0);
         _isWarp = false;
         if (!IsMine())
