@@ -203,7 +203,7 @@ public sealed class SkillKindTests : PlayerTest
         ProvideCombatEndpoint();
         var player = Spawn(new Vector3(3, 20, 4));
         var slow = Disc(player, 10005, range: 7, Collider(0, 0.1f), Collider(1, 0.2f), Linked(2, 0.1f, parent: 0));
-        var action = SkillKindFactory(player, slow);
+        var action = SkillActionKinds.CreateTrapSkillAction(player, slow);
 
         Begin(player, action);
         var traps = new List<ObjectBase>();
@@ -229,13 +229,53 @@ public sealed class SkillKindTests : PlayerTest
     public void A_summoned_device_places_its_trap_while_an_area_trap_places_none_from_its_device(int skillId, Type kind)
     {
         var player = Spawn(new Vector3(0, 20, 0));
-        var action = SkillKindFactory(player, Disc(player, skillId, range: 7, Collider(0, 0)));
+        var action = SkillActionKinds.CreateTrapSkillAction(player, Disc(player, skillId, range: 7, Collider(0, 0)));
 
         Assert.IsType(kind, action);
         Assert.Equal(
             kind == typeof(ConditionTrapSkillAction),
             action.IsCreatableCollider(Json.Read<EventItem>(Collider(0, 0)))
         );
+    }
+
+    [Fact]
+    public void A_substitution_reappears_ten_metres_on_and_turns_its_hunters_away_from_the_player()
+    {
+        ProvideCombatEndpoint();
+        var player = Spawn(new Vector3(0, 20, 0));
+        var hunter = Spawn(new Vector3(0, 20, -8), TeamType.Red, "a");
+        hunter.SetLockOnTarget(player);
+        Step();
+        Assert.Same(player, hunter.LockOnTarget);
+        var action = new ThrowingStarSkillAction(player, Kicker(player, 20004, range: 10));
+
+        Begin(player, action);
+        Assert.True(player.IsWarp);
+        StepFrames(action, 3);
+        AssertNear(new Vector3(0, 20, 0), player.t.Position);
+        StepFrames(action, 12);
+
+        Assert.Equal(0.3f, action.WarpStartTime);
+        AssertNear(new Vector3(0, 20, 10), player.t.Position);
+        Assert.NotSame(player, hunter.LockOnTarget);
+        Assert.True(action.IsNextState);
+        Assert.False(player.IsWarp);
+    }
+
+    [Fact]
+    public void The_sword_warp_lands_behind_its_target_facing_the_way_the_target_faces()
+    {
+        var player = Spawn(new Vector3(0, 20, 0));
+        var target = Spawn(new Vector3(0, 20, 8), TeamType.Red, "a");
+        target.t.EulerAngles = new Vector3(0, 90, 0);
+        var action = new JapaneseSwordSkillAction(player, Kicker(player, 20013, range: 18)) { MainTarget = target };
+
+        RunToFinish(player, action, readyTime: 0, actionTime: 0.1f);
+
+        var behind =
+            target.t.Position - target.t.Forward * (target.ColliderRadius + JapaneseSwordSkillAction.OFFSET_DISTANCE);
+        AssertNear(behind, player.t.Position, 0.5f);
+        Assert.InRange(Vector3.Angle(target.t.Forward, player.t.Forward), 0, 5);
     }
 
     // ---- the fixture ----
@@ -247,6 +287,9 @@ public sealed class SkillKindTests : PlayerTest
         endpoint.AddComponent<NetworkView>();
         endpoint.AddComponent<ObjectManagerRPCController>();
         Resources.Provide(ObjectManager.RPC_CONTROLLER_NAME, endpoint);
+        var decoy = SceneObject.CreateTemplate("Decoy");
+        decoy.AddComponent<NetworkView>();
+        Resources.Provide(NonPlayableCharacterType.Decoy.GetPrefabName(), decoy);
         var trap = SceneObject.CreateTemplate("Trap");
         trap.AddComponent<PlacedTrap>();
         Resources.Provide(ObjectManager.TRAP_OBJECT_NAME, trap);
@@ -264,15 +307,6 @@ public sealed class SkillKindTests : PlayerTest
         var radians = degrees * MathF.PI / 180;
         return new Vector3(distance * MathF.Sin(radians), 20, -distance * MathF.Cos(radians));
     }
-
-    /// <summary>The trap kind that a trap disc's trap type asks for.</summary>
-    private static TrapSkillActionBase SkillKindFactory(PlayerCharacter player, DiscSkillParameter skill) =>
-        skill.TrapInfo?.TrapType switch
-        {
-            TrapType.Turret => new TurretSkillAction(player, skill),
-            TrapType.Bomb => new BombTrapSkillAction(player, skill),
-            _ => new ConditionTrapSkillAction(player, skill),
-        };
 
     private static KickerSkillParameter Kicker(PlayerCharacter player, int skillId, float range)
     {
