@@ -1,3 +1,4 @@
+using Engine.Serialization;
 using Halyn;
 
 namespace Tessaly;
@@ -89,8 +90,13 @@ public abstract class AIEvaluationEngine : ComponentBase
 /// <summary>Rates enemies to attack: near ones, those ahead and those carrying score.</summary>
 public sealed class AIAttackEvaluationEngine : AIEvaluationEngine
 {
+    [Serialized("_directionAddition")]
     private float _directionAddition = 0.2f;
+
+    [Serialized("_scoreAddition")]
     private float _scoreAddition = 1.5f;
+
+    [Serialized("_scoreMax")]
     private float _scoreMax = 10;
 
     public float DirectionAddition
@@ -159,6 +165,7 @@ public sealed class AIDefensekEvaluationEngine : AIEvaluationEngine
 /// <summary>Rates score holders by nearness and deposit places of the own team once enough is carried.</summary>
 public class AIScoreEvaluationEngine : AIEvaluationEngine
 {
+    [Serialized("_directionAddition")]
     private float _directionAddition = 0.2f;
 
     public float DirectionAddition
@@ -204,8 +211,13 @@ public sealed class AIScrambleScoreEvaluationEngine : AIScoreEvaluationEngine
 /// <summary>The ball rule's score engine: open goals and valuable balls gain; hidden balls out of sight count nothing.</summary>
 public sealed class AIBallShootScoreEvaluationEngine : AIEvaluationEngine
 {
+    [Serialized("_directionAddition")]
     private float _directionAddition = 0.2f;
+
+    [Serialized("_scoreMax")]
     private float _scoreMax = 5;
+
+    [Serialized("_scoreAddition")]
     private float _scoreAddition = 4;
 
     public float DirectionAddition

@@ -1,4 +1,5 @@
 using Engine.Routines;
+using Engine.Serialization;
 using Halyn;
 
 namespace Tessaly;
@@ -23,17 +24,40 @@ public class AIHelper : ComponentBase, IRouteJunctionProvider
         public List<RouteJunction> junctions = [];
     }
 
+    [Serialized("_intervalGap")]
     private float _intervalGap = 0.2f;
+
+    [Serialized("_uniqueTargetFlag")]
     private bool _uniqueTargetFlag;
+
+    [Serialized("_attack")]
     private ChangeOption _attack;
+
+    [Serialized("_defense")]
     private ChangeOption _defense;
+
+    [Serialized("_score")]
     private ChangeOption _score;
+
+    [Serialized("_move")]
     private ChangeOption _move;
+
+    [Serialized("_dash")]
     private ChangeOption _dash;
+
+    [Serialized("_heal")]
     private ChangeOption _heal;
+
+    [Serialized("_skill")]
     private ChangeOption _skill;
+
+    [Serialized("_evaluatorPrefab")]
     private SceneObject? _evaluatorPrefab;
+
+    [Serialized("_exclusiveScoreMotivation")]
     private int _exclusiveScoreMotivation = -1;
+
+    [Serialized("_presetTargets")]
     private List<GenericSearchTarget> _presetTargets = [];
     private readonly Dictionary<int, JunctionTargetInfo> _junctionTargetInfos = [];
 

@@ -78,3 +78,26 @@ public sealed class AIManager : Singleton<AIManager>, IManager
             yield return helper.ReconnectAsync();
     }
 }
+
+/// <summary>
+/// The bots' own draws, seeded with the engine's shared generator when the AI manager begins, so that what the bots
+/// choose does not shift with the cosmetic draws (blinks, spring bones) that share that generator.
+/// </summary>
+public static class AIRandom
+{
+    private static RandomStream s_stream = new(0);
+
+    static AIRandom() => GameLoop.Resetting += static () => s_stream = new RandomStream(0);
+
+    public static void InitState(int seed)
+    {
+        SharedRandom.Seed(seed);
+        s_stream = new RandomStream(seed);
+    }
+
+    /// <summary>Both ends included.</summary>
+    public static float Range(float min, float max) => s_stream.Range(min, max);
+
+    /// <summary>The upper end left out.</summary>
+    public static int Range(int min, int max) => s_stream.Range(min, max);
+}

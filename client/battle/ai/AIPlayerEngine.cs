@@ -1,4 +1,5 @@
 using Engine.Routines;
+using Engine.Serialization;
 using Halyn;
 
 namespace Tessaly;
@@ -16,9 +17,15 @@ public sealed class AIPlayerEngine : ComponentBase, IExecutionSynchronizerTarget
     public const float AI_ESCAPE_SQUARED_DISTANCE = 6400.0f;
 
     private SceneObject? _ownerObject;
+
+    [Serialized("_interval")]
     private float _interval = 0.5f;
+
+    [Serialized("_lockTargetMode")]
     private bool _lockTargetMode;
     private int _layerMask;
+
+    [Serialized("_scoreMargin")]
     private float _scoreMargin = 10;
     private AIEvaluationEngine[]? _evaluationEngines;
     private PlayerCharacter? _owner;

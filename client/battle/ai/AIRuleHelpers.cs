@@ -1,4 +1,5 @@
 using Engine.Routines;
+using Engine.Serialization;
 using Halyn;
 
 namespace Tessaly;
@@ -6,6 +7,7 @@ namespace Tessaly;
 /// <summary>The flag rule's helper: flags, the own goal while carrying the own flag, and enemy players.</summary>
 public sealed class AIFlagBattleGameHelper : AIGameHelper
 {
+    [Serialized("_flagScore")]
     private int _flagScore = 10;
 
     public override int ItemDefaultScore => _flagScore;
@@ -38,6 +40,7 @@ public sealed class AIFlagBattleGameHelper : AIGameHelper
 /// <summary>The ball rule's helper: enemy players, the goal or its keeper, balls and the moving dispenser.</summary>
 public sealed class AIBallShootGameHelper : AIGameHelper
 {
+    [Serialized("_borderScoreDefault")]
     private int _borderScoreDefault = 5;
     private bool _isReady;
     private readonly Dictionary<int, int> _exclusiveGoalMode = [];

@@ -1,3 +1,4 @@
+using Engine.Serialization;
 using Halyn;
 
 namespace Tessaly;
@@ -5,16 +6,37 @@ namespace Tessaly;
 /// <summary>Turns any scene object into a bot target with fixed values: goal places, preset and tutorial targets.</summary>
 public class GenericSearchTarget : ComponentBase, ISearchTarget
 {
+    [Serialized("_targetActive")]
     private bool _targetActive;
+
+    [Serialized("_targetHidden")]
     private bool _targetHidden;
+
+    [Serialized("_aiTargetAttribute")]
     private AITargetAttribute _aiTargetAttribute = AITargetAttribute.None;
+
+    [Serialized("_targetTeamType")]
     private TeamType _targetTeamType = TeamType.Invalid;
+
+    [Serialized("_targetRadius")]
     private float _targetRadius = 1;
+
+    [Serialized("_targetAttackRange")]
     private float _targetAttackRange;
+
+    [Serialized("_targetScore")]
     private float _targetScore;
+
+    [Serialized("_targetDamageRate")]
     private float _targetDamageRate;
+
+    [Serialized("_targetAttackMotivation")]
     private int _targetAttackMotivation;
+
+    [Serialized("_targetDefenseMotivation")]
     private int _targetDefenseMotivation;
+
+    [Serialized("_targetScoreMotivation")]
     private int _targetScoreMotivation;
 
     public virtual Transform TargetTransform => t;

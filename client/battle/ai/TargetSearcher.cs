@@ -110,19 +110,3 @@ public sealed class TargetSearcher : ITargetSearcher
         return length;
     }
 }
-
-/// <summary>The game engine's shared random generator that the bots draw from; seeded when the AI manager begins.</summary>
-public static class AIRandom
-{
-    private static Random s_random = new(0);
-
-    static AIRandom() => GameLoop.Resetting += static () => s_random = new Random(0);
-
-    public static void InitState(int seed) => s_random = new Random(seed);
-
-    /// <summary>Uniform in [min, max].</summary>
-    public static float Range(float min, float max) => min + (float)s_random.NextDouble() * (max - min);
-
-    /// <summary>Uniform integer in [min, max).</summary>
-    public static int Range(int min, int max) => max <= min ? min : s_random.Next(min, max);
-}

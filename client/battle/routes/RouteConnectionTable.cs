@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Serialization;
 using Halyn;
 
 namespace Tessaly;
@@ -17,6 +18,7 @@ public sealed class RouteConnectionTable : ComponentBase
     private RouteJunctionTable? _junctionTable;
 
     /// <summary>The connection table file.</summary>
+    [Serialized("_source")]
     public TextAsset? Source { get; set; }
 
     public RouteJunctionTable? JunctionTable => _junctionTable;

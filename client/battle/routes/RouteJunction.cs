@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Serialization;
 using Halyn;
 
 namespace Tessaly;
@@ -13,6 +14,7 @@ public sealed class RouteJunction : ComponentBase
     private List<RouteJunction> _visibleJunctions = [];
 
     /// <summary>Its junction file.</summary>
+    [Serialized("_source")]
     public TextAsset? Source { get; set; }
 
     /// <summary>Setting the id renames the object after it.</summary>

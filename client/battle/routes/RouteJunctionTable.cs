@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Engine.Physics;
+using Engine.Serialization;
 using Halyn;
 
 namespace Tessaly;
@@ -17,6 +18,7 @@ public sealed class RouteJunctionTable : ComponentBase
     private int _layerMask = LayerMaskFromNames(LAYER_MASK);
 
     /// <summary>The junction table file.</summary>
+    [Serialized("_source")]
     public TextAsset? Source { get; set; }
 
     public Bounds Bounds { get; private set; }

@@ -1,4 +1,5 @@
 using Engine.Physics;
+using Engine.Serialization;
 using Halyn;
 
 namespace Tessaly;
@@ -16,6 +17,7 @@ public sealed class RouteTracer : ComponentBase, IExecutionSynchronizerTarget
 
     private static readonly Vector3 s_farAway = new(float.MaxValue, float.MaxValue, float.MaxValue);
 
+    [Serialized("_autoUpdate")]
     private bool _autoUpdate = true;
     private Transform? _traceTarget;
     private float _nextTraceTime;

@@ -23,6 +23,11 @@ public sealed class RouteBaker(Func<Vector3, Vector3, bool> isClear)
             RouteJunctionTableFile.Write(bounds, gridSize, Cells);
 
         public byte[] ConnectionTableFile() => RouteConnectionTableFile.Write(Connections);
+
+        /// <summary>The junctions of the largest part of the network that the paths join.</summary>
+        public HashSet<ushort> MainNetwork { get; init; } = [];
+
+        public bool IsInMainNetwork(ushort id) => MainNetwork.Contains(id);
     }
 
     /// <summary>Junction ids are 1, 2, … in the order of the points.</summary>
@@ -56,7 +61,7 @@ public sealed class RouteBaker(Func<Vector3, Vector3, bool> isClear)
             visible[i] = neighbours[i].ConvertAll(j => ids[j]);
         var cells = BakeCells(junctions, ids, bounds, gridSize, cellJunctions);
         var connections = BakeConnections(junctions, ids, neighbours);
-        return new Result(ids, visible, cells, connections);
+        return new Result(ids, visible, cells, connections) { MainNetwork = LargestPart(ids, neighbours) };
     }
 
     private List<((int X, int Y, int Z) Cell, IReadOnlyList<ushort> Ids)> BakeCells(
@@ -119,6 +124,39 @@ public sealed class RouteBaker(Func<Vector3, Vector3, bool> isClear)
                 break;
         }
         return chosen;
+    }
+
+    private static HashSet<ushort> LargestPart(ushort[] ids, List<int>[] neighbours)
+    {
+        var part = new int[ids.Length];
+        Array.Fill(part, -1);
+        var sizes = new List<int>();
+        for (var start = 0; start < ids.Length; start++)
+        {
+            if (part[start] >= 0)
+                continue;
+            var index = sizes.Count;
+            var size = 0;
+            var stack = new Stack<int>([start]);
+            part[start] = index;
+            while (stack.TryPop(out var node))
+            {
+                size++;
+                foreach (var next in neighbours[node])
+                {
+                    if (part[next] < 0)
+                    {
+                        part[next] = index;
+                        stack.Push(next);
+                    }
+                }
+            }
+            sizes.Add(size);
+        }
+        if (sizes.Count == 0)
+            return [];
+        var largest = sizes.IndexOf(sizes.Max());
+        return [.. Enumerable.Range(0, ids.Length).Where(i => part[i] == largest).Select(i => ids[i])];
     }
 
     /// <summary>For every pair joined through the visibility graph, the shortest path, from the smaller id's end.</summary>

@@ -64,8 +64,20 @@ public sealed partial class PlayerCharacter
             attacker.ComboElapsedTime = 0;
         }
         // Pending(hud): a skill hit on an own copy removes the attacker's enemy skill line.
-        // Pending(rule): in a flag battle the attacker's own copy counts the damage ratio.
-        // Pending(weapons): every weapon of the attacker hears of the damage.
+        if (GameManager.RuleCtr is FlagFlightRuleController && attacker != null && attacker.IsMine() && _param != null)
+        {
+            var maxHp = Math.Max(_param.GetMaxHP(), 1);
+            attacker.PlayerResultInfo?.AddDamageRatio(Math.Clamp((int)MathF.Floor(d / (float)maxHp * 100), 0, 100));
+        }
+        foreach (var weapon in attacker?.Weapons ?? [])
+            weapon.WeaponAction?.OnCauseDamage(damage, this);
+        if (attacker != null && !ReferenceEquals(attacker, this))
+            attacker._param?.PlayerAbilityParameter?.AbilityConditionAction(
+                attacker,
+                this,
+                damage,
+                AbilityTriggerType.AddDamage
+            );
     }
 
     /// <summary>
@@ -86,22 +98,34 @@ public sealed partial class PlayerCharacter
                 && killer.HasCondition(ConditionType.OneShotKiller);
             if (!killer.IsDead())
                 killer.PlayVoice3d(isOneShot ? ONE_SHOT_KILL_VOICE : KILL_VOICE, false);
-            // Pending(weapons): the killer's ability counts the kill and runs its KillEnemy trigger.
+            if (killer._param?.PlayerAbilityParameter is { } ability)
+            {
+                if (!killer.IsDead())
+                    ability.AddKillCount();
+                ability.ExecuteAbility(AbilityTriggerType.KillEnemy);
+            }
             if (killer.IsMine())
             {
                 var crystals = GetCrystalCount();
                 killer.PlayerResultInfo?.AddDropCount(crystals);
                 killer.PlayerResultInfo?.AddKillCount();
+                if (killer.PlayerResultInfo is { } killerSheet)
+                    BallShootRuleController.UpdateDropBallCount(killerSheet, ObjectId);
                 TessalyManager.Archive.AddBattlePlayerSummaryCount(UserId, BattlePlayerSummaryType.KillCount, 1);
+                GameManager.RuleCtr?.ApplyKillCount(this, killer, crystals);
                 killer.ActionCounter.AddCount(PlayerActionDataType.KillCount);
-                // Pending(rule): the ball count of the victim and the rule's kill hook.
                 if (killer.CanChargeSP())
                     killer._param?.AddSP(killer.CalcChargeSP(SpecialSkillChargeType.Defeat));
                 // Pending(missions): the kill's training missions.
             }
             if (killer != main && this == main)
             {
-                // Pending(rule): in the Scramble50 rule the victim counts its dropped crystals.
+                if (GameManager.RuleCtr is ScrambleRuleController && PlayerResultInfo is { } victimSheet)
+                {
+                    var dropped = GetCrystalCount();
+                    victimSheet.AddDroppedCrystalCount(dropped);
+                    ActionCounter.AddCount(PlayerActionDataType.DroppedCrystalCount, dropped);
+                }
                 TessalyManager.Archive.AddBattlePlayerSummaryCount(UserId, BattlePlayerSummaryType.KilledCount, 1);
             }
             // Pending(conditions): a one-shot kill shakes the camera of the killer's or the victim's main player with OneShotKillerConditionAction's shake and its condition camera effect.
@@ -188,7 +212,8 @@ public sealed partial class PlayerCharacter
         var effective = Math.Min(corrected, _param.GetMaxHP() - _param.HP);
         // Pending(missions): the main player's AllyRecover training mission and the healer's battle summary.
         SetHP(Math.Min(_param.HP + corrected, _param.GetMaxHP()));
-        // Pending(weapons): a heal skill runs its healer's ability with trigger UseHealSkill.
+        if (heal.IsSkill)
+            ExecuteHealerAbility(heal.SetterId);
         if (IsMainPlayer && PlayerResultInfo != null)
         {
             PlayerResultInfo.AddHpRecoveryValueCount(Math.Max(effective, 0));

@@ -37,9 +37,9 @@ public sealed partial class PlayerCharacter
             if (normal != null && normal.IsGround)
                 recovery = _param.GetRecoveryBoostPointGround();
         }
-        // Pending(weapons): the ability's boost-point recovery rate scales the refill.
+        var abilityRate = _param.PlayerAbilityParameter?.BoostPointRecoveryRate ?? 1;
         _param.BoostPoint +=
-            _param.PlayerGearParameter.BoostPointRecoverySpeedCorrection * (recovery * ObjectDeltaTime);
+            _param.PlayerGearParameter.BoostPointRecoverySpeedCorrection * (recovery * abilityRate * ObjectDeltaTime);
     }
 
     /// <summary>Seconds without touch input; any input starts the count again.</summary>
@@ -165,7 +165,15 @@ public sealed partial class PlayerCharacter
     /// <summary>The per-frame step of the ball and flag rules.</summary>
     private void UpdateBattleRule()
     {
-        // Pending(bot): UpdateBallShoot in a ball battle and UpdateFlagBattle in a flag battle.
+        switch (TessalyManager.Archive.BattleRuleInfo.BattleRuleType)
+        {
+            case BattleRuleType.BallShoot:
+                UpdateBallShoot();
+                break;
+            case BattleRuleType.FlagBattle:
+                UpdateFlagBattle();
+                break;
+        }
     }
 
     /// <summary>The bone layer takes its display angles back, except where a turn, roll or aim holds them.</summary>

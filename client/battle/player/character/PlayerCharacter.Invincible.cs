@@ -101,7 +101,8 @@ public sealed partial class PlayerCharacter
     public void SetLayer(LayerType type, bool withNonDefaultWeapons)
     {
         _modelCtr?.SetLayer((int)type);
-        // Pending(weapons): each weapon with a model follows, a non-default one only when asked, and tells its weapon action.
+        foreach (var weapon in Weapons ?? [])
+            weapon.SetLayer((int)type, withNonDefaultWeapons);
     }
 
     /// <summary>The owner's speeds for the movement stream, which extrapolates the character elsewhere.</summary>

@@ -48,7 +48,8 @@ public sealed partial class PlayerCharacter
         _isIgnoreFieldColliderOnce = true;
         _prePosition = t.Position;
         _preEulerAngles = t.EulerAngles;
-        // Pending(rule): in a flag battle the score sheet's flag progress of the team starts again.
+        if (TessalyManager.Archive.BattleRuleInfo.BattleRuleType == BattleRuleType.FlagBattle)
+            PlayerResultInfo?.ResetFlagProgress(TeamType);
         IsInitialized = true;
         // Pending(replays): in playback the replay's main player becomes the battle manager's main player with the Normal camera.
         if (
@@ -112,14 +113,16 @@ public sealed partial class PlayerCharacter
         _modelCtr.SetGrowColor(team.GetPlayerGrowColor());
         _modelCtr.SetActiveRenderer(ResourceSceneType.InGame, false);
         _modelCtr.SetLowFacialDataList(ModelManager.GetLowFacialList(characterId));
-        // Pending(weapons): the object manager makes the model's weapons for the team, and they share the toon light receiver.
+        Weapons = ObjectManager.AddWeapon(_modelCtr, team, false);
+        foreach (var weapon in Weapons)
+            _modelCtr.ToonLightReceiver?.AddRenderers(weapon.ModelCtr?.Renderers ?? []);
         if (_modelCtr.t.LocalScale.X != 1)
             _modelCtr.SceneObject.AddComponent<ObjectAttachEventTrigger>().Initialize(OnAttachModel);
         var camera = CameraStateManager.GetMainCameraTransform();
         _modelCtr.SetupSpringTimer(t, camera, IsLowQualityGraphics, IsHiddenFromCamera, () =>
             IsCurrentState(PlayerStateType.SpecialSkill)
         );
-        // Pending(weapons): every weapon model gets the same spring-bone timer and joins the model's toon light receiver.
+        // Pending(weapons): every weapon model gets the same spring-bone timer.
         SetCastShadow(
             ShadowUtil.IsTarget(IsMainPlayer ? InGameShadowTargetType.MainPlayer : InGameShadowTargetType.OtherPlayer),
             false
@@ -141,13 +144,15 @@ public sealed partial class PlayerCharacter
 
     public void SetWeaponAction(WeaponType type)
     {
-        // Pending(weapons): the automatic attack of the weapon type is made with this character and its stat sheet.
+        _weaponAction?.Remove();
+        _weaponAction = _param == null ? null : WeaponAttackActionBase.Create(type, this, _param);
     }
 
     public void SetCastShadow(bool active, bool withNonDefaultWeapons)
     {
         _modelCtr?.SetCastShadow(active);
-        // Pending(weapons): every weapon follows, non-default ones only when asked.
+        foreach (var weapon in Weapons ?? [])
+            weapon.SetCastShadow(active, withNonDefaultWeapons);
     }
 
     /// <summary>The state container, with one state object for each state type.</summary>
@@ -185,7 +190,21 @@ public sealed partial class PlayerCharacter
     {
         if (TessalyManager.Archive.BattleRuleInfo.BattleRuleType != BattleRuleType.FlagBattle)
             return;
-        // Pending(rule): "Item/FlagCarriedPlayer" is hung on the Spine bone and its first wind volume follows the model.
+        var template = ResourceManager.Load<SceneObject>(FlagCarriedPlayer.PREFAB_PATH);
+        var spine = _modelCtr?.GetBone(PlayerBoneType.Spine);
+        if (template == null || _modelCtr == null)
+            return;
+        var flagObject = ResourceManager.Instantiate(template, null);
+        flagObject.Transform.SetParent(spine ?? _modelCtr.t, keepWorldPose: false);
+        _flag = flagObject.GetComponent<FlagCarriedPlayer>();
+        _flag?.Initialize(TeamType, this);
+        if (_flag?.ModelCtr?.Wind is [{ } wind, ..])
+        {
+            _flagWind = wind;
+            wind.Transform.SetParent(_modelCtr.t, keepWorldPose: false);
+            wind.Transform.LocalPosition = Vector3.Zero;
+            wind.Transform.LocalEulerAngles = new Vector3(0, -180, 0);
+        }
     }
 
     /// <summary>A wind volume under the hip's parent, shared by the model's and the weapons' spring bones.</summary>
@@ -200,8 +219,10 @@ public sealed partial class PlayerCharacter
         wind.Transform.LocalPosition = Vector3.Zero;
         wind.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         _windVolume = wind.AddComponent<Engine.Dynamics.WindVolume>();
-        _modelCtr.SetWind([_windVolume]);
-        // Pending(weapons): every weapon model gets the same wind list.
+        List<Engine.Dynamics.WindVolume> winds = [_windVolume];
+        _modelCtr.SetWind(winds);
+        foreach (var weapon in Weapons ?? [])
+            weapon.ModelCtr?.SetWind(winds);
     }
 
     /// <summary>The ball rule's carried-ball visual of an item.</summary>
@@ -209,7 +230,16 @@ public sealed partial class PlayerCharacter
     {
         if (TessalyManager.Archive.BattleRuleInfo.BattleRuleType != BattleRuleType.BallShoot)
             return;
-        // Pending(rule): "Item/BallCarriedPlayer" for the item, its model by the item's amount, appended to the carried balls.
+        var info = ItemManager.IsInstance() ? ItemManager.Instance.GetItemInfoFromItemId(itemId) : null;
+        var template = ResourceManager.Load<SceneObject>(BallCarriedPlayer.PREFAB_PATH);
+        if (info == null || template == null)
+            return;
+        var ballObject = ResourceManager.Instantiate(template, null);
+        ballObject.Transform.SetParent(t, keepWorldPose: false);
+        if (ballObject.GetComponent<BallCarriedPlayer>() is not { } ball)
+            return;
+        ball.Initialize(itemId, BallCarriedPlayer.GetModelId(info.Amount), IsMine(), this);
+        _ballList.Add(ball);
     }
 
     /// <summary>The crack decal where the character hit the field, with its sound.</summary>
@@ -285,7 +315,8 @@ public sealed partial class PlayerCharacter
         _moveInfo?.StopVelocity();
         SetLockOnTarget(null);
         TransformView?.ResetExtrapolatedOffset(MOVE_LAYER_MASK);
-        // Pending(weapons): the weapon action of every weapon is reset.
+        foreach (var weapon in Weapons ?? [])
+            weapon.WeaponAction?.Reset();
         // Pending(battle): the object manager destroys this character's NPCs, traps, bullets, synchronised effects and lasers; its collisions and its field mood go.
     }
 

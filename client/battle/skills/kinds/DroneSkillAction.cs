@@ -109,7 +109,7 @@ public sealed class DroneSkillAction : SkillActionBase
         if (string.IsNullOrEmpty(rootName) || Player.t.FindRecursive(rootName) == null)
             return;
         var renderers = weapon.ModelCtr?.MeshRenderers;
-        if (renderers is not { Count: > 0 } || renderers[0] is not SkinnedMeshRenderer { RootBone: { } root })
+        if (renderers is not { Length: > 0 } || renderers[0] is not SkinnedMeshRenderer { RootBone: { } root })
             return;
         ObjectManager.Instance.SendAddNPC(info, root.Position, Quaternion.Identity);
     }

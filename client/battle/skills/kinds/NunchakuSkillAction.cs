@@ -207,7 +207,7 @@ public sealed class NunchakuSkillAction : SkillActionBase
         AttackImpactActions.Add(Throw);
         RemoveTargetArea();
         if (_nunchakuAction != null)
-            _nunchakuAction._isBulletEnable = true;
+            _nunchakuAction.SetBulletEnable(true);
     }
 
     public override bool CanInputCurve() => base.CanInputCurve() && !IsAction && !IsFinish;
@@ -240,9 +240,7 @@ public sealed class NunchakuSkillAction : SkillActionBase
     {
         if (_nunchakuAction == null)
             return;
-        _nunchakuAction.ClearFollowTarget();
-        if (_nunchakuAction.CurrentState != NunchakuAction.State.None)
-            _nunchakuAction.CurrentState = NunchakuAction.State.Return;
+        _nunchakuAction.EndFollow();
     }
 
     private void Throw()
@@ -258,7 +256,7 @@ public sealed class NunchakuSkillAction : SkillActionBase
         Player.AddCallback(CharacterCallbackType.DestroyBullet, _bulletId, () =>
         {
             if (_nunchakuAction != null)
-                _nunchakuAction._isBulletEnable = false;
+                _nunchakuAction.SetBulletEnable(false);
         });
         var forward = Player.t.Forward;
         ObjectManager.Instance.SendAddBullet(
