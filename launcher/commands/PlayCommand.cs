@@ -29,8 +29,7 @@ internal static class PlayCommand
 
     private static readonly Option<string?> s_battle = new("--battle")
     {
-        Description =
-            "Go straight into an offline battle of eight, the player and seven bots, on the first arena.",
+        Description = "Go straight into an offline battle of eight, the player and seven bots, on the first arena.",
         HelpName = "crystal",
         Arity = ArgumentArity.ZeroOrOne,
     };

@@ -247,7 +247,10 @@ public sealed partial class FieldManager : Singleton<FieldManager>, IManager
 
     private SceneObject? CreateGoalObject(TeamType team)
     {
-        if (GimmickModels.Instantiate(GimmickType.FlagGoal, (int)GimmickType.FlagGoal, Field!.Transform) is not { } model)
+        if (
+            GimmickModels.Instantiate(GimmickType.FlagGoal, (int)GimmickType.FlagGoal, Field!.Transform)
+            is not { } model
+        )
             return null;
         model.SetMaterial((int)team);
         model.t.Position = GetGoalPosition(team);

@@ -50,8 +50,9 @@ public static class BattleLaunch
         if (rule.BattleRuleType == type)
             return;
         rule.BattleRuleType = type;
-        rule.BattleRuleId =
-            MasterManager.Instance.BattleRuleMaster.Find(row => row.BattleRuleType == type && row.MatchType == MatchType.Regular)?.Id
+        rule.BattleRuleId = MasterManager
+            .Instance.BattleRuleMaster.Find(row => row.BattleRuleType == type && row.MatchType == MatchType.Regular)
+            ?.Id
             ?? rule.BattleRuleId;
         TessalyManager.Archive.SetBattleRuleInfo(rule);
     }
