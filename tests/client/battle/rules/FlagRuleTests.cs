@@ -201,7 +201,12 @@ public sealed class FlagRuleTests : FrameworkTest
         Field();
         Score(blue, red);
         foreach (var player in _players)
-            player.PlayerResultInfo!.ResetFlagProgress(player.TeamType, 0, 1000, player.TeamType == TeamType.Blue ? blue : red);
+            player.PlayerResultInfo!.ResetFlagProgress(
+                player.TeamType,
+                0,
+                1000,
+                player.TeamType == TeamType.Blue ? blue : red
+            );
         _players[0].PlayerResultInfo!.ResetFlagProgress(TeamType.Blue, 0, blueDistance, blue);
         _players[2].PlayerResultInfo!.ResetFlagProgress(TeamType.Red, 0, redDistance, red);
 
