@@ -1,7 +1,7 @@
 namespace Tessaly;
 
 /// <summary>One skill of a player as the stat sheet and the bot side know it: its row, cool time and conditions.</summary>
-public abstract class SkillParameterBase
+public abstract partial class SkillParameterBase
 {
     protected SkillParameterBase(int skillId, TeamType teamType, SkillMasterData? master, float maxCoolTime)
     {

@@ -1,0 +1,132 @@
+namespace Tessaly;
+
+/// <summary>
+/// A kicker's own weapon skill for the battle: its collision, hit and bullet records from the first action rows, the
+/// gear's cool-time correction, and the factory of its skill action. It always takes slot 4, after the discs.
+/// </summary>
+public sealed partial class KickerSkillParameter : SkillParameterBase
+{
+    public const int KICKER_SKILL_INDEX = 4;
+
+    public List<AESkillCollisionMasterData> CollisionActionMasterDatas = [];
+    private List<AESkillHitMasterData> _hitActionMasterDatas = [];
+    private List<AESkillBulletMasterData> _bulletActionMasterDatas = [];
+    private readonly float _gearCoolTimeCorrection;
+    private readonly TeamType _teamType;
+
+    public KickerSkillParameter(
+        int kickerId,
+        int skillId,
+        TeamType teamType,
+        SkillMasterData? skillMasterData,
+        float gearCoolTimeCorrection
+    )
+        : base(skillId, teamType, skillMasterData, skillMasterData?.CoolTime ?? 0)
+    {
+        KickerId = kickerId;
+        Index = KICKER_SKILL_INDEX;
+        _teamType = teamType;
+        _gearCoolTimeCorrection = gearCoolTimeCorrection;
+        if (SkillActionDataManager.GetActionMasterData(skillId) is not { } action)
+            return;
+        CollisionActionMasterDatas = [.. action.Collision];
+        _hitActionMasterDatas = [.. action.Hit];
+        _bulletActionMasterDatas = [.. action.Bullet];
+        if (_hitActionMasterDatas.Count > 0)
+            HitInfo = BuildHitInfo(_hitActionMasterDatas[0], teamType, kickerId);
+        if (CollisionActionMasterDatas.Count == 0)
+            return;
+        var c = CollisionActionMasterDatas[0];
+        CollisionInitInfo = new CollisionInitializeInfo
+        {
+            Type = (CollisionType)c.CollisionType,
+            HitType = (CollisionHitType)c.CollisionHitType,
+            HitLayer = c.HitLayer,
+            StartRadius = c.StartRadius,
+            StartLength = c.StartLength,
+            IsCenterOrigin = c.IsOriginCenter,
+            StartScale = new Vector3(c.StartScaleX, c.StartScaleY, c.StartScaleZ),
+        };
+        if (_bulletActionMasterDatas.Count == 0)
+            return;
+        var b = _bulletActionMasterDatas[0];
+        BulletInfo = new SkillBulletInfo
+        {
+            ActionType = BulletActionType.Normal,
+            EndType = BulletEndType.Normal,
+            HitLayerMask = c.HitLayer,
+            HitType = (CollisionHitType)c.CollisionHitType,
+            HomingAngle = b.HomingAngle,
+            Path = b.Path,
+            StartRadius = c.StartRadius,
+            EndRadius = c.EndRadius,
+            StartLength = c.StartLength,
+            EndLength = c.EndLength,
+            Speed = b.Speed,
+            ColliderEndType = ColliderEndType.Distance,
+            IsRemoveOnOwnerDead = b.IsRemoveOnOwnerDead,
+            IsRemoveBlowOff = c.IsRemoveCollisionBlowOff,
+        };
+        BulletInfo.SetDistance(b.Distance);
+    }
+
+    public int KickerId { get; }
+    public float GearCoolTimeCorrection => _gearCoolTimeCorrection;
+
+    public AttackHitInfo? HitInfo { get; }
+    public SkillBulletInfo? BulletInfo { get; }
+    public CollisionInitializeInfo? CollisionInitInfo { get; }
+
+    public override float GetCoefficient() => Master?.Coefficient ?? 0;
+
+    public override SkillType GetSkillType() => SkillType.Kicker;
+
+    // Pending(skills): the kinds Sword, TwoGuns, Hammer, ThrowingStar, Drone, RocketLauncher, Gun, PunchGlove, Bowgun, Shield, Bat, Nunchaku and JapaneseSword.
+    public override SkillActionBase? GetSkillAction(PlayerCharacter player) => null;
+
+    public override int GetEffectTrigger() =>
+        GetSkillActionType() == SkillActionType.JapaneseSword
+            ? EffectManager.GetTeamTrigger((int)_teamType, 1)
+            : base.GetEffectTrigger();
+
+    public override float GetMaxCoolTime() =>
+        TessalyManager.Archive.InGameTutorialStateType == InGameTutorialStateType.HitKickerSkill
+            ? 1f
+            : base.GetMaxCoolTime() * _gearCoolTimeCorrection;
+
+    public override float GetRange()
+    {
+        var range = base.GetRange();
+        if (GetSkillActionType() == SkillActionType.Sword && PlayerParameter != null)
+            range *= PlayerParameter.GetSpeedCoefficient((int)SpeedCorrectionFlag.All);
+        return range;
+    }
+
+    public override CollisionType GetTargetingCollisionType() =>
+        GetSkillActionType() switch
+        {
+            SkillActionType.TwoGuns => CollisionType.Cylinder,
+            SkillActionType.PunchGlove => CollisionType.Box,
+            SkillActionType.Bowgun => CollisionType.Cylinder,
+            _ => CollisionType.Invalid,
+        };
+
+    /// <summary>The first kicker's skill breaks shields; the same data under another kicker does not.</summary>
+    private static AttackHitInfo BuildHitInfo(AESkillHitMasterData row, TeamType teamType, int kickerId) =>
+        new(
+            row.CommonHitEffect,
+            row.HitSeId,
+            row.EffectPath,
+            (PlayerBoneType)row.ParentBone,
+            new Vector3(row.OffsetX, row.OffsetY, row.OffsetZ),
+            (Engine.Effects.FollowMode)row.TransformType,
+            row.ShakeVolume,
+            row.IsKnockBack,
+            0
+        )
+        {
+            EffectTrigger = SkillActionUtil.GetTriggerByTeamType(teamType, row.EffectTrigger, row.TriggerTeamOffset),
+            HitEffectBehaviorType = (HitEffectBehaviorType)row.EffectBehavior,
+            IsShieldBreak = kickerId == 1,
+        };
+}
