@@ -96,8 +96,6 @@ public abstract partial class SkillActionBase
         EffectManager.RodoTrigger(_targetArea, trigger, EffectAutoFinishType.None, true);
     }
 
-    public virtual void UpdateTargetAreaColor() => UpdateTargetAreaColor(_targets.Count > 0);
-
     public void UpdateTargetAreaPosition(Vector3 position)
     {
         if (_targetArea != null)
@@ -126,7 +124,7 @@ public abstract partial class SkillActionBase
                 ? Quaternion.LookRotation(aim.t.Position - Player.t.Position).EulerAngles
                 : Player.t.EulerAngles;
         var pitch = angles.X;
-        if (SkillParameter.GetTargetingCollisionType() != CollisionType.Box)
+        if (SkillParameter.GetTargetingCollisionType() != (int)CollisionType.Box)
             pitch = AngleUtil.AdjustAngle180(pitch + 90);
         SetTargetAreaAngles(new Vector3(pitch, angles.Y, 0));
     }
@@ -147,7 +145,7 @@ public abstract partial class SkillActionBase
 
     public void InitializeSkillLine()
     {
-        if (!IsMainPlayer())
+        if (!IsMainPlayer)
             return;
         if (SkillLineTarget == null)
         {
@@ -204,13 +202,6 @@ public abstract partial class SkillActionBase
         return target.t.Position + toPlayer * target.ColliderRadius;
     }
 
-    public virtual CharacterBase? GetSkillLineTarget()
-    {
-        if (IsContainTarget(MainTarget))
-            return MainTarget;
-        return Player.LockOnTarget;
-    }
-
     public void RemoveSkillLine()
     {
         // Pending(hud): ArrowManager.RemoveOwnSkillLine of the player unless it is locked on.
@@ -228,8 +219,6 @@ public abstract partial class SkillActionBase
             return;
         // Pending(hud): ArrowManager.SetColorLockOnLine in the arrow colour of team -1 with a skill-line target, else of the player's team.
     }
-
-    public bool IsMainPlayer() => Player != null && CameraStateManager.MainPlayer == Player;
 
     // ---- aim roll ----
 
@@ -340,9 +329,6 @@ public abstract partial class SkillActionBase
             _ => !_isBeginBackBrake,
         };
 
-    public virtual bool CanInputCurve() =>
-        InputManager.IsActionFlag(InputActionFlag.Swipe) && !InputManager.IsActionFlag(InputActionFlag.UI);
-
     public void InputCurveAction(Vector3 angularVector)
     {
         if (Player.ConditionActionCtr is { EnableLookAround: false } || InputManager.IsActionFlag(InputActionFlag.UI))
@@ -355,17 +341,6 @@ public abstract partial class SkillActionBase
     }
 
     public float GetAngularVelocityMax() => IsExecuted ? MAX_ANGULAR_VELOCITY_AFTER : MAX_ANGULAR_VELOCITY_BEFORE;
-
-    /// <summary>The camera looks at the point ahead of the user at the range (the skill's own for a negative one).</summary>
-    public virtual void UpdateCameraTargetPosition(float range)
-    {
-        var target = CameraTargetT;
-        if (target == null)
-            return;
-        if (range < 0)
-            range = SkillParameter.GetRange();
-        target.Position = Player.t.Position + Player.t.Forward * range;
-    }
 
     public void UpdateAngleXReset()
     {

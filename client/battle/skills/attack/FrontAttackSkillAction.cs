@@ -20,8 +20,7 @@ public sealed class FrontAttackSkillAction : SkillActionBase
     public FrontAttackSkillAction(PlayerCharacter player, SkillParameterBase skillParameter)
         : base(player, skillParameter)
     {
-        var damage = GetActionItems()
-            .FindAll(item => item.EventType == ClipType.Collider && DiscSkillParameter.IsDamageFlag(item));
+        var damage = SkillActionUtil.GetDamageCollisionEventItems(ActionClipController?.EventItems);
         if (damage.Count > 0)
             _damageCollisionEventItem = damage[0];
     }
@@ -41,6 +40,14 @@ public sealed class FrontAttackSkillAction : SkillActionBase
         var clip = animator.Controller[PlayerAnimatorParameter.GetClipName(kickerId, motionId)];
         return clip != null ? clip.Length : 0;
     }
+
+    /// <summary>This use's follow-through length, which the skill state waits for on its way back to flight.</summary>
+    public float GetOutMotionDuration() =>
+        GetOutMotionDuration(
+            Player.PlayerAnimator?.Animator,
+            BlowOffDirectionType,
+            Player.Param?.GetCharacterId() ?? 0
+        );
 
     public override void CreateJustAvoidCollider(EventItem item)
     {
@@ -115,7 +122,7 @@ public sealed class FrontAttackSkillAction : SkillActionBase
     /// <summary>Inside the damage box, or for a sphere within the range; never for other shapes.</summary>
     public override bool IsTargetInArea(CharacterBase target)
     {
-        switch (SkillParameter.GetTargetingCollisionType())
+        switch ((CollisionType)SkillParameter.GetTargetingCollisionType())
         {
             case CollisionType.Box:
                 if (_damageCollisionEventItem == null || GetRow(_damageCollisionEventItem) is not { } row)
@@ -129,7 +136,7 @@ public sealed class FrontAttackSkillAction : SkillActionBase
         }
     }
 
-    public override void OnCreateCollider(EventItem item)
+    protected override void OnCreateCollider(EventItem item)
     {
         if (item != _damageCollisionEventItem || GetRow(item) is not { } row)
             return;

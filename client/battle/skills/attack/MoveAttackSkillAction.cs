@@ -161,7 +161,7 @@ public sealed class MoveAttackSkillAction : SkillActionBase
 
     public override float GetActionTime() => _actionTime;
 
-    public override void OnBeginForceMove(EventItem item)
+    protected override void OnBeginForceMove(EventItem item)
     {
         IsExecuted = true;
         _targetPos = Player.t.Position + Player.t.Forward * item.Distance;
@@ -170,7 +170,7 @@ public sealed class MoveAttackSkillAction : SkillActionBase
     }
 
     /// <summary>Dashes on to the dash end and stops there; a knock-away hit carries the victim at the record's speed.</summary>
-    public override void OnUpdateForceMove(EventItem item)
+    protected override void OnUpdateForceMove(EventItem item)
     {
         if (_isFirstUpdate)
         {
@@ -198,9 +198,9 @@ public sealed class MoveAttackSkillAction : SkillActionBase
             Player.AcceptDetachCharacter(_mainTargetPlayer.ObjectId, _mainTargetPlayer.t.Position);
     }
 
-    public override void OnEndForceMove(EventItem item) => EndMove();
+    protected override void OnEndForceMove(EventItem item) => EndMove();
 
-    public override void OnCreateCollider(EventItem item)
+    protected override void OnCreateCollider(EventItem item)
     {
         CreateCollider(item, item.CollisionMasterId);
         RemoveSkillLine();
@@ -227,14 +227,14 @@ public sealed class MoveAttackSkillAction : SkillActionBase
         Player.EffectCtr?.PlayDashWindCamera();
     }
 
-    public override void OnCreateSyncEffect(
+    protected override void OnCreateSyncEffect(
         EventItem item,
         SyncEffectInitializeInfo initInfo,
         Vector3 position,
         Quaternion rotation
     )
     {
-        _syncEffectId = SkillActionUtil.DisableAutoRemoveSyncEffect(initInfo);
+        _syncEffectId = DisableAutoRemoveSyncEffect(initInfo);
         base.OnCreateSyncEffect(item, initInfo, position, rotation);
         _isSendCreateEffect = true;
     }

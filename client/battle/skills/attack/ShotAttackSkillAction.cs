@@ -64,7 +64,7 @@ public sealed class ShotAttackSkillAction : SkillActionBase
             skillParameter.OverwriteCanUseSkillController(false);
         }
         IsCylinderTargetArea =
-            skillParameter.GetTargetingCollisionType() == CollisionType.Cylinder
+            skillParameter.GetTargetingCollisionType() == (int)CollisionType.Cylinder
             || (skillParameter.GetCollisionHitLayer() & LayerType.Field.GetMask()) == 0;
         _isForceMoved = false;
     }
@@ -276,15 +276,15 @@ public sealed class ShotAttackSkillAction : SkillActionBase
         return base.IsContainTarget(target) || (target != null && target == Player.LockOnTarget);
     }
 
-    public override void OnBeginForceMove(EventItem item) => _isForceMoved = true;
+    protected override void OnBeginForceMove(EventItem item) => _isForceMoved = true;
 
-    public override void OnUpdateForceMove(EventItem item)
+    protected override void OnUpdateForceMove(EventItem item)
     {
         base.OnUpdateForceMove(item);
         UpdateCameraTargetPosition(-1);
     }
 
-    public override void OnEndForceMove(EventItem item)
+    protected override void OnEndForceMove(EventItem item)
     {
         if (Player.MoveInfo is not { } move)
             return;
@@ -294,7 +294,7 @@ public sealed class ShotAttackSkillAction : SkillActionBase
             move.Velocity = Player.Param.GetSpeed();
     }
 
-    public override void OnCreateCollider(EventItem item)
+    protected override void OnCreateCollider(EventItem item)
     {
         ChooseBulletTarget();
         if (item.AttachToType == (int)ColliderBehaviorType.Bullet)
@@ -307,7 +307,7 @@ public sealed class ShotAttackSkillAction : SkillActionBase
         RemoveTargetArea();
     }
 
-    public override void OnUpdateCollider(EventItem item)
+    protected override void OnUpdateCollider(EventItem item)
     {
         if (item.IntervalTime <= 0)
             return;
@@ -318,9 +318,9 @@ public sealed class ShotAttackSkillAction : SkillActionBase
         CreateBullet(_target, item);
     }
 
-    public override void OnEndCollider(EventItem item) => IsNextState = true;
+    protected override void OnEndCollider(EventItem item) => IsNextState = true;
 
-    public override void OnCreateSyncEffect(
+    protected override void OnCreateSyncEffect(
         EventItem item,
         SyncEffectInitializeInfo initInfo,
         Vector3 position,
@@ -328,7 +328,7 @@ public sealed class ShotAttackSkillAction : SkillActionBase
     )
     {
         if (IsCylinderTargeting())
-            _syncEffectIds.Add(SkillActionUtil.DisableAutoRemoveSyncEffect(initInfo));
+            _syncEffectIds.Add(DisableAutoRemoveSyncEffect(initInfo));
         base.OnCreateSyncEffect(item, initInfo, position, rotation);
     }
 
@@ -391,14 +391,13 @@ public sealed class ShotAttackSkillAction : SkillActionBase
     }
 
     private EventItem GetEffectItemByIndex(int index) =>
-        GetActionItems().Find(item => item.EventType == ClipType.Effect && item.AttachIndex == index)
-        ?? new EventItem();
+        SkillActionUtil.GetEffectItemByIndex(ActionClipController?.EventItems, index, false) ?? new EventItem();
 
     private void OnCreateOwnedBullet() { }
 
     private void OnDestroyOwnedBullet() => DestroySyncEffects();
 
-    private bool IsCylinderTargeting() => SkillParameter.GetTargetingCollisionType() == CollisionType.Cylinder;
+    private bool IsCylinderTargeting() => SkillParameter.GetTargetingCollisionType() == (int)CollisionType.Cylinder;
 
     private void DestroyBullets()
     {

@@ -17,42 +17,6 @@ public abstract partial class SkillActionBase
 
     protected float FrameTime => Player.Timer?.DeltaTime ?? TimeManager.DeltaTime;
 
-    // ---- collider calls ----
-
-    /// <summary>Called 0.15 s before a collider item that has no speed of its own; kinds announce their hit here.</summary>
-    public virtual void CreateJustAvoidCollider(EventItem item) { }
-
-    public void CreateCollider(EventItem item)
-    {
-        if (IsCreatableCollider(item) && !IsSkillBreak)
-            OnCreateCollider(item);
-    }
-
-    public void UpdateCollider(EventItem item)
-    {
-        if (!IsCreatableCollider(item))
-            return;
-        OnUpdateCollider(item);
-        _collisionElapsedTime += FrameTime;
-    }
-
-    public virtual bool IsEndCollider(EventItem item) => true;
-
-    public void EndCollider(EventItem item)
-    {
-        if (IsCreatableCollider(item))
-            OnEndCollider(item);
-    }
-
-    /// <summary>Only items without a parent; children appear through <see cref="CallbackCreateCollision"/>.</summary>
-    public virtual bool IsCreatableCollider(EventItem item) => item.LinkIndex < 0;
-
-    public virtual void OnCreateCollider(EventItem item) { }
-
-    public virtual void OnUpdateCollider(EventItem item) { }
-
-    public virtual void OnEndCollider(EventItem item) { }
-
     // ---- child collisions ----
 
     /// <summary>Given to a parent collision's data: its children start where it ended.</summary>
@@ -60,10 +24,8 @@ public abstract partial class SkillActionBase
     {
         if (ActionClipController == null)
             return;
-        var children = ActionClipController.EventItems.FindAll(item =>
-            item.EventType == ClipType.Collider && item.LinkIndex == parentIndex
-        );
-        if (children.Count > 0)
+        var children = SkillActionUtil.GetChildItemsByParentIndex(ActionClipController.EventItems, parentIndex);
+        if (children is { Count: > 0 })
             CreateChildCollision(children, parentCollisionId);
     }
 
@@ -113,21 +75,13 @@ public abstract partial class SkillActionBase
         ColliderBehaviorType colliderBehaviourType,
         int masterId,
         Vector3 lastPosition
-    )
-    {
-        var item = FindColliderItemByMasterId(colliderBehaviourType, masterId);
-        if (item == null)
-            return Player.t.Position;
-        return item.StartPositionType switch
-        {
-            StartPositionParent => lastPosition,
-            StartPositionSummon when GetSummonPosition() is { } summon => summon,
-            _ => Player.t.Position,
-        };
-    }
+    ) =>
+        ActionClipController?.GetColliderStartPositionByMasterId((int)colliderBehaviourType, masterId, lastPosition)
+        ?? Player.t.Position;
 
     public Vector3 GetColliderStartPositionOffset(ColliderBehaviorType colliderBehaviourType, int targetMasterId) =>
-        FindColliderItemByMasterId(colliderBehaviourType, targetMasterId)?.OffsetPosition ?? Vector3.Zero;
+        ActionClipController?.GetColliderStartPositionOffset((int)colliderBehaviourType, targetMasterId)
+        ?? Vector3.Zero;
 
     public Vector3 GetBulletStartPosition(int index) =>
         GetBulletItem(index) is { } item
@@ -150,47 +104,11 @@ public abstract partial class SkillActionBase
         return pt.Right * offset.X + pt.Up * offset.Y + pt.Forward * offset.Z;
     }
 
-    /// <summary>The action timeline's collider item with that master id: collision id for body colliders, bullet id for bullets.</summary>
-    protected EventItem? FindColliderItemByMasterId(ColliderBehaviorType behaviour, int masterId)
-    {
-        foreach (var item in GetActionItems())
-        {
-            if (item.EventType != ClipType.Collider || item.AttachToType != (int)behaviour)
-                continue;
-            var matches = behaviour switch
-            {
-                ColliderBehaviorType.PlayerAttachCollision => item.CollisionMasterId == masterId,
-                ColliderBehaviorType.Bullet => item.BulletMasterId == masterId,
-                _ => false,
-            };
-            if (matches)
-                return item;
-        }
-        return null;
-    }
+    /// <summary>The items of the action timeline; none once the skill has ended.</summary>
+    protected IEnumerable<EventItem> GetActionItems() => ActionClipController?.EventItems?.OfType<EventItem>() ?? [];
 
-    protected List<EventItem> GetActionItems() =>
-        ActionClipController?.EventItems
-        ?? (SkillParameter as DiscSkillParameter)?.GetSkillActionDatas(ActionTimeline)
-        ?? [];
-
-    private EventItem? GetBulletItem(int index)
-    {
-        var n = 0;
-        foreach (var item in GetActionItems())
-        {
-            if (!DiscSkillParameter.IsDamageBullet(item))
-                continue;
-            if (n == index)
-                return item;
-            n++;
-        }
-        return null;
-    }
-
-    private Vector3? GetSummonPosition() =>
-        // Pending(skill state): the position of the skill's summoned character while it is available.
-        null;
+    private EventItem? GetBulletItem(int index) =>
+        SkillActionUtil.GetBulletEventItem(ActionClipController?.EventItems, index);
 
     // ---- just-avoid warnings ----
 
@@ -256,14 +174,14 @@ public abstract partial class SkillActionBase
 
     public int OverlapBoxNonAlloc(Vector3 center, Vector3 halfExtents, Quaternion orientation, int layerMask)
     {
-        var count = PhysicsWorld.OverlapBox(center, halfExtents, orientation, _tempResults, layerMask);
+        var count = PhysicsWorld.OverlapBox(center, halfExtents, orientation, _tempResults!, layerMask);
         Gather(count);
         return count;
     }
 
     public int OverlapCapsuleNonAlloc(Vector3 start, Vector3 end, float radius, int layerMask)
     {
-        var count = PhysicsWorld.OverlapCapsule(start, end, radius, _tempResults, layerMask);
+        var count = PhysicsWorld.OverlapCapsule(start, end, radius, _tempResults!, layerMask);
         Gather(count);
         return count;
     }
@@ -271,7 +189,10 @@ public abstract partial class SkillActionBase
     private void Gather(int count)
     {
         for (var i = 0; i < count && i < _tempResults.Length; i++)
-            _results.Add(_tempResults[i]);
+        {
+            if (_tempResults[i] is { } shape)
+                _results.Add(shape);
+        }
     }
 
     public bool IsInBox(
@@ -338,8 +259,6 @@ public abstract partial class SkillActionBase
         OnBeginForceMove(item);
     }
 
-    public void UpdateForceMove(EventItem item) => OnUpdateForceMove(item);
-
     public void EndForceMove(EventItem item)
     {
         if (CurrentState == SkillActionState.Finish && _isEndForceMove)
@@ -353,10 +272,8 @@ public abstract partial class SkillActionBase
 
     public float ForceMoveDistance => Vector3.Distance(_startPosition, Player.t.Position);
 
-    public virtual void OnBeginForceMove(EventItem item) { }
-
     /// <summary>Flies the user along its own facing at the item's speed, slowed by the crystals it carries.</summary>
-    public virtual void OnUpdateForceMove(EventItem item)
+    protected virtual void OnUpdateForceMove(EventItem item)
     {
         if (Player.MoveInfo is not { } move)
             return;
@@ -364,8 +281,6 @@ public abstract partial class SkillActionBase
         move.Vector = Player.t.Rotation;
         move.AddVelocity(item.Speed * (Player.Param?.CrystalCountSpeedCorrection ?? 1));
     }
-
-    public virtual void OnEndForceMove(EventItem item) { }
 
     public float GetForceMoveSpeed() =>
         _forcedMovementEventItem == null || Player.Param == null
@@ -380,24 +295,11 @@ public abstract partial class SkillActionBase
 
     // ---- synchronised effects ----
 
-    public void CreateSyncEffect(EventItem item, SyncEffectInitializeInfo initInfo)
-    {
-        var attach = GetAttachTransform(item);
-        if (attach == null)
-            return;
-        OnCreateSyncEffect(item, initInfo, attach.Position, attach.Rotation);
-    }
-
-    public virtual void OnCreateSyncEffect(
+    /// <summary>Asks the registry to create the effect on every client.</summary>
+    protected virtual void OnCreateSyncEffect(
         EventItem item,
         SyncEffectInitializeInfo initInfo,
         Vector3 position,
         Quaternion rotation
     ) => ObjectManager.Instance.SendAddSyncEffect(initInfo, position, rotation);
-
-    private Transform? GetAttachTransform(EventItem item) =>
-        // Pending(skill state): the skill state's attach point, the skill's summoned character for summon items.
-        item.AttachToType == (int)AttachToType.Summon
-            ? null
-            : Player.t;
 }

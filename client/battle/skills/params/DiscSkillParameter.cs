@@ -24,7 +24,7 @@ public sealed partial class DiscSkillParameter : SkillParameterBase
     private readonly float _coefficient;
     private bool _isOverwriteCanUseSkillController;
     private bool _canUseSkillControllerOverwrite;
-    public AttackHitInfo? HitInfo;
+    public override AttackHitInfo? HitInfo { get; set; }
     public EventItem? ForcedMovementEventItem;
 
     public DiscSkillParameter(
@@ -37,8 +37,9 @@ public sealed partial class DiscSkillParameter : SkillParameterBase
         float coefficient,
         float gearCoolTimeCorrection
     )
-        : base(skillId, teamType, MasterManager.Instance.SkillMaster[skillId], maxCoolTime * gearCoolTimeCorrection)
+        : base(characterId, skillId)
     {
+        TeamType = teamType;
         TempAttackValue = -1;
         TempAttackPrimitiveValue = -1;
         CharacterId = characterId;
@@ -78,12 +79,15 @@ public sealed partial class DiscSkillParameter : SkillParameterBase
 
     public int CharacterId { get; }
 
+    public TeamType TeamType { get; }
+
+    /// <summary>Seconds of cool-down after a use, with the gear's correction.</summary>
+    public float MaxCoolTime => _maxCoolTime;
+
     /// <summary>The skill's action rows.</summary>
     public DiscSkillMasterData DiscSkillMaster => _discSkillMasterData;
 
     public bool IsUseTempAttack => TempAttackValue >= 0;
-
-    public override SkillType GetSkillType() => SkillType.Disc;
 
     public override SkillActionBase? GetSkillAction(PlayerCharacter player) =>
         GetSkillActionType() switch
@@ -91,7 +95,15 @@ public sealed partial class DiscSkillParameter : SkillParameterBase
             SkillActionType.ShotAttack => new ShotAttackSkillAction(player, this),
             SkillActionType.MoveAttack => new MoveAttackSkillAction(player, this),
             SkillActionType.FrontAttack => new FrontAttackSkillAction(player, this),
-            // Pending(skills): AroundAttack, BeamAttack, Support, Trap (by trap type), Warp, VerticalLoop and AutoMove kinds.
+            SkillActionType.AroundAttack
+            or SkillActionType.BeamAttack
+            or SkillActionType.Support
+            or SkillActionType.Trap
+            or SkillActionType.Warp
+            or SkillActionType.VerticalLoop
+            or SkillActionType.AutoMove =>
+            // Pending(skills): the AroundAttack, BeamAttack, Support, Trap (by trap type), Warp, VerticalLoop and AutoMove kinds; until then their timelines run on the base.
+            new TimelineSkillAction(player, this),
             _ => null,
         };
 
@@ -155,9 +167,9 @@ public sealed partial class DiscSkillParameter : SkillParameterBase
 
     public int GetBulletCount() => _bulletCount;
 
-    public int GetSummonId() => Master?.SummonId ?? 0;
+    public int GetSummonId() => SkillMasterData?.SummonId ?? 0;
 
-    public int GetSEId() => Master?.SeId ?? -1;
+    public int GetSEId() => SkillMasterData?.SeId ?? -1;
 
     public SummonCharacterType GetSummonCharacterType() => SummonParam.SummonCharacterType;
 
@@ -184,8 +196,7 @@ public sealed partial class DiscSkillParameter : SkillParameterBase
         };
     }
 
-    public override CollisionType GetTargetingCollisionType() =>
-        _targetingCollisionData == null ? CollisionType.Invalid : (CollisionType)_targetingCollisionData.CollisionType;
+    public override int GetTargetingCollisionType() => _targetingCollisionData?.CollisionType ?? -1;
 
     public int GetCollisionHitLayer() => _targetingCollisionData?.HitLayer ?? 0;
 
@@ -225,7 +236,7 @@ public sealed partial class DiscSkillParameter : SkillParameterBase
         return 0;
     }
 
-    public override float GetCoefficient() => (Master?.Coefficient ?? 1) * _coefficient;
+    public override float GetCoefficient() => (SkillMasterData?.Coefficient ?? 1) * _coefficient;
 
     public override float GetMaxCoolTime() =>
         TessalyManager.Archive.InGameTutorialStateType == InGameTutorialStateType.HitDiscSkill ? 1f : _maxCoolTime;
@@ -260,14 +271,15 @@ public sealed partial class DiscSkillParameter : SkillParameterBase
         return null;
     }
 
-    public MissTargetDirectionType GetMissTargetDirectionType()
+    /// <summary>A <see cref="MissTargetDirectionType"/>: that of the first damage bullet; -1 without one.</summary>
+    public int GetMissTargetDirectionType()
     {
         foreach (var item in GetSkillActionDatas(ActionTimeline))
         {
             if (IsDamageBullet(item))
-                return item.MissTargetDirection;
+                return (int)item.MissTargetDirection;
         }
-        return MissTargetDirectionType.Invalid;
+        return -1;
     }
 
     /// <summary>The index-th path of the effects that ride on the damage bullets, in item order; "" past the end.</summary>
@@ -317,8 +329,8 @@ public sealed partial class DiscSkillParameter : SkillParameterBase
         TempAttackPrimitiveValue = attackPrimitive;
     }
 
-    public override bool CanUseSkillController =>
-        _isOverwriteCanUseSkillController ? _canUseSkillControllerOverwrite : base.CanUseSkillController;
+    public override bool CanUseSkillController() =>
+        _isOverwriteCanUseSkillController ? _canUseSkillControllerOverwrite : base.CanUseSkillController();
 
     public void OverwriteCanUseSkillController(bool value)
     {
@@ -326,12 +338,10 @@ public sealed partial class DiscSkillParameter : SkillParameterBase
         _isOverwriteCanUseSkillController = true;
     }
 
-    internal static bool IsDamageFlag(EventItem item) => item.DamageStartTime >= 0 && item.DamageEndTime > 0;
+    private static bool IsDamageFlag(EventItem item) => SkillActionUtil.IsDamageFlag(item);
 
     internal static bool IsDamageBullet(EventItem item) =>
-        item.EventType == ClipType.Collider
-        && item.AttachToType == (int)ColliderBehaviorType.Bullet
-        && IsDamageFlag(item);
+        item.EventType == ClipType.Collider && SkillActionUtil.IsDamageBullet(item);
 
     private static bool IsEffectOnCollider(EventItem effect, int colliderIndex) =>
         effect.EventType == ClipType.Effect

@@ -6,7 +6,7 @@ namespace Tessaly;
 /// </summary>
 public sealed partial class KickerSkillParameter : SkillParameterBase
 {
-    public const int KICKER_SKILL_INDEX = 4;
+    public const int KICKER_SKILL_INDEX = PlayerStateSkill.KICKER_SKILL_PARAMETER_INDEX;
 
     public List<AESkillCollisionMasterData> CollisionActionMasterDatas = [];
     private List<AESkillHitMasterData> _hitActionMasterDatas = [];
@@ -21,13 +21,13 @@ public sealed partial class KickerSkillParameter : SkillParameterBase
         SkillMasterData? skillMasterData,
         float gearCoolTimeCorrection
     )
-        : base(skillId, teamType, skillMasterData, skillMasterData?.CoolTime ?? 0)
+        : base(kickerId, skillId)
     {
-        KickerId = kickerId;
         Index = KICKER_SKILL_INDEX;
+        TeamType = teamType;
         _teamType = teamType;
         _gearCoolTimeCorrection = gearCoolTimeCorrection;
-        if (SkillActionDataManager.GetActionMasterData(skillId) is not { } action)
+        if (SkillActionDataManager.Instance.GetActionMasterData(skillId) is not { } action)
             return;
         CollisionActionMasterDatas = [.. action.Collision];
         _hitActionMasterDatas = [.. action.Hit];
@@ -70,19 +70,21 @@ public sealed partial class KickerSkillParameter : SkillParameterBase
         BulletInfo.SetDistance(b.Distance);
     }
 
-    public int KickerId { get; }
+    public TeamType TeamType { get; }
     public float GearCoolTimeCorrection => _gearCoolTimeCorrection;
 
-    public AttackHitInfo? HitInfo { get; }
+    public override AttackHitInfo? HitInfo { get; set; }
     public SkillBulletInfo? BulletInfo { get; }
     public CollisionInitializeInfo? CollisionInitInfo { get; }
 
-    public override float GetCoefficient() => Master?.Coefficient ?? 0;
-
-    public override SkillType GetSkillType() => SkillType.Kicker;
-
-    // Pending(skills): the kinds Sword, TwoGuns, Hammer, ThrowingStar, Drone, RocketLauncher, Gun, PunchGlove, Bowgun, Shield, Bat, Nunchaku and JapaneseSword.
-    public override SkillActionBase? GetSkillAction(PlayerCharacter player) => null;
+    public override SkillActionBase? GetSkillAction(PlayerCharacter player) =>
+        GetSkillActionType()
+            is >= SkillActionType.Sword
+                and <= SkillActionType.Nunchaku
+                or SkillActionType.JapaneseSword
+            // Pending(skills): each kicker kind by its type (Sword, TwoGuns, Hammer, ThrowingStar, Drone, RocketLauncher, Gun, PunchGlove, Bowgun, Shield, Bat, Nunchaku, JapaneseSword); until then their timelines run on the base.
+            ? new TimelineSkillAction(player, this)
+            : null;
 
     public override int GetEffectTrigger() =>
         GetSkillActionType() == SkillActionType.JapaneseSword
@@ -102,13 +104,13 @@ public sealed partial class KickerSkillParameter : SkillParameterBase
         return range;
     }
 
-    public override CollisionType GetTargetingCollisionType() =>
+    public override int GetTargetingCollisionType() =>
         GetSkillActionType() switch
         {
-            SkillActionType.TwoGuns => CollisionType.Cylinder,
-            SkillActionType.PunchGlove => CollisionType.Box,
-            SkillActionType.Bowgun => CollisionType.Cylinder,
-            _ => CollisionType.Invalid,
+            SkillActionType.TwoGuns => (int)CollisionType.Cylinder,
+            SkillActionType.PunchGlove => (int)CollisionType.Box,
+            SkillActionType.Bowgun => (int)CollisionType.Cylinder,
+            _ => -1,
         };
 
     /// <summary>The first kicker's skill breaks shields; the same data under another kicker does not.</summary>

@@ -273,11 +273,11 @@ public abstract partial class SkillActionBase
         };
 
     /// <summary>The lock-on target while locked on, else the first candidate.</summary>
-    public virtual void SetMainTarget(List<CharacterBase> candidates)
+    public virtual void SetMainTarget(List<CharacterBase>? candidates)
     {
         if (Player.LockOnTarget != null)
             MainTarget = Player.LockOnTarget;
-        else if (candidates.Count > 0)
+        else if (candidates is { Count: > 0 })
             MainTarget = candidates[0];
     }
 
@@ -407,7 +407,7 @@ public abstract partial class SkillActionBase
 
     public Vector3 GetColliderTargetPositionByMasterId(ColliderBehaviorType colliderBehaviourType, int masterId)
     {
-        var item = FindColliderItemByMasterId(colliderBehaviourType, masterId);
+        var item = ActionClipController?.GetColliderItemByMasterId((int)colliderBehaviourType, masterId);
         return item != null ? GetTargetPositionByType(item) : Player.t.Position;
     }
 
@@ -424,8 +424,4 @@ public abstract partial class SkillActionBase
     public int GetTargetCountInList() => _targets.Count;
 
     public CharacterBase? GetTargetInList(int index) => (uint)index < (uint)_targets.Count ? _targets[index] : null;
-
-    public virtual bool IsContainTarget(CharacterBase? target) => target != null && _targets.Contains(target);
-
-    public virtual bool IsIgnoreTarget(CharacterBase character) => false;
 }
