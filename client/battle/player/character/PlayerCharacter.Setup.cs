@@ -156,7 +156,7 @@ public sealed partial class PlayerCharacter
         _state.AddRoutine(PlayerStateType.PullIn, new PlayerStatePullIn(this));
         _state.AddRoutine(PlayerStateType.Dead, new PlayerStateDead(this));
         _state.AddRoutine(PlayerStateType.Revival, new PlayerStateRevival(this));
-        // Pending(skills): the skill state is registered here, between Revival and Deposit.
+        _state.AddRoutine(PlayerStateType.Skill, new PlayerStateSkill(this));
         _state.AddRoutine(PlayerStateType.Deposit, new PlayerStateDeposit(this));
         _state.AddRoutine(PlayerStateType.SpecialSkill, new PlayerStateSpecialSkill(this));
         _state.AddRoutine(PlayerStateType.FlagStand, new PlayerStateFlagStand(this));

@@ -51,8 +51,8 @@ public sealed partial class PlayerStateNormal
 
     private static bool IsWeaponFixedAngleTime => false;
 
-    // Pending(skills): a running skill action with parameters decides by its skill action type whether landing is allowed
-    private static bool IsLandableSkill => true;
+    private bool IsLandableSkill =>
+        Player.GetStateRoutine(PlayerStateType.Skill) is not PlayerStateSkill skill || skill.IsLandableSkill();
 
     // Pending(tutorial): a tutorial step may disable the player, which ends free-hand flight
     private static bool IsTutorialDisablePlayer => false;
