@@ -24,7 +24,8 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
         {
             BattleRuleType.Scramble50 => new ScrambleRuleController(),
             BattleRuleType.Trial => new TrialRuleController(),
-            // Pending(battle rules): FlagBattle → FlagFlightRuleController, BallShoot → BallShootRuleController.
+            BattleRuleType.FlagBattle => new FlagFlightRuleController(),
+            BattleRuleType.BallShoot => new BallShootRuleController(),
             _ => null,
         };
 
@@ -83,8 +84,10 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
     {
         if (Archive.BattleRuleInfo.IsTrial)
             return true;
-        // Pending(battle rules): true without field data; −1 takes the field's guardian positions; at least that many NPCs.
-        return true;
+        if (!FieldManager.IsInstance() || FieldManager.Instance.FieldInfo?.Data is not { } data)
+            return true;
+        var count = forceMaxCount == -1 ? data.GuardianPositions.Count : forceMaxCount;
+        return ObjectManager.Instance.GetGuardians().Count >= count;
     }
 
     public bool IsCreatedCrystal() => Archive.BattleRuleInfo.IsTrial || ItemManager.Instance.IsRegistered;
@@ -93,7 +96,8 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
     {
         if (Archive.BattleRuleInfo.IsTrial)
             return true;
-        // Pending(battle rules): true without field data, else at least FieldData.GetGimmickCount gimmicks.
-        return true;
+        if (!FieldManager.IsInstance() || FieldManager.Instance.FieldInfo?.Data is not { } data)
+            return true;
+        return ObjectManager.Instance.GetGimmicks().Count >= data.GetGimmickCount();
     }
 }

@@ -26,6 +26,18 @@ public abstract partial class SkillActionBase
 
     public EffectPlayer? GetTargetArea => _targetArea;
 
+    /// <summary>Whether a target area is shown.</summary>
+    protected bool HasTargetArea => _targetArea != null;
+
+    public void SetTargetAreaScale(Vector3 scale)
+    {
+        if (_targetArea == null)
+            return;
+        _targetAreaTween?.Kill();
+        _targetAreaTween = null;
+        _targetArea.Transform.LocalScale = scale;
+    }
+
     /// <summary>Shows the area effect of the skill's shape, growing to the scale over 0.3 s (a long cylinder at once).</summary>
     public void CreateTargetArea(Vector3 scale)
     {

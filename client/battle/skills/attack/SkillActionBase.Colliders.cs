@@ -79,6 +79,13 @@ public abstract partial class SkillActionBase
         ActionClipController?.GetColliderStartPositionByMasterId((int)colliderBehaviourType, masterId, lastPosition)
         ?? Player.t.Position;
 
+    /// <summary>The start position for a behaviour given as its stored number, with no parent position.</summary>
+    public Vector3 GetColliderStartPositionByMasterId(int colliderBehaviourType, int masterId) =>
+        GetColliderStartPositionByMasterId((ColliderBehaviorType)colliderBehaviourType, masterId, Vector3.Zero);
+
+    public Vector3 GetColliderStartPositionOffset(int colliderBehaviourType, int targetMasterId) =>
+        GetColliderStartPositionOffset((ColliderBehaviorType)colliderBehaviourType, targetMasterId);
+
     public Vector3 GetColliderStartPositionOffset(ColliderBehaviorType colliderBehaviourType, int targetMasterId) =>
         ActionClipController?.GetColliderStartPositionOffset((int)colliderBehaviourType, targetMasterId)
         ?? Vector3.Zero;
@@ -206,6 +213,9 @@ public abstract partial class SkillActionBase
         _results.Clear();
         return OverlapBoxNonAlloc(center, halfExtents, orientation, layerMask) > 0 && IsHitTarget(target);
     }
+
+    public bool IsInBox(CharacterBase target, Vector3 center, Vector3 angles, Vector3 halfExtents, int layerMask) =>
+        IsInBox(target, center, Quaternion.Euler(angles), halfExtents, layerMask);
 
     public bool IsInCylinder(
         CharacterBase target,

@@ -231,7 +231,8 @@ public sealed partial class EventItem
 
     public TargetPosType TargetPositionType => (TargetPosType)GetIntParameter(IsCollider ? 6 : 2);
 
-    public LockonStateType LockonState => (LockonStateType)GetIntParameter(IsCollider ? 7 : 3);
+    /// <summary>A <see cref="LockonStateType"/>.</summary>
+    public int LockonState => GetIntParameter(IsCollider ? 7 : 3);
 
     public MissTargetDirectionType MissTargetDirection => (MissTargetDirectionType)GetIntParameter(IsCollider ? 8 : 4);
 
@@ -262,6 +263,26 @@ public sealed partial class EventItem
         _intParameters[(int)ActionEventParameterColliderInt.TargetSortOrder] = (int)targetSortOrderType;
         _eventType = ClipType.Collider;
     }
+
+    /// <summary>The same with the values as stored numbers.</summary>
+    public void SetTargetSetting(
+        int startPosType,
+        int targetPos,
+        int lockonState,
+        int missTargetDirectionType,
+        int targetFilterType,
+        int targetOrderType,
+        int targetSortOrderType
+    ) =>
+        SetTargetSetting(
+            startPosType,
+            (TargetPosType)targetPos,
+            (LockonStateType)lockonState,
+            (MissTargetDirectionType)missTargetDirectionType,
+            (TargetFilterFlags)targetFilterType,
+            (TargetOrderType)targetOrderType,
+            (TargetSortOrderType)targetSortOrderType
+        );
 
     /// <summary>The search of most kicker skills: the nearest enemy player first, kept until the button is released.</summary>
     public void SetDefaultTargetSetting(ClipType eventType)

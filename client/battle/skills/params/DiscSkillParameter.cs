@@ -93,17 +93,20 @@ public sealed partial class DiscSkillParameter : SkillParameterBase
         GetSkillActionType() switch
         {
             SkillActionType.ShotAttack => new ShotAttackSkillAction(player, this),
+            SkillActionType.AroundAttack => new AroundAttackSkillAction(player, this),
             SkillActionType.MoveAttack => new MoveAttackSkillAction(player, this),
             SkillActionType.FrontAttack => new FrontAttackSkillAction(player, this),
-            SkillActionType.AroundAttack
-            or SkillActionType.BeamAttack
-            or SkillActionType.Support
-            or SkillActionType.Trap
-            or SkillActionType.Warp
-            or SkillActionType.VerticalLoop
-            or SkillActionType.AutoMove =>
-            // Pending(skills): the AroundAttack, BeamAttack, Support, Trap (by trap type), Warp, VerticalLoop and AutoMove kinds; until then their timelines run on the base.
-            new TimelineSkillAction(player, this),
+            SkillActionType.BeamAttack => new BeamAttackSkillAction(player, this),
+            SkillActionType.Support => new SupportSkillAction(player, this),
+            SkillActionType.Trap => TrapInfo?.TrapType switch
+            {
+                TrapType.Turret => new TurretSkillAction(player, this),
+                TrapType.Bomb => new BombTrapSkillAction(player, this),
+                _ => new ConditionTrapSkillAction(player, this),
+            },
+            SkillActionType.Warp => new WarpSkillAction(player, this),
+            SkillActionType.VerticalLoop => new VerticalLoopSkillAction(player, this),
+            SkillActionType.AutoMove => new AutoMoveSkillAction(player, this),
             _ => null,
         };
 
@@ -216,6 +219,9 @@ public sealed partial class DiscSkillParameter : SkillParameterBase
             _ => Vector3.Zero,
         };
     }
+
+    public Vector3 GetTargetingCollisionSize(float length, int overwriteCollisionType) =>
+        GetTargetingCollisionSize(length, (CollisionType)overwriteCollisionType);
 
     public static CollisionType GetCollisionTypeByTargetAreaType(TargetAreaType targetAreaType) =>
         targetAreaType switch

@@ -74,17 +74,30 @@ public sealed partial class KickerSkillParameter : SkillParameterBase
     public float GearCoolTimeCorrection => _gearCoolTimeCorrection;
 
     public override AttackHitInfo? HitInfo { get; set; }
-    public SkillBulletInfo? BulletInfo { get; }
-    public CollisionInitializeInfo? CollisionInitInfo { get; }
+
+    /// <summary>The skill's bullet, which a kind may change in place.</summary>
+    public SkillBulletInfo? BulletInfo { get; set; }
+
+    public CollisionInitializeInfo? CollisionInitInfo { get; set; }
 
     public override SkillActionBase? GetSkillAction(PlayerCharacter player) =>
-        GetSkillActionType()
-            is >= SkillActionType.Sword
-                and <= SkillActionType.Nunchaku
-                or SkillActionType.JapaneseSword
-            // Pending(skills): each kicker kind by its type (Sword, TwoGuns, Hammer, ThrowingStar, Drone, RocketLauncher, Gun, PunchGlove, Bowgun, Shield, Bat, Nunchaku, JapaneseSword); until then their timelines run on the base.
-            ? new TimelineSkillAction(player, this)
-            : null;
+        GetSkillActionType() switch
+        {
+            SkillActionType.Sword => new SwordSkillAction(player, this),
+            SkillActionType.TwoGuns => new TwoGunsSkillAction(player, this),
+            SkillActionType.Hammer => new HammerSkillAction(player, this),
+            SkillActionType.ThrowingStar => new ThrowingStarSkillAction(player, this),
+            SkillActionType.Drone => new DroneSkillAction(player, this),
+            SkillActionType.RocketLauncher => new RocketLauncherSkillAction(player, this),
+            SkillActionType.Gun => new GunSkillAction(player, this),
+            SkillActionType.PunchGlove => new PunchGloveSkillAction(player, this),
+            SkillActionType.Bowgun => new BowgunSkillAction(player, this),
+            SkillActionType.Shield => new ShieldSkillAction(player, this),
+            SkillActionType.Bat => new BatSkillAction(player, this),
+            SkillActionType.Nunchaku => new NunchakuSkillAction(player, this),
+            SkillActionType.JapaneseSword => new JapaneseSwordSkillAction(player, this),
+            _ => null,
+        };
 
     public override int GetEffectTrigger() =>
         GetSkillActionType() == SkillActionType.JapaneseSword

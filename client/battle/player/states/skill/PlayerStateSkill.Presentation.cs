@@ -406,7 +406,10 @@ public partial class PlayerStateSkill
                         PlayEffect(SkillParameter?.GetEffectPath(), TeamTrigger(1), Player.t);
                     }
                     StopExecuteEffectRoutine();
-                    // Pending(skills): a target id other than -1 starts GunSkillAction.PlayExecuteEffectAsync as the execute-effect routine.
+                    if (actionInfo.GetTargetId() != -1)
+                        _executeEffectRoutine = SystemManager.Coroutine(
+                            GunSkillAction.PlayExecuteEffectAsync(Player, actionInfo.GetTargetId())
+                        );
                     break;
                 case SkillActionType.PunchGlove:
                     ExecutePunchGlove(type);
@@ -426,10 +429,24 @@ public partial class PlayerStateSkill
                     IsExecutedActionMotion = false;
                     if (actionInfo.GetIsStart())
                         animator?.PlayKickerSkillAction(PRESENTATION_BLEND_TIME, ImpactEvents(type));
+                    var nunchaku = Player.GetWeapon(1)?.WeaponAction as NunchakuAction;
+                    var phase = (NunchakuSkillAction.ActionType)actionInfo.GetActionType();
+                    if (phase == NunchakuSkillAction.ActionType.Shot && _skillEffect is null)
+                    {
+                        var effect = PlayEffect(SkillParameter?.GetEffectPath(), 0, Player.t);
+                        if (effect != null && nunchaku?.EffectParent != null)
+                            effect.Transform.SetParent(nunchaku.EffectParent, keepWorldPose: false);
+                        EffectManager.RodoTrigger(effect, TeamTrigger(1));
+                    }
                     StopExecuteEffectRoutine();
-                    if (actionInfo.GetActionType() == 2)
+                    if (phase == NunchakuSkillAction.ActionType.Shot && actionInfo.GetTargetId() != -1)
+                        _executeEffectRoutine = SystemManager.Coroutine(
+                            NunchakuSkillAction.PlayExecuteEffectAsync(Player, actionInfo.GetTargetId())
+                        );
+                    else if (phase == NunchakuSkillAction.ActionType.Return)
+                        nunchaku?.EndFollow();
+                    if (phase == NunchakuSkillAction.ActionType.PullIn)
                         animator?.PlayKickerSkillHit(PRESENTATION_BLEND_TIME, null);
-                    // Pending(skills): sub-actions 1 and 3 drive the nunchaku weapon's effect point and follow.
                     break;
                 case SkillActionType.AutoMove:
                     animator?.PlaySkillAutoMoveAction(PRESENTATION_BLEND_TIME);
@@ -516,14 +533,21 @@ public partial class PlayerStateSkill
                     // Pending(weapons): the drone's model (weapon slot 101) is hidden.
                     break;
                 case SkillActionType.Nunchaku:
-                    // Pending(skills): NunchakuSkillAction.WeaponReset puts the nunchaku weapon back.
+                    NunchakuSkillAction.WeaponReset(Player);
                     break;
                 case SkillActionType.JapaneseSword:
                     if (index >= 0 && sub == 0)
                     {
                         if (SkillAction is not null)
                             SkillAction.IsExecuted = true;
-                        // Pending(skills): a new kicker effect under the player runs JapaneseSwordSkillAction.PlayTrailEffectAsync.
+                        var path = SkillParameter?.GetEffectPath();
+                        if (!string.IsNullOrEmpty(path))
+                            SystemManager.Coroutine(
+                                JapaneseSwordSkillAction.PlayTrailEffectAsync(
+                                    Player,
+                                    EffectManager.InstantiateEffect(path, Player.t)
+                                )
+                            );
                     }
                     break;
                 default:

@@ -3,9 +3,6 @@ namespace Tessaly;
 /// <summary>The parts of a bullet kind that a disc's bullet items set.</summary>
 public abstract partial class BulletInfoBase
 {
-    public float EndRadius { get; set; }
-    public float StartLength { get; set; }
-    public float EndLength { get; set; }
     public int EasingType { get; set; }
     public bool IsDistanceEnd { get; set; } = true;
     public float EnableCollisionTime { get; set; } = -1;
