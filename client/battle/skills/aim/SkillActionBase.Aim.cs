@@ -41,7 +41,7 @@ public abstract partial class SkillActionBase
     /// <summary>Shows the area effect of the skill's shape, growing to the scale over 0.3 s (a long cylinder at once).</summary>
     public void CreateTargetArea(Vector3 scale)
     {
-        if (!Player.IsMyPlayer() || !UIManager.IsVisibleCanvas())
+        if (!Player.IsMyPlayer() || !UIManager.IsInstance() || !UIManager.IsVisibleCanvas())
             return;
         var areaType = SkillParameter.GetTargetAreaType();
         if (areaType == TargetAreaType.None)
