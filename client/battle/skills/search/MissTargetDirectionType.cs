@@ -1,6 +1,6 @@
 namespace Tessaly;
 
-/// <summary>Where a skill aims without a target.</summary>
+/// <summary>Which way a skill aims when it has no target.</summary>
 public enum MissTargetDirectionType
 {
     Invalid = -1,

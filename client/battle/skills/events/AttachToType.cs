@@ -1,6 +1,6 @@
 namespace Tessaly;
 
-/// <summary>What an effect or collider of a skill's timeline hangs on.</summary>
+/// <summary>What an effect item of a skill's timeline follows.</summary>
 public enum AttachToType
 {
     Invalid = -1,

@@ -1,6 +1,6 @@
 namespace Tessaly;
 
-/// <summary>Until when a skill keeps searching its targets.</summary>
+/// <summary>Until which moment of a skill its targets are searched again.</summary>
 public enum LockonStateType
 {
     Invalid = -1,
