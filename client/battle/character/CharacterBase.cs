@@ -137,7 +137,7 @@ public abstract partial class CharacterBase : ObjectBase, ICombatCharacter
         int colliderClipIndex
     ) => null;
 
-    public virtual LaserInfo? GetLaserInfo(LaserInitializeInfo initLaser) => null;
+    public virtual LaserInfoBase? GetLaserInfo(LaserInitializeInfo initLaser) => null;
 
     public virtual TrapInfo? GetTrapInfo(TrapInitializeInfo initTrap) => null;
 
