@@ -1,3 +1,5 @@
+using Halyn;
+
 namespace Tessaly;
 
 /// <summary>The registry and clock questions that bullets, lasers, effects, summons and traps ask.</summary>
@@ -10,7 +12,18 @@ public static class BattleObjectUtil
         objectId == -1 || !ObjectManager.IsInstance() ? null : ObjectManager.Instance.GetObject(objectId);
 
     /// <summary>The battle's shared clock, 0 outside a battle.</summary>
-    public static double GameElapsedTime => GameManager.IsInstance() ? GameManager.GameElapsedTime : 0.0;
+    public static double GameElapsedTime => CombatWorld.GameElapsedTime();
+
+    /// <summary>Waits so many seconds of frame time.</summary>
+    public static IEnumerator WaitSeconds(float seconds)
+    {
+        var elapsed = 0f;
+        while (elapsed < seconds)
+        {
+            yield return null;
+            elapsed += TimeManager.DeltaTime;
+        }
+    }
 
     public static void Remove(ObjectBase obj)
     {

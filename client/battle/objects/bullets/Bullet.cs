@@ -1,3 +1,4 @@
+using Engine.Audio;
 using Halyn;
 
 namespace Tessaly;
@@ -8,6 +9,11 @@ namespace Tessaly;
 /// </summary>
 public sealed class Bullet : ObjectBase
 {
+    public const int START_TIME_SE_CUE_ID = 79;
+
+    private Playback _loopSe;
+    private bool _isRendered;
+
     public override ObjectType Type => ObjectType.Bullet;
 
     public BulletParameter? Param { get; private set; }
@@ -30,13 +36,96 @@ public sealed class Bullet : ObjectBase
         Vector3 offset,
         Quaternion rotation,
         Vector3 inertiaVector
-    ) => throw new NotImplementedException();
+    )
+    {
+        Param = param;
+        if (param?.Info is not { } info)
+            return;
+        Owner = BattleObjectUtil.GetCharacter(param.OwnerId);
+        if (Owner is null)
+            return;
+        param.NotHomingTime = Owner.ReceiveJustAvoidStunTime;
+        t.Position = position;
+        t.Rotation = rotation;
+        t.Position += t.Right * offset.X + t.Up * offset.Y + t.Forward * offset.Z;
+        var offsetDistance = param.AttackType == AttackType.SummonTrapAttack ? 0f : (t.Position - Owner.t.Position).Z;
+        if (!info.HasChild)
+            offsetDistance += info.EndRadius;
+        info.OffsetDistance = offsetDistance;
+        BulletAction = info.ActionType switch
+        {
+            BulletActionType.Normal when param.TargetTransformedInfo is { } beam => new BulletLaserAction(
+                this,
+                beam.Effect,
+                beam.StartTrigger,
+                beam.EndTrigger
+            ),
+            BulletActionType.Normal => new BulletNormalAction(this),
+            BulletActionType.RocketLauncherSkill => new BulletRocketLauncherSkillAction(this),
+            _ => null,
+        };
+        BulletAction?.Initialize(inertiaVector);
+        if (info.LoopSeId != -1)
+            _loopSe = AudioManager.PlaySe3d(g, SoundUtil.SE_IN_GAME, info.LoopSeId, isLoop: true, sustainLevel: 1f);
+        IsInitialized = true;
+        _isRendered = false;
+    }
 
-    public override void ManagedUpdate() => throw new NotImplementedException();
+    public override void ManagedUpdate()
+    {
+        if (BulletAction is not { } action || Param?.Info is not { } info)
+            return;
+        if (!_isRendered)
+        {
+            _isRendered = action.Effect == null || action.Effect.IsPlaying;
+            if (!_isRendered)
+                return;
+        }
+        if (Owner is PlayerCharacter player)
+        {
+            if (info.IsRemoveOnOwnerDead && player.IsCurrentState(PlayerStateType.Dead))
+            {
+                Destroy(false);
+                return;
+            }
+            if (
+                info.IsRemoveBlowOff
+                && (
+                    player.IsCurrentState(PlayerStateType.BlowOff)
+                    || player.IsCurrentState(PlayerStateType.KnockBack)
+                    || player.IsCurrentState(PlayerStateType.PullIn)
+                )
+            )
+            {
+                Destroy(false);
+                return;
+            }
+        }
+        if (!action.ManagedUpdate())
+            Destroy(false);
+    }
 
-    public void Destroy(bool isEffectForceDestroy) => throw new NotImplementedException();
+    public void Destroy(bool isEffectForceDestroy)
+    {
+        if (BulletAction is { } action)
+        {
+            if (isEffectForceDestroy && action.Effect != null)
+                action.Effect.SceneObject.Destroy();
+            action.Destroy();
+        }
+        if (Param?.Info is { LoopSeId: not -1 })
+            _loopSe.Stop();
+        BattleObjectUtil.Remove(this);
+    }
 
     public bool IsOwner(int ownerId) => Param is not null && Param.OwnerId == ownerId;
 
-    public void SendHitInfo(int objectId, int key) => throw new NotImplementedException();
+    /// <summary>Hands a replay hit record to the bullet's target when that target is driven here.</summary>
+    public void SendHitInfo(int objectId, int key)
+    {
+        if (Param is null || BattleObjectUtil.GetCharacter(Param.TargetId) is not { } target)
+            return;
+        if (target.IsMine())
+            target.AcceptHitInfo(objectId, key);
+    }
 }

@@ -1,17 +1,37 @@
 using Engine.Effects;
+using Engine.Physics;
+using Engine.Tweens;
 using Halyn;
 
 namespace Tessaly;
 
 /// <summary>
-/// The behaviour of one bullet on one client: its timing and sizes, its effect and collisions, its flight along its
-/// forward axis toward its target, its hits and its end.
+/// The behaviour of one bullet on one client. At construction it takes the bullet's timing and sizes from its
+/// parameter; at initialisation it makes the effect and the collisions (damaging only on the owner's client) and
+/// catches up the time since firing; each frame it flies the bullet along its forward axis by the shared battle
+/// clock, turns it toward its target, cuts the flight at field walls, eases the sizes and reports the end.
 /// </summary>
 public abstract partial class BulletActionBase
 {
     public const float JUST_AVOID_OFFSET = 0.15f;
     public const float AIR_RESISTANCE_POWER = 20.0f;
     public const float EFFECT_FORCE_REMOVE_TIME = 10.0f;
+
+    private const int BUFFER_SIZE = 8;
+    private static readonly Vector3 CylinderAngle = new(90f, 0f, 0f);
+
+    private readonly Collider[] _overlapColliders = new Collider[BUFFER_SIZE];
+    private readonly Hit[] _fieldHits = new Hit[BUFFER_SIZE];
+    private readonly RaycastHitPointComparer _comparer = new();
+    private readonly List<EffectInfo> _effectInfos = [];
+    private Transform? _followTarget;
+    private Vector3 _startPosition;
+    private Vector3 _inertiaDirection;
+    private float _inertiaSpeed;
+    private bool _isOverlapTested;
+    private bool _isCreateChild;
+    private MoveObject? _moveObject;
+    private float _frameDelta;
 
     /// <summary>An extra effect attached to the owner while the bullet lives.</summary>
     public sealed class EffectInfo(int killTrigger, int hitTrigger, EffectPlayer? effect)
@@ -21,13 +41,41 @@ public abstract partial class BulletActionBase
         public EffectPlayer? Effect { get; } = effect;
     }
 
-    protected BulletActionBase(Bullet bullet) => throw new NotImplementedException();
+    protected BulletActionBase(Bullet bullet)
+    {
+        Bullet = bullet;
+        Param = bullet.Param!;
+        var info = Param.Info!;
+        MaxLifeTime = LifeTime = info.LifeTime;
+        Duration =
+            info.ColliderEndType == ColliderEndType.Time ? info.LifeTime
+            : info.Speed > 0f ? info.GetDistance(true) / info.Speed
+            : 0f;
+        EasingType = info.EasingType;
+        (StartRadius, EndRadius, StartLength, EndLength) = (
+            info.StartRadius,
+            info.EndRadius,
+            info.StartLength,
+            info.EndLength
+        );
+        BulletEndType = info.EndType;
+        StartTime = info.StartTime;
+        Owner = BattleObjectUtil.GetCharacter(Param.OwnerId);
+        (StartTrigger, EndTrigger, HitTrigger) = GetTriggers(Owner, Param, info);
+        if (Param.TargetId >= 0)
+            Target = BattleObjectUtil.GetCharacter(Param.TargetId);
+        _followTarget = Param.IsCenterOrigin ? bullet.t : Owner.OrNull()?.t;
+        IsExpandRadius = EndRadius != StartRadius && EasingType != 0;
+        IsExpandLength = EndLength != StartLength && EasingType != 0;
+        IsScalableEffect = Param.EffectEndScale != Param.EffectStartScale;
+        _isCreateChild = info.HasChild;
+    }
 
     public abstract BulletActionType ActionType { get; }
 
-    public Bullet Bullet { get; } = null!;
+    public Bullet Bullet { get; }
 
-    public BulletParameter Param { get; } = null!;
+    public BulletParameter Param { get; }
 
     public CharacterBase? Owner { get; protected set; }
 
@@ -90,60 +138,280 @@ public abstract partial class BulletActionBase
     /// <summary>The travelling effect, or none.</summary>
     public EffectPlayer? Effect { get; protected set; }
 
-    public void Initialize(Vector3 inertiaVector) => throw new NotImplementedException();
+    protected BulletInfoBase Info => Param.Info!;
+
+    protected Transform? FollowTarget => _followTarget;
+
+    public void Initialize(Vector3 inertiaVector)
+    {
+        CreateEffect();
+        CreateCollision();
+        OnInitialize();
+        ElapsedTime = LastElapsedTime = (float)(BattleObjectUtil.GameElapsedTime - StartTime);
+        _inertiaDirection = inertiaVector.Normalized;
+        _inertiaSpeed = inertiaVector.Magnitude;
+        var push = inertiaVector;
+        if (inertiaVector != Vector3.Zero)
+        {
+            var probe = Bullet.t.Position + inertiaVector * ElapsedTime;
+            if (PhysicsWorld.OverlapSphere(probe, StartRadius, _overlapColliders, CollisionManager.FieldLayerMask) > 0)
+                push = Vector3.Zero;
+        }
+        Bullet.t.Position += push * ElapsedTime;
+        _startPosition = Owner is NPCGuardian guardian ? guardian.t.Position : Bullet.t.Position;
+        IsInitialized = true;
+    }
 
     /// <summary>False ends the bullet.</summary>
-    public bool ManagedUpdate() => throw new NotImplementedException();
+    public bool ManagedUpdate()
+    {
+        if (!IsInitialized)
+            return true;
+        var t = (float)(BattleObjectUtil.GameElapsedTime - StartTime);
+        LastElapsedTime = ElapsedTime;
+        ElapsedTime = t;
+        var dt = ElapsedTime - LastElapsedTime;
+        ApplyTargetRules();
+        Param.NotHomingTime = MathF.Max(Param.NotHomingTime - dt, 0f);
+
+        var limit = Info.GetDistance(true);
+        if ((Info.HitLayerMask & CollisionManager.FieldLayerMask) != 0)
+        {
+            var radius = EndRadius * 0.5f;
+            if (Info.CollisionType == CollisionType.Cylinder)
+                limit = EndLength;
+            var count = PhysicsWorld.SphereCast(
+                _startPosition,
+                radius,
+                Bullet.t.Forward,
+                _fieldHits,
+                limit,
+                CollisionManager.FieldLayerMask
+            );
+            if (count >= 2)
+            {
+                _comparer.OriginPos = _startPosition;
+                Array.Sort(_fieldHits, _comparer);
+            }
+            limit = GetMaxDistance(radius);
+        }
+        var step = MathF.Min(limit - MoveDistance, Info.Speed * dt);
+        var isEnd =
+            IsFieldHit
+            || (Info.ColliderEndType == ColliderEndType.Distance && MoveDistance >= limit)
+            || (Info.ColliderEndType == ColliderEndType.Time && LifeTime < 0f);
+        if (isEnd)
+        {
+            if (Info.HasChild && !IsFieldHit)
+                CreateChildCollision();
+            return false;
+        }
+        MoveDistance += step;
+        LifeTime = MaxLifeTime - t;
+        UpdateCollisionSize();
+        UpdateEffectScale();
+        _frameDelta = dt;
+        UpdatePosition(step);
+        UpdateInertiaVector(dt);
+        return true;
+    }
 
     public void SetTarget(CharacterBase? character) => Target = character;
 
     protected virtual void OnInitialize() { }
 
-    protected virtual void UpdatePosition(float distance) => throw new NotImplementedException();
+    /// <summary>Turns toward the target, then moves along the new forward axis.</summary>
+    protected virtual void UpdatePosition(float distance)
+    {
+        var transform = Bullet.t;
+        if (IsHoming() && Target is not null)
+        {
+            var forward = transform.Forward;
+            var toTarget = Target.t.Position - transform.Position;
+            var angle = Vector3.Angle(forward, toTarget);
+            var turn = MathF.Min(Info.HomingAngle * _frameDelta, angle);
+            var axis = Vector3.Cross(forward, toTarget).Normalized;
+            if (turn > 0f && axis != Vector3.Zero)
+            {
+                var newForward = Quaternion.AngleAxis(turn, axis) * forward;
+                transform.Rotation = Quaternion.LookRotation(newForward, transform.Up);
+            }
+        }
+        transform.Position += transform.Forward * distance;
+    }
 
-    public virtual void PlayHitEffect(CollisionHitInfo hitInfo) => throw new NotImplementedException();
+    /// <summary>Drops a target that died, hid in smog or vanished.</summary>
+    private void ApplyTargetRules()
+    {
+        if (Target is { } target)
+        {
+            var conditions = target.ConditionActionCtr;
+            if (
+                target == null
+                || target.IsDead()
+                || (conditions is not null && conditions.IsExists(ConditionType.SmogDisturb, true))
+                || (target is PlayerCharacter player && !player.IsVisible)
+            )
+                Target = null;
+        }
+    }
 
-    public virtual void Destroy() => throw new NotImplementedException();
+    /// <summary>No homing without a target, while homing is paused, or while the target is stealthed.</summary>
+    private bool IsHoming() =>
+        Target is not null
+        && Param.NotHomingTime <= 0f
+        && (Target.ConditionActionCtr is not { } ctr || !ctr.IsExists(ConditionType.Stealth, false));
 
-    public void CreateEffect() => throw new NotImplementedException();
+    private float GetMaxDistance(float radius)
+    {
+        if (!_isOverlapTested)
+        {
+            _isOverlapTested = true;
+            if (
+                PhysicsWorld.OverlapSphere(_startPosition, radius, _overlapColliders, CollisionManager.FieldLayerMask)
+                > 0
+            )
+                return radius;
+        }
+        if (
+            Target is not null
+            && Vector3.Angle(Bullet.t.Forward, Target.t.Position - Bullet.t.Position) <= Info.HomingAngle
+        )
+            return Info.GetDistance(true);
+        if (!HasFieldHitInBuffer())
+            return Info.GetDistance(true);
+        return MathF.Max(Vector3.Distance(_startPosition, _fieldHits[0].Point), 0f);
+    }
 
-    public void HitCallback(CollisionHitInfo hitInfo) => throw new NotImplementedException();
+    private bool HasFieldHitInBuffer()
+    {
+        foreach (var hit in _fieldHits)
+        {
+            if (hit.Collider != null)
+                return true;
+        }
+        return false;
+    }
 
-    public void PlayAllHitEffect(CollisionHitInfo hitInfo) => throw new NotImplementedException();
+    private void UpdateInertiaVector(float dt)
+    {
+        if (_inertiaSpeed <= 0f)
+            return;
+        _inertiaSpeed = MathF.Max(_inertiaSpeed - AIR_RESISTANCE_POWER * dt, 0f);
+        Bullet.t.Position += _inertiaDirection * _inertiaSpeed * dt;
+    }
 
-    public void PlayFieldHitEffect(CollisionHitInfo hitInfo) => throw new NotImplementedException();
+    /// <summary>Eases the collision radius and the cylinder length over the flight.</summary>
+    protected void UpdateCollisionSize()
+    {
+        if (!IsExpandRadius && !IsExpandLength)
+            return;
+        var ease = (Ease)EasingType;
+        var justAvoid = JustAvoidCollisionOffset;
+        if (Info.CollisionType != CollisionType.Cylinder)
+        {
+            if (IsExpandRadius && Collision?.Info is SphereCollisionInfo sphere)
+                sphere.Radius = SkillActionUtil.GetExpandRadius(StartRadius, EndRadius, ElapsedTime, Duration, ease);
+            return;
+        }
+        var cylinder = Collision?.Info as CylinderCollisionInfo;
+        var avoid = JustAvoidCollision?.Info as CylinderCollisionInfo;
+        if (IsExpandRadius)
+        {
+            if (cylinder is not null)
+                cylinder.Radius = SkillActionUtil.GetExpandRadius(StartRadius, EndRadius, ElapsedTime, Duration, ease);
+            if (avoid is not null)
+                avoid.Radius = SkillActionUtil.GetExpandRadius(
+                    StartRadius,
+                    EndRadius + justAvoid,
+                    ElapsedTime,
+                    Duration,
+                    ease
+                );
+        }
+        if (IsExpandLength && !IsHitNonPenetrationColliderType)
+        {
+            var limit = GetCylinderLimit();
+            var k = EndLength > 0f ? Math.Clamp(limit / EndLength, 0f, 1f) : 0f;
+            var length = SkillActionUtil.GetExpandLength(StartLength, limit, ElapsedTime, k * Duration, ease);
+            if (cylinder is not null)
+                cylinder.Length = MathF.Min(length, limit);
+            if (avoid is not null)
+                avoid.Length = MathF.Min(length + justAvoid, limit + justAvoid);
+        }
+    }
 
-    public Vector3 GetFieldHitEffectPosition(CollisionHitInfo hitInfo) => throw new NotImplementedException();
+    private float GetCylinderLimit() =>
+        HasFieldHitInBuffer()
+            ? Vector3.Distance(_startPosition, _fieldHits[0].Point - Bullet.t.Forward * EndRadius)
+            : EndLength;
 
-    public void SendHitInfo() => throw new NotImplementedException();
+    private void UpdateEffectScale()
+    {
+        if (Effect == null || !IsScalableEffect)
+            return;
+        Effect.Transform.LocalScale = SkillActionUtil.GetExpandScale(
+            Param.EffectStartScale,
+            Param.EffectEndScale,
+            ElapsedTime,
+            Duration,
+            (Ease)EasingType
+        );
+    }
 
-    public void CreateChildCollision() => throw new NotImplementedException();
-}
-
-/// <summary>A bullet that flies straight or homes on its target.</summary>
-public sealed class BulletNormalAction(Bullet bullet) : BulletActionBase(bullet)
-{
-    public override BulletActionType ActionType => BulletActionType.Normal;
-}
-
-/// <summary>A beam-like bullet: it stays where it was fired and stretches its beam to its cylinder's end.</summary>
-public sealed class BulletLaserAction : BulletActionBase
-{
-    public const float EFFECT_FORCE_FINISH_TIME = 2.0f;
-
-    public BulletLaserAction(Bullet bullet, EffectPlayer? effect, int startTrigger, int endTrigger)
-        : base(bullet) => throw new NotImplementedException();
-
-    public override BulletActionType ActionType => BulletActionType.Normal;
-
-    public CylinderCollisionInfo? CollisionInfo { get; private set; }
-}
-
-/// <summary>A rocket that marks the player it homes on with a condition until it ends.</summary>
-public sealed class BulletRocketLauncherSkillAction : BulletActionBase
-{
-    public BulletRocketLauncherSkillAction(Bullet bullet)
-        : base(bullet) => throw new NotImplementedException();
-
-    public override BulletActionType ActionType => BulletActionType.RocketLauncherSkill;
+    private void CreateCollision()
+    {
+        var isCylinder = Info.CollisionType == CollisionType.Cylinder;
+        var isEmpty = Bullet.IsEmptyDamageCollision || Owner is null || Owner.IsSynchronized;
+        CollisionDataBase data = isEmpty
+            ? new EmptyDamageCollisionData(Param)
+            : new DamageCollisionData(Param, CollisionTargetType.EnemyTeam);
+        data.IsAutoDestroy = false;
+        data.CallbackEnter = HitCallback;
+        data.HitLayerMask = Info.HitLayerMask | LayerType.Shield.GetMask();
+        if (!isCylinder)
+        {
+            Collision = CollisionManager.AddSphereCollision(data, Bullet.t.Position, StartRadius);
+            Collision.SetTarget(Bullet.g, Vector3.Zero);
+            if (!isEmpty && Info.Speed > 0f)
+            {
+                var avoid = CollisionManager.AddCapsuleCollision(
+                    new JustAvoidCollisionData(Param.OwnerId, Param.AttackType, data.Id) { IsAutoDestroy = false },
+                    Bullet.t.Position,
+                    CylinderAngle,
+                    StartRadius,
+                    Info.Speed * JUST_AVOID_OFFSET,
+                    false
+                );
+                avoid.SetTarget(Bullet.g, Vector3.Zero);
+            }
+            return;
+        }
+        if (_followTarget == null)
+            return;
+        Collision = CollisionManager.AddCylinderCollision(
+            data,
+            _followTarget.Position,
+            CylinderAngle,
+            StartRadius,
+            StartLength,
+            Param.IsCenterOrigin,
+            isSort: !isEmpty,
+            isMoveCallback: null
+        );
+        Collision.SetTarget(_followTarget.SceneObject, Vector3.Zero);
+        if (isEmpty)
+            return;
+        JustAvoidCollision = CollisionManager.AddCylinderCollision(
+            new JustAvoidCollisionData(Param.OwnerId, Param.AttackType, data.Id) { IsAutoDestroy = false },
+            _followTarget.Position,
+            CylinderAngle,
+            StartRadius,
+            StartLength * JUST_AVOID_OFFSET,
+            Param.IsCenterOrigin,
+            isSort: false,
+            isMoveCallback: null
+        );
+        JustAvoidCollision.SetTarget(_followTarget.SceneObject, Vector3.Zero);
+    }
 }

@@ -20,7 +20,16 @@ public abstract class LaserActionBase(Laser laser)
     public virtual void Destroy() { }
 
     /// <summary>Runs the tip forward by one frame's step, never past the laser's length; false once it is there.</summary>
-    protected bool UpdatePosition(Vector3 forward) => throw new NotImplementedException();
+    protected bool UpdatePosition(Vector3 forward)
+    {
+        if (Laser.Param?.Info is not { } info || MoveDistance >= info.Distance)
+            return false;
+        var step = MathF.Min(info.Speed * TimeManager.DeltaTime, info.Distance - MoveDistance);
+        MoveDistance += step;
+        if (Laser.Bullet != null)
+            Laser.Bullet.Position += forward * step;
+        return true;
+    }
 }
 
 /// <summary>The tip runs along the laser's forward axis.</summary>

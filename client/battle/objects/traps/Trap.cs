@@ -8,6 +8,8 @@ namespace Tessaly;
 /// </summary>
 public sealed class Trap : ObjectBase
 {
+    private int _entityObjectId = -1;
+
     public enum TrapActionType
     {
         Invalid = -1,
@@ -39,20 +41,93 @@ public sealed class Trap : ObjectBase
 
     public Vector3 CenterPos => TrapAction?.CenterPos ?? VectorUtil.VECTOR3_INVAILD;
 
-    public void Initialize(TrapInitializeInfo initInfo, Vector3 position, Quaternion rotation, int entityObjectId) =>
-        throw new NotImplementedException();
+    /// <summary>The entity's id, -1 when the trap is bound to none.</summary>
+    public int EntityObjectId => EntityObject != null ? EntityObject.ObjectId : _entityObjectId;
 
-    public override void ManagedUpdate() => throw new NotImplementedException();
+    /// <summary>
+    /// Builds the trap's action from the owner's description; an owner that is missing here leaves the trap
+    /// uninitialised, and a kind without an action leaves it without one.
+    /// </summary>
+    public void Initialize(TrapInitializeInfo initInfo, Vector3 position, Quaternion rotation, int entityObjectId)
+    {
+        InitInfo = initInfo;
+        if (BattleObjectUtil.GetCharacter(initInfo.OwnerId) is not { } owner)
+            return;
+        Param = owner.UnpackTrapParameter(initInfo);
+        t.Position = position;
+        t.Rotation = rotation;
+        _entityObjectId = entityObjectId;
+        ResolveEntity();
+        OwnerPlayer = owner as PlayerCharacter;
+        TrapAction = CreateAction(Param.Info?.TrapType ?? TrapType.Invalid);
+        if (TrapAction is null)
+            return;
+        TrapAction.Initialize();
+        IsInitialized = true;
+    }
 
-    public override void ManagedLateUpdate() => throw new NotImplementedException();
+    public override void ManagedUpdate()
+    {
+        ResolveEntity();
+        if (TrapAction is not { } action)
+            return;
+        action.UpdateTimer();
+        if (action.IsComplete)
+        {
+            action.Destroy();
+            BattleObjectUtil.Remove(this);
+            return;
+        }
+        action.ManagedUpdate();
+    }
 
-    public void AcceptAction(TrapActionInfo info) => throw new NotImplementedException();
+    public override void ManagedLateUpdate()
+    {
+        if (TrapAction is { IsComplete: false } action)
+            action.ManagedLateUpdate();
+    }
 
-    public override void ApplyAction(Dictionary<string, object?> actionData) => throw new NotImplementedException();
+    /// <summary>Sends a copy of the record to every client, this one included.</summary>
+    public void AcceptAction(TrapActionInfo info)
+    {
+        if (ObjectManager.IsInstance())
+            ObjectManager.Instance.AcceptObjectAction(ObjectId, info.GetCopyData());
+    }
 
-    public void AcceptMove(Vector3 position) => throw new NotImplementedException();
+    public override void ApplyAction(Dictionary<string, object?> actionData)
+    {
+        var info = new TrapActionInfo();
+        info.Copy(actionData);
+        OnApplyAction?.Invoke(info);
+    }
 
-    public void Destroy() => throw new NotImplementedException();
+    public void AcceptMove(Vector3 position)
+    {
+        var info = new TrapActionInfo();
+        info.SetTrapAction(TrapActionType.Move);
+        info.SetPosition(position);
+        AcceptAction(info);
+    }
+
+    public void Destroy() => TrapAction?.Destroy();
 
     public bool IsOwner(int ownerId) => Param is not null && Param.OwnerId == ownerId;
+
+    private TrapActionBase? CreateAction(TrapType type) =>
+        type switch
+        {
+            TrapType.Slow or TrapType.Silent or TrapType.Condition => new ConditionTrapAction(this),
+            TrapType.Inhale => new InhaleTrapAction(this),
+            TrapType.Smog => new SmogTrapAction(this),
+            TrapType.Turret => new TurretTrapAction(this),
+            TrapType.Bomb => new BombTrapAction(this),
+            TrapType.BatBomb => new BatBombTrapAction(this),
+            _ => null,
+        };
+
+    private void ResolveEntity()
+    {
+        if (_entityObjectId != -1 && EntityObject == null)
+            EntityObject = BattleObjectUtil.GetObject(_entityObjectId);
+    }
 }
