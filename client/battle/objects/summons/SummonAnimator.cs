@@ -47,5 +47,5 @@ public sealed class SummonAnimator : CharacterAnimatorBase
 
     public void PlayGachaAnim(float duration) => Play(SummonAnimatorParameter.GachaActionHash, duration);
 
-    private void Play(int hash, float duration) => throw new NotImplementedException();
+    private void Play(int hash, float duration) => CrossFadeInFixedTime(hash, duration, 0, 0f);
 }

@@ -3,8 +3,8 @@ using Tessaly.Services.Rooms;
 
 namespace Tessaly;
 
-// The summon's own calls, until its endpoint's owner places the whole endpoint.
-public sealed partial class SummonRPCController : CharacterRPCControllerBase
+// The summon's endpoint: its creation and its own calls, until the endpoint's owner places the whole endpoint.
+public sealed partial class SummonRPCController : CharacterRPCControllerBase, INetworkCreated
 {
     public const string PREFAB_NAME = "Summon/Summon";
 
@@ -13,6 +13,18 @@ public sealed partial class SummonRPCController : CharacterRPCControllerBase
     public SummonCharacter? Summon => _summon ??= GetComponent<SummonCharacter>();
 
     public override ReplayTargetType GetReplayTargetType() => ReplayTargetType.SummonRPCController;
+
+    /// <summary>The room created the summon here: its creation data is its record.</summary>
+    public void OnNetworkCreated(NetworkView view)
+    {
+        if (view.CreationData is not { Length: (int)SummonInitializeInfo.Index.MAX } data)
+            return;
+        var record = new SummonInitializeInfo(data);
+        _summon = GetComponent<SummonCharacter>();
+        // Pending(ai): a rejoining client destroys its own summons that the room makes again, and the replay stores the creation.
+        if (ObjectManager.IsInstance())
+            ObjectManager.Instance.ReceiveAddSummon(_summon, record);
+    }
 
     public void SendState(SummonStateType summonStateType) =>
         SendRPC(nameof(ReceiveState), CallTarget.All, (int)summonStateType);

@@ -49,7 +49,12 @@ public sealed partial class PlayerCharacter
         {
             var copy = new ConditionInfo(row) { StartTime = CombatWorld.GameElapsedTime() };
             // Pending(abilities): a trap's Poison and Dot rows take the setter's ability trap attack rate, and Dot its trap time rate.
-            // Pending(traps): the conditions of one trap share the trap's start time.
+            if (
+                initInfo.TrapId != -1
+                && ObjectManager.IsInstance()
+                && ObjectManager.Instance.GetObject(initInfo.TrapId) is Trap { InitInfo: { } trapInfo }
+            )
+                copy.StartTime = trapInfo.StartTime;
             if (_param != null)
                 copy.Duration = CorrectDuration(copy, _param.PlayerGearParameter, isTrap);
             if (initInfo.Ids is not { Length: > 0 } ids)
