@@ -18,6 +18,7 @@ public abstract class BattleObjectTest : PlayerTest
         Step();
         CombatWorld.GameElapsedTime = () => Now;
         CombatWorld.NetworkTime = () => Now;
+        CombatWorld.GetColliderOwner = collider => Registry.GetColliderOwner(collider);
         Provide<Bullet>(ObjectManager.BULLET_OBJECT_NAME);
         Provide<Laser>(ObjectManager.LASER_OBJECT_NAME);
         Provide<Trap>(ObjectManager.TRAP_OBJECT_NAME);
