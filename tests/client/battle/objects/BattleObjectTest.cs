@@ -2,6 +2,7 @@ using Client.Tests.Battle.Player;
 using Engine.Assets;
 using Halyn;
 using Tessaly;
+using Tessaly.Services.Rooms;
 using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Objects;
@@ -23,6 +24,12 @@ public abstract class BattleObjectTest : PlayerTest
         Provide<Laser>(ObjectManager.LASER_OBJECT_NAME);
         Provide<Trap>(ObjectManager.TRAP_OBJECT_NAME);
         Provide<SyncEffect>(ObjectManager.SYNC_EFFECT_OBJECT_NAME);
+        var endpoint = SceneObject.CreateTemplate("ObjectRPCController");
+        endpoint.AddComponent<NetworkView>();
+        endpoint.AddComponent<ObjectManagerRPCController>();
+        Resources.Provide(ObjectManager.RPC_CONTROLLER_NAME, endpoint);
+        ObjectManager.InitializeSceneObject();
+        Step();
     }
 
     /// <summary>The battle clock, in seconds.</summary>
