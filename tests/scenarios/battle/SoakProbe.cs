@@ -111,12 +111,13 @@ public static class SoakProbe
         var now = GameTime.Time;
         foreach (var player in ObjectManager.Instance.GetPlayerList())
         {
+            var position = player.t.Position;
             var moving =
                 !player.IsDead()
                 && player.IsCurrentState(PlayerStateType.Normal)
                 && player.AIPurpose != AIPurpose.Invalid
-                && player.AutoMoveFlags != PlayerStateNormal.AutoMoveFlags.None;
-            var position = player.t.Position;
+                && player.AutoMoveFlags != PlayerStateNormal.AutoMoveFlags.None
+                && !IsEngaged(player, position);
             if (!moving || !anchors.TryGetValue(player.ObjectId, out var anchor))
             {
                 anchors[player.ObjectId] = (position, now);
@@ -125,9 +126,23 @@ public static class SoakProbe
             if ((position - anchor.Position).Magnitude > StuckRadius)
                 anchors[player.ObjectId] = (position, now);
             else if (now - anchor.Since >= StuckSeconds)
-                stuck.Add(player.ObjectId);
+            {
+                if (stuck.Add(player.ObjectId) && Environment.GetEnvironmentVariable("SOAK_TRACE") != null)
+                {
+                    var info = player.AICurrentTarget;
+                    Console.Error.WriteLine(
+                        $"STUCK {player.ObjectId} at {position} {player.AIPurpose} {info?.GetType().Name} {info?.TargetTransform?.Position} state {player.GetCurrentStateType()} flags {player.AutoMoveFlags} active {info?.TargetActive} crystals {player.GetCrystalCount()}"
+                    );
+                }
+            }
         }
     }
+
+    // A bot that has its enemy within reach fights where it is: that is not being stuck.
+    private static bool IsEngaged(PlayerCharacter player, Vector3 position) =>
+        player.AIPurpose == AIPurpose.Attack
+        && player.AICurrentTarget?.TargetTransform is { } target
+        && (target.Position - position).Magnitude <= player.TargetAttackRange + StuckRadius;
 
     private static string Summary(int frames, int exceptions, int stuckBots, bool aborted)
     {
