@@ -86,6 +86,8 @@ public static class SoakProbe
                     started = true;
                     // Whatever the bots chose during the intro is dropped: from here every draw repeats.
                     AIRandom.InitState(s_seed);
+                    AIManager.Helper?.EngineSynchronizer.Clear();
+                    AIManager.Helper?.RouteTraceSynchronizer.Clear();
                     SystemManager.SetRandomSeed(s_seed);
                     if (s_playSeconds > 0)
                         GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + s_playSeconds;
