@@ -72,49 +72,6 @@ public sealed class NPCDrone : NPCBase
     }
 }
 
-/// <summary>The look-alike that the throwing-star kicker skill leaves behind for 3.5 s of battle time.</summary>
-public sealed class NPCDecoy : NPCBase
-{
-    public const float LIFE_TIME = 3.5f;
-
-    private TeamType _teamType = TeamType.Invalid;
-    private NPCDecoyRPCController? _rpcCtr;
-
-    public NPCDecoyRPCController? RPCCtr => _rpcCtr ??= GetComponent<NPCDecoyRPCController>();
-
-    public PlayerModelController? ModelCtr { get; private set; }
-
-    public int OwnerID { get; private set; }
-
-    public AttributeType AttributeType { get; private set; }
-
-    public new string Name { get; private set; } = "";
-
-    public string LanguageCode { get; private set; } = "";
-
-    public int Hp { get; private set; }
-
-    public int MaxHp { get; private set; }
-
-    public override CharacterRPCControllerBase? RPCCtrBase => RPCCtr;
-
-    public override ModelControllerBase? ModelCtrBase => ModelCtr;
-
-    public override TeamType TeamType => _teamType;
-
-    public override bool IsTargetable => true;
-
-    public override bool IsDead() => false;
-
-    public override NonPlayableCharacterType NonPlayableCharacterType => NonPlayableCharacterType.Decoy;
-
-    public override bool IsOwner(int ownerId) => ownerId == OwnerID;
-
-    public override IEnumerator InitializeAsync(NPCInitializeInfoBase initInfo) => throw new NotImplementedException();
-
-    public void ApplyRemove() => throw new NotImplementedException();
-}
-
 /// <summary>The drone beside a player under the drone special skill's smog; local on every client.</summary>
 public sealed class NPCSSDrone : NPCBase
 {

@@ -39,4 +39,34 @@ public sealed partial class ObjectManager
         }
         return list;
     }
+
+    /// <summary>The NPCs of a team that still exist, in pool order.</summary>
+    public List<NPCBase> GetTeamNpcs(TeamType team) => GetNpcList().FindAll(npc => npc.TeamType == team);
+
+    /// <summary>Destroys the decoys and drones of a player (on their owning client); guardians stay.</summary>
+    public void DestroyNpcs(int ownerId, bool withChildren)
+    {
+        foreach (var npc in GetNpcList())
+        {
+            if (npc.NonPlayableCharacterType != NonPlayableCharacterType.Guardian && npc.IsOwner(ownerId))
+                npc.Destroy();
+        }
+    }
+
+    /// <summary>
+    /// Before a bot takes a leaver's character over: the leaver's decoys and drones are no longer updated, and, as
+    /// nobody owns them any more, they are destroyed here.
+    /// </summary>
+    public void RemoveNpcFromActorNumber(int actorNumber)
+    {
+        foreach (var npc in GetNpcList())
+        {
+            if (npc.NonPlayableCharacterType == NonPlayableCharacterType.Guardian)
+                continue;
+            var view = npc.RPCCtrBase == null ? null : npc.RPCCtrBase.GetSkeinView();
+            if (view == null || view.OwnerActorNumber != actorNumber)
+                continue;
+            _objects[(int)ObjectType.NonPlayableCharacter].RemoveObject(npc);
+        }
+    }
 }

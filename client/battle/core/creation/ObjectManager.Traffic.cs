@@ -199,6 +199,9 @@ public sealed partial class ObjectManager
     // Pending(combat): the object id of Trap.EntityObject, -1 without one.
     private static int GetTrapEntityObjectId(ObjectBase trap) => -1;
 
-    // Pending(npc): the guardians of the NPC list, in list order.
-    public List<ObjectBase> GetGuardians() => [];
+    /// <summary>The guardians of the NPC list, in list order.</summary>
+    public List<ObjectBase> GetGuardians() =>
+        GetNpcList()
+            .FindAll(npc => npc.NonPlayableCharacterType == NonPlayableCharacterType.Guardian)
+            .ConvertAll(npc => (ObjectBase)npc);
 }

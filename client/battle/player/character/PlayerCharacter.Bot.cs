@@ -287,7 +287,8 @@ public sealed partial class PlayerCharacter
     public void PrepareAI()
     {
         // Pending(summons): every summoned character of this owner's actor number is force-destroyed.
-        // Pending(npc): the object registry removes the NPCs owned by this actor number.
+        if (ObjectManager.IsInstance() && RPCCtrBase?.GetSkeinView() is { } view)
+            ObjectManager.Instance.RemoveNpcFromActorNumber(view.OwnerActorNumber);
         ForceRemoveLocalEffect();
         CheckDeadState();
         if (TransformView != null)
