@@ -40,6 +40,26 @@ public sealed partial class ObjectManager
         return list;
     }
 
+    public const float DEPOSIT_RADIUS = 3.6f;
+    public const float DEPOSIT_HEIGHT = 8f;
+
+    /// <summary>The first living guardian of the player's team within 3.6 m across and 8 m above it.</summary>
+    public NPCGuardian? GetDepositableGuardian(PlayerCharacter player)
+    {
+        foreach (var npc in GetNpcList())
+        {
+            if (npc is not NPCGuardian guardian || !guardian.IsInitialized || guardian.IsDead())
+                continue;
+            if (guardian.TeamType != player.TeamType)
+                continue;
+            var offset = player.t.Position - guardian.t.Position;
+            var across = new Vector3(offset.X, 0, offset.Z);
+            if (across.SqrMagnitude <= DEPOSIT_RADIUS * DEPOSIT_RADIUS && offset.Y >= -1 && offset.Y <= DEPOSIT_HEIGHT)
+                return guardian;
+        }
+        return null;
+    }
+
     /// <summary>The NPCs of a team that still exist, in pool order.</summary>
     public List<NPCBase> GetTeamNpcs(TeamType team) => GetNpcList().FindAll(npc => npc.TeamType == team);
 

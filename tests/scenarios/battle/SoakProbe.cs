@@ -31,6 +31,7 @@ public static class SoakProbe
     public static void Prepare(string rule, int seed, float playSeconds)
     {
         Rule = rule;
+        BattleLaunch.RuleType = BattleLaunch.ParseRule(rule);
         SystemManager.SetRandomSeed(seed);
         SharedRandom.Seed(seed);
         BattleLaunch.IsRequested = true;
@@ -149,22 +150,17 @@ public static class SoakProbe
     private static string Summary(int frames, int exceptions, int stuckBots, bool aborted)
     {
         var players = ObjectManager.IsInstance() ? ObjectManager.Instance.GetPlayerList() : [];
-        int blue = 0,
-            red = 0,
-            kills = 0;
-        foreach (var player in players)
+        var kills = players.Sum(player => player.PlayerResultInfo?.KillCount ?? 0);
+        // The rule's own result, as the battle's end reckons it, seen from Blue.
+        var result = aborted ? null : GameManager.RuleCtr?.CreateBattleResult(TeamType.Blue);
+        var (blue, red) = result == null ? (0, 0) : (result.AllyScore, result.EnemyScore);
+        var winner = result?.AllyResult switch
         {
-            if (player.TeamType == TeamType.Blue)
-                blue += player.GetCrystalCount();
-            else if (player.TeamType == TeamType.Red)
-                red += player.GetCrystalCount();
-            kills += player.PlayerResultInfo?.KillCount ?? 0;
-        }
-        var winner =
-            aborted ? "none"
-            : blue > red ? "Blue"
-            : red > blue ? "Red"
-            : "draw";
+            ResultType.Win => "Blue",
+            ResultType.Lose => "Red",
+            ResultType.Draw => "draw",
+            _ => "none",
+        };
         var field = TessalyManager.Archive.BattleRuleInfo.FieldId;
         return string.Create(
             CultureInfo.InvariantCulture,

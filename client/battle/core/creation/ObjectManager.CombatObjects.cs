@@ -45,7 +45,14 @@ public sealed partial class ObjectManager
         var added = AddObject(trap, initInfo.ObjectId, 0);
         if (added == null)
             return null;
-        // Pending(combat): a trap skill of the owner player triggers its ability (UseTrapSkill); a buff skill counts an assist where the owner is driven.
+        if (
+            initInfo.AttackType == AttackType.Skill
+            && GetCharacterFromObjectId(initInfo.OwnerId) is PlayerCharacter { Param: { } owner }
+            && owner.DeckParameter.GetSkillParameter(initInfo.AttackIndex)?.GetSkillCategoryType()
+                == SkillCategoryType.Trap
+        )
+            owner.PlayerAbilityParameter?.ExecuteAbility(AbilityTriggerType.UseTrapSkill);
+        // Pending(combat): a buff skill counts an assist where the owner is driven.
         GetCharacterFromObjectId(initInfo.OwnerId)
             .OrNull()
             ?.ExecuteCallback(CharacterCallbackType.CreateTrap, added.ObjectId);

@@ -200,8 +200,17 @@ public sealed partial class ObjectManager
     private static int GetTrapEntityObjectId(ObjectBase trap) => -1;
 
     /// <summary>The guardians of the NPC list, in list order.</summary>
-    public List<ObjectBase> GetGuardians() =>
-        GetNpcList()
-            .FindAll(npc => npc.NonPlayableCharacterType == NonPlayableCharacterType.Guardian)
-            .ConvertAll(npc => (ObjectBase)npc);
+    public List<NPCGuardian> GetGuardians()
+    {
+        GetObjects(_guardianScratch, ObjectType.NonPlayableCharacter);
+        var guardians = new List<NPCGuardian>();
+        foreach (var obj in _guardianScratch)
+        {
+            if (obj is NPCGuardian guardian && guardian != null)
+                guardians.Add(guardian);
+        }
+        return guardians;
+    }
+
+    private readonly List<ObjectBase> _guardianScratch = [];
 }

@@ -353,12 +353,11 @@ public sealed partial class PlayerCharacter
 
     bool IPlayerModelOwner.IsFlightState => IsFlightState();
 
-    // Pending(battle): the battle manager's clock tells whether the game has started and finished.
-    bool IPlayerModelOwner.IsGameStarted => SkeinUtil.IsRoomGameStarted();
+    bool IPlayerModelOwner.IsGameStarted => GameManager.IsGameStarted;
 
     double IPlayerModelOwner.GameElapsedTime => CombatWorld.GameElapsedTime();
 
-    bool IPlayerModelOwner.IsFinishedGame => false;
+    bool IPlayerModelOwner.IsFinishedGame => GameManager.IsFinishedGame;
 
     bool IPlayerModelOwner.IsARReplay => ReplayManager.IsPlaybackARSession;
 
