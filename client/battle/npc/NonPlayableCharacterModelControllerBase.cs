@@ -1,14 +1,14 @@
 using Engine.Graphics;
+using Engine.Serialization;
 
 namespace Tessaly;
 
 /// <summary>A body of an NPC model: the renderers that make it up.</summary>
-public struct NPCBodyInfo(Renderer?[] renderers)
+public struct NPCBodyInfo
 {
-    [Serialized("_renderers")]
-    private Renderer?[] _renderers = renderers;
+    public Renderer[] Renderers;
 
-    public readonly Renderer?[] Renderers => _renderers ?? [];
+    public NPCBodyInfo(Renderer[] renderers) => Renderers = renderers;
 }
 
 /// <summary>
@@ -23,7 +23,14 @@ public class NonPlayableCharacterModelControllerBase : ModelControllerBase
     [Serialized("_bodyInfos")]
     protected NPCBodyInfo[] _bodyInfos = [];
 
-    public float FootHeight { get; set; }
+    [Serialized("_footHeight")]
+    private float _footHeight;
+
+    public float FootHeight
+    {
+        get => _footHeight;
+        set => _footHeight = value;
+    }
 
     public NPCBodyInfo[] BodyInfos
     {
