@@ -588,9 +588,13 @@ public abstract partial class WeaponAttackActionBase
         DecoyTargetPosition = character != null ? character.t.Position : VectorUtil.VECTOR3_INVAILD;
     }
 
+    /// <summary>
+    /// A swing whose collision expired without touching anyone missed. A collision that hits every collider once lives
+    /// out its life even when it hit, so the colliders it still held decide.
+    /// </summary>
     public void CallbackAttackCollisionDestroy(CollisionDestroyType type, List<CollisionHitInfo> hits)
     {
-        if (type != CollisionDestroyType.LifeTime)
+        if (type != CollisionDestroyType.LifeTime || hits.Count > 0)
             return;
         _isAttackMiss = true;
         Target = null;
