@@ -199,6 +199,18 @@ public sealed partial class ObjectManager
     // Pending(combat): the object id of Trap.EntityObject, -1 without one.
     private static int GetTrapEntityObjectId(ObjectBase trap) => -1;
 
-    // Pending(npc): the guardians of the NPC list, in list order.
-    public List<ObjectBase> GetGuardians() => [];
+    /// <summary>The guardians of the NPC list, in list order.</summary>
+    public List<NPCGuardian> GetGuardians()
+    {
+        GetObjects(_guardianScratch, ObjectType.NonPlayableCharacter);
+        var guardians = new List<NPCGuardian>();
+        foreach (var obj in _guardianScratch)
+        {
+            if (obj is NPCGuardian guardian && guardian != null)
+                guardians.Add(guardian);
+        }
+        return guardians;
+    }
+
+    private readonly List<ObjectBase> _guardianScratch = [];
 }

@@ -75,7 +75,7 @@ public sealed partial class PlayerCharacter
         if (IsMainPlayer)
         {
             PlayerResultInfo?.AddAttributeChangeCount();
-            // Pending(flight): the action counter counts AttributeChangeCount.
+            ActionCounter.AddCount(PlayerActionDataType.AttributeChangeCount);
         }
         EffectManager.StopEffect(_chengeAttributeEffect);
         if (_modelCtr != null)
@@ -122,6 +122,16 @@ public sealed partial class PlayerCharacter
                 Scalar.DeltaAngle(_preEulerAngles.Z, angles.Z)
             ) / delta;
         TransformView?.SetSynchronizedValues(speed, turn);
-        // Pending(flight): the normal state gets the turn speed of its look angles.
+        if (GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal)
+        {
+            var look = normal.LookEulerAngles;
+            normal.SetSynchronizedValues(
+                new Vector3(
+                    Scalar.DeltaAngle(_preLookEulerAngles.X, look.X),
+                    Scalar.DeltaAngle(_preLookEulerAngles.Y, look.Y),
+                    Scalar.DeltaAngle(_preLookEulerAngles.Z, look.Z)
+                ) / delta
+            );
+        }
     }
 }

@@ -43,7 +43,7 @@ public sealed partial class PlayerCharacter
         UpdateAttribute();
         UpdateNonOperationTime();
         UpdateWindCameraEffect();
-        // Pending(models): UpdateLookTarget turns the head toward the lock-on target, the weapon's target or the last attacker.
+        UpdateLookTarget();
         UpdateIdleTypeRate();
         UpdateCrystalCountSpeedCorrection();
         if (

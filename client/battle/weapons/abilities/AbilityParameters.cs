@@ -83,7 +83,7 @@ public class ThrowingStarAbilityParameter(PlayerCharacter? player, KickerParamet
     {
         if (FindMatchingRow(triggerType) < 0 || _player!.Param?.KickerSkillParameter is not { } skill)
             return;
-        skill.SetCoolTime(skill.MaxCoolTime * Math.Clamp(1 - _data!.Value, 0, 1));
+        skill.SetCoolTime(skill.GetMaxCoolTime() * Math.Clamp(1 - _data!.Value, 0, 1));
     }
 }
 

@@ -17,6 +17,7 @@ public sealed class GunAction : WeaponActionBase
     private Transform? _targetTransform;
     private TeamType _teamType;
     private float _nonTargetTime;
+    private Func<bool>? _ignoreStopCondition;
 
     public bool IsPlaying => _effect != null;
 
@@ -58,6 +59,9 @@ public sealed class GunAction : WeaponActionBase
         _effect = null;
     }
 
+    /// <summary>While this holds (the gun's kicker skill: its user is restrained), losing the target stops nothing.</summary>
+    public void SetIgnoreStopCondition(Func<bool>? condition) => _ignoreStopCondition = condition;
+
     public void SetTarget(ObjectBase? target)
     {
         if (ReferenceEquals(_target, target))
@@ -77,6 +81,8 @@ public sealed class GunAction : WeaponActionBase
                 _targetTransform.Position = _target.t.Position;
             return;
         }
+        if (_ignoreStopCondition?.Invoke() == true)
+            return;
         _nonTargetTime += TimeManager.DeltaTime;
         if (_nonTargetTime >= LOST_TARGET_TIME)
             StopEffect();

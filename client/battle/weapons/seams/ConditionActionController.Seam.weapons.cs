@@ -3,8 +3,6 @@ namespace Tessaly;
 // The members of the condition controller that weapons, abilities and special skills read.
 public partial class ConditionActionController
 {
-    public bool EnableSkill => true;
-
     /// <summary>The product of the character's rate conditions.</summary>
     public ConditionActionParameter ConditionParameter { get; } = new();
 
