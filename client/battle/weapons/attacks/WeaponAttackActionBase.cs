@@ -198,7 +198,7 @@ public abstract partial class WeaponAttackActionBase
         return _param!.SP >= _param.GetMaxSP()
             && (conditions == null || (conditions.EnableSkill && conditions.EnableSpecialSkill))
             && CanSpecialSkill(_player.GetCurrentStateType())
-            && !_player.IsRunningSkillAction();
+            && _player.GetStateRoutine(PlayerStateType.Skill) is not PlayerStateSkill { SkillAction: not null };
     }
 
     /// <summary>The states from which the special skill may start.</summary>

@@ -391,12 +391,15 @@ public partial class PlayerStateSkill
                         IsExecutedActionMotion = false;
                     break;
                 case SkillActionType.Drone:
-                    // Pending(weapons): the drone (weapon slot 101) is shown, and hidden again for sub-action 1.
+                    Player.GetWeapon((int)DronePropType.KickerSkillDrone)?.SetVisible(sub != 1, true);
                     animator?.PlayKickerSkillAction(PRESENTATION_BLEND_TIME, null);
                     break;
                 case SkillActionType.RocketLauncher:
-                    PlayEffect(SkillParameter?.GetEffectPath(), TeamTrigger(1), Player.t);
-                    // Pending(weapons): the effect moves to the muzzle of the weapon in slot 1.
+                    if (
+                        PlayEffect(SkillParameter?.GetEffectPath(), TeamTrigger(1), Player.t) is { } rocket
+                        && Player.GetWeapon((int)RocketLauncherPropType.RightHandWeapon)?.ModelCtr?.Muzzle is { } muzzle
+                    )
+                        rocket.Transform.Position = muzzle.Position;
                     animator?.PlayKickerSkillAction(PRESENTATION_BLEND_TIME, ImpactEvents(type));
                     break;
                 case SkillActionType.Gun:
@@ -418,7 +421,8 @@ public partial class PlayerStateSkill
                     animator?.PlayKickerSkillAction(PRESENTATION_BLEND_TIME, ImpactEvents(type));
                     if (PlayEffect(SkillParameter?.GetEffectPath(), 0, Player.t) is { } bowgun)
                     {
-                        // Pending(weapons): the effect moves to the muzzle of the weapon in slot 1.
+                        if (Player.GetWeapon((int)BowgunPropType.RightHandWeapon)?.ModelCtr?.Muzzle is { } bowMuzzle)
+                            bowgun.Transform.Position = bowMuzzle.Position;
                         RodoTriggerDelay(bowgun, BOWGUN_TRIGGER_DELAY, TeamTrigger(1), EffectAutoFinishType.Remove, 0);
                     }
                     break;
@@ -530,7 +534,7 @@ public partial class PlayerStateSkill
                     ExecuteHammerFinish(type);
                     break;
                 case SkillActionType.Drone:
-                    // Pending(weapons): the drone's model (weapon slot 101) is hidden.
+                    Player.GetWeapon((int)DronePropType.KickerSkillDrone)?.ModelCtr?.SetVisible(false);
                     break;
                 case SkillActionType.Nunchaku:
                     NunchakuSkillAction.WeaponReset(Player);
@@ -614,7 +618,7 @@ public partial class PlayerStateSkill
                     PlayerAnimator?.PlayKickerSkillAction(PRESENTATION_BLEND_TIME, null);
                     break;
                 case SkillActionType.Drone:
-                    // Pending(weapons): the drone weapon (slot 101) is hidden.
+                    Player.GetWeapon((int)DronePropType.KickerSkillDrone)?.SetVisible(false, true);
                     break;
                 default:
                     RemoveSkillEffect();
@@ -639,7 +643,8 @@ public partial class PlayerStateSkill
             else if (sub == 2)
                 PlayerAnimator?.PlaySkillFrontDownAttackActionOut(PRESENTATION_BLEND_TIME);
         }
-        // Pending(weapons): every weapon of the player with a weapon action closes its skill presentation (OnCloseSkillState).
+        foreach (var weapon in Player.Weapons ?? [])
+            weapon.WeaponAction?.OnCloseSkillState();
         ForceFinishSummon();
         DestroyEffect();
         ClearSynchronizedProperty();
