@@ -14,6 +14,7 @@ public class NonPlayableCharacterModelControllerBase : ModelControllerBase
     public const string MATERIAL_TOON_GLOW_COLOR = "_Glow_Color";
     public const string MATERIAL_BASE_COLOR = "_BaseColor";
 
+    [Serialized]
     protected NPCBodyInfo[] _bodyInfos = [];
 
     public float FootHeight { get; set; }
