@@ -3,7 +3,15 @@ using Engine.Graphics;
 namespace Tessaly;
 
 /// <summary>A body of an NPC model: the renderers that make it up.</summary>
-public record struct NPCBodyInfo(Renderer[] Renderers);
+public record struct NPCBodyInfo
+{
+    [Serialized]
+    private Renderer[] _renderers;
+
+    public NPCBodyInfo(Renderer[] renderers) => _renderers = renderers;
+
+    public readonly Renderer[] Renderers => _renderers ?? [];
+}
 
 /// <summary>
 /// The model of an NPC split into bodies: glow colour, base colour or material per body, on each renderer's own
