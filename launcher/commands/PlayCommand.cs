@@ -29,10 +29,16 @@ internal static class PlayCommand
 
     private static readonly Option<string?> s_battle = new("--battle")
     {
-        Description =
-            "Go straight into an offline battle of eight, the player and seven bots: crystal, on the first arena.",
+        Description = "Go straight into an offline battle of eight, the player and seven bots, on the first arena.",
         HelpName = "crystal",
         Arity = ArgumentArity.ZeroOrOne,
+    };
+
+    private static readonly Option<string> s_rule = new("--rule")
+    {
+        Description = "The rule of the battle that --battle opens: crystal, flag or ball.",
+        HelpName = "crystal|flag|ball",
+        DefaultValueFactory = _ => "crystal",
     };
 
     public static RootCommand Create()
@@ -44,8 +50,10 @@ internal static class PlayCommand
             s_data,
             s_console,
             s_battle,
+            s_rule,
         };
         s_battle.AcceptOnlyFromAmong("crystal");
+        s_rule.AcceptOnlyFromAmong("crystal", "flag", "ball");
         command.SetAction(Play);
         return command;
     }
@@ -63,6 +71,7 @@ internal static class PlayCommand
         var file = arguments.GetValue(s_server);
         var linking = Task.Run(() => file is null ? BackendLink.Embed(data, content) : BackendLink.ToServer(file));
         Tessaly.BattleLaunch.IsRequested = arguments.GetResult(s_battle) is not null;
+        Tessaly.BattleLaunch.RuleType = Tessaly.BattleLaunch.ParseRule(arguments.GetRequiredValue(s_rule));
         using var window = new GameWindow("Volturn");
         using var sound = AudioDevice.TryOpen();
         using var backend = linking.GetAwaiter().GetResult();

@@ -217,11 +217,49 @@ public sealed partial class FieldManager : Singleton<FieldManager>, IManager
         setter(new Vector3(goal.X - spots[index].X, 0, goal.Z - spots[index].Z).Magnitude);
     }
 
-    // Pending(flag rule): CreateGoalObject places the FlagGoal gimmick model and its bot search target at each goal.
-    public void CreateGoalObject() { }
+    /// <summary>The flag battle's goal models, in the teams' colours, each with the bots' target above it.</summary>
+    public void CreateGoalObject()
+    {
+        if (TessalyManager.Archive.BattleRuleInfo.BattleRuleType != BattleRuleType.FlagBattle || Field == null)
+            return;
+        FlagBattleBlueTeamGoalTarget = CreateGoalObject(TeamType.Blue);
+        FlagBattleRedTeamGoalTarget = CreateGoalObject(TeamType.Red);
+    }
 
-    // Pending(flag rule): CreateGoalEffect kicks the FlagGoal effect's team trigger at each goal.
-    public void CreateGoalEffect() { }
+    /// <summary>The glow of each flag goal in its team's colour.</summary>
+    public void CreateGoalEffect()
+    {
+        if (TessalyManager.Archive.BattleRuleInfo.BattleRuleType != BattleRuleType.FlagBattle)
+            return;
+        foreach (var team in (ReadOnlySpan<TeamType>)[TeamType.Blue, TeamType.Red])
+        {
+            if (EffectManager.InstantiateEffect(EffectManager.Effect.FlagGoal.Path()) is not { } effect)
+                continue;
+            EffectManager.RodoTrigger(
+                effect,
+                EffectManager.GetTeamTrigger((int)team, (int)EffectManager.Trigger.FlagGoal.Stand),
+                EffectAutoFinishType.None,
+                isPlay: true
+            );
+            effect.Transform.Position = GetGoalPosition(team);
+        }
+    }
+
+    private SceneObject? CreateGoalObject(TeamType team)
+    {
+        if (
+            GimmickModels.Instantiate(GimmickType.FlagGoal, (int)GimmickType.FlagGoal, Field!.Transform)
+            is not { } model
+        )
+            return null;
+        model.SetMaterial((int)team);
+        model.t.Position = GetGoalPosition(team);
+        var target = new SceneObject("GenericSearchTarget");
+        target.Transform.SetParent(model.t, keepWorldPose: false);
+        target.Transform.LocalPosition = new Vector3(0, FLAG_TARGET_HEIGHT, 0);
+        // Pending(ai): the object carries a bot search target of the team, radius FlagBattleGoalRadius, attribute DepositPlace, active.
+        return target;
+    }
 
     public void PlayEnvironmentEffect(bool isDelay)
     {

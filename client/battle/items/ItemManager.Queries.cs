@@ -60,8 +60,5 @@ public sealed partial class ItemManager
     public bool IsInitialPosition(int itemId) =>
         GetItemInfoFromItemId(itemId) is not { } info || info.Position == info.InitialPosition;
 
-    // Pending(flag rule): the first registered Flag item of the team, in the flag rule only.
-    public ItemBase? GetFieldFlag(TeamType teamType) => null;
-
     public ItemBase? GetItemFromID(int itemId) => _items.TryGetValue(itemId, out var item) ? item : null;
 }

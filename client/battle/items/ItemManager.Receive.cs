@@ -111,7 +111,7 @@ public sealed partial class ItemManager
             _itemInfos!,
             Rule?.GetCreateItemType() ?? ItemType.Crystal
         );
-        // Pending(flag rule): in the flag rule a flag-base gimmick model stands under each slot's initial position.
+        PlaceFlagBases();
         yield return RegisteredItemAsync();
     }
 
@@ -156,6 +156,7 @@ public sealed partial class ItemManager
             if (ReadInt(changed, info.ItemId, ItemInitializeInfo.Index.ItemId, -1) != info.ItemId)
                 continue;
             // A drop of a holder that has left is applied as well, or this client would keep the item owned for good.
+            var previousOwnerId = info.OwnerObjectId;
             UpdateItemInfo(info, changed);
             _items.TryGetValue(info.ItemId, out var item);
             if (item == null && info.IsCreateModel)
@@ -188,10 +189,11 @@ public sealed partial class ItemManager
                     ApplyTaking(item, info);
                     break;
                 case SkeinItemSubStateType.GuardianOwner:
-                    // Pending(guardian): a guardian that becomes the holder receives AddHP of its StepHpValue.
+                    if (item != null && GetGuardian(info.OwnerObjectId) is { } guardian)
+                        guardian.AddHP(guardian.StepHpValue);
                     break;
                 case SkeinItemSubStateType.FlagGoal:
-                    // Pending(flag rule): the goal handling counts the flag goal and respawns the flag.
+                    ApplyFlagGoal(item, info, changed, previousOwnerId);
                     break;
             }
         }
@@ -279,15 +281,21 @@ public sealed partial class ItemManager
         {
             if (taker.IsDead())
             {
+                FlagPreDrop(taker, info);
                 Rule.ExecuteDropItemActionForDeadPlayer(taker);
                 return;
             }
-            if (taker.IsCurrentState(PlayerStateType.BlowOff) && Rule.ExecuteDropItemActionForBlowOffPlayer(taker))
-                return;
+            if (taker.IsCurrentState(PlayerStateType.BlowOff))
+            {
+                FlagPreDrop(taker, info);
+                if (Rule.ExecuteDropItemActionForBlowOffPlayer(taker))
+                    return;
+            }
         }
         if (item == null)
         {
-            // Pending(ball rule): a slot without a model adds one to the taker's high-ball count.
+            if (taker.PlayerResultInfo != null)
+                taker.PlayerResultInfo.GetHighBallCount++;
             return;
         }
         var time = IsDisableCrystalEffect ? 0 : Rule?.GetItemMoveTime() ?? 0;
@@ -299,6 +307,8 @@ public sealed partial class ItemManager
             taker.ActionCounter.AddCount(PlayerActionDataType.AcquiredCrystalCount);
             // Pending(missions): one more of the training mission CrystalGet.
         }
+        if (taker.IsMine())
+            CountTakenByRule(taker, itemType, info);
     }
 
     private void OnTakingArrived(ItemBase item, ItemInfo info)
@@ -326,10 +336,28 @@ public sealed partial class ItemManager
         EffectManager.RodoTrigger(effect, trigger, EffectAutoFinishType.Remove, isPlay: true);
     }
 
+    /// <summary>The last slot's item appears at the initial position of the slot that the message names.</summary>
     private void RegisterAddLast(PropertyTable changed)
     {
-        // Pending(ball rule): the registry creates the last slot's item at the initial position named by "RoomItemPositionIndex".
+        if (_itemInfos is not { Count: > 0 } || !ObjectManager.IsInstance())
+            return;
+        var index = SkeinUtil.GetRoomProperty(changed, SkeinUtil.PROPERTY_ROOM_ITEM_POSITION_INDEX, 0);
+        if (index < 0 || index >= _itemInfos.Count)
+            index = 0;
+        var type = Rule?.GetCreateItemType() ?? ItemType.Crystal;
+        ObjectManager.Instance.CreateLastItem(_itemInfos, type, _itemInfos[index].InitialPosition);
+        var last = _itemInfos[^1];
+        foreach (var item in ObjectManager.Instance.GetItems())
+        {
+            if (item != null && item.ItemId == last.ItemId)
+                _items[item.ItemId] = item;
+        }
     }
+
+    private static NPCGuardian? GetGuardian(int objectId) =>
+        objectId == NO_OWNER_ID || !ObjectManager.IsInstance()
+            ? null
+            : ObjectManager.Instance.GetCharacterFromObjectId(objectId) as NPCGuardian;
 
     private PlayerCharacter? GetPlayer(int objectId) =>
         objectId == NO_OWNER_ID || !ObjectManager.IsInstance()

@@ -49,8 +49,14 @@ public sealed partial class ItemManager
                 crystal.SetEnableRotate(info.OwnerObjectId == NO_OWNER_ID);
             else
                 item.ReconnectReset();
-            // Pending(flag rule): a flag's initial position is its field spot again, its effect returns and the team's flag progress follows the room's goal total.
-            // Pending(guardian): a guardian holder receives its HP step again for the slot.
+            if (item is Flag flag)
+                ReconnectFlag(flag, info);
+            else if (item is Ball ball)
+                ball.CreateEffect();
+            if (GetGuardian(info.OwnerObjectId) is { } guardian)
+                guardian.AddHP(guardian.StepHpValue);
         }
+        if (IsFlagRule && FieldManager.IsInstance())
+            FieldManager.Instance.CreateGoalEffect();
     }
 }

@@ -1,21 +1,35 @@
 namespace Tessaly;
 
 /// <summary>A kicker's own skill.</summary>
-public sealed class KickerSkillParameter(
-    int kickerId,
-    int skillId,
-    TeamType teamType,
-    SkillMasterData? skillMaster,
-    float gearCoolTimeCorrection
-) : SkillParameterBase(skillId, teamType, skillMaster, (skillMaster?.CoolTime ?? 0) * gearCoolTimeCorrection)
+public sealed partial class KickerSkillParameter : SkillParameterBase
 {
-    public int KickerId => kickerId;
-    public float GearCoolTimeCorrection => gearCoolTimeCorrection;
+    public KickerSkillParameter(
+        int kickerId,
+        int skillId,
+        TeamType teamType,
+        SkillMasterData? skillMaster,
+        float gearCoolTimeCorrection
+    )
+        : base(kickerId, skillId)
+    {
+        Index = PlayerStateSkill.KICKER_SKILL_PARAMETER_INDEX;
+        TeamType = teamType;
+        GearCoolTimeCorrection = gearCoolTimeCorrection;
+    }
+
+    public TeamType TeamType { get; }
+    public float GearCoolTimeCorrection { get; }
 
     // Pending(skills): the hit presentation from the kicker skill's hit row.
-    public AttackHitInfo? HitInfo => null;
+    public override AttackHitInfo? HitInfo { get; set; }
 
-    public override float GetCoefficient() => Master?.Coefficient ?? 0;
+    public override float GetMaxCoolTime() => base.GetMaxCoolTime() * GearCoolTimeCorrection;
 
-    public override SkillType GetSkillType() => SkillType.Kicker;
+    public override SkillActionBase? GetSkillAction(PlayerCharacter player) =>
+        GetSkillActionType()
+            is >= SkillActionType.Sword
+                and <= SkillActionType.Nunchaku
+                or SkillActionType.JapaneseSword
+            ? new TimelineSkillAction(player, this)
+            : null;
 }

@@ -55,7 +55,8 @@ public sealed partial class ObjectManager
             return null;
         }
         if (
-            GetCharacterFromObjectId(initInfo.OwnerId) is PlayerCharacter { Param: { } sheet } owner
+            initInfo.AttackType == AttackType.Skill
+            && GetCharacterFromObjectId(initInfo.OwnerId) is PlayerCharacter { Param: { } sheet } owner
             && sheet.DeckParameter.GetSkillParameter(initInfo.AttackIndex) is { } skill
         )
         {

@@ -43,12 +43,12 @@ public sealed partial class ObjectManager
         var deck = sheet.DeckParameter;
         for (var i = 0; i < deck.GetDiscCount(); i++)
         {
-            if (deck.GetSkillParameter(i) is not { Master: { } master } || master.SummonId != masterId)
+            if (deck.GetSkillParameter(i) is not { SkillMasterData: { } master } skill || master.SummonId != masterId)
                 continue;
             if (!_summonParameters.TryGetValue((sheet, masterId), out var param))
             {
-                // Pending(skills): the disc skill parameter's own summon parameter, with the skill's ready time (PlayerDeckParameter.GetSummonParam).
-                param = new SummonParameter(masterId, 0f);
+                // Pending(skills): the disc skill parameter's own summon parameter takes this place (PlayerDeckParameter.GetSummonParam).
+                param = new SummonParameter(masterId, skill.GetReadyTime());
                 _summonParameters[(sheet, masterId)] = param;
             }
             return param;

@@ -198,6 +198,18 @@ public sealed partial class ObjectManager
     private static int GetTrapEntityObjectId(ObjectBase trap) =>
         trap is Trap { EntityObject: { } entity } && entity != null ? entity.ObjectId : -1;
 
-    // Pending(npc): the guardians of the NPC list, in list order.
-    public List<ObjectBase> GetGuardians() => [];
+    /// <summary>The guardians of the NPC list, in list order.</summary>
+    public List<NPCGuardian> GetGuardians()
+    {
+        GetObjects(_guardianScratch, ObjectType.NonPlayableCharacter);
+        var guardians = new List<NPCGuardian>();
+        foreach (var obj in _guardianScratch)
+        {
+            if (obj is NPCGuardian guardian && guardian != null)
+                guardians.Add(guardian);
+        }
+        return guardians;
+    }
+
+    private readonly List<ObjectBase> _guardianScratch = [];
 }

@@ -10,6 +10,18 @@ public static class BattleLaunch
 
     public static bool IsRequested { get; set; }
 
+    /// <summary>The rule of the launched battle; the crystal rule unless the command line names another.</summary>
+    public static BattleRuleType RuleType { get; set; } = BattleRuleType.Scramble50;
+
+    /// <summary>"crystal", "flag" or "ball".</summary>
+    public static BattleRuleType ParseRule(string name) =>
+        name switch
+        {
+            "flag" => BattleRuleType.FlagBattle,
+            "ball" => BattleRuleType.BallShoot,
+            _ => BattleRuleType.Scramble50,
+        };
+
     /// <summary>Builds the battle's records once; the caller then changes to the battle scene.</summary>
     public static bool TryPrepare()
     {
@@ -26,7 +38,22 @@ public static class BattleLaunch
         if (string.IsNullOrEmpty(profile.UserId))
             profile.UserId = TessalyManager.Archive.UserId;
         BattleUtil.CreateTrainingModeBattleInfo(TRAINING_LEVEL);
+        UseRule(RuleType);
         TessalyManager.Archive.IsSolo = true;
         return true;
+    }
+
+    // The training's own rule gives way to the one asked for, on the same arena.
+    private static void UseRule(BattleRuleType type)
+    {
+        var rule = TessalyManager.Archive.BattleRuleInfo;
+        if (rule.BattleRuleType == type)
+            return;
+        rule.BattleRuleType = type;
+        rule.BattleRuleId = MasterManager
+            .Instance.BattleRuleMaster.Find(row => row.BattleRuleType == type && row.MatchType == MatchType.Regular)
+            ?.Id
+            ?? rule.BattleRuleId;
+        TessalyManager.Archive.SetBattleRuleInfo(rule);
     }
 }

@@ -93,7 +93,8 @@ public sealed partial class GameManager
     public void PreLoadObject()
     {
         var rule = Archive.BattleRuleInfo;
-        // Pending(bot ai): the NPC models of the rule type.
+        if (rule.BattleRuleType is BattleRuleType.Scramble50 or BattleRuleType.BallShoot)
+            GuardianModels.Load();
         LoadManager.LoadItemModel(rule.BattleRuleType);
         LoadManager.LoadInGameCommonEffect();
         LoadManager.LoadInGameLocalizeEffect();
@@ -133,7 +134,8 @@ public sealed partial class GameManager
                 null,
                 DestroyFlag.BattleObject
             );
-        // Pending(battle rules): the gimmick models of the rule type.
+        foreach (var gimmick in GimmickModels.GetRuleGimmicks(rule.BattleRuleType))
+            LoadManager.LoadGimmickModel((int)gimmick, null, DestroyFlag.BattleObject);
     }
 
     public IEnumerator WaitPreLoadAsync()
@@ -203,7 +205,7 @@ public sealed partial class GameManager
             yield return null;
 
         ShaderUtil.SetLightColorWeight(LightColorWeight);
-        // Pending(battle core): ArchiveData.CreateBattlePlayerSummary.
+        TessalyManager.Archive.CreateBattlePlayerSummary();
         CreateGuardian();
         CreateGimmicks();
         CreateRuleObject();

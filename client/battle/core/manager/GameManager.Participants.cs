@@ -10,6 +10,7 @@ public sealed partial class GameManager
     public const string LISTENER_NAME = "Listener";
     public const string BGM_TRAINING = "bgm_training";
     private const int DefaultGuardianCount = 2;
+    private const int GuardianMasterId = 1;
     private static readonly string[] s_bgmFestival = ["bgm_battle01_fes", "bgm_battle03_fes"];
     private static readonly string[] s_bgmNormal =
     [
@@ -77,8 +78,18 @@ public sealed partial class GameManager
         for (var index = 0; index < count; index++)
         {
             var team = index % 2 == 0 ? TeamType.Blue : TeamType.Red;
-            // Pending(bot ai): an NPCGuardianInitializeInfo of type Guardian with master id 1 and RuleCtr.GetUseGuardianType, sent through ObjectManager.SendAddNPC at FieldManager.GetGuardianInitialPosition(index) and rotation.
-            _ = (team, RandomObjectId());
+            var record = new NPCGuardianInitializeInfo(
+                RandomObjectId(),
+                NonPlayableCharacterType.Guardian,
+                team,
+                GuardianMasterId,
+                RuleCtr?.GetUseGuardianType() ?? GuardianType.CrystalStock
+            );
+            ObjectManager.Instance.SendAddNPC(
+                record,
+                FieldManager.Instance.GetGuardianInitialPosition(index),
+                FieldManager.Instance.GetGuardianInitialRotation(index)
+            );
         }
     }
 
@@ -89,7 +100,21 @@ public sealed partial class GameManager
         if (!IsCreateOnce(SkeinUtil.GetRoomIsCreateGimmick()))
             return;
         SkeinUtil.SetRoomIsCreateGimmick(true);
-        // Pending(battle rules): for each entry of FieldManager.FieldInfo.Data's BlueTeamGimmickInfos (Blue), then RedTeamGimmickInfos (Red), a GimmickInitializeInfo with a random object id and VectorUtil.VECTOR3_INVAILD sent through ObjectManager.SendAddGimmick.
+        var data = FieldManager.Instance.FieldInfo?.Data;
+        SendAddGimmicks(data?.BlueTeamGimmickInfos, TeamType.Blue);
+        SendAddGimmicks(data?.RedTeamGimmickInfos, TeamType.Red);
+    }
+
+    private void SendAddGimmicks(FieldGimmickInfo[]? infos, TeamType team)
+    {
+        foreach (var info in infos ?? [])
+        {
+            ObjectManager.Instance.SendAddGimmick(
+                new GimmickInitializeInfo(RandomObjectId(), info.Type, team, VectorUtil.VECTOR3_INVAILD),
+                info.Position,
+                Quaternion.Euler(info.EulerAngles)
+            );
+        }
     }
 
     public void CreateRuleObject()

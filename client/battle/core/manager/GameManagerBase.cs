@@ -24,7 +24,8 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
         {
             BattleRuleType.Scramble50 => new ScrambleRuleController(),
             BattleRuleType.Trial => new TrialRuleController(),
-            // Pending(battle rules): FlagBattle → FlagFlightRuleController, BallShoot → BallShootRuleController.
+            BattleRuleType.FlagBattle => new FlagFlightRuleController(),
+            BattleRuleType.BallShoot => new BallShootRuleController(),
             _ => null,
         };
 
@@ -36,7 +37,7 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
         yield return SystemManager.RegisterManagerAsync(CameraStateManager.Instance);
         yield return SystemManager.RegisterManagerAsync(FieldManager.Instance);
         yield return SystemManager.RegisterManagerAsync(ItemManager.Instance);
-        // Pending(skills): SkillActionDataManager after the ItemManager.
+        yield return SystemManager.RegisterManagerAsync(SkillActionDataManager.Instance);
         yield return SystemManager.RegisterManagerAsync(WindManager.Instance);
         yield return SystemManager.RegisterManagerAsync(TimelineManager.Instance);
         // Pending(battle): LoadManager.LoadWeaponAttackEffectMaster into the archive and the swipe and flick sensitivities of the battle settings.
@@ -44,11 +45,11 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
 
     public IEnumerator UnregisterBaseManagerAsync()
     {
-        // Pending(skills): SkillActionDataManager between the wind and the item managers.
         IManager[] managers =
         [
             TimelineManager.Instance,
             WindManager.Instance,
+            SkillActionDataManager.Instance,
             ItemManager.Instance,
             FieldManager.Instance,
             CameraStateManager.Instance,
@@ -83,8 +84,10 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
     {
         if (Archive.BattleRuleInfo.IsTrial)
             return true;
-        // Pending(battle rules): true without field data; −1 takes the field's guardian positions; at least that many NPCs.
-        return true;
+        if (!FieldManager.IsInstance() || FieldManager.Instance.FieldInfo?.Data is not { } data)
+            return true;
+        var count = forceMaxCount == -1 ? data.GuardianPositions.Count : forceMaxCount;
+        return ObjectManager.Instance.GetGuardians().Count >= count;
     }
 
     public bool IsCreatedCrystal() => Archive.BattleRuleInfo.IsTrial || ItemManager.Instance.IsRegistered;
@@ -93,7 +96,8 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
     {
         if (Archive.BattleRuleInfo.IsTrial)
             return true;
-        // Pending(battle rules): true without field data, else at least FieldData.GetGimmickCount gimmicks.
-        return true;
+        if (!FieldManager.IsInstance() || FieldManager.Instance.FieldInfo?.Data is not { } data)
+            return true;
+        return ObjectManager.Instance.GetGimmicks().Count >= data.GetGimmickCount();
     }
 }

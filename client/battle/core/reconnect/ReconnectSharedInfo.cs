@@ -30,7 +30,7 @@ public sealed class ReconnectSharedInfo
         foreach (var guardian in guardians)
         {
             valueSet.WriteInt(guardian.ObjectId);
-            // Pending(npc): the guardian's booted flag (WriteBool), hit points (WriteInt) and AI time (WriteFloat).
+            guardian.SerializeReconnectSharedInfo(valueSet);
         }
         return valueSet.EndWrite();
     }
@@ -57,7 +57,11 @@ public sealed class ReconnectSharedInfo
             for (var i = 0; i < guardianCount; i++)
             {
                 var objectId = valueSet.ReadInt(0);
-                // Pending(npc): the local guardian of that id reads and applies its booted flag, hit points and AI time.
+                if (ObjectManager.Instance.GetGuardians().Find(guardian => guardian.ObjectId == objectId) is { } known)
+                {
+                    known.DeserializeReconnectSharedInfo(valueSet);
+                    continue;
+                }
                 // The values carry no length, so for an unknown id the reader goes on with the next id.
                 GameManager.StoreAnalysisException(
                     string.Format("ReconnectSharedInfo.Deserialize(): {0}", objectId),

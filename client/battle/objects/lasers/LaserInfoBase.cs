@@ -8,6 +8,16 @@ public enum LaserActionType
     Max = 1,
 }
 
+/// <summary>Whose attack a laser kind belongs to; the values are those of the bullet kinds.</summary>
+public enum LaserType
+{
+    None = 0,
+    WeaponAttack = 1,
+    Skill = 2,
+    SpecialSkill = 3,
+    SummoTrap = 4,
+}
+
 /// <summary>One kind of laser of an owner: its beam effect, speed, length, width and what it hits.</summary>
 public abstract class LaserInfoBase
 {
@@ -18,7 +28,10 @@ public abstract class LaserInfoBase
         (ActionType, Path, Speed, Distance, Radius) = (actionType, path, speed, distance, radius);
     }
 
-    public abstract BulletType Type { get; }
+    /// <summary>The kind of attack the laser belongs to; each kind sets it when it is made.</summary>
+    public LaserType LaserType { get; protected set; }
+
+    public virtual LaserType Type => LaserType;
 
     public LaserActionType ActionType { get; set; }
 
@@ -41,7 +54,8 @@ public abstract class LaserInfoBase
 
     public virtual void Serialize(SkeinSerializedValueSet valueSet) => throw new NotImplementedException();
 
-    public abstract void SerializeInfo(SkeinSerializedValueSet valueSet);
+    /// <summary>A kind's own values after the base's; the kinds so far add none.</summary>
+    public virtual void SerializeInfo(SkeinSerializedValueSet valueSet) { }
 
-    public abstract void DeserializeInfo(SkeinSerializedValueSet valueSet);
+    public virtual void DeserializeInfo(SkeinSerializedValueSet valueSet) { }
 }

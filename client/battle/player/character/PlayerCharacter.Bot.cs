@@ -105,7 +105,9 @@ public sealed partial class PlayerCharacter
 
     public AIPurpose AIPurpose => _aiPlayerEngine != null ? _aiPlayerEngine.Purpose : AIPurpose.Invalid;
 
-    public SearchTargetInfo? AICurrentTarget => _aiPlayerEngine != null ? _aiPlayerEngine.CurrentTarget : null;
+    /// <summary>The target of the character's engine; none while the character is no active target.</summary>
+    public ISearchTarget? AICurrentTarget =>
+        _aiPlayerEngine != null && TargetActive ? _aiPlayerEngine.CurrentTarget : null;
 
     /// <summary>The motivations that the bot brain reads: the row's plus the correction, held to 0..100.</summary>
     public int AttackMotivation =>

@@ -43,12 +43,19 @@ public sealed partial class PlayerCharacter
             LastConditionInfo.Set(rows);
             LastConditionInfo.ReceiveTime = CombatWorld.NetworkTime();
         }
-        // Pending(abilities): a disc skill with a Regeneration row runs the setter's ability with trigger UseHealSkill.
+        if (disc != null && rows.Any(row => row.Type == ConditionType.Regeneration))
+            setter._param?.PlayerAbilityParameter?.ExecuteAbility(AbilityTriggerType.UseHealSkill);
+        var setterAbility = setter._param?.PlayerAbilityParameter;
         var isTrap = disc != null && disc.GetSkillActionType() == SkillActionType.Trap;
         foreach (var row in rows)
         {
             var copy = new ConditionInfo(row) { StartTime = CombatWorld.GameElapsedTime() };
-            // Pending(abilities): a trap's Poison and Dot rows take the setter's ability trap attack rate, and Dot its trap time rate.
+            if (isTrap && setterAbility != null && copy.Type is ConditionType.Poison or ConditionType.Dot)
+            {
+                copy.EffectValue *= setterAbility.TrapAttackRate;
+                if (copy.Type == ConditionType.Dot)
+                    copy.Duration *= setterAbility.TrapTimeRate;
+            }
             if (
                 initInfo.TrapId != -1
                 && ObjectManager.IsInstance()
@@ -109,7 +116,7 @@ public sealed partial class PlayerCharacter
                 ?.Conditions,
             AttackType.KickerSkill => _param.KickerSkillParameter.Conditions,
             AttackType.SpecialSkill => _param.SpecialSkillParameter.Conditions,
-            // Pending(abilities): the ability parameter's conditions.
+            AttackType.Ability => _param.PlayerAbilityParameter?.Conditions,
             AttackType.DashAttack => _param.DashAttackInfo?.Conditions,
             _ => null,
         };

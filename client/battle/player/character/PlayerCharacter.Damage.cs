@@ -39,7 +39,7 @@ public sealed partial class PlayerCharacter
             return;
         if (IsRespawnInvincible)
         {
-            // Pending(models): the respawn-invincible guard effect plays.
+            EffectCtr?.PlayRespawnInvincibleGuard();
             ApplySE(damage);
             return;
         }

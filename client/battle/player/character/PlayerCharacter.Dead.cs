@@ -25,10 +25,18 @@ public sealed partial class PlayerCharacter
             sheet.AddDamageCount(damage.AttackType, d);
             sheet.AddTotalAttackDamageCount(d);
             sheet.IsKillAssist[UserId] = true;
-            // Pending(flight): the main player's action counter counts the hit and the damage by attack type.
-            // Pending(battle): the archive's battle summary of this victim counts the damage.
+            var counter = main.ActionCounter;
+            counter.AddHitAttackCount(damage.AttackType, damage.AttackIndex);
+            counter.AddDamageCount(damage.AttackType, d);
+            counter.AddCount(PlayerActionDataType.TotalAttackDamage, d);
+            var archive = TessalyManager.Archive;
+            archive.AddBattlePlayerSummaryCount(UserId, BattlePlayerSummaryType.Damage, d);
+            archive.AddBattlePlayerSummaryCount(UserId, BattlePlayerSummaryType.DamageCount, 1);
             if (GetAttributeDamageRate(damage.AttributeType, GetAttributeType()) > 1)
+            {
                 sheet.AddWeaknessAttackDamageCount(d);
+                counter.AddCount(PlayerActionDataType.WeaknessAttackDamage, d);
+            }
             if (damage.AttackType is AttackType.WeaponDirect or AttackType.WeaponBullet && main.CanChargeSP())
                 main._param?.AddSP(main.CalcChargeSP(SpecialSkillChargeType.WeaponAttack));
             if (
@@ -38,17 +46,38 @@ public sealed partial class PlayerCharacter
                 special.AddHitCount();
             // Pending(skills): the skill state counts its hits; the training missions count theirs.
         }
-        if (IsMyPlayer() && main?.PlayerResultInfo is { } mine)
-            mine.AddTotalReceivedDamageCount(d);
         var attacker = CombatWorld.GetCharacterFromObjectId(damage.AttackerId) as PlayerCharacter;
+        if (IsMyPlayer() && main != null)
+        {
+            main.PlayerResultInfo?.AddTotalReceivedDamageCount(d);
+            main.ActionCounter.AddCount(PlayerActionDataType.TotalReceivedDamage, d);
+            if (attacker != null && attacker.IsMine())
+            {
+                var archive = TessalyManager.Archive;
+                archive.AddBattlePlayerSummaryCount(attacker.UserId, BattlePlayerSummaryType.ReceivedDamage, d);
+                archive.AddBattlePlayerSummaryCount(attacker.UserId, BattlePlayerSummaryType.ReceivedDamageCount, 1);
+            }
+        }
         if (attacker != null && damage.AttackType.IsComboCountAttack(damage.DamageConditionType))
         {
             attacker.ComboCount++;
             attacker.ComboElapsedTime = 0;
         }
         // Pending(hud): a skill hit on an own copy removes the attacker's enemy skill line.
-        // Pending(rule): in a flag battle the attacker's own copy counts the damage ratio.
-        // Pending(weapons): every weapon of the attacker hears of the damage.
+        if (GameManager.RuleCtr is FlagFlightRuleController && attacker != null && attacker.IsMine() && _param != null)
+        {
+            var maxHp = Math.Max(_param.GetMaxHP(), 1);
+            attacker.PlayerResultInfo?.AddDamageRatio(Math.Clamp((int)MathF.Floor(d / (float)maxHp * 100), 0, 100));
+        }
+        foreach (var weapon in attacker?.Weapons ?? [])
+            weapon.WeaponAction?.OnCauseDamage(damage, this);
+        if (attacker != null && !ReferenceEquals(attacker, this))
+            attacker._param?.PlayerAbilityParameter?.AbilityConditionAction(
+                attacker,
+                this,
+                damage,
+                AbilityTriggerType.AddDamage
+            );
     }
 
     /// <summary>
@@ -69,22 +98,37 @@ public sealed partial class PlayerCharacter
                 && killer.HasCondition(ConditionType.OneShotKiller);
             if (!killer.IsDead())
                 killer.PlayVoice3d(isOneShot ? ONE_SHOT_KILL_VOICE : KILL_VOICE, false);
-            // Pending(weapons): the killer's ability counts the kill and runs its KillEnemy trigger.
+            if (killer._param?.PlayerAbilityParameter is { } ability)
+            {
+                if (!killer.IsDead())
+                    ability.AddKillCount();
+                ability.ExecuteAbility(AbilityTriggerType.KillEnemy);
+            }
             if (killer.IsMine())
             {
                 var crystals = GetCrystalCount();
                 killer.PlayerResultInfo?.AddDropCount(crystals);
                 killer.PlayerResultInfo?.AddKillCount();
-                // Pending(rule): the ball count of the victim, the rule's kill hook and the battle summary.
+                if (killer.PlayerResultInfo is { } killerSheet)
+                    BallShootRuleController.UpdateDropBallCount(killerSheet, ObjectId);
+                TessalyManager.Archive.AddBattlePlayerSummaryCount(UserId, BattlePlayerSummaryType.KillCount, 1);
+                GameManager.RuleCtr?.ApplyKillCount(this, killer, crystals);
+                killer.ActionCounter.AddCount(PlayerActionDataType.KillCount);
                 if (killer.CanChargeSP())
                     killer._param?.AddSP(killer.CalcChargeSP(SpecialSkillChargeType.Defeat));
                 // Pending(missions): the kill's training missions.
             }
             if (killer != main && this == main)
             {
-                // Pending(rule): in the Scramble50 rule the victim counts its dropped crystals.
+                if (GameManager.RuleCtr is ScrambleRuleController && PlayerResultInfo is { } victimSheet)
+                {
+                    var dropped = GetCrystalCount();
+                    victimSheet.AddDroppedCrystalCount(dropped);
+                    ActionCounter.AddCount(PlayerActionDataType.DroppedCrystalCount, dropped);
+                }
+                TessalyManager.Archive.AddBattlePlayerSummaryCount(UserId, BattlePlayerSummaryType.KilledCount, 1);
             }
-            // Pending(camera): a one-shot kill shakes the camera of the killer's or the victim's main player.
+            // Pending(conditions): a one-shot kill shakes the camera of the killer's or the victim's main player with OneShotKillerConditionAction's shake and its condition camera effect.
         }
         if (main?.PlayerResultInfo is { } sheet && sheet.IsKillAssist.TryGetValue(UserId, out var isAssist) && isAssist)
         {
@@ -168,7 +212,8 @@ public sealed partial class PlayerCharacter
         var effective = Math.Min(corrected, _param.GetMaxHP() - _param.HP);
         // Pending(missions): the main player's AllyRecover training mission and the healer's battle summary.
         SetHP(Math.Min(_param.HP + corrected, _param.GetMaxHP()));
-        // Pending(weapons): a heal skill runs its healer's ability with trigger UseHealSkill.
+        if (heal.IsSkill)
+            ExecuteHealerAbility(heal.SetterId);
         if (IsMainPlayer && PlayerResultInfo != null)
         {
             PlayerResultInfo.AddHpRecoveryValueCount(Math.Max(effective, 0));

@@ -12,7 +12,7 @@ public sealed partial class PlayerCharacter
         var items = ItemManager.IsInstance() ? ItemManager.Instance : null;
         if (GetCrystalCount() == 0 || IsDead() || IsCurrentState(PlayerStateType.BlowOff))
         {
-            // Pending(flag): the carried flag model is hidden (FlagCarriedPlayer.SetVisible(false, own team)).
+            _flag?.SetVisible(false, TeamType);
             if (sheet != null)
             {
                 sheet.SetMinGoalDistance(0, true);
@@ -46,13 +46,39 @@ public sealed partial class PlayerCharacter
             DeleteAllBall();
             return;
         }
-        // Pending(ball): the carried ball models follow the held items (BallCarriedPlayer.Delete, CreateBall, UpdateVisible, SetPosition, UpdateShake).
+        var isDrop = IsCurrentState(PlayerStateType.Dead) || IsCurrentState(PlayerStateType.BlowOff);
+        for (var i = _ballList.Count - 1; i >= 0; i--)
+        {
+            var ball = _ballList[i];
+            if (ball != null && held.Exists(info => info.ItemId == ball.ItemId))
+                continue;
+            _ballList.RemoveAt(i);
+            ball?.Delete(isDrop);
+        }
+        foreach (var info in held)
+        {
+            if (!_ballList.Exists(ball => ball != null && ball.ItemId == info.ItemId))
+                CreateBall(info.ItemId);
+        }
+        Transform? front = null;
+        for (var i = 0; i < _ballList.Count; i++)
+        {
+            var ball = _ballList[i];
+            ball.UpdateVisible();
+            ball.SetPosition(i, front);
+            ball.UpdateShake();
+            front = ball.t;
+        }
     }
 
     public void DeleteAllBall()
     {
-        // Pending(ball): each carried ball model is deleted without a drop effect (BallCarriedPlayer.Delete).
-        _ballList.Clear();
+        for (var i = _ballList.Count - 1; i >= 0; i--)
+        {
+            var ball = _ballList[i];
+            _ballList.RemoveAt(i);
+            ball?.Delete(false);
+        }
     }
 
     /// <summary>The crystal rule needs no per-frame work of the player.</summary>
@@ -76,7 +102,14 @@ public sealed partial class PlayerCharacter
             sheet.SetFlagProgressRate(progress);
             sheet.SetMinRemainingDistance(team, position);
         }
-        // Pending(flag): the carried flag is reset unless standing or respawning, shown in the own team's look, and handed the Common bone in FlagStand.
+        if (_flag != null)
+        {
+            if (!(PlayerAnimator?.IsFlagStandMotion ?? false) && !_flag.IsRespawn)
+                _flag.FlagReset();
+            _flag.SetVisible(true, team);
+            if (IsCurrentState(PlayerStateType.FlagStand) && _modelCtr?.GetBone(PlayerBoneType.Common) is { } common)
+                _flag.SetFlagStandAction(common);
+        }
         _targetScore = FlagTargetScore;
     }
 
@@ -85,7 +118,8 @@ public sealed partial class PlayerCharacter
         _haveEnemyTeamCrystalTime += ObjectDeltaTime;
         if (_haveEnemyTeamCrystalTime >= RESET_ENEMY_CRYSTAL_TIME)
         {
-            // Pending(flag): the carried flag respawns and shows its lost effect in the enemy team's look.
+            _flag?.OnRespawn();
+            _flag?.SetLostEffect(enemyTeam);
             if (!IsSynchronized)
             {
                 items.DropItemRequest(ObjectId, 0);
@@ -111,7 +145,8 @@ public sealed partial class PlayerCharacter
             sheet.SetEnemyMaxGoalDistance(progress, false);
             sheet.SetPreEnemyGoalDistance(progress);
         }
-        // Pending(flag): the carried flag is reset and shown in the enemy team's look.
+        _flag?.FlagReset();
+        _flag?.SetVisible(true, enemyTeam);
         _targetScore = FlagTargetScore;
     }
 }

@@ -270,8 +270,7 @@ public sealed partial class PlayerCharacter
 
     private bool IsLongRangeWeapon()
     {
-        // Pending(weapons): the weapon type's attack distance is Long.
-        return false;
+        return (_param?.GetWeaponType() ?? WeaponType.Invalid).GetAttackDistanceType() == AttackDistanceType.Long;
     }
 
     /// <summary>The flight state's look angles; the invalid vector without a flight state.</summary>

@@ -33,8 +33,7 @@ public sealed partial class PlayerParameter
             AttackType.KickerSkill => GetKickerSkillDamageInitInfo(groupId),
             AttackType.SpecialSkill => GetSpecialSkillDamageInitInfo(groupId),
             AttackType.SummonTrapAttack => GetSummonTrapBulletDamageInitInfo(index, groupId),
-            // Pending(abilities): the ability object's own damage request.
-            AttackType.Ability => null,
+            AttackType.Ability => PlayerAbilityParameter?.GetDamageInitInfo(),
             AttackType.DashAttack => GetDashAttackDamageInitInfo(groupId),
             _ => null,
         };
@@ -205,12 +204,22 @@ public sealed partial class PlayerParameter
         FillCondition(AttackType.KickerSkill, -1, SkillGroupId(), triggerType, AttributeType);
 
     public ConditionInitializeInfo GetSpecialSkillConditionInitInfo(ConditionTriggerType triggerType) =>
-        // Pending(special skills): the group id of the character's SpecialSkill state.
-        FillCondition(AttackType.SpecialSkill, -1, RandomGroupId(), triggerType, AttributeType);
+        FillCondition(AttackType.SpecialSkill, -1, SpecialSkillGroupId(), triggerType, AttributeType);
+
+    private int SpecialSkillGroupId() =>
+        _player?.GetStateRoutine(PlayerStateType.SpecialSkill)
+            is PlayerStateSpecialSkill { SpecialSkillAction: { } action }
+            ? action.GroupId
+            : RandomGroupId();
 
     public ConditionInitializeInfo GetAbilityConditionInitInfo(ConditionTriggerType triggerType) =>
-        // Pending(abilities): the ability object's GroupId.
-        FillCondition(AttackType.Ability, -1, RandomGroupId(), triggerType, AttributeType);
+        FillCondition(
+            AttackType.Ability,
+            -1,
+            PlayerAbilityParameter?.GroupId ?? RandomGroupId(),
+            triggerType,
+            AttributeType
+        );
 
     public LaserInitializeInfo? GetSkillLaserInitInfo(int index)
     {

@@ -66,8 +66,7 @@ public sealed partial class PlayerParameter
         KickerSkillParameter.SetPlayerParameter(this);
         SpecialSkillParameter = new(kicker.Id, info.TeamType);
         WeaponAttackParameter = new(kicker.Id);
-        // Pending(abilities): the ability object of the kicker's weapon type, built with (player, kicker row).
-        PlayerAbilityParameter = null;
+        PlayerAbilityParameter = PlayerAbilityParameterBase.Create(kicker.WeaponType, player, kicker);
         if (archive.HomeInfo.IsTrainingMode)
         {
             var rows = masters.TrainingMaster.GetFromKickerId(kicker.Id);

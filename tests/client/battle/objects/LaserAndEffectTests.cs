@@ -7,13 +7,10 @@ namespace Client.Tests.Battle.Objects;
 /// <summary>Lasers grow to their length and end; synchronised effects live, scale and end alike on every client.</summary>
 public sealed class LaserAndEffectTests : BattleObjectTest
 {
-    private sealed class StraightLaser() : LaserInfoBase(LaserActionType.Normal, "", 20, 10, 0.5f)
+    private sealed class StraightLaser : LaserInfoBase
     {
-        public override BulletType Type => BulletType.Skill;
-
-        public override void SerializeInfo(SkeinSerializedValueSet valueSet) { }
-
-        public override void DeserializeInfo(SkeinSerializedValueSet valueSet) { }
+        public StraightLaser()
+            : base(LaserActionType.Normal, "", 20, 10, 0.5f) => LaserType = LaserType.Skill;
     }
 
     [Fact]

@@ -82,14 +82,15 @@ public sealed class PlayerStateFlagStand : PlayerStateBase
                 break;
             case ActionType.PlayStand:
                 IsGround = true;
-                // Pending(rule): the carried flag is told that it respawns
+                Player.Flag?.OnRespawn();
                 PlayerAnimator?.PlayFlagStand(
                     StandTransitionDuration,
                     Player.IsSynchronized ? null : _flagStandActions
                 );
                 break;
             case ActionType.End:
-                // Pending(rule): the flag's lost effect plays in the team's colour and the flag leaves the player
+                Player.Flag?.SetLostEffect(Player.TeamType);
+                Player.Flag?.t.SetParent(null, keepWorldPose: true);
                 EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Idle);
                 if (Player.IsSynchronized)
                     IsCompleteFlagStand = true;
@@ -125,7 +126,11 @@ public sealed class PlayerStateFlagStand : PlayerStateBase
         Player.PlayerResultInfo?.AddFlagGoalCount();
         Player.ActionCounter.AddCount(PlayerActionDataType.FlagGoalCount, 1, MaxFlagGoals);
         // Pending(missions): the training count for goals grows by one
-        // Pending(rule): the item manager scores the goal for the player's team and sets its flag's respawn wait
+        if (ItemManager.IsInstance())
+        {
+            ItemManager.Instance.FlagGoalRequest(Player.ObjectId, Player.TeamType);
+            ItemManager.Instance.SetRespawnWaitFlag(Player.TeamType, true);
+        }
         if (Player.IsMainPlayer)
         {
             Player.PlayVoice3d(56, false);
@@ -155,12 +160,12 @@ public sealed class PlayerStateFlagStand : PlayerStateBase
             yield return null;
         if (!GameManager.IsInstance() || Player == null || IsCompleteFlagStand)
             yield break;
-        // Pending(rule): when the player still holds its team's item, its team's respawn wait is cleared
+        if (ItemManager.IsInstance() && ItemManager.Instance.IsHaveTeamTypeItem(Player.ObjectId, Player.TeamType))
+            ItemManager.Instance.SetRespawnWaitFlag(Player.TeamType, false);
     }
 
-    private static int TeamScore(TeamType team)
-    {
-        // Pending(rule): the team's total score of the flag battle in the room
-        return 0;
-    }
+    /// <summary>A completed stay counts no more once its player takes its flag again.</summary>
+    public void ClearCompleted() => IsCompleteFlagStand = false;
+
+    private static int TeamScore(TeamType team) => SkeinUtil.GetRoomTotalPlayerScore(team);
 }

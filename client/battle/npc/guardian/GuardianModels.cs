@@ -1,0 +1,22 @@
+namespace Tessaly;
+
+/// <summary>The guardian's model, "npc/np_" and its model id in three digits, set up under the guardian.</summary>
+public static class GuardianModels
+{
+    public static NPCGuardianModelController? Instantiate(int modelId, int objectId, Transform parent)
+    {
+        var path = ResourceUtil.GetNpcPath(modelId);
+        if (LoadManager.GetCacheModel(path)?.GetComponent<NPCGuardianModelController>() is not { } template)
+            return null;
+        var clone = template.Instantiate();
+        clone.Setup(objectId, modelId, parent);
+        return clone;
+    }
+
+    /// <summary>Queues the models of every guardian row with the loader.</summary>
+    public static void Load()
+    {
+        foreach (var row in MasterManager.Instance.GuardianMaster?.Values ?? [])
+            LoadManager.LoadNpcModel(row.ModelId, null, DestroyFlag.BattleObject);
+    }
+}

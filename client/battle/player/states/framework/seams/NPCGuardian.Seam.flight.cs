@@ -1,3 +1,0 @@
-namespace Tessaly;
-
-public partial class NPCGuardian { }
