@@ -213,6 +213,25 @@ public sealed partial class ObjectManager
         return added;
     }
 
+    /// <summary>A developer's laser from a whole parameter; its owner must be registered.</summary>
+    public ObjectBase? DebugReceiveAddLaser(
+        LaserParameter? param,
+        Vector3 position,
+        Quaternion rotation,
+        Vector3 offsetPosition
+    )
+    {
+        if (param is null || GetCharacterFromObjectId(param.OwnerId) == null)
+            return null;
+        if (InstantiateObject(LASER_OBJECT_NAME, position, rotation) is not Laser laser)
+            return null;
+        laser.Initialize(param, position, rotation, offsetPosition);
+        var added = AddObject(laser, SystemManager.GetRandom(0, int.MaxValue), 0);
+        if (added == null)
+            laser.g.Destroy();
+        return added;
+    }
+
     public void SendAddSyncEffect(SyncEffectInitializeInfo initInfo, Vector3 position, Quaternion rotation) =>
         RequireRPCCtr().SendAddSyncEffect(initInfo, position, rotation);
 
