@@ -261,21 +261,28 @@ public sealed partial class ObjectManager
     public void SendAddNonSkeinViewNPC(NonSkeinViewNPCInitializeInfo initInfo, Vector3 position, Quaternion rotation) =>
         RequireRPCCtr().SendAddNonSkeinViewNPC(initInfo, position, rotation);
 
-    /// <summary>Builds an NPC without a view from its kind's template and registers it once its set-up has run.</summary>
+    /// <summary>
+    /// Builds an NPC without a view from its kind's template and registers it once its set-up has run. Only the kind
+    /// that has no view of its own may come this way, whatever a peer sends.
+    /// </summary>
     public void ReceiveAddNonSkeinViewNPC(
         NonSkeinViewNPCInitializeInfo? initInfo,
         Vector3 position,
         Quaternion rotation
     )
     {
-        if (initInfo is null)
+        if (initInfo is not { NPCType: NonPlayableCharacterType.SSDrone })
             return;
         var name = initInfo.NPCType.GetPrefabName();
-        if (InstantiateObject(name, position, rotation) is not { } npc)
+        if (InstantiateObject(name, position, rotation) is not NPCBase npc)
             return;
-        // Pending(npc): the NPC's own InitializeAsync(initInfo) runs on the system driver before the registration, once the NPC classes exist.
-        if (AddObject(npc, initInfo.ObjectId, 0) == null)
-            npc.g.Destroy();
+        SystemManager.Coroutine(
+            AddObjectAsync<NPCBase>(npc.InitializeAsync(initInfo), npc, initInfo.ObjectId, 0, added =>
+            {
+                if (added == null)
+                    npc.g.Destroy();
+            })
+        );
     }
 
     /// <summary>A copy of a built-in template that carries a battle object, or none.</summary>

@@ -104,7 +104,11 @@ public sealed partial class ObjectManager
             if (player.IsMine())
                 player.ApplyForcedAction(isStop ? PlayerStateType.Stop : PlayerStateType.Normal, null);
         }
-        // Pending(ai): the owned NPCs stop and go on the same way.
+        foreach (var npc in GetNpcList())
+        {
+            if (npc.IsMine())
+                npc.SetState(isStop ? NPCBase.NPCStateType.Stop : NPCBase.NPCStateType.Idle);
+        }
     }
 
     public static CharacterBase? GetTouchCharacter(Vector2 touchPosition)

@@ -8,16 +8,6 @@ public enum LaserActionType
     Max = 1,
 }
 
-/// <summary>Whose attack a laser kind belongs to; the values are those of the bullet kinds.</summary>
-public enum LaserType
-{
-    None = 0,
-    WeaponAttack = 1,
-    Skill = 2,
-    SpecialSkill = 3,
-    SummoTrap = 4,
-}
-
 /// <summary>One kind of laser of an owner: its beam effect, speed, length, width and what it hits.</summary>
 public abstract class LaserInfoBase
 {
@@ -28,10 +18,7 @@ public abstract class LaserInfoBase
         (ActionType, Path, Speed, Distance, Radius) = (actionType, path, speed, distance, radius);
     }
 
-    /// <summary>The kind of attack the laser belongs to; each kind sets it when it is made.</summary>
-    public LaserType LaserType { get; protected set; }
-
-    public virtual LaserType Type => LaserType;
+    public abstract BulletType Type { get; }
 
     public LaserActionType ActionType { get; set; }
 
@@ -107,8 +94,8 @@ public abstract class LaserInfoBase
         return made;
     }
 
-    /// <summary>A kind's own values after the base's; the kinds so far add none.</summary>
-    public virtual void SerializeInfo(SkeinSerializedValueSet valueSet) { }
+    /// <summary>A kind's own values after the base's.</summary>
+    public abstract void SerializeInfo(SkeinSerializedValueSet valueSet);
 
-    public virtual void DeserializeInfo(SkeinSerializedValueSet valueSet) { }
+    public abstract void DeserializeInfo(SkeinSerializedValueSet valueSet);
 }

@@ -30,6 +30,9 @@ public sealed class SummonParameter
 
     public bool IsBullet => BulletInfo is not null;
 
+    /// <summary>The disc's timeline hides the summon's body: only its bullets are seen.</summary>
+    public bool IsInvisibleSummon { get; set; }
+
     public int SeId => _row?.SeId ?? -1;
 
     public int GetId() => _row?.Id ?? 0;

@@ -92,17 +92,6 @@ public sealed class TrapInfo(
     public void SetCurrentRadius(float radius) => CurrentRadius = radius;
 }
 
-/// <summary>Whom a trap may act on.</summary>
-[Flags]
-public enum TargetFilterFlags
-{
-    None = 0,
-    EnemyPlayer = 2,
-    EnemyGuardian = 4,
-    AllyPlayer = 8,
-    AllyGuardian = 16,
-}
-
 /// <summary>One placed trap's values, built on every client from its record and its owner's trap description.</summary>
 public sealed class TrapParameter
 {

@@ -288,7 +288,8 @@ public sealed partial class PlayerCharacter
     {
         if (ObjectManager.IsInstance())
             ObjectManager.Instance.ForceDestroySummons(ObjectId);
-        // Pending(npc): the object registry removes the NPCs owned by this actor number.
+        if (ObjectManager.IsInstance() && RPCCtrBase?.GetSkeinView() is { } view)
+            ObjectManager.Instance.RemoveNpcFromActorNumber(view.OwnerActorNumber);
         ForceRemoveLocalEffect();
         CheckDeadState();
         if (TransformView != null)

@@ -7,10 +7,13 @@ namespace Client.Tests.Battle.Objects;
 /// <summary>Lasers grow to their length and end; synchronised effects live, scale and end alike on every client.</summary>
 public sealed class LaserAndEffectTests : BattleObjectTest
 {
-    private sealed class StraightLaser : LaserInfoBase
+    private sealed class StraightLaser() : LaserInfoBase(LaserActionType.Normal, "", 20, 10, 0.5f)
     {
-        public StraightLaser()
-            : base(LaserActionType.Normal, "", 20, 10, 0.5f) => LaserType = LaserType.Skill;
+        public override BulletType Type => BulletType.Skill;
+
+        public override void SerializeInfo(SkeinSerializedValueSet valueSet) { }
+
+        public override void DeserializeInfo(SkeinSerializedValueSet valueSet) { }
     }
 
     [Fact]
@@ -87,7 +90,7 @@ public sealed class LaserAndEffectTests : BattleObjectTest
         Assert.Equal([17, 0], received.MuzzleTrigger);
         var kind = Assert.IsType<SkillLaserInfo>(received.Info);
         Assert.Equal(
-            (20f, 10f, 0.5f, "beam", LaserType.Skill),
+            (20f, 10f, 0.5f, "beam", BulletType.Skill),
             (kind.Speed, kind.Distance, kind.Radius, kind.Path, kind.Type)
         );
 
