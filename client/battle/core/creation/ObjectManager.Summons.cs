@@ -19,7 +19,7 @@ public sealed partial class ObjectManager
     /// </summary>
     public void ReceiveAddSummon(SummonCharacter? summon, SummonInitializeInfo? initInfo)
     {
-        if (summon == null || initInfo is null)
+        if (summon == null || initInfo is null || _parent == null)
             return;
         if (GetCharacterFromObjectId(initInfo.OwnerId) is not PlayerCharacter { Param: { } sheet })
             return;
