@@ -16,7 +16,7 @@ public sealed partial class LoadManager
         var mask = DestroyFlagExtensions.GetUnloadDestroyFlag(SceneManager.GetNextMainSceneName());
         ModelManager.Clear();
         EffectManager.Clear(!SceneManager.IsNextMainSceneName(SceneType.Game.Name()));
-        // Pending(skills): SkillActionDataManager.Clear.
+        SkillActionDataManager.Clear();
         Instance.ClearCaches(mask);
         yield return ResourceManager.UnloadAssetBundleAllAsync(destroyFlag: mask.Flag());
         Instance._isUnloading = false;

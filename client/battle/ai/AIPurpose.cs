@@ -7,4 +7,5 @@ public enum AIPurpose
     Attack = 0,
     Defense = 1,
     Score = 2,
+    NUM = 3,
 }

@@ -144,9 +144,9 @@ public sealed partial class CameraStateManager
     private static float CalcSkillFieldOfView(PlayerCharacter player)
     {
         var skill = (player.GetStateRoutine(PlayerStateType.Skill) as PlayerStateSkill)?.SynchronizedProperty;
-        if (skill is null || skill.SkillActionType != (int)SkillActionType.AutoMove)
+        if (skill is null || skill.SkillActionType != SkillActionType.AutoMove)
             return BASE_FOV;
-        return skill.IsActionStep ? SPECIAL_FOV : BASE_FOV;
+        return skill.IsExecute ? SPECIAL_FOV : BASE_FOV;
     }
 
     /// <summary>Moving, not slowing down and not back-braking (and, when asked, free to move by its conditions).</summary>

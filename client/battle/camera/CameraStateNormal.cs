@@ -276,5 +276,5 @@ public sealed class CameraStateNormal(CameraManager cameraManager) : CameraState
 
     private static bool IsAutoMoveSkill(PlayerCharacter player) =>
         player.GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill skill
-        && skill.SynchronizedProperty.SkillActionType == (int)SkillActionType.AutoMove;
+        && skill.SynchronizedProperty.SkillActionType == SkillActionType.AutoMove;
 }

@@ -125,23 +125,14 @@ public sealed class OutsideChecker : Component
         var table = RouteManager.GetJunctionTable();
         if (table == null || !table.Bounds.Contains(position))
             return true;
-        if (!table.TryGetGridPosition(position, out var cell))
-            return true;
-        var list = RouteJunctionList.Get();
-        try
+        using var list = RouteJunctionList.GetCache();
+        table.GetJunctions(position, list.List, false, 0);
+        foreach (var junction in list.List)
         {
-            table.FillJunctions(cell, list);
-            foreach (var junction in list.Junctions)
-            {
-                if (!HitTest(junction, position, layerMask))
-                    return false;
-            }
-            return true;
+            if (!HitTest(junction.t.Position, position, layerMask))
+                return false;
         }
-        finally
-        {
-            RouteJunctionList.Release(list);
-        }
+        return true;
     }
 
     /// <summary><paramref name="position"/> when it is inside, else the nearest place inside, else itself.</summary>
@@ -162,15 +153,15 @@ public sealed class OutsideChecker : Component
         var junctions = RouteManager.GetAllJunctions();
         if (junctions == null || junctions.Count == 0)
             return VectorUtil.VECTOR3_INVAILD;
-        var nearest = junctions[0];
+        var nearest = junctions[0].t.Position;
         var best = (nearest - outsidePosition).SqrMagnitude;
         for (var i = 1; i < junctions.Count; i++)
         {
-            var distance = (junctions[i] - outsidePosition).SqrMagnitude;
+            var distance = (junctions[i].t.Position - outsidePosition).SqrMagnitude;
             if (distance < best)
             {
                 best = distance;
-                nearest = junctions[i];
+                nearest = junctions[i].t.Position;
             }
         }
         var offset = outsidePosition - nearest;

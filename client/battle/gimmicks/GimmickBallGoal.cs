@@ -312,7 +312,7 @@ public sealed class GimmickBallGoal : GimmickBase, ISearchTarget
         player.IsCurrentState(PlayerStateType.Skill)
         && player.Param?.GetWeaponType() == WeaponType.ThrowingStar
         && player.GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill skill
-        && skill.SynchronizedProperty.SkillType == (int)SkillType.Kicker;
+        && skill.SynchronizedProperty.SkillType == SkillType.Kicker;
 
     private static Collider? FindGate(Transform root)
     {

@@ -13,7 +13,7 @@ public sealed partial class SystemManager : SceneSingleton<SystemManager>
 
     public static readonly string LOG_NAME = LogCategoryType.SystemManager.Name();
 
-    private static readonly Random s_random = new();
+    private static Random s_random = new();
 
     [Serialized]
     private SystemSettings _systemSettings = new();
@@ -73,6 +73,9 @@ public sealed partial class SystemManager : SceneSingleton<SystemManager>
     public static int GetRandom(int minValue, int maxValue) => s_random.Next(minValue, maxValue);
 
     public static void GetRandomBytes(byte[] bytes) => s_random.NextBytes(bytes);
+
+    /// <summary>Makes the draws repeat from a seed, as a soak run of whole battles needs.</summary>
+    public static void SetRandomSeed(int seed) => s_random = new Random(seed);
 
     public static void SetTargetFrameRate(int frameRate) => Application.TargetFrameRate = frameRate;
 

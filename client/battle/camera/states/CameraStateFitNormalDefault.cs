@@ -57,7 +57,7 @@ public sealed class CameraStateFitNormalDefault(CameraManager cameraManager) : C
             && skill is not null
             && player.Param?.GetWeaponType() == WeaponType.ThrowingStar
             && player.IsCurrentState(PlayerStateType.Skill)
-            && skill.IsKickerSkill;
+            && skill.SkillType == SkillType.Kicker;
         return new Parameter(isKickerThrow ? skill!.FinishTime : DEFAULT_MOVE_TIME, DEFAULT_BLEND_TYPE);
     }
 

@@ -75,7 +75,7 @@ public sealed class CameraStateLockOn(CameraManager cameraManager) : CameraState
         var player = MainPlayer!;
         Transform? result = null;
         var skill = MainPlayerState?.SynchronizedProperty;
-        if (player.IsCurrentState(PlayerStateType.Skill) && skill is { SkillActionType: not -1 })
+        if (player.IsCurrentState(PlayerStateType.Skill) && skill is { SkillActionType: not SkillActionType.Invalid })
             result = GetSkillTarget(player, skill);
         else if (
             player.IsCurrentState(PlayerStateType.Normal)

@@ -332,7 +332,8 @@ public sealed partial class GameManager
         ObjectManager.Instance.StopMineCharacter(true);
         SystemManager.Coroutine(ItemManager.Instance.ReconnectItemAsync());
         SystemManager.Coroutine(ItemManager.Instance.RegisteredItemAsync());
-        // Pending(bot ai): AIManager.ReconnectAsync as its own routine.
+        if (AIManager.IsInstance())
+            SystemManager.Coroutine(AIManager.Instance.ReconnectAsync());
         // Pending(battle displays): ArrowManager.Clear.
     }
 

@@ -37,7 +37,7 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
         yield return SystemManager.RegisterManagerAsync(CameraStateManager.Instance);
         yield return SystemManager.RegisterManagerAsync(FieldManager.Instance);
         yield return SystemManager.RegisterManagerAsync(ItemManager.Instance);
-        // Pending(skills): SkillActionDataManager after the ItemManager.
+        yield return SystemManager.RegisterManagerAsync(SkillActionDataManager.Instance);
         yield return SystemManager.RegisterManagerAsync(WindManager.Instance);
         yield return SystemManager.RegisterManagerAsync(TimelineManager.Instance);
         // Pending(battle): LoadManager.LoadWeaponAttackEffectMaster into the archive and the swipe and flick sensitivities of the battle settings.
@@ -45,11 +45,11 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
 
     public IEnumerator UnregisterBaseManagerAsync()
     {
-        // Pending(skills): SkillActionDataManager between the wind and the item managers.
         IManager[] managers =
         [
             TimelineManager.Instance,
             WindManager.Instance,
+            SkillActionDataManager.Instance,
             ItemManager.Instance,
             FieldManager.Instance,
             CameraStateManager.Instance,

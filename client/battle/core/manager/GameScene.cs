@@ -20,8 +20,8 @@ public sealed class GameScene : InGameSceneBase
         ShaderUtil.CurrentDitherMode = ShaderUtil.DitherMode.InGameNormal;
         TessalyManager.Archive.BattleResultInfo = null;
         ReplayManager.Instance.BeginSession();
-        // Pending(bot ai): AIManager.AttachHelper(Path.Join(AI_HELPER_PATH, the rule type's name)) and the registration of AIManager.
-        _ = AI_HELPER_PATH;
+        AIManager.AttachHelper($"{AI_HELPER_PATH}/{TessalyManager.Archive.BattleRuleInfo.BattleRuleType}");
+        yield return SystemManager.RegisterManagerAsync(AIManager.Instance);
         yield return SystemManager.RegisterManagerAsync(GameManager.Instance);
         // Pending(training): the registration of TrainingManager.
         GameManager.Instance.PlayBattleBgm();
@@ -46,7 +46,8 @@ public sealed class GameScene : InGameSceneBase
         // Pending(training): the unregistration of TrainingManager.
         if (GameManager.IsInstance())
             yield return SystemManager.UnregisterManagerAsync(GameManager.Instance);
-        // Pending(bot ai): the unregistration of AIManager.
+        if (AIManager.IsInstance())
+            yield return SystemManager.UnregisterManagerAsync(AIManager.Instance);
         ReplayManager.Instance.EndSession();
         yield return base.PostEndAsync();
     }

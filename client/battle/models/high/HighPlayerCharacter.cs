@@ -20,6 +20,9 @@ public sealed class HighPlayerCharacter : ObjectBase
 
     public PlayerAnimator PlayerAnimator { get; private set; } = new();
 
+    /// <summary>The props of the model, in the order of their rows.</summary>
+    public Weapon[] Weapons { get; private set; } = [];
+
     public string VoiceCueSheet => _voiceCueSheet ??= SoundUtil.GetPlayerVoiceCueSheetName(ModelCtr!.Id, 1);
 
     public void Initialize(int characterId, int modelId, TeamType teamType, PlayerAnimatorType type)
@@ -53,7 +56,7 @@ public sealed class HighPlayerCharacter : ObjectBase
             );
             ModelCtr.SetGrowColor(teamType.GetPlayerGrowColor());
         }
-        // Pending(battle): Weapons = ObjectManager.AddWeapon(model, teamType, high detail).
+        Weapons = ObjectManager.AddWeapon(ModelCtr, teamType, true);
     }
 
     public void SetAnimator(int characterId, PlayerAnimatorType type)

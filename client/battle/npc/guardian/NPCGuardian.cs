@@ -109,7 +109,7 @@ public partial class NPCGuardian : NPCBase, ISearchTarget
         pushBack.Center = Vector3.Zero;
         PushBackCollider = pushBack;
         Param = new NPCGuardianParameter(this, record);
-        SetTeamType(record.TeamType);
+        TeamTypeField = record.TeamType;
         InitializeConditionActionController();
         ModelCtr = GuardianModels.Instantiate(Param.GetModelId(), record.ObjectId, t);
         if (ModelCtr != null)

@@ -47,14 +47,15 @@ public sealed class NPCGuardianModelController : NonPlayableCharacterModelContro
     public void SetTeamColor(Color color, int stencilId, int materialIndex)
     {
         if (materialIndex >= 0 && materialIndex < _materials.Length)
-            SetMaterial(0, _materials[materialIndex]);
+            if (_materials[materialIndex] is { } material)
+                SetMaterial(0, material);
         SetColor(color, stencilId);
     }
 
     /// <summary>Every renderer of the body but its second, which carries the HP gauge.</summary>
     public override void SetGlowColor(int bodyIndex, Color glowColor)
     {
-        if ((uint)bodyIndex >= (uint)BodyInfos.Count)
+        if ((uint)bodyIndex >= (uint)BodyInfos.Length)
             return;
         var renderers = BodyInfos[bodyIndex].Renderers;
         for (var i = 0; i < renderers.Length; i++)
@@ -83,7 +84,7 @@ public sealed class NPCGuardianModelController : NonPlayableCharacterModelContro
 
     public Material? GetHpGaugeMaterial()
     {
-        if (BodyInfos.Count == 0 || BodyInfos[0].Renderers is not [{ } first, ..])
+        if (BodyInfos.Length == 0 || BodyInfos[0].Renderers is not [{ } first, ..])
             return null;
         var materials = first.Materials;
         return materials.Count > HP_GAUGE_MATERIAL_INDEX ? materials[HP_GAUGE_MATERIAL_INDEX] : null;

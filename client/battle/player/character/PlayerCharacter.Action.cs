@@ -12,7 +12,13 @@ public sealed partial class PlayerCharacter
     {
         var record = _isCalledBeginAction ? null : _state?.UpdateAction();
         _isCalledBeginAction = false;
-        // Pending(weapons): the weapon attack's record replaces the state's, taking its camera request and dash flag.
+        if (_weaponAction?.UpdateAction() is { } attack)
+        {
+            attack.CopyCameraState(record, false);
+            if (record != null && record.ContainIntValueKey(PlayerStateNormal.DASH_KEY))
+                attack.SetInt(PlayerStateNormal.DASH_KEY, record.GetIntValue(PlayerStateNormal.DASH_KEY));
+            record = attack;
+        }
         if (ForcedActionInfo != null)
         {
             ForcedActionInfo.CopyCameraState(record, false);
@@ -131,7 +137,7 @@ public sealed partial class PlayerCharacter
     /// <summary>In the Skill state, once its skill action has executed.</summary>
     public bool IsSkillExecuted()
     {
-        // Pending(skills): the Skill state's skill action exists and has executed.
-        return false;
+        return IsCurrentState(PlayerStateType.Skill)
+            && GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill { SkillAction.IsExecuted: true };
     }
 }

@@ -43,13 +43,25 @@ public sealed partial class PlayerCharacter
             LastConditionInfo.Set(rows);
             LastConditionInfo.ReceiveTime = CombatWorld.NetworkTime();
         }
-        // Pending(abilities): a disc skill with a Regeneration row runs the setter's ability with trigger UseHealSkill.
+        if (disc != null && rows.Any(row => row.Type == ConditionType.Regeneration))
+            setter._param?.PlayerAbilityParameter?.ExecuteAbility(AbilityTriggerType.UseHealSkill);
+        var setterAbility = setter._param?.PlayerAbilityParameter;
         var isTrap = disc != null && disc.GetSkillActionType() == SkillActionType.Trap;
         foreach (var row in rows)
         {
-            var copy = new ConditionInfo(row) { StartTime = CombatWorld.GameElapsedTime() };
-            // Pending(abilities): a trap's Poison and Dot rows take the setter's ability trap attack rate, and Dot its trap time rate.
-            // Pending(traps): the conditions of one trap share the trap's start time.
+            var copy = new ConditionInfo(row) { StartTime = ConditionClock.Now() };
+            if (isTrap && setterAbility != null && copy.Type is ConditionType.Poison or ConditionType.Dot)
+            {
+                copy.EffectValue *= setterAbility.TrapAttackRate;
+                if (copy.Type == ConditionType.Dot)
+                    copy.Duration *= setterAbility.TrapTimeRate;
+            }
+            if (
+                initInfo.TrapId != -1
+                && ObjectManager.IsInstance()
+                && ObjectManager.Instance.GetObject(initInfo.TrapId) is Trap { InitInfo: { } trapInfo }
+            )
+                copy.StartTime = trapInfo.StartTime;
             if (_param != null)
                 copy.Duration = CorrectDuration(copy, _param.PlayerGearParameter, isTrap);
             if (initInfo.Ids is not { Length: > 0 } ids)
@@ -104,7 +116,7 @@ public sealed partial class PlayerCharacter
                 ?.Conditions,
             AttackType.KickerSkill => _param.KickerSkillParameter.Conditions,
             AttackType.SpecialSkill => _param.SpecialSkillParameter.Conditions,
-            // Pending(abilities): the ability parameter's conditions.
+            AttackType.Ability => _param.PlayerAbilityParameter?.Conditions,
             AttackType.DashAttack => _param.DashAttackInfo?.Conditions,
             _ => null,
         };
@@ -142,17 +154,47 @@ public sealed partial class PlayerCharacter
         bool isReset
     )
     {
+        var actionInfo = UnpackConditionInfo(conditionId, setterId, groupId, attackIndex, info);
+        if (actionInfo == null || ConditionActionCtr == null)
+            return;
         if (info.IsDisableConditionRespawnInvincible(TeamType, setterId))
         {
             if (IsCurrentState(PlayerStateType.Revival) || IsRespawnInvincible)
                 return;
         }
-        // Pending(conditions): the per-kind info of the row (CharacterBase.UnpackConditionInfo) goes to ConditionActionController.SetCondition with this player as getter and the trap id; a trap's running condition decides isReset.
+        if (trapId != -1)
+        {
+            var running = ConditionActionCtr.GetContainsTrapAction(trapId);
+            if (running != null)
+            {
+                if (running.IsFinishOperatingTime())
+                    return;
+                isReset = true;
+            }
+            else if (!ObjectManager.IsInstance() || !ObjectManager.Instance.IsTrap(trapId))
+                return;
+        }
+        actionInfo.GetterId = ObjectId;
+        actionInfo.TrapId = trapId;
+        if (!ConditionActionCtr.SetCondition(actionInfo))
+            return;
         if (!isReset && setterId != ObjectId)
             PlayConditionVoice(info);
         PlayConditionAnimation(info.Type, info.Interval, info.Duration);
         if (!IsSynchronized)
             ExecuteCallback(CharacterCallbackType.ApplyCondition, conditionId);
+    }
+
+    /// <summary>A developer's condition: set at once, without the filter, the gear, the voice or the callbacks.</summary>
+    public override void DebugApplyCondition(int id, int setterId, ConditionInfo info)
+    {
+        info.StartTime = ConditionClock.Now();
+        var actionInfo = UnpackConditionInfo(id, setterId, -1, -1, info);
+        if (actionInfo == null || ConditionActionCtr == null)
+            return;
+        actionInfo.GetterId = ObjectId;
+        if (ConditionActionCtr.SetCondition(actionInfo))
+            PlayConditionAnimation(info.Type, info.Interval, info.Duration);
     }
 
     public void PlayConditionVoice(ConditionInfo info)

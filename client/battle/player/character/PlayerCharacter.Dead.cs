@@ -25,10 +25,18 @@ public sealed partial class PlayerCharacter
             sheet.AddDamageCount(damage.AttackType, d);
             sheet.AddTotalAttackDamageCount(d);
             sheet.IsKillAssist[UserId] = true;
-            // Pending(flight): the main player's action counter counts the hit and the damage by attack type.
-            // Pending(battle): the archive's battle summary of this victim counts the damage.
+            var counter = main.ActionCounter;
+            counter.AddHitAttackCount(damage.AttackType, damage.AttackIndex);
+            counter.AddDamageCount(damage.AttackType, d);
+            counter.AddCount(PlayerActionDataType.TotalAttackDamage, d);
+            var archive = TessalyManager.Archive;
+            archive.AddBattlePlayerSummaryCount(UserId, BattlePlayerSummaryType.Damage, d);
+            archive.AddBattlePlayerSummaryCount(UserId, BattlePlayerSummaryType.DamageCount, 1);
             if (GetAttributeDamageRate(damage.AttributeType, GetAttributeType()) > 1)
+            {
                 sheet.AddWeaknessAttackDamageCount(d);
+                counter.AddCount(PlayerActionDataType.WeaknessAttackDamage, d);
+            }
             if (damage.AttackType is AttackType.WeaponDirect or AttackType.WeaponBullet && main.CanChargeSP())
                 main._param?.AddSP(main.CalcChargeSP(SpecialSkillChargeType.WeaponAttack));
             if (
@@ -36,11 +44,34 @@ public sealed partial class PlayerCharacter
                 && main.GetStateRoutine(PlayerStateType.SpecialSkill) is PlayerStateSpecialSkill special
             )
                 special.AddHitCount();
-            // Pending(skills): the skill state counts its hits; the training missions count theirs.
+            if (main.GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill skill)
+            {
+                if (damage.AttackType is AttackType.Skill or AttackType.KickerSkill)
+                {
+                    skill.AddSkillHitCount();
+                    skill.AddTrainingMissionHitCount(ObjectId, damage.GroupId);
+                }
+                else if (
+                    damage.AttackType is AttackType.TrapSkill or AttackType.SummonTrapAttack
+                    || (
+                        damage.AttackType == AttackType.Condition && damage.DamageConditionType != ConditionType.Invalid
+                    )
+                )
+                    skill.AddSkillHitCount();
+            }
         }
-        if (IsMyPlayer() && main?.PlayerResultInfo is { } mine)
-            mine.AddTotalReceivedDamageCount(d);
         var attacker = CombatWorld.GetCharacterFromObjectId(damage.AttackerId) as PlayerCharacter;
+        if (IsMyPlayer() && main != null)
+        {
+            main.PlayerResultInfo?.AddTotalReceivedDamageCount(d);
+            main.ActionCounter.AddCount(PlayerActionDataType.TotalReceivedDamage, d);
+            if (attacker != null && attacker.IsMine())
+            {
+                var archive = TessalyManager.Archive;
+                archive.AddBattlePlayerSummaryCount(attacker.UserId, BattlePlayerSummaryType.ReceivedDamage, d);
+                archive.AddBattlePlayerSummaryCount(attacker.UserId, BattlePlayerSummaryType.ReceivedDamageCount, 1);
+            }
+        }
         if (attacker != null && damage.AttackType.IsComboCountAttack(damage.DamageConditionType))
         {
             attacker.ComboCount++;
@@ -52,13 +83,38 @@ public sealed partial class PlayerCharacter
             var maxHp = Math.Max(_param.GetMaxHP(), 1);
             attacker.PlayerResultInfo?.AddDamageRatio(Math.Clamp((int)MathF.Floor(d / (float)maxHp * 100), 0, 100));
         }
-        // Pending(weapons): every weapon of the attacker hears of the damage.
+        foreach (var weapon in attacker?.Weapons ?? [])
+            weapon.WeaponAction?.OnCauseDamage(damage, this);
+        if (attacker != null && !ReferenceEquals(attacker, this))
+            attacker._param?.PlayerAbilityParameter?.AbilityConditionAction(
+                attacker,
+                this,
+                damage,
+                AbilityTriggerType.AddDamage
+            );
     }
 
     /// <summary>
     /// A hit that leaves the character dead: its killer's credit, SP and voice, an assist for the main player, then
     /// the death itself.
     /// </summary>
+    /// <summary>The main player of a one-shot kill, as killer or victim, feels it: a shake and the killer's team's dark flash.</summary>
+    private static void PlayOneShotKillCamera(PlayerCharacter main, PlayerCharacter killer)
+    {
+        CameraStateManager.ShakeEffect(
+            OneShotKillerConditionAction.CAMERA_SHAKE_TIME,
+            OneShotKillerConditionAction.CAMERA_SHAKE_PER_SECOND,
+            OneShotKillerConditionAction.CAMERA_SHAKE_MAX_ANGLES
+        );
+        var flash = EffectManager.InstantiateEffect(EffectManager.Effect.ConditionCamera.Path(), main.t);
+        EffectManager.RodoTrigger(
+            flash,
+            EffectManager.GetTeamTrigger((int)killer.TeamType, (int)EffectManager.Trigger.ConditionCamera.TurnDark),
+            EffectAutoFinishType.Remove,
+            true
+        );
+    }
+
     private void ApplyDeadState(DamageInfo damage)
     {
         if (!IsDead())
@@ -73,7 +129,12 @@ public sealed partial class PlayerCharacter
                 && killer.HasCondition(ConditionType.OneShotKiller);
             if (!killer.IsDead())
                 killer.PlayVoice3d(isOneShot ? ONE_SHOT_KILL_VOICE : KILL_VOICE, false);
-            // Pending(weapons): the killer's ability counts the kill and runs its KillEnemy trigger.
+            if (killer._param?.PlayerAbilityParameter is { } ability)
+            {
+                if (!killer.IsDead())
+                    ability.AddKillCount();
+                ability.ExecuteAbility(AbilityTriggerType.KillEnemy);
+            }
             if (killer.IsMine())
             {
                 var crystals = GetCrystalCount();
@@ -81,8 +142,9 @@ public sealed partial class PlayerCharacter
                 killer.PlayerResultInfo?.AddKillCount();
                 if (killer.PlayerResultInfo is { } killerSheet)
                     BallShootRuleController.UpdateDropBallCount(killerSheet, ObjectId);
+                TessalyManager.Archive.AddBattlePlayerSummaryCount(UserId, BattlePlayerSummaryType.KillCount, 1);
                 GameManager.RuleCtr?.ApplyKillCount(this, killer, crystals);
-                // Pending(battle): the battle player summary counts the kill for the victim's user id.
+                killer.ActionCounter.AddCount(PlayerActionDataType.KillCount);
                 if (killer.CanChargeSP())
                     killer._param?.AddSP(killer.CalcChargeSP(SpecialSkillChargeType.Defeat));
                 // Pending(missions): the kill's training missions.
@@ -95,8 +157,10 @@ public sealed partial class PlayerCharacter
                     victimSheet.AddDroppedCrystalCount(dropped);
                     ActionCounter.AddCount(PlayerActionDataType.DroppedCrystalCount, dropped);
                 }
+                TessalyManager.Archive.AddBattlePlayerSummaryCount(UserId, BattlePlayerSummaryType.KilledCount, 1);
             }
-            // Pending(camera): a one-shot kill shakes the camera of the killer's or the victim's main player.
+            if (isOneShot && (killer == main || this == main) && main != null)
+                PlayOneShotKillCamera(main, killer);
         }
         if (main?.PlayerResultInfo is { } sheet && sheet.IsKillAssist.TryGetValue(UserId, out var isAssist) && isAssist)
         {
@@ -180,7 +244,8 @@ public sealed partial class PlayerCharacter
         var effective = Math.Min(corrected, _param.GetMaxHP() - _param.HP);
         // Pending(missions): the main player's AllyRecover training mission and the healer's battle summary.
         SetHP(Math.Min(_param.HP + corrected, _param.GetMaxHP()));
-        // Pending(weapons): a heal skill runs its healer's ability with trigger UseHealSkill.
+        if (heal.IsSkill)
+            ExecuteHealerAbility(heal.SetterId);
         if (IsMainPlayer && PlayerResultInfo != null)
         {
             PlayerResultInfo.AddHpRecoveryValueCount(Math.Max(effective, 0));

@@ -37,9 +37,9 @@ public sealed partial class PlayerCharacter
             if (normal != null && normal.IsGround)
                 recovery = _param.GetRecoveryBoostPointGround();
         }
-        // Pending(weapons): the ability's boost-point recovery rate scales the refill.
+        var abilityRate = _param.PlayerAbilityParameter?.BoostPointRecoveryRate ?? 1;
         _param.BoostPoint +=
-            _param.PlayerGearParameter.BoostPointRecoverySpeedCorrection * (recovery * ObjectDeltaTime);
+            _param.PlayerGearParameter.BoostPointRecoverySpeedCorrection * (recovery * abilityRate * ObjectDeltaTime);
     }
 
     /// <summary>Seconds without touch input; any input starts the count again.</summary>
@@ -186,7 +186,21 @@ public sealed partial class PlayerCharacter
         var inhale = HasCondition(ConditionType.Inhale);
         if ((IsCurrentState(PlayerStateType.Normal) || IsCurrentState(PlayerStateType.KnockBack)) && inhale)
             return;
-        // Pending(flight): a turning flight of the Normal state and a playing blow-off motion hold them too, as does a weapon target while standing.
+        if (
+            IsCurrentState(PlayerStateType.Normal)
+            && NormalState is { } normal
+            && normal.GetSubState() == PlayerStateNormal.SubState.Fly
+            && normal.IsTurning
+        )
+            return;
+        if (PlayerAnimator is { IsBlowOffMotion: true })
+            return;
+        if (
+            (IsCurrentState(PlayerStateType.Normal) || IsCurrentState(PlayerStateType.KnockBack))
+            && HasWeaponAttackTarget()
+            && _moveInfo is { Velocity: 0 }
+        )
+            return;
         BoneCtr.UpdateResetDisplayAngles(ObjectDeltaTime);
     }
 
@@ -195,7 +209,26 @@ public sealed partial class PlayerCharacter
     {
         if (!IsMainPlayer || EffectCtr == null)
             return;
-        // Pending(flight): the dash of the Normal state plays the loop at once; fast flight in the air plays it after half a second.
+        var normal = NormalState;
+        if (IsCurrentState(PlayerStateType.Normal) && normal != null && normal.IsDash())
+        {
+            EffectCtr.PlayWindCamera(PlayerEffectController.DashWindTrigger.Loop);
+            return;
+        }
+        if (normal != null && !normal.IsGround && !normal.IsDeceleration() && _param != null)
+        {
+            var fast = _param.GetSpeed() * 0.6f * 0.75f * ObjectDeltaTime;
+            if ((t.Position - _prePosition).Magnitude >= fast)
+            {
+                _windCameraEffectCountTime = MathF.Min(
+                    _windCameraEffectCountTime + TimeManager.DeltaTime,
+                    WIND_CAMERA_EFFECT_MAX_COUNT
+                );
+                if (_windCameraEffectCountTime >= WIND_CAMERA_EFFECT_MAX_COUNT)
+                    EffectCtr.PlayWindCamera(PlayerEffectController.DashWindTrigger.Loop);
+                return;
+            }
+        }
         _windCameraEffectCountTime = 0;
         EffectCtr.PlayWindCamera(PlayerEffectController.DashWindTrigger.Kill);
     }

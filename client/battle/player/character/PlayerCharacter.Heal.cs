@@ -23,9 +23,17 @@ public sealed partial class PlayerCharacter
         LastHealBoostPointInfo = info;
         // Pending(missions): the main player's AllyRecover training mission and the healer's battle summary.
         _param.BoostPoint += info.Value;
-        // Pending(weapons): a heal skill runs its healer's ability with trigger UseHealSkill.
+        if (info.IsSkill)
+            ExecuteHealerAbility(info.SetterId);
         ApplyHealEffect(HealEffectType.BpHeal, info.SetterId);
         ExecuteCallback(CharacterCallbackType.ApplyHeal, info.Id);
+    }
+
+    /// <summary>A heal that a player's skill gave runs that player's ability with its heal trigger.</summary>
+    private static void ExecuteHealerAbility(int setterId)
+    {
+        if (CombatWorld.GetCharacterFromObjectId(setterId) is PlayerCharacter healer)
+            healer._param?.PlayerAbilityParameter?.ExecuteAbility(AbilityTriggerType.UseHealSkill);
     }
 
     /// <summary>Sends an SP heal to every client, the sender's copy at once.</summary>
@@ -49,7 +57,8 @@ public sealed partial class PlayerCharacter
     {
         LastHealDebuffExecuteTime = TimeManager.GetRealTime();
         ApplyHealEffect(HealEffectType.Condition, -1);
-        // Pending(conditions): every healable debuff of the condition controller is asked to go (AcceptRemoveCondition with reset motion).
+        foreach (var condition in ConditionActionCtr?.GetHealableConditions() ?? [])
+            AcceptRemoveCondition(condition.ConditionId, true);
     }
 
     /// <summary>Sends a push out of other characters through the room service.</summary>

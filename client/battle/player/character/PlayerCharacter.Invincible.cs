@@ -75,7 +75,7 @@ public sealed partial class PlayerCharacter
         if (IsMainPlayer)
         {
             PlayerResultInfo?.AddAttributeChangeCount();
-            // Pending(flight): the action counter counts AttributeChangeCount.
+            ActionCounter.AddCount(PlayerActionDataType.AttributeChangeCount);
         }
         EffectManager.StopEffect(_chengeAttributeEffect);
         if (_modelCtr != null)
@@ -101,7 +101,8 @@ public sealed partial class PlayerCharacter
     public void SetLayer(LayerType type, bool withNonDefaultWeapons)
     {
         _modelCtr?.SetLayer((int)type);
-        // Pending(weapons): each weapon with a model follows, a non-default one only when asked, and tells its weapon action.
+        foreach (var weapon in Weapons ?? [])
+            weapon.SetLayer((int)type, withNonDefaultWeapons);
     }
 
     /// <summary>The owner's speeds for the movement stream, which extrapolates the character elsewhere.</summary>
@@ -121,6 +122,16 @@ public sealed partial class PlayerCharacter
                 Scalar.DeltaAngle(_preEulerAngles.Z, angles.Z)
             ) / delta;
         TransformView?.SetSynchronizedValues(speed, turn);
-        // Pending(flight): the normal state gets the turn speed of its look angles.
+        if (GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal)
+        {
+            var look = normal.LookEulerAngles;
+            normal.SetSynchronizedValues(
+                new Vector3(
+                    Scalar.DeltaAngle(_preLookEulerAngles.X, look.X),
+                    Scalar.DeltaAngle(_preLookEulerAngles.Y, look.Y),
+                    Scalar.DeltaAngle(_preLookEulerAngles.Z, look.Z)
+                ) / delta
+            );
+        }
     }
 }

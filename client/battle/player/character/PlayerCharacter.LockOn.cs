@@ -1,3 +1,5 @@
+using Halyn;
+
 namespace Tessaly;
 
 public sealed partial class PlayerCharacter
@@ -40,10 +42,48 @@ public sealed partial class PlayerCharacter
     /// <summary>On every client: the target is set; where this player is followed, the line and the camera follow.</summary>
     public void ApplySetLockOnTarget(int objectId, bool isKeepViewWhenUnlock, float switchTime, bool isKeepCamera)
     {
+        var previous = LockOnTarget;
         LockOnTarget = objectId < 0 ? null : CombatWorld.GetCharacterFromObjectId(objectId) as CharacterBase;
         _rayObstacleTargetTime = 0;
-        // Pending(models): the low-detail face switches between its lock-on and normal faces.
-        // Pending(camera): where this is the camera's main player, the lock-on line is drawn or removed and the camera changes between LockOn and Normal.
+        _modelCtr?.PlayLowFaceAnim(LockOnTarget != null ? 1 : 0);
+        if (CameraStateManager.MainPlayer != this)
+            return;
+        if (LockOnTarget != null)
+        {
+            // Pending(hud): the lock-on line from this player to the target, in the team's colour.
+            if (isKeepCamera || CameraStateManager.GetState() == CameraStateType.LockOn)
+                return;
+            var start = CameraStateLockOn.PARAM_START;
+            SetCameraState(CameraStateType.LockOn, switchTime > 0 ? switchTime : start.Time, start.BlendType);
+            return;
+        }
+        // Pending(hud): this player's lock-on line is removed.
+        if (isKeepCamera || CameraStateManager.GetState() == CameraStateType.Normal)
+            return;
+        if (isKeepViewWhenUnlock && previous != null)
+            KeepViewOnUnlock();
+        var end = CameraStateLockOn.PARAM_END;
+        SetCameraState(CameraStateType.Normal, switchTime > 0 ? switchTime : end.Time, end.BlendType);
+    }
+
+    /// <summary>The look takes the camera's pitch and yaw, and the body turns there without a visible jump.</summary>
+    private void KeepViewOnUnlock()
+    {
+        var camera = AngleUtil.AdjustAngle180(CameraStateManager.GetCameraEulerAngles());
+        var view = new Vector3(camera.X, camera.Y, 0);
+        if (
+            IsCurrentState(PlayerStateType.BarrelRoll)
+            && GetStateRoutine(PlayerStateType.BarrelRoll) is PlayerStateBarrelRoll roll
+        )
+        {
+            roll.BarrelRollEndAngles = view;
+            SetLookEulerAngles(roll.CalcCurrentLookAngles());
+        }
+        else if (GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal)
+            normal.LookEulerAngles = view;
+        var before = t.EulerAngles;
+        SetEulerAngles(view, true);
+        BoneCtr?.SetDisplayAngles(before);
     }
 
     /// <summary>Whether a character may be locked on now: 30 for a new target, 35 to keep the current one.</summary>
@@ -83,9 +123,9 @@ public sealed partial class PlayerCharacter
 
     public override void OnSwitchMainPlayer(PlayerCharacter? mainPlayer)
     {
-        // Pending(models): the effect controller is told of the new main player.
+        EffectCtr?.SwitchMainPlayer(mainPlayer);
         // Pending(hud): while locked on, the lock-on line goes when another player becomes the main player, and is drawn in the team's colour when this one does.
-        // Pending(conditions): the condition controller is told of the new main player.
+        ConditionActionCtr?.OnSwitchMainPlayer(mainPlayer);
     }
 
     /// <summary>Whether the target's near surface lies within the attack search distance, scaled by the weight.</summary>

@@ -25,7 +25,8 @@ public sealed partial class PlayerCharacter
         _modelCtr?.SetVisible(visible);
         if (!visible)
             EffectCtr?.StopAll();
-        // Pending(weapons): each weapon follows when asked to include non-default weapons or when its prop id is at most 99.
+        foreach (var weapon in Weapons ?? [])
+            weapon.SetVisible(visible, withNonDefaultWeapons);
         _invisibleTime = visible ? 0 : invisibleTime;
     }
 

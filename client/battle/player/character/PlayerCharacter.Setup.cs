@@ -1,5 +1,7 @@
 using Engine.Animation;
+using Engine.Tweens;
 using Halyn;
+using Tessaly.Wire.Rooms;
 
 namespace Tessaly;
 
@@ -19,8 +21,10 @@ public sealed partial class PlayerCharacter
         SoundCtr = new PlayerSoundController(this);
         _moveInfo = new PlayerUpdateTransformInfo();
         LockOnTarget = null;
-        // Pending(flight): the Stop state is entered with a normal-state argument holding the current Euler angles and a 0.1 s transition.
-        SetState(PlayerStateType.Stop);
+        SetState(
+            PlayerStateType.Stop,
+            new PlayerStateNormalBeginArgument(t.EulerAngles, transitionDuration: INITIAL_STATE_TRANSITION_DURATION)
+        );
         InitializeConditionActionController();
         CreateFlag();
         if (EffectManager.IsInstance())
@@ -66,8 +70,7 @@ public sealed partial class PlayerCharacter
         LanguageCode = info.LanguageCode;
         TeamIndex = TessalyManager.Archive.BattleInfo?.GetPlayerTeamIndex(info.UserId) ?? 0;
         _kickerAiParameterId = info.KickerAiParameterId;
-        // Pending(battle): a client that only watches writes no touch input.
-        _writeInputData = UserId == TessalyManager.Archive.UserId;
+        _writeInputData = !GameManager.JustWatching && UserId == TessalyManager.Archive.UserId;
         CreateParameter(info);
         if (_modelCtr != null)
             ResourceManager.Destroy(_modelCtr.g);
@@ -88,7 +91,8 @@ public sealed partial class PlayerCharacter
         SetWeaponAction(_param.GetWeaponType());
         InitializeState();
         EffectCtr = new PlayerEffectController(this);
-        // Pending(battle): the battle manager keeps the character for the reconnection's bookkeeping.
+        if (GameManager.IsInstance())
+            GameManager.Instance.SetReconnectPlayerCharacter(this);
     }
 
     public void CreateParameter(PlayerInitializeInfo info) => _param = new PlayerParameter(this, info);
@@ -109,13 +113,21 @@ public sealed partial class PlayerCharacter
         _modelCtr.SetGrowColor(team.GetPlayerGrowColor());
         _modelCtr.SetActiveRenderer(ResourceSceneType.InGame, false);
         _modelCtr.SetLowFacialDataList(ModelManager.GetLowFacialList(characterId));
-        // Pending(weapons): the object manager makes the model's weapons for the team, and they share the toon light receiver.
-        // Pending(models): a model scaled in x keeps what is attached to it at its world size.
-        // Pending(models): the spring-bone timers and the toon light receiver's update event get the quality and visibility callbacks.
+        Weapons = ObjectManager.AddWeapon(_modelCtr, team, false);
+        foreach (var weapon in Weapons)
+            _modelCtr.ToonLightReceiver?.AddRenderers(weapon.ModelCtr?.Renderers ?? []);
+        if (_modelCtr.t.LocalScale.X != 1)
+            _modelCtr.SceneObject.AddComponent<ObjectAttachEventTrigger>().Initialize(OnAttachModel);
+        var camera = CameraStateManager.GetMainCameraTransform();
+        _modelCtr.SetupSpringTimer(t, camera, IsLowQualityGraphics, IsHiddenFromCamera, () =>
+            IsCurrentState(PlayerStateType.SpecialSkill)
+        );
+        // Pending(weapons): every weapon model gets the same spring-bone timer.
         SetCastShadow(
             ShadowUtil.IsTarget(IsMainPlayer ? InGameShadowTargetType.MainPlayer : InGameShadowTargetType.OtherPlayer),
             false
         );
+        _modelCtr.ToonLightReceiver.OrNull()?.SetUpdateEvent(IsLowQualityGraphics, IsHiddenFromCamera, camera);
     }
 
     /// <summary>The animator facade over the model, with the kicker's controller and the model's animation events.</summary>
@@ -132,13 +144,15 @@ public sealed partial class PlayerCharacter
 
     public void SetWeaponAction(WeaponType type)
     {
-        // Pending(weapons): the automatic attack of the weapon type is made with this character and its stat sheet.
+        _weaponAction?.Remove();
+        _weaponAction = _param == null ? null : WeaponAttackActionBase.Create(type, this, _param);
     }
 
     public void SetCastShadow(bool active, bool withNonDefaultWeapons)
     {
         _modelCtr?.SetCastShadow(active);
-        // Pending(weapons): every weapon follows, non-default ones only when asked.
+        foreach (var weapon in Weapons ?? [])
+            weapon.SetCastShadow(active, withNonDefaultWeapons);
     }
 
     /// <summary>The state container, with one state object for each state type.</summary>
@@ -157,7 +171,7 @@ public sealed partial class PlayerCharacter
         _state.AddRoutine(PlayerStateType.PullIn, new PlayerStatePullIn(this));
         _state.AddRoutine(PlayerStateType.Dead, new PlayerStateDead(this));
         _state.AddRoutine(PlayerStateType.Revival, new PlayerStateRevival(this));
-        // Pending(skills): the skill state is registered here, between Revival and Deposit.
+        _state.AddRoutine(PlayerStateType.Skill, new PlayerStateSkill(this));
         _state.AddRoutine(PlayerStateType.Deposit, new PlayerStateDeposit(this));
         _state.AddRoutine(PlayerStateType.SpecialSkill, new PlayerStateSpecialSkill(this));
         _state.AddRoutine(PlayerStateType.FlagStand, new PlayerStateFlagStand(this));
@@ -205,8 +219,10 @@ public sealed partial class PlayerCharacter
         wind.Transform.LocalPosition = Vector3.Zero;
         wind.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         _windVolume = wind.AddComponent<Engine.Dynamics.WindVolume>();
-        _modelCtr.SetWind([_windVolume]);
-        // Pending(weapons): every weapon model gets the same wind list.
+        List<Engine.Dynamics.WindVolume> winds = [_windVolume];
+        _modelCtr.SetWind(winds);
+        foreach (var weapon in Weapons ?? [])
+            weapon.ModelCtr?.SetWind(winds);
     }
 
     /// <summary>The ball rule's carried-ball visual of an item.</summary>
@@ -274,18 +290,17 @@ public sealed partial class PlayerCharacter
         t.Position = GetTeamStartPosition();
         t.Rotation = FieldManager.Instance.GetPlayerInitialRotation(TeamType, TeamIndex);
         _prePosition = t.Position;
-        // Pending(flight): the flight state resets its ground position.
+        NormalState?.ResetGroundPosition();
         _attachRemainTime = 0;
     }
 
     /// <summary>After a revival: the team's start again, without roll and without speed.</summary>
     public void Restart()
     {
-        // Pending(battle): nothing happens without a battle manager.
-        if (!FieldManager.IsInstance() || !FieldManager.Instance.IsPlayerInitialInfo())
+        if (!GameManager.IsInstance() || !FieldManager.IsInstance() || !FieldManager.Instance.IsPlayerInitialInfo())
             return;
         SetPosition(GetTeamStartPosition(), false);
-        // Pending(flight): the flight state resets its ground position.
+        NormalState?.ResetGroundPosition();
         SetEulerAngles(FieldManager.Instance.GetPlayerInitialRotation(TeamType, TeamIndex).EulerAngles, true);
         SetEulerAngleZ(0);
         _moveInfo?.StopVelocity();
@@ -308,7 +323,7 @@ public sealed partial class PlayerCharacter
             {
                 _isCalledBeginAction = true;
                 _state.SetRoutine(PlayerStateType.Normal);
-                // Pending(models): the animator's motion parameters are reset.
+                PlayerAnimator?.ResetMotionParam();
             }
             if (GetOwnerPlayerState() <= SkeinPlayerStateType.Readied)
             {
@@ -316,11 +331,13 @@ public sealed partial class PlayerCharacter
                 _state.SetRoutine(PlayerStateType.Stop);
             }
         }
-        // Pending(flight): the idle motion of the flight state's ground flag plays with a 0.1 s cross-fade.
+        if (NormalState is { } normal)
+            PlayerAnimator?.PlayIdle(INITIAL_STATE_TRANSITION_DURATION, normal.IsGround);
         _moveInfo?.StopVelocity();
         SetLockOnTarget(null);
         TransformView?.ResetExtrapolatedOffset(MOVE_LAYER_MASK);
-        // Pending(weapons): the weapon action of every weapon is reset.
+        foreach (var weapon in Weapons ?? [])
+            weapon.WeaponAction?.Reset();
         // Pending(battle): the object manager destroys this character's NPCs, traps, bullets, synchronised effects and lasers; its collisions and its field mood go.
     }
 
@@ -350,9 +367,21 @@ public sealed partial class PlayerCharacter
     /// <summary>Who drives the character here: its record producer, its counters, its watchdogs and its camera flag.</summary>
     public void ChangePlayerType(PlayerType type, bool isSuspendAI)
     {
-        // Pending(battle): online, a user whose slot the room marks as AI ("RoomPlayerAIFlag" + index) becomes AI, and a reconnecting player stays suspended.
+        if (type == PlayerType.User && !SkeinManager.IsOffline)
+        {
+            // A user the battle description does not place has no slot that a bot could run.
+            var index = TessalyManager.Archive.BattleInfo?.GetPlayerIndex(UserId) ?? -1;
+            if (index >= 0 && SkeinUtil.IsRoomPlayerAI(index))
+                type = PlayerType.AI;
+        }
         var enableAI = type == PlayerType.AI && (IsMine() || IsMasterClient());
-        IsSuspendAI = type == PlayerType.AI && (PlayerType == PlayerType.User || isSuspendAI);
+        IsSuspendAI =
+            type == PlayerType.AI
+            && (
+                PlayerType == PlayerType.User
+                || isSuspendAI
+                || (GameManager.IsInstance() && GameManager.Instance.IsReconnectPlayer(this))
+            );
         PlayerType = type;
         ActionCounter.SetActive(IsMyPlayer());
         switch (type)
@@ -361,20 +390,22 @@ public sealed partial class PlayerCharacter
                 PrepareAI();
                 _updateAction = enableAI ? UpdateAction : UpdateSynchronizedAction;
                 _executeAction = ExecuteAction;
-                // Pending(battle): the battle manager records the disconnect start time of the player index.
+                if (GameManager.IsInstance())
+                    GameManager.Instance.SetDisconnectTime(PlayerIndex);
                 break;
             case PlayerType.User:
-                // Pending(battle): a client that only watches runs the copy.
-                if (IsUserPlayer())
+                if (!GameManager.JustWatching && IsUserPlayer())
                 {
                     _updateAction = UpdateAction;
-                    // Pending(camera): the local player's "PlayerViewId" property, the camera's main player and the Normal camera state.
+                    TakeCameraAsUser();
                 }
                 else
                 {
                     _updateAction = UpdateSynchronizedAction;
                 }
                 _executeAction = ExecuteAction;
+                if (IsMasterClient() && GameManager.IsInstance())
+                    GameManager.Instance.SetDisconnectTotalTime(PlayerIndex, false);
                 break;
         }
         CreatePlayerResultInfo();
@@ -395,8 +426,23 @@ public sealed partial class PlayerCharacter
     {
         if (IsSynchronized)
             return;
-        ApplyCameraOwner(owner);
-        // Pending(bnet): "ReceiveSetCameraOwner" carries the flag to the other clients.
+        if (RPCCtr is { } rpc)
+            rpc.SendSetCameraOwner(owner);
+        else
+            ApplyCameraOwner(owner);
+    }
+
+    /// <summary>The local account's own character: the room learns its view, and the camera follows it.</summary>
+    private void TakeCameraAsUser()
+    {
+        var local = SkeinManager.GetLocalPlayer();
+        if (local != null && RPCCtr?.GetSkeinView() is { } view)
+            local.SetProperties(new PropertyTable { [SkeinUtil.PropertyPlayerViewIdKey(local.ActorNumber)] = view.Id });
+        if (CameraStateManager.IsInstance())
+        {
+            CameraStateManager.MainPlayer = this;
+            SetCameraState(CameraStateType.Normal, 0, Ease.Linear);
+        }
     }
 
     public void ApplyCameraOwner(bool owner) => IsCameraOwner = owner;
@@ -412,17 +458,17 @@ public sealed partial class PlayerCharacter
 
     public void ReceiveChangePlayerType(PlayerType type)
     {
-        // Pending(battle): the battle manager forgets the reconnecting player of this user.
+        GameManager.RemoveReconnectPlayer(SkeinUtil.GetPlayerFromUserId(UserId));
         ChangePlayerType(type, false);
         CheckAIEngine(_enableAi);
-        // Pending(conditions): the conditions this character set on itself are removed.
+        ConditionActionCtr?.RemoveConditionFromObjectId(ObjectId);
         SetVisible(!IsDead(), false, 0);
         _isWarp = false;
         if (!IsMine())
             return;
         InitCollider();
         SetState(PlayerStateType.Normal);
-        // Pending(models): the player's camera effect is created.
+        EffectCtr?.CreateCameraEffect();
         if (_receiveDifferentHp > 0)
         {
             SetHP(_receiveDifferentHp);
@@ -449,9 +495,14 @@ public sealed partial class PlayerCharacter
         _param = null;
         _moveInfo = null;
         EffectCtr = null;
-        // Pending(models): the sound controller's sound effects are killed.
+        SoundCtr?.KillSeAll();
         SoundCtr = null;
         _validators.Clear();
         base.OnDestroy();
     }
+
+    private static bool IsLowQualityGraphics() =>
+        TessalyManager.Archive.NowGraphicsSettingInfo.Resolution == GraphicSettingInfo.ResolutionLevel.Low;
+
+    private bool IsHiddenFromCamera() => !IsInCameraFrustum || IsHideWall;
 }

@@ -24,7 +24,7 @@ public sealed partial class PlayerCharacter
         UpdateWindVolume();
         UpdateFlagWind();
         UpdateAttachTime();
-        // Pending(weapons): the weapon-type ability updates itself.
+        _param?.PlayerAbilityParameter?.UpdateAbility();
         if (IsSynchronized)
         {
             UpdateLocalSyncRotation();
@@ -43,7 +43,7 @@ public sealed partial class PlayerCharacter
         UpdateAttribute();
         UpdateNonOperationTime();
         UpdateWindCameraEffect();
-        // Pending(models): UpdateLookTarget turns the head toward the lock-on target, the weapon's target or the last attacker.
+        UpdateLookTarget();
         UpdateIdleTypeRate();
         UpdateCrystalCountSpeedCorrection();
         if (
@@ -158,8 +158,7 @@ public sealed partial class PlayerCharacter
             SpecialSkillChargeType.WeaponAttack => _param == null ? 0 : _param.GetAddWeaponAttckSpecialSkillPoint(),
             _ => 0,
         };
-        // Pending(weapons): every gain is scaled by the ability's SP recovery rate.
-        return value;
+        return value * (_param?.PlayerAbilityParameter?.SPRecoveryRate ?? 1);
     }
 
     private void UpdateAttribute() => AttributeChangeTime = MathF.Max(AttributeChangeTime - ObjectDeltaTime, 0);

@@ -8,9 +8,8 @@ public sealed partial class PlayerCharacter
     public void InitializeValdation()
     {
         _validators.Clear();
-        if (!IsMine())
+        if (!IsMine() || GameManager.JustWatching)
             return;
-        // Pending(battle): a client that only watches sets up no watchdogs.
         _validators.Add(
             new PlayerZombieValidator(this, PlayerZombieValidator.JUDGEMENT_DURATION_DEFAULT, ResolveZombie)
         );
@@ -26,24 +25,32 @@ public sealed partial class PlayerCharacter
         }
     }
 
-    // Pending(battle): both watchdogs also ask that the battle manager exists, its game runs and it is not reconnecting.
     /// <summary>Counts as dead while its state is neither Dead nor Revival.</summary>
     public bool IsZombie() =>
         !IsSynchronized
         && IsDead()
         && !IsCurrentState(PlayerStateType.Dead)
         && !IsCurrentState(PlayerStateType.Revival)
-        && SkeinUtil.IsRoomGameStarted();
+        && IsBattleRunningHere();
 
     /// <summary>Warps while inside the field and outside a warp skill.</summary>
     public bool IsInvalidWarpFlag() =>
-        !IsSynchronized && _isWarp && !IsOutside() && !IsWarpSkillRunning() && SkeinUtil.IsRoomGameStarted();
+        !IsSynchronized && _isWarp && !IsOutside() && !IsWarpSkillRunning() && IsBattleRunningHere();
+
+    /// <summary>The watchdogs' common ground: this client runs the battle, it has begun, not ended, and is not reconnecting.</summary>
+    private static bool IsBattleRunningHere() =>
+        !GameManager.JustWatching
+        && GameManager.IsInstance()
+        && GameManager.IsGameStarted
+        && !GameManager.IsFinishedGame
+        && GameManager.Instance.ReconnectInfo.State.Routine == ReconnectStateType.None;
 
     /// <summary>A character dead without its Dead state is sent dead, as if the first enemy had hit it for 1.</summary>
     public void ResolveZombie()
     {
-        Log.Warning(
-            $"ResolveZombie(): {CombatWorld.GameElapsedTime()},{TessalyManager.Archive.BattleInfo?.BattleId},{UserId},{GetCurrentStateType()}"
+        GameManager.StoreAnalysisException(
+            $"ResolveZombie(): {CombatWorld.GameElapsedTime()},{TessalyManager.Archive.BattleInfo?.BattleId},{UserId},{GetCurrentStateType()}",
+            true
         );
         if (_param != null)
             _param.IsLockHP = true;
@@ -56,8 +63,9 @@ public sealed partial class PlayerCharacter
 
     public void ResolveWarpFlag()
     {
-        Log.Warning(
-            $"ResolveWarpFlag(): {CombatWorld.GameElapsedTime()},{TessalyManager.Archive.BattleInfo?.BattleId},{UserId},{GetCurrentStateType()},{_isWarp}"
+        GameManager.StoreAnalysisException(
+            $"ResolveWarpFlag(): {CombatWorld.GameElapsedTime()},{TessalyManager.Archive.BattleInfo?.BattleId},{UserId},{GetCurrentStateType()},{_isWarp}",
+            true
         );
         AcceptCancelWarp(false, true);
     }

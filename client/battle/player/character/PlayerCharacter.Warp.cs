@@ -1,3 +1,4 @@
+using Engine.Tweens;
 using Halyn;
 
 namespace Tessaly;
@@ -88,7 +89,16 @@ public sealed partial class PlayerCharacter
         _isWarp = false;
         SetVisible(!IsDead(), false, 0);
         ResetInvincibleTime();
-        // Pending(camera): locked on, the camera switches to LockOn unless it is there; otherwise, unless it has no state, to Normal; at once and linear.
+        if (CameraStateManager.MainPlayer != this)
+            return;
+        var camera = CameraStateManager.GetState();
+        if (IsLockOn())
+        {
+            if (camera != CameraStateType.LockOn)
+                SetCameraState(CameraStateType.LockOn, 0, Ease.Linear);
+        }
+        else if (camera is not (CameraStateType.None or CameraStateType.Normal))
+            SetCameraState(CameraStateType.Normal, 0, Ease.Linear);
     }
 
     /// <summary>Shows the warp-in effect and sound, then hides the character and makes it invincible for the duration.</summary>
@@ -107,7 +117,8 @@ public sealed partial class PlayerCharacter
     /// <summary>The warp-out sound and effect, then, unless a new warp began, the character shows again.</summary>
     public IEnumerator WarpOutAsync(string effectPath, int trigger, int seId, float delay)
     {
-        // Pending(flight): the normal state's look angles take the character's current rotation, wrapped to -180..180.
+        if (NormalState is { } normal)
+            normal.LookEulerAngles = AngleUtil.AdjustAngle180(t.EulerAngles);
         if (seId >= 0)
             ApplyPlayCharacterSE(seId);
         PlayWarpEffect(effectPath, trigger);
@@ -184,14 +195,14 @@ public sealed partial class PlayerCharacter
 
     private bool IsWarpSkillRunning()
     {
-        // Pending(skills): the Skill state's synchronised property names a Warp or ThrowingStar skill.
-        return IsCurrentState(PlayerStateType.Skill) && GetRunningSkillActionType() >= 0;
+        return IsCurrentState(PlayerStateType.Skill) && ((SkillActionType)GetRunningSkillActionType()).IsWarpSkill();
     }
 
     private int GetRunningSkillActionType()
     {
-        // Pending(skills): the skill kind of the Skill state's synchronised property; -1 without one.
-        return -1;
+        return GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill skill
+            ? (int)skill.SynchronizedProperty.SkillActionType
+            : -1;
     }
 
     /// <summary>The field's start of the character's team and place, raised by its foot height.</summary>
@@ -233,8 +244,7 @@ public sealed partial class PlayerCharacter
             _outsideChecker.Enabled = false;
             return;
         }
-        // Pending(battle): the battle manager's clock tells whether the game has started.
-        if (!SkeinUtil.IsRoomGameStarted() || _isWarp || IsDead())
+        if (!GameManager.IsGameStarted || _isWarp || IsDead())
             return;
         if (IsCurrentState(PlayerStateType.Dead) || IsCurrentState(PlayerStateType.Revival))
             return;

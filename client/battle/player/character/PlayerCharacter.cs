@@ -11,7 +11,12 @@ namespace Tessaly;
 /// one per participant; the client that owns its network view decides its states, movement, hits and timers, and
 /// every other client mirrors it.
 /// </summary>
-public sealed partial class PlayerCharacter : CharacterBase, ISearchTarget, ICombatPlayer, IPlayerModelOwner
+public sealed partial class PlayerCharacter
+    : CharacterBase,
+        ISearchTarget,
+        ICombatPlayer,
+        IPlayerModelOwner,
+        IBehaviorPerformer
 {
     public const float MIN_DISTANCE_LOCK_ON = 1.5f;
     public const float LOCK_ON_TARGET_DISTANCE = 30f;
@@ -348,12 +353,11 @@ public sealed partial class PlayerCharacter : CharacterBase, ISearchTarget, ICom
 
     bool IPlayerModelOwner.IsFlightState => IsFlightState();
 
-    // Pending(battle): the battle manager's clock tells whether the game has started and finished.
-    bool IPlayerModelOwner.IsGameStarted => SkeinUtil.IsRoomGameStarted();
+    bool IPlayerModelOwner.IsGameStarted => GameManager.IsGameStarted;
 
     double IPlayerModelOwner.GameElapsedTime => CombatWorld.GameElapsedTime();
 
-    bool IPlayerModelOwner.IsFinishedGame => false;
+    bool IPlayerModelOwner.IsFinishedGame => GameManager.IsFinishedGame;
 
     bool IPlayerModelOwner.IsARReplay => ReplayManager.IsPlaybackARSession;
 

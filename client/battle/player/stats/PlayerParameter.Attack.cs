@@ -33,8 +33,7 @@ public sealed partial class PlayerParameter
             AttackType.KickerSkill => GetKickerSkillDamageInitInfo(groupId),
             AttackType.SpecialSkill => GetSpecialSkillDamageInitInfo(groupId),
             AttackType.SummonTrapAttack => GetSummonTrapBulletDamageInitInfo(index, groupId),
-            // Pending(abilities): the ability object's own damage request.
-            AttackType.Ability => null,
+            AttackType.Ability => PlayerAbilityParameter?.GetDamageInitInfo(),
             AttackType.DashAttack => GetDashAttackDamageInitInfo(groupId),
             _ => null,
         };
@@ -205,12 +204,22 @@ public sealed partial class PlayerParameter
         FillCondition(AttackType.KickerSkill, -1, SkillGroupId(), triggerType, AttributeType);
 
     public ConditionInitializeInfo GetSpecialSkillConditionInitInfo(ConditionTriggerType triggerType) =>
-        // Pending(special skills): the group id of the character's SpecialSkill state.
-        FillCondition(AttackType.SpecialSkill, -1, RandomGroupId(), triggerType, AttributeType);
+        FillCondition(AttackType.SpecialSkill, -1, SpecialSkillGroupId(), triggerType, AttributeType);
+
+    private int SpecialSkillGroupId() =>
+        _player?.GetStateRoutine(PlayerStateType.SpecialSkill)
+            is PlayerStateSpecialSkill { SpecialSkillAction: { } action }
+            ? action.GroupId
+            : RandomGroupId();
 
     public ConditionInitializeInfo GetAbilityConditionInitInfo(ConditionTriggerType triggerType) =>
-        // Pending(abilities): the ability object's GroupId.
-        FillCondition(AttackType.Ability, -1, RandomGroupId(), triggerType, AttributeType);
+        FillCondition(
+            AttackType.Ability,
+            -1,
+            PlayerAbilityParameter?.GroupId ?? RandomGroupId(),
+            triggerType,
+            AttributeType
+        );
 
     public LaserInitializeInfo? GetSkillLaserInitInfo(int index)
     {
@@ -288,8 +297,11 @@ public sealed partial class PlayerParameter
         return _trapInitInfo;
     }
 
-    // Pending(skills): the group id of the skill action that the character's Skill state is running.
-    private static int SkillGroupId() => RandomGroupId();
+    /// <summary>The damage group of the running skill use, so that one use hits each victim once.</summary>
+    private int SkillGroupId() =>
+        _player?.GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill { SkillAction: { } action }
+            ? action.GroupId
+            : RandomGroupId();
 
-    private static int RandomGroupId() => Random.Shared.Next(0, int.MaxValue);
+    private static int RandomGroupId() => Halyn.SystemManager.GetRandom(0, int.MaxValue);
 }

@@ -66,8 +66,7 @@ public sealed partial class PlayerParameter
         KickerSkillParameter.SetPlayerParameter(this);
         SpecialSkillParameter = new(kicker.Id, info.TeamType);
         WeaponAttackParameter = new(kicker.Id);
-        // Pending(abilities): the ability object of the kicker's weapon type, built with (player, kicker row).
-        PlayerAbilityParameter = null;
+        PlayerAbilityParameter = PlayerAbilityParameterBase.Create(kicker.WeaponType, player, kicker);
         if (archive.HomeInfo.IsTrainingMode)
         {
             var rows = masters.TrainingMaster.GetFromKickerId(kicker.Id);
@@ -365,8 +364,8 @@ public sealed partial class PlayerParameter
 
     private static readonly ConditionActionParameter NeutralConditions = new();
 
-    // Pending(conditions): the aggregated rates of the character's condition controller (CharacterBase.ConditionActionCtr).
-    private ConditionActionParameter ConditionParameter => NeutralConditions;
+    private ConditionActionParameter ConditionParameter =>
+        _player?.ConditionActionCtr?.ConditionParameter ?? NeutralConditions;
 
     private float AbilityAttackRate => PlayerAbilityParameter?.AttackRate ?? 1f;
 

@@ -166,7 +166,7 @@ public sealed class CameraStateTests : CameraTest
             [CameraStateType.AroundAttackSkill] = new(
                 () =>
                 {
-                    (record.SkillParameter, record.SkillActionType, record.Range) = (true, 0, 8);
+                    (record.SkillType, record.SkillActionType, record.Range) = (SkillType.Disc, 0, 8);
                     Player.SetCurrentState(PlayerStateType.Skill);
                     CameraStateManager.SetState(CameraStateType.AroundAttackSkill, 0.5f, Ease.Linear);
                 },
@@ -221,7 +221,12 @@ public sealed class CameraStateTests : CameraTest
             [CameraStateType.TrapSkill] = new(
                 () =>
                 {
-                    (record.ReadyTime, record.ActionTime, record.FinishTime, record.SubState) = (1, 0.5f, 0.5f, 2);
+                    (record.ReadyTime, record.ActionTime, record.FinishTime, record.SubStateType) = (
+                        1,
+                        0.5f,
+                        0.5f,
+                        PlayerStateSkill.SubState.Ready
+                    );
                     CameraStateManager.SetState(CameraStateType.TrapSkill, 0, Ease.Linear);
                 },
                 2.5f,
@@ -232,7 +237,7 @@ public sealed class CameraStateTests : CameraTest
                 Tick = time =>
                 {
                     if (time >= 1)
-                        (record.SubState, record.IsAction) = (3, true);
+                        (record.SubStateType, record.IsAction) = (PlayerStateSkill.SubState.Execute, true);
                 },
             },
             [CameraStateType.WarpSkill] = new(

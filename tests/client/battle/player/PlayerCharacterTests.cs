@@ -305,6 +305,7 @@ public sealed class PlayerCharacterTests : PlayerTest
     [Fact]
     public void A_player_the_checker_finds_outside_is_brought_back_inside_once_confirmed()
     {
+        BeginBattle();
         var player = Spawn(new Vector3(0, 5, 0));
         player.g.AddComponent<OutsideChecker>();
         player.ChangePlayerType(PlayerType.User, false);
@@ -357,6 +358,7 @@ public sealed class PlayerCharacterTests : PlayerTest
     [Fact]
     public void A_dead_player_that_never_entered_its_dead_state_is_sent_dead_after_three_seconds()
     {
+        BeginBattle();
         var player = Spawn(new Vector3(0, 5, 0));
         Spawn(new Vector3(0, 5, 20), TeamType.Red, "red");
         player.SetState(PlayerStateType.Normal);

@@ -55,6 +55,17 @@ public abstract class PlayerTest : ModelTest
         base.Dispose();
     }
 
+    /// <summary>A battle manager whose battle has begun, as the watchdogs and the outside check ask for.</summary>
+    protected void BeginBattle()
+    {
+        if (!GameManager.IsInstance())
+            new SceneObject("Game").AddComponent<GameManager>();
+        _ = GameManager.Instance;
+        Step();
+        GameManager.GameStartTime = GameManager.NetworkTime;
+        CombatWorld.GameElapsedTime = () => GameManager.GameElapsedTime;
+    }
+
     /// <summary>A player of this client's room, set up from its spawn record and registered under a new id.</summary>
     protected PlayerCharacter Spawn(
         Vector3 position,
@@ -93,6 +104,9 @@ public abstract class PlayerTest : ModelTest
         player.SetState(PlayerStateType.Stop);
         player.MaxHeight = 100;
         ObjectManager.Instance.AddObject(player, objectId, 0);
+        // The permissions of the conditions are worked out by the first frame on the driving client.
+        player.ConditionActionCtr?.UpdateConditionActionAll();
+        player.ConditionActionCtr?.UpdateConditionAction();
         return player;
     }
 

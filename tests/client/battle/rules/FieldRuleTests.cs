@@ -9,22 +9,17 @@ public sealed class FieldRuleTests : FrameworkTest
 {
     private static readonly int s_field = LayerType.Field.GetMask();
 
-    private readonly RouteJunctionTable _table;
+    private readonly RouteNetwork _network;
 
     public FieldRuleTests()
     {
         // A grid of 40 × 20 × 40 m from the origin in cells of 10 m, a junction in the middle of each cell.
-        var table = _table = new RouteJunctionTable(Vector3.Zero, 10, (4, 2, 4));
         var junctions = new List<Vector3>();
         for (var x = 0; x < 4; x++)
         for (var y = 0; y < 2; y++)
         for (var z = 0; z < 4; z++)
-        {
-            var junction = new Vector3(x * 10 + 5, y * 10 + 5, z * 10 + 5);
-            table.AddJunction(junction);
-            junctions.Add(junction);
-        }
-        RouteManager.SetCurrent(new RouteManager(table, junctions));
+            junctions.Add(new Vector3(x * 10 + 5, y * 10 + 5, z * 10 + 5));
+        _network = RouteNetwork.Build(junctions, new Bounds(new Vector3(20, 10, 20), new Vector3(40, 20, 40)), 10);
     }
 
     private static Material Sky() => new(new Shader("Sky", "color _Tint 1 1 1 1\nfloat _Exposure 1\npass"));
@@ -63,7 +58,7 @@ public sealed class FieldRuleTests : FrameworkTest
     public void A_cell_whose_first_junction_is_walled_off_but_whose_second_is_clear_is_inside()
     {
         Wall(new Vector3(5, 5, 8), new Vector3(10, 10, 0.5f));
-        _table.AddJunction(new Vector3(5, 5, 9.8f));
+        _network.AddToCell(new Vector3(5, 5, 9.8f));
 
         Assert.False(OutsideChecker.CheckOutside(new Vector3(5, 5, 9.5f), s_field));
     }

@@ -335,7 +335,7 @@ public sealed class PlayerStateAvoid : PlayerStateBase, IPlayerStateAvoid
             if (!_isFiredJustAvoidAbility)
             {
                 _isFiredJustAvoidAbility = true;
-                // Pending(combat): the kicker ability parameter fires its JustAvoid trigger.
+                Param?.PlayerAbilityParameter?.ExecuteAbility(AbilityTriggerType.JustAvoid);
             }
             eased = 1;
         }

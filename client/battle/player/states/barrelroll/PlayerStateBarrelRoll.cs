@@ -272,7 +272,7 @@ public sealed class PlayerStateBarrelRoll : PlayerStateBase, IPlayerStateAvoid
         {
             animationDelay = MathF.Max(0, BARREL_ROLL_TIME - _barrelRollCountTime);
             _barrelRollCountTime = BARREL_ROLL_TIME;
-            // Pending(combat): the kicker ability parameter fires its JustAvoid trigger.
+            Param?.PlayerAbilityParameter?.ExecuteAbility(AbilityTriggerType.JustAvoid);
             move = 1;
             // The roll completes: the body reaches its end angles on this frame as the look does.
             angleRate = 1;

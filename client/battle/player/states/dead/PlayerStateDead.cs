@@ -232,7 +232,11 @@ public sealed class PlayerStateDead : PlayerStateBase
                 EffectAutoFinishType.Remove
             );
         }
-        // Pending(combat): the kicker abilities fire their Dead trigger and reset their kill count.
+        if (Param?.PlayerAbilityParameter is { } ability)
+        {
+            ability.ExecuteAbility(AbilityTriggerType.Dead);
+            ability.ResetKillCount();
+        }
     }
 
     public override PlayerActionInfo? UpdateSyncAction() => null;

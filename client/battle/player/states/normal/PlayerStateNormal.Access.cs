@@ -44,15 +44,22 @@ public sealed partial class PlayerStateNormal
     private bool IsShortRangeWeapon =>
         (Player.Param?.GetWeaponType() ?? WeaponType.Invalid).GetAttackDistanceType() == AttackDistanceType.Short;
 
-    // Pending(weapons): the weapon's automatic attack answers whether it has a target, its range test and its fixed angle
-    private static bool HasWeaponTarget => false;
+    private bool HasWeaponTarget => Player.WeaponAction?.Target != null;
 
-    private static bool IsLockOnTargetInAutoAttackRange => false;
+    private bool IsLockOnTargetInAutoAttackRange =>
+        Player.WeaponAction is { } weapon
+        && Player.LockOnTarget is { } target
+        && weapon.IsInAutoAttackRange(target, true);
 
-    private static bool IsWeaponFixedAngleTime => false;
+    private bool IsWeaponFixedAngleTime => Player.WeaponAction is { IsFixedAngleTime: true };
 
-    // Pending(skills): a running skill action with parameters decides by its skill action type whether landing is allowed
-    private static bool IsLandableSkill => true;
+    /// <summary>A weapon with the look-around pose holds the twist while it aims in flight.</summary>
+    private bool IsMoveAttackPose =>
+        PlayerAnimator.HasAttackLookAroundParam(Player.Param?.GetWeaponType() ?? WeaponType.Invalid)
+        && PlayerAnimator?.GetCurrentMotionType(Player.IsLookingTargetPose) == PoseMotionType.MoveAttack;
+
+    private bool IsLandableSkill =>
+        Player.GetStateRoutine(PlayerStateType.Skill) is not PlayerStateSkill skill || skill.IsLandableSkill();
 
     // Pending(tutorial): a tutorial step may disable the player, which ends free-hand flight
     private static bool IsTutorialDisablePlayer => false;

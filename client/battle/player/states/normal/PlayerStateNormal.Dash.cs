@@ -152,7 +152,8 @@ public sealed partial class PlayerStateNormal
             Player.SetAcceleration(0, false);
             if (_dashAttackCountTime <= (Player.Param?.GetDashAttackFollowThroughTime() ?? 0))
                 return null;
-            // Pending(weapons): the weapon's automatic targeting pauses for 0.3 s here
+            if (Player.WeaponAction is { } weapon)
+                weapon.NotTargetingTime = 0.3f;
             return SetSubStateFly((int)ActionType.Invalid, 0.3f);
         }
         Acceleration();
@@ -167,7 +168,7 @@ public sealed partial class PlayerStateNormal
                 return null;
             _dashAttackCountTime = 0;
             _isRanDashAttack = true;
-            // Pending(weapons): the weapon's next attack continues the combo
+            Player.WeaponAction?.SetIsBeginSecondCombo(true);
             MoveInfo.Velocity = target is PlayerCharacter player ? player.MoveInfo?.Velocity ?? 0 : 0;
             return new PlayerActionInfo(PlayerStateType.Normal).SetInt(ACTION_KEY, (int)ActionType.DashAttackSwing);
         }

@@ -46,9 +46,41 @@ public sealed partial class PlayerStateNormal
             SoundCtr?.PlayDash();
         }
         if (Player.IsSynchronized && action is >= ActionType.AttackReady and <= ActionType.AttackMuzzleEffect)
+            ReplayWeaponAttack(info, action, total);
+    }
+
+    /// <summary>
+    /// Another client's automatic attack: the same motions without impact events (the owner alone shoots and hits),
+    /// and the trails and muzzle flashes of the step that the record's combo total names.
+    /// </summary>
+    private void ReplayWeaponAttack(PlayerActionInfo info, ActionType action, int total)
+    {
+        if (Player.WeaponAction is not { } weapon)
+            return;
+        var max = Player.Param?.GetMaxAttackComboCount() ?? 0;
+        var step = max > 0 ? total % max : 0;
+        var isLoop = max > 0 && total >= max;
+        switch (action)
         {
-            // Pending(weapons): the weapon's motions, impact events, locus and muzzle effects play here for the combo total
-            _ = total;
+            case ActionType.AttackReady or ActionType.AttackGroundReady:
+                weapon.PlayReadyMotion(action == ActionType.AttackGroundReady);
+                break;
+            case ActionType.AttackIn:
+                weapon.PlayAttackIn(step, null, isLoop);
+                break;
+            case ActionType.AttackInMove:
+                weapon.PlayMoveAttackIn(step, null, isLoop);
+                break;
+            case ActionType.AttackInGroundMove:
+                weapon.PlayGroundMoveAttackIn(step, null, isLoop);
+                break;
+            case ActionType.AttackEffect or ActionType.AttackMoveEffect or ActionType.AttackGroundMoveEffect:
+                weapon.PlayLocusEffect((int)action, step, total);
+                break;
+            case ActionType.AttackMuzzleEffect:
+                weapon.PlayMuzzleEffect(info.TryGetIntValue(WeaponAttackActionBase.BONE_TYPE_KEY));
+                weapon.PlayAttackVoice(step, total);
+                break;
         }
     }
 

@@ -162,8 +162,10 @@ public sealed partial class PlayerStateNormal
         else
         {
             Curve(Vector3.Zero);
-            // Pending(weapons): without a lock-on the body twists toward the weapon's automatic target
-            BoneCtr?.UpdateResetTwist(PlayerDeltaTime);
+            if (HasWeaponTarget)
+                TwistTowardTarget();
+            else
+                BoneCtr?.UpdateResetTwist(PlayerDeltaTime);
         }
         return null;
     }
@@ -199,8 +201,10 @@ public sealed partial class PlayerStateNormal
         else
         {
             Curve(targetAngularVector);
-            // Pending(weapons): with a weapon target the body twists toward it instead
-            BoneCtr?.UpdateTwistBody(new Vector2(-swipeVector.Y, swipeVector.X), PlayerDeltaTime, false);
+            if (HasWeaponTarget)
+                TwistTowardTarget();
+            else
+                BoneCtr?.UpdateTwistBody(new Vector2(-swipeVector.Y, swipeVector.X), PlayerDeltaTime, false);
         }
         if ((IsTouchOnUI && !_isFreeHandFly) || IsSpecialSkillTargetting)
             return null;
@@ -404,9 +408,13 @@ public sealed partial class PlayerStateNormal
 
         var dashBefore = _dashRemainTime;
         UpdateDash();
-        if (dashBefore > 0 && _dashRemainTime <= 0 && !_isGround)
+        if (
+            dashBefore > 0
+            && _dashRemainTime <= 0
+            && !_isGround
+            && Player.WeaponAction is { IsInitilizedAttackInterval: true }
+        )
         {
-            // Pending(weapons): only once the weapon's attack interval is initialised
             return new PlayerActionInfo(PlayerStateType.Normal).SetInt(ACTION_KEY, (int)ActionType.DashOut);
         }
 
@@ -516,8 +524,13 @@ public sealed partial class PlayerStateNormal
 
     private void TwistTowardTarget()
     {
-        // Pending(weapons): in the weapon's move-attack pose the twist is reset over time instead
-        if (Player.LockOnTarget is { } target)
+        if (IsMoveAttackPose)
+        {
+            BoneCtr?.UpdateResetTwist(PlayerDeltaTime);
+            return;
+        }
+        var target = Player.LockOnTarget ?? Player.WeaponAction?.Target;
+        if (target != null)
             BoneCtr?.UpdateTwistBodyTarget(target.Transform.Position, PlayerDeltaTime, true);
     }
 

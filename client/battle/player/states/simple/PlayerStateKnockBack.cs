@@ -58,7 +58,8 @@ public sealed class PlayerStateKnockBack(PlayerCharacter player) : PlayerStateBa
 
     public override void End()
     {
-        // Pending(weapons): the weapon's automatic targeting pauses for 0.5 s after a knock-back
+        if (Player.WeaponAction is { } weapon)
+            weapon.NotTargetingTime = 0.5f;
     }
 
     private void SwitchCamera(bool isIgnoreSmoothLookPosition)

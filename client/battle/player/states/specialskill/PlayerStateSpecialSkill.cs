@@ -21,13 +21,23 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
 
     private EffectPlayer? _otherPlayerViewEffect;
     private EffectPlayer? _targetArea;
+    private SpecialSkillCut? _cut;
+    private readonly SpecialSkillActionBase _specialSkillAction;
 
     public PlayerStateSpecialSkill(PlayerCharacter player)
         : base(player)
     {
+        _specialSkillAction = SpecialSkillActionBase.Create(
+            player.Param?.GetWeaponType() ?? WeaponType.Invalid,
+            player,
+            null
+        );
         InitializeDestroyedObject();
-        // Pending(combat): the weapon type's special-skill action is made here with the player and the cut.
     }
+
+    public SpecialSkillActionBase SpecialSkillAction => _specialSkillAction;
+
+    public SpecialSkillCut? Cut => _cut;
 
     /// <summary>Hits of the current special skill so far.</summary>
     public int HitCount { get; private set; }
@@ -40,7 +50,15 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
     /// <summary>The cut-in and the effect for the others, made where they are missing.</summary>
     public void InitializeDestroyedObject()
     {
-        // Pending(combat): the cut-in of the player's kicker and costume is made here where it may be shown, deactivated and given to the action.
+        if (_cut == null && IsCreateCut())
+        {
+            _cut = SpecialSkillCut.Instantiate(Player, OnEndCutScene);
+            if (_cut != null)
+            {
+                _cut.g.SetActive(false);
+                _specialSkillAction.SetCut(_cut);
+            }
+        }
         if (_otherPlayerViewEffect != null || Player.IsVisibleSpecialSkillCut)
             return;
         var hip = ModelCtr?.GetBone(PlayerBoneType.Hip);
@@ -50,17 +68,23 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
         );
     }
 
+    /// <summary>
+    /// The cut exists where it may be shown or must run: for a spectator, in a playback, and for the players this
+    /// client owns, its bots included, whose special skills follow the cut's events.
+    /// </summary>
+    private bool IsCreateCut() =>
+        BattleUtil.GetMyTeamType().IsSpectator()
+        || ReplayManager.IsPlaybackSession
+        || Player.IsMine()
+        || Player.UserId == TessalyManager.Archive.UserId;
+
     public void AddHitCount()
     {
         HitCount += 1;
         TrainingManager.SetTrainingCount(TrainingMissionType.SpecialSkillConcurrentHit, HitCount, Player, null);
     }
 
-    public bool IsSpecialSkillState()
-    {
-        // Pending(combat): true while the action's state is not Invalid.
-        return false;
-    }
+    public bool IsSpecialSkillState() => _specialSkillAction.IsSpecialSkillState();
 
     public override PlayerActionInfo? BeginAction(PlayerStateBaseBeginArgument? arg)
     {
@@ -74,8 +98,7 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
         Player.PlayerResultInfo?.AddUsedSpecialSkillCount();
         Player.ActionCounter.AddCount(PlayerActionDataType.UsedSpecialSkillCount, 1);
         EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Stop, true);
-        // Pending(combat): the action's BeginAction draws the group id, resets its notifications, enters CutStaging and returns this opening record.
-        return new PlayerActionInfo(PlayerStateType.SpecialSkill).SetIsStart(true);
+        return _specialSkillAction.BeginAction();
     }
 
     private void CountTeamTrainings()
@@ -101,9 +124,7 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
 
     public override PlayerActionInfo? UpdateAction()
     {
-        // Pending(combat): the action's UpdateAction stages the cut and the attack and returns the player to Normal itself.
-        var argument = new PlayerStateNormalBeginArgument { LookAngles = Player.t.EulerAngles };
-        return Player.SetState(PlayerStateType.Normal, argument);
+        return _specialSkillAction.UpdateAction();
     }
 
     public override void ExecuteAction(PlayerActionInfo info)
@@ -115,7 +136,13 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
                 if (Player.IsVisibleSpecialSkillCut)
                     Player.SetVisible(false, false, 0);
                 SetCameraState(CameraStateType.Stop, 0, Ease.Linear);
-                // Pending(combat): the cut is placed at the player's feet turned to its yaw, activated and played (as a dummy run where it is not visible).
+                PlayCut(!Player.IsVisibleSpecialSkillCut);
+            }
+            else if (IsMine())
+            {
+                // A player this client decides for without showing it (a bot) runs its cut unseen, so that the
+                // cut's events and its end reach the special skill.
+                PlayCut(true);
             }
             else if (_otherPlayerViewEffect != null)
                 EffectManager.RodoTrigger(
@@ -140,7 +167,19 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
                 );
             HitCount = 0;
         }
-        // Pending(combat): the action executes the record (its cut, staging and attack keys).
+        _specialSkillAction.ExecuteAction(info);
+    }
+
+    /// <summary>The cut at the player's feet, turned to its yaw only, activated and played.</summary>
+    private void PlayCut(bool isDummyPlaying)
+    {
+        if (_cut == null)
+            return;
+        var foot = ModelCtr != null ? ModelCtr.FootHeight : 0;
+        _cut.t.Position = Player.t.Position - new Vector3(0, foot, 0);
+        _cut.t.EulerAngles = new Vector3(0, Player.t.EulerAngles.Y, 0);
+        _cut.g.SetActive(true);
+        _cut.Play(isDummyPlaying);
     }
 
     /// <summary>The cut-in has ended: the player is shown again and its jets idle while it flies.</summary>
@@ -149,17 +188,18 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
         Player.SetVisible(true, false, 0);
         if (Player.GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal { IsGround: false })
             EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Idle);
-        // Pending(combat): the cut's object is deactivated and the action's OnEndCutScene runs (sound 5 unless destroyed).
+        _cut?.g.SetActive(false);
+        _specialSkillAction.OnEndCutScene(isDestroy);
     }
 
     public override void ExecuteCloseAction(PlayerActionInfo info)
     {
-        // Pending(combat): the action's ExecuteCloseAction closes its staging.
+        _specialSkillAction.ExecuteCloseAction(info);
         if (Player.IsDead())
         {
             if (EffectManager.IsPlaying(_otherPlayerViewEffect))
                 EffectManager.StopEffect(_otherPlayerViewEffect);
-            // Pending(combat): the action cleans up a use cut short by death.
+            _specialSkillAction.CleanUpAction();
         }
         ModelCtr?.PlayLowFaceAnim(FACE_DEFAULT);
     }
@@ -179,12 +219,13 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
         Player.IsUpdateSpecialSkillTargetting = true;
         InputManager.SetMoveBasePosition(false);
         InputManager.SetPlayDistance(PLAY_DISTANCE_BUTTON);
-        // Pending(combat): the action creates its attack area and answers the press.
+        _specialSkillAction.CreateAttackArea();
+        _specialSkillAction.OnPressExecuteButton();
     }
 
     public void UpdateTargetting()
     {
-        // Pending(combat): the action updates its attack area toward the targets.
+        _specialSkillAction.UpdateTargetting();
     }
 
     public void RemoveAttackArea()
@@ -192,7 +233,8 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
         Player.IsUpdateSpecialSkillTargetting = false;
         InputManager.SetMoveBasePosition(true);
         InputManager.SetPlayDistance(0);
-        // Pending(combat): the action removes its attack area and answers the release.
+        _specialSkillAction.RemoveAttackArea();
+        _specialSkillAction.OnReleaseExecuteButton();
     }
 
     public override PlayerActionInfo? UpdateSyncAction() => null;
@@ -203,13 +245,20 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
 
     public override void End()
     {
-        // Pending(combat): the action's OnEnd.
+        _specialSkillAction.OnEnd();
     }
 
     public override void Destroy()
     {
         base.Destroy();
-        // Pending(combat): the cut is ended as a destruction and the action destroyed.
+        if (_cut != null)
+        {
+            if (_cut.g.ActiveSelf)
+                _cut.End(true, true);
+            _cut.g.Destroy();
+            _cut = null;
+        }
+        _specialSkillAction.Destroy();
         if (_otherPlayerViewEffect != null)
             ResourceManager.Destroy(_otherPlayerViewEffect.SceneObject);
         if (_targetArea != null)
@@ -220,6 +269,6 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
 
     public override void SetReconnectPlayerActionInfo(ReconnectSharedPlayerInfo info)
     {
-        // Pending(combat): the action adds its running staging to the snapshot.
+        _specialSkillAction.SetReconnectPlayerActionInfo(info);
     }
 }

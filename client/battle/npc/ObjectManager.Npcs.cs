@@ -1,0 +1,92 @@
+using Halyn;
+using Tessaly.Services.Rooms;
+
+namespace Tessaly;
+
+// The registry's networked NPCs: creation on the deciding client, registration on every client.
+public sealed partial class ObjectManager
+{
+    private readonly List<ObjectBase> _npcScratch = [];
+
+    /// <summary>A network object owned by this client under the kind's template, with the spawn data as creation data.</summary>
+    public NPCBase? SendAddNPC(NPCInitializeInfoBase initInfo, Vector3 position, Quaternion rotation)
+    {
+        if (initInfo.NPCType is not (NonPlayableCharacterType.Decoy or NonPlayableCharacterType.Drone))
+            return null;
+        var copy = RoomClient.Main.Instantiate(initInfo.NPCType.GetPrefabName(), position, rotation, initInfo.Data);
+        return copy == null ? null : copy.GetComponent<NPCBase>();
+    }
+
+    /// <summary>Runs the NPC's spawn routine to its end, then registers it under the spawn data's id.</summary>
+    public void ReceiveAddNPC(NPCBase? npc, NPCInitializeInfoBase initInfo)
+    {
+        if (npc == null)
+            return;
+        SystemManager.Coroutine(
+            AddObjectAsync(npc.InitializeAsync(initInfo), npc, initInfo.ObjectId, npc.GetViewID(), null)
+        );
+    }
+
+    /// <summary>The NPCs of the battle, in pool order.</summary>
+    public List<NPCBase> GetNpcList()
+    {
+        GetObjects(_npcScratch, ObjectType.NonPlayableCharacter);
+        var list = new List<NPCBase>(_npcScratch.Count);
+        foreach (var obj in _npcScratch)
+        {
+            if (obj is NPCBase npc && npc != null)
+                list.Add(npc);
+        }
+        return list;
+    }
+
+    public const float DEPOSIT_RADIUS = 3.6f;
+    public const float DEPOSIT_HEIGHT = 8f;
+
+    /// <summary>The first living guardian of the player's team within 3.6 m across and 8 m above it.</summary>
+    public NPCGuardian? GetDepositableGuardian(PlayerCharacter player)
+    {
+        foreach (var npc in GetNpcList())
+        {
+            if (npc is not NPCGuardian guardian || !guardian.IsInitialized || guardian.IsDead())
+                continue;
+            if (guardian.TeamType != player.TeamType)
+                continue;
+            var offset = player.t.Position - guardian.t.Position;
+            var across = new Vector3(offset.X, 0, offset.Z);
+            if (across.SqrMagnitude <= DEPOSIT_RADIUS * DEPOSIT_RADIUS && offset.Y >= -1 && offset.Y <= DEPOSIT_HEIGHT)
+                return guardian;
+        }
+        return null;
+    }
+
+    /// <summary>The NPCs of a team that still exist, in pool order.</summary>
+    public List<NPCBase> GetTeamNpcs(TeamType team) => GetNpcList().FindAll(npc => npc.TeamType == team);
+
+    /// <summary>Destroys the decoys and drones of a player (on their owning client); guardians stay.</summary>
+    public void DestroyNpcs(int ownerId, bool withChildren)
+    {
+        foreach (var npc in GetNpcList())
+        {
+            if (npc.NonPlayableCharacterType != NonPlayableCharacterType.Guardian && npc.IsOwner(ownerId))
+                npc.Destroy();
+        }
+    }
+
+    /// <summary>
+    /// Before a bot takes a leaver's character over: the leaver's decoys and drones are no longer updated, and, as
+    /// nobody owns them any more, they are destroyed here.
+    /// </summary>
+    public void RemoveNpcFromActorNumber(int actorNumber)
+    {
+        foreach (var npc in GetNpcList())
+        {
+            if (npc.NonPlayableCharacterType == NonPlayableCharacterType.Guardian)
+                continue;
+            var view = npc.RPCCtrBase == null ? null : npc.RPCCtrBase.GetSkeinView();
+            if (view == null || view.OwnerActorNumber != actorNumber)
+                continue;
+            _objects[(int)ObjectType.NonPlayableCharacter].RemoveObject(npc);
+        }
+    }
+}

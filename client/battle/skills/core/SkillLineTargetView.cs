@@ -1,0 +1,47 @@
+using Engine.UI;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>The cursor of the battle screen that marks where a line skill will land.</summary>
+public sealed class SkillLineTargetView : ComponentBase
+{
+    public const string RESOURCE_PATH = "UI/ArrowTargetLine/SkillLineTarget";
+    private const string CURSOR_SPRITE_PREFIX = "cursor_skill_target_";
+
+    [Serialized]
+    private Image? _cursor;
+
+    [Serialized]
+    private FixedScreenScale? _fixedScreenScale;
+
+    public void Initialize(TeamType teamType)
+    {
+        if (_cursor is not null)
+            _cursor.Sprite = UIManager.GetSprite(AtlasType.InGame, CURSOR_SPRITE_PREFIX + ColourName(teamType));
+        _fixedScreenScale?.Initialize(CameraStateManager.GetMainCamera(), UIManager.GetCanvasScale());
+        if (_fixedScreenScale is not null)
+            _fixedScreenScale.Enabled = false;
+        if (_cursor is not null)
+            _cursor.Enabled = false;
+    }
+
+    public void SetPosition(Vector3 worldPosition) => t.Position = worldPosition;
+
+    public void SetCursorActive(bool active)
+    {
+        if (_cursor is null || _cursor.Enabled == active)
+            return;
+        _cursor.Enabled = active;
+        if (_fixedScreenScale is not null)
+            _fixedScreenScale.Enabled = active;
+    }
+
+    private static string ColourName(TeamType teamType) =>
+        teamType switch
+        {
+            TeamType.Blue => "blue",
+            TeamType.Red => "red",
+            _ => "",
+        };
+}

@@ -1,0 +1,298 @@
+using Engine.Effects;
+
+namespace Tessaly;
+
+/// <summary>The buffs of the shield, sword and twin guns: a condition at the cut-in's mark, and numbered effects.</summary>
+public abstract class BuffSpecialSkillActionBase(PlayerCharacter player, SpecialSkillCut? cut)
+    : SpecialSkillActionBase(player, cut)
+{
+    public override PlayerActionInfo? OnBeginAction()
+    {
+        State = SpecialSkillState.CutStaging;
+        return StartRecord();
+    }
+
+    public override PlayerActionInfo? UpdateAction() => TakeEffectRecord();
+
+    public override void ExecuteAction(PlayerActionInfo record)
+    {
+        if (record.GetIsStart())
+            Player.PlayerAnimator?.PlaySpecialSkill(0.1f);
+        PlayOtherPlayerEffect(record);
+    }
+
+    public override void OnEndCutScene(bool isDestroy)
+    {
+        if (IsLocalSpectator)
+            return;
+        ReturnStateNormal(0.4f);
+        State = SpecialSkillState.Invalid;
+    }
+
+    public override bool IsSpecialSkillState() =>
+        Player.ConditionActionCtr is { } conditions && conditions.IsExists(ConditionId);
+
+    /// <summary>The condition to every player not of the enemy side, the user included; one assist for each other.</summary>
+    protected void HandOutToSide(Action<PlayerCharacter>? beforeCondition = null)
+    {
+        if (NewConditionRecord() is not { } record)
+            return;
+        foreach (var member in Players())
+        {
+            if (member.TeamType.IsEnemyTeamType(Player.TeamType))
+                continue;
+            if (!ReferenceEquals(member, Player))
+                Player.PlayerResultInfo?.AddAssistCount(-1);
+            beforeCondition?.Invoke(member);
+            AcceptCondition(member, record);
+        }
+    }
+}
+
+public sealed class ShieldSpecialSkillAction(PlayerCharacter player, SpecialSkillCut? cut)
+    : BuffSpecialSkillActionBase(player, cut)
+{
+    private EffectPlayer? _spotEffect;
+    private EffectPlayer? _spotNotificationEffect;
+    private EffectPlayer? _spinEffect;
+    private EffectPlayer? _spinNotificationEffect;
+    private EffectPlayer? _poseEffect;
+    private EffectPlayer? _poseNotificationEffect;
+
+    private static readonly Vector3 SpotPosition = new(0, -0.5f, 0);
+
+    public EffectPlayer? SpotEffect => _spotEffect;
+
+    public override void ExecuteCloseAction(PlayerActionInfo record)
+    {
+        if (EffectManager.IsPlaying(_spotEffect) && !EffectManager.IsRodoTrigger(_spotEffect, 2))
+            EffectManager.RodoTrigger(_spotEffect, 2);
+    }
+
+    public override void PlayOtherPlayerEffect(PlayerActionInfo record)
+    {
+        var number = record.GetActionType();
+        if (number < 100 || !IsPlayOtherPlayerEffect(number))
+            return;
+        switch (number)
+        {
+            case 100:
+                Show(ref _spotEffect, ref _spotNotificationEffect, Player.t, SpotPosition, 1, 5);
+                break;
+            case 101:
+                EffectManager.RodoTrigger(_spotEffect, 2, EffectAutoFinishType.None, false);
+                EffectManager.RodoTrigger(_spotNotificationEffect, 6, EffectAutoFinishType.None, false);
+                break;
+            case 102:
+                Show(ref _spinEffect, ref _spinNotificationEffect, GetBone(PlayerBoneType.Hip)?.Parent, null, 3, 7);
+                break;
+            case 103:
+                Show(ref _poseEffect, ref _poseNotificationEffect, Player.t, null, 4, 8);
+                break;
+        }
+    }
+
+    private void Show(
+        ref EffectPlayer? effect,
+        ref EffectPlayer? copy,
+        Transform? parent,
+        Vector3? position,
+        int trigger,
+        int copyTrigger
+    )
+    {
+        if (Ensure(ref effect, EffectManager.Effect.SS_012) is null)
+            return;
+        Place(effect, parent, position);
+        Kick(effect, trigger);
+        var isNew = copy == null;
+        if (Ensure(ref copy, EffectManager.Effect.SS_012) is null)
+            return;
+        if (isNew)
+            RegisterNotificationObject(copy!.SceneObject, null, false);
+        Place(copy, parent, position);
+        Kick(copy, copyTrigger);
+    }
+
+    public override void ExecuteSkillEffect() => HandOutToSide();
+
+    public override void Destroy()
+    {
+        Remove(ref _spotEffect);
+        Remove(ref _spotNotificationEffect);
+        Remove(ref _spinEffect);
+        Remove(ref _spinNotificationEffect);
+        Remove(ref _poseEffect);
+        Remove(ref _poseNotificationEffect);
+    }
+}
+
+public sealed class TwoGunsSpecialSkillAction(PlayerCharacter player, SpecialSkillCut? cut)
+    : BuffSpecialSkillActionBase(player, cut)
+{
+    private EffectPlayer? _auraEffect;
+    private EffectPlayer? _auraNotificationEffect;
+    private EffectPlayer? _flashEffect;
+    private EffectPlayer? _flashNotificationEffect;
+    private EffectPlayer? _regenerationEffect;
+
+    public EffectPlayer? RegenerationEffect => _regenerationEffect;
+
+    public override void CleanUpAction()
+    {
+        if (_regenerationEffect == null)
+            return;
+        if (EffectManager.IsPlaying(_regenerationEffect))
+            EffectManager.RemoveEffect(_regenerationEffect);
+        _regenerationEffect = null;
+    }
+
+    public override void PlayOtherPlayerEffect(PlayerActionInfo record)
+    {
+        var number = record.GetActionType();
+        if (number < 100 || !IsPlayOtherPlayerEffect(number))
+            return;
+        switch (number)
+        {
+            case 100:
+                Show(
+                    ref _auraEffect,
+                    ref _auraNotificationEffect,
+                    GetBone(PlayerBoneType.Front),
+                    new(0, 0.05f, 0),
+                    2,
+                    4,
+                    false
+                );
+                break;
+            case 101:
+                if (GetWeapon(1)?.ModelCtr?.Muzzle is { } muzzle)
+                    Show(ref _flashEffect, ref _flashNotificationEffect, muzzle, new(0, 0.01f, 0), 3, 5, true);
+                break;
+        }
+    }
+
+    private void Show(
+        ref EffectPlayer? effect,
+        ref EffectPlayer? copy,
+        Transform? parent,
+        Vector3 position,
+        int trigger,
+        int copyTrigger,
+        bool billboard
+    )
+    {
+        if (Ensure(ref effect, EffectManager.Effect.SS_002) is null)
+            return;
+        Place(effect, parent, position);
+        Kick(effect, trigger);
+        var isNew = copy == null;
+        if (Ensure(ref copy, EffectManager.Effect.SS_002) is null)
+            return;
+        if (isNew)
+            RegisterNotificationObject(copy!.SceneObject, null, billboard);
+        Place(copy, parent, position);
+        Kick(copy, copyTrigger);
+    }
+
+    public override void ExecuteSkillEffect() =>
+        HandOutToSide(member =>
+        {
+            var effect = EffectManager.InstantiateEffect(EffectManager.Effect.SS_002.Path(), member.t);
+            KickRemove(effect, 1);
+            if (effect != null)
+                _regenerationEffect = effect;
+        });
+
+    public override void Destroy()
+    {
+        Remove(ref _auraEffect);
+        Remove(ref _auraNotificationEffect);
+        Remove(ref _flashEffect);
+        Remove(ref _flashNotificationEffect);
+        Remove(ref _regenerationEffect);
+    }
+}
+
+/// <summary>The sword and every weapon type without a special skill of its own: a buff on the user alone.</summary>
+public sealed class SwordSpecialSkillAction(PlayerCharacter player, SpecialSkillCut? cut)
+    : BuffSpecialSkillActionBase(player, cut)
+{
+    private static readonly Vector3 GogglePosition = new(-0.065f, -0.053f, 0);
+    private static readonly Vector3 GoggleAngles = new(30, -90, 100);
+    private const int LocusLocater = 201;
+
+    private EffectPlayer? _goggleEffect;
+    private EffectPlayer? _goggleNotificationEffect;
+    private EffectPlayer? _locusEffect;
+    private EffectPlayer? _locusNotificationEffect;
+    private int _conditionId = -1;
+
+    public override void PlayOtherPlayerEffect(PlayerActionInfo record)
+    {
+        var number = record.GetActionType();
+        if (number < 100 || !IsPlayOtherPlayerEffect(number))
+            return;
+        switch (number)
+        {
+            case 100:
+                var goggles = FindTransform("Goggles");
+                if (Ensure(ref _goggleEffect, EffectManager.Effect.SS_001) is { } effect)
+                {
+                    Place(effect, goggles, GogglePosition);
+                    effect.Transform.LocalEulerAngles = GoggleAngles;
+                    Kick(effect, TeamTrigger(3));
+                }
+                var isNew = _goggleNotificationEffect == null;
+                if (Ensure(ref _goggleNotificationEffect, EffectManager.Effect.SS_001) is { } copy)
+                {
+                    if (isNew)
+                        RegisterNotificationObject(copy.SceneObject, null, true);
+                    Place(copy, goggles, GogglePosition);
+                    copy.Transform.LocalEulerAngles = GoggleAngles;
+                    Kick(copy, TeamTrigger(8));
+                }
+                break;
+            case 101 or 102 or 103:
+                if (GetWeapon(1)?.ModelCtr?.GetLocater(LocusLocater) is not { } locater)
+                    break;
+                var (trigger, copyTrigger) = number switch
+                {
+                    101 => (4, 9),
+                    102 => (5, 10),
+                    _ => (6, 10),
+                };
+                if (Ensure(ref _locusEffect, EffectManager.Effect.SS_001) is { } locus)
+                {
+                    Place(locus, locater);
+                    Kick(locus, TeamTrigger(trigger));
+                }
+                var isNewCopy = _locusNotificationEffect == null;
+                if (Ensure(ref _locusNotificationEffect, EffectManager.Effect.SS_001) is { } locusCopy)
+                {
+                    if (isNewCopy)
+                        RegisterNotificationObject(locusCopy.SceneObject, null, false);
+                    Place(locusCopy, locater);
+                    Kick(locusCopy, TeamTrigger(copyTrigger));
+                }
+                break;
+        }
+    }
+
+    public override void ExecuteSkillEffect()
+    {
+        if (NewConditionRecord() is not { } record)
+            return;
+        _conditionId = ConditionId;
+        AcceptCondition(Player, record);
+    }
+
+    public override void Destroy()
+    {
+        Remove(ref _goggleEffect);
+        Remove(ref _goggleNotificationEffect);
+        Remove(ref _locusEffect);
+        Remove(ref _locusNotificationEffect);
+        AcceptRemoveCondition(Player, _conditionId);
+    }
+}

@@ -1,0 +1,33 @@
+using Halyn;
+
+namespace Tessaly;
+
+// The props that every client makes with a character's model.
+public sealed partial class ObjectManager
+{
+    /// <summary>
+    /// The props of a character model: every row of its kicker with model id 1, in row order, each on its own copy of
+    /// "Weapon/Weapon" under the bone that the row names, registered under a random id. None without a model.
+    /// </summary>
+    public static Weapon[] AddWeapon(PlayerModelControllerBase? model, TeamType teamType, bool isHigh)
+    {
+        if (model == null)
+            return [];
+        var template = ResourceManager.Load<Weapon>(WEAPON_OBJECT_NAME);
+        var weapons = new List<Weapon>();
+        foreach (var row in ObjectUtil.GetWeaponAttachData(model.Id, 1))
+        {
+            var weapon = ResourceManager.Instantiate(template);
+            if (weapon == null)
+                continue;
+            weapon.Initialize(row, model.ModelId, teamType, isHigh, model.GetBone(row.BoneName));
+            weapons.Add(weapon);
+            if (IsInstance())
+                Instance.AddObject(weapon, SystemManager.GetRandom(0, int.MaxValue), Instance.GetWeapons().Count);
+        }
+        return [.. weapons];
+    }
+
+    /// <summary>The registered props, in pool order.</summary>
+    public List<Weapon> GetWeapons() => ((WeaponPool)_objects[(int)ObjectType.Weapon]).Weapons;
+}

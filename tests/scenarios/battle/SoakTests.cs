@@ -1,0 +1,64 @@
+using Scenarios.Shell;
+using Tessaly;
+
+namespace Scenarios.Battle;
+
+/// <summary>
+/// Whole battles of eight bots without a window. In the suite, two short battles of one seed must give the same line;
+/// with SOAK_RULE set (as <c>./run soak</c> does), the asked-for number of whole battles, one JSON line each.
+/// </summary>
+public sealed class SoakTests : Scenario
+{
+    public const string RuleVariable = "SOAK_RULE";
+    public const string SeedVariable = "SOAK_SEED";
+    public const string BattlesVariable = "SOAK_BATTLES";
+    public const string OutputVariable = "SOAK_OUTPUT";
+
+    private static readonly string[] s_rules = ["crystal", "flag", "ball"];
+
+    [Fact]
+    public void Two_short_battles_of_one_seed_play_alike_and_end_without_an_exception()
+    {
+        var first = PlayBattle("crystal", 7, playSeconds: 20);
+        var second = PlayBattle("crystal", 7, playSeconds: 20);
+
+        Assert.Contains("\"exceptions\":0", first, StringComparison.Ordinal);
+        Assert.Contains("\"ended\":true", first, StringComparison.Ordinal);
+        Assert.Equal(first, second);
+    }
+
+    /// <summary>The soak run of the command line; without its variables it has nothing to do.</summary>
+    [Fact]
+    public void Soak_run()
+    {
+        if (Environment.GetEnvironmentVariable(RuleVariable) is not { Length: > 0 } rule)
+            return;
+        Assert.Contains(rule, s_rules);
+        var seed = int.Parse(Environment.GetEnvironmentVariable(SeedVariable) ?? "1");
+        var battles = int.Parse(Environment.GetEnvironmentVariable(BattlesVariable) ?? "1");
+        var output = Environment.GetEnvironmentVariable(OutputVariable);
+        var failures = new List<string>();
+        for (var i = 0; i < battles; i++)
+        {
+            var line = PlayBattle(rule, seed + i, playSeconds: 0);
+            if (output != null)
+                File.AppendAllText(output, line + "\n");
+            if (!line.Contains("\"exceptions\":0", StringComparison.Ordinal))
+                failures.Add($"seed {seed + i} logged an exception");
+            if (!line.Contains("\"ended\":true", StringComparison.Ordinal))
+                failures.Add($"seed {seed + i} did not end");
+        }
+        Assert.True(failures.Count == 0, string.Join("; ", failures));
+    }
+
+    /// <param name="playSeconds">Seconds of play from the start of the clock; 0 for the whole battle.</param>
+    private string PlayBattle(string rule, int seed, float playSeconds)
+    {
+        using var player = Backend.NewPlayer();
+        TransferTests.ArriveHome(player);
+        // The clock's reading takes part in the battle's sums, so every battle starts from the same frame.
+        player.WaitUntil(() => SoakProbe.IsOnStartFrame, "a round frame to start from");
+        player.Do(() => SoakProbe.Prepare(rule, seed, playSeconds));
+        return player.Read(SoakProbe.Play);
+    }
+}
