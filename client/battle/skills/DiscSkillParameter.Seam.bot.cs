@@ -82,6 +82,6 @@ public sealed partial class DiscSkillParameter : SkillParameterBase
                 and <= SkillActionType.Warp
                 or SkillActionType.VerticalLoop
                 or SkillActionType.AutoMove
-            ? new TimelineSkillAction(player, this)
+            ? SkillActionKinds.CreateDiscSkillAction(player, this) ?? new TimelineSkillAction(player, this)
             : null;
 }

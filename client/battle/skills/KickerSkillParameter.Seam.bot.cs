@@ -26,10 +26,5 @@ public sealed partial class KickerSkillParameter : SkillParameterBase
     public override float GetMaxCoolTime() => base.GetMaxCoolTime() * GearCoolTimeCorrection;
 
     public override SkillActionBase? GetSkillAction(PlayerCharacter player) =>
-        GetSkillActionType()
-            is >= SkillActionType.Sword
-                and <= SkillActionType.Nunchaku
-                or SkillActionType.JapaneseSword
-            ? new TimelineSkillAction(player, this)
-            : null;
+        SkillActionKinds.CreateKickerSkillAction(player, this);
 }
