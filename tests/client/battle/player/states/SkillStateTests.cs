@@ -74,9 +74,18 @@ public sealed class SkillStateTests : StatePlayers
         Assert.Equal(0, entry.GetIntValue(PlayerStateSkill.SKILL_INDEX_KEY));
         Assert.Equal((int)SkillType.Disc, entry.GetIntValue(PlayerStateSkill.SKILL_TYPE_KEY));
 
-        // Targeting has no time limit: it lasts until the skill is fired.
+        // Targeting has no time limit: it lasts until the skill is fired. Both copies aim.
         for (var i = 0; i < 20; i++)
             Frame();
+        Drain();
+        foreach (var copy in new[] { Decider, Mirror })
+        {
+            Assert.True(
+                IsMotion(copy, PlayerAnimatorParameter.FullStateNameSkillShotAttackTargetingInHash)
+                    || IsMotion(copy, PlayerAnimatorParameter.FullStateNameSkillShotAttackTargetingLoopHash),
+                copy.SceneObject.Name
+            );
+        }
         Assert.Equal(PlayerStateSkill.SubState.Targeting, skill.SubStateType);
         skill.ExecuteSkill(0, false);
         var parameter = Decider.Param!.DeckParameter.GetSkillParameter(0)!;
