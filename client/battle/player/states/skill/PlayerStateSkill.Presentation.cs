@@ -317,6 +317,13 @@ public partial class PlayerStateSkill
             Player.PlayVoice3d(cue, false);
     }
 
+    // Kicker skills wind up with a sound of the player's own; discs with none.
+    private void PlaySkillSe(SkillType skillType)
+    {
+        if (skillType == SkillType.Kicker)
+            Player.PlaySe3d(KICKER_SKILL_SE, false);
+    }
+
     private void ExecuteActionReady(PlayerActionInfo actionInfo)
     {
         actionInfo.TryCallAction(SKILL_ACTION_TYPE_KEY, type =>
@@ -324,8 +331,7 @@ public partial class PlayerStateSkill
                 actionInfo.TryCallAction(SKILL_CATEGORY_TYPE_KEY, category =>
                 {
                     PlaySkillVoice((SkillActionType)type, (SkillType)skillType, (SkillCategoryType)category);
-                    if ((SkillType)skillType == SkillType.Kicker)
-                        Player.PlaySe3d(KICKER_SKILL_SE, false);
+                    PlaySkillSe((SkillType)skillType);
                     ModelCtr?.PlayLowFaceAnim(READY_LOW_FACE);
                     if (!IsMainPlayer() && (SkillType)skillType is SkillType.Kicker or SkillType.Disc)
                     {
