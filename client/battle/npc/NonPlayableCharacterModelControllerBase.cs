@@ -1,4 +1,5 @@
 using Engine.Graphics;
+using Engine.Serialization;
 
 namespace Tessaly;
 
@@ -22,10 +23,17 @@ public class NonPlayableCharacterModelControllerBase : ModelControllerBase
     public const string MATERIAL_TOON_GLOW_COLOR = "_Glow_Color";
     public const string MATERIAL_BASE_COLOR = "_BaseColor";
 
-    [Serialized]
+    [Serialized("_bodyInfos")]
     protected NPCBodyInfo[] _bodyInfos = [];
 
-    public float FootHeight { get; set; }
+    [Serialized("_footHeight")]
+    private float _footHeight;
+
+    public float FootHeight
+    {
+        get => _footHeight;
+        set => _footHeight = value;
+    }
 
     public NPCBodyInfo[] BodyInfos
     {

@@ -391,22 +391,21 @@ public partial class PlayerStateSkill
                         IsExecutedActionMotion = false;
                     break;
                 case SkillActionType.Drone:
-                    Player.GetWeapon((int)DronePropType.KickerSkillDrone)?.SetVisible(sub != 1, true);
+                    if (Player.GetWeapon(DRONE_WEAPON_SLOT) is { } drone)
+                        drone.SetVisible(sub != 1, false);
                     animator?.PlayKickerSkillAction(PRESENTATION_BLEND_TIME, null);
                     break;
                 case SkillActionType.RocketLauncher:
-                    if (
-                        PlayEffect(SkillParameter?.GetEffectPath(), TeamTrigger(1), Player.t) is { } rocket
-                        && Player.GetWeapon((int)RocketLauncherPropType.RightHandWeapon)?.ModelCtr?.Muzzle is { } muzzle
-                    )
-                        rocket.Transform.Position = muzzle.Position;
+                    if (PlayEffect(SkillParameter?.GetEffectPath(), TeamTrigger(1), Player.t) is { } rocket)
+                        MoveToMuzzle(rocket, false);
                     animator?.PlayKickerSkillAction(PRESENTATION_BLEND_TIME, ImpactEvents(type));
                     break;
                 case SkillActionType.Gun:
                     if (actionInfo.GetIsStart())
                     {
                         animator?.PlayKickerSkillAction(PRESENTATION_BLEND_TIME, ImpactEvents(type));
-                        PlayEffect(SkillParameter?.GetEffectPath(), TeamTrigger(1), Player.t);
+                        var muzzle = Player.GetWeapon(1)?.ModelCtr?.Muzzle;
+                        PlayEffect(SkillParameter?.GetEffectPath(), TeamTrigger(1), muzzle ?? Player.t);
                     }
                     StopExecuteEffectRoutine();
                     if (actionInfo.GetTargetId() != -1)
@@ -419,10 +418,12 @@ public partial class PlayerStateSkill
                     break;
                 case SkillActionType.Bowgun:
                     animator?.PlayKickerSkillAction(PRESENTATION_BLEND_TIME, ImpactEvents(type));
-                    if (PlayEffect(SkillParameter?.GetEffectPath(), 0, Player.t) is { } bowgun)
+                    if (
+                        PlayEffect(SkillParameter?.GetEffectPath(), 0, Player.t) is { } bowgun
+                        && Player.GetWeapon(1) is not null
+                    )
                     {
-                        if (Player.GetWeapon((int)BowgunPropType.RightHandWeapon)?.ModelCtr?.Muzzle is { } bowMuzzle)
-                            bowgun.Transform.Position = bowMuzzle.Position;
+                        MoveToMuzzle(bowgun, true);
                         RodoTriggerDelay(bowgun, BOWGUN_TRIGGER_DELAY, TeamTrigger(1), EffectAutoFinishType.Remove, 0);
                     }
                     break;
@@ -457,6 +458,15 @@ public partial class PlayerStateSkill
                     break;
             }
         });
+    }
+
+    // The effect goes to the muzzle of the weapon in slot 1, turned with the player when asked.
+    private void MoveToMuzzle(EffectPlayer effect, bool isPlayerRotation)
+    {
+        if (Player.GetWeapon(1)?.ModelCtr?.Muzzle is not { } muzzle)
+            return;
+        effect.Transform.Position = muzzle.Position;
+        effect.Transform.Rotation = isPlayerRotation ? Player.t.Rotation : muzzle.Rotation;
     }
 
     private void ExecuteShotAttack(int sub)
@@ -534,7 +544,7 @@ public partial class PlayerStateSkill
                     ExecuteHammerFinish(type);
                     break;
                 case SkillActionType.Drone:
-                    Player.GetWeapon((int)DronePropType.KickerSkillDrone)?.ModelCtr?.SetVisible(false);
+                    Player.GetWeapon(DRONE_WEAPON_SLOT)?.SetVisible(false, false);
                     break;
                 case SkillActionType.Nunchaku:
                     NunchakuSkillAction.WeaponReset(Player);
@@ -618,7 +628,7 @@ public partial class PlayerStateSkill
                     PlayerAnimator?.PlayKickerSkillAction(PRESENTATION_BLEND_TIME, null);
                     break;
                 case SkillActionType.Drone:
-                    Player.GetWeapon((int)DronePropType.KickerSkillDrone)?.SetVisible(false, true);
+                    Player.GetWeapon(DRONE_WEAPON_SLOT)?.SetVisible(false, false);
                     break;
                 default:
                     RemoveSkillEffect();
