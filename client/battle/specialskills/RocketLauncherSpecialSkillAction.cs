@@ -279,9 +279,9 @@ public sealed class RocketLauncherSpecialSkillAction : SpecialSkillActionBase
 
     public void PlayMuzzleEffect()
     {
-        if (Player.Param?.SpecialSkillParameter.BulletInfo is not { } bullet)
+        if (Player.Param?.SpecialSkillParameter.BulletInfo is not { Path: { } path })
             return;
-        var effect = EffectManager.InstantiateEffect(bullet.Path);
+        var effect = EffectManager.InstantiateEffect(path);
         KickRemove(effect, 1);
         var muzzle = GetWeapon((int)RocketLauncherPropType.RightHandWeapon)?.ModelCtr?.Muzzle;
         if (effect == null || muzzle == null)
