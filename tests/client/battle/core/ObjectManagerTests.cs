@@ -38,13 +38,13 @@ public sealed class ObjectManagerTests : FrameworkTest
         Add(ObjectType.Bullet, 20);
         Add(ObjectType.Laser, 1, priority: 1003);
         Add(ObjectType.SyncEffect, 40);
-        Add(ObjectType.NonPlayableCharacter, 10, priority: 2001);
+        Add(ObjectType.Summon, 10, priority: 2001);
         Add(ObjectType.Laser, 2, priority: 1001);
         Add(ObjectType.Laser, 3, priority: 1002);
 
         _registry.ManagedUpdate();
 
-        Assert.Equal(["NonPlayableCharacter:10", "Bullet:20", "Laser:2", "Laser:3", "Laser:1", "SyncEffect:40"], _log);
+        Assert.Equal(["Summon:10", "Bullet:20", "Laser:2", "Laser:3", "Laser:1", "SyncEffect:40"], _log);
         var root = _registry.GetObjectParent(ObjectType.Laser).Parent!;
         Assert.Equal(ObjectManager.PARENT_NAME, root.SceneObject.Name);
         Assert.Equal(
@@ -93,7 +93,7 @@ public sealed class ObjectManagerTests : FrameworkTest
     [Fact]
     public void Look_ups_find_the_first_live_object_in_kind_order()
     {
-        var player = Add(ObjectType.NonPlayableCharacter, 7);
+        var player = Add(ObjectType.Summon, 7);
         var bullet = Add(ObjectType.Bullet, 7);
         Add(ObjectType.SyncEffect, 8);
 
@@ -133,7 +133,7 @@ public sealed class ObjectManagerTests : FrameworkTest
     {
         var ahead = Add(ObjectType.Laser, 1, boxes: [new Bounds(new Vector3(0, 0, 10), Vector3.One)]);
         var behind = Add(ObjectType.Laser, 2, boxes: [new Bounds(new Vector3(0, 0, -10), Vector3.One)]);
-        var boxless = Add(ObjectType.NonPlayableCharacter, 3);
+        var boxless = Add(ObjectType.Summon, 3);
         var item = ItemProbe.Create();
         item.Boxes = [new Bounds(new Vector3(0, 0, 10), Vector3.One)];
         _registry.AddObject(item, 4, 0);
