@@ -4,11 +4,14 @@ using Engine.Serialization;
 namespace Tessaly;
 
 /// <summary>A body of an NPC model: the renderers that make it up.</summary>
-public struct NPCBodyInfo
+public record struct NPCBodyInfo
 {
-    public Renderer[] Renderers;
+    [Serialized]
+    private Renderer[] _renderers;
 
-    public NPCBodyInfo(Renderer[] renderers) => Renderers = renderers;
+    public NPCBodyInfo(Renderer[] renderers) => _renderers = renderers;
+
+    public readonly Renderer[] Renderers => _renderers ?? [];
 }
 
 /// <summary>
