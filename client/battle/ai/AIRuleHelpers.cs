@@ -25,76 +25,16 @@ public sealed class AIFlagBattleGameHelper : AIGameHelper
         && bot.TargetScoreMotivation >= bot.TargetAttackMotivation
         && bot.TargetScoreMotivation >= bot.TargetDefenseMotivation;
 
-    private readonly Dictionary<TeamType, ISearchTarget> _goalMap = [];
-    private readonly Dictionary<TeamType, Flag> _flagMap = [];
-
-    public override IEnumerator BeginAsync()
-    {
-        SystemManager.Coroutine(FindGoalsAndFlags());
-        yield break;
-    }
-
-    private IEnumerator FindGoalsAndFlags()
-    {
-        yield return Wait.Until(() =>
-            FieldManager.IsInstance()
-            && FieldManager.Instance.FlagBattleBlueTeamGoalTarget != null
-            && FieldManager.Instance.FlagBattleRedTeamGoalTarget != null
-        );
-        foreach (
-            var goal in new[]
-            {
-                FieldManager.Instance.FlagBattleBlueTeamGoalTarget,
-                FieldManager.Instance.FlagBattleRedTeamGoalTarget,
-            }
-        )
-        {
-            if (goal?.GetComponent<GenericSearchTarget>() is { } target)
-                _goalMap.TryAdd(target.TargetTeamType, target);
-        }
-        yield return Wait.Until(() =>
-            ItemManager.IsInstance()
-            && ItemManager.Instance.GetFieldFlag(TeamType.Blue) is Flag
-            && ItemManager.Instance.GetFieldFlag(TeamType.Red) is Flag
-        );
-        _flagMap[TeamType.Blue] = (Flag)ItemManager.Instance.GetFieldFlag(TeamType.Blue)!;
-        _flagMap[TeamType.Red] = (Flag)ItemManager.Instance.GetFieldFlag(TeamType.Red)!;
-    }
-
     public override void CollectTargets(List<ISearchTarget> targets, Vector3 center, PlayerCharacter ownerPlayer)
     {
         var start = targets.Count;
         _spareTargets.Clear();
         CollectOtherPlayerTargets(ownerPlayer);
-        var own = ownerPlayer.TeamType;
-        if (_flagMap.TryGetValue(own.GetEnemyTeamType(), out var enemyFlag) && Slot(enemyFlag) is { } enemySlot)
-        {
-            var isAway = (enemySlot.Position - enemySlot.InitialPosition).SqrMagnitude >= 1e-10f;
-            if (enemyFlag.IsVisible && enemySlot.OwnerObjectId == ItemManager.NO_OWNER_ID && isAway)
-                targets.Add(enemyFlag);
-        }
-        if (_flagMap.TryGetValue(own, out var ownFlag) && Slot(ownFlag) is { } ownSlot)
-        {
-            if (ownSlot.OwnerObjectId == ownerPlayer.ObjectId)
-            {
-                if (_goalMap.TryGetValue(own, out var goal))
-                    targets.Add(goal);
-            }
-            else if (ownSlot.OwnerObjectId == ItemManager.NO_OWNER_ID && ownFlag.IsVisible)
-            {
-                targets.Add(ownFlag);
-                if (IsExclusiveScoreMotivation(ownerPlayer))
-                    return;
-            }
-        }
+        // Pending(flag rule): the enemy flag away from its base, the own flag lying free or the own goal while carrying it, from the flag items and goal targets of the field.
         CollectPresetTarget(targets);
         CollectPlayers(targets, ownerPlayer);
         AppendSpares(targets, start);
     }
-
-    /// <summary>A flag counts only while the item manager keeps its slot.</summary>
-    private static ItemManager.ItemInfo? Slot(Flag flag) =>
-        ItemManager.IsInstance() ? ItemManager.Instance.GetItemInfoFromItemId(flag.ItemId) : null;
 }
 
 /// <summary>The ball rule's helper: enemy players, the goal or its keeper, balls and the moving dispenser.</summary>
