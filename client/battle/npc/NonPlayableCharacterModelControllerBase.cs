@@ -3,7 +3,17 @@ using Engine.Graphics;
 namespace Tessaly;
 
 /// <summary>A body of an NPC model: the renderers that make it up.</summary>
-public record struct NPCBodyInfo(Renderer[] Renderers);
+public sealed class NPCBodyInfo
+{
+    [Serialized]
+    private Renderer[] _renderers = [];
+
+    public NPCBodyInfo() { }
+
+    public NPCBodyInfo(Renderer[] renderers) => _renderers = renderers;
+
+    public Renderer[] Renderers => _renderers;
+}
 
 /// <summary>
 /// The model of an NPC split into bodies: glow colour, base colour or material per body, on each renderer's own
@@ -14,6 +24,7 @@ public class NonPlayableCharacterModelControllerBase : ModelControllerBase
     public const string MATERIAL_TOON_GLOW_COLOR = "_Glow_Color";
     public const string MATERIAL_BASE_COLOR = "_BaseColor";
 
+    [Serialized]
     protected NPCBodyInfo[] _bodyInfos = [];
 
     public float FootHeight { get; set; }
