@@ -3,16 +3,12 @@ using Engine.Graphics;
 namespace Tessaly;
 
 /// <summary>A body of an NPC model: the renderers that make it up.</summary>
-public sealed class NPCBodyInfo
+public struct NPCBodyInfo(Renderer?[] renderers)
 {
-    [Serialized]
-    private Renderer[] _renderers = [];
+    [Serialized("_renderers")]
+    private Renderer?[] _renderers = renderers;
 
-    public NPCBodyInfo() { }
-
-    public NPCBodyInfo(Renderer[] renderers) => _renderers = renderers;
-
-    public Renderer[] Renderers => _renderers;
+    public readonly Renderer?[] Renderers => _renderers ?? [];
 }
 
 /// <summary>
@@ -24,7 +20,7 @@ public class NonPlayableCharacterModelControllerBase : ModelControllerBase
     public const string MATERIAL_TOON_GLOW_COLOR = "_Glow_Color";
     public const string MATERIAL_BASE_COLOR = "_BaseColor";
 
-    [Serialized]
+    [Serialized("_bodyInfos")]
     protected NPCBodyInfo[] _bodyInfos = [];
 
     public float FootHeight { get; set; }

@@ -126,7 +126,10 @@ public sealed partial class PlayerCharacter
     /// <summary>A hit during a skill's action phase marks the skill action damaged on the own copy.</summary>
     private void ApplySkillCancel(DamageInfo damage)
     {
-        // Pending(skills): in the Skill state on an own copy, the skill action in its action phase is marked damaged.
+        if (IsSynchronized || !IsCurrentState(PlayerStateType.Skill))
+            return;
+        if (GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill { SkillAction: { IsAction: true } action })
+            action.IsDamaged = true;
     }
 
     /// <summary>The hit effect at the hit position, the damage motion, the shake and the damage colour.</summary>
@@ -151,7 +154,18 @@ public sealed partial class PlayerCharacter
     /// <summary>A blow-off, pull-in, knock-back or a skill-breaking condition breaks a running skill.</summary>
     private void ApplySkillBreak(DamageInfo damage)
     {
-        // Pending(skills): in the Skill state, unless protected against the hit's tag, the skill state's break runs when it allows it.
+        var isBreaking =
+            damage.BlowOffInfo != null
+            || damage.PullInInfo != null
+            || damage.HitInfo is { IsKnockBack: true }
+            || damage.Conditions?.Exists(condition =>
+                condition.Type is ConditionType.Stun or ConditionType.Restrainted or ConditionType.Prison
+            ) == true;
+        if (!isBreaking || !IsCurrentState(PlayerStateType.Skill))
+            return;
+        // Pending(conditions): a condition that protects against the hit's tag keeps the skill running.
+        if (GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill skill && skill.CanSkillBreakProgress())
+            skill.ExecuteSkillBreak();
     }
 
     /// <summary>A shield-breaking hit on an own copy asks for the shield break of the attacker.</summary>

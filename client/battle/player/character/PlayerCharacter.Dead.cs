@@ -44,7 +44,21 @@ public sealed partial class PlayerCharacter
                 && main.GetStateRoutine(PlayerStateType.SpecialSkill) is PlayerStateSpecialSkill special
             )
                 special.AddHitCount();
-            // Pending(skills): the skill state counts its hits; the training missions count theirs.
+            if (main.GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill skill)
+            {
+                if (damage.AttackType is AttackType.Skill or AttackType.KickerSkill)
+                {
+                    skill.AddSkillHitCount();
+                    skill.AddTrainingMissionHitCount(ObjectId, damage.GroupId);
+                }
+                else if (
+                    damage.AttackType is AttackType.TrapSkill or AttackType.SummonTrapAttack
+                    || (
+                        damage.AttackType == AttackType.Condition && damage.DamageConditionType != ConditionType.Invalid
+                    )
+                )
+                    skill.AddSkillHitCount();
+            }
         }
         var attacker = CombatWorld.GetCharacterFromObjectId(damage.AttackerId) as PlayerCharacter;
         if (IsMyPlayer() && main != null)
