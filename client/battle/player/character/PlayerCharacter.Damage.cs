@@ -163,7 +163,8 @@ public sealed partial class PlayerCharacter
             ) == true;
         if (!isBreaking || !IsCurrentState(PlayerStateType.Skill))
             return;
-        // Pending(conditions): a condition that protects against the hit's tag keeps the skill running.
+        if (ConditionActionCtr != null && ConditionActionCtr.IsProtectDamage(damage.HitTagType))
+            return;
         if (GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill skill && skill.CanSkillBreakProgress())
             skill.ExecuteSkillBreak();
     }
