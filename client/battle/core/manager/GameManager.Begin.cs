@@ -21,6 +21,7 @@ public sealed partial class GameManager
         _conditionIdCreator = new ConditionIDCreator();
         ConditionWorld.IDCreator = _conditionIdCreator;
         CombatWorld.GetCharacterFromObjectId = objectId => ObjectManager.Instance.GetCharacterFromObjectId(objectId);
+        CombatWorld.GetColliderOwner = collider => ObjectManager.Instance.GetColliderOwner(collider);
         CombatWorld.NetworkTime = () => NetworkTime;
         CombatWorld.GameElapsedTime = () => GameElapsedTime;
         _isBattleEnd = false;

@@ -50,7 +50,7 @@ public sealed class PlayerDeckParameter
                 characterId,
                 row.SkillId,
                 param.TeamType,
-                new DiscSkillMasterData(row.SkillId, null),
+                new DiscSkillMasterData(characterId, row.SkillId),
                 j,
                 grown.CoolTime,
                 grown.Coefficient,
