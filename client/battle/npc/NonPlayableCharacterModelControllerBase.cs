@@ -1,9 +1,18 @@
 using Engine.Graphics;
+using Engine.Serialization;
 
 namespace Tessaly;
 
 /// <summary>A body of an NPC model: the renderers that make it up.</summary>
-public record struct NPCBodyInfo(Renderer[] Renderers);
+public record struct NPCBodyInfo
+{
+    [Serialized]
+    private Renderer[] _renderers;
+
+    public NPCBodyInfo(Renderer[] renderers) => _renderers = renderers;
+
+    public readonly Renderer[] Renderers => _renderers ?? [];
+}
 
 /// <summary>
 /// The model of an NPC split into bodies: glow colour, base colour or material per body, on each renderer's own
@@ -14,9 +23,17 @@ public class NonPlayableCharacterModelControllerBase : ModelControllerBase
     public const string MATERIAL_TOON_GLOW_COLOR = "_Glow_Color";
     public const string MATERIAL_BASE_COLOR = "_BaseColor";
 
+    [Serialized("_bodyInfos")]
     protected NPCBodyInfo[] _bodyInfos = [];
 
-    public float FootHeight { get; set; }
+    [Serialized("_footHeight")]
+    private float _footHeight;
+
+    public float FootHeight
+    {
+        get => _footHeight;
+        set => _footHeight = value;
+    }
 
     public NPCBodyInfo[] BodyInfos
     {

@@ -16,13 +16,6 @@ public sealed class OfflineBattleTests : Scenario
         {
             BattleLaunch.IsRequested = true;
             BattleLaunch.TryPrepare();
-            // The content has the first kicker's models only, so every bot flies as the user's kicker.
-            var battle = TessalyManager.Archive.BattleInfo!;
-            foreach (var entry in battle.PlayerBattleInfos)
-                (entry.KickerId, entry.ModelId) = (
-                    battle.MyPlayerBattleInfo!.KickerId,
-                    battle.MyPlayerBattleInfo.ModelId
-                );
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
 
@@ -44,7 +37,7 @@ public sealed class OfflineBattleTests : Scenario
 
     private static SkeinRoomStateType RoomState() => SkeinUtil.GetRoomState(SkeinRoomStateType.None);
 
-    private static void ArriveHome(Player player)
+    internal static void ArriveHome(Player player)
     {
         player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");

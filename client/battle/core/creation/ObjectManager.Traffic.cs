@@ -118,7 +118,21 @@ public sealed partial class ObjectManager
             LockOnTargetObjectId = player.LockOnTarget.OrNull()?.ObjectId ?? -1,
             ResultInfo = player.PlayerResultInfo?.Clone(),
         };
-        // Pending(conditions): one Condition entry for each condition of the player's condition controller, in its order.
+        var conditions = player.ConditionActionCtr;
+        for (var i = 0; i < (conditions?.GetConditionCount() ?? 0); i++)
+        {
+            var action = conditions!.GetConditionFromIndex(i)!;
+            info.Conditions.Add(
+                new ReconnectSharedPlayerInfo.Condition(
+                    action.ConditionId,
+                    action.SetterId,
+                    action.Info.GroupId,
+                    action.AttackIndex,
+                    action.Info.TrapId,
+                    action.Info.ConditionInfo
+                )
+            );
+        }
         player.SetReconnectPlayerActionInfo(info);
         info.AbilityParam = player.Param?.PlayerAbilityParameter is { } ability
             ? new ReconnectSharedPlayerInfo.AbilityParameterInfo(ability)
@@ -193,11 +207,10 @@ public sealed partial class ObjectManager
         return _keyBuffer.ToString();
     }
 
-    // Pending(combat): Trap.InitInfo, once the trap class exists.
-    private static TrapInitializeInfo? GetTrapInitializeInfo(ObjectBase trap) => null;
+    private static TrapInitializeInfo? GetTrapInitializeInfo(ObjectBase trap) => (trap as Trap)?.InitInfo;
 
-    // Pending(combat): the object id of Trap.EntityObject, -1 without one.
-    private static int GetTrapEntityObjectId(ObjectBase trap) => -1;
+    private static int GetTrapEntityObjectId(ObjectBase trap) =>
+        trap is Trap { EntityObject: { } entity } && entity != null ? entity.ObjectId : -1;
 
     /// <summary>The guardians of the NPC list, in list order.</summary>
     public List<NPCGuardian> GetGuardians()

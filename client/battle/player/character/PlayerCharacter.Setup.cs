@@ -122,7 +122,10 @@ public sealed partial class PlayerCharacter
         _modelCtr.SetupSpringTimer(t, camera, IsLowQualityGraphics, IsHiddenFromCamera, () =>
             IsCurrentState(PlayerStateType.SpecialSkill)
         );
-        // Pending(weapons): every weapon model gets the same spring-bone timer.
+        foreach (var weapon in Weapons)
+            weapon.ModelCtr?.SetupSpringTimer(t, camera, IsLowQualityGraphics, IsHiddenFromCamera, () =>
+                IsCurrentState(PlayerStateType.SpecialSkill)
+            );
         SetCastShadow(
             ShadowUtil.IsTarget(IsMainPlayer ? InGameShadowTargetType.MainPlayer : InGameShadowTargetType.OtherPlayer),
             false
@@ -247,13 +250,34 @@ public sealed partial class PlayerCharacter
     {
         if (_fieldCrack == null)
             return;
-        // Pending(rule): the decal moves to the point along the normal and plays additively on a ceiling, multiplicatively otherwise.
+        var crack = _fieldCrack;
+        if (ObjectManager.IsInstance())
+            crack.t.SetParent(ObjectManager.Instance.GetObjectParent(ObjectType.Player), keepWorldPose: true);
+        crack.MoveCorrectPosition(point, normal);
+        if (isCeiling)
+            crack.PlayAdditive(() => ReturnFieldCrack(crack));
+        else
+            crack.PlayMultiply(() => ReturnFieldCrack(crack));
         ApplyPlayCharacterSE(FIELD_CRACK_SE_ID);
     }
 
     public void CreateFieldCrack()
     {
-        // Pending(rule): the crack decal is made once under the character and kept inactive.
+        if (_fieldCrack != null || FieldCrack.Create() is not { } crack)
+            return;
+        _fieldCrack = crack;
+        ReturnFieldCrack(crack);
+        crack.SetActive(false);
+    }
+
+    // A played decal comes back under the character, at its origin.
+    private void ReturnFieldCrack(FieldCrack crack)
+    {
+        if (crack == null || this == null)
+            return;
+        crack.t.SetParent(t, keepWorldPose: false);
+        crack.t.LocalPosition = Vector3.Zero;
+        crack.t.LocalEulerAngles = Vector3.Zero;
     }
 
     /// <summary>Places the character at its team's start on the field.</summary>
@@ -440,7 +464,7 @@ public sealed partial class PlayerCharacter
         GameManager.RemoveReconnectPlayer(SkeinUtil.GetPlayerFromUserId(UserId));
         ChangePlayerType(type, false);
         CheckAIEngine(_enableAi);
-        // Pending(conditions): the conditions this character set on itself are removed.
+        ConditionActionCtr?.RemoveConditionFromObjectId(ObjectId);
         SetVisible(!IsDead(), false, 0);
         _isWarp = false;
         if (!IsMine())

@@ -303,5 +303,5 @@ public sealed partial class PlayerParameter
             ? action.GroupId
             : RandomGroupId();
 
-    private static int RandomGroupId() => Random.Shared.Next(0, int.MaxValue);
+    private static int RandomGroupId() => Halyn.SystemManager.GetRandom(0, int.MaxValue);
 }

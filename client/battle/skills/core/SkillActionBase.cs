@@ -341,15 +341,7 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
         return OnBeginReady();
     }
 
-    public PlayerActionInfo? UpdateReady()
-    {
-        if (IsSkillBreak)
-            return null;
-        if (IsEnableCheckingTarget())
-            OnUpdateReadyCheckTarget();
-        UpdateLockonLine();
-        return OnUpdateReady();
-    }
+    public PlayerActionInfo? UpdateReady() => UpdateAfterTargeting(OnUpdateReady);
 
     public PlayerActionInfo? BeginAction()
     {
@@ -357,14 +349,17 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
         return OnBeginAction();
     }
 
-    public PlayerActionInfo? UpdateAction()
+    public PlayerActionInfo? UpdateAction() => UpdateAfterTargeting(OnUpdateAction);
+
+    // Ready and Action look for targets again and then step, until the skill is broken.
+    private PlayerActionInfo? UpdateAfterTargeting(Func<PlayerActionInfo?> step)
     {
         if (IsSkillBreak)
             return null;
         if (IsEnableCheckingTarget())
             OnUpdateReadyCheckTarget();
         UpdateLockonLine();
-        return OnUpdateAction();
+        return step();
     }
 
     public PlayerActionInfo? BeginFinish()

@@ -13,12 +13,12 @@ public sealed class SkillActionDataManager : Singleton<SkillActionDataManager>, 
 
     public IEnumerator BeginAsync()
     {
-        yield break;
+        yield return null;
     }
 
     public IEnumerator EndAsync()
     {
-        yield break;
+        yield return null;
     }
 
     public void ManagedUpdate() { }

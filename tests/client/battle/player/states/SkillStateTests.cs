@@ -1,4 +1,5 @@
 using System.Reflection;
+using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
 
@@ -178,6 +179,9 @@ public sealed class SkillStateTests : StatePlayers
         Aim(1);
         var skill = Skill(Decider);
         Frame();
+        Drain();
+        // Another client keeps a camera target from the first aiming record until the skill closes.
+        Assert.NotNull(Skill(Mirror).CameraTargetT);
         skill.ExecuteSkillCancel();
         Frame();
         Assert.Equal(PlayerStateSkill.SubState.Cancel, skill.SubStateType);
@@ -185,6 +189,7 @@ public sealed class SkillStateTests : StatePlayers
         Assert.True(Decider.IsCurrentState(PlayerStateType.Normal));
         Drain();
         Assert.Equal(PlayerStateSkill.SubState.Cancel, Skill(Mirror).SubStateType);
+        Assert.Null(Skill(Mirror).CameraTargetT);
         Assert.DoesNotContain(Sent, info =>
             info.GetState() == (int)PlayerStateType.Skill
             && info.TryGetIntValue(PlayerStateSkill.SUB_STATE_KEY, -1) == (int)PlayerStateSkill.SubState.Ready
@@ -257,5 +262,41 @@ public sealed class SkillStateTests : StatePlayers
         Assert.Equal(PlayerStateSkill.SubState.Targeting, skill.CurrentSubState);
         Frame();
         Assert.Equal(PlayerStateSkill.SubState.Ready, skill.SubStateType);
+    }
+
+    [Fact]
+    public void The_player_turns_fast_before_the_skill_executes_slowly_after_and_gently_over_the_last_five_degrees()
+    {
+        Aim(0);
+        var skill = Skill(Decider);
+        var frame = TimeManager.DeltaTime;
+        Assert.Equal(360 * frame, skill.CalcLookRollVelocity(90, skill.SubStateType), 4);
+        // Never past the target: 2.5 degrees at half of 360 a second would overshoot in one frame.
+        Assert.Equal(2.5f, skill.CalcLookRollVelocity(2.5f, skill.SubStateType), 4);
+        skill.SkillAction!.IsExecuted = true;
+        Assert.Equal(40 * frame, skill.CalcLookRollVelocity(90, skill.SubStateType), 4);
+        Assert.Equal(20 * frame, skill.CalcLookRollVelocity(2.5f, skill.SubStateType), 4);
+
+        // The flight follows a lock-on target the short way round, at up to 200 degrees a second.
+        Assert.Equal(350 + 200 * frame, skill.CalcLookAngleAdjustTarget(350, 10), 3);
+        Assert.Equal(10 - 200 * frame, skill.CalcLookAngleAdjustTarget(10, 350), 3);
+        Assert.Equal(10, skill.CalcLookAngleAdjustTarget(10, 10), 4);
+    }
+
+    [Fact]
+    public void A_kicker_skill_travels_as_slot_four_and_the_receiver_takes_the_kicker_skill()
+    {
+        Enter(PlayerStateType.Skill, new PlayerStateSkillBeginArgument(SkillType.Kicker, 0));
+        var entry = Sent[^1];
+        Assert.Equal(
+            PlayerStateSkill.KICKER_SKILL_PARAMETER_INDEX,
+            entry.GetIntValue(PlayerStateSkill.SKILL_INDEX_KEY)
+        );
+        Assert.Equal((int)SkillType.Kicker, entry.GetIntValue(PlayerStateSkill.SKILL_TYPE_KEY));
+        Assert.Null(Skill(Decider).SkillAction!.ActionClipController);
+        Frame();
+        Drain();
+        Assert.Same(Mirror.Param!.KickerSkillParameter, Skill(Mirror).SkillParameter);
+        Assert.Equal(SkillType.Kicker, Skill(Mirror).SynchronizedProperty.SkillType);
     }
 }
