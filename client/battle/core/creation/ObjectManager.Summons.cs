@@ -47,8 +47,7 @@ public sealed partial class ObjectManager
                 continue;
             if (!_summonParameters.TryGetValue((sheet, masterId), out var param))
             {
-                // Pending(skills): the disc skill parameter's own summon parameter, with the skill's ready time (PlayerDeckParameter.GetSummonParam).
-                param = new SummonParameter(masterId, 0f);
+                param = deck.GetSummonParam(masterId) ?? new SummonParameter(masterId, 0f);
                 _summonParameters[(sheet, masterId)] = param;
             }
             return param;
