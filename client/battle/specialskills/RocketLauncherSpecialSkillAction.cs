@@ -307,19 +307,16 @@ public sealed class RocketLauncherSpecialSkillAction : SpecialSkillActionBase
         if (number != (int)ActionType.PlayChargeEffect || !IsPlayOtherPlayerEffect(number))
             return;
         var muzzle = GetWeapon((int)RocketLauncherPropType.RightHandWeapon)?.ModelCtr?.Muzzle;
-        if (Ensure(ref _chargeEffect, EffectManager.Effect.SS_006) is { } charge)
-        {
-            Place(charge, muzzle, new(0, 0.01f, 0));
-            Kick(charge, 5);
-        }
-        var isNew = _chargeNotificationEffect == null;
-        if (Ensure(ref _chargeNotificationEffect, EffectManager.Effect.SS_006) is { } copy)
-        {
-            if (isNew)
-                RegisterNotificationObject(copy.SceneObject, null, true);
-            Place(copy, muzzle, new(0, 0.01f, 0));
-            Kick(copy, 8);
-        }
+        ShowPair(
+            ref _chargeEffect,
+            ref _chargeNotificationEffect,
+            EffectManager.Effect.SS_006,
+            muzzle,
+            new Vector3(0, 0.01f, 0),
+            5,
+            8,
+            true
+        );
     }
 
     public override void OnEndCutScene(bool isDestroy)

@@ -41,7 +41,6 @@ public sealed partial class ObjectManager : SingletonManager<ObjectManager>
                 ObjectType.Player => new PlayerPool(_parent),
                 ObjectType.Item => new ItemPool(_parent),
                 ObjectType.NonPlayableCharacter => new NonPlayableCharacterPool(_parent),
-                ObjectType.Weapon => new WeaponPool(_parent),
                 ObjectType.Gimmick => new GimmickPool(_parent),
                 ObjectType.HighPlayer => new HighPlayerPool(_parent),
                 _ => new ObjectKindPool((ObjectType)type, _parent),
