@@ -47,8 +47,7 @@ public sealed partial class ObjectManager
                 continue;
             if (!_summonParameters.TryGetValue((sheet, masterId), out var param))
             {
-                // Pending(skills): the disc skill parameter's own summon parameter takes this place (PlayerDeckParameter.GetSummonParam).
-                param = new SummonParameter(masterId, skill.GetReadyTime());
+                param = deck.GetSummonParam(masterId) ?? new SummonParameter(masterId, skill.GetReadyTime());
                 _summonParameters[(sheet, masterId)] = param;
             }
             return param;
