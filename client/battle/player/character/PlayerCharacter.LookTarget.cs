@@ -102,8 +102,11 @@ public sealed partial class PlayerCharacter
 
     private Transform? GetSkillLookTarget()
     {
-        // Pending(skills): the skill's main target, when its parameter is a look-target skill and the target is an enemy.
-        return null;
+        if (GetStateRoutine(PlayerStateType.Skill) is not PlayerStateSkill { SkillAction: { } action })
+            return null;
+        if (action.SkillParameter is not { } parameter || !parameter.IsLookTargetSkill())
+            return null;
+        return action.MainTarget is { } target && target.TeamType != TeamType ? target.t : null;
     }
 
     private bool HasWeaponAttackTarget() => GetWeaponAttackLookTarget() != null;
