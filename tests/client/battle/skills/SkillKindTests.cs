@@ -159,6 +159,41 @@ public sealed class SkillKindTests : PlayerTest
         Assert.Same(behind30, action.RocketTarget);
     }
 
+    [Fact]
+    public void A_bot_s_rocket_goes_for_the_user_of_this_client_behind_it()
+    {
+        var bot = Spawn(new Vector3(0, 20, 0), TeamType.Blue, "bot", PlayerType.AI);
+        var me = Spawn(Behind(20, 10), TeamType.Red);
+        var action = new RocketLauncherSkillAction(bot, Kicker(bot, 20006, range: 32));
+
+        action.BeginTargeting();
+
+        Assert.Same(me, action.RocketTarget);
+    }
+
+    [Fact]
+    public void A_warp_whose_warp_in_never_came_back_neither_heals_nor_succeeds_nor_stays_away()
+    {
+        var player = Spawn(new Vector3(0, 20, 0));
+        player.SetHP(100);
+        // A warp that carries the heal row of the self-heal disc.
+        var action = new WarpSkillAction(player, Disc(player, 10013, range: 20, ForcedMovement(0.1f, 3)));
+        // Out of the skill state the owner refuses the warp, so its warp-in never comes back.
+        action.BeginTargeting();
+        action.BeginReady();
+        action.BeginAction();
+        action.BeginFinish();
+        StepFrames(action, 10);
+
+        action.EndFinish();
+        action.End();
+        Step();
+
+        Assert.False(action.IsExecuted);
+        Assert.Equal(100, player.Param!.HP);
+        AssertNear(new Vector3(0, 20, 0), player.t.Position);
+    }
+
     [Theory]
     [InlineData(2.9f, 89f, true)]
     [InlineData(3.0f, 0f, false)]
