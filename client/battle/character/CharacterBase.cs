@@ -125,7 +125,9 @@ public abstract partial class CharacterBase : ObjectBase, ICombatCharacter
         // Pending(combat): the hit sound of the damage's presentation, or the shield sound when a shield took it.
     }
 
-    public virtual bool IsPlayShieldSe(DamageInfo damage) => false;
+    /// <summary>A shield of the character's conditions takes the hit, and its sound plays in place of the hit's.</summary>
+    public virtual bool IsPlayShieldSe(DamageInfo damage) =>
+        ConditionActionCtr != null && ConditionActionCtr.IsProtectDamage(damage.HitTagType);
 
     public virtual BulletInfoBase? GetBulletInfo(BulletInitializeInfo initBullet) => null;
 

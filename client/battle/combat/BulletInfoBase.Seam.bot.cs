@@ -27,14 +27,6 @@ public abstract partial class BulletInfoBase
     public bool IsCheckCollisionByTime { get; set; }
 }
 
-/// <summary>When a bullet's collider ends.</summary>
-public enum ColliderEndType
-{
-    None = 0,
-    Distance = 1,
-    Time = 2,
-}
-
 /// <summary>The bullet of one step of a weapon combo.</summary>
 public sealed class WeaponAttackBulletInfo : BulletInfoBase;
 

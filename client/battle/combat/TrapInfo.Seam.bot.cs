@@ -30,14 +30,3 @@ public sealed partial class TrapInfo(
     public float CollisionStartRadius { get; set; } = radius;
     public CollisionType CollisionType { get; set; } = CollisionType.Sphere;
 }
-
-/// <summary>Whom a trap may act on.</summary>
-[Flags]
-public enum TargetFilterFlags
-{
-    None = 0,
-    EnemyPlayer = 2,
-    EnemyGuardian = 4,
-    AllyPlayer = 8,
-    AllyGuardian = 16,
-}

@@ -51,5 +51,6 @@ public abstract class ConditionActionInfoBase
 
     public bool IsUnlimited => LimitCount == -1;
 
-    // Pending(conditions): abstract ConditionActionBase GetConditionAction(), a new uninitialised running condition of the kind, once the action base exists.
+    /// <summary>A new, uninitialised running condition of the kind.</summary>
+    public abstract ConditionActionBase GetConditionAction();
 }

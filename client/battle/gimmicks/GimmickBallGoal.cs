@@ -100,7 +100,7 @@ public sealed class GimmickBallGoal : GimmickBase, ISearchTarget
         TeamType = initInfo.TeamType;
         ModelCtr?.SetMaterial((int)TeamType);
         _rpcCtr = GetComponent<GimmickBallGoalRPCController>();
-        _gateCollider = ModelCtr == null ? null : FindGate(ModelCtr.t);
+        _gateCollider = FindGate(t);
         SetOpen(false);
         var path = EffectManager.Effect.BallGoal.Path();
         _barrierNet = EffectManager.InstantiateEffect(path, t);

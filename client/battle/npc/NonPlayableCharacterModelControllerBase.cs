@@ -3,7 +3,13 @@ using Engine.Graphics;
 namespace Tessaly;
 
 /// <summary>A body of an NPC model: the renderers that make it up.</summary>
-public record struct NPCBodyInfo(Renderer[] Renderers);
+public struct NPCBodyInfo(Renderer?[] renderers)
+{
+    [Serialized("_renderers")]
+    private Renderer?[] _renderers = renderers;
+
+    public readonly Renderer?[] Renderers => _renderers ?? [];
+}
 
 /// <summary>
 /// The model of an NPC split into bodies: glow colour, base colour or material per body, on each renderer's own
@@ -14,6 +20,7 @@ public class NonPlayableCharacterModelControllerBase : ModelControllerBase
     public const string MATERIAL_TOON_GLOW_COLOR = "_Glow_Color";
     public const string MATERIAL_BASE_COLOR = "_BaseColor";
 
+    [Serialized("_bodyInfos")]
     protected NPCBodyInfo[] _bodyInfos = [];
 
     public float FootHeight { get; set; }

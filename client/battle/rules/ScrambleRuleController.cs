@@ -1,3 +1,4 @@
+using Engine.Physics;
 using Halyn;
 using Tessaly.Wire.Rooms;
 
@@ -17,6 +18,9 @@ public sealed class ScrambleRuleController : RuleControllerBase
     private const int DefaultScoreRowId = 1;
     private const int SlowestLandingProbe = 3;
     private const int FastestLandingProbe = 6;
+    private const float LandingHeight = 8;
+    private const float LandingRadius = 3.1f;
+    private const float LandingSlope = 35;
 
     public override BattleRuleType BattleRuleType => BattleRuleType.Scramble50;
 
@@ -148,8 +152,33 @@ public sealed class ScrambleRuleController : RuleControllerBase
         return VectorUtil.VECTOR3_INVAILD;
     }
 
-    // Pending(guardian): CreateObject places the GuardianBase gimmick model of each team under the field at its guardian's position, lowered onto the ground.
-    public override void CreateObject() { }
+    /// <summary>Each team's guardian stands on a base in its colour, lowered onto the ground below the guardian's spot.</summary>
+    public override void CreateObject()
+    {
+        if (!FieldManager.IsInstance() || FieldManager.Instance.Field is not { } field)
+            return;
+        var data = FieldManager.Instance.FieldInfo?.Data;
+        var count = data?.GuardianPositions.Count ?? 0;
+        for (var index = 0; index < count; index++)
+        {
+            if (GimmickModels.Instantiate(GimmickType.GuardianBase, index, field.Transform) is not { } model)
+                continue;
+            var team = index % 2 == 0 ? TeamType.Blue : TeamType.Red;
+            model.SetMaterial((int)team);
+            model.t.Position = FieldManager.Instance.GetGuardianInitialPosition(index);
+            model.t.Rotation = FieldManager.Instance.GetGuardianInitialRotation(index);
+            if (
+                PhysicsWorld.Raycast(
+                    model.t.Position,
+                    Vector3.Down,
+                    out var hit,
+                    data!.MaxSizeY,
+                    LayerType.Field.GetMask()
+                )
+            )
+                model.t.Position += Vector3.Down * hit.Distance;
+        }
+    }
 
     public static BattleRuleScrambleScoreMasterData? GetScoreRow()
     {
@@ -161,14 +190,43 @@ public sealed class ScrambleRuleController : RuleControllerBase
             ?? master.Find(row => row.BattleRuleId == DefaultScoreRowId);
     }
 
-    // Pending(guardian): the crystals held by the first crystal-stock guardian of the team among the registry's NPCs.
-    private static int GetGuardianCrystalCount(TeamType team) => 0;
+    /// <summary>The crystals held by the first crystal-stock guardian of the team.</summary>
+    private static int GetGuardianCrystalCount(TeamType team) =>
+        ObjectManager.IsInstance()
+        && ObjectManager
+            .Instance.GetGuardians()
+            .Find(g => g.TeamType == team && g.GuardianType == GuardianType.CrystalStock)
+            is { } guardian
+            ? guardian.GetCrystalCount()
+            : 0;
 
     // Pending(battle player): the player's current speed from its move record.
     private static float GetSpeed(PlayerCharacter player) => 0;
 
-    // Pending(guardian): the candidate lies 0 to 8 above a friendly crystal-stock guardian's ground, under 3.1 from it across, over ground at most 8 below and 35 degrees steep.
-    private static Vector3 TryLandingPoint(PlayerCharacter player, Vector3 candidate) => VectorUtil.VECTOR3_INVAILD;
+    /// <summary>
+    /// The ground under the candidate, when the candidate lies 0 to 8 above a friendly crystal-stock guardian's ground
+    /// and under 3.1 from it across, and the ground is at most 8 below and at most 35 degrees steep.
+    /// </summary>
+    private static Vector3 TryLandingPoint(PlayerCharacter player, Vector3 candidate)
+    {
+        if (!ObjectManager.IsInstance())
+            return VectorUtil.VECTOR3_INVAILD;
+        foreach (var guardian in ObjectManager.Instance.GetGuardians())
+        {
+            if (guardian.TeamType != player.TeamType || guardian.GuardianType != GuardianType.CrystalStock)
+                continue;
+            var ground = guardian.GetGroundPosition();
+            var height = candidate.Y - ground.Y;
+            var across = new Vector3(candidate.X - ground.X, 0, candidate.Z - ground.Z).Magnitude;
+            if (height < 0 || height > LandingHeight || across >= LandingRadius)
+                continue;
+            if (!PhysicsWorld.Raycast(candidate, Vector3.Down, out var hit, LandingHeight, LayerType.Field.GetMask()))
+                continue;
+            if (Vector3.Angle(hit.Normal, Vector3.Up) <= LandingSlope)
+                return hit.Point;
+        }
+        return VectorUtil.VECTOR3_INVAILD;
+    }
 
     private static void Add<T>(
         Dictionary<int, List<string>> keys,

@@ -167,6 +167,9 @@ public sealed class BattleCameraShotTests : EngineTest
         states.SetRoutineValue(PlayerStateType.Normal);
         typeof(PlayerCharacter).GetField("_state", Private)!.SetValue(player, states);
         player.InitializeConditionActionController();
+        // The permissions of the conditions as the first frame on the driving client works them out.
+        player.ConditionActionCtr!.UpdateConditionActionAll();
+        player.ConditionActionCtr.UpdateConditionAction();
         ObjectManager.Instance.AddObject(player, objectId, objectId);
         return player;
     }

@@ -44,7 +44,7 @@ public sealed class OfflineBattleTests : Scenario
 
     private static SkeinRoomStateType RoomState() => SkeinUtil.GetRoomState(SkeinRoomStateType.None);
 
-    private static void ArriveHome(Player player)
+    internal static void ArriveHome(Player player)
     {
         player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");

@@ -32,7 +32,7 @@ public static class SoakProbe
     {
         Rule = rule;
         SystemManager.SetRandomSeed(seed);
-        SharedRandom.Seed(seed);
+        RandomUtil.SetSeed(seed);
         BattleLaunch.IsRequested = true;
         BattleLaunch.TryPrepare();
         // The content has the first kicker's models only, so every bot flies as the user's kicker.

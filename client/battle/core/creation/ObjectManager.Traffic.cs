@@ -118,7 +118,21 @@ public sealed partial class ObjectManager
             LockOnTargetObjectId = player.LockOnTarget.OrNull()?.ObjectId ?? -1,
             ResultInfo = player.PlayerResultInfo?.Clone(),
         };
-        // Pending(conditions): one Condition entry for each condition of the player's condition controller, in its order.
+        var conditions = player.ConditionActionCtr;
+        for (var i = 0; i < (conditions?.GetConditionCount() ?? 0); i++)
+        {
+            var action = conditions!.GetConditionFromIndex(i)!;
+            info.Conditions.Add(
+                new ReconnectSharedPlayerInfo.Condition(
+                    action.ConditionId,
+                    action.SetterId,
+                    action.Info.GroupId,
+                    action.AttackIndex,
+                    action.Info.TrapId,
+                    action.Info.ConditionInfo
+                )
+            );
+        }
         player.SetReconnectPlayerActionInfo(info);
         info.AbilityParam = player.Param?.PlayerAbilityParameter is { } ability
             ? new ReconnectSharedPlayerInfo.AbilityParameterInfo(ability)

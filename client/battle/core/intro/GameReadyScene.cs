@@ -215,7 +215,17 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
             return;
         rig.RemoveCullingMask(LayerType.Default, LayerType.UI3DFront);
         rig.AddCullingMask(LayerType.CutIn);
-        // Pending(bot ai): every guardian of the registry to layer CutIn (NPCGuardian.SetLayer), and then the ball goals (GimmickBallGoal.SetEffectLayer).
+        SetGuardianAndGoalLayer((int)LayerType.CutIn);
+    }
+
+    private static void SetGuardianAndGoalLayer(int layer)
+    {
+        if (!ObjectManager.IsInstance())
+            return;
+        foreach (var guardian in ObjectManager.Instance.GetGuardians())
+            guardian.SetLayer(layer);
+        foreach (var goal in BallShootRuleController.GetBallGoals())
+            goal.SetEffectLayer(layer);
     }
 
     public void OnCalledTimelineEvent(string msg, TimelineEventParameter info)
@@ -335,10 +345,13 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
             _ruleNameShadowText,
             LocalizeManager.GetText(LocalizeKey.GAME_READY_RULE_TITLE) + "\n" + ruleName
         );
-        var description = GameManager.RuleCtr?.GetRuleNameLocalizeKey() is { Length: > 0 } key
-            ? LocalizeManager.GetText(key)
+        var parameter = MasterManager.Instance.BattleRuleParameterMaster?.Find(p =>
+            p.BattleRuleId == rule.BattleRuleId
+        );
+        var description =
+            parameter is { Description.Length: > 0 } ? parameter.Description
+            : GameManager.RuleCtr?.GetRuleNameLocalizeKey() is { Length: > 0 } key ? LocalizeManager.GetText(key)
             : "";
-        // Pending(battle rules): the Description of the rule's BattleRuleParameterMasterData row comes first.
         SetText(_ruleDescriptionText, _ruleDescriptionShadowText, description);
         var field = MasterManager.Instance.FieldMaster[SkeinUtil.GetFieldId()];
         SetText(_fieldNameText, _fieldNameShadowText, field?.Name ?? "");
@@ -453,7 +466,7 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
             _dof.Destroy();
         }
         CameraStateManager.CameraManager.OrNull()?.ResetCullingMask();
-        // Pending(bot ai): the guardians and ball goals back on layer Default.
+        SetGuardianAndGoalLayer((int)LayerType.Default);
         if (_playerHolder != null)
             _playerHolder.Destroy();
         ShadowSettings.Distance = _shadowDistance;

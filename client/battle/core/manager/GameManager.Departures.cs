@@ -237,7 +237,7 @@ public sealed partial class GameManager
             if (player.ObjectId == bot.ObjectId)
                 continue;
             player.ClearJustAvoidRequests(bot.ObjectId);
-            // Pending(conditions): ConditionActionController.RemoveConditionFromObjectId(bot.ObjectId) on the player.
+            player.ConditionActionCtr?.RemoveConditionFromObjectId(bot.ObjectId);
             if (player.Transform.Parent == bot.Transform)
                 player.Transform.SetParent(ObjectManager.Instance.GetObjectParent(player.Type), true);
         }

@@ -137,7 +137,7 @@ public sealed partial class PlayerCharacter
     /// <summary>In the Skill state, once its skill action has executed.</summary>
     public bool IsSkillExecuted()
     {
-        // Pending(skills): the Skill state's skill action exists and has executed.
-        return false;
+        return IsCurrentState(PlayerStateType.Skill)
+            && GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill { SkillAction.IsExecuted: true };
     }
 }

@@ -194,9 +194,10 @@ public sealed partial class PlayerCharacter
         }
         if (IsCurrentState(PlayerStateType.Skill))
         {
-            if (_aiCurrentSkill is not { IsCool: false })
+            if (_aiCurrentSkill is not { IsCool: false } current)
                 return false;
-            // Pending(skill state): the skill state executes the current AI skill by its index, without bypassing its queue.
+            if (GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill skillState)
+                skillState.ExecuteSkill(current.Index, false);
             _aiCurrentSkill = null;
             return true;
         }

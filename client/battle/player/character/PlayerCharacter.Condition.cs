@@ -49,7 +49,7 @@ public sealed partial class PlayerCharacter
         var isTrap = disc != null && disc.GetSkillActionType() == SkillActionType.Trap;
         foreach (var row in rows)
         {
-            var copy = new ConditionInfo(row) { StartTime = CombatWorld.GameElapsedTime() };
+            var copy = new ConditionInfo(row) { StartTime = ConditionClock.Now() };
             if (isTrap && setterAbility != null && copy.Type is ConditionType.Poison or ConditionType.Dot)
             {
                 copy.EffectValue *= setterAbility.TrapAttackRate;
@@ -149,17 +149,47 @@ public sealed partial class PlayerCharacter
         bool isReset
     )
     {
+        var actionInfo = UnpackConditionInfo(conditionId, setterId, groupId, attackIndex, info);
+        if (actionInfo == null || ConditionActionCtr == null)
+            return;
         if (info.IsDisableConditionRespawnInvincible(TeamType, setterId))
         {
             if (IsCurrentState(PlayerStateType.Revival) || IsRespawnInvincible)
                 return;
         }
-        // Pending(conditions): the per-kind info of the row (CharacterBase.UnpackConditionInfo) goes to ConditionActionController.SetCondition with this player as getter and the trap id; a trap's running condition decides isReset.
+        if (trapId != -1)
+        {
+            var running = ConditionActionCtr.GetContainsTrapAction(trapId);
+            if (running != null)
+            {
+                if (running.IsFinishOperatingTime())
+                    return;
+                isReset = true;
+            }
+            else if (!ObjectManager.IsInstance() || !ObjectManager.Instance.IsTrap(trapId))
+                return;
+        }
+        actionInfo.GetterId = ObjectId;
+        actionInfo.TrapId = trapId;
+        if (!ConditionActionCtr.SetCondition(actionInfo))
+            return;
         if (!isReset && setterId != ObjectId)
             PlayConditionVoice(info);
         PlayConditionAnimation(info.Type, info.Interval, info.Duration);
         if (!IsSynchronized)
             ExecuteCallback(CharacterCallbackType.ApplyCondition, conditionId);
+    }
+
+    /// <summary>A developer's condition: set at once, without the filter, the gear, the voice or the callbacks.</summary>
+    public override void DebugApplyCondition(int id, int setterId, ConditionInfo info)
+    {
+        info.StartTime = ConditionClock.Now();
+        var actionInfo = UnpackConditionInfo(id, setterId, -1, -1, info);
+        if (actionInfo == null || ConditionActionCtr == null)
+            return;
+        actionInfo.GetterId = ObjectId;
+        if (ConditionActionCtr.SetCondition(actionInfo))
+            PlayConditionAnimation(info.Type, info.Interval, info.Duration);
     }
 
     public void PlayConditionVoice(ConditionInfo info)

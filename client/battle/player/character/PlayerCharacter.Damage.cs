@@ -8,6 +8,7 @@ public sealed partial class PlayerCharacter
     public const int DAMAGE_VOICE_KNOCK_BACK = 28;
     public const int DAMAGE_VOICE = 27;
     public const int DAMAGE_FACE = 8;
+    private const int ONE_SHOT_KILL_SE = 1000;
     public const float DAMAGE_MOTION_TRANSITION = 0.1f;
     public const float DAMAGE_COLOR_TIME = 0.2f;
 
@@ -17,19 +18,53 @@ public sealed partial class PlayerCharacter
         var attacker = CombatWorld.GetCharacterFromObjectId(initDamage.AttackerId) as CharacterBase;
         var source = attacker == null ? null : attacker.GetDamageInfo(initDamage);
         var request = new DamageInitializeInfo(initDamage);
+        var blocked = ConditionActionCtr?.ConditionParameter.IsBlockedDamage == true;
         if (source?.HitInfo is { FixedDamage: > 0 } fixedHit)
         {
-            // Pending(conditions): a condition that blocks damage makes a fixed damage 0.
-            request.Damage = fixedHit.FixedDamage;
+            request.Damage = blocked ? 0 : fixedHit.FixedDamage;
             return request;
         }
-        // Pending(conditions): a OneShotKiller sword's direct hit kills at once; the victim's condition damage rate and a shield break scale the damage.
-        var rate = 1f;
+        if (IsOneShotKill(attacker, initDamage))
+        {
+            request.Damage = blocked ? 0 : ONE_SHOT_KILL_DAMAGE;
+            request.OverrideEffectPath = EffectManager.Effect.SS_013.Path();
+            request.OverrideEffectTrigger = EffectManager.GetTeamTrigger(
+                (int)attacker!.TeamType,
+                (int)EffectManager.Trigger.SS_013.Hit
+            );
+            request.OverrideSeId = ONE_SHOT_KILL_SE;
+            return request;
+        }
+        var rate = ConditionActionCtr?.ConditionParameter.DamageRate ?? 1f;
+        if (source?.HitInfo is { IsShieldBreak: true } && (rate < 1 || HasCondition(ConditionType.ShieldForward)))
+            rate = GetShieldBreakDamageRate(attacker, initDamage.AttackType);
         var defence = _param == null ? 0 : _param.GetDefense();
         var attributeRate = GetAttributeDamageRate(initDamage.AttributeType, GetAttributeType());
         var damage = MathF.Ceiling(rate * 1f * (1f * (attributeRate * initDamage.Damage) - defence));
         request.Damage = (int)MathF.Max(damage, 0);
         return request;
+    }
+
+    private static bool IsOneShotKill(CharacterBase? attacker, DamageInitializeInfo initDamage) =>
+        attacker is PlayerCharacter player
+        && player.Param?.GetWeaponType() == WeaponType.JapaneseSword
+        && initDamage.AttackType is AttackType.WeaponDirect or AttackType.DashAttack
+        && player.ConditionActionCtr?.IsExists(ConditionType.OneShotKiller, true) == true;
+
+    /// <summary>A shield-breaking hit on a shielded victim: 1.5 for a disc skill, the sword's own correction for its kicker skill, else 1.</summary>
+    private static float GetShieldBreakDamageRate(CharacterBase? attacker, AttackType attackType)
+    {
+        if (attackType == AttackType.Skill)
+            return SHIELD_BREAK_DAMAGE_RATE;
+        if (
+            attackType == AttackType.KickerSkill
+            && attacker is PlayerCharacter { Param: { } param }
+            && param.GetWeaponType() == WeaponType.Sword
+            && MasterAssetManager.IsInstance()
+            && MasterAssetManager.Instance.KickerSkillMaster is { } master
+        )
+            return master.Sword.ShieldBreakDamageCorrection;
+        return 1;
     }
 
     /// <summary>The damage applied on every client: HP, presentation and the reactions of the hit.</summary>
@@ -48,8 +83,29 @@ public sealed partial class PlayerCharacter
         if (IsCurrentState(PlayerStateType.FlagStand) && IsFlagStandOnGround())
             return;
         // Pending(states): an entrained victim ignores the direct hits of the one who entrains it.
-        LastDamageInfo.Set(damage, GetAttributeType());
-        LastDamageInfo.ReceiveTime = CombatWorld.GameElapsedTime();
+        var conditions = ConditionActionCtr;
+        if (
+            conditions != null
+            && conditions.IsProtectDamage(damage.HitTagType)
+            && damage.HitInfo is { IsShieldBreak: false } hit
+        )
+        {
+            damage.Damage = 0;
+            var guarded = hit.Copy();
+            guarded.IsKnockBack = false;
+            damage.HitInfo = guarded;
+            TrainingManager.AddTrainingCount(
+                TrainingMissionType.KickerSkillDefence,
+                1,
+                this,
+                [conditions.IsSacrifice(damage.HitTagType)]
+            );
+        }
+        if (conditions == null || !conditions.IsSacrifice(damage.HitTagType))
+        {
+            LastDamageInfo.Set(damage, GetAttributeType());
+            LastDamageInfo.ReceiveTime = CombatWorld.GameElapsedTime();
+        }
         ApplyDamageStatistics(damage);
         _modelCtr?.PlayLowFaceAnim(DAMAGE_FACE);
         ApplyHp(damage);
@@ -70,7 +126,10 @@ public sealed partial class PlayerCharacter
     /// <summary>A hit during a skill's action phase marks the skill action damaged on the own copy.</summary>
     private void ApplySkillCancel(DamageInfo damage)
     {
-        // Pending(skills): in the Skill state on an own copy, the skill action in its action phase is marked damaged.
+        if (IsSynchronized || !IsCurrentState(PlayerStateType.Skill))
+            return;
+        if (GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill { SkillAction: { IsAction: true } action })
+            action.IsDamaged = true;
     }
 
     /// <summary>The hit effect at the hit position, the damage motion, the shake and the damage colour.</summary>
@@ -95,7 +154,18 @@ public sealed partial class PlayerCharacter
     /// <summary>A blow-off, pull-in, knock-back or a skill-breaking condition breaks a running skill.</summary>
     private void ApplySkillBreak(DamageInfo damage)
     {
-        // Pending(skills): in the Skill state, unless protected against the hit's tag, the skill state's break runs when it allows it.
+        var isBreaking =
+            damage.BlowOffInfo != null
+            || damage.PullInInfo != null
+            || damage.HitInfo is { IsKnockBack: true }
+            || damage.Conditions?.Exists(condition =>
+                condition.Type is ConditionType.Stun or ConditionType.Restrainted or ConditionType.Prison
+            ) == true;
+        if (!isBreaking || !IsCurrentState(PlayerStateType.Skill))
+            return;
+        // Pending(conditions): a condition that protects against the hit's tag keeps the skill running.
+        if (GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill skill && skill.CanSkillBreakProgress())
+            skill.ExecuteSkillBreak();
     }
 
     /// <summary>A shield-breaking hit on an own copy asks for the shield break of the attacker.</summary>
@@ -110,13 +180,29 @@ public sealed partial class PlayerCharacter
     {
         if (damage.Conditions is not { Count: > 0 })
             return;
-        // Pending(conditions): unless the hit's tag is protected, a ReceiveDamage request goes to the victim (with _isSetConditionWithKnockBack set to the hit's knock-back around it) and an AddDamage one to the attacker.
+        if (ConditionActionCtr != null && ConditionActionCtr.IsProtectCondition(damage.HitTagType))
+            return;
+        var request = new ConditionInitializeInfo();
+        request.Set(
+            damage.AttackType,
+            damage.AttackIndex,
+            damage.AttackerId,
+            damage.GroupId,
+            ConditionTriggerType.ReceiveDamage,
+            damage.AttributeType,
+            damage.ConditionIds
+        );
+        _isSetConditionWithKnockBack = damage.HitInfo?.IsKnockBack;
+        ApplyCondition(request);
+        _isSetConditionWithKnockBack = null;
+        if (CombatWorld.GetCharacterFromObjectId(damage.AttackerId) is CharacterBase attacker && attacker != null)
+        {
+            var onAttacker = new ConditionInitializeInfo(request) { TriggerType = ConditionTriggerType.AddDamage };
+            attacker.ApplyCondition(onAttacker);
+        }
     }
 
-    private void ApplyHitAction(DamageInfo damage)
-    {
-        // Pending(conditions): the condition controller runs its hit actions.
-    }
+    private void ApplyHitAction(DamageInfo damage) => ConditionActionCtr?.ExecuteHitAction(damage);
 
     /// <summary>A drain skill's hit heals its attacker from the victim's HP or SP.</summary>
     private void ApplyHealOnDamage(DamageInfo damage)
@@ -149,6 +235,12 @@ public sealed partial class PlayerCharacter
         return _param.HP;
     }
 
+    /// <summary>Blocked damage, a shield of the conditions, or the respawn guard sounds the shield.</summary>
+    public override bool IsPlayShieldSe(DamageInfo damage) =>
+        ConditionActionCtr?.ConditionParameter.IsBlockedDamage == true
+        || base.IsPlayShieldSe(damage)
+        || IsRespawnInvincible;
+
     public override void ApplySE(DamageInfo damage)
     {
         if (IsPlayShieldSe(damage))
@@ -178,7 +270,13 @@ public sealed partial class PlayerCharacter
             return;
         if (ConditionActionCtr != null && ConditionActionCtr.IsExists(ConditionType.Panda, true))
             return;
-        // Pending(conditions): a sacrifice or a blow-off protection takes the hit.
+        if (ConditionActionCtr != null)
+        {
+            if (ConditionActionCtr.IsSacrifice(damage.HitTagType))
+                return;
+            if (ConditionActionCtr.IsProtectBlowOff() && damage.HitInfo is not { IsShieldBreak: true })
+                return;
+        }
         if (TessalyManager.Archive.BattleRuleInfo.BattleRuleType == BattleRuleType.FlagBattle)
             _disenableItemGetTime = 1;
         var entrained = damage.BlowOffInfo.IsEntrainedBlowOff && !HasCondition(ConditionType.BlowoffCollider);
@@ -188,6 +286,8 @@ public sealed partial class PlayerCharacter
     private void ApplyPullIn(DamageInfo damage)
     {
         if (damage.BlowOffInfo != null || damage.PullInInfo == null || IsCurrentState(PlayerStateType.PullIn))
+            return;
+        if (ConditionActionCtr != null && ConditionActionCtr.IsSacrifice(damage.HitTagType))
             return;
         if (TessalyManager.Archive.BattleRuleInfo.BattleRuleType == BattleRuleType.FlagBattle)
             _disenableItemGetTime = 1;

@@ -44,7 +44,21 @@ public sealed partial class PlayerCharacter
                 && main.GetStateRoutine(PlayerStateType.SpecialSkill) is PlayerStateSpecialSkill special
             )
                 special.AddHitCount();
-            // Pending(skills): the skill state counts its hits; the training missions count theirs.
+            if (main.GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill skill)
+            {
+                if (damage.AttackType is AttackType.Skill or AttackType.KickerSkill)
+                {
+                    skill.AddSkillHitCount();
+                    skill.AddTrainingMissionHitCount(ObjectId, damage.GroupId);
+                }
+                else if (
+                    damage.AttackType is AttackType.TrapSkill or AttackType.SummonTrapAttack
+                    || (
+                        damage.AttackType == AttackType.Condition && damage.DamageConditionType != ConditionType.Invalid
+                    )
+                )
+                    skill.AddSkillHitCount();
+            }
         }
         var attacker = CombatWorld.GetCharacterFromObjectId(damage.AttackerId) as PlayerCharacter;
         if (IsMyPlayer() && main != null)
@@ -84,6 +98,23 @@ public sealed partial class PlayerCharacter
     /// A hit that leaves the character dead: its killer's credit, SP and voice, an assist for the main player, then
     /// the death itself.
     /// </summary>
+    /// <summary>The main player of a one-shot kill, as killer or victim, feels it: a shake and the killer's team's dark flash.</summary>
+    private static void PlayOneShotKillCamera(PlayerCharacter main, PlayerCharacter killer)
+    {
+        CameraStateManager.ShakeEffect(
+            OneShotKillerConditionAction.CAMERA_SHAKE_TIME,
+            OneShotKillerConditionAction.CAMERA_SHAKE_PER_SECOND,
+            OneShotKillerConditionAction.CAMERA_SHAKE_MAX_ANGLES
+        );
+        var flash = EffectManager.InstantiateEffect(EffectManager.Effect.ConditionCamera.Path(), main.t);
+        EffectManager.RodoTrigger(
+            flash,
+            EffectManager.GetTeamTrigger((int)killer.TeamType, (int)EffectManager.Trigger.ConditionCamera.TurnDark),
+            EffectAutoFinishType.Remove,
+            true
+        );
+    }
+
     private void ApplyDeadState(DamageInfo damage)
     {
         if (!IsDead())
@@ -128,7 +159,8 @@ public sealed partial class PlayerCharacter
                 }
                 TessalyManager.Archive.AddBattlePlayerSummaryCount(UserId, BattlePlayerSummaryType.KilledCount, 1);
             }
-            // Pending(conditions): a one-shot kill shakes the camera of the killer's or the victim's main player with OneShotKillerConditionAction's shake and its condition camera effect.
+            if (isOneShot && (killer == main || this == main) && main != null)
+                PlayOneShotKillCamera(main, killer);
         }
         if (main?.PlayerResultInfo is { } sheet && sheet.IsKillAssist.TryGetValue(UserId, out var isAssist) && isAssist)
         {

@@ -57,7 +57,8 @@ public sealed partial class PlayerCharacter
     {
         LastHealDebuffExecuteTime = TimeManager.GetRealTime();
         ApplyHealEffect(HealEffectType.Condition, -1);
-        // Pending(conditions): every healable debuff of the condition controller is asked to go (AcceptRemoveCondition with reset motion).
+        foreach (var condition in ConditionActionCtr?.GetHealableConditions() ?? [])
+            AcceptRemoveCondition(condition.ConditionId, true);
     }
 
     /// <summary>Sends a push out of other characters through the room service.</summary>

@@ -125,7 +125,7 @@ public sealed partial class PlayerCharacter
     {
         EffectCtr?.SwitchMainPlayer(mainPlayer);
         // Pending(hud): while locked on, the lock-on line goes when another player becomes the main player, and is drawn in the team's colour when this one does.
-        // Pending(conditions): the condition controller is told of the new main player.
+        ConditionActionCtr?.OnSwitchMainPlayer(mainPlayer);
     }
 
     /// <summary>Whether the target's near surface lies within the attack search distance, scaled by the weight.</summary>

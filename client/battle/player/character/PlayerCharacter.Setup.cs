@@ -171,7 +171,7 @@ public sealed partial class PlayerCharacter
         _state.AddRoutine(PlayerStateType.PullIn, new PlayerStatePullIn(this));
         _state.AddRoutine(PlayerStateType.Dead, new PlayerStateDead(this));
         _state.AddRoutine(PlayerStateType.Revival, new PlayerStateRevival(this));
-        // Pending(skills): the skill state is registered here, between Revival and Deposit.
+        _state.AddRoutine(PlayerStateType.Skill, new PlayerStateSkill(this));
         _state.AddRoutine(PlayerStateType.Deposit, new PlayerStateDeposit(this));
         _state.AddRoutine(PlayerStateType.SpecialSkill, new PlayerStateSpecialSkill(this));
         _state.AddRoutine(PlayerStateType.FlagStand, new PlayerStateFlagStand(this));
@@ -247,13 +247,34 @@ public sealed partial class PlayerCharacter
     {
         if (_fieldCrack == null)
             return;
-        // Pending(rule): the decal moves to the point along the normal and plays additively on a ceiling, multiplicatively otherwise.
+        var crack = _fieldCrack;
+        if (ObjectManager.IsInstance())
+            crack.t.SetParent(ObjectManager.Instance.GetObjectParent(ObjectType.Player), keepWorldPose: true);
+        crack.MoveCorrectPosition(point, normal);
+        if (isCeiling)
+            crack.PlayAdditive(() => ReturnFieldCrack(crack));
+        else
+            crack.PlayMultiply(() => ReturnFieldCrack(crack));
         ApplyPlayCharacterSE(FIELD_CRACK_SE_ID);
     }
 
     public void CreateFieldCrack()
     {
-        // Pending(rule): the crack decal is made once under the character and kept inactive.
+        if (_fieldCrack != null || FieldCrack.Create() is not { } crack)
+            return;
+        _fieldCrack = crack;
+        ReturnFieldCrack(crack);
+        crack.SetActive(false);
+    }
+
+    // A played decal comes back under the character, at its origin.
+    private void ReturnFieldCrack(FieldCrack crack)
+    {
+        if (crack == null || this == null)
+            return;
+        crack.t.SetParent(t, keepWorldPose: false);
+        crack.t.LocalPosition = Vector3.Zero;
+        crack.t.LocalEulerAngles = Vector3.Zero;
     }
 
     /// <summary>Places the character at its team's start on the field.</summary>
@@ -440,7 +461,7 @@ public sealed partial class PlayerCharacter
         GameManager.RemoveReconnectPlayer(SkeinUtil.GetPlayerFromUserId(UserId));
         ChangePlayerType(type, false);
         CheckAIEngine(_enableAi);
-        // Pending(conditions): the conditions this character set on itself are removed.
+        ConditionActionCtr?.RemoveConditionFromObjectId(ObjectId);
         SetVisible(!IsDead(), false, 0);
         _isWarp = false;
         if (!IsMine())

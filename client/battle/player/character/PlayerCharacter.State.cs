@@ -78,8 +78,8 @@ public sealed partial class PlayerCharacter
 
     private bool IsSkillTargeting()
     {
-        // Pending(skills): the skill state's synchronised property tells whether the running skill is targeting.
-        return false;
+        return GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill skill
+            && skill.SynchronizedProperty.IsTargeting;
     }
 
     private bool IsFlagStandOnGround()

@@ -56,8 +56,7 @@ public sealed partial class PlayerCharacter
             // Pending(npcs): the first living, initialised guardian whose collider radius holds this character is the target, with push-back.
             return (LockOnTarget, false);
         }
-        // Pending(skills): the skill action's main target, with push-back.
-        return (null, false);
+        return ((GetStateRoutine(PlayerStateType.Skill) as PlayerStateSkill)?.SkillAction?.MainTarget, true);
     }
 
     /// <summary>Without force, a negative acceleration becomes 0 while a condition forbids slowing down.</summary>
@@ -163,7 +162,12 @@ public sealed partial class PlayerCharacter
     // A dashing target, or a blow-off sphere on either side, is passed through.
     private bool IsIgnoreCharacterCorrection(CharacterBase target)
     {
-        // Pending(skills): in the Skill state, a MoveAttack skill whose action has executed passes through its target.
+        if (
+            IsCurrentState(PlayerStateType.Skill)
+            && GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill { SkillAction: { IsExecuted: true } action }
+            && action.SkillParameter.GetSkillActionType() == SkillActionType.MoveAttack
+        )
+            return true;
         if (target is not PlayerCharacter player)
             return false;
         if (player.IsCurrentState(PlayerStateType.Normal) && player.IsDashing())
@@ -257,8 +261,10 @@ public sealed partial class PlayerCharacter
     {
         if (!IsCurrentState(PlayerStateType.Skill))
             return null;
-        // Pending(skills): none for a MoveAttack skill; the skill action's main target when not locked on.
-        return LockOnTarget;
+        var skill = GetStateRoutine(PlayerStateType.Skill) as PlayerStateSkill;
+        if (skill?.SynchronizedProperty.SkillActionType == SkillActionType.MoveAttack)
+            return null;
+        return LockOnTarget ?? skill?.SkillAction?.MainTarget;
     }
 
     private bool EnableFly() => ConditionActionCtr == null || ConditionActionCtr.EnableFly;

@@ -195,14 +195,14 @@ public sealed partial class PlayerCharacter
 
     private bool IsWarpSkillRunning()
     {
-        // Pending(skills): the Skill state's synchronised property names a Warp or ThrowingStar skill.
-        return IsCurrentState(PlayerStateType.Skill) && GetRunningSkillActionType() >= 0;
+        return IsCurrentState(PlayerStateType.Skill) && ((SkillActionType)GetRunningSkillActionType()).IsWarpSkill();
     }
 
     private int GetRunningSkillActionType()
     {
-        // Pending(skills): the skill kind of the Skill state's synchronised property; -1 without one.
-        return -1;
+        return GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill skill
+            ? (int)skill.SynchronizedProperty.SkillActionType
+            : -1;
     }
 
     /// <summary>The field's start of the character's team and place, raised by its foot height.</summary>

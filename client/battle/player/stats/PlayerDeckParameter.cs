@@ -40,7 +40,7 @@ public sealed class PlayerDeckParameter
             _totalAttack += grown.Attack;
             _totalAttackPrimitive += DiscParameterUtil.CalcGrowParameter(row, PrimitiveLevel).Attack;
         }
-        // Pending(skills): SkillActionDataManager.LoadAssetData(characterId, this) makes the character's skill timelines available.
+        SkillActionDataManager.Instance.LoadAssetData(characterId, this);
         _skillParameter = new DiscSkillParameter[pairs.Length];
         for (var j = 0; j < pairs.Length; j++)
         {

@@ -297,8 +297,11 @@ public sealed partial class PlayerParameter
         return _trapInitInfo;
     }
 
-    // Pending(skills): the group id of the skill action that the character's Skill state is running.
-    private static int SkillGroupId() => RandomGroupId();
+    /// <summary>The damage group of the running skill use, so that one use hits each victim once.</summary>
+    private int SkillGroupId() =>
+        _player?.GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill { SkillAction: { } action }
+            ? action.GroupId
+            : RandomGroupId();
 
-    private static int RandomGroupId() => Random.Shared.Next(0, int.MaxValue);
+    private static int RandomGroupId() => Halyn.SystemManager.GetRandom(0, int.MaxValue);
 }

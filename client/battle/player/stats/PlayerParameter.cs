@@ -364,8 +364,8 @@ public sealed partial class PlayerParameter
 
     private static readonly ConditionActionParameter NeutralConditions = new();
 
-    // Pending(conditions): the aggregated rates of the character's condition controller (CharacterBase.ConditionActionCtr).
-    private ConditionActionParameter ConditionParameter => NeutralConditions;
+    private ConditionActionParameter ConditionParameter =>
+        _player?.ConditionActionCtr?.ConditionParameter ?? NeutralConditions;
 
     private float AbilityAttackRate => PlayerAbilityParameter?.AttackRate ?? 1f;
 

@@ -189,13 +189,8 @@ public sealed partial class FlagFlightRuleController : RuleControllerBase
     {
         if (!ItemManager.IsInstance())
             return;
-        var items = ItemManager.Instance;
-        _allyFlagInfo = items.GetFieldFlag(allyTeam) is { } allyFlag
-            ? items.GetItemInfoFromItemId(allyFlag.ItemId)
-            : null;
-        _enemyFlagInfo = items.GetFieldFlag(allyTeam.GetEnemyTeamType()) is { } enemyFlag
-            ? items.GetItemInfoFromItemId(enemyFlag.ItemId)
-            : null;
+        _allyFlagInfo = GetFlagSlot(allyTeam);
+        _enemyFlagInfo = GetFlagSlot(allyTeam.GetEnemyTeamType());
         if (_allyFlagInfo != null)
             _allyFlagPosition = _allyFlagInfo.Position;
         if (_enemyFlagInfo != null)
@@ -328,6 +323,15 @@ public sealed partial class FlagFlightRuleController : RuleControllerBase
                 return flag.t.Position;
         }
         return null;
+    }
+
+    /// <summary>The slot of the team's field flag; without a flag object, the team's first slot.</summary>
+    private static ItemManager.ItemInfo? GetFlagSlot(TeamType team)
+    {
+        var items = ItemManager.Instance;
+        if (items.GetFieldFlag(team) is { } flag)
+            return items.GetItemInfoFromItemId(flag.ItemId);
+        return items.GetItemInfos()?.Find(slot => slot.TeamType == team);
     }
 
     private static bool IsReleased(Vector3 previous, ItemManager.ItemInfo info) =>

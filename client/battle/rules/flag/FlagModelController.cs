@@ -41,7 +41,16 @@ public sealed class FlagModelController : ItemModelControllerBase
 
     public List<WindVolume> Wind => _wind;
 
-    public override Renderer?[] Renderers => [_skinnedMeshRenderer];
+    private Renderer?[] _renderers = [];
+
+    /// <summary>The cloth and the pole: every renderer of the model, gathered once at set-up.</summary>
+    public override Renderer?[] Renderers => _renderers;
+
+    public override void Setup(int id, int modelId, Transform? parent)
+    {
+        base.Setup(id, modelId, parent);
+        _renderers = [.. SceneObject.GetComponentsInChildren<Renderer>()];
+    }
 
     /// <summary>The cloth takes the wind volumes and moves on a timer of its own.</summary>
     public void Initialize()
@@ -55,11 +64,15 @@ public sealed class FlagModelController : ItemModelControllerBase
         TimeManager.AddCustomTimer(_springTimer);
     }
 
+    /// <summary>The base visibility, then the cloth and the pole with it.</summary>
     public override void SetVisible(bool visible)
     {
         base.SetVisible(visible);
-        if (_skinnedMeshRenderer != null)
-            _skinnedMeshRenderer.Enabled = visible;
+        foreach (var renderer in _renderers)
+        {
+            if (renderer != null)
+                renderer.Enabled = visible;
+        }
     }
 
     /// <summary>Every material slot takes the team's material; an index outside the materials changes nothing.</summary>

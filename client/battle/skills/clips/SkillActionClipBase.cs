@@ -1,3 +1,5 @@
+using Halyn;
+
 namespace Tessaly;
 
 /// <summary>
@@ -32,6 +34,9 @@ public abstract class SkillActionClipBase
     public float ElapsedTime => _elapsedTime;
 
     public bool HasPreBeginAction => _preBeginActionCallingDuration > -1;
+
+    /// <summary>One frame of the clip with the global frame time.</summary>
+    public void UpdateAction(PlayerActionInfo actionInfo) => UpdateAction(actionInfo, TimeManager.DeltaTime);
 
     /// <summary>One frame of the clip with the frame's delta time; ended and removed clips do nothing.</summary>
     public void UpdateAction(PlayerActionInfo actionInfo, float deltaTime)

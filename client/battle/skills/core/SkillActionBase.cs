@@ -136,26 +136,7 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
             OnEndCollider(item);
     }
 
-    public void BeginForceMove(EventItem item)
-    {
-        _isEndForceMove = false;
-        _startPosition = Player?.t.Position ?? Vector3.Zero;
-        // Pending(skills): the forced movement's start (its direction, speed and the player's move lock).
-        OnBeginForceMove(item);
-    }
-
     public void UpdateForceMove(EventItem item) => OnUpdateForceMove(item);
-
-    public void EndForceMove(EventItem item)
-    {
-        // Pending(skills): the forced movement's end (the player's velocity and move lock handed back).
-        _isEndForceMove = true;
-        OnEndForceMove(item);
-    }
-
-    public virtual bool IsEndForceMove(EventItem item) =>
-        // Pending(skills): the end of a forced movement by its distance and its obstacles.
-        _isEndForceMove || IsSkillBreak;
 
     public void CreateSyncEffect(EventItem item, SyncEffectInitializeInfo initInfo)
     {
@@ -185,11 +166,6 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
 
     public virtual bool IsSendArrow() => false;
 
-    public virtual void AcceptArrow()
-    {
-        // Pending(skills): the skill arrow to the main target goes to every client.
-    }
-
     protected virtual PlayerActionInfo? OnBeginReady() => UpdateActionClipController();
 
     protected virtual PlayerActionInfo? OnUpdateReady() => UpdateActionClipController();
@@ -213,14 +189,6 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
     public virtual PlayerActionInfo? UpdateFinish() => UpdateActionClipController();
 
     public virtual void EndFinish() => SkillEnd();
-
-    public virtual Vector3 GetMissTargetDestination(EventItem item)
-    {
-        // Pending(skills): the point aimed at without a target, by the item's miss-target direction.
-        var origin = Player?.t.Position ?? Vector3.Zero;
-        var forward = Player?.t.Forward ?? Vector3.Forward;
-        return origin + forward * (SkillParameter?.GetRange() ?? 0);
-    }
 
     public virtual bool IsIgnoreTarget(CharacterBase character) => false;
 
@@ -290,35 +258,11 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
 
     protected virtual void OnBeginFinishCheckTarget() { }
 
-    public virtual void UpdateLockOnTarget(bool isInCamera)
-    {
-        // Pending(skills): the search while locked on, and the arrow sent again when the lock-on target changes.
-    }
-
     public virtual EventItem? GetTargetingCollisionEventItem() => _targetingCollisionEventItem;
-
-    public virtual void SetMainTarget(List<CharacterBase>? candidates)
-    {
-        // Pending(skills): the main target by the targeting item's order, without stick attraction.
-        MainTarget = candidates is { Count: > 0 } ? candidates[0] : null;
-    }
-
-    public virtual bool IsTargetInArea(CharacterBase target)
-    {
-        // Pending(skills): the range test by the skill's target area shape.
-        if (Player is null || target is null)
-            return false;
-        return Vector3.Distance(Player.t.Position, target.t.Position) <= (SkillParameter?.GetRange() ?? 0);
-    }
 
     public virtual void UpdateTargetAreaColor() => UpdateTargetAreaColor(_targets.Count > 0);
 
     public virtual void Attack() { }
-
-    public virtual void UpdateSkillLineTarget()
-    {
-        // Pending(skills): the skill line's end marker follows the aim, stopped by the field and the walls.
-    }
 
     public virtual CharacterBase? GetSkillLineTarget()
     {
@@ -335,11 +279,6 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
 
     protected virtual void OnBeginForceMove(EventItem item) { }
 
-    protected virtual void OnUpdateForceMove(EventItem item)
-    {
-        // Pending(skills): the forced movement's step towards its destination.
-    }
-
     protected virtual void OnEndForceMove(EventItem item) { }
 
     public virtual bool IsCreatableCollider(EventItem item) => item.LinkIndex < 0;
@@ -349,16 +288,6 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
     protected virtual void OnUpdateCollider(EventItem item) { }
 
     protected virtual void OnEndCollider(EventItem item) { }
-
-    protected virtual void OnCreateSyncEffect(
-        EventItem item,
-        SyncEffectInitializeInfo initInfo,
-        Vector3 position,
-        Quaternion rotation
-    )
-    {
-        // Pending(skills): the synchronised effect is created at the position and sent to every client.
-    }
 
     public virtual void UpdateCameraTargetPosition(float range)
     {
@@ -412,15 +341,7 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
         return OnBeginReady();
     }
 
-    public PlayerActionInfo? UpdateReady()
-    {
-        if (IsSkillBreak)
-            return null;
-        if (IsEnableCheckingTarget())
-            OnUpdateReadyCheckTarget();
-        UpdateLockonLine();
-        return OnUpdateReady();
-    }
+    public PlayerActionInfo? UpdateReady() => UpdateAfterTargeting(OnUpdateReady);
 
     public PlayerActionInfo? BeginAction()
     {
@@ -428,14 +349,17 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
         return OnBeginAction();
     }
 
-    public PlayerActionInfo? UpdateAction()
+    public PlayerActionInfo? UpdateAction() => UpdateAfterTargeting(OnUpdateAction);
+
+    // Ready and Action look for targets again and then step, until the skill is broken.
+    private PlayerActionInfo? UpdateAfterTargeting(Func<PlayerActionInfo?> step)
     {
         if (IsSkillBreak)
             return null;
         if (IsEnableCheckingTarget())
             OnUpdateReadyCheckTarget();
         UpdateLockonLine();
-        return OnUpdateAction();
+        return step();
     }
 
     public PlayerActionInfo? BeginFinish()
@@ -485,7 +409,12 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
         if (Player is null || SkillParameter is not DiscSkillParameter disc)
             return;
         Player.AcceptPlaySe3d(SyncEffectInitializeInfo.DEFAULT_CUE_SHEET, disc.GetSEId(), false, false, seObjectId);
-        // Pending(skills): the sound of each of the skill's conditions (DiscSkillParameter.GetConditionSeId) follows.
+        for (var i = 0; i < disc.Conditions.Count; i++)
+        {
+            var se = disc.GetConditionSeId(i);
+            if (se != -1)
+                Player.AcceptPlaySe3d(SyncEffectInitializeInfo.DEFAULT_CUE_SHEET, se, false, false, seObjectId);
+        }
     }
 
     public void StopActionSe(int seObjectId) => Player?.SoundCtr?.StopSe(seObjectId);

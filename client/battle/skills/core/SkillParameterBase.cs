@@ -7,8 +7,8 @@ namespace Tessaly;
 /// </summary>
 public abstract class SkillParameterBase : IDamageInfo
 {
-    /// <summary>The master data stores every cool time raised by this much; the table builder adds the same.</summary>
-    public const int COOL_TIME_MASKING_OFFSET = 0;
+    /// <summary>The master data stores every cool time raised by this much, in the skill table as in its producer.</summary>
+    public const int COOL_TIME_MASKING_OFFSET = 230;
 
     private float _currentCoolTime;
 
@@ -183,8 +183,7 @@ public abstract class SkillParameterBase : IDamageInfo
 
     public void SetIsCool(bool isCool) => IsCool = isCool;
 
-    public virtual float GetMaxCoolTime() =>
-        (SkillMasterData?.CoolTime ?? COOL_TIME_MASKING_OFFSET) - COOL_TIME_MASKING_OFFSET;
+    public virtual float GetMaxCoolTime() => MathF.Max(0, (SkillMasterData?.CoolTime ?? 0) - COOL_TIME_MASKING_OFFSET);
 
     /// <summary>A new action object for this skill and player; none when the kind is not this factory's.</summary>
     public abstract SkillActionBase? GetSkillAction(PlayerCharacter player);

@@ -67,7 +67,5 @@ public sealed partial class EventItem
 
     public Vector3 GetVector3Parameter(int index) => Slot(_vector3Parameters, index, Vector3.Zero);
 
-    // Pending(skills): the slots' enums, the named parameters and the synthetic targeting items.
-
     private static T Slot<T>(T[] slots, int index, T missing) => (uint)index < slots.Length ? slots[index] : missing;
 }

@@ -60,4 +60,30 @@ public sealed class EventItemGroup
     public int CameraType => _cameraType;
 
     public float TargetRange => _targetRange;
+
+    /// <summary>Pads a short counter list of an older editor to its eight tracks; a list of seven stays as it is.</summary>
+    public void FillUpCounter()
+    {
+        if (_idxCtr.Count > 6)
+            return;
+        while (_idxCtr.Count < 8)
+            _idxCtr.Add(0);
+    }
+
+    public void ResetCounter()
+    {
+        for (var i = 0; i < _idxCtr.Count; i++)
+            _idxCtr[i] = 0;
+    }
+
+    /// <summary>Pads a short track list to seven tracks, then the counters.</summary>
+    public void CheckUpperLimit(int skillId, string filePath)
+    {
+        if (_list.Count <= 6)
+        {
+            while (_list.Count < 7)
+                _list.Add(new EventItemList());
+        }
+        FillUpCounter();
+    }
 }

@@ -13,12 +13,12 @@ public sealed class SkillActionDataManager : Singleton<SkillActionDataManager>, 
 
     public IEnumerator BeginAsync()
     {
-        yield break;
+        yield return null;
     }
 
     public IEnumerator EndAsync()
     {
-        yield break;
+        yield return null;
     }
 
     public void ManagedUpdate() { }
@@ -30,8 +30,13 @@ public sealed class SkillActionDataManager : Singleton<SkillActionDataManager>, 
     /// <summary>Merges the character's cached timelines into the index; a group already indexed stays.</summary>
     public void LoadAssetData(int characterId, PlayerDeckParameter? deckParameter)
     {
-        if (LoadManager.GetCacheActionAsset(ResourceUtil.GetActionAssetPath(characterId)) is not { } asset)
-            return;
+        if (LoadManager.GetCacheActionAsset(ResourceUtil.GetActionAssetPath(characterId)) is { } asset)
+            AddAssetData(characterId, asset);
+    }
+
+    /// <summary>Merges one character's timelines into the index; the first group of an id wins.</summary>
+    public void AddAssetData(int characterId, ActionEvent asset)
+    {
         var groups = new Dictionary<int, EventItemGroup>();
         foreach (var group in asset.Events)
         {
@@ -71,6 +76,9 @@ public sealed class SkillActionDataManager : Singleton<SkillActionDataManager>, 
         if (LoadManager.GetCacheActionMaster(ResourceUtil.GetActionMasterPath()) is { } master)
             _actionMaster = master;
     }
+
+    /// <summary>Holds a master asset that was loaded by other means.</summary>
+    public void LoadMasterData(ActionMaster master) => _actionMaster = master;
 
     /// <summary>Forgets the master asset and empties the index, before the cached assets are released.</summary>
     public static void Clear()

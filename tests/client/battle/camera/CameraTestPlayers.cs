@@ -22,6 +22,9 @@ internal static class CameraTestPlayers
         SetMember(player, "_moveInfo", new PlayerUpdateTransformInfo());
         SetMember(player, "_state", new PlayerCharacterModuleRoutine<PlayerStateType>());
         player.InitializeConditionActionController();
+        // The permissions of the conditions as the first frame on the driving client works them out.
+        player.ConditionActionCtr!.UpdateConditionActionAll();
+        player.ConditionActionCtr.UpdateConditionAction();
         ObjectManager.Instance.AddObject(player, objectId, priority: objectId);
         return player;
     }

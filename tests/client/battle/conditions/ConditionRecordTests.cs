@@ -328,5 +328,8 @@ public sealed class ConditionRecordTests : CombatTest
     }
 
     private sealed class Kind(int id, int setterId, int groupId, ConditionInfo info)
-        : ConditionActionInfoBase(id, setterId, groupId, info);
+        : ConditionActionInfoBase(id, setterId, groupId, info)
+    {
+        public override ConditionActionBase GetConditionAction() => new StunConditionAction();
+    }
 }

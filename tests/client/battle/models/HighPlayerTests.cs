@@ -11,6 +11,7 @@ public sealed class HighPlayerTests : ModelTest
 {
     public HighPlayerTests()
     {
+        GameTables.Load();
         Cache<LoadCacheInfo<SceneObject>, SceneObject>("_cacheModels", "player/pc_001/pc_001_101");
         var animators = Field<Dictionary<string, LoadCacheAnimatorInfo>>("_cacheAnimators");
         var controller = new LoadCacheAnimatorInfo();

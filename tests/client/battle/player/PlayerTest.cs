@@ -104,6 +104,9 @@ public abstract class PlayerTest : ModelTest
         player.SetState(PlayerStateType.Stop);
         player.MaxHeight = 100;
         ObjectManager.Instance.AddObject(player, objectId, 0);
+        // The permissions of the conditions are worked out by the first frame on the driving client.
+        player.ConditionActionCtr?.UpdateConditionActionAll();
+        player.ConditionActionCtr?.UpdateConditionAction();
         return player;
     }
 

@@ -42,7 +42,7 @@ public abstract class StatSheetFixture : EngineTest
         );
         Fill(
             MasterManager.Instance.SkillMaster,
-            """{"id":10001,"attributeType":2,"skillCategoryType":0,"coolTime":619},{"id":20001,"attributeType":1,"coefficient":3,"coolTime":627}"""
+            """{"id":10001,"attributeType":2,"skillCategoryType":0,"coefficient":1,"coolTime":619},{"id":20001,"attributeType":1,"coefficient":3,"coolTime":627}"""
         );
         Fill(
             MasterManager.Instance.GearSkillMaster,

@@ -58,8 +58,8 @@ public sealed partial class PlayerStateNormal
         PlayerAnimator.HasAttackLookAroundParam(Player.Param?.GetWeaponType() ?? WeaponType.Invalid)
         && PlayerAnimator?.GetCurrentMotionType(Player.IsLookingTargetPose) == PoseMotionType.MoveAttack;
 
-    // Pending(skills): a running skill action with parameters decides by its skill action type whether landing is allowed
-    private static bool IsLandableSkill => true;
+    private bool IsLandableSkill =>
+        Player.GetStateRoutine(PlayerStateType.Skill) is not PlayerStateSkill skill || skill.IsLandableSkill();
 
     // Pending(tutorial): a tutorial step may disable the player, which ends free-hand flight
     private static bool IsTutorialDisablePlayer => false;

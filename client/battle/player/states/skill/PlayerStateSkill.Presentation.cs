@@ -391,19 +391,21 @@ public partial class PlayerStateSkill
                         IsExecutedActionMotion = false;
                     break;
                 case SkillActionType.Drone:
-                    // Pending(weapons): the drone (weapon slot 101) is shown, and hidden again for sub-action 1.
+                    if (Player.GetWeapon(DRONE_WEAPON_SLOT) is { } drone)
+                        drone.SetVisible(sub != 1, false);
                     animator?.PlayKickerSkillAction(PRESENTATION_BLEND_TIME, null);
                     break;
                 case SkillActionType.RocketLauncher:
-                    PlayEffect(SkillParameter?.GetEffectPath(), TeamTrigger(1), Player.t);
-                    // Pending(weapons): the effect moves to the muzzle of the weapon in slot 1.
+                    if (PlayEffect(SkillParameter?.GetEffectPath(), TeamTrigger(1), Player.t) is { } rocket)
+                        MoveToMuzzle(rocket, false);
                     animator?.PlayKickerSkillAction(PRESENTATION_BLEND_TIME, ImpactEvents(type));
                     break;
                 case SkillActionType.Gun:
                     if (actionInfo.GetIsStart())
                     {
                         animator?.PlayKickerSkillAction(PRESENTATION_BLEND_TIME, ImpactEvents(type));
-                        PlayEffect(SkillParameter?.GetEffectPath(), TeamTrigger(1), Player.t);
+                        var muzzle = Player.GetWeapon(1)?.ModelCtr?.Muzzle;
+                        PlayEffect(SkillParameter?.GetEffectPath(), TeamTrigger(1), muzzle ?? Player.t);
                     }
                     StopExecuteEffectRoutine();
                     if (actionInfo.GetTargetId() != -1)
@@ -416,9 +418,12 @@ public partial class PlayerStateSkill
                     break;
                 case SkillActionType.Bowgun:
                     animator?.PlayKickerSkillAction(PRESENTATION_BLEND_TIME, ImpactEvents(type));
-                    if (PlayEffect(SkillParameter?.GetEffectPath(), 0, Player.t) is { } bowgun)
+                    if (
+                        PlayEffect(SkillParameter?.GetEffectPath(), 0, Player.t) is { } bowgun
+                        && Player.GetWeapon(1) is not null
+                    )
                     {
-                        // Pending(weapons): the effect moves to the muzzle of the weapon in slot 1.
+                        MoveToMuzzle(bowgun, true);
                         RodoTriggerDelay(bowgun, BOWGUN_TRIGGER_DELAY, TeamTrigger(1), EffectAutoFinishType.Remove, 0);
                     }
                     break;
@@ -453,6 +458,15 @@ public partial class PlayerStateSkill
                     break;
             }
         });
+    }
+
+    // The effect goes to the muzzle of the weapon in slot 1, turned with the player when asked.
+    private void MoveToMuzzle(EffectPlayer effect, bool isPlayerRotation)
+    {
+        if (Player.GetWeapon(1)?.ModelCtr?.Muzzle is not { } muzzle)
+            return;
+        effect.Transform.Position = muzzle.Position;
+        effect.Transform.Rotation = isPlayerRotation ? Player.t.Rotation : muzzle.Rotation;
     }
 
     private void ExecuteShotAttack(int sub)
@@ -530,7 +544,7 @@ public partial class PlayerStateSkill
                     ExecuteHammerFinish(type);
                     break;
                 case SkillActionType.Drone:
-                    // Pending(weapons): the drone's model (weapon slot 101) is hidden.
+                    Player.GetWeapon(DRONE_WEAPON_SLOT)?.SetVisible(false, false);
                     break;
                 case SkillActionType.Nunchaku:
                     NunchakuSkillAction.WeaponReset(Player);
@@ -614,7 +628,7 @@ public partial class PlayerStateSkill
                     PlayerAnimator?.PlayKickerSkillAction(PRESENTATION_BLEND_TIME, null);
                     break;
                 case SkillActionType.Drone:
-                    // Pending(weapons): the drone weapon (slot 101) is hidden.
+                    Player.GetWeapon(DRONE_WEAPON_SLOT)?.SetVisible(false, false);
                     break;
                 default:
                     RemoveSkillEffect();
@@ -639,7 +653,8 @@ public partial class PlayerStateSkill
             else if (sub == 2)
                 PlayerAnimator?.PlaySkillFrontDownAttackActionOut(PRESENTATION_BLEND_TIME);
         }
-        // Pending(weapons): every weapon of the player with a weapon action closes its skill presentation (OnCloseSkillState).
+        foreach (var weapon in Player.Weapons ?? [])
+            weapon.WeaponAction?.OnCloseSkillState();
         ForceFinishSummon();
         DestroyEffect();
         ClearSynchronizedProperty();

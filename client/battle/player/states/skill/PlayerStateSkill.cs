@@ -217,7 +217,8 @@ public partial class PlayerStateSkill : PlayerStateBase
         SkillAction?.AttackImpactActions.Clear();
         SummonOffsetXDirection = 1;
         if (
-            UIManager.GetWorldToCanvasScreenPosition(Player.t.Position).X < 0
+            UIManager.IsInstance()
+            && UIManager.GetWorldToCanvasScreenPosition(Player.t.Position).X < 0
             && parameter.GetSkillActionType() != SkillActionType.AroundAttack
         )
             SummonOffsetXDirection = -1;

@@ -156,6 +156,9 @@ public abstract class StatePlayers : ModelTest
         Field("_param").SetValue(player, param);
         Field("_moveInfo").SetValue(player, new PlayerUpdateTransformInfo());
         player.InitializeConditionActionController();
+        // The permissions of the conditions as the first frame on the driving client works them out.
+        player.ConditionActionCtr!.UpdateConditionActionAll();
+        player.ConditionActionCtr.UpdateConditionAction();
         player.MaxHeight = 1000;
         var container = new PlayerCharacterModuleRoutine<PlayerStateType>();
         Field("_state").SetValue(player, container);

@@ -1,0 +1,137 @@
+using System.Reflection;
+using Client.Tests.Battle.Player;
+using Engine.Desktop;
+using Engine.Effects;
+using Engine.Graphics;
+using Engine.Platform;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.Battle.Conditions;
+
+/// <summary>The condition effects on bodies and the row of condition icons, in one contact sheet.</summary>
+public sealed class ConditionLookTests : PlayerTest
+{
+    private static readonly EffectManager.Effect[] s_effects =
+    [
+        EffectManager.Effect.Barrier,
+        EffectManager.Effect.BuffRing,
+        EffectManager.Effect.Buff,
+        EffectManager.Effect.Condition,
+        EffectManager.Effect.ConditionCamera,
+        EffectManager.Effect.Regeneration,
+        EffectManager.Effect.KS_008,
+        EffectManager.Effect.KS_009,
+        EffectManager.Effect.KS_012,
+        EffectManager.Effect.SS_001,
+        EffectManager.Effect.SS_008,
+        EffectManager.Effect.SS_009,
+        EffectManager.Effect.SS_010,
+        EffectManager.Effect.SS_011,
+        EffectManager.Effect.SS_013,
+    ];
+
+    // The cells of the sheet, left to right and top to bottom.
+    private static readonly (ConditionType Type, float Value)[] s_cells =
+    [
+        (ConditionType.AttackRate, 1.5f),
+        (ConditionType.SpeedRate, 0.5f),
+        (ConditionType.DamageRate, 0),
+        (ConditionType.ShieldAll, 0),
+        (ConditionType.Stun, 1),
+        (ConditionType.Paralysis, 1),
+        (ConditionType.Silent, 1),
+        (ConditionType.Poison, 0.01f),
+        (ConditionType.Regeneration, 0.01f),
+        (ConditionType.Prison, 1),
+        (ConditionType.Gravity, 1),
+        (ConditionType.BlowoffCollider, 1.2f),
+    ];
+
+    public ConditionLookTests()
+    {
+        foreach (var effect in s_effects)
+        {
+            var path = effect.Path();
+            var template = EffectTemplate(path)!;
+            LoadManager.CacheEffect(path, template, template.GetComponent<EffectPlayer>()!.Asset);
+        }
+        Run(SystemManager.RegisterManagerAsync(EffectManager.Instance));
+    }
+
+    [Fact]
+    public void Each_condition_shows_its_effect_on_the_body_and_its_icon_in_the_row()
+    {
+        Screen.SetResolution(960, 720);
+        var sun = new SceneObject("Sun").AddComponent<Light>();
+        sun.Transform.LocalRotation = Quaternion.Euler(35, 160, 0);
+        var air = new SceneObject("Air").AddComponent<Atmosphere>();
+        air.Sky = new Material(Shader.Get("Tessaly/Sky"));
+        var bodies = new List<PlayerCharacter>();
+        for (var i = 0; i < s_cells.Length; i++)
+        {
+            var at = new Vector3((i % 4 - 1.5f) * 2.4f, 20 - i / 4 * 2.6f, 0);
+            var body = Spawn(at, i % 2 == 0 ? TeamType.Blue : TeamType.Red, $"body{i}");
+            body.t.Rotation = Quaternion.Euler(0, 180, 0);
+            bodies.Add(body);
+        }
+        var setter = Spawn(new Vector3(0, 40, 30), TeamType.Red, "setter");
+        var camera = new SceneObject("Camera").AddComponent<Camera>();
+        camera.SceneObject.Tag = Camera.MainTag;
+        (camera.FieldOfView, camera.Transform.Position) = (42, new Vector3(0, 18.4f, -12.5f));
+        camera.Transform.LookAt(new Vector3(0, 18.4f, 0));
+        Step();
+
+        for (var i = 0; i < s_cells.Length; i++)
+        {
+            var (type, value) = s_cells[i];
+            var setterId = type == ConditionType.BlowoffCollider ? bodies[i].ObjectId : setter.ObjectId;
+            var info = new ConditionInfo(type, 30, ConditionTriggerType.Execute, 5, value, SkillType.Invalid, -1, -1);
+            bodies[i].DebugApplyCondition(9000 + i, setterId, info);
+        }
+        var icons = IconRow();
+        foreach (var (type, _) in s_cells)
+            icons.AddIcon(type);
+        StepSeconds(1.2f);
+
+        using var display = new OffscreenDisplay();
+        var picture = display.Capture();
+        Directory.CreateDirectory(ShotFolder);
+        File.WriteAllBytes(Path.Combine(ShotFolder, "condition-effects.png"), picture.EncodePng());
+
+        Assert.Equal(s_cells.Length, icons.Icons.Count);
+        Assert.All(icons.Icons.Values, icon => Assert.NotNull(icon.GetComponent<Image>()!.Sprite));
+        var rings = bodies[0].ConditionActionCtr!.EffectController.ParameterEffects!;
+        Assert.True(rings.BuffEffect.IconEffect!.IsPlaying);
+        Assert.Contains(ConditionType.AttackRate, rings.BuffEffect.Conditions);
+        Assert.Contains(
+            ConditionType.SpeedRate,
+            bodies[1].ConditionActionCtr!.EffectController.ParameterEffects!.DebuffEffect.Conditions
+        );
+        Assert.NotNull(bodies[4].ConditionActionCtr!.EffectController.GetEffect(ConditionType.Stun));
+        Assert.True(bodies[9].ConditionActionCtr!.IsExists(ConditionType.Prison, false));
+    }
+
+    // The HUD's row of icons, as a canvas across the top of the screen.
+    private static ConditionIconView IconRow()
+    {
+        var canvas = RectTransform.Create("Canvas", null);
+        canvas.SceneObject.AddComponent<Canvas>();
+        canvas.SceneObject.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(960, 720);
+        var root = RectTransform.Create("Icons", canvas);
+        root.AnchorMin = new Vector2(0, 1);
+        root.AnchorMax = new Vector2(1, 1);
+        root.Pivot = new Vector2(0.5f, 1);
+        root.SizeDelta = new Vector2(0, 72);
+        var grid = root.SceneObject.AddComponent<GridLayout>();
+        grid.CellSize = new Vector2(64, 64);
+        grid.Spacing = new Vector2(8, 8);
+        var view = canvas.SceneObject.AddComponent<ConditionIconView>();
+        typeof(ConditionIconView)
+            .GetField("_iconRoot", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .SetValue(view, grid);
+        return view;
+    }
+}

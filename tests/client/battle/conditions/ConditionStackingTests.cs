@@ -1,0 +1,225 @@
+using Client.Tests.Battle.Player;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.Battle.Conditions;
+
+/// <summary>Which conditions a character holds together, which replace each other, and which are refused.</summary>
+public sealed class ConditionStackingTests : PlayerTest
+{
+    /// <summary>One request: kind, id, attack type, trigger, value.</summary>
+    public sealed record Request(
+        ConditionType Type,
+        int Id,
+        AttackType Attack = AttackType.Skill,
+        ConditionTriggerType Trigger = ConditionTriggerType.Execute,
+        float Value = 1
+    );
+
+    public static TheoryData<string, Request[], int[], bool[]> Cases =>
+        new()
+        {
+            {
+                "two dots run side by side",
+                [new(ConditionType.Dot, 1), new(ConditionType.Dot, 2)],
+                [1, 2],
+                [true, true]
+            },
+            {
+                "a new stun replaces the running one",
+                [new(ConditionType.Stun, 1), new(ConditionType.Stun, 2)],
+                [2],
+                [true, true]
+            },
+            {
+                "a new paralysis replaces the running one",
+                [new(ConditionType.Paralysis, 1), new(ConditionType.Paralysis, 2)],
+                [2],
+                [true, true]
+            },
+            { "silences stack", [new(ConditionType.Silent, 1), new(ConditionType.Silent, 2)], [1, 2], [true, true] },
+            { "prisons stack", [new(ConditionType.Prison, 1), new(ConditionType.Prison, 2)], [1, 2], [true, true] },
+            {
+                "confusions stack",
+                [new(ConditionType.Confusion, 1), new(ConditionType.Confusion, 2)],
+                [1, 2],
+                [true, true]
+            },
+            {
+                "a second poison replaces the first",
+                [new(ConditionType.Poison, 1), new(ConditionType.Poison, 2)],
+                [2],
+                [true, true]
+            },
+            {
+                "a trap's attack rate runs beside a skill's",
+                [
+                    new(ConditionType.AttackRate, 1, Value: 1.2f),
+                    new(ConditionType.AttackRate, 2, Trigger: ConditionTriggerType.EnterTrap, Value: 0.5f),
+                ],
+                [1, 2],
+                [true, true]
+            },
+            {
+                "a skill's attack rate replaces both the skill's and the ability's",
+                [
+                    new(ConditionType.AttackRate, 1, Value: 1.2f),
+                    new(ConditionType.AttackRate, 2, AttackType.Ability, Value: 1.1f),
+                    new(ConditionType.AttackRate, 3, Value: 1.3f),
+                ],
+                [3],
+                [true, true, true]
+            },
+            {
+                "ability rates stack only to the ability's overlap count",
+                [
+                    new(ConditionType.AttackRate, 1, AttackType.Ability, Value: 1.1f),
+                    new(ConditionType.AttackRate, 2, AttackType.Ability, Value: 1.1f),
+                ],
+                [1],
+                [true, false]
+            },
+            {
+                "smoke of two enemy traps disturbs together",
+                [new(ConditionType.SmogDisturb, 1), new(ConditionType.SmogDisturb, 2)],
+                [1, 2],
+                [true, true]
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Requests_stack_replace_or_are_refused_by_their_rule(
+        string name,
+        Request[] requests,
+        int[] remaining,
+        bool[] accepted
+    )
+    {
+        var (player, setter) = Pair();
+        var conditions = player.ConditionActionCtr!;
+
+        for (var i = 0; i < requests.Length; i++)
+            Assert.True(accepted[i] == Set(player, setter, requests[i]), $"{name}: request {i}");
+
+        var ids = Enumerable
+            .Range(0, conditions.GetConditionCount())
+            .Select(i => conditions.GetConditionFromIndex(i)!.ConditionId)
+            .ToArray();
+        Assert.Equal(remaining, ids);
+    }
+
+    [Fact]
+    public void Rates_multiply_and_the_barrier_blocks_only_the_full_set()
+    {
+        var (player, setter) = Pair();
+        var conditions = player.ConditionActionCtr!;
+        var attack = player.Param!.GetAttack(false);
+        Set(player, setter, new(ConditionType.AttackRate, 1, Value: 1.2f));
+        Set(player, setter, new(ConditionType.AttackRate, 2, Trigger: ConditionTriggerType.EnterTrap, Value: 0.5f));
+        Set(player, setter, new(ConditionType.ShieldAll, 3, Value: 0));
+        Step();
+
+        Assert.Equal(0.6f, conditions.ConditionParameter.AttackRate, 4);
+        Assert.Equal(0, conditions.ConditionParameter.DamageRate);
+        Assert.True(conditions.ConditionParameter.IsBlockedDamage);
+        Assert.Equal(1, conditions.ConditionParameterWithoutAbility.DamageRate);
+        Assert.Equal(0.6f, player.Param.GetAttack(false) / (float)attack, 1);
+    }
+
+    [Fact]
+    public void An_auto_move_keeps_its_carrier_movable_unless_a_prison_holds_it()
+    {
+        var (player, setter) = Pair();
+        var conditions = player.ConditionActionCtr!;
+        Set(player, setter, new(ConditionType.Paralysis, 1));
+        conditions.SetCondition(Info(player, setter, new(ConditionType.AutoMove, 2)));
+        conditions.UpdateConditionActionAll();
+        Assert.True(conditions.EnableMove);
+        Assert.False(conditions.EnableDash);
+
+        Set(player, setter, new(ConditionType.Prison, 3));
+        conditions.UpdateConditionActionAll();
+        Assert.False(conditions.GetCondition(3)!.IsActive());
+        Assert.False(conditions.EnableMove);
+    }
+
+    [Fact]
+    public void A_knocked_out_character_takes_only_the_gauge_cut()
+    {
+        var (player, setter) = Pair();
+        player.SetHP(0);
+        Assert.True(player.IsDead());
+
+        Assert.False(Set(player, setter, new(ConditionType.Stun, 1)));
+        Assert.True(Set(player, setter, new(ConditionType.SpecialSkillGaugeRate, 2, Value: 0.5f)));
+    }
+
+    [Fact]
+    public void A_shield_break_ends_every_shield_as_broken_and_leaves_the_rest()
+    {
+        var (player, setter) = Pair();
+        var conditions = player.ConditionActionCtr!;
+        Set(player, setter, new(ConditionType.ShieldAll, 1, Value: 0));
+        Set(player, setter, new(ConditionType.DamageRate, 2, Value: 0.5f));
+        Set(player, setter, new(ConditionType.Stun, 3));
+        Set(player, setter, new(ConditionType.DefenseRate, 4, Trigger: ConditionTriggerType.EnterTrap, Value: 0.8f));
+        var shield = conditions.GetCondition(1)!;
+
+        conditions.ExecuteShieldBreak(setter.ObjectId);
+
+        Assert.True(shield.IsBreak);
+        Assert.Equal([3, 4], Enumerable.Range(0, 2).Select(i => conditions.GetConditionFromIndex(i)!.ConditionId));
+        conditions.ExecuteShieldBreak(setter.ObjectId);
+        Assert.Equal(2, conditions.GetConditionCount());
+    }
+
+    [Fact]
+    public void The_setters_conditions_go_with_it_and_a_cleansing_heal_asks_only_for_the_debuffs()
+    {
+        var (player, setter) = Pair();
+        var conditions = player.ConditionActionCtr!;
+        Set(player, setter, new(ConditionType.Stun, 1));
+        Set(player, setter, new(ConditionType.Silent, 2));
+        Set(player, setter, new(ConditionType.Prison, 3));
+        Set(player, player, new(ConditionType.Regeneration, 4));
+
+        var healable = conditions.GetHealableConditions()!.Select(action => action.ConditionId);
+        Assert.Equal([1, 2], healable);
+
+        conditions.RemoveConditionFromObjectId(setter.ObjectId);
+        Assert.Equal(
+            4,
+            Assert.Single(Enumerable.Range(0, 1).Select(i => conditions.GetConditionFromIndex(i)!.ConditionId))
+        );
+        Assert.Equal(1, conditions.GetConditionCount());
+    }
+
+    private (PlayerCharacter Player, PlayerCharacter Setter) Pair()
+    {
+        var player = Spawn(new Vector3(0, 20, 0));
+        var setter = Spawn(new Vector3(0, 20, 10), TeamType.Red, "rival");
+        setter.Param!.PlayerAbilityParameter = new OneOverlap();
+        Step();
+        return (player, setter);
+    }
+
+    private static ConditionActionInfoBase Info(PlayerCharacter player, PlayerCharacter setter, Request request)
+    {
+        var row = new ConditionInfo(request.Type, 10, request.Trigger, 1, request.Value, SkillType.Invalid, -1, -1)
+        {
+            AttackType = request.Attack,
+            StartTime = ConditionClock.Now(),
+        };
+        return player.UnpackConditionInfo(request.Id, setter.ObjectId, -1, 0, row)!;
+    }
+
+    private static bool Set(PlayerCharacter player, PlayerCharacter setter, Request request) =>
+        player.ConditionActionCtr!.SetCondition(Info(player, setter, request));
+
+    // An ability whose rate conditions do not stack.
+    private sealed class OneOverlap() : PlayerAbilityParameterBase(null, new KickerParameterMasterData())
+    {
+        public override int GetOverlapCount() => 1;
+    }
+}

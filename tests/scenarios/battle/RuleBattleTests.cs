@@ -1,0 +1,77 @@
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
+
+namespace Scenarios.Battle;
+
+/// <summary>Offline battles of eight under the flag and ball rules, from the intro to a winner and back home.</summary>
+public sealed class RuleBattleTests : Scenario
+{
+    [Theory]
+    [InlineData("flag")]
+    [InlineData("ball")]
+    public void A_rule_battle_lays_out_its_field_and_runs_to_the_end_of_its_clock(string rule)
+    {
+        using var player = Backend.NewPlayer();
+        ArriveHome(player);
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.RuleType = BattleLaunch.ParseRule(rule);
+            BattleLaunch.TryPrepare();
+            var battle = TessalyManager.Archive.BattleInfo!;
+            foreach (var entry in battle.PlayerBattleInfos)
+                (entry.KickerId, entry.ModelId) = (
+                    battle.MyPlayerBattleInfo!.KickerId,
+                    battle.MyPlayerBattleInfo.ModelId
+                );
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+
+        player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Playing, "the room state Playing", 60);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
+        Assert.Equal(
+            rule == "flag" ? BattleRuleType.FlagBattle : BattleRuleType.BallShoot,
+            player.Read(() => GameManager.RuleCtr!.BattleRuleType)
+        );
+        // The user's character is put before Red's flag spot, or before the ball goal on Blue's terrace.
+        player.Do(() =>
+        {
+            var main = ObjectManager.Instance.GetMainPlayer()!;
+            var (at, look) =
+                rule == "flag"
+                    ? (new Vector3(14, 9, 70), new Vector3(20, 5, 82))
+                    : (new Vector3(0, 12, -84), new Vector3(0, 10, -112));
+            main.t.Position = at;
+            main.t.Rotation = QuaternionUtil.LookRotation(look - at, Vector3.Up);
+        });
+        player.Shot($"battle/{rule}-flight", after: 2);
+        var counts = player.Read(() =>
+            (
+                ObjectManager.Instance.GetItems().Count,
+                ObjectManager.Instance.GetGimmicks().Count,
+                ObjectManager.Instance.GetGuardians().Count
+            )
+        );
+        if (rule == "flag")
+            Assert.Equal((2, 0, 0), counts);
+        else
+            Assert.Equal((15, 2, 2), counts);
+
+        player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 3);
+        player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Finished, "the room state Finished", 20);
+        player.WaitForScene("HomeScene");
+    }
+
+    private static SkeinRoomStateType RoomState() => SkeinUtil.GetRoomState(SkeinRoomStateType.None);
+
+    private static void ArriveHome(Player player)
+    {
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DataUsageConfirm").Tap("Disagree").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DownloadConfirm").Wait(0.5f).Tap("OkButton").WaitForScene("HomeScene");
+    }
+}
