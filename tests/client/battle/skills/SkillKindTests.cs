@@ -303,7 +303,9 @@ public sealed class SkillKindTests : PlayerTest
         var player = Spawn(new Vector3(0, 20, 0));
         var target = Spawn(new Vector3(0, 20, 8), TeamType.Red, "a");
         target.t.EulerAngles = new Vector3(0, 90, 0);
-        var action = new JapaneseSwordSkillAction(player, Kicker(player, 20013, range: 18)) { MainTarget = target };
+        player.SetLockOnTarget(target);
+        Step();
+        var action = new JapaneseSwordSkillAction(player, Kicker(player, 20013, range: 18));
 
         RunToFinish(player, action, readyTime: 0, actionTime: 0.1f);
 
