@@ -379,12 +379,8 @@ public sealed class SkillKindTests : PlayerTest
             target.GetType().GetField(name, flags)!.SetValue(target, value);
     }
 
-    /// <summary>Indexes a timeline of one track for the character, as the character's asset would.</summary>
-    private static void AddTimeline(int skillId, float range, string[] items)
+    private static Dictionary<int, EventItemGroup> Index()
     {
-        var group = Json.Read<EventItemGroup>(
-            $$"""{"_id":{{skillId}},"_targetRange":{{range}},"_list":[{"_items":[]},{"_items":[{{string.Join(",", items)}}]}]}"""
-        );
         var field = typeof(SkillActionDataManager).GetField(
             "_eventItemGroupDics",
             BindingFlags.Instance | BindingFlags.NonPublic
@@ -392,7 +388,16 @@ public sealed class SkillKindTests : PlayerTest
         var index = (Dictionary<int, Dictionary<int, EventItemGroup>>)field.GetValue(SkillActionDataManager.Instance)!;
         if (!index.TryGetValue(CharacterId, out var groups))
             index[CharacterId] = groups = [];
-        groups[skillId] = group;
+        return groups;
+    }
+
+    /// <summary>Indexes a timeline of one track for the character, as the character's asset would.</summary>
+    private static void AddTimeline(int skillId, float range, string[] items)
+    {
+        var group = Json.Read<EventItemGroup>(
+            $$"""{"_id":{{skillId}},"_targetRange":{{range}},"_list":[{"_items":[]},{"_items":[{{string.Join(",", items)}}]}]}"""
+        );
+        Index()[skillId] = group;
     }
 
     /// <summary>Targeting and Ready for a frame each, then the Action's begin, in the skill state.</summary>
