@@ -40,7 +40,9 @@ public sealed class AIPlayerEngine : ComponentBase, IExecutionSynchronizerTarget
     private AIPurpose _currentPurpose = AIPurpose.Invalid;
     private SearchTargetInfo? _currentTarget;
     private readonly SearchTargetInfo _target = new();
-    private Routine? _waitForWarpOut;
+    private bool _isWaitingWarpOut;
+    private int _executeFrame = -1;
+    private readonly List<float> _delayedRequests = [];
     private bool _isStarted;
 
     public SceneObject? OwnerObject
@@ -157,7 +159,7 @@ public sealed class AIPlayerEngine : ComponentBase, IExecutionSynchronizerTarget
         }
         Reset();
         if (GameManager.IsGameStarted)
-            StartRoutine(ExecuteNextFrame());
+            _executeFrame = GameTime.FrameCount + 1;
     }
 
     protected override void OnDisable()
@@ -172,17 +174,12 @@ public sealed class AIPlayerEngine : ComponentBase, IExecutionSynchronizerTarget
         Reset();
     }
 
-    private IEnumerator ExecuteNextFrame()
-    {
-        yield return null;
-        ExecuteUpdate();
-    }
-
     /// <summary>Target reset: no purpose, no target, a decision at once.</summary>
     public void Reset() => ClearTarget();
 
     private void ClearTarget()
     {
+        _delayedRequests.Clear();
         _currentScore = 0;
         _currentPurpose = AIPurpose.Invalid;
         SetCurrentTarget(null);
@@ -197,33 +194,43 @@ public sealed class AIPlayerEngine : ComponentBase, IExecutionSynchronizerTarget
     {
         if (!Enabled || !_isStarted || IsSuspend || GameManager.IsFinishedGame || !IsOwnerActive)
             return;
+        // The decision that enabling asked for, one frame later, in the order of the bots' frames.
+        if (_executeFrame >= 0 && GameTime.FrameCount >= _executeFrame)
+        {
+            _executeFrame = -1;
+            ExecuteUpdate();
+        }
         if (_owner!.IsWarp)
         {
-            _waitForWarpOut ??= StartRoutine(WaitForWarpOut());
+            _isWaitingWarpOut = true;
             return;
         }
+        if (_isWaitingWarpOut)
+        {
+            _isWaitingWarpOut = false;
+            ClearTarget();
+        }
         _subEngine?.ManagedUpdate();
+        QueueDueRequests();
         if (Now >= _nextExecutionTime && _helper != null)
-            StartRoutine(DelayedEngineRequest());
+            _delayedRequests.Add(Now + AIRandom.Range(0, _helper.IntervalGap));
         RequestRouteTrace(false);
         PerformBehavior();
     }
 
-    private IEnumerator WaitForWarpOut()
+    // The delayed engine requests: each waits its random time and then queues the engine, in the order of the bots'
+    // frames, so that the queue's order never hangs on the order in which routines resume.
+    private void QueueDueRequests()
     {
-        yield return Wait.Until(() => _owner == null || !_owner.IsWarp);
-        ClearTarget();
-        _waitForWarpOut = null;
-    }
-
-    private IEnumerator DelayedEngineRequest()
-    {
-        if (_helper == null)
-            yield break;
-        var delay = AIRandom.Range(0, _helper.IntervalGap);
-        if (delay > 0)
-            yield return Wait.Seconds(delay);
-        if (_helper != null && Enabled)
+        var isDue = false;
+        for (var i = _delayedRequests.Count - 1; i >= 0; i--)
+        {
+            if (_delayedRequests[i] > Now)
+                continue;
+            _delayedRequests.RemoveAt(i);
+            isDue = true;
+        }
+        if (isDue && _helper != null)
             _helper.EngineSynchronizer.AddUpdateRequest(this);
     }
 

@@ -46,6 +46,13 @@ public sealed class ExecutionSynchronizer
             _updateRequests.RemoveAt(index);
     }
 
+    /// <summary>Forgets every waiting request and goes idle.</summary>
+    public void Clear()
+    {
+        _updateRequests.Clear();
+        _nextExecutionTime = 0;
+    }
+
     public void ManagedLateUpdate()
     {
         if (_updateRequests.Count == 0)

@@ -19,8 +19,9 @@ public sealed partial class CameraStateManager
             if (player.ConditionActionCtr?.IsExists(ConditionType.Smog, ignoreActive: true) == true)
                 return true;
         }
-        // Pending(combat): a Smog trap with a team, of the main player's team, also switches the mask on.
-        return false;
+        return ObjectManager.IsInstance()
+            && ObjectManager.Instance.GetMainPlayer() is { TeamType: not TeamType.Invalid } main
+            && ObjectManager.Instance.HasSmogTrap(main.TeamType);
     }
 
     private static void UpdateShaderGlobals()

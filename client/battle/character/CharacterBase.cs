@@ -139,7 +139,7 @@ public abstract partial class CharacterBase : ObjectBase, ICombatCharacter
         int colliderClipIndex
     ) => null;
 
-    public virtual LaserInfo? GetLaserInfo(LaserInitializeInfo initLaser) => null;
+    public virtual LaserInfoBase? GetLaserInfo(LaserInitializeInfo initLaser) => null;
 
     public virtual TrapInfo? GetTrapInfo(TrapInitializeInfo initTrap) => null;
 
@@ -498,8 +498,7 @@ public abstract partial class CharacterBase : ObjectBase, ICombatCharacter
     /// <summary>An enemy smog sphere on the segment hides what lies behind it; an own-team smog does not.</summary>
     public bool IsOccludedBySmog(Vector3 fromPos, Vector3 toPos)
     {
-        // Pending(combat): each live trap of the registry of TrapType Smog outside this character's team hides the segment it meets (MathfUtil.IsHitNonColliderSphere with the trap's current radius).
-        return false;
+        return ObjectManager.IsInstance() && ObjectManager.Instance.IsOccludedBySmogTrap(TeamType, fromPos, toPos);
     }
 
     // ---- callbacks ----

@@ -257,7 +257,11 @@ public sealed partial class FieldManager : Singleton<FieldManager>, IManager
         var target = new SceneObject("GenericSearchTarget");
         target.Transform.SetParent(model.t, keepWorldPose: false);
         target.Transform.LocalPosition = new Vector3(0, FLAG_TARGET_HEIGHT, 0);
-        // Pending(ai): the object carries a bot search target of the team, radius FlagBattleGoalRadius, attribute DepositPlace, active.
+        var search = target.AddComponent<GenericSearchTarget>();
+        search.TargetTeamType = team;
+        search.TargetRadius = Data?.FlagBattleGoalRadius ?? 0;
+        search.TargetAttribute = AITargetAttribute.DepositPlace;
+        search.TargetActive = true;
         return target;
     }
 

@@ -1,14 +1,17 @@
 using Engine.Graphics;
+using Engine.Serialization;
 
 namespace Tessaly;
 
 /// <summary>A body of an NPC model: the renderers that make it up.</summary>
-public struct NPCBodyInfo(Renderer?[] renderers)
+public record struct NPCBodyInfo
 {
-    [Serialized("_renderers")]
-    private Renderer?[] _renderers = renderers;
+    [Serialized]
+    private Renderer[] _renderers;
 
-    public readonly Renderer?[] Renderers => _renderers ?? [];
+    public NPCBodyInfo(Renderer[] renderers) => _renderers = renderers;
+
+    public readonly Renderer[] Renderers => _renderers ?? [];
 }
 
 /// <summary>
@@ -23,7 +26,14 @@ public class NonPlayableCharacterModelControllerBase : ModelControllerBase
     [Serialized("_bodyInfos")]
     protected NPCBodyInfo[] _bodyInfos = [];
 
-    public float FootHeight { get; set; }
+    [Serialized("_footHeight")]
+    private float _footHeight;
+
+    public float FootHeight
+    {
+        get => _footHeight;
+        set => _footHeight = value;
+    }
 
     public NPCBodyInfo[] BodyInfos
     {

@@ -39,4 +39,54 @@ public sealed partial class ObjectManager
         }
         return list;
     }
+
+    public const float DEPOSIT_RADIUS = 3.6f;
+    public const float DEPOSIT_HEIGHT = 8f;
+
+    /// <summary>The first living guardian of the player's team within 3.6 m across and 8 m above it.</summary>
+    public NPCGuardian? GetDepositableGuardian(PlayerCharacter player)
+    {
+        foreach (var npc in GetNpcList())
+        {
+            if (npc is not NPCGuardian guardian || !guardian.IsInitialized || guardian.IsDead())
+                continue;
+            if (guardian.TeamType != player.TeamType)
+                continue;
+            var offset = player.t.Position - guardian.t.Position;
+            var across = new Vector3(offset.X, 0, offset.Z);
+            if (across.SqrMagnitude <= DEPOSIT_RADIUS * DEPOSIT_RADIUS && offset.Y >= -1 && offset.Y <= DEPOSIT_HEIGHT)
+                return guardian;
+        }
+        return null;
+    }
+
+    /// <summary>The NPCs of a team that still exist, in pool order.</summary>
+    public List<NPCBase> GetTeamNpcs(TeamType team) => GetNpcList().FindAll(npc => npc.TeamType == team);
+
+    /// <summary>Destroys the decoys and drones of a player (on their owning client); guardians stay.</summary>
+    public void DestroyNpcs(int ownerId, bool withChildren)
+    {
+        foreach (var npc in GetNpcList())
+        {
+            if (npc.NonPlayableCharacterType != NonPlayableCharacterType.Guardian && npc.IsOwner(ownerId))
+                npc.Destroy();
+        }
+    }
+
+    /// <summary>
+    /// Before a bot takes a leaver's character over: the leaver's decoys and drones are no longer updated, and, as
+    /// nobody owns them any more, they are destroyed here.
+    /// </summary>
+    public void RemoveNpcFromActorNumber(int actorNumber)
+    {
+        foreach (var npc in GetNpcList())
+        {
+            if (npc.NonPlayableCharacterType == NonPlayableCharacterType.Guardian)
+                continue;
+            var view = npc.RPCCtrBase == null ? null : npc.RPCCtrBase.GetSkeinView();
+            if (view == null || view.OwnerActorNumber != actorNumber)
+                continue;
+            _objects[(int)ObjectType.NonPlayableCharacter].RemoveObject(npc);
+        }
+    }
 }

@@ -4,49 +4,11 @@ namespace Tessaly;
 
 /// <summary>The buffs of the shield, sword and twin guns: a condition at the cut-in's mark, and numbered effects.</summary>
 public abstract class BuffSpecialSkillActionBase(PlayerCharacter player, SpecialSkillCut? cut)
-    : SpecialSkillActionBase(player, cut)
+    : ConditionSpecialSkillActionBase(player, cut)
 {
-    public override PlayerActionInfo? OnBeginAction()
-    {
-        State = SpecialSkillState.CutStaging;
-        return StartRecord();
-    }
+    public override void OnEndCutScene(bool isDestroy) => EndCutSceneToNormal(0.4f);
 
-    public override PlayerActionInfo? UpdateAction() => TakeEffectRecord();
-
-    public override void ExecuteAction(PlayerActionInfo record)
-    {
-        if (record.GetIsStart())
-            Player.PlayerAnimator?.PlaySpecialSkill(0.1f);
-        PlayOtherPlayerEffect(record);
-    }
-
-    public override void OnEndCutScene(bool isDestroy)
-    {
-        if (IsLocalSpectator)
-            return;
-        ReturnStateNormal(0.4f);
-        State = SpecialSkillState.Invalid;
-    }
-
-    public override bool IsSpecialSkillState() =>
-        Player.ConditionActionCtr is { } conditions && conditions.IsExists(ConditionId);
-
-    /// <summary>The condition to every player not of the enemy side, the user included; one assist for each other.</summary>
-    protected void HandOutToSide(Action<PlayerCharacter>? beforeCondition = null)
-    {
-        if (NewConditionRecord() is not { } record)
-            return;
-        foreach (var member in Players())
-        {
-            if (member.TeamType.IsEnemyTeamType(Player.TeamType))
-                continue;
-            if (!ReferenceEquals(member, Player))
-                Player.PlayerResultInfo?.AddAssistCount(-1);
-            beforeCondition?.Invoke(member);
-            AcceptCondition(member, record);
-        }
-    }
+    public override bool IsSpecialSkillState() => IsUserUnderCondition();
 }
 
 public sealed class ShieldSpecialSkillAction(PlayerCharacter player, SpecialSkillCut? cut)
@@ -77,41 +39,46 @@ public sealed class ShieldSpecialSkillAction(PlayerCharacter player, SpecialSkil
         switch (number)
         {
             case 100:
-                Show(ref _spotEffect, ref _spotNotificationEffect, Player.t, SpotPosition, 1, 5);
+                ShowPair(
+                    ref _spotEffect,
+                    ref _spotNotificationEffect,
+                    EffectManager.Effect.SS_012,
+                    Player.t,
+                    SpotPosition,
+                    1,
+                    5,
+                    false
+                );
                 break;
             case 101:
                 EffectManager.RodoTrigger(_spotEffect, 2, EffectAutoFinishType.None, false);
                 EffectManager.RodoTrigger(_spotNotificationEffect, 6, EffectAutoFinishType.None, false);
                 break;
             case 102:
-                Show(ref _spinEffect, ref _spinNotificationEffect, GetBone(PlayerBoneType.Hip)?.Parent, null, 3, 7);
+                ShowPair(
+                    ref _spinEffect,
+                    ref _spinNotificationEffect,
+                    EffectManager.Effect.SS_012,
+                    GetBone(PlayerBoneType.Hip)?.Parent,
+                    null,
+                    3,
+                    7,
+                    false
+                );
                 break;
             case 103:
-                Show(ref _poseEffect, ref _poseNotificationEffect, Player.t, null, 4, 8);
+                ShowPair(
+                    ref _poseEffect,
+                    ref _poseNotificationEffect,
+                    EffectManager.Effect.SS_012,
+                    Player.t,
+                    null,
+                    4,
+                    8,
+                    false
+                );
                 break;
         }
-    }
-
-    private void Show(
-        ref EffectPlayer? effect,
-        ref EffectPlayer? copy,
-        Transform? parent,
-        Vector3? position,
-        int trigger,
-        int copyTrigger
-    )
-    {
-        if (Ensure(ref effect, EffectManager.Effect.SS_012) is null)
-            return;
-        Place(effect, parent, position);
-        Kick(effect, trigger);
-        var isNew = copy == null;
-        if (Ensure(ref copy, EffectManager.Effect.SS_012) is null)
-            return;
-        if (isNew)
-            RegisterNotificationObject(copy!.SceneObject, null, false);
-        Place(copy, parent, position);
-        Kick(copy, copyTrigger);
     }
 
     public override void ExecuteSkillEffect() => HandOutToSide();
@@ -155,11 +122,12 @@ public sealed class TwoGunsSpecialSkillAction(PlayerCharacter player, SpecialSki
         switch (number)
         {
             case 100:
-                Show(
+                ShowPair(
                     ref _auraEffect,
                     ref _auraNotificationEffect,
+                    EffectManager.Effect.SS_002,
                     GetBone(PlayerBoneType.Front),
-                    new(0, 0.05f, 0),
+                    new Vector3(0, 0.05f, 0),
                     2,
                     4,
                     false
@@ -167,32 +135,18 @@ public sealed class TwoGunsSpecialSkillAction(PlayerCharacter player, SpecialSki
                 break;
             case 101:
                 if (GetWeapon(1)?.ModelCtr?.Muzzle is { } muzzle)
-                    Show(ref _flashEffect, ref _flashNotificationEffect, muzzle, new(0, 0.01f, 0), 3, 5, true);
+                    ShowPair(
+                        ref _flashEffect,
+                        ref _flashNotificationEffect,
+                        EffectManager.Effect.SS_002,
+                        muzzle,
+                        new Vector3(0, 0.01f, 0),
+                        3,
+                        5,
+                        true
+                    );
                 break;
         }
-    }
-
-    private void Show(
-        ref EffectPlayer? effect,
-        ref EffectPlayer? copy,
-        Transform? parent,
-        Vector3 position,
-        int trigger,
-        int copyTrigger,
-        bool billboard
-    )
-    {
-        if (Ensure(ref effect, EffectManager.Effect.SS_002) is null)
-            return;
-        Place(effect, parent, position);
-        Kick(effect, trigger);
-        var isNew = copy == null;
-        if (Ensure(ref copy, EffectManager.Effect.SS_002) is null)
-            return;
-        if (isNew)
-            RegisterNotificationObject(copy!.SceneObject, null, billboard);
-        Place(copy, parent, position);
-        Kick(copy, copyTrigger);
     }
 
     public override void ExecuteSkillEffect() =>

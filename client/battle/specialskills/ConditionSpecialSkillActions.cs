@@ -56,7 +56,7 @@ public abstract class ConditionSpecialSkillActionBase(PlayerCharacter player, Sp
     protected static void HideProp(Weapon? weapon) => weapon?.ModelCtr?.SetVisible(false);
 
     /// <summary>The condition to every player not of the enemy side, the user included; one assist for each other.</summary>
-    protected void HandOutToSide()
+    protected void HandOutToSide(Action<PlayerCharacter>? beforeCondition = null)
     {
         if (NewConditionRecord() is not { } record)
             return;
@@ -66,6 +66,7 @@ public abstract class ConditionSpecialSkillActionBase(PlayerCharacter player, Sp
                 continue;
             if (!ReferenceEquals(member, Player))
                 Player.PlayerResultInfo?.AddAssistCount(-1);
+            beforeCondition?.Invoke(member);
             AcceptCondition(member, record);
         }
     }
@@ -74,32 +75,6 @@ public abstract class ConditionSpecialSkillActionBase(PlayerCharacter player, Sp
     {
         if (NewConditionRecord() is { } record)
             AcceptCondition(Player, record);
-    }
-
-    /// <summary>Re-parents the effect and its copy (made and registered at first use) and kicks both.</summary>
-    protected void ShowPair(
-        ref EffectPlayer? effect,
-        ref EffectPlayer? copy,
-        EffectManager.Effect kind,
-        Transform? parent,
-        Vector3? position,
-        int trigger,
-        int copyTrigger,
-        bool billboard
-    )
-    {
-        if (Ensure(ref effect, kind) is { } main)
-        {
-            Place(main, parent, position);
-            Kick(main, trigger);
-        }
-        var isNew = copy == null;
-        if (Ensure(ref copy, kind) is not { } second)
-            return;
-        if (isNew)
-            RegisterNotificationObject(second.SceneObject, null, billboard);
-        Place(second, parent, position);
-        Kick(second, copyTrigger);
     }
 }
 
@@ -255,13 +230,7 @@ public sealed class BatSpecialSkillAction(PlayerCharacter player, SpecialSkillCu
         }
     }
 
-    public override void OnEndCutScene(bool isDestroy)
-    {
-        if (IsLocalSpectator)
-            return;
-        ReturnStateNormal(0.5f);
-        State = SpecialSkillState.Invalid;
-    }
+    public override void OnEndCutScene(bool isDestroy) => EndCutSceneToNormal(0.5f);
 
     public override void PlayOtherPlayerEffect(PlayerActionInfo record)
     {
@@ -394,13 +363,7 @@ public sealed class DroneSpecialSkillAction : ConditionSpecialSkillActionBase
 
     public override void ExecuteSkillEffect() => HandOutToSide();
 
-    public override void OnEndCutScene(bool isDestroy)
-    {
-        if (IsLocalSpectator)
-            return;
-        ReturnStateNormal(0.4f);
-        State = SpecialSkillState.Invalid;
-    }
+    public override void OnEndCutScene(bool isDestroy) => EndCutSceneToNormal(0.4f);
 
     public override void PlayOtherPlayerEffect(PlayerActionInfo record)
     {
@@ -468,13 +431,7 @@ public sealed class JapaneseSwordSpecialSkillAction(PlayerCharacter player, Spec
         _conditionId = ConditionId;
     }
 
-    public override void OnEndCutScene(bool isDestroy)
-    {
-        if (IsLocalSpectator)
-            return;
-        ReturnStateNormal(0.4f);
-        State = SpecialSkillState.Invalid;
-    }
+    public override void OnEndCutScene(bool isDestroy) => EndCutSceneToNormal(0.4f);
 
     public override void PlayOtherPlayerEffect(PlayerActionInfo record)
     {
@@ -550,13 +507,7 @@ public sealed class NunchakuSpecialSkillAction(PlayerCharacter player, SpecialSk
 
     public override void ExecuteSkillEffect() => HandOutToUser();
 
-    public override void OnEndCutScene(bool isDestroy)
-    {
-        if (IsLocalSpectator)
-            return;
-        ReturnStateNormal(0.4f);
-        State = SpecialSkillState.Invalid;
-    }
+    public override void OnEndCutScene(bool isDestroy) => EndCutSceneToNormal(0.4f);
 
     public override void PlayOtherPlayerEffect(PlayerActionInfo record)
     {

@@ -171,19 +171,16 @@ public sealed class HammerSpecialSkillAction(PlayerCharacter player, SpecialSkil
         if (number != (int)ActionType.PlayWindEffect || !IsPlayOtherPlayerEffect(number))
             return;
         var parent = GetBone(PlayerBoneType.Hip)?.Parent;
-        if (Ensure(ref _windEffect, EffectManager.Effect.SS_003) is { } wind)
-        {
-            Place(wind, parent);
-            Kick(wind, TeamTrigger(4));
-        }
-        var isNew = _windNotificationEffect == null;
-        if (Ensure(ref _windNotificationEffect, EffectManager.Effect.SS_003) is { } copy)
-        {
-            if (isNew)
-                RegisterNotificationObject(copy.SceneObject, null, false);
-            Place(copy, parent);
-            Kick(copy, TeamTrigger(5));
-        }
+        ShowPair(
+            ref _windEffect,
+            ref _windNotificationEffect,
+            EffectManager.Effect.SS_003,
+            parent,
+            null,
+            TeamTrigger(4),
+            TeamTrigger(5),
+            false
+        );
     }
 
     public override void Destroy()

@@ -100,12 +100,23 @@ public sealed class RocketLauncherSpecialSkillAction : SpecialSkillActionBase
                 Player.RemoveOverrideCursorState(dropped.Target.ObjectId);
             _targetCandidate.RemoveRange(TARGET_COUNT, _targetCandidate.Count - TARGET_COUNT);
         }
-        var perTarget = TARGET_COUNT / _targetCandidate.Count;
         for (var slot = 0; slot < TARGET_COUNT; slot++)
         {
-            var index = slot / perTarget;
-            _target[slot] = index < _targetCandidate.Count ? _targetCandidate[index].Target : null;
+            var index = GetSlotCandidateIndex(slot, _targetCandidate.Count);
+            _target[slot] = index >= 0 ? _targetCandidate[index].Target : null;
         }
+    }
+
+    /// <summary>
+    /// The candidate a rocket slot flies at, nearest first: each of n candidates holds 12 div n consecutive slots, and
+    /// the slots left over fly without a target (-1).
+    /// </summary>
+    public static int GetSlotCandidateIndex(int slot, int candidateCount)
+    {
+        if (candidateCount <= 0)
+            return -1;
+        var index = slot / (TARGET_COUNT / Math.Min(candidateCount, TARGET_COUNT));
+        return index < candidateCount ? index : -1;
     }
 
     public bool IsTargetCharacter(CharacterBase? target)
@@ -279,9 +290,9 @@ public sealed class RocketLauncherSpecialSkillAction : SpecialSkillActionBase
 
     public void PlayMuzzleEffect()
     {
-        if (Player.Param?.SpecialSkillParameter.BulletInfo is not { } bullet)
+        if (Player.Param?.SpecialSkillParameter.BulletInfo is not { Path: { } path })
             return;
-        var effect = EffectManager.InstantiateEffect(bullet.Path);
+        var effect = EffectManager.InstantiateEffect(path);
         KickRemove(effect, 1);
         var muzzle = GetWeapon((int)RocketLauncherPropType.RightHandWeapon)?.ModelCtr?.Muzzle;
         if (effect == null || muzzle == null)
@@ -296,19 +307,16 @@ public sealed class RocketLauncherSpecialSkillAction : SpecialSkillActionBase
         if (number != (int)ActionType.PlayChargeEffect || !IsPlayOtherPlayerEffect(number))
             return;
         var muzzle = GetWeapon((int)RocketLauncherPropType.RightHandWeapon)?.ModelCtr?.Muzzle;
-        if (Ensure(ref _chargeEffect, EffectManager.Effect.SS_006) is { } charge)
-        {
-            Place(charge, muzzle, new(0, 0.01f, 0));
-            Kick(charge, 5);
-        }
-        var isNew = _chargeNotificationEffect == null;
-        if (Ensure(ref _chargeNotificationEffect, EffectManager.Effect.SS_006) is { } copy)
-        {
-            if (isNew)
-                RegisterNotificationObject(copy.SceneObject, null, true);
-            Place(copy, muzzle, new(0, 0.01f, 0));
-            Kick(copy, 8);
-        }
+        ShowPair(
+            ref _chargeEffect,
+            ref _chargeNotificationEffect,
+            EffectManager.Effect.SS_006,
+            muzzle,
+            new Vector3(0, 0.01f, 0),
+            5,
+            8,
+            true
+        );
     }
 
     public override void OnEndCutScene(bool isDestroy)

@@ -175,6 +175,44 @@ public abstract partial class SpecialSkillActionBase
         Player.ApplyForcedAction(record);
     }
 
+    /// <summary>The end of a cut-in for the kinds without an attack phase: back to flight, the use over.</summary>
+    protected void EndCutSceneToNormal(float transitionDuration)
+    {
+        if (IsLocalSpectator)
+            return;
+        ReturnStateNormal(transitionDuration);
+        State = SpecialSkillState.Invalid;
+    }
+
+    /// <summary>
+    /// Re-parents an effect and its notification copy (both made at first use, the copy registered then) and kicks
+    /// both; a missing effect is skipped.
+    /// </summary>
+    protected void ShowPair(
+        ref EffectPlayer? effect,
+        ref EffectPlayer? copy,
+        EffectManager.Effect kind,
+        Transform? parent,
+        Vector3? position,
+        int trigger,
+        int copyTrigger,
+        bool billboard
+    )
+    {
+        if (Ensure(ref effect, kind) is { } main)
+        {
+            Place(main, parent, position);
+            Kick(main, trigger);
+        }
+        var isNew = copy == null;
+        if (Ensure(ref copy, kind) is not { } second)
+            return;
+        if (isNew)
+            RegisterNotificationObject(second.SceneObject, null, billboard);
+        Place(second, parent, position);
+        Kick(second, copyTrigger);
+    }
+
     /// <summary>The normal state with the camera's look angles, as the kinds with an attack phase end.</summary>
     protected PlayerActionInfo? SetStateNormalByCamera(float transitionDuration, float animationDelay = 0)
     {

@@ -23,11 +23,25 @@ public sealed partial class ObjectManager
             weapon.Initialize(row, model.ModelId, teamType, isHigh, model.GetBone(row.BoneName));
             weapons.Add(weapon);
             if (IsInstance())
-                Instance.AddObject(weapon, SystemManager.GetRandom(0, int.MaxValue), Instance.GetWeapons().Count);
+                Instance.AddObject(
+                    weapon,
+                    SystemManager.GetRandom(0, int.MaxValue),
+                    Instance._objects[(int)ObjectType.Weapon].GetObjectCount()
+                );
         }
         return [.. weapons];
     }
 
     /// <summary>The registered props, in pool order.</summary>
-    public List<Weapon> GetWeapons() => ((WeaponPool)_objects[(int)ObjectType.Weapon]).Weapons;
+    public List<Weapon> GetWeapons()
+    {
+        var pool = _objects[(int)ObjectType.Weapon];
+        var weapons = new List<Weapon>(pool.GetObjectCount());
+        for (var i = 0; i < pool.GetObjectCount(); i++)
+        {
+            if (pool.GetObject(i) is Weapon weapon && weapon != null)
+                weapons.Add(weapon);
+        }
+        return weapons;
+    }
 }

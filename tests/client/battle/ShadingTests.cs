@@ -49,7 +49,11 @@ public sealed class ShadingTests : EngineTest
         Assert.True(ShadowUtil.IsTarget());
         Assert.True(ShadowUtil.IsTarget(MainPlayer, Item));
         Assert.Equal(31, ShadowUtil.DEFAULT_PARAMETER.TargetTypeMask);
-        Assert.False(new InGameShadowParameter(default, 15, Guardian.GetMask(), false, false).IsTarget(Trap));
+        Assert.False(
+            new InGameShadowParameter(default, 15, Guardian.GetMask(), false, false).IsTarget(
+                InGameShadowTargetType.Trap
+            )
+        );
 
         var model = new SceneObject("Model");
         var part = SceneObject.Create<Transform>("Part", model.Transform).AddComponent<MeshRenderer>();

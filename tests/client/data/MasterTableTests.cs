@@ -121,7 +121,7 @@ public sealed class MasterTableTests : EngineTest
 
         Assert.Equal((2f, 5f, true), (areas[1].StartRadius, areas[1].EndRadius, areas[1].IsRemoveBlowOff));
         Assert.Equal(10, hits[4].EffectTrigger);
-        Assert.Equal((30f, 40f), (bullets[2].Distance, bullets[2].Speed));
+        Assert.Equal((30f, 40f), (bullets[2].GetDistance(false), bullets[2].Speed));
     }
 
     [Fact]

@@ -16,13 +16,6 @@ public sealed class OfflineBattleTests : Scenario
         {
             BattleLaunch.IsRequested = true;
             BattleLaunch.TryPrepare();
-            // The content has the first kicker's models only, so every bot flies as the user's kicker.
-            var battle = TessalyManager.Archive.BattleInfo!;
-            foreach (var entry in battle.PlayerBattleInfos)
-                (entry.KickerId, entry.ModelId) = (
-                    battle.MyPlayerBattleInfo!.KickerId,
-                    battle.MyPlayerBattleInfo.ModelId
-                );
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
 

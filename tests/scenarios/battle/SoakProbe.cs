@@ -31,6 +31,7 @@ public static class SoakProbe
     public static void Prepare(string rule, int seed, float playSeconds)
     {
         Rule = rule;
+        BattleLaunch.RuleType = BattleLaunch.ParseRule(rule);
         SystemManager.SetRandomSeed(seed);
         RandomUtil.SetSeed(seed);
         BattleLaunch.IsRequested = true;
@@ -86,6 +87,8 @@ public static class SoakProbe
                     started = true;
                     // Whatever the bots chose during the intro is dropped: from here every draw repeats.
                     AIRandom.InitState(s_seed);
+                    AIManager.Helper?.EngineSynchronizer.Clear();
+                    AIManager.Helper?.RouteTraceSynchronizer.Clear();
                     SystemManager.SetRandomSeed(s_seed);
                     if (s_playSeconds > 0)
                         GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + s_playSeconds;
@@ -111,12 +114,13 @@ public static class SoakProbe
         var now = GameTime.Time;
         foreach (var player in ObjectManager.Instance.GetPlayerList())
         {
+            var position = player.t.Position;
             var moving =
                 !player.IsDead()
                 && player.IsCurrentState(PlayerStateType.Normal)
                 && player.AIPurpose != AIPurpose.Invalid
-                && player.AutoMoveFlags != PlayerStateNormal.AutoMoveFlags.None;
-            var position = player.t.Position;
+                && player.AutoMoveFlags != PlayerStateNormal.AutoMoveFlags.None
+                && !IsEngaged(player, position);
             if (!moving || !anchors.TryGetValue(player.ObjectId, out var anchor))
             {
                 anchors[player.ObjectId] = (position, now);
@@ -125,29 +129,38 @@ public static class SoakProbe
             if ((position - anchor.Position).Magnitude > StuckRadius)
                 anchors[player.ObjectId] = (position, now);
             else if (now - anchor.Since >= StuckSeconds)
-                stuck.Add(player.ObjectId);
+            {
+                if (stuck.Add(player.ObjectId) && Environment.GetEnvironmentVariable("SOAK_TRACE") != null)
+                {
+                    var info = player.AICurrentTarget;
+                    Console.Error.WriteLine(
+                        $"STUCK {player.ObjectId} at {position} {player.AIPurpose} {info?.GetType().Name} {info?.TargetTransform?.Position} state {player.GetCurrentStateType()} flags {player.AutoMoveFlags} active {info?.TargetActive} crystals {player.GetCrystalCount()}"
+                    );
+                }
+            }
         }
     }
+
+    // A bot that has its enemy within reach fights where it is: that is not being stuck.
+    private static bool IsEngaged(PlayerCharacter player, Vector3 position) =>
+        player.AIPurpose == AIPurpose.Attack
+        && player.AICurrentTarget?.TargetTransform is { } target
+        && (target.Position - position).Magnitude <= player.TargetAttackRange + StuckRadius;
 
     private static string Summary(int frames, int exceptions, int stuckBots, bool aborted)
     {
         var players = ObjectManager.IsInstance() ? ObjectManager.Instance.GetPlayerList() : [];
-        int blue = 0,
-            red = 0,
-            kills = 0;
-        foreach (var player in players)
+        var kills = players.Sum(player => player.PlayerResultInfo?.KillCount ?? 0);
+        // The rule's own result, as the battle's end reckons it, seen from Blue.
+        var result = aborted ? null : GameManager.RuleCtr?.CreateBattleResult(TeamType.Blue);
+        var (blue, red) = result == null ? (0, 0) : (result.AllyScore, result.EnemyScore);
+        var winner = result?.AllyResult switch
         {
-            if (player.TeamType == TeamType.Blue)
-                blue += player.GetCrystalCount();
-            else if (player.TeamType == TeamType.Red)
-                red += player.GetCrystalCount();
-            kills += player.PlayerResultInfo?.KillCount ?? 0;
-        }
-        var winner =
-            aborted ? "none"
-            : blue > red ? "Blue"
-            : red > blue ? "Red"
-            : "draw";
+            ResultType.Win => "Blue",
+            ResultType.Lose => "Red",
+            ResultType.Draw => "draw",
+            _ => "none",
+        };
         var field = TessalyManager.Archive.BattleRuleInfo.FieldId;
         return string.Create(
             CultureInfo.InvariantCulture,

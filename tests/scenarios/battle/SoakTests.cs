@@ -14,7 +14,7 @@ public sealed class SoakTests : Scenario
     public const string BattlesVariable = "SOAK_BATTLES";
     public const string OutputVariable = "SOAK_OUTPUT";
 
-    private static readonly string[] s_rules = ["crystal"];
+    private static readonly string[] s_rules = ["crystal", "flag", "ball"];
 
     [Fact]
     public void Two_short_battles_of_one_seed_play_alike_and_end_without_an_exception()

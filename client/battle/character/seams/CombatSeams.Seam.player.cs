@@ -1,7 +1,5 @@
 namespace Tessaly;
 
-// The records of lasers and target-placed effects that characters answer for their attacks.
-
-public partial class LaserInfo { }
+// The record of target-placed effects that characters answer for their attacks.
 
 public partial class TargetTransformedEffectInfo { }

@@ -7,7 +7,7 @@ public static class CombatWorld
 {
     static CombatWorld() => GameLoop.Resetting += Reset;
 
-    // Pending(battle): ObjectManager.GetColliderOwner(collider), the player or NPC whose hit colliders hold it.
+    /// <summary>The player or NPC whose hit colliders hold the collider; the battle manager answers it.</summary>
     public static Func<Collider, ICombatCharacter?> GetColliderOwner { get; set; } = NoCharacter;
 
     /// <summary>The player, NPC or summon with that object id; the battle manager answers it.</summary>

@@ -39,20 +39,32 @@ public sealed partial class ObjectManager
             return null;
         if (ReplayManager.IsPlaybackSession && IsTrap(initInfo.ObjectId))
             return null;
-        if (InstantiateObject(TRAP_OBJECT_NAME, position, rotation) is not { } trap)
+        if (InstantiateObject(TRAP_OBJECT_NAME, position, rotation) is not Trap trap)
             return null;
-        // Pending(combat): Trap.Initialize(initInfo, position, rotation, entityObjectId) once the trap class exists.
+        trap.Initialize(initInfo, position, rotation, entityObjectId);
+        // An owner missing here leaves the trap registered and asleep; a kind without an action is not placed.
+        if (trap.Param is not null && trap.TrapAction is null)
+        {
+            trap.g.Destroy();
+            return null;
+        }
         var added = AddObject(trap, initInfo.ObjectId, 0);
         if (added == null)
+        {
+            trap.g.Destroy();
             return null;
+        }
         if (
-            initInfo.AttackType == AttackType.Skill
-            && GetCharacterFromObjectId(initInfo.OwnerId) is PlayerCharacter { Param: { } owner }
-            && owner.DeckParameter.GetSkillParameter(initInfo.AttackIndex)?.GetSkillCategoryType()
-                == SkillCategoryType.Trap
+            GetCharacterFromObjectId(initInfo.OwnerId) is PlayerCharacter { Param: { } sheet } owner
+            && sheet.DeckParameter.GetSkillParameter(initInfo.AttackIndex) is { } skill
         )
-            owner.PlayerAbilityParameter?.ExecuteAbility(AbilityTriggerType.UseTrapSkill);
-        // Pending(combat): a buff skill counts an assist where the owner is driven.
+        {
+            var category = skill.GetSkillCategoryType();
+            if (category == SkillCategoryType.Trap)
+                sheet.PlayerAbilityParameter?.ExecuteAbility(AbilityTriggerType.UseTrapSkill);
+            else if (category == SkillCategoryType.Buff && owner.IsMine())
+                owner.PlayerResultInfo?.AddAssistCount(initInfo.GroupId);
+        }
         GetCharacterFromObjectId(initInfo.OwnerId)
             .OrNull()
             ?.ExecuteCallback(CharacterCallbackType.CreateTrap, added.ObjectId);
@@ -102,9 +114,21 @@ public sealed partial class ObjectManager
                 position = effect.Transform.Position;
                 rotation = effect.Transform.Rotation;
             }
-            // Pending(combat): the owner's bullet description for the record, the BulletParameter joined from both, and Bullet.Initialize.
-            bullet = AddBullet(initInfo, position, offset, rotation, inertiaVector);
-            // Pending(combat): the launch sound, from the bullet's effect when it ends by time, else on a synchronised copy's bullet.
+            if (owner.GetBulletInfo(initInfo) is not { } info)
+                return;
+            info.GroupId = initInfo.GroupId;
+            info.SyncEffectId = initInfo.SyncEffectId;
+            info.StartTime = initInfo.StartTime;
+            var param = new BulletParameter(initInfo, info);
+            info.EffectEventItems = owner.GetBulletEffectItems(initInfo.AttackIndex, initInfo.EventId);
+            param.TargetTransformedInfo = owner.GetTargetTransformedEffect(
+                initInfo.AttackType,
+                initInfo.AttackIndex,
+                initInfo.ColliderClipIndex
+            );
+            bullet = AddBullet(initInfo, param, position, offset, rotation, inertiaVector);
+            if (bullet is Bullet added)
+                PlayBulletStartSe(added, owner, initInfo);
         }
         catch (Exception fault)
         {
@@ -114,28 +138,51 @@ public sealed partial class ObjectManager
         }
     }
 
-    /// <summary>Instantiates and registers the bullet, then runs the owner's bullet callbacks.</summary>
+    /// <summary>Instantiates, initialises and registers the bullet, then runs the owner's bullet callbacks.</summary>
     public ObjectBase? AddBullet(
         BulletInitializeInfo initInfo,
+        BulletParameter param,
         Vector3 position,
         Vector3 offset,
         Quaternion rotation,
         Vector3 inertiaVector
     )
     {
-        if (InstantiateObject(BULLET_OBJECT_NAME, position, rotation) is not { } bullet)
+        if (InstantiateObject(BULLET_OBJECT_NAME, position, rotation) is not Bullet bullet)
             return null;
+        bullet.Initialize(param, position, offset, rotation, inertiaVector);
         var added = AddObject(bullet, initInfo.ObjectId, 0);
         if (added == null)
         {
             bullet.g.Destroy();
             return null;
         }
-        // Pending(combat): a skill bullet's collision joins the owner's enemy-skill line (ArrowManager.SetEnemySkillArrowCollision).
+        // Pending(hud): a skill bullet's collision joins the owner's enemy-skill line (ArrowManager.SetEnemySkillArrowCollision).
         GetCharacterFromObjectId(initInfo.OwnerId)
             .OrNull()
             ?.ExecuteCallback(CharacterCallbackType.CreateBullet, added.ObjectId);
         return added;
+    }
+
+    /// <summary>
+    /// A bullet that ends by time plays the record's start sound on its effect and the fixed launch cue at its place;
+    /// otherwise a copy driven from elsewhere plays the start sound on the bullet.
+    /// </summary>
+    private static void PlayBulletStartSe(Bullet bullet, CharacterBase owner, BulletInitializeInfo initInfo)
+    {
+        var effect = bullet.BulletAction?.Effect;
+        if (effect != null && bullet.Param?.Info?.ColliderEndType == ColliderEndType.Time)
+        {
+            AudioManager.PlaySe3d(
+                effect.SceneObject,
+                initInfo.StartSeCueSheetName,
+                initInfo.StartSeId,
+                initInfo.IsSeLoop
+            );
+            AudioManager.PlaySe3d(bullet.t.Position, SoundUtil.SE_IN_GAME, Bullet.START_TIME_SE_CUE_ID);
+        }
+        else if (!string.IsNullOrEmpty(initInfo.StartSeCueSheetName) && owner.IsSynchronized)
+            AudioManager.PlaySe3d(bullet.g, initInfo.StartSeCueSheetName, initInfo.StartSeId, initInfo.IsSeLoop);
     }
 
     public void SendAddLaser(
@@ -153,14 +200,15 @@ public sealed partial class ObjectManager
         Vector3 offsetPosition
     )
     {
-        if (initLaser is null || GetCharacterFromObjectId(initLaser.OwnerId) == null)
+        if (initLaser is null || GetCharacterFromObjectId(initLaser.OwnerId) is not { } owner)
             return null;
-        if (InstantiateObject(LASER_OBJECT_NAME, position, rotation) is not { } laser)
+        if (InstantiateObject(LASER_OBJECT_NAME, position, rotation) is not Laser laser)
             return null;
-        // Pending(combat): the owner unpacks the laser parameter (UnpackLaserInfo) and Laser.Initialize takes it with the offset; a skill laser updates the owner's enemy-skill line.
+        laser.Initialize(owner.UnpackLaserInfo(initLaser), position, rotation, offsetPosition);
         var added = AddObject(laser, initLaser.ObjectId, 0);
         if (added == null)
             laser.g.Destroy();
+        // Pending(hud): a skill laser and its collision join the owner's enemy-skill line (ArrowManager).
         return added;
     }
 
@@ -173,11 +221,17 @@ public sealed partial class ObjectManager
             return null;
         if (ReplayManager.IsPlaybackSession && GetObjectOfType(ObjectType.SyncEffect, initInfo.ObjectId) != null)
             return null;
-        if (GetCharacterFromObjectId(initInfo.OwnerId) == null)
+        if (GetCharacterFromObjectId(initInfo.OwnerId) is not { } owner)
             return null;
-        if (InstantiateObject(SYNC_EFFECT_OBJECT_NAME, position, rotation) is not { } effect)
+        if (InstantiateObject(SYNC_EFFECT_OBJECT_NAME, position, rotation) is not SyncEffect effect)
             return null;
-        // Pending(combat): the owner unpacks the effect parameter (UnpackSyncEffectParameter) and SyncEffect.Initialize takes it.
+        effect.Initialize(owner.UnpackSyncEffectParameter(initInfo), position, rotation);
+        // An end-only effect has already ended and removed itself.
+        if (effect.IsEnded)
+        {
+            effect.g.Destroy();
+            return null;
+        }
         var added = AddObject(effect, initInfo.ObjectId, 0);
         if (added == null)
             effect.g.Destroy();
@@ -187,21 +241,28 @@ public sealed partial class ObjectManager
     public void SendAddNonSkeinViewNPC(NonSkeinViewNPCInitializeInfo initInfo, Vector3 position, Quaternion rotation) =>
         RequireRPCCtr().SendAddNonSkeinViewNPC(initInfo, position, rotation);
 
-    /// <summary>Builds an NPC without a view from its kind's template and registers it once its set-up has run.</summary>
+    /// <summary>
+    /// Builds an NPC without a view from its kind's template and registers it once its set-up has run. Only the kind
+    /// that has no view of its own may come this way, whatever a peer sends.
+    /// </summary>
     public void ReceiveAddNonSkeinViewNPC(
         NonSkeinViewNPCInitializeInfo? initInfo,
         Vector3 position,
         Quaternion rotation
     )
     {
-        if (initInfo is null)
+        if (initInfo is not { NPCType: NonPlayableCharacterType.SSDrone })
             return;
         var name = initInfo.NPCType.GetPrefabName();
-        if (InstantiateObject(name, position, rotation) is not { } npc)
+        if (InstantiateObject(name, position, rotation) is not NPCBase npc)
             return;
-        // Pending(npc): the NPC's own InitializeAsync(initInfo) runs on the system driver before the registration, once the NPC classes exist.
-        if (AddObject(npc, initInfo.ObjectId, 0) == null)
-            npc.g.Destroy();
+        SystemManager.Coroutine(
+            AddObjectAsync<NPCBase>(npc.InitializeAsync(initInfo), npc, initInfo.ObjectId, 0, added =>
+            {
+                if (added == null)
+                    npc.g.Destroy();
+            })
+        );
     }
 
     /// <summary>A copy of a built-in template that carries a battle object, or none.</summary>

@@ -207,11 +207,10 @@ public sealed partial class ObjectManager
         return _keyBuffer.ToString();
     }
 
-    // Pending(combat): Trap.InitInfo, once the trap class exists.
-    private static TrapInitializeInfo? GetTrapInitializeInfo(ObjectBase trap) => null;
+    private static TrapInitializeInfo? GetTrapInitializeInfo(ObjectBase trap) => (trap as Trap)?.InitInfo;
 
-    // Pending(combat): the object id of Trap.EntityObject, -1 without one.
-    private static int GetTrapEntityObjectId(ObjectBase trap) => -1;
+    private static int GetTrapEntityObjectId(ObjectBase trap) =>
+        trap is Trap { EntityObject: { } entity } && entity != null ? entity.ObjectId : -1;
 
     /// <summary>The guardians of the NPC list, in list order.</summary>
     public List<NPCGuardian> GetGuardians()

@@ -21,6 +21,7 @@ public sealed partial class GameManager
         _conditionIdCreator = new ConditionIDCreator();
         ConditionWorld.IDCreator = _conditionIdCreator;
         CombatWorld.GetCharacterFromObjectId = objectId => ObjectManager.Instance.GetCharacterFromObjectId(objectId);
+        CombatWorld.GetColliderOwner = collider => ObjectManager.Instance.GetColliderOwner(collider);
         CombatWorld.NetworkTime = () => NetworkTime;
         CombatWorld.GameElapsedTime = () => GameElapsedTime;
         _isBattleEnd = false;
@@ -111,6 +112,34 @@ public sealed partial class GameManager
                 DestroyFlag.BattleObject
             );
             LoadManager.LoadPlayerModel(player.KickerId, player.ModelId, false, null, DestroyFlag.BattleObject);
+            // The cut-in's high-detail kicker, and every prop in both levels of detail.
+            LoadManager.LoadPlayerModel(player.KickerId, player.ModelId, true, null, DestroyFlag.BattleObject);
+            LoadManager.LoadPlayerAnimator(
+                player.KickerId,
+                true,
+                null,
+                DestroyFlag.BattleObject,
+                PlayerAnimatorType.InGame
+            );
+            foreach (var prop in ObjectUtil.GetWeaponAttachData(player.KickerId, 1))
+            {
+                LoadManager.LoadWeaponModel(
+                    prop.KickerId,
+                    player.ModelId,
+                    prop.PropId,
+                    false,
+                    null,
+                    DestroyFlag.BattleObject
+                );
+                LoadManager.LoadWeaponModel(
+                    prop.KickerId,
+                    player.ModelId,
+                    prop.PropId,
+                    true,
+                    null,
+                    DestroyFlag.BattleObject
+                );
+            }
             LoadManager.LoadPlayerLowFacialList(player.KickerId, null, DestroyFlag.BattleObject);
             LoadManager.LoadPlayerFacialList(
                 player.KickerId,

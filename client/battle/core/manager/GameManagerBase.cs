@@ -40,7 +40,8 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
         yield return SystemManager.RegisterManagerAsync(SkillActionDataManager.Instance);
         yield return SystemManager.RegisterManagerAsync(WindManager.Instance);
         yield return SystemManager.RegisterManagerAsync(TimelineManager.Instance);
-        // Pending(battle): LoadManager.LoadWeaponAttackEffectMaster into the archive and the swipe and flick sensitivities of the battle settings.
+        Archive.WeaponAttackEffectMaster = LoadManager.LoadWeaponAttackEffectMaster();
+        // Pending(battle): the swipe and flick sensitivities of the battle settings.
     }
 
     public IEnumerator UnregisterBaseManagerAsync()

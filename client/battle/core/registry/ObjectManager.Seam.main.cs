@@ -69,6 +69,27 @@ public sealed partial class ObjectManager
         return null;
     }
 
+    /// <summary>The player, NPC or summon one of whose hit colliders that is: players first, then NPCs, then summons.</summary>
+    public CharacterBase? GetColliderOwner(Engine.Physics.Collider? collider)
+    {
+        if (collider == null)
+            return null;
+        foreach (var type in s_characterTypes)
+        {
+            var pool = _objects[(int)type];
+            for (var i = 0; i < pool.GetObjectCount(); i++)
+            {
+                if (
+                    pool.GetObject(i) is CharacterBase character
+                    && character != null
+                    && character.HitColliders.Contains(collider)
+                )
+                    return character;
+            }
+        }
+        return null;
+    }
+
     public PlayerCharacter? GetPlayerFromObjectId(int objectId) =>
         GetPlayers()?.Find(player => player != null && player.ObjectId == objectId);
 
@@ -83,7 +104,11 @@ public sealed partial class ObjectManager
             if (player.IsMine())
                 player.ApplyForcedAction(isStop ? PlayerStateType.Stop : PlayerStateType.Normal, null);
         }
-        // Pending(ai): the owned NPCs stop and go on the same way.
+        foreach (var npc in GetNpcList())
+        {
+            if (npc.IsMine())
+                npc.SetState(isStop ? NPCBase.NPCStateType.Stop : NPCBase.NPCStateType.Idle);
+        }
     }
 
     public static CharacterBase? GetTouchCharacter(Vector2 touchPosition)

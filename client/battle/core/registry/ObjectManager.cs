@@ -1,4 +1,5 @@
 using Halyn;
+using Tessaly.Services.Rooms;
 
 namespace Tessaly;
 
@@ -39,7 +40,7 @@ public sealed partial class ObjectManager : SingletonManager<ObjectManager>
             {
                 ObjectType.Player => new PlayerPool(_parent),
                 ObjectType.Item => new ItemPool(_parent),
-                ObjectType.Weapon => new WeaponPool(_parent),
+                ObjectType.NonPlayableCharacter => new NonPlayableCharacterPool(_parent),
                 ObjectType.Gimmick => new GimmickPool(_parent),
                 ObjectType.HighPlayer => new HighPlayerPool(_parent),
                 _ => new ObjectKindPool((ObjectType)type, _parent),
@@ -56,6 +57,7 @@ public sealed partial class ObjectManager : SingletonManager<ObjectManager>
     {
         foreach (var pool in _objects)
             pool.ClearObject();
+        _summonParameters.Clear();
         // Pending(battle): SetSpectatorPlayer(none).
         ReleaseSceneObject();
     }
@@ -89,7 +91,11 @@ public sealed partial class ObjectManager : SingletonManager<ObjectManager>
     {
         if (obj == null)
             return false;
-        // Pending(battle): an object whose own network view exists and is owned here is destroyed through the room service instead, and the answer is true.
+        if (obj.GetComponent<NetworkView>() is { IsMine: true } view && RoomClient.Main.Destroy(view))
+        {
+            _objects[(int)obj.Type].Remove(obj);
+            return true;
+        }
         return _objects[(int)obj.Type].RemoveImmediateObject(obj);
     }
 

@@ -21,7 +21,6 @@ public sealed class ModelManager : Singleton<ModelManager>, IManager
         _parent = parent.Transform;
         _summonCacheParent = new SceneObject(PARENT_SUMMON_NAME).Transform;
         _summonCacheParent.SetParent(_parent, keepWorldPose: false);
-        // Pending(summons): the summon models' reuse cache hangs free SummonModelControllers under "Summon", and Clear empties it.
         yield break;
     }
 
@@ -44,6 +43,53 @@ public sealed class ModelManager : Singleton<ModelManager>, IManager
     public void ManagedLateUpdate() { }
 
     public void ManagedFixedUpdate() { }
+
+    /// <summary>
+    /// A summon model of that id and variant under the parent: a free one from the reuse cache when there is one,
+    /// else a clone of the loaded model; none when the model is not loaded.
+    /// </summary>
+    public SummonModelController? InstantiateSummonModel(int summonId, int variant, Transform? parent)
+    {
+        var path = ResourceUtil.GetSummonPath(summonId, variant);
+        if (_summonCacheParent != null)
+        {
+            foreach (var child in _summonCacheParent.Children)
+            {
+                if (
+                    child.GetComponent<SummonModelController>() is { } cached
+                    && cached.Id == summonId
+                    && cached.ModelId == variant
+                )
+                {
+                    cached.Setup(summonId, variant, parent);
+                    cached.t.LocalPosition = Vector3.Zero;
+                    cached.t.LocalRotation = Quaternion.Identity;
+                    cached.g.SetActive(true);
+                    cached.Initialize();
+                    return cached;
+                }
+            }
+        }
+        if (
+            LoadManager.GetCacheModel(path) is not { } model
+            || model.GetComponent<SummonModelController>() is not { } template
+        )
+            return null;
+        var clone = template.Instantiate();
+        clone.Setup(summonId, variant, parent);
+        clone.Initialize();
+        return clone;
+    }
+
+    /// <summary>Hands a summon model back to the reuse cache, deactivated.</summary>
+    public void ReleaseSummonModel(SummonModelController? model)
+    {
+        if (model == null)
+            return;
+        model.CallbackEndRemoveDissolve = null;
+        model.g.SetActive(false);
+        model.t.SetParent(_summonCacheParent, keepWorldPose: false);
+    }
 
     /// <summary>A clone of a cached model's controller, set up under the parent.</summary>
     public T InstantiateModel<T>(string modelPath, int id, int modelId, Transform? parent)

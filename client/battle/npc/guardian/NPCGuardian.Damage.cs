@@ -71,7 +71,8 @@ public partial class NPCGuardian
             if (damage.AttackType is AttackType.WeaponDirect or AttackType.WeaponBullet && main.CanChargeSP())
                 main.Param?.AddSP(main.CalcChargeSP(SpecialSkillChargeType.WeaponAttack));
         }
-        // Pending(weapons): a player attacker's weapon actions hear of the damage (WeaponActionBase.OnCauseDamage).
+        foreach (var weapon in (attacker as PlayerCharacter)?.Weapons ?? [])
+            weapon.WeaponAction?.OnCauseDamage(damage, this);
         LastDamageInfo.Set(damage, AttributeType.None);
         if (damage.HitInfo is { } hit)
         {

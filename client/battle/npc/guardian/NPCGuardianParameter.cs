@@ -81,7 +81,7 @@ public sealed class NPCGuardianParameter
         BulletInfo.EndLength = range;
         BulletInfo.CollisionType = CollisionType.Cylinder;
         BulletInfo.ColliderEndType = ColliderEndType.Distance;
-        BulletInfo.Distance = range;
+        BulletInfo.SetDistance(range);
         BulletInfo.Speed = range / BEAM_COLLISION_EXTEND_TIME;
         _damageInitInfo.Set(
             AttackType.WeaponBullet,

@@ -286,8 +286,10 @@ public sealed partial class PlayerCharacter
     /// <summary>Clears what the leaving user left behind before a bot takes the character over.</summary>
     public void PrepareAI()
     {
-        // Pending(summons): every summoned character of this owner's actor number is force-destroyed.
-        // Pending(npc): the object registry removes the NPCs owned by this actor number.
+        if (ObjectManager.IsInstance())
+            ObjectManager.Instance.ForceDestroySummons(ObjectId);
+        if (ObjectManager.IsInstance() && RPCCtrBase?.GetSkeinView() is { } view)
+            ObjectManager.Instance.RemoveNpcFromActorNumber(view.OwnerActorNumber);
         ForceRemoveLocalEffect();
         CheckDeadState();
         if (TransformView != null)
@@ -297,7 +299,14 @@ public sealed partial class PlayerCharacter
 
     public void ForceRemoveLocalEffect()
     {
-        // Pending(sync effects): walk the battle's synchronised effects from last to first and force-destroy those owned by this character or marked auto-remove.
+        if (!ObjectManager.IsInstance())
+            return;
+        var effects = ObjectManager.Instance.GetSyncEffects();
+        for (var i = effects.Count - 1; i >= 0; i--)
+        {
+            if (effects[i].IsOwner(ObjectId) || effects[i].Param?.IsAutoRemove == true)
+                effects[i].ForceDestroy();
+        }
     }
 
     /// <summary>A dead bot that is not in the dead state dies now; one that is continues its dead state.</summary>

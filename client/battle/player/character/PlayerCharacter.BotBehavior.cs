@@ -5,6 +5,9 @@ public sealed partial class PlayerCharacter
 {
     private const float AttributeChangeCooldownExtra = 2f;
 
+    // How far inside the edge of a guardian's deposit area a bot lands.
+    private const float DepositApproachMargin = 0.6f;
+
     private static readonly SkillCategoryType[] AttackOrder =
     [
         SkillCategoryType.Attack,
@@ -102,6 +105,8 @@ public sealed partial class PlayerCharacter
             else if ((attribute & AITargetAttribute.DepositPlace) != 0)
                 return PerformDeposit(target);
         }
+        if (target._routes.Count > 2 && target._target is NPCGuardian guardian)
+            target._routes[^1] = GetDepositApproachPoint(guardian);
         PerformMove(target, AIPurpose.Score);
         return false;
     }
@@ -112,9 +117,39 @@ public sealed partial class PlayerCharacter
             return true;
         if (IsCurrentState(PlayerStateType.Deposit))
             return false;
-        // Pending(npc): IsDepositable names the guardian; the bot then sets its goal to the target's radius and enters Deposit through ApplyForcedAction with a PlayerStateDepositBeginArgument of it, and a straight route to a guardian ends at its approach point (NPCGuardian.GetAITargetPosition).
+        if (IsDepositable(out var found) && found is NPCGuardian guardian)
+        {
+            AutoMoveGoalDistance = target._target?.TargetRadius ?? AutoMoveGoalDistance;
+            ApplyForcedAction(PlayerStateType.Deposit, new PlayerStateDepositBeginArgument(guardian));
+            return false;
+        }
+        if (target._routes.Count == 2 && target._target is NPCGuardian approached)
+        {
+            target._routes[1] = GetDepositApproachPoint(approached);
+            AutoMoveGoalDistance = _aiAutoMoveDefaultGoalDistance;
+        }
         PerformMove(target, AIPurpose.Score);
         return false;
+    }
+
+    /// <summary>
+    /// The guardian's approach point; from far off or high above, a landing spot on the bot's side of the guardian,
+    /// well inside its deposit area, so that the bot comes down to deposit instead of hovering at the guardian's edge.
+    /// </summary>
+    private Vector3 GetDepositApproachPoint(NPCGuardian guardian)
+    {
+        var position = guardian.t.Position;
+        var approach = guardian.GetAITargetPosition(this);
+        if ((approach - position).SqrMagnitude > 1e-6f)
+            return approach;
+        var across = t.Position - position;
+        across = new Vector3(across.X, 0, across.Z);
+        var side = across.SqrMagnitude > 1e-6f ? across.Normalized : -t.Forward;
+        var spot = position + side * (ObjectManager.DEPOSIT_RADIUS - DepositApproachMargin);
+        // Straight above its spot a bot cannot dive steeply enough: it glides down to the far side instead.
+        var drop = t.Position.Y - spot.Y;
+        var reach = new Vector3(t.Position.X - spot.X, 0, t.Position.Z - spot.Z).Magnitude;
+        return drop > 2 * reach ? position - side * (ObjectManager.DEPOSIT_RADIUS - DepositApproachMargin) : spot;
     }
 
     // ---- skills ----

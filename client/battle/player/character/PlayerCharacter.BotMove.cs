@@ -264,6 +264,6 @@ public sealed partial class PlayerCharacter
     private bool IsFree(Vector3 direction, float length) =>
         !PhysicsWorld.SphereCast(t.Position, _targetRadius, direction, out _, length);
 
-    // Pending(npc): the object registry's search for a depositable guardian of the own team within radius 3.6 and height 8.
-    private bool IsInOwnDepositArea() => false;
+    private bool IsInOwnDepositArea() =>
+        ObjectManager.IsInstance() && ObjectManager.Instance.GetDepositableGuardian(this) != null;
 }

@@ -56,7 +56,12 @@ public sealed partial class PlayerCharacter
                 if (copy.Type == ConditionType.Dot)
                     copy.Duration *= setterAbility.TrapTimeRate;
             }
-            // Pending(traps): the conditions of one trap share the trap's start time.
+            if (
+                initInfo.TrapId != -1
+                && ObjectManager.IsInstance()
+                && ObjectManager.Instance.GetObject(initInfo.TrapId) is Trap { InitInfo: { } trapInfo }
+            )
+                copy.StartTime = trapInfo.StartTime;
             if (_param != null)
                 copy.Duration = CorrectDuration(copy, _param.PlayerGearParameter, isTrap);
             if (initInfo.Ids is not { Length: > 0 } ids)

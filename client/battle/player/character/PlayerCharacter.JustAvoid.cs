@@ -149,7 +149,8 @@ public sealed partial class PlayerCharacter
             return;
         owner.SetReceiveJustAvoidStunTime(RECEIVE_JUST_AVOID_STUN_TIME);
         owner.SetReceiveJustAvoid(ObjectId);
-        // Pending(bullets): ObjectManager.ResetBulletHoming gives the owner's bullets aimed at this player an endless no-homing time.
+        if (ObjectManager.IsInstance())
+            ObjectManager.Instance.ResetBulletHoming(ObjectManager.ENDLESS_NOT_HOMING_TIME, ObjectId, ownerId);
     }
 
     public void CleanSuccessedJustAvoidRequest()

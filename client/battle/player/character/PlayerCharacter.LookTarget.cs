@@ -110,7 +110,7 @@ public sealed partial class PlayerCharacter
 
     private Transform? GetWeaponAttackLookTarget()
     {
-        // Pending(weapons): the weapon attack's current target.
-        return null;
+        var target = _weaponAction?.Target;
+        return target != null ? target.t : null;
     }
 }

@@ -122,7 +122,10 @@ public sealed partial class PlayerCharacter
         _modelCtr.SetupSpringTimer(t, camera, IsLowQualityGraphics, IsHiddenFromCamera, () =>
             IsCurrentState(PlayerStateType.SpecialSkill)
         );
-        // Pending(weapons): every weapon model gets the same spring-bone timer.
+        foreach (var weapon in Weapons)
+            weapon.ModelCtr?.SetupSpringTimer(t, camera, IsLowQualityGraphics, IsHiddenFromCamera, () =>
+                IsCurrentState(PlayerStateType.SpecialSkill)
+            );
         SetCastShadow(
             ShadowUtil.IsTarget(IsMainPlayer ? InGameShadowTargetType.MainPlayer : InGameShadowTargetType.OtherPlayer),
             false

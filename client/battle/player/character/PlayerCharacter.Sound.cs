@@ -86,6 +86,7 @@ public sealed partial class PlayerCharacter
 
     public void ForceRemoveSyncEffect(int objectId)
     {
-        // Pending(sync effects): the synchronised effect registered under the object id is force-destroyed at once.
+        if (ObjectManager.IsInstance() && ObjectManager.Instance.GetObject(objectId) is SyncEffect effect)
+            effect.ForceDestroy();
     }
 }

@@ -183,11 +183,8 @@ public sealed partial class PlayerCharacter
     private bool IsBlowOffInvisible() =>
         GetStateRoutine(PlayerStateType.BlowOff) is PlayerStateBlowOff { IsBlowOffInvisible: true };
 
-    private static bool IsGuardian(CharacterBase character)
-    {
-        // Pending(npcs): a field character of the Guardian kind.
-        return character.Type == ObjectType.NonPlayableCharacter;
-    }
+    private static bool IsGuardian(CharacterBase character) =>
+        character is NPCBase { NonPlayableCharacterType: NonPlayableCharacterType.Guardian };
 
     /// <summary>The radius of the push-back sphere; 0 without one.</summary>
     public float PushBackRadius => PushBackCollider == null ? 0 : PushBackCollider.Radius;

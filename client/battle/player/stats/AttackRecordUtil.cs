@@ -26,7 +26,7 @@ public static class AttackRecordUtil
     public static void FillBullet(BulletInfoBase bullet, BulletMasterDataBase row, CollisionMasterDataBase? collision)
     {
         bullet.ActionType = row.ActionType;
-        bullet.Distance = row.Distance;
+        bullet.SetDistance(row.Distance);
         bullet.EndType = row.EndType;
         bullet.HitLayerMask = collision?.HitLayer ?? 0;
         bullet.HitType = collision?.CollisionHitType ?? default;

@@ -96,9 +96,9 @@ public sealed class PlayerSpecialSkilParameter : IDamageInfo
         AttackRecordUtil.FillBullet(bullet, row, collision);
         if (ObjectUtil.GetWeaponType(kickerId) == WeaponType.ThrowingStar && row.Speed > 0)
         {
-            bullet.CollisionEnableTime = bullet.StartRadius / row.Speed;
-            bullet.CollisionDisableTime = row.Distance / row.Speed;
-            bullet.IsCheckCollisionByTime = true;
+            bullet.EnableCollisionTime = bullet.StartRadius / row.Speed;
+            bullet.DisableCollisionTime = row.Distance / row.Speed;
+            bullet.IsCheckCollisionTime = true;
         }
     }
 }

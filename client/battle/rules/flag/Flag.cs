@@ -58,8 +58,7 @@ public sealed class Flag : ItemBase, ISearchTarget
 
     public float TargetAttackRange => 0;
 
-    // Pending(ai): the bot helper's default item score (AIHelper.ItemDefaultScore of AIManager.Helper).
-    public float TargetScore => 0;
+    public float TargetScore => AIManager.Helper is { } helper ? helper.ItemDefaultScore : 1;
 
     public float TargetDamageRate => IsVisible ? 0 : 1;
 

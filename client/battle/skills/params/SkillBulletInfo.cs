@@ -1,4 +1,7 @@
 namespace Tessaly;
 
-/// <summary>The bullet of a disc or kicker skill.</summary>
-public sealed class SkillBulletInfo : BulletInfoBase;
+/// <summary>How one kind of a skill's bullets flies.</summary>
+public sealed class SkillBulletInfo : BulletInfoBase
+{
+    public override BulletType Type => BulletType.Skill;
+}

@@ -107,19 +107,23 @@ public sealed class SpecialSkillCut : ComponentBase, ISpecialSkillEnvetListener,
         _camera = MainCamera;
         _endAction = endAction;
         _startFieldOfView = _camera != null ? _camera.FieldOfView : 0;
-        _highPlayer = ObjectManager.AddHighPlayer(
-            kickerId,
-            costumeId,
-            teamType,
-            Vector3.Zero,
-            Quaternion.Identity,
-            PlayerAnimatorType.InGame
-        );
+        // A kicker whose high-detail model is not loaded plays its cut without a performer.
+        var isModelLoaded = LoadManager.GetCacheModel(ResourceUtil.GetPlayerPath(kickerId, costumeId, true)) != null;
+        _highPlayer = !isModelLoaded
+            ? null
+            : ObjectManager.AddHighPlayer(
+                kickerId,
+                costumeId,
+                teamType,
+                Vector3.Zero,
+                Quaternion.Identity,
+                PlayerAnimatorType.InGame
+            );
+        CutAction = SpecialSkillCutActionBase.Create(ObjectUtil.GetWeaponType(kickerId));
         if (_highPlayer != null)
         {
             _highPlayer.t.SetParent(t, keepWorldPose: false);
             _highPlayer.ModelCtr?.SetActiveRenderer(ResourceSceneType.SpecialSkillCut, false);
-            CutAction = SpecialSkillCutActionBase.Create(ObjectUtil.GetWeaponType(kickerId));
             CutAction.Initialize(_highPlayer);
         }
         _brain = CameraStateManager.CameraManager.OrNull()?.CamrigBrain;

@@ -198,7 +198,7 @@ public abstract partial class WeaponAttackActionBase
         return _param!.SP >= _param.GetMaxSP()
             && (conditions == null || (conditions.EnableSkill && conditions.EnableSpecialSkill))
             && CanSpecialSkill(_player.GetCurrentStateType())
-            && !_player.IsRunningSkillAction();
+            && _player.GetStateRoutine(PlayerStateType.Skill) is not PlayerStateSkill { SkillAction: not null };
     }
 
     /// <summary>The states from which the special skill may start.</summary>
@@ -588,9 +588,13 @@ public abstract partial class WeaponAttackActionBase
         DecoyTargetPosition = character != null ? character.t.Position : VectorUtil.VECTOR3_INVAILD;
     }
 
+    /// <summary>
+    /// A swing whose collision expired without touching anyone missed. A collision that hits every collider once lives
+    /// out its life even when it hit, so the colliders it still held decide.
+    /// </summary>
     public void CallbackAttackCollisionDestroy(CollisionDestroyType type, List<CollisionHitInfo> hits)
     {
-        if (type != CollisionDestroyType.LifeTime)
+        if (type != CollisionDestroyType.LifeTime || hits.Count > 0)
             return;
         _isAttackMiss = true;
         Target = null;

@@ -60,13 +60,16 @@ public sealed class DiscSkillMasterData(int skillId, ActionMasterData? action)
             HitEffectBehaviorType = (HitEffectBehaviorType)data.EffectBehavior,
         };
 
-    private static SkillBulletInfo ToBullet(AESkillBulletMasterData data) =>
-        new()
+    private static SkillBulletInfo ToBullet(AESkillBulletMasterData data)
+    {
+        var bullet = new SkillBulletInfo
         {
             ActionType = BulletActionType.Normal,
-            Distance = data.Distance,
             HomingAngle = data.HomingAngle,
             Speed = data.Speed,
             IsRemoveOnOwnerDead = data.IsRemoveOnOwnerDead,
         };
+        bullet.SetDistance(data.Distance);
+        return bullet;
+    }
 }

@@ -36,16 +36,16 @@ public sealed class ObjectManagerTests : FrameworkTest
     public void Kinds_update_in_their_order_and_each_pool_from_its_lowest_priority()
     {
         Add(ObjectType.Bullet, 20);
-        Add(ObjectType.Laser, 1, priority: 1003);
+        Add(ObjectType.Trap, 1, priority: 1003);
         Add(ObjectType.SyncEffect, 40);
-        Add(ObjectType.NonPlayableCharacter, 10, priority: 2001);
-        Add(ObjectType.Laser, 2, priority: 1001);
-        Add(ObjectType.Laser, 3, priority: 1002);
+        Add(ObjectType.Weapon, 10, priority: 2001);
+        Add(ObjectType.Trap, 2, priority: 1001);
+        Add(ObjectType.Trap, 3, priority: 1002);
 
         _registry.ManagedUpdate();
 
-        Assert.Equal(["NonPlayableCharacter:10", "Bullet:20", "Laser:2", "Laser:3", "Laser:1", "SyncEffect:40"], _log);
-        var root = _registry.GetObjectParent(ObjectType.Laser).Parent!;
+        Assert.Equal(["Weapon:10", "Trap:2", "Trap:3", "Trap:1", "Bullet:20", "SyncEffect:40"], _log);
+        var root = _registry.GetObjectParent(ObjectType.Trap).Parent!;
         Assert.Equal(ObjectManager.PARENT_NAME, root.SceneObject.Name);
         Assert.Equal(
             ObjectTypeExtensions.ObjcectName[..11],
@@ -93,7 +93,7 @@ public sealed class ObjectManagerTests : FrameworkTest
     [Fact]
     public void Look_ups_find_the_first_live_object_in_kind_order()
     {
-        var player = Add(ObjectType.NonPlayableCharacter, 7);
+        var player = Add(ObjectType.Weapon, 7);
         var bullet = Add(ObjectType.Bullet, 7);
         Add(ObjectType.SyncEffect, 8);
 
@@ -115,7 +115,7 @@ public sealed class ObjectManagerTests : FrameworkTest
     public void Clearing_a_kind_destroys_its_objects_and_clearing_all_empties_every_pool()
     {
         var trap = Add(ObjectType.Trap, 1);
-        var player = Add(ObjectType.Laser, 2);
+        var player = Add(ObjectType.Weapon, 2);
 
         _registry.Clear(ObjectType.Trap);
         Step();
@@ -125,15 +125,15 @@ public sealed class ObjectManagerTests : FrameworkTest
         _registry.Clear();
         Step();
         Assert.True(player == null);
-        Assert.Equal(0, _registry.GetObjects([], ObjectType.Laser, ObjectType.Trap));
+        Assert.Equal(0, _registry.GetObjects([], ObjectType.Weapon, ObjectType.Trap));
     }
 
     [Fact]
     public void The_view_flags_follow_the_camera_and_keep_their_value_without_one()
     {
-        var ahead = Add(ObjectType.Laser, 1, boxes: [new Bounds(new Vector3(0, 0, 10), Vector3.One)]);
-        var behind = Add(ObjectType.Laser, 2, boxes: [new Bounds(new Vector3(0, 0, -10), Vector3.One)]);
-        var boxless = Add(ObjectType.NonPlayableCharacter, 3);
+        var ahead = Add(ObjectType.Trap, 1, boxes: [new Bounds(new Vector3(0, 0, 10), Vector3.One)]);
+        var behind = Add(ObjectType.Trap, 2, boxes: [new Bounds(new Vector3(0, 0, -10), Vector3.One)]);
+        var boxless = Add(ObjectType.Weapon, 3);
         var item = ItemProbe.Create();
         item.Boxes = [new Bounds(new Vector3(0, 0, 10), Vector3.One)];
         _registry.AddObject(item, 4, 0);
@@ -162,7 +162,7 @@ public sealed class ObjectManagerTests : FrameworkTest
     [Fact]
     public void Front_of_the_camera_is_strictly_ahead_and_kept_without_a_camera()
     {
-        var probe = Add(ObjectType.Laser, 1);
+        var probe = Add(ObjectType.Trap, 1);
         probe.t.Position = new Vector3(0, 0, 3);
         probe.UpdateIsFrontOfMainCamera();
         Assert.False(probe.IsFrontOfMainCamera);
@@ -186,7 +186,7 @@ public sealed class ObjectManagerTests : FrameworkTest
     [Fact]
     public void Registration_after_an_asynchronous_initialisation_reports_the_object()
     {
-        var probe = Probe.Create(ObjectType.Laser, _log, isInitialized: false);
+        var probe = Probe.Create(ObjectType.Trap, _log, isInitialized: false);
         Probe? reported = null;
 
         Run(_registry.AddObjectAsync(Initialise(probe), probe, 5, 0, added => reported = added));

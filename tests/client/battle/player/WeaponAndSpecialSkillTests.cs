@@ -83,7 +83,7 @@ public sealed class WeaponAndSpecialSkillTests : StatSheetFixture
 
     [Theory]
     [InlineData(2, true, 0.05f, 1.5f)]
-    [InlineData(1, false, 0f, 0f)]
+    [InlineData(1, false, -1f, -1f)]
     public void A_throwing_star_bullet_checks_its_collision_by_time(
         int kickerId,
         bool byTime,
@@ -102,14 +102,19 @@ public sealed class WeaponAndSpecialSkillTests : StatSheetFixture
 
         Assert.Equal(
             (byTime, enable, disable),
-            (bullet.IsCheckCollisionByTime, bullet.CollisionEnableTime, bullet.CollisionDisableTime)
+            (bullet.IsCheckCollisionTime, bullet.EnableCollisionTime, bullet.DisableCollisionTime)
         );
     }
 
     [Theory]
-    [InlineData(5, 2, 0.1f)]
-    [InlineData(4, 0, 3f)]
-    public void Special_skill_5_narrows_its_trap_to_enemy_players(int id, int filter, float startRadius)
+    [InlineData(5, 2, 0.1f, CollisionType.Sphere)]
+    [InlineData(4, 0, 0f, CollisionType.Box)]
+    public void Special_skill_5_narrows_its_trap_to_enemy_players(
+        int id,
+        int filter,
+        float startRadius,
+        CollisionType type
+    )
     {
         Fill(MasterManager.Instance.SpecialSkillMaster, $$"""{"id":{{id}},"kickerId":1}""");
         Fill(MasterManager.Instance.SpecialSkillTrapMaster, $$"""{"id":1,"specialSkillId":{{id}},"radius":3}""");
@@ -117,7 +122,7 @@ public sealed class WeaponAndSpecialSkillTests : StatSheetFixture
         var trap = new PlayerSpecialSkilParameter(1, TeamType.Blue).TrapInfo!;
 
         Assert.Equal(
-            (filter, startRadius, CollisionType.Sphere),
+            (filter, startRadius, type),
             (trap.TargetFilterType, trap.CollisionStartRadius, trap.CollisionType)
         );
     }

@@ -36,8 +36,40 @@ public sealed class DamageCollisionData : CollisionDataBase
         HitType = collisionInitInfo.HitType;
     }
 
-    // Pending(bullets): constructors from a BulletParameter and from a LaserParameter, with their records' layers,
-    // hit rule and window, and no damage of their own.
+    /// <summary>A bullet's hits: the layers, rule and time window of its record, and no damage of its own.</summary>
+    public DamageCollisionData(BulletParameter param, CollisionTargetType collisionTargetType)
+        : base(param.OwnerId, -1)
+    {
+        _attackType = param.AttackType;
+        _attackIndex = param.AttackIndex;
+        _collisionTargetType = collisionTargetType;
+        if (param.Info is { } info)
+            ApplyBulletRecord(this, info);
+    }
+
+    /// <summary>A laser's hits: the layers and rule of its record, and no damage of its own.</summary>
+    public DamageCollisionData(LaserParameter param, CollisionTargetType collisionTargetType)
+        : base(param.OwnerId, -1)
+    {
+        _attackType = param.AttackType;
+        _attackIndex = param.AttackIndex;
+        _collisionTargetType = collisionTargetType;
+        if (param.Info is { } info)
+        {
+            HitLayerMask = info.HitLayerMask;
+            HitType = info.HitType;
+        }
+    }
+
+    internal static void ApplyBulletRecord(CollisionDataBase data, BulletInfoBase info)
+    {
+        data.HitLayerMask = info.HitLayerMask;
+        data.HitType = info.HitType;
+        data.IsDistanceEnd = info.IsDistanceEnd;
+        data.IsCheckCollisionTime = info.IsCheckCollisionTime;
+        data.EnableCollisionTime = info.EnableCollisionTime;
+        data.DisableCollisionTime = info.DisableCollisionTime;
+    }
 
     public override CollisionDataType Type => CollisionDataType.Damage;
 

@@ -3,9 +3,18 @@ using Engine.Physics;
 namespace Tessaly;
 
 /// <summary>An attack's hits as other clients follow them: reported to the creator, never damaging.</summary>
-public sealed class EmptyDamageCollisionData(int ownerId) : CollisionDataBase(ownerId, -1)
+public sealed class EmptyDamageCollisionData : CollisionDataBase
 {
-    // Pending(bullets): a constructor from a BulletParameter, with the bullet record's layers, hit rule and window.
+    public EmptyDamageCollisionData(int ownerId)
+        : base(ownerId, -1) { }
+
+    /// <summary>A bullet's hits as other clients follow them: the layers, rule and time window of its record.</summary>
+    public EmptyDamageCollisionData(BulletParameter param)
+        : base(param.OwnerId, -1)
+    {
+        if (param.Info is { } info)
+            DamageCollisionData.ApplyBulletRecord(this, info);
+    }
 
     public override CollisionDataType Type => CollisionDataType.EmptyDamage;
 

@@ -50,6 +50,54 @@ public sealed class SyncEffectInitializeInfo
     /// <summary>The effect ends by itself.</summary>
     public bool IsAutoRemove => LifeTime + ExtraLifeTime > 0f;
 
+    /// <summary>Scale (1, 1, 1) throughout; an object id of -1 is replaced by a fresh random one.</summary>
+    public void Set(
+        string? effectPath,
+        int startTrigger,
+        int endTrigger,
+        float lifeTime,
+        int ownerId,
+        Vector3 offset,
+        int objectId
+    )
+    {
+        (EffectPath, StartTrigger, EndTrigger, LifeTime, OwnerId) = (
+            effectPath,
+            startTrigger,
+            endTrigger,
+            lifeTime,
+            ownerId
+        );
+        Offset = offset;
+        (StartScale, EndScale, ScaleDuration) = (Vector3.One, Vector3.One, 0f);
+        SetObjectId(objectId == -1 ? Halyn.SystemManager.GetRandom(0, int.MaxValue) : objectId);
+    }
+
+    public void SetScale(Vector3 startScale, Vector3 endScale, float waitTime, float time, int easeType) =>
+        (StartScale, EndScale, ScaleWaitTime, ScaleDuration, EaseType) = (
+            startScale,
+            endScale,
+            waitTime,
+            time,
+            easeType
+        );
+
+    public void SetFlarexInfo(int drawLayer, int transformType, float playSpeed) =>
+        (DrawLayer, TransformType, PlaySpeed) = (drawLayer, transformType, playSpeed);
+
+    public void SetSE(int seId, bool isLoop, string cueSheetName) =>
+        (SeId, IsSeLoop, SeCueSheetName) = (seId, isLoop, cueSheetName);
+
+    public void SetFollowObjectId(int objectId) => FollowObjectId = objectId;
+
+    public void SetFixRotation(bool isFixRotation) => IsFixRotation = isFixRotation;
+
+    public void SetLifeTime(float time) => LifeTime = time;
+
+    public void SetExtraTime(float time) => ExtraLifeTime = time;
+
+    public void SetObjectId(int objectId) => ObjectId = objectId;
+
     public SkeinSerializableBuffer Serialize(SkeinSerializedValueSet valueSet) =>
         valueSet
             .StartWrite(SkeinSerializableBuffer.GetCache())

@@ -1,0 +1,131 @@
+using Engine.Audio;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>
+/// A networked projectile. Every client builds its copy from one spawn record and flies it by itself from the shared
+/// battle clock; only the owner's copy carries a damaging collision.
+/// </summary>
+public sealed class Bullet : ObjectBase
+{
+    public const int START_TIME_SE_CUE_ID = 79;
+
+    private Playback _loopSe;
+    private bool _isRendered;
+
+    public override ObjectType Type => ObjectType.Bullet;
+
+    public BulletParameter? Param { get; private set; }
+
+    public BulletActionBase? BulletAction { get; private set; }
+
+    public CharacterBase? Owner { get; private set; }
+
+    /// <summary>The behaviour's damage or empty collision; none without a behaviour.</summary>
+    public CollisionBase? Collision => BulletAction?.Collision;
+
+    public bool IsEmptyDamageCollision =>
+        Param?.Info is { } info && info.EnableCollisionTime == 0f && info.DisableCollisionTime == 0f;
+
+    public bool IsBeamBullet => Param?.TargetTransformedInfo is not null;
+
+    public void Initialize(
+        BulletParameter? param,
+        Vector3 position,
+        Vector3 offset,
+        Quaternion rotation,
+        Vector3 inertiaVector
+    )
+    {
+        Param = param;
+        if (param?.Info is not { } info)
+            return;
+        Owner = BattleObjectUtil.GetCharacter(param.OwnerId);
+        if (Owner is null)
+            return;
+        param.NotHomingTime = Owner.ReceiveJustAvoidStunTime;
+        t.Position = position;
+        t.Rotation = rotation;
+        t.Position += t.Right * offset.X + t.Up * offset.Y + t.Forward * offset.Z;
+        var offsetDistance = param.AttackType == AttackType.SummonTrapAttack ? 0f : (t.Position - Owner.t.Position).Z;
+        if (!info.HasChild)
+            offsetDistance += info.EndRadius;
+        info.OffsetDistance = offsetDistance;
+        BulletAction = info.ActionType switch
+        {
+            BulletActionType.Normal when param.TargetTransformedInfo is { } beam => new BulletLaserAction(
+                this,
+                beam.Effect,
+                beam.StartTrigger,
+                beam.EndTrigger
+            ),
+            BulletActionType.Normal => new BulletNormalAction(this),
+            BulletActionType.RocketLauncherSkill => new BulletRocketLauncherSkillAction(this),
+            _ => null,
+        };
+        BulletAction?.Initialize(inertiaVector);
+        if (info.LoopSeId != -1)
+            _loopSe = AudioManager.PlaySe3d(g, SoundUtil.SE_IN_GAME, info.LoopSeId, isLoop: true, sustainLevel: 1f);
+        IsInitialized = true;
+        _isRendered = false;
+    }
+
+    public override void ManagedUpdate()
+    {
+        if (BulletAction is not { } action || Param?.Info is not { } info)
+            return;
+        if (!_isRendered)
+        {
+            _isRendered = action.Effect == null || action.Effect.IsPlaying;
+            if (!_isRendered)
+                return;
+        }
+        if (Owner is PlayerCharacter player)
+        {
+            if (info.IsRemoveOnOwnerDead && player.IsCurrentState(PlayerStateType.Dead))
+            {
+                Destroy(false);
+                return;
+            }
+            if (
+                info.IsRemoveBlowOff
+                && (
+                    player.IsCurrentState(PlayerStateType.BlowOff)
+                    || player.IsCurrentState(PlayerStateType.KnockBack)
+                    || player.IsCurrentState(PlayerStateType.PullIn)
+                )
+            )
+            {
+                Destroy(false);
+                return;
+            }
+        }
+        if (!action.ManagedUpdate())
+            Destroy(false);
+    }
+
+    public void Destroy(bool isEffectForceDestroy)
+    {
+        if (BulletAction is { } action)
+        {
+            if (isEffectForceDestroy && action.Effect != null)
+                action.Effect.SceneObject.Destroy();
+            action.Destroy();
+        }
+        if (Param?.Info is { LoopSeId: not -1 })
+            _loopSe.Stop();
+        BattleObjectUtil.Remove(this);
+    }
+
+    public bool IsOwner(int ownerId) => Param is not null && Param.OwnerId == ownerId;
+
+    /// <summary>Hands a replay hit record to the bullet's target when that target is driven here.</summary>
+    public void SendHitInfo(int objectId, int key)
+    {
+        if (Param is null || BattleObjectUtil.GetCharacter(Param.TargetId) is not { } target)
+            return;
+        if (target.IsMine())
+            target.AcceptHitInfo(objectId, key);
+    }
+}

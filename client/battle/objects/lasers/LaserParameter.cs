@@ -1,0 +1,52 @@
+namespace Tessaly;
+
+/// <summary>One laser's values, joined on every client from its record and its owner's laser kind.</summary>
+public sealed class LaserParameter
+{
+    public LaserParameter() { }
+
+    public LaserParameter(int ownerId, TeamType team)
+    {
+        OwnerId = ownerId;
+        TeamType = team;
+    }
+
+    public LaserParameter(LaserInitializeInfo initInfo, LaserInfoBase? info)
+    {
+        OwnerId = initInfo.OwnerId;
+        AttributeType = initInfo.AttributeType;
+        AttackIndex = initInfo.AttackIndex;
+        AttackType = initInfo.Attacktype;
+        Info = info;
+        TeamType = BattleObjectUtil.GetCharacter(OwnerId)?.TeamType ?? TeamType.Invalid;
+    }
+
+    public int OwnerId { get; set; }
+
+    public int AttackIndex { get; set; }
+
+    public AttributeType AttributeType { get; set; } = (AttributeType)(-1);
+
+    public AttackType AttackType { get; set; } = AttackType.Invalid;
+
+    public TeamType TeamType { get; set; } = TeamType.Invalid;
+
+    /// <summary>Beam start, beam kill.</summary>
+    public int[] LaserTrigger { get; set; } = [3, 4];
+
+    /// <summary>Muzzle start, muzzle kill.</summary>
+    public int[] MuzzleTrigger { get; set; } = [1, 2];
+
+    public int[] HitTrigger { get; set; } = [5];
+
+    public int ColorSeparator { get; set; }
+
+    public LaserInfoBase? Info { get; set; }
+
+    public bool IsKillOnHitPlayer { get; set; } = true;
+
+    public SkeinSerializableBuffer Serialize(SkeinSerializedValueSet valueSet) => throw new NotImplementedException();
+
+    public static LaserParameter? Deserialize(SkeinSerializedValueSet valueSet, SkeinSerializableBuffer buffer) =>
+        throw new NotImplementedException();
+}

@@ -1,9 +1,0 @@
-namespace Tessaly;
-
-/// <summary>The registry's pool of the characters' props.</summary>
-public sealed class WeaponPool(Transform? parent) : ObjectPool<Weapon>(parent)
-{
-    public override ObjectType ObjectType => ObjectType.Weapon;
-
-    public List<Weapon> Weapons => List;
-}

@@ -1,0 +1,176 @@
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.Battle.Objects;
+
+/// <summary>Bullets fly by their kind's records and the shared battle clock, the same on every client.</summary>
+public sealed class BulletFlightTests : BattleObjectTest
+{
+    private const float Dt = 0.1f;
+
+    private bool Fly(Bullet bullet, int updates)
+    {
+        var flying = true;
+        for (var i = 0; i < updates && flying; i++)
+        {
+            Now += Dt;
+            flying = bullet.BulletAction!.ManagedUpdate();
+        }
+        return flying;
+    }
+
+    [Fact]
+    public void A_distance_bullet_cuts_its_last_step_to_the_range_left_and_ends_on_the_next_update()
+    {
+        var owner = Spawn(Vector3.Zero);
+        // The kind's end radius counts as covered: 0.5 of start offset + 0.5 leaves 9 of the range of 10.
+        var bullet = MakeBullet(owner, Kind(range: 10, speed: 20), new Vector3(0, 0, 0.5f), Quaternion.Identity);
+
+        Assert.True(Fly(bullet, 5));
+        Assert.Equal(9f, bullet.BulletAction!.MoveDistance, 4);
+        Assert.Equal(9.5f, bullet.t.Position.Z, 3);
+        Assert.Equal(1f, bullet.Param!.Info!.OffsetDistance, 4);
+        Assert.False(Fly(bullet, 1));
+    }
+
+    public enum Flight
+    {
+        Straight,
+        Homing,
+        EasedRadius,
+        UneasedRadius,
+        ExpandingLength,
+    }
+
+    [Theory]
+    [InlineData(Flight.Straight)]
+    [InlineData(Flight.Homing)]
+    [InlineData(Flight.EasedRadius)]
+    [InlineData(Flight.UneasedRadius)]
+    [InlineData(Flight.ExpandingLength)]
+    public void A_bullet_flies_as_its_records_say(Flight flight)
+    {
+        var owner = Spawn(Vector3.Zero);
+        var target = Spawn(new Vector3(10, 0, 0), TeamType.Red, "enemy");
+        var info = Kind(range: 100, speed: 10, end: ColliderEndType.Time);
+        info.LifeTime = 2;
+        var targetId = -1;
+        switch (flight)
+        {
+            case Flight.Homing:
+                info.HomingAngle = 90;
+                targetId = target.ObjectId;
+                break;
+            case Flight.EasedRadius or Flight.UneasedRadius:
+                (info.StartRadius, info.EndRadius) = (0.5f, 1.5f);
+                info.EasingType = flight == Flight.EasedRadius ? 1 : 0;
+                break;
+            case Flight.ExpandingLength:
+                (info.CollisionType, info.StartLength, info.EndLength, info.EasingType) = (
+                    CollisionType.Cylinder,
+                    0,
+                    10,
+                    1
+                );
+                info.Speed = 0;
+                break;
+        }
+        var bullet = MakeBullet(owner, info, Vector3.Zero, Quaternion.Identity, targetId);
+        if (flight == Flight.ExpandingLength)
+            bullet.Param!.IsCenterOrigin = true;
+
+        var updates = flight == Flight.Homing ? 1 : 10;
+        Assert.True(Fly(bullet, updates));
+
+        var action = bullet.BulletAction!;
+        switch (flight)
+        {
+            case Flight.Straight:
+                Assert.Equal(10f, bullet.t.Position.Z, 3);
+                Assert.Equal(0f, bullet.t.Position.X, 3);
+                break;
+            case Flight.Homing:
+                // 90 degrees a second for 0.1 s turns at most 9 degrees toward the target.
+                Assert.Equal(9f, Vector3.Angle(Vector3.Forward, bullet.t.Forward), 2);
+                Assert.True(bullet.t.Forward.X > 0);
+                break;
+            case Flight.EasedRadius:
+                Assert.Equal(1.0f, ((SphereCollisionInfo)action.Collision!.Info).Radius, 3);
+                break;
+            case Flight.UneasedRadius:
+                Assert.Equal(0.5f, ((SphereCollisionInfo)action.Collision!.Info).Radius, 3);
+                break;
+            case Flight.ExpandingLength:
+                Assert.Equal(5f, ((CylinderCollisionInfo)action.Collision!.Info).Length, 3);
+                break;
+        }
+    }
+
+    [Fact]
+    public void A_bullet_ends_by_its_life_time_and_leaves_no_collision_behind()
+    {
+        var owner = Spawn(Vector3.Zero);
+        var info = Kind(range: 100, speed: 1, end: ColliderEndType.Time);
+        info.LifeTime = 0.5f;
+        var bullet = MakeBullet(owner, info, Vector3.Zero, Quaternion.Identity);
+        var collision = bullet.Collision;
+        Assert.Contains(collision!, CollisionManager.Instance.Collisions);
+
+        Assert.True(Fly(bullet, 6));
+        Assert.False(Fly(bullet, 1));
+        bullet.Destroy(false);
+
+        Assert.DoesNotContain(collision!, CollisionManager.Instance.Collisions);
+        Assert.Null(bullet.Collision);
+    }
+
+    [Fact]
+    public void A_bullet_whose_owner_died_ends_without_flying()
+    {
+        var owner = Spawn(Vector3.Zero);
+        var info = Kind(range: 100, speed: 10);
+        info.IsRemoveOnOwnerDead = true;
+        var bullet = MakeBullet(owner, info, Vector3.Zero, Quaternion.Identity);
+        Registry.AddObject(bullet, 900, 0);
+        owner.SetState(PlayerStateType.Dead);
+
+        Now += Dt;
+        bullet.ManagedUpdate();
+
+        Assert.Equal(0f, bullet.BulletAction!.MoveDistance);
+        Assert.Null(Registry.GetObject(900));
+    }
+
+    [Fact]
+    public void A_late_copy_catches_up_its_push_unless_the_push_would_end_in_a_wall()
+    {
+        var owner = Spawn(Vector3.Zero);
+        var info = Kind(range: 100, speed: 0, end: ColliderEndType.Time);
+        info.LifeTime = 5;
+        Now = 0.2;
+        var free = new SceneObject("Bullet").AddComponent<Bullet>();
+        var record = new BulletInitializeInfo();
+        record.Set(AttackType.SpecialSkill, -1, owner.ObjectId, -1, 1, AttributeType.None);
+        free.Initialize(
+            new BulletParameter(record, info),
+            Vector3.Zero,
+            Vector3.Zero,
+            Quaternion.Identity,
+            new Vector3(0, 0, 10)
+        );
+        Assert.Equal(2f, free.t.Position.Z, 3);
+
+        AddBlock(new Vector3(0, 0, 2), Vector3.One);
+        Step();
+        var blocked = new SceneObject("Bullet").AddComponent<Bullet>();
+        blocked.Initialize(
+            new BulletParameter(record, info),
+            Vector3.Zero,
+            Vector3.Zero,
+            Quaternion.Identity,
+            new Vector3(0, 0, 10)
+        );
+        Assert.Equal(0f, blocked.t.Position.Z, 3);
+    }
+}

@@ -1,0 +1,108 @@
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.Battle.Weapons;
+
+/// <summary>Each of the thirteen kickers in a small offline battle: its props, its automatic attack and its special skill.</summary>
+public sealed class KickerTests : KickerBattle
+{
+    public static TheoryData<int, WeaponType> Kickers() =>
+        new()
+        {
+            { 1, WeaponType.Sword },
+            { 2, WeaponType.TwoGuns },
+            { 3, WeaponType.Hammer },
+            { 4, WeaponType.ThrowingStar },
+            { 5, WeaponType.Drone },
+            { 6, WeaponType.RocketLauncher },
+            { 7, WeaponType.Bowgun },
+            { 8, WeaponType.Gun },
+            { 9, WeaponType.Bat },
+            { 10, WeaponType.Nunchaku },
+            { 11, WeaponType.PunchGlove },
+            { 12, WeaponType.Shield },
+            { 13, WeaponType.JapaneseSword },
+        };
+
+    [Theory]
+    [MemberData(nameof(Kickers))]
+    public void A_kicker_carries_its_props_lands_its_automatic_attack_and_runs_its_special_skill_to_the_end(
+        int kickerId,
+        WeaponType type
+    )
+    {
+        var isRangedKicker = type.GetAttackDistanceType() == AttackDistanceType.Long;
+        CacheKicker(kickerId);
+        CacheKicker(1);
+        var user = Spawn(kickerId, Vector3.Zero, TeamType.Blue, "me", PlayerType.User);
+        var enemy = Spawn(1, new Vector3(0, 0, isRangedKicker ? 6 : 2), TeamType.Red, "AI1", PlayerType.AI);
+
+        // Props: every row of the kicker, default ones shown on their bones, extra ones hidden until a skill shows them.
+        var rows = ObjectUtil.GetWeaponAttachData(kickerId, 1);
+        Assert.Equal(rows.Length, user.Weapons!.Length);
+        foreach (var weapon in user.Weapons)
+        {
+            Assert.NotNull(weapon.ModelCtr);
+            Assert.Equal(weapon.IsDefaultWeapon, weapon.ModelCtr!.IsVisible);
+            Assert.Equal(weapon.AttachData!.RootName, weapon.ModelCtr.g.Name);
+        }
+        Assert.Equal(type, user.Param!.GetWeaponType());
+        Assert.IsType(ExpectedAttack(type), user.WeaponAction);
+
+        // The automatic attack: no button, the motion's impact events fire the hit or the shot.
+        var hp = enemy.Param!.HP;
+        var isRanged = type.GetAttackDistanceType() == AttackDistanceType.Long;
+        var landed = StepFor(4, () => isRanged ? BulletCount() > 0 : enemy.Param.HP < hp);
+        Assert.True(landed, $"kicker {kickerId} never landed its automatic attack");
+        Assert.Same(enemy, user.WeaponAction!.Target);
+
+        // The special skill: the gauge is spent, the cut-in runs unseen on this client and the user flies on.
+        user.Param.AddSP(user.Param.GetMaxSP());
+        user.ApplyForcedAction(user.SetState(PlayerStateType.SpecialSkill));
+        Step();
+        Assert.True(user.IsCurrentState(PlayerStateType.SpecialSkill));
+        var state = user.GetStateRoutine<PlayerStateSpecialSkill>(PlayerStateType.SpecialSkill)!;
+        Assert.IsType(ExpectedSpecialSkill(type), state.SpecialSkillAction);
+        Assert.NotNull(state.Cut);
+        var ended = StepFor(12, () => user.IsCurrentState(PlayerStateType.Normal));
+        Assert.True(ended, $"kicker {kickerId}'s special skill never returned to flight");
+        Assert.Equal(SpecialSkillState.Invalid, state.SpecialSkillAction.State);
+        Assert.False(state.Cut!.g.ActiveSelf);
+    }
+
+    private static Type ExpectedAttack(WeaponType type) =>
+        type switch
+        {
+            WeaponType.Sword => typeof(SwordAttackAction),
+            WeaponType.TwoGuns => typeof(TwoGunsAttackAction),
+            WeaponType.Hammer => typeof(HammerAttackAction),
+            WeaponType.ThrowingStar => typeof(ThrowingStarAttackAction),
+            WeaponType.Drone => typeof(DroneAttackAction),
+            WeaponType.RocketLauncher => typeof(RocketLauncherAttackAction),
+            WeaponType.Gun => typeof(GunAttackAction),
+            WeaponType.PunchGlove => typeof(PunchGloveAttackAction),
+            WeaponType.Bowgun => typeof(BowgunAttackAction),
+            WeaponType.Shield => typeof(ShieldAttackAction),
+            WeaponType.Bat => typeof(BatAttackAction),
+            WeaponType.Nunchaku => typeof(NunchakuAttackAction),
+            _ => typeof(JapaneseSwordAttackAction),
+        };
+
+    private static Type ExpectedSpecialSkill(WeaponType type) =>
+        type switch
+        {
+            WeaponType.Sword => typeof(SwordSpecialSkillAction),
+            WeaponType.TwoGuns => typeof(TwoGunsSpecialSkillAction),
+            WeaponType.Hammer => typeof(HammerSpecialSkillAction),
+            WeaponType.ThrowingStar => typeof(ThrowingStarSpecialSkillAction),
+            WeaponType.Drone => typeof(DroneSpecialSkillAction),
+            WeaponType.RocketLauncher => typeof(RocketLauncherSpecialSkillAction),
+            WeaponType.Gun => typeof(GunSpecialSkillAction),
+            WeaponType.PunchGlove => typeof(PunchGloveSpecialSkillAction),
+            WeaponType.Bowgun => typeof(BowgunSpecialSkillAction),
+            WeaponType.Shield => typeof(ShieldSpecialSkillAction),
+            WeaponType.Bat => typeof(BatSpecialSkillAction),
+            WeaponType.Nunchaku => typeof(NunchakuSpecialSkillAction),
+            _ => typeof(JapaneseSwordSpecialSkillAction),
+        };
+}
