@@ -53,7 +53,9 @@ public sealed partial class PlayerCharacter
             return null;
         return initTrap.AttackType switch
         {
-            // Pending(skills): the disc skills' and the kicker skill's traps, and the ability's.
+            AttackType.Skill => _param.DeckParameter.GetSkillParameter(initTrap.AttackIndex)?.TrapInfo,
+            AttackType.KickerSkill => _param.KickerSkillParameter.TrapInfo,
+            AttackType.Ability => _param.PlayerAbilityParameter?.TrapInfo,
             AttackType.SpecialSkill => _param.SpecialSkillParameter.TrapInfo,
             _ => null,
         };

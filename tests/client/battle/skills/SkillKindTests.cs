@@ -238,6 +238,13 @@ public sealed class SkillKindTests : PlayerTest
         ProvideCombatEndpoint();
         var player = Spawn(new Vector3(3, 20, 4));
         var slow = Disc(player, 10005, range: 7, Collider(0, 0.1f), Collider(1, 0.2f), Linked(2, 0.1f, parent: 0));
+        // The disc takes the first slot of the deck, whose trap rows the trap record names.
+        var deck = player.Param!.DeckParameter;
+        var slots = typeof(PlayerDeckParameter).GetField(
+            "_skillParameter",
+            BindingFlags.Instance | BindingFlags.NonPublic
+        )!;
+        ((DiscSkillParameter[])slots.GetValue(deck)!)[0] = slow;
         var action = SkillActionKinds.CreateTrapSkillAction(player, slow);
 
         Begin(player, action);
@@ -317,7 +324,7 @@ public sealed class SkillKindTests : PlayerTest
 
     // ---- the fixture ----
 
-    /// <summary>The battle's object endpoint in the room, and a trap body for every trap that arrives.</summary>
+    /// <summary>The battle's object endpoint in the room, and the decoy's network template.</summary>
     private void ProvideCombatEndpoint()
     {
         var endpoint = SceneObject.CreateTemplate("ObjectRPCController");
@@ -327,16 +334,8 @@ public sealed class SkillKindTests : PlayerTest
         var decoy = SceneObject.CreateTemplate("Decoy");
         decoy.AddComponent<NetworkView>();
         Resources.Provide(NonPlayableCharacterType.Decoy.GetPrefabName(), decoy);
-        var trap = SceneObject.CreateTemplate("Trap");
-        trap.AddComponent<PlacedTrap>();
-        Resources.Provide(ObjectManager.TRAP_OBJECT_NAME, trap);
         ObjectManager.InitializeSceneObject();
         Step();
-    }
-
-    private sealed class PlacedTrap : ObjectBase
-    {
-        public override ObjectType Type => ObjectType.Trap;
     }
 
     private static Vector3 Behind(float degrees, float distance)
