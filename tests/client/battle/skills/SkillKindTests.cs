@@ -322,6 +322,33 @@ public sealed class SkillKindTests : PlayerTest
         Assert.InRange(Vector3.Angle(target.t.Forward, player.t.Forward), 0, 5);
     }
 
+    [Theory]
+    [InlineData("open", false)]
+    [InlineData("wall", true)]
+    [InlineData("enemy", true)]
+    [InlineData("mate", false)]
+    public void A_dash_stops_at_a_wall_or_an_enemy_ahead_and_passes_a_team_mate(string ahead, bool stops)
+    {
+        var player = Spawn(new Vector3(0, 20, 0));
+        player.RegisterState(PlayerStateType.Normal, new PlayerStateNormal(player));
+        var close = new Vector3(0, 20, 1.2f);
+        switch (ahead)
+        {
+            case "wall":
+                AddBlock(close, new Vector3(6, 6, 0.5f));
+                break;
+            case "enemy":
+                Spawn(close, TeamType.Red, "a");
+                break;
+            case "mate":
+                Spawn(close, TeamType.Blue, "a");
+                break;
+        }
+        Step();
+
+        Assert.Equal(stops, AutoMoveSkillAction.IsFinishedByInterrupt(player));
+    }
+
     // ---- the fixture ----
 
     /// <summary>The battle's object endpoint in the room, and the decoy's network template.</summary>
