@@ -43,12 +43,12 @@ public sealed partial class ObjectManager
     public const float DEPOSIT_RADIUS = 3.6f;
     public const float DEPOSIT_HEIGHT = 8f;
 
-    /// <summary>The first living guardian of the player's team within 3.6 m across and 8 m above it.</summary>
+    /// <summary>The first guardian of the player's team within 3.6 m across and 8 m above it; a guardian that has not booted yet takes its first crystals too.</summary>
     public NPCGuardian? GetDepositableGuardian(PlayerCharacter player)
     {
         foreach (var npc in GetNpcList())
         {
-            if (npc is not NPCGuardian guardian || !guardian.IsInitialized || guardian.IsDead())
+            if (npc is not NPCGuardian guardian || !guardian.IsInitialized)
                 continue;
             if (guardian.TeamType != player.TeamType)
                 continue;

@@ -270,9 +270,7 @@ public abstract partial class SpecialSkillActionBase
         }
     }
 
-    private static int TrapOwnerId(ObjectBase trap) =>
-        // Pending(bullets): the object id of the trap's owner player, from its init record.
-        -1;
+    private static int TrapOwnerId(ObjectBase trap) => (trap as Trap)?.InitInfo?.OwnerId ?? -1;
 
     /// <summary>The special skill's condition record with a fresh id; none without one.</summary>
     protected ConditionInitializeInfo? NewConditionRecord()

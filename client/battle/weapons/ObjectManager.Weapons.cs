@@ -11,7 +11,7 @@ public sealed partial class ObjectManager
     /// </summary>
     public static Weapon[] AddWeapon(PlayerModelControllerBase? model, TeamType teamType, bool isHigh)
     {
-        if (model == null)
+        if (model == null || !MasterManager.IsInstance() || MasterManager.Instance.WeaponMaster == null)
             return [];
         var template = ResourceManager.Load<Weapon>(WEAPON_OBJECT_NAME);
         var weapons = new List<Weapon>();

@@ -23,6 +23,11 @@ public sealed class OfflineBattleTests : Scenario
         player.WaitUntil(() => RoomState() >= SkeinRoomStateType.CreatedObject, "the room state CreatedObject");
         player.WaitUntil(() => SceneManager.GetSubScene<GameReadyScene>() is { IsPlaying: true }, "the intro");
         player.Shot("battle/offline-intro", after: 1.5f);
+        player.WaitUntil(
+            () => SceneManager.GetSubScene<GameReadyScene>() is { CurrentState: GameReadyScene.State.AllyTeam },
+            "the own team's landing"
+        );
+        player.Shot("battle/offline-intro-team", after: 2.2f);
         player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Playing, "the room state Playing");
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
         player.Shot("battle/offline-flight", after: 2);

@@ -134,7 +134,7 @@ public static class SoakProbe
                 {
                     var info = player.AICurrentTarget;
                     Console.Error.WriteLine(
-                        $"STUCK {player.ObjectId} at {position} {player.AIPurpose} {info?.GetType().Name} {info?.TargetTransform?.Position} state {player.GetCurrentStateType()} flags {player.AutoMoveFlags} active {info?.TargetActive} crystals {player.GetCrystalCount()}"
+                        $"STUCK {player.ObjectId} at {position} {player.AIPurpose} {info?.GetType().Name} {info?.TargetTransform?.Position} state {player.GetCurrentStateType()} flags {player.AutoMoveFlags} active {info?.TargetActive} crystals {player.GetCrystalCount()} dest {player.AutoMoveDestination} goal {player.AutoMoveGoalDistance} speed {player.MoveInfo?.Velocity} depositable {player.IsDepositable(out _)} g {(info as NPCGuardian)?.IsInitialized}/{(info as NPCGuardian)?.IsDead()}/{(info as NPCGuardian)?.TeamType}/{player.TeamType} route {string.Join(';', player.GetComponent<AIPlayerEngine>()?.CurrentTargetInfo?._routes ?? [])}"
                     );
                 }
             }

@@ -34,6 +34,6 @@ public sealed class CameraStateDead : CameraStateBase
             Rig.LookTransform = player.Transform;
     }
 
-    // Pending(npc): a non-player attacker of type Guardian is looked at from farther away.
-    private static bool IsGuardian(CharacterBase attacker) => false;
+    /// <summary>A guardian is looked at from farther away.</summary>
+    private static bool IsGuardian(CharacterBase attacker) => attacker is NPCGuardian;
 }

@@ -16,8 +16,7 @@ public sealed class AutoMoveConditionActionInfo : ConditionActionInfoBase
         if (CombatWorld.GetCharacterFromObjectId(setterId) is not PlayerCharacter setter || setter.Param == null)
             return;
         var skill = setter.Param.DeckParameter.GetSkillParameter(attackIndex);
-        // Pending(skills): only a disc whose timeline carries a forced-movement item (DiscSkillParameter.ForcedMovementEventItem) takes the overrides.
-        if (skill == null)
+        if (skill?.ForcedMovementEventItem == null)
             return;
         OverrideAcceleration = OVERRIDE_ACCELERATION;
         OverrideSpeed = setter.Param.GetSpeed(1) * conditionInfo.EffectValue;

@@ -53,7 +53,12 @@ public sealed class BlowoffColliderConditionAction : ConditionActionBase, ICondi
         if (_windAuraNotificationEffect != null || _player is not { IsVisibleSpecialSkillNotification: true })
             return;
         _windAuraNotificationEffect = EffectManager.InstantiateEffect(EffectManager.Effect.SS_001.Path());
-        // Pending(weapons): the notification effect is registered with the special-skill state (PlayerStateSpecialSkill.RegisterNotificationObject, no layer callback).
+        if (_player.GetStateRoutine(PlayerStateType.SpecialSkill) is PlayerStateSpecialSkill special)
+            special.SpecialSkillAction.RegisterNotificationObject(
+                _windAuraNotificationEffect?.SceneObject,
+                null,
+                false
+            );
         EffectManager.SetParent(_windAuraNotificationEffect, target.t, false);
     }
 

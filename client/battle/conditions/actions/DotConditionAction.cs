@@ -9,7 +9,7 @@ public sealed class DotConditionActionInfo : ConditionActionInfoBase
         EffectRate = conditionInfo.EffectValue;
         Interval = conditionInfo.Interval;
         EffectValue = 0;
-        ExecuteCount = Interval == 0 ? int.MaxValue : (int)(Duration / Interval);
+        ExecuteCount = IntervalConditionActionBase.GetExecuteCount(Duration, Interval);
         EnableDuplication = true;
         var setter = CombatWorld.GetCharacterFromObjectId(setterId) as PlayerCharacter;
         var attack = setter?.Param?.GetAttack(0) ?? 0;
@@ -43,11 +43,7 @@ public sealed class DotConditionActionInfo : ConditionActionInfoBase
 /// Deals the setter's damage to its carrier at each interval until the count or the duration is reached; a trap's
 /// dot shows the condition camera to the player who carries it.
 /// </summary>
-public sealed class DotConditionAction
-    : ConditionActionBase,
-        IConditionExecuteCountFinish,
-        IConditionInterval,
-        IConditionDamage
+public sealed class DotConditionAction : IntervalConditionActionBase, IConditionDamage
 {
     private const int TRAP_HIT_SE = 53;
 
@@ -56,10 +52,11 @@ public sealed class DotConditionAction
     private PlayerCharacter? _setter;
     private TeamType _setterTeamType;
 
-    public int ExecuteCount { get; set; }
-    public float OperatingIntervalTime { get; set; }
     public bool IsExecuteDamage { get; set; }
-    public float LastElapsedTime { get; set; }
+
+    protected override float Interval => _info.Interval;
+
+    protected override int ExecuteCountLimit => _info.ExecuteCount;
 
     public override int AttackIndex => _info.DamageInitInfo.AttackIndex;
 
@@ -104,19 +101,7 @@ public sealed class DotConditionAction
 
     public override void OnSwitchMainPlayer(PlayerCharacter? mainPlayer) => RefreshScreenEffect(mainPlayer);
 
-    /// <summary>A dot ends by its ticks only.</summary>
-    public override void UpdateOperatingTime() { }
-
-    public void UpdateIntervalTime(float deltaTime)
-    {
-        var last = LastElapsedTime;
-        var operating = OperatingIntervalTime;
-        IntervalTick.Update(ref last, ref operating, (float)GetElapsedTime(), _info.Interval, ExecuteIntervalAction);
-        LastElapsedTime = last;
-        OperatingIntervalTime = operating;
-    }
-
-    public void ExecuteIntervalAction()
+    public override void ExecuteIntervalAction()
     {
         IsExecuteDamage = true;
         if (_targetPlayer == null || _targetPlayer.IsSynchronized)
@@ -138,19 +123,7 @@ public sealed class DotConditionAction
 
     public void ExecuteDamageAction(Action<int> onDamage)
     {
-        var count = ExecuteCount;
-        if (
-            IntervalTick.HandOver(
-                onDamage,
-                _info.EffectValue,
-                ref count,
-                _info.ExecuteCount,
-                (float)GetElapsedTime(),
-                _info.Duration
-            )
-        )
-            IsFinish = true;
-        ExecuteCount = count;
+        HandOver(onDamage, _info.EffectValue);
         IsExecuteDamage = false;
     }
 }

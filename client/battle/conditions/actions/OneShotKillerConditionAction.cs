@@ -49,7 +49,14 @@ public sealed class OneShotKillerConditionAction : ConditionActionBase, IConditi
                 _overSoulBone ?? target.t
             );
         }
-        // Pending(weapons): for a player showing special-skill notifications, both effects are registered as common notification objects of its special-skill state (RegisterNotificationCommonObject).
+        if (
+            _player is { IsVisibleSpecialSkillNotification: true }
+            && _player.GetStateRoutine(PlayerStateType.SpecialSkill) is PlayerStateSpecialSkill special
+        )
+        {
+            special.SpecialSkillAction.RegisterNotificationCommonObject(effectCtr.GetEffect(Type)?.SceneObject, null);
+            special.SpecialSkillAction.RegisterNotificationCommonObject(_overSoulEffect?.SceneObject, null);
+        }
     }
 
     public override void StartAction()

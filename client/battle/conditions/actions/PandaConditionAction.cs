@@ -54,7 +54,7 @@ public sealed class PandaConditionAction : ConditionActionBase
             return;
         }
         _panda = _player.GetWeapon(PANDA_PROP_ID);
-        // Pending(weapons): the panda's model casts a shadow when ShadowUtil.IsTarget allows MainPlayer (the main player) or OtherPlayer.
+        _panda?.SetCastShadow(IsShadowTarget(_player), true);
     }
 
     public override void StartAction()
@@ -100,7 +100,11 @@ public sealed class PandaConditionAction : ConditionActionBase
             nunchaku.SetAttackCollisionScale(master.WeaponAttackCollisionScale);
             nunchaku.SetLocusEffectSpeed(master.OverrideAttackSpeed);
         }
-        // Pending(weapons): the panda weapon's model is shown, its shadow casting as at the start.
+        if (_panda != null)
+        {
+            _panda.SetVisible(true, true);
+            _panda.SetCastShadow(IsShadowTarget(_player), true);
+        }
         _player.EffectCtr?.PlayWindCamera(PlayerEffectController.DashWindTrigger.Loop);
         _player.EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Move);
         _player.SoundCtr?.SetMuteFlySe(true);
@@ -116,6 +120,11 @@ public sealed class PandaConditionAction : ConditionActionBase
         }
     }
 
+    private static bool IsShadowTarget(PlayerCharacter player) =>
+        ShadowUtil.IsTarget(
+            player.IsMainPlayer ? InGameShadowTargetType.MainPlayer : InGameShadowTargetType.OtherPlayer
+        );
+
     /// <summary>The extra HP drains by the frame, the fractions carried over; the end is asked for once it is gone.</summary>
     public override void UpdateOperatingTime()
     {
@@ -124,8 +133,7 @@ public sealed class PandaConditionAction : ConditionActionBase
             IsFinish = true;
             return;
         }
-        // Pending(weapons): only the special skill's cut-in sub-state (CutStaging) holds the drain; until that sub-state is readable the whole special-skill state does.
-        if (_player.IsCurrentState(PlayerStateType.SpecialSkill) && _skillState != null)
+        if (_skillState?.SpecialSkillAction.State == SpecialSkillState.CutStaging)
             return;
         var param = _player.Param;
         if (param == null)

@@ -16,7 +16,7 @@ public sealed class PoisonConditionActionInfo : ConditionActionInfoBase
         Interval = conditionInfo.Interval;
         EffectRate = 0;
         EffectValue = (int)conditionInfo.EffectValue;
-        ExecuteCount = Interval == 0 ? int.MaxValue : (int)(Duration / Interval);
+        ExecuteCount = IntervalConditionActionBase.GetExecuteCount(Duration, Interval);
         var target = CombatWorld.GetCharacterFromObjectId(targetObjectId) as PlayerCharacter;
         var maxHp = target?.Param?.GetMaxHP() ?? 0;
         DamageInitInfo.Set(
@@ -46,18 +46,15 @@ public sealed class PoisonConditionActionInfo : ConditionActionInfoBase
 }
 
 /// <summary>Deals a share of the carrier's maximum HP at each interval, under the shared poison effect.</summary>
-public sealed class PoisonConditionAction
-    : ConditionActionBase,
-        IConditionExecuteCountFinish,
-        IConditionInterval,
-        IConditionDamage
+public sealed class PoisonConditionAction : IntervalConditionActionBase, IConditionDamage
 {
     private new PoisonConditionActionInfo _info = null!;
 
-    public float OperatingIntervalTime { get; set; }
     public bool IsExecuteDamage { get; set; }
-    public int ExecuteCount { get; set; }
-    public float LastElapsedTime { get; set; }
+
+    protected override float Interval => _info.Interval;
+
+    protected override int ExecuteCountLimit => _info.ExecuteCount;
 
     public override int AttackIndex => _info.DamageInitInfo.AttackIndex;
 
@@ -81,19 +78,7 @@ public sealed class PoisonConditionAction
         _effectCtr.RemoveEffect(ConditionType.Poison, false);
     }
 
-    /// <summary>Poison ends by its ticks only.</summary>
-    public override void UpdateOperatingTime() { }
-
-    public void UpdateIntervalTime(float deltaTime)
-    {
-        var last = LastElapsedTime;
-        var operating = OperatingIntervalTime;
-        IntervalTick.Update(ref last, ref operating, (float)GetElapsedTime(), _info.Interval, ExecuteIntervalAction);
-        LastElapsedTime = last;
-        OperatingIntervalTime = operating;
-    }
-
-    public void ExecuteIntervalAction()
+    public override void ExecuteIntervalAction()
     {
         IsExecuteDamage = true;
         if (Target == null || Target.IsSynchronized)
@@ -105,19 +90,7 @@ public sealed class PoisonConditionAction
 
     public void ExecuteDamageAction(Action<int> onDamage)
     {
-        var count = ExecuteCount;
-        if (
-            IntervalTick.HandOver(
-                onDamage,
-                _info.EffectValue,
-                ref count,
-                _info.ExecuteCount,
-                (float)GetElapsedTime(),
-                _info.Duration
-            )
-        )
-            IsFinish = true;
-        ExecuteCount = count;
+        HandOver(onDamage, _info.EffectValue);
         IsExecuteDamage = false;
     }
 }

@@ -9,33 +9,30 @@ public sealed class RegenerationConditionActionInfo : ConditionActionInfoBase
         EffectRate = conditionInfo.EffectValue;
         EffectValue = 0;
         Interval = conditionInfo.Interval;
-        ExecuteCount = Interval == 0 ? int.MaxValue : (int)(Duration / Interval);
+        ExecuteCount = IntervalConditionActionBase.GetExecuteCount(Duration, Interval);
     }
 
     public override ConditionType Type => ConditionType.Regeneration;
 
     public float EffectRate { get; set; }
     public int EffectValue { get; set; }
-    public float Interval { get; set; }
     public int ExecuteCount { get; set; }
+    public float Interval { get; set; }
 
     public override ConditionActionBase GetConditionAction() => new RegenerationConditionAction();
 }
 
 /// <summary>Heals its carrier at each interval until the count or the duration is reached.</summary>
-public sealed class RegenerationConditionAction
-    : ConditionActionBase,
-        IConditionExecuteCountFinish,
-        IConditionInterval,
-        IConditionHeal
+public sealed class RegenerationConditionAction : IntervalConditionActionBase, IConditionHeal
 {
     private new RegenerationConditionActionInfo _info = null!;
     private PlayerCharacter? _player;
 
-    public int ExecuteCount { get; set; }
-    public float OperatingIntervalTime { get; set; }
     public bool IsExecuteHeal { get; set; }
-    public float LastElapsedTime { get; set; }
+
+    protected override float Interval => _info.Interval;
+
+    protected override int ExecuteCountLimit => _info.ExecuteCount;
 
     public override void Initialize(
         ConditionActionInfoBase info,
@@ -58,18 +55,6 @@ public sealed class RegenerationConditionAction
         _effectCtr.RemoveEffect(ConditionType.Regeneration, false);
     }
 
-    /// <summary>Regeneration ends by its ticks only.</summary>
-    public override void UpdateOperatingTime() { }
-
-    public void UpdateIntervalTime(float deltaTime)
-    {
-        var last = LastElapsedTime;
-        var operating = OperatingIntervalTime;
-        IntervalTick.Update(ref last, ref operating, (float)GetElapsedTime(), _info.Interval, ExecuteIntervalAction);
-        LastElapsedTime = last;
-        OperatingIntervalTime = operating;
-    }
-
     /// <summary>The amount of one heal: the fixed amount, else the share of the maximum HP rounded up.</summary>
     public int GetHealAmount()
     {
@@ -80,7 +65,7 @@ public sealed class RegenerationConditionAction
         return 0;
     }
 
-    public void ExecuteIntervalAction()
+    public override void ExecuteIntervalAction()
     {
         IsExecuteHeal = true;
         if (_player == null || _player.IsSynchronized)
@@ -92,19 +77,7 @@ public sealed class RegenerationConditionAction
 
     public void ExecuteHealAction(Action<int> onHeal)
     {
-        var count = ExecuteCount;
-        if (
-            IntervalTick.HandOver(
-                onHeal,
-                _info.EffectValue,
-                ref count,
-                _info.ExecuteCount,
-                (float)GetElapsedTime(),
-                _info.Duration
-            )
-        )
-            IsFinish = true;
-        ExecuteCount = count;
+        HandOver(onHeal, _info.EffectValue);
         IsExecuteHeal = false;
     }
 }

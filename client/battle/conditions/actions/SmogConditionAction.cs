@@ -98,6 +98,14 @@ public sealed class SmogConditionAction : ConditionActionBase
 
     public override void EndAction()
     {
-        // Pending(ai): every special-skill drone owned by the target (ObjectManager.GetNpcs, NPCSSDrone.Owner) is sent to its End state.
+        if (_target == null || !ObjectManager.IsInstance())
+            return;
+        var npcs = new List<ObjectBase>();
+        ObjectManager.Instance.GetObjects(npcs, ObjectType.NonPlayableCharacter);
+        foreach (var npc in npcs)
+        {
+            if (npc is NPCSSDrone drone && drone != null && drone.Owner == _target)
+                drone.SetRoutine(NPCSSDrone.NPCSSDroneState.End);
+        }
     }
 }

@@ -39,11 +39,12 @@ public sealed partial class ObjectManager
             return null;
         if (ReplayManager.IsPlaybackSession && IsTrap(initInfo.ObjectId))
             return null;
-        if (InstantiateObject(TRAP_OBJECT_NAME, position, rotation) is not Trap trap)
+        if (InstantiateObject(TRAP_OBJECT_NAME, position, rotation) is not { } trap)
             return null;
-        trap.Initialize(initInfo, position, rotation, entityObjectId);
+        var placed = trap as Trap;
+        placed?.Initialize(initInfo, position, rotation, entityObjectId);
         // An owner missing here leaves the trap registered and asleep; a kind without an action is not placed.
-        if (trap.Param is not null && trap.TrapAction is null)
+        if (placed is { Param: not null, TrapAction: null })
         {
             trap.g.Destroy();
             return null;
@@ -55,7 +56,8 @@ public sealed partial class ObjectManager
             return null;
         }
         if (
-            GetCharacterFromObjectId(initInfo.OwnerId) is PlayerCharacter { Param: { } sheet } owner
+            initInfo.AttackType == AttackType.Skill
+            && GetCharacterFromObjectId(initInfo.OwnerId) is PlayerCharacter { Param: { } sheet } owner
             && sheet.DeckParameter.GetSkillParameter(initInfo.AttackIndex) is { } skill
         )
         {
@@ -148,9 +150,9 @@ public sealed partial class ObjectManager
         Vector3 inertiaVector
     )
     {
-        if (InstantiateObject(BULLET_OBJECT_NAME, position, rotation) is not Bullet bullet)
+        if (InstantiateObject(BULLET_OBJECT_NAME, position, rotation) is not { } bullet)
             return null;
-        bullet.Initialize(param, position, offset, rotation, inertiaVector);
+        (bullet as Bullet)?.Initialize(param, position, offset, rotation, inertiaVector);
         var added = AddObject(bullet, initInfo.ObjectId, 0);
         if (added == null)
         {
@@ -202,13 +204,32 @@ public sealed partial class ObjectManager
     {
         if (initLaser is null || GetCharacterFromObjectId(initLaser.OwnerId) is not { } owner)
             return null;
-        if (InstantiateObject(LASER_OBJECT_NAME, position, rotation) is not Laser laser)
+        if (InstantiateObject(LASER_OBJECT_NAME, position, rotation) is not { } laser)
             return null;
-        laser.Initialize(owner.UnpackLaserInfo(initLaser), position, rotation, offsetPosition);
+        (laser as Laser)?.Initialize(owner.UnpackLaserInfo(initLaser), position, rotation, offsetPosition);
         var added = AddObject(laser, initLaser.ObjectId, 0);
         if (added == null)
             laser.g.Destroy();
         // Pending(hud): a skill laser and its collision join the owner's enemy-skill line (ArrowManager).
+        return added;
+    }
+
+    /// <summary>A developer's laser from a whole parameter; its owner must be registered.</summary>
+    public ObjectBase? DebugReceiveAddLaser(
+        LaserParameter? param,
+        Vector3 position,
+        Quaternion rotation,
+        Vector3 offsetPosition
+    )
+    {
+        if (param is null || GetCharacterFromObjectId(param.OwnerId) == null)
+            return null;
+        if (InstantiateObject(LASER_OBJECT_NAME, position, rotation) is not Laser laser)
+            return null;
+        laser.Initialize(param, position, rotation, offsetPosition);
+        var added = AddObject(laser, SystemManager.GetRandom(0, int.MaxValue), 0);
+        if (added == null)
+            laser.g.Destroy();
         return added;
     }
 
@@ -223,11 +244,12 @@ public sealed partial class ObjectManager
             return null;
         if (GetCharacterFromObjectId(initInfo.OwnerId) is not { } owner)
             return null;
-        if (InstantiateObject(SYNC_EFFECT_OBJECT_NAME, position, rotation) is not SyncEffect effect)
+        if (InstantiateObject(SYNC_EFFECT_OBJECT_NAME, position, rotation) is not { } effect)
             return null;
-        effect.Initialize(owner.UnpackSyncEffectParameter(initInfo), position, rotation);
+        var synced = effect as SyncEffect;
+        synced?.Initialize(owner.UnpackSyncEffectParameter(initInfo), position, rotation);
         // An end-only effect has already ended and removed itself.
-        if (effect.IsEnded)
+        if (synced is { IsEnded: true })
         {
             effect.g.Destroy();
             return null;

@@ -19,7 +19,7 @@ public sealed partial class ObjectManager
     /// </summary>
     public void ReceiveAddSummon(SummonCharacter? summon, SummonInitializeInfo? initInfo)
     {
-        if (summon == null || initInfo is null)
+        if (summon == null || initInfo is null || _parent == null)
             return;
         if (GetCharacterFromObjectId(initInfo.OwnerId) is not PlayerCharacter { Param: { } sheet })
             return;
@@ -43,12 +43,11 @@ public sealed partial class ObjectManager
         var deck = sheet.DeckParameter;
         for (var i = 0; i < deck.GetDiscCount(); i++)
         {
-            if (deck.GetSkillParameter(i) is not { SkillMasterData: { } master } || master.SummonId != masterId)
+            if (deck.GetSkillParameter(i) is not { SkillMasterData: { } master } skill || master.SummonId != masterId)
                 continue;
             if (!_summonParameters.TryGetValue((sheet, masterId), out var param))
             {
-                // Pending(skills): the disc skill parameter's own summon parameter, with the skill's ready time (PlayerDeckParameter.GetSummonParam).
-                param = new SummonParameter(masterId, 0f);
+                param = deck.GetSummonParam(masterId) ?? new SummonParameter(masterId, skill.GetReadyTime());
                 _summonParameters[(sheet, masterId)] = param;
             }
             return param;

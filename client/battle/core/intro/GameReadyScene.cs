@@ -164,7 +164,7 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
             if (!force)
                 return;
             _director.Stop();
-            // Pending(battle): the running team-cut and name-label routines end here.
+            StopTeamRoutines();
         }
         currentState = state;
         _director.Timeline = GetPlayableAsset(state);
@@ -308,6 +308,8 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
             }
             _director.SetBinding(cameraTrack, _cameraAnimator);
         }
+        if (_teamCut?.FindTrack(CAMERA_TRACK_NAME) is { } teamCameraTrack)
+            _director.SetBinding(teamCameraTrack, _cameraAnimator);
         foreach (var cut in (ReadOnlySpan<Timeline?>)[_fieldCut, _teamCut])
         {
             if (cut?.FindTrack(CAMRIG_TRACK_NAME) is { } rigTrack)
@@ -326,12 +328,6 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
         _dof.FocusRange = DofFocusRange;
         _dof.FocusRangeUnsharpness = DofFocusRangeUnsharpness;
         _dof.BokehStrength = DofBokehStrength;
-    }
-
-    private void InitializePlayers()
-    {
-        _playerHolder = new SceneObject(PLAYER_HOLDER_NAME);
-        // Pending(battle net): a PlayerInfo for each participant of a battle team, with its high-detail model (ObjectManager.AddHighPlayer), name label and heel effects, ordered by fall order.
     }
 
     private void InitializeUI()
@@ -384,12 +380,6 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
             return;
         if (_teamCut?.FindTrack(CAMERA_TRACK_NAME)?.FindClip(CAMERA_CLIP_NAME)?.Asset is AnimationClipAsset asset)
             asset.Clip = state == State.AllyTeam ? _allyCameraMotion : _enemyCameraMotion;
-    }
-
-    private void SetUpPlayers(State state)
-    {
-        // Pending(battle net): the shown team's models land in fall order with their heel effects and name labels; the others hide.
-        _ = state;
     }
 
     private AnimationClip? GetCameraMotion(MotionSceneType sceneType, MotionTeamType stateType) =>
@@ -467,8 +457,12 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
         }
         CameraStateManager.CameraManager.OrNull()?.ResetCullingMask();
         SetGuardianAndGoalLayer((int)LayerType.Default);
+        StopTeamRoutines();
         if (_playerHolder != null)
             _playerHolder.Destroy();
+        _nameViewHolder?.Destroy();
+        _nameViewHolder = null;
+        _players.Clear();
         ShadowSettings.Distance = _shadowDistance;
         ShadowSettings.Quality = _shadowQuality;
         _onCompleted?.Invoke();

@@ -211,9 +211,12 @@ public sealed class PlayerEffectController
             instance.Fire(trigger);
     }
 
+    /// <summary>A model whose dash wind was not made (it did not load) dashes without it.</summary>
     public void PlayDashWind()
     {
-        _dashWind!.Play();
+        if (_dashWind == null)
+            return;
+        _dashWind.Play();
         _dashWind.Fire((int)DashWindTrigger.Dash);
     }
 

@@ -170,8 +170,24 @@ public sealed class NPCRevivalableGuardian : NPCGuardian
         if (GetDeadElapsedTime() >= DEAD_TIME && !_isWaitRevival)
         {
             AcceptRevival();
-            // Pending(bullets): every set-up trap with a valid centre is moved clear of the revived guardian (SummonTrapActionBase.GetPushBackGuardianPosition, Trap.AcceptMove).
+            PushBackSetupTraps();
             _isWaitRevival = true;
+        }
+    }
+
+    /// <summary>Every set-up trap whose centre lies in the revived guardian's body is moved clear of it.</summary>
+    private void PushBackSetupTraps()
+    {
+        if (!ObjectManager.IsInstance())
+            return;
+        foreach (var trap in ObjectManager.Instance.GetTraps())
+        {
+            if (!trap.TrapType.IsSetupType() || trap.CenterPos == VectorUtil.VECTOR3_INVAILD)
+                continue;
+            var offset = trap.CenterPos - trap.t.Position;
+            var pushed = SummonTrapActionBase.GetPushBackGuardianPosition(this, trap.t.Position, offset);
+            if (pushed != trap.t.Position)
+                trap.AcceptMove(pushed);
         }
     }
 

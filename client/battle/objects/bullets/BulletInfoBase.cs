@@ -19,7 +19,7 @@ public abstract class BulletInfoBase
     public BulletActionType ActionType { get; set; } = BulletActionType.Normal;
 
     /// <summary>The travelling effect; also the per-hit effect of piercing bullets.</summary>
-    public string? Path { get; set; }
+    public string Path { get; set; } = "";
 
     /// <summary>Per bullet: the group id of the spawn record.</summary>
     public int GroupId { get; set; } = -1;

@@ -83,7 +83,8 @@ public sealed class BulletRocketLauncherSkillAction : BulletActionBase
             return;
         _conditionId = id;
         target.ApplyCondition(request);
-        // Pending(conditions): the target's RocketLauncherTargetConditionAction of that id takes this behaviour (SetBulletAction).
+        if (target.ConditionActionCtr?.GetCondition(id) is RocketLauncherTargetConditionAction marked)
+            marked.SetBulletAction(this);
     }
 
     public override void Destroy()

@@ -39,8 +39,62 @@ public abstract class LaserInfoBase
 
     public int LaserCount { get; set; }
 
-    public virtual void Serialize(SkeinSerializedValueSet valueSet) => throw new NotImplementedException();
+    private static readonly Dictionary<string, Func<LaserInfoBase>?> s_constructors = [];
 
+    /// <summary>The kind's class name, the base's values, then the kind's own.</summary>
+    public virtual void Serialize(SkeinSerializedValueSet valueSet)
+    {
+        valueSet
+            .WriteString(GetType().FullName ?? "")
+            .WriteInt(LaserCount)
+            .WriteInt(HitLayerMask)
+            .WriteInt((int)ActionType)
+            .WriteInt((int)HitType)
+            .WriteBool(RemoveOnOwnerDeadFlag)
+            .WriteFloat(Speed)
+            .WriteFloat(Distance)
+            .WriteFloat(Radius)
+            .WriteString(Path ?? "");
+        SerializeInfo(valueSet);
+    }
+
+    /// <summary>A kind made by its class name, which must name a laser kind of this game; none for any other name.</summary>
+    public static LaserInfoBase? Deserialize(SkeinSerializedValueSet valueSet)
+    {
+        var name = valueSet.ReadString();
+        if (GetConstructor(name)?.Invoke() is not { } info)
+            return null;
+        info.LaserCount = valueSet.ReadInt(0);
+        info.HitLayerMask = valueSet.ReadInt(0);
+        info.ActionType = (LaserActionType)valueSet.ReadInt(0);
+        info.HitType = (CollisionHitType)valueSet.ReadInt(0);
+        info.RemoveOnOwnerDeadFlag = valueSet.ReadBool();
+        info.Speed = valueSet.ReadFloat(0f);
+        info.Distance = valueSet.ReadFloat(0f);
+        info.Radius = valueSet.ReadFloat(0f);
+        info.Path = valueSet.ReadString();
+        info.DeserializeInfo(valueSet);
+        return info;
+    }
+
+    private static Func<LaserInfoBase>? GetConstructor(string name)
+    {
+        if (s_constructors.TryGetValue(name, out var cached))
+            return cached;
+        Func<LaserInfoBase>? made = null;
+        var type = typeof(LaserInfoBase).Assembly.GetType(name, throwOnError: false);
+        if (
+            type is { IsAbstract: false }
+            && type.Namespace == typeof(LaserInfoBase).Namespace
+            && type.IsSubclassOf(typeof(LaserInfoBase))
+            && type.GetConstructor(System.Type.EmptyTypes) is { } constructor
+        )
+            made = () => (LaserInfoBase)constructor.Invoke(null);
+        s_constructors[name] = made;
+        return made;
+    }
+
+    /// <summary>A kind's own values after the base's.</summary>
     public abstract void SerializeInfo(SkeinSerializedValueSet valueSet);
 
     public abstract void DeserializeInfo(SkeinSerializedValueSet valueSet);

@@ -45,8 +45,38 @@ public sealed class LaserParameter
 
     public bool IsKillOnHitPlayer { get; set; } = true;
 
-    public SkeinSerializableBuffer Serialize(SkeinSerializedValueSet valueSet) => throw new NotImplementedException();
+    /// <summary>The developer's record: the whole parameter with its kind.</summary>
+    public SkeinSerializableBuffer Serialize(SkeinSerializedValueSet valueSet)
+    {
+        valueSet
+            .StartWrite(SkeinSerializableBuffer.GetCache())
+            .WriteInt(OwnerId)
+            .WriteInt(AttackIndex)
+            .WriteInt(ColorSeparator)
+            .WriteIntArray(LaserTrigger)
+            .WriteIntArray(MuzzleTrigger)
+            .WriteIntArray(HitTrigger)
+            .WriteInt((int)AttributeType)
+            .WriteInt((int)AttackType)
+            .WriteInt((int)TeamType)
+            .WriteBool(IsKillOnHitPlayer);
+        Info?.Serialize(valueSet);
+        return valueSet.EndWrite();
+    }
 
-    public static LaserParameter? Deserialize(SkeinSerializedValueSet valueSet, SkeinSerializableBuffer buffer) =>
-        throw new NotImplementedException();
+    public static LaserParameter Deserialize(SkeinSerializedValueSet valueSet, SkeinSerializableBuffer buffer) =>
+        RecordCodec.Read(valueSet, buffer, static set => new LaserParameter
+        {
+            OwnerId = set.ReadInt(0),
+            AttackIndex = set.ReadInt(0),
+            ColorSeparator = set.ReadInt(0),
+            LaserTrigger = set.ReadIntArray() ?? [3, 4],
+            MuzzleTrigger = set.ReadIntArray() ?? [1, 2],
+            HitTrigger = set.ReadIntArray() ?? [5],
+            AttributeType = (AttributeType)set.ReadInt(0),
+            AttackType = (AttackType)set.ReadInt(0),
+            TeamType = (TeamType)set.ReadInt(0),
+            IsKillOnHitPlayer = set.ReadBool(),
+            Info = LaserInfoBase.Deserialize(set),
+        });
 }

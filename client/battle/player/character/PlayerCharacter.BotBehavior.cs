@@ -91,6 +91,9 @@ public sealed partial class PlayerCharacter
         if (TryUseAISkill(AIPurpose.Score, target, ScoreOrder))
             return false;
         var aim = target._target!;
+        // Inside its own guardian's deposit area a bot deposits, whichever way its route came.
+        if ((aim.TargetAttribute & AITargetAttribute.DepositPlace) != 0 && IsDepositable(out _))
+            return PerformDeposit(target);
         if (target._routes.Count <= 2)
         {
             AutoMoveGoalDistance = aim.TargetRadius;

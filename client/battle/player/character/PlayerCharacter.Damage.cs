@@ -163,7 +163,8 @@ public sealed partial class PlayerCharacter
             ) == true;
         if (!isBreaking || !IsCurrentState(PlayerStateType.Skill))
             return;
-        // Pending(conditions): a condition that protects against the hit's tag keeps the skill running.
+        if (ConditionActionCtr != null && ConditionActionCtr.IsProtectDamage(damage.HitTagType))
+            return;
         if (GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill skill && skill.CanSkillBreakProgress())
             skill.ExecuteSkillBreak();
     }
@@ -202,7 +203,16 @@ public sealed partial class PlayerCharacter
         }
     }
 
-    private void ApplyHitAction(DamageInfo damage) => ConditionActionCtr?.ExecuteHitAction(damage);
+    /// <summary>The victim's conditions hear of the hit; the attacker's, where it is driven, of the damage it dealt.</summary>
+    private void ApplyHitAction(DamageInfo damage)
+    {
+        ConditionActionCtr?.ExecuteHitAction(damage);
+        if (CombatWorld.GetCharacterFromObjectId(damage.AttackerId) is CharacterBase attacker && attacker != null)
+        {
+            if (!attacker.IsSynchronized && !ReferenceEquals(attacker, this))
+                attacker.ConditionActionCtr?.UpdateConditionHitAttack(damage.Damage);
+        }
+    }
 
     /// <summary>A drain skill's hit heals its attacker from the victim's HP or SP.</summary>
     private void ApplyHealOnDamage(DamageInfo damage)

@@ -36,10 +36,10 @@ public sealed partial class PlayerCharacter
         return initBullet.AttackType switch
         {
             AttackType.WeaponBullet => _param.WeaponAttackParameter.GetInfo(initBullet.AttackIndex)?.BulletInfo,
-            // Pending(skills): a disc skill's bullet by the record's bullet master id (DiscSkillParameter.GetSkillBulletInfoByMasterId).
-            AttackType.Skill or AttackType.SummonTrapAttack => null,
-            // Pending(skills): the kicker skill's bullet.
-            AttackType.KickerSkill => null,
+            AttackType.Skill or AttackType.SummonTrapAttack => _param
+                .DeckParameter.GetSkillParameter(initBullet.AttackIndex)
+                ?.GetSkillBulletInfoByMasterId(initBullet.BulletMasterId),
+            AttackType.KickerSkill => _param.KickerSkillParameter.BulletInfo,
             AttackType.SpecialSkill => _param.SpecialSkillParameter.BulletInfo,
             _ => null,
         };
@@ -53,9 +53,11 @@ public sealed partial class PlayerCharacter
             return null;
         return initTrap.AttackType switch
         {
-            AttackType.Skill => _param.DeckParameter.GetSkillParameter(initTrap.AttackIndex)?.TrapInfo,
+            AttackType.Skill or AttackType.SummonTrapAttack => _param
+                .DeckParameter.GetSkillParameter(initTrap.AttackIndex)
+                ?.TrapInfo,
             AttackType.KickerSkill => _param.KickerSkillParameter.TrapInfo,
-            AttackType.Ability => _param.PlayerAbilityParameter?.TrapInfo,
+            // Pending(abilities): the ability's trap.
             AttackType.SpecialSkill => _param.SpecialSkillParameter.TrapInfo,
             _ => null,
         };

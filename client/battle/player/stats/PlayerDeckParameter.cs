@@ -50,7 +50,7 @@ public sealed class PlayerDeckParameter
                 characterId,
                 row.SkillId,
                 param.TeamType,
-                new DiscSkillMasterData(row.SkillId, null),
+                new DiscSkillMasterData(characterId, row.SkillId),
                 j,
                 grown.CoolTime,
                 grown.Coefficient,
@@ -84,5 +84,14 @@ public sealed class PlayerDeckParameter
 
     public int GetDefense() => _totalDefense;
 
-    // Pending(skills): GetSummonParam(summonId), the summon of the first slot whose disc skill has one with that id.
+    /// <summary>The summon of the first slot whose disc skill has one with that id; none without.</summary>
+    public SummonParameter? GetSummonParam(int summonId)
+    {
+        foreach (var skill in _skillParameter)
+        {
+            if (skill != null && skill.GetSummonId() == summonId)
+                return skill.SummonParam;
+        }
+        return null;
+    }
 }

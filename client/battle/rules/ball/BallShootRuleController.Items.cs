@@ -76,20 +76,32 @@ public sealed partial class BallShootRuleController
             var objectId = ReplayManager.IsInstance()
                 ? ReplayManager.Instance.AddObject(typeof(Ball), SystemManager.GetRandom(0, int.MaxValue))
                 : SystemManager.GetRandom(0, int.MaxValue);
-            Add(itemKeys, slot, ItemInitializeInfo.Index.ObjectId, objectId, ref properties);
-            Add(itemKeys, slot, ItemInitializeInfo.Index.ItemId, slot, ref properties);
-            Add(itemKeys, slot, ItemInitializeInfo.Index.OwnerObjectId, ItemManager.NO_OWNER_ID, ref properties);
-            Add(itemKeys, slot, ItemInitializeInfo.Index.TeamType, TeamType.Invalid, ref properties);
-            Add(itemKeys, slot, ItemInitializeInfo.Index.IsCreateModel, !isHigh, ref properties);
+            AddSlotProperty(itemKeys, slot, ItemInitializeInfo.Index.ObjectId, objectId, ref properties);
+            AddSlotProperty(itemKeys, slot, ItemInitializeInfo.Index.ItemId, slot, ref properties);
+            AddSlotProperty(
+                itemKeys,
+                slot,
+                ItemInitializeInfo.Index.OwnerObjectId,
+                ItemManager.NO_OWNER_ID,
+                ref properties
+            );
+            AddSlotProperty(itemKeys, slot, ItemInitializeInfo.Index.TeamType, TeamType.Invalid, ref properties);
+            AddSlotProperty(itemKeys, slot, ItemInitializeInfo.Index.IsCreateModel, !isHigh, ref properties);
             var pick = SystemManager.GetRandom(0, candidates.Count);
-            Add(itemKeys, slot, ItemInitializeInfo.Index.Position, candidates[pick], ref properties);
-            Add(itemKeys, slot, ItemInitializeInfo.Index.EulerAngles, angles[pick], ref properties);
+            AddSlotProperty(itemKeys, slot, ItemInitializeInfo.Index.Position, candidates[pick], ref properties);
+            AddSlotProperty(itemKeys, slot, ItemInitializeInfo.Index.EulerAngles, angles[pick], ref properties);
             candidates.RemoveAt(pick);
             angles.RemoveAt(pick);
             if (isHigh)
                 SkeinUtil.SetRoomHighScoreItemId(slot);
-            Add(itemKeys, slot, ItemInitializeInfo.Index.Amount, isHigh ? HIGH_BALL_PID : LOW_BALL_PID, ref properties);
-            Add(
+            AddSlotProperty(
+                itemKeys,
+                slot,
+                ItemInitializeInfo.Index.Amount,
+                isHigh ? HIGH_BALL_PID : LOW_BALL_PID,
+                ref properties
+            );
+            AddSlotProperty(
                 itemKeys,
                 slot,
                 ItemInitializeInfo.Index.ModelId,
@@ -99,14 +111,6 @@ public sealed partial class BallShootRuleController
         }
         return properties;
     }
-
-    private static void Add<T>(
-        Dictionary<int, List<string>> keys,
-        int slot,
-        ItemInitializeInfo.Index field,
-        T value,
-        ref PropertyTable properties
-    ) => ItemManager.AddProperty(ItemManager.GetItemKey(slot, field, keys), value, ref properties);
 
     /// <summary>The victim's carried balls, normal and high, counted as dropped on the attacker's sheet.</summary>
     public static void UpdateDropBallCount(PlayerResultInfo attackerSheet, int victimObjectId)

@@ -67,16 +67,7 @@ public sealed partial class BallShootRuleController : RuleControllerBase
             + resultInfo.GetHighBallCount * row.GetHighBallScore
             + resultInfo.DropBallCount * row.DropBallScore
             + resultInfo.DropHighBallCount * row.DropHighBallScore;
-        var common =
-            resultInfo.KillCount * row.KillCountScore
-            + resultInfo.KillAssistCount * row.KillAssistCountScore
-            + resultInfo.AssistCount * row.AssistCountScore
-            + resultInfo.UsedSpecialSkillCount * row.SpecialSkillCountScore;
-        if (isAddBaseScore)
-            common += row.BaseScore;
-        if (isWin)
-            common += (int)MathF.Ceiling(row.WinScoreCorrection * common);
-        return ball + common;
+        return ball + GetCommonScore(row, resultInfo, isWin, isAddBaseScore);
     }
 
     public static BattleRuleRapidBallScoreMasterData? GetScoreRow()

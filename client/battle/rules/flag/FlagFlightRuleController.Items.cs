@@ -80,24 +80,22 @@ public sealed partial class FlagFlightRuleController
             var objectId = ReplayManager.IsInstance()
                 ? ReplayManager.Instance.AddObject(typeof(Flag), SystemManager.GetRandom(0, int.MaxValue))
                 : SystemManager.GetRandom(0, int.MaxValue);
-            Add(itemKeys, slot, ItemInitializeInfo.Index.ObjectId, objectId, ref properties);
-            Add(itemKeys, slot, ItemInitializeInfo.Index.ModelId, FLAG_MODEL_ITEM_ID, ref properties);
-            Add(itemKeys, slot, ItemInitializeInfo.Index.ItemId, slot, ref properties);
-            Add(itemKeys, slot, ItemInitializeInfo.Index.OwnerObjectId, ItemManager.NO_OWNER_ID, ref properties);
-            Add(itemKeys, slot, ItemInitializeInfo.Index.IsCreateModel, true, ref properties);
-            Add(itemKeys, slot, ItemInitializeInfo.Index.Position, positions[slot], ref properties);
+            AddSlotProperty(itemKeys, slot, ItemInitializeInfo.Index.ObjectId, objectId, ref properties);
+            AddSlotProperty(itemKeys, slot, ItemInitializeInfo.Index.ModelId, FLAG_MODEL_ITEM_ID, ref properties);
+            AddSlotProperty(itemKeys, slot, ItemInitializeInfo.Index.ItemId, slot, ref properties);
+            AddSlotProperty(
+                itemKeys,
+                slot,
+                ItemInitializeInfo.Index.OwnerObjectId,
+                ItemManager.NO_OWNER_ID,
+                ref properties
+            );
+            AddSlotProperty(itemKeys, slot, ItemInitializeInfo.Index.IsCreateModel, true, ref properties);
+            AddSlotProperty(itemKeys, slot, ItemInitializeInfo.Index.Position, positions[slot], ref properties);
             var angles = slot < eulerAngles.Length ? eulerAngles[slot] : Vector3.Zero;
-            Add(itemKeys, slot, ItemInitializeInfo.Index.EulerAngles, angles, ref properties);
-            Add(itemKeys, slot, ItemInitializeInfo.Index.TeamType, (TeamType)(slot % 2), ref properties);
+            AddSlotProperty(itemKeys, slot, ItemInitializeInfo.Index.EulerAngles, angles, ref properties);
+            AddSlotProperty(itemKeys, slot, ItemInitializeInfo.Index.TeamType, (TeamType)(slot % 2), ref properties);
         }
         return properties;
     }
-
-    private static void Add<T>(
-        Dictionary<int, List<string>> keys,
-        int slot,
-        ItemInitializeInfo.Index field,
-        T value,
-        ref PropertyTable properties
-    ) => ItemManager.AddProperty(ItemManager.GetItemKey(slot, field, keys), value, ref properties);
 }

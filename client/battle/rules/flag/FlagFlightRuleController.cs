@@ -66,16 +66,7 @@ public sealed partial class FlagFlightRuleController : RuleControllerBase
             + resultInfo.MoveFlag * row.FlagMoveScore
             + resultInfo.KillFlagCount * row.DropCountScore
             + resultInfo.MoveBackFlag * row.FlagMoveBackScore;
-        var common =
-            resultInfo.KillCount * row.KillCountScore
-            + resultInfo.KillAssistCount * row.KillAssistCountScore
-            + resultInfo.AssistCount * row.AssistCountScore
-            + resultInfo.UsedSpecialSkillCount * row.SpecialSkillCountScore;
-        if (isAddBaseScore)
-            common += row.BaseScore;
-        if (isWin)
-            common += (int)MathF.Ceiling(row.WinScoreCorrection * common);
-        return flag + common;
+        return flag + GetCommonScore(row, resultInfo, isWin, isAddBaseScore);
     }
 
     public static BattleRuleFlagFlightScoreMasterData? GetScoreRow()

@@ -6,6 +6,8 @@ namespace Tessaly;
 // The item manager's part of the flag battle: the field flags, their bases, goals and respawns.
 public sealed partial class ItemManager
 {
+    private const float CarrierDashSpeedRate = 2.3f;
+
     private static bool IsFlagRule => GameManager.RuleCtr is FlagFlightRuleController;
 
     /// <summary>The first registered flag of the team, in the flag rule only.</summary>
@@ -161,6 +163,20 @@ public sealed partial class ItemManager
                 taker.GetStateRoutine<PlayerStateFlagStand>(PlayerStateType.FlagStand)?.ClearCompleted();
                 break;
         }
-        // Pending(battle player): a flag carrier's velocity is capped at its carrier speed (PlayerParameter.GetSpeed without the item factor, CalcCrystalCountSpeedCorrection(1), ×2.3 while dashing).
+        if (itemType == ItemType.Flag)
+            CapCarrierVelocity(taker);
+    }
+
+    /// <summary>A flag's new carrier flies no faster than a carrier of one item may, more while it dashes.</summary>
+    private static void CapCarrierVelocity(PlayerCharacter taker)
+    {
+        if (taker.Param is not { } param || taker.MoveInfo is not { } move)
+            return;
+        var flags = (int)(SpeedCorrectionFlag.Condition | SpeedCorrectionFlag.Gear | SpeedCorrectionFlag.Ability);
+        var cap = param.GetSpeed(flags) * taker.CalcCrystalCountSpeedCorrection(1);
+        if (taker.GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal && normal.IsDash())
+            cap *= CarrierDashSpeedRate;
+        if (move.Velocity > cap)
+            move.Velocity = cap;
     }
 }

@@ -347,7 +347,8 @@ public sealed class ShotAttackSkillAction : SkillActionBase
     private void CreateBullet(CharacterBase? target, EventItem bulletItem)
     {
         var param = Player.Param;
-        if (param == null)
+        // Without the registry's endpoint there is no room to send the bullet to.
+        if (param == null || ObjectManager.Instance.RPCCtr == null)
             return;
         var targetId = target != null ? target.ObjectId : -1;
         var effectItem = GetEffectItemByIndex(bulletItem.Index);

@@ -10,31 +10,27 @@ public sealed class SkillLineTargetView : ComponentBase
     private const string CURSOR_SPRITE_PREFIX = "cursor_skill_target_";
 
     [Serialized]
-    private Image? _cursor;
+    private Image _cursor = null!;
 
     [Serialized]
-    private FixedScreenScale? _fixedScreenScale;
+    private FixedScreenScale _fixedScreenScale = null!;
 
     public void Initialize(TeamType teamType)
     {
-        if (_cursor is not null)
-            _cursor.Sprite = UIManager.GetSprite(AtlasType.InGame, CURSOR_SPRITE_PREFIX + ColourName(teamType));
-        _fixedScreenScale?.Initialize(CameraStateManager.GetMainCamera(), UIManager.GetCanvasScale());
-        if (_fixedScreenScale is not null)
-            _fixedScreenScale.Enabled = false;
-        if (_cursor is not null)
-            _cursor.Enabled = false;
+        _cursor.Sprite = UIManager.GetSprite(AtlasType.InGame, CURSOR_SPRITE_PREFIX + ColourName(teamType));
+        _fixedScreenScale.Initialize(CameraStateManager.GetMainCamera(), UIManager.GetCanvasScale());
+        _fixedScreenScale.Enabled = false;
+        _cursor.Enabled = false;
     }
 
     public void SetPosition(Vector3 worldPosition) => t.Position = worldPosition;
 
     public void SetCursorActive(bool active)
     {
-        if (_cursor is null || _cursor.Enabled == active)
+        if (_cursor.Enabled == active)
             return;
         _cursor.Enabled = active;
-        if (_fixedScreenScale is not null)
-            _fixedScreenScale.Enabled = active;
+        _fixedScreenScale.Enabled = active;
     }
 
     private static string ColourName(TeamType teamType) =>

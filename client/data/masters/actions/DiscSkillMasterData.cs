@@ -5,7 +5,9 @@ namespace Tessaly;
 /// <summary>Turns one skill's action records into the battle's own. Of records with one id, the first counts.</summary>
 public sealed class DiscSkillMasterData(int skillId, ActionMasterData? action)
 {
-    // Pending(skills): a constructor from the character and skill ids asks the skill data manager for the records.
+    /// <summary>The records of a skill as the skill data manager holds them for the battle.</summary>
+    public DiscSkillMasterData(int characterId, int skillId)
+        : this(skillId, SkillActionDataManager.Instance.GetActionMasterData(skillId)) { }
 
     public int SkillId => skillId;
     public AESkillConstMasterData? SkillActionMasterData => action?.Skill;

@@ -139,8 +139,14 @@ public sealed class ObjectManagerRPCController : ReplayTargetBehaviour, INetwork
         Vector3 offsetPosition
     )
     {
-        // Pending(combat): in developer mode, LaserParameter.Deserialize and ObjectManager.DebugReceiveAddLaser with the three values.
-        buffer.RestoreCache();
+        if (Halyn.BuildUtil.GetBuildType() != Halyn.BuildUtil.BuildType.Develop)
+        {
+            buffer.RestoreCache();
+            return;
+        }
+        buffer.Rewind();
+        var param = LaserParameter.Deserialize(_serializedValueSet, buffer);
+        ObjectManager.Instance.DebugReceiveAddLaser(param, position, rotation, offsetPosition);
     }
 
     public void SendAddSyncEffect(SyncEffectInitializeInfo initInfo, Vector3 position, Quaternion rotation) =>

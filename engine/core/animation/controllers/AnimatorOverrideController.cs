@@ -22,6 +22,9 @@ public sealed class AnimatorOverrideController : AnimatorController
 
     public override IReadOnlyList<AnimatorParameter> Parameters => Original.Parameters;
 
+    /// <summary>The clip that replaces the original's clip of that name; none without one.</summary>
+    public AnimationClip? GetOverride(string clipName) => _overrides.GetValueOrDefault(clipName);
+
     public override AnimationClip Resolve(AnimationClip clip) =>
         _overrides.TryGetValue(clip.Name, out var replacement) ? replacement : Original.Resolve(clip);
 }

@@ -195,6 +195,58 @@ public sealed class ConditionStackingTests : PlayerTest
         Assert.Equal(1, conditions.GetConditionCount());
     }
 
+    [Fact]
+    public void An_interval_kind_ticks_on_condition_time_and_finishes_at_its_count()
+    {
+        var (player, setter) = Pair();
+        var row = new ConditionInfo(
+            ConditionType.Dot,
+            2,
+            ConditionTriggerType.Execute,
+            0.5f,
+            0.5f,
+            SkillType.Invalid,
+            -1,
+            -1
+        )
+        {
+            StartTime = ConditionClock.Now(),
+        };
+        var conditions = player.ConditionActionCtr!;
+        conditions.SetCondition(player.UnpackConditionInfo(1, setter.ObjectId, -1, 0, row)!);
+        var dot = (DotConditionAction)conditions.GetCondition(1)!;
+
+        StepSeconds(1.1f);
+        Assert.Equal(2, dot.ExecuteCount);
+        var hp = player.Param!.HP;
+        Assert.True(hp < player.Param.GetMaxHP());
+        StepSeconds(1);
+        Assert.Equal(4, dot.ExecuteCount);
+        Assert.True(dot.IsFinish);
+        Assert.False(conditions.IsExists(1));
+    }
+
+    [Fact]
+    public void A_prison_holds_from_six_tenths_and_a_poison_needs_a_player_to_measure()
+    {
+        var (player, setter) = Pair();
+        var conditions = player.ConditionActionCtr!;
+        Set(player, setter, new(ConditionType.Prison, 1));
+        var prison = conditions.GetCondition(1)!;
+
+        StepSeconds(0.5f);
+        Assert.False(prison.IsActive());
+        Assert.True(conditions.EnableMove);
+        StepSeconds(0.2f);
+        Assert.True(prison.IsActive());
+        Assert.False(conditions.EnableMove);
+
+        var row = new ConditionInfo(ConditionType.Poison, 2, ConditionTriggerType.Execute);
+        var guardianLike = new SceneObject("Crate").AddComponent<Crate>();
+        Assert.Null(guardianLike.UnpackConditionInfo(2, setter.ObjectId, -1, 0, row));
+        Assert.NotNull(player.UnpackConditionInfo(2, setter.ObjectId, -1, 0, row));
+    }
+
     private (PlayerCharacter Player, PlayerCharacter Setter) Pair()
     {
         var player = Spawn(new Vector3(0, 20, 0));
@@ -221,5 +273,14 @@ public sealed class ConditionStackingTests : PlayerTest
     private sealed class OneOverlap() : PlayerAbilityParameterBase(null, new KickerParameterMasterData())
     {
         public override int GetOverlapCount() => 1;
+    }
+
+    // A character that is not a player.
+    private sealed class Crate : CharacterBase
+    {
+        public override CharacterRPCControllerBase? RPCCtrBase => null;
+        public override ModelControllerBase? ModelCtrBase => null;
+        public override TeamType TeamType => TeamType.Blue;
+        public override ObjectType Type => ObjectType.NonPlayableCharacter;
     }
 }

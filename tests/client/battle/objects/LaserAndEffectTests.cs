@@ -66,6 +66,42 @@ public sealed class LaserAndEffectTests : BattleObjectTest
         Assert.Null(Registry.GetObject(701));
     }
 
+    [Fact]
+    public void The_developer_laser_record_carries_its_kind_by_name_and_makes_only_laser_kinds()
+    {
+        var set = new SkeinSerializedValueSet();
+        var sent = new LaserParameter(7, TeamType.Red)
+        {
+            Info = new SkillLaserInfo
+            {
+                Speed = 20,
+                Distance = 10,
+                Radius = 0.5f,
+                Path = "beam",
+            },
+            IsKillOnHitPlayer = false,
+            MuzzleTrigger = [17, 0],
+        };
+        var buffer = sent.Serialize(set);
+        buffer.Rewind();
+        var received = LaserParameter.Deserialize(set, buffer);
+
+        Assert.Equal((7, TeamType.Red, false), (received.OwnerId, received.TeamType, received.IsKillOnHitPlayer));
+        Assert.Equal([17, 0], received.MuzzleTrigger);
+        var kind = Assert.IsType<SkillLaserInfo>(received.Info);
+        Assert.Equal(
+            (20f, 10f, 0.5f, "beam", BulletType.Skill),
+            (kind.Speed, kind.Distance, kind.Radius, kind.Path, kind.Type)
+        );
+
+        set.StartWrite(SkeinSerializableBuffer.GetCache()).WriteString("System.Text.StringBuilder");
+        var foreign = set.EndWrite();
+        foreign.Rewind();
+        set.StartRead(foreign);
+        Assert.Null(LaserInfoBase.Deserialize(set));
+        set.EndRead();
+    }
+
     private SyncEffect AddEffect(SyncEffectInitializeInfo record, int ownerId)
     {
         record.OwnerId = ownerId;

@@ -18,6 +18,7 @@ public abstract class PlayerTest : ModelTest
 {
     private const string Template = "Tests/Player";
     private const string ModelPath = "player/pc_001/pc_001_001";
+    private const string HighModelPath = "player/pc_001/pc_001_101";
     private const string AnimatorPath = "player/pc_001/animator/pc_001_001";
 
     private int _nextObjectId = 100;
@@ -36,6 +37,8 @@ public abstract class PlayerTest : ModelTest
         CombatWorld.NetworkTime = () => GameTime.Time;
 
         Cache<LoadCacheInfo<SceneObject>, SceneObject>("_cacheModels", ModelPath);
+        // The special skill's cut-in shows the kicker's high model.
+        Cache<LoadCacheInfo<SceneObject>, SceneObject>("_cacheModels", HighModelPath);
         var animator = new LoadCacheAnimatorInfo();
         animator.Cache(Load<AnimatorController>(AnimatorPath), null, DestroyFlag.None);
         Field<Dictionary<string, LoadCacheAnimatorInfo>>("_cacheAnimators")[AnimatorPath] = animator;

@@ -46,10 +46,6 @@ public abstract class KickerBattle : ModelTest
         template.AddComponent<PlayerCharacter>();
         Resources.Provide(Template, template);
 
-        // Bullets are the registry's; a probe takes the bullet object's place and remembers its record.
-        var bullet = SceneObject.CreateTemplate("Bullet");
-        bullet.AddComponent<ProbeBullet>();
-        Resources.Provide(ObjectManager.BULLET_OBJECT_NAME, bullet);
         var endpoint = SceneObject.CreateTemplate("ObjectEndpoint");
         endpoint.AddComponent<NetworkView>();
         endpoint.AddComponent<ObjectManagerRPCController>();
@@ -149,12 +145,4 @@ public abstract class KickerBattle : ModelTest
             typeof(LoadManager)
                 .GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!
                 .GetValue(LoadManager.Instance)!;
-
-    /// <summary>The registry's bullet object as the shot's receiver builds it.</summary>
-    public sealed class ProbeBullet : ObjectBase
-    {
-        public override ObjectType Type => ObjectType.Bullet;
-
-        protected override void Awake() => IsInitialized = true;
-    }
 }

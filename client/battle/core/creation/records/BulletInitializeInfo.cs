@@ -156,10 +156,11 @@ public sealed class BulletInitializeInfo
             .WriteVector3(EffectOffsetPosition)
             .EndWrite();
 
-    public static BulletInitializeInfo Deserialize(SkeinSerializedValueSet valueSet, SkeinSerializableBuffer buffer)
-    {
-        valueSet.StartRead(buffer);
-        var info = new BulletInitializeInfo
+    public static BulletInitializeInfo Deserialize(SkeinSerializedValueSet valueSet, SkeinSerializableBuffer buffer) =>
+        RecordCodec.Read(valueSet, buffer, ReadValues);
+
+    private static BulletInitializeInfo ReadValues(SkeinSerializedValueSet valueSet) =>
+        new()
         {
             AttackIndex = valueSet.ReadInt(0),
             OwnerId = valueSet.ReadInt(0),
@@ -188,10 +189,6 @@ public sealed class BulletInitializeInfo
             EffectEndScale = valueSet.ReadVector3(),
             EffectOffsetPosition = valueSet.ReadVector3(),
         };
-        valueSet.EndRead();
-        buffer.RestoreCache();
-        return info;
-    }
 
     private static int NewObjectId() => SystemManager.GetRandom(0, int.MaxValue);
 }

@@ -35,10 +35,11 @@ public sealed class LaserInitializeInfo
             .WriteInt((int)AttributeType)
             .EndWrite();
 
-    public static LaserInitializeInfo Deserialize(SkeinSerializedValueSet valueSet, SkeinSerializableBuffer buffer)
-    {
-        valueSet.StartRead(buffer);
-        var info = new LaserInitializeInfo
+    public static LaserInitializeInfo Deserialize(SkeinSerializedValueSet valueSet, SkeinSerializableBuffer buffer) =>
+        RecordCodec.Read(valueSet, buffer, ReadValues);
+
+    private static LaserInitializeInfo ReadValues(SkeinSerializedValueSet valueSet) =>
+        new()
         {
             AttackIndex = valueSet.ReadInt(0),
             OwnerId = valueSet.ReadInt(0),
@@ -46,8 +47,4 @@ public sealed class LaserInitializeInfo
             Attacktype = (AttackType)valueSet.ReadInt(0),
             AttributeType = (AttributeType)valueSet.ReadInt(0),
         };
-        valueSet.EndRead();
-        buffer.RestoreCache();
-        return info;
-    }
 }

@@ -1,54 +1,12 @@
 namespace Tessaly;
 
 /// <summary>The creation record of a synchronised effect object, built on every client from the same values.</summary>
-public sealed class SyncEffectInitializeInfo
+public sealed class SyncEffectInitializeInfo : SyncEffectValues
 {
-    public const string DEFAULT_CUE_SHEET = "in_game_se";
-
     public int ObjectId { get; set; }
 
-    public int OwnerId { get; set; }
-
-    public string? EffectPath { get; set; }
-
-    public int StartTrigger { get; set; }
-
-    public int EndTrigger { get; set; }
-
-    public float PlaySpeed { get; set; } = 1f;
-
-    public int TransformType { get; set; }
-
-    public int DrawLayer { get; set; } = 3;
-
-    public bool IsFixRotation { get; set; }
-
-    public float LifeTime { get; set; }
-
-    public float ExtraLifeTime { get; set; }
-
-    public int FollowObjectId { get; set; } = -1;
-
-    public Vector3 StartScale { get; set; }
-
-    public Vector3 EndScale { get; set; }
-
-    public float ScaleWaitTime { get; set; } = -1f;
-
-    public float ScaleDuration { get; set; } = -1f;
-
-    public int EaseType { get; set; }
-
-    public Vector3 Offset { get; set; }
-
-    public int SeId { get; set; } = -1;
-
-    public bool IsSeLoop { get; set; }
-
-    public string SeCueSheetName { get; set; } = DEFAULT_CUE_SHEET;
-
     /// <summary>The effect ends by itself.</summary>
-    public bool IsAutoRemove => LifeTime + ExtraLifeTime > 0f;
+    public override bool IsAutoRemove => LifeTime + ExtraLifeTime > 0f;
 
     /// <summary>Scale (1, 1, 1) throughout; an object id of -1 is replaced by a fresh random one.</summary>
     public void Set(
@@ -124,10 +82,13 @@ public sealed class SyncEffectInitializeInfo
             .WriteString(SeCueSheetName)
             .EndWrite();
 
-    public static SyncEffectInitializeInfo Deserialize(SkeinSerializedValueSet valueSet, SkeinSerializableBuffer buffer)
-    {
-        valueSet.StartRead(buffer);
-        var info = new SyncEffectInitializeInfo
+    public static SyncEffectInitializeInfo Deserialize(
+        SkeinSerializedValueSet valueSet,
+        SkeinSerializableBuffer buffer
+    ) => RecordCodec.Read(valueSet, buffer, ReadValues);
+
+    private static SyncEffectInitializeInfo ReadValues(SkeinSerializedValueSet valueSet) =>
+        new()
         {
             ObjectId = valueSet.ReadInt(0),
             OwnerId = valueSet.ReadInt(0),
@@ -151,8 +112,4 @@ public sealed class SyncEffectInitializeInfo
             EffectPath = valueSet.ReadString(),
             SeCueSheetName = valueSet.ReadString(),
         };
-        valueSet.EndRead();
-        buffer.RestoreCache();
-        return info;
-    }
 }

@@ -44,13 +44,8 @@ public sealed class TrapInitializeInfo
             .WriteInt((int)AttackType)
             .WriteDouble(StartTime);
 
-    public static TrapInitializeInfo Deserialize(SkeinSerializedValueSet valueSet, SkeinSerializableBuffer buffer)
-    {
-        var info = DeserializeValue(valueSet.StartRead(buffer));
-        valueSet.EndRead();
-        buffer.RestoreCache();
-        return info;
-    }
+    public static TrapInitializeInfo Deserialize(SkeinSerializedValueSet valueSet, SkeinSerializableBuffer buffer) =>
+        RecordCodec.Read(valueSet, buffer, DeserializeValue);
 
     public static TrapInitializeInfo DeserializeValue(SkeinSerializedValueSet valueSet) =>
         new()

@@ -19,7 +19,7 @@ public sealed partial class NPCGuardianRPCController : CharacterRPCControllerBas
         if (ReplayManager.IsInstance())
             ReplayManager.Instance.RegisterReplayTarget(this, view, record.ObjectId);
         if (Guardian is { } guardian && ObjectManager.IsInstance())
-            ObjectManager.Instance.ReceiveAddGuardian(guardian, record);
+            ObjectManager.Instance.ReceiveAddNPC(guardian, record);
     }
 
     public void OnStream(ViewStream stream, MessageInfo info)

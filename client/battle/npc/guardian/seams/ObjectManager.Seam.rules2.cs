@@ -9,20 +9,4 @@ public sealed partial class ObjectManager
     /// <summary>The master creates the guardian as a room object; its record array is the creation data.</summary>
     public void SendAddNPC(NPCGuardianInitializeInfo initInfo, Vector3 position, Quaternion rotation) =>
         RoomClient.Main.InstantiateRoomObject(initInfo.GuardianType.GetPrefabName(), position, rotation, initInfo.Data);
-
-    /// <summary>The guardian's endpoint hands over the arrived guardian; it is registered once its spawn has run.</summary>
-    public void ReceiveAddGuardian(NPCGuardian? guardian, NPCGuardianInitializeInfo? initInfo)
-    {
-        if (guardian == null || initInfo is null)
-            return;
-        SystemManager.Coroutine(
-            AddObjectAsync<NPCGuardian>(
-                guardian.InitializeAsync(initInfo),
-                guardian,
-                initInfo.ObjectId,
-                guardian.GetViewID(),
-                null
-            )
-        );
-    }
 }

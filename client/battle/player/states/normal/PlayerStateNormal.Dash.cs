@@ -218,7 +218,8 @@ public sealed partial class PlayerStateNormal
 
     public float GetLockOnForceTargetLockDistance(CharacterBase? target)
     {
-        // Pending(npc): a guardian target widens the distance by its push-back collider's radius
+        if (target is NPCGuardian { PushBackCollider: { } pushBack })
+            return LOCK_ON_FORCE_TARGET_LOOK_DISTANCE + pushBack.Radius;
         return LOCK_ON_FORCE_TARGET_LOOK_DISTANCE;
     }
 

@@ -28,10 +28,30 @@ public partial class PlayerStateSkill
     /// <summary>The summoned object of a disc skill, created as a room object on every client at Ready.</summary>
     public void CreateSummon()
     {
-        if (SkillParameter is not DiscSkillParameter disc)
+        if (SkillParameter is not DiscSkillParameter disc || Player is not { } player || !ObjectManager.IsInstance())
             return;
-        // Pending(bullets): the summon record is filled from the disc and the summon master, created through ObjectManager.SendAddSummon at the model's position and taken with SetSummon.
-        _ = disc;
+        if (!MasterManager.IsInstance() || disc.SkillMasterData is not { SummonId: > 0 } skill)
+            return;
+        if (MasterManager.Instance.SummonMaster[skill.SummonId] is not { } row)
+            return;
+        var group = disc.EventItemGroup;
+        var offset = group?.SummonOffsetPosition ?? Vector3.Zero;
+        offset.X *= SummonOffsetXDirection;
+        var record = new SummonInitializeInfo(
+            Halyn.SystemManager.GetRandom(0, int.MaxValue),
+            row.ModelId,
+            row.Id,
+            player.ObjectId,
+            row.SummonCharacterType,
+            player.TeamType,
+            offset,
+            group?.SummonOffsetScale ?? Vector3.One,
+            disc.GetAttributeType(),
+            disc.Index
+        );
+        var origin = ModelCtr != null ? ModelCtr.t.Position : player.t.Position;
+        var rotation = player.t.Rotation * Quaternion.Euler(group?.SummonOffsetRotation ?? Vector3.Zero);
+        SetSummon(ObjectManager.Instance.SendAddSummon(record, origin + player.t.Rotation * offset, rotation));
     }
 
     public void SetSummon(SummonCharacter? summon)
@@ -297,6 +317,13 @@ public partial class PlayerStateSkill
             Player.PlayVoice3d(cue, false);
     }
 
+    // Kicker skills wind up with a sound of the player's own; discs with none.
+    private void PlaySkillSe(SkillType skillType)
+    {
+        if (skillType == SkillType.Kicker)
+            Player.PlaySe3d(KICKER_SKILL_SE, false);
+    }
+
     private void ExecuteActionReady(PlayerActionInfo actionInfo)
     {
         actionInfo.TryCallAction(SKILL_ACTION_TYPE_KEY, type =>
@@ -304,8 +331,7 @@ public partial class PlayerStateSkill
                 actionInfo.TryCallAction(SKILL_CATEGORY_TYPE_KEY, category =>
                 {
                     PlaySkillVoice((SkillActionType)type, (SkillType)skillType, (SkillCategoryType)category);
-                    if ((SkillType)skillType == SkillType.Kicker)
-                        Player.PlaySe3d(KICKER_SKILL_SE, false);
+                    PlaySkillSe((SkillType)skillType);
                     ModelCtr?.PlayLowFaceAnim(READY_LOW_FACE);
                     if (!IsMainPlayer() && (SkillType)skillType is SkillType.Kicker or SkillType.Disc)
                     {

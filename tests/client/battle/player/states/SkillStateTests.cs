@@ -11,8 +11,8 @@ namespace Client.Tests.Battle.Player.States;
 /// </summary>
 public sealed class SkillStateTests : StatePlayers
 {
-    // Slot 0 a shot (ready 0.3, action 0.4, finish 0.3), slot 1 a front attack, slot 2 a guard.
-    private static readonly int[] Discs = [3010002, 3010001, 3010007];
+    // Slot 0 a guard, slot 1 a front attack, slot 2 a heal: skills that need no battle objects of the room.
+    private static readonly int[] Discs = [3010007, 3010001, 3010013];
 
     public SkillStateTests()
     {
@@ -70,20 +70,29 @@ public sealed class SkillStateTests : StatePlayers
         var skill = Skill(Decider);
         Assert.Equal(PlayerStateSkill.SubState.Targeting, skill.SubStateType);
         Assert.Equal(1, entry.GetIntValue(PlayerStateSkill.SUB_STATE_KEY));
-        Assert.Equal((int)SkillActionType.ShotAttack, entry.GetIntValue(PlayerStateSkill.SKILL_ACTION_TYPE_KEY));
+        Assert.Equal((int)SkillActionType.Support, entry.GetIntValue(PlayerStateSkill.SKILL_ACTION_TYPE_KEY));
         Assert.Equal(0, entry.GetIntValue(PlayerStateSkill.SKILL_INDEX_KEY));
         Assert.Equal((int)SkillType.Disc, entry.GetIntValue(PlayerStateSkill.SKILL_TYPE_KEY));
 
-        // Targeting has no time limit: it lasts until the skill is fired.
+        // Targeting has no time limit: it lasts until the skill is fired. Both copies aim.
         for (var i = 0; i < 20; i++)
             Frame();
+        Drain();
+        foreach (var copy in new[] { Decider, Mirror })
+        {
+            Assert.True(
+                IsMotion(copy, PlayerAnimatorParameter.FullStateNameSkillSupportTargetingInHash)
+                    || IsMotion(copy, PlayerAnimatorParameter.FullStateNameSkillSupportTargetingLoopHash),
+                copy.SceneObject.Name
+            );
+        }
         Assert.Equal(PlayerStateSkill.SubState.Targeting, skill.SubStateType);
         skill.ExecuteSkill(0, false);
         var parameter = Decider.Param!.DeckParameter.GetSkillParameter(0)!;
         Assert.Equal(parameter.GetMaxCoolTime(), parameter.CurrentCoolTime);
         Assert.True(Stay(PlayerStateSkill.SubState.Targeting) <= FrameSeconds);
 
-        var group = SkillActionDataManager.Instance.GetEventItemGroup(1, 10002)!;
+        var group = SkillActionDataManager.Instance.GetEventItemGroup(1, 10007)!;
         Assert.Equal(group.CompatibilityTime, parameter.GetReadyTime());
         Assert.InRange(
             Stay(PlayerStateSkill.SubState.Ready),
@@ -91,12 +100,14 @@ public sealed class SkillStateTests : StatePlayers
             parameter.GetReadyTime() + 2 * FrameSeconds
         );
         Assert.Equal(PlayerStateSkill.SubState.Execute, skill.SubStateType);
-        Assert.InRange(Stay(PlayerStateSkill.SubState.Execute), 0.4f, 0.4f + 2 * FrameSeconds);
+        var action = parameter.GetActionTime();
+        Assert.InRange(Stay(PlayerStateSkill.SubState.Execute), action, action + 2 * FrameSeconds);
         Assert.Equal(PlayerStateSkill.SubState.Finish, skill.SubStateType);
-        Assert.InRange(Stay(PlayerStateSkill.SubState.Finish), 0.3f, 0.3f + 2 * FrameSeconds);
+        var finish = parameter.GetFinishTime();
+        Assert.InRange(Stay(PlayerStateSkill.SubState.Finish), finish, finish + 2 * FrameSeconds);
         Assert.True(Decider.IsCurrentState(PlayerStateType.Normal));
         Assert.Null(skill.SkillAction);
-        Assert.Equal(SkillActionType.ShotAttack, skill.LastSkillAction!.SkillParameter.GetSkillActionType());
+        Assert.Equal(SkillActionType.Support, skill.LastSkillAction!.SkillParameter.GetSkillActionType());
 
         // The mirror saw every sub-state in order, from the records alone.
         var subStates = Sent.Where(info => info.GetState() == (int)PlayerStateType.Skill)
@@ -130,12 +141,7 @@ public sealed class SkillStateTests : StatePlayers
                 used.Add((SkillActionType)info.GetIntValue(PlayerStateSkill.SKILL_ACTION_TYPE_KEY));
         }
         Assert.Equal(
-            [
-                SkillActionType.ShotAttack,
-                SkillActionType.ShotAttack,
-                SkillActionType.Support,
-                SkillActionType.FrontAttack,
-            ],
+            [SkillActionType.Support, SkillActionType.Support, SkillActionType.Support, SkillActionType.FrontAttack],
             used
         );
         Assert.False(skill.IsQueuedSkill());

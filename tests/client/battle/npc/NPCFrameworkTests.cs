@@ -1,0 +1,59 @@
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.Battle;
+
+/// <summary>The NPC AI's weighted choice and the spawn data's layout.</summary>
+public sealed class NPCFrameworkTests : FrameworkTest
+{
+    private sealed class ProbeAI : NPCAIBase
+    {
+        public override void Initialize(NPCBase npc) { }
+
+        public override void OnUpdateAI() { }
+
+        public override void OnLateUpdateAI() { }
+
+        public override void ApplyAIAction(Dictionary<string, object?> param) { }
+    }
+
+    [Fact]
+    public void Each_draw_picks_the_first_action_whose_running_weight_exceeds_it_and_zero_weights_never_win()
+    {
+        var ai = new SceneObject("AI").AddComponent<ProbeAI>();
+        Assert.Equal(-1, ai.GetRandomAction(_ => 0));
+        ai.AddRandomAction(5, 1);
+        ai.AddRandomAction(7, 0);
+        ai.AddRandomAction(9, 3);
+
+        Assert.Equal([5, 9, 9, 9], Enumerable.Range(0, 4).Select(r => ai.GetRandomAction(_ => r)));
+        ai.AddRandomAction(5, 2);
+        Assert.Equal([5, 5, 9], Enumerable.Range(0, 3).Select(r => ai.GetRandomAction(_ => r)));
+        ai.ResetRandomAction();
+        ai.AddRandomAction(7, 0);
+        Assert.Equal(-1, ai.GetRandomAction());
+    }
+
+    [Fact]
+    public void Spawn_data_holds_plain_values_in_the_order_of_the_kind()
+    {
+        var decoy = new NPCDecoyInitializeInfo(11, TeamType.Red, 3, 20, 101, AttributeType.None, 450, 40.0);
+        var drone = new NPCDroneInitializeInfo(12, TeamType.Blue, 20, AttributeType.None);
+
+        Assert.Equal(9, decoy.Data.Length);
+        Assert.Equal(5, drone.Data.Length);
+        Assert.Equal(NonPlayableCharacterType.Decoy, decoy.Data[1]);
+        Assert.Equal((int)TeamType.Red, decoy.Data[2]);
+        Assert.Equal(40.0, decoy.Data[8]);
+        var received = new NPCDecoyInitializeInfo(decoy.Data);
+        Assert.Same(decoy.Data, received.Data);
+        Assert.Equal(
+            (11, 3, 20, 101, 450, 40.0),
+            (received.ObjectId, received.MasterId, received.OwnerId, received.ModelId, received.Hp, received.StartTime)
+        );
+        Assert.Equal(
+            (TeamType.Blue, 20),
+            (new NPCDroneInitializeInfo(drone.Data).TeamType, new NPCDroneInitializeInfo(drone.Data).OwnerId)
+        );
+    }
+}

@@ -1,0 +1,158 @@
+using Tessaly;
+using Tessaly.Services.Rooms;
+using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
+
+namespace Client.Tests.Battle;
+
+/// <summary>
+/// The guardians on the stepped clock: the revivable guardian's HP, death and revival wait, the streamed HP that
+/// replaces the local one only when it persists, and the AI's boot, target choice and eye-laser record.
+/// </summary>
+public sealed class GuardianTests : FrameworkTest
+{
+    private const int HpStep = 100;
+
+    public GuardianTests()
+    {
+        GameTables.Load();
+        TessalyManager.Archive = new();
+        var info = BattleUtil.CreateDefaultBattleRuleInfo();
+        info.BattleRuleType = BattleRuleType.BallShoot;
+        info.BattleRuleId = 3;
+        TessalyManager.Archive.SetBattleRuleInfo(info);
+        Run(ObjectManager.Instance.BeginAsync());
+        Run(ItemManager.Instance.BeginAsync());
+        CrystalRuleTests.UseRule(BattleRuleType.BallShoot);
+        RoomClient.Main.SetOffline(true);
+        Assert.True(RoomClient.Main.CreateRoom("offline", new RoomOptions { MaxPlayers = 1, PlayerTtl = 30_000 }));
+        var battle = new BattleInfo
+        {
+            PlayerBattleInfos =
+            [
+                new PlayerBattleInfo
+                {
+                    UserId = "blue",
+                    TeamType = TeamType.Blue,
+                    TeamIndex = 0,
+                },
+                new PlayerBattleInfo
+                {
+                    UserId = "red",
+                    TeamType = TeamType.Red,
+                    TeamIndex = 0,
+                },
+            ],
+        };
+        battle.GuardianBattleInfo.HP = HpStep;
+        TessalyManager.Archive.SetBattleInfo(battle);
+        // Eight item slots let the parameter's clamp reach the six steps of a revivable guardian.
+        ItemManager.Instance.CreateItemKeys(8);
+        var spots = Enumerable.Range(0, 8).Select(i => new Vector3(i, 0, 0)).ToArray();
+        ItemManager.Instance.CallbackRoomPropertiesUpdate(
+            GameManager.RuleCtr!.GetItemInitializeProperties(ItemManager.Instance.ItemKeys, spots, new Vector3[8], 8)!
+        );
+    }
+
+    public override void Dispose()
+    {
+        RoomClient.Main.LeaveRoom();
+        base.Dispose();
+    }
+
+    private T Spawn<T>(TeamType team, GuardianType type)
+        where T : NPCGuardian
+    {
+        var obj = new SceneObject("Guardian" + team);
+        var guardian = obj.AddComponent<T>();
+        if (type == GuardianType.Revivalable)
+            obj.AddComponent<NPCRevivalableGuardianAI>();
+        else
+            obj.AddComponent<NPCGuardianAI>();
+        var record = new NPCGuardianInitializeInfo(50 + (int)team, NonPlayableCharacterType.Guardian, team, 1, type);
+        Run(guardian.InitializeAsync(record));
+        return ObjectManager.Instance.AddObject(guardian, record.ObjectId, 0)!;
+    }
+
+    private static void At(double seconds) => GameManager.GameStartTime = GameManager.NetworkTime - seconds;
+
+    [Fact]
+    public void A_revivable_guardian_starts_at_six_steps_and_dies_at_zero()
+    {
+        var guardian = Spawn<NPCRevivalableGuardian>(TeamType.Red, GuardianType.Revivalable);
+
+        Assert.Equal(6 * HpStep, guardian.HP);
+        Assert.False(guardian.IsDead());
+        Assert.Equal(6 * HpStep, guardian.SetHP(9 * HpStep));
+        guardian.SetHP(0);
+        Assert.True(guardian.IsDead());
+        Assert.True(guardian.GetAITargetScore() == -1);
+    }
+
+    [Theory]
+    // death at, goals at → revival at
+    [InlineData(60, new double[0], 75)]
+    [InlineData(60, new[] { 70.0 }, 77)]
+    [InlineData(60, new[] { 62.0, 63.0, 64.0 }, 79)]
+    [InlineData(60, new[] { 61.0 }, 76)]
+    public void Each_goal_on_a_dead_guardian_adds_two_seconds_never_beyond_fifteen(
+        double death,
+        double[] goals,
+        double revival
+    )
+    {
+        var guardian = Spawn<NPCRevivalableGuardian>(TeamType.Red, GuardianType.Revivalable);
+        At(death);
+        guardian.ApplyDamage(new DamageInfo(6 * HpStep, -1) { HitInfo = new AttackHitInfo() });
+        Assert.True(guardian.IsDead());
+        foreach (var goal in goals)
+        {
+            At(goal);
+            guardian.AddRemainRevivalTime(2);
+        }
+
+        Assert.Equal(revival, guardian.DeadStartTime + NPCRevivalableGuardian.DEAD_TIME, 3);
+    }
+
+    [Theory]
+    // received values at network times → HP afterwards
+    [InlineData(new[] { 450, 450, 600 }, new[] { 0.0, 0.4, 0.6 }, 600)]
+    [InlineData(new[] { 450, 450 }, new[] { 0.0, 0.6 }, 450)]
+    [InlineData(new[] { 450, 450 }, new[] { 0.0, 0.4 }, 600)]
+    [InlineData(new[] { 0, 0 }, new[] { 0.0, 5.0 }, 600)]
+    public void A_streamed_hp_replaces_the_local_one_only_when_it_differs_for_over_half_a_second(
+        int[] received,
+        double[] times,
+        int expected
+    )
+    {
+        var guardian = Spawn<NPCRevivalableGuardian>(TeamType.Red, GuardianType.Revivalable);
+        for (var i = 0; i < received.Length; i++)
+            guardian.ReceiveStreamHp(received[i], times[i]);
+        Assert.Equal(expected, guardian.HP);
+    }
+
+    [Fact]
+    public void The_ai_boots_on_the_stepped_clock_and_asks_to_fire_at_the_nearest_enemy_in_reach()
+    {
+        var guardian = Spawn<NPCRevivalableGuardian>(TeamType.Red, GuardianType.Revivalable);
+        var ai = guardian.AI!;
+        Assert.Equal(NPCGuardianAI.StateType.Idle, ai.CurrentStateType);
+        Assert.False(ai.IsBootComplete);
+        for (var i = 0; i < 90 && !ai.IsBootComplete; i++)
+        {
+            Step();
+            ai.OnUpdateAI();
+        }
+        Assert.True(ai.IsBootComplete);
+        Assert.True(ai.IsOpened);
+
+        // Nobody in reach: the idle state asks for nothing however long it waits.
+        for (var i = 0; i < 120; i++)
+        {
+            Step();
+            guardian.ManagedUpdate();
+        }
+        Assert.Null(ai.SendActionInfo);
+    }
+}

@@ -1,0 +1,128 @@
+using System.Reflection;
+using Client.Tests.Battle.Player;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.Battle.Skills;
+
+/// <summary>
+/// The shot, move and front attack skills of the game's own discs and timelines, run through their states on a user
+/// at the origin facing +z, with an enemy bot ahead of it.
+/// </summary>
+public sealed class AttackSkillTests : PlayerTest
+{
+    // Slot 0 the water shot, slot 1 the fire front attack, slot 2 the fire rush.
+    private static readonly int[] Discs = [3010002, 3010001, 3010015];
+
+    private readonly PlayerCharacter _user;
+
+    public AttackSkillTests()
+    {
+        SkillActionDataManager.Instance.AddAssetData(1, Load<ActionEvent>("actioneditor/aed_001"));
+        SkillActionDataManager.Instance.LoadMasterData(Load<ActionMaster>("actioneditor/aed_master"));
+        SystemManager.RegisterManager(CollisionManager.Instance);
+        CombatWorld.GetColliderOwner = collider => ObjectManager.Instance.GetColliderOwner(collider);
+        _user = Spawn(Vector3.Zero);
+        var info = new PlayerInitializeInfo
+        {
+            KickerId = 1,
+            ModelId = 1,
+            TeamType = TeamType.Blue,
+            DiscInfos = new(Discs.Select(disc => KeyValuePair.Create(disc, 1))),
+        };
+        typeof(PlayerCharacter)
+            .GetField("_param", BindingFlags.Instance | BindingFlags.NonPublic)!
+            .SetValue(_user, new PlayerParameter(_user, info));
+        _user.RegisterState(PlayerStateType.Skill, new PlayerStateSkill(_user));
+        _user.ActionCounter.SetActive(true);
+        Step();
+    }
+
+    public override void Dispose()
+    {
+        CollisionManager.RemoveCollision();
+        SkillActionDataManager.Clear();
+        base.Dispose();
+    }
+
+    /// <summary>An enemy bot in view of the user's camera.</summary>
+    private PlayerCharacter Enemy(Vector3 position)
+    {
+        var enemy = Spawn(position, TeamType.Red, $"red{position}", PlayerType.AI);
+        enemy.SetIsInCameraFrustum(true);
+        return enemy;
+    }
+
+    /// <summary>
+    /// Aims the disc of a slot for a few frames, fires it and runs the skill state until the user leaves it; answers
+    /// the skill's action.
+    /// </summary>
+    private T Fire<T>(int slot)
+        where T : SkillActionBase
+    {
+        _user.SetState(PlayerStateType.Skill, new PlayerStateSkillBeginArgument(SkillType.Disc, slot));
+        var state = (PlayerStateSkill)_user.GetStateRoutine(PlayerStateType.Skill)!;
+        var action = Assert.IsType<T>(state.SkillAction);
+        Step(3);
+        state.ExecuteSkill(slot, false);
+        for (var frames = 0; _user.IsCurrentState(PlayerStateType.Skill); frames++)
+        {
+            Assert.True(frames < 90, $"still in {state.SubStateType}");
+            Step();
+        }
+        return action;
+    }
+
+    [Fact]
+    public void A_front_attack_aims_at_the_enemy_in_its_area_and_lays_one_body_collision_that_hits_it()
+    {
+        var enemy = Enemy(new Vector3(0, 0, 2.5f));
+        var far = Enemy(new Vector3(0, 0, 20));
+        var front = Fire<FrontAttackSkillAction>(1);
+
+        Assert.Same(enemy, front.MainTarget);
+        Assert.False(front.IsContainTarget(far));
+        Assert.True(front.IsExecuted);
+        var collision = front.AttackCollision!;
+        Assert.Same(_user.SceneObject, collision.Target);
+        Assert.True(front.IsHit);
+        Assert.Equal(
+            CollisionTargetType.EnemyTeam,
+            Assert.IsType<DamageCollisionData>(collision.Data).CollisionTargetType
+        );
+        Assert.Equal(front.SkillParameter.BlowOffInfo!.DirectionType, front.BlowOffDirectionType);
+    }
+
+    [Fact]
+    public void A_move_attack_dashes_its_forced_movement_and_hits_the_enemy_on_its_way()
+    {
+        var enemy = Enemy(new Vector3(0, 0, 8));
+        var move = Fire<MoveAttackSkillAction>(2);
+
+        Assert.True(move.IsExecuted);
+        Assert.True(_user.t.Position.Z > 5, $"at {_user.t.Position}");
+        Assert.InRange(_user.t.Position.X, -0.5f, 0.5f);
+        Assert.True(move.IsHit);
+        Assert.Same(enemy, move.MainTarget);
+        Assert.IsType<DamageCollisionData>(move.AttackCollision!.Data);
+    }
+
+    [Fact]
+    public void A_shot_fires_its_one_bullet_at_the_main_target()
+    {
+        var enemy = Enemy(new Vector3(3, 0, 15));
+        Enemy(new Vector3(-3, 0, 25));
+        // The registry's endpoint without a network view: the bullet's record goes nowhere.
+        ObjectManager.Instance.SetSceneObject(new SceneObject("Endpoint").AddComponent<ObjectManagerRPCController>());
+        var shot = Fire<ShotAttackSkillAction>(0);
+
+        Assert.False(shot.IsGatlingGunSkill);
+        Assert.False(shot.IsBackShot);
+        Assert.Same(enemy, shot.MainTarget);
+        Assert.Equal(enemy.ObjectId, shot.MainTargetId);
+        var id = Assert.Single(shot.BulletIds);
+        Assert.True(shot.IsExecuted);
+        Assert.NotEqual(0, id);
+    }
+}
