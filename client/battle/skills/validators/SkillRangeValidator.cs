@@ -48,7 +48,7 @@ public abstract class SkillRangeValidator
             case WeaponType.ThrowingStar:
                 if (SkillSphereRangeValidator.Create(player, skill, item, collision) is not { } star)
                     return null;
-                // Pending(skills): Range = the length of ThrowingStarSkillAction.CalcWarpPositionVector for the bot; until then the skill's range.
+                star.Range = ThrowingStarSkillAction.CalcWarpPositionVector(player).Magnitude;
                 return star;
             case WeaponType.Drone:
                 if (SkillSphereRangeValidator.Create(player, skill, item, collision) is not { } drone)

@@ -159,6 +159,41 @@ public sealed class SkillKindTests : PlayerTest
         Assert.Same(behind30, action.RocketTarget);
     }
 
+    [Fact]
+    public void A_bot_s_rocket_goes_for_the_user_of_this_client_behind_it()
+    {
+        var bot = Spawn(new Vector3(0, 20, 0), TeamType.Blue, "bot", PlayerType.AI);
+        var me = Spawn(Behind(20, 10), TeamType.Red);
+        var action = new RocketLauncherSkillAction(bot, Kicker(bot, 20006, range: 32));
+
+        action.BeginTargeting();
+
+        Assert.Same(me, action.RocketTarget);
+    }
+
+    [Fact]
+    public void A_warp_whose_warp_in_never_came_back_neither_heals_nor_succeeds_nor_stays_away()
+    {
+        var player = Spawn(new Vector3(0, 20, 0));
+        player.SetHP(100);
+        // A warp that carries the heal row of the self-heal disc.
+        var action = new WarpSkillAction(player, Disc(player, 10013, range: 20, ForcedMovement(0.1f, 3)));
+        // Out of the skill state the owner refuses the warp, so its warp-in never comes back.
+        action.BeginTargeting();
+        action.BeginReady();
+        action.BeginAction();
+        action.BeginFinish();
+        StepFrames(action, 10);
+
+        action.EndFinish();
+        action.End();
+        Step();
+
+        Assert.False(action.IsExecuted);
+        Assert.Equal(100, player.Param!.HP);
+        AssertNear(new Vector3(0, 20, 0), player.t.Position);
+    }
+
     [Theory]
     [InlineData(2.9f, 89f, true)]
     [InlineData(3.0f, 0f, false)]
@@ -203,6 +238,13 @@ public sealed class SkillKindTests : PlayerTest
         ProvideCombatEndpoint();
         var player = Spawn(new Vector3(3, 20, 4));
         var slow = Disc(player, 10005, range: 7, Collider(0, 0.1f), Collider(1, 0.2f), Linked(2, 0.1f, parent: 0));
+        // The disc takes the first slot of the deck, whose trap rows the trap record names.
+        var deck = player.Param!.DeckParameter;
+        var slots = typeof(PlayerDeckParameter).GetField(
+            "_skillParameter",
+            BindingFlags.Instance | BindingFlags.NonPublic
+        )!;
+        ((DiscSkillParameter[])slots.GetValue(deck)!)[0] = slow;
         var action = SkillActionKinds.CreateTrapSkillAction(player, slow);
 
         Begin(player, action);
@@ -268,7 +310,9 @@ public sealed class SkillKindTests : PlayerTest
         var player = Spawn(new Vector3(0, 20, 0));
         var target = Spawn(new Vector3(0, 20, 8), TeamType.Red, "a");
         target.t.EulerAngles = new Vector3(0, 90, 0);
-        var action = new JapaneseSwordSkillAction(player, Kicker(player, 20013, range: 18)) { MainTarget = target };
+        player.SetLockOnTarget(target);
+        Step();
+        var action = new JapaneseSwordSkillAction(player, Kicker(player, 20013, range: 18));
 
         RunToFinish(player, action, readyTime: 0, actionTime: 0.1f);
 
@@ -278,9 +322,36 @@ public sealed class SkillKindTests : PlayerTest
         Assert.InRange(Vector3.Angle(target.t.Forward, player.t.Forward), 0, 5);
     }
 
+    [Theory]
+    [InlineData("open", false)]
+    [InlineData("wall", true)]
+    [InlineData("enemy", true)]
+    [InlineData("mate", false)]
+    public void A_dash_stops_at_a_wall_or_an_enemy_ahead_and_passes_a_team_mate(string ahead, bool stops)
+    {
+        var player = Spawn(new Vector3(0, 20, 0));
+        player.RegisterState(PlayerStateType.Normal, new PlayerStateNormal(player));
+        var close = new Vector3(0, 20, 1.2f);
+        switch (ahead)
+        {
+            case "wall":
+                AddBlock(close, new Vector3(6, 6, 0.5f));
+                break;
+            case "enemy":
+                Spawn(close, TeamType.Red, "a");
+                break;
+            case "mate":
+                Spawn(close, TeamType.Blue, "a");
+                break;
+        }
+        Step();
+
+        Assert.Equal(stops, AutoMoveSkillAction.IsFinishedByInterrupt(player));
+    }
+
     // ---- the fixture ----
 
-    /// <summary>The battle's object endpoint in the room, and a trap body for every trap that arrives.</summary>
+    /// <summary>The battle's object endpoint in the room, and the decoy's network template.</summary>
     private void ProvideCombatEndpoint()
     {
         var endpoint = SceneObject.CreateTemplate("ObjectRPCController");
@@ -290,16 +361,8 @@ public sealed class SkillKindTests : PlayerTest
         var decoy = SceneObject.CreateTemplate("Decoy");
         decoy.AddComponent<NetworkView>();
         Resources.Provide(NonPlayableCharacterType.Decoy.GetPrefabName(), decoy);
-        var trap = SceneObject.CreateTemplate("Trap");
-        trap.AddComponent<PlacedTrap>();
-        Resources.Provide(ObjectManager.TRAP_OBJECT_NAME, trap);
         ObjectManager.InitializeSceneObject();
         Step();
-    }
-
-    private sealed class PlacedTrap : ObjectBase
-    {
-        public override ObjectType Type => ObjectType.Trap;
     }
 
     private static Vector3 Behind(float degrees, float distance)
@@ -342,12 +405,8 @@ public sealed class SkillKindTests : PlayerTest
             target.GetType().GetField(name, flags)!.SetValue(target, value);
     }
 
-    /// <summary>Indexes a timeline of one track for the character, as the character's asset would.</summary>
-    private static void AddTimeline(int skillId, float range, string[] items)
+    private static Dictionary<int, EventItemGroup> Index()
     {
-        var group = Json.Read<EventItemGroup>(
-            $$"""{"_id":{{skillId}},"_targetRange":{{range}},"_list":[{"_items":[]},{"_items":[{{string.Join(",", items)}}]}]}"""
-        );
         var field = typeof(SkillActionDataManager).GetField(
             "_eventItemGroupDics",
             BindingFlags.Instance | BindingFlags.NonPublic
@@ -355,7 +414,16 @@ public sealed class SkillKindTests : PlayerTest
         var index = (Dictionary<int, Dictionary<int, EventItemGroup>>)field.GetValue(SkillActionDataManager.Instance)!;
         if (!index.TryGetValue(CharacterId, out var groups))
             index[CharacterId] = groups = [];
-        groups[skillId] = group;
+        return groups;
+    }
+
+    /// <summary>Indexes a timeline of one track for the character, as the character's asset would.</summary>
+    private static void AddTimeline(int skillId, float range, string[] items)
+    {
+        var group = Json.Read<EventItemGroup>(
+            $$"""{"_id":{{skillId}},"_targetRange":{{range}},"_list":[{"_items":[]},{"_items":[{{string.Join(",", items)}}]}]}"""
+        );
+        Index()[skillId] = group;
     }
 
     /// <summary>Targeting and Ready for a frame each, then the Action's begin, in the skill state.</summary>
