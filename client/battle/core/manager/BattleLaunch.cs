@@ -38,9 +38,20 @@ public static class BattleLaunch
         if (string.IsNullOrEmpty(profile.UserId))
             profile.UserId = TessalyManager.Archive.UserId;
         BattleUtil.CreateTrainingModeBattleInfo(TRAINING_LEVEL);
+        GiveDeckToEmptyHand();
         UseRule(RuleType);
         TessalyManager.Archive.IsSolo = true;
         return true;
+    }
+
+    // A profile that has not collected its first discs yet plays with the deck the training gives its first place;
+    // without discs its character would start the battle with no HP at all.
+    private static void GiveDeckToEmptyHand()
+    {
+        if (TessalyManager.Archive.BattleInfo?.MyPlayerBattleInfo is not { } own || own.DiscInfo is { Count: > 0 })
+            return;
+        var decks = BattleUtil.GetTrainingModeKickerAiDeckList(own.KickerId, TRAINING_LEVEL);
+        own.DiscInfo = decks.FirstOrDefault(deck => deck is { Count: > 0 });
     }
 
     // The training's own rule gives way to the one asked for, on the same arena.
