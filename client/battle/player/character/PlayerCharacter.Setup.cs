@@ -435,6 +435,16 @@ public sealed partial class PlayerCharacter
             ApplyCameraOwner(owner);
     }
 
+    private static bool IsIntroAhead()
+    {
+        var archive = TessalyManager.Archive;
+        if (!GameManager.IsInstance() || GameManager.IsGameStarted)
+            return false;
+        if (archive.HomeInfo.IsTutorialBattle || archive.BattleRuleInfo.IsTrial)
+            return false;
+        return SceneManager.GetSubScene<GameReadyScene>() is not { CurrentState: GameReadyScene.State.End };
+    }
+
     /// <summary>The local account's own character: the room learns its view, and the camera follows it.</summary>
     private void TakeCameraAsUser()
     {
@@ -444,7 +454,9 @@ public sealed partial class PlayerCharacter
         if (CameraStateManager.IsInstance())
         {
             CameraStateManager.MainPlayer = this;
-            SetCameraState(CameraStateType.Normal, 0, Ease.Linear);
+            // Before a battle that opens with its intro, the intro has the camera and asks for Normal when it ends.
+            if (!IsIntroAhead())
+                SetCameraState(CameraStateType.Normal, 0, Ease.Linear);
         }
     }
 
