@@ -87,8 +87,12 @@ public static class SoundUtil
 
     private static List<string> OnePerWeaponType(string pattern)
     {
-        // Pending(battle core): take each type's character from ObjectUtil.GetCharacterId; 1 is its answer without tables
-        return [.. Enumerable.Range(0, WeaponTypeCount).Select(weaponType => Format(pattern, 1, 1))];
+        return
+        [
+            .. Enumerable
+                .Range(0, WeaponTypeCount)
+                .Select(weaponType => Format(pattern, ObjectUtil.GetCharacterId((WeaponType)weaponType), 1)),
+        ];
     }
 
     private static string Format(string pattern, int characterId, int modelId) =>

@@ -116,7 +116,8 @@ public sealed partial class GameManager
         if (!rule.IsFinishedGame())
             return;
         SkeinUtil.SetRoomProperties(new() { [SkeinUtil.PROPERTY_ROOM_END_TIME] = NetworkTime });
-        // Pending(battle player): SetDisconnectTotalTime(player index, true) for every registered player.
+        foreach (var player in ObjectManager.Instance.GetPlayerList())
+            SetDisconnectTotalTime(player.PlayerIndex, true);
         UpdateRoomState(SkeinRoomStateType.Finished);
     }
 

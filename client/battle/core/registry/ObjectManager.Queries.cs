@@ -93,9 +93,5 @@ public sealed partial class ObjectManager
         return objects.Count;
     }
 
-    // Pending(battle): the typed lists GetNpcs, GetWeapons, GetItems and GetGimmicks return their pools' own lists.
-    // Pending(battle): the character look-ups (GetCharacterFromObjectId, GetCharacterFromViewID, GetPushBackColliderOwner, GetCharacters, AddCharacters) scan players, then NPCs, then summons through one scratch list.
-    // Pending(battle): the player look-ups by view id and actor number.
     // Pending(rooms): GetSkeinPlayerNameFromActorNumber, "Scene" for actor 0, else the room player's nickname, once room players carry one.
-    // Pending(battle): GetTouchCharacter, GetDepositableGuardian, GetTeamNpcs, ExecuteAllItem, StopMineCharacter, RemoveNpcFromActorNumber and the DestroyNpcs of an owner.
 }

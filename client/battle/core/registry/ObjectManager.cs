@@ -35,7 +35,7 @@ public sealed partial class ObjectManager : SingletonManager<ObjectManager>
         IsMinePlayerOnly = false;
         for (var type = 0; type < _objects.Length; type++)
         {
-            // Pending(battle): each kind's own pool (BulletPool, …) takes this place once its element class exists.
+            // A kind without a pool of its own keeps its objects in the common pool; its typed list is collected from it.
             _objects[type] = (ObjectType)type switch
             {
                 ObjectType.Player => new PlayerPool(_parent),
@@ -58,7 +58,7 @@ public sealed partial class ObjectManager : SingletonManager<ObjectManager>
         foreach (var pool in _objects)
             pool.ClearObject();
         _summonParameters.Clear();
-        // Pending(battle): SetSpectatorPlayer(none).
+        SetSpectatorPlayer(null);
         ReleaseSceneObject();
     }
 

@@ -589,11 +589,7 @@ public sealed class PlayerBoneController
         return horizontal + vertical;
     }
 
-    private static int GetCharacterId(WeaponType weaponType)
-    {
-        // Pending(battle): ObjectUtil.GetCharacterId(weaponType), the first kicker that carries the weapon.
-        return 1;
-    }
+    private static int GetCharacterId(WeaponType weaponType) => ObjectUtil.GetCharacterId(weaponType);
 
     private static DirectionPoseInfo Neutral() => new(DirectionPoseData.Identity);
 

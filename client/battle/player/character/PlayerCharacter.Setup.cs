@@ -341,7 +341,18 @@ public sealed partial class PlayerCharacter
         TransformView?.ResetExtrapolatedOffset(MOVE_LAYER_MASK);
         foreach (var weapon in Weapons ?? [])
             weapon.WeaponAction?.Reset();
-        // Pending(battle): the object manager destroys this character's NPCs, traps, bullets, synchronised effects and lasers; its collisions and its field mood go.
+        if (ObjectManager.IsInstance())
+        {
+            var objects = ObjectManager.Instance;
+            objects.DestroyNpcs(ObjectId, true);
+            objects.DestroyTraps(ObjectId);
+            objects.DestroyBullets(ObjectId);
+            objects.DestroySyncEffects(ObjectId);
+            objects.DestroyLasers(ObjectId);
+        }
+        CollisionManager.RemoveCollision(ObjectId);
+        if (FieldManager.IsInstance())
+            FieldManager.Instance.MoodController?.ResetMood(ObjectId);
     }
 
     private SkeinPlayerStateType GetOwnerPlayerState()

@@ -212,8 +212,7 @@ public sealed partial class PlayerStateNormal
             _subState = SubState.Fly;
             record.SetInt(ACTION_KEY, (int)ActionType.LandMove);
         }
-        // Pending(bot): voice 21 is sent to every client through the player's endpoint
-        Player.PlayVoice3d(21, false);
+        Player.AcceptPlayVoice3d(21);
         return record;
     }
 

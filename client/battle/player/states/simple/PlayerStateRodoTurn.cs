@@ -77,8 +77,7 @@ public sealed class PlayerStateRodoTurn(PlayerCharacter player) : PlayerStateBas
             return new PlayerActionInfo(PlayerStateType.RodoTurn)
                 .SetInt(PHASE_KEY, (int)Phase.Turn)
                 .SetFloat(COUNT_TIME_KEY, _countTime);
-        // Pending(bot): voice 18 is requested on every client through the player's endpoint
-        Player.PlayVoice3d(KickVoice, false);
+        Player.AcceptPlayVoice3d(KickVoice);
         Player.MoveInfo?.AddVelocity(_startVelocity);
         return Player.SetState(PlayerStateType.Normal);
     }

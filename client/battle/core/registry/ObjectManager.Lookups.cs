@@ -1,0 +1,66 @@
+using Halyn;
+using Tessaly.Services.Rooms;
+
+namespace Tessaly;
+
+// The typed lists and the look-ups by network view and actor number.
+public sealed partial class ObjectManager
+{
+    private readonly List<CharacterBase> _characterScratch = [];
+
+    /// <summary>The pool's own list of NPCs, not a copy.</summary>
+    public List<NPCBase> GetNpcs() => ((NonPlayableCharacterPool)_objects[(int)ObjectType.NonPlayableCharacter]).Npcs;
+
+    /// <summary>Empties the list, then appends the characters of each kind in the order given.</summary>
+    public int GetCharacters(List<CharacterBase> characters, params ReadOnlySpan<ObjectType> types)
+    {
+        characters.Clear();
+        foreach (var type in types)
+            AddCharacters(characters, type);
+        return characters.Count;
+    }
+
+    /// <summary>Appends the summons, NPCs or players; other kinds add nothing.</summary>
+    public int AddCharacters(List<CharacterBase> characters, ObjectType type)
+    {
+        if (type is ObjectType.Summon or ObjectType.NonPlayableCharacter or ObjectType.Player)
+        {
+            var pool = _objects[(int)type];
+            for (var i = 0; i < pool.GetObjectCount(); i++)
+            {
+                if (pool.GetObject(i) is CharacterBase character && character != null)
+                    characters.Add(character);
+            }
+        }
+        return characters.Count;
+    }
+
+    /// <summary>The player, NPC or summon whose network view has that id: players first, then NPCs, then summons.</summary>
+    public CharacterBase? GetCharacterFromViewID(int viewID)
+    {
+        GetCharacters(_characterScratch, ObjectType.Player, ObjectType.NonPlayableCharacter, ObjectType.Summon);
+        return _characterScratch.Find(character => ViewOf(character)?.Id == viewID);
+    }
+
+    public PlayerCharacter? GetPlayerFromViewID(int viewID) =>
+        GetPlayers().Find(player => player != null && ViewOf(player)?.Id == viewID);
+
+    /// <summary>The player whose network view that actor owns; a player without a view counts as owned by actor 0.</summary>
+    public PlayerCharacter? GetPlayerFromActorNumber(int actorNumber) =>
+        GetPlayers().Find(player => player != null && (ViewOf(player)?.OwnerActorNumber ?? 0) == actorNumber);
+
+    /// <summary>Calls the action with every item in list order; a missing action is ignored.</summary>
+    public void ExecuteAllItem(Action<ItemBase>? action)
+    {
+        if (action == null)
+            return;
+        var pool = _objects[(int)ObjectType.Item];
+        for (var i = 0; i < pool.GetObjectCount(); i++)
+        {
+            if (pool.GetObject(i) is ItemBase item && item != null)
+                action(item);
+        }
+    }
+
+    private static NetworkView? ViewOf(ObjectBase obj) => obj.GetComponent<NetworkView>();
+}
