@@ -7,7 +7,23 @@ public sealed class GameUIScene : SubSceneBase
 {
     public const string SCENE_NAME = "GameUIScene";
 
-    public override IEnumerator BeginAsync() => throw new NotImplementedException();
+    public override IEnumerator BeginAsync()
+    {
+        // Pending(lines): the target-line manager ArrowManager is awaited and registered beside the HUD manager.
+        while (GameUIManager.Instance == null)
+            yield return null;
+        yield return SystemManager.RegisterManagerAsync(GameUIManager.Instance);
+        UIManager.RegisterMainCanvas(
+            GameUIManager.GetMainCanvas(),
+            GameUIManager.GetMainUICamera(),
+            CameraStateManager.GetMainCamera(),
+            CameraStateManager.GetRenderTargetScale()
+        );
+    }
 
-    public override IEnumerator EndAsync() => throw new NotImplementedException();
+    public override IEnumerator EndAsync()
+    {
+        if (GameUIManager.IsInstance())
+            yield return SystemManager.UnregisterManagerAsync(GameUIManager.Instance);
+    }
 }
