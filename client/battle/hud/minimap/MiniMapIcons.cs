@@ -5,14 +5,16 @@ namespace Tessaly;
 
 public sealed class MiniMapOwnPlayerIconView : MiniMapIconViewBase
 {
-    public override void Initialize(int kickerId, int costumeId, TeamType teamType) => throw new NotImplementedException();
+    public override void Initialize(int kickerId, int costumeId, TeamType teamType) =>
+        throw new NotImplementedException();
 
     public override void SetScore(int num) => throw new NotImplementedException();
 }
 
 public sealed class MiniMapMyTeamIconView : MiniMapIconViewBase
 {
-    public override void Initialize(int kickerId, int costumeId, TeamType teamType) => throw new NotImplementedException();
+    public override void Initialize(int kickerId, int costumeId, TeamType teamType) =>
+        throw new NotImplementedException();
 
     public override void SetScore(int num) => throw new NotImplementedException();
 
@@ -21,14 +23,16 @@ public sealed class MiniMapMyTeamIconView : MiniMapIconViewBase
 
 public sealed class MiniMapMyTeamNonScoreIconView : MiniMapIconViewBase
 {
-    public override void Initialize(int kickerId, int costumeId, TeamType teamType) => throw new NotImplementedException();
+    public override void Initialize(int kickerId, int costumeId, TeamType teamType) =>
+        throw new NotImplementedException();
 
     public override void SetScore(int num) => throw new NotImplementedException();
 }
 
 public sealed class MiniMapEnemyTeamIconView : MiniMapIconViewBase
 {
-    public override void Initialize(int kickerId, int costumeId, TeamType teamType) => throw new NotImplementedException();
+    public override void Initialize(int kickerId, int costumeId, TeamType teamType) =>
+        throw new NotImplementedException();
 
     public override void SetScore(int num) => throw new NotImplementedException();
 
@@ -37,14 +41,16 @@ public sealed class MiniMapEnemyTeamIconView : MiniMapIconViewBase
 
 public sealed class MiniMapEnemyTeamNonScoreIconView : MiniMapIconViewBase
 {
-    public override void Initialize(int kickerId, int costumeId, TeamType teamType) => throw new NotImplementedException();
+    public override void Initialize(int kickerId, int costumeId, TeamType teamType) =>
+        throw new NotImplementedException();
 
     public override void SetScore(int num) => throw new NotImplementedException();
 }
 
 public sealed class MiniMapDeadIconView : MiniMapIconViewBase
 {
-    public override void Initialize(int kickerId, int costumeId, TeamType teamType) => throw new NotImplementedException();
+    public override void Initialize(int kickerId, int costumeId, TeamType teamType) =>
+        throw new NotImplementedException();
 
     public override void SetScore(int num) => throw new NotImplementedException();
 
@@ -60,7 +66,8 @@ public sealed class MiniMapGuardianIconView : MiniMapIconViewBase
     public const float HIDE_CIRCLE_SIZE = 27;
     public const int MAX_CIRCLE_SIZE_COUNT = 25;
 
-    public override void Initialize(int kickerId, int costumeId, TeamType teamType) => throw new NotImplementedException();
+    public override void Initialize(int kickerId, int costumeId, TeamType teamType) =>
+        throw new NotImplementedException();
 
     public override void SetScore(int num) => throw new NotImplementedException();
 }
@@ -71,21 +78,24 @@ public sealed class MiniMapFlagIconView : MiniMapIconViewBase
     public const float ICON_SCALE_X_WEIGHT_MY_TEAM = -1;
     public const float ICON_SCALE_HAVE_PLAYER = 1.25f;
 
-    public override void Initialize(int kickerId, int costumeId, TeamType teamType) => throw new NotImplementedException();
+    public override void Initialize(int kickerId, int costumeId, TeamType teamType) =>
+        throw new NotImplementedException();
 
     public override void SetScore(int num) => throw new NotImplementedException();
 }
 
 public sealed class MiniMapFlagCircleIconView : MiniMapIconViewBase
 {
-    public override void Initialize(int kickerId, int costumeId, TeamType teamType) => throw new NotImplementedException();
+    public override void Initialize(int kickerId, int costumeId, TeamType teamType) =>
+        throw new NotImplementedException();
 
     public override void SetScore(int num) => throw new NotImplementedException();
 }
 
 public sealed class MiniMapGoalIconView : MiniMapIconViewBase
 {
-    public override void Initialize(int kickerId, int costumeId, TeamType teamType) => throw new NotImplementedException();
+    public override void Initialize(int kickerId, int costumeId, TeamType teamType) =>
+        throw new NotImplementedException();
 
     public override void SetScore(int num) => throw new NotImplementedException();
 }

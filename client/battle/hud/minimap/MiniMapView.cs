@@ -55,8 +55,7 @@ public sealed class MiniMapView : ComponentBase
         bool isMyPlayer
     ) => throw new NotImplementedException();
 
-    public void AddEnemyTeamIcon(int viewId, TeamType teamType, bool isNonScore) =>
-        throw new NotImplementedException();
+    public void AddEnemyTeamIcon(int viewId, TeamType teamType, bool isNonScore) => throw new NotImplementedException();
 
     public void AddGuardianIcon(int viewId, TeamType teamType) => throw new NotImplementedException();
 
@@ -115,8 +114,7 @@ public sealed class MiniMapView : ComponentBase
 
     public void SetIconVisible(int viewId, bool visible) => throw new NotImplementedException();
 
-    public void SetPlayerHavePosition(int viewId, bool isHave, bool isHaveMine) =>
-        throw new NotImplementedException();
+    public void SetPlayerHavePosition(int viewId, bool isHave, bool isHaveMine) => throw new NotImplementedException();
 
     public void SetTeamType(int viewId, TeamType teamType) => throw new NotImplementedException();
 
