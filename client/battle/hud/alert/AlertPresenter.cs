@@ -34,7 +34,9 @@ public sealed class AlertPresenter : ComponentBase
                 AnalysisManager.Instance.OnChangedVisiblePingAlert(visible);
             })
             .AddTo(_radiowaveAlertView.g);
-        _noInputBinding = _noInputAlertModel.IsVisible.Subscribe(_noInputAlertView.SetVisible).AddTo(_noInputAlertView.g);
+        _noInputBinding = _noInputAlertModel
+            .IsVisible.Subscribe(_noInputAlertView.SetVisible)
+            .AddTo(_noInputAlertView.g);
     }
 
     protected override void Update()

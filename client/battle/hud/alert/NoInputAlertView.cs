@@ -18,16 +18,11 @@ public sealed class NoInputAlertView : ComponentBase
     public void Initialize()
     {
         var atlasPath = ResourceUtil.GetAtlasPath(LocalizeAtlasType.InGameCommon.GetAtlasName());
-        LoadManager.LoadAtlasSprite(
-            atlasPath,
-            "text_no_input_alert",
-            _textImage,
-            _ =>
-            {
-                if (_textImage != null)
-                    _textImage.SetNativeSize();
-            }
-        );
+        LoadManager.LoadAtlasSprite(atlasPath, "text_no_input_alert", _textImage, _ =>
+        {
+            if (_textImage != null)
+                _textImage.SetNativeSize();
+        });
         _seq?.Kill();
         _seq = AlertPulse.Play(t);
     }

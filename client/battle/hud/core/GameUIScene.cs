@@ -9,10 +9,10 @@ public sealed class GameUIScene : SubSceneBase
 
     public override IEnumerator BeginAsync()
     {
-        // Pending(lines): the target-line manager ArrowManager is awaited and registered beside the HUD manager.
-        while (GameUIManager.Instance == null)
+        while (GameUIManager.Instance == null || ArrowManager.Instance == null)
             yield return null;
         yield return SystemManager.RegisterManagerAsync(GameUIManager.Instance);
+        yield return SystemManager.RegisterManagerAsync(ArrowManager.Instance);
         UIManager.RegisterMainCanvas(
             GameUIManager.GetMainCanvas(),
             GameUIManager.GetMainUICamera(),
@@ -25,5 +25,7 @@ public sealed class GameUIScene : SubSceneBase
     {
         if (GameUIManager.IsInstance())
             yield return SystemManager.UnregisterManagerAsync(GameUIManager.Instance);
+        if (ArrowManager.IsInstance())
+            yield return SystemManager.UnregisterManagerAsync(ArrowManager.Instance);
     }
 }

@@ -39,8 +39,7 @@ public sealed class CursorModel(PlayerCharacter mine, CharacterBase target)
     {
         var skillState = Mine.GetStateRoutine(PlayerStateType.Skill) as PlayerStateSkill;
         var skillAction = Mine.IsCurrentState(PlayerStateType.Skill) ? skillState?.SkillAction : null;
-        var isOutOfRange =
-            Vector3.Distance(targetPosition, Mine.t.Position) - Target.ColliderRadius > HIDE_DISTANCE;
+        var isOutOfRange = Vector3.Distance(targetPosition, Mine.t.Position) - Target.ColliderRadius > HIDE_DISTANCE;
         if (isOutOfRange && (skillAction is null || skillAction.SkillParameter.GetRange() < HIDE_DISTANCE))
             return CursorStateType.Hide;
         if (Mine.IsDead() || Target.IsDead())

@@ -271,7 +271,10 @@ public sealed class CursorView : ComponentBase
     {
         PlayCaptionHide(CaptionHideSeconds);
         _lockonSeq?.Kill();
-        _lockonSeq = Tween.Sequence().Append(_lockonDot.TweenAlpha(0, QuickSeconds).SetEase(Ease.OutQuart)).SetTarget(this);
+        _lockonSeq = Tween
+            .Sequence()
+            .Append(_lockonDot.TweenAlpha(0, QuickSeconds).SetEase(Ease.OutQuart))
+            .SetTarget(this);
         _rocketLauncherTargetSeq?.Kill();
         _rocketLauncherTargetSeq = Tween
             .Sequence()

@@ -83,17 +83,16 @@ public sealed class SkillHitCountView : ComponentBase
         _seq = Tween
             .Sequence()
             .Append(
-                _animRoot.TweenLocalPositionX(_defaultAnimPositionX - MOVE_DISTANCE_X, ANIMATION_TIME).SetEase(Ease.OutQuad)
+                _animRoot
+                    .TweenLocalPositionX(_defaultAnimPositionX - MOVE_DISTANCE_X, ANIMATION_TIME)
+                    .SetEase(Ease.OutQuad)
             )
             .Join(_canvasGroup.TweenAlpha(1, ANIMATION_TIME).SetEase(Ease.OutQuad))
-            .InsertCallback(
-                _showTime + ANIMATION_TIME,
-                () =>
-                {
-                    PlayHideAnimation();
-                    _state = State.Hide;
-                }
-            )
+            .InsertCallback(_showTime + ANIMATION_TIME, () =>
+            {
+                PlayHideAnimation();
+                _state = State.Hide;
+            })
             .SetTarget(this);
     }
 

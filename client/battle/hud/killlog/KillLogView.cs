@@ -221,7 +221,8 @@ public sealed class KillLogView : ComponentBase
             _icon.Sprite = icon;
         _textLayout.AnchoredPosition = new Vector2(_textLayout.AnchoredPosition.X, TEXT_HEIGHT_WITH_DISC);
         var deck = param.DeckParameter;
-        var isSkillHit = damageInfo.AttackType
+        var isSkillHit =
+            damageInfo.AttackType
             is AttackType.Skill
                 or AttackType.Condition
                 or AttackType.TrapSkill

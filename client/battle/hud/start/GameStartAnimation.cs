@@ -205,11 +205,15 @@ public sealed class GameStartAnimation : Component
             .Insert(0, _readyRoot.TweenScale(COLLECT_GATHER_TEXT_SIZE, _matchingTextTime).SetEase(Ease.OutCubic))
             .Insert(
                 0,
-                _readyLeft.Transform.TweenLocalPositionX(-COLLECT_GATHER_OFFSET, _matchingTextTime).SetEase(Ease.OutCubic)
+                _readyLeft
+                    .Transform.TweenLocalPositionX(-COLLECT_GATHER_OFFSET, _matchingTextTime)
+                    .SetEase(Ease.OutCubic)
             )
             .Insert(
                 0,
-                _readyRight.Transform.TweenLocalPositionX(COLLECT_GATHER_OFFSET, _matchingTextTime).SetEase(Ease.OutCubic)
+                _readyRight
+                    .Transform.TweenLocalPositionX(COLLECT_GATHER_OFFSET, _matchingTextTime)
+                    .SetEase(Ease.OutCubic)
             )
             .OnComplete(() => _phase = Phase.ReadyCutAppear);
     }

@@ -99,16 +99,11 @@ public sealed class TimeView : ComponentBase
     private void PlayBanner(string spriteName)
     {
         var atlasPath = ResourceUtil.GetAtlasPath(LocalizeAtlasType.InGameCommon.GetAtlasName());
-        LoadManager.LoadAtlasSprite(
-            atlasPath,
-            spriteName,
-            _remainingTimeImage,
-            _ =>
-            {
-                if (_remainingTimeImage != null)
-                    _remainingTimeImage.SetNativeSize();
-            }
-        );
+        LoadManager.LoadAtlasSprite(atlasPath, spriteName, _remainingTimeImage, _ =>
+        {
+            if (_remainingTimeImage != null)
+                _remainingTimeImage.SetNativeSize();
+        });
         _bannerSeq?.Kill();
         _remainingTimeImage.Color = ColorUtil.COLOR_WHITE;
         _bannerSeq = Tween
