@@ -235,4 +235,26 @@ public sealed class ScrambleRuleController : RuleControllerBase
         T value,
         ref PropertyTable properties
     ) => ItemManager.AddProperty(ItemManager.GetItemKey(slot, field, keys), value, ref properties);
+
+    public override void InGameUIPresenterInit(
+        InGameUIPresenter.Variables variables,
+        PlayerCharacter? myPlayer,
+        List<PlayerCharacter> players,
+        List<NPCBase> npcs,
+        List<CharacterBase> characters,
+        List<ItemBase> items,
+        MenuType menuType,
+        bool isRight
+    ) =>
+        InitializeTeamBattlePresenters(
+            variables,
+            myPlayer,
+            players,
+            npcs,
+            characters,
+            items,
+            menuType,
+            isRight,
+            new HudRuleOptions(IsNonScore: false, HasItemCount: true, HasBallGoal: false, HasFlagIcons: false)
+        );
 }

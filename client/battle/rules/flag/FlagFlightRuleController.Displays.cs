@@ -16,7 +16,29 @@ public sealed partial class FlagFlightRuleController
 
     public static int GetCircleIconId(TeamType team) => StableHash("circle") + (team == TeamType.Blue ? 1 : 2);
 
-    // Pending(hud): InGameUIPresenterInit starts the flag battle's presenters, MiniMapPresenterInit adds the goal, flag and start-circle icons, BindMiniMapOtherPlayerModel and CommonNotificationPresenterInit bind the player icons and the flag banners, and GetTeamScoreLogic and GetTeamScoreView give the flag team score board.
+    public override void InGameUIPresenterInit(
+        InGameUIPresenter.Variables variables,
+        PlayerCharacter? myPlayer,
+        List<PlayerCharacter> players,
+        List<NPCBase> npcs,
+        List<CharacterBase> characters,
+        List<ItemBase> items,
+        MenuType menuType,
+        bool isRight
+    ) =>
+        InitializeTeamBattlePresenters(
+            variables,
+            myPlayer,
+            players,
+            npcs,
+            characters,
+            items,
+            menuType,
+            isRight,
+            new HudRuleOptions(IsNonScore: true, HasItemCount: false, HasBallGoal: false, HasFlagIcons: true)
+        );
+
+    // Pending(hud): MiniMapPresenterInit adds the goal, flag and start-circle icons, BindMiniMapOtherPlayerModel and CommonNotificationPresenterInit bind the player icons and the flag banners, and GetTeamScoreLogic and GetTeamScoreView give the flag team score board.
 
     // A negative hash far from the random object ids, which are never negative.
     private static int StableHash(string text)
