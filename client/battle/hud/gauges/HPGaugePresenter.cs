@@ -229,31 +229,38 @@ public sealed class HPGaugePresenter : ComponentBase
         view.SetHP(hpRate.CurrentValue, true, !extra);
     }
 
-    private static void PlayParameterEffect(OwnHPGaugeModel model, OwnHPGaugeView view)
+    /// <summary>
+    /// The first rate of a condition set that differs from 1 names the effect: attack, speed, boost-heal speed, then the
+    /// special-skill gauge, which is announced only when it drops.
+    /// </summary>
+    internal static (ConditionType Type, bool Up)? ChooseParameterEffect(
+        float attackRate,
+        float speedRate,
+        float boostHealSpeedRate,
+        float specialSkillGaugeRate
+    )
     {
-        foreach (var (type, announcesUp) in ANNOUNCED_RATES)
+        ReadOnlySpan<float> rates = [attackRate, speedRate, boostHealSpeedRate, specialSkillGaugeRate];
+        for (var i = 0; i < ANNOUNCED_RATES.Length; i++)
         {
-            var rate = GetRate(model, type);
-            if (rate > 1)
-            {
-                if (announcesUp)
-                    view.PlayParamterEffect(type, true);
-                return;
-            }
-            if (rate < 1)
-            {
-                view.PlayParamterEffect(type, false);
-                return;
-            }
+            var (type, announcesUp) = ANNOUNCED_RATES[i];
+            if (rates[i] > 1)
+                return announcesUp ? (type, true) : null;
+            if (rates[i] < 1)
+                return (type, false);
         }
+        return null;
     }
 
-    private static float GetRate(OwnHPGaugeModel model, ConditionType type) =>
-        type switch
-        {
-            ConditionType.AttackRate => model.AttackRate,
-            ConditionType.SpeedRate => model.SpeedRate,
-            ConditionType.BoostHealSpeedRate => model.BoostHealSpeedRate,
-            _ => model.SpecialSkillGaugeRate,
-        };
+    private static void PlayParameterEffect(OwnHPGaugeModel model, OwnHPGaugeView view)
+    {
+        var effect = ChooseParameterEffect(
+            model.AttackRate,
+            model.SpeedRate,
+            model.BoostHealSpeedRate,
+            model.SpecialSkillGaugeRate
+        );
+        if (effect is { } chosen)
+            view.PlayParamterEffect(chosen.Type, chosen.Up);
+    }
 }

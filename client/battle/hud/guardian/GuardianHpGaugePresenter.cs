@@ -66,14 +66,7 @@ public sealed class GuardianHpGaugePresenter : ComponentBase
             var type = guardian.GuardianType;
             var view = _views[guardian.ObjectId];
             var owner = view.SceneObject;
-            model
-                .ItemCount.Subscribe(count =>
-                {
-                    view.SetCount(count);
-                    // The count decides whether a crystal-stock gauge shows, so a change of it alone shows or hides it.
-                    view.SetActive(model.EnableShow.CurrentValue, type);
-                })
-                .AddTo(owner);
+            model.ItemCount.Subscribe(view.SetCount).AddTo(owner);
             model.HP.Subscribe(_ => view.SetHP(guardian.HP, guardian.StepHpValue)).AddTo(owner);
             model
                 .IsDepositable.Subscribe(depositable =>

@@ -50,6 +50,8 @@ public sealed class GuardianHpGaugeView : ComponentBase
     private bool _canMovePosition = true;
     private int _countValue;
     private int _currentHpValue;
+    private bool _isActive;
+    private GuardianType _guardianType;
 
     public IReadOnlyList<GuardianHpGaugeChildView> Gauges => _gauges;
 
@@ -88,10 +90,15 @@ public sealed class GuardianHpGaugeView : ComponentBase
         _countValue = 0;
     }
 
+    /// <summary>
+    /// A new count also shows or hides a crystal-stock gauge that is in view: its first crystals would otherwise wait for
+    /// the next change of visibility.
+    /// </summary>
     public void SetCount(int count)
     {
         _itemCountView?.SetCount(count);
         _countValue = count;
+        ApplyActive();
     }
 
     /// <summary>
@@ -247,8 +254,11 @@ public sealed class GuardianHpGaugeView : ComponentBase
     public void SetDistanceScale(float distance) => _distanceScaleView.SetScale(distance);
 
     /// <summary>A crystal-stock guardian's gauge shows only while it holds crystals.</summary>
-    public void SetActive(bool active, GuardianType guardianType) =>
-        _canvas.Enabled = active && (guardianType != GuardianType.CrystalStock || _countValue > 0);
+    public void SetActive(bool active, GuardianType guardianType)
+    {
+        (_isActive, _guardianType) = (active, guardianType);
+        ApplyActive();
+    }
 
     public void ResetPosition() => t.Position = _defaultPosition;
 
@@ -259,6 +269,9 @@ public sealed class GuardianHpGaugeView : ComponentBase
     }
 
     protected override void OnDestroy() => _positionSeq.SafeKill();
+
+    private void ApplyActive() =>
+        _canvas.Enabled = _isActive && (_guardianType != GuardianType.CrystalStock || _countValue > 0);
 
     private static int AlwaysShownCount() => GameManager.RuleCtr?.AlwaysShowGuardianHpGaugeCount() ?? 0;
 }

@@ -78,13 +78,23 @@ public sealed class GuardianHpGaugeViewTests : UITest
     }
 
     [Fact]
-    public void A_crystal_stock_gauge_shows_only_while_it_holds_crystals()
+    public void A_crystal_stock_gauge_in_view_shows_with_its_first_crystals_and_hides_with_its_last()
     {
         _gauge.SetActive(true, GuardianType.CrystalStock);
         Assert.False(_gauge.IsShown);
+        // The first deposit changes the count alone; the gauge in view must show at once.
         _gauge.SetCount(2);
-        _gauge.SetActive(true, GuardianType.CrystalStock);
         Assert.True(_gauge.IsShown);
+        _gauge.SetCount(0);
+        Assert.False(_gauge.IsShown);
+        _gauge.SetActive(false, GuardianType.CrystalStock);
+        _gauge.SetCount(3);
+        Assert.False(_gauge.IsShown);
+    }
+
+    [Fact]
+    public void A_revivable_guardians_gauge_ignores_the_count()
+    {
         _gauge.SetActive(true, GuardianType.Revivalable);
         Assert.True(_gauge.IsShown);
     }
