@@ -24,6 +24,7 @@ internal sealed class GameModule : IBackendModule
             .AddSingleton<IEndpointGroup, LoadoutEndpoints>()
             .AddSingleton<IEndpointGroup, TutorialEndpoints>()
             .AddSingleton<IEndpointGroup, BattleEndpoints>()
+            .AddSingleton<IEndpointGroup, TrainingEndpoints>()
             .AddSingleton<IEndpointGroup, TransferEndpoints>()
             .AddSingleton<IEndpointGroup, AnalysisEndpoints>()
             .AddSingleton<IEndpointGroup>(provider => provider.GetRequiredService<MasterEndpoints>());

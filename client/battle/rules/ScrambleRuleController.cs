@@ -235,4 +235,22 @@ public sealed class ScrambleRuleController : RuleControllerBase
         T value,
         ref PropertyTable properties
     ) => ItemManager.AddProperty(ItemManager.GetItemKey(slot, field, keys), value, ref properties);
+
+    /// <summary>The crystal battle's banners: the local team's guardians losing crystals, and the score.</summary>
+    public override void CommonNotificationPresenterInit(
+        CommonNotificationPresenter.Variables variables,
+        CommonNotificationPresenter presenter,
+        PlayerCharacter mine,
+        List<PlayerCharacter> players,
+        List<NPCBase>? npcs,
+        TeamScorePresenter? teamScorePresenter
+    )
+    {
+        if (mine == null)
+            return;
+        variables.PlayerModels.Clear();
+        presenter.AddOwnGuardians(mine, npcs);
+        variables.ScoreModel = CommonNotificationPresenter.CreateScoreModel(mine, teamScorePresenter);
+        presenter.BindGuardianAndScore(mine);
+    }
 }
