@@ -46,7 +46,8 @@ public sealed class DiscPresenter : ComponentBase
             _discViews[i].Initialize(deck!.GetDiscMasterData(i), deck.GetSkillParameter(i), i);
             Bind(model);
         }
-        _attributeChangeView?.Initialize(hpGaugePresenter?.GetAttributeRoot());
+        if (_attributeChangeView != null && hpGaugePresenter?.GetAttributeRoot() is { } attributeRoot)
+            _attributeChangeView.Initialize(attributeRoot);
         SetEvents();
     }
 
