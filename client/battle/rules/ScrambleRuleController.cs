@@ -257,4 +257,22 @@ public sealed class ScrambleRuleController : RuleControllerBase
             isRight,
             new HudRuleOptions(IsNonScore: false, HasItemCount: true, HasBallGoal: false, HasFlagIcons: false)
         );
+
+    /// <summary>The crystal battle's banners: the local team's guardians losing crystals, and the score.</summary>
+    public override void CommonNotificationPresenterInit(
+        CommonNotificationPresenter.Variables variables,
+        CommonNotificationPresenter presenter,
+        PlayerCharacter mine,
+        List<PlayerCharacter> players,
+        List<NPCBase>? npcs,
+        TeamScorePresenter? teamScorePresenter
+    )
+    {
+        if (mine == null)
+            return;
+        variables.PlayerModels.Clear();
+        presenter.AddOwnGuardians(mine, npcs);
+        variables.ScoreModel = CommonNotificationPresenter.CreateScoreModel(mine, teamScorePresenter);
+        presenter.BindGuardianAndScore(mine);
+    }
 }

@@ -183,7 +183,12 @@ public sealed partial class PlayerCharacter
         ActionCounter.AddCount(PlayerActionDataType.MoveDistance, distance);
         PlayerResultInfo?.AddMovingDistance(distance);
         _totalMoveDistance += distance;
-        // Pending(missions): the training manager counts the ceiling of the total distance as MoveDistance.
+        TrainingManager.SetTrainingCount(
+            TrainingMissionType.MoveDistance,
+            (int)MathF.Ceiling(_totalMoveDistance),
+            this,
+            null
+        );
     }
 
     private void UpdateComboCount()
