@@ -47,10 +47,8 @@ public sealed partial class BallShootRuleController
         }
         foreach (var gimmick in gimmicks)
         {
-            if (gimmick is GimmickMoveBall)
-            {
-                // Pending(hud): GameUIManager.AddMiniMapIcon adds the dispenser's icon.
-            }
+            if (gimmick is GimmickMoveBall && GameUIManager.IsInstance())
+                GameUIManager.AddMiniMapIcon(gimmick);
         }
     }
 }
