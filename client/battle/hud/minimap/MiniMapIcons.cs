@@ -68,7 +68,11 @@ public sealed class MiniMapMyTeamIconView : MiniMapIconViewBase
     {
         _itemBase.Color = teamType.GetColor();
         _thumbnailBase.Color = teamType.GetColor();
-        LoadManager.LoadSprite(ResourceUtil.GetThumbnailKickerCirclePath(kickerId, costumeId), _thumbnail, isFront: true);
+        LoadManager.LoadSprite(
+            ResourceUtil.GetThumbnailKickerCirclePath(kickerId, costumeId),
+            _thumbnail,
+            isFront: true
+        );
         _thumbnailFlash.SceneObject.SetActive(false);
         _itemFlash.SceneObject.SetActive(false);
     }
@@ -81,7 +85,8 @@ public sealed class MiniMapMyTeamIconView : MiniMapIconViewBase
         t.LocalScale = new Vector3(scale, scale, scale);
     }
 
-    public override void SetScore(int num) => _itemCount.Value = num.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public override void SetScore(int num) =>
+        _itemCount.Value = num.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public override void PlayFlashAnim()
     {
@@ -133,7 +138,11 @@ public sealed class MiniMapMyTeamNonScoreIconView : MiniMapIconViewBase
     public override void Initialize(int kickerId, int costumeId, TeamType teamType)
     {
         _thumbnailBase.Color = teamType.GetColor();
-        LoadManager.LoadSprite(ResourceUtil.GetThumbnailKickerCirclePath(kickerId, costumeId), _thumbnail, isFront: true);
+        LoadManager.LoadSprite(
+            ResourceUtil.GetThumbnailKickerCirclePath(kickerId, costumeId),
+            _thumbnail,
+            isFront: true
+        );
     }
 
     public override void SetScore(int num) { }
@@ -183,13 +192,10 @@ public sealed class MiniMapEnemyTeamIconView : MiniMapIconViewBase
         _scoreEffect ??= MiniMapFlash.CreateEffect(_scoreEffectRoot);
         MiniMapFlash.KickStealthScore(_scoreEffect);
         _delayTween ??= Tween
-            .DelayedCall(
-                UnknownScoreDelay,
-                () =>
-                {
-                    _itemCount.Value = "?";
-                }
-            )
+            .DelayedCall(UnknownScoreDelay, () =>
+            {
+                _itemCount.Value = "?";
+            })
             .SetTarget(this);
     }
 
@@ -227,7 +233,8 @@ public sealed class MiniMapEnemyTeamNonScoreIconView : MiniMapIconViewBase
     [Serialized]
     private Transform _outLine = null!;
 
-    public override void Initialize(int kickerId, int costumeId, TeamType teamType) => _icon.Color = teamType.GetColor();
+    public override void Initialize(int kickerId, int costumeId, TeamType teamType) =>
+        _icon.Color = teamType.GetColor();
 
     public override void SetScore(int num) { }
 
@@ -347,7 +354,8 @@ public sealed class MiniMapGuardianIconView : MiniMapIconViewBase
     public static float GetCircleSize(int num) =>
         num < 1
             ? HIDE_CIRCLE_SIZE
-            : MIN_CIRCLE_SIZE + (MAX_CIRCLE_SIZE - MIN_CIRCLE_SIZE) * Math.Clamp(num / (float)MAX_CIRCLE_SIZE_COUNT, 0, 1);
+            : MIN_CIRCLE_SIZE
+                + (MAX_CIRCLE_SIZE - MIN_CIRCLE_SIZE) * Math.Clamp(num / (float)MAX_CIRCLE_SIZE_COUNT, 0, 1);
 
     public override void PlayFlashAnim()
     {
@@ -464,7 +472,10 @@ public sealed class MiniMapFlagIconView : MiniMapIconViewBase
         _scaleSeq = Tween
             .Sequence()
             .Append(
-                _iconRoot.TweenScale(new Vector3(s * ICON_SCALE_HAVE_PLAYER, ICON_SCALE_HAVE_PLAYER, ICON_SCALE_HAVE_PLAYER), 0.5f)
+                _iconRoot.TweenScale(
+                    new Vector3(s * ICON_SCALE_HAVE_PLAYER, ICON_SCALE_HAVE_PLAYER, ICON_SCALE_HAVE_PLAYER),
+                    0.5f
+                )
             )
             .SetLoops(Tween.Forever, LoopType.Restart)
             .SetTarget(this);

@@ -21,7 +21,8 @@ public class MiniMapModelBase
     {
         Target = target;
         TargetViewId = target.GetViewID();
-        _isSpactator = BattleUtil.GetMyTeamType() == TeamType.Spectator || ReplayManager.ReplayMode == ReplayMode.Playback;
+        _isSpactator =
+            BattleUtil.GetMyTeamType() == TeamType.Spectator || ReplayManager.ReplayMode == ReplayMode.Playback;
     }
 
     public CharacterBase Target { get; }

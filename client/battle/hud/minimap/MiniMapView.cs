@@ -446,8 +446,7 @@ public sealed class MiniMapView : ComponentBase
 
     public MiniMapIconViewBase? GetMapIcon(int viewId) => _iconDic.GetValueOrDefault(viewId).OrNull();
 
-    public MiniMapItemIconViewBase? GetMapItemIcon(int objectId) =>
-        _itemIconDic.GetValueOrDefault(objectId).OrNull();
+    public MiniMapItemIconViewBase? GetMapItemIcon(int objectId) => _itemIconDic.GetValueOrDefault(objectId).OrNull();
 
     public MiniMapGimmickIconViewBase? GetMapGimmickIcon(int objectId) =>
         _gimmickIconDic.GetValueOrDefault(objectId).OrNull();
@@ -550,21 +549,18 @@ public sealed class MiniMapView : ComponentBase
             return;
         pending?.Kill(complete: true);
         _deadTweenDict[viewId] = Tween
-            .DelayedCall(
-                isDead ? DEAD_ACTIVE_DELAY : 0,
-                () =>
-                {
-                    var icon = GetMapIcon(viewId);
-                    var marker = GetMapDeadIcon(viewId);
-                    icon?.SetVisible(!isDead);
-                    if (marker == null)
-                        return;
-                    marker.g.SetActive(isDead);
-                    if (icon != null)
-                        marker.t.Position = icon.t.Position;
-                    marker.SetIsDead(isDead);
-                }
-            )
+            .DelayedCall(isDead ? DEAD_ACTIVE_DELAY : 0, () =>
+            {
+                var icon = GetMapIcon(viewId);
+                var marker = GetMapDeadIcon(viewId);
+                icon?.SetVisible(!isDead);
+                if (marker == null)
+                    return;
+                marker.g.SetActive(isDead);
+                if (icon != null)
+                    marker.t.Position = icon.t.Position;
+                marker.SetIsDead(isDead);
+            })
             .SetTarget(this);
     }
 }

@@ -43,7 +43,9 @@ public sealed partial class BallShootRuleController
                 continue;
             var id = goal.ObjectId;
             model.WorldPosition.Subscribe(position => view.SetGimmickPosition(id, position)).AddTo(owner);
-            model.IsOpen.Subscribe(isOpen => (view.GetMapGimmickIcon(id) as MiniMapBallGoalIconView)?.SetIsOpen(isOpen)).AddTo(owner);
+            model
+                .IsOpen.Subscribe(isOpen => (view.GetMapGimmickIcon(id) as MiniMapBallGoalIconView)?.SetIsOpen(isOpen))
+                .AddTo(owner);
         }
         foreach (var gimmick in gimmicks)
         {

@@ -120,7 +120,9 @@ public sealed partial class FlagFlightRuleController
         model.OwnFlagColor.Subscribe(team => view.SetTeamType(id, team)).AddTo(owner);
         if (model.IsPlayerFlag)
             model
-                .IsUnknownScore.Subscribe(unknown => view.SetUnknownScoreView(id, unknown, model.IsVisible.CurrentValue))
+                .IsUnknownScore.Subscribe(unknown =>
+                    view.SetUnknownScoreView(id, unknown, model.IsVisible.CurrentValue)
+                )
                 .AddTo(owner);
     }
 }
