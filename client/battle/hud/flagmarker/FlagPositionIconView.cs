@@ -396,7 +396,7 @@ public sealed class FlagPositionIconView : ComponentBase
         LoadManager.LoadAtlasSprite(atlasPath, spriteName, _notification, sprite => PlayNotification(withArrow));
     }
 
-    private void PlayNotification(bool withArrow)
+    internal void PlayNotification(bool withArrow)
     {
         _notification.SetNativeSize();
         _notification.Transform.LocalScale = Vector3.One;

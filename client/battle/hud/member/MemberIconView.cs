@@ -489,6 +489,8 @@ public sealed class MemberIconView : ComponentBase
 
     public bool IsConfusionEffectPending => _playEffectCoroutine is { IsDone: false };
 
+    internal EffectPlayer? StatusEffect => _statusEffect;
+
     private void StopConfusionRoutine()
     {
         _playEffectCoroutine?.Stop();
