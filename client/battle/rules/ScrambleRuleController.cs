@@ -9,7 +9,7 @@ namespace Tessaly;
 /// crystals show again at their spots, and when time runs out the team with more crystals, stocked and carried, wins.
 /// There is no extra time.
 /// </summary>
-public sealed class ScrambleRuleController : RuleControllerBase
+public sealed partial class ScrambleRuleController : RuleControllerBase
 {
     public const float DROP_RESPAWN_TIME = 1.25f;
     public const float GET_ITEM_MOVE_TIME = 0.3f;

@@ -25,5 +25,5 @@ public sealed partial class BallShootRuleController
             new HudRuleOptions(IsNonScore: false, HasItemCount: true, HasBallGoal: true, HasFlagIcons: false)
         );
 
-    // Pending(hud): MiniMapPresenterInit adds the ball, dispenser and goal icons, CommonNotificationPresenterInit binds the ball banners and keeps the banner view, and the team score hooks give the ball team score board.
+    // Pending(hud): the team score hooks give the ball team score board.
 }
