@@ -5,6 +5,11 @@ public sealed partial class FlagFlightRuleController
 {
     public const string TEAM_SCORE_VIEW_NAME = "FlagBattleTeamScoreView";
 
+    public override ITeamScoreLogic GetTeamScoreLogic() => new FlagBattleTeamScoreLogic();
+
+    public override ITeamScoreView GetTeamScoreView(Transform parent) =>
+        InstantiateTeamScoreView<FlagBattleTeamScoreView>(GetTeamScoreViewPath(), parent);
+
     /// <summary>Spectator views show no item counts in the flag battle.</summary>
     public override bool IsShowItemCount() => false;
 
@@ -16,7 +21,7 @@ public sealed partial class FlagFlightRuleController
 
     public static int GetCircleIconId(TeamType team) => StableHash("circle") + (team == TeamType.Blue ? 1 : 2);
 
-    // Pending(hud): InGameUIPresenterInit starts the flag battle's presenters, MiniMapPresenterInit adds the goal, flag and start-circle icons, BindMiniMapOtherPlayerModel and CommonNotificationPresenterInit bind the player icons and the flag banners, and GetTeamScoreLogic and GetTeamScoreView give the flag team score board.
+    // Pending(hud): InGameUIPresenterInit starts the flag battle's presenters, MiniMapPresenterInit adds the goal, flag and start-circle icons, BindMiniMapOtherPlayerModel and CommonNotificationPresenterInit bind the player icons and the flag banners.
 
     // A negative hash far from the random object ids, which are never negative.
     private static int StableHash(string text)
