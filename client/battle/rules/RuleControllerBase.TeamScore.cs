@@ -10,7 +10,10 @@ public abstract partial class RuleControllerBase
     public virtual ITeamScoreLogic GetTeamScoreLogic() => new CrystalScrambleTeamScoreLogic();
 
     public virtual ITeamScoreView GetTeamScoreView(Transform parent) =>
-        InstantiateTeamScoreView<CrystalScrambleTeamScoreView>(TEAM_SCORE_VIWE_PREFAB_PATH_HEAD + CRYSTAL_TEAM_SCORE_VIEW_NAME, parent);
+        InstantiateTeamScoreView<CrystalScrambleTeamScoreView>(
+            TEAM_SCORE_VIWE_PREFAB_PATH_HEAD + CRYSTAL_TEAM_SCORE_VIEW_NAME,
+            parent
+        );
 
     public virtual TeamScoreModel GetTeamScoreModel(
         TeamType teamType,
@@ -29,8 +32,8 @@ public abstract partial class RuleControllerBase
     protected static T InstantiateTeamScoreView<T>(string path, Transform parent)
         where T : Component
     {
-        var template =
-            ResourceManager.Load<T>(path) ?? throw new InvalidOperationException($"The score board {path} is missing.");
+        var template = ResourceManager.Load<T>(path)
+            ?? throw new InvalidOperationException($"The score board {path} is missing.");
         return ResourceManager.Instantiate(template, parent);
     }
 }

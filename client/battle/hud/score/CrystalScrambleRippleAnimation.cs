@@ -36,16 +36,20 @@ public sealed class CrystalScrambleRippleAnimation : ComponentBase
             sequence.Insert(
                 at,
                 Tween
-                    .Value(0, 1, RIPPLE_TIME, rate => ring.Color = Color.Lerp(RIPPLE_DEFAULT_COLOR, new Color(1, 1, 1, 0), rate))
+                    .Value(0, 1, RIPPLE_TIME, rate =>
+                        ring.Color = Color.Lerp(RIPPLE_DEFAULT_COLOR, new Color(1, 1, 1, 0), rate)
+                    )
                     .SetEase(Ease.InQuart)
                     .SetTarget(ring)
             );
         }
-        sequence.SetTarget(this).OnComplete(() =>
-        {
-            _seq = null;
-            onComplete.Call();
-        });
+        sequence
+            .SetTarget(this)
+            .OnComplete(() =>
+            {
+                _seq = null;
+                onComplete.Call();
+            });
         _seq = sequence;
         _seq.SafePlay();
     }

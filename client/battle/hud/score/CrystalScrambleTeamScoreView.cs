@@ -46,13 +46,18 @@ public class CrystalScrambleTeamScoreView : ComponentBase, ITeamScoreView
         }
     }
 
-    public virtual void SetScoreScale(int leftTeamScore, int rightTeamScore, TeamType leftTeamType, TeamType rightTeamType)
-    { }
+    public virtual void SetScoreScale(
+        int leftTeamScore,
+        int rightTeamScore,
+        TeamType leftTeamType,
+        TeamType rightTeamType
+    ) { }
 
     public virtual void SetBgColor(Color bgColor, Color outlineColor, TeamType teamType) =>
         GetPlate(teamType)?.SetBgColor(bgColor, outlineColor);
 
-    public virtual void SetScoreTextColor(Color color, TeamType teamType) => GetPlate(teamType)?.SetScoreTextColor(color);
+    public virtual void SetScoreTextColor(Color color, TeamType teamType) =>
+        GetPlate(teamType)?.SetScoreTextColor(color);
 
     public virtual void Destroy() => SceneObject.Destroy();
 

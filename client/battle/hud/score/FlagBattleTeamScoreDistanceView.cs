@@ -112,7 +112,13 @@ public sealed class FlagBattleTeamScoreDistanceView : ComponentBase
         Owner = OwnerType.None;
         foreach (var player in _players)
         {
-            if (player == null || player.Flag is not { } flag || flag == null || !flag.IsVisible || flag.TeamType != _teamType)
+            if (
+                player == null
+                || player.Flag is not { } flag
+                || flag == null
+                || !flag.IsVisible
+                || flag.TeamType != _teamType
+            )
                 continue;
             _flagOwnerTeamType = player.TeamType;
             Owner = flag.TeamType == player.TeamType ? OwnerType.MyTeam : OwnerType.EnemyTeam;

@@ -108,17 +108,14 @@ public sealed class FlagBattleTeamScoreIconView : ComponentBase
         if (_delayTween != null)
             return;
         _delayTween = Tween
-            .DelayedCall(
-                UNKNOWN_SCORE_DELAY,
-                () =>
-                {
-                    _scoreText.Value = "";
-                    _flagIcon.Enabled = true;
-                    _flagIcon.Color = UNKNOWN_SCORE_ICON_COLOR;
-                    _flagIconFrame.Color = ColorUtil.COLOR_WHITE;
-                    _unknownScoreIcon.Enabled = true;
-                }
-            )
+            .DelayedCall(UNKNOWN_SCORE_DELAY, () =>
+            {
+                _scoreText.Value = "";
+                _flagIcon.Enabled = true;
+                _flagIcon.Color = UNKNOWN_SCORE_ICON_COLOR;
+                _flagIconFrame.Color = ColorUtil.COLOR_WHITE;
+                _unknownScoreIcon.Enabled = true;
+            })
             .SetTarget(this);
     }
 

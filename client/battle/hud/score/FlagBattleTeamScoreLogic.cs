@@ -41,17 +41,26 @@ public sealed class FlagBattleTeamScoreLogic : ITeamScoreLogic
         {
             if (player == null || player.GetCrystalCount() <= 0)
                 continue;
-            var isFlagStand = player.GetStateRoutine(PlayerStateType.FlagStand) is PlayerStateFlagStand { IsGround: true };
+            var isFlagStand =
+                player.GetStateRoutine(PlayerStateType.FlagStand) is PlayerStateFlagStand { IsGround: true };
             foreach (var team in _teamTypes)
             {
                 if (items.IsHaveTeamTypeItem(player.ObjectId, team))
-                    InitSubScores[team == myTeamType ? 0 : 1] = field.GetGoalRatio(team, player.t.Position, isFlagStand);
+                    InitSubScores[team == myTeamType ? 0 : 1] = field.GetGoalRatio(
+                        team,
+                        player.t.Position,
+                        isFlagStand
+                    );
             }
         }
         foreach (var item in ObjectManager.Instance.GetItems())
         {
             if (item is Flag flag && flag != null && flag.IsVisible)
-                InitSubScores[flag.TeamType == myTeamType ? 0 : 1] = field.GetGoalRatio(flag.TeamType, flag.t.Position, false);
+                InitSubScores[flag.TeamType == myTeamType ? 0 : 1] = field.GetGoalRatio(
+                    flag.TeamType,
+                    flag.t.Position,
+                    false
+                );
         }
         if (SkeinUtil.GetRoomTotalPlayerScore(myTeamType) >= WIN_GOALS)
             InitSubScores[0] = 100;

@@ -115,8 +115,7 @@ public sealed class FlagBattleTeamScoreView : ComponentBase, ITeamScoreView
         _teamScoreDistanceViews![teamType.GetNameLower()] = bar;
     }
 
-    private int GetPreGoalCount(TeamType teamType) =>
-        teamType.IsBattleType() ? _preGoalCount[(int)teamType] : 0;
+    private int GetPreGoalCount(TeamType teamType) => teamType.IsBattleType() ? _preGoalCount[(int)teamType] : 0;
 
     private void SetPreGoalCount(TeamType teamType, int score)
     {

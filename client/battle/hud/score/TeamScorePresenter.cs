@@ -93,7 +93,10 @@ public sealed class TeamScorePresenter : ComponentBase
         var subScores = logic.CalcSubScore(left.TeamType);
         var leftSub = subScores[0];
         var rightSub = subScores[1];
-        if (SkeinManager.IsMyPlayerMaster() && TessalyManager.Archive.BattleRuleInfo.BattleRuleType == BattleRuleType.Scramble50)
+        if (
+            SkeinManager.IsMyPlayerMaster()
+            && TessalyManager.Archive.BattleRuleInfo.BattleRuleType == BattleRuleType.Scramble50
+        )
             ReportUpset(left, right, leftScore, rightScore);
         left.UpdateIsUnknownScore();
         right.UpdateIsUnknownScore();
@@ -124,10 +127,14 @@ public sealed class TeamScorePresenter : ComponentBase
         var subscriptions = new IDisposable[]
         {
             left.Score.Subscribe(score => OnScore(left, score)).AddTo(this),
-            left.SubScore.Subscribe(sub => _variables.View?.SetSubScore(left.Score.CurrentValue, sub, left.TeamType)).AddTo(this),
+            left
+                .SubScore.Subscribe(sub => _variables.View?.SetSubScore(left.Score.CurrentValue, sub, left.TeamType))
+                .AddTo(this),
             left.IsUnknownScore.Subscribe(isUnknown => OnUnknown(left, isUnknown)).AddTo(this),
             right.Score.Subscribe(score => OnScore(right, score)).AddTo(this),
-            right.SubScore.Subscribe(sub => _variables.View?.SetSubScore(right.Score.CurrentValue, sub, right.TeamType)).AddTo(this),
+            right
+                .SubScore.Subscribe(sub => _variables.View?.SetSubScore(right.Score.CurrentValue, sub, right.TeamType))
+                .AddTo(this),
             right.IsUnknownScore.Subscribe(isUnknown => OnUnknown(right, isUnknown)).AddTo(this),
         };
         var ruleDispose = GameManager.RuleCtr?.BindTeamScoreModel(_variables, this);

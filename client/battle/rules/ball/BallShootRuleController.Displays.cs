@@ -1,5 +1,4 @@
 using Halyn;
-
 using R3;
 
 namespace Tessaly;
@@ -14,7 +13,10 @@ public sealed partial class BallShootRuleController
     public override ITeamScoreLogic GetTeamScoreLogic() => new BallShootTeamScoreLogic();
 
     public override ITeamScoreView GetTeamScoreView(Transform parent) =>
-        InstantiateTeamScoreView<BallShootTeamScoreView>(TEAM_SCORE_VIWE_PREFAB_PATH_HEAD + TEAM_SCORE_VIEW_NAME, parent);
+        InstantiateTeamScoreView<BallShootTeamScoreView>(
+            TEAM_SCORE_VIWE_PREFAB_PATH_HEAD + TEAM_SCORE_VIEW_NAME,
+            parent
+        );
 
     /// <summary>Each side keeps the guardian of the other team that holds its goal shut.</summary>
     public override TeamScoreModel GetTeamScoreModel(
@@ -49,8 +51,12 @@ public sealed partial class BallShootRuleController
     {
         if (variables.LeftTeamScoreModel is not { } left || variables.RightTeamScoreModel is not { } right)
             return null;
-        var leftBinding = left.IsOpenGoal.Subscribe(isOpen => ShowGoalOpen(variables, left.TeamType, isOpen)).AddTo(presenter);
-        var rightBinding = right.IsOpenGoal.Subscribe(isOpen => ShowGoalOpen(variables, right.TeamType, isOpen)).AddTo(presenter);
+        var leftBinding = left
+            .IsOpenGoal.Subscribe(isOpen => ShowGoalOpen(variables, left.TeamType, isOpen))
+            .AddTo(presenter);
+        var rightBinding = right
+            .IsOpenGoal.Subscribe(isOpen => ShowGoalOpen(variables, right.TeamType, isOpen))
+            .AddTo(presenter);
         variables.DisposeBind = () =>
         {
             leftBinding.Dispose();
