@@ -142,7 +142,7 @@ public sealed partial class PlayerCharacter
             EffectManager.SetTargetTransform(_hitEffect, damage.HitPosition, true);
             EffectManager.RodoTrigger(_hitEffect, hit.CommonHitEffectTrigger, isPlay: true);
         }
-        // Pending(skills): the attacking skill's own hit effect plays.
+        PlaySkillHitEffect(damage);
         var transitionMotion = ConditionActionCtr == null || ConditionActionCtr.EnableTransitionMotion;
         if (!(transitionMotion && (hit.IsKnockBack || damage.BlowOffInfo != null)))
             PlayerAnimator?.PlayDamage(DAMAGE_MOTION_TRANSITION);
