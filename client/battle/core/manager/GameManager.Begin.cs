@@ -150,7 +150,13 @@ public sealed partial class GameManager
             LoadManager.LoadPlayerFacialList(player.KickerId, ResourceSceneType.Ready, null, DestroyFlag.BattleObject);
             LoadManager.LoadActionAsset(player.KickerId, null, DestroyFlag.BattleObject);
             LoadManager.LoadWindParameter(player.KickerId, player.ModelId, null, DestroyFlag.BattleObject);
-            // Pending(battle player): the special-skill wind motions of the kicker's wind pattern.
+            var windPattern = MasterAssetManager.Instance.WindMaster?.GetPatternNum(
+                player.KickerId,
+                ResourceUtil.GetCostumeIdFromModelId(player.ModelId)
+            )
+                ?? -1;
+            if (windPattern >= 0)
+                LoadManager.LoadSpecialSkillWindMotion(player.KickerId, windPattern, null, DestroyFlag.BattleObject);
             LoadManager.LoadSpecialSkillCut(player.KickerId, null, DestroyFlag.BattleObject);
         }
         LoadManager.LoadActionMaster(null, DestroyFlag.BattleObject);
@@ -174,9 +180,24 @@ public sealed partial class GameManager
     public void WarmUpShaders() =>
         LoadManager.GetCacheShaderVariantCollection(PRE_LOAD_GAME_SHADER_VARIANT_FILE_NAME)?.WarmUp();
 
+    /// <summary>The summon models of every disc in the battle's decks.</summary>
     public void PostLoadObject()
     {
-        // Pending(skills): the summon models of the decks' discs, with DestroyFlag.BattleObject.
+        var masters = MasterManager.Instance;
+        foreach (var player in Archive.BattleInfo?.PlayerBattleInfos ?? [])
+        {
+            foreach (var discId in player?.DiscInfo?.Keys ?? Enumerable.Empty<int>())
+            {
+                if (masters.DiscMaster[discId] is not { } disc || masters.SkillMaster[disc.SkillId] is not { } skill)
+                    continue;
+                if (skill.SummonId == 0)
+                    continue;
+                var variant = masters.SummonMaster[skill.SummonId] is { MiddleModelFlag: true }
+                    ? SummonModelController.MIDDLE_MODEL_VARIANT
+                    : 0;
+                LoadManager.LoadSummonModel(skill.SummonId, variant, null, DestroyFlag.BattleObject);
+            }
+        }
     }
 
     public bool IsSkipBeginAcyncWait() =>
