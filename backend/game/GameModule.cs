@@ -24,6 +24,8 @@ internal sealed class GameModule : IBackendModule
             .AddSingleton<IEndpointGroup, LoadoutEndpoints>()
             .AddSingleton<IEndpointGroup, TutorialEndpoints>()
             .AddSingleton<IEndpointGroup, BattleEndpoints>()
+            .AddSingleton<IEndpointGroup, ResultEndpoints>()
+            .AddSingleton<IEndpointGroup, FollowEndpoints>()
             .AddSingleton<IEndpointGroup, TransferEndpoints>()
             .AddSingleton<IEndpointGroup, AnalysisEndpoints>()
             .AddSingleton<IEndpointGroup>(provider => provider.GetRequiredService<MasterEndpoints>());

@@ -6,17 +6,13 @@ namespace Tessaly.Backend.Game;
 /// <summary>
 /// The game server's side of a battle's life: the registration for matchmaking and its withdrawal, the opening of a
 /// matched or custom battle, the agreed outcome that the room's master reports, and each participant's own report.
-/// Only a battle's members may report it; each report counts once, and a repeated one adds nothing.
+/// Only a battle's members may report it. Each player's own report and its rewards are the result's
+/// (<see cref="ResultEndpoints"/>).
 /// </summary>
 internal sealed class BattleEndpoints : IEndpointGroup
 {
     /// <summary>Seconds that the client may wait before it may withdraw from matchmaking.</summary>
     public const int CancelWaitingSeconds = 10;
-
-    /// <summary>Experience for a battle played to its end, and the extra for a win.</summary>
-    public const int PlayedExp = 50;
-
-    public const int WinExp = 50;
 
     public void Map(EndpointTable endpoints)
     {
@@ -41,7 +37,6 @@ internal sealed class BattleEndpoints : IEndpointGroup
             End(player, request.battleId, isCustom: false, request.teamScoreList, request.userScoreList);
             return new BattleEndResponseData();
         });
-        endpoints.Map<BattleResultRequestData>(ApiPaths.BattleResult, Report);
         endpoints.Map<CustomBattleStartRequestData>(ApiPaths.CustomBattleStart, StartCustom);
         endpoints.Map<CustomBattleEndRequestData>(ApiPaths.CustomBattleEnd, (player, request) =>
         {
@@ -243,45 +238,6 @@ internal sealed class BattleEndpoints : IEndpointGroup
         }
     }
 
-    /// <summary>
-    /// A player's own report of a matched battle: the first one counts the battle, its win and its experience; a
-    /// repeated one answers the same counts and adds nothing.
-    /// </summary>
-    private static BattleResultResponseData Report(Player player, BattleResultRequestData request)
-    {
-        var entry = FindOwnEntry(player, request.battleEntryId);
-        if (entry is not { State: BattleEntryState.Matched, BattleId: { } battleId })
-            throw new ApiException(ApiError.BattleNotFound);
-        var battle = RequireOwnBattle(player, battleId, isCustom: false);
-        var member = Member(player.Db, battle.Id, player.Id)!;
-        if (member.ReportedAt is null)
-        {
-            var isWin = Winner(battle, request.teamScoreList) == member.TeamType;
-            player.Db.Execute(
-                """
-                INSERT INTO BattleRecord (AccountId, BattleCount, WinCount) VALUES (@Id, 1, @win)
-                ON CONFLICT (AccountId) DO UPDATE SET BattleCount = BattleCount + 1, WinCount = WinCount + @win
-                """,
-                new { player.Id, win = isWin ? 1 : 0 }
-            );
-            player.Account.Exp += PlayedExp + (isWin ? WinExp : 0);
-            MarkReported(player, battle.Id);
-        }
-        var record = player.Db.QuerySingleOrDefault<(int BattleCount, int WinCount)>(
-            "SELECT BattleCount, WinCount FROM BattleRecord WHERE AccountId = @Id",
-            new { player.Id }
-        );
-        var rank = player.Ranks.List().FirstOrDefault(row => row.battleRuleType == battle.BattleRuleType) ?? new();
-        return new()
-        {
-            userExp = player.Account.Exp,
-            userBattleRank = rank,
-            beforeUserBattleRank = rank,
-            battleCount = record.BattleCount,
-            battleWinCount = record.WinCount,
-        };
-    }
-
     /// <summary>A custom battle counts for nothing; its report is only taken once from each of its players.</summary>
     private static CustomBattleResultResponseData ReportCustom(Player player, CustomBattleResultRequestData request)
     {
@@ -292,7 +248,7 @@ internal sealed class BattleEndpoints : IEndpointGroup
         return new();
     }
 
-    private static void MarkReported(Player player, string battleId) =>
+    internal static void MarkReported(Player player, string battleId) =>
         player.Db.Execute(
             "UPDATE BattleMember SET ReportedAt = @Now WHERE BattleId = @battleId AND AccountId = @Id AND ReportedAt IS NULL",
             new
@@ -304,7 +260,7 @@ internal sealed class BattleEndpoints : IEndpointGroup
         );
 
     // The outcome that the master reported; before it arrives, the team scores of this report.
-    private static TeamType? Winner(BattleRow battle, RequestTeamScore[] teams)
+    internal static TeamType? Winner(BattleRow battle, RequestTeamScore[] teams)
     {
         if (battle.EndedAt is not null)
             return battle.WinnerTeam;
@@ -361,7 +317,7 @@ internal sealed class BattleEndpoints : IEndpointGroup
             }
         );
 
-    private static BattleRuleRow? FindRule(Player player, int battleRuleId) =>
+    internal static BattleRuleRow? FindRule(Player player, int battleRuleId) =>
         player.Master.RowsIfAny<BattleRuleRow>().FirstOrDefault(row => row.Id == battleRuleId);
 
     // Drawn by ratio among the rule's fields; a rule without fields is played on none.
@@ -405,7 +361,7 @@ internal sealed class BattleEndpoints : IEndpointGroup
     private static long RequireAccount(Player player, string userId) =>
         (Accounts.FindByUserId(player.Db, userId) ?? throw new ApiException(ApiError.InvalidRequest)).Id;
 
-    private static EntryRow FindOwnEntry(Player player, string entryId) =>
+    internal static EntryRow FindOwnEntry(Player player, string entryId) =>
         FindEntry(player.Db, entryId) is { } entry && entry.AccountId == player.Id
             ? entry
             : throw new ApiException(ApiError.BattleNotFound);
@@ -413,11 +369,11 @@ internal sealed class BattleEndpoints : IEndpointGroup
     private static EntryRow? FindEntry(SqliteConnection db, string entryId) =>
         db.QuerySingleOrDefault<EntryRow>("SELECT * FROM BattleEntry WHERE Id = @entryId", new { entryId });
 
-    private static BattleRow? FindBattle(SqliteConnection db, string battleId) =>
+    internal static BattleRow? FindBattle(SqliteConnection db, string battleId) =>
         db.QuerySingleOrDefault<BattleRow>("SELECT * FROM Battle WHERE Id = @battleId", new { battleId });
 
     // An unknown battle, or one of the other kind, is not found; one that the player is not in is not theirs.
-    private static BattleRow RequireOwnBattle(Player player, string battleId, bool isCustom)
+    internal static BattleRow RequireOwnBattle(Player player, string battleId, bool isCustom)
     {
         var battle = FindBattle(player.Db, battleId);
         if (battle is null || battle.IsCustom != isCustom)
@@ -430,13 +386,13 @@ internal sealed class BattleEndpoints : IEndpointGroup
     private static bool IsMember(SqliteConnection db, string battleId, long accountId) =>
         Member(db, battleId, accountId) is not null;
 
-    private static MemberRow? Member(SqliteConnection db, string battleId, long accountId) =>
+    internal static MemberRow? Member(SqliteConnection db, string battleId, long accountId) =>
         db.QuerySingleOrDefault<MemberRow>(
             "SELECT * FROM BattleMember WHERE BattleId = @battleId AND AccountId = @accountId",
             new { battleId, accountId }
         );
 
-    private sealed class EntryRow
+    internal sealed class EntryRow
     {
         public string Id { get; init; } = "";
         public long AccountId { get; init; }
@@ -445,18 +401,20 @@ internal sealed class BattleEndpoints : IEndpointGroup
         public string? BattleId { get; init; }
     }
 
-    private sealed class BattleRow
+    internal sealed class BattleRow
     {
         public string Id { get; init; } = "";
         public bool IsCustom { get; init; }
+        public int BattleRuleId { get; init; }
         public BattleRuleType BattleRuleType { get; init; }
+        public long StartedBy { get; init; }
         public int FieldId { get; init; }
         public int GuardianRank { get; init; }
         public long? EndedAt { get; init; }
         public TeamType? WinnerTeam { get; init; }
     }
 
-    private sealed class MemberRow
+    internal sealed class MemberRow
     {
         public TeamType TeamType { get; init; }
         public bool IsSpectator { get; init; }

@@ -18,6 +18,9 @@ internal static class Accounts
     public static Account? FindByUserId(SqliteConnection db, string userId) =>
         db.QuerySingleOrDefault<Account>("SELECT * FROM Account WHERE UserId = @userId", new { userId });
 
+    public static Account? FindById(SqliteConnection db, long id) =>
+        db.QuerySingleOrDefault<Account>("SELECT * FROM Account WHERE Id = @id", new { id });
+
     public static Account? FindByDisplayId(SqliteConnection db, long displayId) =>
         db.QuerySingleOrDefault<Account>("SELECT * FROM Account WHERE DisplayId = @displayId", new { displayId });
 

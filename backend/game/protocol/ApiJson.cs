@@ -17,6 +17,9 @@ internal static class ApiJson
 
     public static byte[] Write(object record) => JsonSerializer.SerializeToUtf8Bytes(record, record.GetType(), Options);
 
+    /// <summary>An answer that the server itself wrote and kept.</summary>
+    public static T ReadStored<T>(byte[] json) => JsonSerializer.Deserialize<T>(json, Options)!;
+
     /// <summary>No request has an optional field, so a null anywhere is refused and handlers never meet one.</summary>
     public static T ReadRequest<T>(byte[] json)
         where T : RequestDataBase

@@ -92,5 +92,34 @@ internal static class TableFixture
             },
             ["BattleRuleField"] = new BattleRuleFieldRow[] { new(1, CrystalRule, 101, 1), new(2, FlagRule, 201, 1) },
             ["GuardianParameter"] = new GuardianParameterRow[] { new(101, 1), new(102, 2), new(103, 3) },
+            ["BattleRank"] = new BattleRankRow[]
+            {
+                new(1, 1, true, 0, 2, 0, false),
+                new(2, 2, true, 40, 1.5f, 0.5f, true),
+                new(3, 3, false, 100, 1, 1, true),
+            },
+            ["PlayerLevelExp"] = new PlayerLevelExpRow[] { new(1, 1, 0), new(2, 2, 100), new(3, 3, 250) },
+            ["PlayerLevelUpReward"] = new PlayerLevelUpRewardRow[]
+            {
+                new(1, 2, GoodsType.JetCoinFree, JetCoin, 50),
+                new(2, 3, GoodsType.JetCoinFree, JetCoin, 70),
+            },
+            ["LotteryBattleDropCapsule"] = new LotteryBattleDropCapsuleRow[]
+            {
+                new(1, BattleRuleType.Scramble50, 1, BattleOutcome.Win, 100, Capsule),
+                new(2, BattleRuleType.Scramble50, 1, BattleOutcome.Lose, 100, Capsule),
+            },
+            ["LotteryBattleDropDiscForce"] = new LotteryBattleDropDiscForceRow[]
+            {
+                new(1, BattleRuleType.Scramble50, 1, BattleOutcome.Win, 100, 40),
+                new(2, BattleRuleType.Scramble50, 1, BattleOutcome.Lose, 100, 15),
+                new(3, BattleRuleType.Scramble50, 2, BattleOutcome.Win, 100, 40),
+            },
+            ["TrainingMissionTask"] = new TrainingMissionTaskRow[] { new(111, 11), new(112, 11), new(211, 21) },
+            ["TrainingMissionTaskReward"] = new TrainingMissionTaskRewardRow[]
+            {
+                new(1, 111, GoodsType.DiscForce, DiscForce, 100),
+                new(2, 112, GoodsType.DiscForce, DiscForce, 100),
+            },
         };
 }

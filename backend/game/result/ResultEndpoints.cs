@@ -1,0 +1,345 @@
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>
+/// The result screen's requests: each player's own report of a matched battle with its experience, rank, disc force,
+/// capsule and level rewards; the training result; the goods given to other players; and the master's replay upload.
+/// A battle entry is rewarded once: its first answer is kept with the grant in one transaction, and every later report
+/// of the entry answers it again and grants nothing.
+/// </summary>
+internal sealed class ResultEndpoints : IEndpointGroup
+{
+    /// <summary>Experience for a battle played to its end, and the extra for a win.</summary>
+    public const int PlayedExp = 50;
+
+    public const int WinExp = 50;
+
+    /// <summary>The battle points of a win or a loss before the rank's coefficient.</summary>
+    public const int BattlePointStep = 20;
+
+    /// <summary>The largest replay that the master may upload, in bytes of Base64.</summary>
+    public const int MaxUploadBytes = 8 << 20;
+
+    public void Map(EndpointTable endpoints)
+    {
+        endpoints.Map<BattleResultRequestData>(ApiPaths.BattleResult, Report);
+        endpoints.Map<TrainingResultRequestData>(ApiPaths.TrainingResult, ReportTraining);
+        endpoints.Map<BattleGoodRequestData>(ApiPaths.BattleGood, GiveGood);
+        endpoints.Map<BattleUploadRequestData>(ApiPaths.BattleUpload, Upload).MaxBodyBytes = MaxUploadBytes + 4096;
+    }
+
+    private static BattleResultResponseData Report(Player player, BattleResultRequestData request)
+    {
+        var entry = BattleEndpoints.FindOwnEntry(player, request.battleEntryId);
+        if (entry is not { State: BattleEntryState.Matched, BattleId: { } battleId })
+            throw new ApiException(ApiError.BattleNotFound);
+        var battle = BattleEndpoints.RequireOwnBattle(player, battleId, isCustom: false);
+        var kept = player.Db.QuerySingleOrDefault<byte[]>(
+            "SELECT Body FROM BattleReward WHERE EntryId = @Id",
+            new { entry.Id }
+        );
+        if (kept is not null)
+            return ApiJson.ReadStored<BattleResultResponseData>(kept);
+
+        var member = BattleEndpoints.Member(player.Db, battle.Id, player.Id)!;
+        var winner = BattleEndpoints.Winner(battle, request.teamScoreList);
+        var outcome =
+            winner is null ? BattleOutcome.Draw
+            : winner == member.TeamType ? BattleOutcome.Win
+            : BattleOutcome.Lose;
+        var answer = Reward(player, battle, outcome);
+        BattleEndpoints.MarkReported(player, battle.Id);
+        player.Db.Execute(
+            "INSERT INTO BattleReward VALUES (@EntryId, @Id, @Now, @Body)",
+            new
+            {
+                EntryId = entry.Id,
+                player.Id,
+                player.Call.Now,
+                Body = ApiJson.Write(answer),
+            }
+        );
+        return answer;
+    }
+
+    /// <summary>Counts the battle and grants what it brings; the answer holds the new totals.</summary>
+    private static BattleResultResponseData Reward(
+        Player player,
+        BattleEndpoints.BattleRow battle,
+        BattleOutcome outcome
+    )
+    {
+        var isWin = outcome == BattleOutcome.Win;
+        player.Db.Execute(
+            """
+            INSERT INTO BattleRecord (AccountId, BattleCount, WinCount) VALUES (@Id, 1, @win)
+            ON CONFLICT (AccountId) DO UPDATE SET BattleCount = BattleCount + 1, WinCount = WinCount + @win
+            """,
+            new { player.Id, win = isWin ? 1 : 0 }
+        );
+        var record = player.Db.QuerySingle<(int BattleCount, int WinCount)>(
+            "SELECT BattleCount, WinCount FROM BattleRecord WHERE AccountId = @Id",
+            new { player.Id }
+        );
+
+        var grant = new Grant(player);
+        var levelRewards = GainExp(player, grant, PlayedExp + (isWin ? WinExp : 0));
+
+        var before = player.Ranks.List().FirstOrDefault(row => row.battleRuleType == battle.BattleRuleType)
+            ?? new ResponseUserBattleRank { battleRuleType = battle.BattleRuleType, rank = PlayerRanks.FirstRank };
+        var rule = BattleEndpoints.FindRule(player, battle.BattleRuleId);
+        var isRegular = (rule?.MatchType ?? BattleRuleRow.RegularMatch) == BattleRuleRow.RegularMatch;
+        var (rank, point) = NextRank(
+            player.Master.RowsIfAny<BattleRankRow>(),
+            before.rank,
+            before.battlePoint,
+            outcome,
+            isRegular
+        );
+        player.Ranks.Set(battle.BattleRuleType, point, rank);
+
+        var discForce = DiscForceItemId(player);
+        var force = player
+            .Master.RowsIfAny<LotteryBattleDropDiscForceRow>()
+            .Where(row => Fits(row.BattleRuleType, row.Rank, row.BattleResultType, battle, before.rank, outcome))
+            .Where(row => row.DropRatio >= 100 || Random.Shared.Next(100) < row.DropRatio)
+            .Sum(row => row.Amount);
+        if (force > 0 && discForce > 0)
+            grant.Add(new Goods(GoodsType.DiscForce, discForce, force));
+
+        var capsules = player
+            .Master.RowsIfAny<LotteryBattleDropCapsuleRow>()
+            .Where(row => Fits(row.BattleRuleType, row.Rank, row.BattleResultType, battle, before.rank, outcome))
+            .ToList();
+        if (Draw(capsules, row => row.DropRatio) is { } capsule)
+            grant.Add(new Goods(GoodsType.Capsule, capsule.CapsuleId));
+
+        // The disc force is always in the list, so that the client reads its new total even when nothing came.
+        var items = grant.Items().ToList();
+        if (discForce > 0 && items.All(item => item.itemId != discForce))
+            items.Add(player.Items.Get(discForce));
+        return new()
+        {
+            userExp = player.Account.Exp,
+            userBattleRank = new()
+            {
+                battleRuleType = battle.BattleRuleType,
+                battlePoint = point,
+                rank = rank,
+            },
+            beforeUserBattleRank = before,
+            playerLevelUpRewardList = [.. levelRewards],
+            receivedUserCapsuleList = grant.Capsules(),
+            receivedUserItemList = [.. items],
+            receivedUserPresentList = grant.Presents(),
+            receivedRewardList = grant.Rewards(),
+            battleCount = record.BattleCount,
+            battleWinCount = record.WinCount,
+        };
+    }
+
+    /// <summary>Adds the experience and grants the rewards of every level that it reaches.</summary>
+    private static List<ResponsePlayerLevelUpReward> GainExp(Player player, Grant grant, int exp)
+    {
+        var levels = player.Master.RowsIfAny<PlayerLevelExpRow>();
+        var before = LevelOf(levels, player.Account.Exp);
+        player.Account.Exp += exp;
+        var after = LevelOf(levels, player.Account.Exp);
+        var rewards = new List<ResponsePlayerLevelUpReward>();
+        foreach (var row in player.Master.RowsIfAny<PlayerLevelUpRewardRow>())
+        {
+            if (row.Level <= before || row.Level > after)
+                continue;
+            grant.Add(new Goods(row.GoodsType, row.GoodsId, row.Amount));
+            rewards.Add(
+                new()
+                {
+                    level = row.Level,
+                    goodsType = row.GoodsType,
+                    goodsId = row.GoodsId,
+                    amount = row.Amount,
+                }
+            );
+        }
+        return rewards;
+    }
+
+    /// <summary>The level that a total of experience reaches: the last whose total it has.</summary>
+    public static int LevelOf(IReadOnlyList<PlayerLevelExpRow> levels, int exp) =>
+        levels.Where(row => row.TotalExp <= exp).Select(row => row.Level).DefaultIfEmpty(1).Max();
+
+    /// <summary>
+    /// The rank and points after a battle. A win adds the step times the rank's coefficient and a loss takes it; a
+    /// rank that cannot be lost keeps its floor. Regular matches move no rank beyond their ladder and climb no higher
+    /// than its end, the first rank outside it.
+    /// </summary>
+    public static (int Rank, int Point) NextRank(
+        IReadOnlyList<BattleRankRow> ranks,
+        int rank,
+        int point,
+        BattleOutcome outcome,
+        bool isRegular
+    )
+    {
+        if (ranks.Count == 0)
+            return (rank, point);
+        var row = ranks.FirstOrDefault(candidate => candidate.Rank == rank) ?? ranks[0];
+        if (isRegular && !row.RegularMatchFlag)
+            return (rank, point);
+        var delta = outcome switch
+        {
+            BattleOutcome.Win => (int)MathF.Round(BattlePointStep * row.WinBattlePointCoefficient),
+            BattleOutcome.Lose => -(int)MathF.Round(BattlePointStep * row.LoseBattlePointCoefficient),
+            _ => 0,
+        };
+        var next = Math.Max(0, point + delta);
+        if (!row.DemontioableFlag)
+            next = Math.Max(next, row.TotalBattlePoint);
+        if (isRegular && ranks.FirstOrDefault(candidate => !candidate.RegularMatchFlag) is { } end)
+            next = Math.Min(next, end.TotalBattlePoint);
+        var reached = ranks.Where(candidate => candidate.TotalBattlePoint <= next).MaxBy(candidate => candidate.Rank);
+        return (reached?.Rank ?? row.Rank, next);
+    }
+
+    private static bool Fits(
+        BattleRuleType ruleType,
+        int rank,
+        BattleOutcome rowOutcome,
+        BattleEndpoints.BattleRow battle,
+        int playerRank,
+        BattleOutcome outcome
+    ) => ruleType == battle.BattleRuleType && rank == playerRank && rowOutcome == outcome;
+
+    private static T? Draw<T>(List<T> rows, Func<T, int> ratio)
+        where T : class
+    {
+        var total = rows.Sum(ratio);
+        if (total <= 0)
+            return null;
+        var draw = Random.Shared.Next(total);
+        foreach (var row in rows)
+        {
+            if ((draw -= ratio(row)) < 0)
+                return row;
+        }
+        return rows[^1];
+    }
+
+    private static int DiscForceItemId(Player player) =>
+        player.Master.RowsIfAny<ItemRow>().FirstOrDefault(item => item.GoodsType == GoodsType.DiscForce)?.Id ?? 0;
+
+    /// <summary>
+    /// The tasks that a won training battle cleared. Each task is rewarded the first time only; tasks of no training
+    /// are refused.
+    /// </summary>
+    private static TrainingResultResponseData ReportTraining(Player player, TrainingResultRequestData request)
+    {
+        var tasks = player.Master.RowsIfAny<TrainingMissionTaskRow>();
+        if (request.trainingMissionTaskIdList.Any(id => tasks.All(task => task.Id != id)))
+            throw new ApiException(ApiError.InvalidRequest);
+        var grant = new Grant(player);
+        var rewards = player.Master.RowsIfAny<TrainingMissionTaskRewardRow>();
+        foreach (var taskId in request.trainingMissionTaskIdList.Distinct())
+        {
+            var added = player.Db.Execute(
+                "INSERT OR IGNORE INTO TrainingClear VALUES (@Id, @taskId, @Now)",
+                new
+                {
+                    player.Id,
+                    taskId,
+                    player.Call.Now,
+                }
+            );
+            if (added == 0)
+                continue;
+            foreach (var reward in rewards.Where(row => row.TrainingMissionTaskId == taskId))
+                grant.Add(new Goods(reward.GoodsType, reward.GoodsId, reward.Amount));
+        }
+        return new()
+        {
+            kickerTrainingList = KickerTrainings(player, tasks),
+            receivedUserCapsuleList = grant.Capsules(),
+            receivedUserDiscList = grant.Discs(),
+            receivedUserHonorList = grant.Honors(),
+            receivedUserItemList = grant.Items(),
+            userPresentList = grant.Presents(),
+            receivedRewardList = grant.Rewards(),
+        };
+    }
+
+    // A task's training id is the kicker's id followed by one digit of the level.
+    private static ResponseKickerTraining[] KickerTrainings(Player player, IReadOnlyList<TrainingMissionTaskRow> tasks)
+    {
+        var cleared = player
+            .Db.Query<int>("SELECT TaskId FROM TrainingClear WHERE AccountId = @Id", new { player.Id })
+            .ToHashSet();
+        return
+        [
+            .. tasks
+                .Where(task => cleared.Contains(task.Id))
+                .GroupBy(task => task.TrainingId / 10)
+                .OrderBy(kicker => kicker.Key)
+                .Select(kicker => new ResponseKickerTraining
+                {
+                    kickerId = kicker.Key,
+                    clearTrainingMissionTaskCount = kicker.Count(),
+                }),
+        ];
+    }
+
+    /// <summary>Goods for players of a battle that the sender played in; each is kept once, and never for oneself.</summary>
+    private static BattleGoodResponseData GiveGood(Player player, BattleGoodRequestData request)
+    {
+        var battle = BattleEndpoints.FindBattle(player.Db, request.battleId);
+        if (battle is null || BattleEndpoints.Member(player.Db, battle.Id, player.Id) is null)
+            throw new ApiException(ApiError.BattleNotParticipant);
+        foreach (var userId in request.userIdList.Distinct())
+        {
+            if (Accounts.FindByUserId(player.Db, userId) is not { } target || target.Id == player.Id)
+                continue;
+            if (BattleEndpoints.Member(player.Db, battle.Id, target.Id) is null)
+                continue;
+            player.Db.Execute(
+                "INSERT OR IGNORE INTO BattleGood VALUES (@battleId, @Id, @target)",
+                new
+                {
+                    battleId = battle.Id,
+                    player.Id,
+                    target = target.Id,
+                }
+            );
+        }
+        return new();
+    }
+
+    /// <summary>The packed replay of a matched battle, from the player who started it; the first upload stays.</summary>
+    private static BattleUploadResponseData Upload(Player player, BattleUploadRequestData request)
+    {
+        var battle = BattleEndpoints.RequireOwnBattle(player, request.battleId, isCustom: false);
+        if (battle.StartedBy != player.Id)
+            throw new ApiException(ApiError.BattleNotParticipant);
+        byte[] body;
+        try
+        {
+            body = Convert.FromBase64String(request.uploadFile);
+        }
+        catch (FormatException)
+        {
+            throw new ApiException(ApiError.InvalidRequest);
+        }
+        if (body.Length == 0)
+            throw new ApiException(ApiError.InvalidRequest);
+        player.Db.Execute(
+            "INSERT OR IGNORE INTO BattleUpload VALUES (@battleId, @Id, @Now, @body)",
+            new
+            {
+                battleId = battle.Id,
+                player.Id,
+                player.Call.Now,
+                body,
+            }
+        );
+        return new();
+    }
+}
