@@ -112,6 +112,8 @@ public sealed partial class GameManager
                 DestroyFlag.BattleObject
             );
             LoadManager.LoadPlayerModel(player.KickerId, player.ModelId, false, null, DestroyFlag.BattleObject);
+            // The battle's own body moves by the kicker's low-detail controller, whose motions carry the attacks' impacts.
+            LoadManager.LoadPlayerAnimator(player.KickerId, false, null, DestroyFlag.BattleObject);
             // The cut-in's high-detail kicker, and every prop in both levels of detail.
             LoadManager.LoadPlayerModel(player.KickerId, player.ModelId, true, null, DestroyFlag.BattleObject);
             LoadManager.LoadPlayerAnimator(
