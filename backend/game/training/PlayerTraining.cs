@@ -6,9 +6,7 @@ namespace Tessaly.Backend.Game;
 internal sealed class PlayerTraining(Player player)
 {
     public IReadOnlySet<int> Cleared() =>
-        player
-            .Db.Query<int>("SELECT TaskId FROM TrainingClear WHERE AccountId = @Id", new { player.Id })
-            .ToHashSet();
+        player.Db.Query<int>("SELECT TaskId FROM TrainingClear WHERE AccountId = @Id", new { player.Id }).ToHashSet();
 
     /// <summary>
     /// The tasks still open on the kicker's first level with any, in the table's order; empty once every level is
@@ -24,7 +22,12 @@ internal sealed class PlayerTraining(Player player)
             .OrderBy(row => row.TrainingLevelId);
         foreach (var training in trainings)
         {
-            int[] open = [.. tasks.Where(task => task.TrainingId == training.Id && !cleared.Contains(task.Id)).Select(task => task.Id)];
+            int[] open =
+            [
+                .. tasks
+                    .Where(task => task.TrainingId == training.Id && !cleared.Contains(task.Id))
+                    .Select(task => task.Id),
+            ];
             if (open.Length > 0)
                 return open;
         }
