@@ -247,7 +247,7 @@ public sealed partial class GameManager
         CheckInitializeError(result, true, false);
         PostLoadObject();
         InitializeObject();
-        // Pending(battle hud): await loading the HUD's sub-scene "GameUIScene" additively.
+        yield return SceneManager.LoadSubSceneAsync(GameUIScene.SCENE_NAME, true);
 
         yield return SceneManager.LoadFadeSceneAsync(GameScene.RESULT_FADE_SCENE_NAME);
 
@@ -269,9 +269,9 @@ public sealed partial class GameManager
             AnalysisManager.Instance.SendGameReconnectBegin("", GameReconnectType.Initialized);
             SystemManager.Coroutine(ReconnectAsync(false));
         }
-        else
+        else if (GameUIManager.IsInstance())
         {
-            // Pending(battle hud): GameUIManager.OverwriteWindowRoot.
+            GameUIManager.OverwriteWindowRoot();
         }
         _isInitialized = true;
     }
@@ -296,8 +296,7 @@ public sealed partial class GameManager
         {
             CameraStateManager.SetActive(true);
             UpdatePlayerState(SkeinPlayerStateType.Readied, true, false);
-            // Pending(battle hud): GameUIManager.SetInGameUIInteractable(true).
-            SystemManager.Coroutine(WaitAllPlayerLoadedAsync());
+            SetHudInteractable();
             return;
         }
         CameraStateManager.SetMainCameraBrainActive(true);
@@ -354,20 +353,16 @@ public sealed partial class GameManager
     private void OnGameReadyCompleted()
     {
         SystemManager.Coroutine(WaitReadiedAsync());
-        // Pending(battle hud): GameUIManager.SetInGameUIInteractable(true).
-        SystemManager.Coroutine(WaitAllPlayerLoadedAsync());
+        SetHudInteractable();
     }
 
-    // Pending(battle hud): the HUD's start animation waits for IsAllPlayerLoaded and calls OnEndReadyGoAnimation when it ends; until the HUD exists the manager lets go at once.
-    private IEnumerator WaitAllPlayerLoadedAsync()
+    // The HUD's start show lets the characters go (OnEndReadyGoAnimation); here its controls only start taking touches.
+    private static void SetHudInteractable()
     {
-        while (
-            SkeinManager.IsJoinedRoom()
-            && (!IsAllPlayerLoaded || SkeinUtil.GetRoomState(SkeinRoomStateType.None) < SkeinRoomStateType.Playing)
-        )
-            yield return null;
-        if (SkeinManager.IsJoinedRoom())
-            OnEndReadyGoAnimation();
+        if (!GameUIManager.IsInstance())
+            return;
+        GameUIManager.SetInGameUIInteractable(true);
+        GameUIManager.OverwriteWindowRoot();
     }
 
     private IEnumerator EndSequenceAsync()
