@@ -319,7 +319,7 @@ public sealed partial class ItemManager
         OnGetItem.Call(item.ItemType);
         if (IsDisableCrystalEffect)
             return;
-        // Pending(sound): the cue GetItemSoundCue of the sheet GetItemSoundSheet plays for the main player.
+        AudioManager.PlaySe(GetItemSoundSheet, GetItemSoundCue);
         if (item.ItemType is ItemType.Crystal or ItemType.Flag)
         {
             PlayItemEffect(

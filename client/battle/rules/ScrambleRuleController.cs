@@ -200,8 +200,7 @@ public sealed partial class ScrambleRuleController : RuleControllerBase
             ? guardian.GetCrystalCount()
             : 0;
 
-    // Pending(battle player): the player's current speed from its move record.
-    private static float GetSpeed(PlayerCharacter player) => 0;
+    private static float GetSpeed(PlayerCharacter player) => player.MoveInfo?.Velocity ?? 0;
 
     /// <summary>
     /// The ground under the candidate, when the candidate lies 0 to 8 above a friendly crystal-stock guardian's ground

@@ -79,7 +79,8 @@ public sealed partial class PlayerCharacter
             attacker.ComboCount++;
             attacker.ComboElapsedTime = 0;
         }
-        // Pending(hud): a skill hit on an own copy removes the attacker's enemy skill line.
+        if (IsMine() && damage.AttackType is AttackType.Skill or AttackType.KickerSkill)
+            ArrowManager.RemoveEnemySkillLine(damage.AttackerId);
         if (GameManager.RuleCtr is FlagFlightRuleController && attacker != null && attacker.IsMine() && _param != null)
         {
             var maxHp = Math.Max(_param.GetMaxHP(), 1);

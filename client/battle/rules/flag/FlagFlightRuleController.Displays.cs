@@ -5,6 +5,11 @@ public sealed partial class FlagFlightRuleController
 {
     public const string TEAM_SCORE_VIEW_NAME = "FlagBattleTeamScoreView";
 
+    public override ITeamScoreLogic GetTeamScoreLogic() => new FlagBattleTeamScoreLogic();
+
+    public override ITeamScoreView GetTeamScoreView(Transform parent) =>
+        InstantiateTeamScoreView<FlagBattleTeamScoreView>(GetTeamScoreViewPath(), parent);
+
     /// <summary>Spectator views show no item counts in the flag battle.</summary>
     public override bool IsShowItemCount() => false;
 
@@ -49,5 +54,4 @@ public sealed partial class FlagFlightRuleController
             hash = unchecked((hash ^ c) * 16777619);
         return -(Math.Abs(hash % 1_000_000_000) + 1_000_000);
     }
-    // Pending(hud): GetTeamScoreLogic and GetTeamScoreView give the flag team score board.
 }

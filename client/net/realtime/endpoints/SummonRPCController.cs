@@ -3,8 +3,8 @@ using Tessaly.Services.Rooms;
 
 namespace Tessaly;
 
-// The summon's endpoint: its creation and its own calls, until the endpoint's owner places the whole endpoint.
-public sealed partial class SummonRPCController : CharacterRPCControllerBase, INetworkCreated
+/// <summary>The summon's endpoint: its creation, its state, its hits and its forced end.</summary>
+public sealed class SummonRPCController : CharacterRPCControllerBase, INetworkCreated
 {
     public const string PREFAB_NAME = "Summon/Summon";
 
@@ -14,14 +14,28 @@ public sealed partial class SummonRPCController : CharacterRPCControllerBase, IN
 
     public override ReplayTargetType GetReplayTargetType() => ReplayTargetType.SummonRPCController;
 
-    /// <summary>The room created the summon here: its creation data is its record.</summary>
+    /// <summary>
+    /// The room created the summon here: its creation data is its record. A rejoining client destroys its own summons
+    /// that the room makes again; a summon of another client's keeps its destruction for the replay.
+    /// </summary>
     public void OnNetworkCreated(NetworkView view)
     {
         if (view.CreationData is not { Length: (int)SummonInitializeInfo.Index.MAX } data)
             return;
         var record = new SummonInitializeInfo(data);
+        if (!ReplayManager.IsPlaybackSession && GameManager.IsInstance() && GameManager.Instance.IsReconnect)
+        {
+            var local = SkeinManager.GetLocalPlayer();
+            if (local != null && local.ActorNumber == view.OwnerActorNumber)
+            {
+                RoomClient.Main.Destroy(view);
+                return;
+            }
+            SaveDestructionTarget = record.ObjectId;
+        }
         _summon = GetComponent<SummonCharacter>();
-        // Pending(ai): a rejoining client destroys its own summons that the room makes again, and the replay stores the creation.
+        ReplayManager.Instance.RegisterReplayTarget(this, view, record.ObjectId);
+        ReplayManager.Instance.SaveInstantiateObject(PREFAB_NAME, Transform.Position, Transform.Rotation, 0, data);
         if (ObjectManager.IsInstance())
             ObjectManager.Instance.ReceiveAddSummon(_summon, record);
     }
