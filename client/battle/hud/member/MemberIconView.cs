@@ -259,9 +259,11 @@ public sealed class MemberIconView : ComponentBase
 
     public void SetUsableSpecialSkill(bool usable)
     {
+        // Without the special portrait the plain one stays as its loading left it.
+        if (_thumbSprite == null)
+            return;
         _thumb.Enabled = !usable;
-        if (_thumbSprite != null)
-            _thumbSprite.Enabled = usable;
+        _thumbSprite.Enabled = usable;
     }
 
     public void SetThumbnailSpriteVisible(bool visible)
