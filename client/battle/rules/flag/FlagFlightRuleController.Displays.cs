@@ -5,6 +5,11 @@ public sealed partial class FlagFlightRuleController
 {
     public const string TEAM_SCORE_VIEW_NAME = "FlagBattleTeamScoreView";
 
+    public override ITeamScoreLogic GetTeamScoreLogic() => new FlagBattleTeamScoreLogic();
+
+    public override ITeamScoreView GetTeamScoreView(Transform parent) =>
+        InstantiateTeamScoreView<FlagBattleTeamScoreView>(GetTeamScoreViewPath(), parent);
+
     /// <summary>Spectator views show no item counts in the flag battle.</summary>
     public override bool IsShowItemCount() => false;
 
@@ -19,5 +24,34 @@ public sealed partial class FlagFlightRuleController
 
     public static int GetCircleIconId(TeamType team) => int.MinValue + (team == TeamType.Blue ? 2 : 3);
 
-    // Pending(hud): InGameUIPresenterInit starts the flag battle's presenters, CommonNotificationPresenterInit binds the flag banners, and GetTeamScoreLogic and GetTeamScoreView give the flag team score board.
+    public override void InGameUIPresenterInit(
+        InGameUIPresenter.Variables variables,
+        PlayerCharacter? myPlayer,
+        List<PlayerCharacter> players,
+        List<NPCBase> npcs,
+        List<CharacterBase> characters,
+        List<ItemBase> items,
+        MenuType menuType,
+        bool isRight
+    ) =>
+        InitializeTeamBattlePresenters(
+            variables,
+            myPlayer,
+            players,
+            npcs,
+            characters,
+            items,
+            menuType,
+            isRight,
+            new HudRuleOptions(IsNonScore: true, HasItemCount: false, HasBallGoal: false, HasFlagIcons: true)
+        );
+
+    // A negative hash far from the random object ids, which are never negative.
+    private static int StableHash(string text)
+    {
+        var hash = unchecked((int)2166136261);
+        foreach (var c in text)
+            hash = unchecked((hash ^ c) * 16777619);
+        return -(Math.Abs(hash % 1_000_000_000) + 1_000_000);
+    }
 }
