@@ -240,8 +240,13 @@ public sealed class MemberIconView : ComponentBase
             _thumb,
             sprite =>
             {
+                // A kicker without a thumbnail keeps the empty frame.
                 if (sprite == null)
+                {
+                    if (_thumb != null)
+                        _thumb.Enabled = false;
                     return;
+                }
                 if (_flashThumb != null)
                     _flashThumb.Sprite = sprite;
                 if (_thumbSprite != null)
