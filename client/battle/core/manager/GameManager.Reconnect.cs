@@ -397,7 +397,8 @@ public sealed partial class GameManager
             _isCancelFadeIn = false;
             PlayBattleBgm();
             SceneManager.FadeIn();
-            // Pending(battle hud): GameUIManager.OverwriteWindowRoot.
+            if (GameUIManager.IsInstance())
+                GameUIManager.OverwriteWindowRoot();
         }
         SetReconnectState(ReconnectStateType.None);
         _offlineReplayTarget?.SaveReconnectEnd();

@@ -81,7 +81,8 @@ public sealed partial class PlayerCharacter
                 BoneCtr.UpdateResetTwist(ObjectDeltaTime);
             BoneCtr.LateUpdate();
         }
-        // Pending(flight): a synchronised copy eases its look angles toward the received ones while only watching.
+        if (IsSynchronized)
+            UpdateLookEulerAngles();
         ExecuteValidation();
         LateUpdateAi();
     }
@@ -199,7 +200,12 @@ public sealed partial class PlayerCharacter
         ActionCounter.AddCount(PlayerActionDataType.MoveDistance, distance);
         PlayerResultInfo?.AddMovingDistance(distance);
         _totalMoveDistance += distance;
-        // Pending(missions): the training manager counts the ceiling of the total distance as MoveDistance.
+        TrainingManager.SetTrainingCount(
+            TrainingMissionType.MoveDistance,
+            (int)MathF.Ceiling(_totalMoveDistance),
+            this,
+            null
+        );
     }
 
     private void UpdateComboCount()
@@ -213,4 +219,11 @@ public sealed partial class PlayerCharacter
 
     /// <summary>Total distance flown this battle.</summary>
     public float TotalMoveDistance => _totalMoveDistance;
+
+    /// <summary>A synchronised copy eases its look angles toward the received ones while this client only watches.</summary>
+    public void UpdateLookEulerAngles()
+    {
+        if (GameManager.JustWatching && GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal)
+            normal.UpdateLookEulerAngles();
+    }
 }

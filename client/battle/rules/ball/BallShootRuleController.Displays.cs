@@ -6,7 +6,27 @@ namespace Tessaly;
 // What the ball battle shows: which HUD presenters it starts, its mini-map icons, banners and team score board.
 public sealed partial class BallShootRuleController
 {
-    // Pending(hud): InGameUIPresenterInit starts the ball battle's presenters, MiniMapPresenterInit adds the ball, dispenser and goal icons, CommonNotificationPresenterInit binds the ball banners and keeps the banner view.
+    public override void InGameUIPresenterInit(
+        InGameUIPresenter.Variables variables,
+        PlayerCharacter? myPlayer,
+        List<PlayerCharacter> players,
+        List<NPCBase> npcs,
+        List<CharacterBase> characters,
+        List<ItemBase> items,
+        MenuType menuType,
+        bool isRight
+    ) =>
+        InitializeTeamBattlePresenters(
+            variables,
+            myPlayer,
+            players,
+            npcs,
+            characters,
+            items,
+            menuType,
+            isRight,
+            new HudRuleOptions(IsNonScore: false, HasItemCount: true, HasBallGoal: true, HasFlagIcons: false)
+        );
 
     public const string TEAM_SCORE_VIEW_NAME = "BallShootTeamScoreView";
 

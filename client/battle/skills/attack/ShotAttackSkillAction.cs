@@ -405,10 +405,9 @@ public sealed class ShotAttackSkillAction : SkillActionBase
     {
         for (var i = _bulletIds.Count - 1; i >= 0; i--)
         {
-            var bullet = ObjectManager.Instance.GetObject(_bulletIds[i]);
-            if (bullet == null)
+            if (ObjectManager.Instance.GetObject(_bulletIds[i]) is not Bullet bullet || bullet == null)
                 continue;
-            // Pending(bullets): Bullet.Destroy(true) ends the bullet on every client.
+            bullet.Destroy(true);
             _bulletIds.RemoveAt(i);
         }
     }
