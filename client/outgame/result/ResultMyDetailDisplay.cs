@@ -8,6 +8,8 @@ namespace Tessaly;
 /// <summary>The own result: the outcome, then rank, level and disc force sliding in and counting up to the server's totals.</summary>
 public sealed class ResultMyDetailDisplay : ResultDisplayBase
 {
+    private const float PanelGap = 16;
+
     [Serialized]
     private Image _resultTextImage = null!;
 
@@ -48,6 +50,7 @@ public sealed class ResultMyDetailDisplay : ResultDisplayBase
         _myRankView.Initialize();
         _battleRewardView.Initialize();
         _myInfoView.Initialize();
+        StackBelowRankPanel();
         var index = (int)Info.AllyResult;
         foreach (var image in new[] { _resultTextImage, _festivalResultTextImage })
         {
@@ -78,6 +81,15 @@ public sealed class ResultMyDetailDisplay : ResultDisplayBase
             _entrance = null;
         });
         _entrance = seq;
+    }
+
+    // The rank panel's height follows what it shows; the level and disc force panels keep below it.
+    private void StackBelowRankPanel()
+    {
+        var rank = _myRankView.Rect;
+        var info = _myInfoView.Rect;
+        info.SetAnchoredPositionY(rank.AnchoredPosition.Y - rank.Size.Y - PanelGap);
+        _battleRewardRect.SetAnchoredPositionY(info.AnchoredPosition.Y - info.Size.Y - PanelGap);
     }
 
     public override IEnumerator OnEnableStartCoroutine()
