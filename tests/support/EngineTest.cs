@@ -46,14 +46,21 @@ public abstract class EngineTest : IDisposable
 
     protected void StepSeconds(float seconds) => Step((int)MathF.Round(seconds * Application.TargetFrameRate));
 
-    /// <summary>Steps until the condition holds, and answers how many frames that took.</summary>
+    /// <summary>
+    /// Steps until the condition holds, and answers how many frames that took. The stepped clock runs far ahead of the
+    /// wall clock, so work on other threads (a device query, a socket) also gets a share of real time before it counts
+    /// as late: the wait ends only when both the stepped and a quarter of the real timeout have passed.
+    /// </summary>
     protected int StepUntil(Func<bool> condition, float timeoutSeconds = 60)
     {
         var frames = 0;
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         for (; !condition(); frames++)
         {
-            if (frames > timeoutSeconds * Application.TargetFrameRate)
+            if (frames > timeoutSeconds * Application.TargetFrameRate && wall.Elapsed.TotalSeconds > timeoutSeconds / 4)
                 throw new TimeoutException($"Still waiting after {timeoutSeconds} s:\n{RoutineScheduler.Describe()}");
+            if (frames > timeoutSeconds * Application.TargetFrameRate)
+                Thread.Sleep(1);
             Step();
         }
         return frames;

@@ -21,6 +21,7 @@ public sealed class MasterDownloadTests : GameServerTest
         Assert.Equal("""[{"id":1,"key":"language","text":"ko"}]""", Encoding.UTF8.GetString(json));
         Assert.Equal(
             [
+                "BattleRank",
                 "BattleRule",
                 "BattleRuleField",
                 "Capsule",
@@ -29,6 +30,10 @@ public sealed class MasterDownloadTests : GameServerTest
                 "GuardianParameter",
                 "Item",
                 "KickerCostume",
+                "PlayerLevelExp",
+                "PlayerLevelUpReward",
+                "TrainingMissionTask",
+                "TrainingMissionTaskReward",
                 "Translation",
             ],
             files.Keys

@@ -9,9 +9,10 @@ pass vertex=screenVertex fragment=bokeh
 pass vertex=screenVertex fragment=compose
 
 [fragment]
+// Sharp within the focus range on either side of the focus distance, fully blurred one unsharpness further.
 float unsharpness(vec2 point) {
     float away = abs(sceneDistance(point) - _FocusDistance);
-    return smoothstep(0.0, _FocusRange, away - _FocusRangeUnsharpness);
+    return smoothstep(_FocusRange, _FocusRange + max(_FocusRangeUnsharpness, 0.01), away);
 }
 
 // Samples count by how blurred they are themselves, so that a sharp figure does not bleed into the blur around it.

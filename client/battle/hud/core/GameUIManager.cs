@@ -1,0 +1,162 @@
+using Engine.Effects;
+using Engine.Graphics;
+using Engine.UI;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>
+/// The battle HUD's manager: owns the HUD canvas, its cameras, the control pad and the window root, and offers the
+/// static entry points through which the rest of the battle reaches the HUD. The guarded ones answer a neutral value
+/// while the HUD does not exist.
+/// </summary>
+public sealed class GameUIManager : SceneSingleton<GameUIManager>, IManager
+{
+    [Serialized]
+    private Canvas _canvas = null!;
+
+    [Serialized]
+    private RectTransform _canvasRect = null!;
+
+    [Serialized]
+    private CanvasGroup _canvasGroup = null!;
+
+    [Serialized]
+    private Camera _uiCamera = null!;
+
+    [Serialized]
+    private Camera _uiEffectCameraFront = null!;
+
+    [Serialized]
+    private Camera[] _notificationCameraLeft = [];
+
+    [Serialized]
+    private Camera[] _notificationCameraRight = [];
+
+    [Serialized]
+    private InGameUIPresenter _inGameUIPresenter = null!;
+
+    [Serialized]
+    private InCameraFrustumView _inCameraFrustumView = null!;
+
+    [Serialized]
+    private InCameraFrustumView _inCameraFrustumViewLockOn = null!;
+
+    [Serialized]
+    private ControllerView? _controllerView;
+
+    [Serialized]
+    private Transform _windowRoot = null!;
+
+    private readonly List<EffectPlayer> _activeFrontEffects = [];
+
+    private static GameUIManager? Manager => IsInstance() ? Instance : null;
+
+    private static InGameUIPresenter? Root => Manager?._inGameUIPresenter.OrNull();
+
+    public static InGameTutorialPresenter? TutorialUIPresenter => Root?.TutorialPresenter.OrNull();
+
+    public IEnumerator BeginAsync()
+    {
+        UIManager.SetOnCanvasVisibleAction(SetOtherVisible);
+        yield break;
+    }
+
+    public IEnumerator EndAsync()
+    {
+        WindowManager.ResetRoot();
+        UIManager.ResetOnCanvasVisibleAction();
+        yield break;
+    }
+
+    public void ManagedUpdate()
+    {
+        if (_activeFrontEffects.Count > 0)
+        {
+            _activeFrontEffects.RemoveAll(effect => effect == null || !effect.IsPlayingWithChildren);
+            _uiEffectCameraFront.Enabled = UIManager.IsVisibleCanvas() && _activeFrontEffects.Count > 0;
+        }
+        _inGameUIPresenter.TutorialPresenter.OrNull()?.OnManagedUpdate();
+    }
+
+    public void ManagedLateUpdate() { }
+
+    public void ManagedFixedUpdate() { }
+
+    public static void InitializeInGameUI(MenuType menuType)
+    {
+        Instance._inGameUIPresenter.Initialize(menuType);
+        if (Instance._controllerView != null)
+            Instance._controllerView.SetActive(!menuType.IsSpectatorMode());
+    }
+
+    public static void InitializeInGameUITutorial()
+    {
+        OverwriteWindowRoot();
+        Instance._inGameUIPresenter.InitializeTutorial(TessalyManager.Archive.BattleSetting.IsRightHand);
+    }
+
+    public static void SetInGameUIInteractable(bool interactable)
+    {
+        Instance._canvasGroup.Interactable = interactable;
+        Instance._canvasGroup.BlocksRaycasts = interactable;
+    }
+
+    public static void OverwriteWindowRoot() => WindowManager.SetRoot(Instance._windowRoot);
+
+    /// <summary>A screen-space drag expressed in canvas units.</summary>
+    public static Vector2 GetCanvasVector(Vector2 movePositionVector) =>
+        UIManager.GetCanvasPosition(movePositionVector) - UIManager.GetCanvasPosition(Vector2.Zero);
+
+    /// <summary>False without a HUD; else whether the point lies in the lock-on area or the normal area.</summary>
+    public static bool IsInCameraFrustumView(Vector3 position, bool isForLockOn)
+    {
+        if (Manager is not { } manager)
+            return false;
+        var view = isForLockOn ? manager._inCameraFrustumViewLockOn : manager._inCameraFrustumView;
+        return view.IsInCameraFrustumView(position, default);
+    }
+
+    public static void SetOtherVisible(bool visible)
+    {
+        Instance._uiEffectCameraFront.Enabled = visible && Instance._activeFrontEffects.Count > 0;
+        if (GetPlayerLookIconDic() is not { } icons)
+            return;
+        foreach (var icon in icons.Values)
+        {
+            if (icon != null)
+                icon.SetArrowVisible(visible);
+        }
+    }
+
+    public static IReadOnlyDictionary<int, PlayerLookIconView>? GetPlayerLookIconDic() => Root?.GetPlayerLookIconDic();
+
+    public static void SetSkillControllerView() => Manager?._controllerView.OrNull()?.SetSkillView();
+
+    public static void SetDefaultControllerView(bool isHide) =>
+        Manager?._controllerView.OrNull()?.SetDefaultView(isHide);
+
+    public static bool IsSkillControllerMode() => Manager?._controllerView.OrNull()?.IsSkillMode ?? false;
+
+    /// <summary>Plays the effect on the camera in front of the HUD for as long as it plays.</summary>
+    public static void AddUI3DFrontEffect(EffectPlayer effect) => Manager?._activeFrontEffects.Add(effect);
+
+    public static void SetActiveEffectCameraFront(bool active) =>
+        Instance._uiEffectCameraFront.SceneObject.SetActive(active);
+
+    public static void AddMiniMapIcon(ObjectBase obj) => Instance._inGameUIPresenter.AddMiniMapIcon(obj);
+
+    public static CustomButton? GetMenuButton() => Root?.GetMenuButton();
+
+    public static Canvas GetMainCanvas() => Instance._canvas;
+
+    public static RectTransform GetCanvasRect() => Instance._canvasRect;
+
+    public static Camera GetMainUICamera() => Instance._uiCamera;
+
+    public static ControllerView? GetControllerView() => Instance._controllerView;
+
+    public static Camera GetNotificationCameraLeft(int index) => Instance._notificationCameraLeft[index];
+
+    public static Camera GetNotificationCameraRight(int index) => Instance._notificationCameraRight[index];
+}
