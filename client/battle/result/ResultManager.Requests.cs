@@ -120,11 +120,11 @@ public sealed partial class ResultManager
         foreach (var capsule in data.receivedUserCapsuleList)
             Archive.UserCapsuleListInfo.Add(capsule);
 
-        // The answer holds the new total of each item. Without the disc force in it nothing was gained: a missing
-        // entry must not read as a total of 0, which would show the whole balance as lost.
-        var discForceId = GoodsUtil.DiscForceItemId;
-        var discForce = Array.Find(data.receivedUserItemList, item => item.itemId == discForceId);
-        info.RewardDiscForceAmount = discForce is null ? 0 : discForce.amount - GoodsUtil.GetDiscForceAmount();
+        info.RewardDiscForceAmount = GainedDiscForce(
+            data.receivedUserItemList,
+            GoodsUtil.DiscForceItemId,
+            GoodsUtil.GetDiscForceAmount()
+        );
 
         var player = Archive.UserPlayerInfo;
         var beforeUserExpRate = player.ExpProgress;
@@ -170,6 +170,13 @@ public sealed partial class ResultManager
         Archive.LastPlayingRule = info.RuleType;
         _isSuccessRequest = TessalyManager.WriteArchive();
     }
+
+    /// <summary>
+    /// The disc force that a battle brought: the answer holds each item's new total. Without the disc force in it
+    /// nothing was gained; a missing entry must not read as a total of 0, which would show the whole balance as lost.
+    /// </summary>
+    public static int GainedDiscForce(ResponseUserItem[] received, int discForceId, int held) =>
+        Array.Find(received, item => item.itemId == discForceId) is { } total ? total.amount - held : 0;
 
     /// <summary>Whether the header's level reward mark is due: a level gained, or a half or quarter of a high level passed.</summary>
     public void UpdateIsShowHeaderLevelUpReward(float beforeUserExpRate)

@@ -38,6 +38,10 @@ public sealed class ResultCameraController : ComponentBase
         }
     }
 
+    /// <summary>The stage's models lie on their own layer: its bit, not its number, joins the mask.</summary>
+    public static int SeeStage(int cullingMask) =>
+        BitFlagUtil.AddFlag(cullingMask, 1 << ResultPlayerController.RESULT_LAYER);
+
     public void InstantiateAnimator(string animatorName)
     {
         if (LoadManager.GetCacheAnimator(animatorName)?.Asset is { } controller && _animator != null)
