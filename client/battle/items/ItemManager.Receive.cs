@@ -305,7 +305,7 @@ public sealed partial class ItemManager
         {
             taker.PlayerResultInfo.StackedScoreCount++;
             taker.ActionCounter.AddCount(PlayerActionDataType.AcquiredCrystalCount);
-            // Pending(missions): one more of the training mission CrystalGet.
+            TrainingManager.AddTrainingCount(TrainingMissionType.CrystalGet, 1, taker, null);
         }
         if (taker.IsMine())
             CountTakenByRule(taker, itemType, info);

@@ -112,6 +112,8 @@ public sealed partial class GameManager
                 DestroyFlag.BattleObject
             );
             LoadManager.LoadPlayerModel(player.KickerId, player.ModelId, false, null, DestroyFlag.BattleObject);
+            // The battle's own body moves by the kicker's low-detail controller, whose motions carry the attacks' impacts.
+            LoadManager.LoadPlayerAnimator(player.KickerId, false, null, DestroyFlag.BattleObject);
             // The cut-in's high-detail kicker, and every prop in both levels of detail.
             LoadManager.LoadPlayerModel(player.KickerId, player.ModelId, true, null, DestroyFlag.BattleObject);
             LoadManager.LoadPlayerAnimator(
@@ -268,7 +270,7 @@ public sealed partial class GameManager
         CheckInitializeError(result, true, false);
         PostLoadObject();
         InitializeObject();
-        // Pending(battle hud): await loading the HUD's sub-scene "GameUIScene" additively.
+        yield return SceneManager.LoadSubSceneAsync(GameUIScene.SCENE_NAME, true);
 
         yield return SceneManager.LoadFadeSceneAsync(GameScene.RESULT_FADE_SCENE_NAME);
 
@@ -290,9 +292,9 @@ public sealed partial class GameManager
             AnalysisManager.Instance.SendGameReconnectBegin("", GameReconnectType.Initialized);
             SystemManager.Coroutine(ReconnectAsync(false));
         }
-        else
+        else if (GameUIManager.IsInstance())
         {
-            // Pending(battle hud): GameUIManager.OverwriteWindowRoot.
+            GameUIManager.OverwriteWindowRoot();
         }
         _isInitialized = true;
     }
@@ -317,8 +319,7 @@ public sealed partial class GameManager
         {
             CameraStateManager.SetActive(true);
             UpdatePlayerState(SkeinPlayerStateType.Readied, true, false);
-            // Pending(battle hud): GameUIManager.SetInGameUIInteractable(true).
-            SystemManager.Coroutine(WaitAllPlayerLoadedAsync());
+            SetHudInteractable();
             return;
         }
         CameraStateManager.SetMainCameraBrainActive(true);
@@ -375,20 +376,16 @@ public sealed partial class GameManager
     private void OnGameReadyCompleted()
     {
         SystemManager.Coroutine(WaitReadiedAsync());
-        // Pending(battle hud): GameUIManager.SetInGameUIInteractable(true).
-        SystemManager.Coroutine(WaitAllPlayerLoadedAsync());
+        SetHudInteractable();
     }
 
-    // Pending(battle hud): the HUD's start animation waits for IsAllPlayerLoaded and calls OnEndReadyGoAnimation when it ends; until the HUD exists the manager lets go at once.
-    private IEnumerator WaitAllPlayerLoadedAsync()
+    // The HUD's start show lets the characters go (OnEndReadyGoAnimation); here its controls only start taking touches.
+    private static void SetHudInteractable()
     {
-        while (
-            SkeinManager.IsJoinedRoom()
-            && (!IsAllPlayerLoaded || SkeinUtil.GetRoomState(SkeinRoomStateType.None) < SkeinRoomStateType.Playing)
-        )
-            yield return null;
-        if (SkeinManager.IsJoinedRoom())
-            OnEndReadyGoAnimation();
+        if (!GameUIManager.IsInstance())
+            return;
+        GameUIManager.SetInGameUIInteractable(true);
+        GameUIManager.OverwriteWindowRoot();
     }
 
     private IEnumerator EndSequenceAsync()

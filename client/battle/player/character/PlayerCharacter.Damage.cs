@@ -14,6 +14,46 @@ public sealed partial class PlayerCharacter
     public const float DAMAGE_MOTION_TRANSITION = 0.1f;
     public const float DAMAGE_COLOR_TIME = 0.2f;
 
+    private AbilityDamageSource? _abilityDamageSource;
+
+    /// <summary>
+    /// The attack's own data that its hits carry, by attack type: the weapon's combo step, the deck's disc, the kicker
+    /// skill, the special skill, the ability or the dash attack.
+    /// </summary>
+    public override IDamageInfo? GetDamageInfo(DamageInitializeInfo initDamage)
+    {
+        if (_param == null)
+            return null;
+        return initDamage.AttackType switch
+        {
+            AttackType.WeaponDirect or AttackType.WeaponBullet => _param.WeaponAttackParameter.GetInfo(
+                initDamage.AttackIndex
+            ),
+            AttackType.Skill or AttackType.SummonTrapAttack => _param.DeckParameter.GetSkillParameter(
+                initDamage.AttackIndex
+            ),
+            AttackType.KickerSkill => _param.KickerSkillParameter,
+            AttackType.SpecialSkill => _param.SpecialSkillParameter,
+            AttackType.Ability => _param.PlayerAbilityParameter is { } ability
+                ? _abilityDamageSource ??= new AbilityDamageSource(ability)
+                : null,
+            AttackType.DashAttack => _param.DashAttackInfo,
+            _ => null,
+        };
+    }
+
+    /// <summary>An ability's hit carries its throw and presentation; it puts no conditions.</summary>
+    private sealed class AbilityDamageSource(PlayerAbilityParameterBase ability) : IDamageInfo
+    {
+        public BlowOffInfo? BlowOffInfo => ability.BlowOffInfo;
+
+        public AttackHitInfo? HitInfo => ability.HitInfo;
+
+        public List<ConditionInfo>? Conditions => null;
+
+        public PullInInfo? PullInInfo => ability.PullInInfo;
+    }
+
     /// <summary>The victim's final amount: its damage rate, attribute relation and defence applied to the request.</summary>
     public override DamageInitializeInfo AcceptDamageInfo(DamageInitializeInfo initDamage)
     {

@@ -261,7 +261,8 @@ public sealed class ShotAttackSkillAction : SkillActionBase
             SkillLineTarget.SetPosition(GetLineEndOnTarget(target));
             SkillLineTarget.SetCursorActive(false);
         }
-        // Pending(hud): ArrowManager.UpdateOwnSkillLineInfo with the player's object id, the colour (the player's team when occluded or without target, else team -1) and SkillLineForward.
+        var colorTeam = target == null || IsOccludedByField ? Player.TeamType : TeamType.Invalid;
+        ArrowManager.UpdateOwnSkillLineInfo(Player.ObjectId, (Color)colorTeam.GetArrowColor(), SkillLineForward);
     }
 
     public override CharacterBase? GetSkillLineTarget() =>

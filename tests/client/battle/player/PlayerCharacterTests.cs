@@ -474,6 +474,28 @@ public sealed class PlayerCharacterTests : PlayerTest
         Assert.Equal(max - 90, attacker.Param.HP);
     }
 
+    [Fact]
+    public void A_hit_carries_its_own_attack_s_data_to_the_victim()
+    {
+        var attacker = Spawn(new Vector3(0, 5, -3), TeamType.Blue);
+        var sheet = attacker.Param!;
+        IDamageInfo? Source(AttackType type, int index) =>
+            attacker.GetDamageInfo(new DamageInitializeInfo { AttackType = type, AttackIndex = index });
+
+        Assert.Same(sheet.WeaponAttackParameter.GetInfo(1), Source(AttackType.WeaponDirect, 1));
+        Assert.NotNull(Source(AttackType.WeaponDirect, 1)!.HitInfo);
+        Assert.Same(sheet.DeckParameter.GetSkillParameter(0), Source(AttackType.Skill, 0));
+        Assert.Same(sheet.KickerSkillParameter, Source(AttackType.KickerSkill, 0));
+        Assert.Same(sheet.SpecialSkillParameter, Source(AttackType.SpecialSkill, 0));
+        Assert.Same(sheet.DashAttackInfo, Source(AttackType.DashAttack, 0));
+        Assert.Null(Source(AttackType.Condition, 0));
+
+        // The victim's copy of the hit shows the attack's own presentation.
+        var victim = Spawn(new Vector3(0, 5, 0), TeamType.Red, "red");
+        var swing = new DamageInitializeInfo { AttackType = AttackType.WeaponDirect, AttackerId = attacker.ObjectId };
+        Assert.Same(sheet.WeaponAttackParameter.GetInfo(0)!.HitInfo, victim.UnzipDamageInfo(swing).HitInfo);
+    }
+
     private static DamageInitializeInfo Hit(PlayerCharacter attacker, int damage) =>
         new()
         {
