@@ -204,8 +204,9 @@ public sealed class CameraManager : ComponentBase
         ScreenManager.SetScale(settings.ScreenTargetScale);
         if (passFinal == null)
             return;
-        // Pending(hud): the in-battle render-target scale applies only while the battle HUD manager exists.
-        var renderTargetScale = settings.InGameRenderTargetScale;
+        var renderTargetScale = GameUIManager.IsInstance()
+            ? settings.InGameRenderTargetScale
+            : settings.RenderTargetScale;
         Apply(passFinal, renderTargetScale, settings.Bloom, settings.AntiAliasing, settings.Blur);
         EffectRuntime.IsLowDetail = settings.Resolution == 0;
         SetUIRenderTargetScale(renderTargetScale);

@@ -9,7 +9,7 @@ namespace Tessaly;
 /// crystals show again at their spots, and when time runs out the team with more crystals, stocked and carried, wins.
 /// There is no extra time.
 /// </summary>
-public sealed class ScrambleRuleController : RuleControllerBase
+public sealed partial class ScrambleRuleController : RuleControllerBase
 {
     public const float DROP_RESPAWN_TIME = 1.25f;
     public const float GET_ITEM_MOVE_TIME = 0.3f;
@@ -234,4 +234,44 @@ public sealed class ScrambleRuleController : RuleControllerBase
         T value,
         ref PropertyTable properties
     ) => ItemManager.AddProperty(ItemManager.GetItemKey(slot, field, keys), value, ref properties);
+
+    public override void InGameUIPresenterInit(
+        InGameUIPresenter.Variables variables,
+        PlayerCharacter? myPlayer,
+        List<PlayerCharacter> players,
+        List<NPCBase> npcs,
+        List<CharacterBase> characters,
+        List<ItemBase> items,
+        MenuType menuType,
+        bool isRight
+    ) =>
+        InitializeTeamBattlePresenters(
+            variables,
+            myPlayer,
+            players,
+            npcs,
+            characters,
+            items,
+            menuType,
+            isRight,
+            new HudRuleOptions(IsNonScore: false, HasItemCount: true, HasBallGoal: false, HasFlagIcons: false)
+        );
+
+    /// <summary>The crystal battle's banners: the local team's guardians losing crystals, and the score.</summary>
+    public override void CommonNotificationPresenterInit(
+        CommonNotificationPresenter.Variables variables,
+        CommonNotificationPresenter presenter,
+        PlayerCharacter mine,
+        List<PlayerCharacter> players,
+        List<NPCBase>? npcs,
+        TeamScorePresenter? teamScorePresenter
+    )
+    {
+        if (mine == null)
+            return;
+        variables.PlayerModels.Clear();
+        presenter.AddOwnGuardians(mine, npcs);
+        variables.ScoreModel = CommonNotificationPresenter.CreateScoreModel(mine, teamScorePresenter);
+        presenter.BindGuardianAndScore(mine);
+    }
 }

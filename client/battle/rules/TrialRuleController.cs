@@ -14,5 +14,43 @@ public sealed class TrialRuleController : RuleControllerBase
         int itemCountMax
     ) => null;
 
-    // Pending(hud): InGameUIPresenterInit sets up the trial HUD and switches the time presenter off at its end.
+    /// <summary>The trial's HUD: a watcher only gets fixed places; no team score, guardian gauges or flag markers.</summary>
+    public override void InGameUIPresenterInit(
+        InGameUIPresenter.Variables variables,
+        PlayerCharacter? myPlayer,
+        List<PlayerCharacter> players,
+        List<NPCBase> npcs,
+        List<CharacterBase> characters,
+        List<ItemBase> items,
+        MenuType menuType,
+        bool isRight
+    )
+    {
+        var v = variables;
+        var isWatching = menuType.IsSpectatorMode();
+        v.PlayerLookPresenter.Initialize(myPlayer, characters, isRight);
+        v.MiniMapPresenter.Initialize(myPlayer, players, npcs, items, isWatching, false, false);
+        v.CursorPresenter.Initialize(myPlayer, players, npcs, true);
+        v.HpGaugePresenter.Initialize(myPlayer, players, true, true);
+        v.SkillHitCountPresenter.Initialize(myPlayer, true);
+        v.PlayerInfoPresenter.Initialize(myPlayer, v.HpGaugePresenter, v.DepositButtonPresenter);
+        v.MemberPresenter.Initialize(myPlayer, players, isWatching, false);
+        v.TimePresenter.Initialize();
+        if (myPlayer != null)
+            v.NotificationPresenter.Initialize(
+                myPlayer,
+                players,
+                npcs,
+                v.MiniMapPresenter,
+                v.TeamScorePresenter,
+                isWatching
+            );
+        v.OtherPlayerScorePresenter.Initialize(myPlayer, players, true);
+        v.DepositButtonPresenter.Initialize(myPlayer, npcs);
+        v.KillLogPresenter.Initialize(myPlayer);
+        v.DeadPointPresenter.Initialize(myPlayer, players, true);
+        v.NumericValuePresenter.Initialize(myPlayer, players, npcs, true);
+        v.MenuPresenter.Initialize(menuType, isRight);
+        v.TimePresenter.SetActive(false);
+    }
 }

@@ -152,7 +152,13 @@ public sealed partial class GameManager
             LoadManager.LoadPlayerFacialList(player.KickerId, ResourceSceneType.Ready, null, DestroyFlag.BattleObject);
             LoadManager.LoadActionAsset(player.KickerId, null, DestroyFlag.BattleObject);
             LoadManager.LoadWindParameter(player.KickerId, player.ModelId, null, DestroyFlag.BattleObject);
-            // Pending(battle player): the special-skill wind motions of the kicker's wind pattern.
+            var windPattern = MasterAssetManager.Instance.WindMaster?.GetPatternNum(
+                player.KickerId,
+                ResourceUtil.GetCostumeIdFromModelId(player.ModelId)
+            )
+                ?? -1;
+            if (windPattern >= 0)
+                LoadManager.LoadSpecialSkillWindMotion(player.KickerId, windPattern, null, DestroyFlag.BattleObject);
             LoadManager.LoadSpecialSkillCut(player.KickerId, null, DestroyFlag.BattleObject);
         }
         LoadManager.LoadActionMaster(null, DestroyFlag.BattleObject);
@@ -176,9 +182,24 @@ public sealed partial class GameManager
     public void WarmUpShaders() =>
         LoadManager.GetCacheShaderVariantCollection(PRE_LOAD_GAME_SHADER_VARIANT_FILE_NAME)?.WarmUp();
 
+    /// <summary>The summon models of every disc in the battle's decks.</summary>
     public void PostLoadObject()
     {
-        // Pending(skills): the summon models of the decks' discs, with DestroyFlag.BattleObject.
+        var masters = MasterManager.Instance;
+        foreach (var player in Archive.BattleInfo?.PlayerBattleInfos ?? [])
+        {
+            foreach (var discId in player?.DiscInfo?.Keys ?? Enumerable.Empty<int>())
+            {
+                if (masters.DiscMaster[discId] is not { } disc || masters.SkillMaster[disc.SkillId] is not { } skill)
+                    continue;
+                if (skill.SummonId == 0)
+                    continue;
+                var variant = masters.SummonMaster[skill.SummonId] is { MiddleModelFlag: true }
+                    ? SummonModelController.MIDDLE_MODEL_VARIANT
+                    : 0;
+                LoadManager.LoadSummonModel(skill.SummonId, variant, null, DestroyFlag.BattleObject);
+            }
+        }
     }
 
     public bool IsSkipBeginAcyncWait() =>
@@ -249,7 +270,7 @@ public sealed partial class GameManager
         CheckInitializeError(result, true, false);
         PostLoadObject();
         InitializeObject();
-        // Pending(battle hud): await loading the HUD's sub-scene "GameUIScene" additively.
+        yield return SceneManager.LoadSubSceneAsync(GameUIScene.SCENE_NAME, true);
 
         yield return SceneManager.LoadFadeSceneAsync(GameScene.RESULT_FADE_SCENE_NAME);
 
@@ -271,9 +292,9 @@ public sealed partial class GameManager
             AnalysisManager.Instance.SendGameReconnectBegin("", GameReconnectType.Initialized);
             SystemManager.Coroutine(ReconnectAsync(false));
         }
-        else
+        else if (GameUIManager.IsInstance())
         {
-            // Pending(battle hud): GameUIManager.OverwriteWindowRoot.
+            GameUIManager.OverwriteWindowRoot();
         }
         _isInitialized = true;
     }
@@ -298,8 +319,7 @@ public sealed partial class GameManager
         {
             CameraStateManager.SetActive(true);
             UpdatePlayerState(SkeinPlayerStateType.Readied, true, false);
-            // Pending(battle hud): GameUIManager.SetInGameUIInteractable(true).
-            SystemManager.Coroutine(WaitAllPlayerLoadedAsync());
+            SetHudInteractable();
             return;
         }
         CameraStateManager.SetMainCameraBrainActive(true);
@@ -356,20 +376,16 @@ public sealed partial class GameManager
     private void OnGameReadyCompleted()
     {
         SystemManager.Coroutine(WaitReadiedAsync());
-        // Pending(battle hud): GameUIManager.SetInGameUIInteractable(true).
-        SystemManager.Coroutine(WaitAllPlayerLoadedAsync());
+        SetHudInteractable();
     }
 
-    // Pending(battle hud): the HUD's start animation waits for IsAllPlayerLoaded and calls OnEndReadyGoAnimation when it ends; until the HUD exists the manager lets go at once.
-    private IEnumerator WaitAllPlayerLoadedAsync()
+    // The HUD's start show lets the characters go (OnEndReadyGoAnimation); here its controls only start taking touches.
+    private static void SetHudInteractable()
     {
-        while (
-            SkeinManager.IsJoinedRoom()
-            && (!IsAllPlayerLoaded || SkeinUtil.GetRoomState(SkeinRoomStateType.None) < SkeinRoomStateType.Playing)
-        )
-            yield return null;
-        if (SkeinManager.IsJoinedRoom())
-            OnEndReadyGoAnimation();
+        if (!GameUIManager.IsInstance())
+            return;
+        GameUIManager.SetInGameUIInteractable(true);
+        GameUIManager.OverwriteWindowRoot();
     }
 
     private IEnumerator EndSequenceAsync()

@@ -202,8 +202,13 @@ public sealed partial class GameManager
     {
         if (TessalyManager.Archive.InGameTutorialStateType != default)
             return;
-        // Pending(battle hud): GameUIManager.InitializeInGameUI(GetMenuType()) when the local team type is not Invalid or a replay is played back; in AR mode the AR camera becomes the UI's main world camera; GameUIManager.SetInGameUIInteractable(interactable).
-        _ = interactable;
+        if (GameUIManager.Instance == null)
+            return;
+        if (BattleUtil.GetMyTeamType() != TeamType.Invalid || ReplayManager.IsPlaybackSession)
+            GameUIManager.InitializeInGameUI(GetMenuType());
+        if (ReplayManager.IsPlaybackARSession)
+            UIManager.SetMainWorldCamera(ARManager.ARFramework?.MainCamera);
+        GameUIManager.SetInGameUIInteractable(interactable);
     }
 
     public static MenuType GetMenuType()

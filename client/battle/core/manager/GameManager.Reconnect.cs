@@ -334,7 +334,8 @@ public sealed partial class GameManager
         SystemManager.Coroutine(ItemManager.Instance.RegisteredItemAsync());
         if (AIManager.IsInstance())
             SystemManager.Coroutine(AIManager.Instance.ReconnectAsync());
-        // Pending(battle displays): ArrowManager.Clear.
+        if (ArrowManager.IsInstance())
+            ArrowManager.Instance.Clear();
     }
 
     private void UpdateReconnectSuccess()
@@ -396,7 +397,8 @@ public sealed partial class GameManager
             _isCancelFadeIn = false;
             PlayBattleBgm();
             SceneManager.FadeIn();
-            // Pending(battle hud): GameUIManager.OverwriteWindowRoot.
+            if (GameUIManager.IsInstance())
+                GameUIManager.OverwriteWindowRoot();
         }
         SetReconnectState(ReconnectStateType.None);
         _offlineReplayTarget?.SaveReconnectEnd();

@@ -124,7 +124,8 @@ public sealed partial class GameManager
             var userId = Archive.UserPlayerInfo.UserId;
             if (battle.GetPlayerBattleInfo(userId) is not null)
                 battle.UpdateMyPlayerBattleInfo(userId);
-            // Pending(battle player): else re-point it to the main player's user id.
+            else if (ObjectManager.IsInstance() && ObjectManager.Instance.GetMainPlayer() is { } main)
+                battle.UpdateMyPlayerBattleInfo(main.UserId);
         }
         return GetMyTeamType();
     }

@@ -1,3 +1,5 @@
+using Engine.Animation;
+using Engine.UI;
 using Halyn;
 
 namespace Tessaly;
@@ -5,17 +7,95 @@ namespace Tessaly;
 /// <summary>The virtual stick drawn under the thumb: its base where the touch began and its knob where it is now.</summary>
 public sealed class ControllerView : ComponentBase
 {
+    public enum State
+    {
+        Idle = 0,
+        Hide = 1,
+    }
+
+    private const float CrossFadeSeconds = 0.1f;
+
+    private readonly int ANIM_HASH_IDLE = Animator.Hash("idle");
+    private readonly int ANIM_HASH_HIDE = Animator.Hash("hide");
+
+    [Serialized]
+    private Image _base = null!;
+
+    [Serialized]
+    private Image _stick = null!;
+
+    [Serialized, NeedsStates("idle", "hide")]
+    private Animator? _animator;
+
+    private State _state;
+    private Vector2 _defaultBaseSize;
+
     public bool IsSkillMode { get; private set; }
 
-    public void SetActive(bool active) => throw new NotImplementedException();
+    public State CurrentState => _state;
 
-    public void SetDefaultView(bool isHide) => throw new NotImplementedException();
+    protected override void Awake()
+    {
+        _defaultBaseSize = _base.RectTransform.Size;
+        SetBaseScale(InputUtil.CalcSensitivityWeight(TessalyManager.Archive.BattleSetting.SwipeSensitivity));
+    }
 
-    public void SetSkillView() => throw new NotImplementedException();
+    protected override void OnEnable() => Hide(true);
 
-    public void Hide(bool force) => throw new NotImplementedException();
+    public void SetActive(bool active) => g.SetActive(active);
 
-    public void Idle() => throw new NotImplementedException();
+    public void SetBaseScale(float scale) => _base.RectTransform.Size = _defaultBaseSize * scale;
 
-    public void SetBaseScale(float scale) => throw new NotImplementedException();
+    public void SetDefaultView(bool isHide)
+    {
+        _base.Sprite = UIManager.GetSprite(AtlasType.InGame, "controller_base");
+        _stick.Sprite = UIManager.GetSprite(AtlasType.InGame, "controller_stick");
+        IsSkillMode = false;
+        if (isHide)
+            Hide(false);
+    }
+
+    public void SetSkillView()
+    {
+        InputManager.Instance.ResetInputAction();
+        _base.Sprite = UIManager.GetSprite(AtlasType.InGame, "controller_skill_base");
+        _stick.Sprite = UIManager.GetSprite(AtlasType.InGame, "controller_skill_stick");
+        IsSkillMode = true;
+        Idle();
+    }
+
+    /// <summary>With <paramref name="force"/> the pad is at the end of its hide animation at once.</summary>
+    public void Hide(bool force)
+    {
+        if (_animator != null)
+            _animator.CrossFade(ANIM_HASH_HIDE, force ? 0 : CrossFadeSeconds, 0, force ? float.MaxValue : 0);
+        _state = State.Hide;
+    }
+
+    public void Idle()
+    {
+        if (_animator != null)
+            _animator.CrossFade(ANIM_HASH_IDLE, CrossFadeSeconds, 0);
+        _state = State.Idle;
+    }
+
+    protected override void Update()
+    {
+        if (_state == State.Hide)
+        {
+            if (InputManager.IsCurrentState(InputState.Began) && !InputManager.IsActionFlag(InputActionFlag.UI))
+                Idle();
+        }
+        else if (InputManager.IsCurrentState(InputState.Ended) || InputManager.IsCurrentState(InputState.None))
+        {
+            Hide(false);
+            SetDefaultView(false);
+        }
+        if (_state == State.Hide)
+            return;
+        var basePosition = UIManager.GetCanvasPosition(InputManager.GetBasePosition());
+        var position = UIManager.GetCanvasPosition(InputManager.GetPosition());
+        _base.Transform.LocalPosition = new Vector3(basePosition.X, basePosition.Y, 0);
+        _stick.Transform.LocalPosition = new Vector3(position.X, position.Y, 0);
+    }
 }

@@ -120,8 +120,16 @@ public sealed class GameUIManager : SceneSingleton<GameUIManager>, IManager
     public static void SetOtherVisible(bool visible)
     {
         Instance._uiEffectCameraFront.Enabled = visible && Instance._activeFrontEffects.Count > 0;
-        // Pending(lines): every edge icon of GetPlayerLookIconDic() shows or hides its arrow with the canvas.
+        if (GetPlayerLookIconDic() is not { } icons)
+            return;
+        foreach (var icon in icons.Values)
+        {
+            if (icon != null)
+                icon.SetArrowVisible(visible);
+        }
     }
+
+    public static IReadOnlyDictionary<int, PlayerLookIconView>? GetPlayerLookIconDic() => Root?.GetPlayerLookIconDic();
 
     public static void SetSkillControllerView() => Manager?._controllerView.OrNull()?.SetSkillView();
 

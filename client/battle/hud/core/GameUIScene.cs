@@ -7,7 +7,25 @@ public sealed class GameUIScene : SubSceneBase
 {
     public const string SCENE_NAME = "GameUIScene";
 
-    public override IEnumerator BeginAsync() => throw new NotImplementedException();
+    public override IEnumerator BeginAsync()
+    {
+        while (GameUIManager.Instance == null || ArrowManager.Instance == null)
+            yield return null;
+        yield return SystemManager.RegisterManagerAsync(GameUIManager.Instance);
+        yield return SystemManager.RegisterManagerAsync(ArrowManager.Instance);
+        UIManager.RegisterMainCanvas(
+            GameUIManager.GetMainCanvas(),
+            GameUIManager.GetMainUICamera(),
+            CameraStateManager.GetMainCamera(),
+            CameraStateManager.GetRenderTargetScale()
+        );
+    }
 
-    public override IEnumerator EndAsync() => throw new NotImplementedException();
+    public override IEnumerator EndAsync()
+    {
+        if (GameUIManager.IsInstance())
+            yield return SystemManager.UnregisterManagerAsync(GameUIManager.Instance);
+        if (ArrowManager.IsInstance())
+            yield return SystemManager.UnregisterManagerAsync(ArrowManager.Instance);
+    }
 }

@@ -1,21 +1,266 @@
 using Halyn;
+using R3;
 
 namespace Tessaly;
 
-/// <summary>Owns every HP gauge of a battle: the own gauge with its boost gauge, and one over each other player and enemy decoy.</summary>
+/// <summary>
+/// Owns every HP gauge of a battle: the own gauge with its boost gauge, and one over each other player and each enemy
+/// decoy. It builds, binds and updates them each frame, adds gauges for decoys that join later and drops those whose
+/// character is gone.
+/// </summary>
 public sealed class HPGaugePresenter : ComponentBase
 {
-    public void Initialize(
-        PlayerCharacter? mine,
-        List<PlayerCharacter> players,
-        bool isShowGameUI,
-        bool isShowNameUI
-    ) => throw new NotImplementedException();
+    // Attack, speed and boost-heal rates announce both ways; the special-skill gauge rate only when it drops.
+    private static readonly (ConditionType Type, bool AnnouncesUp)[] ANNOUNCED_RATES =
+    [
+        (ConditionType.AttackRate, true),
+        (ConditionType.SpeedRate, true),
+        (ConditionType.BoostHealSpeedRate, true),
+        (ConditionType.SpecialSkillGaugeRate, false),
+    ];
+
+    [Serialized]
+    private OwnHPGaugeView _ownHpGaugePrefab = null!;
+
+    [Serialized]
+    private OtherPlayerHPGaugeView _otherHpGaugePrefab = null!;
+
+    private OwnHPGaugeModel? _ownHPGaugeModel;
+    private readonly List<OtherPlayerHPGaugeModel> _otherPlayerHPGaugeModels = [];
+    private OwnHPGaugeView? _ownHpGaugeView;
+    private readonly Dictionary<int, OtherPlayerHPGaugeView> _otherPlayerHpGaugeViews = [];
+    private Action<CharacterBase>? _addOtherPlayerGaugeAction;
+
+    /// <summary>The own gauge, while it exists.</summary>
+    public OwnHPGaugeView? OwnView => _ownHpGaugeView.OrNull();
+
+    public IReadOnlyDictionary<int, OtherPlayerHPGaugeView> OtherViews => _otherPlayerHpGaugeViews;
+
+    public void Initialize(PlayerCharacter? mine, List<PlayerCharacter> players, bool isShowGameUI, bool isShowNameUI)
+    {
+        RemoveAll();
+        if (mine == null || (!isShowGameUI && !isShowNameUI))
+            return;
+        var arMode = ReplayManager.IsPlaybackARSession;
+        if (!arMode)
+        {
+            _ownHPGaugeModel = new OwnHPGaugeModel(mine);
+            _ownHpGaugeView = _ownHpGaugePrefab.Instantiate(t);
+            var watching = GameManager.JustWatching;
+            var param = mine.Param;
+            _ownHpGaugeView.Initialize(
+                t,
+                mine.TeamType,
+                param?.AttributeType ?? AttributeType.Invalid,
+                _ownHPGaugeModel.HpRate.CurrentValue,
+                isShowGameUI,
+                watching
+            );
+            _ownHpGaugeView.InitializeBP(param?.GetMaxBP() ?? PlayerParameter.MAX_BOOST_POINT);
+            _ownHpGaugeView.SetBoostGaugeActive(true);
+            if (watching)
+                _ownHpGaugeView.SetName(mine.PlayerName, mine.LanguageCode);
+            Bind(_ownHPGaugeModel);
+        }
+        _addOtherPlayerGaugeAction = character => AddGauge(mine, arMode, isShowGameUI, isShowNameUI, character);
+        foreach (var player in players)
+            _addOtherPlayerGaugeAction(player);
+    }
 
     /// <summary>The own gauge's attribute icon holder; valid while the own gauge exists.</summary>
-    public Transform? GetAttributeRoot() => throw new NotImplementedException();
+    public Transform? GetAttributeRoot() => _ownHpGaugeView.OrNull()?.AttributeRoot;
 
-    public void RemoveAll() => throw new NotImplementedException();
+    public void RemoveAll()
+    {
+        if (_ownHpGaugeView != null)
+            _ownHpGaugeView.SceneObject.DestroyNow();
+        foreach (var view in _otherPlayerHpGaugeViews.Values)
+        {
+            if (view != null)
+                view.SceneObject.DestroyNow();
+        }
+        _ownHpGaugeView = null;
+        _ownHPGaugeModel = null;
+        _otherPlayerHpGaugeViews.Clear();
+        _otherPlayerHPGaugeModels.Clear();
+        _addOtherPlayerGaugeAction = null;
+    }
 
-    public void RemoveAt(int index) => throw new NotImplementedException();
+    public void RemoveAt(int index)
+    {
+        if (index < 0 || index >= _otherPlayerHPGaugeModels.Count)
+            return;
+        var model = _otherPlayerHPGaugeModels[index];
+        if (_otherPlayerHpGaugeViews.Remove(model.TargetViewId, out var view) && view != null)
+            view.SceneObject.DestroyNow();
+        _otherPlayerHPGaugeModels.RemoveAt(index);
+    }
+
+    public void Bind(OwnHPGaugeModel model)
+    {
+        var view = _ownHpGaugeView!;
+        var owner = view.SceneObject;
+        var mine = model.Mine!;
+        model.HpRate.Subscribe(rate => view.SetHP(rate, false, !model.HasExtraHp.CurrentValue)).AddTo(owner);
+        // The first combined value is the one at subscription, the second the first frame's read of the attribute.
+        Observable
+            .CombineLatest(model.Attribute, model.AttributeRelation, (attribute, relation) => (attribute, relation))
+            .Skip(2)
+            .Subscribe(change =>
+            {
+                var delay = change.attribute == model.LastAttribute ? 0 : 0.4f;
+                view.NextColor = AttributeTypeExtensions.GetColor(change.attribute);
+                view.PlayAttributeChangeFlashAnimation(delay);
+                view.SetAttributeIconAngle(change.relation, delay);
+            })
+            .AddTo(owner);
+        model.ScreenPosition.Subscribe(p => view.SetPosition(new Vector3(p.X, p.Y, 0))).AddTo(owner);
+        model.EnableShow.Subscribe(view.SetActive).AddTo(owner);
+        model.Distance.Subscribe(view.SetDistanceScale).AddTo(owner);
+        model.IsReverseSideOffset.Subscribe(view.SetIsReverseSideOffset).AddTo(owner);
+        model.LastConditionExecuteTime.Subscribe(_ => PlayParameterEffect(model, view)).AddTo(owner);
+        model
+            .BoostPoint.Subscribe(bp => view.SetBoostGauge(bp, model.BoostPointDiff, model.IsUseBoostPoint))
+            .AddTo(owner);
+        model
+            .PlayBoostReady.Where(ready => ready)
+            .Subscribe(_ => view.PlayBoostReady(model.BoostPoint.CurrentValue, model.IsDashAttackCrouch ? 2 : 1))
+            .AddTo(owner);
+        model.PlayBoostEmpty.Where(empty => empty).Subscribe(_ => view.PlayBoostEmpty()).AddTo(owner);
+        model.EnableBPGauge.Subscribe(view.SetBoostGaugeActive).AddTo(owner);
+        model.IsBpHeal.Where(heal => heal).Subscribe(_ => view.PlayBpHealEffect()).AddTo(owner);
+        if (mine.IsMyPlayer())
+            model.HasExtraHp.Subscribe(extra => OnExtraHp(view, mine.TeamType, model.HpRate, extra)).AddTo(owner);
+    }
+
+    public void Bind(OtherPlayerHPGaugeModel model)
+    {
+        var view = _otherPlayerHpGaugeViews[model.TargetViewId];
+        var owner = view.SceneObject;
+        model.HpRate.Subscribe(rate => view.SetHP(rate, false, !model.HasExtraHp.CurrentValue)).AddTo(owner);
+        model
+            .Attribute.Skip(1)
+            .Subscribe(attribute =>
+            {
+                view.PlayAttributeChangeFlashAnimation(0);
+                view.NextColor = AttributeTypeExtensions.GetColor(attribute);
+            })
+            .AddTo(owner);
+        model.ScreenPosition.Subscribe(p => view.SetPosition(new Vector3(p.X, p.Y, 0))).AddTo(owner);
+        model.EnableShow.Subscribe(view.SetActive).AddTo(owner);
+        model
+            .Distance.Subscribe(distance =>
+            {
+                view.SetDistanceScale(distance);
+                view.SetSortingOrder(distance);
+            })
+            .AddTo(owner);
+        var team = model.Target.TeamType;
+        model.HasExtraHp.Subscribe(extra => OnExtraHp(view, team, model.HpRate, extra)).AddTo(owner);
+    }
+
+    protected override void Update()
+    {
+        for (var i = _otherPlayerHPGaugeModels.Count - 1; i >= 0; i--)
+        {
+            if (_otherPlayerHPGaugeModels[i].IsRemove)
+                RemoveAt(i);
+        }
+        if (_ownHPGaugeModel != null && _ownHpGaugeView != null)
+            _ownHPGaugeModel.UpdateStatus(_ownHpGaugeView.OffsetWorld);
+        foreach (var model in _otherPlayerHPGaugeModels)
+            model.UpdateStatus(_otherPlayerHpGaugeViews[model.TargetViewId].OffsetWorld);
+        if (_addOtherPlayerGaugeAction == null || !ObjectManager.IsInstance())
+            return;
+        foreach (var npc in ObjectManager.Instance.GetNpcs())
+        {
+            // An own-team decoy is looked at again each frame and skipped.
+            if (npc is NPCDecoy decoy && !_otherPlayerHpGaugeViews.ContainsKey(decoy.GetViewID()))
+                _addOtherPlayerGaugeAction(decoy);
+        }
+    }
+
+    private void AddGauge(
+        PlayerCharacter mine,
+        bool arMode,
+        bool isShowGameUI,
+        bool isShowNameUI,
+        CharacterBase character
+    )
+    {
+        if (character == null || (!arMode && character.GetViewID() == mine.GetViewID()))
+            return;
+        var (team, attribute, height, name, language) = (TeamType.Invalid, AttributeType.Invalid, 0f, "", "");
+        switch (character)
+        {
+            case PlayerCharacter player:
+                (team, name, language) = (player.TeamType, player.PlayerName, player.LanguageCode);
+                if (player.Param is { } param)
+                    (attribute, height) = (param.AttributeType, param.GetHeight());
+                break;
+            case NPCDecoy decoy:
+                if (decoy.TeamType == mine.TeamType)
+                    return;
+                (team, attribute, name, language, height) = (
+                    decoy.TeamType,
+                    decoy.AttributeType,
+                    decoy.Name,
+                    decoy.LanguageCode,
+                    decoy.Height
+                );
+                break;
+        }
+        var model = new OtherPlayerHPGaugeModel(mine, character, attribute, height);
+        _otherPlayerHPGaugeModels.Add(model);
+        var view = _otherHpGaugePrefab.Instantiate(t);
+        view.Initialize(t, team, attribute, model.HpRate.CurrentValue, isShowGameUI, isShowNameUI);
+        view.SetName(name, language);
+        _otherPlayerHpGaugeViews[model.TargetViewId] = view;
+        Bind(model);
+    }
+
+    // The gauge snaps, without the damage flash, when extra HP starts.
+    private static void OnExtraHp(HPGaugeBase view, TeamType team, ReadOnlyReactiveProperty<float> hpRate, bool extra)
+    {
+        if (extra)
+            view.SetExtraHpColor();
+        else
+            view.SetTeamColor(team);
+        view.SetHP(hpRate.CurrentValue, true, !extra);
+    }
+
+    /// <summary>
+    /// The first rate of a condition set that differs from 1 names the effect: attack, speed, boost-heal speed, then the
+    /// special-skill gauge, which is announced only when it drops.
+    /// </summary>
+    internal static (ConditionType Type, bool Up)? ChooseParameterEffect(
+        float attackRate,
+        float speedRate,
+        float boostHealSpeedRate,
+        float specialSkillGaugeRate
+    )
+    {
+        ReadOnlySpan<float> rates = [attackRate, speedRate, boostHealSpeedRate, specialSkillGaugeRate];
+        for (var i = 0; i < ANNOUNCED_RATES.Length; i++)
+        {
+            var (type, announcesUp) = ANNOUNCED_RATES[i];
+            if (rates[i] > 1)
+                return announcesUp ? (type, true) : null;
+            if (rates[i] < 1)
+                return (type, false);
+        }
+        return null;
+    }
+
+    private static void PlayParameterEffect(OwnHPGaugeModel model, OwnHPGaugeView view)
+    {
+        var effect = ChooseParameterEffect(
+            model.AttackRate,
+            model.SpeedRate,
+            model.BoostHealSpeedRate,
+            model.SpecialSkillGaugeRate
+        );
+        if (effect is { } chosen)
+            view.PlayParamterEffect(chosen.Type, chosen.Up);
+    }
 }

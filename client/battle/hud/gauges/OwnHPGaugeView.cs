@@ -1,30 +1,146 @@
+using Engine.Effects;
+using Engine.Tweens;
+using Engine.UI;
+
 namespace Tessaly;
 
-/// <summary>The own player's HP gauge: the base gauge with the boost gauge, the watched player's name and the parameter text effect.</summary>
+/// <summary>
+/// The own (or watched) player's HP gauge: the base gauge with the boost gauge, the watched player's name, a side change
+/// while the camera looks on from the left, and the text effect that announces a change of a rate.
+/// </summary>
 public sealed class OwnHPGaugeView : HPGaugeBase
 {
     public const float HALF_WIDTH = 80;
     public const float HP_GAUGE_BLUR_END_HEIGHT = 12.5f;
 
+    public static readonly Vector3 PARAMETER_TEXT_EFFECT_SCALE = new(300, 300, 300);
+    public static readonly Vector3 PARAMETER_TEXT_EFFECT_OFFSET = new(130, -90, 0);
+
+    [Serialized]
+    private BoostGaugeView _boostGaugeView = null!;
+
+    [Serialized]
+    private Vector2 _movableArea;
+
+    [Serialized]
+    private DistanceScaleView _distanceScaleView = null!;
+
+    [Serialized]
+    private SceneObject _settingVisibleRoot = null!;
+
+    [Serialized]
+    private Text _nameText = null!;
+
+    private float _defaultOffsetWorldX;
+    private Sequence? _changeSideOffsetSeq;
+    private TeamType _teamType;
+    private EffectPlayer? _parameterTextEffect;
+
     public override float HpGaugeBlurEndHeight => HP_GAUGE_BLUR_END_HEIGHT;
 
-    public void InitializeBP(float maxBP) => throw new NotImplementedException();
+    public override void Initialize(
+        Transform parent,
+        TeamType teamType,
+        AttributeType attributeType,
+        float hpRate,
+        bool isShowGameUI,
+        bool isShowName
+    )
+    {
+        _settingVisibleRoot.SetActive(isShowGameUI);
+        base.Initialize(parent, teamType, attributeType, hpRate, true, true);
+        _teamType = teamType;
+        _defaultOffsetWorldX = _offsetWorld.X;
+        _nameText.Enabled = isShowName;
+        _parameterTextEffect = EffectManager.InstantiateEffect(
+            EffectManager.LocalizeEffect.UI_008.Path(),
+            t,
+            isUseCache: false
+        );
+        if (_parameterTextEffect == null)
+            return;
+        var effect = _parameterTextEffect.Transform;
+        effect.LocalScale = PARAMETER_TEXT_EFFECT_SCALE;
+        effect.LocalPosition = PARAMETER_TEXT_EFFECT_OFFSET;
+        effect.SceneObject.Layer = (int)LayerType.UI3DFront;
+    }
 
-    public void SetName(string name, string languageCode) => throw new NotImplementedException();
+    public void InitializeBP(float maxBP) => _boostGaugeView.Initialize(maxBP);
 
-    public void SetDistanceScale(float distance) => throw new NotImplementedException();
+    public override void SetTeamColor(TeamType teamType)
+    {
+        base.SetTeamColor(teamType);
+        _nameText.Color = teamType.GetColor();
+    }
 
-    public void SetBoostGauge(float boostPoint, float difference, bool isUse) => throw new NotImplementedException();
+    /// <summary>Keeps the gauge inside the template's movable area of its parent.</summary>
+    public override void SetPosition(Vector3 position)
+    {
+        var parent = Parent ?? t.Parent;
+        var local = new Vector3(position.X, position.Y, t.Position.Z);
+        if (parent != null)
+            local = parent.InverseTransformPoint(local);
+        if (_movableArea.X > 0)
+            local.X = Math.Clamp(local.X, HALF_WIDTH - _movableArea.X / 2, HALF_WIDTH + _movableArea.X / 2);
+        if (_movableArea.Y > 0)
+            local.Y = Math.Clamp(local.Y, -_movableArea.Y / 2, _movableArea.Y / 2);
+        t.LocalPosition = local;
+    }
 
-    public void SetBoostGaugeActive(bool active) => throw new NotImplementedException();
+    public void SetDistanceScale(float distance) => _distanceScaleView.SetScale(distance);
 
-    public void SetIsReverseSideOffset(bool reverse) => throw new NotImplementedException();
+    public void SetBoostGauge(float boostPoint, float difference, bool isUse) =>
+        _boostGaugeView.SetGauge(boostPoint, difference, isUse);
 
-    public void PlayBpHealEffect() => throw new NotImplementedException();
+    public void SetBoostGaugeActive(bool active) => _boostGaugeView.SetActive(active);
 
-    public void PlayBoostReady(float boostPoint, int count) => throw new NotImplementedException();
+    /// <summary>Moves the gauge to the other side of the character while the camera's lock-on vector is on the left.</summary>
+    public void SetIsReverseSideOffset(bool reverse)
+    {
+        _changeSideOffsetSeq.SafeKill();
+        var end = reverse ? -_defaultOffsetWorldX : _defaultOffsetWorldX;
+        var seconds = reverse ? 1.5f : 1.0f;
+        _changeSideOffsetSeq = Tween
+            .Sequence()
+            .Append(Tween.To(() => _offsetWorld.X, x => _offsetWorld.X = x, end, seconds).SetEase(Ease.OutCubic))
+            .SetTarget(this);
+    }
 
-    public void PlayBoostEmpty() => throw new NotImplementedException();
+    public void PlayBpHealEffect() => _boostGaugeView.PlayHealEffect();
 
-    public void PlayParamterEffect(ConditionType type, bool up) => throw new NotImplementedException();
+    public void PlayBoostReady(float boostPoint, int count) => _boostGaugeView.PlayReady(boostPoint, count);
+
+    public void PlayBoostEmpty() => _boostGaugeView.PlayEmpty();
+
+    /// <summary>Announces a raised or lowered rate; Red's triggers lie 16 above Blue's.</summary>
+    public void PlayParamterEffect(ConditionType type, bool up)
+    {
+        if (_parameterTextEffect == null)
+            return;
+        var trigger = (type, up) switch
+        {
+            (ConditionType.AttackRate, true) => 1,
+            (ConditionType.AttackRate, false) => 2,
+            (ConditionType.SpeedRate, true) => 3,
+            (ConditionType.SpeedRate, false) => 4,
+            (ConditionType.BoostHealSpeedRate, true) => 5,
+            (ConditionType.BoostHealSpeedRate, false) => 6,
+            (ConditionType.SpecialSkillGaugeRate, true) => 0,
+            (ConditionType.SpecialSkillGaugeRate, false) => 8,
+            _ => -1,
+        };
+        if (trigger < 0)
+            return;
+        GameUIManager.AddUI3DFrontEffect(_parameterTextEffect);
+        _parameterTextEffect.Play();
+        EffectManager.RodoTrigger(_parameterTextEffect, EffectManager.GetTeamTrigger((int)_teamType, trigger));
+    }
+
+    public void SetName(string name, string languageCode) => NameTexts.SetName(_nameText, name, languageCode);
+
+    protected override void OnDestroy()
+    {
+        _changeSideOffsetSeq.SafeKill();
+        base.OnDestroy();
+    }
 }

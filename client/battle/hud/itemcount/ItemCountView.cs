@@ -1,43 +1,189 @@
+using System.Globalization;
+using Engine.Tweens;
 using Engine.UI;
 using Halyn;
 
 namespace Tessaly;
 
-/// <summary>The count badge over a player or a guardian, with the own deposit gauge and the ball rule's goal notice.</summary>
+/// <summary>
+/// The count badge over a player or a guardian: crystals or the ball in the side's colour, the local player's deposit
+/// gauge, and the ball rule's notice of the points just scored.
+/// </summary>
 public class ItemCountView : ComponentBase
 {
+    public const int GOAL_SCORE_COUNT_OFFSET_X = 60;
+    public const int GOAL_SCORE_COUNT_ADD_DIGIT_POSITION_X = 29;
+    public const string GOAL_SCORE_COUNT_SPRITE = "text_hitcount_";
+    public const float GOAL_SCORE_COUNT_FADE_TIME = 0.15f;
+    public const float GOAL_SCORE_COUNT_SHOW_TIME = 1.5f;
     public const string ICON_NAME = "icon_crystal_";
 
-    public Image ItemFrame => throw new NotImplementedException();
+    private const string BALL_FRAME_SPRITE = "icon_ball_frame";
+    private const string BALL_SPRITE = "icon_ball";
 
-    public static float GetGoalScoreCountTime() => throw new NotImplementedException();
+    [Serialized]
+    private Image _itemFrame = null!;
 
-    public void Initialize(Transform? parent, TeamType team, bool isUnderAnchor, bool hasDepositGauge) =>
-        throw new NotImplementedException();
+    [Serialized]
+    private Image _itemBase = null!;
 
-    public virtual void SetTeamColor(TeamType team) => throw new NotImplementedException();
+    [Serialized]
+    private Text _text = null!;
 
-    public virtual void SetActive(bool active) => throw new NotImplementedException();
+    [Serialized]
+    private DistanceScaleView? _distanceScaleView;
 
-    public void SetPosition(Vector3 position) => throw new NotImplementedException();
+    [Serialized]
+    private Canvas? _canvas;
 
-    public void SetLocalPosition(Vector3 position) => throw new NotImplementedException();
+    [Serialized]
+    private CanvasGroup _canvasGroupIcon = null!;
 
-    public void SetDistanceScale(float distance) => throw new NotImplementedException();
+    [Serialized]
+    private DepositGaugeView _depositGaugePrefab = null!;
 
-    public void SetSortingOrder(float distance) => throw new NotImplementedException();
+    [Serialized]
+    private CanvasGroup _canvasGroupGoalScoreCount = null!;
 
-    public void SetCount(int count) => throw new NotImplementedException();
+    [Serialized]
+    private Transform _goalScoreCountTextParent = null!;
 
-    public void SetUnknownScoreView() => throw new NotImplementedException();
+    [Serialized]
+    private Image[] _goalScoreCountNumImages = null!;
 
-    public void SetScale(float scale) => throw new NotImplementedException();
+    private DepositGaugeView? _depositGauge;
+    private Sequence? _goalScoreCountSeq;
 
-    public void SetActiveDepositGauge(bool active) => throw new NotImplementedException();
+    public Image ItemFrame => _itemFrame;
 
-    public void SetRateDepositGauge(float rate) => throw new NotImplementedException();
+    public string CountText => _text.Value;
 
-    public void PlayGoalScoreCount(int score) => throw new NotImplementedException();
+    public bool IsShown => _canvasGroupIcon.Alpha > 0;
 
-    public void SetScore(int score) => throw new NotImplementedException();
+    public DepositGaugeView? DepositGauge => _depositGauge.OrNull();
+
+    /// <summary>The notice's whole length: fade in, show, fade out.</summary>
+    public static float GetGoalScoreCountTime() =>
+        GOAL_SCORE_COUNT_FADE_TIME + GOAL_SCORE_COUNT_SHOW_TIME + GOAL_SCORE_COUNT_FADE_TIME;
+
+    public void Initialize(Transform? parent, TeamType team, bool isUnderAnchor, bool hasDepositGauge)
+    {
+        if (parent != null)
+            t.SetParent(parent, keepWorldPose: false);
+        SetTeamColor(team);
+        if (isUnderAnchor)
+        {
+            var frame = _itemFrame.Transform;
+            frame.LocalPosition = frame.LocalPosition with { Y = _itemFrame.RectTransform.Size.Y * 0.5f };
+        }
+        if (!hasDepositGauge)
+            return;
+        _depositGauge = _depositGaugePrefab.Instantiate(_itemFrame.Transform);
+        _depositGauge.Initialize(team);
+        _depositGauge.SetActive(false);
+    }
+
+    /// <summary>The ball rule shows the ball in the side's colour, the crystal rule the side's crystal; other rules keep the template.</summary>
+    public virtual void SetTeamColor(TeamType team)
+    {
+        switch (TessalyManager.Archive.BattleRuleInfo.BattleRuleType)
+        {
+            case BattleRuleType.BallShoot:
+                SetSprite(_itemFrame, BALL_FRAME_SPRITE);
+                SetSprite(_itemBase, BALL_SPRITE);
+                _itemBase.Color = team.GetColor();
+                _itemBase.Enabled = true;
+                break;
+            case BattleRuleType.Scramble50:
+                SetSprite(_itemFrame, ICON_NAME + team.GetNameLower());
+                _itemBase.Enabled = false;
+                break;
+        }
+    }
+
+    public virtual void SetActive(bool active) => _canvasGroupIcon.Alpha = active ? 1 : 0;
+
+    public void SetPosition(Vector3 position) => t.Position = new Vector3(position.X, position.Y, t.Position.Z);
+
+    public void SetLocalPosition(Vector3 position) => t.LocalPosition = position;
+
+    public void SetDistanceScale(float distance)
+    {
+        if (_distanceScaleView != null)
+            _distanceScaleView.SetScale(distance);
+    }
+
+    public void SetSortingOrder(float distance)
+    {
+        if (_canvas == null)
+            return;
+        _canvas.OverrideSorting = true;
+        _canvas.SortingOrder = (int)-distance;
+    }
+
+    public void SetCount(int count) => _text.Value = count.ToString(CultureInfo.InvariantCulture);
+
+    public void SetUnknownScoreView() => _text.Value = "?";
+
+    public void SetScale(float scale) => t.LocalScale = new Vector3(scale, scale, scale);
+
+    public void SetActiveDepositGauge(bool active) => DepositGauge?.SetActive(active);
+
+    public void SetRateDepositGauge(float rate) => DepositGauge?.SetGaugeRate(rate);
+
+    /// <summary>Squashes the notice in over 0.15 s, shows it 1.5 s and fades it out.</summary>
+    public void PlayGoalScoreCount(int score)
+    {
+        if (score < 1)
+            return;
+        SetScore(score);
+        var group = _canvasGroupGoalScoreCount;
+        group.Transform.LocalScale = new Vector3(3.5f, 2, 1);
+        group.Alpha = 0;
+        _goalScoreCountSeq.SafeKill();
+        _goalScoreCountSeq = Tween
+            .Sequence()
+            .Append(group.Transform.TweenScale(1, GOAL_SCORE_COUNT_FADE_TIME).SetEase(Ease.InQuad))
+            .Join(group.TweenAlpha(1, GOAL_SCORE_COUNT_FADE_TIME).SetEase(Ease.InQuad))
+            .AppendInterval(GOAL_SCORE_COUNT_SHOW_TIME)
+            .Append(group.TweenAlpha(0, GOAL_SCORE_COUNT_FADE_TIME))
+            .SetTarget(this);
+    }
+
+    /// <summary>Lays the score's digits into the last of the notice's images, the most significant first.</summary>
+    public void SetScore(int score)
+    {
+        var digits = score.ToString(CultureInfo.InvariantCulture);
+        var k = digits.Length;
+        var parent = _goalScoreCountTextParent;
+        parent.LocalPosition = parent.LocalPosition with
+        {
+            X =
+                GOAL_SCORE_COUNT_ADD_DIGIT_POSITION_X * k
+                + (GOAL_SCORE_COUNT_OFFSET_X - GOAL_SCORE_COUNT_ADD_DIGIT_POSITION_X),
+        };
+        var images = _goalScoreCountNumImages;
+        var first = images.Length - k;
+        for (var i = 0; i < images.Length; i++)
+        {
+            var image = images[i];
+            image.Enabled = i >= first;
+            if (i < first)
+                continue;
+            SetSprite(image, GOAL_SCORE_COUNT_SPRITE + digits[i - first]);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        _goalScoreCountSeq.SafeKill();
+        if (_itemFrame != null)
+            _itemFrame.SceneObject.Destroy();
+    }
+
+    private static void SetSprite(Image image, string name)
+    {
+        image.Sprite = UIManager.GetSprite(AtlasType.InGame, name);
+        image.SetNativeSize();
+    }
 }

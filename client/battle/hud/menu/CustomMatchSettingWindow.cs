@@ -1,9 +1,7 @@
-using Halyn;
-
 namespace Tessaly;
 
 /// <summary>The custom match's settings; a spectator gets no control page.</summary>
-public sealed class CustomMatchSettingWindow : WindowBase
+public sealed class CustomMatchSettingWindow : BattleSettingWindowBase
 {
-    public void SetBattleSettingActive(bool active) => throw new NotImplementedException();
+    public void SetBattleSettingActive(bool active) => BattleSetting.SetActive(active);
 }

@@ -8,9 +8,48 @@ public sealed class InGameMenuPresenter : ComponentBase
     [Serialized]
     private CustomButton _button = null!;
 
+    [Serialized]
+    private Transform _leftRoot = null!;
+
+    [Serialized]
+    private Transform _rightRoot = null!;
+
+    private WindowBase? _window;
+
     public CustomButton Button => _button;
 
-    public void Initialize(MenuType menuType, bool isRight) => throw new NotImplementedException();
+    public WindowBase? Window => _window.OrNull();
 
-    public void SetActive(bool active) => throw new NotImplementedException();
+    public void Initialize(MenuType menuType, bool isRight)
+    {
+        g.SetActive(true);
+        if (ClickActionOf(menuType) is { } open)
+            _button.OnClickAction = open;
+        _button.Transform.SetParent(isRight ? _leftRoot : _rightRoot, false);
+        _button.Transform.SetLocalPositionX(0);
+    }
+
+    public void SetActive(bool active) => g.SetActive(active);
+
+    protected override void OnDestroy()
+    {
+        if (_window != null)
+            WindowManager.Close(stack: false, forceContentOnly: false, openLastWindow: false, closeCount: 1);
+    }
+
+    private Action? ClickActionOf(MenuType menuType) =>
+        menuType switch
+        {
+            MenuType.Default => () => _window = WindowManager.CreateWindow<InGameSettingWindow>(),
+            MenuType.DefaultCustomMatch => () => _window = WindowManager.CreateWindow<CustomMatchSettingWindow>(),
+            MenuType.SpectatorCustomMatch => () =>
+                _window = WindowManager.CreateWindow<CustomMatchSettingWindow>(window =>
+                    window.SetBattleSettingActive(false)
+                ),
+            MenuType.Trial => () => _window = WindowManager.CreateWindow<TrialSettingWindow>(),
+            // Pending(replays): Replay opens ReplaySettingWindow, hiding its battle section outside AR playback.
+            // Pending(tutorial): Tutorial opens TutorialSettingWindow, hiding its exit part while the first-run tutorial runs.
+            // Pending(missions): Training opens TrainingSettingWindow.
+            _ => null,
+        };
 }

@@ -1,6 +1,4 @@
-using Halyn;
-
 namespace Tessaly;
 
 /// <summary>The battle's settings: sound, controls and graphics, applied to the running battle at once.</summary>
-public sealed class InGameSettingWindow : WindowBase { }
+public sealed class InGameSettingWindow : BattleSettingWindowBase;

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Engine.UI;
 using Halyn;
 
 namespace Tessaly;
@@ -5,7 +7,13 @@ namespace Tessaly;
 /// <summary>The seconds left before the local player revives.</summary>
 public sealed class RespawnTimeView : ComponentBase
 {
-    public void SetVisible(bool visible) => throw new NotImplementedException();
+    [Serialized]
+    private Text _valueText = null!;
 
-    public void SetTime(int time) => throw new NotImplementedException();
+    [Serialized]
+    private CanvasGroup _canvasGroup = null!;
+
+    public void SetVisible(bool visible) => _canvasGroup.Alpha = visible ? 1 : 0;
+
+    public void SetTime(int time) => _valueText.Value = time.ToString(CultureInfo.InvariantCulture);
 }

@@ -241,8 +241,7 @@ public abstract partial class SkillActionBase
         c switch
         {
             PlayerCharacter { Param: { } param } => new CharacterHPInfo(c, param.HP, param.GetMaxHP()),
-            // Pending(guardian): the guardian's HP over its maximum; until then a guardian counts as unhurt.
-            NPCGuardian => new CharacterHPInfo(c, 100),
+            NPCGuardian { Param: { } param } => new CharacterHPInfo(c, param.HP, param.GetMaxHP()),
             _ => null,
         };
 

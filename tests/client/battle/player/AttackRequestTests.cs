@@ -71,6 +71,30 @@ public sealed class AttackRequestTests : StatSheetFixture
     }
 
     [Fact]
+    public void A_summon_hits_with_its_own_attack_and_the_disc_skills_conditions()
+    {
+        var sheet = Sheet(gears: [AttackGear, FireGear]);
+        var skill = sheet.DeckParameter.GetSkillParameter(0)!;
+        skill.SummonParam.SetAttack(40, 30);
+
+        var request = sheet.GetDamageInitInfo(AttackType.SummonTrapAttack, 0, 7)!;
+
+        Assert.Equal(
+            (AttackType.SummonTrapAttack, 0, 7, 40, 30, skill.GetAttributeType()),
+            (
+                request.AttackType,
+                request.AttackIndex,
+                request.GroupId,
+                request.Damage,
+                request.DamagePrimitive,
+                request.AttributeType
+            )
+        );
+        Assert.Equal(sheet.GetConditionIds(skill.Conditions)?.Length, request.ConditionIds?.Length);
+        Assert.Null(sheet.GetDamageInitInfo(AttackType.SummonTrapAttack, 3, 7));
+    }
+
+    [Fact]
     public void The_dash_attack_is_the_last_step_with_its_own_knock_back()
     {
         var sheet = Sheet();

@@ -448,6 +448,33 @@ public sealed class PlayerCharacterTests : PlayerTest
     }
 
     [Fact]
+    public void A_drain_skill_heals_its_attacker_by_its_share_of_the_damage_dealt()
+    {
+        var victim = Spawn(new Vector3(0, 5, 0), TeamType.Red, "red");
+        var attacker = Spawn(new Vector3(0, 5, -3), TeamType.Blue);
+        attacker.SetState(PlayerStateType.Normal);
+        Step();
+        var skill = attacker.Param!.DeckParameter.GetSkillParameter(0)!;
+        skill.HealInfos.Insert(0, new SkillHealInfo(SkillHealType.HpDrain, 0.2f));
+        var max = attacker.Param.GetMaxHP();
+        attacker.SetHP(max - 100);
+
+        var hit = victim.AcceptDamageInfo(Hit(attacker, 50 + victim.Param!.GetDefense()));
+        Assert.Equal(50, hit.Damage);
+        victim.AcceptDamage(hit);
+        Step();
+
+        Assert.Equal(max - 90, attacker.Param.HP);
+        Assert.Equal(HealEffectType.HpDrain, attacker.LastHealInfo!.EffectType);
+
+        // A hit by a skill that does not drain heals nobody.
+        skill.HealInfos.RemoveAt(0);
+        victim.AcceptDamage(victim.AcceptDamageInfo(Hit(attacker, 50 + victim.Param.GetDefense())));
+        Step();
+        Assert.Equal(max - 90, attacker.Param.HP);
+    }
+
+    [Fact]
     public void A_hit_carries_its_own_attack_s_data_to_the_victim()
     {
         var attacker = Spawn(new Vector3(0, 5, -3), TeamType.Blue);

@@ -84,7 +84,8 @@ public static class InputUtil
     {
         var weight = CalcSensitivityWeight(level);
         InputManager.SetBasePositionLimitDistanceWeight(weight);
-        // Pending(hud): scale the battle HUD's controller view base by the same weight
+        if (GameUIManager.IsInstance() && GameUIManager.GetControllerView().OrNull() is { } pad)
+            pad.SetBaseScale(weight);
     }
 
     public static void SetFlickSensitivityLevel(int level) =>

@@ -1,0 +1,125 @@
+using Engine.Tweens;
+using Engine.UI;
+
+namespace Tessaly;
+
+/// <summary>The round deposit button: it rests still, and while held it pulses, spins its ring and shrinks an inner ring.</summary>
+public sealed class DepositButton : CustomButton
+{
+    [Serialized]
+    private Transform _base = null!;
+
+    [Serialized]
+    private Image _baseRing = null!;
+
+    [Serialized]
+    private Image _animRing = null!;
+
+    [Serialized]
+    private Image _iconBase = null!;
+
+    [Serialized]
+    private Image _raycastTargetImage = null!;
+
+    private Sequence? _scaleSeq;
+    private Sequence? _rotateSeq;
+    private Sequence? _ringSeq;
+
+    public bool IsHeld => _animRing.Enabled;
+
+    public bool TakesTouches => _raycastTargetImage.RaycastTarget;
+
+    public void Initialize(TeamType team, Action<bool> onPress)
+    {
+        var color = team.GetColor();
+        _baseRing.Color = color;
+        _animRing.Color = color;
+        _iconBase.Color = color;
+        OnPressAction = () =>
+        {
+            onPress(true);
+            PlayPressAnimation();
+        };
+        OnReleaseAction = () =>
+        {
+            onPress(false);
+            PlayIdleAnimation();
+        };
+        PlayIdleAnimation();
+    }
+
+    public void PlayIdleAnimation()
+    {
+        _animRing.Enabled = false;
+        _scaleSeq.SafeKill();
+        _ringSeq.SafeKill();
+        _ringSeq = null;
+        _rotateSeq.SafePause();
+        _scaleSeq = Tween.Sequence().Append(_base.TweenScale(1, 0.1f)).SetTarget(this);
+    }
+
+    public void PlayPressAnimation()
+    {
+        _animRing.Transform.LocalScale = Vector3.One;
+        _animRing.Enabled = true;
+        _scaleSeq.SafeKill();
+        _scaleSeq = Tween
+            .Sequence()
+            .Append(_base.TweenScale(1.2f, 0.1f))
+            .Append(_base.TweenScale(1.1f, 0.1f))
+            .AppendInterval(0.3f)
+            .SetLoops(Tween.Forever, LoopType.Yoyo)
+            .SetTarget(this);
+        _ringSeq.SafeKill();
+        _ringSeq = Tween
+            .Sequence()
+            .Insert(1.1f, _animRing.Transform.TweenScale(0, 0.5f).SetEase(Ease.InOutSine))
+            .SetLoops(Tween.Forever)
+            .SetTarget(this);
+        if (_rotateSeq != null)
+        {
+            _rotateSeq.Play();
+            return;
+        }
+        var ring = _baseRing.Transform;
+        _rotateSeq = Tween
+            .Sequence()
+            .Append(
+                Tween.Angles(
+                    () => ring.LocalEulerAngles,
+                    e => ring.LocalEulerAngles = e,
+                    new Vector3(0, 0, -360),
+                    5,
+                    RotateMode.Full
+                )
+            )
+            .SetLoops(Tween.Forever)
+            .SetAutoKill(false)
+            .SetTarget(this);
+    }
+
+    /// <summary>True restarts the three animations from their start, false pauses them.</summary>
+    public void SetAnimationActive(bool active)
+    {
+        if (active)
+        {
+            _scaleSeq.SafeRestart();
+            _rotateSeq.SafeRestart();
+            _ringSeq.SafeRestart();
+            return;
+        }
+        _scaleSeq.SafePause();
+        _rotateSeq.SafePause();
+        _ringSeq.SafePause();
+    }
+
+    public void SetRaycastTarget(bool enable) => _raycastTargetImage.RaycastTarget = enable;
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _scaleSeq.SafeKill();
+        _rotateSeq.SafeKill();
+        _ringSeq.SafeKill();
+    }
+}

@@ -1,0 +1,112 @@
+using Engine.Tweens;
+using Engine.UI;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>The deposit button with its description balloon, sliding in from the screen's edge on the hand's side.</summary>
+public sealed class DepositButtonView : ComponentBase
+{
+    public readonly float BUTTON_SLIDE_LENGTH = 200;
+
+    [Serialized]
+    private DepositButton _depositButton = null!;
+
+    [Serialized]
+    private SceneObject _description = null!;
+
+    [Serialized]
+    private Transform _descriptionText = null!;
+
+    [Serialized]
+    private CanvasGroup _group = null!;
+
+    private float _fromPosX;
+    private float _toPosX;
+    private bool _isVisibleButton;
+    private Sequence? _slideAnimSeq;
+    private float _defaultButtonLocalPosX = -1;
+    private float _defaultDescriptionLocalPosX = float.MinValue;
+
+    public DepositButton Button => _depositButton;
+
+    public bool IsVisibleButton => _isVisibleButton;
+
+    public bool IsDescriptionShown => _description.ActiveSelf;
+
+    public float ShownX => _toPosX;
+
+    public float HiddenX => _fromPosX;
+
+    public void Initialize(TeamType team, Action<bool> onPressAction)
+    {
+        _depositButton.Initialize(team, isPress =>
+        {
+            if (_isVisibleButton)
+                _description.SetActive(!isPress);
+            onPressAction(isPress);
+        });
+        var button = _depositButton.Transform;
+        if (_defaultButtonLocalPosX < 0)
+            _defaultButtonLocalPosX = button.LocalPosition.X;
+        if (_defaultDescriptionLocalPosX == float.MinValue)
+            _defaultDescriptionLocalPosX = _descriptionText.LocalPosition.X;
+        var right = TessalyManager.Archive.BattleSetting.IsRightHand;
+        var x = _defaultButtonLocalPosX;
+        _toPosX = right ? x : -x;
+        _fromPosX = right ? x + BUTTON_SLIDE_LENGTH : -x - BUTTON_SLIDE_LENGTH;
+        _isVisibleButton = false;
+        button.LocalPosition = button.LocalPosition with { X = _fromPosX };
+        _depositButton.SetAnimationActive(false);
+        _description.SetActive(false);
+        _descriptionText.LocalPosition = _descriptionText.LocalPosition with
+        {
+            X = right ? _defaultDescriptionLocalPosX : -_defaultDescriptionLocalPosX,
+        };
+        _group.Alpha = 0;
+        SetTakesInput(false);
+    }
+
+    /// <summary>Slides the button in or out over 0.25 s; a change during a slide replaces it.</summary>
+    public void SetVisible(bool isVisible)
+    {
+        _isVisibleButton = isVisible;
+        if (isVisible)
+        {
+            _depositButton.SetAnimationActive(true);
+            _description.SetActive(true);
+        }
+        _depositButton.SetRaycastTarget(isVisible);
+        _slideAnimSeq.SafeKill();
+        var button = _depositButton.Transform;
+        _slideAnimSeq = Tween
+            .Sequence()
+            .OnStart(() => SetTakesInput(false))
+            .Append(button.TweenLocalPositionX(isVisible ? _toPosX : _fromPosX, 0.25f).SetEase(Ease.InOutSine))
+            .Join(_group.TweenAlpha(isVisible ? 1 : 0, 0.2f).SetEase(Ease.OutCubic))
+            .OnComplete(() =>
+            {
+                if (isVisible)
+                {
+                    SetTakesInput(true);
+                }
+                else
+                {
+                    _depositButton.SetAnimationActive(false);
+                    _description.SetActive(false);
+                }
+                _slideAnimSeq = null;
+            })
+            .SetTarget(this);
+    }
+
+    public void SetActive(bool active) => SceneObject.SetActive(active);
+
+    protected override void OnDestroy() => _slideAnimSeq.SafeKill();
+
+    private void SetTakesInput(bool takes)
+    {
+        _group.Interactable = takes;
+        _group.BlocksRaycasts = takes;
+    }
+}

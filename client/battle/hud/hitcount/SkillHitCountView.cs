@@ -1,0 +1,110 @@
+using System.Globalization;
+using Engine.Tweens;
+using Engine.UI;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>The combo count's digits, which slide in at a count of one or more and slide out after a while.</summary>
+public sealed class SkillHitCountView : ComponentBase
+{
+    public const float ANIMATION_TIME = 0.25f;
+    public const float OFFSET_X = -188.0f;
+    public const float ADD_DIGIT_POSITION_X = 58.0f;
+    public const float MOVE_DISTANCE_X = 100.0f;
+    public const string SKILL_HIT_COUNT_SPRITE = "text_hitcount_";
+
+    public enum State
+    {
+        Hide = 0,
+        Show = 1,
+    }
+
+    [Serialized]
+    private Transform _animRoot = null!;
+
+    [Serialized]
+    private CanvasGroup _canvasGroup = null!;
+
+    [Serialized]
+    private Image[] _numImages = [];
+
+    [Serialized]
+    private float _showTime = 1;
+
+    private State _state;
+    private float _countTime;
+    private float _defaultAnimPositionX;
+    private Sequence? _seq;
+    private bool _isAnimPosInitialized;
+
+    public State CurrentState => _state;
+
+    public float CountTime => _countTime;
+
+    public void Initialize()
+    {
+        if (_isAnimPosInitialized)
+            return;
+        _defaultAnimPositionX = _animRoot.LocalPosition.X;
+        _isAnimPosInitialized = true;
+    }
+
+    public void UpdateCount(int count)
+    {
+        if (count < 1)
+            return;
+        var digits = count.ToString(CultureInfo.InvariantCulture);
+        var k = digits.Length;
+        t.LocalPosition = new Vector3((k - 1) * ADD_DIGIT_POSITION_X + OFFSET_X, t.LocalPosition.Y, t.LocalPosition.Z);
+        var n = _numImages.Length;
+        for (var i = 0; i < n; i++)
+        {
+            var image = _numImages[i];
+            var digitIndex = i - (n - k);
+            image.Enabled = digitIndex >= 0;
+            if (digitIndex < 0)
+                continue;
+            image.Sprite = UIManager.GetSprite(AtlasType.InGame, SKILL_HIT_COUNT_SPRITE + digits[digitIndex]);
+            image.SetNativeSize();
+        }
+        if (_state == State.Hide)
+        {
+            PlayShowAnimation();
+            _state = State.Show;
+        }
+    }
+
+    public void PlayShowAnimation()
+    {
+        _seq?.Kill();
+        _canvasGroup.Alpha = 0;
+        _countTime = 0;
+        _seq = Tween
+            .Sequence()
+            .Append(
+                _animRoot
+                    .TweenLocalPositionX(_defaultAnimPositionX - MOVE_DISTANCE_X, ANIMATION_TIME)
+                    .SetEase(Ease.OutQuad)
+            )
+            .Join(_canvasGroup.TweenAlpha(1, ANIMATION_TIME).SetEase(Ease.OutQuad))
+            .InsertCallback(_showTime + ANIMATION_TIME, () =>
+            {
+                PlayHideAnimation();
+                _state = State.Hide;
+            })
+            .SetTarget(this);
+    }
+
+    public void PlayHideAnimation()
+    {
+        _seq?.Kill();
+        _seq = Tween
+            .Sequence()
+            .Append(_animRoot.TweenLocalPositionX(_defaultAnimPositionX, ANIMATION_TIME).SetEase(Ease.OutQuad))
+            .Join(_canvasGroup.TweenAlpha(0, ANIMATION_TIME).SetEase(Ease.OutQuad))
+            .SetTarget(this);
+    }
+
+    protected override void OnDestroy() => _seq?.Kill();
+}

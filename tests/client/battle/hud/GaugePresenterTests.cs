@@ -1,0 +1,122 @@
+using Client.Tests.Battle.Player;
+using Engine.Assets;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.Battle.Hud;
+
+/// <summary>The HP gauge presenter and the own gauge's model on real players of an offline room.</summary>
+public sealed class GaugePresenterTests : PlayerTest
+{
+    private readonly PlayerCharacter _me;
+    private readonly PlayerCharacter _ally;
+    private readonly PlayerCharacter _enemy;
+    private readonly HPGaugePresenter _presenter;
+
+    public GaugePresenterTests()
+    {
+        _me = Spawn(Vector3.Zero);
+        _ally = Spawn(new Vector3(3, 0, 0), TeamType.Blue, "ally", PlayerType.AI);
+        _enemy = Spawn(new Vector3(0, 0, 10), TeamType.Red, "enemy", PlayerType.AI);
+        _presenter = Resources
+            .Load<SceneObject>("UI/InGame/gauges/HPGaugePresenter")!
+            .Instantiate()
+            .GetComponent<HPGaugePresenter>()!;
+    }
+
+    private List<PlayerCharacter> All => [_me, _ally, _enemy];
+
+    [Fact]
+    public void The_own_gauge_and_one_over_each_other_player_replace_what_an_earlier_set_up_built()
+    {
+        _presenter.Initialize(_me, All, true, true);
+        var first = _presenter.OwnView!;
+        Assert.Equal([_ally.GetViewID(), _enemy.GetViewID()], _presenter.OtherViews.Keys.Order().ToArray());
+        Assert.NotEqual(_ally.GetViewID(), _enemy.GetViewID());
+
+        _presenter.Initialize(_me, All, true, true);
+        Assert.True(first == null);
+        Assert.Equal(2, _presenter.OtherViews.Count);
+        Assert.Same(_presenter.OwnView!.AttributeRoot, _presenter.GetAttributeRoot());
+
+        var enemyView = _presenter.OtherViews[_enemy.GetViewID()];
+        _enemy.SceneObject.DestroyNow();
+        Step(2);
+        Assert.True(enemyView == null);
+        Assert.Equal([_ally.GetViewID()], _presenter.OtherViews.Keys.ToArray());
+    }
+
+    [Fact]
+    public void Without_a_player_or_with_both_flags_off_no_gauge_is_made()
+    {
+        _presenter.Initialize(_me, All, true, true);
+        _presenter.Initialize(_me, All, false, false);
+        Step();
+        Assert.Null(_presenter.OwnView);
+        Assert.Empty(_presenter.OtherViews);
+        _presenter.Initialize(null, All, true, true);
+        Assert.Empty(_presenter.OtherViews);
+    }
+
+    [Fact]
+    public void The_own_model_reads_the_boost_change_before_the_new_value_notifies()
+    {
+        var model = new OwnHPGaugeModel(_me);
+        var seen = new List<(float Value, float Diff, bool Used)>();
+        using var _ = R3.ObservableSubscribeExtensions.Subscribe(model.BoostPoint, value =>
+            seen.Add((value, model.BoostPointDiff, model.IsUseBoostPoint))
+        );
+        _me.Param!.BoostPoint = 120;
+        model.UpdateStatus(Vector3.Zero);
+        _me.Param.BoostPoint = 40;
+        model.UpdateStatus(Vector3.Zero);
+        _me.Param.BoostPoint = 41;
+        model.UpdateStatus(Vector3.Zero);
+        Assert.Equal([(0, 0, false), (120, 120, false), (40, -80, true), (41, 1, false)], seen);
+    }
+
+    [Fact]
+    public void A_new_condition_set_replaces_the_rates_and_the_same_one_again_changes_nothing()
+    {
+        var model = new OwnHPGaugeModel(_me);
+        var info = _me.LastConditionInfo;
+        info.Set([
+            new ConditionInfo(ConditionType.AttackRate, 5, default) { EffectValue = 1.2f },
+            new ConditionInfo(ConditionType.SpeedRate, 5, default) { EffectValue = 0.8f },
+        ]);
+        info.ReceiveTime = 3;
+        model.UpdateStatus(Vector3.Zero);
+        Assert.Equal(
+            (1.2f, 0.8f, 3.0),
+            (model.AttackRate, model.SpeedRate, model.LastConditionExecuteTime.CurrentValue)
+        );
+
+        info.ApplyInfos.Clear();
+        model.UpdateStatus(Vector3.Zero);
+        Assert.Equal(1.2f, model.AttackRate);
+        info.Set([]);
+        info.ReceiveTime = 4;
+        model.UpdateStatus(Vector3.Zero);
+        Assert.Equal((1f, 1f), (model.AttackRate, model.SpeedRate));
+    }
+
+    [Theory]
+    [InlineData(1.2f, 0.8f, 1, 1, ConditionType.AttackRate, true)]
+    [InlineData(1, 0.8f, 1.5f, 1, ConditionType.SpeedRate, false)]
+    [InlineData(1, 1, 1.3f, 1, ConditionType.BoostHealSpeedRate, true)]
+    [InlineData(1, 1, 1, 0.5f, ConditionType.SpecialSkillGaugeRate, false)]
+    [InlineData(1, 1, 1, 1.5f, ConditionType.Invalid, false)]
+    [InlineData(1, 1, 1, 1, ConditionType.Invalid, false)]
+    public void The_first_changed_rate_names_the_announcement(
+        float attack,
+        float speed,
+        float boostHeal,
+        float gauge,
+        ConditionType type,
+        bool up
+    )
+    {
+        var chosen = HPGaugePresenter.ChooseParameterEffect(attack, speed, boostHeal, gauge);
+        Assert.Equal(type == ConditionType.Invalid ? null : (type, up), chosen);
+    }
+}

@@ -1,0 +1,182 @@
+using Engine.Assets;
+using Engine.Graphics;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.Battle.Hud;
+
+/// <summary>The HUD's views on their real prefabs: the timer, the combo counter, the death marker and the kill log.</summary>
+public sealed class HudViewTests : Client.Tests.UI.UITest
+{
+    public HudViewTests() => StepUntil(() => !SceneManager.IsChangeScene());
+
+    private static SceneObject ShowHud(string prefab)
+    {
+        var canvas = RectTransform.Create("HudCanvas", null).SceneObject;
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>().ReferenceResolution = new Vector2(750, 1334);
+        return Resources.Load<SceneObject>("UI/InGame/hudcore/" + prefab)!.Instantiate(canvas.Transform);
+    }
+
+    private static T Find<T>(SceneObject root, string path)
+        where T : Component => root.Transform.Find(path)!.GetComponent<T>()!;
+
+    [Fact]
+    public void The_timer_shows_minutes_and_seconds_and_turns_yellow_for_good_at_thirty()
+    {
+        var root = ShowHud("TimePresenter");
+        var view = Find<TimeView>(root, "TimeView");
+        Step();
+        var minutes = Find<Text>(root, "TimeView/Bg/Minutes");
+        var seconds = Find<Text>(root, "TimeView/Bg/Seconds");
+
+        view.SetTime(75);
+        Assert.Equal(("1", "15"), (minutes.Value, seconds.Value));
+        view.SetTime(31);
+        Assert.NotEqual(TimeView.WARNING_COLOR, (Color32)minutes.Color);
+        view.SetTime(30);
+        Assert.Equal(TimeView.WARNING_COLOR, (Color32)seconds.Color);
+        view.SetTime(75);
+        Assert.Equal(TimeView.WARNING_COLOR, (Color32)minutes.Color);
+        Assert.Equal(("1", "15"), (minutes.Value, seconds.Value));
+        view.SetTime(5);
+        Assert.Equal(("0", "05"), (minutes.Value, seconds.Value));
+    }
+
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    [InlineData(11, false)]
+    public void The_last_ten_seconds_each_restart_the_big_digit(int count, bool isShown)
+    {
+        var root = ShowHud("TimePresenter");
+        var view = Find<TimeView>(root, "TimeView");
+        Step();
+        var digit = Find<Image>(root, "TimeView/CountDownGroup/CountDownImage");
+
+        view.SetTime(count);
+        StepSeconds(0.3f);
+
+        Assert.Equal(isShown, digit.Color.A > 0.5f);
+        if (isShown)
+            Assert.Equal("text_countdown_" + count, digit.Sprite!.Name);
+        StepSeconds(1);
+        Assert.True(digit.Color.A < 0.01f, "the digit fades when its animation ends");
+    }
+
+    [Fact]
+    public void Sudden_death_replaces_the_digits_and_later_counts_leave_them_alone()
+    {
+        var root = ShowHud("TimePresenter");
+        var view = Find<TimeView>(root, "TimeView");
+        Step();
+        view.ShowExtension();
+        StepSeconds(0.2f);
+
+        Assert.False(Find<Text>(root, "TimeView/Bg/Minutes").SceneObject.ActiveSelf);
+        var extension = Find<Text>(root, "TimeView/Bg/ExtensionText");
+        Assert.True(extension.SceneObject.ActiveSelf);
+        Assert.Equal(LocalizeManager.GetText("common.suddenDeath"), extension.Value);
+        Assert.NotEqual(1f, Find<Image>(root, "TimeView/Bg").Transform.LocalScale.X);
+    }
+
+    [Theory]
+    [InlineData(1, -188f, 1)]
+    [InlineData(12, -130f, 2)]
+    [InlineData(100, -72f, 3)]
+    public void The_combo_counter_grows_to_the_right_of_its_first_digit(int count, float x, int digits)
+    {
+        var root = ShowHud("SkillHitCountPresenter");
+        var view = Find<SkillHitCountView>(root, "Anchor/SkillHitCountView");
+        view.Initialize();
+        view.UpdateCount(count);
+
+        Assert.Equal(x, view.Transform.LocalPosition.X, 3);
+        var images = root.Transform.Find("Anchor/SkillHitCountView/AnimRoot/NumImages")!;
+        var shown = Enumerable.Range(0, 3).Count(i => images.GetChild(i).GetComponent<Image>()!.Enabled);
+        Assert.Equal(digits, shown);
+        Assert.Equal(SkillHitCountView.State.Show, view.CurrentState);
+    }
+
+    [Fact]
+    public void The_combo_counter_slides_out_on_time_however_the_combo_goes_on()
+    {
+        var root = ShowHud("SkillHitCountPresenter");
+        var view = Find<SkillHitCountView>(root, "Anchor/SkillHitCountView");
+        var group = Find<CanvasGroup>(root, "Anchor/SkillHitCountView/AnimRoot");
+        view.Initialize();
+        view.UpdateCount(1);
+        StepSeconds(0.5f);
+        view.UpdateCount(2);
+        StepSeconds(0.5f);
+        view.UpdateCount(3);
+        Assert.Equal(1f, group.Alpha, 3);
+        view.UpdateCount(0);
+        StepSeconds(0.4f);
+        Assert.Equal(SkillHitCountView.State.Hide, view.CurrentState);
+        StepSeconds(0.3f);
+        Assert.Equal(0f, group.Alpha, 3);
+
+        view.UpdateCount(4);
+        Assert.Equal(SkillHitCountView.State.Show, view.CurrentState);
+    }
+
+    [Fact]
+    public void A_death_marker_pops_up_after_its_delay_and_shrinks_away_on_revival()
+    {
+        var root = ShowHud("DeadPoint");
+        var view = root.GetComponent<DeadPointView>()!;
+        view.Initialize(root.Transform.Parent!, TeamType.Red, "Ada", "en");
+        var anim = root.Transform.Find("AnimRoot")!;
+        Assert.Equal("down_mark_red", Find<Image>(root, "AnimRoot/Peke").Sprite!.Name);
+        Assert.Equal("down_mark_arrow_red", Find<Image>(root, "AnimRoot/Arrow").Sprite!.Name);
+
+        view.Show();
+        StepSeconds(0.15f);
+        Assert.Equal(0f, anim.LocalScale.X);
+        StepSeconds(1.2f);
+        Assert.Equal(1f, anim.LocalScale.X, 3);
+        Assert.True(view.IsActive);
+
+        view.Hide();
+        StepSeconds(0.3f);
+        Assert.Equal(0f, anim.LocalScale.X, 3);
+        Assert.False(view.IsActive);
+    }
+
+    [Fact]
+    public void The_kill_log_fills_after_its_delay_and_a_revival_before_it_leaves_it_hidden()
+    {
+        var root = ShowHud("KillLogPresenter");
+        var view = Find<KillLogView>(root, "KillLogView");
+        var group = view.GetComponent<CanvasGroup>()!;
+        view.Hide();
+
+        view.Show(null);
+        StepSeconds(0.6f);
+        view.Hide();
+        StepSeconds(0.5f);
+        Assert.Equal(0f, group.Alpha);
+
+        view.Show(null);
+        StepSeconds(0.9f);
+        Assert.Equal(1f, group.Alpha);
+        Assert.Equal(
+            LocalizeManager.GetText("killLog.unknowsAttackText"),
+            Find<Text>(root, "KillLogView/TextLayout/Text").Value
+        );
+        Assert.Equal(0f, Find<CanvasGroup>(root, "KillLogView/Skills").Alpha);
+    }
+
+    [Theory]
+    [InlineData(AttackType.Invalid, "killLog.unknowsAttackText")]
+    [InlineData(AttackType.WeaponBullet, "killLog.defeatFormat")]
+    public void A_guardian_or_unknown_attack_names_only_the_kind(AttackType type, string key)
+    {
+        var message = KillLogView.GetKillLogMessage(type);
+        Assert.Equal(string.Format(LocalizeManager.GetText(key), type.GetTypeName()), message);
+    }
+}

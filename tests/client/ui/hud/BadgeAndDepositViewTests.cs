@@ -1,0 +1,120 @@
+using Engine.Assets;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.UI.Hud;
+
+/// <summary>The item badge's rule look, goal notice and deposit ring, and the deposit button's slide and hand side.</summary>
+public sealed class BadgeAndDepositViewTests : UITest
+{
+    public BadgeAndDepositViewTests() => StepUntil(() => !SceneManager.IsChangeScene());
+
+    private static ItemCountView Badge(BattleRuleType rule, TeamType team, bool withGauge)
+    {
+        var info = BattleUtil.CreateDefaultBattleRuleInfo();
+        info.BattleRuleType = rule;
+        TessalyManager.Archive.SetBattleRuleInfo(info);
+        var canvas = Show("UI/InGame/gauges/OtherPlayerItemCountPresenter");
+        var badge = Resources
+            .Load<SceneObject>("UI/InGame/gauges/ItemCount")!
+            .Instantiate(canvas.Transform)
+            .GetComponent<ItemCountView>()!;
+        badge.Initialize(canvas.Transform, team, true, withGauge);
+        return badge;
+    }
+
+    [Theory]
+    [InlineData(BattleRuleType.Scramble50, TeamType.Red, "icon_crystal_red", false)]
+    [InlineData(BattleRuleType.Scramble50, TeamType.Blue, "icon_crystal_blue", false)]
+    [InlineData(BattleRuleType.BallShoot, TeamType.Red, "icon_ball_frame", true)]
+    public void The_badge_shows_the_rules_item_in_the_sides_look(
+        BattleRuleType rule,
+        TeamType team,
+        string frame,
+        bool ball
+    )
+    {
+        var badge = Badge(rule, team, false);
+        Assert.Equal(frame, badge.ItemFrame.Sprite!.Name);
+        var baseImage = badge.Transform.FindDescendant("ItemBase")!.GetComponent<Image>()!;
+        Assert.Equal(ball, baseImage.Enabled);
+        if (ball)
+            Assert.Equal(team.GetColor(), baseImage.Color);
+        badge.SetCount(3);
+        Assert.Equal("3", badge.CountText);
+        badge.SetUnknownScoreView();
+        Assert.Equal("?", badge.CountText);
+    }
+
+    [Theory]
+    [InlineData(2, 60, new[] { false, false, true })]
+    [InlineData(12, 89, new[] { false, true, true })]
+    public void The_goal_notice_lays_its_digits_into_the_last_images(int score, float x, bool[] shown)
+    {
+        var badge = Badge(BattleRuleType.BallShoot, TeamType.Blue, true);
+        badge.PlayGoalScoreCount(score);
+        Assert.Equal(x, badge.Transform.FindDescendant("GoalScoreCountTextParent")!.LocalPosition.X);
+        var images = badge
+            .Transform.FindDescendant("GoalScoreCountNumImages")!
+            .Children.ToArray()
+            .Select(child => child.GetComponent<Image>()!)
+            .ToArray();
+        Assert.Equal(shown, images.Select(image => image.Enabled));
+        Assert.Equal("text_hitcount_" + score % 10, images[^1].Sprite!.Name);
+        StepSeconds(ItemCountView.GetGoalScoreCountTime() + 0.1f);
+        Assert.Equal(
+            0,
+            badge.Transform.FindDescendant("CanvasGroupGoalScoreCount")!.GetComponent<CanvasGroup>()!.Alpha
+        );
+    }
+
+    [Fact]
+    public void Only_the_own_badge_carries_the_deposit_ring_in_its_sides_colour()
+    {
+        var own = Badge(BattleRuleType.Scramble50, TeamType.Red, true);
+        Assert.NotNull(own.DepositGauge);
+        Assert.False(own.DepositGauge!.SceneObject.ActiveSelf);
+        own.SetActiveDepositGauge(true);
+        own.SetRateDepositGauge(0.4f);
+        Assert.Equal(0.4f, own.DepositGauge.Rate);
+        var other = Badge(BattleRuleType.Scramble50, TeamType.Red, false);
+        other.SetActiveDepositGauge(true);
+        Assert.Null(other.DepositGauge);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_deposit_button_slides_in_from_its_hands_edge_and_out_again(bool rightHand)
+    {
+        TessalyManager.Archive.BattleSetting.RightHand = rightHand ? 1 : 0;
+        var view = Show("UI/InGame/gauges/DepositButtonPresenter").GetComponentInChildren<DepositButtonView>()!;
+        var pressed = new List<bool>();
+        view.Initialize(TeamType.Blue, pressed.Add);
+        var rest = MathF.Abs(view.ShownX);
+        Assert.Equal(rightHand ? rest : -rest, view.ShownX);
+        Assert.Equal(rightHand ? rest + 200 : -rest - 200, view.HiddenX);
+        Assert.Equal(view.HiddenX, view.Button.Transform.LocalPosition.X);
+
+        view.SetVisible(true);
+        StepSeconds(0.3f);
+        Assert.Equal(view.ShownX, view.Button.Transform.LocalPosition.X, 2);
+        Assert.True(view.Button.TakesTouches);
+        Assert.True(view.IsDescriptionShown);
+
+        view.Button.OnPressAction!();
+        Assert.False(view.IsDescriptionShown);
+        Assert.True(view.Button.IsHeld);
+        view.Button.OnReleaseAction!();
+        Assert.True(view.IsDescriptionShown);
+        Assert.Equal([true, false], pressed);
+
+        view.SetVisible(false);
+        StepSeconds(0.3f);
+        Assert.Equal(view.HiddenX, view.Button.Transform.LocalPosition.X, 2);
+        Assert.False(view.IsDescriptionShown);
+        Assert.False(view.Button.TakesTouches);
+    }
+}

@@ -1,0 +1,96 @@
+using Engine.Assets;
+using Halyn;
+using Tessaly;
+
+namespace Client.Tests.UI.Hud;
+
+/// <summary>The own gauge's boost segments: three of 40 boost each, as the template has them.</summary>
+public sealed class BoostGaugeViewTests : UITest
+{
+    private readonly BoostGaugeView _boost;
+
+    public BoostGaugeViewTests()
+    {
+        StepUntil(() => !SceneManager.IsChangeScene());
+        var canvas = Show("UI/InGame/gauges/HPGaugePresenter");
+        _boost = Resources
+            .Load<SceneObject>("UI/InGame/gauges/OwnHPGauge")!
+            .Instantiate(canvas.Transform)
+            .GetComponentInChildren<BoostGaugeView>()!;
+        _boost.Initialize(120);
+        _boost.SetActive(true);
+        _boost.SetGauge(120, 120, false);
+        StepSeconds(1);
+    }
+
+    private BoostGaugeSplitView Segment(int index) => _boost.Segments[index];
+
+    private bool[] Using() => [.. _boost.Segments.Select(s => s.IsUseAnimating)];
+
+    [Fact]
+    public void A_partly_filled_segment_is_half_lit_and_its_glow_follows_the_fill()
+    {
+        _boost.SetGauge(100, -20, false);
+        Assert.Equal([1f, 1f, 0.5f], _boost.Segments.Select(s => s.CurrentAmount).ToArray());
+        var third = Segment(2);
+        Assert.True(third.IsVisible);
+        var glow = third.Transform.Find("GaugeBlur")!;
+        Assert.Equal((-3.5f, 0.525f, 0.75f), (glow.LocalPosition.X, glow.LocalScale.X, glow.LocalScale.Y));
+    }
+
+    [Theory]
+    [InlineData(80, -40, new[] { false, false, true })]
+    [InlineData(20, -100, new[] { true, true, false })]
+    public void A_drop_flashes_the_segments_just_spent(float to, float diff, bool[] used)
+    {
+        _boost.SetGauge(to, diff, true);
+        Assert.Equal(used, Using());
+        StepSeconds(0.4f);
+        Assert.Equal([false, false, false], Using());
+    }
+
+    [Fact]
+    public void A_dash_attack_spending_two_segments_bursts_and_leaves_the_fills_for_the_next_change()
+    {
+        _boost.SetGauge(40, -80, true);
+        Assert.Equal([false, false, false], Using());
+        Assert.False(Segment(1).IsBlurShown);
+        Assert.False(Segment(2).IsBlurShown);
+        Assert.Equal(1f, Segment(2).CurrentAmount);
+        _boost.SetGauge(41, 1, false);
+        Assert.False(Segment(2).IsVisible);
+    }
+
+    [Fact]
+    public void Readying_lights_the_top_full_segment_or_the_dash_attacks_two()
+    {
+        _boost.SetGauge(100, -20, false);
+        _boost.PlayReady(100, 1);
+        Assert.Equal([false, true, false], _boost.Segments.Select(s => s.IsReadyAnimating).ToArray());
+        StepSeconds(0.8f);
+        Assert.False(Segment(1).IsReadyAnimating);
+
+        _boost.PlayReady(100, 2);
+        Assert.False(Segment(0).IsBlurShown);
+        Assert.False(Segment(1).IsBlurShown);
+        StepSeconds(1);
+        Assert.True(Segment(1).IsBlurShown);
+
+        _boost.PlayReady(20, 1);
+        Assert.Equal([false, false, false], _boost.Segments.Select(s => s.IsReadyAnimating).ToArray());
+    }
+
+    [Fact]
+    public void An_empty_alert_ends_at_once_when_a_segment_fills_again()
+    {
+        _boost.SetGauge(10, -110, true);
+        StepSeconds(0.5f);
+        _boost.PlayEmpty();
+        Step();
+        Assert.True(_boost.IsPlayingEmpty);
+        _boost.SetGauge(40, 30, false);
+        Assert.False(_boost.IsPlayingEmpty);
+        StepSeconds(0.3f);
+        Assert.Equal(new Vector3(1.1f, 1.1f, 1), _boost.Transform.LocalScale);
+    }
+}

@@ -1,0 +1,148 @@
+using Engine.Assets;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.UI.Hud;
+
+/// <summary>The HP gauge's bar, trail, low-HP blink and sorting, on the template of the other players' gauge (four segments).</summary>
+public sealed class HPGaugeViewTests : UITest
+{
+    private readonly OtherPlayerHPGaugeView _gauge;
+
+    public HPGaugeViewTests()
+    {
+        StepUntil(() => !SceneManager.IsChangeScene());
+        var canvas = Show("UI/InGame/gauges/HPGaugePresenter");
+        _gauge = Resources
+            .Load<SceneObject>("UI/InGame/gauges/OtherPlayerHPGauge")!
+            .Instantiate(canvas.Transform)
+            .GetComponent<OtherPlayerHPGaugeView>()!;
+        _gauge.Initialize(canvas.Transform, TeamType.Blue, AttributeType.Fire, 0.8f, true, true);
+        _gauge.SetHP(0.8f, true, false);
+    }
+
+    private Image Layer(string name, int segment) =>
+        _gauge.Transform.FindDescendant(name + segment)!.GetComponent<Image>()!;
+
+    private float[] Fills(string name) =>
+        [.. Enumerable.Range(0, 4).Select(i => MathF.Round(Layer(name, i).FillAmount, 3))];
+
+    private float Mean(string name) => Fills(name).Sum() / 4;
+
+    [Fact]
+    public void A_loss_leaves_a_trail_that_waits_then_drains_and_a_living_character_keeps_a_sliver()
+    {
+        _gauge.SetHP(0.3f, false, true);
+        Step();
+        Assert.Equal([1, 0.2f, 0, 0], Fills("HpGauges"));
+        Assert.True(Layer("HpReduceGauges", 0).Enabled);
+        Assert.Equal(0.8f, Mean("HpReduceGauges"), 2);
+        Assert.Equal((Color)TessalyColorUtil.UI_HP_BLUE_BLINK_START, Layer("HpReduceGauges", 0).Color);
+
+        StepSeconds(0.25f);
+        Assert.Equal(0.8f, Mean("HpReduceGauges"), 2);
+        StepSeconds(0.3f);
+        Assert.Equal(0.3f, Mean("HpReduceGauges"), 2);
+        Assert.False(Layer("HpReduceGauges", 0).Enabled);
+
+        _gauge.SetHP(0.01f, false, false);
+        Assert.Equal(0.04f, Mean("HpGauges"), 3);
+        _gauge.SetHP(0, false, false);
+        Assert.Equal(0, Mean("HpGauges"));
+    }
+
+    [Fact]
+    public void A_heal_shows_the_recover_trail_at_once_and_the_bar_grows_into_it_later()
+    {
+        _gauge.SetHP(0.3f, true, false);
+        _gauge.SetHP(0.5f, false, false);
+        Step();
+        Assert.Equal(0.5f, Mean("HpReduceGauges"), 2);
+        Assert.Equal((Color)TessalyColorUtil.UI_HP_RECOVER, Layer("HpReduceGauges", 1).Color);
+        StepSeconds(0.5f);
+        Assert.Equal(0.3f, Mean("HpGauges"), 2);
+        StepSeconds(0.4f);
+        Assert.Equal(0.5f, Mean("HpGauges"), 2);
+        Assert.False(Layer("HpReduceGauges", 1).Enabled);
+    }
+
+    [Fact]
+    public void The_same_rate_again_does_nothing_and_an_immediate_one_snaps_and_hides_the_trail()
+    {
+        _gauge.SetHP(0.5f, false, false);
+        Step();
+        var before = Fills("HpReduceGauges");
+        _gauge.SetHP(0.5f, false, false);
+        Assert.Equal(before, Fills("HpReduceGauges"));
+
+        _gauge.SetHP(0.25f, true, false);
+        Assert.Equal([1, 0, 0, 0], Fills("HpGauges"));
+        Assert.False(Layer("HpReduceGauges", 0).Enabled);
+        StepSeconds(1);
+        Assert.Equal([1, 0, 0, 0], Fills("HpGauges"));
+    }
+
+    [Fact]
+    public void The_glow_caps_show_on_the_filled_segments_only()
+    {
+        _gauge.SetHPGaugeViewRatio(0.5f);
+        Assert.Equal([1, 1, 0, 0], Fills("HpGauges"));
+        Assert.Equal([1, 1, 0, 0], Fills("HpGaugeBlurCenters"));
+        Assert.Equal(
+            [true, true, false, false],
+            Enumerable.Range(0, 4).Select(i => Layer("HpGaugeBlurStarts", i).Enabled).ToArray()
+        );
+        // A full segment's start cap sits on its right edge, at the end height.
+        var cap = Layer("HpGaugeBlurStarts", 0).Transform.LocalPosition;
+        Assert.Equal((15f, 0f), (cap.X, cap.Y));
+        _gauge.SetHPGaugeViewRatio(0.125f);
+        cap = Layer("HpGaugeBlurStarts", 0).Transform.LocalPosition;
+        Assert.Equal((0f, -6.25f), (MathF.Round(cap.X, 3), MathF.Round(cap.Y, 3)));
+    }
+
+    [Theory]
+    [InlineData(0.2f, false)]
+    [InlineData(0.19f, true)]
+    public void The_blink_runs_below_a_fifth(float rate, bool blinks)
+    {
+        _gauge.SetHP(rate, false, false);
+        StepSeconds(0.15f);
+        Assert.Equal(blinks, Layer("HpFewGauges", 0).Enabled);
+        var frame = _gauge.Transform.FindDescendant("HpGaugeFrame")!.GetComponent<Image>()!;
+        Assert.Equal(blinks, frame.Color != Color.Black);
+
+        _gauge.SetHP(0.25f, false, false);
+        Assert.False(Layer("HpFewGauges", 0).Enabled);
+        Assert.Equal(Color.Black, frame.Color);
+    }
+
+    [Theory]
+    [InlineData(10.7f, -10)]
+    [InlineData(0.4f, 0)]
+    [InlineData(45f, -45)]
+    public void Nearer_gauges_sort_above_farther_ones(float distance, int order)
+    {
+        Assert.Equal(order, HPGaugeBase.CalcSortingOrder(distance));
+        _gauge.SetSortingOrder(distance);
+        var canvas = _gauge.SceneObject.GetComponent<Canvas>()!;
+        Assert.Equal((true, order), (canvas.OverrideSorting, canvas.SortingOrder));
+    }
+
+    [Fact]
+    public void The_relation_bounce_stops_at_rest_and_the_icon_turns_back_when_the_relation_ends()
+    {
+        var root = _gauge.AttributeRoot!;
+        var rest = root.LocalPosition;
+        _gauge.SetAttributeIconAngle(AttributeRelationType.Advantage, 0);
+        StepSeconds(0.8f);
+        Assert.Equal(90, MathF.Round(AngleUtil.AdjustAngle180(root.EulerAngles.Z)));
+        Assert.NotEqual(rest.Y, root.LocalPosition.Y);
+
+        _gauge.SetAttributeIconAngle(AttributeRelationType.None, 0);
+        Assert.Equal(rest, root.LocalPosition);
+        StepSeconds(0.2f);
+        Assert.Equal(0, MathF.Round(AngleUtil.AdjustAngle180(root.EulerAngles.Z)));
+    }
+}
