@@ -23,12 +23,18 @@ public sealed class HudShotTests : Scenario
     // ones above it; Arrange and IsReady run inside the game.
     public static readonly Moment[] Moments =
     [
-        new("start-ready", "any", null, null, () => StartState() == GameStartAnimation.State.Ready && StartPhaseIs(GameStartAnimation.Phase.ReadyCutAppear)),
+        new("start-ready", "any", null, null, () =>
+            StartState() == GameStartAnimation.State.Ready && StartPhaseIs(GameStartAnimation.Phase.ReadyCutAppear)
+        ),
         new("start-go", "any", null, null, () => StartState() == GameStartAnimation.State.Go),
         new("flight", "any", null, null, () => GameManager.IsGameStarted),
         new("timer-yellow", "any", TeamType.Blue, () => SetRemaining(29), () => GameManager.GameRemainingTime <= 28),
-        new("cursors", "any", null, PutEnemiesAhead, () => CursorShows(CursorStateType.Visible, CursorStateType.Lockable, CursorStateType.AttackTargeting)),
-        new("cursor-locked", "any", null, LockOnNearestEnemy, () => CursorShows(CursorStateType.Lockon, CursorStateType.AttackTargetingLockon)),
+        new("cursors", "any", null, PutEnemiesAhead, () =>
+            CursorShows(CursorStateType.Visible, CursorStateType.Lockable, CursorStateType.AttackTargeting)
+        ),
+        new("cursor-locked", "any", null, LockOnNearestEnemy, () =>
+            CursorShows(CursorStateType.Lockon, CursorStateType.AttackTargetingLockon)
+        ),
         new("hit-counter", "any", null, () => Own().ComboCount = 12, () => GameManager.IsGameStarted),
         new("alerts", "crystal", null, ShowAlerts, () => GameManager.IsGameStarted),
         new("death-marker", "any", null, KillNearestEnemy, DeathMarkerShows),
@@ -111,7 +117,8 @@ public sealed class HudShotTests : Scenario
     private static GameStartAnimation? StartAnimation() =>
         SceneLoader.FindComponents<GameStartAnimation>().FirstOrDefault();
 
-    private static GameStartAnimation.State StartState() => StartAnimation()?.AnimState ?? GameStartAnimation.State.None;
+    private static GameStartAnimation.State StartState() =>
+        StartAnimation()?.AnimState ?? GameStartAnimation.State.None;
 
     private static bool StartPhaseIs(GameStartAnimation.Phase phase) => StartAnimation()?.CurrentPhase == phase;
 
@@ -119,7 +126,9 @@ public sealed class HudShotTests : Scenario
         GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + seconds;
 
     private static IEnumerable<PlayerCharacter> Enemies() =>
-        ObjectManager.Instance.GetPlayers().Where(player => player != null && player.TeamType.IsEnemyTeamType(Own().TeamType));
+        ObjectManager
+            .Instance.GetPlayers()
+            .Where(player => player != null && player.TeamType.IsEnemyTeamType(Own().TeamType));
 
     // Two enemies in front of the own player's camera, one near and one further off.
     private static void PutEnemiesAhead()
@@ -130,7 +139,8 @@ public sealed class HudShotTests : Scenario
         var i = 0;
         foreach (var enemy in Enemies().Take(2))
         {
-            enemy.t.Position = main.t.Position + forward * (i == 0 ? 9 : 22) + side * (i == 0 ? -2.5f : 3) + Vector3.Up * 1.2f;
+            enemy.t.Position =
+                main.t.Position + forward * (i == 0 ? 9 : 22) + side * (i == 0 ? -2.5f : 3) + Vector3.Up * 1.2f;
             i++;
         }
     }
@@ -176,7 +186,9 @@ public sealed class HudShotTests : Scenario
     }
 
     private static bool DeathMarkerShows() =>
-        SceneLoader.FindComponents<DeadPointView>().Any(view => view.IsActive && view.GetComponent<CanvasGroup>()!.Alpha > 0);
+        SceneLoader
+            .FindComponents<DeadPointView>()
+            .Any(view => view.IsActive && view.GetComponent<CanvasGroup>()!.Alpha > 0);
 
     private static void KillOwnPlayer() => Kill(Own(), Enemies().First(), AttackType.KickerSkill);
 
