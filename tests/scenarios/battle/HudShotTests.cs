@@ -31,11 +31,22 @@ public sealed class HudShotTests : Scenario
         new("timer-60", "any", TeamType.Red, () => SetRemaining(61), () => GameManager.GameRemainingTime <= 60),
         new("timer-30", "any", TeamType.Blue, () => SetRemaining(31), () => GameManager.GameRemainingTime <= 30),
         new("timer-yellow", "any", TeamType.Blue, null, () => GameManager.GameRemainingTime <= 28),
-        new("cursors", "any", null, PutEnemiesAhead, () =>
-            CursorShows(CursorStateType.Visible, CursorStateType.Lockable, CursorStateType.AttackTargeting)
+        // The yellow stays for the rest of the battle; the clock is given time again for the rows below.
+        new(
+            "cursors",
+            "any",
+            null,
+            () =>
+            {
+                SetRemaining(150);
+                PutEnemiesAhead();
+            },
+            () =>
+                HoldEnemiesAhead()
+                && CursorShows(CursorStateType.Visible, CursorStateType.Lockable, CursorStateType.AttackTargeting)
         ),
         new("cursor-locked", "any", null, LockOnNearestEnemy, () =>
-            CursorShows(CursorStateType.Lockon, CursorStateType.AttackTargetingLockon)
+            HoldEnemiesAhead() && CursorShows(CursorStateType.Lockon, CursorStateType.AttackTargetingLockon)
         ),
         new("hit-counter", "any", null, () => Own().ComboCount = 12, () => GameManager.IsGameStarted),
         new("alerts", "crystal", null, ShowAlerts, () => GameManager.IsGameStarted),
@@ -147,6 +158,13 @@ public sealed class HudShotTests : Scenario
                 main.t.Position + forward * (i == 0 ? 9 : 22) + side * (i == 0 ? -2.5f : 3) + Vector3.Up * 1.2f;
             i++;
         }
+    }
+
+    // Bots fly off at once: the pictures that need them in front put them back each frame until the picture is taken.
+    private static bool HoldEnemiesAhead()
+    {
+        PutEnemiesAhead();
+        return true;
     }
 
     private static void LockOnNearestEnemy()
