@@ -187,6 +187,15 @@ public sealed class HudShotTests : Scenario
         alert.Transform.Find("NoInputAlertView/Alert")!.SceneObject.SetActive(true);
     }
 
+    // The forced alerts leave the pictures after theirs.
+    private static void HideAlerts()
+    {
+        var alert = SceneLoader.FindComponents<AlertPresenter>().First();
+        foreach (var image in alert.Transform.Find("RadiowaveAlertView")!.GetComponentsInChildren<Image>())
+            image.Enabled = false;
+        alert.Transform.Find("NoInputAlertView/Alert")!.SceneObject.SetActive(false);
+    }
+
     private static void Kill(PlayerCharacter victim, CharacterBase attacker, AttackType type)
     {
         var damage = new ReceiveDamageInfo
@@ -202,6 +211,7 @@ public sealed class HudShotTests : Scenario
 
     private static void KillNearestEnemy()
     {
+        HideAlerts();
         PutEnemiesAhead();
         var enemy = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).First();
         Kill(enemy, Own(), AttackType.WeaponDirect);
