@@ -28,7 +28,9 @@ public sealed class HudShotTests : Scenario
         ),
         new("start-go", "any", null, null, () => StartState() == GameStartAnimation.State.Go),
         new("flight", "any", null, null, () => GameManager.IsGameStarted),
-        new("timer-yellow", "any", TeamType.Blue, () => SetRemaining(29), () => GameManager.GameRemainingTime <= 28),
+        new("timer-60", "any", TeamType.Red, () => SetRemaining(61), () => GameManager.GameRemainingTime <= 60),
+        new("timer-30", "any", TeamType.Blue, () => SetRemaining(31), () => GameManager.GameRemainingTime <= 30),
+        new("timer-yellow", "any", TeamType.Blue, null, () => GameManager.GameRemainingTime <= 28),
         new("cursors", "any", null, PutEnemiesAhead, () =>
             CursorShows(CursorStateType.Visible, CursorStateType.Lockable, CursorStateType.AttackTargeting)
         ),
@@ -87,7 +89,9 @@ public sealed class HudShotTests : Scenario
 
         Assert.True(player.Read(() => TessalyManager.Archive.BattleSetting.IsRightHand));
         Assert.Equal("LeftRoot", player.Read(() => GameUIManager.GetMenuButton()!.Transform.Parent!.Name));
-        player.Tap("MenuButton").WaitForWindow("TrainingSetting");
+        // A new profile has not finished its first-run tutorial, so the battle's menu is the tutorial's.
+        Assert.Equal(MenuType.Tutorial, player.Read(GameManager.GetMenuType));
+        player.Tap("MenuButton").WaitForWindow("TutorialSetting");
         player.Shot("hud/menu-settings");
         player.Tap("BattleSetting/RightHand/Buttons/Option0").Wait(0.5f);
         Assert.False(player.Read(() => TessalyManager.Archive.BattleSetting.IsRightHand));
