@@ -28,8 +28,9 @@ public static partial class QuilloManager
                 callback.TrySafeInvoke(latest < 1 || latest == DbRevision, latest, error.ToNamedError(""))
         );
 
+    /// <summary>Whether the catalogue lists the bundle; before the catalogue is set up, nothing is listed.</summary>
     public static bool IsAssetBundleExists(string name) =>
-        Items.GetAssetBundleItemByName(name, allowDeleted: true) is { IsValid: true };
+        Database is not null && Items.GetAssetBundleItemByName(name, allowDeleted: true) is { IsValid: true };
 
     public static bool IsResourceExists(string name) =>
         Items.GetResourceItemByName(name, allowDeleted: true) is { IsValid: true };

@@ -37,7 +37,7 @@ internal sealed class StartupEndpoints(
         // Pending(missions): mission progress, daily tasks, training and the festival team.
         // Pending(shop): premium, the season pass, the shop's birthday flag and the waiting gear.
         // Pending(social): linked social accounts.
-        // Pending(battle): the interrupting notice that asks for a review.
+        // Pending(result): the interrupting notice that asks for a review once the rank reaches a milestone.
         return new()
         {
             userKickerList = player.Kickers.List(),
@@ -75,7 +75,8 @@ internal sealed class StartupEndpoints(
         // Pending(shop): store and goods shop products, and the discs that convert to fragments.
         // Pending(missions): login bonuses, mission counts, and season and festival notices.
         // Pending(social): follower marks, notices, news and the campaigns for playing together.
-        // Pending(battle): battles left early, and notices of published replays and videos.
+        // Pending(result): battles left early.
+        // Pending(replays): notices of published replays and videos.
         return new()
         {
             userPlayer = PlayerProfiles.Own(player),

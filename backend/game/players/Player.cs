@@ -20,4 +20,5 @@ internal sealed class Player(GameCall call, Account account)
     public PlayerKeepsakes Keepsakes => new(this);
     public PlayerRanks Ranks => new(this);
     public PlayerPresents Presents => new(this);
+    public PlayerTraining Training => new(this);
 }

@@ -49,10 +49,9 @@ internal static class PlayerProfiles
     public static ResponseUserBattleParameter Loadout(Player player)
     {
         var discs = player.Decks.SelectedDiscs();
-
-        // Pending(battle): the rule of the player's last battle.
         return new ResponseUserBattleParameter
         {
+            battleRuleId = LastBattleRuleId(player),
             kickerId = player.Account.KickerId,
             kickerCostumeId = player.Kickers.SelectedCostumeId,
             discId1 = discs[0].discId,
@@ -65,4 +64,16 @@ internal static class PlayerProfiles
             discLevel4 = discs[3].level,
         };
     }
+
+    /// <summary>The rule of the last battle that the player joined as a player; 0 before the first.</summary>
+    private static int LastBattleRuleId(Player player) =>
+        player.Db.ExecuteScalar<int?>(
+            """
+            SELECT Battle.BattleRuleId FROM Battle
+            JOIN BattleMember ON BattleMember.BattleId = Battle.Id
+            WHERE BattleMember.AccountId = @Id AND BattleMember.IsSpectator = 0
+            ORDER BY Battle.StartedAt DESC, Battle.rowid DESC LIMIT 1
+            """,
+            new { player.Id }
+        ) ?? 0;
 }

@@ -91,31 +91,13 @@ public abstract class AIEvaluationEngine : ComponentBase
 public sealed class AIAttackEvaluationEngine : AIEvaluationEngine
 {
     [Serialized("_directionAddition")]
-    private float _directionAddition = 0.2f;
+    public float DirectionAddition { get; set; } = 0.2f;
 
     [Serialized("_scoreAddition")]
-    private float _scoreAddition = 1.5f;
+    public float ScoreAddition { get; set; } = 1.5f;
 
     [Serialized("_scoreMax")]
-    private float _scoreMax = 10;
-
-    public float DirectionAddition
-    {
-        get => _directionAddition;
-        set => _directionAddition = value;
-    }
-
-    public float ScoreAddition
-    {
-        get => _scoreAddition;
-        set => _scoreAddition = value;
-    }
-
-    public float ScoreMax
-    {
-        get => _scoreMax;
-        set => _scoreMax = value;
-    }
+    public float ScoreMax { get; set; } = 10;
 
     public override AIPurpose GetPurpose() => AIPurpose.Attack;
 
@@ -130,12 +112,12 @@ public sealed class AIAttackEvaluationEngine : AIEvaluationEngine
         if (e!.TargetTeamType == enemy!.TargetTeamType)
             return 0;
         var value = target._distance <= e.TargetAttackRange ? 1 : EvaluateByNearDistance(target, MAX_DISTANCE);
-        value += DirectionTerm(target, _directionAddition);
+        value += DirectionTerm(target, DirectionAddition);
         var score = enemy.TargetScore;
         if (score < 0)
-            value -= _scoreAddition * Math.Clamp(MathF.Min(_scoreMax, MathF.Abs(score)) / _scoreMax, 0, 1);
+            value -= ScoreAddition * Math.Clamp(MathF.Min(ScoreMax, MathF.Abs(score)) / ScoreMax, 0, 1);
         else if (score > 0)
-            value += _scoreAddition * Math.Clamp(MathF.Min(_scoreMax, score) / _scoreMax, 0, 1);
+            value += ScoreAddition * Math.Clamp(MathF.Min(ScoreMax, score) / ScoreMax, 0, 1);
         return value;
     }
 }
@@ -166,13 +148,7 @@ public sealed class AIDefensekEvaluationEngine : AIEvaluationEngine
 public class AIScoreEvaluationEngine : AIEvaluationEngine
 {
     [Serialized("_directionAddition")]
-    private float _directionAddition = 0.2f;
-
-    public float DirectionAddition
-    {
-        get => _directionAddition;
-        set => _directionAddition = value;
-    }
+    public float DirectionAddition { get; set; } = 0.2f;
 
     protected virtual float DepositThreshold => AICommon.SCORE_TO_DEPOSIT;
 
@@ -187,7 +163,7 @@ public class AIScoreEvaluationEngine : AIEvaluationEngine
         if (holder == null)
             return 0;
         if (CheckAttribute(holder, AITargetAttribute.ScoreHolder))
-            return EvaluateByNearDistance(target, MAX_DISTANCE) + DirectionTerm(target, _directionAddition);
+            return EvaluateByNearDistance(target, MAX_DISTANCE) + DirectionTerm(target, DirectionAddition);
         if (
             e != null
             && CheckAttribute(holder, AITargetAttribute.DepositPlace)
@@ -212,31 +188,13 @@ public sealed class AIScrambleScoreEvaluationEngine : AIScoreEvaluationEngine
 public sealed class AIBallShootScoreEvaluationEngine : AIEvaluationEngine
 {
     [Serialized("_directionAddition")]
-    private float _directionAddition = 0.2f;
+    public float DirectionAddition { get; set; } = 0.2f;
 
     [Serialized("_scoreMax")]
-    private float _scoreMax = 5;
+    public float ScoreMax { get; set; } = 5;
 
     [Serialized("_scoreAddition")]
-    private float _scoreAddition = 4;
-
-    public float DirectionAddition
-    {
-        get => _directionAddition;
-        set => _directionAddition = value;
-    }
-
-    public float ScoreMax
-    {
-        get => _scoreMax;
-        set => _scoreMax = value;
-    }
-
-    public float ScoreAddition
-    {
-        get => _scoreAddition;
-        set => _scoreAddition = value;
-    }
+    public float ScoreAddition { get; set; } = 4;
 
     public override AIPurpose GetPurpose() => AIPurpose.Score;
 
@@ -251,10 +209,10 @@ public sealed class AIBallShootScoreEvaluationEngine : AIEvaluationEngine
             return 0;
         if (!CheckAttribute(holder, AITargetAttribute.ScoreHolder))
             return 0;
-        var value = EvaluateByNearDistance(target, MAX_DISTANCE) + DirectionTerm(target, _directionAddition);
+        var value = EvaluateByNearDistance(target, MAX_DISTANCE) + DirectionTerm(target, DirectionAddition);
         var score = holder.TargetScore;
         if (score > 1)
-            value += _scoreAddition * Math.Clamp(MathF.Min(_scoreMax, score) / _scoreMax, 0, 1);
+            value += ScoreAddition * Math.Clamp(MathF.Min(ScoreMax, score) / ScoreMax, 0, 1);
         return value;
     }
 }

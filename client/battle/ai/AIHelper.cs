@@ -24,112 +24,46 @@ public class AIHelper : ComponentBase, IRouteJunctionProvider
         public List<RouteJunction> junctions = [];
     }
 
-    [Serialized("_intervalGap")]
-    private float _intervalGap = 0.2f;
-
-    [Serialized("_uniqueTargetFlag")]
-    private bool _uniqueTargetFlag;
-
-    [Serialized("_attack")]
-    private ChangeOption _attack;
-
-    [Serialized("_defense")]
-    private ChangeOption _defense;
-
-    [Serialized("_score")]
-    private ChangeOption _score;
-
-    [Serialized("_move")]
-    private ChangeOption _move;
-
-    [Serialized("_dash")]
-    private ChangeOption _dash;
-
-    [Serialized("_heal")]
-    private ChangeOption _heal;
-
-    [Serialized("_skill")]
-    private ChangeOption _skill;
-
-    [Serialized("_evaluatorPrefab")]
-    private SceneObject? _evaluatorPrefab;
-
-    [Serialized("_exclusiveScoreMotivation")]
-    private int _exclusiveScoreMotivation = -1;
-
     [Serialized("_presetTargets")]
     private List<GenericSearchTarget> _presetTargets = [];
     private readonly Dictionary<int, JunctionTargetInfo> _junctionTargetInfos = [];
 
-    public float IntervalGap
-    {
-        get => _intervalGap;
-        set => _intervalGap = value;
-    }
+    [Serialized("_intervalGap")]
+    public float IntervalGap { get; set; } = 0.2f;
 
     public ExecutionSynchronizer EngineSynchronizer { get; } = new(0.5f, 1);
 
     public ExecutionSynchronizer RouteTraceSynchronizer { get; } = new(0.1f, 1);
 
-    public bool UniqueTargetFlag
-    {
-        get => _uniqueTargetFlag;
-        set => _uniqueTargetFlag = value;
-    }
+    [Serialized("_uniqueTargetFlag")]
+    public bool UniqueTargetFlag { get; set; }
 
-    public ChangeOption ChangeAttackOption
-    {
-        get => _attack;
-        set => _attack = value;
-    }
+    [Serialized("_attack")]
+    public ChangeOption ChangeAttackOption { get; set; }
 
-    public ChangeOption ChangeDefenseOption
-    {
-        get => _defense;
-        set => _defense = value;
-    }
+    [Serialized("_defense")]
+    public ChangeOption ChangeDefenseOption { get; set; }
 
-    public ChangeOption ChangeScoreOption
-    {
-        get => _score;
-        set => _score = value;
-    }
+    [Serialized("_score")]
+    public ChangeOption ChangeScoreOption { get; set; }
 
-    public ChangeOption ChangeMoveOption
-    {
-        get => _move;
-        set => _move = value;
-    }
+    [Serialized("_move")]
+    public ChangeOption ChangeMoveOption { get; set; }
 
-    public ChangeOption ChangeDashOption
-    {
-        get => _dash;
-        set => _dash = value;
-    }
+    [Serialized("_dash")]
+    public ChangeOption ChangeDashOption { get; set; }
 
-    public ChangeOption ChangeHealOption
-    {
-        get => _heal;
-        set => _heal = value;
-    }
+    [Serialized("_heal")]
+    public ChangeOption ChangeHealOption { get; set; }
 
-    public ChangeOption ChangeSkillOption
-    {
-        get => _skill;
-        set => _skill = value;
-    }
+    [Serialized("_skill")]
+    public ChangeOption ChangeSkillOption { get; set; }
 
-    public int ExclusiveScoreMotivation
-    {
-        get => _exclusiveScoreMotivation;
-        set => _exclusiveScoreMotivation = value;
-    }
+    [Serialized("_exclusiveScoreMotivation")]
+    public int ExclusiveScoreMotivation { get; set; } = -1;
 
-    public SceneObject? EvaluatorPrefab
-    {
-        get => _evaluatorPrefab;
-        set => _evaluatorPrefab = value;
-    }
+    [Serialized("_evaluatorPrefab")]
+    public SceneObject? EvaluatorPrefab { get; set; }
 
     public List<GenericSearchTarget> PresetTargets
     {
@@ -138,11 +72,11 @@ public class AIHelper : ComponentBase, IRouteJunctionProvider
     }
 
     // The character's option overrides under the names it reads them by.
-    public ChangeOption AttackOption => _attack;
-    public ChangeOption HealOption => _heal;
-    public ChangeOption MoveOption => _move;
-    public ChangeOption DashOption => _dash;
-    public ChangeOption SkillOption => _skill;
+    public ChangeOption AttackOption => ChangeAttackOption;
+    public ChangeOption HealOption => ChangeHealOption;
+    public ChangeOption MoveOption => ChangeMoveOption;
+    public ChangeOption DashOption => ChangeDashOption;
+    public ChangeOption SkillOption => ChangeSkillOption;
 
     public virtual int ItemDefaultScore => 1;
 
@@ -180,9 +114,9 @@ public class AIHelper : ComponentBase, IRouteJunctionProvider
     /// <summary>The bot's evaluation engines, made from the evaluator template under its object, in hierarchy order.</summary>
     public virtual AIEvaluationEngine[]? SetEvaluator(PlayerCharacter player)
     {
-        if (_evaluatorPrefab == null)
+        if (EvaluatorPrefab == null)
             return null;
-        var evaluator = ResourceManager.Instantiate(_evaluatorPrefab, player.t);
+        var evaluator = ResourceManager.Instantiate(EvaluatorPrefab, player.t);
         if (evaluator == null)
             return null;
         return [.. evaluator.GetComponentsInChildren<AIEvaluationEngine>(true)];

@@ -25,16 +25,76 @@ public sealed class AIFlagBattleGameHelper : AIGameHelper
         && bot.TargetScoreMotivation >= bot.TargetAttackMotivation
         && bot.TargetScoreMotivation >= bot.TargetDefenseMotivation;
 
+    private readonly Dictionary<TeamType, ISearchTarget> _goalMap = [];
+    private readonly Dictionary<TeamType, Flag> _flagMap = [];
+
+    public override IEnumerator BeginAsync()
+    {
+        SystemManager.Coroutine(FindGoalsAndFlags());
+        yield break;
+    }
+
+    private IEnumerator FindGoalsAndFlags()
+    {
+        yield return Wait.Until(() =>
+            FieldManager.IsInstance()
+            && FieldManager.Instance.FlagBattleBlueTeamGoalTarget != null
+            && FieldManager.Instance.FlagBattleRedTeamGoalTarget != null
+        );
+        foreach (
+            var goal in new[]
+            {
+                FieldManager.Instance.FlagBattleBlueTeamGoalTarget,
+                FieldManager.Instance.FlagBattleRedTeamGoalTarget,
+            }
+        )
+        {
+            if (goal?.GetComponent<GenericSearchTarget>() is { } target)
+                _goalMap.TryAdd(target.TargetTeamType, target);
+        }
+        yield return Wait.Until(() =>
+            ItemManager.IsInstance()
+            && ItemManager.Instance.GetFieldFlag(TeamType.Blue) is Flag
+            && ItemManager.Instance.GetFieldFlag(TeamType.Red) is Flag
+        );
+        _flagMap[TeamType.Blue] = (Flag)ItemManager.Instance.GetFieldFlag(TeamType.Blue)!;
+        _flagMap[TeamType.Red] = (Flag)ItemManager.Instance.GetFieldFlag(TeamType.Red)!;
+    }
+
     public override void CollectTargets(List<ISearchTarget> targets, Vector3 center, PlayerCharacter ownerPlayer)
     {
         var start = targets.Count;
         _spareTargets.Clear();
         CollectOtherPlayerTargets(ownerPlayer);
-        // Pending(flag rule): the enemy flag away from its base, the own flag lying free or the own goal while carrying it, from the flag items and goal targets of the field.
+        var own = ownerPlayer.TeamType;
+        if (_flagMap.TryGetValue(own.GetEnemyTeamType(), out var enemyFlag) && Slot(enemyFlag) is { } enemySlot)
+        {
+            var isAway = (enemySlot.Position - enemySlot.InitialPosition).SqrMagnitude >= 1e-10f;
+            if (enemyFlag.IsVisible && enemySlot.OwnerObjectId == ItemManager.NO_OWNER_ID && isAway)
+                targets.Add(enemyFlag);
+        }
+        if (_flagMap.TryGetValue(own, out var ownFlag) && Slot(ownFlag) is { } ownSlot)
+        {
+            if (ownSlot.OwnerObjectId == ownerPlayer.ObjectId)
+            {
+                if (_goalMap.TryGetValue(own, out var goal))
+                    targets.Add(goal);
+            }
+            else if (ownSlot.OwnerObjectId == ItemManager.NO_OWNER_ID && ownFlag.IsVisible)
+            {
+                targets.Add(ownFlag);
+                if (IsExclusiveScoreMotivation(ownerPlayer))
+                    return;
+            }
+        }
         CollectPresetTarget(targets);
         CollectPlayers(targets, ownerPlayer);
         AppendSpares(targets, start);
     }
+
+    /// <summary>A flag counts only while the item manager keeps its slot.</summary>
+    private static ItemManager.ItemInfo? Slot(Flag flag) =>
+        ItemManager.IsInstance() ? ItemManager.Instance.GetItemInfoFromItemId(flag.ItemId) : null;
 }
 
 /// <summary>The ball rule's helper: enemy players, the goal or its keeper, balls and the moving dispenser.</summary>
@@ -43,7 +103,9 @@ public sealed class AIBallShootGameHelper : AIGameHelper
     [Serialized("_borderScoreDefault")]
     private int _borderScoreDefault = 5;
     private bool _isReady;
+    private readonly Dictionary<TeamType, GimmickBallGoal> _goalMap = [];
     private readonly Dictionary<int, int> _exclusiveGoalMode = [];
+    private readonly Dictionary<int, BallShootGoalTarget> _goalTargetMap = [];
 
     public int BorderScoreDefault
     {
@@ -81,23 +143,106 @@ public sealed class AIBallShootGameHelper : AIGameHelper
     public override IEnumerator BeginAsync()
     {
         _isReady = false;
-        // Pending(ball rule): wait for both teams' ball goals among the gimmicks, then become ready.
+        SystemManager.Coroutine(FindGoals());
         yield break;
     }
 
     public override IEnumerator ReconnectAsync()
     {
         _isReady = false;
+        _goalMap.Clear();
         _exclusiveGoalMode.Clear();
+        _goalTargetMap.Clear();
+        SystemManager.Coroutine(FindGoals());
         yield break;
+    }
+
+    /// <summary>Waits until the gimmicks hold a ball goal for each team; the first one of a team counts.</summary>
+    private IEnumerator FindGoals()
+    {
+        yield return Wait.Until(() =>
+        {
+            if (!ObjectManager.IsInstance())
+                return false;
+            foreach (var gimmick in ObjectManager.Instance.GetGimmicks())
+            {
+                if (gimmick is GimmickBallGoal goal && goal != null)
+                    _goalMap.TryAdd(goal.TeamType, goal);
+            }
+            return _goalMap.ContainsKey(TeamType.Blue) && _goalMap.ContainsKey(TeamType.Red);
+        });
+        _isReady = _goalMap.Count >= 2;
+    }
+
+    public override void ManagedUpdate()
+    {
+        if (!_isReady || GameManager.IsFinishedGame)
+            return;
+        foreach (var target in _goalTargetMap.Values)
+        {
+            if (target != null)
+                target.UpdateTarget();
+        }
     }
 
     public override void CollectTargets(List<ISearchTarget> targets, Vector3 center, PlayerCharacter ownerPlayer)
     {
         if (!_isReady)
             return;
-        // Pending(ball rule): the goal approach target or the keeper, the nearest balls and the moving dispenser.
-        base.CollectTargets(targets, center, ownerPlayer);
+        var start = targets.Count;
+        _spareTargets.Clear();
+        CollectPresetTarget(targets);
+        var score = ownerPlayer.GetCrystalCount();
+        _goalMap.TryGetValue(ownerPlayer.TeamType, out var goal);
+        var isGoalActive = goal != null && goal.TargetActive;
+        if (UpdateExclusiveGoalMode(ownerPlayer, score, isGoalActive))
+        {
+            AddGoalOrKeeper(targets, ownerPlayer, goal, isGoalActive);
+            return;
+        }
+        CollectOtherPlayerTargets(ownerPlayer);
+        CollectPlayers(targets, ownerPlayer);
+        AddGoalOrKeeper(targets, ownerPlayer, goal, score > 0 && isGoalActive);
+        CollectItems(targets, center);
+        if (ObjectManager.IsInstance())
+        {
+            var dispenser = ObjectManager
+                .Instance.GetGimmicks()
+                .Find(gimmick => gimmick.GimmickType == GimmickType.MoveBall);
+            if (dispenser is GimmickMoveBall moving && moving != null && moving.TargetActive)
+                targets.Add(moving);
+        }
+        AppendSpares(targets, start);
+    }
+
+    public override ISearchTarget? ItemToSearchTarget(ItemBase item) =>
+        item.ItemType == ItemType.Ball ? item as Ball : null;
+
+    /// <summary>The bot's way through its open goal, else the goal's keeper while it stands.</summary>
+    private void AddGoalOrKeeper(List<ISearchTarget> targets, PlayerCharacter bot, GimmickBallGoal? goal, bool isGoal)
+    {
+        if (goal == null)
+            return;
+        if (isGoal)
+        {
+            var approach = GetGoalTarget(bot, goal);
+            approach.InitTarget();
+            targets.Add(approach);
+            return;
+        }
+        if (goal.Guardian is { } keeper && keeper != null && ((ISearchTarget)keeper).TargetActive)
+            targets.Add(keeper);
+    }
+
+    private BallShootGoalTarget GetGoalTarget(PlayerCharacter bot, GimmickBallGoal goal)
+    {
+        var key = bot.g.GetHashCode();
+        if (_goalTargetMap.TryGetValue(key, out var existing) && existing != null)
+            return existing;
+        var target = new SceneObject("AI_PlayerGoal_" + bot.ObjectId).AddComponent<BallShootGoalTarget>();
+        target.InitGoalTarget(bot, goal);
+        _goalTargetMap[key] = target;
+        return target;
     }
 }
 

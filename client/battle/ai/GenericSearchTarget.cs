@@ -6,106 +6,40 @@ namespace Tessaly;
 /// <summary>Turns any scene object into a bot target with fixed values: goal places, preset and tutorial targets.</summary>
 public class GenericSearchTarget : ComponentBase, ISearchTarget
 {
-    [Serialized("_targetActive")]
-    private bool _targetActive;
-
-    [Serialized("_targetHidden")]
-    private bool _targetHidden;
-
-    [Serialized("_aiTargetAttribute")]
-    private AITargetAttribute _aiTargetAttribute = AITargetAttribute.None;
-
-    [Serialized("_targetTeamType")]
-    private TeamType _targetTeamType = TeamType.Invalid;
-
-    [Serialized("_targetRadius")]
-    private float _targetRadius = 1;
-
-    [Serialized("_targetAttackRange")]
-    private float _targetAttackRange;
-
-    [Serialized("_targetScore")]
-    private float _targetScore;
-
-    [Serialized("_targetDamageRate")]
-    private float _targetDamageRate;
-
-    [Serialized("_targetAttackMotivation")]
-    private int _targetAttackMotivation;
-
-    [Serialized("_targetDefenseMotivation")]
-    private int _targetDefenseMotivation;
-
-    [Serialized("_targetScoreMotivation")]
-    private int _targetScoreMotivation;
-
     public virtual Transform TargetTransform => t;
 
-    public virtual bool TargetActive
-    {
-        get => _targetActive;
-        set => _targetActive = value;
-    }
+    [Serialized("_targetActive")]
+    public virtual bool TargetActive { get; set; }
 
-    public virtual bool TargetHidden
-    {
-        get => _targetHidden;
-        set => _targetHidden = value;
-    }
+    [Serialized("_targetHidden")]
+    public virtual bool TargetHidden { get; set; }
 
-    public virtual AITargetAttribute TargetAttribute
-    {
-        get => _aiTargetAttribute;
-        set => _aiTargetAttribute = value;
-    }
+    [Serialized("_aiTargetAttribute")]
+    public virtual AITargetAttribute TargetAttribute { get; set; } = AITargetAttribute.None;
 
-    public virtual TeamType TargetTeamType
-    {
-        get => _targetTeamType;
-        set => _targetTeamType = value;
-    }
+    [Serialized("_targetTeamType")]
+    public virtual TeamType TargetTeamType { get; set; } = TeamType.Invalid;
 
-    public virtual float TargetRadius
-    {
-        get => _targetRadius;
-        set => _targetRadius = value;
-    }
+    [Serialized("_targetRadius")]
+    public virtual float TargetRadius { get; set; } = 1;
 
-    public virtual float TargetAttackRange
-    {
-        get => _targetAttackRange;
-        set => _targetAttackRange = value;
-    }
+    [Serialized("_targetAttackRange")]
+    public virtual float TargetAttackRange { get; set; }
 
-    public virtual float TargetScore
-    {
-        get => _targetScore;
-        set => _targetScore = value;
-    }
+    [Serialized("_targetScore")]
+    public virtual float TargetScore { get; set; }
 
-    public virtual float TargetDamageRate
-    {
-        get => _targetDamageRate;
-        set => _targetDamageRate = value;
-    }
+    [Serialized("_targetDamageRate")]
+    public virtual float TargetDamageRate { get; set; }
 
-    public virtual int TargetAttackMotivation
-    {
-        get => _targetAttackMotivation;
-        set => _targetAttackMotivation = value;
-    }
+    [Serialized("_targetAttackMotivation")]
+    public virtual int TargetAttackMotivation { get; set; }
 
-    public virtual int TargetDefenseMotivation
-    {
-        get => _targetDefenseMotivation;
-        set => _targetDefenseMotivation = value;
-    }
+    [Serialized("_targetDefenseMotivation")]
+    public virtual int TargetDefenseMotivation { get; set; }
 
-    public virtual int TargetScoreMotivation
-    {
-        get => _targetScoreMotivation;
-        set => _targetScoreMotivation = value;
-    }
+    [Serialized("_targetScoreMotivation")]
+    public virtual int TargetScoreMotivation { get; set; }
 }
 
 /// <summary>The trial rule's start point of one bot: active while the bot is away from it.</summary>

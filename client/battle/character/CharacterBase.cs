@@ -16,6 +16,8 @@ public abstract partial class CharacterBase : ObjectBase, ICombatCharacter
 
     private const float ATTRIBUTE_ADVANTAGE_RATE = 1.2f;
     private const float ATTRIBUTE_DISADVANTAGE_RATE = 0.8f;
+    private const int SHIELD_SE = 86;
+    private const int WEAPON_HIT_SE = 2;
 
     private readonly Dictionary<int, bool> _reserveRemoveConditionDict = [];
     private DamageInfo _damageInfo = new();
@@ -122,7 +124,24 @@ public abstract partial class CharacterBase : ObjectBase, ICombatCharacter
     /// <summary>The hit sound of a damage.</summary>
     public virtual void ApplySE(DamageInfo damage)
     {
-        // Pending(combat): the hit sound of the damage's presentation, or the shield sound when a shield took it.
+        if (damage.HitInfo is not { } hit)
+            return;
+        var isShield = IsPlayShieldSe(damage);
+        if (
+            damage.AttackType is AttackType.WeaponDirect or AttackType.WeaponBullet or AttackType.DashAttack
+            && ObjectManager.IsInstance()
+            && ObjectManager.Instance.GetPlayerFromObjectId(damage.AttackerId) is { } attacker
+        )
+        {
+            if (isShield)
+                AudioManager.PlaySe3d(g, SoundUtil.SE_IN_GAME, SHIELD_SE);
+            else
+                AudioManager.PlaySe3d(g, attacker.SeCueSheet, WEAPON_HIT_SE);
+            return;
+        }
+        var cue = isShield ? SHIELD_SE : hit.HitSeId;
+        if (cue >= 0)
+            AudioManager.PlaySe3d(g, SoundUtil.SE_IN_GAME, cue);
     }
 
     /// <summary>A shield of the character's conditions takes the hit, and its sound plays in place of the hit's.</summary>
@@ -142,6 +161,17 @@ public abstract partial class CharacterBase : ObjectBase, ICombatCharacter
     public virtual LaserInfoBase? GetLaserInfo(LaserInitializeInfo initLaser) => null;
 
     public virtual TrapInfo? GetTrapInfo(TrapInitializeInfo initTrap) => null;
+
+    // The runtime parameters built from the spawn records of the character's bullets, lasers, traps and effects.
+
+    public BulletParameter? UnpackBulletInfo(BulletInitializeInfo initBullet) =>
+        GetBulletInfo(initBullet) is { } info ? new BulletParameter(initBullet, info) : null;
+
+    public LaserParameter UnpackLaserInfo(LaserInitializeInfo initLaser) => new(initLaser, GetLaserInfo(initLaser));
+
+    public TrapParameter UnpackTrapParameter(TrapInitializeInfo initTrap) => new(initTrap, GetTrapInfo(initTrap));
+
+    public SyncEffectParameter UnpackSyncEffectParameter(SyncEffectInitializeInfo initInfo) => new(initInfo);
 
     /// <summary>Sends the death to every client, the sender's copy running at once.</summary>
     public virtual void AcceptDead(ReceiveDamageInfo damage)

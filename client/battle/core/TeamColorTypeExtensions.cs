@@ -1,4 +1,5 @@
 using Halyn;
+using C = Tessaly.TessalyColorUtil;
 
 namespace Tessaly;
 
@@ -32,135 +33,65 @@ public static partial class TeamColorTypeExtensions
     public static string GetNameLower(this TeamType teamType) => Pick(teamType, "blue", "red", "");
 
     public static Color GetColor(this TeamType teamType) =>
-        Pick<Color>(teamType, TessalyColorUtil.TEAM_BLUE, TessalyColorUtil.TEAM_RED, ColorUtil.COLOR_WHITE);
+        Pick<Color>(teamType, C.TEAM_BLUE, C.TEAM_RED, ColorUtil.COLOR_WHITE);
 
     public static Color GetHpColor(this TeamType teamType) =>
-        Pick<Color>(teamType, TessalyColorUtil.UI_HP_BLUE, TessalyColorUtil.UI_HP_RED, ColorUtil.COLOR_WHITE);
+        Pick<Color>(teamType, C.UI_HP_BLUE, C.UI_HP_RED, ColorUtil.COLOR_WHITE);
 
     public static Color GetHpBlurColor(this TeamType teamType) =>
-        Pick<Color>(teamType, TessalyColorUtil.UI_HP_BLUE_BLUR, TessalyColorUtil.UI_HP_RED_BLUR, ColorUtil.COLOR_WHITE);
+        Pick<Color>(teamType, C.UI_HP_BLUE_BLUR, C.UI_HP_RED_BLUR, ColorUtil.COLOR_WHITE);
 
     /// <summary>A spectator blinks in the blue colour.</summary>
     public static Color GetHpBlinkStartColor(this TeamType teamType) =>
-        Pick<Color>(
-            teamType,
-            TessalyColorUtil.UI_HP_BLUE_BLINK_START,
-            TessalyColorUtil.UI_HP_RED_BLINK_START,
-            TessalyColorUtil.UI_HP_BLUE_BLINK_START
-        );
+        Pick<Color>(teamType, C.UI_HP_BLUE_BLINK_START, C.UI_HP_RED_BLINK_START, C.UI_HP_BLUE_BLINK_START);
 
     public static Vector4 GetArrowColor(this TeamType teamType) =>
-        Pick(teamType, TessalyColorUtil.ARROW_BLUE, TessalyColorUtil.ARROW_RED, TessalyColorUtil.ARROW_YELLOW);
+        Pick(teamType, C.ARROW_BLUE, C.ARROW_RED, C.ARROW_YELLOW);
 
     public static Vector4 GetSkillArrowBlinkEndColor(this TeamType teamType) =>
-        Pick(
-            teamType,
-            TessalyColorUtil.ARROW_BLINK_END_BLUE,
-            TessalyColorUtil.ARROW_BLINK_END_RED,
-            TessalyColorUtil.ARROW_YELLOW
-        );
+        Pick(teamType, C.ARROW_BLINK_END_BLUE, C.ARROW_BLINK_END_RED, C.ARROW_YELLOW);
 
     public static Color GetPlayerOutlineColor(this TeamType teamType) =>
-        Pick<Color>(
-            teamType,
-            TessalyColorUtil.PLAYER_OUTLINE_COLOR_BLUE,
-            TessalyColorUtil.PLAYER_OUTLINE_COLOR_RED,
-            ColorUtil.COLOR_GRAY
-        );
+        Pick<Color>(teamType, C.PLAYER_OUTLINE_COLOR_BLUE, C.PLAYER_OUTLINE_COLOR_RED, ColorUtil.COLOR_GRAY);
 
     public static Color GetPlayerOutlineGrowColor(this TeamType teamType) => teamType.GetPlayerOutlineColor();
 
     public static Color GetPlayerGrowColor(this TeamType teamType) =>
-        Pick<Color>(
-            teamType,
-            TessalyColorUtil.PLAYER_GROW_COLOR_BLUE,
-            TessalyColorUtil.PLAYER_GROW_COLOR_RED,
-            ColorUtil.COLOR_GRAY
-        );
+        Pick<Color>(teamType, C.PLAYER_GROW_COLOR_BLUE, C.PLAYER_GROW_COLOR_RED, ColorUtil.COLOR_GRAY);
 
     public static Color GetWeaponGrowColor(this TeamType teamType) =>
-        Pick<Color>(
-            teamType,
-            TessalyColorUtil.WEAPON_GROW_COLOR_BLUE,
-            TessalyColorUtil.WEAPON_GROW_COLOR_RED,
-            ColorUtil.COLOR_WHITE
-        );
+        Pick<Color>(teamType, C.WEAPON_GROW_COLOR_BLUE, C.WEAPON_GROW_COLOR_RED, ColorUtil.COLOR_WHITE);
 
     /// <summary>High dynamic range: the components reach far above 1.</summary>
     public static Color GetPlayerEdgeShineColor(this TeamType teamType) =>
-        Pick<Color>(
-            teamType,
-            TessalyColorUtil.PLAYER_EDGE_SHINE_BLUE,
-            TessalyColorUtil.PLAYER_EDGE_SHINE_RED,
-            ColorUtil.COLOR_BLACK
-        );
+        Pick<Color>(teamType, C.PLAYER_EDGE_SHINE_BLUE, C.PLAYER_EDGE_SHINE_RED, ColorUtil.COLOR_BLACK);
 
     public static Color GetGuardianGlowColor(this TeamType teamType) =>
-        Pick<Color>(
-            teamType,
-            TessalyColorUtil.GUARDIAN_GLOW_BLUE,
-            TessalyColorUtil.GUARDIAN_GLOW_RED,
-            TessalyColorUtil.GUARDIAN_GLOW_GRAY
-        );
+        Pick<Color>(teamType, C.GUARDIAN_GLOW_BLUE, C.GUARDIAN_GLOW_RED, C.GUARDIAN_GLOW_GRAY);
 
     public static Color GetLockOnCancelUIColor(this TeamType teamType) =>
-        Pick<Color>(
-            teamType,
-            TessalyColorUtil.UI_LOCK_ON_CANCEL_BLUE,
-            TessalyColorUtil.UI_LOCK_ON_CANCEL_RED,
-            ColorUtil.COLOR_BLACK
-        );
+        Pick<Color>(teamType, C.UI_LOCK_ON_CANCEL_BLUE, C.UI_LOCK_ON_CANCEL_RED, ColorUtil.COLOR_BLACK);
 
     public static Color GetMinimapItemColor(this TeamType teamType) =>
-        Pick<Color>(
-            teamType,
-            TessalyColorUtil.UI_MINIMAP_ITEM_BLUE,
-            TessalyColorUtil.UI_MINIMAP_ITEM_RED,
-            ColorUtil.COLOR_BLACK
-        );
+        Pick<Color>(teamType, C.UI_MINIMAP_ITEM_BLUE, C.UI_MINIMAP_ITEM_RED, ColorUtil.COLOR_BLACK);
 
     public static Color GetMinimapItemBlurBaseColor(this TeamType teamType) =>
-        Pick<Color>(
-            teamType,
-            TessalyColorUtil.UI_MINIMAP_ITEM_BLUR_BASE_BLUE,
-            TessalyColorUtil.UI_MINIMAP_ITEM_BLUR_BASE_RED,
-            ColorUtil.COLOR_BLACK
-        );
+        Pick<Color>(teamType, C.UI_MINIMAP_ITEM_BLUR_BASE_BLUE, C.UI_MINIMAP_ITEM_BLUR_BASE_RED, ColorUtil.COLOR_BLACK);
 
     public static Color GetMinimapItemBlurColor(this TeamType teamType) =>
-        Pick<Color>(
-            teamType,
-            TessalyColorUtil.UI_MINIMAP_ITEM_BLUR_BLUE,
-            TessalyColorUtil.UI_MINIMAP_ITEM_BLUR_RED,
-            ColorUtil.COLOR_BLACK
-        );
+        Pick<Color>(teamType, C.UI_MINIMAP_ITEM_BLUR_BLUE, C.UI_MINIMAP_ITEM_BLUR_RED, ColorUtil.COLOR_BLACK);
 
     public static Color GetCursorColor(this TeamType teamType) =>
-        Pick<Color>(teamType, TessalyColorUtil.UI_CURSOR_BLUE, TessalyColorUtil.UI_CURSOR_RED, ColorUtil.COLOR_WHITE);
+        Pick<Color>(teamType, C.UI_CURSOR_BLUE, C.UI_CURSOR_RED, ColorUtil.COLOR_WHITE);
 
     public static Color GetCursorDotColor(this TeamType teamType) =>
-        Pick<Color>(
-            teamType,
-            TessalyColorUtil.UI_CURSOR_DOT_BLUE,
-            TessalyColorUtil.UI_CURSOR_DOT_RED,
-            ColorUtil.COLOR_WHITE
-        );
+        Pick<Color>(teamType, C.UI_CURSOR_DOT_BLUE, C.UI_CURSOR_DOT_RED, ColorUtil.COLOR_WHITE);
 
     public static Color GetCursorBlurColor(this TeamType teamType) =>
-        Pick<Color>(
-            teamType,
-            TessalyColorUtil.UI_CURSOR_BLUR_BLUE,
-            TessalyColorUtil.UI_CURSOR_BLUR_RED,
-            TessalyColorUtil.UI_CURSOR_BLUR_WHITE
-        );
+        Pick<Color>(teamType, C.UI_CURSOR_BLUR_BLUE, C.UI_CURSOR_BLUR_RED, C.UI_CURSOR_BLUR_WHITE);
 
     public static Color GetCursorOverBlurColor(this TeamType teamType) =>
-        Pick<Color>(
-            teamType,
-            TessalyColorUtil.UI_CURSOR_OVER_BLUR_BLUE,
-            TessalyColorUtil.UI_CURSOR_OVER_BLUR_RED,
-            TessalyColorUtil.UI_CURSOR_BLUR_WHITE
-        );
+        Pick<Color>(teamType, C.UI_CURSOR_OVER_BLUR_BLUE, C.UI_CURSOR_OVER_BLUR_RED, C.UI_CURSOR_BLUR_WHITE);
 
     /// <summary>The team stencil of high-detail models.</summary>
     public static int GetStencilId(this TeamType teamType) => Pick(teamType, 180, 192, 0);

@@ -86,10 +86,10 @@ public sealed partial class FieldManager : Singleton<FieldManager>, IManager
         if (sun != null)
         {
             manager.MoodController = new MoodController(sun, s_skyMaterial);
-            // Pending(shadows): the sun's shadow normal bias becomes 0 once lights carry one.
+            // The engine's lights cast their shadows without a normal bias, which is what the field asks of its sun.
             sun.Shadows = ShadowUtil.GetParameter().IsSoftShadow ? LightShadows.Soft : LightShadows.Hard;
         }
-        // Pending(toon lighting): every toon light of the scene joins the list that summoned characters light from.
+        manager._toonLights.AddRange(SceneLoader.FindComponents<ToonLight>());
     }
 
     public static Transform GetTopParentRecursive(Transform transform)

@@ -163,10 +163,11 @@ public sealed class GimmickMoveBall : GimmickBase, ISearchTarget
         _moveTime = 0;
         SetModelScale(_isInitMove ? MIN_SCALE : MAX_SCALE);
         _amount = slot?.Amount ?? HighBallAmount;
-        // Pending(hud): the mini map adds an icon for the dispenser.
         IsDiscovered = GameManager.RuleCtr?.IsMoveGimmickDiscovered ?? false;
         IsVisible = true;
         IsInitialized = true;
+        if (GameUIManager.IsInstance())
+            GameUIManager.AddMiniMapIcon(this);
     }
 
     public override void ManagedUpdate()

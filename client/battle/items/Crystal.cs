@@ -160,7 +160,6 @@ public sealed class Crystal : ItemBase, ISearchTarget
         if (ObjectManager.IsInstance() && ObjectManager.Instance.GetMainPlayer() is { } main)
             return main.TeamType;
         var team = TessalyManager.Archive.BattleInfo?.GetMyPlayerTeamType() ?? TeamType.Invalid;
-        // Pending(spectator): a spectator sees the colour of the player it watches (ObjectManager.SpectatorSkeinPlayer).
-        return team;
+        return ItemBase.SpectatedTeam(team);
     }
 }

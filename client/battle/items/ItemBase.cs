@@ -240,4 +240,14 @@ public abstract class ItemBase : ObjectBase
         SetVisible(isVisible);
         callback.Call(this);
     }
+
+    /// <summary>A spectator that follows a player sees the items in that player's team; any other keeps its own.</summary>
+    public static TeamType SpectatedTeam(TeamType team)
+    {
+        if (!team.IsSpectator() || !ObjectManager.IsInstance())
+            return team;
+        if (ObjectManager.Instance.SpectatorSkeinPlayer is not { } followed)
+            return team;
+        return ObjectManager.Instance.GetPlayerFromActorNumber(followed.ActorNumber)?.TeamType ?? team;
+    }
 }

@@ -305,7 +305,7 @@ public sealed partial class ItemManager
         {
             taker.PlayerResultInfo.StackedScoreCount++;
             taker.ActionCounter.AddCount(PlayerActionDataType.AcquiredCrystalCount);
-            // Pending(missions): one more of the training mission CrystalGet.
+            TrainingManager.AddTrainingCount(TrainingMissionType.CrystalGet, 1, taker, null);
         }
         if (taker.IsMine())
             CountTakenByRule(taker, itemType, info);
@@ -319,7 +319,7 @@ public sealed partial class ItemManager
         OnGetItem.Call(item.ItemType);
         if (IsDisableCrystalEffect)
             return;
-        // Pending(sound): the cue GetItemSoundCue of the sheet GetItemSoundSheet plays for the main player.
+        AudioManager.PlaySe(GetItemSoundSheet, GetItemSoundCue);
         if (item.ItemType is ItemType.Crystal or ItemType.Flag)
         {
             PlayItemEffect(

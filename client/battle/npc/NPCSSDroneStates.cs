@@ -37,8 +37,12 @@ public sealed class NPCSSDroneStateAppear(NPCSSDrone drone) : NPCSSDroneStateBas
 
     public override void Begin()
     {
-        // Pending(conditions): the setter is the player named by the first smog condition action among the owner's Smog conditions; until they exist the owner stands for it.
-        if (Drone.Owner is { } setter)
+        // The drone is the setter's: the player who laid the first smog condition on the owner.
+        var smog = Drone
+            .Owner?.ConditionActionCtr?.GetConditions(ConditionType.Smog)
+            .OfType<SmogConditionAction>()
+            .FirstOrDefault();
+        if (smog != null && CombatWorld.GetCharacterFromObjectId(smog.SetterId) is PlayerCharacter setter)
             Drone.CreateModel(setter);
     }
 

@@ -8,22 +8,40 @@ public sealed partial class ObjectManager
 {
     private readonly List<ObjectBase> _npcScratch = [];
 
-    /// <summary>A network object owned by this client under the kind's template, with the spawn data as creation data.</summary>
+    /// <summary>
+    /// A guardian becomes a room object under its guardian kind's template; a drone or decoy a network object owned by
+    /// this client under its kind's template. The spawn data is the creation data either way.
+    /// </summary>
     public NPCBase? SendAddNPC(NPCInitializeInfoBase initInfo, Vector3 position, Quaternion rotation)
     {
-        if (initInfo.NPCType is not (NonPlayableCharacterType.Decoy or NonPlayableCharacterType.Drone))
-            return null;
-        var copy = RoomClient.Main.Instantiate(initInfo.NPCType.GetPrefabName(), position, rotation, initInfo.Data);
+        var copy = initInfo switch
+        {
+            NPCGuardianInitializeInfo guardian => RoomClient.Main.InstantiateRoomObject(
+                guardian.GuardianType.GetPrefabName(),
+                position,
+                rotation,
+                initInfo.Data
+            ),
+            { NPCType: NonPlayableCharacterType.Decoy or NonPlayableCharacterType.Drone } =>
+                RoomClient.Main.Instantiate(initInfo.NPCType.GetPrefabName(), position, rotation, initInfo.Data),
+            _ => null,
+        };
         return copy == null ? null : copy.GetComponent<NPCBase>();
     }
 
-    /// <summary>Runs the NPC's spawn routine to its end, then registers it under the spawn data's id.</summary>
+    /// <summary>
+    /// Runs the NPC's spawn routine to its end, then registers it under the spawn data's id; bullets and summons homing
+    /// on a decoy's owner then turn to the decoy.
+    /// </summary>
     public void ReceiveAddNPC(NPCBase? npc, NPCInitializeInfoBase initInfo)
     {
         if (npc == null)
             return;
+        Action<NPCBase?>? onComplete = initInfo is NPCDecoyInitializeInfo decoy
+            ? _ => UpdateBulletHomingTargetDecoy(decoy.OwnerId, decoy.ObjectId)
+            : null;
         SystemManager.Coroutine(
-            AddObjectAsync(npc.InitializeAsync(initInfo), npc, initInfo.ObjectId, npc.GetViewID(), null)
+            AddObjectAsync(npc.InitializeAsync(initInfo), npc, initInfo.ObjectId, npc.GetViewID(), onComplete)
         );
     }
 

@@ -51,7 +51,8 @@ public abstract partial class RuleControllerBase
         if (live == null)
             return;
         live.CrystalCount = player.GetCrystalCount();
-        // Pending(training): in training mode the sheet takes the player's PlayerTrainingParameter.
+        if (TessalyManager.Archive.HomeInfo.IsTrainingMode)
+            live.PlayerTrainingParameter = player.Param?.PlayerTrainingParameter;
         live.Finished = true;
         playerResultInfo = live;
         SkeinUtil.SetRoomPlayerResultInfo(player.PlayerIndex, live);

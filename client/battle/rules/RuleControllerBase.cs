@@ -83,6 +83,4 @@ public abstract partial class RuleControllerBase
     public virtual int AlwaysShowGuardianHpGaugeCount() => 0;
 
     public virtual void PlayGoalDamegeEffect(TeamType teamType) { }
-
-    // Pending(hud): MiniMapPresenterInit, AddMiniMapOtherPlayerView, BindMiniMapOtherPlayerModel, CommonNotificationPresenterInit and the team score hooks GetTeamScoreLogic, GetTeamScoreView ("UI/TeamScore/TeamScoreView"), BindTeamScoreModel, UpdateTeamScoreModel and GetTeamScoreModel take the presenters of the battle HUD.
 }

@@ -9,7 +9,7 @@ namespace Tessaly;
 /// crystals show again at their spots, and when time runs out the team with more crystals, stocked and carried, wins.
 /// There is no extra time.
 /// </summary>
-public sealed class ScrambleRuleController : RuleControllerBase
+public sealed partial class ScrambleRuleController : RuleControllerBase
 {
     public const float DROP_RESPAWN_TIME = 1.25f;
     public const float GET_ITEM_MOVE_TIME = 0.3f;
@@ -200,8 +200,7 @@ public sealed class ScrambleRuleController : RuleControllerBase
             ? guardian.GetCrystalCount()
             : 0;
 
-    // Pending(battle player): the player's current speed from its move record.
-    private static float GetSpeed(PlayerCharacter player) => 0;
+    private static float GetSpeed(PlayerCharacter player) => player.MoveInfo?.Velocity ?? 0;
 
     /// <summary>
     /// The ground under the candidate, when the candidate lies 0 to 8 above a friendly crystal-stock guardian's ground
@@ -257,4 +256,22 @@ public sealed class ScrambleRuleController : RuleControllerBase
             isRight,
             new HudRuleOptions(IsNonScore: false, HasItemCount: true, HasBallGoal: false, HasFlagIcons: false)
         );
+
+    /// <summary>The crystal battle's banners: the local team's guardians losing crystals, and the score.</summary>
+    public override void CommonNotificationPresenterInit(
+        CommonNotificationPresenter.Variables variables,
+        CommonNotificationPresenter presenter,
+        PlayerCharacter mine,
+        List<PlayerCharacter> players,
+        List<NPCBase>? npcs,
+        TeamScorePresenter? teamScorePresenter
+    )
+    {
+        if (mine == null)
+            return;
+        variables.PlayerModels.Clear();
+        presenter.AddOwnGuardians(mine, npcs);
+        variables.ScoreModel = CommonNotificationPresenter.CreateScoreModel(mine, teamScorePresenter);
+        presenter.BindGuardianAndScore(mine);
+    }
 }

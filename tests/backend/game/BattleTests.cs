@@ -14,6 +14,7 @@ public sealed class BattleTests : GameServerTest
         var start = Start(blue, "b-1", (blue, blueEntry, TeamType.Blue), (red, redEntry, TeamType.Red));
         var opened = start.Read<BattleStartResponseData>();
         Assert.Equal((101, 1), (opened.fieldId, opened.guardianParameter.rank));
+        Assert.Equal(CrystalRule, LastRuleSeenBy(red, blue));
 
         // The master's start sent again answers the same battle; a matched entry can no longer time out.
         Assert.Equal(
@@ -122,6 +123,12 @@ public sealed class BattleTests : GameServerTest
         // A custom battle's id is no matched battle, and the other way round.
         host.Send(ApiPaths.BattleEnd, new { battleId = id }).FailWith(ErrorType.BattleNotFound);
     }
+
+    private static int LastRuleSeenBy(TestDevice viewer, TestDevice player) =>
+        viewer
+            .Send(ApiPaths.UserDetail, new { searchUserId = player.UserId })
+            .Read<UserDetailResponseData>()
+            .userBattleParameter.battleRuleId;
 
     private static string Enter(TestDevice player) =>
         player

@@ -98,7 +98,14 @@ public sealed class UserTests : GameServerTest
             .Read<UserDetailResponseData>()
             .userBattleParameter;
         Assert.True(
-            loadout is { kickerId: 2, discId1: TableFixture.FirstStarterDisc, discLevel1: 2, discId4: 3010013 }
+            loadout
+                is {
+                    battleRuleId: 0,
+                    kickerId: 2,
+                    discId1: TableFixture.FirstStarterDisc,
+                    discLevel1: 2,
+                    discId4: 3010013,
+                }
         );
         ada.Send(ApiPaths.UserDetail, new { searchUserId = viewer.UserId }).FailWith(ErrorType.UserNotFound);
         ada.Send(ApiPaths.UserSearch, new { displayUserId = 1 }).FailWith(ErrorType.UserNotFound);

@@ -17,6 +17,9 @@ public static class SoakProbe
     private const float StuckRadius = 2;
     private const float StuckSeconds = 15;
 
+    // How far beyond its goal distance a bot may hover and still count as where it wants to be.
+    private const float ArrivalMargin = 0.5f;
+
     // A battle of three minutes, its extra time and its end, with room to spare.
     private const float LongestBattleSeconds = 420;
 
@@ -36,13 +39,28 @@ public static class SoakProbe
         RandomUtil.SetSeed(seed);
         BattleLaunch.IsRequested = true;
         BattleLaunch.TryPrepare();
-        // The content has the first kicker's models only, so every bot flies as the user's kicker.
-        var battle = TessalyManager.Archive.BattleInfo!;
-        foreach (var entry in battle.PlayerBattleInfos)
-            (entry.KickerId, entry.ModelId) = (battle.MyPlayerBattleInfo!.KickerId, battle.MyPlayerBattleInfo.ModelId);
+        RotateKickers(seed);
         s_seed = seed;
         s_playSeconds = playSeconds;
         TessalyManager.ChangeScene(SceneType.Game.Name());
+    }
+
+    /// <summary>
+    /// Every seed seats the kickers anew, so that over thirteen seeds each kicker plays in each place, and every place,
+    /// the user's own too, plays at the battle's bot grade.
+    /// </summary>
+    private static void RotateKickers(int seed)
+    {
+        var kickers = MasterManager.Instance.KickerMaster.Values.Select(row => row.Id).Order().ToArray();
+        var entries = TessalyManager.Archive.BattleInfo!.PlayerBattleInfos;
+        for (var place = 0; place < entries.Length; place++)
+        {
+            var turn = ((long)seed * entries.Length + place) % kickers.Length;
+            var kicker = kickers[(int)(turn < 0 ? turn + kickers.Length : turn)];
+            entries[place].KickerId = kicker;
+            if (MasterManager.Instance.KickerAiParameterMaster[kicker * 10 + BattleLaunch.TRAINING_LEVEL] is { } row)
+                entries[place].KickerAiParameterId = row.Id;
+        }
     }
 
     private static readonly TimeSpan s_loadPatience = TimeSpan.FromSeconds(10);
@@ -65,6 +83,7 @@ public static class SoakProbe
         var frames = 0;
         var started = false;
         var stuck = new HashSet<int>();
+        var npcs = new Dictionary<int, NonPlayableCharacterType>();
         var anchors = new Dictionary<int, (Vector3 Position, float Since)>();
         var limit = (int)(LongestBattleSeconds * Application.TargetFrameRate);
         var aborted = false;
@@ -100,13 +119,14 @@ public static class SoakProbe
                     }
                 }
                 TrackStuck(anchors, stuck);
+                CountNpcs(npcs);
             }
         }
         finally
         {
             Log.Written -= Count;
         }
-        return Summary(frames, exceptions, stuck.Count, aborted);
+        return Summary(frames, exceptions, stuck.Count, npcs, aborted);
     }
 
     private static void TrackStuck(Dictionary<int, (Vector3 Position, float Since)> anchors, HashSet<int> stuck)
@@ -120,6 +140,7 @@ public static class SoakProbe
                 && player.IsCurrentState(PlayerStateType.Normal)
                 && player.AIPurpose != AIPurpose.Invalid
                 && player.AutoMoveFlags != PlayerStateNormal.AutoMoveFlags.None
+                && !IsArrived(player, position)
                 && !IsEngaged(player, position);
             if (!moving || !anchors.TryGetValue(player.ObjectId, out var anchor))
             {
@@ -141,14 +162,35 @@ public static class SoakProbe
         }
     }
 
+    // A bot that waits where it wants to be, an escape's junction for one, has nowhere to move to.
+    private static bool IsArrived(PlayerCharacter player, Vector3 position) =>
+        (player.AutoMoveDestination - position).Magnitude <= player.AutoMoveGoalDistance + ArrivalMargin;
+
     // A bot that has its enemy within reach fights where it is: that is not being stuck.
     private static bool IsEngaged(PlayerCharacter player, Vector3 position) =>
         player.AIPurpose == AIPurpose.Attack
         && player.AICurrentTarget?.TargetTransform is { } target
         && (target.Position - position).Magnitude <= player.TargetAttackRange + StuckRadius;
 
-    private static string Summary(int frames, int exceptions, int stuckBots, bool aborted)
+    /// <summary>Every drone and decoy that stood in the battle, once each.</summary>
+    private static void CountNpcs(Dictionary<int, NonPlayableCharacterType> npcs)
     {
+        foreach (var npc in ObjectManager.Instance.GetNpcList())
+            npcs.TryAdd(npc.GetHashCode(), npc.NonPlayableCharacterType);
+    }
+
+    private static string Summary(
+        int frames,
+        int exceptions,
+        int stuckBots,
+        Dictionary<int, NonPlayableCharacterType> npcs,
+        bool aborted
+    )
+    {
+        var drones = npcs.Values.Count(type =>
+            type is NonPlayableCharacterType.Drone or NonPlayableCharacterType.SSDrone
+        );
+        var decoys = npcs.Values.Count(type => type == NonPlayableCharacterType.Decoy);
         var players = ObjectManager.IsInstance() ? ObjectManager.Instance.GetPlayerList() : [];
         var kills = players.Sum(player => player.PlayerResultInfo?.KillCount ?? 0);
         // The rule's own result, as the battle's end reckons it, seen from Blue.
@@ -164,7 +206,7 @@ public static class SoakProbe
         var field = TessalyManager.Archive.BattleRuleInfo.FieldId;
         return string.Create(
             CultureInfo.InvariantCulture,
-            $$"""{"rule":"{{Rule}}","seed":{{s_seed}},"field":{{field}},"frames":{{frames}},"winner":"{{winner}}","score":[{{blue}},{{red}}],"kills":{{kills}},"exceptions":{{exceptions}},"stuckBots":{{stuckBots}},"ended":{{(aborted ? "false" : "true")}}}"""
+            $$"""{"rule":"{{Rule}}","seed":{{s_seed}},"field":{{field}},"frames":{{frames}},"winner":"{{winner}}","score":[{{blue}},{{red}}],"kills":{{kills}},"exceptions":{{exceptions}},"stuckBots":{{stuckBots}},"drones":{{drones}},"decoys":{{decoys}},"ended":{{(aborted ? "false" : "true")}}}"""
         );
     }
 

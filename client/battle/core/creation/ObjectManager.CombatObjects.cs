@@ -159,7 +159,8 @@ public sealed partial class ObjectManager
             bullet.g.Destroy();
             return null;
         }
-        // Pending(hud): a skill bullet's collision joins the owner's enemy-skill line (ArrowManager.SetEnemySkillArrowCollision).
+        if (added is Bullet { Param.AttackType: AttackType.Skill } skillBullet)
+            ArrowManager.SetEnemySkillArrowCollision(initInfo.OwnerId, skillBullet.Collision);
         GetCharacterFromObjectId(initInfo.OwnerId)
             .OrNull()
             ?.ExecuteCallback(CharacterCallbackType.CreateBullet, added.ObjectId);
@@ -210,7 +211,11 @@ public sealed partial class ObjectManager
         var added = AddObject(laser, initLaser.ObjectId, 0);
         if (added == null)
             laser.g.Destroy();
-        // Pending(hud): a skill laser and its collision join the owner's enemy-skill line (ArrowManager).
+        if (ArrowManager.IsInstance() && added is Laser { Param.AttackType: AttackType.Skill } skillLaser)
+        {
+            ArrowManager.UpdateEnemySkillLineInfo(initLaser.OwnerId, skillLaser.t);
+            ArrowManager.SetEnemySkillArrowCollision(initLaser.OwnerId, skillLaser.Collision);
+        }
         return added;
     }
 

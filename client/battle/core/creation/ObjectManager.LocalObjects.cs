@@ -73,10 +73,8 @@ public sealed partial class ObjectManager
             if (!slot.IsCreateModel)
                 return;
             slot.Position = position;
-            if (AddItem(working, slot, slot.ObjectId, slot.ModelId, position) != null)
-            {
-                // Pending(hud): GameUIManager.AddMiniMapIcon shows the new item on the mini-map.
-            }
+            if (AddItem(working, slot, slot.ObjectId, slot.ModelId, position) is { } item && GameUIManager.IsInstance())
+                GameUIManager.AddMiniMapIcon(item);
         }
         finally
         {

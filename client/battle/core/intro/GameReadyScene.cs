@@ -94,6 +94,19 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
     private SceneObject _guardianRank = null!;
 
     [Serialized]
+    private Image _guardianRankImage = null!;
+
+    [Serialized]
+    private Image _guardianRankShadowImage = null!;
+
+    // Placed by the scenes whose shots animate a field of view or a roll through them.
+    [Serialized]
+    private CameraFovFitter? _fovFitter;
+
+    [Serialized]
+    private CameraRollFitter? _rollFitter;
+
+    [Serialized]
     private Text _ruleNameText = null!;
 
     [Serialized]
@@ -265,7 +278,8 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
     {
         if (!IsPlaying)
             return;
-        // Pending(battle camera): the field-of-view and roll fitters copy their animated values onto their virtual camera.
+        _fovFitter?.Fit();
+        _rollFitter?.Fit();
         if (_uiCamera != null && _mainCamera != null)
             _uiCamera.FieldOfView = _mainCamera.FieldOfView;
         if (currentState is State.AllyTeam or State.EnemyTeam && _teamCamera.Enabled)
@@ -358,8 +372,9 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
             (guardianType == -1 ? NO_GUARDIAN_RANK_OFFSET : LOWER_UI_POS_Y_DEFAULT)
             + float.Lerp(LOWER_UI_POS_Y_IPHONE_X, 0, t);
         _lowerUI.LocalPosition = _lowerUI.LocalPosition with { Y = y };
-        // Pending(battle): the league thumbnail of the guardians' rank in the rank image and its shadow; until it loads the block stays hidden.
         _guardianRank.SetActive(false);
+        if (guardianType != -1)
+            LoadGuardianRank(TessalyManager.Archive.BattleInfo?.GuardianBattleInfo.Rank ?? 0);
         foreach (var name in (ReadOnlySpan<string>)[FADE_ACTIVATION_TRACK_NAME, FADE_TWEEN_TRACK_NAME])
         {
             if (_fieldCut?.FindTrack(name) is { } track)
@@ -367,6 +382,21 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
         }
         // Pending(events): the festival banner of a bonus match, with its point ratio.
     }
+
+    /// <summary>The league thumbnail of the guardians' rank, in the image and its shadow; the block shows once it loads.</summary>
+    private void LoadGuardianRank(int rank) =>
+        LoadManager.LoadSprite(
+            ResourceUtil.GetThumbnailLeaguePath(rank, 0),
+            _guardianRankImage,
+            sprite =>
+            {
+                if (sprite == null || _guardianRank == null)
+                    return;
+                _guardianRankShadowImage.Sprite = sprite;
+                _guardianRank.SetActive(true);
+            },
+            DestroyFlag.BattleObject
+        );
 
     private static void SetText(Text text, Text shadow, string value) => (text.Value, shadow.Value) = (value, value);
 

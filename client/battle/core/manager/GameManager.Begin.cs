@@ -112,6 +112,8 @@ public sealed partial class GameManager
                 DestroyFlag.BattleObject
             );
             LoadManager.LoadPlayerModel(player.KickerId, player.ModelId, false, null, DestroyFlag.BattleObject);
+            // The battle's own body moves by the kicker's low-detail controller, whose motions carry the attacks' impacts.
+            LoadManager.LoadPlayerAnimator(player.KickerId, false, null, DestroyFlag.BattleObject);
             // The cut-in's high-detail kicker, and every prop in both levels of detail.
             LoadManager.LoadPlayerModel(player.KickerId, player.ModelId, true, null, DestroyFlag.BattleObject);
             LoadManager.LoadPlayerAnimator(
@@ -150,7 +152,13 @@ public sealed partial class GameManager
             LoadManager.LoadPlayerFacialList(player.KickerId, ResourceSceneType.Ready, null, DestroyFlag.BattleObject);
             LoadManager.LoadActionAsset(player.KickerId, null, DestroyFlag.BattleObject);
             LoadManager.LoadWindParameter(player.KickerId, player.ModelId, null, DestroyFlag.BattleObject);
-            // Pending(battle player): the special-skill wind motions of the kicker's wind pattern.
+            var windPattern = MasterAssetManager.Instance.WindMaster?.GetPatternNum(
+                player.KickerId,
+                ResourceUtil.GetCostumeIdFromModelId(player.ModelId)
+            )
+                ?? -1;
+            if (windPattern >= 0)
+                LoadManager.LoadSpecialSkillWindMotion(player.KickerId, windPattern, null, DestroyFlag.BattleObject);
             LoadManager.LoadSpecialSkillCut(player.KickerId, null, DestroyFlag.BattleObject);
         }
         LoadManager.LoadActionMaster(null, DestroyFlag.BattleObject);
@@ -174,9 +182,24 @@ public sealed partial class GameManager
     public void WarmUpShaders() =>
         LoadManager.GetCacheShaderVariantCollection(PRE_LOAD_GAME_SHADER_VARIANT_FILE_NAME)?.WarmUp();
 
+    /// <summary>The summon models of every disc in the battle's decks.</summary>
     public void PostLoadObject()
     {
-        // Pending(skills): the summon models of the decks' discs, with DestroyFlag.BattleObject.
+        var masters = MasterManager.Instance;
+        foreach (var player in Archive.BattleInfo?.PlayerBattleInfos ?? [])
+        {
+            foreach (var discId in player?.DiscInfo?.Keys ?? Enumerable.Empty<int>())
+            {
+                if (masters.DiscMaster[discId] is not { } disc || masters.SkillMaster[disc.SkillId] is not { } skill)
+                    continue;
+                if (skill.SummonId == 0)
+                    continue;
+                var variant = masters.SummonMaster[skill.SummonId] is { MiddleModelFlag: true }
+                    ? SummonModelController.MIDDLE_MODEL_VARIANT
+                    : 0;
+                LoadManager.LoadSummonModel(skill.SummonId, variant, null, DestroyFlag.BattleObject);
+            }
+        }
     }
 
     public bool IsSkipBeginAcyncWait() =>

@@ -113,18 +113,30 @@ public sealed partial class GameManager
         {
             if (!ObjectManager.IsInstance())
                 return;
-            // Pending(battle): NPCs and summoned characters, once the registry's character look-up scans them.
-            if (ObjectManager.Instance.GetPlayers()?.Find(player => player.ObjectId == objectId) is { } player)
-                ObjectManager.Instance.RemoveSkeinObject(player);
+            if (ObjectManager.Instance.GetCharacterFromObjectId(objectId) is { } character)
+                ObjectManager.Instance.RemoveSkeinObject(character);
         }
 
         /// <summary>Gimmicks, NPCs, summons and players leave the room, each list from its last entry.</summary>
         public void RemoveSkeinObjects()
         {
-            // Pending(battle): the gimmicks, NPCs and summoned characters before the players.
-            var players = ObjectManager.Instance.GetPlayers();
-            for (var index = (players?.Count ?? 0) - 1; index >= 0; index--)
-                ObjectManager.Instance.RemoveSkeinObject(players![index]);
+            var registry = ObjectManager.Instance;
+            RemoveFromLast(registry.GetGimmicks());
+            RemoveFromLast(registry.GetNpcs());
+            RemoveFromLast(registry.GetSummons());
+            RemoveFromLast(registry.GetPlayers());
+        }
+
+        private static void RemoveFromLast<T>(List<T>? objects)
+            where T : ObjectBase
+        {
+            if (objects is null)
+                return;
+            foreach (var obj in objects.ToArray().Reverse())
+            {
+                if (obj != null)
+                    ObjectManager.Instance.RemoveSkeinObject(obj);
+            }
         }
 
         /// <summary>Waits until the playback has recreated every player, then ends the reconnecting phase.</summary>

@@ -334,7 +334,8 @@ public sealed partial class GameManager
         SystemManager.Coroutine(ItemManager.Instance.RegisteredItemAsync());
         if (AIManager.IsInstance())
             SystemManager.Coroutine(AIManager.Instance.ReconnectAsync());
-        // Pending(battle displays): ArrowManager.Clear.
+        if (ArrowManager.IsInstance())
+            ArrowManager.Instance.Clear();
     }
 
     private void UpdateReconnectSuccess()

@@ -41,7 +41,8 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
         yield return SystemManager.RegisterManagerAsync(WindManager.Instance);
         yield return SystemManager.RegisterManagerAsync(TimelineManager.Instance);
         Archive.WeaponAttackEffectMaster = LoadManager.LoadWeaponAttackEffectMaster();
-        // Pending(battle): the swipe and flick sensitivities of the battle settings.
+        InputUtil.SetSwipeSensitivityLevel(Archive.BattleSetting.SwipeSensitivity);
+        InputUtil.SetFlickSensitivityLevel(Archive.BattleSetting.FlickSensitivity);
     }
 
     public IEnumerator UnregisterBaseManagerAsync()
@@ -63,7 +64,12 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
             yield return null;
         ObjectManager.Instance.Clear();
         ShaderUtil.DestroyDitherTexture();
-        // Pending(battle): LoadManager.UnloadPlayerVoice, then LoadManager.UnloadAsync.
+        foreach (var player in Archive.BattleInfo?.PlayerBattleInfos ?? [])
+        {
+            if (player is not null)
+                LoadManager.UnloadPlayerVoice(player.KickerId, true);
+        }
+        yield return LoadManager.UnloadAsync();
     }
 
     public void InitializeSceneObject()

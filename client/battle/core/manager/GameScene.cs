@@ -23,7 +23,8 @@ public sealed class GameScene : InGameSceneBase
         AIManager.AttachHelper($"{AI_HELPER_PATH}/{TessalyManager.Archive.BattleRuleInfo.BattleRuleType}");
         yield return SystemManager.RegisterManagerAsync(AIManager.Instance);
         yield return SystemManager.RegisterManagerAsync(GameManager.Instance);
-        // Pending(training): the registration of TrainingManager.
+        if (TessalyManager.Archive.HomeInfo.IsTrainingMode)
+            yield return SystemManager.RegisterManagerAsync(TrainingManager.Instance);
         GameManager.Instance.PlayBattleBgm();
     }
 
@@ -43,7 +44,8 @@ public sealed class GameScene : InGameSceneBase
     public override IEnumerator PostEndAsync()
     {
         ShaderUtil.CurrentDitherMode = ShaderUtil.DitherMode.InGameNormal;
-        // Pending(training): the unregistration of TrainingManager.
+        if (TrainingManager.IsInstance())
+            yield return SystemManager.UnregisterManagerAsync(TrainingManager.Instance);
         if (GameManager.IsInstance())
             yield return SystemManager.UnregisterManagerAsync(GameManager.Instance);
         if (AIManager.IsInstance())

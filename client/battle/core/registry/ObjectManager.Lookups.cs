@@ -1,3 +1,4 @@
+using Engine.Physics;
 using Halyn;
 using Tessaly.Services.Rooms;
 
@@ -6,6 +7,8 @@ namespace Tessaly;
 // The typed lists and the look-ups by network view and actor number.
 public sealed partial class ObjectManager
 {
+    private const float TouchCharacterDistance = 50;
+
     private readonly List<CharacterBase> _characterScratch = [];
 
     /// <summary>The pool's own list of NPCs, not a copy.</summary>
@@ -40,6 +43,46 @@ public sealed partial class ObjectManager
     {
         GetCharacters(_characterScratch, ObjectType.Player, ObjectType.NonPlayableCharacter, ObjectType.Summon);
         return _characterScratch.Find(character => ViewOf(character)?.Id == viewID);
+    }
+
+    /// <summary>The player, NPC or summon with that id: players first, then NPCs, then summons.</summary>
+    public CharacterBase? GetCharacterFromObjectId(int objectId)
+    {
+        GetCharacters(_characterScratch, ObjectType.Player, ObjectType.NonPlayableCharacter, ObjectType.Summon);
+        return _characterScratch.Find(character => character.ObjectId == objectId);
+    }
+
+    /// <summary>The player or NPC one of whose hit colliders that is: players first, then NPCs.</summary>
+    public CharacterBase? GetColliderOwner(Collider? collider)
+    {
+        if (collider == null)
+            return null;
+        GetCharacters(_characterScratch, ObjectType.Player, ObjectType.NonPlayableCharacter);
+        return _characterScratch.Find(character => character.HitColliders.Contains(collider));
+    }
+
+    /// <summary>The player or NPC whose push-back collider this is: players first, then NPCs.</summary>
+    public CharacterBase? GetPushBackColliderOwner(Collider? collider)
+    {
+        if (collider == null)
+            return null;
+        GetCharacters(_characterScratch, ObjectType.Player, ObjectType.NonPlayableCharacter);
+        return _characterScratch.Find(character => character.PushBackCollider == collider);
+    }
+
+    /// <summary>The bullet registered under an id, or none.</summary>
+    public Bullet? GetBulletFromObjectId(int objectId) => GetFromObjectId(objectId, GetBullets());
+
+    /// <summary>The character under a touch, when tapping locks on: the touch ray against the touchable layer.</summary>
+    public static CharacterBase? GetTouchCharacter(Vector2 touchPosition)
+    {
+        if (!TessalyManager.Archive.BattleSetting.IsTapLockOn)
+            return null;
+        var ray = InputUtil.GetRayTouchScreen(touchPosition);
+        if (!PhysicsWorld.Raycast(ray, out var hit, TouchCharacterDistance, LayerType.TouchableCharacter.GetMask()))
+            return null;
+        var parent = hit.Transform.Parent;
+        return parent == null ? null : parent.GetComponent<CharacterBase>();
     }
 
     public PlayerCharacter? GetPlayerFromViewID(int viewID) =>

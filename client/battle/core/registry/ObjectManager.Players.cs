@@ -1,8 +1,18 @@
+using Halyn;
+using Tessaly.Services.Rooms;
+
 namespace Tessaly;
 
-// The player pool's lists and the look-ups of players by user, place and ownership.
+// The player pool's lists, the main and the spectated player, and the look-ups of players by user, place and ownership.
 public sealed partial class ObjectManager
 {
+    private PlayerCharacter? _mainPlayer;
+
+    /// <summary>The player that a spectating client watches; none otherwise.</summary>
+    public PlayerCharacter? SpectatorPlayer { get; private set; }
+
+    /// <summary>The room service's record of the watched player's user.</summary>
+    public RoomPlayer? SpectatorSkeinPlayer { get; private set; }
     private PlayerPool? PlayerPool => _objects[(int)ObjectType.Player] as PlayerPool;
 
     /// <summary>The pool's own list, in registration order; an empty one before the registry has begun.</summary>
@@ -20,4 +30,61 @@ public sealed partial class ObjectManager
     /// <summary>Refreshes whether this client owns every registered player.</summary>
     public void UpdateIsMinePlayerOnly() =>
         IsMinePlayerOnly = GetPlayers()?.TrueForAll(player => player.IsMine()) ?? false;
+
+    /// <summary>The cached main player, or else the local user's own player, which then becomes the main player.</summary>
+    public PlayerCharacter? GetMainPlayer()
+    {
+        if (_mainPlayer != null)
+            return _mainPlayer;
+        var userId = TessalyManager.Archive.UserId;
+        var own = GetPlayers()?.Find(player => player != null && player.UserId == userId && player.IsMine());
+        if (own != null)
+            SetMainPlayer(own);
+        return own;
+    }
+
+    /// <summary>Caches the main player and tells every player, then NPC, then summon of the new viewpoint.</summary>
+    public void SetMainPlayer(PlayerCharacter? player)
+    {
+        _mainPlayer = player;
+        // A character may look others up while it reacts, so it walks its own list rather than the scratch list.
+        var characters = new List<CharacterBase>();
+        GetCharacters(characters, ObjectType.Player, ObjectType.NonPlayableCharacter, ObjectType.Summon);
+        foreach (var character in characters)
+            character.OnSwitchMainPlayer(player);
+    }
+
+    public bool IsMainPlayer(PlayerCharacter? player) => player != null && GetMainPlayer() == player;
+
+    public PlayerCharacter? GetSpectatorPlayer() => SpectatorPlayer;
+
+    /// <summary>Watches the player: its user's room record is kept and the sound is heard from where it is.</summary>
+    public void SetSpectatorPlayer(PlayerCharacter? player)
+    {
+        SpectatorPlayer = player;
+        SpectatorSkeinPlayer = player == null ? null : SkeinUtil.GetPlayerFromUserId(player.UserId);
+        if (player != null)
+            AudioManager.SetActivateListener(player.g, false);
+    }
+
+    public PlayerCharacter? GetPlayerFromObjectId(int objectId) =>
+        GetPlayers()?.Find(player => player != null && player.ObjectId == objectId);
+
+    /// <summary>The registered players that still exist, in pool order.</summary>
+    public List<PlayerCharacter> GetPlayerList() => GetPlayers()?.FindAll(player => player != null) ?? [];
+
+    /// <summary>Every owned player into Stop, or back to Normal, through its guarded state change; then the owned NPCs.</summary>
+    public void StopMineCharacter(bool isStop)
+    {
+        foreach (var player in GetPlayerList())
+        {
+            if (player.IsMine())
+                player.ApplyForcedAction(isStop ? PlayerStateType.Stop : PlayerStateType.Normal, null);
+        }
+        foreach (var npc in GetNpcList())
+        {
+            if (npc.IsMine())
+                npc.SetState(isStop ? NPCBase.NPCStateType.Stop : NPCBase.NPCStateType.Idle);
+        }
+    }
 }

@@ -33,7 +33,8 @@ public sealed partial class ObjectManager
 
     private bool IsInView(ObjectBase obj)
     {
-        // Pending(battle): the cached main player counts as in view without a test.
+        if (_mainPlayer != null && ReferenceEquals(obj, _mainPlayer))
+            return true;
         if (obj.GetViewBounds() is not { } boxes)
             return false;
         foreach (var box in boxes)

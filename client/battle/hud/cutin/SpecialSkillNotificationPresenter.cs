@@ -1,5 +1,5 @@
-#pragma warning disable CS0169, CS0414, CS0649 // declared ahead of the bodies
 using Halyn;
+using R3;
 
 namespace Tessaly;
 
@@ -34,7 +34,17 @@ public sealed class SpecialSkillNotificationPresenter : ComponentBase
 
         public void SetViewIndex(int index) => ViewIndex = index;
 
-        public bool EnableHide() => throw new NotImplementedException();
+        /// <summary>True once, when the cut-in has been shown for its time.</summary>
+        public bool EnableHide()
+        {
+            if (Duration < 0 || LifeTime < Duration)
+                return false;
+            _duration = -1;
+            return true;
+        }
+
+        /// <summary>A cut-in that waited out its whole motion has nothing left to show.</summary>
+        public bool IsExpired => _duration >= 0 && Duration <= 0;
     }
 
     public const float MIN_DISPLAY_TIME = 1.0f;
@@ -51,20 +61,158 @@ public sealed class SpecialSkillNotificationPresenter : ComponentBase
     private Action<int, bool>? _miniMapAttentionAction;
     private Action? _disposeBind;
 
+    public IReadOnlyList<NotificationData> LeftDataList => _leftDataList;
+
+    public IReadOnlyList<NotificationData> RightDataList => _rightDataList;
+
+    public IReadOnlyList<SpecialSkillNotificationView> Left => _left;
+
+    public IReadOnlyList<SpecialSkillNotificationView> Right => _right;
+
     public void Initialize(
         PlayerCharacter? mine,
         List<PlayerCharacter> players,
         MiniMapPresenter? miniMapPresenter,
         bool fixedLocation
-    ) => throw new NotImplementedException();
+    )
+    {
+        if (mine == null)
+            return;
+        var leftTeam = mine.TeamType;
+        var rightTeam = leftTeam.GetEnemyTeamType();
+        // Spectators and replays keep Blue on the left.
+        if (fixedLocation && rightTeam < leftTeam)
+            (leftTeam, rightTeam) = (rightTeam, leftTeam);
+        foreach (var view in _left)
+            view.Initialize(leftTeam);
+        foreach (var view in _right)
+            view.Initialize(rightTeam);
+        _specialSkillNotificationModels.Clear();
+        var mineViewId = mine.GetViewID();
+        foreach (var player in players)
+        {
+            if (player == null || (player.GetViewID() == mineViewId && !ReplayManager.IsPlaybackARSession))
+                continue;
+            _specialSkillNotificationModels.Add(new SpecialSkillNotificationModel(player, player.TeamType == leftTeam));
+        }
+        _miniMapAttentionAction =
+            miniMapPresenter == null ? null : (viewId, active) => miniMapPresenter.SetAttentionFlag(viewId, active);
+        Bind();
+    }
 
-    public void Bind() => throw new NotImplementedException();
+    public void Bind()
+    {
+        _disposeBind?.Invoke();
+        var subscriptions = new List<IDisposable>();
+        foreach (var model in _specialSkillNotificationModels)
+        {
+            subscriptions.Add(
+                model.UseSpecialSkill.Skip(1).Subscribe(value => OnUseSpecialSkill(model, value)).AddTo(SceneObject)
+            );
+        }
+        _disposeBind = () =>
+        {
+            foreach (var subscription in subscriptions)
+                subscription.Dispose();
+        };
+    }
 
     public void Show(SpecialSkillNotificationView view, NotificationData data) =>
         view.Show(data.Name, data.LanguageCode, data.SkillName, data.ViewId, data.ViewIndex);
 
-    public bool UpdateData(SpecialSkillNotificationView view, NotificationData data) =>
-        throw new NotImplementedException();
+    /// <summary>Shows, times and finishes one cut-in; true when it is done and leaves its list.</summary>
+    public bool UpdateData(SpecialSkillNotificationView view, NotificationData data)
+    {
+        if (data.LifeTime > 0)
+        {
+            if (data.EnableHide())
+                view.AppointHide(null);
+            if (view.UpdateNotification())
+                return true;
+        }
+        else if (!data.IsStay)
+        {
+            // A cut-in whose player has left, or whose whole motion passed while it waited, is dropped unseen.
+            if (
+                data.IsExpired
+                || !ObjectManager.IsInstance()
+                || ObjectManager.Instance.GetPlayerFromViewID(data.ViewId) == null
+            )
+                return true;
+            Show(view, data);
+        }
+        if (data.IsStay)
+            data.UpdateStayTime(TimeManager.DeltaTime);
+        else
+            data.UpdateTime(TimeManager.DeltaTime);
+        return false;
+    }
 
     public static int GetNextViewIndex(int current, int max) => current < max - 1 ? current + 1 : 0;
+
+    protected override void Update()
+    {
+        foreach (var model in _specialSkillNotificationModels)
+            model.UpdateState();
+        UpdateSide(_leftDataList, _left);
+        UpdateSide(_rightDataList, _right);
+    }
+
+    protected override void OnDestroy()
+    {
+        _miniMapAttentionAction = null;
+        _specialSkillNotificationModels.Clear();
+    }
+
+    private void OnUseSpecialSkill(SpecialSkillNotificationModel model, bool value)
+    {
+        var player = model.Target;
+        if (player == null)
+            return;
+        if (value)
+        {
+            var param = player.Param;
+            var data = new NotificationData(
+                player.PlayerName,
+                player.LanguageCode,
+                param?.GetSpecialSkillName() ?? "",
+                player.GetViewID(),
+                (param?.GetWeaponType() ?? WeaponType.Invalid).GetSpecialSkillMotionLength()
+            );
+            (model.IsLeft ? _leftDataList : _rightDataList).Add(data);
+        }
+        _miniMapAttentionAction?.Invoke(player.GetViewID(), value);
+    }
+
+    /// <summary>One side: the first cut-in plays; after a second on screen it yields its place to the next in another slot.</summary>
+    private void UpdateSide(List<NotificationData> list, SpecialSkillNotificationView[] slots)
+    {
+        if (list.Count == 0 || slots.Length == 0)
+            return;
+        var first = list[0];
+        if (UpdateData(slots[first.ViewIndex % slots.Length], first))
+        {
+            list.RemoveAt(0);
+            return;
+        }
+        if (slots.Length <= 1 || list.Count <= 1)
+            return;
+        var dt = TimeManager.DeltaTime;
+        for (var i = 0; i < list.Count - 1; i++)
+            if (list[i].LifeTime <= MIN_DISPLAY_TIME)
+                list[i + 1].UpdateStayTime(dt);
+        if (first.LifeTime <= MIN_DISPLAY_TIME)
+            return;
+        var leaving = slots[first.ViewIndex % slots.Length];
+        leaving.SetSortingOrder(12);
+        leaving.AppointHide(() =>
+        {
+            if (list.Count > 1)
+                list[1].SetIsStay(false);
+        });
+        var next = list[1];
+        next.SetIsStay(true);
+        next.SetViewIndex(GetNextViewIndex(first.ViewIndex, slots.Length));
+        UpdateData(slots[next.ViewIndex], next);
+    }
 }

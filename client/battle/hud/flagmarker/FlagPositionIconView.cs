@@ -1,8 +1,16 @@
+using System.Globalization;
+using Engine.Graphics;
+using Engine.Tweens;
+using Engine.UI;
 using Halyn;
 
 namespace Tessaly;
 
-/// <summary>One flag marker: the flag picture, its distance, the edge arrow, the carrier's light, portrait and hold gauge.</summary>
+/// <summary>
+/// One flag marker: the flag over its flag or at the screen's edge with an arrow toward it, its distance, and for a
+/// carried flag the light, the waving flag, the carrier's portrait and the hold gauge; for the local player, the
+/// notice on picking a flag up and the 3D arrow to the goal.
+/// </summary>
 public sealed class FlagPositionIconView : ComponentBase
 {
     public const float ICON_POSITION_PADDING_X = 0.1f;
@@ -18,17 +26,475 @@ public sealed class FlagPositionIconView : ComponentBase
     public const float PLAYER_ICON_MIN_SCALE = 1.0f;
     public const float PLAYER_ICON_MAX_SCALE = 1.66f;
     public const float FLAG_ICON_MAX_POXITION_X_NOT_TURN_TIME = 1.0f;
+    private const string FlagArrowPath = "Other/FlagArrow";
+    private const float FlagAnimFrameSeconds = 0.1f;
+
+    public readonly PropertyId ARROW_ALPHA_ID = "_Alpha";
+    public readonly PropertyId ARROW_TEXTURE_ID = "_MainTexture";
+
+    [Serialized]
+    private Image _flagIcon = null!;
+
+    [Serialized]
+    private Transform _flagArrowRoot = null!;
+
+    [Serialized]
+    private Transform _flagArrowAnimParent = null!;
+
+    [Serialized]
+    private Transform _flagArrowFrame = null!;
+
+    [Serialized]
+    private Image _flagArrow = null!;
+
+    [Serialized]
+    private Canvas _canvas = null!;
+
+    [Serialized]
+    private DistanceScaleView _flagIconDistanceScaleView = null!;
+
+    [Serialized]
+    private DistanceScaleView _playerIconDistanceScaleView = null!;
+
+    [Serialized]
+    private DistanceScaleView _distanceTextDistanceScaleView = null!;
+
+    [Serialized]
+    private CanvasGroup _lightCanvasGroup = null!;
+
+    [Serialized]
+    private Image _lightImage = null!;
+
+    [Serialized]
+    private Image _lightTeamColorImage = null!;
+
+    [Serialized]
+    private Image _lightTeamColorBaseImage = null!;
+
+    [Serialized]
+    private Vector3 _offsetWorld;
+
+    [Serialized]
+    private Image _playerIcon = null!;
+
+    [Serialized]
+    private SceneObject _playerIconParent = null!;
+
+    [Serialized]
+    private Text _distance = null!;
+
+    [Serialized]
+    private Transform _flagIconRoot = null!;
+
+    [Serialized]
+    private CanvasGroup _holdGaugeCanvas = null!;
+
+    [Serialized]
+    private Image _holdGauge = null!;
+
+    [Serialized]
+    private Image _notification = null!;
+
+    [Serialized]
+    private Texture[] _notificationArrowTex = [];
+
+    private Tween? _arrowSeq;
+    private Tween? _flagSeq;
+    private Tween? _flagScaleSeq;
+    private Tween? _lightRollSeq;
+    private Tween? _lightBaseRollSeq;
+    private Tween? _lightBaseScaleSeq;
+    private Tween? _notificationSeq;
+    private float _canvasAspect = 1;
+    private TeamType _teamType;
+    private float _leftIconPositionPaddingOffsetX;
+    private float _rightIconPositionPaddingOffsetX;
+    private float _leftPaddingOffsetXEnableMaxPositionY;
+    private float _leftPaddingOffsetXEnableMinPositionY;
+    private float _rightPaddingOffsetXEnableMaxPositionY;
+    private float _rightPaddingOffsetXEnableMinPositionY;
+    private readonly Sprite?[] _blueFlagIconAnimSprites = new Sprite?[FLAG_ANIM_SPRITE_COUNT];
+    private readonly Sprite?[] _redFlagIconAnimSprites = new Sprite?[FLAG_ANIM_SPRITE_COUNT];
+    private TeamType _haveTeamType;
+    private bool _isRightMaxPosition;
+    private bool _isLeftMaxPosition;
+    private bool _isTopMaxPosition;
+    private bool _isBottomMaxPosition;
+    private float _maxPositionXTime;
+    private Transform? _notificationArrow;
+    private Renderer? _notificationArrowRenderer;
 
     public Vector3 OffsetWorld { get; set; }
 
-    public void Initialize(Transform parent, TeamType teamType, bool isMainPlayer) =>
-        throw new NotImplementedException();
+    public TeamType TeamType => _teamType;
 
-    public void SetVisible(bool isVisible, TeamType iconTeamType) => throw new NotImplementedException();
+    public bool IsArrowShown => _flagArrowRoot.SceneObject.ActiveSelf;
 
-    public void HideNotification() => throw new NotImplementedException();
+    public bool IsHoldGaugeShown => _holdGaugeCanvas.SceneObject.ActiveSelf && _holdGaugeCanvas.Alpha > 0;
 
-    public void FlagIconToMinScale() => throw new NotImplementedException();
+    public float HoldGaugeFill => _holdGauge.FillAmount;
 
-    public void FlagIconToMaxScale() => throw new NotImplementedException();
+    public string DistanceText => _distance.Value;
+
+    public bool IsLeftMaxPosition => _isLeftMaxPosition;
+
+    public bool IsRightMaxPosition => _isRightMaxPosition;
+
+    public bool IsTopMaxPosition => _isTopMaxPosition;
+
+    public bool IsBottomMaxPosition => _isBottomMaxPosition;
+
+    public Transform? NotificationArrow => _notificationArrow;
+
+    public bool IsNotificationArrowVisible => _notificationArrowRenderer != null && _notificationArrowRenderer.Enabled;
+
+    public void SetOffsetWorld(Vector3 offset) => OffsetWorld = offset;
+
+    public void SetLeftIconPositionPaddingOffsetX(float value) => _leftIconPositionPaddingOffsetX = value;
+
+    public void SetRightIconPositionPaddingOffsetX(float value) => _rightIconPositionPaddingOffsetX = value;
+
+    public void SetLeftPaddingOffsetXEnableMaxPositionY(float value) => _leftPaddingOffsetXEnableMaxPositionY = value;
+
+    public void SetLeftPaddingOffsetXEnableMinPositionY(float value) => _leftPaddingOffsetXEnableMinPositionY = value;
+
+    public void SetRightPaddingOffsetXEnableMaxPositionY(float value) => _rightPaddingOffsetXEnableMaxPositionY = value;
+
+    public void SetRightPaddingOffsetXEnableMinPositionY(float value) => _rightPaddingOffsetXEnableMinPositionY = value;
+
+    public void Initialize(Transform parent, TeamType teamType, bool isMainPlayer)
+    {
+        _teamType = teamType;
+        t.SetParent(parent, keepWorldPose: false);
+        _flagIcon.Sprite = GetSprite("flag_position_icon_" + teamType.GetNameLower());
+        _flagArrow.Color = TessalyColorUtil.UI_BLACK;
+        OffsetWorld = _offsetWorld;
+        var camera = CameraStateManager.GetMainCamera();
+        _canvasAspect = camera != null ? camera.Aspect : _canvasAspect;
+        PlayFlagArrowAnim();
+        for (var i = 0; i < FLAG_ANIM_SPRITE_COUNT; i++)
+        {
+            _blueFlagIconAnimSprites[i] = GetSprite($"flag_position_icon_anim_blue_{i + 1}");
+            _redFlagIconAnimSprites[i] = GetSprite($"flag_position_icon_anim_red_{i + 1}");
+        }
+        if (isMainPlayer)
+            InitializeNotificationArrow(teamType);
+    }
+
+    private static Sprite? GetSprite(string name) => UIManager.GetSprite(AtlasType.InGame, name);
+
+    public void SetVisible(bool isVisible, TeamType iconTeamType)
+    {
+        g.SetActive(isVisible);
+        if (!isVisible)
+            return;
+        _haveTeamType = iconTeamType;
+        _flagIcon.Sprite = GetSprite("flag_position_icon_" + iconTeamType.GetNameLower());
+    }
+
+    /// <summary>Places the marker inside the screen's margins, at a side edge when its flag is behind the camera.</summary>
+    public void SetPosition(Vector3 position, bool isFlagBehind)
+    {
+        var menu = GameUIManager.IsInstance() ? GameUIManager.GetMenuButton() : null;
+        var top = menu != null ? menu.Transform.Position.Y : 1 - ICON_POSITION_PADDING_TOP;
+        var bottom = ICON_POSITION_PADDING_BOTTOM - 1;
+        var y = Math.Clamp(position.Y, bottom, top);
+        var inRight = _rightPaddingOffsetXEnableMinPositionY < y && y < _rightPaddingOffsetXEnableMaxPositionY;
+        var inLeft = _leftPaddingOffsetXEnableMinPositionY < y && y < _leftPaddingOffsetXEnableMaxPositionY;
+        var left = -_canvasAspect + ICON_POSITION_PADDING_X + (inLeft ? _leftIconPositionPaddingOffsetX : 0);
+        var right = _canvasAspect - ICON_POSITION_PADDING_X - (inRight ? _rightIconPositionPaddingOffsetX : 0);
+        var x = Math.Clamp(position.X, left, right);
+        if (isFlagBehind)
+            x = x < 0 ? left : right;
+
+        var crossing = (x >= right && _isLeftMaxPosition) || (x <= left && _isRightMaxPosition);
+        var held = false;
+        if (crossing)
+        {
+            _maxPositionXTime += TimeManager.DeltaTime;
+            if (_maxPositionXTime < FLAG_ICON_MAX_POXITION_X_NOT_TURN_TIME)
+            {
+                x = _isLeftMaxPosition ? left : right;
+                held = true;
+            }
+        }
+        if (!held)
+        {
+            _maxPositionXTime = 0;
+            _isRightMaxPosition = x >= right;
+            _isLeftMaxPosition = x <= left;
+        }
+        _isTopMaxPosition = y >= top;
+        _isBottomMaxPosition = y <= bottom;
+        t.Position = new Vector3(x, y, t.Position.Z);
+    }
+
+    private bool IsAtEdge => _isRightMaxPosition || _isLeftMaxPosition || _isTopMaxPosition || _isBottomMaxPosition;
+
+    public void SetFlagArrowAngle(float angle, bool isArrowVisible)
+    {
+        if (!isArrowVisible || !IsAtEdge)
+        {
+            _flagArrowRoot.SceneObject.SetActive(false);
+            _holdGaugeCanvas.SceneObject.SetActive(true);
+            return;
+        }
+        _flagArrowRoot.SceneObject.SetActive(true);
+        _holdGaugeCanvas.SceneObject.SetActive(false);
+        var angles = _flagArrowRoot.EulerAngles;
+        _flagArrowRoot.EulerAngles = new Vector3(angles.X, angles.Y, angle);
+    }
+
+    public void SetFlagArrowPosition()
+    {
+        var position = _flagArrowFrame.LocalPosition;
+        _flagArrowFrame.LocalPosition = new Vector3(
+            position.X,
+            _flagIconRoot.LocalScale.Y * DEFAULT_ARROW_LOCAL_POSITION_Y,
+            position.Z
+        );
+    }
+
+    public void PlayFlagArrowAnim()
+    {
+        _arrowSeq.SafeKill();
+        _arrowSeq = Tween
+            .Sequence()
+            .Append(
+                _flagArrowAnimParent.TweenLocalPositionY(ARROW_ANIM_LOCAL_POSITION_OFFSET_Y, ARROW_ANIM_TIME * 0.5f)
+            )
+            .Append(_flagArrowAnimParent.TweenLocalPositionY(0, ARROW_ANIM_TIME))
+            .SetLoops(Tween.Forever, LoopType.Restart)
+            .SetTarget(this);
+    }
+
+    public void SetDistance(float distance)
+    {
+        _flagIconDistanceScaleView.SetScale(distance);
+        _playerIconDistanceScaleView.SetScale(distance);
+        _distanceTextDistanceScaleView.SetScale(distance);
+        _distance.Value = FormatDistance(distance);
+    }
+
+    /// <summary>Whole metres up to 99; nothing at 0 or beyond.</summary>
+    public static string FormatDistance(float distance) =>
+        distance > 0 && distance <= DISPLAY_MAX_DISTANCE ? distance.ToString("F0", CultureInfo.InvariantCulture) : "";
+
+    public void SetSortingOrder(float distance)
+    {
+        if (!_canvas.OverrideSorting)
+            _canvas.OverrideSorting = true;
+        _canvas.SortingOrder = (int)-distance;
+    }
+
+    public void SetHoldGaugeRate(float rate)
+    {
+        _holdGaugeCanvas.Alpha = rate <= 0 ? 0 : 1;
+        _holdGauge.FillAmount = rate;
+    }
+
+    public void SetEffectVisible(bool isVisible, bool isMainPlayer)
+    {
+        if (!isVisible)
+        {
+            _lightCanvasGroup.Alpha = 0;
+            _lightRollSeq.SafeKill();
+            _lightBaseRollSeq.SafeKill();
+            _lightBaseScaleSeq.SafeKill();
+            _playerIconParent.SetActive(false);
+            StopFlagAnim();
+            return;
+        }
+        _lightCanvasGroup.Alpha = 1;
+        PlayLightAnim();
+        _playerIconParent.SetActive(true);
+        var color = _teamType.GetColor();
+        _playerIcon.Color = color;
+        _flagArrow.Color = color;
+        _holdGauge.Color = color;
+        PlayFlagAnim();
+        if (isMainPlayer)
+            SetNotification(
+                _teamType == _haveTeamType ? NotificationCategoryType.GoToFlagGoal : NotificationCategoryType.KeepFlag
+            );
+    }
+
+    public void PlayLightAnim()
+    {
+        _lightImage.Transform.LocalEulerAngles = Vector3.Zero;
+        _lightTeamColorImage.Transform.LocalEulerAngles = Vector3.Zero;
+        _lightTeamColorBaseImage.Transform.LocalEulerAngles = Vector3.Zero;
+        _lightTeamColorBaseImage.Transform.LocalScale = Vector3.One;
+        _lightTeamColorImage.Color = _teamType.GetColor();
+        _lightTeamColorBaseImage.Sprite = GetSprite("flag_position_icon_light_" + _teamType.GetNameLower());
+        _lightRollSeq.SafeKill();
+        _lightRollSeq = Tween
+            .Sequence()
+            .Append(_lightImage.Transform.TweenLocalRotation(new Vector3(0, 0, 90), 4, RotateMode.Full).SetRelative())
+            .Join(
+                _lightTeamColorImage
+                    .Transform.TweenLocalRotation(new Vector3(0, 0, -90), 4, RotateMode.Full)
+                    .SetRelative()
+            )
+            .SetLoops(Tween.Forever, LoopType.Incremental)
+            .SetTarget(this);
+        _lightBaseRollSeq.SafeKill();
+        _lightBaseRollSeq = Tween
+            .Sequence()
+            .Append(
+                _lightTeamColorBaseImage
+                    .Transform.TweenLocalRotation(new Vector3(0, 0, -90), 8, RotateMode.Full)
+                    .SetRelative()
+            )
+            .SetLoops(Tween.Forever, LoopType.Incremental)
+            .SetTarget(this);
+        _lightBaseScaleSeq.SafeKill();
+        _lightBaseScaleSeq = Tween
+            .Sequence()
+            .Append(_lightTeamColorBaseImage.Transform.TweenScale(1.1f, 0.5f))
+            .Append(_lightTeamColorBaseImage.Transform.TweenScale(1f, 0.5f))
+            .SetLoops(Tween.Forever, LoopType.Restart)
+            .SetTarget(this);
+    }
+
+    public void PlayFlagAnim()
+    {
+        _flagSeq.SafeKill();
+        var sprites = _haveTeamType != TeamType.Blue ? _redFlagIconAnimSprites : _blueFlagIconAnimSprites;
+        var sequence = Tween.Sequence();
+        for (var i = 0; i < FLAG_ANIM_SPRITE_COUNT; i++)
+        {
+            var sprite = sprites[i];
+            sequence.InsertCallback(i * FlagAnimFrameSeconds, () => _flagIcon.Sprite = sprite);
+        }
+        _flagSeq = sequence
+            .AppendInterval(FlagAnimFrameSeconds)
+            .SetLoops(Tween.Forever, LoopType.Restart)
+            .SetTarget(this);
+    }
+
+    public void StopFlagAnim()
+    {
+        _flagSeq.SafeKill();
+        _flagSeq = null;
+        _flagIcon.Sprite = GetSprite("flag_position_icon_" + _teamType.GetNameLower());
+    }
+
+    /// <summary>
+    /// The notice on picking a flag up. The 3D arrow to the goal shows only with the notice to carry the own flag
+    /// home: only then does it follow the player; with the other notice it would stand at its last or first place.
+    /// </summary>
+    public void SetNotification(NotificationCategoryType category)
+    {
+        if (category is not (NotificationCategoryType.KeepFlag or NotificationCategoryType.GoToFlagGoal))
+            return;
+        var spriteName = category.GetSpritePath(_teamType);
+        if (spriteName == null)
+            return;
+        var atlasPath = ResourceUtil.GetAtlasPath(category.GetAtlasType().GetAtlasName());
+        var withArrow = category == NotificationCategoryType.GoToFlagGoal;
+        LoadManager.LoadAtlasSprite(atlasPath, spriteName, _notification, sprite => PlayNotification(withArrow));
+    }
+
+    internal void PlayNotification(bool withArrow)
+    {
+        _notification.SetNativeSize();
+        _notification.Transform.LocalScale = Vector3.One;
+        _notification.SceneObject.SetActive(true);
+        var arrowMaterial =
+            withArrow && _notificationArrowRenderer != null ? _notificationArrowRenderer.SharedMaterial : null;
+        if (withArrow)
+            SetNotificationArrowVisible(true);
+        _notificationSeq.SafeKill();
+        var sequence = Tween.Sequence().Insert(0.2f, _notification.TweenColor(ColorUtil.COLOR_WHITE, 0.1f));
+        if (arrowMaterial != null)
+            sequence.Insert(0.2f, Tween.Value(0f, 1f, 0.1f, SetNotificationArrowAlpha).SetTarget(this));
+        var pulse = Tween.Sequence().Append(_notification.Transform.TweenScale(1.1f, 0.3f)).SetLoops(5, LoopType.Yoyo);
+        sequence.Insert(0.3f, pulse);
+        sequence.Insert(1.7f, _notification.TweenColor(ColorUtil.COLOR_WHITE_ALPHA, 0.1f));
+        if (arrowMaterial != null)
+            sequence.Insert(3.1f, Tween.Value(1f, 0f, 0.1f, SetNotificationArrowAlpha).SetTarget(this));
+        _notificationSeq = sequence
+            .OnComplete(() =>
+            {
+                _notification.SceneObject.SetActive(false);
+                SetNotificationArrowVisible(false);
+            })
+            .SetTarget(this);
+    }
+
+    public void InitializeNotificationArrow(TeamType teamType)
+    {
+        var template = ResourceManager.Load<SceneObject>(FlagArrowPath);
+        if (template == null)
+            return;
+        var arrow = template.Instantiate();
+        var body = arrow.Transform.FindRecursive("Body");
+        var renderer = body?.SceneObject.GetComponent<Renderer>();
+        if (renderer == null)
+        {
+            arrow.DestroyNow();
+            return;
+        }
+        _notificationArrow = arrow.Transform;
+        _notificationArrowRenderer = renderer;
+        var index = (int)teamType;
+        if (index >= 0 && index < _notificationArrowTex.Length && renderer.SharedMaterial is { } material)
+            material.SetTexture(ARROW_TEXTURE_ID, _notificationArrowTex[index]);
+        renderer.Enabled = false;
+        SetNotificationArrowAlpha(0);
+    }
+
+    public void UpdateNotificationArrowTransform(Vector3 position, Vector3 eulerAngles)
+    {
+        if (_notificationArrow == null)
+            return;
+        _notificationArrow.Position = position;
+        _notificationArrow.EulerAngles = eulerAngles;
+    }
+
+    public void SetNotificationArrowVisible(bool visible)
+    {
+        if (_notificationArrowRenderer != null)
+            _notificationArrowRenderer.Enabled = visible;
+    }
+
+    public void SetNotificationArrowAlpha(float alpha)
+    {
+        if (_notificationArrowRenderer != null && _notificationArrowRenderer.SharedMaterial is { } material)
+            material.SetFloat(ARROW_ALPHA_ID, alpha);
+    }
+
+    public void HideNotification() => _notificationSeq.SafeKill(complete: true);
+
+    public void FlagIconToMinScale()
+    {
+        if (_flagIconRoot.LocalScale.Y < FLAG_ICON_MAX_SCALE)
+            return;
+        _flagScaleSeq.SafeKill();
+        _flagScaleSeq = Tween
+            .Sequence()
+            .Append(_flagIconRoot.TweenScale(FLAG_ICON_MIN_SCALE, 0.5f))
+            .Join(_playerIconParent.Transform.TweenScale(PLAYER_ICON_MAX_SCALE, 0.5f))
+            .SetTarget(this);
+    }
+
+    public void FlagIconToMaxScale()
+    {
+        if (_flagIconRoot.LocalScale.Y > FLAG_ICON_MIN_SCALE)
+            return;
+        _flagScaleSeq.SafeKill();
+        _flagScaleSeq = Tween
+            .Sequence()
+            .Append(_flagIconRoot.TweenScale(FLAG_ICON_MAX_SCALE, 0.5f))
+            .Join(_playerIconParent.Transform.TweenScale(PLAYER_ICON_MIN_SCALE, 0.5f))
+            .SetTarget(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_notificationArrow != null)
+            _notificationArrow.SceneObject.DestroyNow();
+        _flagSeq.SafeKill();
+    }
 }

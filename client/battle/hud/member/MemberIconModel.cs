@@ -79,5 +79,151 @@ public sealed class MemberIconModel
 
     public ReadOnlyReactiveProperty<bool> IsVisibleThumbnailSprite => _isVisibleThumbnailSprite;
 
-    public void UpdateState() => throw new NotImplementedException();
+    private const double HealEffectInterval = 1.0 / 3.0;
+
+    /// <summary>The late-frame update: a member whose character is gone is marked for removal.</summary>
+    public void UpdateState()
+    {
+        if (Target == null)
+        {
+            IsRemove = true;
+            return;
+        }
+        UpdateParameter();
+        UpdateCharacterId();
+        UpdateCondition();
+        UpdateIsUnknownScore();
+        UpdateHeal();
+        if (GameManager.RuleCtr is FlagFlightRuleController)
+            UpdateHaveFlagTeamType();
+    }
+
+    private static PlayerCharacter? Mine => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
+
+    public void UpdateParameter()
+    {
+        if (Target.Param is { } param)
+        {
+            _hasExtraHp.Value = param.HasExtraHp;
+            _hpRate.Value = param.HasExtraHp
+                ? param.ExtraHP / (float)param.MaxExtraHP
+                : param.HP / (float)param.GetMaxHP();
+            _canUseSpecialSkill.Value = param.SP >= param.GetMaxSP();
+        }
+        if (!Target.IsDead())
+            _score.Value = Target.GetCrystalCount();
+        var mine = Mine;
+        if (mine != null && mine != Target)
+            _isKnockOut.Value =
+                Target.IsCurrentState(PlayerStateType.Dead)
+                && Target.TeamType != mine.TeamType
+                && Target.LastDamageInfo.AttackerId == mine.ObjectId;
+        _isVisibleThumbnailSprite.Value = UIManager.IsInstance() && UIManager.IsVisibleCanvas();
+    }
+
+    public void UpdateCharacterId()
+    {
+        var mine = Mine;
+        if (mine == null || mine.ConditionActionCtr is not { } conditions)
+            return;
+        var (kickerId, costumeId, delay) = conditions.GetOverrideIconKickerIdWithDelay(Target.TeamType);
+        DelayOverrideIcon = delay;
+        if (kickerId == -1)
+        {
+            CostumeId = Target.ModelCtr != null ? Target.ModelCtr.ModelId : 0;
+            _characterId.Value = Target.Param?.GetCharacterId() ?? 0;
+        }
+        else
+        {
+            CostumeId = costumeId;
+            _characterId.Value = kickerId;
+        }
+    }
+
+    public void UpdateCondition()
+    {
+        UpdateUIEffectCondition();
+        if (Target.ConditionActionCtr is not { } conditions)
+            return;
+        var rates = conditions.ConditionParameterWithoutAbility;
+        _attackRate.Value = rates.AttackRate;
+        _defenseRate.Value = rates.DefenseRate;
+        _speedRate.Value = rates.SpeedRate;
+        _damageRate.Value = conditions.IsExists(ConditionType.ShieldAll, ignoreActive: true) ? 0 : rates.DamageRate;
+        _boostHealSpeedRate.Value = rates.BoostHealSpeedRate;
+        _isSmogCondition.Value = conditions.IsExists(ConditionType.Smog, ignoreActive: true);
+    }
+
+    public void UpdateUIEffectCondition()
+    {
+        var conditions = Target.ConditionActionCtr;
+        for (var i = _uiEffectConditions.Count - 1; i >= 0; i--)
+        {
+            var type = _uiEffectConditions[i];
+            if (type.HasUIEffect() && !(conditions?.IsExists(type, ignoreActive: true) ?? false))
+                _uiEffectConditions.RemoveAt(i);
+        }
+        if (conditions == null)
+            return;
+        for (var i = 0; i < conditions.GetConditionCount(); i++)
+        {
+            if (conditions.GetConditionFromIndex(i) is not { } action)
+                continue;
+            if (action.Type.HasUIEffect() && !_uiEffectConditions.Contains(action.Type))
+                _uiEffectConditions.Add(action.Type);
+        }
+    }
+
+    public void UpdateIsUnknownScore()
+    {
+        if (Mine?.ConditionActionCtr is { } conditions)
+            _isUnknownScore.Value = conditions.IsUnknownScore(Target.TeamType);
+    }
+
+    public void UpdateHeal()
+    {
+        UpdateHealHp();
+        UpdateHealBp();
+        UpdateHealDebuff();
+    }
+
+    public void UpdateHealHp()
+    {
+        if (
+            Target.LastHealInfo is { } heal
+            && heal.EffectType != HealEffectType.Regeneration
+            && heal.ExecuteTime >= _lastHealHpEffectExecuteTime.Value + HealEffectInterval
+        )
+            _lastHealHpEffectExecuteTime.Value = heal.ExecuteTime;
+    }
+
+    public void UpdateHealBp()
+    {
+        if (Target.LastHealBoostPointInfo is { } heal)
+            _lastHealBoostPointExecuteTime.Value = heal.ExecuteTime;
+    }
+
+    public void UpdateHealDebuff()
+    {
+        if (Target.LastHealDebuffExecuteTime > 0)
+            _lastHealDebuffEffectExecuteTime.Value = Target.LastHealDebuffExecuteTime;
+    }
+
+    public void UpdateHaveFlagTeamType()
+    {
+        var items = ItemManager.IsInstance() ? ItemManager.Instance : null;
+        var mine = Mine;
+        if (items != null && items.IsHaveTeamTypeItem(TargetObjectId, TeamType.Blue))
+            _haveFlagTeamType.Value = TeamType.Blue;
+        else if (items != null && items.IsHaveTeamTypeItem(TargetObjectId, TeamType.Red))
+            _haveFlagTeamType.Value = TeamType.Red;
+        else if (
+            mine != null
+            && (mine.ConditionActionCtr?.IsExists(ConditionType.Confusion, ignoreActive: true) ?? false)
+            && !GameManager.JustWatching
+        )
+            _haveFlagTeamType.Value = mine.TeamType.GetEnemyTeamType();
+        else
+            _haveFlagTeamType.Value = TeamType.Invalid;
+    }
 }

@@ -5,8 +5,24 @@ namespace Tessaly;
 /// <summary>Creates and holds the member portraits of both sides, keyed by the players' object ids.</summary>
 public sealed class MemberView : ComponentBase
 {
+    [Serialized]
+    private Transform _myTeamRoot = null!;
+
+    [Serialized]
+    private Transform _enemyTeamRoot = null!;
+
+    [Serialized]
+    private MemberIconView _myTeamIconPrefab = null!;
+
+    [Serialized]
+    private MemberIconView _enemyTeamIconPrefab = null!;
+
     private readonly Dictionary<int, MemberIconView> _leftTeamDic = [];
     private readonly Dictionary<int, MemberIconView> _rightTeamDic = [];
+
+    public IReadOnlyDictionary<int, MemberIconView> LeftTeamIcons => _leftTeamDic;
+
+    public IReadOnlyDictionary<int, MemberIconView> RightTeamIcons => _rightTeamDic;
 
     public void AddLeftTeamIcon(
         int objectId,
@@ -15,7 +31,18 @@ public sealed class MemberView : ComponentBase
         TeamType teamType,
         float initialRate,
         bool isNonScore
-    ) => throw new NotImplementedException();
+    ) =>
+        Add(
+            _leftTeamDic,
+            _myTeamIconPrefab,
+            _myTeamRoot,
+            objectId,
+            kickerId,
+            costumeId,
+            teamType,
+            initialRate,
+            isNonScore
+        );
 
     public void AddRightTeamIcon(
         int objectId,
@@ -24,13 +51,67 @@ public sealed class MemberView : ComponentBase
         TeamType teamType,
         float initialRate,
         bool isNonScore
-    ) => throw new NotImplementedException();
+    ) =>
+        Add(
+            _rightTeamDic,
+            _enemyTeamIconPrefab,
+            _enemyTeamRoot,
+            objectId,
+            kickerId,
+            costumeId,
+            teamType,
+            initialRate,
+            isNonScore
+        );
 
-    public MemberIconView? GetIcon(int objectId) => throw new NotImplementedException();
+    private static void Add(
+        Dictionary<int, MemberIconView> icons,
+        MemberIconView prefab,
+        Transform root,
+        int objectId,
+        int kickerId,
+        int costumeId,
+        TeamType teamType,
+        float initialRate,
+        bool isNonScore
+    )
+    {
+        var icon = prefab.Instantiate(root);
+        icon.Initialize(kickerId, costumeId, teamType, root, initialRate, isNonScore);
+        icon.t.SetAsLastSibling();
+        icons[objectId] = icon;
+    }
 
-    public void RemoveAt(int objectId) => throw new NotImplementedException();
+    public MemberIconView? GetIcon(int objectId)
+    {
+        if (_leftTeamDic.TryGetValue(objectId, out var left) && left != null)
+            return left;
+        return _rightTeamDic.TryGetValue(objectId, out var right) && right != null ? right : null;
+    }
 
-    public void RemoveAll() => throw new NotImplementedException();
+    public void RemoveAt(int objectId)
+    {
+        if (_leftTeamDic.Remove(objectId, out var left) && left != null)
+            left.g.DestroyNow();
+        if (_rightTeamDic.Remove(objectId, out var right) && right != null)
+            right.g.DestroyNow();
+    }
 
-    public void SetActive(bool active) => throw new NotImplementedException();
+    public void RemoveAll()
+    {
+        foreach (var icon in _leftTeamDic.Values)
+        {
+            if (icon != null)
+                icon.g.DestroyNow();
+        }
+        foreach (var icon in _rightTeamDic.Values)
+        {
+            if (icon != null)
+                icon.g.DestroyNow();
+        }
+        _leftTeamDic.Clear();
+        _rightTeamDic.Clear();
+    }
+
+    public void SetActive(bool active) => g.SetActive(active);
 }

@@ -8,7 +8,12 @@ public class MiniMapGimmickModelBase
     protected readonly ReactiveProperty<Vector3> _worldPosition = new();
     protected readonly ReactiveProperty<bool> _isVisible = new(false);
 
-    public MiniMapGimmickModelBase(GimmickBase? target) => throw new NotImplementedException();
+    public MiniMapGimmickModelBase(GimmickBase? target)
+    {
+        Target = target;
+        if (target != null)
+            TargetObjectId = target.ObjectId;
+    }
 
     public GimmickBase? Target { get; }
 
@@ -18,9 +23,14 @@ public class MiniMapGimmickModelBase
 
     public ReadOnlyReactiveProperty<bool> IsVisible => _isVisible;
 
-    public virtual void UpdateState() => throw new NotImplementedException();
+    public virtual void UpdateState()
+    {
+        if (Target != null)
+            _worldPosition.Value = Target.Transform.Position;
+    }
 }
 
+/// <summary>A ball goal: its place and whether it stands open.</summary>
 public sealed class MiniMapBallGoalModel(GimmickBallGoal target) : MiniMapGimmickModelBase(target)
 {
     private readonly ReactiveProperty<bool> _isOpen = new();
@@ -29,18 +39,63 @@ public sealed class MiniMapBallGoalModel(GimmickBallGoal target) : MiniMapGimmic
 
     public ReadOnlyReactiveProperty<bool> IsOpen => _isOpen;
 
-    public override void UpdateState() => throw new NotImplementedException();
+    public override void UpdateState()
+    {
+        base.UpdateState();
+        if (BallGoal != null)
+            _isOpen.Value = BallGoal.IsOpen;
+    }
 }
 
-public sealed class MiniMapMoveBallModel(GimmickMoveBall target) : MiniMapGimmickModelBase(target)
+/// <summary>A moving ball dispenser: shown once a living team-mate has discovered it, until it hides again.</summary>
+public sealed class MiniMapMoveBallModel : MiniMapGimmickModelBase
 {
-    public GimmickMoveBall MoveBall { get; } = target;
+    private bool _isDiscovered;
+
+    public MiniMapMoveBallModel(GimmickMoveBall target)
+        : base(target)
+    {
+        MoveBall = target;
+        _isDiscovered = target.IsDiscovered;
+    }
+
+    public GimmickMoveBall MoveBall { get; }
 
     public bool IsDiscovered
     {
-        get => throw new NotImplementedException();
-        set => throw new NotImplementedException();
+        get => _isDiscovered;
+        set
+        {
+            _isDiscovered = value;
+            if (MoveBall != null)
+                MoveBall.IsDiscovered = value;
+        }
     }
 
-    public override void UpdateState() => throw new NotImplementedException();
+    public override void UpdateState()
+    {
+        base.UpdateState();
+        if (MoveBall == null)
+        {
+            _isVisible.Value = false;
+            return;
+        }
+        if (!MoveBall.IsVisible)
+        {
+            _isVisible.Value = false;
+            IsDiscovered = false;
+            if (GameManager.RuleCtr is { } rule)
+                rule.IsMoveGimmickDiscovered = false;
+            return;
+        }
+        if (!IsDiscovered)
+        {
+            if (!MiniMapDiscovery.IsNearLivingTeamMate(MoveBall.Transform.Position))
+                return;
+            IsDiscovered = true;
+            if (GameManager.RuleCtr is { } rule)
+                rule.IsMoveGimmickDiscovered = true;
+        }
+        _isVisible.Value = true;
+    }
 }

@@ -1,3 +1,4 @@
+using Engine.Tweens;
 using Engine.UI;
 using Halyn;
 
@@ -19,7 +20,11 @@ public abstract class MiniMapIconViewBase : ComponentBase
 
     public abstract void SetScore(int num);
 
-    public virtual void SetEulerAngleZ(float angleZ) => throw new NotImplementedException();
+    public virtual void SetEulerAngleZ(float angleZ)
+    {
+        var angles = t.EulerAngles;
+        t.EulerAngles = new Vector3(angles.X, angles.Y, angleZ);
+    }
 
     public virtual void PlayFlashAnim() { }
 
@@ -31,9 +36,16 @@ public abstract class MiniMapIconViewBase : ComponentBase
 
     public virtual void SetExpandView(bool isExpandView) { }
 
-    public void SetPosition(Vector3 position) => throw new NotImplementedException();
+    public void SetPosition(Vector3 position) => t.Position = position;
 
-    public void SetVisible(bool active) => throw new NotImplementedException();
+    public void SetVisible(bool active)
+    {
+        if (_canvasGroup != null)
+            _canvasGroup.Alpha = active ? 1 : 0;
+    }
+
+    /// <summary>Plays an endless sequence at the tween timer's scale for as long as this icon lives.</summary>
+    protected void DriveByTimer(Tween sequence) => MiniMapIconTimer.Drive(this, sequence);
 }
 
 /// <summary>An icon of the mini map keyed by the item's object id: crystals and balls.</summary>
@@ -57,7 +69,11 @@ public abstract class MiniMapItemIconViewBase : ComponentBase
 
     public abstract void Initialize(TeamType teamType, int itemId);
 
-    public virtual void SetPosition(Vector3 position) => throw new NotImplementedException();
+    public virtual void SetPosition(Vector3 position)
+    {
+        t.Position = position;
+        IsPositionDirty = false;
+    }
 
     public abstract bool GetVisible();
 
@@ -73,7 +89,18 @@ public abstract class MiniMapGimmickIconViewBase : ComponentBase
 
     public abstract void Initialize(TeamType teamType);
 
-    public virtual void SetPosition(Vector3 position) => throw new NotImplementedException();
+    public virtual void SetPosition(Vector3 position) => t.Position = position;
 
     public abstract void SetVisible(bool visible);
+}
+
+/// <summary>Runs an icon's endless animation at the framework's tween time scale, ending with the icon.</summary>
+internal static class MiniMapIconTimer
+{
+    public static TweenTimerInfo? Drive(Component holder, Tween sequence)
+    {
+        var timer = new TweenTimerInfo();
+        timer.Setup(holder, sequence);
+        return TimeManager.AddCustomTimer(timer);
+    }
 }

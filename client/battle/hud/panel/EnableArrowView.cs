@@ -1,4 +1,4 @@
-#pragma warning disable CS0169, CS0414, CS0649 // declared ahead of the bodies
+using Engine.Tweens;
 using Engine.UI;
 using Halyn;
 
@@ -16,9 +16,37 @@ public sealed class EnableArrowView : ComponentBase
     [Serialized]
     private Image[] _arrows = [];
 
-    public void Initialize() => throw new NotImplementedException();
+    private Sequence? _seq;
+    private bool?[] _applied = [];
 
-    public void PlayAnim() => throw new NotImplementedException();
+    public void Initialize() => PlayAnim();
 
-    public void SetArrowActive(int index, bool active) => throw new NotImplementedException();
+    /// <summary>Builds the looping rise once; later calls leave it running.</summary>
+    public void PlayAnim()
+    {
+        if (_seq is not null)
+            return;
+        _seq = Tween
+            .Sequence()
+            .Insert(0, _animRoot.TweenLocalPositionY(70, 1.2f).SetEase(Ease.InQuad))
+            .Insert(0.67f, _canvasGroup.TweenAlpha(0, 0.43f).SetEase(Ease.OutQuad))
+            .SetLoops(Tween.Forever, LoopType.Restart)
+            .SetTarget(_animRoot);
+    }
+
+    public void SetArrowActive(int index, bool active)
+    {
+        if (index < 0 || index >= _arrows.Length)
+            return;
+        if (_applied.Length != _arrows.Length)
+            _applied = new bool?[_arrows.Length];
+        if (_applied[index] == active)
+            return;
+        _applied[index] = active;
+        _arrows[index].Color = active ? ColorUtil.COLOR_WHITE : ColorUtil.COLOR_WHITE_ALPHA;
+    }
+
+    public bool IsArrowVisible(int index) => index >= 0 && index < _arrows.Length && _arrows[index].Color.A > 0;
+
+    protected override void OnDestroy() => _seq?.Kill();
 }

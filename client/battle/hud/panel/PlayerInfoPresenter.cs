@@ -1,4 +1,4 @@
-#pragma warning disable CS0169, CS0414, CS0649 // declared ahead of the bodies
+using Engine.Routines;
 using Engine.UI;
 using Halyn;
 using R3;
@@ -69,7 +69,52 @@ public sealed class PlayerInfoPresenter : ComponentBase
         PlayerCharacter? mine,
         HPGaugePresenter? hpGaugePresenter,
         DepositButtonPresenter? depositButtonPresenter
-    ) => throw new NotImplementedException();
+    )
+    {
+        if (mine == null)
+            return;
+        _depositButtonPresenter = depositButtonPresenter;
+        _checkHideFunc = () => IsHideFor(mine);
+        if (mine.IsMyPlayer())
+        {
+            _kickerSkillPresenter.Initialize(mine, this);
+            _specialSkillPresenter.Initialize(mine, this);
+            _playerParameterPresenter?.Initialize(mine);
+            _discPresenter.Initialize(mine, this, hpGaugePresenter);
+            _skillDescriptionView.Initialize();
+            _skillControllerHookView.Initialize();
+            _enableArrowView.Initialize();
+        }
+        _skillControllerHookView.OnEnterAction = () =>
+        {
+            GameUIManager.SetSkillControllerView();
+            _skillControllerHookView.PlayHideAnim();
+        };
+        Bind();
+    }
+
+    /// <summary>The panel hides for someone else's player, in the states that take the controls, and under the conditions that do.</summary>
+    public static bool IsHideFor(PlayerCharacter? player)
+    {
+        if (player == null)
+            return false;
+        if (!player.IsMyPlayer())
+            return true;
+        if (
+            player.IsCurrentState(PlayerStateType.SpecialSkill)
+            || player.IsCurrentState(PlayerStateType.Dead)
+            || player.IsCurrentState(PlayerStateType.Revival)
+        )
+            return true;
+        var conditions = player.ConditionActionCtr;
+        return conditions != null
+            && (
+                conditions.IsExists(ConditionType.Stun, true)
+                || conditions.IsExists(ConditionType.Panda, true)
+                || conditions.IsExists(ConditionType.Prison, true)
+                || conditions.IsExists(ConditionType.Restrainted, true)
+            );
+    }
 
     public void SetVisible(bool visible)
     {
@@ -78,27 +123,87 @@ public sealed class PlayerInfoPresenter : ComponentBase
         _canvasGroup.BlocksRaycasts = visible;
     }
 
-    public void OpenDefaultDescription(string msg) => throw new NotImplementedException();
+    public void OpenDefaultDescription(string msg)
+    {
+        _currentDescriptionType = DescriptionType.Default;
+        _skillDescriptionView.OpenDefault(msg);
+    }
 
-    public void OpenSpecialDescription(string msg) => throw new NotImplementedException();
+    public void OpenSpecialDescription(string msg)
+    {
+        _currentDescriptionType = DescriptionType.Special;
+        _skillDescriptionView.OpenSpecial(msg);
+    }
 
-    public void OpenPreAttributeDescription(AttributeType type) => throw new NotImplementedException();
+    public void OpenPreAttributeDescription(AttributeType type)
+    {
+        _currentDescriptionType = DescriptionType.PreAttribute;
+        _skillDescriptionView.OpenPreAttribute(type);
+    }
 
-    public void OpenAttributeDescription(AttributeType type) => throw new NotImplementedException();
+    public void OpenAttributeDescription(AttributeType type)
+    {
+        _currentDescriptionType = DescriptionType.Attribute;
+        _skillDescriptionView.OpenAttribute(type);
+    }
 
-    public void CloseDescription(float delay) => throw new NotImplementedException();
+    /// <summary>Closes at once, or after a delay whatever description is open by then.</summary>
+    public void CloseDescription(float delay)
+    {
+        if (delay == 0)
+        {
+            _currentDescriptionType = DescriptionType.Invalid;
+            _skillDescriptionView.Close();
+            return;
+        }
+        StopCloseDescriptionCoroutine();
+        _closeDescriptionCoroutine = SystemManager.Coroutine(CloseDescriptionAfter(delay));
+    }
 
-    public void StopCloseDescriptionCoroutine() => throw new NotImplementedException();
+    public void StopCloseDescriptionCoroutine()
+    {
+        SystemManager.DestroyCoroutine(_closeDescriptionCoroutine);
+        _closeDescriptionCoroutine = null;
+    }
 
-    public void ShowSkillControllerHookView() => throw new NotImplementedException();
+    public void ShowSkillControllerHookView() => _skillControllerHookView.PlayShowAnim();
 
-    public void HideSkillControllerHookView() => throw new NotImplementedException();
+    public void HideSkillControllerHookView()
+    {
+        _skillControllerHookView.PlayHideAnim();
+        GameUIManager.SetDefaultControllerView(true);
+    }
 
-    public void SetArrowActive(int index, bool active) => throw new NotImplementedException();
+    public void SetArrowActive(int index, bool active) => _enableArrowView.SetArrowActive(index, active);
 
-    public void UpdateDiscriptionPosY(float moveDiffY) => throw new NotImplementedException();
+    public void UpdateDiscriptionPosY(float moveDiffY) => _skillDescriptionView.UpdatePosY(moveDiffY);
 
-    public void SetSkillControllerHookAction(Action onEnter) => throw new NotImplementedException();
+    public void SetSkillControllerHookAction(Action onEnter) => _skillControllerHookView.OnEnterAction = onEnter;
 
-    public void Bind() => throw new NotImplementedException();
+    /// <summary>Shows or hides the panel whenever the hide rule's verdict changes, closing descriptions as it comes back.</summary>
+    public void Bind()
+    {
+        _disposeBind?.Invoke();
+        var subscription = _isHide
+            .Subscribe(isHide =>
+            {
+                SetVisible(!isHide);
+                if (!isHide)
+                    CloseDescription(0);
+            })
+            .AddTo(SceneObject);
+        _disposeBind = subscription.Dispose;
+    }
+
+    protected override void Update() => _isHide.Value = _checkHideFunc?.Invoke() ?? false;
+
+    protected override void OnDestroy() => StopCloseDescriptionCoroutine();
+
+    private IEnumerator CloseDescriptionAfter(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        _closeDescriptionCoroutine = null;
+        if (_currentDescriptionType != DescriptionType.Invalid)
+            CloseDescription(0);
+    }
 }

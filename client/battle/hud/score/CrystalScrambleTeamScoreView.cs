@@ -1,35 +1,72 @@
-using Engine.Maths;
 using Halyn;
 
 namespace Tessaly;
 
-/// <summary>The look of one rule's team score board.</summary>
+/// <summary>The crystal rule's score board: one plate per team, rippling on a change of lead and spinning on a sharp drop.</summary>
 public class CrystalScrambleTeamScoreView : ComponentBase, ITeamScoreView
 {
-    public virtual void Initialize(List<PlayerCharacter> players, TeamType myTeamType) =>
-        throw new NotImplementedException();
+    [Serialized]
+    private TeamScoreIconView _teamScoreIconViewPrefab = null!;
 
-    public virtual void AddScoreIconView(TeamType teamType, bool isLeft) => throw new NotImplementedException();
+    [Serialized]
+    private SceneObject _scoreRoot = null!;
 
-    public virtual void SetScore(int score, TeamType teamType) => throw new NotImplementedException();
+    private Dictionary<TeamType, TeamScoreIconView>? _teamScoreViews;
 
-    public virtual void SetSubScore(int score, int subScore, TeamType teamType) => throw new NotImplementedException();
+    protected Dictionary<TeamType, TeamScoreIconView>? Plates => _teamScoreViews;
 
-    public virtual void SetUnknownScoreView(TeamType teamType) => throw new NotImplementedException();
+    public TeamScoreIconView? GetPlate(TeamType teamType) =>
+        _teamScoreViews != null && _teamScoreViews.TryGetValue(teamType, out var plate) ? plate : null;
 
-    public virtual void PlayAnim(TeamScoreState state, TeamType teamType) => throw new NotImplementedException();
+    public virtual void Initialize(List<PlayerCharacter> players, TeamType myTeamType) => _teamScoreViews = [];
+
+    public virtual void AddScoreIconView(TeamType teamType, bool isLeft)
+    {
+        if (_teamScoreViews != null)
+            _teamScoreViews[teamType] = CreateTeamSocreIconView(teamType, isLeft);
+    }
+
+    public virtual void SetScore(int score, TeamType teamType) => GetPlate(teamType)?.SetScore(score);
+
+    public virtual void SetSubScore(int score, int subScore, TeamType teamType) { }
+
+    public virtual void SetUnknownScoreView(TeamType teamType) => GetPlate(teamType)?.SetUnknownScoreView();
+
+    public virtual void PlayAnim(TeamScoreState state, TeamType teamType)
+    {
+        switch (state)
+        {
+            case TeamScoreState.Lead:
+            case TeamScoreState.Reversal:
+                GetPlate(teamType)?.PlayRippleAnimation();
+                break;
+            case TeamScoreState.ScoreDown:
+                GetPlate(teamType)?.PlayScoreDownAnim();
+                break;
+        }
+    }
 
     public virtual void SetScoreScale(
         int leftTeamScore,
         int rightTeamScore,
         TeamType leftTeamType,
         TeamType rightTeamType
-    ) => throw new NotImplementedException();
+    ) { }
 
     public virtual void SetBgColor(Color bgColor, Color outlineColor, TeamType teamType) =>
-        throw new NotImplementedException();
+        GetPlate(teamType)?.SetBgColor(bgColor, outlineColor);
 
-    public virtual void SetScoreTextColor(Color color, TeamType teamType) => throw new NotImplementedException();
+    public virtual void SetScoreTextColor(Color color, TeamType teamType) =>
+        GetPlate(teamType)?.SetScoreTextColor(color);
 
-    public virtual void Destroy() => throw new NotImplementedException();
+    public virtual void Destroy() => SceneObject.Destroy();
+
+    protected TeamScoreIconView CreateTeamSocreIconView(TeamType teamType, bool isLeft)
+    {
+        var plate = ResourceManager.Instantiate(_teamScoreIconViewPrefab, _scoreRoot.Transform);
+        plate.SceneObject.SetActive(true);
+        plate.Initialize(teamType.GetColor(), isLeft);
+        plate.SceneObject.Name = teamType.GetNameLower();
+        return plate;
+    }
 }

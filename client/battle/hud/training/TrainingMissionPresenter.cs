@@ -1,5 +1,5 @@
-#pragma warning disable CS0169, CS0414, CS0649 // declared ahead of the bodies
 using Halyn;
+using R3;
 
 namespace Tessaly;
 
@@ -12,7 +12,49 @@ public sealed class TrainingMissionPresenter : ComponentBase
     private readonly List<TrainingMissionTaskModel> _trainingMissionTaskModels = [];
     private bool _isFirstShow;
 
-    public void Initialize(PlayerCharacter mine, bool isRight) => throw new NotImplementedException();
+    public IReadOnlyList<TrainingMissionTaskModel> Models => _trainingMissionTaskModels;
 
-    public void Bind() => throw new NotImplementedException();
+    public TrainingMissionTaskView View => _trainingMissionTaskView;
+
+    /// <summary>Builds a cell for each task still open (or first cleared) on the side of the player's hand.</summary>
+    public void Initialize(PlayerCharacter mine, bool isRight)
+    {
+        _trainingMissionTaskView.Clear();
+        _trainingMissionTaskModels.Clear();
+        _isFirstShow = false;
+        var tasks = mine.Param?.PlayerTrainingParameter?.TrainingMissiontaskInfos;
+        if (tasks is not null)
+            for (var i = 0; i < tasks.Count; i++)
+            {
+                if (tasks[i].IsClear && !tasks[i].IsFirstClear)
+                    continue;
+                _trainingMissionTaskView.Add(mine, i, isRight);
+                _trainingMissionTaskModels.Add(new TrainingMissionTaskModel(mine, i));
+            }
+        Bind();
+    }
+
+    public void Bind()
+    {
+        var cells = _trainingMissionTaskView.TrainingMissionTaskCellViews;
+        for (var i = 0; i < _trainingMissionTaskModels.Count && i < cells.Count; i++)
+        {
+            var cell = cells[i];
+            _trainingMissionTaskModels[i].Count.Subscribe(cell.SetCount).AddTo(cell.SceneObject);
+            _trainingMissionTaskModels[i].IsClear.Subscribe(cell.SetClear).AddTo(cell.SceneObject);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!TessalyManager.Archive.HomeInfo.IsTrainingMode)
+            return;
+        foreach (var model in _trainingMissionTaskModels)
+            model.UpdateState();
+        if (_isFirstShow || !GameManager.IsInstance() || !GameManager.Instance.IsAllPlayerLoaded)
+            return;
+        _isFirstShow = true;
+        foreach (var cell in _trainingMissionTaskView.TrainingMissionTaskCellViews)
+            cell.Show();
+    }
 }

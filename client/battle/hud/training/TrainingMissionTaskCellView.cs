@@ -1,4 +1,4 @@
-#pragma warning disable CS0169, CS0414, CS0649 // declared ahead of the bodies
+using System.Globalization;
 using Engine.Tweens;
 using Engine.UI;
 using Halyn;
@@ -50,17 +50,114 @@ public sealed class TrainingMissionTaskCellView : ComponentBase
 
     public bool IsShowed => _isShowed;
 
-    public void Initialize(PlayerCharacter myPlayer, int index, bool isRight) => throw new NotImplementedException();
+    public const string CLEAR_SE_CUE_SHEET = "common_se";
+    public const float SLIDE_SECONDS = 0.1f;
+    public const float SHOW_SECONDS = 2.0f;
 
-    public void DominantUISetting() => throw new NotImplementedException();
+    public bool IsButtonEnabled => _button.Enabled;
 
-    public void SetCount(int count) => throw new NotImplementedException();
+    public float SlideX => _taskTransform.LocalPosition.X;
 
-    public void SetClear(bool isClear) => throw new NotImplementedException();
+    public string TaskText => _task.Value;
 
-    public void OnClick() => throw new NotImplementedException();
+    public string CountText => _count.Value;
 
-    public void Show() => throw new NotImplementedException();
+    public string GoalCountText => _goalCount.Value;
 
-    public void Hide() => throw new NotImplementedException();
+    public Color BackgroundColor => _bg.Color;
+
+    public void Initialize(PlayerCharacter myPlayer, int index, bool isRight)
+    {
+        _button.OnClickAction = OnClick;
+        var tasks = myPlayer.Param?.PlayerTrainingParameter?.TrainingMissiontaskInfos;
+        if (tasks is not null && index >= 0 && index < tasks.Count)
+        {
+            var task = tasks[index];
+            _task.Value = task.Title;
+            _count.Value = task.DisplayCount.ToString(CultureInfo.InvariantCulture);
+            _goalCount.Value = task.DisplayTargetCount.ToString(CultureInfo.InvariantCulture);
+        }
+        _isRight = isRight;
+        DominantUISetting();
+    }
+
+    /// <summary>The left-handed layout mirrors the cell: the score, the line and the title change sides.</summary>
+    public void DominantUISetting()
+    {
+        SetLocalX(_scoreRoot, _isRight ? 0 : LEFT_HAND_SCORE_POSITION_X);
+        SetLocalX(_line.Transform, _isRight ? DEFAULT_LINE_POSITION_X : LEFT_HAND_LINE_POSITION_X);
+        SetLocalX(_task.Transform, _isRight ? DEFAULT_MISSION_TEXT_POSITION_X : LEFT_HAND_MISSION_TEXT_POSITION_X);
+    }
+
+    public void SetCount(int count) => _count.Value = count.ToString(CultureInfo.InvariantCulture);
+
+    public void SetClear(bool isClear)
+    {
+        _bg.Color = isClear ? CLEAR_COLOR : BASE_COLOR;
+        var ink = isClear ? ColorUtil.COLOR_BLACK : ColorUtil.COLOR_WHITE;
+        _line.Color = ink;
+        _task.Color = ink;
+        _count.Color = ink;
+        _slash.Color = ink;
+        _goalCount.Color = ink;
+        if (!isClear)
+            return;
+        AudioManager.PlaySe(CLEAR_SE_CUE_SHEET, 0);
+        OnClick();
+    }
+
+    public void OnClick()
+    {
+        _button.SetButtonActive(false);
+        if (_isShowed)
+            Hide();
+        else
+            Show();
+    }
+
+    /// <summary>Slides the cell out; it comes back by itself after two seconds.</summary>
+    public void Show()
+    {
+        _isShowed = true;
+        _seq.SafeKill();
+        _seq = Tween
+            .Sequence()
+            .Insert(
+                0,
+                _taskTransform
+                    .TweenLocalPositionX(_isRight ? OPEN_CELL_DISTANCE : -OPEN_CELL_DISTANCE, SLIDE_SECONDS)
+                    .SetEase(Ease.InOutSine)
+                    .OnComplete(() => _button.SetButtonActive(true))
+            )
+            .InsertCallback(SHOW_SECONDS, () =>
+            {
+                _button.SetButtonActive(false);
+                _seq = null;
+                Hide();
+            })
+            .SetTarget(_taskTransform);
+    }
+
+    public void Hide()
+    {
+        _seq.SafeKill();
+        _seq = Tween
+            .Sequence()
+            .Append(_taskTransform.TweenLocalPositionX(0, SLIDE_SECONDS).SetEase(Ease.InOutSine))
+            .OnComplete(() =>
+            {
+                _button.SetButtonActive(true);
+                _isShowed = false;
+                _seq = null;
+            })
+            .SetTarget(_taskTransform);
+    }
+
+    protected override void OnDestroy() => _seq.SafeKill();
+
+    private static void SetLocalX(Transform target, float x)
+    {
+        var position = target.LocalPosition;
+        target.LocalPosition = position with { X = x };
+    }
 }

@@ -1,4 +1,3 @@
-#pragma warning disable CS0169, CS0414, CS0649 // declared ahead of the bodies
 using Halyn;
 
 namespace Tessaly;
@@ -21,7 +20,27 @@ public sealed class TrainingMissionTaskView : ComponentBase
 
     public IReadOnlyList<TrainingMissionTaskCellView> TrainingMissionTaskCellViews => _trainingMissionTaskCellViews;
 
-    public void Clear() => throw new NotImplementedException();
+    public void Clear()
+    {
+        foreach (var cell in _trainingMissionTaskCellViews)
+            if (cell != null)
+                cell.SceneObject.DestroyNow();
+        _trainingMissionTaskCellViews.Clear();
+    }
 
-    public void Add(PlayerCharacter myPlayer, int index, bool isRight) => throw new NotImplementedException();
+    public void Add(PlayerCharacter myPlayer, int index, bool isRight)
+    {
+        var cell = _trainingMissionTaskCellViewPrefab
+            .SceneObject.Instantiate()
+            .GetComponent<TrainingMissionTaskCellView>()!;
+        cell.SceneObject.SetActive(true);
+        cell.Initialize(myPlayer, index, isRight);
+        cell.t.SetParent(isRight ? _rightHandRoot : _leftHandRoot, keepWorldPose: false);
+        var position = cell.t.LocalPosition;
+        cell.t.LocalPosition = position with
+        {
+            Y = _trainingMissionTaskCellViews.Count * TRAINING_MISSION_CELL_OFFSET_Y,
+        };
+        _trainingMissionTaskCellViews.Add(cell);
+    }
 }

@@ -250,9 +250,18 @@ public sealed class PlayerEffectController
         _landWind.Transform.LocalPosition = new Vector3(0, LAND_WIND_OFFSET, 0);
     }
 
-    public void SetPositionLandWind(Vector3 position) => _landWind!.Transform.Position = position;
+    // A body whose effects carry no land wind lands without it.
+    public void SetPositionLandWind(Vector3 position)
+    {
+        if (_landWind != null)
+            _landWind.Transform.Position = position;
+    }
 
-    public void SetRotationLandWind(Quaternion rotation) => _landWind!.Transform.Rotation = rotation;
+    public void SetRotationLandWind(Quaternion rotation)
+    {
+        if (_landWind != null)
+            _landWind.Transform.Rotation = rotation;
+    }
 
     public void StopLandWind() => _landWind.OrNull()?.Stop();
 

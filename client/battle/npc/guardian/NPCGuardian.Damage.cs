@@ -123,12 +123,25 @@ public partial class NPCGuardian
         return Param.BulletInfo;
     }
 
-    // Pending(combat): a TargetTransformedEffectInfo of a new GuardianAttack effect on the eye, started with the team's Beam trigger.
+    /// <summary>The beam's own effect on the eye, started by the team's beam trigger; none without the effect.</summary>
     public override TargetTransformedEffectInfo? GetTargetTransformedEffect(
         AttackType attackType,
         int deckIndex,
         int colliderClipIndex
-    ) => null;
+    )
+    {
+        var path = EffectManager.Effect.GuardianAttack.Path();
+        if (
+            string.IsNullOrEmpty(path)
+            || EffectManager.InstantiateEffect(path, ModelCtr?.EyeTransform) is not { } effect
+        )
+            return null;
+        return new TargetTransformedEffectInfo
+        {
+            Effect = effect,
+            StartTrigger = EffectManager.GetTeamTrigger((int)TeamType, (int)EffectManager.Trigger.GuardianAttack.Beam),
+        };
+    }
 
     /// <summary>A guardian takes no conditions.</summary>
     public override void ApplyCondition(ConditionInitializeInfo initInfo) { }

@@ -75,7 +75,7 @@ public sealed class NPCGuardianParameter
         BulletInfo.HitType = CollisionHitType.All;
         BulletInfo.HomingAngle = 0;
         BulletInfo.Path = EffectManager.Effect.GuardianAttack.Path();
-        BulletInfo.StartRadius = SkillParam?.GetCollisionStartRadius() ?? 0;
+        BulletInfo.StartRadius = SkillParam?.CollisionInitInfo?.StartRadius ?? 0;
         BulletInfo.EndRadius = BulletInfo.StartRadius;
         BulletInfo.StartLength = 0;
         BulletInfo.EndLength = range;

@@ -112,9 +112,10 @@ public sealed class NPCRevivalableGuardian : NPCGuardian
 
     public override void ApplyDamage(DamageInfo damage)
     {
-        DeadStartTime = GameManager.GameElapsedTime;
+        // A hit on a keeper already down leaves its revival wait as it is.
         if (IsDead())
             return;
+        DeadStartTime = GameManager.GameElapsedTime;
         _autoHealTime = 0;
         _autoHealDisableTime = AUTO_HEAL_DISABLE_TIME;
         var attacker = ObjectManager.IsInstance()

@@ -216,16 +216,15 @@ public abstract partial class BulletActionBase
     {
         if (Owner is not PlayerCharacter player || player.IsSynchronized || player.Param is not { } sheet)
             return;
-        if (sheet.DeckParameter.GetSkillParameter(Param.AttackIndex) is null)
+        if (sheet.DeckParameter.GetSkillParameter(Param.AttackIndex) is not { } disc)
             return;
         var isAlive = Bullet != null;
         var position = isAlive ? Bullet!.t.Position : Vector3.Zero;
         var rotation = isAlive ? Bullet!.t.Rotation : Quaternion.Identity;
         if (Info.ChildEventItem is not { } bulletItem)
             return;
-        // Pending(skills): the first Effect clip of the skill's action list 1 at the bullet item's index and without a target transform (SkillActionUtil.GetEffectItemByIndex) is the child's effect item.
-        EventItem? effectItem = null;
-        if (effectItem is null)
+        var actionItems = disc.GetSkillActionDatas(DiscSkillParameter.ActionTimeline);
+        if (SkillActionUtil.GetEffectItemByIndex(actionItems, bulletItem.Index, true) is not { } effectItem)
             return;
         var record = sheet.GetSkillBulletInitInfo(
             Param.AttackIndex,

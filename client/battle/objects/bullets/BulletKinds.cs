@@ -69,7 +69,8 @@ public sealed class BulletRocketLauncherSkillAction : BulletActionBase
     public BulletRocketLauncherSkillAction(Bullet bullet)
         : base(bullet)
     {
-        // Pending(weapons): NotHomingTime is the RocketLauncher row's NotHomingTime of the kicker special skill master.
+        if (MasterAssetManager.IsInstance() && MasterAssetManager.Instance.KickerSpecialSkillMaster is { } master)
+            Param.NotHomingTime = master.RocketLauncher.NotHomingTime;
     }
 
     public override BulletActionType ActionType => BulletActionType.RocketLauncherSkill;

@@ -58,7 +58,8 @@ public sealed class Laser : ObjectBase
         if (IsGunKickerSkill)
         {
             var team = (int)(_owner?.TeamType ?? TeamType.Invalid);
-            // Pending(weapons): the follow target is the muzzle of the owner's weapon of prop id 1.
+            if (_ownerPlayer?.GetWeapon(1)?.ModelCtr?.Muzzle is { } muzzle && muzzle != null)
+                _followTarget = muzzle;
             _isFollowRotation = false;
             param.LaserTrigger = [EffectManager.GetTeamTrigger(team, 2), EffectManager.GetTeamTrigger(team, 3)];
             param.MuzzleTrigger = [EffectManager.GetTeamTrigger(team, 1), 0];

@@ -30,7 +30,8 @@ public class SummonAction
         if (BattleObjectUtil.GetCharacter(summon.OwnerId) is not PlayerCharacter owner)
             return;
         _lifeTime = GetLifeTime(owner);
-        // Pending(skills): the offset rotation is the Euler rotation of the disc's summon offset rotation (DiscSkillParameter.SummonOffsetRotation).
+        if (summon.SkillParam is DiscSkillParameter disc)
+            _offsetRotation = Quaternion.Euler(disc.SummonOffsetRotation);
         _skillState = owner.GetStateRoutine(PlayerStateType.Skill) as PlayerStateSkill;
     }
 

@@ -1,3 +1,5 @@
+using Engine.Effects;
+using Engine.Graphics;
 using Engine.Tweens;
 using Halyn;
 
@@ -18,6 +20,9 @@ public sealed class BatBombTrapAction : TrapActionBase
     public const float EXPLOSION_EFFECT_EXTRA_LIFE_TIME = 2f;
     public const int EXPLOSION_SE_CUE_ID = 79;
 
+    private const int FuseTrigger = 3;
+    private const int ExplosionTrigger = (int)EffectManager.Trigger.WP_009.ExplosionKill;
+
     private readonly PlayerAbilityParameterBase? _ability;
     private bool _isAction;
     private CollisionBase? _explosionCollision;
@@ -25,14 +30,36 @@ public sealed class BatBombTrapAction : TrapActionBase
     private float _explosionTime;
     private float _flashTimer;
     private Routine? _destroyModelRoutine;
+    private WeaponModelController? _model;
+    private EffectPlayer? _effect;
 
     public BatBombTrapAction(Trap trap)
         : base(trap)
     {
-        if (Owner is not PlayerCharacter { Param: { } sheet })
+        if (Owner is not PlayerCharacter { Param: { } sheet } player)
             return;
         _ability = sheet.PlayerAbilityParameter;
-        // Pending(weapons): a low-detail copy of the owner's bat (prop 1) lies under the trap, in its team's glow, masked red and turned (0, 90, 0), with the fuse effect WP_009 on its locator 201 kicked with team trigger 3.
+        CreateModel(player, sheet);
+    }
+
+    /// <summary>A low-detail copy of the owner's bat under the trap, in its team's glow, with the fuse burning on it.</summary>
+    private void CreateModel(PlayerCharacter player, PlayerParameter sheet)
+    {
+        var costumeId = player.ModelCtr?.ModelId ?? 0;
+        _model = ModelManager.Instance.InstantiateWeaponModel(sheet.GetCharacterId(), costumeId, 1, false, Trap.t);
+        if (_model == null)
+            return;
+        var team = player.TeamType;
+        _model.SetTeamColor(team.GetWeaponGrowColor(), (int)team);
+        _model.SetCastShadow(ShadowSettings.Quality != ShadowQuality.Disable);
+        _model.SetMaskColor(FLASHING_MASK_COLOR);
+        _model.t.LocalEulerAngles = new Vector3(0, 90, 0);
+        _effect = EffectManager.InstantiateEffect(EffectManager.Effect.WP_009.Path(), _model.GetLocater(LOCATOR_ID));
+        if (_effect == null)
+            return;
+        _effect.Transform.LocalPosition = new Vector3(0, 0, EFFECT_OFFSET_Z);
+        _effect.Transform.LocalRotation = Quaternion.Identity;
+        EffectManager.RodoTrigger(_effect, EffectManager.GetTeamTrigger((int)team, FuseTrigger));
     }
 
     public override TrapType TrapType => TrapType.BatBomb;
@@ -44,11 +71,11 @@ public sealed class BatBombTrapAction : TrapActionBase
 
     protected override void OnManagedUpdate()
     {
-        if (!IsComplete)
+        if (!IsComplete && _model != null)
         {
             _flashTimer += DeltaTime;
             MaskRate = CalcMaskRate();
-            // Pending(weapons): the bat's model takes the rate as its mask rate.
+            _model.SetMaskRate(MaskRate);
         }
         if (Trap.IsSynchronized || IsComplete || Info is not { } info)
             return;
@@ -155,10 +182,17 @@ public sealed class BatBombTrapAction : TrapActionBase
         _destroyModelRoutine = SystemManager.Coroutine(DestroyModelRoutine());
     }
 
-    private static IEnumerator DestroyModelRoutine()
+    private IEnumerator DestroyModelRoutine()
     {
         yield return BattleObjectUtil.WaitSeconds(DESTROY_MODEL_TIME);
-        // Pending(weapons): the bat's model is destroyed.
+        DestroyModel();
+    }
+
+    private void DestroyModel()
+    {
+        if (_model != null)
+            _model.SceneObject.Destroy();
+        _model = null;
     }
 
     private void ApplyExplosion()
@@ -196,13 +230,20 @@ public sealed class BatBombTrapAction : TrapActionBase
             record.SetExtraTime(1f);
             ObjectManager.Instance.SendAddSyncEffect(record, Trap.t.Position, Trap.t.Rotation);
         }
-        // Pending(weapons): the fuse effect moves to the effect root keeping its local placement, is kicked with team trigger 4 and finishes after 0.5 s.
+        if (_effect != null && Owner != null)
+        {
+            EffectManager.SetParent(_effect, null, worldPositionStays: false);
+            EffectManager.RodoTrigger(_effect, EffectManager.GetTeamTrigger((int)Owner.TeamType, ExplosionTrigger));
+            EffectManager.SetForceFinishTime(_effect, EFFECT_FINISH_TIME, EffectAutoFinishType.Remove);
+        }
     }
 
     protected override void OnDestroyAction()
     {
         SystemManager.DestroyCoroutine(_destroyModelRoutine);
         _destroyModelRoutine = null;
-        // Pending(weapons): the fuse effect's record is released and the bat's model destroyed when it still exists.
+        EffectManager.RemoveEffect(_effect);
+        _effect = null;
+        DestroyModel();
     }
 }

@@ -325,7 +325,8 @@ public sealed partial class PlayerCharacter
             AcceptDead(received);
             return;
         }
-        // Pending(dead state): send the dead state's forced continuation (Distraction or TargetTracking) as the action record.
+        if (GetStateRoutine(PlayerStateType.Dead) is PlayerStateDead dead)
+            SendAction(dead.ForceContinueAction());
     }
 
     private bool IsAIAllowed(AIOption flag) => !_isSuspendAI && (AIOption & flag) == 0;

@@ -98,9 +98,13 @@ public sealed partial class PlayerCharacter
         {
             AutoMoveGoalDistance = aim.TargetRadius;
             var attribute = aim.TargetAttribute;
+            // A bot carrying nothing has no business at a goal ring; one that carries flies on through it.
             if ((attribute & AITargetAttribute.GoalRing) != 0)
-                return GetCrystalCount() < 1;
-            if ((attribute & AITargetAttribute.ScoreHolder) != 0)
+            {
+                if (GetCrystalCount() < 1)
+                    return true;
+            }
+            else if ((attribute & AITargetAttribute.ScoreHolder) != 0)
             {
                 if (target._distance <= aim.TargetRadius)
                     return true;
@@ -227,7 +231,8 @@ public sealed partial class PlayerCharacter
                 return false;
             if (SelectAISkill(category, purpose, target) is not { } skill)
                 return false;
-            // Pending(npc): an attacking bot that is not locked on locks on to a guardian target before the skill.
+            if (purpose == AIPurpose.Attack && !IsLockOn() && target._target is NPCGuardian guardian)
+                SetLockOnTarget(guardian, false, -1, false);
             return UseAISkill(category, skill);
         }
         if (IsCurrentState(PlayerStateType.Skill))

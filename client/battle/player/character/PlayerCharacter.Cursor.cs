@@ -51,7 +51,7 @@ public sealed partial class PlayerCharacter
             ArrowLineOrigin.Transform.SetParent(t, keepWorldPose: false);
         }
         ArrowLineOrigin.Transform.Position = position;
-        // Pending(hud): ArrowManager.AddEnemySkillLine from the origin to the target in this character's team colour.
+        ArrowManager.AddEnemySkillLine(this, TargetOf(targetObjectId), ArrowLineOrigin.Transform, TeamType);
     }
 
     public void AcceptArrowOrigin(int targetObjectId, int originObjectId)
@@ -63,7 +63,8 @@ public sealed partial class PlayerCharacter
     {
         if (ownerObjectId != ObjectId || !IsSynchronized || !IsMainPlayerTarget(targetObjectId))
             return;
-        // Pending(hud): ArrowManager.AddEnemySkillLine from the transform of the character originObjectId to the target.
+        if (CombatWorld.GetCharacterFromObjectId(originObjectId) is CharacterBase origin)
+            ArrowManager.AddEnemySkillLine(this, TargetOf(targetObjectId), origin.t, TeamType);
     }
 
     public void AcceptRemoveArrowPointFromObjectId(int targetObjectId)
@@ -92,4 +93,7 @@ public sealed partial class PlayerCharacter
 
     private static bool IsMainPlayerTarget(int targetObjectId) =>
         CombatWorld.GetCharacterFromObjectId(targetObjectId) is PlayerCharacter { IsMainPlayer: true };
+
+    private static CharacterBase? TargetOf(int targetObjectId) =>
+        CombatWorld.GetCharacterFromObjectId(targetObjectId) as CharacterBase;
 }

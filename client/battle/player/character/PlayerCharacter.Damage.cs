@@ -9,8 +9,50 @@ public sealed partial class PlayerCharacter
     public const int DAMAGE_VOICE = 27;
     public const int DAMAGE_FACE = 8;
     private const int ONE_SHOT_KILL_SE = 1000;
+    private const float DRAIN_SP_SCALE = 100f;
+    private const float DRAIN_EPSILON = 1e-5f;
     public const float DAMAGE_MOTION_TRANSITION = 0.1f;
     public const float DAMAGE_COLOR_TIME = 0.2f;
+
+    private AbilityDamageSource? _abilityDamageSource;
+
+    /// <summary>
+    /// The attack's own data that its hits carry, by attack type: the weapon's combo step, the deck's disc, the kicker
+    /// skill, the special skill, the ability or the dash attack.
+    /// </summary>
+    public override IDamageInfo? GetDamageInfo(DamageInitializeInfo initDamage)
+    {
+        if (_param == null)
+            return null;
+        return initDamage.AttackType switch
+        {
+            AttackType.WeaponDirect or AttackType.WeaponBullet => _param.WeaponAttackParameter.GetInfo(
+                initDamage.AttackIndex
+            ),
+            AttackType.Skill or AttackType.SummonTrapAttack => _param.DeckParameter.GetSkillParameter(
+                initDamage.AttackIndex
+            ),
+            AttackType.KickerSkill => _param.KickerSkillParameter,
+            AttackType.SpecialSkill => _param.SpecialSkillParameter,
+            AttackType.Ability => _param.PlayerAbilityParameter is { } ability
+                ? _abilityDamageSource ??= new AbilityDamageSource(ability)
+                : null,
+            AttackType.DashAttack => _param.DashAttackInfo,
+            _ => null,
+        };
+    }
+
+    /// <summary>An ability's hit carries its throw and presentation; it puts no conditions.</summary>
+    private sealed class AbilityDamageSource(PlayerAbilityParameterBase ability) : IDamageInfo
+    {
+        public BlowOffInfo? BlowOffInfo => ability.BlowOffInfo;
+
+        public AttackHitInfo? HitInfo => ability.HitInfo;
+
+        public List<ConditionInfo>? Conditions => null;
+
+        public PullInInfo? PullInInfo => ability.PullInInfo;
+    }
 
     /// <summary>The victim's final amount: its damage rate, attribute relation and defence applied to the request.</summary>
     public override DamageInitializeInfo AcceptDamageInfo(DamageInitializeInfo initDamage)
@@ -82,7 +124,8 @@ public sealed partial class PlayerCharacter
             return;
         if (IsCurrentState(PlayerStateType.FlagStand) && IsFlagStandOnGround())
             return;
-        // Pending(states): an entrained victim ignores the direct hits of the one who entrains it.
+        if (IsEntrainerDirectHit(damage))
+            return;
         var conditions = ConditionActionCtr;
         if (
             conditions != null
@@ -142,7 +185,7 @@ public sealed partial class PlayerCharacter
             EffectManager.SetTargetTransform(_hitEffect, damage.HitPosition, true);
             EffectManager.RodoTrigger(_hitEffect, hit.CommonHitEffectTrigger, isPlay: true);
         }
-        // Pending(skills): the attacking skill's own hit effect plays.
+        PlaySkillHitEffect(damage);
         var transitionMotion = ConditionActionCtr == null || ConditionActionCtr.EnableTransitionMotion;
         if (!(transitionMotion && (hit.IsKnockBack || damage.BlowOffInfo != null)))
             PlayerAnimator?.PlayDamage(DAMAGE_MOTION_TRANSITION);
@@ -217,8 +260,48 @@ public sealed partial class PlayerCharacter
     /// <summary>A drain skill's hit heals its attacker from the victim's HP or SP.</summary>
     private void ApplyHealOnDamage(DamageInfo damage)
     {
-        // Pending(skills): a Skill or KickerSkill hit whose heal row drains on damage plays the drain effect and, on the victim's own copy, heals the attacker.
+        if (CombatWorld.GetCharacterFromObjectId(damage.AttackerId) is not PlayerCharacter attacker || attacker == null)
+            return;
+        if (attacker.IsDead() || attacker.Param is not { } sheet)
+            return;
+        SkillParameterBase? skill = damage.AttackType switch
+        {
+            AttackType.Skill => sheet.DeckParameter.GetSkillParameter(damage.AttackIndex),
+            AttackType.KickerSkill => sheet.KickerSkillParameter,
+            _ => null,
+        };
+        if (skill?.HealInfo is not { SkillHealType: SkillHealType.HpDrain or SkillHealType.SpDrain } heal)
+            return;
+        var isSpDrain = heal.SkillHealType == SkillHealType.SpDrain;
+        var amount = isSpDrain
+            ? MathF.Min(heal.Coefficient * DRAIN_SP_SCALE, _param?.SP ?? 0)
+            : heal.Coefficient * damage.Damage;
+        if (MathF.Abs(amount) < DRAIN_EPSILON)
+            return;
+        EffectCtr?.PlayDrainEffect(heal.SkillHealType, attacker.t);
+        if (IsSynchronized)
+            return;
+        if (isSpDrain)
+        {
+            attacker.AcceptHealSP(new HealSPInfo(attacker.ObjectId, amount));
+            if (_param != null)
+                _param.SP -= amount;
+        }
+        else
+        {
+            attacker.AcceptHeal(
+                new HealInfo(attacker.ObjectId, (int)MathF.Ceiling(amount), HealEffectType.HpDrain, false)
+            );
+        }
     }
+
+    /// <summary>An entrained victim ignores the direct hits of the one who entrains it.</summary>
+    private bool IsEntrainerDirectHit(DamageInfo damage) =>
+        IsCurrentState(PlayerStateType.Entrained)
+        && !damage.AttackType.IsInDirect()
+        && GetStateRoutine(PlayerStateType.Entrained) is PlayerStateEntrained { Attacker: { } entrainer }
+        && entrainer != null
+        && entrainer.ObjectId == damage.AttackerId;
 
     /// <summary>Extra HP absorbs first; then HP falls, unless it is locked.</summary>
     public void ApplyHp(DamageInfo damage)

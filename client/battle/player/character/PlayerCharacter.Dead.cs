@@ -32,7 +32,9 @@ public sealed partial class PlayerCharacter
             var archive = TessalyManager.Archive;
             archive.AddBattlePlayerSummaryCount(UserId, BattlePlayerSummaryType.Damage, d);
             archive.AddBattlePlayerSummaryCount(UserId, BattlePlayerSummaryType.DamageCount, 1);
-            if (GetAttributeDamageRate(damage.AttributeType, GetAttributeType()) > 1)
+            var isWeakness = GetAttributeDamageRate(damage.AttributeType, GetAttributeType()) > 1;
+            TrainingManager.ReportHit(main, this, damage, isWeakness);
+            if (isWeakness)
             {
                 sheet.AddWeaknessAttackDamageCount(d);
                 counter.AddCount(PlayerActionDataType.WeaknessAttackDamage, d);
@@ -77,7 +79,8 @@ public sealed partial class PlayerCharacter
             attacker.ComboCount++;
             attacker.ComboElapsedTime = 0;
         }
-        // Pending(hud): a skill hit on an own copy removes the attacker's enemy skill line.
+        if (IsMine() && damage.AttackType is AttackType.Skill or AttackType.KickerSkill)
+            ArrowManager.RemoveEnemySkillLine(damage.AttackerId);
         if (GameManager.RuleCtr is FlagFlightRuleController && attacker != null && attacker.IsMine() && _param != null)
         {
             var maxHp = Math.Max(_param.GetMaxHP(), 1);
@@ -147,7 +150,7 @@ public sealed partial class PlayerCharacter
                 killer.ActionCounter.AddCount(PlayerActionDataType.KillCount);
                 if (killer.CanChargeSP())
                     killer._param?.AddSP(killer.CalcChargeSP(SpecialSkillChargeType.Defeat));
-                // Pending(missions): the kill's training missions.
+                TrainingManager.ReportKill(killer, this, damage, crystals);
             }
             if (killer != main && this == main)
             {
@@ -242,7 +245,8 @@ public sealed partial class PlayerCharacter
         LastHealInfoList.Enqueue(heal);
         LastHealInfo = heal;
         var effective = Math.Min(corrected, _param.GetMaxHP() - _param.HP);
-        // Pending(missions): the main player's AllyRecover training mission and the healer's battle summary.
+        TrainingManager.ReportAllyRecover(this, heal.SetterId, effective, _param.GetMaxHP());
+        // Pending(missions): the healer's battle summary.
         SetHP(Math.Min(_param.HP + corrected, _param.GetMaxHP()));
         if (heal.IsSkill)
             ExecuteHealerAbility(heal.SetterId);

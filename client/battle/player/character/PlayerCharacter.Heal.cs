@@ -21,8 +21,15 @@ public sealed partial class PlayerCharacter
             return;
         info.ExecuteTime = TimeManager.GetRealTime();
         LastHealBoostPointInfo = info;
-        // Pending(missions): the main player's AllyRecover training mission and the healer's battle summary.
+        var before = _param.BoostPoint;
         _param.BoostPoint += info.Value;
+        TrainingManager.ReportAllyRecover(
+            this,
+            info.SetterId,
+            _param.BoostPoint - before,
+            TrainingManager.BOOST_POINT_RECOVER_BASE
+        );
+        // Pending(missions): the healer's battle summary.
         if (info.IsSkill)
             ExecuteHealerAbility(info.SetterId);
         ApplyHealEffect(HealEffectType.BpHeal, info.SetterId);

@@ -1,3 +1,4 @@
+using Engine.Effects;
 using Engine.Physics;
 
 namespace Tessaly;
@@ -45,7 +46,74 @@ public sealed partial class PlayerCharacter
         };
     }
 
-    // Pending(skills): GetLaserInfo answers a disc skill's laser for Skill and SummonTrapAttack records.
+    /// <summary>
+    /// The effect clips a disc's bullet carries: the action timeline's effect on the clip of that event id, unless the
+    /// disc places an effect on its targets or the effect rides on a collider.
+    /// </summary>
+    public override List<EventItem>? GetBulletEffectItems(int deckIndex, int eventId)
+    {
+        if (eventId < 0 || _param?.DeckParameter.GetSkillParameter(deckIndex) is not { } disc)
+            return null;
+        if (disc.GetEventItemByEventId(eventId) is not { } eventItem)
+            return null;
+        var actionItems = disc.GetSkillActionDatas(DiscSkillParameter.ActionTimeline);
+        if (SkillActionUtil.IsExistTargetedTransformEffect(actionItems))
+            return null;
+        var effect = SkillActionUtil.GetEffectItemByIndex(actionItems, eventItem.Index, false);
+        if (effect == null || effect.AttachToType == (int)AttachToType.Collider)
+            return null;
+        return [effect];
+    }
+
+    /// <summary>
+    /// The beam of a disc skill that follows its bullet to the target: the clip's effect, hung where the skill state
+    /// attaches it and started and ended by the clip's triggers in the team's colours.
+    /// </summary>
+    public override TargetTransformedEffectInfo? GetTargetTransformedEffect(
+        AttackType attackType,
+        int deckIndex,
+        int colliderClipIndex
+    )
+    {
+        if (attackType != AttackType.Skill || _param?.DeckParameter.GetSkillParameter(deckIndex) is not { } disc)
+            return null;
+        if (GetStateRoutine(PlayerStateType.Skill) is not PlayerStateSkill skillState)
+            return null;
+        if (!disc.IsExistTargetTransformItem(out var clip) || clip == null)
+            return null;
+        var actionItems = disc.GetSkillActionDatas(DiscSkillParameter.ActionTimeline);
+        var attach = skillState.GetAttachTransform(actionItems, clip, out var attachKind);
+        var parent = (attach as ObjectBase)?.t;
+        if (EffectManager.InstantiateEffect(clip.PrefabPath, parent) is not { } effect)
+            return null;
+        if (attachKind == (int)AttachToType.Collider)
+            effect.Transform.Position = t.Position + t.Rotation * clip.OffsetPosition;
+        else if (attachKind == (int)AttachToType.Player)
+            effect.Transform.LocalPosition = clip.OffsetPosition;
+        effect.Transform.LocalScale = clip.Size;
+        effect.Speed = clip.Speed;
+        effect.FollowMode = (FollowMode)clip.TransformType;
+        effect.DrawLayer = clip.DrawLayer;
+        return new TargetTransformedEffectInfo
+        {
+            Effect = effect,
+            StartTrigger = SkillActionUtil.GetTriggerByTeamType(TeamType, clip.TriggerId, clip.TriggerColorOffset),
+            EndTrigger = SkillActionUtil.GetTriggerByTeamType(TeamType, clip.KillTriggerId, clip.TriggerColorOffset),
+        };
+    }
+
+    public override LaserInfoBase? GetLaserInfo(LaserInitializeInfo initLaser)
+    {
+        if (_param == null)
+            return null;
+        return initLaser.Attacktype switch
+        {
+            AttackType.Skill or AttackType.SummonTrapAttack => _param
+                .DeckParameter.GetSkillParameter(initLaser.AttackIndex)
+                ?.LaserInfo,
+            _ => null,
+        };
+    }
 
     public override TrapInfo? GetTrapInfo(TrapInitializeInfo initTrap)
     {
@@ -57,7 +125,7 @@ public sealed partial class PlayerCharacter
                 .DeckParameter.GetSkillParameter(initTrap.AttackIndex)
                 ?.TrapInfo,
             AttackType.KickerSkill => _param.KickerSkillParameter.TrapInfo,
-            // Pending(abilities): the ability's trap.
+            AttackType.Ability => _param.PlayerAbilityParameter?.TrapInfo,
             AttackType.SpecialSkill => _param.SpecialSkillParameter.TrapInfo,
             _ => null,
         };

@@ -85,7 +85,7 @@ public sealed partial class PlayerCharacter
         if (avoid != null && !IsSynchronized)
         {
             PlayerResultInfo?.AddJustAvoidCount();
-            // Pending(training): TrainingManager.AddTrainingCount(JustAvoid) for this player.
+            TrainingManager.AddTrainingCount(TrainingMissionType.JustAvoid, 1, this, null);
             ActionCounter.AddCount(PlayerActionDataType.JustAvoidCount);
             avoid.ExecuteJustAvoid();
         }

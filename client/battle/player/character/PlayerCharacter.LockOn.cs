@@ -50,14 +50,14 @@ public sealed partial class PlayerCharacter
             return;
         if (LockOnTarget != null)
         {
-            // Pending(hud): the lock-on line from this player to the target, in the team's colour.
+            ArrowManager.AddLockOnLine(this, LockOnTarget, TeamType);
             if (isKeepCamera || CameraStateManager.GetState() == CameraStateType.LockOn)
                 return;
             var start = CameraStateLockOn.PARAM_START;
             SetCameraState(CameraStateType.LockOn, switchTime > 0 ? switchTime : start.Time, start.BlendType);
             return;
         }
-        // Pending(hud): this player's lock-on line is removed.
+        ArrowManager.RemoveLockOnLine(ObjectId);
         if (isKeepCamera || CameraStateManager.GetState() == CameraStateType.Normal)
             return;
         if (isKeepViewWhenUnlock && previous != null)
@@ -124,7 +124,13 @@ public sealed partial class PlayerCharacter
     public override void OnSwitchMainPlayer(PlayerCharacter? mainPlayer)
     {
         EffectCtr?.SwitchMainPlayer(mainPlayer);
-        // Pending(hud): while locked on, the lock-on line goes when another player becomes the main player, and is drawn in the team's colour when this one does.
+        if (IsLockOn())
+        {
+            if (mainPlayer == this)
+                ArrowManager.AddLockOnLine(this, LockOnTarget, TeamType);
+            else
+                ArrowManager.RemoveLockOnLine(ObjectId);
+        }
         ConditionActionCtr?.OnSwitchMainPlayer(mainPlayer);
     }
 

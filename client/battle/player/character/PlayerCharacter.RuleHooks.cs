@@ -128,7 +128,7 @@ public sealed partial class PlayerCharacter
                     sheet.AddEnemyFlagHaveTime((int)MathF.Floor(_haveEnemyTeamCrystalTime));
                     sheet.AddMoveBackFlag(sheet.EnemyMaxGoalDistance);
                 }
-                // Pending(training): the FlagRespawn mission counts once.
+                TrainingManager.AddTrainingCount(TrainingMissionType.FlagRespawn, 1, this, null);
             }
             _haveEnemyTeamCrystalTime = 0;
         }

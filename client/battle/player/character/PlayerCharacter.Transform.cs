@@ -53,10 +53,26 @@ public sealed partial class PlayerCharacter
     {
         if (IsLockOn() || !IsCurrentState(PlayerStateType.Skill))
         {
-            // Pending(npcs): the first living, initialised guardian whose collider radius holds this character is the target, with push-back.
+            if (GetOverlappingGuardian() is { } guardian)
+                return (guardian, true);
             return (LockOnTarget, false);
         }
         return ((GetStateRoutine(PlayerStateType.Skill) as PlayerStateSkill)?.SkillAction?.MainTarget, true);
+    }
+
+    /// <summary>The first living, initialised guardian that this character stands inside of.</summary>
+    private NPCGuardian? GetOverlappingGuardian()
+    {
+        if (!ObjectManager.IsInstance())
+            return null;
+        foreach (var npc in ObjectManager.Instance.GetNpcList())
+        {
+            if (npc is not NPCGuardian guardian || guardian.IsDead() || !guardian.IsInitialized)
+                continue;
+            if ((t.Position - guardian.t.Position).Magnitude < guardian.ColliderRadius)
+                return guardian;
+        }
+        return null;
     }
 
     /// <summary>Without force, a negative acceleration becomes 0 while a condition forbids slowing down.</summary>

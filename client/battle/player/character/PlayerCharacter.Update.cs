@@ -81,7 +81,8 @@ public sealed partial class PlayerCharacter
                 BoneCtr.UpdateResetTwist(ObjectDeltaTime);
             BoneCtr.LateUpdate();
         }
-        // Pending(flight): a synchronised copy eases its look angles toward the received ones while only watching.
+        if (IsSynchronized)
+            UpdateLookEulerAngles();
         ExecuteValidation();
         LateUpdateAi();
     }
@@ -118,11 +119,27 @@ public sealed partial class PlayerCharacter
 
     private void UpdateLockOn()
     {
-        // Pending(hud): the main player's lock-on line is removed for a dead target and coloured by range and sight.
+        if (IsMainPlayer && LockOnTarget != null)
+        {
+            if (LockOnTarget.IsDead())
+                ArrowManager.RemoveLockOnLine(ObjectId);
+            else if (!IsCurrentState(PlayerStateType.Skill))
+                ArrowManager.SetColorLockOnLine(ObjectId, GetLockOnLineColor(LockOnTarget));
+        }
         if (LockOnTarget != null && IsObstacleFromCharacter(LockOnTarget, true))
             _rayObstacleTargetTime += TimeManager.DeltaTime;
         else
             _rayObstacleTargetTime = 0;
+    }
+
+    /// <summary>Neutral while the target is in automatic-attack range and in sight, else the own team's colour.</summary>
+    private Color GetLockOnLineColor(CharacterBase target)
+    {
+        var isAttackable =
+            _weaponAction != null
+            && _weaponAction.IsInAutoAttackRange(target, true)
+            && !IsObstacleFromCharacter(target, true);
+        return (Color)(isAttackable ? TeamType.Invalid : TeamType).GetArrowColor();
     }
 
     private void UpdateSpecialSkillPoint()
@@ -183,7 +200,12 @@ public sealed partial class PlayerCharacter
         ActionCounter.AddCount(PlayerActionDataType.MoveDistance, distance);
         PlayerResultInfo?.AddMovingDistance(distance);
         _totalMoveDistance += distance;
-        // Pending(missions): the training manager counts the ceiling of the total distance as MoveDistance.
+        TrainingManager.SetTrainingCount(
+            TrainingMissionType.MoveDistance,
+            (int)MathF.Ceiling(_totalMoveDistance),
+            this,
+            null
+        );
     }
 
     private void UpdateComboCount()
@@ -197,4 +219,11 @@ public sealed partial class PlayerCharacter
 
     /// <summary>Total distance flown this battle.</summary>
     public float TotalMoveDistance => _totalMoveDistance;
+
+    /// <summary>A synchronised copy eases its look angles toward the received ones while this client only watches.</summary>
+    public void UpdateLookEulerAngles()
+    {
+        if (GameManager.JustWatching && GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal)
+            normal.UpdateLookEulerAngles();
+    }
 }

@@ -257,7 +257,10 @@ public sealed partial class PlayerCharacter
     {
         if (string.IsNullOrEmpty(effectPath) || trigger < 0)
             return;
-        // Pending(effects): the warp effect is created from its path, kicked with automatic removal and placed at the character.
+        if (EffectManager.InstantiateEffect(effectPath) is not { } effect)
+            return;
+        EffectManager.RodoTrigger(effect, trigger, EffectAutoFinishType.Remove);
+        effect.Transform.Position = t.Position;
     }
 
     private static IEnumerator WaitSeconds(float seconds)

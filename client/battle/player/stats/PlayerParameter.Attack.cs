@@ -125,10 +125,23 @@ public sealed partial class PlayerParameter
 
     public DamageInitializeInfo? GetSummonTrapBulletDamageInitInfo(int index, int groupId)
     {
-        // Pending(skills): damage = the summon's Attack and AttackPrimitive (the disc skill's SummonParam), no gear correction.
-        if (DeckParameter.GetSkillParameter(index) is null)
+        if (DeckParameter.GetSkillParameter(index) is not { } skill)
             return null;
-        return null;
+        var summon = skill.SummonParam;
+        _damageInitInfo.Set(
+            AttackType.SummonTrapAttack,
+            OwnerId,
+            index,
+            groupId,
+            summon.Attack,
+            skill.GetAttributeType(),
+            -1,
+            GetConditionIds(skill.Conditions),
+            ConditionType.Invalid,
+            TagType.None,
+            summon.AttackPrimitive
+        );
+        return _damageInitInfo;
     }
 
     /// <summary>None for a missing or empty list, so that a hit without conditions carries no array.</summary>
@@ -187,9 +200,26 @@ public sealed partial class PlayerParameter
             return null;
         _bulletInitInfo.Clear();
         _bulletInitInfo.Set(AttackType.Skill, index, OwnerId, targetId, groupId, skill.GetAttributeType());
-        // Pending(skills): the bullet and effect items' collision, triggers, scales and prefab from the action editor.
+        var collision = skill.GetCollisionInitInfo(bulletItem.CollisionMasterId);
+        _bulletInitInfo.SetEventItemInfo(
+            bulletItem.EventId,
+            bulletItem.BulletMasterId,
+            bulletItem.Index,
+            collision?.IsCenterOrigin ?? false,
+            isRemoveOnOwnerDead
+        );
         _bulletInitInfo.SetSE(skill.GetSEId(), false, SoundUtil.SE_IN_GAME);
-        _bulletInitInfo.IsRemoveOnOwnerDead = isRemoveOnOwnerDead;
+        var offset = effectItem.TriggerColorOffset;
+        var hitTrigger = SkillActionUtil.GetTriggerByTeamType(TeamType, effectItem.HitTriggerId, offset);
+        _bulletInitInfo.SetEffect(
+            SkillActionUtil.GetTriggerByTeamType(TeamType, effectItem.TriggerId, offset),
+            SkillActionUtil.GetTriggerByTeamType(TeamType, effectItem.KillTriggerId, offset),
+            hitTrigger,
+            Vector3.Scale(effectItem.StartScale, effectItem.Size),
+            Vector3.Scale(effectItem.EndScale, effectItem.Size),
+            effectItem.OffsetPosition
+        );
+        _bulletInitInfo.SetFieldHitEffect(effectItem.PrefabPath, hitTrigger, 0);
         return _bulletInitInfo;
     }
 

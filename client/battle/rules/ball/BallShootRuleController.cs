@@ -115,7 +115,7 @@ public sealed partial class BallShootRuleController : RuleControllerBase
             if (ItemManager.Instance.GetItemInfoFromItemId(SkeinUtil.GetRoomHighScoreItemId()) is { } slot)
                 CreateMoveGimmick(slot.Position, VectorUtil.VECTOR3_INVAILD);
         }
-        // Pending(hud): a warning banner SpawnHighBall in the main player's team joins the notification view.
+        NotifySpawnHighBall();
     }
 
     public override bool IsFinishedGame() =>

@@ -96,8 +96,7 @@ public sealed class Flag : ItemBase, ISearchTarget
         ModelCtr.Initialize();
         ModelCtr.SetVisible(true);
         ModelCtr.SetCastShadow(ShadowUtil.IsTarget(InGameShadowTargetType.Item));
-        var team = TessalyManager.Archive.BattleInfo?.GetMyPlayerTeamType() ?? TeamType.Invalid;
-        // Pending(spectator): a spectator that follows a player takes that player's team (ObjectManager.SpectatorSkeinPlayer).
+        var team = SpectatedTeam(TessalyManager.Archive.BattleInfo?.GetMyPlayerTeamType() ?? TeamType.Invalid);
         if (initInfo.TeamType != TeamType.Invalid)
             team = initInfo.TeamType;
         TeamType = team;

@@ -164,7 +164,13 @@ public abstract partial class SkillActionBase
             CreateSkillLineTarget();
             UpdateSkillLineTarget();
         }
-        // Pending(hud): ArrowManager.AddOwnSkillLine from the player to the marker, with its team, SkillLineForward and SkillLineCurveType.
+        ArrowManager.AddOwnSkillLine(
+            Player,
+            SkillLineTarget != null ? SkillLineTarget.t : null,
+            Player.TeamType,
+            SkillLineForward,
+            SkillLineCurveType
+        );
     }
 
     public void CreateSkillLineTarget()
@@ -202,7 +208,8 @@ public abstract partial class SkillActionBase
             SkillLineTarget.SetPosition(GetLineEndOnTarget(target));
             SkillLineTarget.SetCursorActive(false);
         }
-        // Pending(hud): ArrowManager.UpdateOwnSkillLineInfo with the arrow colour of the player's team (no target) or of team -1, and SkillLineForward.
+        var colorTeam = target == null ? Player.TeamType : TeamType.Invalid;
+        ArrowManager.UpdateOwnSkillLineInfo(Player.ObjectId, (Color)colorTeam.GetArrowColor(), SkillLineForward);
     }
 
     /// <summary>A guardian's near surface; any other character's feet.</summary>
@@ -216,7 +223,8 @@ public abstract partial class SkillActionBase
 
     public void RemoveSkillLine()
     {
-        // Pending(hud): ArrowManager.RemoveOwnSkillLine of the player unless it is locked on.
+        if (!Player.IsLockOn())
+            ArrowManager.RemoveOwnSkillLine(Player.ObjectId);
         if (SkillLineTarget != null)
         {
             ResourceManager.Destroy(SkillLineTarget.SceneObject);
@@ -229,7 +237,8 @@ public abstract partial class SkillActionBase
     {
         if (Player.LockOnTarget == null)
             return;
-        // Pending(hud): ArrowManager.SetColorLockOnLine in the arrow colour of team -1 with a skill-line target, else of the player's team.
+        var colorTeam = GetSkillLineTarget() != null ? TeamType.Invalid : Player.TeamType;
+        ArrowManager.SetColorLockOnLine(Player.ObjectId, (Color)colorTeam.GetArrowColor());
     }
 
     // ---- aim roll ----
@@ -273,15 +282,15 @@ public abstract partial class SkillActionBase
         return _rollDirectionSpeed;
     }
 
-    private static bool IsSkillControllerMode() =>
-        // Pending(hud): whether the battle HUD aims the skills with its skill stick.
-        false;
+    private static bool IsSkillControllerMode() => GameUIManager.IsSkillControllerMode();
 
     private static Vector2 CanvasSwipeVector()
     {
-        // Pending(hud): the battle HUD's canvas converts the vector; until then the layout's scale does.
-        var scale = Engine.Platform.Screen.NativeWidth / (float)Math.Max(1, Engine.Platform.Screen.Width);
-        return InputUtil.GetMovePositionVector() * scale;
+        var move = InputUtil.GetMovePositionVector();
+        if (GameUIManager.IsInstance())
+            return GameUIManager.GetCanvasVector(move);
+        // Without the HUD (a state tested alone) the portrait layout's scale stands in for the canvas.
+        return move * (Engine.Platform.Screen.NativeWidth / (float)Math.Max(1, Engine.Platform.Screen.Width));
     }
 
     private static bool IsTouchStationaryOrMoving() =>

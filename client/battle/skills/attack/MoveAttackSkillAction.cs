@@ -356,8 +356,9 @@ public sealed class MoveAttackSkillAction : SkillActionBase
     {
         if (Player.LockOnTarget != null)
             return true;
-        // Pending(flag): a carried flag that is shown and of the player's own team holds auto-aim back.
-        return true;
+        if (Player.Flag is not { IsVisible: true } flag || flag == null)
+            return true;
+        return flag.TeamType != Player.TeamType;
     }
 
     private bool IsAttached(PlayerCharacter victim) => victim.t.Parent == Player.t;

@@ -261,7 +261,8 @@ public sealed class ShotAttackSkillAction : SkillActionBase
             SkillLineTarget.SetPosition(GetLineEndOnTarget(target));
             SkillLineTarget.SetCursorActive(false);
         }
-        // Pending(hud): ArrowManager.UpdateOwnSkillLineInfo with the player's object id, the colour (the player's team when occluded or without target, else team -1) and SkillLineForward.
+        var colorTeam = target == null || IsOccludedByField ? Player.TeamType : TeamType.Invalid;
+        ArrowManager.UpdateOwnSkillLineInfo(Player.ObjectId, (Color)colorTeam.GetArrowColor(), SkillLineForward);
     }
 
     public override CharacterBase? GetSkillLineTarget() =>
@@ -404,10 +405,9 @@ public sealed class ShotAttackSkillAction : SkillActionBase
     {
         for (var i = _bulletIds.Count - 1; i >= 0; i--)
         {
-            var bullet = ObjectManager.Instance.GetObject(_bulletIds[i]);
-            if (bullet == null)
+            if (ObjectManager.Instance.GetObject(_bulletIds[i]) is not Bullet bullet || bullet == null)
                 continue;
-            // Pending(bullets): Bullet.Destroy(true) ends the bullet on every client.
+            bullet.Destroy(true);
             _bulletIds.RemoveAt(i);
         }
     }

@@ -17,7 +17,7 @@ public sealed class SkillLineTargetView : ComponentBase
 
     public void Initialize(TeamType teamType)
     {
-        _cursor.Sprite = UIManager.GetSprite(AtlasType.InGame, CURSOR_SPRITE_PREFIX + ColourName(teamType));
+        _cursor.Sprite = UIManager.GetSprite(AtlasType.InGame, CURSOR_SPRITE_PREFIX + teamType.GetNameLower());
         _fixedScreenScale.Initialize(CameraStateManager.GetMainCamera(), UIManager.GetCanvasScale());
         _fixedScreenScale.Enabled = false;
         _cursor.Enabled = false;
@@ -32,12 +32,4 @@ public sealed class SkillLineTargetView : ComponentBase
         _cursor.Enabled = active;
         _fixedScreenScale.Enabled = active;
     }
-
-    private static string ColourName(TeamType teamType) =>
-        teamType switch
-        {
-            TeamType.Blue => "blue",
-            TeamType.Red => "red",
-            _ => "",
-        };
 }

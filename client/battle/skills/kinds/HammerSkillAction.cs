@@ -223,8 +223,8 @@ public sealed class HammerSkillAction : SkillActionBase
         var position = Player.t.Position;
         var bend = position + (point - position) * 0.5f + Player.t.Up * SKILL_LINE_BEND_HEIGHT;
         SkillLineTarget.t.Position = point;
-        // Pending(hud): the own skill line bends through the point above the middle, in the team's arrow colour without a main target and neutral with one.
-        _ = bend;
+        var colorTeam = MainTarget == null ? Player.TeamType : TeamType.Invalid;
+        ArrowManager.UpdateOwnSkillLineInfo(Player.ObjectId, (Color)colorTeam.GetArrowColor(), bend);
     }
 
     public override bool IsContainTarget(CharacterBase? target) => MainTarget != null && target == MainTarget;

@@ -153,7 +153,7 @@ public class WarpSkillAction : SkillActionBase
         _isStartWarp = true;
         record.SetState(PlayerStateType.Skill);
         record.SetInt(PlayerActionKey.PlayerStateSkill_SubActionType, (int)FinishActionType.StartWarp);
-        // Pending(hud): the enemy skill lines aimed at this player are removed on this client.
+        ArrowManager.RemoveEnemySkillLineFromTargetId(Player.ObjectId);
         return record;
     }
 

@@ -8,7 +8,7 @@ namespace Tessaly;
 public sealed partial class DiscSkillParameter : SkillParameterBase
 {
     private const int StateCount = 3;
-    private const int ActionTimeline = 1;
+    public const int ActionTimeline = 1;
 
     public int TempAttackValue;
     public int TempAttackPrimitiveValue;

@@ -171,8 +171,7 @@ public abstract partial class SkillActionBase
     }
 
     private static bool IsInCameraView(CharacterBase target) =>
-        // Pending(hud): and inside the HUD's camera view at the target's position (margin 0).
-        target.IsInCameraFrustum;
+        target.IsInCameraFrustum && GameUIManager.IsInCameraFrustumView(target.t.Position, false);
 
     private bool HasSightTest() =>
         SkillParameter.GetSkillActionType() switch
@@ -241,8 +240,7 @@ public abstract partial class SkillActionBase
         c switch
         {
             PlayerCharacter { Param: { } param } => new CharacterHPInfo(c, param.HP, param.GetMaxHP()),
-            // Pending(guardian): the guardian's HP over its maximum; until then a guardian counts as unhurt.
-            NPCGuardian => new CharacterHPInfo(c, 100),
+            NPCGuardian { Param: { } param } => new CharacterHPInfo(c, param.HP, param.GetMaxHP()),
             _ => null,
         };
 

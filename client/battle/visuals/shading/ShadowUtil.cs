@@ -40,7 +40,55 @@ public static class ShadowUtil
             return;
         if (!ApplyShadowQuality(isForceDisable, GetFieldLight()))
             return;
-        // Pending(battle): SetShadowCast of ObjectManager's Player, NonPlayableCharacter, Gimmick, Item and Trap objects.
+        if (!ObjectManager.IsInstance())
+            return;
+        var objects = new List<ObjectBase>();
+        ObjectManager.Instance.GetObjects(
+            objects,
+            ObjectType.Player,
+            ObjectType.NonPlayableCharacter,
+            ObjectType.Gimmick,
+            ObjectType.Item,
+            ObjectType.Trap
+        );
+        SetShadowCast(objects);
+    }
+
+    /// <summary>
+    /// Switches shadow casting of players and their carried balls, guardians, summoned turrets and bombs, crystals,
+    /// flags, balls and ball goals to what the parameter allows; other objects are left alone.
+    /// </summary>
+    public static void SetShadowCast(List<ObjectBase> objects)
+    {
+        foreach (var obj in objects)
+        {
+            switch (obj)
+            {
+                case null:
+                    break;
+                case PlayerCharacter player when player != null:
+                    var kind = player.IsMainPlayer
+                        ? InGameShadowTargetType.MainPlayer
+                        : InGameShadowTargetType.OtherPlayer;
+                    player.SetCastShadow(IsTarget(kind), false);
+                    foreach (var ball in player.BallList)
+                        ball.ModelCtr?.SetCastShadow(IsTarget(kind, InGameShadowTargetType.Item));
+                    break;
+                case NPCGuardian guardian when guardian != null:
+                    guardian.ModelCtr?.SetCastShadow(IsTarget(InGameShadowTargetType.Guardian));
+                    break;
+                case Trap { TrapType: TrapType.Turret or TrapType.Bomb, EntityObject: SummonCharacter summon } trap
+                    when trap != null && summon != null:
+                    summon.ModelCtr?.SetCastShadow(IsTarget(InGameShadowTargetType.Trap));
+                    break;
+                case ItemBase { ItemType: ItemType.Crystal or ItemType.Flag or ItemType.Ball } item when item != null:
+                    item.ModelCtrBase?.SetCastShadow(IsTarget(InGameShadowTargetType.Item));
+                    break;
+                case GimmickBallGoal goal when goal != null:
+                    goal.ModelCtr?.SetCastShadow(IsTarget(InGameShadowTargetType.Guardian));
+                    break;
+            }
+        }
     }
 
     /// <summary>Sets the engine's quality and the field light's edge; false when shadows are off.</summary>

@@ -12,8 +12,15 @@ public sealed class BatAbilityParameter : PlayerAbilityParameterBase
             return;
         var skillId = (int)_data.Value;
         _skillMasterData = MasterManager.Instance.SkillMaster[skillId];
-        new DiscSkillMasterData(skillId, FindAction(skillId)).SetCollisionInitInfos(skillId, ref _collisionInitInfos);
-        // Pending(skills): a disc skill parameter of the kicker, this skill and the team gives HitInfo, BlowOffInfo and the TrapInfo, marked to execute on its time.
+        var master = new DiscSkillMasterData(skillId, FindAction(skillId));
+        master.SetCollisionInitInfos(skillId, ref _collisionInitInfos);
+        var team = player?.TeamType ?? TeamType.Invalid;
+        var skill = new DiscSkillParameter(kicker.KickerId, skillId, team, master, -1, 0, 1, 1);
+        HitInfo = skill.HitInfo;
+        BlowOffInfo = skill.BlowOffInfo;
+        TrapInfo = skill.TrapInfo;
+        if (TrapInfo != null)
+            TrapInfo.IsTimeExecute = true;
     }
 
     private static ActionMasterData? FindAction(int skillId) =>

@@ -197,22 +197,9 @@ public abstract partial class WeaponAttackActionBase
         var conditions = _player!.ConditionActionCtr;
         return _param!.SP >= _param.GetMaxSP()
             && (conditions == null || (conditions.EnableSkill && conditions.EnableSpecialSkill))
-            && CanSpecialSkill(_player.GetCurrentStateType())
+            && SpecialSkillModel.CanSpecialSkill(_player.GetCurrentStateType())
             && _player.GetStateRoutine(PlayerStateType.Skill) is not PlayerStateSkill { SkillAction: not null };
     }
-
-    /// <summary>The states from which the special skill may start.</summary>
-    public static bool CanSpecialSkill(PlayerStateType state) =>
-        state
-            is not (
-                PlayerStateType.BlowOff
-                or PlayerStateType.PullIn
-                or PlayerStateType.KnockBack
-                or PlayerStateType.Dead
-                or PlayerStateType.Revival
-                or PlayerStateType.SpecialSkill
-                or PlayerStateType.FlagStand
-            );
 
     public void SetTarget()
     {

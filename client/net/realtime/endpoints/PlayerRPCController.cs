@@ -173,7 +173,10 @@ public sealed class PlayerRPCController : CharacterRPCControllerBase, IStreamObs
             return;
         if (owner.IsMyPlayer() || Player is not { } player)
             return;
-        if (player.GetEnemySkillCollisionInitInfo(info.SkillIndex, info.MasterId) is not { } collisionRow)
+        if (
+            player.Param?.DeckParameter.GetSkillParameter(info.SkillIndex)?.GetCollisionInitInfo(info.MasterId)
+            is not { } collisionRow
+        )
             return;
         var target = ObjectManager.Instance.GetCharacterFromObjectId(info.TargetId);
         info.AddCollision(collisionRow, target.OrNull()?.g);

@@ -6,7 +6,7 @@ namespace Tessaly;
 /// The battle-wide gate of the training counters: the battle reports what the players do, and the manager passes a report
 /// on to the local player's training parameter only when it counts in this battle.
 /// </summary>
-public sealed class TrainingManager : SingletonManager<TrainingManager>
+public sealed partial class TrainingManager : SingletonManager<TrainingManager>
 {
     private readonly Dictionary<int, int> _checkCountDic = [];
     private PlayerCharacter? _mine;
@@ -16,6 +16,8 @@ public sealed class TrainingManager : SingletonManager<TrainingManager>
 
     public override IEnumerator BeginAsync()
     {
+        _mine = null;
+        _param = null;
         Initialize(ObjectManager.Instance.GetMainPlayer());
         yield break;
     }
@@ -79,6 +81,9 @@ public sealed class TrainingManager : SingletonManager<TrainingManager>
     {
         if (!TessalyManager.Archive.HomeInfo.IsTrainingMode || !IsPlayBattleRuleType(missionType))
             return false;
+        // The battle scene begins before its players exist: the local player is taken at its first report.
+        if (_mine == null && ObjectManager.IsInstance())
+            Initialize(ObjectManager.Instance.GetMainPlayer());
         if (_mine == null || _param is null || player == null || player != _mine)
             return false;
         if (GameManager.RuleCtr?.IsFinishedGame() == true)

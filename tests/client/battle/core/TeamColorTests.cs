@@ -2,6 +2,7 @@ using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
 using MatchType = Tessaly.MatchType;
+using Team = Tessaly.TeamColorTypeExtensions;
 
 namespace Client.Tests.Battle;
 
@@ -11,95 +12,31 @@ public sealed class TeamColorTests
     public static TheoryData<string, Func<TeamType, Color>, Color32, Color32, Color32> Colours =>
         new()
         {
-            { "team", TeamColorTypeExtensions.GetColor, new(0, 127, 255, 255), new(255, 0, 65, 255), White },
-            { "hp", TeamColorTypeExtensions.GetHpColor, new(36, 109, 255, 255), new(217, 0, 26, 255), White },
-            { "hp blur", TeamColorTypeExtensions.GetHpBlurColor, new(54, 138, 255, 255), new(255, 0, 79, 255), White },
-            { "hp blink", TeamColorTypeExtensions.GetHpBlinkStartColor, Blink, Blink, Blink },
-            {
-                "outline",
-                TeamColorTypeExtensions.GetPlayerOutlineColor,
-                new(0, 46, 76, 255),
-                new(128, 0, 13, 255),
-                Gray
-            },
-            {
-                "outline glow",
-                TeamColorTypeExtensions.GetPlayerOutlineGrowColor,
-                new(0, 46, 76, 255),
-                new(128, 0, 13, 255),
-                Gray
-            },
-            { "glow", TeamColorTypeExtensions.GetPlayerGrowColor, new(39, 63, 187, 255), new(187, 39, 48, 255), Gray },
-            { "weapon", TeamColorTypeExtensions.GetWeaponGrowColor, new(0, 53, 255, 255), new(140, 0, 23, 255), White },
-            {
-                "guardian",
-                TeamColorTypeExtensions.GetGuardianGlowColor,
-                new(48, 86, 127, 255),
-                new(128, 48, 63, 255),
-                new(32, 32, 32, 255)
-            },
-            {
-                "lock-on cancel",
-                TeamColorTypeExtensions.GetLockOnCancelUIColor,
-                new(19, 255, 251, 255),
-                new(255, 59, 104, 255),
-                Black
-            },
-            {
-                "map item",
-                TeamColorTypeExtensions.GetMinimapItemColor,
-                new(0, 244, 255, 255),
-                new(255, 0, 92, 255),
-                Black
-            },
-            {
-                "map glow base",
-                TeamColorTypeExtensions.GetMinimapItemBlurBaseColor,
-                new(0, 255, 255, 255),
-                new(255, 0, 92, 255),
-                Black
-            },
-            {
-                "map glow",
-                TeamColorTypeExtensions.GetMinimapItemBlurColor,
-                new(0, 155, 255, 255),
-                new(255, 0, 92, 255),
-                Black
-            },
-            {
-                "cursor",
-                TeamColorTypeExtensions.GetCursorColor,
-                new(223, 255, 255, 255),
-                new(255, 255, 255, 255),
-                White
-            },
-            {
-                "cursor dot",
-                TeamColorTypeExtensions.GetCursorDotColor,
-                new(171, 255, 255, 255),
-                new(255, 255, 255, 255),
-                White
-            },
-            {
-                "cursor glow",
-                TeamColorTypeExtensions.GetCursorBlurColor,
-                new(0, 80, 255, 255),
-                new(255, 0, 56, 255),
-                new(255, 255, 255, 118)
-            },
-            {
-                "cursor outer glow",
-                TeamColorTypeExtensions.GetCursorOverBlurColor,
-                new(0, 27, 255, 255),
-                new(255, 0, 0, 255),
-                new(255, 255, 255, 118)
-            },
+            { "team", Team.GetColor, Rgb(0, 127, 255), Rgb(255, 0, 65), White },
+            { "hp", Team.GetHpColor, Rgb(36, 109, 255), Rgb(217, 0, 26), White },
+            { "hp blur", Team.GetHpBlurColor, Rgb(54, 138, 255), Rgb(255, 0, 79), White },
+            { "hp blink", Team.GetHpBlinkStartColor, Blink, Blink, Blink },
+            { "outline", Team.GetPlayerOutlineColor, Rgb(0, 46, 76), Rgb(128, 0, 13), Gray },
+            { "outline glow", Team.GetPlayerOutlineGrowColor, Rgb(0, 46, 76), Rgb(128, 0, 13), Gray },
+            { "glow", Team.GetPlayerGrowColor, Rgb(39, 63, 187), Rgb(187, 39, 48), Gray },
+            { "weapon", Team.GetWeaponGrowColor, Rgb(0, 53, 255), Rgb(140, 0, 23), White },
+            { "guardian", Team.GetGuardianGlowColor, Rgb(48, 86, 127), Rgb(128, 48, 63), Rgb(32, 32, 32) },
+            { "lock-on cancel", Team.GetLockOnCancelUIColor, Rgb(19, 255, 251), Rgb(255, 59, 104), Black },
+            { "map item", Team.GetMinimapItemColor, Rgb(0, 244, 255), Rgb(255, 0, 92), Black },
+            { "map glow base", Team.GetMinimapItemBlurBaseColor, Rgb(0, 255, 255), Rgb(255, 0, 92), Black },
+            { "map glow", Team.GetMinimapItemBlurColor, Rgb(0, 155, 255), Rgb(255, 0, 92), Black },
+            { "cursor", Team.GetCursorColor, Rgb(223, 255, 255), Rgb(255, 255, 255), White },
+            { "cursor dot", Team.GetCursorDotColor, Rgb(171, 255, 255), Rgb(255, 255, 255), White },
+            { "cursor glow", Team.GetCursorBlurColor, Rgb(0, 80, 255), Rgb(255, 0, 56), Rgb(255, 255, 255, 118) },
+            { "outer glow", Team.GetCursorOverBlurColor, Rgb(0, 27, 255), Rgb(255, 0, 0), Rgb(255, 255, 255, 118) },
         };
 
-    private static Color32 White => new(255, 255, 255, 255);
-    private static Color32 Black => new(0, 0, 0, 255);
+    private static Color32 Rgb(byte r, byte g, byte b, byte a = 255) => new(r, g, b, a);
+
+    private static Color32 White => Rgb(255, 255, 255);
+    private static Color32 Black => Rgb(0, 0, 0);
     private static Color32 Gray => ColorUtil.COLOR_GRAY;
-    private static Color32 Blink => new(251, 186, 81, 255);
+    private static Color32 Blink => Rgb(251, 186, 81);
 
     [Theory]
     [MemberData(nameof(Colours))]

@@ -1,3 +1,4 @@
+using Engine.Graphics;
 using Tessaly;
 using Tessaly.Services.Rooms;
 using Tessaly.Wire.Api;
@@ -445,6 +446,71 @@ public sealed class PlayerCharacterTests : PlayerTest
         Assert.Equal(accepted ? to : from, player.GetCurrentStateType());
         if (accepted)
             Assert.True(player.IsLastState(from));
+    }
+
+    [Fact]
+    public void A_drain_skill_heals_its_attacker_by_its_share_of_the_damage_dealt()
+    {
+        var victim = Spawn(new Vector3(0, 5, 0), TeamType.Red, "red");
+        var attacker = Spawn(new Vector3(0, 5, -3), TeamType.Blue);
+        attacker.SetState(PlayerStateType.Normal);
+        Step();
+        var skill = attacker.Param!.DeckParameter.GetSkillParameter(0)!;
+        skill.HealInfos.Insert(0, new SkillHealInfo(SkillHealType.HpDrain, 0.2f));
+        var max = attacker.Param.GetMaxHP();
+        attacker.SetHP(max - 100);
+
+        var hit = victim.AcceptDamageInfo(Hit(attacker, 50 + victim.Param!.GetDefense()));
+        Assert.Equal(50, hit.Damage);
+        victim.AcceptDamage(hit);
+        Step();
+
+        Assert.Equal(max - 90, attacker.Param.HP);
+        Assert.Equal(HealEffectType.HpDrain, attacker.LastHealInfo!.EffectType);
+
+        // A hit by a skill that does not drain heals nobody.
+        skill.HealInfos.RemoveAt(0);
+        victim.AcceptDamage(victim.AcceptDamageInfo(Hit(attacker, 50 + victim.Param.GetDefense())));
+        Step();
+        Assert.Equal(max - 90, attacker.Param.HP);
+    }
+
+    [Fact]
+    public void A_hit_carries_its_own_attack_s_data_to_the_victim()
+    {
+        var attacker = Spawn(new Vector3(0, 5, -3), TeamType.Blue);
+        var sheet = attacker.Param!;
+        IDamageInfo? Source(AttackType type, int index) =>
+            attacker.GetDamageInfo(new DamageInitializeInfo { AttackType = type, AttackIndex = index });
+
+        Assert.Same(sheet.WeaponAttackParameter.GetInfo(1), Source(AttackType.WeaponDirect, 1));
+        Assert.NotNull(Source(AttackType.WeaponDirect, 1)!.HitInfo);
+        Assert.Same(sheet.DeckParameter.GetSkillParameter(0), Source(AttackType.Skill, 0));
+        Assert.Same(sheet.KickerSkillParameter, Source(AttackType.KickerSkill, 0));
+        Assert.Same(sheet.SpecialSkillParameter, Source(AttackType.SpecialSkill, 0));
+        Assert.Same(sheet.DashAttackInfo, Source(AttackType.DashAttack, 0));
+        Assert.Null(Source(AttackType.Condition, 0));
+
+        // The victim's copy of the hit shows the attack's own presentation.
+        var victim = Spawn(new Vector3(0, 5, 0), TeamType.Red, "red");
+        var swing = new DamageInitializeInfo { AttackType = AttackType.WeaponDirect, AttackerId = attacker.ObjectId };
+        Assert.Same(sheet.WeaponAttackParameter.GetInfo(0)!.HitInfo, victim.UnzipDamageInfo(swing).HitInfo);
+    }
+
+    [Fact]
+    public void Changed_shadow_settings_reach_the_players_already_in_the_battle()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        BeginBattle();
+        var renderers = player.ModelCtr!.Renderers.OfType<Renderer>().ToList();
+        Assert.NotEmpty(renderers);
+        renderers.ForEach(renderer => renderer.CastsShadows = false);
+
+        ShadowUtil.UpdateShadowSettings(isForceDisable: true);
+        Assert.All(renderers, renderer => Assert.False(renderer.CastsShadows));
+
+        ShadowUtil.UpdateShadowSettings(isForceDisable: false);
+        Assert.All(renderers, renderer => Assert.True(renderer.CastsShadows));
     }
 
     private static DamageInitializeInfo Hit(PlayerCharacter attacker, int damage) =>

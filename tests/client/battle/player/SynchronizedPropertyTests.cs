@@ -91,26 +91,20 @@ public sealed class SynchronizedPropertyTests
             private bool _isCurve;
             private float _rate;
 
-            public override PlayerActionInfo? Serialize(PropertyState state, PlayerActionInfo? actionInfo)
+            protected override PlayerActionKey MarkerKey => FlagKey;
+
+            protected override void WriteValues(PropertyState state, PlayerActionInfo actionInfo)
             {
-                if (actionInfo is null)
-                    return null;
-                var count = actionInfo.Count;
                 _endAngles = SetValue(actionInfo, (int)EndKey, _endAngles, state.EndAngles);
                 _isCurve = SetValue(actionInfo, (int)CurveKey, _isCurve, state.IsCurve);
                 _rate = SetValue(actionInfo, (int)RateKey, _rate, state.Rate);
-                if (actionInfo.Count > count)
-                    actionInfo.SetBool(FlagKey, true);
-                return actionInfo;
             }
 
-            public override void Deserialize(PropertyState state, PlayerActionInfo actionInfo)
+            protected override void ReadValues(PropertyState state, PlayerActionInfo actionInfo)
             {
-                if (!actionInfo.ContainBoolValueKey(FlagKey))
-                    return;
-                _endAngles = actionInfo.TryGetVector3Value(EndKey, _endAngles);
-                _isCurve = actionInfo.TryGetBoolValue(CurveKey, _isCurve);
-                _rate = actionInfo.TryGetFloatValue(RateKey, _rate);
+                _endAngles = Read(actionInfo, (int)EndKey, _endAngles);
+                _isCurve = Read(actionInfo, (int)CurveKey, _isCurve);
+                _rate = Read(actionInfo, (int)RateKey, _rate);
                 state.EndAngles = _endAngles;
                 state.IsCurve = _isCurve;
                 state.Rate = _rate;

@@ -114,6 +114,52 @@ public sealed class GuardianTests : FrameworkTest
         Assert.Equal(revival, guardian.DeadStartTime + NPCRevivalableGuardian.DEAD_TIME, 3);
     }
 
+    [Fact]
+    public void The_guardian_s_beam_joins_its_skill_s_collision_and_hit_rows()
+    {
+        var beam = new NPCSkillParameter(30001, -1, 0, 0);
+
+        Assert.Equal((30001, -1, SkillType.Kicker), (beam.SkillId, beam.Index, beam.GetSkillType()));
+        Assert.Equal(0.8f, beam.CollisionInitInfo!.StartRadius);
+        Assert.Equal((112, true), (beam.HitInfo!.HitSeId, beam.HitInfo.IsKnockBack));
+        Assert.Null(beam.PullInInfo);
+        Assert.Empty(beam.Conditions);
+        beam.SetCoolTime(-3);
+        Assert.Equal(0, beam.CurrentCoolTime);
+        // The guardian's beam takes its radius from the collision row.
+        Assert.Equal(0.8f, Spawn<NPCGuardian>(TeamType.Blue, GuardianType.CrystalStock).Param!.BulletInfo.StartRadius);
+    }
+
+    [Fact]
+    public void Two_records_received_in_one_frame_are_both_run_oldest_first()
+    {
+        var guardian = Spawn<NPCGuardian>(TeamType.Blue, GuardianType.CrystalStock);
+        var ai = guardian.AI!;
+        var first = new GuardianActionInfo(NPCGuardianAI.StateType.Stop);
+        first.SetTargetId(7);
+        var second = new GuardianActionInfo(NPCGuardianAI.StateType.Idle);
+        second.SetTargetId(8);
+        ai.ApplyAIAction(first.GetCopyData());
+        ai.ApplyAIAction(second.GetCopyData());
+
+        ai.OnUpdateAI();
+        Assert.Equal((NPCGuardianAI.StateType.Stop, 7), (ai.CurrentStateType, ai.TargetId));
+        ai.OnUpdateAI();
+        Assert.Equal((NPCGuardianAI.StateType.Idle, 8), (ai.CurrentStateType, ai.TargetId));
+    }
+
+    [Fact]
+    public void A_hit_on_a_fallen_keeper_leaves_its_revival_wait_as_it_is()
+    {
+        var guardian = Spawn<NPCRevivalableGuardian>(TeamType.Red, GuardianType.Revivalable);
+        At(60);
+        guardian.ApplyDamage(new DamageInfo(6 * HpStep, -1) { HitInfo = new AttackHitInfo() });
+        At(70);
+        guardian.ApplyDamage(new DamageInfo(HpStep, -1) { HitInfo = new AttackHitInfo() });
+
+        Assert.Equal(75, guardian.DeadStartTime + NPCRevivalableGuardian.DEAD_TIME, 3);
+    }
+
     [Theory]
     // received values at network times → HP afterwards
     [InlineData(new[] { 450, 450, 600 }, new[] { 0.0, 0.4, 0.6 }, 600)]

@@ -59,7 +59,7 @@ public sealed class EnemySkillArrowCollisionInitializeInfo
         var collision = CollisionManager.AddCollision(data, collisionRow, Position, LocalAngle);
         if (collision is not null && target != null)
             collision.SetTarget(target, Offset);
-        // Pending(battle): ArrowManager.SetEnemySkillArrowCollision(OwnerId, collision) shows the area.
+        ArrowManager.SetEnemySkillArrowCollision(OwnerId, collision);
         return collision;
     }
 

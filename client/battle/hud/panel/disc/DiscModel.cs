@@ -1,4 +1,5 @@
 using System.Text;
+using Halyn;
 using R3;
 
 namespace Tessaly;
@@ -42,21 +43,94 @@ public sealed class DiscModel
     public ReadOnlyReactiveProperty<string?> SkillIds => _skillIds;
     public ReadOnlyReactiveProperty<bool> IsEnableArrow => _isEnableArrow;
 
-    public void SetIsTouch(bool value) => throw new NotImplementedException();
+    /// <summary>A release is always taken; a press only when the tutorial allows the disc and no other button is held.</summary>
+    public void SetIsTouch(bool value)
+    {
+        if (value && (IsForceDisable() || UIManager.IsTouchUI))
+            return;
+        _isTouch.Value = value;
+    }
 
-    public bool IsForceDisable() => throw new NotImplementedException();
+    /// <summary>The tutorial battle allows a disc only in its own lessons, and only while it allows skills.</summary>
+    public bool IsForceDisable() => IsForceDisable(Index);
+
+    public static bool IsForceDisable(int index)
+    {
+        if (TessalyManager.Archive.InGameTutorialStateType == InGameTutorialStateType.None)
+            return false;
+        // Pending(tutorial): in HitDiscSkill for the first disc, and in UseSpecialSkill, the opposite of InGameTutorialManager.CanUseSkill while the tutorial manager exists.
+        return true;
+    }
 
     public void SetTouchStartPosition(Vector2 position) => _touchStartPosition = position;
 
-    public void SetTouchMovePositionY(Vector2 position) => throw new NotImplementedException();
+    public void SetTouchMovePositionY(Vector2 position)
+    {
+        if (_isEnable.Value && _isEnableCondition.Value && _isEnablePlayerState.Value && _isTouch.Value)
+            _touchMoveDiffY.Value = (position.Y - _touchStartPosition.Y) * SWIPE_DIFF_WEIGHT;
+    }
 
-    public void UpdateState() => throw new NotImplementedException();
+    public void UpdateState()
+    {
+        if (Player == null)
+            return;
+        UpdateEnable();
+        UpdateCooltimeRate();
+    }
 
-    public void UpdateEnable() => throw new NotImplementedException();
+    public void UpdateEnable()
+    {
+        if (IsForceDisable())
+        {
+            _isEnable.Value = false;
+            _isEnablePlayerState.Value = false;
+            _isEnableArrow.Value = false;
+            _isEnableCondition.Value = true;
+            return;
+        }
+        _isEnable.Value = !GameManager.IsInstance() || GameManager.GameElapsedTime != 0;
+        _isEnableCondition.Value = Player!.ConditionActionCtr?.EnableSkill ?? true;
+        _isEnablePlayerState.Value = PlayerStateSkill.CanExecuteSkill(Player.GetCurrentState());
+        _isEnableArrow.Value = _isEnableCondition.Value && _isEnablePlayerState.Value && _coolTimeRate.Value == 0;
+    }
 
-    public void UpdateCooltimeRate() => throw new NotImplementedException();
+    public void UpdateCooltimeRate()
+    {
+        if (IsForceDisable())
+        {
+            _coolTimeRate.Value = 1;
+            _remainCoolTime.Value = 0;
+            return;
+        }
+        // While the attribute-change time runs every disc shows it in place of its own cool time.
+        var attributeRate = Math.Clamp(Player!.AttributeChangeTime * 0.5f, 0, 1);
+        if (attributeRate > 0)
+        {
+            _coolTimeRate.Value = attributeRate;
+            _remainCoolTime.Value = 0;
+            return;
+        }
+        if (Player.Param?.DeckParameter.GetSkillParameter(Index) is not { } skill)
+            return;
+        var max = skill.GetMaxCoolTime();
+        _coolTimeRate.Value = max > 0 ? Math.Clamp(skill.CurrentCoolTime / max, 0, 1) : 0;
+        _remainCoolTime.Value = (int)MathF.Ceiling(skill.CurrentCoolTime);
+    }
 
-    public void UpdateMineScreenPosiiton() => throw new NotImplementedException();
+    public void UpdateMineScreenPosiiton()
+    {
+        if (Player != null)
+            _mineScreenPosition.Value = UIManager.GetWorldToCanvasScreenPosition(Player.t.Position);
+    }
 
-    public void DebugUpdateChangeSkill() => throw new NotImplementedException();
+    /// <summary>A developer hook: the deck's disc ids written one after the other, which rebuilds the views.</summary>
+    public void DebugUpdateChangeSkill()
+    {
+        if (Player?.Param is not { } param || !DevelopManager.Instance.IsDebugMenuVisible)
+            return;
+        _debugSB.Clear();
+        for (var i = 0; i < param.DeckParameter.GetDiscCount(); i++)
+            _debugSB.Append(param.DeckParameter.GetDiscId(i));
+        _skillIds.Value = _debugSB.ToString();
+    }
 }

@@ -1,4 +1,4 @@
-#pragma warning disable CS0169, CS0414, CS0649 // declared ahead of the bodies
+using System.Globalization;
 using Engine.Tweens;
 using Engine.UI;
 using Halyn;
@@ -74,40 +74,173 @@ public sealed class DiscView : ComponentBase
 
     public Action<int>? OnReleaseAction { get; set; }
 
-    public void Initialize(DiscMasterData data, DiscSkillParameter? skillParamater, int index) =>
-        throw new NotImplementedException();
+    private Sequence? _expandSeq;
+    private Sequence? _flashSeq;
+    private Sequence? _useSeq;
 
-    public void UpdateCoolTimeGauge(float rate) => throw new NotImplementedException();
+    public float CoolTimeFill => _coolTimeGauge.FillAmount;
 
-    public void SetIsCoolTimeView(bool enable) => throw new NotImplementedException();
+    public float FacePositionY => _surface.LocalPosition.Y;
 
-    public void SetRemainCoolTime(int coolTime) => throw new NotImplementedException();
+    public bool IsCoolTimeView => _coolTimeGauge.Enabled;
 
-    public void SetEnable(bool enable) => throw new NotImplementedException();
+    public void Initialize(DiscMasterData data, DiscSkillParameter? skillParamater, int index)
+    {
+        Index = index;
+        var attribute = skillParamater?.GetAttributeType() ?? AttributeType.None;
+        _frame.Sprite = UIManager.GetSprite(
+            AtlasType.Common,
+            "disc_frame_" + AttributeTypeExtensions.GetSpriteName(attribute)
+        );
+        LoadManager.LoadSprite(ResourceUtil.GetThumbnailDiscPath(data.Id), _thumbnail);
+        _rarity.Sprite = UIManager.GetSprite(
+            AtlasType.Common,
+            "icon_rarity_" + RarityTypeExtensions.GetNameLower(data.RarityType)
+        );
+        _categoryText.Value = SkillCategoryTypeExtensions.GetName(
+            skillParamater?.GetSkillCategoryType() ?? SkillCategoryType.Invalid
+        );
+        _categoryText.Color = AttributeTypeExtensions.GetColor(attribute);
+        _minPositionY = ATTRIBUTE_CHANGE_LINE;
+        _maxPositionY = SKILL_USE_LINE;
+        _coolTimeRate = 1;
+        _button.OnPressAction = OnPress;
+        _button.OnDragAction = OnDrag;
+        _button.OnReleaseAction = OnRelease;
+    }
 
-    public void UpdateEnableView() => throw new NotImplementedException();
+    public void UpdateCoolTimeGauge(float rate)
+    {
+        _coolTimeRate = rate;
+        if (!IsSilent)
+            return;
+        if (rate == 0 && _coolTimeGauge.FillAmount > 0)
+        {
+            PlayFlashAnim();
+            SetIsCoolTimeView(false);
+        }
+        else if (!IsUseSkill && rate > 0 && _coolTimeGauge.FillAmount == 0)
+            SetIsCoolTimeView(true);
+        _coolTimeGauge.FillAmount = rate;
+    }
 
-    public void SetSilent(bool isSilent) => throw new NotImplementedException();
+    public void SetIsCoolTimeView(bool enable)
+    {
+        _coolTimeGauge.Enabled = enable;
+        _coolTimeText.Enabled = enable;
+        UpdateEnableView();
+    }
 
-    public void SetPositionY(float y) => throw new NotImplementedException();
+    public void SetRemainCoolTime(int coolTime) =>
+        _coolTimeText.Value = coolTime == 0 ? "" : coolTime.ToString(CultureInfo.InvariantCulture);
 
-    public bool IsChangeSkillMode() => throw new NotImplementedException();
+    public void SetEnable(bool enable)
+    {
+        IsEnable = enable;
+        UpdateEnableView();
+    }
 
-    public bool IsChangeAttributeMode() => throw new NotImplementedException();
+    public void UpdateEnableView()
+    {
+        var ready = !_coolTimeGauge.Enabled && IsEnable;
+        _frame.Color = ready ? ColorUtil.COLOR_WHITE : COLOR_COOL_TIME_FRAME;
+        _thumbnail.Color = ready ? ColorUtil.COLOR_WHITE : COLOR_COOL_TIME_THUMBNAIL;
+        _rarity.Color = ready ? ColorUtil.COLOR_WHITE : COLOR_COOL_TIME_THUMBNAIL;
+    }
 
-    public bool IsSkillUseLine() => throw new NotImplementedException();
+    /// <summary>True while the conditions allow skills: the silence overlay goes, and the cool time shows as it runs.</summary>
+    public void SetSilent(bool isSilent)
+    {
+        IsSilent = isSilent;
+        _silentViewGroup.Alpha = isSilent ? 0 : 1;
+        if (isSilent)
+        {
+            if (_coolTimeRate >= 1)
+                SetIsCoolTimeView(false);
+            else
+                _coolTimeText.Enabled = true;
+            return;
+        }
+        _coolTimeGauge.FillAmount = 1;
+        SetIsCoolTimeView(true);
+        _coolTimeText.Enabled = false;
+    }
 
-    public bool IsAttributeChangeLine() => throw new NotImplementedException();
+    /// <summary>Moves the face; once in one zone, the swipe cannot cross into the other before the next press.</summary>
+    public void SetPositionY(float y)
+    {
+        y = Math.Clamp(y, _minPositionY, _maxPositionY);
+        _surface.LocalPosition = new Vector3(0, y, 0);
+        if (y >= SKILL_USE_LINE / 2)
+            _minPositionY = 0;
+        if (y <= ATTRIBUTE_CHANGE_LINE / 2)
+            _maxPositionY = 0;
+    }
 
-    public void SetMineScreenPosition(Vector3 position) => throw new NotImplementedException();
+    public bool IsChangeSkillMode() => _surface.LocalPosition.Y >= SKILL_USE_LINE / 2;
 
-    public void PlayExpandAnim(bool active) => throw new NotImplementedException();
+    public bool IsChangeAttributeMode() => _surface.LocalPosition.Y <= ATTRIBUTE_CHANGE_LINE / 2;
 
-    public void ResetTransform() => throw new NotImplementedException();
+    public bool IsSkillUseLine() => _surface.LocalPosition.Y >= SKILL_USE_LINE;
 
-    public void PlayFlashAnim() => throw new NotImplementedException();
+    public bool IsAttributeChangeLine() => _surface.LocalPosition.Y <= ATTRIBUTE_CHANGE_LINE;
 
-    public void PlayUseAnim() => throw new NotImplementedException();
+    public void SetMineScreenPosition(Vector3 position) =>
+        _mineScreenPosition = new Vector3(position.X, position.Y, t.Position.Z);
+
+    public void PlayExpandAnim(bool active)
+    {
+        var scale = active ? EXPAND_SCALE : 1;
+        var glow = ColorUtil.COLOR_WHITE with { A = active ? 0.65f : 0 };
+        _backFlash.Enabled = active;
+        _expandSeq?.Kill();
+        _expandSeq = Tween
+            .Sequence()
+            .Insert(0, _surface.TweenScale(scale, 0.1f).SetEase(Ease.OutQuad))
+            .Insert(0, _backFlash.Transform.TweenScale(1 / scale, 0.1f).SetEase(Ease.OutQuad))
+            .Insert(0, _backFlash.TweenColor(glow, 0.2f).SetEase(Ease.OutQuad))
+            .SetTarget(_surface);
+    }
+
+    public void ResetTransform()
+    {
+        PlayExpandAnim(false);
+        _surface.LocalPosition = Vector3.Zero;
+        _surface.LocalScale = Vector3.One;
+        _backFlash.Transform.LocalScale = Vector3.One;
+    }
+
+    public void PlayFlashAnim()
+    {
+        var color = _flash.Color;
+        _flash.Enabled = true;
+        _flashSeq?.Kill();
+        _flashSeq = Tween
+            .Sequence()
+            .Insert(0, _flash.TweenColor(color with { A = 0.8f }, 0.15f).SetEase(Ease.OutQuad))
+            .Insert(0.15f, _flash.TweenColor(color, 0.1f).SetEase(Ease.InQuad))
+            .OnComplete(() => _flash.Enabled = false)
+            .SetTarget(_flash);
+    }
+
+    /// <summary>The used disc flies along a curve into the player on screen and fades, then the button comes back.</summary>
+    public void PlayUseAnim()
+    {
+        IsUseSkill = true;
+        _useSeq?.Kill();
+        _useSeq = Tween
+            .Sequence()
+            .Insert(0, _surface.TweenPositionY(_mineScreenPosition.Y, 0.2f).SetEase(Ease.OutQuad))
+            .Insert(0, _surface.TweenPositionX(_mineScreenPosition.X, 0.2f).SetEase(Ease.InQuad))
+            .Insert(0, _surface.TweenScale(0.15f, 0.2f).SetEase(Ease.InQuad))
+            .Insert(0, _backFlash.Transform.TweenScale(1, 0.2f).SetEase(Ease.OutQuad))
+            .Insert(0, _backFlash.TweenColor(ColorUtil.COLOR_WHITE_ALPHA, 0.2f).SetEase(Ease.OutQuad))
+            .Insert(0.15f, Tween.To(() => 1f, alpha => _canvasGroup.Alpha = alpha, 0, 0.1f).SetTarget(_canvasGroup))
+            .OnComplete(EndUseAnim)
+            .SetTarget(_surface);
+        _coolTimeGauge.Enabled = false;
+        _coolTimeText.Enabled = false;
+    }
 
     public void SetBlocksRaycast(bool enable) => _canvasGroup.BlocksRaycasts = enable;
 
@@ -115,9 +248,41 @@ public sealed class DiscView : ComponentBase
 
     public void SetButtonActive(bool active) => _button.SetButtonActive(active);
 
-    public void OnPress(PointerEvent e) => throw new NotImplementedException();
+    public void OnPress(PointerEvent e)
+    {
+        if (!UIManager.IsInstance() || UIManager.IsTouchUI)
+            return;
+        OnPressAction?.Invoke(Index, e.Position);
+        if (_coolTimeGauge.FillAmount > 0)
+            return;
+        if (IsEnable)
+            PlayExpandAnim(true);
+        _minPositionY = ATTRIBUTE_CHANGE_LINE;
+        _maxPositionY = SKILL_USE_LINE;
+    }
 
-    public void OnDrag(PointerEvent e) => throw new NotImplementedException();
+    public void OnDrag(PointerEvent e) => OnDragAction?.Invoke(Index, e.Position);
 
-    public void OnRelease() => throw new NotImplementedException();
+    public void OnRelease()
+    {
+        OnReleaseAction?.Invoke(Index);
+        if (IsAttributeChangeLine())
+            ResetTransform();
+    }
+
+    protected override void OnDestroy()
+    {
+        _expandSeq?.Kill();
+        _flashSeq?.Kill();
+        _useSeq?.Kill();
+    }
+
+    private void EndUseAnim()
+    {
+        IsUseSkill = false;
+        _canvasGroup.Alpha = 1;
+        _backFlash.Enabled = false;
+        SetIsCoolTimeView(_coolTimeRate != 0 || _coolTimeGauge.FillAmount != 0);
+        ResetTransform();
+    }
 }

@@ -36,23 +36,97 @@ public sealed class KickerSkillModel
     public ReadOnlyReactiveProperty<int> KickerId => _kickerId;
     public ReadOnlyReactiveProperty<bool> IsEnableArrow => _isEnableArrow;
 
-    public void SetIsTouch(bool value) => throw new NotImplementedException();
+    public void SetIsTouch(bool value)
+    {
+        if (value && IsForceDisable())
+            return;
+        _isTouch.Value = value;
+    }
 
-    public bool IsForceDisable() => throw new NotImplementedException();
+    /// <summary>The tutorial battle allows the kicker skill only in its own lessons, and only while it allows skills.</summary>
+    public bool IsForceDisable()
+    {
+        if (TessalyManager.Archive.InGameTutorialStateType == InGameTutorialStateType.None)
+            return false;
+        // Pending(tutorial): in HitKickerSkill and UseSpecialSkill the opposite of InGameTutorialManager.CanUseSkill while the tutorial manager exists.
+        return true;
+    }
 
     public void SetTouchStartPosition(Vector2 position) => _touchStartPosition = position;
 
-    public void SetTouchMovePositionY(Vector2 position) => throw new NotImplementedException();
+    public void SetTouchMovePositionY(Vector2 position)
+    {
+        if (_isEnable.Value && _isEnableCondition.Value && _isEnablePlayerState.Value && _isTouch.Value)
+            _touchMoveDiffY.Value = (position.Y - _touchStartPosition.Y) * DiscModel.SWIPE_DIFF_WEIGHT;
+    }
 
-    public void UpdateMineScreenPosiiton() => throw new NotImplementedException();
+    public void UpdateMineScreenPosiiton()
+    {
+        if (Mine != null)
+            _mineScreenPosition.Value = UIManager.GetWorldToCanvasScreenPosition(Mine.t.Position);
+    }
 
-    public void UpdateState() => throw new NotImplementedException();
+    public void UpdateState()
+    {
+        if (Mine == null)
+            return;
+        UpdateEnable();
+        UpdateAttributeType();
+        UpdateCharacterId();
+        UpdateCoolTime();
+    }
 
-    public void UpdateEnable() => throw new NotImplementedException();
+    public void UpdateEnable()
+    {
+        if (IsForceDisable())
+        {
+            _isEnable.Value = false;
+            _isEnablePlayerState.Value = false;
+            _isEnableArrow.Value = false;
+            _isEnableCondition.Value = true;
+            return;
+        }
+        _isEnable.Value = !GameManager.IsInstance() || GameManager.GameElapsedTime != 0;
+        _isEnableCondition.Value = Mine!.ConditionActionCtr?.EnableSkill ?? true;
+        _isEnablePlayerState.Value = PlayerStateSkill.CanExecuteSkill(Mine.GetCurrentState());
+        _isEnableArrow.Value = _isEnableCondition.Value && _isEnablePlayerState.Value && _coolTimeRate.Value == 0;
+    }
 
-    public void UpdateAttributeType() => throw new NotImplementedException();
+    public void UpdateAttributeType()
+    {
+        if (Mine?.Param is { } param)
+            _attributeType.Value = param.AttributeType;
+    }
 
-    public void UpdateCharacterId() => throw new NotImplementedException();
+    public void UpdateCharacterId()
+    {
+        if (Mine?.Param is { } param)
+            _kickerId.Value = param.GetCharacterId();
+    }
 
-    public void UpdateCoolTime() => throw new NotImplementedException();
+    /// <summary>Unlike a disc, the kicker skill's rate is not clamped: a cool time beyond its maximum reads above 1.</summary>
+    public void UpdateCoolTime()
+    {
+        if (IsForceDisable())
+        {
+            _coolTimeRate.Value = 1;
+            _remainCoolTime.Value = 0;
+            _isEnablePlayerState.Value = false;
+            return;
+        }
+        var attributeRate = Math.Clamp(Mine!.AttributeChangeTime * 0.5f, 0, 1);
+        if (attributeRate > 0)
+        {
+            _isChangeAttributeTime.Value = true;
+            _coolTimeRate.Value = attributeRate;
+            _remainCoolTime.Value = 0;
+            return;
+        }
+        _isChangeAttributeTime.Value = false;
+        if (Mine.Param?.KickerSkillParameter is not { } skill)
+            return;
+        var max = skill.GetMaxCoolTime();
+        _coolTimeRate.Value = max > 0 ? skill.CurrentCoolTime / max : 0;
+        _remainCoolTime.Value = (int)MathF.Ceiling(skill.CurrentCoolTime);
+    }
 }

@@ -1,4 +1,4 @@
-#pragma warning disable CS0169, CS0414, CS0649 // declared ahead of the bodies
+using Engine.Maths;
 using R3;
 
 namespace Tessaly;
@@ -15,9 +15,9 @@ public sealed class SpecialSkillModel
     private readonly ReactiveProperty<float> _skillPointHealRate = new(-1);
     private float _lastHealSpTime;
 
-    public SpecialSkillModel(PlayerCharacter? mine) => Mine = mine;
+    public SpecialSkillModel(PlayerCharacter mine) => Mine = mine;
 
-    public PlayerCharacter? Mine { get; }
+    public PlayerCharacter Mine { get; }
 
     public bool EnableUse { get; private set; }
 
@@ -29,13 +29,67 @@ public sealed class SpecialSkillModel
     public ReadOnlyReactiveProperty<bool> IsTouch => _isTouch;
     public ReadOnlyReactiveProperty<float> SkillPointHealRate => _skillPointHealRate;
 
-    public void UpdateState(bool isHide) => throw new NotImplementedException();
+    public void UpdateState(bool isHide)
+    {
+        if (Mine == null)
+            return;
+        if (IsForceDisable())
+        {
+            _isEnable.Value = false;
+            _isEnablePlayerState.Value = false;
+            _skillPointRate.Value = 0;
+            _isEnableCondition.Value = true;
+            return;
+        }
+        _isEnable.Value = !GameManager.IsInstance() || GameManager.GameElapsedTime != 0;
+        UpdateUseSkill();
+        UpdateCondition();
+        var param = Mine.Param;
+        var max = param?.GetMaxSP() ?? 0;
+        var rate = max > 0 ? param!.SP / max : 0;
+        // A hidden panel reports a full gauge as not quite full, so that the full-gauge effect plays when it shows again.
+        if (isHide && Scalar.Approximately(rate, 1))
+            rate -= 0.001f;
+        _skillPointRate.Value = rate;
+        if (Mine.LastHealSpInfo is { } heal && heal.ExecuteTime != _lastHealSpTime)
+        {
+            _lastHealSpTime = heal.ExecuteTime;
+            // Through -1, so that a heal of the same value as the last one is told again.
+            _skillPointHealRate.Value = -1;
+            _skillPointHealRate.Value = heal.Value;
+        }
+        var conditions = Mine.ConditionActionCtr;
+        EnableUse =
+            rate >= 1
+            && _isEnableCondition.Value
+            && _isEnablePlayerState.Value
+            && !_isUseSkill.Value
+            && (conditions?.EnableSpecialSkill ?? true);
+    }
 
-    public bool IsForceDisable() => throw new NotImplementedException();
+    /// <summary>The tutorial battle allows the special skill only in its own lesson.</summary>
+    public bool IsForceDisable()
+    {
+        var state = TessalyManager.Archive.InGameTutorialStateType;
+        return state != InGameTutorialStateType.None && state != InGameTutorialStateType.UseSpecialSkill;
+    }
 
-    public void UpdateUseSkill() => throw new NotImplementedException();
+    /// <summary>A disc or kicker skill in progress, or an AutoMove condition, keeps the special skill back.</summary>
+    public void UpdateUseSkill()
+    {
+        if (Mine.ConditionActionCtr?.HasConditionActionSkill() == true)
+        {
+            _isUseSkill.Value = true;
+            return;
+        }
+        _isUseSkill.Value = Mine.GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill { SkillAction: not null };
+    }
 
-    public void UpdateCondition() => throw new NotImplementedException();
+    public void UpdateCondition()
+    {
+        _isEnableCondition.Value = Mine.ConditionActionCtr?.EnableSkill ?? true;
+        _isEnablePlayerState.Value = CanSpecialSkill(Mine.GetCurrentState());
+    }
 
     public void SetIsTouch(bool value) => _isTouch.Value = value;
 

@@ -395,16 +395,15 @@ public sealed class PlayerStateBarrelRoll : PlayerStateBase, IPlayerStateAvoid
     /// <summary>The roll's angles, direction and curve flag as every client knows them.</summary>
     public sealed class SynchronizedSkillProperty : TSynchronizedPropertyBase<PlayerStateBarrelRoll>
     {
+        protected override PlayerActionKey MarkerKey => SYNCHRONIZED_PROPERTY_KEY;
+
         public Vector3 BarrelRollStartAngles { get; private set; } = VectorUtil.VECTOR3_INVAILD;
         public Vector3 BarrelRollEndAngles { get; private set; } = VectorUtil.VECTOR3_INVAILD;
         public Vector3 AvoidVector { get; private set; }
         public bool IsCurve { get; private set; }
 
-        public override PlayerActionInfo? Serialize(PlayerStateBarrelRoll playerState, PlayerActionInfo? actionInfo)
+        protected override void WriteValues(PlayerStateBarrelRoll playerState, PlayerActionInfo actionInfo)
         {
-            if (actionInfo == null)
-                return null;
-            var count = actionInfo.Count;
             BarrelRollStartAngles = SetValue(
                 actionInfo,
                 (int)SyncKey.BarrelRollStartAngles,
@@ -419,25 +418,14 @@ public sealed class PlayerStateBarrelRoll : PlayerStateBase, IPlayerStateAvoid
             );
             AvoidVector = SetValue(actionInfo, (int)SyncKey.AvoidVector, AvoidVector, playerState.AvoidVector);
             IsCurve = SetValue(actionInfo, (int)SyncKey.IsCurve, IsCurve, playerState.IsCurve);
-            if (actionInfo.Count > count)
-                actionInfo.SetBool(SYNCHRONIZED_PROPERTY_KEY, true);
-            return actionInfo;
         }
 
-        public override void Deserialize(PlayerStateBarrelRoll playerState, PlayerActionInfo actionInfo)
+        protected override void ReadValues(PlayerStateBarrelRoll playerState, PlayerActionInfo actionInfo)
         {
-            if (!actionInfo.ContainBoolValueKey(SYNCHRONIZED_PROPERTY_KEY))
-                return;
-            BarrelRollStartAngles = actionInfo.TryGetVector3Value(
-                (PlayerActionKey)SyncKey.BarrelRollStartAngles,
-                BarrelRollStartAngles
-            );
-            BarrelRollEndAngles = actionInfo.TryGetVector3Value(
-                (PlayerActionKey)SyncKey.BarrelRollEndAngles,
-                BarrelRollEndAngles
-            );
-            AvoidVector = actionInfo.TryGetVector3Value((PlayerActionKey)SyncKey.AvoidVector, AvoidVector);
-            IsCurve = actionInfo.TryGetBoolValue((PlayerActionKey)SyncKey.IsCurve, IsCurve);
+            BarrelRollStartAngles = Read(actionInfo, (int)SyncKey.BarrelRollStartAngles, BarrelRollStartAngles);
+            BarrelRollEndAngles = Read(actionInfo, (int)SyncKey.BarrelRollEndAngles, BarrelRollEndAngles);
+            AvoidVector = Read(actionInfo, (int)SyncKey.AvoidVector, AvoidVector);
+            IsCurve = Read(actionInfo, (int)SyncKey.IsCurve, IsCurve);
             playerState.BarrelRollStartAngles = BarrelRollStartAngles;
             playerState.BarrelRollEndAngles = BarrelRollEndAngles;
             playerState.AvoidVector = AvoidVector;

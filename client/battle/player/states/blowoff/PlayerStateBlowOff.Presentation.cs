@@ -289,17 +289,16 @@ public sealed partial class PlayerStateBlowOff
     /// <summary>What the blow-off camera needs of a throw, as every client knows it.</summary>
     public sealed class SynchronizedSkillProperty : TSynchronizedPropertyBase<PlayerStateBlowOff>
     {
+        protected override PlayerActionKey MarkerKey => SYNCHRONIZED_PROPERTY_KEY;
+
         public bool IsFinished { get; private set; }
         public bool IsHittedWall { get; private set; }
         public float StateDuration { get; private set; }
         public float CountTargetTime { get; private set; }
         public BlowOffDirectionType DirectionType { get; private set; } = BlowOffDirectionType.Invalid;
 
-        public override PlayerActionInfo? Serialize(PlayerStateBlowOff playerState, PlayerActionInfo? actionInfo)
+        protected override void WriteValues(PlayerStateBlowOff playerState, PlayerActionInfo actionInfo)
         {
-            if (actionInfo == null)
-                return null;
-            var count = actionInfo.Count;
             IsFinished = SetValue(actionInfo, (int)SyncKey.IsFinished, IsFinished, playerState.IsFinished);
             IsHittedWall = SetValue(actionInfo, (int)SyncKey.IsHittedWall, IsHittedWall, playerState.IsHittedWall);
             StateDuration = SetValue(actionInfo, (int)SyncKey.StateDuration, StateDuration, playerState.StateDuration);
@@ -315,21 +314,15 @@ public sealed partial class PlayerStateBlowOff
                 (int)DirectionType,
                 (int)playerState.DirectionType
             );
-            if (actionInfo.Count > count)
-                actionInfo.SetBool(SYNCHRONIZED_PROPERTY_KEY, true);
-            return actionInfo;
         }
 
-        public override void Deserialize(PlayerStateBlowOff playerState, PlayerActionInfo actionInfo)
+        protected override void ReadValues(PlayerStateBlowOff playerState, PlayerActionInfo actionInfo)
         {
-            if (!actionInfo.ContainBoolValueKey(SYNCHRONIZED_PROPERTY_KEY))
-                return;
-            IsFinished = actionInfo.TryGetBoolValue((PlayerActionKey)SyncKey.IsFinished, IsFinished);
-            IsHittedWall = actionInfo.TryGetBoolValue((PlayerActionKey)SyncKey.IsHittedWall, IsHittedWall);
-            StateDuration = actionInfo.TryGetFloatValue((PlayerActionKey)SyncKey.StateDuration, StateDuration);
-            CountTargetTime = actionInfo.TryGetFloatValue((PlayerActionKey)SyncKey.CountTargetTime, CountTargetTime);
-            DirectionType = (BlowOffDirectionType)
-                actionInfo.TryGetIntValue((PlayerActionKey)SyncKey.DirectionType, (int)DirectionType);
+            IsFinished = Read(actionInfo, (int)SyncKey.IsFinished, IsFinished);
+            IsHittedWall = Read(actionInfo, (int)SyncKey.IsHittedWall, IsHittedWall);
+            StateDuration = Read(actionInfo, (int)SyncKey.StateDuration, StateDuration);
+            CountTargetTime = Read(actionInfo, (int)SyncKey.CountTargetTime, CountTargetTime);
+            DirectionType = (BlowOffDirectionType)Read(actionInfo, (int)SyncKey.DirectionType, (int)DirectionType);
             playerState.CountTargetTime = CountTargetTime;
         }
     }

@@ -7,9 +7,47 @@ namespace Tessaly;
 public abstract class TSynchronizedPropertyBase<T>
     where T : PlayerStateBase
 {
-    public abstract PlayerActionInfo? Serialize(T playerState, PlayerActionInfo? actionInfo);
+    /// <summary>The key of the state that flags a record as carrying property values.</summary>
+    protected abstract PlayerActionKey MarkerKey { get; }
 
-    public abstract void Deserialize(T playerState, PlayerActionInfo actionInfo);
+    /// <summary>Writes what changed into the record, and flags it when anything was written.</summary>
+    public virtual PlayerActionInfo? Serialize(T playerState, PlayerActionInfo? actionInfo)
+    {
+        if (actionInfo is null)
+            return null;
+        var count = actionInfo.Count;
+        WriteValues(playerState, actionInfo);
+        if (actionInfo.Count > count)
+            actionInfo.SetBool(MarkerKey, true);
+        return actionInfo;
+    }
+
+    /// <summary>Takes the values of a flagged record, keeping the copy of each that it leaves out.</summary>
+    public virtual void Deserialize(T playerState, PlayerActionInfo actionInfo)
+    {
+        if (IsMarked(actionInfo))
+            ReadValues(playerState, actionInfo);
+    }
+
+    /// <summary>Each value through <c>SetValue</c>, in the state's order.</summary>
+    protected abstract void WriteValues(T playerState, PlayerActionInfo actionInfo);
+
+    /// <summary>Each value through <c>Read</c>, then what the state takes of them.</summary>
+    protected abstract void ReadValues(T playerState, PlayerActionInfo actionInfo);
+
+    protected virtual bool IsMarked(PlayerActionInfo actionInfo) => actionInfo.ContainBoolValueKey(MarkerKey);
+
+    public static int Read(PlayerActionInfo actionInfo, int key, int current) =>
+        actionInfo.TryGetIntValue(Key(key), current);
+
+    public static bool Read(PlayerActionInfo actionInfo, int key, bool current) =>
+        actionInfo.TryGetBoolValue(Key(key), current);
+
+    public static float Read(PlayerActionInfo actionInfo, int key, float current) =>
+        actionInfo.TryGetFloatValue(Key(key), current);
+
+    public static Vector3 Read(PlayerActionInfo actionInfo, int key, Vector3 current) =>
+        actionInfo.TryGetVector3Value(Key(key), current);
 
     public int SetValue(PlayerActionInfo actionInfo, int key, int current, int value)
     {

@@ -64,8 +64,7 @@ public sealed partial class PlayerStateNormal
     // Pending(tutorial): a tutorial step may disable the player, which ends free-hand flight
     private static bool IsTutorialDisablePlayer => false;
 
-    // Pending(bot): the extra idle pose of the player's conditions
-    private static bool IsUseExIdlePose => false;
+    private bool IsUseExIdlePose => Player.IsUseExIdlePose;
 
     private PlayerStateTurnAround? TurnAroundState =>
         Player.GetStateRoutine<PlayerStateTurnAround>(PlayerStateType.TurnAround);

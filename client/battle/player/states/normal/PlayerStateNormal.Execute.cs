@@ -257,10 +257,15 @@ public sealed partial class PlayerStateNormal
 
     private void DashAttackHitEvent()
     {
-        if (!Player.IsSynchronized)
+        if (
+            !Player.IsSynchronized
+            && Player.Param is { } sheet
+            && sheet.DashAttackInfo?.CollisionInfo is { } collisionRow
+            && sheet.GetDashAttackDamageInitInfo(Player.WeaponAction?.GroupId ?? Player.ObjectId) is { } damage
+        )
         {
-            // Pending(combat): the dash attack's damage collision is made from the stat sheet's dash-attack record at this point, aimed at the enemy team
-            _ = Position + Forward * DashAttackHitDistance;
+            var data = new DamageCollisionData(damage, collisionRow, null, false, CollisionTargetType.EnemyTeam);
+            CollisionManager.AddCollision(data, collisionRow, Position + Forward * DashAttackHitDistance);
         }
         StopDashAttackEffect();
         Player.ApplyPlayCharacterSE(71);

@@ -214,15 +214,14 @@ public sealed class PlayerStateRevival : PlayerStateBase
     /// <summary>The fall's path and first rotation, which the revival camera of a following client replays.</summary>
     public sealed class SynchronizedSkillProperty : TSynchronizedPropertyBase<PlayerStateRevival>
     {
+        protected override PlayerActionKey MarkerKey => SYNCHRONIZED_PROPERTY_KEY;
+
         public Vector3 LandStartPosition { get; private set; }
         public Vector3 LandTargetPosition { get; private set; }
         public Vector3 InitRotation { get; private set; }
 
-        public override PlayerActionInfo? Serialize(PlayerStateRevival playerState, PlayerActionInfo? actionInfo)
+        protected override void WriteValues(PlayerStateRevival playerState, PlayerActionInfo actionInfo)
         {
-            if (actionInfo == null)
-                return null;
-            var count = actionInfo.Count;
             LandStartPosition = SetValue(
                 actionInfo,
                 (int)SyncKey.LandStartPosition,
@@ -236,24 +235,13 @@ public sealed class PlayerStateRevival : PlayerStateBase
                 playerState.LandTargetPosition
             );
             InitRotation = SetValue(actionInfo, (int)SyncKey.InitRotation, InitRotation, playerState.InitRotation);
-            if (actionInfo.Count > count)
-                actionInfo.SetBool(SYNCHRONIZED_PROPERTY_KEY, true);
-            return actionInfo;
         }
 
-        public override void Deserialize(PlayerStateRevival playerState, PlayerActionInfo actionInfo)
+        protected override void ReadValues(PlayerStateRevival playerState, PlayerActionInfo actionInfo)
         {
-            if (!actionInfo.ContainBoolValueKey(SYNCHRONIZED_PROPERTY_KEY))
-                return;
-            LandStartPosition = actionInfo.TryGetVector3Value(
-                (PlayerActionKey)SyncKey.LandStartPosition,
-                LandStartPosition
-            );
-            LandTargetPosition = actionInfo.TryGetVector3Value(
-                (PlayerActionKey)SyncKey.LandTargetPosition,
-                LandTargetPosition
-            );
-            InitRotation = actionInfo.TryGetVector3Value((PlayerActionKey)SyncKey.InitRotation, InitRotation);
+            LandStartPosition = Read(actionInfo, (int)SyncKey.LandStartPosition, LandStartPosition);
+            LandTargetPosition = Read(actionInfo, (int)SyncKey.LandTargetPosition, LandTargetPosition);
+            InitRotation = Read(actionInfo, (int)SyncKey.InitRotation, InitRotation);
             playerState.LandStartPosition = LandStartPosition;
             playerState.LandTargetPosition = LandTargetPosition;
             playerState.InitRotation = InitRotation;

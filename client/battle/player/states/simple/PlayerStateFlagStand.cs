@@ -125,7 +125,7 @@ public sealed class PlayerStateFlagStand : PlayerStateBase
             return;
         Player.PlayerResultInfo?.AddFlagGoalCount();
         Player.ActionCounter.AddCount(PlayerActionDataType.FlagGoalCount, 1, MaxFlagGoals);
-        // Pending(missions): the training count for goals grows by one
+        TrainingManager.AddTrainingCount(TrainingMissionType.Goal, 1, Player, null);
         if (ItemManager.IsInstance())
         {
             ItemManager.Instance.FlagGoalRequest(Player.ObjectId, Player.TeamType);

@@ -276,8 +276,14 @@ public partial class PlayerStateSkill
         switch (type)
         {
             case SkillActionType.ShotAttack:
-                // Pending(missions): the shot count is kept once per target and damage group.
-                TrainingManager.AddTrainingCount(TrainingMissionType.ShotAttackSkillUse, 1, Player, null);
+                TrainingManager.AddTrainingCount(
+                    TrainingMissionType.ShotAttackSkillUse,
+                    1,
+                    Player,
+                    targetObjectId,
+                    damageGroupId,
+                    null
+                );
                 break;
             case SkillActionType.AroundAttack:
                 TrainingManager.AddTrainingCount(TrainingMissionType.AroundAttackSkillHit, 1, Player, null);

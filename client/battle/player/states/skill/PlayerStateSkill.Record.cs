@@ -152,6 +152,12 @@ public partial class PlayerStateSkill
     /// </summary>
     public sealed class SynchronizedSkillProperty : TSynchronizedPropertyBase<PlayerStateSkill>
     {
+        protected override PlayerActionKey MarkerKey => SYNCHRONIZED_PROPERTY_KEY;
+
+        // A record is taken only when its int map holds the flag.
+        protected override bool IsMarked(PlayerActionInfo actionInfo) =>
+            actionInfo.ContainIntValueKey(SYNCHRONIZED_PROPERTY_KEY);
+
         private readonly PlayerStateSkill _playerState;
 
         public SynchronizedSkillProperty(PlayerStateSkill playerState) => _playerState = playerState;
@@ -192,11 +198,8 @@ public partial class PlayerStateSkill
 
         public Transform? CameraTargetT => _playerState.CameraTargetT;
 
-        public override PlayerActionInfo? Serialize(PlayerStateSkill playerState, PlayerActionInfo? actionInfo)
+        protected override void WriteValues(PlayerStateSkill playerState, PlayerActionInfo actionInfo)
         {
-            if (actionInfo is null)
-                return null;
-            var count = actionInfo.Count;
             if (playerState.SkillParameter is { } parameter)
             {
                 SkillType = (SkillType)SetValue(
@@ -258,43 +261,28 @@ public partial class PlayerStateSkill
                 CameraTargetPosition,
                 playerState.CameraTargetPosition
             );
-            if (actionInfo.Count > count)
-                actionInfo.SetBool(SYNCHRONIZED_PROPERTY_KEY, true);
-            return actionInfo;
         }
 
-        public override void Deserialize(PlayerStateSkill playerState, PlayerActionInfo actionInfo)
+        protected override void ReadValues(PlayerStateSkill playerState, PlayerActionInfo actionInfo)
         {
-            if (!actionInfo.ContainIntValueKey(SYNCHRONIZED_PROPERTY_KEY))
-                return;
-            SkillType = (SkillType)actionInfo.TryGetIntValue(Key((int)SyncKey.SkillType), (int)SkillType);
-            SkillActionType = (SkillActionType)
-                actionInfo.TryGetIntValue(Key((int)SyncKey.SkillActionType), (int)SkillActionType);
-            ReadyTime = actionInfo.TryGetFloatValue(Key((int)SyncKey.ReadyTime), ReadyTime);
-            ActionTime = actionInfo.TryGetFloatValue(Key((int)SyncKey.ActionTime), ActionTime);
-            FinishTime = actionInfo.TryGetFloatValue(Key((int)SyncKey.FinishTime), FinishTime);
-            TargetCount = actionInfo.TryGetIntValue(Key((int)SyncKey.TargetCount), TargetCount);
-            Range = actionInfo.TryGetFloatValue(Key((int)SyncKey.Range), Range);
-            IsHit = actionInfo.TryGetBoolValue(Key((int)SyncKey.IsHit), IsHit);
-            IsAction = actionInfo.TryGetBoolValue(Key((int)SyncKey.IsAction), IsAction);
-            SubStateType = (SubState)actionInfo.TryGetIntValue(Key((int)SyncKey.SubStateType), (int)SubStateType);
-            CountTargetTime = actionInfo.TryGetFloatValue(Key((int)SyncKey.CountTargetTime), CountTargetTime);
-            SubStateTime = actionInfo.TryGetFloatValue(Key((int)SyncKey.SubStateTime), SubStateTime);
-            SummonOffsetXDirection = actionInfo.TryGetIntValue(
-                Key((int)SyncKey.SummonOffsetXDirection),
-                SummonOffsetXDirection
-            );
-            SkillHitCount = actionInfo.TryGetIntValue(Key((int)SyncKey.SkillHitCount), SkillHitCount);
-            IsSetUpTrapSkill = actionInfo.TryGetBoolValue(Key((int)SyncKey.IsSetUpTrapSkill), IsSetUpTrapSkill);
-            MainTargetId = actionInfo.TryGetIntValue(Key((int)SyncKey.MainTargetId), MainTargetId);
-            CameraTargetPosition = actionInfo.TryGetVector3Value(
-                Key((int)SyncKey.CameraTargetPosition),
-                CameraTargetPosition
-            );
-            CanUseSkillController = actionInfo.TryGetBoolValue(
-                Key((int)SyncKey.CanUseSkillController),
-                CanUseSkillController
-            );
+            SkillType = (SkillType)Read(actionInfo, (int)SyncKey.SkillType, (int)SkillType);
+            SkillActionType = (SkillActionType)Read(actionInfo, (int)SyncKey.SkillActionType, (int)SkillActionType);
+            ReadyTime = Read(actionInfo, (int)SyncKey.ReadyTime, ReadyTime);
+            ActionTime = Read(actionInfo, (int)SyncKey.ActionTime, ActionTime);
+            FinishTime = Read(actionInfo, (int)SyncKey.FinishTime, FinishTime);
+            TargetCount = Read(actionInfo, (int)SyncKey.TargetCount, TargetCount);
+            Range = Read(actionInfo, (int)SyncKey.Range, Range);
+            IsHit = Read(actionInfo, (int)SyncKey.IsHit, IsHit);
+            IsAction = Read(actionInfo, (int)SyncKey.IsAction, IsAction);
+            SubStateType = (SubState)Read(actionInfo, (int)SyncKey.SubStateType, (int)SubStateType);
+            CountTargetTime = Read(actionInfo, (int)SyncKey.CountTargetTime, CountTargetTime);
+            SubStateTime = Read(actionInfo, (int)SyncKey.SubStateTime, SubStateTime);
+            SummonOffsetXDirection = Read(actionInfo, (int)SyncKey.SummonOffsetXDirection, SummonOffsetXDirection);
+            SkillHitCount = Read(actionInfo, (int)SyncKey.SkillHitCount, SkillHitCount);
+            IsSetUpTrapSkill = Read(actionInfo, (int)SyncKey.IsSetUpTrapSkill, IsSetUpTrapSkill);
+            MainTargetId = Read(actionInfo, (int)SyncKey.MainTargetId, MainTargetId);
+            CameraTargetPosition = Read(actionInfo, (int)SyncKey.CameraTargetPosition, CameraTargetPosition);
+            CanUseSkillController = Read(actionInfo, (int)SyncKey.CanUseSkillController, CanUseSkillController);
             playerState.IsAction = IsAction;
             playerState.SubStateTime = SubStateTime;
             playerState.SummonOffsetXDirection = SummonOffsetXDirection;

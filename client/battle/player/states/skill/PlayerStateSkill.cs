@@ -540,10 +540,8 @@ public partial class PlayerStateSkill : PlayerStateBase
         if (_isChangeSkillCancel && Player?.WeaponAction is { } weapon)
             weapon.NotTargetingTime = weapon.GetAttackInterval(0) - weapon.ReadyTime;
         _isChangeSkillCancel = false;
-        if (Player?.IsLockOn() == true)
-        {
-            // Pending(hud): the lock-on line to the lock-on target is drawn again (ArrowManager.AddLockOnLine).
-        }
+        if (Player is { } player && player.IsLockOn())
+            ArrowManager.AddLockOnLine(player, player.LockOnTarget, player.TeamType);
         Player?.AcceptRemoveArrowPoint();
         if (!keepsQueue && Param is { } param)
         {

@@ -356,29 +356,23 @@ public sealed class PlayerStateTurnAround : PlayerStateBase
     /// <summary>The turn time, the one value of the turn that rides in its records.</summary>
     public sealed class SynchronizedSkillProperty : TSynchronizedPropertyBase<PlayerStateTurnAround>
     {
+        protected override PlayerActionKey MarkerKey => SYNCHRONIZED_PROPERTY_KEY;
+
         public float TurnAroundTime { get; private set; }
 
-        public override PlayerActionInfo? Serialize(PlayerStateTurnAround playerState, PlayerActionInfo? actionInfo)
+        protected override void WriteValues(PlayerStateTurnAround playerState, PlayerActionInfo actionInfo)
         {
-            if (actionInfo == null)
-                return null;
-            var count = actionInfo.Count;
             TurnAroundTime = SetValue(
                 actionInfo,
                 (int)SyncKey.TurnAroundTime,
                 TurnAroundTime,
                 playerState.TurnAroundTime
             );
-            if (actionInfo.Count > count)
-                actionInfo.SetBool(SYNCHRONIZED_PROPERTY_KEY, true);
-            return actionInfo;
         }
 
-        public override void Deserialize(PlayerStateTurnAround playerState, PlayerActionInfo actionInfo)
+        protected override void ReadValues(PlayerStateTurnAround playerState, PlayerActionInfo actionInfo)
         {
-            if (!actionInfo.ContainBoolValueKey(SYNCHRONIZED_PROPERTY_KEY))
-                return;
-            TurnAroundTime = actionInfo.TryGetFloatValue((PlayerActionKey)SyncKey.TurnAroundTime, TurnAroundTime);
+            TurnAroundTime = Read(actionInfo, (int)SyncKey.TurnAroundTime, TurnAroundTime);
             playerState.TurnAroundTime = TurnAroundTime;
         }
     }

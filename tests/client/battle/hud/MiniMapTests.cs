@@ -1,0 +1,231 @@
+using System.Reflection;
+using Client.Tests.Battle.Player;
+using Engine.Assets;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.Battle.Hud;
+
+/// <summary>
+/// The mini map on a field of 120 by 240 half extents, drawn into a field layer of 256 by 512: where icons land for
+/// each team, the own arrow's heading, the dead marker, enlarging, and icons whose ids might have met.
+/// </summary>
+public sealed class MiniMapTests : PlayerTest
+{
+    private const string FieldJson = """
+        { "_masterId": 101, "_sizeX": 120, "_maxSizeY": 60, "_sizeZ": 240, "_isFlipMinimap": true,
+          "_flagBattleBlueTeamGoalCenterPosition": { "X": 0, "Y": 0, "Z": -100 },
+          "_flagBattleRedTeamGoalCenterPosition": { "X": 0, "Y": 0, "Z": 100 } }
+        """;
+
+    private readonly MiniMapPresenter _presenter;
+
+    public MiniMapTests()
+    {
+        CrystalRuleTests.UseRule(BattleRuleType.Scramble50);
+        FieldManager.Instance.FieldInfo = new FieldObjectInfo(Engine.Json.Read<FieldData>(FieldJson), new ItemData());
+        var canvas = RectTransform.Create("Canvas", null).SceneObject;
+        canvas.AddComponent<Canvas>();
+        _presenter = Resources
+            .Load<SceneObject>("UI/InGame/map/MiniMapPresenter")!
+            .Instantiate(canvas.Transform)
+            .GetComponent<MiniMapPresenter>()!;
+    }
+
+    public override void Dispose()
+    {
+        SetJustWatching(false);
+        base.Dispose();
+    }
+
+    private MiniMapView View => _presenter.GetVariables().MiniMapView;
+
+    private static void SetJustWatching(bool value) =>
+        typeof(GameManager)
+            .GetProperty(nameof(GameManager.JustWatching), BindingFlags.Public | BindingFlags.Static)!
+            .SetValue(null, value);
+
+    private (PlayerCharacter Mine, PlayerCharacter Mate, PlayerCharacter Enemy) Players(TeamType myTeam)
+    {
+        var mine = Spawn(new Vector3(30, 0, 60), myTeam);
+        var mate = Spawn(new Vector3(-12, 0, 24), myTeam, "mate");
+        var enemy = Spawn(new Vector3(60, 0, -120), myTeam.GetEnemyTeamType(), "enemy");
+        return (mine, mate, enemy);
+    }
+
+    private void Build(PlayerCharacter mine, bool fixedLocation = false, bool isExpandable = false)
+    {
+        _presenter.Initialize(mine, ObjectManager.Instance.GetPlayers(), [], [], fixedLocation, isExpandable, false);
+        Step();
+    }
+
+    private static Vector3 AnchorOf(MiniMapIconViewBase icon) => icon.TargetTransform!.LocalPosition;
+
+    [Theory]
+    [InlineData(TeamType.Blue, false, 1, 330)]
+    [InlineData(TeamType.Red, false, -1, 150)]
+    [InlineData(TeamType.Red, true, 1, 330)]
+    public void Icons_land_on_the_picture_turned_round_for_red_unless_the_location_is_fixed(
+        TeamType team,
+        bool fixedLocation,
+        int sign,
+        float arrowAngle
+    )
+    {
+        var (mine, mate, enemy) = Players(team);
+        mine.Transform.EulerAngles = new Vector3(0, 30, 0);
+
+        Build(mine, fixedLocation);
+
+        // 128 map units for 120 m across, 256 for 240 m along; the world height is dropped.
+        var own = View.GetMapIcon(mine.GetViewID())!;
+        Assert.IsType<MiniMapOwnPlayerIconView>(own);
+        Assert.Equal(new Vector3(sign * 32, sign * 64, 0), AnchorOf(own), new VectorComparer());
+        Assert.Equal(
+            new Vector3(sign * -12.8f, sign * 25.6f, 0),
+            AnchorOf(View.GetMapIcon(mate.GetViewID())!),
+            new VectorComparer()
+        );
+        Assert.Equal(
+            new Vector3(sign * 64, sign * -128, 0),
+            AnchorOf(View.GetMapIcon(enemy.GetViewID())!),
+            new VectorComparer()
+        );
+        // The arrow turns with the body; the icon is placed on its anchor, whatever the layers do.
+        Assert.Equal(arrowAngle, own.t.EulerAngles.Z, 2);
+        Assert.Equal(own.TargetTransform!.Position, own.t.Position, new VectorComparer());
+        Assert.IsType<MiniMapMyTeamIconView>(View.GetMapIcon(mate.GetViewID()));
+        Assert.IsType<MiniMapEnemyTeamIconView>(View.GetMapIcon(enemy.GetViewID()));
+        Assert.EndsWith("mim00101_0", View.FieldSpritePath);
+    }
+
+    [Fact]
+    public void A_fallen_character_turns_into_its_blinking_mark_where_it_fell_and_back_on_revival()
+    {
+        var (mine, _, enemy) = Players(TeamType.Blue);
+        Build(mine);
+        var icon = View.GetMapIcon(enemy.GetViewID())!;
+        var dead = View.GetMapDeadIcon(enemy.GetViewID())!;
+
+        enemy.SetState(PlayerStateType.Dead);
+        Step(3);
+        Assert.False(dead.g.ActiveSelf);
+        Step(4);
+        Assert.True(dead.g.ActiveSelf);
+        Assert.True(dead.IsDead);
+        Assert.Equal(0, icon.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(icon.t.Position, dead.t.Position, new VectorComparer());
+
+        // The hidden icon goes on following the character while the mark stays where it fell.
+        var fellAt = dead.t.Position;
+        enemy.Transform.Position = new Vector3(0, 0, 0);
+        Step();
+        Assert.Equal(fellAt, dead.t.Position, new VectorComparer());
+        Assert.Equal(Vector3.Zero, AnchorOf(icon), new VectorComparer());
+        enemy.SetState(PlayerStateType.Revival);
+        Step(2);
+        Assert.False(enemy.IsCurrentState(PlayerStateType.Dead));
+        Assert.False(dead.IsDead);
+        Assert.False(dead.g.ActiveSelf);
+        Assert.Equal(1, icon.GetComponent<CanvasGroup>()!.Alpha);
+    }
+
+    [Fact]
+    public void Enlarging_a_red_players_replay_keeps_its_turned_picture_and_shrinking_keeps_the_turn()
+    {
+        var (mine, mate, enemy) = Players(TeamType.Red);
+        SetJustWatching(true);
+        var origin = View.t.LocalPosition;
+        Build(mine, fixedLocation: false, isExpandable: true);
+        Assert.True(View.FlipVertical);
+
+        View.GetComponentInChildren<CustomButton>()!.OnClickAction!();
+        Step();
+
+        Assert.True(View.IsExpand());
+        Assert.Equal(origin.Y - 140, View.t.LocalPosition.Y, 3);
+        // Every player, the own one too, as a team-mate with its thumbnail; no arrow.
+        foreach (var player in new[] { mine, mate, enemy })
+            Assert.IsType<MiniMapMyTeamIconView>(View.GetMapIcon(player.GetViewID()));
+        Assert.True(View.FlipVertical);
+        Assert.Equal(new Vector3(-32, -64, 0), AnchorOf(View.GetMapIcon(mine.GetViewID())!), new VectorComparer());
+
+        View.GetComponentInChildren<CustomButton>()!.OnClickAction!();
+        Step();
+
+        Assert.False(View.IsExpand());
+        Assert.Equal(origin.Y, View.t.LocalPosition.Y, 3);
+        Assert.True(View.FlipVertical);
+        Assert.IsType<MiniMapOwnPlayerIconView>(View.GetMapIcon(mine.GetViewID()));
+        // A watcher sees the enemies with their thumbnails too.
+        Assert.IsType<MiniMapMyTeamIconView>(View.GetMapIcon(enemy.GetViewID()));
+    }
+
+    [Fact]
+    public void A_flag_marker_keyed_by_an_object_id_never_takes_the_place_of_a_character_icon()
+    {
+        var (mine, mate, _) = Players(TeamType.Blue);
+        Build(mine);
+        // An object id that happens to equal a character's view id.
+        var markerId = MiniMapView.GetObjectIconId(mate.GetViewID());
+
+        View.AddFlagIcon(markerId, TeamType.Blue);
+        View.AddGoalIcon(FlagFlightRuleController.GetGoalIconId(TeamType.Blue), TeamType.Blue);
+        View.AddFlagCircleIcon(FlagFlightRuleController.GetCircleIconId(TeamType.Blue), TeamType.Blue);
+
+        Assert.IsType<MiniMapMyTeamIconView>(View.GetMapIcon(mate.GetViewID()));
+        Assert.IsType<MiniMapFlagIconView>(View.GetMapIcon(markerId));
+        Assert.IsType<MiniMapGoalIconView>(View.GetMapIcon(FlagFlightRuleController.GetGoalIconId(TeamType.Blue)));
+        Assert.IsType<MiniMapFlagCircleIconView>(
+            View.GetMapIcon(FlagFlightRuleController.GetCircleIconId(TeamType.Blue))
+        );
+    }
+
+    [Fact]
+    public void Attention_flashes_another_players_icon_once_per_rise_and_an_unknown_id_changes_nothing()
+    {
+        var (mine, mate, _) = Players(TeamType.Blue);
+        Build(mine);
+        var flash = View.GetMapIcon(mate.GetViewID())!.t.FindRecursive("ThumbnailFlash")!.SceneObject;
+
+        _presenter.SetAttentionFlag(-5, true);
+        Step();
+        Assert.False(flash.ActiveSelf);
+
+        _presenter.SetAttentionFlag(mate.GetViewID(), true);
+        Step();
+        Assert.True(flash.ActiveSelf);
+        // Ten swings of 0.4 s, then the flash hides; holding the flag plays no second one.
+        Step(121);
+        Assert.False(flash.ActiveSelf);
+        _presenter.SetAttentionFlag(mate.GetViewID(), true);
+        Step();
+        Assert.False(flash.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_character_that_is_gone_loses_its_icon_and_model()
+    {
+        var (mine, mate, _) = Players(TeamType.Blue);
+        Build(mine);
+        var viewId = mate.GetViewID();
+        var count = _presenter.GetVariables().Models.Count;
+
+        ObjectManager.Instance.RemoveObject(mate);
+        mate.g.DestroyNow();
+        Step(2);
+
+        Assert.Null(View.GetMapIcon(viewId));
+        Assert.Null(View.GetMapDeadIcon(viewId));
+        Assert.Equal(count - 1, _presenter.GetVariables().Models.Count);
+    }
+
+    private sealed class VectorComparer : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => (a - b).Magnitude < 0.01f;
+
+        public int GetHashCode(Vector3 obj) => 0;
+    }
+}

@@ -1,0 +1,221 @@
+using Client.Tests.Battle.Player;
+using Engine.Assets;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.Battle.Hud;
+
+/// <summary>
+/// The enemy edge icons on their real prefab: the local player at the origin facing +z and a Red enemy whose place
+/// each case sets; the icons follow in the late frame.
+/// </summary>
+public sealed class PlayerLookTests : PlayerTest
+{
+    private readonly PlayerCharacter _me;
+    private readonly PlayerCharacter _enemy;
+    private readonly PlayerLookPresenter _presenter;
+
+    public PlayerLookTests()
+    {
+        TessalyManager.Archive.BattleRuleInfo.BattleRuleType = BattleRuleType.Scramble50;
+        Resources.Load<UIManager>("UI/UIManager")!.Instantiate();
+        Run(SystemManager.RegisterManagerAsync(UIManager.Instance));
+        var canvas = RectTransform.Create("Canvas").SceneObject.AddComponent<Canvas>();
+        canvas.RectTransform.SizeDelta = new Vector2(750, 1334);
+        var template = Resources.Load<PlayerLookPresenter>("UI/InGame/lines/PlayerLookPresenter")!;
+        _presenter = ResourceManager.Instantiate(template, canvas.Transform);
+        _me = Spawn(Vector3.Zero);
+        _me.SetState(PlayerStateType.Normal);
+        _enemy = Spawn(new Vector3(0, 0, 40), TeamType.Red, "red", PlayerType.AI);
+        ObjectManager.Instance.SetMainPlayer(_me);
+        CameraStateManager.MainPlayer = _me;
+        _presenter.Initialize(_me, [_me, _enemy], true);
+        Step();
+    }
+
+    private PlayerLookView View => _presenter.View!;
+
+    private PlayerLookIconView Icon => View.IconDic[_enemy.GetViewID()];
+
+    private void MoveEnemy(Vector3 position)
+    {
+        _enemy.t.Position = position;
+        StepSeconds(0.3f);
+    }
+
+    [Fact]
+    public void An_icon_comes_in_at_30_m_stays_to_35_m_and_slides_out_beyond()
+    {
+        Assert.Single(View.IconDic);
+        Assert.False(Icon.IsVisible);
+        MoveEnemy(new Vector3(0, 0, 32));
+        Assert.False(Icon.IsVisible);
+        MoveEnemy(new Vector3(0, 0, 29));
+        Assert.True(Icon.IsVisible);
+        Assert.Equal(0, Icon.Index);
+        Assert.Equal(0, Icon.t.LocalPosition.X, 2);
+        MoveEnemy(new Vector3(0, 0, 34));
+        Assert.True(Icon.IsVisible);
+        MoveEnemy(new Vector3(0, 0, 36));
+        Assert.False(Icon.IsVisible);
+        Assert.Equal(-1, Icon.Index);
+        Assert.Equal(PlayerLookIconView.HIDE_DELTA_X, Icon.t.LocalPosition.X, 2);
+    }
+
+    [Theory]
+    [InlineData(PlayerStateType.SpecialSkill)]
+    [InlineData(PlayerStateType.Revival)]
+    public void Every_icon_hides_while_the_player_uses_its_special_skill_or_revives(PlayerStateType state)
+    {
+        MoveEnemy(new Vector3(0, 0, 10));
+        Assert.True(Icon.IsVisible);
+        _me.SetState(state);
+        StepSeconds(0.3f);
+        Assert.False(Icon.IsVisible);
+        Assert.False(Icon.IsButtonActive);
+    }
+
+    [Fact]
+    public void A_tap_turns_the_player_towards_an_enemy_far_off_its_heading_then_locks_on()
+    {
+        MoveEnemy(new Vector3(14.1f, 0, 14.1f));
+        _presenter.OnClickedIcon(_me, _enemy);
+        Assert.Same(_enemy, _me.LockOnTarget);
+        Assert.Equal((int)PlayerStateType.TurnAround, _me.ForcedActionInfo!.GetState());
+        Assert.True(View.TouchAnimationView.IsPlaying);
+        StepSeconds(0.3f);
+        // The locked icon takes the lowest place, a little lower, with the cancel look.
+        Assert.Equal(PlayerLookView.LOCK_ON_HEIGHT, Icon.t.LocalPosition.Y, 2);
+        Assert.True(Icon.IsLockOn());
+    }
+
+    [Fact]
+    public void A_tap_within_30_degrees_locks_on_without_a_turn_and_a_tap_beyond_35_m_does_nothing()
+    {
+        MoveEnemy(new Vector3(6.8f, 0, 18.8f));
+        _presenter.OnClickedIcon(_me, _enemy);
+        Assert.Same(_enemy, _me.LockOnTarget);
+        Assert.Null(_me.ForcedActionInfo);
+
+        _me.SetLockOnTarget(null);
+        _enemy.t.Position = new Vector3(0, 0, 36);
+        _presenter.OnClickedIcon(_me, _enemy);
+        Assert.Null(_me.LockOnTarget);
+    }
+
+    [Theory]
+    [InlineData(PlayerStateType.Normal, true)]
+    [InlineData(PlayerStateType.Skill, true)]
+    [InlineData(PlayerStateType.BlowOff, false)]
+    public void A_tap_on_the_locked_icon_releases_the_lock_on_in_the_states_that_allow_it(
+        PlayerStateType state,
+        bool releases
+    )
+    {
+        MoveEnemy(new Vector3(0, 0, 10));
+        _me.SetLockOnTarget(_enemy);
+        _me.SetState(state);
+        _presenter.OnClickedIcon(_me, _enemy);
+        Assert.Equal(releases, _me.LockOnTarget == null);
+    }
+
+    [Fact]
+    public void In_the_tutorials_attack_step_a_second_tap_within_a_second_is_ignored()
+    {
+        TessalyManager.Archive.InGameTutorialStateType = InGameTutorialStateType.AutoAttack;
+        MoveEnemy(new Vector3(0, 0, 10));
+        _presenter.OnClickedIcon(_me, _enemy);
+        Assert.True(_presenter.IsIgnoreClick());
+        _presenter.OnClickedIcon(_me, _enemy);
+        Assert.Same(_enemy, _me.LockOnTarget);
+        StepSeconds(1.2f);
+        Assert.False(_presenter.IsIgnoreClick());
+    }
+
+    [Fact]
+    public void The_locked_icon_displaces_the_one_in_the_lowest_place_which_takes_the_next_free_one()
+    {
+        var second = Spawn(new Vector3(3, 0, 10), TeamType.Red, "red2", PlayerType.AI);
+        _presenter.Initialize(_me, [_me, _enemy, second], true);
+        _enemy.t.Position = new Vector3(0, 0, 10);
+        Step();
+        var first = View.IconDic[_enemy.GetViewID()];
+        var other = View.IconDic[second.GetViewID()];
+        var low = first.Index == 0 ? _enemy : second;
+        var lowIcon = View.IconDic[low.GetViewID()];
+        var highIcon = lowIcon == first ? other : first;
+        Assert.Equal(1, highIcon.Index);
+
+        View.SetLockon(highIcon == first ? _enemy.GetViewID() : second.GetViewID(), true);
+        Assert.Equal(0, highIcon.Index);
+        Assert.Equal(PlayerLookView.LOCK_ON_HEIGHT, highIcon.t.LocalPosition.Y, 2);
+        Assert.Equal(1, lowIcon.Index);
+        Assert.Equal(PlayerLookView.ICON_SIZE, lowIcon.t.LocalPosition.Y, 2);
+
+        // Removing the icon in place 0 frees it for the next one shown.
+        View.RemoveAt(highIcon == first ? _enemy.GetViewID() : second.GetViewID());
+        Assert.False(View.VisibleIndexList[0]);
+    }
+
+    [Fact]
+    public void A_delayed_show_hides_the_icon_at_once_and_a_hide_within_the_delay_cancels_it()
+    {
+        MoveEnemy(new Vector3(0, 0, 10));
+        var id = _enemy.GetViewID();
+        View.ShowIcon(id, 0.05f);
+        Assert.False(Icon.IsVisible);
+        View.HideIcon(id);
+        StepSeconds(0.3f);
+        Assert.False(Icon.IsVisible);
+        View.ShowIcon(id, 0.05f);
+        StepSeconds(0.4f);
+        Assert.True(Icon.IsVisible);
+    }
+
+    [Fact]
+    public void An_icon_sits_under_the_left_root_for_a_left_hand_and_slides_in_from_the_left()
+    {
+        _presenter.Initialize(_me, [_me, _enemy], false);
+        StepSeconds(0.3f);
+        Assert.False(Icon.IsRight);
+        Assert.Equal("LeftRoot", Icon.t.Parent!.Name);
+        Assert.Equal(-PlayerLookIconView.HIDE_DELTA_X, Icon.t.LocalPosition.X, 2);
+    }
+
+    [Fact]
+    public void The_badge_shows_the_enemys_crystal_count_and_the_question_after_half_a_second()
+    {
+        MoveEnemy(new Vector3(0, 0, 10));
+        Icon.SetCrystalCount(3);
+        Assert.Equal("3", Icon.ItemText);
+        Icon.SetUnknownScoreView();
+        Assert.True(Icon.IsUnknownLook);
+        StepSeconds(0.3f);
+        Assert.Equal("3", Icon.ItemText);
+        StepSeconds(0.3f);
+        Assert.Equal("?", Icon.ItemText);
+        Icon.SetCrystalCount(0);
+        Assert.False(Icon.IsUnknownLook);
+        Assert.Equal("", Icon.ItemText);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(90, 0, 90, 0)]
+    [InlineData(270, 30, -120, 0)]
+    public void The_arrow_points_the_enemys_way_relative_to_the_camera(
+        float lookYaw,
+        float cameraYaw,
+        float yaw,
+        float pitch
+    )
+    {
+        var rotation = PlayerLookIconModel.CalcArrowRotation(
+            new Vector3(pitch, lookYaw, 0),
+            new Vector3(0, cameraYaw, 0)
+        );
+        Assert.Equal(yaw, AngleUtil.AdjustAngle180(rotation.EulerAngles.Y), 1);
+    }
+}
