@@ -38,6 +38,24 @@ public sealed class HudShotTests : Scenario
             CursorShows(CursorStateType.Lockon, CursorStateType.AttackTargetingLockon)
         ),
         new("hit-counter", "any", null, () => Own().ComboCount = 12, () => GameManager.IsGameStarted),
+        new("hp-gauges", "any", null, PutEnemiesAhead, OtherGaugeShows),
+        new("damage-number", "any", null, HitNearestEnemy, NumberShows),
+        new("guardian-damage-number", "crystal", null, HitOwnGuardian, NumberShows),
+        new("heal-number", "any", null, HealOwnPlayer, NumberShows),
+        new(
+            "hp-low",
+            "any",
+            null,
+            () => Own().Param!.HP = Own().Param!.GetMaxHP() / 8,
+            () => GameManager.IsGameStarted
+        ),
+        new("boost-empty", "any", null, EmptyOwnBoost, () => GameManager.IsGameStarted),
+        new("item-badges", "crystal", null, GiveCrystalsAhead, BadgeShows),
+        new("item-badges", "ball", null, GiveCrystalsAhead, BadgeShows),
+        new("goal-notice", "ball", null, () => Own().PlayerResultInfo!.AddBallGoalScoreCount(2), GoalNoticeShows),
+        new("guardian-gauges", "crystal", null, FaceOwnGuardian, GuardianGaugeShows),
+        new("guardian-gauges", "ball", null, FaceOwnGuardian, GuardianGaugeShows),
+        new("deposit-button", "crystal", null, StandAtOwnGuardian, DepositButtonShows),
         new("alerts", "crystal", null, ShowAlerts, () => GameManager.IsGameStarted),
         new("death-marker", "any", null, KillNearestEnemy, DeathMarkerShows),
         new("kill-log", "any", null, KillOwnPlayer, KillLogShows),
@@ -154,6 +172,111 @@ public sealed class HudShotTests : Scenario
         PutEnemiesAhead();
         var target = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).First();
         Own().SetLockOnTarget(target, false, -1, false);
+    }
+
+    private static InGameUIPresenter.Variables Hud() =>
+        SceneLoader.FindComponents<InGameUIPresenter>().First().Presenters;
+
+    private static bool OtherGaugeShows() =>
+        Hud().HpGaugePresenter.OtherViews.Values.Any(view => view.SceneObject.GetComponent<Canvas>()!.Enabled);
+
+    private static bool NumberShows() =>
+        Hud().NumericValuePresenter.ViewManager.Views.Any(view => view.IsPlaying() && view.Alpha > 0.5f);
+
+    private static void Hit(CharacterBase victim, int damage, AttributeRelationType relation)
+    {
+        var hit = victim.LastDamageInfo;
+        (hit.Damage, hit.DisplayDamage, hit.AttributeRelationType) = (damage, damage, relation);
+        hit.ReceiveTime = GameManager.NetworkTime + victim.ObjectId;
+    }
+
+    private static void HitNearestEnemy()
+    {
+        PutEnemiesAhead();
+        var enemy = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).First();
+        Hit(enemy, 1234, AttributeRelationType.Advantage);
+    }
+
+    private static NPCGuardian OwnGuardian() =>
+        ObjectManager.Instance.GetGuardians().Find(guardian => guardian.TeamType == Own().TeamType)!;
+
+    private static void HitOwnGuardian()
+    {
+        FaceOwnGuardian();
+        Hit(OwnGuardian(), 480, AttributeRelationType.None);
+    }
+
+    private static void HealOwnPlayer()
+    {
+        var own = Own();
+        own.LastHealInfoList.Enqueue(new HealInfo(own.ObjectId, 350, HealEffectType.Normal, true));
+    }
+
+    private static void EmptyOwnBoost()
+    {
+        if (Own().GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal)
+            normal.FailedDash = true;
+        Own().Param!.BoostPoint = 10;
+    }
+
+    // Three crystals to the own player and two to the enemy ahead, from the slots that nobody holds.
+    private static void GiveCrystalsAhead()
+    {
+        PutEnemiesAhead();
+        var enemy = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).First();
+        var (own, given) = (Own(), 0);
+        foreach (var item in ItemManager.Instance.GetItemInfos()!)
+        {
+            if (given == 5 || item.OwnerObjectId != ItemManager.NO_OWNER_ID)
+                continue;
+            var holder = given < 3 ? own : enemy;
+            ItemManager.Instance.SetOwnerToPlayer(item.ItemId, holder.ObjectId, holder.t.Position);
+            given++;
+        }
+    }
+
+    private static bool BadgeShows() =>
+        SceneLoader.FindComponents<ItemCountView>().Count(badge => badge.IsShown && badge.CountText != "0") >= 2;
+
+    private static bool GoalNoticeShows() =>
+        SceneLoader
+            .FindComponents<ItemCountView>()
+            .Any(badge =>
+                badge.Transform.FindDescendant("CanvasGroupGoalScoreCount")!.GetComponent<CanvasGroup>()!.Alpha > 0.9f
+            );
+
+    // The own player hovers 16 m from its side's guardian and looks at it.
+    private static void FaceOwnGuardian()
+    {
+        var (own, guardian) = (Own(), OwnGuardian());
+        var away = guardian.t.Forward * 16 + Vector3.Up * 3;
+        own.t.Position = guardian.t.Position + away;
+        own.t.Rotation = QuaternionUtil.LookRotation(-away, Vector3.Up);
+    }
+
+    private static bool GuardianGaugeShows() =>
+        Hud()
+            .GuardianHpGaugePresenter.Models.Any(model =>
+                Hud().GuardianHpGaugePresenter.GetView(model.Guardian.ObjectId)?.IsShown == true
+            );
+
+    private static void StandAtOwnGuardian()
+    {
+        var (own, guardian) = (Own(), OwnGuardian());
+        if (own.GetCrystalCount() == 0)
+            GiveCrystalsAhead();
+        // The stand's push would keep the player off it; the picture wants it inside the deposit ring.
+        if (guardian.PushBackCollider != null)
+            guardian.PushBackCollider.Enabled = false;
+        own.t.Position = guardian.t.Position + guardian.t.Forward * 2 + Vector3.Up * 0.6f;
+        own.t.Rotation = QuaternionUtil.LookRotation(-guardian.t.Forward, Vector3.Up);
+    }
+
+    private static bool DepositButtonShows()
+    {
+        if (!Own().IsCurrentState(PlayerStateType.Deposit))
+            StandAtOwnGuardian();
+        return Hud().DepositButtonPresenter.View.IsVisibleButton;
     }
 
     private static bool CursorShows(params CursorStateType[] states) =>
