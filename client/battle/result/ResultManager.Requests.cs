@@ -303,12 +303,12 @@ public sealed partial class ResultManager
             Archive.UserItemListInfo.UpdateData(item);
         foreach (var training in answer.kickerTrainingList)
             Archive.KickerTrainingListInfo.UpdateKickerTrainingInfo(training);
-        if (Sheet.PlayerTrainingParameter is { } training && IsTrainingLevelCleared(training))
+        if (Sheet.PlayerTrainingParameter is { } played && IsTrainingLevelCleared(played))
             NotificationManager.TrackEvent(
                 string.Format(
                     CultureInfo.InvariantCulture,
                     TRAINING_CLEARED_EVENT_FORMAT,
-                    training.TrainingLevelMasterData?.Name
+                    played.TrainingLevelMasterData?.Name
                 )
             );
         _isSuccessRequest = true;
