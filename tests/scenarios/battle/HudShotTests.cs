@@ -57,6 +57,14 @@ public sealed class HudShotTests : Scenario
         new("guardian-gauges", "ball", null, FaceOwnGuardian, GuardianGaugeShows),
         new("deposit-button", "crystal", null, StandAtOwnGuardian, DepositButtonShows),
         new("alerts", "crystal", null, ShowAlerts, () => GameManager.IsGameStarted),
+        new("panel", "any", null, null, PanelShows),
+        new("panel-special-full", "any", null, () => Own().Param!.SP = Own().Param!.GetMaxSP(), SpecialGaugeFull),
+        new("training", "any", null, SlideTrainingOut, TrainingCellOut),
+        new("cutin", "any", null, RivalSpecialSkill, CutInShows),
+        .. BannerMoments("crystal", NotificationCategoryType.GuardianPinch, NotificationCategoryType.PointBehind),
+        .. BannerMoments("flag", NotificationCategoryType.GetMyTeamFlag, NotificationCategoryType.GoToFlagGoal),
+        .. BannerMoments("ball", NotificationCategoryType.OpenGoal, NotificationCategoryType.EnemyTeamGetHighBall),
+        .. BannerMoments("any", NotificationCategoryType.Extension, NotificationCategoryType.Extension),
         new("death-marker", "any", null, KillNearestEnemy, DeathMarkerShows),
         new("kill-log", "any", null, KillOwnPlayer, KillLogShows),
         new("countdown", "any", null, () => SetRemaining(7), () => GameManager.GameRemainingTime <= 6),
@@ -118,6 +126,67 @@ public sealed class HudShotTests : Scenario
         player.Tap("WindowCloseButton").Wait(0.8f);
         Assert.False(player.Read(() => WindowManager.IsOpenContent));
     }
+
+    // The banners a rule raises, one picture each, in the own team's colours.
+    private static IEnumerable<Moment> BannerMoments(
+        string rule,
+        NotificationCategoryType first,
+        NotificationCategoryType last
+    )
+    {
+        for (var kind = first; kind <= last; kind++)
+        {
+            var shown = kind;
+            yield return new(
+                $"banner-{(int)shown:00}-{shown}",
+                rule,
+                null,
+                () => Banner().AddWarningNotificationData("", Own().TeamType, shown),
+                () => Banner().ShowNotificationCategoryType == shown
+            );
+        }
+    }
+
+    private static CommonNotificationView Banner() => SceneLoader.FindComponents<CommonNotificationView>().First();
+
+    private static bool PanelShows() =>
+        GameManager.IsGameStarted
+        && SceneLoader.FindComponents<PlayerInfoPresenter>().Any(panel => !panel.IsHide.CurrentValue);
+
+    private static bool SpecialGaugeFull() =>
+        SceneLoader.FindComponents<SpecialSkillView>().Any(view => view.GaugeFill >= 1);
+
+    // The launched battle starts with every task cleared; the column is built again with the level's tasks open.
+    private static void SlideTrainingOut()
+    {
+        var own = Own();
+        var training = BattleUtil.GetTrainingId(own.Param!.GetCharacterId(), BattleLaunch.TRAINING_LEVEL);
+        int[] open =
+        [
+            .. MasterManager.Instance.TrainingMissionTaskMaster.GetFromTrainingId(training).Select(task => task.Id),
+        ];
+        own.Param.PlayerTrainingParameter = new PlayerTrainingParameter(training, open);
+        SceneLoader
+            .FindComponents<TrainingMissionPresenter>()
+            .First()
+            .Initialize(own, TessalyManager.Archive.BattleSetting.IsRightHand);
+        foreach (var cell in SceneLoader.FindComponents<TrainingMissionTaskCellView>())
+            cell.Show();
+    }
+
+    private static bool TrainingCellOut() =>
+        SceneLoader.FindComponents<TrainingMissionTaskCellView>() is { Count: > 0 } cells
+        && cells.All(cell => cell.IsShowed);
+
+    private static void RivalSpecialSkill()
+    {
+        var rival = Enemies().First(enemy => !enemy.IsDead());
+        rival.Param!.SP = rival.Param.GetMaxSP();
+        rival.ApplyForcedAction(rival.SetState(PlayerStateType.SpecialSkill));
+    }
+
+    private static bool CutInShows() =>
+        SceneLoader.FindComponents<SpecialSkillNotificationView>().Any(view => view.IsShown);
 
     private static void StartBattle(Player player, string rule, TeamType team) =>
         player.Do(() =>
