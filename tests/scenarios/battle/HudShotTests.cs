@@ -28,6 +28,9 @@ public sealed class HudShotTests : Scenario
         ),
         new("start-go", "any", null, null, () => StartState() == GameStartAnimation.State.Go),
         new("flight", "any", null, null, () => GameManager.IsGameStarted),
+        new("minimap", "any", null, null, MiniMapShows),
+        new("member-marks", "any", null, RaiseAndLowerStats, StatMarksShow),
+        new("flag-markers", "flag", null, null, FlagMarkersShow),
         new("timer-60", "any", TeamType.Red, () => SetRemaining(61), () => GameManager.GameRemainingTime <= 60),
         new("timer-30", "any", TeamType.Blue, () => SetRemaining(31), () => GameManager.GameRemainingTime <= 30),
         new("timer-yellow", "any", TeamType.Blue, null, () => GameManager.GameRemainingTime <= 28),
@@ -385,6 +388,41 @@ public sealed class HudShotTests : Scenario
         SceneLoader
             .FindComponents<DeadPointView>()
             .Any(view => view.IsActive && view.GetComponent<CanvasGroup>()!.Alpha > 0);
+
+    // The field picture is loaded and the own arrow is on it.
+    private static bool MiniMapShows() =>
+        SceneLoader
+            .FindComponents<MiniMapView>()
+            .Any(view =>
+                view.GetMapIcon(Own().GetViewID()) != null
+                && view.FieldLayer.Find("FieldImage")!.GetComponent<Image>() is { Enabled: true }
+            );
+
+    // The own player's attack raised and a team-mate's speed lowered, as their member icons show.
+    private static void RaiseAndLowerStats()
+    {
+        var main = Own();
+        var mate = ObjectManager.Instance.GetTeamPlayers(main.TeamType)!.First(player => player != main);
+        SetCondition(main, mate, ConditionType.AttackRate, 1.5f);
+        SetCondition(mate, main, ConditionType.SpeedRate, 0.7f);
+    }
+
+    private static void SetCondition(PlayerCharacter target, PlayerCharacter setter, ConditionType type, float value)
+    {
+        var row = new ConditionInfo(type, 30, ConditionTriggerType.Execute, 1, value, SkillType.Invalid, -1, -1)
+        {
+            StartTime = ConditionClock.Now(),
+        };
+        target.ConditionActionCtr!.SetCondition(
+            target.UnpackConditionInfo(900 + (int)type, setter.ObjectId, -1, 0, row)!
+        );
+    }
+
+    private static bool StatMarksShow() =>
+        SceneLoader.FindComponents<MemberIconView>().Count(icon => icon.IsBuffShown || icon.IsDebuffShown) >= 2;
+
+    private static bool FlagMarkersShow() =>
+        SceneLoader.FindComponents<FlagPositionIconView>().Count(view => view.g.ActiveInHierarchy) >= 2;
 
     private static void KillOwnPlayer() => Kill(Own(), Enemies().First(), AttackType.KickerSkill);
 
