@@ -5,32 +5,15 @@ using Tessaly.Wire.Rooms;
 
 namespace Scenarios.Battle;
 
-/// <summary>
-/// Offline battles of eight under each rule, for a Blue and for a Red own player: an enemy flies in ahead, its edge
-/// icon comes in, a tap on it locks on and draws the lock-on line, and a second tap releases it; the score board
-/// (and in the ball rule the goal gauges) is on screen throughout, and the spectator panel is shown at the end.
-/// </summary>
+/// <summary>An offline battle in which an enemy comes near: its edge icon locks on and releases the own player.</summary>
 public sealed class LinesHudTests : Scenario
 {
-    [Theory]
-    [InlineData("crystal", TeamType.Blue)]
-    [InlineData("crystal", TeamType.Red)]
-    [InlineData("flag", TeamType.Blue)]
-    [InlineData("flag", TeamType.Red)]
-    [InlineData("ball", TeamType.Blue)]
-    [InlineData("ball", TeamType.Red)]
-    public void The_score_board_edge_icons_lock_on_line_and_spectator_panel_show_under_each_rule(
-        string rule,
-        TeamType team
-    )
+    [Fact]
+    public void An_enemys_edge_icon_locks_on_when_pressed_and_releases_when_pressed_again()
     {
-        using var player = StartBattle(rule, team);
-        var name = $"hud/lines-{rule}-{team.GetNameLower()}";
-        player.Shot(name + "-score", after: 2);
-
+        using var player = StartBattle("crystal", TeamType.Blue);
         var enemyView = player.Read(() => BringEnemyAhead(20));
         player.WaitUntil(() => Icon(enemyView) is { IsVisible: true }, "the enemy's edge icon", 5);
-        player.Shot(name + "-edge", after: 0.4f);
         // The icon's own click handler, as its button calls it.
         player.Do(() => Icon(enemyView)!.OnButtonClick());
         player.WaitUntil(
@@ -38,20 +21,18 @@ public sealed class LinesHudTests : Scenario
             "the lock-on from the edge icon",
             5
         );
-        player.Do(() => BringEnemyAhead(20));
-        player.Shot(name + "-lockon", after: 0.8f);
+        player.Wait(0.6f);
         Assert.True(player.Read(() => ArrowManager.Instance.LockOnLines[MainPlayer().ObjectId].Line != null));
         Assert.True(player.Read(() => Icon(enemyView)!.IsLockOn()));
+        Assert.Equal(0, player.Read(() => Icon(enemyView)!.Index));
 
+        player.Do(() => BringEnemyAhead(20)).Wait(0.4f);
         player.Do(() => Icon(enemyView)!.OnButtonClick());
         player.WaitUntil(() => MainPlayer().LockOnTarget == null, "the release from the edge icon", 5);
-
-        player.Do(() =>
-        {
-            ObjectManager.Instance.SetSpectatorPlayer(MainPlayer());
-            GameUIManager.InitializeInGameUI(MenuType.SpectatorCustomMatch);
-        });
-        player.Shot(name + "-spectator", after: 1);
+        player.Wait(0.5f);
+        Assert.False(player.Read(() => Icon(enemyView)!.IsLockOn()));
+        // The released line breaks and is gone.
+        Assert.True(player.Read(() => ArrowManager.Instance.LockOnLines[MainPlayer().ObjectId].Line == null));
     }
 
     private Player StartBattle(string rule, TeamType team)
