@@ -40,6 +40,13 @@ public sealed class HudShotTests : Scenario
         new("cursor-locked", "any", null, LockOnNearestEnemy, () =>
             CursorShows(CursorStateType.Lockon, CursorStateType.AttackTargetingLockon)
         ),
+        new("score-board", "any", null, null, () => ScoreBoard() is { View: not null }),
+        new("ball-goal", "ball", null, null, () =>
+            SceneLoader.FindComponents<BallGoalInfoView>().Any(view => view.IsVisible())
+        ),
+        new("edge-icons", "any", null, PutEnemiesAhead, () => EdgeIcons().Count(icon => icon.IsVisible) >= 2),
+        new("lock-on-line", "any", null, LockOnNearestEnemy, () => LockOnLine() is { PrimaryRate: >= 1 }),
+        new("enemy-skill-line", "any", null, AimEnemySkill, () => EnemySkillLines().Any(line => line.PrimaryRate >= 1)),
         new("hit-counter", "any", null, () => Own().ComboCount = 12, () => GameManager.IsGameStarted),
         new("hp-gauges", "any", null, PutEnemiesAhead, OtherGaugeShows),
         new("damage-number", "any", null, HitNearestEnemy, NumberShows),
@@ -71,6 +78,9 @@ public sealed class HudShotTests : Scenario
         new("death-marker", "any", null, KillNearestEnemy, DeathMarkerShows),
         new("kill-log", "any", null, KillOwnPlayer, KillLogShows),
         new("countdown", "any", null, () => SetRemaining(7), () => GameManager.GameRemainingTime <= 6),
+        new("spectator-panel", "any", null, WatchOwnPlayer, () =>
+            SceneLoader.FindComponents<SpectatorInfoView>().Any()
+        ),
     ];
 
     [Theory]
@@ -349,6 +359,36 @@ public sealed class HudShotTests : Scenario
         if (!Own().IsCurrentState(PlayerStateType.Deposit))
             StandAtOwnGuardian();
         return Hud().DepositButtonPresenter.View.IsVisibleButton;
+    }
+
+    private static TeamScorePresenter? ScoreBoard() =>
+        SceneLoader.FindComponents<TeamScorePresenter>().FirstOrDefault();
+
+    private static IEnumerable<PlayerLookIconView> EdgeIcons() =>
+        GameUIManager.GetPlayerLookIconDic()?.Values ?? Enumerable.Empty<PlayerLookIconView>();
+
+    private static ArrowTargetLine? LockOnLine() =>
+        ArrowManager.Instance.LockOnLines.TryGetValue(Own().ObjectId, out var info) ? info.Line : null;
+
+    private static IEnumerable<ArrowTargetLine> EnemySkillLines() =>
+        ArrowManager
+            .Instance.EnemySkillLines.Values.Select(info => info.Line)
+            .OfType<ArrowTargetLine>()
+            .Where(line => line != null);
+
+    // The nearest enemy aims a skill at the own player from a point beside it, as its aim record would arrive.
+    private static void AimEnemySkill()
+    {
+        PutEnemiesAhead();
+        var enemy = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).First();
+        enemy.ApplyArrowPoint(enemy.ObjectId, Own().ObjectId, enemy.t.Position + enemy.t.Right);
+    }
+
+    // The panel of a spectator who watches the own player.
+    private static void WatchOwnPlayer()
+    {
+        ObjectManager.Instance.SetSpectatorPlayer(Own());
+        GameUIManager.InitializeInGameUI(MenuType.SpectatorCustomMatch);
     }
 
     private static bool CursorShows(params CursorStateType[] states) =>
