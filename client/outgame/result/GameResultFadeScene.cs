@@ -20,6 +20,7 @@ public sealed class GameResultFadeScene : FadeSceneBase
         yield return Wait.RealSeconds(FadeInDelay);
         _animator.Play(ResultAnimatorParameter.STATE_NAME_RESULT_FADE_IN);
         yield return Wait.RealSeconds(FADEIN_WAIT_TIME);
+        _animator.SceneObject.SetActive(false);
         _state = FadeState.None;
     }
 

@@ -102,4 +102,26 @@ public sealed class ButtonTests : UITest
 
         Assert.Equal(["Field", "Handle", "Sheet(Clone)"], touchable.Select(graphic => graphic.Name).Order());
     }
+
+    [Theory]
+    [InlineData(12, false, "12", true, false)]
+    [InlineData(150, true, "99", true, false)]
+    [InlineData(0, true, "0", false, true)]
+    [InlineData(0, false, "0", false, false)]
+    public void A_badge_shows_a_capped_count_or_else_its_attention_mark(
+        int count,
+        bool attention,
+        string label,
+        bool isCountShown,
+        bool isMarkShown
+    )
+    {
+        Node("Gifts").GetComponent<AttentionIconButton>()!.SetAttentionActive(count, attention);
+        Step();
+
+        var badge = Node("Gifts").Find("Badge")!;
+        Assert.Equal(isCountShown, badge.Find("CountRoot")!.SceneObject.ActiveSelf);
+        Assert.Equal(label, badge.Find("CountRoot")!.Find("CountLabel")!.SceneObject.GetComponent<Text>()!.Value);
+        Assert.Equal(isMarkShown, badge.Find("Attention")!.SceneObject.ActiveSelf);
+    }
 }
