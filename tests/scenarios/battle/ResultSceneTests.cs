@@ -36,7 +36,7 @@ public sealed class ResultSceneTests : Scenario
         player.Tap("OpenButton").Wait(0.6f);
         player.Shot("result/member-list-palette", after: 0.4f);
         // "So close!" suits a draw or a loss; the stamps that also suit a team's result show only among a team.
-        player.Tap("Page1/Stamp6050007");
+        player.Tap("Stamp6050007");
         player.Shot("result/member-list-stamp", after: 0.5f);
         player.Tap("ScreenButton").Wait(0.4f);
 
@@ -48,7 +48,7 @@ public sealed class ResultSceneTests : Scenario
             player.Shot("result/level-up-window", after: 0.6f).Tap("CloseButton");
         player.Shot("result/my-detail", after: 0.5f);
         player.Tap("OpenButton").Wait(0.6f);
-        player.Tap("Page0/Stamp6050007").Wait(1.2f).Tap("Page0/Stamp6050007");
+        player.Tap("Tab1").Wait(0.8f).Tap("Stamp6050007").Wait(1.2f).Tap("Stamp6050007");
         player.Tap("ScreenButton").Shot("result/my-detail-stack", after: 0.6f);
 
         var shown = player.Read(() =>
