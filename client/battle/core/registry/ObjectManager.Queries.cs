@@ -20,17 +20,11 @@ public sealed partial class ObjectManager
     }
 
     /// <summary>Whether a live trap has that id.</summary>
-    public bool IsTrap(int objectId)
-    {
-        var traps = _objects[(int)ObjectType.Trap];
-        for (var i = 0; i < traps.GetObjectCount(); i++)
-        {
-            var trap = traps.GetObject(i);
-            if (trap != null && trap.ObjectId == objectId)
-                return true;
-        }
-        return false;
-    }
+    public bool IsTrap(int objectId) => GetTrap(objectId) != null;
+
+    public Trap? GetTrap(int objectId) => GetFromObjectId(objectId, GetTraps());
+
+    public SyncEffect? GetSyncEffectFromObjectId(int objectId) => GetFromObjectId(objectId, GetSyncEffects());
 
     public static T? GetFromObjectId<T>(int objectId, List<T>? list)
         where T : ObjectBase
