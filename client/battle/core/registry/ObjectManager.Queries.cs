@@ -20,9 +20,21 @@ public sealed partial class ObjectManager
     }
 
     /// <summary>Whether a live trap has that id.</summary>
-    public bool IsTrap(int objectId) => GetTrap(objectId) != null;
+    public bool IsTrap(int objectId) => FindInPool(ObjectType.Trap, objectId) != null;
 
-    public Trap? GetTrap(int objectId) => GetFromObjectId(objectId, GetTraps());
+    public Trap? GetTrap(int objectId) => FindInPool(ObjectType.Trap, objectId) as Trap;
+
+    private ObjectBase? FindInPool(ObjectType type, int objectId)
+    {
+        var pool = _objects[(int)type];
+        for (var i = 0; i < pool.GetObjectCount(); i++)
+        {
+            var obj = pool.GetObject(i);
+            if (obj != null && obj.ObjectId == objectId)
+                return obj;
+        }
+        return null;
+    }
 
     public SyncEffect? GetSyncEffectFromObjectId(int objectId) => GetFromObjectId(objectId, GetSyncEffects());
 
