@@ -66,7 +66,10 @@ public sealed partial class NPCDrone : NPCBase
 
     public bool IsExistTarget => _target != null;
 
-    public bool IsDeadTarget => _target != null && _target.IsDead();
+    /// <summary>The chosen target is down, or has left the battle: the drone ends rather than fly on to nowhere.</summary>
+    private bool _isTargetChosen;
+
+    public bool IsDeadTarget => _isTargetChosen && (_target == null || _target.IsDead());
 
     public Vector3 DronePos => _modelCtr != null ? _modelCtr.t.Position : t.Position;
 
@@ -261,6 +264,7 @@ public sealed partial class NPCDrone : NPCBase
         _target = ObjectManager.Instance.GetPlayerFromObjectId(targetObjectId);
         if (_target == null)
             return;
+        _isTargetChosen = true;
         _targetHead = _target.ModelCtr?.GetBone(PlayerBoneType.Head) ?? _target.t;
         ApplySetRoutine(NPCDroneState.MoveTarget);
     }

@@ -36,7 +36,8 @@ public sealed class OfflineBattleTests : Scenario
         player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 3);
         player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Finished, "the room state Finished", 10);
         player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Result, "the room state Result");
-        player.WaitForScene("HomeScene");
+        // The launched battle is a training one: its result shows the training's tasks, and OK leads home.
+        player.WaitForScene("ResultScene").WaitFor("OkButton").Tap("OkButton").WaitForScene("HomeScene");
         Assert.False(player.Read(() => GameManager.IsGameStarted));
     }
 

@@ -17,6 +17,9 @@ public static class SoakProbe
     private const float StuckRadius = 2;
     private const float StuckSeconds = 15;
 
+    // How far beyond its goal distance a bot may hover and still count as where it wants to be.
+    private const float ArrivalMargin = 0.5f;
+
     // A battle of three minutes, its extra time and its end, with room to spare.
     private const float LongestBattleSeconds = 420;
 
@@ -137,6 +140,7 @@ public static class SoakProbe
                 && player.IsCurrentState(PlayerStateType.Normal)
                 && player.AIPurpose != AIPurpose.Invalid
                 && player.AutoMoveFlags != PlayerStateNormal.AutoMoveFlags.None
+                && !IsArrived(player, position)
                 && !IsEngaged(player, position);
             if (!moving || !anchors.TryGetValue(player.ObjectId, out var anchor))
             {
@@ -157,6 +161,10 @@ public static class SoakProbe
             }
         }
     }
+
+    // A bot that waits where it wants to be, an escape's junction for one, has nowhere to move to.
+    private static bool IsArrived(PlayerCharacter player, Vector3 position) =>
+        (player.AutoMoveDestination - position).Magnitude <= player.AutoMoveGoalDistance + ArrivalMargin;
 
     // A bot that has its enemy within reach fights where it is: that is not being stuck.
     private static bool IsEngaged(PlayerCharacter player, Vector3 position) =>

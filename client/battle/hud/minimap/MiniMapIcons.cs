@@ -68,11 +68,7 @@ public sealed class MiniMapMyTeamIconView : MiniMapIconViewBase
     {
         _itemBase.Color = teamType.GetColor();
         _thumbnailBase.Color = teamType.GetColor();
-        LoadManager.LoadSprite(
-            ResourceUtil.GetThumbnailKickerCirclePath(kickerId, costumeId),
-            _thumbnail,
-            isFront: true
-        );
+        MiniMapFlash.LoadThumbnail(kickerId, costumeId, _thumbnail);
         _thumbnailFlash.SceneObject.SetActive(false);
         _itemFlash.SceneObject.SetActive(false);
     }
@@ -138,11 +134,7 @@ public sealed class MiniMapMyTeamNonScoreIconView : MiniMapIconViewBase
     public override void Initialize(int kickerId, int costumeId, TeamType teamType)
     {
         _thumbnailBase.Color = teamType.GetColor();
-        LoadManager.LoadSprite(
-            ResourceUtil.GetThumbnailKickerCirclePath(kickerId, costumeId),
-            _thumbnail,
-            isFront: true
-        );
+        MiniMapFlash.LoadThumbnail(kickerId, costumeId, _thumbnail);
     }
 
     public override void SetScore(int num) { }
@@ -729,6 +721,19 @@ internal static class MiniMapFlash
             .SetLoops(10, LoopType.Yoyo)
             .SetTarget(owner);
     }
+
+    /// <summary>The kicker's round thumbnail; a kicker without one shows the plain team disc beneath.</summary>
+    public static void LoadThumbnail(int kickerId, int costumeId, Image thumbnail) =>
+        LoadManager.LoadSprite(
+            ResourceUtil.GetThumbnailKickerCirclePath(kickerId, costumeId),
+            thumbnail,
+            sprite =>
+            {
+                if (sprite == null && thumbnail != null)
+                    thumbnail.Enabled = false;
+            },
+            isFront: true
+        );
 
     public static EffectPlayer? CreateEffect(Transform root)
     {

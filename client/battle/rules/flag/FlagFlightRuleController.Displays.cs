@@ -45,13 +45,4 @@ public sealed partial class FlagFlightRuleController
             isRight,
             new HudRuleOptions(IsNonScore: true, HasItemCount: false, HasBallGoal: false, HasFlagIcons: true)
         );
-
-    // A negative hash far from the random object ids, which are never negative.
-    private static int StableHash(string text)
-    {
-        var hash = unchecked((int)2166136261);
-        foreach (var c in text)
-            hash = unchecked((hash ^ c) * 16777619);
-        return -(Math.Abs(hash % 1_000_000_000) + 1_000_000);
-    }
 }

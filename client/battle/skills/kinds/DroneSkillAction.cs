@@ -109,8 +109,10 @@ public sealed class DroneSkillAction : SkillActionBase
         if (string.IsNullOrEmpty(rootName) || Player.t.FindRecursive(rootName) == null)
             return;
         var renderers = weapon.ModelCtr?.MeshRenderers;
-        if (renderers is not { Length: > 0 } || renderers[0] is not SkinnedMeshRenderer { RootBone: { } root })
+        if (renderers is not { Length: > 0 } || renderers[0] is not { } body)
             return;
-        ObjectManager.Instance.SendAddNPC(info, root.Position, Quaternion.Identity);
+        // A skinned drone leaves from its root bone; a rigid one from where its mesh sits on the back.
+        var start = body is SkinnedMeshRenderer { RootBone: { } root } ? root.Position : body.Transform.Position;
+        ObjectManager.Instance.SendAddNPC(info, start, Quaternion.Identity);
     }
 }

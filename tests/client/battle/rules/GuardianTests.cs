@@ -131,6 +131,24 @@ public sealed class GuardianTests : FrameworkTest
     }
 
     [Fact]
+    public void Two_records_received_in_one_frame_are_both_run_oldest_first()
+    {
+        var guardian = Spawn<NPCGuardian>(TeamType.Blue, GuardianType.CrystalStock);
+        var ai = guardian.AI!;
+        var first = new GuardianActionInfo(NPCGuardianAI.StateType.Stop);
+        first.SetTargetId(7);
+        var second = new GuardianActionInfo(NPCGuardianAI.StateType.Idle);
+        second.SetTargetId(8);
+        ai.ApplyAIAction(first.GetCopyData());
+        ai.ApplyAIAction(second.GetCopyData());
+
+        ai.OnUpdateAI();
+        Assert.Equal((NPCGuardianAI.StateType.Stop, 7), (ai.CurrentStateType, ai.TargetId));
+        ai.OnUpdateAI();
+        Assert.Equal((NPCGuardianAI.StateType.Idle, 8), (ai.CurrentStateType, ai.TargetId));
+    }
+
+    [Fact]
     public void A_hit_on_a_fallen_keeper_leaves_its_revival_wait_as_it_is()
     {
         var guardian = Spawn<NPCRevivalableGuardian>(TeamType.Red, GuardianType.Revivalable);

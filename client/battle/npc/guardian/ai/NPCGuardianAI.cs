@@ -14,7 +14,9 @@ public class NPCGuardianAI : NPCAIBase
     private const float AnimatorTransition = 0.1f;
 
     protected NPCGuardianModuleRoutine<StateType>? _state;
-    private GuardianActionInfo? _actionInfo;
+
+    // Records wait here in arrival order, so that one arriving before the last was run cannot overwrite it.
+    private readonly Queue<GuardianActionInfo> _actionInfos = new();
     private GuardianActionInfo? _sendActionInfo;
     private NPCGuardian? _guardian;
     private TeamType _teamType = TeamType.Invalid;
@@ -97,14 +99,16 @@ public class NPCGuardianAI : NPCAIBase
             AcceptAIAction(_sendActionInfo);
             _sendActionInfo = null;
         }
-        if (_actionInfo != null)
+        // One record a frame, oldest first.
+        if (_actionInfos.Count > 0)
             ExecuteAction();
         _state?.Update();
     }
 
     public override void OnLateUpdateAI() => _state?.LateUpdate();
 
-    public override void ApplyAIAction(Dictionary<string, object?> map) => _actionInfo = new GuardianActionInfo(map);
+    public override void ApplyAIAction(Dictionary<string, object?> map) =>
+        _actionInfos.Enqueue(new GuardianActionInfo(map));
 
     public void AcceptAIAction(GuardianActionInfo record) => Guardian?.AcceptAIAction(record.GetCopyData());
 
@@ -114,7 +118,7 @@ public class NPCGuardianAI : NPCAIBase
 
     public void ExecuteAction()
     {
-        if (_actionInfo is not { } record || _state == null)
+        if (_state == null || !_actionInfos.TryDequeue(out var record))
             return;
         TargetId = record.GetTargetId();
         var state = record.GetState();
@@ -124,8 +128,6 @@ public class NPCGuardianAI : NPCAIBase
                 _state.SetRoutine(state);
             _state.CurrentAiState?.ExecuteAction(record);
         }
-        if (ReferenceEquals(_actionInfo, record))
-            _actionInfo = null;
     }
 
     /// <summary>The nearest valid player in list order; −1 for none.</summary>

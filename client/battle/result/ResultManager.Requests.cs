@@ -1,0 +1,335 @@
+using Engine.Platform;
+using Halyn;
+
+namespace Tessaly;
+
+// The reports of a finished battle to the game server and what their answers change.
+public sealed partial class ResultManager
+{
+    public const string MATCH_FINISHED_EVENT_FORMAT = "match_{0}_{1}";
+    public const string TRAINING_CLEARED_EVENT_FORMAT = "training_clear_{0}";
+
+    private static PlayerResultInfo Sheet => ResultInfo.MyResultInfo ?? new PlayerResultInfo("");
+
+    /// <summary>The own damage and kills against each enemy that the battle counted.</summary>
+    public RequestBattlePlayerSummary[] CreateBattlePlayerSummaryList() =>
+        [
+            .. ResultInfo
+                .EnemyResultInfos.Where(enemy => Archive.MyBattleSummary.ContainsKey(enemy.UserId ?? ""))
+                .Select(enemy =>
+                {
+                    var stored = Archive.MyBattleSummary[enemy.UserId ?? ""];
+                    return new RequestBattlePlayerSummary
+                    {
+                        targetUserId = enemy.UserId ?? "",
+                        damage = stored.damage,
+                        damageCount = stored.damageCount,
+                        killCount = stored.killCount,
+                        receivedDamage = stored.receivedDamage,
+                        receivedDamageCount = stored.receivedDamageCount,
+                        killedCount = stored.killedCount,
+                        usedKickerSkillCount = stored.usedKickerSkillCount,
+                        usedSpecialSkillCount = stored.usedSpecialSkillCount,
+                        usedDiscSkillCount = stored.usedDiscSkillCount,
+                        hpRecoveryValue = stored.hpRecoveryValue,
+                    };
+                }),
+        ];
+
+    /// <summary>The deck's four discs with the uses of each.</summary>
+    public RequestUsedDiscSkill[] GetUsedDiscSkillList()
+    {
+        var deck = BattleUtil.GetCurrentMyDeck(BattleUtil.IsUnlimited());
+        var counts = Sheet.UsedDiscSkillCounts;
+        return
+        [
+            .. Enumerable
+                .Range(0, 4)
+                .Select(i => new RequestUsedDiscSkill
+                {
+                    discId = i < deck.Length ? deck[i] : 0,
+                    count = i < counts.Length ? counts[i] : 0,
+                }),
+        ];
+    }
+
+    public void SendResult()
+    {
+        var s = Sheet;
+        var rule = ResultInfo.RuleType;
+        NetworkManager.SendRequest(
+            new BattleResultRequest(
+                ResultInfo.MyBattleInfo?.BattleEntryId ?? "",
+                ResultInfo.TeamScore,
+                ResultInfo.UserScore,
+                (int)s.MovingDistance,
+                s.KillCount,
+                s.KilledCount,
+                s.AssistCount,
+                s.KillAssistCount,
+                s.TotalAttackDamage,
+                s.NormalAttackDamage,
+                s.DiscAttackDamage,
+                s.KickerSkillAttackDamage,
+                s.SpecialSkillAttackDamage,
+                s.WeaknessAttackDamage,
+                s.TotalReceivedDamage,
+                s.HpRecoveryValue,
+                s.JustAvoidCount,
+                s.AttributeChangeCount,
+                rule == BattleRuleType.Scramble50 ? s.StackedScoreCount : 0,
+                rule == BattleRuleType.Scramble50 ? s.DropCount : 0,
+                s.KickerReleasedCrystalCount,
+                s.GuardianReleasedCrystalCount,
+                s.DroppedCrystalCount,
+                s.DepositCrystalCount,
+                s.UsedKickerSkillCount,
+                s.UsedSpecialSkillCount,
+                GetUsedDiscSkillList(),
+                rule == BattleRuleType.FlagBattle ? s.StackedScoreCount : 0,
+                s.MoveFlag,
+                s.KillFlagCount,
+                s.EnemyFlagHaveTime,
+                s.FlagGoalCount,
+                s.BallGoalScoreCount,
+                s.GetBallCount,
+                s.GetHighBallCount,
+                s.DropBallCount,
+                s.DropHighBallCount,
+                CreateBattlePlayerSummaryList(),
+                (_, data) => CallbackResultSuccess(data),
+                null
+            ),
+            blockRaycast: false,
+            isHideLoading: true,
+            isRetry: true,
+            isCheckTimeout: true,
+            isUseCommonCode: false,
+            isCheckTotalTime: false
+        );
+    }
+
+    /// <summary>Copies the answer into the player's records and the shown result, then saves the archive.</summary>
+    public void CallbackResultSuccess(BattleResultResponseData data)
+    {
+        var result = new BattleResultInfo(data);
+        var info = ResultInfo;
+        info.CampaignInfo = [.. result.CampaignInfo];
+        info.RewardCapsuleInfo = result.ReceivedUserCapsule;
+        Archive.NewCapsuleSlotNumber = result.ReceivedUserCapsule?.SlotNumber ?? -1;
+        foreach (var capsule in data.receivedUserCapsuleList)
+            Archive.UserCapsuleListInfo.Add(capsule);
+
+        info.RewardDiscForceAmount = GainedDiscForce(
+            data.receivedUserItemList,
+            GoodsUtil.DiscForceItemId,
+            GoodsUtil.GetDiscForceAmount()
+        );
+
+        var player = Archive.UserPlayerInfo;
+        var beforeUserExpRate = player.ExpProgress;
+        player.SetExp(data.userExp);
+        info.CurrentExp = data.userExp;
+        info.CurrentLevel = player.Level;
+        Archive.IsLevelUpLastBattle = info.PreLevel < info.CurrentLevel;
+        UpdateIsShowHeaderLevelUpReward(beforeUserExpRate);
+
+        info.CurrentRankInfo = result.UserBattleRank;
+        info.PreRankInfo = result.BeforeUserBattleRank;
+        Archive.IsRankUpLastBattle = result.BeforeUserBattleRank?.Rank < result.UserBattleRank?.Rank;
+        if (result.UserBattleRank is { } rank)
+            Archive.UserBattleRankListInfo.Add(rank.BattleRuleType, rank);
+        // Pending(missions): MissionProgressManager.UpdateMissionProgress brings the missions up to date from userMissionProgressList.
+        foreach (var item in data.receivedUserItemList)
+            Archive.UserItemListInfo.UpdateData(item);
+        Archive.BadConnectionReliefFlag = data.badConnectionReliefFlag;
+        if (
+            data.battleCount - data.battleWinCount == 1
+            && info.AllyResult == ResultType.Lose
+            && info.MatchType == MatchType.Regular
+        )
+            Archive.IsDiscLevelUpPromotionFlag = true;
+        NotificationManager.TrackEvent(
+            string.Format(
+                MATCH_FINISHED_EVENT_FORMAT,
+                info.MatchType.ToString().ToLowerInvariant(),
+                info.AllyResult.ToString().ToLowerInvariant()
+            )
+        );
+        AttributionManager.TrackEvent(
+            string.IsNullOrEmpty(data.matchmakingTeamId)
+                ? AttributionTrackEventTrigger.SinglePlayMatch
+                : AttributionTrackEventTrigger.TeamPlayMatch,
+            data.battleCount
+        );
+        AttributionManager.TrackEvent(AttributionTrackEventTrigger.MatchWin, data.battleWinCount);
+        if (Archive.IsRankUpLastBattle)
+            AttributionManager.TrackEvent(AttributionTrackEventTrigger.RankUp, info.CurrentRankInfo?.Rank ?? 0);
+        info.FestivalPoint = data.festivalPoint;
+        Archive.UserFestivalTeamInfo.FestivalPoint += data.festivalPoint;
+        Archive.LastPlayingRule = info.RuleType;
+        _isSuccessRequest = TessalyManager.WriteArchive();
+    }
+
+    /// <summary>
+    /// The disc force that a battle brought: the answer holds each item's new total. Without the disc force in it
+    /// nothing was gained; a missing entry must not read as a total of 0, which would show the whole balance as lost.
+    /// </summary>
+    public static int GainedDiscForce(ResponseUserItem[] received, int discForceId, int held) =>
+        Array.Find(received, item => item.itemId == discForceId) is { } total ? total.amount - held : 0;
+
+    /// <summary>Whether the header's level reward mark is due: a level gained, or a half or quarter of a high level passed.</summary>
+    public void UpdateIsShowHeaderLevelUpReward(float beforeUserExpRate)
+    {
+        var info = ResultInfo;
+        var after = Archive.UserPlayerInfo.ExpProgress;
+        if (
+            info.PreLevel < info.CurrentLevel
+            || (info.CurrentLevel is >= 11 and <= 20 && beforeUserExpRate < 0.5f && after >= 0.5f)
+            || (info.CurrentLevel is >= 21 and <= 999 && MathF.Floor(beforeUserExpRate * 4) < MathF.Floor(after * 4))
+        )
+            Archive.IsShowHeaderLevelUpReward = true;
+    }
+
+    public IEnumerator CustomResultAsync(List<string> userIdList)
+    {
+        if (ReplayManager.IsPlaybackSession)
+        {
+            _isSuccessRequest = true;
+            _isWaitFollowSearch = false;
+            yield break;
+        }
+        if (SkeinUtil.GetPlayerProperty(SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE, TeamType.Blue) == TeamType.Spectator)
+        {
+            SendFollowSearch(userIdList, () => _isSuccessRequest = true);
+            yield break;
+        }
+        SendFollowSearch(userIdList, null);
+        SendCustomResult();
+    }
+
+    public void SendCustomResult()
+    {
+        var s = Sheet;
+        var rule = ResultInfo.RuleType;
+        NetworkManager.SendRequest(
+            new CustomBattleResultRequest(
+                Archive.BattleInfo?.BattleId ?? "",
+                ResultInfo.TeamScore,
+                ResultInfo.UserScore,
+                (int)s.MovingDistance,
+                s.KillCount,
+                s.KilledCount,
+                s.AssistCount,
+                s.KillAssistCount,
+                s.TotalAttackDamage,
+                s.NormalAttackDamage,
+                s.DiscAttackDamage,
+                s.KickerSkillAttackDamage,
+                s.SpecialSkillAttackDamage,
+                s.WeaknessAttackDamage,
+                s.TotalReceivedDamage,
+                s.HpRecoveryValue,
+                s.JustAvoidCount,
+                s.AttributeChangeCount,
+                rule == BattleRuleType.Scramble50 ? s.StackedScoreCount : 0,
+                rule == BattleRuleType.Scramble50 ? s.DropCount : 0,
+                s.KickerReleasedCrystalCount,
+                s.GuardianReleasedCrystalCount,
+                s.DroppedCrystalCount,
+                s.DepositCrystalCount,
+                s.UsedKickerSkillCount,
+                s.UsedSpecialSkillCount,
+                GetUsedDiscSkillList(),
+                rule == BattleRuleType.FlagBattle ? s.StackedScoreCount : 0,
+                s.MoveFlag,
+                s.KillFlagCount,
+                s.EnemyFlagHaveTime,
+                s.FlagGoalCount,
+                s.BallGoalScoreCount,
+                s.GetBallCount,
+                s.GetHighBallCount,
+                s.DropBallCount,
+                s.DropHighBallCount,
+                CreateBattlePlayerSummaryList(),
+                (_, _) => _isSuccessRequest = true,
+                null
+            ),
+            blockRaycast: false,
+            isHideLoading: true,
+            isRetry: true,
+            isCheckTimeout: true,
+            isUseCommonCode: false,
+            isCheckTotalTime: false
+        );
+    }
+
+    public IEnumerator TrainingResultAsync()
+    {
+        int[] taskIds = ResultInfo.AllyResult == ResultType.Win ? ClearedTrainingTaskIds() : [];
+        TrainingResultResponseData? answer = null;
+        yield return NetworkManager.SendRequestAsync(
+            new TrainingResultRequest(taskIds, (_, data) => answer = data, null),
+            blockRaycast: true,
+            isHideLoading: true,
+            isRetry: true,
+            isCheckTimeout: true,
+            isUseCommonCode: false,
+            isCheckTotalTime: false
+        );
+        if (answer is null)
+            yield break;
+        foreach (var present in answer.userPresentList)
+        {
+            var record = new UserPresentInfo(present);
+            if (record.ReceiptExpirationDatetime == default)
+                Archive.UserUnlimitedPresentListInfo.Add(record);
+            else
+                Archive.UserLimitedPresentListInfo.Add(record);
+        }
+        foreach (var capsule in answer.receivedUserCapsuleList)
+        {
+            Archive.UserCapsuleListInfo.Add(capsule);
+            Archive.NewCapsuleSlotNumber = capsule.slotNumber;
+        }
+        foreach (var disc in answer.receivedUserDiscList)
+            Archive.UserDiscListInfo.UpdateData(disc, true);
+        if (answer.receivedUserDiscList.Length > 0)
+            Archive.UserDiscListInfo.UpdateNewFlag();
+        foreach (var honor in answer.receivedUserHonorList)
+            Archive.UserHonorListInfo.List.Add(new UserHonorInfo(honor));
+        foreach (var item in answer.receivedUserItemList)
+            Archive.UserItemListInfo.UpdateData(item);
+        foreach (var training in answer.kickerTrainingList)
+            Archive.KickerTrainingListInfo.UpdateKickerTrainingInfo(training);
+        // Pending(training): with every task of the sheet's training parameter cleared and one of them for the first time, the user event TRAINING_CLEARED_EVENT_FORMAT goes out with the level's name.
+        _isSuccessRequest = true;
+    }
+
+    // Pending(training): the task ids that the sheet's PlayerTrainingParameter counts as cleared for the first time.
+    private static int[] ClearedTrainingTaskIds() => [];
+
+    public void SendFollowSearch(List<string> userIdList, Action? endAction) =>
+        NetworkManager.SendRequest(
+            new FollowSearchRequest(
+                [.. userIdList],
+                (_, data) =>
+                {
+                    FollowUserIdList = data.followUserIdList;
+                    _isWaitFollowSearch = false;
+                    endAction.Call();
+                },
+                _ =>
+                {
+                    _isWaitFollowSearch = false;
+                    endAction.Call();
+                }
+            ),
+            blockRaycast: false,
+            isHideLoading: true,
+            isRetry: true,
+            isCheckTimeout: true,
+            isUseCommonCode: false,
+            isCheckTotalTime: false
+        );
+}

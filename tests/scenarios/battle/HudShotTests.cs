@@ -1,0 +1,197 @@
+using System.Reflection;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
+
+namespace Scenarios.Battle;
+
+/// <summary>
+/// Pictures of the battle HUD from real offline battles of eight, under each rule and for a Blue and a Red own player.
+/// Each picture is a row of <see cref="Moments"/>; they land in <c>artifacts/shots/hud/RULE-TEAM-NAME.png</c>.
+/// </summary>
+public sealed class HudShotTests : Scenario
+{
+    /// <summary>
+    /// One picture: its name, the rule it is taken under ("any" for all three), the own team it needs (null for both),
+    /// what to arrange in the game first, and what must hold in the game before it is taken.
+    /// </summary>
+    public sealed record Moment(string Name, string Rule, TeamType? Team, Action? Arrange, Func<bool> IsReady);
+
+    // Add a row for each picture the HUD needs. Rows run in this order within one battle, so a row may rely on the
+    // ones above it; Arrange and IsReady run inside the game.
+    public static readonly Moment[] Moments =
+    [
+        new("start-ready", "any", null, null, () =>
+            StartState() == GameStartAnimation.State.Ready && StartPhaseIs(GameStartAnimation.Phase.ReadyCutAppear)
+        ),
+        new("start-go", "any", null, null, () => StartState() == GameStartAnimation.State.Go),
+        new("flight", "any", null, null, () => GameManager.IsGameStarted),
+        new("timer-yellow", "any", TeamType.Blue, () => SetRemaining(29), () => GameManager.GameRemainingTime <= 28),
+        new("cursors", "any", null, PutEnemiesAhead, () =>
+            CursorShows(CursorStateType.Visible, CursorStateType.Lockable, CursorStateType.AttackTargeting)
+        ),
+        new("cursor-locked", "any", null, LockOnNearestEnemy, () =>
+            CursorShows(CursorStateType.Lockon, CursorStateType.AttackTargetingLockon)
+        ),
+        new("hit-counter", "any", null, () => Own().ComboCount = 12, () => GameManager.IsGameStarted),
+        new("alerts", "crystal", null, ShowAlerts, () => GameManager.IsGameStarted),
+        new("death-marker", "any", null, KillNearestEnemy, DeathMarkerShows),
+        new("kill-log", "any", null, KillOwnPlayer, KillLogShows),
+        new("countdown", "any", null, () => SetRemaining(7), () => GameManager.GameRemainingTime <= 6),
+    ];
+
+    [Theory]
+    [InlineData("crystal", TeamType.Blue)]
+    [InlineData("crystal", TeamType.Red)]
+    [InlineData("flag", TeamType.Blue)]
+    [InlineData("flag", TeamType.Red)]
+    [InlineData("ball", TeamType.Blue)]
+    [InlineData("ball", TeamType.Red)]
+    public void The_battle_HUD_is_pictured_under_each_rule_for_each_team(string rule, TeamType team)
+    {
+        using var player = Backend.NewPlayer();
+        OfflineBattleTests.ArriveHome(player);
+        StartBattle(player, rule, team);
+        player.WaitUntil(() => GameUIManager.IsInstance(), "the battle HUD", 90);
+        Assert.Equal(team, player.Read(() => Own().TeamType));
+
+        foreach (var moment in Moments)
+        {
+            if (moment.Rule != "any" && moment.Rule != rule || moment.Team is { } only && only != team)
+                continue;
+            if (moment.Arrange is { } arrange)
+                player.Do(arrange);
+            player.WaitUntil(moment.IsReady, moment.Name, 60);
+            player.Shot($"hud/{rule}-{team.ToString().ToLowerInvariant()}-{moment.Name}", after: 0.6f);
+        }
+    }
+
+    [Fact]
+    public void The_control_pad_and_the_battle_menu_answer_the_mouse_and_a_change_of_hand_moves_the_menu()
+    {
+        using var player = Backend.NewPlayer();
+        OfflineBattleTests.ArriveHome(player);
+        StartBattle(player, "crystal", TeamType.Blue);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
+        player.Wait(1);
+
+        // A touch away from the controls draws the pad under the finger.
+        var open = new Vector2(300, 700);
+        player.Press(open).Wait(0.3f);
+        Assert.Equal(ControllerView.State.Idle, player.Read(() => GameUIManager.GetControllerView()!.CurrentState));
+        player.Shot("hud/pad", after: 0.1f);
+        player.Release(open).Wait(0.3f);
+        Assert.Equal(ControllerView.State.Hide, player.Read(() => GameUIManager.GetControllerView()!.CurrentState));
+
+        Assert.True(player.Read(() => TessalyManager.Archive.BattleSetting.IsRightHand));
+        Assert.Equal("LeftRoot", player.Read(() => GameUIManager.GetMenuButton()!.Transform.Parent!.Name));
+        player.Tap("MenuButton").WaitForWindow("TrainingSetting");
+        player.Shot("hud/menu-settings");
+        player.Tap("BattleSetting/RightHand/Buttons/Option0").Wait(0.5f);
+        Assert.False(player.Read(() => TessalyManager.Archive.BattleSetting.IsRightHand));
+        Assert.Equal("RightRoot", player.Read(() => GameUIManager.GetMenuButton()!.Transform.Parent!.Name));
+        player.Shot("hud/menu-left-handed");
+        player.Tap("WindowCloseButton").Wait(0.8f);
+        Assert.False(player.Read(() => WindowManager.IsOpenContent));
+    }
+
+    private static void StartBattle(Player player, string rule, TeamType team) =>
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.RuleType = BattleLaunch.ParseRule(rule);
+            BattleLaunch.TryPrepare();
+            var battle = TessalyManager.Archive.BattleInfo!;
+            foreach (var entry in battle.PlayerBattleInfos)
+            {
+                if (team == TeamType.Red)
+                    entry.TeamType = entry.TeamType == TeamType.Blue ? TeamType.Red : TeamType.Blue;
+            }
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+
+    private static PlayerCharacter Own() => ObjectManager.Instance.GetMainPlayer()!;
+
+    private static GameStartAnimation? StartAnimation() =>
+        SceneLoader.FindComponents<GameStartAnimation>().FirstOrDefault();
+
+    private static GameStartAnimation.State StartState() =>
+        StartAnimation()?.AnimState ?? GameStartAnimation.State.None;
+
+    private static bool StartPhaseIs(GameStartAnimation.Phase phase) => StartAnimation()?.CurrentPhase == phase;
+
+    private static void SetRemaining(int seconds) =>
+        GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + seconds;
+
+    private static IEnumerable<PlayerCharacter> Enemies() =>
+        ObjectManager
+            .Instance.GetPlayers()
+            .Where(player => player != null && player.TeamType.IsEnemyTeamType(Own().TeamType));
+
+    // Two enemies in front of the own player's camera, one near and one further off.
+    private static void PutEnemiesAhead()
+    {
+        var main = Own();
+        var forward = main.t.Forward;
+        var side = Vector3.Cross(Vector3.Up, forward).Normalized;
+        var i = 0;
+        foreach (var enemy in Enemies().Take(2))
+        {
+            enemy.t.Position =
+                main.t.Position + forward * (i == 0 ? 9 : 22) + side * (i == 0 ? -2.5f : 3) + Vector3.Up * 1.2f;
+            i++;
+        }
+    }
+
+    private static void LockOnNearestEnemy()
+    {
+        PutEnemiesAhead();
+        var target = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).First();
+        Own().SetLockOnTarget(target, false, -1, false);
+    }
+
+    private static bool CursorShows(params CursorStateType[] states) =>
+        SceneLoader.FindComponents<CursorView>().Any(cursor => states.Contains(cursor.State));
+
+    private static void ShowAlerts()
+    {
+        var alert = SceneLoader.FindComponents<AlertPresenter>().First();
+        alert.Initialize(Own());
+        // Offline battles have no slow room and no idle timer: the pictures show both marks as they look when on.
+        foreach (var image in alert.Transform.Find("RadiowaveAlertView")!.GetComponentsInChildren<Image>())
+            image.Enabled = true;
+        alert.Transform.Find("NoInputAlertView/Alert")!.SceneObject.SetActive(true);
+    }
+
+    private static void Kill(PlayerCharacter victim, CharacterBase attacker, AttackType type)
+    {
+        var damage = new ReceiveDamageInfo
+        {
+            AttackerId = attacker.ObjectId,
+            AttackType = type,
+            ReceiveTime = GameManager.GameElapsedTime,
+        };
+        typeof(CharacterBase).GetProperty(nameof(CharacterBase.LastDamageInfo))!.SetValue(victim, damage);
+        victim.Param!.HP = 0;
+        victim.ApplyDead(damage);
+    }
+
+    private static void KillNearestEnemy()
+    {
+        PutEnemiesAhead();
+        var enemy = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).First();
+        Kill(enemy, Own(), AttackType.WeaponDirect);
+    }
+
+    private static bool DeathMarkerShows() =>
+        SceneLoader
+            .FindComponents<DeadPointView>()
+            .Any(view => view.IsActive && view.GetComponent<CanvasGroup>()!.Alpha > 0);
+
+    private static void KillOwnPlayer() => Kill(Own(), Enemies().First(), AttackType.KickerSkill);
+
+    private static bool KillLogShows() =>
+        SceneLoader.FindComponents<KillLogView>().Any(view => view.GetComponent<CanvasGroup>()!.Alpha > 0.99f);
+}
