@@ -113,6 +113,12 @@ public sealed class HudShotTests : Scenario
         {
             if (moment.Rule != "any" && moment.Rule != rule || moment.Team is { } only && only != team)
                 continue;
+            // A row that does not set the clock itself never meets the end of the battle.
+            player.Do(() =>
+            {
+                if (GameManager.IsGameStarted && GameManager.GameRemainingTime < 20)
+                    SetRemaining(150);
+            });
             if (moment.Arrange is { } arrange)
                 player.Do(arrange);
             player.WaitUntil(moment.IsReady, moment.Name, 60);
