@@ -76,7 +76,7 @@ public sealed class GameUIManager : SceneSingleton<GameUIManager>, IManager
             _activeFrontEffects.RemoveAll(effect => effect == null || !effect.IsPlayingWithChildren);
             _uiEffectCameraFront.Enabled = UIManager.IsVisibleCanvas() && _activeFrontEffects.Count > 0;
         }
-        _inGameUIPresenter.TutorialPresenter.OrNull()?.OnManagedUpdate();
+        _inGameUIPresenter.OrNull()?.TutorialPresenter.OrNull()?.OnManagedUpdate();
     }
 
     public void ManagedLateUpdate() { }

@@ -2,7 +2,7 @@ using Tessaly;
 
 namespace Client.Tests.Battle.Hud;
 
-/// <summary>The HUD's screen areas that the lock-on and the skills' target search ask.</summary>
+/// <summary>The HUD manager without its sub-scene: the screen areas that lock-on and target search ask, and the front camera.</summary>
 public sealed class HudFrustumTests : EngineTest
 {
     [Fact]
@@ -32,5 +32,30 @@ public sealed class HudFrustumTests : EngineTest
             (isInView, isInLockOn),
             (GameUIManager.IsInCameraFrustumView(point, false), GameUIManager.IsInCameraFrustumView(point, true))
         );
+    }
+
+    [Fact]
+    public void The_front_effect_camera_goes_off_in_the_first_frame_that_finds_its_last_effect_stopped()
+    {
+        var manager = TestHud.Mount(Vector3.Zero);
+        var front =
+            manager
+                .GetType()
+                .GetField(
+                    "_uiEffectCameraFront",
+                    System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+                )!
+                .GetValue(manager) as Engine.Graphics.Camera;
+        front!.Enabled = true;
+
+        // An empty list leaves the camera as it is.
+        manager.ManagedUpdate();
+        Assert.True(front.Enabled);
+
+        GameUIManager.AddUI3DFrontEffect(new SceneObject("Stopped").AddComponent<Engine.Effects.EffectPlayer>());
+        manager.ManagedUpdate();
+        Assert.False(front.Enabled);
+        GameUIManager.SetOtherVisible(true);
+        Assert.False(front.Enabled);
     }
 }
