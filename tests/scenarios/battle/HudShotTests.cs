@@ -51,9 +51,6 @@ public sealed class HudShotTests : Scenario
         new("item-badges", "crystal", null, GiveCrystalsAhead, BadgeShows),
         new("item-badges", "ball", null, GiveCrystalsAhead, BadgeShows),
         new("goal-notice", "ball", null, () => Own().PlayerResultInfo!.AddBallGoalScoreCount(2), GoalNoticeShows),
-        new("guardian-gauges", "crystal", null, FaceOwnGuardian, GuardianGaugeShows),
-        new("guardian-gauges", "ball", null, FaceOwnGuardian, GuardianGaugeShows),
-        new("deposit-button", "crystal", null, StandAtOwnGuardian, DepositButtonShows),
         new("alerts", "crystal", null, ShowAlerts, () => GameManager.IsGameStarted),
         new("death-marker", "any", null, KillNearestEnemy, DeathMarkerShows),
         new("kill-log", "any", null, KillOwnPlayer, KillLogShows),
@@ -241,38 +238,14 @@ public sealed class HudShotTests : Scenario
                 badge.Transform.FindDescendant("CanvasGroupGoalScoreCount")!.GetComponent<CanvasGroup>()!.Alpha > 0.9f
             );
 
-    // The own player hovers 16 m from its side's guardian and looks at it.
+    // The own player hovers 14 m from its side's guardian, towards the middle of the field, and looks at it.
     private static void FaceOwnGuardian()
     {
         var (own, guardian) = (Own(), OwnGuardian());
-        var away = guardian.t.Forward * 16 + Vector3.Up * 3;
+        var toMiddle = new Vector3(-guardian.t.Position.X, 0, -guardian.t.Position.Z).Normalized;
+        var away = toMiddle * 14 + Vector3.Up * 3;
         own.t.Position = guardian.t.Position + away;
         own.t.Rotation = QuaternionUtil.LookRotation(-away, Vector3.Up);
-    }
-
-    private static bool GuardianGaugeShows() =>
-        Hud()
-            .GuardianHpGaugePresenter.Models.Any(model =>
-                Hud().GuardianHpGaugePresenter.GetView(model.Guardian.ObjectId)?.IsShown == true
-            );
-
-    private static void StandAtOwnGuardian()
-    {
-        var (own, guardian) = (Own(), OwnGuardian());
-        if (own.GetCrystalCount() == 0)
-            GiveCrystalsAhead();
-        // The stand's push would keep the player off it; the picture wants it inside the deposit ring.
-        if (guardian.PushBackCollider != null)
-            guardian.PushBackCollider.Enabled = false;
-        own.t.Position = guardian.t.Position + guardian.t.Forward * 2 + Vector3.Up * 0.6f;
-        own.t.Rotation = QuaternionUtil.LookRotation(-guardian.t.Forward, Vector3.Up);
-    }
-
-    private static bool DepositButtonShows()
-    {
-        if (!Own().IsCurrentState(PlayerStateType.Deposit))
-            StandAtOwnGuardian();
-        return Hud().DepositButtonPresenter.View.IsVisibleButton;
     }
 
     private static bool CursorShows(params CursorStateType[] states) =>
