@@ -48,6 +48,7 @@ public sealed class HudShotTests : Scenario
             () => GameManager.IsGameStarted
         ),
         new("boost-empty", "any", null, EmptyOwnBoost, () => GameManager.IsGameStarted),
+        new("rate-up", "any", null, RaiseOwnAttack, () => GameManager.IsGameStarted),
         new("item-badges", "crystal", null, GiveCrystalsAhead, BadgeShows),
         new("item-badges", "ball", null, GiveCrystalsAhead, BadgeShows),
         new("goal-notice", "ball", null, () => Own().PlayerResultInfo!.AddBallGoalScoreCount(2), GoalNoticeShows),
@@ -203,6 +204,13 @@ public sealed class HudShotTests : Scenario
     {
         var own = Own();
         own.LastHealInfoList.Enqueue(new HealInfo(own.ObjectId, 350, HealEffectType.Normal, true));
+    }
+
+    private static void RaiseOwnAttack()
+    {
+        var info = Own().LastConditionInfo;
+        info.Set([new ConditionInfo(ConditionType.AttackRate, 5, default) { EffectValue = 1.2f }]);
+        info.ReceiveTime = GameManager.NetworkTime + 0.5;
     }
 
     private static void EmptyOwnBoost()
