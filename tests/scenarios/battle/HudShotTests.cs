@@ -220,17 +220,17 @@ public sealed class HudShotTests : Scenario
         Own().Param!.BoostPoint = 10;
     }
 
-    // Three crystals to the own player and two to the enemy ahead, from the slots that nobody holds.
+    // Three crystals to the nearer enemy ahead and two to the farther one, from the slots that nobody holds.
     private static void GiveCrystalsAhead()
     {
         PutEnemiesAhead();
-        var enemy = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).First();
-        var (own, given) = (Own(), 0);
+        var ahead = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).Take(2).ToList();
+        var given = 0;
         foreach (var item in ItemManager.Instance.GetItemInfos()!)
         {
             if (given == 5 || item.OwnerObjectId != ItemManager.NO_OWNER_ID)
                 continue;
-            var holder = given < 3 ? own : enemy;
+            var holder = ahead[given < 3 ? 0 : ahead.Count - 1];
             ItemManager.Instance.SetOwnerToPlayer(item.ItemId, holder.ObjectId, holder.t.Position);
             given++;
         }
