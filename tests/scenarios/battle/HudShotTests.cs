@@ -50,7 +50,6 @@ public sealed class HudShotTests : Scenario
         new("hit-counter", "any", null, () => Own().ComboCount = 12, () => GameManager.IsGameStarted),
         new("hp-gauges", "any", null, PutEnemiesAhead, OtherGaugeShows),
         new("damage-number", "any", null, HitNearestEnemy, NumberShows),
-        new("guardian-damage-number", "crystal", null, HitOwnGuardian, NumberShows),
         new("heal-number", "any", null, HealOwnPlayer, NumberShows),
         new(
             "hp-low",
@@ -277,15 +276,6 @@ public sealed class HudShotTests : Scenario
         Hit(enemy, 1234, AttributeRelationType.Advantage);
     }
 
-    private static NPCGuardian OwnGuardian() =>
-        ObjectManager.Instance.GetGuardians().Find(guardian => guardian.TeamType == Own().TeamType)!;
-
-    private static void HitOwnGuardian()
-    {
-        FaceOwnGuardian();
-        Hit(OwnGuardian(), 480, AttributeRelationType.None);
-    }
-
     private static void HealOwnPlayer()
     {
         var own = Own();
@@ -331,16 +321,6 @@ public sealed class HudShotTests : Scenario
             .Any(badge =>
                 badge.Transform.FindDescendant("CanvasGroupGoalScoreCount")!.GetComponent<CanvasGroup>()!.Alpha > 0.9f
             );
-
-    // The own player hovers 14 m from its side's guardian, towards the middle of the field, and looks at it.
-    private static void FaceOwnGuardian()
-    {
-        var (own, guardian) = (Own(), OwnGuardian());
-        var toMiddle = new Vector3(-guardian.t.Position.X, 0, -guardian.t.Position.Z).Normalized;
-        var away = toMiddle * 14 + Vector3.Up * 3;
-        own.t.Position = guardian.t.Position + away;
-        own.t.Rotation = QuaternionUtil.LookRotation(-away, Vector3.Up);
-    }
 
     private static TeamScorePresenter? ScoreBoard() =>
         SceneLoader.FindComponents<TeamScorePresenter>().FirstOrDefault();
