@@ -48,7 +48,18 @@ public sealed class HudShotTests : Scenario
         new("lock-on-line", "any", null, LockOnNearestEnemy, () => LockOnLine() is { PrimaryRate: >= 1 }),
         new("enemy-skill-line", "any", null, AimEnemySkill, () => EnemySkillLines().Any(line => line.PrimaryRate >= 1)),
         new("hit-counter", "any", null, () => Own().ComboCount = 12, () => GameManager.IsGameStarted),
-        new("hp-gauges", "any", null, PutEnemiesAhead, OtherGaugeShows),
+        // The rows below take longer than the short battle has left: the clock is given time again first.
+        new(
+            "hp-gauges",
+            "any",
+            null,
+            () =>
+            {
+                SetRemaining(150);
+                PutEnemiesAhead();
+            },
+            OtherGaugeShows
+        ),
         new("damage-number", "any", null, HitNearestEnemy, NumberShows),
         new("heal-number", "any", null, HealOwnPlayer, NumberShows),
         new(
@@ -278,8 +289,10 @@ public sealed class HudShotTests : Scenario
 
     private static void HealOwnPlayer()
     {
+        // Queued heals come out a quarter of a second apart, so one of them shows whenever the picture is taken.
         var own = Own();
-        own.LastHealInfoList.Enqueue(new HealInfo(own.ObjectId, 350, HealEffectType.Normal, true));
+        for (var i = 0; i < 6; i++)
+            own.LastHealInfoList.Enqueue(new HealInfo(own.ObjectId, 150 + 40 * i, HealEffectType.Normal, true));
     }
 
     private static void RaiseOwnAttack()
