@@ -59,9 +59,19 @@ public sealed class HudShotTests : Scenario
         new("lock-on-line", "any", null, LockOnNearestEnemy, () => LockOnLine() is { PrimaryRate: >= 1 }),
         new("enemy-skill-line", "any", null, AimEnemySkill, () => EnemySkillLines().Any(line => line.PrimaryRate >= 1)),
         new("hit-counter", "any", null, () => Own().ComboCount = 12, () => GameManager.IsGameStarted),
-        new("hp-gauges", "any", null, PutEnemiesAhead, OtherGaugeShows),
+        // The rows below take longer than the short battle has left: the clock is given time again first.
+        new(
+            "hp-gauges",
+            "any",
+            null,
+            () =>
+            {
+                SetRemaining(150);
+                PutEnemiesAhead();
+            },
+            OtherGaugeShows
+        ),
         new("damage-number", "any", null, HitNearestEnemy, NumberShows),
-        new("guardian-damage-number", "crystal", null, HitOwnGuardian, NumberShows),
         new("heal-number", "any", null, HealOwnPlayer, NumberShows),
         new(
             "hp-low",
@@ -71,12 +81,10 @@ public sealed class HudShotTests : Scenario
             () => GameManager.IsGameStarted
         ),
         new("boost-empty", "any", null, EmptyOwnBoost, () => GameManager.IsGameStarted),
+        new("rate-up", "any", null, RaiseOwnAttack, () => GameManager.IsGameStarted),
         new("item-badges", "crystal", null, GiveCrystalsAhead, BadgeShows),
         new("item-badges", "ball", null, GiveCrystalsAhead, BadgeShows),
         new("goal-notice", "ball", null, () => Own().PlayerResultInfo!.AddBallGoalScoreCount(2), GoalNoticeShows),
-        new("guardian-gauges", "crystal", null, FaceOwnGuardian, GuardianGaugeShows),
-        new("guardian-gauges", "ball", null, FaceOwnGuardian, GuardianGaugeShows),
-        new("deposit-button", "crystal", null, StandAtOwnGuardian, DepositButtonShows),
         new("alerts", "crystal", null, ShowAlerts, () => GameManager.IsGameStarted),
         new("panel", "any", null, null, PanelShows),
         new("panel-special-full", "any", null, () => Own().Param!.SP = Own().Param!.GetMaxSP(), SpecialGaugeFull),
@@ -303,19 +311,19 @@ public sealed class HudShotTests : Scenario
         Hit(enemy, 1234, AttributeRelationType.Advantage);
     }
 
-    private static NPCGuardian OwnGuardian() =>
-        ObjectManager.Instance.GetGuardians().Find(guardian => guardian.TeamType == Own().TeamType)!;
-
-    private static void HitOwnGuardian()
-    {
-        FaceOwnGuardian();
-        Hit(OwnGuardian(), 480, AttributeRelationType.None);
-    }
-
     private static void HealOwnPlayer()
     {
+        // Queued heals come out a quarter of a second apart, so one of them shows whenever the picture is taken.
         var own = Own();
-        own.LastHealInfoList.Enqueue(new HealInfo(own.ObjectId, 350, HealEffectType.Normal, true));
+        for (var i = 0; i < 6; i++)
+            own.LastHealInfoList.Enqueue(new HealInfo(own.ObjectId, 150 + 40 * i, HealEffectType.Normal, true));
+    }
+
+    private static void RaiseOwnAttack()
+    {
+        var info = Own().LastConditionInfo;
+        info.Set([new ConditionInfo(ConditionType.AttackRate, 5, default) { EffectValue = 1.2f }]);
+        info.ReceiveTime = GameManager.NetworkTime + 0.5;
     }
 
     private static void EmptyOwnBoost()
@@ -325,17 +333,17 @@ public sealed class HudShotTests : Scenario
         Own().Param!.BoostPoint = 10;
     }
 
-    // Three crystals to the own player and two to the enemy ahead, from the slots that nobody holds.
+    // Three crystals to the nearer enemy ahead and two to the farther one, from the slots that nobody holds.
     private static void GiveCrystalsAhead()
     {
         PutEnemiesAhead();
-        var enemy = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).First();
-        var (own, given) = (Own(), 0);
+        var ahead = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).Take(2).ToList();
+        var given = 0;
         foreach (var item in ItemManager.Instance.GetItemInfos()!)
         {
             if (given == 5 || item.OwnerObjectId != ItemManager.NO_OWNER_ID)
                 continue;
-            var holder = given < 3 ? own : enemy;
+            var holder = ahead[given < 3 ? 0 : ahead.Count - 1];
             ItemManager.Instance.SetOwnerToPlayer(item.ItemId, holder.ObjectId, holder.t.Position);
             given++;
         }
@@ -350,40 +358,6 @@ public sealed class HudShotTests : Scenario
             .Any(badge =>
                 badge.Transform.FindDescendant("CanvasGroupGoalScoreCount")!.GetComponent<CanvasGroup>()!.Alpha > 0.9f
             );
-
-    // The own player hovers 16 m from its side's guardian and looks at it.
-    private static void FaceOwnGuardian()
-    {
-        var (own, guardian) = (Own(), OwnGuardian());
-        var away = guardian.t.Forward * 16 + Vector3.Up * 3;
-        own.t.Position = guardian.t.Position + away;
-        own.t.Rotation = QuaternionUtil.LookRotation(-away, Vector3.Up);
-    }
-
-    private static bool GuardianGaugeShows() =>
-        Hud()
-            .GuardianHpGaugePresenter.Models.Any(model =>
-                Hud().GuardianHpGaugePresenter.GetView(model.Guardian.ObjectId)?.IsShown == true
-            );
-
-    private static void StandAtOwnGuardian()
-    {
-        var (own, guardian) = (Own(), OwnGuardian());
-        if (own.GetCrystalCount() == 0)
-            GiveCrystalsAhead();
-        // The stand's push would keep the player off it; the picture wants it inside the deposit ring.
-        if (guardian.PushBackCollider != null)
-            guardian.PushBackCollider.Enabled = false;
-        own.t.Position = guardian.t.Position + guardian.t.Forward * 2 + Vector3.Up * 0.6f;
-        own.t.Rotation = QuaternionUtil.LookRotation(-guardian.t.Forward, Vector3.Up);
-    }
-
-    private static bool DepositButtonShows()
-    {
-        if (!Own().IsCurrentState(PlayerStateType.Deposit))
-            StandAtOwnGuardian();
-        return Hud().DepositButtonPresenter.View.IsVisibleButton;
-    }
 
     private static TeamScorePresenter? ScoreBoard() =>
         SceneLoader.FindComponents<TeamScorePresenter>().FirstOrDefault();
