@@ -90,10 +90,10 @@ public sealed class HudShotTests : Scenario
         new("panel-special-full", "any", null, () => Own().Param!.SP = Own().Param!.GetMaxSP(), SpecialGaugeFull),
         new("training", "any", null, SlideTrainingOut, TrainingCellOut),
         new("cutin", "any", null, RivalSpecialSkill, CutInShows),
-        .. BannerMoments("crystal", NotificationCategoryType.GuardianPinch, NotificationCategoryType.PointBehind),
-        .. BannerMoments("flag", NotificationCategoryType.GetMyTeamFlag, NotificationCategoryType.GoToFlagGoal),
-        .. BannerMoments("ball", NotificationCategoryType.OpenGoal, NotificationCategoryType.EnemyTeamGetHighBall),
-        .. BannerMoments("any", NotificationCategoryType.Extension, NotificationCategoryType.Extension),
+        // Every kind of banner is pictured by ControlPanelTests; here each rule shows its own in both teams' colours.
+        .. BannerMoments("crystal", NotificationCategoryType.PointLead),
+        .. BannerMoments("flag", NotificationCategoryType.GetMyTeamFlag, NotificationCategoryType.EnemyTeamGoal),
+        .. BannerMoments("ball", NotificationCategoryType.OpenGoal, NotificationCategoryType.GetHighBall),
         new("death-marker", "any", null, KillNearestEnemy, DeathMarkerShows),
         new("kill-log", "any", null, KillOwnPlayer, KillLogShows),
         new("countdown", "any", null, () => SetRemaining(7), () => GameManager.GameRemainingTime <= 6),
@@ -166,24 +166,14 @@ public sealed class HudShotTests : Scenario
     }
 
     // The banners a rule raises, one picture each, in the own team's colours.
-    private static IEnumerable<Moment> BannerMoments(
-        string rule,
-        NotificationCategoryType first,
-        NotificationCategoryType last
-    )
-    {
-        for (var kind = first; kind <= last; kind++)
-        {
-            var shown = kind;
-            yield return new(
-                $"banner-{(int)shown:00}-{shown}",
-                rule,
-                null,
-                () => Banner().AddWarningNotificationData("", Own().TeamType, shown),
-                () => Banner().ShowNotificationCategoryType == shown
-            );
-        }
-    }
+    private static IEnumerable<Moment> BannerMoments(string rule, params NotificationCategoryType[] kinds) =>
+        kinds.Select(kind => new Moment(
+            $"banner-{(int)kind:00}-{kind}",
+            rule,
+            null,
+            () => Banner().AddWarningNotificationData("", Own().TeamType, kind),
+            () => Banner().ShowNotificationCategoryType == kind
+        ));
 
     private static CommonNotificationView Banner() => SceneLoader.FindComponents<CommonNotificationView>().First();
 
