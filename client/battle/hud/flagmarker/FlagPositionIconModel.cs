@@ -173,8 +173,7 @@ public sealed class FlagPositionIconModel
     /// <summary>Keeps the markers clear of the enemy edge icons and of the battle menu button.</summary>
     public void UpdateIconPositionPaddingOffsetX()
     {
-        // Pending(hud): GameUIManager.GetPlayerLookIconDic hands over the enemy edge icons to keep clear of.
-        IReadOnlyDictionary<int, PlayerLookIconView>? icons = null;
+        var icons = GameUIManager.IsInstance() ? GameUIManager.GetPlayerLookIconDic() : null;
         var menu = GameUIManager.IsInstance() ? GameUIManager.GetMenuButton() : null;
         if (icons == null || menu == null)
             return;
