@@ -433,7 +433,7 @@ public sealed class HudShotTests : Scenario
             .FindComponents<MiniMapView>()
             .Any(view =>
                 view.GetMapIcon(Own().GetViewID()) != null
-                && view.FieldLayer.Find("FieldImage")!.GetComponent<Image>() is { Enabled: true }
+                && view.FieldLayer.Find("FieldWindow/FieldImage")!.GetComponent<Image>() is { Enabled: true }
             );
 
     // The own player's attack raised and a team-mate's speed lowered, as their member icons show.
