@@ -14,6 +14,7 @@ public sealed class LinesHudTests : Scenario
         using var player = StartBattle("crystal", TeamType.Blue);
         var enemyView = player.Read(() => BringEnemyAhead(20));
         player.WaitUntil(() => Icon(enemyView) is { IsVisible: true }, "the enemy's edge icon", 5);
+        player.Shot("hud/lines-edge-icon", after: 0.3f);
         // The icon's own click handler, as its button calls it.
         player.Do(() => Icon(enemyView)!.OnButtonClick());
         player.WaitUntil(
