@@ -11,6 +11,8 @@ public static class ResultAnimatorParameter
     public static readonly int STATE_NAME_RESULT_FADE_OUT = Animator.Hash("result_fade_out");
     public static readonly int STATE_NAME_CAMERA = Animator.Hash(BASE_LAYER_NAME + "camera");
 
+    public static int StateNameCameraHash => STATE_NAME_CAMERA;
+
     public const string RESULT_IN = "result_in";
     public const string WIN_IN = "win_in";
     public const string LOSE_IN = "lose_in";

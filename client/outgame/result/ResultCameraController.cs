@@ -53,7 +53,7 @@ public sealed class ResultCameraController : ComponentBase
         if (displayType != DisplayType.ResultMyDetail || !HasAnimation)
             return;
         _mainCamera.Transform.LocalPosition = Vector3.Zero;
-        _animator!.Play(ResultAnimatorParameter.STATE_NAME_CAMERA);
+        _animator!.Play(ResultAnimatorParameter.StateNameCameraHash);
     }
 
     /// <summary>The camera copies only the rig's roll and keeps its quarter turn in its parent.</summary>

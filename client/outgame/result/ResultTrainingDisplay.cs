@@ -44,9 +44,9 @@ public sealed class ResultTrainingDisplay : ResultDisplayBase
             _resultTextImage.Sprite = _resultTextSprites[index];
             _resultTextImage.SetNativeSize();
         }
-        // Pending(training): the not-cleared and first-cleared task ids of the own sheet's PlayerTrainingParameter.
-        List<int> notCleared = [];
-        List<int> firstCleared = [];
+        var tasks = Info.MyResultInfo?.PlayerTrainingParameter;
+        List<int> notCleared = [.. tasks?.GetNotClearTrainingMissionTaskIds() ?? []];
+        List<int> firstCleared = [.. tasks?.GetClearTrainingMissionTaskIds() ?? []];
         var kicker = BattleUtil.GetKickerId(false);
         var training = new UserTrainingInfo(kicker, notCleared, firstCleared);
         var level = Archive.HomeInfo.TrainingLevel - 1;

@@ -32,6 +32,7 @@ public sealed class StampCellView : ComponentBase
         if (!force && stampId == _stampId)
             return;
         _stampId = stampId;
+        g.Name = "Stamp" + stampId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         LoadManager.LoadSprite(ResourceUtil.GetThumbnailStampPath(stampId), _stamp, sprite =>
         {
             if (sprite != null && _stamp != null)

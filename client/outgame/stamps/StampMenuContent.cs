@@ -77,7 +77,10 @@ public sealed class StampMenuContent : ComponentBase
     {
         var tab = ResourceManager.Instantiate(_tabTemplate, _tabParent.Transform);
         if (tab != null)
+        {
+            tab.g.Name = "Tab" + _tabs.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
             _tabs.Add(tab);
+        }
         return tab;
     }
 
@@ -86,6 +89,7 @@ public sealed class StampMenuContent : ComponentBase
         var list = ResourceManager.Instantiate(_listTemplate, _listParent);
         if (list == null)
             return null;
+        list.g.Name = "Page" + _lists.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
         list.Initialize(stampIds, _listScroll, OnSelectCell);
         _lists.Add(list);
         return list;

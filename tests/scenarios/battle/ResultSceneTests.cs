@@ -35,7 +35,8 @@ public sealed class ResultSceneTests : Scenario
         // A stamp from the palette pops up over the own kicker and reaches the stack later.
         player.Tap("OpenButton").Wait(0.6f);
         player.Shot("result/member-list-palette", after: 0.4f);
-        player.Tap("Content/Pages/Content/StampListView/Scroller/Viewport/Content/StampCellView");
+        // "So close!" suits a draw or a loss; the stamps that also suit a team's result show only among a team.
+        player.Tap("Stamp6050007");
         player.Shot("result/member-list-stamp", after: 0.5f);
         player.Tap("ScreenButton").Wait(0.4f);
 
@@ -46,6 +47,9 @@ public sealed class ResultSceneTests : Scenario
         if (player.Read(() => !WindowManager.IsCloseFrame))
             player.Shot("result/level-up-window", after: 0.6f).Tap("CloseButton");
         player.Shot("result/my-detail", after: 0.5f);
+        player.Tap("OpenButton").Wait(0.6f);
+        player.Tap("Tab1").Wait(0.8f).Tap("Stamp6050007").Wait(1.2f).Tap("Stamp6050007");
+        player.Tap("ScreenButton").Shot("result/my-detail-stack", after: 0.6f);
 
         var shown = player.Read(() =>
         {
@@ -126,6 +130,25 @@ public sealed class ResultSceneTests : Scenario
         player.WaitUntil(() => s_again is not null, "the repeated report");
         Assert.Equal([shown.CurrentExp, shown.Item4, 1], player.Read(() => s_again!));
         Assert.Equal(kept.Exp, player.Read(() => TessalyManager.Archive.UserPlayerInfo.Exp));
+    }
+
+    [Fact]
+    public void A_training_battle_ends_in_its_tasks_and_goes_home()
+    {
+        using var player = Backend.NewPlayer();
+        OfflineBattleTests.ArriveHome(player);
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.TryPrepare();
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 120);
+        player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 2);
+        player.WaitForScene("ResultScene");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.ResultTraining, "the training result", 20);
+        player.WaitFor("OkButton").Shot("result/training", after: 0.5f);
+        player.Tap("OkButton").WaitForScene("HomeScene");
     }
 
     // The client's world answers through these; a lambda's captures are copied into it.

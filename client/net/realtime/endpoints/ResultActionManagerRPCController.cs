@@ -25,13 +25,18 @@ public sealed class ResultActionManagerRPCController : NetworkComponent, INetwor
         var action = new ResultActionInfo();
         action.Copy(actionInfo);
         var sender = RemoteCalls.Sender;
-        var isTrue = sender is null
-            ? SkeinManager.IsOffline
-            : ResultActionManager.IsTrueSender(
-                action,
-                TessalyManager.Archive.BattleInfo,
-                sender.UserId,
-                sender.IsMaster
+        // Offline every call comes from this client, which also speaks for the bots. A room that this client
+        // runs alone may know it by no user id: its own calls are its own.
+        var isTrue =
+            SkeinManager.IsOffline
+            || (
+                sender is not null
+                && ResultActionManager.IsTrueSender(
+                    action,
+                    TessalyManager.Archive.BattleInfo,
+                    sender.IsLocal ? TessalyManager.Archive.UserId ?? "" : sender.UserId,
+                    sender.IsMaster
+                )
             );
         if (!isTrue)
         {
