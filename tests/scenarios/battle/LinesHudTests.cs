@@ -15,13 +15,8 @@ public sealed class LinesHudTests : Scenario
         var enemyView = player.Read(() => BringEnemyAhead(20));
         player.WaitUntil(() => Icon(enemyView) is { IsVisible: true }, "the enemy's edge icon", 5);
         player.Shot("hud/lines-edge-icon", after: 0.3f);
-        // The icon's own click handler, as its button calls it.
-        player.Do(() => Icon(enemyView)!.OnButtonClick());
-        player.WaitUntil(
-            () => MainPlayer().LockOnTarget?.GetViewID() == enemyView,
-            "the lock-on from the edge icon",
-            5
-        );
+        player.Tap(PlayerLookView.ICON_NAME + enemyView + "/Button");
+        player.WaitUntil(() => MainPlayer().LockOnTarget?.GetViewID() == enemyView, "the lock-on by a tap", 5);
         player.Wait(0.6f);
         Assert.True(player.Read(() => ArrowManager.Instance.LockOnLines[MainPlayer().ObjectId].Line != null));
         Assert.True(player.Read(() => Icon(enemyView)!.IsLockOn()));
