@@ -58,6 +58,7 @@ public sealed class HudShotTests : Scenario
         new("edge-icons", "any", null, PutEnemiesAhead, () => EdgeIcons().Count(icon => icon.IsVisible) >= 2),
         new("lock-on-line", "any", null, LockOnNearestEnemy, () => LockOnLine() is { PrimaryRate: >= 1 }),
         new("enemy-skill-line", "any", null, AimEnemySkill, () => EnemySkillLines().Any(line => line.PrimaryRate >= 1)),
+        new("own-skill-line", "any", null, AimOwnSkillLine, () => OwnSkillLine() is { PrimaryRate: >= 1 }),
         new("hit-counter", "any", null, () => Own().ComboCount = 12, () => GameManager.IsGameStarted),
         // The rows below take longer than the short battle has left: the clock is given time again first.
         new(
@@ -370,6 +371,24 @@ public sealed class HudShotTests : Scenario
         PutEnemiesAhead();
         var enemy = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).First();
         enemy.ApplyArrowPoint(enemy.ObjectId, Own().ObjectId, enemy.t.Position + enemy.t.Right);
+    }
+
+    private static ArrowTargetLine? OwnSkillLine() =>
+        ArrowManager.Instance.OwnSkillLines.TryGetValue(Own().ObjectId, out var info) ? info.Line : null;
+
+    // A skill's aiming line from the own player to a marker 12 m ahead and a little aside, as a skill's targeting adds it.
+    private static void AimOwnSkillLine()
+    {
+        var main = Own();
+        var marker = new SceneObject("SkillLineMarker").Transform;
+        marker.Position = main.t.Position + main.t.Forward * 12 + main.t.Right * 3;
+        ArrowManager.AddOwnSkillLine(
+            main,
+            marker,
+            main.TeamType,
+            VectorUtil.VECTOR3_INVAILD,
+            ArrowManager.ArrowCurveType.Straight
+        );
     }
 
     // The panel of a spectator who watches the own player.
