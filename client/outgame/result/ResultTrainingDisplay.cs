@@ -44,11 +44,11 @@ public sealed class ResultTrainingDisplay : ResultDisplayBase
             _resultTextImage.Sprite = _resultTextSprites[index];
             _resultTextImage.SetNativeSize();
         }
-        // Pending(training): the not-cleared and first-cleared task ids of the own sheet's PlayerTrainingParameter.
-        List<int> notCleared = [];
+        // Pending(training): the not-cleared and first-cleared task ids of the own sheet's PlayerTrainingParameter; until it counts them, the tasks open before the battle stay open.
+        var kickerId = BattleUtil.GetKickerId(false);
+        List<int> notCleared = OpenTasks(kickerId, Archive.HomeInfo.TrainingLevel);
         List<int> firstCleared = [];
-        var kicker = BattleUtil.GetKickerId(false);
-        var training = new UserTrainingInfo(kicker, notCleared, firstCleared);
+        var training = new UserTrainingInfo(kickerId, notCleared, firstCleared);
         var level = Archive.HomeInfo.TrainingLevel - 1;
         _info = level >= 0 && level < training.TrainingInfos.Count ? training.TrainingInfos[level] : null;
         _levelLabel.Value = _info?.Level?.Name ?? "";
@@ -66,6 +66,20 @@ public sealed class ResultTrainingDisplay : ResultDisplayBase
         }
         Archive.TrainingMissionTaskIdListInfo = new TrainingMissionTaskIdListInfo([.. notCleared]);
         _isCompletedEnable = false;
+    }
+
+    /// <summary>The tasks open before the battle: the archived list, or else every task of the level.</summary>
+    private static List<int> OpenTasks(int kickerId, int level)
+    {
+        if (Archive.TrainingMissionTaskIdListInfo.TrainingMissionTaskIdList is { Length: > 0 } open)
+            return [.. open];
+        var masters = MasterManager.Instance;
+        var training = masters
+            .TrainingMaster.GetFromKickerId(kickerId)
+            .FirstOrDefault(row => row.TrainingLevelId == level);
+        return training is null
+            ? []
+            : [.. masters.TrainingMissionTaskMaster.GetFromTrainingId(training.Id).Select(task => task.Id)];
     }
 
     public override void OnEnableStart()
