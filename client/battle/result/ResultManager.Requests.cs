@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Engine.Platform;
 using Halyn;
@@ -293,12 +294,26 @@ public sealed partial class ResultManager
             Archive.UserItemListInfo.UpdateData(item);
         foreach (var training in answer.kickerTrainingList)
             Archive.KickerTrainingListInfo.UpdateKickerTrainingInfo(training);
-        // Pending(training): with every task of the sheet's training parameter cleared and one of them for the first time, the user event TRAINING_CLEARED_EVENT_FORMAT goes out with the level's name.
+        if (Sheet.PlayerTrainingParameter is { } played && IsTrainingLevelCleared(played))
+            NotificationManager.TrackEvent(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    TRAINING_CLEARED_EVENT_FORMAT,
+                    played.TrainingLevelMasterData?.Name
+                )
+            );
         _isSuccessRequest = true;
     }
 
-    // Pending(training): the task ids that the sheet's PlayerTrainingParameter counts as cleared for the first time.
-    private static int[] ClearedTrainingTaskIds() => [];
+    /// <summary>The tasks that this battle cleared for the first time.</summary>
+    private static int[] ClearedTrainingTaskIds() =>
+        Sheet.PlayerTrainingParameter?.GetClearTrainingMissionTaskIds() ?? [];
+
+    /// <summary>Every task of the level is cleared, and this battle cleared one of them.</summary>
+    private static bool IsTrainingLevelCleared(PlayerTrainingParameter training) =>
+        training.TrainingMissiontaskInfos.Count > 0
+        && training.GetNotClearTrainingMissionTaskIds().Length == 0
+        && training.GetClearTrainingMissionTaskIds().Length > 0;
 
     public void SendFollowSearch(List<string> userIdList, Action? endAction) =>
         NetworkManager.SendRequest(

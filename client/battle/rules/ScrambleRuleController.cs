@@ -235,27 +235,9 @@ public sealed partial class ScrambleRuleController : RuleControllerBase
         ref PropertyTable properties
     ) => ItemManager.AddProperty(ItemManager.GetItemKey(slot, field, keys), value, ref properties);
 
-    public override void InGameUIPresenterInit(
-        InGameUIPresenter.Variables variables,
-        PlayerCharacter? myPlayer,
-        List<PlayerCharacter> players,
-        List<NPCBase> npcs,
-        List<CharacterBase> characters,
-        List<ItemBase> items,
-        MenuType menuType,
-        bool isRight
-    ) =>
-        InitializeTeamBattlePresenters(
-            variables,
-            myPlayer,
-            players,
-            npcs,
-            characters,
-            items,
-            menuType,
-            isRight,
-            new HudRuleOptions(IsNonScore: false, HasItemCount: true, HasBallGoal: false, HasFlagIcons: false)
-        );
+    /// <summary>The crystal battle adds the item badges over players.</summary>
+    protected override HudRuleOptions? HudOptions =>
+        new(IsNonScore: false, HasItemCount: true, HasBallGoal: false, HasFlagIcons: false);
 
     /// <summary>The crystal battle's banners: the local team's guardians losing crystals, and the score.</summary>
     public override void CommonNotificationPresenterInit(

@@ -44,11 +44,14 @@ public sealed class ResultTrainingDisplay : ResultDisplayBase
             _resultTextImage.Sprite = _resultTextSprites[index];
             _resultTextImage.SetNativeSize();
         }
-        // Pending(training): the not-cleared and first-cleared task ids of the own sheet's PlayerTrainingParameter; until it counts them, the tasks open before the battle stay open.
-        var kickerId = BattleUtil.GetKickerId(false);
-        List<int> notCleared = OpenTasks(kickerId, Archive.HomeInfo.TrainingLevel);
-        List<int> firstCleared = [];
-        var training = new UserTrainingInfo(kickerId, notCleared, firstCleared);
+        // Without the sheet's training record (a battle that counted none) the tasks open before it stay open.
+        var kicker = BattleUtil.GetKickerId(false);
+        var tasks = Info.MyResultInfo?.PlayerTrainingParameter;
+        List<int> notCleared = tasks is null
+            ? OpenTasks(kicker, Archive.HomeInfo.TrainingLevel)
+            : [.. tasks.GetNotClearTrainingMissionTaskIds()];
+        List<int> firstCleared = [.. tasks?.GetClearTrainingMissionTaskIds() ?? []];
+        var training = new UserTrainingInfo(kicker, notCleared, firstCleared);
         var level = Archive.HomeInfo.TrainingLevel - 1;
         _info = level >= 0 && level < training.TrainingInfos.Count ? training.TrainingInfos[level] : null;
         _levelLabel.Value = _info?.Level?.Name ?? "";

@@ -28,18 +28,59 @@ public sealed class HudShotTests : Scenario
         ),
         new("start-go", "any", null, null, () => StartState() == GameStartAnimation.State.Go),
         new("flight", "any", null, null, () => GameManager.IsGameStarted),
-        new("timer-yellow", "any", TeamType.Blue, () => SetRemaining(29), () => GameManager.GameRemainingTime <= 28),
+        new("minimap", "any", null, null, MiniMapShows),
+        new("member-marks", "any", null, RaiseAndLowerStats, StatMarksShow),
+        new("flag-markers", "flag", null, null, FlagMarkersShow),
+        new("timer-60", "any", TeamType.Red, () => SetRemaining(61), () => GameManager.GameRemainingTime <= 60),
+        new("timer-30", "any", TeamType.Blue, () => SetRemaining(31), () => GameManager.GameRemainingTime <= 30),
+        new("timer-yellow", "any", TeamType.Blue, null, () => GameManager.GameRemainingTime <= 28),
         new("cursors", "any", null, PutEnemiesAhead, () =>
             CursorShows(CursorStateType.Visible, CursorStateType.Lockable, CursorStateType.AttackTargeting)
         ),
         new("cursor-locked", "any", null, LockOnNearestEnemy, () =>
             CursorShows(CursorStateType.Lockon, CursorStateType.AttackTargetingLockon)
         ),
+        new("score-board", "any", null, null, () => ScoreBoard() is { View: not null }),
+        new("ball-goal", "ball", null, null, () =>
+            SceneLoader.FindComponents<BallGoalInfoView>().Any(view => view.IsVisible())
+        ),
+        new("edge-icons", "any", null, PutEnemiesAhead, () => EdgeIcons().Count(icon => icon.IsVisible) >= 2),
+        new("lock-on-line", "any", null, LockOnNearestEnemy, () => LockOnLine() is { PrimaryRate: >= 1 }),
+        new("enemy-skill-line", "any", null, AimEnemySkill, () => EnemySkillLines().Any(line => line.PrimaryRate >= 1)),
         new("hit-counter", "any", null, () => Own().ComboCount = 12, () => GameManager.IsGameStarted),
+        new("hp-gauges", "any", null, PutEnemiesAhead, OtherGaugeShows),
+        new("damage-number", "any", null, HitNearestEnemy, NumberShows),
+        new("guardian-damage-number", "crystal", null, HitOwnGuardian, NumberShows),
+        new("heal-number", "any", null, HealOwnPlayer, NumberShows),
+        new(
+            "hp-low",
+            "any",
+            null,
+            () => Own().Param!.HP = Own().Param!.GetMaxHP() / 8,
+            () => GameManager.IsGameStarted
+        ),
+        new("boost-empty", "any", null, EmptyOwnBoost, () => GameManager.IsGameStarted),
+        new("item-badges", "crystal", null, GiveCrystalsAhead, BadgeShows),
+        new("item-badges", "ball", null, GiveCrystalsAhead, BadgeShows),
+        new("goal-notice", "ball", null, () => Own().PlayerResultInfo!.AddBallGoalScoreCount(2), GoalNoticeShows),
+        new("guardian-gauges", "crystal", null, FaceOwnGuardian, GuardianGaugeShows),
+        new("guardian-gauges", "ball", null, FaceOwnGuardian, GuardianGaugeShows),
+        new("deposit-button", "crystal", null, StandAtOwnGuardian, DepositButtonShows),
         new("alerts", "crystal", null, ShowAlerts, () => GameManager.IsGameStarted),
+        new("panel", "any", null, null, PanelShows),
+        new("panel-special-full", "any", null, () => Own().Param!.SP = Own().Param!.GetMaxSP(), SpecialGaugeFull),
+        new("training", "any", null, SlideTrainingOut, TrainingCellOut),
+        new("cutin", "any", null, RivalSpecialSkill, CutInShows),
+        .. BannerMoments("crystal", NotificationCategoryType.GuardianPinch, NotificationCategoryType.PointBehind),
+        .. BannerMoments("flag", NotificationCategoryType.GetMyTeamFlag, NotificationCategoryType.GoToFlagGoal),
+        .. BannerMoments("ball", NotificationCategoryType.OpenGoal, NotificationCategoryType.EnemyTeamGetHighBall),
+        .. BannerMoments("any", NotificationCategoryType.Extension, NotificationCategoryType.Extension),
         new("death-marker", "any", null, KillNearestEnemy, DeathMarkerShows),
         new("kill-log", "any", null, KillOwnPlayer, KillLogShows),
         new("countdown", "any", null, () => SetRemaining(7), () => GameManager.GameRemainingTime <= 6),
+        new("spectator-panel", "any", null, WatchOwnPlayer, () =>
+            SceneLoader.FindComponents<SpectatorInfoView>().Any()
+        ),
     ];
 
     [Theory]
@@ -87,7 +128,9 @@ public sealed class HudShotTests : Scenario
 
         Assert.True(player.Read(() => TessalyManager.Archive.BattleSetting.IsRightHand));
         Assert.Equal("LeftRoot", player.Read(() => GameUIManager.GetMenuButton()!.Transform.Parent!.Name));
-        player.Tap("MenuButton").WaitForWindow("TrainingSetting");
+        // A new profile has not finished its first-run tutorial, so the battle's menu is the tutorial's.
+        Assert.Equal(MenuType.Tutorial, player.Read(GameManager.GetMenuType));
+        player.Tap("MenuButton").WaitForWindow("TutorialSetting");
         player.Shot("hud/menu-settings");
         player.Tap("BattleSetting/RightHand/Buttons/Option0").Wait(0.5f);
         Assert.False(player.Read(() => TessalyManager.Archive.BattleSetting.IsRightHand));
@@ -96,6 +139,67 @@ public sealed class HudShotTests : Scenario
         player.Tap("WindowCloseButton").Wait(0.8f);
         Assert.False(player.Read(() => WindowManager.IsOpenContent));
     }
+
+    // The banners a rule raises, one picture each, in the own team's colours.
+    private static IEnumerable<Moment> BannerMoments(
+        string rule,
+        NotificationCategoryType first,
+        NotificationCategoryType last
+    )
+    {
+        for (var kind = first; kind <= last; kind++)
+        {
+            var shown = kind;
+            yield return new(
+                $"banner-{(int)shown:00}-{shown}",
+                rule,
+                null,
+                () => Banner().AddWarningNotificationData("", Own().TeamType, shown),
+                () => Banner().ShowNotificationCategoryType == shown
+            );
+        }
+    }
+
+    private static CommonNotificationView Banner() => SceneLoader.FindComponents<CommonNotificationView>().First();
+
+    private static bool PanelShows() =>
+        GameManager.IsGameStarted
+        && SceneLoader.FindComponents<PlayerInfoPresenter>().Any(panel => !panel.IsHide.CurrentValue);
+
+    private static bool SpecialGaugeFull() =>
+        SceneLoader.FindComponents<SpecialSkillView>().Any(view => view.GaugeFill >= 1);
+
+    // The launched battle starts with every task cleared; the column is built again with the level's tasks open.
+    private static void SlideTrainingOut()
+    {
+        var own = Own();
+        var training = BattleUtil.GetTrainingId(own.Param!.GetCharacterId(), BattleLaunch.TRAINING_LEVEL);
+        int[] open =
+        [
+            .. MasterManager.Instance.TrainingMissionTaskMaster.GetFromTrainingId(training).Select(task => task.Id),
+        ];
+        own.Param.PlayerTrainingParameter = new PlayerTrainingParameter(training, open);
+        SceneLoader
+            .FindComponents<TrainingMissionPresenter>()
+            .First()
+            .Initialize(own, TessalyManager.Archive.BattleSetting.IsRightHand);
+        foreach (var cell in SceneLoader.FindComponents<TrainingMissionTaskCellView>())
+            cell.Show();
+    }
+
+    private static bool TrainingCellOut() =>
+        SceneLoader.FindComponents<TrainingMissionTaskCellView>() is { Count: > 0 } cells
+        && cells.All(cell => cell.IsShowed);
+
+    private static void RivalSpecialSkill()
+    {
+        var rival = Enemies().First(enemy => !enemy.IsDead());
+        rival.Param!.SP = rival.Param.GetMaxSP();
+        rival.ApplyForcedAction(rival.SetState(PlayerStateType.SpecialSkill));
+    }
+
+    private static bool CutInShows() =>
+        SceneLoader.FindComponents<SpecialSkillNotificationView>().Any(view => view.IsShown);
 
     private static void StartBattle(Player player, string rule, TeamType team) =>
         player.Do(() =>
@@ -152,6 +256,141 @@ public sealed class HudShotTests : Scenario
         Own().SetLockOnTarget(target, false, -1, false);
     }
 
+    private static InGameUIPresenter.Variables Hud() =>
+        SceneLoader.FindComponents<InGameUIPresenter>().First().Presenters;
+
+    private static bool OtherGaugeShows() =>
+        Hud().HpGaugePresenter.OtherViews.Values.Any(view => view.SceneObject.GetComponent<Canvas>()!.Enabled);
+
+    private static bool NumberShows() =>
+        Hud().NumericValuePresenter.ViewManager.Views.Any(view => view.IsPlaying() && view.Alpha > 0.5f);
+
+    private static void Hit(CharacterBase victim, int damage, AttributeRelationType relation)
+    {
+        var hit = victim.LastDamageInfo;
+        (hit.Damage, hit.DisplayDamage, hit.AttributeRelationType) = (damage, damage, relation);
+        hit.ReceiveTime = GameManager.NetworkTime + victim.ObjectId;
+    }
+
+    private static void HitNearestEnemy()
+    {
+        PutEnemiesAhead();
+        var enemy = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).First();
+        Hit(enemy, 1234, AttributeRelationType.Advantage);
+    }
+
+    private static NPCGuardian OwnGuardian() =>
+        ObjectManager.Instance.GetGuardians().Find(guardian => guardian.TeamType == Own().TeamType)!;
+
+    private static void HitOwnGuardian()
+    {
+        FaceOwnGuardian();
+        Hit(OwnGuardian(), 480, AttributeRelationType.None);
+    }
+
+    private static void HealOwnPlayer()
+    {
+        var own = Own();
+        own.LastHealInfoList.Enqueue(new HealInfo(own.ObjectId, 350, HealEffectType.Normal, true));
+    }
+
+    private static void EmptyOwnBoost()
+    {
+        if (Own().GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal)
+            normal.FailedDash = true;
+        Own().Param!.BoostPoint = 10;
+    }
+
+    // Three crystals to the own player and two to the enemy ahead, from the slots that nobody holds.
+    private static void GiveCrystalsAhead()
+    {
+        PutEnemiesAhead();
+        var enemy = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).First();
+        var (own, given) = (Own(), 0);
+        foreach (var item in ItemManager.Instance.GetItemInfos()!)
+        {
+            if (given == 5 || item.OwnerObjectId != ItemManager.NO_OWNER_ID)
+                continue;
+            var holder = given < 3 ? own : enemy;
+            ItemManager.Instance.SetOwnerToPlayer(item.ItemId, holder.ObjectId, holder.t.Position);
+            given++;
+        }
+    }
+
+    private static bool BadgeShows() =>
+        SceneLoader.FindComponents<ItemCountView>().Count(badge => badge.IsShown && badge.CountText != "0") >= 2;
+
+    private static bool GoalNoticeShows() =>
+        SceneLoader
+            .FindComponents<ItemCountView>()
+            .Any(badge =>
+                badge.Transform.FindDescendant("CanvasGroupGoalScoreCount")!.GetComponent<CanvasGroup>()!.Alpha > 0.9f
+            );
+
+    // The own player hovers 16 m from its side's guardian and looks at it.
+    private static void FaceOwnGuardian()
+    {
+        var (own, guardian) = (Own(), OwnGuardian());
+        var away = guardian.t.Forward * 16 + Vector3.Up * 3;
+        own.t.Position = guardian.t.Position + away;
+        own.t.Rotation = QuaternionUtil.LookRotation(-away, Vector3.Up);
+    }
+
+    private static bool GuardianGaugeShows() =>
+        Hud()
+            .GuardianHpGaugePresenter.Models.Any(model =>
+                Hud().GuardianHpGaugePresenter.GetView(model.Guardian.ObjectId)?.IsShown == true
+            );
+
+    private static void StandAtOwnGuardian()
+    {
+        var (own, guardian) = (Own(), OwnGuardian());
+        if (own.GetCrystalCount() == 0)
+            GiveCrystalsAhead();
+        // The stand's push would keep the player off it; the picture wants it inside the deposit ring.
+        if (guardian.PushBackCollider != null)
+            guardian.PushBackCollider.Enabled = false;
+        own.t.Position = guardian.t.Position + guardian.t.Forward * 2 + Vector3.Up * 0.6f;
+        own.t.Rotation = QuaternionUtil.LookRotation(-guardian.t.Forward, Vector3.Up);
+    }
+
+    private static bool DepositButtonShows()
+    {
+        if (!Own().IsCurrentState(PlayerStateType.Deposit))
+            StandAtOwnGuardian();
+        return Hud().DepositButtonPresenter.View.IsVisibleButton;
+    }
+
+    private static TeamScorePresenter? ScoreBoard() =>
+        SceneLoader.FindComponents<TeamScorePresenter>().FirstOrDefault();
+
+    private static IEnumerable<PlayerLookIconView> EdgeIcons() =>
+        GameUIManager.GetPlayerLookIconDic()?.Values ?? Enumerable.Empty<PlayerLookIconView>();
+
+    private static ArrowTargetLine? LockOnLine() =>
+        ArrowManager.Instance.LockOnLines.TryGetValue(Own().ObjectId, out var info) ? info.Line : null;
+
+    private static IEnumerable<ArrowTargetLine> EnemySkillLines() =>
+        ArrowManager
+            .Instance.EnemySkillLines.Values.Select(info => info.Line)
+            .OfType<ArrowTargetLine>()
+            .Where(line => line != null);
+
+    // The nearest enemy aims a skill at the own player from a point beside it, as its aim record would arrive.
+    private static void AimEnemySkill()
+    {
+        PutEnemiesAhead();
+        var enemy = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).First();
+        enemy.ApplyArrowPoint(enemy.ObjectId, Own().ObjectId, enemy.t.Position + enemy.t.Right);
+    }
+
+    // The panel of a spectator who watches the own player.
+    private static void WatchOwnPlayer()
+    {
+        ObjectManager.Instance.SetSpectatorPlayer(Own());
+        GameUIManager.InitializeInGameUI(MenuType.SpectatorCustomMatch);
+    }
+
     private static bool CursorShows(params CursorStateType[] states) =>
         SceneLoader.FindComponents<CursorView>().Any(cursor => states.Contains(cursor.State));
 
@@ -189,6 +428,41 @@ public sealed class HudShotTests : Scenario
         SceneLoader
             .FindComponents<DeadPointView>()
             .Any(view => view.IsActive && view.GetComponent<CanvasGroup>()!.Alpha > 0);
+
+    // The field picture is loaded and the own arrow is on it.
+    private static bool MiniMapShows() =>
+        SceneLoader
+            .FindComponents<MiniMapView>()
+            .Any(view =>
+                view.GetMapIcon(Own().GetViewID()) != null
+                && view.FieldLayer.Find("FieldImage")!.GetComponent<Image>() is { Enabled: true }
+            );
+
+    // The own player's attack raised and a team-mate's speed lowered, as their member icons show.
+    private static void RaiseAndLowerStats()
+    {
+        var main = Own();
+        var mate = ObjectManager.Instance.GetTeamPlayers(main.TeamType)!.First(player => player != main);
+        SetCondition(main, mate, ConditionType.AttackRate, 1.5f);
+        SetCondition(mate, main, ConditionType.SpeedRate, 0.7f);
+    }
+
+    private static void SetCondition(PlayerCharacter target, PlayerCharacter setter, ConditionType type, float value)
+    {
+        var row = new ConditionInfo(type, 30, ConditionTriggerType.Execute, 1, value, SkillType.Invalid, -1, -1)
+        {
+            StartTime = ConditionClock.Now(),
+        };
+        target.ConditionActionCtr!.SetCondition(
+            target.UnpackConditionInfo(900 + (int)type, setter.ObjectId, -1, 0, row)!
+        );
+    }
+
+    private static bool StatMarksShow() =>
+        SceneLoader.FindComponents<MemberIconView>().Count(icon => icon.IsBuffShown || icon.IsDebuffShown) >= 2;
+
+    private static bool FlagMarkersShow() =>
+        SceneLoader.FindComponents<FlagPositionIconView>().Count(view => view.g.ActiveInHierarchy) >= 2;
 
     private static void KillOwnPlayer() => Kill(Own(), Enemies().First(), AttackType.KickerSkill);
 

@@ -114,6 +114,21 @@ public sealed class TrainingCounterTests : PlayerTest
         Assert.Equal(1, shot.Count);
     }
 
+    [Fact]
+    public void The_score_sheet_carries_the_training_through_the_room_to_the_result()
+    {
+        var me = Spawn(Vector3.Zero);
+        TrainingManager.Instance.Initialize(me);
+        TrainingManager.AddTrainingCount(TrainingMissionType.DiscSkillUse, 4, me, null);
+        var sheet = new PlayerResultInfo("me") { PlayerTrainingParameter = me.Param!.PlayerTrainingParameter };
+
+        var back = MsgPackUtil.Unpack<PlayerResultInfo>(MsgPackUtil.Pack(sheet)).PlayerTrainingParameter!;
+
+        Assert.Equal([111], back.GetClearTrainingMissionTaskIds());
+        Assert.Equal([112, 113], back.GetNotClearTrainingMissionTaskIds());
+        Assert.Equal(4, back.TrainingMissiontaskInfos[0].Count);
+    }
+
     [Theory]
     [InlineData(TrainingMissionType.DiscSkillUse, 4, 3, 3, 4)]
     [InlineData(TrainingMissionType.SpecialSkillConcurrentHit, 4, 3, 0, 1)]
