@@ -44,10 +44,10 @@ public sealed class ResultTrainingDisplay : ResultDisplayBase
             _resultTextImage.Sprite = _resultTextSprites[index];
             _resultTextImage.SetNativeSize();
         }
-        // Without the sheet's training record (a battle that counted none) the tasks open before it stay open.
+        // Without the sheet's task records (a battle that counted none) the tasks open before it stay open.
         var kicker = BattleUtil.GetKickerId(false);
         var tasks = Info.MyResultInfo?.PlayerTrainingParameter;
-        List<int> notCleared = tasks is null
+        List<int> notCleared = tasks is not { TrainingMissiontaskInfos.Count: > 0 }
             ? OpenTasks(kicker, Archive.HomeInfo.TrainingLevel)
             : [.. tasks.GetNotClearTrainingMissionTaskIds()];
         List<int> firstCleared = [.. tasks?.GetClearTrainingMissionTaskIds() ?? []];
