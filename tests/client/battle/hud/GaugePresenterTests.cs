@@ -101,6 +101,30 @@ public sealed class GaugePresenterTests : PlayerTest
     }
 
     [Theory]
+    [InlineData(45, true)]
+    [InlineData(45.1f, false)]
+    public void Another_players_gauge_hides_beyond_45_m_from_the_camera_and_keeps_its_distance(float metres, bool shown)
+    {
+        Resources.Load<UIManager>("UI/UIManager")!.Instantiate();
+        Resources.Provide(CameraStateManager.CAMERA_OBJECT_PATH, CameraTest.CreateRigTemplate());
+        Run(Halyn.SystemManager.RegisterManagerAsync(CameraStateManager.Instance));
+        Step();
+        var camera = CameraStateManager.GetMainCameraTransform()!;
+        _enemy.t.Position = camera.Position + camera.Forward * metres;
+        Step();
+        var model = new OtherPlayerHPGaugeModel(_me, _enemy, AttributeType.Fire, 1.6f);
+        model.UpdateStatus(Vector3.Zero);
+        Assert.Equal(shown, model.EnableShow.CurrentValue);
+        Assert.Equal(metres, model.Distance.CurrentValue, 2);
+
+        // Behind the camera it hides however near it is.
+        _enemy.t.Position = camera.Position - camera.Forward * 3;
+        Step();
+        model.UpdateStatus(Vector3.Zero);
+        Assert.False(model.EnableShow.CurrentValue);
+    }
+
+    [Theory]
     [InlineData(1.2f, 0.8f, 1, 1, ConditionType.AttackRate, true)]
     [InlineData(1, 0.8f, 1.5f, 1, ConditionType.SpeedRate, false)]
     [InlineData(1, 1, 1.3f, 1, ConditionType.BoostHealSpeedRate, true)]
