@@ -39,7 +39,6 @@ public static class BattleLaunch
             profile.UserId = TessalyManager.Archive.UserId;
         BattleUtil.CreateTrainingModeBattleInfo(TRAINING_LEVEL);
         GiveDeckToEmptyHand();
-        OpenTrainingTasks();
         UseRule(RuleType);
         TessalyManager.Archive.IsSolo = true;
         return true;
@@ -53,31 +52,6 @@ public static class BattleLaunch
             return;
         var decks = BattleUtil.GetTrainingModeKickerAiDeckList(own.KickerId, TRAINING_LEVEL);
         own.DiscInfo = decks.FirstOrDefault(deck => deck is { Count: > 0 });
-    }
-
-    // Without the training window nobody has asked for the open tasks: the level's tasks after those the kicker has
-    // cleared are open, so that the battle counts them and shows its training column.
-    private static void OpenTrainingTasks()
-    {
-        var archive = TessalyManager.Archive;
-        if (archive.TrainingMissionTaskIdListInfo.TrainingMissionTaskIdList is not null)
-            return;
-        if (archive.BattleInfo?.MyPlayerBattleInfo is not { } own)
-            return;
-        var masters = MasterManager.Instance;
-        var cleared = archive.KickerTrainingListInfo.GetClearCount(own.KickerId);
-        var open = new List<int>();
-        foreach (var training in masters.TrainingMaster.GetFromKickerId(own.KickerId))
-        {
-            foreach (var task in masters.TrainingMissionTaskMaster.GetFromTrainingId(training.Id))
-            {
-                if (cleared-- > 0)
-                    continue;
-                if (training.TrainingLevelId == TRAINING_LEVEL)
-                    open.Add(task.Id);
-            }
-        }
-        archive.TrainingMissionTaskIdListInfo = new TrainingMissionTaskIdListInfo([.. open]);
     }
 
     // The training's own rule gives way to the one asked for, on the same arena.
