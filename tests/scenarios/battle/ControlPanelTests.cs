@@ -96,11 +96,18 @@ public sealed class ControlPanelTests : Scenario
         // Another player's special skill: its cut-in slides in at the side.
         player.Do(() =>
         {
-            var rival = ObjectManager
-                .Instance.GetPlayers()
-                .First(other => other != null && other.TeamType != Me()!.TeamType);
-            rival.Param!.SP = rival.Param.GetMaxSP();
-            rival.ApplyForcedAction(rival.SetState(PlayerStateType.SpecialSkill));
+            // The first enemy that may start its special skill now starts it.
+            foreach (var rival in ObjectManager.Instance.GetPlayers())
+            {
+                if (rival == null || rival.TeamType == Me()!.TeamType)
+                    continue;
+                rival.Param!.SP = rival.Param.GetMaxSP();
+                if (rival.SetState(PlayerStateType.SpecialSkill) is { } record)
+                {
+                    rival.ApplyForcedAction(record);
+                    break;
+                }
+            }
         });
         player.WaitUntil(
             () => FindObject<SpecialSkillNotificationView>(view => view.IsShown) is not null,

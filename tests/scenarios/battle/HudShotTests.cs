@@ -207,11 +207,18 @@ public sealed class HudShotTests : Scenario
         SceneLoader.FindComponents<TrainingMissionTaskCellView>() is { Count: > 0 } cells
         && cells.All(cell => cell.IsShowed);
 
+    // The first enemy that may start its special skill now starts it.
     private static void RivalSpecialSkill()
     {
-        var rival = Enemies().First(enemy => !enemy.IsDead());
-        rival.Param!.SP = rival.Param.GetMaxSP();
-        rival.ApplyForcedAction(rival.SetState(PlayerStateType.SpecialSkill));
+        foreach (var rival in Enemies())
+        {
+            rival.Param!.SP = rival.Param.GetMaxSP();
+            if (rival.SetState(PlayerStateType.SpecialSkill) is { } record)
+            {
+                rival.ApplyForcedAction(record);
+                return;
+            }
+        }
     }
 
     private static bool CutInShows() =>
