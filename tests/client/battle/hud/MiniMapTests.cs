@@ -205,6 +205,42 @@ public sealed class MiniMapTests : PlayerTest
         Assert.False(flash.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void An_enemy_in_stealth_is_hidden_from_the_players_but_not_from_watchers(bool isWatching, float alpha)
+    {
+        var (mine, mate, enemy) = Players(TeamType.Blue);
+        TessalyManager.Archive.SetBattleInfo(
+            new BattleInfo
+            {
+                MyPlayerBattleInfo = new PlayerBattleInfo { UserId = "me", TeamType = TeamType.Blue },
+            }
+        );
+        SetJustWatching(isWatching);
+        Build(mine);
+        var row = new ConditionInfo(
+            ConditionType.Stealth,
+            30,
+            ConditionTriggerType.Execute,
+            1,
+            1,
+            SkillType.Invalid,
+            -1,
+            -1
+        )
+        {
+            StartTime = ConditionClock.Now(),
+        };
+        enemy.ConditionActionCtr!.SetCondition(enemy.UnpackConditionInfo(1, mate.ObjectId, -1, 0, row)!);
+        // The stealth takes hold once it has faded in.
+        Step(20);
+
+        Assert.True(enemy.ConditionActionCtr.IsExists(ConditionType.Stealth));
+        Assert.Equal(alpha, View.GetMapIcon(enemy.GetViewID())!.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(1, View.GetMapIcon(mate.GetViewID())!.GetComponent<CanvasGroup>()!.Alpha);
+    }
+
     [Fact]
     public void A_character_that_is_gone_loses_its_icon_and_model()
     {
