@@ -100,7 +100,8 @@ public sealed partial class TessalyManager : SingletonManager<TessalyManager>
         }
         if (GameManager.IsInstance())
             GameManager.Instance.ApplicationPause(pauseStatus);
-        // Pending(result): ResultManager.ApplicationPause(pauseStatus).
+        if (ResultManager.IsInstance())
+            ResultManager.Instance.ApplicationPause(pauseStatus);
     }
 
     public static void CallbackApplicationFocus(bool focus)

@@ -17,6 +17,9 @@ public abstract partial class RuleControllerBase
     /// <summary>True except in an AR replay, where the archive's name switch decides.</summary>
     protected static bool IsShowNameUI => !ReplayManager.ARMode || TessalyManager.Archive.ShowNameUIARMode;
 
+    /// <summary>A team battle's extras on the HUD; a rule without them gets the menu alone.</summary>
+    protected virtual HudRuleOptions? HudOptions => null;
+
     /// <summary>Sets up the rule's HUD presenters; it always ends with the menu.</summary>
     public virtual void InGameUIPresenterInit(
         InGameUIPresenter.Variables variables,
@@ -27,10 +30,26 @@ public abstract partial class RuleControllerBase
         List<ItemBase> items,
         MenuType menuType,
         bool isRight
-    ) => variables.MenuPresenter.Initialize(menuType, isRight);
+    )
+    {
+        if (HudOptions is { } options)
+            InitializeTeamBattlePresenters(
+                variables,
+                myPlayer,
+                players,
+                npcs,
+                characters,
+                items,
+                menuType,
+                isRight,
+                options
+            );
+        else
+            variables.MenuPresenter.Initialize(menuType, isRight);
+    }
 
     /// <summary>The set-up of the flag, ball and crystal battles, which differ only in the options.</summary>
-    protected static void InitializeTeamBattlePresenters(
+    private static void InitializeTeamBattlePresenters(
         InGameUIPresenter.Variables v,
         PlayerCharacter? myPlayer,
         List<PlayerCharacter> players,

@@ -203,8 +203,9 @@ public sealed partial class ScrambleRuleController : RuleControllerBase
     private static float GetSpeed(PlayerCharacter player) => player.MoveInfo?.Velocity ?? 0;
 
     /// <summary>
-    /// The ground under the candidate, when the candidate lies 0 to 8 above a friendly crystal-stock guardian's ground
-    /// and under 3.1 from it across, and the ground is at most 8 below and at most 35 degrees steep.
+    /// The player's standing point on the ground under the candidate, when the candidate lies 0 to 8 above a friendly
+    /// crystal-stock guardian's ground and under 3.1 from it across, and the ground is at most 8 below, at most 35
+    /// degrees steep and low enough to land on.
     /// </summary>
     private static Vector3 TryLandingPoint(PlayerCharacter player, Vector3 candidate)
     {
@@ -219,10 +220,25 @@ public sealed partial class ScrambleRuleController : RuleControllerBase
             var across = new Vector3(candidate.X - ground.X, 0, candidate.Z - ground.Z).Magnitude;
             if (height < 0 || height > LandingHeight || across >= LandingRadius)
                 continue;
-            if (!PhysicsWorld.Raycast(candidate, Vector3.Down, out var hit, LandingHeight, LayerType.Field.GetMask()))
+            // The flight's own ground probe and landing-height test, then the feet set down on the ground.
+            if (
+                !PlayerStateNormal.RaycastGround(
+                    out var hit,
+                    out var angle,
+                    candidate,
+                    null,
+                    PlayerStateNormal.LANDABLE_CHECK_HEIGHT
+                )
+                || hit.Distance > LandingHeight
+                || angle > LandingSlope
+            )
                 continue;
-            if (Vector3.Angle(hit.Normal, Vector3.Up) <= LandingSlope)
-                return hit.Point;
+            if (
+                player.GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal
+                && !normal.CheckLandingHeight(hit.Point)
+            )
+                continue;
+            return hit.Point + Vector3.Up * (player.ModelCtr?.FootHeight ?? 0);
         }
         return VectorUtil.VECTOR3_INVAILD;
     }
@@ -235,27 +251,9 @@ public sealed partial class ScrambleRuleController : RuleControllerBase
         ref PropertyTable properties
     ) => ItemManager.AddProperty(ItemManager.GetItemKey(slot, field, keys), value, ref properties);
 
-    public override void InGameUIPresenterInit(
-        InGameUIPresenter.Variables variables,
-        PlayerCharacter? myPlayer,
-        List<PlayerCharacter> players,
-        List<NPCBase> npcs,
-        List<CharacterBase> characters,
-        List<ItemBase> items,
-        MenuType menuType,
-        bool isRight
-    ) =>
-        InitializeTeamBattlePresenters(
-            variables,
-            myPlayer,
-            players,
-            npcs,
-            characters,
-            items,
-            menuType,
-            isRight,
-            new HudRuleOptions(IsNonScore: false, HasItemCount: true, HasBallGoal: false, HasFlagIcons: false)
-        );
+    /// <summary>The crystal battle adds the item badges over players.</summary>
+    protected override HudRuleOptions? HudOptions =>
+        new(IsNonScore: false, HasItemCount: true, HasBallGoal: false, HasFlagIcons: false);
 
     /// <summary>The crystal battle's banners: the local team's guardians losing crystals, and the score.</summary>
     public override void CommonNotificationPresenterInit(

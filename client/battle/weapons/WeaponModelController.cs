@@ -175,11 +175,16 @@ public class WeaponModelController : ModelControllerBase
     {
         if (_springManager == null)
             return;
-        _timer = new SpringTimerInfo();
-        _timer.Setup(this, _springManager);
-        if (SceneManager.IsMainScene(SceneType.Game.Name()))
-            _timer.SetupManualUpdate(target, cameraTransform, isLowQuality, isHide, isUseNearestUpdateFrameCounts);
-        TimeManager.AddCustomTimer(_timer);
+        _timer = SpringTimerInfo.Start(
+            this,
+            _springManager,
+            SceneManager.IsMainScene(SceneType.Game.Name()),
+            target,
+            cameraTransform,
+            isLowQuality,
+            isHide,
+            isUseNearestUpdateFrameCounts
+        );
     }
 
     public void SetWind(List<WindVolume>? wind)

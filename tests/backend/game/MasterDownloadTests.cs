@@ -32,6 +32,7 @@ public sealed class MasterDownloadTests : GameServerTest
                 "KickerCostume",
                 "PlayerLevelExp",
                 "PlayerLevelUpReward",
+                "Training",
                 "TrainingMissionTask",
                 "TrainingMissionTaskReward",
                 "Translation",

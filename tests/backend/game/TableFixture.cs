@@ -115,7 +115,14 @@ internal static class TableFixture
                 new(2, BattleRuleType.Scramble50, 1, BattleOutcome.Lose, 100, 15),
                 new(3, BattleRuleType.Scramble50, 2, BattleOutcome.Win, 100, 40),
             },
-            ["TrainingMissionTask"] = new TrainingMissionTaskRow[] { new(111, 11), new(112, 11), new(211, 21) },
+            ["Training"] = new TrainingRow[] { new(11, 1, 1), new(12, 1, 2), new(21, 2, 1) },
+            ["TrainingMissionTask"] = new TrainingMissionTaskRow[]
+            {
+                new(111, 11),
+                new(112, 11),
+                new(121, 12),
+                new(211, 21),
+            },
             ["TrainingMissionTaskReward"] = new TrainingMissionTaskRewardRow[]
             {
                 new(1, 111, GoodsType.DiscForce, DiscForce, 100),

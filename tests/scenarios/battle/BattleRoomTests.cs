@@ -76,16 +76,71 @@ public sealed class BattleRoomTests : Scenario
         Assert.True(_guest.Run(() => RoomPeer.HasEndpoint));
     }
 
+    [Fact]
+    public void A_guest_that_drops_out_and_does_not_return_is_played_on_by_a_bot()
+    {
+        try
+        {
+            LoseTheGuest();
+        }
+        finally
+        {
+            _master.Run(RoomPeer.Shutdown);
+            _guest.Run(RoomPeer.Shutdown);
+        }
+    }
+
+    private void LoseTheGuest()
+    {
+        var content = ScenarioBackend.Content;
+        var url = Backend.Connection.BaseUrl.ToString();
+        var (masterToken, guestToken) = (SignUp(), SignUp());
+        _master.Run(() => RoomPeer.Boot(content.Builtin, content.Tables, content.Bundles, url, masterToken, "m-user"));
+        _guest.Run(() => RoomPeer.Boot(content.Builtin, content.Tables, content.Bundles, url, guestToken, "g-user"));
+        Until(() => Both(() => RoomPeer.IsReady), "both clients ready");
+        _master.Run(RoomPeer.CreateRoom);
+        Until(() => _master.Run(() => RoomPeer.IsInRoom), "the room");
+        _guest.Run(RoomPeer.JoinRoom);
+        Until(() => Both(() => RoomPeer.RoomPlayerCount == 2), "both in the room");
+        _master.Run(() => RoomPeer.SetUserId("m-user"));
+        _guest.Run(() => RoomPeer.SetUserId("g-user"));
+        _master.Run(() => RoomPeer.SetBattle("m-user", "g-user"));
+        _guest.Run(() => RoomPeer.SetBattle("m-user", "g-user"));
+        Until(() => Both(() => RoomPeer.ArePlacesHeld), "both places held by their users");
+        _master.Run(RoomPeer.CreateEndpoint);
+        Until(() => Both(() => RoomPeer.HasEndpoint), "the endpoints on both clients");
+        _master.Run(() => RoomPeer.RequestPlayer(1, "m-user"));
+        _guest.Run(() => RoomPeer.RequestPlayer(2, "g-user"));
+        Until(() => Both(() => RoomPeer.Players().Length == 2), "both players on both clients");
+        Assert.Equal("User", _master.Run(() => RoomPeer.PlayerTypeOf("g-user")));
+
+        // The guest drops: the master marks its place as a bot's, which waits while the guest may still return.
+        _guest.Run(RoomPeer.Drop);
+        Until(() => _master.Run(() => RoomPeer.PlayerTypeOf("g-user")) == "AI suspended", "the guest's waiting bot");
+
+        // It does not return: once its wait has run out, the bot plays on for it.
+        Until(
+            () =>
+            {
+                _master.Run(RoomPeer.WatchDepartures);
+                return _master.Run(() => RoomPeer.PlayerTypeOf("g-user")) == "AI";
+            },
+            "the bot playing for the guest",
+            Tessaly.GameManager.RECONNECT_MAX_TIME + Patience
+        );
+        Assert.Equal("User", _master.Run(() => RoomPeer.PlayerTypeOf("m-user")));
+    }
+
     private bool Both(Func<bool> question) => _master.Run(question) && _guest.Run(question);
 
-    private void Until(Func<bool> condition, string what)
+    private void Until(Func<bool> condition, string what, float patience = Patience)
     {
         var start = System.Diagnostics.Stopwatch.GetTimestamp();
         while (!condition())
         {
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds > Patience)
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalSeconds > patience)
                 Assert.Fail(
-                    $"Waited {Patience} s for {what}.\n{string.Join('\n', _master.Run(RoomPeer.Problems))}\n{string.Join('\n', _guest.Run(RoomPeer.Problems))}"
+                    $"Waited {patience} s for {what}.\n{string.Join('\n', _master.Run(RoomPeer.Problems))}\n{string.Join('\n', _guest.Run(RoomPeer.Problems))}"
                 );
             Thread.Sleep(2);
             _master.Run(RoomPeer.Step);

@@ -36,9 +36,28 @@ public sealed class OfflineBattleTests : Scenario
         player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 3);
         player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Finished, "the room state Finished", 10);
         player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Result, "the room state Result");
-        player.WaitForScene("HomeScene");
+        // The launched battle is a training one: its result shows the training's tasks, and OK leads home.
+        player.WaitForScene("ResultScene").WaitFor("OkButton").Tap("OkButton").WaitForScene("HomeScene");
         Assert.False(player.Read(() => GameManager.IsGameStarted));
+
+        // Nothing of the battle outlives it: no registered object, collision or character is left at home.
+        Assert.Empty(player.Read(LeftOver));
     }
+
+    private static string[] LeftOver() =>
+        [
+            .. Enum.GetValues<ObjectType>()
+                .Where(type =>
+                    type is >= ObjectType.Player and < ObjectType.Field
+                    && ObjectManager.IsInstance()
+                    && ObjectManager.Instance.GetObjectCount(type) > 0
+                )
+                .Select(type => $"{type} x{ObjectManager.Instance.GetObjectCount(type)}"),
+            .. CollisionManager.IsInstance()
+                ? CollisionManager.Instance.Collisions.Select(c => $"collision of {c.GetType().Name}")
+                : [],
+            .. Engine.Scenes.SceneLoader.FindComponents<CharacterBase>(includeInactive: true).Select(c => c.Name),
+        ];
 
     private static SkeinRoomStateType RoomState() => SkeinUtil.GetRoomState(SkeinRoomStateType.None);
 

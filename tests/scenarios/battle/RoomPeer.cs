@@ -189,6 +189,56 @@ internal static class RoomPeer
                 ),
         ];
 
+    /// <summary>The battle's places as the matching gave them: the master's user Blue first, the guest's Red first.</summary>
+    public static void SetBattle(string masterUserId, string guestUserId)
+    {
+        // The room's events reach the battle manager through the facade.
+        Resources.Load<SceneObject>("Other/SkeinManager")!.Instantiate();
+        TessalyManager.Archive.SetBattleInfo(
+            new BattleInfo
+            {
+                PlayerBattleInfos =
+                [
+                    new PlayerBattleInfo
+                    {
+                        UserId = masterUserId,
+                        TeamType = TeamType.Blue,
+                        TeamIndex = 0,
+                    },
+                    new PlayerBattleInfo
+                    {
+                        UserId = guestUserId,
+                        TeamType = TeamType.Red,
+                        TeamIndex = 0,
+                    },
+                ],
+            }
+        );
+        GameManager.Instance.RegisterSkeinCallback();
+        // The room opens with both places held by their users, as the matching makes it.
+        if (IsMaster)
+            SkeinUtil.SetRoomProperties(
+                new()
+                {
+                    [SkeinUtil.PROPERTY_ROOM_PLAYER_AI_FLAG + BattleUtil.GetPlayerIndex(TeamType.Blue, 0)] = false,
+                    [SkeinUtil.PROPERTY_ROOM_PLAYER_AI_FLAG + BattleUtil.GetPlayerIndex(TeamType.Red, 0)] = false,
+                }
+            );
+    }
+
+    public static bool ArePlacesHeld =>
+        !SkeinUtil.IsRoomPlayerAI(BattleUtil.GetPlayerIndex(TeamType.Blue, 0))
+        && !SkeinUtil.IsRoomPlayerAI(BattleUtil.GetPlayerIndex(TeamType.Red, 0));
+
+    /// <summary>The battle manager's own watch over users who dropped out, as its frame runs it.</summary>
+    public static void WatchDepartures() => GameManager.Instance.UpdateReconnectPlayer();
+
+    /// <summary>How this client sees a user's character: "type" or "type suspended".</summary>
+    public static string PlayerTypeOf(string userId) =>
+        ObjectManager.Instance.GetPlayerFromUserId(userId) is { } player
+            ? player.PlayerType + (player.IsSuspendAI ? " suspended" : "")
+            : "none";
+
     /// <summary>Loses the connection without saying goodbye, as a dropped client does.</summary>
     public static void Drop() => RoomClient.Main.Disconnect();
 

@@ -63,7 +63,8 @@ public sealed class RuleBattleTests : Scenario
         var extra = rule == "flag" ? FlagFlightRuleController.EX_TME : BallShootRuleController.EX_TME;
         player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME - extra + 3);
         player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Finished, "the room state Finished", 20);
-        player.WaitForScene("HomeScene");
+        // The launched battle is a training one: its result shows the training's tasks, and OK leads home.
+        player.WaitForScene("ResultScene").WaitFor("OkButton").Tap("OkButton").WaitForScene("HomeScene");
     }
 
     private static SkeinRoomStateType RoomState() => SkeinUtil.GetRoomState(SkeinRoomStateType.None);

@@ -105,8 +105,7 @@ public sealed class CameraStateLockOn(CameraManager cameraManager) : CameraState
             _lockOnCameraParameter.IsAim = true;
             candidate = null;
         }
-        // Pending(hud): the control pad's skill-aiming mode joins the targeting test for IsAim.
-        var isAimingPad = false;
+        var isAimingPad = GameUIManager.IsSkillControllerMode();
         if (candidate != null)
         {
             if (skill.IsTargeting && isAimingPad)

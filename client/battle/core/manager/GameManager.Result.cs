@@ -226,8 +226,7 @@ public sealed partial class GameManager
         if (SkeinManager.GetRoomPlayerCount() > 1)
             SkeinManager.SetMessageQueueRunning(false);
         SceneManager.ChangeFadeScene(GameScene.RESULT_FADE_SCENE_NAME);
-        // Pending(result): the change goes to GameScene.RESULT_SCENE_NAME, which stays in the room; until the result scene exists the player goes home.
-        TessalyManager.ChangeScene(SceneType.Home.Name(), BackendCheckType.None, true, true);
+        TessalyManager.ChangeScene(GameScene.RESULT_SCENE_NAME, BackendCheckType.None, true, true);
     }
 
     private void OpenResultError()

@@ -70,6 +70,13 @@ public sealed partial class ObjectManager
     public PlayerCharacter? GetPlayerFromObjectId(int objectId) =>
         GetPlayers()?.Find(player => player != null && player.ObjectId == objectId);
 
+    /// <summary>The player with that id, when this client owns it.</summary>
+    public PlayerCharacter? GetMinePlayerFromObjectId(int objectId) =>
+        GetPlayers().Find(player => player != null && player.IsMine() && player.ObjectId == objectId);
+
+    /// <summary>Every player this client owns, in list order.</summary>
+    public PlayerCharacter[] GetMinePlayers() => [.. GetPlayers().Where(player => player != null && player.IsMine())];
+
     /// <summary>The registered players that still exist, in pool order.</summary>
     public List<PlayerCharacter> GetPlayerList() => GetPlayers()?.FindAll(player => player != null) ?? [];
 

@@ -20,17 +20,23 @@ public sealed partial class ObjectManager
     }
 
     /// <summary>Whether a live trap has that id.</summary>
-    public bool IsTrap(int objectId)
+    public bool IsTrap(int objectId) => FindInPool(ObjectType.Trap, objectId) != null;
+
+    public Trap? GetTrap(int objectId) => FindInPool(ObjectType.Trap, objectId) as Trap;
+
+    private ObjectBase? FindInPool(ObjectType type, int objectId)
     {
-        var traps = _objects[(int)ObjectType.Trap];
-        for (var i = 0; i < traps.GetObjectCount(); i++)
+        var pool = _objects[(int)type];
+        for (var i = 0; i < pool.GetObjectCount(); i++)
         {
-            var trap = traps.GetObject(i);
-            if (trap != null && trap.ObjectId == objectId)
-                return true;
+            var obj = pool.GetObject(i);
+            if (obj != null && obj.ObjectId == objectId)
+                return obj;
         }
-        return false;
+        return null;
     }
+
+    public SyncEffect? GetSyncEffectFromObjectId(int objectId) => GetFromObjectId(objectId, GetSyncEffects());
 
     public static T? GetFromObjectId<T>(int objectId, List<T>? list)
         where T : ObjectBase

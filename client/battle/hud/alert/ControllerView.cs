@@ -24,7 +24,6 @@ public sealed class ControllerView : ComponentBase
     [Serialized]
     private Image _stick = null!;
 
-    [Serialized, NeedsStates("idle", "hide")]
     private Animator? _animator;
 
     private State _state;
@@ -36,6 +35,7 @@ public sealed class ControllerView : ComponentBase
 
     protected override void Awake()
     {
+        _animator = GetComponent<Animator>();
         _defaultBaseSize = _base.RectTransform.Size;
         SetBaseScale(InputUtil.CalcSensitivityWeight(TessalyManager.Archive.BattleSetting.SwipeSensitivity));
     }
@@ -68,7 +68,12 @@ public sealed class ControllerView : ComponentBase
     public void Hide(bool force)
     {
         if (_animator != null)
-            _animator.CrossFade(ANIM_HASH_HIDE, force ? 0 : CrossFadeSeconds, 0, force ? float.MaxValue : 0);
+        {
+            if (force)
+                _animator.Play(ANIM_HASH_HIDE, 0, 1);
+            else
+                _animator.CrossFade(ANIM_HASH_HIDE, CrossFadeSeconds, 0);
+        }
         _state = State.Hide;
     }
 

@@ -18,7 +18,7 @@ public sealed partial class InGameUIPresenter
         private SkillHitCountPresenter _skillHitCountPresenter = null!;
 
         [Serialized]
-        private PlayerInfoPresenter? _playerInfoPresenter;
+        private PlayerInfoPresenter _playerInfoPresenter = null!;
 
         [Serialized]
         private MemberPresenter _memberPresenter = null!;
@@ -30,7 +30,7 @@ public sealed partial class InGameUIPresenter
         private TeamScorePresenter _teamScorePresenter = null!;
 
         [Serialized]
-        private NotificationPresenter? _notificationPresenter;
+        private NotificationPresenter _notificationPresenter = null!;
 
         [Serialized]
         private OtherPlayerItemCountPresenter _otherPlayerScorePresenter = null!;
@@ -60,7 +60,7 @@ public sealed partial class InGameUIPresenter
         private SpectatorInfoPresenter _spectatorInfoPresenter = null!;
 
         [Serialized]
-        private TrainingMissionPresenter? _trainingMissionPresenter;
+        private TrainingMissionPresenter _trainingMissionPresenter = null!;
 
         [Serialized]
         private FlagPositionIconPresenter _flagPositionIconPresenter = null!;
@@ -85,7 +85,7 @@ public sealed partial class InGameUIPresenter
 
         public SkillHitCountPresenter SkillHitCountPresenter => _skillHitCountPresenter;
 
-        public PlayerInfoPresenter PlayerInfoPresenter => _playerInfoPresenter!;
+        public PlayerInfoPresenter PlayerInfoPresenter => _playerInfoPresenter;
 
         public MemberPresenter MemberPresenter => _memberPresenter;
 
@@ -93,7 +93,7 @@ public sealed partial class InGameUIPresenter
 
         public TeamScorePresenter TeamScorePresenter => _teamScorePresenter;
 
-        public NotificationPresenter NotificationPresenter => _notificationPresenter!;
+        public NotificationPresenter NotificationPresenter => _notificationPresenter;
 
         public OtherPlayerItemCountPresenter OtherPlayerScorePresenter => _otherPlayerScorePresenter;
 
@@ -113,7 +113,7 @@ public sealed partial class InGameUIPresenter
 
         public SpectatorInfoPresenter SpectatorInfoPresenter => _spectatorInfoPresenter;
 
-        public TrainingMissionPresenter TrainingMissionPresenter => _trainingMissionPresenter!;
+        public TrainingMissionPresenter TrainingMissionPresenter => _trainingMissionPresenter;
 
         public FlagPositionIconPresenter FlagPositionIconPresenter => _flagPositionIconPresenter;
 

@@ -11,6 +11,7 @@ public sealed class PlayerLookView : Component
 {
     public const float ICON_SIZE = 100;
     public const float LOCK_ON_HEIGHT = -28;
+    public const string ICON_NAME = "PlayerLookIcon";
 
     [Serialized]
     private PlayerLookIconView _iconPrefab = null!;
@@ -235,6 +236,8 @@ public sealed class PlayerLookView : Component
 
     private void Store(int viewId, PlayerLookIconView icon)
     {
+        // Named by its enemy, so that an icon can be told from the others.
+        icon.SceneObject.Name = ICON_NAME + viewId;
         _iconDic[viewId] = icon;
         if (_iconDic.Count >= _visibleIndexList.Count)
             _visibleIndexList.Add(false);

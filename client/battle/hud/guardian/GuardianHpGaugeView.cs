@@ -85,7 +85,7 @@ public sealed class GuardianHpGaugeView : ComponentBase
             child.Blurs.SetParent(_gaugeParent, keepWorldPose: true);
         _itemCountView = _itemCountViewPrefab.Instantiate(_animRoot);
         _itemCountView.Initialize(null, teamType, false, false);
-        _itemCountView.SceneObject.SetActive(guardianType == GuardianType.CrystalStock);
+        _itemCountView.SetActive(guardianType == GuardianType.CrystalStock);
         _distanceScaleView.FarDistance = MAX_SHOW_DISTANCE;
         _countValue = 0;
     }

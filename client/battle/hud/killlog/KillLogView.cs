@@ -17,6 +17,7 @@ public sealed class KillLogView : ComponentBase
     public const string NAME_ICON_SKILL_KICKER = "icon_skill_kicker";
     public const string NAME_ICON_ABILITY = "icon_skill_ability";
 
+    private const string SilhouetteSprite = "icon_player";
     private const string UnknownKey = "killLog.unknowsAttackText";
     private const string DefeatKey = "killLog.defeatFormat";
     private const string GuardianKey = "killLog.guardianFormat";
@@ -202,9 +203,16 @@ public sealed class KillLogView : ComponentBase
             return;
         }
         _thumbnail.Color = ColorUtil.COLOR_WHITE;
+        // A silhouette stands in until the attacker's portrait has loaded.
+        _thumbnail.Sprite = UIManager.GetSprite(AtlasType.Common, SilhouetteSprite);
         LoadManager.LoadSprite(
             ResourceUtil.GetThumbnailKickerPath(param.GetCharacterId(), attacker.ModelCtr?.ModelId ?? 0),
-            _thumbnail,
+            null,
+            sprite =>
+            {
+                if (sprite != null && _thumbnail != null && _isVisible)
+                    _thumbnail.Sprite = sprite;
+            },
             isFront: true
         );
         _name.Enabled = true;

@@ -118,7 +118,7 @@ public sealed class MemberIconModel
                 Target.IsCurrentState(PlayerStateType.Dead)
                 && Target.TeamType != mine.TeamType
                 && Target.LastDamageInfo.AttackerId == mine.ObjectId;
-        _isVisibleThumbnailSprite.Value = UIManager.IsVisibleCanvas();
+        _isVisibleThumbnailSprite.Value = UIManager.IsInstance() && UIManager.IsVisibleCanvas();
     }
 
     public void UpdateCharacterId()

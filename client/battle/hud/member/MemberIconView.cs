@@ -240,8 +240,13 @@ public sealed class MemberIconView : ComponentBase
             _thumb,
             sprite =>
             {
+                // A kicker without a thumbnail keeps the empty frame.
                 if (sprite == null)
+                {
+                    if (_thumb != null)
+                        _thumb.Enabled = false;
                     return;
+                }
                 if (_flashThumb != null)
                     _flashThumb.Sprite = sprite;
                 if (_thumbSprite != null)
@@ -259,9 +264,11 @@ public sealed class MemberIconView : ComponentBase
 
     public void SetUsableSpecialSkill(bool usable)
     {
+        // Without the special portrait the plain one stays as its loading left it.
+        if (_thumbSprite == null)
+            return;
         _thumb.Enabled = !usable;
-        if (_thumbSprite != null)
-            _thumbSprite.Enabled = usable;
+        _thumbSprite.Enabled = usable;
     }
 
     public void SetThumbnailSpriteVisible(bool visible)

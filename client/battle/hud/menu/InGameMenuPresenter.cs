@@ -48,8 +48,13 @@ public sealed class InGameMenuPresenter : ComponentBase
                 ),
             MenuType.Trial => () => _window = WindowManager.CreateWindow<TrialSettingWindow>(),
             // Pending(replays): Replay opens ReplaySettingWindow, hiding its battle section outside AR playback.
-            // Pending(tutorial): Tutorial opens TutorialSettingWindow, hiding its exit part while the first-run tutorial runs.
-            // Pending(missions): Training opens TrainingSettingWindow.
+            MenuType.Tutorial => () =>
+                _window = WindowManager.CreateWindow<TutorialSettingWindow>(window =>
+                {
+                    if (TutorialUtil.IsTutorial())
+                        window.SetExitActive(false);
+                }),
+            MenuType.Training => () => _window = WindowManager.CreateWindow<TrainingSettingWindow>(),
             _ => null,
         };
 }

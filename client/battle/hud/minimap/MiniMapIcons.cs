@@ -68,11 +68,7 @@ public sealed class MiniMapMyTeamIconView : MiniMapIconViewBase
     {
         _itemBase.Color = teamType.GetColor();
         _thumbnailBase.Color = teamType.GetColor();
-        LoadManager.LoadSprite(
-            ResourceUtil.GetThumbnailKickerCirclePath(kickerId, costumeId),
-            _thumbnail,
-            isFront: true
-        );
+        MiniMapFlash.LoadThumbnail(kickerId, costumeId, _thumbnail);
         _thumbnailFlash.SceneObject.SetActive(false);
         _itemFlash.SceneObject.SetActive(false);
     }
@@ -138,11 +134,7 @@ public sealed class MiniMapMyTeamNonScoreIconView : MiniMapIconViewBase
     public override void Initialize(int kickerId, int costumeId, TeamType teamType)
     {
         _thumbnailBase.Color = teamType.GetColor();
-        LoadManager.LoadSprite(
-            ResourceUtil.GetThumbnailKickerCirclePath(kickerId, costumeId),
-            _thumbnail,
-            isFront: true
-        );
+        MiniMapFlash.LoadThumbnail(kickerId, costumeId, _thumbnail);
     }
 
     public override void SetScore(int num) { }
@@ -521,20 +513,14 @@ public sealed class MiniMapGoalIconView : MiniMapIconViewBase
     public override void SetScore(int num) { }
 }
 
-/// <summary>A crystal on the field, with a soft glow that may be drawn below the other icons.</summary>
-public sealed class MiniMapCrystalIconView : MiniMapItemIconViewBase
+/// <summary>An item icon with a soft glow, which may be moved below the other icons of its layer.</summary>
+public abstract class MiniMapGlowItemIconView : MiniMapItemIconViewBase
 {
     [Serialized]
-    private Image _image = null!;
+    protected Image _image = null!;
 
     [Serialized]
-    private Image _blur = null!;
-
-    public override void Initialize(TeamType teamType, int itemId)
-    {
-        _image.Color = teamType.GetMinimapItemBlurBaseColor();
-        _blur.Color = teamType.GetMinimapItemBlurColor();
-    }
+    protected Image _blur = null!;
 
     public override void SetPosition(Vector3 position)
     {
@@ -559,17 +545,21 @@ public sealed class MiniMapCrystalIconView : MiniMapItemIconViewBase
     }
 }
 
+/// <summary>A crystal lying on the field, with its glow.</summary>
+public sealed class MiniMapCrystalIconView : MiniMapGlowItemIconView
+{
+    public override void Initialize(TeamType teamType, int itemId)
+    {
+        _image.Color = teamType.GetMinimapItemBlurBaseColor();
+        _blur.Color = teamType.GetMinimapItemBlurColor();
+    }
+}
+
 /// <summary>A ball on the field; low and middle balls have their own look.</summary>
-public sealed class MiniMapBallIconView : MiniMapItemIconViewBase
+public sealed class MiniMapBallIconView : MiniMapGlowItemIconView
 {
     private const string BallSprite = "minimap_scoreball";
     private const string BallBlurSprite = "minimap_scoreball_blur";
-
-    [Serialized]
-    private Image _image = null!;
-
-    [Serialized]
-    private Image _blur = null!;
 
     public override void Initialize(TeamType teamType, int itemId)
     {
@@ -591,28 +581,6 @@ public sealed class MiniMapBallIconView : MiniMapItemIconViewBase
         }
         _image.SetNativeSize();
         _blur.SetNativeSize();
-    }
-
-    public override void SetPosition(Vector3 position)
-    {
-        base.SetPosition(position);
-        _blur.Transform.Position = position;
-    }
-
-    public override bool GetVisible() => _image.Enabled;
-
-    public override void SetVisible(bool visible)
-    {
-        _image.Enabled = visible;
-        _blur.Enabled = visible;
-    }
-
-    public void ResetBlurParent() => _blur.Transform.SetParent(t.Parent, keepWorldPose: true);
-
-    protected override void OnDestroy()
-    {
-        if (_blur != null)
-            _blur.SceneObject.DestroyNow();
     }
 }
 
@@ -729,6 +697,19 @@ internal static class MiniMapFlash
             .SetLoops(10, LoopType.Yoyo)
             .SetTarget(owner);
     }
+
+    /// <summary>The kicker's round thumbnail; a kicker without one shows the plain team disc beneath.</summary>
+    public static void LoadThumbnail(int kickerId, int costumeId, Image thumbnail) =>
+        LoadManager.LoadSprite(
+            ResourceUtil.GetThumbnailKickerCirclePath(kickerId, costumeId),
+            thumbnail,
+            sprite =>
+            {
+                if (sprite == null && thumbnail != null)
+                    thumbnail.Enabled = false;
+            },
+            isFront: true
+        );
 
     public static EffectPlayer? CreateEffect(Transform root)
     {

@@ -151,6 +151,7 @@ public partial class NPCGuardian : NPCBase, ISearchTarget
             return;
         }
         var delta = Timer?.DeltaTime ?? TimeManager.DeltaTime;
+        UpdateIsFrontOfMainCamera();
         UpdateHp();
         UpdateCrystalCount();
         UpdateReceiveJustAvoidStunTime(delta);

@@ -71,12 +71,7 @@ public sealed class BatBombTrapAction : TrapActionBase
 
     protected override void OnManagedUpdate()
     {
-        if (!IsComplete && _model != null)
-        {
-            _flashTimer += DeltaTime;
-            MaskRate = CalcMaskRate();
-            _model.SetMaskRate(MaskRate);
-        }
+        UpdateLocal();
         if (Trap.IsSynchronized || IsComplete || Info is not { } info)
             return;
         if (_isAction)
@@ -106,6 +101,16 @@ public sealed class BatBombTrapAction : TrapActionBase
             return;
         }
         _fuseTime += DeltaTime;
+    }
+
+    /// <summary>The flashing, on every client: ever faster toward the end of the fuse.</summary>
+    private void UpdateLocal()
+    {
+        if (IsComplete || _model == null)
+            return;
+        _flashTimer += DeltaTime;
+        MaskRate = CalcMaskRate();
+        _model.SetMaskRate(MaskRate);
     }
 
     private float DeltaTime => Trap.Timer?.DeltaTime ?? TimeManager.DeltaTime;

@@ -120,7 +120,7 @@ public sealed partial class PlayerCharacter
             ApplySE(damage);
             return;
         }
-        if (IsJustAvoidedHit(damage) || _isWarp)
+        if (CheckJustAvoidOnDamage(damage) || _isWarp)
             return;
         if (IsCurrentState(PlayerStateType.FlagStand) && IsFlagStandOnGround())
             return;

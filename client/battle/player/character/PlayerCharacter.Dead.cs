@@ -97,10 +97,6 @@ public sealed partial class PlayerCharacter
             );
     }
 
-    /// <summary>
-    /// A hit that leaves the character dead: its killer's credit, SP and voice, an assist for the main player, then
-    /// the death itself.
-    /// </summary>
     /// <summary>The main player of a one-shot kill, as killer or victim, feels it: a shake and the killer's team's dark flash.</summary>
     private static void PlayOneShotKillCamera(PlayerCharacter main, PlayerCharacter killer)
     {
@@ -118,6 +114,10 @@ public sealed partial class PlayerCharacter
         );
     }
 
+    /// <summary>
+    /// A hit that leaves the character dead: its killer's credit, SP and voice, an assist for the main player, then
+    /// the death itself.
+    /// </summary>
     private void ApplyDeadState(DamageInfo damage)
     {
         if (!IsDead())
@@ -130,7 +130,8 @@ public sealed partial class PlayerCharacter
                 killer._param?.GetWeaponType() == WeaponType.JapaneseSword
                 && damage.AttackType is AttackType.WeaponDirect or AttackType.DashAttack
                 && killer.HasCondition(ConditionType.OneShotKiller);
-            if (!killer.IsDead())
+            // A killer held in a stun, paralysis or restraint motion stays silent.
+            if (!killer.IsDead() && killer.PlayerAnimator?.IsBindMotionCondition != true)
                 killer.PlayVoice3d(isOneShot ? ONE_SHOT_KILL_VOICE : KILL_VOICE, false);
             if (killer._param?.PlayerAbilityParameter is { } ability)
             {

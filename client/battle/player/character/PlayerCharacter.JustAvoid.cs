@@ -119,7 +119,7 @@ public sealed partial class PlayerCharacter
     /// Whether an applied hit misses this player. A playback follows what its recording decided; a recording notes each
     /// evaded hit of a character this client drives.
     /// </summary>
-    public bool IsJustAvoidedHit(DamageInfo damage)
+    public bool CheckJustAvoidOnDamage(DamageInfo damage)
     {
         if (ReplayManager.IsPlaybackSession)
             return ReplayManager.Instance.IsJustAvoidSucceeded(ObjectId, damage.Key);

@@ -6,27 +6,9 @@ namespace Tessaly;
 // What the ball battle shows: which HUD presenters it starts, its mini-map icons, banners and team score board.
 public sealed partial class BallShootRuleController
 {
-    public override void InGameUIPresenterInit(
-        InGameUIPresenter.Variables variables,
-        PlayerCharacter? myPlayer,
-        List<PlayerCharacter> players,
-        List<NPCBase> npcs,
-        List<CharacterBase> characters,
-        List<ItemBase> items,
-        MenuType menuType,
-        bool isRight
-    ) =>
-        InitializeTeamBattlePresenters(
-            variables,
-            myPlayer,
-            players,
-            npcs,
-            characters,
-            items,
-            menuType,
-            isRight,
-            new HudRuleOptions(IsNonScore: false, HasItemCount: true, HasBallGoal: true, HasFlagIcons: false)
-        );
+    /// <summary>The ball battle adds the item badges and the goal gauges.</summary>
+    protected override HudRuleOptions? HudOptions =>
+        new(IsNonScore: false, HasItemCount: true, HasBallGoal: true, HasFlagIcons: false);
 
     public const string TEAM_SCORE_VIEW_NAME = "BallShootTeamScoreView";
 

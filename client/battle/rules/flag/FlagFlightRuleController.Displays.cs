@@ -24,34 +24,7 @@ public sealed partial class FlagFlightRuleController
 
     public static int GetCircleIconId(TeamType team) => int.MinValue + (team == TeamType.Blue ? 2 : 3);
 
-    public override void InGameUIPresenterInit(
-        InGameUIPresenter.Variables variables,
-        PlayerCharacter? myPlayer,
-        List<PlayerCharacter> players,
-        List<NPCBase> npcs,
-        List<CharacterBase> characters,
-        List<ItemBase> items,
-        MenuType menuType,
-        bool isRight
-    ) =>
-        InitializeTeamBattlePresenters(
-            variables,
-            myPlayer,
-            players,
-            npcs,
-            characters,
-            items,
-            menuType,
-            isRight,
-            new HudRuleOptions(IsNonScore: true, HasItemCount: false, HasBallGoal: false, HasFlagIcons: true)
-        );
-
-    // A negative hash far from the random object ids, which are never negative.
-    private static int StableHash(string text)
-    {
-        var hash = unchecked((int)2166136261);
-        foreach (var c in text)
-            hash = unchecked((hash ^ c) * 16777619);
-        return -(Math.Abs(hash % 1_000_000_000) + 1_000_000);
-    }
+    /// <summary>The flag battle counts no scores in the member column and adds the flag markers.</summary>
+    protected override HudRuleOptions? HudOptions =>
+        new(IsNonScore: true, HasItemCount: false, HasBallGoal: false, HasFlagIcons: true);
 }

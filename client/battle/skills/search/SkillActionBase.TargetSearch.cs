@@ -171,8 +171,7 @@ public abstract partial class SkillActionBase
     }
 
     private static bool IsInCameraView(CharacterBase target) =>
-        // Pending(hud): and inside the HUD's camera view at the target's position (margin 0).
-        target.IsInCameraFrustum;
+        target.IsInCameraFrustum && GameUIManager.IsInCameraFrustumView(target.t.Position, false);
 
     private bool HasSightTest() =>
         SkillParameter.GetSkillActionType() switch

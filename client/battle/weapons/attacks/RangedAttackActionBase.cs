@@ -122,10 +122,13 @@ public abstract class RangedAttackActionBase : WeaponAttackActionBase
 
     protected int TargetId => Target != null ? Target.ObjectId : 0;
 
-    /// <summary>Sends one bullet of the step from the origin towards the aim point to every client.</summary>
+    /// <summary>
+    /// Sends one bullet of the step from the origin towards the aim point to every client. A shot whose swing ends after
+    /// the battle's registry has let its endpoint go (the battle is over) fires nothing.
+    /// </summary>
     protected void SendBullet(int step, Vector3 origin)
     {
-        if (_param!.GetWeaponBulletInitInfo(step, TargetId) is not { } bullet || !ObjectManager.IsInstance())
+        if (_param!.GetWeaponBulletInitInfo(step, TargetId) is not { } bullet || !ObjectManager.IsCreatedSceneObject())
             return;
         var direction = GetAimPoint() - origin;
         var rotation = direction.SqrMagnitude > 0 ? QuaternionUtil.LookRotation(direction) : _player!.t.Rotation;

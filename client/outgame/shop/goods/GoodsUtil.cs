@@ -3,11 +3,22 @@ namespace Tessaly;
 /// <summary>How much of a currency or material the player holds, by the last word from the server.</summary>
 public static partial class GoodsUtil
 {
-    public static int FreeJetCoinItemId => FindItemId(GoodsType.JetCoinFree);
-    public static int PaidJetCoinItemId => FindItemId(GoodsType.JetCoinPaid);
-    public static int DiscForceItemId => FindItemId(GoodsType.DiscForce);
-    public static int RodoPointItemId => FindItemId(GoodsType.RodoPoint);
-    public static int DiscFragmentItemId => FindItemId(GoodsType.DiscFragment);
+    // Each row is looked for until it is found, and then kept for the run.
+    private static ItemMasterData? _freeJetCoinMaster;
+    private static ItemMasterData? _paidJetCoinMaster;
+    private static ItemMasterData? _discForceMaster;
+    private static ItemMasterData? _rodoPointMaster;
+    private static ItemMasterData? _discFragmentMaster;
+
+    static GoodsUtil() =>
+        GameLoop.Resetting += static () =>
+            _freeJetCoinMaster = _paidJetCoinMaster = _discForceMaster = _rodoPointMaster = _discFragmentMaster = null;
+
+    public static int FreeJetCoinItemId => FindItemId(ref _freeJetCoinMaster, GoodsType.JetCoinFree);
+    public static int PaidJetCoinItemId => FindItemId(ref _paidJetCoinMaster, GoodsType.JetCoinPaid);
+    public static int DiscForceItemId => FindItemId(ref _discForceMaster, GoodsType.DiscForce);
+    public static int RodoPointItemId => FindItemId(ref _rodoPointMaster, GoodsType.RodoPoint);
+    public static int DiscFragmentItemId => FindItemId(ref _discFragmentMaster, GoodsType.DiscFragment);
 
     private static MasterManager Masters => MasterManager.Instance;
 
@@ -57,7 +68,8 @@ public static partial class GoodsUtil
         return product;
     }
 
-    private static int FindItemId(GoodsType type) => Masters.ItemMaster.Find(item => item.GoodsType == type)?.Id ?? -1;
+    private static int FindItemId(ref ItemMasterData? cached, GoodsType type) =>
+        (cached ??= Masters.ItemMaster.Find(item => item.GoodsType == type))?.Id ?? -1;
 
     private static UserItemInfo? FindHeld(int itemId) =>
         TessalyManager.Archive.UserItemListInfo.TryGetValue(itemId, out var item) ? item : null;

@@ -179,4 +179,26 @@ public sealed class HudViewTests : Client.Tests.UI.UITest
         var message = KillLogView.GetKillLogMessage(type);
         Assert.Equal(string.Format(LocalizeManager.GetText(key), type.GetTypeName()), message);
     }
+
+    [Fact]
+    public void The_pad_fades_in_under_a_touch_takes_the_skill_look_and_hides_with_the_default_look_after_it()
+    {
+        var root = ShowHud("Controller");
+        var pad = root.GetComponent<ControllerView>()!;
+        var group = root.GetComponent<CanvasGroup>()!;
+        Step();
+        Assert.Equal((ControllerView.State.Hide, 0f), (pad.CurrentState, group.Alpha));
+
+        Engine.Platform.RawInput.Press(0, new Vector2(200, 400));
+        StepSeconds(0.3f);
+        Assert.Equal((ControllerView.State.Idle, 1f), (pad.CurrentState, group.Alpha));
+        pad.SetSkillView();
+        Step();
+        Assert.Equal((true, "controller_skill_base"), (pad.IsSkillMode, Find<Image>(root, "Base").Sprite!.Name));
+
+        Engine.Platform.RawInput.Release(0, new Vector2(200, 400));
+        StepSeconds(0.3f);
+        Assert.Equal((ControllerView.State.Hide, 0f, false), (pad.CurrentState, group.Alpha, pad.IsSkillMode));
+        Assert.Equal("controller_stick", Find<Image>(root, "Stick").Sprite!.Name);
+    }
 }

@@ -160,6 +160,16 @@ public sealed class TeamScorePresenterTests : PlayerTest
         Assert.NotSame(first, View);
     }
 
+    [Fact]
+    public void A_new_set_up_ends_the_rules_bindings_also_when_the_rule_keeps_them_in_the_variables()
+    {
+        var me = Spawn(Vector3.Zero);
+        _presenter.Initialize(me, [me], [], false);
+        Assert.Equal(0, _rule.Disposed);
+        _presenter.Initialize(me, [me], [], false);
+        Assert.Equal(2, _rule.Disposed);
+    }
+
     private sealed class ScriptedLogic : CrystalScrambleTeamScoreLogic
     {
         public int Mine { get; set; }
@@ -186,6 +196,15 @@ public sealed class TeamScorePresenterTests : PlayerTest
         ) => null;
 
         public ScriptedLogic Logic { get; private set; } = new();
+
+        public int Disposed { get; private set; }
+
+        // Like the ball rule: one disposal answered, one left in the variables.
+        public override Action? BindTeamScoreModel(TeamScorePresenter.Variables variables, TeamScorePresenter presenter)
+        {
+            variables.DisposeBind = () => Disposed++;
+            return () => Disposed++;
+        }
 
         public override ITeamScoreLogic GetTeamScoreLogic() =>
             Logic = new ScriptedLogic { Mine = Logic.Mine, Enemy = Logic.Enemy };

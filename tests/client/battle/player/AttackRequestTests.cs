@@ -1,3 +1,4 @@
+using System.Reflection;
 using Tessaly;
 using Tessaly.Wire.Api;
 
@@ -92,6 +93,75 @@ public sealed class AttackRequestTests : StatSheetFixture
         );
         Assert.Equal(sheet.GetConditionIds(skill.Conditions)?.Length, request.ConditionIds?.Length);
         Assert.Null(sheet.GetDamageInitInfo(AttackType.SummonTrapAttack, 3, 7));
+    }
+
+    [Fact]
+    public void A_disc_shot_takes_its_collider_clip_and_its_effect_clip_in_the_team_colours()
+    {
+        var sheet = Sheet();
+        var collider = new int[16];
+        collider[14] = 55;
+        var bullet = Clip(ClipType.Collider, eventId: 7, index: 3, ints: collider);
+        var effect = Clip(
+            ClipType.Effect,
+            eventId: -1,
+            index: 4,
+            ints: [3, 4, 5, 16],
+            path: "effect/ef_shot",
+            vectors: [new(0, 1, 2), new(2, 2, 2), Vector3.Zero, new(1, 0.5f, 1), new(3, 3, 3)]
+        );
+
+        var shot = sheet.GetSkillBulletInitInfo(0, 9, 11, bullet, effect, isRemoveOnOwnerDead: true)!;
+
+        Assert.Equal(
+            (AttackType.Skill, 0, 9, 11, 7, 55, 3, true),
+            (
+                shot.AttackType,
+                shot.AttackIndex,
+                shot.TargetId,
+                shot.GroupId,
+                shot.EventId,
+                shot.BulletMasterId,
+                shot.ColliderClipIndex,
+                shot.IsRemoveOnOwnerDead
+            )
+        );
+        // A red player's triggers are the clip's plus its colour offset.
+        Assert.Equal((19, 20, 21), (shot.StartTrigger, shot.KillTrigger, shot.HitTrigger));
+        Assert.Equal(
+            (new Vector3(2, 1, 2), new Vector3(6, 6, 6), new Vector3(0, 1, 2)),
+            (shot.EffectStartScale, shot.EffectEndScale, shot.EffectOffsetPosition)
+        );
+        Assert.Equal(
+            ("effect/ef_shot", 21, 0),
+            (shot.FieldHitEffectPath, shot.FieldHitEffectTrigger, shot.FieldHitEffectTriggerOffset)
+        );
+        Assert.Null(sheet.GetSkillBulletInitInfo(3, 9, 11, bullet, effect, false));
+    }
+
+    private static EventItem Clip(
+        ClipType type,
+        int eventId,
+        int index,
+        int[] ints,
+        string path = "",
+        Vector3[]? vectors = null
+    )
+    {
+        var item = new EventItem();
+        foreach (
+            var (field, value) in new (string, object)[]
+            {
+                ("_eventType", type),
+                ("_eventId", eventId),
+                ("_index", index),
+                ("_intParameters", ints),
+                ("_stringParameters", new[] { path }),
+                ("_vector3Parameters", vectors ?? []),
+            }
+        )
+            typeof(EventItem).GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(item, value);
+        return item;
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Engine.Graphics;
 using Tessaly;
 using Tessaly.Services.Rooms;
 using Tessaly.Wire.Api;
@@ -494,6 +495,22 @@ public sealed class PlayerCharacterTests : PlayerTest
         var victim = Spawn(new Vector3(0, 5, 0), TeamType.Red, "red");
         var swing = new DamageInitializeInfo { AttackType = AttackType.WeaponDirect, AttackerId = attacker.ObjectId };
         Assert.Same(sheet.WeaponAttackParameter.GetInfo(0)!.HitInfo, victim.UnzipDamageInfo(swing).HitInfo);
+    }
+
+    [Fact]
+    public void Changed_shadow_settings_reach_the_players_already_in_the_battle()
+    {
+        var player = Spawn(new Vector3(0, 5, 0));
+        BeginBattle();
+        var renderers = player.ModelCtr!.Renderers.OfType<Renderer>().ToList();
+        Assert.NotEmpty(renderers);
+        renderers.ForEach(renderer => renderer.CastsShadows = false);
+
+        ShadowUtil.UpdateShadowSettings(isForceDisable: true);
+        Assert.All(renderers, renderer => Assert.False(renderer.CastsShadows));
+
+        ShadowUtil.UpdateShadowSettings(isForceDisable: false);
+        Assert.All(renderers, renderer => Assert.True(renderer.CastsShadows));
     }
 
     private static DamageInitializeInfo Hit(PlayerCharacter attacker, int damage) =>

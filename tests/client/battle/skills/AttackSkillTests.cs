@@ -24,6 +24,8 @@ public sealed class AttackSkillTests : PlayerTest
         SystemManager.RegisterManager(CollisionManager.Instance);
         CombatWorld.GetColliderOwner = collider => ObjectManager.Instance.GetColliderOwner(collider);
         _user = Spawn(Vector3.Zero);
+        // The camera rules ask the HUD's screen area too.
+        Hud.TestHud.Mount(new Vector3(0, 2, -6));
         var info = new PlayerInitializeInfo
         {
             KickerId = 1,

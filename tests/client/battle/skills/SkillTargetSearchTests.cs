@@ -19,6 +19,8 @@ public sealed class SkillTargetSearchTests : PlayerTest
     public SkillTargetSearchTests()
     {
         _user = Spawn(Vector3.Zero);
+        // The camera rules ask the HUD's screen area too.
+        Hud.TestHud.Mount(new Vector3(0, 2, -6));
         Step();
     }
 

@@ -548,7 +548,8 @@ public sealed partial class PlayerStateNormal
             && (touched.Transform.Position - camera.Transform.Position).Magnitude < MIN_CAMERA_DISTANCE_CAN_LOCK_ON
         )
             return false;
-        // Pending(hud): with isFrustumCheck the character must also lie inside the HUD's lock-on frustum
+        if (isFrustumCheck && !GameUIManager.IsInCameraFrustumView(touched.Transform.Position, true))
+            return false;
         Player.SetLockOnTarget(touched, false, -1, false);
         return true;
     }

@@ -328,8 +328,10 @@ public sealed partial class PlayerStateNormal
     // Screen pixels in the canvas units of the portrait layout.
     private static Vector2 CanvasSwipeVector()
     {
-        // Pending(hud): the battle HUD's canvas converts the vector; until then the layout's scale does
-        var scale = Engine.Platform.Screen.NativeWidth / (float)Math.Max(1, Engine.Platform.Screen.Width);
-        return InputUtil.GetMovePositionVector() * scale;
+        var move = InputUtil.GetMovePositionVector();
+        if (GameUIManager.IsInstance())
+            return GameUIManager.GetCanvasVector(move);
+        // Without the HUD (a state tested alone) the portrait layout's scale stands in for the canvas.
+        return move * (Engine.Platform.Screen.NativeWidth / (float)Math.Max(1, Engine.Platform.Screen.Width));
     }
 }

@@ -171,7 +171,8 @@ public partial class PlayerStateSkill
             return;
         if (Vector3.Distance(camera.Transform.Position, candidate.t.Position) < TAP_LOCK_ON_MIN_CAMERA_DISTANCE)
             return;
-        // Pending(hud): the candidate must lie inside the HUD's frustum view for lock-on (GameUIManager.IsInCameraFrustumView).
+        if (!GameUIManager.IsInCameraFrustumView(candidate.t.Position, true))
+            return;
         Player.SetLockOnTarget(candidate, false, -1, false);
     }
 

@@ -152,11 +152,8 @@ public partial class PlayerStateSkill
     /// </summary>
     public sealed class SynchronizedSkillProperty : TSynchronizedPropertyBase<PlayerStateSkill>
     {
+        // Written with SetBool by the base's Serialize and read back as a bool by its Deserialize.
         protected override PlayerActionKey MarkerKey => SYNCHRONIZED_PROPERTY_KEY;
-
-        // A record is taken only when its int map holds the flag.
-        protected override bool IsMarked(PlayerActionInfo actionInfo) =>
-            actionInfo.ContainIntValueKey(SYNCHRONIZED_PROPERTY_KEY);
 
         private readonly PlayerStateSkill _playerState;
 

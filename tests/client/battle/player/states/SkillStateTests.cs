@@ -258,6 +258,32 @@ public sealed class SkillStateTests : StatePlayers
     }
 
     [Fact]
+    public void The_flag_that_a_record_carries_values_crosses_the_wire_and_only_a_flagged_record_sets_the_property()
+    {
+        var entry = Aim(1);
+        var valueSet = new SkeinSerializedValueSet();
+        var wire = PlayerActionInfo.Deserialize(valueSet, entry.Serialize(valueSet));
+        Assert.True(wire.TryGetBoolValue(PlayerStateSkill.SYNCHRONIZED_PROPERTY_KEY));
+
+        var parameter = Mirror.Param!.DeckParameter.GetSkillParameter(1)!;
+        var receiver = new PlayerStateSkill.SynchronizedSkillProperty(Skill(Mirror));
+        receiver.Deserialize(Skill(Mirror), wire);
+        Assert.Equal(SkillType.Disc, receiver.SkillType);
+        Assert.Equal(SkillActionType.FrontAttack, receiver.SkillActionType);
+        Assert.Equal(parameter.GetReadyTime(), receiver.ReadyTime);
+        Assert.Equal(parameter.GetRange(), receiver.Range);
+
+        // The same values without the flag leave a fresh property at its starting values.
+        var unflagged = new PlayerActionInfo().Copy(wire);
+        unflagged.IntData.Remove(PlayerStateSkill.SYNCHRONIZED_PROPERTY_KEY);
+        var untouched = new PlayerStateSkill.SynchronizedSkillProperty(Skill(Mirror));
+        untouched.Deserialize(Skill(Mirror), unflagged);
+        Assert.Equal(SkillType.Invalid, untouched.SkillType);
+        Assert.Equal(SkillActionType.Invalid, untouched.SkillActionType);
+        Assert.Equal(0, untouched.ReadyTime);
+    }
+
+    [Fact]
     public void A_release_before_the_entry_sends_the_entry_as_a_ready_record_and_every_client_aims_first()
     {
         var entry = Decider.SetState(PlayerStateType.Skill, new PlayerStateSkillBeginArgument(SkillType.Disc, 2))!;

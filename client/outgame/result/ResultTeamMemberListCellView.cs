@@ -1,0 +1,261 @@
+using System.Globalization;
+using Engine.Tweens;
+using Engine.UI;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>One player of the member list: rank, character, name, score, the rule's counts, follow and good.</summary>
+public sealed class ResultTeamMemberListCellView : ComponentBase
+{
+    public const string FOLLOW_OFF_ICON_SPRITE_NAME = "icon_follow_off";
+    public const string FOLLOW_ON_ICON_SPRITE_NAME = "icon_follow_on";
+    public const float FOLLOW_OFF_ICON_POS_Y = -12;
+    public const float FOLLOW_ON_ICON_POS_Y = -25;
+    public const float FOLLOW_ON_ICON_SCALE = 1.25f;
+    public const float GOOD_ON_ICON_SCALE = 1.5f;
+    public const float HIDE_RANK_THUMB_POS_X = 30;
+    public const float HIDE_RANK_NAME_POS_X = 130;
+    private const int GoodSe = 17;
+
+    [Serialized]
+    private RectTransform _myArrowRect = null!;
+
+    [Serialized]
+    private Image _rankImage = null!;
+
+    [Serialized]
+    private Image _thumbnailImage = null!;
+
+    [Serialized]
+    private Image _frame = null!;
+
+    [Serialized]
+    private Text _nameLabel = null!;
+
+    [Serialized]
+    private Text _ptLabel = null!;
+
+    [Serialized]
+    private SceneObject _mvpIcon = null!;
+
+    [Serialized]
+    private Image _getCrystalCountImage = null!;
+
+    [Serialized]
+    private Text _getCrystalCountLabel = null!;
+
+    [Serialized]
+    private Image _dropCrystalCountImage = null!;
+
+    [Serialized]
+    private Text _dropCrystalCountLabel = null!;
+
+    [Serialized]
+    private Image _killCountImage = null!;
+
+    [Serialized]
+    private Text _killCountLabel = null!;
+
+    [Serialized]
+    private CustomButton _followButton = null!;
+
+    [Serialized]
+    private Image _followButtonBg = null!;
+
+    [Serialized]
+    private Image _followIconImage = null!;
+
+    [Serialized]
+    private CustomButton _goodButton = null!;
+
+    [Serialized]
+    private Image _goodButtonBg = null!;
+
+    [Serialized]
+    private Image _goodIconImage = null!;
+
+    [Serialized]
+    private Text _goodCountLabel = null!;
+
+    private bool _isFollow;
+    private bool _isGood;
+    private bool _isMine;
+    private Action? _followButtonAction;
+    private Action? _goodButtonAction;
+    private Tween? _seq;
+    private Tween? _goodSeq;
+
+    public bool IsFollow => _isFollow;
+    public bool IsGood => _isGood;
+    public bool IsMine => _isMine;
+    public string UserId { get; private set; } = "";
+
+    /// <summary>The rule's first and second count of a sheet, with their icons.</summary>
+    public static (string FirstIcon, int First, string SecondIcon, int Second)? RuleCounts(
+        BattleRuleType rule,
+        PlayerResultInfo sheet
+    ) =>
+        rule switch
+        {
+            BattleRuleType.Scramble50 => (
+                "icon_score_get_crystal",
+                sheet.StackedScoreCount,
+                "icon_score_drop_crystal",
+                sheet.DropCount
+            ),
+            BattleRuleType.FlagBattle => ("icon_flag", sheet.StackedScoreCount, "icon_flag_lost", sheet.KillFlagCount),
+            BattleRuleType.BallShoot => (
+                "icon_score_get_ball",
+                sheet.BallGoalScoreCount,
+                "icon_score_drop_ball",
+                sheet.DropCount
+            ),
+            _ => null,
+        };
+
+    public void Initialize(PlayerResultInfo result, PlayerBattleInfo battle, bool isFollow)
+    {
+        var info = ResultManager.ResultInfo;
+        var archive = TessalyManager.Archive;
+        UserId = battle.UserId ?? "";
+        _isMine = battle.IsMyPlayer && !info.IsMySpectator;
+        var showButtons =
+            !ReplayManager.IsPlaybackSession
+            && !archive.HomeInfo.IsTutorialBattle
+            && (archive.BattleRuleInfo.BattleModeType != BattleModeType.Custom || !battle.IsAi);
+        _followButton.SetActive(showButtons);
+        _goodButton.SetActive(showButtons);
+
+        var matchType = archive.BattleRuleInfo.MatchType;
+        if (matchType.IsVisibleRank())
+            LoadManager.LoadSprite(BattleUtil.GetDisplayRankPath(battle.Rank, matchType), _rankImage);
+        else
+        {
+            _rankImage.SceneObject.SetActive(false);
+            _nameLabel.RectTransform.SetAnchoredPositionX(HIDE_RANK_NAME_POS_X);
+            _thumbnailImage.RectTransform.SetAnchoredPositionX(HIDE_RANK_THUMB_POS_X);
+        }
+        LoadManager.LoadSprite(
+            ResourceUtil.GetThumbnailKickerObliquePath(battle.KickerId, battle.ModelId),
+            _thumbnailImage,
+            isFront: true
+        );
+        _nameLabel.Value = battle.Name ?? "";
+        _nameLabel.Style = LocalizeManager.IsOtherFontLanguage(battle.LanguageCode ?? "", FontType.LanguageNormal)
+            ? FontStyle.Bold
+            : FontStyle.Normal;
+        if (battle.FrameId < 1)
+            _frame.Enabled = false;
+        else
+            LoadManager.LoadSprite(
+                ResourceUtil.GetThumbnailEmblemPath(battle.FrameId, info.RuleType),
+                _frame,
+                isFront: true
+            );
+        _ptLabel.Value =
+            result.Score.ToString(CultureInfo.InvariantCulture)
+            + LocalizeManager.GetText(LocalizeKey.COMMON_POINT_UNIT);
+        if (RuleCounts(info.RuleType, result) is var (firstIcon, first, secondIcon, second))
+        {
+            _getCrystalCountImage.Sprite = UIManager.GetSprite(AtlasType.Result, firstIcon);
+            _getCrystalCountLabel.Value = first.ToString(CultureInfo.InvariantCulture);
+            _dropCrystalCountImage.Sprite = UIManager.GetSprite(AtlasType.Result, secondIcon);
+            _dropCrystalCountLabel.Value = second.ToString(CultureInfo.InvariantCulture);
+            _killCountImage.Sprite = UIManager.GetSprite(AtlasType.Result, "icon_score_kill");
+            _killCountLabel.Value = result.KillCount.ToString(CultureInfo.InvariantCulture);
+        }
+        _myArrowRect.SceneObject.SetActive(_isMine);
+        _followButton.OnClickAction = OnClickFollowButton;
+        _goodButton.OnClickAction = OnClickGoodButton;
+        _mvpIcon.SetActive(result.IsMvp);
+        SetIsFollow(isFollow && !_isMine);
+        _followIconImage.SceneObject.SetActive(!_isMine);
+        SetIsGood(false);
+        SetGoodCount(0);
+        if (!_isMine)
+            return;
+        _followButtonBg.Transform.LocalScale = Vector3.One * FOLLOW_ON_ICON_SCALE;
+        _goodButtonBg.Transform.LocalScale = Vector3.One * GOOD_ON_ICON_SCALE;
+        var start = _myArrowRect.AnchoredPosition.X;
+        _seq = Tween
+            .Sequence()
+            .AppendCallback(() => _myArrowRect.SetAnchoredPositionX(start))
+            .Append(_myArrowRect.TweenAnchoredPositionX(start - 20, 0.4f))
+            .Append(_myArrowRect.TweenAnchoredPositionX(start - 10, 0.4f))
+            .SetLoops(Tween.Forever);
+    }
+
+    public void SetIsFollow(bool isFollow)
+    {
+        _isFollow = isFollow;
+        var done = _isMine || isFollow;
+        _followButton.SetButtonActive(!done);
+        _followButtonBg.Color = done ? new Color(0, 0, 0, 0) : ColorUtil.COLOR_BLACK;
+        _followIconImage.Color = done ? ColorUtil.COLOR_BLACK : ColorUtil.COLOR_WHITE;
+        _followIconImage.Sprite = UIManager.GetSprite(
+            AtlasType.Result,
+            done ? FOLLOW_ON_ICON_SPRITE_NAME : FOLLOW_OFF_ICON_SPRITE_NAME
+        );
+        if (_isMine)
+            return;
+        _followIconImage.RectTransform.SetAnchoredPositionY(isFollow ? FOLLOW_ON_ICON_POS_Y : FOLLOW_OFF_ICON_POS_Y);
+        _followIconImage.Transform.LocalScale = Vector3.One * (isFollow ? FOLLOW_ON_ICON_SCALE : 1);
+    }
+
+    public void SetIsGood(bool isGood)
+    {
+        _isGood = isGood;
+        var done = _isMine || isGood;
+        _goodButton.SetButtonActive(!done);
+        _goodButtonBg.Color = done ? new Color(0, 0, 0, 0) : ColorUtil.COLOR_BLACK;
+        _goodIconImage.Color = done ? ColorUtil.COLOR_BLACK : ColorUtil.COLOR_WHITE;
+        if (!_isMine)
+            _goodIconImage.Transform.LocalScale = Vector3.One * (isGood ? GOOD_ON_ICON_SCALE : 1);
+    }
+
+    public void SetGoodCount(int count)
+    {
+        _goodCountLabel.SceneObject.SetActive(_isMine && count > 0);
+        _goodIconImage.SceneObject.SetActive(!_isMine || count > 0);
+        if (!_isMine)
+            return;
+        _goodCountLabel.Value = count.ToString(CultureInfo.InvariantCulture);
+        _goodSeq.SafeKill();
+        _goodSeq = ScaleHeartSequence();
+    }
+
+    public Sequence ScaleHeartSequence() =>
+        Tween
+            .Sequence()
+            .Append(_goodIconImage.Transform.TweenScale(1.2f, 0.2f).SetEase(Ease.OutQuad))
+            .Append(_goodIconImage.Transform.TweenScale(1, 0.1f).SetEase(Ease.InQuad));
+
+    public void SetFollowButtonAcion(Action action) => _followButtonAction = action;
+
+    public void SetGoodButtonAcion(Action action) => _goodButtonAction = action;
+
+    public void OnClickFollowButton()
+    {
+        if (_isFollow)
+            return;
+        SetIsFollow(true);
+        _followButtonAction.Call();
+        AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, GoodSe, false, 1);
+    }
+
+    public void OnClickGoodButton()
+    {
+        if (_isGood)
+            return;
+        SetIsGood(true);
+        _goodButtonAction.Call();
+        AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, GoodSe, false, 1);
+    }
+
+    protected override void OnDestroy()
+    {
+        _seq.SafeKill();
+        _goodSeq.SafeKill();
+    }
+}

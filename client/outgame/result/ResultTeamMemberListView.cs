@@ -1,0 +1,78 @@
+using Engine.UI;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>One team's column of the member list, in the team's colour under its outcome.</summary>
+public sealed class ResultTeamMemberListView : ComponentBase
+{
+    [Serialized]
+    private ResultTeamMemberListCellView _cellTemplate = null!;
+
+    [Serialized]
+    private Transform _listRoot = null!;
+
+    [Serialized]
+    private Image[] _resultTextImages = [];
+
+    [Serialized]
+    private Image[] _festivalResultTextImages = [];
+
+    [Serialized]
+    private Image _bgImage = null!;
+
+    private readonly List<ResultTeamMemberListCellView> _cells = [];
+    private ResultTeamMemberListCellView? _myCell;
+
+    public IReadOnlyList<ResultTeamMemberListCellView> Cells => _cells;
+
+    public void Initialize(ResultType resultType, TeamType teamType)
+    {
+        _bgImage.Color = teamType.GetColor();
+        var isFestival = ResultManager.ResultInfo.IsFestivalMatch;
+        for (var i = 0; i < _resultTextImages.Length; i++)
+            _resultTextImages[i].SceneObject.SetActive(!isFestival && i == (int)resultType);
+        for (var i = 0; i < _festivalResultTextImages.Length; i++)
+            _festivalResultTextImages[i].SceneObject.SetActive(isFestival && i == (int)resultType);
+    }
+
+    public void AddCell(PlayerResultInfo result, PlayerBattleInfo battle, bool isFollow)
+    {
+        if (ResourceManager.Instantiate(_cellTemplate, _listRoot) is not { } cell)
+            return;
+        cell.Initialize(result, battle, isFollow);
+        cell.SetFollowButtonAcion(() => OnClickedFollowButton(battle, cell));
+        cell.SetGoodButtonAcion(() => OnClickedGoodButton(battle));
+        _cells.Add(cell);
+        if (battle.IsMyPlayer)
+            _myCell = cell;
+    }
+
+    public void SetGoodCount(int count) => _myCell.OrNull()?.SetGoodCount(count);
+
+    /// <summary>A follow that the server refuses, or that cannot be sent, is taken back on its row.</summary>
+    public void OnClickedFollowButton(PlayerBattleInfo battle, ResultTeamMemberListCellView cell)
+    {
+        // Offline nothing can be followed, so the row does not keep the mark.
+        if (SkeinManager.IsOffline)
+        {
+            cell.SetIsFollow(false);
+            return;
+        }
+        NetworkManager.SendRequest(
+            new FollowAddRequest(battle.UserId ?? "", null, _ => cell.OrNull()?.SetIsFollow(false)),
+            blockRaycast: false,
+            isHideLoading: true,
+            isRetry: true,
+            isCheckTimeout: true
+        );
+    }
+
+    public void OnClickedGoodButton(PlayerBattleInfo battle) =>
+        ResultManager.AcceptGood(
+            ResultManager.ResultInfo.MyTeamIndex,
+            battle.TeamIndex,
+            battle.TeamType,
+            battle.UserId ?? ""
+        );
+}

@@ -1,0 +1,22 @@
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>The settings window of a battle played while the first-run tutorial runs: the battle's pages and an exit.</summary>
+public sealed class TutorialSettingWindow : BattleSettingWindowBase
+{
+    [Serialized]
+    private SceneObject _exitRoot = null!;
+
+    [Serialized]
+    private CustomButton _exitButton = null!;
+
+    public void SetExitActive(bool active) => _exitRoot.SetActive(active);
+
+    protected override void OnInitialize()
+    {
+        base.OnInitialize();
+        // Pending(tutorial): the exit button leaves the tutorial battle for the tutorial's next step.
+        _exitButton.SetButtonActive(false);
+    }
+}

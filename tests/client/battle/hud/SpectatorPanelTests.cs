@@ -1,0 +1,119 @@
+using Client.Tests.Battle.Player;
+using Engine.Assets;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.Battle.Hud;
+
+/// <summary>The spectator panel on its real prefab, with players of both teams spawned in mixed order.</summary>
+public sealed class SpectatorPanelTests : PlayerTest
+{
+    private readonly SpectatorInfoPresenter _presenter;
+    private readonly List<PlayerCharacter> _chosen = [];
+
+    public SpectatorPanelTests()
+    {
+        Resources.Load<UIManager>("UI/UIManager")!.Instantiate();
+        Run(SystemManager.RegisterManagerAsync(UIManager.Instance));
+        var canvas = RectTransform.Create("Canvas").SceneObject.AddComponent<Canvas>();
+        canvas.RectTransform.SizeDelta = new Vector2(750, 1334);
+        var template = Resources.Load<SpectatorInfoPresenter>("UI/InGame/lines/SpectatorInfoPresenter")!;
+        _presenter = ResourceManager.Instantiate(template, canvas.Transform);
+    }
+
+    private List<PlayerCharacter> Players(int perTeam)
+    {
+        var players = new List<PlayerCharacter>();
+        for (var i = 0; i < perTeam; i++)
+        {
+            players.Add(Spawn(new Vector3(i, 0, 5), TeamType.Red, $"red{i}", PlayerType.AI));
+            players.Add(Spawn(new Vector3(i, 0, 0), TeamType.Blue, $"blue{i}", PlayerType.AI));
+        }
+        return players;
+    }
+
+    private SpectatorInfoView View => _presenter.View!;
+
+    [Fact]
+    public void Blue_takes_the_left_strip_slots_and_red_the_right_each_numbered_from_the_strips_end()
+    {
+        var players = Players(4);
+        var watched = players[0];
+        _presenter.Initialize(watched, players, _chosen.Add, false);
+        Step();
+        Assert.Equal(8, View.IconCount());
+        for (var slot = 0; slot < 8; slot++)
+        {
+            var member = _presenter.MemberModels[slot];
+            Assert.Equal(slot < 4 ? TeamType.Blue : TeamType.Red, member.Target!.TeamType);
+            Assert.Equal(slot < 4, View.Icons[slot].IsLeft);
+        }
+        Assert.Equal(99, View.Icons[1].t.LocalPosition.X - View.Icons[0].t.LocalPosition.X, 1);
+        // The watched Red player's strip is open and its icon selected.
+        Assert.False(View.IsLeftOpen);
+        Assert.Equal(4, View.CurrentIndex);
+        Assert.Equal(105 + 108 * 3, View.BackgroundHeight, 1);
+    }
+
+    [Fact]
+    public void A_battle_of_six_hides_the_last_two_cards()
+    {
+        var players = Players(3);
+        _presenter.Initialize(players[1], players, _chosen.Add, false);
+        Assert.Equal(6, View.IconCount());
+        Assert.True(View.MemberInfoViews[5].SceneObject.ActiveSelf);
+        Assert.False(View.MemberInfoViews[6].SceneObject.ActiveSelf);
+        Assert.False(View.MemberInfoViews[7].SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Tapping_the_watched_icon_toggles_the_details_and_another_switches_the_player()
+    {
+        var players = Players(4);
+        _presenter.Initialize(players[1], players, _chosen.Add, false);
+        Step();
+        Assert.Equal(0, View.CurrentIndex);
+        View.Icons[0].Button.OnClickAction!();
+        Assert.Empty(_chosen);
+        Assert.False(View.IsInfoShown);
+        View.Icons[0].Button.OnClickAction!();
+        Assert.True(View.IsInfoShown);
+
+        View.Icons[5].Button.OnClickAction!();
+        Assert.Equal(5, View.CurrentIndex);
+        var chosen = Assert.Single(_chosen);
+        Assert.Equal(TeamType.Red, chosen.TeamType);
+        Assert.Same(chosen, _presenter.Model!.Target);
+        Assert.True(View.Icons[5].IsSelected);
+        Assert.False(View.Icons[0].IsSelected);
+    }
+
+    [Fact]
+    public void The_all_players_layout_returns_to_the_default_one_at_any_tap()
+    {
+        var players = Players(2);
+        _presenter.Initialize(players[0], players, _chosen.Add, false);
+        View.SetViewType(SpectatorInfoView.ViewType.All);
+        Assert.True(_presenter.IsAllViewType());
+        View.SetViewType(SpectatorInfoView.ViewType.Default);
+        Assert.False(_presenter.IsAllViewType());
+    }
+
+    [Theory]
+    [InlineData(0, 10, 0, 0)]
+    [InlineData(0.4f, 10, 0.04f, 1)]
+    [InlineData(5, 10, 0.5f, 5)]
+    [InlineData(12, 10, 1, 12)]
+    public void Cool_downs_show_the_share_left_and_the_seconds_rounded_up(
+        float current,
+        float max,
+        float rate,
+        int seconds
+    )
+    {
+        Assert.Equal(rate, SpectatorInfoModel.CalcRate(current, max), 3);
+        Assert.Equal(seconds, SpectatorInfoModel.CalcSeconds(current));
+    }
+}

@@ -1,0 +1,488 @@
+using System.Reflection;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
+
+namespace Scenarios.Battle;
+
+/// <summary>
+/// Pictures of the battle HUD from real offline battles of eight, under each rule and for a Blue and a Red own player.
+/// Each picture is a row of <see cref="Moments"/>; they land in <c>artifacts/shots/hud/RULE-TEAM-NAME.png</c>.
+/// </summary>
+public sealed class HudShotTests : Scenario
+{
+    /// <summary>
+    /// One picture: its name, the rule it is taken under ("any" for all three), the own team it needs (null for both),
+    /// what to arrange in the game first, and what must hold in the game before it is taken.
+    /// </summary>
+    public sealed record Moment(string Name, string Rule, TeamType? Team, Action? Arrange, Func<bool> IsReady);
+
+    // Add a row for each picture the HUD needs. Rows run in this order within one battle, so a row may rely on the
+    // ones above it; Arrange and IsReady run inside the game.
+    public static readonly Moment[] Moments =
+    [
+        new("start-ready", "any", null, null, () =>
+            StartState() == GameStartAnimation.State.Ready && StartPhaseIs(GameStartAnimation.Phase.ReadyCutAppear)
+        ),
+        new("start-go", "any", null, null, () => StartState() == GameStartAnimation.State.Go),
+        new("flight", "any", null, null, () => GameManager.IsGameStarted),
+        new("minimap", "any", null, null, MiniMapShows),
+        new("member-marks", "any", null, RaiseAndLowerStats, StatMarksShow),
+        new("flag-markers", "flag", null, null, FlagMarkersShow),
+        new("timer-60", "any", TeamType.Red, () => SetRemaining(61), () => GameManager.GameRemainingTime <= 60),
+        new("timer-30", "any", TeamType.Blue, () => SetRemaining(31), () => GameManager.GameRemainingTime <= 30),
+        new("timer-yellow", "any", TeamType.Blue, null, () => GameManager.GameRemainingTime <= 28),
+        // The yellow stays for the rest of the battle; the clock is given time again for the rows below.
+        new(
+            "cursors",
+            "any",
+            null,
+            () =>
+            {
+                SetRemaining(150);
+                PutEnemiesAhead();
+            },
+            () =>
+                HoldEnemiesAhead()
+                && CursorShows(CursorStateType.Visible, CursorStateType.Lockable, CursorStateType.AttackTargeting)
+        ),
+        new("cursor-locked", "any", null, LockOnNearestEnemy, () =>
+            HoldEnemiesAhead() && CursorShows(CursorStateType.Lockon, CursorStateType.AttackTargetingLockon)
+        ),
+        new("score-board", "any", null, null, () => ScoreBoard() is { View: not null }),
+        new("ball-goal", "ball", null, null, () =>
+            SceneLoader.FindComponents<BallGoalInfoView>().Any(view => view.IsVisible())
+        ),
+        new("edge-icons", "any", null, PutEnemiesAhead, () => EdgeIcons().Count(icon => icon.IsVisible) >= 2),
+        new("lock-on-line", "any", null, LockOnNearestEnemy, () => LockOnLine() is { PrimaryRate: >= 1 }),
+        new("enemy-skill-line", "any", null, AimEnemySkill, () => EnemySkillLines().Any(line => line.PrimaryRate >= 1)),
+        new("own-skill-line", "any", null, AimOwnSkillLine, () => OwnSkillLine() is { PrimaryRate: >= 1 }),
+        new("hit-counter", "any", null, () => Own().ComboCount = 12, () => GameManager.IsGameStarted),
+        // The rows below take longer than the short battle has left: the clock is given time again first.
+        new(
+            "hp-gauges",
+            "any",
+            null,
+            () =>
+            {
+                SetRemaining(150);
+                PutEnemiesAhead();
+            },
+            OtherGaugeShows
+        ),
+        new("damage-number", "any", null, HitNearestEnemy, NumberShows),
+        new("heal-number", "any", null, HealOwnPlayer, NumberShows),
+        new(
+            "hp-low",
+            "any",
+            null,
+            () => Own().Param!.HP = Own().Param!.GetMaxHP() / 8,
+            () => GameManager.IsGameStarted
+        ),
+        new("boost-empty", "any", null, EmptyOwnBoost, () => GameManager.IsGameStarted),
+        new("rate-up", "any", null, RaiseOwnAttack, () => GameManager.IsGameStarted),
+        new("item-badges", "crystal", null, GiveCrystalsAhead, BadgeShows),
+        new("item-badges", "ball", null, GiveCrystalsAhead, BadgeShows),
+        new("goal-notice", "ball", null, () => Own().PlayerResultInfo!.AddBallGoalScoreCount(2), GoalNoticeShows),
+        new("alerts", "crystal", null, ShowAlerts, () => GameManager.IsGameStarted),
+        new("panel", "any", null, null, PanelShows),
+        new("panel-special-full", "any", null, () => Own().Param!.SP = Own().Param!.GetMaxSP(), SpecialGaugeFull),
+        new("training", "any", null, SlideTrainingOut, TrainingCellOut),
+        new("cutin", "any", null, RivalSpecialSkill, CutInShows),
+        // Every kind of banner is pictured by ControlPanelTests; here each rule shows its own in both teams' colours.
+        .. BannerMoments("crystal", NotificationCategoryType.PointLead),
+        .. BannerMoments("flag", NotificationCategoryType.GetMyTeamFlag, NotificationCategoryType.EnemyTeamGoal),
+        .. BannerMoments("ball", NotificationCategoryType.OpenGoal, NotificationCategoryType.GetHighBall),
+        new("death-marker", "any", null, KillNearestEnemy, DeathMarkerShows),
+        new("kill-log", "any", null, KillOwnPlayer, KillLogShows),
+        new("countdown", "any", null, () => SetRemaining(7), () => GameManager.GameRemainingTime <= 6),
+        new("spectator-panel", "any", null, WatchOwnPlayer, () =>
+            SceneLoader.FindComponents<SpectatorInfoView>().Any()
+        ),
+    ];
+
+    [Theory]
+    [InlineData("crystal", TeamType.Blue)]
+    [InlineData("crystal", TeamType.Red)]
+    [InlineData("flag", TeamType.Blue)]
+    [InlineData("flag", TeamType.Red)]
+    [InlineData("ball", TeamType.Blue)]
+    [InlineData("ball", TeamType.Red)]
+    public void The_battle_HUD_is_pictured_under_each_rule_for_each_team(string rule, TeamType team)
+    {
+        using var player = Backend.NewPlayer();
+        OfflineBattleTests.ArriveHome(player);
+        StartBattle(player, rule, team);
+        player.WaitUntil(() => GameUIManager.IsInstance(), "the battle HUD", 90);
+        Assert.Equal(team, player.Read(() => Own().TeamType));
+
+        foreach (var moment in Moments)
+        {
+            if (moment.Rule != "any" && moment.Rule != rule || moment.Team is { } only && only != team)
+                continue;
+            // A row that does not set the clock itself never meets the end of the battle.
+            player.Do(() =>
+            {
+                if (GameManager.IsGameStarted && GameManager.GameRemainingTime < 20)
+                    SetRemaining(150);
+            });
+            if (moment.Arrange is { } arrange)
+                player.Do(arrange);
+            player.WaitUntil(moment.IsReady, moment.Name, 60);
+            player.Shot($"hud/{rule}-{team.ToString().ToLowerInvariant()}-{moment.Name}", after: 0.6f);
+        }
+    }
+
+    [Fact]
+    public void The_control_pad_and_the_battle_menu_answer_the_mouse_and_a_change_of_hand_moves_the_menu()
+    {
+        using var player = Backend.NewPlayer();
+        OfflineBattleTests.ArriveHome(player);
+        StartBattle(player, "crystal", TeamType.Blue);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
+        player.Wait(1);
+
+        // A touch away from the controls draws the pad under the finger.
+        var open = new Vector2(300, 700);
+        player.Press(open).Wait(0.3f);
+        Assert.Equal(ControllerView.State.Idle, player.Read(() => GameUIManager.GetControllerView()!.CurrentState));
+        player.Shot("hud/pad", after: 0.1f);
+        player.Release(open).Wait(0.3f);
+        Assert.Equal(ControllerView.State.Hide, player.Read(() => GameUIManager.GetControllerView()!.CurrentState));
+
+        Assert.True(player.Read(() => TessalyManager.Archive.BattleSetting.IsRightHand));
+        Assert.Equal("LeftRoot", player.Read(() => GameUIManager.GetMenuButton()!.Transform.Parent!.Name));
+        // A new profile has not finished its first-run tutorial, so the battle's menu is the tutorial's.
+        Assert.Equal(MenuType.Tutorial, player.Read(GameManager.GetMenuType));
+        player.Tap("MenuButton").WaitForWindow("TutorialSetting");
+        player.Shot("hud/menu-settings");
+        player.Tap("BattleSetting/RightHand/Buttons/Option0").Wait(0.5f);
+        Assert.False(player.Read(() => TessalyManager.Archive.BattleSetting.IsRightHand));
+        Assert.Equal("RightRoot", player.Read(() => GameUIManager.GetMenuButton()!.Transform.Parent!.Name));
+        player.Shot("hud/menu-left-handed");
+        player.Tap("WindowCloseButton").Wait(0.8f);
+        Assert.False(player.Read(() => WindowManager.IsOpenContent));
+    }
+
+    // The banners a rule raises, one picture each, in the own team's colours.
+    private static IEnumerable<Moment> BannerMoments(string rule, params NotificationCategoryType[] kinds) =>
+        kinds.Select(kind => new Moment(
+            $"banner-{(int)kind:00}-{kind}",
+            rule,
+            null,
+            () => Banner().AddWarningNotificationData("", Own().TeamType, kind),
+            () => Banner().ShowNotificationCategoryType == kind
+        ));
+
+    private static CommonNotificationView Banner() => SceneLoader.FindComponents<CommonNotificationView>().First();
+
+    private static bool PanelShows() =>
+        GameManager.IsGameStarted
+        && SceneLoader.FindComponents<PlayerInfoPresenter>().Any(panel => !panel.IsHide.CurrentValue);
+
+    private static bool SpecialGaugeFull() =>
+        SceneLoader.FindComponents<SpecialSkillView>().Any(view => view.GaugeFill >= 1);
+
+    // The launched battle starts with every task cleared; the column is built again with the level's tasks open.
+    private static void SlideTrainingOut()
+    {
+        var own = Own();
+        var training = BattleUtil.GetTrainingId(own.Param!.GetCharacterId(), BattleLaunch.TRAINING_LEVEL);
+        int[] open =
+        [
+            .. MasterManager.Instance.TrainingMissionTaskMaster.GetFromTrainingId(training).Select(task => task.Id),
+        ];
+        own.Param.PlayerTrainingParameter = new PlayerTrainingParameter(training, open);
+        SceneLoader
+            .FindComponents<TrainingMissionPresenter>()
+            .First()
+            .Initialize(own, TessalyManager.Archive.BattleSetting.IsRightHand);
+        foreach (var cell in SceneLoader.FindComponents<TrainingMissionTaskCellView>())
+            cell.Show();
+    }
+
+    private static bool TrainingCellOut() =>
+        SceneLoader.FindComponents<TrainingMissionTaskCellView>() is { Count: > 0 } cells
+        && cells.All(cell => cell.IsShowed);
+
+    private static void RivalSpecialSkill()
+    {
+        var rival = Enemies().First(enemy => !enemy.IsDead());
+        rival.Param!.SP = rival.Param.GetMaxSP();
+        rival.ApplyForcedAction(rival.SetState(PlayerStateType.SpecialSkill));
+    }
+
+    private static bool CutInShows() =>
+        SceneLoader.FindComponents<SpecialSkillNotificationView>().Any(view => view.IsShown);
+
+    private static void StartBattle(Player player, string rule, TeamType team) =>
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.RuleType = BattleLaunch.ParseRule(rule);
+            BattleLaunch.TryPrepare();
+            var battle = TessalyManager.Archive.BattleInfo!;
+            foreach (var entry in battle.PlayerBattleInfos)
+            {
+                if (team == TeamType.Red)
+                    entry.TeamType = entry.TeamType == TeamType.Blue ? TeamType.Red : TeamType.Blue;
+            }
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+
+    private static PlayerCharacter Own() => ObjectManager.Instance.GetMainPlayer()!;
+
+    private static GameStartAnimation? StartAnimation() =>
+        SceneLoader.FindComponents<GameStartAnimation>().FirstOrDefault();
+
+    private static GameStartAnimation.State StartState() =>
+        StartAnimation()?.AnimState ?? GameStartAnimation.State.None;
+
+    private static bool StartPhaseIs(GameStartAnimation.Phase phase) => StartAnimation()?.CurrentPhase == phase;
+
+    private static void SetRemaining(int seconds) =>
+        GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + seconds;
+
+    private static IEnumerable<PlayerCharacter> Enemies() =>
+        ObjectManager
+            .Instance.GetPlayers()
+            .Where(player => player != null && player.TeamType.IsEnemyTeamType(Own().TeamType));
+
+    // Two enemies in front of the own player's camera, one near and one further off.
+    private static void PutEnemiesAhead()
+    {
+        var main = Own();
+        var forward = main.t.Forward;
+        var side = Vector3.Cross(Vector3.Up, forward).Normalized;
+        var i = 0;
+        foreach (var enemy in Enemies().Take(2))
+        {
+            enemy.t.Position =
+                main.t.Position + forward * (i == 0 ? 9 : 22) + side * (i == 0 ? -2.5f : 3) + Vector3.Up * 1.2f;
+            i++;
+        }
+    }
+
+    // Bots fly off at once: the pictures that need them in front put them back each frame until the picture is taken.
+    private static bool HoldEnemiesAhead()
+    {
+        PutEnemiesAhead();
+        return true;
+    }
+
+    private static void LockOnNearestEnemy()
+    {
+        PutEnemiesAhead();
+        var target = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).First();
+        Own().SetLockOnTarget(target, false, -1, false);
+    }
+
+    private static InGameUIPresenter.Variables Hud() =>
+        SceneLoader.FindComponents<InGameUIPresenter>().First().Presenters;
+
+    private static bool OtherGaugeShows() =>
+        Hud().HpGaugePresenter.OtherViews.Values.Any(view => view.SceneObject.GetComponent<Canvas>()!.Enabled);
+
+    private static bool NumberShows() =>
+        Hud().NumericValuePresenter.ViewManager.Views.Any(view => view.IsPlaying() && view.Alpha > 0.5f);
+
+    private static void Hit(CharacterBase victim, int damage, AttributeRelationType relation)
+    {
+        var hit = victim.LastDamageInfo;
+        (hit.Damage, hit.DisplayDamage, hit.AttributeRelationType) = (damage, damage, relation);
+        hit.ReceiveTime = GameManager.NetworkTime + victim.ObjectId;
+    }
+
+    private static void HitNearestEnemy()
+    {
+        PutEnemiesAhead();
+        var enemy = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).First();
+        Hit(enemy, 1234, AttributeRelationType.Advantage);
+    }
+
+    private static void HealOwnPlayer()
+    {
+        // Queued heals come out a quarter of a second apart, so one of them shows whenever the picture is taken.
+        var own = Own();
+        for (var i = 0; i < 6; i++)
+            own.LastHealInfoList.Enqueue(new HealInfo(own.ObjectId, 150 + 40 * i, HealEffectType.Normal, true));
+    }
+
+    private static void RaiseOwnAttack()
+    {
+        var info = Own().LastConditionInfo;
+        info.Set([new ConditionInfo(ConditionType.AttackRate, 5, default) { EffectValue = 1.2f }]);
+        info.ReceiveTime = GameManager.NetworkTime + 0.5;
+    }
+
+    private static void EmptyOwnBoost()
+    {
+        if (Own().GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal)
+            normal.FailedDash = true;
+        Own().Param!.BoostPoint = 10;
+    }
+
+    // Three crystals to the nearer enemy ahead and two to the farther one, from the slots that nobody holds.
+    private static void GiveCrystalsAhead()
+    {
+        PutEnemiesAhead();
+        var ahead = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).Take(2).ToList();
+        var given = 0;
+        foreach (var item in ItemManager.Instance.GetItemInfos()!)
+        {
+            if (given == 5 || item.OwnerObjectId != ItemManager.NO_OWNER_ID)
+                continue;
+            var holder = ahead[given < 3 ? 0 : ahead.Count - 1];
+            ItemManager.Instance.SetOwnerToPlayer(item.ItemId, holder.ObjectId, holder.t.Position);
+            given++;
+        }
+    }
+
+    private static bool BadgeShows() =>
+        SceneLoader.FindComponents<ItemCountView>().Count(badge => badge.IsShown && badge.CountText != "0") >= 2;
+
+    private static bool GoalNoticeShows() =>
+        SceneLoader
+            .FindComponents<ItemCountView>()
+            .Any(badge =>
+                badge.Transform.FindDescendant("CanvasGroupGoalScoreCount")!.GetComponent<CanvasGroup>()!.Alpha > 0.9f
+            );
+
+    private static TeamScorePresenter? ScoreBoard() =>
+        SceneLoader.FindComponents<TeamScorePresenter>().FirstOrDefault();
+
+    private static IEnumerable<PlayerLookIconView> EdgeIcons() =>
+        GameUIManager.GetPlayerLookIconDic()?.Values ?? Enumerable.Empty<PlayerLookIconView>();
+
+    private static ArrowTargetLine? LockOnLine() =>
+        ArrowManager.Instance.LockOnLines.TryGetValue(Own().ObjectId, out var info) ? info.Line : null;
+
+    private static IEnumerable<ArrowTargetLine> EnemySkillLines() =>
+        ArrowManager
+            .Instance.EnemySkillLines.Values.Select(info => info.Line)
+            .OfType<ArrowTargetLine>()
+            .Where(line => line != null);
+
+    // The nearest enemy aims a skill at the own player from a point beside it, as its aim record would arrive.
+    private static void AimEnemySkill()
+    {
+        PutEnemiesAhead();
+        var enemy = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).First();
+        enemy.ApplyArrowPoint(enemy.ObjectId, Own().ObjectId, enemy.t.Position + enemy.t.Right);
+    }
+
+    private static ArrowTargetLine? OwnSkillLine() =>
+        ArrowManager.Instance.OwnSkillLines.TryGetValue(Own().ObjectId, out var info) ? info.Line : null;
+
+    // A skill's aiming line from the own player to a marker 12 m ahead and a little aside, as a skill's targeting adds it.
+    private static void AimOwnSkillLine()
+    {
+        var main = Own();
+        var marker = new SceneObject("SkillLineMarker").Transform;
+        marker.Position = main.t.Position + main.t.Forward * 12 + main.t.Right * 3;
+        ArrowManager.AddOwnSkillLine(
+            main,
+            marker,
+            main.TeamType,
+            VectorUtil.VECTOR3_INVAILD,
+            ArrowManager.ArrowCurveType.Straight
+        );
+    }
+
+    // The panel of a spectator who watches the own player.
+    private static void WatchOwnPlayer()
+    {
+        ObjectManager.Instance.SetSpectatorPlayer(Own());
+        GameUIManager.InitializeInGameUI(MenuType.SpectatorCustomMatch);
+    }
+
+    private static bool CursorShows(params CursorStateType[] states) =>
+        SceneLoader.FindComponents<CursorView>().Any(cursor => states.Contains(cursor.State));
+
+    private static void ShowAlerts()
+    {
+        var alert = SceneLoader.FindComponents<AlertPresenter>().First();
+        alert.Initialize(Own());
+        // Offline battles have no slow room and no idle timer: the pictures show both marks as they look when on.
+        foreach (var image in alert.Transform.Find("RadiowaveAlertView")!.GetComponentsInChildren<Image>())
+            image.Enabled = true;
+        alert.Transform.Find("NoInputAlertView/Alert")!.SceneObject.SetActive(true);
+    }
+
+    // The forced alerts leave the pictures after theirs.
+    private static void HideAlerts()
+    {
+        var alert = SceneLoader.FindComponents<AlertPresenter>().First();
+        foreach (var image in alert.Transform.Find("RadiowaveAlertView")!.GetComponentsInChildren<Image>())
+            image.Enabled = false;
+        alert.Transform.Find("NoInputAlertView/Alert")!.SceneObject.SetActive(false);
+    }
+
+    private static void Kill(PlayerCharacter victim, CharacterBase attacker, AttackType type)
+    {
+        var damage = new ReceiveDamageInfo
+        {
+            AttackerId = attacker.ObjectId,
+            AttackType = type,
+            ReceiveTime = GameManager.GameElapsedTime,
+        };
+        typeof(CharacterBase).GetProperty(nameof(CharacterBase.LastDamageInfo))!.SetValue(victim, damage);
+        victim.Param!.HP = 0;
+        victim.ApplyDead(damage);
+    }
+
+    private static void KillNearestEnemy()
+    {
+        HideAlerts();
+        PutEnemiesAhead();
+        var enemy = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).First();
+        Kill(enemy, Own(), AttackType.WeaponDirect);
+    }
+
+    private static bool DeathMarkerShows() =>
+        SceneLoader
+            .FindComponents<DeadPointView>()
+            .Any(view => view.IsActive && view.GetComponent<CanvasGroup>()!.Alpha > 0);
+
+    // The field picture is loaded and the own arrow is on it.
+    private static bool MiniMapShows() =>
+        SceneLoader
+            .FindComponents<MiniMapView>()
+            .Any(view =>
+                view.GetMapIcon(Own().GetViewID()) != null
+                && view.FieldLayer.Find("FieldWindow/FieldImage")!.GetComponent<Image>() is { Enabled: true }
+            );
+
+    // The own player's attack raised and a team-mate's speed lowered, as their member icons show.
+    private static void RaiseAndLowerStats()
+    {
+        var main = Own();
+        var mate = ObjectManager.Instance.GetTeamPlayers(main.TeamType)!.First(player => player != main);
+        SetCondition(main, mate, ConditionType.AttackRate, 1.5f);
+        SetCondition(mate, main, ConditionType.SpeedRate, 0.7f);
+    }
+
+    private static void SetCondition(PlayerCharacter target, PlayerCharacter setter, ConditionType type, float value)
+    {
+        var row = new ConditionInfo(type, 30, ConditionTriggerType.Execute, 1, value, SkillType.Invalid, -1, -1)
+        {
+            StartTime = ConditionClock.Now(),
+        };
+        target.ConditionActionCtr!.SetCondition(
+            target.UnpackConditionInfo(900 + (int)type, setter.ObjectId, -1, 0, row)!
+        );
+    }
+
+    private static bool StatMarksShow() =>
+        SceneLoader.FindComponents<MemberIconView>().Count(icon => icon.IsBuffShown || icon.IsDebuffShown) >= 2;
+
+    private static bool FlagMarkersShow() =>
+        SceneLoader.FindComponents<FlagPositionIconView>().Count(view => view.g.ActiveInHierarchy) >= 2;
+
+    private static void KillOwnPlayer() => Kill(Own(), Enemies().First(), AttackType.KickerSkill);
+
+    private static bool KillLogShows() =>
+        SceneLoader.FindComponents<KillLogView>().Any(view => view.GetComponent<CanvasGroup>()!.Alpha > 0.99f);
+}

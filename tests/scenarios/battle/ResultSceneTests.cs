@@ -1,0 +1,232 @@
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
+using MatchType = Tessaly.MatchType;
+
+namespace Scenarios.Battle;
+
+/// <summary>A regular battle played offline against bots, through its result screen and back.</summary>
+public sealed class ResultSceneTests : Scenario
+{
+    private const int CrystalRegularRule = 1;
+
+    [Fact]
+    public void The_result_shows_the_team_the_score_the_members_and_counts_up_the_servers_rewards_which_stay_granted_once()
+    {
+        using var player = Backend.NewPlayer();
+        OfflineBattleTests.ArriveHome(player);
+        FinishTutorial(player);
+        EnterRegularBattle(player);
+        var before = player.Read(() => (TessalyManager.Archive.UserPlayerInfo.Exp, GoodsUtil.GetDiscForceAmount()));
+
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 120);
+        player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 2);
+        player.WaitForScene("ResultScene");
+
+        // The team drops onto the stage, takes its pose while the score spins, and the outcome bursts out.
+        player.Shot("result/announce-drop", after: 1.8f);
+        player.Shot("result/announce-score", after: 2.6f);
+        player.WaitUntil(() => ResultManager.IsSuccessRequest, "the server's answer to the result");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.ResultMemberList, "the member list", 15);
+        player.WaitFor("OkButton");
+        Assert.Equal(4, player.Read(() => ResultManager.ResultInfo.AllyBattleInfos.Count));
+
+        // A stamp from the palette pops up over the own kicker and reaches the stack later.
+        player.Tap("OpenButton").Wait(0.6f);
+        player.Shot("result/member-list-palette", after: 0.4f);
+        // "So close!" suits a draw or a loss; the stamps that also suit a team's result show only among a team.
+        player.Tap("Stamp6050007");
+        player.Shot("result/member-list-stamp", after: 0.5f);
+        player.Tap("ScreenButton").Wait(0.4f);
+
+        player.Tap("OkButton");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.ResultMyDetail, "the own result", 15);
+        player.Shot("result/my-detail-counting", after: 1.3f);
+        player.WaitFor("OkButton");
+        if (player.Read(() => !WindowManager.IsCloseFrame))
+            player.Shot("result/level-up-window", after: 0.6f).Tap("CloseButton");
+        player.Shot("result/my-detail", after: 0.5f);
+        player.Tap("OpenButton").Wait(0.6f);
+        player.Tap("Tab1").Wait(0.8f).Tap("Stamp6050007").Wait(1.2f).Tap("Stamp6050007");
+        player.Tap("ScreenButton").Shot("result/my-detail-stack", after: 0.6f);
+
+        var shown = player.Read(() =>
+        {
+            var info = ResultManager.ResultInfo;
+            return (
+                info.PreExp,
+                info.CurrentExp,
+                info.RewardDiscForceAmount,
+                info.CurrentRankInfo?.BattlePoint ?? -1,
+                info.RewardCapsuleInfo?.CapsuleId ?? 0,
+                GoodsUtil.GetDiscForceAmount()
+            );
+        });
+        Assert.Equal(before.Exp, shown.PreExp);
+        Assert.True(shown.CurrentExp > shown.PreExp, $"experience {shown.PreExp} -> {shown.CurrentExp}");
+        Assert.True(shown.RewardDiscForceAmount > 0, "the disc force gained");
+        Assert.Equal(before.Item2 + shown.RewardDiscForceAmount, shown.Item6);
+        Assert.True(shown.Item5 > 0, "a capsule won");
+
+        var entryId = player.Read(() => s_entryId) ?? "";
+        player.Tap("OkButton").WaitForScene("HomeScene");
+
+        // After a restart the home records bring the same totals; the report sent again adds nothing.
+        player.Quit().Start();
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
+        player.Do(() => SystemManager.Coroutine(NetworkManager.HomeAsync(() => s_home = true)));
+        player.WaitUntil(() => s_home, "the home records");
+        var kept = player.Read(() =>
+            (TessalyManager.Archive.UserPlayerInfo.Exp, TessalyManager.Archive.UserCapsuleListInfo.Count)
+        );
+        Assert.Equal((shown.CurrentExp, 1), kept);
+        player.Do(() =>
+            NetworkManager.SendRequest(
+                new BattleResultRequest(
+                    entryId,
+                    [],
+                    [],
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    [],
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    0,
+                    [],
+                    (_, data) => s_again = [data.userExp, data.userBattleRank.battlePoint, data.battleCount],
+                    null
+                )
+            )
+        );
+        player.WaitUntil(() => s_again is not null, "the repeated report");
+        Assert.Equal([shown.CurrentExp, shown.Item4, 1], player.Read(() => s_again!));
+        Assert.Equal(kept.Exp, player.Read(() => TessalyManager.Archive.UserPlayerInfo.Exp));
+    }
+
+    [Fact]
+    public void A_training_battle_ends_in_its_tasks_and_goes_home()
+    {
+        using var player = Backend.NewPlayer();
+        OfflineBattleTests.ArriveHome(player);
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.TryPrepare();
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 120);
+        player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 2);
+        player.WaitForScene("ResultScene");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.ResultTraining, "the training result", 20);
+        player.WaitFor("OkButton").Shot("result/training", after: 0.5f);
+        player.Tap("OkButton").WaitForScene("HomeScene");
+    }
+
+    // The client's world answers through these; a lambda's captures are copied into it.
+    private static string? s_entryId;
+    private static bool s_started;
+    private static int[]? s_again;
+    private static bool s_home;
+
+    // Regular battles are open once the first-run lessons are done; this player skips them.
+    private void FinishTutorial(Player player)
+    {
+        var userId = player.Read(() => TessalyManager.Archive.UserId);
+        using (
+            var db = new Microsoft.Data.Sqlite.SqliteConnection(
+                $"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}"
+            )
+        )
+        {
+            db.Open();
+            using var command = db.CreateCommand();
+            command.CommandText = "UPDATE Account SET TutorialStatus = $end WHERE UserId = $user";
+            command.Parameters.AddWithValue("$end", (int)TutorialProgressStatus.End);
+            command.Parameters.AddWithValue("$user", userId);
+            Assert.Equal(1, command.ExecuteNonQuery());
+        }
+        player.Do(() => TessalyManager.Archive.TutorialProgressStatus = TutorialProgressStatus.End);
+    }
+
+    private static DisplayType? CurrentDisplay() =>
+        ResultUIManager.IsInstance()
+            ? ResultUIManager.Instance.DisplayManager.CurrentDisplay.OrNull()?.DisplayType
+            : null;
+
+    /// <summary>The launched battle of eight, as a regular match registered with the game server.</summary>
+    private static void EnterRegularBattle(Player player)
+    {
+        var battleId = "offline-" + Guid.NewGuid().ToString("N");
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.TryPrepare();
+            var archive = TessalyManager.Archive;
+            archive.HomeInfo.IsTrainingMode = false;
+            var rule = archive.BattleRuleInfo;
+            rule.MatchType = MatchType.Regular;
+            rule.BattleModeType = BattleModeType.Normal;
+            rule.BattleRuleId = CrystalRegularRule;
+            archive.SetBattleRuleInfo(rule);
+            NetworkManager.SendRequest(
+                new BattleEntryRequest(CrystalRegularRule, [], (_, data) => s_entryId = data.battleEntryId, null)
+            );
+        });
+        player.WaitUntil(() => s_entryId is not null, "the battle entry");
+        player.Do(() =>
+        {
+            var battle = TessalyManager.Archive.BattleInfo!;
+            battle.BattleId = battleId;
+            var own = battle.MyPlayerBattleInfo!;
+            own.BattleEntryId = s_entryId;
+            NetworkManager.SendRequest(
+                new BattleStartRequest(
+                    battleId,
+                    CrystalRegularRule,
+                    [
+                        new RequestBattlePlayer
+                        {
+                            userId = own.UserId ?? "",
+                            battleEntryId = s_entryId!,
+                            teamType = own.TeamType,
+                        },
+                    ],
+                    0,
+                    (_, _) => s_started = true,
+                    null
+                )
+            );
+        });
+        player.WaitUntil(() => s_started, "the battle's start at the game server");
+        player.Do(() => TessalyManager.ChangeScene(SceneType.Game.Name()));
+    }
+}
