@@ -23,36 +23,11 @@ public class NPCSkillParameter : IDamageInfo
         foreach (var row in masters.SkillHealMaster.GetDataFromSkillId(skillId))
             HealInfos.Add(new SkillHealInfo(row.SkillHealType, row.Coefficient));
         foreach (var row in masters.SkillConditionMaster.GetDataFromSkillId(skillId))
-        {
-            Conditions.Add(
-                new ConditionInfo(
-                    row.ConditionType,
-                    row.Duration,
-                    row.TriggerType,
-                    row.Interval,
-                    row.EffectValue,
-                    SkillType.Invalid,
-                    -1,
-                    -1
-                )
-            );
-        }
+            Conditions.Add(AttackRecordUtil.ToConditionInfo(row));
         if (masters.SkillBlowOffMaster.GetDataFromSkillId(skillId) is { } blowOff)
             BlowOffInfo = new BlowOffInfo(blowOff.Distance, blowOff.Speed, blowOff.DirectionType, blowOff.RigorTime);
         if (masters.SkillTrapMaster.GetDataFromSkillId(skillId) is { } trap)
-        {
-            TrapInfo = new TrapInfo(
-                trap.TrapType,
-                trap.Duration,
-                trap.Radius,
-                trap.EffectValue,
-                trap.Interval,
-                trap.ExecuteSeId,
-                trap.EffectPath,
-                trap.ScreenEffectPath,
-                false
-            );
-        }
+            TrapInfo = AttackRecordUtil.ToTrapInfo(trap);
         if (masters.SkillCollisionMaster.Find(row => row.SkillId == skillId) is { } collision)
             CollisionInitInfo = AttackRecordUtil.ToCollisionInfo(collision, 0);
         if (masters.SkillHitMaster.Find(row => row.SkillId == skillId) is { } hit)

@@ -7,6 +7,20 @@ public static class AttackRecordUtil
     public static ConditionInfo ToConditionInfo(ConditionMasterDataBase row) =>
         new(row.ConditionType, row.Duration, row.TriggerType, row.Interval, row.EffectValue, SkillType.Invalid, -1, -1);
 
+    /// <summary>A trap of a skill row, not yet set off by time.</summary>
+    public static TrapInfo ToTrapInfo(TrapMasterDataBase row) =>
+        new(
+            row.TrapType,
+            row.Duration,
+            row.Radius,
+            row.EffectValue,
+            row.Interval,
+            row.ExecuteSeId,
+            row.EffectPath,
+            row.ScreenEffectPath,
+            false
+        );
+
     /// <summary>A shape that keeps its size from start to end.</summary>
     public static CollisionInitializeInfo ToCollisionInfo(CollisionMasterDataBase row, float moveRadius) =>
         new(

@@ -85,38 +85,13 @@ public abstract class SkillParameterBase : IDamageInfo
         foreach (var row in masters.SkillHealMaster.GetDataFromSkillId(skillId))
             HealInfos.Add(new SkillHealInfo(row.SkillHealType, row.Coefficient));
         foreach (var row in masters.SkillConditionMaster.GetDataFromSkillId(skillId))
-        {
-            Conditions.Add(
-                new ConditionInfo(
-                    row.ConditionType,
-                    row.Duration,
-                    row.TriggerType,
-                    row.Interval,
-                    row.EffectValue,
-                    SkillType.Invalid,
-                    -1,
-                    -1
-                )
-            );
-        }
+            Conditions.Add(AttackRecordUtil.ToConditionInfo(row));
         if (masters.SkillBlowOffMaster.GetDataFromSkillId(skillId) is { } blowOff)
             BlowOffInfo = new BlowOffInfo(blowOff.Distance, blowOff.Speed, blowOff.DirectionType, blowOff.RigorTime);
         if (masters.SkillPullInMaster.GetDataFromSkillId(skillId) is { } pullIn)
             PullInInfo = new PullInInfo(pullIn.Speed, pullIn.Distance);
         if (masters.SkillTrapMaster.GetDataFromSkillId(skillId) is { } trap)
-        {
-            TrapInfo = new TrapInfo(
-                trap.TrapType,
-                trap.Duration,
-                trap.Radius,
-                trap.EffectValue,
-                trap.Interval,
-                trap.ExecuteSeId,
-                trap.EffectPath,
-                trap.ScreenEffectPath,
-                false
-            );
-        }
+            TrapInfo = AttackRecordUtil.ToTrapInfo(trap);
     }
 
     public void SetPlayerParameter(PlayerParameter param) => PlayerParameter = param;
