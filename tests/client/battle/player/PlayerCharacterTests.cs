@@ -1,4 +1,5 @@
 using Engine.Graphics;
+using Halyn;
 using Tessaly;
 using Tessaly.Services.Rooms;
 using Tessaly.Wire.Api;
@@ -495,6 +496,48 @@ public sealed class PlayerCharacterTests : PlayerTest
         var victim = Spawn(new Vector3(0, 5, 0), TeamType.Red, "red");
         var swing = new DamageInitializeInfo { AttackType = AttackType.WeaponDirect, AttackerId = attacker.ObjectId };
         Assert.Same(sheet.WeaponAttackParameter.GetInfo(0)!.HitInfo, victim.UnzipDamageInfo(swing).HitInfo);
+    }
+
+    [Fact]
+    public void A_crystal_carrier_is_forced_down_on_its_feet_beside_its_own_guardian_only_on_landable_ground()
+    {
+        var rule = CrystalRuleTests.UseRule(BattleRuleType.Scramble50);
+        var battle = new BattleInfo();
+        battle.GuardianBattleInfo.HP = 100;
+        TessalyManager.Archive.SetBattleInfo(battle);
+        var guardian = new SceneObject("Guardian").AddComponent<NPCGuardian>();
+        guardian.SceneObject.AddComponent<NPCGuardianAI>();
+        var record = new NPCGuardianInitializeInfo(
+            60,
+            NonPlayableCharacterType.Guardian,
+            TeamType.Blue,
+            1,
+            GuardianType.CrystalStock
+        );
+        Run(guardian.InitializeAsync(record));
+        ObjectManager.Instance.AddObject(guardian, record.ObjectId, 0);
+        guardian.t.Position = new Vector3(0, 2, 2);
+        var ground = AddBlock(new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+
+        var player = Spawn(new Vector3(0, 3, 0), TeamType.Blue);
+        player.MoveInfo!.Velocity = 2;
+        var foot = player.ModelCtr!.FootHeight;
+        Assert.True(foot > 0);
+        // At speed 2 the nearest probe ahead is one unit on; the point is the player's standing height there.
+        Assert.Equal(new Vector3(0, foot, 1), rule.FindForceLandingPoint(player));
+
+        // An enemy finds no area here, nor does a carrier more than eight above the guardian's ground.
+        Assert.Equal(
+            VectorUtil.VECTOR3_INVAILD,
+            rule.FindForceLandingPoint(Spawn(new Vector3(0, 3, 0), TeamType.Red, "red"))
+        );
+        player.t.Position = new Vector3(0, 8.5f, 0);
+        Assert.Equal(VectorUtil.VECTOR3_INVAILD, rule.FindForceLandingPoint(player));
+
+        // Ground steeper than 35 degrees takes no landing.
+        player.t.Position = new Vector3(0, 3, 0);
+        ground.SceneObject.Transform.EulerAngles = new Vector3(40, 0, 0);
+        Assert.Equal(VectorUtil.VECTOR3_INVAILD, rule.FindForceLandingPoint(player));
     }
 
     [Fact]
