@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Engine.Platform;
 using Halyn;
 
@@ -56,51 +57,70 @@ public sealed partial class ResultManager
 
     public void SendResult()
     {
+        var report = CreateReport();
+        report.battleEntryId = ResultInfo.MyBattleInfo?.BattleEntryId ?? "";
+        SendReport(
+            new ReportRequest<BattleResultData, BattleResultRequestData, BattleResultResponseData>(
+                ApiPaths.BattleResult,
+                report,
+                (_, data) => CallbackResultSuccess(data)
+            )
+        );
+    }
+
+    /// <summary>The own sheet's values of a battle's report, as the rule counts them.</summary>
+    public BattleResultRequestData CreateReport()
+    {
         var s = Sheet;
         var rule = ResultInfo.RuleType;
+        return new()
+        {
+            teamScoreList = ResultInfo.TeamScore,
+            userScoreList = ResultInfo.UserScore,
+            movingDistance = (int)s.MovingDistance,
+            killCount = s.KillCount,
+            killedCount = s.KilledCount,
+            assistCount = s.AssistCount,
+            killAssistCount = s.KillAssistCount,
+            totalAttackDamage = s.TotalAttackDamage,
+            normalAttackDamage = s.NormalAttackDamage,
+            discAttackDamage = s.DiscAttackDamage,
+            kickerSkillAttackDamage = s.KickerSkillAttackDamage,
+            specialSkillAttackDamage = s.SpecialSkillAttackDamage,
+            weaknessAttackDamage = s.WeaknessAttackDamage,
+            totalReceivedDamage = s.TotalReceivedDamage,
+            hpRecoveryValue = s.HpRecoveryValue,
+            justAvoidCount = s.JustAvoidCount,
+            attributeChangeCount = s.AttributeChangeCount,
+            acquiredCrystalCount = rule == BattleRuleType.Scramble50 ? s.StackedScoreCount : 0,
+            releasedCrystalCount = rule == BattleRuleType.Scramble50 ? s.DropCount : 0,
+            kickerReleasedCrystalCount = s.KickerReleasedCrystalCount,
+            guardianReleasedCrystalCount = s.GuardianReleasedCrystalCount,
+            droppedCrystalCount = s.DroppedCrystalCount,
+            depositCrystalCount = s.DepositCrystalCount,
+            usedKickerSkillCount = s.UsedKickerSkillCount,
+            usedSpecialSkillCount = s.UsedSpecialSkillCount,
+            usedDiscSkillList = GetUsedDiscSkillList(),
+            flagAcquiredCount = rule == BattleRuleType.FlagBattle ? s.StackedScoreCount : 0,
+            flagMovingDistance = s.MoveFlag,
+            enemyFlagDropCount = s.KillFlagCount,
+            enemyFlagHaveTime = s.EnemyFlagHaveTime,
+            flagGoalCount = s.FlagGoalCount,
+            ballShootPoint = s.BallGoalScoreCount,
+            ballAcquiredCount = s.GetBallCount,
+            rapidBallAcquiredCount = s.GetHighBallCount,
+            ballDropCount = s.DropBallCount,
+            rapidBallDropCount = s.DropHighBallCount,
+            battlePlayerSummaryList = CreateBattlePlayerSummaryList(),
+        };
+    }
+
+    private static void SendReport<TData, TRequest, TResponse>(RequestBase<TData, TRequest, TResponse> request)
+        where TData : DataBase<TRequest, TResponse>, new()
+        where TRequest : RequestDataBase, new()
+        where TResponse : ResponseDataBase =>
         NetworkManager.SendRequest(
-            new BattleResultRequest(
-                ResultInfo.MyBattleInfo?.BattleEntryId ?? "",
-                ResultInfo.TeamScore,
-                ResultInfo.UserScore,
-                (int)s.MovingDistance,
-                s.KillCount,
-                s.KilledCount,
-                s.AssistCount,
-                s.KillAssistCount,
-                s.TotalAttackDamage,
-                s.NormalAttackDamage,
-                s.DiscAttackDamage,
-                s.KickerSkillAttackDamage,
-                s.SpecialSkillAttackDamage,
-                s.WeaknessAttackDamage,
-                s.TotalReceivedDamage,
-                s.HpRecoveryValue,
-                s.JustAvoidCount,
-                s.AttributeChangeCount,
-                rule == BattleRuleType.Scramble50 ? s.StackedScoreCount : 0,
-                rule == BattleRuleType.Scramble50 ? s.DropCount : 0,
-                s.KickerReleasedCrystalCount,
-                s.GuardianReleasedCrystalCount,
-                s.DroppedCrystalCount,
-                s.DepositCrystalCount,
-                s.UsedKickerSkillCount,
-                s.UsedSpecialSkillCount,
-                GetUsedDiscSkillList(),
-                rule == BattleRuleType.FlagBattle ? s.StackedScoreCount : 0,
-                s.MoveFlag,
-                s.KillFlagCount,
-                s.EnemyFlagHaveTime,
-                s.FlagGoalCount,
-                s.BallGoalScoreCount,
-                s.GetBallCount,
-                s.GetHighBallCount,
-                s.DropBallCount,
-                s.DropHighBallCount,
-                CreateBattlePlayerSummaryList(),
-                (_, data) => CallbackResultSuccess(data),
-                null
-            ),
+            request,
             blockRaycast: false,
             isHideLoading: true,
             isRetry: true,
@@ -108,7 +128,16 @@ public sealed partial class ResultManager
             isUseCommonCode: false,
             isCheckTotalTime: false
         );
-    }
+
+    /// <summary>A report of the result, sent with its record as filled here; its failures are the network layer's to show.</summary>
+    private sealed class ReportRequest<TData, TRequest, TResponse>(
+        string url,
+        TRequest requestData,
+        Action<HttpRequest, TResponse> onSuccess
+    ) : RequestBase<TData, TRequest, TResponse>(url, requestData, onSuccess, null)
+        where TData : DataBase<TRequest, TResponse>, new()
+        where TRequest : RequestDataBase, new()
+        where TResponse : ResponseDataBase;
 
     /// <summary>Copies the answer into the player's records and the shown result, then saves the archive.</summary>
     public void CallbackResultSuccess(BattleResultResponseData data)
@@ -209,59 +238,21 @@ public sealed partial class ResultManager
         SendCustomResult();
     }
 
+    /// <summary>The custom battle's report carries the same values as a normal one, under the battle's id.</summary>
     public void SendCustomResult()
     {
-        var s = Sheet;
-        var rule = ResultInfo.RuleType;
-        NetworkManager.SendRequest(
-            new CustomBattleResultRequest(
-                Archive.BattleInfo?.BattleId ?? "",
-                ResultInfo.TeamScore,
-                ResultInfo.UserScore,
-                (int)s.MovingDistance,
-                s.KillCount,
-                s.KilledCount,
-                s.AssistCount,
-                s.KillAssistCount,
-                s.TotalAttackDamage,
-                s.NormalAttackDamage,
-                s.DiscAttackDamage,
-                s.KickerSkillAttackDamage,
-                s.SpecialSkillAttackDamage,
-                s.WeaknessAttackDamage,
-                s.TotalReceivedDamage,
-                s.HpRecoveryValue,
-                s.JustAvoidCount,
-                s.AttributeChangeCount,
-                rule == BattleRuleType.Scramble50 ? s.StackedScoreCount : 0,
-                rule == BattleRuleType.Scramble50 ? s.DropCount : 0,
-                s.KickerReleasedCrystalCount,
-                s.GuardianReleasedCrystalCount,
-                s.DroppedCrystalCount,
-                s.DepositCrystalCount,
-                s.UsedKickerSkillCount,
-                s.UsedSpecialSkillCount,
-                GetUsedDiscSkillList(),
-                rule == BattleRuleType.FlagBattle ? s.StackedScoreCount : 0,
-                s.MoveFlag,
-                s.KillFlagCount,
-                s.EnemyFlagHaveTime,
-                s.FlagGoalCount,
-                s.BallGoalScoreCount,
-                s.GetBallCount,
-                s.GetHighBallCount,
-                s.DropBallCount,
-                s.DropHighBallCount,
-                CreateBattlePlayerSummaryList(),
-                (_, _) => _isSuccessRequest = true,
-                null
-            ),
-            blockRaycast: false,
-            isHideLoading: true,
-            isRetry: true,
-            isCheckTimeout: true,
-            isUseCommonCode: false,
-            isCheckTotalTime: false
+        var options = new JsonSerializerOptions { IncludeFields = true };
+        var report = JsonSerializer.Deserialize<CustomBattleResultRequestData>(
+            JsonSerializer.SerializeToUtf8Bytes(CreateReport(), options),
+            options
+        )!;
+        report.customBattleId = Archive.BattleInfo?.BattleId ?? "";
+        SendReport(
+            new ReportRequest<CustomBattleResultData, CustomBattleResultRequestData, CustomBattleResultResponseData>(
+                ApiPaths.CustomBattleResult,
+                report,
+                (_, _) => _isSuccessRequest = true
+            )
         );
     }
 

@@ -44,10 +44,13 @@ public sealed class ResultTrainingDisplay : ResultDisplayBase
             _resultTextImage.Sprite = _resultTextSprites[index];
             _resultTextImage.SetNativeSize();
         }
-        var tasks = Info.MyResultInfo?.PlayerTrainingParameter;
-        List<int> notCleared = [.. tasks?.GetNotClearTrainingMissionTaskIds() ?? []];
-        List<int> firstCleared = [.. tasks?.GetClearTrainingMissionTaskIds() ?? []];
+        // Without the sheet's task records (a battle that counted none) the tasks open before it stay open.
         var kicker = BattleUtil.GetKickerId(false);
+        var tasks = Info.MyResultInfo?.PlayerTrainingParameter;
+        List<int> notCleared = tasks is not { TrainingMissiontaskInfos.Count: > 0 }
+            ? OpenTasks(kicker, Archive.HomeInfo.TrainingLevel)
+            : [.. tasks.GetNotClearTrainingMissionTaskIds()];
+        List<int> firstCleared = [.. tasks?.GetClearTrainingMissionTaskIds() ?? []];
         var training = new UserTrainingInfo(kicker, notCleared, firstCleared);
         var level = Archive.HomeInfo.TrainingLevel - 1;
         _info = level >= 0 && level < training.TrainingInfos.Count ? training.TrainingInfos[level] : null;
@@ -66,6 +69,20 @@ public sealed class ResultTrainingDisplay : ResultDisplayBase
         }
         Archive.TrainingMissionTaskIdListInfo = new TrainingMissionTaskIdListInfo([.. notCleared]);
         _isCompletedEnable = false;
+    }
+
+    /// <summary>The tasks open before the battle: the archived list, or else every task of the level.</summary>
+    private static List<int> OpenTasks(int kickerId, int level)
+    {
+        if (Archive.TrainingMissionTaskIdListInfo.TrainingMissionTaskIdList is { Length: > 0 } open)
+            return [.. open];
+        var masters = MasterManager.Instance;
+        var training = masters
+            .TrainingMaster.GetFromKickerId(kickerId)
+            .FirstOrDefault(row => row.TrainingLevelId == level);
+        return training is null
+            ? []
+            : [.. masters.TrainingMissionTaskMaster.GetFromTrainingId(training.Id).Select(task => task.Id)];
     }
 
     public override void OnEnableStart()

@@ -106,6 +106,23 @@ public sealed class GaugeBattleTests : Scenario
         });
 
         player.Shot($"battle/gauges-crystal-{name}", after: 0.4f);
+
+        // A hit on the own guardian shows in the guardian font of its side.
+        player.Do(() =>
+        {
+            var hit = Guardian(guardianId).LastDamageInfo;
+            (hit.Damage, hit.DisplayDamage) = (480, 480);
+            hit.ReceiveTime = GameManager.NetworkTime + 2;
+        });
+        player.WaitUntil(
+            () =>
+                Hud()!
+                    .NumericValuePresenter.ViewManager.Views.Any(view =>
+                        view.IsPlaying() && view.FontType.GetFontIndex() >= 3
+                    ),
+            "a guardian number"
+        );
+        player.Shot($"battle/gauges-guardian-number-{name}", after: 0.3f);
     }
 
     private static bool IsCovered() =>

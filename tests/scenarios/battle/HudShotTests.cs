@@ -34,11 +34,22 @@ public sealed class HudShotTests : Scenario
         new("timer-60", "any", TeamType.Red, () => SetRemaining(61), () => GameManager.GameRemainingTime <= 60),
         new("timer-30", "any", TeamType.Blue, () => SetRemaining(31), () => GameManager.GameRemainingTime <= 30),
         new("timer-yellow", "any", TeamType.Blue, null, () => GameManager.GameRemainingTime <= 28),
-        new("cursors", "any", null, PutEnemiesAhead, () =>
-            CursorShows(CursorStateType.Visible, CursorStateType.Lockable, CursorStateType.AttackTargeting)
+        // The yellow stays for the rest of the battle; the clock is given time again for the rows below.
+        new(
+            "cursors",
+            "any",
+            null,
+            () =>
+            {
+                SetRemaining(150);
+                PutEnemiesAhead();
+            },
+            () =>
+                HoldEnemiesAhead()
+                && CursorShows(CursorStateType.Visible, CursorStateType.Lockable, CursorStateType.AttackTargeting)
         ),
         new("cursor-locked", "any", null, LockOnNearestEnemy, () =>
-            CursorShows(CursorStateType.Lockon, CursorStateType.AttackTargetingLockon)
+            HoldEnemiesAhead() && CursorShows(CursorStateType.Lockon, CursorStateType.AttackTargetingLockon)
         ),
         new("score-board", "any", null, null, () => ScoreBoard() is { View: not null }),
         new("ball-goal", "ball", null, null, () =>
@@ -47,10 +58,21 @@ public sealed class HudShotTests : Scenario
         new("edge-icons", "any", null, PutEnemiesAhead, () => EdgeIcons().Count(icon => icon.IsVisible) >= 2),
         new("lock-on-line", "any", null, LockOnNearestEnemy, () => LockOnLine() is { PrimaryRate: >= 1 }),
         new("enemy-skill-line", "any", null, AimEnemySkill, () => EnemySkillLines().Any(line => line.PrimaryRate >= 1)),
+        new("own-skill-line", "any", null, AimOwnSkillLine, () => OwnSkillLine() is { PrimaryRate: >= 1 }),
         new("hit-counter", "any", null, () => Own().ComboCount = 12, () => GameManager.IsGameStarted),
-        new("hp-gauges", "any", null, PutEnemiesAhead, OtherGaugeShows),
+        // The rows below take longer than the short battle has left: the clock is given time again first.
+        new(
+            "hp-gauges",
+            "any",
+            null,
+            () =>
+            {
+                SetRemaining(150);
+                PutEnemiesAhead();
+            },
+            OtherGaugeShows
+        ),
         new("damage-number", "any", null, HitNearestEnemy, NumberShows),
-        new("guardian-damage-number", "crystal", null, HitOwnGuardian, NumberShows),
         new("heal-number", "any", null, HealOwnPlayer, NumberShows),
         new(
             "hp-low",
@@ -60,21 +82,19 @@ public sealed class HudShotTests : Scenario
             () => GameManager.IsGameStarted
         ),
         new("boost-empty", "any", null, EmptyOwnBoost, () => GameManager.IsGameStarted),
+        new("rate-up", "any", null, RaiseOwnAttack, () => GameManager.IsGameStarted),
         new("item-badges", "crystal", null, GiveCrystalsAhead, BadgeShows),
         new("item-badges", "ball", null, GiveCrystalsAhead, BadgeShows),
         new("goal-notice", "ball", null, () => Own().PlayerResultInfo!.AddBallGoalScoreCount(2), GoalNoticeShows),
-        new("guardian-gauges", "crystal", null, FaceOwnGuardian, GuardianGaugeShows),
-        new("guardian-gauges", "ball", null, FaceOwnGuardian, GuardianGaugeShows),
-        new("deposit-button", "crystal", null, StandAtOwnGuardian, DepositButtonShows),
         new("alerts", "crystal", null, ShowAlerts, () => GameManager.IsGameStarted),
         new("panel", "any", null, null, PanelShows),
         new("panel-special-full", "any", null, () => Own().Param!.SP = Own().Param!.GetMaxSP(), SpecialGaugeFull),
         new("training", "any", null, SlideTrainingOut, TrainingCellOut),
         new("cutin", "any", null, RivalSpecialSkill, CutInShows),
-        .. BannerMoments("crystal", NotificationCategoryType.GuardianPinch, NotificationCategoryType.PointBehind),
-        .. BannerMoments("flag", NotificationCategoryType.GetMyTeamFlag, NotificationCategoryType.GoToFlagGoal),
-        .. BannerMoments("ball", NotificationCategoryType.OpenGoal, NotificationCategoryType.EnemyTeamGetHighBall),
-        .. BannerMoments("any", NotificationCategoryType.Extension, NotificationCategoryType.Extension),
+        // Every kind of banner is pictured by ControlPanelTests; here each rule shows its own in both teams' colours.
+        .. BannerMoments("crystal", NotificationCategoryType.PointLead),
+        .. BannerMoments("flag", NotificationCategoryType.GetMyTeamFlag, NotificationCategoryType.EnemyTeamGoal),
+        .. BannerMoments("ball", NotificationCategoryType.OpenGoal, NotificationCategoryType.GetHighBall),
         new("death-marker", "any", null, KillNearestEnemy, DeathMarkerShows),
         new("kill-log", "any", null, KillOwnPlayer, KillLogShows),
         new("countdown", "any", null, () => SetRemaining(7), () => GameManager.GameRemainingTime <= 6),
@@ -102,6 +122,12 @@ public sealed class HudShotTests : Scenario
         {
             if (moment.Rule != "any" && moment.Rule != rule || moment.Team is { } only && only != team)
                 continue;
+            // A row that does not set the clock itself never meets the end of the battle.
+            player.Do(() =>
+            {
+                if (GameManager.IsGameStarted && GameManager.GameRemainingTime < 20)
+                    SetRemaining(150);
+            });
             if (moment.Arrange is { } arrange)
                 player.Do(arrange);
             player.WaitUntil(moment.IsReady, moment.Name, 60);
@@ -141,24 +167,14 @@ public sealed class HudShotTests : Scenario
     }
 
     // The banners a rule raises, one picture each, in the own team's colours.
-    private static IEnumerable<Moment> BannerMoments(
-        string rule,
-        NotificationCategoryType first,
-        NotificationCategoryType last
-    )
-    {
-        for (var kind = first; kind <= last; kind++)
-        {
-            var shown = kind;
-            yield return new(
-                $"banner-{(int)shown:00}-{shown}",
-                rule,
-                null,
-                () => Banner().AddWarningNotificationData("", Own().TeamType, shown),
-                () => Banner().ShowNotificationCategoryType == shown
-            );
-        }
-    }
+    private static IEnumerable<Moment> BannerMoments(string rule, params NotificationCategoryType[] kinds) =>
+        kinds.Select(kind => new Moment(
+            $"banner-{(int)kind:00}-{kind}",
+            rule,
+            null,
+            () => Banner().AddWarningNotificationData("", Own().TeamType, kind),
+            () => Banner().ShowNotificationCategoryType == kind
+        ));
 
     private static CommonNotificationView Banner() => SceneLoader.FindComponents<CommonNotificationView>().First();
 
@@ -249,6 +265,13 @@ public sealed class HudShotTests : Scenario
         }
     }
 
+    // Bots fly off at once: the pictures that need them in front put them back each frame until the picture is taken.
+    private static bool HoldEnemiesAhead()
+    {
+        PutEnemiesAhead();
+        return true;
+    }
+
     private static void LockOnNearestEnemy()
     {
         PutEnemiesAhead();
@@ -279,19 +302,19 @@ public sealed class HudShotTests : Scenario
         Hit(enemy, 1234, AttributeRelationType.Advantage);
     }
 
-    private static NPCGuardian OwnGuardian() =>
-        ObjectManager.Instance.GetGuardians().Find(guardian => guardian.TeamType == Own().TeamType)!;
-
-    private static void HitOwnGuardian()
-    {
-        FaceOwnGuardian();
-        Hit(OwnGuardian(), 480, AttributeRelationType.None);
-    }
-
     private static void HealOwnPlayer()
     {
+        // Queued heals come out a quarter of a second apart, so one of them shows whenever the picture is taken.
         var own = Own();
-        own.LastHealInfoList.Enqueue(new HealInfo(own.ObjectId, 350, HealEffectType.Normal, true));
+        for (var i = 0; i < 6; i++)
+            own.LastHealInfoList.Enqueue(new HealInfo(own.ObjectId, 150 + 40 * i, HealEffectType.Normal, true));
+    }
+
+    private static void RaiseOwnAttack()
+    {
+        var info = Own().LastConditionInfo;
+        info.Set([new ConditionInfo(ConditionType.AttackRate, 5, default) { EffectValue = 1.2f }]);
+        info.ReceiveTime = GameManager.NetworkTime + 0.5;
     }
 
     private static void EmptyOwnBoost()
@@ -301,17 +324,17 @@ public sealed class HudShotTests : Scenario
         Own().Param!.BoostPoint = 10;
     }
 
-    // Three crystals to the own player and two to the enemy ahead, from the slots that nobody holds.
+    // Three crystals to the nearer enemy ahead and two to the farther one, from the slots that nobody holds.
     private static void GiveCrystalsAhead()
     {
         PutEnemiesAhead();
-        var enemy = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).First();
-        var (own, given) = (Own(), 0);
+        var ahead = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).Take(2).ToList();
+        var given = 0;
         foreach (var item in ItemManager.Instance.GetItemInfos()!)
         {
             if (given == 5 || item.OwnerObjectId != ItemManager.NO_OWNER_ID)
                 continue;
-            var holder = given < 3 ? own : enemy;
+            var holder = ahead[given < 3 ? 0 : ahead.Count - 1];
             ItemManager.Instance.SetOwnerToPlayer(item.ItemId, holder.ObjectId, holder.t.Position);
             given++;
         }
@@ -326,40 +349,6 @@ public sealed class HudShotTests : Scenario
             .Any(badge =>
                 badge.Transform.FindDescendant("CanvasGroupGoalScoreCount")!.GetComponent<CanvasGroup>()!.Alpha > 0.9f
             );
-
-    // The own player hovers 16 m from its side's guardian and looks at it.
-    private static void FaceOwnGuardian()
-    {
-        var (own, guardian) = (Own(), OwnGuardian());
-        var away = guardian.t.Forward * 16 + Vector3.Up * 3;
-        own.t.Position = guardian.t.Position + away;
-        own.t.Rotation = QuaternionUtil.LookRotation(-away, Vector3.Up);
-    }
-
-    private static bool GuardianGaugeShows() =>
-        Hud()
-            .GuardianHpGaugePresenter.Models.Any(model =>
-                Hud().GuardianHpGaugePresenter.GetView(model.Guardian.ObjectId)?.IsShown == true
-            );
-
-    private static void StandAtOwnGuardian()
-    {
-        var (own, guardian) = (Own(), OwnGuardian());
-        if (own.GetCrystalCount() == 0)
-            GiveCrystalsAhead();
-        // The stand's push would keep the player off it; the picture wants it inside the deposit ring.
-        if (guardian.PushBackCollider != null)
-            guardian.PushBackCollider.Enabled = false;
-        own.t.Position = guardian.t.Position + guardian.t.Forward * 2 + Vector3.Up * 0.6f;
-        own.t.Rotation = QuaternionUtil.LookRotation(-guardian.t.Forward, Vector3.Up);
-    }
-
-    private static bool DepositButtonShows()
-    {
-        if (!Own().IsCurrentState(PlayerStateType.Deposit))
-            StandAtOwnGuardian();
-        return Hud().DepositButtonPresenter.View.IsVisibleButton;
-    }
 
     private static TeamScorePresenter? ScoreBoard() =>
         SceneLoader.FindComponents<TeamScorePresenter>().FirstOrDefault();
@@ -384,6 +373,24 @@ public sealed class HudShotTests : Scenario
         enemy.ApplyArrowPoint(enemy.ObjectId, Own().ObjectId, enemy.t.Position + enemy.t.Right);
     }
 
+    private static ArrowTargetLine? OwnSkillLine() =>
+        ArrowManager.Instance.OwnSkillLines.TryGetValue(Own().ObjectId, out var info) ? info.Line : null;
+
+    // A skill's aiming line from the own player to a marker 12 m ahead and a little aside, as a skill's targeting adds it.
+    private static void AimOwnSkillLine()
+    {
+        var main = Own();
+        var marker = new SceneObject("SkillLineMarker").Transform;
+        marker.Position = main.t.Position + main.t.Forward * 12 + main.t.Right * 3;
+        ArrowManager.AddOwnSkillLine(
+            main,
+            marker,
+            main.TeamType,
+            VectorUtil.VECTOR3_INVAILD,
+            ArrowManager.ArrowCurveType.Straight
+        );
+    }
+
     // The panel of a spectator who watches the own player.
     private static void WatchOwnPlayer()
     {
@@ -404,6 +411,15 @@ public sealed class HudShotTests : Scenario
         alert.Transform.Find("NoInputAlertView/Alert")!.SceneObject.SetActive(true);
     }
 
+    // The forced alerts leave the pictures after theirs.
+    private static void HideAlerts()
+    {
+        var alert = SceneLoader.FindComponents<AlertPresenter>().First();
+        foreach (var image in alert.Transform.Find("RadiowaveAlertView")!.GetComponentsInChildren<Image>())
+            image.Enabled = false;
+        alert.Transform.Find("NoInputAlertView/Alert")!.SceneObject.SetActive(false);
+    }
+
     private static void Kill(PlayerCharacter victim, CharacterBase attacker, AttackType type)
     {
         var damage = new ReceiveDamageInfo
@@ -419,6 +435,7 @@ public sealed class HudShotTests : Scenario
 
     private static void KillNearestEnemy()
     {
+        HideAlerts();
         PutEnemiesAhead();
         var enemy = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).First();
         Kill(enemy, Own(), AttackType.WeaponDirect);
@@ -435,7 +452,7 @@ public sealed class HudShotTests : Scenario
             .FindComponents<MiniMapView>()
             .Any(view =>
                 view.GetMapIcon(Own().GetViewID()) != null
-                && view.FieldLayer.Find("FieldImage")!.GetComponent<Image>() is { Enabled: true }
+                && view.FieldLayer.Find("FieldWindow/FieldImage")!.GetComponent<Image>() is { Enabled: true }
             );
 
     // The own player's attack raised and a team-mate's speed lowered, as their member icons show.

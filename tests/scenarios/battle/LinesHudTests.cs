@@ -5,30 +5,26 @@ using Tessaly.Wire.Rooms;
 
 namespace Scenarios.Battle;
 
-/// <summary>An offline battle in which an enemy comes near: its edge icon locks on and releases the own player.</summary>
+/// <summary>An offline battle in which an enemy comes near: a tap on its edge icon locks on, and a tap on the cancel look releases.</summary>
 public sealed class LinesHudTests : Scenario
 {
     [Fact]
-    public void An_enemys_edge_icon_locks_on_when_pressed_and_releases_when_pressed_again()
+    public void Tapping_an_enemys_edge_icon_locks_on_and_tapping_its_cancel_look_releases()
     {
         using var player = StartBattle("crystal", TeamType.Blue);
         var enemyView = player.Read(() => BringEnemyAhead(20));
         player.WaitUntil(() => Icon(enemyView) is { IsVisible: true }, "the enemy's edge icon", 5);
-        // The icon's own click handler, as its button calls it.
-        player.Do(() => Icon(enemyView)!.OnButtonClick());
-        player.WaitUntil(
-            () => MainPlayer().LockOnTarget?.GetViewID() == enemyView,
-            "the lock-on from the edge icon",
-            5
-        );
+        player.Shot("hud/lines-edge-icon", after: 0.3f);
+        player.Tap(PlayerLookView.ICON_NAME + enemyView + "/Button");
+        player.WaitUntil(() => MainPlayer().LockOnTarget?.GetViewID() == enemyView, "the lock-on by a tap", 5);
         player.Wait(0.6f);
         Assert.True(player.Read(() => ArrowManager.Instance.LockOnLines[MainPlayer().ObjectId].Line != null));
         Assert.True(player.Read(() => Icon(enemyView)!.IsLockOn()));
         Assert.Equal(0, player.Read(() => Icon(enemyView)!.Index));
 
         player.Do(() => BringEnemyAhead(20)).Wait(0.4f);
-        player.Do(() => Icon(enemyView)!.OnButtonClick());
-        player.WaitUntil(() => MainPlayer().LockOnTarget == null, "the release from the edge icon", 5);
+        player.Tap(PlayerLookView.ICON_NAME + enemyView + "/CancelButton");
+        player.WaitUntil(() => MainPlayer().LockOnTarget == null, "the release by a tap", 5);
         player.Wait(0.5f);
         Assert.False(player.Read(() => Icon(enemyView)!.IsLockOn()));
         // The released line breaks and is gone.

@@ -154,10 +154,12 @@ public sealed class FlagPositionIconModel
                     ref _currentCarriedFlagOffsetY,
                     new Vector2(CARRIED_FLAG_OFFSET_WORLD.X, CARRIED_FLAG_OFFSET_WORLD.Y)
                 );
-                _screenPosition.Value = new Vector2(head.X, head.Y);
+                _screenPosition.Value = new Vector2(head.X, head.Y) / FlagPositionIconView.GetPlaneScale();
             }
             else
-                _screenPosition.Value = UIManager.GetWorldToCanvasScreenPosition(Target.Position + worldOffset);
+                _screenPosition.Value =
+                    UIManager.GetWorldToCanvasScreenPosition(Target.Position + worldOffset)
+                    / FlagPositionIconView.GetPlaneScale();
             return;
         }
         var point = Target.Position + worldOffset;
@@ -173,8 +175,7 @@ public sealed class FlagPositionIconModel
     /// <summary>Keeps the markers clear of the enemy edge icons and of the battle menu button.</summary>
     public void UpdateIconPositionPaddingOffsetX()
     {
-        // Pending(hud): GameUIManager.GetPlayerLookIconDic hands over the enemy edge icons to keep clear of.
-        IReadOnlyDictionary<int, PlayerLookIconView>? icons = null;
+        var icons = GameUIManager.IsInstance() ? GameUIManager.GetPlayerLookIconDic() : null;
         var menu = GameUIManager.IsInstance() ? GameUIManager.GetMenuButton() : null;
         if (icons == null || menu == null)
             return;
@@ -184,13 +185,14 @@ public sealed class FlagPositionIconModel
             leftMin = float.MaxValue,
             rightMax = float.MinValue,
             rightMin = float.MaxValue;
+        var scale = FlagPositionIconView.GetPlaneScale();
         foreach (var icon in icons.Values)
         {
             if (icon == null || !icon.IsVisible)
                 continue;
             var slide = Math.Clamp(MathF.Abs(icon.t.LocalPosition.X) / PLAYER_LOOK_ICON_MOVE_DISTAMCE, 0, 1);
             var weight = (1 - slide) * EdgeIconClearance;
-            var y = icon.t.Position.Y;
+            var y = icon.t.Position.Y / scale;
             if (icon.IsRight)
             {
                 rightOffset = MathF.Max(rightOffset, weight);
@@ -204,7 +206,7 @@ public sealed class FlagPositionIconModel
                 leftMin = MathF.Min(leftMin, y - BandHalfHeight);
             }
         }
-        var button = menu.Transform.Position;
+        var button = menu.Transform.Position / scale;
         if (button.X > 0)
             (rightOffset, rightMax, rightMin) = (
                 MenuButtonClearance,

@@ -183,6 +183,16 @@ public sealed class FlagPositionIconView : ComponentBase
 
     private static Sprite? GetSprite(string name) => UIManager.GetSprite(AtlasType.InGame, name);
 
+    /// <summary>
+    /// Half the height of the HUD camera's view in its world units. The markers' margins take the view to span -1 to
+    /// 1 in height, so points of the HUD's world are divided by this before they are measured and multiplied after.
+    /// </summary>
+    public static float GetPlaneScale()
+    {
+        var camera = GameUIManager.IsInstance() ? GameUIManager.GetMainUICamera() : null;
+        return camera != null && camera.OrthographicSize > 0 ? camera.OrthographicSize : 1;
+    }
+
     public void SetVisible(bool isVisible, TeamType iconTeamType)
     {
         g.SetActive(isVisible);
@@ -195,8 +205,9 @@ public sealed class FlagPositionIconView : ComponentBase
     /// <summary>Places the marker inside the screen's margins, at a side edge when its flag is behind the camera.</summary>
     public void SetPosition(Vector3 position, bool isFlagBehind)
     {
+        var scale = GetPlaneScale();
         var menu = GameUIManager.IsInstance() ? GameUIManager.GetMenuButton() : null;
-        var top = menu != null ? menu.Transform.Position.Y : 1 - ICON_POSITION_PADDING_TOP;
+        var top = menu != null ? menu.Transform.Position.Y / scale : 1 - ICON_POSITION_PADDING_TOP;
         var bottom = ICON_POSITION_PADDING_BOTTOM - 1;
         var y = Math.Clamp(position.Y, bottom, top);
         var inRight = _rightPaddingOffsetXEnableMinPositionY < y && y < _rightPaddingOffsetXEnableMaxPositionY;
@@ -226,7 +237,7 @@ public sealed class FlagPositionIconView : ComponentBase
         }
         _isTopMaxPosition = y >= top;
         _isBottomMaxPosition = y <= bottom;
-        t.Position = new Vector3(x, y, t.Position.Z);
+        t.Position = new Vector3(x * scale, y * scale, t.Position.Z);
     }
 
     private bool IsAtEdge => _isRightMaxPosition || _isLeftMaxPosition || _isTopMaxPosition || _isBottomMaxPosition;

@@ -513,20 +513,14 @@ public sealed class MiniMapGoalIconView : MiniMapIconViewBase
     public override void SetScore(int num) { }
 }
 
-/// <summary>A crystal on the field, with a soft glow that may be drawn below the other icons.</summary>
-public sealed class MiniMapCrystalIconView : MiniMapItemIconViewBase
+/// <summary>An item icon with a soft glow, which may be moved below the other icons of its layer.</summary>
+public abstract class MiniMapGlowItemIconView : MiniMapItemIconViewBase
 {
     [Serialized]
-    private Image _image = null!;
+    protected Image _image = null!;
 
     [Serialized]
-    private Image _blur = null!;
-
-    public override void Initialize(TeamType teamType, int itemId)
-    {
-        _image.Color = teamType.GetMinimapItemBlurBaseColor();
-        _blur.Color = teamType.GetMinimapItemBlurColor();
-    }
+    protected Image _blur = null!;
 
     public override void SetPosition(Vector3 position)
     {
@@ -551,17 +545,21 @@ public sealed class MiniMapCrystalIconView : MiniMapItemIconViewBase
     }
 }
 
+/// <summary>A crystal lying on the field, with its glow.</summary>
+public sealed class MiniMapCrystalIconView : MiniMapGlowItemIconView
+{
+    public override void Initialize(TeamType teamType, int itemId)
+    {
+        _image.Color = teamType.GetMinimapItemBlurBaseColor();
+        _blur.Color = teamType.GetMinimapItemBlurColor();
+    }
+}
+
 /// <summary>A ball on the field; low and middle balls have their own look.</summary>
-public sealed class MiniMapBallIconView : MiniMapItemIconViewBase
+public sealed class MiniMapBallIconView : MiniMapGlowItemIconView
 {
     private const string BallSprite = "minimap_scoreball";
     private const string BallBlurSprite = "minimap_scoreball_blur";
-
-    [Serialized]
-    private Image _image = null!;
-
-    [Serialized]
-    private Image _blur = null!;
 
     public override void Initialize(TeamType teamType, int itemId)
     {
@@ -583,28 +581,6 @@ public sealed class MiniMapBallIconView : MiniMapItemIconViewBase
         }
         _image.SetNativeSize();
         _blur.SetNativeSize();
-    }
-
-    public override void SetPosition(Vector3 position)
-    {
-        base.SetPosition(position);
-        _blur.Transform.Position = position;
-    }
-
-    public override bool GetVisible() => _image.Enabled;
-
-    public override void SetVisible(bool visible)
-    {
-        _image.Enabled = visible;
-        _blur.Enabled = visible;
-    }
-
-    public void ResetBlurParent() => _blur.Transform.SetParent(t.Parent, keepWorldPose: true);
-
-    protected override void OnDestroy()
-    {
-        if (_blur != null)
-            _blur.SceneObject.DestroyNow();
     }
 }
 

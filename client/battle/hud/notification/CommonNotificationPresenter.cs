@@ -124,6 +124,28 @@ public sealed class CommonNotificationPresenter : ComponentBase
         );
     }
 
+    /// <summary>A watched player's signal, announced by whose it is: the local player's or an ally's in the local team's colours, an enemy's in the enemy's.</summary>
+    public void BindByRelation(
+        List<IDisposable> bindings,
+        PlayerCommonNotificationModel model,
+        Observable<bool> flag,
+        NotificationCategoryType mine,
+        NotificationCategoryType ally,
+        NotificationCategoryType enemy
+    )
+    {
+        var team = model.Mine.TeamType;
+        BindOnTrue(bindings, flag, () =>
+        {
+            if (model.IsMine)
+                View.AddDefaultNotificationData("", team, mine);
+            else if (model.IsMyTeam)
+                View.AddDefaultNotificationData("", team, ally);
+            else
+                View.AddDefaultNotificationData("", team.GetEnemyTeamType(), enemy);
+        });
+    }
+
     /// <summary>Reacts when a flag becomes true after the subscription, never to the value it has now.</summary>
     public void BindOnTrue(List<IDisposable> bindings, Observable<bool> flag, Action action) =>
         bindings.Add(flag.Skip(1).Where(value => value).Subscribe(_ => action()).AddTo(SceneObject));

@@ -78,6 +78,14 @@ public static class SkillSwipe
         preview.RemoveTargetArea();
     }
 
+    /// <summary>Whether the battle clock has started, the conditions allow skills, and the current state allows them.</summary>
+    public static (bool Enable, bool Condition, bool State) ReadEnable(PlayerCharacter player) =>
+        (
+            !GameManager.IsInstance() || GameManager.GameElapsedTime != 0,
+            EnableSkill(player),
+            PlayerStateSkill.CanExecuteSkill(player.GetCurrentState())
+        );
+
     /// <summary>The hook shows while the held skill aims by stick.</summary>
     public static bool ShouldShowHook(bool isActive, PlayerCharacter? player)
     {

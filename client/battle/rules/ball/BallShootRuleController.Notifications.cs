@@ -32,15 +32,14 @@ public sealed partial class BallShootRuleController
         var team = mine.TeamType;
         var enemy = team.GetEnemyTeamType();
         foreach (var model in variables.PlayerModels)
-            presenter.BindOnTrue(bindings, model.IsGetHighBall, () =>
-            {
-                if (model.IsMine)
-                    view.AddDefaultNotificationData("", team, NotificationCategoryType.GetHighBall);
-                else if (model.IsMyTeam)
-                    view.AddDefaultNotificationData("", team, NotificationCategoryType.MyTeamGetHighBall);
-                else
-                    view.AddDefaultNotificationData("", enemy, NotificationCategoryType.EnemyTeamGetHighBall);
-            });
+            presenter.BindByRelation(
+                bindings,
+                model,
+                model.IsGetHighBall,
+                NotificationCategoryType.GetHighBall,
+                NotificationCategoryType.MyTeamGetHighBall,
+                NotificationCategoryType.EnemyTeamGetHighBall
+            );
         foreach (var model in variables.GuardianModels)
         {
             var isOwn = model.Target.TeamType == team;

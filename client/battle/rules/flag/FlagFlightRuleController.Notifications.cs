@@ -28,15 +28,14 @@ public sealed partial class FlagFlightRuleController
         var enemy = team.GetEnemyTeamType();
         foreach (var model in variables.PlayerModels)
         {
-            presenter.BindOnTrue(bindings, model.IsHaveMyTeamFlag, () =>
-            {
-                if (model.IsMine)
-                    view.AddDefaultNotificationData("", team, NotificationCategoryType.GetMyTeamFlag);
-                else if (model.IsMyTeam)
-                    view.AddDefaultNotificationData("", team, NotificationCategoryType.MyTeamGetMyTeamFlag);
-                else
-                    view.AddDefaultNotificationData("", enemy, NotificationCategoryType.EnemyTeamGetEnemyTeamFlag);
-            });
+            presenter.BindByRelation(
+                bindings,
+                model,
+                model.IsHaveMyTeamFlag,
+                NotificationCategoryType.GetMyTeamFlag,
+                NotificationCategoryType.MyTeamGetMyTeamFlag,
+                NotificationCategoryType.EnemyTeamGetEnemyTeamFlag
+            );
             presenter.BindOnTrue(bindings, model.IsStopped, () =>
             {
                 if (model.IsMyTeam)
@@ -46,15 +45,14 @@ public sealed partial class FlagFlightRuleController
                 else
                     view.AddDefaultNotificationData("", team, NotificationCategoryType.MyTeamGetEnemyTeamFlag);
             });
-            presenter.BindOnTrue(bindings, model.IsFlagGoal, () =>
-            {
-                if (model.IsMine)
-                    view.AddDefaultNotificationData("", team, NotificationCategoryType.Goal);
-                else if (model.IsMyTeam)
-                    view.AddDefaultNotificationData("", team, NotificationCategoryType.MyTeamGoal);
-                else
-                    view.AddDefaultNotificationData("", enemy, NotificationCategoryType.EnemyTeamGoal);
-            });
+            presenter.BindByRelation(
+                bindings,
+                model,
+                model.IsFlagGoal,
+                NotificationCategoryType.Goal,
+                NotificationCategoryType.MyTeamGoal,
+                NotificationCategoryType.EnemyTeamGoal
+            );
         }
         BindExtension(presenter, bindings, variables.GameModel);
     }

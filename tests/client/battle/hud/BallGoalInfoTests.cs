@@ -66,3 +66,27 @@ public sealed class BallGoalInfoTests : PlayerTest
         Assert.False(view.IsNoticePlaying);
     }
 }
+
+/// <summary>The guardian's crystal badge on its real prefab, under a rule that shows guardian crystals and one that does not.</summary>
+public sealed class GuardianItemCountTests : PlayerTest
+{
+    [Theory]
+    [InlineData(BattleRuleType.Scramble50, true)]
+    [InlineData(BattleRuleType.BallShoot, false)]
+    public void The_badge_shows_only_where_the_rule_shows_guardian_crystals(BattleRuleType rule, bool isShown)
+    {
+        new SceneObject("Game").AddComponent<GameManager>();
+        GameManager.Instance.InitializeRuleController(rule);
+        var canvas = RectTransform.Create("Canvas").SceneObject.AddComponent<Canvas>();
+        var template = Resources.Load<GuardianItemCountView>("UI/InGame/lines/score/GuardianItemCount")!;
+        var badge = ResourceManager.Instantiate(template, canvas.Transform);
+        badge.SetTeamColor(TeamType.Red);
+        Assert.Equal(TeamType.Red.GetColor(), badge.ItemFrame.Color);
+        badge.SetActive(true);
+        Assert.Equal(isShown, badge.IsBackgroundShown);
+        Assert.Equal(
+            isShown ? 1 : 0,
+            badge.Transform.Find("CanvasGroupIcon")!.SceneObject.GetComponent<CanvasGroup>()!.Alpha
+        );
+    }
+}

@@ -66,6 +66,24 @@ public sealed class FlagMarkerTests : Models.ModelTest
         Assert.True(_view.IsBottomMaxPosition);
     }
 
+    [Theory]
+    [InlineData(0.2f, 0.775f)]
+    [InlineData(0.29f, 0.775f)]
+    [InlineData(0.32f, 0.9f)]
+    [InlineData(0.05f, 0.9f)]
+    public void Inside_an_edge_icons_band_a_marker_keeps_further_from_that_edge(float y, float x)
+    {
+        // An enemy edge icon standing in place on the right at y 0.2.
+        _view.SetRightIconPositionPaddingOffsetX(0.125f);
+        _view.SetRightPaddingOffsetXEnableMaxPositionY(0.3f);
+        _view.SetRightPaddingOffsetXEnableMinPositionY(0.1f);
+
+        _view.SetPosition(new Vector3(5, y, 0), isFlagBehind: false);
+
+        Assert.Equal(x, _view.t.Position.X, 4);
+        Assert.Equal(y, _view.t.Position.Y, 4);
+    }
+
     [Fact]
     public void At_an_edge_the_arrow_takes_the_hold_gauges_place()
     {

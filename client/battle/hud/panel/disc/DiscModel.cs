@@ -88,9 +88,7 @@ public sealed class DiscModel
             _isEnableCondition.Value = true;
             return;
         }
-        _isEnable.Value = !GameManager.IsInstance() || GameManager.GameElapsedTime != 0;
-        _isEnableCondition.Value = Player!.ConditionActionCtr?.EnableSkill ?? true;
-        _isEnablePlayerState.Value = PlayerStateSkill.CanExecuteSkill(Player.GetCurrentState());
+        (_isEnable.Value, _isEnableCondition.Value, _isEnablePlayerState.Value) = SkillSwipe.ReadEnable(Player!);
         _isEnableArrow.Value = _isEnableCondition.Value && _isEnablePlayerState.Value && _coolTimeRate.Value == 0;
     }
 

@@ -152,18 +152,14 @@ public sealed class DiscView : ComponentBase
     public void SetSilent(bool isSilent)
     {
         IsSilent = isSilent;
-        _silentViewGroup.Alpha = isSilent ? 0 : 1;
-        if (isSilent)
-        {
-            if (_coolTimeRate >= 1)
-                SetIsCoolTimeView(false);
-            else
-                _coolTimeText.Enabled = true;
-            return;
-        }
-        _coolTimeGauge.FillAmount = 1;
-        SetIsCoolTimeView(true);
-        _coolTimeText.Enabled = false;
+        SkillButtonMotion.ApplySilent(
+            _silentViewGroup,
+            _coolTimeGauge,
+            _coolTimeText,
+            isSilent,
+            _coolTimeRate,
+            SetIsCoolTimeView
+        );
     }
 
     /// <summary>Moves the face; once in one zone, the swipe cannot cross into the other before the next press.</summary>
@@ -190,37 +186,20 @@ public sealed class DiscView : ComponentBase
 
     public void PlayExpandAnim(bool active)
     {
-        var scale = active ? EXPAND_SCALE : 1;
-        var glow = ColorUtil.COLOR_WHITE with { A = active ? 0.65f : 0 };
-        _backFlash.Enabled = active;
         _expandSeq?.Kill();
-        _expandSeq = Tween
-            .Sequence()
-            .Insert(0, _surface.TweenScale(scale, 0.1f).SetEase(Ease.OutQuad))
-            .Insert(0, _backFlash.Transform.TweenScale(1 / scale, 0.1f).SetEase(Ease.OutQuad))
-            .Insert(0, _backFlash.TweenColor(glow, 0.2f).SetEase(Ease.OutQuad))
-            .SetTarget(_surface);
+        _expandSeq = SkillButtonMotion.Expand(_surface, _backFlash, active);
     }
 
     public void ResetTransform()
     {
         PlayExpandAnim(false);
-        _surface.LocalPosition = Vector3.Zero;
-        _surface.LocalScale = Vector3.One;
-        _backFlash.Transform.LocalScale = Vector3.One;
+        SkillButtonMotion.Reset(_surface, _backFlash);
     }
 
     public void PlayFlashAnim()
     {
-        var color = _flash.Color;
-        _flash.Enabled = true;
         _flashSeq?.Kill();
-        _flashSeq = Tween
-            .Sequence()
-            .Insert(0, _flash.TweenColor(color with { A = 0.8f }, 0.15f).SetEase(Ease.OutQuad))
-            .Insert(0.15f, _flash.TweenColor(color, 0.1f).SetEase(Ease.InQuad))
-            .OnComplete(() => _flash.Enabled = false)
-            .SetTarget(_flash);
+        _flashSeq = SkillButtonMotion.Flash(_flash, true);
     }
 
     /// <summary>The used disc flies along a curve into the player on screen and fades, then the button comes back.</summary>
@@ -228,16 +207,7 @@ public sealed class DiscView : ComponentBase
     {
         IsUseSkill = true;
         _useSeq?.Kill();
-        _useSeq = Tween
-            .Sequence()
-            .Insert(0, _surface.TweenPositionY(_mineScreenPosition.Y, 0.2f).SetEase(Ease.OutQuad))
-            .Insert(0, _surface.TweenPositionX(_mineScreenPosition.X, 0.2f).SetEase(Ease.InQuad))
-            .Insert(0, _surface.TweenScale(0.15f, 0.2f).SetEase(Ease.InQuad))
-            .Insert(0, _backFlash.Transform.TweenScale(1, 0.2f).SetEase(Ease.OutQuad))
-            .Insert(0, _backFlash.TweenColor(ColorUtil.COLOR_WHITE_ALPHA, 0.2f).SetEase(Ease.OutQuad))
-            .Insert(0.15f, Tween.To(() => 1f, alpha => _canvasGroup.Alpha = alpha, 0, 0.1f).SetTarget(_canvasGroup))
-            .OnComplete(EndUseAnim)
-            .SetTarget(_surface);
+        _useSeq = SkillButtonMotion.Use(_surface, _backFlash, _canvasGroup, _mineScreenPosition, EndUseAnim);
         _coolTimeGauge.Enabled = false;
         _coolTimeText.Enabled = false;
     }

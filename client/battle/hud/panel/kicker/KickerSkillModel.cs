@@ -86,9 +86,7 @@ public sealed class KickerSkillModel
             _isEnableCondition.Value = true;
             return;
         }
-        _isEnable.Value = !GameManager.IsInstance() || GameManager.GameElapsedTime != 0;
-        _isEnableCondition.Value = Mine!.ConditionActionCtr?.EnableSkill ?? true;
-        _isEnablePlayerState.Value = PlayerStateSkill.CanExecuteSkill(Mine.GetCurrentState());
+        (_isEnable.Value, _isEnableCondition.Value, _isEnablePlayerState.Value) = SkillSwipe.ReadEnable(Mine!);
         _isEnableArrow.Value = _isEnableCondition.Value && _isEnablePlayerState.Value && _coolTimeRate.Value == 0;
     }
 

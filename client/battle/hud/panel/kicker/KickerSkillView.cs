@@ -100,13 +100,8 @@ public sealed class KickerSkillView : ComponentBase
 
     public void PlayFlashAnim()
     {
-        var color = _flash.Color;
         _flashSeq?.Kill();
-        _flashSeq = Tween
-            .Sequence()
-            .Insert(0, _flash.TweenColor(color with { A = 0.8f }, 0.15f).SetEase(Ease.OutQuad))
-            .Insert(0.15f, _flash.TweenColor(color, 0.1f).SetEase(Ease.InQuad))
-            .SetTarget(_flash);
+        _flashSeq = SkillButtonMotion.Flash(_flash, false);
     }
 
     public void SetIsCoolTimeView(bool enable)
@@ -140,56 +135,33 @@ public sealed class KickerSkillView : ComponentBase
     public void SetSilent(bool isSilent)
     {
         IsSilent = isSilent;
-        _silentViewGroup.Alpha = isSilent ? 0 : 1;
-        if (isSilent)
-        {
-            if (_coolTimeRate >= 1)
-                SetIsCoolTimeView(false);
-            else
-                _coolTimeText.Enabled = true;
-            return;
-        }
-        _coolTimeGauge.FillAmount = 1;
-        SetIsCoolTimeView(true);
-        _coolTimeText.Enabled = false;
+        SkillButtonMotion.ApplySilent(
+            _silentViewGroup,
+            _coolTimeGauge,
+            _coolTimeText,
+            isSilent,
+            _coolTimeRate,
+            SetIsCoolTimeView
+        );
     }
 
     public void PlayExpandAnim(bool active)
     {
-        var scale = active ? DiscView.EXPAND_SCALE : 1;
-        var glow = ColorUtil.COLOR_WHITE with { A = active ? 0.65f : 0 };
-        _backFlash.Enabled = active;
         _expandSeq?.Kill();
-        _expandSeq = Tween
-            .Sequence()
-            .Insert(0, _root.TweenScale(scale, 0.1f).SetEase(Ease.OutQuad))
-            .Insert(0, _backFlash.Transform.TweenScale(1 / scale, 0.1f).SetEase(Ease.OutQuad))
-            .Insert(0, _backFlash.TweenColor(glow, 0.2f).SetEase(Ease.OutQuad))
-            .SetTarget(_root);
+        _expandSeq = SkillButtonMotion.Expand(_root, _backFlash, active);
     }
 
     public void ResetTransform()
     {
         PlayExpandAnim(false);
-        _root.LocalPosition = Vector3.Zero;
-        _root.LocalScale = Vector3.One;
-        _backFlash.Transform.LocalScale = Vector3.One;
+        SkillButtonMotion.Reset(_root, _backFlash);
     }
 
     public void PlayUseAnim()
     {
         IsUse = true;
         _useSeq?.Kill();
-        _useSeq = Tween
-            .Sequence()
-            .Insert(0, _root.TweenPositionY(_mineScreenPosition.Y, 0.2f).SetEase(Ease.OutQuad))
-            .Insert(0, _root.TweenPositionX(_mineScreenPosition.X, 0.2f).SetEase(Ease.InQuad))
-            .Insert(0, _root.TweenScale(0.15f, 0.2f).SetEase(Ease.InQuad))
-            .Insert(0, _backFlash.Transform.TweenScale(1, 0.2f).SetEase(Ease.OutQuad))
-            .Insert(0, _backFlash.TweenColor(ColorUtil.COLOR_WHITE_ALPHA, 0.2f).SetEase(Ease.OutQuad))
-            .Insert(0.15f, Tween.To(() => 1f, alpha => _canvasGroup.Alpha = alpha, 0, 0.1f).SetTarget(_canvasGroup))
-            .OnComplete(EndUseAnim)
-            .SetTarget(_root);
+        _useSeq = SkillButtonMotion.Use(_root, _backFlash, _canvasGroup, _mineScreenPosition, EndUseAnim);
         _coolTimeGauge.Enabled = false;
         _coolTimeText.Enabled = false;
     }
