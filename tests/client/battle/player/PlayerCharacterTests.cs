@@ -3,6 +3,7 @@ using Halyn;
 using Tessaly;
 using Tessaly.Services.Rooms;
 using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
 
 namespace Client.Tests.Battle.Player;
 
@@ -541,6 +542,50 @@ public sealed class PlayerCharacterTests : PlayerTest
     }
 
     [Fact]
+    public void Knocking_away_the_carrier_of_its_own_flag_counts_a_flag_drop_for_the_attacker_only_while_it_carries()
+    {
+        var info = BattleUtil.CreateDefaultBattleRuleInfo();
+        info.BattleRuleType = BattleRuleType.FlagBattle;
+        info.BattleRuleId = 2;
+        TessalyManager.Archive.SetBattleRuleInfo(info);
+        var rule = CrystalRuleTests.UseRule(BattleRuleType.FlagBattle);
+        Run(ItemManager.Instance.BeginAsync());
+        var victim = Spawn(new Vector3(0, 5, 0), TeamType.Red, "red");
+        var attacker = Spawn(new Vector3(0, 5, -3), TeamType.Blue);
+        attacker.ActionCounter.SetActive(true);
+        var items = ItemManager.Instance;
+        items.CreateItemKeys(2);
+        items.CallbackRoomPropertiesUpdate(
+            rule.GetItemInitializeProperties(items.ItemKeys, [new(0, 0, -80), new(0, 0, 80)], new Vector3[2], 2)!
+        );
+        // Slot 1 is the Red flag: its carrier is the Red victim.
+        void Carry(PlayerCharacter? holder) =>
+            items.CallbackRoomPropertiesUpdate(
+                new()
+                {
+                    [items.GetItemKey(1, ItemInitializeInfo.Index.ItemId)] = 1,
+                    [items.GetItemKey(1, ItemInitializeInfo.Index.OwnerObjectId)] = holder?.ObjectId ?? 0,
+                    [SkeinUtil.PROPERTY_ROOM_ITEM_STATE] = (int)SkeinItemStateType.Refresh,
+                    [SkeinUtil.PROPERTY_ROOM_ITEM_SUB_STATE] = (int)SkeinItemSubStateType.PlayerOwner,
+                }
+            );
+        Carry(victim);
+        Assert.True(items.IsHaveTeamTypeItem(victim.ObjectId, TeamType.Red));
+        // What a blow-off or a pull-in of the victim counts, on the attacker's client.
+        var knock = new DamageInfo(10, attacker.ObjectId);
+        victim.ApplyKnockAwayStatistics(knock, true);
+        victim.ApplyKnockAwayStatistics(knock, false);
+        Assert.Equal(2, attacker.PlayerResultInfo!.KillFlagCount);
+        Assert.Equal(2, attacker.ActionCounter.GetCount(PlayerActionDataType.EnemyFlagDropCount));
+
+        // Without the flag, or by an attacker that is not a player, a knock-away counts nothing.
+        victim.ApplyKnockAwayStatistics(new DamageInfo(10, -1000), true);
+        Carry(null);
+        victim.ApplyKnockAwayStatistics(knock, true);
+        Assert.Equal(2, attacker.PlayerResultInfo.KillFlagCount);
+    }
+
+    [Fact]
     public void Changed_shadow_settings_reach_the_players_already_in_the_battle()
     {
         var player = Spawn(new Vector3(0, 5, 0));
@@ -556,12 +601,17 @@ public sealed class PlayerCharacterTests : PlayerTest
         Assert.All(renderers, renderer => Assert.True(renderer.CastsShadows));
     }
 
-    private static DamageInitializeInfo Hit(PlayerCharacter attacker, int damage) =>
+    private static DamageInitializeInfo Hit(
+        PlayerCharacter attacker,
+        int damage,
+        AttackType type = AttackType.Skill,
+        int index = 0
+    ) =>
         new()
         {
-            AttackType = AttackType.Skill,
+            AttackType = type,
             AttackerId = attacker.ObjectId,
-            AttackIndex = 0,
+            AttackIndex = index,
             GroupId = -1,
             Damage = damage,
             CollisionId = -1,
