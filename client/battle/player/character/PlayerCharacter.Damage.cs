@@ -372,6 +372,7 @@ public sealed partial class PlayerCharacter
         }
         if (TessalyManager.Archive.BattleRuleInfo.BattleRuleType == BattleRuleType.FlagBattle)
             _disenableItemGetTime = 1;
+        ApplyKnockAwayStatistics(damage, true);
         var entrained = damage.BlowOffInfo.IsEntrainedBlowOff && !HasCondition(ConditionType.BlowoffCollider);
         ApplyForcedAction(entrained ? PlayerStateType.Entrained : PlayerStateType.BlowOff);
     }
@@ -384,6 +385,8 @@ public sealed partial class PlayerCharacter
             return;
         if (TessalyManager.Archive.BattleRuleInfo.BattleRuleType == BattleRuleType.FlagBattle)
             _disenableItemGetTime = 1;
+        if (!IsDead())
+            ApplyKnockAwayStatistics(damage, false);
         ApplyForcedAction(PlayerStateType.PullIn);
     }
 

@@ -97,6 +97,35 @@ public sealed partial class PlayerCharacter
             );
     }
 
+    /// <summary>
+    /// What a knock-away makes the victim lose counts for its attacker, on the attacker's own client: the balls a
+    /// blow-off shakes loose in the ball battle, and the own flag that a blow-off or pull-in takes from its carrier.
+    /// </summary>
+    internal void ApplyKnockAwayStatistics(DamageInfo damage, bool isBlowOff)
+    {
+        if (
+            CombatWorld.GetCharacterFromObjectId(damage.AttackerId) is not PlayerCharacter attacker
+            || !attacker.IsMine()
+            || attacker.PlayerResultInfo is not { } sheet
+        )
+            return;
+        var rule = TessalyManager.Archive.BattleRuleInfo.BattleRuleType;
+        if (isBlowOff && rule == BattleRuleType.BallShoot && GetCrystalCount() is var balls and > 0)
+        {
+            sheet.AddDropCount(balls);
+            BallShootRuleController.UpdateDropBallCount(sheet, ObjectId);
+        }
+        else if (
+            rule == BattleRuleType.FlagBattle
+            && ItemManager.IsInstance()
+            && ItemManager.Instance.IsHaveTeamTypeItem(ObjectId, TeamType)
+        )
+        {
+            sheet.AddKillFlagCount();
+            attacker.ActionCounter.AddCount(PlayerActionDataType.EnemyFlagDropCount, 1);
+        }
+    }
+
     /// <summary>The main player of a one-shot kill, as killer or victim, feels it: a shake and the killer's team's dark flash.</summary>
     private static void PlayOneShotKillCamera(PlayerCharacter main, PlayerCharacter killer)
     {

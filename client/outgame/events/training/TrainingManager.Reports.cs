@@ -18,11 +18,15 @@ public sealed partial class TrainingManager
             AddTrainingCount(TrainingMissionType.DiscSkillKill, 1, killer, null);
         var isTrapDisc =
             type == AttackType.Skill
-            && killer.Param?.DeckParameter.GetSkillParameter(damage.AttackIndex)?.GetSkillCategoryType()
-                == SkillCategoryType.Trap;
+            && killer.Param?.DeckParameter.GetSkillParameter(damage.AttackIndex)?.GetSkillActionType()
+                == SkillActionType.Trap;
         if (isTrapDamage || isTrapDisc)
             AddTrainingCount(TrainingMissionType.TrapSkillKill, 1, killer, null);
-        if (killer.IsCurrentState(PlayerStateType.SpecialSkill))
+        // The special skill's phase can outlast its state: a buff of the user's own, a condition on the enemy.
+        if (
+            killer.GetStateRoutine(PlayerStateType.SpecialSkill) is PlayerStateSpecialSkill special
+            && special.IsSpecialSkillState()
+        )
             AddTrainingCount(TrainingMissionType.SpecialSkillUsingKill, 1, killer, null);
         ReportStopped(killer, victim);
     }

@@ -1,7 +1,9 @@
 using Engine.Graphics;
+using Halyn;
 using Tessaly;
 using Tessaly.Services.Rooms;
 using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
 
 namespace Client.Tests.Battle.Player;
 
@@ -498,6 +500,92 @@ public sealed class PlayerCharacterTests : PlayerTest
     }
 
     [Fact]
+    public void A_crystal_carrier_is_forced_down_on_its_feet_beside_its_own_guardian_only_on_landable_ground()
+    {
+        var rule = CrystalRuleTests.UseRule(BattleRuleType.Scramble50);
+        var battle = new BattleInfo();
+        battle.GuardianBattleInfo.HP = 100;
+        TessalyManager.Archive.SetBattleInfo(battle);
+        var guardian = new SceneObject("Guardian").AddComponent<NPCGuardian>();
+        guardian.SceneObject.AddComponent<NPCGuardianAI>();
+        var record = new NPCGuardianInitializeInfo(
+            60,
+            NonPlayableCharacterType.Guardian,
+            TeamType.Blue,
+            1,
+            GuardianType.CrystalStock
+        );
+        Run(guardian.InitializeAsync(record));
+        ObjectManager.Instance.AddObject(guardian, record.ObjectId, 0);
+        guardian.t.Position = new Vector3(0, 2, 2);
+        var ground = AddBlock(new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+
+        var player = Spawn(new Vector3(0, 3, 0), TeamType.Blue);
+        player.MoveInfo!.Velocity = 2;
+        var foot = player.ModelCtr!.FootHeight;
+        Assert.True(foot > 0);
+        // At speed 2 the nearest probe ahead is one unit on; the point is the player's standing height there.
+        Assert.Equal(new Vector3(0, foot, 1), rule.FindForceLandingPoint(player));
+
+        // An enemy finds no area here, nor does a carrier more than eight above the guardian's ground.
+        Assert.Equal(
+            VectorUtil.VECTOR3_INVAILD,
+            rule.FindForceLandingPoint(Spawn(new Vector3(0, 3, 0), TeamType.Red, "red"))
+        );
+        player.t.Position = new Vector3(0, 8.5f, 0);
+        Assert.Equal(VectorUtil.VECTOR3_INVAILD, rule.FindForceLandingPoint(player));
+
+        // Ground steeper than 35 degrees takes no landing.
+        player.t.Position = new Vector3(0, 3, 0);
+        ground.SceneObject.Transform.EulerAngles = new Vector3(40, 0, 0);
+        Assert.Equal(VectorUtil.VECTOR3_INVAILD, rule.FindForceLandingPoint(player));
+    }
+
+    [Fact]
+    public void Knocking_away_the_carrier_of_its_own_flag_counts_a_flag_drop_for_the_attacker_only_while_it_carries()
+    {
+        var info = BattleUtil.CreateDefaultBattleRuleInfo();
+        info.BattleRuleType = BattleRuleType.FlagBattle;
+        info.BattleRuleId = 2;
+        TessalyManager.Archive.SetBattleRuleInfo(info);
+        var rule = CrystalRuleTests.UseRule(BattleRuleType.FlagBattle);
+        Run(ItemManager.Instance.BeginAsync());
+        var victim = Spawn(new Vector3(0, 5, 0), TeamType.Red, "red");
+        var attacker = Spawn(new Vector3(0, 5, -3), TeamType.Blue);
+        attacker.ActionCounter.SetActive(true);
+        var items = ItemManager.Instance;
+        items.CreateItemKeys(2);
+        items.CallbackRoomPropertiesUpdate(
+            rule.GetItemInitializeProperties(items.ItemKeys, [new(0, 0, -80), new(0, 0, 80)], new Vector3[2], 2)!
+        );
+        // Slot 1 is the Red flag: its carrier is the Red victim.
+        void Carry(PlayerCharacter? holder) =>
+            items.CallbackRoomPropertiesUpdate(
+                new()
+                {
+                    [items.GetItemKey(1, ItemInitializeInfo.Index.ItemId)] = 1,
+                    [items.GetItemKey(1, ItemInitializeInfo.Index.OwnerObjectId)] = holder?.ObjectId ?? 0,
+                    [SkeinUtil.PROPERTY_ROOM_ITEM_STATE] = (int)SkeinItemStateType.Refresh,
+                    [SkeinUtil.PROPERTY_ROOM_ITEM_SUB_STATE] = (int)SkeinItemSubStateType.PlayerOwner,
+                }
+            );
+        Carry(victim);
+        Assert.True(items.IsHaveTeamTypeItem(victim.ObjectId, TeamType.Red));
+        // What a blow-off or a pull-in of the victim counts, on the attacker's client.
+        var knock = new DamageInfo(10, attacker.ObjectId);
+        victim.ApplyKnockAwayStatistics(knock, true);
+        victim.ApplyKnockAwayStatistics(knock, false);
+        Assert.Equal(2, attacker.PlayerResultInfo!.KillFlagCount);
+        Assert.Equal(2, attacker.ActionCounter.GetCount(PlayerActionDataType.EnemyFlagDropCount));
+
+        // Without the flag, or by an attacker that is not a player, a knock-away counts nothing.
+        victim.ApplyKnockAwayStatistics(new DamageInfo(10, -1000), true);
+        Carry(null);
+        victim.ApplyKnockAwayStatistics(knock, true);
+        Assert.Equal(2, attacker.PlayerResultInfo.KillFlagCount);
+    }
+
+    [Fact]
     public void Changed_shadow_settings_reach_the_players_already_in_the_battle()
     {
         var player = Spawn(new Vector3(0, 5, 0));
@@ -513,12 +601,17 @@ public sealed class PlayerCharacterTests : PlayerTest
         Assert.All(renderers, renderer => Assert.True(renderer.CastsShadows));
     }
 
-    private static DamageInitializeInfo Hit(PlayerCharacter attacker, int damage) =>
+    private static DamageInitializeInfo Hit(
+        PlayerCharacter attacker,
+        int damage,
+        AttackType type = AttackType.Skill,
+        int index = 0
+    ) =>
         new()
         {
-            AttackType = AttackType.Skill,
+            AttackType = type,
             AttackerId = attacker.ObjectId,
-            AttackIndex = 0,
+            AttackIndex = index,
             GroupId = -1,
             Damage = damage,
             CollisionId = -1,
