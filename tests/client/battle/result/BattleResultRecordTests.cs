@@ -115,7 +115,9 @@ public sealed class BattleResultRecordTests
         var flipped = (byte[])good.Clone();
         flipped[12] ^= 0xFF;
         // A map naming a field that the record does not have.
-        var foreign = D2CManager.GZipCompressFromBytes(MsgPackUtil.Pack(new Dictionary<string, int> { ["_speed"] = 1 }));
+        var foreign = D2CManager.GZipCompressFromBytes(
+            MsgPackUtil.Pack(new Dictionary<string, int> { ["_speed"] = 1 })
+        );
 
         foreach (var bytes in new[] { null, [], [1, 2, 3], truncated, flipped, foreign })
             Assert.Null(SkeinUtil.GetRoomBattleResultInfo(bytes, TeamType.Blue));
