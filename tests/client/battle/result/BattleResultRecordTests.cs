@@ -123,3 +123,71 @@ public sealed class BattleResultRecordTests
             Assert.Null(SkeinUtil.GetRoomBattleResultInfo(bytes, TeamType.Blue));
     }
 }
+
+/// <summary>The scores that go to the game server are ordered from the own side.</summary>
+public sealed class ResultReportOrderTests : IDisposable
+{
+    private readonly ArchiveData _archive = TessalyManager.Archive;
+    private readonly SceneObject _root = new("Result");
+
+    public void Dispose()
+    {
+        TessalyManager.Archive = _archive;
+        _root.Destroy();
+    }
+
+    [Fact]
+    public void Team_and_user_scores_go_own_side_first_and_a_player_without_a_score_gets_an_empty_one()
+    {
+        var record = new BattleResultArchiveInfo(TeamType.Blue)
+        {
+            TeamScore =
+            [
+                new RequestTeamScore
+                {
+                    teamType = TeamType.Red,
+                    score = 4,
+                    latestGoalTimeSecond = 90,
+                },
+                new RequestTeamScore
+                {
+                    teamType = TeamType.Blue,
+                    score = 6,
+                    upsetScoreDifference = 3,
+                },
+            ],
+            UserScore =
+            [
+                new RequestUserScore { userId = "rival", score = 10 },
+                new RequestUserScore
+                {
+                    userId = "me",
+                    score = 30,
+                    mvpFlag = true,
+                },
+            ],
+        };
+        TessalyManager.Archive = new ArchiveData { BattleResultInfo = record, UserId = "me" };
+        var info = ResultManager.ResultInfo;
+        info.MyBattleInfo = new PlayerBattleInfo { UserId = "me", TeamType = TeamType.Blue };
+        info.AllyBattleInfos = [info.MyBattleInfo, new PlayerBattleInfo { UserId = "mate", TeamType = TeamType.Blue }];
+        info.EnemyBattleInfos = [new PlayerBattleInfo { UserId = "rival", TeamType = TeamType.Red }];
+        info.AllyResultInfos = [new PlayerResultInfo("me"), new PlayerResultInfo("mate")];
+        info.EnemyResultInfos = [new PlayerResultInfo("rival")];
+        var manager = _root.AddComponent<ResultManager>();
+
+        var teams = manager.CreateTeamScoreList();
+        Assert.Equal(
+            [(TeamType.Blue, 6, 3, 0), (TeamType.Red, 4, 0, 90)],
+            teams.Select(t => (t.teamType, t.score, t.upsetScoreDifference, t.latestGoalTimeSecond))
+        );
+        Assert.DoesNotContain(teams, copy => record.TeamScore.Contains(copy));
+
+        var users = manager.CreateUserScoreList();
+        Assert.Equal(
+            [("me", 30, true), ("", 0, false), ("rival", 10, false)],
+            users.Select(u => (u.userId, u.score, u.mvpFlag))
+        );
+        Assert.Equal(["mate", "rival"], manager.GetUserIdList());
+    }
+}
