@@ -212,14 +212,23 @@ public sealed partial class ResultManager
     public void UpdateIsShowHeaderLevelUpReward(float beforeUserExpRate)
     {
         var info = ResultInfo;
-        var after = Archive.UserPlayerInfo.ExpProgress;
         if (
-            info.PreLevel < info.CurrentLevel
-            || (info.CurrentLevel is >= 11 and <= 20 && beforeUserExpRate < 0.5f && after >= 0.5f)
-            || (info.CurrentLevel is >= 21 and <= 999 && MathF.Floor(beforeUserExpRate * 4) < MathF.Floor(after * 4))
+            IsHeaderLevelUpRewardDue(
+                info.PreLevel,
+                info.CurrentLevel,
+                beforeUserExpRate,
+                Archive.UserPlayerInfo.ExpProgress
+            )
         )
             Archive.IsShowHeaderLevelUpReward = true;
     }
+
+    /// <param name="before">The progress within the level before the battle, 0 to 1.</param>
+    /// <param name="after">The progress within the current level after it.</param>
+    public static bool IsHeaderLevelUpRewardDue(int preLevel, int currentLevel, float before, float after) =>
+        preLevel < currentLevel
+        || (currentLevel is >= 11 and <= 20 && before < 0.5f && after >= 0.5f)
+        || (currentLevel is >= 21 and <= 999 && MathF.Floor(before * 4) < MathF.Floor(after * 4));
 
     public IEnumerator CustomResultAsync(List<string> userIdList)
     {

@@ -130,6 +130,25 @@ public sealed class ResultRulesTests
         Assert.Equal(expected, ResultManager.GainedDiscForce(received, 3020001, held));
     }
 
+    [Theory]
+    [InlineData(4, 5, 0.9f, 0.1f, true)] // any level gained
+    [InlineData(5, 5, 0.1f, 0.9f, false)] // below level 11 progress alone never counts
+    [InlineData(15, 15, 0.4f, 0.6f, true)] // half of a level from 11 to 20
+    [InlineData(15, 15, 0.4f, 0.5f, true)]
+    [InlineData(15, 15, 0.6f, 0.7f, false)]
+    [InlineData(20, 20, 0.2f, 0.3f, false)] // quarters count only from 21
+    [InlineData(25, 25, 0.2f, 0.3f, true)]
+    [InlineData(25, 25, 0.3f, 0.45f, false)]
+    [InlineData(999, 999, 0.7f, 0.8f, true)]
+    [InlineData(1000, 1000, 0.2f, 0.3f, false)]
+    public void The_header_level_reward_mark_is_due_on_a_level_or_a_half_or_quarter_of_a_high_level(
+        int preLevel,
+        int currentLevel,
+        float before,
+        float after,
+        bool isDue
+    ) => Assert.Equal(isDue, ResultManager.IsHeaderLevelUpRewardDue(preLevel, currentLevel, before, after));
+
     [Fact]
     public void The_result_camera_sees_the_stage_layer_by_its_bit()
     {
