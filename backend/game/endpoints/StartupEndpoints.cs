@@ -37,7 +37,7 @@ internal sealed class StartupEndpoints(
         // Pending(missions): mission progress, daily tasks, training and the festival team.
         // Pending(shop): premium, the season pass, the shop's birthday flag and the waiting gear.
         // Pending(social): linked social accounts.
-        // Pending(result): the interrupting notice that asks for a review once the rank reaches a milestone.
+        // Pending(home): the interrupting notice that asks for a review once the rank reaches a milestone, which the home screen shows and marks read.
         return new()
         {
             userKickerList = player.Kickers.List(),
@@ -75,7 +75,6 @@ internal sealed class StartupEndpoints(
         // Pending(shop): store and goods shop products, and the discs that convert to fragments.
         // Pending(missions): login bonuses, mission counts, and season and festival notices.
         // Pending(social): follower marks, notices, news and the campaigns for playing together.
-        // Pending(result): battles left early.
         // Pending(replays): notices of published replays and videos.
         return new()
         {
@@ -83,6 +82,7 @@ internal sealed class StartupEndpoints(
             userDiscDeckList = player.Decks.List(),
             userCapsuleList = player.Capsules.List(),
             userBattleRankList = player.Ranks.List(),
+            userBattleBreakaway = new() { breakawayCount = BreakawayCount(player) },
             presentNotificationCount = player.Presents.Count,
             skeinReconnectWaitTimeList = ReconnectWaitSeconds,
             battleStartWaitTime = BattleStartWaitSeconds,
@@ -105,4 +105,11 @@ internal sealed class StartupEndpoints(
         if (player.Account.TermsVersion < switches.TermsVersion)
             throw new ApiException(ApiError.AgreementUpdated);
     }
+
+    /// <summary>How many battles the player has left early: its registrations that ended in a disconnection.</summary>
+    private static int BreakawayCount(Player player) =>
+        player.Db.ExecuteScalar<int>(
+            "SELECT COUNT(*) FROM BattleEntry WHERE AccountId = @Id AND State = @State",
+            new { player.Id, State = (int)BattleEntryState.Disconnected }
+        );
 }

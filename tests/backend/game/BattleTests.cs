@@ -74,6 +74,11 @@ public sealed class BattleTests : GameServerTest
         blue.Send(ApiPaths.BattleCancel, new { battleEntryId = blueEntry }).Succeed();
         Start(red, "b-3", (blue, blueEntry, TeamType.Blue), (red, redEntry, TeamType.Red))
             .FailWith(ErrorType.BattleNotFound);
+        // The home screen counts the battles a player left early.
+        Assert.Equal(
+            (1, 0),
+            (blue.Home().userBattleBreakaway!.breakawayCount, red.Home().userBattleBreakaway!.breakawayCount)
+        );
 
         blue.Send(ApiPaths.BattleEntry, new { battleRuleId = 100 })
             .FailWith(ErrorType.InvalidRequest, System.Net.HttpStatusCode.BadRequest);
