@@ -55,9 +55,15 @@ public sealed class HudShotTests : Scenario
         new("ball-goal", "ball", null, null, () =>
             SceneLoader.FindComponents<BallGoalInfoView>().Any(view => view.IsVisible())
         ),
-        new("edge-icons", "any", null, PutEnemiesAhead, () => EdgeIcons().Count(icon => icon.IsVisible) >= 2),
-        new("lock-on-line", "any", null, LockOnNearestEnemy, () => LockOnLine() is { PrimaryRate: >= 1 }),
-        new("enemy-skill-line", "any", null, AimEnemySkill, () => EnemySkillLines().Any(line => line.PrimaryRate >= 1)),
+        new("edge-icons", "any", null, PutEnemiesAhead, () =>
+            Again(PutEnemiesAhead, EdgeIcons().Count(icon => icon.IsVisible) >= PlacedAhead())
+        ),
+        new("lock-on-line", "any", null, LockOnNearestEnemy, () =>
+            Again(LockOnNearestEnemy, LockOnLine() is { PrimaryRate: >= 1 })
+        ),
+        new("enemy-skill-line", "any", null, AimEnemySkill, () =>
+            Again(AimEnemySkill, EnemySkillLines().Any(line => line.PrimaryRate >= 1))
+        ),
         new("own-skill-line", "any", null, AimOwnSkillLine, () => OwnSkillLine() is { PrimaryRate: >= 1 }),
         new("hit-counter", "any", null, () => Own().ComboCount = 12, () => GameManager.IsGameStarted),
         // The rows below take longer than the short battle has left: the clock is given time again first.
@@ -258,13 +264,29 @@ public sealed class HudShotTests : Scenario
             .Where(player => player != null && player.TeamType.IsEnemyTeamType(Own().TeamType));
 
     // Two enemies in front of the own player's camera, one near and one further off.
+    // The bots fly off at once: a row that needs them in place arranges them again each second until it holds. The
+    // check runs inside the game's own world, so it keeps its count in a static field rather than a closure.
+    private static int s_checks;
+
+    private static bool Again(Action arrange, bool isReady)
+    {
+        if (isReady)
+            return true;
+        if (++s_checks % 60 == 0)
+            arrange();
+        return false;
+    }
+
+    private static int PlacedAhead() => Math.Clamp(Enemies().Count(enemy => !enemy.IsDead()), 1, 2);
+
     private static void PutEnemiesAhead()
     {
         var main = Own();
         var forward = main.t.Forward;
         var side = Vector3.Cross(Vector3.Up, forward).Normalized;
         var i = 0;
-        foreach (var enemy in Enemies().Take(2))
+        // Only living enemies show their marks; a knocked-out one is skipped.
+        foreach (var enemy in Enemies().Where(enemy => !enemy.IsDead()).Take(2))
         {
             enemy.t.Position =
                 main.t.Position + forward * (i == 0 ? 9 : 22) + side * (i == 0 ? -2.5f : 3) + Vector3.Up * 1.2f;
