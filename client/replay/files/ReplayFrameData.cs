@@ -22,7 +22,8 @@ public class ReplayFrameData
 
     public ReplayFrameData() { }
 
-    public ReplayFrameData(int frameCount, double elapsedTime) => (_frameCount, _elapsedTime) = (frameCount, elapsedTime);
+    public ReplayFrameData(int frameCount, double elapsedTime) =>
+        (_frameCount, _elapsedTime) = (frameCount, elapsedTime);
 
     public int FrameCount
     {
@@ -138,7 +139,10 @@ public class ReplayFrameData
         switch (signature)
         {
             case ReplayPlayFile.SIGNATURE_OBJECT_ID:
-                if (!ReplayValue.DeserializeString(stream, out var key) || !ReplayValue.DeserializeInt(stream, out var id))
+                if (
+                    !ReplayValue.DeserializeString(stream, out var key)
+                    || !ReplayValue.DeserializeInt(stream, out var id)
+                )
                     return false;
                 if (!_objectIds.TryGetValue(key, out var ids))
                     _objectIds[key] = ids = [];
@@ -181,7 +185,8 @@ public class ReplayFrameData
     }
 
     /// <summary>The signature, a tagged byte; 0 when none can be read.</summary>
-    public static byte LoadSignature(Stream stream) => ReplayValue.DeserializeByte(stream, out var value) ? value : (byte)0;
+    public static byte LoadSignature(Stream stream) =>
+        ReplayValue.DeserializeByte(stream, out var value) ? value : (byte)0;
 
     /// <summary>Every record in file order; true when all of them applied.</summary>
     public bool Playback(ReplaySession session) => Play(session, skipping: false);

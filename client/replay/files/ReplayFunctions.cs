@@ -29,16 +29,7 @@ public sealed class ReplayInstantiateFunction : ReplayFunction
         byte group,
         object?[]? data
     ) =>
-        ReplayValue.SerializeObjects(
-            stream,
-            _signature,
-            templateName,
-            position,
-            rotation,
-            isScene,
-            group,
-            data ?? [0]
-        );
+        ReplayValue.SerializeObjects(stream, _signature, templateName, position, rotation, isScene, group, data ?? [0]);
 
     public static ReplayInstantiateFunction? Deserialize(Stream stream)
     {
@@ -145,13 +136,8 @@ public sealed class ReplaySkeinStreamFunction : ReplayFunction
 
     /// <summary>The items from <paramref name="start"/>, whether the tick was written here or received.</summary>
     public static bool Serialize(Stream stream, IReplayTarget sender, ViewStream network, int start, int count) =>
-        ReplayValue.SerializeObjects(
-            stream,
-            _signature,
-            (int)sender.ReplayTargetType,
-            sender.ReplayTargetId,
-            count
-        ) && ReplayValue.SerializeObjectsRange(stream, start, count, network.Items);
+        ReplayValue.SerializeObjects(stream, _signature, (int)sender.ReplayTargetType, sender.ReplayTargetId, count)
+        && ReplayValue.SerializeObjectsRange(stream, start, count, network.Items);
 
     public static ReplaySkeinStreamFunction? Deserialize(Stream stream)
     {
@@ -240,7 +226,10 @@ public sealed class ReplaySkeinRoomPropertiesFunction : ReplayFunction
         _properties = [];
         for (var i = 0; i < count; i++)
         {
-            if (ReplayValue.DeserializeObject(stream) is not string key || ReplayValue.DeserializeObject(stream) is not { } value)
+            if (
+                ReplayValue.DeserializeObject(stream) is not string key
+                || ReplayValue.DeserializeObject(stream) is not { } value
+            )
                 return false;
             _properties[key] = value;
         }

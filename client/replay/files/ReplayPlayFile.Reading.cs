@@ -36,7 +36,11 @@ public sealed partial class ReplayPlayFile
         var reader = new ReplayPlayFile();
         if (!reader.Parse(stream))
             return false;
-        (_appVersion, _fileVersion, AppVersionNumbers) = (reader._appVersion, reader._fileVersion, reader.AppVersionNumbers);
+        (_appVersion, _fileVersion, AppVersionNumbers) = (
+            reader._appVersion,
+            reader._fileVersion,
+            reader.AppVersionNumbers
+        );
         _compressed = reader._compressed;
         _frames.Clear();
         foreach (var frame in reader._frames)
@@ -119,7 +123,10 @@ public sealed partial class ReplayPlayFile
         if (!ReplayValue.DeserializeString(stream, out _appVersion))
             return false;
         ParseAppVersion();
-        if (!ReplayValue.DeserializeString(stream, out _fileVersion) || !ReplayValue.DeserializeBool(stream, out _compressed))
+        if (
+            !ReplayValue.DeserializeString(stream, out _fileVersion)
+            || !ReplayValue.DeserializeBool(stream, out _compressed)
+        )
             return false;
         return IsValid();
     }

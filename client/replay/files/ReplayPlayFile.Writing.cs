@@ -23,7 +23,9 @@ public sealed partial class ReplayPlayFile
             {
                 SaveHeader(stream, compressed: false);
                 var left = SaveNextFrame(stream);
-                while (left > 0 ? CurrentThreadStatus != ThreadStatus.Quit : CurrentThreadStatus == ThreadStatus.Running)
+                while (
+                    left > 0 ? CurrentThreadStatus != ThreadStatus.Quit : CurrentThreadStatus == ThreadStatus.Running
+                )
                 {
                     Thread.Sleep(_sleepTime);
                     left = SaveNextFrame(stream);
@@ -50,6 +52,7 @@ public sealed partial class ReplayPlayFile
                 session.IsFinised = true;
             }
             DropQueue();
+            EndDraining();
         }
     }
 

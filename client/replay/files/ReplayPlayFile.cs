@@ -86,6 +86,9 @@ public sealed partial class ReplayPlayFile
     private Dictionary<int, HashSet<int>>? _hitInfo;
     private readonly ExpandableCache<ReplayFrameData> _cache = new(10, 10);
     private readonly BitConverterBuffer _workBuffer = new();
+    private readonly Lock _drainGate = new();
+    private IDisposable? _draining;
+    private bool _isWriterDone;
 
     public ReplayPlayFile() => AppVersionNumbers = ReplayUtility.ParseAppVersionNumbers(_appVersion);
 
@@ -212,12 +215,37 @@ public sealed partial class ReplayPlayFile
     public bool EndSave()
     {
         Flush();
+        CountDraining();
         CurrentThreadStatus = ThreadStatus.Stop;
         return true;
     }
 
     /// <summary>The writer stops after its current step, leaving queued frames unwritten.</summary>
-    public void Quit() => CurrentThreadStatus = ThreadStatus.Quit;
+    public void Quit()
+    {
+        CountDraining();
+        CurrentThreadStatus = ThreadStatus.Quit;
+    }
+
+    // From the stop on, screens wait for the writer, so its last work counts as work that a frame may wait for.
+    private void CountDraining()
+    {
+        lock (_drainGate)
+        {
+            if (_thread is not null && !_isWriterDone)
+                _draining ??= BackgroundWork.Begin();
+        }
+    }
+
+    private void EndDraining()
+    {
+        lock (_drainGate)
+        {
+            _isWriterDone = true;
+            _draining?.Dispose();
+            _draining = null;
+        }
+    }
 
     public void SetBattleResultData(byte[] data)
     {

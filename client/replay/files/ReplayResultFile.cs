@@ -53,11 +53,11 @@ public sealed class ReplayResultFile : ReplayJsonFile
         _lastFlagProgressRate = [resultInfo.AllyLastFlagProgressRate, resultInfo.EnemyLastFlagProgressRate];
         _minRemainingDistance = [resultInfo.AllyMinRemainingDistance, resultInfo.EnemyMinRemainingDistance];
         _battleInfo = [.. resultInfo.AllyBattleInfos, .. resultInfo.EnemyBattleInfos];
-        _mvpUserId =
-            (
-                resultInfo.AllyResultInfos.FirstOrDefault(player => player.IsMvp)
-                ?? resultInfo.EnemyResultInfos.FirstOrDefault(player => player.IsMvp)
-            )?.UserId ?? "";
+        _mvpUserId = (
+            resultInfo.AllyResultInfos.FirstOrDefault(player => player.IsMvp)
+            ?? resultInfo.EnemyResultInfos.FirstOrDefault(player => player.IsMvp)
+        )?.UserId
+            ?? "";
     }
 
     public override string CurrentFileVersion => FILE_VERSION;

@@ -130,7 +130,10 @@ public static partial class ReplayUtility
     {
         while (stream.Position < stream.Length)
         {
-            if (!ReplayValue.DeserializeUInt(stream, out var length) || !ReplayValue.DeserializeString(stream, out var name))
+            if (
+                !ReplayValue.DeserializeUInt(stream, out var length)
+                || !ReplayValue.DeserializeString(stream, out var name)
+            )
                 return false;
             if (length > stream.Length - stream.Position || EntryFileName(name) is not { } fileName)
                 return false;

@@ -45,7 +45,8 @@ public static partial class ReplayValue
     private static long Remaining(Stream stream) => stream.Length - stream.Position;
 
     /// <summary>The next byte as a tag; 255 at the end of the stream.</summary>
-    public static byte ReadValueType(Stream stream) => stream.ReadByte() is var next and >= 0 ? (byte)next : TYPE_INVALID;
+    public static byte ReadValueType(Stream stream) =>
+        stream.ReadByte() is var next and >= 0 ? (byte)next : TYPE_INVALID;
 
     /// <summary>One tagged value; null at an unknown tag, a short payload or a missing array.</summary>
     public static object? DeserializeObject(Stream stream) => DeserializeObject(stream, 0);

@@ -106,7 +106,8 @@ public static partial class ReplayValue
         return copy;
     }
 
-    public static Dictionary<int, int>? CopyDictionary(Dictionary<int, int>? table) => table is null ? null : new(table);
+    public static Dictionary<int, int>? CopyDictionary(Dictionary<int, int>? table) =>
+        table is null ? null : new(table);
 
     /// <summary>A block copy of an array of <paramref name="elementSize"/>-byte elements.</summary>
     public static T[] CopyArray<T>(T[] source, int elementSize)

@@ -79,7 +79,8 @@ public static partial class ReplayValue
     }
 
     /// <summary>The tag of a value's kind; 255 for one that has none.</summary>
-    public static byte GetValueType(object? value) => value is null ? TYPE_INVALID : GetValueType(value.GetType(), value);
+    public static byte GetValueType(object? value) =>
+        value is null ? TYPE_INVALID : GetValueType(value.GetType(), value);
 
     /// <summary>
     /// The tag of a run-time type, matched exactly. An enumeration is judged by each value, so that one stray value
@@ -93,9 +94,10 @@ public static partial class ReplayValue
         {
             if (_valueTypeCache.TryGetValue(type, out var cached))
                 return cached;
-            var tag = type.FullName is { } name && ValueTypeDictionary.TryGetValue(name, out var known)
-                ? known
-                : TYPE_INVALID;
+            var tag =
+                type.FullName is { } name && ValueTypeDictionary.TryGetValue(name, out var known)
+                    ? known
+                    : TYPE_INVALID;
             _valueTypeCache[type] = tag;
             return tag;
         }

@@ -102,7 +102,8 @@ public sealed class ReplayRecordingSession : ReplaySession
         return objectId;
     }
 
-    public override void AddJustAvoidSucceeded(int objectId, int key) => _playFile?.AddJustAvoidSucceeded(objectId, key);
+    public override void AddJustAvoidSucceeded(int objectId, int key) =>
+        _playFile?.AddJustAvoidSucceeded(objectId, key);
 
     public override void AddHitInfo(int objectId, int key) => _playFile?.AddHitInfo(objectId, key);
 
@@ -270,7 +271,8 @@ public sealed class ReplayRecordingSession : ReplaySession
         return diff.Count > 0;
     }
 
-    public override void SetBattleResultData(byte[] battleResultData) => _playFile?.SetBattleResultData(battleResultData);
+    public override void SetBattleResultData(byte[] battleResultData) =>
+        _playFile?.SetBattleResultData(battleResultData);
 
     public override bool OnLateUpdate()
     {

@@ -74,7 +74,10 @@ public sealed class ReplayPlayFileTests : EngineTest
         endpoint.ReplayTargetId = 3;
         player.RegisterReplayTarget(endpoint);
         Assert.True(file.Playback(player, -1));
-        Assert.Equal(["Hit 5 left", .. Enumerable.Range(0, 200).Select(i => $"Hit {i} {new string('x', 200)}")], endpoint.Calls);
+        Assert.Equal(
+            ["Hit 5 left", .. Enumerable.Range(0, 200).Select(i => $"Hit {i} {new string('x', 200)}")],
+            endpoint.Calls
+        );
 
         // A rewind starts the recorded ids over instead of queueing them behind the ones not given out.
         Assert.True(file.Reload());
@@ -125,7 +128,13 @@ public sealed class ReplayPlayFileTests : EngineTest
     public void A_file_of_another_frames_version_is_refused(string version)
     {
         using (var stream = File.Create(FramesPath))
-            ReplayValue.SerializeObjects(stream, ReplayPlayFile.SIGNATURE_HEADER, ReplayManager.AppVersion, version, false);
+            ReplayValue.SerializeObjects(
+                stream,
+                ReplayPlayFile.SIGNATURE_HEADER,
+                ReplayManager.AppVersion,
+                version,
+                false
+            );
         Assert.False(ReplayPlayFile.IsValid(FramesPath));
         Assert.False(new ReplayPlayFile().Load(FramesPath));
     }

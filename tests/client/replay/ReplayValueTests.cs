@@ -97,8 +97,9 @@ public sealed class ReplayValueTests : EngineTest
         var buffer = new SkeinSerializableBuffer();
         Assert.False(ReplayValue.IsSameValue(buffer, buffer));
 
-        var table = (Dictionary<string, object?>)
-            ReplayValue.CopyObject(new Dictionary<string, object?> { ["net"] = buffer, ["n"] = 3 }, null)!;
+        var table =
+            (Dictionary<string, object?>)
+                ReplayValue.CopyObject(new Dictionary<string, object?> { ["net"] = buffer, ["n"] = 3 }, null)!;
         Assert.Equal(0, table["net"]);
         Assert.Equal(3, table["n"]);
         var array = (object?[])ReplayValue.CopyObject(new object?[] { buffer, "s" }, null)!;

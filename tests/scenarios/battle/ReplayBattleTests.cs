@@ -1,3 +1,5 @@
+using Engine;
+using Halyn;
 using Scenarios.Shell;
 using Tessaly;
 
@@ -10,7 +12,7 @@ namespace Scenarios.Battle;
 public sealed class ReplayBattleTests : Scenario
 {
     // Seconds of play after the start of the clock: the recording cuts its clock, the playback skips the same cut.
-    private const float PlaySeconds = 40;
+    private const float PlaySeconds = 90;
 
     [Theory]
     [InlineData("crystal", 0)]
@@ -23,7 +25,7 @@ public sealed class ReplayBattleTests : Scenario
         player.WaitUntil(() => !ReplayManager.OrganizeReplayDataFlag, "a quiet record store");
         player.Do(() => ReplayProbe.PrepareRecording(rule, seed, PlaySeconds));
         var recorded = player.Read(ReplayProbe.Record);
-        File.AppendAllText("/tmp/replays_summ.txt", $"{rule} recorded: {recorded}\n");
+        Assert.True(player.Read(() => ReplayProbe.SeatsEveryKicker([0, 1, 2])), "the three battles seat all kickers");
         Assert.Contains("\"ended\":true", recorded, StringComparison.Ordinal);
 
         player.WaitForScene("ResultScene").WaitFor("OkButton").Tap("OkButton").WaitForScene("HomeScene");
@@ -35,16 +37,33 @@ public sealed class ReplayBattleTests : Scenario
         );
 
         Assert.Equal(recorded, PlayBack(player, record, 1, [], $"replay/{rule}-playback"));
-        Assert.Equal(recorded, PlayBack(player, record, 4, [(30, 15), (20, -15)], $"replay/{rule}-fast"));
+        Assert.Equal(recorded, PlayBack(player, record, 4, [(60, 15), (30, -15)], $"replay/{rule}-fast"));
+        if (rule == "crystal")
+            LeaveThroughTheSettings(player, record);
+    }
+
+    /// <summary>The battle menu of a playback opens its settings, without the AR switches, and ends it for home.</summary>
+    private static void LeaveThroughTheSettings(Player player, string record)
+    {
+        player.Do(() => Assert.True(ReplayManager.Instance.StartPlayback(record, false)));
+        player.WaitUntil(() => ReplayProbe.IsPlaying && GameManager.IsGameStarted, "the playback's clock", 60);
+        player.Do(() => TimeManager.DefaultTimeScale = 2);
+        player.Wait(1).Tap("MenuButton").WaitForWindow("ReplaySetting");
+        Assert.False(player.Sees("ShowUIRow"));
+        player.Shot("replay/settings", after: 0.5f);
+        player.Tap("EndButton").WaitForScene("HomeScene");
+        Assert.Equal(1, player.Read(() => GameTime.TimeScale));
+        Assert.Null(player.Read(() => ReplayManager.Instance.Session));
+        Assert.True(player.Read(() => ReplayFileInfo.Load(record, 0).IsValid), "the slot is left as it was");
     }
 
     private static string PlayBack(Player player, string record, float timeScale, (double, double)[] skips, string shot)
     {
         player.Do(() => Assert.True(ReplayManager.Instance.StartPlayback(record, false)));
         player.WaitUntil(() => ReplayProbe.IsPlaying && GameManager.IsGameStarted, "the playback's clock", 60);
-        player.Shot(shot, after: 1);
-        var played = player.Read(() => ReplayProbe.Playback(timeScale, skips));
-        File.AppendAllText("/tmp/replays_summ.txt", $"{shot}: {played}\n");
+        player.Do(() => ReplayProbe.BeginPlayback(timeScale, skips, untilRemaining: PlaySeconds / 2));
+        player.Shot(shot, after: 0.5f);
+        var played = player.Read(ReplayProbe.Playback);
         player.WaitForScene("ResultScene").WaitFor("OkButton").Tap("OkButton").WaitForScene("HomeScene");
         return played;
     }

@@ -18,8 +18,19 @@ public static class ReplayProbe
     private static int s_seed;
     private static float s_playSeconds;
 
-    /// <summary>The kickers that took part in the battles recorded so far.</summary>
-    public static HashSet<int> Kickers { get; } = [];
+    /// <summary>The seeds of the three rules' battles seat every kicker at least once among them.</summary>
+    public static bool SeatsEveryKicker(IEnumerable<int> seeds)
+    {
+        var kickers = MasterManager.Instance.KickerMaster.Values.Select(row => row.Id).Order().ToArray();
+        var places = TessalyManager.Archive.BattleInfo?.PlayerBattleInfos.Length ?? 8;
+        var seated = seeds.SelectMany(seed =>
+            Enumerable.Range(0, places).Select(place => KickerOf(kickers, seed, places, place))
+        );
+        return seated.Distinct().Count() == kickers.Length;
+    }
+
+    private static int KickerOf(int[] kickers, int seed, int places, int place) =>
+        kickers[(seed * places + place) % kickers.Length];
 
     /// <summary>Asks for an offline bot battle that is recorded; the kickers turn with the seed.</summary>
     public static void PrepareRecording(string rule, int seed, float playSeconds)
@@ -34,11 +45,10 @@ public static class ReplayProbe
         var entries = TessalyManager.Archive.BattleInfo!.PlayerBattleInfos;
         for (var place = 0; place < entries.Length; place++)
         {
-            var kicker = kickers[(seed * entries.Length + place) % kickers.Length];
+            var kicker = KickerOf(kickers, seed, entries.Length, place);
             entries[place].KickerId = kicker;
             if (MasterManager.Instance.KickerAiParameterMaster[kicker * 10 + BattleLaunch.TRAINING_LEVEL] is { } row)
                 entries[place].KickerAiParameterId = row.Id;
-            Kickers.Add(kicker);
         }
         (s_seed, s_playSeconds) = (seed, playSeconds);
         TessalyManager.ChangeScene(SceneType.Game.Name());
@@ -62,30 +72,39 @@ public static class ReplayProbe
             onFrame: null
         );
 
+    private static Queue<(double At, double By)> s_skips = [];
+
     /// <summary>
-    /// Plays a kept record to its end at the speed asked, making the cut of the recording's clock with a skip, and
-    /// skipping by the given seconds (forward when positive) at the given elapsed times on the way.
+    /// Starts playing a kept record at the speed asked, makes the cut of the recording's clock with a skip, and plays
+    /// on until so many seconds of the battle are left; the given skips (forward when positive) wait for their times.
     /// </summary>
-    public static string Playback(float timeScale, (double At, double By)[] skips)
+    public static void BeginPlayback(float timeScale, (double At, double By)[] skips, double untilRemaining)
     {
-        var pending = new Queue<(double At, double By)>(skips);
-        return Step(
-            onStart: () =>
-            {
-                TimeManager.DefaultTimeScale = timeScale;
-                if (s_playSeconds > 0)
-                    GameManager.SkipGameTime(GameManager.BATTLE_TIME - s_playSeconds);
-            },
-            onFrame: () =>
-            {
-                var remaining = GameManager.BATTLE_TIME - GameManager.GameElapsedTime;
-                if (pending.TryPeek(out var skip) && remaining <= skip.At)
-                {
-                    pending.Dequeue();
-                    GameManager.SkipGameTime(Math.Max(0, GameManager.GameElapsedTime + skip.By));
-                }
-            }
-        );
+        s_skips = new Queue<(double At, double By)>(skips);
+        while (!GameManager.IsGameStarted)
+            GameLoop.Step(1f / Application.TargetFrameRate);
+        TimeManager.DefaultTimeScale = timeScale;
+        if (s_playSeconds > 0)
+            GameManager.SkipGameTime(GameManager.BATTLE_TIME - s_playSeconds);
+        while (GameManager.BATTLE_TIME - GameManager.GameElapsedTime > untilRemaining)
+        {
+            BackgroundWork.WaitUntilIdle(s_loadPatience);
+            GameLoop.Step(1f / Application.TargetFrameRate);
+            ApplySkip();
+        }
+    }
+
+    /// <summary>Plays the started playback to its end.</summary>
+    public static string Playback() => Step(onStart: () => { }, onFrame: ApplySkip);
+
+    private static void ApplySkip()
+    {
+        var remaining = GameManager.BATTLE_TIME - GameManager.GameElapsedTime;
+        if (s_skips.TryPeek(out var skip) && remaining <= skip.At)
+        {
+            s_skips.Dequeue();
+            GameManager.SkipGameTime(Math.Max(0, GameManager.GameElapsedTime + skip.By));
+        }
     }
 
     /// <summary>Whether the playback session came up with its frames.</summary>
