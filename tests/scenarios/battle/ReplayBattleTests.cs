@@ -47,8 +47,21 @@ public sealed class ReplayBattleTests : Scenario
     {
         player.Do(() => Assert.True(ReplayManager.Instance.StartPlayback(record, false)));
         player.WaitUntil(() => ReplayProbe.IsPlaying && GameManager.IsGameStarted, "the playback's clock", 60);
-        player.Do(() => TimeManager.DefaultTimeScale = 2);
-        player.Wait(1).Tap("MenuButton").WaitForWindow("ReplaySetting");
+        // The speed row opens, and a choice sets the replay clock's speed; stop keeps it to play on with.
+        player.Wait(1).Tap("SpeedGroup/Button").Wait(0.3f).Tap("SpeedGroup/List/X2").Wait(0.3f);
+        Assert.Equal(2, player.Read(() => GameTime.TimeScale));
+        player.Tap("ControlGroup/Button").Wait(0.3f).Tap("ControlGroup/List/Stop").Wait(0.3f);
+        var stopped = player.Read(() => GameManager.GameElapsedTime);
+        Assert.Equal(0, player.Read(() => GameTime.TimeScale));
+        player.Wait(1);
+        Assert.Equal(stopped, player.Read(() => GameManager.GameElapsedTime));
+        player.Tap("ControlGroup/Button").Wait(0.3f).Tap("ControlGroup/List/Play").Wait(0.3f);
+        Assert.Equal(2, player.Read(() => GameTime.TimeScale));
+        var before = player.Read(() => GameManager.GameElapsedTime);
+        player.Tap("ControlGroup/Button").Wait(0.3f).Tap("ControlGroup/List/Skip").Wait(0.1f);
+        Assert.InRange(player.Read(() => GameManager.GameElapsedTime) - before, 15, 17);
+        player.Shot("replay/controls", after: 0.2f);
+        player.Tap("MenuButton").WaitForWindow("ReplaySetting");
         Assert.False(player.Sees("ShowUIRow"));
         player.Shot("replay/settings", after: 0.5f);
         player.Tap("EndButton").WaitForScene("HomeScene");
