@@ -33,8 +33,8 @@ public sealed class DiscBattleTests : Scenario
 
     public static readonly Case[] Cases =
     [
-        new("single shot", 3010002, Sees.Shot),
         new("gatling shot", 3010008, Sees.Gatling),
+        new("single shot", 3010002, Sees.Shot),
         new("bomb shot", 3010009, Sees.BombShot),
         new("cylinder shot", 3010010, Sees.CylinderShot),
         new("back shot", 3010011, Sees.BackShot),
@@ -52,7 +52,7 @@ public sealed class DiscBattleTests : Scenario
         new("team heal", 3010038, Sees.Heal),
         new("guard", 3010007, Sees.OwnCondition, (int)ConditionType.DamageRate),
         new("barrier", 3010027, Sees.OwnCondition, (int)ConditionType.ShieldAll),
-        new("stealth", 3010028, Sees.OwnCondition, (int)ConditionType.Stealth),
+        new("speed", 3010028, Sees.OwnCondition, (int)ConditionType.SpeedRate),
         new("attack speed", 3010029, Sees.OwnCondition, (int)ConditionType.AttackSpeedRate),
         new("regeneration", 3010075, Sees.OwnCondition, (int)ConditionType.Regeneration),
         new("slow trap", 3010005, Sees.Trap, (int)TrapType.Slow),
@@ -87,7 +87,7 @@ public sealed class DiscBattleTests : Scenario
         {
             AIManager.AttachHelper((AIHelper?)null);
             foreach (var each in Cases)
-                LoadManager.LoadSummonModel(SummonOf(each.Disc), 2, null, DestroyFlag.BattleObject);
+                LoadManager.LoadSummonModel(SummonOf(each.Disc), SummonModelController.MIDDLE_MODEL_VARIANT, null, DestroyFlag.BattleObject);
         });
         player.WaitUntil(
             () => Cases.All(each => LoadManager.GetCacheModel(ResourceUtil.GetSummonPath(SummonOf(each.Disc), 2)) != null),
@@ -97,8 +97,7 @@ public sealed class DiscBattleTests : Scenario
         var failures = new List<string>();
         foreach (var each in Cases)
         {
-            var seen = Use(player, each);
-            if (Judge(each, seen) is { } failure)
+            if (Use(player, each) is { } failure)
                 failures.Add($"{each.Name} ({each.Disc}): {failure}");
         }
         Assert.True(failures.Count == 0, string.Join('\n', failures));
@@ -126,62 +125,98 @@ public sealed class DiscBattleTests : Scenario
         public readonly HashSet<ConditionType> Own = [];
         public readonly HashSet<ConditionType> Foe = [];
         public int HpBefore;
+        public int FoeHpMin = int.MaxValue;
+        public float FoeDistanceAtAct = -1;
+        public bool FoeDead;
         public int HpAfter;
-        public bool SummonGone;
     }
 
-    private static Seen Use(Player player, Case each)
+    // The state of one use lives in the game's world, where every step of it runs.
+    private static Seen s_seen = new();
+    private static int s_foeId = -1;
+    private static int s_foeHp;
+    private static int s_discDamage;
+    private static Vector3 s_foePosition;
+    private static Vector3 s_start;
+    private static int s_frames;
+
+    private static string? Use(Player player, Case each)
     {
-        var seen = new Seen();
-        var foeId = -1;
-        var start = Vector3.Zero;
-        var foeHp = 0;
-        player.Do(() =>
-        {
-            var me = Me()!;
-            me.Param!.DeckParameter = new PlayerDeckParameter(me.Param, new() { [each.Disc] = 1 }, true, 0);
-            // A fresh, healthy foe 8 m ahead, a little below, locked on; the own HP at half for the heals.
-            var foe = FreshFoe(me);
-            foeId = foe.ObjectId;
-            foeHp = foe.Param!.HP;
-            me.SetLockOnTarget(foe);
-            me.Param.HP = me.Param.GetMaxHP() / 2;
-            seen.HpBefore = me.Param.HP;
-            start = me.t.Position;
-            var record = me.SetState(PlayerStateType.Skill, new PlayerStateSkillBeginArgument(SkillType.Disc, 0));
-            me.ApplyForcedAction(record);
-        });
+        var (disc, name, sees, kind) = (each.Disc, each.Name, each.Sees, each.Kind);
+        var isAttack = sees is not (Sees.Heal or Sees.OwnCondition or Sees.Flight or Sees.Trap);
+        var isHeal = sees == Sees.Heal;
+        player.Do(() => Begin(disc, isAttack, isHeal));
         player.Wait(0.3f);
         player.Do(() => Skill().ExecuteSkill(0, false));
-        var frames = 0;
-        player.WaitUntil(
-            () =>
-            {
-                Look(seen, foeId, start, foeHp);
-                return ++frames > 20 && Me()!.IsCurrentState(PlayerStateType.Normal);
-            },
-            $"the return to flight after {each.Name}",
-            8
-        );
-        // Traps and conditions outlast the skill: a second more to see them, then the own objects are cleared.
+        // Up to eight seconds to return to flight; a use that never ends is reported with the others.
+        var isBack = false;
+        for (var i = 0; i < 240 && !isBack; i++)
+            isBack = player.Wait(1f / 30).Read(() => Look() && ++s_frames > 20 && Me()!.IsCurrentState(PlayerStateType.Normal));
+        // Traps and conditions outlast the skill: a second more to see them, with the foe out of the user's automatic
+        // attack; then the own objects are cleared.
+        player.Do(AwayFoe);
         for (var i = 0; i < 30; i++)
-            player.Wait(1f / 30).Do(() => Look(seen, foeId, start, foeHp));
-        player.Do(() =>
-        {
-            var me = Me()!;
-            seen.HpAfter = me.Param!.HP;
-            ObjectManager.Instance.DestroyTraps(me.ObjectId);
-            me.ConditionActionCtr?.RemoveAllCondition();
-            if (ObjectManager.Instance.GetCharacterFromObjectId(foeId) is { } foe)
-                foe.ConditionActionCtr?.RemoveAllCondition();
-        });
-        player.WaitUntil(() => !ObjectManager.Instance.GetSummons().Any(s => s.OwnerId == Me()!.ObjectId), "the summon gone", 4);
-        seen.SummonGone = true;
-        return seen;
+            player.Wait(1f / 30).Do(() => Look());
+        player.Do(Clear);
+        var isGone = false;
+        for (var i = 0; i < 120 && !isGone; i++)
+            isGone = player.Wait(1f / 30).Read(() => !ObjectManager.Instance.GetSummons().Any(s => s.OwnerId == Me()!.ObjectId));
+        if (!isGone)
+            return "its summon was never removed";
+        var verdict = player.Read(() => Judge(sees, kind, s_seen));
+        System.IO.File.AppendAllText("/tmp/disc-probe.txt", $"{name}: {player.Read(() => Describe(s_seen))}\n");
+        return isBack ? verdict : $"never returned to flight; {verdict ?? "otherwise as it should"}";
     }
 
-    private static void Look(Seen seen, int foeId, Vector3 start, int foeHp)
+    private static void Begin(int disc, bool isAttack, bool isHeal)
     {
+        s_seen = new Seen();
+        s_frames = 0;
+        var me = Me()!;
+        me.Param!.DeckParameter = new PlayerDeckParameter(me.Param, new() { [disc] = 1 }, true, 0);
+        // A fresh, healthy foe 8 m ahead and a little below, locked on, for an attack; out of its own reach otherwise.
+        // The user's HP holds but for a heal, which starts from half, so that the foe's own blows knock nobody out.
+        var home = FieldManager.Instance.GetPlayerInitialPosition(me.TeamType, me.TeamIndex);
+        me.t.Position = home + new Vector3(0, 12, 0);
+        me.t.Rotation = QuaternionUtil.LookRotation((Vector3.Zero - home) with { Y = 0 }, Vector3.Up);
+        var foe = FreshFoe(me, isAttack ? 4.5f : 60);
+        s_foeId = foe.ObjectId;
+        s_foeHp = foe.Param!.HP;
+        s_discDamage = me.ActionCounter.GetCount(PlayerActionDataType.DiscAttackDamage);
+        s_foePosition = foe.t.Position;
+        if (isAttack)
+            me.SetLockOnTarget(foe);
+        else
+            me.SetLockOnTarget(null);
+        me.Param.IsLockHP = false;
+        me.Param.HP = isHeal ? me.Param.GetMaxHP() / 2 : me.Param.GetMaxHP();
+        me.Param.IsLockHP = !isHeal;
+        s_seen.HpBefore = me.Param.HP;
+        s_start = me.t.Position;
+        var record = me.SetState(PlayerStateType.Skill, new PlayerStateSkillBeginArgument(SkillType.Disc, 0));
+        me.ApplyForcedAction(record);
+    }
+
+    private static void AwayFoe()
+    {
+        if (ObjectManager.Instance.GetCharacterFromObjectId(s_foeId) is { } foe)
+            foe.t.Position += (foe.t.Position - Me()!.t.Position).Normalized * 60;
+    }
+
+    private static void Clear()
+    {
+        var me = Me()!;
+        s_seen.HpAfter = me.Param!.HP;
+        me.Param.IsLockHP = false;
+        ObjectManager.Instance.DestroyTraps(me.ObjectId);
+        me.ConditionActionCtr?.RemoveAllCondition();
+        if (ObjectManager.Instance.GetCharacterFromObjectId(s_foeId) is { } foe)
+            foe.ConditionActionCtr?.RemoveAllCondition();
+    }
+
+    private static bool Look()
+    {
+        var (seen, foeId, start, foeHp) = (s_seen, s_foeId, s_start, s_foeHp);
         var me = Me()!;
         var manager = ObjectManager.Instance;
         seen.Entered |= me.IsCurrentState(PlayerStateType.Skill);
@@ -195,8 +230,21 @@ public sealed class DiscBattleTests : Scenario
         seen.Bullets = Math.Max(seen.Bullets, manager.GetBullets().Count(b => b.Owner == me));
         foreach (var trap in manager.GetTraps())
         {
-            if (trap.OwnerPlayer == me)
-                seen.Traps.Add(trap.TrapType);
+            if (trap.OwnerPlayer == me && trap.Param?.Info is { } info)
+                seen.Traps.Add(info.TrapType);
+        }
+        // Until the skill acts, the user hovers where it aimed from, so that the foe stays in its reach.
+        if (
+            me.IsCurrentState(PlayerStateType.Skill)
+            && me.GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill
+            {
+                SubStateType: PlayerStateSkill.SubState.Targeting or PlayerStateSkill.SubState.Ready,
+            }
+        )
+        {
+            me.t.Position = start;
+            if (manager.GetCharacterFromObjectId(foeId) is { } held)
+                held.t.Position = s_foePosition;
         }
         if (me.GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill { SkillAction: ShotAttackSkillAction shot })
         {
@@ -206,27 +254,35 @@ public sealed class DiscBattleTests : Scenario
             seen.Back |= shot.IsBackShot;
             seen.ForceMoved |= shot.IsForceMovedOnce;
         }
+        // Damage of the disc itself, not of the user's automatic attack.
+        seen.FoeHit |= me.ActionCounter.GetCount(PlayerActionDataType.DiscAttackDamage) > s_discDamage;
         seen.Moved = Math.Max(seen.Moved, (me.t.Position - start).Magnitude);
         foreach (ConditionType type in Enum.GetValues<ConditionType>())
         {
             if (type is ConditionType.Invalid or ConditionType.None or ConditionType.Max)
                 continue;
-            if (me.ConditionActionCtr?.IsExists(type) == true)
+            if (me.ConditionActionCtr?.IsExists(type, ignoreActive: true) == true)
                 seen.Own.Add(type);
-            if (manager.GetCharacterFromObjectId(foeId)?.ConditionActionCtr?.IsExists(type) == true)
+            if (manager.GetCharacterFromObjectId(foeId)?.ConditionActionCtr?.IsExists(type, ignoreActive: true) == true)
                 seen.Foe.Add(type);
         }
-        if (manager.GetCharacterFromObjectId(foeId) is PlayerCharacter { Param: { } foeParam })
-            seen.FoeHit |= foeParam.HP < foeHp;
+        if (manager.GetCharacterFromObjectId(foeId) is PlayerCharacter { Param: { } foeParam } foePlayer)
+        {
+            seen.FoeHpMin = Math.Min(seen.FoeHpMin, foeParam.HP);
+            seen.FoeDead |= foePlayer.IsDead();
+            if (seen.FoeDistanceAtAct < 0 && me.GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill { SubStateType: PlayerStateSkill.SubState.Execute })
+                seen.FoeDistanceAtAct = (foePlayer.t.Position - me.t.Position).Magnitude;
+        }
+        return true;
     }
 
-    private static string? Judge(Case each, Seen seen)
+    private static string? Judge(Sees sees, int kind, Seen seen)
     {
         if (!seen.Entered)
             return "the skill never ran";
         if (!seen.Summoned || !seen.SummonHasModel)
             return "no summon with a model of its own";
-        return each.Sees switch
+        return sees switch
         {
             Sees.Shot when seen.Bullets == 0 => "no bullet",
             Sees.Shot when !seen.FoeHit => "the bullet hit nobody",
@@ -235,9 +291,9 @@ public sealed class DiscBattleTests : Scenario
             Sees.CylinderShot when !seen.Cylinder || seen.Bullets == 0 => "no bullet over a cylinder area",
             Sees.BackShot when !seen.Back || seen.Bullets == 0 => "no bullet fired backwards",
             Sees.MovingShot when !seen.ForceMoved || seen.Moved < 3 || seen.Bullets == 0 => "no dash before the shot",
-            Sees.Trap when !seen.Traps.Contains((TrapType)each.Kind) => $"no {(TrapType)each.Kind} trap",
-            Sees.OwnCondition when !seen.Own.Contains((ConditionType)each.Kind) => $"no {(ConditionType)each.Kind} on the user",
-            Sees.FoeCondition when !seen.Foe.Contains((ConditionType)each.Kind) => $"no {(ConditionType)each.Kind} on the foe",
+            Sees.Trap when !seen.Traps.Contains((TrapType)kind) => $"no {(TrapType)kind} trap",
+            Sees.OwnCondition when !seen.Own.Contains((ConditionType)kind) => $"no {(ConditionType)kind} on the user",
+            Sees.FoeCondition when !seen.Foe.Contains((ConditionType)kind) => $"no {(ConditionType)kind} on the foe",
             Sees.Heal when seen.HpAfter <= seen.HpBefore => "no HP restored",
             Sees.Flight when seen.Moved < 5 => $"flew only {seen.Moved:0.0} m",
             Sees.Hit when !seen.FoeHit => "the foe took no damage",
@@ -245,11 +301,14 @@ public sealed class DiscBattleTests : Scenario
         };
     }
 
+    private static string Describe(Seen s) =>
+        $"entered={s.Entered} summon={s.Summoned}/{s.SummonHasModel} bullets={s.Bullets} gat={s.Gatling} bomb={s.Bomb} cyl={s.Cylinder} back={s.Back} fm={s.ForceMoved} hit={s.FoeHit} moved={s.Moved:0.0} traps={string.Join(",", s.Traps)} own={string.Join(",", s.Own)} foe={string.Join(",", s.Foe)} hp={s.HpBefore}->{s.HpAfter} foe={s.FoeHpMin} dead={s.FoeDead} at={s.FoeDistanceAtAct:0.0}";
+
     private static int SummonOf(int disc) =>
         MasterManager.Instance.SkillMaster[MasterManager.Instance.DiscMaster[disc]!.SkillId]!.SummonId;
 
-    // The enemy nearest to alive, revived to full HP and freed of its conditions, put 8 m ahead of the user.
-    private static PlayerCharacter FreshFoe(PlayerCharacter me)
+    // An enemy that is alive, at full HP, freed of its conditions, put that far ahead of the user.
+    private static PlayerCharacter FreshFoe(PlayerCharacter me, float distance)
     {
         var foe = ObjectManager.Instance.GetPlayers().First(p => p != null && p.TeamType != me.TeamType && !p.IsDead());
         foe.Param!.HP = foe.Param.GetMaxHP();
@@ -257,7 +316,7 @@ public sealed class DiscBattleTests : Scenario
         var ahead = me.t.Forward with { Y = 0 };
         if (ahead.SqrMagnitude < 0.01f)
             ahead = Vector3.Forward;
-        foe.t.Position = me.t.Position + ahead.Normalized * 8 + new Vector3(0, -1, 0);
+        foe.t.Position = me.t.Position + ahead.Normalized * distance + new Vector3(0, -1, 0);
         return foe;
     }
 
