@@ -77,7 +77,13 @@ public sealed class DiscBattleTests : Scenario
             BattleLaunch.IsRequested = true;
             BattleLaunch.TryPrepare();
             var battle = TessalyManager.Archive.BattleInfo!;
-            battle.MyPlayerBattleInfo!.DiscInfo = new() { [3010002] = 1, [3010008] = 1, [3010017] = 1, [3010027] = 1 };
+            battle.MyPlayerBattleInfo!.DiscInfo = new()
+            {
+                [3010002] = 1,
+                [3010008] = 1,
+                [3010017] = 1,
+                [3010027] = 1,
+            };
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
@@ -87,10 +93,18 @@ public sealed class DiscBattleTests : Scenario
         {
             AIManager.AttachHelper((AIHelper?)null);
             foreach (var each in Cases)
-                LoadManager.LoadSummonModel(SummonOf(each.Disc), SummonModelController.MIDDLE_MODEL_VARIANT, null, DestroyFlag.BattleObject);
+                LoadManager.LoadSummonModel(
+                    SummonOf(each.Disc),
+                    SummonModelController.MIDDLE_MODEL_VARIANT,
+                    null,
+                    DestroyFlag.BattleObject
+                );
         });
         player.WaitUntil(
-            () => Cases.All(each => LoadManager.GetCacheModel(ResourceUtil.GetSummonPath(SummonOf(each.Disc), 2)) != null),
+            () =>
+                Cases.All(each =>
+                    LoadManager.GetCacheModel(ResourceUtil.GetSummonPath(SummonOf(each.Disc), 2)) != null
+                ),
             "the summon models"
         );
 
@@ -139,6 +153,7 @@ public sealed class DiscBattleTests : Scenario
     private static Vector3 s_foePosition;
     private static Vector3 s_start;
     private static int s_frames;
+    private static int s_actingFrames;
 
     private static string? Use(Player player, Case each)
     {
@@ -150,8 +165,19 @@ public sealed class DiscBattleTests : Scenario
         player.Do(() => Skill().ExecuteSkill(0, false));
         // Up to eight seconds to return to flight; a use that never ends is reported with the others.
         var isBack = false;
+        var isShot = false;
         for (var i = 0; i < 240 && !isBack; i++)
-            isBack = player.Wait(1f / 30).Read(() => Look() && ++s_frames > 20 && Me()!.IsCurrentState(PlayerStateType.Normal));
+        {
+            isBack = player
+                .Wait(1f / 30)
+                .Read(() => Look() && ++s_frames > 20 && Me()!.IsCurrentState(PlayerStateType.Normal));
+            // A picture of the skill in action, a little after it begins to act.
+            if (!isShot && player.Read(() => s_actingFrames) >= 6)
+            {
+                player.Shot($"discs/{Slug(name)}", after: 0);
+                isShot = true;
+            }
+        }
         // Traps and conditions outlast the skill: a second more to see them, with the foe out of the user's automatic
         // attack; then the own objects are cleared.
         player.Do(AwayFoe);
@@ -160,18 +186,22 @@ public sealed class DiscBattleTests : Scenario
         player.Do(Clear);
         var isGone = false;
         for (var i = 0; i < 120 && !isGone; i++)
-            isGone = player.Wait(1f / 30).Read(() => !ObjectManager.Instance.GetSummons().Any(s => s.OwnerId == Me()!.ObjectId));
+            isGone = player
+                .Wait(1f / 30)
+                .Read(() => !ObjectManager.Instance.GetSummons().Any(s => s.OwnerId == Me()!.ObjectId));
         if (!isGone)
             return "its summon was never removed";
         var verdict = player.Read(() => Judge(sees, kind, s_seen));
-        System.IO.File.AppendAllText("/tmp/disc-probe.txt", $"{name}: {player.Read(() => Describe(s_seen))}\n");
-        return isBack ? verdict : $"never returned to flight; {verdict ?? "otherwise as it should"}";
+        if (!isBack)
+            verdict = $"never returned to flight; {verdict ?? "otherwise as it should"}";
+        return verdict is null ? null : $"{verdict} ({player.Read(() => Describe(s_seen))})";
     }
 
     private static void Begin(int disc, bool isAttack, bool isHeal)
     {
         s_seen = new Seen();
         s_frames = 0;
+        s_actingFrames = 0;
         var me = Me()!;
         me.Param!.DeckParameter = new PlayerDeckParameter(me.Param, new() { [disc] = 1 }, true, 0);
         // A fresh, healthy foe 8 m ahead and a little below, locked on, for an attack; out of its own reach otherwise.
@@ -236,16 +266,25 @@ public sealed class DiscBattleTests : Scenario
         // Until the skill acts, the user hovers where it aimed from, so that the foe stays in its reach.
         if (
             me.IsCurrentState(PlayerStateType.Skill)
-            && me.GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill
-            {
-                SubStateType: PlayerStateSkill.SubState.Targeting or PlayerStateSkill.SubState.Ready,
-            }
+            && me.GetStateRoutine(PlayerStateType.Skill)
+                is PlayerStateSkill
+                {
+                    SubStateType: PlayerStateSkill.SubState.Targeting or PlayerStateSkill.SubState.Ready,
+                }
         )
         {
             me.t.Position = start;
             if (manager.GetCharacterFromObjectId(foeId) is { } held)
                 held.t.Position = s_foePosition;
         }
+        if (
+            me.IsCurrentState(PlayerStateType.Skill)
+            && me.GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill
+            {
+                SubStateType: PlayerStateSkill.SubState.Execute or PlayerStateSkill.SubState.Finish,
+            }
+        )
+            s_actingFrames++;
         if (me.GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill { SkillAction: ShotAttackSkillAction shot })
         {
             seen.Gatling |= shot.IsGatlingGunSkill && shot.BulletIds.Count >= 3;
@@ -270,7 +309,11 @@ public sealed class DiscBattleTests : Scenario
         {
             seen.FoeHpMin = Math.Min(seen.FoeHpMin, foeParam.HP);
             seen.FoeDead |= foePlayer.IsDead();
-            if (seen.FoeDistanceAtAct < 0 && me.GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill { SubStateType: PlayerStateSkill.SubState.Execute })
+            if (
+                seen.FoeDistanceAtAct < 0
+                && me.GetStateRoutine(PlayerStateType.Skill)
+                    is PlayerStateSkill { SubStateType: PlayerStateSkill.SubState.Execute }
+            )
                 seen.FoeDistanceAtAct = (foePlayer.t.Position - me.t.Position).Magnitude;
         }
         return true;
@@ -303,6 +346,8 @@ public sealed class DiscBattleTests : Scenario
 
     private static string Describe(Seen s) =>
         $"entered={s.Entered} summon={s.Summoned}/{s.SummonHasModel} bullets={s.Bullets} gat={s.Gatling} bomb={s.Bomb} cyl={s.Cylinder} back={s.Back} fm={s.ForceMoved} hit={s.FoeHit} moved={s.Moved:0.0} traps={string.Join(",", s.Traps)} own={string.Join(",", s.Own)} foe={string.Join(",", s.Foe)} hp={s.HpBefore}->{s.HpAfter} foe={s.FoeHpMin} dead={s.FoeDead} at={s.FoeDistanceAtAct:0.0}";
+
+    private static string Slug(string name) => name.Replace(' ', '-');
 
     private static int SummonOf(int disc) =>
         MasterManager.Instance.SkillMaster[MasterManager.Instance.DiscMaster[disc]!.SkillId]!.SummonId;
