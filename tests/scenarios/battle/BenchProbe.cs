@@ -79,6 +79,14 @@ public static class BenchProbe
         );
     }
 
+    /// <summary>The bytes still in use once everything that can be collected has been.</summary>
+    public static long LiveBytes()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
     private static double Percentile(List<double> sorted, double share) =>
         sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(share * sorted.Count))];
 
