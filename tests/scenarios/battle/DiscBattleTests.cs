@@ -279,10 +279,11 @@ public sealed class DiscBattleTests : Scenario
         }
         if (
             me.IsCurrentState(PlayerStateType.Skill)
-            && me.GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill
-            {
-                SubStateType: PlayerStateSkill.SubState.Execute or PlayerStateSkill.SubState.Finish,
-            }
+            && me.GetStateRoutine(PlayerStateType.Skill)
+                is PlayerStateSkill
+                {
+                    SubStateType: PlayerStateSkill.SubState.Execute or PlayerStateSkill.SubState.Finish,
+                }
         )
             s_actingFrames++;
         if (me.GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill { SkillAction: ShotAttackSkillAction shot })
