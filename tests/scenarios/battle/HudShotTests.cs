@@ -1,4 +1,5 @@
 using System.Reflection;
+using Engine.Graphics;
 using Engine.UI;
 using Halyn;
 using Tessaly;
@@ -139,6 +140,100 @@ public sealed class HudShotTests : Scenario
             player.WaitUntil(moment.IsReady, moment.Name, 60);
             player.Shot($"hud/{rule}-{team.ToString().ToLowerInvariant()}-{moment.Name}", after: 0.6f);
         }
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6, 7 }, "1-7")]
+    [InlineData(new[] { 8, 9, 10, 11, 12, 13, 1 }, "8-13")]
+    public void Every_kicker_s_cut_in_frames_its_player_alone(int[] kickers, string sheet)
+    {
+        using var player = Backend.NewPlayer();
+        OfflineBattleTests.ArriveHome(player);
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.TryPrepare();
+            var battle = TessalyManager.Archive.BattleInfo!;
+            var others = battle.PlayerBattleInfos.Where(entry => entry != battle.MyPlayerBattleInfo);
+            foreach (var (entry, kicker) in others.Zip(kickers))
+                (entry.KickerId, entry.ModelId) = (kicker, 1);
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
+        player.Do(() => s_tiles.Clear());
+        foreach (var kicker in kickers)
+        {
+            player.WaitUntil(() => !CutInViews().Any(view => view.IsShown), "the cut-ins to hide", 15);
+            player.Do(() =>
+            {
+                SetRemaining(150);
+                StartSpecialSkill(Others().First(other => other.Param!.GetCharacterId() == kicker));
+            });
+            player.WaitUntil(() => KickerCutIn(kicker) is not null, $"the cut-in of kicker {kicker}", 5);
+            player.Wait(0.8f);
+            // The whole body stands in the picture and fills a good part of its height.
+            var (feet, head) = player.Read(() => Framing(KickerCutIn(kicker)!));
+            Assert.True(feet > -0.3f && head is > 0.35f and < 1, $"kicker {kicker}: feet {feet}, head {head}");
+            player.Shot($"hud/cutin-kicker-{kicker:00}", after: 0);
+            player.Do(() => s_tiles.Add(KickerCutIn(kicker)!.RenderTexture!.ReadPixels()));
+        }
+        var path = ScenarioBackend.ShotPath($"hud/cutin-sheet-{sheet}");
+        player.Do(() => File.WriteAllBytes(path, Sheet(s_tiles).EncodePng()));
+    }
+
+    // The cut-ins' pictures, kept inside the game's world until the sheet is drawn there.
+    private static readonly List<Texture> s_tiles = [];
+
+    private static IEnumerable<SpecialSkillNotificationView> CutInViews() =>
+        SceneLoader.FindComponents<SpecialSkillNotificationView>();
+
+    private static SpecialSkillNotificationView? KickerCutIn(int kicker) =>
+        CutInViews()
+            .FirstOrDefault(view =>
+                view.IsShown && view.Player is { } shown && shown.Param!.GetCharacterId() == kicker
+            );
+
+    // Heights in the cut-in's picture, from 0 at its bottom to 1 at its top, of the player's feet and head.
+    private static (float Feet, float Head) Framing(SpecialSkillNotificationView view)
+    {
+        var model = view.Player!.ModelCtr!;
+        var feet = view.Camera!.WorldToViewportPoint(model.t.Position).Y;
+        var head = view.Camera.WorldToViewportPoint(model.GetBone(PlayerBoneType.Head)!.Position).Y;
+        return (feet, head);
+    }
+
+    private static IEnumerable<PlayerCharacter> Others() =>
+        ObjectManager.Instance.GetPlayers().Where(other => other != null && other != Own());
+
+    private static void StartSpecialSkill(PlayerCharacter rival)
+    {
+        rival.Param!.SP = rival.Param.GetMaxSP();
+        if (rival.SetState(PlayerStateType.SpecialSkill) is { } record)
+            rival.ApplyForcedAction(record);
+    }
+
+    // The pictures side by side, four to a row, each scaled to a tile of the cut-in's shape.
+    private static Texture Sheet(List<Texture> tiles)
+    {
+        const int width = 400,
+            height = 225,
+            columns = 4;
+        var rows = (tiles.Count + columns - 1) / columns;
+        var sheet = new Texture(columns * width, rows * height);
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            var tile = tiles[i];
+            var top = sheet.Height - (i / columns + 1) * height;
+            for (var y = 0; y < height; y++)
+            {
+                for (var x = 0; x < width; x++)
+                {
+                    var source = tile.GetPixel(x * tile.Width / width, y * tile.Height / height);
+                    sheet.SetPixel(i % columns * width + x, top + y, source);
+                }
+            }
+        }
+        return sheet;
     }
 
     [Fact]
