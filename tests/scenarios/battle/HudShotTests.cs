@@ -94,14 +94,43 @@ public sealed class HudShotTests : Scenario
         new("item-badges", "ball", null, GiveCrystalsAhead, BadgeShows),
         new("goal-notice", "ball", null, () => Own().PlayerResultInfo!.AddBallGoalScoreCount(2), GoalNoticeShows),
         new("alerts", "crystal", null, ShowAlerts, () => GameManager.IsGameStarted),
-        new("panel", "any", null, null, PanelShows),
+        new("panel", "any", null, HideAlerts, PanelShows),
         new("panel-special-full", "any", null, () => Own().Param!.SP = Own().Param!.GetMaxSP(), SpecialGaugeFull),
         new("training", "any", null, SlideTrainingOut, TrainingCellOut),
         new("cutin", "any", null, RivalSpecialSkill, CutInShows),
-        // Every kind of banner is pictured by ControlPanelTests; here each rule shows its own in both teams' colours.
-        .. BannerMoments("crystal", NotificationCategoryType.PointLead),
-        .. BannerMoments("flag", NotificationCategoryType.GetMyTeamFlag, NotificationCategoryType.EnemyTeamGoal),
-        .. BannerMoments("ball", NotificationCategoryType.OpenGoal, NotificationCategoryType.GetHighBall),
+        // Every banner that a rule raises, in the colours and the manner in which the rule raises it.
+        .. BannerMoments(
+            "crystal",
+            (NotificationCategoryType.GuardianPinch, Warning | Enemy),
+            (NotificationCategoryType.PointLead, 0),
+            (NotificationCategoryType.PointBehind, Enemy)
+        ),
+        .. BannerMoments(
+            "flag",
+            (NotificationCategoryType.GetMyTeamFlag, 0),
+            (NotificationCategoryType.GetEnemyTeamFlag, 0),
+            (NotificationCategoryType.MyTeamGetEnemyTeamFlag, 0),
+            (NotificationCategoryType.MyTeamGetMyTeamFlag, 0),
+            (NotificationCategoryType.EnemyTeamGetEnemyTeamFlag, Enemy),
+            (NotificationCategoryType.EnemyTeamGetMyTeamFlag, Enemy),
+            (NotificationCategoryType.Extension, 0),
+            (NotificationCategoryType.Goal, 0),
+            (NotificationCategoryType.MyTeamGoal, 0),
+            (NotificationCategoryType.EnemyTeamGoal, Enemy)
+        ),
+        .. FlagNoticeMoments(NotificationCategoryType.KeepFlag, NotificationCategoryType.GoToFlagGoal),
+        .. BannerMoments(
+            "ball",
+            (NotificationCategoryType.SpawnHighBall, Warning),
+            (NotificationCategoryType.GetHighBall, 0),
+            (NotificationCategoryType.MyTeamGetHighBall, 0),
+            (NotificationCategoryType.EnemyTeamGetHighBall, Enemy),
+            (NotificationCategoryType.GuardianDown, Warning | Enemy),
+            (NotificationCategoryType.OpenGoal, Warning),
+            (NotificationCategoryType.PointLead, 0),
+            (NotificationCategoryType.PointBehind, Enemy),
+            (NotificationCategoryType.Extension, 0)
+        ),
         new("death-marker", "any", null, KillNearestEnemy, DeathMarkerShows),
         new("kill-log", "any", null, KillOwnPlayer, KillLogShows),
         new("countdown", "any", null, () => SetRemaining(7), () => GameManager.GameRemainingTime <= 6),
@@ -267,15 +296,76 @@ public sealed class HudShotTests : Scenario
         Assert.False(player.Read(() => WindowManager.IsOpenContent));
     }
 
-    // The banners a rule raises, one picture each, in the own team's colours.
-    private static IEnumerable<Moment> BannerMoments(string rule, params NotificationCategoryType[] kinds) =>
+    // How a rule raises a banner: as a warning or not, and in the enemy's colours or the own team's.
+    private const int Warning = 1;
+    private const int Enemy = 2;
+
+    // The banners a rule raises, one picture each; none of them lies over a portrait or an item badge.
+    private static IEnumerable<Moment> BannerMoments(
+        string rule,
+        params (NotificationCategoryType Kind, int How)[] kinds
+    )
+    {
+        // The game's world receives copies of plain captured values, so the row's parts are taken apart first.
+        foreach (var (kind, how) in kinds)
+        {
+            var isWarning = (how & Warning) != 0;
+            var isEnemy = (how & Enemy) != 0;
+            yield return new Moment(
+                $"banner-{(int)kind:00}-{kind}",
+                rule,
+                null,
+                () =>
+                {
+                    var team = isEnemy ? Own().TeamType.GetEnemyTeamType() : Own().TeamType;
+                    if (isWarning)
+                        Banner().AddWarningNotificationData("", team, kind);
+                    else
+                        Banner().AddDefaultNotificationData("", team, kind);
+                },
+                () => Banner().ShowNotificationCategoryType == kind && Banner().Image.Color.A > 0.99f && BannerIsClear()
+            );
+        }
+    }
+
+    // The notices of a flag picked up, over the own flag's marker.
+    private static IEnumerable<Moment> FlagNoticeMoments(params NotificationCategoryType[] kinds) =>
         kinds.Select(kind => new Moment(
-            $"banner-{(int)kind:00}-{kind}",
-            rule,
+            $"notice-{(int)kind:00}-{kind}",
+            "flag",
             null,
-            () => Banner().AddWarningNotificationData("", Own().TeamType, kind),
-            () => Banner().ShowNotificationCategoryType == kind
+            () => OwnFlagMarker().SetNotification(kind),
+            () => OwnFlagMarker().Notification.SceneObject.ActiveSelf && OwnFlagMarker().Notification.Color.A > 0.99f
         ));
+
+    private static FlagPositionIconView OwnFlagMarker() =>
+        SceneLoader.FindComponents<FlagPositionIconView>().First(view => view.TeamType == Own().TeamType);
+
+    // The banner's picture and the columns of portraits with their item badges share no point.
+    private static bool BannerIsClear()
+    {
+        var banner = Bounds(Banner().Image.RectTransform);
+        var hit = SceneLoader
+            .FindComponents<MemberIconView>()
+            .FirstOrDefault(icon =>
+                icon.g.ActiveInHierarchy && Intersects(banner, Bounds((RectTransform)icon.Transform))
+            );
+        Assert.True(hit is null, $"the banner lies over {hit?.SceneObject.Name}");
+        return true;
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (
+            new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y)),
+            new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y))
+        );
+    }
+
+    private static bool Intersects((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     private static CommonNotificationView Banner() => SceneLoader.FindComponents<CommonNotificationView>().First();
 
@@ -559,7 +649,6 @@ public sealed class HudShotTests : Scenario
 
     private static void KillNearestEnemy()
     {
-        HideAlerts();
         PutEnemiesAhead();
         var enemy = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).First();
         Kill(enemy, Own(), AttackType.WeaponDirect);
