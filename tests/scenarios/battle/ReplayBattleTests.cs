@@ -92,7 +92,10 @@ public sealed class ReplayBattleTests : Scenario
     {
         player.Do(() => Assert.True(ReplayManager.Instance.StartPlayback(record, false)));
         player.WaitUntil(() => ReplayProbe.IsPlaying && GameManager.IsGameStarted, "the playback's clock", 60);
-        player.Do(() => ReplayProbe.BeginPlayback(timeScale, skips, untilRemaining: PlaySeconds / 2));
+        if (timeScale != 1)
+            player.Tap("SpeedGroup/Button").Wait(0.3f).Tap($"SpeedGroup/List/X{timeScale}").Wait(0.3f);
+        Assert.Equal(timeScale, player.Read(() => GameTime.TimeScale));
+        player.Do(() => ReplayProbe.BeginPlayback(skips, untilRemaining: PlaySeconds / 2));
         player.Shot(shot, after: 0.5f);
         var played = player.Read(ReplayProbe.Playback);
         player.WaitForScene("ResultScene").WaitFor("OkButton").Tap("OkButton").WaitForScene("HomeScene");

@@ -75,15 +75,14 @@ public static class ReplayProbe
     private static Queue<(double At, double By)> s_skips = [];
 
     /// <summary>
-    /// Starts playing a kept record at the speed asked, makes the cut of the recording's clock with a skip, and plays
+    /// Goes on with a started playback at the speed chosen on its controls, makes the cut of the recording's clock with a skip, and plays
     /// on until so many seconds of the battle are left; the given skips (forward when positive) wait for their times.
     /// </summary>
-    public static void BeginPlayback(float timeScale, (double At, double By)[] skips, double untilRemaining)
+    public static void BeginPlayback((double At, double By)[] skips, double untilRemaining)
     {
         s_skips = new Queue<(double At, double By)>(skips);
         while (!GameManager.IsGameStarted)
             GameLoop.Step(1f / Application.TargetFrameRate);
-        TimeManager.DefaultTimeScale = timeScale;
         if (s_playSeconds > 0)
             GameManager.SkipGameTime(GameManager.BATTLE_TIME - s_playSeconds);
         while (GameManager.BATTLE_TIME - GameManager.GameElapsedTime > untilRemaining)
