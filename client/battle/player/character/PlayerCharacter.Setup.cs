@@ -426,8 +426,14 @@ public sealed partial class PlayerCharacter
         CreatePlayerResultInfo();
         InitOutsideChecker();
         StartRoutine(DelayEnableAI(enableAI));
-        if (enableAI && !IsMine())
-            RPCCtr?.GetSkeinView()?.TransferOwnership(SkeinManager.GetLocalPlayer().ActorNumber);
+        // The view of an away user is driven here without being owned here: the room must hand it over, or the
+        // user, once back, would own it at once and never read the record that completes its return.
+        if (
+            enableAI
+            && RPCCtr?.GetSkeinView() is { } view
+            && view.OwnerActorNumber != SkeinManager.GetLocalPlayer().ActorNumber
+        )
+            view.TransferOwnership(SkeinManager.GetLocalPlayer().ActorNumber);
         if (type != PlayerType.AI)
             AcceptCameraOwner(true);
         else
@@ -518,9 +524,6 @@ public sealed partial class PlayerCharacter
 
     protected override void OnDestroy()
     {
-        // The camera follows players across battles only through this link, which must not outlive its player.
-        if (CameraStateManager.MainPlayer == this)
-            CameraStateManager.MainPlayer = null;
         _state?.Destroy();
         _param = null;
         _moveInfo = null;
