@@ -20,6 +20,9 @@ public sealed class FieldBattleTests : Scenario
             { 201, BattleRuleType.Scramble50 },
             { 201, BattleRuleType.FlagBattle },
             { 201, BattleRuleType.BallShoot },
+            { 301, BattleRuleType.Scramble50 },
+            { 301, BattleRuleType.FlagBattle },
+            { 301, BattleRuleType.BallShoot },
         };
 
     [Theory]
