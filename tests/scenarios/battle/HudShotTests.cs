@@ -728,8 +728,11 @@ public sealed class HudShotTests : Scenario
     private static bool StatMarksShow() =>
         SceneLoader.FindComponents<MemberIconView>().Count(icon => icon.IsBuffShown || icon.IsDebuffShown) >= 2;
 
+    // Two markers in sight, and none of them over a portrait.
     private static bool FlagMarkersShow() =>
-        SceneLoader.FindComponents<FlagPositionIconView>().Count(view => view.g.ActiveInHierarchy) >= 2;
+        SceneLoader.FindComponents<FlagPositionIconView>().Where(view => view.g.ActiveInHierarchy).ToList()
+            is { Count: >= 2 } shown
+        && shown.All(view => PortraitUnder((RectTransform)view.Transform) == "");
 
     private static void KillOwnPlayer() => Kill(Own(), Enemies().First(), AttackType.KickerSkill);
 
