@@ -11,9 +11,15 @@ public sealed class HomeScene : OutGameSceneBase
 
     // Pending(home): the home request, the displays and their UI manager.
 
+    /// <summary>
+    /// A recorded battle is kept in its slot before home shows; then the last battle is no replay's any more, and the
+    /// home stage comes up behind the menus.
+    /// </summary>
     public override IEnumerator PreBeginAsync()
     {
         yield return base.PreBeginAsync();
+        yield return ReplayManager.Instance.WaitForSaveFinish();
+        ReplayManager.ResetLatestReplayMode();
         yield return BeginFieldAsync();
     }
 
