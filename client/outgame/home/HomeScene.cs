@@ -12,8 +12,8 @@ public sealed class HomeScene : OutGameSceneBase
     // Pending(home): the home request, the displays and their UI manager.
 
     /// <summary>
-    /// A recorded battle is kept in its slot before home shows, then the last battle is no replay's any more; the home
-    /// stage comes up behind the menus.
+    /// A recorded battle is kept in its slot before home shows; then the last battle is no replay's any more, and the
+    /// home stage comes up behind the menus.
     /// </summary>
     public override IEnumerator PreBeginAsync()
     {
