@@ -40,7 +40,7 @@ internal sealed class BattleAssetCheck : TableCheck
             foreach (var costume in costumes.Where(row => row.KickerId == kicker.Id))
                 CheckCostume(costume, props.Where(row => row.KickerId == kicker.Id && row.ModelId == SharedModelId));
         }
-        // Pending(combat): CheckDiscs() once every summon in the tables has its model
+        CheckDiscs();
         CheckFields();
         CheckCues(s_playedCues.SelectMany(played => CuesOf(played.Cues).Select(id => (played.SheetOf(id)!, id))));
         CheckCues(SoundUtil.BGM_FILENAMES.Append(GameManager.BGM_TRAINING).Select(sheet => (sheet, 0)));

@@ -31,6 +31,8 @@ public sealed class BattleAssetCheckTests : ContentFixtureTest
             "Kicker.table:17: the kicker's sheet se_013_001 has no cue 2",
             "in_game_se.sound:1: the code plays cue 45 of the sheet in_game_se",
             "bgm_training.sound:1: the code plays cue 0 of the sheet bgm_training",
+            "a battle loads 'ui/disc/thumbnail_3010001'",
+            "a battle loads 'summon/sm_0001_2'",
             "a battle loads 'field/fld00101'",
             "a battle loads 'field/fielddata/fld00101_2'",
             "a battle loads 'timeline/gameready/gr_00101_03'",
