@@ -87,7 +87,7 @@ public sealed class ReplayBattleTests : Scenario
         Assert.Equal(0, player.Read(() => CameraStateManager.CameraManager!.ControlParameter.AddAngleY));
 
         // Hidden, the battle UI comes back with a short tap off the controls.
-        player.Tap("Lower/ShowButton").Wait(0.3f);
+        player.Tap("ShowButton").Wait(0.3f);
         Assert.False(player.Read(UIManager.IsVisibleCanvas));
         player.Shot("replay/hidden", after: 0.2f);
         player.Tap(new Vector2(375, 500)).Wait(0.3f);
