@@ -200,41 +200,4 @@ public sealed class ReplayPlayFileTests : EngineTest
         [RemoteCall]
         private void ReceiveHit(int value, string side) => Calls.Add($"Hit {value} {side}");
     }
-
-    /// <summary>A disk that takes so many bytes and then is full.</summary>
-    public sealed class FullDisk(Stream inner, long room) : Stream
-    {
-        public override bool CanRead => inner.CanRead;
-        public override bool CanSeek => inner.CanSeek;
-        public override bool CanWrite => true;
-        public override long Length => inner.Length;
-
-        public override long Position
-        {
-            get => inner.Position;
-            set => inner.Position = value;
-        }
-
-        public override void Flush() => inner.Flush();
-
-        public override int Read(byte[] buffer, int offset, int count) => inner.Read(buffer, offset, count);
-
-        public override long Seek(long offset, SeekOrigin origin) => inner.Seek(offset, origin);
-
-        public override void SetLength(long value) => inner.SetLength(value);
-
-        public override void Write(byte[] buffer, int offset, int count)
-        {
-            if (inner.Length + count > room)
-                throw new IOException("No space left on device.");
-            inner.Write(buffer, offset, count);
-        }
-
-        protected override void Dispose(bool disposing)
-        {
-            if (disposing)
-                inner.Dispose();
-            base.Dispose(disposing);
-        }
-    }
 }

@@ -79,6 +79,19 @@ public sealed class ReplayBattleTests : Scenario
         player.Tap("ControlGroup/Button").Wait(0.3f).Tap("ControlGroup/List/Skip").Wait(0.1f);
         Assert.InRange(player.Read(() => GameManager.GameElapsedTime) - before, 15, 17);
         player.Shot("replay/controls", after: 0.2f);
+
+        // The free camera turns with a finger's drag, and goes back to the battle's camera when it is left.
+        player.Tap("AppreciationButton").Wait(0.6f).Drag(new Vector2(375, 500), new Vector2(200, 0)).Wait(0.3f);
+        Assert.InRange(player.Read(() => CameraStateManager.CameraManager!.ControlParameter.AddAngleY), 5, 360);
+        player.Tap("AppreciationButton").Wait(0.3f);
+        Assert.Equal(0, player.Read(() => CameraStateManager.CameraManager!.ControlParameter.AddAngleY));
+
+        // Hidden, the battle UI comes back with a short tap off the controls.
+        player.Tap("ShowButton").Wait(0.3f);
+        Assert.False(player.Read(UIManager.IsVisibleCanvas));
+        player.Shot("replay/hidden", after: 0.2f);
+        player.Tap(new Vector2(375, 500)).Wait(0.3f);
+        Assert.True(player.Read(UIManager.IsVisibleCanvas));
         player.Tap("MenuButton").WaitForWindow("ReplaySetting");
         Assert.False(player.Sees("ShowUIRow"));
         player.Shot("replay/settings", after: 0.5f);

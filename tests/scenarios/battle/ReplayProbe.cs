@@ -4,6 +4,7 @@ using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
+using Tests.Support;
 
 namespace Scenarios.Battle;
 
@@ -161,40 +162,4 @@ public static class ReplayProbe
     /// <summary>Makes the disk full for the frames file once it holds so many bytes.</summary>
     public static void FillDiskAt(long room) =>
         ReplayPlayFile.CreateFile = path => new FullDisk(ReplayPlayFile.DefaultCreateFile(path), room);
-
-    private sealed class FullDisk(Stream inner, long room) : Stream
-    {
-        public override bool CanRead => inner.CanRead;
-        public override bool CanSeek => inner.CanSeek;
-        public override bool CanWrite => true;
-        public override long Length => inner.Length;
-
-        public override long Position
-        {
-            get => inner.Position;
-            set => inner.Position = value;
-        }
-
-        public override void Flush() => inner.Flush();
-
-        public override int Read(byte[] buffer, int offset, int count) => inner.Read(buffer, offset, count);
-
-        public override long Seek(long offset, SeekOrigin origin) => inner.Seek(offset, origin);
-
-        public override void SetLength(long value) => inner.SetLength(value);
-
-        public override void Write(byte[] buffer, int offset, int count)
-        {
-            if (inner.Length + count > room)
-                throw new IOException("No space left on device.");
-            inner.Write(buffer, offset, count);
-        }
-
-        protected override void Dispose(bool disposing)
-        {
-            if (disposing)
-                inner.Dispose();
-            base.Dispose(disposing);
-        }
-    }
 }

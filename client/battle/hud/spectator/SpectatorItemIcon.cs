@@ -11,32 +11,27 @@ public static class SpectatorItemIcon
     public const string FLAG = "flag_icon_position_white";
     public const string CRYSTAL = "icon_crystal_large";
 
-    /// <summary>Sets the frame and item sprites; the sizes are the icon's, or the smaller card's.</summary>
+    /// <summary>
+    /// Sets the frame and item sprites, sized for the icon's corner or the smaller card. The sizes are the drawn
+    /// ones whatever the layout's anchors, so that a badge never grows over the portrait it marks.
+    /// </summary>
     public static void Apply(Image frame, Image item, TeamType team, bool isCard, bool isRight)
     {
         item.Color = team.GetColor();
+        Vector2 frameSize;
+        Vector2 itemSize;
         switch (TessalyManager.Archive.BattleRuleInfo.BattleRuleType)
         {
             case BattleRuleType.BallShoot:
                 frame.Sprite = UIManager.GetSprite(AtlasType.InGame, BALL_FRAME);
                 item.Sprite = UIManager.GetSprite(AtlasType.InGame, BALL);
-                if (isCard)
-                {
-                    frame.RectTransform.SizeDelta = new Vector2(27.6f, 27.6f);
-                    item.RectTransform.SizeDelta = new Vector2(24, 24);
-                }
-                else
-                {
-                    frame.SetNativeSize();
-                    item.SetNativeSize();
-                }
+                frameSize = isCard ? new Vector2(27.6f, 27.6f) : new Vector2(40, 40);
+                itemSize = isCard ? new Vector2(24, 24) : new Vector2(34, 34);
                 break;
             case BattleRuleType.FlagBattle:
                 frame.Sprite = UIManager.GetSprite(AtlasType.InGame, FLAG_FRAME);
                 item.Sprite = UIManager.GetSprite(AtlasType.InGame, FLAG);
-                var size = isCard ? new Vector2(21.6f, 24.36f) : new Vector2(36, 40.6f);
-                frame.RectTransform.SizeDelta = size;
-                item.RectTransform.SizeDelta = size;
+                frameSize = itemSize = isCard ? new Vector2(21.6f, 24.36f) : new Vector2(36, 40.6f);
                 var turn = isCard && isRight ? new Vector3(0, 180, 0) : Vector3.Zero;
                 frame.Transform.LocalEulerAngles = turn;
                 item.Transform.LocalEulerAngles = turn;
@@ -44,10 +39,14 @@ public static class SpectatorItemIcon
             case BattleRuleType.Scramble50:
                 frame.Sprite = UIManager.GetSprite(AtlasType.Common, CRYSTAL);
                 item.Sprite = UIManager.GetSprite(AtlasType.Common, CRYSTAL);
-                frame.RectTransform.SizeDelta = isCard ? new Vector2(33.06f, 37.62f) : new Vector2(53, 60.3f);
-                item.RectTransform.SizeDelta = isCard ? new Vector2(29.754f, 33.858f) : new Vector2(47.7f, 54.27f);
+                frameSize = isCard ? new Vector2(33.06f, 37.62f) : new Vector2(36, 41);
+                itemSize = isCard ? new Vector2(29.754f, 33.858f) : new Vector2(32.4f, 36.9f);
                 break;
+            default:
+                return;
         }
+        frame.RectTransform.Size = frameSize;
+        item.RectTransform.Size = itemSize;
     }
 
     /// <summary>The badge shows only for a count above 0; the count text, where it is on, shows the number.</summary>
