@@ -25,6 +25,7 @@ public sealed class InGameTutorialManager : GameManagerBase<InGameTutorialManage
     private const float StageChangeMinimum = 1.0f;
     private const float ReviveRayLength = 5;
     private const float FrontGuardianPitch = 24;
+    private const float LightColorWeight = 0.3f;
     private static readonly Vector3 s_baseOffset = new(0, 6, -5);
     private static readonly Vector3 s_frontGuardianPosition = new(40, 15.5f, 0);
     private static readonly Vector3 s_frontGuardianRotation = new(0, 90, 0);
@@ -59,12 +60,15 @@ public sealed class InGameTutorialManager : GameManagerBase<InGameTutorialManage
         yield return SceneManager.LoadSubSceneAsync(GameManager.GAME_UI_SCENE_NAME, true);
         yield return LoadManager.LoadFieldAsync(Archive.BattleRuleInfo.FieldId);
         yield return LoadObjectAsync();
+        ShaderUtil.SetLightColorWeight(LightColorWeight);
         yield return LoadMyPlayerAsync();
         yield return LoadGuardianAsync();
         CreateGuardianBase();
         ItemManager.Instance.Initialize();
         while (!IsCreatedCrystal())
             yield return null;
+        FieldManager.Instance.PlayEnvironmentEffect(true);
+        CameraStateManager.SetMainCameraBrainActive(true);
         IsRightHand = Archive.BattleSetting.IsRightHand;
         GameUIManager.InitializeInGameUITutorial();
         GameUIManager.SetInGameUIInteractable(true);
@@ -340,6 +344,8 @@ public sealed class InGameTutorialManager : GameManagerBase<InGameTutorialManage
             enemy.SetVisible(true, false, 0);
         }
         SetAllEnemyAiOption(AIOption.Mannequin);
+        FieldManager.Instance.PlayEnvironmentEffect(true);
+        CameraStateManager.SetMainCameraBrainActive(true);
         IsRightHand = Archive.BattleSetting.IsRightHand;
         GameUIManager.InitializeInGameUITutorial();
         CameraStateManager.SetState(CameraStateType.Normal, 0, Ease.Linear);
