@@ -39,10 +39,52 @@ public static class SoakProbe
         RandomUtil.SetSeed(seed);
         BattleLaunch.IsRequested = true;
         BattleLaunch.TryPrepare();
-        RotateKickers(seed);
+        ChooseField(seed);
+        if (IsRandomLineUp)
+            DrawKickers(seed);
+        else
+            RotateKickers(seed);
         s_seed = seed;
         s_playSeconds = playSeconds;
         TessalyManager.ChangeScene(SceneType.Game.Name());
+    }
+
+    /// <summary>With SOAK_LINEUP=random each seed draws its eight kickers at random instead of in turn.</summary>
+    public static bool IsRandomLineUp => Environment.GetEnvironmentVariable(LineUpVariable) == "random";
+
+    public const string LineUpVariable = "SOAK_LINEUP";
+
+    /// <summary>The seed picks the arena among the rule's fields that the game ships, in the order of their rows.</summary>
+    private static void ChooseField(int seed)
+    {
+        var rule = TessalyManager.Archive.BattleRuleInfo;
+        var fields = MasterManager
+            .Instance.BattleRuleFieldMaster.FindAll(row => row.BattleRuleId == rule.BattleRuleId)
+            .Select(row => row.FieldId)
+            .Where(id => ResourceManager.IsAssetBundleExists(ResourceUtil.GetFieldPath(id)))
+            .Distinct()
+            .ToArray();
+        if (fields.Length == 0)
+            return;
+        rule.FieldId = fields[(int)(((long)seed % fields.Length + fields.Length) % fields.Length)];
+        TessalyManager.Archive.SetBattleRuleInfo(rule);
+    }
+
+    /// <summary>Eight different kickers in a seeded random order, each at the battle's bot grade.</summary>
+    private static void DrawKickers(int seed)
+    {
+        var kickers = MasterManager.Instance.KickerMaster.Values.Select(row => row.Id).Order().ToArray();
+        new Random(seed).Shuffle(kickers);
+        var entries = TessalyManager.Archive.BattleInfo!.PlayerBattleInfos;
+        for (var place = 0; place < entries.Length; place++)
+            Seat(entries[place], kickers[place % kickers.Length]);
+    }
+
+    private static void Seat(PlayerBattleInfo entry, int kicker)
+    {
+        entry.KickerId = kicker;
+        if (MasterManager.Instance.KickerAiParameterMaster[kicker * 10 + BattleLaunch.TRAINING_LEVEL] is { } row)
+            entry.KickerAiParameterId = row.Id;
     }
 
     /// <summary>
@@ -56,10 +98,7 @@ public static class SoakProbe
         for (var place = 0; place < entries.Length; place++)
         {
             var turn = ((long)seed * entries.Length + place) % kickers.Length;
-            var kicker = kickers[(int)(turn < 0 ? turn + kickers.Length : turn)];
-            entries[place].KickerId = kicker;
-            if (MasterManager.Instance.KickerAiParameterMaster[kicker * 10 + BattleLaunch.TRAINING_LEVEL] is { } row)
-                entries[place].KickerAiParameterId = row.Id;
+            Seat(entries[place], kickers[(int)(turn < 0 ? turn + kickers.Length : turn)]);
         }
     }
 
@@ -142,24 +181,82 @@ public static class SoakProbe
                 && player.AutoMoveFlags != PlayerStateNormal.AutoMoveFlags.None
                 && !IsArrived(player, position)
                 && !IsEngaged(player, position);
+            if (
+                Environment.GetEnvironmentVariable("SOAK_WATCH") == player.ObjectId.ToString()
+                && now > 160
+                && GameTime.FrameCount % 3 == 0
+            )
+            {
+                var normal = player.GetStateRoutine(PlayerStateType.Normal) as PlayerStateNormal;
+                File.AppendAllText(
+                    Environment.GetEnvironmentVariable("SOAK_TRACE")!,
+                    $"W {now:0.00} {player.GetCurrentStateType()} p {position} f {player.t.Forward} v {player.MoveInfo?.Velocity} g {normal?.IsGround} land {normal?.FindForceLandingPoint()} vis {player.IsVisibleDepositButton(out _)} dest {player.AutoMoveDestination} c {player.GetCrystalCount()} {player.AIPurpose} {player.AICurrentTarget?.GetType().Name} route {string.Join(';', player.GetComponent<AIPlayerEngine>()?.CurrentTargetInfo?._routes ?? [])}\n"
+                );
+            }
             if (!moving || !anchors.TryGetValue(player.ObjectId, out var anchor))
             {
                 anchors[player.ObjectId] = (position, now);
                 continue;
             }
+            if (
+                (
+                    now - anchor.Since >= 12
+                    || Environment.GetEnvironmentVariable("SOAK_WATCH") == player.ObjectId.ToString()
+                )
+                && GameTime.FrameCount % 3 == 0
+                && Environment.GetEnvironmentVariable("SOAK_TRACE") is { Length: > 0 } near
+            )
+            {
+                var normal = player.GetStateRoutine(PlayerStateType.Normal) as PlayerStateNormal;
+                File.AppendAllText(
+                    near,
+                    $"  {player.ObjectId} t {now:0.00} p {position} f {player.t.Forward} v {player.MoveInfo?.Velocity} g {normal?.IsGround} land {normal?.FindForceLandingPoint()} dep {player.IsDepositable(out _)} vis {player.IsVisibleDepositButton(out _)} dest {player.AutoMoveDestination} sub {normal?.GetSubState()} move {player.ConditionActionCtr?.EnableMove}/{player.AIEnableMove} ahead {Ahead(player)} lock {player.LockOnTarget?.GetType().Name} sst {player.IsUpdateSpecialSkillTargetting} look {normal?.LookEulerAngles}\n"
+                );
+            }
             if ((position - anchor.Position).Magnitude > StuckRadius)
                 anchors[player.ObjectId] = (position, now);
             else if (now - anchor.Since >= StuckSeconds)
             {
-                if (stuck.Add(player.ObjectId) && Environment.GetEnvironmentVariable("SOAK_TRACE") != null)
+                if (
+                    stuck.Add(player.ObjectId)
+                    && Environment.GetEnvironmentVariable("SOAK_TRACE") is { Length: > 0 } trace
+                )
                 {
                     var info = player.AICurrentTarget;
-                    Console.Error.WriteLine(
-                        $"STUCK {player.ObjectId} at {position} {player.AIPurpose} {info?.GetType().Name} {info?.TargetTransform?.Position} state {player.GetCurrentStateType()} flags {player.AutoMoveFlags} active {info?.TargetActive} crystals {player.GetCrystalCount()} dest {player.AutoMoveDestination} goal {player.AutoMoveGoalDistance} speed {player.MoveInfo?.Velocity} depositable {player.IsDepositable(out _)} g {(info as NPCGuardian)?.IsInitialized}/{(info as NPCGuardian)?.IsDead()}/{(info as NPCGuardian)?.TeamType}/{player.TeamType} route {string.Join(';', player.GetComponent<AIPlayerEngine>()?.CurrentTargetInfo?._routes ?? [])}"
+                    File.AppendAllText(
+                        trace,
+                        $"seed {s_seed} t {now:0.0} STUCK {player.ObjectId} at {position} {player.AIPurpose} {info?.GetType().Name} {info?.TargetTransform?.Position} state {player.GetCurrentStateType()} flags {player.AutoMoveFlags} active {info?.TargetActive} crystals {player.GetCrystalCount()} dest {player.AutoMoveDestination} goal {player.AutoMoveGoalDistance} speed {player.MoveInfo?.Velocity} depositable {player.IsDepositable(out _)} g {(info as NPCGuardian)?.IsInitialized}/{(info as NPCGuardian)?.IsDead()}/{(info as NPCGuardian)?.TeamType}/{player.TeamType} route {string.Join(';', player.GetComponent<AIPlayerEngine>()?.CurrentTargetInfo?._routes ?? [])}\n"
                     );
                 }
             }
         }
+    }
+
+    private static string Ahead(PlayerCharacter player)
+    {
+        var radius = player.PushBackRadius;
+        var origin = player.t.Position + player.PushBackColliderOffset;
+        var toward = (player.AutoMoveDestination - player.t.Position).Normalized;
+        var text = Engine.Physics.PhysicsWorld.SphereCast(
+            origin,
+            radius,
+            toward,
+            out var hit,
+            3,
+            PlayerCharacter.MOVE_LAYER_MASK
+        )
+            ? $"{hit.Collider?.SceneObject.Name}@{hit.Distance:0.00}/{hit.Collider?.SceneObject.Layer}"
+            : "clear";
+        var overlaps = new Engine.Physics.Collider[8];
+        var count = Engine.Physics.PhysicsWorld.OverlapSphere(
+            origin,
+            radius,
+            overlaps,
+            PlayerCharacter.MOVE_LAYER_MASK
+        );
+        for (var i = 0; i < count; i++)
+            text += $" in {overlaps[i]?.SceneObject.Name}/{overlaps[i]?.SceneObject.Layer}";
+        return text;
     }
 
     // A bot that waits where it wants to be, an escape's junction for one, has nowhere to move to.
@@ -204,9 +301,18 @@ public static class SoakProbe
             _ => "none",
         };
         var field = TessalyManager.Archive.BattleRuleInfo.FieldId;
+        var entries = TessalyManager.Archive.BattleInfo?.PlayerBattleInfos ?? [];
+        string Kickers(TeamType team) =>
+            string.Join(
+                ',',
+                entries
+                    .Where(entry => entry.TeamType == team)
+                    .OrderBy(entry => entry.TeamIndex)
+                    .Select(entry => entry.KickerId)
+            );
         return string.Create(
             CultureInfo.InvariantCulture,
-            $$"""{"rule":"{{Rule}}","seed":{{s_seed}},"field":{{field}},"frames":{{frames}},"winner":"{{winner}}","score":[{{blue}},{{red}}],"kills":{{kills}},"exceptions":{{exceptions}},"stuckBots":{{stuckBots}},"drones":{{drones}},"decoys":{{decoys}},"ended":{{(aborted ? "false" : "true")}}}"""
+            $$"""{"rule":"{{Rule}}","seed":{{s_seed}},"field":{{field}},"frames":{{frames}},"winner":"{{winner}}","score":[{{blue}},{{red}}],"kills":{{kills}},"exceptions":{{exceptions}},"stuckBots":{{stuckBots}},"drones":{{drones}},"decoys":{{decoys}},"blue":[{{Kickers(TeamType.Blue)}}],"red":[{{Kickers(TeamType.Red)}}],"ended":{{(aborted ? "false" : "true")}}}"""
         );
     }
 

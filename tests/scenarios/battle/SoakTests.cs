@@ -38,9 +38,11 @@ public sealed class SoakTests : Scenario
         var battles = int.Parse(Environment.GetEnvironmentVariable(BattlesVariable) ?? "1");
         var output = Environment.GetEnvironmentVariable(OutputVariable);
         var failures = new List<string>();
+        var lines = new List<string>();
         for (var i = 0; i < battles; i++)
         {
             var line = PlayBattle(rule, seed + i, playSeconds: 0);
+            lines.Add(line);
             if (output != null)
                 File.AppendAllText(output, line + "\n");
             if (!line.Contains("\"exceptions\":0", StringComparison.Ordinal))
@@ -48,7 +50,33 @@ public sealed class SoakTests : Scenario
             if (!line.Contains("\"ended\":true", StringComparison.Ordinal))
                 failures.Add($"seed {seed + i} did not end");
         }
+        if (output != null)
+            File.AppendAllText(output, SoakSummary.ToLine(lines) + "\n");
         Assert.True(failures.Count == 0, string.Join("; ", failures));
+    }
+
+    [Fact]
+    public void The_summary_counts_each_kickers_wins_and_each_arenas_sides()
+    {
+        string[] lines =
+        [
+            """{"field":101,"winner":"Blue","blue":[1,2],"red":[3,4]}""",
+            """{"field":101,"winner":"draw","blue":[1,3],"red":[2,4]}""",
+            """{"field":201,"winner":"Red","blue":[1,2],"red":[3,4]}""",
+            """{"field":201,"winner":"none","blue":[1,2],"red":[3,4]}""",
+        ];
+
+        var (kickers, fields) = SoakSummary.Tally(lines);
+
+        // A draw is played and not won; a battle without a result does not count.
+        Assert.Equal(new SoakSummary.KickerTally(3, 1), kickers[1]);
+        Assert.Equal(new SoakSummary.KickerTally(3, 1), kickers[3]);
+        Assert.Equal(new SoakSummary.SideTally(1, 0, 1), fields[101]);
+        Assert.Equal(new SoakSummary.SideTally(0, 1, 0), fields[201]);
+        Assert.Equal(
+            """{"summary":{"kickers":{"1":[3,1,0.333],"2":[3,1,0.333],"3":[3,1,0.333],"4":[3,1,0.333]},"fields":{"101":[1,0,1],"201":[0,1,0]}}}""",
+            SoakSummary.ToLine(lines)
+        );
     }
 
     /// <param name="playSeconds">Seconds of play from the start of the clock; 0 for the whole battle.</param>

@@ -1,3 +1,5 @@
+using Halyn;
+
 namespace Tessaly;
 
 /// <summary>What a bot does about the target its brain chose: skills, lock-on, attribute, avoidance, deposit, movement.</summary>
@@ -115,6 +117,8 @@ public sealed partial class PlayerCharacter
         if (target._routes.Count > 2 && target._target is NPCGuardian guardian)
             target._routes[^1] = GetDepositApproachPoint(guardian);
         PerformMove(target, AIPurpose.Score);
+        if (target._target is NPCGuardian)
+            RequestDepositLanding();
         return false;
     }
 
@@ -136,7 +140,25 @@ public sealed partial class PlayerCharacter
             AutoMoveGoalDistance = _aiAutoMoveDefaultGoalDistance;
         }
         PerformMove(target, AIPurpose.Score);
+        if (target._target is NPCGuardian)
+            RequestDepositLanding();
         return false;
+    }
+
+    /// <summary>
+    /// A carrier that has its own guardian's deposit area ahead asks for the forced landing there. The guardian's
+    /// push-back sphere reaches beyond the deposit ring for a body on the ground, so a bot that has come down just
+    /// outside it would otherwise press into the sphere for good; and one that passes over the area after a dash, or
+    /// with a weapon target, would fly on.
+    /// </summary>
+    private void RequestDepositLanding()
+    {
+        if (GetCrystalCount() < 1 || NormalState is not { } normal || ConditionActionCtr is { EnableStay: false })
+            return;
+        if (normal.GetSubState() != PlayerStateNormal.SubState.Fly || (IsInOwnDepositArea() && normal.IsGround))
+            return;
+        if (normal.FindForceLandingPoint() != VectorUtil.VECTOR3_INVAILD)
+            AutoMoveFlags |= PlayerStateNormal.AutoMoveFlags.Landing;
     }
 
     /// <summary>
