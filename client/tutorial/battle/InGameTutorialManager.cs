@@ -136,6 +136,12 @@ public sealed class InGameTutorialManager : GameManagerBase<InGameTutorialManage
 
     private void Initialize()
     {
+        // The battle's combat looks characters, colliders and the clock up through these, as in any battle.
+        ConditionWorld.IDCreator = new ConditionIDCreator();
+        CombatWorld.GetCharacterFromObjectId = objectId => ObjectManager.Instance.GetCharacterFromObjectId(objectId);
+        CombatWorld.GetColliderOwner = collider => ObjectManager.Instance.GetColliderOwner(collider);
+        CombatWorld.NetworkTime = () => GameManager.NetworkTime;
+        CombatWorld.GameElapsedTime = () => GameManager.GameElapsedTime;
         RegisterSkeinCallback();
         SkeinManager.RegisterRejoinSkeinCallback = RegisterSkeinCallback;
         if (!SkeinManager.IsJoinedRoom())

@@ -74,7 +74,7 @@ public sealed class TutorialTests : Scenario
         WaitForLesson(player, InGameTutorialStateType.Move);
         WaitForControl(player);
         Shot(player, "tutorial/03-move");
-        RepeatUntilComplete(player, () => Fly(player, new Vector2(30, 0), 3));
+        RepeatUntilComplete(player, () => Fly(player, new Vector2(20, 70), 3));
 
         WaitForLesson(player, InGameTutorialStateType.UnderFlick);
         WaitForControl(player);
@@ -103,8 +103,9 @@ public sealed class TutorialTests : Scenario
         CloseMovie(player, "tutorial/08-deposit-movie");
         Shot(player, "tutorial/08-deposit-crystal");
         player.WaitUntil(() => Me() is { } me && me.IsCurrentState(PlayerStateType.Normal), "control", 10);
-        for (var attempt = 0; attempt < 12 && !player.Read(() => Me()!.IsDepositable(out _)); attempt++)
-            SteerTo(player, Goal.Guardian, 3);
+        WaitForControl(player);
+        for (var attempt = 0; attempt < 20 && !player.Read(() => Me()!.IsDepositable(out _)); attempt++)
+            SteerTo(player, Goal.Guardian, IsNear(player) ? 0.5f : 4).Wait(1);
         player.Hold("DepositButton", 8);
         DismissDescription(player);
     }
@@ -115,36 +116,26 @@ public sealed class TutorialTests : Scenario
         DismissDescription(player);
         WaitForControl(player);
         Shot(player, "tutorial/09-auto-attack");
-        RepeatUntilComplete(player, () =>
-        {
-            for (var turn = 0; turn < 30 && !player.Read(() => Me()!.IsLockOn()); turn++)
+        RepeatUntilComplete(
+            player,
+            () =>
             {
-                if (player.Read(() => Me()!.CanLockOnTarget(Enemy())))
-                    player.Tap("PlayerLookPresenter/Button").Wait(1.2f);
-                else
-                    SteerTo(player, Goal.Enemy, 0.4f);
+                if (LockOnEnemy(player))
+                    player.Tap(Middle()).Wait(1.5f);
             }
-            if (player.Read(() => Me()!.IsLockOn()))
-                player.Tap(Middle()).Wait(1.5f);
-        });
-
-        File.WriteAllText(
-            "/tmp/tut-probe.txt",
-            player.Read(() =>
-                $"me={Me()!.t.Position} enemy={Where(Goal.Enemy)} d={(Where(Goal.Enemy)!.Value - Me()!.t.Position).Magnitude} tgt={Enemy()!.IsTargetable} elo={Enemy()!.EnableLockedOn} dead={Enemy()!.IsDead()} obst={Me()!.CanLockOnTargetWithoutDistance(Enemy()!)} disable={InGameTutorialManager.Instance.IsDisablePlayer} lock={Me()!.IsLockOn()} hits={Me()!.ActionCounter.GetCount(PlayerActionDataType.HitAutoAttackCount)}"
-            )
         );
+
         WaitForLesson(player, InGameTutorialStateType.HitDiscSkill);
         DismissDescription(player);
         WaitForControl(player);
         Shot(player, "tutorial/10-hit-disc-skill");
-        RepeatUntilComplete(player, () => SwipeUp(player, "DiscView0/Button").Wait(2));
+        RepeatUntilComplete(player, () => (LockOnEnemy(player) ? SwipeUp(player, "DiscView0/Button") : player).Wait(2));
 
         WaitForLesson(player, InGameTutorialStateType.HitKickerSkill);
         DismissDescription(player);
         WaitForControl(player);
         Shot(player, "tutorial/11-hit-kicker-skill");
-        RepeatUntilComplete(player, () => SwipeUp(player, "KickerSkillView/Button").Wait(2));
+        RepeatUntilComplete(player, () => (LockOnEnemy(player) ? SwipeUp(player, "KickerSkillView/Button") : player).Wait(2));
 
         WaitForLesson(player, InGameTutorialStateType.UseSpecialSkill);
         DismissDescription(player);
@@ -159,6 +150,19 @@ public sealed class TutorialTests : Scenario
         WaitForLesson(player, InGameTutorialStateType.End);
         player.WaitUntil(() => Presenter()?.Model?.Message.CurrentValue.Length > 0, "the last banner", 10);
         Shot(player, "tutorial/13-end");
+    }
+
+    /// <summary>Flies towards the enemy until it can be locked on, and taps its mark.</summary>
+    private static bool LockOnEnemy(Player player)
+    {
+        for (var turn = 0; turn < 30 && !player.Read(() => Me()!.IsLockOn()); turn++)
+        {
+            if (player.Read(() => Me()!.CanLockOnTarget(Enemy())))
+                player.Tap($"PlayerLookIcon{player.Read(() => Enemy()!.GetViewID())}/Button").Wait(1.2f);
+            else
+                SteerTo(player, Goal.Enemy, 0.4f);
+        }
+        return player.Read(() => Me()!.IsLockOn());
     }
 
     private static void ArriveInTutorial(Player player)
@@ -216,8 +220,6 @@ public sealed class TutorialTests : Scenario
             else
                 player.Wait(0.5f);
         }
-        if (lesson == InGameTutorialStateType.AutoAttack)
-            return;
         player.WaitUntil(() => Machine()!.CurrentKey != lesson, $"the end of the lesson {lesson}", 20);
     }
 
@@ -265,6 +267,8 @@ public sealed class TutorialTests : Scenario
     private static void Fly(Player player, Vector2 steer, float seconds)
     {
         var from = Middle();
+        if (player.Read(() => Me()?.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true))
+            player.Tap(from).Wait(0.5f);
         player.Press(from).Slide(from, steer, 3).Wait(seconds).Release(from + steer);
     }
 
@@ -308,6 +312,9 @@ public sealed class TutorialTests : Scenario
                 ?.FirstOrDefault()
             : null;
 
+    private static bool IsNear(Player player) =>
+        player.Read(() => Me() is { } me && OwnGuardianGround() is { } goal && (goal - me.t.Position).Magnitude < 12);
+
     private static bool IsBlocked(Vector3 from, Vector3 to)
     {
         var way = to - from;
@@ -327,7 +334,7 @@ public sealed class TutorialTests : Scenario
     /// Holds a finger on the screen and slides it left or right, up or down, by how far the target lies off the
     /// player's heading, for the given seconds.
     /// </summary>
-    private static void SteerTo(Player player, Goal goal, float seconds)
+    private static Player SteerTo(Player player, Goal goal, float seconds)
     {
         var from = Middle();
         var finger = from;
@@ -343,6 +350,9 @@ public sealed class TutorialTests : Scenario
                 var local = Quaternion.Inverse(me.t.Rotation) * (at - me.t.Position);
                 var yaw = MathF.Atan2(local.X, local.Z) * Scalar.Rad2Deg;
                 var pitch = MathF.Atan2(local.Y, new Vector2(local.X, local.Z).Magnitude) * Scalar.Rad2Deg;
+                // Something in the way: climb over it first.
+                if (IsBlocked(me.t.Position, at + Vector3.Up))
+                    pitch = 60;
                 return (Math.Clamp(yaw * 3, -160f, 160f), Math.Clamp(pitch * 3, -137f, 137f));
             });
             if (float.IsNaN(aim.Item1))
@@ -352,6 +362,6 @@ public sealed class TutorialTests : Scenario
             player.Slide(finger, next - finger, 1);
             finger = next;
         }
-        player.Release(finger);
+        return player.Release(finger);
     }
 }
