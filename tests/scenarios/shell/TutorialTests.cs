@@ -1,4 +1,5 @@
 using Engine.Platform;
+using Engine.UI;
 using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
@@ -116,14 +117,11 @@ public sealed class TutorialTests : Scenario
         DismissDescription(player);
         WaitForControl(player);
         Shot(player, "tutorial/09-auto-attack");
-        RepeatUntilComplete(
-            player,
-            () =>
-            {
-                if (LockOnEnemy(player))
-                    player.Tap(Middle()).Wait(1.5f);
-            }
-        );
+        RepeatUntilComplete(player, () =>
+        {
+            if (LockOnEnemy(player))
+                player.Tap(Middle()).Wait(1.5f);
+        });
 
         WaitForLesson(player, InGameTutorialStateType.HitDiscSkill);
         DismissDescription(player);
@@ -135,7 +133,9 @@ public sealed class TutorialTests : Scenario
         DismissDescription(player);
         WaitForControl(player);
         Shot(player, "tutorial/11-hit-kicker-skill");
-        RepeatUntilComplete(player, () => (LockOnEnemy(player) ? SwipeUp(player, "KickerSkillView/Button") : player).Wait(2));
+        RepeatUntilComplete(player, () =>
+            (LockOnEnemy(player) ? SwipeUp(player, "KickerSkillView/Button") : player).Wait(2)
+        );
 
         WaitForLesson(player, InGameTutorialStateType.UseSpecialSkill);
         DismissDescription(player);
@@ -255,9 +255,30 @@ public sealed class TutorialTests : Scenario
         return player.Release(down + new Vector2(0, 280));
     }
 
+    /// <summary>
+    /// Swipes a skill button up. While the hand drags its copy the real button is see-through but still takes the
+    /// touch, so the finger goes where the button lies.
+    /// </summary>
     private static Player SwipeUp(Player player, string button)
     {
-        var at = player.Read(() => Sight.Reach(button));
+        var at = player.Read(() =>
+        {
+            var node = Engine
+                .Scenes.SceneLoader.FindComponents<RectTransform>()
+                .FirstOrDefault(rect =>
+                    rect.HierarchyPath.EndsWith(
+                        "InGameUIPresenter/PlayerInfoPresenter/"
+                            + (button.StartsWith("Disc") ? "DiscPresenter/" : "KickerSkillPresenter/")
+                            + button,
+                        StringComparison.Ordinal
+                    )
+                );
+            if (node is null)
+                return ((float, float)?)null;
+            var camera = node.GetComponentInParent<Canvas>()?.RootCanvas.EventCamera;
+            var point = node.LocalToScreen(node.Rect.Center, camera);
+            return (point.X, point.Y);
+        });
         if (at is not var (x, y))
             return player.Wait(0.5f);
         var from = new Vector2(x, y);
