@@ -66,7 +66,13 @@ public sealed class MovieTutorialWindow : WindowBase
     private void Play()
     {
         _message.SceneObject.SetActive(false);
-        _controller = MovieManager.Play(GetFileName(_id), _movie, false, false, CuePointCallback);
+        _controller = MovieManager.Play(
+            ResourceManager.GetResourceStoragePath(GetFileName(_id)),
+            _movie,
+            false,
+            false,
+            CuePointCallback
+        );
     }
 
     protected override void OnOpenStart()

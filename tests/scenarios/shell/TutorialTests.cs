@@ -36,7 +36,12 @@ public sealed class TutorialTests : Scenario
         Assert.InRange(player.Read(() => GameManager.GameRemainingTime), 50, 60);
         player.Shot("tutorial/14-practice-battle", after: 1);
         player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.TUTORIAL_BATTLE_TIME + 3);
-        player.WaitForScene("ResultScene").WaitFor("OkButton").Shot("tutorial/15-result").Tap("OkButton");
+        player.WaitForScene("ResultScene").WaitFor("OkButton").Shot("tutorial/15-result");
+        Assert.Equal(
+            TutorialProgressStatus.BattleEnd,
+            player.Read(() => TessalyManager.Archive.TutorialProgressStatus)
+        );
+        player.Tap("OkButton");
         player.WaitForScene("HomeScene").Shot("tutorial/16-home");
         Assert.Equal(
             TutorialProgressStatus.BattleEnd,
