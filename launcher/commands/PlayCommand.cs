@@ -80,6 +80,7 @@ internal static class PlayCommand
         Tessaly.BattleLaunch.IsRequested = arguments.GetResult(s_battle) is not null;
         Tessaly.BattleLaunch.RuleType = Tessaly.BattleLaunch.ParseRule(arguments.GetRequiredValue(s_rule));
         Tessaly.BattleLaunch.FieldId = arguments.GetValue(s_field);
+        Tessaly.BattleLaunch.IsRandomField = true;
         using var window = new GameWindow("Volturn");
         using var sound = AudioDevice.TryOpen();
         using var backend = linking.GetAwaiter().GetResult();

@@ -278,8 +278,23 @@ public sealed partial class FieldManager : Singleton<FieldManager>, IManager
         }
     }
 
-    // Pending(home): day or night on the home stage by the festival schedule.
-    public static void ResetHomeField(bool isForce, Action? onChanged) { }
+    /// <summary>Day or night on the home stage: night while a festival is open.</summary>
+    public static void ResetHomeField(bool isForce, Action? onChanged)
+    {
+        if (
+            SceneManager.GetMainScene<HomeScene>() == null
+            || !IsInstance()
+            || Instance.Field is not { } field
+            || field.GetComponent<HomeFieldModelController>() is not { } controller
+        )
+            return;
+        // Pending(schedules): night is wanted while BattleScheduleUtil.IsOpenFestival(false, false).
+        var isNight = false;
+        if (!isForce && controller.IsNight == isNight)
+            return;
+        controller.SetNight(isNight);
+        onChanged.Call();
+    }
 
     private FieldPositionInfo? PlayerOffset(int teamIndex)
     {

@@ -40,10 +40,11 @@ internal sealed class BattleAssetCheck : TableCheck
             foreach (var costume in costumes.Where(row => row.KickerId == kicker.Id))
                 CheckCostume(costume, props.Where(row => row.KickerId == kicker.Id && row.ModelId == SharedModelId));
         }
-        // Pending(combat): CheckDiscs() once every summon in the tables has its model
+        CheckDiscs();
         CheckFields();
         CheckCues(s_playedCues.SelectMany(played => CuesOf(played.Cues).Select(id => (played.SheetOf(id)!, id))));
         CheckCues(SoundUtil.BGM_FILENAMES.Append(GameManager.BGM_TRAINING).Select(sheet => (sheet, 0)));
+        CheckTableCues();
 
         void CheckCostume(KickerCostumeMasterData costume, IEnumerable<WeaponMasterData> propsOfKicker)
         {
@@ -166,6 +167,30 @@ internal sealed class BattleAssetCheck : TableCheck
     {
         if (!Exists(path(fieldId, rule)))
             RequireBundles(row, [path(FieldObjectInfo.GetDefaultFieldId(fieldId), rule)]);
+    }
+
+    // Discs' skills, hits and bullets name the battle's cues that they play by number; -1 plays none.
+    private void CheckTableCues()
+    {
+        var discSkills = Rows<DiscMasterData>().Select(disc => disc.SkillId).ToHashSet();
+        RequireCues(Rows<SkillMasterData>().Where(row => discSkills.Contains(row.Id)), row => row.SeId);
+        RequireCues(Rows<SkillHitMasterData>(), row => row.HitSeId);
+        RequireCues(Rows<WeaponAttackHitMasterData>(), row => row.HitSeId);
+        RequireCues(Rows<SpecialSkillHitMasterData>(), row => row.HitSeId);
+        RequireCues(Rows<CommonConditionHitMasterData>(), row => row.HitSeId);
+        RequireCues(Rows<WeaponAttackBulletMasterData>(), row => row.LoopSeId);
+        RequireCues(Rows<SpecialSkillBulletMasterData>(), row => row.LoopSeId);
+
+        void RequireCues<T>(IEnumerable<T> rows, Func<T, int> cueOf)
+            where T : MasterData
+        {
+            foreach (var row in rows.Where(row => cueOf(row) >= 0))
+                Require(
+                    row,
+                    Context.IsDefined(CueKind, $"{SoundUtil.SE_IN_GAME}/{cueOf(row)}"),
+                    $"the row plays cue {cueOf(row)} of the sheet {SoundUtil.SE_IN_GAME}, which has none"
+                );
+        }
     }
 
     private void CheckCues(IEnumerable<(string Sheet, int Id)> cues)

@@ -1,11 +1,13 @@
+using Tessaly.Content.Routes;
 using Tessaly.Wire.Api;
 
 namespace Tessaly.Content.Checks;
 
 /// <summary>
-/// Every player start, guardian place and item spot of a field lies within the field's size limits: the extents
-/// across x and z about the centre, and the heights from the lowest to the ceiling. A field whose item spots are
-/// missing for a rule that has items is reported too.
+/// Every player start, guardian place, goal and item spot of a field lies within the field's size limits: the extents
+/// across x and z about the centre, and the heights from the lowest to the ceiling. Every field and item data file must
+/// also have been proven reachable by its field's route bake, which fails on a spot inside a wall or out of sight of
+/// the network.
 /// </summary>
 internal sealed class FieldSpotCheck : ContentCheck
 {
@@ -33,19 +35,50 @@ internal sealed class FieldSpotCheck : ContentCheck
     {
         var items = new Dictionary<string, (ItemData Data, SourceLocation Source)>();
         foreach (var (data, source) in Assets<ItemData>(context, ItemDataFolder))
+        {
             items[Key(source.File, ItemDataHead)] = (data, source);
+            RequireProven(context, source);
+        }
         foreach (var (field, source) in Assets<FieldData>(context, FieldDataFolder))
         {
             CheckStarts(context, field, source, TeamType.Blue, field.BlueTeamBasePosition);
             CheckStarts(context, field, source, TeamType.Red, field.RedTeamBasePosition);
+            RequireProven(context, source);
             for (var i = 0; i < field.GuardianPositions.Count; i++)
                 Require(context, field, source, field.GuardianPositions[i].Position, $"guardian place {i}");
+            if (field.FlagBattleGoalRadius > 0)
+            {
+                Require(context, field, source, field.FlagBattleBlueTeamGoalCenterPosition, "Blue's flag goal");
+                Require(context, field, source, field.FlagBattleRedTeamGoalCenterPosition, "Red's flag goal");
+            }
+            foreach (
+                var (team, gimmicks) in new[]
+                {
+                    ("Blue", field.BlueTeamGimmickInfos),
+                    ("Red", field.RedTeamGimmickInfos),
+                }
+            )
+            {
+                for (var i = 0; i < (gimmicks?.Length ?? 0); i++)
+                    Require(context, field, source, gimmicks![i].Position, $"{gimmicks[i].Type} {i} of {team}");
+            }
             if (items.TryGetValue(Key(source.File, FieldDataHead), out var spots))
             {
                 for (var i = 0; i < spots.Data.ItemDatas.Length; i++)
                     Require(context, field, spots.Source, spots.Data.ItemDatas[i].Position, $"item spot {i}");
             }
         }
+    }
+
+    private static void RequireProven(CheckContext context, SourceLocation source)
+    {
+        var stem = Path.GetFileName(source.File);
+        stem = stem[..stem.IndexOf('.', StringComparison.Ordinal)];
+        if (!context.IsDefined(RouteImporter.ProvenKind, stem))
+            context.Report(
+                source,
+                "no route bake of its field proves its spots reachable; the field needs a FLDNNNNN.routes.yaml beside its scene"
+            );
     }
 
     private static void CheckStarts(

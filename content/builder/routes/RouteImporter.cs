@@ -1,18 +1,28 @@
 using Engine.Physics;
 using Tessaly.Content.Markup;
+using Tessaly.Content.Pipeline;
 
 namespace Tessaly.Content.Routes;
 
 /// <summary>
 /// Bakes a field's route object from the field's own geometry (<c>.routes.yaml</c>): junctions on a lattice of the
 /// field's space wherever a flier clears every wall, the junctions that serve each cell of the grid, and the shortest
-/// path between every pair. It then proves that every player start, guardian place and item spot of the field lies in
-/// the grid, sees a junction of its cell and is joined to the rest of the network.
+/// path between every pair. It then proves that every player start, guardian place, goal and item spot of the field,
+/// under every rule that has data for it, lies in the grid and outside every wall, sees a junction of its cell and is
+/// joined to the rest of the network.
 /// </summary>
 internal sealed class RouteImporter : Importer
 {
     // A spot stands on the ground; a flier's body is this far above it.
     private const float SpotLift = 0.5f;
+
+    /// <summary>The kind under which a field or item data file is defined once a route bake has proven its spots.</summary>
+    public const string ProvenKind = "fieldSpots";
+
+    private const string FieldDataHead = "fld";
+    private const string ItemDataHead = "ite";
+    private const string ItemFolder = "../itemdata";
+    private const string AssetSuffix = ".asset.yaml";
 
     public override string Suffix => ".routes.yaml";
 
@@ -38,7 +48,7 @@ internal sealed class RouteImporter : Importer
         var baked = baker.Bake(junctions, bounds, gridSize);
 
         var problems = new List<string>();
-        foreach (var (spot, what) in Spots(context, settings, data))
+        foreach (var (spot, what) in Spots(context, settings))
             CheckSpot(field, junctions, baked, bounds, gridSize, spot + new Vector3(0, SpotLift, 0), what, problems);
         if (problems.Count > 0)
             throw context.Location.Error(string.Join("; ", problems));
@@ -90,34 +100,69 @@ internal sealed class RouteImporter : Importer
         return points;
     }
 
-    private static IEnumerable<(Vector3 Spot, string What)> Spots(
-        ImportContext context,
-        RouteSettings settings,
-        FieldData data
-    )
+    /// <summary>
+    /// Every start, guardian place, flag goal, goal gimmick and item spot of the field under every rule: the field
+    /// data beside the one named (<c>fldNNNNN_R</c>) and the item data of the same field (<c>iteNNNNN_R</c>). Each file
+    /// is defined as proven, which the content check looks for.
+    /// </summary>
+    private static IEnumerable<(Vector3 Spot, string What)> Spots(ImportContext context, RouteSettings settings)
     {
-        foreach (
-            var (team, teamBase) in new[] { ("Blue", data.BlueTeamBasePosition), ("Red", data.RedTeamBasePosition) }
-        )
-        {
-            var rotation = Quaternion.Euler(teamBase.EulerAngles);
-            for (var i = 0; i < data.PlayerOffsetPositions.Count; i++)
-                yield return (
-                    teamBase.Position + rotation * data.PlayerOffsetPositions[i].Position,
-                    $"start {i} of {team}"
-                );
-        }
-        for (var i = 0; i < data.GuardianPositions.Count; i++)
-            yield return (data.GuardianPositions[i].Position, $"guardian place {i}");
-        foreach (var itemSource in settings.ItemData)
-        {
-            var items = context.Bind<ItemData>(
-                context.ReadYaml(context.Beside(itemSource.Text), itemSource.Location).Without("type")
+        var named = context.Beside(settings.FieldData.Text);
+        var folder = ContentPath.Folder(named);
+        var leaf = ContentPath.Leaf(named);
+        var separator = leaf.IndexOf('_', StringComparison.Ordinal);
+        if (!leaf.StartsWith(FieldDataHead, StringComparison.Ordinal) || separator < 0)
+            throw settings.FieldData.Error(
+                $"field data is named {FieldDataHead}NNNNN_R, with the field's id and the rule's"
             );
+        var field = leaf[FieldDataHead.Length..separator];
+        foreach (var path in Siblings(context, folder, FieldDataHead + field + "_"))
+        {
+            var data = context.Bind<FieldData>(context.ReadYaml(path, settings.FieldData.Location).Without("type"));
+            var of = $"of {Stem(path)}";
+            foreach (
+                var (team, teamBase) in new[] { ("Blue", data.BlueTeamBasePosition), ("Red", data.RedTeamBasePosition) }
+            )
+            {
+                var rotation = Quaternion.Euler(teamBase.EulerAngles);
+                for (var i = 0; i < data.PlayerOffsetPositions.Count; i++)
+                    yield return (
+                        teamBase.Position + rotation * data.PlayerOffsetPositions[i].Position,
+                        $"start {i} of {team} {of}"
+                    );
+            }
+            for (var i = 0; i < data.GuardianPositions.Count; i++)
+                yield return (data.GuardianPositions[i].Position, $"guardian place {i} {of}");
+            if (data.FlagBattleGoalRadius > 0)
+            {
+                yield return (data.FlagBattleBlueTeamGoalCenterPosition, $"Blue's flag goal {of}");
+                yield return (data.FlagBattleRedTeamGoalCenterPosition, $"Red's flag goal {of}");
+            }
+            foreach (
+                var (team, gimmicks) in new[] { ("Blue", data.BlueTeamGimmickInfos), ("Red", data.RedTeamGimmickInfos) }
+            )
+            {
+                for (var i = 0; i < (gimmicks?.Length ?? 0); i++)
+                    yield return (gimmicks![i].Position, $"{gimmicks[i].Type} {i} of {team} {of}");
+            }
+            context.Define(ProvenKind, Stem(path), new SourceLocation(path));
+        }
+        foreach (var path in Siblings(context, ContentPath.Join(folder, ItemFolder), ItemDataHead + field + "_"))
+        {
+            var items = context.Bind<ItemData>(context.ReadYaml(path, settings.FieldData.Location).Without("type"));
             for (var i = 0; i < items.ItemDatas.Length; i++)
-                yield return (items.ItemDatas[i].Position, $"item spot {i} of {itemSource.Text}");
+                yield return (items.ItemDatas[i].Position, $"item spot {i} of {Stem(path)}");
+            context.Define(ProvenKind, Stem(path), new SourceLocation(path));
         }
     }
+
+    private static IEnumerable<string> Siblings(ImportContext context, string folder, string head) =>
+        context
+            .ListFiles(folder, AssetSuffix)
+            .Where(path => ContentPath.Leaf(path).StartsWith(head, StringComparison.Ordinal))
+            .Order(StringComparer.Ordinal);
+
+    private static string Stem(string path) => ContentPath.Leaf(path)[..^AssetSuffix.Length];
 
     /// <summary>Inside as the outside check sees it, and reachable: a junction of its cell in sight, joined to the network.</summary>
     private static void CheckSpot(
@@ -135,6 +180,11 @@ internal sealed class RouteImporter : Importer
         if (!bounds.Contains(spot))
         {
             problems.Add($"{at} lies outside the route grid");
+            return;
+        }
+        if (!field.Clears(spot, 0))
+        {
+            problems.Add($"{at} lies inside a wall");
             return;
         }
         var local = spot - bounds.Min;
@@ -157,7 +207,6 @@ internal sealed class RouteImporter : Importer
     private sealed record RouteSettings(
         SourceNode Scene,
         SourceNode FieldData,
-        List<SourceNode> ItemData,
         List<float> Levels,
         SourceNode Route,
         float Spacing = 20,

@@ -35,11 +35,10 @@ public sealed class ResultStagePoseTests : ModelTest
             animator.Enabled = true;
             animator.Play(ResultAnimatorParameter.RESULT_IN);
             StepSeconds(ResultPlayerController.POSE_TIME - ResultPlayerController.DropStartTime(0));
-            var landed = Vector3.Dot(head.Forward, ToCamera);
+            var landed = Facing(head);
             animator.CrossFade(pose, 0.1f);
             StepSeconds(3);
-            var posed = Vector3.Dot(head.Forward, ToCamera);
-            // Within about 50° of the camera the face is seen; beyond it the crown and the back of the head.
+            var posed = Facing(head);
             if (landed < 0.64f || posed < 0.64f)
                 turned.Add($"kicker {kickerId}: landed {landed:0.00}, {pose} {posed:0.00}");
             character.g.Destroy();
@@ -47,6 +46,10 @@ public sealed class ResultStagePoseTests : ModelTest
         }
         Assert.True(turned.Count == 0, string.Join('\n', turned));
     }
+
+    // How far the face is turned to the camera, 1 straight at it. The stage's camera stands low: a face turned away by
+    // 50° or more, or bowed by 25° or more, shows the crown and the back of the head instead.
+    private static float Facing(Transform head) => head.Forward.Y < -0.42f ? 0 : Vector3.Dot(head.Forward, ToCamera);
 
     private HighPlayerCharacter Stage(int kickerId)
     {

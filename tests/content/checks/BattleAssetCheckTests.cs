@@ -31,14 +31,18 @@ public sealed class BattleAssetCheckTests : ContentFixtureTest
             "Kicker.table:17: the kicker's sheet se_013_001 has no cue 2",
             "in_game_se.sound:1: the code plays cue 45 of the sheet in_game_se",
             "bgm_training.sound:1: the code plays cue 0 of the sheet bgm_training",
-            "BattleRuleField.table:3: a battle loads 'field/fld00101'",
-            "BattleRuleField.table:3: a battle loads 'field/fielddata/fld00101_2'",
-            "BattleRuleField.table:3: a battle loads 'timeline/gameready/gr_00101_03'",
-            "BattleRuleField.table:3: a battle loads 'gimmick/gm_001'",
-            "BattleRuleField.table:4: a battle loads 'ui/minimap/mim00801_0'",
+            "a battle loads 'ui/disc/thumbnail_3010001'",
+            "a battle loads 'summon/sm_0001_2'",
+            "a battle loads 'field/fld00101'",
+            "a battle loads 'field/fielddata/fld00101_2'",
+            "a battle loads 'timeline/gameready/gr_00101_03'",
+            "a battle loads 'gimmick/gm_001'",
+            "a battle loads 'ui/minimap/mim00801_0'",
         ];
+        // Other tables may gain rows: these are found by what they name.
         var before = Problems();
         Assert.All(missing, expected => Assert.Contains(before, problem => problem.Contains(expected)));
+        Assert.Contains(before, problem => problem.Contains("Skill.table:") && problem.Contains("the row plays cue"));
 
         Write("bundles/player/pc_003/pc_003_002.txt", "a model");
         Write(

@@ -1,4 +1,5 @@
 using Halyn;
+using SkiaSharp;
 using Tessaly;
 using Tessaly.Wire.Rooms;
 
@@ -115,6 +116,7 @@ public sealed class DiscBattleTests : Scenario
                 failures.Add($"{each.Name} ({each.Disc}): {failure}");
         }
         Assert.True(failures.Count == 0, string.Join('\n', failures));
+        ContactSheet("discs", [.. Cases.Select(each => each.Name)]);
 
         player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 3);
         player.WaitForScene("ResultScene").WaitFor("OkButton").Tap("OkButton").WaitForScene("HomeScene");
@@ -349,6 +351,40 @@ public sealed class DiscBattleTests : Scenario
         $"entered={s.Entered} summon={s.Summoned}/{s.SummonHasModel} bullets={s.Bullets} gat={s.Gatling} bomb={s.Bomb} cyl={s.Cylinder} back={s.Back} fm={s.ForceMoved} hit={s.FoeHit} moved={s.Moved:0.0} traps={string.Join(",", s.Traps)} own={string.Join(",", s.Own)} foe={string.Join(",", s.Foe)} hp={s.HpBefore}->{s.HpAfter} foe={s.FoeHpMin} dead={s.FoeDead} at={s.FoeDistanceAtAct:0.0}";
 
     private static string Slug(string name) => name.Replace(' ', '-');
+
+    // The pictures of every use side by side, each under its case's name, in artifacts/shots/NAME.png.
+    private static void ContactSheet(string name, string[] cases)
+    {
+        const int Columns = 8;
+        const int Width = 250;
+        const int Height = 445;
+        const int Label = 34;
+        var rows = (cases.Length + Columns - 1) / Columns;
+        using var sheet = new SKBitmap(Columns * Width, rows * (Height + Label));
+        using (var canvas = new SKCanvas(sheet))
+        {
+            canvas.Clear(new SKColor(0x16, 0x20, 0x3A));
+            using var font = new SKFont(SKTypeface.Default, 17);
+            using var paint = new SKPaint { Color = new SKColor(0xF5, 0xF8, 0xFC), IsAntialias = true };
+            for (var i = 0; i < cases.Length; i++)
+            {
+                var path = ScenarioBackend.ShotPath($"{name}/{Slug(cases[i])}");
+                if (!File.Exists(path))
+                    continue;
+                using var picture = SKBitmap.Decode(path);
+                using var image = SKImage.FromBitmap(picture);
+                var (x, y) = (i % Columns * Width, i / Columns * (Height + Label));
+                canvas.DrawImage(
+                    image,
+                    new SKRect(x, y, x + Width, y + Height),
+                    new SKSamplingOptions(SKFilterMode.Linear)
+                );
+                canvas.DrawText(cases[i], x + 8, y + Height + 25, SKTextAlign.Left, font, paint);
+            }
+        }
+        using var png = sheet.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(ScenarioBackend.ShotPath(name), png.ToArray());
+    }
 
     private static int SummonOf(int disc) =>
         MasterManager.Instance.SkillMaster[MasterManager.Instance.DiscMaster[disc]!.SkillId]!.SummonId;

@@ -13,7 +13,17 @@ namespace Scenarios.Battle;
 public sealed class FieldBattleTests : Scenario
 {
     public static TheoryData<int, BattleRuleType> Fields =>
-        new() { { 11, BattleRuleType.Scramble50 }, { 801, BattleRuleType.Trial } };
+        new()
+        {
+            { 11, BattleRuleType.Scramble50 },
+            { 801, BattleRuleType.Trial },
+            { 201, BattleRuleType.Scramble50 },
+            { 201, BattleRuleType.FlagBattle },
+            { 201, BattleRuleType.BallShoot },
+            { 301, BattleRuleType.Scramble50 },
+            { 301, BattleRuleType.FlagBattle },
+            { 301, BattleRuleType.BallShoot },
+        };
 
     [Theory]
     [MemberData(nameof(Fields))]

@@ -146,18 +146,47 @@ public sealed class HudShotTests : Scenario
     [InlineData("flag", TeamType.Red)]
     [InlineData("ball", TeamType.Blue)]
     [InlineData("ball", TeamType.Red)]
-    public void The_battle_HUD_is_pictured_under_each_rule_for_each_team(string rule, TeamType team)
+    public void The_battle_HUD_is_pictured_under_each_rule_for_each_team(string rule, TeamType team) =>
+        PictureBattle(rule, team, null, null);
+
+    // The screen of a smaller phone, and one wider than the design, whose HUD spreads to the sides.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1000, 1334)]
+    public void The_battle_HUD_keeps_its_layout_on_other_screens(int width, int height) =>
+        PictureBattle(
+            "crystal",
+            TeamType.Blue,
+            (width, height),
+            [
+                "flight",
+                "cursors",
+                "edge-icons",
+                "item-badges",
+                "training",
+                "cutin",
+                "banner-01-PointLead",
+                "kill-log",
+                "spectator-panel",
+            ]
+        );
+
+    private void PictureBattle(string rule, TeamType team, (int Width, int Height)? screen, string[]? only)
     {
         using var player = Backend.NewPlayer();
+        if (screen is var (width, height))
+            player.Do(() => Engine.Platform.Screen.SetResolution(width, height));
         OfflineBattleTests.ArriveHome(player);
         StartBattle(player, rule, team);
         player.WaitUntil(() => GameUIManager.IsInstance(), "the battle HUD", 90);
         Assert.Equal(team, player.Read(() => Own().TeamType));
+        var folder = screen is var (w, h) ? $"hud-{w}x{h}" : "hud";
 
         foreach (var moment in Moments)
         {
-            if (moment.Rule != "any" && moment.Rule != rule || moment.Team is { } only && only != team)
+            if (moment.Rule != "any" && moment.Rule != rule || moment.Team is { } needed && needed != team)
                 continue;
+            var pictured = only is null || only.Contains(moment.Name);
             // A row that does not set the clock itself never meets the end of the battle.
             player.Do(() =>
             {
@@ -167,7 +196,8 @@ public sealed class HudShotTests : Scenario
             if (moment.Arrange is { } arrange)
                 player.Do(arrange);
             player.WaitUntil(moment.IsReady, moment.Name, 60);
-            player.Shot($"hud/{rule}-{team.ToString().ToLowerInvariant()}-{moment.Name}", after: 0.6f);
+            if (pictured)
+                player.Shot($"{folder}/{rule}-{team.ToString().ToLowerInvariant()}-{moment.Name}", after: 0.6f);
         }
     }
 
@@ -203,6 +233,7 @@ public sealed class HudShotTests : Scenario
             // The whole body stands in the picture and fills a good part of its height.
             var (feet, head) = player.Read(() => Framing(KickerCutIn(kicker)!));
             Assert.True(feet > -0.3f && head is > 0.35f and < 1, $"kicker {kicker}: feet {feet}, head {head}");
+            Assert.Equal("", player.Read(() => PortraitUnder((RectTransform)KickerCutIn(kicker)!.Transform)));
             player.Shot($"hud/cutin-kicker-{kicker:00}", after: 0);
             player.Do(() => s_tiles.Add(KickerCutIn(kicker)!.RenderTexture!.ReadPixels()));
         }
@@ -344,14 +375,20 @@ public sealed class HudShotTests : Scenario
     // The banner's picture and the columns of portraits with their item badges share no point.
     private static bool BannerIsClear()
     {
-        var banner = Bounds(Banner().Image.RectTransform);
-        var hit = SceneLoader
-            .FindComponents<MemberIconView>()
-            .FirstOrDefault(icon =>
-                icon.g.ActiveInHierarchy && Intersects(banner, Bounds((RectTransform)icon.Transform))
-            );
-        Assert.True(hit is null, $"the banner lies over {hit?.SceneObject.Name}");
+        var hit = PortraitUnder(Banner().Image.RectTransform);
+        Assert.True(hit == "", $"the banner lies over {hit}");
         return true;
+    }
+
+    // The name of a portrait, with its item badge, that lies under a part of the HUD; empty when none does.
+    private static string PortraitUnder(RectTransform over)
+    {
+        var area = Bounds(over);
+        return SceneLoader
+            .FindComponents<MemberIconView>()
+            .FirstOrDefault(icon => icon.g.ActiveInHierarchy && Intersects(area, Bounds((RectTransform)icon.Transform)))
+            ?.SceneObject.Name
+            ?? "";
     }
 
     private static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
@@ -691,8 +728,11 @@ public sealed class HudShotTests : Scenario
     private static bool StatMarksShow() =>
         SceneLoader.FindComponents<MemberIconView>().Count(icon => icon.IsBuffShown || icon.IsDebuffShown) >= 2;
 
+    // Two markers in sight, and none of them over a portrait.
     private static bool FlagMarkersShow() =>
-        SceneLoader.FindComponents<FlagPositionIconView>().Count(view => view.g.ActiveInHierarchy) >= 2;
+        SceneLoader.FindComponents<FlagPositionIconView>().Where(view => view.g.ActiveInHierarchy).ToList()
+            is { Count: >= 2 } shown
+        && shown.All(view => PortraitUnder((RectTransform)view.Transform) == "");
 
     private static void KillOwnPlayer() => Kill(Own(), Enemies().First(), AttackType.KickerSkill);
 

@@ -13,8 +13,14 @@ public static class BattleLaunch
     /// <summary>The rule of the launched battle; the crystal rule unless the command line names another.</summary>
     public static BattleRuleType RuleType { get; set; } = BattleRuleType.Scramble50;
 
-    /// <summary>The field of the launched battle; without one, a field of the rule drawn from its fields' table.</summary>
+    /// <summary>The field of the launched battle; without one, see <see cref="IsRandomField"/>.</summary>
     public static int? FieldId { get; set; }
+
+    /// <summary>
+    /// Whether a battle without a field of its own draws one of its rule's fields from their table, as one launched
+    /// from the command line does; otherwise it keeps the training's field.
+    /// </summary>
+    public static bool IsRandomField { get; set; }
 
     /// <summary>"crystal", "flag" or "ball".</summary>
     public static BattleRuleType ParseRule(string name) =>
@@ -66,7 +72,8 @@ public static class BattleLaunch
             Log.Warning($"There is no field {asked}; the battle draws one of its rule's fields.");
             fieldId = null;
         }
-        rule.FieldId = fieldId ?? BattleUtil.GetRandomFieldId();
+        if (fieldId != null || IsRandomField)
+            rule.FieldId = fieldId ?? BattleUtil.GetRandomFieldId();
         TessalyManager.Archive.SetBattleRuleInfo(rule);
     }
 

@@ -23,6 +23,7 @@ public sealed class FlagPositionIconPresenter : ComponentBase
         RemoveAll();
         if (mine == null)
             return;
+        var columns = t.Parent?.GetComponent<InGameUIPresenter>()?.Presenters.MemberPresenter.OrNull()?.View;
         foreach (var player in players)
         {
             if (player == null)
@@ -30,6 +31,7 @@ public sealed class FlagPositionIconPresenter : ComponentBase
             var model = new FlagPositionIconModel(mine, player);
             var view = _flagPositionIconPrefab.Instantiate(t);
             view.Initialize(t, player.TeamType, player == mine);
+            view.SetPortraitColumns(columns);
             var height = player.ModelCtr != null ? player.ModelCtr.Height : 0;
             view.OffsetWorld = new Vector3(0, height * FLAG_ICON_OFFSET_RATIO, 0);
             view.SetVisible(false, player.TeamType);
@@ -46,6 +48,7 @@ public sealed class FlagPositionIconPresenter : ComponentBase
             var model = new FlagPositionIconModel(mine, flag.Transform, flag.ObjectId, flag, 0);
             var view = _flagPositionIconPrefab.Instantiate(t);
             view.Initialize(t, flag.TeamType, false);
+            view.SetPortraitColumns(columns);
             view.SetVisible(true, flag.TeamType);
             _flagPositionIconViews[flag.ObjectId] = view;
             _flagPositionIconModels.Add(model);

@@ -106,6 +106,7 @@ public sealed class FlagPositionIconView : ComponentBase
     private Tween? _lightBaseScaleSeq;
     private Tween? _notificationSeq;
     private float _canvasAspect = 1;
+    private MemberView? _portraitColumns;
     private TeamType _teamType;
     private float _leftIconPositionPaddingOffsetX;
     private float _rightIconPositionPaddingOffsetX;
@@ -241,8 +242,46 @@ public sealed class FlagPositionIconView : ComponentBase
         _isTopMaxPosition = y >= top;
         _isBottomMaxPosition = y <= bottom;
         t.Position = new Vector3(x * scale, y * scale, t.Position.Z);
+        KeepClearOfPortraits();
         if (_notification.SceneObject.ActiveSelf)
             KeepNotificationOnScreen(_canvasAspect * scale);
+    }
+
+    /// <summary>The columns of portraits at the screen's sides, which the markers keep clear of.</summary>
+    public void SetPortraitColumns(MemberView? columns) => _portraitColumns = columns;
+
+    /// <summary>A marker level with a portrait moves towards the middle of the screen until it is beside it.</summary>
+    private void KeepClearOfPortraits()
+    {
+        if (_portraitColumns == null)
+            return;
+        var (markerMin, markerMax) = WorldBounds((RectTransform)t);
+        var half = (markerMax - markerMin) / 2;
+        var position = t.Position;
+        foreach (var icon in _portraitColumns.LeftTeamIcons.Values.Concat(_portraitColumns.RightTeamIcons.Values))
+        {
+            if (icon == null || !icon.g.ActiveInHierarchy)
+                continue;
+            var (min, max) = WorldBounds((RectTransform)icon.Transform);
+            var isBeside =
+                position.Y + half.Y <= min.Y
+                || position.Y - half.Y >= max.Y
+                || position.X + half.X <= min.X
+                || position.X - half.X >= max.X;
+            if (!isBeside)
+                position.X = (min.X + max.X) / 2 < 0 ? max.X + half.X : min.X - half.X;
+        }
+        t.Position = position;
+    }
+
+    private static (Vector2 Min, Vector2 Max) WorldBounds(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (
+            new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y)),
+            new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y))
+        );
     }
 
     /// <summary>The notice stands over the marker, moved sideways as far as it must to stay whole on the screen.</summary>
