@@ -330,8 +330,13 @@ public sealed class DownloadScene : OutGameSceneBase
         var status = TessalyManager.Archive.TutorialProgressStatus;
         if (status >= TutorialProgressStatus.BattleEnd)
             return SceneType.Home;
-        // Pending(tutorial): SceneType.Tutorial below the sham fight, once the tutorial scene exists; until then home.
-        return status < TutorialProgressStatus.BattleShamFightStart ? SceneType.Home : SceneType.Game;
+        if (status >= TutorialProgressStatus.BattleShamFightStart)
+        {
+            BattleUtil.CreateTutorialBattleInfo(false);
+            TessalyManager.Archive.HomeInfo.IsTutorialBattle = true;
+            return SceneType.Game;
+        }
+        return SceneType.Tutorial;
     }
 
     private static void ToTitle() => TessalyManager.ChangeScene(SceneType.Title.Name());

@@ -174,8 +174,7 @@ public sealed partial class TitleScene
         if (BattleLaunch.TryPrepare())
             return SceneType.Game.Name();
         if (status < TutorialProgressStatus.BattleShamFightStart)
-            // Pending(tutorial): SceneType.Tutorial, once the tutorial scene exists; until then the player goes home.
-            return SceneType.Home.Name();
+            return SceneType.Tutorial.Name();
         if (status < TutorialProgressStatus.BattleEnd)
         {
             BattleUtil.CreateTutorialBattleInfo(false);

@@ -21,6 +21,13 @@ public sealed partial class Player : IDisposable
 
     public string ProfileDirectory { get; }
 
+    /// <summary>Marks the account's tutorial as done, so that the download leads home rather than to the lessons.</summary>
+    public Player FinishTutorial()
+    {
+        _backend.FinishTutorial(this);
+        return this;
+    }
+
     /// <summary>Whether the game is switched on.</summary>
     public bool IsRunning => _world is not null;
 

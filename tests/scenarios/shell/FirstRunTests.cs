@@ -1,10 +1,10 @@
 namespace Scenarios.Shell;
 
-/// <summary>A new player's way from the title to home, and what a second start asks of them.</summary>
+/// <summary>A new player's way from the title to the tutorial, and what a second start asks of them.</summary>
 public sealed class FirstRunTests : Scenario
 {
     [Fact]
-    public void A_new_player_agrees_downloads_and_arrives_home_and_the_second_start_asks_nothing()
+    public void A_new_player_agrees_downloads_and_arrives_in_the_tutorial_and_the_second_start_asks_nothing()
     {
         using var player = Backend.NewPlayer();
         player.WaitForScene("TitleScene").Shot("shell/first-run-0-opening", after: 0.6f);
@@ -21,10 +21,10 @@ public sealed class FirstRunTests : Scenario
         player.WaitForWindow("DownloadConfirm").Shot("shell/first-run-6-download-confirm").Tap("OkButton");
         player.WaitFor("DownloadObject").Shot("shell/first-run-7-download-gauge", after: 0.1f);
 
-        player.WaitForScene("HomeScene").Shot("shell/first-run-8-home");
+        player.WaitForScene("TutorialScene").Shot("shell/first-run-8-tutorial");
 
         player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForScene("HomeScene");
+        player.WaitForScene("TutorialScene");
         Assert.False(player.Read(() => Engine.Scenes.SceneLoader.GetScene("DownloadScene") is not null));
     }
 }

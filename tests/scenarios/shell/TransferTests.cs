@@ -47,7 +47,7 @@ public sealed class TransferTests : Scenario
     internal static void ArriveHome(Player player)
     {
         ArriveAtDownload(player);
-        player.Tap("OkButton").WaitForScene("HomeScene");
+        player.FinishTutorial().Tap("OkButton").WaitForScene("HomeScene");
     }
 
     internal static void ArriveAtDownload(Player player)

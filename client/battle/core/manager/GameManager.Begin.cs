@@ -90,7 +90,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>Queues the battle's assets with the loader; <see cref="WaitPreLoadAsync"/> waits for them.</summary>
-    public void PreLoadObject()
+    public static void PreLoadObject()
     {
         var rule = Archive.BattleRuleInfo;
         if (rule.BattleRuleType is BattleRuleType.Scramble50 or BattleRuleType.BallShoot)
@@ -183,7 +183,7 @@ public sealed partial class GameManager
         LoadManager.GetCacheShaderVariantCollection(PRE_LOAD_GAME_SHADER_VARIANT_FILE_NAME)?.WarmUp();
 
     /// <summary>The summon models of every disc in the battle's decks.</summary>
-    public void PostLoadObject()
+    public static void PostLoadObject()
     {
         var masters = MasterManager.Instance;
         foreach (var player in Archive.BattleInfo?.PlayerBattleInfos ?? [])

@@ -175,7 +175,11 @@ public sealed partial class GameManager
 
     public void CallbackTutorialBattleEndSuccess()
     {
-        // Pending(tutorial): while TutorialUtil.IsInGameTutorial runs, Result follows only when RefreshTutorialProgressStatus(BattleEnd, true) answers true.
+        if (
+            TutorialUtil.IsInGameTutorial()
+            && !TutorialUtil.RefreshTutorialProgressStatus(TutorialProgressStatus.BattleEnd, true)
+        )
+            return;
         UpdateRoomState(SkeinRoomStateType.Result);
     }
 

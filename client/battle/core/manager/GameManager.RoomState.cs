@@ -44,8 +44,11 @@ public sealed partial class GameManager
 
     public static bool IsFinishedGame => RuleCtr?.IsFinishedGame() ?? false;
 
-    // Pending(tutorial): the tutorial battle manager's rule controller when no GameManager exists.
-    public static RuleControllerBase? RuleCtr => IsInstance() ? Instance.GetRuleController() : null;
+    /// <summary>The battle's rule; in the tutorial battle, that of the tutorial's manager.</summary>
+    public static RuleControllerBase? RuleCtr =>
+        IsInstance() ? Instance.GetRuleController()
+        : InGameTutorialManager.IsInstance() ? InGameTutorialManager.Instance.GetRuleController()
+        : null;
 
     public static string? MyUserId =>
         ReplayManager.IsPlaybackSession ? ReplayManager.SessionUserId : TessalyManager.Archive.UserPlayerInfo.UserId;

@@ -242,7 +242,8 @@ public sealed partial class PlayerCharacter
         _param.IsLockHP = false;
         if (TessalyManager.Archive.InGameTutorialStateType != InGameTutorialStateType.None)
         {
-            // Pending(tutorial): the tutorial manager places the enemy in front of the local player.
+            if (InGameTutorialManager.IsInstance() && !IsMyPlayer())
+                InGameTutorialManager.Instance.ResetEnemyTransform(this);
             SetVisible(true, false, 0);
             AcceptHeal(new HealInfo(ObjectId, _param.GetMaxHP(), HealEffectType.None, false));
             ApplyForcedAction(PlayerStateType.Normal);

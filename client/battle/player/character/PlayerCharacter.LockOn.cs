@@ -106,7 +106,8 @@ public sealed partial class PlayerCharacter
             return false;
         if (character == LockOnTarget)
             return _rayObstacleTargetTime < OBSTACLE_TARGET_TIME;
-        // Pending(tutorial): a tutorial step that disables players refuses every lock-on.
+        if (InGameTutorialManager.IsInstance() && InGameTutorialManager.Instance.IsDisablePlayer)
+            return false;
         return !IsObstacleFromCharacter(character, true);
     }
 

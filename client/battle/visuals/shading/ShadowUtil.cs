@@ -35,8 +35,7 @@ public static class ShadowUtil
     /// <summary>Applies the parameter and the stored setting to the engine, the field's light and every battle object.</summary>
     public static void UpdateShadowSettings(bool isForceDisable)
     {
-        // Pending(tutorial): TutorialGameManager.IsInstance() counts as a battle too.
-        if (!GameManager.IsInstance())
+        if (!GameManager.IsInstance() && !InGameTutorialManager.IsInstance())
             return;
         if (!ApplyShadowQuality(isForceDisable, GetFieldLight()))
             return;

@@ -38,13 +38,40 @@ public sealed partial class NetworkManager
         Archive.UserDailyRandomMissionTaskListInfo.ApplyMaster();
         if (TutorialUtil.IsTutorial())
         {
-            // Pending(tutorial): the first guidance step, and the tutorial's fixed ranks, decks, discs, lottery
-            // groups and player record with its kicker, from TutorialUtil.
+            InstallTutorialRecords();
             return;
         }
         Archive.UnlimitedKickerListInfo.Refresh();
         Archive.UnlimitedDiscDeckListInfo.Refresh();
         Archive.StampListInfo.Reflesh();
+    }
+
+    /// <summary>
+    /// While the tutorial runs its screens show the tutorial's own records: the first guidance step of the saved
+    /// status, the starter discs and decks, the free draws, the ranks, and a profile with kicker 1 until the scout has
+    /// given another. The account's identity stays the real one.
+    /// </summary>
+    private static void InstallTutorialRecords()
+    {
+        var status = Archive.TutorialProgressStatus;
+        Archive.TutorialSubStep = TutorialUtil.GetTutorialInitialSubStep(status);
+        Archive.UserBattleRankListInfo = new UserBattleRankListInfo(TutorialUtil.GetUserBattleRank());
+        Archive.UserDiscDeckListInfo = new UserDiscDeckListInfo(TutorialUtil.GetUserDiscDeckListInfo());
+        Archive.UserDiscListInfo = new UserDiscListInfo(TutorialUtil.GetUserDiscListInfo(), isCheckNew: false);
+        Archive.DiscGachaGroupListInfo = new GachaGroupListInfo(TutorialUtil.GetUserGachaGroupListInfo());
+        Archive.KickerGachaGroupListInfo = new GachaGroupListInfo(TutorialUtil.GetUserKickerGachaGroupListInfo());
+        var kickerId = TutorialUtil.KICKER_ID;
+        if (status > TutorialProgressStatus.GachaKickerDraw)
+        {
+            var other = Archive.UserKickerListInfo.Find(kicker => kicker.KickerId != TutorialUtil.KICKER_ID);
+            if (other is not null)
+                kickerId = other.KickerId;
+        }
+        var scripted = TutorialUtil.GetUserPlayerInfo(kickerId);
+        var real = Archive.UserPlayerInfo;
+        scripted.userId = string.IsNullOrEmpty(real.UserId) ? Archive.UserId ?? "" : real.UserId;
+        scripted.displayUserId = real.DisplayUserId;
+        Archive.UserPlayerInfo = new UserPlayerInfo(scripted);
     }
 
     /// <summary>Loads what the home screen shows. The archive is not written.</summary>

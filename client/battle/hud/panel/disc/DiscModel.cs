@@ -58,7 +58,12 @@ public sealed class DiscModel
     {
         if (TessalyManager.Archive.InGameTutorialStateType == InGameTutorialStateType.None)
             return false;
-        // Pending(tutorial): in HitDiscSkill for the first disc, and in UseSpecialSkill, the opposite of InGameTutorialManager.CanUseSkill while the tutorial manager exists.
+        var step = TessalyManager.Archive.InGameTutorialStateType;
+        var isOwnLesson =
+            (step == InGameTutorialStateType.HitDiscSkill && index == 0)
+            || step == InGameTutorialStateType.UseSpecialSkill;
+        if (isOwnLesson && InGameTutorialManager.IsInstance())
+            return !InGameTutorialManager.Instance.CanUseSkill;
         return true;
     }
 

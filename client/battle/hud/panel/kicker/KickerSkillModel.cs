@@ -48,7 +48,12 @@ public sealed class KickerSkillModel
     {
         if (TessalyManager.Archive.InGameTutorialStateType == InGameTutorialStateType.None)
             return false;
-        // Pending(tutorial): in HitKickerSkill and UseSpecialSkill the opposite of InGameTutorialManager.CanUseSkill while the tutorial manager exists.
+        var step = TessalyManager.Archive.InGameTutorialStateType;
+        if (
+            step is InGameTutorialStateType.HitKickerSkill or InGameTutorialStateType.UseSpecialSkill
+            && InGameTutorialManager.IsInstance()
+        )
+            return !InGameTutorialManager.Instance.CanUseSkill;
         return true;
     }
 

@@ -61,8 +61,9 @@ public sealed partial class PlayerStateNormal
     private bool IsLandableSkill =>
         Player.GetStateRoutine(PlayerStateType.Skill) is not PlayerStateSkill skill || skill.IsLandableSkill();
 
-    // Pending(tutorial): a tutorial step may disable the player, which ends free-hand flight
-    private static bool IsTutorialDisablePlayer => false;
+    /// <summary>A tutorial lesson may take the player's control away, which ends free-hand flight.</summary>
+    private static bool IsTutorialDisablePlayer =>
+        InGameTutorialManager.IsInstance() && InGameTutorialManager.Instance.IsDisablePlayer;
 
     private bool IsUseExIdlePose => Player.IsUseExIdlePose;
 

@@ -364,7 +364,8 @@ public partial class PlayerStateSkill : PlayerStateBase
     {
         if (!InputManager.IsActive())
             return false;
-        // Pending(tutorial): an in-game tutorial that forbids skills (InGameTutorialManager.CanUseSkill) stops them here.
+        if (InGameTutorialManager.IsInstance() && !InGameTutorialManager.Instance.CanUseSkill)
+            return false;
         return current
             is not (
                 PlayerStateType.BlowOff

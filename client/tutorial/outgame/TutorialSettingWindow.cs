@@ -11,12 +11,15 @@ public sealed class TutorialSettingWindow : BattleSettingWindowBase
     [Serialized]
     private CustomButton _exitButton = null!;
 
+    public bool IsExitActive => _exitRoot.ActiveSelf;
+
     public void SetExitActive(bool active) => _exitRoot.SetActive(active);
 
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        // Pending(tutorial): the exit button leaves the tutorial battle for the tutorial's next step.
-        _exitButton.SetButtonActive(false);
+        _exitButton.OnClickAction = OnExit;
     }
+
+    public static void OnExit() => TessalyManager.ChangeScene(SceneType.Home.Name(), BackendCheckType.None, true, true);
 }

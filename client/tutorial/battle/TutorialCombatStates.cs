@@ -1,0 +1,395 @@
+using System.Globalization;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>Shared by the combat lessons: the enemy they are fought against and the manager's switches.</summary>
+public abstract class TutorialCombatStateBase(PlayerCharacter player) : TutorialStateBase(player)
+{
+    public const AIOption ONLY_MOVE = AIOption.Mannequin & ~AIOption.NoMove;
+
+    protected PlayerCharacter? GetEnemy() =>
+        ObjectManager.Instance.GetTeamPlayers(_player.TeamType.GetEnemyTeamType())?.FirstOrDefault();
+
+    protected static InGameTutorialManager? Manager =>
+        InGameTutorialManager.IsInstance() ? InGameTutorialManager.Instance : null;
+
+    protected static void SetCanUseSkill(bool can)
+    {
+        if (Manager is { } manager)
+            manager.CanUseSkill = can;
+    }
+
+    protected static void SetAllEnemyAiOption(AIOption option) => Manager?.SetAllEnemyAiOption(option);
+
+    protected TutorialSearchTarget CreateSearchTarget(PlayerCharacter enemy, Vector3 position)
+    {
+        var gobj = new SceneObject($"SearchTarget_{enemy.ObjectId.ToString(CultureInfo.InvariantCulture)}");
+        gobj.Transform.Position = position;
+        return gobj.AddComponent<TutorialSearchTarget>();
+    }
+
+    protected static void HandOver(PlayerCharacter enemy, TutorialSearchTarget target)
+    {
+        target.TargetPlayer = enemy;
+        target.TargetAttribute = AITargetAttribute.ScoreHolder;
+        target.TargetActive = true;
+        Manager?.SetSearchTarget(enemy, target);
+    }
+}
+
+/// <summary>Five hits of the automatic attack or the dash attack; the enemy then backs off a little.</summary>
+public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCombatStateBase(player)
+{
+    public const int TARGET_COUNT = 5;
+    public const float ENEMY_MOVE_DISTANCE = 7.5f;
+    public const float CHANGE_GESTURE_DURATION = 0.5f;
+    private const float RetreatMargin = 0.05f;
+    private PlayerCharacter? _enemy;
+    private TutorialSearchTarget? _moveTarget;
+    private Routine? _retreat;
+    private TutorialGestureType _gestureType;
+    private float _changeGestureTime;
+
+    public override InGameTutorialStateType StateType => InGameTutorialStateType.AutoAttack;
+
+    public override float EnableInputDelay => 0.5f;
+
+    public override void Begin()
+    {
+        base.Begin();
+        PlayState(
+            LocalizeManager.GetText("inGameTutorial.autoAttackTitle"),
+            TARGET_COUNT,
+            LocalizeManager.GetText("inGameTutorial.timesUnit")
+        );
+        SetDescription(LocalizeManager.GetText("inGameTutorial.autoAttackDescription"), -400, 0.5f, true);
+        SetFlashType(TutorialFlashUIType.PlayerLookIcon);
+        SetGetCountIntFunc(() =>
+            GetCount([PlayerActionDataType.HitAutoAttackCount, PlayerActionDataType.HitDashAttackCount])
+        );
+        _enemy = GetEnemy();
+        if (_enemy != null)
+        {
+            if (_moveTarget == null)
+                _moveTarget = CreateSearchTarget(_enemy, _enemy.t.Position - _enemy.t.Forward * ENEMY_MOVE_DISTANCE);
+            HandOver(_enemy, _moveTarget);
+        }
+        _gestureType = TutorialGestureType.TapLockOnIcon;
+        SetGesture(_gestureType);
+        LockSkills();
+        SystemManager.DestroyCoroutine(_retreat);
+        _retreat = null;
+        SetMovie(9, false);
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        var gesture = GetGestureType();
+        SetGesture(gesture);
+        if (gesture != _gestureType)
+            _changeGestureTime = TimeManager.GetRealTime();
+        _gestureType = gesture;
+    }
+
+    private TutorialGestureType GetGestureType()
+    {
+        if (_enemy == null)
+            return TutorialGestureType.None;
+        if (_player.WeaponAction is { } weapon && weapon.IsInAutoAttackRange(_enemy, false))
+            return TutorialGestureType.None;
+        if (_player.IsLockOn())
+            return TutorialGestureType.TapDash;
+        if (_player.CanLockOnTarget(_enemy))
+            return TutorialGestureType.TapLockOnIcon;
+        return TutorialGestureType.None;
+    }
+
+    public override bool IsActiveGesture() =>
+        _gestureType != TutorialGestureType.None
+        && TimeManager.GetRealTime() - _changeGestureTime > CHANGE_GESTURE_DURATION;
+
+    public override void End()
+    {
+        base.End();
+        if (_enemy != null && _enemy.Param is { } param)
+            _enemy.ApplyHeal(new HealInfo(_enemy.ObjectId, param.GetMaxHP() - param.HP, HealEffectType.Normal, false));
+        SetAllEnemyAiOption(ONLY_MOVE);
+        _retreat = SystemManager.Coroutine(RetreatAsync());
+    }
+
+    /// <summary>Once the enemy has flown to its target and stopped, the target moves just out of its reach and it freezes.</summary>
+    private IEnumerator RetreatAsync()
+    {
+        while (_enemy != null && !IsMoving(_enemy))
+            yield return null;
+        while (_enemy != null && IsMoving(_enemy))
+            yield return null;
+        if (_enemy == null || _moveTarget == null || _player == null)
+            yield break;
+        var toPlayer = (_player.t.Position - _enemy.t.Position).Normalized;
+        _moveTarget.t.Position = _enemy.t.Position + toPlayer * (_moveTarget.TargetRadius + RetreatMargin);
+        yield return Wait.Seconds(1);
+        SetAllEnemyAiOption(AIOption.Mannequin);
+    }
+
+    private static bool IsMoving(PlayerCharacter character) => character.MoveInfo is { } move && move.IsMove();
+}
+
+/// <summary>One hit with the first disc, flicked up from its button; a miss can be tried again after a second.</summary>
+public sealed class TutorialStateHitDiscSkill(PlayerCharacter player) : TutorialCombatStateBase(player)
+{
+    public const int TARGET_COUNT = 1;
+
+    public override InGameTutorialStateType StateType => InGameTutorialStateType.HitDiscSkill;
+
+    public override void Begin()
+    {
+        base.Begin();
+        PlayState(
+            YellowFormat("inGameTutorial.hitDiscSkillTitleFormat", 1),
+            TARGET_COUNT,
+            LocalizeManager.GetText("inGameTutorial.timesUnit")
+        );
+        SetGesture(TutorialGestureType.FlickDiscSkill);
+        SetDescription(LocalizeManager.GetText("inGameTutorial.hitDiscSkillDescription"), 330, 0, true);
+        SetFlashType(TutorialFlashUIType.SkillDisc);
+        SetGetCountIntFunc(() => _player.ActionCounter.GetDiscSkillHitCount());
+        _player.Param?.DeckParameter.GetSkillParameter(0)?.SetCoolTime(0);
+        SetCanUseSkill(true);
+    }
+
+    public override void End()
+    {
+        base.End();
+        SetCanUseSkill(false);
+    }
+
+    public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.Skill);
+}
+
+/// <summary>One hit with the kicker's own skill, against an enemy that takes a fifth of the damage.</summary>
+public sealed class TutorialStateHitKickerSkill(PlayerCharacter player) : TutorialCombatStateBase(player)
+{
+    public const int TARGET_COUNT = 1;
+    private const float DamageRateDuration = 999;
+    private const float DamageRate = 0.2f;
+
+    public override InGameTutorialStateType StateType => InGameTutorialStateType.HitKickerSkill;
+
+    public override void Begin()
+    {
+        base.Begin();
+        PlayState(
+            YellowFormat("inGameTutorial.hitKickerSkillTitleFormat", 1),
+            TARGET_COUNT,
+            LocalizeManager.GetText("inGameTutorial.timesUnit")
+        );
+        SetGesture(TutorialGestureType.FlickKickerSkill);
+        SetDescription(LocalizeManager.GetText("inGameTutorial.hitKickerSkillDescription"), 350, 0, true);
+        SetFlashType(TutorialFlashUIType.KiclerDisc);
+        SetGetCountIntFunc(() => GetCount(PlayerActionDataType.HitKickerSkillCount));
+        if (GetEnemy() is { } enemy && enemy.ConditionActionCtr?.IsExists(ConditionType.DamageRate, true) == false)
+        {
+            var info = new ConditionInfo(
+                ConditionType.DamageRate,
+                DamageRateDuration,
+                ConditionTriggerType.All,
+                0,
+                DamageRate,
+                SkillType.Invalid,
+                -1,
+                -1
+            );
+            enemy.SetCondition(
+                GameManager.GetConditionID(enemy, info),
+                enemy.ObjectId,
+                SystemManager.GetRandom(0, int.MaxValue),
+                -1,
+                -1,
+                info,
+                false
+            );
+        }
+        _player.Param?.KickerSkillParameter.SetCoolTime(0);
+        SetCanUseSkill(true);
+    }
+
+    public override void End()
+    {
+        base.End();
+        SetCanUseSkill(false);
+    }
+
+    public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.Skill);
+}
+
+/// <summary>
+/// The special skill: the SP gauge fills within a second of the description, the cut plays, and then twelve seconds
+/// of free fighting against enemies that may only move.
+/// </summary>
+public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : TutorialCombatStateBase(player)
+{
+    public const int TARGET_COUNT = 1;
+    public const float SP_CHARGE_DURATION = 1.0f;
+    public const float FREE_CONTROL_DURATION = 12.0f;
+    private float _beginChargeSpTime = float.MinValue;
+    private float _beginSp;
+    private State _state;
+    private readonly Dictionary<int, TutorialSearchTarget> _moveTargets = [];
+
+    public enum State
+    {
+        None = 0,
+        InProgress = 1,
+        SpecialSkillCut = 2,
+        FreeControl = 3,
+    }
+
+    public override InGameTutorialStateType StateType => InGameTutorialStateType.UseSpecialSkill;
+
+    public override void Begin()
+    {
+        base.Begin();
+        _state = State.InProgress;
+        _beginChargeSpTime = float.MinValue;
+        PlayState(
+            LocalizeManager.GetText("inGameTutorial.specialSkillTitleFormat"),
+            TARGET_COUNT,
+            LocalizeManager.GetText("inGameTutorial.timesUnit")
+        );
+        SetGesture(TutorialGestureType.TapSpecialSkillButton);
+        SetDescription(LocalizeManager.GetText("inGameTutorial.specialSkillDescription"), 270, 0, true);
+        SetFlashType(TutorialFlashUIType.SpecialSkillButton);
+        SetGetCountIntFunc(() => _state == State.FreeControl ? 1 : 0);
+        Presenter?.SetEndCountDown(OnEndCountDown);
+        foreach (var enemy in ObjectManager.Instance.GetTeamPlayers(_player.TeamType.GetEnemyTeamType()) ?? [])
+        {
+            if (!_moveTargets.TryGetValue(enemy.ObjectId, out var target) || target == null)
+                target = CreateSearchTarget(enemy, _player.t.Position);
+            target.t.SetParent(_player.t, keepWorldPose: false);
+            target.t.Position = _player.t.Position;
+            HandOver(enemy, target);
+            _moveTargets[enemy.ObjectId] = target;
+        }
+    }
+
+    public override void OnOpenBlackOut()
+    {
+        _beginChargeSpTime = TimeManager.GetGlobalTimer().Time;
+        _beginSp = _player.Param?.SP ?? 0;
+    }
+
+    public override void Update() { }
+
+    public override void LateUpdate()
+    {
+        base.Update();
+        switch (_state)
+        {
+            case State.InProgress:
+                UpdateSpGauge();
+                if (_player.IsCurrentState(PlayerStateType.SpecialSkill))
+                {
+                    _state = State.SpecialSkillCut;
+                    if (_player.Param is { } param)
+                        param.SP = 0;
+                }
+                break;
+            case State.SpecialSkillCut when !_player.IsCurrentState(PlayerStateType.SpecialSkill):
+                _state = State.FreeControl;
+                SetAllEnemyAiOption(ONLY_MOVE);
+                SetSkillCoolTime(full: false);
+                SetCanUseSkill(true);
+                break;
+        }
+    }
+
+    private void UpdateSpGauge()
+    {
+        if (_beginChargeSpTime == float.MinValue || _player.Param is not { } param)
+            return;
+        var rate = Scalar.Clamp01(TimeManager.GetGlobalTimer().Time - _beginChargeSpTime);
+        param.SP = Scalar.Lerp(_beginSp, param.GetMaxSP(), rate);
+        if (Scalar.Approximately(rate, 1))
+            _beginChargeSpTime = float.MinValue;
+    }
+
+    public override void OnCompleteTask() { }
+
+    public override void OnEndProgressViewAnim(TutorialProgressViewState state)
+    {
+        if (state == TutorialProgressViewState.Complete)
+        {
+            Presenter?.PlayCountDown(FREE_CONTROL_DURATION);
+            return;
+        }
+        base.OnEndProgressViewAnim(state);
+    }
+
+    private void OnEndCountDown()
+    {
+        SetAllEnemyAiOption(AIOption.Mannequin);
+        SetEnableAutoAttack(false);
+        SetCanUseSkill(false);
+        IsComplete = true;
+    }
+
+    public override bool IsActiveGesture() => _state == State.InProgress;
+
+    public override void End()
+    {
+        base.End();
+        _state = State.None;
+        SetCanUseSkill(false);
+    }
+}
+
+/// <summary>The last banners: the score board, then the way to the practice battle.</summary>
+public sealed class TutorialStateEnd(PlayerCharacter player) : TutorialCombatStateBase(player)
+{
+    private SubState _subState;
+
+    public enum SubState
+    {
+        End = 0,
+        ToDummyBattle = 1,
+    }
+
+    public override InGameTutorialStateType StateType => InGameTutorialStateType.End;
+
+    public override void Begin()
+    {
+        base.Begin();
+        PlayState(YellowFormat("inGameTutorial.endDescriptionFormat", 3));
+        SetFlashType(TutorialFlashUIType.TeamScoreView);
+        SetEnableControl(false);
+        Presenter?.SetVisibleBlackOut(true);
+        _subState = SubState.End;
+        if (Manager is { } manager)
+            manager.IsDisablePlayer = true;
+    }
+
+    public override void OnOpenedMessage()
+    {
+        base.OnOpenedMessage();
+        SetEnableAutoAttack(false);
+    }
+
+    public override void OnClosedMessage()
+    {
+        if (_subState == SubState.ToDummyBattle)
+        {
+            IsComplete = true;
+            return;
+        }
+        SetFlashType(TutorialFlashUIType.None);
+        _subState = SubState.ToDummyBattle;
+        PlayState(LocalizeManager.GetText("inGameTutorial.toBattleDescription"));
+    }
+
+    public override void OnClosedDescription(bool withCloseBg) => Presenter?.SetFlashUI(TutorialFlashUIType.None);
+
+    public override bool IsActiveGesture() => _subState == SubState.End;
+}

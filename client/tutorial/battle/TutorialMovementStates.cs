@@ -1,0 +1,259 @@
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>The welcome: the graphics choice on the first run, then a banner whose closing ends the lesson.</summary>
+public sealed class TutorialStateStart(PlayerCharacter player) : TutorialStateBase(player)
+{
+    public override InGameTutorialStateType StateType => InGameTutorialStateType.Start;
+
+    public override void Begin()
+    {
+        base.Begin();
+        var message = YellowFormat("inGameTutorial.startDescriptionFormat", 2);
+        if (TutorialUtil.IsTutorial())
+            WindowManager.CreateWindow<TutorialQualitySelectWindow>(window =>
+                window.SetCloseAction(() => PlayState(message))
+            );
+        else
+            PlayState(message);
+    }
+
+    public override void OnOpenedMessage() { }
+}
+
+/// <summary>Five boost dashes by tapping; the hand hides for a moment after each.</summary>
+public sealed class TutorialStateBoostDash(PlayerCharacter player) : TutorialStateBase(player)
+{
+    public const int TARGET_COUNT = 5;
+    public const float DASH_DURATION = 0.3f;
+    private int _dashCount;
+    private float _timer;
+
+    public override InGameTutorialStateType StateType => InGameTutorialStateType.BoostDash;
+
+    public override void Begin()
+    {
+        base.Begin();
+        PlayState(
+            YellowFormat("inGameTutorial.boostDashTitleFormat", 1),
+            TARGET_COUNT,
+            LocalizeManager.GetText("inGameTutorial.timesUnit")
+        );
+        SetGesture(TutorialGestureType.TapDash);
+        SetDescription(LocalizeManager.GetText("inGameTutorial.boostDashDescription"), -400, 0.5f, true);
+        SetSubDescription(LocalizeManager.GetText("inGameTutorial.boostDashSubDescription"));
+        SetFlashType(TutorialFlashUIType.BoostGauge);
+        SetGetCountIntFunc(() => GetCount(PlayerActionDataType.DashCount));
+        _dashCount = 0;
+        _timer = float.MinValue;
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (_timer > 0)
+            _timer -= TimeManager.DeltaTime;
+        var count = GetCount(PlayerActionDataType.DashCount);
+        if (count > _dashCount)
+        {
+            _dashCount = count;
+            _timer = DASH_DURATION;
+        }
+    }
+
+    public override bool IsActiveGesture() => _timer <= 0;
+
+    public override void OnClosedDescription(bool withCloseBg)
+    {
+        base.OnClosedDescription(withCloseBg);
+        SetMovie(1, true);
+    }
+}
+
+/// <summary>Ninety-nine units flown, counted only in the air and only after a fresh touch.</summary>
+public sealed class TutorialStateMove : TutorialStateBase
+{
+    public const float TARGET_COUNT = 99.0f;
+    private readonly PlayerStateNormal? _normalState;
+    private State _state;
+    private float _count;
+    private float _preDistance;
+
+    public TutorialStateMove(PlayerCharacter player)
+        : base(player) => _normalState = player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
+
+    public enum State
+    {
+        None = 0,
+        Begin = 1,
+        OpendTask = 2,
+        WaitInput = 3,
+        Countable = 4,
+    }
+
+    public override InGameTutorialStateType StateType => InGameTutorialStateType.Move;
+
+    public override void Begin()
+    {
+        base.Begin();
+        var title = YellowFormat("inGameTutorial.moveTitleFormat", 2);
+        _player.ActionCounter.Reset();
+        PlayState(title, TARGET_COUNT, LocalizeManager.GetText("inGameTutorial.moveDistanceUnit"));
+        SetSubDescription(LocalizeManager.GetText("inGameTutorial.moveSubDescription"));
+        SetGesture(TutorialGestureType.HoldMove);
+        SetGetCountFloatFunc(UpdateCount);
+        SetMovie(2, false);
+        _state = State.Begin;
+        _count = 0;
+    }
+
+    public override void OnEndProgressViewAnim(TutorialProgressViewState state)
+    {
+        base.OnEndProgressViewAnim(state);
+        if (state == TutorialProgressViewState.Center && _state == State.Begin)
+            _state = State.OpendTask;
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        if (_state == State.OpendTask && InputManager.IsCurrentState(InputState.None))
+            _state = State.WaitInput;
+        else if (
+            _state == State.WaitInput
+            && (
+                InputManager.IsActionFlag(InputActionFlag.Tap)
+                || InputManager.IsActionFlag(InputActionFlag.LongPress)
+                || InputManager.IsActionFlag(InputActionFlag.Swipe)
+            )
+        )
+            _state = State.Countable;
+        _preDistance = _player.ActionCounter.GetCountFloat(PlayerActionDataType.MoveDistance);
+    }
+
+    private float UpdateCount()
+    {
+        if (_state != State.Countable)
+            return 0;
+        if (_normalState is not { IsGround: true })
+            _count += _player.ActionCounter.GetCountFloat(PlayerActionDataType.MoveDistance) - _preDistance;
+        return _count;
+    }
+
+    public override bool IsActiveGesture() => InputManager.IsCurrentState(InputState.None);
+}
+
+/// <summary>A lesson of one gesture counted by the action counter, with a movie button and no description.</summary>
+public abstract class TutorialStateCountedMove(PlayerCharacter player) : TutorialStateBase(player)
+{
+    public const int TARGET_COUNT = 3;
+
+    protected abstract string TitleKey { get; }
+
+    protected abstract TutorialGestureType Gesture { get; }
+
+    protected abstract int MovieId { get; }
+
+    protected abstract PlayerActionDataType[] CountTypes { get; }
+
+    protected virtual int TargetCount => TARGET_COUNT;
+
+    protected virtual string UnitKey => "inGameTutorial.timesUnit";
+
+    protected virtual string? TitleText => YellowFormat(TitleKey, 1);
+
+    public override void Begin()
+    {
+        base.Begin();
+        PlayState(TitleText ?? "", TargetCount, LocalizeManager.GetText(UnitKey));
+        SetGesture(Gesture);
+        SetGetCountIntFunc(() => GetCount(CountTypes));
+        SetMovie(MovieId, false);
+    }
+}
+
+/// <summary>Three back steps or brakes, by flicking down.</summary>
+public sealed class TutorialStateUnderFlick(PlayerCharacter player) : TutorialStateCountedMove(player)
+{
+    public override InGameTutorialStateType StateType => InGameTutorialStateType.UnderFlick;
+
+    protected override string TitleKey => "inGameTutorial.underFlickTitleFormat";
+
+    protected override TutorialGestureType Gesture => TutorialGestureType.FlickUnderAvoid;
+
+    protected override int MovieId => 3;
+
+    protected override PlayerActionDataType[] CountTypes =>
+        [PlayerActionDataType.BackStepCount, PlayerActionDataType.BrakeCount];
+
+    public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.BackStep);
+}
+
+/// <summary>Three side avoids or barrel rolls, by flicking sideways.</summary>
+public sealed class TutorialStateTurnAvoid(PlayerCharacter player) : TutorialStateCountedMove(player)
+{
+    public override InGameTutorialStateType StateType => InGameTutorialStateType.TurnAvoid;
+
+    protected override string TitleKey => "inGameTutorial.turnAvoidTitleFormat";
+
+    protected override TutorialGestureType Gesture => TutorialGestureType.FlickTurnAvoid;
+
+    protected override int MovieId => 4;
+
+    protected override PlayerActionDataType[] CountTypes =>
+        [
+            PlayerActionDataType.BarrelRollCount,
+            PlayerActionDataType.RightAvoidCount,
+            PlayerActionDataType.RightUpwardAvoidCount,
+            PlayerActionDataType.RightUnderAvoidCount,
+            PlayerActionDataType.LeftAvoidCount,
+            PlayerActionDataType.LeftUpwardAvoidCount,
+            PlayerActionDataType.LeftUnderAvoidCount,
+        ];
+
+    public override bool IsActiveGesture() => !_player.IsCurrentState(PlayerStateType.Avoid);
+}
+
+/// <summary>Three flip turns.</summary>
+public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStateCountedMove(player)
+{
+    public override InGameTutorialStateType StateType => InGameTutorialStateType.FlipTurn;
+
+    protected override string TitleKey => "inGameTutorial.flipTurnTitleFormat";
+
+    protected override TutorialGestureType Gesture => TutorialGestureType.FlickFlipTurn;
+
+    protected override int MovieId => 5;
+
+    protected override PlayerActionDataType[] CountTypes => [PlayerActionDataType.FlipTurnCount];
+
+    public override bool IsActiveGesture() =>
+        !_player.IsCurrentState(PlayerStateType.Avoid) && !_player.IsCurrentState(PlayerStateType.TurnAround);
+}
+
+/// <summary>Ten crystals caught by flying through them.</summary>
+public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : TutorialStateCountedMove(player)
+{
+    public override InGameTutorialStateType StateType => InGameTutorialStateType.CatchCrystal;
+
+    protected override string TitleKey => "inGameTutorial.catchCrystalTitleFormat";
+
+    protected override TutorialGestureType Gesture => TutorialGestureType.None;
+
+    protected override int MovieId => 6;
+
+    protected override int TargetCount => 10;
+
+    protected override string UnitKey => "inGameTutorial.crysrtalUnit";
+
+    protected override PlayerActionDataType[] CountTypes => [PlayerActionDataType.AcquiredCrystalCount];
+
+    public override void Begin()
+    {
+        base.Begin();
+        SetSubDescription(LocalizeManager.GetText("inGameTutorial.catchCrystalSubDescription"));
+    }
+
+    public override bool IsActiveGesture() => _player.MoveInfo is not { } move || !move.IsMove();
+}

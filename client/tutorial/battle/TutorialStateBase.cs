@@ -1,0 +1,242 @@
+using System.Globalization;
+using Engine.Tweens;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>
+/// What every lesson shares: its texts and counters on the overlay, the description shown after a pause, when the
+/// player gets control back, and the overlay's callbacks.
+/// </summary>
+public abstract class TutorialStateBase : IRoutine
+{
+    public const float DESCRIPTION_DELAY = 2.0f;
+
+    protected readonly PlayerCharacter _player;
+    private bool _isOpenedProgress;
+    private string? _description;
+    private string? _subDescription;
+    private bool _isCloseAfter;
+    private TutorialFlashUIType _flashType;
+    private Tween? _descriptionDelay;
+    private Tween? _enableControlDelay;
+    private Func<int>? _getCountInt;
+    private Func<float>? _getCountFloat;
+
+    protected TutorialStateBase(PlayerCharacter player) => _player = player;
+
+    public bool IsComplete { get; protected set; }
+
+    public abstract InGameTutorialStateType StateType { get; }
+
+    /// <summary>Seconds between the description's end and the player's control.</summary>
+    public virtual float EnableInputDelay => 0;
+
+    protected static InGameTutorialPresenter? Presenter => GameUIManager.TutorialUIPresenter;
+
+    protected static string YellowFormat(string key, int arguments)
+    {
+        var code = TessalyColorUtil.UI_YELLOW_CODE;
+        var args = new object[Math.Max(arguments, 3)];
+        Array.Fill(args, code);
+        return string.Format(CultureInfo.InvariantCulture, LocalizeManager.GetText(key), args);
+    }
+
+    public virtual void Begin()
+    {
+        SetEnableAutoAttack(false);
+        IsComplete = false;
+        _isOpenedProgress = false;
+        _description = null;
+        _subDescription = null;
+        _flashType = TutorialFlashUIType.None;
+        _getCountInt = null;
+        _getCountFloat = null;
+    }
+
+    public virtual void Update()
+    {
+        if (Presenter is not { } presenter)
+            return;
+        if (_getCountFloat is not null)
+            presenter.SetCount(_getCountFloat());
+        if (_getCountInt is not null)
+            presenter.SetCount(_getCountInt());
+    }
+
+    public virtual void LateUpdate() { }
+
+    public virtual void End()
+    {
+        SetEnableAutoAttack(false);
+        _player.OrNull()?.ActionCounter.Reset();
+        IsComplete = false;
+        _isOpenedProgress = false;
+        _descriptionDelay.SafeKill();
+        _enableControlDelay.SafeKill();
+        _descriptionDelay = null;
+        _enableControlDelay = null;
+    }
+
+    protected void PlayState(string title, int targetCount, string countUnit) =>
+        Presenter?.SetProgress(title, targetCount, countUnit, StateType.GetEdition());
+
+    protected void PlayState(string title, float targetCount, string countUnit) =>
+        Presenter?.SetProgress(title, targetCount, countUnit, StateType.GetEdition());
+
+    protected void PlayState(string message) => Presenter?.SetMessage(message);
+
+    protected void SetDescription(string description, float anchoredPosY, float anchorY, bool isCloseAfter)
+    {
+        _description = description;
+        _isCloseAfter = isCloseAfter;
+        Presenter?.SetDescriptionPosY(anchoredPosY, anchorY);
+    }
+
+    protected void SetSubDescription(string text) => _subDescription = text;
+
+    protected void SetFlashType(TutorialFlashUIType type) => _flashType = type;
+
+    protected void SetGetCountIntFunc(Func<int>? function) => _getCountInt = function;
+
+    protected void SetGetCountFloatFunc(Func<float>? function) => _getCountFloat = function;
+
+    protected static void SetGesture(TutorialGestureType type) => Presenter?.SetGestureType(type);
+
+    protected static void SetMovie(int id, bool open) => Presenter?.SetMovie(id, open);
+
+    protected static void SetEnableControl(bool enable) => InputManager.SetActive(enable);
+
+    /// <summary>Off means the automatic attack finds no target.</summary>
+    protected void SetEnableAutoAttack(bool enable)
+    {
+        if (_player == null || _player.Param is not { } param)
+            return;
+        if (enable)
+            param.ResetOverrideAttackTargetSearchDistance();
+        else
+            param.SetOverrideAttackTargetSearchDistance(0);
+    }
+
+    protected int GetCount(PlayerActionDataType type) => _player.ActionCounter.GetCount(type);
+
+    protected int GetCount(PlayerActionDataType[] types) => _player.ActionCounter.GetCount(types);
+
+    protected void PlayDescription()
+    {
+        _descriptionDelay.SafeKill();
+        _descriptionDelay = Tween.DelayedCall(DESCRIPTION_DELAY, () =>
+        {
+            SetEnableControl(false);
+            if (!string.IsNullOrEmpty(_description))
+            {
+                Presenter?.SetActiveInputFilter(false);
+                Presenter?.SetDescription(_description, _isCloseAfter);
+            }
+            if (_flashType != TutorialFlashUIType.None)
+                Presenter?.SetFlashUI(_flashType);
+            OnOpenBlackOut();
+        });
+    }
+
+    protected void OnOpened()
+    {
+        if (!string.IsNullOrEmpty(_description) || _flashType != TutorialFlashUIType.None)
+        {
+            PlayDescription();
+            return;
+        }
+        SetEnableAutoAttack(true);
+        SetEnableControl(true);
+        Presenter?.SetActiveInputFilter(false);
+        Presenter?.SetEnableGesture(true);
+        if (!string.IsNullOrEmpty(_subDescription))
+            Presenter?.SetSubDescription(_subDescription);
+    }
+
+    public virtual void OnOpenedMessage() => OnOpened();
+
+    public virtual void OnClosedMessage() => IsComplete = true;
+
+    /// <summary>The battle stands still while a lesson movie plays.</summary>
+    public virtual void OnOpenMovie() => TimeManager.DefaultTimeScale = 0;
+
+    public virtual void OnCloseMovie() => TimeManager.DefaultTimeScale = 1;
+
+    public virtual void OnClosedDescription(bool withCloseBg)
+    {
+        if (!withCloseBg)
+            return;
+        _enableControlDelay.SafeKill();
+        _enableControlDelay = Tween.DelayedCall(EnableInputDelay, () =>
+        {
+            SetEnableAutoAttack(true);
+            SetEnableControl(true);
+            if (!string.IsNullOrEmpty(_subDescription))
+                Presenter?.SetSubDescription(_subDescription);
+        });
+        Presenter?.SetFlashUI(TutorialFlashUIType.None);
+        Presenter?.SetEnableGesture(true);
+    }
+
+    public virtual void OnEndProgressViewAnim(TutorialProgressViewState state)
+    {
+        if (state == TutorialProgressViewState.Complete)
+        {
+            IsComplete = true;
+            return;
+        }
+        if (state == TutorialProgressViewState.Center && !_isOpenedProgress)
+        {
+            _isOpenedProgress = true;
+            OnOpened();
+        }
+    }
+
+    public virtual void OnOpenBlackOut() { }
+
+    /// <summary>The player keeps control into the next lesson only when it needs neither a black-out nor a new stage.</summary>
+    public virtual void OnCompleteTask()
+    {
+        Presenter?.SetSubDescription("");
+        SetEnableAutoAttack(false);
+        var next = StateType + 1;
+        if (!next.HasBlackOut() && next.GetStageType() == StateType.GetStageType())
+        {
+            WindowManager.Close();
+            return;
+        }
+        SetEnableControl(false);
+        Presenter?.SetActiveInputFilter(true);
+        WindowManager.Close();
+    }
+
+    public virtual bool IsActiveGesture() => true;
+
+    public virtual bool IsEnableComplete() => true;
+
+    /// <summary>Gives the skills their full cool-down and empties the SP gauge, so that none can be used.</summary>
+    protected void LockSkills()
+    {
+        if (_player.Param is not { } param)
+            return;
+        SetSkillCoolTime(full: true);
+        param.SP = 0;
+    }
+
+    /// <summary>Full: every disc of slots 0 to 3 and the kicker skill wait their whole cool-down; else none waits.</summary>
+    protected void SetSkillCoolTime(bool full)
+    {
+        if (_player.Param is not { } param)
+            return;
+        for (var slot = 0; slot < DiscSlotCount; slot++)
+        {
+            if (param.DeckParameter.GetSkillParameter(slot) is { } disc)
+                disc.SetCoolTime(full ? disc.GetMaxCoolTime() : 0);
+        }
+        var kicker = param.KickerSkillParameter;
+        kicker.SetCoolTime(full ? kicker.GetMaxCoolTime() : 0);
+    }
+
+    private const int DiscSlotCount = 4;
+}

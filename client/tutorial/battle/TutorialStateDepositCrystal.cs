@@ -1,0 +1,157 @@
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>
+/// Ten crystals handed to the Blue guardian. An arrow over the guardian shows where to go while the player (or, while
+/// it lands by itself, its landing point) is outside the deposit radius.
+/// </summary>
+public sealed class TutorialStateDepositCrystal : TutorialStateBase
+{
+    public const int TARGET_COUNT = 10;
+    public const float CHANGE_GESTURE_DURATION = 0.5f;
+    private const float DepositRadiusSquared = CommonUtil.DEPOSIT_RADIUS * CommonUtil.DEPOSIT_RADIUS;
+    private PlayerStateNormal.SubState _preSubState;
+    private readonly Vector3 _guardianGroundPos;
+    private Vector3 _forceLandingPt = VectorUtil.VECTOR3_INVAILD;
+    private bool _isOpenLastDescription;
+    private readonly NPCGuardian? _guardian;
+    private readonly PlayerStateNormal? _normalState;
+    private readonly PositionArrow? _positionArrow;
+    private readonly RuleControllerBase? _ruleCtr;
+    private TutorialGestureType _gestureType;
+    private float _changeGestureTime;
+    private bool _isFirstDescription;
+
+    public TutorialStateDepositCrystal(PlayerCharacter player)
+        : base(player)
+    {
+        _positionArrow = PositionArrow.Create();
+        _positionArrow?.SetVisible(false);
+        _guardian = ObjectManager.Instance.GetTeamNpcs(player.TeamType).OfType<NPCGuardian>().FirstOrDefault();
+        if (_guardian != null)
+        {
+            _guardianGroundPos = _guardian.GetGroundPosition();
+            if (_positionArrow != null)
+                _positionArrow.t.Position = _guardianGroundPos;
+        }
+        _normalState = player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
+        _ruleCtr = InGameTutorialManager.IsInstance() ? InGameTutorialManager.Instance.GetRuleController() : null;
+    }
+
+    public override InGameTutorialStateType StateType => InGameTutorialStateType.DepositCrystal;
+
+    public override void Begin()
+    {
+        base.Begin();
+        _isOpenLastDescription = false;
+        _isFirstDescription = true;
+        PlayState(
+            LocalizeManager.GetText("inGameTutorial.depositCrystalTitle"),
+            TARGET_COUNT,
+            LocalizeManager.GetText("inGameTutorial.timesUnit")
+        );
+        _gestureType = TutorialGestureType.HoldMove;
+        SetGesture(_gestureType);
+        SetDescription(LocalizeManager.GetText("inGameTutorial.depositCrystalDescription"), -450, 1, false);
+        SetFlashType(TutorialFlashUIType.ItemCountView);
+        SetGetCountIntFunc(() => GetCount(PlayerActionDataType.DepositCrystalCount));
+        LockSkills();
+    }
+
+    public override void OnClosedDescription(bool withCloseBg)
+    {
+        if (!withCloseBg)
+        {
+            // The first description keeps the screen dimmed for the second.
+            if (_isFirstDescription)
+            {
+                _isFirstDescription = false;
+                Presenter?.SetDescription(LocalizeManager.GetText("inGameTutorial.depositCrystalDescription2"), true);
+            }
+            return;
+        }
+        base.OnClosedDescription(withCloseBg);
+        if (_isOpenLastDescription)
+        {
+            IsComplete = true;
+            base.OnCompleteTask();
+            return;
+        }
+        SetMovie(7, true);
+        _positionArrow?.SetVisible(true);
+    }
+
+    public override void OnCompleteTask() { }
+
+    public override void OnEndProgressViewAnim(TutorialProgressViewState state)
+    {
+        if (state != TutorialProgressViewState.Complete)
+        {
+            base.OnEndProgressViewAnim(state);
+            return;
+        }
+        if (InGameTutorialManager.IsInstance())
+            InGameTutorialManager.Instance.IsDisablePlayer = true;
+        _positionArrow?.SetVisible(false);
+        Presenter?.SetDescription(LocalizeManager.GetText("inGameTutorial.depositCrystalDescription3"), true);
+        _isOpenLastDescription = true;
+    }
+
+    public override void Update()
+    {
+        base.Update();
+        var gesture = GetGestureType();
+        SetGesture(gesture);
+        if (gesture != _gestureType)
+            _changeGestureTime = TimeManager.GetRealTime();
+        _gestureType = gesture;
+        if (_positionArrow == null)
+            return;
+        _positionArrow.OnManagedUpdate();
+        if (_isOpenLastDescription)
+            return;
+        Vector3 reference;
+        if (_normalState is null || _normalState.IsGround)
+            reference = _player.t.Position;
+        else
+        {
+            var subState = _normalState.GetSubState();
+            if (subState != PlayerStateNormal.SubState.AutoLand)
+                _forceLandingPt = VectorUtil.VECTOR3_INVAILD;
+            else if (_preSubState != PlayerStateNormal.SubState.AutoLand)
+                _forceLandingPt = _ruleCtr?.FindForceLandingPoint(_player) ?? VectorUtil.VECTOR3_INVAILD;
+            _preSubState = subState;
+            if (_forceLandingPt == VectorUtil.VECTOR3_INVAILD)
+            {
+                _positionArrow.SetVisible(true);
+                return;
+            }
+            reference = _forceLandingPt;
+        }
+        var dx = reference.X - _guardianGroundPos.X;
+        var dz = reference.Z - _guardianGroundPos.Z;
+        _positionArrow.SetVisible(dx * dx + dz * dz >= DepositRadiusSquared);
+    }
+
+    private TutorialGestureType GetGestureType()
+    {
+        if (_player.IsCurrentState(PlayerStateType.Deposit))
+            return TutorialGestureType.None;
+        if (_player.IsDepositable(out _))
+            return TutorialGestureType.PressDepositButton;
+        if (_player.MoveInfo is not { } move || !move.IsMove())
+            return TutorialGestureType.TapDash;
+        return TutorialGestureType.None;
+    }
+
+    public override bool IsActiveGesture() =>
+        _gestureType != TutorialGestureType.None
+        && TimeManager.GetRealTime() - _changeGestureTime > CHANGE_GESTURE_DURATION;
+
+    public override void End()
+    {
+        base.End();
+        _positionArrow?.SetVisible(false);
+    }
+}

@@ -1,0 +1,111 @@
+using System.Globalization;
+using Engine.Platform;
+using Engine.UI;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>The tutorial's last step: the player's name, sent with the tutorial's end, then home.</summary>
+public sealed class TutorialInputNameWindow : WindowBase
+{
+    public const int NAME_RULE_ERROR = 2005;
+    private const char ZeroWidthJoiner = '\u200D';
+
+    [Serialized]
+    private InputField _inputField = null!;
+
+    [Serialized]
+    private CustomButton _button = null!;
+
+    [Serialized]
+    private Image _buttonBg = null!;
+
+    [Serialized]
+    private Text _buttonText = null!;
+
+    public bool IsButtonEnabled => _button.Enabled;
+
+    protected override void OnInitialize()
+    {
+        _button.OnClickAction = () => SystemManager.Coroutine(ChangeNameAsync(_inputField.Value, Finish));
+        _inputField.Validator = ValidateInput;
+        _inputField.ValueChanged += OnValueChanged;
+        _inputField.EditEnded += OnEndEdit;
+    }
+
+    protected override void OnOpenEnd()
+    {
+        base.OnOpenEnd();
+        _inputField.Focus();
+    }
+
+    /// <summary>Refuses characters outside the basic plane, such as emoji, and the zero width joiner.</summary>
+    public static char ValidateInput(string text, int charIndex, char addedChar) =>
+        char.IsSurrogate(addedChar) || addedChar == ZeroWidthJoiner ? '\0' : addedChar;
+
+    public void OnValueChanged(string value)
+    {
+        var isEmpty = string.IsNullOrEmpty(_inputField.Value);
+        _buttonBg.Color = isEmpty ? TessalyColorUtil.UI_BUTTON_BASE_DISABLE : TessalyColorUtil.UI_BLACK;
+        _buttonText.Color = isEmpty ? TessalyColorUtil.UI_BUTTON_TEXT_DISABLE : TessalyColorUtil.UI_WHITE;
+        _button.SetButtonActive(!isEmpty);
+    }
+
+    /// <summary>A name is at most ten UTF-16 units long.</summary>
+    public void OnEndEdit(string value)
+    {
+        if (value.Length > CommonUtil.PLAYER_NAME_LENGTH)
+            _inputField.Value = value[..CommonUtil.PLAYER_NAME_LENGTH];
+    }
+
+    public static IEnumerator ChangeNameAsync(string nameValue, Action? callback)
+    {
+        var isWritten = false;
+        var isEnded = false;
+        yield return NetworkManager.SendRequestAsync(
+            new TutorialEndRequest(
+                nameValue,
+                (_, _) =>
+                {
+                    var archive = TessalyManager.Archive;
+                    archive.UserPlayerInfo.Name = nameValue;
+                    isWritten = TutorialUtil.RefreshTutorialProgressStatus(TutorialProgressStatus.End, true);
+                    archive.TutorialSubStep = TutorialUtil.GetTutorialInitialSubStep(archive.TutorialProgressStatus);
+                    isEnded = true;
+                },
+                OnFailed
+            )
+        );
+        if (!isEnded || !isWritten)
+            yield break;
+        var isStarted = false;
+        yield return NetworkManager.StartupAsync(() => isStarted = true);
+        if (isStarted)
+            callback?.Invoke();
+    }
+
+    private static void OnFailed(HttpRequest response)
+    {
+        var error = NetworkManager.GetResponseErrorFromResponse(response).error;
+        if (NetworkManager.GetResponseStatusCodeFromString(error.code) == NAME_RULE_ERROR)
+        {
+            // Pending(home): NameChangeRuleWindow opens over the name window, which stays for another try.
+            return;
+        }
+        // Pending(home): HomeUIManager.OnFailedTutorialRequest closes the guidance and runs the default handling.
+        ErrorManager.OpenNetworkClientErrorWindow(null);
+    }
+
+    private static void Finish()
+    {
+        // Pending(home): HomeUIManager.EndTutorial destroys the guidance overlay.
+        NotificationManager.TrackEvent(NotificationManager.GetTrackEventText(TrackEventTrigger.TutorialFinished));
+        PyrrowManager.SetUserProperties(
+            NotificationManager.GetTrackEventText(TrackEventTrigger.TutorialFinished),
+            TimeUtil.GetCurrentDateTime().ToUnixTimeSeconds().ToString(CultureInfo.InvariantCulture)
+        );
+        AttributionManager.TrackEvent(AttributionTrackEventTrigger.TutorialFinished, 1);
+        WindowManager.Close();
+        TessalyManager.ChangeScene(SceneType.Home.Name(), BackendCheckType.None, true, true);
+    }
+}

@@ -1,0 +1,264 @@
+using Engine.Animation;
+using Engine.Graphics;
+using Engine.Tweens;
+using Engine.UI;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>
+/// An animated hand that performs a gesture, with the gesture's word under it, and for the skill lessons a copy of the
+/// disc or kicker-skill button that it drags while the real one is hidden.
+/// </summary>
+public sealed class HandGestureView : ComponentBase
+{
+    private const float HideDuration = 0.2f;
+    private const string TextSpritePrefix = "tutorial_text_";
+
+    [Serialized]
+    private RectTransform _rect = null!;
+
+    [Serialized]
+    private CanvasGroup _group = null!;
+
+    [Serialized, NeedsStates("Tap", "Hold", "FlickUp", "FlickDown", "FlickLR", "FlipFlick", "SwipeLR")]
+    private Animator _animator = null!;
+
+    [Serialized]
+    private Image _base = null!;
+
+    [Serialized]
+    private Graphic _controller = null!;
+
+    [Serialized]
+    private Image _gestureTextImage = null!;
+
+    [Serialized]
+    private RectTransform _discSkillViewParent = null!;
+
+    [Serialized]
+    private RectTransform _kickerSkillViewParent = null!;
+
+    private GestureType _gestureType;
+    private DiscView? _discSkillView;
+    private DiscView? _discSkillViewTarget;
+    private KickerSkillView? _kickerSkillView;
+    private KickerSkillView? _kickerSkillViewTarget;
+    private Tween? _hideTween;
+    private Action? _onTouch;
+
+    public enum GestureType
+    {
+        None = 0,
+        Tap = 1,
+        Hold = 2,
+        FlickUp = 3,
+        FlickDown = 4,
+        FlickLR = 5,
+        FlipFlick = 6,
+        SwipeLR = 7,
+    }
+
+    public RectTransform Rect => _rect;
+
+    public GestureType CurrentGesture => _gestureType;
+
+    public void Initialize()
+    {
+        _group.Alpha = 0;
+        _gestureType = GestureType.None;
+        SetActiveGestureTextImage(false);
+    }
+
+    public void Play(GestureType type, bool activeText = false)
+    {
+        if (type == GestureType.None)
+        {
+            _group.Alpha = 0;
+            return;
+        }
+        SetActiveGestureTextImage(activeText);
+        if (type != _gestureType && activeText && GetTextKey(type) is { } key)
+        {
+            _gestureTextImage.Enabled = false;
+            LoadManager.LoadAtlasSprite(
+                ResourceUtil.GetAtlasPath(LocalizeAtlasType.InGameCommon.GetAtlasName()),
+                TextSpritePrefix + key,
+                null,
+                sprite =>
+                {
+                    if (sprite is null || _gestureTextImage == null)
+                        return;
+                    _gestureTextImage.Sprite = sprite;
+                    _gestureTextImage.SetNativeSize();
+                    _gestureTextImage.Enabled = true;
+                }
+            );
+        }
+        _hideTween.SafeKill();
+        _group.Alpha = 1;
+        _animator.Enabled = true;
+        _animator.Play(type.ToString(), 0, 0);
+        _gestureType = type;
+    }
+
+    public static string? GetTextKey(GestureType type) =>
+        type switch
+        {
+            GestureType.Tap => "tap",
+            GestureType.FlickUp or GestureType.FlickDown or GestureType.FlickLR or GestureType.FlipFlick => "flick",
+            GestureType.SwipeLR => "swipe",
+            _ => null,
+        };
+
+    /// <summary>Fades out, stops the motion and gives the real HUD buttons back.</summary>
+    public void Hide()
+    {
+        _hideTween.SafeKill();
+        _hideTween = _group.TweenAlpha(0, HideDuration);
+        _animator.Enabled = false;
+        SetActiveDiscSkillGesture(false);
+        SetActiveKickerSkillGesture(false);
+    }
+
+    public void SetActiveGestureTextImage(bool active) => _gestureTextImage.SceneObject.SetActive(active);
+
+    public void SetGestureTextOffset(float x, float y) =>
+        _gestureTextImage.Transform.LocalPosition = new Vector3(x, y, 0);
+
+    public void SetSpeed(float speed) => _animator.Speed = speed;
+
+    public void SetVisibleBase(bool visible) => _base.Enabled = visible;
+
+    public void SetVisibleController(bool visible) => _controller.Enabled = visible;
+
+    public void SetTouchAction(Action? action) => _onTouch = action;
+
+    /// <summary>Called by the gesture motions at their moment of touch.</summary>
+    public void OnTouch() => _onTouch?.Invoke();
+
+    public void SetDiscSkillInfo(DiscView? discViewTarget, DiscMasterData? discData, DiscSkillParameter? discParam)
+    {
+        _discSkillViewTarget = discViewTarget;
+        if (discViewTarget == null || discData is null)
+            return;
+        if (_discSkillView != null)
+            _discSkillView.SceneObject.DestroyNow();
+        _discSkillView = discViewTarget.Instantiate(_discSkillViewParent);
+        _discSkillView.t.LocalPosition = Vector3.Zero;
+        _discSkillView.Initialize(discData, discParam, 1);
+        _discSkillView.SetSilent(true);
+        _discSkillView.SetEnable(true);
+        _discSkillView.SetBlocksRaycast(false);
+        var categoryBg = _discSkillView.CategoryBgRect;
+        categoryBg.SetParent(t, keepWorldPose: false);
+        categoryBg.SetAsFirstSibling();
+        categoryBg.Position = discViewTarget.CategoryBgRect.Position;
+        categoryBg.SceneObject.SetActive(false);
+        _discSkillViewParent.SceneObject.SetActive(false);
+    }
+
+    public void SetActiveDiscSkillGesture(bool active)
+    {
+        if (_discSkillView == null)
+            return;
+        _discSkillView.CategoryBgRect.SceneObject.SetActive(active);
+        _discSkillViewParent.SceneObject.SetActive(active);
+        _discSkillViewTarget.OrNull()?.SetVisible(!active);
+    }
+
+    public void SetKickerSkillTarget(KickerSkillView? kickerSkillViewTarget, int kickerId)
+    {
+        _kickerSkillViewTarget = kickerSkillViewTarget;
+        if (kickerSkillViewTarget == null)
+            return;
+        if (_kickerSkillView != null)
+            _kickerSkillView.SceneObject.DestroyNow();
+        _kickerSkillView = kickerSkillViewTarget.Instantiate(_kickerSkillViewParent);
+        _kickerSkillView.t.LocalPosition = Vector3.Zero;
+        _kickerSkillView.Initialize(kickerId);
+        _kickerSkillView.SetBlocksRaycast(false);
+        _kickerSkillViewParent.SceneObject.SetActive(false);
+    }
+
+    public void SetActiveKickerSkillGesture(bool active)
+    {
+        if (_kickerSkillView == null)
+            return;
+        _kickerSkillViewParent.SceneObject.SetActive(active);
+        _kickerSkillViewTarget.OrNull()?.SetVisible(!active);
+    }
+
+    public void SetKickerSkillAttribute(AttributeType type) => _kickerSkillView.OrNull()?.SetAttribute(type);
+}
+
+/// <summary>A small icon that invites a tap, fading in.</summary>
+public sealed class TapIcon : ComponentBase
+{
+    public static readonly Vector2 FIXED_ANCHORED_POSITION = new(-35, 25);
+    private const float FadeDuration = 0.5f;
+
+    [Serialized]
+    private RectTransform _rect = null!;
+
+    [Serialized]
+    private CanvasGroup _group = null!;
+
+    private Tween? _tween;
+
+    public void Initialize(Transform parent, float ratio = 1)
+    {
+        _rect.SetParent(parent, keepWorldPose: false);
+        _rect.AnchoredPosition = FIXED_ANCHORED_POSITION * ratio;
+        _rect.LocalScale = Vector3.One * ratio;
+    }
+
+    public void SetActive(bool active) => SceneObject.SetActive(active);
+
+    public void FadeIn()
+    {
+        _group.Alpha = 0;
+        _tween.SafeKill();
+        _tween = _group.TweenAlpha(1, FadeDuration);
+    }
+}
+
+/// <summary>A 3D arrow in the battle that always faces the camera.</summary>
+public sealed class PositionArrow : ComponentBase
+{
+    public const string PREFAB_PATH = "Other/PositionArrow";
+    private const string AlphaProperty = "_Alpha";
+
+    [Serialized]
+    private Renderer? _renderer;
+
+    public static PositionArrow? Create()
+    {
+        var template = ResourceManager.Load<SceneObject>(PREFAB_PATH);
+        return template == null ? null : template.Instantiate().GetComponent<PositionArrow>();
+    }
+
+    public void OnManagedUpdate()
+    {
+        if (!CameraStateManager.IsInstance() || CameraStateManager.GetMainCameraTransform() is not { } camera)
+            return;
+        var away = t.Position - camera.Position;
+        away.Y = 0;
+        if (away.SqrMagnitude > 0)
+            t.Rotation = Quaternion.LookRotation(away, Vector3.Up);
+    }
+
+    public bool IsVisible => _renderer != null && _renderer.Enabled;
+
+    public void SetVisible(bool visible)
+    {
+        if (_renderer != null)
+            _renderer.Enabled = visible;
+    }
+
+    public void SetAlpha(float alpha)
+    {
+        if (_renderer != null)
+            _renderer.Material.SetFloat(AlphaProperty, alpha);
+    }
+}

@@ -1,0 +1,168 @@
+using Engine.UI;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>Places the hand on the battle screen for a lesson's gesture, over the HUD part that the gesture concerns.</summary>
+public sealed class InGameTutorialGestureView : ComponentBase
+{
+    private const float HudScale = 750f / 1080f;
+
+    public static readonly IReadOnlyDictionary<TutorialGestureType, TutorialGestureInfo> GESTURE_INFOS = new Dictionary<
+        TutorialGestureType,
+        TutorialGestureInfo
+    >
+    {
+        [TutorialGestureType.TapDash] = new(HandGestureView.GestureType.Tap, Vector3.Zero, true, Vector3.Zero),
+        [TutorialGestureType.HoldMove] = new(HandGestureView.GestureType.SwipeLR, Vector3.Zero, true, Vector3.Zero),
+        [TutorialGestureType.FlickTurnAvoid] = new(
+            HandGestureView.GestureType.FlickLR,
+            Vector3.Zero,
+            true,
+            Vector3.Zero,
+            1.5f
+        ),
+        [TutorialGestureType.FlickUnderAvoid] = new(
+            HandGestureView.GestureType.FlickDown,
+            Vector3.Zero,
+            true,
+            Vector3.Zero,
+            1.5f
+        ),
+        [TutorialGestureType.TapLockOnIcon] = new(
+            HandGestureView.GestureType.Tap,
+            Vector3.Zero,
+            true,
+            new Vector3(-32, -35, 0)
+        ),
+        [TutorialGestureType.FlickFlipTurn] = new(
+            HandGestureView.GestureType.FlipFlick,
+            Vector3.Zero,
+            true,
+            Vector3.Zero,
+            1.5f
+        ),
+        [TutorialGestureType.PressDepositButton] = new(
+            HandGestureView.GestureType.Hold,
+            Vector3.Zero,
+            false,
+            Vector3.Zero
+        ),
+        [TutorialGestureType.FlickDiscSkill] = new(
+            HandGestureView.GestureType.FlickUp,
+            Vector3.Zero,
+            true,
+            new Vector3(25, 33, 0),
+            1.5f
+        ),
+        [TutorialGestureType.FlickKickerSkill] = new(
+            HandGestureView.GestureType.FlickUp,
+            new Vector3(0, 30, 0),
+            true,
+            new Vector3(0, 7, 0),
+            1.5f
+        ),
+        [TutorialGestureType.TapSpecialSkillButton] = new(
+            HandGestureView.GestureType.Tap,
+            Vector3.Zero,
+            true,
+            new Vector3(0, -8, 0)
+        ),
+    };
+
+    [Serialized]
+    private RectTransform _handGestureViewParent = null!;
+
+    [Serialized]
+    private HandGestureView _handGestureViewTemplate = null!;
+
+    private HandGestureView? _handGestureView;
+    private DiscView? _flickDiscSkillParent;
+    private KickerSkillView? _flickKickerSkillParent;
+
+    public HandGestureView? Hand => _handGestureView;
+
+    public void Initialize(int kickerId, DiscMasterData? discData, DiscSkillParameter? discParam)
+    {
+        if (_handGestureView == null)
+            _handGestureView = _handGestureViewTemplate.Instantiate(_handGestureViewParent);
+        _handGestureView.Initialize();
+        _flickDiscSkillParent = SceneLoader
+            .FindComponents<DiscView>()
+            .OrderBy(disc => disc.t.Position.X)
+            .FirstOrDefault();
+        _handGestureView.SetDiscSkillInfo(_flickDiscSkillParent, discData, discParam);
+        _flickKickerSkillParent = SceneLoader.FindComponent<KickerSkillView>();
+        _handGestureView.SetKickerSkillTarget(_flickKickerSkillParent, kickerId);
+        _handGestureView.SceneObject.SetActive(false);
+    }
+
+    public void Play(TutorialGestureType type)
+    {
+        if (_handGestureView == null)
+            return;
+        if (type == TutorialGestureType.None || !GESTURE_INFOS.TryGetValue(type, out var info))
+        {
+            _handGestureView.SceneObject.SetActive(false);
+            return;
+        }
+        _handGestureView.SceneObject.SetActive(true);
+        var rect = _handGestureView.Rect;
+        if (GetPart(type) is { } part && part.Parent is { } parent)
+        {
+            rect.SetParent(parent, keepWorldPose: false);
+            rect.LocalPosition = part.LocalPosition + info.offset;
+            rect.LocalScale = Vector3.One * HudScale;
+            rect.SetAsLastSibling();
+        }
+        else
+        {
+            rect.SetParent(_handGestureViewParent, keepWorldPose: false);
+            rect.LocalPosition = info.offset;
+            rect.LocalScale = Vector3.One;
+        }
+        if (info.activeText)
+        {
+            var x = info.textOffset.X;
+            if (
+                type == TutorialGestureType.TapLockOnIcon
+                && InGameTutorialManager.IsInstance()
+                && !InGameTutorialManager.Instance.IsRightHand
+            )
+                x = -x;
+            _handGestureView.SetGestureTextOffset(x, info.textOffset.Y);
+        }
+        _handGestureView.SetActiveDiscSkillGesture(type == TutorialGestureType.FlickDiscSkill);
+        _handGestureView.SetActiveKickerSkillGesture(type == TutorialGestureType.FlickKickerSkill);
+        _handGestureView.SetSpeed(info.speed);
+        _handGestureView.Play(info.type, info.activeText);
+    }
+
+    private Transform? GetPart(TutorialGestureType type) =>
+        type switch
+        {
+            TutorialGestureType.TapLockOnIcon => SceneLoader
+                .FindComponents<PlayerLookIconView>()
+                .FirstOrDefault(icon => icon.Index == 0)
+                .OrNull()
+                ?.t,
+            TutorialGestureType.PressDepositButton => SceneLoader.FindComponent<DepositButton>().OrNull()?.Transform,
+            TutorialGestureType.FlickDiscSkill => _flickDiscSkillParent.OrNull()?.t,
+            TutorialGestureType.FlickKickerSkill => _flickKickerSkillParent.OrNull()?.t,
+            TutorialGestureType.TapSpecialSkillButton => SceneLoader.FindComponent<SpecialSkillView>().OrNull()?.t,
+            _ => null,
+        };
+
+    public void Hide() => _handGestureView.OrNull()?.Hide();
+
+    public void SetAttribute(AttributeType type) => _handGestureView.OrNull()?.SetKickerSkillAttribute(type);
+}
+
+/// <summary>How the hand shows one lesson gesture: its motion, where it sits, its word and the motion's speed.</summary>
+public sealed record TutorialGestureInfo(
+    HandGestureView.GestureType type,
+    Vector3 offset,
+    bool activeText,
+    Vector3 textOffset,
+    float speed = 1
+);

@@ -1,0 +1,563 @@
+using System.Globalization;
+using Engine.Tweens;
+using Engine.UI;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>
+/// Draws the tutorial overlay and plays its animations: the banner, the task panel and its stamp, the description
+/// balloon with its black-out and tap, the hint balloon, the filter, the count-down and the movie button. It reports
+/// back only through the callbacks it is given.
+/// </summary>
+public sealed class InGameTutorialView : ComponentBase
+{
+    public const float MESSAGE_FADE_DURATION = 0.2f;
+    public const float SHORT_MESSAGE_HEIGHT = 154;
+    public const float LONG_MESSAGE_HEIGHT = 264;
+    public const string SHORT_MESSAGE_FRAME_SPRITE_NAME = "bg_blique_height_220px";
+    public const string LONG_MESSAGE_FRAME_SPRITE_NAME = "bg_blique_height_378px";
+    public const float LONG_MESSAGE_DURATION = 5.0f;
+    public const float SHORT_MESSAGE_DURATION = 2.6f;
+    public const float PADDING = 10;
+    public const float EDITION_FRAME_MIN_WIDTH = 217;
+    public const float DESCRIPTION_FADE_DURATION = 0.2f;
+    public const float DESCRIPTION_BEGIN_SCALE = 0.8f;
+    public const float DESCRIPTION_MAX_WIDTH = 620;
+    public const float BLACKOUT_FADE_DURATION = 0.1f;
+    public static readonly Color BLACKOUT_COLOR = new(0, 0, 0, 0.5f);
+    private const float CanvasRatio = 750f / 1080f;
+    private const float DescriptionTapWait = 0.8f;
+    private const float BloomLift = 0.05f;
+    private const float MovieButtonPulseDelay = 10;
+    private const float MovieButtonPulseScale = 1.1f;
+    private const float MovieButtonPulseHalf = 0.4f;
+    private const string CountDownKey = "inGameTutorial.countDownMessage";
+    private const string CountDownNumberFormat = " <size=39>{0}</size> ";
+    private static readonly Vector2 s_descriptionPadding = new Vector2(120, 70) * CanvasRatio;
+
+    [Serialized]
+    private CanvasGroup _group = null!;
+
+    [Serialized]
+    private CanvasGroup _disableInputUIGroup = null!;
+
+    [Serialized]
+    private RectTransform _message = null!;
+
+    [Serialized]
+    private Text _messageLabel = null!;
+
+    [Serialized]
+    private Image _messageFrameImage = null!;
+
+    [Serialized]
+    private RectTransform _progress = null!;
+
+    [Serialized]
+    private Image _editionFrameImage = null!;
+
+    [Serialized]
+    private Text _editionLabel = null!;
+
+    [Serialized]
+    private Text _progressLabel = null!;
+
+    [Serialized]
+    private Text _currentCountLabel = null!;
+
+    [Serialized]
+    private Text _targetCountLabel = null!;
+
+    [Serialized]
+    private Text _countUnitLabel = null!;
+
+    [Serialized]
+    private CanvasGroup _completeGroup = null!;
+
+    [Serialized]
+    private Image _goodImage = null!;
+
+    [Serialized]
+    private RectTransform _description = null!;
+
+    [Serialized]
+    private CanvasGroup _descriptionGroup = null!;
+
+    [Serialized]
+    private Text _descriptionLabel = null!;
+
+    [Serialized]
+    private RectTransform _countDown = null!;
+
+    [Serialized]
+    private Text _countDownLabel = null!;
+
+    [Serialized]
+    private InGameTutorialGestureView _gestureView = null!;
+
+    [Serialized]
+    private InGameTutorialFlashingView _flashing = null!;
+
+    [Serialized]
+    private Image _blackFillImage = null!;
+
+    [Serialized]
+    private CustomButton _blackFillButton = null!;
+
+    [Serialized]
+    private Image _filterImage = null!;
+
+    [Serialized]
+    private TapIcon _tapIconTemplate = null!;
+
+    [Serialized]
+    private RectTransform _movieButtonRoot = null!;
+
+    [Serialized]
+    private CustomButton _movieButton = null!;
+
+    private Tween? _filterTween;
+    private Sequence? _messageSeq;
+    private Sequence? _progressSeq;
+    private Sequence? _descriptionSeq;
+    private Tween? _blackOutSeq;
+    private Tween? _countDownSeq;
+    private Sequence? _movieButtonSeq;
+    private CrystalScrambleTeamScoreView? _scoreView;
+    private bool _isScoreViewSearched;
+    private TapIcon? _tapIcon;
+    private Routine? _movieButtonRoutine;
+    private Routine? _descriptionRoutine;
+
+    public InGameTutorialGestureView GestureView => _gestureView;
+
+    public InGameTutorialFlashingView Flashing => _flashing;
+
+    /// <summary>Whether a dismissable description waits for its tap.</summary>
+    public bool IsDescriptionTappable => _blackFillButton.Enabled && _blackFillImage.SceneObject.ActiveSelf;
+
+    public bool IsFilterActive => _filterImage.SceneObject.ActiveSelf;
+
+    private static float CanvasWidth =>
+        GameUIManager.GetCanvasRect().OrNull()?.Size.X ?? CommonUtil.IN_GAME_CANVAS_SIZE.X;
+
+    private static Vector2 CanvasSize => GameUIManager.GetCanvasRect().OrNull()?.Size ?? CommonUtil.IN_GAME_CANVAS_SIZE;
+
+    public void Initialize(int kickerId, DiscMasterData? discMaster, DiscSkillParameter? discParam)
+    {
+        var parent = t.Parent;
+        var padded = CanvasSize + Vector2.One * PADDING;
+        _filterImage.SceneObject.SetActive(true);
+        if (parent != null)
+        {
+            _filterImage.Transform.SetParent(parent, keepWorldPose: false);
+            _filterImage.Transform.SetAsLastSibling();
+            _blackFillImage.Transform.SetParent(parent, keepWorldPose: false);
+            _blackFillImage.Transform.SiblingIndex = t.SiblingIndex;
+        }
+        ((RectTransform)_filterImage.Transform).SetFixedSize(padded);
+        ((RectTransform)_blackFillImage.Transform).SetFixedSize(padded);
+        _gestureView.Initialize(kickerId, discMaster, discParam);
+        _flashing.Initialize(_disableInputUIGroup);
+        if (_tapIcon == null)
+        {
+            _tapIcon = _tapIconTemplate.Instantiate(_description);
+            _tapIcon.Initialize(_description, CanvasRatio);
+        }
+        _tapIcon.SetActive(false);
+        _tapIconTemplate.SceneObject.SetActive(false);
+        _message.SceneObject.SetActive(false);
+        _description.SceneObject.SetActive(false);
+        _goodImage.SceneObject.SetActive(false);
+        _countDown.SceneObject.SetActive(false);
+        _blackFillImage.SceneObject.SetActive(false);
+        _movieButtonRoot.SceneObject.SetActive(false);
+        _progress.AnchoredPosition = new Vector2(CanvasWidth, _progress.AnchoredPosition.Y);
+    }
+
+    public void SetVisible(bool visible) => _group.Alpha = visible ? 1 : 0;
+
+    public void SetVisibleScore(bool visible)
+    {
+        if (!_isScoreViewSearched || _scoreView == null)
+        {
+            _scoreView = SceneLoader
+                .FindComponents<CrystalScrambleTeamScoreView>(includeInactive: true)
+                .FirstOrDefault();
+            _isScoreViewSearched = true;
+        }
+        _scoreView.OrNull()?.SceneObject.SetActive(visible);
+    }
+
+    public static int GetLineCount(string text) => text.Count(c => c == '\n');
+
+    public void OpenMessage(string text, Action? onOpened, Action? onClosed)
+    {
+        _messageSeq.SafeKill();
+        if (string.IsNullOrEmpty(text))
+        {
+            _message.SceneObject.SetActive(false);
+            return;
+        }
+        _messageLabel.Value = text;
+        var isLong = GetLineCount(text) > 2;
+        var width = CanvasWidth;
+        var seq = Tween.Sequence();
+        seq.AppendCallback(() =>
+        {
+            _message.SceneObject.SetActive(true);
+            _message.AnchoredPosition = new Vector2(width, _message.AnchoredPosition.Y);
+            _message.SetSize(Axis.Vertical, isLong ? LONG_MESSAGE_HEIGHT : SHORT_MESSAGE_HEIGHT);
+            _messageFrameImage.Sprite = UIManager.GetSprite(
+                AtlasType.Common,
+                isLong ? LONG_MESSAGE_FRAME_SPRITE_NAME : SHORT_MESSAGE_FRAME_SPRITE_NAME
+            );
+        });
+        seq.Append(_message.TweenAnchoredPositionX(0, MESSAGE_FADE_DURATION).SetEase(Ease.OutQuad));
+        seq.AppendCallback(() => onOpened?.Invoke());
+        seq.AppendInterval(isLong ? LONG_MESSAGE_DURATION : SHORT_MESSAGE_DURATION);
+        seq.Append(_message.TweenAnchoredPositionX(-width, MESSAGE_FADE_DURATION).SetEase(Ease.OutQuad));
+        seq.AppendCallback(() =>
+        {
+            onClosed?.Invoke();
+            _message.SceneObject.SetActive(false);
+        });
+        _messageSeq = seq;
+    }
+
+    public void SetEdition(string text)
+    {
+        _editionLabel.Value = text;
+        var labelRect = (RectTransform)_editionLabel.Transform;
+        labelRect.SetSize(Axis.Horizontal, _editionLabel.PreferredWidth);
+        var frameRect = (RectTransform)_editionFrameImage.Transform;
+        var scaleX = frameRect.LocalScale.X == 0 ? 1 : frameRect.LocalScale.X;
+        var width = MathF.Max(EDITION_FRAME_MIN_WIDTH, (_editionLabel.PreferredWidth + 40) / scaleX);
+        frameRect.SetSize(Axis.Horizontal, width);
+        labelRect.LocalPosition = labelRect.LocalPosition with
+        {
+            X = frameRect.LocalPosition.X + width * scaleX * 0.5f,
+        };
+    }
+
+    public void SetCurrentCount(int count) => _currentCountLabel.Value = count.ToString(CultureInfo.InvariantCulture);
+
+    public void SetCurrentCount(float count) =>
+        _currentCountLabel.Value = ((int)MathF.Floor(count)).ToString(CultureInfo.InvariantCulture);
+
+    public void SetTargetCount(int count)
+    {
+        _targetCountLabel.Value = count.ToString(CultureInfo.InvariantCulture);
+        ((RectTransform)_targetCountLabel.Transform).SetSize(Axis.Horizontal, _targetCountLabel.PreferredWidth);
+    }
+
+    public void SetTargetCount(float count)
+    {
+        _targetCountLabel.Value = count.ToString("F0", CultureInfo.InvariantCulture);
+        ((RectTransform)_targetCountLabel.Transform).SetSize(Axis.Horizontal, _targetCountLabel.PreferredWidth);
+    }
+
+    public void SetCountUnit(string text) => _countUnitLabel.Value = text;
+
+    public void SetProgress(string title) => _progressLabel.Value = title;
+
+    public void SetProgressState(TutorialProgressViewState state, Action<TutorialProgressViewState>? onEnd)
+    {
+        _progressSeq.SafeKill();
+        var width = CanvasWidth;
+        switch (state)
+        {
+            case TutorialProgressViewState.Center:
+            {
+                var seq = Tween.Sequence();
+                seq.Append(_progress.TweenAnchoredPositionX(0, MESSAGE_FADE_DURATION).SetEase(Ease.OutQuad));
+                seq.AppendCallback(() => onEnd?.Invoke(TutorialProgressViewState.Center));
+                _progressSeq = seq;
+                break;
+            }
+            case TutorialProgressViewState.Complete:
+            {
+                var stamp = _goodImage.Transform;
+                var seq = Tween.Sequence();
+                seq.AppendCallback(() =>
+                {
+                    _goodImage.SceneObject.SetActive(true);
+                    _goodImage.Color = Color.White.WithAlpha(0);
+                    stamp.LocalScale = Vector3.One * 0.7f;
+                    _completeGroup.Alpha = 1;
+                });
+                seq.AppendInterval(0.3f);
+                seq.Append(_progress.TweenAnchoredPositionX(-width, MESSAGE_FADE_DURATION).SetEase(Ease.OutQuad));
+                seq.AppendCallback(PlayCompleteSound);
+                seq.Append(_goodImage.TweenAlpha(1, 0.1f));
+                seq.Join(stamp.TweenScale(1.2f, 0.2f).SetEase(Ease.OutQuad));
+                seq.Append(stamp.TweenScale(1, 0.1f).SetEase(Ease.InQuad));
+                seq.AppendInterval(1.1f);
+                seq.Append(_goodImage.TweenAlpha(0, 0.1f));
+                seq.Join(stamp.TweenScale(0.7f, 0.1f));
+                seq.AppendCallback(() =>
+                {
+                    _goodImage.SceneObject.SetActive(false);
+                    _progress.AnchoredPosition = new Vector2(width, _progress.AnchoredPosition.Y);
+                    _completeGroup.Alpha = 0;
+                    onEnd?.Invoke(TutorialProgressViewState.Complete);
+                });
+                _progressSeq = seq;
+                break;
+            }
+            default:
+                _goodImage.SceneObject.SetActive(false);
+                _movieButtonRoot.SceneObject.SetActive(false);
+                SystemManager.DestroyCoroutine(_movieButtonRoutine);
+                _movieButtonSeq.SafeKill();
+                _progress.AnchoredPosition = new Vector2(width, _progress.AnchoredPosition.Y);
+                _completeGroup.Alpha = 0;
+                onEnd?.Invoke(state);
+                break;
+        }
+    }
+
+    private static void PlayCompleteSound()
+    {
+        AudioManager.PlaySe(SoundUtil.SE_COMMON, 0);
+        AudioManager.PlayVoice(SoundUtil.GetPlayerVoiceCueSheetName(1, 1), 999);
+    }
+
+    public void SetMovie(int id, bool open, Action? onOpen, Action? onClose)
+    {
+        _movieButtonSeq.SafeKill();
+        _movieButtonRoot.LocalScale = Vector3.One;
+        if (id < 0)
+        {
+            _movieButtonRoot.SceneObject.SetActive(false);
+            return;
+        }
+        _movieButtonRoot.SceneObject.SetActive(true);
+        _movieButton.OnClickAction = () =>
+        {
+            _movieButtonSeq.SafeKill();
+            _movieButtonRoot.LocalScale = Vector3.One;
+            OpenMovie(id, onOpen, onClose);
+        };
+        if (open)
+        {
+            OpenMovie(id, onOpen, onClose);
+            return;
+        }
+        SystemManager.DestroyCoroutine(_movieButtonRoutine);
+        _movieButtonRoutine = SystemManager.Coroutine(PulseMovieButtonAsync());
+    }
+
+    private static void OpenMovie(int id, Action? onOpen, Action? onClose) =>
+        WindowManager.CreateWindow<MovieTutorialWindow>(window => window.SetData(id, false, onOpen, onClose));
+
+    private IEnumerator PulseMovieButtonAsync()
+    {
+        yield return Wait.Seconds(MovieButtonPulseDelay);
+        var seq = Tween.Sequence();
+        seq.Append(_movieButtonRoot.TweenScale(MovieButtonPulseScale, MovieButtonPulseHalf).SetEase(Ease.OutSine));
+        seq.Append(_movieButtonRoot.TweenScale(1, MovieButtonPulseHalf).SetEase(Ease.InSine));
+        seq.SetLoops(Tween.Forever, LoopType.Restart);
+        _movieButtonSeq = seq;
+    }
+
+    private void LayoutDescription(string text)
+    {
+        _descriptionLabel.Value = text;
+        var labelRect = (RectTransform)_descriptionLabel.Transform;
+        labelRect.SetSize(Axis.Horizontal, MathF.Min(_descriptionLabel.PreferredWidth, DESCRIPTION_MAX_WIDTH));
+        labelRect.SetSize(Axis.Vertical, _descriptionLabel.PreferredHeight + PADDING);
+        var size = labelRect.Size + s_descriptionPadding;
+        _description.SetSize(Axis.Horizontal, size.X);
+        _description.SetSize(Axis.Vertical, size.Y);
+    }
+
+    /// <summary>A description that dims the screen and waits for a tap.</summary>
+    public void OpenDescription(string text, bool isCloseAfter, Action<bool>? onEnd)
+    {
+        SystemManager.DestroyCoroutine(_descriptionRoutine);
+        _blackFillButton.OnClickAction = null;
+        if (string.IsNullOrEmpty(text))
+        {
+            _blackFillImage.SceneObject.SetActive(false);
+            _description.SceneObject.SetActive(false);
+            _tapIcon.OrNull()?.SetActive(false);
+            return;
+        }
+        _description.SceneObject.SetActive(true);
+        LayoutDescription(text);
+        _descriptionRoutine = SystemManager.Coroutine(DescriptionAsync(isCloseAfter, onEnd));
+    }
+
+    private IEnumerator DescriptionAsync(bool isCloseAfter, Action<bool>? onEnd)
+    {
+        _descriptionSeq.SafeKill();
+        _description.LocalScale = Vector3.One * DESCRIPTION_BEGIN_SCALE;
+        _descriptionGroup.Alpha = 0;
+        _blackFillButton.SetButtonActive(false);
+        _blackFillImage.SceneObject.SetActive(true);
+        _tapIcon.OrNull()?.SetActive(false);
+        var timer = 0f;
+        var startColor = _blackFillImage.Color;
+        var bloom = CameraStateManager.CameraManager.OrNull()?.PassFinal;
+        var baseThreshold = bloom?.Bloom_Threshold ?? 0;
+        yield return null;
+
+        float k;
+        do
+        {
+            timer += TimeManager.DeltaTime;
+            k = Scalar.Clamp01(timer / DESCRIPTION_FADE_DURATION);
+            _description.LocalScale = Vector3.One * Scalar.Lerp(DESCRIPTION_BEGIN_SCALE, 1, k);
+            _descriptionGroup.Alpha = k;
+            if (bloom != null)
+                bloom.Bloom_Threshold = Scalar.Lerp(baseThreshold, baseThreshold + BloomLift, k);
+            _blackFillImage.Color = Color.Lerp(startColor, BLACKOUT_COLOR, k);
+            yield return null;
+        } while (k < 1);
+        yield return Wait.Seconds(DescriptionTapWait);
+
+        var clicked = false;
+        _blackFillButton.OnClickAction = () =>
+        {
+            clicked = true;
+            _blackFillButton.SetButtonActive(false);
+        };
+        _blackFillButton.SetButtonActive(true);
+        if (_tapIcon != null)
+        {
+            _tapIcon.SetActive(true);
+            _tapIcon.FadeIn();
+        }
+        while (!clicked)
+            yield return null;
+
+        _tapIcon.OrNull()?.SetActive(false);
+        timer = 0;
+        do
+        {
+            timer += TimeManager.DeltaTime;
+            k = Scalar.Clamp01(timer / DESCRIPTION_FADE_DURATION);
+            _description.LocalScale = Vector3.One * Scalar.Lerp(1, DESCRIPTION_BEGIN_SCALE, k);
+            _descriptionGroup.Alpha = 1 - k;
+            if (bloom != null)
+                bloom.Bloom_Threshold = Scalar.Lerp(baseThreshold + BloomLift, baseThreshold, k);
+            if (isCloseAfter)
+                _blackFillImage.Color = Color.Lerp(BLACKOUT_COLOR, Color.Black.WithAlpha(0), k);
+            yield return null;
+        } while (k < 1);
+        _blackFillButton.OnClickAction = null;
+        if (isCloseAfter)
+            _blackFillImage.SceneObject.SetActive(false);
+        _tapIcon.OrNull()?.SetActive(false);
+        onEnd?.Invoke(isCloseAfter);
+    }
+
+    /// <summary>The hint balloon: no black-out and no tap.</summary>
+    public void OpenDescription(string text, bool isFixed)
+    {
+        _description.SceneObject.SetActive(true);
+        LayoutDescription(text);
+        _description.LocalScale = Vector3.One * DESCRIPTION_BEGIN_SCALE;
+        _tapIcon.OrNull()?.SetActive(false);
+        _descriptionSeq.SafeKill();
+        var seq = Tween.Sequence();
+        seq.Append(_description.TweenScale(1, DESCRIPTION_FADE_DURATION));
+        seq.Join(_descriptionGroup.TweenAlpha(1, DESCRIPTION_FADE_DURATION));
+        _descriptionSeq = seq;
+        if (isFixed)
+            SetDescriptionPosY(250, 0);
+    }
+
+    public void SetDescriptionPosY(float anchoredPosY, float anchorY)
+    {
+        _description.AnchorMin = new Vector2(0.5f, anchorY);
+        _description.AnchorMax = new Vector2(0.5f, anchorY);
+        _description.AnchoredPosition = new Vector2(_description.AnchoredPosition.X, anchoredPosY);
+    }
+
+    public void CloseDescription()
+    {
+        _descriptionSeq.SafeKill();
+        var seq = Tween.Sequence();
+        seq.Append(_description.TweenScale(DESCRIPTION_BEGIN_SCALE, DESCRIPTION_FADE_DURATION));
+        seq.Join(_descriptionGroup.TweenAlpha(0, DESCRIPTION_FADE_DURATION));
+        seq.AppendCallback(() => _description.SceneObject.SetActive(false));
+        _descriptionSeq = seq;
+    }
+
+    public void OpenBlackOut()
+    {
+        _blackOutSeq.SafeKill();
+        _blackFillImage.SceneObject.SetActive(true);
+        _blackFillImage.Color = Color.Black.WithAlpha(0);
+        _blackOutSeq = _blackFillImage.TweenColor(BLACKOUT_COLOR, BLACKOUT_FADE_DURATION);
+    }
+
+    public void CloseBlackOut(Action? onEnd)
+    {
+        _blackOutSeq.SafeKill();
+        _blackOutSeq = _blackFillImage
+            .TweenColor(Color.Black.WithAlpha(0), BLACKOUT_FADE_DURATION)
+            .OnComplete(() =>
+            {
+                onEnd?.Invoke();
+                _blackFillImage.SceneObject.SetActive(false);
+            });
+    }
+
+    public void PlayFlashUI(TutorialFlashUIType type) => _flashing.Play(type);
+
+    public void PlayGesture(TutorialGestureType type) => _gestureView.Play(type);
+
+    public void HideGesture() => _gestureView.Hide();
+
+    public void SetAttribite(AttributeType type) => _gestureView.SetAttribute(type);
+
+    /// <summary>While shown, the filter takes every touch meant for what lies under it.</summary>
+    public void SetActiveFilter(bool active) => _filterImage.SceneObject.SetActive(active);
+
+    public void PlayFilter()
+    {
+        _filterTween.SafeKill();
+        _filterTween = _filterImage.TweenAlpha(1, MESSAGE_FADE_DURATION);
+    }
+
+    public void HideFilter()
+    {
+        if (!_filterImage.SceneObject.ActiveSelf)
+            return;
+        _filterTween.SafeKill();
+        _filterTween = _filterImage.TweenAlpha(0, MESSAGE_FADE_DURATION);
+    }
+
+    public void OpenCountDown()
+    {
+        _countDownSeq.SafeKill();
+        _countDown.SceneObject.SetActive(true);
+        _countDown.AnchoredPosition = new Vector2(CanvasWidth, _countDown.AnchoredPosition.Y);
+        _countDownSeq = _countDown.TweenAnchoredPositionX(0, MESSAGE_FADE_DURATION).SetEase(Ease.OutQuad);
+    }
+
+    public void HideCountDown()
+    {
+        _countDownSeq.SafeKill();
+        _countDownSeq = _countDown
+            .TweenAnchoredPositionX(-CanvasWidth, MESSAGE_FADE_DURATION)
+            .SetEase(Ease.OutQuad)
+            .OnComplete(() => _countDown.SceneObject.SetActive(false));
+    }
+
+    public void SetCountDown(int count)
+    {
+        if (count < 1)
+            return;
+        var number = string.Format(CultureInfo.InvariantCulture, CountDownNumberFormat, count);
+        _countDownLabel.Value = string.Format(
+            CultureInfo.InvariantCulture,
+            LocalizeManager.GetText(CountDownKey),
+            number
+        );
+    }
+}

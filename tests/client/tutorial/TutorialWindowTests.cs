@@ -1,0 +1,69 @@
+using Engine.Platform;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+
+namespace Client.Tests.Tutorial;
+
+/// <summary>The first-run windows: the name, the graphics choice and the lesson movie.</summary>
+public sealed class TutorialWindowTests : Client.Tests.UI.UITest
+{
+    public TutorialWindowTests() => TessalyManager.Archive = new ArchiveData();
+
+    [Theory]
+    [InlineData('a', 'a')]
+    [InlineData('名', '名')]
+    [InlineData('\uD83D', '\0')]
+    [InlineData('\uDE00', '\0')]
+    [InlineData('\u200D', '\0')]
+    public void A_name_takes_letters_of_the_basic_plane_but_no_emoji_or_joiner(char typed, char taken) =>
+        Assert.Equal(taken, TutorialInputNameWindow.ValidateInput("", 0, typed));
+
+    [Fact]
+    public void An_empty_name_greys_the_button_and_a_long_one_is_cut_to_ten_units()
+    {
+        var window = WindowManager.CreateWindow<TutorialInputNameWindow>();
+        Settle();
+        var field = Node("InputField").GetComponent<InputField>()!;
+        field.Value = "";
+        window.OnValueChanged("");
+        Assert.False(window.IsButtonEnabled);
+        field.Value = "Skyrunner of the Academy";
+        window.OnValueChanged(field.Value);
+        window.OnEndEdit(field.Value);
+        Assert.Equal("Skyrunner ", field.Value);
+        Assert.True(window.IsButtonEnabled);
+        Shot("tutorial/name-window");
+    }
+
+    [Fact]
+    public void A_graphics_choice_shows_at_once_and_runs_the_lesson_only_after_ok()
+    {
+        var closed = 0;
+        var window = WindowManager.CreateWindow<TutorialQualitySelectWindow>(window =>
+            window.SetCloseAction(() => closed++)
+        );
+        Settle();
+        Tap("Option2");
+        Assert.Equal(GraphicLevel.High, TessalyManager.Archive.GraphicLevel);
+        Assert.Equal(0, closed);
+        Shot("tutorial/quality-window");
+        Tap("OkButton");
+        Settle();
+        Assert.Equal(1, closed);
+        Assert.Equal(
+            GraphicSettingInfo.GRAPHIC_MIDDLE_INFO.Resolution,
+            TutorialQualitySelectWindow.GetGraphicSettingInfo(GraphicLevel.Middle).Resolution
+        );
+        Assert.Equal(
+            GraphicSettingInfo.GRAPHIC_LOW_INFO.Resolution,
+            TutorialQualitySelectWindow.GetGraphicSettingInfo(GraphicLevel.Custom).Resolution
+        );
+    }
+
+    [Theory]
+    [InlineData(1, "movie_tutorial_01.usm")]
+    [InlineData(9, "movie_tutorial_09.usm")]
+    public void A_lesson_movie_is_the_file_of_its_number(int id, string file) =>
+        Assert.Equal(file, MovieTutorialWindow.GetFileName(id));
+}

@@ -1,0 +1,393 @@
+using Engine.Platform;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Scenarios.Shell;
+
+/// <summary>
+/// A new player's tutorial played by touches alone: the title, the download, the thirteen lessons, the practice battle
+/// and its result, and home. The steering towards crystals and the guardian is a finger on the screen, aimed by what
+/// the player sees.
+/// </summary>
+public sealed class TutorialTests : Scenario
+{
+    private const float FlickStep = 50;
+
+    [Fact]
+    public void A_new_player_plays_every_lesson_and_the_practice_battle_and_arrives_home()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveInTutorial(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        s_middle = new Vector2(width * 0.5f, height * 0.45f);
+        player.WaitForWindow("TutorialQualitySelect").Shot("tutorial/00-quality").Tap("OkButton");
+        WaitForLesson(player, InGameTutorialStateType.Start);
+        player.WaitUntil(() => Presenter()?.Model?.Message.CurrentValue.Length > 0, "the welcome banner", 10);
+        player.Shot("tutorial/01-start", after: 0.3f);
+
+        PlayMovementLessons(player);
+        PlayCombatLessons(player);
+
+        // The practice battle of eight, then its result and home.
+        player.WaitForScene("GameScene");
+        player.WaitUntil(() => GameManager.IsGameStarted, "the practice battle's clock", 90);
+        Assert.InRange(player.Read(() => GameManager.GameRemainingTime), 50, 60);
+        player.Shot("tutorial/14-practice-battle", after: 1);
+        player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.TUTORIAL_BATTLE_TIME + 3);
+        player.WaitForScene("ResultScene").WaitFor("OkButton").Shot("tutorial/15-result");
+        Assert.Equal(
+            TutorialProgressStatus.BattleEnd,
+            player.Read(() => TessalyManager.Archive.TutorialProgressStatus)
+        );
+        player.Tap("OkButton");
+        player.WaitForScene("HomeScene").Shot("tutorial/16-home");
+        Assert.Equal(
+            TutorialProgressStatus.BattleEnd,
+            player.Read(() => TessalyManager.Archive.TutorialProgressStatus)
+        );
+    }
+
+    [Fact]
+    public void Quitting_in_a_lesson_and_starting_again_resumes_at_that_lesson()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveInTutorial(player);
+        player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
+        WaitForLesson(player, InGameTutorialStateType.BoostDash);
+        player.WaitUntil(
+            () => TessalyManager.Archive.TutorialProgressStatus == TutorialProgressStatus.BattleBoostDushStart,
+            "the saved progress of the dash lesson",
+            10
+        );
+
+        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForScene("TutorialScene");
+        WaitForLesson(player, InGameTutorialStateType.BoostDash);
+        Assert.Equal(InGameTutorialStateType.None, player.Read(() => Machine()!.LastKey));
+        player.Shot("tutorial/resumed-boost-dash", after: 0.5f);
+    }
+
+    private static void PlayMovementLessons(Player player)
+    {
+        WaitForLesson(player, InGameTutorialStateType.BoostDash);
+        DismissDescription(player);
+        CloseMovie(player, "tutorial/02-boost-dash-movie");
+        Shot(player, "tutorial/02-boost-dash");
+        RepeatUntilComplete(player, () => player.Tap(Middle()).Wait(0.9f));
+
+        WaitForLesson(player, InGameTutorialStateType.Move);
+        WaitForControl(player);
+        Shot(player, "tutorial/03-move");
+        RepeatUntilComplete(player, () => Fly(player, new Vector2(20, 70), 3));
+
+        WaitForLesson(player, InGameTutorialStateType.UnderFlick);
+        WaitForControl(player);
+        Shot(player, "tutorial/04-under-flick");
+        RepeatUntilComplete(player, () => Flick(player, new Vector2(0, -1)).Wait(1.5f));
+
+        WaitForLesson(player, InGameTutorialStateType.TurnAvoid);
+        WaitForControl(player);
+        Shot(player, "tutorial/05-turn-avoid");
+        var side = 1;
+        RepeatUntilComplete(player, () => Flick(player, new Vector2(side = -side, 0)).Wait(1.5f));
+
+        WaitForLesson(player, InGameTutorialStateType.FlipTurn);
+        WaitForControl(player);
+        Shot(player, "tutorial/06-flip-turn");
+        RepeatUntilComplete(player, () => FlipFlick(player).Wait(1.8f));
+
+        WaitForLesson(player, InGameTutorialStateType.CatchCrystal);
+        WaitForControl(player);
+        Shot(player, "tutorial/07-catch-crystal");
+        RepeatUntilComplete(player, () => SteerTo(player, Goal.Crystal, 4));
+
+        WaitForLesson(player, InGameTutorialStateType.DepositCrystal);
+        DismissDescription(player);
+        DismissDescription(player);
+        CloseMovie(player, "tutorial/08-deposit-movie");
+        Shot(player, "tutorial/08-deposit-crystal");
+        player.WaitUntil(() => Me() is { } me && me.IsCurrentState(PlayerStateType.Normal), "control", 10);
+        WaitForControl(player);
+        for (var attempt = 0; attempt < 20 && !player.Read(() => Me()!.IsDepositable(out _)); attempt++)
+            SteerTo(player, Goal.Guardian, IsNear(player) ? 0.5f : 4).Wait(1);
+        player.Hold("DepositButton", 8);
+        DismissDescription(player);
+    }
+
+    private static void PlayCombatLessons(Player player)
+    {
+        WaitForLesson(player, InGameTutorialStateType.AutoAttack);
+        DismissDescription(player);
+        WaitForControl(player);
+        Shot(player, "tutorial/09-auto-attack");
+        RepeatUntilComplete(player, () =>
+        {
+            if (LockOnEnemy(player))
+                player.Tap(Middle()).Wait(1.5f);
+        });
+
+        WaitForLesson(player, InGameTutorialStateType.HitDiscSkill);
+        DismissDescription(player);
+        WaitForControl(player);
+        Shot(player, "tutorial/10-hit-disc-skill");
+        RepeatUntilComplete(player, () => (LockOnEnemy(player) ? SwipeUp(player, "DiscView0/Button") : player).Wait(2));
+
+        WaitForLesson(player, InGameTutorialStateType.HitKickerSkill);
+        DismissDescription(player);
+        WaitForControl(player);
+        Shot(player, "tutorial/11-hit-kicker-skill");
+        RepeatUntilComplete(player, () =>
+            (LockOnEnemy(player) ? SwipeUp(player, "KickerSkillView/Button") : player).Wait(2)
+        );
+
+        WaitForLesson(player, InGameTutorialStateType.UseSpecialSkill);
+        DismissDescription(player);
+        WaitForControl(player);
+        player.WaitUntil(() => Me()!.Param!.SP >= Me()!.Param!.GetMaxSP(), "a full SP gauge", 5);
+        Shot(player, "tutorial/12-special-skill");
+        player.Tap("SpecialSkillView/Button");
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill), "the special skill", 5);
+        player.WaitUntil(() => Presenter()!.Model!.CountDown.CurrentValue > 0, "the free fight's count-down", 30);
+        Shot(player, "tutorial/12-free-fight");
+
+        WaitForLesson(player, InGameTutorialStateType.End);
+        player.WaitUntil(() => Presenter()?.Model?.Message.CurrentValue.Length > 0, "the last banner", 10);
+        Shot(player, "tutorial/13-end");
+    }
+
+    /// <summary>Flies towards the enemy until it can be locked on, and taps its mark.</summary>
+    private static bool LockOnEnemy(Player player)
+    {
+        for (var turn = 0; turn < 30 && !player.Read(() => Me()!.IsLockOn()); turn++)
+        {
+            if (player.Read(() => Me()!.CanLockOnTarget(Enemy())))
+                player.Tap($"PlayerLookIcon{player.Read(() => Enemy()!.GetViewID())}/Button").Wait(1.2f);
+            else
+                SteerTo(player, Goal.Enemy, 0.4f);
+        }
+        return player.Read(() => Me()!.IsLockOn());
+    }
+
+    private static void ArriveInTutorial(Player player)
+    {
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Type("Year", "2001").Type("Month", "4").Tap("ConfirmButton");
+        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Tap("ConfirmButton");
+        player.WaitForWindow("DownloadConfirm").Tap("OkButton");
+        player.WaitForScene("TutorialScene");
+    }
+
+    private static InGameTutorialPresenter? Presenter() => GameUIManager.TutorialUIPresenter;
+
+    private static TutorialStateMachine? Machine() =>
+        InGameTutorialManager.IsInstance() ? InGameTutorialManager.Instance.StateMachine : null;
+
+    private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
+
+    private static Vector2 s_middle;
+
+    private static Vector2 Middle() => s_middle;
+
+    private static void Shot(Player player, string name) => player.Shot(name, after: 0.3f);
+
+    private static void WaitForLesson(Player player, InGameTutorialStateType lesson) =>
+        player.WaitUntil(
+            () => Machine() is { IsInChange: false } machine && machine.CurrentKey == lesson,
+            $"the lesson {lesson}",
+            120
+        );
+
+    /// <summary>The lesson has handed over control: its task shows and input is on.</summary>
+    private static void WaitForControl(Player player) =>
+        player.WaitUntil(
+            () => InputManager.IsActive() && Presenter()?.View.IsFilterActive == false,
+            "the player's control",
+            20
+        );
+
+    private static void RepeatUntilComplete(Player player, Action act)
+    {
+        var lesson = player.Read(() => Machine()!.CurrentKey);
+        for (var attempt = 0; attempt < 40; attempt++)
+        {
+            if (
+                player.Read(() => Presenter()!.Model!.ProgressViewState.CurrentValue)
+                == TutorialProgressViewState.Complete
+            )
+                break;
+            if (player.Read(() => Machine()!.CurrentKey) != lesson)
+                return;
+            if (player.Read(() => InputManager.IsActive()))
+                act();
+            else
+                player.Wait(0.5f);
+        }
+        player.WaitUntil(() => Machine()!.CurrentKey != lesson, $"the end of the lesson {lesson}", 20);
+    }
+
+    /// <summary>Waits for the dimmed description to take its tap, and taps it away.</summary>
+    private static void DismissDescription(Player player)
+    {
+        player.WaitUntil(() => Presenter()?.View.IsDescriptionTappable == true, "a description to tap", 20);
+        player.Wait(0.2f).Tap("BlackFillImage");
+        player.WaitUntil(() => Presenter()?.View.IsDescriptionTappable != true, "the description's end", 5);
+    }
+
+    private static void CloseMovie(Player player, string shot)
+    {
+        player.WaitForWindow("MovieTutorial").Shot(shot, after: 2);
+        player.Tap("WindowCloseButton");
+        player.WaitUntil(() => TimeManager.DefaultTimeScale == 1, "the battle to go on", 5);
+    }
+
+    private static Player Flick(Player player, Vector2 direction)
+    {
+        var from = Middle();
+        return player.Press(from).Slide(from, direction * FlickStep * 4, 4).Release(from + direction * FlickStep * 4);
+    }
+
+    /// <summary>A pull down, then a flick up: the flip turn.</summary>
+    private static Player FlipFlick(Player player)
+    {
+        var from = Middle();
+        player.Press(from).Wait(1);
+        var down = from + new Vector2(0, -137);
+        player.Slide(from, down - from, 1).Wait(0.27f);
+        player.Slide(down, new Vector2(0, 280), 4);
+        return player.Release(down + new Vector2(0, 280));
+    }
+
+    /// <summary>
+    /// Swipes a skill button up. While the hand drags its copy the real button is see-through but still takes the
+    /// touch, so the finger goes where the button lies.
+    /// </summary>
+    private static Player SwipeUp(Player player, string button)
+    {
+        var at = player.Read(() =>
+        {
+            var node = Engine
+                .Scenes.SceneLoader.FindComponents<RectTransform>()
+                .FirstOrDefault(rect =>
+                    rect.HierarchyPath.EndsWith(
+                        "InGameUIPresenter/PlayerInfoPresenter/"
+                            + (button.StartsWith("Disc") ? "DiscPresenter/" : "KickerSkillPresenter/")
+                            + button,
+                        StringComparison.Ordinal
+                    )
+                );
+            if (node is null)
+                return ((float, float)?)null;
+            var camera = node.GetComponentInParent<Canvas>()?.RootCanvas.EventCamera;
+            var point = node.LocalToScreen(node.Rect.Center, camera);
+            return (point.X, point.Y);
+        });
+        if (at is not var (x, y))
+            return player.Wait(0.5f);
+        var from = new Vector2(x, y);
+        return player.Press(from).Slide(from, new Vector2(0, 40), 6).Wait(0.2f).Release(from + new Vector2(0, 40));
+    }
+
+    private static void Fly(Player player, Vector2 steer, float seconds)
+    {
+        var from = Middle();
+        if (player.Read(() => Me()?.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true))
+            player.Tap(from).Wait(0.5f);
+        player.Press(from).Slide(from, steer, 3).Wait(seconds).Release(from + steer);
+    }
+
+    private static Vector3? NearestCrystal()
+    {
+        if (Me() is not { } me)
+            return null;
+        return ObjectManager
+            .Instance.GetItems()
+            .Where(item =>
+                item is Crystal
+                && item.IsVisible
+                && ItemManager.Instance.GetItemInfoFromItemId(item.ItemId)
+                    is { OwnerObjectId: 0, LocalOwnerObjectId: 0 }
+            )
+            .Select(item => (Vector3?)item.t.Position)
+            .OrderBy(position => IsBlocked(me.t.Position, position!.Value) ? 1 : 0)
+            .ThenBy(position => (position!.Value - me.t.Position).SqrMagnitude)
+            .FirstOrDefault();
+    }
+
+    private enum Goal
+    {
+        Crystal,
+        Guardian,
+        Enemy,
+    }
+
+    private static Vector3? Where(Goal goal) =>
+        goal switch
+        {
+            Goal.Crystal => NearestCrystal(),
+            Goal.Guardian => OwnGuardianGround(),
+            _ => Enemy()?.t.Position,
+        };
+
+    private static PlayerCharacter? Enemy() =>
+        Me() is { } me
+            ? ObjectManager
+                .Instance.GetTeamPlayers(me.TeamType == TeamType.Blue ? TeamType.Red : TeamType.Blue)
+                ?.FirstOrDefault()
+            : null;
+
+    private static bool IsNear(Player player) =>
+        player.Read(() => Me() is { } me && OwnGuardianGround() is { } goal && (goal - me.t.Position).Magnitude < 12);
+
+    private static bool IsBlocked(Vector3 from, Vector3 to)
+    {
+        var way = to - from;
+        return Engine.Physics.PhysicsWorld.Raycast(from, way.Normalized, way.Magnitude, LayerType.Field.GetMask());
+    }
+
+    private static Vector3? OwnGuardianGround() =>
+        Me() is { } me
+            ? ObjectManager
+                .Instance.GetTeamNpcs(me.TeamType)
+                .OfType<NPCGuardian>()
+                .FirstOrDefault()
+                ?.GetGroundPosition()
+            : null;
+
+    /// <summary>
+    /// Holds a finger on the screen and slides it left or right, up or down, by how far the target lies off the
+    /// player's heading, for the given seconds.
+    /// </summary>
+    private static Player SteerTo(Player player, Goal goal, float seconds)
+    {
+        var from = Middle();
+        var finger = from;
+        if (player.Read(() => Me()?.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true))
+            player.Tap(from).Wait(0.5f);
+        player.Press(from);
+        for (var frame = 0; frame < seconds * 30; frame++)
+        {
+            var aim = player.Read(() =>
+            {
+                if (Where(goal) is not { } at || Me() is not { } me)
+                    return (float.NaN, 0f);
+                var local = Quaternion.Inverse(me.t.Rotation) * (at - me.t.Position);
+                var yaw = MathF.Atan2(local.X, local.Z) * Scalar.Rad2Deg;
+                var pitch = MathF.Atan2(local.Y, new Vector2(local.X, local.Z).Magnitude) * Scalar.Rad2Deg;
+                // Something in the way: climb over it first.
+                if (IsBlocked(me.t.Position, at + Vector3.Up))
+                    pitch = 60;
+                return (Math.Clamp(yaw * 3, -160f, 160f), Math.Clamp(pitch * 3, -137f, 137f));
+            });
+            if (float.IsNaN(aim.Item1))
+                break;
+            var offset = new Vector2(aim.Item1, aim.Item2);
+            var next = from + offset;
+            player.Slide(finger, next - finger, 1);
+            finger = next;
+        }
+        return player.Release(finger);
+    }
+}
