@@ -51,7 +51,8 @@ public sealed partial class PlayerCharacter
         if (TessalyManager.Archive.BattleRuleInfo.BattleRuleType == BattleRuleType.FlagBattle)
             PlayerResultInfo?.ResetFlagProgress(TeamType);
         IsInitialized = true;
-        // Pending(replays): in playback the replay's main player becomes the battle manager's main player with the Normal camera.
+        if (ReplayManager.IsPlaybackSession && ObjectId == ReplayManager.Instance.MainPlayerObjectId)
+            ReplayManager.Instance.SetMainPlayer(this);
         if (
             TessalyManager.Archive.InGameTutorialStateType != InGameTutorialStateType.None
             && IsMyPlayer()
@@ -523,9 +524,6 @@ public sealed partial class PlayerCharacter
 
     protected override void OnDestroy()
     {
-        // The camera follows players across battles only through this link, which must not outlive its player.
-        if (CameraStateManager.MainPlayer == this)
-            CameraStateManager.MainPlayer = null;
         _state?.Destroy();
         _param = null;
         _moveInfo = null;
