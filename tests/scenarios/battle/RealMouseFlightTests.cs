@@ -1,69 +1,77 @@
 namespace Scenarios.Battle;
 
-/// <summary>The launched battle in the game's real window, played with the system's mouse.</summary>
+/// <summary>The launched battle in the game's real window, played with the system's mouse from the first start.</summary>
 public sealed class RealMouseFlightTests
 {
     private const float Patience = 10;
 
     [RealWindowFact]
-    public void The_mouse_flies_steers_dashes_avoids_rolls_steps_back_flips_lands_walks_and_locks_on()
+    public void The_mouse_flies_steers_dashes_avoids_rolls_flips_steps_back_lands_and_walks()
     {
-        using var window = new RealWindow("--battle", "crystal", "--field", "101");
-        var centre = window.At(0.5f, 0.55f);
-        var line = window.WaitForTrace(0, 240, "started=True", "state=Normal", "ground=True").Length;
-        Shoot(window, "start");
+        using var window = new RealWindow("--battle", "--field", "101");
+        FirstStart(window);
+        window.WaitForTrace(0, 240, "started=True", "state=Normal", "ground=True");
+        var centre = window.At(0.5f, 0.54f);
+        var (across, far) = (window.Units(90), window.Units(260));
 
-        // Hold to fly, and steer by dragging while holding: the heading turns.
-        var mark = Count(window);
-        var standing = Heading(window.WaitForTrace(mark, Patience, "state=Normal"));
-        window.Down(centre).Hold(0.6f);
-        window.WaitForTrace(mark, Patience, "state=Normal", "ground=False");
-        Shoot(window, "fly");
-        mark = Count(window);
-        window.Move((window.Units(130), 0), 1.2f, 12);
-        var turned = window.WaitForTrace(mark, Patience, "ground=False");
-        Assert.NotEqual(standing, Heading(window.Trace[^1]));
-        window.Up();
-
-        // A tap dashes.
-        mark = Count(window);
-        window.Click(centre);
-        window.WaitForTrace(mark, Patience, "dash=True");
-        Shoot(window, "dash");
-
-        // A flick while flying rolls.
-        mark = Count(window);
-        window.Hold(1.2f).Flick(centre, (window.Units(260), 0));
-        window.WaitForTrace(mark, Patience, "state=BarrelRoll");
-
-        // A vertical drag, then a flick the other way, flips the body round.
-        mark = Count(window);
-        window.Hold(1).Down(centre).Move((0, -window.Units(200)), 0.4f, 8).Hold(0.1f).Up();
-        window.Flick(centre, (0, window.Units(260)));
-        window.WaitForTrace(mark, Patience, "state=TurnAround");
-        Shoot(window, "flip");
-
-        // A downward flick above the ground lands; on the ground a drag walks.
-        mark = Count(window);
-        window.Hold(1).Flick(centre, (0, window.Units(260)));
-        window.WaitForTrace(mark, Patience, "ground=True");
-        mark = Count(window);
-        window.Hold(1).Down(centre).Move((0, -window.Units(120)), 0.5f, 6).Hold(1.5f);
-        window.WaitForTrace(mark, Patience, "ground=True", "moving=True");
+        // Standing, a drag turns the body round; held first, the body sets off along the ground.
+        var mark = Mark(window);
+        window.Down(centre).Move((across * 2, 0), 1, 10).Up();
+        var turned = window.WaitForTrace(mark, Patience, "heading=");
+        Assert.NotEqual(Heading(turned), Heading(window.Trace[mark - 1]));
+        Step(
+            window,
+            w => w.Hold(0.5f).Down(centre).Hold(0.8f).Move((across, 0), 1, 10).Hold(0.5f),
+            "ground=True",
+            "moving=True"
+        );
         Shoot(window, "walk");
         window.Up();
+        Step(window, w => w.Click(centre), "dash=True");
+        Step(window, w => w.Hold(1).Flick(centre, (far, 0)), "state=Avoid");
+        Step(window, w => w.Hold(1).Flick(centre, (0, far)), "state=BackStep");
 
-        // Standing, a flick avoids and a downward flick steps back.
-        mark = Count(window);
-        window.Hold(1.5f).Flick(centre, (window.Units(260), 0));
-        window.WaitForTrace(mark, Patience, "state=Avoid");
-        mark = Count(window);
-        window.Hold(1.5f).Flick(centre, (0, window.Units(260)));
-        window.WaitForTrace(mark, Patience, "state=BackStep");
-        Assert.True(line > 0);
+        // Held with the pointer pulled up, the body takes off and climbs; let go and flicked, it rolls.
+        mark = Mark(window);
+        window.Hold(1).Down(centre).Hold(0.4f).Move((0, -across), 0.4f, 4).Hold(1.6f);
+        window.WaitForTrace(mark, Patience, "sub=Fly", "ground=False", "moving=True");
+        Shoot(window, "fly");
+        window.Up().Flick(centre, (far, 0));
+        window.WaitForTrace(mark, Patience, "state=BarrelRoll");
+
+        // A drag up and a flick back down flips the body round.
+        Step(
+            window,
+            w => w.Hold(1).Down(centre).Hold(0.3f).Move((0, -across * 2), 0.6f, 6).Move((0, far), 0.06f, 3).Up(),
+            "state=TurnAround"
+        );
+        Shoot(window, "flip");
+
+        // Held with the pointer pulled down, it dives and lands.
+        Step(window, w => w.Hold(1).Down(centre).Hold(0.3f).Move((0, across * 2), 1, 10).Hold(4).Up(), "sub=Land");
+        Shoot(window, "land");
     }
 
-    private static int Count(RealWindow window) => window.Trace.Length;
+    // The first start's dialogs, answered by the mouse: the terms, the date of birth, the use of data, the download.
+    private static void FirstStart(RealWindow window)
+    {
+        window.Hold(20).Click(window.At(0.129f, 0.521f)).Hold(0.5f).Click(window.At(0.129f, 0.584f));
+        window.Hold(0.5f).Click(window.At(0.5f, 0.684f)).Hold(2);
+        window.Click(window.At(0.328f, 0.504f)).Hold(0.3f).Type("1990");
+        window.Click(window.At(0.683f, 0.504f)).Hold(0.3f).Type("1").Hold(0.5f);
+        window.Click(window.At(0.5f, 0.619f)).Hold(2);
+        window.Click(window.At(0.56f, 0.567f)).Hold(0.6f).Click(window.At(0.5f, 0.671f)).Hold(2.5f);
+        window.Click(window.At(0.724f, 0.619f));
+    }
+
+    private static void Step(RealWindow window, Action<RealWindow> gesture, params string[] expected)
+    {
+        var mark = Mark(window);
+        gesture(window);
+        window.WaitForTrace(mark, Patience, expected);
+    }
+
+    private static int Mark(RealWindow window) => window.Trace.Length;
 
     private static string Heading(string line) =>
         line.Split(' ').Single(part => part.StartsWith("heading=", StringComparison.Ordinal));

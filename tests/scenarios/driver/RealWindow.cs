@@ -13,7 +13,7 @@ public sealed class RealWindow : IDisposable
     private const string TraceVariable = Tessaly.PlayerTrace.VARIABLE;
     private const int FirstNumber = 240;
 
-    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
     private static readonly string s_launcher = Path.GetFullPath(
         Path.Combine(AppContext.BaseDirectory, "..", "..", "Volturn", "debug", "Volturn.dll")
     );
@@ -104,6 +104,14 @@ public sealed class RealWindow : IDisposable
     }
 
     public RealWindow Click((int X, int Y) point) => Down(point).Up();
+
+    /// <summary>Types on the keyboard and confirms with Enter.</summary>
+    public RealWindow Type(string text)
+    {
+        Xdotool("type", "--delay", "50", text);
+        Xdotool("key", "Return");
+        return this;
+    }
 
     /// <summary>A quick stroke: pressed, moved far in a few steps and let go at once.</summary>
     public RealWindow Flick((int X, int Y) from, (int X, int Y) by) => Down(from).Move(by, 0.06f, 3).Up();
