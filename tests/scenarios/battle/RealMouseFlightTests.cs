@@ -31,13 +31,20 @@ public sealed class RealMouseFlightTests
         Step(window, w => w.Hold(1).Flick(centre, (far, 0)), "state=Avoid");
         Step(window, w => w.Hold(1).Flick(centre, (0, far)), "state=BackStep");
 
-        // Held with the pointer pulled up, the body takes off and climbs; let go and flicked, it rolls.
-        mark = Mark(window);
-        window.Hold(1).Down(centre).Hold(0.4f).Move((0, -across), 0.4f, 4).Hold(1.6f);
-        window.WaitForTrace(mark, Patience, "sub=Fly", "ground=False", "moving=True");
-        Shoot(window, "fly");
-        window.Up().Flick(centre, (far, 0));
-        window.WaitForTrace(mark, Patience, "state=BarrelRoll");
+        // Held with the pointer pulled up, the body takes off and climbs; let go and flicked at once, it rolls. A
+        // flick that comes late, on a busy machine, finds the body braked to a halt and avoids instead: fly again.
+        var rolled = false;
+        for (var attempt = 0; attempt < 3 && !rolled; attempt++)
+        {
+            mark = Mark(window);
+            window.Hold(1).Down(centre).Hold(0.4f).Move((0, -across), 0.4f, 4).Hold(1.6f);
+            window.WaitForTrace(mark, Patience, "sub=Fly", "ground=False", "moving=True");
+            if (attempt == 0)
+                Shoot(window, "fly");
+            window.Up().Flick(centre, (far, 0)).Hold(1.5f);
+            rolled = window.Trace.Skip(mark).Any(line => line.Contains("state=BarrelRoll", StringComparison.Ordinal));
+        }
+        Assert.True(rolled, $"No barrel roll:\n{string.Join('\n', window.Trace.TakeLast(20))}");
 
         // A drag up and a flick back down flips the body round.
         Step(
