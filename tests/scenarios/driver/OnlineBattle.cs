@@ -13,6 +13,7 @@ public sealed class OnlineBattle
     private const int Attempts = 12;
     private const float StartPatience = 180;
     private const float IdleSeconds = 8;
+    private const int FirstArena = 101;
 
     // Users alternate between the teams: Blue 0, Red 0, Blue 1, Red 1, ...
     private static readonly int[] s_places = [0, 4, 1, 5, 2, 6, 3, 7];
@@ -46,13 +47,19 @@ public sealed class OnlineBattle
     {
         var users = Enumerable.Range(0, userCount).Select(_ => backend.NewPlayer()).ToList();
         var spectators = Enumerable.Range(0, spectatorCount).Select(_ => backend.NewPlayer()).ToList();
-        foreach (var user in users)
+        foreach (var client in users.Concat(spectators))
         {
-            Battle.OfflineBattleTests.ArriveHome(user);
-            backend.FinishTutorial(user);
+            Battle.OfflineBattleTests.ArriveHome(client);
+            backend.FinishTutorial(client);
         }
-        spectators.ForEach(Battle.OfflineBattleTests.ArriveHome);
-        var battleId = OpenAtServer(users, battleRuleId);
+        var battleId =
+            spectatorCount == 0
+                ? OpenAtServer(users, battleRuleId)
+                : OpenCustomAtServer(
+                    users,
+                    [.. spectators.Select(spectator => spectator.Read(() => OnlineSeat.UserId))],
+                    battleRuleId
+                );
         var opener = users[0];
         opener.Do(() => OnlineSeat.TakeStart(spectatorCount));
 
@@ -165,6 +172,16 @@ public sealed class OnlineBattle
                 return battleId;
         }
         throw new InvalidOperationException("The game server drew no field that the content builds.");
+    }
+
+    // Spectators watch only custom battles, which the opener opens on the first arena for users and spectators.
+    private static string OpenCustomAtServer(List<Player> users, string[] spectators, int battleRuleId)
+    {
+        var records = users.Select(user => user.Read(OnlineSeat.OwnRecord)).ToArray();
+        var places = s_places[..users.Count];
+        users[0].Do(() => OnlineSeat.OpenCustom(battleRuleId, FirstArena, records, places, spectators));
+        EachUntil([users[0]], () => OnlineSeat.IsStarted, "the custom battle's start at the game server");
+        return users[0].Read(() => OnlineSeat.BattleId);
     }
 
     private static void EachDo(IEnumerable<Player> users, Action action)

@@ -31,7 +31,10 @@ internal static class OnlineSeat
 
     public static int StartedFieldId => s_start?.fieldId ?? -1;
 
-    public static string UserId => Archive.UserPlayerInfo.UserId ?? "";
+    public static string UserId =>
+        Archive.UserPlayerInfo.UserId is { Length: > 0 } userId ? userId : Archive.UserId ?? "";
+
+    public static string BattleId => Archive.BattleInfo?.BattleId ?? "";
 
     /// <summary>Registers for a battle under the rule, as a solo player does before matchmaking.</summary>
     public static void Enter(int battleRuleId)
@@ -103,6 +106,55 @@ internal static class OnlineSeat
         );
     }
 
+    /// <summary>
+    /// On the client that opens a battle with spectators, which only a custom battle has: the users' records take
+    /// their places among the bots, and the game server opens it for the users and the spectators, on the field.
+    /// </summary>
+    public static void OpenCustom(int battleRuleId, int fieldId, byte[][] records, int[] places, string[] spectators)
+    {
+        PrepareRecords();
+        var rule = Archive.BattleRuleInfo;
+        rule.MatchType = MatchType.Invalid;
+        rule.BattleModeType = BattleModeType.Custom;
+        rule.BattleRuleId = battleRuleId;
+        rule.BattleRuleType = MasterManager.Instance.BattleRuleMaster[battleRuleId]!.BattleRuleType;
+        rule.FieldId = fieldId;
+        var battle = Archive.BattleInfo!;
+        battle.OfflineBattle = false;
+        battle.SpectatorCount = spectators.Length;
+        Place(battle, records, places);
+        Archive.SetBattleRuleInfo(rule);
+        Archive.SetBattleInfo(battle);
+        NetworkManager.SendRequest(
+            new CustomBattleStartRequest(
+                rule.BattleRuleType,
+                fieldId,
+                0,
+                true,
+                [
+                    .. battle
+                        .PlayerBattleInfos.Where(player => player is { IsAi: false })
+                        .Select(player => new RequestCustomBattlePlayer
+                        {
+                            userId = player.UserId ?? "",
+                            teamType = player.TeamType,
+                        }),
+                ],
+                spectators,
+                (_, data) =>
+                {
+                    battle.BattleId = data.customBattleId;
+                    s_start = new BattleStartResponseData
+                    {
+                        fieldId = fieldId,
+                        guardianParameter = data.guardianParameter,
+                    };
+                },
+                request => Fail($"customBattle/start: {request.Text}")
+            )
+        );
+    }
+
     /// <summary>The field and guardians that the game server drew go into the records that the room will carry.</summary>
     public static void TakeStart(int spectatorCount)
     {
@@ -169,14 +221,15 @@ internal static class OnlineSeat
     /// </summary>
     public static void EnterBattle()
     {
+        Archive.UserPlayerInfo.UserId = UserId;
         var home = Archive.HomeInfo;
         (home.IsTutorialBattle, home.IsTrainingMode) = (false, false);
         Archive.IsSolo = false;
-        Archive.SetBattleRuleInfo(
-            MsgPackUtil.Unpack<BattleRuleInfo>(
-                SkeinUtil.GetRoomProperty<byte[]?>(SkeinUtil.PROPERTY_ROOM_BATTLE_RULE_INFO, null)!
-            )
+        var rule = MsgPackUtil.Unpack<BattleRuleInfo>(
+            SkeinUtil.GetRoomProperty<byte[]?>(SkeinUtil.PROPERTY_ROOM_BATTLE_RULE_INFO, null)!
         );
+        home.BattleModeType = rule.BattleModeType;
+        Archive.SetBattleRuleInfo(rule);
         Archive.SetBattleInfo(
             MsgPackUtil.Unpack<BattleInfo>(
                 SkeinUtil.GetRoomProperty<byte[]?>(SkeinUtil.PROPERTY_ROOM_BATTLE_INFO, null)!
@@ -210,6 +263,18 @@ internal static class OnlineSeat
         "_noInputTime",
         System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
     )!;
+
+    private static void Place(BattleInfo battle, byte[][] records, int[] places)
+    {
+        for (var i = 0; i < records.Length; i++)
+        {
+            var record = MsgPackUtil.Unpack<PlayerBattleInfo>(records[i]);
+            (record.TeamType, record.TeamIndex) =
+                places[i] < PlacesPerTeam ? (TeamType.Blue, places[i]) : (TeamType.Red, places[i] - PlacesPerTeam);
+            record.IsAi = false;
+            battle.PlayerBattleInfos[places[i]] = record;
+        }
+    }
 
     // A refusal fails the scenario at the next frame, as any exception that the game logs does.
     private static void Fail(string what) => Log.Exception(new InvalidOperationException(what));

@@ -53,6 +53,7 @@ public sealed partial class PlayerCharacter
             special.UpdateTargetting();
         UpdateNoInputTime();
         UpdateAi();
+        PlayerTrace.Record(this);
     }
 
     public override void ManagedLateUpdate()

@@ -1,0 +1,44 @@
+using System.Globalization;
+
+namespace Tessaly;
+
+/// <summary>
+/// The own character's course for a test that plays the real window: when the environment variable
+/// <see cref="VARIABLE"/> names a file, a line is added to it at each change of the character's state, its flight
+/// sub-state, ground contact, dash, movement or lock-on. Without the variable nothing is written.
+/// </summary>
+public static class PlayerTrace
+{
+    public const string VARIABLE = "VOLTURN_PLAYER_TRACE";
+    private const float MovingSpeed = 0.5f;
+
+    private static readonly string? s_path = Environment.GetEnvironmentVariable(VARIABLE);
+    private static string s_last = "";
+
+    // The body's yaw in eighths of a turn, so that a line marks each turn the steering makes.
+    private static int Heading(PlayerCharacter player) =>
+        (int)MathF.Round(((player.Transform.EulerAngles.Y % 360) + 360) % 360 / 45) % 8;
+
+    public static void Record(PlayerCharacter player)
+    {
+        if (s_path is null || !player.IsMyPlayer())
+            return;
+        var normal = player.GetStateRoutine(PlayerStateType.Normal) as PlayerStateNormal;
+        var inNormal = player.IsCurrentState(PlayerStateType.Normal);
+        var line = string.Create(
+            CultureInfo.InvariantCulture,
+            $"started={GameManager.IsGameStarted} state={player.GetCurrentStateType()} sub={(inNormal ? normal?.GetSubState() : null)} ground={normal?.IsGround} dash={normal?.IsDash()} moving={(player.MoveInfo?.Velocity ?? 0) > MovingSpeed} lockon={player.LockOnTarget != null} heading={Heading(player)}"
+        );
+        if (line == s_last)
+            return;
+        s_last = line;
+        var p = player.Transform.Position;
+        File.AppendAllText(
+            s_path,
+            string.Create(
+                CultureInfo.InvariantCulture,
+                $"{GameManager.GameElapsedTime:F2} {line} at={p.X:F1},{p.Y:F1},{p.Z:F1}\n"
+            )
+        );
+    }
+}

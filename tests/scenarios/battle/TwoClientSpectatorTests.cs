@@ -1,0 +1,68 @@
+using Engine.UI;
+using Tessaly;
+
+namespace Scenarios.Battle;
+
+/// <summary>A spectator of an online battle of two whole game clients, watching from the battle's room.</summary>
+public sealed class TwoClientSpectatorTests : Scenario
+{
+    [Fact]
+    public void A_spectator_follows_blue_0_and_after_switching_player_its_hud_shows_the_new_one()
+    {
+        var battle = StartOnlineBattle(spectators: 1);
+        var watcher = battle.Spectators[0];
+        var blueId = battle.UserIds[0];
+
+        // The spectator has no character of its own and follows Blue 0, the first user, with its panel.
+        Assert.Equal(
+            (true, 8, blueId),
+            watcher.Read(() =>
+                (
+                    GameManager.JustWatching,
+                    ObjectManager.Instance.GetPlayerList().Count,
+                    ObjectManager.Instance.GetMainPlayer()!.UserId
+                )
+            )
+        );
+        battle.WaitUntil(watcher, () => IsPanelOn(blueId), "the panel on Blue 0");
+        battle.Shot("battle/two-client-spectator");
+
+        // It picks another player in its panel; the camera moves over and the panel shows that player.
+        var icon = watcher.Read(OtherIcon);
+        Assert.NotNull(icon);
+        watcher.Tap(new Vector2(icon.Value.X, icon.Value.Y));
+        watcher.WaitUntil(() => ObjectManager.Instance.GetMainPlayer()!.UserId != blueId, "the switch", 5);
+        var followed = watcher.Read(() => ObjectManager.Instance.GetMainPlayer()!.UserId);
+        battle.WaitUntil(watcher, () => !GameManager.Instance.IsPlayerSwitching, "the camera's move", 5);
+        battle.WaitUntil(watcher, () => IsPanelOn(followed), "the panel on the new player", 5);
+        battle.Shot("battle/two-client-spectator-switched");
+    }
+
+    // The panel names the followed player (users who skipped the first run have no name yet) and shows its attack,
+    // and the camera follows that player.
+    private static bool IsPanelOn(string userId)
+    {
+        if (ObjectManager.Instance.GetPlayerFromUserId(userId) is not { Param: { } param } player)
+            return false;
+        var texts = Sight.Texts("SpectatorInfoView");
+        return CameraStateManager.MainPlayer == player
+            && (player.PlayerName.Length == 0 || texts.Contains(player.PlayerName))
+            && texts.Contains(param.GetAttack(0).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    // A screen point of a player icon of the panel that is not the followed one, where a press reaches it.
+    private static (float X, float Y)? OtherIcon()
+    {
+        var view = Engine.Scenes.SceneLoader.FindComponents<SpectatorInfoView>().FirstOrDefault();
+        foreach (var icon in view?.Icons ?? [])
+        {
+            if (icon.IsSelected || icon.Button.Transform is not RectTransform node)
+                continue;
+            var camera = node.GetComponentInParent<Canvas>()?.RootCanvas.EventCamera;
+            var point = node.LocalToScreen(node.Rect.Min + node.Rect.Size * 0.5f, camera);
+            if (EventSystem.Current.Raycast(point)?.Transform.IsChildOf(node) == true)
+                return (point.X, point.Y);
+        }
+        return null;
+    }
+}
