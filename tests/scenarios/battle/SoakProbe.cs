@@ -210,7 +210,7 @@ public static class SoakProbe
                 var normal = player.GetStateRoutine(PlayerStateType.Normal) as PlayerStateNormal;
                 File.AppendAllText(
                     near,
-                    $"  {player.ObjectId} t {now:0.00} p {position} f {player.t.Forward} v {player.MoveInfo?.Velocity} g {normal?.IsGround} land {normal?.FindForceLandingPoint()} dep {player.IsDepositable(out _)} vis {player.IsVisibleDepositButton(out _)} dest {player.AutoMoveDestination} sub {normal?.GetSubState()} move {player.ConditionActionCtr?.EnableMove}/{player.AIEnableMove} ahead {Ahead(player)} lock {player.LockOnTarget?.GetType().Name} sst {player.IsUpdateSpecialSkillTargetting} look {normal?.LookEulerAngles}\n"
+                    $"  {player.ObjectId} t {now:0.00} p {position} f {player.t.Forward} v {player.MoveInfo?.Velocity} g {normal?.IsGround} land {normal?.FindForceLandingPoint()} dep {player.IsDepositable(out _)} vis {player.IsVisibleDepositButton(out _)} dest {player.AutoMoveDestination} sub {normal?.GetSubState()} move {player.ConditionActionCtr?.EnableMove}/{player.AIEnableMove} ahead {Ahead(player)} lock {player.LockOnTarget?.GetType().Name} sst {player.IsUpdateSpecialSkillTargetting} look {normal?.LookEulerAngles} speed {player.Param?.GetSpeed()} {player.Param?.GetSpeed(1)} i {player.Param?.GetSpeed(2)} c {player.Param?.GetSpeed(4)} g {player.Param?.GetSpeed(8)} a {player.Param?.GetSpeed(16)} max {normal?.CalcMaxSpeed()}\n"
                 );
             }
             if ((position - anchor.Position).Magnitude > StuckRadius)
