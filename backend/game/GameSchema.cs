@@ -4,7 +4,7 @@ namespace Tessaly.Backend.Game;
 internal static class GameSchema
 {
     public static IReadOnlyList<string> Migrations { get; } =
-    [AccountTables, HoldingTables, TransferTables, BattleSchema.Tables, ResultSchema.Tables];
+    [AccountTables, HoldingTables, TransferTables, BattleSchema.Tables, ResultSchema.Tables, PlayerNotices.Tables];
 
     private const string AccountTables = """
         CREATE TABLE Account (

@@ -9,6 +9,11 @@ internal static class BenchCommand
 {
     private static readonly Option<bool> s_titleOnly = new(TitleBenchmark.ChildOption) { Hidden = true };
     private static readonly DataOption s_data = new() { Hidden = true };
+    private static readonly Option<string?> s_battleFigures = new("--battle-figures")
+    {
+        Description = "A file of the battle's figures to report with the others.",
+        Hidden = true,
+    };
     private static readonly Option<bool> s_roomsOnly = new("--rooms-only")
     {
         Description = "Measure only the room relay.",
@@ -16,7 +21,13 @@ internal static class BenchCommand
 
     public static Command Create()
     {
-        var command = new Command("bench", "Measure the performance figures.") { s_titleOnly, s_data, s_roomsOnly };
+        var command = new Command("bench", "Measure the performance figures.")
+        {
+            s_titleOnly,
+            s_data,
+            s_roomsOnly,
+            s_battleFigures,
+        };
         command.SetAction(Run);
         return command;
     }
@@ -31,45 +42,74 @@ internal static class BenchCommand
         if (arguments.GetValue(s_roomsOnly))
             return Print(RoomRelayBenchmark.RunAsync(content.Root).GetAwaiter().GetResult());
 
-        // Each figure is printed as soon as it is measured, so that one that fails leaves the others.
-        var ray = RayBenchmark.Run();
-        Print(
-            new
-            {
-                rayMicroseconds = Math.Round(ray.MicrosecondsPerRay, 2),
-                rayAllocatedBytes = ray.AllocatedBytes,
-                rayTriangles = ray.Triangles,
-                rayHitRate = Math.Round(ray.HitRate, 2),
-            }
-        );
-        var startup = StartupRequestBenchmark.MedianMillisecondsAsync(content.Root).GetAwaiter().GetResult();
-        Print(new { startupRequestMsMedian = Math.Round(startup, 2) });
-        var relay = RoomRelayBenchmark.RunAsync(content.Root).GetAwaiter().GetResult();
-        Print(
-            new
-            {
-                roomRelayMsMedian = relay.MedianMs,
-                roomRelayMsP99 = relay.P99Ms,
-                roomRelayMsMax = relay.MaxMs,
-                roomRelayTicks = relay.Samples,
-            }
-        );
-        return Print(new { titleSeconds = TitleSeconds() });
+        // All figures go on one line; one that cannot be taken is left out, so that the others are still reported.
+        var figures = new Dictionary<string, object>();
+        if (arguments.GetValue(s_battleFigures) is { } battle)
+            Take(figures, () => ReadFigures(battle));
+        Take(figures, () => Figures(TitleSeconds()));
+        Take(figures, () =>
+        {
+            var ray = RayBenchmark.Run();
+            return Figures(
+                new
+                {
+                    rayMicroseconds = Math.Round(ray.MicrosecondsPerRay, 2),
+                    rayAllocatedBytes = ray.AllocatedBytes,
+                    rayTriangles = ray.Triangles,
+                    rayHitRate = Math.Round(ray.HitRate, 2),
+                }
+            );
+        });
+        Take(figures, () =>
+        {
+            var startup = StartupRequestBenchmark.MedianMillisecondsAsync(content.Root).GetAwaiter().GetResult();
+            return Figures(new { startupRequestMsMedian = Math.Round(startup, 2) });
+        });
+        Take(figures, () =>
+        {
+            var relay = RoomRelayBenchmark.RunAsync(content.Root).GetAwaiter().GetResult();
+            return Figures(
+                new
+                {
+                    roomRelayMsMedian = relay.MedianMs,
+                    roomRelayMsP99 = relay.P99Ms,
+                    roomRelayMsMax = relay.MaxMs,
+                    roomRelayTicks = relay.Samples,
+                }
+            );
+        });
+        return Print(figures);
     }
 
-    // A figure that cannot be taken is left out, so that the others are still reported.
-    private static double? TitleSeconds()
+    private static void Take(
+        Dictionary<string, object> figures,
+        Func<IEnumerable<KeyValuePair<string, JsonElement>>> measure
+    )
     {
         try
         {
-            return Math.Round(TitleBenchmark.Seconds(), 2);
+            foreach (var (name, value) in measure())
+                figures[name] = value;
         }
-        catch (LaunchException failure)
+        catch (Exception failure) when (failure is LaunchException or IOException or JsonException or TimeoutException)
         {
             Console.Error.WriteLine(failure.Message);
-            return null;
         }
     }
+
+    private static IEnumerable<KeyValuePair<string, JsonElement>> Figures(object figures) =>
+        JsonSerializer
+            .SerializeToElement(figures)
+            .EnumerateObject()
+            .Select(figure => KeyValuePair.Create(figure.Name, figure.Value));
+
+    private static IEnumerable<KeyValuePair<string, JsonElement>> ReadFigures(string path)
+    {
+        using var file = JsonDocument.Parse(File.ReadAllText(path));
+        return Figures(file.RootElement.Clone());
+    }
+
+    private static object TitleSeconds() => new { titleSeconds = Math.Round(TitleBenchmark.Seconds(), 2) };
 
     private static int Print(object figures)
     {

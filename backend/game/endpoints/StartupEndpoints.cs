@@ -4,7 +4,7 @@ using Tessaly.Wire.Api;
 namespace Tessaly.Backend.Game;
 
 /// <summary>
-/// Start-up, home and the ping between scenes. Only these three insist on the current terms, so that new terms never
+/// Start-up, home, the ping between scenes, and the notices seen on the home screen. Only the first three insist on the current terms, so that new terms never
 /// cost a player the result of the battle they are in.
 /// </summary>
 internal sealed class StartupEndpoints(
@@ -25,6 +25,7 @@ internal sealed class StartupEndpoints(
         endpoints.Map<StartupRequestData>(ApiPaths.Startup, Startup);
         endpoints.Map<HomeRequestData>(ApiPaths.Home, Home);
         endpoints.Map<PingRequestData>(ApiPaths.Ping, Ping);
+        endpoints.Map<InterruptNotificationReadRequestData>(ApiPaths.InterruptNotificationRead, ReadNotices);
     }
 
     private StartupResponseData Startup(Player player, StartupRequestData request)
@@ -37,7 +38,6 @@ internal sealed class StartupEndpoints(
         // Pending(missions): mission progress, daily tasks, training and the festival team.
         // Pending(shop): premium, the season pass, the shop's birthday flag and the waiting gear.
         // Pending(social): linked social accounts.
-        // Pending(home): the interrupting notice that asks for a review once the rank reaches a milestone, which the home screen shows and marks read.
         return new()
         {
             userKickerList = player.Kickers.List(),
@@ -60,6 +60,7 @@ internal sealed class StartupEndpoints(
                 ]
                 : [],
             connectionPlatformFlag = PlatformLinks.Exists(player),
+            interruptNotificationList = player.Notices.Unread(),
             teamBattleInvitationCustomToken = invitations?.IssueCustomToken(account.UserId) ?? "",
             teamBattleInvitationId = invitations?.DatabaseName ?? "",
             officialUrl = player.Call.BaseUrl + ApiPaths.WebviewInformation,
@@ -92,6 +93,15 @@ internal sealed class StartupEndpoints(
             userNoticeList = [],
             battleTeamSkeinCloudRegionIdList = regions.TeamRegionIds(),
         };
+    }
+
+    private static InterruptNotificationReadResponseData ReadNotices(
+        Player player,
+        InterruptNotificationReadRequestData request
+    )
+    {
+        player.Notices.MarkRead(request.interruptNotificationIdList);
+        return new();
     }
 
     private PingResponseData Ping(Player player, PingRequestData request)

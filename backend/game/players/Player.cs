@@ -21,4 +21,5 @@ internal sealed class Player(GameCall call, Account account)
     public PlayerRanks Ranks => new(this);
     public PlayerPresents Presents => new(this);
     public PlayerTraining Training => new(this);
+    public PlayerNotices Notices => new(this);
 }

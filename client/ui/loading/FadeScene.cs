@@ -65,14 +65,16 @@ public sealed class FadeScene : FadeSceneBase
         _canvas.SceneObject.SetActive(false);
     }
 
-    /// <summary>While the battle scene is next, counts down to the players still loading and, online, the bots' places.</summary>
+    /// <summary>While the battle scene is next, counts down to the players still loading and, while any is, the bots' places.</summary>
     public override void ManagedUpdate()
     {
         if (!SceneManager.IsNextMainSceneName(SceneType.Game.Name()) || !GameManager.IsInstance())
             return;
         var manager = GameManager.Instance;
-        var isOffline = TessalyManager.Archive.BattleInfo is not { OfflineBattle: false };
-        var awaited = manager.WaitPlayerCount + (isOffline ? 0 : manager.AiPlayerCount);
+        // The bots' places count only while some user is still loading, so that the count reaches 0 when none is.
+        var awaited = manager.WaitPlayerCount;
+        if (awaited > 0 && TessalyManager.Archive.BattleRuleInfo.BattleModeType == BattleModeType.Normal)
+            awaited += manager.AiPlayerCount;
         if (awaited > 0 || _displayWaitPlayerCount > 0)
             CountDownTo(awaited);
     }

@@ -98,6 +98,22 @@ public sealed class SessionTests : GameServerTest
     }
 
     [Fact]
+    public void An_interrupting_notice_is_offered_until_it_is_read_and_stays_read_after_a_restart()
+    {
+        var player = NewPlayer();
+        Assert.Equal([2], player.Startup().interruptNotificationList.Select(notice => notice.id));
+
+        player
+            .Send(ApiPaths.InterruptNotificationRead, new { interruptNotificationIdList = new[] { 2, 2, 999 } })
+            .Succeed();
+        Server.Restart();
+        player.SignIn();
+
+        Assert.Empty(player.Startup().interruptNotificationList);
+        Assert.Equal([2], NewPlayer().Startup().interruptNotificationList.Select(notice => notice.id));
+    }
+
+    [Fact]
     public void Barred_players_and_outdated_clients_are_turned_away()
     {
         var (barred, other) = (NewPlayer(), NewPlayer());

@@ -5,6 +5,13 @@ public abstract class Scenario : IDisposable
 {
     protected ScenarioBackend Backend { get; } = new();
 
+    /// <summary>
+    /// Starts an online battle of whole game clients, each a user of this backend, in one room of its room server;
+    /// six bots take the other places of two users' battle.
+    /// </summary>
+    protected OnlineBattle StartOnlineBattle(int users = 2, int battleRuleId = OnlineBattle.CrystalRegularRule) =>
+        OnlineBattle.Start(Backend, users, battleRuleId);
+
     public void Dispose()
     {
         Backend.Dispose();

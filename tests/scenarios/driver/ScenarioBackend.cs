@@ -64,6 +64,29 @@ public sealed class ScenarioBackend : IDisposable
         _data.Delete(recursive: true);
     }
 
+    /// <summary>Marks the player's first-run lessons as done, which regular battles ask of a player.</summary>
+    public void FinishTutorial(Player player)
+    {
+        var userId = player.Read(() => Tessaly.TessalyManager.Archive.UserId);
+        using (
+            var db = new Microsoft.Data.Sqlite.SqliteConnection(
+                $"Data Source={Path.Combine(DataDirectory, "backend.db")}"
+            )
+        )
+        {
+            db.Open();
+            using var command = db.CreateCommand();
+            command.CommandText = "UPDATE Account SET TutorialStatus = $end WHERE UserId = $user";
+            command.Parameters.AddWithValue("$end", (int)Tessaly.Wire.Api.TutorialProgressStatus.End);
+            command.Parameters.AddWithValue("$user", userId);
+            if (command.ExecuteNonQuery() != 1)
+                throw new InvalidOperationException($"No account of user {userId}.");
+        }
+        player.Do(() =>
+            Tessaly.TessalyManager.Archive.TutorialProgressStatus = Tessaly.Wire.Api.TutorialProgressStatus.End
+        );
+    }
+
     internal void StepPlayers() => _players.ForEach(player => player.StepFrame());
 
     private static ContentDirectory BuildContent()

@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using System.Globalization;
+using Engine.Desktop;
+using Engine.Platform;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Rooms;
+
+namespace Scenarios.Battle;
+
+/// <summary>
+/// Times one whole battle of eight bots with the HUD, drawn offscreen on a phone's screen at the Middle graphics
+/// level: the logic of each frame apart from its drawing, the bytes allocated, the frames drawn in a second, the
+/// process's peak memory and the battle's loading.
+/// </summary>
+public static class BenchProbe
+{
+    public const int ScreenWidth = 540;
+    public const int ScreenHeight = 960;
+
+    private const float LongestBattleSeconds = 420;
+    private static readonly TimeSpan s_loadPatience = TimeSpan.FromSeconds(30);
+
+    /// <summary>Asks for the offline battle; the caller then steps the world through <see cref="Play"/>.</summary>
+    public static void Prepare(int seed)
+    {
+        Screen.SetResolution(ScreenWidth, ScreenHeight);
+        TessalyManager.Archive.GraphicLevel = GraphicLevel.Middle;
+        SoakProbe.Prepare("crystal", seed, playSeconds: 0);
+    }
+
+    public static string Play()
+    {
+        using var display = new OffscreenDisplay();
+        var step = 1f / Application.TargetFrameRate;
+
+        // Loading: from the change of scene to the battle standing ready for its intro.
+        var loading = Stopwatch.StartNew();
+        while (SceneManager.IsChangeScene() || !SceneManager.IsMainScene(SceneType.Game.Name()))
+        {
+            if (loading.Elapsed > s_loadPatience)
+                throw new TimeoutException("The battle did not load.");
+            GameLoop.Step(step);
+            display.Draw();
+        }
+        var loadSeconds = loading.Elapsed.TotalSeconds;
+
+        var logic = new List<double>();
+        var frames = 0;
+        var handedOver = false;
+        var allocatedBefore = 0L;
+        var played = new Stopwatch();
+        var limit = (int)(LongestBattleSeconds * Application.TargetFrameRate);
+        while (RoomState() < SkeinRoomStateType.Finished && frames++ < limit)
+        {
+            var started = Stopwatch.GetTimestamp();
+            GameLoop.Step(step);
+            var stepped = Stopwatch.GetTimestamp();
+            display.Draw();
+            if (!GameManager.IsGameStarted)
+                continue;
+            if (!handedOver)
+            {
+                handedOver = true;
+                foreach (var player in ObjectManager.Instance.GetPlayerList())
+                    player.EnableAI = true;
+                allocatedBefore = GC.GetTotalAllocatedBytes();
+                played.Start();
+                continue;
+            }
+            logic.Add(Stopwatch.GetElapsedTime(started, stepped).TotalMilliseconds);
+        }
+        played.Stop();
+        var allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
+        logic.Sort();
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $$"""{"logicMsMedian":{{Round(Percentile(logic, 0.5))}},"logicMsP99":{{Round(Percentile(logic, 0.99))}},"allocKbPerFrame":{{Round(allocated / 1024.0 / Math.Max(1, logic.Count))}},"drawFps":{{Round(logic.Count / Math.Max(1e-6, played.Elapsed.TotalSeconds))}},"peakMb":{{Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)}},"battleLoadSeconds":{{Round(loadSeconds)}},"battleFrames":{{logic.Count}}}"""
+        );
+    }
+
+    /// <summary>The bytes still in use once everything that can be collected has been.</summary>
+    public static long LiveBytes()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        return GC.GetTotalMemory(forceFullCollection: true);
+    }
+
+    private static double Percentile(List<double> sorted, double share) =>
+        sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(share * sorted.Count))];
+
+    private static double Round(double value) => Math.Round(value, 2);
+
+    private static SkeinRoomStateType RoomState() => SkeinUtil.GetRoomState(SkeinRoomStateType.None);
+}

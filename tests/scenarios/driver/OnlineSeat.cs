@@ -1,0 +1,207 @@
+using Halyn;
+using Tessaly;
+using Tessaly.Services.Rooms;
+using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
+using MatchType = Tessaly.MatchType;
+
+namespace Scenarios;
+
+/// <summary>
+/// One whole game client's seat in an online battle, as seen from inside its <see cref="IsolatedWorld"/>: its entry
+/// at the game server, its link to the room server, its room and its way into the battle scene. The steps stand for
+/// what matchmaking hands a client; the battle itself is the game's own.
+/// </summary>
+internal static class OnlineSeat
+{
+    public const int PlacesPerTeam = 4;
+    private const int MaxPlayers = 16;
+    private const int PlayerTtl = (int)(GameManager.RECONNECT_MAX_TIME * 1000);
+    private const int ResendLimit = 10;
+    private const int StreamRate = 10;
+
+    private static string? s_entryId;
+    private static BattleStartResponseData? s_start;
+
+    private static ArchiveData Archive => TessalyManager.Archive;
+
+    public static string? EntryId => s_entryId;
+
+    public static bool IsStarted => s_start is not null;
+
+    public static int StartedFieldId => s_start?.fieldId ?? -1;
+
+    public static string UserId => Archive.UserPlayerInfo.UserId ?? "";
+
+    /// <summary>Registers for a battle under the rule, as a solo player does before matchmaking.</summary>
+    public static void Enter(int battleRuleId)
+    {
+        (s_entryId, s_start) = (null, null);
+        NetworkManager.SendRequest(
+            new BattleEntryRequest(
+                battleRuleId,
+                [],
+                (_, data) => s_entryId = data.battleEntryId,
+                request => Fail($"battle/entry: {request.Text}")
+            )
+        );
+    }
+
+    /// <summary>The user's own record for the battle, on the profile's kicker, costume, discs and gears.</summary>
+    public static byte[] OwnRecord()
+    {
+        PrepareRecords();
+        var own = Archive.BattleInfo!.MyPlayerBattleInfo!;
+        own.BattleEntryId = s_entryId;
+        own.IsAi = false;
+        return MsgPackUtil.Pack(own);
+    }
+
+    /// <summary>
+    /// On the client that opens the battle: the users' records take their places among the training's bots, and the
+    /// game server opens the battle for every user with the user's own entry.
+    /// </summary>
+    public static void Open(string battleId, int battleRuleId, byte[][] records, int[] places)
+    {
+        PrepareRecords();
+        var rule = Archive.BattleRuleInfo;
+        rule.MatchType = MatchType.Regular;
+        rule.BattleModeType = BattleModeType.Normal;
+        rule.BattleRuleId = battleRuleId;
+        rule.BattleRuleType = MasterManager.Instance.BattleRuleMaster[battleRuleId]!.BattleRuleType;
+        var battle = Archive.BattleInfo!;
+        battle.BattleId = battleId;
+        battle.OfflineBattle = false;
+        for (var i = 0; i < records.Length; i++)
+        {
+            var record = MsgPackUtil.Unpack<PlayerBattleInfo>(records[i]);
+            (record.TeamType, record.TeamIndex) =
+                places[i] < PlacesPerTeam ? (TeamType.Blue, places[i]) : (TeamType.Red, places[i] - PlacesPerTeam);
+            record.IsAi = false;
+            battle.PlayerBattleInfos[places[i]] = record;
+        }
+        Archive.SetBattleRuleInfo(rule);
+        Archive.SetBattleInfo(battle);
+        NetworkManager.SendRequest(
+            new BattleStartRequest(
+                battleId,
+                battleRuleId,
+                [
+                    .. battle
+                        .PlayerBattleInfos.Where(player => player is { IsAi: false })
+                        .Select(player => new RequestBattlePlayer
+                        {
+                            userId = player.UserId ?? "",
+                            battleEntryId = player.BattleEntryId ?? "",
+                            teamType = player.TeamType,
+                        }),
+                ],
+                0,
+                (_, data) => s_start = data,
+                request => Fail($"battle/start: {request.Text}")
+            )
+        );
+    }
+
+    /// <summary>The field and guardians that the game server drew go into the records that the room will carry.</summary>
+    public static void TakeStart()
+    {
+        var rule = Archive.BattleRuleInfo;
+        rule.FieldId = s_start!.fieldId;
+        Archive.SetBattleRuleInfo(rule);
+        var guardian = Archive.BattleInfo!.GuardianBattleInfo;
+        if (
+            MasterManager.Instance.GuardianParameterMaster.Find(row =>
+                row.Rank == s_start.guardianParameter.rank && row.MatchType == MatchType.Regular
+            ) is
+            { } row
+        )
+            (guardian.Rank, guardian.HP, guardian.Attack) = (row.Rank, row.Hp, row.Attack);
+    }
+
+    /// <summary>Links the game to the room server as the signed-in user.</summary>
+    public static void Connect() =>
+        SkeinManager.Connect(SkeinManager.GetGameVersion(), "jp", "", StreamRate, StreamRate, ResendLimit);
+
+    public static bool IsReady => RoomClient.Main.State == ClientState.Ready;
+
+    public static bool IsInRoom => SkeinManager.IsJoinedRoom();
+
+    public static int RoomPlayerCount => SkeinManager.GetRoomPlayerCount();
+
+    /// <summary>The opener makes the battle's room, which carries the records and holds the users' places.</summary>
+    public static void CreateRoom(string battleId)
+    {
+        var properties = new PropertyTable
+        {
+            [SkeinUtil.PROPERTY_ROOM_BATTLE_RULE_INFO] = MsgPackUtil.Pack(Archive.BattleRuleInfo),
+            [SkeinUtil.PROPERTY_ROOM_BATTLE_INFO] = MsgPackUtil.Pack(Archive.BattleInfo),
+            [SkeinUtil.PROPERTY_ROOM_BATTLE_RULE_TYPE] = Archive.BattleRuleInfo.BattleRuleType,
+        };
+        foreach (var player in Archive.BattleInfo!.PlayerBattleInfos)
+        {
+            if (player is { IsAi: false })
+                properties[
+                    SkeinUtil.PROPERTY_ROOM_PLAYER_AI_FLAG
+                        + BattleUtil.GetPlayerIndex(player.TeamType, player.TeamIndex)
+                ] = false;
+        }
+        var options = new RoomOptions
+        {
+            MaxPlayers = MaxPlayers,
+            PlayerTtl = PlayerTtl,
+            IsVisible = false,
+            Properties = properties,
+        };
+        if (!SkeinManager.JoinOrCreateRoom(battleId, options, null))
+            Fail("The battle's room could not be asked for.");
+    }
+
+    public static void JoinRoom(string battleId)
+    {
+        if (!SkeinManager.JoinRoom(battleId))
+            Fail("The battle's room could not be joined.");
+    }
+
+    /// <summary>
+    /// Takes the battle's records from the room, says in the room who this client is, and goes into the battle scene.
+    /// </summary>
+    public static void EnterBattle()
+    {
+        var home = Archive.HomeInfo;
+        (home.IsTutorialBattle, home.IsTrainingMode) = (false, false);
+        Archive.IsSolo = false;
+        Archive.SetBattleRuleInfo(
+            MsgPackUtil.Unpack<BattleRuleInfo>(
+                SkeinUtil.GetRoomProperty<byte[]?>(SkeinUtil.PROPERTY_ROOM_BATTLE_RULE_INFO, null)!
+            )
+        );
+        Archive.SetBattleInfo(
+            MsgPackUtil.Unpack<BattleInfo>(
+                SkeinUtil.GetRoomProperty<byte[]?>(SkeinUtil.PROPERTY_ROOM_BATTLE_INFO, null)!
+            )
+        );
+        var team =
+            Archive.BattleInfo!.MyPlayerBattleInfo?.UserId == UserId
+                ? Archive.BattleInfo.MyPlayerBattleInfo.TeamType
+                : TeamType.Spectator;
+        SkeinManager
+            .GetLocalPlayer()
+            .SetProperties(
+                SkeinUtil.GetDefaultLocalPlayerProperties(false, team, team, Archive.BattleRuleInfo.BattleRuleType)
+            );
+        TessalyManager.ChangeScene(SceneType.Game.Name());
+    }
+
+    // A refusal fails the scenario at the next frame, as any exception that the game logs does.
+    private static void Fail(string what) => Log.Exception(new InvalidOperationException(what));
+
+    // The training's records of eight, on the profile's own selection, are the frame of an online battle's.
+    private static void PrepareRecords()
+    {
+        BattleLaunch.IsRequested = true;
+        BattleLaunch.TryPrepare();
+        var profile = Archive.UserPlayerInfo;
+        Archive.BattleInfo!.UpdateMyPlayerBattleInfo(profile.UserId);
+    }
+}
