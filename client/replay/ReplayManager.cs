@@ -42,6 +42,9 @@ public sealed partial class ReplayManager : Singleton<ReplayManager>, IManager
 
     public static bool RecordingEnabled { get; set; } = true;
 
+    /// <summary>Records training battles too; only the game's own tests set it, to record bot battles offline.</summary>
+    public static bool RecordsTrainingBattles { get; set; }
+
     /// <summary>Milliseconds that the recording's writer waits after each step.</summary>
     public static int SaveThreadSleepTime { get; set; } = SAVE_THREAD_SLEEP_TIME_DEFAULT;
 
@@ -73,6 +76,9 @@ public sealed partial class ReplayManager : Singleton<ReplayManager>, IManager
     public ReplayCameraMode ReplayCameraMode { get; set; } = ReplayCameraMode.Normal;
 
     public float ReplayTimeScale { get; set; } = 1;
+
+    /// <summary>Offered to the playback screens.</summary>
+    public bool ShowUI { get; set; }
 
     /// <summary>The session that ended last, whose files may still be being written.</summary>
     internal ReplaySession? LastSession { get; private set; }
@@ -116,7 +122,7 @@ public sealed partial class ReplayManager : Singleton<ReplayManager>, IManager
         return RecordingEnabled
             && !archive.BattleRuleInfo.IsTrial
             && !archive.HomeInfo.IsTutorialBattle
-            && !archive.HomeInfo.IsTrainingMode;
+            && (!archive.HomeInfo.IsTrainingMode || RecordsTrainingBattles);
     }
 
     /// <summary>Called by the battle scene before the battle manager starts.</summary>
@@ -126,9 +132,17 @@ public sealed partial class ReplayManager : Singleton<ReplayManager>, IManager
         if (!CanBeginSession())
             return null;
         EndSession();
-        // Pending(replays): a recording or a playback session begins here by ReplayMode, through BeginSession<T>.
-        return null;
+        return ReplayMode switch
+        {
+            ReplayMode.Playback => BeginPlaybackSession(),
+            ReplayMode.Recording => BeginRecordingSession(),
+            _ => null,
+        };
     }
+
+    public ReplayRecordingSession BeginRecordingSession() => BeginSession<ReplayRecordingSession>();
+
+    public ReplayPlaybackSession BeginPlaybackSession() => BeginSession<ReplayPlaybackSession>();
 
     public void EndSession()
     {
@@ -166,5 +180,6 @@ public sealed partial class ReplayManager : Singleton<ReplayManager>, IManager
         (ReplayMode, LatestReplayMode, ARMode) = (ReplayMode.Recording, ReplayMode.Invalid, false);
         (RecordingEnabled, SaveThreadSleepTime, OrganizeReplayDataFlag) = (true, SAVE_THREAD_SLEEP_TIME_DEFAULT, false);
         PlaybackTargetDirectory = "";
+        RecordsTrainingBattles = false;
     }
 }

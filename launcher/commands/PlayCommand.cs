@@ -29,7 +29,7 @@ internal static class PlayCommand
 
     private static readonly Option<string?> s_battle = new("--battle")
     {
-        Description = "Go straight into an offline battle of eight, the player and seven bots, on the first arena.",
+        Description = "Go straight into an offline battle of eight, the player and seven bots, on a field of its rule.",
         HelpName = "crystal",
         Arity = ArgumentArity.ZeroOrOne,
     };
@@ -39,6 +39,12 @@ internal static class PlayCommand
         Description = "The rule of the battle that --battle opens: crystal, flag or ball.",
         HelpName = "crystal|flag|ball",
         DefaultValueFactory = _ => "crystal",
+    };
+
+    private static readonly Option<int?> s_field = new("--field")
+    {
+        Description = "The field of the battle that --battle opens, such as 101; else one of the rule's fields.",
+        HelpName = "ID",
     };
 
     public static RootCommand Create()
@@ -51,6 +57,7 @@ internal static class PlayCommand
             s_console,
             s_battle,
             s_rule,
+            s_field,
         };
         s_battle.AcceptOnlyFromAmong("crystal");
         s_rule.AcceptOnlyFromAmong("crystal", "flag", "ball");
@@ -72,6 +79,7 @@ internal static class PlayCommand
         var linking = Task.Run(() => file is null ? BackendLink.Embed(data, content) : BackendLink.ToServer(file));
         Tessaly.BattleLaunch.IsRequested = arguments.GetResult(s_battle) is not null;
         Tessaly.BattleLaunch.RuleType = Tessaly.BattleLaunch.ParseRule(arguments.GetRequiredValue(s_rule));
+        Tessaly.BattleLaunch.FieldId = arguments.GetValue(s_field);
         using var window = new GameWindow("Volturn");
         using var sound = AudioDevice.TryOpen();
         using var backend = linking.GetAwaiter().GetResult();

@@ -20,6 +20,10 @@ internal static class ShotCommand
         "--motion",
         "Animator states or clips, a strip for each."
     );
+    private static readonly Option<string?> s_controller = new("--controller")
+    {
+        Description = "An animator controller to play the motions by, for a model that code gives its controller.",
+    };
     private static readonly Option<int[]> s_triggers = Several<int>(
         "--trigger",
         "An effect's triggers, a strip for each."
@@ -55,6 +59,7 @@ internal static class ShotCommand
             s_asset,
             s_output,
             s_motions,
+            s_controller,
             s_triggers,
             s_languages,
             s_yaws,
@@ -111,6 +116,7 @@ internal static class ShotCommand
         return new ShotRequest(arguments.GetRequiredValue(s_asset))
         {
             Motions = arguments.GetValue(s_motions) ?? [],
+            Controller = arguments.GetValue(s_controller),
             Triggers = arguments.GetValue(s_triggers) ?? [],
             Languages = languages.Contains(AllLanguages) ? [.. Languages.Codes] : languages,
             InBattle = arguments.GetValue(s_hud),

@@ -68,22 +68,21 @@ public sealed partial class LoadManager
     /// <summary>Queues the item models that a battle of the rule places on the field.</summary>
     public static void LoadItemModel(BattleRuleType battleRuleType)
     {
-        switch (battleRuleType)
-        {
-            case BattleRuleType.BallShoot:
-                LoadItemModel(3, null, DestroyFlag.BattleObject);
-                LoadItemModel(4, null, DestroyFlag.BattleObject);
-                LoadItemModel(5, null, DestroyFlag.BattleObject);
-                break;
-            case BattleRuleType.FlagBattle:
-                LoadItemModel(2, null, DestroyFlag.BattleObject);
-                LoadFlagItemModel(null, DestroyFlag.BattleObject);
-                break;
-            case BattleRuleType.Scramble50:
-                LoadItemModel(1, null, DestroyFlag.BattleObject);
-                break;
-        }
+        foreach (var itemId in GetRuleItemIds(battleRuleType))
+            LoadItemModel(itemId, null, DestroyFlag.BattleObject);
+        if (battleRuleType == BattleRuleType.FlagBattle)
+            LoadFlagItemModel(null, DestroyFlag.BattleObject);
     }
+
+    /// <summary>The items that a battle of the rule places: balls of three sizes, flags, or crystals.</summary>
+    public static int[] GetRuleItemIds(BattleRuleType battleRuleType) =>
+        battleRuleType switch
+        {
+            BattleRuleType.BallShoot => [3, 4, 5],
+            BattleRuleType.FlagBattle => [2],
+            BattleRuleType.Scramble50 => [1],
+            _ => [],
+        };
 
     public static void LoadFlagItemModel(Action? callback, DestroyFlag destroyFlag = DestroyFlag.None) =>
         LoadModel(ResourceUtil.GetFlagItemPath(), callback, destroyFlag);

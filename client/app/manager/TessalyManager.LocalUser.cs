@@ -51,7 +51,14 @@ public sealed partial class TessalyManager
     /// <summary>Starts the device afresh for the account that it holds now: a new or a transferred one.</summary>
     public static bool ResetLocalUser()
     {
-        // Pending(replay): ReplayUtility.InitAllDirectory().
+        try
+        {
+            ReplayUtility.InitAllDirectory();
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The replays of the earlier account could not be cleared: {fault.Message}");
+        }
         var isArchiveWritten = DeleteArchiveNotTakeover();
         UpdateSafeData();
         var isGraphicsSet = InitialGraphicSettingUtil.Setup();

@@ -113,6 +113,9 @@ public sealed partial class CameraStateManager
         if (cameraState is CameraStateType.LockOn or CameraStateType.Depositable or CameraStateType.Deposit)
             return Narrow();
         var player = MainPlayer!;
+        // A playback follows a player that its recorded frames may bring in before the player is set up.
+        if (player.MoveInfo is null)
+            return BASE_FOV;
         var playerState = player.GetCurrentStateType();
         if (playerState is < PlayerStateType.Normal or >= PlayerStateType.Max)
             return BASE_FOV;

@@ -45,10 +45,10 @@ public sealed partial class CameraStateManager : Singleton<CameraStateManager>, 
     /// <summary>The rig; set when the manager begins.</summary>
     public static CameraManager? CameraManager { get; private set; }
 
-    /// <summary>The player whose view the camera follows.</summary>
+    /// <summary>The player whose view the camera follows; none once that player's object is gone.</summary>
     public static PlayerCharacter? MainPlayer
     {
-        get => _mainPlayer;
+        get => _mainPlayer.OrNull();
         set
         {
             _mainPlayer = value;

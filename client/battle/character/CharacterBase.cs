@@ -466,7 +466,8 @@ public abstract partial class CharacterBase : ObjectBase, ICombatCharacter
 
     public void ApplyHitInfo(int objectId, int key)
     {
-        // Pending(replays): ReplayManager.AddHitInfo(objectId, key) records the confirmed hit for playback.
+        if (ReplayManager.IsInstance())
+            ReplayManager.Instance.AddHitInfo(objectId, key);
     }
 
     public void SendPlayCharacterSE(int cueId)

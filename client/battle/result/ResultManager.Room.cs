@@ -13,7 +13,11 @@ public sealed partial class ResultManager
         var battleId = Archive.BattleInfo?.BattleId;
         if (!SkeinManager.IsMyPlayerMaster() || !Archive.IsUploadReplayData || string.IsNullOrEmpty(battleId))
             yield break;
-        // Pending(replay): wait for ReplayManager.WaitForSaveFinish, go on only with WriteResult FinishSucceeded, and hand ReplayUtility.GetReplayWorkZipData to SendUploadReplay.
+        yield return ReplayManager.Instance.WaitForSaveFinish();
+        if (ReplayManager.Instance.WriteResult.WriteState != ReplayWriteResult.State.FinishSucceeded)
+            yield break;
+        if (ReplayUtility.GetReplayWorkZipData(false) is { } zip)
+            SendUploadReplay(battleId, zip);
     }
 
     /// <summary>One "battle/upload" of the zipped replay work files, as Base64; a failure changes nothing.</summary>

@@ -64,7 +64,7 @@ public sealed partial class ResultManager : SkeinPropertyManagerBase<ResultManag
             ErrorManager.OpenNetworkDisconnectWindow(null, true, true);
         }
         yield return CollectResultInfoAsync();
-        // Pending(replay): ReplayManager.SaveResult writes the replay's result file from ResultInfo.
+        ReplayManager.SaveResult();
         if (!_isChangedResult)
             yield break;
 

@@ -58,8 +58,9 @@ public sealed partial class ScrambleRuleController : RuleControllerBase
         for (var slot = 0; slot < itemCountMax; slot++)
         {
             var spot = slot % positions.Length;
-            var objectId = SystemManager.GetRandom(0, int.MaxValue);
-            // Pending(replays): the recorder notes the object id under the type name Crystal.
+            var objectId = ReplayManager.IsInstance()
+                ? ReplayManager.Instance.AddObject(typeof(Crystal), SystemManager.GetRandom(0, int.MaxValue))
+                : SystemManager.GetRandom(0, int.MaxValue);
             Add(itemKeys, slot, ItemInitializeInfo.Index.ObjectId, objectId, ref properties);
             Add(itemKeys, slot, ItemInitializeInfo.Index.ModelId, CRYSTAL_MODEL_ITEM_ID, ref properties);
             Add(itemKeys, slot, ItemInitializeInfo.Index.ItemId, slot, ref properties);

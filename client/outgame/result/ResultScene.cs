@@ -66,7 +66,7 @@ public sealed class ResultScene : OutGameSceneBase
         if (LoadingManager.IsInstance())
             yield return SystemManager.UnregisterManagerAsync(LoadingManager.Instance);
         yield return LoadManager.UnloadAsync();
-        // Pending(replay): wait for ReplayManager.WaitForSaveFinish.
+        yield return ReplayManager.Instance.WaitForSaveFinish();
         yield return base.PostEndAsync();
     }
 

@@ -12,11 +12,14 @@ public sealed class ReplayHeaderFile : ReplayJsonFile
 
     private const long BytesPerMegabyte = 1_048_576;
 
+    public const string NeutralDeviceName = "Volturn device";
+
     [Serialized("_os")]
     private string _os = NetworkUtil.GetOSVersion();
 
+    // Records travel to the server and to other players, so the device's own name, often its owner's, stays home.
     [Serialized("_deviceName")]
-    private string _deviceName = Environment.MachineName;
+    private string _deviceName = NeutralDeviceName;
 
     [Serialized("_deviceModel")]
     private string _deviceModel = GraphicLevelDevice.DeviceModel;
@@ -86,6 +89,7 @@ public sealed class ReplayHeaderFile : ReplayJsonFile
     public override bool Save(string path)
     {
         _dateTimeTicks = DateTime.Now.Ticks;
+        DateTime = new DateTime(_dateTimeTicks);
         return Write(path);
     }
 

@@ -38,6 +38,28 @@ public sealed class ReplayResultFile : ReplayJsonFile
     [Serialized("_mvpUserId")]
     private string _mvpUserId = "";
 
+    public ReplayResultFile() { }
+
+    /// <summary>The outcome as the result screen has it; a battle without a result makes a file marked invalid.</summary>
+    public ReplayResultFile(ResultInfo resultInfo)
+    {
+        _teamType = resultInfo.MyTeamType;
+        _validResult = resultInfo.AllyResult != ResultType.Invalid;
+        if (!_validResult)
+            return;
+        _userId = resultInfo.MyBattleInfo?.UserId ?? "";
+        _score = [resultInfo.AllyScore, resultInfo.EnemyScore];
+        _maxFlagProgressRate = [resultInfo.AllyMaxFlagProgressRate, resultInfo.EnemyMaxFlagProgressRate];
+        _lastFlagProgressRate = [resultInfo.AllyLastFlagProgressRate, resultInfo.EnemyLastFlagProgressRate];
+        _minRemainingDistance = [resultInfo.AllyMinRemainingDistance, resultInfo.EnemyMinRemainingDistance];
+        _battleInfo = [.. resultInfo.AllyBattleInfos, .. resultInfo.EnemyBattleInfos];
+        _mvpUserId = (
+            resultInfo.AllyResultInfos.FirstOrDefault(player => player.IsMvp)
+            ?? resultInfo.EnemyResultInfos.FirstOrDefault(player => player.IsMvp)
+        )?.UserId
+            ?? "";
+    }
+
     public override string CurrentFileVersion => FILE_VERSION;
 
     public string UserId => _userId ?? "";

@@ -1,7 +1,7 @@
 namespace Tessaly;
 
 /// <summary>How replay files judge the application version that wrote them.</summary>
-public static class ReplayUtility
+public static partial class ReplayUtility
 {
     private static string[]? s_currentAppVersionNumbers;
 

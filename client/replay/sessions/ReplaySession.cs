@@ -102,6 +102,20 @@ public abstract class ReplaySession : ComponentBase
 
     public void UnregisterReplayTargetAll() => _registry.Clear();
 
+    private readonly List<IReplayTarget> _targetSnapshot = [];
+
+    /// <summary>
+    /// Every registered endpoint of every type, as a snapshot that stays good while visiting an endpoint registers or
+    /// drops others.
+    /// </summary>
+    protected List<IReplayTarget> Targets()
+    {
+        _targetSnapshot.Clear();
+        foreach (var targets in _registry.Values)
+            _targetSnapshot.AddRange(targets.Targets);
+        return _targetSnapshot;
+    }
+
     public bool GetTarget(ReplayTargetType type, int targetId, out IReplayTarget target)
     {
         target = null!;
@@ -170,9 +184,8 @@ public abstract class ReplaySession : ComponentBase
 
     public virtual void UpdateRoomProperties(PropertyTable properties) { }
 
-    public virtual byte[]? GetBattleResultData() =>
-        // Pending(replays): the frames file's result bytes, once sessions keep a frames file.
-        null;
+    /// <summary>The frames file's result bytes; none without a frames file.</summary>
+    public virtual byte[]? GetBattleResultData() => null;
 
     public virtual void SetBattleResultData(byte[] battleResultData) { }
 

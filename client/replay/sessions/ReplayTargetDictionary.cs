@@ -41,4 +41,7 @@ public sealed class ReplayTargetDictionary(Type type)
         _targets.TryGetValue(target.ReplayTargetId, out var held) && ReferenceEquals(held, target);
 
     public bool GetReplayTarget(int targetId, out IReplayTarget target) => _targets.TryGetValue(targetId, out target!);
+
+    /// <summary>The registered endpoints, in no particular order.</summary>
+    public IEnumerable<IReplayTarget> Targets => _targets.Values;
 }

@@ -7,6 +7,9 @@ public sealed record ShotRequest(string Asset)
     /// <summary>States of the asset's animator, or clips elsewhere in the content.</summary>
     public string[] Motions { get; init; } = [];
 
+    /// <summary>A controller put on the asset's animator first, as code does for a kicker's model.</summary>
+    public string? Controller { get; init; }
+
     /// <summary>By default, an effect's first.</summary>
     public int[] Triggers { get; init; } = [];
 

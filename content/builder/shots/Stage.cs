@@ -37,6 +37,10 @@ internal sealed class Stage
             _subject.Transform.SetParent(NewCanvas(request.InBattle), keepWorldPose: false);
         _subject.SetActive(true);
 
+        if (request.Controller is { } controller)
+            (_subject.GetComponentInChildren<Animator>() ?? _subject.AddComponent<Animator>()).Controller =
+                finder.Find<AnimatorController>(controller)
+                ?? throw new ShotException($"There is no controller '{controller}'{finder.Hint(controller)}");
         if (take.Motion is not null)
             PlayMotion(_subject, take.Motion, finder);
         foreach (var effect in _subject.GetComponents<EffectPlayer>())

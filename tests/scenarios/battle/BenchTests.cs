@@ -1,6 +1,7 @@
 using System.Globalization;
 using Scenarios.Shell;
 using Tessaly;
+using Tessaly.Wire.Rooms;
 
 namespace Scenarios.Battle;
 
@@ -30,6 +31,11 @@ public sealed class BenchTests : Scenario
             ReachResult(player);
             var seed = battle;
             player.Do(() => SoakProbe.Prepare("crystal", seed, ShortBattleSeconds));
+            // The last battle's room stays finished until the new one is entered.
+            player.WaitUntil(
+                () => SkeinUtil.GetRoomState(SkeinRoomStateType.None) < SkeinRoomStateType.Finished,
+                "the next battle's room"
+            );
             player.Read(SoakProbe.Play);
             ReachResult(player);
             memory.Add(player.Read(BenchProbe.LiveBytes));

@@ -1,3 +1,4 @@
+using Halyn;
 using Tessaly;
 
 namespace Scenarios.Battle;
@@ -5,6 +6,9 @@ namespace Scenarios.Battle;
 /// <summary>Two whole game clients in one online battle on the real room server, with six bots.</summary>
 public sealed class TwoClientBattleTests : Scenario
 {
+    private const float Hit = 300;
+    private const float Knockout = 100_000;
+
     [Fact]
     public void Two_users_opened_at_the_game_server_play_one_battle_in_one_room_each_driving_only_their_own_character()
     {
@@ -33,9 +37,113 @@ public sealed class TwoClientBattleTests : Scenario
         // One clock: the room's start time, on both.
         var starts = battle.Users.Select(user => user.Read(() => GameManager.GameStartTime)).ToArray();
         Assert.Equal(starts[0], starts[1]);
-        Assert.NotEqual(battle.Users[0].Read(() => TeamTypeOf(ids[0])), battle.Users[0].Read(() => TeamTypeOf(ids[1])));
+        Assert.Equal(["Blue", "Red"], ids.Select(id => battle.Opener.Read(() => TeamOf(id))).ToArray());
     }
 
-    private static string TeamTypeOf(string userId) =>
+    [Fact]
+    public void Each_client_sees_the_other_fly_be_hit_die_and_revive_and_both_agree_on_hp_and_on_the_result()
+    {
+        var battle = StartOnlineBattle();
+        var (blue, red) = (battle.Users[0], battle.Users[1]);
+        var (blueId, redId) = (battle.UserIds[0], battle.UserIds[1]);
+        battle.WaitUntil(blue, () => CanMove(blueId), "the own character let go");
+
+        // Blue holds to fly: its character takes off and moves on its own screen and on Red's, to the same place.
+        var start = red.Read(() => PositionOf(blueId));
+        blue.Press(new Vector2(375, 760)).Wait(1.5f);
+        red.WaitUntil(() => IsFlying(blueId) && DistanceOf(blueId, start) > 2, "Blue flying on Red's client", 10);
+        battle.Shot("battle/two-client-fly");
+        blue.Release(new Vector2(375, 760)).Wait(0.5f);
+        var (onRed, onBlue) = (red.Read(() => PositionOf(blueId)), blue.Read(() => PositionOf(blueId)));
+        Assert.InRange(Distance(onRed, onBlue), 0, 1.5f);
+
+        // Blue's weapon hits Red: the hit goes over the room, and both clients take the same HP from it.
+        var full = red.Read(() => HpOf(redId));
+        blue.Do(() => Strike(blueId, redId, Hit));
+        battle.WaitUntilAll(() => HpOf(redId) < full, "Red's HP down on both clients");
+        var hp = battle.Users.Select(user => user.Read(() => HpOf(redId))).ToArray();
+        Assert.Equal(hp[0], hp[1]);
+        battle.Shot("battle/two-client-hit", after: 0.1f);
+
+        // A blow beyond the HP knocks Red out on both; it revives on both, whole again.
+        blue.Do(() => Strike(blueId, redId, Knockout));
+        battle.WaitUntilAll(() => StateOf(redId) == "Dead", "Red knocked out on both clients", 5);
+        battle.Shot("battle/two-client-knockout", after: 0.6f);
+        battle.WaitUntilAll(
+            () => StateOf(redId) is not ("Dead" or "Revival") && HpOf(redId) == full,
+            "Red revived on both clients",
+            20
+        );
+        battle.Shot("battle/two-client-revival", after: 0.3f);
+
+        // The battle's last seconds run out on the room's clock: both show one result.
+        foreach (var user in battle.Users)
+            user.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 3);
+        battle.WaitUntilAll(() => SceneManager.IsMainScene("ResultScene"), "the result on both clients", 60);
+        var results = battle.Users.Select(user => user.Read(ResultOf)).ToArray();
+        Assert.Equal(results[0], results[1]);
+        battle.Shot("battle/two-client-result", after: 4.5f);
+    }
+
+    private static bool CanMove(string userId) =>
+        ObjectManager.Instance.GetPlayerFromUserId(userId) is { } player
+        && SkeinUtil.GetPlayerProperty(SkeinUtil.PROPERTY_PLAYER_STATE, SkeinPlayerStateType.None)
+            >= SkeinPlayerStateType.Playing
+        && player.IsCurrentState(PlayerStateType.Normal);
+
+    private static string TeamOf(string userId) =>
         ObjectManager.Instance.GetPlayerFromUserId(userId)!.TeamType.ToString();
+
+    private static string StateOf(string userId) =>
+        ObjectManager.Instance.GetPlayerFromUserId(userId)?.GetCurrentStateType().ToString() ?? "none";
+
+    private static int HpOf(string userId) => ObjectManager.Instance.GetPlayerFromUserId(userId)!.Param!.HP;
+
+    private static bool IsFlying(string userId) =>
+        ObjectManager.Instance.GetPlayerFromUserId(userId)!.GetStateRoutine(PlayerStateType.Normal)
+            is PlayerStateNormal { IsGround: false };
+
+    // Positions cross between the worlds as numbers.
+    internal static (float X, float Y, float Z) PositionOf(string userId) =>
+        ObjectManager.Instance.GetPlayerFromUserId(userId)!.Transform.Position is var p ? (p.X, p.Y, p.Z) : default;
+
+    internal static float DistanceOf(string userId, (float X, float Y, float Z) from) =>
+        Distance(PositionOf(userId), from);
+
+    internal static float Distance((float X, float Y, float Z) a, (float X, float Y, float Z) b) =>
+        MathF.Sqrt((a.X - b.X) * (a.X - b.X) + (a.Y - b.Y) * (a.Y - b.Y) + (a.Z - b.Z) * (a.Z - b.Z));
+
+    // The attacker's client meets the victim with a weapon blow, as its weapon's hit collision does.
+    private static void Strike(string attackerId, string victimId, float damage)
+    {
+        var attacker = ObjectManager.Instance.GetPlayerFromUserId(attackerId)!;
+        var victim = ObjectManager.Instance.GetPlayerFromUserId(victimId)!;
+        var request = new DamageInitializeInfo
+        {
+            AttackType = AttackType.WeaponDirect,
+            AttackerId = attacker.ObjectId,
+            AttackIndex = 0,
+            Damage = (int)damage,
+            AttributeType = AttributeType.None,
+            CollisionId = -1,
+            HitTagType = TagType.None,
+            DamagePrimitive = -1,
+        };
+        request.SetHitParam(victim.Transform.Position, attacker.Transform.Forward, "");
+        victim.AcceptDamage(victim.AcceptDamageInfo(request));
+    }
+
+    private static string ResultOf()
+    {
+        var result = TessalyManager.Archive.BattleResultInfo!;
+        var teams = string.Join(
+            ",",
+            (result.TeamScore ?? []).OrderBy(team => team.teamType).Select(team => $"{team.teamType}:{team.score}")
+        );
+        var users = string.Join(
+            ",",
+            (result.UserScore ?? []).OrderBy(user => user.userId).Select(user => $"{user.userId}:{user.score}")
+        );
+        return $"{teams} | {users}";
+    }
 }

@@ -12,16 +12,27 @@ public sealed class OnlineBattle
     public const int CrystalRegularRule = 1;
     private const int Attempts = 12;
     private const float StartPatience = 180;
+    private const float IdleSeconds = 8;
 
     // Users alternate between the teams: Blue 0, Red 0, Blue 1, Red 1, ...
     private static readonly int[] s_places = [0, 4, 1, 5, 2, 6, 3, 7];
 
-    private readonly ScenarioBackend _backend;
+    private OnlineBattle(List<Player> users, List<Player> spectators, string battleId)
+    {
+        (Users, Spectators, BattleId) = (users, spectators, battleId);
+        UserIds = [.. users.Select(user => user.Read(() => OnlineSeat.UserId))];
+    }
 
-    private OnlineBattle(ScenarioBackend backend, List<Player> users, string battleId) =>
-        (_backend, Users, BattleId) = (backend, users, battleId);
-
+    /// <summary>The clients of the battle's participants.</summary>
     public IReadOnlyList<Player> Users { get; }
+
+    private int _lookSide = 1;
+
+    /// <summary>The clients that watch the battle from its room.</summary>
+    public IReadOnlyList<Player> Spectators { get; }
+
+    /// <summary>Every client, participants first.</summary>
+    public IEnumerable<Player> Clients => Users.Concat(Spectators);
 
     /// <summary>The client that opened the battle and made its room.</summary>
     public Player Opener => Users[0];
@@ -29,31 +40,34 @@ public sealed class OnlineBattle
     public string BattleId { get; }
 
     /// <summary>The user id of each client, in the order of <see cref="Users"/>.</summary>
-    public string[] UserIds => [.. Users.Select(user => user.Read(() => OnlineSeat.UserId))];
+    public string[] UserIds { get; }
 
-    internal static OnlineBattle Start(ScenarioBackend backend, int userCount, int battleRuleId)
+    internal static OnlineBattle Start(ScenarioBackend backend, int userCount, int spectatorCount, int battleRuleId)
     {
         var users = Enumerable.Range(0, userCount).Select(_ => backend.NewPlayer()).ToList();
+        var spectators = Enumerable.Range(0, spectatorCount).Select(_ => backend.NewPlayer()).ToList();
         foreach (var user in users)
         {
             Battle.OfflineBattleTests.ArriveHome(user);
             backend.FinishTutorial(user);
         }
+        spectators.ForEach(Battle.OfflineBattleTests.ArriveHome);
         var battleId = OpenAtServer(users, battleRuleId);
         var opener = users[0];
-        opener.Do(OnlineSeat.TakeStart);
+        opener.Do(() => OnlineSeat.TakeStart(spectatorCount));
 
-        EachDo(users, OnlineSeat.Connect);
-        EachUntil(users, () => OnlineSeat.IsReady, "the link to the room server");
+        List<Player> clients = [.. users, .. spectators];
+        EachDo(clients, OnlineSeat.Connect);
+        EachUntil(clients, () => OnlineSeat.IsReady, "the link to the room server");
         opener.Do(() => OnlineSeat.CreateRoom(battleId));
         EachUntil([opener], () => OnlineSeat.IsInRoom, "the battle's room");
-        EachDo(users.Skip(1), () => OnlineSeat.JoinRoom(battleId));
-        EachUntil(users, () => OnlineSeat.RoomPlayerCount == userCount, "every user in the room");
+        EachDo(clients.Skip(1), () => OnlineSeat.JoinRoom(battleId));
+        var count = clients.Count;
+        EachUntil(clients, () => OnlineSeat.RoomPlayerCount == count, "every client in the room");
 
-        EachDo(users, OnlineSeat.EnterBattle);
-        var battle = new OnlineBattle(backend, users, battleId);
-        EachUntil(users, IsPlaying, "the start of the battle's clock", StartPatience);
-        return battle;
+        EachDo(clients, OnlineSeat.EnterBattle);
+        EachUntil(clients, IsPlaying, "the start of the battle's clock", StartPatience);
+        return new OnlineBattle(users, spectators, battleId);
     }
 
     // The room plays, the clock runs and the battle scene has faded in.
@@ -65,15 +79,47 @@ public sealed class OnlineBattle
     /// <summary>Waits until the question holds on every client; every client's time passes meanwhile.</summary>
     public OnlineBattle WaitUntilAll(Func<bool> isInGame, string what, float seconds = 60)
     {
-        EachUntil(Users, isInGame, what, seconds);
+        foreach (var client in Clients.Where(client => client.IsRunning))
+            WaitUntil(client, isInGame, what, seconds);
         return this;
     }
 
-    /// <summary>Saves the screens of all clients side by side in <c>artifacts/shots/NAME.png</c>.</summary>
+    /// <summary>
+    /// Waits until the question holds on the client. Users who wait look around now and then, with a short drag on
+    /// the field, as the battle ejects a user who has not touched the screen for a while.
+    /// </summary>
+    public OnlineBattle WaitUntil(Player client, Func<bool> isInGame, string what, float seconds = 60)
+    {
+        const float Span = 2;
+        for (var waited = 0f; waited < seconds; waited += Span)
+        {
+            if (client.WaitAtMost(isInGame, MathF.Min(Span, seconds - waited)))
+                return this;
+            LookAround();
+        }
+        client.WaitUntil(isInGame, what, 0);
+        return this;
+    }
+
+    // A drag too far for a tap or a hold and too slow for a flick: the standing character turns a little.
+    private void LookAround()
+    {
+        const int Frames = 18;
+        _lookSide = -_lookSide;
+        foreach (var user in Users.Where(user => user.IsRunning && user.Read(() => OnlineSeat.IsIdleFor(IdleSeconds))))
+        {
+            var from = new Vector2(375, 700);
+            var by = new Vector2(80 * _lookSide, 0);
+            user.Press(from).Slide(from, by, Frames).Release(from + by);
+        }
+    }
+
+    /// <summary>Saves the screens of all running clients side by side in <c>artifacts/shots/NAME.png</c>.</summary>
     public OnlineBattle Shot(string name, float after = 0.5f)
     {
-        Opener.Wait(after);
-        var parts = Users.Select((user, index) => (user, name: $"{name}-{index}")).ToList();
+        var running = Clients.Where(client => client.IsRunning).ToList();
+        running[0].Wait(after);
+        var parts = running.Select((user, index) => (user, name: $"{name}-{index}")).ToList();
         foreach (var (user, part) in parts)
             user.Shot(part, after: 0);
         var images = parts.Select(part => SKBitmap.Decode(ScenarioBackend.ShotPath(part.name))).ToList();

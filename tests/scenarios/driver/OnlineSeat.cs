@@ -104,8 +104,9 @@ internal static class OnlineSeat
     }
 
     /// <summary>The field and guardians that the game server drew go into the records that the room will carry.</summary>
-    public static void TakeStart()
+    public static void TakeStart(int spectatorCount)
     {
+        Archive.BattleInfo!.SpectatorCount = spectatorCount;
         var rule = Archive.BattleRuleInfo;
         rule.FieldId = s_start!.fieldId;
         Archive.SetBattleRuleInfo(rule);
@@ -192,6 +193,23 @@ internal static class OnlineSeat
             );
         TessalyManager.ChangeScene(SceneType.Game.Name());
     }
+
+    /// <summary>
+    /// Whether the user's own character plays and has gone untouched for more than the seconds, by the count with
+    /// which the battle ejects an idle user.
+    /// </summary>
+    public static bool IsIdleFor(float seconds) =>
+        ObjectManager.IsInstance()
+        && ObjectManager.Instance.GetMainPlayer() is { } main
+        && main.IsMine()
+        && main.PlayerType == PlayerType.User
+        && SkeinUtil.GetRoomState(SkeinRoomStateType.None) == SkeinRoomStateType.Playing
+        && (float)s_noInputTime.GetValue(main)! > seconds;
+
+    private static readonly System.Reflection.FieldInfo s_noInputTime = typeof(PlayerCharacter).GetField(
+        "_noInputTime",
+        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+    )!;
 
     // A refusal fails the scenario at the next frame, as any exception that the game logs does.
     private static void Fail(string what) => Log.Exception(new InvalidOperationException(what));

@@ -21,6 +21,9 @@ public sealed partial class Player : IDisposable
 
     public string ProfileDirectory { get; }
 
+    /// <summary>Whether the game is switched on.</summary>
+    public bool IsRunning => _world is not null;
+
     /// <summary>Every text that is on the screen.</summary>
     public List<string> Texts => Read(Sight.Texts);
 
@@ -46,6 +49,18 @@ public sealed partial class Player : IDisposable
     /// <summary>Waits for something inside the game.</summary>
     public Player WaitUntil(Func<bool> isInGame, string what, float seconds = Patience) =>
         Await(() => Read(isInGame), what, seconds);
+
+    /// <summary>Waits for something inside the game for at most that long, and answers whether it came.</summary>
+    public bool WaitAtMost(Func<bool> isInGame, float seconds)
+    {
+        for (var frame = 0; !Read(isInGame); frame++)
+        {
+            if (frame > seconds * FramesPerSecond)
+                return false;
+            Step();
+        }
+        return true;
+    }
 
     public Player WaitFor(string node) => WaitUntil(() => Sight.Sees(node), node);
 

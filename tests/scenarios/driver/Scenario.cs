@@ -7,10 +7,13 @@ public abstract class Scenario : IDisposable
 
     /// <summary>
     /// Starts an online battle of whole game clients, each a user of this backend, in one room of its room server;
-    /// six bots take the other places of two users' battle.
+    /// six bots take the other places of two users' battle, and spectators watch from the room.
     /// </summary>
-    protected OnlineBattle StartOnlineBattle(int users = 2, int battleRuleId = OnlineBattle.CrystalRegularRule) =>
-        OnlineBattle.Start(Backend, users, battleRuleId);
+    protected OnlineBattle StartOnlineBattle(
+        int users = 2,
+        int spectators = 0,
+        int battleRuleId = OnlineBattle.CrystalRegularRule
+    ) => OnlineBattle.Start(Backend, users, spectators, battleRuleId);
 
     public void Dispose()
     {

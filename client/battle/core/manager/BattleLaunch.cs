@@ -13,6 +13,9 @@ public static class BattleLaunch
     /// <summary>The rule of the launched battle; the crystal rule unless the command line names another.</summary>
     public static BattleRuleType RuleType { get; set; } = BattleRuleType.Scramble50;
 
+    /// <summary>The field of the launched battle; without one, a field of the rule drawn from its fields' table.</summary>
+    public static int? FieldId { get; set; }
+
     /// <summary>"crystal", "flag" or "ball".</summary>
     public static BattleRuleType ParseRule(string name) =>
         name switch
@@ -40,6 +43,7 @@ public static class BattleLaunch
         BattleUtil.CreateTrainingModeBattleInfo(TRAINING_LEVEL);
         GiveDeckToEmptyHand();
         UseRule(RuleType);
+        UseField(FieldId);
         TessalyManager.Archive.IsSolo = true;
         return true;
     }
@@ -52,6 +56,18 @@ public static class BattleLaunch
             return;
         var decks = BattleUtil.GetTrainingModeKickerAiDeckList(own.KickerId, TRAINING_LEVEL);
         own.DiscInfo = decks.FirstOrDefault(deck => deck is { Count: > 0 });
+    }
+
+    private static void UseField(int? fieldId)
+    {
+        var rule = TessalyManager.Archive.BattleRuleInfo;
+        if (fieldId is { } asked && MasterManager.Instance.FieldMaster[asked] == null)
+        {
+            Log.Warning($"There is no field {asked}; the battle draws one of its rule's fields.");
+            fieldId = null;
+        }
+        rule.FieldId = fieldId ?? BattleUtil.GetRandomFieldId();
+        TessalyManager.Archive.SetBattleRuleInfo(rule);
     }
 
     // The training's own rule gives way to the one asked for, on the same arena.

@@ -430,6 +430,5 @@ public sealed partial class GameManager
         SetAnalysisException();
     }
 
-    // Pending(replays): a ReplayGameTimer, engine time since start plus an offset.
-    private static IGameTimer CreateReplayGameTimer() => new SkeinNetworkGameTimer(0);
+    private static IGameTimer CreateReplayGameTimer() => new ReplayGameTimer();
 }

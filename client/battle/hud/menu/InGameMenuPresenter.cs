@@ -47,7 +47,12 @@ public sealed class InGameMenuPresenter : ComponentBase
                     window.SetBattleSettingActive(false)
                 ),
             MenuType.Trial => () => _window = WindowManager.CreateWindow<TrialSettingWindow>(),
-            // Pending(replays): Replay opens ReplaySettingWindow, hiding its battle section outside AR playback.
+            MenuType.Replay => () =>
+                _window = WindowManager.CreateWindow<ReplaySettingWindow>(window =>
+                {
+                    if (!ReplayManager.ARMode)
+                        window.SetBattleSettingActive(false);
+                }),
             MenuType.Tutorial => () =>
                 _window = WindowManager.CreateWindow<TutorialSettingWindow>(window =>
                 {

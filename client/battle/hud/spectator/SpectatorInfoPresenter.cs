@@ -117,9 +117,7 @@ public sealed class SpectatorInfoPresenter : ComponentBase
         _initUIAction.Call(next);
         _model?.SetTarget(next, index);
         if (_isReplay)
-        {
-            // Pending(replays): ReplayManager.SetMainPlayer(next) makes the playback follow the chosen player.
-        }
+            ReplayManager.Instance.SetMainPlayer(next);
         else if (GameManager.IsInstance())
             GameManager.Instance.InitializeSpectatorPlayer(next);
         if (ObjectManager.IsInstance())

@@ -27,7 +27,11 @@ public sealed partial class PlayerCharacter
         if (isWriting)
             PlayerResultInfo?.Write(buffer);
         else
+        {
             PlayerResultInfo?.Read(buffer);
+            // A returning client that reads its own character's record has caught up with the room.
+            GameManager.SetSerializeRead(UserId);
+        }
         BoneCtr?.OnSkeinSerializeView(stream, buffer, info);
     }
 
@@ -116,6 +120,8 @@ public sealed partial class PlayerCharacter
                     ? new Vector2(set.ReadInt(0), set.ReadInt(0))
                     : VectorUtil.VECTOR2_INVAILD;
         }
+        else
+            _readInputState = InputState.None;
         set.EndRead();
     }
 

@@ -51,7 +51,8 @@ public sealed partial class PlayerCharacter
         if (TessalyManager.Archive.BattleRuleInfo.BattleRuleType == BattleRuleType.FlagBattle)
             PlayerResultInfo?.ResetFlagProgress(TeamType);
         IsInitialized = true;
-        // Pending(replays): in playback the replay's main player becomes the battle manager's main player with the Normal camera.
+        if (ReplayManager.IsPlaybackSession && ObjectId == ReplayManager.Instance.MainPlayerObjectId)
+            ReplayManager.Instance.SetMainPlayer(this);
         if (
             TessalyManager.Archive.InGameTutorialStateType != InGameTutorialStateType.None
             && IsMyPlayer()
@@ -425,8 +426,14 @@ public sealed partial class PlayerCharacter
         CreatePlayerResultInfo();
         InitOutsideChecker();
         StartRoutine(DelayEnableAI(enableAI));
-        if (enableAI && !IsMine())
-            RPCCtr?.GetSkeinView()?.TransferOwnership(SkeinManager.GetLocalPlayer().ActorNumber);
+        // The view of an away user is driven here without being owned here: the room must hand it over, or the
+        // user, once back, would own it at once and never read the record that completes its return.
+        if (
+            enableAI
+            && RPCCtr?.GetSkeinView() is { } view
+            && view.OwnerActorNumber != SkeinManager.GetLocalPlayer().ActorNumber
+        )
+            view.TransferOwnership(SkeinManager.GetLocalPlayer().ActorNumber);
         if (type != PlayerType.AI)
             AcceptCameraOwner(true);
         else

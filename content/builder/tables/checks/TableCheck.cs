@@ -10,6 +10,8 @@ internal abstract class TableCheck : ContentCheck
 
     public override bool NeedsWholeGame => true;
 
+    protected CheckContext Context => _context;
+
     public sealed override void Run(CheckContext context)
     {
         _context = context;

@@ -58,7 +58,7 @@ public sealed class BattleMenuTests : Client.Tests.UI.UITest
     {
         var menu = ShowMenu();
         menu.Initialize(MenuType.Default, true);
-        menu.Initialize(MenuType.Replay, false);
+        menu.Initialize((MenuType)99, false);
         Assert.Equal("RightRoot", menu.Button.Transform.Parent!.Name);
         Tap("MenuButton");
         Settle();

@@ -1,0 +1,162 @@
+using Halyn;
+
+namespace Tessaly;
+
+// The writer thread. Disk work never stalls the battle, and every way out of the thread, a full disk included,
+// ends with a report to the session, so that nobody waits for the file forever.
+public sealed partial class ReplayPlayFile
+{
+    /// <summary>Opens a file for the writer; a device layer may stand in for the disk.</summary>
+    public static Func<string, Stream> CreateFile { get; set; } = DefaultCreateFile;
+
+    public static Stream DefaultCreateFile(string path) =>
+        new FileStream(path, FileMode.Create, FileAccess.ReadWrite, FileShare.Read);
+
+    private void SaveFrameThread()
+    {
+        var failed = false;
+        _writeResult = new ReplayWriteResult { WriteState = ReplayWriteResult.State.Progress };
+        _isOverLimit = false;
+        try
+        {
+            using (var stream = CreateFile(_filePath))
+            {
+                SaveHeader(stream, compressed: false);
+                var left = SaveNextFrame(stream);
+                while (
+                    left > 0 ? CurrentThreadStatus != ThreadStatus.Quit : CurrentThreadStatus == ThreadStatus.Running
+                )
+                {
+                    Thread.Sleep(_sleepTime);
+                    left = SaveNextFrame(stream);
+                }
+                SaveBattleResultData(stream);
+            }
+            failed = _isOverLimit || !Compress();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The replay could not be written: {exception.Message}");
+            failed = true;
+        }
+        finally
+        {
+            _writeResult = new ReplayWriteResult
+            {
+                WriteState = failed ? ReplayWriteResult.State.FinishFailed : ReplayWriteResult.State.FinishSucceeded,
+                IsOverLimit = _isOverLimit,
+            };
+            if (_session is { } session)
+            {
+                session.WriteResult = new ReplayWriteResult(_writeResult);
+                session.IsFinised = true;
+            }
+            DropQueue();
+            EndDraining();
+        }
+    }
+
+    // What is left after a failure goes back to the pool, so that a later recording starts clean.
+    private void DropQueue()
+    {
+        lock (_frames)
+        {
+            while (_frames.TryDequeue(out var frame))
+                AbandonCache(frame);
+        }
+    }
+
+    /// <summary>Signature, application version, file version and the compressed flag.</summary>
+    public void SaveHeader(Stream stream, bool compressed)
+    {
+        ReplayValue.SerializeObjects(stream, _workBuffer, SIGNATURE_HEADER, _appVersion, _fileVersion, compressed);
+        stream.Flush();
+    }
+
+    /// <summary>Writes the oldest queued frame; answers how many are still queued after it.</summary>
+    public int SaveNextFrame(Stream stream)
+    {
+        var frame = GetNextFrame(out var left);
+        if (frame is not null)
+            SaveNextFrame(stream, frame);
+        return left;
+    }
+
+    public void SaveNextFrame(Stream stream, ReplayFrameData frame)
+    {
+        if (!_isOverLimit && stream.Length >= FILESIZE_MAX_DEFAULT)
+        {
+            _isOverLimit = true;
+            _cache.Clear();
+        }
+        if (_isOverLimit)
+            return;
+        ReplayValue.SerializeObjects(
+            stream,
+            _workBuffer,
+            SIGNATURE_FRAME,
+            frame.FrameCount,
+            frame.ElapsedTime,
+            frame.Count
+        );
+        stream.Write(frame.Stream.GetBuffer(), 0, (int)frame.Stream.Position);
+        stream.Flush();
+        AbandonCache(frame);
+    }
+
+    public ReplayFrameData? GetNextFrame(out int frameCount)
+    {
+        lock (_frames)
+        {
+            var frame = _frames.TryDequeue(out var next) ? next : null;
+            frameCount = _frames.Count;
+            return frame;
+        }
+    }
+
+    public void SaveBattleResultData(Stream stream)
+    {
+        byte[] data;
+        lock (_resultGate)
+            data = _battleResultData;
+        if (data.Length == 0)
+            return;
+        ReplayValue.SerializeObjects(stream, _workBuffer, SIGNATURE_BATTLE_RESULT_DATA, data);
+        stream.Flush();
+    }
+
+    /// <summary>Packs the body when that makes it smaller; false when there is no body or it cannot be packed.</summary>
+    public bool Compress()
+    {
+        if (_compressed)
+            return true;
+        using var header = new MemoryStream();
+        SaveHeader(header, compressed: true);
+        var file = File.ReadAllBytes(_filePath);
+        var bodyLength = file.Length - (int)header.Length;
+        if (bodyLength <= 0)
+            return false;
+        var packed = D2CManager.GZipCompressFromBytes(file[(int)header.Length..]);
+        if (packed.Length == 0)
+            return false;
+        if (packed.Length >= bodyLength)
+            return true;
+        // Packed beside the file and swapped in, so that a disk that fills up now still leaves the whole file.
+        var packedPath = _filePath + ".packed";
+        try
+        {
+            using (var stream = CreateFile(packedPath))
+            {
+                stream.Write(header.GetBuffer(), 0, (int)header.Length);
+                stream.Write(packed);
+            }
+            File.Move(packedPath, _filePath, overwrite: true);
+        }
+        finally
+        {
+            File.Delete(packedPath);
+        }
+        _compressed = true;
+        return true;
+    }
+}

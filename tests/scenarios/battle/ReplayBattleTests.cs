@@ -1,0 +1,83 @@
+using Engine;
+using Halyn;
+using Scenarios.Shell;
+using Tessaly;
+
+namespace Scenarios.Battle;
+
+/// <summary>
+/// Bot battles recorded under each rule, kept in a record slot on the way home, and played back in the battle scene
+/// to the same score and knock-outs: at normal speed, and at four times the speed with skips back and forth.
+/// </summary>
+public sealed class ReplayBattleTests : Scenario
+{
+    // Seconds of play after the start of the clock: the recording cuts its clock, the playback skips the same cut.
+    private const float PlaySeconds = 90;
+
+    [Theory]
+    [InlineData("crystal", 0)]
+    [InlineData("flag", 1)]
+    [InlineData("ball", 2)]
+    public void A_recorded_battle_plays_back_to_the_same_score_and_knock_outs(string rule, int seed)
+    {
+        using var player = Backend.NewPlayer();
+        TransferTests.ArriveHome(player);
+        player.WaitUntil(() => !ReplayManager.OrganizeReplayDataFlag, "a quiet record store");
+        player.Do(() => ReplayProbe.PrepareRecording(rule, seed, PlaySeconds));
+        var recorded = player.Read(ReplayProbe.Record);
+        Assert.True(player.Read(() => ReplayProbe.SeatsEveryKicker([0, 1, 2])), "the three battles seat all kickers");
+        Assert.Contains("\"ended\":true", recorded, StringComparison.Ordinal);
+
+        player.WaitForScene("ResultScene").WaitFor("OkButton").Tap("OkButton").WaitForScene("HomeScene");
+        var record = player.Read(() => ReplayManager.GetRecordDirectoryPath(0));
+        Assert.True(player.Read(() => ReplayFileInfo.Load(record, 0).IsValid), "the battle is kept in slot 0");
+        Assert.Equal(
+            ReplayWriteResult.State.FinishSucceeded,
+            player.Read(() => ReplayManager.Instance.WriteResult.WriteState)
+        );
+
+        Assert.Equal(recorded, PlayBack(player, record, 1, [], $"replay/{rule}-playback"));
+        Assert.Equal(recorded, PlayBack(player, record, 4, [(60, 15), (30, -15)], $"replay/{rule}-fast"));
+        if (rule == "crystal")
+            LeaveThroughTheSettings(player, record);
+    }
+
+    /// <summary>The battle menu of a playback opens its settings, without the AR switches, and ends it for home.</summary>
+    private static void LeaveThroughTheSettings(Player player, string record)
+    {
+        player.Do(() => Assert.True(ReplayManager.Instance.StartPlayback(record, false)));
+        player.WaitUntil(() => ReplayProbe.IsPlaying && GameManager.IsGameStarted, "the playback's clock", 60);
+        // The speed row opens, and a choice sets the replay clock's speed; stop keeps it to play on with.
+        player.Wait(1).Tap("SpeedGroup/Button").Wait(0.3f).Tap("SpeedGroup/List/X2").Wait(0.3f);
+        Assert.Equal(2, player.Read(() => GameTime.TimeScale));
+        player.Tap("ControlGroup/Button").Wait(0.3f).Tap("ControlGroup/List/Stop").Wait(0.3f);
+        var stopped = player.Read(() => GameManager.GameElapsedTime);
+        Assert.Equal(0, player.Read(() => GameTime.TimeScale));
+        player.Wait(1);
+        Assert.Equal(stopped, player.Read(() => GameManager.GameElapsedTime));
+        player.Tap("ControlGroup/Button").Wait(0.3f).Tap("ControlGroup/List/Play").Wait(0.3f);
+        Assert.Equal(2, player.Read(() => GameTime.TimeScale));
+        var before = player.Read(() => GameManager.GameElapsedTime);
+        player.Tap("ControlGroup/Button").Wait(0.3f).Tap("ControlGroup/List/Skip").Wait(0.1f);
+        Assert.InRange(player.Read(() => GameManager.GameElapsedTime) - before, 15, 17);
+        player.Shot("replay/controls", after: 0.2f);
+        player.Tap("MenuButton").WaitForWindow("ReplaySetting");
+        Assert.False(player.Sees("ShowUIRow"));
+        player.Shot("replay/settings", after: 0.5f);
+        player.Tap("EndButton").WaitForScene("HomeScene");
+        Assert.Equal(1, player.Read(() => GameTime.TimeScale));
+        Assert.Null(player.Read(() => ReplayManager.Instance.Session));
+        Assert.True(player.Read(() => ReplayFileInfo.Load(record, 0).IsValid), "the slot is left as it was");
+    }
+
+    private static string PlayBack(Player player, string record, float timeScale, (double, double)[] skips, string shot)
+    {
+        player.Do(() => Assert.True(ReplayManager.Instance.StartPlayback(record, false)));
+        player.WaitUntil(() => ReplayProbe.IsPlaying && GameManager.IsGameStarted, "the playback's clock", 60);
+        player.Do(() => ReplayProbe.BeginPlayback(timeScale, skips, untilRemaining: PlaySeconds / 2));
+        player.Shot(shot, after: 0.5f);
+        var played = player.Read(ReplayProbe.Playback);
+        player.WaitForScene("ResultScene").WaitFor("OkButton").Tap("OkButton").WaitForScene("HomeScene");
+        return played;
+    }
+}

@@ -1,0 +1,89 @@
+using Halyn;
+using Tessaly;
+
+namespace Scenarios.Battle;
+
+/// <summary>Users who drop out of an online battle of two whole game clients, come back or stay away.</summary>
+public sealed class TwoClientDepartureTests : Scenario
+{
+    [Fact]
+    public void A_dropped_client_returns_to_its_battle_within_twenty_seconds_and_its_hud_shows_its_own_character_again()
+    {
+        var battle = StartOnlineBattle();
+        var (blue, red) = (battle.Users[0], battle.Users[1]);
+        var redId = battle.UserIds[1];
+        battle.WaitUntil(red, () => IsHudOf(redId), "Red's HUD");
+
+        // Red's link goes: its place waits for it under a suspended bot on Blue's client.
+        red.Do(SkeinManager.Disconnect);
+        battle.WaitUntil(blue, () => TypeOf(redId) == "AI suspended", "Red's place held for it");
+        battle.Shot("battle/two-client-dropped");
+
+        // Red's client finds its way back by itself, in time, and takes its character again.
+        var away = blue.Read(() => GameManager.NetworkTime);
+        battle.WaitUntil(red, IsBack, "Red back in its battle", GameManager.RECONNECT_MAX_TIME);
+        battle.WaitUntil(blue, () => TypeOf(redId) == "User", "Red's character its own again on Blue's client", 10);
+        Assert.InRange(blue.Read(() => GameManager.NetworkTime) - away, 0, GameManager.RECONNECT_MAX_TIME);
+        Assert.Equal(
+            (true, "User"),
+            red.Read(() => (ObjectManager.Instance.GetPlayerFromUserId(redId)!.IsMine(), TypeOf(redId)))
+        );
+        battle.WaitUntil(red, () => IsHudOf(redId), "Red's HUD after its return", 10);
+        battle.Shot("battle/two-client-returned", after: 1);
+    }
+
+    [Fact]
+    public void The_battle_survives_its_master_leaving_and_a_user_who_stays_away_is_played_on_by_a_bot()
+    {
+        var battle = StartOnlineBattle();
+        var (blue, red) = (battle.Users[0], battle.Users[1]);
+        var blueId = battle.UserIds[0];
+
+        // Blue, the room's master, is gone for good; Red takes over the room.
+        blue.Kill();
+        battle.WaitUntil(red, () => SkeinManager.IsMyPlayerMaster(), "Red as the room's master");
+        battle.WaitUntil(red, () => TypeOf(blueId) == "AI suspended", "Blue's place held for it");
+
+        // Blue does not come back in time: a bot plays its character on.
+        battle.WaitUntil(
+            red,
+            () => TypeOf(blueId) == "AI",
+            "the bot playing for Blue",
+            GameManager.RECONNECT_MAX_TIME + 10
+        );
+        var start = red.Read(() => TwoClientBattleTests.PositionOf(blueId));
+        battle.WaitUntil(red, () => TwoClientBattleTests.DistanceOf(blueId, start) > 1, "Blue's bot on the move");
+        battle.Shot("battle/two-client-master-gone");
+
+        // Red, now master, runs the clock out and the battle ends in its result.
+        red.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 3);
+        battle.WaitUntil(red, () => SceneManager.IsMainScene("ResultScene"), "the result", 60);
+        Assert.NotNull(red.Read(() => TessalyManager.Archive.BattleResultInfo?.TeamScore));
+    }
+
+    private static string TypeOf(string userId) =>
+        ObjectManager.Instance.GetPlayerFromUserId(userId) is { } player
+            ? player.PlayerType + (player.IsSuspendAI ? " suspended" : "")
+            : "none";
+
+    private static bool IsBack() =>
+        SkeinManager.IsJoinedRoom()
+        && GameManager.Instance.ReconnectInfo.State.Routine == ReconnectStateType.None
+        && !GameManager.Instance.IsReconnect
+        && SkeinUtil.GetPlayerProperty(SkeinUtil.PROPERTY_PLAYER_STATE, SkeinPlayerStateType.None)
+            == SkeinPlayerStateType.Playing;
+
+    // The HUD follows the own character: its status line shows that character's attack and HP.
+    private static bool IsHudOf(string userId)
+    {
+        if (
+            ObjectManager.Instance.GetMainPlayer() is not { } main
+            || main.UserId != userId
+            || main.Param is not { } param
+        )
+            return false;
+        var texts = Sight.Texts();
+        return texts.Contains(param.HP.ToString(System.Globalization.CultureInfo.InvariantCulture))
+            && texts.Contains(param.GetAttack(false).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+}
