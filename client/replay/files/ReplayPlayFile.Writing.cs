@@ -38,6 +38,8 @@ public sealed partial class ReplayPlayFile
         {
             Log.Warning($"The replay could not be written: {exception.Message}");
             failed = true;
+            // A file cut off by the disk would still look like a replay to the record store.
+            TryDelete(_filePath);
         }
         finally
         {
@@ -46,13 +48,27 @@ public sealed partial class ReplayPlayFile
                 WriteState = failed ? ReplayWriteResult.State.FinishFailed : ReplayWriteResult.State.FinishSucceeded,
                 IsOverLimit = _isOverLimit,
             };
+            DropQueue();
+            // Done before the session hears of it, so that a session ending now still sees that the writer has ended.
+            MarkWriterDone();
             if (_session is { } session)
             {
                 session.WriteResult = new ReplayWriteResult(_writeResult);
                 session.IsFinised = true;
             }
-            DropQueue();
             EndDraining();
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"A cut-off replay could not be removed: {exception.Message}");
         }
     }
 

@@ -153,10 +153,21 @@ public sealed partial class ReplayPlayFile
     /// <summary>Whether a writer has been started on this file.</summary>
     public bool IsSaving => _thread is not null;
 
+    /// <summary>The writer has ended and reported.</summary>
+    public bool IsWriterDone
+    {
+        get
+        {
+            lock (_drainGate)
+                return _isWriterDone;
+        }
+    }
+
     /// <summary>The frame of the current engine frame; none once the file is over its limit.</summary>
     public ReplayFrameData? GetFrameData()
     {
-        if (_isOverLimit)
+        // A writer that has ended, on a full disk say, takes no more: records are dropped, not heaped up.
+        if (_isOverLimit || IsWriterDone)
             return null;
         if (_currentFrame is { } current && current.FrameCount != FrameCount)
             Flush();
@@ -237,11 +248,16 @@ public sealed partial class ReplayPlayFile
         }
     }
 
+    private void MarkWriterDone()
+    {
+        lock (_drainGate)
+            _isWriterDone = true;
+    }
+
     private void EndDraining()
     {
         lock (_drainGate)
         {
-            _isWriterDone = true;
             _draining?.Dispose();
             _draining = null;
         }

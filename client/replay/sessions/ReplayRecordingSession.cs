@@ -172,7 +172,7 @@ public sealed class ReplayRecordingSession : ReplaySession
             return true;
         if (sender.GetSkeinView() is null)
             return false;
-        if (from is not null && userIndex != SenderIndex(from))
+        if (from is not null && SenderIndex(from) is var index and not NoUserIndex && userIndex != index)
         {
             Log.Warning($"A call from {from} claimed the place {userIndex} in the battle; it is dropped.");
             return false;
@@ -183,9 +183,11 @@ public sealed class ReplayRecordingSession : ReplaySession
         return true;
     }
 
+    /// <summary>The sender's place in the battle; 255 while the room has not told who it is, or for a spectator.</summary>
     private byte SenderIndex(RoomPlayer player) =>
-        BattleFile?.GetPlayerIndex(SkeinUtil.GetPlayerProperty(player, SkeinUtil.PROPERTY_PLAYER_USER_ID, ""))
-        ?? NoUserIndex;
+        SkeinUtil.GetPlayerProperty(player, SkeinUtil.PROPERTY_PLAYER_USER_ID, "") is { Length: > 0 } userId
+            ? BattleFile?.GetPlayerIndex(userId) ?? NoUserIndex
+            : NoUserIndex;
 
     /// <summary>True for a call number not yet received from that sender, which is then remembered.</summary>
     public bool CheckRPCDuplication(int senderKey, int rpcIndex)
@@ -326,6 +328,9 @@ public sealed class ReplayRecordingSession : ReplaySession
             return;
         }
         file.EndSave();
+        // A writer that ended early, on a full disk say, has reported already.
+        if (file.IsWriterDone)
+            IsFinised = true;
     }
 
     public override void QuitSession()

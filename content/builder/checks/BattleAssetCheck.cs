@@ -41,7 +41,7 @@ internal sealed class BattleAssetCheck : TableCheck
                 CheckCostume(costume, props.Where(row => row.KickerId == kicker.Id && row.ModelId == SharedModelId));
         }
         // Pending(combat): CheckDiscs() once every summon in the tables has its model
-        // Pending(fields): CheckFields() once fields 201, 301 and 801 have their scenes, data, intros and maps
+        CheckFields();
         CheckCues(s_playedCues.SelectMany(played => CuesOf(played.Cues).Select(id => (played.SheetOf(id)!, id))));
         CheckCues(SoundUtil.BGM_FILENAMES.Append(GameManager.BGM_TRAINING).Select(sheet => (sheet, 0)));
 

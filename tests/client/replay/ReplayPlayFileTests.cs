@@ -104,6 +104,7 @@ public sealed class ReplayPlayFileTests : EngineTest
         var (file, session) = Record([4, 5], filler: 100);
         Assert.True(session.IsFinised);
         Assert.Equal(ReplayWriteResult.State.FinishFailed, session.WriteResult.WriteState);
+        Assert.False(File.Exists(FramesPath), "a file cut off by the disk is not left to pass for a replay");
         // The main thread goes on taking records without a fault.
         file.AddRPC(new SceneObject("Late").AddComponent<Endpoint>(), "ReceiveHit", [1]);
         file.Flush();
@@ -201,7 +202,7 @@ public sealed class ReplayPlayFileTests : EngineTest
     }
 
     /// <summary>A disk that takes so many bytes and then is full.</summary>
-    private sealed class FullDisk(Stream inner, long room) : Stream
+    public sealed class FullDisk(Stream inner, long room) : Stream
     {
         public override bool CanRead => inner.CanRead;
         public override bool CanSeek => inner.CanSeek;

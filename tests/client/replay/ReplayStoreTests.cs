@@ -194,5 +194,27 @@ public sealed class ReplayStoreTests : EngineTest
         Assert.Equal(["header"], Directory.GetFiles(download).Select(Path.GetFileName));
     }
 
+    [Fact]
+    public void Mutated_packages_are_refused_or_unpacked_without_a_crash_or_a_write_outside()
+    {
+        MakeRecord(Work, 0);
+        var zip = ReplayUtility.GetReplayWorkZipData(forceZip: true)!;
+        var container = D2CManager.GZipDecompressToBytes(zip);
+        var random = new Random(1229);
+        var zipPath = Path.Combine(DataDirectory, "m.zip");
+        var output = Path.Combine(DataDirectory, "m");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < 2000; i++)
+        {
+            var bytes = (byte[])container.Clone();
+            for (var flips = random.Next(1, 4); flips > 0; flips--)
+                bytes[random.Next(bytes.Length)] = (byte)random.Next(256);
+            File.WriteAllBytes(zipPath, i % 5 == 0 ? bytes : D2CManager.GZipCompressFromBytes(bytes));
+            ReplayUtility.UnZipFiles(zipPath, output);
+        }
+        Assert.InRange(clock.Elapsed.TotalSeconds, 0, 60);
+        Assert.All(Directory.GetDirectories(output), directory => Assert.Fail($"made {directory}"));
+    }
+
     private sealed class Runner : Component { }
 }

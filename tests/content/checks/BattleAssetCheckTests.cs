@@ -31,6 +31,11 @@ public sealed class BattleAssetCheckTests : ContentFixtureTest
             "Kicker.table:17: the kicker's sheet se_013_001 has no cue 2",
             "in_game_se.sound:1: the code plays cue 45 of the sheet in_game_se",
             "bgm_training.sound:1: the code plays cue 0 of the sheet bgm_training",
+            "BattleRuleField.table:3: a battle loads 'field/fld00101'",
+            "BattleRuleField.table:3: a battle loads 'field/fielddata/fld00101_2'",
+            "BattleRuleField.table:3: a battle loads 'timeline/gameready/gr_00101_03'",
+            "BattleRuleField.table:3: a battle loads 'gimmick/gm_001'",
+            "BattleRuleField.table:4: a battle loads 'ui/minimap/mim00801_0'",
         ];
         var before = Problems();
         Assert.All(missing, expected => Assert.Contains(before, problem => problem.Contains(expected)));
@@ -45,6 +50,8 @@ public sealed class BattleAssetCheckTests : ContentFixtureTest
         Assert.DoesNotContain(after, problem => problem.Contains("'player/pc_003/pc_003_002'"));
         Assert.DoesNotContain(after, problem => problem.Contains("pc_005_001 has no cue 34"));
         Assert.Contains(after, problem => problem.Contains("pc_005_001 has no cue 1001"));
+        // A trial has neither an intro nor items.
+        Assert.DoesNotContain(after, problem => problem.Contains("gr_00801") || problem.Contains("ite00801"));
     }
 
     private new List<string> Problems() =>

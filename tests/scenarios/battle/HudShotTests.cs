@@ -1,4 +1,5 @@
 using System.Reflection;
+using Engine.Graphics;
 using Engine.UI;
 using Halyn;
 using Tessaly;
@@ -93,14 +94,43 @@ public sealed class HudShotTests : Scenario
         new("item-badges", "ball", null, GiveCrystalsAhead, BadgeShows),
         new("goal-notice", "ball", null, () => Own().PlayerResultInfo!.AddBallGoalScoreCount(2), GoalNoticeShows),
         new("alerts", "crystal", null, ShowAlerts, () => GameManager.IsGameStarted),
-        new("panel", "any", null, null, PanelShows),
+        new("panel", "any", null, HideAlerts, PanelShows),
         new("panel-special-full", "any", null, () => Own().Param!.SP = Own().Param!.GetMaxSP(), SpecialGaugeFull),
         new("training", "any", null, SlideTrainingOut, TrainingCellOut),
         new("cutin", "any", null, RivalSpecialSkill, CutInShows),
-        // Every kind of banner is pictured by ControlPanelTests; here each rule shows its own in both teams' colours.
-        .. BannerMoments("crystal", NotificationCategoryType.PointLead),
-        .. BannerMoments("flag", NotificationCategoryType.GetMyTeamFlag, NotificationCategoryType.EnemyTeamGoal),
-        .. BannerMoments("ball", NotificationCategoryType.OpenGoal, NotificationCategoryType.GetHighBall),
+        // Every banner that a rule raises, in the colours and the manner in which the rule raises it.
+        .. BannerMoments(
+            "crystal",
+            (NotificationCategoryType.GuardianPinch, Warning | Enemy),
+            (NotificationCategoryType.PointLead, 0),
+            (NotificationCategoryType.PointBehind, Enemy)
+        ),
+        .. BannerMoments(
+            "flag",
+            (NotificationCategoryType.GetMyTeamFlag, 0),
+            (NotificationCategoryType.GetEnemyTeamFlag, 0),
+            (NotificationCategoryType.MyTeamGetEnemyTeamFlag, 0),
+            (NotificationCategoryType.MyTeamGetMyTeamFlag, 0),
+            (NotificationCategoryType.EnemyTeamGetEnemyTeamFlag, Enemy),
+            (NotificationCategoryType.EnemyTeamGetMyTeamFlag, Enemy),
+            (NotificationCategoryType.Extension, 0),
+            (NotificationCategoryType.Goal, 0),
+            (NotificationCategoryType.MyTeamGoal, 0),
+            (NotificationCategoryType.EnemyTeamGoal, Enemy)
+        ),
+        .. FlagNoticeMoments(NotificationCategoryType.KeepFlag, NotificationCategoryType.GoToFlagGoal),
+        .. BannerMoments(
+            "ball",
+            (NotificationCategoryType.SpawnHighBall, Warning),
+            (NotificationCategoryType.GetHighBall, 0),
+            (NotificationCategoryType.MyTeamGetHighBall, 0),
+            (NotificationCategoryType.EnemyTeamGetHighBall, Enemy),
+            (NotificationCategoryType.GuardianDown, Warning | Enemy),
+            (NotificationCategoryType.OpenGoal, Warning),
+            (NotificationCategoryType.PointLead, 0),
+            (NotificationCategoryType.PointBehind, Enemy),
+            (NotificationCategoryType.Extension, 0)
+        ),
         new("death-marker", "any", null, KillNearestEnemy, DeathMarkerShows),
         new("kill-log", "any", null, KillOwnPlayer, KillLogShows),
         new("countdown", "any", null, () => SetRemaining(7), () => GameManager.GameRemainingTime <= 6),
@@ -141,6 +171,100 @@ public sealed class HudShotTests : Scenario
         }
     }
 
+    [Theory]
+    [InlineData(new[] { 1, 2, 3, 4, 5, 6, 7 }, "1-7")]
+    [InlineData(new[] { 8, 9, 10, 11, 12, 13, 1 }, "8-13")]
+    public void Every_kicker_s_cut_in_frames_its_player_alone(int[] kickers, string sheet)
+    {
+        using var player = Backend.NewPlayer();
+        OfflineBattleTests.ArriveHome(player);
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.TryPrepare();
+            var battle = TessalyManager.Archive.BattleInfo!;
+            var others = battle.PlayerBattleInfos.Where(entry => entry != battle.MyPlayerBattleInfo);
+            foreach (var (entry, kicker) in others.Zip(kickers))
+                (entry.KickerId, entry.ModelId) = (kicker, 1);
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
+        player.Do(() => s_tiles.Clear());
+        foreach (var kicker in kickers)
+        {
+            player.WaitUntil(() => !CutInViews().Any(view => view.IsShown), "the cut-ins to hide", 15);
+            player.Do(() =>
+            {
+                SetRemaining(150);
+                StartSpecialSkill(Others().First(other => other.Param!.GetCharacterId() == kicker));
+            });
+            player.WaitUntil(() => KickerCutIn(kicker) is not null, $"the cut-in of kicker {kicker}", 5);
+            player.Wait(0.8f);
+            // The whole body stands in the picture and fills a good part of its height.
+            var (feet, head) = player.Read(() => Framing(KickerCutIn(kicker)!));
+            Assert.True(feet > -0.3f && head is > 0.35f and < 1, $"kicker {kicker}: feet {feet}, head {head}");
+            player.Shot($"hud/cutin-kicker-{kicker:00}", after: 0);
+            player.Do(() => s_tiles.Add(KickerCutIn(kicker)!.RenderTexture!.ReadPixels()));
+        }
+        var path = ScenarioBackend.ShotPath($"hud/cutin-sheet-{sheet}");
+        player.Do(() => File.WriteAllBytes(path, Sheet(s_tiles).EncodePng()));
+    }
+
+    // The cut-ins' pictures, kept inside the game's world until the sheet is drawn there.
+    private static readonly List<Texture> s_tiles = [];
+
+    private static IEnumerable<SpecialSkillNotificationView> CutInViews() =>
+        SceneLoader.FindComponents<SpecialSkillNotificationView>();
+
+    private static SpecialSkillNotificationView? KickerCutIn(int kicker) =>
+        CutInViews()
+            .FirstOrDefault(view =>
+                view.IsShown && view.Player is { } shown && shown.Param!.GetCharacterId() == kicker
+            );
+
+    // Heights in the cut-in's picture, from 0 at its bottom to 1 at its top, of the player's feet and head.
+    private static (float Feet, float Head) Framing(SpecialSkillNotificationView view)
+    {
+        var model = view.Player!.ModelCtr!;
+        var feet = view.Camera!.WorldToViewportPoint(model.t.Position).Y;
+        var head = view.Camera.WorldToViewportPoint(model.GetBone(PlayerBoneType.Head)!.Position).Y;
+        return (feet, head);
+    }
+
+    private static IEnumerable<PlayerCharacter> Others() =>
+        ObjectManager.Instance.GetPlayers().Where(other => other != null && other != Own());
+
+    private static void StartSpecialSkill(PlayerCharacter rival)
+    {
+        rival.Param!.SP = rival.Param.GetMaxSP();
+        if (rival.SetState(PlayerStateType.SpecialSkill) is { } record)
+            rival.ApplyForcedAction(record);
+    }
+
+    // The pictures side by side, four to a row, each scaled to a tile of the cut-in's shape.
+    private static Texture Sheet(List<Texture> tiles)
+    {
+        const int width = 400,
+            height = 225,
+            columns = 4;
+        var rows = (tiles.Count + columns - 1) / columns;
+        var sheet = new Texture(columns * width, rows * height);
+        for (var i = 0; i < tiles.Count; i++)
+        {
+            var tile = tiles[i];
+            var top = sheet.Height - (i / columns + 1) * height;
+            for (var y = 0; y < height; y++)
+            {
+                for (var x = 0; x < width; x++)
+                {
+                    var source = tile.GetPixel(x * tile.Width / width, y * tile.Height / height);
+                    sheet.SetPixel(i % columns * width + x, top + y, source);
+                }
+            }
+        }
+        return sheet;
+    }
+
     [Fact]
     public void The_control_pad_and_the_battle_menu_answer_the_mouse_and_a_change_of_hand_moves_the_menu()
     {
@@ -172,15 +296,76 @@ public sealed class HudShotTests : Scenario
         Assert.False(player.Read(() => WindowManager.IsOpenContent));
     }
 
-    // The banners a rule raises, one picture each, in the own team's colours.
-    private static IEnumerable<Moment> BannerMoments(string rule, params NotificationCategoryType[] kinds) =>
+    // How a rule raises a banner: as a warning or not, and in the enemy's colours or the own team's.
+    private const int Warning = 1;
+    private const int Enemy = 2;
+
+    // The banners a rule raises, one picture each; none of them lies over a portrait or an item badge.
+    private static IEnumerable<Moment> BannerMoments(
+        string rule,
+        params (NotificationCategoryType Kind, int How)[] kinds
+    )
+    {
+        // The game's world receives copies of plain captured values, so the row's parts are taken apart first.
+        foreach (var (kind, how) in kinds)
+        {
+            var isWarning = (how & Warning) != 0;
+            var isEnemy = (how & Enemy) != 0;
+            yield return new Moment(
+                $"banner-{(int)kind:00}-{kind}",
+                rule,
+                null,
+                () =>
+                {
+                    var team = isEnemy ? Own().TeamType.GetEnemyTeamType() : Own().TeamType;
+                    if (isWarning)
+                        Banner().AddWarningNotificationData("", team, kind);
+                    else
+                        Banner().AddDefaultNotificationData("", team, kind);
+                },
+                () => Banner().ShowNotificationCategoryType == kind && Banner().Image.Color.A > 0.99f && BannerIsClear()
+            );
+        }
+    }
+
+    // The notices of a flag picked up, over the own flag's marker.
+    private static IEnumerable<Moment> FlagNoticeMoments(params NotificationCategoryType[] kinds) =>
         kinds.Select(kind => new Moment(
-            $"banner-{(int)kind:00}-{kind}",
-            rule,
+            $"notice-{(int)kind:00}-{kind}",
+            "flag",
             null,
-            () => Banner().AddWarningNotificationData("", Own().TeamType, kind),
-            () => Banner().ShowNotificationCategoryType == kind
+            () => OwnFlagMarker().SetNotification(kind),
+            () => OwnFlagMarker().Notification.SceneObject.ActiveSelf && OwnFlagMarker().Notification.Color.A > 0.99f
         ));
+
+    private static FlagPositionIconView OwnFlagMarker() =>
+        SceneLoader.FindComponents<FlagPositionIconView>().First(view => view.TeamType == Own().TeamType);
+
+    // The banner's picture and the columns of portraits with their item badges share no point.
+    private static bool BannerIsClear()
+    {
+        var banner = Bounds(Banner().Image.RectTransform);
+        var hit = SceneLoader
+            .FindComponents<MemberIconView>()
+            .FirstOrDefault(icon =>
+                icon.g.ActiveInHierarchy && Intersects(banner, Bounds((RectTransform)icon.Transform))
+            );
+        Assert.True(hit is null, $"the banner lies over {hit?.SceneObject.Name}");
+        return true;
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (
+            new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y)),
+            new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y))
+        );
+    }
+
+    private static bool Intersects((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     private static CommonNotificationView Banner() => SceneLoader.FindComponents<CommonNotificationView>().First();
 
@@ -464,7 +649,6 @@ public sealed class HudShotTests : Scenario
 
     private static void KillNearestEnemy()
     {
-        HideAlerts();
         PutEnemiesAhead();
         var enemy = Enemies().OrderBy(enemy => Vector3.Distance(enemy.t.Position, Own().t.Position)).First();
         Kill(enemy, Own(), AttackType.WeaponDirect);

@@ -44,7 +44,7 @@ public sealed class OfflineBattleTests : Scenario
         Assert.Empty(player.Read(LeftOver));
     }
 
-    private static string[] LeftOver() =>
+    internal static string[] LeftOver() =>
         [
             .. Enum.GetValues<ObjectType>()
                 .Where(type =>

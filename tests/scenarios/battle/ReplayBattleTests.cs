@@ -42,6 +42,24 @@ public sealed class ReplayBattleTests : Scenario
             LeaveThroughTheSettings(player, record);
     }
 
+    [Fact]
+    public void A_full_disk_while_recording_leaves_the_battle_and_its_result_going()
+    {
+        using var player = Backend.NewPlayer();
+        TransferTests.ArriveHome(player);
+        player.Do(() => ReplayProbe.FillDiskAt(200_000));
+        player.Do(() => ReplayProbe.PrepareRecording("crystal", 3, playSeconds: 20));
+        Assert.Contains("\"ended\":true", player.Read(ReplayProbe.Record), StringComparison.Ordinal);
+
+        player.WaitForScene("ResultScene").WaitFor("OkButton").Tap("OkButton").WaitForScene("HomeScene");
+        Assert.Equal(
+            ReplayWriteResult.State.FinishFailed,
+            player.Read(() => ReplayManager.Instance.WriteResult.WriteState)
+        );
+        Assert.False(player.Read(() => ReplayFileInfo.Load(ReplayManager.GetRecordDirectoryPath(0), 0).IsValid));
+        Assert.False(player.Read(() => ReplayManager.OrganizeReplayDataFlag));
+    }
+
     /// <summary>The battle menu of a playback opens its settings, without the AR switches, and ends it for home.</summary>
     private static void LeaveThroughTheSettings(Player player, string record)
     {
@@ -74,7 +92,10 @@ public sealed class ReplayBattleTests : Scenario
     {
         player.Do(() => Assert.True(ReplayManager.Instance.StartPlayback(record, false)));
         player.WaitUntil(() => ReplayProbe.IsPlaying && GameManager.IsGameStarted, "the playback's clock", 60);
-        player.Do(() => ReplayProbe.BeginPlayback(timeScale, skips, untilRemaining: PlaySeconds / 2));
+        if (timeScale != 1)
+            player.Tap("SpeedGroup/Button").Wait(0.3f).Tap($"SpeedGroup/List/X{timeScale}").Wait(0.3f);
+        Assert.Equal(timeScale, player.Read(() => GameTime.TimeScale));
+        player.Do(() => ReplayProbe.BeginPlayback(skips, untilRemaining: PlaySeconds / 2));
         player.Shot(shot, after: 0.5f);
         var played = player.Read(ReplayProbe.Playback);
         player.WaitForScene("ResultScene").WaitFor("OkButton").Tap("OkButton").WaitForScene("HomeScene");

@@ -75,15 +75,14 @@ public static class ReplayProbe
     private static Queue<(double At, double By)> s_skips = [];
 
     /// <summary>
-    /// Starts playing a kept record at the speed asked, makes the cut of the recording's clock with a skip, and plays
+    /// Goes on with a started playback at the speed chosen on its controls, makes the cut of the recording's clock with a skip, and plays
     /// on until so many seconds of the battle are left; the given skips (forward when positive) wait for their times.
     /// </summary>
-    public static void BeginPlayback(float timeScale, (double At, double By)[] skips, double untilRemaining)
+    public static void BeginPlayback((double At, double By)[] skips, double untilRemaining)
     {
         s_skips = new Queue<(double At, double By)>(skips);
         while (!GameManager.IsGameStarted)
             GameLoop.Step(1f / Application.TargetFrameRate);
-        TimeManager.DefaultTimeScale = timeScale;
         if (s_playSeconds > 0)
             GameManager.SkipGameTime(GameManager.BATTLE_TIME - s_playSeconds);
         while (GameManager.BATTLE_TIME - GameManager.GameElapsedTime > untilRemaining)
@@ -158,4 +157,44 @@ public static class ReplayProbe
     }
 
     private static SkeinRoomStateType RoomState() => SkeinUtil.GetRoomState(SkeinRoomStateType.None);
+
+    /// <summary>Makes the disk full for the frames file once it holds so many bytes.</summary>
+    public static void FillDiskAt(long room) =>
+        ReplayPlayFile.CreateFile = path => new FullDisk(ReplayPlayFile.DefaultCreateFile(path), room);
+
+    private sealed class FullDisk(Stream inner, long room) : Stream
+    {
+        public override bool CanRead => inner.CanRead;
+        public override bool CanSeek => inner.CanSeek;
+        public override bool CanWrite => true;
+        public override long Length => inner.Length;
+
+        public override long Position
+        {
+            get => inner.Position;
+            set => inner.Position = value;
+        }
+
+        public override void Flush() => inner.Flush();
+
+        public override int Read(byte[] buffer, int offset, int count) => inner.Read(buffer, offset, count);
+
+        public override long Seek(long offset, SeekOrigin origin) => inner.Seek(offset, origin);
+
+        public override void SetLength(long value) => inner.SetLength(value);
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            if (inner.Length + count > room)
+                throw new IOException("No space left on device.");
+            inner.Write(buffer, offset, count);
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+                inner.Dispose();
+            base.Dispose(disposing);
+        }
+    }
 }

@@ -25,6 +25,8 @@ public sealed class ResultSceneTests : Scenario
         player.WaitForScene("ResultScene");
 
         // The team drops onto the stage, takes its pose while the score spins, and the outcome bursts out.
+        // Each member holds the props it fights with, on the stage's layer.
+        Assert.Equal([true, true, true, true], player.Read(() => Stage().Models.Select(HoldsItsProps).ToArray()));
         player.Shot("result/announce-drop", after: 1.8f);
         player.Shot("result/announce-score", after: 2.6f);
         player.WaitUntil(() => ResultManager.IsSuccessRequest, "the server's answer to the result");
@@ -150,6 +152,19 @@ public sealed class ResultSceneTests : Scenario
         player.WaitFor("OkButton").Shot("result/training", after: 0.5f);
         player.Tap("OkButton").WaitForScene("HomeScene");
     }
+
+    private static ResultPlayerController Stage() => SceneLoader.FindComponents<ResultPlayerController>().First();
+
+    private static bool HoldsItsProps(HighPlayerCharacter? model) =>
+        model != null
+        && model.Weapons.Length == ObjectUtil.GetWeaponAttachData(model.ModelCtr!.Id, 1).Length
+        && model.Weapons.Length > 0
+        && model.Weapons.All(weapon =>
+            weapon.ModelCtr != null
+            && weapon
+                .ModelCtr.GetComponentsInChildren<Engine.Graphics.Renderer>()
+                .All(renderer => renderer.SceneObject.Layer == ResultPlayerController.RESULT_LAYER)
+        );
 
     // The client's world answers through these; a lambda's captures are copied into it.
     private static string? s_entryId;

@@ -111,7 +111,8 @@ public sealed class SpecialSkillNotificationView : ComponentBase
             SetPlayerLook(_player, 0, 0, false);
             if (_cameraTrackTransform == null)
                 _cameraTrackTransform = new SceneObject("CutInCameraAnchor").Transform;
-            _cameraTrackTransform.SetParent(_player.t, keepWorldPose: false);
+            // The framing counts from where the body stands: the character's own point lies at its middle.
+            _cameraTrackTransform.SetParent(_player.ModelCtr?.t ?? _player.t, keepWorldPose: false);
             _stateSpecialSkill = _player.GetStateRoutine(PlayerStateType.SpecialSkill) as PlayerStateSpecialSkill;
             if (_stateSpecialSkill is not null)
             {
@@ -141,6 +142,8 @@ public sealed class SpecialSkillNotificationView : ComponentBase
         if (_auraEffect != null && _camera != null)
         {
             _auraEffect.SceneObject.SetActive(true);
+            // The aura lies behind the player in the camera's own frame, mirrored with the slot.
+            _auraEffect.FollowMode = FollowMode.Complete;
             _auraEffect.Transform.SetParent(_camera.Transform, keepWorldPose: false);
             _auraEffect.Transform.LocalPosition = isLeft ? AURA_EFFECT_OFFSET : new Vector3(2.04f, -3.57f, 10);
             _auraEffect.Transform.LocalScale = isLeft ? Vector3.One : new Vector3(-1, 1, 1);

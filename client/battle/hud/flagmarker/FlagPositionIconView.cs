@@ -130,6 +130,9 @@ public sealed class FlagPositionIconView : ComponentBase
 
     public bool IsArrowShown => _flagArrowRoot.SceneObject.ActiveSelf;
 
+    /// <summary>The notice on picking a flag up, while it shows.</summary>
+    public Image Notification => _notification;
+
     public bool IsHoldGaugeShown => _holdGaugeCanvas.SceneObject.ActiveSelf && _holdGaugeCanvas.Alpha > 0;
 
     public float HoldGaugeFill => _holdGauge.FillAmount;
@@ -238,6 +241,24 @@ public sealed class FlagPositionIconView : ComponentBase
         _isTopMaxPosition = y >= top;
         _isBottomMaxPosition = y <= bottom;
         t.Position = new Vector3(x * scale, y * scale, t.Position.Z);
+        if (_notification.SceneObject.ActiveSelf)
+            KeepNotificationOnScreen(_canvasAspect * scale);
+    }
+
+    /// <summary>The notice stands over the marker, moved sideways as far as it must to stay whole on the screen.</summary>
+    private void KeepNotificationOnScreen(float edge)
+    {
+        var rect = _notification.RectTransform;
+        rect.LocalPosition = rect.LocalPosition with { X = 0 };
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        var (left, right) = (MathF.Min(corners[0].X, corners[2].X), MathF.Max(corners[0].X, corners[2].X));
+        var shift =
+            right > edge ? edge - right
+            : left < -edge ? -edge - left
+            : 0;
+        if (shift != 0)
+            rect.Position += new Vector3(shift, 0, 0);
     }
 
     private bool IsAtEdge => _isRightMaxPosition || _isLeftMaxPosition || _isTopMaxPosition || _isBottomMaxPosition;

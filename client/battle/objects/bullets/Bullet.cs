@@ -22,6 +22,12 @@ public sealed class Bullet : ObjectBase
 
     public CharacterBase? Owner { get; private set; }
 
+    /// <summary>The part of the kind's range already behind the bullet when it was made.</summary>
+    public float OffsetDistance { get; private set; }
+
+    /// <summary>How far the bullet flies: the kind's range less what was already behind it.</summary>
+    public float FlightDistance => MathF.Max((Param?.Info?.GetDistance(false) ?? 0f) - OffsetDistance, 0f);
+
     /// <summary>The behaviour's damage or empty collision; none without a behaviour.</summary>
     public CollisionBase? Collision => BulletAction?.Collision;
 
@@ -48,10 +54,15 @@ public sealed class Bullet : ObjectBase
         t.Position = position;
         t.Rotation = rotation;
         t.Position += t.Right * offset.X + t.Up * offset.Y + t.Forward * offset.Z;
-        var offsetDistance = param.AttackType == AttackType.SummonTrapAttack ? 0f : (t.Position - Owner.t.Position).Z;
+        // The way already covered from the owner, along the bullet's own line, is this bullet's alone: it does not
+        // hang on the compass heading, nor change the kind's other bullets in flight.
+        var offsetDistance =
+            param.AttackType == AttackType.SummonTrapAttack
+                ? 0f
+                : Vector3.Dot(t.Position - Owner.t.Position, t.Forward);
         if (!info.HasChild)
             offsetDistance += info.EndRadius;
-        info.OffsetDistance = offsetDistance;
+        OffsetDistance = offsetDistance;
         BulletAction = info.ActionType switch
         {
             BulletActionType.Normal when param.TargetTransformedInfo is { } beam => new BulletLaserAction(

@@ -49,7 +49,7 @@ public abstract partial class BulletActionBase
         MaxLifeTime = LifeTime = info.LifeTime;
         Duration =
             info.ColliderEndType == ColliderEndType.Time ? info.LifeTime
-            : info.Speed > 0f ? info.GetDistance(true) / info.Speed
+            : info.Speed > 0f ? bullet.FlightDistance / info.Speed
             : 0f;
         EasingType = info.EasingType;
         (StartRadius, EndRadius, StartLength, EndLength) = (
@@ -174,7 +174,7 @@ public abstract partial class BulletActionBase
         ApplyTargetRules();
         Param.NotHomingTime = MathF.Max(Param.NotHomingTime - dt, 0f);
 
-        var limit = Info.GetDistance(true);
+        var limit = Bullet.FlightDistance;
         if ((Info.HitLayerMask & CollisionManager.FieldLayerMask) != 0)
         {
             var radius = EndRadius * 0.5f;
@@ -188,10 +188,12 @@ public abstract partial class BulletActionBase
                 limit,
                 CollisionManager.FieldLayerMask
             );
+            // Only this sweep's hits count: a wall that has gone since no longer limits the flight.
+            Array.Clear(_fieldHits, count, _fieldHits.Length - count);
             if (count >= 2)
             {
                 _comparer.OriginPos = _startPosition;
-                Array.Sort(_fieldHits, _comparer);
+                Array.Sort(_fieldHits, 0, count, _comparer);
             }
             limit = GetMaxDistance(radius);
         }
@@ -277,9 +279,9 @@ public abstract partial class BulletActionBase
             Target is not null
             && Vector3.Angle(Bullet.t.Forward, Target.t.Position - Bullet.t.Position) <= Info.HomingAngle
         )
-            return Info.GetDistance(true);
+            return Bullet.FlightDistance;
         if (!HasFieldHitInBuffer())
-            return Info.GetDistance(true);
+            return Bullet.FlightDistance;
         return MathF.Max(Vector3.Distance(_startPosition, _fieldHits[0].Point), 0f);
     }
 

@@ -524,9 +524,6 @@ public sealed partial class PlayerCharacter
 
     protected override void OnDestroy()
     {
-        // The camera follows players across battles only through this link, which must not outlive its player.
-        if (CameraStateManager.MainPlayer == this)
-            CameraStateManager.MainPlayer = null;
         _state?.Destroy();
         _param = null;
         _moveInfo = null;

@@ -75,6 +75,9 @@ public sealed class ShotAttackSkillAction : SkillActionBase
     public bool IsBackShot { get; }
     public bool IsCylinderTargetArea { get; }
 
+    /// <summary>Whether the timeline's forced movement has moved the user in this use.</summary>
+    public bool IsForceMovedOnce { get; private set; }
+
     private DiscSkillParameter Disc => (DiscSkillParameter)SkillParameter;
 
     /// <summary>The bullets fired in this use, in firing order.</summary>
@@ -277,7 +280,7 @@ public sealed class ShotAttackSkillAction : SkillActionBase
         return base.IsContainTarget(target) || (target != null && target == Player.LockOnTarget);
     }
 
-    protected override void OnBeginForceMove(EventItem item) => _isForceMoved = true;
+    protected override void OnBeginForceMove(EventItem item) => _isForceMoved = IsForceMovedOnce = true;
 
     protected override void OnUpdateForceMove(EventItem item)
     {

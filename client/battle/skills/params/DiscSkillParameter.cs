@@ -68,6 +68,8 @@ public sealed partial class DiscSkillParameter : SkillParameterBase
         if (_attackHitInfos.Count > 0)
             SetSkillActionHitData(actionItems);
         SetSkillActionTrapData(actionItems);
+        if (GetSkillActionType() == SkillActionType.BeamAttack)
+            SetSkillActionLaserData(actionItems);
         if (
             HitInfo != null
             && MasterManager.Instance.SkillBlowOffMaster.GetDataFromSkillId(skillId) == null
@@ -76,6 +78,9 @@ public sealed partial class DiscSkillParameter : SkillParameterBase
         )
             HitInfo.IsShieldBreak = true;
     }
+
+    /// <summary>Metres a second of a beam's tip when neither its clip nor its skill says.</summary>
+    public const float DEFAULT_LASER_SPEED = 120f;
 
     public int CharacterId { get; }
 
@@ -440,6 +445,32 @@ public sealed partial class DiscSkillParameter : SkillParameterBase
             )
                 HitInfo = hit;
         }
+    }
+
+    /// <summary>
+    /// A beam's laser kind from its damage colliders: the first one's collision row gives its length, radius, layers and
+    /// hit rule, its speed the tip's (the skill's speed when the clip has none), and the effect on it the beam's look.
+    /// </summary>
+    private void SetSkillActionLaserData(List<EventItem> items)
+    {
+        var colliders = items.FindAll(item =>
+            item.EventType == ClipType.Collider && IsDamageFlag(item) && !IsDamageBullet(item)
+        );
+        if (colliders.Count == 0 || GetSkillActionCollisionMasterData(colliders[0].CollisionMasterId) is not { } row)
+            return;
+        var first = colliders[0];
+        var effect = items.Find(item => IsEffectAttachedTo(item, first.Index));
+        LaserInfo = new SkillLaserInfo
+        {
+            ActionType = LaserActionType.Normal,
+            Path = effect?.PrefabPath ?? "",
+            Speed = first.Speed > 0 ? first.Speed : MathF.Max(GetSpeed(), DEFAULT_LASER_SPEED),
+            Distance = row.EndLength > 0 ? row.EndLength : MathF.Max(first.Distance, GetRange()),
+            Radius = row.EndRadius,
+            HitLayerMask = row.HitLayer,
+            HitType = (CollisionHitType)row.CollisionHitType,
+            LaserCount = colliders.Count,
+        };
     }
 
     private void SetSkillActionTrapData(List<EventItem> items)

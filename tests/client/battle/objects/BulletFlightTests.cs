@@ -1,3 +1,4 @@
+using Engine.Physics;
 using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
@@ -30,8 +31,41 @@ public sealed class BulletFlightTests : BattleObjectTest
         Assert.True(Fly(bullet, 5));
         Assert.Equal(9f, bullet.BulletAction!.MoveDistance, 4);
         Assert.Equal(9.5f, bullet.t.Position.Z, 3);
-        Assert.Equal(1f, bullet.Param!.Info!.OffsetDistance, 4);
+        Assert.Equal(1f, bullet.OffsetDistance, 4);
         Assert.False(Fly(bullet, 1));
+    }
+
+    [Fact]
+    public void A_bullet_s_range_is_measured_along_its_own_line_whatever_its_heading_and_stays_its_own()
+    {
+        var owner = Spawn(Vector3.Zero);
+        var kind = Kind(range: 10, speed: 20);
+        // Fired east from half a metre ahead of the owner on that line, then north from further on.
+        var east = QuaternionUtil.LookRotation(Vector3.Right, Vector3.Up);
+        var first = MakeBullet(owner, kind, new Vector3(0.5f, 0, 0), east);
+        var second = MakeBullet(owner, kind, new Vector3(0, 0, 2f), Quaternion.Identity);
+
+        Assert.Equal((1f, 9f), (first.OffsetDistance, first.FlightDistance));
+        Assert.Equal((2.5f, 7.5f), (second.OffsetDistance, second.FlightDistance));
+        Assert.True(Fly(first, 5));
+        Assert.Equal(9.5f, first.t.Position.X, 3);
+        Assert.False(Fly(first, 1));
+    }
+
+    [Fact]
+    public void A_wall_that_is_gone_no_longer_cuts_a_bullet_s_flight_short()
+    {
+        var owner = Spawn(Vector3.Zero);
+        var wall = new SceneObject("Field") { Layer = (int)LayerType.Field, Tag = TagType.Field.Name() };
+        wall.Transform.Position = new Vector3(0, 0, 6);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(4, 4, 0.5f);
+        var bullet = MakeBullet(owner, Kind(range: 10, speed: 20), new Vector3(0, 0, 0.5f), Quaternion.Identity);
+
+        Assert.True(Fly(bullet, 1));
+        wall.SetActive(false);
+        Step();
+        Assert.True(Fly(bullet, 4));
+        Assert.Equal(9.5f, bullet.t.Position.Z, 3);
     }
 
     public enum Flight

@@ -49,7 +49,8 @@ public sealed class SkillTimelineTests : ModelTest
         var shot = Disc(10002);
         Assert.Equal(28, shot.GetRange());
         Assert.Equal(0.4f, shot.GetActionTime());
-        Assert.Single(shot.GetSkillActionDatas(1)!);
+        // The bullet, and the effect that flies with it.
+        Assert.Equal([ClipType.Collider, ClipType.Effect], shot.GetSkillActionDatas(1)!.Select(item => item.EventType));
 
         // No timeline of this character: no range and no ready time, and the constants still come from the records.
         var stranger = new DiscSkillParameter(99, 10002, TeamType.Blue, new(10002, null), 0, 12, 1, 1);

@@ -3,39 +3,66 @@ using Tessaly.Wire.Api;
 
 namespace Client.Tests.Battle.Weapons;
 
-/// <summary>Each of the thirteen kickers in a small offline battle: its props, its automatic attack and its special skill.</summary>
+/// <summary>
+/// Each of the thirteen kickers in a small offline battle, played by the user and by a bot against the user: its props,
+/// its automatic attack, its kicker skill and its special skill.
+/// </summary>
 public sealed class KickerTests : KickerBattle
 {
-    public static TheoryData<int, WeaponType> Kickers() =>
-        new()
+    public static TheoryData<int, WeaponType, bool> Kickers()
+    {
+        var data = new TheoryData<int, WeaponType, bool>();
+        foreach (var isBot in new[] { false, true })
         {
-            { 1, WeaponType.Sword },
-            { 2, WeaponType.TwoGuns },
-            { 3, WeaponType.Hammer },
-            { 4, WeaponType.ThrowingStar },
-            { 5, WeaponType.Drone },
-            { 6, WeaponType.RocketLauncher },
-            { 7, WeaponType.Bowgun },
-            { 8, WeaponType.Gun },
-            { 9, WeaponType.Bat },
-            { 10, WeaponType.Nunchaku },
-            { 11, WeaponType.PunchGlove },
-            { 12, WeaponType.Shield },
-            { 13, WeaponType.JapaneseSword },
-        };
+            foreach (var (id, type) in s_kickers)
+                data.Add(id, type, isBot);
+        }
+        return data;
+    }
+
+    private static readonly (int, WeaponType)[] s_kickers =
+    [
+        (1, WeaponType.Sword),
+        (2, WeaponType.TwoGuns),
+        (3, WeaponType.Hammer),
+        (4, WeaponType.ThrowingStar),
+        (5, WeaponType.Drone),
+        (6, WeaponType.RocketLauncher),
+        (7, WeaponType.Bowgun),
+        (8, WeaponType.Gun),
+        (9, WeaponType.Bat),
+        (10, WeaponType.Nunchaku),
+        (11, WeaponType.PunchGlove),
+        (12, WeaponType.Shield),
+        (13, WeaponType.JapaneseSword),
+    ];
 
     [Theory]
     [MemberData(nameof(Kickers))]
-    public void A_kicker_carries_its_props_lands_its_automatic_attack_and_runs_its_special_skill_to_the_end(
+    public void A_kicker_carries_its_props_lands_its_automatic_attack_and_its_kicker_skill_and_runs_its_special_skill_to_the_end(
         int kickerId,
-        WeaponType type
+        WeaponType type,
+        bool isBot
     )
     {
         var isRangedKicker = type.GetAttackDistanceType() == AttackDistanceType.Long;
         CacheKicker(kickerId);
         CacheKicker(1);
-        var user = Spawn(kickerId, Vector3.Zero, TeamType.Blue, "me", PlayerType.User);
-        var enemy = Spawn(1, new Vector3(0, 0, isRangedKicker ? 6 : 2), TeamType.Red, "AI1", PlayerType.AI);
+        // A bot kicker's foe is this client's user, whom it must not overlook.
+        var user = Spawn(
+            kickerId,
+            Vector3.Zero,
+            TeamType.Blue,
+            isBot ? "AI0" : "me",
+            isBot ? PlayerType.AI : PlayerType.User
+        );
+        var enemy = Spawn(
+            1,
+            new Vector3(0, 0, isRangedKicker ? 6 : 2),
+            TeamType.Red,
+            isBot ? "me" : "AI1",
+            isBot ? PlayerType.User : PlayerType.AI
+        );
 
         // Props: every row of the kicker, default ones shown on their bones, extra ones hidden until a skill shows them.
         var rows = ObjectUtil.GetWeaponAttachData(kickerId, 1);
@@ -55,6 +82,55 @@ public sealed class KickerTests : KickerBattle
         var landed = StepFor(4, () => isRanged ? BulletCount() > 0 : enemy.Param.HP < hp);
         Assert.True(landed, $"kicker {kickerId} never landed its automatic attack");
         Assert.Same(enemy, user.WeaponAction!.Target);
+
+        // The kicker skill: aimed at the enemy, fired, back to flight, and seen to work: a hit, a bullet, a laser, a
+        // trap, a condition on the kicker or a move of it.
+        var counter = user.ActionCounter;
+        var hits = counter.GetCount(PlayerActionDataType.HitKickerSkillCount);
+        user.Param.HP = user.Param.GetMaxHP();
+        enemy.Param.HP = enemy.Param.GetMaxHP();
+        user.SetLockOnTarget(enemy);
+        user.ApplyForcedAction(
+            user.SetState(PlayerStateType.Skill, new PlayerStateSkillBeginArgument(SkillType.Kicker, 0))
+        );
+        Step();
+        Assert.True(user.IsCurrentState(PlayerStateType.Skill), $"kicker {kickerId} never aimed its kicker skill");
+        user.GetStateRoutine<PlayerStateSkill>(PlayerStateType.Skill)!
+            .ExecuteSkill(KickerSkillParameter.KICKER_SKILL_INDEX, false);
+        var start = user.t.Position;
+        var marks = new HashSet<string>();
+        var back = StepFor(8, () =>
+        {
+            if (
+                counter.GetCount(PlayerActionDataType.HitKickerSkillCount) > hits
+                || enemy.Param.HP < enemy.Param.GetMaxHP()
+            )
+                marks.Add("hit");
+            if (BulletCount() > 0 || ObjectManager.Instance.GetLasers().Count > 0)
+                marks.Add("shot");
+            if (
+                ObjectManager.Instance.GetTraps().Count > 0
+                || ObjectManager.Instance.GetObjects([], ObjectType.NonPlayableCharacter) > 0
+            )
+                marks.Add("trap");
+            if (
+                user.ConditionActionCtr?.IsExists(ConditionType.Stealth, true) == true
+                || user.ConditionActionCtr?.IsExists(ConditionType.ShieldForward, true) == true
+            )
+                marks.Add("condition");
+            if ((user.t.Position - start).Magnitude > 3)
+                marks.Add("move");
+            return marks.Count > 0 && user.IsCurrentState(PlayerStateType.Normal);
+        });
+        Assert.True(
+            back,
+            $"kicker {kickerId}'s kicker skill left {string.Join(", ", marks)} and never returned to flight"
+        );
+        // Spent: its cool time runs.
+        Assert.True(
+            user.Param.KickerSkillParameter.CurrentCoolTime > 0,
+            $"kicker {kickerId}'s kicker skill never cooled"
+        );
 
         // The special skill: the gauge is spent, the cut-in runs unseen on this client and the user flies on.
         user.Param.AddSP(user.Param.GetMaxSP());

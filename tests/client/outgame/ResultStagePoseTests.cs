@@ -1,0 +1,78 @@
+using System.Reflection;
+using Client.Tests.Battle;
+using Client.Tests.Battle.Models;
+using Engine.Animation;
+using Engine.Assets;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.Outgame;
+
+/// <summary>
+/// The result stage's kickers, turned to the camera as the stage turns them, keep their faces to the camera through
+/// the landing and the win or lose pose.
+/// </summary>
+public sealed class ResultStagePoseTests : ModelTest
+{
+    // The camera stands in front of the stage, on the side of -z.
+    private static readonly Vector3 ToCamera = new(0, 0, -1);
+
+    public ResultStagePoseTests() => GameTables.Load();
+
+    [Theory]
+    [InlineData(ResultAnimatorParameter.WIN_IN)]
+    [InlineData(ResultAnimatorParameter.LOSE_IN)]
+    public void Every_kicker_lands_and_takes_its_pose_with_the_face_to_the_camera(string pose)
+    {
+        var turned = new List<string>();
+        for (var kickerId = 1; kickerId <= 13; kickerId++)
+        {
+            var character = Stage(kickerId);
+            var head = character.ModelCtr!.GetBone(PlayerBoneType.Head)!;
+            var animator = character.PlayerAnimator.Animator!;
+            Assert.True(Vector3.Dot(head.Forward, ToCamera) > 0.9f, $"kicker {kickerId} drops facing away");
+            animator.Enabled = true;
+            animator.Play(ResultAnimatorParameter.RESULT_IN);
+            StepSeconds(ResultPlayerController.POSE_TIME - ResultPlayerController.DropStartTime(0));
+            var landed = Vector3.Dot(head.Forward, ToCamera);
+            animator.CrossFade(pose, 0.1f);
+            StepSeconds(3);
+            var posed = Vector3.Dot(head.Forward, ToCamera);
+            // Within about 50° of the camera the face is seen; beyond it the crown and the back of the head.
+            if (landed < 0.64f || posed < 0.64f)
+                turned.Add($"kicker {kickerId}: landed {landed:0.00}, {pose} {posed:0.00}");
+            character.g.Destroy();
+            Step();
+        }
+        Assert.True(turned.Count == 0, string.Join('\n', turned));
+    }
+
+    private HighPlayerCharacter Stage(int kickerId)
+    {
+        var model = $"player/pc_{kickerId:000}/pc_{kickerId:000}_101";
+        var controllerPath = $"player/pc_{kickerId:000}/animator/pc_{kickerId:000}_101_result";
+        var models = Field<Dictionary<string, LoadCacheInfo<SceneObject>>>("_cacheModels");
+        if (!models.ContainsKey(model))
+        {
+            var info = new LoadCacheInfo<SceneObject>();
+            info.Cache(Load<SceneObject>(model), DestroyFlag.None);
+            models[model] = info;
+            var controller = new LoadCacheAnimatorInfo();
+            controller.Cache(Load<AnimatorController>(controllerPath), null, DestroyFlag.None);
+            Field<Dictionary<string, LoadCacheAnimatorInfo>>("_cacheAnimators")[controllerPath] = controller;
+        }
+        var character = new SceneObject("HighPlayer").AddComponent<HighPlayerCharacter>();
+        character.Initialize(kickerId, 1, TeamType.Blue, PlayerAnimatorType.Result);
+        character.PlayerAnimator.Animator!.Enabled = false;
+        character.t.LocalRotation = ResultPlayerController.FACING;
+        Step();
+        return character;
+    }
+
+    private static TField Field<TField>(string name) =>
+        (TField)
+            typeof(LoadManager)
+                .GetField(name, BindingFlags.Instance | BindingFlags.NonPublic)!
+                .GetValue(LoadManager.Instance)!;
+}
