@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Physics;
 using Engine.Platform;
 using Halyn;
 using Tessaly;
@@ -168,9 +169,17 @@ public static class SoakProbe
         return Summary(frames, exceptions, stuck.Count, npcs, aborted);
     }
 
+    // With SOAK_TRACE naming a file, why a bot counts as stuck, every third frame of a bot that has kept still for
+    // 12 s, and every third frame of the bot whose object id SOAK_WATCH names.
+    private static string? TraceFile =>
+        Environment.GetEnvironmentVariable("SOAK_TRACE") is { Length: > 0 } file ? file : null;
+
+    private static readonly string? s_watched = Environment.GetEnvironmentVariable("SOAK_WATCH");
+
     private static void TrackStuck(Dictionary<int, (Vector3 Position, float Since)> anchors, HashSet<int> stuck)
     {
         var now = GameTime.Time;
+        var trace = TraceFile;
         foreach (var player in ObjectManager.Instance.GetPlayerList())
         {
             var position = player.t.Position;
@@ -181,83 +190,51 @@ public static class SoakProbe
                 && player.AutoMoveFlags != PlayerStateNormal.AutoMoveFlags.None
                 && !IsArrived(player, position)
                 && !IsEngaged(player, position);
-            if (
-                Environment.GetEnvironmentVariable("SOAK_WATCH") == player.ObjectId.ToString()
-                && now > 160
-                && GameTime.FrameCount % 3 == 0
-            )
-            {
-                var normal = player.GetStateRoutine(PlayerStateType.Normal) as PlayerStateNormal;
-                File.AppendAllText(
-                    Environment.GetEnvironmentVariable("SOAK_TRACE")!,
-                    $"W {now:0.00} {player.GetCurrentStateType()} p {position} f {player.t.Forward} v {player.MoveInfo?.Velocity} g {normal?.IsGround} land {normal?.FindForceLandingPoint()} vis {player.IsVisibleDepositButton(out _)} dest {player.AutoMoveDestination} c {player.GetCrystalCount()} {player.AIPurpose} {player.AICurrentTarget?.GetType().Name} route {string.Join(';', player.GetComponent<AIPlayerEngine>()?.CurrentTargetInfo?._routes ?? [])}\n"
-                );
-            }
+            var isWatched = trace != null && s_watched == player.ObjectId.ToString(CultureInfo.InvariantCulture);
+            if (isWatched && GameTime.FrameCount % 3 == 0)
+                File.AppendAllText(trace!, $"W {now:0.00} {Describe(player)}\n");
             if (!moving || !anchors.TryGetValue(player.ObjectId, out var anchor))
             {
                 anchors[player.ObjectId] = (position, now);
                 continue;
             }
-            if (
-                (
-                    now - anchor.Since >= 12
-                    || Environment.GetEnvironmentVariable("SOAK_WATCH") == player.ObjectId.ToString()
-                )
-                && GameTime.FrameCount % 3 == 0
-                && Environment.GetEnvironmentVariable("SOAK_TRACE") is { Length: > 0 } near
-            )
-            {
-                var normal = player.GetStateRoutine(PlayerStateType.Normal) as PlayerStateNormal;
-                File.AppendAllText(
-                    near,
-                    $"  {player.ObjectId} t {now:0.00} p {position} f {player.t.Forward} v {player.MoveInfo?.Velocity} g {normal?.IsGround} land {normal?.FindForceLandingPoint()} dep {player.IsDepositable(out _)} vis {player.IsVisibleDepositButton(out _)} dest {player.AutoMoveDestination} sub {normal?.GetSubState()} move {player.ConditionActionCtr?.EnableMove}/{player.AIEnableMove} ahead {Ahead(player)} lock {player.LockOnTarget?.GetType().Name} sst {player.IsUpdateSpecialSkillTargetting} look {normal?.LookEulerAngles}\n"
-                );
-            }
+            if (trace != null && !isWatched && now - anchor.Since >= 12 && GameTime.FrameCount % 3 == 0)
+                File.AppendAllText(trace, $"  {now:0.00} {Describe(player)}\n");
             if ((position - anchor.Position).Magnitude > StuckRadius)
                 anchors[player.ObjectId] = (position, now);
-            else if (now - anchor.Since >= StuckSeconds)
-            {
-                if (
-                    stuck.Add(player.ObjectId)
-                    && Environment.GetEnvironmentVariable("SOAK_TRACE") is { Length: > 0 } trace
-                )
-                {
-                    var info = player.AICurrentTarget;
-                    File.AppendAllText(
-                        trace,
-                        $"seed {s_seed} t {now:0.0} STUCK {player.ObjectId} at {position} {player.AIPurpose} {info?.GetType().Name} {info?.TargetTransform?.Position} state {player.GetCurrentStateType()} flags {player.AutoMoveFlags} active {info?.TargetActive} crystals {player.GetCrystalCount()} dest {player.AutoMoveDestination} goal {player.AutoMoveGoalDistance} speed {player.MoveInfo?.Velocity} depositable {player.IsDepositable(out _)} g {(info as NPCGuardian)?.IsInitialized}/{(info as NPCGuardian)?.IsDead()}/{(info as NPCGuardian)?.TeamType}/{player.TeamType} route {string.Join(';', player.GetComponent<AIPlayerEngine>()?.CurrentTargetInfo?._routes ?? [])}\n"
-                    );
-                }
-            }
+            else if (now - anchor.Since >= StuckSeconds && stuck.Add(player.ObjectId) && trace != null)
+                File.AppendAllText(trace, $"seed {s_seed} t {now:0.0} STUCK {Describe(player)}\n");
         }
     }
 
+    private static string Describe(PlayerCharacter player)
+    {
+        var info = player.AICurrentTarget;
+        var normal = player.GetStateRoutine(PlayerStateType.Normal) as PlayerStateNormal;
+        var guardian = info as NPCGuardian;
+        var route = player.GetComponent<AIPlayerEngine>()?.CurrentTargetInfo?._routes ?? [];
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"{player.ObjectId} {player.TeamType} at {player.t.Position} facing {player.t.Forward} look {normal?.LookEulerAngles} state {player.GetCurrentStateType()}/{normal?.GetSubState()} ground {normal?.IsGround} speed {player.MoveInfo?.Velocity}/{normal?.CalcMaxSpeed()} dash {normal?.GetDashRemainTime()} {player.AIPurpose} {info?.GetType().Name} {info?.TargetTransform?.Position} active {info?.TargetActive} guardian {guardian?.IsInitialized}/{guardian?.IsDead()}/{guardian?.TeamType} flags {player.AutoMoveFlags} dest {player.AutoMoveDestination} goal {player.AutoMoveGoalDistance} carried {player.GetCrystalCount()} deposit {player.IsVisibleDepositButton(out _)}/{player.IsDepositable(out _)} landing {normal?.FindForceLandingPoint()} lock {player.LockOnTarget?.GetType().Name} moves {player.ConditionActionCtr?.EnableMove}/{player.AIEnableMove} ahead {Ahead(player)} route {string.Join(';', route)}"
+        );
+    }
+
+    /// <summary>What the bot's push-back sphere would meet within 3 m toward its destination, and what it lies in.</summary>
     private static string Ahead(PlayerCharacter player)
     {
         var radius = player.PushBackRadius;
-        var origin = player.t.Position + player.PushBackColliderOffset;
+        var origin = player.ColliderPosition;
         var toward = (player.AutoMoveDestination - player.t.Position).Normalized;
-        var text = Engine.Physics.PhysicsWorld.SphereCast(
-            origin,
-            radius,
-            toward,
-            out var hit,
-            3,
-            PlayerCharacter.MOVE_LAYER_MASK
-        )
-            ? $"{hit.Collider?.SceneObject.Name}@{hit.Distance:0.00}/{hit.Collider?.SceneObject.Layer}"
+        var text = PhysicsWorld.SphereCast(origin, radius, toward, out var hit, 3, PlayerCharacter.MOVE_LAYER_MASK)
+            ? string.Create(CultureInfo.InvariantCulture, $"{hit.Collider?.SceneObject.Name}@{hit.Distance:0.00}")
             : "clear";
-        var overlaps = new Engine.Physics.Collider[8];
-        var count = Engine.Physics.PhysicsWorld.OverlapSphere(
-            origin,
-            radius,
-            overlaps,
-            PlayerCharacter.MOVE_LAYER_MASK
-        );
+        var count = PhysicsWorld.OverlapSphere(origin, radius, s_overlaps, PlayerCharacter.MOVE_LAYER_MASK);
         for (var i = 0; i < count; i++)
-            text += $" in {overlaps[i]?.SceneObject.Name}/{overlaps[i]?.SceneObject.Layer}";
+            text += $" in {s_overlaps[i]?.SceneObject.Name}";
         return text;
     }
+
+    private static readonly Collider[] s_overlaps = new Collider[8];
 
     // A bot that waits where it wants to be, an escape's junction for one, has nowhere to move to.
     private static bool IsArrived(PlayerCharacter player, Vector3 position) =>

@@ -64,6 +64,23 @@ public sealed class FlightScenarioTests : PlayerTest
     }
 
     [Fact]
+    public void A_dash_braked_to_a_standstill_before_its_clock_runs_out_lets_the_player_fly_on()
+    {
+        Enter(new Vector3(0, 12, 0));
+        Tap();
+        StepChecked(13);
+        Assert.True(Normal.IsDash());
+
+        // Stopped dead in mid-dash, the player holds on: the dash runs out on time and the flight picks up again.
+        _player.MoveInfo!.StopVelocity();
+        Press();
+        StepChecked(60);
+
+        Assert.True(_player.MoveInfo.Velocity > 3);
+        Assert.False(Normal.IsDash());
+    }
+
+    [Fact]
     public void Diving_lands_on_the_floor_then_holding_walks_up_the_slope_and_flies_on_along_the_wall()
     {
         Enter(new Vector3(0, 4, -5));

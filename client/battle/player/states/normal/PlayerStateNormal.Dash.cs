@@ -118,6 +118,7 @@ public sealed partial class PlayerStateNormal
 
     public void UpdateDash()
     {
+        _isDashClockStepped = true;
         if (_dashRemainTime > 0)
             _dashRemainTime -= DeltaTime;
         else

@@ -36,6 +36,7 @@ public sealed partial class PlayerStateNormal : PlayerStateBase
     private float _groundAngle;
     private bool _isGround;
     private float _dashRemainTime;
+    private bool _isDashClockStepped;
     private bool _isAutoAttacking;
     private Vector3 _prePosition;
     private float _preVelocity;
@@ -362,6 +363,7 @@ public sealed partial class PlayerStateNormal : PlayerStateBase
         switch (_subState)
         {
             case SubState.Fly:
+                _isDashClockStepped = false;
                 record = InputActionFly();
                 if (NeedsUpdate(record))
                 {
@@ -373,6 +375,11 @@ public sealed partial class PlayerStateNormal : PlayerStateBase
                     )
                         record = null;
                 }
+                // The dash clock runs on every frame of flight, also when the input's own record or an early
+                // answer of the flight update skipped its step: a stopped clock would keep the dash, and the
+                // forced-landing block it sets, for good.
+                if (_subState == SubState.Fly && !_isDashClockStepped)
+                    UpdateDash();
                 break;
             case SubState.Crouch:
                 record = InputActionCrouch();
