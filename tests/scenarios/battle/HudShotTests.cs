@@ -315,9 +315,9 @@ public sealed class HudShotTests : Scenario
 
         Assert.True(player.Read(() => TessalyManager.Archive.BattleSetting.IsRightHand));
         Assert.Equal("LeftRoot", player.Read(() => GameUIManager.GetMenuButton()!.Transform.Parent!.Name));
-        // A new profile has not finished its first-run tutorial, so the battle's menu is the tutorial's.
-        Assert.Equal(MenuType.Tutorial, player.Read(GameManager.GetMenuType));
-        player.Tap("MenuButton").WaitForWindow("TutorialSetting");
+        // The launched battle is a training battle, so its menu is the training's.
+        Assert.Equal(MenuType.Training, player.Read(GameManager.GetMenuType));
+        player.Tap("MenuButton").WaitForWindow("TrainingSetting");
         player.Shot("hud/menu-settings");
         player.Tap("BattleSetting/RightHand/Buttons/Option0").Wait(0.5f);
         Assert.False(player.Read(() => TessalyManager.Archive.BattleSetting.IsRightHand));
