@@ -75,7 +75,7 @@ public static partial class QuilloManager
     }
 
     /// <summary>Whether the bundle is still loaded although nothing holds it any more.</summary>
-    public static bool IsUnloadPending(string name) => s_assetBundleManager.IsUnloadPending(name);
+    public static bool IsUnloadQueued(string name) => s_assetBundleManager.IsUnloadQueued(name);
 
     private static int Load(
         string name,

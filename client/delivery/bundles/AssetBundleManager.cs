@@ -71,7 +71,7 @@ internal sealed partial class AssetBundleManager : Component
 
     public bool IsLoaded(string abName) => Find(abName) is { IsLoaded: true };
 
-    public bool IsUnloadPending(string abName) =>
+    public bool IsUnloadQueued(string abName) =>
         Find(abName) is { IsLoaded: true, IsUnloadRequested: true, ReferenceCount: <= 0 };
 
     protected override void LateUpdate()

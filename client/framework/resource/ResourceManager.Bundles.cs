@@ -215,6 +215,6 @@ public sealed partial class ResourceManager
             RemoveAssetBundleInfo(record);
 
         static bool IsFinishedUnload(AssetBundleInfo record) =>
-            record is { State: LoadState.Unloading, Name: { } name } && !QuilloManager.IsUnloadPending(name);
+            record is { State: LoadState.Unloading, Name: { } name } && !QuilloManager.IsUnloadQueued(name);
     }
 }
