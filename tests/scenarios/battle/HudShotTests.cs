@@ -223,12 +223,21 @@ public sealed class HudShotTests : Scenario
         foreach (var kicker in kickers)
         {
             player.WaitUntil(() => !CutInViews().Any(view => view.IsShown), "the cut-ins to hide", 15);
-            player.Do(() =>
+            // A bot that is knocked out or busy at that moment refuses the special skill, so it is asked again.
+            for (var attempt = 1; ; attempt++)
             {
-                SetRemaining(150);
-                StartSpecialSkill(Others().First(other => other.Param!.GetCharacterId() == kicker));
-            });
-            player.WaitUntil(() => KickerCutIn(kicker) is not null, $"the cut-in of kicker {kicker}", 5);
+                player.Do(() =>
+                {
+                    SetRemaining(150);
+                    StartSpecialSkill(Others().First(other => other.Param!.GetCharacterId() == kicker));
+                });
+                try
+                {
+                    player.WaitUntil(() => KickerCutIn(kicker) is not null, $"the cut-in of kicker {kicker}", 5);
+                    break;
+                }
+                catch (Xunit.Sdk.FailException) when (attempt < 3) { }
+            }
             player.Wait(0.8f);
             // The whole body stands in the picture and fills a good part of its height.
             var (feet, head) = player.Read(() => Framing(KickerCutIn(kicker)!));
