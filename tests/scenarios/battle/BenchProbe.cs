@@ -24,7 +24,9 @@ public static class BenchProbe
     /// <summary>Asks for the offline battle; the caller then steps the world through <see cref="Play"/>.</summary>
     public static void Prepare(int seed)
     {
+        // The phone's own screen: the graphics level then scales it as it would on the phone.
         Screen.SetResolution(ScreenWidth, ScreenHeight);
+        ScreenManager.AdoptDisplaySize();
         TessalyManager.Archive.GraphicLevel = GraphicLevel.Middle;
         SoakProbe.Prepare("crystal", seed, playSeconds: 0);
     }
@@ -75,7 +77,7 @@ public static class BenchProbe
         logic.Sort();
         return string.Create(
             CultureInfo.InvariantCulture,
-            $$"""{"logicMsMedian":{{Round(Percentile(logic, 0.5))}},"logicMsP99":{{Round(Percentile(logic, 0.99))}},"allocKbPerFrame":{{Round(allocated / 1024.0 / Math.Max(1, logic.Count))}},"drawFps":{{Round(logic.Count / Math.Max(1e-6, played.Elapsed.TotalSeconds))}},"peakMb":{{Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)}},"battleLoadSeconds":{{Round(loadSeconds)}},"battleFrames":{{logic.Count}}}"""
+            $$"""{"logicMsMedian":{{Round(Percentile(logic, 0.5))}},"logicMsP99":{{Round(Percentile(logic, 0.99))}},"allocKbPerFrame":{{Round(allocated / 1024.0 / Math.Max(1, logic.Count))}},"drawFps":{{Round(logic.Count / Math.Max(1e-6, played.Elapsed.TotalSeconds))}},"peakMb":{{Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)}},"battleLoadSeconds":{{Round(loadSeconds)}},"battleFrames":{{logic.Count}},"screen":"{{Screen.Width}}x{{Screen.Height}}"}"""
         );
     }
 
