@@ -36,13 +36,15 @@ public static class BenchProbe
         using var display = new OffscreenDisplay();
         var step = 1f / Application.TargetFrameRate;
 
-        // Loading: from the change of scene to the battle standing ready for its intro.
+        // Loading: from the change of scene to the battle standing ready for its intro. Its fades and waits take the
+        // time that they take for a player, so it runs on the real clock; the battle then runs on the stepped one.
         var loading = Stopwatch.StartNew();
+        var clock = new RealClock();
         while (SceneManager.IsChangeScene() || !SceneManager.IsMainScene(SceneType.Game.Name()))
         {
             if (loading.Elapsed > s_loadPatience)
                 throw new TimeoutException("The battle did not load.");
-            GameLoop.Step(step);
+            GameLoop.Step(clock.NextFrame());
             display.Draw();
         }
         var loadSeconds = loading.Elapsed.TotalSeconds;
