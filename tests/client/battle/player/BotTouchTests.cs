@@ -1,4 +1,6 @@
+using Engine.Assets;
 using Engine.Platform;
+using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
 
@@ -54,6 +56,46 @@ public sealed class BotTouchTests : PlayerTest
         Step();
 
         Assert.Equal(heading, normal.LookEulerAngles.Y, 3);
+    }
+
+    [Fact]
+    public void A_bot_runs_along_a_wall_while_the_user_swipes()
+    {
+        AddBlock(new Vector3(0, 5, 5), new Vector3(20, 10, 1));
+        var bot = SpawnBot(new Vector3(0, 5, 4));
+        Step();
+        var normal = bot.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!;
+        normal.LookEulerAngles = new Vector3(0, 20, 0);
+        bot.t.EulerAngles = normal.LookEulerAngles;
+
+        RawInput.Press(0, s_finger);
+        Step();
+        RawInput.Move(0, s_finger + new Vector2(200, 0));
+        Step(2);
+        Assert.True(Halyn.InputManager.IsActionFlag(Halyn.InputActionFlag.Swipe));
+        normal.FollowWall();
+        RawInput.Release(0, s_finger + new Vector2(200, 0));
+
+        Assert.True(normal.LookEulerAngles.Y > 20, $"heading {normal.LookEulerAngles.Y}");
+    }
+
+    [Fact]
+    public void Only_the_followed_players_kick_off_a_wall_eases_the_camera()
+    {
+        Resources.Provide(CameraStateManager.CAMERA_OBJECT_PATH, CameraTest.CreateRigTemplate());
+        Run(SystemManager.RegisterManagerAsync(CameraStateManager.Instance));
+        AddBlock(new Vector3(0, 5, 5), new Vector3(20, 10, 1));
+        var user = Spawn(new Vector3(-3, 5, 3.5f));
+        var bot = SpawnBot(new Vector3(3, 5, 3.5f));
+        user.RegisterState(PlayerStateType.Normal, new PlayerStateNormal(user));
+        CameraStateManager.MainPlayer = user;
+        Step();
+        var rig = CameraStateManager.CameraManager!;
+
+        bot.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!.ReflectionWall();
+        Assert.False(rig.IsSmoothSwitching());
+        user.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!.ReflectionWall();
+        Assert.True(rig.IsSmoothSwitching());
     }
 
     private PlayerCharacter SpawnBot(Vector3 position)
