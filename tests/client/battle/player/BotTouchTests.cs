@@ -98,6 +98,28 @@ public sealed class BotTouchTests : PlayerTest
         Assert.True(rig.IsSmoothSwitching());
     }
 
+    [Fact]
+    public void A_bot_losing_its_lock_on_leaves_the_users_drag_as_it_is()
+    {
+        var bot = SpawnBot(new Vector3(0, 10, 0));
+        var rival = Spawn(new Vector3(0, 10, 10), TeamType.Red, "rival", PlayerType.AI);
+        Step();
+        bot.SetLockOnTarget(rival);
+        Assert.Same(rival, bot.LockOnTarget);
+        rival.t.Position = new Vector3(0, 10, 50);
+
+        RawInput.Press(0, s_finger);
+        Step();
+        RawInput.Move(0, s_finger + new Vector2(200, 0));
+        Step();
+        bot.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!.CheckLockOnCancel();
+        var drag = InputManager.GetMovePositionVector();
+        RawInput.Release(0, s_finger + new Vector2(200, 0));
+
+        Assert.Null(bot.LockOnTarget);
+        Assert.True(drag.X > 100, $"drag {drag}");
+    }
+
     private PlayerCharacter SpawnBot(Vector3 position)
     {
         var bot = Spawn(position, TeamType.Blue, "bot", PlayerType.AI);
