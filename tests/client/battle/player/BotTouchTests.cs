@@ -105,19 +105,21 @@ public sealed class BotTouchTests : PlayerTest
         var rival = Spawn(new Vector3(0, 10, 10), TeamType.Red, "rival", PlayerType.AI);
         Step();
         bot.SetLockOnTarget(rival);
-        Assert.Same(rival, bot.LockOnTarget);
-        rival.t.Position = new Vector3(0, 10, 50);
-
         RawInput.Press(0, s_finger);
         Step();
         RawInput.Move(0, s_finger + new Vector2(200, 0));
         Step();
-        bot.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!.CheckLockOnCancel();
+        Assert.Same(rival, bot.LockOnTarget);
         var drag = InputManager.GetMovePositionVector();
+        Assert.True(drag.X > 100, $"drag {drag}");
+
+        rival.t.Position = new Vector3(0, 10, 50);
+        bot.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!.CheckLockOnCancel();
+        var after = InputManager.GetMovePositionVector();
         RawInput.Release(0, s_finger + new Vector2(200, 0));
 
         Assert.Null(bot.LockOnTarget);
-        Assert.True(drag.X > 100, $"drag {drag}");
+        Assert.Equal(drag, after);
     }
 
     private PlayerCharacter SpawnBot(Vector3 position)
