@@ -2,12 +2,15 @@ using Engine.Physics;
 using Engine.Platform;
 using Halyn;
 using Tessaly;
+using Tessaly.Wire.Api;
 
 namespace Scenarios.Battle;
 
 /// <summary>
-/// The own player of a running offline battle goes through the states of flight by touches, and through the states
-/// that hits, death and its buttons bring, while every state of every player and of the camera is written down.
+/// The own player of running offline battles goes through the states of flight by touches, through the states that
+/// hits, death, its buttons, a deposit and a flag stand bring, and through every skill camera its discs and kicker
+/// ask for, while every state of every player and of the camera is written down. The trap camera is left out: no
+/// skill of the game asks for it, its traps turn the camera round the player instead.
 /// </summary>
 public sealed class FlightStateTourTests : Scenario
 {
@@ -146,6 +149,191 @@ public sealed class FlightStateTourTests : Scenario
                 CameraStateType.Revival,
             }
         );
+    }
+
+    [Theory]
+    // A hammer kicker with an around attack, a move attack and a warp: their skill cameras, and the hammer's own two.
+    [InlineData(
+        3,
+        new[] { 3010006, 3010015, 3010039 },
+        new[]
+        {
+            CameraStateType.AroundAttackSkill,
+            CameraStateType.MoveAttackSkill,
+            CameraStateType.WarpSkill,
+            CameraStateType.HammerSkill,
+            CameraStateType.HammerSpecialSkill,
+        }
+    )]
+    // Two guns: the kicker skill's back step with no target fits the camera behind the player.
+    [InlineData(2, new[] { 3010002 }, new[] { CameraStateType.FitNormalDefault })]
+    public void The_skill_cameras_follow_the_own_players_discs_kicker_skill_and_special_skill(
+        int kicker,
+        int[] discs,
+        CameraStateType[] cameras
+    )
+    {
+        using var player = Backend.NewPlayer();
+        OfflineBattleTests.ArriveHome(player);
+        player.Do(() =>
+        {
+            SystemManager.Coroutine(Seen.Record());
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.TryPrepare();
+            var own = TessalyManager.Archive.BattleInfo!.MyPlayerBattleInfo!;
+            own.KickerId = kicker;
+            own.DiscInfo = new();
+            foreach (var disc in discs)
+                own.DiscInfo[disc] = 1;
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        player.WaitUntil(() => Me()?.IsCurrentState(PlayerStateType.Normal) == true, "the own player in flight");
+        player.Do(() =>
+        {
+            foreach (var bot in ObjectManager.Instance.GetPlayers().Where(p => p != null && p.IsAiPlayer()))
+                (bot.AIEnableAttack, bot.AIEnableSkill) = (false, false);
+        });
+
+        for (var slot = 0; slot < discs.Length; slot++)
+            UseSkill(player, SkillType.Disc, slot);
+        UseSkill(player, SkillType.Kicker, 0);
+        player.Wait(1).Do(() => Me()!.Param!.SP = Me()!.Param!.GetMaxSP()).Wait(0.5f).Tap("SpecialSkillView/Button");
+        Reach(player, PlayerStateType.SpecialSkill, 15);
+
+        AssertAllSeen(player, cameras);
+    }
+
+    [Fact]
+    public void A_flag_carried_over_its_goal_is_planted_in_the_flag_stand_with_its_camera()
+    {
+        using var player = Backend.NewPlayer();
+        OfflineBattleTests.ArriveHome(player);
+        player.Do(() =>
+        {
+            SystemManager.Coroutine(Seen.Record());
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.RuleType = BattleRuleType.FlagBattle;
+            BattleLaunch.TryPrepare();
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        player.WaitUntil(() => Me()?.IsCurrentState(PlayerStateType.Normal) == true, "the own player in flight");
+
+        // The own side's flag is handed to the own player, which is set just above its goal.
+        player.Do(() =>
+        {
+            var me = Me()!;
+            var flag = ItemManager.Instance.GetItemInfos()!.First(item => item.TeamType == me.TeamType);
+            ItemManager.Instance.SetOwnerToPlayer(flag.ItemId, me.ObjectId, me.t.Position);
+        });
+        player.WaitUntil(
+            () => ItemManager.Instance.IsHaveTeamTypeItem(Me()!.ObjectId, Me()!.TeamType),
+            "the flag carried"
+        );
+        player.Do(() =>
+            Me()!.SetPosition(FieldManager.Instance.GetGoalPosition(Me()!.TeamType) + Vector3.Up * 2, true)
+        );
+        player.WaitUntil(() => Seen.Has(PlayerStateType.FlagStand), "the flag stand", 10);
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Normal), "the flight after the flag stand", 10);
+
+        AssertAllSeen(player, new[] { CameraStateType.FlagStand });
+    }
+
+    [Fact]
+    public void A_deposit_at_the_own_stock_turns_the_camera_to_it_and_a_tap_leaves_it_still_depositable()
+    {
+        using var player = Backend.NewPlayer();
+        OfflineBattleTests.ArriveHome(player);
+        player.Do(() =>
+        {
+            SystemManager.Coroutine(Seen.Record());
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.TryPrepare();
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        player.WaitUntil(() => Me()?.IsCurrentState(PlayerStateType.Normal) == true, "the own player in flight");
+
+        // Beside the own side's crystal stock with five crystals, the deposit starts as its held button asks it.
+        player.Do(() =>
+        {
+            var me = Me()!;
+            var stock = OwnStock();
+            if (stock.PushBackCollider != null)
+                stock.PushBackCollider.Enabled = false;
+            var given = 0;
+            foreach (var item in ItemManager.Instance.GetItemInfos()!)
+                if (given < 5 && item.OwnerObjectId == ItemManager.NO_OWNER_ID)
+                {
+                    ItemManager.Instance.SetOwnerToPlayer(item.ItemId, me.ObjectId, me.t.Position);
+                    given++;
+                }
+        });
+        player.WaitUntil(
+            () =>
+            {
+                var me = Me()!;
+                if (!me.IsCurrentState(PlayerStateType.Deposit))
+                {
+                    var stock = PlaceAtStock();
+                    if (
+                        me.IsDepositable(out _)
+                        && me.SetState(PlayerStateType.Deposit, new PlayerStateDepositBeginArgument(stock))
+                            is { } record
+                    )
+                        me.ApplyForcedAction(record);
+                }
+                return Seen.Has(CameraStateType.Deposit);
+            },
+            "the deposit camera",
+            15
+        );
+        player.Wait(1.5f).Tap(new Vector2(10, 10));
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Normal), "the end of the deposit", 5);
+        // Standing on at the stock with crystals left, the camera keeps the stock in view.
+        player.WaitUntil(
+            () =>
+            {
+                PlaceAtStock();
+                return Seen.Has(CameraStateType.Depositable);
+            },
+            "the depositable camera",
+            5
+        );
+
+        AssertAllSeen(player, new[] { CameraStateType.Deposit, CameraStateType.Depositable });
+    }
+
+    // The own player is set down by the own stock, facing it, as long as it does not deposit.
+    private static NPCGuardian PlaceAtStock()
+    {
+        var (me, stock) = (Me()!, OwnStock());
+        if (me.IsCurrentState(PlayerStateType.Deposit))
+            return stock;
+        me.t.Position = stock.t.Position + stock.t.Forward * 2f + Vector3.Up * 0.6f;
+        me.t.Rotation = QuaternionUtil.LookRotation(stock.t.Position - me.t.Position, Vector3.Up);
+        return stock;
+    }
+
+    private static NPCGuardian OwnStock() =>
+        ObjectManager
+            .Instance.GetGuardians()
+            .Find(g => g.TeamType == Me()!.TeamType && g.GuardianType == GuardianType.CrystalStock)!;
+
+    // The skill is aimed as its button does past the use line, and fired at once.
+    private static void UseSkill(Player player, SkillType type, int slot)
+    {
+        player
+            .Wait(1.5f)
+            .Do(() =>
+            {
+                var me = Me()!;
+                me.ApplyForcedAction(me.SetState(PlayerStateType.Skill, new PlayerStateSkillBeginArgument(type, slot)));
+            })
+            .Wait(0.3f)
+            .Do(() => ((PlayerStateSkill)Me()!.GetStateRoutine(PlayerStateType.Skill)!).ExecuteSkill(slot, false));
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Normal), $"the flight after {type} {slot}", 15);
     }
 
     private static void AssertAllSeen(Player player, PlayerStateType[] states)
