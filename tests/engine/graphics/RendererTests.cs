@@ -81,6 +81,21 @@ public sealed class RendererTests : DrawingTest
         AssertPixel(Green, picture, 50, 85);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Half_clear_textures_blend_alike_from_a_file_or_written_and_keep_their_own_pixels(bool isFile)
+    {
+        var half = new Color32(255, 0, 0, 128);
+        var written = new Texture(1, 1);
+        written.SetPixel(0, 0, half);
+        var texture = isFile ? Texture.FromImage(written.EncodePng())! : written;
+        AddSquare(Color.White, shader: Shader.Blended).Material.MainTexture = texture;
+
+        AssertPixel(new Color(0.5f, 0, 0), Display.Capture(), 50, 50);
+        Assert.Equal(half, texture.GetPixel(0, 0));
+    }
+
     [Fact]
     public void A_skinned_mesh_follows_its_bones()
     {
