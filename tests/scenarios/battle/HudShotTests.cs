@@ -223,26 +223,21 @@ public sealed class HudShotTests : Scenario
         foreach (var kicker in kickers)
         {
             player.WaitUntil(() => !CutInViews().Any(view => view.IsShown), "the cut-ins to hide", 15);
-            // A bot that is knocked out or busy at that moment refuses the special skill, so it is asked again.
-            for (var attempt = 1; ; attempt++)
-            {
-                player.Do(() =>
-                {
-                    SetRemaining(150);
-                    StartSpecialSkill(Others().First(other => other.Param!.GetCharacterId() == kicker));
-                });
-                try
-                {
-                    player.WaitUntil(() => KickerCutIn(kicker) is not null, $"the cut-in of kicker {kicker}", 5);
-                    break;
-                }
-                catch (Xunit.Sdk.FailException) when (attempt < 3) { }
-            }
-            player.Wait(0.8f);
+            // A bot that is knocked out or busy refuses the special skill; it is asked again whenever it is not in one,
+            // so the wait holds on what the bot does rather than on a number of frames.
+            player.Do(() => s_kicker = kicker);
+            player.WaitUntil(AskUntilCutInShows, $"the cut-in of kicker {kicker}", 60);
+            // The picture is taken once the panel has slid in and the motion has run for a while.
+            player.WaitUntil(
+                () => KickerCutIn(s_kicker) is { } view && HasSlidIn(view),
+                $"the cut-in of kicker {kicker} to settle",
+                10
+            );
+            player.Wait(0.5f);
             // The whole body stands in the picture and fills a good part of its height.
             var (feet, head) = player.Read(() => Framing(KickerCutIn(kicker)!));
-            Assert.True(feet > -0.3f && head is > 0.35f and < 1, $"kicker {kicker}: feet {feet}, head {head}");
-            Assert.Equal("", player.Read(() => PortraitUnder((RectTransform)KickerCutIn(kicker)!.Transform)));
+            Assert.True(feet > -0.3f && head is > 0.45f and < 1, $"kicker {kicker}: feet {feet}, head {head}");
+            Assert.Equal("", player.Read(() => HudUnder((RectTransform)KickerCutIn(kicker)!.Transform)));
             player.Shot($"hud/cutin-kicker-{kicker:00}", after: 0);
             player.Do(() => s_tiles.Add(KickerCutIn(kicker)!.RenderTexture!.ReadPixels()));
         }
@@ -252,6 +247,28 @@ public sealed class HudShotTests : Scenario
 
     // The cut-ins' pictures, kept inside the game's world until the sheet is drawn there.
     private static readonly List<Texture> s_tiles = [];
+
+    private static int s_kicker;
+
+    private static bool HasSlidIn(SpecialSkillNotificationView view)
+    {
+        var panel = (RectTransform)view.Transform.Find("Panel")!;
+        return panel.GetComponent<CanvasGroup>()!.Alpha >= 1 && MathF.Abs(panel.AnchoredPosition.X) < 0.5f;
+    }
+
+    // Asks the kicker's bot for its special skill whenever it is in none, until its cut-in shows.
+    private static bool AskUntilCutInShows()
+    {
+        if (KickerCutIn(s_kicker) is not null)
+            return true;
+        var bot = Others().First(other => other.Param!.GetCharacterId() == s_kicker);
+        if (bot.GetCurrentStateType() != PlayerStateType.SpecialSkill)
+        {
+            SetRemaining(150);
+            StartSpecialSkill(bot);
+        }
+        return false;
+    }
 
     private static IEnumerable<SpecialSkillNotificationView> CutInViews() =>
         SceneLoader.FindComponents<SpecialSkillNotificationView>();
@@ -396,6 +413,23 @@ public sealed class HudShotTests : Scenario
         return SceneLoader
             .FindComponents<MemberIconView>()
             .FirstOrDefault(icon => icon.g.ActiveInHierarchy && Intersects(area, Bounds((RectTransform)icon.Transform)))
+            ?.SceneObject.Name
+            ?? "";
+    }
+
+    // What a cut-in must leave clear: the portraits, the mini map and the panels of the other side.
+    private static string HudUnder(RectTransform cutIn)
+    {
+        var portrait = PortraitUnder(cutIn);
+        if (portrait != "")
+            return portrait;
+        var area = Bounds(cutIn);
+        var map = SceneLoader.FindComponents<MiniMapView>().FirstOrDefault(view => view.g.ActiveInHierarchy);
+        if (map != null && Intersects(area, Bounds((RectTransform)map.Transform)))
+            return "the mini map";
+        var side = cutIn.GetComponent<SpecialSkillNotificationView>()!.Position;
+        return CutInViews()
+            .FirstOrDefault(view => view.Position != side && Intersects(area, Bounds((RectTransform)view.Transform)))
             ?.SceneObject.Name
             ?? "";
     }
