@@ -341,6 +341,8 @@ public sealed class HudShotTests : Scenario
 
         Assert.True(player.Read(() => TessalyManager.Archive.BattleSetting.IsRightHand));
         Assert.Equal("LeftRoot", player.Read(() => GameUIManager.GetMenuButton()!.Transform.Parent!.Name));
+        var rightHanded = player.Read(HandedLayout);
+        Assert.True(rightHanded.DepositX > 0 && rightHanded.EdgeIconsRight, $"{rightHanded}");
         // The launched battle is a training battle, so its menu is the training's.
         Assert.Equal(MenuType.Training, player.Read(GameManager.GetMenuType));
         player.Tap("MenuButton").WaitForWindow("TrainingSetting");
@@ -351,7 +353,48 @@ public sealed class HudShotTests : Scenario
         player.Shot("hud/menu-left-handed");
         player.Tap("WindowCloseButton").Wait(0.8f);
         Assert.False(player.Read(() => WindowManager.IsOpenContent));
+
+        // The HUD built again for the left hand: the deposit button and the edge icons move to the other edge, and
+        // every other part still follows the own character, once.
+        Assert.Equal("", player.Read(HudParts.Problems));
+        var leftHanded = player.Read(HandedLayout);
+        Assert.Equal((-rightHanded.DepositX, false), (leftHanded.DepositX, leftHanded.EdgeIconsRight));
+        // The left hand's picture, with the enemies beside the own player for the edge icons and the training open.
+        player.WaitUntil(
+            () =>
+            {
+                PutEnemiesAside();
+                return EdgeIcons().Count(icon => icon.IsVisible) >= 1;
+            },
+            "edge icons"
+        );
+        player.Do(SlideTrainingOut);
+        player.WaitUntil(
+            () =>
+            {
+                PutEnemiesAside();
+                return TrainingCellOut();
+            },
+            "the training cells out"
+        );
+        player.Wait(0.4f).Shot("hud/left-handed", after: 0);
     }
+
+    // Two enemies close beside and behind the own player, out of the camera's sight.
+    private static void PutEnemiesAside()
+    {
+        var main = Own();
+        var i = 0;
+        foreach (var enemy in Enemies().Where(enemy => !enemy.IsDead()).Take(2))
+            enemy.t.Position = main.t.Position - main.t.Forward * (6 + 4 * i) + main.t.Right * (i++ == 0 ? -5 : 5);
+    }
+
+    // Where the hand setting puts the deposit button (its shown x) and whether the edge icons keep to the right edge.
+    private static (float DepositX, bool EdgeIconsRight) HandedLayout() =>
+        (
+            SceneLoader.FindComponents<DepositButtonView>().Single().ShownX,
+            EdgeIcons().Any() && EdgeIcons().All(icon => icon.IsRight)
+        );
 
     // How a rule raises a banner: as a warning or not, and in the enemy's colours or the own team's.
     private const int Warning = 1;
