@@ -30,6 +30,11 @@ public sealed class ResultSceneTests : Scenario
         Assert.Equal([true, true, true, true], player.Read(() => Stage().Models.Select(HoldsItsProps).ToArray()));
         player.Shot("result/announce-drop", after: 1.8f);
         player.Shot("result/announce-score", after: 2.6f);
+        // The spun plates come to rest on the battle's own score.
+        Assert.Equal(
+            player.Read(() => (Text(ResultManager.ResultInfo.AllyScore), Text(ResultManager.ResultInfo.EnemyScore))),
+            player.Read(() => (ScoreLabel("Ally/Score"), ScoreLabel("Enemy/Score")))
+        );
         player.WaitUntil(() => ResultManager.IsSuccessRequest, "the server's answer to the result");
         player.WaitUntil(() => CurrentDisplay() == DisplayType.ResultMemberList, "the member list", 15);
         player.WaitFor("OkButton");
@@ -293,6 +298,9 @@ public sealed class ResultSceneTests : Scenario
 
     private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    private static string ScoreLabel(string path) =>
+        SceneLoader.FindComponents<ResultScrambleScoreView>().First().Transform.Find(path)!.GetComponent<Text>()!.Value;
 
     private static string Text(int amount) => amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
