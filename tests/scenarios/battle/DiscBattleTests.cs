@@ -213,6 +213,7 @@ public sealed class DiscBattleTests : Scenario
         // The user's HP holds but for a heal, which starts from half, so that the foe's own blows knock nobody out.
         var home = FieldManager.Instance.GetPlayerInitialPosition(me.TeamType, me.TeamIndex);
         Teleport(me, home + new Vector3(0, 12, 0));
+        me.MoveInfo?.StopVelocity();
         me.t.Rotation = QuaternionUtil.LookRotation((Vector3.Zero - home) with { Y = 0 }, Vector3.Up);
         var foe = FreshFoe(me, isAttack ? 4.5f : 60);
         s_foeId = foe.ObjectId;
