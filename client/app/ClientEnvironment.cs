@@ -23,5 +23,6 @@ public static class ClientEnvironment
             SceneLoader.FindAsset(BootSceneName) ?? throw new FileNotFoundException("The content has no boot scene.")
         );
         TessalyManager.Init();
+        ScreenTrace.Begin();
     }
 }

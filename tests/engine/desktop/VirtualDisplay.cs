@@ -96,7 +96,7 @@ internal sealed class VirtualDisplay : IDisposable
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
-    private string Run(params string[] arguments)
+    internal string Run(params string[] arguments)
     {
         var start = new ProcessStartInfo("xdotool", arguments)
         {

@@ -10,7 +10,7 @@ public sealed class RealMouseFlightTests
     {
         using var window = new RealWindow("--battle", "--field", "101");
         FirstStart(window);
-        window.WaitForTrace(0, 240, "started=True", "state=Normal", "ground=True");
+        window.WaitForTrace(0, 600, "started=True", "state=Normal", "ground=True");
         var centre = window.At(0.5f, 0.54f);
         var (across, far) = (window.Units(90), window.Units(260));
 
@@ -27,9 +27,13 @@ public sealed class RealMouseFlightTests
         );
         Shoot(window, "walk");
         window.Up();
+        Settle(window);
+        Step(window, w => w.Flick(centre, (far, 0)), "state=Avoid");
+        Settle(window);
+        Step(window, w => w.Flick(centre, (0, far)), "state=BackStep");
+        Settle(window);
+
         Step(window, w => w.Click(centre), "dash=True");
-        Step(window, w => w.Hold(1).Flick(centre, (far, 0)), "state=Avoid");
-        Step(window, w => w.Hold(1).Flick(centre, (0, far)), "state=BackStep");
 
         // Held with the pointer pulled up, the body takes off and climbs; let go and flicked at once, it rolls. A
         // flick that comes late, on a busy machine, finds the body braked to a halt and avoids instead: fly again.
@@ -60,15 +64,14 @@ public sealed class RealMouseFlightTests
     }
 
     // The first start's dialogs, answered by the mouse: the terms, the date of birth, the use of data, the download.
-    private static void FirstStart(RealWindow window)
+    internal static void FirstStart(RealWindow window)
     {
-        window.Hold(20).Click(window.At(0.129f, 0.521f)).Hold(0.5f).Click(window.At(0.129f, 0.584f));
-        window.Hold(0.5f).Click(window.At(0.5f, 0.684f)).Hold(2);
-        window.Click(window.At(0.328f, 0.504f)).Hold(0.3f).Type("1990");
-        window.Click(window.At(0.683f, 0.504f)).Hold(0.3f).Type("1").Hold(0.5f);
-        window.Click(window.At(0.5f, 0.619f)).Hold(2);
-        window.Click(window.At(0.56f, 0.567f)).Hold(0.6f).Click(window.At(0.5f, 0.671f)).Hold(2.5f);
-        window.Click(window.At(0.724f, 0.619f));
+        window.Tap("TermsAgreementWindow/CheckboxPolicy", 600).Hold(0.3f).Tap("TermsAgreementWindow/CheckboxTerms");
+        window.Hold(0.3f).Tap("TermsAgreementWindow/Button");
+        window.Type("AgeConfirmWindow/Year", "1990").Type("AgeConfirmWindow/Month", "1");
+        window.Tap("AgeConfirmWindow/ConfirmButton");
+        window.Tap("DataUsageConfirmWindow/Agree").Hold(0.3f).Tap("DataUsageConfirmWindow/ConfirmButton");
+        window.Tap("DownloadConfirmWindow/OkButton");
     }
 
     private static void Step(RealWindow window, Action<RealWindow> gesture, params string[] expected)
@@ -77,6 +80,18 @@ public sealed class RealMouseFlightTests
         gesture(window);
         window.WaitForTrace(mark, Patience, expected);
     }
+
+    // Waits until the body stands still on the ground in its normal state.
+    private static void Settle(RealWindow window) =>
+        window.WaitUntil(
+            () =>
+                window.Trace.LastOrDefault() is { } last
+                && last.Contains("state=Normal")
+                && last.Contains("ground=True")
+                && last.Contains("moving=False"),
+            Patience * 3,
+            "the body to stand still"
+        );
 
     private static int Mark(RealWindow window) => window.Trace.Length;
 

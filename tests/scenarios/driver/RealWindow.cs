@@ -1,35 +1,35 @@
 using System.Diagnostics;
 using System.Globalization;
+using Engine.Tests.Desktop;
 
 namespace Scenarios;
 
 /// <summary>
-/// The game's real window on an X server of its own, started as <c>./run --battle</c> starts it, with the system's
-/// mouse driven through xdotool and the own character's course read from the trace that the game writes for it.
+/// The game's real window on an X server of its own, started as <c>./run</c> starts it, with the system's mouse driven
+/// through xdotool. It reads two files that the game writes for it: the own character's course (the player trace) and
+/// what the screen offers a finger (the screen trace), so that each step waits on the game's state, never on a clock.
 /// </summary>
 public sealed class RealWindow : IDisposable
 {
-    /// <summary>The variable that asks for the real-window tests.</summary>
-    public const string AskVariable = "VOLTURN_REAL_WINDOW";
-
-    public const string ServerProgram = "Xvfb";
     private const string TraceVariable = Tessaly.PlayerTrace.VARIABLE;
-    private const int FirstNumber = 240;
 
-    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
+    // A first start on a fresh clone builds the content before the window opens.
+    private const float OpeningSeconds = 900;
+    private const float RestingShare = 0.002f;
+
+    private static readonly TimeSpan s_ending = TimeSpan.FromSeconds(20);
     private static readonly string s_launcher = Path.GetFullPath(
         Path.Combine(AppContext.BaseDirectory, "..", "..", "Volturn", "debug", "Volturn.dll")
     );
 
-    private readonly Process _server;
+    private readonly VirtualDisplay _display;
     private readonly Process _game;
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("volturn-window-");
-    private readonly string _display;
     private (int X, int Y) _mouse;
 
     public RealWindow(params string[] arguments)
     {
-        (_server, _display) = StartServer();
+        _display = new VirtualDisplay();
         TracePath = Path.Combine(_data.FullName, "trace.txt");
         var start = new ProcessStartInfo("dotnet", [s_launcher, "--data", _data.FullName, .. arguments])
         {
@@ -38,53 +38,92 @@ public sealed class RealWindow : IDisposable
         };
         foreach (var name in (string[])["WAYLAND_DISPLAY", "SDL_VIDEO_DRIVER"])
             start.Environment.Remove(name);
-        start.Environment["DISPLAY"] = _display;
+        start.Environment["DISPLAY"] = _display.Name;
         start.Environment[TraceVariable] = TracePath;
         _game = Process.Start(start)!;
         _game.OutputDataReceived += (_, _) => { };
-        _game.ErrorDataReceived += (_, line) => Errors.Add(line.Data ?? "");
+        _game.ErrorDataReceived += (_, line) =>
+        {
+            lock (Errors)
+                Errors.Add(line.Data ?? "");
+        };
         _game.BeginOutputReadLine();
         _game.BeginErrorReadLine();
-        Window = Xdotool("search", "--sync", "--onlyvisible", "--name", "^Volturn$").Split('\n')[0];
-        var lines = Xdotool("getwindowgeometry", "--shell", Window).Split('\n');
-        Size = (Read(lines, "WIDTH"), Read(lines, "HEIGHT"));
+        try
+        {
+            // The screen trace is first written once the window runs its frames.
+            WaitUntil(() => File.Exists(ScreenPath), OpeningSeconds, "the window's first frame");
+            Window = _display.FindWindow("Volturn");
+            Size = _display.SizeOf(Window);
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
     }
 
     public static bool IsInstalled =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "")
+        VirtualDisplay.IsInstalled
+        && (Environment.GetEnvironmentVariable("PATH") ?? "")
             .Split(Path.PathSeparator)
-            .Any(folder =>
-                File.Exists(Path.Combine(folder, ServerProgram)) && File.Exists(Path.Combine(folder, "xdotool"))
-            );
+            .Any(folder => File.Exists(Path.Combine(folder, "xdotool")));
 
-    public string Window { get; }
+    public string Window { get; } = "";
 
     /// <summary>The window's size in its pixels.</summary>
     public (int Width, int Height) Size { get; }
 
     public string TracePath { get; }
 
+    public string DataDirectory => _data.FullName;
+
+    private string ScreenPath => TracePath + Tessaly.ScreenTrace.SUFFIX;
+
     public List<string> Errors { get; } = [];
 
-    /// <summary>The trace's lines so far.</summary>
+    /// <summary>The player trace's lines so far.</summary>
     public string[] Trace => File.Exists(TracePath) ? File.ReadAllLines(TracePath) : [];
+
+    /// <summary>The screen trace's lines as they stand.</summary>
+    public string[] Screen
+    {
+        get
+        {
+            try
+            {
+                return File.Exists(ScreenPath) ? File.ReadAllLines(ScreenPath) : [];
+            }
+            catch (IOException)
+            {
+                return [];
+            }
+        }
+    }
 
     /// <summary>A point of the window, as shares of its width and height from the top left.</summary>
     public (int X, int Y) At(float x, float y) => ((int)(Size.Width * x), (int)(Size.Height * y));
 
+    /// <summary>A point of the game's screen, as shares of it from the top left, in the window's pixels.</summary>
+    public (int X, int Y) OnScreen(float x, float y)
+    {
+        var (left, top, width, height) = ScreenArea();
+        return ((int)MathF.Round(left + x * width), (int)MathF.Round(top + y * height));
+    }
+
     /// <summary>The window's pixels for a distance in the HUD's canvas units, whose screen is 1334 units high.</summary>
-    public int Units(float units) => (int)MathF.Round(units * Size.Height / 1334f);
+    public int Units(float units) => (int)MathF.Round(units * ScreenArea().Height / 1334f);
 
     public RealWindow Down((int X, int Y) point)
     {
         MoveTo(point);
-        Xdotool("mousedown", "1");
+        _display.Run("mousedown", "1");
         return this;
     }
 
     public RealWindow Up()
     {
-        Xdotool("mouseup", "1");
+        _display.Run("mouseup", "1");
         return this;
     }
 
@@ -108,32 +147,98 @@ public sealed class RealWindow : IDisposable
 
     public RealWindow Click((int X, int Y) point) => Down(point).Up();
 
-    /// <summary>Types on the keyboard and confirms with Enter.</summary>
-    public RealWindow Type(string text)
+    /// <summary>Waits until the control is at rest and a press reaches it, and clicks it.</summary>
+    public RealWindow Tap(string control, float seconds = 60) => Click(Reach(control, seconds));
+
+    /// <summary>Clicks a text field, types into it and confirms with Enter.</summary>
+    public RealWindow Type(string control, string text)
     {
-        Xdotool("type", "--delay", "50", text);
-        Xdotool("key", "Return");
+        Tap(control).Hold(0.3f);
+        _display.Run("type", "--delay", "50", text);
+        _display.Run("key", "Return");
         return this;
     }
 
     /// <summary>A quick stroke: pressed, moved far in a few steps and let go at once.</summary>
     public RealWindow Flick((int X, int Y) from, (int X, int Y) by) => Down(from).Move(by, 0.06f, 3).Up();
 
+    /// <summary>Whether a press reaches the control now.</summary>
+    public bool Sees(string control) => Find(Screen, "control", control) is not null;
+
+    /// <summary>Waits until the control is at rest and a press reaches it, and answers where, in window pixels.</summary>
+    public (int X, int Y) Reach(string control, float seconds = 60)
+    {
+        (float X, float Y)? last = null;
+        (float X, float Y) found = default;
+        WaitUntil(
+            () =>
+            {
+                var now = Find(Screen, "control", control);
+                var isResting =
+                    now is { } point
+                    && last is { } before
+                    && MathF.Abs(point.X - before.X) < RestingShare
+                    && MathF.Abs(point.Y - before.Y) < RestingShare;
+                last = now;
+                found = now ?? default;
+                return isResting;
+            },
+            seconds,
+            $"the control {control}",
+            pause: 300
+        );
+        return OnScreen(found.X, found.Y);
+    }
+
+    /// <summary>The own character's position and its body's and look's yaw in degrees, once the battle has it.</summary>
+    public (float X, float Y, float Z, float Yaw, float LookYaw)? Me()
+    {
+        if (Screen.FirstOrDefault(line => line.StartsWith("me ", StringComparison.Ordinal)) is not { } line)
+            return null;
+        var parts = line.Split(' ')[1..].Select(part => float.Parse(part, CultureInfo.InvariantCulture)).ToArray();
+        return (parts[0], parts[1], parts[2], parts[3], parts[4]);
+    }
+
+    /// <summary>The own character's enemies on the screen now: where, in window pixels, and how far from it.</summary>
+    public List<((int X, int Y) At, float Distance)> Enemies() =>
+        [
+            .. Screen
+                .Where(line => line.StartsWith("enemy ", StringComparison.Ordinal))
+                .Select(line => line.Split(' '))
+                .Where(parts => parts.Length == 5)
+                .Select(parts => (OnScreen(Number(parts[2]), Number(parts[3])), Number(parts[4]))),
+        ];
+
+    /// <summary>Waits until the main scene is the named one and no change of scene is under way.</summary>
+    public RealWindow WaitForScene(string name, float seconds = 300)
+    {
+        WaitUntil(() => Screen.FirstOrDefault() == $"scene {name} changing=False", seconds, $"the scene {name}");
+        return this;
+    }
+
     /// <summary>Waits until a line of the trace after the first <paramref name="after"/> lines holds all the parts.</summary>
     public string WaitForTrace(int after, float seconds, params string[] parts)
     {
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed.TotalSeconds < seconds)
-        {
-            if (Trace.Skip(after).FirstOrDefault(line => parts.All(line.Contains)) is { } found)
-                return found;
-            Assert.False(_game.HasExited, $"The game ended:\n{string.Join('\n', Errors.TakeLast(20))}");
-            Thread.Sleep(50);
-        }
-        Assert.Fail(
-            $"No trace line with {string.Join(", ", parts)} in {seconds} s. The trace since:\n{string.Join('\n', Trace.Skip(after).TakeLast(30))}"
+        var found = "";
+        WaitUntil(
+            () => (found = Trace.Skip(after).FirstOrDefault(line => parts.All(line.Contains)) ?? "") != "",
+            seconds,
+            $"a trace line with {string.Join(", ", parts)}"
         );
-        return "";
+        return found;
+    }
+
+    /// <summary>Waits for the condition, failing with what the game shows once the seconds are over.</summary>
+    public void WaitUntil(Func<bool> condition, float seconds, string what, int pause = 50)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.False(_game.HasExited, $"The game ended while waiting for {what}.\n{Describe()}");
+            if (watch.Elapsed.TotalSeconds > seconds)
+                Assert.Fail($"Waited {seconds} s for {what}.\n{Describe()}");
+            Thread.Sleep(pause);
+        }
     }
 
     /// <summary>Saves the window's picture where the X tools can take one; answers whether they could.</summary>
@@ -143,9 +248,9 @@ public sealed class RealWindow : IDisposable
             return false;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var start = new ProcessStartInfo("/usr/bin/import", ["-window", Window, path]) { RedirectStandardError = true };
-        start.Environment["DISPLAY"] = _display;
+        start.Environment["DISPLAY"] = _display.Name;
         using var tool = Process.Start(start)!;
-        return tool.WaitForExit(s_patience) && tool.ExitCode == 0;
+        return tool.WaitForExit(s_ending) && tool.ExitCode == 0;
     }
 
     public void Dispose()
@@ -154,74 +259,85 @@ public sealed class RealWindow : IDisposable
             _game.Kill(entireProcessTree: true);
         _game.WaitForExit();
         _game.Dispose();
-        using (var ending = Process.Start("kill", ["-TERM", _server.Id.ToString(CultureInfo.InvariantCulture)]))
-            ending.WaitForExit();
-        if (!_server.WaitForExit(s_patience))
-            _server.Kill();
-        _server.WaitForExit();
-        _server.Dispose();
+        _display.Dispose();
         _data.Delete(recursive: true);
+    }
+
+    /// <summary>
+    /// The point of the first line of that kind whose path names the control last, after any of its ancestors in
+    /// order: "TermsAgreementWindow/Button". Case and the copies' suffix do not count.
+    /// </summary>
+    private static (float X, float Y)? Find(string[] lines, string kind, string control)
+    {
+        var names = control.Split('/');
+        foreach (var line in lines)
+        {
+            var parts = line.Split(' ');
+            if (parts.Length != 4 || parts[0] != kind)
+                continue;
+            var path = parts[1].Split('/').Select(name => name.Replace("(Clone)", "")).ToArray();
+            if (!path[^1].Equals(names[^1], StringComparison.OrdinalIgnoreCase))
+                continue;
+            var (next, matched) = (0, 0);
+            for (; next < path.Length - 1 && matched < names.Length - 1; next++)
+            {
+                if (path[next].Equals(names[matched], StringComparison.OrdinalIgnoreCase))
+                    matched++;
+            }
+            if (matched == names.Length - 1)
+                return Point(line);
+        }
+        return null;
+    }
+
+    private static (float X, float Y)? Point(string line)
+    {
+        var parts = line.Split(' ');
+        return
+            parts.Length == 4
+            && float.TryParse(parts[2], CultureInfo.InvariantCulture, out var x)
+            && float.TryParse(parts[3], CultureInfo.InvariantCulture, out var y)
+            ? (x, y)
+            : null;
+    }
+
+    // Where the portrait screen lies in the window, as the window's letterbox places it.
+    private (float Left, float Top, float Width, float Height) ScreenArea()
+    {
+        const float NativeWidth = Engine.Platform.Screen.NativeWidth;
+        const float NativeHeight = Engine.Platform.Screen.NativeHeight;
+        var scale = MathF.Min(Size.Width / NativeWidth, Size.Height / NativeHeight);
+        var (width, height) = (MathF.Round(NativeWidth * scale), MathF.Round(NativeHeight * scale));
+        return (MathF.Floor((Size.Width - width) / 2), MathF.Floor((Size.Height - height) / 2), width, height);
+    }
+
+    private string Describe()
+    {
+        var log = Path.Combine(_data.FullName, "profiles", "default", "logs", "client.log");
+        string[] errors;
+        lock (Errors)
+            errors = [.. Errors.TakeLast(20)];
+        return $"""
+            Screen:
+            {string.Join('\n', Screen)}
+            Trace:
+            {string.Join('\n', Trace.TakeLast(20))}
+            Log:
+            {(File.Exists(log) ? string.Join('\n', File.ReadLines(log).TakeLast(30)) : "")}
+            Errors:
+            {string.Join('\n', errors)}
+            """;
     }
 
     private void MoveTo((int X, int Y) point)
     {
-        Xdotool("mousemove", "--window", Window, Text(point.X), Text(point.Y));
+        _display.Run("mousemove", "--window", Window, Text(point.X), Text(point.Y));
         _mouse = point;
     }
 
-    private static int Read(string[] lines, string key) =>
-        int.Parse(
-            lines.Single(entry => entry.StartsWith(key + "=", StringComparison.Ordinal))[(key.Length + 1)..],
-            CultureInfo.InvariantCulture
-        );
-
-    private static (Process Server, string Display) StartServer()
-    {
-        for (var number = FirstNumber; number < FirstNumber + 100; number++)
-        {
-            if (File.Exists($"/tmp/.X{number}-lock"))
-                continue;
-            var server = Process.Start(
-                new ProcessStartInfo(ServerProgram, $":{number} -displayfd 1 -screen 0 1280x1024x24 -nolisten tcp")
-                {
-                    RedirectStandardOutput = true,
-                    RedirectStandardError = true,
-                }
-            )!;
-            server.ErrorDataReceived += (_, _) => { };
-            server.BeginErrorReadLine();
-            var ready = server.StandardOutput.ReadLineAsync();
-            if (ready.Wait(s_patience) && ready.Result is { Length: > 0 })
-                return (server, $":{number}");
-            if (!server.HasExited)
-                server.Kill();
-            server.WaitForExit();
-            server.Dispose();
-        }
-        throw new InvalidOperationException("No display number was free.");
-    }
+    private static float Number(string text) => float.Parse(text, CultureInfo.InvariantCulture);
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private string Xdotool(params string[] arguments)
-    {
-        var start = new ProcessStartInfo("xdotool", arguments)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.Environment["DISPLAY"] = _display;
-        using var tool = Process.Start(start)!;
-        var output = tool.StandardOutput.ReadToEndAsync();
-        var errors = tool.StandardError.ReadToEndAsync();
-        if (!tool.WaitForExit(s_patience))
-        {
-            tool.Kill();
-            throw new TimeoutException($"xdotool {string.Join(' ', arguments)} did not finish.");
-        }
-        Assert.True(tool.ExitCode == 0, $"xdotool {string.Join(' ', arguments)}: {errors.Result}");
-        return output.Result.Trim();
-    }
 }
 
 /// <summary>A scenario of the real window, which needs an X server to open it on and xdotool to drive its mouse.</summary>
@@ -230,10 +346,6 @@ public sealed class RealWindowFactAttribute : FactAttribute
     public RealWindowFactAttribute()
     {
         if (!RealWindow.IsInstalled)
-            Skip = $"There is no {RealWindow.ServerProgram} or xdotool; ./run test installs them.";
-        // The window's first start sometimes never reaches the battle in the suite; until that is mended it runs
-        // only when asked for.
-        else if (Environment.GetEnvironmentVariable(RealWindow.AskVariable) is not { Length: > 0 })
-            Skip = $"Set {RealWindow.AskVariable}=1 to play the real window with the system's mouse.";
+            Skip = $"There is no {VirtualDisplay.ServerProgram} or xdotool; ./run test installs them.";
     }
 }

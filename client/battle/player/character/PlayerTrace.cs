@@ -25,9 +25,12 @@ public static class PlayerTrace
             return;
         var normal = player.GetStateRoutine(PlayerStateType.Normal) as PlayerStateNormal;
         var inNormal = player.IsCurrentState(PlayerStateType.Normal);
+        var skill = player.IsCurrentState(PlayerStateType.Skill)
+            ? player.GetStateRoutine(PlayerStateType.Skill) as PlayerStateSkill
+            : null;
         var line = string.Create(
             CultureInfo.InvariantCulture,
-            $"started={GameManager.IsGameStarted} state={player.GetCurrentStateType()} sub={(inNormal ? normal?.GetSubState() : null)} ground={normal?.IsGround} dash={normal?.IsDash()} moving={(player.MoveInfo?.Velocity ?? 0) > MovingSpeed} lockon={player.LockOnTarget != null} heading={Heading(player)}"
+            $"started={GameManager.IsGameStarted} state={player.GetCurrentStateType()} sub={(inNormal ? normal?.GetSubState() : null)} ground={normal?.IsGround} dash={normal?.IsDash()} moving={(player.MoveInfo?.Velocity ?? 0) > MovingSpeed} lockon={player.LockOnTarget != null} heading={Heading(player)} skill={skill?.SkillParameter?.Index}:{skill?.CurrentSubState} attribute={player.GetAttributeType()} spFull={player.Param?.SP >= PlayerParameter.MAX_SP}"
         );
         if (line == s_last)
             return;

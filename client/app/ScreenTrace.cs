@@ -1,0 +1,131 @@
+using System.Globalization;
+using System.Text;
+using Engine.Platform;
+using Engine.UI;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>
+/// What the screen offers a finger, for a test that plays the real window: when <see cref="PlayerTrace.VARIABLE"/>
+/// names a file, the file beside it with <see cref="SUFFIX"/> is rewritten whenever the main scene or the set of
+/// controls that a press reaches changes. Each control is a line "control PATH X Y", with the point at which a press
+/// reaches it as shares of the screen from its top left; then the own character as "me X Y Z YAW LOOKYAW" in field
+/// units and degrees, and its enemies on the screen as "enemy NAME X Y DISTANCE". Without the variable nothing is
+/// written.
+/// </summary>
+public static class ScreenTrace
+{
+    public const string SUFFIX = ".screen";
+    private const float IntervalSeconds = 0.2f;
+
+    /// <summary>Where a control is tried for a press, as shares of its size: the middle first.</summary>
+    private static readonly Vector2[] s_probes =
+    [
+        new(0.5f, 0.5f),
+        new(0.3f, 0.5f),
+        new(0.7f, 0.5f),
+        new(0.5f, 0.3f),
+        new(0.5f, 0.7f),
+        new(0.15f, 0.5f),
+        new(0.85f, 0.5f),
+    ];
+
+    private static readonly string? s_path = Environment.GetEnvironmentVariable(PlayerTrace.VARIABLE) is { } trace
+        ? trace + SUFFIX
+        : null;
+
+    private static readonly List<Graphic> s_hits = [];
+    private static string s_last = "";
+    private static float s_nextAt;
+
+    /// <summary>Watches the screen from the next frame on, if a test asked for it.</summary>
+    public static void Begin()
+    {
+        if (s_path is not null)
+            GameLoop.Add(FramePhase.EndOfFrame, Record);
+    }
+
+    private static void Record()
+    {
+        if (GameTime.UnscaledTime < s_nextAt)
+            return;
+        s_nextAt = GameTime.UnscaledTime + IntervalSeconds;
+        var text = Describe();
+        if (text == s_last)
+            return;
+        s_last = text;
+        var temporary = s_path + ".new";
+        File.WriteAllText(temporary, text);
+        File.Move(temporary, s_path!, overwrite: true);
+    }
+
+    private static string Describe()
+    {
+        var text = new StringBuilder();
+        var scene = SceneManager.IsInstance() ? SceneManager.GetCurrentMainScene()?.SceneName : null;
+        var isChanging = SceneManager.IsInstance() && SceneManager.IsChangeScene();
+        text.Append(CultureInfo.InvariantCulture, $"scene {scene ?? "-"} changing={isChanging}\n");
+        if (EventSystem.Current.Enabled)
+        {
+            foreach (var control in SceneLoader.FindComponents<IPointerDownReceiver>().OfType<Component>())
+            {
+                if (Reach(control.Transform) is { } point)
+                    Append(text, "control", control.Transform.HierarchyPath, point);
+            }
+        }
+        AppendEnemies(text);
+        return text.ToString();
+    }
+
+    // The first probe of the control at which a press lands on it or on one of its children.
+    private static Vector2? Reach(Transform node)
+    {
+        if (node is not RectTransform rect)
+            return null;
+        var camera = rect.GetComponentInParent<Canvas>()?.RootCanvas.EventCamera;
+        foreach (var probe in s_probes)
+        {
+            var point = rect.LocalToScreen(rect.Rect.Min + rect.Rect.Size * probe, camera);
+            if (IsOnScreen(point) && EventSystem.Current.Raycast(point)?.Transform.IsChildOf(node) == true)
+                return point;
+        }
+        return null;
+    }
+
+    private static void AppendEnemies(StringBuilder text)
+    {
+        if (!ObjectManager.IsInstance() || CameraStateManager.GetMainCamera() is not { } camera)
+            return;
+        var players = ObjectManager.Instance.GetPlayerList();
+        if (players.Find(player => player.IsMyPlayer()) is not { } own)
+            return;
+        var at = own.Transform.Position;
+        text.Append(
+            CultureInfo.InvariantCulture,
+            $"me {at.X:F1} {at.Y:F1} {at.Z:F1} {own.Transform.EulerAngles.Y:F0} {own.GetLookEulerAngles().Y:F0}\n"
+        );
+        foreach (var enemy in players)
+        {
+            if (enemy.TeamType == own.TeamType)
+                continue;
+            var point = camera.WorldToScreenPoint(enemy.ColliderPosition);
+            if (point.Z <= 0 || !IsOnScreen(new Vector2(point.X, point.Y)))
+                continue;
+            text.Append(
+                CultureInfo.InvariantCulture,
+                $"enemy {enemy.Transform.Name.Replace(' ', '_')} {point.X / Screen.Width:F4} {1 - point.Y / Screen.Height:F4} {(enemy.ColliderPosition - own.ColliderPosition).Magnitude:F1}\n"
+            );
+        }
+    }
+
+    // A press beyond the screen's edge would land in the window's margin, which takes none.
+    private static bool IsOnScreen(Vector2 point) =>
+        point.X >= 1 && point.Y >= 1 && point.X <= Screen.Width - 1 && point.Y <= Screen.Height - 1;
+
+    private static void Append(StringBuilder text, string kind, string name, Vector2 point) =>
+        text.Append(
+            CultureInfo.InvariantCulture,
+            $"{kind} {name.Replace(' ', '_')} {point.X / Screen.Width:F4} {1 - point.Y / Screen.Height:F4}\n"
+        );
+}
