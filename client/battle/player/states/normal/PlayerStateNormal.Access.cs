@@ -102,12 +102,15 @@ public sealed partial class PlayerStateNormal
         }
     }
 
-    private bool IsTouchOnUI => InputManager.IsActionFlag(InputActionFlag.UI);
+    // The touches are the local user's own: for a bot or a copy no finger is down, on the HUD or anywhere else.
+    private bool IsTouchOnUI => PlayerStateEvasionUtil.IsActionFlag(Player, InputActionFlag.UI);
 
-    private static bool IsTouchHeld =>
-        InputManager.IsCurrentState(InputState.Stationary) || InputManager.IsCurrentState(InputState.Moved);
+    private bool IsTouchHeld =>
+        PlayerStateEvasionUtil.CanReadInput(Player)
+        && (InputManager.IsCurrentState(InputState.Stationary) || InputManager.IsCurrentState(InputState.Moved));
 
-    private static bool IsNoTouch => InputManager.GetCurrentState() == InputState.None;
+    private bool IsNoTouch =>
+        !PlayerStateEvasionUtil.CanReadInput(Player) || InputManager.GetCurrentState() == InputState.None;
 
     private bool IsAi => Player.IsAiPlayer();
 

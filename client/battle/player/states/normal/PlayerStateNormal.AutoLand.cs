@@ -178,20 +178,27 @@ public sealed partial class PlayerStateNormal
     {
         _autoLandCountTime += PlayerDeltaTime;
         var rate = _autoLandCountTime / AUTO_LAND_TIME;
-        var position = _isAutoLandBezier
-            ? ComputeAutoLandBezier(_autoLandStartPosition, _autoLandStartVector, _autoLandTargetPosition, rate)
-            : TweenUtil.LerpEase(_autoLandStartPosition, _autoLandTargetPosition, rate, Ease.InCubic);
-        Player.SetPosition(position, false);
-        var angles = AngleUtil.Lerp(
-            _autoLandStartAngles,
-            _autoLandTargetAngles,
-            TweenUtil.CalcEaseValue(Ease.InCubic, rate)
-        );
-        SetBodyAngles(angles, false);
+        // A flag stand that found no landing position has no path to follow: the player stays as it is and lands
+        // on whatever ground lies below once the path's time is up.
+        var hasTarget = _autoLandTargetPosition != VectorUtil.VECTOR3_INVAILD;
+        if (hasTarget)
+        {
+            var position = _isAutoLandBezier
+                ? ComputeAutoLandBezier(_autoLandStartPosition, _autoLandStartVector, _autoLandTargetPosition, rate)
+                : TweenUtil.LerpEase(_autoLandStartPosition, _autoLandTargetPosition, rate, Ease.InCubic);
+            Player.SetPosition(position, false);
+            var angles = AngleUtil.Lerp(
+                _autoLandStartAngles,
+                _autoLandTargetAngles,
+                TweenUtil.CalcEaseValue(Ease.InCubic, rate)
+            );
+            SetBodyAngles(angles, false);
+        }
         BoneCtr?.UpdateResetTwist(PlayerDeltaTime);
         if (rate < 1)
             return null;
-        Player.SetPosition(_autoLandTargetPosition, false);
+        if (hasTarget)
+            Player.SetPosition(_autoLandTargetPosition, false);
         IsBlockAutoLand = true;
         return SetSubStateLand(isFlagStand);
     }

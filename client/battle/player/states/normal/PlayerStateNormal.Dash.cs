@@ -231,7 +231,9 @@ public sealed partial class PlayerStateNormal
         if (!Player.CanLockOnTarget(Player.LockOnTarget))
         {
             Player.SetLockOnTarget(null, true, -1, false);
-            InputManager.Instance.ResetInputAction();
+            // The pending touch is the local user's: only the user's own character lets go of it.
+            if (PlayerStateEvasionUtil.CanReadInput(Player))
+                InputManager.Instance.ResetInputAction();
         }
     }
 

@@ -233,6 +233,9 @@ public sealed partial class PlayerStateNormal
         var conditions = Conditions;
         if (Player.EnableAI && conditions.EnableMove)
             return InputActionAutoMove();
+        // The touches are the local user's: a bot, held still or not yet driven, reads none of them.
+        if (!PlayerStateEvasionUtil.CanReadInput(Player))
+            return null;
 
         var moveVector = InputUtil.GetMovePositionVector();
         if (InputManager.IsActionFlag(InputActionFlag.Flick) && !IsTouchOnUI && conditions.EnableMove)

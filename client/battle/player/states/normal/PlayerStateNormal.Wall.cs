@@ -48,7 +48,9 @@ public sealed partial class PlayerStateNormal
             return null;
         var look = AngleUtil.AdjustAngle180(_lookEulerAngles);
         var turnHeading = Scalar.DeltaAngle(look.Y, wall.Y) + wall.Y + 180;
-        CameraStateManager.SetSmoothSwitchMode(0.6f, Engine.Tweens.Ease.InOutCubic);
+        // Only the camera that follows this player eases into the kick; a bot's kick leaves it alone.
+        if (IsMainPlayer())
+            CameraStateManager.SetSmoothSwitchMode(0.6f, Engine.Tweens.Ease.InOutCubic);
         return Player.SetState(
             PlayerStateType.RodoTurn,
             new PlayerStateRodoTurnBeginArgument(new Vector3(look.X, turnHeading, look.Z), hit.Point, wall)
@@ -58,7 +60,7 @@ public sealed partial class PlayerStateNormal
     /// <summary>Bends the look heading to run along a wall ahead instead of into it.</summary>
     public void FollowWall()
     {
-        if (_subState != SubState.Fly || InputManager.IsActionFlag(InputActionFlag.Swipe))
+        if (_subState != SubState.Fly || PlayerStateEvasionUtil.IsActionFlag(Player, InputActionFlag.Swipe))
             return;
         var radius = PushBackRadius + FIELD_COLLISION_ADD_RADIUS;
         var forward = Forward;

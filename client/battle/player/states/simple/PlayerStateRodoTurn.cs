@@ -152,7 +152,7 @@ public sealed class PlayerStateRodoTurn(PlayerCharacter player) : PlayerStateBas
     // A tap locks onto the character under the touch; it never makes a record.
     private void TapLockOn()
     {
-        if (!InputManager.IsActionFlag(InputActionFlag.Tap) || Player.LockOnTarget != null)
+        if (!PlayerStateEvasionUtil.IsActionFlag(Player, InputActionFlag.Tap) || Player.LockOnTarget != null)
             return;
         var touched = ObjectManager.GetTouchCharacter(InputManager.GetPosition());
         if (touched == null || !Player.CanLockOnTarget(touched) || touched == Player.LockOnTarget)
