@@ -62,7 +62,9 @@ public sealed class RouteManager : ComponentBase
         RouteConnectionTable = g.GetComponent<RouteConnectionTable>();
         s_instance = this;
         IsReady = false;
-        _delayedLoad = SystemManager.Coroutine(DelayedLoad());
+        // A field drawn on its own, without the game's driver, still loads its routes on the next frame.
+        _delayedLoad =
+            SystemManager.Instance != null ? SystemManager.Coroutine(DelayedLoad()) : StartRoutine(DelayedLoad());
     }
 
     protected override void OnDestroy()

@@ -22,6 +22,46 @@ public sealed class ArenaTests : ModelTest
         return data;
     }
 
+    /// <summary>
+    /// A large floor shaded with normals bent towards its edges shows bands under a low sun, and lays its tiles as if it
+    /// were a wall: the floors of scenery are shaded flat.
+    /// </summary>
+    [Theory]
+    [InlineData("field/fld00011", "FLD00011")]
+    [InlineData("field/fld00101", "FLD00101")]
+    [InlineData("field/fld00201", "FLD00201")]
+    [InlineData("field/fld00301", "FLD00301")]
+    [InlineData("field/fld00801", "FLD00801")]
+    [InlineData("field/fld99999", "FLD99999")]
+    public void Every_large_floor_of_a_field_is_shaded_flat(string bundle, string sceneName)
+    {
+        var scene = SceneLoader.Load(Open(bundle).FindScene(sceneName)!, SceneLoadMode.Additive);
+        var bent = new List<string>();
+        foreach (var root in scene.Roots)
+        {
+            foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
+            {
+                var mesh = renderer.Mesh!;
+                foreach (var corners in mesh.SubMeshes.SelectMany(indices => indices.Chunk(3)))
+                {
+                    var (a, b, c) = (
+                        mesh.Positions[corners[0]],
+                        mesh.Positions[corners[1]],
+                        mesh.Positions[corners[2]]
+                    );
+                    var cross = Vector3.Cross(b - a, c - a);
+                    var face = cross.Normalized;
+                    if (cross.Magnitude / 2 < 4 || face.Y < 0.995f)
+                        continue;
+                    var worst = corners.Max(index => Vector3.Angle(mesh.Normals[index], face));
+                    if (worst > 3)
+                        bent.Add($"{renderer.SceneObject.Name} at {a}: {worst:F0} degrees");
+                }
+            }
+        }
+        Assert.True(bent.Count == 0, $"{bent.Count} large floors bent, such as {string.Join("; ", bent.Take(5))}");
+    }
+
     [Fact]
     public void Every_start_stands_on_ground_and_every_crystal_spot_floats_clear_of_the_stage()
     {

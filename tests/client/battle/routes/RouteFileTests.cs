@@ -142,3 +142,35 @@ public sealed class RouteFileTests : FrameworkTest
         return (manager, junctions);
     }
 }
+
+/// <summary>A field drawn on its own, as the shot tool draws one, has no system driver to run its routines.</summary>
+public sealed class RouteManagerWithoutDriverTests : EngineTest
+{
+    [Fact]
+    public void A_field_without_the_system_driver_still_loads_its_routes()
+    {
+        var root = new SceneObject("Route");
+        foreach (var (id, visible) in new (ushort, ushort[])[] { (1, [2, 1]), (2, []) })
+        {
+            var child = new SceneObject("Junction");
+            child.Transform.SetParent(root.Transform, false);
+            child.Transform.Position = Vector3.One * 0.5f;
+            child.AddComponent<RouteJunction>().Source = new TextAsset(RouteJunctionFile.Write(id, visible));
+        }
+        root.AddComponent<RouteJunctionTable>().Source = new TextAsset(
+            RouteJunctionTableFile.Write(
+                new Bounds(Vector3.One * 0.5f, Vector3.One),
+                Vector3.One,
+                [((0, 0, 0), [1, 2])]
+            )
+        );
+        root.AddComponent<RouteConnectionTable>().Source = new TextAsset(
+            RouteConnectionTableFile.Write([(RouteJunction.MakeKey(1, 2), 10, [2, 1])])
+        );
+        root.AddComponent<RouteManager>();
+
+        Step(3);
+
+        Assert.True(RouteManager.IsReady);
+    }
+}
