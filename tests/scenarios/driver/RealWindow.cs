@@ -167,7 +167,8 @@ public sealed class RealWindow : IDisposable
     public RealWindow Type(string control, string text)
     {
         Tap(control).Hold(0.3f);
-        _display.Run("type", "--delay", "50", text);
+        // Key by key: xdotool's type remaps the keyboard for each character, which a busy X server can take long over.
+        _display.Run(["key", "--delay", "50", .. text.Select(character => character.ToString())]);
         _display.Run("key", "Return");
         return this;
     }
