@@ -11,13 +11,15 @@ namespace Tessaly;
 /// names a file, the file beside it with <see cref="SUFFIX"/> is rewritten whenever the main scene or the set of
 /// controls that a press reaches changes. Each control is a line "control PATH X Y", with the point at which a press
 /// reaches it as shares of the screen from its top left; then the own character as "me X Y Z YAW LOOKYAW" in field
-/// units and degrees, and its enemies on the screen as "enemy NAME X Y DISTANCE". Without the variable nothing is
-/// written.
+/// units and degrees, and each living enemy as "enemy NAME X Y DISTANCE WX WY WZ", with -1 for X and Y when it is off
+/// the screen; the eight free crystals nearest it as "crystal WX WY WZ", and its team's guardian's ground as
+/// "guardian WX WY WZ"; in the tutorial, its lesson as "lesson KEY changing=… tappable=… control=… progress=…". Without
+/// the variable nothing is written.
 /// </summary>
 public static class ScreenTrace
 {
     public const string SUFFIX = ".screen";
-    private const float IntervalSeconds = 0.2f;
+    private const float IntervalSeconds = 0.05f;
 
     /// <summary>Where a control is tried for a press, as shares of its size: the middle first.</summary>
     private static readonly Vector2[] s_probes =
@@ -74,6 +76,7 @@ public static class ScreenTrace
                     Append(text, "control", control.Transform.HierarchyPath, point);
             }
         }
+        AppendLesson(text);
         AppendEnemies(text);
         return text.ToString();
     }
@@ -105,17 +108,63 @@ public static class ScreenTrace
             CultureInfo.InvariantCulture,
             $"me {at.X:F1} {at.Y:F1} {at.Z:F1} {own.Transform.EulerAngles.Y:F0} {own.GetLookEulerAngles().Y:F0}\n"
         );
+        AppendCrystals(text, own);
         foreach (var enemy in players)
         {
-            if (enemy.TeamType == own.TeamType)
+            if (enemy.TeamType == own.TeamType || enemy.IsCurrentState(PlayerStateType.Dead))
                 continue;
-            var point = camera.WorldToScreenPoint(enemy.ColliderPosition);
-            if (point.Z <= 0 || !IsOnScreen(new Vector2(point.X, point.Y)))
-                continue;
+            // Where a tap selects it: its touch sphere, else its body.
+            var touch = enemy.TouchableCollider is { } sphere ? sphere.Transform.Position : enemy.ColliderPosition;
+            // The camera may draw at a render scale of its own; a touch is read against its viewport.
+            var point = camera.WorldToViewportPoint(touch);
+            var (x, y) =
+                point.Z > 0 && IsOnScreen(new Vector2(point.X * Screen.Width, point.Y * Screen.Height))
+                    ? (point.X, 1 - point.Y)
+                    : (-1, -1);
+            var body = enemy.ColliderPosition;
             text.Append(
                 CultureInfo.InvariantCulture,
-                $"enemy {enemy.Transform.Name.Replace(' ', '_')} {point.X / Screen.Width:F4} {1 - point.Y / Screen.Height:F4} {(enemy.ColliderPosition - own.ColliderPosition).Magnitude:F1}\n"
+                $"enemy {enemy.Transform.Name.Replace(' ', '_')} {x:F4} {y:F4} {(body - own.ColliderPosition).Magnitude:F1} {body.X:F1} {body.Y:F1} {body.Z:F1}\n"
             );
+        }
+    }
+
+    // The tutorial's lesson: whether it is changing, whether its description takes a tap, whether the player has the
+    // controls, and how far its task has come.
+    private static void AppendLesson(StringBuilder text)
+    {
+        if (!InGameTutorialManager.IsInstance() || InGameTutorialManager.Instance.StateMachine is not { } machine)
+            return;
+        var presenter = GameUIManager.TutorialUIPresenter;
+        var view = presenter?.View;
+        text.Append(
+            CultureInfo.InvariantCulture,
+            $"lesson {machine.CurrentKey} changing={machine.IsInChange} tappable={view?.IsDescriptionTappable == true} control={InputManager.IsActive() && view?.IsFilterActive == false} progress={presenter?.Model?.ProgressViewState.CurrentValue}\n"
+        );
+    }
+
+    // The free crystals nearest the own character and its team's guardian, where a test steers it to deposit.
+    private static void AppendCrystals(StringBuilder text, PlayerCharacter own)
+    {
+        var at = own.Transform.Position;
+        var free = ObjectManager
+            .Instance.GetItems()
+            .Where(item =>
+                item is Crystal
+                && item.IsVisible
+                && ItemManager.IsInstance()
+                && ItemManager.Instance.GetItemInfoFromItemId(item.ItemId)
+                    is { OwnerObjectId: 0, LocalOwnerObjectId: 0 }
+            )
+            .Select(item => item.Transform.Position)
+            .OrderBy(position => (position - at).SqrMagnitude)
+            .Take(8);
+        foreach (var position in free)
+            text.Append(CultureInfo.InvariantCulture, $"crystal {position.X:F1} {position.Y:F1} {position.Z:F1}\n");
+        if (ObjectManager.Instance.GetTeamNpcs(own.TeamType).OfType<NPCGuardian>().FirstOrDefault() is { } guardian)
+        {
+            var ground = guardian.GetGroundPosition();
+            text.Append(CultureInfo.InvariantCulture, $"guardian {ground.X:F1} {ground.Y:F1} {ground.Z:F1}\n");
         }
     }
 

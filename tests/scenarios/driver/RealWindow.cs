@@ -28,6 +28,10 @@ public sealed class RealWindow : IDisposable
     private (int X, int Y) _mouse;
 
     public RealWindow(params string[] arguments)
+        : this(new Dictionary<string, string>(), arguments) { }
+
+    /// <summary>Starts the game with these environment variables besides the traces'.</summary>
+    public RealWindow(IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
         _display = new VirtualDisplay();
         TracePath = Path.Combine(_data.FullName, "trace.txt");
@@ -40,6 +44,8 @@ public sealed class RealWindow : IDisposable
             start.Environment.Remove(name);
         start.Environment["DISPLAY"] = _display.Name;
         start.Environment[TraceVariable] = TracePath;
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
         _game = Process.Start(start)!;
         _game.OutputDataReceived += (_, _) => { };
         _game.ErrorDataReceived += (_, line) =>
@@ -139,6 +145,13 @@ public sealed class RealWindow : IDisposable
         return this;
     }
 
+    /// <summary>Moves the mouse straight to the point, with the button as it is.</summary>
+    public RealWindow Slide((int X, int Y) to)
+    {
+        MoveTo(to);
+        return this;
+    }
+
     public RealWindow Hold(float seconds)
     {
         Thread.Sleep(TimeSpan.FromSeconds(seconds));
@@ -154,7 +167,8 @@ public sealed class RealWindow : IDisposable
     public RealWindow Type(string control, string text)
     {
         Tap(control).Hold(0.3f);
-        _display.Run("type", "--delay", "50", text);
+        // Key by key: xdotool's type remaps the keyboard for each character, which a busy X server can take long over.
+        _display.Run(["key", "--delay", "50", .. text.Select(character => character.ToString())]);
         _display.Run("key", "Return");
         return this;
     }
@@ -199,14 +213,23 @@ public sealed class RealWindow : IDisposable
         return (parts[0], parts[1], parts[2], parts[3], parts[4]);
     }
 
-    /// <summary>The own character's enemies on the screen now: where, in window pixels, and how far from it.</summary>
-    public List<((int X, int Y) At, float Distance)> Enemies() =>
+    /// <summary>
+    /// The own character's living enemies: where on the screen, in window pixels (null when off it), how far from the
+    /// own character, and where in the field.
+    /// </summary>
+    public List<((int X, int Y)? At, float Distance, (float X, float Y, float Z) Place)> Enemies() =>
         [
             .. Screen
                 .Where(line => line.StartsWith("enemy ", StringComparison.Ordinal))
                 .Select(line => line.Split(' '))
-                .Where(parts => parts.Length == 5)
-                .Select(parts => (OnScreen(Number(parts[2]), Number(parts[3])), Number(parts[4]))),
+                .Where(parts => parts.Length == 8)
+                .Select(parts =>
+                    (
+                        Number(parts[2]) < 0 ? ((int X, int Y)?)null : OnScreen(Number(parts[2]), Number(parts[3])),
+                        Number(parts[4]),
+                        (Number(parts[5]), Number(parts[6]), Number(parts[7]))
+                    )
+                ),
         ];
 
     /// <summary>Waits until the main scene is the named one and no change of scene is under way.</summary>
@@ -226,6 +249,47 @@ public sealed class RealWindow : IDisposable
             $"a trace line with {string.Join(", ", parts)}"
         );
         return found;
+    }
+
+    /// <summary>How many lines the player trace has, to wait for what comes after them.</summary>
+    public int Mark() => Trace.Length;
+
+    /// <summary>Waits until the body stands still in its normal state, on the ground unless it may hover.</summary>
+    public RealWindow Settle(float seconds = 30, bool mayHover = false)
+    {
+        WaitUntil(
+            () =>
+                Trace is [.., var last]
+                && last.Contains("state=Normal", StringComparison.Ordinal)
+                && (mayHover || last.Contains("ground=True", StringComparison.Ordinal))
+                && last.Contains("moving=False", StringComparison.Ordinal),
+            seconds,
+            "the body to stand still"
+        );
+        return this;
+    }
+
+    /// <summary>
+    /// With the button held down from the centre, pulls the pointer sideways by how far the goal lies off the body's
+    /// heading, as a player steers, until the condition holds; answers whether it came within the seconds.
+    /// </summary>
+    public bool Steer((int X, int Y) centre, Func<(float X, float Z)?> goal, Func<bool> isDone, float seconds)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!isDone())
+        {
+            Assert.False(_game.HasExited, $"The game ended while steering.\n{Describe()}");
+            if (watch.Elapsed.TotalSeconds > seconds)
+                return false;
+            if (Me() is { } me && goal() is { } point)
+            {
+                var bearing = MathF.Atan2(point.X - me.X, point.Z - me.Z) * 180 / MathF.PI;
+                var error = ((bearing - me.Yaw) % 360 + 540) % 360 - 180;
+                MoveTo((centre.X + Units(Math.Clamp(error * 3, -137f, 137f)), centre.Y));
+            }
+            Thread.Sleep(100);
+        }
+        return true;
     }
 
     /// <summary>Waits for the condition, failing with what the game shows once the seconds are over.</summary>

@@ -10,10 +10,15 @@ namespace Tessaly;
 public static class PlayerTrace
 {
     public const string VARIABLE = "VOLTURN_PLAYER_TRACE";
+
+    /// <summary>A test switch: with it set, the own character's SP is filled once the clock has started, so that a
+    /// test reaches the special skill without fighting for it. It works only together with the trace.</summary>
+    public const string FULL_SP_VARIABLE = "VOLTURN_FULL_SP";
     private const float MovingSpeed = 0.5f;
 
     private static readonly string? s_path = Environment.GetEnvironmentVariable(VARIABLE);
     private static string s_last = "";
+    private static bool s_isFullSpAsked = Environment.GetEnvironmentVariable(FULL_SP_VARIABLE) is { Length: > 0 };
 
     // The body's yaw in eighths of a turn, so that a line marks each turn the steering makes.
     private static int Heading(PlayerCharacter player) =>
@@ -23,6 +28,11 @@ public static class PlayerTrace
     {
         if (s_path is null || !player.IsMyPlayer())
             return;
+        if (s_isFullSpAsked && GameManager.IsGameStarted && player.Param is { } param)
+        {
+            param.SP = PlayerParameter.MAX_SP;
+            s_isFullSpAsked = false;
+        }
         var normal = player.GetStateRoutine(PlayerStateType.Normal) as PlayerStateNormal;
         var inNormal = player.IsCurrentState(PlayerStateType.Normal);
         var skill = player.IsCurrentState(PlayerStateType.Skill)
@@ -30,7 +40,7 @@ public static class PlayerTrace
             : null;
         var line = string.Create(
             CultureInfo.InvariantCulture,
-            $"started={GameManager.IsGameStarted} state={player.GetCurrentStateType()} sub={(inNormal ? normal?.GetSubState() : null)} ground={normal?.IsGround} dash={normal?.IsDash()} moving={(player.MoveInfo?.Velocity ?? 0) > MovingSpeed} lockon={player.LockOnTarget != null} heading={Heading(player)} skill={skill?.SkillParameter?.Index}:{skill?.CurrentSubState} attribute={player.GetAttributeType()} spFull={player.Param?.SP >= PlayerParameter.MAX_SP}"
+            $"started={GameManager.IsGameStarted} state={player.GetCurrentStateType()} sub={(inNormal ? normal?.GetSubState() : null)} ground={normal?.IsGround} dash={normal?.IsDash()} moving={(player.MoveInfo?.Velocity ?? 0) > MovingSpeed} lockon={player.LockOnTarget != null} heading={Heading(player)} skill={skill?.SkillParameter?.Index}:{skill?.CurrentSubState} attribute={player.GetAttributeType()} spFull={player.Param?.SP >= PlayerParameter.MAX_SP} crystals={player.GetCrystalCount()} tapLockOn={TessalyManager.Archive.BattleSetting.IsTapLockOn}"
         );
         if (line == s_last)
             return;

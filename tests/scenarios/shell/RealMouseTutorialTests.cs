@@ -1,0 +1,84 @@
+namespace Scenarios.Shell;
+
+/// <summary>
+/// A new player's first minutes in the game's real window, played with the system's mouse from an empty profile: the
+/// title, the first start's dialogs, the download, the graphics choice and the first lessons of the tutorial, each
+/// lesson's task done until the lesson counts it complete.
+/// </summary>
+public sealed class RealMouseTutorialTests
+{
+    private const float LessonSeconds = 120;
+
+    [RealWindowFact]
+    public void The_mouse_plays_the_title_the_download_and_the_first_lessons_from_an_empty_profile()
+    {
+        using var window = new RealWindow();
+        window.WaitForScene("TitleScene", 600).Tap("StartButton");
+        Battle.RealMouseFlightTests.FirstStart(window);
+        window.WaitForScene("TutorialScene").Tap("TutorialQualitySelectWindow/OkButton");
+        Shoot(window, "0-quality-chosen");
+        var centre = window.At(0.5f, 0.45f);
+        var far = window.Units(260);
+
+        // Dash: the description tapped away, the lesson's movie closed, then taps until five dashes count.
+        WaitForLesson(window, "BoostDash");
+        Dismiss(window);
+        window.Tap("MovieTutorialWindow/WindowCloseButton", 30);
+        RepeatUntilComplete(window, "BoostDash", "1-boost-dash", () => window.Click(centre).Hold(0.9f));
+
+        // Fly: held with the pointer pulled up, the body flies until the distance counts.
+        RepeatUntilComplete(window, "Move", "2-move", () =>
+            window.Down(centre).Hold(0.3f).Move((window.Units(20), -window.Units(70)), 0.2f, 3).Hold(3).Up()
+        );
+
+        // Back step or brake: flicks down.
+        RepeatUntilComplete(window, "UnderFlick", "3-under-flick", () => window.Flick(centre, (0, far)).Hold(1.5f));
+
+        // Avoid: flicks to either side.
+        var side = 1;
+        RepeatUntilComplete(window, "TurnAvoid", "4-turn-avoid", () =>
+            window.Flick(centre, ((side = -side) * far, 0)).Hold(1.5f)
+        );
+        WaitForLesson(window, "FlipTurn");
+        Shoot(window, "5-flip-turn-begins");
+    }
+
+    private static string? Lesson(RealWindow window) =>
+        window.Screen.FirstOrDefault(line => line.StartsWith("lesson ", StringComparison.Ordinal));
+
+    private static void WaitForLesson(RealWindow window, string lesson) =>
+        window.WaitUntil(
+            () => Lesson(window)?.StartsWith($"lesson {lesson} changing=False", StringComparison.Ordinal) == true,
+            LessonSeconds,
+            $"the lesson {lesson}"
+        );
+
+    /// <summary>Waits for the dimmed description to take its tap, and clicks it away.</summary>
+    private static void Dismiss(RealWindow window)
+    {
+        window.WaitUntil(() => Lesson(window)?.Contains("tappable=True") == true, 30, "a description to tap");
+        window.Tap("BlackFillImage");
+        window.WaitUntil(() => Lesson(window)?.Contains("tappable=True") == false, 10, "the description's end");
+    }
+
+    private static void RepeatUntilComplete(RealWindow window, string lesson, string shot, Action act)
+    {
+        WaitForLesson(window, lesson);
+        window.WaitUntil(() => Lesson(window)?.Contains("control=True") == true, 30, $"the controls in {lesson}");
+        Shoot(window, shot);
+        for (var attempt = 0; attempt < 40; attempt++)
+        {
+            var now = Lesson(window) ?? "";
+            if (now.Contains("progress=Complete", StringComparison.Ordinal) || !now.StartsWith($"lesson {lesson} "))
+                return;
+            if (now.Contains("control=True", StringComparison.Ordinal))
+                act();
+            else
+                window.Hold(0.5f);
+        }
+        Assert.Fail($"The lesson {lesson} never counted its task complete: {Lesson(window)}");
+    }
+
+    private static void Shoot(RealWindow window, string step) =>
+        window.Shoot(ScenarioBackend.ShotPath($"tutorial/real-mouse-{step}"));
+}
