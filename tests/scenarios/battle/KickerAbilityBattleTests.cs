@@ -8,13 +8,26 @@ namespace Scenarios.Battle;
 /// </summary>
 public sealed class KickerAbilityBattleTests : Scenario
 {
-    [Theory]
-    [InlineData(new[] { 1, 2, 3, 4, 5, 6, 7, 8 })]
-    [InlineData(new[] { 9, 10, 11, 12, 13, 1, 2, 3 })]
-    public void Each_kicker_s_ability_takes_effect_in_a_battle(int[] kickers)
+    // One player plays both line-ups in turn: a world of its own for each would hold its whole game until the run ends.
+    [Fact]
+    public void Each_kicker_s_ability_takes_effect_in_a_battle()
     {
         using var player = Backend.NewPlayer();
         OfflineBattleTests.ArriveHome(player);
+        var failures = new List<string>();
+        foreach (
+            var kickers in (int[][])
+                [
+                    [1, 2, 3, 4, 5, 6, 7, 8],
+                    [9, 10, 11, 12, 13, 1, 2, 3],
+                ]
+        )
+            failures.AddRange(Play(player, kickers));
+        Assert.True(failures.Count == 0, string.Join('\n', failures));
+    }
+
+    private static List<string> Play(Player player, int[] kickers)
+    {
         player.Do(() =>
         {
             BattleLaunch.IsRequested = true;
@@ -39,7 +52,11 @@ public sealed class KickerAbilityBattleTests : Scenario
             player.Do(Calm);
             player.Wait(0.3f);
         }
-        Assert.True(failures.Count == 0, string.Join('\n', failures));
+
+        // The battle's last seconds, its result, and home for the next line-up.
+        player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 3);
+        player.WaitForScene("ResultScene").WaitFor("OkButton").Tap("OkButton").WaitForScene("HomeScene");
+        return failures;
     }
 
     // What the battle computed before the trigger, to compare with after it.
