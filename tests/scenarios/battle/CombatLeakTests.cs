@@ -14,14 +14,18 @@ public sealed class CombatLeakTests : Scenario
 {
     private const float FightSeconds = 40;
 
-    [Theory]
-    [InlineData("crystal")]
-    [InlineData("flag")]
-    [InlineData("ball")]
-    public void After_a_whole_battle_of_the_rule_no_bullet_trap_summon_collision_or_effect_is_left(string rule)
+    // One player plays the three in turn: a world of its own for each would hold its whole game until the run ends.
+    [Fact]
+    public void After_a_whole_battle_of_each_rule_no_bullet_trap_summon_collision_or_effect_is_left()
     {
         using var player = Backend.NewPlayer();
         OfflineBattleTests.ArriveHome(player);
+        foreach (var rule in (string[])["crystal", "flag", "ball"])
+            Play(player, rule);
+    }
+
+    private static void Play(Player player, string rule)
+    {
         var effectsAtHome = player.Read(EffectsInScene);
         player.Do(() =>
         {
@@ -39,7 +43,7 @@ public sealed class CombatLeakTests : Scenario
         var seen = player.Read(Seen);
         Assert.True(
             seen.All(count => count > 0),
-            $"the fight never used all kinds (bullets, summons, collisions, effects: {string.Join(", ", seen)})"
+            $"{rule}: the fight never used all kinds (bullets, summons, collisions, effects: {string.Join(", ", seen)})"
         );
 
         // The end of the clock, with the rule's longest extra time, the result, and home.

@@ -26,15 +26,20 @@ public sealed class CollisionManager : SingletonManager<CollisionManager>
     /// <summary>The live collisions, in the order of their addition.</summary>
     public IReadOnlyList<CollisionBase> Collisions => _collisions;
 
+    // Set from the battle's end until the next battle begins: what a departing object still makes is not kept.
+    private bool _isEnded;
+
     public override IEnumerator BeginAsync()
     {
         FieldLayerMask = LayerType.Field.GetMask();
+        _isEnded = false;
         yield break;
     }
 
     public override IEnumerator EndAsync()
     {
         RemoveCollision();
+        _isEnded = true;
         yield break;
     }
 
@@ -59,7 +64,7 @@ public sealed class CollisionManager : SingletonManager<CollisionManager>
 
     public static bool AddCollision(CollisionBase? collision)
     {
-        if (collision is null)
+        if (collision is null || Instance._isEnded)
             return false;
         Instance._collisions.Add(collision);
         return true;

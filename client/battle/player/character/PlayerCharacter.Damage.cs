@@ -82,9 +82,19 @@ public sealed partial class PlayerCharacter
             rate = GetShieldBreakDamageRate(attacker, initDamage.AttackType);
         var defence = _param == null ? 0 : _param.GetDefense();
         var attributeRate = GetAttributeDamageRate(initDamage.AttributeType, GetAttributeType());
-        var damage = MathF.Ceiling(rate * 1f * (1f * (attributeRate * initDamage.Damage) - defence));
+        // The victim's ability (the twin guns' just avoid) and its gear's resistance to the attack's attribute.
+        var abilityRate = _param?.PlayerAbilityParameter?.DamageRate ?? 1f;
+        var resistance = GetAttributeResistance(initDamage.AttributeType);
+        var damage = MathF.Ceiling(rate * abilityRate * (resistance * (attributeRate * initDamage.Damage) - defence));
         request.Damage = (int)MathF.Max(damage, 0);
         return request;
+    }
+
+    private float GetAttributeResistance(AttributeType attribute)
+    {
+        var corrections = _param?.PlayerGearParameter.AttributeResistanceCorrections;
+        var index = (int)attribute;
+        return corrections != null && index >= 0 && index < corrections.Length ? corrections[index] : 1f;
     }
 
     private static bool IsOneShotKill(CharacterBase? attacker, DamageInitializeInfo initDamage) =>

@@ -46,7 +46,8 @@ public abstract partial class SkillActionBase
             maxCount = GetCharactersMaxCount();
         if (maxCount <= 1 || _targets.Count >= maxCount)
             return;
-        for (var i = 0; i < maxCount; i++)
+        // Never more than the count: a main target from outside the first candidates takes one of their places.
+        for (var i = 0; i < maxCount && _targets.Count < maxCount; i++)
         {
             if (i < candidates.Count && !_targets.Contains(candidates[i]))
                 _targets.Add(candidates[i]);

@@ -77,7 +77,7 @@ public sealed class SkillTargetSearchTests : PlayerTest
     }
 
     [Fact]
-    public void The_target_list_holds_the_main_target_first_and_fills_up_to_the_count_by_candidate_position()
+    public void The_target_list_holds_the_main_target_first_and_fills_up_to_the_count_in_candidate_order()
     {
         var enemies = new[] { 4f, 8, 12, 16, 20 }.Select(z => Enemy(z)).ToArray();
         var probe = Search(TargetFilterFlags.EnemyPlayer);
@@ -85,11 +85,12 @@ public sealed class SkillTargetSearchTests : PlayerTest
         probe.RefreshTarget(false, 1, false);
         Assert.Equal([4f], Distances(probe.Targets));
 
-        // Locked on to the fifth candidate, a count of 3 keeps it first and then walks three candidate places.
+        // Locked on to the fifth candidate, a count of 3 keeps it first and fills the two places left in order:
+        // never one more than the count.
         _user.LockOnTarget = enemies[4];
         probe.RefreshTarget(false, 3, false);
         Assert.Same(enemies[4], probe.MainTarget);
-        Assert.Equal([20f, 4, 8, 12], Distances(probe.Targets));
+        Assert.Equal([20f, 4, 8], Distances(probe.Targets));
 
         probe.RefreshTarget(false, -1, false);
         Assert.Equal(5, probe.GetTargetCountInList());
