@@ -29,7 +29,8 @@ public abstract class PopStampControllerBase : ComponentBase
     {
         if (GetView(key) is not { } view)
             return;
-        view.SetAnchoredPositionY(posY).SetSprite(stampId).Play();
+        // A sender standing high on the screen still gets its stamp whole: it rises to the top edge at most.
+        view.SetAnchoredPositionY(Math.Min(posY, view.HighestStartY)).SetSprite(stampId).Play();
     }
 
     public void FadeOut()
@@ -62,6 +63,12 @@ public sealed class PopStampView : ComponentBase
     public bool IsFadeOut => _isFadeOut;
     public bool IsPlaying => _seq is not null;
     public float MoveDistance => _moveDistance;
+
+    /// <summary>The highest start from which the stamp, having risen, still lies inside the area of its places.</summary>
+    public float HighestStartY =>
+        _rect.Parent?.Parent is RectTransform area
+            ? area.Rect.Height / 2 - _rect.Size.Y / 2 - _moveDistance
+            : float.MaxValue;
 
     public void Initialize() => _stamp.Color = ColorUtil.COLOR_WHITE_ALPHA;
 

@@ -31,8 +31,9 @@ public sealed class ToggleSwitchButton : CustomButton
         _toggle.Color = active ? UI_WHITE : UI_BUTTON_TEXT_DISABLE;
         _enableText.SceneObject.SetActive(active);
         _disableText.SceneObject.SetActive(!active);
-        var knob = _toggle.Transform;
-        knob.LocalPosition = knob.LocalPosition with { X = active ? _toggleDelta : -_toggleDelta };
+        // The knob's x counts from the switch's middle, wherever a layout puts the switch's own pivot.
+        var knob = _toggle.RectTransform;
+        knob.AnchoredPosition = knob.AnchoredPosition with { X = active ? _toggleDelta : -_toggleDelta };
     }
 
     /// <summary>A click flips the switch and tells the action the new state.</summary>

@@ -45,10 +45,12 @@ public sealed class ButtonTests : UITest
     public void A_switch_reports_its_new_state_and_moves_its_knob()
     {
         var states = new List<(bool IsOn, bool IsKnobRight)>();
-        var knob = Node("Switch").Find("Toggle")!;
+        // The sheet's layout gives the switch a top-left pivot: the knob still sits right or left of its middle.
+        var knob = (RectTransform)Node("Switch").Find("Toggle")!;
+        var middle = ((RectTransform)knob.Parent!).Rect.Center.X;
         Node("Switch")
             .GetComponent<ToggleSwitchButton>()!
-            .SetButtonAction(isOn => states.Add((isOn, knob.LocalPosition.X > 0)));
+            .SetButtonAction(isOn => states.Add((isOn, knob.LocalPosition.X > middle)));
 
         Tap("Switch");
         Tap("Switch");

@@ -89,10 +89,13 @@ public sealed class DiscBattleTests : Scenario
         });
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
         player.WaitUntil(() => Me()?.IsCurrentState(PlayerStateType.Normal) == true, "the own player in flight");
-        // The bots hold still, so that the foe stays where the test puts it; every case's summon is loaded.
+        // The bots hold still and hold their fire, so that the foe stays where the test puts it and only the disc
+        // hurts; every case's summon is loaded.
         player.Do(() =>
         {
             AIManager.AttachHelper((AIHelper?)null);
+            foreach (var bot in ObjectManager.Instance.GetPlayers().Where(each => each != null && each.IsAiPlayer()))
+                bot.EnableAI = false;
             foreach (var each in Cases)
                 LoadManager.LoadSummonModel(
                     SummonOf(each.Disc),
@@ -209,7 +212,8 @@ public sealed class DiscBattleTests : Scenario
         // A fresh, healthy foe 8 m ahead and a little below, locked on, for an attack; out of its own reach otherwise.
         // The user's HP holds but for a heal, which starts from half, so that the foe's own blows knock nobody out.
         var home = FieldManager.Instance.GetPlayerInitialPosition(me.TeamType, me.TeamIndex);
-        me.t.Position = home + new Vector3(0, 12, 0);
+        Teleport(me, home + new Vector3(0, 12, 0));
+        me.MoveInfo?.StopVelocity();
         me.t.Rotation = QuaternionUtil.LookRotation((Vector3.Zero - home) with { Y = 0 }, Vector3.Up);
         var foe = FreshFoe(me, isAttack ? 4.5f : 60);
         s_foeId = foe.ObjectId;
@@ -231,8 +235,8 @@ public sealed class DiscBattleTests : Scenario
 
     private static void AwayFoe()
     {
-        if (ObjectManager.Instance.GetCharacterFromObjectId(s_foeId) is { } foe)
-            foe.t.Position += (foe.t.Position - Me()!.t.Position).Normalized * 60;
+        if (ObjectManager.Instance.GetCharacterFromObjectId(s_foeId) is PlayerCharacter foe)
+            Teleport(foe, foe.t.Position + (foe.t.Position - Me()!.t.Position).Normalized * 60);
     }
 
     private static void Clear()
@@ -398,8 +402,23 @@ public sealed class DiscBattleTests : Scenario
         var ahead = me.t.Forward with { Y = 0 };
         if (ahead.SqrMagnitude < 0.01f)
             ahead = Vector3.Forward;
-        foe.t.Position = me.t.Position + ahead.Normalized * distance + new Vector3(0, -1, 0);
+        Teleport(foe, me.t.Position + ahead.Normalized * distance + new Vector3(0, -1, 0));
         return foe;
+    }
+
+    private static readonly System.Reflection.FieldInfo s_ignoreFieldOnce = typeof(PlayerCharacter).GetField(
+        "_isIgnoreFieldColliderOnce",
+        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+    )!;
+
+    /// <summary>
+    /// Puts a body in its place as a test does: no flight from where it was, which a wall of the field between would
+    /// stop, as the driving client sweeps every move of its own bodies through the field.
+    /// </summary>
+    internal static void Teleport(PlayerCharacter player, Vector3 position)
+    {
+        player.t.Position = position;
+        s_ignoreFieldOnce.SetValue(player, true);
     }
 
     private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;

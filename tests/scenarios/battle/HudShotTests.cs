@@ -223,26 +223,21 @@ public sealed class HudShotTests : Scenario
         foreach (var kicker in kickers)
         {
             player.WaitUntil(() => !CutInViews().Any(view => view.IsShown), "the cut-ins to hide", 15);
-            // A bot that is knocked out or busy at that moment refuses the special skill, so it is asked again.
-            for (var attempt = 1; ; attempt++)
-            {
-                player.Do(() =>
-                {
-                    SetRemaining(150);
-                    StartSpecialSkill(Others().First(other => other.Param!.GetCharacterId() == kicker));
-                });
-                try
-                {
-                    player.WaitUntil(() => KickerCutIn(kicker) is not null, $"the cut-in of kicker {kicker}", 5);
-                    break;
-                }
-                catch (Xunit.Sdk.FailException) when (attempt < 3) { }
-            }
-            player.Wait(0.8f);
+            // A bot that is knocked out or busy refuses the special skill; it is asked again whenever it is not in one,
+            // so the wait holds on what the bot does rather than on a number of frames.
+            player.Do(() => s_kicker = kicker);
+            player.WaitUntil(AskUntilCutInShows, $"the cut-in of kicker {kicker}", 60);
+            // The picture is taken once the panel has slid in and the motion has run for a while.
+            player.WaitUntil(
+                () => KickerCutIn(s_kicker) is { } view && HasSlidIn(view),
+                $"the cut-in of kicker {kicker} to settle",
+                10
+            );
+            player.Wait(0.5f);
             // The whole body stands in the picture and fills a good part of its height.
             var (feet, head) = player.Read(() => Framing(KickerCutIn(kicker)!));
-            Assert.True(feet > -0.3f && head is > 0.35f and < 1, $"kicker {kicker}: feet {feet}, head {head}");
-            Assert.Equal("", player.Read(() => PortraitUnder((RectTransform)KickerCutIn(kicker)!.Transform)));
+            Assert.True(feet > -0.3f && head is > 0.45f and < 1, $"kicker {kicker}: feet {feet}, head {head}");
+            Assert.Equal("", player.Read(() => HudUnder((RectTransform)KickerCutIn(kicker)!.Transform)));
             player.Shot($"hud/cutin-kicker-{kicker:00}", after: 0);
             player.Do(() => s_tiles.Add(KickerCutIn(kicker)!.RenderTexture!.ReadPixels()));
         }
@@ -252,6 +247,28 @@ public sealed class HudShotTests : Scenario
 
     // The cut-ins' pictures, kept inside the game's world until the sheet is drawn there.
     private static readonly List<Texture> s_tiles = [];
+
+    private static int s_kicker;
+
+    private static bool HasSlidIn(SpecialSkillNotificationView view)
+    {
+        var panel = (RectTransform)view.Transform.Find("Panel")!;
+        return panel.GetComponent<CanvasGroup>()!.Alpha >= 1 && MathF.Abs(panel.AnchoredPosition.X) < 0.5f;
+    }
+
+    // Asks the kicker's bot for its special skill whenever it is in none, until its cut-in shows.
+    private static bool AskUntilCutInShows()
+    {
+        if (KickerCutIn(s_kicker) is not null)
+            return true;
+        var bot = Others().First(other => other.Param!.GetCharacterId() == s_kicker);
+        if (bot.GetCurrentStateType() != PlayerStateType.SpecialSkill)
+        {
+            SetRemaining(150);
+            StartSpecialSkill(bot);
+        }
+        return false;
+    }
 
     private static IEnumerable<SpecialSkillNotificationView> CutInViews() =>
         SceneLoader.FindComponents<SpecialSkillNotificationView>();
@@ -324,6 +341,8 @@ public sealed class HudShotTests : Scenario
 
         Assert.True(player.Read(() => TessalyManager.Archive.BattleSetting.IsRightHand));
         Assert.Equal("LeftRoot", player.Read(() => GameUIManager.GetMenuButton()!.Transform.Parent!.Name));
+        var rightHanded = player.Read(HandedLayout);
+        Assert.True(rightHanded.DepositX > 0 && rightHanded.EdgeIconsRight, $"{rightHanded}");
         // The launched battle is a training battle, so its menu is the training's.
         Assert.Equal(MenuType.Training, player.Read(GameManager.GetMenuType));
         player.Tap("MenuButton").WaitForWindow("TrainingSetting");
@@ -334,7 +353,48 @@ public sealed class HudShotTests : Scenario
         player.Shot("hud/menu-left-handed");
         player.Tap("WindowCloseButton").Wait(0.8f);
         Assert.False(player.Read(() => WindowManager.IsOpenContent));
+
+        // The HUD built again for the left hand: the deposit button and the edge icons move to the other edge, and
+        // every other part still follows the own character, once.
+        Assert.Equal("", player.Read(HudParts.Problems));
+        var leftHanded = player.Read(HandedLayout);
+        Assert.Equal((-rightHanded.DepositX, false), (leftHanded.DepositX, leftHanded.EdgeIconsRight));
+        // The left hand's picture, with the enemies beside the own player for the edge icons and the training open.
+        player.WaitUntil(
+            () =>
+            {
+                PutEnemiesAside();
+                return EdgeIcons().Count(icon => icon.IsVisible) >= 1;
+            },
+            "edge icons"
+        );
+        player.Do(SlideTrainingOut);
+        player.WaitUntil(
+            () =>
+            {
+                PutEnemiesAside();
+                return TrainingCellOut();
+            },
+            "the training cells out"
+        );
+        player.Wait(0.4f).Shot("hud/left-handed", after: 0);
     }
+
+    // Two enemies close beside and behind the own player, out of the camera's sight.
+    private static void PutEnemiesAside()
+    {
+        var main = Own();
+        var i = 0;
+        foreach (var enemy in Enemies().Where(enemy => !enemy.IsDead()).Take(2))
+            enemy.t.Position = main.t.Position - main.t.Forward * (6 + 4 * i) + main.t.Right * (i++ == 0 ? -5 : 5);
+    }
+
+    // Where the hand setting puts the deposit button (its shown x) and whether the edge icons keep to the right edge.
+    private static (float DepositX, bool EdgeIconsRight) HandedLayout() =>
+        (
+            SceneLoader.FindComponents<DepositButtonView>().Single().ShownX,
+            EdgeIcons().Any() && EdgeIcons().All(icon => icon.IsRight)
+        );
 
     // How a rule raises a banner: as a warning or not, and in the enemy's colours or the own team's.
     private const int Warning = 1;
@@ -396,6 +456,23 @@ public sealed class HudShotTests : Scenario
         return SceneLoader
             .FindComponents<MemberIconView>()
             .FirstOrDefault(icon => icon.g.ActiveInHierarchy && Intersects(area, Bounds((RectTransform)icon.Transform)))
+            ?.SceneObject.Name
+            ?? "";
+    }
+
+    // What a cut-in must leave clear: the portraits, the mini map and the panels of the other side.
+    private static string HudUnder(RectTransform cutIn)
+    {
+        var portrait = PortraitUnder(cutIn);
+        if (portrait != "")
+            return portrait;
+        var area = Bounds(cutIn);
+        var map = SceneLoader.FindComponents<MiniMapView>().FirstOrDefault(view => view.g.ActiveInHierarchy);
+        if (map != null && Intersects(area, Bounds((RectTransform)map.Transform)))
+            return "the mini map";
+        var side = cutIn.GetComponent<SpecialSkillNotificationView>()!.Position;
+        return CutInViews()
+            .FirstOrDefault(view => view.Position != side && Intersects(area, Bounds((RectTransform)view.Transform)))
             ?.SceneObject.Name
             ?? "";
     }

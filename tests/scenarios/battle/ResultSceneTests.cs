@@ -1,3 +1,4 @@
+using Engine.UI;
 using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
@@ -29,6 +30,11 @@ public sealed class ResultSceneTests : Scenario
         Assert.Equal([true, true, true, true], player.Read(() => Stage().Models.Select(HoldsItsProps).ToArray()));
         player.Shot("result/announce-drop", after: 1.8f);
         player.Shot("result/announce-score", after: 2.6f);
+        // The spun plates come to rest on the battle's own score.
+        Assert.Equal(
+            player.Read(() => (Text(ResultManager.ResultInfo.AllyScore), Text(ResultManager.ResultInfo.EnemyScore))),
+            player.Read(() => (ScoreLabel("Ally/Score"), ScoreLabel("Enemy/Score")))
+        );
         player.WaitUntil(() => ResultManager.IsSuccessRequest, "the server's answer to the result");
         player.WaitUntil(() => CurrentDisplay() == DisplayType.ResultMemberList, "the member list", 15);
         player.WaitFor("OkButton");
@@ -40,11 +46,30 @@ public sealed class ResultSceneTests : Scenario
         // "So close!" suits a draw or a loss; the stamps that also suit a team's result show only among a team.
         player.Tap("Stamp6050007");
         player.Shot("result/member-list-stamp", after: 0.5f);
+        // It pops up whole, though the own kicker stands high on the screen.
+        Assert.Equal(1, player.Read(() => PopStampsOnScreen()));
         player.Tap("ScreenButton").Wait(0.4f);
 
+        // From the moment the own result shows, its rank points, experience and disc force are read every frame.
+        player.Do(() => s_counts.Clear());
         player.Tap("OkButton");
+        player.WaitUntil(
+            () => SampleCounts() && s_counts.Count > 1 && s_counts[^1].Exp > s_counts[0].Exp,
+            "the count to begin",
+            15
+        );
+        player.Shot("result/my-detail-counting", after: 0);
+        player.WaitUntil(() => SampleCounts() && MyDetail().IsCompleteEnable, "the end of the count", 20);
+        // The game's world answers in plain values, so the samples cross as tuples.
+        var counts = player
+            .Read(() =>
+                s_counts
+                    .Select(c => (c.Points, c.MinPoints, c.PointsText, c.Exp, c.DiscForce, c.DiscForceText))
+                    .ToArray()
+            )
+            .Select(c => new Count(c.Item1, c.Item2, c.Item3, c.Item4, c.Item5, c.Item6))
+            .ToArray();
         player.WaitUntil(() => CurrentDisplay() == DisplayType.ResultMyDetail, "the own result", 15);
-        player.Shot("result/my-detail-counting", after: 1.3f);
         player.WaitFor("OkButton");
         if (player.Read(() => !WindowManager.IsCloseFrame))
             player.Shot("result/level-up-window", after: 0.6f).Tap("CloseButton");
@@ -52,6 +77,8 @@ public sealed class ResultSceneTests : Scenario
         player.Tap("OpenButton").Wait(0.6f);
         player.Tap("Tab1").Wait(0.8f).Tap("Stamp6050007").Wait(1.2f).Tap("Stamp6050007");
         player.Tap("ScreenButton").Shot("result/my-detail-stack", after: 0.6f);
+        // The cards rise beside the own character and cover none of the own result's panels.
+        Assert.Equal((2, ""), player.Read(StackCardsClear));
 
         var shown = player.Read(() =>
         {
@@ -70,6 +97,17 @@ public sealed class ResultSceneTests : Scenario
         Assert.True(shown.RewardDiscForceAmount > 0, "the disc force gained");
         Assert.Equal(before.Item2 + shown.RewardDiscForceAmount, shown.Item6);
         Assert.True(shown.Item5 > 0, "a capsule won");
+        // Each number starts from what the player had, climbs through values between, and ends on the server's total.
+        Assert.Equal((shown.PreExp, before.Item2), ((int)counts[0].Exp, counts[0].DiscForce));
+        Assert.Equal(
+            (shown.CurrentExp, shown.Item6, shown.Item4),
+            ((int)counts[^1].Exp, counts[^1].DiscForce, (int)counts[^1].Points)
+        );
+        Assert.Contains(counts, count => count.Exp > shown.PreExp && count.Exp < shown.CurrentExp);
+        Assert.Contains(counts, count => count.DiscForce > before.Item2 && count.DiscForce < shown.Item6);
+        Assert.True(counts.Zip(counts.Skip(1)).All(pair => pair.Second.Exp >= pair.First.Exp), "the experience drops");
+        Assert.Equal(Text((int)counts[^1].Points - counts[^1].MinPoints), counts[^1].PointsText);
+        Assert.Equal(Text(shown.Item6), counts[^1].DiscForceText);
 
         var entryId = player.Read(() => s_entryId) ?? "";
         player.Tap("OkButton").WaitForScene("HomeScene");
@@ -83,6 +121,16 @@ public sealed class ResultSceneTests : Scenario
             (TessalyManager.Archive.UserPlayerInfo.Exp, TessalyManager.Archive.UserCapsuleListInfo.Count)
         );
         Assert.Equal((shown.CurrentExp, 1), kept);
+        Assert.Equal(
+            (shown.Item4, shown.Item6),
+            player.Read(() =>
+                (
+                    TessalyManager.Archive.UserBattleRankListInfo.GetRankInfo(BattleRuleType.Scramble50)?.BattlePoint
+                        ?? -1,
+                    GoodsUtil.GetDiscForceAmount()
+                )
+            )
+        );
         player.Do(() =>
             NetworkManager.SendRequest(
                 new BattleResultRequest(
@@ -124,13 +172,19 @@ public sealed class ResultSceneTests : Scenario
                     0,
                     0,
                     [],
-                    (_, data) => s_again = [data.userExp, data.userBattleRank.battlePoint, data.battleCount],
+                    (_, data) =>
+                        s_again = [
+                            data.userExp,
+                            data.userBattleRank.battlePoint,
+                            data.battleCount,
+                            data.receivedUserItemList.Single(item => item.itemId == GoodsUtil.DiscForceItemId).amount,
+                        ],
                     null
                 )
             )
         );
         player.WaitUntil(() => s_again is not null, "the repeated report");
-        Assert.Equal([shown.CurrentExp, shown.Item4, 1], player.Read(() => s_again!));
+        Assert.Equal([shown.CurrentExp, shown.Item4, 1, shown.Item6], player.Read(() => s_again!));
         Assert.Equal(kept.Exp, player.Read(() => TessalyManager.Archive.UserPlayerInfo.Exp));
     }
 
@@ -165,6 +219,90 @@ public sealed class ResultSceneTests : Scenario
                 .ModelCtr.GetComponentsInChildren<Engine.Graphics.Renderer>()
                 .All(renderer => renderer.SceneObject.Layer == ResultPlayerController.RESULT_LAYER)
         );
+
+    private readonly record struct Count(
+        float Points,
+        int MinPoints,
+        string PointsText,
+        float Exp,
+        int DiscForce,
+        string DiscForceText
+    );
+
+    private static readonly List<Count> s_counts = [];
+
+    private static ResultMyDetailDisplay MyDetail() => SceneLoader.FindComponents<ResultMyDetailDisplay>().First();
+
+    // The counters of the own result as the screen shows them this frame, once it shows.
+    private static bool SampleCounts()
+    {
+        if (!MyDetail().g.ActiveInHierarchy)
+            return true;
+        var rank = SceneLoader.FindComponents<ResultMyRankView>().First();
+        var info = SceneLoader.FindComponents<ResultMyInfoView>().First();
+        var reward = SceneLoader.FindComponents<ResultBattleRewardView>().First();
+        s_counts.Add(
+            new Count(
+                rank.Pt,
+                rank.MinPt,
+                rank.Transform.FindDescendant("Current")?.GetComponent<Engine.UI.Text>()?.Value ?? "",
+                info.Exp,
+                reward.DiscForceAmount,
+                reward.Transform.FindDescendant("Amount")?.GetComponent<Engine.UI.Text>()?.Value ?? ""
+            )
+        );
+        return true;
+    }
+
+    // How many stamps are popping up, each wholly inside the screen.
+    private static int PopStampsOnScreen()
+    {
+        var screen = Corners((RectTransform)SceneLoader.FindComponents<ResultStampController>().First().Transform);
+        return SceneLoader
+            .FindComponents<PopStampView>()
+            .Where(view => view.IsPlaying)
+            .Count(view =>
+                Corners((RectTransform)view.Transform) is var (min, max)
+                && min.X >= screen.Min.X
+                && min.Y >= screen.Min.Y
+                && max.X <= screen.Max.X
+                && max.Y <= screen.Max.Y
+            );
+    }
+
+    // The stack's cards in use, and the first panel of the own result that one of them lies over.
+    private static (int Cards, string Covered) StackCardsClear()
+    {
+        var cards = SceneLoader.FindComponents<StackStampView>().Where(card => card.IsActive).ToList();
+        ComponentBase[] panels =
+        [
+            SceneLoader.FindComponents<ResultMyRankView>().First(),
+            SceneLoader.FindComponents<ResultMyInfoView>().First(),
+            SceneLoader.FindComponents<ResultBattleRewardView>().First(),
+        ];
+        var covered = panels.FirstOrDefault(panel =>
+            cards.Any(card => Overlap(Corners((RectTransform)card.Transform), Corners((RectTransform)panel.Transform)))
+        );
+        return (cards.Count, covered?.SceneObject.Name ?? "");
+    }
+
+    private static (Vector2 Min, Vector2 Max) Corners(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (
+            new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y)),
+            new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y))
+        );
+    }
+
+    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    private static string ScoreLabel(string path) =>
+        SceneLoader.FindComponents<ResultScrambleScoreView>().First().Transform.Find(path)!.GetComponent<Text>()!.Value;
+
+    private static string Text(int amount) => amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     // The client's world answers through these; a lambda's captures are copied into it.
     private static string? s_entryId;

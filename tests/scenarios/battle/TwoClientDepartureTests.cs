@@ -13,6 +13,7 @@ public sealed class TwoClientDepartureTests : Scenario
         var (blue, red) = (battle.Users[0], battle.Users[1]);
         var redId = battle.UserIds[1];
         battle.WaitUntil(red, () => IsHudOf(redId), "Red's HUD");
+        Assert.Equal("", red.Read(HudParts.Problems));
 
         // Red's link goes: its place waits for it under a suspended bot on Blue's client.
         red.Do(SkeinManager.Disconnect);
@@ -29,6 +30,8 @@ public sealed class TwoClientDepartureTests : Scenario
             red.Read(() => (ObjectManager.Instance.GetPlayerFromUserId(redId)!.IsMine(), TypeOf(redId)))
         );
         battle.WaitUntil(red, () => IsHudOf(redId), "Red's HUD after its return", 10);
+        // The HUD built again on the return follows Red's own character in every part, and holds each part once.
+        Assert.Equal("", red.Read(HudParts.Problems));
         battle.Shot("battle/two-client-returned", after: 1);
     }
 

@@ -25,6 +25,7 @@ public sealed class TwoClientSpectatorTests : Scenario
             )
         );
         battle.WaitUntil(watcher, () => IsPanelOn(blueId), "the panel on Blue 0");
+        Assert.Equal("", watcher.Read(HudParts.Problems));
         battle.Shot("battle/two-client-spectator");
 
         // It picks another player in its panel; the camera moves over and the panel shows that player.
@@ -35,6 +36,8 @@ public sealed class TwoClientSpectatorTests : Scenario
         var followed = watcher.Read(() => ObjectManager.Instance.GetMainPlayer()!.UserId);
         battle.WaitUntil(watcher, () => !GameManager.Instance.IsPlayerSwitching, "the camera's move", 5);
         battle.WaitUntil(watcher, () => IsPanelOn(followed), "the panel on the new player", 5);
+        // The switch builds the HUD again: every part follows the new player, and none is left over from the first.
+        Assert.Equal("", watcher.Read(HudParts.Problems));
         battle.Shot("battle/two-client-spectator-switched");
     }
 

@@ -10,6 +10,7 @@ namespace Scenarios;
 public sealed class OnlineBattle
 {
     public const int CrystalRegularRule = 1;
+    public const int BallRegularRule = 3;
     private const int Attempts = 12;
     private const float StartPatience = 180;
     private const float IdleSeconds = 8;
@@ -43,7 +44,13 @@ public sealed class OnlineBattle
     /// <summary>The user id of each client, in the order of <see cref="Users"/>.</summary>
     public string[] UserIds { get; }
 
-    internal static OnlineBattle Start(ScenarioBackend backend, int userCount, int spectatorCount, int battleRuleId)
+    internal static OnlineBattle Start(
+        ScenarioBackend backend,
+        int userCount,
+        int spectatorCount,
+        int battleRuleId,
+        IReadOnlyList<int>? kickers = null
+    )
     {
         var users = Enumerable.Range(0, userCount).Select(_ => backend.NewPlayer()).ToList();
         var spectators = Enumerable.Range(0, spectatorCount).Select(_ => backend.NewPlayer()).ToList();
@@ -54,7 +61,7 @@ public sealed class OnlineBattle
         }
         var battleId =
             spectatorCount == 0
-                ? OpenAtServer(users, battleRuleId)
+                ? OpenAtServer(users, battleRuleId, kickers)
                 : OpenCustomAtServer(
                     users,
                     [.. spectators.Select(spectator => spectator.Read(() => OnlineSeat.UserId))],
@@ -155,14 +162,17 @@ public sealed class OnlineBattle
     }
 
     // Each user registers; the opener then opens the battle for all. A field that the content does not build yet is
-    // not played: the users register again until the server draws one that it does.
-    private static string OpenAtServer(List<Player> users, int battleRuleId)
+    // not played: the users register again until the server draws one that it does. Kickers, when given, replace the
+    // profiles' own, user by user.
+    private static string OpenAtServer(List<Player> users, int battleRuleId, IReadOnlyList<int>? kickers)
     {
         for (var attempt = 0; attempt < Attempts; attempt++)
         {
             EachDo(users, () => OnlineSeat.Enter(battleRuleId));
             EachUntil(users, () => OnlineSeat.EntryId is not null, "the battle entry");
-            var records = users.Select(user => user.Read(OnlineSeat.OwnRecord)).ToArray();
+            var records = users
+                .Select((user, index) => user.Read(() => OnlineSeat.OwnRecord(kickers?[index] ?? 0)))
+                .ToArray();
             var places = s_places[..users.Count];
             var battleId = "battle-" + Guid.NewGuid().ToString("N");
             users[0].Do(() => OnlineSeat.Open(battleId, battleRuleId, records, places));
@@ -177,7 +187,7 @@ public sealed class OnlineBattle
     // Spectators watch only custom battles, which the opener opens on the first arena for users and spectators.
     private static string OpenCustomAtServer(List<Player> users, string[] spectators, int battleRuleId)
     {
-        var records = users.Select(user => user.Read(OnlineSeat.OwnRecord)).ToArray();
+        var records = users.Select(user => user.Read(() => OnlineSeat.OwnRecord())).ToArray();
         var places = s_places[..users.Count];
         users[0].Do(() => OnlineSeat.OpenCustom(battleRuleId, FirstArena, records, places, spectators));
         EachUntil([users[0]], () => OnlineSeat.IsStarted, "the custom battle's start at the game server");

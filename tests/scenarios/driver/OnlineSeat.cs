@@ -50,11 +50,15 @@ internal static class OnlineSeat
         );
     }
 
-    /// <summary>The user's own record for the battle, on the profile's kicker, costume, discs and gears.</summary>
-    public static byte[] OwnRecord()
+    /// <summary>
+    /// The user's own record for the battle, on the profile's kicker (or the one given), costume, discs and gears.
+    /// </summary>
+    public static byte[] OwnRecord(int kickerId = 0)
     {
         PrepareRecords();
         var own = Archive.BattleInfo!.MyPlayerBattleInfo!;
+        if (kickerId > 0)
+            own.KickerId = kickerId;
         own.BattleEntryId = s_entryId;
         own.IsAi = false;
         return MsgPackUtil.Pack(own);

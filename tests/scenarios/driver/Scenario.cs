@@ -7,13 +7,15 @@ public abstract class Scenario : IDisposable
 
     /// <summary>
     /// Starts an online battle of whole game clients, each a user of this backend, in one room of its room server;
-    /// six bots take the other places of two users' battle, and spectators watch from the room.
+    /// six bots take the other places of two users' battle, and spectators watch from the room. Kickers, when given,
+    /// seat each user on that kicker instead of the profile's.
     /// </summary>
     protected OnlineBattle StartOnlineBattle(
         int users = 2,
         int spectators = 0,
-        int battleRuleId = OnlineBattle.CrystalRegularRule
-    ) => OnlineBattle.Start(Backend, users, spectators, battleRuleId);
+        int battleRuleId = OnlineBattle.CrystalRegularRule,
+        IReadOnlyList<int>? kickers = null
+    ) => OnlineBattle.Start(Backend, users, spectators, battleRuleId, kickers);
 
     public void Dispose()
     {

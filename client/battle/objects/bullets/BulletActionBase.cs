@@ -210,6 +210,12 @@ public abstract partial class BulletActionBase
         }
         MoveDistance += step;
         LifeTime = MaxLifeTime - t;
+        // The hit window runs on the bullet's own clock, the battle's, as its flight does: a frame that took longer
+        // or shorter than its step can never open or close it away from where the bullet is.
+        if (Collision != null)
+            Collision.Data.ElapsedTime = t;
+        if (JustAvoidCollision != null)
+            JustAvoidCollision.Data.ElapsedTime = t;
         UpdateCollisionSize();
         UpdateEffectScale();
         _frameDelta = dt;

@@ -144,7 +144,9 @@ public sealed class SummonCharacter : CharacterBase
 
     private void BuildRoutine(SummonAction action)
     {
-        _routine.AddRoutine(SummonStateType.Create, null);
+        // A pooled summon comes back with another action: its states are built afresh.
+        _routine.Clear();
+        _routine.AddRoutine(SummonStateType.Create, (Action?)null);
         _routine.AddRoutine(SummonStateType.Ready, action.BeginReady, action.UpdateReady);
         _routine.AddRoutine(SummonStateType.NativeAction, action.BeginNativeAction, action.UpdateNativeAction);
         _routine.AddRoutine(SummonStateType.Action, action.BeginAction, action.UpdateAction);

@@ -14,6 +14,7 @@ public sealed partial class PlayerCharacter
     private const float DepositAreaRadius = 3.6f;
     private const float DepositAreaHeight = 8f;
     private const float DepositStepOutDistance = 7.2f;
+    private const float GuardianDetourMargin = 1.5f;
 
     private PlayerStateNormal? NormalState => GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
 
@@ -93,7 +94,10 @@ public sealed partial class PlayerCharacter
             AutoMoveGoalDistance = _aiAutoMoveDefaultGoalDistance;
         }
         else
+        {
             CalcDestination(route, ref destination);
+            destination = DetourGuardian(t.Position, destination);
+        }
 
         AutoMoveDestination = destination;
         AutoMoveFlags = AutoMoveFlags | PlayerStateNormal.AutoMoveFlags.Move | PlayerStateNormal.AutoMoveFlags.Smooth;
@@ -118,6 +122,43 @@ public sealed partial class PlayerCharacter
                 return route[i];
         }
         return route[^1];
+    }
+
+    /// <summary>
+    /// A destination beyond a living guardian that stands across the way is exchanged for a point beside it, on the side
+    /// that the way already leans to (on the right when it runs straight at the middle). A character is held at a
+    /// guardian's surface, so a bot that flew straight at its middle would stay there; routes see only the field.
+    /// A destination at the guardian itself, to fight it or to deposit beside it, is kept.
+    /// </summary>
+    public static Vector3 DetourGuardian(Vector3 from, Vector3 destination)
+    {
+        if (!ObjectManager.IsInstance())
+            return destination;
+        var way = destination - from;
+        var length = way.Magnitude;
+        if (length <= 0)
+            return destination;
+        var direction = way / length;
+        foreach (var npc in ObjectManager.Instance.GetNpcList())
+        {
+            if (npc is not NPCGuardian guardian || guardian.IsDead() || !guardian.IsInitialized)
+                continue;
+            var centre = guardian.t.Position;
+            var clearance = guardian.ColliderRadius + GuardianDetourMargin;
+            if ((destination - centre).Magnitude < clearance)
+                continue;
+            var along = Vector3.Dot(centre - from, direction);
+            if (along <= 0 || along >= length)
+                continue;
+            var aside = from + direction * along - centre;
+            if (aside.Magnitude >= clearance)
+                continue;
+            var side = aside.SqrMagnitude > 1e-4f ? aside : Vector3.Cross(Vector3.Up, direction);
+            if (side.SqrMagnitude <= 1e-8f)
+                side = Vector3.Right;
+            return centre + side.Normalized * clearance;
+        }
+        return destination;
     }
 
     /// <summary>Aims 10 units along the route; a route shorter than that keeps the destination.</summary>

@@ -249,7 +249,7 @@ public abstract partial class SkillActionBase
     public void UpdateRollDirection()
     {
         var angles = NormalizeAngles(Player.t.EulerAngles);
-        if (IsSkillControllerMode())
+        if (IsSkillControllerMode() && IsReadingTouches)
         {
             var s = InputUtil.GetCalcPlayMovePositionVectorNormalize(AttractPlayDistance);
             if (s.Magnitude > StickPushThreshold)
@@ -352,7 +352,11 @@ public abstract partial class SkillActionBase
 
     public void InputCurveAction(Vector3 angularVector)
     {
-        if (Player.ConditionActionCtr is { EnableLookAround: false } || InputManager.IsActionFlag(InputActionFlag.UI))
+        if (
+            !IsReadingTouches
+            || Player.ConditionActionCtr is { EnableLookAround: false }
+            || InputManager.IsActionFlag(InputActionFlag.UI)
+        )
             return;
         var normal = Player.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
         if (normal == null)
@@ -379,7 +383,7 @@ public abstract partial class SkillActionBase
     public void InputMoveForwardAction()
     {
         var conditions = Player.ConditionActionCtr;
-        if (conditions is { EnableMove: false } || InputManager.IsActionFlag(InputActionFlag.UI))
+        if (!IsReadingTouches || conditions is { EnableMove: false } || InputManager.IsActionFlag(InputActionFlag.UI))
             return;
         var moving = Player.MoveInfo is { } move && move.IsMove();
         var touching = IsTouchStationaryOrMoving();
@@ -400,7 +404,12 @@ public abstract partial class SkillActionBase
 
     public bool IsCenterLongPress(Vector2 canvasVector)
     {
-        if (InputManager.IsActive() && IsTouchStationaryOrMoving() && canvasVector.Magnitude <= LongPressSlop)
+        if (
+            IsReadingTouches
+            && InputManager.IsActive()
+            && IsTouchStationaryOrMoving()
+            && canvasVector.Magnitude <= LongPressSlop
+        )
             _inPlayDistanceTime += FrameTime;
         else
             _inPlayDistanceTime = 0;

@@ -302,7 +302,15 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
     public virtual void AddPlayerActionInfo(PlayerActionInfo actionInfo) { }
 
     public virtual bool CanInputCurve() =>
-        InputManager.IsActionFlag(InputActionFlag.Swipe) && !InputManager.IsActionFlag(InputActionFlag.UI);
+        IsReadingTouches
+        && InputManager.IsActionFlag(InputActionFlag.Swipe)
+        && !InputManager.IsActionFlag(InputActionFlag.UI);
+
+    /// <summary>
+    /// Only the user's own character steers, aims and flies by the touches of this client; a bot that this client
+    /// drives, and every copy of another client's character, never reads them nor resets them.
+    /// </summary>
+    public bool IsReadingTouches => Player is not null && !Player.IsAiPlayer() && Player.IsMyPlayer();
 
     // ---- the entry points of the skill state ----
 

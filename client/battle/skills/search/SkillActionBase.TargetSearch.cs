@@ -136,7 +136,8 @@ public abstract partial class SkillActionBase
         if (target.TeamType != Player.TeamType && !target.ConditionActionCtr.EnableLockedOn)
             return false;
         var shortening = 0f;
-        if (target is PlayerCharacter player && (player.IsMyPlayer() || player.IsDead()))
+        // The skill's own user is never its target; a bot's search does find this client's user.
+        if (target is PlayerCharacter player && (player == Player || player.IsDead()))
             return false;
         if (target is NPCGuardian guardian)
         {
@@ -287,7 +288,9 @@ public abstract partial class SkillActionBase
     {
         if (candidates.Count == 0 || MainTarget != null)
             return;
-        var s = InputUtil.GetCalcPlayMovePositionVectorNormalize(AttractPlayDistance);
+        // A bot's aim has no stick: it holds still on the aim line, and the user's touch stays the user's.
+        var reads = IsReadingTouches;
+        var s = reads ? InputUtil.GetCalcPlayMovePositionVectorNormalize(AttractPlayDistance) : Vector2.Zero;
         var pt = Player.t;
         var d = pt.Right * s.X + pt.Up * s.Y;
         CharacterBase? best = null;
@@ -314,7 +317,8 @@ public abstract partial class SkillActionBase
         if (best == null)
             return;
         MainTarget = LastMainTarget = best;
-        InputManager.Instance.ResetInputAction();
+        if (reads)
+            InputManager.Instance.ResetInputAction();
     }
 
     /// <summary>Players and NPCs of the battle together.</summary>

@@ -218,7 +218,8 @@ public abstract partial class WeaponAttackActionBase
             Target = lockOn != null && IsInAutoAttackRange(lockOn, true) && !IsFieldHit(lockOn) ? lockOn : null;
             return;
         }
-        var isAllRange = _player.NonOperationTime >= AllRangeNonOperationTime;
+        // The user's touches are the user's: a bot never touches the screen, so it always searches all around.
+        var isAllRange = _player.IsAiPlayer() || _player.NonOperationTime >= AllRangeNonOperationTime;
         CharacterBase? candidate = null;
         foreach (var player in ObjectManager.IsInstance() ? ObjectManager.Instance.GetPlayers() ?? [] : [])
         {
@@ -505,7 +506,8 @@ public abstract partial class WeaponAttackActionBase
     {
         if (_player?.BoneCtr is not { } bones || !TryGetAimPoint(out var aim) || IsMoving)
             return;
-        if (InputManager.IsInstance() && InputManager.GetCurrentState() != InputState.None)
+        // The user's touch holds the user's own body still; a bot's body turns whatever the user does.
+        if (!_player.IsAiPlayer() && InputManager.IsInstance() && InputManager.GetCurrentState() != InputState.None)
             return;
         var look = LookAngles(_player.t.Position, aim);
         var display = bones.GetDisplayAngles();

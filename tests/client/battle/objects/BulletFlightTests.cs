@@ -160,6 +160,26 @@ public sealed class BulletFlightTests : BattleObjectTest
     }
 
     [Fact]
+    public void A_bullet_s_hit_window_opens_and_closes_by_its_age_on_the_battle_clock_not_by_frames()
+    {
+        var owner = Spawn(Vector3.Zero);
+        var info = Kind(range: 100, speed: 10);
+        (info.IsCheckCollisionTime, info.EnableCollisionTime, info.DisableCollisionTime) = (true, 0.25f, 0.55f);
+        var bullet = MakeBullet(owner, info, Vector3.Zero, Quaternion.Identity);
+        var data = bullet.Collision!.Data;
+
+        // The battle clock runs on while no frame of the engine passes, as on a client whose frames lag behind it.
+        var open = new List<bool>();
+        for (var i = 0; i < 7; i++)
+        {
+            Fly(bullet, 1);
+            open.Add(data.IsActiveCollision());
+        }
+
+        Assert.Equal([false, false, true, true, true, false, false], open);
+    }
+
+    [Fact]
     public void A_bullet_whose_owner_died_ends_without_flying()
     {
         var owner = Spawn(Vector3.Zero);

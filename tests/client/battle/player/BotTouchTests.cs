@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Physics;
 using Engine.Platform;
 using Halyn;
 using Tessaly;
@@ -120,6 +121,37 @@ public sealed class BotTouchTests : PlayerTest
 
         Assert.Null(bot.LockOnTarget);
         Assert.Equal(drag, after);
+    }
+
+    [Fact]
+    public void A_bot_kicking_off_a_wall_takes_no_lock_on_from_the_users_tap()
+    {
+        BeginBattle();
+        var bot = SpawnBot(new Vector3(0, 10, 0));
+        bot.RegisterState(PlayerStateType.RodoTurn, new PlayerStateRodoTurn(bot));
+        var rival = Spawn(new Vector3(0, 10, 10), TeamType.Red, "rival", PlayerType.AI);
+        Step();
+        // Without a battle camera the touch ray runs straight ahead from the touch's viewport point.
+        var centre = new Vector2(Screen.Width / 2f, Screen.Height / 2f);
+        var touch = new SceneObject("Touch") { Layer = (int)LayerType.TouchableCharacter };
+        touch.AddComponent<SphereCollider>().Radius = 1;
+        touch.Transform.SetParent(rival.t, keepWorldPose: false);
+        rival.t.Position = new Vector3(0.5f, 0.5f, 10);
+        Step();
+        Assert.Same(rival, ObjectManager.GetTouchCharacter(centre));
+
+        bot.ApplyForcedAction(
+            PlayerStateType.RodoTurn,
+            new PlayerStateRodoTurnBeginArgument(new Vector3(0, 180, 0), new Vector3(0, 10, 1), Vector3.Zero)
+        );
+        Step();
+        Assert.True(bot.IsCurrentState(PlayerStateType.RodoTurn));
+        RawInput.Press(0, centre);
+        Step();
+        RawInput.Release(0, centre);
+        Step(2);
+
+        Assert.Null(bot.LockOnTarget);
     }
 
     private PlayerCharacter SpawnBot(Vector3 position)

@@ -201,4 +201,35 @@ public sealed class GuardianTests : FrameworkTest
         }
         Assert.Null(ai.SendActionInfo);
     }
+
+    [Theory]
+    // Straight at the middle: round its right. Leaning left within reach: round its left. Wide of it, to it, or with
+    // it behind: the destination stays.
+    [InlineData(0f, -10f, 0f, 10f, 1f)]
+    [InlineData(-1f, -10f, -1f, 10f, -1f)]
+    [InlineData(6f, -10f, 6f, 10f, 0f)]
+    [InlineData(0f, -10f, 0f, 0.5f, 0f)]
+    [InlineData(0f, 5f, 0f, 20f, 0f)]
+    public void A_bot_s_way_across_a_guardian_bends_round_it_on_the_side_it_leans_to(
+        float fromX,
+        float fromZ,
+        float toX,
+        float toZ,
+        float side
+    )
+    {
+        var guardian = Spawn<NPCRevivalableGuardian>(TeamType.Red, GuardianType.Revivalable);
+        var (from, to) = (new Vector3(fromX, 0, fromZ), new Vector3(toX, 0, toZ));
+
+        var destination = PlayerCharacter.DetourGuardian(from, to);
+
+        if (side == 0)
+            Assert.Equal(to, destination);
+        else
+        {
+            Assert.Equal(MathF.Sign(side), MathF.Sign(destination.X));
+            Assert.Equal(0, destination.Z, 4);
+            Assert.True(MathF.Abs(destination.X) > guardian.ColliderRadius + 1, $"{destination} clears the guardian");
+        }
+    }
 }

@@ -1,0 +1,96 @@
+using Engine.Effects;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Rooms;
+
+namespace Scenarios.Battle;
+
+/// <summary>
+/// A whole battle of every rule, fought by eight bots (the user's own player too) with their attacks, skills and
+/// special skills: its bullets, lasers, traps, summons, collisions and effects come and go during the fight, and after
+/// the result nothing of them is left registered, nor an effect that was not at home before.
+/// </summary>
+public sealed class CombatLeakTests : Scenario
+{
+    private const float FightSeconds = 40;
+
+    [Theory]
+    [InlineData("crystal")]
+    [InlineData("flag")]
+    [InlineData("ball")]
+    public void After_a_whole_battle_of_the_rule_no_bullet_trap_summon_collision_or_effect_is_left(string rule)
+    {
+        using var player = Backend.NewPlayer();
+        OfflineBattleTests.ArriveHome(player);
+        var effectsAtHome = player.Read(EffectsInScene);
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.RuleType = BattleLaunch.ParseRule(rule);
+            BattleLaunch.TryPrepare();
+            TessalyManager.ChangeScene(SceneType.Game.Name());
+        });
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        player.Do(Begin);
+
+        // The bots fight; what the battle registers is counted as it comes.
+        for (var i = 0; i < FightSeconds * 2; i++)
+            player.Wait(0.5f).Do(Count);
+        var seen = player.Read(Seen);
+        Assert.True(
+            seen.All(count => count > 0),
+            $"the fight never used all kinds (bullets, summons, collisions, effects: {string.Join(", ", seen)})"
+        );
+
+        // The end of the clock, with the rule's longest extra time, the result, and home.
+        var extra = rule switch
+        {
+            "flag" => FlagFlightRuleController.EX_TME,
+            "ball" => BallShootRuleController.EX_TME,
+            _ => 0,
+        };
+        player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME - extra + 3);
+        player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Finished, "the room state Finished", 30);
+        player.WaitForScene("ResultScene").WaitFor("OkButton").Tap("OkButton").WaitForScene("HomeScene");
+
+        Assert.Empty(player.Read(OfflineBattleTests.LeftOver));
+        Assert.Equal(effectsAtHome, player.Read(EffectsInScene));
+    }
+
+    private static readonly int[] s_most = new int[4];
+
+    // From the start of the clock every player, the user's own too, is a bot.
+    private static void Begin()
+    {
+        Array.Clear(s_most);
+        foreach (var each in ObjectManager.Instance.GetPlayerList())
+        {
+            if (!each.EnableAI)
+                each.EnableAI = true;
+            each.ResetAi();
+        }
+    }
+
+    private static void Count()
+    {
+        var manager = ObjectManager.Instance;
+        int[] now =
+        [
+            manager.GetBullets().Count + manager.GetLasers().Count,
+            manager.GetSummons().Count + manager.GetTraps().Count,
+            CollisionManager.Instance.Collisions.Count,
+            EffectsInScene(),
+        ];
+        for (var i = 0; i < now.Length; i++)
+            s_most[i] = Math.Max(s_most[i], now[i]);
+    }
+
+    private static int[] Seen() => [.. s_most];
+
+    private static int EffectsInScene() =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<EffectPlayer>(includeInactive: false)
+            .Count(effect => effect.IsPlaying);
+
+    private static SkeinRoomStateType RoomState() => SkeinUtil.GetRoomState(SkeinRoomStateType.None);
+}

@@ -1,0 +1,202 @@
+using Tessaly;
+using Tessaly.Wire.Api;
+using KeeperView = (string Beam, int Target, int Hp, (float X, float Y, float Z) Position);
+using NpcView = (string Team, int Owner, string State, int Target, (float X, float Y, float Z) Position);
+
+namespace Scenarios.Battle;
+
+/// <summary>The keepers, drones and decoys of an online ball battle as two whole game clients see them.</summary>
+public sealed class TwoClientGuardianTests : Scenario
+{
+    private const int ThrowingStarKicker = 4;
+    private const int DroneKicker = 5;
+
+    // How far apart two clients may see one thing that each moves by itself from the same records.
+    private const float SameSpot = 1;
+
+    [Fact]
+    public void A_decoy_a_drone_and_a_keeper_act_and_both_clients_see_each_in_one_place_and_state()
+    {
+        var battle = StartOnlineBattle(
+            battleRuleId: OnlineBattle.BallRegularRule,
+            kickers: [DroneKicker, ThrowingStarKicker]
+        );
+        var (blue, red) = (battle.Users[0], battle.Users[1]);
+        var (blueId, redId) = (battle.UserIds[0], battle.UserIds[1]);
+        battle.WaitUntil(blue, () => CanAct(blueId), "Blue's character let go");
+        battle.WaitUntil(red, () => CanAct(redId), "Red's character let go");
+
+        // Blue comes up before Red; Red throws its star and warps: the decoy stays where Red stood, on both clients,
+        // and both end it after 3.5 s.
+        Arrive(battle, blue, blueId, () => Ahead(redId, 6), () => Position(redId));
+        var stood = red.Read(() => Position(redId));
+        red.Do(() => FireKickerSkill(redId));
+        battle.WaitUntilAll(() => Npc(NonPlayableCharacterType.Decoy, redId) != null, "the decoy on both clients", 10);
+        battle.Shot("battle/two-client-decoy", after: 1.2f);
+        var decoys = battle
+            .Users.Select(user => user.Read(() => Npc(NonPlayableCharacterType.Decoy, redId)!.Value))
+            .ToArray();
+        var redObject = red.Read(() => Player(redId).ObjectId);
+        Assert.All(decoys, decoy => Assert.Equal(("Red", redObject), (decoy.Team, decoy.Owner)));
+        Assert.InRange(Distance(decoys[0].Position, decoys[1].Position), 0, SameSpot);
+        Assert.InRange(Distance(decoys[0].Position, stood), 0, 2 * SameSpot);
+        battle.WaitUntilAll(
+            () => Npc(NonPlayableCharacterType.Decoy, redId) == null,
+            "the decoy gone on both clients",
+            10
+        );
+
+        // Red comes back before Blue, and Blue sends its drone: it flies out, finds Red and holds it silenced.
+        Arrive(battle, red, redId, () => Ahead(blueId, 6), () => Position(blueId));
+        blue.Do(() => FireKickerSkill(blueId));
+        battle.WaitUntilAll(() => Npc(NonPlayableCharacterType.Drone, blueId) != null, "the drone on both clients", 10);
+        battle.WaitUntilAll(
+            () => Npc(NonPlayableCharacterType.Drone, blueId) is { State: "Attack" } drone && IsSilent(drone.Target),
+            "the drone on its silenced target on both clients",
+            20
+        );
+        battle.Shot("battle/two-client-drone", after: 0.2f);
+        var drones = battle
+            .Users.Select(user => user.Read(() => Npc(NonPlayableCharacterType.Drone, blueId)!.Value))
+            .ToArray();
+        var blueObject = blue.Read(() => Player(blueId).ObjectId);
+        Assert.All(drones, drone =>
+            Assert.Equal(("Blue", blueObject, "Attack"), (drone.Team, drone.Owner, drone.State))
+        );
+        Assert.Equal(drones[0].Target, drones[1].Target);
+        Assert.InRange(Distance(drones[0].Position, drones[1].Position), 0, SameSpot);
+
+        // Red flies up to Blue's keeper, which turns its eye on the nearest enemy, locks on and fires its beam, alike
+        // on both clients; Blue watches from farther out.
+        var keeper = blue.Read(() => KeeperPosition(TeamType.Blue));
+        Arrive(battle, red, redId, () => BeforeKeeper(TeamType.Blue, 9), () => keeper);
+        Arrive(battle, blue, blueId, () => BeforeKeeper(TeamType.Blue, 18), () => keeper);
+        battle.WaitUntilAll(
+            () => Keeper(TeamType.Blue).Beam == "UpdateBeam",
+            "Blue's keeper firing its beam on both clients",
+            30
+        );
+        battle.Shot("battle/two-client-keeper", after: 0.3f);
+        var keepers = battle.Users.Select(user => user.Read(() => Keeper(TeamType.Blue))).ToArray();
+        Assert.Equal(keepers[0].Target, keepers[1].Target);
+        Assert.True(keepers[0].Target >= 0, "the keeper fires at someone");
+        Assert.Equal(keepers[0].Hp, keepers[1].Hp);
+        Assert.InRange(Distance(keepers[0].Position, keepers[1].Position), 0, SameSpot / 4);
+    }
+
+    /// <summary>
+    /// The user's own client puts its character at the spot, again until the other client sees it there: the start of
+    /// the battle, the outside check or a push may still move it.
+    /// </summary>
+    private static void Arrive(
+        OnlineBattle battle,
+        Scenarios.Player mover,
+        string userId,
+        Func<(float X, float Y, float Z)> spot,
+        Func<(float X, float Y, float Z)> facing
+    )
+    {
+        var other = battle.Users.First(user => user != mover);
+        for (var attempt = 0; attempt < 5; attempt++)
+        {
+            var (at, toward) = (mover.Read(spot), mover.Read(facing));
+            mover.Do(() => Place(userId, at, toward));
+            if (other.WaitAtMost(() => Distance(Position(userId), at) < 2 * SameSpot, 3))
+                return;
+        }
+        throw new InvalidOperationException($"{userId} never stood where it was put on the other client.");
+    }
+
+    private static PlayerCharacter Player(string userId) => ObjectManager.Instance.GetPlayerFromUserId(userId)!;
+
+    private static bool CanAct(string userId) =>
+        ObjectManager.Instance.GetPlayerFromUserId(userId) is { } player
+        && SkeinUtil.GetPlayerProperty(SkeinUtil.PROPERTY_PLAYER_STATE, SkeinPlayerStateType.None)
+            >= SkeinPlayerStateType.Playing
+        && player.IsCurrentState(PlayerStateType.Normal);
+
+    // Positions cross between the worlds as numbers.
+    private static (float X, float Y, float Z) Numbers(Vector3 p) => (p.X, p.Y, p.Z);
+
+    private static (float X, float Y, float Z) Position(string userId) => Numbers(Player(userId).t.Position);
+
+    private static float Distance((float X, float Y, float Z) a, (float X, float Y, float Z) b) =>
+        TwoClientBattleTests.Distance(a, b);
+
+    // A little above the character's level, the distance along its facing.
+    private static (float X, float Y, float Z) Ahead(string userId, float distance)
+    {
+        var player = Player(userId);
+        var forward = player.t.Forward with { Y = 0 };
+        return Numbers(player.t.Position + forward.Normalized * distance + Vector3.Up);
+    }
+
+    // A little above the keeper's ground, on the side that faces the field's middle.
+    private static (float X, float Y, float Z) BeforeKeeper(TeamType team, float distance)
+    {
+        var keeper = KeeperOf(team);
+        var toward = (Vector3.Zero - keeper.t.Position) with { Y = 0 };
+        return Numbers(keeper.t.Position + toward.Normalized * distance + Vector3.Up * 1.5f);
+    }
+
+    /// <summary>On the character's own client: it stands at the spot, facing the point.</summary>
+    private static void Place(string userId, (float X, float Y, float Z) at, (float X, float Y, float Z) facing)
+    {
+        var player = Player(userId);
+        player.t.Position = new Vector3(at.X, at.Y, at.Z);
+        var look = new Vector3(facing.X - at.X, 0, facing.Z - at.Z);
+        if (look.SqrMagnitude <= 0)
+            return;
+        player.t.Rotation = Quaternion.LookRotation(look.Normalized);
+        // The character turns, and its camera with it, to where its flight looks.
+        if (player.GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal)
+            normal.LookEulerAngles = normal.LookEulerAngles with { Y = player.t.EulerAngles.Y };
+    }
+
+    /// <summary>On the user's own client, as the kicker-skill button does when it is swiped up past its use line.</summary>
+    private static void FireKickerSkill(string userId)
+    {
+        var player = Player(userId);
+        player.Param!.KickerSkillParameter.SetCoolTime(0);
+        var skill = SkillSwipe.GetSkillState(player);
+        Assert.True(SkillSwipe.RequestReadyState(player, skill, SkillType.Kicker, 0), "the kicker skill's state");
+        skill!.ExecuteSkill(KickerSkillParameter.KICKER_SKILL_INDEX, false);
+    }
+
+    // The user's own one of the kind: bots may send theirs too.
+    private static NpcView? Npc(NonPlayableCharacterType type, string ownerId) =>
+        ObjectManager
+            .Instance.GetNpcList()
+            .Find(npc => npc.NonPlayableCharacterType == type && npc.IsOwner(Player(ownerId).ObjectId)) switch
+        {
+            NPCDecoy decoy => (decoy.TeamType.ToString(), decoy.OwnerID, "", -1, Numbers(decoy.GetFootPosition())),
+            NPCDrone drone => (
+                drone.TeamType.ToString(),
+                drone.OwnerID,
+                drone.CurrentState.ToString(),
+                drone.Target?.ObjectId ?? -1,
+                Numbers(drone.DronePos)
+            ),
+            _ => null,
+        };
+
+    private static bool IsSilent(int objectId) =>
+        ObjectManager.Instance.GetCharacterFromObjectId(objectId)?.ConditionActionCtr?.IsExists(ConditionType.Silent)
+        == true;
+
+    private static NPCGuardian KeeperOf(TeamType team) =>
+        ObjectManager.Instance.GetGuardians().Find(guardian => guardian.TeamType == team)!;
+
+    private static (float X, float Y, float Z) KeeperPosition(TeamType team) => Numbers(KeeperOf(team).t.Position);
+
+    // The step of the eye laser that the keeper is in, or its state when it fires none.
+    private static KeeperView Keeper(TeamType team)
+    {
+        var keeper = KeeperOf(team);
+        var ai = keeper.GetAI();
+        var beam = ai?.CurrentState is NPCGuardianAIStateEyeLaser laser
+            ? laser.CurrentSubState.ToString()
+            : ai?.CurrentStateType.ToString() ?? "none";
+        return (beam, ai?.TargetId ?? -1, keeper.HP, Numbers(keeper.t.Position));
+    }
+}
