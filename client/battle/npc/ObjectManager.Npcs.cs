@@ -48,14 +48,22 @@ public sealed partial class ObjectManager
     /// <summary>The NPCs of the battle, in pool order.</summary>
     public List<NPCBase> GetNpcList()
     {
+        var list = new List<NPCBase>();
+        GetNpcList(list);
+        return list;
+    }
+
+    /// <summary>The NPCs of the battle, in pool order, into a list that the caller keeps from frame to frame.</summary>
+    public void GetNpcList(List<NPCBase> npcs)
+    {
+        npcs.Clear();
         GetObjects(_npcScratch, ObjectType.NonPlayableCharacter);
-        var list = new List<NPCBase>(_npcScratch.Count);
         foreach (var obj in _npcScratch)
         {
             if (obj is NPCBase npc && npc != null)
-                list.Add(npc);
+                npcs.Add(npc);
         }
-        return list;
+        _npcScratch.Clear();
     }
 
     public const float DEPOSIT_RADIUS = 3.6f;
@@ -64,19 +72,26 @@ public sealed partial class ObjectManager
     /// <summary>The first guardian of the player's team within 3.6 m across and 8 m above it; a guardian that has not booted yet takes its first crystals too.</summary>
     public NPCGuardian? GetDepositableGuardian(PlayerCharacter player)
     {
-        foreach (var npc in GetNpcList())
+        GetGuardians(_depositScratch);
+        NPCGuardian? found = null;
+        foreach (var guardian in _depositScratch)
         {
-            if (npc is not NPCGuardian guardian || !guardian.IsInitialized)
-                continue;
-            if (guardian.TeamType != player.TeamType)
+            if (!guardian.IsInitialized || guardian.TeamType != player.TeamType)
                 continue;
             var offset = player.t.Position - guardian.t.Position;
             var across = new Vector3(offset.X, 0, offset.Z);
             if (across.SqrMagnitude <= DEPOSIT_RADIUS * DEPOSIT_RADIUS && offset.Y >= -1 && offset.Y <= DEPOSIT_HEIGHT)
-                return guardian;
+            {
+                found = guardian;
+                break;
+            }
         }
-        return null;
+        _depositScratch.Clear();
+        return found;
     }
+
+    // The HUD asks for the depositable guardian in every frame.
+    private readonly List<NPCGuardian> _depositScratch = [];
 
     /// <summary>The NPCs of a team that still exist, in pool order.</summary>
     public List<NPCBase> GetTeamNpcs(TeamType team) => GetNpcList().FindAll(npc => npc.TeamType == team);

@@ -192,14 +192,27 @@ public sealed partial class ScrambleRuleController : RuleControllerBase
     }
 
     /// <summary>The crystals held by the first crystal-stock guardian of the team.</summary>
-    private static int GetGuardianCrystalCount(TeamType team) =>
-        ObjectManager.IsInstance()
-        && ObjectManager
-            .Instance.GetGuardians()
-            .Find(g => g.TeamType == team && g.GuardianType == GuardianType.CrystalStock)
-            is { } guardian
-            ? guardian.GetCrystalCount()
-            : 0;
+    private static int GetGuardianCrystalCount(TeamType team)
+    {
+        if (!ObjectManager.IsInstance())
+            return 0;
+        ObjectManager.Instance.GetGuardians(s_guardians);
+        var count = 0;
+        foreach (var guardian in s_guardians)
+        {
+            if (guardian.TeamType == team && guardian.GuardianType == GuardianType.CrystalStock)
+            {
+                count = guardian.GetCrystalCount();
+                break;
+            }
+        }
+        s_guardians.Clear();
+        return count;
+    }
+
+    // The landing and score queries run for every player in each frame; the list is emptied after each walk.
+    private static readonly List<NPCGuardian> s_guardians = [];
+    private static readonly List<NPCGuardian> s_landingGuardians = [];
 
     private static float GetSpeed(PlayerCharacter player) => player.MoveInfo?.Velocity ?? 0;
 
@@ -212,7 +225,9 @@ public sealed partial class ScrambleRuleController : RuleControllerBase
     {
         if (!ObjectManager.IsInstance())
             return VectorUtil.VECTOR3_INVAILD;
-        foreach (var guardian in ObjectManager.Instance.GetGuardians())
+        ObjectManager.Instance.GetGuardians(s_landingGuardians);
+        var point = VectorUtil.VECTOR3_INVAILD;
+        foreach (var guardian in s_landingGuardians)
         {
             if (guardian.TeamType != player.TeamType || guardian.GuardianType != GuardianType.CrystalStock)
                 continue;
@@ -239,9 +254,11 @@ public sealed partial class ScrambleRuleController : RuleControllerBase
                 && !normal.CheckLandingHeight(hit.Point)
             )
                 continue;
-            return hit.Point + Vector3.Up * (player.ModelCtr?.FootHeight ?? 0);
+            point = hit.Point + Vector3.Up * (player.ModelCtr?.FootHeight ?? 0);
+            break;
         }
-        return VectorUtil.VECTOR3_INVAILD;
+        s_landingGuardians.Clear();
+        return point;
     }
 
     private static void Add<T>(

@@ -1,3 +1,4 @@
+using Engine.Graphics;
 using Engine.UI;
 
 namespace Halyn;
@@ -76,11 +77,14 @@ public abstract class FadeSceneBase : SceneBase
         }
         setCover(1);
         _state = FadeState.Fade;
+        // An opaque cover hides the cameras, which the renderer then draws only now and then.
+        Gpu.IsScreenCovered = _mainImage == null || _mainImage.Color.A >= 1;
     }
 
     /// <summary>Lowers the cover from 1 to 0, linearly over the fade-in time of the global timer.</summary>
     protected IEnumerator UncoverAsync(Action<float> setCover)
     {
+        Gpu.IsScreenCovered = false;
         (_state, _fadeTimeMax, _fadeTime) = (FadeState.FadeIn, _fadeInTime, _fadeInTime);
         while (_fadeTime > 0)
         {
@@ -89,6 +93,12 @@ public abstract class FadeSceneBase : SceneBase
         }
         setCover(0);
         _state = FadeState.None;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_state == FadeState.Fade)
+            Gpu.IsScreenCovered = false;
     }
 
     private static IEnumerator CallAfter(IEnumerator fade, Action? callback)

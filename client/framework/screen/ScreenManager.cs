@@ -68,6 +68,17 @@ public sealed class ScreenManager : SingletonManager<ScreenManager>
 
     public static void ResetResolution() => Instance._dirty = true;
 
+    /// <summary>
+    /// Takes the screen's present size as the display's own, as on a move to another display, and applies the chosen
+    /// scale to it from the next update on.
+    /// </summary>
+    public static void AdoptDisplaySize()
+    {
+        Instance._initialScreenSize = Screen.Size;
+        ResetResolution();
+        Instance.UpdateScreen();
+    }
+
     /// <summary>Whether the design fits into the safe area of the portrait screen without being cut at the sides.</summary>
     public static bool IsInSafeArea() =>
         Settings.TargetResolution.X / Settings.TargetResolution.Y <= Screen.SafeArea.Width / Screen.SafeArea.Height;

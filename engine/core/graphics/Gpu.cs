@@ -20,7 +20,15 @@ internal interface IGraphicsDevice
 /// <summary>Drawing on demand. Without a graphics device every call does nothing, so no caller needs to ask.</summary>
 public static class Gpu
 {
+    static Gpu() => GameLoop.Resetting += () => IsScreenCovered = false;
+
     internal static IGraphicsDevice? Device { get; set; }
+
+    /// <summary>
+    /// Set while something opaque on the overlay hides the whole screen. The cameras are then drawn only now and
+    /// then, which keeps the device's copies of what they show up to date; the overlay is drawn in every frame.
+    /// </summary>
+    public static bool IsScreenCovered { get; set; }
 
     /// <summary>Copies a texture over the whole destination, which is the screen when null.</summary>
     public static void Blit(Texture source, RenderTexture? destination) => Device?.Blit(source, destination, null, 0);

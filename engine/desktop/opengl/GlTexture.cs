@@ -59,10 +59,15 @@ internal unsafe class GlTexture(GlSurface surface) : IDisposable
 
         var rowLength = owner.Width * owner.BytesPerPixel;
         var rows = owner.Pixels[(start * rowLength)..(end * rowLength)];
-        var copy = ArrayPool<byte>.Shared.Rent(rows.Length);
-        rows.CopyTo(copy);
+        // Pixels decoded only for the device are premultiplied where they lie; an owner's own are copied first.
+        var copy = owner.IsDecodedForDevice || isAlpha ? null : ArrayPool<byte>.Shared.Rent(rows.Length);
+        if (copy is not null)
+        {
+            rows.CopyTo(copy);
+            rows = copy.AsSpan(0, rows.Length);
+        }
         if (!isAlpha)
-            Premultiply(MemoryMarshal.Cast<byte, Color32>(copy.AsSpan(0, rows.Length)));
+            Premultiply(MemoryMarshal.Cast<byte, Color32>(rows));
         Gl.TexSubImage2D<byte>(
             TextureTarget.Texture2D,
             0,
@@ -72,9 +77,10 @@ internal unsafe class GlTexture(GlSurface surface) : IDisposable
             (uint)(end - start),
             layout,
             PixelType.UnsignedByte,
-            copy.AsSpan()
+            (ReadOnlySpan<byte>)rows
         );
-        ArrayPool<byte>.Shared.Return(copy);
+        if (copy is not null)
+            ArrayPool<byte>.Shared.Return(copy);
 
         if (owner.HasMipMaps)
             Gl.GenerateMipmap(TextureTarget.Texture2D);

@@ -13,6 +13,11 @@ internal sealed class GlDevice : IGraphicsDevice
     private readonly List<Camera> _cameras = [];
     private RenderTexture _backBuffer = new();
 
+    // Behind a cover the cameras draw in one picture of so many: often enough that the textures, meshes and shaders
+    // of a scene being loaded reach the device before it is shown.
+    private const int CoveredCameraPeriod = 8;
+    private int _coveredPictures;
+
     public GlDevice(GlSurface surface)
     {
         using var current = surface.MakeCurrent();
@@ -40,9 +45,13 @@ internal sealed class GlDevice : IGraphicsDevice
         _painter.BeginPicture();
         _painter.SetTarget(BackBuffer);
         _painter.Clear(Color.Black);
-        SortCameras();
-        foreach (var camera in _cameras)
-            Draw(camera);
+        _coveredPictures = Gpu.IsScreenCovered ? _coveredPictures + 1 : 0;
+        if (_coveredPictures % CoveredCameraPeriod == 0)
+        {
+            SortCameras();
+            foreach (var camera in _cameras)
+                Draw(camera);
+        }
         _scene.DrawOverlay(BackBuffer);
     }
 

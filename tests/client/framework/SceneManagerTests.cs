@@ -73,10 +73,12 @@ public sealed class SceneManagerTests : EngineTest, ISceneSource
         SceneManager.ChangeScene(nameof(Second));
         StepUntil(() => !SceneManager.IsChangeScene());
         Assert.Equal(1, Cover);
+        Assert.True(Engine.Graphics.Gpu.IsScreenCovered);
 
         SceneManager.ChangeScene(nameof(First));
         StepUntil(() => !SceneManager.IsChangeScene());
         Assert.Equal(0, Cover);
+        Assert.False(Engine.Graphics.Gpu.IsScreenCovered);
     }
 
     [Fact]

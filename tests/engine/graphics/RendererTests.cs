@@ -81,6 +81,41 @@ public sealed class RendererTests : DrawingTest
         AssertPixel(Green, picture, 50, 85);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Half_clear_textures_blend_alike_from_a_file_or_written_and_keep_their_own_pixels(bool isFile)
+    {
+        var half = new Color32(255, 0, 0, 128);
+        var written = new Texture(1, 1);
+        written.SetPixel(0, 0, half);
+        var texture = isFile ? Texture.FromImage(written.EncodePng())! : written;
+        AddSquare(Color.White, shader: Shader.Blended).Material.MainTexture = texture;
+
+        AssertPixel(new Color(0.5f, 0, 0), Display.Capture(), 50, 50);
+        Assert.Equal(half, texture.GetPixel(0, 0));
+    }
+
+    [Fact]
+    public void Behind_a_cover_the_cameras_draw_now_and_then_and_the_overlay_always()
+    {
+        var counter = Camera.SceneObject.AddComponent<DrawCounter>();
+        new Batches(null).Add(new Rect(0, 0, 50, 100), Blue);
+        AddSquare(Red, size: 10);
+
+        Gpu.IsScreenCovered = true;
+        for (var picture = 0; picture < 16; picture++)
+            Display.Draw();
+        var covered = counter.Count;
+        Gpu.IsScreenCovered = false;
+        var shown = Display.Capture();
+
+        Assert.InRange(covered, 1, 3);
+        Assert.Equal(covered + 1, counter.Count);
+        AssertPixel(Blue, shown, 25, 50);
+        AssertPixel(Red, shown, 75, 50);
+    }
+
     [Fact]
     public void A_skinned_mesh_follows_its_bones()
     {
@@ -185,6 +220,13 @@ public sealed class RendererTests : DrawingTest
 
         public void OnRenderImage(RenderTexture source, RenderTexture destination) =>
             Gpu.Blit(source, destination, Material);
+    }
+
+    private sealed class DrawCounter : Component, IImageEffect
+    {
+        public int Count { get; private set; }
+
+        public void OnRenderImage(RenderTexture source, RenderTexture destination) => Count++;
     }
 
     private sealed class Batches : IBatchSource

@@ -24,7 +24,9 @@ public static class BenchProbe
     /// <summary>Asks for the offline battle; the caller then steps the world through <see cref="Play"/>.</summary>
     public static void Prepare(int seed)
     {
+        // The phone's own screen: the graphics level then scales it as it would on the phone.
         Screen.SetResolution(ScreenWidth, ScreenHeight);
+        ScreenManager.AdoptDisplaySize();
         TessalyManager.Archive.GraphicLevel = GraphicLevel.Middle;
         SoakProbe.Prepare("crystal", seed, playSeconds: 0);
     }
@@ -34,13 +36,15 @@ public static class BenchProbe
         using var display = new OffscreenDisplay();
         var step = 1f / Application.TargetFrameRate;
 
-        // Loading: from the change of scene to the battle standing ready for its intro.
+        // Loading: from the change of scene to the battle standing ready for its intro. Its fades and waits take the
+        // time that they take for a player, so it runs on the real clock; the battle then runs on the stepped one.
         var loading = Stopwatch.StartNew();
+        var clock = new RealClock();
         while (SceneManager.IsChangeScene() || !SceneManager.IsMainScene(SceneType.Game.Name()))
         {
             if (loading.Elapsed > s_loadPatience)
                 throw new TimeoutException("The battle did not load.");
-            GameLoop.Step(step);
+            GameLoop.Step(clock.NextFrame());
             display.Draw();
         }
         var loadSeconds = loading.Elapsed.TotalSeconds;
@@ -75,7 +79,7 @@ public static class BenchProbe
         logic.Sort();
         return string.Create(
             CultureInfo.InvariantCulture,
-            $$"""{"logicMsMedian":{{Round(Percentile(logic, 0.5))}},"logicMsP99":{{Round(Percentile(logic, 0.99))}},"allocKbPerFrame":{{Round(allocated / 1024.0 / Math.Max(1, logic.Count))}},"drawFps":{{Round(logic.Count / Math.Max(1e-6, played.Elapsed.TotalSeconds))}},"peakMb":{{Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)}},"battleLoadSeconds":{{Round(loadSeconds)}},"battleFrames":{{logic.Count}}}"""
+            $$"""{"logicMsMedian":{{Round(Percentile(logic, 0.5))}},"logicMsP99":{{Round(Percentile(logic, 0.99))}},"allocKbPerFrame":{{Round(allocated / 1024.0 / Math.Max(1, logic.Count))}},"drawFps":{{Round(logic.Count / Math.Max(1e-6, played.Elapsed.TotalSeconds))}},"peakMb":{{Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)}},"battleLoadSeconds":{{Round(loadSeconds)}},"battleFrames":{{logic.Count}},"screen":"{{Screen.Width}}x{{Screen.Height}}"}"""
         );
     }
 

@@ -28,6 +28,16 @@ public sealed class FlightStateTourTests : Scenario
         });
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
         player.WaitUntil(() => Me()?.IsCurrentState(PlayerStateType.Normal) == true, "the own player in flight");
+        // The intro's cuts follow one another only at their timelines' end events: all three played.
+        foreach (
+            var cut in new[]
+            {
+                GameReadyScene.State.Field,
+                GameReadyScene.State.AllyTeam,
+                GameReadyScene.State.EnemyTeam,
+            }
+        )
+            Assert.True(player.Read(() => Seen.Played(cut)), $"the intro's {cut} cut never played");
         // The bots fly on but hold their fire, so that only the tour's own hits reach the own player.
         player.Do(() =>
         {
@@ -458,10 +468,14 @@ public sealed class FlightStateTourTests : Scenario
     {
         private static readonly HashSet<PlayerStateType> s_states = [];
         private static readonly HashSet<CameraStateType> s_cameras = [];
+        private static readonly HashSet<GameReadyScene.State> s_cuts = [];
 
         public static bool Has(PlayerStateType state) => s_states.Contains(state);
 
         public static bool Has(CameraStateType state) => s_cameras.Contains(state);
+
+        /// <summary>The intro played that cut: its timeline was running in it.</summary>
+        public static bool Played(GameReadyScene.State cut) => s_cuts.Contains(cut);
 
         public static IEnumerator Record()
         {
@@ -473,6 +487,8 @@ public sealed class FlightStateTourTests : Scenario
                             s_states.Add(p.GetCurrentStateType());
                 if (CameraStateManager.IsInstance())
                     s_cameras.Add(CameraStateManager.GetState());
+                if (SceneManager.GetSubScene<GameReadyScene>() is { IsPlaying: true } intro)
+                    s_cuts.Add(intro.CurrentState);
                 yield return null;
             }
         }

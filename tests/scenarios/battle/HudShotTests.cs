@@ -434,18 +434,42 @@ public sealed class HudShotTests : Scenario
             $"notice-{(int)kind:00}-{kind}",
             "flag",
             null,
-            () => OwnFlagMarker().SetNotification(kind),
-            () => OwnFlagMarker().Notification.SceneObject.ActiveSelf && OwnFlagMarker().Notification.Color.A > 0.99f
+            () => ShowNotice((int)kind),
+            () => Again(() => ShowNotice(s_noticeKind), NoticeShows())
         ));
 
+    // The marker the notice was raised on, and the notice's kind, kept inside the game's world.
+    private static FlagPositionIconView? s_noticeMarker;
+    private static int s_noticeKind;
+
+    private static void ShowNotice(int kind)
+    {
+        s_noticeKind = kind;
+        s_noticeMarker = OwnFlagMarker();
+        s_noticeMarker.SetNotification((NotificationCategoryType)kind);
+    }
+
+    private static bool NoticeShows() =>
+        s_noticeMarker is { } marker
+        && marker.Notification.SceneObject.ActiveInHierarchy
+        && marker.Notification.Color.A > 0.99f
+        && IsClear(marker.Notification.RectTransform, "the flag notice");
+
+    // The marker that shows the notice: one of the own team's in sight, else any marker in sight.
     private static FlagPositionIconView OwnFlagMarker() =>
-        SceneLoader.FindComponents<FlagPositionIconView>().First(view => view.TeamType == Own().TeamType);
+        SceneLoader
+            .FindComponents<FlagPositionIconView>()
+            .OrderByDescending(view => view.g.ActiveInHierarchy)
+            .ThenByDescending(view => view.TeamType == Own().TeamType)
+            .First();
 
     // The banner's picture and the columns of portraits with their item badges share no point.
-    private static bool BannerIsClear()
+    private static bool BannerIsClear() => IsClear(Banner().Image.RectTransform, "the banner");
+
+    private static bool IsClear(RectTransform over, string what)
     {
-        var hit = PortraitUnder(Banner().Image.RectTransform);
-        Assert.True(hit == "", $"the banner lies over {hit}");
+        var hit = PortraitUnder(over);
+        Assert.True(hit == "", $"{what} lies over {hit}");
         return true;
     }
 

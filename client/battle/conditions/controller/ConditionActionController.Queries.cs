@@ -108,7 +108,15 @@ public sealed partial class ConditionActionController
         return count;
     }
 
-    public bool IsExists(int conditionId) => _conditionList.Exists(action => action.ConditionId == conditionId);
+    public bool IsExists(int conditionId)
+    {
+        foreach (var action in _conditionList)
+        {
+            if (action.ConditionId == conditionId)
+                return true;
+        }
+        return false;
+    }
 
     public bool IsExists(ConditionType type, bool ignoreActive = false)
     {
@@ -120,13 +128,28 @@ public sealed partial class ConditionActionController
         return false;
     }
 
-    public bool IsExists(ConditionActionType actionType, ConditionType type) =>
-        _conditionList.Exists(action => action.ActionType == actionType && action.Type == type);
+    public bool IsExists(ConditionActionType actionType, ConditionType type)
+    {
+        foreach (var action in _conditionList)
+        {
+            if (action.ActionType == actionType && action.Type == type)
+                return true;
+        }
+        return false;
+    }
 
     public bool HasConditionActionSkill() => IsExists(ConditionType.AutoMove, true);
 
-    public bool IsInfluencedCondition(ConditionType type, int setterId) =>
-        _conditionList.Exists(action => action.Type == type && action.SetterId == setterId);
+    // Asked for every enemy of every character in each frame, so it walks the list without a predicate.
+    public bool IsInfluencedCondition(ConditionType type, int setterId)
+    {
+        foreach (var action in _conditionList)
+        {
+            if (action.Type == type && action.SetterId == setterId)
+                return true;
+        }
+        return false;
+    }
 
     public ConditionActionBase? GetContainsTrapAction(int trapId) =>
         _conditionList.Find(action => action.Info.TrapId == trapId);

@@ -215,14 +215,22 @@ public sealed partial class ObjectManager
     /// <summary>The guardians of the NPC list, in list order.</summary>
     public List<NPCGuardian> GetGuardians()
     {
-        GetObjects(_guardianScratch, ObjectType.NonPlayableCharacter);
         var guardians = new List<NPCGuardian>();
+        GetGuardians(guardians);
+        return guardians;
+    }
+
+    /// <summary>The guardians of the NPC list, in list order, into a list that the caller keeps from frame to frame.</summary>
+    public void GetGuardians(List<NPCGuardian> guardians)
+    {
+        guardians.Clear();
+        GetObjects(_guardianScratch, ObjectType.NonPlayableCharacter);
         foreach (var obj in _guardianScratch)
         {
             if (obj is NPCGuardian guardian && guardian != null)
                 guardians.Add(guardian);
         }
-        return guardians;
+        _guardianScratch.Clear();
     }
 
     private readonly List<ObjectBase> _guardianScratch = [];

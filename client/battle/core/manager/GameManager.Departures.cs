@@ -98,7 +98,7 @@ public sealed partial class GameManager
         foreach (var entry in _reconnectPlayers.Where(entry => entry.UserId == character.UserId))
         {
             entry.SetPlayerCharacter(character);
-            // Pending(rooms): the room player's nickname in place of the user id, once room players carry one.
+            // Pending(matching): the room player's nickname in place of the user id, once matchmaking gives room players one.
             Log.Info(
                 string.Format(
                     CultureInfo.InvariantCulture,

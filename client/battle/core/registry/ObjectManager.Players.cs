@@ -20,12 +20,31 @@ public sealed partial class ObjectManager
 
     public List<PlayerCharacter>? GetTeamPlayers(TeamType teamType) => PlayerPool?.GetTeamPlayers(teamType);
 
-    public PlayerCharacter? GetPlayerFromUserId(string? userId) =>
-        userId is null ? null : GetPlayers()?.Find(player => player.UserId == userId);
+    // The look-ups below run in every frame of every character, so they walk the pool's list without a predicate.
+    public PlayerCharacter? GetPlayerFromUserId(string? userId)
+    {
+        if (userId is null)
+            return null;
+        foreach (var player in GetPlayers())
+        {
+            if (player.UserId == userId)
+                return player;
+        }
+        return null;
+    }
 
     /// <summary>The player in place number <paramref name="playerIndex"/>: team index + 4 × team.</summary>
-    public PlayerCharacter? GetPlayerFromPlayerIndex(int playerIndex) =>
-        playerIndex < 0 ? null : GetPlayers()?.Find(player => player.PlayerIndex == playerIndex);
+    public PlayerCharacter? GetPlayerFromPlayerIndex(int playerIndex)
+    {
+        if (playerIndex < 0)
+            return null;
+        foreach (var player in GetPlayers())
+        {
+            if (player.PlayerIndex == playerIndex)
+                return player;
+        }
+        return null;
+    }
 
     /// <summary>Refreshes whether this client owns every registered player.</summary>
     public void UpdateIsMinePlayerOnly() =>
@@ -37,10 +56,15 @@ public sealed partial class ObjectManager
         if (_mainPlayer != null)
             return _mainPlayer;
         var userId = TessalyManager.Archive.UserId;
-        var own = GetPlayers()?.Find(player => player != null && player.UserId == userId && player.IsMine());
-        if (own != null)
-            SetMainPlayer(own);
-        return own;
+        foreach (var player in GetPlayers())
+        {
+            if (player != null && player.UserId == userId && player.IsMine())
+            {
+                SetMainPlayer(player);
+                return player;
+            }
+        }
+        return null;
     }
 
     /// <summary>Caches the main player and tells every player, then NPC, then summon of the new viewpoint.</summary>
@@ -67,12 +91,26 @@ public sealed partial class ObjectManager
             AudioManager.SetActivateListener(player.g, false);
     }
 
-    public PlayerCharacter? GetPlayerFromObjectId(int objectId) =>
-        GetPlayers()?.Find(player => player != null && player.ObjectId == objectId);
+    public PlayerCharacter? GetPlayerFromObjectId(int objectId)
+    {
+        foreach (var player in GetPlayers())
+        {
+            if (player != null && player.ObjectId == objectId)
+                return player;
+        }
+        return null;
+    }
 
     /// <summary>The player with that id, when this client owns it.</summary>
-    public PlayerCharacter? GetMinePlayerFromObjectId(int objectId) =>
-        GetPlayers().Find(player => player != null && player.IsMine() && player.ObjectId == objectId);
+    public PlayerCharacter? GetMinePlayerFromObjectId(int objectId)
+    {
+        foreach (var player in GetPlayers())
+        {
+            if (player != null && player.IsMine() && player.ObjectId == objectId)
+                return player;
+        }
+        return null;
+    }
 
     /// <summary>Every player this client owns, in list order.</summary>
     public PlayerCharacter[] GetMinePlayers() => [.. GetPlayers().Where(player => player != null && player.IsMine())];

@@ -99,5 +99,5 @@ public sealed partial class ObjectManager
         return objects.Count;
     }
 
-    // Pending(rooms): GetSkeinPlayerNameFromActorNumber, "Scene" for actor 0, else the room player's nickname, once room players carry one.
+    // Pending(matching): GetSkeinPlayerNameFromActorNumber, "Scene" for actor 0, else the room player's nickname, once matchmaking gives room players one.
 }

@@ -284,17 +284,34 @@ public sealed class FlagPositionIconView : ComponentBase
         );
     }
 
-    /// <summary>The notice stands over the marker, moved sideways as far as it must to stay whole on the screen.</summary>
+    /// <summary>
+    /// The notice stands over the marker, moved sideways as far as it must to stay whole on the screen and between the
+    /// columns of portraits beside it.
+    /// </summary>
     private void KeepNotificationOnScreen(float edge)
     {
         var rect = _notification.RectTransform;
         rect.LocalPosition = rect.LocalPosition with { X = 0 };
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        var (left, right) = (MathF.Min(corners[0].X, corners[2].X), MathF.Max(corners[0].X, corners[2].X));
+        var (min, max) = WorldBounds(rect);
+        var (low, high) = (-edge, edge);
+        if (_portraitColumns != null)
+        {
+            foreach (var icon in _portraitColumns.LeftTeamIcons.Values.Concat(_portraitColumns.RightTeamIcons.Values))
+            {
+                if (icon == null || !icon.g.ActiveInHierarchy)
+                    continue;
+                var (iconMin, iconMax) = WorldBounds((RectTransform)icon.Transform);
+                if (iconMax.Y <= min.Y || iconMin.Y >= max.Y)
+                    continue;
+                if ((iconMin.X + iconMax.X) / 2 < 0)
+                    low = MathF.Max(low, iconMax.X);
+                else
+                    high = MathF.Min(high, iconMin.X);
+            }
+        }
         var shift =
-            right > edge ? edge - right
-            : left < -edge ? -edge - left
+            max.X > high ? high - max.X
+            : min.X < low ? low - min.X
             : 0;
         if (shift != 0)
             rect.Position += new Vector3(shift, 0, 0);

@@ -32,11 +32,20 @@ public struct DirectionPoseData
     public static DirectionPoseData operator -(DirectionPoseData a, DirectionPoseData b) =>
         Map(a, b, AngleUtil.CalcAngleGap);
 
+    // Scaling runs for every posed character in each frame, so it captures nothing.
     public static DirectionPoseData operator *(DirectionPoseData a, float s) =>
-        Map(a, a, (x, _) => AngleUtil.AdjustAngle180(x * s));
+        new(
+            AngleUtil.AdjustAngle180(a.HeadAngles * s),
+            AngleUtil.AdjustAngle180(a.SpineAngles * s),
+            AngleUtil.AdjustAngle180(a.RootAngles * s)
+        );
 
     public static DirectionPoseData operator /(DirectionPoseData a, float s) =>
-        Map(a, a, (x, _) => AngleUtil.AdjustAngle180(x / s));
+        new(
+            AngleUtil.AdjustAngle180(a.HeadAngles / s),
+            AngleUtil.AdjustAngle180(a.SpineAngles / s),
+            AngleUtil.AdjustAngle180(a.RootAngles / s)
+        );
 
     private static DirectionPoseData Map(DirectionPoseData a, DirectionPoseData b, Func<Vector3, Vector3, Vector3> f) =>
         new(f(a.HeadAngles, b.HeadAngles), f(a.SpineAngles, b.SpineAngles), f(a.RootAngles, b.RootAngles));

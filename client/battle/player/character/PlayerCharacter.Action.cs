@@ -42,11 +42,15 @@ public sealed partial class PlayerCharacter
             RPCCtr?.SendSyncAction(sync);
     }
 
-    /// <summary>On an own copy the record becomes this frame's and goes to every other client.</summary>
+    /// <summary>
+    /// On an own copy the record becomes this frame's and goes to every other client, with the look angles when they
+    /// turned since the previous late frame.
+    /// </summary>
     public void SendAction(PlayerActionInfo? record)
     {
         if (record == null || IsSynchronized)
             return;
+        SerializeLookEulerAngles(record, _preLookEulerAngles);
         ActionInfo = record;
         RPCCtr?.SendAction(record);
     }

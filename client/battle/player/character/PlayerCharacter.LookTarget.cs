@@ -92,9 +92,14 @@ public sealed partial class PlayerCharacter
     private CharacterBase? FindEnemyCharacter(int objectId)
     {
         var enemies = ObjectManager.Instance.GetTeamPlayers(TeamType.GetEnemyTeamType());
-        var player = enemies?.Find(enemy => enemy != null && enemy.ObjectId == objectId);
-        if (player != null)
-            return player;
+        if (enemies != null)
+        {
+            foreach (var enemy in enemies)
+            {
+                if (enemy != null && enemy.ObjectId == objectId)
+                    return enemy;
+            }
+        }
         return CombatWorld.GetCharacterFromObjectId(objectId) is CharacterBase npc && npc.TeamType != TeamType
             ? npc
             : null;

@@ -65,15 +65,24 @@ public sealed partial class PlayerCharacter
     {
         if (!ObjectManager.IsInstance())
             return null;
-        foreach (var npc in ObjectManager.Instance.GetNpcList())
+        ObjectManager.Instance.GetGuardians(s_guardianScratch);
+        NPCGuardian? found = null;
+        foreach (var guardian in s_guardianScratch)
         {
-            if (npc is not NPCGuardian guardian || guardian.IsDead() || !guardian.IsInitialized)
+            if (guardian.IsDead() || !guardian.IsInitialized)
                 continue;
             if ((t.Position - guardian.t.Position).Magnitude < guardian.ColliderRadius)
-                return guardian;
+            {
+                found = guardian;
+                break;
+            }
         }
-        return null;
+        s_guardianScratch.Clear();
+        return found;
     }
+
+    // Every character asks in every frame; the list is emptied after each walk.
+    private static readonly List<NPCGuardian> s_guardianScratch = [];
 
     /// <summary>Without force, a negative acceleration becomes 0 while a condition forbids slowing down.</summary>
     public void SetAcceleration(float acceleration, bool force)

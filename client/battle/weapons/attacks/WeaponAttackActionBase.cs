@@ -226,10 +226,15 @@ public abstract partial class WeaponAttackActionBase
             if (IsPlayerCandidate(player, isAllRange))
                 candidate = player;
         }
-        foreach (var guardian in GetGuardians())
+        if (ObjectManager.IsInstance())
         {
-            if (IsGuardianCandidate(guardian, isAllRange))
-                candidate = guardian;
+            ObjectManager.Instance.GetGuardians(s_guardians);
+            foreach (var guardian in s_guardians)
+            {
+                if (IsGuardianCandidate(guardian, isAllRange))
+                    candidate = guardian;
+            }
+            s_guardians.Clear();
         }
         Target = candidate;
     }
@@ -261,19 +266,8 @@ public abstract partial class WeaponAttackActionBase
         return IsInAutoAttackRange(guardian, isAllRange);
     }
 
-    private static readonly List<ObjectBase> s_npcs = [];
-
-    private static IEnumerable<NPCGuardian> GetGuardians()
-    {
-        if (!ObjectManager.IsInstance())
-            yield break;
-        ObjectManager.Instance.GetObjects(s_npcs, ObjectType.NonPlayableCharacter);
-        foreach (var npc in s_npcs.ToArray())
-        {
-            if (npc is NPCGuardian guardian && guardian != null)
-                yield return guardian;
-        }
-    }
+    // Every weapon looks for its target in each frame; the list is emptied after each walk.
+    private static readonly List<NPCGuardian> s_guardians = [];
 
     /// <summary>Whether the point lies on the screen of the main camera.</summary>
     public static bool IsInCameraFrustumView(Vector3 position)

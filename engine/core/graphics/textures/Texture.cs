@@ -135,6 +135,9 @@ public class Texture : Asset
 
     public byte[] EncodePng() => ImageCodec.EncodePng(this);
 
+    /// <summary>The pixels are decoded from the image file and freed once the device has them, so it may change them.</summary>
+    internal bool IsDecodedForDevice => _image is not null;
+
     /// <summary>Frees the decoded copy of an image file once the device has it.</summary>
     internal void DropDecodedPixels()
     {
