@@ -82,7 +82,8 @@ public sealed partial class ObjectManager
         Vector3 inertiaVector
     )
     {
-        initInfo.StartTime = GameManager.IsInstance() ? GameManager.GameElapsedTime : 0.0;
+        // The bullet's clock is the one it is flown and aged by: the battle's, or the tutorial's outside a battle.
+        initInfo.StartTime = BattleObjectUtil.GameElapsedTime;
         RequireRPCCtr().SendAddBullet(initInfo, position, offset, rotation, inertiaVector);
     }
 
