@@ -404,12 +404,20 @@ public sealed class RealWindow : IDisposable
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 }
 
-/// <summary>A scenario of the real window, which needs an X server to open it on and xdotool to drive its mouse.</summary>
+/// <summary>
+/// A scenario of the real window, which needs an X server to open it on and xdotool to drive its mouse. The system's
+/// mouse goes at the pace of the machine, not of the stepped clock, so these run only when
+/// <see cref="VARIABLE"/> is 1: on a machine quiet enough for the window to keep up with the pointer.
+/// </summary>
 public sealed class RealWindowFactAttribute : FactAttribute
 {
+    public const string VARIABLE = "VOLTURN_REAL_WINDOW";
+
     public RealWindowFactAttribute()
     {
-        if (!RealWindow.IsInstalled)
+        if (Environment.GetEnvironmentVariable(VARIABLE) != "1")
+            Skip = $"The real window is played only with {VARIABLE}=1.";
+        else if (!RealWindow.IsInstalled)
             Skip = $"There is no {VirtualDisplay.ServerProgram} or xdotool; ./run test installs them.";
     }
 }
