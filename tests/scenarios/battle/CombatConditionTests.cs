@@ -1,3 +1,4 @@
+using Client.Tests.Battle.Conditions;
 using Tessaly;
 
 namespace Scenarios.Battle;
@@ -82,7 +83,7 @@ public sealed class CombatConditionTests : Scenario
         player.WaitUntil(() => Me()?.IsCurrentState(PlayerStateType.Normal) == true, "the own player in flight");
         player.Do(LoadEffects);
         player.WaitUntil(
-            () => s_effects.All(effect => LoadManager.GetCacheEffectInfo(effect.Path()) != null),
+            () => ConditionEffects.All.All(effect => LoadManager.GetCacheEffectInfo(effect.Path()) != null),
             "the condition effects"
         );
         player.Do(Calm);
@@ -115,29 +116,9 @@ public sealed class CombatConditionTests : Scenario
         Assert.True(failures.Count == 0, string.Join('\n', failures));
     }
 
-    // The effects of the kinds, which a battle loads with the kickers and discs that set them.
-    private static readonly EffectManager.Effect[] s_effects =
-    [
-        EffectManager.Effect.Barrier,
-        EffectManager.Effect.BuffRing,
-        EffectManager.Effect.Buff,
-        EffectManager.Effect.Condition,
-        EffectManager.Effect.ConditionCamera,
-        EffectManager.Effect.Regeneration,
-        EffectManager.Effect.KS_008,
-        EffectManager.Effect.KS_009,
-        EffectManager.Effect.KS_012,
-        EffectManager.Effect.SS_001,
-        EffectManager.Effect.SS_008,
-        EffectManager.Effect.SS_009,
-        EffectManager.Effect.SS_010,
-        EffectManager.Effect.SS_011,
-        EffectManager.Effect.SS_013,
-    ];
-
     private static void LoadEffects()
     {
-        foreach (var effect in s_effects)
+        foreach (var effect in ConditionEffects.All)
             LoadManager.LoadEffect(effect.Path(), null, DestroyFlag.BattleObject);
     }
 

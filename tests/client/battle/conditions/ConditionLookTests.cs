@@ -14,25 +14,6 @@ namespace Client.Tests.Battle.Conditions;
 /// <summary>The condition effects on bodies and the row of condition icons, in one contact sheet.</summary>
 public sealed class ConditionLookTests : PlayerTest
 {
-    private static readonly EffectManager.Effect[] s_effects =
-    [
-        EffectManager.Effect.Barrier,
-        EffectManager.Effect.BuffRing,
-        EffectManager.Effect.Buff,
-        EffectManager.Effect.Condition,
-        EffectManager.Effect.ConditionCamera,
-        EffectManager.Effect.Regeneration,
-        EffectManager.Effect.KS_008,
-        EffectManager.Effect.KS_009,
-        EffectManager.Effect.KS_012,
-        EffectManager.Effect.SS_001,
-        EffectManager.Effect.SS_008,
-        EffectManager.Effect.SS_009,
-        EffectManager.Effect.SS_010,
-        EffectManager.Effect.SS_011,
-        EffectManager.Effect.SS_013,
-    ];
-
     // The cells of the sheet, left to right and top to bottom.
     private static readonly (ConditionType Type, float Value)[] s_cells =
     [
@@ -52,7 +33,7 @@ public sealed class ConditionLookTests : PlayerTest
 
     public ConditionLookTests()
     {
-        foreach (var effect in s_effects)
+        foreach (var effect in ConditionEffects.All)
         {
             var path = effect.Path();
             var template = EffectTemplate(path)!;
