@@ -38,6 +38,12 @@ public sealed class TerrainTests : Scenario
         });
         player.WaitUntil(() => SkeinUtil.GetRoomState(SkeinRoomStateType.None) >= SkeinRoomStateType.Playing, "play");
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        // The bots fly on but hold their fire: a knock-down would take the body out of the gesture being tried.
+        player.Do(() =>
+        {
+            foreach (var bot in ObjectManager.Instance.GetPlayers().Where(p => p != null && p.IsAiPlayer()))
+                (bot.AIEnableAttack, bot.AIEnableSkill) = (false, false);
+        });
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
         s_middle = new Vector2(width * 0.5f, height * 0.46f);
         player.Do(TerrainWatch.Begin);
