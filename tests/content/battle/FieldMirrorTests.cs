@@ -59,6 +59,59 @@ public sealed class FieldMirrorTests : EngineTest
 
     [Theory]
     [MemberData(nameof(Arenas))]
+    public void The_ways_between_junctions_and_the_junctions_of_each_cell_mirror_those_of_their_mirrors(int field)
+    {
+        SceneLoader.Load(_finder.Find<SceneAsset>($"field/fld{field:00000}")!);
+        StepUntil(() => RouteManager.IsReady);
+        var manager = RouteManager.Instance!;
+        var junctions = manager.RouteJunctions;
+        var twins = junctions.ToDictionary(
+            junction => junction,
+            junction => junctions.First(other => IsNear(other.t.Position, Mirror(junction.t.Position)))
+        );
+        var connections = manager.RouteConnectionTable!;
+        var pairs = 0;
+        var unlike = new List<string>();
+        foreach (var from in junctions)
+        foreach (var to in junctions)
+        {
+            // A way between a junction and its own mirror is one way for both teams, which no choice can mirror.
+            if (ReferenceEquals(from, to) || ReferenceEquals(twins[from], to))
+                continue;
+            if (connections.GetElement(from, to) is not { } way)
+                continue;
+            pairs++;
+            var twin = connections.GetElement(twins[from], twins[to]);
+            var path = Oriented(way, from).Select(junction => twins[junction]).ToList();
+            if (twin == null || !path.SequenceEqual(Oriented(twin, twins[from])))
+                unlike.Add($"{from.t.Position} to {to.t.Position}");
+        }
+        Assert.True(
+            unlike.Count == 0,
+            $"{unlike.Count} of {pairs} ways are not mirrored, the first {unlike.FirstOrDefault()}"
+        );
+
+        var table = manager.RouteJunctionTable!;
+        var (cellsX, cellsZ) = (
+            (int)MathF.Round(table.Bounds.Size.X / table.GridSize.X),
+            (int)MathF.Round(table.Bounds.Size.Z / table.GridSize.Z)
+        );
+        foreach (var ((x, y, z), serving) in table.Dictionary)
+        {
+            var twin = table.Dictionary.GetValueOrDefault((cellsX - 1 - x, y, cellsZ - 1 - z)) ?? [];
+            Assert.True(
+                twin.ToHashSet().SetEquals(serving.Select(junction => twins[junction])),
+                $"the junctions of cell {(x, y, z)} are not the mirror of those of its mirror cell"
+            );
+        }
+    }
+
+    // A baked way runs from either end; this is it from the named one.
+    private static List<RouteJunction> Oriented(RouteConnectionTable.Element way, RouteJunction from) =>
+        ReferenceEquals(way.Junctions[0], from) ? [.. way.Junctions] : [.. Enumerable.Reverse(way.Junctions)];
+
+    [Theory]
+    [MemberData(nameof(Arenas))]
     public void Every_rules_starts_guardians_goals_and_item_spots_mirror_the_other_teams(int field)
     {
         foreach (var rule in s_rules)
