@@ -107,6 +107,25 @@ public sealed class ReplayFileTests : EngineTest
     }
 
     [Theory]
+    [InlineData("{\"_battleInfo\":{\"_playerBattleInfos\":null},\"_playerInfos\":null}")]
+    [InlineData("{\"_battleInfo\":null,\"_battleRuleInfo\":null}")]
+    [InlineData("{\"_battleInfo\":{\"_playerBattleInfos\":[null]},\"_playerInfos\":[{\"_discInfo\":[null]}]}")]
+    [InlineData("{\"_battleInfo\":{\"_playerBattleInfos\":[{\"_objectId\":\"x\"}]},\"_playerInfos\":[{}]}")]
+    [InlineData("{\"_battleInfo\":{\"_playerBattleInfos\":[{\"_teamType\":99999999999}]},\"_playerInfos\":[{}]}")]
+    [InlineData("[1,2,3]")]
+    [InlineData("\"battle\"")]
+    public void A_hostile_battle_file_reads_as_none_or_as_a_battle_whose_players_can_be_looked_up(string text)
+    {
+        var path = PathOf(ReplayManager.FILE_NAME_BATTLE);
+        File.WriteAllText(path, text);
+        if (ReplayBattleFile.Load(path) is not { } read)
+            return;
+        Assert.NotNull(read.BattleInfo.PlayerBattleInfos);
+        Assert.NotNull(read.BattleRuleInfo);
+        Assert.Equal(-1, read.FindPlayerIndex("u-9"));
+    }
+
+    [Theory]
     [InlineData("1.10.3", "1.10.0", true)]
     [InlineData("1.10.3", "1.9.3", false)]
     [InlineData("2.10.3", "1.10.3", false)]
