@@ -35,6 +35,9 @@ public sealed class ReplayFileTests : EngineTest
         Assert.StartsWith($"{{\"_appVersion\":\"{ReplayManager.AppVersion}\",\"_fileVersion\":\"1.0\",\"_os\":", text);
         Assert.Contains("\"_resolution\":{\"x\":", text);
         Assert.Contains("\"_userId\":\"u-7\",\"_dateTimeTicks\":", text);
+        // A record travels to the server and to other players, so the device's own name stays at home.
+        Assert.Contains($"\"_deviceName\":\"{ReplayHeaderFile.NeutralDeviceName}\"", text);
+        Assert.DoesNotContain($"\"{Environment.MachineName}\"", text);
         Assert.DoesNotContain(" ", text[..40]);
 
         var header = ReplayHeaderFile.Load(path)!;

@@ -114,7 +114,10 @@ public sealed class ReplayPlayFileTests : EngineTest
         new()
         {
             { "a file that cannot be made", _ => throw new NotSupportedException("No such device.") },
-            { "a stream that breaks midway", path => new BreakingStream(ReplayPlayFile.DefaultCreateFile(path), 400) },
+            {
+                "a stream that breaks midway",
+                path => new OddDisk(ReplayPlayFile.DefaultCreateFile(path), breaksAt: 400)
+            },
         };
 
     [Theory]
@@ -146,6 +149,25 @@ public sealed class ReplayPlayFileTests : EngineTest
         Assert.False(file.Compressed);
         Assert.Equal([6, 7], file.BattleResultData);
         Assert.False(File.Exists(FramesPath + ".packed"));
+    }
+
+    [Fact]
+    public void At_its_size_limit_the_file_takes_no_more_frames_and_keeps_what_it_had_unpacked()
+    {
+        using var head = new MemoryStream();
+        new ReplayPlayFile().SaveHeader(head, compressed: false);
+        // Once its header is written the file is one byte short of the limit, so the first frame still goes in.
+        var extra = ReplayPlayFile.FILESIZE_MAX_DEFAULT - 1 - head.Length;
+        ReplayPlayFile.CreateFile = path => new OddDisk(ReplayPlayFile.DefaultCreateFile(path), extra);
+        var (file, session) = Record([8]);
+        Assert.Equal(ReplayWriteResult.State.FinishFailed, session.WriteResult.WriteState);
+        Assert.True(session.WriteResult.IsOverLimit && file.IsOverLimit);
+
+        var read = new ReplayPlayFile();
+        Assert.True(read.Load(FramesPath));
+        Assert.False(read.Compressed);
+        Assert.Equal(1, read.QueuedFrameCount);
+        Assert.Equal([8], read.BattleResultData);
     }
 
     [Fact]
@@ -221,13 +243,16 @@ public sealed class ReplayPlayFileTests : EngineTest
         Assert.InRange(refused, 1000, 3000);
     }
 
-    /// <summary>A stream whose writes fail, with a fault that is no disk error, once it holds so many bytes.</summary>
-    private sealed class BreakingStream(Stream inner, long room) : Stream
+    /// <summary>
+    /// A file on a disk that reports it longer than it is by so many bytes, and whose writes fail with a fault that is
+    /// no disk error once it holds so many bytes.
+    /// </summary>
+    private sealed class OddDisk(Stream inner, long extraLength = 0, long breaksAt = long.MaxValue) : Stream
     {
         public override bool CanRead => inner.CanRead;
         public override bool CanSeek => inner.CanSeek;
         public override bool CanWrite => true;
-        public override long Length => inner.Length;
+        public override long Length => inner.Length + extraLength;
 
         public override long Position
         {
@@ -245,7 +270,7 @@ public sealed class ReplayPlayFileTests : EngineTest
 
         public override void Write(byte[] buffer, int offset, int count)
         {
-            if (inner.Length + count > room)
+            if (inner.Length + count > breaksAt)
                 throw new InvalidOperationException("The stream broke.");
             inner.Write(buffer, offset, count);
         }
