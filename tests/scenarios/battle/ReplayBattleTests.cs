@@ -87,7 +87,10 @@ public sealed class ReplayBattleTests : Scenario
         Assert.Equal(2, player.Read(() => GameTime.TimeScale));
         var before = player.Read(() => GameManager.GameElapsedTime);
         player.Tap("ControlGroup/Button").Wait(0.3f).Tap("ControlGroup/List/Skip").Wait(0.1f);
-        Assert.InRange(player.Read(() => GameManager.GameElapsedTime) - before, 15, 17);
+        var skipped = player.Read(() => GameManager.GameElapsedTime);
+        Assert.InRange(skipped - before, 15, 17);
+        player.Tap("ControlGroup/Button").Wait(0.3f).Tap("ControlGroup/List/Back").Wait(0.1f);
+        Assert.InRange(skipped - player.Read(() => GameManager.GameElapsedTime), 13, 15);
         player.Shot("replay/controls", after: 0.2f);
 
         // The free camera turns with a finger's drag, and goes back to the battle's camera when it is left.
