@@ -171,6 +171,24 @@ public sealed class ReplayPlayFileTests : EngineTest
     }
 
     [Fact]
+    public void A_packed_body_that_unpacks_too_far_or_packs_another_header_is_refused()
+    {
+        using var head = new MemoryStream();
+        new ReplayPlayFile().SaveHeader(head, compressed: true);
+        byte[] Packed(byte[] body) => [.. head.ToArray(), .. D2CManager.GZipCompressFromBytes(body)];
+        using var frame = new MemoryStream();
+        ReplayValue.SerializeObjects(frame, ReplayPlayFile.SIGNATURE_FRAME, 1, -1.0, 0);
+
+        File.WriteAllBytes(FramesPath, Packed(frame.ToArray()));
+        Assert.True(new ReplayPlayFile().Load(FramesPath));
+        File.WriteAllBytes(FramesPath, Packed(new byte[ReplayPlayFile.DecompressedMax + 1]));
+        Assert.False(new ReplayPlayFile().Load(FramesPath));
+        // A header inside the unpacked body would have it unpacked once more, and so on without end.
+        File.WriteAllBytes(FramesPath, Packed(Packed(frame.ToArray())));
+        Assert.False(new ReplayPlayFile().Load(FramesPath));
+    }
+
+    [Fact]
     public void A_failed_reload_leaves_the_playback_where_it_was()
     {
         Record([9]);
