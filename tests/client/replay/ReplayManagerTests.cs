@@ -72,6 +72,10 @@ public sealed class ReplayManagerTests : EngineTest
         Assert.Equal(7, Replay.RegisterReplayTarget(later, null, 7));
         Assert.False(session.IsRegistered(ship.GetComponent<Beacon>()!));
         Assert.True(session.IsRegistered(later));
+        // The endpoint that was replaced going away leaves the one that took its place.
+        Replay.UnregisterReplayTarget(ship.GetComponent<Beacon>()!);
+        Assert.True(session.GetTarget(ReplayTargetType.PlayerRPCController, 7, out var kept));
+        Assert.Same(later, kept);
 
         Replay.UnregisterReplayTarget(sync);
         Assert.Equal(-1, sync.ReplayTargetId);
