@@ -76,7 +76,7 @@ internal sealed class StartupEndpoints(
         // Pending(shop): store and goods shop products, and the discs that convert to fragments.
         // Pending(missions): login bonuses, mission counts, and season and festival notices.
         // Pending(social): follower marks, notices, news and the campaigns for playing together.
-        // Pending(replays): notices of published replays and videos.
+        // Pending(home): notices of published replays and videos, for the replay channels of the home screens.
         return new()
         {
             userPlayer = PlayerProfiles.Own(player),

@@ -76,9 +76,16 @@ public sealed class ReplayFileInfo : IComparable<ReplayFileInfo>
     public bool CopyTo(string directoryPath, int recordIndex)
     {
         var staging = BeginCopy(directoryPath);
-        foreach (var name in s_recordFiles)
-            CopyFile(staging, name);
-        return EndCopy(staging, directoryPath, recordIndex);
+        try
+        {
+            foreach (var name in s_recordFiles)
+                CopyFile(staging, name);
+            return EndCopy(staging, directoryPath, recordIndex);
+        }
+        finally
+        {
+            TryDelete(staging);
+        }
     }
 
     /// <summary>As <see cref="CopyTo"/>, one step each <paramref name="interval"/> seconds.</summary>
@@ -140,7 +147,17 @@ public sealed class ReplayFileInfo : IComparable<ReplayFileInfo>
             Directory.Delete(retired, recursive: true);
         if (Directory.Exists(target))
             Directory.Move(target, retired);
-        Directory.Move(staging, target);
+        try
+        {
+            Directory.Move(staging, target);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // The slot keeps the record it had.
+            if (Directory.Exists(retired) && !Directory.Exists(target))
+                Directory.Move(retired, target);
+            throw;
+        }
         TryDelete(retired);
         DirectoryPath = directoryPath;
         IsValid = CheckValid();

@@ -34,8 +34,10 @@ public sealed partial class ReplayPlayFile
             }
             failed = _isOverLimit || !Compress();
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception)
         {
+            // Whatever stops the writer, a full disk or a fault of its own, is reported as a failure: an exception
+            // left to escape this thread would end the whole game, and a success would have the record uploaded.
             Log.Warning($"The replay could not be written: {exception.Message}");
             failed = true;
             // A file cut off by the disk would still look like a replay to the record store.
@@ -66,7 +68,7 @@ public sealed partial class ReplayPlayFile
         {
             File.Delete(path);
         }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        catch (Exception exception)
         {
             Log.Warning($"A cut-off replay could not be removed: {exception.Message}");
         }
@@ -141,8 +143,24 @@ public sealed partial class ReplayPlayFile
         stream.Flush();
     }
 
-    /// <summary>Packs the body when that makes it smaller; false when there is no body or it cannot be packed.</summary>
+    /// <summary>
+    /// Packs the body when that makes it smaller; false when there is no body or it cannot be packed, in which case
+    /// the whole unpacked file stays as it was.
+    /// </summary>
     public bool Compress()
+    {
+        try
+        {
+            return TryCompress();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The replay could not be packed: {exception.Message}");
+            return false;
+        }
+    }
+
+    private bool TryCompress()
     {
         if (_compressed)
             return true;

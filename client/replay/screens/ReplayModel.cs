@@ -28,7 +28,7 @@ public sealed class ReplayModel
 
     public void UpdateValues()
     {
-        // Pending(replays): in AR playback the AR scene's playing state is followed here.
+        // Pending(home): the AR playback scene, which the replay browser opens, gives its playing state here.
         _showSpecialSkillUIARMode.Value = TessalyManager.Archive.ShowSpecialSkillUIARMode;
         if (_spectatorInfoPresenter != null)
             _isSpectatorViewTypeAll.Value = _spectatorInfoPresenter.IsAllViewType();

@@ -196,7 +196,7 @@ public sealed class ReplayPresenter : ComponentBase
         _notificationPresenter = variables.NotificationPresenter;
         OnChangeShowSpecialSkill(TessalyManager.Archive.ShowSpecialSkillUIARMode);
         GameUIManager.SetOtherVisible(isShow);
-        // Pending(replays): the AR HUD of speed, field, sky, placement and menu, over the AR playback scene.
+        // Pending(home): the AR HUD of speed, field, sky, placement and menu, in the replay browser's AR playback.
     }
 
     /// <summary>15 s forward, not past the end, or back, not before the start; nothing once the battle is over.</summary>

@@ -36,7 +36,7 @@ public sealed class ReplaySettingWindow : WindowBase
         base.OnInitialize();
         _soundSetting.Initialize();
         _graphicSetting.Initialize();
-        // Pending(replays): in AR playback the AR scene stops turning the battle model while the window is open.
+        // Pending(home): the AR playback scene, which the replay browser opens, stops turning the battle model here.
         _soundSetting.OnVoiceTest = BattleSettingWindowBase.PlayVoiceTest;
         _graphicSetting.OnUpdateGraphics = BattleSettingWindowBase.UpdateGraphics;
         var archive = TessalyManager.Archive;
@@ -65,7 +65,7 @@ public sealed class ReplaySettingWindow : WindowBase
         base.OnCloseStart();
         if (_graphicSetting.IsEdit)
             AnalysisManager.Instance.SendGraphicSetting();
-        // Pending(replays): in AR playback the AR scene takes touches again.
+        // Pending(home): the AR playback scene, which the replay browser opens, takes touches again.
     }
 
     public void OnExit() => SystemManager.Coroutine(EndPlaybackAsync());

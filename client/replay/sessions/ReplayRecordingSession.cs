@@ -51,7 +51,11 @@ public sealed class ReplayRecordingSession : ReplaySession
         _playFile = new ReplayPlayFile();
         _userIndex = BattleFile.GetPlayerIndex(SessionUserId);
         SetSerializationRate(SERIALIZATION_RATE_DEFAULT);
-        return PrepareFile();
+        if (PrepareFile())
+            return true;
+        // With no writer behind it the frames would only pile up in memory for the rest of the battle.
+        _playFile = null;
+        return false;
     }
 
     /// <summary>Empties the work directory, writes the header and starts the writer.</summary>
@@ -177,17 +181,22 @@ public sealed class ReplayRecordingSession : ReplaySession
             Log.Warning($"A call from {from} claimed the place {userIndex} in the battle; it is dropped.");
             return false;
         }
-        if (!CheckRPCDuplication(from?.ActorNumber ?? userIndex, rpcIndex))
+        if (!CheckRPCDuplication(SenderKey(from, userIndex), rpcIndex))
             return false;
         AddRPC(sender, methodName, parameters);
         return true;
     }
 
-    /// <summary>The sender's place in the battle; 255 while the room has not told who it is, or for a spectator.</summary>
+    /// <summary>
+    /// The sender's place in the battle by the user id that the room server vouches for, not by one that the sender
+    /// sets in its own properties; 255 for a spectator, or offline, where the room knows no user ids.
+    /// </summary>
     private byte SenderIndex(RoomPlayer player) =>
-        SkeinUtil.GetPlayerProperty(player, SkeinUtil.PROPERTY_PLAYER_USER_ID, "") is { Length: > 0 } userId
-            ? BattleFile?.GetPlayerIndex(userId) ?? NoUserIndex
-            : NoUserIndex;
+        player.UserId is { Length: > 0 } userId ? BattleFile?.GetPlayerIndex(userId) ?? NoUserIndex : NoUserIndex;
+
+    // A room sender is known by its actor number, above every user index, so that the two never share a set.
+    private static int SenderKey(RoomPlayer? from, byte userIndex) =>
+        from is null ? userIndex : NoUserIndex + 1 + from.ActorNumber;
 
     /// <summary>True for a call number not yet received from that sender, which is then remembered.</summary>
     public bool CheckRPCDuplication(int senderKey, int rpcIndex)

@@ -35,6 +35,9 @@ public sealed class ReplayFileTests : EngineTest
         Assert.StartsWith($"{{\"_appVersion\":\"{ReplayManager.AppVersion}\",\"_fileVersion\":\"1.0\",\"_os\":", text);
         Assert.Contains("\"_resolution\":{\"x\":", text);
         Assert.Contains("\"_userId\":\"u-7\",\"_dateTimeTicks\":", text);
+        // A record travels to the server and to other players, so the device's own name stays at home.
+        Assert.Contains($"\"_deviceName\":\"{ReplayHeaderFile.NeutralDeviceName}\"", text);
+        Assert.DoesNotContain($"\"{Environment.MachineName}\"", text);
         Assert.DoesNotContain(" ", text[..40]);
 
         var header = ReplayHeaderFile.Load(path)!;
@@ -104,6 +107,25 @@ public sealed class ReplayFileTests : EngineTest
             "{\"_battleInfo\":{\"_playerBattleInfos\":[{\"_userId\":\"u-7\"}]},\"_playerInfos\":[]}"
         );
         Assert.Null(ReplayBattleFile.Load(path));
+    }
+
+    [Theory]
+    [InlineData("{\"_battleInfo\":{\"_playerBattleInfos\":null},\"_playerInfos\":null}")]
+    [InlineData("{\"_battleInfo\":null,\"_battleRuleInfo\":null}")]
+    [InlineData("{\"_battleInfo\":{\"_playerBattleInfos\":[null]},\"_playerInfos\":[{\"_discInfo\":[null]}]}")]
+    [InlineData("{\"_battleInfo\":{\"_playerBattleInfos\":[{\"_objectId\":\"x\"}]},\"_playerInfos\":[{}]}")]
+    [InlineData("{\"_battleInfo\":{\"_playerBattleInfos\":[{\"_teamType\":99999999999}]},\"_playerInfos\":[{}]}")]
+    [InlineData("[1,2,3]")]
+    [InlineData("\"battle\"")]
+    public void A_hostile_battle_file_reads_as_none_or_as_a_battle_whose_players_can_be_looked_up(string text)
+    {
+        var path = PathOf(ReplayManager.FILE_NAME_BATTLE);
+        File.WriteAllText(path, text);
+        if (ReplayBattleFile.Load(path) is not { } read)
+            return;
+        Assert.NotNull(read.BattleInfo.PlayerBattleInfos);
+        Assert.NotNull(read.BattleRuleInfo);
+        Assert.Equal(-1, read.FindPlayerIndex("u-9"));
     }
 
     [Theory]

@@ -72,6 +72,10 @@ public sealed class ReplayManagerTests : EngineTest
         Assert.Equal(7, Replay.RegisterReplayTarget(later, null, 7));
         Assert.False(session.IsRegistered(ship.GetComponent<Beacon>()!));
         Assert.True(session.IsRegistered(later));
+        // The endpoint that was replaced going away leaves the one that took its place.
+        Replay.UnregisterReplayTarget(ship.GetComponent<Beacon>()!);
+        Assert.True(session.GetTarget(ReplayTargetType.PlayerRPCController, 7, out var kept));
+        Assert.Same(later, kept);
 
         Replay.UnregisterReplayTarget(sync);
         Assert.Equal(-1, sync.ReplayTargetId);
@@ -134,6 +138,34 @@ public sealed class ReplayManagerTests : EngineTest
 
         ReplayManager.ReplayMode = ReplayMode.Playback;
         Assert.True(Replay.CanBeginSession());
+    }
+
+    [Fact]
+    public void The_modes_follow_each_session_from_its_beginning_past_its_end()
+    {
+        var first = Replay.BeginSession<Probe>();
+        Replay.StartSessionUpdate();
+        Replay.StartSessionUpdate();
+        Assert.Equal((2, ReplayMode.Recording), (first.Starts, ReplayManager.LatestReplayMode));
+
+        // A playback asked for while a session runs does not begin: ending the running one asks for a recording.
+        (ReplayManager.ReplayMode, ReplayManager.ARMode) = (ReplayMode.Playback, true);
+        var second = Assert.IsType<ReplayRecordingSession>(Replay.BeginSession());
+        Assert.Equal((1, false), (first.Ends, ReplayManager.ARMode));
+
+        Replay.EndSession();
+        Replay.EndSession();
+        Assert.Null(Replay.Session);
+        Assert.Equal(ReplayMode.Recording, ReplayManager.ReplayMode);
+        Assert.True(ReplayManager.IsRecordingSession, "the result screen still knows the battle was recorded");
+        for (var i = 0; i < 2000 && !second.IsFinised; i++)
+        {
+            Step();
+            Thread.Sleep(1);
+        }
+        Assert.True(second.IsFinised);
+        ReplayManager.ResetLatestReplayMode();
+        Assert.False(ReplayManager.IsRecordingSession || ReplayManager.IsPlaybackSession);
     }
 
     /// <summary>A session that only counts what reaches it.</summary>

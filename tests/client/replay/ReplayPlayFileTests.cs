@@ -110,6 +110,84 @@ public sealed class ReplayPlayFileTests : EngineTest
         file.Flush();
     }
 
+    public static TheoryData<string, Func<string, Stream>> BrokenWriters =>
+        new()
+        {
+            { "a file that cannot be made", _ => throw new NotSupportedException("No such device.") },
+            {
+                "a stream that breaks midway",
+                path => new OddDisk(ReplayPlayFile.DefaultCreateFile(path), breaksAt: 400)
+            },
+        };
+
+    [Theory]
+    [MemberData(nameof(BrokenWriters))]
+    public void A_writer_stopped_by_any_fault_reports_a_failure_and_leaves_no_file(
+        string what,
+        Func<string, Stream> create
+    )
+    {
+        ReplayPlayFile.CreateFile = create;
+        var (_, session) = Record([4, 5], filler: 100);
+        Assert.True(session.IsFinised, what);
+        Assert.Equal(ReplayWriteResult.State.FinishFailed, session.WriteResult.WriteState);
+        Assert.False(ReplayPlayFile.IsValid(FramesPath), what);
+    }
+
+    [Fact]
+    public void A_disk_that_fills_while_packing_fails_the_file_but_keeps_it_whole_and_unpacked()
+    {
+        ReplayPlayFile.CreateFile = path =>
+            path.EndsWith(".packed", StringComparison.Ordinal)
+                ? new FullDisk(ReplayPlayFile.DefaultCreateFile(path), 10)
+                : ReplayPlayFile.DefaultCreateFile(path);
+        var (_, session) = Record([6, 7], filler: 200);
+        Assert.Equal(ReplayWriteResult.State.FinishFailed, session.WriteResult.WriteState);
+
+        var file = new ReplayPlayFile();
+        Assert.True(file.Load(FramesPath), "the written frames stay readable");
+        Assert.False(file.Compressed);
+        Assert.Equal([6, 7], file.BattleResultData);
+        Assert.False(File.Exists(FramesPath + ".packed"));
+    }
+
+    [Fact]
+    public void At_its_size_limit_the_file_takes_no_more_frames_and_keeps_what_it_had_unpacked()
+    {
+        using var head = new MemoryStream();
+        new ReplayPlayFile().SaveHeader(head, compressed: false);
+        // Once its header is written the file is one byte short of the limit, so the first frame still goes in.
+        var extra = ReplayPlayFile.FILESIZE_MAX_DEFAULT - 1 - head.Length;
+        ReplayPlayFile.CreateFile = path => new OddDisk(ReplayPlayFile.DefaultCreateFile(path), extra);
+        var (file, session) = Record([8]);
+        Assert.Equal(ReplayWriteResult.State.FinishFailed, session.WriteResult.WriteState);
+        Assert.True(session.WriteResult.IsOverLimit && file.IsOverLimit);
+
+        var read = new ReplayPlayFile();
+        Assert.True(read.Load(FramesPath));
+        Assert.False(read.Compressed);
+        Assert.Equal(1, read.QueuedFrameCount);
+        Assert.Equal([8], read.BattleResultData);
+    }
+
+    [Fact]
+    public void A_packed_body_that_unpacks_too_far_or_packs_another_header_is_refused()
+    {
+        using var head = new MemoryStream();
+        new ReplayPlayFile().SaveHeader(head, compressed: true);
+        byte[] Packed(byte[] body) => [.. head.ToArray(), .. D2CManager.GZipCompressFromBytes(body)];
+        using var frame = new MemoryStream();
+        ReplayValue.SerializeObjects(frame, ReplayPlayFile.SIGNATURE_FRAME, 1, -1.0, 0);
+
+        File.WriteAllBytes(FramesPath, Packed(frame.ToArray()));
+        Assert.True(new ReplayPlayFile().Load(FramesPath));
+        File.WriteAllBytes(FramesPath, Packed(new byte[ReplayPlayFile.DecompressedMax + 1]));
+        Assert.False(new ReplayPlayFile().Load(FramesPath));
+        // A header inside the unpacked body would have it unpacked once more, and so on without end.
+        File.WriteAllBytes(FramesPath, Packed(Packed(frame.ToArray())));
+        Assert.False(new ReplayPlayFile().Load(FramesPath));
+    }
+
     [Fact]
     public void A_failed_reload_leaves_the_playback_where_it_was()
     {
@@ -181,6 +259,46 @@ public sealed class ReplayPlayFileTests : EngineTest
         }
         Assert.InRange(clock.Elapsed.TotalSeconds, 0, 60);
         Assert.InRange(refused, 1000, 3000);
+    }
+
+    /// <summary>
+    /// A file on a disk that reports it longer than it is by so many bytes, and whose writes fail with a fault that is
+    /// no disk error once it holds so many bytes.
+    /// </summary>
+    private sealed class OddDisk(Stream inner, long extraLength = 0, long breaksAt = long.MaxValue) : Stream
+    {
+        public override bool CanRead => inner.CanRead;
+        public override bool CanSeek => inner.CanSeek;
+        public override bool CanWrite => true;
+        public override long Length => inner.Length + extraLength;
+
+        public override long Position
+        {
+            get => inner.Position;
+            set => inner.Position = value;
+        }
+
+        public override void Flush() => inner.Flush();
+
+        public override int Read(byte[] buffer, int offset, int count) => inner.Read(buffer, offset, count);
+
+        public override long Seek(long offset, SeekOrigin origin) => inner.Seek(offset, origin);
+
+        public override void SetLength(long value) => inner.SetLength(value);
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            if (inner.Length + count > breaksAt)
+                throw new InvalidOperationException("The stream broke.");
+            inner.Write(buffer, offset, count);
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+                inner.Dispose();
+            base.Dispose(disposing);
+        }
     }
 
     /// <summary>A session that only hears from the writer, and a registry for playing records back.</summary>

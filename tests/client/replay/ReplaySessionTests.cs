@@ -124,6 +124,24 @@ public sealed class ReplaySessionTests : EngineTest
         Assert.Empty(Directory.GetFiles(download));
     }
 
+    [Fact]
+    public void A_recording_whose_header_cannot_be_written_keeps_nothing_and_leaves_the_battle_going()
+    {
+        // A file stands where the work directory belongs.
+        Directory.CreateDirectory(ReplayManager.GetReplayDirectoryPath());
+        File.WriteAllText(ReplayManager.GetWorkDirectoryPath(), "");
+
+        var recording = Assert.IsType<ReplayRecordingSession>(Replay.BeginSession());
+        Assert.Null(recording.PlayFile);
+        var relay = Spawn();
+        relay.SendRPC("ReceiveFlash", CallTarget.All, 1);
+        Assert.Equal([1, 0], relay.Flashes);
+        Replay.StartSessionUpdate();
+        Step(2);
+        Finish(recording);
+        Assert.Equal(ReplayWriteResult.State.Invalid, Replay.WriteResult.WriteState);
+    }
+
     /// <summary>An endpoint whose handler passes a smaller flash on from inside its own handling.</summary>
     public sealed class Relay : ReplayTargetBehaviour
     {

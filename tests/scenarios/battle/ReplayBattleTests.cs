@@ -26,7 +26,9 @@ public sealed class ReplayBattleTests : Scenario
         player.Do(() => ReplayProbe.PrepareRecording(rule, seed, PlaySeconds));
         var recorded = player.Read(ReplayProbe.Record);
         Assert.True(player.Read(() => ReplayProbe.SeatsEveryKicker([0, 1, 2])), "the three battles seat all kickers");
+        Assert.Equal(player.Read(() => ReplayProbe.KickersOf(seed)), player.Read(ReplayProbe.SeatedKickers));
         Assert.Contains("\"ended\":true", recorded, StringComparison.Ordinal);
+        Assert.Matches(":[1-9][0-9]*/", recorded);
 
         player.WaitForScene("ResultScene").WaitFor("OkButton").Tap("OkButton").WaitForScene("HomeScene");
         var record = player.Read(() => ReplayManager.GetRecordDirectoryPath(0));
@@ -37,7 +39,15 @@ public sealed class ReplayBattleTests : Scenario
         );
 
         Assert.Equal(recorded, PlayBack(player, record, 1, [], $"replay/{rule}-playback"));
-        Assert.Equal(recorded, PlayBack(player, record, 4, [(60, 15), (30, -15)], $"replay/{rule}-fast"));
+        // Forward from 60 s left to 45 s, and later back from 30 s left to 45 s again.
+        Assert.Equal(recorded, PlayBack(player, record, 4, [(60, 45), (30, 45)], $"replay/{rule}-fast"));
+        var skips = player.Read(() => ReplayProbe.Skips.ToArray());
+        Assert.Equal(2, skips.Length);
+        Assert.InRange(skips[0].From - skips[0].To, 14, 15.5);
+        Assert.InRange(skips[1].To - skips[1].From, 14, 15.5);
+        Assert.All(skips, skip => Assert.Equal(45, skip.To, 0.01));
+        // Skipped back to a moment, the playback stands where it stood when it first got there.
+        Assert.Equal(skips[0].Summary, skips[1].Summary);
         if (rule == "crystal")
             LeaveThroughTheSettings(player, record);
     }
@@ -77,7 +87,10 @@ public sealed class ReplayBattleTests : Scenario
         Assert.Equal(2, player.Read(() => GameTime.TimeScale));
         var before = player.Read(() => GameManager.GameElapsedTime);
         player.Tap("ControlGroup/Button").Wait(0.3f).Tap("ControlGroup/List/Skip").Wait(0.1f);
-        Assert.InRange(player.Read(() => GameManager.GameElapsedTime) - before, 15, 17);
+        var skipped = player.Read(() => GameManager.GameElapsedTime);
+        Assert.InRange(skipped - before, 15, 17);
+        player.Tap("ControlGroup/Button").Wait(0.3f).Tap("ControlGroup/List/Back").Wait(0.1f);
+        Assert.InRange(skipped - player.Read(() => GameManager.GameElapsedTime), 13, 15);
         player.Shot("replay/controls", after: 0.2f);
 
         // The free camera turns with a finger's drag, and goes back to the battle's camera when it is left.
@@ -101,7 +114,13 @@ public sealed class ReplayBattleTests : Scenario
         Assert.True(player.Read(() => ReplayFileInfo.Load(record, 0).IsValid), "the slot is left as it was");
     }
 
-    private static string PlayBack(Player player, string record, float timeScale, (double, double)[] skips, string shot)
+    private static string PlayBack(
+        Player player,
+        string record,
+        float timeScale,
+        (double At, double To)[] skips,
+        string shot
+    )
     {
         player.Do(() => Assert.True(ReplayManager.Instance.StartPlayback(record, false)));
         player.WaitUntil(() => ReplayProbe.IsPlaying && GameManager.IsGameStarted, "the playback's clock", 60);

@@ -30,6 +30,18 @@ public static class ReplayProbe
         return seated.Distinct().Count() == kickers.Length;
     }
 
+    /// <summary>The kickers that the battle of the seed is to seat, in order of their ids.</summary>
+    public static int[] KickersOf(int seed)
+    {
+        var kickers = MasterManager.Instance.KickerMaster.Values.Select(row => row.Id).Order().ToArray();
+        var places = TessalyManager.Archive.BattleInfo?.PlayerBattleInfos.Length ?? 8;
+        return [.. Enumerable.Range(0, places).Select(place => KickerOf(kickers, seed, places, place)).Order()];
+    }
+
+    /// <summary>The kickers that the players of the battle under way fly, in order of their ids.</summary>
+    public static int[] SeatedKickers() =>
+        [.. ObjectManager.Instance.GetPlayerList().Select(player => player.Param?.GetCharacterId() ?? 0).Order()];
+
     private static int KickerOf(int[] kickers, int seed, int places, int place) =>
         kickers[(seed * places + place) % kickers.Length];
 
@@ -73,15 +85,20 @@ public static class ReplayProbe
             onFrame: null
         );
 
-    private static Queue<(double At, double By)> s_skips = [];
+    private static Queue<(double At, double To)> s_skips = [];
+
+    /// <summary>Each skip made so far: the battle's remaining seconds before and after it, and the summary after it.</summary>
+    public static List<(double From, double To, string Summary)> Skips { get; } = [];
 
     /// <summary>
-    /// Goes on with a started playback at the speed chosen on its controls, makes the cut of the recording's clock with a skip, and plays
-    /// on until so many seconds of the battle are left; the given skips (forward when positive) wait for their times.
+    /// Goes on with a started playback at the speed chosen on its controls, makes the cut of the recording's clock
+    /// with a skip, and plays on until so many seconds of the battle are left. Each given skip waits until so many
+    /// seconds are left and then moves the clock to where the given seconds are left, forward or back.
     /// </summary>
-    public static void BeginPlayback((double At, double By)[] skips, double untilRemaining)
+    public static void BeginPlayback((double At, double To)[] skips, double untilRemaining)
     {
-        s_skips = new Queue<(double At, double By)>(skips);
+        s_skips = new Queue<(double At, double To)>(skips);
+        Skips.Clear();
         while (!GameManager.IsGameStarted)
             GameLoop.Step(1f / Application.TargetFrameRate);
         if (s_playSeconds > 0)
@@ -103,7 +120,8 @@ public static class ReplayProbe
         if (s_skips.TryPeek(out var skip) && remaining <= skip.At)
         {
             s_skips.Dequeue();
-            GameManager.SkipGameTime(Math.Max(0, GameManager.GameElapsedTime + skip.By));
+            GameManager.SkipGameTime(GameManager.BATTLE_TIME - skip.To);
+            Skips.Add((remaining, GameManager.BATTLE_TIME - GameManager.GameElapsedTime, Summary()));
         }
     }
 
@@ -148,7 +166,8 @@ public static class ReplayProbe
             players
                 .OrderBy(player => player.ObjectId)
                 .Select(player =>
-                    $"{player.UserId}:{player.PlayerResultInfo?.KillCount ?? 0}/{player.PlayerResultInfo?.KilledCount ?? 0}"
+                    $"{player.UserId}#{player.Param?.GetCharacterId() ?? 0}:"
+                    + $"{player.PlayerResultInfo?.KillCount ?? 0}/{player.PlayerResultInfo?.KilledCount ?? 0}"
                 )
         );
         return string.Create(

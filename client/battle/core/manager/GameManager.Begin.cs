@@ -354,7 +354,7 @@ public sealed partial class GameManager
     public void PlayGameReadyAR(float timeScale)
     {
         CameraStateManager.SetActive(false);
-        // Pending(replays): ARReplayScene.Initialize(true, completion), whose completion starts WaitARReadiedAsync, enables the HUD and sets the default time scale.
+        // Pending(home): in an AR playback from the replay browser, ARReplayScene.Initialize(true, completion), whose completion starts WaitARReadiedAsync, enables the HUD and sets the default time scale.
         SystemManager.Coroutine(WaitARReadiedAsync());
         TimeManager.DefaultTimeScale = timeScale;
     }

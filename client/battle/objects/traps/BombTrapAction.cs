@@ -205,7 +205,7 @@ public sealed class BombTrapAction : SummonTrapActionBase
     {
         if (!IsDitherModel || Summon is not { ModelCtr: { } model } summon)
             return;
-        // Pending(replays): during a replay shown in augmented reality the camera is that view's camera.
+        // Pending(home): during an AR playback, which the replay browser opens, the camera is that view's camera.
         if (CameraStateManager.GetMainCameraTransform() is not { } camera)
             return;
         model.SetDitherAlpha(GetStealthAlpha(summon.t.Position - camera.Position, camera.Forward, ElapsedTime));
