@@ -19,13 +19,17 @@ public sealed class TutorialTests : Scenario
     public void A_new_player_plays_every_lesson_and_the_practice_battle_and_arrives_home()
     {
         using var player = Backend.NewPlayer();
+        // The screen of a small phone, where the overlay's texts have the least room.
+        player.Do(() => Screen.SetResolution(540, 960));
         ArriveInTutorial(player);
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
         s_middle = new Vector2(width * 0.5f, height * 0.45f);
+        s_steerScale = width / DesignWidth;
         player.WaitForWindow("TutorialQualitySelect").Shot("tutorial/00-quality").Tap("OkButton");
         WaitForLesson(player, InGameTutorialStateType.Start);
         player.WaitUntil(() => Presenter()?.Model?.Message.CurrentValue.Length > 0, "the welcome banner", 10);
         player.Shot("tutorial/01-start", after: 0.3f);
+        Assert.False(IsScoreShown(player), "The crystal score shows before there are crystals.");
 
         PlayMovementLessons(player);
         PlayCombatLessons(player);
@@ -35,7 +39,8 @@ public sealed class TutorialTests : Scenario
         player.WaitUntil(() => GameManager.IsGameStarted, "the practice battle's clock", 90);
         Assert.InRange(player.Read(() => GameManager.GameRemainingTime), 50, 60);
         player.Shot("tutorial/14-practice-battle", after: 1);
-        player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.TUTORIAL_BATTLE_TIME + 3);
+        // The practice battle runs its own minute to the end.
+        player.WaitUntil(() => SceneManager.IsMainScene("ResultScene"), "the practice battle's end", 120);
         player.WaitForScene("ResultScene").WaitFor("OkButton").Shot("tutorial/15-result");
         Assert.Equal(
             TutorialProgressStatus.BattleEnd,
@@ -101,6 +106,7 @@ public sealed class TutorialTests : Scenario
         WaitForLesson(player, InGameTutorialStateType.CatchCrystal);
         WaitForControl(player);
         Shot(player, "tutorial/07-catch-crystal");
+        Assert.True(IsScoreShown(player), "The crystal score is hidden in the crystal lesson.");
         RepeatUntilComplete(player, () => SteerTo(player, Goal.Crystal, 4));
 
         WaitForLesson(player, InGameTutorialStateType.DepositCrystal);
@@ -180,6 +186,13 @@ public sealed class TutorialTests : Scenario
         player.WaitForScene("TutorialScene");
     }
 
+    private static bool IsScoreShown(Player player) =>
+        player.Read(() =>
+            Engine
+                .Scenes.SceneLoader.FindComponents<CrystalScrambleTeamScoreView>()
+                .Any(board => board.SceneObject.ActiveInHierarchy)
+        );
+
     private static InGameTutorialPresenter? Presenter() => GameUIManager.TutorialUIPresenter;
 
     private static TutorialStateMachine? Machine() =>
@@ -188,6 +201,10 @@ public sealed class TutorialTests : Scenario
     private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
 
     private static Vector2 s_middle;
+
+    // Steering is a finger's distance from where it pressed, so on a smaller screen the same turn is fewer pixels.
+    private const float DesignWidth = 750;
+    private static float s_steerScale = 1;
 
     private static Vector2 Middle() => s_middle;
 
@@ -295,6 +312,7 @@ public sealed class TutorialTests : Scenario
         var from = Middle();
         if (player.Read(() => Me()?.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true))
             player.Tap(from).Wait(0.5f);
+        steer *= s_steerScale;
         player.Press(from).Slide(from, steer, 3).Wait(seconds).Release(from + steer);
     }
 
@@ -383,7 +401,7 @@ public sealed class TutorialTests : Scenario
             });
             if (float.IsNaN(aim.Item1))
                 break;
-            var offset = new Vector2(aim.Item1, aim.Item2);
+            var offset = new Vector2(aim.Item1, aim.Item2) * s_steerScale;
             var next = from + offset;
             player.Slide(finger, next - finger, 1);
             finger = next;
