@@ -77,41 +77,46 @@ public sealed class TutorialTests : Scenario
     private static void PlayMovementLessons(Player player)
     {
         WaitForLesson(player, InGameTutorialStateType.BoostDash);
-        DismissDescription(player);
+        DismissDescription(player, "tutorial/02-boost-dash-description");
         CloseMovie(player, "tutorial/02-boost-dash-movie");
         Shot(player, "tutorial/02-boost-dash");
-        RepeatUntilComplete(player, () => player.Tap(Middle()).Wait(0.9f));
+        RepeatUntilComplete(player, () => player.Tap(Middle()).Wait(0.9f), "tutorial/02-boost-dash-stamp");
 
         WaitForLesson(player, InGameTutorialStateType.Move);
         WaitForControl(player);
         Shot(player, "tutorial/03-move");
+        WatchMovie(player, "tutorial/03-move-movie");
         RepeatUntilComplete(player, () => Fly(player, new Vector2(20, 70), 3));
 
         WaitForLesson(player, InGameTutorialStateType.UnderFlick);
         WaitForControl(player);
         Shot(player, "tutorial/04-under-flick");
+        WatchMovie(player, "tutorial/04-under-flick-movie");
         RepeatUntilComplete(player, () => Flick(player, new Vector2(0, -1)).Wait(1.5f));
 
         WaitForLesson(player, InGameTutorialStateType.TurnAvoid);
         WaitForControl(player);
         Shot(player, "tutorial/05-turn-avoid");
+        WatchMovie(player, "tutorial/05-turn-avoid-movie");
         var side = 1;
         RepeatUntilComplete(player, () => Flick(player, new Vector2(side = -side, 0)).Wait(1.5f));
 
         WaitForLesson(player, InGameTutorialStateType.FlipTurn);
         WaitForControl(player);
         Shot(player, "tutorial/06-flip-turn");
+        WatchMovie(player, "tutorial/06-flip-turn-movie");
         RepeatUntilComplete(player, () => FlipFlick(player).Wait(1.8f));
 
         WaitForLesson(player, InGameTutorialStateType.CatchCrystal);
         WaitForControl(player);
         Shot(player, "tutorial/07-catch-crystal");
         Assert.True(IsScoreShown(player), "The crystal score is hidden in the crystal lesson.");
+        WatchMovie(player, "tutorial/07-catch-crystal-movie");
         RepeatUntilComplete(player, () => SteerTo(player, Goal.Crystal, 4));
 
         WaitForLesson(player, InGameTutorialStateType.DepositCrystal);
-        DismissDescription(player);
-        DismissDescription(player);
+        DismissDescription(player, "tutorial/08-deposit-description-1");
+        DismissDescription(player, "tutorial/08-deposit-description-2");
         CloseMovie(player, "tutorial/08-deposit-movie");
         Shot(player, "tutorial/08-deposit-crystal");
         player.WaitUntil(() => Me() is { } me && me.IsCurrentState(PlayerStateType.Normal), "control", 10);
@@ -119,15 +124,30 @@ public sealed class TutorialTests : Scenario
         for (var attempt = 0; attempt < 20 && !player.Read(() => Me()!.IsDepositable(out _)); attempt++)
             SteerTo(player, Goal.Guardian, IsNear(player) ? 0.5f : 4).Wait(1);
         player.Hold("DepositButton", 8);
-        DismissDescription(player);
+        DismissDescription(player, "tutorial/08-deposit-description-3");
     }
 
     private static void PlayCombatLessons(Player player)
     {
         WaitForLesson(player, InGameTutorialStateType.AutoAttack);
+        DismissDescription(player, "tutorial/09-auto-attack-description");
+        WaitForControl(player);
+        // The stage puts the player 6 above and 5 behind its base, the enemy 20 ahead; so does the lesson begun
+        // again, as when the player is knocked out, from out on the quad with the campus's front in the way.
+        Assert.Equal("0 6 -5", OffsetFromBase(player));
+        player.Do(() =>
+        {
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(new Vector3(30, 2, -55), true);
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false).Wait(0.1f);
+        player.Do(() => Machine()!.ResetState());
+        WaitForLesson(player, InGameTutorialStateType.AutoAttack);
+        Assert.Equal("0 6 -5", OffsetFromBase(player));
         DismissDescription(player);
         WaitForControl(player);
         Shot(player, "tutorial/09-auto-attack");
+        WatchMovie(player, "tutorial/09-auto-attack-movie");
         RepeatUntilComplete(player, () =>
         {
             if (LockOnEnemy(player))
@@ -135,13 +155,13 @@ public sealed class TutorialTests : Scenario
         });
 
         WaitForLesson(player, InGameTutorialStateType.HitDiscSkill);
-        DismissDescription(player);
+        DismissDescription(player, "tutorial/10-hit-disc-skill-description");
         WaitForControl(player);
         Shot(player, "tutorial/10-hit-disc-skill");
         RepeatUntilComplete(player, () => (LockOnEnemy(player) ? SwipeUp(player, "DiscView0/Button") : player).Wait(2));
 
         WaitForLesson(player, InGameTutorialStateType.HitKickerSkill);
-        DismissDescription(player);
+        DismissDescription(player, "tutorial/11-hit-kicker-skill-description");
         WaitForControl(player);
         Shot(player, "tutorial/11-hit-kicker-skill");
         RepeatUntilComplete(player, () =>
@@ -149,7 +169,7 @@ public sealed class TutorialTests : Scenario
         );
 
         WaitForLesson(player, InGameTutorialStateType.UseSpecialSkill);
-        DismissDescription(player);
+        DismissDescription(player, "tutorial/12-special-skill-description");
         WaitForControl(player);
         player.WaitUntil(() => Me()!.Param!.SP >= Me()!.Param!.GetMaxSP(), "a full SP gauge", 5);
         Shot(player, "tutorial/12-special-skill");
@@ -161,6 +181,8 @@ public sealed class TutorialTests : Scenario
         WaitForLesson(player, InGameTutorialStateType.End);
         player.WaitUntil(() => Presenter()?.Model?.Message.CurrentValue.Length > 0, "the last banner", 10);
         Shot(player, "tutorial/13-end");
+        // Two seconds after the banner the score's icons flash.
+        player.Shot("tutorial/13-end-score-flash", after: 2.4f);
     }
 
     /// <summary>Flies towards the enemy until it can be locked on, and taps its mark.</summary>
@@ -185,6 +207,13 @@ public sealed class TutorialTests : Scenario
         player.WaitForWindow("DownloadConfirm").Tap("OkButton");
         player.WaitForScene("TutorialScene");
     }
+
+    private static string OffsetFromBase(Player player) =>
+        player.Read(() =>
+        {
+            var offset = Me()!.t.Position - FieldManager.Instance.GetTeamBasePosition(Me()!.TeamType);
+            return $"{offset.X:F0} {offset.Y:F0} {offset.Z:F0}";
+        });
 
     private static bool IsScoreShown(Player player) =>
         player.Read(() =>
@@ -225,7 +254,7 @@ public sealed class TutorialTests : Scenario
             20
         );
 
-    private static void RepeatUntilComplete(Player player, Action act)
+    private static void RepeatUntilComplete(Player player, Action act, string? stampShot = null)
     {
         var lesson = player.Read(() => Machine()!.CurrentKey);
         for (var attempt = 0; attempt < 40; attempt++)
@@ -234,7 +263,11 @@ public sealed class TutorialTests : Scenario
                 player.Read(() => Presenter()!.Model!.ProgressViewState.CurrentValue)
                 == TutorialProgressViewState.Complete
             )
+            {
+                if (stampShot is not null)
+                    player.Shot(stampShot, after: 0.7f);
                 break;
+            }
             if (player.Read(() => Machine()!.CurrentKey) != lesson)
                 return;
             if (player.Read(() => InputManager.IsActive()))
@@ -246,16 +279,27 @@ public sealed class TutorialTests : Scenario
     }
 
     /// <summary>Waits for the dimmed description to take its tap, and taps it away.</summary>
-    private static void DismissDescription(Player player)
+    private static void DismissDescription(Player player, string? shot = null)
     {
         player.WaitUntil(() => Presenter()?.View.IsDescriptionTappable == true, "a description to tap", 20);
+        if (shot is not null)
+            player.Shot(shot, after: 0.2f);
         player.Wait(0.2f).Tap("BlackFillImage");
         player.WaitUntil(() => Presenter()?.View.IsDescriptionTappable != true, "the description's end", 5);
+    }
+
+    /// <summary>Opens the lesson's movie by its button, reads its first subtitle and closes it again.</summary>
+    private static void WatchMovie(Player player, string shot)
+    {
+        player.Tap("MovieButton");
+        CloseMovie(player, shot);
+        Assert.True(player.Read(() => InputManager.IsActive()), "The lesson's control is lost after its movie.");
     }
 
     private static void CloseMovie(Player player, string shot)
     {
         player.WaitForWindow("MovieTutorial").Shot(shot, after: 2);
+        Assert.NotEqual("", player.TextOf("Message"));
         player.Tap("WindowCloseButton");
         player.WaitUntil(() => TimeManager.DefaultTimeScale == 1, "the battle to go on", 5);
     }
