@@ -10,6 +10,7 @@ public sealed class HomeScene : OutGameSceneBase
     private const float HomeShadowDistance = 6;
 
     // Pending(home): the home request, the displays and their UI manager.
+    // Pending(home): HomeUIManager.PlayTutorialView plays the guidance's highlights on TutorialView from the saved TutorialSubStep (statuses 202 to 206), then opens TutorialInputNameWindow.
 
     /// <summary>
     /// A recorded battle is kept in its slot before home shows; then the last battle is no replay's any more, and the

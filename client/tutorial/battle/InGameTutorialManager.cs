@@ -340,6 +340,7 @@ public sealed class InGameTutorialManager : GameManagerBase<InGameTutorialManage
         {
             if (_enemies[slot] is not { } enemy)
                 continue;
+            enemy.IsWarp = true;
             enemy.SetPosition(GetEnemyInitPosition(type, slot), false);
             enemy.SetEulerAngles(GetEnemyInitRotation(), true);
             if (enemy.Param is { } param)
@@ -386,7 +387,15 @@ public sealed class InGameTutorialManager : GameManagerBase<InGameTutorialManage
         }
         ObjectManager.Instance.StopMineCharacter(false);
         me.EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Idle);
+        // A frame's end must see the warp, or its collision sweep drags the characters back along the way they
+        // were carried and stops them at the first wall; the loads above may all finish within the frame.
+        yield return null;
         me.IsWarp = false;
+        foreach (var enemy in _enemies)
+        {
+            if (enemy != null)
+                enemy.IsWarp = false;
+        }
         while (TimeManager.GetGlobalTimer().Time - _stageChangeBeginTime <= StageChangeMinimum)
             yield return null;
 

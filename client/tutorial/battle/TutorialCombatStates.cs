@@ -116,11 +116,11 @@ public sealed class TutorialStateAutoAttack(PlayerCharacter player) : TutorialCo
         if (_enemy != null && _enemy.Param is { } param)
             _enemy.ApplyHeal(new HealInfo(_enemy.ObjectId, param.GetMaxHP() - param.HP, HealEffectType.Normal, false));
         SetAllEnemyAiOption(ONLY_MOVE);
-        _retreat = SystemManager.Coroutine(RetreatAsync());
+        _retreat = SystemManager.Coroutine(MoveTargetAsync());
     }
 
     /// <summary>Once the enemy has flown to its target and stopped, the target moves just out of its reach and it freezes.</summary>
-    private IEnumerator RetreatAsync()
+    private IEnumerator MoveTargetAsync()
     {
         while (_enemy != null && !IsMoving(_enemy))
             yield return null;

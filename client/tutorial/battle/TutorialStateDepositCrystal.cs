@@ -112,16 +112,17 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         if (_isOpenLastDescription)
             return;
         Vector3 reference;
+        var subState = _normalState?.GetSubState() ?? default;
+        var wasAutoLand = _preSubState == PlayerStateNormal.SubState.AutoLand;
+        _preSubState = subState;
         if (_normalState is null || _normalState.IsGround)
             reference = _player.t.Position;
         else
         {
-            var subState = _normalState.GetSubState();
             if (subState != PlayerStateNormal.SubState.AutoLand)
                 _forceLandingPt = VectorUtil.VECTOR3_INVAILD;
-            else if (_preSubState != PlayerStateNormal.SubState.AutoLand)
+            else if (!wasAutoLand)
                 _forceLandingPt = _ruleCtr?.FindForceLandingPoint(_player) ?? VectorUtil.VECTOR3_INVAILD;
-            _preSubState = subState;
             if (_forceLandingPt == VectorUtil.VECTOR3_INVAILD)
             {
                 _positionArrow.SetVisible(true);

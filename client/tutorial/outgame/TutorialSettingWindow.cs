@@ -6,19 +6,28 @@ namespace Tessaly;
 public sealed class TutorialSettingWindow : BattleSettingWindowBase
 {
     [Serialized]
-    private SceneObject _exitRoot = null!;
+    private SceneObject _endRoot = null!;
 
     [Serialized]
-    private CustomButton _exitButton = null!;
+    private CustomButton _endButton = null!;
 
-    public bool IsExitActive => _exitRoot.ActiveSelf;
+    [Serialized]
+    private SceneObject[] _soundTitleLine = [];
 
-    public void SetExitActive(bool active) => _exitRoot.SetActive(active);
+    public bool IsExitActive => _endRoot.ActiveSelf;
+
+    /// <summary>Without the exit the sound page's title lines go too, as the window then holds the battle's pages alone.</summary>
+    public void SetExitActive(bool active)
+    {
+        _endRoot.SetActive(active);
+        foreach (var line in _soundTitleLine)
+            line.SetActive(active);
+    }
 
     protected override void OnInitialize()
     {
         base.OnInitialize();
-        _exitButton.OnClickAction = OnExit;
+        _endButton.OnClickAction = OnExit;
     }
 
     public static void OnExit() => TessalyManager.ChangeScene(SceneType.Home.Name(), BackendCheckType.None, true, true);

@@ -124,8 +124,6 @@ public sealed class InGameTutorialView : ComponentBase
     private Tween? _blackOutSeq;
     private Tween? _countDownSeq;
     private Sequence? _movieButtonSeq;
-    private CrystalScrambleTeamScoreView? _scoreView;
-    private bool _isScoreViewSearched;
     private TapIcon? _tapIcon;
     private Routine? _movieButtonRoutine;
     private Routine? _descriptionRoutine;
@@ -178,16 +176,14 @@ public sealed class InGameTutorialView : ComponentBase
 
     public void SetVisible(bool visible) => _group.Alpha = visible ? 1 : 0;
 
+    /// <summary>
+    /// The HUD builds a new score board each time the field is rebuilt, and the old one lives on until the end of the
+    /// frame, so every board in the scene is shown or hidden, not only the one found first.
+    /// </summary>
     public void SetVisibleScore(bool visible)
     {
-        if (!_isScoreViewSearched || _scoreView == null)
-        {
-            _scoreView = SceneLoader
-                .FindComponents<CrystalScrambleTeamScoreView>(includeInactive: true)
-                .FirstOrDefault();
-            _isScoreViewSearched = true;
-        }
-        _scoreView.OrNull()?.SceneObject.SetActive(visible);
+        foreach (var board in SceneLoader.FindComponents<CrystalScrambleTeamScoreView>(includeInactive: true))
+            board.SceneObject.SetActive(visible);
     }
 
     public static int GetLineCount(string text) => text.Count(c => c == '\n');

@@ -61,6 +61,27 @@ public sealed class TutorialWindowTests : Client.Tests.UI.UITest
         );
     }
 
+    [Fact]
+    public void The_settings_window_of_the_tutorial_has_no_exit_and_no_sound_title_while_the_tutorial_runs()
+    {
+        var window = WindowManager.CreateWindow<TutorialSettingWindow>(window => window.SetExitActive(false));
+        Settle();
+        Assert.False(window.IsExitActive);
+        Assert.False(Shown("EndButton"));
+        Assert.False(Shown("SoundSetting/Section"));
+        Assert.True(Shown("BattleSetting/Section"));
+        window.SetExitActive(true);
+        Assert.True(Shown("EndButton"));
+        Assert.True(Shown("SoundSetting/Section"));
+
+        static bool Shown(string path) =>
+            SceneLoader
+                .FindComponents<RectTransform>()
+                .Any(node =>
+                    node.HierarchyPath.EndsWith(path, StringComparison.Ordinal) && node.SceneObject.ActiveInHierarchy
+                );
+    }
+
     [Theory]
     [InlineData(1, "movie_tutorial_01.usm")]
     [InlineData(9, "movie_tutorial_09.usm")]

@@ -19,13 +19,17 @@ public sealed class TutorialTests : Scenario
     public void A_new_player_plays_every_lesson_and_the_practice_battle_and_arrives_home()
     {
         using var player = Backend.NewPlayer();
+        // The screen of a small phone, where the overlay's texts have the least room.
+        player.Do(() => Screen.SetResolution(540, 960));
         ArriveInTutorial(player);
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
         s_middle = new Vector2(width * 0.5f, height * 0.45f);
+        s_steerScale = width / DesignWidth;
         player.WaitForWindow("TutorialQualitySelect").Shot("tutorial/00-quality").Tap("OkButton");
         WaitForLesson(player, InGameTutorialStateType.Start);
         player.WaitUntil(() => Presenter()?.Model?.Message.CurrentValue.Length > 0, "the welcome banner", 10);
         player.Shot("tutorial/01-start", after: 0.3f);
+        Assert.False(IsScoreShown(player), "The crystal score shows before there are crystals.");
 
         PlayMovementLessons(player);
         PlayCombatLessons(player);
@@ -35,7 +39,8 @@ public sealed class TutorialTests : Scenario
         player.WaitUntil(() => GameManager.IsGameStarted, "the practice battle's clock", 90);
         Assert.InRange(player.Read(() => GameManager.GameRemainingTime), 50, 60);
         player.Shot("tutorial/14-practice-battle", after: 1);
-        player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.TUTORIAL_BATTLE_TIME + 3);
+        // The practice battle runs its own minute to the end.
+        player.WaitUntil(() => SceneManager.IsMainScene("ResultScene"), "the practice battle's end", 120);
         player.WaitForScene("ResultScene").WaitFor("OkButton").Shot("tutorial/15-result");
         Assert.Equal(
             TutorialProgressStatus.BattleEnd,
@@ -72,56 +77,87 @@ public sealed class TutorialTests : Scenario
     private static void PlayMovementLessons(Player player)
     {
         WaitForLesson(player, InGameTutorialStateType.BoostDash);
-        DismissDescription(player);
+        DismissDescription(player, "tutorial/02-boost-dash-description");
         CloseMovie(player, "tutorial/02-boost-dash-movie");
         Shot(player, "tutorial/02-boost-dash");
-        RepeatUntilComplete(player, () => player.Tap(Middle()).Wait(0.9f));
+        RepeatUntilComplete(player, () => player.Tap(Middle()).Wait(0.9f), "tutorial/02-boost-dash-stamp");
 
         WaitForLesson(player, InGameTutorialStateType.Move);
         WaitForControl(player);
         Shot(player, "tutorial/03-move");
+        WatchMovie(player, "tutorial/03-move-movie");
         RepeatUntilComplete(player, () => Fly(player, new Vector2(20, 70), 3));
 
         WaitForLesson(player, InGameTutorialStateType.UnderFlick);
         WaitForControl(player);
         Shot(player, "tutorial/04-under-flick");
+        WatchMovie(player, "tutorial/04-under-flick-movie");
         RepeatUntilComplete(player, () => Flick(player, new Vector2(0, -1)).Wait(1.5f));
 
         WaitForLesson(player, InGameTutorialStateType.TurnAvoid);
         WaitForControl(player);
         Shot(player, "tutorial/05-turn-avoid");
+        WatchMovie(player, "tutorial/05-turn-avoid-movie");
         var side = 1;
         RepeatUntilComplete(player, () => Flick(player, new Vector2(side = -side, 0)).Wait(1.5f));
 
         WaitForLesson(player, InGameTutorialStateType.FlipTurn);
         WaitForControl(player);
         Shot(player, "tutorial/06-flip-turn");
+        WatchMovie(player, "tutorial/06-flip-turn-movie");
         RepeatUntilComplete(player, () => FlipFlick(player).Wait(1.8f));
 
         WaitForLesson(player, InGameTutorialStateType.CatchCrystal);
         WaitForControl(player);
         Shot(player, "tutorial/07-catch-crystal");
+        Assert.True(IsScoreShown(player), "The crystal score is hidden in the crystal lesson.");
+        WatchMovie(player, "tutorial/07-catch-crystal-movie");
         RepeatUntilComplete(player, () => SteerTo(player, Goal.Crystal, 4));
 
         WaitForLesson(player, InGameTutorialStateType.DepositCrystal);
-        DismissDescription(player);
-        DismissDescription(player);
+        DismissDescription(player, "tutorial/08-deposit-description-1");
+        DismissDescription(player, "tutorial/08-deposit-description-2");
         CloseMovie(player, "tutorial/08-deposit-movie");
         Shot(player, "tutorial/08-deposit-crystal");
         player.WaitUntil(() => Me() is { } me && me.IsCurrentState(PlayerStateType.Normal), "control", 10);
         WaitForControl(player);
+        Assert.True(
+            player.Read(() => GameUIManager.IsInCameraFrustumView(OwnGuardianGround()!.Value + Vector3.Up, false)),
+            "The deposit lesson starts with the own guardian out of sight."
+        );
+        // The guardian stands on a roof ahead and below: glide in, let go over it and land by itself.
         for (var attempt = 0; attempt < 20 && !player.Read(() => Me()!.IsDepositable(out _)); attempt++)
-            SteerTo(player, Goal.Guardian, IsNear(player) ? 0.5f : 4).Wait(1);
+        {
+            if (IsNear(player))
+                GlideToGuardian(player, 3);
+            else
+                SteerTo(player, Goal.Guardian, 4).Wait(1);
+        }
         player.Hold("DepositButton", 8);
-        DismissDescription(player);
+        DismissDescription(player, "tutorial/08-deposit-description-3");
     }
 
     private static void PlayCombatLessons(Player player)
     {
         WaitForLesson(player, InGameTutorialStateType.AutoAttack);
+        DismissDescription(player, "tutorial/09-auto-attack-description");
+        WaitForControl(player);
+        // The stage puts the player 6 above and 5 behind its base, the enemy 20 ahead; so does the lesson begun
+        // again, as when the player is knocked out, from out on the quad with the campus's front in the way.
+        Assert.Equal("0 6 -5", OffsetFromBase(player));
+        player.Do(() =>
+        {
+            Me()!.IsWarp = true;
+            Me()!.SetPosition(new Vector3(30, 2, -55), true);
+        });
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false).Wait(0.1f);
+        player.Do(() => Machine()!.ResetState());
+        WaitForLesson(player, InGameTutorialStateType.AutoAttack);
+        Assert.Equal("0 6 -5", OffsetFromBase(player));
         DismissDescription(player);
         WaitForControl(player);
         Shot(player, "tutorial/09-auto-attack");
+        WatchMovie(player, "tutorial/09-auto-attack-movie");
         RepeatUntilComplete(player, () =>
         {
             if (LockOnEnemy(player))
@@ -129,13 +165,13 @@ public sealed class TutorialTests : Scenario
         });
 
         WaitForLesson(player, InGameTutorialStateType.HitDiscSkill);
-        DismissDescription(player);
+        DismissDescription(player, "tutorial/10-hit-disc-skill-description");
         WaitForControl(player);
         Shot(player, "tutorial/10-hit-disc-skill");
         RepeatUntilComplete(player, () => (LockOnEnemy(player) ? SwipeUp(player, "DiscView0/Button") : player).Wait(2));
 
         WaitForLesson(player, InGameTutorialStateType.HitKickerSkill);
-        DismissDescription(player);
+        DismissDescription(player, "tutorial/11-hit-kicker-skill-description");
         WaitForControl(player);
         Shot(player, "tutorial/11-hit-kicker-skill");
         RepeatUntilComplete(player, () =>
@@ -143,7 +179,7 @@ public sealed class TutorialTests : Scenario
         );
 
         WaitForLesson(player, InGameTutorialStateType.UseSpecialSkill);
-        DismissDescription(player);
+        DismissDescription(player, "tutorial/12-special-skill-description");
         WaitForControl(player);
         player.WaitUntil(() => Me()!.Param!.SP >= Me()!.Param!.GetMaxSP(), "a full SP gauge", 5);
         Shot(player, "tutorial/12-special-skill");
@@ -155,6 +191,8 @@ public sealed class TutorialTests : Scenario
         WaitForLesson(player, InGameTutorialStateType.End);
         player.WaitUntil(() => Presenter()?.Model?.Message.CurrentValue.Length > 0, "the last banner", 10);
         Shot(player, "tutorial/13-end");
+        // Two seconds after the banner the score's icons flash.
+        player.Shot("tutorial/13-end-score-flash", after: 2.4f);
     }
 
     /// <summary>Flies towards the enemy until it can be locked on, and taps its mark.</summary>
@@ -180,6 +218,20 @@ public sealed class TutorialTests : Scenario
         player.WaitForScene("TutorialScene");
     }
 
+    private static string OffsetFromBase(Player player) =>
+        player.Read(() =>
+        {
+            var offset = Me()!.t.Position - FieldManager.Instance.GetTeamBasePosition(Me()!.TeamType);
+            return $"{offset.X:F0} {offset.Y:F0} {offset.Z:F0}";
+        });
+
+    private static bool IsScoreShown(Player player) =>
+        player.Read(() =>
+            Engine
+                .Scenes.SceneLoader.FindComponents<CrystalScrambleTeamScoreView>()
+                .Any(board => board.SceneObject.ActiveInHierarchy)
+        );
+
     private static InGameTutorialPresenter? Presenter() => GameUIManager.TutorialUIPresenter;
 
     private static TutorialStateMachine? Machine() =>
@@ -188,6 +240,10 @@ public sealed class TutorialTests : Scenario
     private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
 
     private static Vector2 s_middle;
+
+    // Steering is a finger's distance from where it pressed, so on a smaller screen the same turn is fewer pixels.
+    private const float DesignWidth = 750;
+    private static float s_steerScale = 1;
 
     private static Vector2 Middle() => s_middle;
 
@@ -208,7 +264,7 @@ public sealed class TutorialTests : Scenario
             20
         );
 
-    private static void RepeatUntilComplete(Player player, Action act)
+    private static void RepeatUntilComplete(Player player, Action act, string? stampShot = null)
     {
         var lesson = player.Read(() => Machine()!.CurrentKey);
         for (var attempt = 0; attempt < 40; attempt++)
@@ -217,7 +273,11 @@ public sealed class TutorialTests : Scenario
                 player.Read(() => Presenter()!.Model!.ProgressViewState.CurrentValue)
                 == TutorialProgressViewState.Complete
             )
+            {
+                if (stampShot is not null)
+                    player.Shot(stampShot, after: 0.7f);
                 break;
+            }
             if (player.Read(() => Machine()!.CurrentKey) != lesson)
                 return;
             if (player.Read(() => InputManager.IsActive()))
@@ -229,16 +289,27 @@ public sealed class TutorialTests : Scenario
     }
 
     /// <summary>Waits for the dimmed description to take its tap, and taps it away.</summary>
-    private static void DismissDescription(Player player)
+    private static void DismissDescription(Player player, string? shot = null)
     {
         player.WaitUntil(() => Presenter()?.View.IsDescriptionTappable == true, "a description to tap", 20);
+        if (shot is not null)
+            player.Shot(shot, after: 0.2f);
         player.Wait(0.2f).Tap("BlackFillImage");
         player.WaitUntil(() => Presenter()?.View.IsDescriptionTappable != true, "the description's end", 5);
+    }
+
+    /// <summary>Opens the lesson's movie by its button, reads its first subtitle and closes it again.</summary>
+    private static void WatchMovie(Player player, string shot)
+    {
+        player.Tap("MovieButton");
+        CloseMovie(player, shot);
+        Assert.True(player.Read(() => InputManager.IsActive()), "The lesson's control is lost after its movie.");
     }
 
     private static void CloseMovie(Player player, string shot)
     {
         player.WaitForWindow("MovieTutorial").Shot(shot, after: 2);
+        Assert.NotEqual("", player.TextOf("Message"));
         player.Tap("WindowCloseButton");
         player.WaitUntil(() => TimeManager.DefaultTimeScale == 1, "the battle to go on", 5);
     }
@@ -295,6 +366,7 @@ public sealed class TutorialTests : Scenario
         var from = Middle();
         if (player.Read(() => Me()?.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true))
             player.Tap(from).Wait(0.5f);
+        steer *= s_steerScale;
         player.Press(from).Slide(from, steer, 3).Wait(seconds).Release(from + steer);
     }
 
@@ -360,6 +432,37 @@ public sealed class TutorialTests : Scenario
     /// Holds a finger on the screen and slides it left or right, up or down, by how far the target lies off the
     /// player's heading, for the given seconds.
     /// </summary>
+    /// <summary>
+    /// A finger held still flies the way the player looks; kept within a few pixels of where it pressed, it turns only
+    /// a little. It lets go over the guardian, and the flier lands by itself.
+    /// </summary>
+    private static void GlideToGuardian(Player player, float seconds)
+    {
+        const float Turn = 20;
+        var from = Middle();
+        var finger = from;
+        player.Press(from);
+        for (var frame = 0; frame < seconds * 30; frame++)
+        {
+            var (across, yaw) = player.Read(() =>
+            {
+                if (Me() is not { } me || OwnGuardianGround() is not { } ground)
+                    return (0f, 0f);
+                var local = Quaternion.Inverse(me.t.Rotation) * (ground - me.t.Position);
+                return (
+                    new Vector2(ground.X - me.t.Position.X, ground.Z - me.t.Position.Z).Magnitude,
+                    MathF.Atan2(local.X, local.Z) * Scalar.Rad2Deg
+                );
+            });
+            if (across < 2)
+                break;
+            var next = from + new Vector2(Math.Clamp(yaw * 3, -Turn, Turn) * s_steerScale, 0);
+            player.Slide(finger, next - finger, 1);
+            finger = next;
+        }
+        player.Release(finger).Wait(1.5f);
+    }
+
     private static Player SteerTo(Player player, Goal goal, float seconds)
     {
         var from = Middle();
@@ -383,7 +486,7 @@ public sealed class TutorialTests : Scenario
             });
             if (float.IsNaN(aim.Item1))
                 break;
-            var offset = new Vector2(aim.Item1, aim.Item2);
+            var offset = new Vector2(aim.Item1, aim.Item2) * s_steerScale;
             var next = from + offset;
             player.Slide(finger, next - finger, 1);
             finger = next;
