@@ -138,9 +138,11 @@ public sealed class HammerSpecialSkillAction(PlayerCharacter player, SpecialSkil
             effect.Transform.EulerAngles = new Vector3(0, Player.t.EulerAngles.Y, 0);
         }
         KickRemove(effect, TeamTrigger(3));
-        if (!Player.IsMainPlayer || Player.IsSynchronized)
+        if (Player.IsSynchronized)
             return;
-        CameraStateManager.ShakeEffect(SHAKE_TIME, SHAKE_COUNT, SHAKE_ANGLES);
+        if (Player.IsMainPlayer)
+            CameraStateManager.ShakeEffect(SHAKE_TIME, SHAKE_COUNT, SHAKE_ANGLES);
+        // The blow strikes on the client that drives the user, a bot's on the master's, whomever the camera follows.
         if (Player.Param is not { } param || param.SpecialSkillParameter.CollisionInfo is not { } shape)
             return;
         if (param.GetSpecialSkillDamageInitInfo(GroupId) is not { } damage)

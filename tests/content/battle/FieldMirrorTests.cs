@@ -59,6 +59,37 @@ public sealed class FieldMirrorTests : EngineTest
 
     [Theory]
     [MemberData(nameof(Arenas))]
+    public void A_flier_meets_the_same_walls_at_mirror_places_in_mirror_directions(int field)
+    {
+        SceneLoader.Load(_finder.Find<SceneAsset>($"field/fld{field:00000}")!);
+        Step();
+        var mask = LayerType.Field.GetMask();
+        var unlike = new List<string>();
+        var hits = 0;
+        var directions = new[] { Vector3.Down, Vector3.Forward, Vector3.Right, new Vector3(1, -1, 2).Normalized };
+        for (var x = -57f; x <= 57; x += 6)
+        for (var z = -117f; z <= 117; z += 6)
+            foreach (var y in (ReadOnlySpan<float>)[-3, 2, 7, 12, 20])
+            foreach (var direction in directions)
+            {
+                var origin = new Vector3(x, y, z);
+                var mirror = new Vector3(-direction.X, direction.Y, -direction.Z);
+                var there = PhysicsWorld.SphereCast(origin, 0.5f, direction, out var hit, 40, mask) ? hit.Distance : -1;
+                var back = PhysicsWorld.SphereCast(Mirror(origin), 0.5f, mirror, out var other, 40, mask)
+                    ? other.Distance
+                    : -1;
+                hits += there >= 0 ? 1 : 0;
+                if (MathF.Abs(there - back) > 0.05f)
+                    unlike.Add($"{origin} toward {direction}: {there} against {back}");
+            }
+        Assert.True(
+            unlike.Count == 0,
+            $"{unlike.Count} casts differ from their mirror, the first {unlike.FirstOrDefault()}"
+        );
+    }
+
+    [Theory]
+    [MemberData(nameof(Arenas))]
     public void The_ways_between_junctions_and_the_junctions_of_each_cell_mirror_those_of_their_mirrors(int field)
     {
         SceneLoader.Load(_finder.Find<SceneAsset>($"field/fld{field:00000}")!);

@@ -45,6 +45,7 @@ public static class SoakProbe
             DrawKickers(seed);
         else
             RotateKickers(seed);
+        SeatUserTeam(seed);
         EquipUserAsBot();
         s_seed = seed;
         s_playSeconds = playSeconds;
@@ -83,15 +84,36 @@ public static class SoakProbe
     }
 
     /// <summary>
-    /// The training seats the user on Blue 0 with the user's own deck, gears and rank, beside bots that have none of
-    /// them. Here the user plays as a bot, so Blue 0 takes what its opposite, Red 0, brings, and each place of a team
+    /// The training seats the user on Blue, and the client's camera, its cut-ins and all that only the user's own
+    /// character does go with the user. An odd seed seats the user on Red instead: every place changes team and keeps
+    /// its index, and Blue's places still come first in the battle description, so that over a run each team plays
+    /// half its battles with the user.
+    /// </summary>
+    private static void SeatUserTeam(int seed)
+    {
+        if (seed % 2 == 0)
+            return;
+        var entries = TessalyManager.Archive.BattleInfo!.PlayerBattleInfos;
+        foreach (var entry in entries)
+            entry.TeamType = entry.TeamType.GetEnemyTeamType();
+        Array.Sort(entries, (a, b) => (a.TeamType, a.TeamIndex).CompareTo((b.TeamType, b.TeamIndex)));
+    }
+
+    /// <summary>
+    /// The training gives the user's place the user's own deck, gears and rank, beside bots that have none of them.
+    /// Here the user plays as a bot, so that place takes what its opposite number brings, and each place of a team
     /// meets its mirror on the other with the same deck, gears and rank.
     /// </summary>
     private static void EquipUserAsBot()
     {
         var entries = TessalyManager.Archive.BattleInfo!.PlayerBattleInfos;
-        var user = Array.Find(entries, entry => entry.TeamType == TeamType.Blue && entry.TeamIndex == 0);
-        var opposite = Array.Find(entries, entry => entry.TeamType == TeamType.Red && entry.TeamIndex == 0);
+        var user = Array.Find(entries, entry => !entry.IsAi);
+        var opposite =
+            user == null
+                ? null
+                : Array.Find(entries, entry =>
+                    entry.TeamType == user.TeamType.GetEnemyTeamType() && entry.TeamIndex == user.TeamIndex
+                );
         if (user == null || opposite == null)
             return;
         user.DiscInfo = opposite.DiscInfo == null ? null : new OrderedDictionary<int, int>(opposite.DiscInfo);
@@ -125,7 +147,7 @@ public static class SoakProbe
     private static int s_seed;
     private static float s_playSeconds;
 
-    /// <summary>Steps the battle to its end; the user's own player is a bot as well from the start of the clock.</summary>
+    /// <summary>Steps the battle to its end; the user's own player is a bot like the others from the start of the clock.</summary>
     public static string Play()
     {
         var exceptions = 0;
@@ -171,6 +193,9 @@ public static class SoakProbe
                         GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + s_playSeconds;
                     foreach (var player in ObjectManager.Instance.GetPlayerList())
                     {
+                        // The user's own character plays as a bot does, not as a user whom a bot steers: a user
+                        // aims only at what the camera sees and plays some skills by touch rules of its own.
+                        player.PlayerType = PlayerType.AI;
                         if (!player.EnableAI)
                             player.EnableAI = true;
                         player.ResetAi();
@@ -307,9 +332,12 @@ public static class SoakProbe
             );
         return string.Create(
             CultureInfo.InvariantCulture,
-            $$"""{"rule":"{{Rule}}","seed":{{s_seed}},"field":{{field}},"frames":{{frames}},"winner":"{{winner}}","score":[{{blue}},{{red}}],"kills":{{kills}},"exceptions":{{exceptions}},"stuckBots":{{stuckBots}},"drones":{{drones}},"decoys":{{decoys}},"blue":[{{Kickers(TeamType.Blue)}}],"red":[{{Kickers(TeamType.Red)}}],"ended":{{(aborted ? "false" : "true")}}}"""
+            $$"""{"rule":"{{Rule}}","seed":{{s_seed}},"field":{{field}},"frames":{{frames}},"winner":"{{winner}}","score":[{{blue}},{{red}}],"kills":{{kills}},"exceptions":{{exceptions}},"stuckBots":{{stuckBots}},"drones":{{drones}},"decoys":{{decoys}},"blue":[{{Kickers(TeamType.Blue)}}],"red":[{{Kickers(TeamType.Red)}}],"user":"{{UserTeam()}}","ended":{{(aborted ? "false" : "true")}}}"""
         );
     }
+
+    private static string UserTeam() =>
+        TessalyManager.Archive.BattleInfo?.MyPlayerBattleInfo?.TeamType is TeamType.Red ? "Red" : "Blue";
 
     private static SkeinRoomStateType RoomState() => SkeinUtil.GetRoomState(SkeinRoomStateType.None);
 }

@@ -8,7 +8,8 @@ namespace Client.Tests.Battle.Player;
 
 /// <summary>
 /// This client's camera follows one player. Only that player may take the camera's view for its own: a bot, or a
-/// user of another client, looks and aims along its own body, whichever way the camera here happens to face.
+/// user of another client, looks and aims along its own body, whichever way the camera here happens to face; and what
+/// a bot's skill does to others it does whomever the camera follows.
 /// </summary>
 public sealed class CameraViewTests : PlayerTest
 {
@@ -65,6 +66,20 @@ public sealed class CameraViewTests : PlayerTest
         Assert.False(rockets.IsTargetCharacter(behind));
         ahead.SetIsInCameraFrustum(false);
         Assert.False(rockets.IsTargetCharacter(ahead));
+    }
+
+    [Fact]
+    public void A_bots_hammer_blow_strikes_though_the_camera_follows_someone_else()
+    {
+        SystemManager.RegisterManager(CollisionManager.Instance);
+        Step();
+        var bot = Spawn(new Vector3(0, 20, 60), TeamType.Red, "AI5", PlayerType.AI);
+
+        new HammerSpecialSkillAction(bot, null).ImpactEvent();
+
+        var blow = Assert.Single(CollisionManager.Instance.Collisions);
+        Assert.Same(bot.g, blow.Target);
+        CollisionManager.RemoveCollision();
     }
 
     private static void AssertAngles(Vector3 expected, Vector3 actual) =>
