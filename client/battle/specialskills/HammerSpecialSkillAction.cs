@@ -92,7 +92,7 @@ public sealed class HammerSpecialSkillAction(PlayerCharacter player, SpecialSkil
         }
         if (_isExecuteSent && _countTime >= duration + (SkillData?.FinishTime ?? 0))
         {
-            var look = _isHit ? CameraStateManager.GetCameraEulerAngles() : Player.t.EulerAngles;
+            var look = _isHit ? Player.GetViewEulerAngles() : Player.t.EulerAngles;
             var normal = Player.SetState(
                 PlayerStateType.Normal,
                 new PlayerStateNormalBeginArgument

@@ -81,7 +81,7 @@ public sealed class RocketLauncherSpecialSkillAction : SpecialSkillActionBase
         }
         foreach (var character in characters)
         {
-            if (character == null || !IsTargetCharacter(character) || !character.IsInCameraFrustum)
+            if (character == null || !IsTargetCharacter(character))
                 continue;
             var distance = Vector3.Distance(character.t.Position, Player.t.Position);
             if (distance > range)
@@ -119,14 +119,24 @@ public sealed class RocketLauncherSpecialSkillAction : SpecialSkillActionBase
         return index < candidateCount ? index : -1;
     }
 
+    /// <summary>
+    /// Whether the enemy may be marked: seen by the user's camera, ahead of it and within 60° of where it looks. A user
+    /// whom this client's camera does not follow, a bot above all, sees along its own body instead of through the
+    /// camera of whoever plays here.
+    /// </summary>
     public bool IsTargetCharacter(CharacterBase? target)
     {
-        if (target == null || target.IsDead() || target.TeamType == Player.TeamType || !target.IsInCameraFrustum)
+        if (target == null || target.IsDead() || target.TeamType == Player.TeamType)
             return false;
-        if (!WeaponAttackActionBase.IsInCameraFrustumView(target.t.Position) || target.IsHideWall)
+        var isCameraView = Player.IsCameraFollowed;
+        if (isCameraView && !target.IsInCameraFrustum)
             return false;
-        var camera = CameraStateManager.CameraManager.OrNull()?.Transform.Rotation ?? Player.t.Rotation;
-        var forward = camera * Vector3.Forward;
+        if (isCameraView && (!WeaponAttackActionBase.IsInCameraFrustumView(target.t.Position) || target.IsHideWall))
+            return false;
+        var view = isCameraView
+            ? CameraStateManager.CameraManager.OrNull()?.Transform.Rotation ?? Player.t.Rotation
+            : Player.t.Rotation;
+        var forward = view * Vector3.Forward;
         if (Vector3.Dot(forward, Player.t.Position - target.t.Position) >= 0)
             return false;
         if (Vector3.Angle(forward, target.t.Position - Player.t.Position) > MAX_TARGET_ANGLE)
@@ -230,9 +240,7 @@ public sealed class RocketLauncherSpecialSkillAction : SpecialSkillActionBase
             );
             _isEndCutScene = true;
         }
-        var facing = Player.IsLockOn()
-            ? _lockOnTargetAngles
-            : CameraStateManager.CameraManager.OrNull()?.Transform.EulerAngles ?? Player.t.EulerAngles;
+        var facing = Player.IsLockOn() ? _lockOnTargetAngles : Player.GetViewEulerAngles();
         Player.SetEulerAngles(facing, true);
         record ??= new PlayerActionInfo(PlayerStateType.SpecialSkill);
         State = SpecialSkillState.AttackStaging;

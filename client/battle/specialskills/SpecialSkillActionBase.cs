@@ -213,12 +213,12 @@ public abstract partial class SpecialSkillActionBase
         Kick(second, copyTrigger);
     }
 
-    /// <summary>The normal state with the camera's look angles, as the kinds with an attack phase end.</summary>
+    /// <summary>The normal state with the look angles of the user's view, as the kinds with an attack phase end.</summary>
     protected PlayerActionInfo? SetStateNormalByCamera(float transitionDuration, float animationDelay = 0)
     {
         var argument = new PlayerStateNormalBeginArgument
         {
-            LookAngles = AngleUtil.AdjustAngle180(CameraStateManager.GetCameraEulerAngles()),
+            LookAngles = AngleUtil.AdjustAngle180(Player.GetViewEulerAngles()),
             TransitionDuration = transitionDuration,
             AnimationDelay = animationDelay,
         };

@@ -7,8 +7,10 @@ namespace Tessaly.Content.Routes;
 /// </summary>
 public sealed class RouteBaker(Func<Vector3, Vector3, bool> isClear)
 {
-    /// <summary>At most this many junctions serve one cell, nearest first.</summary>
+    /// <summary>At most this many junctions serve one cell, nearest first, and those as near as the last of them.</summary>
     public const int CellJunctionMax = 8;
+
+    private const float TieTolerance = 1e-3f;
 
     public sealed record Result(
         IReadOnlyList<ushort> Ids,
@@ -110,18 +112,23 @@ public sealed class RouteBaker(Func<Vector3, Vector3, bool> isClear)
         ];
         var order = Enumerable.Range(0, junctions.Count).OrderBy(i => (junctions[i] - center).SqrMagnitude).ToList();
         var chosen = new List<int>();
+        var farthest = float.PositiveInfinity;
         foreach (var index in order)
         {
+            // Those as near as the last one taken come along, so that no tie is cut by the order of the points.
+            var distance = (junctions[index] - center).Magnitude;
+            if (chosen.Count >= CellJunctionMax && distance > farthest + TieTolerance)
+                break;
             foreach (var sample in samples)
             {
                 if (isClear(sample, junctions[index]))
                 {
                     chosen.Add(index);
+                    if (chosen.Count == CellJunctionMax)
+                        farthest = distance;
                     break;
                 }
             }
-            if (chosen.Count >= CellJunctionMax)
-                break;
         }
         return chosen;
     }
@@ -168,6 +175,7 @@ public sealed class RouteBaker(Func<Vector3, Vector3, bool> isClear)
     {
         var count = junctions.Count;
         var connections = new List<(uint, float, IReadOnlyList<ushort>)>();
+        var ways = new SortedDictionary<(int Source, int Target), (float Length, List<int> Path)>();
         var distance = new float[count];
         var previous = new int[count];
         for (var source = 0; source < count; source++)
@@ -196,13 +204,77 @@ public sealed class RouteBaker(Func<Vector3, Vector3, bool> isClear)
             {
                 if (float.IsPositiveInfinity(distance[target]))
                     continue;
-                var path = new List<ushort>();
+                var path = new List<int>();
                 for (var node = target; node != -1; node = previous[node])
-                    path.Add(ids[node]);
+                    path.Add(node);
                 path.Reverse();
-                connections.Add((RouteJunction.MakeKey(ids[source], ids[target]), distance[target], path));
+                ways[(source, target)] = (distance[target], path);
             }
         }
+        MirrorWays(junctions, neighbours, ways);
+        foreach (var ((source, target), (length, path)) in ways)
+            connections.Add((RouteJunction.MakeKey(ids[source], ids[target]), length, path.ConvertAll(i => ids[i])));
         return connections;
+    }
+
+    /// <summary>
+    /// Where a field is its own mirror image (turned half round the upright axis through its centre), two ways often
+    /// tie for the shortest, and the search would break each tie its own way, so that one team's bots took a way whose
+    /// mirror the other team's never take. Every way whose two ends have mirror junctions becomes the mirror image of
+    /// the way between those, wherever that mirror image is a way of this network just as short.
+    /// </summary>
+    private static void MirrorWays(
+        IReadOnlyList<Vector3> junctions,
+        List<int>[] neighbours,
+        SortedDictionary<(int Source, int Target), (float Length, List<int> Path)> ways
+    )
+    {
+        var twins = Twins(junctions);
+        foreach (var (source, target) in ways.Keys.ToList())
+        {
+            var (first, second) = (twins[source], twins[target]);
+            if (first < 0 || second < 0)
+                continue;
+            var mirror = first < second ? (first, second) : (second, first);
+            // The earlier of the two pairs leads; it is final already when the later one comes.
+            if (mirror.CompareTo((source, target)) >= 0 || !ways.TryGetValue(mirror, out var lead))
+                continue;
+            var path = lead.Path.ConvertAll(node => twins[node]);
+            if (path[0] != source)
+                path.Reverse();
+            if (IsWay(path, neighbours, junctions, ways[(source, target)].Length))
+                ways[(source, target)] = (lead.Length, path);
+        }
+    }
+
+    private static bool IsWay(List<int> path, List<int>[] neighbours, IReadOnlyList<Vector3> junctions, float length)
+    {
+        var sum = 0f;
+        for (var i = 1; i < path.Count; i++)
+        {
+            if (!neighbours[path[i - 1]].Contains(path[i]))
+                return false;
+            sum += (junctions[path[i - 1]] - junctions[path[i]]).Magnitude;
+        }
+        return MathF.Abs(sum - length) <= MirrorTolerance * MathF.Max(1, length);
+    }
+
+    private const float MirrorTolerance = 1e-4f;
+
+    /// <summary>For each junction the one at its mirror place (−x, y, −z), or −1 where there is none.</summary>
+    private static int[] Twins(IReadOnlyList<Vector3> junctions)
+    {
+        static (int, int, int) Place(Vector3 point) =>
+            ((int)MathF.Round(point.X * 100), (int)MathF.Round(point.Y * 100), (int)MathF.Round(point.Z * 100));
+        var places = new Dictionary<(int, int, int), int>();
+        for (var i = 0; i < junctions.Count; i++)
+            places.TryAdd(Place(junctions[i]), i);
+        var twins = new int[junctions.Count];
+        for (var i = 0; i < junctions.Count; i++)
+        {
+            var point = junctions[i];
+            twins[i] = places.GetValueOrDefault(Place(new Vector3(-point.X, point.Y, -point.Z)), -1);
+        }
+        return twins;
     }
 }

@@ -82,13 +82,19 @@ internal sealed class RouteImporter : Importer
             context.Add(file);
     }
 
-    /// <summary>Lattice points inside the field that clear every wall by the clearance.</summary>
+    /// <summary>
+    /// Lattice points inside the field that clear every wall by the clearance. The lattice is centred on the field, so
+    /// that a field laid out as the mirror image of itself has a network that is one too, and neither team's end is
+    /// served more closely than the other's.
+    /// </summary>
     private static List<Vector3> PlaceJunctions(FieldGeometry field, Bounds bounds, RouteSettings settings)
     {
         var points = new List<Vector3>();
         var margin = settings.Clearance;
-        for (var x = bounds.Min.X + margin; x <= bounds.Max.X - margin + 0.01f; x += settings.Spacing)
-        for (var z = bounds.Min.Z + margin; z <= bounds.Max.Z - margin + 0.01f; z += settings.Spacing)
+        var firstX = LatticeStart(bounds.Min.X + margin, bounds.Max.X - margin, settings.Spacing);
+        var firstZ = LatticeStart(bounds.Min.Z + margin, bounds.Max.Z - margin, settings.Spacing);
+        for (var x = firstX; x <= bounds.Max.X - margin + 0.01f; x += settings.Spacing)
+        for (var z = firstZ; z <= bounds.Max.Z - margin + 0.01f; z += settings.Spacing)
         {
             foreach (var y in settings.Levels)
             {
@@ -98,6 +104,15 @@ internal sealed class RouteImporter : Importer
             }
         }
         return points;
+    }
+
+    /// <summary>The first of the lattice's steps from <paramref name="low"/> to <paramref name="high"/>, the room left over shared by both ends.</summary>
+    internal static float LatticeStart(float low, float high, float spacing)
+    {
+        if (spacing <= 0 || high <= low)
+            return low;
+        var steps = MathF.Floor((high - low) / spacing + 0.001f);
+        return low + (high - low - steps * spacing) / 2;
     }
 
     /// <summary>

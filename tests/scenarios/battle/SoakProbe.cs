@@ -45,6 +45,7 @@ public static class SoakProbe
             DrawKickers(seed);
         else
             RotateKickers(seed);
+        EquipUserAsBot();
         s_seed = seed;
         s_playSeconds = playSeconds;
         TessalyManager.ChangeScene(SceneType.Game.Name());
@@ -79,6 +80,23 @@ public static class SoakProbe
         var entries = TessalyManager.Archive.BattleInfo!.PlayerBattleInfos;
         for (var place = 0; place < entries.Length; place++)
             Seat(entries[place], kickers[place % kickers.Length]);
+    }
+
+    /// <summary>
+    /// The training seats the user on Blue 0 with the user's own deck, gears and rank, beside bots that have none of
+    /// them. Here the user plays as a bot, so Blue 0 takes what its opposite, Red 0, brings, and each place of a team
+    /// meets its mirror on the other with the same deck, gears and rank.
+    /// </summary>
+    private static void EquipUserAsBot()
+    {
+        var entries = TessalyManager.Archive.BattleInfo!.PlayerBattleInfos;
+        var user = Array.Find(entries, entry => entry.TeamType == TeamType.Blue && entry.TeamIndex == 0);
+        var opposite = Array.Find(entries, entry => entry.TeamType == TeamType.Red && entry.TeamIndex == 0);
+        if (user == null || opposite == null)
+            return;
+        user.DiscInfo = opposite.DiscInfo == null ? null : new OrderedDictionary<int, int>(opposite.DiscInfo);
+        user.GearIds = [.. opposite.GearIds ?? []];
+        user.Rank = opposite.Rank;
     }
 
     private static void Seat(PlayerBattleInfo entry, int kicker)

@@ -284,6 +284,15 @@ public sealed partial class PlayerCharacter
     /// <summary>The player the object registry's camera follows.</summary>
     public bool IsMainPlayer => ObjectManager.IsInstance() && ObjectManager.Instance.IsMainPlayer(this);
 
+    /// <summary>Whether this client's camera rig follows this player, so that the rig's view stands for its own.</summary>
+    public bool IsCameraFollowed => ReferenceEquals(CameraStateManager.MainPlayer, this);
+
+    /// <summary>
+    /// Where this player looks: the camera rig's angles where the rig follows it, else its body's, so that a bot or a
+    /// peer's player never turns to wherever this client's user happens to look.
+    /// </summary>
+    public Vector3 GetViewEulerAngles() => IsCameraFollowed ? CameraStateManager.GetCameraEulerAngles() : t.EulerAngles;
+
     /// <summary>The local user's own player: a user whose view this client's actor owns.</summary>
     public bool IsMyPlayer()
     {

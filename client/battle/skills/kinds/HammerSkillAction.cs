@@ -169,8 +169,11 @@ public sealed class HammerSkillAction : SkillActionBase
         _isHitSwitchCamera = true;
         if (Player.IsLockOn())
             return record;
-        var camera = CameraStateManager.GetMainCameraTransform();
-        var angles = AngleUtil.AdjustAngle180(camera == null ? Player.t.EulerAngles : camera.EulerAngles);
+        var angles = AngleUtil.AdjustAngle180(
+            Player.IsCameraFollowed && CameraStateManager.GetMainCameraTransform() is { } camera
+                ? camera.EulerAngles
+                : Player.t.EulerAngles
+        );
         angles.X = MathF.Max(angles.X, HIT_LAST_ANGLE_X);
         Player.SetLookEulerAngles(angles);
         record ??= new PlayerActionInfo();

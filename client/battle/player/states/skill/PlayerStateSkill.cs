@@ -484,12 +484,12 @@ public partial class PlayerStateSkill : PlayerStateBase
             look =
                 hammer.IsHit && Player.GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal
                     ? normal.LookEulerAngles
-                    : CameraStateManager.GetCameraEulerAngles();
+                    : Player.GetViewEulerAngles();
         }
         else if (SkillAction is FrontAttackSkillAction front)
         {
             if (front.IsHit)
-                look = CameraStateManager.GetCameraEulerAngles();
+                look = Player.GetViewEulerAngles();
             delay = front.GetOutMotionDuration();
         }
         var backBrake = false;
