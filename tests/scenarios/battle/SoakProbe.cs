@@ -166,6 +166,9 @@ public static class SoakProbe
         var npcs = new Dictionary<int, NonPlayableCharacterType>();
         var anchors = new Dictionary<int, (Vector3 Position, float Since)>();
         var limit = (int)(LongestBattleSeconds * Application.TargetFrameRate);
+        s_lastHits.Clear();
+        s_dealt.Clear();
+        s_taken.Clear();
         var aborted = false;
         try
         {
@@ -203,6 +206,7 @@ public static class SoakProbe
                 }
                 TrackStuck(anchors, stuck);
                 CountNpcs(npcs);
+                CountDamage();
             }
         }
         finally
@@ -332,9 +336,60 @@ public static class SoakProbe
             );
         return string.Create(
             CultureInfo.InvariantCulture,
-            $$"""{"rule":"{{Rule}}","seed":{{s_seed}},"field":{{field}},"frames":{{frames}},"winner":"{{winner}}","score":[{{blue}},{{red}}],"kills":{{kills}},"exceptions":{{exceptions}},"stuckBots":{{stuckBots}},"drones":{{drones}},"decoys":{{decoys}},"blue":[{{Kickers(TeamType.Blue)}}],"red":[{{Kickers(TeamType.Red)}}],"user":"{{UserTeam()}}","ended":{{(aborted ? "false" : "true")}}}"""
+            $$"""{"rule":"{{Rule}}","seed":{{s_seed}},"field":{{field}},"frames":{{frames}},"winner":"{{winner}}","score":[{{blue}},{{red}}],"kills":{{kills}},"exceptions":{{exceptions}},"stuckBots":{{stuckBots}},"drones":{{drones}},"decoys":{{decoys}},"blue":[{{Kickers(TeamType.Blue)}}],"red":[{{Kickers(TeamType.Red)}}],"user":"{{UserTeam()}}","ended":{{(aborted ? "false" : "true")}},"players":[{{Sheets(players)}}]}"""
         );
     }
+
+    // Damage each player dealt, by the kind of attack, and took: read from every player's last received damage, so a
+    // second hit on one player within the same frame is missed.
+    private static readonly Dictionary<int, double> s_lastHits = [];
+    private static readonly Dictionary<int, int[]> s_dealt = [];
+    private static readonly Dictionary<int, int> s_taken = [];
+
+    private static void CountDamage()
+    {
+        foreach (var player in ObjectManager.Instance.GetPlayerList())
+        {
+            var hit = player.LastDamageInfo;
+            if (hit == null || s_lastHits.GetValueOrDefault(player.ObjectId) == hit.ReceiveTime)
+                continue;
+            s_lastHits[player.ObjectId] = hit.ReceiveTime;
+            s_taken[player.ObjectId] = s_taken.GetValueOrDefault(player.ObjectId) + hit.Damage;
+            if (!s_dealt.TryGetValue(hit.AttackerId, out var dealt))
+                s_dealt[hit.AttackerId] = dealt = new int[4];
+            var kind = hit.AttackType switch
+            {
+                AttackType.WeaponDirect or AttackType.WeaponBullet => 0,
+                AttackType.Skill => 1,
+                AttackType.KickerSkill => 2,
+                _ => 3,
+            };
+            dealt[kind] += hit.Damage;
+        }
+    }
+
+    /// <summary>
+    /// What each player did, for weighing the kickers: kicker, team, knock-outs, times knocked out, damage dealt to
+    /// players by the automatic attack, discs, kicker skill and everything else, damage taken, points (crystals
+    /// deposited, goals or flags brought home), kicker skills used and disc skills used.
+    /// </summary>
+    private static string Sheets(IReadOnlyList<PlayerCharacter> players) =>
+        string.Join(
+            ',',
+            players.Select(player =>
+            {
+                var info = TessalyManager.Archive.BattleInfo?.GetPlayerBattleInfo(player.UserId);
+                var sheet = player.PlayerResultInfo;
+                if (info == null || sheet == null)
+                    return "[]";
+                var points = sheet.DepositCrystalCount + sheet.BallGoalScoreCount + sheet.FlagGoalCount;
+                var dealt = s_dealt.GetValueOrDefault(player.ObjectId) ?? new int[4];
+                return string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"[{info.KickerId},\"{info.TeamType}\",{sheet.KillCount},{sheet.KilledCount},{dealt[0]},{dealt[1]},{dealt[2]},{dealt[3]},{s_taken.GetValueOrDefault(player.ObjectId)},{points},{sheet.UsedKickerSkillCount},{sheet.UsedDiscSkillCounts.Sum()}]"
+                );
+            })
+        );
 
     private static string UserTeam() =>
         TessalyManager.Archive.BattleInfo?.MyPlayerBattleInfo?.TeamType is TeamType.Red ? "Red" : "Blue";

@@ -46,6 +46,11 @@ public sealed partial class KickerSkillParameter : SkillParameterBase
             StartLength = c.StartLength,
             IsCenterOrigin = c.IsOriginCenter,
             StartScale = new Vector3(c.StartScaleX, c.StartScaleY, c.StartScaleZ),
+            // The end size too: the glove's aiming box and the bots' judge of its reach are the end scale, which
+            // would otherwise stay zero, so that no target was ever in the box and no bot ever punched.
+            EndRadius = c.EndRadius,
+            EndLength = c.EndLength,
+            EndScale = new Vector3(c.EndScaleX, c.EndScaleY, c.EndScaleZ),
         };
         if (_bulletActionMasterDatas.Count == 0)
             return;

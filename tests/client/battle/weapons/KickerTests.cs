@@ -146,6 +146,43 @@ public sealed class KickerTests : KickerBattle
         Assert.False(state.Cut!.g.ActiveSelf);
     }
 
+    [Fact]
+    public void A_glove_bot_judges_a_foe_within_its_punchs_box_in_reach_and_one_beyond_it_out_of_reach()
+    {
+        // The skill rows that a battle loads: the glove's aiming box is the scale of its collision row.
+        SkillActionDataManager.Instance.LoadMasterData(Load<ActionMaster>("actioneditor/aed_master"));
+        CacheKicker(11);
+        CacheKicker(1);
+        var bot = Spawn(11, Vector3.Zero, TeamType.Blue, "AI0", PlayerType.AI);
+        var near = Spawn(1, new Vector3(0, 0, 2.5f), TeamType.Red, "me", PlayerType.User);
+        var far = Spawn(1, new Vector3(0, 0, 9), TeamType.Red, "AI1", PlayerType.AI);
+        Step();
+
+        var judge = Assert.IsType<SkillCubeRangeValidator>(
+            SkillRangeValidator.CreateValidator(bot, bot.Param!.KickerSkillParameter)
+        );
+
+        Assert.True(judge.IsInRange(Aim(near), AIPurpose.Attack), "a foe right before the glove was out of reach");
+        Assert.False(judge.IsInRange(Aim(far), AIPurpose.Attack));
+        // What the user aims with is the same box: the foe ahead is in it.
+        var punch = Assert.IsType<PunchGloveSkillAction>(bot.Param.KickerSkillParameter.GetSkillAction(bot));
+        Assert.True(punch.IsTargetInArea(near));
+    }
+
+    public override void Dispose()
+    {
+        SkillActionDataManager.Clear();
+        base.Dispose();
+    }
+
+    private static SearchTargetInfo Aim(PlayerCharacter target) =>
+        new()
+        {
+            _target = target,
+            _distance = target.t.Position.Magnitude,
+            _routes = [Vector3.Zero, target.t.Position],
+        };
+
     private static Type ExpectedAttack(WeaponType type) =>
         type switch
         {
