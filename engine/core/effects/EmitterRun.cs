@@ -5,6 +5,9 @@ namespace Engine.Effects;
 /// <summary>One emitter from its firing to its last particle. Runs are pooled, so that firing allocates nothing.</summary>
 internal sealed class EmitterRun
 {
+    /// <summary>Units a second past which a move is a jump to a new place, not a flight: ten a frame at 30.</summary>
+    private const float JumpSpeed = 300f;
+
     private static readonly Stack<EmitterRun> s_pool = [];
 
     private readonly List<Particle> _particles = [];
@@ -78,8 +81,24 @@ internal sealed class EmitterRun
 
         RemoveDead();
         var space = SpaceIn(pose);
+        if (_lastSpace is { } last && HasJumped(last, space, seconds))
+        {
+            // Put down elsewhere rather than flown there: nothing is born along the way, and a ribbon starts again
+            // where the emitter now stands instead of drawing one long band across the world.
+            if (Emitter.Kind == ParticleKind.Trail)
+                _particles.Clear();
+            _lastSpace = space;
+        }
         Emit(space, _lastSpace ?? space, seconds, ref random);
         _lastSpace = space;
+    }
+
+    // Faster than anything in flight, in the emitter's own units, so that a canvas's large units count alike.
+    private static bool HasJumped(in Matrix4 from, in Matrix4 to, float seconds)
+    {
+        var unit = MathF.Max(to.Column0.Magnitude, MathF.Max(to.Column1.Magnitude, to.Column2.Magnitude));
+        var moved = ((Vector3)to.Column3 - (Vector3)from.Column3).Magnitude;
+        return moved > JumpSpeed * unit * MathF.Max(seconds, 1f / EffectRuntime.FrameRate);
     }
 
     private static Matrix4 Blend(in Matrix4 from, in Matrix4 to, float t) =>

@@ -130,6 +130,45 @@ public sealed class EffectPlayerTests : EngineTest
         Assert.Equal(25, Extent().Min.X, 0.6f);
     }
 
+    // A ball put back on its spot, or an athlete returning to base, is not flown there: neither a ribbon nor the puffs
+    // it leaves behind may stretch across the field between the two places.
+    [Theory]
+    [InlineData(ParticleKind.Trail, 1f)]
+    [InlineData(ParticleKind.Sprite, 1f)]
+    [InlineData(ParticleKind.Trail, 300f)]
+    public void An_emitter_put_down_elsewhere_starts_again_there(ParticleKind kind, float scale)
+    {
+        var player = NewPlayer(
+            new Emitter
+            {
+                Kind = kind,
+                Rate = 60,
+                Life = new(1, 1),
+                InWorld = true,
+            }
+        );
+        player.Transform.LocalScale = Vector3.One * scale;
+        player.Fire(Burst);
+        for (var frame = 0; frame < 10; frame++)
+        {
+            // 2.7 units a frame is 81 a second, as fast as the fastest bullet.
+            player.Transform.Position += Vector3.Right * (2.7f * scale);
+            Step();
+        }
+        var flown = Extent();
+        Assert.True(flown.Min.X < 10 * scale, $"{flown.Min}");
+
+        player.Transform.Position = Vector3.Right * (100 * scale);
+        Step();
+        player.Transform.Position += Vector3.Right * scale;
+        Step();
+
+        // Nothing lies between the last point flown and the new place.
+        var gap = Vertices().Where(vertex => vertex.X > 28 * scale && vertex.X < 99 * scale).ToArray();
+        Assert.Empty(gap);
+        Assert.True(Extent().Max.X >= 100 * scale, $"{Extent().Max}");
+    }
+
     [Fact]
     public void Skipping_to_a_frame_moves_a_gauge_and_its_end()
     {
