@@ -65,21 +65,28 @@ public sealed class TwoClientBattleTests : Scenario
         Assert.Equal(hp[0], hp[1]);
         battle.Shot("battle/two-client-hit", after: 0.1f);
 
-        // A blow beyond the HP knocks Red out on both; it revives on both, whole again.
+        // A blow beyond the HP knocks Red out on both; it revives on both, whole again, once its revival time has
+        // passed on the room's clock.
         blue.Do(() => Strike(blueId, redId, Knockout));
         battle.WaitUntilAll(() => StateOf(redId) == "Dead", "Red knocked out on both clients", 5);
         battle.Shot("battle/two-client-knockout", after: 0.6f);
         battle.WaitUntilAll(
             () => StateOf(redId) is not ("Dead" or "Revival") && HpOf(redId) == full,
             "Red revived on both clients",
-            20
+            20,
+            onRoomClock: true
         );
         battle.Shot("battle/two-client-revival", after: 0.3f);
 
         // The battle's last seconds run out on the room's clock: both show one result.
         foreach (var user in battle.Users)
             user.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 3);
-        battle.WaitUntilAll(() => SceneManager.IsMainScene("ResultScene"), "the result on both clients", 60);
+        battle.WaitUntilAll(
+            () => SceneManager.IsMainScene("ResultScene"),
+            "the result on both clients",
+            60,
+            onRoomClock: true
+        );
         var results = battle.Users.Select(user => user.Read(ResultOf)).ToArray();
         Assert.Equal(results[0], results[1]);
         battle.Shot("battle/two-client-result", after: 4.5f);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using SkiaSharp;
 using Tessaly;
 
@@ -90,11 +91,16 @@ public sealed class OnlineBattle
         && GameManager.IsGameStarted
         && !Halyn.SceneManager.IsChangeScene();
 
-    /// <summary>Waits until the question holds on every client; every client's time passes meanwhile.</summary>
-    public OnlineBattle WaitUntilAll(Func<bool> isInGame, string what, float seconds = 60)
+    /// <summary>
+    /// Waits until the question holds on every client; every client's time passes meanwhile. With
+    /// <paramref name="onRoomClock"/>, for what the room's clock times (a revival, the battle's end): the room server
+    /// keeps real time while the stepped clock runs as fast as the machine allows, so the frames are held back to the
+    /// room's pace, as on a real device, and the seconds are the room's as well.
+    /// </summary>
+    public OnlineBattle WaitUntilAll(Func<bool> isInGame, string what, float seconds = 60, bool onRoomClock = false)
     {
         foreach (var client in Clients.Where(client => client.IsRunning))
-            WaitUntil(client, isInGame, what, seconds);
+            WaitUntil(client, isInGame, what, seconds, onRoomClock);
         return this;
     }
 
@@ -102,17 +108,41 @@ public sealed class OnlineBattle
     /// Waits until the question holds on the client. Users who wait look around now and then, with a short drag on
     /// the field, as the battle ejects a user who has not touched the screen for a while.
     /// </summary>
-    public OnlineBattle WaitUntil(Player client, Func<bool> isInGame, string what, float seconds = 60)
+    public OnlineBattle WaitUntil(
+        Player client,
+        Func<bool> isInGame,
+        string what,
+        float seconds = 60,
+        bool onRoomClock = false
+    )
     {
         const float Span = 2;
         for (var waited = 0f; waited < seconds; waited += Span)
         {
-            if (client.WaitAtMost(isInGame, MathF.Min(Span, seconds - waited)))
+            var span = MathF.Min(Span, seconds - waited);
+            if (onRoomClock ? WaitAtRoomPace(client, isInGame, span) : client.WaitAtMost(isInGame, span))
                 return this;
             LookAround();
         }
         client.WaitUntil(isInGame, what, 0);
         return this;
+    }
+
+    // Frame by frame, never ahead of the real time since the start of the wait, which the room server's clock keeps.
+    private static bool WaitAtRoomPace(Player client, Func<bool> isInGame, float seconds)
+    {
+        const float Frame = 1f / Halyn.SystemUtil.DEFAULT_FPS;
+        var clock = Stopwatch.StartNew();
+        for (var frame = 0; !client.Read(isInGame); frame++)
+        {
+            if (frame > seconds / Frame)
+                return false;
+            var ahead = frame * Frame - clock.Elapsed.TotalSeconds;
+            if (ahead > 0)
+                Thread.Sleep(TimeSpan.FromSeconds(ahead));
+            client.Wait(Frame);
+        }
+        return true;
     }
 
     // A drag too far for a tap or a hold and too slow for a flick: the standing character turns a little.
