@@ -67,9 +67,10 @@ public sealed class DiscTwoClientTests : Scenario
             // Damage over time runs out first. Its ticks are dealt by the target's own client and reach each client
             // through the room, each in its own time, and a copy's HP also follows the owner's periodic record once
             // that has differed for half a second: so the views are compared once they agree and hold for half a
-            // second, or after eight seconds, when a difference is a fault.
-            for (var i = 0; i < 240 && battle.Users.Any(user => user.Read(() => IsTicking(targetId))); i++)
-                shooter.Wait(1f / 30);
+            // second, or after eight seconds, when a difference is a fault. Conditions run on the battle clock, which
+            // is the room's, so the wait for the ticks' end keeps the room's pace.
+            foreach (var user in battle.Users)
+                OnlineBattle.WaitAtRoomPace(user, () => !IsTicking(targetId), 8);
             var views = Views(battle, shooterId, targetId);
             for (var (i, held) = (0, 0); i < 240 && held < 15; i++)
             {

@@ -20,9 +20,10 @@ public sealed class TwoClientDepartureTests : Scenario
         battle.WaitUntil(blue, () => TypeOf(redId) == "AI suspended", "Red's place held for it");
         battle.Shot("battle/two-client-dropped");
 
-        // Red's client finds its way back by itself, in time, and takes its character again.
+        // Red's client finds its way back by itself, in time, and takes its character again: the twenty seconds are
+        // the room's, so the frames keep the room's pace meanwhile.
         var away = blue.Read(() => GameManager.NetworkTime);
-        battle.WaitUntil(red, IsBack, "Red back in its battle", GameManager.RECONNECT_MAX_TIME);
+        battle.WaitUntil(red, IsBack, "Red back in its battle", GameManager.RECONNECT_MAX_TIME, onRoomClock: true);
         battle.WaitUntil(blue, () => TypeOf(redId) == "User", "Red's character its own again on Blue's client", 10);
         Assert.InRange(blue.Read(() => GameManager.NetworkTime) - away, 0, GameManager.RECONNECT_MAX_TIME);
         Assert.Equal(
@@ -42,17 +43,19 @@ public sealed class TwoClientDepartureTests : Scenario
         var (blue, red) = (battle.Users[0], battle.Users[1]);
         var blueId = battle.UserIds[0];
 
-        // Blue, the room's master, is gone for good; Red takes over the room.
+        // Blue, the room's master, is gone for good; Red takes over the room once the room server has heard nothing
+        // from Blue for its silence limit, in real seconds.
         blue.Kill();
-        battle.WaitUntil(red, () => SkeinManager.IsMyPlayerMaster(), "Red as the room's master");
+        battle.WaitUntil(red, () => SkeinManager.IsMyPlayerMaster(), "Red as the room's master", onRoomClock: true);
         battle.WaitUntil(red, () => TypeOf(blueId) == "AI suspended", "Blue's place held for it");
 
-        // Blue does not come back in time: a bot plays its character on.
+        // Blue does not come back in time: a bot plays its character on, once the room has given up on Blue.
         battle.WaitUntil(
             red,
             () => TypeOf(blueId) == "AI",
             "the bot playing for Blue",
-            GameManager.RECONNECT_MAX_TIME + 10
+            GameManager.RECONNECT_MAX_TIME + 10,
+            onRoomClock: true
         );
         var start = red.Read(() => TwoClientBattleTests.PositionOf(blueId));
         battle.WaitUntil(red, () => TwoClientBattleTests.DistanceOf(blueId, start) > 1, "Blue's bot on the move");
@@ -60,7 +63,7 @@ public sealed class TwoClientDepartureTests : Scenario
 
         // Red, now master, runs the clock out and the battle ends in its result.
         red.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 3);
-        battle.WaitUntil(red, () => SceneManager.IsMainScene("ResultScene"), "the result", 60);
+        battle.WaitUntil(red, () => SceneManager.IsMainScene("ResultScene"), "the result", 60, onRoomClock: true);
         Assert.NotNull(red.Read(() => TessalyManager.Archive.BattleResultInfo?.TeamScore));
     }
 

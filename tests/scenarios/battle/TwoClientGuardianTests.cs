@@ -27,7 +27,7 @@ public sealed class TwoClientGuardianTests : Scenario
         battle.WaitUntil(red, () => CanAct(redId), "Red's character let go");
 
         // Blue comes up before Red; Red throws its star and warps: the decoy stays where Red stood, on both clients,
-        // and both end it after 3.5 s.
+        // and both end it after 3.5 s on the battle clock, which is the room's.
         Arrive(battle, blue, blueId, () => Ahead(redId, 6), () => Position(redId));
         var stood = red.Read(() => Position(redId));
         red.Do(() => FireKickerSkill(redId));
@@ -43,7 +43,8 @@ public sealed class TwoClientGuardianTests : Scenario
         battle.WaitUntilAll(
             () => Npc(NonPlayableCharacterType.Decoy, redId) == null,
             "the decoy gone on both clients",
-            10
+            10,
+            onRoomClock: true
         );
 
         // Red comes back before Blue, and Blue sends its drone: it flies out, finds Red and holds it silenced.

@@ -27,14 +27,16 @@ public sealed class TwoClientItemTests : Scenario
         Assert.Contains(owners[0], (int[])[ids[0], redObject]);
         battle.Shot("battle/two-client-item-race", after: 1);
 
-        // Blue, the master, leaves for good, carrying or not: every crystal stays in the battle on Red's client.
+        // Blue, the master, leaves for good, carrying or not: every crystal stays in the battle on Red's client. The
+        // room server times Blue's silence and its place in real seconds, so these waits keep the room's pace.
         blue.Kill();
-        battle.WaitUntil(red, () => SkeinManager.IsMyPlayerMaster(), "Red as the room's master");
+        battle.WaitUntil(red, () => SkeinManager.IsMyPlayerMaster(), "Red as the room's master", onRoomClock: true);
         battle.WaitUntil(
             red,
             () => TypeOf(blueId) == "AI",
             "the bot playing for Blue",
-            GameManager.RECONNECT_MAX_TIME + 10
+            GameManager.RECONNECT_MAX_TIME + 10,
+            onRoomClock: true
         );
         Assert.Equal(total, red.Read(TotalAmount));
         Assert.True(

@@ -128,8 +128,12 @@ public sealed class OnlineBattle
         return this;
     }
 
-    // Frame by frame, never ahead of the real time since the start of the wait, which the room server's clock keeps.
-    private static bool WaitAtRoomPace(Player client, Func<bool> isInGame, float seconds)
+    /// <summary>
+    /// Waits for at most that many of the room's seconds for the question to hold on the client, frame by frame for
+    /// every client, never ahead of the real time since the start of the wait, which the room server's clock keeps;
+    /// answers whether it came.
+    /// </summary>
+    public static bool WaitAtRoomPace(Player client, Func<bool> isInGame, float seconds)
     {
         const float Frame = 1f / Halyn.SystemUtil.DEFAULT_FPS;
         var clock = Stopwatch.StartNew();
