@@ -17,6 +17,14 @@ public static class ClientEnvironment
     /// <summary>Opens the boot scene. From the next frame on, the game runs by itself.</summary>
     public static void Boot(ServerConnection connection)
     {
+        // The battle alone would otherwise compile close to a second of code on its first load, behind its cover.
+        CodeWarmUp.Start(
+            typeof(TessalyManager).Assembly,
+            typeof(Halyn.SystemManager).Assembly,
+            typeof(Quillo.QuilloManager).Assembly,
+            typeof(GameLoop).Assembly,
+            typeof(Services.Apps.AppServices).Assembly
+        );
         Connection = connection;
         Services.Apps.AppServices.Configure(connection.BaseUrl);
         SceneLoader.Load(
