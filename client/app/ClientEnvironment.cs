@@ -14,10 +14,12 @@ public static class ClientEnvironment
         set;
     }
 
-    /// <summary>Opens the boot scene. From the next frame on, the game runs by itself.</summary>
-    public static void Boot(ServerConnection connection)
-    {
-        // The battle alone would otherwise compile close to a second of code on its first load, behind its cover.
+    /// <summary>
+    /// Starts compiling the game's code on a thread of its own, which a player's process does from its start: the
+    /// battle alone would otherwise compile close to a second of code on its first load, behind its cover. Worlds made
+    /// for tests leave it out, so that each keeps only the code that it runs.
+    /// </summary>
+    public static void WarmUpCode() =>
         CodeWarmUp.Start(
             typeof(TessalyManager).Assembly,
             typeof(Halyn.SystemManager).Assembly,
@@ -25,6 +27,10 @@ public static class ClientEnvironment
             typeof(GameLoop).Assembly,
             typeof(Services.Apps.AppServices).Assembly
         );
+
+    /// <summary>Opens the boot scene. From the next frame on, the game runs by itself.</summary>
+    public static void Boot(ServerConnection connection)
+    {
         Connection = connection;
         Services.Apps.AppServices.Configure(connection.BaseUrl);
         SceneLoader.Load(
