@@ -14,6 +14,20 @@ public static class ClientEnvironment
         set;
     }
 
+    /// <summary>
+    /// Starts compiling the game's code on a thread of its own, which a player's process does from its start: the
+    /// battle alone would otherwise compile close to a second of code on its first load, behind its cover. Worlds made
+    /// for tests leave it out, so that each keeps only the code that it runs.
+    /// </summary>
+    public static void WarmUpCode() =>
+        CodeWarmUp.Start(
+            typeof(TessalyManager).Assembly,
+            typeof(Halyn.SystemManager).Assembly,
+            typeof(Quillo.QuilloManager).Assembly,
+            typeof(GameLoop).Assembly,
+            typeof(Services.Apps.AppServices).Assembly
+        );
+
     /// <summary>Opens the boot scene. From the next frame on, the game runs by itself.</summary>
     public static void Boot(ServerConnection connection)
     {

@@ -32,6 +32,7 @@ internal static class TitleBenchmark
     /// <summary>The child's part: starts the game as for a player, but offscreen, and answers the age of the process.</summary>
     public static double ReachTitle(SavedData data, ContentDirectory content)
     {
+        Tessaly.ClientEnvironment.WarmUpCode();
         var linking = Task.Run(() => BackendLink.Embed(data, content));
         using var display = new OffscreenDisplay();
         using var backend = linking.GetAwaiter().GetResult();

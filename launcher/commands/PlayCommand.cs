@@ -71,6 +71,7 @@ internal static class PlayCommand
         var name = arguments.GetRequiredValue(s_profile);
         using var claim = SavedData.TryClaim(data.Profile(name))
             ?? throw new LaunchException($"The profile {name} is being played; choose another with --profile.");
+        Tessaly.ClientEnvironment.WarmUpCode();
         if (ContentCommand.Build() is not { } content)
             return 1;
 

@@ -45,23 +45,36 @@ public sealed partial class LoadManager : SingletonManager<LoadManager>
     private static void EnqueueRoutine(IEnumerator load, Action? onDropped, bool isFront = false) =>
         Enqueue(() => SystemManager.Coroutine(load), isFront, onDropped);
 
-    /// <summary>Makes each request, waits until all have called back, and then calls back itself.</summary>
+    /// <summary>
+    /// Makes each request, waits until all have called back, and then calls back itself. The last call back lets the
+    /// wait go on at once, so that whatever follows starts in the frame in which the loads ended.
+    /// </summary>
     private static IEnumerator AwaitAllAsync(IEnumerable<Action<Action>> requests, Action? callback)
     {
         var openCount = 0;
+        var allDone = new Signal();
+        var isRequesting = true;
         foreach (var request in requests)
         {
             openCount++;
-            request(() => openCount--);
+            request(MarkDone);
         }
-        while (openCount > 0)
-            yield return null;
+        isRequesting = false;
+        if (openCount == 0)
+            allDone.Set();
+        yield return allDone;
         callback.Call();
+
+        void MarkDone()
+        {
+            if (--openCount == 0 && !isRequesting)
+                allDone.Set();
+        }
     }
 
-    /// <summary>Makes one request and waits for it. The callback runs inside the load's completion.</summary>
+    /// <summary>Makes one request and waits for it. The callback runs inside the load's completion, before the wait ends.</summary>
     private static IEnumerator AwaitAsync(Action<Action> request, Action? callback) =>
-        AwaitAllAsync([markDone => request(markDone + callback)], callback: null);
+        AwaitAllAsync([markDone => request(callback + markDone)], callback: null);
 
     // Re-entrant: a load that is served from a cache ends inside Dequeue, and comes back here for the next.
     private void UpdateLoad()

@@ -37,7 +37,14 @@ public sealed partial class TessalyManager
             failedAction.Call();
             yield break;
         }
-        void Change() => SceneManager.ChangeScene(mainSceneName, isFadeOut, isFadeIn);
+        void Change()
+        {
+            // An offline battle has no matching screen to load its assets in the background, so they start with the
+            // change, while the screen fades out and stays covered, and the battle's own requests find them cached.
+            if (mainSceneName == SceneType.Game.Name() && !SceneManager.IsChangeScene() && !SkeinManager.IsJoinedRoom())
+                GameManager.PreLoadObject();
+            SceneManager.ChangeScene(mainSceneName, isFadeOut, isFadeIn);
+        }
         if (transitionAction is null)
             Change();
         else

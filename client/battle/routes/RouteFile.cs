@@ -51,14 +51,26 @@ public class RouteFile
         return ids;
     }
 
-    /// <summary>The first junction of the list with that id, or none after the error line.</summary>
-    protected static RouteJunction? Resolve(List<RouteJunction> junctions, ushort id)
+    /// <summary>
+    /// Each id's first junction in the list. A field's paths name its junctions hundreds of thousands of times, so they
+    /// are looked up here rather than searched for one by one.
+    /// </summary>
+    protected static Dictionary<ushort, RouteJunction> IndexById(List<RouteJunction> junctions)
     {
+        var index = new Dictionary<ushort, RouteJunction>(junctions.Count);
         foreach (var junction in junctions)
         {
-            if (junction != null && junction.JunctionID == id)
-                return junction;
+            if (junction != null)
+                index.TryAdd(junction.JunctionID, junction);
         }
+        return index;
+    }
+
+    /// <summary>The first junction of the list with that id, or none after the error line.</summary>
+    protected static RouteJunction? Resolve(Dictionary<ushort, RouteJunction> junctions, ushort id)
+    {
+        if (junctions.TryGetValue(id, out var junction))
+            return junction;
         Log.Error($"[] 経路点ID({id})と一致する経路点が存在しない");
         return null;
     }
@@ -107,8 +119,9 @@ public sealed class RouteJunctionFile : RouteFile
     {
         if (_junction == null || _junctions == null)
             return false;
+        var visible = VisibleJunctions.ToHashSet();
         _junction.VisibleJunctions = _junctions.FindAll(junction =>
-            junction != null && VisibleJunctions.Contains(junction.JunctionID)
+            junction != null && visible.Contains(junction.JunctionID)
         );
         return true;
     }
@@ -173,12 +186,13 @@ public sealed class RouteJunctionTableFile : RouteFile
     {
         if (_table == null || _junctions == null || !_table.InitTable(_junctions, Bounds, GridSize))
             return false;
+        var junctions = IndexById(_junctions);
         foreach (var (cell, ids) in Cells)
         {
             var list = new List<RouteJunction>(ids.Count);
             foreach (var id in ids)
             {
-                if (Resolve(_junctions, id) is not { } junction)
+                if (Resolve(junctions, id) is not { } junction)
                     return false;
                 list.Add(junction);
             }
@@ -265,12 +279,13 @@ public sealed class RouteConnectionTableFile : RouteFile
     {
         if (_table == null || _junctionTable == null || !_table.InitTable(_junctionTable))
             return false;
+        var junctions = IndexById(_table.AllJunctions);
         foreach (var (key, read) in Elements)
         {
             var element = new RouteConnectionTable.Element { Distance = read.Distance };
             foreach (var id in read.Ids)
             {
-                if (Resolve(_table.AllJunctions, id) is not { } junction)
+                if (Resolve(junctions, id) is not { } junction)
                     return false;
                 element.Junctions.Add(junction);
             }

@@ -65,11 +65,12 @@ public sealed partial class ResourceManager
         uint destroyFlag = 0
     )
     {
-        var isComplete = false;
-        Action<IAssetOperator?, LoadError?> markComplete = (_, _) => isComplete = true;
-        LoadAssetBundle(name, markComplete + onComplete, onProgress, destroyFlag);
-        while (!isComplete)
-            yield return null;
+        // The completion comes from the delivery client's own routines; the signal lets this one go on in that frame,
+        // once the caller has heard of it.
+        var completion = new Signal();
+        Action<IAssetOperator?, LoadError?> markComplete = (_, _) => completion.Set();
+        LoadAssetBundle(name, onComplete + markComplete, onProgress, destroyFlag);
+        yield return completion;
     }
 
     /// <summary>Gives back, or cancels, every load of the bundle.</summary>

@@ -12,6 +12,9 @@ public static class MainThread
 
     public static void Post(Action action) => s_posted.Enqueue(action);
 
+    /// <summary>True on the thread that is running a frame, while it runs it.</summary>
+    public static bool IsInFrame => SynchronizationContext.Current == Context;
+
     internal static Scope Enter()
     {
         var scope = new Scope(SynchronizationContext.Current);

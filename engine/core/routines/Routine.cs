@@ -89,6 +89,8 @@ public sealed class Routine : IWaitable
                 _awaited = waitable;
                 if (waitable is Routine other)
                     (other._waiters ??= []).Add(this);
+                else if (waitable is Signal signal)
+                    signal.AddWaiter(this);
                 else if (waitable == Wait.EndOfFrame)
                     RoutineScheduler.ResumeAtEndOfFrame(this);
                 return true;

@@ -35,9 +35,9 @@ internal unsafe class GlTexture(GlSurface surface) : IDisposable
 
         var isAlpha = owner.Format == TextureFormat.Alpha8;
         var layout = isAlpha ? PixelFormat.Red : PixelFormat.Rgba;
+        var format = isAlpha ? InternalFormat.R8 : InternalFormat.Rgba8;
         if (!_isUploaded)
         {
-            var format = isAlpha ? InternalFormat.R8 : InternalFormat.Rgba8;
             Gl.TexImage2D(
                 TextureTarget.Texture2D,
                 0,
@@ -79,14 +79,80 @@ internal unsafe class GlTexture(GlSurface surface) : IDisposable
             PixelType.UnsignedByte,
             (ReadOnlySpan<byte>)rows
         );
+        if (owner.HasMipMaps && (start, end) == (0, owner.Height))
+            UploadSmallerLevels(rows, owner.Width, owner.Height, owner.BytesPerPixel, format, layout);
+        else if (owner.HasMipMaps)
+            Gl.GenerateMipmap(TextureTarget.Texture2D);
         if (copy is not null)
             ArrayPool<byte>.Shared.Return(copy);
 
-        if (owner.HasMipMaps)
-            Gl.GenerateMipmap(TextureTarget.Texture2D);
         owner.ChangedRows = default;
         owner.DropDecodedPixels();
         _isUploaded = true;
+    }
+
+    /// <summary>
+    /// Halves the picture, averaging each two by two pixels, once for each smaller level. The software renderer makes
+    /// mipmaps by drawing each level through its whole pipeline, which costs many times more.
+    /// </summary>
+    private void UploadSmallerLevels(
+        ReadOnlySpan<byte> pixels,
+        int width,
+        int height,
+        int channels,
+        InternalFormat format,
+        PixelFormat layout
+    )
+    {
+        byte[]? level = null;
+        for (var index = 1; width > 1 || height > 1; index++)
+        {
+            var (smallerWidth, smallerHeight) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+            var smaller = ArrayPool<byte>.Shared.Rent(smallerWidth * smallerHeight * channels);
+            var halved = smaller.AsSpan(0, smallerWidth * smallerHeight * channels);
+            Halve(pixels, width, height, channels, halved);
+            Gl.TexImage2D(
+                TextureTarget.Texture2D,
+                index,
+                format,
+                (uint)smallerWidth,
+                (uint)smallerHeight,
+                0,
+                layout,
+                PixelType.UnsignedByte,
+                (ReadOnlySpan<byte>)halved
+            );
+            if (level is not null)
+                ArrayPool<byte>.Shared.Return(level);
+            level = smaller;
+            pixels = halved;
+            (width, height) = (smallerWidth, smallerHeight);
+        }
+        if (level is not null)
+            ArrayPool<byte>.Shared.Return(level);
+    }
+
+    /// <summary>The next smaller level: each of its pixels averages two by two of the larger one, clamped at its edges.</summary>
+    internal static void Halve(ReadOnlySpan<byte> larger, int width, int height, int channels, Span<byte> smaller)
+    {
+        var (smallerWidth, smallerHeight) = (Math.Max(1, width / 2), Math.Max(1, height / 2));
+        var row = width * channels;
+        for (var y = 0; y < smallerHeight; y++)
+        {
+            var top = 2 * y * row;
+            var bottom = Math.Min(2 * y + 1, height - 1) * row;
+            for (var x = 0; x < smallerWidth; x++)
+            {
+                var left = 2 * x * channels;
+                var right = Math.Min(2 * x + 1, width - 1) * channels;
+                var to = (y * smallerWidth + x) * channels;
+                for (var c = 0; c < channels; c++)
+                {
+                    var sum = larger[top + left + c] + larger[top + right + c] + larger[bottom + left + c];
+                    smaller[to + c] = (byte)((sum + larger[bottom + right + c] + 2) / 4);
+                }
+            }
+        }
     }
 
     private static void Premultiply(Span<Color32> pixels)

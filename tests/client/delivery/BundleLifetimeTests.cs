@@ -24,6 +24,34 @@ public sealed class BundleLifetimeTests : DeliveryTest
     }
 
     [Fact]
+    public void A_cached_bundle_reports_two_frames_after_its_load_and_the_waiting_routine_goes_on_in_that_frame()
+    {
+        Load(Clock);
+        ResourceManager.UnloadAssetBundle(Clock);
+        StepUntil(() => !ResourceManager.IsUseAssetBundle());
+
+        IAssetOperator? loaded = null;
+        var loading = Start(LoadInAFrame());
+        var frames = 0;
+        for (; !loading.IsDone && frames < 10; frames++)
+        {
+            // The file is opened on another thread; here it is always open by the next frame.
+            BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(10));
+            Step();
+        }
+
+        // One frame to be inside one, then the opening and the watch's frame after it.
+        Assert.Equal(3, frames);
+        Assert.NotNull(loaded?.LoadAsset<Gear>());
+
+        IEnumerator LoadInAFrame()
+        {
+            yield return null;
+            yield return ResourceManager.LoadAssetBundleAsync(Clock, (bundle, _) => loaded = bundle);
+        }
+    }
+
+    [Fact]
     public void Unloading_ends_for_a_bundle_loaded_twice_and_for_one_that_others_still_need()
     {
         var mill = Load(Mill, destroyFlag: 1);

@@ -107,6 +107,27 @@ public sealed class AssetBundleTests : EngineTest
     }
 
     [Fact]
+    public void A_load_asked_for_in_a_frame_is_done_at_once_and_one_from_outside_with_the_next_frame()
+    {
+        var bundle = Await(AssetBundle.OpenAsync(Bundle("data", new Table { Name = "Data" })))!;
+        var outside = bundle.LoadAllAsync<Table>();
+        Assert.False(outside.IsDone);
+
+        AssetRequest? inside = null;
+        Assert.Equal(1, Run(LoadInFrame()));
+        Assert.Equal("Data", Assert.IsType<Table>(inside?.Asset).Name);
+        Assert.True(outside.IsDone);
+
+        IEnumerator LoadInFrame()
+        {
+            yield return null;
+            inside = bundle.LoadAllAsync<Table>();
+            Assert.True(inside.IsDone);
+            yield return inside;
+        }
+    }
+
+    [Fact]
     public void A_scene_can_be_loaded_while_its_bundle_is_open()
     {
         var scene = new SceneAsset { Name = "FLD00101", Roots = [SceneObject.CreateTemplate("Ground")] };

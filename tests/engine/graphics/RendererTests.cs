@@ -81,6 +81,22 @@ public sealed class RendererTests : DrawingTest
         AssertPixel(Green, picture, 50, 85);
     }
 
+    [Fact]
+    public void A_texture_drawn_small_shows_the_average_of_its_pixels_from_its_smaller_levels()
+    {
+        var stripes = new Texture(8, 8) { HasMipMaps = true };
+        for (var x = 0; x < 8; x++)
+        {
+            for (var y = 0; y < 8; y++)
+                stripes.SetPixel(x, y, x % 2 == 0 ? Red : Green);
+        }
+        stripes.Apply();
+        // Eight texels across two pixels: drawn from the level of two by two.
+        AddSquare(Color.White, size: 0.2f).Material.MainTexture = stripes;
+
+        AssertPixel(new Color(0.5f, 0.5f, 0), Display.Capture(), 50, 50);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

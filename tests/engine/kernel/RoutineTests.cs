@@ -58,6 +58,35 @@ public sealed class RoutineTests : EngineTest
         Assert.True(routine.IsDone);
     }
 
+    [Fact]
+    public void A_signal_lets_its_waiters_go_on_in_the_frame_in_which_it_is_set()
+    {
+        var signal = new Signal();
+        var isSet = false;
+        // Both waiters take their turn before the routine that sets the signal.
+        Start(After(signal, "signalled"));
+        Start(After(Wait.Until(() => isSet), "polled"));
+        Start(After(null, "set", () =>
+            {
+                isSet = true;
+                signal.Set();
+            }));
+
+        Step();
+        Assert.Equal(["set", "signalled"], _calls);
+        Step();
+        Assert.Equal(["set", "signalled", "polled"], _calls);
+
+        Assert.Equal(0, Run(After(signal, "late")));
+    }
+
+    private IEnumerator After(object? wait, string name, Action? then = null)
+    {
+        yield return wait;
+        _calls.Add(name);
+        then?.Invoke();
+    }
+
     private static IEnumerator Steps(params object?[] waits)
     {
         foreach (var wait in waits)

@@ -22,6 +22,8 @@ public sealed class BenchTests : Scenario
         if (Environment.GetEnvironmentVariable(OutputVariable) is not { Length: > 0 } output)
             return;
         using var player = Backend.NewPlayer();
+        // As a player's process does from its start.
+        player.Do(() => ClientEnvironment.WarmUpCode());
         TransferTests.ArriveHome(player);
         player.Do(() => BenchProbe.Prepare(seed: 1));
         var figures = player.Read(BenchProbe.Play);

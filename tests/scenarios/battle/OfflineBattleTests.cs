@@ -18,6 +18,8 @@ public sealed class OfflineBattleTests : Scenario
             BattleLaunch.TryPrepare();
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
+        // With no matching screen to load them, the battle's assets start loading with the change, behind its fade.
+        Assert.True(player.Read(() => !LoadManager.IsLoaded() && SceneManager.IsMainScene(SceneType.Home.Name())));
 
         player.WaitUntil(() => RoomState() >= SkeinRoomStateType.PreLoaded, "the room state PreLoaded");
         player.WaitUntil(() => RoomState() >= SkeinRoomStateType.CreatedObject, "the room state CreatedObject");

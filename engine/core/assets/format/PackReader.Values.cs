@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Engine.Serialization;
 
@@ -5,6 +6,8 @@ namespace Engine.Assets.Format;
 
 internal sealed partial class PackReader
 {
+    private const int RawValueStackLimit = 256;
+
     private readonly HashSet<StoredType> _verified = [];
     private int _depth;
 
@@ -43,7 +46,7 @@ internal sealed partial class PackReader
     private object? ReadBody(StoredType stored) =>
         stored.Kind switch
         {
-            StoredKind.Raw => ReadRaw(stored, 1).GetValue(0),
+            StoredKind.Raw => ReadRawValue(stored),
             StoredKind.Text => _input.ReadString(),
             StoredKind.Nullable => _input.ReadBoolean() ? ReadValue(stored.Arguments[0]) : null,
             StoredKind.Array => ReadItems(stored.Arguments[0]),
@@ -73,6 +76,15 @@ internal sealed partial class PackReader
         for (var i = 0; i < items.Length; i++)
             items.SetValue(ReadValue(elementType), i);
         return items;
+    }
+
+    // Most stored values are single numbers, flags and vectors: each is boxed straight from its bytes.
+    private object ReadRawValue(StoredType stored)
+    {
+        Verify(stored);
+        Span<byte> bytes = stored.Size <= RawValueStackLimit ? stackalloc byte[stored.Size] : new byte[stored.Size];
+        _input.BaseStream.ReadExactly(bytes);
+        return RuntimeHelpers.Box(ref MemoryMarshal.GetReference(bytes), stored.Type.TypeHandle)!;
     }
 
     private Array ReadRaw(StoredType element, int count)
