@@ -25,6 +25,8 @@ public sealed class TwoClientGuardianTests : Scenario
         var (blueId, redId) = (battle.UserIds[0], battle.UserIds[1]);
         battle.WaitUntil(blue, () => CanAct(blueId), "Blue's character let go");
         battle.WaitUntil(red, () => CanAct(redId), "Red's character let go");
+        // Until the clock starts, the battle's opening keeps each character on its start.
+        battle.WaitUntilAll(() => GameManager.IsGameStarted, "the start of the clock on both clients", 60);
 
         // Blue comes up before Red; Red throws its star and warps: the decoy stays where Red stood, on both clients,
         // and both end it after 3.5 s.
@@ -108,11 +110,25 @@ public sealed class TwoClientGuardianTests : Scenario
             var (at, toward) = (mover.Read(spot), mover.Read(facing));
             at.Y += attempt;
             mover.Do(() => Place(userId, at, toward));
-            if (other.WaitAtMost(() => Distance(Position(userId), at) < 2 * SameSpot, 3))
+            // A character that the other client holds no object for at the moment is not there yet.
+            if (other.WaitAtMost(() => IsAt(userId, at), 3))
                 return;
         }
-        throw new InvalidOperationException($"{userId} never stood where it was put on the other client.");
+        var (own, seen) = (mover.Read(() => Seen(userId)), other.Read(() => Seen(userId)));
+        throw new InvalidOperationException(
+            $"{userId} never stood where it was put on the other client: put at {mover.Read(spot)}, "
+                + $"at {own} on its own client, at {seen} on the other."
+        );
     }
+
+    private static bool IsAt(string userId, (float X, float Y, float Z) at) =>
+        ObjectManager.Instance.GetPlayerFromUserId(userId) is { } player
+        && Distance(Numbers(player.t.Position), at) < 2 * SameSpot;
+
+    private static string Seen(string userId) =>
+        ObjectManager.Instance.GetPlayerFromUserId(userId) is { } player
+            ? Numbers(player.t.Position).ToString()
+            : "nowhere";
 
     private static PlayerCharacter Player(string userId) => ObjectManager.Instance.GetPlayerFromUserId(userId)!;
 
