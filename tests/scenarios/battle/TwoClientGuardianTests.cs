@@ -48,7 +48,10 @@ public sealed class TwoClientGuardianTests : Scenario
             10
         );
 
-        // Red comes back before Blue, and Blue sends its drone: it flies out, finds Red and holds it silenced.
+        // Red comes back before Blue, and Blue sends its drone: it flies out, finds Red and holds it silenced. Red's
+        // star may have knocked Blue down on its way; both act again first.
+        battle.WaitUntil(blue, () => CanAct(blueId), "Blue's character up again", 30);
+        battle.WaitUntil(red, () => CanAct(redId), "Red's character up again", 30);
         Arrive(battle, red, redId, () => Ahead(blueId, 6), () => Position(blueId));
         blue.Do(() => FireKickerSkill(blueId));
         battle.WaitUntilAll(() => Npc(NonPlayableCharacterType.Drone, blueId) != null, "the drone on both clients", 10);
@@ -74,6 +77,11 @@ public sealed class TwoClientGuardianTests : Scenario
 
         // Red flies up to Blue's keeper, which turns its eye on the nearest enemy, locks on and fires its beam, alike
         // on both clients; Blue watches from farther out.
+        battle.WaitUntilAll(
+            () => ObjectManager.Instance.GetGuardians().Exists(guardian => guardian.TeamType == TeamType.Blue),
+            "Blue's keeper on both clients",
+            10
+        );
         var keeper = blue.Read(() => KeeperPosition(TeamType.Blue));
         Arrive(battle, red, redId, () => BeforeKeeper(TeamType.Blue, 9), () => keeper);
         Arrive(battle, blue, blueId, () => BeforeKeeper(TeamType.Blue, 18), () => keeper);
