@@ -46,8 +46,9 @@ public sealed class ResultSceneTests : Scenario
         // "So close!" suits a draw or a loss; the stamps that also suit a team's result show only among a team.
         player.Tap("Stamp6050007");
         player.Shot("result/member-list-stamp", after: 0.5f);
-        // It pops up whole, though the own kicker stands high on the screen.
-        Assert.Equal(1, player.Read(() => PopStampsOnScreen()));
+        // It pops up whole, though the own kicker stands high on the screen. The team's bots may send stamps of their
+        // own meanwhile, and those must lie whole on the screen too.
+        Assert.Equal((true, 0), player.Read(() => PopStampsOnScreen()));
         player.Tap("ScreenButton").Wait(0.4f);
 
         // From the moment the own result shows, its rank points, experience and disc force are read every frame.
@@ -254,20 +255,20 @@ public sealed class ResultSceneTests : Scenario
         return true;
     }
 
-    // How many stamps are popping up, each wholly inside the screen.
-    private static int PopStampsOnScreen()
+    // Whether the own stamp is popping up wholly inside the screen, and how many popping stamps are not.
+    private static (bool Own, int Clipped) PopStampsOnScreen()
     {
         var screen = Corners((RectTransform)SceneLoader.FindComponents<ResultStampController>().First().Transform);
-        return SceneLoader
-            .FindComponents<PopStampView>()
-            .Where(view => view.IsPlaying)
-            .Count(view =>
-                Corners((RectTransform)view.Transform) is var (min, max)
-                && min.X >= screen.Min.X
-                && min.Y >= screen.Min.Y
-                && max.X <= screen.Max.X
-                && max.Y <= screen.Max.Y
-            );
+        bool IsWhole(PopStampView view) =>
+            Corners((RectTransform)view.Transform) is var (min, max)
+            && min.X >= screen.Min.X
+            && min.Y >= screen.Min.Y
+            && max.X <= screen.Max.X
+            && max.Y <= screen.Max.Y;
+        var ownUserId = ResultInfo.GetUserIdFromAllyPlayerIndex(ResultManager.ResultInfo.MyTeamIndex);
+        var own = SceneLoader.FindComponents<ResultPopStampController>().First().GetView(ownUserId);
+        var playing = SceneLoader.FindComponents<PopStampView>().Where(view => view.IsPlaying).ToList();
+        return (own is { IsPlaying: true } && IsWhole(own), playing.Count(view => !IsWhole(view)));
     }
 
     // The stack's cards in use, and the first panel of the own result that one of them lies over.

@@ -25,6 +25,8 @@ public sealed class TwoClientGuardianTests : Scenario
         var (blueId, redId) = (battle.UserIds[0], battle.UserIds[1]);
         battle.WaitUntil(blue, () => CanAct(blueId), "Blue's character let go");
         battle.WaitUntil(red, () => CanAct(redId), "Red's character let go");
+        // Until the clock starts, the battle's opening keeps each character on its start.
+        battle.WaitUntilAll(() => GameManager.IsGameStarted, "the start of the clock on both clients", 60);
 
         // Blue comes up before Red; Red throws its star and warps: the decoy stays where Red stood, on both clients,
         // and both end it after 3.5 s on the battle clock, which is the room's.
@@ -47,7 +49,10 @@ public sealed class TwoClientGuardianTests : Scenario
             onRoomClock: true
         );
 
-        // Red comes back before Blue, and Blue sends its drone: it flies out, finds Red and holds it silenced.
+        // Red comes back before Blue, and Blue sends its drone: it flies out, finds Red and holds it silenced. Red's
+        // star may have knocked Blue down on its way; both act again first.
+        battle.WaitUntil(blue, () => CanAct(blueId), "Blue's character up again", 30);
+        battle.WaitUntil(red, () => CanAct(redId), "Red's character up again", 30);
         Arrive(battle, red, redId, () => Ahead(blueId, 6), () => Position(blueId));
         blue.Do(() => FireKickerSkill(blueId));
         battle.WaitUntilAll(() => Npc(NonPlayableCharacterType.Drone, blueId) != null, "the drone on both clients", 10);
@@ -73,6 +78,11 @@ public sealed class TwoClientGuardianTests : Scenario
 
         // Red flies up to Blue's keeper, which turns its eye on the nearest enemy, locks on and fires its beam, alike
         // on both clients; Blue watches from farther out.
+        battle.WaitUntilAll(
+            () => ObjectManager.Instance.GetGuardians().Exists(guardian => guardian.TeamType == TeamType.Blue),
+            "Blue's keeper on both clients",
+            10
+        );
         var keeper = blue.Read(() => KeeperPosition(TeamType.Blue));
         Arrive(battle, red, redId, () => BeforeKeeper(TeamType.Blue, 9), () => keeper);
         Arrive(battle, blue, blueId, () => BeforeKeeper(TeamType.Blue, 18), () => keeper);
@@ -109,11 +119,25 @@ public sealed class TwoClientGuardianTests : Scenario
             var (at, toward) = (mover.Read(spot), mover.Read(facing));
             at.Y += attempt;
             mover.Do(() => Place(userId, at, toward));
-            if (other.WaitAtMost(() => Distance(Position(userId), at) < 2 * SameSpot, 3))
+            // A character that the other client holds no object for at the moment is not there yet.
+            if (other.WaitAtMost(() => IsAt(userId, at), 3))
                 return;
         }
-        throw new InvalidOperationException($"{userId} never stood where it was put on the other client.");
+        var (own, seen) = (mover.Read(() => Seen(userId)), other.Read(() => Seen(userId)));
+        throw new InvalidOperationException(
+            $"{userId} never stood where it was put on the other client: put at {mover.Read(spot)}, "
+                + $"at {own} on its own client, at {seen} on the other."
+        );
     }
+
+    private static bool IsAt(string userId, (float X, float Y, float Z) at) =>
+        ObjectManager.Instance.GetPlayerFromUserId(userId) is { } player
+        && Distance(Numbers(player.t.Position), at) < 2 * SameSpot;
+
+    private static string Seen(string userId) =>
+        ObjectManager.Instance.GetPlayerFromUserId(userId) is { } player
+            ? Numbers(player.t.Position).ToString()
+            : "nowhere";
 
     private static PlayerCharacter Player(string userId) => ObjectManager.Instance.GetPlayerFromUserId(userId)!;
 

@@ -9,13 +9,23 @@ namespace Scenarios;
 public sealed class ScenarioBackend : IDisposable
 {
     private static readonly Lazy<ContentDirectory> s_content = new(BuildContent);
+    private static readonly SharedDownloads s_downloads = new(
+        Path.Combine(ScratchSpace.Root ?? Path.GetTempPath(), "downloads")
+    );
+    private static readonly TimeSpan s_sharing = TimeSpan.FromSeconds(1);
 
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("volturn-scenario-");
     private readonly List<Player> _players = [];
+    private readonly Timer _sharing;
+    private int _isSharing;
     private BackendHost? _host;
     private int _port;
 
-    public ScenarioBackend() => Start();
+    public ScenarioBackend()
+    {
+        Start();
+        _sharing = new Timer(_ => ShareDownloads(), null, s_sharing, s_sharing);
+    }
 
     public static ContentDirectory Content => s_content.Value;
 
@@ -32,7 +42,8 @@ public sealed class ScenarioBackend : IDisposable
     public Player NewPlayer(string culture = "en-US")
     {
         var player = new Player(this, Path.Combine(_data.FullName, $"player-{_players.Count}"), culture);
-        _players.Add(player);
+        lock (_players)
+            _players.Add(player);
         return player;
     }
 
@@ -59,6 +70,11 @@ public sealed class ScenarioBackend : IDisposable
 
     public void Dispose()
     {
+        using (var stopped = new ManualResetEvent(false))
+        {
+            _sharing.Dispose(stopped);
+            stopped.WaitOne();
+        }
         _players.ForEach(player => player.Dispose());
         Stop();
         _data.Delete(recursive: true);
@@ -88,6 +104,19 @@ public sealed class ScenarioBackend : IDisposable
     }
 
     internal void StepPlayers() => _players.ForEach(player => player.StepFrame());
+
+    // The players' downloads come in on their own threads, whatever the stepped clock does.
+    private void ShareDownloads()
+    {
+        if (Interlocked.Exchange(ref _isSharing, 1) == 1)
+            return;
+        string[] profiles;
+        lock (_players)
+            profiles = [.. _players.Select(player => player.ProfileDirectory)];
+        foreach (var profile in profiles)
+            s_downloads.Share(Path.Combine(profile, "quillo"));
+        Volatile.Write(ref _isSharing, 0);
+    }
 
     private static ContentDirectory BuildContent()
     {
