@@ -25,6 +25,8 @@ public sealed class BenchTests : Scenario
         // As a player's process does from its start.
         player.Do(() => ClientEnvironment.WarmUpCode());
         TransferTests.ArriveHome(player);
+        // Everything is downloaded by now; the host's sharing scan would otherwise count in the bytes allocated.
+        Backend.StopSharingDownloads();
         player.Do(() => BenchProbe.Prepare(seed: 1));
         var figures = player.Read(BenchProbe.Play);
         var memory = new List<long>();

@@ -105,6 +105,12 @@ public sealed class ScenarioBackend : IDisposable
 
     internal void StepPlayers() => _players.ForEach(player => player.StepFrame());
 
+    /// <summary>
+    /// Ends the once-a-second sharing of the players' downloads, for a measurement that counts every byte the process
+    /// allocates: the scan's own would be counted as the game's.
+    /// </summary>
+    internal void StopSharingDownloads() => _sharing.Change(Timeout.Infinite, Timeout.Infinite);
+
     // The players' downloads come in on their own threads, whatever the stepped clock does.
     private void ShareDownloads()
     {
