@@ -1,12 +1,15 @@
 namespace Tests.Support;
 
-/// <summary>A file on a disk that takes so many bytes and then is full.</summary>
-public sealed class FullDisk(Stream inner, long room) : Stream
+/// <summary>
+/// A file on a disk that takes so many bytes and then is full: a write beyond them fails with the disk's error, or
+/// with the given fault. It may also report itself longer than it is by so many bytes.
+/// </summary>
+public sealed class FullDisk(Stream inner, long room, long extraLength = 0, Func<Exception>? fault = null) : Stream
 {
     public override bool CanRead => inner.CanRead;
     public override bool CanSeek => inner.CanSeek;
     public override bool CanWrite => true;
-    public override long Length => inner.Length;
+    public override long Length => inner.Length + extraLength;
 
     public override long Position
     {
@@ -25,7 +28,7 @@ public sealed class FullDisk(Stream inner, long room) : Stream
     public override void Write(byte[] buffer, int offset, int count)
     {
         if (inner.Length + count > room)
-            throw new IOException("No space left on device.");
+            throw fault?.Invoke() ?? new IOException("No space left on device.");
         inner.Write(buffer, offset, count);
     }
 

@@ -116,7 +116,9 @@ public sealed class ReplayPlayFileTests : EngineTest
             { "a file that cannot be made", _ => throw new NotSupportedException("No such device.") },
             {
                 "a stream that breaks midway",
-                path => new OddDisk(ReplayPlayFile.DefaultCreateFile(path), breaksAt: 400)
+                path => new FullDisk(ReplayPlayFile.DefaultCreateFile(path), room: 400, fault: () =>
+                    new InvalidOperationException("The stream broke.")
+                )
             },
         };
 
@@ -158,7 +160,7 @@ public sealed class ReplayPlayFileTests : EngineTest
         new ReplayPlayFile().SaveHeader(head, compressed: false);
         // Once its header is written the file is one byte short of the limit, so the first frame still goes in.
         var extra = ReplayPlayFile.FILESIZE_MAX_DEFAULT - 1 - head.Length;
-        ReplayPlayFile.CreateFile = path => new OddDisk(ReplayPlayFile.DefaultCreateFile(path), extra);
+        ReplayPlayFile.CreateFile = path => new FullDisk(ReplayPlayFile.DefaultCreateFile(path), long.MaxValue, extra);
         var (file, session) = Record([8]);
         Assert.Equal(ReplayWriteResult.State.FinishFailed, session.WriteResult.WriteState);
         Assert.True(session.WriteResult.IsOverLimit && file.IsOverLimit);
@@ -259,46 +261,6 @@ public sealed class ReplayPlayFileTests : EngineTest
         }
         Assert.InRange(clock.Elapsed.TotalSeconds, 0, 60);
         Assert.InRange(refused, 1000, 3000);
-    }
-
-    /// <summary>
-    /// A file on a disk that reports it longer than it is by so many bytes, and whose writes fail with a fault that is
-    /// no disk error once it holds so many bytes.
-    /// </summary>
-    private sealed class OddDisk(Stream inner, long extraLength = 0, long breaksAt = long.MaxValue) : Stream
-    {
-        public override bool CanRead => inner.CanRead;
-        public override bool CanSeek => inner.CanSeek;
-        public override bool CanWrite => true;
-        public override long Length => inner.Length + extraLength;
-
-        public override long Position
-        {
-            get => inner.Position;
-            set => inner.Position = value;
-        }
-
-        public override void Flush() => inner.Flush();
-
-        public override int Read(byte[] buffer, int offset, int count) => inner.Read(buffer, offset, count);
-
-        public override long Seek(long offset, SeekOrigin origin) => inner.Seek(offset, origin);
-
-        public override void SetLength(long value) => inner.SetLength(value);
-
-        public override void Write(byte[] buffer, int offset, int count)
-        {
-            if (inner.Length + count > breaksAt)
-                throw new InvalidOperationException("The stream broke.");
-            inner.Write(buffer, offset, count);
-        }
-
-        protected override void Dispose(bool disposing)
-        {
-            if (disposing)
-                inner.Dispose();
-            base.Dispose(disposing);
-        }
     }
 
     /// <summary>A session that only hears from the writer, and a registry for playing records back.</summary>
