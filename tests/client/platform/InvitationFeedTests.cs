@@ -163,14 +163,20 @@ public sealed class InvitationFeedTests : FrameworkTest
         }
     }
 
-    // Each frame waits for the requests in flight, so that the stepped clock runs out no attempt.
+    // An attempt's time-out runs on the stepped clock from before its retry wait, which is real time: stepped faster
+    // than the wall clock, a retry would time out before its request was even sent. Each frame also waits for the
+    // requests in flight.
     private void StepAfterRequests(Func<bool> condition)
     {
+        var wall = System.Diagnostics.Stopwatch.StartNew();
         for (var frame = 0; !condition(); frame++)
         {
             if (frame > 3000)
                 throw new TimeoutException("The set-up did not end.");
             BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(10));
+            var ahead = frame * FrameSeconds - wall.Elapsed.TotalSeconds;
+            if (ahead > 0)
+                Thread.Sleep(TimeSpan.FromSeconds(ahead));
             Step();
         }
     }

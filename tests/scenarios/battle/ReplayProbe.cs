@@ -82,8 +82,41 @@ public static class ReplayProbe
                     player.ResetAi();
                 }
             },
-            onFrame: null
+            onFrame: KnockOutIfNoneYet
         );
+
+    /// <summary>
+    /// Bots that have knocked nobody out by half of the play leave the knock-outs nothing to compare: from then on a
+    /// Blue player's weapon hits the nearest Red every ten frames, through the room like any hit, until one falls.
+    /// </summary>
+    private static void KnockOutIfNoneYet()
+    {
+        var players = ObjectManager.Instance.GetPlayerList();
+        var remaining = GameManager.BATTLE_TIME - GameManager.GameElapsedTime;
+        if (
+            s_playSeconds <= 0
+            || remaining > s_playSeconds / 2
+            || GameTime.FrameCount % 10 != 0
+            || players.Any(player => player.PlayerResultInfo?.KillCount > 0)
+        )
+            return;
+        var attacker = players.FirstOrDefault(player => player.TeamType == TeamType.Blue && !player.IsDead());
+        var victim = players
+            .Where(player =>
+                player.TeamType == TeamType.Red && !player.IsDead() && !player.IsInvincible(AttackType.WeaponDirect)
+            )
+            .MinBy(player => attacker == null ? 0 : Vector3.Distance(player.t.Position, attacker.t.Position));
+        if (
+            attacker == null
+            || victim?.Param == null
+            || attacker.GetDamageInitInfo(AttackType.WeaponDirect, 0) is not { } hit
+        )
+            return;
+        hit.SetHitParam(victim.ColliderPosition, victim.ColliderPosition - attacker.ColliderPosition, null);
+        hit.CollisionId = -1;
+        hit.Damage = Math.Max(hit.Damage, victim.Param.GetMaxHP());
+        victim.AcceptDamage(victim.AcceptDamageInfo(hit));
+    }
 
     private static Queue<(double At, double To)> s_skips = [];
 

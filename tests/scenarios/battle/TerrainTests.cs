@@ -102,23 +102,13 @@ public sealed class TerrainTests : Scenario
         player.Release(s_middle + new Vector2(0, -180));
         player.Shot("battle/terrain-landed", after: 0.5f);
 
-        // An enemy flown at until it is near and on the screen, then tapped: the body locks onto it.
+        // The nearest enemy is brought before the body, held there, and tapped where it shows: the body locks onto it.
+        // Hunted down in flight instead, a bot that flies off as fast as the body leaves no tap to make.
         var locked = false;
-        for (var attempt = 0; attempt < 8 && !locked; attempt++)
+        for (var attempt = 0; attempt < 5 && !locked; attempt++)
         {
-            var hunting = s_middle;
-            player.Press(hunting).Wait(0.25f);
-            (float X, float Y)? seen = null;
-            for (var frame = 0; frame < 20 * 30 && seen is null; frame++)
-            {
-                var (yaw, at) = player.Read(AimAtNearestEnemy);
-                seen = at;
-                var next = s_middle + new Vector2(Math.Clamp(yaw * 3, -137f, 137f), 0);
-                player.Slide(hunting, next - hunting, 1);
-                hunting = next;
-            }
-            player.Release(hunting).Wait(0.3f);
-            if (player.Read(AimAtNearestEnemy).At is var (x, y))
+            player.Do(HoldNearestEnemyAhead).Wait(0.5f).Do(HoldNearestEnemyAhead);
+            if (player.Read(NearestEnemyOnScreen) is var (x, y))
                 player.Tap(new Vector2(x, y)).Wait(0.3f);
             locked = player.Read(() => Me()?.LockOnTarget != null);
         }
@@ -167,26 +157,41 @@ public sealed class TerrainTests : Scenario
     private static string Course(Player player) =>
         player.Read(() => string.Join('\n', TerrainWatch.Course.TakeLast(30)));
 
-    /// <summary>
-    /// How far the nearest living enemy lies off the body's heading, and where it is on the screen in pixels when it is
-    /// there, near enough to lock onto and far enough from the camera to be tapped.
-    /// </summary>
-    private static (float Yaw, (float X, float Y)? At) AimAtNearestEnemy()
+    private static PlayerCharacter? NearestEnemy() =>
+        Me() is not { } me
+            ? null
+            : ObjectManager
+                .Instance.GetPlayerList()
+                .Where(other => other.TeamType != me.TeamType && !other.IsCurrentState(PlayerStateType.Dead))
+                .MinBy(other => (other.ColliderPosition - me.ColliderPosition).SqrMagnitude);
+
+    /// <summary>The nearest living enemy, its bot stopped, fourteen metres before the body and a little above it.</summary>
+    private static void HoldNearestEnemyAhead()
     {
-        if (Me() is not { } me || CameraStateManager.GetMainCamera() is not { } camera)
-            return (0, null);
-        var enemy = ObjectManager
-            .Instance.GetPlayerList()
-            .Where(other => other.TeamType != me.TeamType && !other.IsCurrentState(PlayerStateType.Dead))
-            .MinBy(other => (other.ColliderPosition - me.ColliderPosition).SqrMagnitude);
-        if (enemy is null)
-            return (0, null);
+        if (Me() is not { } me || NearestEnemy() is not { } enemy)
+            return;
+        enemy.EnableAI = false;
+        var ahead = new Vector3(me.t.Forward.X, 0, me.t.Forward.Z).Normalized;
+        enemy.t.Position = me.t.Position + ahead * 14 + Vector3.Up * 2;
+    }
+
+    /// <summary>
+    /// Where the nearest living enemy is on the screen in pixels, when it is near enough to lock onto and far enough
+    /// from the camera to be tapped.
+    /// </summary>
+    private static (float X, float Y)? NearestEnemyOnScreen()
+    {
+        if (
+            Me() is not { } me
+            || CameraStateManager.GetMainCamera() is not { } camera
+            || NearestEnemy() is not { } enemy
+        )
+            return null;
         var way = enemy.ColliderPosition - me.ColliderPosition;
-        var yaw = Scalar.DeltaAngle(me.t.EulerAngles.Y, MathF.Atan2(way.X, way.Z) * Scalar.Rad2Deg);
         var view = camera.WorldToViewportPoint(enemy.TouchableCollider?.Transform.Position ?? enemy.ColliderPosition);
         var isTappable =
             way.Magnitude is > 8 and < 22 && view is { Z: > 6, X: > 0.05f and < 0.95f, Y: > 0.2f and < 0.9f };
-        return (yaw, isTappable ? (view.X * Screen.Width, view.Y * Screen.Height) : null);
+        return isTappable ? (view.X * Screen.Width, view.Y * Screen.Height) : null;
     }
 
     private static PlayerCharacter? Me() => ObjectManager.Instance.GetMainPlayer();
