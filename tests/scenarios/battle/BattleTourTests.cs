@@ -177,8 +177,13 @@ public sealed class BattleTourTests : Scenario
                     "the flag carried",
                     Patience
                 );
+                // Put over the goal, not flown there: the sweep through the field would stop such a flight at the first
+                // pillar on the way, and the flag would be stood there.
                 player.Do(() =>
-                    Own().SetPosition(FieldManager.Instance.GetGoalPosition(Own().TeamType) + Vector3.Up * 2, true)
+                    DiscBattleTests.Teleport(
+                        Own(),
+                        FieldManager.Instance.GetGoalPosition(Own().TeamType) + Vector3.Up * 2
+                    )
                 );
                 player.WaitUntil(() => Own().IsCurrentState(PlayerStateType.FlagStand), "the flag stand", Patience);
                 break;
@@ -208,6 +213,11 @@ public sealed class BattleTourTests : Scenario
                 break;
         }
         player.WaitUntil(() => OwnScore(rule) > before, $"a {rule} score", Patience);
+        if (rule == "flag")
+            Assert.True(
+                player.Read(() => FieldManager.Instance.IsInGoalArea(Own().TeamType, Own().t.Position)),
+                "the flag was stood away from its goal"
+            );
     }
 
     private static void PlaceBefore(GimmickBallGoal goal, float distance)
