@@ -163,9 +163,9 @@ public sealed class InvitationFeedTests : FrameworkTest
         }
     }
 
-    // An attempt's time-out runs on the stepped clock from before its retry wait, which is real time: stepped faster
-    // than the wall clock, a retry would time out before its request was even sent. Each frame also waits for the
-    // requests in flight.
+    // An attempt's time-out runs on the stepped clock. Each frame waits for the requests in flight, but that wait ends
+    // with the exchange, a moment before the attempt's task completes on a pool thread and hands its answer on: stepped
+    // faster than the wall clock through that moment, a busy machine would run out the attempt's time first.
     private void StepAfterRequests(Func<bool> condition)
     {
         var wall = System.Diagnostics.Stopwatch.StartNew();

@@ -50,6 +50,9 @@ public sealed class ReplayWrappedCallTests : RoomTest
         var made = RoomClient.Main.InstantiateRoomObject(Template, Vector3.Zero, Quaternion.Identity)!;
         var id = made.GetComponent<NetworkView>()!.Id;
         StepUntil(() => clients.All(client => client.FindView(id) != null), 20);
+        // The other clients stand for other machines, whose copies hand the calls to replay managers of their own. Here
+        // they would share the recorder's, and a call that one of them heard first would use up its number there.
+        others.ForEach(client => client.FindView(id)!.GetComponent<ReplaySessionTests.Relay>()!.DestroyNow());
         var relay = made.GetComponent<ReplaySessionTests.Relay>()!;
         ReplayManager.Instance.RegisterReplayTarget(relay, relay.GetSkeinView(), 5);
 

@@ -49,7 +49,8 @@ public sealed class RoomLobbyTests : RoomTest
         Assert.True(late.JoinRoom("custom"));
         StepUntil(() => refusals.Count == 1, 20);
         host.Room.SetOpen(false);
-        Step(10);
+        // Late's request takes another connection, so it must not leave before the server has closed the room.
+        StepUntil(() => !guest.Room!.IsOpen, 20);
         Assert.True(late.JoinRoom("custom"));
         StepUntil(() => refusals.Count == 2, 20);
         Assert.True(late.JoinRoom("nowhere"));
