@@ -171,11 +171,15 @@ public sealed class TwoClientGuardianTests : Scenario
         return Numbers(keeper.t.Position + toward.Normalized * distance + Vector3.Up * 1.5f);
     }
 
-    /// <summary>On the character's own client: it stands at the spot, facing the point.</summary>
+    /// <summary>
+    /// On the character's own client: it stands at the spot, facing the point. It is put there, not flown there, as
+    /// its client sweeps each move of its own character through the field: a floating island in a field's middle can
+    /// stand between the two ends.
+    /// </summary>
     private static void Place(string userId, (float X, float Y, float Z) at, (float X, float Y, float Z) facing)
     {
         var player = Player(userId);
-        player.t.Position = new Vector3(at.X, at.Y, at.Z);
+        DiscBattleTests.Teleport(player, new Vector3(at.X, at.Y, at.Z));
         var look = new Vector3(facing.X - at.X, 0, facing.Z - at.Z);
         if (look.SqrMagnitude <= 0)
             return;
