@@ -50,6 +50,11 @@ public sealed partial class PlayerCharacter
         ChangeAiAttribute(character as PlayerCharacter);
         if (target._routes.Count > 2 && IsLockOn())
             SetLockOnTarget(null, false, -1, false);
+        // A lock left on another character, from an earlier fight or a skill, would steer the flight round that one
+        // for as long as it stays in reach: a bot heading for a target beyond it would hang beside it. Flying, the
+        // bot holds a lock only on what it attacks; a skill keeps its own.
+        else if (IsLockOn() && LockOnTarget != character && IsCurrentState(PlayerStateType.Normal))
+            SetLockOnTarget(null, false, -1, false);
         if (TryUseAISkill(AIPurpose.Attack, target, AttackOrder))
             return false;
         if (target._routes.Count == 2)

@@ -1,3 +1,4 @@
+using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
 
@@ -66,6 +67,41 @@ public sealed class BotFlightTests : PlayerTest
         Assert.True(Distance() < start - 5, $"the bot is still {Distance()} away ");
 
         float Distance() => (goal.t.Position - bot.t.Position).Magnitude;
+    }
+
+    [Fact]
+    public void A_bot_that_turns_to_a_far_enemy_lets_go_of_its_lock_on_the_one_it_fought_and_flies_on()
+    {
+        // Looks turn by the global timer's step.
+        SystemManager.RegisterManager(TimeManager.Instance);
+        var near = Spawn(new Vector3(4, 5, -3), TeamType.Red, "near", PlayerType.AI);
+        var far = Spawn(new Vector3(0, 5, 60), TeamType.Red, "far", PlayerType.AI);
+        var bot = Spawn(new Vector3(0, 5, 0), TeamType.Blue, "bot", PlayerType.AI);
+        bot.AIOption |= AIOption.NoDash | AIOption.NoSkill;
+        bot.RegisterState(PlayerStateType.Normal, new PlayerStateNormal(bot));
+        bot.ApplyForcedAction(PlayerStateType.Normal);
+        bot.EnableAI = true;
+        Step();
+        // It fought the enemy behind it, which stays within lock-on reach and in sight, and faces it still.
+        bot.SetLockOnTarget(near);
+        var normal = (PlayerStateNormal)bot.GetStateRoutine(PlayerStateType.Normal)!;
+        normal.LookEulerAngles = QuaternionUtil.LookRotation(near.t.Position - bot.t.Position).EulerAngles;
+        Assert.Equal(near, bot.LockOnTarget);
+        var target = new SearchTargetInfo { _target = far };
+        var start = Distance();
+
+        for (var frame = 0; frame < 210; frame++)
+        {
+            target._routes = [bot.t.Position, far.t.Position];
+            target._distance = Distance();
+            Assert.False(bot.PerformAttack(target));
+            Assert.NotEqual(near, bot.LockOnTarget);
+            Step();
+        }
+
+        Assert.True(Distance() < start - 20, $"the bot is still {Distance()} away");
+
+        float Distance() => (far.t.Position - bot.t.Position).Magnitude;
     }
 
     [Fact]
