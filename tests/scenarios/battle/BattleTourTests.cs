@@ -147,7 +147,7 @@ public sealed class BattleTourTests : Scenario
                             return true;
                         if (stock.PushBackCollider != null)
                             stock.PushBackCollider.Enabled = false;
-                        me.t.Position = stock.t.Position + stock.t.Forward * 2f + Vector3.Up * 0.6f;
+                        DiscBattleTests.Teleport(me, stock.t.Position + stock.t.Forward * 2f + Vector3.Up * 0.6f);
                         me.t.Rotation = QuaternionUtil.LookRotation(stock.t.Position - me.t.Position, Vector3.Up);
                         if (
                             me.IsDepositable(out _)
@@ -225,7 +225,7 @@ public sealed class BattleTourTests : Scenario
         var me = Own();
         var side = MathF.Sign(Vector3.Dot(me.t.Position - goal.t.Position, goal.t.Forward));
         var normal = goal.t.Forward * (side == 0 ? 1 : side);
-        me.t.Position = goal.t.Position + normal * distance;
+        DiscBattleTests.Teleport(me, goal.t.Position + normal * distance);
         me.t.Rotation = QuaternionUtil.LookRotation(goal.t.Position - me.t.Position, Vector3.Up);
     }
 
@@ -311,7 +311,7 @@ public sealed class BattleTourTests : Scenario
     {
         var me = Own();
         var side = Vector3.Cross(Vector3.Up, me.t.Forward).Normalized;
-        NearestRival().t.Position = me.t.Position + me.t.Forward * 10 + side * -1.5f + Vector3.Up * 1.2f;
+        DiscBattleTests.Teleport(NearestRival(), me.t.Position + me.t.Forward * 10 + side * -1.5f + Vector3.Up * 1.2f);
     }
 
     private static void Kill(PlayerCharacter victim, CharacterBase attacker)

@@ -84,7 +84,7 @@ public sealed class FlightStateTourTests : Scenario
             .Do(() =>
             {
                 var (me, enemy) = (Me()!, NearestEnemy());
-                enemy.t.Position = me.t.Position + me.t.Forward * 10;
+                DiscBattleTests.Teleport(enemy, me.t.Position + me.t.Forward * 10);
                 me.SetLockOnTarget(enemy);
             });
         player.WaitUntil(() => Seen.Has(CameraStateType.LockOn), "the lock-on camera", 5);
@@ -321,7 +321,7 @@ public sealed class FlightStateTourTests : Scenario
         var (me, stock) = (Me()!, OwnStock());
         if (me.IsCurrentState(PlayerStateType.Deposit))
             return stock;
-        me.t.Position = stock.t.Position + stock.t.Forward * 2f + Vector3.Up * 0.6f;
+        DiscBattleTests.Teleport(me, stock.t.Position + stock.t.Forward * 2f + Vector3.Up * 0.6f);
         me.t.Rotation = QuaternionUtil.LookRotation(stock.t.Position - me.t.Position, Vector3.Up);
         return stock;
     }
@@ -380,7 +380,7 @@ public sealed class FlightStateTourTests : Scenario
             {
                 var me = Me()!;
                 var enemy = NearestEnemy();
-                enemy.t.Position = me.t.Position + me.t.Forward * 4;
+                DiscBattleTests.Teleport(enemy, me.t.Position + me.t.Forward * 4);
                 var damage = new DamageInfo(1, enemy.ObjectId)
                 {
                     AttackType = AttackType.WeaponDirect,

@@ -99,7 +99,10 @@ public sealed class GaugeBattleTests : Scenario
             var main = Own();
             var enemy = ObjectManager.Instance.GetPlayers().Find(p => p.TeamType != main.TeamType)!;
             var camera = CameraStateManager.GetMainCameraTransform()!;
-            enemy.t.Position = camera.Position + camera.Forward * 7 + camera.Right * 3.5f + camera.Up * 1.5f;
+            DiscBattleTests.Teleport(
+                enemy,
+                camera.Position + camera.Forward * 7 + camera.Right * 3.5f + camera.Up * 1.5f
+            );
             var hit = enemy.LastDamageInfo;
             (hit.Damage, hit.DisplayDamage, hit.AttributeRelationType) = (1234, 1234, AttributeRelationType.Advantage);
             hit.ReceiveTime = GameManager.NetworkTime + 1;
@@ -132,7 +135,7 @@ public sealed class GaugeBattleTests : Scenario
 
     private static void Place(PlayerCharacter main, NPCGuardian guardian)
     {
-        main.t.Position = guardian.t.Position + guardian.t.Forward * 2f + Vector3.Up * 0.6f;
+        DiscBattleTests.Teleport(main, guardian.t.Position + guardian.t.Forward * 2f + Vector3.Up * 0.6f);
         main.t.Rotation = QuaternionUtil.LookRotation(guardian.t.Position - main.t.Position, Vector3.Up);
     }
 

@@ -386,7 +386,10 @@ public sealed class HudShotTests : Scenario
         var main = Own();
         var i = 0;
         foreach (var enemy in Enemies().Where(enemy => !enemy.IsDead()).Take(2))
-            enemy.t.Position = main.t.Position - main.t.Forward * (6 + 4 * i) + main.t.Right * (i++ == 0 ? -5 : 5);
+            DiscBattleTests.Teleport(
+                enemy,
+                main.t.Position - main.t.Forward * (6 + 4 * i) + main.t.Right * (i++ == 0 ? -5 : 5)
+            );
     }
 
     // Where the hand setting puts the deposit button (its shown x) and whether the edge icons keep to the right edge.

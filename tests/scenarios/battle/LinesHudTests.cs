@@ -59,7 +59,7 @@ public sealed class LinesHudTests : Scenario
         if (away.SqrMagnitude < 0.01f)
             away = Vector3.Back;
         var at = enemy.t.Position + away.Normalized * distance + new Vector3(0, 2, 0);
-        main.t.Position = at;
+        DiscBattleTests.Teleport(main, at);
         main.t.Rotation = QuaternionUtil.LookRotation(enemy.t.Position - at, Vector3.Up);
         return enemy.GetViewID();
     }

@@ -43,7 +43,7 @@ public sealed class RuleBattleTests : Scenario
                 rule == "flag"
                     ? (new Vector3(14, 9, 70), new Vector3(20, 5, 82))
                     : (new Vector3(0, 12, -84), new Vector3(0, 10, -112));
-            main.t.Position = at;
+            DiscBattleTests.Teleport(main, at);
             main.t.Rotation = QuaternionUtil.LookRotation(look - at, Vector3.Up);
         });
         player.Shot($"battle/{rule}-flight", after: 2);

@@ -172,7 +172,7 @@ public sealed class TerrainTests : Scenario
             return;
         enemy.EnableAI = false;
         var ahead = new Vector3(me.t.Forward.X, 0, me.t.Forward.Z).Normalized;
-        enemy.t.Position = me.t.Position + ahead * 14 + Vector3.Up * 2;
+        DiscBattleTests.Teleport(enemy, me.t.Position + ahead * 14 + Vector3.Up * 2);
     }
 
     /// <summary>
