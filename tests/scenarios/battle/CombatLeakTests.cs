@@ -12,7 +12,9 @@ namespace Scenarios.Battle;
 /// </summary>
 public sealed class CombatLeakTests : Scenario
 {
-    private const float FightSeconds = 40;
+    // The bots fight until every kind has come, for at most this long of the battle's 180 s: who summons or sets a
+    // trap first is up to their draws.
+    private const float LongestFightSeconds = 150;
 
     // One player plays the three in turn: a world of its own for each would hold its whole game until the run ends.
     [Fact]
@@ -38,9 +40,9 @@ public sealed class CombatLeakTests : Scenario
         player.Do(Begin);
 
         // The bots fight; what the battle registers is counted as it comes.
-        for (var i = 0; i < FightSeconds * 2; i++)
-            player.Wait(0.5f).Do(Count);
         var seen = player.Read(Seen);
+        for (var i = 0; i < LongestFightSeconds * 4 && !seen.All(count => count > 0); i++)
+            seen = player.Wait(0.25f).Do(Count).Read(Seen);
         Assert.True(
             seen.All(count => count > 0),
             $"{rule}: the fight never used all kinds (bullets, summons, collisions, effects: {string.Join(", ", seen)})"
