@@ -49,18 +49,25 @@ public sealed class TwoClientBattleTests : Scenario
         battle.WaitUntil(blue, () => CanMove(blueId), "the own character let go");
 
         // Blue holds to fly: its character takes off and moves on its own screen and on Red's, to the same place.
+        // Blue's records reach Red over the room, in real time, so Red's waits keep the room's pace.
         var start = red.Read(() => PositionOf(blueId));
         blue.Press(new Vector2(375, 760)).Wait(1.5f);
-        red.WaitUntil(() => IsFlying(blueId) && DistanceOf(blueId, start) > 2, "Blue flying on Red's client", 10);
+        battle.WaitUntil(
+            red,
+            () => IsFlying(blueId) && DistanceOf(blueId, start) > 2,
+            "Blue flying on Red's client",
+            10,
+            onRoomClock: true
+        );
         battle.Shot("battle/two-client-fly");
         blue.Release(new Vector2(375, 760)).Wait(0.5f);
-        var (onRed, onBlue) = (red.Read(() => PositionOf(blueId)), blue.Read(() => PositionOf(blueId)));
+        var (onRed, onBlue) = Places(blue, red, blueId, 1.5f);
         Assert.InRange(Distance(onRed, onBlue), 0, 1.5f);
 
         // Blue's weapon hits Red: the hit goes over the room, and both clients take the same HP from it.
         var full = red.Read(() => HpOf(redId));
         blue.Do(() => Strike(blueId, redId, Hit));
-        battle.WaitUntilAll(() => HpOf(redId) < full, "Red's HP down on both clients");
+        battle.WaitUntilAll(() => HpOf(redId) < full, "Red's HP down on both clients", onRoomClock: true);
         var hp = battle.Users.Select(user => user.Read(() => HpOf(redId))).ToArray();
         Assert.Equal(hp[0], hp[1]);
         battle.Shot("battle/two-client-hit", after: 0.1f);
@@ -68,7 +75,7 @@ public sealed class TwoClientBattleTests : Scenario
         // A blow beyond the HP knocks Red out on both; it revives on both, whole again, once its revival time has
         // passed on the room's clock.
         blue.Do(() => Strike(blueId, redId, Knockout));
-        battle.WaitUntilAll(() => StateOf(redId) == "Dead", "Red knocked out on both clients", 5);
+        battle.WaitUntilAll(() => StateOf(redId) == "Dead", "Red knocked out on both clients", 5, onRoomClock: true);
         battle.Shot("battle/two-client-knockout", after: 0.6f);
         battle.WaitUntilAll(
             () => StateOf(redId) is not ("Dead" or "Revival") && HpOf(redId) == full,
@@ -90,6 +97,27 @@ public sealed class TwoClientBattleTests : Scenario
         var results = battle.Users.Select(user => user.Read(ResultOf)).ToArray();
         Assert.Equal(results[0], results[1]);
         battle.Shot("battle/two-client-result", after: 4.5f);
+    }
+
+    /// <summary>
+    /// The user's character on the other client and on its own, once the other's copy, which follows the records that
+    /// come over the room, has come within the distance of it; for at most five of the room's seconds.
+    /// </summary>
+    private static ((float X, float Y, float Z) OnOther, (float X, float Y, float Z) OnOwn) Places(
+        Player own,
+        Player other,
+        string userId,
+        float distance
+    )
+    {
+        var pace = new RoomPace(own);
+        while (true)
+        {
+            var (onOther, onOwn) = (other.Read(() => PositionOf(userId)), own.Read(() => PositionOf(userId)));
+            if (Distance(onOther, onOwn) <= distance || pace.Seconds >= 5)
+                return (onOther, onOwn);
+            pace.Wait(0.1f);
+        }
     }
 
     private static bool CanMove(string userId) =>

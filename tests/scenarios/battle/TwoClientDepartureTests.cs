@@ -17,14 +17,21 @@ public sealed class TwoClientDepartureTests : Scenario
 
         // Red's link goes: its place waits for it under a suspended bot on Blue's client.
         red.Do(SkeinManager.Disconnect);
-        battle.WaitUntil(blue, () => TypeOf(redId) == "AI suspended", "Red's place held for it");
+        // The room server tells Blue of the drop in its own time.
+        battle.WaitUntil(blue, () => TypeOf(redId) == "AI suspended", "Red's place held for it", onRoomClock: true);
         battle.Shot("battle/two-client-dropped");
 
         // Red's client finds its way back by itself, in time, and takes its character again: the twenty seconds are
         // the room's, so the frames keep the room's pace meanwhile.
         var away = blue.Read(() => GameManager.NetworkTime);
         battle.WaitUntil(red, IsBack, "Red back in its battle", GameManager.RECONNECT_MAX_TIME, onRoomClock: true);
-        battle.WaitUntil(blue, () => TypeOf(redId) == "User", "Red's character its own again on Blue's client", 10);
+        battle.WaitUntil(
+            blue,
+            () => TypeOf(redId) == "User",
+            "Red's character its own again on Blue's client",
+            10,
+            onRoomClock: true
+        );
         Assert.InRange(blue.Read(() => GameManager.NetworkTime) - away, 0, GameManager.RECONNECT_MAX_TIME);
         Assert.Equal(
             (true, "User"),
@@ -47,7 +54,7 @@ public sealed class TwoClientDepartureTests : Scenario
         // from Blue for its silence limit, in real seconds.
         blue.Kill();
         battle.WaitUntil(red, () => SkeinManager.IsMyPlayerMaster(), "Red as the room's master", onRoomClock: true);
-        battle.WaitUntil(red, () => TypeOf(blueId) == "AI suspended", "Blue's place held for it");
+        battle.WaitUntil(red, () => TypeOf(blueId) == "AI suspended", "Blue's place held for it", onRoomClock: true);
 
         // Blue does not come back in time: a bot plays its character on, once the room has given up on Blue.
         battle.WaitUntil(

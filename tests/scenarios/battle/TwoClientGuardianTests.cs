@@ -25,19 +25,31 @@ public sealed class TwoClientGuardianTests : Scenario
         var (blueId, redId) = (battle.UserIds[0], battle.UserIds[1]);
         battle.WaitUntil(blue, () => CanAct(blueId), "Blue's character let go");
         battle.WaitUntil(red, () => CanAct(redId), "Red's character let go");
-        // Until the clock starts, the battle's opening keeps each character on its start.
-        battle.WaitUntilAll(() => GameManager.IsGameStarted, "the start of the clock on both clients", 60);
+        // Until the clock starts, the battle's opening keeps each character on its start. What one client does
+        // reaches the other over the room, in real time: the waits for it on both keep the room's pace.
+        battle.WaitUntilAll(
+            () => GameManager.IsGameStarted,
+            "the start of the clock on both clients",
+            60,
+            onRoomClock: true
+        );
 
         // Blue comes up before Red; Red throws its star and warps: the decoy stays where Red stood, on both clients,
         // and both end it after 3.5 s on the battle clock, which is the room's.
         Arrive(battle, blue, blueId, () => Ahead(redId, 6), () => Position(redId));
         var stood = red.Read(() => Position(redId));
         red.Do(() => FireKickerSkill(redId));
-        battle.WaitUntilAll(() => Npc(NonPlayableCharacterType.Decoy, redId) != null, "the decoy on both clients", 10);
-        battle.Shot("battle/two-client-decoy", after: 1.2f);
+        battle.WaitUntilAll(
+            () => Npc(NonPlayableCharacterType.Decoy, redId) != null,
+            "the decoy on both clients",
+            10,
+            onRoomClock: true
+        );
+        // Its 3.5 s are real seconds, which the picture's frames and drawing may outlast: it is read first.
         var decoys = battle
             .Users.Select(user => user.Read(() => Npc(NonPlayableCharacterType.Decoy, redId)!.Value))
             .ToArray();
+        battle.Shot("battle/two-client-decoy", after: 1.2f);
         var redObject = red.Read(() => Player(redId).ObjectId);
         Assert.All(decoys, decoy => Assert.Equal(("Red", redObject), (decoy.Team, decoy.Owner)));
         Assert.InRange(Distance(decoys[0].Position, decoys[1].Position), 0, SameSpot);
@@ -55,11 +67,17 @@ public sealed class TwoClientGuardianTests : Scenario
         battle.WaitUntil(red, () => CanAct(redId), "Red's character up again", 30);
         Arrive(battle, red, redId, () => Ahead(blueId, 6), () => Position(blueId));
         blue.Do(() => FireKickerSkill(blueId));
-        battle.WaitUntilAll(() => Npc(NonPlayableCharacterType.Drone, blueId) != null, "the drone on both clients", 10);
+        battle.WaitUntilAll(
+            () => Npc(NonPlayableCharacterType.Drone, blueId) != null,
+            "the drone on both clients",
+            10,
+            onRoomClock: true
+        );
         battle.WaitUntilAll(
             () => Npc(NonPlayableCharacterType.Drone, blueId) is { State: "Attack" } drone && IsSilent(drone.Target),
             "the drone on its silenced target on both clients",
-            20
+            20,
+            onRoomClock: true
         );
         battle.Shot("battle/two-client-drone", after: 0.2f);
         var drones = battle
@@ -81,7 +99,8 @@ public sealed class TwoClientGuardianTests : Scenario
         battle.WaitUntilAll(
             () => ObjectManager.Instance.GetGuardians().Exists(guardian => guardian.TeamType == TeamType.Blue),
             "Blue's keeper on both clients",
-            10
+            10,
+            onRoomClock: true
         );
         var keeper = blue.Read(() => KeeperPosition(TeamType.Blue));
         Arrive(battle, red, redId, () => BeforeKeeper(TeamType.Blue, 9), () => keeper);
@@ -89,7 +108,8 @@ public sealed class TwoClientGuardianTests : Scenario
         battle.WaitUntilAll(
             () => Keeper(TeamType.Blue).Beam == "UpdateBeam",
             "Blue's keeper firing its beam on both clients",
-            30
+            30,
+            onRoomClock: true
         );
         battle.Shot("battle/two-client-keeper", after: 0.3f);
         var keepers = battle.Users.Select(user => user.Read(() => Keeper(TeamType.Blue))).ToArray();
@@ -119,8 +139,9 @@ public sealed class TwoClientGuardianTests : Scenario
             var (at, toward) = (mover.Read(spot), mover.Read(facing));
             at.Y += attempt;
             mover.Do(() => Place(userId, at, toward));
-            // A character that the other client holds no object for at the moment is not there yet.
-            if (other.WaitAtMost(() => IsAt(userId, at), 3))
+            // A character that the other client holds no object for at the moment is not there yet. The other sees
+            // it there once its records have come over the room, in the room's seconds.
+            if (OnlineBattle.WaitAtRoomPace(other, () => IsAt(userId, at), 3))
                 return;
         }
         var (own, seen) = (mover.Read(() => Seen(userId)), other.Read(() => Seen(userId)));

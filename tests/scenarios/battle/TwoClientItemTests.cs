@@ -19,7 +19,8 @@ public sealed class TwoClientItemTests : Scenario
         // Both claim it in the same frame, each for its own character; the room lets exactly one have it.
         blue.Do(() => Claim(item, blueId));
         red.Do(() => Claim(item, redId));
-        battle.WaitUntilAll(() => OwnerOf(item) != 0, "the crystal's owner on both clients", 10);
+        // The room server decides the race and tells both in real time.
+        battle.WaitUntilAll(() => OwnerOf(item) != 0, "the crystal's owner on both clients", 10, onRoomClock: true);
         var owners = battle.Users.Select(user => user.Read(() => OwnerOf(item))).ToArray();
         Assert.Equal(owners[0], owners[1]);
         var ids = battle.Users.Select(user => user.Read(() => ObjectIdOf(blueId))).ToArray();

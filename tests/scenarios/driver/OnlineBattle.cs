@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using SkiaSharp;
 using Tessaly;
 
@@ -135,16 +134,12 @@ public sealed class OnlineBattle
     /// </summary>
     public static bool WaitAtRoomPace(Player client, Func<bool> isInGame, float seconds)
     {
-        const float Frame = 1f / Halyn.SystemUtil.DEFAULT_FPS;
-        var clock = Stopwatch.StartNew();
-        for (var frame = 0; !client.Read(isInGame); frame++)
+        var pace = new RoomPace(client);
+        while (!client.Read(isInGame))
         {
-            if (frame > seconds / Frame)
+            if (pace.Seconds > seconds)
                 return false;
-            var ahead = frame * Frame - clock.Elapsed.TotalSeconds;
-            if (ahead > 0)
-                Thread.Sleep(TimeSpan.FromSeconds(ahead));
-            client.Wait(Frame);
+            pace.Wait(RoomPace.Frame);
         }
         return true;
     }
@@ -234,9 +229,14 @@ public sealed class OnlineBattle
             user.Do(action);
     }
 
+    // What a start waits for comes from the game server, the room server or a loading thread, all in real time, so
+    // the frames keep the room's pace meanwhile.
     private static void EachUntil(IEnumerable<Player> users, Func<bool> isInGame, string what, float seconds = 60)
     {
         foreach (var user in users)
-            user.WaitUntil(isInGame, what, seconds);
+        {
+            if (!WaitAtRoomPace(user, isInGame, seconds))
+                user.WaitUntil(isInGame, what, 0);
+        }
     }
 }
