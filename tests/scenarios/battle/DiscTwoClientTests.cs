@@ -40,18 +40,23 @@ public sealed class DiscTwoClientTests : Scenario
                 user.Do(() => Refresh(shooterId));
             }
             // A back shot's target waits behind the shooter. The shooter's client sees it there only once the
-            // target's periodic record has brought it: the shooter aims from then on.
+            // target's periodic record has brought it: the shooter aims from then on. What one client does reaches
+            // the other over the room, in real time, so from here on the frames keep the room's pace.
             var distance =
                 !isAttack ? 60
                 : sees == Sees.BackShot ? -4.5f
                 : 4.5f;
             target.Do(() => PlaceTarget(targetId, at, distance));
-            shooter.WaitUntil(() => IsSeenInPlace(targetId, at, distance), "the target in its place", 10);
-            shooter.Wait(0.3f).Do(() => Aim(shooterId, targetId, isAttack));
-            shooter.Wait(0.3f).Do(() => Fire(shooterId));
+            if (!OnlineBattle.WaitAtRoomPace(shooter, () => IsSeenInPlace(targetId, at, distance), 10))
+                shooter.WaitUntil(() => IsSeenInPlace(targetId, at, distance), "the target in its place", 0);
+            var pace = new RoomPace(shooter);
+            pace.Wait(0.3f);
+            shooter.Do(() => Aim(shooterId, targetId, isAttack));
+            pace.Wait(0.3f);
+            shooter.Do(() => Fire(shooterId));
             for (var i = 0; i < 150; i++)
             {
-                shooter.Wait(1f / 30);
+                pace.Wait(1f / 30);
                 foreach (var user in battle.Users)
                     user.Do(() => Look(shooterId, targetId));
             }
@@ -60,7 +65,7 @@ public sealed class DiscTwoClientTests : Scenario
             target.Do(() => PlaceTarget(targetId, at, 60));
             for (var i = 0; i < 30; i++)
             {
-                shooter.Wait(1f / 30);
+                pace.Wait(1f / 30);
                 foreach (var user in battle.Users)
                     user.Do(() => Look(shooterId, targetId));
             }
@@ -74,7 +79,7 @@ public sealed class DiscTwoClientTests : Scenario
             var views = Views(battle, shooterId, targetId);
             for (var (i, held) = (0, 0); i < 240 && held < 15; i++)
             {
-                shooter.Wait(1f / 30);
+                pace.Wait(1f / 30);
                 var now = Views(battle, shooterId, targetId);
                 held = now[0] == now[1] && now.SequenceEqual(views) ? held + 1 : 0;
                 views = now;
@@ -128,11 +133,19 @@ public sealed class DiscTwoClientTests : Scenario
         System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
     )!;
 
+    // The battle's time when the first use began.
+    private static double s_elapsedAtFirstUse = -1;
+
     private static void Begin(string shooterId, string targetId, int disc)
     {
         // Each use is a touch of the screen: the battle's idle clock of this client's user starts again.
         if (ObjectManager.Instance.GetMainPlayer() is { } main)
             s_noInputTime.SetValue(main, 0f);
+        // Each use begins at the battle's time of the first: the uses, kept to the room's pace, take longer in all
+        // than the battle's clock, which would otherwise run out before the last.
+        if (s_elapsedAtFirstUse < 0)
+            s_elapsedAtFirstUse = GameManager.GameElapsedTime;
+        GameManager.GameStartTime = GameManager.NetworkTime - s_elapsedAtFirstUse;
         var shooter = Player(shooterId);
         shooter.Param!.DeckParameter = new PlayerDeckParameter(shooter.Param, new() { [disc] = 1 }, true, 0);
         // The target's own blows never knock the shooter out.
