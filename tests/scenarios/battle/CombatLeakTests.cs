@@ -36,7 +36,7 @@ public sealed class CombatLeakTests : Scenario
             BattleLaunch.TryPrepare();
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
         player.Do(Begin);
 
         // The bots fight; what the battle registers is counted as it comes.

@@ -38,7 +38,7 @@ public sealed class ControlPanelTests : Scenario
             ]);
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
         player.WaitUntil(() => Me()?.IsCurrentState(PlayerStateType.Normal) == true, "the own player in flight");
         Shot(player, "battle/panel-rest", after: 0.4f);
         // At rest a cell shows only its score at the screen's edge; a tap there slides it out.

@@ -87,7 +87,7 @@ public sealed class DiscBattleTests : Scenario
             };
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
         player.WaitUntil(() => Me()?.IsCurrentState(PlayerStateType.Normal) == true, "the own player in flight");
         // The bots hold still and hold their fire, so that the foe stays where the test puts it and only the disc
         // hurts; every case's summon is loaded.

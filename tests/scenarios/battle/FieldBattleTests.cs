@@ -40,7 +40,7 @@ public sealed class FieldBattleTests : Scenario
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
 
-        player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Playing, "the room state Playing", 60);
+        player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Playing, "the room state Playing");
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
         player.WaitUntil(() => RouteManager.IsReady, "the route network");
         var name = $"fields/fld{fieldId:D5}_{(int)rule}";

@@ -26,7 +26,7 @@ public sealed class FlightStateTourTests : Scenario
             BattleLaunch.TryPrepare();
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
         player.WaitUntil(() => Me()?.IsCurrentState(PlayerStateType.Normal) == true, "the own player in flight");
         // The intro's cuts follow one another only at their timelines' end events: all three played.
         foreach (
@@ -197,7 +197,7 @@ public sealed class FlightStateTourTests : Scenario
                 own.DiscInfo[disc] = 1;
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
         player.WaitUntil(() => Me()?.IsCurrentState(PlayerStateType.Normal) == true, "the own player in flight");
         player.Do(() =>
         {
@@ -227,7 +227,7 @@ public sealed class FlightStateTourTests : Scenario
             BattleLaunch.TryPrepare();
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
         player.WaitUntil(() => Me()?.IsCurrentState(PlayerStateType.Normal) == true, "the own player in flight");
 
         // The own side's flag is handed to the own player, which is set just above its goal.
@@ -262,7 +262,7 @@ public sealed class FlightStateTourTests : Scenario
             BattleLaunch.TryPrepare();
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
         player.WaitUntil(() => Me()?.IsCurrentState(PlayerStateType.Normal) == true, "the own player in flight");
 
         // Beside the own side's crystal stock with five crystals, the deposit starts as its held button asks it.

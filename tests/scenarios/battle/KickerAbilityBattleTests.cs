@@ -37,7 +37,7 @@ public sealed class KickerAbilityBattleTests : Scenario
                 (entries[i].KickerId, entries[i].ModelId) = (kickers[i % kickers.Length], 1);
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
         player.WaitUntil(() => Me()?.IsCurrentState(PlayerStateType.Normal) == true, "the own player in flight");
         player.Do(Calm);
         player.Wait(0.5f);

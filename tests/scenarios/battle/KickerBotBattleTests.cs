@@ -22,7 +22,7 @@ public sealed class KickerBotBattleTests : Scenario
             BattleLaunch.TryPrepare();
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
         player.WaitUntil(() => Me()?.IsCurrentState(PlayerStateType.Normal) == true, "the own player in flight");
         player.Do(Isolate);
         player.WaitUntil(

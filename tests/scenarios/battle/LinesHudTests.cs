@@ -36,7 +36,7 @@ public sealed class LinesHudTests : Scenario
         var player = Backend.NewPlayer();
         OfflineBattleTests.ArriveHome(player);
         player.Do(() => Launch(rule, team));
-        player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Playing, "the room state Playing", 60);
+        player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Playing, "the room state Playing");
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
         // The bots hold still, so that an enemy stays where the test puts it.
         player.Do(() => AIManager.AttachHelper((AIHelper?)null));

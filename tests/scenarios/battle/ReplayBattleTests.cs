@@ -74,7 +74,7 @@ public sealed class ReplayBattleTests : Scenario
     private static void LeaveThroughTheSettings(Player player, string record)
     {
         player.Do(() => Assert.True(ReplayManager.Instance.StartPlayback(record, false)));
-        player.WaitUntil(() => ReplayProbe.IsPlaying && GameManager.IsGameStarted, "the playback's clock", 60);
+        player.WaitUntil(() => ReplayProbe.IsPlaying && GameManager.IsGameStarted, "the playback's clock");
         // The speed row opens, and a choice sets the replay clock's speed; stop keeps it to play on with.
         player.Wait(1).Tap("SpeedGroup/Button").Wait(0.3f).Tap("SpeedGroup/List/X2").Wait(0.3f);
         Assert.Equal(2, player.Read(() => GameTime.TimeScale));
@@ -123,7 +123,7 @@ public sealed class ReplayBattleTests : Scenario
     )
     {
         player.Do(() => Assert.True(ReplayManager.Instance.StartPlayback(record, false)));
-        player.WaitUntil(() => ReplayProbe.IsPlaying && GameManager.IsGameStarted, "the playback's clock", 60);
+        player.WaitUntil(() => ReplayProbe.IsPlaying && GameManager.IsGameStarted, "the playback's clock");
         if (timeScale != 1)
             player.Tap("SpeedGroup/Button").Wait(0.3f).Tap($"SpeedGroup/List/X{timeScale}").Wait(0.3f);
         Assert.Equal(timeScale, player.Read(() => GameTime.TimeScale));

@@ -29,7 +29,7 @@ public sealed class RuleBattleTests : Scenario
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
 
-        player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Playing, "the room state Playing", 60);
+        player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Playing, "the room state Playing");
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
         Assert.Equal(
             rule == "flag" ? BattleRuleType.FlagBattle : BattleRuleType.BallShoot,

@@ -26,7 +26,7 @@ public sealed class SkillBattleTests : Scenario
             battle.MyPlayerBattleInfo!.DiscInfo = new() { [3010002] = 1, [3010001] = 1 };
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
         player.WaitUntil(() => Me()?.IsCurrentState(PlayerStateType.Normal) == true, "the own player in flight");
 
         // Pressed past the use line: the state is entered and its entry record forced.

@@ -37,7 +37,7 @@ public sealed class TerrainTests : Scenario
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
         player.WaitUntil(() => SkeinUtil.GetRoomState(SkeinRoomStateType.None) >= SkeinRoomStateType.Playing, "play");
-        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
         // The bots fly on but hold their fire: a knock-down would take the body out of the gesture being tried.
         player.Do(() =>
         {

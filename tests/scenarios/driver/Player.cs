@@ -53,8 +53,11 @@ public sealed partial class Player : IDisposable
     /// <summary>Lets time pass, for every player of the scenario.</summary>
     public Player Wait(float seconds) => Step((int)MathF.Round(seconds * FramesPerSecond));
 
-    /// <summary>Waits for something inside the game.</summary>
-    public Player WaitUntil(Func<bool> isInGame, string what, float seconds = Patience) =>
+    /// <summary>
+    /// Waits for something inside the game: for at most that many of the game's seconds, or without them, for as long
+    /// as the patience of a wait for whatever may come.
+    /// </summary>
+    public Player WaitUntil(Func<bool> isInGame, string what, float? seconds = null) =>
         Await(() => Read(isInGame), what, seconds);
 
     /// <summary>Waits for something inside the game for at most that long, and answers whether it came.</summary>
@@ -126,12 +129,19 @@ public sealed partial class Player : IDisposable
         return this;
     }
 
-    private Player Await(Func<bool> condition, string what, float seconds = Patience)
+    /// <summary>
+    /// Steps until the condition holds. A bound that is given is the game's seconds. Without one, the wait is for a
+    /// scene, a window, a text or a backend's answer, which the backend, a loading thread or a socket may bring in
+    /// real time while the stepped frames run far faster: its patience is the game's seconds and as many real ones.
+    /// </summary>
+    private Player Await(Func<bool> condition, string what, float? seconds = null)
     {
+        var patience = seconds ?? Patience;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         for (var frame = 0; !condition(); frame++)
         {
-            if (frame > seconds * FramesPerSecond)
-                Assert.Fail($"Waited {seconds} s for {what}.\n{DescribeSituation()}");
+            if (frame > patience * FramesPerSecond && (seconds is not null || clock.Elapsed.TotalSeconds > Patience))
+                Assert.Fail($"Waited {patience} s for {what}.\n{DescribeSituation()}");
             Step();
         }
         return this;
