@@ -275,7 +275,26 @@ public sealed class RouteTracer : ComponentBase, IExecutionSynchronizerTarget
         return route.Count > 1;
     }
 
-    /// <summary>Cuts the first corner short through the foot of the start on the second leg when that is clear.</summary>
+    /// <summary>
+    /// True when a body of the given radius, moved in a straight line from one point to the other, meets a wall on the
+    /// way (a wall it already touches at the start does not count); without a radius, when the straight line is blocked.
+    /// </summary>
+    public static bool SweepTest(Vector3 from, Vector3 to, float radius, int layerMask)
+    {
+        if (HitTest(from, to, radius, layerMask))
+            return true;
+        var direction = to - from;
+        var length = direction.Magnitude;
+        if (radius <= 0 || length <= 0)
+            return false;
+        return PhysicsWorld.SphereCast(from, radius, direction / length, out _, length, layerMask);
+    }
+
+    /// <summary>
+    /// Cuts the first corner short through the foot of the start on the second leg when a body of the hit-test radius
+    /// gets there: a thin line that slips past a roof's edge would send the bot straight up under the roof, or down off
+    /// the edge it stands on, with its body pressed into it.
+    /// </summary>
     public static void TryShortCut(List<Vector3> route, float radius, float hitTestRadius, int layerMask)
     {
         if (route.Count < 3)
@@ -287,7 +306,7 @@ public sealed class RouteTracer : ComponentBase, IExecutionSynchronizerTarget
             return;
         if ((p - foot).Magnitude <= radius)
             return;
-        if (HitTest(p, foot, radius, layerMask))
+        if (SweepTest(p, foot, hitTestRadius, layerMask))
             return;
         if ((p - foot).SqrMagnitude + (foot - b).SqrMagnitude > (p - a).SqrMagnitude + (a - b).SqrMagnitude)
             return;
