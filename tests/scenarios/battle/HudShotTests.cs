@@ -95,7 +95,8 @@ public sealed class HudShotTests : Scenario
         new("goal-notice", "ball", null, () => Own().PlayerResultInfo!.AddBallGoalScoreCount(2), GoalNoticeShows),
         new("alerts", "crystal", null, ShowAlerts, () => GameManager.IsGameStarted),
         new("panel", "any", null, HideAlerts, PanelShows),
-        new("panel-special-full", "any", null, () => Own().Param!.SP = Own().Param!.GetMaxSP(), SpecialGaugeFull),
+        // A bot's draining hit can take SP again before the gauge has risen: it is filled anew until it shows full.
+        new("panel-special-full", "any", null, FillSpecial, () => Again(FillSpecial, SpecialGaugeFull())),
         new("training", "any", null, SlideTrainingOut, TrainingCellOut),
         new("cutin", "any", null, RivalSpecialSkill, CutInShows),
         // Every banner that a rule raises, in the colours and the manner in which the rule raises it.
@@ -522,6 +523,8 @@ public sealed class HudShotTests : Scenario
     private static bool PanelShows() =>
         GameManager.IsGameStarted
         && SceneLoader.FindComponents<PlayerInfoPresenter>().Any(panel => !panel.IsHide.CurrentValue);
+
+    private static void FillSpecial() => Own().Param!.SP = Own().Param!.GetMaxSP();
 
     private static bool SpecialGaugeFull() =>
         SceneLoader.FindComponents<SpecialSkillView>().Any(view => view.GaugeFill >= 1);
