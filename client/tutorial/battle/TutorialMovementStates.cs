@@ -147,8 +147,6 @@ public sealed class TutorialStateMove : TutorialStateBase
 /// <summary>A lesson of one gesture counted by the action counter, with a movie button and no description.</summary>
 public abstract class TutorialStateCountedMove(PlayerCharacter player) : TutorialStateBase(player)
 {
-    public const int TARGET_COUNT = 3;
-
     protected abstract string TitleKey { get; }
 
     protected abstract TutorialGestureType Gesture { get; }
@@ -157,7 +155,7 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
 
     protected abstract PlayerActionDataType[] CountTypes { get; }
 
-    protected virtual int TargetCount => TARGET_COUNT;
+    protected abstract int TargetCount { get; }
 
     protected virtual string UnitKey => "inGameTutorial.timesUnit";
 
@@ -176,6 +174,8 @@ public abstract class TutorialStateCountedMove(PlayerCharacter player) : Tutoria
 /// <summary>Three back steps or brakes, by flicking down.</summary>
 public sealed class TutorialStateUnderFlick(PlayerCharacter player) : TutorialStateCountedMove(player)
 {
+    public const int TARGET_COUNT = 3;
+
     public override InGameTutorialStateType StateType => InGameTutorialStateType.UnderFlick;
 
     protected override string TitleKey => "inGameTutorial.underFlickTitleFormat";
@@ -183,6 +183,8 @@ public sealed class TutorialStateUnderFlick(PlayerCharacter player) : TutorialSt
     protected override TutorialGestureType Gesture => TutorialGestureType.FlickUnderAvoid;
 
     protected override int MovieId => 3;
+
+    protected override int TargetCount => TARGET_COUNT;
 
     protected override PlayerActionDataType[] CountTypes =>
         [PlayerActionDataType.BackStepCount, PlayerActionDataType.BrakeCount];
@@ -193,6 +195,8 @@ public sealed class TutorialStateUnderFlick(PlayerCharacter player) : TutorialSt
 /// <summary>Three side avoids or barrel rolls, by flicking sideways.</summary>
 public sealed class TutorialStateTurnAvoid(PlayerCharacter player) : TutorialStateCountedMove(player)
 {
+    public const int TARGET_COUNT = 3;
+
     public override InGameTutorialStateType StateType => InGameTutorialStateType.TurnAvoid;
 
     protected override string TitleKey => "inGameTutorial.turnAvoidTitleFormat";
@@ -200,6 +204,8 @@ public sealed class TutorialStateTurnAvoid(PlayerCharacter player) : TutorialSta
     protected override TutorialGestureType Gesture => TutorialGestureType.FlickTurnAvoid;
 
     protected override int MovieId => 4;
+
+    protected override int TargetCount => TARGET_COUNT;
 
     protected override PlayerActionDataType[] CountTypes =>
         [
@@ -218,6 +224,8 @@ public sealed class TutorialStateTurnAvoid(PlayerCharacter player) : TutorialSta
 /// <summary>Three flip turns.</summary>
 public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStateCountedMove(player)
 {
+    public const int TARGET_COUNT = 3;
+
     public override InGameTutorialStateType StateType => InGameTutorialStateType.FlipTurn;
 
     protected override string TitleKey => "inGameTutorial.flipTurnTitleFormat";
@@ -225,6 +233,8 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
     protected override TutorialGestureType Gesture => TutorialGestureType.FlickFlipTurn;
 
     protected override int MovieId => 5;
+
+    protected override int TargetCount => TARGET_COUNT;
 
     protected override PlayerActionDataType[] CountTypes => [PlayerActionDataType.FlipTurnCount];
 
@@ -235,6 +245,8 @@ public sealed class TutorialStateFlipTurn(PlayerCharacter player) : TutorialStat
 /// <summary>Ten crystals caught by flying through them.</summary>
 public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : TutorialStateCountedMove(player)
 {
+    public const int TARGET_COUNT = 10;
+
     public override InGameTutorialStateType StateType => InGameTutorialStateType.CatchCrystal;
 
     protected override string TitleKey => "inGameTutorial.catchCrystalTitleFormat";
@@ -243,7 +255,7 @@ public sealed class TutorialStateCatchCrystal(PlayerCharacter player) : Tutorial
 
     protected override int MovieId => 6;
 
-    protected override int TargetCount => 10;
+    protected override int TargetCount => TARGET_COUNT;
 
     protected override string UnitKey => "inGameTutorial.crysrtalUnit";
 

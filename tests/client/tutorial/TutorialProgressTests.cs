@@ -143,10 +143,35 @@ public sealed class TutorialProgressTests : FrameworkTest
     }
 
     [Fact]
-    public void Refreshing_without_writing_changes_the_status_in_memory_only()
+    public void Refreshing_saves_the_status_unless_told_to_keep_it_in_memory_only()
     {
-        Assert.True(TutorialUtil.RefreshTutorialProgressStatus(Status.BattleFlyingStart, false));
+        Assert.True(TutorialUtil.RefreshTutorialProgressStatus(Status.BattleFlyingStart));
+        Assert.True(TutorialUtil.RefreshTutorialProgressStatus(Status.BattleTurnSideStart, false));
+        Assert.Equal(Status.BattleTurnSideStart, TessalyManager.Archive.TutorialProgressStatus);
+        TessalyManager.Archive = new ArchiveData();
+        TessalyManager.ReadArchive();
         Assert.Equal(Status.BattleFlyingStart, TessalyManager.Archive.TutorialProgressStatus);
+    }
+
+    [Fact]
+    public void Each_lesson_names_the_count_that_fills_its_task()
+    {
+        Assert.Equal(
+            [5, 3, 3, 3, 10, 10, 5, 1, 1, 1],
+            [
+                TutorialStateBoostDash.TARGET_COUNT,
+                TutorialStateUnderFlick.TARGET_COUNT,
+                TutorialStateTurnAvoid.TARGET_COUNT,
+                TutorialStateFlipTurn.TARGET_COUNT,
+                TutorialStateCatchCrystal.TARGET_COUNT,
+                TutorialStateDepositCrystal.TARGET_COUNT,
+                TutorialStateAutoAttack.TARGET_COUNT,
+                TutorialStateHitDiscSkill.TARGET_COUNT,
+                TutorialStateHitKickerSkill.TARGET_COUNT,
+                TutorialStateUseSpecialSkill.TARGET_COUNT,
+            ]
+        );
+        Assert.Equal(99.0f, TutorialStateMove.TARGET_COUNT);
     }
 }
 
