@@ -81,7 +81,10 @@ public sealed class ScenarioBackend : IDisposable
     }
 
     /// <summary>Marks the player's first-run lessons as done, which regular battles ask of a player.</summary>
-    public void FinishTutorial(Player player)
+    public void FinishTutorial(Player player) => SetTutorialStatus(player, Tessaly.Wire.Api.TutorialProgressStatus.End);
+
+    /// <summary>Puts the player's tutorial at a status, on the server and on the device, as if it had been reached.</summary>
+    public void SetTutorialStatus(Player player, Tessaly.Wire.Api.TutorialProgressStatus status)
     {
         var userId = player.Read(() => Tessaly.TessalyManager.Archive.UserId);
         using (
@@ -92,15 +95,13 @@ public sealed class ScenarioBackend : IDisposable
         {
             db.Open();
             using var command = db.CreateCommand();
-            command.CommandText = "UPDATE Account SET TutorialStatus = $end WHERE UserId = $user";
-            command.Parameters.AddWithValue("$end", (int)Tessaly.Wire.Api.TutorialProgressStatus.End);
+            command.CommandText = "UPDATE Account SET TutorialStatus = $status WHERE UserId = $user";
+            command.Parameters.AddWithValue("$status", (int)status);
             command.Parameters.AddWithValue("$user", userId);
             if (command.ExecuteNonQuery() != 1)
                 throw new InvalidOperationException($"No account of user {userId}.");
         }
-        player.Do(() =>
-            Tessaly.TessalyManager.Archive.TutorialProgressStatus = Tessaly.Wire.Api.TutorialProgressStatus.End
-        );
+        player.Do(() => Tessaly.TessalyManager.Archive.TutorialProgressStatus = status);
     }
 
     internal void StepPlayers() => _players.ForEach(player => player.StepFrame());

@@ -72,6 +72,23 @@ public sealed class TutorialTests : Scenario
         WaitForLesson(player, InGameTutorialStateType.BoostDash);
         Assert.Equal(InGameTutorialStateType.None, player.Read(() => Machine()!.LastKey));
         player.Shot("tutorial/resumed-boost-dash", after: 0.5f);
+
+        // Saved at the crystal lesson, the tutorial comes back in that lesson's own field, with its crystals and score.
+        Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleCollectCrystalsStart);
+        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForScene("TutorialScene");
+        WaitForLesson(player, InGameTutorialStateType.CatchCrystal);
+        WaitForControl(player);
+        Assert.True(IsScoreShown(player), "The resumed crystal lesson hides the crystal score.");
+        Assert.True(
+            player.Read(() => NearestCrystal() is not null),
+            "The resumed crystal lesson has no crystal to catch."
+        );
+        Assert.Equal(
+            TutorialProgressStatus.BattleCollectCrystalsStart,
+            player.Read(() => TessalyManager.Archive.TutorialProgressStatus)
+        );
+        player.Shot("tutorial/resumed-catch-crystal", after: 0.5f);
     }
 
     private static void PlayMovementLessons(Player player)
