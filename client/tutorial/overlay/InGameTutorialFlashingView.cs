@@ -61,18 +61,21 @@ public sealed class InGameTutorialFlashingView : ComponentBase
 
     public void Play(TutorialFlashUIType type)
     {
-        // Parts of an earlier flash go back first, so that none is left in the group that takes no touches.
-        RestoreParents();
-        _seq.SafeKill();
         if (!FLASH_INFOS.TryGetValue(type, out var info) || _disableInputGroup == null)
         {
+            RestoreParents();
+            _seq.SafeKill();
             foreach (var image in _images)
                 image.SceneObject.SetActive(false);
             return;
         }
+        // A type whose parts are not on screen leaves a running flash to finish.
         var parts = GetViews(type);
         if (parts.Count == 0)
             return;
+        // Parts of an earlier flash go back first, so that none is left in the group that takes no touches.
+        RestoreParents();
+        _seq.SafeKill();
         var sprite = UIManager.GetSprite(info.atlusType, info.spriteName);
         var seq = Tween.Sequence();
         seq.OnStart(() =>

@@ -35,6 +35,16 @@ public sealed class TutorialFlashingTests : Client.Tests.UI.UITest
         StepSeconds(4.5f);
         Assert.Equal("SpecialHome", special.Parent!.Name);
         Assert.Empty(flashing.Views);
+
+        // A flash of parts that are not on screen leaves the running one to finish, and to put its rings away.
+        flashing.Play(TutorialFlashUIType.SpecialSkillButton);
+        flashing.Play(TutorialFlashUIType.BoostGauge);
+        Assert.Equal(group.Transform, special.Parent);
+        StepSeconds(4.5f);
+        Assert.Equal("SpecialHome", special.Parent!.Name);
+        Assert.DoesNotContain(overlay.GetComponentsInChildren<Image>(includeInactive: true), image =>
+            image.SceneObject.ActiveSelf && image.Transform.Parent == group.Transform
+        );
     }
 
     private static Transform Part<T>(string home)
