@@ -160,7 +160,7 @@ public sealed class TutorialTests : Scenario
         DismissDescription(player, "tutorial/09-auto-attack-description");
         WaitForControl(player);
         // The stage puts the player 6 above and 5 behind its base, the enemy 20 ahead; so does the lesson begun
-        // again, as when the player is knocked out, from out on the quad with the campus's front in the way.
+        // again when the player is knocked out, out on the quad with the campus's front in the way.
         Assert.Equal("0 6 -5", OffsetFromBase(player));
         player.Do(() =>
         {
@@ -168,9 +168,20 @@ public sealed class TutorialTests : Scenario
             Me()!.SetPosition(new Vector3(30, 2, -55), true);
         });
         player.Wait(0.1f).Do(() => Me()!.IsWarp = false).Wait(0.1f);
-        player.Do(() => Machine()!.ResetState());
+        player.Do(() =>
+        {
+            Me()!.Param!.HP = 0;
+            Me()!.AcceptDead(new ReceiveDamageInfo());
+        });
+        player.WaitUntil(() => Machine()!.IsInChange, "the knocked-out lesson to begin again", 5);
         WaitForLesson(player, InGameTutorialStateType.AutoAttack);
         Assert.Equal("0 6 -5", OffsetFromBase(player));
+        Assert.True(
+            player.Read(() =>
+                Me()!.IsCurrentState(PlayerStateType.Normal) && Me()!.Param!.HP == Me()!.Param!.GetMaxHP()
+            ),
+            "The player is not back on its feet and whole after the knock-out."
+        );
         DismissDescription(player);
         WaitForControl(player);
         Shot(player, "tutorial/09-auto-attack");
