@@ -288,7 +288,8 @@ public sealed class ReplayRecordingSession : ReplaySession
     public override bool OnLateUpdate()
     {
         _playFile?.Flush();
-        if (SkeinManager.IsOffline || !SkeinManager.IsConnected || IsMinePlayerOnly())
+        // Own ticks stand in for the room's only where the room has no connection; one being closed still counts.
+        if (SkeinManager.IsOffline || !RoomClient.Main.IsConnected || IsMinePlayerOnly())
             CheckSkeinSerialization();
         return true;
     }
