@@ -285,6 +285,9 @@ public sealed class ReplayRecordingSession : ReplaySession
     public override void SetBattleResultData(byte[] battleResultData) =>
         _playFile?.SetBattleResultData(battleResultData);
 
+    /// <summary>The latest result bytes given, which the frames file keeps; none without a frames file.</summary>
+    public override byte[]? GetBattleResultData() => _playFile?.BattleResultData;
+
     public override bool OnLateUpdate()
     {
         _playFile?.Flush();
