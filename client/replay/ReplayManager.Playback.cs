@@ -12,7 +12,12 @@ public sealed partial class ReplayManager
     /// </summary>
     public bool StartPlayback(string directory, bool arMode)
     {
-        if (!ReplayFileInfo.Load(directory, -1).IsValid)
+        // The record's check reads only the head of its frames; frames that break off later would leave the playback
+        // waiting for its battle's objects for ever, so they are read whole before the battle scene is asked for.
+        if (
+            !ReplayFileInfo.Load(directory, -1).IsValid
+            || !new ReplayPlayFile().Load(Path.Combine(directory, FILE_NAME_FRAMES))
+        )
             return false;
         ARMode = arMode;
         PlaybackTargetDirectory = directory;

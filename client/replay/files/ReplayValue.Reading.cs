@@ -334,7 +334,7 @@ public static partial class ReplayValue
         return table;
     }
 
-    /// <summary>-1 is a missing array, read as invalid by the tagged reader; below -1 is malformed.</summary>
+    /// <summary>-1 is a missing array, complete but none; below -1 is malformed.</summary>
     public static object?[]? ReadObjects(Stream stream, out bool valid) => ReadObjects(stream, out valid, 0);
 
     private static object?[]? ReadObjects(Stream stream, out bool valid, int depth)
@@ -343,11 +343,7 @@ public static partial class ReplayValue
         if (!valid || count < -1 || count > Remaining(stream))
             return Invalid<object?[]>(out valid);
         if (count == -1)
-        {
-            // A missing array is complete, but no value.
-            valid = false;
             return null;
-        }
         var values = MakeArray(count)!;
         for (var i = 0; i < count; i++)
         {

@@ -285,10 +285,14 @@ public sealed class ReplayRecordingSession : ReplaySession
     public override void SetBattleResultData(byte[] battleResultData) =>
         _playFile?.SetBattleResultData(battleResultData);
 
+    /// <summary>The latest result bytes given, which the frames file keeps; none without a frames file.</summary>
+    public override byte[]? GetBattleResultData() => _playFile?.BattleResultData;
+
     public override bool OnLateUpdate()
     {
         _playFile?.Flush();
-        if (SkeinManager.IsOffline || !SkeinManager.IsConnected || IsMinePlayerOnly())
+        // Own ticks stand in for the room's only where the room has no connection; one being closed still counts.
+        if (SkeinManager.IsOffline || !RoomClient.Main.IsConnected || IsMinePlayerOnly())
             CheckSkeinSerialization();
         return true;
     }

@@ -71,6 +71,10 @@ public sealed class ReplaySessionTests : EngineTest
         Replay.ReceiveRemoteRPC(1, 4, relay, "ReceiveFlash", [0]);
         Replay.ReceiveRemoteRPC(1, 4, relay, "ReceiveFlash", [0]);
         Assert.Equal([2, 1, 0, 0], relay.Flashes);
+        // The battle's packed result, the latest given, is what the recording answers and what it keeps.
+        Replay.SetBattleResultData([1]);
+        Replay.SetBattleResultData([4, 2]);
+        Assert.Equal([4, 2], Replay.GetBattleResultData());
         Replay.StartSessionUpdate();
         Step(2);
         Finish(recording);
@@ -82,6 +86,7 @@ public sealed class ReplaySessionTests : EngineTest
         var playback = Assert.IsType<ReplayPlaybackSession>(Replay.BeginSession());
         Assert.Equal("u-1", ReplayManager.SessionUserId);
         Assert.Equal(5, Replay.MainPlayerObjectId);
+        Assert.Equal([4, 2], Replay.GetBattleResultData());
         var copy = Spawn();
         Assert.True(playback.PlayFile!.Playback(playback, -1));
         Assert.Equal([2, 1, 0, 0], copy.Flashes);

@@ -120,6 +120,28 @@ public sealed class ReplayStoreTests : EngineTest
     }
 
     [Fact]
+    public void A_record_whose_frames_break_off_is_not_played_and_its_package_says_so()
+    {
+        MakeRecord(Slot(2), 5);
+        using (var frames = File.Create(Path.Combine(Slot(2), ReplayManager.FILE_NAME_FRAMES)))
+        {
+            new ReplayPlayFile().SaveHeader(frames, compressed: false);
+            // A frame of two entries, cut off after its head.
+            ReplayValue.SerializeObjects(frames, ReplayPlayFile.SIGNATURE_FRAME, 1, -1.0, 2);
+        }
+        Assert.True(ReplayFileInfo.Load(Slot(2), 2).IsValid, "the listing reads only the frames' head");
+
+        Assert.False(ReplayManager.Instance.StartPlayback(Slot(2), arMode: false));
+        Assert.Equal(ReplayMode.Recording, ReplayManager.ReplayMode);
+        Assert.Equal("", ReplayManager.PlaybackTargetDirectory);
+
+        Assert.True(ReplayUtility.ZipReplayFiles(Slot(2), "cut.zip"));
+        var zipPath = Path.Combine(Slot(2), "cut.zip");
+        Assert.False(ReplayUtility.StartPlaybackZip(zipPath, false, false, out var error));
+        Assert.Equal("リプレイデータの再生に失敗しました", error);
+    }
+
+    [Fact]
     public void Clearing_all_leaves_the_package_area_and_subdirectories()
     {
         MakeRecord(Slot(3), 1);

@@ -112,6 +112,7 @@ public sealed class ReplayValueTests : EngineTest
     [InlineData("06 FF FF FF FF", "")] // a negative string count is the empty string
     [InlineData("07 00 00 00 00", "empty")]
     [InlineData("07 FF FF FF FF", "null")] // a missing array is no value
+    [InlineData("0C FF FF FF FF", "null")]
     [InlineData("07 FF FF FF 7F", "null")] // a count beyond the bytes left is refused before anything is made
     [InlineData("0C FF FF FF 7F", "null")]
     [InlineData("0D 00 00 00 40", "null")]
@@ -130,6 +131,26 @@ public sealed class ReplayValueTests : EngineTest
             _ => value.ToString(),
         };
         Assert.Equal(expected, shown);
+    }
+
+    [Theory]
+    [InlineData("0C FF FF FF FF", true)] // a missing value array is read whole, and is none
+    [InlineData("0C FE FF FF FF", false)]
+    [InlineData("0C 00 00 00 00", true)]
+    [InlineData("0C FF FF", false)]
+    [InlineData("07 FF FF FF FF", false)] // another kind
+    public void A_typed_read_of_a_value_array_answers_whether_its_payload_was_whole(string hex, bool whole)
+    {
+        var bytes = Convert.FromHexString(hex.Replace(" ", ""));
+        Assert.Equal(whole, ReplayValue.DeserializeObjects(new MemoryStream(bytes), out var read));
+        Assert.Equal(whole && bytes[1] == 0, read is { Length: 0 });
+
+        // A spawn of another writer that left its creation data missing is read, with no data.
+        using var spawn = new MemoryStream();
+        ReplayValue.SerializeObjects(spawn, "Tests/Crate", Vector3.One, Quaternion.Identity, false, (byte)0);
+        spawn.Write(bytes);
+        spawn.Position = 0;
+        Assert.Equal(whole, ReplayInstantiateFunction.Deserialize(spawn) is not null);
     }
 
     [Fact]
