@@ -71,7 +71,8 @@ public sealed class GameManagerRoomTests : FrameworkTest
 
         _manager.ApplicationPause(true);
         Assert.False(_manager.IsRoomLocalPlayerMaster());
-        StepUntil(() => _other.IsMaster, 20);
+        // Each client hears of the new master over its own connection, so this one's news may come a step later.
+        StepUntil(() => _other.IsMaster && !SkeinManager.IsMyPlayerMaster(), 20);
         Assert.True(SkeinManager.IsJoinedRoom());
 
         _manager.ApplicationPause(false);
