@@ -17,6 +17,10 @@ public sealed partial class LoadManager
     )
         where TInfo : LoadCacheInfo => caches.TryGetValue(path, out var cache) && (!isLoadedCheck || cache.IsLoaded);
 
+    /// <summary>Queues a field's data or its items' data, which <see cref="LoadFieldDataAsync"/> then finds cached.</summary>
+    public static void LoadFieldData(string path, DestroyFlag destroyFlag = DestroyFlag.None) =>
+        EnqueueCache(Instance._cacheFieldDatas, path, null, destroyFlag);
+
     /// <summary>Loads a field's data or its items' data, and hands it to the callback.</summary>
     public static IEnumerator LoadFieldDataAsync<T>(
         string path,

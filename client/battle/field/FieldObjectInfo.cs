@@ -47,6 +47,30 @@ public sealed class FieldObjectInfo
         yield return LoadAsync<ItemData>(ResourceUtil.GetItemDataPath, id, rule, asset => ItemData = asset);
     }
 
+    /// <summary>
+    /// Queues the data that <see cref="InitializeAsync"/> asks for under the battle's rule, so that it finds them in the
+    /// loader's cache: the field's own where its bundle exists, else its family's.
+    /// </summary>
+    public static void PreLoad(int fieldId)
+    {
+        var id = MasterManager.Instance.FieldMaster[fieldId]?.Id ?? fieldId;
+        var rule = TessalyManager.Archive.BattleRuleInfo;
+        PreLoad(ResourceUtil.GetFieldDataPath, id, (int)rule.BattleRuleType);
+        if (!rule.IsTrial)
+            PreLoad(ResourceUtil.GetItemDataPath, id, (int)rule.BattleRuleType);
+    }
+
+    private static void PreLoad(Func<int, int, string> path, int id, int rule)
+    {
+        foreach (var candidate in new[] { path(id, rule), path(GetDefaultFieldId(id), rule) })
+        {
+            if (!ResourceManager.IsAssetBundleExists(candidate))
+                continue;
+            LoadManager.LoadFieldData(candidate);
+            return;
+        }
+    }
+
     // A field without data of its own for the rule takes its family's.
     private static IEnumerator LoadAsync<T>(Func<int, int, string> path, int id, int rule, Action<T?> setter)
         where T : Asset

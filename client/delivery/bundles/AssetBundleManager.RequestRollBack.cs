@@ -15,15 +15,17 @@ internal sealed partial class AssetBundleManager
 
         public IEnumerator RollBack()
         {
+            // The requests that completed are let go before the count is asked, so that a family whose last
+            // request completed earlier in the frame ends in that frame rather than in the next.
             while (!_isCanceled)
             {
+                requestList.RemoveAll(static request => request.Status == LoadStaus.Complete);
                 var error = FindError();
                 if (error is not null || requestList.Count == 0)
                 {
                     onComplete(error);
                     yield break;
                 }
-                requestList.RemoveAll(static request => request.Status == LoadStaus.Complete);
                 yield return null;
             }
         }

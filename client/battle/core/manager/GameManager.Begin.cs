@@ -93,6 +93,8 @@ public sealed partial class GameManager
     public static void PreLoadObject()
     {
         var rule = Archive.BattleRuleInfo;
+        // First, as the field's set-up waits for its data before anything else.
+        FieldObjectInfo.PreLoad(SkeinUtil.GetFieldId());
         if (rule.BattleRuleType is BattleRuleType.Scramble50 or BattleRuleType.BallShoot)
             GuardianModels.Load();
         LoadManager.LoadItemModel(rule.BattleRuleType);

@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Graphics;
 using Tessaly;
 using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
@@ -19,9 +20,15 @@ public sealed class ItemCreationTests : FrameworkTest
         Resources.Provide("Item/Crystal", template);
     }
 
-    [Fact]
-    public void Slot_items_come_three_a_frame_from_the_rooms_ids_and_the_working_copy_goes()
+    [Theory]
+    [InlineData(false, new[] { 3, 3, 3, 1 })]
+    [InlineData(true, new[] { 10 })]
+    public void Slot_items_come_from_the_rooms_ids_three_a_frame_or_all_at_once_behind_the_cover(
+        bool isCovered,
+        int[] expectedPerFrame
+    )
     {
+        Gpu.IsScreenCovered = isCovered;
         var slots = Enumerable
             .Range(0, 12)
             .Select(i => new ItemManager.ItemInfo { ItemId = i, IsCreateModel = i is not (4 or 9) })
@@ -45,7 +52,7 @@ public sealed class ItemCreationTests : FrameworkTest
         }
         perFrame.Add(Items().Count - before);
 
-        Assert.Equal([3, 3, 3, 1], perFrame.Where(count => count > 0));
+        Assert.Equal(expectedPerFrame, perFrame.Where(count => count > 0));
         Assert.Equal(
             new[] { 100, 101, 102, 103, 105, 106, 107, 108, 110, 111 }.Order(),
             Items().Select(item => item.ObjectId).Order()
