@@ -13,8 +13,8 @@ namespace Tessaly;
 /// reaches it as shares of the screen from its top left; then the own character as "me X Y Z YAW LOOKYAW" in field
 /// units and degrees, and each living enemy as "enemy NAME X Y DISTANCE WX WY WZ", with -1 for X and Y when it is off
 /// the screen; the eight free crystals nearest it as "crystal WX WY WZ", and its team's guardian's ground as
-/// "guardian WX WY WZ"; in the tutorial, its lesson as "lesson KEY changing=… tappable=… control=… progress=…". Without
-/// the variable nothing is written.
+/// "guardian WX WY WZ"; in the tutorial, its lesson as "lesson KEY changing=… tappable=… control=… progress=…"; last,
+/// how many fingers are down in the frame written, as "touches N". Without the variable nothing is written.
 /// </summary>
 public static class ScreenTrace
 {
@@ -78,6 +78,8 @@ public static class ScreenTrace
         }
         AppendLesson(text);
         AppendEnemies(text);
+        // The fingers down, so that a test can wait for a release to be seen before it presses again.
+        text.Append(CultureInfo.InvariantCulture, $"touches {RawInput.Touches.Length}\n");
         return text.ToString();
     }
 

@@ -60,7 +60,9 @@ public sealed class RealMouseHudTests
         Shoot(window, "attribute");
         window.Settle();
 
-        // The kicker skill, dragged up and let go, fires as the fifth skill.
+        // The kicker skill, dragged up and let go, fires as the fifth skill. Its button takes no press while the
+        // attribute just changed is still setting in, as its cool-down gauge shows.
+        window.WaitUntil(() => window.Trace[^1].Contains("kickerReady=True"), Patience, "the kicker skill to be ready");
         mark = Mark(window);
         window.Down(window.Reach($"{Panel}/KickerSkillView/Button")).Move(up, 0.3f, 6).Hold(0.2f).Up();
         window.WaitForTrace(mark, Patience, "state=Skill", "skill=4:Execute");

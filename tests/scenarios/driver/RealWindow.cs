@@ -133,6 +133,17 @@ public sealed class RealWindow : IDisposable
         return this;
     }
 
+    /// <summary>
+    /// Lets the button go and waits until the game has drawn a frame without a finger down: a press sent at once after
+    /// a release can reach the busy game's next frame, so that it never sees the pointer up.
+    /// </summary>
+    public RealWindow Lift(float seconds = 10)
+    {
+        Up();
+        WaitUntil(() => Screen.Contains("touches 0"), seconds, "a frame without a finger down");
+        return this;
+    }
+
     /// <summary>Moves the mouse by the offset in steps over the seconds, with the button as it is.</summary>
     public RealWindow Move((int X, int Y) by, float seconds, int steps = 10)
     {

@@ -26,9 +26,11 @@ public sealed class RealMouseTutorialTests
         window.Tap("MovieTutorialWindow/WindowCloseButton", 30);
         RepeatUntilComplete(window, "BoostDash", "1-boost-dash", () => window.Click(centre).Hold(0.9f));
 
-        // Fly: held with the pointer pulled up, the body flies until the distance counts.
+        // Fly: held with the pointer pulled up, the body flies until the distance counts. The lesson counts only from
+        // a touch that begins after its task has opened with no finger down, and the controls carry over from the dash,
+        // so a press may come before the task opens: each is let go until the game has seen the pointer up.
         RepeatUntilComplete(window, "Move", "2-move", () =>
-            window.Down(centre).Hold(0.3f).Move((window.Units(20), -window.Units(70)), 0.2f, 3).Hold(3).Up()
+            window.Down(centre).Hold(0.3f).Move((window.Units(20), -window.Units(70)), 0.2f, 3).Hold(3).Lift()
         );
 
         // Back step or brake: flicks down.

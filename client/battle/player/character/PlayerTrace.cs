@@ -5,7 +5,8 @@ namespace Tessaly;
 /// <summary>
 /// The own character's course for a test that plays the real window: when the environment variable
 /// <see cref="VARIABLE"/> names a file, a line is added to it at each change of the character's state, its flight
-/// sub-state, ground contact, dash, movement or lock-on. Without the variable nothing is written.
+/// sub-state, ground contact, dash, movement or lock-on, or whether its kicker skill can be used. Without the variable
+/// nothing is written.
 /// </summary>
 public static class PlayerTrace
 {
@@ -24,6 +25,10 @@ public static class PlayerTrace
     private static int Heading(PlayerCharacter player) =>
         (int)MathF.Round(((player.Transform.EulerAngles.Y % 360) + 360) % 360 / 45) % 8;
 
+    // The kicker skill button takes a press once its cool-down and the one after a change of attribute are over.
+    private static bool IsKickerReady(PlayerCharacter player) =>
+        player.AttributeChangeTime <= 0 && player.Param?.KickerSkillParameter.CurrentCoolTime <= 0;
+
     public static void Record(PlayerCharacter player)
     {
         if (s_path is null || !player.IsMyPlayer())
@@ -40,7 +45,7 @@ public static class PlayerTrace
             : null;
         var line = string.Create(
             CultureInfo.InvariantCulture,
-            $"started={GameManager.IsGameStarted} state={player.GetCurrentStateType()} sub={(inNormal ? normal?.GetSubState() : null)} ground={normal?.IsGround} dash={normal?.IsDash()} moving={(player.MoveInfo?.Velocity ?? 0) > MovingSpeed} lockon={player.LockOnTarget != null} heading={Heading(player)} skill={skill?.SkillParameter?.Index}:{skill?.CurrentSubState} attribute={player.GetAttributeType()} spFull={player.Param?.SP >= PlayerParameter.MAX_SP} crystals={player.GetCrystalCount()} tapLockOn={TessalyManager.Archive.BattleSetting.IsTapLockOn}"
+            $"started={GameManager.IsGameStarted} state={player.GetCurrentStateType()} sub={(inNormal ? normal?.GetSubState() : null)} ground={normal?.IsGround} dash={normal?.IsDash()} moving={(player.MoveInfo?.Velocity ?? 0) > MovingSpeed} lockon={player.LockOnTarget != null} heading={Heading(player)} skill={skill?.SkillParameter?.Index}:{skill?.CurrentSubState} attribute={player.GetAttributeType()} spFull={player.Param?.SP >= PlayerParameter.MAX_SP} crystals={player.GetCrystalCount()} tapLockOn={TessalyManager.Archive.BattleSetting.IsTapLockOn} kickerReady={IsKickerReady(player)}"
         );
         if (line == s_last)
             return;
