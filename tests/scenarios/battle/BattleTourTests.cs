@@ -262,13 +262,19 @@ public sealed class BattleTourTests : Scenario
 
     private static void UseSkill(Player player, SkillType type, int slot)
     {
-        player.Do(PutRivalAhead).Wait(0.2f);
-        player.Do(() =>
+        // A rival's blow or its drone's silence may keep the athlete from the skill, so it is begun again after a while.
+        var aiming = false;
+        for (var attempt = 0; attempt < 5 && !aiming; attempt++)
         {
-            var me = Own();
-            me.ApplyForcedAction(me.SetState(PlayerStateType.Skill, new PlayerStateSkillBeginArgument(type, slot)));
-        });
-        player.WaitUntil(() => Own().IsCurrentState(PlayerStateType.Skill), $"the {type} skill's aim", 5);
+            player.Do(PutRivalAhead).Wait(0.2f);
+            player.Do(() =>
+            {
+                var me = Own();
+                me.ApplyForcedAction(me.SetState(PlayerStateType.Skill, new PlayerStateSkillBeginArgument(type, slot)));
+            });
+            aiming = player.WaitAtMost(() => Own().IsCurrentState(PlayerStateType.Skill), 3);
+        }
+        Assert.True(aiming, $"the {type} skill's aim never began");
         player
             .Wait(0.3f)
             .Do(() => ((PlayerStateSkill)Own().GetStateRoutine(PlayerStateType.Skill)!).ExecuteSkill(slot, false));
