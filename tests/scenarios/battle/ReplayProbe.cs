@@ -144,7 +144,7 @@ public static class ReplayProbe
         }
     }
 
-    /// <summary>Plays the started playback to its end.</summary>
+    /// <summary>Plays the started playback past its end, to the moment at which the recording was summed up.</summary>
     public static string Playback() => Step(onStart: () => { }, onFrame: ApplySkip);
 
     private static void ApplySkip()
@@ -171,8 +171,7 @@ public static class ReplayProbe
         {
             if (frames++ > limit)
                 return "{\"ended\":false}";
-            BackgroundWork.WaitUntilIdle(s_loadPatience);
-            GameLoop.Step(1f / Application.TargetFrameRate);
+            StepFrame();
             if (!GameManager.IsGameStarted)
                 continue;
             if (!started)
@@ -182,9 +181,59 @@ public static class ReplayProbe
             }
             onFrame?.Invoke();
         }
-        // The last recorded frames of the end arrive within a moment of it.
+        return ReplayManager.IsPlaybackSession ? PlayToSummaryMoment() : RecordToSummaryMoment();
+    }
+
+    private static void StepFrame()
+    {
+        BackgroundWork.WaitUntilIdle(s_loadPatience);
+        GameLoop.Step(1f / Application.TargetFrameRate);
+    }
+
+    // The battle time of the recording's summary, which the playback plays to.
+    private static double s_summaryAt;
+
+    /// <summary>
+    /// Plays the second after the end, and sums the recording up as it stood at the last record in it that carried
+    /// every sheet's counters: a watcher's sheets take the counters only from those, so a knock-out after it shows
+    /// in no playback at that moment.
+    /// </summary>
+    private static string RecordToSummaryMoment()
+    {
+        var sent = SheetSendCounts();
+        var (at, summary) = (GameManager.GameElapsedTime, Summary());
         for (var i = 0; i < Application.TargetFrameRate; i++)
-            GameLoop.Step(1f / Application.TargetFrameRate);
+        {
+            StepFrame();
+            var now = SheetSendCounts();
+            if (now.Length > 0 && now.Zip(sent).All(pair => pair.First != pair.Second && CarriesCounters(pair.First)))
+                (at, summary) = (GameManager.GameElapsedTime, Summary());
+            sent = now;
+        }
+        s_summaryAt = at;
+        TimeManager.DefaultTimeScale = 1;
+        return summary;
+    }
+
+    private static int[] SheetSendCounts() =>
+        !ObjectManager.IsInstance()
+            ? []
+            :
+            [
+                .. ObjectManager
+                    .Instance.GetPlayerList()
+                    .OrderBy(player => player.ObjectId)
+                    .Select(player => player.PlayerResultInfo?.SendCount ?? 0),
+            ];
+
+    private static bool CarriesCounters(int sendCount) => (sendCount - 1) % PlayerResultInfo.SEND_FREQUENCY == 0;
+
+    /// <summary>Plays on to the battle time at which the recording was summed up.</summary>
+    private static string PlayToSummaryMoment()
+    {
+        var limit = Application.TargetFrameRate * 2;
+        for (var i = 0; i < limit && GameManager.GameElapsedTime < s_summaryAt; i++)
+            StepFrame();
         TimeManager.DefaultTimeScale = 1;
         return Summary();
     }

@@ -12,6 +12,9 @@ public sealed partial class PlayerResultInfo
 
     private static SkeinSerializedValueSet ValueSet => s_serializedValueSet ??= new();
 
+    /// <summary>How many records the sheet has written; the first and every `SEND_FREQUENCY`th after it carry the counters.</summary>
+    public int SendCount => _sendCount;
+
     public void Write(SkeinSerializableBuffer buffer)
     {
         var set = ValueSet.StartWrite(buffer);
