@@ -142,6 +142,7 @@ public sealed class RealMouseHudTests
     private static void Deposit(RealWindow window)
     {
         var centre = window.At(0.5f, 0.54f);
+        var start = Mark(window);
         for (var attempt = 0; attempt < 4 && Carried(window) < 3; attempt++)
         {
             window.Hold(0.3f).Down(centre).Hold(0.3f);
@@ -150,7 +151,8 @@ public sealed class RealMouseHudTests
         }
         Assert.True(Carried(window) > 0, "No crystal was gathered.");
         var tries = new List<string>();
-        for (var attempt = 0; attempt < 3; attempt++)
+        var shot = false;
+        for (var attempt = 0; attempt < 4; attempt++)
         {
             window.Hold(0.3f).Down(centre).Hold(0.3f);
             Assert.True(
@@ -168,21 +170,44 @@ public sealed class RealMouseHudTests
                 window.Down(Locate(window, "DepositButton") ?? window.Reach("DepositButton"));
                 if (WaitAtMost(() => Line(window, mark, "state=Deposit") is not null, 5))
                 {
-                    Shoot(window, "deposit");
-                    window.WaitUntil(() => Carried(window) == 0, 30, "the crystals to be deposited");
-                    window.Up();
-                    // The course from the lifted finger to the last crystal handed over, beside the picture.
-                    File.WriteAllText(
-                        Path.ChangeExtension(ScenarioBackend.ShotPath("battle/real-mouse-hud-deposit"), ".txt"),
-                        $"guardian {Guardian(window)}\n{string.Join('\n', window.Trace.Skip(mark))}\n"
+                    if (!shot)
+                        Shoot(window, "deposit");
+                    shot = true;
+                    // Each crystal is handed over in turn; an enemy's blow may knock the body out of it first.
+                    window.WaitUntil(
+                        () =>
+                            Carried(window) == 0
+                            || !window.Trace[^1].Contains("state=Deposit", StringComparison.Ordinal),
+                        30,
+                        "the crystals to be deposited"
                     );
-                    return;
+                    window.Up();
+                    if (
+                        Line(window, mark, "crystals=0") is { } last
+                        && last.Contains("state=Deposit", StringComparison.Ordinal)
+                    )
+                    {
+                        // The course from the first crystal sought to the last one handed over, beside the picture.
+                        File.WriteAllText(
+                            Path.ChangeExtension(ScenarioBackend.ShotPath("battle/real-mouse-hud-deposit"), ".txt"),
+                            $"""
+                            guardian {Guardian(window)}
+                            {string.Join('\n', window.Trace.Take(mark).Skip(start))}
+                            -- the finger lifted over the guardian
+                            {string.Join('\n', window.Trace.Skip(mark))}
+
+                            """
+                        );
+                        return;
+                    }
                 }
             }
             tries.Add($"guardian {Guardian(window)}\n{string.Join('\n', window.Trace.Skip(mark))}");
             window.Up().Settle(mayHover: true);
         }
-        Assert.Fail($"No deposit began as the body landed on the guardian:\n{string.Join("\n--\n", tries)}");
+        Assert.Fail(
+            $"The crystals were not all deposited as the body landed on the guardian:\n{string.Join("\n--\n", tries)}"
+        );
     }
 
     // How high over the guardian's ground the body flies at it: clear of its sphere, within its deposit area's height.
