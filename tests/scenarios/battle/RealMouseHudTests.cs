@@ -136,28 +136,173 @@ public sealed class RealMouseHudTests
         window.WaitForScene("ResultScene", 120);
     }
 
+    // Crystals are gathered, then carried over the team's guardian: the finger lifted there, the body comes down onto
+    // the guardian, and the deposit button, held as it lands, hands the crystals over. A guardian that holds crystals
+    // is open and its sphere keeps a body on the ground outside the deposit area, so the body comes from above.
     private static void Deposit(RealWindow window)
     {
         var centre = window.At(0.5f, 0.54f);
+        var start = Mark(window);
         for (var attempt = 0; attempt < 4 && Carried(window) < 3; attempt++)
         {
             window.Hold(0.3f).Down(centre).Hold(0.3f);
-            window.Steer(centre, () => Crystal(window), () => Carried(window) >= 3, 25);
+            Fly(window, centre, () => Crystal(window), () => Carried(window) >= 3, 25);
             window.Up().Settle(mayHover: true);
         }
         Assert.True(Carried(window) > 0, "No crystal was gathered.");
-        window.Hold(0.3f).Down(centre).Hold(0.3f);
-        Assert.True(
-            window.Steer(centre, () => Place(window, "guardian"), () => window.Sees("DepositButton"), 40),
-            $"The deposit button never showed: {window.Me()}"
+        var tries = new List<string>();
+        var shot = false;
+        for (var attempt = 0; attempt < 4; attempt++)
+        {
+            window.Hold(0.3f).Down(centre).Hold(0.3f);
+            Assert.True(
+                Fly(window, centre, () => OverGuardian(window), () => IsOverGuardian(window), 60),
+                $"The body never came over the guardian: {window.Me()}, the guardian at {Guardian(window)}\n{string.Join('\n', window.Trace.TakeLast(20))}"
+            );
+            var mark = Mark(window);
+            window.Lift();
+            // The forced landing begins where the finger lifted; the button is held only once the trace shows the body
+            // in the deposit area there.
+            string? landing = null;
+            WaitAtMost(() => (landing = Line(window, mark, "sub=AutoLand")) is not null, 3);
+            if (landing is not null && IsInDepositArea(window, Where(landing)))
+            {
+                window.Down(Locate(window, "DepositButton") ?? window.Reach("DepositButton"));
+                if (WaitAtMost(() => Line(window, mark, "state=Deposit") is not null, 5))
+                {
+                    if (!shot)
+                        Shoot(window, "deposit");
+                    shot = true;
+                    // Each crystal is handed over in turn; an enemy's blow may knock the body out of it first.
+                    window.WaitUntil(
+                        () =>
+                            Carried(window) == 0
+                            || !window.Trace[^1].Contains("state=Deposit", StringComparison.Ordinal),
+                        30,
+                        "the crystals to be deposited"
+                    );
+                    window.Up();
+                    if (
+                        Line(window, mark, "crystals=0") is { } last
+                        && last.Contains("state=Deposit", StringComparison.Ordinal)
+                    )
+                    {
+                        // The course from the first crystal sought to the last one handed over, beside the picture.
+                        File.WriteAllText(
+                            Path.ChangeExtension(ScenarioBackend.ShotPath("battle/real-mouse-hud-deposit"), ".txt"),
+                            $"""
+                            guardian {Guardian(window)}
+                            {string.Join('\n', window.Trace.Take(mark).Skip(start))}
+                            -- the finger lifted over the guardian
+                            {string.Join('\n', window.Trace.Skip(mark))}
+
+                            """
+                        );
+                        return;
+                    }
+                }
+            }
+            tries.Add($"guardian {Guardian(window)}\n{string.Join('\n', window.Trace.Skip(mark))}");
+            window.Up().Settle(mayHover: true);
+        }
+        Assert.Fail(
+            $"The crystals were not all deposited as the body landed on the guardian:\n{string.Join("\n--\n", tries)}"
         );
-        window.Up().Settle(mayHover: true);
-        var mark = Mark(window);
-        window.Down(window.Reach("DepositButton"));
-        window.WaitForTrace(mark, Patience, "state=Deposit");
-        Shoot(window, "deposit");
-        window.WaitUntil(() => Carried(window) == 0, 30, "the crystals to be deposited");
-        window.Up();
+    }
+
+    // How high over the guardian's ground the body flies at it: clear of its sphere, within its deposit area's height.
+    private const float OverHeight = 6;
+
+    // Over the team's guardian. From near it and too low, the body first flies away from it while it climbs, and past
+    // it, straight on, so that it comes back at the guardian from far enough to turn onto it.
+    private static (float X, float Y, float Z)? OverGuardian(RealWindow window)
+    {
+        if (window.Me() is not { } me || Guardian(window) is not { } guardian)
+            return null;
+        var height = guardian.Y + OverHeight;
+        var (x, z) = (me.X - guardian.X, me.Z - guardian.Z);
+        var across = MathF.Sqrt(x * x + z * z);
+        if (across is > 0.1f and < 12 && me.Y < height - 1.5f)
+            return (guardian.X + x / across * 20, height, guardian.Z + z / across * 20);
+        var yaw = me.Yaw * MathF.PI / 180;
+        var off = MathF.Abs(((MathF.Atan2(-x, -z) - yaw) * 180 / MathF.PI % 360 + 540) % 360 - 180);
+        if (across < 10 && off > 60)
+            return (me.X + MathF.Sin(yaw) * 20, height, me.Z + MathF.Cos(yaw) * 20);
+        return (guardian.X, height, guardian.Z);
+    }
+
+    // Close over the guardian's middle, where a finger lifted brings the body down onto it.
+    private static bool IsOverGuardian(RealWindow window) =>
+        window.Me() is { } me
+        && Guardian(window) is { } guardian
+        && Square(me.X - guardian.X) + Square(me.Z - guardian.Z) <= 2.5f * 2.5f
+        && me.Y - guardian.Y is > 4 and < 7.5f;
+
+    private static bool IsInDepositArea(RealWindow window, (float X, float Y, float Z) at) =>
+        Guardian(window) is { } guardian
+        && Square(at.X - guardian.X) + Square(at.Z - guardian.Z)
+            <= Tessaly.ObjectManager.DEPOSIT_RADIUS * Tessaly.ObjectManager.DEPOSIT_RADIUS
+        && at.Y - guardian.Y is >= -1 and <= Tessaly.ObjectManager.DEPOSIT_HEIGHT;
+
+    /// <summary>
+    /// With the button held down from the centre, steers the body at the goal as a player does, until the condition
+    /// holds: sideways by how far the goal lies off its heading, and up or down by how far the body is below or above
+    /// the goal's height, eased by how fast it already climbs or sinks. Answers whether it came within the seconds.
+    /// </summary>
+    private static bool Fly(
+        RealWindow window,
+        (int X, int Y) centre,
+        Func<(float X, float Y, float Z)?> goal,
+        Func<bool> isDone,
+        float seconds
+    )
+    {
+        const float Full = 137;
+        // A finger moves on at a finger's pace: a jump of the pointer would read as a flick.
+        const float Step = 25;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        (float Y, double At)? last = null;
+        var climb = 0f;
+        var (side, up) = (0f, 0f);
+        while (!isDone())
+        {
+            if (watch.Elapsed.TotalSeconds > seconds)
+                return false;
+            if (window.Me() is { } me && goal() is { } point)
+            {
+                var now = watch.Elapsed.TotalSeconds;
+                if (last is { } before && now > before.At)
+                    climb = 0.5f * climb + 0.5f * (me.Y - before.Y) / (float)(now - before.At);
+                last = (me.Y, now);
+                var bearing = MathF.Atan2(point.X - me.X, point.Z - me.Z) * 180 / MathF.PI;
+                var error = ((bearing - me.Yaw) % 360 + 540) % 360 - 180;
+                side += Math.Clamp(Math.Clamp(error * 3, -Full, Full) - side, -Step, Step);
+                // Standing, a pointer pulled far off the press point only looks round: the body sets off first.
+                var wanted =
+                    window.Trace is [.., var line] && line.Contains("moving=True", StringComparison.Ordinal)
+                        ? Math.Clamp((2.25f * (point.Y - me.Y) - 3 * climb) * Full / 12, -Full, Full)
+                        : 0;
+                up += Math.Clamp(wanted - up, -Step, Step);
+                window.Slide((centre.X + window.Units(side), centre.Y - window.Units(up)));
+            }
+            Thread.Sleep(100);
+        }
+        return true;
+    }
+
+    private static string? Line(RealWindow window, int after, string part) =>
+        window.Trace.Skip(after).FirstOrDefault(line => line.Contains(part, StringComparison.Ordinal));
+
+    private static bool WaitAtMost(Func<bool> condition, float seconds)
+    {
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (watch.Elapsed.TotalSeconds > seconds)
+                return false;
+            Thread.Sleep(50);
+        }
+        return true;
     }
 
     private static void LockOnByEdgeIcon(RealWindow window)
@@ -198,21 +343,45 @@ public sealed class RealMouseHudTests
         return window.Reach(control);
     }
 
-    // The nearest free crystal at about the body's height, which it reaches without climbing.
-    private static (float X, float Z)? Crystal(RealWindow window) =>
-        window.Me() is { } me
-            ? window
-                .Screen.Where(line => line.StartsWith("crystal ", StringComparison.Ordinal))
-                .Select(line => line.Split(' ')[1..].Select(Number).ToArray())
-                .Where(at => MathF.Abs(at[1] - me.Y) < 2.5f)
-                .Select(at => ((float X, float Z)?)(at[0], at[2]))
-                .FirstOrDefault()
+    // The nearest free crystal at about the body's height, else the nearest at all; the body flies a little above it.
+    private static (float X, float Y, float Z)? Crystal(RealWindow window)
+    {
+        if (window.Me() is not { } me)
+            return null;
+        var crystals = window
+            .Screen.Where(line => line.StartsWith("crystal ", StringComparison.Ordinal))
+            .Select(line => line.Split(' ')[1..].Select(Number).ToArray())
+            .ToList();
+        var crystal = crystals.Find(at => MathF.Abs(at[1] - me.Y) < 2.5f) ?? crystals.FirstOrDefault();
+        return crystal is null ? null : (crystal[0], crystal[1] + 0.8f, crystal[2]);
+    }
+
+    // The ground at the team's guardian.
+    private static (float X, float Y, float Z)? Guardian(RealWindow window) =>
+        window.Screen.FirstOrDefault(line => line.StartsWith("guardian ", StringComparison.Ordinal)) is { } line
+            ? (Number(line.Split(' ')[1]), Number(line.Split(' ')[2]), Number(line.Split(' ')[3]))
             : null;
 
-    private static (float X, float Z)? Place(RealWindow window, string kind) =>
-        window.Screen.FirstOrDefault(line => line.StartsWith(kind + " ", StringComparison.Ordinal)) is { } line
-            ? (Number(line.Split(' ')[1]), Number(line.Split(' ')[3]))
+    // Where a press reaches the control as the screen trace stands, without waiting for it to rest.
+    private static (int X, int Y)? Locate(RealWindow window, string control) =>
+        window
+            .Screen.Select(line => line.Split(' '))
+            .FirstOrDefault(parts =>
+                parts is ["control", var path, _, _]
+                && path.Split('/')[^1].Replace("(Clone)", "").Equals(control, StringComparison.OrdinalIgnoreCase)
+            )
+            is { } found
+            ? window.OnScreen(Number(found[2]), Number(found[3]))
             : null;
+
+    // The body's place in a player trace line.
+    private static (float X, float Y, float Z) Where(string line)
+    {
+        var at = Part(line, "at=").Split(',').Select(Number).ToArray();
+        return (at[0], at[1], at[2]);
+    }
+
+    private static float Square(float value) => value * value;
 
     private static int Carried(RealWindow window) =>
         window.Trace is [.., var last]
