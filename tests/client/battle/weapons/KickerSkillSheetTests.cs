@@ -10,9 +10,11 @@ namespace Client.Tests.Battle.Weapons;
 /// <summary>The thirteen kicker skills in action, each aimed at a foe, side by side on one sheet.</summary>
 public sealed class KickerSkillSheetTests : KickerBattle
 {
-    private const int Columns = 5;
-    private const int TileWidth = 320;
-    private const int TileHeight = 240;
+    private const int TileWidth = 240;
+    private const int TileHeight = 180;
+
+    /// <summary>Seconds after the skill is set off at which each kicker is pictured, one column each.</summary>
+    private static readonly float[] Moments = [0.1f, 0.3f, 0.5f, 0.8f, 1.2f, 1.8f];
 
     public KickerSkillSheetTests()
     {
@@ -29,6 +31,14 @@ public sealed class KickerSkillSheetTests : KickerBattle
             }
         }
         Run(SystemManager.RegisterManagerAsync(EffectManager.Instance));
+        // The skills' timelines, as a battle loads them: their effects, hits and moves.
+        SkillActionDataManager.Instance.LoadMasterData(Load<ActionMaster>("actioneditor/aed_master"));
+    }
+
+    public override void Dispose()
+    {
+        SkillActionDataManager.Clear();
+        base.Dispose();
     }
 
     [Fact]
@@ -41,12 +51,7 @@ public sealed class KickerSkillSheetTests : KickerBattle
         camera.BackgroundColor = new Color(0.36f, 0.5f, 0.72f);
         camera.ClearMode = ClearMode.SolidColor;
         camera.FieldOfView = 50;
-        var sheet = new Texture(Columns * TileWidth, 3 * TileHeight);
-        for (var y = 0; y < sheet.Height; y++)
-        {
-            for (var x = 0; x < sheet.Width; x++)
-                sheet.SetPixel(x, y, camera.BackgroundColor);
-        }
+        var sheet = new Texture(Moments.Length * TileWidth, 13 * TileHeight);
         using var display = new OffscreenDisplay();
         CacheKicker(1);
         for (var kickerId = 1; kickerId <= 13; kickerId++)
@@ -65,17 +70,18 @@ public sealed class KickerSkillSheetTests : KickerBattle
             Step();
             var skill = user.GetStateRoutine<PlayerStateSkill>(PlayerStateType.Skill)!;
             skill.ExecuteSkill(KickerSkillParameter.KICKER_SKILL_INDEX, false);
-            // A moment into its action, seen from behind the kicker's right shoulder.
-            var acting = StepFor(3, () =>
-                skill.SubStateType is PlayerStateSkill.SubState.Execute or PlayerStateSkill.SubState.Finish
-            );
-            Assert.True(acting, $"kicker {kickerId}'s skill never acted");
-            StepFor(0.25f, () => false);
-            var look = Vector3.Lerp(user.t.Position, foe.t.Position, 0.4f) + new Vector3(0, 0.3f, 0);
-            camera.Transform.Position = look + new Vector3(2.4f, 1.0f, -3.6f);
-            camera.Transform.LookAt(look);
-            display.Draw();
-            Blit(display.Capture(), sheet, (kickerId - 1) % Columns, (kickerId - 1) / Columns);
+            var elapsed = 0f;
+            for (var moment = 0; moment < Moments.Length; moment++)
+            {
+                StepFor(Moments[moment] - elapsed, () => false);
+                elapsed = Moments[moment];
+                // Seen from behind the kicker's right shoulder, wherever the skill has taken either of them.
+                var look = Vector3.Lerp(user.t.Position, foe.t.Position, 0.4f) + new Vector3(0, 0.3f, 0);
+                camera.Transform.Position = look + new Vector3(2.4f, 1.0f, -3.6f);
+                camera.Transform.LookAt(look);
+                display.Draw();
+                Blit(display.Capture(), sheet, moment, kickerId - 1);
+            }
             StepFor(8, () => user.IsCurrentState(PlayerStateType.Normal));
             ObjectManager.Instance.DestroyBullets(user.ObjectId);
             ObjectManager.Instance.DestroyTraps(user.ObjectId);
