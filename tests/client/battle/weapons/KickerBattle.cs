@@ -38,6 +38,10 @@ public abstract class KickerBattle : ModelTest
         CombatWorld.NetworkTime = () => GameTime.Time + 1000;
         GameManager.GameStartTime = GameManager.NetworkTime;
         TessalyManager.Archive.WeaponAttackEffectMaster = LoadManager.LoadWeaponAttackEffectMaster();
+        // The kicker skills' tuning (the warp's start, the shield's size, the drone's reach), as the game loads it.
+        typeof(MasterAssetManager)
+            .GetProperty(nameof(MasterAssetManager.KickerSkillMaster))!
+            .SetValue(MasterAssetManager.Instance, Load<KickerSkillMaster>(MasterAssetManager.KICKER_SKILL_MASTER));
 
         var template = SceneObject.CreateTemplate("KickerPlayer");
         template.AddComponent<NetworkView>();
