@@ -72,6 +72,10 @@ public partial class PlayerStateSkill : PlayerStateBase
     private bool _isChangeSkillReady;
     private bool _isChangeSkillCancel;
     private EffectPlayer? _skillEffect;
+
+    /// <summary>The skill's own effect while its presentation holds it.</summary>
+    internal EffectPlayer? SkillEffect => _skillEffect;
+
     private readonly Queue<int> _skillQueue = new();
     private bool _isSkillQueueAction;
     private SkillActionType _preSkillQueueActionType;
