@@ -2,6 +2,7 @@ using System.Reflection;
 using Client.Tests.Battle.Models;
 using Engine.Animation;
 using Engine.Assets;
+using Engine.Effects;
 using Engine.Timelines;
 using Halyn;
 using Tessaly;
@@ -64,6 +65,23 @@ public abstract class KickerBattle : ModelTest
         RoomClient.Main.SetOffline(false);
         GameManager.GameStartTime = -1;
         base.Dispose();
+    }
+
+    /// <summary>The common, weapon and kicker-skill effects, cached as a battle of these kickers loads them.</summary>
+    protected void CacheBattleEffects()
+    {
+        foreach (var folder in (ReadOnlySpan<string>)["cm", "wp", "ks"])
+        {
+            var built = Path.Combine(ShotFolder, "..", "content", "bundles", "effect", folder);
+            foreach (var bundle in Directory.GetDirectories(built).Order())
+            {
+                var name = Path.GetFileName(bundle);
+                var path = $"effect/{folder}/{name}/{name}";
+                if (EffectTemplate(path) is { } template && template.GetComponent<EffectPlayer>() is { } player)
+                    LoadManager.CacheEffect(path, template, player.Asset);
+            }
+        }
+        Run(SystemManager.RegisterManagerAsync(EffectManager.Instance));
     }
 
     /// <summary>Everything of a kicker that a battle loads before it starts, put into the loader's caches.</summary>

@@ -1,5 +1,4 @@
 using Engine.Desktop;
-using Engine.Effects;
 using Engine.Graphics;
 using Halyn;
 using Tessaly;
@@ -18,19 +17,7 @@ public sealed class KickerSkillSheetTests : KickerBattle
 
     public KickerSkillSheetTests()
     {
-        // The common, weapon and kicker-skill effects, as a battle of these kickers loads them.
-        foreach (var folder in (ReadOnlySpan<string>)["cm", "wp", "ks"])
-        {
-            var built = Path.Combine(ShotFolder, "..", "content", "bundles", "effect", folder);
-            foreach (var bundle in Directory.GetDirectories(built).Order())
-            {
-                var name = Path.GetFileName(bundle);
-                var path = $"effect/{folder}/{name}/{name}";
-                if (EffectTemplate(path) is { } template && template.GetComponent<EffectPlayer>() is { } player)
-                    LoadManager.CacheEffect(path, template, player.Asset);
-            }
-        }
-        Run(SystemManager.RegisterManagerAsync(EffectManager.Instance));
+        CacheBattleEffects();
         // The skills' timelines, as a battle loads them: their effects, hits and moves.
         SkillActionDataManager.Instance.LoadMasterData(Load<ActionMaster>("actioneditor/aed_master"));
     }
