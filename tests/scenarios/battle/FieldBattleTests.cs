@@ -7,11 +7,14 @@ namespace Scenarios.Battle;
 
 /// <summary>
 /// Each field under each rule that it serves, played offline from its load to a few seconds of flight: the field's
-/// data and route network are loaded, every player starts inside it, and the player's camera is pictured at the start
-/// and in flight.
+/// data and route network are loaded, every player starts inside it with its deck, and the player's camera is pictured
+/// at the start and in flight.
 /// </summary>
 public sealed class FieldBattleTests : Scenario
 {
+    // Set inside the player's game, once its home records have come.
+    private static bool s_home;
+
     public static TheoryData<int, BattleRuleType> Fields =>
         new()
         {
@@ -31,14 +34,11 @@ public sealed class FieldBattleTests : Scenario
     {
         using var player = Backend.NewPlayer();
         OfflineBattleTests.ArriveHome(player);
-        player.Do(() =>
-        {
-            if (rule == BattleRuleType.Trial)
-                PrepareTrial();
-            else
-                PrepareLaunch(fieldId, rule);
-            TessalyManager.ChangeScene(SceneType.Game.Name());
-        });
+        if (rule == BattleRuleType.Trial)
+            PrepareTrial(player);
+        else
+            player.Do(() => PrepareLaunch(fieldId, rule));
+        player.Do(() => TessalyManager.ChangeScene(SceneType.Game.Name()));
 
         player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Playing, "the room state Playing");
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
@@ -59,15 +59,45 @@ public sealed class FieldBattleTests : Scenario
         Assert.Equal(fieldId, loaded);
         Assert.Empty(outside);
 
-        // The own player flies as a bot would, so that the camera follows it through the field.
-        player.Do(() =>
+        // Every player carries a deck of four and the HP and attack that it gives, and every part of the HUD follows
+        // the own player.
+        var unarmed = player.Read(() =>
+            ObjectManager
+                .Instance.GetPlayerList()
+                .Where(character =>
+                    character.Param is not { } param
+                    || param.DeckParameter.GetDiscCount() != 4
+                    || param.GetMaxHP() <= 0
+                    || param.GetAttack(false) <= 0
+                )
+                .Select(character => character.Name)
+                .ToList()
+        );
+        Assert.Empty(unarmed);
+        Assert.Equal("", player.Read(HudParts.Problems));
+
+        if (rule == BattleRuleType.Trial)
         {
-            var own = ObjectManager.Instance.GetMainPlayer()!;
-            own.EnableAI = true;
-            own.ResetAi();
-        });
-        player.Shot($"{name}-flight", after: 7);
-        player.Shot($"{name}-flight-late", after: 6);
+            // The trial's bots keep to their start points, and so would the own player as a bot: the user's finger
+            // holds it forward instead, towards the bots, as a user trying the deck on them would.
+            var centre = new Vector2(375, 700);
+            player.Press(centre);
+            player.Shot($"{name}-flight", after: 7);
+            player.Release(centre);
+            player.Shot($"{name}-flight-late", after: 6);
+        }
+        else
+        {
+            // The own player flies as a bot would, so that the camera follows it through the field.
+            player.Do(() =>
+            {
+                var own = ObjectManager.Instance.GetMainPlayer()!;
+                own.EnableAI = true;
+                own.ResetAi();
+            });
+            player.Shot($"{name}-flight", after: 7);
+            player.Shot($"{name}-flight-late", after: 6);
+        }
     }
 
     private static void PrepareLaunch(int fieldId, BattleRuleType rule)
@@ -86,17 +116,26 @@ public sealed class FieldBattleTests : Scenario
         }
     }
 
-    // The trial: the user and four bots on the trial's field, offline.
-    private static void PrepareTrial()
+    // The trial as the disc display starts it: on home, whose records carry the user's own decks and the selected
+    // deck number, the user and four bots on the trial's field, offline.
+    private static void PrepareTrial(Player player)
     {
-        var home = TessalyManager.Archive.HomeInfo;
-        home.IsTutorialBattle = false;
-        home.IsTrainingMode = false;
-        var profile = TessalyManager.Archive.UserPlayerInfo;
-        if (string.IsNullOrEmpty(profile.UserId))
-            profile.UserId = TessalyManager.Archive.UserId;
-        BattleUtil.CreateTrialBattleInfo();
-        TessalyManager.Archive.IsSolo = true;
+        player.Do(() =>
+        {
+            s_home = false;
+            SystemManager.Coroutine(NetworkManager.HomeAsync(() => s_home = true));
+        });
+        player.WaitUntil(() => s_home, "the home records");
+        var deck = player.Read(() =>
+        {
+            var archive = TessalyManager.Archive;
+            archive.HomeInfo.IsTutorialBattle = false;
+            archive.HomeInfo.IsTrainingMode = false;
+            BattleUtil.CreateTrialBattleInfo();
+            archive.IsSolo = true;
+            return BattleUtil.GetCurrentMyDeck(false);
+        });
+        Assert.Equal(4, deck.Length);
     }
 
     private static SkeinRoomStateType RoomState() => SkeinUtil.GetRoomState(SkeinRoomStateType.None);

@@ -7,6 +7,17 @@ namespace Tessaly;
 /// <summary>The motions and looks that the disc and kicker-skill buttons share: the press, the ready flash, the use and silence.</summary>
 public static class SkillButtonMotion
 {
+    /// <summary>
+    /// The attribute frame over a button's face, from the common atlas. An attribute without a frame of its own shows
+    /// none: an image without a sprite would cover the face with a plain square.
+    /// </summary>
+    public static void ShowFrame(Image frame, string spriteName)
+    {
+        var sprite = UIManager.GetSprite(AtlasType.Common, spriteName);
+        frame.Sprite = sprite;
+        frame.Enabled = sprite != null;
+    }
+
     /// <summary>A held button sinks a little while its glow keeps its size behind it.</summary>
     public static Sequence Expand(Transform face, Image backFlash, bool active)
     {

@@ -38,10 +38,7 @@ public sealed class SpectatorDiscView : ComponentBase
     public void Initialize(DiscMasterData? data, DiscSkillParameter? skillParameter, int level, bool isSimpleView)
     {
         var attribute = skillParameter?.GetAttributeType() ?? AttributeType.None;
-        _frame.Sprite = UIManager.GetSprite(
-            AtlasType.Common,
-            "disc_frame_" + AttributeTypeExtensions.GetSpriteName(attribute)
-        );
+        SkillButtonMotion.ShowFrame(_frame, "disc_frame_" + AttributeTypeExtensions.GetSpriteName(attribute));
         if (data != null)
             LoadManager.LoadSprite(ResourceUtil.GetThumbnailDiscPath(data.Id), _thumbnail, null, DestroyFlag.None);
         if (_rarity != null)

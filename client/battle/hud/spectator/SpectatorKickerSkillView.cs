@@ -35,8 +35,8 @@ public sealed class SpectatorKickerSkillView : ComponentBase
     }
 
     public void SetAttribute(AttributeType attribute, bool isDiscFrame) =>
-        _frame.Sprite = UIManager.GetSprite(
-            AtlasType.Common,
+        SkillButtonMotion.ShowFrame(
+            _frame,
             (isDiscFrame ? "disc_frame_" : "kicker_skill_frame_") + AttributeTypeExtensions.GetSpriteName(attribute)
         );
 

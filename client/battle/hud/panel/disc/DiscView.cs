@@ -88,10 +88,7 @@ public sealed class DiscView : ComponentBase
     {
         Index = index;
         var attribute = skillParamater?.GetAttributeType() ?? AttributeType.None;
-        _frame.Sprite = UIManager.GetSprite(
-            AtlasType.Common,
-            "disc_frame_" + AttributeTypeExtensions.GetSpriteName(attribute)
-        );
+        SkillButtonMotion.ShowFrame(_frame, "disc_frame_" + AttributeTypeExtensions.GetSpriteName(attribute));
         LoadManager.LoadSprite(ResourceUtil.GetThumbnailDiscPath(data.Id), _thumbnail);
         _rarity.Sprite = UIManager.GetSprite(
             AtlasType.Common,

@@ -170,11 +170,9 @@ public sealed class KickerSkillView : ComponentBase
 
     public bool IsSkillUseLine() => _root.LocalPosition.Y >= SKILL_USE_LINE;
 
+    /// <summary>A player without an attribute (no disc gives one) has no frame: the face shows its thumbnail alone.</summary>
     public void SetAttribute(AttributeType type) =>
-        _frame.Sprite = UIManager.GetSprite(
-            AtlasType.Common,
-            "kicker_skill_frame_" + AttributeTypeExtensions.GetSpriteName(type)
-        );
+        SkillButtonMotion.ShowFrame(_frame, "kicker_skill_frame_" + AttributeTypeExtensions.GetSpriteName(type));
 
     public void SetBlocksRaycast(bool enable) => _canvasGroup.BlocksRaycasts = enable;
 
