@@ -16,6 +16,7 @@ public sealed class KickerSheetTests : KickerBattle
     private const int TileHeight = 300;
     private const int Columns = 4;
     private static readonly Vector3 AttackView = new(2.0f, 1.1f, -4.2f);
+    private static readonly Vector3 ChaseView = new(1.1f, 1.6f, -3.4f);
     private static readonly Vector3 DashView = new(2.6f, 0.9f, -2.6f);
 
     public KickerSheetTests() => CacheBattleEffects();
@@ -61,7 +62,8 @@ public sealed class KickerSheetTests : KickerBattle
             attacks.Add($"{kickerId}:{landed}");
             // A moment on, when the blow's trail or the shot's flight shows, seen from behind as the game's camera does.
             StepFor(isRanged ? 0.12f : 0.06f, () => false);
-            Picture(display, camera, sheet, 3, row, user.t.Position + new Vector3(0, 0.9f, 0) + ahead * 0.45f, AttackView);
+            var aim = user.t.Position + new Vector3(0, 0.9f, 0) + ahead * 0.45f;
+            Picture(display, camera, sheet, 3, row, aim, user.t.Position + ChaseView - aim);
 
             // Then, the foe gone, away in a dash, jets lit.
             ObjectManager.Instance.DestroyBullets(user.ObjectId);
