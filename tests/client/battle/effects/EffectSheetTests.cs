@@ -46,6 +46,8 @@ public sealed partial class EffectSheetTests(ITestOutputHelper output) : ModelTe
         Screen.SetResolution(TileWidth, TileHeight);
         var sun = new SceneObject("Sun").AddComponent<Light>();
         sun.Transform.LocalRotation = Quaternion.Euler(40, 20, 0);
+        // No ground takes a shadow, and a shadow pass for each picture would double the time.
+        sun.Shadows = LightShadows.None;
         var camera = new SceneObject("Camera").AddComponent<Camera>();
         camera.SceneObject.Tag = Camera.MainTag;
         // A still sky of the middle of the day's blue, between its zenith and its horizon.
@@ -67,6 +69,8 @@ public sealed partial class EffectSheetTests(ITestOutputHelper output) : ModelTe
         var pages = new List<Texture>();
         var listing = new List<string>();
         var blank = new List<string>();
+        // The scene without an effect, for each distance of the camera.
+        var empties = new Dictionary<float, Texture>();
         for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
@@ -83,10 +87,13 @@ public sealed partial class EffectSheetTests(ITestOutputHelper output) : ModelTe
             Blit(display.Capture(), page, 0, line);
             canvas.SetActive(false);
             kicker.Holder.SetActive(true);
-            Frame(camera, Reach(row.Template.GetComponent<EffectPlayer>()!.Asset.Find(row.Blue)!));
+            var distance = Frame(camera, Reach(row.Template.GetComponent<EffectPlayer>()!.Asset.Find(row.Blue)!));
             Step();
-            display.Draw();
-            var empty = display.Capture();
+            if (!empties.TryGetValue(distance, out var empty))
+            {
+                display.Draw();
+                empties[distance] = empty = display.Capture();
+            }
 
             var variants = row.Red is { } redNumber ? new[] { row.Blue, redNumber } : [row.Blue];
             for (var v = 0; v < variants.Length; v++)
@@ -204,15 +211,16 @@ public sealed partial class EffectSheetTests(ITestOutputHelper output) : ModelTe
 
     /// <summary>
     /// Stands the camera behind and above the holder, as the battle's camera follows a player: five metres back, or
-    /// far enough to take in a larger effect.
+    /// far enough to take in a larger effect. Answers the distance.
     /// </summary>
-    private static void Frame(Camera camera, float reach)
+    private static float Frame(Camera camera, float reach)
     {
         var look = s_holder + new Vector3(-0.4f, 1.0f, 0.6f);
         var distance = Math.Clamp(reach * 2.2f, 5f, 45f);
         camera.Transform.Position = look + new Vector3(0.08f, 0.3f, -1).Normalized * distance;
         camera.Transform.LookAt(look);
         camera.Far = Math.Max(camera.Far, distance * 3);
+        return distance;
     }
 
     private static int Drawn(Texture picture, Texture empty)
