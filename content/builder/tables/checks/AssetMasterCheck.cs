@@ -9,7 +9,15 @@ namespace Tessaly.Content.Tables;
 internal sealed class AssetMasterCheck : ContentCheck
 {
     // The effect folders whose every effect a battle can show.
-    private static readonly string[] s_battleFolders = ["effect/cm/", "effect/wp/", "effect/ks/", "effect/ss/", "effect/ds/", "effect/sc/"];
+    private static readonly string[] s_battleFolders =
+    [
+        "effect/cm/",
+        "effect/wp/",
+        "effect/ks/",
+        "effect/ss/",
+        "effect/ds/",
+        "effect/sc/",
+    ];
 
     // The first kicker skill; kicker n's own skill is this + n.
     private const int KickerSkillBase = 20000;
@@ -32,7 +40,10 @@ internal sealed class AssetMasterCheck : ContentCheck
                 foreach (var action in actions.Master.Where(action => action.Skill.EffectPath.Length > 0))
                 {
                     if (!IsLoadedFor(master, action.SkillId, action.Skill.EffectPath))
-                        context.Report(at, $"the effect '{action.Skill.EffectPath}' of the skill {action.SkillId} is not loaded before a battle");
+                        context.Report(
+                            at,
+                            $"the effect '{action.Skill.EffectPath}' of the skill {action.SkillId} is not loaded before a battle"
+                        );
                 }
             }
         }
