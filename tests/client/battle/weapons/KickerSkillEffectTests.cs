@@ -83,7 +83,7 @@ public sealed class KickerSkillEffectTests : KickerBattle
         var grip = nunchaku.EffectParent!;
         var head = user.GetWeapon(1)!.ModelCtr!.t.FindRecursive(NunchakuAction.PANDA_HEAD_BONE)!;
         var rest = head.LocalPosition;
-        Assert.True(StepFor(2, () => skill.SkillEffect is not null));
+        Assert.True(StepFor(2, () => skill.SkillEffect != null));
         Assert.True(user.IsCurrentState(PlayerStateType.Skill));
         var effect = skill.SkillEffect!;
         Assert.Same(user.t, effect.Transform.Parent);

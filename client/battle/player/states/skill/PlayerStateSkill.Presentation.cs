@@ -475,7 +475,8 @@ public partial class PlayerStateSkill
                     {
                         // It stays on the player, so that it goes where the pull takes him, from the grip's point.
                         var effect = PlayEffect(SkillParameter?.GetEffectPath(), 0, Player.t);
-                        if (effect != null && nunchaku?.EffectParent is { } point)
+                        var point = nunchaku?.EffectParent;
+                        if (effect != null && point != null)
                         {
                             effect.Transform.Position = point.Position;
                             effect.Transform.Rotation = point.Rotation;
