@@ -62,7 +62,10 @@ public sealed class KickerSkillEffectTests : KickerBattle
     [InlineData(10, TeamType.Red)]
     [InlineData(11, TeamType.Blue)]
     [InlineData(11, TeamType.Red)]
-    public void A_kicker_skill_kicks_its_own_effect_in_the_teams_colour_and_leaves_none_behind(int kickerId, TeamType team)
+    public void A_kicker_skill_kicks_its_own_effect_in_the_teams_colour_and_leaves_none_behind(
+        int kickerId,
+        TeamType team
+    )
     {
         var (user, _, skill) = SetOff(kickerId, team);
         var trigger = EffectManager.GetTeamTrigger((int)team, 1);
@@ -104,7 +107,9 @@ public sealed class KickerSkillEffectTests : KickerBattle
         var user = Spawn(10, Vector3.Zero, TeamType.Red, "AI0", PlayerType.AI);
         user.EnableAI = false;
         var weapon = user.GetWeapon(1)!;
-        var line = weapon.ModelCtr!.GetLocater(NunchakuAction.PARENT_LOCATER_ID)!.GetComponentInChildren<EffectPlayer>()!;
+        var line = weapon
+            .ModelCtr!.GetLocater(NunchakuAction.PARENT_LOCATER_ID)!
+            .GetComponentInChildren<EffectPlayer>()!;
         var trigger = EffectManager.GetTeamTrigger((int)TeamType.Red, (int)EffectManager.Trigger.WP_010.LinkLine);
         Step();
         Assert.True(line.IsPlaying && line.WasFired(trigger));

@@ -473,7 +473,7 @@ public partial class PlayerStateSkill
                     var phase = (NunchakuSkillAction.ActionType)actionInfo.GetActionType();
                     if (phase == NunchakuSkillAction.ActionType.Shot && _skillEffect is null)
                     {
-                        // It stays on the player, so that it goes where the pull takes him, from the grip's point.
+                        // Under the player, set where the grip is at the throw.
                         var effect = PlayEffect(SkillParameter?.GetEffectPath(), 0, Player.t);
                         var point = nunchaku?.EffectParent;
                         if (effect != null && point != null)
