@@ -26,11 +26,13 @@ public sealed class NunchakuAction : WeaponActionBase
     private EffectPlayer? _effect;
     private Transform? _pandaHead;
     private Transform? _defaultTarget;
+    private Quaternion _defaultHeadRotation = Quaternion.Identity;
     private ObjectBase? _followTarget;
     private PlayerCharacter? _followTargetPlayer;
     private Vector3 _preHeadPos;
     private int _linkLineTrigger;
     private bool _isBulletEnable;
+    private bool _isLinkLineShown;
 
     public State CurrentState { get; private set; }
 
@@ -57,6 +59,7 @@ public sealed class NunchakuAction : WeaponActionBase
         RodoTrigger(_linkLineTrigger);
         if (_effect == null)
             return;
+        _isLinkLineShown = true;
         _pandaHead = weapon.t.Parent?.FindRecursive(PANDA_HEAD_BONE);
         if (_pandaHead?.Parent is { } headParent)
         {
@@ -64,6 +67,7 @@ public sealed class NunchakuAction : WeaponActionBase
             resting.SetParent(headParent, keepWorldPose: false);
             resting.LocalPosition = _pandaHead.LocalPosition;
             _defaultTarget = resting;
+            _defaultHeadRotation = _pandaHead.LocalRotation;
         }
         CurrentState = State.None;
     }
@@ -72,12 +76,14 @@ public sealed class NunchakuAction : WeaponActionBase
 
     public override void OnManagedLateUpdate()
     {
+        // Switching the model off and on again (as binding its bones does) stops the line and forgets its trigger;
+        // while the weapon is shown, that counts as playing.
         if (
             _effect != null
-            && EffectManager.IsPlaying(_effect)
+            && (EffectManager.IsPlaying(_effect) || _isLinkLineShown)
             && !EffectManager.IsRodoTrigger(_effect, _linkLineTrigger)
         )
-            EffectManager.RodoTrigger(_effect, _linkLineTrigger);
+            EffectManager.RodoTrigger(_effect, _linkLineTrigger, EffectAutoFinishType.None, true);
         if (CurrentState == State.None || _pandaHead == null)
             return;
         UpdateFollow();
@@ -159,6 +165,7 @@ public sealed class NunchakuAction : WeaponActionBase
 
     public override void OnSetVisible(bool visible)
     {
+        _isLinkLineShown = visible && _effect != null;
         if (visible)
             RodoTrigger(_linkLineTrigger);
         else
@@ -179,5 +186,12 @@ public sealed class NunchakuAction : WeaponActionBase
         _followTargetPlayer = null;
         CurrentState = State.None;
         _isBulletEnable = false;
+        // Nothing else moves the head: without this it would hang wherever its flight left it, joined to the grip by
+        // a line metres long.
+        if (_pandaHead != null && _defaultTarget != null)
+        {
+            _pandaHead.LocalPosition = _defaultTarget.LocalPosition;
+            _pandaHead.LocalRotation = _defaultHeadRotation;
+        }
     }
 }

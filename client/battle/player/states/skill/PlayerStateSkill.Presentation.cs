@@ -23,6 +23,9 @@ public partial class PlayerStateSkill
 
     public Vector3 SummonPosition => IsSummonAvailable ? Summon!.t.Position : Vector3.Zero;
 
+    /// <summary>The skill's own effect while its presentation shows it.</summary>
+    internal EffectPlayer? SkillEffect => _skillEffect;
+
     // ---- the summon ----
 
     /// <summary>The summoned object of a disc skill, created as a room object on every client at Ready.</summary>
@@ -470,9 +473,14 @@ public partial class PlayerStateSkill
                     var phase = (NunchakuSkillAction.ActionType)actionInfo.GetActionType();
                     if (phase == NunchakuSkillAction.ActionType.Shot && _skillEffect is null)
                     {
+                        // Under the player, set where the grip is at the throw.
                         var effect = PlayEffect(SkillParameter?.GetEffectPath(), 0, Player.t);
-                        if (effect != null && nunchaku?.EffectParent != null)
-                            effect.Transform.SetParent(nunchaku.EffectParent, keepWorldPose: false);
+                        var point = nunchaku?.EffectParent;
+                        if (effect != null && point != null)
+                        {
+                            effect.Transform.Position = point.Position;
+                            effect.Transform.Rotation = point.Rotation;
+                        }
                         EffectManager.RodoTrigger(effect, TeamTrigger(1));
                     }
                     StopExecuteEffectRoutine();
