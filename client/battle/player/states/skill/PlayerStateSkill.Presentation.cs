@@ -23,9 +23,6 @@ public partial class PlayerStateSkill
 
     public Vector3 SummonPosition => IsSummonAvailable ? Summon!.t.Position : Vector3.Zero;
 
-    /// <summary>The skill's own effect while its presentation shows it.</summary>
-    internal EffectPlayer? SkillEffect => _skillEffect;
-
     // ---- the summon ----
 
     /// <summary>The summoned object of a disc skill, created as a room object on every client at Ready.</summary>
