@@ -22,12 +22,14 @@ public sealed partial class ReplayPlayFile
             using (var stream = CreateFile(_filePath))
             {
                 SaveHeader(stream, compressed: false);
+                // The state is read before each frame is taken: the last frame is queued before the stop is set, so
+                // a writer that saw the stop and then found the queue empty has written every frame there was.
+                var status = CurrentThreadStatus;
                 var left = SaveNextFrame(stream);
-                while (
-                    left > 0 ? CurrentThreadStatus != ThreadStatus.Quit : CurrentThreadStatus == ThreadStatus.Running
-                )
+                while (left > 0 ? status != ThreadStatus.Quit : status == ThreadStatus.Running)
                 {
                     Thread.Sleep(_sleepTime);
+                    status = CurrentThreadStatus;
                     left = SaveNextFrame(stream);
                 }
                 SaveBattleResultData(stream);
