@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Halyn;
 using Quillo;
 
@@ -53,8 +54,23 @@ public sealed partial class LoadManager
         }
     }
 
+    /// <summary>The loaded entry of the path, or null; a miss is recorded, since a caller asks only for what it needs.</summary>
     private static TInfo? GetLoadedEntry<TInfo>(IReadOnlyDictionary<string, TInfo> caches, string path)
-        where TInfo : LoadCacheInfo => caches.TryGetValue(path, out var cache) && cache.IsLoaded ? cache : null;
+        where TInfo : LoadCacheInfo
+    {
+        if (caches.TryGetValue(path, out var cache) && cache.IsLoaded)
+        {
+            if (cache.AssetName is null)
+                AssetMisses.Record(KindOf(caches), path, "its bundle holds no asset of the kind");
+            return cache;
+        }
+        AssetMisses.Record(
+            KindOf(caches),
+            path,
+            cache is null ? "it was not loaded, or was released" : "it is asked for before its load has ended"
+        );
+        return null;
+    }
 
     private static void EnqueueCache<TInfo>(
         Dictionary<string, TInfo> caches,
@@ -102,6 +118,9 @@ public sealed partial class LoadManager
             caches.Add(path, cache = new TInfo());
             yield return fill(cache, () => isKept = true);
             cache.IsLoading = false;
+            // A bundle that cannot be loaded at all is recorded as such where its load fails.
+            if (isKept && (!cache.IsLoaded || cache.AssetName is null))
+                AssetMisses.Record(KindOf(caches), path, "its bundle holds no asset of the kind");
             // The entry may have been unloaded meanwhile, and its place taken by a newer one.
             if (!isKept && caches.GetValueOrDefault(path) == cache)
                 caches.Remove(path);
@@ -120,9 +139,36 @@ public sealed partial class LoadManager
             destroyFlag: destroyFlag.Flag()
         );
         if (bundle?.LoadAllAssetsAsync<EngineObject>() is not { } request)
+        {
+            AssetMisses.Record("bundle", path, "it cannot be loaded");
             yield break;
+        }
         while (!request.isDone)
             yield return null;
         onLoaded(request.allAssets ?? []);
+    }
+
+    /// <summary>What a cache holds, as a miss names it.</summary>
+    private static string KindOf(object caches)
+    {
+        var loader = Instance;
+        return caches switch
+        {
+            _ when ReferenceEquals(caches, loader._cacheModels) => "model",
+            _ when ReferenceEquals(caches, loader._cacheAnimators) => "animator",
+            _ when ReferenceEquals(caches, loader._cacheEffects) => "effect",
+            _ when ReferenceEquals(caches, loader._cacheFacialLists) => "facial list",
+            _ when ReferenceEquals(caches, loader._cacheSsWindMotionLists) => "special-skill wind motion",
+            _ when ReferenceEquals(caches, loader._cacheGameReadyMotions) => "game-ready motion list",
+            _ when ReferenceEquals(caches, loader._cacheSpecialSkillCuts) => "special-skill cut",
+            _ when ReferenceEquals(caches, loader._cacheWindParamters) => "wind parameter",
+            _ when ReferenceEquals(caches, loader._cacheActionMasters) => "action master",
+            _ when ReferenceEquals(caches, loader._cacheActionAssets) => "action asset",
+            _ when ReferenceEquals(caches, loader._cacheSprites) => "sprite",
+            _ when ReferenceEquals(caches, loader._cacheAtlases) => "atlas",
+            _ when ReferenceEquals(caches, loader._cacheShaderVariantCollections) => "shader variant collection",
+            _ when ReferenceEquals(caches, loader._cacheFieldDatas) => "field data",
+            _ => "asset",
+        };
     }
 }

@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Graphics;
 using Engine.Platform;
 using Engine.UI;
@@ -51,7 +52,7 @@ public sealed partial class LoadManager
         void Complete()
         {
             if (!string.IsNullOrEmpty(spriteName) && GetCacheAtlas(atlasPath) is { } atlas)
-                Deliver(atlas.Find(spriteName), target, callback);
+                Deliver(FindSprite(atlas, atlasPath, spriteName), target, callback);
         }
     }
 
@@ -95,6 +96,14 @@ public sealed partial class LoadManager
             cache.Cache(new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height), Vector2.Zero), destroyFlag);
             keep();
         }
+    }
+
+    private static Sprite? FindSprite(SpriteAtlas atlas, string atlasPath, string spriteName)
+    {
+        var sprite = atlas.Find(spriteName);
+        if (sprite == null)
+            AssetMisses.Record("atlas sprite", $"{atlasPath}/{spriteName}", "the atlas has no such sprite");
+        return sprite;
     }
 
     private static void Hide(Image? target)

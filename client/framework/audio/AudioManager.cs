@@ -67,8 +67,17 @@ public sealed partial class AudioManager : SingletonManager<AudioManager>
     private static float Seconds(int milliseconds, int fallback) =>
         Seconds(milliseconds == DefaultTime ? fallback : milliseconds);
 
-    private static bool CanPlay(string cueSheet, int cueId) =>
-        cueId != INVALID_CUEID && !Instance.IsLockPlay && IsCueSheet(cueSheet);
+    private static bool CanPlay(string cueSheet, int cueId)
+    {
+        if (cueId == INVALID_CUEID || Instance.IsLockPlay)
+            return false;
+        if (IsCueSheet(cueSheet))
+            return true;
+        // Before the library is ready no sheet is found, and that is no miss of the sheet's.
+        if (Instance.IsLibraryReady?.Invoke() == true && Server != null)
+            AssetMisses.Record("cue sheet", cueSheet, "it is not added");
+        return false;
+    }
 
     private static Playback Play(AudioSource source, string cueSheet, int cueId, bool isLoop, float sustainLevel)
     {

@@ -8,7 +8,13 @@ public sealed partial class ResourceManager
 {
     /// <summary>The built-in resource at the path, or its component of that type; null when there is none.</summary>
     public static T? Load<T>(string path)
-        where T : EngineObject => Resources.Load<T>(path);
+        where T : EngineObject
+    {
+        var found = Resources.Load<T>(path);
+        if (found == null)
+            AssetMisses.Record("resource", path, $"there is no built-in {typeof(T).Name} there");
+        return found;
+    }
 
     public static void Load(string path, Action<AssetRequest?>? onComplete) =>
         SystemManager.Coroutine(LoadAsync(path, onComplete));

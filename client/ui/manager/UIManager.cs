@@ -1,3 +1,4 @@
+using Engine.Assets;
 using Engine.Graphics;
 using Engine.Platform;
 using Engine.UI;
@@ -31,7 +32,10 @@ public sealed partial class UIManager : SceneSingletonManager<UIManager>
         var cache = Instance.OrNull()?._spriteAtlas;
         var atlas = cache?.GetValueOrDefault(type).OrNull() ?? ResourceManager.Load<SpriteAtlas>(PATH_ATLAS + type);
         cache?[type] = atlas;
-        return atlas.OrNull()?.Find(spriteName);
+        var sprite = atlas.OrNull()?.Find(spriteName);
+        if (sprite == null && atlas != null)
+            AssetMisses.Record("atlas sprite", $"{PATH_ATLAS}{type}/{spriteName}", "the atlas has no such sprite");
+        return sprite;
     }
 
     /// <summary>Lets the atlas go once no image shows it any more.</summary>

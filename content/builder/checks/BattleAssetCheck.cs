@@ -7,7 +7,9 @@ namespace Tessaly.Content.Checks;
 /// <summary>
 /// Every asset that a battle builds a path to from the ids in the tables exists: for each kicker and costume its
 /// models, controllers, props, faces, timelines, winds, pictures and sheets; for each disc its picture and summon; for
-/// each field and rule its scene, data, intro and map, and the rule's items and gimmicks; and every cue that the code plays by number.
+/// each field and rule its scene, data, intro and map, and the rule's items and gimmicks; every cue that the code plays by
+/// number; each kicker's direction poses among the built-in resources; and every effect that an attack table names, which
+/// the effect master must also load before the battle.
 /// </summary>
 internal sealed class BattleAssetCheck : TableCheck
 {
@@ -22,6 +24,13 @@ internal sealed class BattleAssetCheck : TableCheck
         (typeof(OutGameSe), _ => SoundUtil.SE_OUT_GAME),
     ];
 
+    /// <summary>Effects that a table names before their descriptions exist; one that exists is reported, to be struck off.</summary>
+    private static readonly string[] s_awaitedEffects =
+    [
+        // Pending(effects): the throwing star's shot in flight, which kicker 4's shot shows.
+        "effect/wp/ef_wp_004_001/ef_wp_004_001",
+    ];
+
     private static readonly ResourceSceneType[] s_faceScenes =
     [
         ResourceSceneType.SpecialSkillCut,
@@ -34,9 +43,12 @@ internal sealed class BattleAssetCheck : TableCheck
         var winds = Context.Load<WindMaster>(Destination.Bundle, MasterAssetManager.WIND_MASTER);
         var props = Rows<WeaponMasterData>();
         var costumes = Rows<KickerCostumeMasterData>();
+        var weapons = Rows<KickerParameterMasterData>().ToDictionary(row => row.KickerId, row => row.WeaponType);
         foreach (var kicker in Rows<KickerMasterData>())
         {
             CheckKicker(kicker);
+            if (weapons.TryGetValue(kicker.Id, out var weapon))
+                CheckPoses(kicker, weapon);
             foreach (var costume in costumes.Where(row => row.KickerId == kicker.Id))
                 CheckCostume(costume, props.Where(row => row.KickerId == kicker.Id && row.ModelId == SharedModelId));
         }
@@ -45,6 +57,7 @@ internal sealed class BattleAssetCheck : TableCheck
         CheckCues(s_playedCues.SelectMany(played => CuesOf(played.Cues).Select(id => (played.SheetOf(id)!, id))));
         CheckCues(SoundUtil.BGM_FILENAMES.Append(GameManager.BGM_TRAINING).Select(sheet => (sheet, 0)));
         CheckTableCues();
+        CheckAttackEffects();
 
         void CheckCostume(KickerCostumeMasterData costume, IEnumerable<WeaponMasterData> propsOfKicker)
         {
@@ -104,6 +117,85 @@ internal sealed class BattleAssetCheck : TableCheck
             Require(kicker, false, $"the kicker's voice sheet {voices} has no cue {id}");
         foreach (var id in CuesOf(typeof(PlayerSe)).Where(id => !Context.IsDefined(CueKind, $"{effects}/{id}")))
             Require(kicker, false, $"the kicker's sheet {effects} has no cue {id}");
+    }
+
+    // The bone layer loads a pose for each direction that a motion needs, under the kicker's own id.
+    private void CheckPoses(KickerMasterData kicker, WeaponType weapon)
+    {
+        var k = kicker.Id;
+        for (var motion = PoseMotionType.Move; motion < PoseMotionType.Max; motion++)
+        {
+            if (motion.HasDesignatedMotion(weapon))
+                continue;
+            for (var direction = PoseDirectionType.Default; direction < PoseDirectionType.Max; direction++)
+            {
+                var pose = $"{PlayerBoneController.POSE_INFO_PATH_MIDDLE}pc_{k:D3}/pc_{k:D3}_{motion}_{direction}";
+                if (motion.IsNecessaryDirection(direction, weapon) && !Context.Exists(Destination.Builtin, pose))
+                    Require(
+                        kicker,
+                        false,
+                        $"the kicker's body loads the direction pose '{pose}', which no source makes"
+                    );
+            }
+        }
+    }
+
+    private void CheckAttackEffects()
+    {
+        if (Context.All<EffectMaster>().Select(found => found.Item).FirstOrDefault() is not { } master)
+            return;
+        foreach (var (row, path) in AttackEffects().Where(effect => effect.Path.Length > 0))
+        {
+            if (s_awaitedEffects.Contains(path))
+                Require(row, !Exists(path), $"the effect '{path}' is there now: strike it off the awaited ones");
+            else if (!Exists(path))
+                Require(row, false, $"a battle shows the effect '{path}', which no source makes");
+            else if (!IsLoadedFor(master, row, path))
+                Require(row, false, $"the effect '{path}' is not loaded before a battle");
+        }
+    }
+
+    private IEnumerable<(MasterData Row, string Path)> AttackEffects()
+    {
+        foreach (var row in Rows<WeaponAttackBulletMasterData>())
+            yield return (row, row.ResourcePath);
+        foreach (var row in Rows<SpecialSkillBulletMasterData>())
+            yield return (row, row.ResourcePath);
+        foreach (var row in Rows<WeaponAttackHitMasterData>())
+            yield return (row, row.EffectPath);
+        foreach (var row in Rows<SpecialSkillHitMasterData>())
+            yield return (row, row.EffectPath);
+        foreach (var row in Rows<SkillHitMasterData>())
+            yield return (row, row.EffectPath);
+        foreach (var row in Rows<CommonConditionHitMasterData>())
+            yield return (row, row.EffectPath);
+        foreach (var row in Rows<SkillTrapMasterData>())
+        {
+            yield return (row, row.EffectPath);
+            yield return (row, row.ScreenEffectPath);
+        }
+        foreach (var row in Rows<SpecialSkillTrapMasterData>())
+        {
+            yield return (row, row.EffectPath);
+            yield return (row, row.ScreenEffectPath);
+        }
+    }
+
+    // A weapon's effect shows with its kicker in the battle; any other with any kicker.
+    private static bool IsLoadedFor(EffectMaster master, MasterData row, string path)
+    {
+        if (master.InGameCommons.Contains(path))
+            return true;
+        var kickerId = row switch
+        {
+            WeaponAttackBulletMasterData bullet => bullet.KickerId,
+            WeaponAttackHitMasterData hit => hit.KickerId,
+            _ => 0,
+        };
+        return master
+            .Kickers.Where(kicker => kickerId == 0 || kicker.Id == kickerId)
+            .SelectMany(kicker => kicker.ModelInfos)
+            .Any(model => model.Infos.Any(info => info.Path == path && info.IsUseFlag(EffectUseType.InGame)));
     }
 
     private void CheckDiscs()

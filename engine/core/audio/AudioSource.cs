@@ -1,3 +1,5 @@
+using Engine.Assets;
+
 namespace Engine.Audio;
 
 /// <summary>Plays cues, any number at once, either flat or from where its object is. They end when it is destroyed.</summary>
@@ -77,7 +79,7 @@ public sealed class AudioSource : Component
 
     private Playback Refuse(string cue)
     {
-        Log.Warning($"No cue '{cue}' is loaded from the cue sheet '{SheetName}'.");
+        AssetMisses.Record("cue", $"{SheetName}/{cue}", "its cue sheet has no such cue, or is not loaded");
         _restingStatus = AudioSourceStatus.Error;
         return default;
     }

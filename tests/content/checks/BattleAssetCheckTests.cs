@@ -38,6 +38,8 @@ public sealed class BattleAssetCheckTests : ContentFixtureTest
             "a battle loads 'timeline/gameready/gr_00101_03'",
             "a battle loads 'gimmick/gm_001'",
             "a battle loads 'ui/minimap/mim00801_0'",
+            "Kicker.table:5: the kicker's body loads the direction pose 'DirectionPoseInfo/pc_001/pc_001_Idle_Up'",
+            "Kicker.table:6: the kicker's body loads the direction pose 'DirectionPoseInfo/pc_002/pc_002_IdleAttack_Down'",
         ];
         // Other tables may gain rows: these are found by what they name.
         var before = Problems();
@@ -56,6 +58,44 @@ public sealed class BattleAssetCheckTests : ContentFixtureTest
         Assert.Contains(after, problem => problem.Contains("pc_005_001 has no cue 1001"));
         // A trial has neither an intro nor items.
         Assert.DoesNotContain(after, problem => problem.Contains("gr_00801") || problem.Contains("ite00801"));
+    }
+
+    [Fact]
+    public void An_attack_effect_must_be_made_and_loaded_with_the_kicker_that_shows_it()
+    {
+        Write(
+            "bundles/master/effect_master.asset.yaml",
+            """
+            type: EffectMaster
+            inGameCommons: [effect/wp/ef_wp_006_001/ef_wp_006_001]
+            kickers:
+              - id: 2
+                modelInfos:
+                  - id: 0
+                    infos: [{ path: effect/wp/ef_wp_002_001/ef_wp_002_001 }]
+            """
+        );
+        foreach (var kicker in new[] { 2, 5, 6 })
+            Write($"bundles/effect/wp/ef_wp_{kicker:000}_001/ef_wp_{kicker:000}_001.txt", "an effect");
+
+        var problems = Problems().Where(problem => problem.Contains("WeaponAttackBullet.table:")).ToList();
+
+        // Kicker 2 loads its own shot, the commons hold kicker 6's, and kicker 4's is awaited.
+        Assert.DoesNotContain(problems, problem => problem.Contains("WeaponAttackBullet.table:6:"));
+        Assert.DoesNotContain(problems, problem =>
+            problem.Contains("ef_wp_006_001") || problem.Contains("ef_wp_004_001")
+        );
+        // Kicker 8 shoots kicker 2's shot, which only kicker 2 loads; kicker 5 loads none; kicker 7's is not made.
+        Assert.Contains(
+            "WeaponAttackBullet.table:13: the effect 'effect/wp/ef_wp_002_001/ef_wp_002_001' is not loaded before a battle",
+            string.Join('\n', problems)
+        );
+        Assert.Contains(problems, problem =>
+            problem.Contains("the effect 'effect/wp/ef_wp_005_001/ef_wp_005_001' is not loaded before a battle")
+        );
+        Assert.Contains(problems, problem =>
+            problem.Contains("a battle shows the effect 'effect/wp/ef_wp_007_001/ef_wp_007_001', which no source makes")
+        );
     }
 
     private new List<string> Problems() =>

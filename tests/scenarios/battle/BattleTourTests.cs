@@ -127,6 +127,7 @@ public sealed class BattleTourTests : Scenario
         Shot("result", after: 1.8f);
         player.WaitFor("OkButton");
         Shot("result-tasks", after: 0.5f);
+        Assert.Empty(player.Read(AssetMissBattleTests.Misses));
     }
 
     // The scoring moment of each rule, by the own player: a deposit at the own stock, the own flag stood in its goal, or

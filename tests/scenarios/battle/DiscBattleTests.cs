@@ -104,12 +104,17 @@ public sealed class DiscBattleTests : Scenario
                     DestroyFlag.BattleObject
                 );
         });
-        player.WaitUntil(
-            () =>
-                Cases.All(each =>
-                    LoadManager.GetCacheModel(ResourceUtil.GetSummonPath(SummonOf(each.Disc), 2)) != null
-                ),
-            "the summon models"
+        // Asked for only once the loads have ended, since a look-up before that counts as a miss.
+        player.WaitUntil(() => LoadManager.IsLoaded(), "the summon models");
+        Assert.Empty(
+            player.Read(() =>
+                Cases
+                    .Where(each =>
+                        LoadManager.GetCacheModel(ResourceUtil.GetSummonPath(SummonOf(each.Disc), 2)) == null
+                    )
+                    .Select(each => each.Name)
+                    .ToList()
+            )
         );
 
         var failures = new List<string>();
@@ -124,6 +129,7 @@ public sealed class DiscBattleTests : Scenario
         player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 3);
         player.WaitForScene("ResultScene").WaitFor("OkButton").Tap("OkButton").WaitForScene("HomeScene");
         Assert.Empty(player.Read(OfflineBattleTests.LeftOver));
+        Assert.Empty(player.Read(AssetMissBattleTests.Misses));
     }
 
     /// <summary>What was seen from the press of the disc to the return to flight, and a second after.</summary>

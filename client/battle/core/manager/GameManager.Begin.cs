@@ -144,6 +144,8 @@ public sealed partial class GameManager
                     DestroyFlag.BattleObject
                 );
             }
+            // The voice and the own effects sheet, which the kicker's states and skills play from.
+            LoadManager.LoadPlayerVoice(player.KickerId, true);
             LoadManager.LoadPlayerLowFacialList(player.KickerId, null, DestroyFlag.BattleObject);
             LoadManager.LoadPlayerFacialList(
                 player.KickerId,
@@ -165,7 +167,8 @@ public sealed partial class GameManager
         }
         LoadManager.LoadActionMaster(null, DestroyFlag.BattleObject);
         LoadManager.LoadShaderVariantCollection(PRE_LOAD_GAME_SHADER_VARIANT_FILE_NAME, null, DestroyFlag.BattleObject);
-        if (!Archive.HomeInfo.IsTutorialBattle && !rule.IsTrial)
+        // The intro plays in neither the tutorial battle, nor a trial, nor the tutorial's own scene.
+        if (!Archive.HomeInfo.IsTutorialBattle && !rule.IsTrial && !SceneManager.IsMainScene(SceneType.Tutorial.Name()))
             LoadManager.LoadGameReadyMotionList(
                 SkeinUtil.GetFieldId(),
                 (int)rule.BattleRuleType,

@@ -64,6 +64,9 @@ public abstract class GameManagerBase<T> : SkeinPropertyManagerBase<T>
             yield return null;
         ObjectManager.Instance.Clear();
         ShaderUtil.DestroyDitherTexture();
+        // The cleared characters go at the end of this frame, and their animators still step in it: an attack's event
+        // would ask for a sheet that is already gone.
+        yield return null;
         foreach (var player in Archive.BattleInfo?.PlayerBattleInfos ?? [])
         {
             if (player is not null)

@@ -157,7 +157,7 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
             if (Player.IsMainPlayer)
             {
                 Player.PlayVoice3d(SPECIAL_SKILL_VOICE, false);
-                PlayerStateEvasionUtil.PlaySe(Player, SPECIAL_SKILL_SE);
+                Player.PlaySe3d(SPECIAL_SKILL_SE, false);
             }
             else
                 TessalyManager.Archive.AddBattlePlayerSummaryCount(

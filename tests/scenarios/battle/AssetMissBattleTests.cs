@@ -1,0 +1,38 @@
+using Engine.Assets;
+using Scenarios.Shell;
+
+namespace Scenarios.Battle;
+
+/// <summary>
+/// Bot battles of every rule, whose line-ups over two seeds seat all thirteen kickers and the user on both teams, ask
+/// no cache, loader or sound library for an asset that it has not got: a battle shows only what it loaded.
+/// </summary>
+public sealed class AssetMissBattleTests : Scenario
+{
+    [Theory]
+    [InlineData("crystal", 0)]
+    [InlineData("crystal", 1)]
+    [InlineData("flag", 0)]
+    [InlineData("flag", 1)]
+    [InlineData("ball", 0)]
+    [InlineData("ball", 1)]
+    public void A_battle_of_varied_kickers_misses_no_asset(string rule, int seed)
+    {
+        using var player = Backend.NewPlayer();
+        TransferTests.ArriveHome(player);
+        player.WaitUntil(() => SoakProbe.IsOnStartFrame, "a round frame to start from");
+        player.Do(() => SoakProbe.Prepare(rule, seed, playSeconds: 25));
+
+        var line = player.Read(SoakProbe.Play);
+
+        Assert.Contains("\"ended\":true", line, StringComparison.Ordinal);
+        Assert.Empty(player.Read(Misses));
+    }
+
+    // Named by the tables before their descriptions exist; the content check reports each once it is made.
+    private static readonly string[] s_awaited = ["effect/wp/ef_wp_004_001/ef_wp_004_001"];
+
+    /// <summary>Each miss of the world so far, as the log writes it, but for the assets that are awaited.</summary>
+    public static List<string> Misses() =>
+        [.. AssetMisses.All.Where(miss => !s_awaited.Contains(miss.Path)).Select(miss => miss.ToString())];
+}
