@@ -24,13 +24,6 @@ internal sealed class BattleAssetCheck : TableCheck
         (typeof(OutGameSe), _ => SoundUtil.SE_OUT_GAME),
     ];
 
-    /// <summary>Effects that a table names before their descriptions exist; one that exists is reported, to be struck off.</summary>
-    private static readonly string[] s_awaitedEffects =
-    [
-        // Pending(effects): the throwing star's shot in flight, which kicker 4's shot shows.
-        "effect/wp/ef_wp_004_001/ef_wp_004_001",
-    ];
-
     private static readonly ResourceSceneType[] s_faceScenes =
     [
         ResourceSceneType.SpecialSkillCut,
@@ -146,9 +139,7 @@ internal sealed class BattleAssetCheck : TableCheck
             return;
         foreach (var (row, path) in AttackEffects().Where(effect => effect.Path.Length > 0))
         {
-            if (s_awaitedEffects.Contains(path))
-                Require(row, !Exists(path), $"the effect '{path}' is there now: strike it off the awaited ones");
-            else if (!Exists(path))
+            if (!Exists(path))
                 Require(row, false, $"a battle shows the effect '{path}', which no source makes");
             else if (!IsLoadedFor(master, row, path))
                 Require(row, false, $"the effect '{path}' is not loaded before a battle");

@@ -80,11 +80,9 @@ public sealed class BattleAssetCheckTests : ContentFixtureTest
 
         var problems = Problems().Where(problem => problem.Contains("WeaponAttackBullet.table:")).ToList();
 
-        // Kicker 2 loads its own shot, the commons hold kicker 6's, and kicker 4's is awaited.
+        // Kicker 2 loads its own shot and the commons hold kicker 6's.
         Assert.DoesNotContain(problems, problem => problem.Contains("WeaponAttackBullet.table:6:"));
-        Assert.DoesNotContain(problems, problem =>
-            problem.Contains("ef_wp_006_001") || problem.Contains("ef_wp_004_001")
-        );
+        Assert.DoesNotContain(problems, problem => problem.Contains("ef_wp_006_001"));
         // Kicker 8 shoots kicker 2's shot, which only kicker 2 loads; kicker 5 loads none; kicker 7's is not made.
         Assert.Contains(
             "WeaponAttackBullet.table:13: the effect 'effect/wp/ef_wp_002_001/ef_wp_002_001' is not loaded before a battle",

@@ -29,10 +29,6 @@ public sealed class AssetMissBattleTests : Scenario
         Assert.Empty(player.Read(Misses));
     }
 
-    // Named by the tables before their descriptions exist; the content check reports each once it is made.
-    private static readonly string[] s_awaited = ["effect/wp/ef_wp_004_001/ef_wp_004_001"];
-
-    /// <summary>Each miss of the world so far, as the log writes it, but for the assets that are awaited.</summary>
-    public static List<string> Misses() =>
-        [.. AssetMisses.All.Where(miss => !s_awaited.Contains(miss.Path)).Select(miss => miss.ToString())];
+    /// <summary>Each miss of the world so far, as the log writes it.</summary>
+    public static List<string> Misses() => [.. AssetMisses.All.Select(miss => miss.ToString())];
 }
