@@ -9,31 +9,8 @@ namespace Client.Tests.Battle.Weapons;
 /// The shooting kickers' own skill effects: where each kind hangs its effect, which team trigger it kicks and when,
 /// and that nothing of it is left once the skill is over; and the skill's bullet flying in its team's colour.
 /// </summary>
-public sealed class KickerShootingSkillEffectTests : KickerBattle
+public sealed class KickerShootingSkillEffectTests : KickerSkillBattle
 {
-    public KickerShootingSkillEffectTests()
-    {
-        foreach (var folder in (ReadOnlySpan<string>)["cm", "wp", "ks"])
-        {
-            var built = Path.Combine(ShotFolder, "..", "content", "bundles", "effect", folder);
-            foreach (var bundle in Directory.GetDirectories(built).Order())
-            {
-                var name = Path.GetFileName(bundle);
-                var path = $"effect/{folder}/{name}/{name}";
-                if (EffectTemplate(path) is { } template && template.GetComponent<EffectPlayer>() is { } player)
-                    LoadManager.CacheEffect(path, template, player.Asset);
-            }
-        }
-        Run(SystemManager.RegisterManagerAsync(EffectManager.Instance));
-        SkillActionDataManager.Instance.LoadMasterData(Load<ActionMaster>("actioneditor/aed_master"));
-    }
-
-    public override void Dispose()
-    {
-        SkillActionDataManager.Clear();
-        base.Dispose();
-    }
-
     public enum Hang
     {
         // Left in the air where the player took off.

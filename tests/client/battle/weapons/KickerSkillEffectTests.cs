@@ -6,31 +6,8 @@ using Tessaly.Wire.Api;
 namespace Client.Tests.Battle.Weapons;
 
 /// <summary>Where the gun's, the nunchaku's and the glove's kicker skills show their own effect, and for how long.</summary>
-public sealed class KickerSkillEffectTests : KickerBattle
+public sealed class KickerSkillEffectTests : KickerSkillBattle
 {
-    public KickerSkillEffectTests()
-    {
-        foreach (var folder in (ReadOnlySpan<string>)["cm", "wp", "ks"])
-        {
-            var built = Path.Combine(ShotFolder, "..", "content", "bundles", "effect", folder);
-            foreach (var bundle in Directory.GetDirectories(built).Order())
-            {
-                var name = Path.GetFileName(bundle);
-                var path = $"effect/{folder}/{name}/{name}";
-                if (EffectTemplate(path) is { } template && template.GetComponent<EffectPlayer>() is { } player)
-                    LoadManager.CacheEffect(path, template, player.Asset);
-            }
-        }
-        Run(SystemManager.RegisterManagerAsync(EffectManager.Instance));
-        SkillActionDataManager.Instance.LoadMasterData(Load<ActionMaster>("actioneditor/aed_master"));
-    }
-
-    public override void Dispose()
-    {
-        SkillActionDataManager.Clear();
-        base.Dispose();
-    }
-
     private (PlayerCharacter User, PlayerCharacter Foe, PlayerStateSkill Skill) SetOff(int kickerId, TeamType team)
     {
         CacheKicker(kickerId);

@@ -7,26 +7,13 @@ using Tessaly.Wire.Api;
 namespace Client.Tests.Battle.Weapons;
 
 /// <summary>The thirteen kicker skills in action, each aimed at a foe, side by side on one sheet.</summary>
-public sealed class KickerSkillSheetTests : KickerBattle
+public sealed class KickerSkillSheetTests : KickerSkillBattle
 {
     private const int TileWidth = 240;
     private const int TileHeight = 180;
 
     /// <summary>Seconds after the skill is set off at which each kicker is pictured, one column each.</summary>
     private static readonly float[] Moments = [0.1f, 0.3f, 0.5f, 0.8f, 1.2f, 1.8f];
-
-    public KickerSkillSheetTests()
-    {
-        CacheBattleEffects();
-        // The skills' timelines, as a battle loads them: their effects, hits and moves.
-        SkillActionDataManager.Instance.LoadMasterData(Load<ActionMaster>("actioneditor/aed_master"));
-    }
-
-    public override void Dispose()
-    {
-        SkillActionDataManager.Clear();
-        base.Dispose();
-    }
 
     [Fact]
     public void Every_kicker_skill_is_pictured_in_action()
