@@ -88,7 +88,8 @@ public sealed class Bullet : ObjectBase
             return;
         if (!_isRendered)
         {
-            _isRendered = action.Effect == null || action.Effect.IsPlaying;
+            // A travelling effect that no start trigger kicks never plays by itself, and there is nothing to wait for.
+            _isRendered = action.Effect == null || action.StartTrigger == 0 || action.Effect.IsPlayingWithChildren;
             if (!_isRendered)
                 return;
         }

@@ -1,3 +1,5 @@
+using Engine.Assets;
+using Engine.Effects;
 using Engine.Physics;
 using Halyn;
 using Tessaly;
@@ -177,6 +179,50 @@ public sealed class BulletFlightTests : BattleObjectTest
         }
 
         Assert.Equal([false, false, true, true, true, false, false], open);
+    }
+
+    [Theory]
+    // start trigger, trigger that the effect knows → flies on the first update
+    [InlineData(2, 2, true)]
+    [InlineData(2, 5, false)]
+    [InlineData(0, 2, true)]
+    public void A_bullet_waits_for_its_travelling_effect_to_play_and_one_that_nothing_kicks_flies_at_once(
+        int startTrigger,
+        int knownTrigger,
+        bool flies
+    )
+    {
+        const string path = "effect/cm/ef_cm_900/ef_cm_900";
+        var asset = new EffectAsset
+        {
+            Name = "ef_cm_900",
+            Triggers = [new EffectTrigger { Number = knownTrigger, Emitters = [new Emitter { Rate = 10 }] }],
+        };
+        var template = SceneObject.CreateTemplate("ef_cm_900");
+        template.AddComponent<EffectPlayer>().Asset = asset;
+        LoadManager.CacheEffect(path, template, asset);
+        Run(SystemManager.RegisterManagerAsync(EffectManager.Instance));
+        var owner = Spawn(Vector3.Zero);
+        var info = Kind(range: 100, speed: 10);
+        info.Path = path;
+        var record = new BulletInitializeInfo();
+        // A guardian's beam is such a bullet: its record names no start trigger.
+        record.Set(AttackType.Skill, -1, owner.ObjectId, -1, 1, AttributeType.None);
+        record.SetEffect(startTrigger, 0, 0, Vector3.One, Vector3.One, Vector3.Zero);
+        var bullet = new SceneObject("Bullet").AddComponent<Bullet>();
+        bullet.Initialize(
+            new BulletParameter(record, info),
+            Vector3.Zero,
+            Vector3.Zero,
+            Quaternion.Identity,
+            Vector3.Zero
+        );
+        Assert.NotNull(bullet.BulletAction!.Effect);
+
+        Now += Dt;
+        bullet.ManagedUpdate();
+
+        Assert.Equal(flies ? 1f : 0f, bullet.BulletAction.MoveDistance, 3);
     }
 
     [Fact]
