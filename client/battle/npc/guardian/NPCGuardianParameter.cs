@@ -1,3 +1,4 @@
+using Engine.Tweens;
 using Halyn;
 
 namespace Tessaly;
@@ -81,6 +82,8 @@ public sealed class NPCGuardianParameter
         BulletInfo.EndLength = range;
         BulletInfo.CollisionType = CollisionType.Cylinder;
         BulletInfo.ColliderEndType = ColliderEndType.Distance;
+        // The cylinder grows from nothing to the beam's range; without an ease it would keep its start length of 0.
+        BulletInfo.EasingType = (int)Ease.Linear;
         BulletInfo.SetDistance(range);
         BulletInfo.Speed = range / BEAM_COLLISION_EXTEND_TIME;
         _damageInitInfo.Set(

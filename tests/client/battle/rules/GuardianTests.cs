@@ -126,8 +126,15 @@ public sealed class GuardianTests : FrameworkTest
         Assert.Empty(beam.Conditions);
         beam.SetCoolTime(-3);
         Assert.Equal(0, beam.CurrentCoolTime);
-        // The guardian's beam takes its radius from the collision row.
-        Assert.Equal(0.8f, Spawn<NPCGuardian>(TeamType.Blue, GuardianType.CrystalStock).Param!.BulletInfo.StartRadius);
+        // The guardian's beam takes its radius from the collision row, and its cylinder eases from nothing to the beam's
+        // range: a record without an ease would keep the start length of 0 and never reach anyone.
+        var guardian = Spawn<NPCGuardian>(TeamType.Blue, GuardianType.CrystalStock);
+        var record = guardian.Param!.BulletInfo;
+        Assert.Equal(0.8f, record.StartRadius);
+        Assert.Equal(
+            (CollisionType.Cylinder, 0f, guardian.Param.GetBeamRange(), (int)Engine.Tweens.Ease.Linear),
+            (record.CollisionType, record.StartLength, record.EndLength, record.EasingType)
+        );
     }
 
     [Fact]
