@@ -90,6 +90,10 @@ public sealed class CanvasTests : UITest
         }
         Frame();
         Frame();
+        // One rebuild ahead of the metered frames lets the buffers of a rebuild and of its collection reach their size
+        // here, whatever the tests before this one left in the shared pools.
+        moving.RectTransform.AnchoredPosition += Vector2.Up;
+        Frame();
 
         using (var meter = new AllocationMeter())
         {
@@ -99,7 +103,7 @@ public sealed class CanvasTests : UITest
 
             meter.AssertNothingAllocated();
         }
-        Assert.Equal((1, 2), (Canvas.Batch.RebuildCount, raised.Batch.RebuildCount));
+        Assert.Equal((1, 3), (Canvas.Batch.RebuildCount, raised.Batch.RebuildCount));
 
         moving.SceneObject.SetActive(false);
         Assert.Equal(1, Collect().Entries.Length);
