@@ -23,6 +23,9 @@ public sealed class FlagPositionIconView : ComponentBase
     public const int FLAG_ANIM_SPRITE_COUNT = 4;
     public const float FLAG_ICON_MIN_SCALE = 0.6f;
     public const float FLAG_ICON_MAX_SCALE = 1.0f;
+
+    // The notice pulses up to this scale while it shows; it is kept clear of the portraits at its largest.
+    private const float NotificationPulseScale = 1.1f;
     public const float PLAYER_ICON_MIN_SCALE = 1.0f;
     public const float PLAYER_ICON_MAX_SCALE = 1.66f;
     public const float FLAG_ICON_MAX_POXITION_X_NOT_TURN_TIME = 1.0f;
@@ -293,6 +296,9 @@ public sealed class FlagPositionIconView : ComponentBase
         var rect = _notification.RectTransform;
         rect.LocalPosition = rect.LocalPosition with { X = 0 };
         var (min, max) = WorldBounds(rect);
+        var grow = NotificationPulseScale / MathF.Max(rect.LocalScale.X, 1e-3f);
+        var (middle, extent) = ((min + max) / 2, (max - min) / 2 * grow);
+        (min, max) = (middle - extent, middle + extent);
         var (low, high) = (-edge, edge);
         if (_portraitColumns != null)
         {
@@ -489,6 +495,8 @@ public sealed class FlagPositionIconView : ComponentBase
         _notification.SetNativeSize();
         _notification.Transform.LocalScale = Vector3.One;
         _notification.SceneObject.SetActive(true);
+        // A marker that stands still is not placed again, so the notice is kept clear here as it appears.
+        KeepNotificationOnScreen(_canvasAspect * GetPlaneScale());
         var arrowMaterial =
             withArrow && _notificationArrowRenderer != null ? _notificationArrowRenderer.SharedMaterial : null;
         if (withArrow)
@@ -497,7 +505,10 @@ public sealed class FlagPositionIconView : ComponentBase
         var sequence = Tween.Sequence().Insert(0.2f, _notification.TweenColor(ColorUtil.COLOR_WHITE, 0.1f));
         if (arrowMaterial != null)
             sequence.Insert(0.2f, Tween.Value(0f, 1f, 0.1f, SetNotificationArrowAlpha).SetTarget(this));
-        var pulse = Tween.Sequence().Append(_notification.Transform.TweenScale(1.1f, 0.3f)).SetLoops(5, LoopType.Yoyo);
+        var pulse = Tween
+            .Sequence()
+            .Append(_notification.Transform.TweenScale(NotificationPulseScale, 0.3f))
+            .SetLoops(5, LoopType.Yoyo);
         sequence.Insert(0.3f, pulse);
         sequence.Insert(1.7f, _notification.TweenColor(ColorUtil.COLOR_WHITE_ALPHA, 0.1f));
         if (arrowMaterial != null)
