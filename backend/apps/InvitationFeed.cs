@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using Tessaly.Backend.Game;
 
@@ -21,6 +22,6 @@ internal sealed class InvitationFeed(AppTokens tokens, RealtimeStore store, Time
         record["insertDatetime"] = time.GetUtcNow()
             .ToOffset(Jst)
             .ToString("yyyy-MM-dd'T'HH:mm:sszzz", System.Globalization.CultureInfo.InvariantCulture);
-        return store.Push(DatabaseName, string.Format(PathFormat, userId), record);
+        return store.Push(DatabaseName, string.Format(CultureInfo.InvariantCulture, PathFormat, userId), record);
     }
 }

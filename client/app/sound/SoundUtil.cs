@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tessaly;
 
 /// <summary>The names of the game's cue sheets and the ids of its sound categories.</summary>
@@ -96,5 +98,5 @@ public static class SoundUtil
     }
 
     private static string Format(string pattern, int characterId, int modelId) =>
-        string.Format(pattern, $"{characterId:d3}", $"{modelId:d3}");
+        string.Format(CultureInfo.InvariantCulture, pattern, $"{characterId:d3}", $"{modelId:d3}");
 }

@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Globalization;
 using MessagePack;
 
 namespace Tessaly;
@@ -41,10 +42,10 @@ public static partial class MsgPackUtil
                 writer.Write(real);
                 break;
             case sbyte or short or int or long:
-                WriteSigned(ref writer, Convert.ToInt64(value));
+                WriteSigned(ref writer, Convert.ToInt64(value, CultureInfo.InvariantCulture));
                 break;
             case byte or char or ushort or uint or ulong:
-                writer.Write(Convert.ToUInt64(value));
+                writer.Write(Convert.ToUInt64(value, CultureInfo.InvariantCulture));
                 break;
             case IDictionary dictionary:
                 WriteDictionary(ref writer, dictionary);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tessaly;
 
 /// <summary>
@@ -57,7 +59,7 @@ public class NPCInitializeInfoBase
             {
                 int value => value,
                 long value => (int)value,
-                Enum value => Convert.ToInt32(value),
+                Enum value => Convert.ToInt32(value, CultureInfo.InvariantCulture),
                 double value => (int)value,
                 _ => fallback,
             }

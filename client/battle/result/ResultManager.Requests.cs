@@ -181,6 +181,7 @@ public sealed partial class ResultManager
             Archive.IsDiscLevelUpPromotionFlag = true;
         NotificationManager.TrackEvent(
             string.Format(
+                CultureInfo.InvariantCulture,
                 MATCH_FINISHED_EVENT_FORMAT,
                 info.MatchType.ToString().ToLowerInvariant(),
                 info.AllyResult.ToString().ToLowerInvariant()

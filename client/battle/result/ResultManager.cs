@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Routines;
 using Halyn;
 using Tessaly.Services.Rooms;
@@ -317,7 +318,8 @@ public sealed partial class ResultManager : SkeinPropertyManagerBase<ResultManag
                     )
                     ?.BattleResultPositionSortOrder
                     ?? 0;
-            priorities[string.Format(PRIORITY_DICTIONARY_KEY, model?.Id ?? 0, i)] = priority;
+            priorities[string.Format(CultureInfo.InvariantCulture, PRIORITY_DICTIONARY_KEY, model?.Id ?? 0, i)] =
+                priority;
             list.Add(priority);
         }
         var sorted = list.Order().ToList();

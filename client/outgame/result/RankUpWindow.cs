@@ -134,6 +134,7 @@ public sealed class RankUpWindow : WindowBase
                 _discViews[i].SetData(discs[i].Id);
         }
         _discCountLabel.Value = string.Format(
+            CultureInfo.CurrentCulture,
             LocalizeManager.GetText(LocalizeKey.COMMON_RANK_UP_DISC_COUNT_FORMAT),
             discs.Count.ToString(CultureInfo.InvariantCulture)
         );

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Tweens;
 using Engine.UI;
 using Halyn;
@@ -248,7 +249,8 @@ public sealed class ResultFlagFlightScoreView : ResultScoreViewBase
             roots[i].Alpha = 0;
     }
 
-    private static string Format(string pattern, TeamType team) => string.Format(pattern, team.GetNameLower());
+    private static string Format(string pattern, TeamType team) =>
+        string.Format(CultureInfo.CurrentCulture, pattern, team.GetNameLower());
 
     protected override void OnDestroy()
     {

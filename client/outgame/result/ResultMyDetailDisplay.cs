@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Graphics;
 using Engine.Tweens;
 using Engine.UI;
@@ -132,6 +133,7 @@ public sealed class ResultMyDetailDisplay : ResultDisplayBase
             return;
         NotificationManager.TrackEvent(
             string.Format(
+                CultureInfo.CurrentCulture,
                 NotificationManager.GetTrackEventText(TrackEventTrigger.ShowBattleResultDisplayFormat),
                 Info.AllyResult.ToString().ToLowerInvariant()
             )

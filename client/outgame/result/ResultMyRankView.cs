@@ -222,9 +222,11 @@ public sealed class ResultMyRankView : ComponentBase
             {
                 _festivalAttentionMatch.SetActive(true);
                 _festivalAttentionMatchText.Value = string.Format(
+                    CultureInfo.CurrentCulture,
                     "{0}\n{1}",
                     festival.GetParameter()?.Name ?? "",
                     string.Format(
+                        CultureInfo.CurrentCulture,
                         LocalizeManager.GetText(LocalizeKey.FESTIVAL_POINT_RATIO),
                         (int)festival.GetPointCoefficient()
                     )

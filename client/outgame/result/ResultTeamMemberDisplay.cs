@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Routines;
 using Halyn;
 
@@ -50,9 +51,11 @@ public sealed class ResultTeamMemberDisplay : ResultDisplayBase
         {
             _festivalAttentionMatch.SetActive(true);
             _festivalAttentionMatchText.Value = string.Format(
+                CultureInfo.CurrentCulture,
                 "{0} {1}",
                 festival.GetParameter()?.Name ?? "",
                 string.Format(
+                    CultureInfo.CurrentCulture,
                     LocalizeManager.GetText(LocalizeKey.FESTIVAL_POINT_RATIO),
                     (int)festival.GetPointCoefficient()
                 )

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Graphics;
 using Engine.Tweens;
 using Engine.UI;
@@ -205,6 +206,7 @@ public sealed class TrainingAllClearWindow : WindowBase
 
     public void SetData(TrainingInfo nextTrainingInfo, string currentLevelName, int kickerId) =>
         _messageLabel.Value = string.Format(
+            CultureInfo.CurrentCulture,
             LocalizeManager.GetText(LocalizeKey.TRAINING_ALL_CLEAR_MESSAGE),
             currentLevelName
         );

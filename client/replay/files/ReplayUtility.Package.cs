@@ -1,3 +1,4 @@
+using System.Globalization;
 using Halyn;
 
 namespace Tessaly;
@@ -163,12 +164,12 @@ public static partial class ReplayUtility
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            error = string.Format(ZipUnpackFailedFormat, zipPath);
+            error = string.Format(CultureInfo.InvariantCulture, ZipUnpackFailedFormat, zipPath);
             return false;
         }
         if (!UnZipFiles(zipPath, target))
         {
-            error = string.Format(ZipUnpackFailedFormat, zipPath);
+            error = string.Format(CultureInfo.InvariantCulture, ZipUnpackFailedFormat, zipPath);
             return false;
         }
         if (!ReplayManager.Instance.StartPlayback(target, arMode))

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.UI;
 using Halyn;
 
@@ -38,7 +39,7 @@ public sealed class ListToggleButton : ComponentBase
     public void SetNotificationCount(int count)
     {
         _notification.SetActive(count >= 1);
-        _countLabel.Value = count.ToString();
+        _countLabel.Value = count.ToString(CultureInfo.CurrentCulture);
     }
 
     public void SetActive(bool isActive)

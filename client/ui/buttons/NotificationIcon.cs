@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.UI;
 using Halyn;
 
@@ -19,7 +20,7 @@ public sealed class NotificationIcon : ComponentBase
     {
         _countRoot.SetActive(count > 0);
         _attention.SceneObject.SetActive(count <= 0 && attentionFlag);
-        _countLabel.Value = Math.Min(count, CommonUtil.MAX_NOTIFICATION_COUNT).ToString();
+        _countLabel.Value = Math.Min(count, CommonUtil.MAX_NOTIFICATION_COUNT).ToString(CultureInfo.CurrentCulture);
     }
 
     public void HideAll() => SetData(0, attentionFlag: false);

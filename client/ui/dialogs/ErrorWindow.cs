@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.UI;
 using Halyn;
 
@@ -31,7 +32,11 @@ public sealed class ErrorWindow : WindowBase
             ? LocalizeManager.GetText(LocalizeKey.ERROR_TITLE_NETWORK_ERROR)
             : message;
         _code.SceneObject.SetActive(errorCode != 0);
-        _code.Value = string.Format(LocalizeManager.GetText(LocalizeKey.ERROR_CODE_FORMAT), errorCode);
+        _code.Value = string.Format(
+            CultureInfo.CurrentCulture,
+            LocalizeManager.GetText(LocalizeKey.ERROR_CODE_FORMAT),
+            errorCode
+        );
         _autoCloseAction = autoClose ? WindowManager.CloseImmediate : null;
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Tweens;
 using Engine.UI;
 using Halyn;
@@ -92,7 +93,11 @@ public sealed class FadeScene : FadeSceneBase
 
         _displayWaitPlayerCount = shown;
         _waitMemberGroup.SetActive(true);
-        _waitMemberValue.Value = string.Format(LocalizeManager.GetText(LocalizeKey.LOADING_REMAIN_COUNT), shown);
+        _waitMemberValue.Value = string.Format(
+            CultureInfo.CurrentCulture,
+            LocalizeManager.GetText(LocalizeKey.LOADING_REMAIN_COUNT),
+            shown
+        );
     }
 
     protected override void Awake()

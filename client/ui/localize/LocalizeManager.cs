@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Assets;
 using Engine.Platform;
 using Halyn;
@@ -62,7 +63,7 @@ public sealed partial class LocalizeManager : SingletonManager<LocalizeManager>
     internal static void AddBuiltinRows<T>(TMasterBase<T> table, string pathFormat)
         where T : MasterData, new()
     {
-        var path = string.Format(pathFormat, LanguageType.GetLanguageCode());
+        var path = string.Format(CultureInfo.InvariantCulture, pathFormat, LanguageType.GetLanguageCode());
         if (ResourceManager.Load<TextAsset>(path) is not { } file)
             return;
         foreach (var row in MasterManager.ReadMasterDataFromJsonContents<T>(file.Text))

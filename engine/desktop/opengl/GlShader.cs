@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Silk.NET.OpenGL;
 
@@ -70,11 +71,14 @@ internal sealed class GlShader(GL gl, ShaderDefinition definition, string name) 
     {
         var header = new StringBuilder("#version 330 core\n");
         foreach (var feature in Enum.GetValues<ShaderFeatures>())
-            header.AppendLine($"#define With{feature} {((features & feature) != 0 ? 1 : 0)}");
+            header.AppendLine(
+                CultureInfo.InvariantCulture,
+                $"#define With{feature} {((features & feature) != 0 ? 1 : 0)}"
+            );
         for (var i = 0; i < definition.Switches.Count; i++)
         {
             if ((switches & (1 << i)) != 0)
-                header.AppendLine($"#define {definition.Switches[i]}_ON");
+                header.AppendLine(CultureInfo.InvariantCulture, $"#define {definition.Switches[i]}_ON");
         }
 
         // Blits and batches set the main texture, so every shader has one.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Text;
 using Tessaly.Wire.Api;
@@ -13,7 +14,7 @@ public sealed class SessionTests : GameServerTest
         var boot = device.Send(ApiPaths.Boot);
         Assert.True(boot.Read<BootResponseData>().assetVersion > 0);
         Assert.Equal("2026-03-10T12:00:00+09:00", boot.Header(ApiHeaders.Datetime));
-        Assert.True(int.Parse(boot.Header(ApiHeaders.AssetRevision)) > 0);
+        Assert.True(int.Parse(boot.Header(ApiHeaders.AssetRevision), CultureInfo.InvariantCulture) > 0);
 
         device.SignIn();
         Assert.Empty(device.AccessToken);

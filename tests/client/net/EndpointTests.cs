@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
 using Tessaly.Wire.Api;
@@ -67,7 +68,7 @@ public sealed class EndpointTests
         if (type.IsEnum)
             return Enum.ToObject(type, number);
         if (type.IsPrimitive || type == typeof(string))
-            return Convert.ChangeType(number, type);
+            return Convert.ChangeType(number, type, CultureInfo.InvariantCulture);
         if (type.GetElementType() is { } element)
         {
             var array = Array.CreateInstance(element, 1);

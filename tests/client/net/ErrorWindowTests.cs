@@ -1,3 +1,4 @@
+using System.Globalization;
 using Client.Tests.UI;
 using Engine.Scenes;
 using Halyn;
@@ -32,7 +33,11 @@ public sealed class ErrorWindowTests : UITest, ISceneSource
 
         Assert.Contains(isOnTitle ? title : LocalizeManager.GetText(title), ShownTexts());
         Assert.Contains(isOnTitle ? message : LocalizeManager.GetText(message), ShownTexts());
-        var code = string.Format(LocalizeManager.GetText(LocalizeKey.ERROR_CODE_FORMAT), (int)ErrorType.UserBanned);
+        var code = string.Format(
+            CultureInfo.InvariantCulture,
+            LocalizeManager.GetText(LocalizeKey.ERROR_CODE_FORMAT),
+            (int)ErrorType.UserBanned
+        );
         Assert.Equal(isCodeShown, ShownTexts().Contains(code));
     }
 
@@ -87,7 +92,11 @@ public sealed class ErrorWindowTests : UITest, ISceneSource
         NetworkManager.OpenErrorWindowOnFailed("Refused", "The server said no.", (long)error);
         Settle();
 
-        var code = string.Format(LocalizeManager.GetText(LocalizeKey.ERROR_CODE_FORMAT), (int)error);
+        var code = string.Format(
+            CultureInfo.InvariantCulture,
+            LocalizeManager.GetText(LocalizeKey.ERROR_CODE_FORMAT),
+            (int)error
+        );
         Assert.Equal(isCodeShown, ShownTexts().Contains(code));
         Assert.Contains("The server said no.", ShownTexts());
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Desktop;
 using Engine.Scenes;
 using Engine.UI;
@@ -83,7 +84,10 @@ public sealed class PipelineFailureTests : NetTest
 
         Assert.Equal(3, busy.Connections);
         Assert.Contains("Try again", ShownTexts());
-        Assert.Contains(string.Format(LocalizeManager.GetText(LocalizeKey.ERROR_CODE_FORMAT), 1999), ShownTexts());
+        Assert.Contains(
+            string.Format(CultureInfo.InvariantCulture, LocalizeManager.GetText(LocalizeKey.ERROR_CODE_FORMAT), 1999),
+            ShownTexts()
+        );
         Shot("net-error-transient");
     }
 
@@ -117,7 +121,10 @@ public sealed class PipelineFailureTests : NetTest
 
         Assert.Equal(attempts, garbled.Connections);
         var code = (int)NetworkManager.StatusCode.ClientParallelError;
-        Assert.Contains(string.Format(LocalizeManager.GetText(LocalizeKey.ERROR_CODE_FORMAT), code), ShownTexts());
+        Assert.Contains(
+            string.Format(CultureInfo.InvariantCulture, LocalizeManager.GetText(LocalizeKey.ERROR_CODE_FORMAT), code),
+            ShownTexts()
+        );
     }
 
     [Fact]
@@ -161,7 +168,10 @@ public sealed class PipelineFailureTests : NetTest
         var window = TopWindow<ErrorWindow>();
         Assert.NotNull(window);
         var code = (int)ErrorType.UnknownEndpoint;
-        Assert.Contains(string.Format(LocalizeManager.GetText(LocalizeKey.ERROR_CODE_FORMAT), code), ShownTexts());
+        Assert.Contains(
+            string.Format(CultureInfo.InvariantCulture, LocalizeManager.GetText(LocalizeKey.ERROR_CODE_FORMAT), code),
+            ShownTexts()
+        );
         Shot("net-error-coded");
 
         Tap("ExecuteButton");

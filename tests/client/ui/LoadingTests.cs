@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.UI;
 using Halyn;
 using Tessaly;
@@ -104,7 +105,7 @@ public sealed class LoadingTests : UITest
         foreach (var (awaited, shown) in new[] { (4, 4), (2, 3), (2, 2), (2, 2) })
         {
             fade.CountDownTo(awaited);
-            Assert.Contains(string.Format(format, shown), ShownTexts());
+            Assert.Contains(string.Format(CultureInfo.InvariantCulture, format, shown), ShownTexts());
         }
 
         var lifting = Start(fade.FadeInAsync());

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Tessaly;
 using Tessaly.Content;
@@ -22,7 +23,7 @@ public sealed class EffectCatalogueTests
             found++;
             var written = Regex
                 .Matches(File.ReadAllText(source), @"^  (\d+) ", RegexOptions.Multiline)
-                .Select(match => int.Parse(match.Groups[1].Value))
+                .Select(match => int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture))
                 .ToHashSet();
             var fired = Enum.GetValues(set).Cast<int>().Where(number => number > 0);
             Assert.Empty(fired.Except(written).Select(number => $"{effect} {number}"));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Scenarios.Shell;
 using Tessaly;
 
@@ -34,8 +35,11 @@ public sealed class SoakTests : Scenario
         if (Environment.GetEnvironmentVariable(RuleVariable) is not { Length: > 0 } rule)
             return;
         Assert.Contains(rule, s_rules);
-        var seed = int.Parse(Environment.GetEnvironmentVariable(SeedVariable) ?? "1");
-        var battles = int.Parse(Environment.GetEnvironmentVariable(BattlesVariable) ?? "1");
+        var seed = int.Parse(Environment.GetEnvironmentVariable(SeedVariable) ?? "1", CultureInfo.InvariantCulture);
+        var battles = int.Parse(
+            Environment.GetEnvironmentVariable(BattlesVariable) ?? "1",
+            CultureInfo.InvariantCulture
+        );
         var output = Environment.GetEnvironmentVariable(OutputVariable);
         var failures = new List<string>();
         var lines = new List<string>();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Graphics;
 using Halyn;
 using Tessaly.Wire.Rooms;
@@ -89,7 +90,9 @@ public sealed partial class ObjectManager
     // One copy of the kind's template, named after the kind, from which the slots' items are copied.
     private static ItemBase? InstantiateWorkingItem(ItemType type)
     {
-        var template = ResourceManager.Load<ItemBase>(string.Format(ITEM_OBJECT_NAME_FORMAT, type));
+        var template = ResourceManager.Load<ItemBase>(
+            string.Format(CultureInfo.InvariantCulture, ITEM_OBJECT_NAME_FORMAT, type)
+        );
         if (template == null)
             return null;
         var working = ResourceManager.Instantiate(template, Vector3.Zero, Quaternion.Identity);

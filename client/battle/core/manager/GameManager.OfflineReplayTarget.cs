@@ -1,3 +1,4 @@
+using System.Globalization;
 using Halyn;
 using Tessaly.Services.Rooms;
 
@@ -44,7 +45,8 @@ public sealed partial class GameManager
                 [RECEIVE_RECONNECT_START] = _ => ReceiveReconnectStart(),
                 [RECEIVE_RECONNECT_BEGIN] = _ => ReceiveReconnectBegin(),
                 [RECEIVE_RECONNECT_END] = _ => ReceiveReconnectEnd(),
-                [RECEIVE_DESTRUCTION] = arguments => ReceiveDestruction(Convert.ToInt32(arguments[0])),
+                [RECEIVE_DESTRUCTION] = arguments =>
+                    ReceiveDestruction(Convert.ToInt32(arguments[0], CultureInfo.InvariantCulture)),
             };
             if (_receiveMethods.TryGetValue(methodName, out var method))
                 method(parameters);

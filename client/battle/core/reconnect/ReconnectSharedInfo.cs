@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tessaly;
 
 /// <summary>
@@ -64,7 +66,7 @@ public sealed class ReconnectSharedInfo
                 }
                 // The values carry no length, so for an unknown id the reader goes on with the next id.
                 GameManager.StoreAnalysisException(
-                    string.Format("ReconnectSharedInfo.Deserialize(): {0}", objectId),
+                    string.Format(CultureInfo.InvariantCulture, "ReconnectSharedInfo.Deserialize(): {0}", objectId),
                     true
                 );
             }

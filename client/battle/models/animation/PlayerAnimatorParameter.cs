@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Animation;
 
 namespace Tessaly;
@@ -1170,5 +1171,5 @@ public static class PlayerAnimatorParameter
 
     /// <summary>The name of a kicker's clip of one motion, each number in three digits.</summary>
     public static string GetClipName(int kickerId, int motionId) =>
-        string.Format(CLIP_NAME_FORMAT, $"{kickerId:D3}", $"{motionId:D3}");
+        string.Format(CultureInfo.InvariantCulture, CLIP_NAME_FORMAT, $"{kickerId:D3}", $"{motionId:D3}");
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tessaly;
 
 /// <summary>One task of a training level.</summary>
@@ -21,5 +23,6 @@ public sealed class TrainingMissionTaskInfo(
     /// <summary>Cleared for the first time in the battle just played.</summary>
     public bool FirstClearFlag { get; set; } = firstClearFlag;
 
-    public string GetTitle() => _mission?.Title.Replace("{{ 0 }}", MissionTask.Value.ToString()) ?? "";
+    public string GetTitle() =>
+        _mission?.Title.Replace("{{ 0 }}", MissionTask.Value.ToString(CultureInfo.CurrentCulture)) ?? "";
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.RegularExpressions;
 using Client.Tests.Battle.Models;
 using Engine.Desktop;
@@ -306,12 +307,15 @@ public sealed partial class EffectSheetTests(ITestOutputHelper output) : ModelTe
             return [];
         return TriggerLine()
             .Matches(File.ReadAllText(source))
-            .ToDictionary(match => int.Parse(match.Groups[1].Value), match => match.Groups[2].Value);
+            .ToDictionary(
+                match => int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture),
+                match => match.Groups[2].Value
+            );
     }
 
     private static int TeamsOf(string folder, string name) =>
         TeamsLine().Match(File.ReadAllText(SourceOf(folder, name))) is { Success: true } match
-            ? int.Parse(match.Groups[1].Value)
+            ? int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture)
             : 0;
 
     [GeneratedRegex(@"^\s+(\d+) (\w+):", RegexOptions.Multiline)]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Assets;
 using Engine.Graphics;
 using Engine.UI;
@@ -177,7 +178,10 @@ public sealed class HudViewTests : Client.Tests.UI.UITest
     public void A_guardian_or_unknown_attack_names_only_the_kind(AttackType type, string key)
     {
         var message = KillLogView.GetKillLogMessage(type);
-        Assert.Equal(string.Format(LocalizeManager.GetText(key), type.GetTypeName()), message);
+        Assert.Equal(
+            string.Format(CultureInfo.InvariantCulture, LocalizeManager.GetText(key), type.GetTypeName()),
+            message
+        );
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Client.Tests.Battle.Models;
 using Engine.Graphics;
 using Halyn;
@@ -31,7 +32,7 @@ public sealed class DiscSheetTests : ModelTest
                     var pixel = texture.GetPixel(x * texture.Width / Card, y * texture.Height / Card);
                     sheet.SetPixel(i % Columns * Card + x, top + y, pixel);
                     if (x % 8 == 0 && y % 8 == 0)
-                        print.Append(pixel.GetHashCode().ToString("x"));
+                        print.Append(pixel.GetHashCode().ToString("x", CultureInfo.InvariantCulture));
                 }
             }
             Assert.False(looks.TryGetValue(print.ToString(), out var twin), $"{names[i]} looks like {twin}");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Tessaly.Wire.Rooms;
 using static Tessaly.Tests.CodecBytes;
@@ -75,7 +76,10 @@ public sealed class TaggedValueTests
         var name = Encoding.UTF8.GetBytes("Tessaly.AttributeType");
         var buffer = Written(b => b.WriteObject(AttributeType.Water));
 
-        Assert.Equal("FE0625" + name.Length.ToString("X2") + Convert.ToHexString(name) + "2502", Written(buffer));
+        Assert.Equal(
+            "FE0625" + name.Length.ToString("X2", CultureInfo.InvariantCulture) + Convert.ToHexString(name) + "2502",
+            Written(buffer)
+        );
         Assert.Equal(AttributeType.Water, Received(Written(buffer)).ReadObject());
         Assert.Equal("Tessaly.AttributeType", SkeinValueTypeDefinition.GetEnumTypeName(typeof(AttributeType)));
     }
