@@ -27,7 +27,7 @@ public static class IntentInterceptActivity
         s_lastUri = url;
         var callback = s_callback;
         if (callback is not null)
-            Task.Run(() => callback.onIntentReceive(url));
+            BackgroundWork.Run(() => callback.onIntentReceive(url));
     }
 
     public static void Forget() => s_lastUri = null;

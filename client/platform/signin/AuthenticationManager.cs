@@ -36,9 +36,13 @@ public static class AuthenticationManager
         Application.OpenUrl(loginUrl);
     }
 
+    /// <summary>
+    /// A return to the application ends the sign-in as cancelled unless its own redirect waits to be read. A link for
+    /// another request, or of another scheme, never completes it, so waiting for that one would leave it pending.
+    /// </summary>
     public static void CallbackApplicationPause(bool pauseStatus)
     {
-        if (!pauseStatus && s_onCompleteCallback is not null && string.IsNullOrEmpty(GetOpenUrl()))
+        if (!pauseStatus && s_onCompleteCallback is not null && !IsOwnRedirect(GetOpenUrl()))
             CallbackComplete(null, "Twitter: Login was cancelled");
     }
 
@@ -76,8 +80,7 @@ public static class AuthenticationManager
                 break;
         }
 
-        var token = denied ?? result.oauthToken;
-        if (s_requestToken is not null && token is { Length: > 0 } && token != s_requestToken)
+        if (IsForAnotherRequest(denied ?? result.oauthToken))
         {
             Engine.Log.Warning("A sign-in redirect for another request was ignored.");
             return;
@@ -100,18 +103,28 @@ public static class AuthenticationManager
         callback?.Invoke(result, error);
     }
 
+    private static bool IsOwnRedirect(string? url) =>
+        url is not null
+        && url.StartsWith(CallbackPrefix, StringComparison.Ordinal)
+        && !IsForAnotherRequest(QueryValue(url, "denied") ?? QueryValue(url, "oauth_token"));
+
+    private static bool IsForAnotherRequest(string? token) =>
+        s_requestToken is not null && token is { Length: > 0 } && token != s_requestToken;
+
     private static string? QueryValue(string url, string key)
     {
         var at = url.IndexOf('?');
         if (at < 0)
             return null;
+        // As the redirect is read: a later piece of the same key wins.
+        string? value = null;
         foreach (var piece in url[(at + 1)..].Split('#')[0].Split('&'))
         {
             var pair = piece.Split('=');
             if (pair.Length == 2 && pair[0] == key)
-                return pair[1];
+                value = pair[1];
         }
-        return null;
+        return value;
     }
 
     /// <summary>Brings the intercepted link from the device's thread to the main thread.</summary>

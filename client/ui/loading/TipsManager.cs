@@ -96,9 +96,30 @@ public sealed class TipsManager : SingletonManager<TipsManager>
         var conditions = Conditions.ToLookup(condition => condition.TipId);
         return [.. Enumerable.Range(1, Tips?.Count ?? 0).Where(id => Tips?[id] is not null && Suits(id))];
 
-        bool Suits(int id) =>
-            conditions.Contains(id)
-            && conditions[id].GroupBy(condition => condition.TipConditionType).All(choices => choices.Any(IsMet));
+        // The conditions are walked in table order. A condition of the type that has just matched is passed over,
+        // so a run of one type is a choice; one of that type further on is judged again, and its answer stands.
+        bool Suits(int id)
+        {
+            if (!conditions.Contains(id))
+                return false;
+            Span<bool> holds = stackalloc bool[(int)TipConditionType.Max];
+            holds.Fill(true);
+            var last = TipConditionType.Invalid;
+            foreach (var condition in conditions[id])
+            {
+                var type = condition.TipConditionType;
+                if (type == last || type < TipConditionType.LoadingType || type >= TipConditionType.Max)
+                    continue;
+                holds[(int)type] = IsMet(condition);
+                last = holds[(int)type] ? type : TipConditionType.Invalid;
+            }
+            foreach (var held in holds)
+            {
+                if (!held)
+                    return false;
+            }
+            return true;
+        }
 
         bool IsMet(TipConditionMasterData condition)
         {

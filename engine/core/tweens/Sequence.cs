@@ -9,7 +9,9 @@ public sealed class Sequence : Tween
     private const float NotEntered = -1f;
 
     private readonly List<Step> _steps = [];
-    private float _lastAppendTime;
+
+    // Where the step added last by Append, Insert, AppendInterval or AppendCallback starts: a Join starts there too.
+    private float _lastAddTime;
     private float _cursor = NotEntered;
 
     internal Sequence()
@@ -35,10 +37,10 @@ public sealed class Sequence : Tween
         }
     }
 
-    public Sequence Append(Tween tween) => Insert(_lastAppendTime = Duration, tween);
+    public Sequence Append(Tween tween) => Insert(Duration, tween);
 
-    /// <summary>Starts the tween together with the step appended last.</summary>
-    public Sequence Join(Tween tween) => Insert(_lastAppendTime, tween);
+    /// <summary>Starts the tween together with the step added last, appended or inserted at a time.</summary>
+    public Sequence Join(Tween tween) => Insert(_lastAddTime, tween);
 
     public Sequence Insert(float time, Tween tween)
     {
@@ -46,17 +48,18 @@ public sealed class Sequence : Tween
             throw new ArgumentException("Only a live tween that is in no sequence can be added to one.", nameof(tween));
 
         tween.Parent = this;
+        _lastAddTime = time;
         return Add(new Step(time + tween.Delay, tween, null), time + tween.TotalDuration);
     }
 
     public Sequence AppendInterval(float seconds)
     {
-        _lastAppendTime = Duration;
+        _lastAddTime = Duration;
         Duration += MathF.Max(seconds, 0f);
         return this;
     }
 
-    public Sequence AppendCallback(Action callback) => InsertCallback(_lastAppendTime = Duration, callback);
+    public Sequence AppendCallback(Action callback) => InsertCallback(_lastAddTime = Duration, callback);
 
     /// <summary>The callback runs whenever the sequence passes this time going forwards.</summary>
     public Sequence InsertCallback(float time, Action callback) =>

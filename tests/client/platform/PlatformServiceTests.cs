@@ -4,6 +4,7 @@ using Halyn;
 using Tessaly;
 using Tessaly.Services.Logs;
 using Tessaly.Services.Notifications;
+using Tessaly.Services.SignIn;
 using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
@@ -125,6 +126,50 @@ public sealed class PlatformServiceTests : FrameworkTest
 
         Assert.Equal("Twitter: Login was cancelled", error);
         Assert.False(AuthenticationManager.IsPending);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_redirect_for_another_request_ends_the_sign_in_as_cancelled_exactly_once(bool isReadBeforeReturn)
+    {
+        var heard = new List<string?>();
+        AuthenticationManager.SignInTwitter("https://sns.test/authorize?oauth_token=a", (outcome, text) =>
+            heard.Add(text ?? outcome!.oauthToken)
+        );
+        AuthenticationManager.CallbackApplicationPause(true);
+
+        // The device hands the link over on a thread of its own; the game reads it on its next frame.
+        IntentInterceptActivity.Intercept("volturn.twitter://callback?oauth_token=z&oauth_verifier=b");
+        Assert.True(BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(5)));
+        if (isReadBeforeReturn)
+            Step();
+        AuthenticationManager.CallbackApplicationPause(false);
+        Step();
+        Assert.Equal(["Twitter: Login was cancelled"], heard);
+        Assert.False(AuthenticationManager.IsPending);
+
+        IntentInterceptActivity.Intercept("volturn.twitter://callback?oauth_token=a&oauth_verifier=late");
+        Assert.True(BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(5)));
+        Step();
+        AuthenticationManager.CallbackApplicationPause(false);
+        Assert.Single(heard);
+    }
+
+    [Fact]
+    public void A_return_while_the_own_redirect_waits_to_be_read_leaves_the_redirect_to_complete_it()
+    {
+        var heard = new List<string?>();
+        AuthenticationManager.SignInTwitter("https://sns.test/authorize?oauth_token=a", (outcome, text) =>
+            heard.Add(text ?? outcome!.oauthVerifier)
+        );
+
+        IntentInterceptActivity.Intercept("volturn.twitter://callback?oauth_token=a&oauth_verifier=b");
+        Assert.True(BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(5)));
+        AuthenticationManager.CallbackApplicationPause(false);
+        Assert.Empty(heard);
+        Step();
+        Assert.Equal(["b"], heard);
     }
 
     [Theory]

@@ -28,9 +28,9 @@ public sealed class LoadingTests : UITest
     [Theory]
     [InlineData(LoadingType.BattleBefore, BattleRuleType.FlagBattle, ResultType.Invalid, new[] { 1, 2 })]
     [InlineData(LoadingType.BattleBefore, BattleRuleType.Scramble50, ResultType.Win, new[] { 1 })]
-    [InlineData(LoadingType.BattleAfter, BattleRuleType.BallShoot, ResultType.Win, new[] { 1, 2, 3 })]
+    [InlineData(LoadingType.BattleAfter, BattleRuleType.BallShoot, ResultType.Win, new[] { 1, 2, 3, 4 })]
     [InlineData(LoadingType.BattleAfter, BattleRuleType.Invalid, ResultType.Lose, new[] { 1 })]
-    public void A_tip_needs_one_condition_of_each_of_its_types(
+    public void A_tip_needs_one_condition_of_each_of_its_types_walked_in_table_order(
         LoadingType wait,
         BattleRuleType rule,
         ResultType result,
@@ -45,6 +45,10 @@ public sealed class LoadingTests : UITest
             (2, TipConditionType.BattleRuleType, (int)BattleRuleType.BallShoot),
             (3, TipConditionType.LoadingType, (int)LoadingType.BattleAfter),
             (3, TipConditionType.BattleResultType, 1),
+            // Rules apart: a flag battle matches the first, but the last is judged again and fails.
+            (4, TipConditionType.BattleRuleType, (int)BattleRuleType.FlagBattle),
+            (4, TipConditionType.LoadingType, (int)LoadingType.All),
+            (4, TipConditionType.BattleRuleType, (int)BattleRuleType.BallShoot),
         ];
         var table = MasterManager.Instance.TipConditionMaster;
         foreach (var (id, (tip, type, value)) in conditions.Index())

@@ -1,3 +1,4 @@
+using Engine.Maths;
 using Engine.Tweens;
 using Tests.Support;
 
@@ -81,6 +82,33 @@ public sealed class TweenTests : EngineTest
         StepSeconds(0.4f);
         Assert.Equal("first nested joined last first nested joined last", string.Join(' ', _calls));
         Assert.False(sequence.IsActive);
+    }
+
+    [Fact]
+    public void A_join_starts_with_the_step_added_last_whether_appended_or_inserted()
+    {
+        var values = new float[7];
+        Tween Timed(int index) => Tween.Value(0, 1, 0.2f, value => values[index] = value).SetEase(Ease.Linear);
+        var sequence = Tween
+            .Sequence()
+            .Append(Timed(0))
+            .Join(Timed(1))
+            .Insert(0.8f, Timed(2))
+            .Join(Timed(3))
+            .AppendInterval(0.5f)
+            .Join(Timed(4))
+            .Append(Timed(5))
+            .Join(Timed(6));
+        float[] starts = [0, 0, 0.8f, 0.8f, 1, 1.5f, 1.5f];
+
+        Assert.Equal(1.7f, sequence.Duration, 1e-5f);
+        foreach (var until in new[] { 0.9f, 1.1f, 1.6f })
+        {
+            StepUntil(() => sequence.Elapsed >= until);
+            var elapsed = sequence.Elapsed;
+            for (var i = 0; i < starts.Length; i++)
+                Assert.Equal(Scalar.Clamp01((elapsed - starts[i]) / 0.2f), values[i], 1e-3f);
+        }
     }
 
     [Theory]

@@ -93,4 +93,25 @@ public sealed class BoostGaugeViewTests : UITest
         StepSeconds(0.3f);
         Assert.Equal(new Vector3(1.1f, 1.1f, 1), _boost.Transform.LocalScale);
     }
+
+    [Fact]
+    public void A_failed_dash_shows_the_badge_until_it_shrinks_away_from_0_8_s()
+    {
+        var badge = _boost.GetComponentInChildren<BoostEmptyView>(includeInactive: true)!;
+        var group = badge.GetComponent<Engine.UI.CanvasGroup>()!;
+        (bool Active, float Alpha, float Scale) Seen() =>
+            (badge.SceneObject.ActiveSelf, group.Alpha, badge.Transform.LocalScale.X);
+
+        for (var round = 0; round < 2; round++)
+        {
+            _boost.PlayEmpty();
+            StepSeconds(0.5f);
+            Assert.Equal((true, 1f, 1f), Seen());
+            StepSeconds(0.4f);
+            var (active, alpha, _) = Seen();
+            Assert.True(active && alpha is > 0.5f and < 1f, $"{Seen()}");
+            StepSeconds(0.25f);
+            Assert.Equal((false, 0f, 0f), Seen());
+        }
+    }
 }
