@@ -13,8 +13,6 @@ internal sealed class AppsEndpoints(AppTokens tokens, RealtimeStore store, Opera
 {
     public const string BasePath = "apps/";
 
-    private const int MaxBodyBytes = 16 << 10;
-
     private static readonly JsonSerializerOptions LineFormat = new(JsonSerializerDefaults.Web);
 
     public void Map(IEndpointRouteBuilder routes)
@@ -28,8 +26,12 @@ internal sealed class AppsEndpoints(AppTokens tokens, RealtimeStore store, Opera
 
     private async Task<IResult> SignInAsync(HttpRequest request)
     {
-        var body = await ReadObjectAsync(request);
-        var check = tokens.Check(body?["customToken"]?.GetValue<string>(), AppTokens.CustomPurpose);
+        var body = await JsonBody.ReadAsync(request);
+        if (body.Refusal is { } refusal)
+            return refusal;
+        if (!JsonBody.TryText(body.Object!, "customToken", out var token))
+            return Error(StatusCodes.Status400BadRequest, "customToken");
+        var check = tokens.Check(token, AppTokens.CustomPurpose);
         if (!check.IsValid)
         {
             log.Write("apps", new { refused = "signIn", reason = check.State.ToString() });
@@ -89,8 +91,10 @@ internal sealed class AppsEndpoints(AppTokens tokens, RealtimeStore store, Opera
     {
         if (Authorize(request, name, path) is { } refusal)
             return refusal;
-        if (await ReadObjectAsync(request) is not { } children)
-            return Error(StatusCodes.Status400BadRequest, "body");
+        var body = await JsonBody.ReadAsync(request);
+        if (body.Refusal is { } malformed)
+            return malformed;
+        var children = body.Object!;
         foreach (var (key, value) in children)
         {
             if (!RealtimeStore.IsKey(key) || value is not JsonObject)
@@ -120,19 +124,5 @@ internal sealed class AppsEndpoints(AppTokens tokens, RealtimeStore store, Opera
         return null;
     }
 
-    private static async Task<JsonObject?> ReadObjectAsync(HttpRequest request)
-    {
-        request.HttpContext.Features.GetRequiredFeature<IHttpMaxRequestBodySizeFeature>().MaxRequestBodySize =
-            MaxBodyBytes;
-        try
-        {
-            return await JsonNode.ParseAsync(request.Body) as JsonObject;
-        }
-        catch (Exception error) when (error is JsonException or BadHttpRequestException)
-        {
-            return null;
-        }
-    }
-
-    private static IResult Error(int status, string error) => Results.Json(new { error }, statusCode: status);
+    private static IResult Error(int status, string error) => JsonBody.Error(status, error);
 }

@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Tessaly.Backend.Game;
 
 namespace Tessaly.Backend.Apps;
@@ -17,19 +16,11 @@ internal sealed class LocalIdentity(AppTokens tokens, OperatorLog log) : IPlatfo
 
     private async Task<IResult> SignInAsync(HttpRequest request)
     {
-        JsonNode? body;
-        try
-        {
-            body = await JsonNode.ParseAsync(request.Body);
-        }
-        catch (System.Text.Json.JsonException)
-        {
-            body = null;
-        }
-        var account =
-            (body as JsonObject)?["account"] is JsonValue value && value.TryGetValue<string>(out var text)
-                ? text
-                : null;
+        var body = await JsonBody.ReadAsync(request);
+        if (body.Refusal is { } refusal)
+            return refusal;
+        if (!JsonBody.TryText(body.Object!, "account", out var account))
+            return JsonBody.Error(StatusCodes.Status400BadRequest, "account");
         if (!RealtimeStore.IsKey(account))
         {
             log.Write("apps", new { refused = "identity" });

@@ -179,7 +179,7 @@ public static class RoomRelayBenchmark
         {
             lock (_gate)
             {
-                _writer.Begin(Request.CreateObject).Int(Ship).Bool(false).Text("Bench/Ship");
+                _writer.Begin(Request.CreateObject).Int(Ship).Bool(false).Text("").Text("Bench/Ship");
                 for (var i = 0; i < 7; i++)
                     _writer.Float(0);
                 _codec.WriteList(_writer, []);

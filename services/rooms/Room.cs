@@ -87,9 +87,10 @@ public sealed class Room : RoomInfo
     private bool AskAsMaster(Request kind, RoomPlayer player) =>
         IsCurrent && _client.IsMaster && _client.Send(_client.Begin(kind).Int(player.ActorNumber));
 
+    // The room takes its settings from the master alone.
     private void Set(RoomSetting setting, int value)
     {
-        if (!IsCurrent)
+        if (!IsCurrent || !_client.IsMaster)
             return;
         Settings[setting] = value;
         _client.Send(_client.Begin(Request.SetSetting).Byte((byte)setting).Int(value));

@@ -25,15 +25,17 @@ public sealed partial class RoomClient
     /// or comes later. The object is this player's, and goes when the room drops the player. Null outside a room.
     /// </summary>
     public SceneObject? Instantiate(string template, Vector3 position, Quaternion rotation, object?[]? data = null) =>
-        IsInRoom ? Instantiate(template, position, rotation, data, isRoomObject: false) : null;
+        IsInRoom ? Instantiate(template, position, rotation, data, isRoomObject: false, belongsTo: "") : null;
 
     /// <summary>As <see cref="Instantiate(string, Vector3, Quaternion, object?[])"/>, but the room's own. Null unless master.</summary>
+    /// <param name="belongsTo">The user id of the player the object is made for: while the room holds it, any client may hand it to that player.</param>
     public SceneObject? InstantiateRoomObject(
         string template,
         Vector3 position,
         Quaternion rotation,
-        object?[]? data = null
-    ) => IsMaster ? Instantiate(template, position, rotation, data, isRoomObject: true) : null;
+        object?[]? data = null,
+        string? belongsTo = null
+    ) => IsMaster ? Instantiate(template, position, rotation, data, isRoomObject: true, belongsTo ?? "") : null;
 
     /// <summary>Destroys an object everywhere. Only its owner and the master may.</summary>
     public bool Destroy(NetworkView view)
@@ -91,7 +93,8 @@ public sealed partial class RoomClient
         Vector3 position,
         Quaternion rotation,
         object?[]? data,
-        bool isRoomObject
+        bool isRoomObject,
+        string belongsTo
     )
     {
         if (FindTemplate(template) == null)
@@ -99,7 +102,7 @@ public sealed partial class RoomClient
 
         var request = Begin(Request.CreateObject);
         var start = request.Length;
-        request.Int(NextViewId()).Bool(isRoomObject).Text(template);
+        request.Int(NextViewId()).Bool(isRoomObject).Text(belongsTo).Text(template);
         SpatialValues.Write(request, position);
         SpatialValues.Write(request, rotation);
         Codec.WriteList(request, data);
@@ -124,7 +127,9 @@ public sealed partial class RoomClient
 
     private SceneObject CreateObject(int creator, int owner, ref PacketReader reader)
     {
-        var (id, isRoomObject, name) = (reader.Int(), reader.Bool(), reader.Name());
+        var (id, isRoomObject) = (reader.Int(), reader.Bool());
+        reader.Name();
+        var name = reader.Name();
         var (position, rotation) = (SpatialValues.ReadVector(ref reader), SpatialValues.ReadRotation(ref reader));
         var data = Codec.ReadList(ref reader);
         if (FindView(id) is { } existing)

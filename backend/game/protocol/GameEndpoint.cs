@@ -5,7 +5,10 @@ namespace Tessaly.Backend.Game;
 /// <summary>How one path is served.</summary>
 internal abstract class GameEndpoint
 {
-    public int MaxBodyBytes { get; set; } = 64 * 1024;
+    /// <summary>What a request may bring unless its endpoint says otherwise; the app services keep to it too.</summary>
+    public const int DefaultMaxBodyBytes = 64 * 1024;
+
+    public int MaxBodyBytes { get; set; } = DefaultMaxBodyBytes;
 
     /// <summary>Answered even under maintenance and to outdated clients.</summary>
     public bool AlwaysAnswers { get; set; }

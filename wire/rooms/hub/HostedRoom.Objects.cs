@@ -45,6 +45,7 @@ internal sealed partial class HostedRoom
         var creation = reader.Rest;
         var view = reader.Int();
         var isRoomObject = reader.Bool();
+        var belongsTo = reader.Name();
         var template = reader.NameBytes();
         reader.Raw(PoseBytes);
         EncodedValue.SkipList(ref reader);
@@ -67,7 +68,7 @@ internal sealed partial class HostedRoom
             return;
         }
 
-        var hosted = new HostedObject(view, sender, isRoomObject, creation.ToArray());
+        var hosted = new HostedObject(view, sender, isRoomObject, isRoomObject ? belongsTo : "", creation.ToArray());
         _objects.Add(view, hosted);
         _objectBytes += creation.Length;
         sender.ObjectBytes += creation.Length;
@@ -86,15 +87,32 @@ internal sealed partial class HostedRoom
             sender.Client!.Send(hosted.WriteCreation(writer).Written);
     }
 
+    // The sender has already taken its own copy as handed over, so a refusal tells it who still owns the object.
     private void TransferOwnership(Member sender, int view, int actor)
     {
         if (!_objects.TryGetValue(view, out var hosted))
             return;
-        if (actor == RoomProtocol.NoActor || Find(actor) is not null)
+        var target = actor == RoomProtocol.NoActor ? null : Find(actor);
+        var exists = actor == RoomProtocol.NoActor || target is not null;
+        if (exists && MayHandOver(sender, hosted, target))
             SetOwner(hosted, actor);
         else
             sender.Client!.Send(writer.Begin(Notice.Owner).Int(view).Int(hosted.Owner).Written);
     }
+
+    /// <summary>
+    /// The master and the current owner may give an object to anyone; an object that the room holds, unowned, may be
+    /// handed by anyone to the player it was made for.
+    /// </summary>
+    private bool MayHandOver(Member sender, HostedObject hosted, Member? target) =>
+        sender.Actor == _master
+        || sender.Actor == hosted.Owner
+        || (
+            hosted.IsRoomObject
+            && hosted.Owner == RoomProtocol.NoActor
+            && hosted.BelongsTo.Length > 0
+            && target?.UserId == hosted.BelongsTo
+        );
 
     private void ReleaseObjectsOf(Member member)
     {
@@ -122,7 +140,8 @@ internal sealed partial class HostedRoom
     }
 
     /// <summary>A networked object, with the request that created it for those who come later.</summary>
-    private sealed record HostedObject(int View, Member Creator, bool IsRoomObject, byte[] Creation)
+    /// <param name="BelongsTo">The user that a room object was made for, to whom anyone may hand it; empty for none.</param>
+    private sealed record HostedObject(int View, Member Creator, bool IsRoomObject, string BelongsTo, byte[] Creation)
     {
         public int Owner { get; set; } = IsRoomObject ? RoomProtocol.NoActor : Creator.Actor;
 

@@ -56,9 +56,15 @@ internal sealed partial class HostedRoom
         Broadcast(changes.Write(writer.Begin(Notice.PlayerProperties).Int(target.Actor)));
     }
 
-    private void SetSetting(RoomSetting setting, int value)
+    // Only the master opens, closes, hides or times the room; anyone else hears the setting as it stands.
+    private void SetSetting(Member sender, RoomSetting setting, int value)
     {
         PacketReader.Require(Enum.IsDefined(setting), "There is no such setting.");
+        if (sender.Actor != _master)
+        {
+            sender.Client!.Send(writer.Begin(Notice.Setting).Byte((byte)setting).Int(_settings[setting]).Written);
+            return;
+        }
         _settings[setting] = value;
         Lobby.HasChanged = true;
         Broadcast(writer.Begin(Notice.Setting).Byte((byte)setting).Int(_settings[setting]));

@@ -85,7 +85,7 @@ internal sealed partial class HostedRoom(
                 SetPlayerProperties(sender, ref reader);
                 break;
             case Request.SetSetting:
-                SetSetting((RoomSetting)reader.Byte(), reader.Int());
+                SetSetting(sender, (RoomSetting)reader.Byte(), reader.Int());
                 break;
             case Request.SetMaster:
                 SetMaster(sender, Find(reader.Int()));

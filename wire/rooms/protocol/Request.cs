@@ -35,7 +35,10 @@ public enum Request : byte
     /// <summary>View, index of the observed component, item list.</summary>
     Stream,
 
-    /// <summary>View, whether it is the room's, template name, position and rotation as seven floats, data list.</summary>
+    /// <summary>
+    /// View, whether it is the room's, the user id of the player a room object is made for (empty for none), template
+    /// name, position and rotation as seven floats, data list.
+    /// </summary>
     CreateObject,
 
     /// <summary>View.</summary>

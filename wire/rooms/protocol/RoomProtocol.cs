@@ -3,7 +3,7 @@ namespace Tessaly.Wire.Rooms;
 /// <summary>The constants and limits that both ends of a room connection keep to.</summary>
 public static class RoomProtocol
 {
-    public const byte Version = 1;
+    public const byte Version = 2;
 
     /// <summary>Where a signed-in client posts its access token for a <see cref="RoomTicket"/>.</summary>
     public const string TicketPath = "rooms/ticket";

@@ -48,15 +48,18 @@ public sealed partial class ObjectManager
     public void SendAddPlayerRequest(PlayerInitializeInfo initInfo, Vector3 position, Quaternion rotation) =>
         RequireRPCCtr().SendAddPlayer(initInfo, position, rotation);
 
-    /// <summary>Instantiates the player room object with the packed record as its one creation element.</summary>
-    public PlayerCharacter? SendAddPlayer(object?[] data, Vector3 position, Quaternion rotation) =>
+    /// <summary>
+    /// Instantiates the player room object with the packed record as its one creation element. Made for the record's
+    /// user, it is handed to that user's room player by whichever client asks first.
+    /// </summary>
+    public PlayerCharacter? SendAddPlayer(object?[] data, Vector3 position, Quaternion rotation, string? userId) =>
         RoomClient
-            .Main.InstantiateRoomObject(PlayerRPCController.PLAYER_OBJECT_NAME, position, rotation, data)
+            .Main.InstantiateRoomObject(PlayerRPCController.PLAYER_OBJECT_NAME, position, rotation, data, userId)
             .OrNull()
             ?.GetComponent<PlayerCharacter>();
 
     public PlayerCharacter? SendAddPlayer(PlayerInitializeInfo initInfo, Vector3 position, Quaternion rotation) =>
-        SendAddPlayer([MsgPackUtil.Pack(initInfo)], position, rotation);
+        SendAddPlayer([MsgPackUtil.Pack(initInfo)], position, rotation, initInfo.UserId);
 
     /// <summary>
     /// The player's endpoint hands over the arrived player: its endpoint goes to the room player of the record's user,

@@ -27,8 +27,19 @@ public sealed class ObjectManagerRPCController : ReplayTargetBehaviour, INetwork
     [RemoteCall]
     private void ReceiveAddPlayer(byte[] initInfo, Vector3 position, Quaternion rotation)
     {
-        if (SkeinManager.IsMyPlayerMaster())
-            ObjectManager.Instance.SendAddPlayer([initInfo], position, rotation);
+        if (!SkeinManager.IsMyPlayerMaster())
+            return;
+        string? userId;
+        try
+        {
+            userId = MsgPackUtil.Unpack<PlayerInitializeInfo>(initInfo).UserId;
+        }
+        catch (InvalidDataException fault)
+        {
+            Log.Warning($"A request to create a player could not be read: {fault.Message}");
+            return;
+        }
+        ObjectManager.Instance.SendAddPlayer([initInfo], position, rotation, userId);
     }
 
     public void SendAddNonSkeinViewNPC(NonSkeinViewNPCInitializeInfo initInfo, Vector3 position, Quaternion rotation) =>
