@@ -20,6 +20,7 @@ public sealed partial class TessalyManager
         {
             Archive = new ArchiveData();
             (s_parallel, s_ec) = ("", "");
+            PendingArchiveDamage = ArchiveDamage.None;
         };
 
     /// <summary>The player's record in memory; an empty one until the archive is read at start-up.</summary>
@@ -29,8 +30,65 @@ public sealed partial class TessalyManager
 
     private static string EC => s_ec;
 
-    /// <summary>Replaces the record with the stored one, or with an empty one when none can be read.</summary>
-    public static void ReadArchive() => Archive = LoadStoredArchive() ?? new ArchiveData();
+    /// <summary>A damage that the last read found and the player has not been told of yet.</summary>
+    public static ArchiveDamage PendingArchiveDamage { get; private set; }
+
+    /// <summary>
+    /// Replaces the record with the stored one, or with an empty one when there is none. A stored record that cannot
+    /// be read is moved aside, never written over, and the new record takes the UUID back from its backup, because
+    /// the UUID is what signs the device's account in.
+    /// </summary>
+    public static void ReadArchive()
+    {
+        if (LoadStoredArchive() is { } stored)
+        {
+            Archive = stored;
+            return;
+        }
+        Archive = new ArchiveData();
+        if (!ArchiveManager.Instance.HasFile(ArchiveData.FILE_NAME, out _))
+            return;
+
+        var aside = ArchiveManager.SetAside(ArchiveData.FILE_NAME);
+        var uuid = GetSafeData().GetLiteral();
+        Archive.UUID = uuid;
+        PendingArchiveDamage = uuid.Length > 0 ? ArchiveDamage.Restored : ArchiveDamage.Unrestored;
+        Log.Error(
+            $"The saved data could not be read; it was kept as {aside ?? "it was, since it could not be moved"}, and "
+                + (uuid.Length > 0 ? "the UUID came back from its backup." : "no backup of the UUID could be read.")
+        );
+        // Until the damaged file is out of the way, the record is kept in memory only.
+        if (aside is not null)
+            WriteArchive(static () => Log.Error("The restored saved data could not be written."));
+    }
+
+    /// <summary>Tells the player, once, that the saved data was damaged and what came back of it.</summary>
+    public static void TellArchiveDamage()
+    {
+        if (PendingArchiveDamage == ArchiveDamage.None || !WindowManager.IsInstance())
+            return;
+        var description =
+            PendingArchiveDamage == ArchiveDamage.Restored
+                ? LocalizeKey.ARCHIVE_RESTORED_DESCRIPTION
+                : LocalizeKey.ARCHIVE_UNRESTORED_DESCRIPTION;
+        PendingArchiveDamage = ArchiveDamage.None;
+        WindowManager.CreateWindow<CommonWindow>(
+            window =>
+            {
+                window.SetData(
+                    LocalizeManager.GetText(LocalizeKey.ARCHIVE_DAMAGED_TITLE),
+                    LocalizeManager.GetText(description)
+                );
+                window.SetExecuteButtonAction(
+                    LocalizeManager.GetText(LocalizeKey.COMMON_OK),
+                    static () => WindowManager.Close(),
+                    true
+                );
+            },
+            stackLastWindow: false,
+            forceFront: true
+        );
+    }
 
     /// <summary>
     /// Stores the record. The new file replaces the old in one step, so a kill at any moment leaves one whole record.

@@ -89,6 +89,7 @@ public sealed partial class TitleScene : OutGameSceneBase
     public override IEnumerator PostBeginAsync()
     {
         _titleView.PlayAnimation();
+        TessalyManager.TellArchiveDamage();
         if (BattleLaunch.IsRequested)
             OnStart();
         yield break;

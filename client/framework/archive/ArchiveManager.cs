@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Engine.Platform;
@@ -87,6 +88,19 @@ public sealed partial class ArchiveManager : SingletonManager<ArchiveManager>
             return false;
         Directory.Delete(directory, recursive: true);
         return true;
+    }
+
+    /// <summary>
+    /// Moves a file that cannot be read out of the way, under its own name with the moment of the move after it, so
+    /// that nothing writes over it. Answers the new path, or null when there was no file or it could not be moved.
+    /// </summary>
+    public static string? SetAside(string fileName)
+    {
+        if (!Instance.HasFile(fileName, out var path))
+            return null;
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmssfff", CultureInfo.InvariantCulture);
+        var aside = $"{path}.damaged-{stamp}";
+        return TryOnDisk(() => File.Move(path, aside)) ? aside : null;
     }
 
     /// <summary>Renames a file, but never onto another.</summary>
