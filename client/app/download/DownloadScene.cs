@@ -281,6 +281,12 @@ public sealed class DownloadScene : OutGameSceneBase
         });
     }
 
+    private static IEnumerator EnterAsync(SceneType next)
+    {
+        yield return BattleLaunch.LoadTrainingTasksAsync();
+        TessalyManager.ChangeScene(next.Name(), BackendCheckType.Maintenance);
+    }
+
     /// <summary>Leaves the scene once, by the first of an error, a cancel and the end of the downloads.</summary>
     private void ChangeScene()
     {
@@ -313,7 +319,7 @@ public sealed class DownloadScene : OutGameSceneBase
                             BattleUtil.CreateTutorialBattleInfo(false);
                             TessalyManager.Archive.HomeInfo.IsTutorialBattle = true;
                         }
-                        TessalyManager.ChangeScene(next.Name(), BackendCheckType.Maintenance);
+                        SystemManager.Coroutine(EnterAsync(next));
                     },
                     () =>
                     {

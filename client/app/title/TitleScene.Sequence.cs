@@ -116,7 +116,9 @@ public sealed partial class TitleScene
             }
         }
 
-        TessalyManager.ChangeScene(NextSceneName(), BackendCheckType.Maintenance, failedAction: failedAction);
+        var next = NextSceneName();
+        yield return BattleLaunch.LoadTrainingTasksAsync();
+        TessalyManager.ChangeScene(next, BackendCheckType.Maintenance, failedAction: failedAction);
     }
 
     private IEnumerator ConsentAsync()

@@ -190,21 +190,42 @@ public sealed class ResultSceneTests : Scenario
     }
 
     [Fact]
-    public void A_training_battle_ends_in_its_tasks_and_goes_home()
+    public void A_training_battle_ends_in_its_tasks_ticked_only_where_cleared_and_goes_home()
     {
         using var player = Backend.NewPlayer();
         OfflineBattleTests.ArriveHome(player);
+        // A flag battle under the first level's tasks, launched as the command line asks for it: its crystal task
+        // cannot be cleared, and two seconds clear none of the others.
+        player.Quit().Start();
         player.Do(() =>
         {
+            BattleLaunch.RuleType = BattleRuleType.FlagBattle;
             BattleLaunch.IsRequested = true;
-            BattleLaunch.TryPrepare();
-            TessalyManager.ChangeScene(SceneType.Game.Name());
         });
+        // The title goes on by itself for a launched battle.
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 120);
         player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 2);
         player.WaitForScene("ResultScene");
         player.WaitUntil(() => CurrentDisplay() == DisplayType.ResultTraining, "the training result", 20);
         player.WaitFor("OkButton").Shot("result/training", after: 0.5f);
+        var cleared = player.Read(() =>
+            ResultManager
+                .ResultInfo.MyResultInfo!.PlayerTrainingParameter!.TrainingMissiontaskInfos.Select(task =>
+                    $"{task.Title}: {task.IsClear}"
+                )
+                .ToArray()
+        );
+        Assert.Equal(3, cleared.Length);
+        Assert.All(cleared, task => Assert.EndsWith(": False", task));
+        Assert.Equal(
+            [false, false, false],
+            player.Read(() =>
+                SceneLoader
+                    .FindComponents<TrainingCellView>()
+                    .Select(cell => cell.Transform.FindDescendant("Clear")!.GetComponent<CanvasGroup>()!.Alpha > 0)
+                    .ToArray()
+            )
+        );
         player.Tap("OkButton").WaitForScene("HomeScene");
     }
 

@@ -10,6 +10,13 @@ public static class BattleLaunch
 
     public static bool IsRequested { get; set; }
 
+    /// <summary>
+    /// Whether the launched battle has yet to learn from the game server which of its training's tasks are open. The
+    /// training window asks before a battle it starts; a launched battle has no such window, and without the list
+    /// every task would count as cleared before the battle.
+    /// </summary>
+    public static bool IsTrainingTasksPending { get; private set; }
+
     /// <summary>The rule of the launched battle; the crystal rule unless the command line names another.</summary>
     public static BattleRuleType RuleType { get; set; } = BattleRuleType.Scramble50;
 
@@ -51,7 +58,28 @@ public static class BattleLaunch
         UseRule(RuleType);
         UseField(FieldId);
         TessalyManager.Archive.IsSolo = true;
+        IsTrainingTasksPending = true;
         return true;
+    }
+
+    /// <summary>
+    /// Asks the game server for the open tasks of the launched battle's training, once; before the change to the battle
+    /// scene, because the offline room makes the players, and their training records, while that scene loads.
+    /// </summary>
+    public static IEnumerator LoadTrainingTasksAsync()
+    {
+        if (!IsTrainingTasksPending)
+            yield break;
+        IsTrainingTasksPending = false;
+        var archive = TessalyManager.Archive;
+        var kicker = archive.BattleInfo?.MyPlayerBattleInfo?.KickerId ?? BattleUtil.GetKickerId(false);
+        yield return NetworkManager.SendRequestAsync(
+            new TrainingRequest(
+                kicker,
+                (_, data) => archive.TrainingMissionTaskIdListInfo = new TrainingMissionTaskIdListInfo(data),
+                null
+            )
+        );
     }
 
     // A profile that has not collected its first discs yet plays with the deck the training gives its first place;
