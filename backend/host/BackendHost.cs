@@ -49,7 +49,7 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
             throw new ArgumentException(
                 $"Listening on {options.Address} needs a certificate; plain HTTP is for loopback."
             );
-        CreateDataDirectory(options.DataDirectory);
+        OwnerOnlyPaths.CreateDirectory(options.DataDirectory);
 
         var modules = BackendModules.Create().ToList();
         var builder = CreateBuilder(options, modules);
@@ -109,14 +109,6 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
         options.Certificate is { } certificate
             ? new UriBuilder(Uri.UriSchemeHttps, certificate.GetNameInfo(X509NameType.DnsName, false), port).Uri
             : new UriBuilder(Uri.UriSchemeHttp, options.Address.ToString(), port).Uri;
-
-    private static void CreateDataDirectory(string path)
-    {
-        if (OperatingSystem.IsWindows())
-            Directory.CreateDirectory(path);
-        else
-            Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-    }
 
     /// <summary>Leaves Ctrl+C and termination signals to the program that owns the process.</summary>
     private sealed class EmbeddedLifetime : IHostLifetime

@@ -11,9 +11,14 @@ public sealed class Database : IDisposable
 
     public Database(BackendOptions options)
     {
+        var path = Path.Combine(options.DataDirectory, "backend.db");
+        // The log and the shared memory beside the database are made with the database's own mode.
+        OwnerOnlyPaths.CreateFile(path);
+        OwnerOnlyPaths.Tighten(path + "-wal");
+        OwnerOnlyPaths.Tighten(path + "-shm");
         var source = new SqliteConnectionStringBuilder
         {
-            DataSource = Path.Combine(options.DataDirectory, "backend.db"),
+            DataSource = path,
             ForeignKeys = true,
             Pooling = false,
         };

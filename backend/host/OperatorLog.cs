@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -26,10 +27,11 @@ public sealed class OperatorLog(BackendOptions options, TimeProvider time)
         var path = PathOf(log);
         lock (_gate)
         {
-            Directory.CreateDirectory(_directory);
+            OwnerOnlyPaths.CreateDirectory(_directory);
             if (new FileInfo(path) is { Exists: true, Length: > MaxFileBytes })
                 File.Move(path, path + ".old", overwrite: true);
-            File.AppendAllText(path, line + "\n");
+            using var file = OwnerOnlyPaths.Append(path);
+            file.Write(Encoding.UTF8.GetBytes(line + "\n"));
         }
     }
 }

@@ -25,6 +25,38 @@ public sealed class BackendHostTests : IDisposable
     }
 
     [Fact]
+    [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]
+    public void The_data_folder_database_and_logs_are_the_owner_s_alone_and_an_open_folder_is_closed_at_the_start()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        const UnixFileMode Private = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        const UnixFileMode PrivateFolder = Private | UnixFileMode.UserExecute;
+        var log = _backend.Service<OperatorLog>();
+        log.Write("server", new { note = "first" });
+        string[] files = ["backend.db", "backend.db-wal", "backend.db-shm", "logs/server.jsonl"];
+
+        void AssertPrivate()
+        {
+            Assert.Equal(PrivateFolder, File.GetUnixFileMode(_backend.Options.DataDirectory));
+            Assert.Equal(PrivateFolder, File.GetUnixFileMode(DataFile("logs")));
+            Assert.All(files, file => Assert.Equal(Private, File.GetUnixFileMode(DataFile(file))));
+        }
+
+        AssertPrivate();
+
+        // As an older backend left them, or a folder that another program made first.
+        var open = Private | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+        File.SetUnixFileMode(_backend.Options.DataDirectory, open | PrivateFolder | UnixFileMode.OtherExecute);
+        File.SetUnixFileMode(DataFile("logs"), open | PrivateFolder | UnixFileMode.OtherExecute);
+        Array.ForEach(files, file => File.SetUnixFileMode(DataFile(file), open));
+        _backend.Restart();
+        _backend.Service<OperatorLog>().Write("server", new { note = "again" });
+
+        AssertPrivate();
+    }
+
+    [Fact]
     public void Damaged_keys_stop_the_start_instead_of_being_replaced()
     {
         File.WriteAllText(DataFile("keys.json"), "{\"comm");
