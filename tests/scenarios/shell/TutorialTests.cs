@@ -91,6 +91,50 @@ public sealed class TutorialTests : Scenario
         player.Shot("tutorial/resumed-catch-crystal", after: 0.5f);
     }
 
+    [Fact]
+    public void The_flip_turn_lesson_counts_the_gesture_that_its_task_and_its_movie_name()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveInTutorial(player);
+        player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
+        WaitForLesson(player, InGameTutorialStateType.BoostDash);
+        Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleTurnAroundStart);
+        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForScene("TutorialScene");
+        WaitForLesson(player, InGameTutorialStateType.FlipTurn);
+        WaitForControl(player);
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        s_middle = new Vector2(width * 0.5f, height * 0.45f);
+        Shot(player, "tutorial/flip-turn-task");
+        Assert.Contains("Swipe down, then flick up", player.Read(() => Presenter()!.Model!.ProgressTitle.CurrentValue));
+        player.Tap("MovieButton").WaitForWindow("MovieTutorial").Shot("tutorial/flip-turn-movie", after: 1);
+        Assert.Equal("Swipe down, then flick up to turn around.", player.TextOf("Message"));
+        player.Tap("WindowCloseButton");
+        player.WaitUntil(() => TimeManager.DefaultTimeScale == 1, "the battle to go on", 5);
+
+        // A finger as a player moves it: down in a sixth of a second, a moment's rest, and a quick flick up. Each
+        // one turns the player round and counts.
+        for (var flip = 1; flip <= 3; flip++)
+        {
+            var from = Middle();
+            var down = from + new Vector2(0, -160);
+            player.Press(from).Slide(from, down - from, 5).Wait(0.1f);
+            player.Slide(down, new Vector2(0, 320), 3).Release(down + new Vector2(0, 320));
+            player.WaitUntil(
+                () => Me()!.ActionCounter.GetCount(PlayerActionDataType.FlipTurnCount) == flip,
+                $"flip turn {flip} to count",
+                1
+            );
+            player.Wait(1.2f);
+        }
+        player.WaitUntil(
+            () => Presenter()!.Model!.ProgressViewState.CurrentValue == TutorialProgressViewState.Complete,
+            "the lesson's stamp",
+            3
+        );
+        player.Shot("tutorial/flip-turn-complete", after: 0.5f);
+    }
+
     private static void PlayMovementLessons(Player player)
     {
         WaitForLesson(player, InGameTutorialStateType.BoostDash);
