@@ -41,9 +41,22 @@ public sealed record ServerConnection
 
         if (connection is not { BaseUrl: { IsAbsoluteUri: true } url })
             throw new InvalidDataException($"{path} names no server.");
-        if (url.Scheme != Uri.UriSchemeHttps && !(url.Scheme == Uri.UriSchemeHttp && url.IsLoopback))
-            throw new InvalidDataException($"{path} names {url}, but only a loopback server may go without HTTPS.");
+        RequireSafe(path, "server", url);
+        if (!Uri.TryCreate(connection.DeliveryUrl, UriKind.Absolute, out var delivery))
+            throw new InvalidDataException(
+                $"{path} names no delivery server: \"{connection.DeliveryUrl}\" is no address."
+            );
+        RequireSafe(path, "delivery server", delivery);
         return connection;
+    }
+
+    // The keys and tokens go to both addresses, so plain HTTP may go no further than this machine.
+    private static void RequireSafe(string path, string what, Uri url)
+    {
+        if (url.Scheme != Uri.UriSchemeHttps && !(url.Scheme == Uri.UriSchemeHttp && url.IsLoopback))
+            throw new InvalidDataException(
+                $"{path} names {url} as its {what}, but only a loopback server may go without HTTPS."
+            );
     }
 
     public void Save(string path) => OwnerOnlyFile.Write(path, JsonSerializer.Serialize(this, FileFormat));

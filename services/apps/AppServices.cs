@@ -1,6 +1,7 @@
 using System.Net.Http.Json;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Engine.Platform;
 
 namespace Tessaly.Services.Apps;
 
@@ -10,7 +11,10 @@ namespace Tessaly.Services.Apps;
 /// </summary>
 public static class AppServices
 {
-    private static readonly HttpClient s_http = new() { Timeout = Timeout.InfiniteTimeSpan };
+    private static readonly HttpClient s_http = new(new CleartextGuard(new SocketsHttpHandler()))
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
 
     static AppServices() => GameLoop.Resetting += static () => BaseUrl = null;
 

@@ -16,12 +16,14 @@ public sealed class HttpRequest(string url, string method = "GET") : Operation, 
 
     // Redirects are not followed, because they would take the secret headers to another host.
     private static readonly HttpClient s_client = new(
-        new SocketsHttpHandler
-        {
-            UseCookies = false,
-            AllowAutoRedirect = false,
-            Proxy = new LoopbackBypass(),
-        }
+        new CleartextGuard(
+            new SocketsHttpHandler
+            {
+                UseCookies = false,
+                AllowAutoRedirect = false,
+                Proxy = new LoopbackBypass(),
+            }
+        )
     )
     {
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,

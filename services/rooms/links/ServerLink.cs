@@ -20,7 +20,9 @@ internal sealed class ServerLink : RoomLink
     private const int ConnectRetryMilliseconds = 250;
 
     private static readonly TimeSpan s_linger = TimeSpan.FromSeconds(2);
-    private static readonly HttpClient s_http = new(new SocketsHttpHandler { AllowAutoRedirect = false });
+    private static readonly HttpClient s_http = new(
+        new CleartextGuard(new SocketsHttpHandler { AllowAutoRedirect = false })
+    );
 
     private readonly CancellationTokenSource _abort = new();
     private readonly TaskCompletionSource<DisconnectCause> _ended = new(
@@ -146,6 +148,8 @@ internal sealed class ServerLink : RoomLink
     {
         try
         {
+            // Refused at once, where trying again would only wait out the patience.
+            CleartextGuard.Require(server);
             if (await FetchTicketAsync(server, accessToken) is not { } ticket)
             {
                 End(DisconnectCause.CustomAuthenticationFailed);
@@ -161,7 +165,8 @@ internal sealed class ServerLink : RoomLink
             _net.Connect(target, (hello with { Ticket = ticket.Code }).ToBytes());
             await _ended.Task.WaitAsync(_abort.Token);
         }
-        catch (Exception error) when (error is OperationCanceledException or SocketException or JsonException)
+        catch (Exception error)
+            when (error is OperationCanceledException or SocketException or JsonException or HttpRequestException)
         {
             if (!_isClosed)
                 Log.Warning($"The room server cannot be reached: {error.Message}");

@@ -71,9 +71,24 @@ public sealed class BackendHostTests : IDisposable
         _backend.Host.Connection.Save(file);
         Assert.Equal(_backend.Host.Connection, ServerConnection.Load(file));
 
-        (_backend.Host.Connection with { BaseUrl = new Uri("http://example.org/") }).Save(file);
-        Assert.Throws<InvalidDataException>(() => ServerConnection.Load(file));
         Assert.Throws<ArgumentException>(() => BackendHost.Start(_backend.Options with { Address = IPAddress.Any }));
+        var connection = _backend.Host.Connection;
+        var refusals = new (ServerConnection File, string Message)[]
+        {
+            (connection with { BaseUrl = new Uri("http://example.org/") }, "http://example.org/ as its server, but"),
+            (connection with { DeliveryUrl = "http://example.org/delivery/" }, "as its delivery server, but"),
+            (connection with { DeliveryUrl = "ftp://127.0.0.1/delivery/" }, "as its delivery server, but"),
+            (connection with { DeliveryUrl = "delivery/" }, "names no delivery server: \"delivery/\" is no address"),
+            (connection with { DeliveryUrl = "" }, "names no delivery server"),
+        };
+        foreach (var (refused, message) in refusals)
+        {
+            refused.Save(file);
+            Assert.Contains(message, Assert.Throws<InvalidDataException>(() => ServerConnection.Load(file)).Message);
+        }
+
+        (connection with { DeliveryUrl = "https://cdn.example.org/delivery/" }).Save(file);
+        Assert.Equal("https://cdn.example.org/delivery/", ServerConnection.Load(file).DeliveryUrl);
     }
 
     [Fact]

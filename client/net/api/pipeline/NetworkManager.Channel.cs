@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Grpc.Net.Client;
 
 namespace Tessaly;
@@ -43,7 +44,14 @@ public sealed partial class NetworkManager
             KeepAlivePingPolicy = HttpKeepAlivePingPolicy.WithActiveRequests,
             UseProxy = !address.IsLoopback,
         };
-        Instance._channel = GrpcChannel.ForAddress(address, new() { HttpHandler = handler, DisposeHttpClient = true });
+        // Around a socket handler the channel would connect by itself, before any call reached the guard; around
+        // this one every call fails with the guard's reason.
+        HttpMessageHandler guarded = CleartextGuard.Permits(address)
+            ? handler
+            : new CleartextGuard(new HttpClientHandler());
+        if (!CleartextGuard.Permits(address))
+            Log.Warning($"The matchmaking frontend {address} is refused: plain HTTP is for loopback only.");
+        Instance._channel = GrpcChannel.ForAddress(address, new() { HttpHandler = guarded, DisposeHttpClient = true });
         Instance._isChannelOpen = true;
     }
 
