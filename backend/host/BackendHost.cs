@@ -55,8 +55,12 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
         var builder = CreateBuilder(options, modules);
         ListenOptions? listener = null;
         builder.WebHost.ConfigureKestrel(kestrel =>
-            kestrel.Listen(options.Address, options.Port, listen => listener = Secure(listen, options.Certificate))
-        );
+        {
+            // A connection waits for its first request, as for every later one, as long as it may stay idle.
+            kestrel.Limits.KeepAliveTimeout = options.SilentConnectionLimit;
+            kestrel.Limits.RequestHeadersTimeout = options.SilentConnectionLimit;
+            kestrel.Listen(options.Address, options.Port, listen => listener = Secure(listen, options.Certificate));
+        });
 
         var app = builder.Build();
         try

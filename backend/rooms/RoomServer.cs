@@ -24,11 +24,14 @@ internal sealed class RoomServer : IHostedService, IDisposable
     private readonly ILogger<RoomServer> _logger;
     private readonly HashSet<RoomConnection> _unflushed = [];
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly TransportLog _transportLog;
+    private IDisposable? _transportListening;
     private Timer? _updates;
 
     public RoomServer(BackendOptions options, RoomTickets tickets, RoomRegions regions, ILogger<RoomServer> logger)
     {
         (_tickets, _regions, _address, _logger) = (tickets, regions, options.Address, logger);
+        _transportLog = new TransportLog(logger, options.Time);
         _hub = new RoomHub(() => _clock.ElapsedMilliseconds);
 
         var events = new EventBasedLiteNetListener();
@@ -48,6 +51,7 @@ internal sealed class RoomServer : IHostedService, IDisposable
 
     public Task StartAsync(CancellationToken cancellationToken)
     {
+        _transportListening = _transportLog.Listen();
         var isV6 = _net.IPv6Enabled;
         if (!_net.Start(isV6 ? IPAddress.Any : _address, isV6 ? _address : IPAddress.IPv6Any, 0))
             throw new IOException($"The room server cannot listen on {_address}.");
@@ -65,9 +69,25 @@ internal sealed class RoomServer : IHostedService, IDisposable
     {
         _updates?.Dispose();
         _net.Stop();
+        _transportLog.Flush(isFinal: true);
+        _transportListening?.Dispose();
     }
 
+    // A request that is neither taken nor turned away would wait in the transport until its sender gives up.
     private void Admit(LiteConnectionRequest request)
+    {
+        try
+        {
+            Decide(request);
+        }
+        catch (Exception error)
+        {
+            _logger.LogError(error, "A connection request from {Address} failed", request.RemoteEndPoint);
+            request.RejectForce([(byte)DisconnectCause.InvalidAuthentication]);
+        }
+    }
+
+    private void Decide(LiteConnectionRequest request)
     {
         Hello hello;
         try
@@ -162,6 +182,7 @@ internal sealed class RoomServer : IHostedService, IDisposable
             }
             FlushAll();
         }
+        _transportLog.Flush();
     }
 
     private void Drop(RoomConnection connection, DisconnectCause cause)

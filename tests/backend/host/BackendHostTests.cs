@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Dapper;
 using Tessaly.Wire;
 
@@ -89,6 +90,33 @@ public sealed class BackendHostTests : IDisposable
 
         (connection with { DeliveryUrl = "https://cdn.example.org/delivery/" }).Save(file);
         Assert.Equal("https://cdn.example.org/delivery/", ServerConnection.Load(file).DeliveryUrl);
+    }
+
+    [Fact]
+    public async Task A_client_that_connects_and_never_says_who_it_is_is_dropped()
+    {
+        Assert.Equal(TimeSpan.FromSeconds(10), _backend.Options.SilentConnectionLimit);
+        var limit = TimeSpan.FromSeconds(1);
+        await using var host = await BackendHost.StartAsync(
+            _backend.Options with
+            {
+                DataDirectory = _backend.Options.DataDirectory + "-quick",
+                SilentConnectionLimit = limit,
+            }
+        );
+        var address = new IPEndPoint(IPAddress.Loopback, host.Connection.BaseUrl.Port);
+        using var silent = new TcpClient();
+        await silent.ConnectAsync(address);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+
+        // One that speaks in time is served.
+        using var http = new HttpClient { BaseAddress = host.Connection.BaseUrl };
+        using var served = await http.GetAsync("webview/agreement/");
+        var read = await silent.GetStream().ReadAsync(new byte[256]).AsTask().WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(HttpStatusCode.OK, served.StatusCode);
+        Assert.InRange(clock.Elapsed, limit * 0.9, limit * 10);
+        Assert.True(read >= 0);
     }
 
     [Fact]
