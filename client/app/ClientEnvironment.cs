@@ -34,7 +34,8 @@ public static class ClientEnvironment
         Connection = connection;
         Services.Apps.AppServices.Configure(connection.BaseUrl);
         SceneLoader.Load(
-            SceneLoader.FindAsset(BootSceneName) ?? throw new FileNotFoundException("The content has no boot scene.")
+            SceneLoader.FindAsset(BootSceneName).OrNull()
+                ?? throw new FileNotFoundException("The content has no boot scene.")
         );
         TessalyManager.Init();
         ScreenTrace.Begin();

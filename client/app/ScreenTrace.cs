@@ -65,7 +65,7 @@ public static class ScreenTrace
     private static string Describe()
     {
         var text = new StringBuilder();
-        var scene = SceneManager.IsInstance() ? SceneManager.GetCurrentMainScene()?.SceneName : null;
+        var scene = SceneManager.IsInstance() ? SceneManager.GetCurrentMainScene().OrNull()?.SceneName : null;
         var isChanging = SceneManager.IsInstance() && SceneManager.IsChangeScene();
         text.Append(CultureInfo.InvariantCulture, $"scene {scene ?? "-"} changing={isChanging}\n");
         if (EventSystem.Current.Enabled)
@@ -88,11 +88,11 @@ public static class ScreenTrace
     {
         if (node is not RectTransform rect)
             return null;
-        var camera = rect.GetComponentInParent<Canvas>()?.RootCanvas.EventCamera;
+        var camera = rect.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
         foreach (var probe in s_probes)
         {
             var point = rect.LocalToScreen(rect.Rect.Min + rect.Rect.Size * probe, camera);
-            if (IsOnScreen(point) && EventSystem.Current.Raycast(point)?.Transform.IsChildOf(node) == true)
+            if (IsOnScreen(point) && EventSystem.Current.Raycast(point).OrNull()?.Transform.IsChildOf(node) == true)
                 return point;
         }
         return null;
@@ -138,10 +138,10 @@ public static class ScreenTrace
         if (!InGameTutorialManager.IsInstance() || InGameTutorialManager.Instance.StateMachine is not { } machine)
             return;
         var presenter = GameUIManager.TutorialUIPresenter;
-        var view = presenter?.View;
+        var view = presenter.OrNull()?.View;
         text.Append(
             CultureInfo.InvariantCulture,
-            $"lesson {machine.CurrentKey} changing={machine.IsInChange} tappable={view?.IsDescriptionTappable == true} control={InputManager.IsActive() && view?.IsFilterActive == false} progress={presenter?.Model?.ProgressViewState.CurrentValue}\n"
+            $"lesson {machine.CurrentKey} changing={machine.IsInChange} tappable={view.OrNull()?.IsDescriptionTappable == true} control={InputManager.IsActive() && view.OrNull()?.IsFilterActive == false} progress={presenter.OrNull()?.Model?.ProgressViewState.CurrentValue}\n"
         );
     }
 

@@ -96,7 +96,7 @@ public static partial class QuilloManager
     {
         if (IsSetupped && !reset)
             return false;
-        if (settings is null)
+        if (settings == null)
         {
             Logger.LogError(Tag, "Settings not found!");
             return false;

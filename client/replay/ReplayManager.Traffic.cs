@@ -8,7 +8,7 @@ public sealed partial class ReplayManager
     /// <summary>The one way out of an endpoint's remote calls. Nothing leaves while the room service is not connected.</summary>
     public void SendRPC(IReplayTarget? sender, string methodName, CallTarget target, params object?[] parameters)
     {
-        if (sender is null || !SkeinManager.IsConnected)
+        if (sender == null || !SkeinManager.IsConnected)
             return;
         if (Session is { } session)
             session.SendRPC(sender, methodName, target, parameters);
@@ -19,17 +19,17 @@ public sealed partial class ReplayManager
     /// <summary>A call that is kept by a running recording and applied here only.</summary>
     public void SendPrivateRPC(IReplayTarget? sender, string methodName, params object?[] parameters)
     {
-        if (sender is null)
+        if (sender == null)
             return;
-        Session?.SavePrivateRPC(sender, methodName, parameters);
+        Session.OrNull()?.SavePrivateRPC(sender, methodName, parameters);
         sender.ReceiveRPC(methodName, parameters);
     }
 
     /// <summary>A call that only a playback applies.</summary>
     public void SavePrivateRPC(IReplayTarget? sender, string methodName, params object?[] parameters)
     {
-        if (sender is not null)
-            Session?.SavePrivateRPC(sender, methodName, parameters);
+        if (sender != null)
+            Session.OrNull()?.SavePrivateRPC(sender, methodName, parameters);
     }
 
     /// <summary>The one way in of the wrapped calls. A running session may drop one; nothing is applied unconnected.</summary>
@@ -41,7 +41,7 @@ public sealed partial class ReplayManager
         object?[] parameters
     )
     {
-        if (sender is null)
+        if (sender == null)
             return;
         if (Session is { } session && !session.ReceiveRemoteRPC(userIndex, rpcIndex, sender, methodName, parameters))
             return;
@@ -72,32 +72,34 @@ public sealed partial class ReplayManager
         return session.RegisterReplayTarget(target);
     }
 
-    public void UnregisterReplayTarget(IReplayTarget? target) => Session?.UnregisterReplayTarget(target);
+    public void UnregisterReplayTarget(IReplayTarget? target) => Session.OrNull()?.UnregisterReplayTarget(target);
 
-    public void UnregisterReplayTargetAll() => Session?.UnregisterReplayTargetAll();
+    public void UnregisterReplayTargetAll() => Session.OrNull()?.UnregisterReplayTargetAll();
 
     /// <summary>The id to use for a new thing: as made while recording or without a session, as recorded in a playback.</summary>
-    public int AddObject(Type type, int objectId) => Session?.AddObject(type, objectId) ?? objectId;
+    public int AddObject(Type type, int objectId) => Session.OrNull()?.AddObject(type, objectId) ?? objectId;
 
-    public int AddObject(string key, int objectId) => Session?.AddObject(key, objectId) ?? objectId;
+    public int AddObject(string key, int objectId) => Session.OrNull()?.AddObject(key, objectId) ?? objectId;
 
-    public void AddJustAvoidSucceeded(int objectId, int key) => Session?.AddJustAvoidSucceeded(objectId, key);
+    public void AddJustAvoidSucceeded(int objectId, int key) => Session.OrNull()?.AddJustAvoidSucceeded(objectId, key);
 
-    public bool IsJustAvoidSucceeded(int objectId, int key) => Session?.IsJustAvoidSucceeded(objectId, key) ?? false;
+    public bool IsJustAvoidSucceeded(int objectId, int key) =>
+        Session.OrNull()?.IsJustAvoidSucceeded(objectId, key) ?? false;
 
-    public void AddHitInfo(int objectId, int key) => Session?.AddHitInfo(objectId, key);
+    public void AddHitInfo(int objectId, int key) => Session.OrNull()?.AddHitInfo(objectId, key);
 
     /// <summary>Without a session every hit takes effect.</summary>
-    public bool IsExistHitInfo(int objectId, int key) => Session?.IsExistHitInfo(objectId, key) ?? true;
+    public bool IsExistHitInfo(int objectId, int key) => Session.OrNull()?.IsExistHitInfo(objectId, key) ?? true;
 
-    public void StartSessionUpdate() => Session?.IsStartUpdate = true;
+    public void StartSessionUpdate() => Session.OrNull()?.IsStartUpdate = true;
 
-    public void SetSerializationRate(int serializationRate) => Session?.SetSerializationRate(serializationRate);
+    public void SetSerializationRate(int serializationRate) =>
+        Session.OrNull()?.SetSerializationRate(serializationRate);
 
     public void SkipTime(double currentElapsedTime, double targetElapsedTime)
     {
         if (currentElapsedTime != targetElapsedTime)
-            Session?.SkipTime(currentElapsedTime, targetElapsedTime);
+            Session.OrNull()?.SkipTime(currentElapsedTime, targetElapsedTime);
     }
 
     public void SaveInstantiateObject(
@@ -106,7 +108,7 @@ public sealed partial class ReplayManager
         Quaternion rotation,
         byte group,
         object?[]? data
-    ) => Session?.SaveInstantiateObject(name, position, rotation, isScene: false, group, data);
+    ) => Session.OrNull()?.SaveInstantiateObject(name, position, rotation, isScene: false, group, data);
 
     public void SaveInstantiateSceneObject(
         string name,
@@ -114,15 +116,15 @@ public sealed partial class ReplayManager
         Quaternion rotation,
         byte group,
         object?[]? data
-    ) => Session?.SaveInstantiateObject(name, position, rotation, isScene: true, group, data);
+    ) => Session.OrNull()?.SaveInstantiateObject(name, position, rotation, isScene: true, group, data);
 
-    public void UpdateRoomProperties(PropertyTable properties) => Session?.UpdateRoomProperties(properties);
+    public void UpdateRoomProperties(PropertyTable properties) => Session.OrNull()?.UpdateRoomProperties(properties);
 
     /// <summary>Stores the items that an endpoint wrote or read in this tick, from the first index on.</summary>
     public void WriteStream(IReplayTarget? sender, ViewStream stream, int start, int count)
     {
-        if (sender is not null && stream.Items.Count > 0)
-            Session?.WriteStream(sender, stream, start, count);
+        if (sender != null && stream.Items.Count > 0)
+            Session.OrNull()?.WriteStream(sender, stream, start, count);
     }
 
     /// <summary>
@@ -132,28 +134,28 @@ public sealed partial class ReplayManager
     public bool CanInstantiateSkeinObject() =>
         GameManager.IsInstance() && (GameManager.IsInitialized || !GameManager.Instance.IsReconnect);
 
-    public byte[]? GetBattleResultData() => Session?.GetBattleResultData();
+    public byte[]? GetBattleResultData() => Session.OrNull()?.GetBattleResultData();
 
-    public void SetBattleResultData(byte[] battleResultData) => Session?.SetBattleResultData(battleResultData);
+    public void SetBattleResultData(byte[] battleResultData) => Session.OrNull()?.SetBattleResultData(battleResultData);
 
     /// <summary>The followed player's index; 0, and not to be set, without a session.</summary>
     public int MainPlayerIndex
     {
-        get => Session?.MainPlayerIndex ?? 0;
-        set => Session?.MainPlayerIndex = value;
+        get => Session.OrNull()?.MainPlayerIndex ?? 0;
+        set => Session.OrNull()?.MainPlayerIndex = value;
     }
 
-    public int MainPlayerObjectId => Session?.MainPlayerObjectId ?? 0;
+    public int MainPlayerObjectId => Session.OrNull()?.MainPlayerObjectId ?? 0;
 
     public static void OnDisconnected()
     {
         if (IsInstance())
-            Instance.Session?.OnDisconnected();
+            Instance.Session.OrNull()?.OnDisconnected();
     }
 
     public static void OnRejoinedRoom()
     {
         if (IsInstance())
-            Instance.Session?.OnRejoinedRoom();
+            Instance.Session.OrNull()?.OnRejoinedRoom();
     }
 }

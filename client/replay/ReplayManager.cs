@@ -67,7 +67,7 @@ public sealed partial class ReplayManager : Singleton<ReplayManager>, IManager
     public static string AppVersion => Application.Version;
 
     /// <summary>The running session's header; none without one.</summary>
-    public static ReplayHeaderFile? HeaderFile => IsInstance() ? Instance.Session?.HeaderFile : null;
+    public static ReplayHeaderFile? HeaderFile => IsInstance() ? Instance.Session.OrNull()?.HeaderFile : null;
 
     public ReplaySession? Session { get; private set; }
 

@@ -46,7 +46,7 @@ public sealed partial class ImportContext
         var packs = addresses.Select(_run.Packs.Open);
         var objects = packs.SelectMany(pack => pack.Assets).Concat(packs.SelectMany(pack => pack.Objects));
         var ofType = objects.Where(type.IsInstanceOfType);
-        return ofType.FirstOrDefault(item => objectName is null || item.Name == objectName)
+        return ofType.FirstOrDefault(item => objectName is null || item.Name == objectName).OrNull()
             ?? throw askedAt.Error(
                 objectName is null
                     ? $"{source.Path} makes no {type.Name}"

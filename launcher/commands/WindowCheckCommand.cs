@@ -82,7 +82,7 @@ internal static class WindowCheckCommand
         canvas.AddComponent<Canvas>().SortingOrder = 1;
         canvas.AddComponent<CanvasScaler>().ReferenceResolution = CommonUtil.OUT_GAME_CANVAS_SIZE;
 
-        var template = Resources.Load<SceneObject>(DialogPath)
+        var template = Resources.Load<SceneObject>(DialogPath).OrNull()
             ?? throw new LaunchException($"The content has no {DialogPath}.");
         var dialog = template.Instantiate().GetComponent<CommonWindow>()!;
         dialog.Initialize(canvas.Transform, isLast: true);

@@ -113,7 +113,7 @@ public sealed partial class RoomClient
                 Remove(destroyed);
                 break;
             case Notice.Owner:
-                FindView(reader.Int())?.OwnerActorNumber = reader.Int();
+                FindView(reader.Int()).OrNull()?.OwnerActorNumber = reader.Int();
                 break;
         }
     }

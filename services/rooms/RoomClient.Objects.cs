@@ -134,7 +134,8 @@ public sealed partial class RoomClient
         var data = Codec.ReadList(ref reader);
         if (FindView(id) is { } existing)
             return existing.SceneObject;
-        var template = FindTemplate(name) ?? throw new InvalidDataException($"\"{name}\" is no networked template.");
+        var template = FindTemplate(name).OrNull()
+            ?? throw new InvalidDataException($"\"{name}\" is no networked template.");
 
         var created = template.Instantiate(position, rotation);
         var view = created.GetComponent<NetworkView>()!;

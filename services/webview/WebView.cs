@@ -75,7 +75,7 @@ public sealed class WebView : Component
     public void SetRect(RectTransform target)
     {
         _target = target;
-        _page?.SceneObject.Destroy();
+        _page.OrNull()?.SceneObject.Destroy();
         _page = WebViewPage.Create(this, target);
         _page.SceneObject.SetActive(_isVisible);
         if (CurrentPage is not null)
@@ -85,13 +85,13 @@ public sealed class WebView : Component
     public void Show()
     {
         _isVisible = true;
-        _page?.SceneObject.SetActive(true);
+        _page.OrNull()?.SceneObject.SetActive(true);
     }
 
     public void Hide()
     {
         _isVisible = false;
-        _page?.SceneObject.SetActive(false);
+        _page.OrNull()?.SceneObject.SetActive(false);
     }
 
     public void LoadUrl(string url)
@@ -112,7 +112,7 @@ public sealed class WebView : Component
     protected override void OnDestroy()
     {
         _loading?.Abort();
-        _page?.SceneObject.Destroy();
+        _page.OrNull()?.SceneObject.Destroy();
     }
 
     private void Navigate(Uri address, Uri? from)
@@ -148,12 +148,12 @@ public sealed class WebView : Component
         if (request.IsNetworkError || request.StatusCode >= 300)
         {
             CurrentPage = new WebPage("", []);
-            _page?.Show(CurrentPage);
+            _page.OrNull()?.Show(CurrentPage);
             PageFinished?.Invoke(address.ToString(), request.StatusCode);
             return;
         }
         CurrentPage = WebPage.Parse(request.Text, address);
-        _page?.Show(CurrentPage);
+        _page.OrNull()?.Show(CurrentPage);
         PageFinished?.Invoke(address.ToString(), request.StatusCode);
         // Only a message is followed by itself; a page never moves the view elsewhere without a tap.
         _pendingMessage = null;

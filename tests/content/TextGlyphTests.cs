@@ -34,7 +34,7 @@ public sealed class TextGlyphTests : BuiltContentTest
             LocalizeManager.LoadBuiltinTranslation();
             Assert.True(
                 LocalizeManager.InstallFonts(name =>
-                    finder.Find<Font>($"Fonts/Localize/{language}/{name}")
+                    finder.Find<Font>($"Fonts/Localize/{language}/{name}").OrNull()
                     ?? finder.Find<Font>($"font/localize/{language}/font#{name}")
                 ),
                 $"{language} has no fonts"

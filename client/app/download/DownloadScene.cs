@@ -58,7 +58,7 @@ public sealed class DownloadScene : OutGameSceneBase
         if (SceneManager.IsLastMainSceneName(SceneType.Result.Name()))
         {
             AudioManager.AddCueSheet(SoundUtil.BGM_MENU_01, isStream: true);
-            AudioManager.PlayBgm(SoundUtil.BGM_MENU_01, 0, isLoop: true, isReplay: true);
+            AudioManager.PlayBgm(SoundUtil.BGM_MENU_01, isLoop: true, isReplay: true);
         }
         _tipsView.Initialize(TipsManager.TipsType.Download);
         StartDownload();

@@ -15,7 +15,7 @@ public static class InitialGraphicSettingUtil
         var level = GraphicLevel.High;
         try
         {
-            ResourceManager.Load<InitialGraphicSettingAndroid>(ANDROID_SETTING_PATH)?.Search(ref level);
+            ResourceManager.Load<InitialGraphicSettingAndroid>(ANDROID_SETTING_PATH).OrNull()?.Search(ref level);
         }
         catch (Exception fault) when (fault is InvalidCastException or InvalidOperationException)
         {

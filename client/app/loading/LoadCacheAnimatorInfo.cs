@@ -24,7 +24,7 @@ public sealed class LoadCacheAnimatorInfo : LoadCacheInfo<AnimatorController>
         var controller = assets
             .OfType<AnimatorController>()
             .LastOrDefault(static asset => asset is not Engine.Animation.AnimatorOverrideController);
-        if ((controller ?? overrides?.Original) is { } found)
+        if ((controller.OrNull() ?? overrides.OrNull()?.Original) is { } found)
             Cache(found, overrides, destroyFlag);
     }
 }

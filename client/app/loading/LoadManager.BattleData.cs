@@ -16,7 +16,8 @@ public sealed partial class LoadManager
     private readonly Dictionary<string, LoadCacheInfo<ShaderVariantCollection>> _cacheShaderVariantCollections = [];
 
     private static WindMaster Winds =>
-        MasterAssetManager.Instance.WindMaster ?? throw new InvalidOperationException("The wind master is not loaded.");
+        MasterAssetManager.Instance.WindMaster.OrNull()
+        ?? throw new InvalidOperationException("The wind master is not loaded.");
 
     public static void LoadActionMaster(Action? callback, DestroyFlag destroyFlag = DestroyFlag.None) =>
         EnqueueCache(Instance._cacheActionMasters, ResourceUtil.GetActionMasterPath(), callback, destroyFlag);

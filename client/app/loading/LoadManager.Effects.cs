@@ -13,7 +13,7 @@ public sealed partial class LoadManager
     private readonly Dictionary<string, string> _cacheEffectNames = [];
 
     private static EffectMaster Effects =>
-        MasterAssetManager.Instance.EffectMaster
+        MasterAssetManager.Instance.EffectMaster.OrNull()
         ?? throw new InvalidOperationException("The effect master is not loaded.");
 
     /// <summary>The bundle's path for an effect's path as the masters write it.</summary>

@@ -151,7 +151,7 @@ public sealed partial class TessalyManager : SingletonManager<TessalyManager>
         AudioManager.RemoveCueSheet();
         AudioManager.AddCueSheet(SoundUtil.SE_COMMON);
         AudioManager.AddCueSheet(SoundUtil.BGM_TITLE, isStream: true);
-        AudioManager.PlayBgm(SoundUtil.BGM_TITLE, 0, isLoop: true, isReplay: true);
+        AudioManager.PlayBgm(SoundUtil.BGM_TITLE, isLoop: true, isReplay: true);
         yield break;
     }
 

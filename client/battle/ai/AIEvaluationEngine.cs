@@ -101,7 +101,7 @@ public sealed class AIAttackEvaluationEngine : AIEvaluationEngine
 
     public override AIPurpose GetPurpose() => AIPurpose.Attack;
 
-    public override int GetMotivation() => Evaluator?.TargetAttackMotivation ?? 0;
+    public override int GetMotivation() => Evaluator.OrNull()?.TargetAttackMotivation ?? 0;
 
     public override float CalcScore(SearchTargetInfo target)
     {
@@ -127,7 +127,7 @@ public sealed class AIDefensekEvaluationEngine : AIEvaluationEngine
 {
     public override AIPurpose GetPurpose() => AIPurpose.Defense;
 
-    public override int GetMotivation() => Evaluator?.TargetDefenseMotivation ?? 0;
+    public override int GetMotivation() => Evaluator.OrNull()?.TargetDefenseMotivation ?? 0;
 
     public override float CalcScore(SearchTargetInfo target)
     {
@@ -154,7 +154,7 @@ public class AIScoreEvaluationEngine : AIEvaluationEngine
 
     public override AIPurpose GetPurpose() => AIPurpose.Score;
 
-    public override int GetMotivation() => Evaluator?.TargetScoreMotivation ?? 0;
+    public override int GetMotivation() => Evaluator.OrNull()?.TargetScoreMotivation ?? 0;
 
     public override float CalcScore(SearchTargetInfo target)
     {
@@ -198,7 +198,7 @@ public sealed class AIBallShootScoreEvaluationEngine : AIEvaluationEngine
 
     public override AIPurpose GetPurpose() => AIPurpose.Score;
 
-    public override int GetMotivation() => Evaluator?.TargetScoreMotivation ?? 0;
+    public override int GetMotivation() => Evaluator.OrNull()?.TargetScoreMotivation ?? 0;
 
     public override float CalcScore(SearchTargetInfo target)
     {

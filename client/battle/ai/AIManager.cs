@@ -66,11 +66,11 @@ public sealed class AIManager : Singleton<AIManager>, IManager
         }
     }
 
-    public void ManagedUpdate() => Helper?.ManagedUpdate();
+    public void ManagedUpdate() => Helper.OrNull()?.ManagedUpdate();
 
-    public void ManagedLateUpdate() => Helper?.ManagedLateUpdate();
+    public void ManagedLateUpdate() => Helper.OrNull()?.ManagedLateUpdate();
 
-    public void ManagedFixedUpdate() => Helper?.ManagedFixedUpdate();
+    public void ManagedFixedUpdate() => Helper.OrNull()?.ManagedFixedUpdate();
 
     public IEnumerator ReconnectAsync()
     {

@@ -165,7 +165,7 @@ public sealed class AIPlayerEngine : ComponentBase, IExecutionSynchronizerTarget
     protected override void OnDisable()
     {
         if (_isStarted)
-            _helper?.EngineSynchronizer.RemoveUpdateRequest(this);
+            _helper.OrNull()?.EngineSynchronizer.RemoveUpdateRequest(this);
         if (_routeTracer != null)
         {
             _routeTracer.Enabled = false;
@@ -429,7 +429,9 @@ public sealed class AIPlayerEngine : ComponentBase, IExecutionSynchronizerTarget
     private bool PerformGetScore() => _performer!.PerformGetScore(_currentTarget!);
 
     public Vector3 GetTraceTargetPosition() =>
-        _routeTracer?.TraceTarget is { } target && target != null ? target.Position : VectorUtil.VECTOR3_INVAILD;
+        _routeTracer.OrNull()?.TraceTarget is { } target && target != null
+            ? target.Position
+            : VectorUtil.VECTOR3_INVAILD;
 
     /// <summary>The signed angle coefficient of one transform as seen from another: 0 ahead, ±1 behind.</summary>
     public static float CalcCoefficient(Transform from, Transform to) =>

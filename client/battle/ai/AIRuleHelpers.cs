@@ -49,7 +49,7 @@ public sealed class AIFlagBattleGameHelper : AIGameHelper
             }
         )
         {
-            if (goal?.GetComponent<GenericSearchTarget>() is { } target)
+            if (goal.OrNull()?.GetComponent<GenericSearchTarget>() is { } target)
                 _goalMap.TryAdd(target.TargetTeamType, target);
         }
         yield return Wait.Until(() =>

@@ -83,7 +83,7 @@ public sealed class SearchTargetInfo
     }
 
     public Vector3 GetTargetPosition() =>
-        _target?.TargetTransform is { } transform && transform != null
+        _target.OrNull()?.TargetTransform is { } transform && transform != null
             ? transform.Position
             : VectorUtil.VECTOR3_INVAILD;
 
@@ -145,7 +145,7 @@ public sealed class SearchTargetInfo
 
     public void UpdateDirectionCoefficient(Transform? owner)
     {
-        if (owner == null || _target?.TargetTransform is not { } target || target == null)
+        if (owner == null || _target.OrNull()?.TargetTransform is not { } target || target == null)
         {
             _directionCoefficient = 0;
             return;

@@ -73,10 +73,11 @@ public sealed class CameraManager : ComponentBase
         Camera = _grandsonT.SceneObject.GetComponent<Camera>();
         PassFinal = _grandsonT
             .FindDescendant(POST_FX_CAMERA_NAME)
+            .OrNull()
             ?.SceneObject.GetComponent<FlarexCameraRT_PassFinal>();
-        CamrigBrain = Camera?.SceneObject.GetComponent<CameraBrain>();
+        CamrigBrain = Camera.OrNull()?.SceneObject.GetComponent<CameraBrain>();
         Parameter = GetCurrentParameter();
-        _defaultCullingMask = Camera?.CullingMask ?? ~0;
+        _defaultCullingMask = Camera.OrNull()?.CullingMask ?? ~0;
         SetupGraphics(PassFinal);
     }
 

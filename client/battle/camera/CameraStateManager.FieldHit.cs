@@ -12,7 +12,7 @@ public sealed partial class CameraStateManager
     /// <summary>Casts at most once a character every three frames; false for no target or before the battle's camera begins.</summary>
     public static bool IsFieldHit(CharacterBase? target)
     {
-        if (target is null)
+        if (target == null)
             return false;
         var manager = Instance;
         if (manager._isFiealdHitDict is not { } cache || manager._fieldRayHits is not { } hits)

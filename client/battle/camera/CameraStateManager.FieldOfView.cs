@@ -92,7 +92,7 @@ public sealed partial class CameraStateManager
             step = MathfUtil.CalcVelocity(difference, FOV_APPROACH_AFTER_DASH_VELOCITY_PARAM, deltaTime);
         else if (gap < 0)
         {
-            var isBackStep = MainPlayer?.IsCurrentState(PlayerStateType.BackStep) == true;
+            var isBackStep = MainPlayer.OrNull()?.IsCurrentState(PlayerStateType.BackStep) == true;
             var set = isBackStep ? FOV_APPROACH_HIGH_VELOCITY_PARAM : FOV_APPROACH_VELOCITY_PARAM;
             step = MathfUtil.CalcVelocity(difference, set, deltaTime);
         }
@@ -172,5 +172,5 @@ public sealed partial class CameraStateManager
     }
 
     private bool HasCondition(ConditionType type) =>
-        MainPlayer?.ConditionActionCtr?.IsExists(type, ignoreActive: true) == true;
+        MainPlayer.OrNull()?.ConditionActionCtr?.IsExists(type, ignoreActive: true) == true;
 }

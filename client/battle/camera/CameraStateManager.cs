@@ -52,7 +52,7 @@ public sealed partial class CameraStateManager : Singleton<CameraStateManager>, 
         set
         {
             _mainPlayer = value;
-            if (value is not null)
+            if (value != null)
                 Instance.RefreshMyTeamPlayers(value);
         }
     }
@@ -137,7 +137,7 @@ public sealed partial class CameraStateManager : Singleton<CameraStateManager>, 
     {
         var source = ResourceManager.Load<SceneObject>(CAMERA_OBJECT_PATH);
         var parent = SceneManager.GetCurrentMainScene().OrNull()?.Transform;
-        var rig = ResourceManager.Instantiate(source, parent)?.GetComponent<CameraManager>();
+        var rig = ResourceManager.Instantiate(source, parent).OrNull()?.GetComponent<CameraManager>();
         Begin(rig);
         yield break;
     }
@@ -170,7 +170,7 @@ public sealed partial class CameraStateManager : Singleton<CameraStateManager>, 
 
     public void ManagedUpdate()
     {
-        if (MainPlayer is null)
+        if (MainPlayer == null)
             return;
         CountFieldHitFrame();
         _routine.Update();

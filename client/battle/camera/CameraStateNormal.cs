@@ -75,7 +75,7 @@ public sealed class CameraStateNormal(CameraManager cameraManager) : CameraState
     {
         var player = MainPlayer;
         var state = MainPlayerState;
-        if (player is null || state is null)
+        if (player == null || state is null)
             return;
         var last = CameraStateManager.GetLastState();
         if (last is CameraStateType.TurnAround or CameraStateType.BarrelRoll or CameraStateType.BlowOff)
@@ -113,7 +113,7 @@ public sealed class CameraStateNormal(CameraManager cameraManager) : CameraState
     {
         var player = MainPlayer;
         var state = MainPlayerState;
-        if (player is null || state is null)
+        if (player == null || state is null)
             return;
         Rig.LookPosition = player.Transform.Position;
         Rig.Rotation = CalcRotation(Rig.Rotation, state);

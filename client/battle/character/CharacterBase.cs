@@ -325,7 +325,7 @@ public abstract partial class CharacterBase : ObjectBase, ICombatCharacter
             return;
         var obj = ResourceManager.Instantiate(prefab, t);
         TouchableCollider = obj.GetComponent<TouchableCollider>();
-        TouchableCollider?.SetBaseRadius(radius);
+        TouchableCollider.OrNull()?.SetBaseRadius(radius);
     }
 
     /// <summary>Collects the colliders on the hit layer of the object and its active children, and their boxes.</summary>

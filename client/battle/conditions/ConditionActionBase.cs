@@ -138,7 +138,7 @@ public abstract class ConditionActionBase
     {
         if (_effectCtr.GetEffect(Type) is { } existing)
             return existing;
-        var made = EffectManager.InstantiateEffect(effect.Path(), parent ?? Target.t);
+        var made = EffectManager.InstantiateEffect(effect.Path(), parent.OrNull() ?? Target.t);
         if (made != null)
             _effectCtr.AddEffect(Type, made);
         return made;

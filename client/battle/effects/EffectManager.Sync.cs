@@ -14,7 +14,7 @@ public sealed partial class EffectManager
     /// <summary>On the room's master only: creates the endpoint object, once.</summary>
     public static void InitializeSceneObject()
     {
-        if (Instance.RPCCtr is not null || !SkeinManager.IsMyPlayerMaster())
+        if (Instance.RPCCtr != null || !SkeinManager.IsMyPlayerMaster())
             return;
         RoomClient.Main.InstantiateRoomObject(RPC_CONTROLLER_NAME, Vector3.Zero, Quaternion.Identity);
     }
@@ -26,13 +26,13 @@ public sealed partial class EffectManager
         endpoint.Transform.SetParent(Instance.Root, keepWorldPose: true);
     }
 
-    public static bool IsCreatedSceneObject() => Instance.RPCCtr is not null;
+    public static bool IsCreatedSceneObject() => Instance.RPCCtr != null;
 
     /// <summary>Asks every client to create the effect under a new id, which goes into the caller's action record.</summary>
     public static int SendCreateSyncBulletEffect(string path)
     {
         var id = SystemManager.GetRandom(int.MinValue, int.MaxValue);
-        Instance.RPCCtr?.SendCreateSyncBulletEffect(path, id);
+        Instance.RPCCtr.OrNull()?.SendCreateSyncBulletEffect(path, id);
         return id;
     }
 

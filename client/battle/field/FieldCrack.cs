@@ -59,7 +59,7 @@ public sealed partial class FieldCrack : ComponentBase
         if (template == null)
             return null;
         var crack = template.Instantiate().GetComponent<FieldCrack>();
-        crack?.Initialize();
+        crack.OrNull()?.Initialize();
         return crack;
     }
 
@@ -88,7 +88,7 @@ public sealed partial class FieldCrack : ComponentBase
 
     public void SetActive(bool isActive) => SceneObject.SetActive(isActive);
 
-    public void SetAlpha(float alpha) => _projector?.Material?.SetFloat(s_alpha, alpha);
+    public void SetAlpha(float alpha) => _projector.OrNull()?.Material.OrNull()?.SetFloat(s_alpha, alpha);
 
     public void SetScale(float size)
     {
@@ -170,7 +170,7 @@ public sealed partial class FieldCrack : ComponentBase
     protected override void OnDestroy()
     {
         _sequence?.Kill(complete: false);
-        _additive?.DestroyNow();
-        _multiply?.DestroyNow();
+        _additive.OrNull()?.DestroyNow();
+        _multiply.OrNull()?.DestroyNow();
     }
 }

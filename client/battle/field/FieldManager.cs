@@ -259,7 +259,7 @@ public sealed partial class FieldManager : Singleton<FieldManager>, IManager
         target.Transform.LocalPosition = new Vector3(0, FLAG_TARGET_HEIGHT, 0);
         var search = target.AddComponent<GenericSearchTarget>();
         search.TargetTeamType = team;
-        search.TargetRadius = Data?.FlagBattleGoalRadius ?? 0;
+        search.TargetRadius = Data.OrNull()?.FlagBattleGoalRadius ?? 0;
         search.TargetAttribute = AITargetAttribute.DepositPlace;
         search.TargetActive = true;
         return target;

@@ -41,7 +41,7 @@ public sealed class FieldModelController : Component
             return;
         _isDitherEnabled = isEnabled;
         foreach (var renderer in _meshs)
-            renderer.SharedMaterial?.SetFloat(PROPERTY_ID_DITHER, isEnabled ? 1.0f : 0.0f);
+            renderer.SharedMaterial.OrNull()?.SetFloat(PROPERTY_ID_DITHER, isEnabled ? 1.0f : 0.0f);
     }
 
     public Bounds ReCalcBounds()

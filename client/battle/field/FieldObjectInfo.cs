@@ -18,7 +18,7 @@ public sealed class FieldObjectInfo
 
     public Vector3[] GetItemPositions()
     {
-        var spots = ItemData?.ItemDatas ?? [];
+        var spots = ItemData.OrNull()?.ItemDatas ?? [];
         var positions = new Vector3[spots.Length];
         for (var i = 0; i < spots.Length; i++)
             positions[i] = spots[i].Position;
@@ -27,7 +27,7 @@ public sealed class FieldObjectInfo
 
     public Vector3[] GetItemEulerAngles()
     {
-        var spots = ItemData?.ItemDatas ?? [];
+        var spots = ItemData.OrNull()?.ItemDatas ?? [];
         var angles = new Vector3[spots.Length];
         for (var i = 0; i < spots.Length; i++)
             angles[i] = spots[i].EulerAngles;

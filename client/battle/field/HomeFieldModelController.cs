@@ -55,13 +55,13 @@ public sealed class HomeFieldModelController : ComponentBase
                 light.Intensity = _lightIntensity;
             }
             foreach (var item in _objects)
-                item?.SetActive(true);
+                item.OrNull()?.SetActive(true);
         }
 
         public void Unapply()
         {
             foreach (var item in _objects)
-                item?.SetActive(false);
+                item.OrNull()?.SetActive(false);
         }
     }
 }

@@ -23,7 +23,7 @@ public readonly record struct MoodData(
                 ? skybox.GetColor(PROPERTY_ID_SKY_BOX_TINT_COLOR)
                 : Color.White,
             skybox.HasProperty(PROPERTY_ID_SKY_BOX_EXPOSURE) ? skybox.GetFloat(PROPERTY_ID_SKY_BOX_EXPOSURE) : 1.0f,
-            Atmosphere.Current?.FogColor ?? Color.White
+            Atmosphere.Current.OrNull()?.FogColor ?? Color.White
         ) { }
 
     public static MoodData Lerp(MoodData a, MoodData b, float t)

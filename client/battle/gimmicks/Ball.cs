@@ -112,7 +112,7 @@ public sealed class Ball : ItemBase, ISearchTarget
 
     public override void SetVisible(bool isVisible)
     {
-        ModelCtr?.SetVisible(isVisible);
+        ModelCtr.OrNull()?.SetVisible(isVisible);
         if (isVisible)
             RestartTriggerRoutine();
         else if (_amount is HighBallAmount or LowBallAmount)
@@ -120,7 +120,7 @@ public sealed class Ball : ItemBase, ISearchTarget
     }
 
     /// <summary>Balls have no team colour.</summary>
-    public override void SetTeamColor(TeamType teamType) => ModelCtr?.SetTeamColor((int)teamType);
+    public override void SetTeamColor(TeamType teamType) => ModelCtr.OrNull()?.SetTeamColor((int)teamType);
 
     public override void OnStartMove()
     {
@@ -130,7 +130,7 @@ public sealed class Ball : ItemBase, ISearchTarget
             OnEndMove();
     }
 
-    public override void OnUpdate() => ModelCtr?.UpdateRotate();
+    public override void OnUpdate() => ModelCtr.OrNull()?.UpdateRotate();
 
     public override void OnUpdateMove()
     {
@@ -185,7 +185,7 @@ public sealed class Ball : ItemBase, ISearchTarget
 
     private IEnumerator AppearTriggerAsync()
     {
-        _effect?.Play();
+        _effect.OrNull()?.Play();
         while (!GameManager.IsInitialized)
             yield return null;
         if (_amount is HighBallAmount or LowBallAmount)

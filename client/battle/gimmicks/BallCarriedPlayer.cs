@@ -55,19 +55,19 @@ public partial class BallCarriedPlayer : ComponentBase
     {
         ItemId = itemId;
         ModelCtr = ModelManager.Instance.InstantiateItemModel(modelId, itemId, t) as BallModelController;
-        ModelCtr?.SetVisible(false);
+        ModelCtr.OrNull()?.SetVisible(false);
         var ownerKind =
             owner != null && ObjectManager.IsInstance() && ObjectManager.Instance.IsMainPlayer(owner)
                 ? InGameShadowTargetType.MainPlayer
                 : InGameShadowTargetType.OtherPlayer;
         var castShadow =
             ShadowUtil.IsTarget(InGameShadowTargetType.Item) && (owner == null || ShadowUtil.IsTarget(ownerKind));
-        ModelCtr?.SetCastShadow(castShadow);
+        ModelCtr.OrNull()?.SetCastShadow(castShadow);
         Amount = ItemManager.IsInstance()
             ? ItemManager.Instance.GetItemInfoFromItemId(itemId)?.Amount ?? LowBallAmount
             : LowBallAmount;
         var effect = Amount == HighBallAmount ? EffectManager.Effect.HighBall : EffectManager.Effect.Ball;
-        _effect = EffectManager.InstantiateEffect(effect.Path(), ModelCtr?.t ?? t);
+        _effect = EffectManager.InstantiateEffect(effect.Path(), (ModelCtr.OrNull()?.t).OrNull() ?? t);
         if (Amount is HighBallAmount or LowBallAmount)
             EffectManager.RodoTrigger(_effect, 1, EffectAutoFinishType.None, true);
         t.LocalScale = new Vector3(LOCAL_SCALE, LOCAL_SCALE, LOCAL_SCALE);
@@ -127,7 +127,7 @@ public partial class BallCarriedPlayer : ComponentBase
 
     private IEnumerator DeleteAsync(bool isDrop)
     {
-        ModelCtr?.SetVisible(false);
+        ModelCtr.OrNull()?.SetVisible(false);
         if (Amount is HighBallAmount or LowBallAmount)
             EffectManager.RodoTrigger(_effect, isDrop ? 2 : 3);
         else

@@ -69,7 +69,7 @@ public sealed class BallModelController : ItemModelControllerBase
 
     public void SetupForceFarMeshUsed()
     {
-        g.GetComponent<LodGroup>()?.DestroyNow();
+        g.GetComponent<LodGroup>().OrNull()?.DestroyNow();
         if (_meshRenderer != null)
         {
             _meshRenderer.SceneObject.DestroyNow();

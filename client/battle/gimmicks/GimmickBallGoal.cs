@@ -95,10 +95,10 @@ public sealed class GimmickBallGoal : GimmickBase, ISearchTarget
     public override IEnumerator InitializeAsync(GimmickInitializeInfo initInfo)
     {
         ModelCtr = GimmickModels.Instantiate(initInfo.GimmickType, initInfo.ObjectId, t);
-        ModelCtr?.SetVisible(true);
-        ModelCtr?.SetCastShadow(ShadowUtil.IsTarget(InGameShadowTargetType.Guardian));
+        ModelCtr.OrNull()?.SetVisible(true);
+        ModelCtr.OrNull()?.SetCastShadow(ShadowUtil.IsTarget(InGameShadowTargetType.Guardian));
         TeamType = initInfo.TeamType;
-        ModelCtr?.SetMaterial((int)TeamType);
+        ModelCtr.OrNull()?.SetMaterial((int)TeamType);
         _rpcCtr = GetComponent<GimmickBallGoalRPCController>();
         _gateCollider = FindGate(t);
         SetOpen(false);
@@ -252,7 +252,7 @@ public sealed class GimmickBallGoal : GimmickBase, ISearchTarget
             isBlue ? blue + point : blue,
             isBlue ? red : red + point
         );
-        _rpcCtr?.SendGoal(goalKickerObjectId, point);
+        _rpcCtr.OrNull()?.SendGoal(goalKickerObjectId, point);
     }
 
     /// <summary>Every client's side of a goal, when the server relays it.</summary>
@@ -298,7 +298,7 @@ public sealed class GimmickBallGoal : GimmickBase, ISearchTarget
         var team = ObjectManager.Instance.GetTeamPlayers(main.TeamType) ?? [];
         var sum = 0f;
         foreach (var member in team)
-            sum += member?.PlayerResultInfo?.GuardianDamageRatio ?? 0;
+            sum += member.OrNull()?.PlayerResultInfo?.GuardianDamageRatio ?? 0;
         if (sum <= 0)
             return;
         foreach (var member in team)

@@ -22,7 +22,7 @@ public sealed class GimmickBallGoalCollisionData : CollisionDataBase
     public override bool IsLeave(Collider collider)
     {
         var character = collider == null ? null : CombatWorld.GetColliderOwner(collider);
-        if (character is null)
+        if (character == null)
             return true;
         return character.TeamType.IsEnemyTeamType(TeamType) || character.IsDead();
     }

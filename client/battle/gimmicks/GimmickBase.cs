@@ -35,7 +35,7 @@ public abstract class GimmickBase : ObjectBase
     /// <summary>No gimmick streams periodic values.</summary>
     public virtual void OnSkeinSerializeView(ViewStream stream, SkeinSerializableBuffer buffer, MessageInfo info) { }
 
-    public int GetViewID() => RPCCtrBase?.GetSkeinView()?.Id ?? 0;
+    public int GetViewID() => RPCCtrBase.OrNull()?.GetSkeinView().OrNull()?.Id ?? 0;
 
-    public bool IsMine() => RPCCtrBase?.GetSkeinView() is { } view && view.IsMine;
+    public bool IsMine() => RPCCtrBase.OrNull()?.GetSkeinView() is { } view && view.IsMine;
 }

@@ -6,7 +6,7 @@ public static class GimmickModels
     public static GimmickModelControllerBase? Instantiate(GimmickType type, int objectId, Transform parent)
     {
         var path = ResourceUtil.GetGimmickPath((int)type);
-        if (LoadManager.GetCacheModel(path)?.GetComponent<GimmickModelControllerBase>() is not { } template)
+        if (LoadManager.GetCacheModel(path).OrNull()?.GetComponent<GimmickModelControllerBase>() is not { } template)
             return null;
         var clone = template.Instantiate();
         clone.Setup(objectId, (int)type, parent);

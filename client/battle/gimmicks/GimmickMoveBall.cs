@@ -146,8 +146,11 @@ public sealed class GimmickMoveBall : GimmickBase, ISearchTarget
             yield break;
         }
         ModelCtr = GimmickModels.Instantiate(initInfo.GimmickType, initInfo.ObjectId, t);
-        ModelCtr?.SetVisible(true);
-        Effect = EffectManager.InstantiateEffect(EffectManager.Effect.HighBall.Path(), ModelCtr?.t ?? t);
+        ModelCtr.OrNull()?.SetVisible(true);
+        Effect = EffectManager.InstantiateEffect(
+            EffectManager.Effect.HighBall.Path(),
+            (ModelCtr.OrNull()?.t).OrNull() ?? t
+        );
         EffectManager.RodoTrigger(
             Effect,
             (int)EffectManager.Trigger.HighBall.HighBall,
@@ -262,7 +265,7 @@ public sealed class GimmickMoveBall : GimmickBase, ISearchTarget
         _startPosition = position;
         _moveTime = 0;
         _targetMoveTime = (target - position).Magnitude / MOVE_SPEED;
-        _rpcCtr?.SendMove();
+        _rpcCtr.OrNull()?.SendMove();
     }
 
     public void Move(float delta)
@@ -300,7 +303,7 @@ public sealed class GimmickMoveBall : GimmickBase, ISearchTarget
             if (ItemManager.IsInstance())
                 ItemManager.Instance.SetOwnerToPlayer(_itemId, player.ObjectId, player.t.Position);
             TrainingManager.AddTrainingCount(TrainingMissionType.BallGet, 1, player, null);
-            _rpcCtr?.SendGet(player.ObjectId);
+            _rpcCtr.OrNull()?.SendGet(player.ObjectId);
             _time = 0;
             _isGetting = true;
             return true;
@@ -316,7 +319,7 @@ public sealed class GimmickMoveBall : GimmickBase, ISearchTarget
             SetModelScale(MIN_SCALE);
             if (_scatterDelayTime <= 0)
             {
-                ModelCtr?.SetVisible(true);
+                ModelCtr.OrNull()?.SetVisible(true);
                 EffectManager.RodoTrigger(
                     Effect,
                     (int)EffectManager.Trigger.HighBall.HighBall,
@@ -352,7 +355,7 @@ public sealed class GimmickMoveBall : GimmickBase, ISearchTarget
 
     private void GetMoveEnd()
     {
-        ModelCtr?.SetVisible(false);
+        ModelCtr.OrNull()?.SetVisible(false);
         _isGetMoveEnd = true;
         IsVisible = false;
         EffectManager.RodoTrigger(

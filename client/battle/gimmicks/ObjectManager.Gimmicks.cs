@@ -42,7 +42,7 @@ public sealed partial class ObjectManager
         if (gimmick == null)
             return;
         RemoveObject(gimmick);
-        if (gimmick.RPCCtrBase?.GetSkeinView() is { } view && view.IsMine)
+        if (gimmick.RPCCtrBase.OrNull()?.GetSkeinView() is { } view && view.IsMine)
             RoomClient.Main.Destroy(view);
     }
 }

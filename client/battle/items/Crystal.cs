@@ -86,17 +86,17 @@ public sealed class Crystal : ItemBase, ISearchTarget
 
     public override void SetVisible(bool isVisible)
     {
-        ModelCtr?.SetVisible(isVisible);
+        ModelCtr.OrNull()?.SetVisible(isVisible);
         EmitViewEvent(ViewEvent.Visible);
     }
 
     public override void SetTeamColor(TeamType teamType)
     {
         if (teamType.IsBattleType())
-            ModelCtr?.SetTeamColor((int)teamType);
+            ModelCtr.OrNull()?.SetTeamColor((int)teamType);
     }
 
-    public void SetEnableRotate(bool isEnabled) => ModelCtr?.SetEnableRotate(isEnabled);
+    public void SetEnableRotate(bool isEnabled) => ModelCtr.OrNull()?.SetEnableRotate(isEnabled);
 
     public override void OnStartMove()
     {
@@ -104,7 +104,7 @@ public sealed class Crystal : ItemBase, ISearchTarget
         SetEnableRotate(false);
     }
 
-    public override void OnUpdate() => ModelCtr?.UpdateRotate();
+    public override void OnUpdate() => ModelCtr.OrNull()?.UpdateRotate();
 
     public override void OnUpdateMove()
     {

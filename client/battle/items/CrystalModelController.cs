@@ -83,7 +83,7 @@ public sealed class CrystalModelController : ItemModelControllerBase
     /// <summary>On the lowest resolution only the far mesh is drawn.</summary>
     public void SetupForceFarMeshUsed()
     {
-        g.GetComponent<LodGroup>()?.DestroyNow();
+        g.GetComponent<LodGroup>().OrNull()?.DestroyNow();
         if (_meshRenderer != null)
         {
             _meshRenderer.SceneObject.DestroyNow();

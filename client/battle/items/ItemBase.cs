@@ -61,7 +61,7 @@ public abstract class ItemBase : ObjectBase
     public virtual void SetVisible(bool isVisible)
     {
         EmitViewEvent(ViewEvent.Visible);
-        ModelCtrBase?.SetVisible(isVisible);
+        ModelCtrBase.OrNull()?.SetVisible(isVisible);
     }
 
     /// <summary>
@@ -248,6 +248,6 @@ public abstract class ItemBase : ObjectBase
             return team;
         if (ObjectManager.Instance.SpectatorSkeinPlayer is not { } followed)
             return team;
-        return ObjectManager.Instance.GetPlayerFromActorNumber(followed.ActorNumber)?.TeamType ?? team;
+        return ObjectManager.Instance.GetPlayerFromActorNumber(followed.ActorNumber).OrNull()?.TeamType ?? team;
     }
 }

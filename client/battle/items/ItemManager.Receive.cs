@@ -256,7 +256,7 @@ public sealed partial class ItemManager
             if (path.Length > 0)
                 PlayItemEffect(path, item.t, EffectManager.GetTeamTrigger((int)MainPlayer.TeamType, trigger));
         }
-        (item as Crystal)?.SetEnableRotate(true);
+        (item as Crystal).OrNull()?.SetEnableRotate(true);
     }
 
     private void ApplyScatter(ItemBase? item, ItemInfo info, Vector3 start, Vector3 target)
@@ -268,7 +268,12 @@ public sealed partial class ItemManager
         }
         item.SetPosition(start, true);
         var time = IsDisableCrystalEffect ? 0 : Rule?.GetItemScatterTime() ?? RuleControllerBase.ITEM_SCATTER_TIME;
-        item.Move(target, time, static moved => (moved as Crystal)?.SetEnableRotate(true), ItemMoveType.Straight);
+        item.Move(
+            target,
+            time,
+            static moved => (moved as Crystal).OrNull()?.SetEnableRotate(true),
+            ItemMoveType.Straight
+        );
         item.SetVisible(true);
     }
 

@@ -86,7 +86,7 @@ public sealed partial class ItemManager
             static moved =>
             {
                 moved.SetVisible(false);
-                (moved as Crystal)?.SetEnableRotate(false);
+                (moved as Crystal).OrNull()?.SetEnableRotate(false);
             },
             ItemMoveType.Deposit
         );

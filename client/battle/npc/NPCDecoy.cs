@@ -36,7 +36,8 @@ public sealed class NPCDecoy : NPCBase
     private EffectPlayer? _hitEffect;
     private KickerParameterMasterData? _kickerMasterData;
 
-    public NPCDecoyRPCController? RPCCtr => this == null ? null : _rpcCtr ??= GetComponent<NPCDecoyRPCController>();
+    public NPCDecoyRPCController? RPCCtr =>
+        this == null ? null : _rpcCtr = _rpcCtr.OrNull() ?? GetComponent<NPCDecoyRPCController>();
 
     public PlayerModelController? ModelCtr { get; private set; }
 
@@ -115,7 +116,7 @@ public sealed class NPCDecoy : NPCBase
         _elapsedTime = (float)(GameManager.GameElapsedTime - _startTime);
 
         var hitCollider = new SceneObject("HitCollider") { Layer = (int)LayerType.NpcHitCollider };
-        hitCollider.Transform.SetParent(ModelCtr.GetBone(PlayerBoneType.Hip) ?? ModelCtr.t, false);
+        hitCollider.Transform.SetParent(ModelCtr.GetBone(PlayerBoneType.Hip).OrNull() ?? ModelCtr.t, false);
         hitCollider.Transform.LocalRotation = Quaternion.Euler(-20, 0, 0);
         var capsule = hitCollider.AddComponent<CapsuleCollider>();
         capsule.Radius = HitColliderRadius;
@@ -193,8 +194,8 @@ public sealed class NPCDecoy : NPCBase
         PlaySkillHitEffect(damage, hit);
         PlayerAnimator?.PlayDamage(0);
         if (hit.ShakeVolume > 0)
-            PlayerAnimator?.PlayDamageShake(hit.ShakeVolume, ModelCtr?.FootHeight ?? 0);
-        ModelCtr?.SetDamageColorAndShake(DamageColorTime, hit.ShakeVolume);
+            PlayerAnimator?.PlayDamageShake(hit.ShakeVolume, ModelCtr.OrNull()?.FootHeight ?? 0);
+        ModelCtr.OrNull()?.SetDamageColorAndShake(DamageColorTime, hit.ShakeVolume);
     }
 
     private void PlaySkillHitEffect(DamageInfo damage, AttackHitInfo hit)
@@ -202,7 +203,7 @@ public sealed class NPCDecoy : NPCBase
         if (string.IsNullOrEmpty(hit.EffectPath))
             return;
         Transform parent = t;
-        if (hit.ParentBone <= PlayerBoneType.Max && ModelCtr?.GetBone(hit.ParentBone) is { } bone)
+        if (hit.ParentBone <= PlayerBoneType.Max && ModelCtr.OrNull()?.GetBone(hit.ParentBone) is { } bone)
             parent = bone;
         if (EffectManager.InstantiateEffect(hit.EffectPath, parent) is not { } effect)
             return;

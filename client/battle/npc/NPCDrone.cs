@@ -94,7 +94,7 @@ public sealed partial class NPCDrone : NPCBase
     public NPCDroneState CurrentState => _routine.Routine;
 
     public override CharacterRPCControllerBase? RPCCtrBase =>
-        this == null ? null : _rpcCtr ??= GetComponent<NPCDroneRPCController>();
+        this == null ? null : _rpcCtr = _rpcCtr.OrNull() ?? GetComponent<NPCDroneRPCController>();
 
     public override ModelControllerBase? ModelCtrBase => _modelCtr;
 
@@ -134,7 +134,7 @@ public sealed partial class NPCDrone : NPCBase
         var ownerRotation = Owner.t.Rotation;
         _modelCtr.t.Rotation = new Quaternion(0, ownerRotation.Y, 0, ownerRotation.W).Normalized;
         SetTransformInfo(_modelCtr.t.Position, _modelCtr.t.Rotation);
-        Owner.GetWeapon(KICKER_SKILL_DRONE_PROP_ID)?.SetVisible(false, true);
+        Owner.GetWeapon(KICKER_SKILL_DRONE_PROP_ID).OrNull()?.SetVisible(false, true);
         DroneAnimator = new NPCDroneAnimator(_modelCtr.g.GetComponent<Animator>());
         _initParent = t;
         PushBackCollider = _modelCtr.g.GetComponentInChildren<SphereCollider>();
@@ -143,7 +143,7 @@ public sealed partial class NPCDrone : NPCBase
             PushBackCollider = _modelCtr.g.AddComponent<SphereCollider>();
             PushBackCollider.Radius = COLLIDER_RADIUS;
         }
-        var muzzle = _modelCtr.Muzzle ?? _modelCtr.t;
+        var muzzle = _modelCtr.Muzzle.OrNull() ?? _modelCtr.t;
         _effect = EffectManager.InstantiateEffect(EffectManager.Effect.KS_005.Path(), muzzle);
         if (_effect != null)
             _effect.Transform.Position -= _effect.Transform.Up * 0.2f;
@@ -243,7 +243,7 @@ public sealed partial class NPCDrone : NPCBase
     /// <summary>The first enemy in the drone's radius that can be silenced now; -1 for none.</summary>
     public int GetTarget()
     {
-        var radius = MasterAssetManager.Instance.KickerSkillMaster?.Drone.AttackAreaRadius ?? 0;
+        var radius = MasterAssetManager.Instance.KickerSkillMaster.OrNull()?.Drone.AttackAreaRadius ?? 0;
         foreach (var enemy in _enemies)
         {
             if (enemy == null || enemy.IsDead() || enemy.IsRespawnInvincible)
@@ -257,7 +257,7 @@ public sealed partial class NPCDrone : NPCBase
     }
 
     public void AcceptSetTarget(int targetObjectId) =>
-        (RPCCtrBase as NPCDroneRPCController)?.SendSetTarget(targetObjectId);
+        (RPCCtrBase as NPCDroneRPCController).OrNull()?.SendSetTarget(targetObjectId);
 
     public void ApplySetTarget(int targetObjectId)
     {
@@ -265,7 +265,7 @@ public sealed partial class NPCDrone : NPCBase
         if (_target == null)
             return;
         _isTargetChosen = true;
-        _targetHead = _target.ModelCtr?.GetBone(PlayerBoneType.Head) ?? _target.t;
+        _targetHead = (_target.ModelCtr.OrNull()?.GetBone(PlayerBoneType.Head)).OrNull() ?? _target.t;
         ApplySetRoutine(NPCDroneState.MoveTarget);
     }
 
@@ -284,9 +284,9 @@ public sealed partial class NPCDrone : NPCBase
             return;
         var parent = type switch
         {
-            DroneAttachType.Target => _target?.t,
+            DroneAttachType.Target => _target.OrNull()?.t,
             DroneAttachType.InitParent => _initParent,
-            DroneAttachType.Owner => Owner?.t,
+            DroneAttachType.Owner => Owner.OrNull()?.t,
             _ => null,
         };
         _modelCtr.t.SetParent(parent, worldPositionStays);
@@ -312,7 +312,7 @@ public sealed partial class NPCDrone : NPCBase
 
     public void AcceptCondition(ConditionTriggerType trigger)
     {
-        if (_target != null && Owner?.Param is { } param)
+        if (_target != null && Owner.OrNull()?.Param is { } param)
             _target.AcceptCondition(param.GetKickerSkillConditionInitInfo(trigger));
     }
 
@@ -325,7 +325,7 @@ public sealed partial class NPCDrone : NPCBase
         SetTransformInfo(position, Quaternion.LookRotation(direction));
     }
 
-    public static float FieldMaxHeight => FieldManager.Instance.FieldInfo?.Data?.MaxSizeY ?? 0;
+    public static float FieldMaxHeight => FieldManager.Instance.FieldInfo?.Data.OrNull()?.MaxSizeY ?? 0;
 }
 
 /// <summary>The drone model's animator: idle, attack and end.</summary>
@@ -343,9 +343,9 @@ public sealed class NPCDroneAnimator : CharacterAnimatorBase
 
     public NPCDroneAnimator(Animator? animator) => Initialize(animator);
 
-    public void PlayIdle() => Animator?.CrossFade(StateIdleHash, TransitionSeconds);
+    public void PlayIdle() => Animator.OrNull()?.CrossFade(StateIdleHash, TransitionSeconds);
 
-    public void PlayAttack() => Animator?.CrossFade(StateAttackHash, TransitionSeconds);
+    public void PlayAttack() => Animator.OrNull()?.CrossFade(StateAttackHash, TransitionSeconds);
 
-    public void PlayEnd() => Animator?.CrossFade(StateEndHash, TransitionSeconds);
+    public void PlayEnd() => Animator.OrNull()?.CrossFade(StateEndHash, TransitionSeconds);
 }

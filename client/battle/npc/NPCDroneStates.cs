@@ -55,7 +55,7 @@ public sealed class NPCDroneStateMoveForward(NPCDrone drone, Quaternion ownerRot
     {
         Drone.ApplySetParent(NPCDrone.DroneAttachType.Owner, true);
         Drone.IsIgnoreUpdateTransform = true;
-        var foot = Drone.Owner?.ModelCtr?.FootHeight ?? 0;
+        var foot = Drone.Owner.OrNull()?.ModelCtr.OrNull()?.FootHeight ?? 0;
         _liftStart = Drone.ModelCtr!.t.LocalPosition;
         _liftMiddle = _liftStart + new Vector3(0, 0.5f * foot, 0) + new Vector3(0, 0, -0.5f);
         _liftEnd = _liftStart + new Vector3(0, foot + 0.13f, 0) + new Vector3(0, 0, 0.5f);
@@ -211,7 +211,7 @@ public sealed class NPCDroneStateAttack(NPCDrone drone, float lifeTime) : NPCDro
         );
         Drone.DroneAnimator?.PlayAttack();
         Drone.RemoveDuplicates();
-        if (Drone.Target?.Param is { } param)
+        if (Drone.Target.OrNull()?.Param is { } param)
             _lifeTime *= param.PlayerGearParameter.SilentResistanceCorrection;
         if (!Drone.IsSynchronized)
             Drone.AcceptCondition(ConditionTriggerType.Execute);

@@ -39,7 +39,8 @@ public sealed class NPCSSDroneStateAppear(NPCSSDrone drone) : NPCSSDroneStateBas
     {
         // The drone is the setter's: the player who laid the first smog condition on the owner.
         var smog = Drone
-            .Owner?.ConditionActionCtr?.GetConditions(ConditionType.Smog)
+            .Owner.OrNull()
+            ?.ConditionActionCtr?.GetConditions(ConditionType.Smog)
             .OfType<SmogConditionAction>()
             .FirstOrDefault();
         if (smog != null && CombatWorld.GetCharacterFromObjectId(smog.SetterId) is PlayerCharacter setter)

@@ -311,15 +311,16 @@ public sealed partial class ResultManager : SkeinPropertyManagerBase<ResultManag
             var model = playerList[i].OrNull()?.ModelCtr;
             var priority =
                 playerList[i] == myPlayer && myPlayer != null ? 0
-                : model is null ? 0
+                : model == null ? 0
                 : MasterManager
                     .Instance.KickerCostumeMaster.Find(row =>
                         row.KickerId == model.Id && row.CostumeId == model.ModelId
                     )
                     ?.BattleResultPositionSortOrder
                     ?? 0;
-            priorities[string.Format(CultureInfo.InvariantCulture, PRIORITY_DICTIONARY_KEY, model?.Id ?? 0, i)] =
-                priority;
+            priorities[
+                string.Format(CultureInfo.InvariantCulture, PRIORITY_DICTIONARY_KEY, model.OrNull()?.Id ?? 0, i)
+            ] = priority;
             list.Add(priority);
         }
         var sorted = list.Order().ToList();

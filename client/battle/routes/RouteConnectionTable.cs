@@ -31,7 +31,7 @@ public sealed class RouteConnectionTable : ComponentBase
     {
         Clear();
         _junctionTable = junctionTable;
-        if (junctionTable?.AllJunctions is not { Count: >= 2 } junctions)
+        if (junctionTable.OrNull()?.AllJunctions is not { Count: >= 2 } junctions)
             return false;
         AllJunctions = [.. junctions];
         return true;

@@ -49,10 +49,10 @@ public sealed class RouteManager : ComponentBase
         s_instance != null && s_instance.RouteJunctionTable is { } table && table.Bounds.Contains(position);
 
     /// <summary>The junction table of the scene's manager, if any.</summary>
-    public static RouteJunctionTable? GetJunctionTable() => Instance?.RouteJunctionTable;
+    public static RouteJunctionTable? GetJunctionTable() => Instance.OrNull()?.RouteJunctionTable;
 
     /// <summary>Every junction of the scene's manager, if any.</summary>
-    public static List<RouteJunction>? GetAllJunctions() => Instance?.RouteJunctions;
+    public static List<RouteJunction>? GetAllJunctions() => Instance.OrNull()?.RouteJunctions;
 
     protected override void Start()
     {
@@ -88,7 +88,13 @@ public sealed class RouteManager : ComponentBase
     /// <summary>Loads and resolves every route file of the field; the network is ready only when all of it holds.</summary>
     public bool LoadAll()
     {
-        if (RouteJunctions == null || RouteJunctionTable?.Source == null || RouteConnectionTable?.Source == null)
+        if (
+            RouteJunctions == null
+            || RouteJunctionTable == null
+            || RouteJunctionTable.Source == null
+            || RouteConnectionTable == null
+            || RouteConnectionTable.Source == null
+        )
             return false;
         try
         {

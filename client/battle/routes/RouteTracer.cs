@@ -85,7 +85,7 @@ public sealed class RouteTracer : ComponentBase, IExecutionSynchronizerTarget
     {
         _layerMask = RouteJunctionTable.LayerMaskFromNames(LAYER_MASK);
         _autoUpdate = autoUpdate;
-        Tracer ??= t;
+        Tracer = Tracer.OrNull() ?? t;
         if (_radius < 0 && g.GetComponentInChildren<CapsuleCollider>() is { } capsule)
             Radius = capsule.Radius;
         if (_radius < 0 && g.GetComponentInChildren<SphereCollider>() is { } sphere)

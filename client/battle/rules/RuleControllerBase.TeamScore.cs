@@ -32,7 +32,7 @@ public abstract partial class RuleControllerBase
     protected static T InstantiateTeamScoreView<T>(string path, Transform parent)
         where T : Component
     {
-        var template = ResourceManager.Load<T>(path)
+        var template = ResourceManager.Load<T>(path).OrNull()
             ?? throw new InvalidOperationException($"The score board {path} is missing.");
         return ResourceManager.Instantiate(template, parent);
     }

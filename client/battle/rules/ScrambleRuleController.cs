@@ -159,7 +159,7 @@ public sealed partial class ScrambleRuleController : RuleControllerBase
         if (!FieldManager.IsInstance() || FieldManager.Instance.Field is not { } field)
             return;
         var data = FieldManager.Instance.FieldInfo?.Data;
-        var count = data?.GuardianPositions.Count ?? 0;
+        var count = data.OrNull()?.GuardianPositions.Count ?? 0;
         for (var index = 0; index < count; index++)
         {
             if (GimmickModels.Instantiate(GimmickType.GuardianBase, index, field.Transform) is not { } model)
@@ -254,7 +254,7 @@ public sealed partial class ScrambleRuleController : RuleControllerBase
                 && !normal.CheckLandingHeight(hit.Point)
             )
                 continue;
-            point = hit.Point + Vector3.Up * (player.ModelCtr?.FootHeight ?? 0);
+            point = hit.Point + Vector3.Up * (player.ModelCtr.OrNull()?.FootHeight ?? 0);
             break;
         }
         s_landingGuardians.Clear();

@@ -59,7 +59,7 @@ public sealed class ShieldSpecialSkillAction(PlayerCharacter player, SpecialSkil
                     ref _spinEffect,
                     ref _spinNotificationEffect,
                     EffectManager.Effect.SS_012,
-                    GetBone(PlayerBoneType.Hip)?.Parent,
+                    GetBone(PlayerBoneType.Hip).OrNull()?.Parent,
                     null,
                     3,
                     7,
@@ -134,7 +134,7 @@ public sealed class TwoGunsSpecialSkillAction(PlayerCharacter player, SpecialSki
                 );
                 break;
             case 101:
-                if (GetWeapon(1)?.ModelCtr?.Muzzle is { } muzzle)
+                if (GetWeapon(1).OrNull()?.ModelCtr.OrNull()?.Muzzle is { } muzzle)
                     ShowPair(
                         ref _flashEffect,
                         ref _flashNotificationEffect,
@@ -208,7 +208,7 @@ public sealed class SwordSpecialSkillAction(PlayerCharacter player, SpecialSkill
                 }
                 break;
             case 101 or 102 or 103:
-                if (GetWeapon(1)?.ModelCtr?.GetLocater(LocusLocater) is not { } locater)
+                if (GetWeapon(1).OrNull()?.ModelCtr.OrNull()?.GetLocater(LocusLocater) is not { } locater)
                     break;
                 var (trigger, copyTrigger) = number switch
                 {

@@ -47,13 +47,13 @@ public abstract class ConditionSpecialSkillActionBase(PlayerCharacter player, Sp
     /// <summary>Shows a prop of the user (the spray can, the drone, the panda) with the other notification objects.</summary>
     protected void ShowProp(Weapon? weapon)
     {
-        if (weapon?.ModelCtr == null)
+        if (weapon == null || weapon.ModelCtr == null)
             return;
         weapon.ModelCtr.SetVisible(true);
         RegisterNotificationCommonObject(weapon.g, layer => weapon.SetLayer((int)layer, true));
     }
 
-    protected static void HideProp(Weapon? weapon) => weapon?.ModelCtr?.SetVisible(false);
+    protected static void HideProp(Weapon? weapon) => weapon.OrNull()?.ModelCtr.OrNull()?.SetVisible(false);
 
     /// <summary>The condition to every player not of the enemy side, the user included; one assist for each other.</summary>
     protected void HandOutToSide(Action<PlayerCharacter>? beforeCondition = null)
@@ -104,7 +104,7 @@ public sealed class GunSpecialSkillAction(PlayerCharacter player, SpecialSkillCu
         if (State != SpecialSkillState.AttackStaging)
             return record;
         _timer += Player.Timer?.DeltaTime ?? 0;
-        var finish = MasterAssetManager.Instance.KickerSpecialSkillMaster?.Gun.FinishTime ?? 0;
+        var finish = MasterAssetManager.Instance.KickerSpecialSkillMaster.OrNull()?.Gun.FinishTime ?? 0;
         if (_timer < finish)
             return record;
         var normal = SetStateNormalByCamera(0.6f);
@@ -158,7 +158,7 @@ public sealed class GunSpecialSkillAction(PlayerCharacter player, SpecialSkillCu
     {
         if (!IsShown(record, out var number))
             return;
-        var muzzle = GetWeapon(1)?.ModelCtr?.Muzzle;
+        var muzzle = GetWeapon(1).OrNull()?.ModelCtr.OrNull()?.Muzzle;
         switch (number)
         {
             case 100:
@@ -239,7 +239,7 @@ public sealed class BatSpecialSkillAction(PlayerCharacter player, SpecialSkillCu
         switch (number)
         {
             case 100 when _batEffect == null:
-                var locater = GetWeapon(1)?.ModelCtr?.GetLocater(201);
+                var locater = GetWeapon(1).OrNull()?.ModelCtr.OrNull()?.GetLocater(201);
                 _batEffect = EffectManager.InstantiateEffect(EffectManager.Effect.SS_009.Path(), locater);
                 Place(_batEffect, locater, new(0, 0, -0.1f));
                 KickRemove(_batEffect, 1);
@@ -258,7 +258,7 @@ public sealed class BatSpecialSkillAction(PlayerCharacter player, SpecialSkillCu
                         Player.t
                     );
                     Place(_sprayNotificationEffect, Player.t, new(0, -0.1f, 0));
-                    RegisterNotificationObject(_sprayNotificationEffect?.SceneObject, null, false);
+                    RegisterNotificationObject(_sprayNotificationEffect.OrNull()?.SceneObject, null, false);
                     KickRemove(_sprayNotificationEffect, 5);
                 }
                 break;
@@ -301,7 +301,7 @@ public sealed class BowgunSpecialSkillAction(PlayerCharacter player, SpecialSkil
         switch (number)
         {
             case 100:
-                var muzzle = GetWeapon(1)?.ModelCtr?.Muzzle;
+                var muzzle = GetWeapon(1).OrNull()?.ModelCtr.OrNull()?.Muzzle;
                 PlaceAtMuzzle(Ensure(ref _effect, EffectManager.Effect.SS_007), muzzle);
                 Kick(_effect, TeamTrigger(1));
                 var isNew = _notificationEffect == null;
@@ -367,7 +367,7 @@ public sealed class DroneSpecialSkillAction : ConditionSpecialSkillActionBase
 
     public override void PlayOtherPlayerEffect(PlayerActionInfo record)
     {
-        if (!IsShown(record, out var number) || number != 100 || _drone?.ModelCtr is not { } model)
+        if (!IsShown(record, out var number) || number != 100 || _drone.OrNull()?.ModelCtr is not { } model)
             return;
         for (var i = 0; i < TRAIL_EFFECT_COUNT; i++)
         {
@@ -382,7 +382,7 @@ public sealed class DroneSpecialSkillAction : ConditionSpecialSkillActionBase
                     EffectManager.Effect.SS_005.Path(),
                     locater
                 );
-                RegisterNotificationObject(_trailNotificationEffects[i]?.SceneObject, null, false);
+                RegisterNotificationObject(_trailNotificationEffects[i].OrNull()?.SceneObject, null, false);
             }
             Kick(_trailNotificationEffects[i], TeamTrigger(6));
         }
@@ -447,7 +447,7 @@ public sealed class JapaneseSwordSpecialSkillAction(PlayerCharacter player, Spec
                     Place(_maskEffect, mask, MASK_EFFECT_OFFSET);
                     _maskNotificationEffect = EffectManager.InstantiateEffect(EffectManager.Effect.SS_013.Path(), mask);
                     Place(_maskNotificationEffect, mask, MASK_EFFECT_OFFSET);
-                    RegisterNotificationObject(_maskNotificationEffect?.SceneObject, null, true);
+                    RegisterNotificationObject(_maskNotificationEffect.OrNull()?.SceneObject, null, true);
                 }
                 Kick(_maskEffect, TeamTrigger(6));
                 Kick(_maskNotificationEffect, TeamTrigger(11));
@@ -462,11 +462,11 @@ public sealed class JapaneseSwordSpecialSkillAction(PlayerCharacter player, Spec
                 Kick(_overSoulGauntletEffect, TeamTrigger(8));
                 break;
             case 102:
-                _sheathEffect ??= Common(FindTransform("Prop_Common2"));
+                _sheathEffect = _sheathEffect.OrNull() ?? Common(FindTransform("Prop_Common2"));
                 Kick(_sheathEffect, TeamTrigger(9));
                 break;
             case 103:
-                _locusEffect ??= Common(FindTransform("ef_202"));
+                _locusEffect = _locusEffect.OrNull() ?? Common(FindTransform("ef_202"));
                 Kick(_locusEffect, TeamTrigger(10));
                 break;
         }
@@ -476,7 +476,7 @@ public sealed class JapaneseSwordSpecialSkillAction(PlayerCharacter player, Spec
     {
         var effect = EffectManager.InstantiateEffect(EffectManager.Effect.SS_013.Path(), parent);
         Place(effect, parent);
-        RegisterNotificationCommonObject(effect?.SceneObject, null);
+        RegisterNotificationCommonObject(effect.OrNull()?.SceneObject, null);
         return effect;
     }
 
@@ -516,7 +516,7 @@ public sealed class NunchakuSpecialSkillAction(PlayerCharacter player, SpecialSk
         switch (number)
         {
             case 100:
-                var hipParent = GetBone(PlayerBoneType.Hip)?.Parent;
+                var hipParent = GetBone(PlayerBoneType.Hip).OrNull()?.Parent;
                 ShowPair(
                     ref _locusEffect,
                     ref _locusNotificationEffect,

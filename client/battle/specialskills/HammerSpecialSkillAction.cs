@@ -41,7 +41,7 @@ public sealed class HammerSpecialSkillAction(PlayerCharacter player, SpecialSkil
     public bool IsHit => _isHit;
 
     private static KickerSpecialSkillMaster.HammerMaster? Master =>
-        MasterAssetManager.Instance.KickerSpecialSkillMaster?.Hammer;
+        MasterAssetManager.Instance.KickerSpecialSkillMaster.OrNull()?.Hammer;
 
     private SpecialSkillMasterData? SkillData => Player.Param?.SpecialSkillParameter.SpecialSkillMasterData;
 
@@ -172,7 +172,7 @@ public sealed class HammerSpecialSkillAction(PlayerCharacter player, SpecialSkil
         var number = record.GetActionType();
         if (number != (int)ActionType.PlayWindEffect || !IsPlayOtherPlayerEffect(number))
             return;
-        var parent = GetBone(PlayerBoneType.Hip)?.Parent;
+        var parent = GetBone(PlayerBoneType.Hip).OrNull()?.Parent;
         ShowPair(
             ref _windEffect,
             ref _windNotificationEffect,

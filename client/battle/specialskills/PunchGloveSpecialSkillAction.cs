@@ -121,7 +121,7 @@ public sealed class PunchGloveSpecialSkillAction(PlayerCharacter player, Special
             Place(_auraNotificationEffects[i], hands[i], AuraPosition);
             Kick(_auraNotificationEffects[i], 4);
             if (isNew)
-                RegisterNotificationObject(_auraNotificationEffects[i]?.SceneObject, null, true);
+                RegisterNotificationObject(_auraNotificationEffects[i].OrNull()?.SceneObject, null, true);
         }
     }
 
@@ -131,7 +131,7 @@ public sealed class PunchGloveSpecialSkillAction(PlayerCharacter player, Special
         ObjectManager.IsInstance()
         && ObjectManager.Instance.GetTeamPlayers(Player.TeamType.GetEnemyTeamType()) is { } enemies
         && enemies.Any(enemy =>
-            enemy?.ConditionActionCtr is { } conditions
+            enemy.OrNull()?.ConditionActionCtr is { } conditions
             && conditions.IsInfluencedCondition(ConditionType.Gravity, Player.ObjectId)
         );
 

@@ -54,7 +54,7 @@ public sealed class RocketLauncherSpecialSkillAction : SpecialSkillActionBase
     public int ShotCount => _shotCount;
 
     private static KickerSpecialSkillMaster.RocketLauncherMaster? Master =>
-        MasterAssetManager.Instance.KickerSpecialSkillMaster?.RocketLauncher;
+        MasterAssetManager.Instance.KickerSpecialSkillMaster.OrNull()?.RocketLauncher;
 
     private SpecialSkillMasterData? SkillData => Player.Param?.SpecialSkillParameter.SpecialSkillMasterData;
 
@@ -260,7 +260,7 @@ public sealed class RocketLauncherSpecialSkillAction : SpecialSkillActionBase
         if (Player.Param is not { } param || !ObjectManager.IsInstance())
             return;
         var s = _shotCount;
-        var muzzle = GetWeapon((int)RocketLauncherPropType.RightHandWeapon)?.ModelCtr?.Muzzle;
+        var muzzle = GetWeapon((int)RocketLauncherPropType.RightHandWeapon).OrNull()?.ModelCtr.OrNull()?.Muzzle;
         var target = _target[s];
         var angle = target == null ? Master?.ShotAngleNonTarget ?? 45 : Master?.ShotAngle ?? 45;
         var direction = GetShotDirection(Player.t, s, angle);
@@ -302,7 +302,7 @@ public sealed class RocketLauncherSpecialSkillAction : SpecialSkillActionBase
             return;
         var effect = EffectManager.InstantiateEffect(path);
         KickRemove(effect, 1);
-        var muzzle = GetWeapon((int)RocketLauncherPropType.RightHandWeapon)?.ModelCtr?.Muzzle;
+        var muzzle = GetWeapon((int)RocketLauncherPropType.RightHandWeapon).OrNull()?.ModelCtr.OrNull()?.Muzzle;
         if (effect == null || muzzle == null)
             return;
         effect.Transform.Position = muzzle.Position;
@@ -314,7 +314,7 @@ public sealed class RocketLauncherSpecialSkillAction : SpecialSkillActionBase
         var number = record.GetActionType();
         if (number != (int)ActionType.PlayChargeEffect || !IsPlayOtherPlayerEffect(number))
             return;
-        var muzzle = GetWeapon((int)RocketLauncherPropType.RightHandWeapon)?.ModelCtr?.Muzzle;
+        var muzzle = GetWeapon((int)RocketLauncherPropType.RightHandWeapon).OrNull()?.ModelCtr.OrNull()?.Muzzle;
         ShowPair(
             ref _chargeEffect,
             ref _chargeNotificationEffect,

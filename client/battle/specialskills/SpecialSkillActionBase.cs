@@ -254,7 +254,7 @@ public abstract partial class SpecialSkillActionBase
     public void AcceptRemoveCondition(CharacterBase? target, int conditionId)
     {
         if (!Player.IsSynchronized)
-            target?.AcceptRemoveCondition(conditionId, true);
+            target.OrNull()?.AcceptRemoveCondition(conditionId, true);
     }
 
     public void RemoveTrap(int setterId)
@@ -270,7 +270,7 @@ public abstract partial class SpecialSkillActionBase
         }
     }
 
-    private static int TrapOwnerId(ObjectBase trap) => (trap as Trap)?.InitInfo?.OwnerId ?? -1;
+    private static int TrapOwnerId(ObjectBase trap) => (trap as Trap).OrNull()?.InitInfo?.OwnerId ?? -1;
 
     /// <summary>The special skill's condition record with a fresh id; none without one.</summary>
     protected ConditionInitializeInfo? NewConditionRecord()
@@ -389,7 +389,7 @@ public abstract partial class SpecialSkillActionBase
 
     protected Transform? FindTransform(string name) => Player.t.FindRecursive(name);
 
-    protected Transform? GetBone(PlayerBoneType type) => Player.ModelCtr?.GetBone(type);
+    protected Transform? GetBone(PlayerBoneType type) => Player.ModelCtr.OrNull()?.GetBone(type);
 
     protected Weapon? GetWeapon(int propId) => Player.GetWeapon(propId);
 
@@ -402,7 +402,7 @@ public abstract partial class SpecialSkillActionBase
         {
             Object = obj;
             _setLayerEvent = setLayerEvent;
-            Billboard = isSetBillBoard ? obj.GetComponent<Billboard>() ?? obj.AddComponent<Billboard>() : null;
+            Billboard = isSetBillBoard ? obj.GetComponent<Billboard>().OrNull() ?? obj.AddComponent<Billboard>() : null;
         }
 
         public SceneObject Object { get; }

@@ -50,7 +50,7 @@ public sealed class ThrowingStarSpecialSkillAction(PlayerCharacter player, Speci
     public override void SetEvents()
     {
         base.SetEvents();
-        Cut?.AddSpecialSkillEvent(SpecialSkillEventType.CreateBulletEffect, CreateBulletEffect);
+        Cut.OrNull()?.AddSpecialSkillEvent(SpecialSkillEventType.CreateBulletEffect, CreateBulletEffect);
     }
 
     /// <summary>The lock-on target when locked on, else the normal state's look, else straight ahead.</summary>

@@ -107,7 +107,7 @@ public partial class Weapon : ObjectBase
     /// <summary>Every prop, default or not, moves to the layer (the out-game characters).</summary>
     public void ChangeLayer(int layer)
     {
-        ModelCtr?.ChangeLayer(layer);
+        ModelCtr.OrNull()?.ChangeLayer(layer);
         WeaponAction?.OnChangeLayer(layer);
     }
 

@@ -65,7 +65,7 @@ public class WeaponModelController : ModelControllerBase
         foreach (var renderer in _meshRederers)
         {
             var widths = new List<float>();
-            foreach (var material in renderer?.Materials ?? [])
+            foreach (var material in renderer.OrNull()?.Materials ?? [])
                 widths.Add(
                     material.HasProperty(SHADER_PARAM_OUTLINE_WIDTH) ? material.GetFloat(SHADER_PARAM_OUTLINE_WIDTH) : 0
                 );
@@ -146,7 +146,7 @@ public class WeaponModelController : ModelControllerBase
     {
         for (var r = 0; r < _meshRederers.Length && r < _outlineDefine.Count; r++)
         {
-            var materials = _meshRederers[r]?.Materials ?? [];
+            var materials = _meshRederers[r].OrNull()?.Materials ?? [];
             for (var m = 0; m < materials.Count && m < _outlineDefine[r].Count; m++)
             {
                 if (materials[m].HasProperty(SHADER_PARAM_OUTLINE_WIDTH))

@@ -117,7 +117,7 @@ public sealed partial class AssetLoader
         while (entry.state == LoadState.Loading)
             yield return null;
 
-        if (entry.asset is null or T)
+        if (entry.asset == null || entry.asset is T)
             report(entry.asset as T, entry.error);
         else
             report(null, CreateTypeError<T>(assetName, entry.asset));

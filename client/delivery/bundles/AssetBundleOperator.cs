@@ -13,7 +13,7 @@ internal sealed class AssetBundleOperator(AssetBundleData assetBundleData) : IAs
 
     public int ReferenceCount => assetBundleData.ReferenceCount;
 
-    public bool IsStreamedSceneAssetBundle => Bundle?.IsSceneBundle ?? false;
+    public bool IsStreamedSceneAssetBundle => Bundle.OrNull()?.IsSceneBundle ?? false;
 
     private AssetBundle? Bundle => CheckUsable() ? assetBundleData.AssetBundle.OrNull() : null;
 
@@ -21,25 +21,25 @@ internal sealed class AssetBundleOperator(AssetBundleData assetBundleData) : IAs
         where T : EngineObject => GetOnlyAssetName(nameof(LoadAsset)) is { } name ? LoadAsset<T>(name) : null;
 
     public T? LoadAsset<T>(string assetName)
-        where T : EngineObject => Bundle?.Load<T>(assetName);
+        where T : EngineObject => Bundle.OrNull()?.Load<T>(assetName);
 
     public LoadRequest<T>? LoadAssetAsync<T>()
         where T : EngineObject => GetOnlyAssetName(nameof(LoadAssetAsync)) is { } name ? LoadAssetAsync<T>(name) : null;
 
     public LoadRequest<T>? LoadAssetAsync<T>(string assetName)
-        where T : EngineObject => Typed<T>(Bundle?.LoadAsync<T>(assetName));
+        where T : EngineObject => Typed<T>(Bundle.OrNull()?.LoadAsync<T>(assetName));
 
     public T[]? LoadAllAssets<T>()
-        where T : EngineObject => Bundle?.LoadAll<T>();
+        where T : EngineObject => Bundle.OrNull()?.LoadAll<T>();
 
     public LoadRequest<T>? LoadAllAssetsAsync<T>()
-        where T : EngineObject => Typed<T>(Bundle?.LoadAllAsync<T>());
+        where T : EngineObject => Typed<T>(Bundle.OrNull()?.LoadAllAsync<T>());
 
     public T[]? LoadAssetWithSubAssets<T>(string assetName)
-        where T : EngineObject => Bundle?.LoadWithSubAssets<T>(assetName);
+        where T : EngineObject => Bundle.OrNull()?.LoadWithSubAssets<T>(assetName);
 
     public LoadRequest<T>? LoadAssetWithSubAssetsAsync<T>(string assetName)
-        where T : EngineObject => Typed<T>(Bundle?.LoadWithSubAssetsAsync<T>(assetName));
+        where T : EngineObject => Typed<T>(Bundle.OrNull()?.LoadWithSubAssetsAsync<T>(assetName));
 
     public void Unload()
     {
@@ -49,13 +49,13 @@ internal sealed class AssetBundleOperator(AssetBundleData assetBundleData) : IAs
         QuilloManager.UnloadAssetBundle(Name);
     }
 
-    public bool Contains(string assetName) => Bundle?.Contains(assetName) ?? false;
+    public bool Contains(string assetName) => Bundle.OrNull()?.Contains(assetName) ?? false;
 
-    public string[]? GetAllAssetNames() => Bundle?.AssetNames;
+    public string[]? GetAllAssetNames() => Bundle.OrNull()?.AssetNames;
 
     public string[]? GetAllDependencies() => CheckUsable() ? assetBundleData.RawData.AllDependentNames : null;
 
-    public string[]? GetAllScenePaths() => Bundle?.ScenePaths;
+    public string[]? GetAllScenePaths() => Bundle.OrNull()?.ScenePaths;
 
     private static LoadRequest<T>? Typed<T>(AssetRequest? request)
         where T : EngineObject => request is null ? null : new LoadRequest<T>(request);

@@ -29,7 +29,7 @@ public class SetupHelper : Component
 
     public static SetupHelper Instance =>
         s_instance.OrNull()
-        ?? SceneLoader.FindComponents<SetupHelper>().FirstOrDefault()
+        ?? SceneLoader.FindComponents<SetupHelper>().FirstOrDefault().OrNull()
         ?? QuilloManager.Host.AddComponent<SetupHelper>();
 
     public static bool HasInstance => s_instance != null;

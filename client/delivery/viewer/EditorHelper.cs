@@ -11,7 +11,7 @@ public static class EditorHelper
         foreach (var renderer in target.GetComponentsInChildren<Renderer>(includeInactive: true))
         {
             foreach (var material in renderer.SharedMaterials.OfType<Material>())
-                material.Shader = Shader.Find(material.Shader.Name) ?? material.Shader;
+                material.Shader = Shader.Find(material.Shader.Name).OrNull() ?? material.Shader;
         }
     }
 }

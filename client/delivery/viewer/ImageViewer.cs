@@ -12,7 +12,7 @@ public sealed class ImageViewer : Component, IPointerClickReceiver
     public void Show(Texture texture)
     {
         _image.Texture = texture;
-        _image.GetComponent<AspectFitter>()?.Ratio = (float)texture.Width / texture.Height;
+        _image.GetComponent<AspectFitter>().OrNull()?.Ratio = (float)texture.Width / texture.Height;
         SceneObject.SetActive(true);
     }
 

@@ -46,20 +46,21 @@ public sealed partial class AudioManager
     }
 
     public static CueSheet? AddCueSheet(string name, string? acbFile, string? awbFile) =>
-        GetCueSheet(name) ?? Server?.AddSheet(name, GetStreamingAssetsPath(acbFile), GetStreamingAssetsPath(awbFile));
+        GetCueSheet(name)
+        ?? Server.OrNull()?.AddSheet(name, GetStreamingAssetsPath(acbFile), GetStreamingAssetsPath(awbFile));
 
     public static CueSheet? AddCueSheet(string name, byte[] acbData, string? awbFile) =>
-        GetCueSheet(name) ?? Server?.AddSheet(name, acbData, GetStreamingAssetsPath(awbFile));
+        GetCueSheet(name) ?? Server.OrNull()?.AddSheet(name, acbData, GetStreamingAssetsPath(awbFile));
 
     public static void RemoveCueSheet(string? name)
     {
         if (GetCueSheet(name) is { } sheet)
-            Server?.RemoveSheet(sheet.Name);
+            Server.OrNull()?.RemoveSheet(sheet.Name);
     }
 
     public static void RemoveCueSheet()
     {
-        foreach (var sheet in Server?.Sheets.ToList() ?? [])
+        foreach (var sheet in Server.OrNull()?.Sheets.ToList() ?? [])
             RemoveCueSheet(sheet.Name);
     }
 
@@ -68,7 +69,7 @@ public sealed partial class AudioManager
     public static IReadOnlyList<Cue>? GetCueInfoList(string cueSheetName) => GetCueSheet(cueSheetName)?.Cues;
 
     private static CueSheet? GetCueSheet(string? name) =>
-        Instance.IsLibraryReady?.Invoke() == true ? Server?.FindSheet(name) : null;
+        Instance.IsLibraryReady?.Invoke() == true ? Server.OrNull()?.FindSheet(name) : null;
 
     private static void RegisterAcfFinish()
     {

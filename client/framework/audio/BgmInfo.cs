@@ -14,7 +14,7 @@ public sealed class BgmInfo : IPool
     public void SetInfo(string? cueSheet, int cueId, AudioSource? source, Playback playback) =>
         (CueSheet, CueId, Source, Playback) = (cueSheet, cueId, source, playback);
 
-    public void PoolDeactive() => SetInfo(null, 0, null, default);
+    public void PoolDeactive() => SetInfo(null, AudioManager.INVALID_CUEID, null, default);
 
     public void PoolFinalize() => PoolDeactive();
 }

@@ -39,19 +39,19 @@ public sealed partial class SceneManager
     /// <summary>Makes a loaded overlay the current one: now, or after the next scene fade-in if the screen is covered.</summary>
     public static void ChangeFadeScene(string sceneName)
     {
-        if (CurrentFadeScene?.Name == sceneName || GetFadeSceneInfo(sceneName) is null)
+        if (CurrentFadeScene.OrNull()?.Name == sceneName || GetFadeSceneInfo(sceneName) is null)
             return;
-        if (CurrentFadeScene?.IsFading() == true)
+        if (CurrentFadeScene.OrNull()?.IsFading() == true)
             Instance._changeFadeSceneName = sceneName;
         else
             Instance._ChangeFadeScene(sceneName);
     }
 
     /// <summary>Uncovers the screen. Without an overlay it never calls back.</summary>
-    public static void FadeIn(Action? callback = null) => ShowFadeScene()?.FadeIn(callback);
+    public static void FadeIn(Action? callback = null) => ShowFadeScene().OrNull()?.FadeIn(callback);
 
     /// <summary>Covers the screen. Without an overlay it never calls back.</summary>
-    public static void FadeOut(Action? callback = null) => ShowFadeScene()?.FadeOut(callback);
+    public static void FadeOut(Action? callback = null) => ShowFadeScene().OrNull()?.FadeOut(callback);
 
     public static void SetFadeTime(float fadeInTime, float fadeOutTime)
     {
@@ -87,7 +87,7 @@ public sealed partial class SceneManager
 
     private static FadeSceneBase? ShowFadeScene()
     {
-        CurrentFadeScene?.g.SetActive(true);
+        CurrentFadeScene.OrNull()?.g.SetActive(true);
         return CurrentFadeScene;
     }
 
@@ -101,15 +101,15 @@ public sealed partial class SceneManager
     {
         if (_fadeScene == record.Scene)
             _fadeScene = null;
-        record.Scene?.g.Destroy();
+        record.Scene.OrNull()?.g.Destroy();
         _fadeScenes.Remove(record);
     }
 
     private void _ChangeFadeScene(string sceneName)
     {
-        CurrentFadeScene?.DisableScene();
+        CurrentFadeScene.OrNull()?.DisableScene();
         _fadeScene = GetFadeSceneInfo(sceneName)?.Scene;
-        CurrentFadeScene?.EnableScene();
+        CurrentFadeScene.OrNull()?.EnableScene();
         _changeFadeSceneName = null;
     }
 }

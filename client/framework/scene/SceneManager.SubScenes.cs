@@ -70,7 +70,7 @@ public sealed partial class SceneManager
 
     private static void UnregisterSubScene(SubSceneInfo record)
     {
-        record.Scene?.g.Destroy();
+        record.Scene.OrNull()?.g.Destroy();
         Instance._subScenes.Remove(record);
     }
 

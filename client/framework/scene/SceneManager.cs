@@ -32,7 +32,7 @@ public sealed partial class SceneManager : SingletonManager<SceneManager>
     public static T? GetMainScene<T>()
         where T : class => GetCurrentMainScene() as T;
 
-    public static bool IsMainScene(string sceneName) => GetCurrentMainScene()?.SceneName == sceneName;
+    public static bool IsMainScene(string sceneName) => GetCurrentMainScene().OrNull()?.SceneName == sceneName;
 
     public static string? GetLastMainSceneName() => Instance._lastMainSceneName;
 
@@ -99,7 +99,7 @@ public sealed partial class SceneManager : SingletonManager<SceneManager>
     private IEnumerator _ChangeSceneAsync(string mainSceneName, bool isFadeOut, bool isFadeIn)
     {
         _isChangeScene = true;
-        _lastMainSceneName = GetCurrentMainScene()?.Name ?? "";
+        _lastMainSceneName = GetCurrentMainScene().OrNull()?.Name ?? "";
         _nextMainSceneName = mainSceneName;
 
         yield return PreEndSceneAsync();

@@ -25,7 +25,8 @@ public class ButtonBase : UIComponent, IPointerDownReceiver, IPointerUpReceiver,
     /// <summary>True from a delivered long press until the next press or release.</summary>
     public bool IsLongPress { get; protected set; }
 
-    protected LongPressTrigger LongPressTrigger => field ??= SceneObject.GetOrAddComponent<LongPressTrigger>();
+    protected LongPressTrigger LongPressTrigger =>
+        field = field.OrNull() ?? SceneObject.GetOrAddComponent<LongPressTrigger>();
 
     /// <summary>Multiplies the authored colours, so that white restores them.</summary>
     protected Color ButtonColor

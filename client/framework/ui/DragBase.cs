@@ -51,7 +51,7 @@ public class DragBase : ComponentBase, IBeginDragReceiver, IDragReceiver, IEndDr
 
     public virtual void OnEndDrag(PointerEvent eventData)
     {
-        _passThrough?.DestroyNow();
+        _passThrough.OrNull()?.DestroyNow();
         if (!_isEnableDrag)
             return;
         if (onEndInitPos)

@@ -28,9 +28,9 @@ public static class AnimatorExtensions
     }
 
     public static AnimationClip? GetClip(this Animator animator, string clipName) =>
-        animator.Controller?.Clips.FirstOrDefault(clip => clip.Name == clipName);
+        animator.Controller.OrNull()?.Clips.FirstOrDefault(clip => clip.Name == clipName);
 
     /// <summary>In seconds; 0 when there is no such clip.</summary>
     public static float GetClipDuration(this Animator animator, string clipName) =>
-        animator.GetClip(clipName)?.Length ?? 0;
+        animator.GetClip(clipName).OrNull()?.Length ?? 0;
 }

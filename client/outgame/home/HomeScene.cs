@@ -40,7 +40,7 @@ public sealed class HomeScene : OutGameSceneBase
         ShadowSettings.MaskMode = ShadowMaskMode.ShadowMask;
         yield return SystemManager.RegisterManagerAsync(FieldManager.Instance);
         yield return LoadManager.LoadFieldAsync(FieldManager.HOME_FIELD_ID);
-        if (FieldManager.Instance.Field?.GetComponent<FieldModelController>() is { } model)
+        if (FieldManager.Instance.Field.OrNull()?.GetComponent<FieldModelController>() is { } model)
             model.DitherForceDisabled = true;
         FieldManager.ResetHomeField(isForce: true, onChanged: null);
         FieldManager.Instance.PlayEnvironmentEffect(isDelay: false);

@@ -65,7 +65,10 @@ public sealed class LevelUpWindowCellView : ComponentBase
     public void Initialize(int currentLevel, GoodsType goodsType, int goodsId, int amount)
     {
         Initialize(currentLevel);
-        ResourceManager.Instantiate(_template, _thumbPosRect)?.Initialize(goodsType, goodsId, amount, true, false);
+        ResourceManager
+            .Instantiate(_template, _thumbPosRect)
+            .OrNull()
+            ?.Initialize(goodsType, goodsId, amount, true, false);
         _nameLabel.Value = GoodsUtil.GetName(goodsType, goodsId);
     }
 

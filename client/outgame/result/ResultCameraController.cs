@@ -20,7 +20,7 @@ public sealed class ResultCameraController : ComponentBase
 
     public Camera MainCamera => _mainCamera;
 
-    public bool HasAnimation => _animator?.Controller is not null;
+    public bool HasAnimation => _animator.OrNull()?.Controller != null;
 
     public void Initialize()
     {

@@ -72,7 +72,7 @@ public sealed class ResultPlayerController : ComponentBase
         if (model == null)
             return null;
         model.t.SetParent(_playerHolder, keepWorldPose: false);
-        model.ModelCtr?.SetActiveRenderer(ResourceSceneType.Result, false);
+        model.ModelCtr.OrNull()?.SetActiveRenderer(ResourceSceneType.Result, false);
         // The props lie on the stage's layer with the body, or the stage's camera would leave them out.
         model.ChangeLayer(RESULT_LAYER);
         foreach (var weapon in model.Weapons)
@@ -127,7 +127,7 @@ public sealed class ResultPlayerController : ComponentBase
         _calls.Add(Tween.DelayedCall(POSE_TIME, () =>
             {
                 foreach (var model in _highModels)
-                    model.OrNull()?.PlayerAnimator.Animator?.CrossFade(_playStateName, PoseFade);
+                    model.OrNull()?.PlayerAnimator.Animator.OrNull()?.CrossFade(_playStateName, PoseFade);
             }));
     }
 

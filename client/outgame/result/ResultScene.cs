@@ -101,7 +101,12 @@ public sealed class ResultScene : OutGameSceneBase
             PlayBgm();
             return;
         }
-        var jingle = AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, result == ResultType.Win ? 1 : 0, false, 1);
+        var jingle = AudioManager.PlaySe(
+            SoundUtil.SE_OUT_GAME,
+            result == ResultType.Win ? OutGameSe.me_win : OutGameSe.me_lose,
+            false,
+            1
+        );
         SystemManager.Coroutine(PlayResultBgm(jingle));
     }
 

@@ -228,11 +228,13 @@ public sealed class CapsuleAttensionWindow : WindowBase
     protected override void OnInitialize()
     {
         _okButton.OnClickAction = () => _onOk.Call();
-        _windowCloseButton?.OnClickAction = () =>
-        {
-            WindowManager.Close();
-            OnClose.Call();
-        };
+        _windowCloseButton
+            .OrNull()
+            ?.OnClickAction = () =>
+            {
+                WindowManager.Close();
+                OnClose.Call();
+            };
         if (_windowCloseButton != null)
             SetBackKeyAction(_windowCloseButton);
     }

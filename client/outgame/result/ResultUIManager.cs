@@ -176,7 +176,7 @@ public sealed class ResultUIManager : SceneSingletonManager<ResultUIManager>
     {
         if (!IsInstance() || Instance._playerCtr.GetPlayer(index) is not { } player)
             return VectorUtil.VECTOR3_INVAILD;
-        if (player.ModelCtr?.GetBone(boneType) is not { } bone)
+        if (player.ModelCtr.OrNull()?.GetBone(boneType) is not { } bone)
             return VectorUtil.VECTOR3_INVAILD;
         var viewport = Instance._mainCamera.WorldToViewportPoint(bone.Position);
         var size = CanvasSize;
@@ -215,7 +215,10 @@ public sealed class ResultUIManager : SceneSingletonManager<ResultUIManager>
                 break;
             case ResultScene.ResultActionType.Good
                 when actionInfo.GetTargetId() == info.MyTeamIndex && actionInfo.GetTargetTeam() == info.MyTeamType:
-                _displayManager.GetDisplay<ResultTeamMemberDisplay>(DisplayType.ResultMemberList)?.AddGoodCount();
+                _displayManager
+                    .GetDisplay<ResultTeamMemberDisplay>(DisplayType.ResultMemberList)
+                    .OrNull()
+                    ?.AddGoodCount();
                 break;
         }
     }
@@ -284,7 +287,7 @@ public sealed class ResultUIManager : SceneSingletonManager<ResultUIManager>
 
     public void ReleaseRenderTexture()
     {
-        if (_renderTexture is null)
+        if (_renderTexture == null)
             return;
         _mainCamera.TargetTexture = null;
         _rawImage.Texture = null;

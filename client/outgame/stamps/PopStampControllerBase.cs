@@ -66,7 +66,7 @@ public sealed class PopStampView : ComponentBase
 
     /// <summary>The highest start from which the stamp, having risen, still lies inside the area of its places.</summary>
     public float HighestStartY =>
-        _rect.Parent?.Parent is RectTransform area
+        _rect.Parent.OrNull()?.Parent is RectTransform area
             ? area.Rect.Height / 2 - _rect.Size.Y / 2 - _moveDistance
             : float.MaxValue;
 
@@ -147,6 +147,7 @@ public sealed class MatchingPopStampController : PopStampControllerBase
     {
         for (var i = 0; i < _stampParents.Length; i++)
             AddView(i.ToString(System.Globalization.CultureInfo.InvariantCulture), _stampParents[i])
+                .OrNull()
                 ?.SetMoveDistance(MOVE_DISTANCE);
     }
 

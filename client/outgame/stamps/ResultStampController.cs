@@ -101,6 +101,7 @@ public sealed class ResultPopStampController : PopStampControllerBase
             if (p < 0 || p >= _stampParents.Length || string.IsNullOrEmpty(userId))
                 continue;
             AddView(userId, _stampParents[p])
+                .OrNull()
                 ?.SetMoveDistance(
                     ResultUIManager.GetPlayerModelScale(i) * MOVE_DISTANCE * ResultUIManager.GetCanvasScaleRate().Y
                 );
@@ -164,11 +165,11 @@ public sealed class StackStampController : ComponentBase
         {
             if (this == null)
                 return;
-            var addHeight = sprite is null ? START_POS_Y : sprite.Rect.Height + SPACE;
+            var addHeight = sprite == null ? START_POS_Y : sprite.Rect.Height + SPACE;
             foreach (var view in _views)
                 view.IncIndex(addHeight);
-            var next = _views.LastOrDefault(view => !view.IsActive) ?? AddView();
-            next?.Play(sender.KickerId, sender.ModelId, stampId, START_POS_Y);
+            var next = _views.LastOrDefault(view => !view.IsActive).OrNull() ?? AddView();
+            next.OrNull()?.Play(sender.KickerId, sender.ModelId, stampId, START_POS_Y);
         });
     }
 }
@@ -232,7 +233,7 @@ public sealed class StackStampView : ComponentBase
         {
             if (this == null)
                 return;
-            Height = sprite?.Rect.Height ?? DEFAULT_HEIGHT;
+            Height = sprite.OrNull()?.Rect.Height ?? DEFAULT_HEIGHT;
             _rect.SetHeight(Height);
         });
         FadeIn();

@@ -63,9 +63,11 @@ public sealed class StampMenuContent : ComponentBase
         _isInitialized = true;
         _situationTypes = situationTypes;
         _onSelectStamp = onSelectStamp;
-        AddTab()?.Initialize(HISTORY_INDEX, UIManager.GetSprite(AtlasType.Common, "icon_history"), OnSelectTab);
+        AddTab()
+            .OrNull()
+            ?.Initialize(HISTORY_INDEX, UIManager.GetSprite(AtlasType.Common, "icon_history"), OnSelectTab);
         AddList(StampListInfo.GetStampHistory(_situationTypes));
-        AddTab()?.Initialize(BASIC_INDEX, ResourceUtil.GetThumbnailStampTabTextPath(), OnSelectTab);
+        AddTab().OrNull()?.Initialize(BASIC_INDEX, ResourceUtil.GetThumbnailStampTabTextPath(), OnSelectTab);
         AddList([.. GoodsUtil.GetStampMaster(GoodsUtil.StampFilterType.Default, _situationTypes).Select(s => s.Id)]);
         foreach (var info in StampListInfo.GetKickerStampInfoList(_situationTypes))
             AddKickerStamp(info);

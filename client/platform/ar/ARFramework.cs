@@ -49,7 +49,7 @@ public abstract class ARFramework : IDisposable
     public ARComponentHolder? ComponentHolder { get; private set; }
     public int PlaneCount => GetPlaneCount();
     public int MaxPoints => _maxPoints;
-    protected Transform? SessionParent => _sessionParent?.Transform;
+    protected Transform? SessionParent => _sessionParent.OrNull()?.Transform;
 
     public virtual void Dispose()
     {
@@ -129,14 +129,14 @@ public abstract class ARFramework : IDisposable
 
     public void ReleaseRenderTexture()
     {
-        RenderTexture?.Destroy();
+        RenderTexture.OrNull()?.Destroy();
         RenderTexture = null;
     }
 
     /// <summary>Brings the real-world point under the content's position.</summary>
     public bool SetTargetPosition(Vector3 position)
     {
-        if (_mainCameraRoot is null || _translationTarget is null || ManipulationTarget == null)
+        if (_mainCameraRoot == null || _translationTarget == null || ManipulationTarget == null)
             return false;
         _mainCameraRoot.Position = ManipulationTarget.Position;
         _translationTarget.LocalPosition = -position;
@@ -149,7 +149,7 @@ public abstract class ARFramework : IDisposable
 
     public bool SetTargetRotation(Vector3 eulerAngles)
     {
-        if (_rotationTarget is null)
+        if (_rotationTarget == null)
             return false;
         _rotationTarget.LocalEulerAngles = eulerAngles;
         if (MainCamera != null && ARCamera != null)
@@ -159,7 +159,7 @@ public abstract class ARFramework : IDisposable
 
     public bool SetTargetScale(float scale)
     {
-        if (_scaleTarget is null || ManipulationTarget == null)
+        if (_scaleTarget == null || ManipulationTarget == null)
             return false;
         _scaleTarget.PivotScaling(ManipulationTarget.Position, scale);
         return true;
@@ -205,7 +205,10 @@ public abstract class ARFramework : IDisposable
         if (holder == null)
             return false;
         _sessionParent = new SceneObject("SessionParent");
-        _sessionParent.Transform.SetParent(holder.SessionHolder ?? FrameworkObject!.Transform, keepWorldPose: false);
+        _sessionParent.Transform.SetParent(
+            holder.SessionHolder.OrNull() ?? FrameworkObject!.Transform,
+            keepWorldPose: false
+        );
         MainCamera = holder.MainCamera;
         ARCamera = holder.ARCamera;
         _mainCameraRoot = holder.MainCameraRoot;

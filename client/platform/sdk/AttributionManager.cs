@@ -66,7 +66,11 @@ public sealed class AttributionManager : SingletonManager<AttributionManager>
             Preferences.SetString(AdidPreference, Guid.NewGuid().ToString("N"));
         ServiceLog.Write(
             ServiceLog.Attribution,
-            new { launched = GetEnvironment(), logLevel = (_attribution?.LogLevel ?? LogLevel.Info).ToString() }
+            new
+            {
+                launched = GetEnvironment(),
+                logLevel = (_attribution.OrNull()?.LogLevel ?? LogLevel.Info).ToString(),
+            }
         );
         yield break;
     }

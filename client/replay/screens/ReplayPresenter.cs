@@ -127,7 +127,7 @@ public sealed class ReplayPresenter : ComponentBase
         return SpeedType.X1;
     }
 
-    public void OnChangeShowSpecialSkill(bool mode) => _notificationPresenter?.SetActive(mode);
+    public void OnChangeShowSpecialSkill(bool mode) => _notificationPresenter.OrNull()?.SetActive(mode);
 
     private void InitializeReplayView(InGameUIPresenter.Variables variables)
     {

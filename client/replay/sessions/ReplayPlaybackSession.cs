@@ -82,7 +82,7 @@ public sealed class ReplayPlaybackSession : ReplaySession
 
     /// <summary>Applies a call on its endpoint directly.</summary>
     public void ReceiveRPC(IReplayTarget? sender, string methodName, object?[] parameters) =>
-        sender?.ReceiveRPC(methodName, parameters);
+        sender.OrNull()?.ReceiveRPC(methodName, parameters);
 
     /// <summary>A downloaded record serves one playback: its directory is emptied.</summary>
     public override void OnEnd()

@@ -174,7 +174,7 @@ public sealed class ReplayRecordingSession : ReplaySession
         var from = RemoteCalls.Sender;
         if (from is { IsLocal: true } || (from is null && userIndex == _userIndex))
             return true;
-        if (sender.GetSkeinView() is null)
+        if (sender.GetSkeinView() == null)
             return false;
         if (from is not null && SenderIndex(from) is var index and not NoUserIndex && userIndex != index)
         {

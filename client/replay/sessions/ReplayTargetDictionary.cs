@@ -20,7 +20,7 @@ public sealed class ReplayTargetDictionary(Type type)
     /// </summary>
     public int Register(IReplayTarget target)
     {
-        var viewId = target.IsOfflineTarget ? OfflineViewId : target.GetSkeinView()?.Id ?? OfflineViewId;
+        var viewId = target.IsOfflineTarget ? OfflineViewId : target.GetSkeinView().OrNull()?.Id ?? OfflineViewId;
         if (target.ReplayTargetId == -1)
             target.ReplayTargetId = _viewIds.TryGetValue(viewId, out var known) ? known : SerialNumber++;
         else

@@ -300,8 +300,8 @@ public sealed class InGameTutorialManager : GameManagerBase<InGameTutorialManage
             yield break;
         IsDisablePlayer = true;
         var presenter = GameUIManager.TutorialUIPresenter;
-        presenter?.SetVisibleScreen(false);
-        presenter?.SetActiveInputFilter(true);
+        presenter.OrNull()?.SetVisibleScreen(false);
+        presenter.OrNull()?.SetActiveInputFilter(true);
         ItemManager.Instance.IsDisableCrystalEffect = true;
         GameUIManager.SetActiveEffectCameraFront(false);
         _stageChangeBeginTime = TimeManager.GetGlobalTimer().Time;
@@ -327,7 +327,7 @@ public sealed class InGameTutorialManager : GameManagerBase<InGameTutorialManage
         me.MoveInfo?.StopVelocity();
         me.AcceptLockedOnTarget(-1, false, -1, false);
         foreach (var enemy in _enemies)
-            enemy?.SetVisible(false, false, 0);
+            enemy.OrNull()?.SetVisible(false, false, 0);
 
         if (type == TutorialStageType.MyPlayerAndFourEnemy)
             yield return LoadEnemyAsync(EnemySlotCount, type);
@@ -362,7 +362,7 @@ public sealed class InGameTutorialManager : GameManagerBase<InGameTutorialManage
         var items = ItemManager.Instance;
         if (type.IsPlaceCrystal())
         {
-            GameUIManager.TutorialUIPresenter?.SetVisibleScore(true);
+            GameUIManager.TutorialUIPresenter.OrNull()?.SetVisibleScore(true);
             if (_state.CurrentKey == InGameTutorialStateType.DepositCrystal)
             {
                 var held = me.GetCrystalCount();
@@ -383,7 +383,7 @@ public sealed class InGameTutorialManager : GameManagerBase<InGameTutorialManage
         {
             foreach (var item in ObjectManager.Instance.GetItems())
                 item.SetVisible(false);
-            GameUIManager.TutorialUIPresenter?.SetVisibleScore(false);
+            GameUIManager.TutorialUIPresenter.OrNull()?.SetVisibleScore(false);
         }
         ObjectManager.Instance.StopMineCharacter(false);
         me.EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Idle);
@@ -409,10 +409,10 @@ public sealed class InGameTutorialManager : GameManagerBase<InGameTutorialManage
             normal.LookEulerAngles = new Vector3(FrontGuardianPitch, angles.Y, angles.Z);
         }
         foreach (var enemy in _enemies)
-            enemy?.SetVisible(true, false, 0);
+            enemy.OrNull()?.SetVisible(true, false, 0);
         items.IsDisableCrystalEffect = false;
         GameUIManager.SetActiveEffectCameraFront(true);
-        GameUIManager.TutorialUIPresenter?.SetVisibleScreen(true);
+        GameUIManager.TutorialUIPresenter.OrNull()?.SetVisibleScreen(true);
         IsDisablePlayer = false;
     }
 
@@ -445,7 +445,8 @@ public sealed class InGameTutorialManager : GameManagerBase<InGameTutorialManage
 
     public static Vector3 GetEnemyInitRotation() => s_enemyRotation;
 
-    public void SetSearchTarget(PlayerCharacter bot, ISearchTarget target) => _aiHelper?.SetSearchTarget(bot, target);
+    public void SetSearchTarget(PlayerCharacter bot, ISearchTarget target) =>
+        _aiHelper.OrNull()?.SetSearchTarget(bot, target);
 
     public void SetAllEnemyAiOption(AIOption option)
     {

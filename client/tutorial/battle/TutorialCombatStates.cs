@@ -20,7 +20,7 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
             manager.CanUseSkill = can;
     }
 
-    protected static void SetAllEnemyAiOption(AIOption option) => Manager?.SetAllEnemyAiOption(option);
+    protected static void SetAllEnemyAiOption(AIOption option) => Manager.OrNull()?.SetAllEnemyAiOption(option);
 
     protected TutorialSearchTarget CreateSearchTarget(PlayerCharacter enemy, Vector3 position)
     {
@@ -34,7 +34,7 @@ public abstract class TutorialCombatStateBase(PlayerCharacter player) : Tutorial
         target.TargetPlayer = enemy;
         target.TargetAttribute = AITargetAttribute.ScoreHolder;
         target.TargetActive = true;
-        Manager?.SetSearchTarget(enemy, target);
+        Manager.OrNull()?.SetSearchTarget(enemy, target);
     }
 }
 
@@ -263,7 +263,7 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
         SetDescription(LocalizeManager.GetText("inGameTutorial.specialSkillDescription"), 270, 0, true);
         SetFlashType(TutorialFlashUIType.SpecialSkillButton);
         SetGetCountIntFunc(() => _state == State.FreeControl ? 1 : 0);
-        Presenter?.SetEndCountDown(OnEndCountDown);
+        Presenter.OrNull()?.SetEndCountDown(OnEndCountDown);
         foreach (var enemy in ObjectManager.Instance.GetTeamPlayers(_player.TeamType.GetEnemyTeamType()) ?? [])
         {
             if (!_moveTargets.TryGetValue(enemy.ObjectId, out var target) || target == null)
@@ -322,7 +322,7 @@ public sealed class TutorialStateUseSpecialSkill(PlayerCharacter player) : Tutor
     {
         if (state == TutorialProgressViewState.Complete)
         {
-            Presenter?.PlayCountDown(FREE_CONTROL_DURATION);
+            Presenter.OrNull()?.PlayCountDown(FREE_CONTROL_DURATION);
             return;
         }
         base.OnEndProgressViewAnim(state);
@@ -365,7 +365,7 @@ public sealed class TutorialStateEnd(PlayerCharacter player) : TutorialCombatSta
         PlayState(YellowFormat("inGameTutorial.endDescriptionFormat", 3));
         SetFlashType(TutorialFlashUIType.TeamScoreView);
         SetEnableControl(false);
-        Presenter?.SetVisibleBlackOut(true);
+        Presenter.OrNull()?.SetVisibleBlackOut(true);
         _subState = SubState.End;
         if (Manager is { } manager)
             manager.IsDisablePlayer = true;
@@ -389,7 +389,8 @@ public sealed class TutorialStateEnd(PlayerCharacter player) : TutorialCombatSta
         PlayState(LocalizeManager.GetText("inGameTutorial.toBattleDescription"));
     }
 
-    public override void OnClosedDescription(bool withCloseBg) => Presenter?.SetFlashUI(TutorialFlashUIType.None);
+    public override void OnClosedDescription(bool withCloseBg) =>
+        Presenter.OrNull()?.SetFlashUI(TutorialFlashUIType.None);
 
     public override bool IsActiveGesture() => _subState == SubState.End;
 }

@@ -79,18 +79,18 @@ public abstract class TutorialStateBase : IRoutine
     }
 
     protected void PlayState(string title, int targetCount, string countUnit) =>
-        Presenter?.SetProgress(title, targetCount, countUnit, StateType.GetEdition());
+        Presenter.OrNull()?.SetProgress(title, targetCount, countUnit, StateType.GetEdition());
 
     protected void PlayState(string title, float targetCount, string countUnit) =>
-        Presenter?.SetProgress(title, targetCount, countUnit, StateType.GetEdition());
+        Presenter.OrNull()?.SetProgress(title, targetCount, countUnit, StateType.GetEdition());
 
-    protected void PlayState(string message) => Presenter?.SetMessage(message);
+    protected void PlayState(string message) => Presenter.OrNull()?.SetMessage(message);
 
     protected void SetDescription(string description, float anchoredPosY, float anchorY, bool isCloseAfter)
     {
         _description = description;
         _isCloseAfter = isCloseAfter;
-        Presenter?.SetDescriptionPosY(anchoredPosY, anchorY);
+        Presenter.OrNull()?.SetDescriptionPosY(anchoredPosY, anchorY);
     }
 
     protected void SetSubDescription(string text) => _subDescription = text;
@@ -101,9 +101,9 @@ public abstract class TutorialStateBase : IRoutine
 
     protected void SetGetCountFloatFunc(Func<float>? function) => _getCountFloat = function;
 
-    protected static void SetGesture(TutorialGestureType type) => Presenter?.SetGestureType(type);
+    protected static void SetGesture(TutorialGestureType type) => Presenter.OrNull()?.SetGestureType(type);
 
-    protected static void SetMovie(int id, bool open) => Presenter?.SetMovie(id, open);
+    protected static void SetMovie(int id, bool open) => Presenter.OrNull()?.SetMovie(id, open);
 
     protected static void SetEnableControl(bool enable) => InputManager.SetActive(enable);
 
@@ -130,11 +130,11 @@ public abstract class TutorialStateBase : IRoutine
             SetEnableControl(false);
             if (!string.IsNullOrEmpty(_description))
             {
-                Presenter?.SetActiveInputFilter(false);
-                Presenter?.SetDescription(_description, _isCloseAfter);
+                Presenter.OrNull()?.SetActiveInputFilter(false);
+                Presenter.OrNull()?.SetDescription(_description, _isCloseAfter);
             }
             if (_flashType != TutorialFlashUIType.None)
-                Presenter?.SetFlashUI(_flashType);
+                Presenter.OrNull()?.SetFlashUI(_flashType);
             OnOpenBlackOut();
         });
     }
@@ -148,10 +148,10 @@ public abstract class TutorialStateBase : IRoutine
         }
         SetEnableAutoAttack(true);
         SetEnableControl(true);
-        Presenter?.SetActiveInputFilter(false);
-        Presenter?.SetEnableGesture(true);
+        Presenter.OrNull()?.SetActiveInputFilter(false);
+        Presenter.OrNull()?.SetEnableGesture(true);
         if (!string.IsNullOrEmpty(_subDescription))
-            Presenter?.SetSubDescription(_subDescription);
+            Presenter.OrNull()?.SetSubDescription(_subDescription);
     }
 
     public virtual void OnOpenedMessage() => OnOpened();
@@ -173,10 +173,10 @@ public abstract class TutorialStateBase : IRoutine
             SetEnableAutoAttack(true);
             SetEnableControl(true);
             if (!string.IsNullOrEmpty(_subDescription))
-                Presenter?.SetSubDescription(_subDescription);
+                Presenter.OrNull()?.SetSubDescription(_subDescription);
         });
-        Presenter?.SetFlashUI(TutorialFlashUIType.None);
-        Presenter?.SetEnableGesture(true);
+        Presenter.OrNull()?.SetFlashUI(TutorialFlashUIType.None);
+        Presenter.OrNull()?.SetEnableGesture(true);
     }
 
     public virtual void OnEndProgressViewAnim(TutorialProgressViewState state)
@@ -198,7 +198,7 @@ public abstract class TutorialStateBase : IRoutine
     /// <summary>The player keeps control into the next lesson only when it needs neither a black-out nor a new stage.</summary>
     public virtual void OnCompleteTask()
     {
-        Presenter?.SetSubDescription("");
+        Presenter.OrNull()?.SetSubDescription("");
         SetEnableAutoAttack(false);
         var next = StateType + 1;
         if (!next.HasBlackOut() && next.GetStageType() == StateType.GetStageType())
@@ -207,7 +207,7 @@ public abstract class TutorialStateBase : IRoutine
             return;
         }
         SetEnableControl(false);
-        Presenter?.SetActiveInputFilter(true);
+        Presenter.OrNull()?.SetActiveInputFilter(true);
         WindowManager.Close();
     }
 

@@ -27,7 +27,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         : base(player)
     {
         _positionArrow = PositionArrow.Create();
-        _positionArrow?.SetVisible(false);
+        _positionArrow.OrNull()?.SetVisible(false);
         _guardian = ObjectManager.Instance.GetTeamNpcs(player.TeamType).OfType<NPCGuardian>().FirstOrDefault();
         if (_guardian != null)
         {
@@ -67,7 +67,9 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             if (_isFirstDescription)
             {
                 _isFirstDescription = false;
-                Presenter?.SetDescription(LocalizeManager.GetText("inGameTutorial.depositCrystalDescription2"), true);
+                Presenter
+                    .OrNull()
+                    ?.SetDescription(LocalizeManager.GetText("inGameTutorial.depositCrystalDescription2"), true);
             }
             return;
         }
@@ -79,7 +81,7 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
             return;
         }
         SetMovie(7, true);
-        _positionArrow?.SetVisible(true);
+        _positionArrow.OrNull()?.SetVisible(true);
     }
 
     public override void OnCompleteTask() { }
@@ -93,8 +95,8 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
         }
         if (InGameTutorialManager.IsInstance())
             InGameTutorialManager.Instance.IsDisablePlayer = true;
-        _positionArrow?.SetVisible(false);
-        Presenter?.SetDescription(LocalizeManager.GetText("inGameTutorial.depositCrystalDescription3"), true);
+        _positionArrow.OrNull()?.SetVisible(false);
+        Presenter.OrNull()?.SetDescription(LocalizeManager.GetText("inGameTutorial.depositCrystalDescription3"), true);
         _isOpenLastDescription = true;
     }
 
@@ -153,6 +155,6 @@ public sealed class TutorialStateDepositCrystal : TutorialStateBase
     public override void End()
     {
         base.End();
-        _positionArrow?.SetVisible(false);
+        _positionArrow.OrNull()?.SetVisible(false);
     }
 }

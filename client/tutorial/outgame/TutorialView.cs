@@ -153,9 +153,9 @@ public sealed class TutorialView : ComponentBase
     public void SetThumbRotation(float rotationY, float rotationZ) =>
         _handGestureViewParent.LocalRotation = Quaternion.Euler(0, rotationY, rotationZ);
 
-    public void PlayThumbTapAnim() => _handGestureView?.Play(HandGestureView.GestureType.Tap, false);
+    public void PlayThumbTapAnim() => _handGestureView.OrNull()?.Play(HandGestureView.GestureType.Tap, false);
 
-    public void StopThumbAnim() => _handGestureView?.Hide();
+    public void StopThumbAnim() => _handGestureView.OrNull()?.Hide();
 
     /// <summary>One flash of the frame, at each touch of the hand's tap.</summary>
     public void PlayFlashAnim()
@@ -202,7 +202,7 @@ public sealed class TutorialView : ComponentBase
     /// <summary>Fits the four blockers around the hole, so that only the hole takes touches.</summary>
     public void SetRaycastCover()
     {
-        var scale = _cutOut.Canvas?.ScaleFactor ?? 1;
+        var scale = _cutOut.Canvas.OrNull()?.ScaleFactor ?? 1;
         var canvas =
             (ScreenManager.IsInstance() ? ScreenManager.DefaultScreenSize : CommonUtil.OUT_GAME_CANVAS_SIZE)
             / (scale <= 0 ? 1 : scale);

@@ -87,7 +87,7 @@ public sealed class HandGestureView : ComponentBase
                 null,
                 sprite =>
                 {
-                    if (sprite is null || _gestureTextImage == null)
+                    if (sprite == null || _gestureTextImage == null)
                         return;
                     _gestureTextImage.Sprite = sprite;
                     _gestureTextImage.SetNativeSize();

@@ -316,8 +316,8 @@ public sealed class InGameTutorialView : ComponentBase
 
     private static void PlayCompleteSound()
     {
-        AudioManager.PlaySe(SoundUtil.SE_COMMON, 0);
-        AudioManager.PlayVoice(SoundUtil.GetPlayerVoiceCueSheetName(1, 1), 999);
+        AudioManager.PlaySe(SoundUtil.SE_COMMON, CommonSe.se_decide);
+        AudioManager.PlayVoice(SoundUtil.GetPlayerVoiceCueSheetName(1, 1), PlayerVoice.vo_999);
     }
 
     public void SetMovie(int id, bool open, Action? onOpen, Action? onClose)
@@ -397,7 +397,7 @@ public sealed class InGameTutorialView : ComponentBase
         var timer = 0f;
         var startColor = _blackFillImage.Color;
         var bloom = CameraStateManager.CameraManager.OrNull()?.PassFinal;
-        var baseThreshold = bloom?.Bloom_Threshold ?? 0;
+        var baseThreshold = bloom.OrNull()?.Bloom_Threshold ?? 0;
         yield return null;
 
         float k;

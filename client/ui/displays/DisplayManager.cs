@@ -30,7 +30,7 @@ public sealed class DisplayManager : ComponentBase
 
     public void Initialize(DisplayType initDisplayType = DisplayType.Invalid)
     {
-        CommonUI?.Initialize();
+        CommonUI.OrNull()?.Initialize();
         foreach (var display in _existDisplay)
             Register(display);
         if (initDisplayType == DisplayType.Invalid)
@@ -85,19 +85,19 @@ public sealed class DisplayManager : ComponentBase
     public void SetBlocksRaycastsActive(bool active)
     {
         CurrentDisplay.OrNull()?.BlocksRaycasts = active;
-        CommonUI?.BlocksRaycasts = active;
+        CommonUI.OrNull()?.BlocksRaycasts = active;
     }
 
     public void ManagedUpdate()
     {
         CurrentDisplay.OrNull()?.OnManagedUpdate();
-        CommonUI?.OnManagedUpdate();
+        CommonUI.OrNull()?.OnManagedUpdate();
     }
 
     public void ManagedLateUpdate()
     {
         CurrentDisplay.OrNull()?.OnManagedLateUpdate();
-        CommonUI?.OnManagedLateUpdate();
+        CommonUI.OrNull()?.OnManagedLateUpdate();
     }
 
     protected override void OnDestroy()
@@ -107,7 +107,8 @@ public sealed class DisplayManager : ComponentBase
         SystemManager.DestroyCoroutine(_currentDisplayCoroutine);
     }
 
-    private HomeDisplayBase? FindOrCreate(DisplayType type) => _displays.GetValueOrDefault(type) ?? CreateDisplay(type);
+    private HomeDisplayBase? FindOrCreate(DisplayType type) =>
+        _displays.GetValueOrDefault(type).OrNull() ?? CreateDisplay(type);
 
     private void Register(HomeDisplayBase display)
     {

@@ -36,7 +36,8 @@ public abstract class HomeDisplayBase : DisplayBase
         set => _canvasGroup.Interactable = value;
     }
 
-    public IOutGameUIManager? OutGameUIMgr => _outGameUIMgr ??= OutGameUtil.GetOutGameUIManager();
+    public IOutGameUIManager? OutGameUIMgr =>
+        _outGameUIMgr = _outGameUIMgr.OrNull() ?? OutGameUtil.GetOutGameUIManager();
 
     public virtual void OnEvent(HomeDisplayEventType eventType) { }
 

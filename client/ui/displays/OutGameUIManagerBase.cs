@@ -42,10 +42,10 @@ public abstract class OutGameUIManagerBase<T> : SceneSingleton<T>, IOutGameUIMan
     public void SetCommonUIVisible(bool visible, Action? onComplete = null)
     {
         if (visible)
-            _displayManager.CommonUI?.Show(onComplete, isBlockRaycasts: false);
+            _displayManager.CommonUI.OrNull()?.Show(onComplete, isBlockRaycasts: false);
         else
-            _displayManager.CommonUI?.Hide(onComplete, isBlockRaycasts: false);
+            _displayManager.CommonUI.OrNull()?.Hide(onComplete, isBlockRaycasts: false);
     }
 
-    public void SetCommonUIBlocksRaycasts(bool visible) => _displayManager.CommonUI?.BlocksRaycasts = visible;
+    public void SetCommonUIBlocksRaycasts(bool visible) => _displayManager.CommonUI.OrNull()?.BlocksRaycasts = visible;
 }

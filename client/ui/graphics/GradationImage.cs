@@ -37,7 +37,7 @@ public sealed class GradationImage : Image
         var scale = Transform.LocalScale.X;
         if (_sourceMaterial == null || Canvas == null || scale == 0)
             return;
-        Material = _ownMaterial ??= new Material(_sourceMaterial);
+        Material = _ownMaterial = _ownMaterial.OrNull() ?? new Material(_sourceMaterial);
 
         var (sin, cos) = MathF.SinCos(_angle * Scalar.Deg2Rad);
         var reference = GetReferenceResolution(Canvas.RootCanvas);
@@ -53,7 +53,7 @@ public sealed class GradationImage : Image
     }
 
     private static Vector2 GetReferenceResolution(Canvas canvas) =>
-        canvas.GetComponent<CanvasScaler>() switch
+        canvas.GetComponent<CanvasScaler>().OrNull() switch
         {
             null => s_fallbackResolution,
             { Mode: ScaleMode.ConstantPixelSize } => Screen.Size,

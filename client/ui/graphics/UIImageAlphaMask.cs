@@ -65,7 +65,7 @@ public sealed class UIImageAlphaMask : ComponentBase
 
     public void SetProperties()
     {
-        if (_uiCanvas?.RootCanvas is not { Mode: not CanvasMode.Overlay } canvas || canvas.Camera == null)
+        if (_uiCanvas.OrNull()?.RootCanvas is not { Mode: not CanvasMode.Overlay } canvas || canvas.Camera == null)
             return;
         _material.SetTexture(MASK_TEX, TextureOf(_maskImage.Sprite!));
         _material.SetMatrix(MASK_MATRIX, CalculateMatrix(canvas.Camera));
@@ -103,7 +103,7 @@ public sealed class UIImageAlphaMask : ComponentBase
         SetMaterial(_targetImages, null);
     }
 
-    protected override void OnDestroy() => _tempTexture?.Destroy();
+    protected override void OnDestroy() => _tempTexture.OrNull()?.Destroy();
 
     private Texture? TextureOf(Sprite sprite)
     {
@@ -111,7 +111,7 @@ public sealed class UIImageAlphaMask : ComponentBase
             return sprite.Texture;
         if (_copiedSprite != sprite)
         {
-            _tempTexture?.Destroy();
+            _tempTexture.OrNull()?.Destroy();
             var area = sprite.Rect;
             _tempTexture = sprite.Texture.Crop((int)area.X, (int)area.Y, (int)area.Width, (int)area.Height);
             _copiedSprite = sprite;

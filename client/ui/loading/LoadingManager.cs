@@ -13,7 +13,7 @@ public sealed class LoadingManager : SceneSingletonManager<LoadingManager>
     private LoadingView? _view;
 
     /// <summary>True while the spinner is shown and keeps touches and the back key from the screen.</summary>
-    public static bool EnableLoadingBlockRaycast => View?.BlockRaycast ?? false;
+    public static bool EnableLoadingBlockRaycast => View.OrNull()?.BlockRaycast ?? false;
 
     private static LoadingView? View => IsInstance() ? Instance._view.OrNull() : null;
 
@@ -21,10 +21,10 @@ public sealed class LoadingManager : SceneSingletonManager<LoadingManager>
     public static void ShowLoading(bool blockRaycast = true)
     {
         if (!SceneManager.IsChangeScene())
-            View?.Show(blockRaycast);
+            View.OrNull()?.Show(blockRaycast);
     }
 
-    public static void HideLoading() => View?.Hide();
+    public static void HideLoading() => View.OrNull()?.Hide();
 
     public override IEnumerator BeginAsync()
     {

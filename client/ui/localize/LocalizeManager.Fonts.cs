@@ -16,7 +16,7 @@ public sealed partial class LocalizeManager
 
     /// <summary>A language font that is not installed yet is the common normal one.</summary>
     public static Font? GetFont(FontType fontType) =>
-        InstalledFont(fontType) ?? (LanguageType == LanguageType.None ? null : GetCommonFont(fontType));
+        InstalledFont(fontType).OrNull() ?? (LanguageType == LanguageType.None ? null : GetCommonFont(fontType));
 
     public static Font? GetCommonFont(FontType fontType)
     {
@@ -34,7 +34,7 @@ public sealed partial class LocalizeManager
     /// <summary>The rate evens out a font's own line height, so a stand-in font brings its own.</summary>
     public static float GetLineSpacingRate(FontType fontType) =>
         IsCommon(fontType) ? 1
-        : InstalledFont(fontType) is null ? LanguageFonts.Latin.LineSpaceRate
+        : InstalledFont(fontType) == null ? LanguageFonts.Latin.LineSpaceRate
         : Instance._installed.LineSpaceRate;
 
     public static float GetSmallFontSizeRate(FontType fontType) =>

@@ -70,7 +70,7 @@ public class LocalizeText : Text
         return settings;
     }
 
-    private void UpdateFont() => Font = LocalizeManager.GetFont(_fontType) ?? Font;
+    private void UpdateFont() => Font = LocalizeManager.GetFont(_fontType).OrNull() ?? Font;
 
     private void UpdateFontSize()
     {

@@ -67,14 +67,14 @@ public sealed partial class UIManager
             InputManager.SetBasePositionLimitDistance(limitDistance * limitDistance / onCanvas);
     }
 
-    public static float GetCanvasScale() => MainCanvas?.Transform.LocalScale.X ?? 1;
+    public static float GetCanvasScale() => MainCanvas.OrNull()?.Transform.LocalScale.X ?? 1;
 
     /// <summary>The invalid marker without a canvas, and for a point further off than the screen's size.</summary>
     public static Vector2 GetCanvasPosition(Vector2 screenPosition)
     {
         var limit = ScreenManager.DefaultScreenSize;
         var isNear = MathF.Abs(screenPosition.X) <= limit.X && MathF.Abs(screenPosition.Y) <= limit.Y;
-        if (!isNear || MainCanvas is null || UICamera is not { } camera)
+        if (!isNear || MainCanvas == null || UICamera is not { } camera)
             return VectorUtil.VECTOR2_INVAILD;
         var point = camera.ScreenToWorldPoint(new Vector3(screenPosition.X, screenPosition.Y, 0));
         return new Vector2(point.X, point.Y) / GetCanvasScale();
@@ -83,7 +83,7 @@ public sealed partial class UIManager
     /// <summary>Where a point of the 3D world appears in the UI camera's world; the invalid marker without cameras.</summary>
     public static Vector2 GetWorldToCanvasScreenPosition(Vector3 worldPosition)
     {
-        if (MainCanvas is null || UICamera is not { } camera || Instance._mainWorldCamera == null)
+        if (MainCanvas == null || UICamera is not { } camera || Instance._mainWorldCamera == null)
             return VectorUtil.VECTOR2_INVAILD;
         var onTarget = Instance._mainWorldCamera.WorldToScreenPoint(worldPosition);
         var scale = Instance._renderTargetScale;
@@ -95,7 +95,7 @@ public sealed partial class UIManager
 
     public static void SetCanvasVisible(bool visible) => Switch(UICamera, visible);
 
-    public static bool IsVisibleCanvas() => UICamera?.Enabled ?? false;
+    public static bool IsVisibleCanvas() => UICamera.OrNull()?.Enabled ?? false;
 
     public static void SetOnCanvasVisibleAction(Action<bool>? action) => Instance._onCanvasVisible = action;
 

@@ -30,7 +30,8 @@ public sealed partial class UIManager : SceneSingletonManager<UIManager>
     {
         // A prefab that is only being photographed has no manager to keep the atlas.
         var cache = Instance.OrNull()?._spriteAtlas;
-        var atlas = cache?.GetValueOrDefault(type).OrNull() ?? ResourceManager.Load<SpriteAtlas>(PATH_ATLAS + type);
+        var atlas = (cache?.GetValueOrDefault(type).OrNull()).OrNull()
+            ?? ResourceManager.Load<SpriteAtlas>(PATH_ATLAS + type);
         cache?[type] = atlas;
         var sprite = atlas.OrNull()?.Find(spriteName);
         if (sprite == null && atlas != null)

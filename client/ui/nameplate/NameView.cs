@@ -125,7 +125,7 @@ public sealed class NameView : Component
             return;
         _timer += TimeManager.DeltaTime;
         var step = Math.Clamp(_timer / OPEN_TIME, 0f, 1f);
-        var rect = _rect ?? Transform;
+        var rect = _rect.OrNull() ?? Transform;
         rect.Position = GetPosition(step);
         var angles = _target.EulerAngles;
         rect.EulerAngles = new Vector3(0f, angles.Y, angles.Z);

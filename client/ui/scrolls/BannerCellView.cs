@@ -46,7 +46,7 @@ public sealed class BannerCellView : ListCell
 
     private void FitBanner(float width)
     {
-        if (_banner.OrNull() is null || _banner.Sprite is null)
+        if (_banner.OrNull() is null || _banner.Sprite == null)
             return;
         _banner.SetNativeSize();
         _banner.RectTransform.SizeDelta *= width / _banner.RectTransform.SizeDelta.X;

@@ -36,17 +36,17 @@ public class CarouselButton : CustomButton
     {
         IsActive = active;
         _base.Color = active ? _activeBaseColor : _defaultBaseColor;
-        _text?.Color = active ? _activeTextColor : _defaultTextColor;
+        _text.OrNull()?.Color = active ? _activeTextColor : _defaultTextColor;
         if (_activeScale == 1)
             return;
         var scale = active ? _activeScale : 1;
         _base.Transform.TweenScale(scale, ScaleSeconds);
-        _text?.Transform.TweenScale(scale, ScaleSeconds);
+        _text.OrNull()?.Transform.TweenScale(scale, ScaleSeconds);
     }
 
     public void SetLocalPositionX(float x) => Transform.SetLocalPositionX(x);
 
-    public void SetText(string text) => _text?.Value = text;
+    public void SetText(string text) => _text.OrNull()?.Value = text;
 
     public void SetWidth(float width) => _base.RectTransform.SetWidth(width);
 

@@ -95,7 +95,7 @@ public class ScrollaryGridView : ComponentBase, IListSource
         where T : class
     {
         for (var row = 0; row < _cellCount; row++)
-            GetCellViewAtDataIndex(row)?.ReflectCells(item => item.GetComponents<T>().ForEach(callback));
+            GetCellViewAtDataIndex(row).OrNull()?.ReflectCells(item => item.GetComponents<T>().ForEach(callback));
     }
 
     public int GetNumberOfCells(RecyclingList list) => OnGetNumberOfCells(list);

@@ -45,8 +45,8 @@ public sealed partial class CommonWindowFrame
             .SetLoops(Tween.Forever)
             .SetUnscaled();
 
-        _rareEffectTop ??= CreateSparkle(degrees: 0);
-        _rareEffectBottom ??= CreateSparkle(degrees: 180);
+        _rareEffectTop = _rareEffectTop.OrNull() ?? CreateSparkle(degrees: 0);
+        _rareEffectBottom = _rareEffectBottom.OrNull() ?? CreateSparkle(degrees: 180);
         Sparkle(_rareEffectTop, topPos);
         Sparkle(_rareEffectBottom, bottomPos);
     }

@@ -24,11 +24,11 @@ public sealed class WindowManager : SceneSingletonManager<WindowManager>
     public static bool HasStack => Windows.Count > 0;
 
     public static bool IsOpenContent =>
-        Frame?.Status is CommonWindowFrame.WindowStatus.Opening or CommonWindowFrame.WindowStatus.Opened;
+        Frame.OrNull()?.Status is CommonWindowFrame.WindowStatus.Opening or CommonWindowFrame.WindowStatus.Opened;
 
-    public static bool IsOpenFrame => Frame?.IsOpenFrame ?? false;
+    public static bool IsOpenFrame => Frame.OrNull()?.IsOpenFrame ?? false;
 
-    public static bool IsCloseFrame => Frame is null;
+    public static bool IsCloseFrame => Frame == null;
 
     private static Stack<WindowBase> Windows => Instance._windowStack;
 
@@ -43,7 +43,7 @@ public sealed class WindowManager : SceneSingletonManager<WindowManager>
     )
         where T : WindowBase
     {
-        var frame = Frame ?? CreateFrame();
+        var frame = Frame.OrNull() ?? CreateFrame();
         if (HasStack)
             Close(stackLastWindow, forceContentOnly: true);
         if (forceFront)
@@ -92,7 +92,7 @@ public sealed class WindowManager : SceneSingletonManager<WindowManager>
         int closeCount = 1
     )
     {
-        Frame?.FinishAnimation();
+        Frame.OrNull()?.FinishAnimation();
         if (Frame is not { } frame || !HasStack)
         {
             CloseImmediate();
@@ -129,7 +129,7 @@ public sealed class WindowManager : SceneSingletonManager<WindowManager>
     /// <summary>Closes all windows together, without their hooks.</summary>
     public static void CloseImmediate()
     {
-        Frame?.FinishAnimation();
+        Frame.OrNull()?.FinishAnimation();
         if (Frame is not { } frame)
             return;
         var dropped = TakeAll();
@@ -149,7 +149,9 @@ public sealed class WindowManager : SceneSingletonManager<WindowManager>
     public static void PauseOpen()
     {
         if (HasStack)
-            Frame?.Open(withFrame: true, Vector3.Zero, Vector3.Zero, onStart: null, onEnd: null, playRare: false);
+            Frame
+                .OrNull()
+                ?.Open(withFrame: true, Vector3.Zero, Vector3.Zero, onStart: null, onEnd: null, playRare: false);
     }
 
     /// <summary>The window of that class that is nearest to the top.</summary>
@@ -201,7 +203,7 @@ public sealed class WindowManager : SceneSingletonManager<WindowManager>
         where T : Component
     {
         var path = WINDOW_PATH + typeof(T).Name;
-        return ResourceManager.Instantiate(ResourceManager.Load<T>(path))
+        return ResourceManager.Instantiate(ResourceManager.Load<T>(path)).OrNull()
             ?? throw new InvalidOperationException($"There is no prefab {path}.");
     }
 

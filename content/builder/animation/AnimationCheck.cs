@@ -52,7 +52,7 @@ internal sealed class AnimationCheck : ContentCheck
 
     private static IEnumerable<string> FindMissingStates(Animator animator, MemberInfo member) =>
         from state in member.GetCustomAttribute<NeedsStatesAttribute>()?.States ?? []
-        where animator.Controller?.HasState(Animator.Hash(state)) != true
+        where animator.Controller.OrNull()?.HasState(Animator.Hash(state)) != true
         select $"{member.DeclaringType!.Name} plays the state '{state}', which the animator of {animator.Name} lacks";
 
     private static IEnumerable<string> FindMissingReceivers(SceneCall[] calls) =>

@@ -36,7 +36,8 @@ internal static class ClipFit
         foreach (var reference in source.Last("model").OneOrMany())
         {
             var model = context.Load<SceneObject>(reference);
-            var root = model.GetComponentInChildren<Animator>(includeInactive: true)?.SceneObject ?? model;
+            var root = (model.GetComponentInChildren<Animator>(includeInactive: true).OrNull()?.SceneObject).OrNull()
+                ?? model;
             if (FindFaults(clips, root, optional).FirstOrDefault() is { } fault)
                 throw reference.Error(fault);
         }

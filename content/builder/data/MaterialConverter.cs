@@ -40,7 +40,7 @@ internal sealed class MaterialConverter : ValueConverter
         if (!name.Text.StartsWith(EngineShaders, StringComparison.Ordinal))
             return context.Load<Shader>(ShaderFolder + name.Text, name);
         lock (s_engineShaders)
-            return Shader.Find(name.Text) ?? throw name.Error($"there is no shader '{name.Text}'");
+            return Shader.Find(name.Text).OrNull() ?? throw name.Error($"there is no shader '{name.Text}'");
     }
 
     private static void Set(Material material, ShaderProperty property, SourceNode value, ImportContext context)

@@ -62,7 +62,7 @@ internal sealed class FieldWiring(NodeFinder finder, ComponentPlan plan)
         var named = Named(member, top, node =>
             NodeFinder.PartOf(node, member.Type) is { } part && !ReferenceEquals(part, owner)
         );
-        if (named is not null)
+        if (named != null)
             return NodeFinder.PartOf(named, member.Type);
         if (!member.MustBeBound)
             return null;
@@ -77,9 +77,9 @@ internal sealed class FieldWiring(NodeFinder finder, ComponentPlan plan)
     private object? FindRecord(BoundMember member, object? current, SceneObject top, int depth)
     {
         var named = Named(member, top, node => node != top);
-        if (named is null && current is null && !member.MustBeBound)
+        if (named == null && current is null && !member.MustBeBound)
             return null;
-        return WireRecord(current ?? SerializedType.Of(member.Type).Create(), named ?? top, depth);
+        return WireRecord(current ?? SerializedType.Of(member.Type).Create(), named.OrNull() ?? top, depth);
     }
 
     private object WireRecord(object record, SceneObject top, int depth)
@@ -109,7 +109,7 @@ internal sealed class FieldWiring(NodeFinder finder, ComponentPlan plan)
         object ItemFor(SceneObject node) =>
             IsRecord(element)
                 ? WireRecord(SerializedType.Of(element).Create(), node, depth)
-                : NodeFinder.PartOf(node, element)
+                : NodeFinder.PartOf(node, element).OrNull()
                     ?? throw LocationOf(member).Error($"the node {node.Name} has no {element.Name}");
     }
 

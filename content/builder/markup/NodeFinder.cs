@@ -24,7 +24,7 @@ internal sealed class NodeFinder
     public static SceneObject? Only(SceneObject[] found, SourceLocation location) =>
         found is [var first, var second, ..]
             ? throw location.Error(
-                $"may mean {first.Transform.Parent?.Name}/{first.Name} or {second.Transform.Parent?.Name}/{second.Name}; write its path"
+                $"may mean {first.Transform.Parent.OrNull()?.Name}/{first.Name} or {second.Transform.Parent.OrNull()?.Name}/{second.Name}; write its path"
             )
             : found.FirstOrDefault();
 
@@ -52,15 +52,15 @@ internal sealed class NodeFinder
         var node =
             reference.Text == "."
                 ? origin
-                : Around(origin, scopes, steps[0], reference) ?? Around(origin, null, steps[0], reference);
+                : Around(origin, scopes, steps[0], reference).OrNull() ?? Around(origin, null, steps[0], reference);
         foreach (var step in steps.Skip(1))
         {
             if (node is { } above)
                 node = Only(Nearest(above, null, below => below != above && below.Name == step), reference.Location);
         }
 
-        if (node is not null)
-            return PartOf(node, type) ?? throw reference.Error($"the node {node.Name} has no {type.Name}");
+        if (node != null)
+            return PartOf(node, type).OrNull() ?? throw reference.Error($"the node {node.Name} has no {type.Name}");
         if (steps.Length > 1)
             return null;
         var names = Levels(origin.Transform.Root.SceneObject).SelectMany(level => level).Select(each => each.Name);
@@ -69,7 +69,7 @@ internal sealed class NodeFinder
 
     private SceneObject? Around(SceneObject origin, HashSet<MarkupScope>? scopes, string name, SourceNode reference)
     {
-        for (var top = origin.Transform; top is not null; top = top.Parent)
+        for (var top = origin.Transform; top != null; top = top.Parent)
         {
             if (Only(Nearest(top.SceneObject, scopes, node => node.Name == name), reference.Location) is { } found)
                 return found;

@@ -56,9 +56,9 @@ public sealed class TreeBuilder
         var isRect =
             plan.Settings.ContainsKey("at")
             || plan.Components.Any(component => NeedsRect(component.Type))
-            || (parent?.Transform is RectTransform && !plan.Settings.ContainsKey("pos"));
+            || (parent.OrNull()?.Transform is RectTransform && !plan.Settings.ContainsKey("pos"));
         var node = SceneObject.CreateTemplate(plan.Name, isRect ? typeof(RectTransform) : null);
-        node.Layer = parent?.Layer ?? 0;
+        node.Layer = parent.OrNull()?.Layer ?? 0;
         if (node.Transform is RectTransform rect && !plan.Settings.ContainsKey("at"))
             RectNotation.Fill(rect);
         return node;
@@ -66,7 +66,7 @@ public sealed class TreeBuilder
 
     private SceneObject BuildNode(NodePlan plan, SceneObject? parent, SceneObject? existing = null)
     {
-        var node = existing ?? FindInNested(plan, parent) ?? CreateNode(plan, parent);
+        var node = existing.OrNull() ?? FindInNested(plan, parent).OrNull() ?? CreateNode(plan, parent);
         _finder.Register(node, plan.Scopes);
         _nodes.Add((node, plan));
         foreach (var (key, value) in plan.Settings)
@@ -77,7 +77,7 @@ public sealed class TreeBuilder
         foreach (
             var component in plan.Components.OrderBy(each => !required.Exists(type => type.IsAssignableFrom(each.Type)))
         )
-            _components.Add((node.GetComponent(component.Type) ?? AddComponent(node, component), component));
+            _components.Add((node.GetComponent(component.Type).OrNull() ?? AddComponent(node, component), component));
         foreach (var child in plan.Children)
             BuildNode(child, node);
         return node;
@@ -86,8 +86,8 @@ public sealed class TreeBuilder
     private static SceneObject? FindInNested(NodePlan plan, SceneObject? parent)
     {
         if (!plan.MustExist)
-            return parent?.Transform.Find(plan.Name)?.SceneObject;
-        return parent!.Transform.FindDescendant(plan.Name)?.SceneObject
+            return parent.OrNull()?.Transform.Find(plan.Name).OrNull()?.SceneObject;
+        return (parent!.Transform.FindDescendant(plan.Name).OrNull()?.SceneObject).OrNull()
             ?? throw plan.Location.Error($"there is no node '{plan.Name}' below {parent.Name}");
     }
 
@@ -96,7 +96,7 @@ public sealed class TreeBuilder
         var nested = plan.Settings.GetValueOrDefault("prefab") ?? plan.Settings.GetValueOrDefault("model");
         var node = nested is null ? NewNode(plan, parent) : Cloner.CopyAsTemplate(_context.Load<SceneObject>(nested));
         node.Name = plan.Name;
-        node.Transform.SetParent(parent?.Transform, keepWorldPose: false);
+        node.Transform.SetParent(parent.OrNull()?.Transform, keepWorldPose: false);
         return node;
     }
 
@@ -114,7 +114,8 @@ public sealed class TreeBuilder
     }
 
     private static RectTransform RectOf(SceneObject node, SourceNode setting) =>
-        node.Transform as RectTransform ?? throw setting.Error($"{node.Name} is no rectangle; place it with pos");
+        (node.Transform as RectTransform).OrNull()
+        ?? throw setting.Error($"{node.Name} is no rectangle; place it with pos");
 
     private void ApplySetting(SceneObject node, string key, SourceNode value)
     {
@@ -168,7 +169,8 @@ public sealed class TreeBuilder
         if (
             plan.Settings.GetValueOrDefault("at") is { } at
             && !RectNotation.HasSize(at)
-            && node.GetComponent<Image>() is { Sprite: not null } image
+            && node.GetComponent<Image>() is { } image
+            && image.Sprite != null
         )
             image.SetNativeSize();
         if (plan.Settings.GetValueOrDefault("pivot") is { } pivot)
@@ -176,7 +178,7 @@ public sealed class TreeBuilder
         if (plan.Settings.GetValueOrDefault("name") is { } name)
             node.Name = name.Text;
         if (IsControl(node) && !node.GetComponentsInChildren<Graphic>(true).Exists(graphic => graphic.RaycastTarget))
-            node.GetComponentInChildren<Graphic>(includeInactive: true)?.RaycastTarget = true;
+            node.GetComponentInChildren<Graphic>(includeInactive: true).OrNull()?.RaycastTarget = true;
 
         // Components that were only added because another requires them.
         foreach (var component in node.Components)

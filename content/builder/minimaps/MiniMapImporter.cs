@@ -33,8 +33,7 @@ public sealed class MiniMapImporter : Importer
             throw description.FieldData.Error(
                 $"the mini map is twice as tall as it is wide, so the field's sizeZ must be twice its sizeX, not {data.SizeZ:0.##} and {data.SizeX:0.##}"
             );
-        var scene =
-            context.Load<EngineObject>(description.Scene) as SceneAsset
+        var scene = (context.Load<EngineObject>(description.Scene) as SceneAsset).OrNull()
             ?? throw description.Scene.Error("this is not a scene");
 
         // The picture spans ±sizeX across and ±sizeZ along the field, at one unit a metre.

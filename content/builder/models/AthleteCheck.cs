@@ -50,7 +50,7 @@ internal sealed partial class AthleteCheck : ContentCheck
         if (!isHigh && RendererOf(Body) is { SharedMaterials.Count: < LowBodyMaterials })
             yield return "the second and third materials of 'Body' must be the mouth and the eyes";
 
-        Renderer? RendererOf(string name) => model.Find(name)?.GetComponent<Renderer>();
+        Renderer? RendererOf(string name) => model.Find(name).OrNull()?.GetComponent<Renderer>();
     }
 
     [GeneratedRegex(@"^pc_\d{3}_(0|(?<high>1))\d\d$")]

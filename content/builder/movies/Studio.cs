@@ -45,7 +45,7 @@ internal sealed class Studio : IDisposable
             .All.ToArray()
             .Where(camera => camera.TargetTexture == null || camera.TargetTexture == _clearBackdrop)
             .ToList();
-        var first = cameras.MinBy(camera => camera.Depth)
+        var first = cameras.MinBy(camera => camera.Depth).OrNull()
             ?? throw _description.Scene.Error("a movie with alpha needs a camera in its scene");
         (first.ClearMode, first.BackgroundColor) = (ClearMode.SolidColor, Color.Clear);
         cameras.ForEach(camera => camera.TargetTexture = _clearBackdrop);

@@ -23,7 +23,7 @@ internal sealed partial class AssetFinder(ContentDirectory content, string langu
         var parts = reference.Replace(Languages.Folder, language).Split('#');
         var path = AroundName.Replace(parts[0], "");
         if (Resources.Exists(path) || Resources.Exists(Resources.SceneFolder + path))
-            return Resources.Load<T>(path) ?? Resources.Load<T>(Resources.SceneFolder + path);
+            return Resources.Load<T>(path).OrNull() ?? Resources.Load<T>(Resources.SceneFolder + path);
 
         if (Open(path + Publisher.BundleExtension) is not { } bundle)
             return null;
@@ -49,7 +49,8 @@ internal sealed partial class AssetFinder(ContentDirectory content, string langu
         var request = AssetBundle.OpenAsync(BundleScrambler.Unscramble(File.ReadAllBytes(content.BundlePath(name)))!);
         while (!request.IsDone)
             GameLoop.Step(Stage.FrameSeconds);
-        _open[name] = request.Bundle ?? throw new ShotException($"The bundle {name} does not open: {request.Error}");
+        _open[name] = request.Bundle.OrNull()
+            ?? throw new ShotException($"The bundle {name} does not open: {request.Error}");
         foreach (var dependency in item.Dependencies)
             Open(dependency);
         return request.Bundle;

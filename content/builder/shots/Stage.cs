@@ -29,17 +29,17 @@ internal sealed class Stage
             return;
         }
 
-        var template = finder.Find<SceneObject>(asset)
+        var template = finder.Find<SceneObject>(asset).OrNull()
             ?? throw new ShotException($"There is no prefab or scene '{asset}'{finder.Hint(asset)}");
         IsWidget = template.Transform is RectTransform;
         _subject = template.Instantiate();
-        if (IsWidget && _subject.GetComponent<Canvas>() is null)
+        if (IsWidget && _subject.GetComponent<Canvas>() == null)
             _subject.Transform.SetParent(NewCanvas(request.InBattle), keepWorldPose: false);
         _subject.SetActive(true);
 
         if (request.Controller is { } controller)
-            (_subject.GetComponentInChildren<Animator>() ?? _subject.AddComponent<Animator>()).Controller =
-                finder.Find<AnimatorController>(controller)
+            (_subject.GetComponentInChildren<Animator>().OrNull() ?? _subject.AddComponent<Animator>()).Controller =
+                finder.Find<AnimatorController>(controller).OrNull()
                 ?? throw new ShotException($"There is no controller '{controller}'{finder.Hint(controller)}");
         if (take.Motion is not null)
             PlayMotion(_subject, take.Motion, finder);
@@ -47,7 +47,7 @@ internal sealed class Stage
             PlayEffect(effect, take.Trigger);
     }
 
-    public bool IsScene => _subject is null;
+    public bool IsScene => _subject == null;
 
     public bool IsWidget { get; }
 
@@ -100,7 +100,7 @@ internal sealed class Stage
         LocalizeManager.LanguageType = LocalizeManager.ParseLanguageType(language);
         LocalizeManager.LoadBuiltinTranslation();
         LocalizeManager.InstallFonts(name =>
-            finder.Find<Font>($"Fonts/Localize/{language}/{name}")
+            finder.Find<Font>($"Fonts/Localize/{language}/{name}").OrNull()
             ?? finder.Find<Font>($"font/localize/{language}/font#{name}")
         );
     }
@@ -117,10 +117,10 @@ internal sealed class Stage
 
     private void PlayMotion(SceneObject subject, string motion, AssetFinder finder)
     {
-        var animator = subject.GetComponentInChildren<Animator>() ?? subject.AddComponent<Animator>();
-        if (animator.Controller is null || !animator.HasState(Animator.Hash(motion), Animator.AnyLayer))
+        var animator = subject.GetComponentInChildren<Animator>().OrNull() ?? subject.AddComponent<Animator>();
+        if (animator.Controller == null || !animator.HasState(Animator.Hash(motion), Animator.AnyLayer))
         {
-            var clip = finder.Find<AnimationClip>(motion)
+            var clip = finder.Find<AnimationClip>(motion).OrNull()
                 ?? throw new ShotException($"'{motion}' is neither a state of {subject.Name} nor a clip.");
             var state = new AnimatorState
             {

@@ -34,13 +34,13 @@ internal static class Studio
             );
         camera.Transform.EulerAngles = new Vector3(pitch, 180 + (take.Yaw ?? 25), 0);
 
-        if (Light.BrightestOn(~0) is null)
+        if (Light.BrightestOn(~0) == null)
             new SceneObject("ShotSun").AddComponent<Light>().Transform.EulerAngles = new Vector3(
                 45,
                 camera.Transform.EulerAngles.Y + 40,
                 0
             );
-        if (stage.IsWidget && Atmosphere.Current is null && Shader.Find("Tessaly/Sky") is { } sky)
+        if (stage.IsWidget && Atmosphere.Current == null && Shader.Find("Tessaly/Sky") is { } sky)
             camera.SceneObject.AddComponent<Atmosphere>().Sky = new Material(sky);
         return camera;
     }

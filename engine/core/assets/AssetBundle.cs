@@ -87,7 +87,7 @@ public sealed class AssetBundle : EngineObject, ISceneSource
     {
         if (address.IsBuiltin)
             return Resources.Open(address.Name);
-        var bundle = s_open.Find(open => open._file.Name == address.Bundle)
+        var bundle = s_open.Find(open => open._file.Name == address.Bundle).OrNull()
             ?? throw new AssetLoadException($"the bundle {address.Bundle} is not open");
         var stored = bundle._file.Packs.FirstOrDefault(pack => pack.Name == address.Name)
             ?? throw new AssetLoadException($"the bundle {address.Bundle} lacks {address.Name}");

@@ -39,10 +39,10 @@ public sealed class AssetPack
 
     /// <summary>One of <see cref="Assets"/> itself, a component of it, or else the first sub-asset of the type.</summary>
     public T? Pick<T>(EngineObject asset)
-        where T : EngineObject => As<T>(asset) ?? SubAssets.OfType<T>().FirstOrDefault();
+        where T : EngineObject => As<T>(asset).OrNull() ?? SubAssets.OfType<T>().FirstOrDefault();
 
     internal static T? As<T>(EngineObject asset)
-        where T : EngineObject => asset as T ?? (asset as SceneObject)?.GetComponent<T>();
+        where T : EngineObject => (asset as T).OrNull() ?? (asset as SceneObject).OrNull()?.GetComponent<T>();
 
     internal void Destroy()
     {

@@ -52,7 +52,7 @@ public sealed class AudioServer : Component
 
     private static void Advance()
     {
-        var voices = Current?.Voices;
+        var voices = Current.OrNull()?.Voices;
         voices?.Advance(GameTime.UnscaledDeltaTime);
         AudioOutput.FollowAll(voices == null ? [] : voices.All);
     }

@@ -38,7 +38,7 @@ public sealed class AudioSource : Component
     public bool IsPaused { get; set; }
 
     public AudioSourceStatus Status =>
-        AudioServer.Current?.Voices.StatusOf(this) switch
+        AudioServer.Current.OrNull()?.Voices.StatusOf(this) switch
         {
             PlaybackStatus.Preparing => AudioSourceStatus.Preparing,
             PlaybackStatus.Playing => AudioSourceStatus.Playing,
@@ -51,20 +51,20 @@ public sealed class AudioSource : Component
 
     public Playback Play()
     {
-        var sheet = AudioServer.Current?.FindSheet(SheetName);
+        var sheet = AudioServer.Current.OrNull()?.FindSheet(SheetName);
         return sheet?.Find(CueName) is { } cue ? Start(sheet, cue) : Refuse(CueName);
     }
 
     public Playback Play(int cueId)
     {
-        var sheet = AudioServer.Current?.FindSheet(SheetName);
+        var sheet = AudioServer.Current.OrNull()?.FindSheet(SheetName);
         return sheet?.Find(cueId) is { } cue ? Start(sheet, cue) : Refuse($"{cueId}");
     }
 
     /// <summary>Ends all its cues at once, whatever the fader says.</summary>
     public void Stop()
     {
-        AudioServer.Current?.Voices.Stop(this, 0);
+        AudioServer.Current.OrNull()?.Voices.Stop(this, 0);
         _restingStatus = AudioSourceStatus.Stopped;
     }
 

@@ -13,7 +13,7 @@ public readonly record struct Playback(uint Id, int Take)
 
     public bool IsPaused => Voice is { IsPaused: true };
 
-    private Voice? Voice => AudioServer.Current?.Voices.Find(Id);
+    private Voice? Voice => AudioServer.Current.OrNull()?.Voices.Find(Id);
 
     public void Pause(bool isPaused = true) => Voice?.IsHeld = isPaused;
 

@@ -22,7 +22,7 @@ public sealed partial class EffectPlayer : IBatchSource
     void IBatchSource.Submit(DrawList list)
     {
         var isInOverlay = _canvas != null && _canvas.IsOverlay;
-        if (_runs.Count == 0 || isInOverlay != list.Camera is null || !list.Shows(SceneObject.Layer))
+        if (_runs.Count == 0 || isInOverlay != (list.Camera == null) || !list.Shows(SceneObject.Layer))
             return;
 
         _buffer ??= s_spareBuffers.TryPop(out var spare) ? spare : new BatchBuffer();

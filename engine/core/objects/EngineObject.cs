@@ -19,9 +19,9 @@ public abstract class EngineObject
 
     public static bool operator ==(EngineObject? left, EngineObject? right)
     {
-        if (left is null)
-            return right is null || right.IsDestroyed;
-        return right is null ? left.IsDestroyed : ReferenceEquals(left, right);
+        if (ReferenceEquals(left, null))
+            return ReferenceEquals(right, null) || right.IsDestroyed;
+        return ReferenceEquals(right, null) ? left.IsDestroyed : ReferenceEquals(left, right);
     }
 
     public static bool operator !=(EngineObject? left, EngineObject? right) => !(left == right);

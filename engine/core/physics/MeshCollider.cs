@@ -21,7 +21,7 @@ public sealed class MeshCollider : Collider
         set => Reshape(ref _mesh, value);
     }
 
-    private protected override bool IsShapeStale => _mesh is not null && _mesh.Version != _tree.MeshVersion;
+    private protected override bool IsShapeStale => _mesh != null && _mesh.Version != _tree.MeshVersion;
 
     internal override bool CastRay(in Ray ray, float maxDistance, out Hit hit)
     {
@@ -39,7 +39,7 @@ public sealed class MeshCollider : Collider
         var search = new SweepSearch(this, shape, direction);
         _tree.Walk(LocalProbe(shape, direction), ref maxDistance, ref search);
         hit = search.Nearest;
-        return hit.Collider is not null;
+        return hit.Collider != null;
     }
 
     internal override bool Overlaps(in Convex shape)
@@ -75,11 +75,11 @@ public sealed class MeshCollider : Collider
 
     private protected override Bounds Place()
     {
-        _tree = _mesh is null ? TriangleTree.Empty : TriangleTree.Of(_mesh);
+        _tree = _mesh == null ? TriangleTree.Empty : TriangleTree.Of(_mesh);
         _toWorld = Transform.LocalToWorld;
         _toLocal = _toWorld.Inverse;
         _isMirrored = _toWorld.Determinant < 0f;
-        return (_mesh?.Bounds ?? default).Transformed(_toWorld);
+        return (_mesh.OrNull()?.Bounds ?? default).Transformed(_toWorld);
     }
 
     private Probe LocalProbe(in Convex shape, Vector3 direction)

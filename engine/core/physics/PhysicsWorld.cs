@@ -43,7 +43,7 @@ public static class PhysicsWorld
             )
                 (hit, maxDistance) = (nearer, nearer.Distance);
         }
-        return hit.Collider is not null;
+        return hit.Collider != null;
     }
 
     public static int Raycast(
@@ -163,7 +163,7 @@ public static class PhysicsWorld
             )
                 (hit, maxDistance) = (nearer, nearer.Distance);
         }
-        return hit.Collider is not null;
+        return hit.Collider != null;
     }
 
     private static int SweepAll(in Convex shape, Vector3 direction, Span<Hit> results, float maxDistance, int layerMask)

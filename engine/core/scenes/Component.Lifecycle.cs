@@ -14,7 +14,7 @@ public abstract partial class Component
         {
             field = value;
             // A constructor may set the default before the component has an object.
-            if (SceneObject is not null)
+            if (SceneObject != null)
                 RefreshActivity();
         }
     } = true;

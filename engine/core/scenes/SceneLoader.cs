@@ -48,7 +48,7 @@ public static class SceneLoader
         s_scenes.Count > 1 && GetScene(name) is { } scene ? Operation.NextFrame(() => Unload(scene)) : null;
 
     public static SceneAsset? FindAsset(string name) =>
-        s_sources.Select(source => source.FindScene(name)).FirstOrDefault(asset => asset != null)
+        s_sources.Select(source => source.FindScene(name)).FirstOrDefault(asset => asset != null).OrNull()
         ?? Resources.Load<SceneAsset>(Resources.SceneFolder + name);
 
     public static Scene Load(SceneAsset asset, SceneLoadMode mode = SceneLoadMode.Single)

@@ -29,7 +29,7 @@ public sealed partial class SceneObject
     }
 
     public T GetOrAddComponent<T>()
-        where T : Component => GetComponent<T>() ?? AddComponent<T>();
+        where T : Component => GetComponent<T>().OrNull() ?? AddComponent<T>();
 
     public Component? GetComponent(Type type)
     {
@@ -75,7 +75,7 @@ public sealed partial class SceneObject
 
     /// <summary>Searches this object, and then upwards.</summary>
     public T? GetComponentInParent<T>()
-        where T : class => GetComponent<T>() ?? Transform.Parent?.SceneObject.GetComponentInParent<T>();
+        where T : class => GetComponent<T>() ?? Transform.Parent.OrNull()?.SceneObject.GetComponentInParent<T>();
 
     public List<T> GetComponents<T>()
         where T : class

@@ -8,7 +8,7 @@ public partial class Transform
 
     public Transform? Parent { get; private set; }
 
-    public Transform Root => Parent?.Root ?? this;
+    public Transform Root => (Parent.OrNull()?.Root).OrNull() ?? this;
 
     public int ChildCount => _children.Count;
 
@@ -18,10 +18,10 @@ public partial class Transform
     /// <summary>The place among the parent's children; 0 for a root. Setting it clamps.</summary>
     public int SiblingIndex
     {
-        get => Parent?._children.IndexOf(this) ?? 0;
+        get => Parent.OrNull()?._children.IndexOf(this) ?? 0;
         set
         {
-            if (Parent is null)
+            if (Parent == null)
                 return;
             var siblings = Parent._children;
             var index = Math.Clamp(value, 0, siblings.Count - 1);
@@ -34,7 +34,7 @@ public partial class Transform
     }
 
     /// <summary>The names from the root down, joined by slashes.</summary>
-    public string HierarchyPath => Parent is null ? Name : $"{Parent.HierarchyPath}/{Name}";
+    public string HierarchyPath => Parent == null ? Name : $"{Parent.HierarchyPath}/{Name}";
 
     public Transform GetChild(int index) => _children[index];
 
@@ -43,7 +43,8 @@ public partial class Transform
     public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
 
     /// <summary>True for the transform itself too.</summary>
-    public bool IsChildOf(Transform ancestor) => ReferenceEquals(this, ancestor) || Parent?.IsChildOf(ancestor) == true;
+    public bool IsChildOf(Transform ancestor) =>
+        ReferenceEquals(this, ancestor) || Parent.OrNull()?.IsChildOf(ancestor) == true;
 
     /// <summary>Follows a path of child names such as "Hips/Spine", through inactive objects too.</summary>
     public Transform? Find(ReadOnlySpan<char> path)
@@ -82,7 +83,7 @@ public partial class Transform
         parent = parent.OrNull();
         if (ReferenceEquals(parent, Parent) || SceneObject.IsDying)
             return;
-        if (parent?.IsChildOf(this) == true)
+        if (parent != null && parent.IsChildOf(this))
             throw new InvalidOperationException($"{HierarchyPath} cannot become a child of {parent.HierarchyPath}.");
 
         var oldParent = Parent;
@@ -93,8 +94,8 @@ public partial class Transform
 
         SceneObject.RefreshActivity();
         NotifyParentChanged();
-        oldParent?.NotifyChildrenChanged();
-        parent?.NotifyChildrenChanged();
+        oldParent.OrNull()?.NotifyChildrenChanged();
+        parent.OrNull()?.NotifyChildrenChanged();
     }
 
     /// <summary>Runs on every change of the parent, in templates too, before the pose is restored and any hook runs.</summary>
@@ -106,7 +107,7 @@ public partial class Transform
         // Code may still read where a destroyed object was.
         Refreshed();
         Unlink();
-        oldParent?.NotifyChildrenChanged();
+        oldParent.OrNull()?.NotifyChildrenChanged();
     }
 
     private void RelinkInPlace(Transform? parent)
@@ -114,14 +115,14 @@ public partial class Transform
         var (position, rotation, scale) = (Position, Rotation, LossyScale);
         Relink(parent);
         SetPositionAndRotation(position, rotation);
-        LocalScale = parent is null ? scale : Unscale(scale, parent.LossyScale);
+        LocalScale = parent == null ? scale : Unscale(scale, parent.LossyScale);
     }
 
     private void Relink(Transform? parent)
     {
         Unlink();
         Parent = parent;
-        if (parent is null)
+        if (parent == null)
         {
             SceneObject.Scene?.AddRoot(SceneObject);
         }
@@ -136,7 +137,7 @@ public partial class Transform
 
     private void Unlink()
     {
-        if (Parent is null)
+        if (Parent == null)
             SceneObject.Scene?.RemoveRoot(SceneObject);
         else
             Parent._children.RemoveAt(Parent._children.LastIndexOf(this));

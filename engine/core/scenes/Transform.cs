@@ -52,13 +52,13 @@ public partial class Transform : Component
     public Vector3 Position
     {
         get => Refreshed()._position;
-        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set => LocalPosition = Parent == null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
         get => Refreshed()._rotation;
-        set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value.Normalized;
+        set => LocalRotation = Parent == null ? value : Quaternion.Inverse(Parent.Rotation) * value.Normalized;
     }
 
     /// <summary>The product of the scales from the root down; exact unless a turned parent is stretched.</summary>
@@ -128,13 +128,13 @@ public partial class Transform : Component
     /// <summary>Undone level by level, so that a scale of zero on one axis leaves the other two usable.</summary>
     public Vector3 InverseTransformPoint(Vector3 point)
     {
-        var inParent = Parent is null ? point : Parent.InverseTransformPoint(point);
+        var inParent = Parent == null ? point : Parent.InverseTransformPoint(point);
         return Unscale(Quaternion.Inverse(_localRotation) * (inParent - LocalPosition), _localScale);
     }
 
     public Vector3 InverseTransformVector(Vector3 vector)
     {
-        var inParent = Parent is null ? vector : Parent.InverseTransformVector(vector);
+        var inParent = Parent == null ? vector : Parent.InverseTransformVector(vector);
         return Unscale(Quaternion.Inverse(_localRotation) * inParent, _localScale);
     }
 
@@ -161,7 +161,7 @@ public partial class Transform : Component
     {
         var localPosition = LocalPosition;
         var local = Matrix4.Trs(localPosition, _localRotation, _localScale);
-        if (Parent?.Refreshed() is { } parent)
+        if (Parent.OrNull()?.Refreshed() is { } parent)
         {
             _localToWorld = parent._localToWorld * local;
             _position = parent._localToWorld.MultiplyPoint(localPosition);

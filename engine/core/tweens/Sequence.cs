@@ -22,7 +22,7 @@ public sealed class Sequence : Tween
     {
         get
         {
-            if (Target is not null)
+            if (Target != null)
                 return base.HasLostTarget;
 
             var hasLostAny = false;
@@ -30,7 +30,7 @@ public sealed class Sequence : Tween
             {
                 if (step.Tween is { HasLostTarget: true })
                     hasLostAny = true;
-                else if (step.Tween is Tweens.Sequence or { Target: not null })
+                else if (step.Tween is Tweens.Sequence || (step.Tween is { } tween && tween.Target != null))
                     return false;
             }
             return hasLostAny;

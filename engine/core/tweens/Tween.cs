@@ -60,7 +60,7 @@ public abstract partial class Tween
     internal Action? Completed { get; set; }
     internal Action? Killed { get; set; }
 
-    internal virtual bool HasLostTarget => Target is not null && Target == null;
+    internal virtual bool HasLostTarget => Target is { IsDestroyed: true };
 
     /// <summary>Changes when a callback kills, restarts or completes the tween, which ends the step that called it.</summary>
     private protected int Interruptions => Parent?.Interruptions ?? _interruptions;

@@ -182,13 +182,13 @@ public sealed partial class RectTransform : Transform
 
         Rect = rect;
         for (var i = 0; i < ChildCount; i++)
-            (GetChild(i) as RectTransform)?.Reshape();
+            (GetChild(i) as RectTransform).OrNull()?.Reshape();
         if (SceneObject.IsTemplate)
             return;
 
         Layout.MarkDirty(this);
         for (var i = 0; i < SceneObject.Components.Length; i++)
-            (SceneObject.Components[i] as UIComponent)?.OnRectChanged();
+            (SceneObject.Components[i] as UIComponent).OrNull()?.OnRectChanged();
     }
 
     private void MarkParentLayoutDirty()

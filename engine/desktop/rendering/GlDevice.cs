@@ -73,11 +73,11 @@ internal sealed class GlDevice : IGraphicsDevice
     public void Blit(Texture? source, RenderTexture? destination, Material? material, int pass)
     {
         destination = destination == null ? BackBuffer : destination;
-        if (source == destination && material is null)
+        if (source == destination && material == null)
             return;
 
         using var current = _surface.MakeCurrent();
-        material ??= _copy;
+        material = material.OrNull() ?? _copy;
         var shaderPass = material.Shader.Passes[pass];
         RenderTexture? spare = null;
         if (source == destination && ReadsSource(material, shaderPass))
@@ -87,8 +87,8 @@ internal sealed class GlDevice : IGraphicsDevice
         }
 
         _painter.SetTarget(destination, withDepth: shaderPass.Stencil.IsUsed);
-        _painter.Cover(material, shaderPass, spare ?? source);
-        if (spare is not null)
+        _painter.Cover(material, shaderPass, spare.OrNull() ?? source);
+        if (spare != null)
             RenderTexture.Return(spare);
     }
 

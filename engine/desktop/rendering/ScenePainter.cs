@@ -31,7 +31,7 @@ internal sealed class ScenePainter(GL gl, Painter painter)
 
         Draw(_opaque, _list, shadows);
         DrawDecals(camera);
-        if (camera.ClearMode == ClearMode.Sky && atmosphere?.Sky.OrNull() is { } sky)
+        if (camera.ClearMode == ClearMode.Sky && atmosphere.OrNull()?.Sky.OrNull() is { } sky)
             painter.Cover(sky, sky.Shader.Passes[0]);
         Draw(_transparent, _list, shadows);
     }
@@ -65,7 +65,7 @@ internal sealed class ScenePainter(GL gl, Painter painter)
     }
 
     private static float DistanceTo(Vector3 point, Camera? camera) =>
-        camera is null ? 0 : Vector3.Dot(point - camera.Transform.Position, camera.Transform.Forward);
+        camera == null ? 0 : Vector3.Dot(point - camera.Transform.Position, camera.Transform.Forward);
 
     /// <returns>Whether any mesh is in view.</returns>
     private bool Gather(Camera camera)
@@ -125,7 +125,7 @@ internal sealed class ScenePainter(GL gl, Painter painter)
         queue.Sort();
         foreach (var (renderer, material, index) in queue.Items)
         {
-            if (renderer is null)
+            if (renderer == null)
                 painter.DrawBatches(list.Entries[index]);
             else
                 painter.DrawMesh(renderer, index, material!, renderer.ReceivesShadows ? shadows : ShaderFeatures.None);
@@ -167,12 +167,12 @@ internal sealed class ScenePainter(GL gl, Painter painter)
         var values = painter.Values;
         values.SetVector(
             RendererValues.ToSun,
-            sun is null ? camera.Transform.Rotation * s_toStandInSun : -sun.Transform.Forward
+            sun == null ? camera.Transform.Rotation * s_toStandInSun : -sun.Transform.Forward
         );
-        values.SetColor(RendererValues.SunColor, sun is null ? Color.White : sun.Color * sun.Intensity);
-        values.SetColor(RendererValues.SkyLight, atmosphere?.SkyLight ?? Atmosphere.DefaultSkyLight);
-        values.SetColor(RendererValues.GroundLight, atmosphere?.GroundLight ?? Atmosphere.DefaultGroundLight);
-        values.SetColor(RendererValues.FogColor, atmosphere?.FogColor ?? Color.White);
+        values.SetColor(RendererValues.SunColor, sun == null ? Color.White : sun.Color * sun.Intensity);
+        values.SetColor(RendererValues.SkyLight, atmosphere.OrNull()?.SkyLight ?? Atmosphere.DefaultSkyLight);
+        values.SetColor(RendererValues.GroundLight, atmosphere.OrNull()?.GroundLight ?? Atmosphere.DefaultGroundLight);
+        values.SetColor(RendererValues.FogColor, atmosphere.OrNull()?.FogColor ?? Color.White);
 
         // An orthographic camera shows UI and portraits, which have no distance to speak of.
         var fog = Vector4.Zero;

@@ -29,7 +29,7 @@ internal sealed class ShadowPainter(GL gl, Painter painter)
     /// <summary>Brings the maps up to date for a camera, and answers which of them hold anything.</summary>
     public ShaderFeatures Draw(Camera camera, Light? sun)
     {
-        if (sun is null || sun.Shadows == LightShadows.None)
+        if (sun == null || sun.Shadows == LightShadows.None)
             return ShaderFeatures.None;
 
         var features = DrawScenery(camera, sun) ? ShaderFeatures.SceneryShadows : ShaderFeatures.None;

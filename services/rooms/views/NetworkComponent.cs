@@ -5,5 +5,5 @@ namespace Tessaly.Services.Rooms;
 public abstract class NetworkComponent : Component
 {
     /// <summary>Equals null once the view is destroyed.</summary>
-    public NetworkView View => field ??= GetComponent<NetworkView>()!;
+    public NetworkView View => field = field.OrNull() ?? GetComponent<NetworkView>()!;
 }

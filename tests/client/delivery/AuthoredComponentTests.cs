@@ -42,7 +42,7 @@ public sealed class AuthoredComponentTests : DeliveryTest
             request.onCompleteEvent += (_, error) => codes.Add(error?.Code);
         StepUntil(() => codes.Count == 2);
         Assert.Equal([AssetLoaderErrorCode.AssetLoaderTypeDifferedOrIncorrectName, null], codes);
-        Assert.Equal(40, loader.GetAsset<Gear>("mill")?.Teeth);
+        Assert.Equal(40, loader.GetAsset<Gear>("mill").OrNull()?.Teeth);
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public sealed class AuthoredComponentTests : DeliveryTest
         Server.Build();
         StartClient();
 
-        Assert.Equal(3, Read<Texture>(QuilloManager.ResourceLoader!).Value?.Width);
+        Assert.Equal(3, Read<Texture>(QuilloManager.ResourceLoader!).Value.OrNull()?.Width);
         Assert.Equal((null, LoadErrorCode.LoadUnknownReason), Read<CueSheet>(QuilloManager.ResourceLoader!));
         Assert.True(ResourceManager.IsLatestResourceCached("picture.raw"));
 

@@ -110,7 +110,7 @@ public sealed class BundleLifetimeTests : DeliveryTest
         Await<bool>(done =>
             ResourceManager.LoadAssetBundleFromDownload(
                 [Clock, "unknown"],
-                (name, bundle, _) => results.Add(name, bundle?.LoadAsset<Gear>()?.Driver?.Teeth),
+                (name, bundle, _) => results.Add(name, bundle?.LoadAsset<Gear>().OrNull()?.Driver.OrNull()?.Teeth),
                 () => done(true)
             )
         );
@@ -133,7 +133,7 @@ public sealed class BundleLifetimeTests : DeliveryTest
             loader.LoadAsset<TextAsset>((_, error) => wrongType = error?.Code);
         });
 
-        Assert.Equal((12, AssetLoaderErrorCode.AssetLoaderTypeDiffered), (clock?.Teeth, wrongType));
+        Assert.Equal((12, AssetLoaderErrorCode.AssetLoaderTypeDiffered), (clock.OrNull()?.Teeth, wrongType));
         Assert.Same(builtIn, Await<Gear?>(done => loader.LoadAsset<Gear>("Spares/Cog", (gear, _) => done(gear))));
         Assert.False(loader.Setup(Mill));
         loader.SceneObject.DestroyNow();
@@ -158,6 +158,6 @@ public sealed class BundleLifetimeTests : DeliveryTest
         var mill = Await<Gear?>(done => loader.ResetupAndLoad<Gear>(Mill, "mill", (gear, _) => done(gear)));
 
         Assert.Equal([LoadErrorCode.LoadCancel, LoadErrorCode.LoadCancel], codes);
-        Assert.Equal(40, mill?.Teeth);
+        Assert.Equal(40, mill.OrNull()?.Teeth);
     }
 }

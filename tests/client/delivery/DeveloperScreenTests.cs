@@ -123,6 +123,7 @@ public sealed partial class DeveloperScreenTests : DeliveryTest
                 && node.SceneObject.ActiveInHierarchy
             )
             .MaxBy(node => node.InstanceId)
+            .OrNull()
         ?? throw new InvalidOperationException($"No node {name} is shown.");
 
     private static string Text(string name) => Node(name).GetComponentInChildren<Text>()!.Value;

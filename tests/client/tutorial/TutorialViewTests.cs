@@ -75,5 +75,5 @@ public sealed class TutorialViewTests : Client.Tests.UI.UITest
         Assert.Equal(20, _view.PopView.BgRect.LocalPosition.X, 1);
     }
 
-    private static string? HitAt(Vector2 point) => EventSystem.Current.Raycast(point)?.Transform.Name;
+    private static string? HitAt(Vector2 point) => EventSystem.Current.Raycast(point).OrNull()?.Transform.Name;
 }

@@ -36,7 +36,11 @@ public abstract class UITest : FrameworkTest
 
     /// <summary>The active node of that name that was made last.</summary>
     protected static RectTransform Node(string name) =>
-        SceneLoader.FindComponents<RectTransform>().Where(node => node.Name == name).MaxBy(node => node.InstanceId)
+        SceneLoader
+            .FindComponents<RectTransform>()
+            .Where(node => node.Name == name)
+            .MaxBy(node => node.InstanceId)
+            .OrNull()
         ?? throw new InvalidOperationException($"No node {name} is shown.");
 
     protected static Vector2 PointOf(RectTransform node) => node.LocalToScreen(node.Rect.Center, null);

@@ -15,7 +15,7 @@ public abstract class UITest : EngineTest
 
     protected RectTransform Node(Transform? parent, float width, float height, float x = 0, float y = 0)
     {
-        var rect = RectTransform.Create("Node", parent ?? Canvas.Transform);
+        var rect = RectTransform.Create("Node", parent.OrNull() ?? Canvas.Transform);
         rect.Size = new Vector2(width, height);
         rect.AnchoredPosition = new Vector2(x, y);
         return rect;

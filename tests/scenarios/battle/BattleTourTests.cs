@@ -335,7 +335,8 @@ public sealed class BattleTourTests : Scenario
     }
 
     private static GameStartAnimation.State StartState() =>
-        SceneLoader.FindComponents<GameStartAnimation>().FirstOrDefault()?.AnimState ?? GameStartAnimation.State.None;
+        SceneLoader.FindComponents<GameStartAnimation>().FirstOrDefault().OrNull()?.AnimState
+        ?? GameStartAnimation.State.None;
 
     private static SkeinRoomStateType RoomState() => SkeinUtil.GetRoomState(SkeinRoomStateType.None);
 }

@@ -80,7 +80,10 @@ public sealed class CombatConditionTests : Scenario
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
-        player.WaitUntil(() => Me()?.IsCurrentState(PlayerStateType.Normal) == true, "the own player in flight");
+        player.WaitUntil(
+            () => Me().OrNull()?.IsCurrentState(PlayerStateType.Normal) == true,
+            "the own player in flight"
+        );
         player.Do(LoadEffects);
         player.WaitUntil(
             () => ConditionEffects.All.All(effect => LoadManager.GetCacheEffectInfo(effect.Path()) != null),
@@ -163,7 +166,7 @@ public sealed class CombatConditionTests : Scenario
         var conditions = Me()!.ConditionActionCtr!;
         var effects = conditions.EffectController;
         var look =
-            effects.GetEffect(type) is not null ? Look.Effect
+            effects.GetEffect(type) != null ? Look.Effect
             : effects.ContainsBuff(type) ? Look.BuffRing
             : effects.ContainsDebuff(type) ? Look.DebuffRing
             : Look.Nothing;

@@ -39,7 +39,10 @@ public sealed class ControlPanelTests : Scenario
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
-        player.WaitUntil(() => Me()?.IsCurrentState(PlayerStateType.Normal) == true, "the own player in flight");
+        player.WaitUntil(
+            () => Me().OrNull()?.IsCurrentState(PlayerStateType.Normal) == true,
+            "the own player in flight"
+        );
         Shot(player, "battle/panel-rest", after: 0.4f);
         // At rest a cell shows only its score at the screen's edge; a tap there slides it out.
         var cell = player.Read(() => Sight.Reach("TrainingMissionTaskCell/Button"))!.Value;
@@ -109,11 +112,7 @@ public sealed class ControlPanelTests : Scenario
                 }
             }
         });
-        player.WaitUntil(
-            () => FindObject<SpecialSkillNotificationView>(view => view.IsShown) is not null,
-            "a cut-in",
-            3
-        );
+        player.WaitUntil(() => FindObject<SpecialSkillNotificationView>(view => view.IsShown) != null, "a cut-in", 3);
         Shot(player, "battle/panel-cutin", after: 0.6f);
 
         // Every banner in turn, each as its rule raises it.

@@ -88,7 +88,10 @@ public sealed class DiscBattleTests : Scenario
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
-        player.WaitUntil(() => Me()?.IsCurrentState(PlayerStateType.Normal) == true, "the own player in flight");
+        player.WaitUntil(
+            () => Me().OrNull()?.IsCurrentState(PlayerStateType.Normal) == true,
+            "the own player in flight"
+        );
         // The bots hold still and hold their fire, so that the foe stays where the test puts it and only the disc
         // hurts; every case's summon is loaded.
         player.Do(() =>
@@ -315,7 +318,10 @@ public sealed class DiscBattleTests : Scenario
                 continue;
             if (me.ConditionActionCtr?.IsExists(type, ignoreActive: true) == true)
                 seen.Own.Add(type);
-            if (manager.GetCharacterFromObjectId(foeId)?.ConditionActionCtr?.IsExists(type, ignoreActive: true) == true)
+            if (
+                manager.GetCharacterFromObjectId(foeId).OrNull()?.ConditionActionCtr?.IsExists(type, ignoreActive: true)
+                == true
+            )
                 seen.Foe.Add(type);
         }
         if (manager.GetCharacterFromObjectId(foeId) is PlayerCharacter { Param: { } foeParam } foePlayer)

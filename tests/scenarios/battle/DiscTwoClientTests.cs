@@ -244,7 +244,7 @@ public sealed class DiscTwoClientTests : Scenario
     private static string Where(string shooterId, string targetId)
     {
         var (shooter, target) = (Player(shooterId), Player(targetId));
-        return $"shooter {shooter.GetCurrentStateType()} at {shooter.t.Position} facing {shooter.t.Forward} lock {shooter.LockOnTarget?.ObjectId}, target {target.ObjectId} {target.GetCurrentStateType()} at {target.t.Position} inv {target.IsInvincible(AttackType.Skill)} seen {string.Join(",", s_targetSeen)}";
+        return $"shooter {shooter.GetCurrentStateType()} at {shooter.t.Position} facing {shooter.t.Forward} lock {shooter.LockOnTarget.OrNull()?.ObjectId}, target {target.ObjectId} {target.GetCurrentStateType()} at {target.t.Position} inv {target.IsInvincible(AttackType.Skill)} seen {string.Join(",", s_targetSeen)}";
     }
 
     private static readonly SortedSet<string> s_targetSeen = [];

@@ -48,7 +48,7 @@ public sealed class FieldBattleTests : Scenario
 
         var (loaded, outside) = player.Read(() =>
             (
-                FieldManager.Instance.FieldInfo?.Data?.MasterID ?? -1,
+                FieldManager.Instance.FieldInfo?.Data.OrNull()?.MasterID ?? -1,
                 ObjectManager
                     .Instance.GetPlayerList()
                     .Where(character => !RouteManager.Contains(character.t.Position))

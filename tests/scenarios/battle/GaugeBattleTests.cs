@@ -28,7 +28,7 @@ public sealed class GaugeBattleTests : Scenario
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
-        player.WaitUntil(() => Hud() is { DepositButtonPresenter: not null }, "the HUD");
+        player.WaitUntil(() => Hud() is { } hud && hud.DepositButtonPresenter != null, "the HUD");
         player.WaitUntil(() => !IsCovered(), "the screen to be uncovered", 20);
         var name = team.GetNameLower();
 
@@ -145,5 +145,5 @@ public sealed class GaugeBattleTests : Scenario
         ObjectManager.Instance.GetGuardians().Find(g => g.ObjectId == objectId)!;
 
     private static InGameUIPresenter.Variables? Hud() =>
-        SceneLoader.FindComponents<InGameUIPresenter>().FirstOrDefault()?.Presenters;
+        SceneLoader.FindComponents<InGameUIPresenter>().FirstOrDefault().OrNull()?.Presenters;
 }

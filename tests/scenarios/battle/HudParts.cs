@@ -61,7 +61,7 @@ internal static class HudParts
             // The spectator panel names and follows the followed character; the own controls are gone.
             var panel = hud.SpectatorInfoPresenter;
             if (panel.Model?.Target != followed)
-                problems.Add($"the spectator panel follows {panel.Model?.Target?.PlayerName ?? "nobody"}");
+                problems.Add($"the spectator panel follows {panel.Model?.Target.OrNull()?.PlayerName ?? "nobody"}");
             if (panel.MemberModels.Count != players.Count)
                 problems.Add($"{panel.MemberModels.Count} spectator cards for {players.Count} players");
             return string.Join("\n", problems);

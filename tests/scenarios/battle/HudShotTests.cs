@@ -52,7 +52,7 @@ public sealed class HudShotTests : Scenario
         new("cursor-locked", "any", null, LockOnNearestEnemy, () =>
             HoldEnemiesAhead() && CursorShows(CursorStateType.Lockon, CursorStateType.AttackTargetingLockon)
         ),
-        new("score-board", "any", null, null, () => ScoreBoard() is { View: not null }),
+        new("score-board", "any", null, null, () => ScoreBoard() is { } board && board.View.IsAlive()),
         new("ball-goal", "ball", null, null, () =>
             SceneLoader.FindComponents<BallGoalInfoView>().Any(view => view.IsVisible())
         ),
@@ -260,7 +260,7 @@ public sealed class HudShotTests : Scenario
     // Asks the kicker's bot for its special skill whenever it is in none, until its cut-in shows.
     private static bool AskUntilCutInShows()
     {
-        if (KickerCutIn(s_kicker) is not null)
+        if (KickerCutIn(s_kicker) != null)
             return true;
         var bot = Others().First(other => other.Param!.GetCharacterId() == s_kicker);
         if (bot.GetCurrentStateType() != PlayerStateType.SpecialSkill)
@@ -484,6 +484,7 @@ public sealed class HudShotTests : Scenario
         return SceneLoader
             .FindComponents<MemberIconView>()
             .FirstOrDefault(icon => icon.g.ActiveInHierarchy && Intersects(area, Bounds((RectTransform)icon.Transform)))
+            .OrNull()
             ?.SceneObject.Name
             ?? "";
     }
@@ -501,6 +502,7 @@ public sealed class HudShotTests : Scenario
         var side = cutIn.GetComponent<SpecialSkillNotificationView>()!.Position;
         return CutInViews()
             .FirstOrDefault(view => view.Position != side && Intersects(area, Bounds((RectTransform)view.Transform)))
+            .OrNull()
             ?.SceneObject.Name
             ?? "";
     }
@@ -589,9 +591,10 @@ public sealed class HudShotTests : Scenario
         SceneLoader.FindComponents<GameStartAnimation>().FirstOrDefault();
 
     private static GameStartAnimation.State StartState() =>
-        StartAnimation()?.AnimState ?? GameStartAnimation.State.None;
+        StartAnimation().OrNull()?.AnimState ?? GameStartAnimation.State.None;
 
-    private static bool StartPhaseIs(GameStartAnimation.Phase phase) => StartAnimation()?.CurrentPhase == phase;
+    private static bool StartPhaseIs(GameStartAnimation.Phase phase) =>
+        StartAnimation().OrNull()?.CurrentPhase == phase;
 
     private static void SetRemaining(int seconds) =>
         GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + seconds;

@@ -38,7 +38,10 @@ public sealed class KickerAbilityBattleTests : Scenario
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
-        player.WaitUntil(() => Me()?.IsCurrentState(PlayerStateType.Normal) == true, "the own player in flight");
+        player.WaitUntil(
+            () => Me().OrNull()?.IsCurrentState(PlayerStateType.Normal) == true,
+            "the own player in flight"
+        );
         player.Do(Calm);
         player.Wait(0.5f);
 

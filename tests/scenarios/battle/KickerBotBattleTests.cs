@@ -23,7 +23,10 @@ public sealed class KickerBotBattleTests : Scenario
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
-        player.WaitUntil(() => Me()?.IsCurrentState(PlayerStateType.Normal) == true, "the own player in flight");
+        player.WaitUntil(
+            () => Me().OrNull()?.IsCurrentState(PlayerStateType.Normal) == true,
+            "the own player in flight"
+        );
         player.Do(Isolate);
         player.WaitUntil(
             () =>
@@ -177,7 +180,7 @@ public sealed class KickerBotBattleTests : Scenario
         if (a == null)
             return $"no skill: {bot.GetCurrentStateType()}";
         var item = a.GetTargetingCollisionEventItem();
-        return $"sub={skill!.SubStateType} action={a.GetType().Name} item={item != null} filter={item?.TargetFilterType} cands={a.GetTargetCandidates(item, false)?.Count} targetable={a.IsTargetableCharacter(me, false)} inArea={a.IsTargetInArea(me)} range={a.SkillParameter?.GetRange()} main={a.MainTarget?.ObjectId} mainTeam={a.MainTarget?.TeamType} mainAi={(a.MainTarget as PlayerCharacter)?.IsAiPlayer()} mainD={(a.MainTarget == null ? -1 : (a.MainTarget.t.Position - bot.t.Position).Magnitude)} lock={bot.LockOnTarget?.ObjectId} ai={bot.EnableAI} me={me.ObjectId} t={me.IsTargetable} lockedOn={me.ConditionActionCtr?.EnableLockedOn} d={(me.t.Position - bot.t.Position).Magnitude}";
+        return $"sub={skill!.SubStateType} action={a.GetType().Name} item={item != null} filter={item?.TargetFilterType} cands={a.GetTargetCandidates(item, false)?.Count} targetable={a.IsTargetableCharacter(me, false)} inArea={a.IsTargetInArea(me)} range={a.SkillParameter?.GetRange()} main={a.MainTarget.OrNull()?.ObjectId} mainTeam={a.MainTarget.OrNull()?.TeamType} mainAi={(a.MainTarget as PlayerCharacter).OrNull()?.IsAiPlayer()} mainD={(a.MainTarget == null ? -1 : (a.MainTarget.t.Position - bot.t.Position).Magnitude)} lock={bot.LockOnTarget.OrNull()?.ObjectId} ai={bot.EnableAI} me={me.ObjectId} t={me.IsTargetable} lockedOn={me.ConditionActionCtr?.EnableLockedOn} d={(me.t.Position - bot.t.Position).Magnitude}";
     }
 
     private static string Describe()
@@ -185,7 +188,7 @@ public sealed class KickerBotBattleTests : Scenario
         var (me, bot) = (Me()!, Bot());
         var last = me.LastDamageInfo;
         return $"bot {bot.GetCurrentStateType()} at {(bot.t.Position - me.t.Position).Magnitude:0.0} m, "
-            + $"target {bot.WeaponAction?.Target?.ObjectId}, user {me.ObjectId}; "
+            + $"target {bot.WeaponAction?.Target.OrNull()?.ObjectId}, user {me.ObjectId}; "
             + $"last hit {last.AttackType} by {last.AttackerId} at {last.ReceiveTime:0.00}; bullets {s_bullets} subs {string.Join(",", s_subs)} disc {bot.ActionCounter.GetCount(PlayerActionDataType.DiscAttackDamage)} inv {me.IsRespawnInvincible} state {me.GetCurrentStateType()}";
     }
 

@@ -16,7 +16,7 @@ public sealed class LinesHudTests : Scenario
         player.WaitUntil(() => Icon(enemyView) is { IsVisible: true }, "the enemy's edge icon", 5);
         player.Shot("hud/lines-edge-icon", after: 0.3f);
         player.Tap(PlayerLookView.ICON_NAME + enemyView + "/Button");
-        player.WaitUntil(() => MainPlayer().LockOnTarget?.GetViewID() == enemyView, "the lock-on by a tap", 5);
+        player.WaitUntil(() => MainPlayer().LockOnTarget.OrNull()?.GetViewID() == enemyView, "the lock-on by a tap", 5);
         player.Wait(0.6f);
         Assert.True(player.Read(() => ArrowManager.Instance.LockOnLines[MainPlayer().ObjectId].Line != null));
         Assert.True(player.Read(() => Icon(enemyView)!.IsLockOn()));

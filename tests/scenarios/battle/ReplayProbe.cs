@@ -108,7 +108,8 @@ public static class ReplayProbe
             .MinBy(player => attacker == null ? 0 : Vector3.Distance(player.t.Position, attacker.t.Position));
         if (
             attacker == null
-            || victim?.Param == null
+            || victim == null
+            || victim.Param == null
             || attacker.GetDamageInitInfo(AttackType.WeaponDirect, 0) is not { } hit
         )
             return;

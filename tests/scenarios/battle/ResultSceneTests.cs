@@ -267,10 +267,10 @@ public sealed class ResultSceneTests : Scenario
             new Count(
                 rank.Pt,
                 rank.MinPt,
-                rank.Transform.FindDescendant("Current")?.GetComponent<Engine.UI.Text>()?.Value ?? "",
+                rank.Transform.FindDescendant("Current").OrNull()?.GetComponent<Engine.UI.Text>().OrNull()?.Value ?? "",
                 info.Exp,
                 reward.DiscForceAmount,
-                reward.Transform.FindDescendant("Amount")?.GetComponent<Engine.UI.Text>()?.Value ?? ""
+                reward.Transform.FindDescendant("Amount").OrNull()?.GetComponent<Engine.UI.Text>().OrNull()?.Value ?? ""
             )
         );
         return true;
@@ -305,7 +305,7 @@ public sealed class ResultSceneTests : Scenario
         var covered = panels.FirstOrDefault(panel =>
             cards.Any(card => Overlap(Corners((RectTransform)card.Transform), Corners((RectTransform)panel.Transform)))
         );
-        return (cards.Count, covered?.SceneObject.Name ?? "");
+        return (cards.Count, covered.OrNull()?.SceneObject.Name ?? "");
     }
 
     private static (Vector2 Min, Vector2 Max) Corners(RectTransform rect)

@@ -115,7 +115,7 @@ internal static class RoomPeer
                 throw new TimeoutException($"The bundle {name} did not open.");
             Step();
         }
-        var bundle = request.Bundle ?? throw new InvalidDataException(request.Error);
+        var bundle = request.Bundle.OrNull() ?? throw new InvalidDataException(request.Error);
         s_bundles.Add(bundle);
         return bundle;
     }

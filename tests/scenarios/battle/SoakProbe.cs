@@ -189,8 +189,8 @@ public static class SoakProbe
                     started = true;
                     // Whatever the bots chose during the intro is dropped: from here every draw repeats.
                     AIRandom.InitState(s_seed);
-                    AIManager.Helper?.EngineSynchronizer.Clear();
-                    AIManager.Helper?.RouteTraceSynchronizer.Clear();
+                    AIManager.Helper.OrNull()?.EngineSynchronizer.Clear();
+                    AIManager.Helper.OrNull()?.RouteTraceSynchronizer.Clear();
                     SystemManager.SetRandomSeed(s_seed);
                     if (s_playSeconds > 0)
                         GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + s_playSeconds;
@@ -259,10 +259,10 @@ public static class SoakProbe
         var info = player.AICurrentTarget;
         var normal = player.GetStateRoutine(PlayerStateType.Normal) as PlayerStateNormal;
         var guardian = info as NPCGuardian;
-        var route = player.GetComponent<AIPlayerEngine>()?.CurrentTargetInfo?._routes ?? [];
+        var route = player.GetComponent<AIPlayerEngine>().OrNull()?.CurrentTargetInfo?._routes ?? [];
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"{player.ObjectId} {player.TeamType} at {player.t.Position} facing {player.t.Forward} look {normal?.LookEulerAngles} state {player.GetCurrentStateType()}/{normal?.GetSubState()} ground {normal?.IsGround} speed {player.MoveInfo?.Velocity}/{normal?.CalcMaxSpeed()} dash {normal?.GetDashRemainTime()} {player.AIPurpose} {info?.GetType().Name} {info?.TargetTransform?.Position} active {info?.TargetActive} guardian {guardian?.IsInitialized}/{guardian?.IsDead()}/{guardian?.TeamType} flags {player.AutoMoveFlags} dest {player.AutoMoveDestination} goal {player.AutoMoveGoalDistance} carried {player.GetCrystalCount()} deposit {player.IsVisibleDepositButton(out _)}/{player.IsDepositable(out _)} landing {normal?.FindForceLandingPoint()} lock {player.LockOnTarget?.GetType().Name} {player.LockOnTarget?.t.Position} moves {player.ConditionActionCtr?.EnableMove}/{player.AIEnableMove} ahead {Ahead(player)} route {string.Join(';', route)}"
+            $"{player.ObjectId} {player.TeamType} at {player.t.Position} facing {player.t.Forward} look {normal?.LookEulerAngles} state {player.GetCurrentStateType()}/{normal?.GetSubState()} ground {normal?.IsGround} speed {player.MoveInfo?.Velocity}/{normal?.CalcMaxSpeed()} dash {normal?.GetDashRemainTime()} {player.AIPurpose} {info.OrNull()?.GetType().Name} {info.OrNull()?.TargetTransform.OrNull()?.Position} active {info.OrNull()?.TargetActive} guardian {guardian.OrNull()?.IsInitialized}/{guardian.OrNull()?.IsDead()}/{guardian.OrNull()?.TeamType} flags {player.AutoMoveFlags} dest {player.AutoMoveDestination} goal {player.AutoMoveGoalDistance} carried {player.GetCrystalCount()} deposit {player.IsVisibleDepositButton(out _)}/{player.IsDepositable(out _)} landing {normal?.FindForceLandingPoint()} lock {player.LockOnTarget.OrNull()?.GetType().Name} {player.LockOnTarget.OrNull()?.t.Position} moves {player.ConditionActionCtr?.EnableMove}/{player.AIEnableMove} ahead {Ahead(player)} route {string.Join(';', route)}"
         );
     }
 
@@ -273,11 +273,14 @@ public static class SoakProbe
         var origin = player.ColliderPosition;
         var toward = (player.AutoMoveDestination - player.t.Position).Normalized;
         var text = PhysicsWorld.SphereCast(origin, radius, toward, out var hit, 3, PlayerCharacter.MOVE_LAYER_MASK)
-            ? string.Create(CultureInfo.InvariantCulture, $"{hit.Collider?.SceneObject.Name}@{hit.Distance:0.00}")
+            ? string.Create(
+                CultureInfo.InvariantCulture,
+                $"{hit.Collider.OrNull()?.SceneObject.Name}@{hit.Distance:0.00}"
+            )
             : "clear";
         var count = PhysicsWorld.OverlapSphere(origin, radius, s_overlaps, PlayerCharacter.MOVE_LAYER_MASK);
         for (var i = 0; i < count; i++)
-            text += $" in {s_overlaps[i]?.SceneObject.Name}";
+            text += $" in {s_overlaps[i].OrNull()?.SceneObject.Name}";
         return text;
     }
 
@@ -290,7 +293,7 @@ public static class SoakProbe
     // A bot that has its enemy within reach fights where it is: that is not being stuck.
     private static bool IsEngaged(PlayerCharacter player, Vector3 position) =>
         player.AIPurpose == AIPurpose.Attack
-        && player.AICurrentTarget?.TargetTransform is { } target
+        && player.AICurrentTarget.OrNull()?.TargetTransform is { } target
         && (target.Position - position).Magnitude <= player.TargetAttackRange + StuckRadius;
 
     /// <summary>Every drone and decoy that stood in the battle, once each.</summary>

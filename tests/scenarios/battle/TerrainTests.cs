@@ -89,7 +89,7 @@ public sealed class TerrainTests : Scenario
         // Up into the air over the plaza: roll, flip (pulled down, flicked up), then dive onto the floor and land.
         var flying = SteerTo(player, s_plaza + new Vector3(0, 8, 0), 3, seconds: 15, release: false);
         player.Slide(flying, new Vector2(260, 0), 3).Release(flying + new Vector2(260, 0));
-        player.WaitUntil(() => Me()?.IsCurrentState(PlayerStateType.BarrelRoll) == true, "a barrel roll", 5);
+        player.WaitUntil(() => Me().OrNull()?.IsCurrentState(PlayerStateType.BarrelRoll) == true, "a barrel roll", 5);
         player.Wait(1);
         var pulled = s_middle + new Vector2(0, -137);
         player.Press(s_middle).Wait(0.3f).Slide(s_middle, pulled - s_middle, 1).Wait(0.27f);
@@ -110,7 +110,7 @@ public sealed class TerrainTests : Scenario
             player.Do(HoldNearestEnemyAhead).Wait(0.5f).Do(HoldNearestEnemyAhead);
             if (player.Read(NearestEnemyOnScreen) is var (x, y))
                 player.Tap(new Vector2(x, y)).Wait(0.3f);
-            locked = player.Read(() => Me()?.LockOnTarget != null);
+            locked = player.Read(() => Me().OrNull()?.LockOnTarget != null);
         }
         Assert.True(locked, "No enemy was locked onto by a tap.");
         player.Shot("battle/terrain-lock-on", after: 0.3f);
@@ -188,7 +188,9 @@ public sealed class TerrainTests : Scenario
         )
             return null;
         var way = enemy.ColliderPosition - me.ColliderPosition;
-        var view = camera.WorldToViewportPoint(enemy.TouchableCollider?.Transform.Position ?? enemy.ColliderPosition);
+        var view = camera.WorldToViewportPoint(
+            enemy.TouchableCollider.OrNull()?.Transform.Position ?? enemy.ColliderPosition
+        );
         var isTappable =
             way.Magnitude is > 8 and < 22 && view is { Z: > 6, X: > 0.05f and < 0.95f, Y: > 0.2f and < 0.9f };
         return isTappable ? (view.X * Screen.Width, view.Y * Screen.Height) : null;
@@ -196,10 +198,11 @@ public sealed class TerrainTests : Scenario
 
     private static PlayerCharacter? Me() => ObjectManager.Instance.GetMainPlayer();
 
-    private static PlayerStateNormal? Normal() => Me()?.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
+    private static PlayerStateNormal? Normal() =>
+        Me().OrNull()?.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
 
     private static void WaitForState(Player player, PlayerStateType state) =>
-        player.WaitUntil(() => Me()?.IsCurrentState(state) == true, $"the state {state}", 5);
+        player.WaitUntil(() => Me().OrNull()?.IsCurrentState(state) == true, $"the state {state}", 5);
 
     private static void Settle(Player player) =>
         player.WaitUntil(
@@ -300,7 +303,7 @@ public sealed class TerrainTests : Scenario
                 return $"the centre {to} lies inside {s_inside[0].Transform.HierarchyPath}";
             var way = to - from;
             if (way != Vector3.Zero && PhysicsWorld.Raycast(from, way.Normalized, out var hit, way.Magnitude, mask))
-                return $"the centre went from {from} to {to} through {hit.Collider?.Transform.HierarchyPath} at {hit.Point}";
+                return $"the centre went from {from} to {to} through {hit.Collider.OrNull()?.Transform.HierarchyPath} at {hit.Point}";
             return null;
         }
 

@@ -130,7 +130,7 @@ public sealed class TwoClientBattleTests : Scenario
         ObjectManager.Instance.GetPlayerFromUserId(userId)!.TeamType.ToString();
 
     private static string StateOf(string userId) =>
-        ObjectManager.Instance.GetPlayerFromUserId(userId)?.GetCurrentStateType().ToString() ?? "none";
+        ObjectManager.Instance.GetPlayerFromUserId(userId).OrNull()?.GetCurrentStateType().ToString() ?? "none";
 
     private static int HpOf(string userId) => ObjectManager.Instance.GetPlayerFromUserId(userId)!.Param!.HP;
 

@@ -231,7 +231,7 @@ public sealed class TwoClientGuardianTests : Scenario
                 drone.TeamType.ToString(),
                 drone.OwnerID,
                 drone.CurrentState.ToString(),
-                drone.Target?.ObjectId ?? -1,
+                drone.Target.OrNull()?.ObjectId ?? -1,
                 Numbers(drone.DronePos)
             ),
             _ => null,
@@ -241,8 +241,10 @@ public sealed class TwoClientGuardianTests : Scenario
         Numbers(ObjectManager.Instance.GetCharacterFromObjectId(objectId)!.t.Position);
 
     private static bool IsSilent(int objectId) =>
-        ObjectManager.Instance.GetCharacterFromObjectId(objectId)?.ConditionActionCtr?.IsExists(ConditionType.Silent)
-        == true;
+        ObjectManager
+            .Instance.GetCharacterFromObjectId(objectId)
+            .OrNull()
+            ?.ConditionActionCtr?.IsExists(ConditionType.Silent) == true;
 
     private static NPCGuardian KeeperOf(TeamType team) =>
         ObjectManager.Instance.GetGuardians().Find(guardian => guardian.TeamType == team)!;
@@ -254,9 +256,9 @@ public sealed class TwoClientGuardianTests : Scenario
     {
         var keeper = KeeperOf(team);
         var ai = keeper.GetAI();
-        var beam = ai?.CurrentState is NPCGuardianAIStateEyeLaser laser
+        var beam = ai.OrNull()?.CurrentState is NPCGuardianAIStateEyeLaser laser
             ? laser.CurrentSubState.ToString()
-            : ai?.CurrentStateType.ToString() ?? "none";
-        return (beam, ai?.TargetId ?? -1, keeper.HP, Numbers(keeper.t.Position));
+            : ai.OrNull()?.CurrentStateType.ToString() ?? "none";
+        return (beam, ai.OrNull()?.TargetId ?? -1, keeper.HP, Numbers(keeper.t.Position));
     }
 }

@@ -65,8 +65,8 @@ public sealed class TwoClientItemTests : Scenario
             .Instance.GetItemInfos()!
             .Where(info =>
                 OwnerOf(info.ItemId) is var owner && owner == ItemManager.NO_OWNER_ID
-                    ? ItemManager.Instance.GetItemFromID(info.ItemId) is not null
-                    : ObjectManager.Instance.GetCharacterFromObjectId(owner) is not null
+                    ? ItemManager.Instance.GetItemFromID(info.ItemId) != null
+                    : ObjectManager.Instance.GetCharacterFromObjectId(owner) != null
             )
             .Sum(info => info.Amount);
 

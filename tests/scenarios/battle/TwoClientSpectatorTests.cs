@@ -57,13 +57,13 @@ public sealed class TwoClientSpectatorTests : Scenario
     private static (float X, float Y)? OtherIcon()
     {
         var view = Engine.Scenes.SceneLoader.FindComponents<SpectatorInfoView>().FirstOrDefault();
-        foreach (var icon in view?.Icons ?? [])
+        foreach (var icon in view.OrNull()?.Icons ?? [])
         {
             if (icon.IsSelected || icon.Button.Transform is not RectTransform node)
                 continue;
-            var camera = node.GetComponentInParent<Canvas>()?.RootCanvas.EventCamera;
+            var camera = node.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
             var point = node.LocalToScreen(node.Rect.Min + node.Rect.Size * 0.5f, camera);
-            if (EventSystem.Current.Raycast(point)?.Transform.IsChildOf(node) == true)
+            if (EventSystem.Current.Raycast(point).OrNull()?.Transform.IsChildOf(node) == true)
                 return (point.X, point.Y);
         }
         return null;

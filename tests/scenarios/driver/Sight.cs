@@ -27,13 +27,13 @@ internal static class Sight
     {
         foreach (var node in Find(path))
         {
-            var camera = node.GetComponentInParent<Canvas>()?.RootCanvas.EventCamera;
+            var camera = node.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
             foreach (var probe in s_probes)
             {
                 var point = node.LocalToScreen(node.Rect.Min + node.Rect.Size * probe, camera);
                 if (
                     EventSystem.Current.Enabled
-                    && EventSystem.Current.Raycast(point)?.Transform.IsChildOf(node) == true
+                    && EventSystem.Current.Raycast(point).OrNull()?.Transform.IsChildOf(node) == true
                 )
                     return (point.X, point.Y);
             }
@@ -81,5 +81,5 @@ internal static class Sight
     private static bool IsVisible(Transform node) =>
         node.GetComponent<CanvasGroup>() is not { Alpha: < VisibleAlpha }
         && node.GetComponent<Canvas>() is not { Enabled: false }
-        && (node.Parent is null || IsVisible(node.Parent));
+        && (node.Parent == null || IsVisible(node.Parent));
 }

@@ -56,7 +56,7 @@ public sealed class HomeFieldTests : Scenario
         var day = field.Transform.Find("Day")!.SceneObject.ActiveSelf;
         var night = field.Transform.Find("Night")!.SceneObject.ActiveSelf;
         var sun = field.GetComponentInChildren<Engine.Graphics.Light>()!;
-        var sky = Engine.Graphics.Atmosphere.Current?.Sky?.GetColor("_ZenithColor").ToString() ?? "";
+        var sky = Engine.Graphics.Atmosphere.Current.OrNull()?.Sky.OrNull()?.GetColor("_ZenithColor").ToString() ?? "";
         return ((Controller().IsNight, day, night), (sun.Intensity, sun.Color.ToString(), sky));
     }
 }

@@ -22,7 +22,7 @@ public sealed class TitleFailureTests : Scenario
         player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         player.WaitForWindow("DownloadConfirm");
         Assert.Equal(userId, player.Read(() => TessalyManager.Archive.UserId));
-        Assert.False(player.Read(() => WindowManager.GetWindow<TermsAgreementWindow>() is not null));
+        Assert.False(player.Read(() => WindowManager.GetWindow<TermsAgreementWindow>() != null));
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed class TitleMenuTests : Scenario
             .Back()
             .WaitUntil(
                 () =>
-                    WindowManager.GetWindow<TitleMenuWindow>() is not null
+                    WindowManager.GetWindow<TitleMenuWindow>() != null
                     && WindowManager.GetCloseCount<TitleMenuWindow>() == 0,
                 "the menu"
             )

@@ -32,7 +32,7 @@ public sealed class TransferTests : Scenario
         newcomer.WaitForWindow("DataTransferLoginSetting").Type("IdInputField", transferId);
         newcomer.Type("PasswordInputField", "wrong-guess-1").Tap("OkButton");
         newcomer.WaitForWindow("ErrorWindow").Shot("shell/transfer-4-refused");
-        Assert.False(newcomer.Read(() => WindowManager.GetWindow<DataTransferLoginExecuteWindow>() is not null));
+        Assert.False(newcomer.Read(() => WindowManager.GetWindow<DataTransferLoginExecuteWindow>() != null));
 
         newcomer.Tap("ExecuteButton").WaitForWindow("DataTransferLoginSetting");
         newcomer.Do(() => ClearField("PasswordInputField")).Type("PasswordInputField", "sky-high-42").Tap("OkButton");

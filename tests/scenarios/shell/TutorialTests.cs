@@ -27,7 +27,7 @@ public sealed class TutorialTests : Scenario
         s_steerScale = width / DesignWidth;
         player.WaitForWindow("TutorialQualitySelect").Shot("tutorial/00-quality").Tap("OkButton");
         WaitForLesson(player, InGameTutorialStateType.Start);
-        player.WaitUntil(() => Presenter()?.Model?.Message.CurrentValue.Length > 0, "the welcome banner", 10);
+        player.WaitUntil(() => Presenter().OrNull()?.Model?.Message.CurrentValue.Length > 0, "the welcome banner", 10);
         player.Shot("tutorial/01-start", after: 0.3f);
         Assert.False(IsScoreShown(player), "The crystal score shows before there are crystals.");
 
@@ -261,7 +261,7 @@ public sealed class TutorialTests : Scenario
         Shot(player, "tutorial/12-free-fight");
 
         WaitForLesson(player, InGameTutorialStateType.End);
-        player.WaitUntil(() => Presenter()?.Model?.Message.CurrentValue.Length > 0, "the last banner", 10);
+        player.WaitUntil(() => Presenter().OrNull()?.Model?.Message.CurrentValue.Length > 0, "the last banner", 10);
         Shot(player, "tutorial/13-end");
         // Two seconds after the banner the score's icons flash.
         player.Shot("tutorial/13-end-score-flash", after: 2.4f);
@@ -331,7 +331,7 @@ public sealed class TutorialTests : Scenario
     /// <summary>The lesson has handed over control: its task shows and input is on.</summary>
     private static void WaitForControl(Player player) =>
         player.WaitUntil(
-            () => InputManager.IsActive() && Presenter()?.View.IsFilterActive == false,
+            () => InputManager.IsActive() && Presenter().OrNull()?.View.IsFilterActive == false,
             "the player's control",
             20
         );
@@ -363,11 +363,11 @@ public sealed class TutorialTests : Scenario
     /// <summary>Waits for the dimmed description to take its tap, and taps it away.</summary>
     private static void DismissDescription(Player player, string? shot = null)
     {
-        player.WaitUntil(() => Presenter()?.View.IsDescriptionTappable == true, "a description to tap", 20);
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "a description to tap", 20);
         if (shot is not null)
             player.Shot(shot, after: 0.2f);
         player.Wait(0.2f).Tap("BlackFillImage");
-        player.WaitUntil(() => Presenter()?.View.IsDescriptionTappable != true, "the description's end", 5);
+        player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable != true, "the description's end", 5);
     }
 
     /// <summary>Opens the lesson's movie by its button, reads its first subtitle and closes it again.</summary>
@@ -421,9 +421,9 @@ public sealed class TutorialTests : Scenario
                         StringComparison.Ordinal
                     )
                 );
-            if (node is null)
+            if (node == null)
                 return ((float, float)?)null;
-            var camera = node.GetComponentInParent<Canvas>()?.RootCanvas.EventCamera;
+            var camera = node.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
             var point = node.LocalToScreen(node.Rect.Center, camera);
             return (point.X, point.Y);
         });
@@ -436,7 +436,11 @@ public sealed class TutorialTests : Scenario
     private static void Fly(Player player, Vector2 steer, float seconds)
     {
         var from = Middle();
-        if (player.Read(() => Me()?.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true))
+        if (
+            player.Read(() =>
+                Me().OrNull()?.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true
+            )
+        )
             player.Tap(from).Wait(0.5f);
         steer *= s_steerScale;
         player.Press(from).Slide(from, steer, 3).Wait(seconds).Release(from + steer);
@@ -472,7 +476,7 @@ public sealed class TutorialTests : Scenario
         {
             Goal.Crystal => NearestCrystal(),
             Goal.Guardian => OwnGuardianGround(),
-            _ => Enemy()?.t.Position,
+            _ => Enemy().OrNull()?.t.Position,
         };
 
     private static PlayerCharacter? Enemy() =>
@@ -497,6 +501,7 @@ public sealed class TutorialTests : Scenario
                 .Instance.GetTeamNpcs(me.TeamType)
                 .OfType<NPCGuardian>()
                 .FirstOrDefault()
+                .OrNull()
                 ?.GetGroundPosition()
             : null;
 
@@ -539,7 +544,11 @@ public sealed class TutorialTests : Scenario
     {
         var from = Middle();
         var finger = from;
-        if (player.Read(() => Me()?.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true))
+        if (
+            player.Read(() =>
+                Me().OrNull()?.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true
+            )
+        )
             player.Tap(from).Wait(0.5f);
         player.Press(from);
         for (var frame = 0; frame < seconds * 30; frame++)

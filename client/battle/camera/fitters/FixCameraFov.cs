@@ -14,7 +14,7 @@ public sealed class FixCameraFov : Component
     protected override void Awake()
     {
         _camera = SceneObject.GetComponent<Camera>();
-        _baseFOV = _camera?.FieldOfView ?? 0;
+        _baseFOV = _camera.OrNull()?.FieldOfView ?? 0;
     }
 
     protected override void Update()

@@ -12,7 +12,7 @@ public sealed class FixCamrigCameraFov : Component
     protected override void Awake()
     {
         _camera = SceneObject.GetComponent<VirtualCamera>();
-        _baseFOV = _camera?.FieldOfView ?? 0;
+        _baseFOV = _camera.OrNull()?.FieldOfView ?? 0;
     }
 
     protected override void Update()

@@ -28,12 +28,12 @@ public sealed class CameraStateBarrelRoll(CameraManager cameraManager) : CameraS
         var look = CameraManager.Transform.Position;
         var rotation = Rig.Rotation;
         var distance = Rig.Distance;
-        var playerDistance = player is null ? 0 : (player.Transform.Position - look).Magnitude;
+        var playerDistance = player == null ? 0 : (player.Transform.Position - look).Magnitude;
         var camera = look + rotation * Vector3.Back * distance;
         var centred = (1 - ROLL_CENTER_RATE) * (distance + playerDistance);
         var newLook = camera + rotation * Vector3.Forward * centred;
         Rig.Distance = centred;
-        _lookPositionOffset = player is null ? Vector3.Zero : newLook - player.Transform.Position;
+        _lookPositionOffset = player == null ? Vector3.Zero : newLook - player.Transform.Position;
         Rig.LookPosition += newLook - look;
         _startCameraParameter = Rig;
         _endDistance = distance + playerDistance;
@@ -48,7 +48,7 @@ public sealed class CameraStateBarrelRoll(CameraManager cameraManager) : CameraS
         var player = MainPlayer;
         var normal = GetMinePlayerState<PlayerStateNormal>(PlayerStateType.Normal);
         var roll = GetMinePlayerState<PlayerStateBarrelRoll>(PlayerStateType.BarrelRoll);
-        if (player is null || normal is null || roll is null)
+        if (player == null || normal is null || roll is null)
             return;
         if (roll.IsExecuteJustAvoid)
         {

@@ -14,7 +14,7 @@ public sealed class CameraStateDead : CameraStateBase
     public override void Begin()
     {
         CameraStateStop.FreezeLookPoint(ref Rig);
-        if (MainPlayer?.LastDamageInfo is not { } damage)
+        if (MainPlayer.OrNull()?.LastDamageInfo is not { } damage)
             return;
         var attacker = ObjectManager.Instance.GetCharacterFromObjectId(damage.AttackerId);
         if (attacker == null)

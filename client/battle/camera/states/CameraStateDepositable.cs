@@ -12,7 +12,7 @@ public sealed class CameraStateDepositable(CameraManager cameraManager) : Camera
     public override void Begin()
     {
         var next = CameraManager.GetCurrentParameter();
-        next.LookTransform = MainPlayer?.Transform;
+        next.LookTransform = MainPlayer.OrNull()?.Transform;
         CameraStateDeposit.Frame(ref next, TARGET_DISTANCE, TARGET_OFFSET_Y);
         Rig = next;
     }

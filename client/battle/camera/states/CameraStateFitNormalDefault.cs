@@ -53,7 +53,7 @@ public sealed class CameraStateFitNormalDefault(CameraManager cameraManager) : C
         var player = MainPlayer;
         var skill = MainPlayerState?.SynchronizedProperty;
         var isKickerThrow =
-            player is not null
+            player != null
             && skill is not null
             && player.Param?.GetWeaponType() == WeaponType.ThrowingStar
             && player.IsCurrentState(PlayerStateType.Skill)

@@ -64,7 +64,7 @@ public sealed class CameraStateHammerSpecialSkill : CameraStateBase
 
     public override void Update()
     {
-        if (MainPlayer is null)
+        if (MainPlayer == null)
             return;
         _countTime += TimeManager.DefaultDeltaTime;
         if (_state == State.Pull)

@@ -86,7 +86,7 @@ public sealed class CameraStateLockOn(CameraManager cameraManager) : CameraState
             _lockOnCameraParameter.IsThrough = true;
         if (result == null && player.LockOnTarget != null)
             result = player.LockOnTarget!.Transform;
-        return result ?? PlaceEmptyLookTarget(player);
+        return result.OrNull() ?? PlaceEmptyLookTarget(player);
     }
 
     private Transform? GetSkillTarget(PlayerCharacter player, PlayerStateSkill.SynchronizedSkillProperty skill)
@@ -125,7 +125,8 @@ public sealed class CameraStateLockOn(CameraManager cameraManager) : CameraState
 
     private Transform PlaceEmptyLookTarget(PlayerCharacter player)
     {
-        _emptyLookTarget ??= ResourceManager.CreateGameObject(EMPTY_LOOK_TARGET_NAME).Transform;
+        _emptyLookTarget = _emptyLookTarget.OrNull()
+            ?? ResourceManager.CreateGameObject(EMPTY_LOOK_TARGET_NAME).Transform;
         var body = player.Transform;
         _emptyLookTarget.Position = body.Position + body.Forward * EMPTY_LOOK_DISTANCE;
         return _emptyLookTarget;

@@ -57,5 +57,5 @@ public sealed class CameraStateRevival(CameraManager cameraManager) : CameraStat
         }
     }
 
-    public override void End() => MainPlayer?.SetTransformViewEnableSynchronize(true);
+    public override void End() => MainPlayer.OrNull()?.SetTransformViewEnableSynchronize(true);
 }

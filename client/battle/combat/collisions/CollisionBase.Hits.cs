@@ -82,7 +82,7 @@ public abstract partial class CollisionBase
         var position = Info.Position;
         var last = Info.LastPosition;
         var vector = position == last ? (entry.HitPosition - position).Normalized : (position - last).Normalized;
-        return new CollisionHitInfo(owner?.Type ?? ObjectType.Field, collider, entry.HitPosition, vector);
+        return new CollisionHitInfo(owner.OrNull()?.Type ?? ObjectType.Field, collider, entry.HitPosition, vector);
     }
 
     private bool IsIgnoreHit(HitColliderInfo entry) => _ignoreHitCondition is not null && _ignoreHitCondition(entry);
@@ -96,7 +96,7 @@ public abstract partial class CollisionBase
             if (
                 entry.IsActive
                 && entry.Collider != null
-                && CombatWorld.GetColliderOwner(entry.Collider) is not null
+                && CombatWorld.GetColliderOwner(entry.Collider) != null
                 && FindActive(AlreadyHitColliders, entry.Collider) is null
             )
                 count++;

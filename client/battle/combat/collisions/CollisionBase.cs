@@ -97,7 +97,7 @@ public abstract partial class CollisionBase
 
         if (
             Data.IsRemoveBlowOff
-            && _owner is not null
+            && _owner != null
             && (_owner.IsCurrentState(PlayerStateType.BlowOff) || _owner.IsCurrentState(PlayerStateType.PullIn))
         )
             return CollisionDestroyType.ForceRemove;

@@ -67,11 +67,11 @@ public sealed class AutoMoveConditionAction : ConditionActionBase
         var path = EffectManager.Effect.AutoMoveDash.Path();
         _effects[0] = EffectManager.InstantiateEffect(
             path,
-            _player.ModelCtr?.GetBone(PlayerBoneType.RightHeel) ?? _player.t
+            (_player.ModelCtr.OrNull()?.GetBone(PlayerBoneType.RightHeel)).OrNull() ?? _player.t
         );
         _effects[1] = EffectManager.InstantiateEffect(
             path,
-            _player.ModelCtr?.GetBone(PlayerBoneType.LeftHeel) ?? _player.t
+            (_player.ModelCtr.OrNull()?.GetBone(PlayerBoneType.LeftHeel)).OrNull() ?? _player.t
         );
         if (_effects[0] != null)
             _effects[0]!.Transform.LocalScale = new Vector3(-1, 1, 1);
@@ -80,7 +80,7 @@ public sealed class AutoMoveConditionAction : ConditionActionBase
     public override void StartAction()
     {
         _info = GetInfo<AutoMoveConditionActionInfo>();
-        if (_info == null || _player?.Param == null)
+        if (_info == null || _player == null || _player.Param == null)
             return;
         _player.Param.SetOverrideSpeed(_info.OverrideSpeed);
         var normal = _player.GetStateRoutine(PlayerStateType.Normal) as PlayerStateNormal;
@@ -118,7 +118,7 @@ public sealed class AutoMoveConditionAction : ConditionActionBase
         if (_dashWindCountTime <= DASH_WIND_INTERVAL)
             return;
         _dashWindCountTime = 0;
-        _player?.EffectCtr?.PlayDashWind();
+        _player.OrNull()?.EffectCtr?.PlayDashWind();
     }
 
     public override void UpdateOperatingTime()

@@ -55,7 +55,7 @@ public sealed class BlowoffColliderConditionAction : ConditionActionBase, ICondi
         _windAuraNotificationEffect = EffectManager.InstantiateEffect(EffectManager.Effect.SS_001.Path());
         if (_player.GetStateRoutine(PlayerStateType.SpecialSkill) is PlayerStateSpecialSkill special)
             special.SpecialSkillAction.RegisterNotificationObject(
-                _windAuraNotificationEffect?.SceneObject,
+                _windAuraNotificationEffect.OrNull()?.SceneObject,
                 null,
                 false
             );
@@ -143,7 +143,7 @@ public sealed class BlowoffColliderConditionAction : ConditionActionBase, ICondi
 
     private void OnHit(CollisionHitInfo hit)
     {
-        if (_player?.LockOnTarget is not { } target || target == null || hit.Collider == null)
+        if (_player == null || _player.LockOnTarget is not { } target || target == null || hit.Collider == null)
             return;
         if (!ReferenceEquals(CombatWorld.GetColliderOwner(hit.Collider), target))
             return;
@@ -157,7 +157,7 @@ public sealed class BlowoffColliderConditionAction : ConditionActionBase, ICondi
         _effectCtr.RemoveEffect(ConditionType.BlowoffCollider, false);
         EffectManager.RemoveEffect(_windAuraNotificationEffect);
         _windAuraNotificationEffect = null;
-        _player?.BoneCtr?.SetActiveSpecialSkillBone(false);
+        _player.OrNull()?.BoneCtr?.SetActiveSpecialSkillBone(false);
         _loopPlayback.Stop();
         SystemManager.DestroyCoroutine(_putOnGogglesCoroutine);
         _putOnGogglesCoroutine = null;

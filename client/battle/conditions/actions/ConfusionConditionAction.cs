@@ -45,11 +45,11 @@ public sealed class ConfusionConditionAction : ConditionActionBase
         if (SetterPlayer is { } setter && setter != null)
         {
             SetterCharacterId = setter.Param?.GetCharacterId() ?? 0;
-            SetterCostumeId = setter.ModelCtr?.ModelId ?? 0;
+            SetterCostumeId = setter.ModelCtr.OrNull()?.ModelId ?? 0;
             AudioManager.PlaySe3d(SERoot, setter.SeCueSheet, SETTER_START_SE);
         }
         var player = TargetPlayer;
-        var parent = player?.ModelCtr?.GetBone(PlayerBoneType.Head) ?? Target.t;
+        var parent = (player.OrNull()?.ModelCtr.OrNull()?.GetBone(PlayerBoneType.Head)).OrNull() ?? Target.t;
         var burst = EffectManager.InstantiateEffect(EffectManager.Effect.SS_009.Path(), parent);
         EffectManager.RodoTrigger(
             burst,

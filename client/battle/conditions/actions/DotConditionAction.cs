@@ -12,7 +12,7 @@ public sealed class DotConditionActionInfo : ConditionActionInfoBase
         ExecuteCount = IntervalConditionActionBase.GetExecuteCount(Duration, Interval);
         EnableDuplication = true;
         var setter = CombatWorld.GetCharacterFromObjectId(setterId) as PlayerCharacter;
-        var attack = setter?.Param?.GetAttack(0) ?? 0;
+        var attack = setter.OrNull()?.Param?.GetAttack(0) ?? 0;
         DamageInitInfo.Set(
             AttackType.Condition,
             setterId,

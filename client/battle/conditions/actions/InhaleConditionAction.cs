@@ -29,7 +29,7 @@ public sealed class InhaleConditionAction : ConditionActionBase, IConditionMoveP
     {
         base.Initialize(info, effectCtr, target);
         _targetPlayer = target as PlayerCharacter;
-        _maxRange = SetterPlayer?.Param?.SpecialSkillParameter.SpecialSkillMasterData?.Range ?? 0;
+        _maxRange = SetterPlayer.OrNull()?.Param?.SpecialSkillParameter.SpecialSkillMasterData?.Range ?? 0;
     }
 
     public override bool IsActive() => _targetPlayer == null || !_targetPlayer.IsRespawnInvincible;
@@ -43,7 +43,7 @@ public sealed class InhaleConditionAction : ConditionActionBase, IConditionMoveP
         var toward = targetPosition - playerPosition;
         var distance = toward.Magnitude;
         var hammer = MasterAssetManager.IsInstance()
-            ? MasterAssetManager.Instance.KickerSpecialSkillMaster?.Hammer
+            ? MasterAssetManager.Instance.KickerSpecialSkillMaster.OrNull()?.Hammer
             : null;
         var minRange = hammer?.MinRange ?? 0;
         if (distance > _maxRange || distance < minRange || distance <= 0)

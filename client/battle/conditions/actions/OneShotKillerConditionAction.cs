@@ -43,10 +43,11 @@ public sealed class OneShotKillerConditionAction : ConditionActionBase, IConditi
         _player = target as PlayerCharacter;
         if (_overSoulEffect == null)
         {
-            _overSoulBone ??= _player?.ModelCtr?.GetBone(PlayerBoneType.RightHand);
+            _overSoulBone = _overSoulBone.OrNull()
+                ?? _player.OrNull()?.ModelCtr.OrNull()?.GetBone(PlayerBoneType.RightHand);
             _overSoulEffect = EffectManager.InstantiateEffect(
                 EffectManager.Effect.SS_013.Path(),
-                _overSoulBone ?? target.t
+                _overSoulBone.OrNull() ?? target.t
             );
         }
         if (
@@ -54,8 +55,11 @@ public sealed class OneShotKillerConditionAction : ConditionActionBase, IConditi
             && _player.GetStateRoutine(PlayerStateType.SpecialSkill) is PlayerStateSpecialSkill special
         )
         {
-            special.SpecialSkillAction.RegisterNotificationCommonObject(effectCtr.GetEffect(Type)?.SceneObject, null);
-            special.SpecialSkillAction.RegisterNotificationCommonObject(_overSoulEffect?.SceneObject, null);
+            special.SpecialSkillAction.RegisterNotificationCommonObject(
+                effectCtr.GetEffect(Type).OrNull()?.SceneObject,
+                null
+            );
+            special.SpecialSkillAction.RegisterNotificationCommonObject(_overSoulEffect.OrNull()?.SceneObject, null);
         }
     }
 
@@ -72,7 +76,7 @@ public sealed class OneShotKillerConditionAction : ConditionActionBase, IConditi
             true
         );
         SetOverSoul(true);
-        _player?.BoneCtr?.SetActiveSpecialSkillBone(true);
+        _player.OrNull()?.BoneCtr?.SetActiveSpecialSkillBone(true);
     }
 
     public override void UpdateOperatingTime()
@@ -101,7 +105,7 @@ public sealed class OneShotKillerConditionAction : ConditionActionBase, IConditi
         }
         _overSoulEffect = null;
         SystemManager.Coroutine(RemoveOverSoul());
-        _player?.BoneCtr?.SetActiveSpecialSkillBone(false);
+        _player.OrNull()?.BoneCtr?.SetActiveSpecialSkillBone(false);
     }
 
     private IEnumerator RemoveOverSoul()
@@ -127,7 +131,7 @@ public sealed class OneShotKillerConditionAction : ConditionActionBase, IConditi
 
     private void SetOverSoul(bool isOverSoul)
     {
-        if (_player?.Weapons == null)
+        if (_player == null || _player.Weapons == null)
             return;
         foreach (var weapon in _player.Weapons)
         {

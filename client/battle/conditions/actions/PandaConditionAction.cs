@@ -38,7 +38,9 @@ public sealed class PandaConditionAction : ConditionActionBase
     public float DamageExtraHpPerSec => _damageExtraHpPerSec;
 
     private static KickerSpecialSkillMaster.NunchakuMaster? Master =>
-        MasterAssetManager.IsInstance() ? MasterAssetManager.Instance.KickerSpecialSkillMaster?.Nunchaku : null;
+        MasterAssetManager.IsInstance()
+            ? MasterAssetManager.Instance.KickerSpecialSkillMaster.OrNull()?.Nunchaku
+            : null;
 
     public override void Initialize(
         ConditionActionInfoBase info,
@@ -54,13 +56,13 @@ public sealed class PandaConditionAction : ConditionActionBase
             return;
         }
         _panda = _player.GetWeapon(PANDA_PROP_ID);
-        _panda?.SetCastShadow(IsShadowTarget(_player), true);
+        _panda.OrNull()?.SetCastShadow(IsShadowTarget(_player), true);
     }
 
     public override void StartAction()
     {
         _info = GetInfo<PandaConditionActionInfo>();
-        if (_player?.Param == null)
+        if (_player == null || _player.Param == null)
             return;
         if (_effectCtr.GetEffect(ConditionType.Panda) == null)
         {
@@ -85,7 +87,7 @@ public sealed class PandaConditionAction : ConditionActionBase
         _skillState = _player.GetStateRoutine(PlayerStateType.SpecialSkill) as PlayerStateSpecialSkill;
         if (master != null)
             param.SetOverrideAttackTargetSearchDistance(master.OverrideAttackTargetSearchDistance);
-        var characterId = _player.ModelCtr?.Id ?? param.GetCharacterId();
+        var characterId = _player.ModelCtr.OrNull()?.Id ?? param.GetCharacterId();
         var animatorPath = ResourceUtil.GetPlayerAnimatorPath(
             characterId,
             PANDA_MODEL_ID,

@@ -27,7 +27,7 @@ public sealed class ParalysisConditionAction : ConditionActionBase
     public override void StartAction()
     {
         _effectCtr.RodoTrigger(ConditionType.Paralysis, (int)EffectManager.Trigger.Condition.Paralysis, false, 0);
-        TargetPlayer?.ModelCtr?.PlayLowFaceAnim(PARALYSIS_FACE);
+        TargetPlayer.OrNull()?.ModelCtr.OrNull()?.PlayLowFaceAnim(PARALYSIS_FACE);
     }
 
     public override void EndAction()

@@ -43,7 +43,10 @@ public sealed class ParameterConditionAction : ConditionActionBase, IConditionPa
         {
             if (player != null && player.IsMyPlayer())
                 player.PlayerAnimator?.SetParamMotionSpeed(AttackSpeedProduct(null));
-            if (AttackType == AttackType.SpecialSkill && SetterPlayer?.Param?.GetWeaponType() == WeaponType.Bowgun)
+            if (
+                AttackType == AttackType.SpecialSkill
+                && SetterPlayer.OrNull()?.Param?.GetWeaponType() == WeaponType.Bowgun
+            )
             {
                 _bowgunSpecialSkillEffect = EffectManager.InstantiateEffect(
                     EffectManager.Effect.SS_007.Path(),

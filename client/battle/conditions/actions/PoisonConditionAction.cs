@@ -18,7 +18,7 @@ public sealed class PoisonConditionActionInfo : ConditionActionInfoBase
         EffectValue = (int)conditionInfo.EffectValue;
         ExecuteCount = IntervalConditionActionBase.GetExecuteCount(Duration, Interval);
         var target = CombatWorld.GetCharacterFromObjectId(targetObjectId) as PlayerCharacter;
-        var maxHp = target?.Param?.GetMaxHP() ?? 0;
+        var maxHp = target.OrNull()?.Param?.GetMaxHP() ?? 0;
         DamageInitInfo.Set(
             AttackType.Condition,
             setterId,

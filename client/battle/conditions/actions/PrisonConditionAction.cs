@@ -151,7 +151,7 @@ public sealed class PrisonConditionAction : ConditionActionBase
             return;
         }
         var registered = _effectCtr.GetEffect(ConditionType.Prison);
-        registered?.Transform.SetParent(null, keepWorldPose: true);
+        registered.OrNull()?.Transform.SetParent(null, keepWorldPose: true);
         _effectCtr.RodoTrigger(ConditionType.Prison, (int)EffectManager.Trigger.SS_008.Kill, true, 3);
         _effectCtr.RemoveEffect(ConditionType.Prison, false);
         DestroyPrison();

@@ -60,7 +60,7 @@ public sealed class RegenerationConditionAction : IntervalConditionActionBase, I
     {
         if (_info.EffectValue >= 1)
             return _info.EffectValue;
-        if (_info.EffectRate > 0 && _player?.Param != null)
+        if (_info.EffectRate > 0 && _player != null && _player.Param != null)
             return (int)MathF.Ceiling(_info.EffectRate * _player.Param.GetMaxHP());
         return 0;
     }

@@ -43,17 +43,20 @@ public sealed class RestraintConditionAction : ConditionActionBase
         _info = (RestraintConditionActionInfo)info;
         _player = target as PlayerCharacter;
         _isFinishedSkill = _player == null || !_player.IsCurrentState(PlayerStateType.Skill);
-        _beginAttrType = _player?.Param?.AttributeType ?? AttributeType.None;
-        _skillState = _player?.GetStateRoutine(PlayerStateType.Skill) as PlayerStateSkill;
+        _beginAttrType = _player.OrNull()?.Param?.AttributeType ?? AttributeType.None;
+        _skillState = _player.OrNull()?.GetStateRoutine(PlayerStateType.Skill) as PlayerStateSkill;
         _isCalledEndOnce = false;
     }
 
     public override void StartAction()
     {
-        _player?.MoveInfo?.StopVelocity();
+        _player.OrNull()?.MoveInfo?.StopVelocity();
         _getterCharacter = FindVictim();
         _gunAction = null;
-        if (_getterCharacter != null && _player?.GetWeapon(GUN_PROP_INDEX)?.WeaponAction is GunAction gun)
+        if (
+            _getterCharacter != null
+            && _player.OrNull()?.GetWeapon(GUN_PROP_INDEX).OrNull()?.WeaponAction is GunAction gun
+        )
         {
             _gunAction = gun;
             gun.PlayEffect(_getterCharacter);

@@ -76,7 +76,7 @@ public sealed class RestraintedConditionAction : ConditionActionBase, ICondition
         );
         if (_paralysisEffect != null)
             _paralysisEffect.Transform.LocalScale = Vector3.One * (_targetPlayer != null ? 1 : GUARDIAN_EFFECT_SCALE);
-        _targetPlayer?.MoveInfo?.StopVelocity();
+        _targetPlayer.OrNull()?.MoveInfo?.StopVelocity();
         if (!Target.IsSynchronized)
             ExecuteIntervalAction();
     }
@@ -92,9 +92,9 @@ public sealed class RestraintedConditionAction : ConditionActionBase, ICondition
 
     public void ExecuteIntervalAction()
     {
-        var attack = _setterPlayer?.Param?.GetAttack(0) ?? 0;
+        var attack = _setterPlayer.OrNull()?.Param?.GetAttack(0) ?? 0;
         var damage = (int)(_info.EffectRate * attack);
-        var attribute = _setterPlayer?.Param?.AttributeType ?? AttributeType.None;
+        var attribute = _setterPlayer.OrNull()?.Param?.AttributeType ?? AttributeType.None;
         Target.AcceptConditionDamage(ConditionType.Restrainted, damage, SetterId, _info.GroupId, attribute);
     }
 

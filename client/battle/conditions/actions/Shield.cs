@@ -28,7 +28,7 @@ public sealed class Shield : ComponentBase
         child.Tag = TagType.Sacrifice.Name();
         HitCollider = child.AddComponent<BoxCollider>();
         var size = MasterAssetManager.IsInstance()
-            ? MasterAssetManager.Instance.KickerSkillMaster?.Shield.CollisionScale
+            ? MasterAssetManager.Instance.KickerSkillMaster.OrNull()?.Shield.CollisionScale
             : null;
         if (size is { } scale && scale != Vector3.Zero)
             HitCollider.Size = scale;

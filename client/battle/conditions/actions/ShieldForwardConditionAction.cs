@@ -59,7 +59,7 @@ public sealed class ShieldForwardConditionAction
         );
         var prefab = ResourceManager.Load<SceneObject>(SHIELD_NAME);
         var obj = prefab == null ? null : ResourceManager.Instantiate(prefab);
-        _shield = obj?.GetComponent<Shield>();
+        _shield = obj.OrNull()?.GetComponent<Shield>();
         if (_shield == null)
             return;
         _shield.Initialize(target);
@@ -104,7 +104,7 @@ public sealed class ShieldForwardConditionAction
     public override void EndAction()
     {
         var effect = _effectCtr.GetEffect(ConditionType.ShieldForward);
-        effect?.Transform.SetParent(Target.t, keepWorldPose: true);
+        effect.OrNull()?.Transform.SetParent(Target.t, keepWorldPose: true);
         _effectCtr.RodoTeamTrigger(
             ConditionType.ShieldForward,
             (int)(IsBreak ? EffectManager.Trigger.KS_012.Break : EffectManager.Trigger.KS_012.Kill),

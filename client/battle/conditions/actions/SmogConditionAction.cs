@@ -43,7 +43,10 @@ public sealed class SmogConditionAction : ConditionActionBase
         if (_target == null)
             return;
         _setter = SetterPlayer;
-        var trap = _setter?.Param == null ? null : _setter.GetTrapInfo(_setter.Param.GetSpecialSkillTrapInitInfo());
+        var trap =
+            _setter == null || _setter.Param == null
+                ? null
+                : _setter.GetTrapInfo(_setter.Param.GetSpecialSkillTrapInitInfo());
         _smogRadius = trap?.Radius ?? 0;
         _intervalDistance = _smogRadius + SMOG_INTERVAL_OFFSET;
         _lastPosition = _target.t.Position;
@@ -79,7 +82,7 @@ public sealed class SmogConditionAction : ConditionActionBase
 
     private void LaySmog()
     {
-        if (_target == null || _setter?.Param == null || !CanSend())
+        if (_target == null || _setter == null || _setter.Param == null || !CanSend())
             return;
         if (_target.GetOwnerActorNumber() != SkeinManager.GetLocalPlayer().ActorNumber)
             return;

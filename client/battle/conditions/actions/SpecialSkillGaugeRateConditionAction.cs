@@ -56,7 +56,7 @@ public sealed class SpecialSkillGaugeRateConditionAction : ConditionActionBase, 
             (int)EffectManager.Trigger.Debuff.SpecialSkillGaugeRate,
             true
         );
-        var param = _targetPlayer?.Param;
+        var param = _targetPlayer.OrNull()?.Param;
         if (param == null)
             return;
         var before = param.SP;
@@ -64,6 +64,6 @@ public sealed class SpecialSkillGaugeRateConditionAction : ConditionActionBase, 
         if (_targetPlayer!.IsMainPlayer)
             AudioManager.PlaySe(SoundUtil.SE_IN_GAME, SE_GAUGE_CUT);
         if (before >= param.GetMaxSP())
-            _targetPlayer.ModelCtr?.DissapearEdgeShineWidth(EDGE_SHINE_FADE);
+            _targetPlayer.ModelCtr.OrNull()?.DissapearEdgeShineWidth(EDGE_SHINE_FADE);
     }
 }

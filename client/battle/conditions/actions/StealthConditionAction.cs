@@ -41,7 +41,7 @@ public sealed class StealthConditionAction : ConditionActionBase
 
     public override void StartAction()
     {
-        if (_targetPlayer?.WeaponAction is BatAttackAction bat)
+        if (_targetPlayer.OrNull()?.WeaponAction is BatAttackAction bat)
         {
             _batAttackAction = bat;
             bat.PlayMaskFade(1, FADE_IN_DURATION, FADE_IN_DELAY);

@@ -30,14 +30,14 @@ public sealed class StunConditionAction : ConditionActionBase
         if (_effectCtr.GetEffect(ConditionType.Stun) != null)
             return;
         var player = TargetPlayer;
-        var parent = player?.ModelCtr?.GetBone(PlayerBoneType.Head) ?? Target.t;
+        var parent = (player.OrNull()?.ModelCtr.OrNull()?.GetBone(PlayerBoneType.Head)).OrNull() ?? Target.t;
         var effect = EffectManager.InstantiateEffect(EffectManager.Effect.Condition.Path(), parent);
         if (effect == null)
             return;
         _effectCtr.AddEffect(ConditionType.Stun, effect);
         PlaceOnHead(effect, player != null);
         _effectCtr.RodoTrigger(ConditionType.Stun, (int)EffectManager.Trigger.Condition.Stun, false, 0);
-        player?.ModelCtr?.PlayLowFaceAnim(STUN_FACE);
+        player.OrNull()?.ModelCtr.OrNull()?.PlayLowFaceAnim(STUN_FACE);
     }
 
     public override void EndAction()

@@ -25,8 +25,8 @@ public sealed class ConditionEffectController
         if (prefab == null)
             return;
         var obj = ResourceManager.Instantiate(prefab, character.t);
-        _paramCondEffectCtr = obj?.GetComponent<ParameterConditionEffectController>();
-        _paramCondEffectCtr?.Init(character);
+        _paramCondEffectCtr = obj.OrNull()?.GetComponent<ParameterConditionEffectController>();
+        _paramCondEffectCtr.OrNull()?.Init(character);
     }
 
     /// <summary>The rate rings; none for a character that is not a player.</summary>
@@ -131,7 +131,7 @@ public sealed class ConditionEffectController
     public void AddBuff(ConditionType type, bool isTrap)
     {
         if (type.IsAffectParameter())
-            _paramCondEffectCtr?.AddBuff(type);
+            _paramCondEffectCtr.OrNull()?.AddBuff(type);
         else
             CreateEffect(type, false);
     }
@@ -139,7 +139,7 @@ public sealed class ConditionEffectController
     public void AddDebuff(ConditionType type, bool isTrap)
     {
         if (type.IsAffectParameter())
-            _paramCondEffectCtr?.AddDebuff(type, isTrap);
+            _paramCondEffectCtr.OrNull()?.AddDebuff(type, isTrap);
         else
             CreateEffect(type, false);
     }
@@ -147,7 +147,7 @@ public sealed class ConditionEffectController
     public void RemoveBuff(ConditionType type)
     {
         if (type.IsAffectParameter())
-            _paramCondEffectCtr?.RemoveBuff(type);
+            _paramCondEffectCtr.OrNull()?.RemoveBuff(type);
         else
             RemoveEffect(type, false);
     }
@@ -155,7 +155,7 @@ public sealed class ConditionEffectController
     public void RemoveDebuff(ConditionType type, bool isTrap)
     {
         if (type.IsAffectParameter())
-            _paramCondEffectCtr?.RemoveDebuff(type, isTrap);
+            _paramCondEffectCtr.OrNull()?.RemoveDebuff(type, isTrap);
         else
             RemoveEffect(type, false);
     }

@@ -40,7 +40,7 @@ public sealed class ParameterConditionEffect : ComponentBase
                 _buffEffect.Transform.LocalPosition = Vector3.Zero;
         }
         if (character.Type == ObjectType.Player && character is PlayerCharacter player)
-            _positionTrackTarget = player.ModelCtr?.GetBone(PlayerBoneType.Hip);
+            _positionTrackTarget = player.ModelCtr.OrNull()?.GetBone(PlayerBoneType.Hip);
         _isInitialized = true;
         _isBuff = isBuff;
     }
@@ -80,7 +80,7 @@ public sealed class ParameterConditionEffect : ComponentBase
             return;
         CloseIconEffect(type);
         if (_conditions.Count == 0)
-            _effect?.KillRingEffect();
+            _effect.OrNull()?.KillRingEffect();
     }
 
     public bool ContainsCondition(ConditionType type) => _conditions.Contains(type);
@@ -100,7 +100,7 @@ public sealed class ParameterConditionEffect : ComponentBase
             SystemManager.Coroutine(_effect.OpenAsync(type));
     }
 
-    public void CloseIconEffect(ConditionType type) => _effect?.Close(type);
+    public void CloseIconEffect(ConditionType type) => _effect.OrNull()?.Close(type);
 
     protected override void Update()
     {

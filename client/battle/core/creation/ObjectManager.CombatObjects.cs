@@ -42,7 +42,7 @@ public sealed partial class ObjectManager
         if (InstantiateObject(TRAP_OBJECT_NAME, position, rotation) is not { } trap)
             return null;
         var placed = trap as Trap;
-        placed?.Initialize(initInfo, position, rotation, entityObjectId);
+        placed.OrNull()?.Initialize(initInfo, position, rotation, entityObjectId);
         // An owner missing here leaves the trap registered and asleep; a kind without an action is not placed.
         if (placed is { Param: not null, TrapAction: null })
         {
@@ -153,7 +153,7 @@ public sealed partial class ObjectManager
     {
         if (InstantiateObject(BULLET_OBJECT_NAME, position, rotation) is not { } bullet)
             return null;
-        (bullet as Bullet)?.Initialize(param, position, offset, rotation, inertiaVector);
+        (bullet as Bullet).OrNull()?.Initialize(param, position, offset, rotation, inertiaVector);
         var added = AddObject(bullet, initInfo.ObjectId, 0);
         if (added == null)
         {
@@ -208,7 +208,7 @@ public sealed partial class ObjectManager
             return null;
         if (InstantiateObject(LASER_OBJECT_NAME, position, rotation) is not { } laser)
             return null;
-        (laser as Laser)?.Initialize(owner.UnpackLaserInfo(initLaser), position, rotation, offsetPosition);
+        (laser as Laser).OrNull()?.Initialize(owner.UnpackLaserInfo(initLaser), position, rotation, offsetPosition);
         var added = AddObject(laser, initLaser.ObjectId, 0);
         if (added == null)
             laser.g.Destroy();
@@ -253,7 +253,7 @@ public sealed partial class ObjectManager
         if (InstantiateObject(SYNC_EFFECT_OBJECT_NAME, position, rotation) is not { } effect)
             return null;
         var synced = effect as SyncEffect;
-        synced?.Initialize(owner.UnpackSyncEffectParameter(initInfo), position, rotation);
+        synced.OrNull()?.Initialize(owner.UnpackSyncEffectParameter(initInfo), position, rotation);
         // An end-only effect has already ended and removed itself.
         if (synced is { IsEnded: true })
         {

@@ -76,5 +76,5 @@ public sealed partial class ObjectManager
     }
 
     private ObjectManagerRPCController RequireRPCCtr() =>
-        RPCCtr ?? throw new InvalidOperationException("The battle's object endpoint has not arrived yet.");
+        RPCCtr.OrNull() ?? throw new InvalidOperationException("The battle's object endpoint has not arrived yet.");
 }

@@ -207,7 +207,7 @@ public sealed partial class ObjectManager
         return _keyBuffer.ToString();
     }
 
-    private static TrapInitializeInfo? GetTrapInitializeInfo(ObjectBase trap) => (trap as Trap)?.InitInfo;
+    private static TrapInitializeInfo? GetTrapInitializeInfo(ObjectBase trap) => (trap as Trap).OrNull()?.InitInfo;
 
     private static int GetTrapEntityObjectId(ObjectBase trap) =>
         trap is Trap { EntityObject: { } entity } && entity != null ? entity.ObjectId : -1;

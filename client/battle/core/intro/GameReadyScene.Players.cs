@@ -82,7 +82,7 @@ public sealed partial class GameReadyScene
         );
         if (model == null)
             return null;
-        model.t.SetParent(_playerHolder?.Transform, keepWorldPose: false);
+        model.t.SetParent(_playerHolder.OrNull()?.Transform, keepWorldPose: false);
         model.t.Position = GetHighModelPosition(p);
         model.t.Rotation = FieldManager.IsInstance()
             ? FieldManager.Instance.GetPlayerInitialRotation(p.TeamType, p.TeamIndex)
@@ -94,7 +94,7 @@ public sealed partial class GameReadyScene
         if (model.PlayerAnimator.Animator is { } animator)
             animator.CullingMode = AnimatorCullingMode.AlwaysAnimate;
         model.SetCastShadow(ShadowSettings.Quality != ShadowQuality.Disable);
-        model.ModelCtr?.SetActiveRenderer(ResourceSceneType.Ready, false);
+        model.ModelCtr.OrNull()?.SetActiveRenderer(ResourceSceneType.Ready, false);
         return model;
     }
 
@@ -114,7 +114,7 @@ public sealed partial class GameReadyScene
 
     private NameView? CreateNameView(PlayerBattleInfo p, Transform target)
     {
-        _nameViewHolder ??= new SceneObject(NAME_VIEW_HOLDER_NAME);
+        _nameViewHolder = _nameViewHolder.OrNull() ?? new SceneObject(NAME_VIEW_HOLDER_NAME);
         var template = ResourceManager.Load<NameView>(NAME_VIEW_PATH);
         var view = template == null ? null : ResourceManager.Instantiate(template);
         if (view == null)
@@ -148,7 +148,7 @@ public sealed partial class GameReadyScene
                 [(PlayerBoneType.RightHeel, -BOOTS_EFFECT_ANGLE_Y), (PlayerBoneType.LeftHeel, BOOTS_EFFECT_ANGLE_Y)];
         foreach (var (bone, angleY) in bones)
         {
-            var heel = model.ModelCtr?.GetBone(bone);
+            var heel = model.ModelCtr.OrNull()?.GetBone(bone);
             if (EffectManager.InstantiateEffect(EffectManager.Effect.Trail.Path(), heel) is not { } effect)
                 continue;
             effect.Transform.LocalEulerAngles = new Vector3(90, angleY, 0);
@@ -168,7 +168,7 @@ public sealed partial class GameReadyScene
         {
             foreach (var info in _players)
             {
-                info.nameView?.ResetView();
+                info.nameView.OrNull()?.ResetView();
                 SetVisibleGameReadyPlayer(info, false);
             }
             return;
@@ -178,7 +178,7 @@ public sealed partial class GameReadyScene
         var isEveryoneFirst = _players.Count != FULL_BATTLE_PLAYER_COUNT;
         foreach (var info in _players)
         {
-            info.nameView?.ResetView();
+            info.nameView.OrNull()?.ResetView();
             if (info.teamType != team)
             {
                 SetVisibleGameReadyPlayer(info, false);
@@ -192,7 +192,7 @@ public sealed partial class GameReadyScene
             var isFirst = isEveryoneFirst || info.fallOrder == 0;
             model.PlayerAnimator.SetAnimationEvent([() => OnStopBootsEffect(info), () => OnGround(info, isFirst)]);
             var offset = GetDelayOffset(info.fallOrder) / GetLandingClipLength(model);
-            model.PlayerAnimator.Animator?.Play(READY_ANIMATOR_STATE_NAME, 0, offset);
+            model.PlayerAnimator.Animator.OrNull()?.Play(READY_ANIMATOR_STATE_NAME, 0, offset);
         }
         StopTeamRoutines();
         _nameViewRoutine = StartRoutine(OpenNameViewAsync(shown));
@@ -204,9 +204,11 @@ public sealed partial class GameReadyScene
         var name = string.Format(
             CultureInfo.InvariantCulture,
             READY_MITION_NAME,
-            (model.ModelCtr?.Id ?? 1).ToString("000", CultureInfo.InvariantCulture)
+            (model.ModelCtr.OrNull()?.Id ?? 1).ToString("000", CultureInfo.InvariantCulture)
         );
-        var clip = (model.PlayerAnimator.Animator?.Controller as AnimatorOverrideController)?.GetOverride(name);
+        var clip = (model.PlayerAnimator.Animator.OrNull()?.Controller as AnimatorOverrideController)
+            .OrNull()
+            ?.GetOverride(name);
         return clip is { Length: > 0 } ? clip.Length : LANDING_CLIP_LENGTH;
     }
 
@@ -214,7 +216,7 @@ public sealed partial class GameReadyScene
     {
         if (info.highPlayer is not { } model)
             return;
-        model.ModelCtr?.SetVisible(visible);
+        model.ModelCtr.OrNull()?.SetVisible(visible);
         foreach (var weapon in model.Weapons)
         {
             if (weapon != null && weapon.IsDefaultWeapon)
@@ -241,7 +243,7 @@ public sealed partial class GameReadyScene
     {
         KickBootsEffect(info, EffectManager.Trigger.Trail.Land, false);
         if (isFirst)
-            info.highPlayer?.PlayVoiceAndFaceAnim(LANDING_VOICE, false);
+            info.highPlayer.OrNull()?.PlayVoiceAndFaceAnim(LANDING_VOICE, false);
     }
 
     private static IEnumerator OpenNameViewAsync(List<PlayerInfo> list)
@@ -252,7 +254,7 @@ public sealed partial class GameReadyScene
             foreach (var info in list)
             {
                 if (info.fallOrder == order)
-                    info.nameView?.Open();
+                    info.nameView.OrNull()?.Open();
             }
             yield return Wait.Seconds(NAME_VIEW_INTERVAL);
         }
@@ -264,7 +266,7 @@ public sealed partial class GameReadyScene
         {
             foreach (var info in list)
             {
-                if (info.fallOrder == order && info.highPlayer?.ModelCtr is { } model)
+                if (info.fallOrder == order && info.highPlayer.OrNull()?.ModelCtr is { } model)
                     AudioManager.PlaySe(SoundUtil.GetPlayerSeCueSheetName(model.Id, 1), TEAM_CUT_SE);
             }
             yield return Wait.Seconds(TEAM_CUT_SE_INTERVAL);

@@ -158,8 +158,8 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
             : Archive.BattleInfo?.GetMyPlayerTeamType() ?? TeamType.Blue;
         var rule = Archive.BattleRuleInfo;
         _motionList = TimelineManager.InstantiateGameReadyMotionList(SkeinUtil.GetFieldId(), rule.BattleRuleType);
-        _teamCut = ResourceManager.Load<Timeline>(TEAM_CUT_NAME)?.Instantiate();
-        _fieldCut = ResourceManager.Load<Timeline>(GetFieldCutName(rule.BattleRuleType))?.Instantiate();
+        _teamCut = ResourceManager.Load<Timeline>(TEAM_CUT_NAME).OrNull()?.Instantiate();
+        _fieldCut = ResourceManager.Load<Timeline>(GetFieldCutName(rule.BattleRuleType)).OrNull()?.Instantiate();
         InitializeCamera();
         InitializePlayers();
         InitializeUI();
@@ -278,8 +278,8 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
     {
         if (!IsPlaying)
             return;
-        _fovFitter?.Fit();
-        _rollFitter?.Fit();
+        _fovFitter.OrNull()?.Fit();
+        _rollFitter.OrNull()?.Fit();
         if (_uiCamera != null && _mainCamera != null)
             _uiCamera.FieldOfView = _mainCamera.FieldOfView;
         if (currentState is State.AllyTeam or State.EnemyTeam && _teamCamera.Enabled)
@@ -311,7 +311,7 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
         var fieldType = GameManager.RuleCtr?.GetCameraMotionType(allyTeamType)
             ?? (allyTeamType == TeamType.Blue ? MotionTeamType.Blue : MotionTeamType.Red);
         var fieldMotion = GetCameraMotion(MotionSceneType.Field, fieldType);
-        if (_fieldCut?.FindTrack(CAMERA_TRACK_NAME) is { } cameraTrack)
+        if (_fieldCut.OrNull()?.FindTrack(CAMERA_TRACK_NAME) is { } cameraTrack)
         {
             for (var index = 0; index < cameraTrack.Clips.Count; index++)
             {
@@ -322,11 +322,11 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
             }
             _director.SetBinding(cameraTrack, _cameraAnimator);
         }
-        if (_teamCut?.FindTrack(CAMERA_TRACK_NAME) is { } teamCameraTrack)
+        if (_teamCut.OrNull()?.FindTrack(CAMERA_TRACK_NAME) is { } teamCameraTrack)
             _director.SetBinding(teamCameraTrack, _cameraAnimator);
         foreach (var cut in (ReadOnlySpan<Timeline?>)[_fieldCut, _teamCut])
         {
-            if (cut?.FindTrack(CAMRIG_TRACK_NAME) is { } rigTrack)
+            if (cut.OrNull()?.FindTrack(CAMRIG_TRACK_NAME) is { } rigTrack)
                 _director.SetBinding(rigTrack, _rigBrain);
         }
     }
@@ -377,7 +377,7 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
             LoadGuardianRank(TessalyManager.Archive.BattleInfo?.GuardianBattleInfo.Rank ?? 0);
         foreach (var name in (ReadOnlySpan<string>)[FADE_ACTIVATION_TRACK_NAME, FADE_TWEEN_TRACK_NAME])
         {
-            if (_fieldCut?.FindTrack(name) is { } track)
+            if (_fieldCut.OrNull()?.FindTrack(name) is { } track)
                 _director.SetBinding(track, name == FADE_ACTIVATION_TRACK_NAME ? _fadeImage.SceneObject : _fadeImage);
         }
         // Pending(events): the festival banner of a bonus match, with its point ratio.
@@ -408,12 +408,15 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
         _teamCamera.Enabled = state is State.AllyTeam or State.EnemyTeam;
         if (state is not (State.AllyTeam or State.EnemyTeam))
             return;
-        if (_teamCut?.FindTrack(CAMERA_TRACK_NAME)?.FindClip(CAMERA_CLIP_NAME)?.Asset is AnimationClipAsset asset)
+        if (
+            _teamCut.OrNull()?.FindTrack(CAMERA_TRACK_NAME)?.FindClip(CAMERA_CLIP_NAME)?.Asset
+            is AnimationClipAsset asset
+        )
             asset.Clip = state == State.AllyTeam ? _allyCameraMotion : _enemyCameraMotion;
     }
 
     private AnimationClip? GetCameraMotion(MotionSceneType sceneType, MotionTeamType stateType) =>
-        _motionList?.GetGameReadyMotion((int)stateType + 10 * (int)sceneType);
+        _motionList.OrNull()?.GetGameReadyMotion((int)stateType + 10 * (int)sceneType);
 
     private Timeline? GetPlayableAsset(State state) =>
         state switch
@@ -469,7 +472,7 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
             _uiCamera.SceneObject.Destroy();
         foreach (var cut in (ReadOnlySpan<Timeline?>)[_fieldCut, _teamCut])
         {
-            if (cut?.FindTrack(CAMRIG_TRACK_NAME) is { } rigTrack)
+            if (cut.OrNull()?.FindTrack(CAMRIG_TRACK_NAME) is { } rigTrack)
                 _director.SetBinding(rigTrack, null);
         }
         _fieldCamera.Enabled = false;
@@ -490,7 +493,7 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
         StopTeamRoutines();
         if (_playerHolder != null)
             _playerHolder.Destroy();
-        _nameViewHolder?.Destroy();
+        _nameViewHolder.OrNull()?.Destroy();
         _nameViewHolder = null;
         _players.Clear();
         ShadowSettings.Distance = _shadowDistance;

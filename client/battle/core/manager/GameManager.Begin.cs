@@ -156,10 +156,9 @@ public sealed partial class GameManager
             LoadManager.LoadPlayerFacialList(player.KickerId, ResourceSceneType.Ready, null, DestroyFlag.BattleObject);
             LoadManager.LoadActionAsset(player.KickerId, null, DestroyFlag.BattleObject);
             LoadManager.LoadWindParameter(player.KickerId, player.ModelId, null, DestroyFlag.BattleObject);
-            var windPattern = MasterAssetManager.Instance.WindMaster?.GetPatternNum(
-                player.KickerId,
-                ResourceUtil.GetCostumeIdFromModelId(player.ModelId)
-            )
+            var windPattern = MasterAssetManager
+                .Instance.WindMaster.OrNull()
+                ?.GetPatternNum(player.KickerId, ResourceUtil.GetCostumeIdFromModelId(player.ModelId))
                 ?? -1;
             if (windPattern >= 0)
                 LoadManager.LoadSpecialSkillWindMotion(player.KickerId, windPattern, null, DestroyFlag.BattleObject);
@@ -185,7 +184,7 @@ public sealed partial class GameManager
     }
 
     public void WarmUpShaders() =>
-        LoadManager.GetCacheShaderVariantCollection(PRE_LOAD_GAME_SHADER_VARIANT_FILE_NAME)?.WarmUp();
+        LoadManager.GetCacheShaderVariantCollection(PRE_LOAD_GAME_SHADER_VARIANT_FILE_NAME).OrNull()?.WarmUp();
 
     /// <summary>The summon models of every disc in the battle's decks.</summary>
     public static void PostLoadObject()
@@ -329,7 +328,7 @@ public sealed partial class GameManager
         }
         CameraStateManager.SetMainCameraBrainActive(true);
         CameraStateManager.SetActive(true);
-        SceneManager.GetSubScene<GameReadyScene>()?.Play(GameReadyScene.State.Field, false);
+        SceneManager.GetSubScene<GameReadyScene>().OrNull()?.Play(GameReadyScene.State.Field, false);
     }
 
     public IEnumerator WaitReadiedAsync()
@@ -346,7 +345,7 @@ public sealed partial class GameManager
     {
         SkeinManager.SetRate(PlayingRate, PlayingRate);
         ReplayManager.Instance.SetSerializationRate(PlayingRate);
-        SceneManager.GetSubScene<GameReadyScene>()?.Complete();
+        SceneManager.GetSubScene<GameReadyScene>().OrNull()?.Complete();
     }
 
     /// <summary>The HUD's start animation has ended: the own characters are let go.</summary>

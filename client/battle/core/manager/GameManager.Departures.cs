@@ -158,7 +158,7 @@ public sealed partial class GameManager
             || NetworkTime - _ownerActorNumberCheckTime < OWNER_ACTOR_NUMBER_CHECK_TIME
         )
             return;
-        ObjectManager.Instance.GetPlayerFromUserId(OwnUserId)?.UpdateOwnerActorNumber();
+        ObjectManager.Instance.GetPlayerFromUserId(OwnUserId).OrNull()?.UpdateOwnerActorNumber();
         _ownerActorNumberCheckTime = NetworkTime;
     }
 

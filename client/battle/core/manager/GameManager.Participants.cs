@@ -101,8 +101,8 @@ public sealed partial class GameManager
             return;
         SkeinUtil.SetRoomIsCreateGimmick(true);
         var data = FieldManager.Instance.FieldInfo?.Data;
-        SendAddGimmicks(data?.BlueTeamGimmickInfos, TeamType.Blue);
-        SendAddGimmicks(data?.RedTeamGimmickInfos, TeamType.Red);
+        SendAddGimmicks(data.OrNull()?.BlueTeamGimmickInfos, TeamType.Blue);
+        SendAddGimmicks(data.OrNull()?.RedTeamGimmickInfos, TeamType.Red);
     }
 
     private void SendAddGimmicks(FieldGimmickInfo[]? infos, TeamType team)
@@ -142,10 +142,11 @@ public sealed partial class GameManager
         }
         else if (team.IsSpectator())
         {
-            var candidate = ObjectManager
-                .Instance.GetPlayers()
-                ?.Find(player => player.TeamType == TeamType.Blue && player.TeamIndex == 0)
-                ?? ObjectManager.Instance.GetMainPlayer();
+            var candidate = (
+                ObjectManager
+                    .Instance.GetPlayers()
+                    ?.Find(player => player.TeamType == TeamType.Blue && player.TeamIndex == 0)
+            ).OrNull() ?? ObjectManager.Instance.GetMainPlayer();
             InitializeSpectatorPlayer(candidate);
         }
         ObjectManager.Instance.UpdateIsMinePlayerOnly();
@@ -251,7 +252,6 @@ public sealed partial class GameManager
         AudioManager.AddCueSheet(cueSheet, isStream: true);
         AudioManager.PlayBgm(
             cueSheet,
-            0,
             isLoop: true,
             isReplay: false,
             fadeOutTime: BGM_FADE_OUT_TIME,

@@ -158,7 +158,7 @@ public sealed partial class GameManager
         foreach (var player in ObjectManager.Instance.GetPlayers() ?? [])
         {
             if (player.IsCurrentState(PlayerStateType.Dead) && player.IsVisible)
-                player.ModelCtr?.SetVisible(false);
+                player.ModelCtr.OrNull()?.SetVisible(false);
         }
     }
 
@@ -370,7 +370,7 @@ public sealed partial class GameManager
             InitializeSpectatorPlayer(followed);
         else
         {
-            followed.ModelCtr?.SetVisible(true);
+            followed.ModelCtr.OrNull()?.SetVisible(true);
             SetListener(followed);
             CameraStateManager.MainPlayer = followed;
             CameraStateManager.SetState(CameraStateType.Normal, 0, Ease.Linear);

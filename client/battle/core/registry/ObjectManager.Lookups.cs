@@ -42,7 +42,7 @@ public sealed partial class ObjectManager
     public CharacterBase? GetCharacterFromViewID(int viewID)
     {
         GetCharacters(_characterScratch, ObjectType.Player, ObjectType.NonPlayableCharacter, ObjectType.Summon);
-        return _characterScratch.Find(character => ViewOf(character)?.Id == viewID);
+        return _characterScratch.Find(character => ViewOf(character).OrNull()?.Id == viewID);
     }
 
     /// <summary>The player, NPC or summon with that id: players first, then NPCs, then summons.</summary>
@@ -86,11 +86,11 @@ public sealed partial class ObjectManager
     }
 
     public PlayerCharacter? GetPlayerFromViewID(int viewID) =>
-        GetPlayers().Find(player => player != null && ViewOf(player)?.Id == viewID);
+        GetPlayers().Find(player => player != null && ViewOf(player).OrNull()?.Id == viewID);
 
     /// <summary>The player whose network view that actor owns; a player without a view counts as owned by actor 0.</summary>
     public PlayerCharacter? GetPlayerFromActorNumber(int actorNumber) =>
-        GetPlayers().Find(player => player != null && (ViewOf(player)?.OwnerActorNumber ?? 0) == actorNumber);
+        GetPlayers().Find(player => player != null && (ViewOf(player).OrNull()?.OwnerActorNumber ?? 0) == actorNumber);
 
     /// <summary>Calls the action with every item in list order; a missing action is ignored.</summary>
     public void ExecuteAllItem(Action<ItemBase>? action)

@@ -24,5 +24,7 @@ public sealed class GimmickBallGoalRPCController : GimmickRPCControllerBase, ISt
 
     [RemoteCall]
     private void ReceiveGoal(int goalKickerObjectId, int point) =>
-        (BallGoal ??= GetComponent<GimmickBallGoal>())?.ApplyGoal(goalKickerObjectId, point);
+        (BallGoal = BallGoal.OrNull() ?? GetComponent<GimmickBallGoal>())
+            .OrNull()
+            ?.ApplyGoal(goalKickerObjectId, point);
 }

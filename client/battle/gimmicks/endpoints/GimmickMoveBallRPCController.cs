@@ -24,7 +24,7 @@ public sealed class GimmickMoveBallRPCController : GimmickRPCControllerBase
     [RemoteCall]
     private void ReceiveMove() =>
         EffectManager.RodoTrigger(
-            (MoveBall ??= GetComponent<GimmickMoveBall>())?.Effect,
+            (MoveBall = MoveBall.OrNull() ?? GetComponent<GimmickMoveBall>()).OrNull()?.Effect,
             (int)EffectManager.Trigger.HighBall.HighBallTrail,
             EffectAutoFinishType.None,
             false
@@ -32,5 +32,5 @@ public sealed class GimmickMoveBallRPCController : GimmickRPCControllerBase
 
     [RemoteCall]
     private void ReceiveGet(int getKickerObjectId) =>
-        (MoveBall ??= GetComponent<GimmickMoveBall>())?.ReceiveGet(getKickerObjectId);
+        (MoveBall = MoveBall.OrNull() ?? GetComponent<GimmickMoveBall>()).OrNull()?.ReceiveGet(getKickerObjectId);
 }

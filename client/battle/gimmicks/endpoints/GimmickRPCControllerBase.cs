@@ -10,7 +10,7 @@ public abstract class GimmickRPCControllerBase : ReplayTargetBehaviour, INetwork
 {
     private GimmickBase? _gimmick;
 
-    public GimmickBase? Gimmick => _gimmick ??= GetComponent<GimmickBase>();
+    public GimmickBase? Gimmick => _gimmick = _gimmick.OrNull() ?? GetComponent<GimmickBase>();
 
     public override ReplayTargetType ReplayTargetType => GetReplayTargetType();
 

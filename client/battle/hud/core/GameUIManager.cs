@@ -52,9 +52,9 @@ public sealed class GameUIManager : SceneSingleton<GameUIManager>, IManager
 
     private static GameUIManager? Manager => IsInstance() ? Instance : null;
 
-    private static InGameUIPresenter? Root => Manager?._inGameUIPresenter.OrNull();
+    private static InGameUIPresenter? Root => Manager.OrNull()?._inGameUIPresenter.OrNull();
 
-    public static InGameTutorialPresenter? TutorialUIPresenter => Root?.TutorialPresenter.OrNull();
+    public static InGameTutorialPresenter? TutorialUIPresenter => Root.OrNull()?.TutorialPresenter.OrNull();
 
     public IEnumerator BeginAsync()
     {
@@ -129,24 +129,25 @@ public sealed class GameUIManager : SceneSingleton<GameUIManager>, IManager
         }
     }
 
-    public static IReadOnlyDictionary<int, PlayerLookIconView>? GetPlayerLookIconDic() => Root?.GetPlayerLookIconDic();
+    public static IReadOnlyDictionary<int, PlayerLookIconView>? GetPlayerLookIconDic() =>
+        Root.OrNull()?.GetPlayerLookIconDic();
 
-    public static void SetSkillControllerView() => Manager?._controllerView.OrNull()?.SetSkillView();
+    public static void SetSkillControllerView() => Manager.OrNull()?._controllerView.OrNull()?.SetSkillView();
 
     public static void SetDefaultControllerView(bool isHide) =>
-        Manager?._controllerView.OrNull()?.SetDefaultView(isHide);
+        Manager.OrNull()?._controllerView.OrNull()?.SetDefaultView(isHide);
 
-    public static bool IsSkillControllerMode() => Manager?._controllerView.OrNull()?.IsSkillMode ?? false;
+    public static bool IsSkillControllerMode() => Manager.OrNull()?._controllerView.OrNull()?.IsSkillMode ?? false;
 
     /// <summary>Plays the effect on the camera in front of the HUD for as long as it plays.</summary>
-    public static void AddUI3DFrontEffect(EffectPlayer effect) => Manager?._activeFrontEffects.Add(effect);
+    public static void AddUI3DFrontEffect(EffectPlayer effect) => Manager.OrNull()?._activeFrontEffects.Add(effect);
 
     public static void SetActiveEffectCameraFront(bool active) =>
         Instance._uiEffectCameraFront.SceneObject.SetActive(active);
 
     public static void AddMiniMapIcon(ObjectBase obj) => Instance._inGameUIPresenter.AddMiniMapIcon(obj);
 
-    public static CustomButton? GetMenuButton() => Root?.GetMenuButton();
+    public static CustomButton? GetMenuButton() => Root.OrNull()?.GetMenuButton();
 
     public static Canvas GetMainCanvas() => Instance._canvas;
 

@@ -106,7 +106,7 @@ public sealed partial class InGameUIPresenter : ComponentBase
             return;
         var overlay = template.Instantiate(GameUIManager.GetCanvasRect());
         TutorialPresenter = overlay.GetComponent<InGameTutorialPresenter>();
-        TutorialPresenter?.Initialize();
+        TutorialPresenter.OrNull()?.Initialize();
     }
 
     public void AddMiniMapIcon(ObjectBase obj) => _variables.MiniMapPresenter.AddIcon(obj);

@@ -91,7 +91,7 @@ public sealed class SpecialSkillNotificationView : ComponentBase
         var height = ActiveRTSizeY;
         if (_renderTexture == null || _renderTexture.Width != width || _renderTexture.Height != height)
         {
-            _renderTexture?.Destroy();
+            _renderTexture.OrNull()?.Destroy();
             _renderTexture = new RenderTexture(width, height, hasDepth: true);
         }
         _renderTextureImage.Texture = _renderTexture;
@@ -112,7 +112,7 @@ public sealed class SpecialSkillNotificationView : ComponentBase
             if (_cameraTrackTransform == null)
                 _cameraTrackTransform = new SceneObject("CutInCameraAnchor").Transform;
             // The framing counts from where the body stands: the character's own point lies at its middle.
-            _cameraTrackTransform.SetParent(_player.ModelCtr?.t ?? _player.t, keepWorldPose: false);
+            _cameraTrackTransform.SetParent((_player.ModelCtr.OrNull()?.t).OrNull() ?? _player.t, keepWorldPose: false);
             _stateSpecialSkill = _player.GetStateRoutine(PlayerStateType.SpecialSkill) as PlayerStateSpecialSkill;
             if (_stateSpecialSkill is not null)
             {
@@ -223,7 +223,7 @@ public sealed class SpecialSkillNotificationView : ComponentBase
             _player.SetLayer(LayerType.Default, false);
             SetPlayerLook(_player, 1, DEFAULT_LIGHT_COLOR_WEIGHT, true);
         }
-        _auraEffect?.SceneObject.SetActive(false);
+        _auraEffect.OrNull()?.SceneObject.SetActive(false);
     }
 
     public void SetSortingOrder(int order) => _canvas.SortingOrder = order;
@@ -266,7 +266,7 @@ public sealed class SpecialSkillNotificationView : ComponentBase
     protected override void OnDestroy()
     {
         _base.OrNull()?.Destroy();
-        _renderTexture?.Destroy();
+        _renderTexture.OrNull()?.Destroy();
         _renderTexture = null;
     }
 

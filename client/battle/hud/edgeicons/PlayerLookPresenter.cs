@@ -27,7 +27,7 @@ public sealed class PlayerLookPresenter : ComponentBase
     public void Initialize(PlayerCharacter? mine, List<CharacterBase> characters, bool isRight)
     {
         RemoveAll();
-        _playerLookView?.Initialize();
+        _playerLookView.OrNull()?.Initialize();
         if (mine == null || !mine.IsMyPlayer() || _playerLookView == null)
             return;
         foreach (var character in characters)
@@ -122,7 +122,7 @@ public sealed class PlayerLookPresenter : ComponentBase
                 normal.InitTurningTime();
         }
         mine.SetLockOnTarget(target, false, -1, false);
-        _playerLookView?.PlayLockonTouchAnimation(target.GetViewID());
+        _playerLookView.OrNull()?.PlayLockonTouchAnimation(target.GetViewID());
     }
 
     /// <summary>In the tutorial's automatic-attack step a second tap within a second is ignored.</summary>
@@ -134,13 +134,13 @@ public sealed class PlayerLookPresenter : ComponentBase
     {
         if (index < 0 || index >= _iconModels.Count)
             return;
-        _playerLookView?.RemoveAt(_iconModels[index].TargetViewId);
+        _playerLookView.OrNull()?.RemoveAt(_iconModels[index].TargetViewId);
         _iconModels.RemoveAt(index);
     }
 
     public void RemoveAll()
     {
-        _playerLookView?.RemoveAll();
+        _playerLookView.OrNull()?.RemoveAll();
         _iconModels.Clear();
     }
 

@@ -78,7 +78,7 @@ public sealed class PlayerLookView : Component
         StopAllDelayShows();
     }
 
-    public SceneObject? GetIconObject(int viewId) => Icon(viewId)?.SceneObject;
+    public SceneObject? GetIconObject(int viewId) => Icon(viewId).OrNull()?.SceneObject;
 
     public void ShowIcon(int viewId, float delay)
     {
@@ -174,12 +174,12 @@ public sealed class PlayerLookView : Component
             SetIconPosition(viewId);
         else
             ResetIconIndex(viewId);
-        Icon(viewId)?.SetVisible(visible);
+        Icon(viewId).OrNull()?.SetVisible(visible);
     }
 
-    public bool IsVisibleIcon(int viewId) => Icon(viewId)?.IsVisible ?? false;
+    public bool IsVisibleIcon(int viewId) => Icon(viewId).OrNull()?.IsVisible ?? false;
 
-    public bool IsTargetedViewIcon(int viewId) => Icon(viewId)?.IsTargetedView ?? false;
+    public bool IsTargetedViewIcon(int viewId) => Icon(viewId).OrNull()?.IsTargetedView ?? false;
 
     public PlayerLookIconView? FindIconView(int visibleIndex)
     {
@@ -203,23 +203,26 @@ public sealed class PlayerLookView : Component
         return -1;
     }
 
-    public void SetIconSprite(int viewId, int kickerId, int costumeId) => Icon(viewId)?.SetSprite(kickerId, costumeId);
+    public void SetIconSprite(int viewId, int kickerId, int costumeId) =>
+        Icon(viewId).OrNull()?.SetSprite(kickerId, costumeId);
 
-    public void SetIconArrowRotation(int viewId, Quaternion rotation) => Icon(viewId)?.SetArrowRotation(rotation);
+    public void SetIconArrowRotation(int viewId, Quaternion rotation) =>
+        Icon(viewId).OrNull()?.SetArrowRotation(rotation);
 
-    public void SetDefaultView(int viewId) => Icon(viewId)?.SetDefaultView();
+    public void SetDefaultView(int viewId) => Icon(viewId).OrNull()?.SetDefaultView();
 
-    public void SetTargetedView(int viewId) => Icon(viewId)?.SetTargetedView();
+    public void SetTargetedView(int viewId) => Icon(viewId).OrNull()?.SetTargetedView();
 
-    public void SetButtonActive(int viewId, bool active) => Icon(viewId)?.SetButtonActive(active);
+    public void SetButtonActive(int viewId, bool active) => Icon(viewId).OrNull()?.SetButtonActive(active);
 
-    public void SetFlagIcon(int viewId, TeamType teamType) => Icon(viewId)?.SetFlagIcon(teamType);
+    public void SetFlagIcon(int viewId, TeamType teamType) => Icon(viewId).OrNull()?.SetFlagIcon(teamType);
 
-    public void SetCrystalCount(int viewId, int crystalCount) => Icon(viewId)?.SetCrystalCount(crystalCount);
+    public void SetCrystalCount(int viewId, int crystalCount) => Icon(viewId).OrNull()?.SetCrystalCount(crystalCount);
 
-    public void SetUnknownScoreView(int viewId) => Icon(viewId)?.SetUnknownScoreView();
+    public void SetUnknownScoreView(int viewId) => Icon(viewId).OrNull()?.SetUnknownScoreView();
 
-    public void PlayLockonTouchAnimation(int viewId) => Icon(viewId)?.PlayLockonTouchAnimation(_touchAnimationView);
+    public void PlayLockonTouchAnimation(int viewId) =>
+        Icon(viewId).OrNull()?.PlayLockonTouchAnimation(_touchAnimationView);
 
     protected override void OnDestroy() => StopAllDelayShows();
 

@@ -23,7 +23,12 @@ public sealed class FlagPositionIconPresenter : ComponentBase
         RemoveAll();
         if (mine == null)
             return;
-        var columns = t.Parent?.GetComponent<InGameUIPresenter>()?.Presenters.MemberPresenter.OrNull()?.View;
+        var columns = t
+            .Parent.OrNull()
+            ?.GetComponent<InGameUIPresenter>()
+            .OrNull()
+            ?.Presenters.MemberPresenter.OrNull()
+            ?.View;
         foreach (var player in players)
         {
             if (player == null)

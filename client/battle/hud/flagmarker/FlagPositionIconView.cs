@@ -529,7 +529,7 @@ public sealed class FlagPositionIconView : ComponentBase
             return;
         var arrow = template.Instantiate();
         var body = arrow.Transform.FindRecursive("Body");
-        var renderer = body?.SceneObject.GetComponent<Renderer>();
+        var renderer = body.OrNull()?.SceneObject.GetComponent<Renderer>();
         if (renderer == null)
         {
             arrow.DestroyNow();

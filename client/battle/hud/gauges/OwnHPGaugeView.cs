@@ -76,7 +76,7 @@ public sealed class OwnHPGaugeView : HPGaugeBase
     /// <summary>Keeps the gauge inside the template's movable area of its parent.</summary>
     public override void SetPosition(Vector3 position)
     {
-        var parent = Parent ?? t.Parent;
+        var parent = Parent.OrNull() ?? t.Parent;
         var local = new Vector3(position.X, position.Y, t.Position.Z);
         if (parent != null)
             local = parent.InverseTransformPoint(local);

@@ -96,7 +96,7 @@ public sealed class GuardianHpGaugeView : ComponentBase
     /// </summary>
     public void SetCount(int count)
     {
-        _itemCountView?.SetCount(count);
+        _itemCountView.OrNull()?.SetCount(count);
         _countValue = count;
         ApplyActive();
     }
@@ -203,9 +203,11 @@ public sealed class GuardianHpGaugeView : ComponentBase
         _gaugeParent.LocalScale = new Vector3(scale, scale, scale);
         var x = -(scale * Math.Min(MAX_COLUMN, count) * GAUGE_HEIGHT * 0.5f);
         _gaugeParent.LocalPosition = new Vector3(x, 0, 0);
-        _itemCountView?.SetLocalPosition(
-            new Vector3(x - ICON_OFFSET_X, -((rows * GAUGE_HEIGHT * 0.5f + ICON_OFFSET_Y) * scale), 0)
-        );
+        _itemCountView
+            .OrNull()
+            ?.SetLocalPosition(
+                new Vector3(x - ICON_OFFSET_X, -((rows * GAUGE_HEIGHT * 0.5f + ICON_OFFSET_Y) * scale), 0)
+            );
     }
 
     /// <summary>While the local player may deposit here the gauge draws in front of the rest of the HUD.</summary>

@@ -127,9 +127,9 @@ public class ItemCountView : ComponentBase
 
     public void SetScale(float scale) => t.LocalScale = new Vector3(scale, scale, scale);
 
-    public void SetActiveDepositGauge(bool active) => DepositGauge?.SetActive(active);
+    public void SetActiveDepositGauge(bool active) => DepositGauge.OrNull()?.SetActive(active);
 
-    public void SetRateDepositGauge(float rate) => DepositGauge?.SetGaugeRate(rate);
+    public void SetRateDepositGauge(float rate) => DepositGauge.OrNull()?.SetGaugeRate(rate);
 
     /// <summary>Squashes the notice in over 0.15 s, shows it 1.5 s and fades it out.</summary>
     public void PlayGoalScoreCount(int score)

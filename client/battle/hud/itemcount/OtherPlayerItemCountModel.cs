@@ -162,11 +162,11 @@ public sealed class OtherPlayerItemCountModel
         var animator = target.PlayerAnimator;
         if (animator != null && animator.IsAttackMotion)
         {
-            height = model?.HeadHeightStand ?? height;
+            height = model.OrNull()?.HeadHeightStand ?? height;
             if (animator.GetParamVelocity() > 0)
                 height *= 0.5f;
         }
-        else if (model?.GetBone(PlayerBoneType.Head) is { } head)
+        else if (model.OrNull()?.GetBone(PlayerBoneType.Head) is { } head)
         {
             var start = position - up * HEAD_HEIGHT_BASE_DIFF;
             var cross = VectorUtil.CalcIntersectPoint(-up, head.Position, start, up);

@@ -14,7 +14,7 @@ public sealed class KillLogModel
     public KillLogModel(PlayerCharacter? mine)
     {
         Mine = mine;
-        _deadState = mine?.GetStateRoutine(PlayerStateType.Dead) as PlayerStateDead;
+        _deadState = mine.OrNull()?.GetStateRoutine(PlayerStateType.Dead) as PlayerStateDead;
     }
 
     public PlayerCharacter? Mine { get; }
@@ -23,7 +23,7 @@ public sealed class KillLogModel
 
     public ReadOnlyReactiveProperty<int> RespawnTime => _respawnTime;
 
-    public ReceiveDamageInfo? LastDamageInfo => Mine?.LastDamageInfo;
+    public ReceiveDamageInfo? LastDamageInfo => Mine.OrNull()?.LastDamageInfo;
 
     public void UpdateState()
     {

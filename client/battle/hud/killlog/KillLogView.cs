@@ -206,7 +206,7 @@ public sealed class KillLogView : ComponentBase
         // A silhouette stands in until the attacker's portrait has loaded.
         _thumbnail.Sprite = UIManager.GetSprite(AtlasType.Common, SilhouetteSprite);
         LoadManager.LoadSprite(
-            ResourceUtil.GetThumbnailKickerPath(param.GetCharacterId(), attacker.ModelCtr?.ModelId ?? 0),
+            ResourceUtil.GetThumbnailKickerPath(param.GetCharacterId(), attacker.ModelCtr.OrNull()?.ModelId ?? 0),
             null,
             sprite =>
             {
@@ -224,8 +224,8 @@ public sealed class KillLogView : ComponentBase
         _text.Value = GetKillLogMessage(damageInfo, out var iconType);
         SetMessageWidth();
         var icon = GetIconSprite(iconType);
-        _icon.Color = icon is null ? ColorUtil.COLOR_WHITE_ALPHA : ColorUtil.COLOR_WHITE;
-        if (icon is not null)
+        _icon.Color = icon == null ? ColorUtil.COLOR_WHITE_ALPHA : ColorUtil.COLOR_WHITE;
+        if (icon != null)
             _icon.Sprite = icon;
         _textLayout.AnchoredPosition = new Vector2(_textLayout.AnchoredPosition.X, TEXT_HEIGHT_WITH_DISC);
         var deck = param.DeckParameter;

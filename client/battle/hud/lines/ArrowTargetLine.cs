@@ -89,7 +89,7 @@ public sealed class ArrowTargetLine : ComponentBase
         _seqArrowBreak.SafeKill();
         _seqArrowBreak = null;
         IsAnimateArrowBreak = false;
-        _shader ??= Shader.Find(_shaderName);
+        _shader = _shader.OrNull() ?? Shader.Find(_shaderName);
         if (_primary != null)
             _primary.Initialize(_shader);
     }

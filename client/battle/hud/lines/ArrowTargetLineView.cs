@@ -19,7 +19,7 @@ public sealed class ArrowTargetLineView : ComponentBase
     {
         if (_material == null && shader != null)
             _material = new Material(shader);
-        _renderer = SceneObject.GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();
+        _renderer = SceneObject.GetComponent<MeshRenderer>().OrNull() ?? SceneObject.AddComponent<MeshRenderer>();
         _renderer.CastsShadows = false;
         _renderer.ReceivesShadows = false;
         if (_mesh == null)

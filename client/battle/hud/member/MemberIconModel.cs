@@ -176,7 +176,7 @@ public sealed class MemberIconModel
 
     public void UpdateIsUnknownScore()
     {
-        if (Mine?.ConditionActionCtr is { } conditions)
+        if (Mine.OrNull()?.ConditionActionCtr is { } conditions)
             _isUnknownScore.Value = conditions.IsUnknownScore(Target.TeamType);
     }
 

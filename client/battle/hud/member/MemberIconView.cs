@@ -128,9 +128,9 @@ public sealed class MemberIconView : ComponentBase
 
     public float HpFill => _hpGauge.FillAmount;
 
-    public bool IsBuffShown => _buffIcon.Transform.Parent?.SceneObject.ActiveSelf ?? false;
+    public bool IsBuffShown => _buffIcon.Transform.Parent.OrNull()?.SceneObject.ActiveSelf ?? false;
 
-    public bool IsDebuffShown => _debuffIcon.Transform.Parent?.SceneObject.ActiveSelf ?? false;
+    public bool IsDebuffShown => _debuffIcon.Transform.Parent.OrNull()?.SceneObject.ActiveSelf ?? false;
 
     public IReadOnlyCollection<ConditionType> BuffTypes => _buffSprites.Keys;
 
@@ -547,7 +547,7 @@ public sealed class MemberIconView : ComponentBase
         sprites[type] = sprite;
         var icon = isBuff ? _buffIcon : _debuffIcon;
         icon.Sprite = sprite;
-        icon.Transform.Parent?.SceneObject.SetActive(true);
+        icon.Transform.Parent.OrNull()?.SceneObject.SetActive(true);
         var effect = isBuff ? _buffEffect : _debuffEffect;
         if (effect != null && !effect.IsPlaying)
             Kick(effect, EffectManager.GetTeamTrigger(team, isBuff ? 1 : 3));
@@ -570,7 +570,7 @@ public sealed class MemberIconView : ComponentBase
         sprites.Remove(type);
         if (sprites.Count > 0)
             return;
-        icon.Transform.Parent?.SceneObject.SetActive(false);
+        icon.Transform.Parent.OrNull()?.SceneObject.SetActive(false);
         Kick(effect, trigger);
     }
 

@@ -181,7 +181,7 @@ public sealed class MiniMapEnemyTeamIconView : MiniMapIconViewBase
 
     public void SetUnknownScoreView()
     {
-        _scoreEffect ??= MiniMapFlash.CreateEffect(_scoreEffectRoot);
+        _scoreEffect = _scoreEffect.OrNull() ?? MiniMapFlash.CreateEffect(_scoreEffectRoot);
         MiniMapFlash.KickStealthScore(_scoreEffect);
         _delayTween ??= Tween
             .DelayedCall(UnknownScoreDelay, () =>
@@ -483,7 +483,7 @@ public sealed class MiniMapFlagIconView : MiniMapIconViewBase
             SetVisible(hasFlag);
             return;
         }
-        _effect ??= MiniMapFlash.CreateEffect(_effectRoot);
+        _effect = _effect.OrNull() ?? MiniMapFlash.CreateEffect(_effectRoot);
         MiniMapFlash.KickStealthScore(_effect);
         _delayTween ??= Tween.DelayedCall(UnknownScoreDelay, () => SetVisible(true)).SetTarget(this);
     }

@@ -100,7 +100,7 @@ public sealed class MiniMapPresenter : ComponentBase
         var data = FieldManager.IsInstance() ? FieldManager.Instance.FieldInfo?.Data : null;
         var flip =
             !fixedLocation
-            && (data?.IsFlipMinimap ?? false)
+            && (data.OrNull()?.IsFlipMinimap ?? false)
             && (int)mine.TeamType > (int)mine.TeamType.GetEnemyTeamType();
         View.Initialize(flip);
         var model = new MiniMapOwnPlayerModel(mine);

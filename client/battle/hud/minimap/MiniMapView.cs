@@ -438,11 +438,11 @@ public sealed class MiniMapView : ComponentBase
         icon.DestroyNow();
     }
 
-    public SceneObject? GetObject(int viewId) => GetMapIcon(viewId)?.g;
+    public SceneObject? GetObject(int viewId) => GetMapIcon(viewId).OrNull()?.g;
 
-    public SceneObject? GetItemObject(int objectId) => GetMapItemIcon(objectId)?.g;
+    public SceneObject? GetItemObject(int objectId) => GetMapItemIcon(objectId).OrNull()?.g;
 
-    public SceneObject? GetGimmickObject(int objectId) => GetMapGimmickIcon(objectId)?.g;
+    public SceneObject? GetGimmickObject(int objectId) => GetMapGimmickIcon(objectId).OrNull()?.g;
 
     public MiniMapIconViewBase? GetMapIcon(int viewId) => _iconDic.GetValueOrDefault(viewId).OrNull();
 
@@ -515,19 +515,19 @@ public sealed class MiniMapView : ComponentBase
         _rotateRoot.LocalEulerAngles = new Vector3(current.X, current.Y, angle);
     }
 
-    public void SetScore(int viewId, int score) => GetMapIcon(viewId)?.SetScore(score);
+    public void SetScore(int viewId, int score) => GetMapIcon(viewId).OrNull()?.SetScore(score);
 
-    public void PlayAttentionAnim(int viewId) => GetMapIcon(viewId)?.PlayFlashAnim();
+    public void PlayAttentionAnim(int viewId) => GetMapIcon(viewId).OrNull()?.PlayFlashAnim();
 
-    public void SetIconVisible(int viewId, bool visible) => GetMapIcon(viewId)?.SetVisible(visible);
+    public void SetIconVisible(int viewId, bool visible) => GetMapIcon(viewId).OrNull()?.SetVisible(visible);
 
     public void SetPlayerHavePosition(int viewId, bool isHave, bool isHaveMine) =>
-        GetMapIcon(viewId)?.SetPlayerHavePosition(isHave, isHaveMine);
+        GetMapIcon(viewId).OrNull()?.SetPlayerHavePosition(isHave, isHaveMine);
 
-    public void SetTeamType(int viewId, TeamType teamType) => GetMapIcon(viewId)?.SetTeamType(teamType);
+    public void SetTeamType(int viewId, TeamType teamType) => GetMapIcon(viewId).OrNull()?.SetTeamType(teamType);
 
     public void SetUnknownScoreView(int viewId, bool isUnknownScore, bool hasFlag) =>
-        GetMapIcon(viewId)?.SetUnknownScoreView(isUnknownScore, hasFlag);
+        GetMapIcon(viewId).OrNull()?.SetUnknownScoreView(isUnknownScore, hasFlag);
 
     public void SetUnknownScoreView(int viewId)
     {
@@ -535,9 +535,10 @@ public sealed class MiniMapView : ComponentBase
             enemy.SetUnknownScoreView();
     }
 
-    public void SetIsVisibleItem(int objectId, bool visible) => GetMapItemIcon(objectId)?.SetVisible(visible);
+    public void SetIsVisibleItem(int objectId, bool visible) => GetMapItemIcon(objectId).OrNull()?.SetVisible(visible);
 
-    public void SetIsVisibleGimmick(int objectId, bool visible) => GetMapGimmickIcon(objectId)?.SetVisible(visible);
+    public void SetIsVisibleGimmick(int objectId, bool visible) =>
+        GetMapGimmickIcon(objectId).OrNull()?.SetVisible(visible);
 
     /// <summary>
     /// Turns the icon into its blinking dead marker 0.2 s after death, where the icon stood, and back at once on revival.
@@ -553,7 +554,7 @@ public sealed class MiniMapView : ComponentBase
             {
                 var icon = GetMapIcon(viewId);
                 var marker = GetMapDeadIcon(viewId);
-                icon?.SetVisible(!isDead);
+                icon.OrNull()?.SetVisible(!isDead);
                 if (marker == null)
                     return;
                 marker.g.SetActive(isDead);

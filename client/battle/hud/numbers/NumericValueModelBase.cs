@@ -91,7 +91,7 @@ public abstract class NumericValueModelBase
     /// </summary>
     public virtual void UpdateDamage()
     {
-        var damage = Target?.LastDamageInfo;
+        var damage = Target.OrNull()?.LastDamageInfo;
         if (damage == null || damage.ReceiveTime == LastDamageExecuteTime)
             return;
         OnNewDamage();

@@ -113,7 +113,7 @@ public sealed class NumericValuePresenter : ComponentBase
 
     private void AddModel(PlayerCharacter mine, CharacterBase character)
     {
-        NumericValueModelBase? model = character switch
+        NumericValueModelBase? model = character.OrNull() switch
         {
             null => null,
             PlayerCharacter player when player.GetViewID() == mine.GetViewID() => new OwnNumericValueModel(mine),

@@ -30,7 +30,7 @@ public sealed class OwnNumericValueModel : NumericValueModelBase
     public override void UpdateHeal()
     {
         var target = _target.OrNull();
-        var queue = target?.LastHealInfoList;
+        var queue = target.OrNull()?.LastHealInfoList;
         if (queue == null || queue.Count == 0)
             return;
         var now = GameManager.GameElapsedTime;

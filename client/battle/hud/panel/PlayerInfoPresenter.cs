@@ -79,7 +79,7 @@ public sealed class PlayerInfoPresenter : ComponentBase
         {
             _kickerSkillPresenter.Initialize(mine, this);
             _specialSkillPresenter.Initialize(mine, this);
-            _playerParameterPresenter?.Initialize(mine);
+            _playerParameterPresenter.OrNull()?.Initialize(mine);
             _discPresenter.Initialize(mine, this, hpGaugePresenter);
             _skillDescriptionView.Initialize();
             _skillControllerHookView.Initialize();

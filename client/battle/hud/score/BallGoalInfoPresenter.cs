@@ -44,7 +44,7 @@ public sealed class BallGoalInfoPresenter : ComponentBase
         }
         _leftModel = new BallGoalInfoModel(goalA, keeperA);
         _rightModel = new BallGoalInfoModel(goalB, keeperB);
-        var plates = (teamScoreView as BallShootTeamScoreView)?.TeamScoreViews;
+        var plates = (teamScoreView as BallShootTeamScoreView).OrNull()?.TeamScoreViews;
         _leftView.Initialize(a, Plate(plates, a), fixedLocation);
         _rightView.Initialize(b, Plate(plates, b), !fixedLocation);
         foreach (var dispose in _disposeBinds)

@@ -26,11 +26,11 @@ public class CrystalScrambleTeamScoreView : ComponentBase, ITeamScoreView
             _teamScoreViews[teamType] = CreateTeamSocreIconView(teamType, isLeft);
     }
 
-    public virtual void SetScore(int score, TeamType teamType) => GetPlate(teamType)?.SetScore(score);
+    public virtual void SetScore(int score, TeamType teamType) => GetPlate(teamType).OrNull()?.SetScore(score);
 
     public virtual void SetSubScore(int score, int subScore, TeamType teamType) { }
 
-    public virtual void SetUnknownScoreView(TeamType teamType) => GetPlate(teamType)?.SetUnknownScoreView();
+    public virtual void SetUnknownScoreView(TeamType teamType) => GetPlate(teamType).OrNull()?.SetUnknownScoreView();
 
     public virtual void PlayAnim(TeamScoreState state, TeamType teamType)
     {
@@ -38,10 +38,10 @@ public class CrystalScrambleTeamScoreView : ComponentBase, ITeamScoreView
         {
             case TeamScoreState.Lead:
             case TeamScoreState.Reversal:
-                GetPlate(teamType)?.PlayRippleAnimation();
+                GetPlate(teamType).OrNull()?.PlayRippleAnimation();
                 break;
             case TeamScoreState.ScoreDown:
-                GetPlate(teamType)?.PlayScoreDownAnim();
+                GetPlate(teamType).OrNull()?.PlayScoreDownAnim();
                 break;
         }
     }
@@ -54,10 +54,10 @@ public class CrystalScrambleTeamScoreView : ComponentBase, ITeamScoreView
     ) { }
 
     public virtual void SetBgColor(Color bgColor, Color outlineColor, TeamType teamType) =>
-        GetPlate(teamType)?.SetBgColor(bgColor, outlineColor);
+        GetPlate(teamType).OrNull()?.SetBgColor(bgColor, outlineColor);
 
     public virtual void SetScoreTextColor(Color color, TeamType teamType) =>
-        GetPlate(teamType)?.SetScoreTextColor(color);
+        GetPlate(teamType).OrNull()?.SetScoreTextColor(color);
 
     public virtual void Destroy() => SceneObject.Destroy();
 

@@ -72,12 +72,12 @@ public sealed class FlagBattleTeamScoreView : ComponentBase, ITeamScoreView
     }
 
     public void SetSubScore(int score, int subScore, TeamType teamType) =>
-        GetBar(teamType)?.SetDistance(TeamType.Blue, score, subScore);
+        GetBar(teamType).OrNull()?.SetDistance(TeamType.Blue, score, subScore);
 
     public void SetUnknownScoreView(TeamType teamType)
     {
         for (var n = 1; n <= SLOT_COUNT; n++)
-            GetSlot(teamType, n)?.SetUnknownScoreView();
+            GetSlot(teamType, n).OrNull()?.SetUnknownScoreView();
     }
 
     public void PlayAnim(TeamScoreState state, TeamType teamColorType) { }
@@ -94,7 +94,7 @@ public sealed class FlagBattleTeamScoreView : ComponentBase, ITeamScoreView
         teamType.GetNameLower() + score.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
 
     public void GoalAnim(int goalCount, TeamType teamType, bool isFirstGoalSet) =>
-        GetSlot(teamType, goalCount)?.GoalAnim(isFirstGoalSet);
+        GetSlot(teamType, goalCount).OrNull()?.GoalAnim(isFirstGoalSet);
 
     private FlagBattleTeamScoreIconView CreateTeamSocreIconView(TeamType teamType, int score, bool isLeft)
     {

@@ -55,7 +55,7 @@ public class TeamScoreModel
     public void UpdateIsUnknownScore()
     {
         var main = ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
-        if (main?.ConditionActionCtr is { } conditions)
+        if (main.OrNull()?.ConditionActionCtr is { } conditions)
             _isUnknownScore.Value = conditions.IsUnknownScore(TeamType);
     }
 

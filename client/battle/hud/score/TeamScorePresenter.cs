@@ -128,12 +128,16 @@ public sealed class TeamScorePresenter : ComponentBase
         {
             left.Score.Subscribe(score => OnScore(left, score)).AddTo(this),
             left
-                .SubScore.Subscribe(sub => _variables.View?.SetSubScore(left.Score.CurrentValue, sub, left.TeamType))
+                .SubScore.Subscribe(sub =>
+                    _variables.View.OrNull()?.SetSubScore(left.Score.CurrentValue, sub, left.TeamType)
+                )
                 .AddTo(this),
             left.IsUnknownScore.Subscribe(isUnknown => OnUnknown(left, isUnknown)).AddTo(this),
             right.Score.Subscribe(score => OnScore(right, score)).AddTo(this),
             right
-                .SubScore.Subscribe(sub => _variables.View?.SetSubScore(right.Score.CurrentValue, sub, right.TeamType))
+                .SubScore.Subscribe(sub =>
+                    _variables.View.OrNull()?.SetSubScore(right.Score.CurrentValue, sub, right.TeamType)
+                )
                 .AddTo(this),
             right.IsUnknownScore.Subscribe(isUnknown => OnUnknown(right, isUnknown)).AddTo(this),
         };

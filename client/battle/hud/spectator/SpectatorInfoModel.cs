@@ -86,7 +86,7 @@ public sealed class SpectatorInfoModel
 
     private void UpdateCoolTimes()
     {
-        if (Target?.Param is not { } param)
+        if (Target.OrNull()?.Param is not { } param)
             return;
         for (var i = 0; i < _discSkillCoolTimeRate.Length; i++)
         {

@@ -96,7 +96,7 @@ public sealed class SpectatorInfoPresenter : ComponentBase
         Bind();
     }
 
-    public void SetViewActive(bool active) => _view?.SetActive(active);
+    public void SetViewActive(bool active) => _view.OrNull()?.SetActive(active);
 
     public bool IsAllViewType() => _view != null && _view.IsAllViewType();
 

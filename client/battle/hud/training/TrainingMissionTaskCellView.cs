@@ -102,7 +102,7 @@ public sealed class TrainingMissionTaskCellView : ComponentBase
         _goalCount.Color = ink;
         if (!isClear)
             return;
-        AudioManager.PlaySe(CLEAR_SE_CUE_SHEET, 0);
+        AudioManager.PlaySe(CLEAR_SE_CUE_SHEET, CommonSe.se_decide);
         OnClick();
     }
 

@@ -135,7 +135,7 @@ public sealed class PlayerBoneController
     public Vector2 CurrentTwistAnglesRate { get; private set; }
 
     /// <summary>The pose added in each frame; none on a high-detail model.</summary>
-    public DirectionPoseData? CurrentPose => _currentPose?.Data;
+    public DirectionPoseData? CurrentPose => _currentPose.OrNull()?.Data;
 
     public PoseMotionType CurrentMotionType => _currentMotionType;
 
@@ -198,7 +198,8 @@ public sealed class PlayerBoneController
         DirectionPoseInfo? left,
         DirectionPoseInfo? up,
         DirectionPoseInfo? down
-    ) => [right ?? Neutral(), left ?? Neutral(), up ?? Neutral(), down ?? Neutral()];
+    ) =>
+        [right.OrNull() ?? Neutral(), left.OrNull() ?? Neutral(), up.OrNull() ?? Neutral(), down.OrNull() ?? Neutral()];
 
     public void SetPoseInfos(PoseMotionType motionType)
     {
@@ -274,7 +275,7 @@ public sealed class PlayerBoneController
     public void ResetTwist()
     {
         CurrentTwistAnglesRate = Vector2.Zero;
-        _currentPose?.SetData(DirectionPoseData.Identity);
+        _currentPose.OrNull()?.SetData(DirectionPoseData.Identity);
     }
 
     public void UpdateResetTwist(float deltaTime)
@@ -476,7 +477,7 @@ public sealed class PlayerBoneController
     /// <summary>Writes the periodic record's share of the bone layer, in its order.</summary>
     public void WriteSerializedValues(Span<float> values)
     {
-        var pose = _currentPose?.Data ?? DirectionPoseData.Identity;
+        var pose = _currentPose.OrNull()?.Data ?? DirectionPoseData.Identity;
         var i = 0;
         Put(values, ref i, pose.HeadAngles);
         Put(values, ref i, pose.SpineAngles);

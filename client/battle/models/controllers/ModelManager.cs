@@ -95,9 +95,9 @@ public sealed class ModelManager : Singleton<ModelManager>, IManager
     public T InstantiateModel<T>(string modelPath, int id, int modelId, Transform? parent)
         where T : ModelControllerBase
     {
-        var model = LoadManager.GetCacheModel(modelPath)
+        var model = LoadManager.GetCacheModel(modelPath).OrNull()
             ?? throw new InvalidOperationException($"{modelPath} is not loaded.");
-        var template = model.GetComponent<T>()
+        var template = model.GetComponent<T>().OrNull()
             ?? throw new InvalidOperationException($"{modelPath} has no {typeof(T).Name}.");
         var clone = template.Instantiate();
         clone.Setup(id, modelId, parent);

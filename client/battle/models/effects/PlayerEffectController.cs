@@ -124,8 +124,14 @@ public sealed class PlayerEffectController
         var effects = CreateChild(EffectsName, 0);
         var feet = CreateChild(FeetName, -(player.ModelCtr.OrNull()?.FootHeight ?? 0));
         var model = player.ModelCtr.OrNull();
-        _footJets[0] = CreateEffect(PATH_TRAIL, model?.GetBone(PlayerBoneType.RightHeel) ?? player.Transform);
-        _footJets[1] = CreateEffect(PATH_TRAIL, model?.GetBone(PlayerBoneType.LeftHeel) ?? player.Transform);
+        _footJets[0] = CreateEffect(
+            PATH_TRAIL,
+            (model.OrNull()?.GetBone(PlayerBoneType.RightHeel)).OrNull() ?? player.Transform
+        );
+        _footJets[1] = CreateEffect(
+            PATH_TRAIL,
+            (model.OrNull()?.GetBone(PlayerBoneType.LeftHeel)).OrNull() ?? player.Transform
+        );
         _respawnInvincible = CreateEffect(PATH_BARRIER, player.Transform);
         _dashWind = CreateEffect(PATH_DASH_WIND, effects);
         _landWind = CreateEffect(PATH_LAND_WIND, feet);

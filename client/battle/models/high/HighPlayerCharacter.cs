@@ -78,7 +78,7 @@ public sealed class HighPlayerCharacter : ObjectBase
     public Playback PlayVoiceAndFaceAnim(int voiceId, bool isPlayBodyMotion)
     {
         var playback = AudioManager.PlayVoice(VoiceCueSheet, voiceId);
-        if (ModelCtr?.HiFaceAnim is { } face)
+        if (ModelCtr != null && ModelCtr.HiFaceAnim is { } face)
         {
             var data = GetFacialData(ModelCtr.Id, voiceId, (ushort)playback.Take);
             face.PlayFaceAnim(data);
@@ -91,7 +91,7 @@ public sealed class HighPlayerCharacter : ObjectBase
     /// <summary>A face without a voice; skipped to its last key when asked.</summary>
     public void PlayFaceAnim(int voiceId, int trackNo, bool isPlayBodyMotion, bool isSkipFacial)
     {
-        if (ModelCtr?.HiFaceAnim is not { } face)
+        if (ModelCtr == null || ModelCtr.HiFaceAnim is not { } face)
             return;
         var data = GetFacialData(ModelCtr.Id, voiceId, trackNo);
         face.PlayFaceAnim(data);

@@ -6,7 +6,7 @@ public static class GuardianModels
     public static NPCGuardianModelController? Instantiate(int modelId, int objectId, Transform parent)
     {
         var path = ResourceUtil.GetNpcPath(modelId);
-        if (LoadManager.GetCacheModel(path)?.GetComponent<NPCGuardianModelController>() is not { } template)
+        if (LoadManager.GetCacheModel(path).OrNull()?.GetComponent<NPCGuardianModelController>() is not { } template)
             return null;
         var clone = template.Instantiate();
         clone.Setup(objectId, modelId, parent);

@@ -30,7 +30,10 @@ public partial class NPCGuardian
             )
             {
                 var count = MasterAssetManager.IsInstance()
-                    ? MasterAssetManager.Instance.KickerSpecialSkillMaster?.ThrowingStar.GuardianDropCrystalCount ?? 0
+                    ? MasterAssetManager
+                        .Instance.KickerSpecialSkillMaster.OrNull()
+                        ?.ThrowingStar.GuardianDropCrystalCount
+                        ?? 0
                     : 0;
                 damage.Damage = StepHpValue * count;
                 damage.DisplayDamage = hit.FixedDamage;
@@ -71,7 +74,7 @@ public partial class NPCGuardian
             if (damage.AttackType is AttackType.WeaponDirect or AttackType.WeaponBullet && main.CanChargeSP())
                 main.Param?.AddSP(main.CalcChargeSP(SpecialSkillChargeType.WeaponAttack));
         }
-        foreach (var weapon in (attacker as PlayerCharacter)?.Weapons ?? [])
+        foreach (var weapon in (attacker as PlayerCharacter).OrNull()?.Weapons ?? [])
             weapon.WeaponAction?.OnCauseDamage(damage, this);
         LastDamageInfo.Set(damage, AttributeType.None);
         if (damage.HitInfo is { } hit)
@@ -133,7 +136,7 @@ public partial class NPCGuardian
         var path = EffectManager.Effect.GuardianAttack.Path();
         if (
             string.IsNullOrEmpty(path)
-            || EffectManager.InstantiateEffect(path, ModelCtr?.EyeTransform) is not { } effect
+            || EffectManager.InstantiateEffect(path, ModelCtr.OrNull()?.EyeTransform) is not { } effect
         )
             return null;
         return new TargetTransformedEffectInfo
@@ -179,7 +182,7 @@ public partial class NPCGuardian
             damage.AttackType == AttackType.KickerSkill
             && attacker is PlayerCharacter player
             && player.Param?.GetWeaponType() == WeaponType.PunchGlove
-            && player.ModelCtr?.GetBone(PlayerBoneType.Hip) is { } hip
+            && player.ModelCtr.OrNull()?.GetBone(PlayerBoneType.Hip) is { } hip
         )
         {
             effect.Transform.Position = hip.Position + player.t.Forward;

@@ -58,7 +58,10 @@ public partial class NPCGuardian
     }
 
     public virtual void SerializeReconnectSharedInfo(SkeinSerializedValueSet valueSet) =>
-        valueSet.WriteBool(AI?.IsBootComplete ?? false).WriteInt(HP).WriteFloat(AI?.GetMasterElapsedTime() ?? 0);
+        valueSet
+            .WriteBool(AI.OrNull()?.IsBootComplete ?? false)
+            .WriteInt(HP)
+            .WriteFloat(AI.OrNull()?.GetMasterElapsedTime() ?? 0);
 
     public virtual void DeserializeReconnectSharedInfo(SkeinSerializedValueSet valueSet)
     {
@@ -68,15 +71,15 @@ public partial class NPCGuardian
         if (AI != null)
             AI.IsBootComplete = isBoot;
         SetHP(hp);
-        AI?.SetMasterElapsedTime(time);
+        AI.OrNull()?.SetMasterElapsedTime(time);
     }
 
     /// <summary>Only the owner sends its AI's records.</summary>
     public void AcceptAIAction(Dictionary<string, object?> map)
     {
         if (!IsSynchronized)
-            RPCCtr?.SendAIAction(map);
+            RPCCtr.OrNull()?.SendAIAction(map);
     }
 
-    public void ApplyAIAction(Dictionary<string, object?> map) => AI?.ApplyAIAction(map);
+    public void ApplyAIAction(Dictionary<string, object?> map) => AI.OrNull()?.ApplyAIAction(map);
 }

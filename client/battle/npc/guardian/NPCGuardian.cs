@@ -48,7 +48,7 @@ public partial class NPCGuardian : NPCBase, ISearchTarget
 
     public Collider[] HitOverlapSphereColliders { get; } = new Collider[16];
 
-    public NPCGuardianRPCController? RPCCtr => _rpcCtr ??= GetComponent<NPCGuardianRPCController>();
+    public NPCGuardianRPCController? RPCCtr => _rpcCtr = _rpcCtr.OrNull() ?? GetComponent<NPCGuardianRPCController>();
 
     public NPCGuardianModelController? ModelCtr { get; private set; }
 
@@ -86,7 +86,7 @@ public partial class NPCGuardian : NPCBase, ISearchTarget
 
     public int HP => Param?.HP ?? 0;
 
-    public virtual NPCGuardianAI? GetAI() => AI ?? GetComponent<NPCGuardianAI>();
+    public virtual NPCGuardianAI? GetAI() => AI.OrNull() ?? GetComponent<NPCGuardianAI>();
 
     public virtual bool IsActivePushBackCollider() => true;
 
@@ -119,7 +119,7 @@ public partial class NPCGuardian : NPCBase, ISearchTarget
             GuardianAnimator.Initialize(ModelCtr.GetComponentInChildren<Animator>());
         }
         AI = GetAI();
-        AI?.Initialize(this);
+        AI.OrNull()?.Initialize(this);
         SetTeamColor(Param.TeamType);
         UpdateCollider();
         foreach (var collider in HitColliders)
@@ -140,7 +140,7 @@ public partial class NPCGuardian : NPCBase, ISearchTarget
         IsInitialized = true;
         IsWaitReconnect = GameManager.IsInstance() && GameManager.Instance.IsReconnect;
         if (IsWaitReconnect)
-            ModelCtr?.SetVisible(false);
+            ModelCtr.OrNull()?.SetVisible(false);
     }
 
     public override void ManagedUpdate()
@@ -155,7 +155,7 @@ public partial class NPCGuardian : NPCBase, ISearchTarget
         UpdateHp();
         UpdateCrystalCount();
         UpdateReceiveJustAvoidStunTime(delta);
-        AI?.OnUpdateAI();
+        AI.OrNull()?.OnUpdateAI();
         UpdateVisible();
         if (SkeinManager.IsMyPlayerMaster())
             ConditionActionCtr?.UpdateConditionAction();
@@ -164,7 +164,7 @@ public partial class NPCGuardian : NPCBase, ISearchTarget
     public override void ManagedLateUpdate()
     {
         if (!IsWaitReconnect)
-            AI?.OnLateUpdateAI();
+            AI.OrNull()?.OnLateUpdateAI();
     }
 
     public override bool IsDead() => GuardianType == GuardianType.CrystalStock ? GetCrystalCount() == 0 : HP < 1;
@@ -177,7 +177,7 @@ public partial class NPCGuardian : NPCBase, ISearchTarget
         Param.HP = hp;
         var step = StepHpValue;
         if (step > 0)
-            ModelCtr?.SetHpGaugeCount((int)MathF.Ceiling(Param.HP / (float)step));
+            ModelCtr.OrNull()?.SetHpGaugeCount((int)MathF.Ceiling(Param.HP / (float)step));
         return Param.HP;
     }
 
@@ -311,7 +311,7 @@ public partial class NPCGuardian : NPCBase, ISearchTarget
 
     public void SetLayer(int layer)
     {
-        ModelCtr?.SetLayer(layer);
+        ModelCtr.OrNull()?.SetLayer(layer);
         if (_standEffect != null)
             _standEffect.SceneObject.Layer = layer;
     }
@@ -335,7 +335,7 @@ public partial class NPCGuardian : NPCBase, ISearchTarget
 
     public void SetEulerAngleZ(float z) => t.EulerAngles = new Vector3(t.EulerAngles.X, t.EulerAngles.Y, z);
 
-    public string GetCurrentStateText() => AI?.ToString() ?? "";
+    public string GetCurrentStateText() => AI.OrNull()?.ToString() ?? "";
 
     /// <summary>Hidden while the camera is inside or touching it.</summary>
     public virtual void UpdateVisible()

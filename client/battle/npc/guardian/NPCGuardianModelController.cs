@@ -77,7 +77,7 @@ public sealed class NPCGuardianModelController : NonPlayableCharacterModelContro
 
     /// <summary>Five segments of five HP steps each: full from 25 steps on.</summary>
     public void SetHpGaugeCount(int hpCount) =>
-        GetHpGaugeMaterial()?.SetFloat(SHADER_PARAM_GLOW_MASK_AMOUNT, GetHpGaugeAmount(hpCount));
+        GetHpGaugeMaterial().OrNull()?.SetFloat(SHADER_PARAM_GLOW_MASK_AMOUNT, GetHpGaugeAmount(hpCount));
 
     public static float GetHpGaugeAmount(int hpCount) =>
         Scalar.Clamp01(MathF.Floor(hpCount / (float)HP_GAUGE_STEP) / HP_GAUGE_STEP);

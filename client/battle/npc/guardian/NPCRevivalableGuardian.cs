@@ -32,7 +32,7 @@ public sealed class NPCRevivalableGuardian : NPCGuardian
 
     public int MaxHp => MAX_HP_STEP_AMOUNT * StepHpValue;
 
-    public override NPCGuardianAI? GetAI() => _ai ?? base.GetAI();
+    public override NPCGuardianAI? GetAI() => _ai.OrNull() ?? base.GetAI();
 
     public override IEnumerator InitializeAsync(NPCInitializeInfoBase initInfo)
     {
@@ -52,7 +52,7 @@ public sealed class NPCRevivalableGuardian : NPCGuardian
         if (value >= MaxHp && ObjectManager.IsInstance())
         {
             foreach (var player in ObjectManager.Instance.GetTeamPlayers(TeamType.GetEnemyTeamType()) ?? [])
-                player?.PlayerResultInfo?.ResetGuardianDamageRatio();
+                player.OrNull()?.PlayerResultInfo?.ResetGuardianDamageRatio();
         }
         return base.SetHP(value);
     }
@@ -93,7 +93,7 @@ public sealed class NPCRevivalableGuardian : NPCGuardian
 
     public override bool IsActivePushBackCollider() => !IsDead();
 
-    public override bool IsTargetActive() => (_ai?.IsActive ?? false) && !IsDead();
+    public override bool IsTargetActive() => (_ai.OrNull()?.IsActive ?? false) && !IsDead();
 
     public override AITargetAttribute GetAITargetAttribute() =>
         IsTargetActive() ? AI_ATTRIBUTE : AITargetAttribute.None;
@@ -104,7 +104,7 @@ public sealed class NPCRevivalableGuardian : NPCGuardian
     {
         if (IsDead())
         {
-            ModelCtr?.SetVisible(false);
+            ModelCtr.OrNull()?.SetVisible(false);
             return;
         }
         base.UpdateVisible();
@@ -129,7 +129,7 @@ public sealed class NPCRevivalableGuardian : NPCGuardian
         var team = ObjectManager.Instance.GetTeamPlayers(main.TeamType) ?? [];
         var sum = 0f;
         foreach (var member in team)
-            sum += member?.PlayerResultInfo?.GuardianDamageRatio ?? 0;
+            sum += member.OrNull()?.PlayerResultInfo?.GuardianDamageRatio ?? 0;
         if (sum <= 0)
             return;
         foreach (var member in team)

@@ -48,7 +48,7 @@ public sealed class Bullet : ObjectBase
         if (param?.Info is not { } info)
             return;
         Owner = BattleObjectUtil.GetCharacter(param.OwnerId);
-        if (Owner is null)
+        if (Owner == null)
             return;
         param.NotHomingTime = Owner.ReceiveJustAvoidStunTime;
         t.Position = position;

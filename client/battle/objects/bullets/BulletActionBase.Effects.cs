@@ -21,7 +21,7 @@ public abstract partial class BulletActionBase
         BulletInfoBase info
     )
     {
-        var team = (int)(owner?.TeamType ?? TeamType.Invalid);
+        var team = (int)(owner.OrNull()?.TeamType ?? TeamType.Invalid);
         int Team(int trigger) => EffectManager.GetTeamTrigger(team, trigger);
         var start = 0;
         var end = 0;
@@ -79,11 +79,11 @@ public abstract partial class BulletActionBase
             else
                 EffectManager.RodoTrigger(Effect, StartTrigger);
             if (BulletEndType == BulletEndType.FadeOut)
-                _moveObject = Effect.SceneObject.GetComponent<MoveObject>()
+                _moveObject = Effect.SceneObject.GetComponent<MoveObject>().OrNull()
                     ?? Effect.SceneObject.AddComponent<MoveObject>();
         }
 
-        if (info.EffectEventItems is not { } items || Owner is null || !EffectManager.IsInstance())
+        if (info.EffectEventItems is not { } items || Owner == null || !EffectManager.IsInstance())
             return;
         var team = Owner.TeamType;
         foreach (var item in items)
@@ -182,7 +182,7 @@ public abstract partial class BulletActionBase
         if (Effect == null)
             return;
         var trigger = SkillActionUtil.GetTriggerByTeamType(
-            Owner?.TeamType ?? TeamType.Invalid,
+            Owner.OrNull()?.TeamType ?? TeamType.Invalid,
             Info.FieldHitEffectTrigger,
             Info.FieldHitEffectTriggerOffset
         );

@@ -232,7 +232,7 @@ public abstract partial class BulletActionBase
     protected virtual void UpdatePosition(float distance)
     {
         var transform = Bullet.t;
-        if (IsHoming() && Target is not null)
+        if (IsHoming() && Target != null)
         {
             var forward = transform.Forward;
             var toTarget = Target.t.Position - transform.Position;
@@ -266,7 +266,7 @@ public abstract partial class BulletActionBase
 
     /// <summary>No homing without a target, while homing is paused, or while the target is stealthed.</summary>
     private bool IsHoming() =>
-        Target is not null
+        Target != null
         && Param.NotHomingTime <= 0f
         && (Target.ConditionActionCtr is not { } ctr || !ctr.IsExists(ConditionType.Stealth, false));
 
@@ -282,7 +282,7 @@ public abstract partial class BulletActionBase
                 return radius;
         }
         if (
-            Target is not null
+            Target != null
             && Vector3.Angle(Bullet.t.Forward, Target.t.Position - Bullet.t.Position) <= Info.HomingAngle
         )
             return Bullet.FlightDistance;
@@ -370,7 +370,7 @@ public abstract partial class BulletActionBase
     private void CreateCollision()
     {
         var isCylinder = Info.CollisionType == CollisionType.Cylinder;
-        var isEmpty = Bullet.IsEmptyDamageCollision || Owner is null || Owner.IsSynchronized;
+        var isEmpty = Bullet.IsEmptyDamageCollision || Owner == null || Owner.IsSynchronized;
         CollisionDataBase data = isEmpty
             ? new EmptyDamageCollisionData(Param)
             : new DamageCollisionData(Param, CollisionTargetType.EnemyTeam);

@@ -91,7 +91,7 @@ public sealed class BulletRocketLauncherSkillAction : BulletActionBase
     public override void Destroy()
     {
         base.Destroy();
-        if (_conditionId != -1 && Target?.ConditionActionCtr is { } ctr && ctr.IsExists(_conditionId))
+        if (_conditionId != -1 && Target.OrNull()?.ConditionActionCtr is { } ctr && ctr.IsExists(_conditionId))
             ctr.RemoveCondition(_conditionId);
     }
 }

@@ -30,7 +30,7 @@ public sealed class BulletParameter
         info.FieldHitEffectPath = initInfo.FieldHitEffectPath;
         info.FieldHitEffectTrigger = initInfo.FieldHitEffectTrigger;
         info.FieldHitEffectTriggerOffset = initInfo.FieldHitEffectTriggerOffset;
-        TeamType = BattleObjectUtil.GetCharacter(OwnerId)?.TeamType ?? TeamType.Invalid;
+        TeamType = BattleObjectUtil.GetCharacter(OwnerId).OrNull()?.TeamType ?? TeamType.Invalid;
     }
 
     public int ObjectId { get; set; }

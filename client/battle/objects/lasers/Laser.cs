@@ -57,8 +57,8 @@ public sealed class Laser : ObjectBase
         _followTarget = t;
         if (IsGunKickerSkill)
         {
-            var team = (int)(_owner?.TeamType ?? TeamType.Invalid);
-            if (_ownerPlayer?.GetWeapon(1)?.ModelCtr?.Muzzle is { } muzzle && muzzle != null)
+            var team = (int)(_owner.OrNull()?.TeamType ?? TeamType.Invalid);
+            if (_ownerPlayer.OrNull()?.GetWeapon(1).OrNull()?.ModelCtr.OrNull()?.Muzzle is { } muzzle && muzzle != null)
                 _followTarget = muzzle;
             _isFollowRotation = false;
             param.LaserTrigger = [EffectManager.GetTeamTrigger(team, 2), EffectManager.GetTeamTrigger(team, 3)];
@@ -179,7 +179,7 @@ public sealed class Laser : ObjectBase
     {
         if (Param?.Info is not { } info || !CollisionManager.IsInstance())
             return;
-        var isEmpty = _owner is null || _owner.IsSynchronized;
+        var isEmpty = _owner == null || _owner.IsSynchronized;
         CollisionDataBase data = isEmpty
             ? new EmptyDamageCollisionData(Param.OwnerId)
             : new DamageCollisionData(Param, CollisionTargetType.EnemyTeam);

@@ -18,7 +18,7 @@ public sealed class LaserParameter
         AttackIndex = initInfo.AttackIndex;
         AttackType = initInfo.Attacktype;
         Info = info;
-        TeamType = BattleObjectUtil.GetCharacter(OwnerId)?.TeamType ?? TeamType.Invalid;
+        TeamType = BattleObjectUtil.GetCharacter(OwnerId).OrNull()?.TeamType ?? TeamType.Invalid;
     }
 
     public int OwnerId { get; set; }

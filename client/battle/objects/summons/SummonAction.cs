@@ -83,7 +83,7 @@ public class SummonAction
 
     public virtual void BeginSkillBreak()
     {
-        if (_summon.SummonAnimator is { Animator: not null } animator)
+        if (_summon.SummonAnimator is { } animator && animator.Animator != null)
             animator.SetSpeed(0f);
         if (EffectManager.IsInstance())
         {

@@ -88,7 +88,7 @@ public sealed class SummonCharacter : CharacterBase
         Scale = initInfo.Scale;
         SummonCharacterType = initInfo.SummonCharacterType;
         OwnerPlayer = BattleObjectUtil.GetCharacter(OwnerId) as PlayerCharacter;
-        if (OwnerPlayer?.Param is { } sheet)
+        if (OwnerPlayer.OrNull()?.Param is { } sheet)
             SkillParam = sheet.DeckParameter.GetSkillParameter(DeckIndex);
         var summonId = initInfo.ModelId;
         var row = MasterManager.IsInstance() ? MasterManager.Instance.SummonMaster?[summonId] : null;

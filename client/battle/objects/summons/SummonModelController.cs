@@ -84,7 +84,7 @@ public class SummonModelController : ModelControllerBase
         _isSetUp = true;
         for (var type = SummonBoneType.Root; type < SummonBoneType.Max; type++)
             _bones[(int)type] = t.FindRecursive(type.GetName());
-        _hip = _bones[(int)SummonBoneType.Hip] ?? t.FindRecursive("Hip");
+        _hip = _bones[(int)SummonBoneType.Hip].OrNull() ?? t.FindRecursive("Hip");
         _outlineWidths.Clear();
         foreach (var renderer in Renderers)
         {
@@ -96,7 +96,7 @@ public class SummonModelController : ModelControllerBase
             }
             _outlineWidths.Add(widths);
         }
-        ToonLightReceiver = g.GetComponent<ToonLightReceiver>() ?? g.AddComponent<ToonLightReceiver>();
+        ToonLightReceiver = g.GetComponent<ToonLightReceiver>().OrNull() ?? g.AddComponent<ToonLightReceiver>();
         ToonLightReceiver.Initialize(Renderers, null);
     }
 
@@ -181,7 +181,7 @@ public class SummonModelController : ModelControllerBase
         ForEachMaterial(material => material.SetFloat(RimPower, power));
     }
 
-    public float GetRimPower() => FirstMaterial()?.GetFloat(RimPower) ?? DEFAULT_RIM_POWER;
+    public float GetRimPower() => FirstMaterial().OrNull()?.GetFloat(RimPower) ?? DEFAULT_RIM_POWER;
 
     public void RendererDiseble()
     {

@@ -45,7 +45,7 @@ public sealed class BatBombTrapAction : TrapActionBase
     /// <summary>A low-detail copy of the owner's bat under the trap, in its team's glow, with the fuse burning on it.</summary>
     private void CreateModel(PlayerCharacter player, PlayerParameter sheet)
     {
-        var costumeId = player.ModelCtr?.ModelId ?? 0;
+        var costumeId = player.ModelCtr.OrNull()?.ModelId ?? 0;
         _model = ModelManager.Instance.InstantiateWeaponModel(sheet.GetCharacterId(), costumeId, 1, false, Trap.t);
         if (_model == null)
             return;

@@ -93,7 +93,7 @@ public sealed class BombTrapAction : SummonTrapActionBase
     }
 
     /// <summary>The owner's own client, which sends the warning and blast that every client then shows.</summary>
-    private bool IsOwnClient => Owner is not null && !Owner.IsSynchronized;
+    private bool IsOwnClient => Owner != null && !Owner.IsSynchronized;
 
     private Quaternion Yaw => Quaternion.Euler(0f, Trap.t.EulerAngles.Y, 0f);
 

@@ -90,7 +90,7 @@ public class ConditionTrapAction : TrapActionBase
             return -1;
         if (target.ConditionActionCtr?.GetContainsTrapAction(Trap.ObjectId) is { } existing)
             return existing.ConditionId;
-        return Owner is not null ? ConditionWorld.GetConditionID(Owner, request) : -1;
+        return Owner != null ? ConditionWorld.GetConditionID(Owner, request) : -1;
     }
 
     public bool IsExistsCondition(
@@ -120,7 +120,7 @@ public class ConditionTrapAction : TrapActionBase
             ids[0] = id;
         else
             request.Ids = [id];
-        if (target is PlayerCharacter { IsRespawnInvincible: true } && Owner is not null)
+        if (target is PlayerCharacter { IsRespawnInvincible: true } && Owner != null)
         {
             var rows = PlayerCharacter.GetConditionsInfoByTriggerType(Owner.GetConditionInfos(request), triggerType);
             if (rows is [var first, ..] && first.IsDisableConditionRespawnInvincible(target.TeamType, request.SetterId))

@@ -40,7 +40,7 @@ public sealed class SmogTrapAction(Trap trap) : ConditionTrapAction(trap)
 
     protected override ConditionTriggerType GetConditionTriggerType(CharacterBase? target)
     {
-        if (target is null || Info is null)
+        if (target == null || Info is null)
             return ConditionTriggerType.EnterTrap;
         return Trap.TeamType.IsEnemyTeamType(target.TeamType)
             ? ConditionTriggerType.EnterEnemyTeamTrap

@@ -96,10 +96,10 @@ public abstract class TrapActionBase
 
     public bool IsTarget(CharacterBase? target)
     {
-        if (target is null || Info is not { } info)
+        if (target == null || Info is not { } info)
             return false;
         var filter = (TargetFilterFlags)info.TargetFilterType;
-        var ownerTeam = Owner?.TeamType ?? Trap.TeamType;
+        var ownerTeam = Owner.OrNull()?.TeamType ?? Trap.TeamType;
         if (filter.HasFlag(TargetFilterFlags.EnemyPlayer) && filter.HasFlag(TargetFilterFlags.AllyPlayer))
             return target is PlayerCharacter;
         if (filter.HasFlag(TargetFilterFlags.EnemyGuardian) && filter.HasFlag(TargetFilterFlags.AllyGuardian))

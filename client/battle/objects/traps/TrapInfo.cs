@@ -103,7 +103,7 @@ public sealed class TrapParameter
         AttackIndex = initInfo.AttackIndex;
         AttackType = initInfo.AttackType;
         Info = info;
-        TeamType = BattleObjectUtil.GetCharacter(OwnerId)?.TeamType ?? TeamType.Invalid;
+        TeamType = BattleObjectUtil.GetCharacter(OwnerId).OrNull()?.TeamType ?? TeamType.Invalid;
     }
 
     public int OwnerId { get; set; }

@@ -24,7 +24,7 @@ public sealed class JustAvoidEffect : ComponentBase
         );
         if (_effect != null)
             _effect.Transform.EulerAngles = QuaternionUtil.LookRotation(avoidVector).EulerAngles + DEFAULT_ANGLE;
-        _followObject = GetComponent<FollowObject>() ?? g.AddComponent<FollowObject>();
+        _followObject = GetComponent<FollowObject>().OrNull() ?? g.AddComponent<FollowObject>();
         _followObject.Initialize(followTarget, null, null);
         _followObject.StartFollow();
         _initialized = true;

@@ -39,7 +39,7 @@ public sealed partial class PlayerCharacter
         SendAction(record);
         var sync = _state?.UpdateSyncAction();
         if (sync != null)
-            RPCCtr?.SendSyncAction(sync);
+            RPCCtr.OrNull()?.SendSyncAction(sync);
     }
 
     /// <summary>
@@ -52,7 +52,7 @@ public sealed partial class PlayerCharacter
             return;
         SerializeLookEulerAngles(record, _preLookEulerAngles);
         ActionInfo = record;
-        RPCCtr?.SendAction(record);
+        RPCCtr.OrNull()?.SendAction(record);
     }
 
     /// <summary>The other clients take at most one queued record a frame, in arrival order.</summary>

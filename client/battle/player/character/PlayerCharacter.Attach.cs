@@ -7,7 +7,7 @@ public sealed partial class PlayerCharacter
 {
     public void AcceptAttachCharacter(int targetId, Vector3 offsetPosition, float attachTime)
     {
-        RPCCtr?.SendAttachCharacter(targetId, offsetPosition, attachTime);
+        RPCCtr.OrNull()?.SendAttachCharacter(targetId, offsetPosition, attachTime);
     }
 
     public void ApplyAttachCharacter(int targetId, Vector3 offsetPosition, float attachTime)
@@ -16,7 +16,7 @@ public sealed partial class PlayerCharacter
             return;
         target.t.SetParent(t, keepWorldPose: true);
         target.OffsetPosition(t.Position + offsetPosition - target.t.Position, true);
-        target.TransformView?.SetIsSyncPosition(false);
+        target.TransformView.OrNull()?.SetIsSyncPosition(false);
         target._attachRemainTime = attachTime;
     }
 
@@ -24,7 +24,7 @@ public sealed partial class PlayerCharacter
 
     public void AcceptDetachCharacter(int targetId, Vector3 position)
     {
-        RPCCtr?.SendDetachCharacter(targetId, position);
+        RPCCtr.OrNull()?.SendDetachCharacter(targetId, position);
     }
 
     /// <summary>Only the carrier lets its target go.</summary>
@@ -34,7 +34,7 @@ public sealed partial class PlayerCharacter
             return;
         target.t.SetParent(ObjectManager.Instance.GetObjectParent(ObjectType.Player), keepWorldPose: true);
         target.SetPosition(position, true);
-        target.TransformView?.SetIsSyncPosition(true);
+        target.TransformView.OrNull()?.SetIsSyncPosition(true);
         target._attachRemainTime = 0;
     }
 
@@ -47,7 +47,7 @@ public sealed partial class PlayerCharacter
         if (_attachRemainTime > 0)
             return;
         t.SetParent(ObjectManager.Instance.GetObjectParent(ObjectType.Player), keepWorldPose: true);
-        TransformView?.SetIsSyncPosition(true);
+        TransformView.OrNull()?.SetIsSyncPosition(true);
     }
 
     /// <summary>Undoes the model's scale on a child attached under it.</summary>

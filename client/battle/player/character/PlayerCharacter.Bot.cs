@@ -288,7 +288,7 @@ public sealed partial class PlayerCharacter
     {
         if (ObjectManager.IsInstance())
             ObjectManager.Instance.ForceDestroySummons(ObjectId);
-        if (ObjectManager.IsInstance() && RPCCtrBase?.GetSkeinView() is { } view)
+        if (ObjectManager.IsInstance() && RPCCtrBase.OrNull()?.GetSkeinView() is { } view)
             ObjectManager.Instance.RemoveNpcFromActorNumber(view.OwnerActorNumber);
         ForceRemoveLocalEffect();
         CheckDeadState();

@@ -135,7 +135,7 @@ public sealed partial class PlayerCharacter
             return false;
         if (IsDepositable(out var found) && found is NPCGuardian guardian)
         {
-            AutoMoveGoalDistance = target._target?.TargetRadius ?? AutoMoveGoalDistance;
+            AutoMoveGoalDistance = target._target.OrNull()?.TargetRadius ?? AutoMoveGoalDistance;
             ApplyForcedAction(PlayerStateType.Deposit, new PlayerStateDepositBeginArgument(guardian));
             return false;
         }
@@ -373,7 +373,12 @@ public sealed partial class PlayerCharacter
     /// <summary>Turns to the attribute strong against the character's, when a disc of it is ready.</summary>
     public bool ChangeAiAttribute(PlayerCharacter? character)
     {
-        if (character?.Param == null || _aiParameterMaster.ChangeAttributeInterval < 0 || AttributeChangeTime > 0)
+        if (
+            character == null
+            || character.Param == null
+            || _aiParameterMaster.ChangeAttributeInterval < 0
+            || AttributeChangeTime > 0
+        )
             return false;
         if (GameTime.Time < _nextChangeAttributeTime)
             return false;

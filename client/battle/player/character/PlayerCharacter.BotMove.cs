@@ -292,7 +292,7 @@ public sealed partial class PlayerCharacter
 
     public CharacterBase? GetTargetCharacter(SearchTargetInfo? target)
     {
-        var transform = target?._target?.TargetTransform;
+        var transform = target?._target.OrNull()?.TargetTransform;
         return transform == null ? null : transform.SceneObject.GetComponent<CharacterBase>();
     }
 

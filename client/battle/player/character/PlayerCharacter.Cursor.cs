@@ -38,7 +38,7 @@ public sealed partial class PlayerCharacter
 
     public void AcceptArrowPoint(int targetObjectId, Vector3 position)
     {
-        RPCCtr?.SendArrowPoint(ObjectId, targetObjectId, position);
+        RPCCtr.OrNull()?.SendArrowPoint(ObjectId, targetObjectId, position);
     }
 
     public void ApplyArrowPoint(int ownerObjectId, int targetObjectId, Vector3 position)
@@ -56,7 +56,7 @@ public sealed partial class PlayerCharacter
 
     public void AcceptArrowOrigin(int targetObjectId, int originObjectId)
     {
-        RPCCtr?.SendArrowOrigin(ObjectId, targetObjectId, originObjectId);
+        RPCCtr.OrNull()?.SendArrowOrigin(ObjectId, targetObjectId, originObjectId);
     }
 
     public void ApplyArrowOrigin(int ownerObjectId, int targetObjectId, int originObjectId)
@@ -69,7 +69,7 @@ public sealed partial class PlayerCharacter
 
     public void AcceptRemoveArrowPointFromObjectId(int targetObjectId)
     {
-        RPCCtr?.SendRemoveArrowPointFromObjectId(ObjectId, targetObjectId);
+        RPCCtr.OrNull()?.SendRemoveArrowPointFromObjectId(ObjectId, targetObjectId);
     }
 
     public void ApplyRemoveArrowPointFromObjectId(int ownerObjectId, int targetObjectId)
@@ -80,7 +80,7 @@ public sealed partial class PlayerCharacter
 
     public void AcceptRemoveArrowPoint()
     {
-        RPCCtr?.SendRemoveArrowPoint();
+        RPCCtr.OrNull()?.SendRemoveArrowPoint();
     }
 
     public void ApplyRemoveArrowPoint()

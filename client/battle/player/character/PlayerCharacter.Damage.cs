@@ -160,7 +160,7 @@ public sealed partial class PlayerCharacter
             LastDamageInfo.ReceiveTime = CombatWorld.GameElapsedTime();
         }
         ApplyDamageStatistics(damage);
-        _modelCtr?.PlayLowFaceAnim(DAMAGE_FACE);
+        _modelCtr.OrNull()?.PlayLowFaceAnim(DAMAGE_FACE);
         ApplyHp(damage);
         ApplySkillCancel(damage);
         ApplySE(damage);
@@ -201,7 +201,7 @@ public sealed partial class PlayerCharacter
             PlayerAnimator?.PlayDamage(DAMAGE_MOTION_TRANSITION);
         if (hit.ShakeVolume > 0)
             PlayerAnimator?.PlayDamageShake(hit.ShakeVolume, _modelCtr == null ? 0 : _modelCtr.FootHeight);
-        _modelCtr?.SetDamageColorAndShake(DAMAGE_COLOR_TIME, hit.ShakeVolume);
+        _modelCtr.OrNull()?.SetDamageColorAndShake(DAMAGE_COLOR_TIME, hit.ShakeVolume);
     }
 
     /// <summary>A blow-off, pull-in, knock-back or a skill-breaking condition breaks a running skill.</summary>

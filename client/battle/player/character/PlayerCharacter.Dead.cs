@@ -86,7 +86,7 @@ public sealed partial class PlayerCharacter
             var maxHp = Math.Max(_param.GetMaxHP(), 1);
             attacker.PlayerResultInfo?.AddDamageRatio(Math.Clamp((int)MathF.Floor(d / (float)maxHp * 100), 0, 100));
         }
-        foreach (var weapon in attacker?.Weapons ?? [])
+        foreach (var weapon in attacker.OrNull()?.Weapons ?? [])
             weapon.WeaponAction?.OnCauseDamage(damage, this);
         if (attacker != null && !ReferenceEquals(attacker, this))
             attacker._param?.PlayerAbilityParameter?.AbilityConditionAction(
@@ -195,7 +195,11 @@ public sealed partial class PlayerCharacter
             if (isOneShot && (killer == main || this == main) && main != null)
                 PlayOneShotKillCamera(main, killer);
         }
-        if (main?.PlayerResultInfo is { } sheet && sheet.IsKillAssist.TryGetValue(UserId, out var isAssist) && isAssist)
+        if (
+            main.OrNull()?.PlayerResultInfo is { } sheet
+            && sheet.IsKillAssist.TryGetValue(UserId, out var isAssist)
+            && isAssist
+        )
         {
             if (killer != null && killer != main)
                 sheet.AddKillAssistCount();

@@ -13,7 +13,7 @@ public sealed partial class PlayerCharacter
     private static readonly List<CharacterBase> s_pushCharacters = [];
 
     /// <summary>Sends a boost-point heal to every client, the sender's copy at once.</summary>
-    public void AcceptHealBoostPoint(HealBoostPointInfo info) => RPCCtr?.SendHealBoostPoint(info);
+    public void AcceptHealBoostPoint(HealBoostPointInfo info) => RPCCtr.OrNull()?.SendHealBoostPoint(info);
 
     public void ApplyHealBoostPoint(HealBoostPointInfo info)
     {
@@ -44,7 +44,7 @@ public sealed partial class PlayerCharacter
     }
 
     /// <summary>Sends an SP heal to every client, the sender's copy at once.</summary>
-    public void AcceptHealSP(HealSPInfo info) => RPCCtr?.SendHealSP(info);
+    public void AcceptHealSP(HealSPInfo info) => RPCCtr.OrNull()?.SendHealSP(info);
 
     public void ApplyHealSP(HealSPInfo info)
     {
@@ -58,7 +58,7 @@ public sealed partial class PlayerCharacter
     }
 
     /// <summary>Sends a condition heal to every client, the sender's copy at once.</summary>
-    public void AcceptHealCondition() => RPCCtr?.SendHealCondition();
+    public void AcceptHealCondition() => RPCCtr.OrNull()?.SendHealCondition();
 
     public void ApplyHealCondition()
     {
@@ -70,7 +70,7 @@ public sealed partial class PlayerCharacter
 
     /// <summary>Sends a push out of other characters through the room service.</summary>
     public void AcceptPushFromCharacters(float myRadius, float targetRadius, int[] characterIds) =>
-        RPCCtr?.SendPushFromCharacters(myRadius, targetRadius, characterIds);
+        RPCCtr.OrNull()?.SendPushFromCharacters(myRadius, targetRadius, characterIds);
 
     /// <summary>
     /// Where the character is driven: it is pushed out of the given characters, a few passes at most, never

@@ -17,7 +17,7 @@ public sealed partial class PlayerCharacter
         if (hit == null || string.IsNullOrEmpty(hit.EffectPath))
             return;
         Transform parent = t;
-        if (hit.ParentBone < PlayerBoneType.Max + 1 && _modelCtr?.GetBone(hit.ParentBone) is { } bone)
+        if (hit.ParentBone < PlayerBoneType.Max + 1 && _modelCtr.OrNull()?.GetBone(hit.ParentBone) is { } bone)
             parent = bone;
         if (EffectManager.InstantiateEffect(hit.EffectPath, parent) is not { } effect)
             return;
@@ -83,7 +83,7 @@ public sealed partial class PlayerCharacter
             return null;
         var actionItems = disc.GetSkillActionDatas(DiscSkillParameter.ActionTimeline);
         var attach = skillState.GetAttachTransform(actionItems, clip, out var attachKind);
-        var parent = (attach as ObjectBase)?.t;
+        var parent = (attach as ObjectBase).OrNull()?.t;
         if (EffectManager.InstantiateEffect(clip.PrefabPath, parent) is not { } effect)
             return null;
         if (attachKind == (int)AttachToType.Collider)

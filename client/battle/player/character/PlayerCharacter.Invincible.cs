@@ -61,7 +61,7 @@ public sealed partial class PlayerCharacter
         if (_param?.DeckParameter == null || skillIndex < 0 || skillIndex >= _param.DeckParameter.GetDiscCount())
             return -1;
         var attribute = _param.DeckParameter.GetAttributeType(skillIndex);
-        RPCCtr?.SendChangeAttribute(attribute);
+        RPCCtr.OrNull()?.SendChangeAttribute(attribute);
         return (int)attribute;
     }
 
@@ -100,7 +100,7 @@ public sealed partial class PlayerCharacter
     /// <summary>Moves the model, and the weapons it may, to a rendering layer.</summary>
     public void SetLayer(LayerType type, bool withNonDefaultWeapons)
     {
-        _modelCtr?.SetLayer((int)type);
+        _modelCtr.OrNull()?.SetLayer((int)type);
         foreach (var weapon in Weapons ?? [])
             weapon.SetLayer((int)type, withNonDefaultWeapons);
     }
@@ -121,7 +121,7 @@ public sealed partial class PlayerCharacter
                 Scalar.DeltaAngle(_preEulerAngles.Y, angles.Y),
                 Scalar.DeltaAngle(_preEulerAngles.Z, angles.Z)
             ) / delta;
-        TransformView?.SetSynchronizedValues(speed, turn);
+        TransformView.OrNull()?.SetSynchronizedValues(speed, turn);
         if (GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal)
         {
             var look = normal.LookEulerAngles;

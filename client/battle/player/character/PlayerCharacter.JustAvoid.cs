@@ -15,22 +15,22 @@ public sealed partial class PlayerCharacter
 
     public void AcceptAddJustAvoidRequest(int ownerId, int damageCollisionId)
     {
-        RPCCtr?.SendAddJustAvoidRequest(ownerId, damageCollisionId);
+        RPCCtr.OrNull()?.SendAddJustAvoidRequest(ownerId, damageCollisionId);
     }
 
     public void AcceptRemoveJustAvoidRequest(int damageCollisionId)
     {
-        RPCCtr?.SendRemoveJustAvoidRequest(damageCollisionId);
+        RPCCtr.OrNull()?.SendRemoveJustAvoidRequest(damageCollisionId);
     }
 
     public void AcceptUpdateBeginAvoidTime()
     {
-        RPCCtr?.SendUpdateBeginAvoidTime((float)CombatWorld.NetworkTime());
+        RPCCtr.OrNull()?.SendUpdateBeginAvoidTime((float)CombatWorld.NetworkTime());
     }
 
     public void AcceptPlayJustAvoidEffect(Vector3 createPosition, Vector3 avoidVector)
     {
-        RPCCtr?.SendPlayJustAvoidEffect(createPosition, avoidVector);
+        RPCCtr.OrNull()?.SendPlayJustAvoidEffect(createPosition, avoidVector);
     }
 
     public void ApplyAddJustAvoidRequest(int ownerId, int damageCollisionId)
@@ -125,7 +125,7 @@ public sealed partial class PlayerCharacter
             return ReplayManager.Instance.IsJustAvoidSucceeded(ObjectId, damage.Key);
         var evaded = IsJustAvoidedDamage(damage.AttackType, damage.AttackerId, damage.CollisionId, damage.HitTime);
         if (evaded && ReplayManager.IsRecordingSession && IsMine())
-            RPCCtr?.SendJustAvoidSucceeded(ObjectId, damage.Key);
+            RPCCtr.OrNull()?.SendJustAvoidSucceeded(ObjectId, damage.Key);
         return evaded;
     }
 
@@ -173,7 +173,7 @@ public sealed partial class PlayerCharacter
     public void ApplyPlayJustAvoidEffect(Vector3 createPosition, Vector3 avoidVector)
     {
         if (ResourceManager.Instantiate(ResourceManager.Load<SceneObject>(JustAvoidEffect.PREFAB_PATH)) is { } image)
-            image.GetComponent<JustAvoidEffect>()?.Play(t, createPosition, avoidVector, TeamType);
+            image.GetComponent<JustAvoidEffect>().OrNull()?.Play(t, createPosition, avoidVector, TeamType);
         PlayVoice3d(JustAvoidVoice, false);
     }
 }

@@ -45,7 +45,7 @@ public sealed partial class PlayerCharacter
         var previous = LockOnTarget;
         LockOnTarget = objectId < 0 ? null : CombatWorld.GetCharacterFromObjectId(objectId) as CharacterBase;
         _rayObstacleTargetTime = 0;
-        _modelCtr?.PlayLowFaceAnim(LockOnTarget != null ? 1 : 0);
+        _modelCtr.OrNull()?.PlayLowFaceAnim(LockOnTarget != null ? 1 : 0);
         if (CameraStateManager.MainPlayer != this)
             return;
         if (LockOnTarget != null)

@@ -22,7 +22,7 @@ public sealed partial class PlayerCharacter
     /// <summary>Shows or hides the model and the weapons; a hidden character shows again once its time runs out.</summary>
     public void SetVisible(bool visible, bool withNonDefaultWeapons, float invisibleTime)
     {
-        _modelCtr?.SetVisible(visible);
+        _modelCtr.OrNull()?.SetVisible(visible);
         if (!visible)
             EffectCtr?.StopAll();
         foreach (var weapon in Weapons ?? [])

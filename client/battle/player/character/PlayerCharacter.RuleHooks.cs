@@ -12,7 +12,7 @@ public sealed partial class PlayerCharacter
         var items = ItemManager.IsInstance() ? ItemManager.Instance : null;
         if (GetCrystalCount() == 0 || IsDead() || IsCurrentState(PlayerStateType.BlowOff))
         {
-            _flag?.SetVisible(false, TeamType);
+            _flag.OrNull()?.SetVisible(false, TeamType);
             if (sheet != null)
             {
                 sheet.SetMinGoalDistance(0, true);
@@ -53,7 +53,7 @@ public sealed partial class PlayerCharacter
             if (ball != null && held.Exists(info => info.ItemId == ball.ItemId))
                 continue;
             _ballList.RemoveAt(i);
-            ball?.Delete(isDrop);
+            ball.OrNull()?.Delete(isDrop);
         }
         foreach (var info in held)
         {
@@ -77,7 +77,7 @@ public sealed partial class PlayerCharacter
         {
             var ball = _ballList[i];
             _ballList.RemoveAt(i);
-            ball?.Delete(false);
+            ball.OrNull()?.Delete(false);
         }
     }
 
@@ -107,7 +107,10 @@ public sealed partial class PlayerCharacter
             if (!(PlayerAnimator?.IsFlagStandMotion ?? false) && !_flag.IsRespawn)
                 _flag.FlagReset();
             _flag.SetVisible(true, team);
-            if (IsCurrentState(PlayerStateType.FlagStand) && _modelCtr?.GetBone(PlayerBoneType.Common) is { } common)
+            if (
+                IsCurrentState(PlayerStateType.FlagStand)
+                && _modelCtr.OrNull()?.GetBone(PlayerBoneType.Common) is { } common
+            )
                 _flag.SetFlagStandAction(common);
         }
         _targetScore = FlagTargetScore;
@@ -118,8 +121,8 @@ public sealed partial class PlayerCharacter
         _haveEnemyTeamCrystalTime += ObjectDeltaTime;
         if (_haveEnemyTeamCrystalTime >= RESET_ENEMY_CRYSTAL_TIME)
         {
-            _flag?.OnRespawn();
-            _flag?.SetLostEffect(enemyTeam);
+            _flag.OrNull()?.OnRespawn();
+            _flag.OrNull()?.SetLostEffect(enemyTeam);
             if (!IsSynchronized)
             {
                 items.DropItemRequest(ObjectId, 0);
@@ -145,8 +148,8 @@ public sealed partial class PlayerCharacter
             sheet.SetEnemyMaxGoalDistance(progress, false);
             sheet.SetPreEnemyGoalDistance(progress);
         }
-        _flag?.FlagReset();
-        _flag?.SetVisible(true, enemyTeam);
+        _flag.OrNull()?.FlagReset();
+        _flag.OrNull()?.SetVisible(true, enemyTeam);
         _targetScore = FlagTargetScore;
     }
 }

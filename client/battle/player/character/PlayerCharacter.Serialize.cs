@@ -147,7 +147,7 @@ public sealed partial class PlayerCharacter
             return;
         _param.IsLockHP = false;
         if (IsDead() && hp > 0 && !IsCurrentState(PlayerStateType.Dead))
-            _modelCtr?.SetVisible(true);
+            _modelCtr.OrNull()?.SetVisible(true);
         SetHP(hp);
         _receiveDifferentHp = -1;
     }

@@ -29,15 +29,17 @@ public sealed partial class PlayerCharacter
         CreateFlag();
         if (EffectManager.IsInstance())
         {
-            _hitEffect ??= EffectManager.InstantiateEffect(EffectManager.Effect.CommonHit.Path(), t);
-            _chengeAttributeEffect ??= EffectManager.InstantiateEffect(EffectManager.Effect.AttributeChange.Path(), t);
+            _hitEffect = _hitEffect.OrNull()
+                ?? EffectManager.InstantiateEffect(EffectManager.Effect.CommonHit.Path(), t);
+            _chengeAttributeEffect = _chengeAttributeEffect.OrNull()
+                ?? EffectManager.InstantiateEffect(EffectManager.Effect.AttributeChange.Path(), t);
         }
         var myTeam = TessalyManager.Archive.BattleInfo?.GetMyPlayerTeamType() ?? TeamType.Blue;
         if (TeamType.IsEnemyTeamType(myTeam))
             CreateTouchableCollider(HIT_COLLIDER_RADIUS);
         ChangePlayerType(info.PlayerType, false);
         _maxHeight = FieldManager.IsInstance()
-            ? FieldManager.Instance.FieldInfo?.Data?.MaxSizeY ?? float.MaxValue
+            ? FieldManager.Instance.FieldInfo?.Data.OrNull()?.MaxSizeY ?? float.MaxValue
             : float.MaxValue;
         if (SkeinUtil.GetRoomState(SkeinRoomStateType.None) < SkeinRoomStateType.CreatedObject)
             SetPlayerInitialPosition();
@@ -116,7 +118,7 @@ public sealed partial class PlayerCharacter
         _modelCtr.SetLowFacialDataList(ModelManager.GetLowFacialList(characterId));
         Weapons = ObjectManager.AddWeapon(_modelCtr, team, false);
         foreach (var weapon in Weapons)
-            _modelCtr.ToonLightReceiver?.AddRenderers(weapon.ModelCtr?.Renderers ?? []);
+            _modelCtr.ToonLightReceiver.OrNull()?.AddRenderers(weapon.ModelCtr.OrNull()?.Renderers ?? []);
         if (_modelCtr.t.LocalScale.X != 1)
             _modelCtr.SceneObject.AddComponent<ObjectAttachEventTrigger>().Initialize(OnAttachModel);
         var camera = CameraStateManager.GetMainCameraTransform();
@@ -124,9 +126,11 @@ public sealed partial class PlayerCharacter
             IsCurrentState(PlayerStateType.SpecialSkill)
         );
         foreach (var weapon in Weapons)
-            weapon.ModelCtr?.SetupSpringTimer(t, camera, IsLowQualityGraphics, IsHiddenFromCamera, () =>
-                IsCurrentState(PlayerStateType.SpecialSkill)
-            );
+            weapon
+                .ModelCtr.OrNull()
+                ?.SetupSpringTimer(t, camera, IsLowQualityGraphics, IsHiddenFromCamera, () =>
+                    IsCurrentState(PlayerStateType.SpecialSkill)
+                );
         SetCastShadow(
             ShadowUtil.IsTarget(IsMainPlayer ? InGameShadowTargetType.MainPlayer : InGameShadowTargetType.OtherPlayer),
             false
@@ -154,7 +158,7 @@ public sealed partial class PlayerCharacter
 
     public void SetCastShadow(bool active, bool withNonDefaultWeapons)
     {
-        _modelCtr?.SetCastShadow(active);
+        _modelCtr.OrNull()?.SetCastShadow(active);
         foreach (var weapon in Weapons ?? [])
             weapon.SetCastShadow(active, withNonDefaultWeapons);
     }
@@ -195,14 +199,14 @@ public sealed partial class PlayerCharacter
         if (TessalyManager.Archive.BattleRuleInfo.BattleRuleType != BattleRuleType.FlagBattle)
             return;
         var template = ResourceManager.Load<SceneObject>(FlagCarriedPlayer.PREFAB_PATH);
-        var spine = _modelCtr?.GetBone(PlayerBoneType.Spine);
+        var spine = _modelCtr.OrNull()?.GetBone(PlayerBoneType.Spine);
         if (template == null || _modelCtr == null)
             return;
         var flagObject = ResourceManager.Instantiate(template, null);
-        flagObject.Transform.SetParent(spine ?? _modelCtr.t, keepWorldPose: false);
+        flagObject.Transform.SetParent(spine.OrNull() ?? _modelCtr.t, keepWorldPose: false);
         _flag = flagObject.GetComponent<FlagCarriedPlayer>();
-        _flag?.Initialize(TeamType, this);
-        if (_flag?.ModelCtr?.Wind is [{ } wind, ..])
+        _flag.OrNull()?.Initialize(TeamType, this);
+        if (_flag.OrNull()?.ModelCtr.OrNull()?.Wind is [{ } wind, ..])
         {
             _flagWind = wind;
             wind.Transform.SetParent(_modelCtr.t, keepWorldPose: false);
@@ -217,7 +221,7 @@ public sealed partial class PlayerCharacter
         if (_modelCtr == null || _modelCtr.SpringManager == null)
             return;
         var hip = _modelCtr.GetBone(PlayerBoneType.Hip);
-        var parent = hip == null ? _modelCtr.t : hip.Parent ?? _modelCtr.t;
+        var parent = hip == null ? _modelCtr.t : hip.Parent.OrNull() ?? _modelCtr.t;
         var wind = new SceneObject("Wind");
         wind.Transform.SetParent(parent, keepWorldPose: false);
         wind.Transform.LocalPosition = Vector3.Zero;
@@ -226,7 +230,7 @@ public sealed partial class PlayerCharacter
         List<Engine.Dynamics.WindVolume> winds = [_windVolume];
         _modelCtr.SetWind(winds);
         foreach (var weapon in Weapons ?? [])
-            weapon.ModelCtr?.SetWind(winds);
+            weapon.ModelCtr.OrNull()?.SetWind(winds);
     }
 
     /// <summary>The ball rule's carried-ball visual of an item.</summary>
@@ -339,7 +343,7 @@ public sealed partial class PlayerCharacter
             PlayerAnimator?.PlayIdle(INITIAL_STATE_TRANSITION_DURATION, normal.IsGround);
         _moveInfo?.StopVelocity();
         SetLockOnTarget(null);
-        TransformView?.ResetExtrapolatedOffset(MOVE_LAYER_MASK);
+        TransformView.OrNull()?.ResetExtrapolatedOffset(MOVE_LAYER_MASK);
         foreach (var weapon in Weapons ?? [])
             weapon.WeaponAction?.Reset();
         if (ObjectManager.IsInstance())
@@ -430,7 +434,7 @@ public sealed partial class PlayerCharacter
         // user, once back, would own it at once and never read the record that completes its return.
         if (
             enableAI
-            && RPCCtr?.GetSkeinView() is { } view
+            && RPCCtr.OrNull()?.GetSkeinView() is { } view
             && view.OwnerActorNumber != SkeinManager.GetLocalPlayer().ActorNumber
         )
             view.TransferOwnership(SkeinManager.GetLocalPlayer().ActorNumber);
@@ -467,7 +471,7 @@ public sealed partial class PlayerCharacter
     private void TakeCameraAsUser()
     {
         var local = SkeinManager.GetLocalPlayer();
-        if (local != null && RPCCtr?.GetSkeinView() is { } view)
+        if (local != null && RPCCtr.OrNull()?.GetSkeinView() is { } view)
             local.SetProperties(new PropertyTable { [SkeinUtil.PropertyPlayerViewIdKey(local.ActorNumber)] = view.Id });
         if (CameraStateManager.IsInstance())
         {

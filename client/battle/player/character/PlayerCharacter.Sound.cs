@@ -10,22 +10,22 @@ public sealed partial class PlayerCharacter
 
     public void AcceptPlayVoice3d(int cueId)
     {
-        RPCCtr?.SendPlayVoice(cueId);
+        RPCCtr.OrNull()?.SendPlayVoice(cueId);
     }
 
     public void AcceptPlaySe3d(int cueId)
     {
-        RPCCtr?.SendPlayPlayerSe(cueId);
+        RPCCtr.OrNull()?.SendPlayPlayerSe(cueId);
     }
 
     public void AcceptPlaySe3d(string cueSheet, int cueId, bool onlyMainPlayer, bool isLoop, int seObjectId)
     {
-        RPCCtr?.SendPlayPlayerSeWithCueSheet(cueSheet, cueId, onlyMainPlayer, isLoop, seObjectId);
+        RPCCtr.OrNull()?.SendPlayPlayerSeWithCueSheet(cueSheet, cueId, onlyMainPlayer, isLoop, seObjectId);
     }
 
     public void AcceptStopSe(int seObjectId, bool withRemove)
     {
-        RPCCtr?.SendStopSe(seObjectId, withRemove);
+        RPCCtr.OrNull()?.SendStopSe(seObjectId, withRemove);
     }
 
     /// <summary>A cue of the player's own sound-effect sheet, in 3D on the player.</summary>
@@ -79,7 +79,7 @@ public sealed partial class PlayerCharacter
 
     public void AcceptForceRemoveSyncEffect(int objectId)
     {
-        RPCCtr?.SendForceRemoveSyncEffect(objectId);
+        RPCCtr.OrNull()?.SendForceRemoveSyncEffect(objectId);
     }
 
     public void ApplyForceRemoveSyncEffect(int objectId) => ForceRemoveSyncEffect(objectId);

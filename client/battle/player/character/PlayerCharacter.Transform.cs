@@ -263,7 +263,7 @@ public sealed partial class PlayerCharacter
         var target = GetSkillTarget();
         if (target == null)
         {
-            TransformView?.SetIsSyncRotation(true);
+            TransformView.OrNull()?.SetIsSyncRotation(true);
             return;
         }
         var toward = target.t.Position - t.Position;
@@ -275,7 +275,7 @@ public sealed partial class PlayerCharacter
         var step = MathfUtil.CalcVelocity(angle, 0, SYNC_ROTATION_SLOW_ANGLE, speed, TimeManager.DeltaTime);
         var rotation = Quaternion.RotateTowards(t.Rotation, wanted, step);
         SetEulerAngles(rotation.EulerAngles, true);
-        TransformView?.SetIsSyncRotation(false);
+        TransformView.OrNull()?.SetIsSyncRotation(false);
     }
 
     /// <summary>In the Skill state: none for a moving attack, else the lock-on target, else the skill's main target.</summary>
@@ -286,7 +286,7 @@ public sealed partial class PlayerCharacter
         var skill = GetStateRoutine(PlayerStateType.Skill) as PlayerStateSkill;
         if (skill?.SynchronizedProperty.SkillActionType == SkillActionType.MoveAttack)
             return null;
-        return LockOnTarget ?? skill?.SkillAction?.MainTarget;
+        return LockOnTarget.OrNull() ?? skill?.SkillAction?.MainTarget;
     }
 
     private bool EnableFly() => ConditionActionCtr == null || ConditionActionCtr.EnableFly;

@@ -80,7 +80,7 @@ public sealed partial class PlayerCharacter
     {
         if (!IsMine() || (!_isWarp && !isForce))
             return;
-        RPCCtr?.SendCancelWarp(isViaServer);
+        RPCCtr.OrNull()?.SendCancelWarp(isViaServer);
     }
 
     /// <summary>The warp ends: the character shows unless dead, its invincibility ends and the camera settles.</summary>
@@ -172,7 +172,7 @@ public sealed partial class PlayerCharacter
     public void BeginReturnInsideAsync(Vector3 insidePosition, float duration)
     {
         _moveInfo?.StopVelocity();
-        TransformView?.ResetSynchronizedValues();
+        TransformView.OrNull()?.ResetSynchronizedValues();
         if (_outsideChecker != null && _outsideChecker.Enabled)
             _outsideChecker.IsPause = true;
         SetVisible(false, false, duration);
@@ -186,7 +186,7 @@ public sealed partial class PlayerCharacter
     {
         if (_outsideChecker != null && _outsideChecker.Enabled)
             _outsideChecker.IsPause = false;
-        TransformView?.ResetSynchronizedValues();
+        TransformView.OrNull()?.ResetSynchronizedValues();
         _isWarp = false;
         SetVisible(true, false, 0);
         ResetInvincibleTime();

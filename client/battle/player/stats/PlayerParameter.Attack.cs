@@ -8,7 +8,7 @@ public sealed partial class PlayerParameter
 {
     private const int TeamFieldHitTrigger = 4;
 
-    private int OwnerId => _player?.ObjectId ?? -1;
+    private int OwnerId => _player.OrNull()?.ObjectId ?? -1;
 
     /// <summary>The dash attack: the last combo step's values with its own copy of the hit, which knocks back.</summary>
     public PlayerWeaponAttackInfo? DashAttackInfo
@@ -237,7 +237,7 @@ public sealed partial class PlayerParameter
         FillCondition(AttackType.SpecialSkill, -1, SpecialSkillGroupId(), triggerType, AttributeType);
 
     private int SpecialSkillGroupId() =>
-        _player?.GetStateRoutine(PlayerStateType.SpecialSkill)
+        _player.OrNull()?.GetStateRoutine(PlayerStateType.SpecialSkill)
             is PlayerStateSpecialSkill { SpecialSkillAction: { } action }
             ? action.GroupId
             : RandomGroupId();
@@ -329,7 +329,7 @@ public sealed partial class PlayerParameter
 
     /// <summary>The damage group of the running skill use, so that one use hits each victim once.</summary>
     private int SkillGroupId() =>
-        _player?.GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill { SkillAction: { } action }
+        _player.OrNull()?.GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill { SkillAction: { } action }
             ? action.GroupId
             : RandomGroupId();
 

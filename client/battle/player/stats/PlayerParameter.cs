@@ -96,10 +96,9 @@ public sealed partial class PlayerParameter
                 ?? MissingDepositCoefficient;
         }
         WindParameter = WindManager.GetWindParameter(
-            MasterAssetManager.Instance.WindMaster?.GetPatternNum(
-                info.KickerId,
-                ResourceUtil.GetCostumeIdFromModelId(info.ModelId)
-            )
+            MasterAssetManager
+                .Instance.WindMaster.OrNull()
+                ?.GetPatternNum(info.KickerId, ResourceUtil.GetCostumeIdFromModelId(info.ModelId))
                 ?? -1
         );
         Rank = info.Rank;
@@ -365,7 +364,7 @@ public sealed partial class PlayerParameter
     private static readonly ConditionActionParameter NeutralConditions = new();
 
     private ConditionActionParameter ConditionParameter =>
-        _player?.ConditionActionCtr?.ConditionParameter ?? NeutralConditions;
+        _player.OrNull()?.ConditionActionCtr?.ConditionParameter ?? NeutralConditions;
 
     private float AbilityAttackRate => PlayerAbilityParameter?.AttackRate ?? 1f;
 
@@ -373,9 +372,9 @@ public sealed partial class PlayerParameter
 
     private void OnSpecialSkillGaugeFull(bool isFull)
     {
-        if (_player is null)
+        if (_player == null)
             return;
-        _player.ModelCtr?.SetEdgeShine(isFull);
+        _player.ModelCtr.OrNull()?.SetEdgeShine(isFull);
         if (isFull && _player.IsMainPlayer)
         {
             AudioManager.PlaySe(SoundUtil.SE_IN_GAME, FullGaugeSeCueId, false, 1f);

@@ -55,23 +55,23 @@ public sealed class BallShootGoalTarget : ComponentBase, ISearchTarget
         set { }
     }
 
-    public AITargetAttribute TargetAttribute => _goal?.TargetAttribute ?? AITargetAttribute.None;
+    public AITargetAttribute TargetAttribute => _goal.OrNull()?.TargetAttribute ?? AITargetAttribute.None;
 
-    public TeamType TargetTeamType => _goal?.TargetTeamType ?? TeamType.Invalid;
+    public TeamType TargetTeamType => _goal.OrNull()?.TargetTeamType ?? TeamType.Invalid;
 
     public float TargetRadius => TARGET_RADIUS;
 
-    public float TargetAttackRange => _goal?.TargetAttackRange ?? 0;
+    public float TargetAttackRange => _goal.OrNull()?.TargetAttackRange ?? 0;
 
-    public float TargetScore => _goal?.TargetScore ?? 0;
+    public float TargetScore => _goal.OrNull()?.TargetScore ?? 0;
 
-    public float TargetDamageRate => _goal?.TargetDamageRate ?? 0;
+    public float TargetDamageRate => _goal.OrNull()?.TargetDamageRate ?? 0;
 
-    public int TargetAttackMotivation => _goal?.TargetAttackMotivation ?? 0;
+    public int TargetAttackMotivation => _goal.OrNull()?.TargetAttackMotivation ?? 0;
 
-    public int TargetDefenseMotivation => _goal?.TargetDefenseMotivation ?? 0;
+    public int TargetDefenseMotivation => _goal.OrNull()?.TargetDefenseMotivation ?? 0;
 
-    public int TargetScoreMotivation => _goal?.TargetScoreMotivation ?? 0;
+    public int TargetScoreMotivation => _goal.OrNull()?.TargetScoreMotivation ?? 0;
 
     public void InitGoalTarget(PlayerCharacter player, GimmickBallGoal goal)
     {
@@ -117,7 +117,7 @@ public sealed class BallShootGoalTarget : ComponentBase, ISearchTarget
         var current = CurrentPositionType;
         if (type == current)
             return;
-        var z = _tracker?.LocalPosition.Z ?? 0;
+        var z = _tracker.OrNull()?.LocalPosition.Z ?? 0;
         switch (type)
         {
             case PositionType.Side:
@@ -158,11 +158,11 @@ public sealed class BallShootGoalTarget : ComponentBase, ISearchTarget
     {
         if (_goal == null)
             return;
-        var id = Player?.ObjectId ?? 0;
-        _tracker ??= CreateChild("AI_Tracker_" + id);
-        _trackingTarget ??= CreateChild("AI_Target_" + id);
+        var id = Player.OrNull()?.ObjectId ?? 0;
+        _tracker = _tracker.OrNull() ?? CreateChild("AI_Tracker_" + id);
+        _trackingTarget = _trackingTarget.OrNull() ?? CreateChild("AI_Target_" + id);
         _sqrGoalRadius = GimmickBallGoal.GOAL_RADIUS * GimmickBallGoal.GOAL_RADIUS;
-        _sideThickness = (Player?.ColliderRadius ?? 0) + GimmickBallGoal.GOAL_THICKNESS;
+        _sideThickness = (Player.OrNull()?.ColliderRadius ?? 0) + GimmickBallGoal.GOAL_THICKNESS;
     }
 
     private Transform CreateChild(string name)

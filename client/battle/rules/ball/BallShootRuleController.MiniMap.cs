@@ -44,7 +44,9 @@ public sealed partial class BallShootRuleController
             var id = goal.ObjectId;
             model.WorldPosition.Subscribe(position => view.SetGimmickPosition(id, position)).AddTo(owner);
             model
-                .IsOpen.Subscribe(isOpen => (view.GetMapGimmickIcon(id) as MiniMapBallGoalIconView)?.SetIsOpen(isOpen))
+                .IsOpen.Subscribe(isOpen =>
+                    (view.GetMapGimmickIcon(id) as MiniMapBallGoalIconView).OrNull()?.SetIsOpen(isOpen)
+                )
                 .AddTo(owner);
         }
         foreach (var gimmick in gimmicks)

@@ -72,14 +72,14 @@ public sealed class Flag : ItemBase, ISearchTarget
 
     public override IReadOnlyList<Bounds>? GetViewBounds()
     {
-        if (ModelCtr?.SkinnedMeshRenderer is not { } renderer)
+        if (ModelCtr.OrNull()?.SkinnedMeshRenderer is not { } renderer)
             return null;
         return _viewBounds ??= [renderer.Bounds];
     }
 
     public void UpdateViewBounds()
     {
-        if (ModelCtr?.SkinnedMeshRenderer is not { } renderer)
+        if (ModelCtr.OrNull()?.SkinnedMeshRenderer is not { } renderer)
             return;
         if (_viewBounds == null)
             GetViewBounds();
@@ -114,7 +114,7 @@ public sealed class Flag : ItemBase, ISearchTarget
     public override void SetTeamColor(TeamType teamType)
     {
         if (teamType.IsBattleType() && !_isColorInitialized)
-            ModelCtr?.SetMaterial((int)teamType);
+            ModelCtr.OrNull()?.SetMaterial((int)teamType);
     }
 
     public override void SetVisible(bool isVisible)
@@ -134,7 +134,7 @@ public sealed class Flag : ItemBase, ISearchTarget
             return;
         _effect = EffectManager.InstantiateEffect(
             EffectManager.Effect.Flag.Path(),
-            ModelCtr.EffectAttach ?? ModelCtr.t
+            ModelCtr.EffectAttach.OrNull() ?? ModelCtr.t
         );
         if (_effect == null)
             return;

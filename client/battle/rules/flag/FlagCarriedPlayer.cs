@@ -41,12 +41,13 @@ public partial class FlagCarriedPlayer : ComponentBase
     public void Initialize(TeamType teamType, PlayerCharacter? owner)
     {
         ModelCtr =
-            ModelManager.Instance.InstantiateItemModel(FlagModelId, owner?.ObjectId ?? 0, t) as FlagModelController;
+            ModelManager.Instance.InstantiateItemModel(FlagModelId, owner.OrNull()?.ObjectId ?? 0, t)
+            as FlagModelController;
         t.LocalPosition = DEFAULT_FLAG_POSITION;
         t.LocalEulerAngles = DEFAULT_FLAG_EULER_ANGLES;
         _defaultParent = t.Parent;
-        ModelCtr?.Initialize();
-        ModelCtr?.SetVisible(false);
+        ModelCtr.OrNull()?.Initialize();
+        ModelCtr.OrNull()?.SetVisible(false);
         var castShadow = ShadowUtil.IsTarget(InGameShadowTargetType.Item);
         if (owner != null)
         {
@@ -56,13 +57,13 @@ public partial class FlagCarriedPlayer : ComponentBase
                     : InGameShadowTargetType.OtherPlayer;
             castShadow &= ShadowUtil.IsTarget(kind);
         }
-        ModelCtr?.SetCastShadow(castShadow);
+        ModelCtr.OrNull()?.SetCastShadow(castShadow);
         TeamType = teamType;
         Owner = owner;
         if (ModelCtr != null)
             ModelCtr.Effect = EffectManager.InstantiateEffect(
                 EffectManager.Effect.Flag.Path(),
-                ModelCtr.EffectAttach ?? ModelCtr.t
+                ModelCtr.EffectAttach.OrNull() ?? ModelCtr.t
             );
     }
 
@@ -111,7 +112,7 @@ public partial class FlagCarriedPlayer : ComponentBase
 
     public void SetEffectVisible(bool isVisible, TeamType teamType)
     {
-        if (ModelCtr?.Effect is not { } effect)
+        if (ModelCtr.OrNull()?.Effect is not { } effect)
             return;
         if (isVisible)
         {
@@ -131,7 +132,7 @@ public partial class FlagCarriedPlayer : ComponentBase
 
     public void SetLostEffect(TeamType teamType)
     {
-        if (ModelCtr?.Effect is { } effect)
+        if (ModelCtr.OrNull()?.Effect is { } effect)
             EffectManager.RodoTrigger(
                 effect,
                 EffectManager.GetTeamTrigger((int)teamType, (int)EffectManager.Trigger.Flag.Lost)
@@ -160,7 +161,7 @@ public partial class FlagCarriedPlayer : ComponentBase
         if (Owner != null && ObjectManager.IsInstance() && ObjectManager.Instance.IsMainPlayer(Owner))
             return;
         var offset = (t.Position - camera.Transform.Position).Normalized * GlowBehindDistance;
-        ModelCtr?.SetEffectPosition(offset);
+        ModelCtr.OrNull()?.SetEffectPosition(offset);
     }
 
     protected override void OnDestroy()
@@ -183,10 +184,10 @@ public partial class FlagCarriedPlayer : ComponentBase
         }
         if (isVisible != IsVisible || this == null)
             yield break;
-        ModelCtr?.SetVisible(isVisible);
+        ModelCtr.OrNull()?.SetVisible(isVisible);
         if (isVisible)
         {
-            ModelCtr?.SetMaterial((int)teamType);
+            ModelCtr.OrNull()?.SetMaterial((int)teamType);
             SystemManager.Coroutine(SetModelScaleAsync());
             SetEffectVisible(true, teamType);
         }

@@ -35,7 +35,7 @@ public sealed partial class ItemManager
             || FieldManager.Instance.Field is not { } field
         )
             return;
-        var maxHeight = FieldManager.Instance.FieldInfo?.Data?.MaxSizeY ?? 0;
+        var maxHeight = FieldManager.Instance.FieldInfo?.Data.OrNull()?.MaxSizeY ?? 0;
         foreach (var info in _itemInfos)
         {
             if (GimmickModels.Instantiate(GimmickType.FlagBase, info.ObjectId, field.Transform) is not { } model)

@@ -141,7 +141,7 @@ public abstract partial class SkillActionBase
         SetTargetAreaAngles(new Vector3(pitch, angles.Y, 0));
     }
 
-    private CharacterBase? GetAimTarget() => MainTarget ?? Player.LockOnTarget;
+    private CharacterBase? GetAimTarget() => MainTarget.OrNull() ?? Player.LockOnTarget;
 
     public Vector3 GetTargetAreaForward()
     {

@@ -277,19 +277,21 @@ public sealed class MoveAttackSkillAction : SkillActionBase
             return;
         _attackCollision.SetTarget(Player.SceneObject, offset);
         _previousCollisions?.Add(_attackCollision);
-        Player.RPCCtr?.SendAddEnemySkillArrowCollision(
-            new EnemySkillArrowCollisionInitializeInfo
-            {
-                OwnerId = Player.ObjectId,
-                TargetId = Player.ObjectId,
-                SkillIndex = SkillParameter.Index,
-                MasterId = collisionMasterId,
-                LifeTime = SkillParameter.GetActionTime(),
-                Position = Player.t.Position,
-                LocalAngle = Vector3.Zero,
-                Offset = Vector3.Zero,
-            }
-        );
+        Player
+            .RPCCtr.OrNull()
+            ?.SendAddEnemySkillArrowCollision(
+                new EnemySkillArrowCollisionInitializeInfo
+                {
+                    OwnerId = Player.ObjectId,
+                    TargetId = Player.ObjectId,
+                    SkillIndex = SkillParameter.Index,
+                    MasterId = collisionMasterId,
+                    LifeTime = SkillParameter.GetActionTime(),
+                    Position = Player.t.Position,
+                    LocalAngle = Vector3.Zero,
+                    Offset = Vector3.Zero,
+                }
+            );
         var start = position + RotateOffset(offset) + Player.t.Forward * JUST_AVOID_COLLISION_OFFSET;
         CreateJustAvoidCapsuleCollision(start, row.EndRadius, data.Id, GetForceMoveSpeed(), data.LifeTime, null);
         PlayActionSe(-1);
@@ -312,7 +314,7 @@ public sealed class MoveAttackSkillAction : SkillActionBase
         MainTarget = owner;
         SetHitTarget(owner);
         _mainTargetPlayer = owner as PlayerCharacter;
-        _targetBlowOff = _mainTargetPlayer?.GetStateRoutine<PlayerStateBlowOff>(PlayerStateType.BlowOff);
+        _targetBlowOff = _mainTargetPlayer.OrNull()?.GetStateRoutine<PlayerStateBlowOff>(PlayerStateType.BlowOff);
         _forwardOnHit = Player.t.Forward;
         if (_attackCollision?.Data is not DamageCollisionData { BlowOffInfo: { } blowOff })
             return;

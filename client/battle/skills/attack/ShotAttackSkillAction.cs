@@ -226,7 +226,7 @@ public sealed class ShotAttackSkillAction : SkillActionBase
         for (var i = 0; i < count && !enable; i++)
         {
             var owner = CombatWorld.GetColliderOwner(_tempHitResults![i]);
-            enable = owner is not null && !owner.IsDead() && owner.TeamType != Player.TeamType;
+            enable = owner != null && !owner.IsDead() && owner.TeamType != Player.TeamType;
         }
         UpdateTargetAreaColor(enable);
     }

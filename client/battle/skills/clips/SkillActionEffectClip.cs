@@ -78,7 +78,7 @@ public sealed class SkillActionEffectClip : SkillActionClipBase
             case AttachToType.Summon:
                 var owner = ObjectManager.IsInstance() ? ObjectManager.Instance.GetPlayerFromObjectId(_ownerId) : null;
                 return
-                    owner is not null
+                    owner != null
                     && owner.IsMine()
                     && owner.GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill skill
                     ? skill.SummonObjectId

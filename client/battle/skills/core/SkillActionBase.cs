@@ -86,9 +86,9 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
         LayerMask = (1 << (int)LayerType.PlayerHitCollider) | (1 << (int)LayerType.NpcHitCollider);
         Player = player;
         SkillParameter = skillParameter;
-        SkillState = player?.GetStateRoutine(PlayerStateType.Skill) as PlayerStateSkill;
-        _startPosition = player?.t.Position ?? Vector3.Zero;
-        if (skillParameter is KickerSkillParameter || player is null)
+        SkillState = player.OrNull()?.GetStateRoutine(PlayerStateType.Skill) as PlayerStateSkill;
+        _startPosition = player.OrNull()?.t.Position ?? Vector3.Zero;
+        if (skillParameter is KickerSkillParameter || player == null)
             return;
         if (skillParameter is not DiscSkillParameter disc)
             return;
@@ -125,7 +125,7 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
         if (!IsCreatableCollider(item))
             return;
         OnUpdateCollider(item);
-        _collisionElapsedTime += Player?.Timer?.DeltaTime ?? TimeManager.DeltaTime;
+        _collisionElapsedTime += Player.OrNull()?.Timer?.DeltaTime ?? TimeManager.DeltaTime;
     }
 
     public virtual bool IsEndCollider(EventItem item) => true;
@@ -142,8 +142,8 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
     {
         var attach = SkillState?.GetAttachTransform(ActionClipController?.EventItems, item, out _);
         var parent = attach as ObjectBase;
-        var position = parent?.t.Position ?? Player?.t.Position ?? Vector3.Zero;
-        var rotation = parent?.t.Rotation ?? Player?.t.Rotation ?? Quaternion.Identity;
+        var position = parent.OrNull()?.t.Position ?? Player.OrNull()?.t.Position ?? Vector3.Zero;
+        var rotation = parent.OrNull()?.t.Rotation ?? Player.OrNull()?.t.Rotation ?? Quaternion.Identity;
         OnCreateSyncEffect(item, initInfo, position + rotation * initInfo.Offset, rotation);
     }
 
@@ -151,13 +151,13 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
 
     public virtual bool IsBackTarget => false;
 
-    public virtual int MainTargetId => MainTarget?.ObjectId ?? -1;
+    public virtual int MainTargetId => MainTarget.OrNull()?.ObjectId ?? -1;
 
     protected virtual PlayerActionInfo? OnBeginTargeting() => new PlayerActionInfo(PlayerStateType.Skill);
 
     protected virtual PlayerActionInfo? OnUpdateTargeting()
     {
-        if (SkillParameter?.GetSkillActionType() == SkillActionType.AroundAttack && Player is not null)
+        if (SkillParameter?.GetSkillActionType() == SkillActionType.AroundAttack && Player != null)
             UpdateTargetAreaPosition(Player.t.Position);
         return UpdateTargetingClipController();
     }
@@ -208,7 +208,7 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
         DecoyTargetPosition = VectorUtil.VECTOR3_INVAILD;
         _previousCollisions?.Clear();
         _previousCollisions = null;
-        Player?.SkillEndNitification(SkillParameter);
+        Player.OrNull()?.SkillEndNitification(SkillParameter);
     }
 
     public virtual void End()
@@ -266,16 +266,16 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
 
     public virtual CharacterBase? GetSkillLineTarget()
     {
-        if (MainTarget is not null && IsContainTarget(MainTarget))
+        if (MainTarget != null && IsContainTarget(MainTarget))
             return MainTarget;
-        return Player?.IsLockOn() == true ? Player.LockOnTarget : null;
+        return Player.OrNull()?.IsLockOn() == true ? Player.LockOnTarget : null;
     }
 
     public virtual float GetActionTime() => SkillParameter?.GetActionTime() ?? 0;
 
     public virtual float GetFinishTime() => SkillParameter?.GetFinishTime() ?? 0;
 
-    public virtual bool IsContainTarget(CharacterBase? target) => target is not null && _targets.Contains(target);
+    public virtual bool IsContainTarget(CharacterBase? target) => target != null && _targets.Contains(target);
 
     protected virtual void OnBeginForceMove(EventItem item) { }
 
@@ -291,7 +291,7 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
 
     public virtual void UpdateCameraTargetPosition(float range)
     {
-        if (Player is null || SkillState is null)
+        if (Player == null || SkillState is null)
             return;
         var length = range < 0 ? SkillParameter?.GetRange() ?? 0 : range;
         SkillState.CameraTargetPosition = Player.t.Position + Player.t.Forward * length;
@@ -310,7 +310,7 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
     /// Only the user's own character steers, aims and flies by the touches of this client; a bot that this client
     /// drives, and every copy of another client's character, never reads them nor resets them.
     /// </summary>
-    public bool IsReadingTouches => Player is not null && !Player.IsAiPlayer() && Player.IsMyPlayer();
+    public bool IsReadingTouches => Player != null && !Player.IsAiPlayer() && Player.IsMyPlayer();
 
     // ---- the entry points of the skill state ----
 
@@ -323,7 +323,7 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
         if (IsEnableCheckingTarget())
             OnBeginTargetingCheckTarget();
         if (
-            Player is not null
+            Player != null
             && Player.IsLastState(PlayerStateType.Normal)
             && Player.GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal
         )
@@ -343,7 +343,7 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
     {
         GroupId = SystemManager.GetRandom(0, int.MaxValue);
         CurrentState = SkillActionState.Ready;
-        _preLockOnTarget = Player?.LockOnTarget;
+        _preLockOnTarget = Player.OrNull()?.LockOnTarget;
         if (IsEnableCheckingTarget())
             OnBeginReadyCheckTarget();
         return OnBeginReady();
@@ -401,7 +401,7 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
 
     public void SetCameraState(CameraStateType type, float switchTime, Ease ease)
     {
-        if (Player is null)
+        if (Player == null)
             CameraStateManager.SetState(type, switchTime, ease);
         else
             Player.SetCameraState(type, switchTime, ease);
@@ -410,11 +410,11 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
     public void SetCameraState(CameraStateType type, CameraStateManager.SwitchParameter param) =>
         SetCameraState(type, param.Time, param.BlendType);
 
-    public bool IsMainPlayer => Player is not null && ReferenceEquals(CameraStateManager.MainPlayer, Player);
+    public bool IsMainPlayer => Player != null && ReferenceEquals(CameraStateManager.MainPlayer, Player);
 
     public void PlayActionSe(int seObjectId)
     {
-        if (Player is null || SkillParameter is not DiscSkillParameter disc)
+        if (Player == null || SkillParameter is not DiscSkillParameter disc)
             return;
         Player.AcceptPlaySe3d(SyncEffectInitializeInfo.DEFAULT_CUE_SHEET, disc.GetSEId(), false, false, seObjectId);
         for (var i = 0; i < disc.Conditions.Count; i++)
@@ -425,11 +425,11 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
         }
     }
 
-    public void StopActionSe(int seObjectId) => Player?.SoundCtr?.StopSe(seObjectId);
+    public void StopActionSe(int seObjectId) => Player.OrNull()?.SoundCtr?.StopSe(seObjectId);
 
     private bool IsBeganFromBackBrake()
     {
-        if (Player is null)
+        if (Player == null)
             return false;
         if (
             Player.IsLastState(PlayerStateType.Normal)

@@ -32,7 +32,7 @@ public static partial class SkillActionUtil
     public static Comparison<CharacterBase?> CrystalHolderOrdering(TargetSortOrderType order) =>
         (a, b) =>
         {
-            if (a is null || b is null || !ItemManager.IsInstance())
+            if (a == null || b == null || !ItemManager.IsInstance())
                 return 0;
             var items = ItemManager.Instance;
             return Signed(

@@ -108,7 +108,7 @@ public sealed class DroneSkillAction : SkillActionBase
         var rootName = weapon.AttachData?.RootName;
         if (string.IsNullOrEmpty(rootName) || Player.t.FindRecursive(rootName) == null)
             return;
-        var renderers = weapon.ModelCtr?.MeshRenderers;
+        var renderers = weapon.ModelCtr.OrNull()?.MeshRenderers;
         if (renderers is not { Length: > 0 } || renderers[0] is not { } body)
             return;
         // A skinned drone leaves from its root bone; a rigid one from where its mesh sits on the back.

@@ -25,7 +25,7 @@ public sealed class GunSkillAction : LineAimedKickerSkillAction
     {
         _skillActionEventItem = new EventItem();
         _skillActionEventItem.SetDefaultTargetSetting(ClipType.Collider);
-        _gunAction = player.GetWeapon(WEAPON_PROP_ID)?.WeaponAction as GunAction;
+        _gunAction = player.GetWeapon(WEAPON_PROP_ID).OrNull()?.WeaponAction as GunAction;
         _gunAction?.SetIgnoreStopCondition(() => IsRestrained(player));
     }
 
@@ -99,7 +99,7 @@ public sealed class GunSkillAction : LineAimedKickerSkillAction
             var bullet = ObjectManager.Instance.GetBulletFromObjectId(bulletId);
             if (bullet != null)
             {
-                (player.GetWeapon(WEAPON_PROP_ID)?.WeaponAction as GunAction)?.PlayEffect(bullet);
+                (player.GetWeapon(WEAPON_PROP_ID).OrNull()?.WeaponAction as GunAction)?.PlayEffect(bullet);
                 yield break;
             }
             yield return null;

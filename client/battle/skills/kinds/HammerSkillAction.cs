@@ -43,7 +43,8 @@ public sealed class HammerSkillAction : SkillActionBase
     public float CountTargetTime => _countTargetTime;
     public Vector3 EndPosition => _endPosition;
 
-    private static KickerSkillMaster.HammerMaster? Master => MasterAssetManager.Instance.KickerSkillMaster?.Hammer;
+    private static KickerSkillMaster.HammerMaster? Master =>
+        MasterAssetManager.Instance.KickerSkillMaster.OrNull()?.Hammer;
 
     protected override PlayerActionInfo? OnBeginTargeting()
     {

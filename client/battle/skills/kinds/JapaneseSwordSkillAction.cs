@@ -33,7 +33,7 @@ public sealed class JapaneseSwordSkillAction : WarpSkillAction
     }
 
     private bool IsSlipThrough =>
-        MasterAssetManager.Instance.KickerSkillMaster?.JapaneseSword.EnableSlipThrough == true;
+        MasterAssetManager.Instance.KickerSkillMaster.OrNull()?.JapaneseSword.EnableSlipThrough == true;
 
     protected override PlayerActionInfo? OnBeginTargeting()
     {
@@ -208,7 +208,7 @@ public sealed class JapaneseSwordSkillAction : WarpSkillAction
     }
 
     private static bool IsValidTarget(CharacterBase? target) =>
-        target switch
+        target.OrNull() switch
         {
             null => false,
             PlayerCharacter player => player != null && !player.IsWarp,

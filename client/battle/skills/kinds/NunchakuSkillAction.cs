@@ -203,7 +203,7 @@ public sealed class NunchakuSkillAction : LineAimedKickerSkillAction
     }
 
     private static NunchakuAction? GetNunchakuAction(PlayerCharacter player) =>
-        player.GetWeapon(WEAPON_PROP_ID)?.WeaponAction as NunchakuAction;
+        player.GetWeapon(WEAPON_PROP_ID).OrNull()?.WeaponAction as NunchakuAction;
 
     private void SendHeadBack()
     {

@@ -181,7 +181,7 @@ public sealed class RocketLauncherSkillAction : SkillActionBase
     private void AttackEvent()
     {
         IsExecuted = true;
-        var muzzle = Player.GetWeapon((int)RocketLauncherPropType.RightHandWeapon)?.ModelCtr?.Muzzle;
+        var muzzle = Player.GetWeapon((int)RocketLauncherPropType.RightHandWeapon).OrNull()?.ModelCtr.OrNull()?.Muzzle;
         if (muzzle == null)
             return;
         var targetId = _target == null ? -1 : _target.ObjectId;

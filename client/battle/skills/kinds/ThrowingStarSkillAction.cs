@@ -35,7 +35,8 @@ public sealed class ThrowingStarSkillAction : SkillActionBase
         _skillActionEventItem.SetDefaultTargetSetting(ClipType.Collider);
     }
 
-    public float WarpStartTime => MasterAssetManager.Instance.KickerSkillMaster?.ThrowingStar.WarpStartTime ?? 0;
+    public float WarpStartTime =>
+        MasterAssetManager.Instance.KickerSkillMaster.OrNull()?.ThrowingStar.WarpStartTime ?? 0;
 
     public int DecoyObjectId => _decoyObjectId;
 
@@ -116,7 +117,7 @@ public sealed class ThrowingStarSkillAction : SkillActionBase
             CombatWorld.GameElapsedTime()
         );
         ObjectManager.Instance.SendAddNPC(decoy, Player.t.Position, Quaternion.Euler(0, Player.t.EulerAngles.Y, 0));
-        Player.AcceptWarp(true, true, WARP_FINISH_TIME, "", -1, -1, 0);
+        Player.AcceptWarp(true, true, WARP_FINISH_TIME, "", -1, AudioManager.INVALID_CUEID, 0);
         _isStartWarp = true;
         return new PlayerActionInfo(PlayerStateType.Skill);
     }
@@ -200,7 +201,7 @@ public sealed class ThrowingStarSkillAction : SkillActionBase
         EnableShowHPgauge = true;
         base.End();
         if (_isStartWarp)
-            Player.AcceptWarp(false, true, 0, "", -1, -1, 0);
+            Player.AcceptWarp(false, true, 0, "", -1, AudioManager.INVALID_CUEID, 0);
         if (!_isSkillCancel && !_isSuccess)
         {
             _targetPos = _originPos;

@@ -31,7 +31,8 @@ public sealed class TwoGunsSkillAction : SkillActionBase
         _targettingAreaScale = new Vector3(_bulletRadius, skillParameter.GetRange(), _bulletRadius);
     }
 
-    private static KickerSkillMaster.TwoGunsMaster? Master => MasterAssetManager.Instance.KickerSkillMaster?.TwoGuns;
+    private static KickerSkillMaster.TwoGunsMaster? Master =>
+        MasterAssetManager.Instance.KickerSkillMaster.OrNull()?.TwoGuns;
 
     protected override PlayerActionInfo? OnBeginTargeting()
     {
@@ -56,7 +57,7 @@ public sealed class TwoGunsSkillAction : SkillActionBase
     protected override PlayerActionInfo? OnBeginReady()
     {
         var record = new PlayerActionInfo(PlayerStateType.Skill);
-        var target = MainTarget ?? (IsLockOnSkillArrowTarget() ? Player.LockOnTarget : null);
+        var target = MainTarget.OrNull() ?? (IsLockOnSkillArrowTarget() ? Player.LockOnTarget : null);
         if (target != null)
             Player.AcceptArrowPoint(target.ObjectId, Player.GetFootPosition() + Player.t.Forward);
         return record;

@@ -59,9 +59,9 @@ public sealed class SkillActionDataManager : Singleton<SkillActionDataManager>, 
 
     public ActionMasterData? GetActionMasterData(int skillId)
     {
-        if (_actionMaster is null)
+        if (_actionMaster == null)
             LoadMasterData();
-        if (_actionMaster is null)
+        if (_actionMaster == null)
             return null;
         foreach (var entry in _actionMaster.Master)
         {

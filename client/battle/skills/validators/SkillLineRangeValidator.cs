@@ -24,7 +24,7 @@ public sealed class SkillLineRangeValidator : SkillRangeValidator
             return false;
         if (Vector3.Distance(_player!.t.Position, character.t.Position) > Range)
             return false;
-        var radius = target._target?.TargetRadius ?? 0;
+        var radius = target._target.OrNull()?.TargetRadius ?? 0;
         return IsWithin(CalcGapAngle(character.t.Position), HalfAngle(Range, radius));
     }
 }

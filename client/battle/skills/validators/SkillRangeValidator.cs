@@ -132,7 +132,7 @@ public abstract class SkillRangeValidator
     /// <summary>The character on the search target's transform.</summary>
     public static CharacterBase? GetTargetCharacter(SearchTargetInfo? target)
     {
-        var transform = target?._target?.TargetTransform;
+        var transform = target?._target.OrNull()?.TargetTransform;
         if (transform == null)
             return null;
         return transform.GetComponent<CharacterBase>();
@@ -150,7 +150,7 @@ public abstract class SkillRangeValidator
     /// <summary>Pitch (x) and yaw (y) from the bot's look to the target point, each in -180..180 degrees.</summary>
     public Vector3 CalcGapAngle(Vector3 targetPosition)
     {
-        var normal = _player?.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
+        var normal = _player.OrNull()?.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
         if (_player == null || normal == null)
             return Vector3.Zero;
         var look = Quaternion.LookRotation(targetPosition - _player.t.Position).EulerAngles;

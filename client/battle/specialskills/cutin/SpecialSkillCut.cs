@@ -84,7 +84,7 @@ public sealed class SpecialSkillCut : ComponentBase, ISpecialSkillEnvetListener,
     public static SpecialSkillCut? Instantiate(int kickerId, int costumeId, TeamType teamType, Action<bool> endAction)
     {
         var cut = CreateInstance(kickerId);
-        cut?.Initialize(kickerId, costumeId, teamType, endAction);
+        cut.OrNull()?.Initialize(kickerId, costumeId, teamType, endAction);
         return cut;
     }
 
@@ -98,7 +98,7 @@ public sealed class SpecialSkillCut : ComponentBase, ISpecialSkillEnvetListener,
     }
 
     private static Engine.Graphics.Camera? MainCamera =>
-        CameraStateManager.CameraManager.OrNull()?.Camera ?? Engine.Graphics.Camera.Main;
+        (CameraStateManager.CameraManager.OrNull()?.Camera).OrNull() ?? Engine.Graphics.Camera.Main;
 
     public void Initialize(int kickerId, int costumeId, TeamType teamType, Action<bool> endAction)
     {
@@ -123,20 +123,20 @@ public sealed class SpecialSkillCut : ComponentBase, ISpecialSkillEnvetListener,
         if (_highPlayer != null)
         {
             _highPlayer.t.SetParent(t, keepWorldPose: false);
-            _highPlayer.ModelCtr?.SetActiveRenderer(ResourceSceneType.SpecialSkillCut, false);
+            _highPlayer.ModelCtr.OrNull()?.SetActiveRenderer(ResourceSceneType.SpecialSkillCut, false);
             CutAction.Initialize(_highPlayer);
         }
         _brain = CameraStateManager.CameraManager.OrNull()?.CamrigBrain;
         var timeline = TimelineManager.IsInstance() ? TimelineManager.InstantiateSpecialSkillCut(kickerId) : null;
         if (_director != null)
-            _director.Timeline = timeline?.Instantiate();
+            _director.Timeline = timeline.OrNull()?.Instantiate();
         SetupEffects(teamType);
         CreateWind();
     }
 
     private IEnumerable<FlarexClipBase> EffectClips()
     {
-        foreach (var track in _director?.Timeline?.Tracks ?? [])
+        foreach (var track in _director.OrNull()?.Timeline.OrNull()?.Tracks ?? [])
         {
             if (track is not (FlarexTrack or FlarexBGTrack))
                 continue;
@@ -171,28 +171,32 @@ public sealed class SpecialSkillCut : ComponentBase, ISpecialSkillEnvetListener,
         _windRoot = root.Transform;
         _wind = root.AddComponent<WindVolume>();
         List<WindVolume> winds = [_wind];
-        _highPlayer?.ModelCtr?.SetWind(winds);
-        foreach (var weapon in _highPlayer?.Weapons ?? [])
-            weapon.ModelCtr?.SetWind(winds);
+        _highPlayer.OrNull()?.ModelCtr.OrNull()?.SetWind(winds);
+        foreach (var weapon in _highPlayer.OrNull()?.Weapons ?? [])
+            weapon.ModelCtr.OrNull()?.SetWind(winds);
     }
 
     public void Bind()
     {
-        var timeline = _director?.Timeline;
+        var timeline = _director.OrNull()?.Timeline;
         if (timeline == null)
             return;
         if (timeline.FindTrack(CAMRIG_TRACK_NAME) is { } rig)
             _director!.SetBinding(rig, _brain);
         if (timeline.FindTrack(CAMERA_TRACK_NAME) is { } camera)
             _director!.SetBinding(camera, _cameraAnimator);
-        if (timeline.FindTrack(PLAYER_TRACK_NAME) is { } player && _highPlayer?.PlayerAnimator.Animator is { } body)
+        if (
+            timeline.FindTrack(PLAYER_TRACK_NAME) is { } player
+            && _highPlayer.OrNull()?.PlayerAnimator.Animator is { } body
+        )
             _director!.SetBinding(player, body);
         if (timeline.FindTrack(WIND_TRACK_NAME) is { } wind)
         {
             _director!.SetBinding(wind, _windAnimator);
             if (wind.FindClip(WIND_CLIP_NAME)?.Asset is AnimationClipAsset asset)
             {
-                var pattern = MasterAssetManager.Instance.WindMaster?.GetSsPatternNum(_kickerId, _costumeId) ?? -1;
+                var pattern = MasterAssetManager.Instance.WindMaster.OrNull()?.GetSsPatternNum(_kickerId, _costumeId)
+                    ?? -1;
                 asset.Clip = ModelManager.Instance.GetSpecialSkillWind(_kickerId, pattern);
             }
         }
@@ -215,12 +219,12 @@ public sealed class SpecialSkillCut : ComponentBase, ISpecialSkillEnvetListener,
         {
             Bind();
             var rig = CameraStateManager.CameraManager.OrNull();
-            rig?.RemoveCullingMask(s_hiddenLayers);
-            rig?.AddCullingMask(LayerType.CutIn);
-            _highPlayer?.ChangeLayer((int)LayerType.CutIn);
-            foreach (var weapon in _highPlayer?.Weapons ?? [])
+            rig.OrNull()?.RemoveCullingMask(s_hiddenLayers);
+            rig.OrNull()?.AddCullingMask(LayerType.CutIn);
+            _highPlayer.OrNull()?.ChangeLayer((int)LayerType.CutIn);
+            foreach (var weapon in _highPlayer.OrNull()?.Weapons ?? [])
                 weapon.ChangeLayer((int)LayerType.CutIn);
-            _highPlayer?.PlayFaceAnim(CUT_VOICE, 0, false, false);
+            _highPlayer.OrNull()?.PlayFaceAnim(CUT_VOICE, 0, false, false);
             _startFieldOfView = _camera != null ? _camera.FieldOfView : _startFieldOfView;
         }
         if (_brain != null)
@@ -234,8 +238,8 @@ public sealed class SpecialSkillCut : ComponentBase, ISpecialSkillEnvetListener,
     {
         if (!_isDummyPlaying)
         {
-            _fovFitter?.Fit();
-            _rollFitter?.Fit();
+            _fovFitter.OrNull()?.Fit();
+            _rollFitter.OrNull()?.Fit();
         }
         if (_wind == null || _windRoot == null)
             return;
@@ -278,15 +282,15 @@ public sealed class SpecialSkillCut : ComponentBase, ISpecialSkillEnvetListener,
             return;
         var rig = CameraStateManager.CameraManager.OrNull();
         if (visible)
-            rig?.AddCullingMask(LayerType.Field);
+            rig.OrNull()?.AddCullingMask(LayerType.Field);
         else
-            rig?.RemoveCullingMask(LayerType.Field);
-        _highPlayer?.ModelCtr?.SetLightColorWeight(visible ? FIELD_LIGHT_COLOR_WEIGHT : 0);
+            rig.OrNull()?.RemoveCullingMask(LayerType.Field);
+        _highPlayer.OrNull()?.ModelCtr.OrNull()?.SetLightColorWeight(visible ? FIELD_LIGHT_COLOR_WEIGHT : 0);
     }
 
     public void End(bool withCallback, bool isDestroy)
     {
-        _director?.Stop();
+        _director.OrNull()?.Stop();
         if (SceneManager.GetSubScene<GameReadyScene>() is not { IsPlaying: true })
             CameraStateManager.CameraManager.OrNull()?.ResetCullingMask();
         if (withCallback)

@@ -40,7 +40,7 @@ public class SpecialSkillCutActionBase
 
     protected Weapon? GetWeapon(int propId)
     {
-        foreach (var weapon in _highPlayer?.Weapons ?? [])
+        foreach (var weapon in _highPlayer.OrNull()?.Weapons ?? [])
         {
             if (weapon.AttachData?.PropId == propId)
                 return weapon;
@@ -72,7 +72,7 @@ public sealed class BatSpecialSkillCutAction : SpecialSkillCutActionBase
     public override void Initialize(HighPlayerCharacter highPlayer)
     {
         base.Initialize(highPlayer);
-        GetWeapon((int)BatPropType.LeftHandWeapon)?.SetVisible(true, true);
+        GetWeapon((int)BatPropType.LeftHandWeapon).OrNull()?.SetVisible(true, true);
     }
 }
 
@@ -82,7 +82,7 @@ public sealed class NunchakuSpecialSkillCutAction : SpecialSkillCutActionBase
     public override void Initialize(HighPlayerCharacter highPlayer)
     {
         base.Initialize(highPlayer);
-        GetWeapon((int)NunchakuPropType.Panda)?.SetVisible(true, true);
+        GetWeapon((int)NunchakuPropType.Panda).OrNull()?.SetVisible(true, true);
     }
 }
 
@@ -108,5 +108,5 @@ public sealed class JapaneseSwordSpecialSkillCutAction : SpecialSkillCutActionBa
     }
 
     private IEnumerable<JapaneseSwordAction> SwordActions() =>
-        (_highPlayer?.Weapons ?? []).Select(weapon => weapon.WeaponAction).OfType<JapaneseSwordAction>();
+        (_highPlayer.OrNull()?.Weapons ?? []).Select(weapon => weapon.WeaponAction).OfType<JapaneseSwordAction>();
 }

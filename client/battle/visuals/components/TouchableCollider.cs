@@ -26,7 +26,7 @@ public sealed class TouchableCollider : ComponentBase
     protected override void Update()
     {
         var camera = CameraStateManager.GetMainCamera().OrNull() ?? Camera.Main.OrNull();
-        if (camera is null)
+        if (camera == null)
             return;
 
         var distance = (camera.Transform.Position - t.Position).Magnitude;

@@ -101,7 +101,7 @@ public sealed class ToonLightReceiver : ComponentBase
                 (best, bestPower) = (light, power);
         }
 
-        if (best is null)
+        if (best == null)
             ResetLight();
         else
             WriteLight(best.Color, best.CalcEffectDirection(position), bestPower);

@@ -24,13 +24,13 @@ public sealed class FixPostProcessDOF : ComponentBase
     protected override void Start()
     {
         _postProcess = g.GetComponent<PostProcessStack>();
-        _ppProfile = _postProcess?.Profile;
-        _baseSettings = _ppProfile is null ? null : _ppProfile.DepthOfField with { };
+        _ppProfile = _postProcess.OrNull()?.Profile;
+        _baseSettings = _ppProfile == null ? null : _ppProfile.DepthOfField with { };
     }
 
     protected override void Update()
     {
-        if (_ppProfile is null || _baseSettings is null)
+        if (_ppProfile == null || _baseSettings is null)
             return;
 
         var settings = _ppProfile.DepthOfField;
@@ -54,7 +54,7 @@ public sealed class FixPostProcessDOF : ComponentBase
 
     protected override void OnDisable()
     {
-        if (_ppProfile is null || _baseSettings is null)
+        if (_ppProfile == null || _baseSettings is null)
             return;
         _ppProfile.DepthOfField = _baseSettings with { };
     }

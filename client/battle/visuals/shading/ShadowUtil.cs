@@ -71,20 +71,20 @@ public static class ShadowUtil
                         : InGameShadowTargetType.OtherPlayer;
                     player.SetCastShadow(IsTarget(kind), false);
                     foreach (var ball in player.BallList)
-                        ball.ModelCtr?.SetCastShadow(IsTarget(kind, InGameShadowTargetType.Item));
+                        ball.ModelCtr.OrNull()?.SetCastShadow(IsTarget(kind, InGameShadowTargetType.Item));
                     break;
                 case NPCGuardian guardian when guardian != null:
-                    guardian.ModelCtr?.SetCastShadow(IsTarget(InGameShadowTargetType.Guardian));
+                    guardian.ModelCtr.OrNull()?.SetCastShadow(IsTarget(InGameShadowTargetType.Guardian));
                     break;
                 case Trap { TrapType: TrapType.Turret or TrapType.Bomb, EntityObject: SummonCharacter summon } trap
                     when trap != null && summon != null:
-                    summon.ModelCtr?.SetCastShadow(IsTarget(InGameShadowTargetType.Trap));
+                    summon.ModelCtr.OrNull()?.SetCastShadow(IsTarget(InGameShadowTargetType.Trap));
                     break;
                 case ItemBase { ItemType: ItemType.Crystal or ItemType.Flag or ItemType.Ball } item when item != null:
-                    item.ModelCtrBase?.SetCastShadow(IsTarget(InGameShadowTargetType.Item));
+                    item.ModelCtrBase.OrNull()?.SetCastShadow(IsTarget(InGameShadowTargetType.Item));
                     break;
                 case GimmickBallGoal goal when goal != null:
-                    goal.ModelCtr?.SetCastShadow(IsTarget(InGameShadowTargetType.Guardian));
+                    goal.ModelCtr.OrNull()?.SetCastShadow(IsTarget(InGameShadowTargetType.Guardian));
                     break;
             }
         }

@@ -159,7 +159,10 @@ public sealed class PunchGloveAbilityParameter(PlayerCharacter? player, KickerPa
     {
         if (IsInvalid || _player!.IsSynchronized)
             return;
-        var threshold = MasterAssetManager.Instance.KickerAbilityParameterMaster?.PunchGlove.ExecuteAbilityHpValue ?? 0;
+        var threshold = MasterAssetManager
+            .Instance.KickerAbilityParameterMaster.OrNull()
+            ?.PunchGlove.ExecuteAbilityHpValue
+            ?? 0;
         if (HpRatio > threshold || _player.IsDead())
         {
             _time = 0;

@@ -14,7 +14,7 @@ public sealed class BatAbilityParameter : PlayerAbilityParameterBase
         _skillMasterData = MasterManager.Instance.SkillMaster[skillId];
         var master = new DiscSkillMasterData(skillId, FindAction(skillId));
         master.SetCollisionInitInfos(skillId, ref _collisionInitInfos);
-        var team = player?.TeamType ?? TeamType.Invalid;
+        var team = player.OrNull()?.TeamType ?? TeamType.Invalid;
         var skill = new DiscSkillParameter(kicker.KickerId, skillId, team, master, -1, 0, 1, 1);
         HitInfo = skill.HitInfo;
         BlowOffInfo = skill.BlowOffInfo;
@@ -26,6 +26,7 @@ public sealed class BatAbilityParameter : PlayerAbilityParameterBase
     private static ActionMasterData? FindAction(int skillId) =>
         LoadManager
             .GetCacheActionMaster(ResourceUtil.GetActionMasterPath())
+            .OrNull()
             ?.Master.FirstOrDefault(row => row.SkillId == skillId);
 
     public override void ExecuteAbility(AbilityTriggerType triggerType)

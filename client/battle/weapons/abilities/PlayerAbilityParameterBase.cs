@@ -76,7 +76,9 @@ public class PlayerAbilityParameterBase
 
     /// <summary>The player's HP over its maximum, within 0 and 1.</summary>
     protected float HpRatio =>
-        _player?.Param is { } param && param.GetMaxHP() > 0 ? Scalar.Clamp01((float)param.HP / param.GetMaxHP()) : 0;
+        _player.OrNull()?.Param is { } param && param.GetMaxHP() > 0
+            ? Scalar.Clamp01((float)param.HP / param.GetMaxHP())
+            : 0;
 
     public virtual void UpdateAbility() { }
 
@@ -110,11 +112,11 @@ public class PlayerAbilityParameterBase
     public virtual DamageInitializeInfo GetDamageInitInfo()
     {
         var coefficient = _skillMasterData?.Coefficient ?? 0;
-        var param = _player?.Param;
+        var param = _player.OrNull()?.Param;
         var info = new DamageInitializeInfo();
         info.Set(
             AttackType.Ability,
-            _player?.ObjectId ?? -1,
+            _player.OrNull()?.ObjectId ?? -1,
             -1,
             GroupId,
             (int)(coefficient * (param?.GetAttack(false) ?? 0)),

@@ -25,7 +25,7 @@ public sealed class GunAction : WeaponActionBase
     {
         base.Initialize(weapon, teamType);
         _teamType = teamType;
-        _parent = weapon.ModelCtr?.Muzzle;
+        _parent = weapon.ModelCtr.OrNull()?.Muzzle;
         _targetTransform = new SceneObject("TargetTransform").Transform;
         _nonTargetTime = 0;
     }

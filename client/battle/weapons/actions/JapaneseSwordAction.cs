@@ -23,7 +23,7 @@ public sealed class JapaneseSwordAction : WeaponActionBase
     private bool _isCloded;
     private bool _isOverSoul;
 
-    private int PropId => _weapon?.AttachData?.PropId ?? 0;
+    private int PropId => _weapon.OrNull()?.AttachData?.PropId ?? 0;
 
     public bool IsOverSoul => _isOverSoul;
 
@@ -32,7 +32,7 @@ public sealed class JapaneseSwordAction : WeaponActionBase
         base.Initialize(weapon, teamType);
         var model = weapon.ModelCtr;
         var character = model == null ? null : model.t.GetComponentInParent<PlayerModelControllerBase>();
-        _flagBone = character?.GetBone(FlagBoneName);
+        _flagBone = character.OrNull()?.GetBone(FlagBoneName);
         switch ((JapaneseSwordPropType)PropId)
         {
             case JapaneseSwordPropType.RightHandSword:
@@ -53,35 +53,35 @@ public sealed class JapaneseSwordAction : WeaponActionBase
 
     private void InitializeSword()
     {
-        var renderers = _weapon?.ModelCtr?.MeshRenderers ?? [];
-        _sword = renderers.Length > 0 ? renderers[0]?.SceneObject : null;
+        var renderers = _weapon.OrNull()?.ModelCtr.OrNull()?.MeshRenderers ?? [];
+        _sword = renderers.Length > 0 ? renderers[0].OrNull()?.SceneObject : null;
         _isCloded = IsCloded();
-        _sword?.SetActive(!_isCloded);
+        _sword.OrNull()?.SetActive(!_isCloded);
         _isOverSoul = false;
     }
 
     private void InitializeHandle(PlayerModelControllerBase? character)
     {
-        var renderers = _weapon?.ModelCtr?.MeshRenderers ?? [];
-        _sheath = renderers.Length > 0 ? renderers[0]?.SceneObject : null;
-        _handle = renderers.Length > 1 ? renderers[1]?.SceneObject : null;
-        _leftHand = character?.GetBone(PlayerBoneType.LeftHand);
-        _waist = character?.GetBone(WaistBoneName);
+        var renderers = _weapon.OrNull()?.ModelCtr.OrNull()?.MeshRenderers ?? [];
+        _sheath = renderers.Length > 0 ? renderers[0].OrNull()?.SceneObject : null;
+        _handle = renderers.Length > 1 ? renderers[1].OrNull()?.SceneObject : null;
+        _leftHand = character.OrNull()?.GetBone(PlayerBoneType.LeftHand);
+        _waist = character.OrNull()?.GetBone(WaistBoneName);
         _isCloded = IsCloded();
         _isInHandScabbard = IsInHandScabbard();
-        _handle?.SetActive(_isCloded);
+        _handle.OrNull()?.SetActive(_isCloded);
         PlaceSheath();
         _isOverSoul = false;
     }
 
-    private void InitializeOverSoul() => _overSoul = _weapon?.ModelCtr;
+    private void InitializeOverSoul() => _overSoul = _weapon.OrNull()?.ModelCtr;
 
     private bool HasSheathObjects => _sheath != null && _handle != null && _leftHand != null && _waist != null;
 
     private void PlaceSheath()
     {
         var bone = _isInHandScabbard ? _leftHand : _waist;
-        if (bone != null && _weapon?.ModelCtr is { } model)
+        if (bone != null && _weapon.OrNull()?.ModelCtr is { } model)
             model.t.SetParent(bone, keepWorldPose: false);
     }
 
@@ -122,7 +122,7 @@ public sealed class JapaneseSwordAction : WeaponActionBase
         switch ((JapaneseSwordPropType)PropId)
         {
             case JapaneseSwordPropType.RightHandSword:
-                _sword?.SetActive(!isOverSoul && !_isCloded);
+                _sword.OrNull()?.SetActive(!isOverSoul && !_isCloded);
                 break;
             case JapaneseSwordPropType.LeftHandSheath when HasSheathObjects:
                 _handle!.SetActive(!isOverSoul && _isCloded);
@@ -130,10 +130,10 @@ public sealed class JapaneseSwordAction : WeaponActionBase
                 PlaceSheath();
                 break;
             case JapaneseSwordPropType.RightHandOverSoulSword or JapaneseSwordPropType.RightHandOverSoulGauntlet:
-                _overSoul?.SetVisible(isOverSoul);
+                _overSoul.OrNull()?.SetVisible(isOverSoul);
                 break;
         }
     }
 
-    public void SetVisibleSheath(bool isVisible) => _sheath?.SetActive(isVisible);
+    public void SetVisibleSheath(bool isVisible) => _sheath.OrNull()?.SetActive(isVisible);
 }

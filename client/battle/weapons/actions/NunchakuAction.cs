@@ -46,8 +46,8 @@ public sealed class NunchakuAction : WeaponActionBase
     {
         base.Initialize(weapon, teamType);
         var model = weapon.ModelCtr;
-        var parent = model?.GetLocater(PARENT_LOCATER_ID);
-        var target = model?.GetLocater(TARGET_LOCATER_ID);
+        var parent = model.OrNull()?.GetLocater(PARENT_LOCATER_ID);
+        var target = model.OrNull()?.GetLocater(TARGET_LOCATER_ID);
         if (parent == null || target == null)
             return;
         _effect = EffectManager.InstantiateEffect(EffectManager.Effect.WP_010.Path(), parent);
@@ -60,8 +60,8 @@ public sealed class NunchakuAction : WeaponActionBase
         if (_effect == null)
             return;
         _isLinkLineShown = true;
-        _pandaHead = weapon.t.Parent?.FindRecursive(PANDA_HEAD_BONE);
-        if (_pandaHead?.Parent is { } headParent)
+        _pandaHead = weapon.t.Parent.OrNull()?.FindRecursive(PANDA_HEAD_BONE);
+        if (_pandaHead != null && _pandaHead.Parent is { } headParent)
         {
             var resting = new SceneObject("DefaultTarget").Transform;
             resting.SetParent(headParent, keepWorldPose: false);
@@ -113,7 +113,7 @@ public sealed class NunchakuAction : WeaponActionBase
     {
         if (CurrentState != State.Return || _defaultTarget == null)
             return;
-        var speed = MasterAssetManager.Instance.KickerSkillMaster?.Nunchaku.ReturnSpeed ?? 0;
+        var speed = MasterAssetManager.Instance.KickerSkillMaster.OrNull()?.Nunchaku.ReturnSpeed ?? 0;
         var resting = _defaultTarget.Position;
         _pandaHead!.Position = Vector3.MoveTowards(_preHeadPos, resting, speed * TimeManager.DeltaTime);
         if (_pandaHead.Position != resting)

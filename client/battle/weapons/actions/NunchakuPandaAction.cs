@@ -21,8 +21,8 @@ public sealed class NunchakuPandaAction : WeaponActionBase
     public override void Initialize(Weapon weapon, TeamType teamType)
     {
         base.Initialize(weapon, teamType);
-        _pandaHips = weapon.t.Parent?.FindRecursive(PANDA_HIPS_BONE_NAME);
-        _parent = _pandaHips?.Parent;
+        _pandaHips = weapon.t.Parent.OrNull()?.FindRecursive(PANDA_HIPS_BONE_NAME);
+        _parent = _pandaHips.OrNull()?.Parent;
     }
 
     public void Shot()
@@ -50,7 +50,7 @@ public sealed class NunchakuPandaAction : WeaponActionBase
     public override void Reset()
     {
         _isShot = false;
-        _weapon?.SetVisible(false, true);
+        _weapon.OrNull()?.SetVisible(false, true);
         if (_pandaHips == null)
             return;
         _pandaHips.SetParent(_parent, keepWorldPose: false);

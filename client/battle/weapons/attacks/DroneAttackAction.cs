@@ -41,7 +41,7 @@ public sealed class DroneAttackAction : RangedAttackActionBase
     {
         if (_muzzle != null)
             return _muzzle.Position;
-        var spine = _player!.ModelCtr?.GetBone(PlayerBoneType.Spine);
+        var spine = _player!.ModelCtr.OrNull()?.GetBone(PlayerBoneType.Spine);
         return (spine != null ? spine.Position : _player.t.Position) + ATTACH_POSITION_OFFSET;
     }
 

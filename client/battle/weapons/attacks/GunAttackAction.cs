@@ -36,7 +36,7 @@ public class GunAttackAction : RangedAttackActionBase
         PlayMuzzleEffect(propId);
         PlayAttackVoice(step, total);
         _playMuzzleEffectPropId = propId;
-        var origin = GetMuzzle(propId)?.Position ?? _player!.t.Position;
+        var origin = GetMuzzle(propId).OrNull()?.Position ?? _player!.t.Position;
         SendBullet(step, origin);
     }
 

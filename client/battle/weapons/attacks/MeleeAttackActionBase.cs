@@ -111,7 +111,7 @@ public abstract class MeleeAttackActionBase : WeaponAttackActionBase
             .SetInt(PlayerActionKey.PlayerStateNormal_Combo, total);
     }
 
-    private Vector3 AttackPoint => (_player?.t.Position ?? Vector3.Zero) + GetAttackOffset();
+    private Vector3 AttackPoint => (_player.OrNull()?.t.Position ?? Vector3.Zero) + GetAttackOffset();
 
     /// <summary>The hit of a swing: the just-avoid window closes and the damage sphere is placed.</summary>
     public void AttackEvent(int attackCount, int collisionId)

@@ -74,17 +74,17 @@ public sealed class BatAttackAction : MeleeAttackActionBase
     public void SetMaskColor(TeamType team)
     {
         var color = team.GetColor();
-        _player?.ModelCtr?.SetMaskColor(color);
-        foreach (var weapon in _player?.Weapons ?? [])
-            weapon.ModelCtr?.SetMaskColor(color);
+        _player.OrNull()?.ModelCtr.OrNull()?.SetMaskColor(color);
+        foreach (var weapon in _player.OrNull()?.Weapons ?? [])
+            weapon.ModelCtr.OrNull()?.SetMaskColor(color);
     }
 
     public void SetMaskRate(float rate)
     {
         _maskRate = rate;
-        _player?.ModelCtr?.SetMaskRate(rate);
-        foreach (var weapon in _player?.Weapons ?? [])
-            weapon.ModelCtr?.SetMaskRate(rate);
+        _player.OrNull()?.ModelCtr.OrNull()?.SetMaskRate(rate);
+        foreach (var weapon in _player.OrNull()?.Weapons ?? [])
+            weapon.ModelCtr.OrNull()?.SetMaskRate(rate);
     }
 
     public void PlayMaskFade(float rate, float duration, float delay)

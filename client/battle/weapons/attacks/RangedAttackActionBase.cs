@@ -155,5 +155,6 @@ public abstract class RangedAttackActionBase : WeaponAttackActionBase
             EffectManager.StopEffect(effect);
     }
 
-    protected Transform? GetMuzzle(int propId) => _player?.GetWeapon(propId)?.ModelCtr?.Muzzle;
+    protected Transform? GetMuzzle(int propId) =>
+        _player.OrNull()?.GetWeapon(propId).OrNull()?.ModelCtr.OrNull()?.Muzzle;
 }

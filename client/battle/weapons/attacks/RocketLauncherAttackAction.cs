@@ -47,7 +47,7 @@ public sealed class RocketLauncherAttackAction : RangedAttackActionBase
         PlayMuzzleEffect(PROP_NONE);
         PlayAttackVoice(step, total);
         _playMuzzleEffect = true;
-        var origin = GetMuzzle((int)RocketLauncherPropType.RightHandWeapon)?.Position ?? _player!.t.Position;
+        var origin = GetMuzzle((int)RocketLauncherPropType.RightHandWeapon).OrNull()?.Position ?? _player!.t.Position;
         SendBullet(step, origin);
     }
 

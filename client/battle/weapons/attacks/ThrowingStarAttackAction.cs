@@ -18,7 +18,7 @@ public sealed class ThrowingStarAttackAction : RangedAttackActionBase
     {
         if (!IsShotAllowed)
             return;
-        var hand = _player!.ModelCtr?.GetBone(bone);
+        var hand = _player!.ModelCtr.OrNull()?.GetBone(bone);
         SendBullet(step, hand != null ? hand.Position : _player.t.Position);
         _player.AcceptPlaySe3d(ATTACK_SE);
         if (bone == PlayerBoneType.RightHand)

@@ -28,7 +28,9 @@ public sealed class TwoGunsAttackAction : RangedAttackActionBase
     protected override bool HasLookAround => true;
 
     private Transform? GetGunMuzzle(TwoGunsPropType prop) =>
-        prop.AttachBoneName() is { } bone ? _player?.GetWeapon(bone)?.ModelCtr?.Muzzle : null;
+        prop.AttachBoneName() is { } bone
+            ? _player.OrNull()?.GetWeapon(bone).OrNull()?.ModelCtr.OrNull()?.Muzzle
+            : null;
 
     protected override void AddImpactEvents(int step, int total)
     {
@@ -44,7 +46,7 @@ public sealed class TwoGunsAttackAction : RangedAttackActionBase
         if (propId == (int)TwoGunsPropType.RightHandWeapon)
             PlayAttackVoice(step, total);
         _playMuzzleEffectPropId = propId;
-        var origin = GetGunMuzzle((TwoGunsPropType)propId)?.Position ?? _player!.t.Position;
+        var origin = GetGunMuzzle((TwoGunsPropType)propId).OrNull()?.Position ?? _player!.t.Position;
         SendBullet(step, origin);
     }
 

@@ -7,27 +7,33 @@ namespace Tessaly;
 public abstract partial class WeaponAttackActionBase
 {
     public void PlayAttackIn(int comboCount, Action?[]? attackEvents, bool isLoop) =>
-        _player?.PlayerAnimator?.PlayAttack(comboCount, ATTACK_CROSS_FADE, attackEvents, isLoop && HasLoopInMotion);
+        _player
+            .OrNull()
+            ?.PlayerAnimator?.PlayAttack(comboCount, ATTACK_CROSS_FADE, attackEvents, isLoop && HasLoopInMotion);
 
     public void PlayMoveAttackIn(int comboCount, Action?[]? attackEvents, bool isLoop) =>
-        _player?.PlayerAnimator?.PlayMoveAttack(comboCount, ATTACK_CROSS_FADE, attackEvents, isLoop && HasLoopInMotion);
+        _player
+            .OrNull()
+            ?.PlayerAnimator?.PlayMoveAttack(comboCount, ATTACK_CROSS_FADE, attackEvents, isLoop && HasLoopInMotion);
 
     public void PlayGroundMoveAttackIn(int comboCount, Action?[]? attackEvents, bool isLoop) =>
-        _player?.PlayerAnimator?.PlayGroundMoveAttack(
-            comboCount,
-            ATTACK_CROSS_FADE,
-            attackEvents,
-            isLoop && HasLoopInMotion
-        );
+        _player
+            .OrNull()
+            ?.PlayerAnimator?.PlayGroundMoveAttack(
+                comboCount,
+                ATTACK_CROSS_FADE,
+                attackEvents,
+                isLoop && HasLoopInMotion
+            );
 
-    public void PlayAttackLoopIn() => _player?.PlayerAnimator?.PlayAttackLoopIn(ATTACK_CROSS_FADE);
+    public void PlayAttackLoopIn() => _player.OrNull()?.PlayerAnimator?.PlayAttackLoopIn(ATTACK_CROSS_FADE);
 
-    public void PlayAttackLoopOut() => _player?.PlayerAnimator?.PlayAttackLoopOut(ATTACK_CROSS_FADE);
+    public void PlayAttackLoopOut() => _player.OrNull()?.PlayerAnimator?.PlayAttackLoopOut(ATTACK_CROSS_FADE);
 
     public void PlayAttackVoice(int comboCount, int totalComboCount) =>
-        _player?.PlayVoice3d(totalComboCount == 0 ? FIRST_ATTACK_VOICE : ATTACK_VOICE + comboCount, false);
+        _player.OrNull()?.PlayVoice3d(totalComboCount == 0 ? FIRST_ATTACK_VOICE : ATTACK_VOICE + comboCount, false);
 
-    public void PlayAttackSe() => _player?.PlaySe3d(ATTACK_SE, false);
+    public void PlayAttackSe() => _player.OrNull()?.PlaySe3d(ATTACK_SE, false);
 
     public int GetAttackEffectActionType() => (int)PlayerStateNormal.ActionType.AttackEffect + (int)_effectAttackState;
 

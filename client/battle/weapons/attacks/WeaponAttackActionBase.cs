@@ -77,7 +77,7 @@ public abstract partial class WeaponAttackActionBase
         _player = player;
         _param = param;
         var kickerId = player.ModelCtr != null ? player.ModelCtr.Id : param.GetCharacterId();
-        _effectInfo = TessalyManager.Archive.WeaponAttackEffectMaster?.GetEffectInfo(kickerId);
+        _effectInfo = TessalyManager.Archive.WeaponAttackEffectMaster.OrNull()?.GetEffectInfo(kickerId);
         if (_effectInfo is WeaponBulletKickerEffectInfo bullet)
             _trigger = SkillActionUtil.GetTriggerByTeamType(player.TeamType, bullet.Trigger, bullet.TeamOffsetTrigger);
     }
@@ -165,13 +165,14 @@ public abstract partial class WeaponAttackActionBase
 
     public virtual void PlayMuzzleEffect(int propId) { }
 
-    protected float DeltaTime => _player?.Timer?.DeltaTime ?? TimeManager.DeltaTime;
+    protected float DeltaTime => _player.OrNull()?.Timer?.DeltaTime ?? TimeManager.DeltaTime;
 
-    protected PlayerStateNormal? NormalState => _player?.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
+    protected PlayerStateNormal? NormalState =>
+        _player.OrNull()?.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
 
     protected bool IsGround => NormalState is { IsGround: true };
 
-    protected bool IsMoving => _player?.MoveInfo is { Velocity: > 0 };
+    protected bool IsMoving => _player.OrNull()?.MoveInfo is { Velocity: > 0 };
 
     protected void CountDownNotTargetingTime() => NotTargetingTime = MathF.Max(0, NotTargetingTime - DeltaTime);
 
@@ -421,7 +422,8 @@ public abstract partial class WeaponAttackActionBase
         _attackInterval = rate > 0 ? _comboIntervals[step] / rate : _comboIntervals[step];
     }
 
-    private float ConditionAttackSpeedRate => _player?.ConditionActionCtr?.ConditionParameter.AttackSpeedRate ?? 1;
+    private float ConditionAttackSpeedRate =>
+        _player.OrNull()?.ConditionActionCtr?.ConditionParameter.AttackSpeedRate ?? 1;
 
     public void AddComboCount()
     {
@@ -457,7 +459,7 @@ public abstract partial class WeaponAttackActionBase
     /// <summary>The ready pose: the move or ground-move hit motion of the current step.</summary>
     public void PlayReadyMotion(bool isGround)
     {
-        var animator = _player?.PlayerAnimator;
+        var animator = _player.OrNull()?.PlayerAnimator;
         if (animator == null)
             return;
         if (isGround)
@@ -477,7 +479,7 @@ public abstract partial class WeaponAttackActionBase
         _state = state;
         if (_weaponType is WeaponType.Sword or WeaponType.Hammer)
             return;
-        var animator = _player?.PlayerAnimator;
+        var animator = _player.OrNull()?.PlayerAnimator;
         if (animator == null || !animator.IsAttackHit)
             return;
         switch (state)
@@ -498,7 +500,7 @@ public abstract partial class WeaponAttackActionBase
 
     public void UpdateAngles()
     {
-        if (_player?.BoneCtr is not { } bones || !TryGetAimPoint(out var aim) || IsMoving)
+        if (_player == null || _player.BoneCtr is not { } bones || !TryGetAimPoint(out var aim) || IsMoving)
             return;
         // The user's touch holds the user's own body still; a bot's body turns whatever the user does.
         if (!_player.IsAiPlayer() && InputManager.IsInstance() && InputManager.GetCurrentState() != InputState.None)
@@ -524,14 +526,15 @@ public abstract partial class WeaponAttackActionBase
             aim = DecoyTargetPosition;
             return true;
         }
-        aim = _target?.t.Position ?? Vector3.Zero;
+        aim = _target.OrNull()?.t.Position ?? Vector3.Zero;
         return _target != null;
     }
 
     public void UpdateAttackLookAround()
     {
         if (
-            _player?.BoneCtr is not { } bones
+            _player == null
+            || _player.BoneCtr is not { } bones
             || _player.PlayerAnimator is not { } animator
             || !TryGetAimPoint(out var aim)
         )
@@ -547,7 +550,7 @@ public abstract partial class WeaponAttackActionBase
 
     public void ResetAttackMotion()
     {
-        var animator = _player?.PlayerAnimator;
+        var animator = _player.OrNull()?.PlayerAnimator;
         if (animator == null || IsHitWallMotion(animator))
             return;
         if (IsMoving)
@@ -610,8 +613,8 @@ public abstract partial class WeaponAttackActionBase
     /// <summary>The melee attack point relative to the player: 1.25 m along the displayed facing, twisted.</summary>
     public Vector3 GetAttackOffset()
     {
-        if (_player?.BoneCtr is not { } bones)
-            return (_player?.t.Forward ?? Vector3.Forward) * ATTACK_OFFSET_DISTANCE;
+        if (_player.OrNull()?.BoneCtr is not { } bones)
+            return (_player.OrNull()?.t.Forward ?? Vector3.Forward) * ATTACK_OFFSET_DISTANCE;
         var twist = bones.CurrentTwistAnglesRate;
         var angles =
             bones.GetDisplayAngles()

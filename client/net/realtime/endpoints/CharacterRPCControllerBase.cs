@@ -16,7 +16,7 @@ public abstract class CharacterRPCControllerBase : ReplayTargetBehaviour
     private CharacterBase? _character;
 
     /// <summary>The character on the same object; looked up on first use.</summary>
-    public CharacterBase? Character => _character ??= GetComponent<CharacterBase>();
+    public CharacterBase? Character => _character = _character.OrNull() ?? GetComponent<CharacterBase>();
 
     /// <summary>The object whose destruction the replay stores when this endpoint goes; -1 for none.</summary>
     public int SaveDestructionTarget { get; set; } = -1;
@@ -40,7 +40,7 @@ public abstract class CharacterRPCControllerBase : ReplayTargetBehaviour
     protected void ReceiveDamage(SkeinSerializableBuffer buffer)
     {
         buffer.Rewind();
-        Character?.ApplyDamage(DamageInitializeInfo.Deserialize(_serializedValueSet, buffer));
+        Character.OrNull()?.ApplyDamage(DamageInitializeInfo.Deserialize(_serializedValueSet, buffer));
     }
 
     public void DebugSendDamage(DamageInfo damage) =>
@@ -54,7 +54,7 @@ public abstract class CharacterRPCControllerBase : ReplayTargetBehaviour
             return;
         try
         {
-            Character?.ApplyDamage(MsgPackUtil.Unpack<DamageInfo>(data));
+            Character.OrNull()?.ApplyDamage(MsgPackUtil.Unpack<DamageInfo>(data));
         }
         catch (InvalidDataException fault)
         {
@@ -69,13 +69,13 @@ public abstract class CharacterRPCControllerBase : ReplayTargetBehaviour
     protected void ReceiveDead(SkeinSerializableBuffer buffer)
     {
         buffer.Rewind();
-        Character?.ApplyDead(ReceiveDamageInfo.Deserialize(_serializedValueSet, buffer));
+        Character.OrNull()?.ApplyDead(ReceiveDamageInfo.Deserialize(_serializedValueSet, buffer));
     }
 
     public void SendRevival() => SendRPC(nameof(ReceiveRevival), CallTarget.AllViaServer);
 
     [RemoteCall]
-    protected void ReceiveRevival() => Character?.ApplyRevival();
+    protected void ReceiveRevival() => Character.OrNull()?.ApplyRevival();
 
     public void SendHeal(HealInfo heal) =>
         SendRPC(nameof(ReceiveHeal), CallTarget.AllViaServer, heal.Serialize(_serializedValueSet));
@@ -84,7 +84,7 @@ public abstract class CharacterRPCControllerBase : ReplayTargetBehaviour
     protected void ReceiveHeal(SkeinSerializableBuffer buffer)
     {
         buffer.Rewind();
-        Character?.ApplyHeal(HealInfo.Deserialize(_serializedValueSet, buffer));
+        Character.OrNull()?.ApplyHeal(HealInfo.Deserialize(_serializedValueSet, buffer));
     }
 
     /// <summary>A record without condition ids gets one fresh battle-unique id first.</summary>
@@ -99,7 +99,7 @@ public abstract class CharacterRPCControllerBase : ReplayTargetBehaviour
     protected void ReceiveCondition(SkeinSerializableBuffer buffer)
     {
         buffer.Rewind();
-        Character?.ApplyCondition(ConditionInitializeInfo.Deserialize(_serializedValueSet, buffer));
+        Character.OrNull()?.ApplyCondition(ConditionInitializeInfo.Deserialize(_serializedValueSet, buffer));
     }
 
     public void DebugSendCondition(int setterId, ConditionInfo info)
@@ -122,7 +122,7 @@ public abstract class CharacterRPCControllerBase : ReplayTargetBehaviour
         buffer.Rewind();
         var info = ConditionInfo.Deserialize(_serializedValueSet, buffer);
         if (IsDevelopMode)
-            Character?.DebugApplyCondition(id, setterId, info);
+            Character.OrNull()?.DebugApplyCondition(id, setterId, info);
     }
 
     public void SendRemoveCondition(int conditionId, bool isResetMotion) =>
@@ -130,19 +130,20 @@ public abstract class CharacterRPCControllerBase : ReplayTargetBehaviour
 
     [RemoteCall]
     protected void ReceiveRemoveCondition(int conditionId, bool isResetMotion) =>
-        Character?.ApplyRemoveCondition(conditionId, isResetMotion);
+        Character.OrNull()?.ApplyRemoveCondition(conditionId, isResetMotion);
 
     public void SendBreakShieldCondition(int attackerId) =>
         SendRPC(nameof(ReceiveBreakShieldCondition), CallTarget.AllViaServer, attackerId);
 
     [RemoteCall]
-    protected void ReceiveBreakShieldCondition(int attackerId) => Character?.ApplyBreakShieldCondition(attackerId);
+    protected void ReceiveBreakShieldCondition(int attackerId) =>
+        Character.OrNull()?.ApplyBreakShieldCondition(attackerId);
 
     public void SendHitInfo(int objectId, int key) =>
         SendRPC(nameof(ReceiveHitInfo), CallTarget.AllViaServer, objectId, key);
 
     [RemoteCall]
-    protected void ReceiveHitInfo(int objectId, int key) => Character?.ApplyHitInfo(objectId, key);
+    protected void ReceiveHitInfo(int objectId, int key) => Character.OrNull()?.ApplyHitInfo(objectId, key);
 
     public void SendPlayCharacterSE(int cueId) => SendRPC(nameof(ReceivePlayCharacterSE), CallTarget.All, cueId);
 

@@ -24,7 +24,7 @@ public sealed class NPCDroneRPCController : CharacterRPCControllerBase, INetwork
     {
         if (!NPCRPCCreation.IsFromOwner(GetSkeinView()))
             return;
-        Drone?.ApplySetTarget(targetObjectId);
+        Drone.OrNull()?.ApplySetTarget(targetObjectId);
     }
 }
 
@@ -96,14 +96,14 @@ public sealed class NPCGuardianRPCController : CharacterRPCControllerBase, IStre
     private void ReceiveSetHp(int addHp)
     {
         if (NPCRPCCreation.IsFromDriver(GetSkeinView()))
-            Guardian?.ApplySetHp(addHp);
+            Guardian.OrNull()?.ApplySetHp(addHp);
     }
 
     [RemoteCall]
     private void ReceiveAIAction(Dictionary<string, object?> param)
     {
         if (NPCRPCCreation.IsFromDriver(GetSkeinView()))
-            Guardian?.GetAI()?.ApplyAIAction(param);
+            Guardian.OrNull()?.GetAI().OrNull()?.ApplyAIAction(param);
     }
 }
 

@@ -16,7 +16,7 @@ public sealed class PlayerRPCController : CharacterRPCControllerBase, IStreamObs
     private readonly SkeinSerializedValueSet _serializedValueSet = new();
     private PlayerCharacter? _player;
 
-    public PlayerCharacter? Player => _player ??= GetComponent<PlayerCharacter>();
+    public PlayerCharacter? Player => _player = _player.OrNull() ?? GetComponent<PlayerCharacter>();
 
     public override IStreamObserver? QuorvObservable => this;
 
@@ -81,7 +81,7 @@ public sealed class PlayerRPCController : CharacterRPCControllerBase, IStreamObs
         buffer.Rewind();
         var record = PlayerActionInfo.Deserialize(_serializedValueSet, buffer);
         if (IsFromDriver())
-            Player?.ApplyAction(record);
+            Player.OrNull()?.ApplyAction(record);
     }
 
     public void SendSyncAction(PlayerActionInfo actionInfo) =>
@@ -93,7 +93,7 @@ public sealed class PlayerRPCController : CharacterRPCControllerBase, IStreamObs
         buffer.Rewind();
         var record = PlayerActionInfo.Deserialize(_serializedValueSet, buffer);
         if (IsFromDriver())
-            Player?.ApplySyncAction(record);
+            Player.OrNull()?.ApplySyncAction(record);
     }
 
     // The sender of the running call drives this player: its owner, or the master while the owner is away. A call run
@@ -109,7 +109,7 @@ public sealed class PlayerRPCController : CharacterRPCControllerBase, IStreamObs
         SendRPC(nameof(ReceiveChangeAttribute), CallTarget.AllViaServer, type);
 
     [RemoteCall]
-    private void ReceiveChangeAttribute(AttributeType type) => Player?.ApplyChangeAttribute(type);
+    private void ReceiveChangeAttribute(AttributeType type) => Player.OrNull()?.ApplyChangeAttribute(type);
 
     public void SendSetLockOnTarget(int objectId, bool isKeepViewWhenUnlock, float switchTime, bool isKeepCamera) =>
         SendRPC(
@@ -123,38 +123,38 @@ public sealed class PlayerRPCController : CharacterRPCControllerBase, IStreamObs
 
     [RemoteCall]
     private void ReceiveSetLockOnTarget(int objectId, bool isKeepViewWhenUnlock, float switchTime, bool isKeepCamera) =>
-        Player?.ApplySetLockOnTarget(objectId, isKeepViewWhenUnlock, switchTime, isKeepCamera);
+        Player.OrNull()?.ApplySetLockOnTarget(objectId, isKeepViewWhenUnlock, switchTime, isKeepCamera);
 
     public void SendSetVisible(bool visible) => SendRPC(nameof(ReceiveSetVisible), CallTarget.All, visible);
 
     [RemoteCall]
-    private void ReceiveSetVisible(bool visible) => Player?.SetVisible(visible, false, 0);
+    private void ReceiveSetVisible(bool visible) => Player.OrNull()?.SetVisible(visible, false, 0);
 
     public void SendArrowPoint(int ownerObjectId, int targetObjectId, Vector3 position) =>
         SendRPC(nameof(ReceiveArrowPoint), CallTarget.All, ownerObjectId, targetObjectId, position);
 
     [RemoteCall]
     private void ReceiveArrowPoint(int ownerObjectId, int targetObjectId, Vector3 position) =>
-        Player?.ApplyArrowPoint(ownerObjectId, targetObjectId, position);
+        Player.OrNull()?.ApplyArrowPoint(ownerObjectId, targetObjectId, position);
 
     public void SendArrowOrigin(int ownerObjectId, int targetObjectId, int originObjectId) =>
         SendRPC(nameof(ReceiveArrowOrigin), CallTarget.All, ownerObjectId, targetObjectId, originObjectId);
 
     [RemoteCall]
     private void ReceiveArrowOrigin(int ownerObjectId, int targetObjectId, int originObjectId) =>
-        Player?.ApplyArrowOrigin(ownerObjectId, targetObjectId, originObjectId);
+        Player.OrNull()?.ApplyArrowOrigin(ownerObjectId, targetObjectId, originObjectId);
 
     public void SendRemoveArrowPointFromObjectId(int ownerObjectId, int targetObjectId) =>
         SendRPC(nameof(ReceiveRemoveArrowPointFromObjectId), CallTarget.All, ownerObjectId, targetObjectId);
 
     [RemoteCall]
     private void ReceiveRemoveArrowPointFromObjectId(int ownerObjectId, int targetObjectId) =>
-        Player?.ApplyRemoveArrowPointFromObjectId(ownerObjectId, targetObjectId);
+        Player.OrNull()?.ApplyRemoveArrowPointFromObjectId(ownerObjectId, targetObjectId);
 
     public void SendRemoveArrowPoint() => SendRPC(nameof(ReceiveRemoveArrowPoint), CallTarget.All);
 
     [RemoteCall]
-    private void ReceiveRemoveArrowPoint() => Player?.ApplyRemoveArrowPoint();
+    private void ReceiveRemoveArrowPoint() => Player.OrNull()?.ApplyRemoveArrowPoint();
 
     public void SendAddEnemySkillArrowCollision(EnemySkillArrowCollisionInitializeInfo info) =>
         SendRPC(
@@ -187,20 +187,21 @@ public sealed class PlayerRPCController : CharacterRPCControllerBase, IStreamObs
 
     [RemoteCall]
     private void ReceiveJustAvoid(int ownerId, int damageCollisionId) =>
-        Player?.ApplyAddJustAvoidRequest(ownerId, damageCollisionId);
+        Player.OrNull()?.ApplyAddJustAvoidRequest(ownerId, damageCollisionId);
 
     public void SendRemoveJustAvoidRequest(int damageCollisionId) =>
         SendRPC(nameof(ReceiveRemoveJustAvoid), CallTarget.AllViaServer, damageCollisionId);
 
     [RemoteCall]
     private void ReceiveRemoveJustAvoid(int damageCollisionId) =>
-        Player?.ApplyRemoveJustAvoidRequest(damageCollisionId);
+        Player.OrNull()?.ApplyRemoveJustAvoidRequest(damageCollisionId);
 
     public void SendUpdateBeginAvoidTime(float beginAvoidTime) =>
         SendRPC(nameof(ReceiveUpdateBeginAvoidTime), CallTarget.AllViaServer, beginAvoidTime);
 
     [RemoteCall]
-    private void ReceiveUpdateBeginAvoidTime(float beginAvoidTime) => Player?.ApplyUpdateBeginAvoidTime(beginAvoidTime);
+    private void ReceiveUpdateBeginAvoidTime(float beginAvoidTime) =>
+        Player.OrNull()?.ApplyUpdateBeginAvoidTime(beginAvoidTime);
 
     public void SendPlayJustAvoidEffect(Vector3 createPosition, Vector3 avoidVector) =>
         SendRPC(
@@ -216,7 +217,7 @@ public sealed class PlayerRPCController : CharacterRPCControllerBase, IStreamObs
     private void ReceivePlayJustAvoidEffect(Vector3 createPosition, Vector3 avoidVector, string userId)
     {
         if (string.Equals(userId, ReplayManager.SessionUserId, StringComparison.Ordinal))
-            Player?.ApplyPlayJustAvoidEffect(createPosition, avoidVector);
+            Player.OrNull()?.ApplyPlayJustAvoidEffect(createPosition, avoidVector);
     }
 
     public void SendJustAvoidSucceeded(int objectId, int key) =>
@@ -231,7 +232,7 @@ public sealed class PlayerRPCController : CharacterRPCControllerBase, IStreamObs
 
     [RemoteCall]
     private void ReceivePushFromCharacters(float myRadius, float targetRadius, int[] characterIds) =>
-        Player?.ApplyPushFromCharacters(myRadius, targetRadius, characterIds);
+        Player.OrNull()?.ApplyPushFromCharacters(myRadius, targetRadius, characterIds);
 
     public void SendPlayVoice(int cueId) => SendRPC(nameof(ReceivePlayVoice), CallTarget.All, cueId);
 
@@ -297,12 +298,12 @@ public sealed class PlayerRPCController : CharacterRPCControllerBase, IStreamObs
         float switchTime,
         Ease ease,
         bool isIgnoreSmoothLookPosition
-    ) => Player?.ApplyCameraState(type, switchTime, ease, isIgnoreSmoothLookPosition);
+    ) => Player.OrNull()?.ApplyCameraState(type, switchTime, ease, isIgnoreSmoothLookPosition);
 
     public void SendSetCameraOwner(bool owner) => SendRPC(nameof(ReceiveSetCameraOwner), CallTarget.All, owner);
 
     [RemoteCall]
-    private void ReceiveSetCameraOwner(bool owner) => Player?.ApplyCameraOwner(owner);
+    private void ReceiveSetCameraOwner(bool owner) => Player.OrNull()?.ApplyCameraOwner(owner);
 
     public void SendHealBoostPoint(HealBoostPointInfo info) =>
         SendRPC(nameof(ReceiveHealBoostPoint), CallTarget.All, info.Serialize(_serializedValueSet));
@@ -311,7 +312,7 @@ public sealed class PlayerRPCController : CharacterRPCControllerBase, IStreamObs
     private void ReceiveHealBoostPoint(SkeinSerializableBuffer buffer)
     {
         buffer.Rewind();
-        Player?.ApplyHealBoostPoint(HealBoostPointInfo.Deserialize(_serializedValueSet, buffer));
+        Player.OrNull()?.ApplyHealBoostPoint(HealBoostPointInfo.Deserialize(_serializedValueSet, buffer));
     }
 
     public void SendHealSP(HealSPInfo info) =>
@@ -321,39 +322,40 @@ public sealed class PlayerRPCController : CharacterRPCControllerBase, IStreamObs
     private void ReceiveHealSP(SkeinSerializableBuffer buffer)
     {
         buffer.Rewind();
-        Player?.ApplyHealSP(HealSPInfo.Deserialize(_serializedValueSet, buffer));
+        Player.OrNull()?.ApplyHealSP(HealSPInfo.Deserialize(_serializedValueSet, buffer));
     }
 
     public void SendHealCondition() => SendRPC(nameof(ReceiveHealCondition), CallTarget.All);
 
     [RemoteCall]
-    private void ReceiveHealCondition() => Player?.ApplyHealCondition();
+    private void ReceiveHealCondition() => Player.OrNull()?.ApplyHealCondition();
 
     public void SendForceRemoveSyncEffect(int objectId) =>
         SendRPC(nameof(ReceiveForceRemoveSyncEffect), CallTarget.AllViaServer, objectId);
 
     [RemoteCall]
-    private void ReceiveForceRemoveSyncEffect(int objectId) => Player?.ApplyForceRemoveSyncEffect(objectId);
+    private void ReceiveForceRemoveSyncEffect(int objectId) => Player.OrNull()?.ApplyForceRemoveSyncEffect(objectId);
 
     public void SendAttachCharacter(int targetId, Vector3 offsetPosition, float attachTime) =>
         SendRPC(nameof(ReceiveAttachCharacter), CallTarget.All, targetId, offsetPosition, attachTime);
 
     [RemoteCall]
     private void ReceiveAttachCharacter(int targetId, Vector3 offsetPosition, float attachTime) =>
-        Player?.ApplyAttachCharacter(targetId, offsetPosition, attachTime);
+        Player.OrNull()?.ApplyAttachCharacter(targetId, offsetPosition, attachTime);
 
     public void SendDetachCharacter(int targetId, Vector3 position) =>
         SendRPC(nameof(ReceiveDetachCharacter), CallTarget.All, targetId, position);
 
     [RemoteCall]
     private void ReceiveDetachCharacter(int targetId, Vector3 position) =>
-        Player?.ApplyDetachCharacter(targetId, position);
+        Player.OrNull()?.ApplyDetachCharacter(targetId, position);
 
     public void SendBeginReturnInside(Vector3 insidePosition) =>
         SendRPC(nameof(ReceiveBeginReturnInside), CallTarget.All, insidePosition);
 
     [RemoteCall]
-    private void ReceiveBeginReturnInside(Vector3 insidePosition) => Player?.ApplyBeginReturnInside(insidePosition);
+    private void ReceiveBeginReturnInside(Vector3 insidePosition) =>
+        Player.OrNull()?.ApplyBeginReturnInside(insidePosition);
 
     public void SendWarp(
         bool isWarp,
@@ -385,11 +387,11 @@ public sealed class PlayerRPCController : CharacterRPCControllerBase, IStreamObs
         int trigger,
         int seId,
         float delay
-    ) => Player?.ApplyWarp(isWarp, isOnlyFlag, duration, effectPath, trigger, seId, delay);
+    ) => Player.OrNull()?.ApplyWarp(isWarp, isOnlyFlag, duration, effectPath, trigger, seId, delay);
 
     public void SendCancelWarp(bool isAllViaServer) =>
         SendRPC(nameof(ReceiveCancelWarp), isAllViaServer ? CallTarget.AllViaServer : CallTarget.All);
 
     [RemoteCall]
-    private void ReceiveCancelWarp() => Player?.ApplyCancelWarp();
+    private void ReceiveCancelWarp() => Player.OrNull()?.ApplyCancelWarp();
 }

@@ -10,7 +10,7 @@ public sealed class SummonRPCController : CharacterRPCControllerBase, INetworkCr
 
     private SummonCharacter? _summon;
 
-    public SummonCharacter? Summon => _summon ??= GetComponent<SummonCharacter>();
+    public SummonCharacter? Summon => _summon = _summon.OrNull() ?? GetComponent<SummonCharacter>();
 
     public override ReplayTargetType GetReplayTargetType() => ReplayTargetType.SummonRPCController;
 

@@ -44,9 +44,9 @@ public sealed class GoodsThumbnailView : ComponentBase
         _goodsImage.SceneObject.SetActive(goodsType != GoodsType.Disc);
         if (goodsType == GoodsType.Disc)
         {
-            _discView ??= ResourceManager.Instantiate(_discTemplate, _discPosRect);
-            _discView?.g.SetActive(true);
-            _discView?.SetData(goodsId);
+            _discView = _discView.OrNull() ?? ResourceManager.Instantiate(_discTemplate, _discPosRect);
+            _discView.OrNull()?.g.SetActive(true);
+            _discView.OrNull()?.SetData(goodsId);
             return;
         }
         _discView.OrNull()?.g.SetActive(false);

@@ -22,16 +22,18 @@ public sealed class BlurMixerBehaviour : CrossingMixerBehaviour
     private readonly record struct BlurTriggerInfo(double Time, SceneObject Target, BlurClip.BlurInfo Info)
     {
         public void Execute() =>
-            RadialBlur.Current?.Begin(
-                Target,
-                Info.IsBlurFollowTarget,
-                Info.BlurOffset,
-                Info.BlurTime,
-                Info.BlurQuality,
-                Info.BlurCurve,
-                Info.BlurPower,
-                Info.BlurAttenuation,
-                Info.BlurCenterPoint
-            );
+            RadialBlur
+                .Current.OrNull()
+                ?.Begin(
+                    Target,
+                    Info.IsBlurFollowTarget,
+                    Info.BlurOffset,
+                    Info.BlurTime,
+                    Info.BlurQuality,
+                    Info.BlurCurve,
+                    Info.BlurPower,
+                    Info.BlurAttenuation,
+                    Info.BlurCenterPoint
+                );
     }
 }

@@ -14,7 +14,7 @@ public sealed class BlurTrack : Track
         {
             var blur = (BlurClip)clip.Asset;
             var target = blur.TargetName.Length == 0 ? null : director.Transform.FindDescendant(blur.TargetName);
-            mixer.AddTriggerInfo(clip.Start, (target ?? director.Transform).SceneObject, blur.Info);
+            mixer.AddTriggerInfo(clip.Start, (target.OrNull() ?? director.Transform).SceneObject, blur.Info);
         }
 
         return mixer;

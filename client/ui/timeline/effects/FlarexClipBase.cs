@@ -65,5 +65,5 @@ public abstract class FlarexClipBase : ClipAsset
     }
 
     private Transform FindParent(Transform host) =>
-        string.IsNullOrWhiteSpace(ParentName) ? host : GetParent(host, ParentName) ?? host;
+        string.IsNullOrWhiteSpace(ParentName) ? host : GetParent(host, ParentName).OrNull() ?? host;
 }

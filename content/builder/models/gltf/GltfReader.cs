@@ -97,7 +97,7 @@ internal sealed class GltfReader(ImportContext context, Dictionary<string, Sourc
 
     private Texture TextureOf(Gltf.Texture source, string name)
     {
-        var texture = Texture.FromImage(source.PrimaryImage.Content.Content.ToArray())
+        var texture = Texture.FromImage(source.PrimaryImage.Content.Content.ToArray()).OrNull()
             ?? throw context.Location.Error($"the texture of '{name}' is no picture");
         texture.Name = name;
         texture.HasMipMaps = true;

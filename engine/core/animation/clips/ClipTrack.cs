@@ -36,7 +36,7 @@ public abstract class ClipTrack
         if (slash < 0)
             return FindNearest(root, path);
 
-        return FindNearest(root, path[..slash])?.Find(path.AsSpan(slash + 1));
+        return FindNearest(root, path[..slash]).OrNull()?.Find(path.AsSpan(slash + 1));
     }
 
     // Breadth first, so that a prop in a character's hand does not capture the tracks of a like-named bone.

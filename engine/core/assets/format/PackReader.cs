@@ -36,12 +36,12 @@ internal sealed partial class PackReader
             return _node = ReadNode();
         if (typeof(Component).IsAssignableFrom(type))
         {
-            var node = _node ?? throw new AssetLoadException("a component has no node");
+            var node = _node.OrNull() ?? throw new AssetLoadException("a component has no node");
             return typeof(Transform).IsAssignableFrom(type) ? node.Transform : node.AttachComponent(type);
         }
 
-        var asset =
-            SerializedType.Of(type).Create() as Asset ?? throw new AssetLoadException($"{type.Name} is no asset");
+        var asset = (SerializedType.Of(type).Create() as Asset).OrNull()
+            ?? throw new AssetLoadException($"{type.Name} is no asset");
         asset.Name = _input.ReadString();
         return asset;
     }
@@ -62,6 +62,7 @@ internal sealed partial class PackReader
     {
         var pack = _dependencies[_input.Read7BitEncodedInt()];
         var key = _input.ReadString();
-        return pack.ByKey.GetValueOrDefault(key) ?? throw new AssetLoadException($"{key} is missing from its pack");
+        return pack.ByKey.GetValueOrDefault(key).OrNull()
+            ?? throw new AssetLoadException($"{key} is missing from its pack");
     }
 }

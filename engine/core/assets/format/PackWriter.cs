@@ -82,7 +82,7 @@ public sealed partial class PackWriter
     {
         if (_indices.ContainsKey(item))
             return;
-        if ((item as SceneObject ?? (item as Component)?.SceneObject) is { } node)
+        if (((item as SceneObject).OrNull() ?? (item as Component).OrNull()?.SceneObject) is { } node)
             AddTree(node.Transform.Root.SceneObject);
         else
             Add(item);

@@ -8,5 +8,5 @@ public sealed class DirectionalBlurCue : BlurCue
     public float Angle { get; set; }
 
     private protected override void Begin() =>
-        DirectionalBlur.Current?.Begin(Angle, Seconds, BlurQuality.Middle, Curve, Power);
+        DirectionalBlur.Current.OrNull()?.Begin(Angle, Seconds, BlurQuality.Middle, Curve, Power);
 }

@@ -46,7 +46,7 @@ public sealed class RadialBlur : ScreenBlur
             return;
 
         var focus = _followed == null ? _focus : _followed.TransformPoint(_offset);
-        var center = Camera.Main?.WorldToViewportPoint(focus) is { Z: > 0f } seen ? seen : Vector3.One / 2f;
+        var center = Camera.Main.OrNull()?.WorldToViewportPoint(focus) is { Z: > 0f } seen ? seen : Vector3.One / 2f;
         Smear(picture, new Vector4(center.X, center.Y, _sharpShare * 0.25f, _attenuation), Vector2.Zero, Strength);
     }
 

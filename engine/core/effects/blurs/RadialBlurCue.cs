@@ -7,15 +7,17 @@ public sealed class RadialBlurCue : BlurCue
     public Vector3 Offset { get; set; }
 
     private protected override void Begin() =>
-        RadialBlur.Current?.Begin(
-            SceneObject,
-            followsTarget: true,
-            Offset,
-            Seconds,
-            BlurQuality.Middle,
-            Curve,
-            Power,
-            attenuation: 1f,
-            centerPoint: 0.5f
-        );
+        RadialBlur
+            .Current.OrNull()
+            ?.Begin(
+                SceneObject,
+                followsTarget: true,
+                Offset,
+                Seconds,
+                BlurQuality.Middle,
+                Curve,
+                Power,
+                attenuation: 1f,
+                centerPoint: 0.5f
+            );
 }

@@ -27,14 +27,14 @@ public abstract class ScreenBlur : Component
 
     protected override void OnDisable() => _duration = 0f;
 
-    protected override void OnDestroy() => _material?.DestroyNow();
+    protected override void OnDestroy() => _material.OrNull()?.DestroyNow();
 
     private protected void Run(float seconds, BlurQuality quality, Curve curve, float power) =>
         (_time, _duration, _quality, _curve, _power) = (0f, seconds, quality, curve, power);
 
     private protected void Smear(RenderTexture picture, Vector4 center, Vector2 shift, float pull)
     {
-        _material ??= new Material(Shader.Get("Engine/ScreenBlur"));
+        _material = _material.OrNull() ?? new Material(Shader.Get("Engine/ScreenBlur"));
         _material.SetVector(s_center, center);
         _material.SetVector(s_smear, new Vector4(shift.X, shift.Y, pull, 3 + 2 * (int)_quality));
         Gpu.Blit(picture, picture, _material);

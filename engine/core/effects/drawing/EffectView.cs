@@ -8,9 +8,9 @@ internal readonly struct EffectView(Camera? camera)
 {
     private readonly Vector3? _eye = camera is { IsOrthographic: false } ? camera.Transform.Position : null;
 
-    public Vector3 Right { get; } = camera?.Transform.Right ?? Vector3.Right;
-    public Vector3 Up { get; } = camera?.Transform.Up ?? Vector3.Up;
-    public Vector3 Forward { get; } = camera?.Transform.Forward ?? Vector3.Forward;
+    public Vector3 Right { get; } = camera.OrNull()?.Transform.Right ?? Vector3.Right;
+    public Vector3 Up { get; } = camera.OrNull()?.Transform.Up ?? Vector3.Up;
+    public Vector3 Forward { get; } = camera.OrNull()?.Transform.Forward ?? Vector3.Forward;
 
     public Vector3 SightTo(Vector3 point) => _eye is { } eye ? (point - eye).Normalized : Forward;
 
@@ -25,6 +25,7 @@ internal readonly struct EffectView(Camera? camera)
 
     /// <summary>A point of the picture, from 0 to 1 each way, in front of everything else.</summary>
     public Vector3 OnScreen(float x, float y) =>
-        camera?.ViewportToWorldPoint(new Vector3(x, y, camera.Near + 0.02f))
-        ?? new Vector3(x * Screen.Width, y * Screen.Height);
+        camera != null
+            ? camera.ViewportToWorldPoint(new Vector3(x, y, camera.Near + 0.02f))
+            : new Vector3(x * Screen.Width, y * Screen.Height);
 }

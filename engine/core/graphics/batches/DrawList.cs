@@ -31,7 +31,7 @@ public sealed class DrawList
     }
 
     /// <summary>Whether things on a layer are drawn; asking first saves building their geometry.</summary>
-    public bool Shows(int layer) => Camera is null || Camera.Sees(layer);
+    public bool Shows(int layer) => Camera == null || Camera.Sees(layer);
 
     /// <summary>
     /// Adds a buffer among the transparent things. They are drawn by sorting order, then farthest first (measured to

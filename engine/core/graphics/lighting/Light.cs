@@ -38,7 +38,7 @@ public sealed class Light : Component
         Light? brightest = null;
         foreach (var light in s_live.Items)
         {
-            if ((light.CullingMask & layers) != 0 && (brightest is null || light.Intensity > brightest.Intensity))
+            if ((light.CullingMask & layers) != 0 && (brightest == null || light.Intensity > brightest.Intensity))
                 brightest = light;
         }
         return brightest;

@@ -69,7 +69,7 @@ public sealed class Material : Asset
             Values.Clear();
             foreach (var stored in value)
             {
-                if (stored.Texture is null)
+                if (stored.Texture == null)
                     Values.Vectors[stored.Name] = stored.Vector;
                 else
                     Values.Textures[stored.Name] = stored.Texture;

@@ -60,11 +60,11 @@ public sealed class Shader : Asset
 
     /// <summary>Finds one of the engine's shaders, or the built-in resource "Shaders/NAME".</summary>
     public static Shader? Find(string name) =>
-        s_embedded.GetOrAdd(name, LoadEmbedded) ?? Resources.Load<Shader>(ResourceFolder + name);
+        s_embedded.GetOrAdd(name, LoadEmbedded).OrNull() ?? Resources.Load<Shader>(ResourceFolder + name);
 
     /// <summary>As <see cref="Find"/>, for a shader that must exist.</summary>
     public static Shader Get(string name) =>
-        Find(name) ?? throw new InvalidOperationException($"There is no shader named \"{name}\".");
+        Find(name).OrNull() ?? throw new InvalidOperationException($"There is no shader named \"{name}\".");
 
     private static Shader? LoadEmbedded(string name)
     {

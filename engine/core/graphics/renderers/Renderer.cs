@@ -93,7 +93,7 @@ public abstract class Renderer : Component
             return shared;
 
         // A destroyed material still has its values: a clone's originals die with the renderer it was cloned from.
-        var copy = shared is null ? new Material(Shader.Get(DefaultShader)) : new Material(shared);
+        var copy = shared == null ? new Material(Shader.Get(DefaultShader)) : new Material(shared);
         _copies.Add(copy);
         SetMaterial(index, copy);
         return copy;

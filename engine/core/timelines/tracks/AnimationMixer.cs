@@ -74,8 +74,8 @@ internal sealed class AnimationMixer : TrackMixer
         if (ReferenceEquals(_animator, animator))
             return;
 
-        _animator?.RemoveOverlay(_overlay);
+        _animator.OrNull()?.RemoveOverlay(_overlay);
         _animator = animator;
-        _animator?.AddOverlay(_overlay);
+        _animator.OrNull()?.AddOverlay(_overlay);
     }
 }

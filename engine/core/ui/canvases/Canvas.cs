@@ -67,13 +67,13 @@ public sealed class Canvas : UIComponent
     }
 
     /// <summary>The outermost canvas, which may be this one.</summary>
-    public Canvas RootCanvas => Of(Transform.Parent)?.RootCanvas ?? this;
+    public Canvas RootCanvas => (Of(Transform.Parent).OrNull()?.RootCanvas).OrNull() ?? this;
 
     /// <summary>The camera that maps between this canvas and the screen; none for an overlay.</summary>
     public Camera? EventCamera => IsOverlay ? null : Camera.OrNull() ?? Camera.Main;
 
     /// <summary>Screen pixels for each unit of the canvas.</summary>
-    public float ScaleFactor => RootCanvas.RectTransform.Find<CanvasScaler>()?.ScaleFor(DisplaySize) ?? 1;
+    public float ScaleFactor => RootCanvas.RectTransform.Find<CanvasScaler>().OrNull()?.ScaleFor(DisplaySize) ?? 1;
 
     /// <summary>The enabled outermost canvases, oldest first.</summary>
     internal static List<Canvas> Roots { get; } = [];
@@ -86,7 +86,7 @@ public sealed class Canvas : UIComponent
         Mode == CanvasMode.Camera && Camera != null ? new Vector2(Camera.PixelWidth, Camera.PixelHeight) : Screen.Size;
 
     /// <summary>The nearest canvas at or above a transform.</summary>
-    public static Canvas? Of(Transform? node) => node is not null ? node.GetComponentInParent<Canvas>() : null;
+    public static Canvas? Of(Transform? node) => node != null ? node.GetComponentInParent<Canvas>() : null;
 
     protected override void Awake() => UpdateRole();
 
@@ -157,7 +157,7 @@ public sealed class Canvas : UIComponent
         if (SceneObject.IsTemplate)
             return;
 
-        var isNested = Of(Transform.Parent) is not null;
+        var isNested = Of(Transform.Parent) != null;
         if (isNested || !IsActiveAndEnabled)
             Roots.Remove(this);
         else if (!Roots.Contains(this))

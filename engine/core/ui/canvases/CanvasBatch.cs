@@ -67,7 +67,7 @@ internal sealed class CanvasBatch
             if (corner.Position.Equals(vertices[indices[i + 1]].Position))
                 continue;
 
-            var texture = corner.Texture ?? item.State.Texture;
+            var texture = corner.Texture.OrNull() ?? item.State.Texture;
             if (!hasState || !ReferenceEquals(texture, current))
                 Buffer.SetState(item.State with { Texture = current = texture });
             hasState = true;

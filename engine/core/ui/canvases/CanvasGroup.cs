@@ -23,7 +23,7 @@ public sealed class CanvasGroup : Component
 
     internal static bool AllowsInteraction(Transform? node)
     {
-        for (; node is not null; node = node.Parent)
+        for (; node != null; node = node.Parent)
         {
             foreach (var component in node.SceneObject.Components)
             {

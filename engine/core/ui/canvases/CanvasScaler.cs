@@ -52,6 +52,6 @@ public sealed class CanvasScaler : UIComponent
     private void Refit(bool hasChanged)
     {
         if (hasChanged && IsActiveAndEnabled)
-            GetComponent<Canvas>()?.FitToScreen();
+            GetComponent<Canvas>().OrNull()?.FitToScreen();
     }
 }

@@ -51,7 +51,7 @@ internal readonly struct CanvasWalker(Canvas root, DrawList list)
             Batches.Add((canvas.Batch, canvas.SortingOrder));
         }
 
-        if (parts is { Graphic: { } graphic, IsCutOut: false, Mask: null or { ShowGraphic: true } })
+        if (parts is { Graphic: { } graphic, IsCutOut: false } && (parts.Mask == null || parts.Mask.ShowGraphic))
             Draw(graphic, context);
         if (parts.ClipsChildren)
         {
@@ -59,7 +59,7 @@ internal readonly struct CanvasWalker(Canvas root, DrawList list)
             context.Clip = context.Clip is { } outer ? Rect.Intersection(outer, clip) : clip;
         }
 
-        if (parts is { Graphic: { } shape, Mask: not null })
+        if (parts is { Graphic: { } shape } && parts.Mask != null)
         {
             var bit = MarkStencil(shape, context);
             VisitChildren(
@@ -87,7 +87,7 @@ internal readonly struct CanvasWalker(Canvas root, DrawList list)
             if (!child.SceneObject.ActiveSelf)
                 continue;
             Visit(child, context);
-            if (child is not RectTransform rect || rect.Find<CutOut>() is null || rect.Find<Graphic>() is not { } hole)
+            if (child is not RectTransform rect || rect.Find<CutOut>() == null || rect.Find<Graphic>() is not { } hole)
                 continue;
 
             var holeContext = context with { ToCanvas = context.ToCanvas * LocalMatrix(child) };

@@ -94,13 +94,14 @@ public sealed class EventSystem
             PointerId = touch.FingerId,
             Position = touch.Position,
             PressPosition = touch.Position,
-            Camera = hit?.Canvas?.EventCamera,
+            Camera = hit.OrNull()?.Canvas.OrNull()?.EventCamera,
         };
         _pointers.Add(pointer);
         Hover(pointer, hit);
-        InputField.UnfocusUnless(Find<InputField>(pointer.Hovered)?.GetComponent<InputField>());
+        InputField.UnfocusUnless(Find<InputField>(pointer.Hovered).OrNull()?.GetComponent<InputField>());
 
-        pointer.Pressed = Find<IPointerDownReceiver>(pointer.Hovered) ?? Find<IPointerClickReceiver>(pointer.Hovered);
+        pointer.Pressed = Find<IPointerDownReceiver>(pointer.Hovered).OrNull()
+            ?? Find<IPointerClickReceiver>(pointer.Hovered);
         if (pointer.Pressed != null)
         {
             foreach (var component in pointer.Pressed.Components)
@@ -164,7 +165,7 @@ public sealed class EventSystem
 
     private static void Hover(PointerEvent pointer, Graphic? hit)
     {
-        var hovered = hit?.SceneObject;
+        var hovered = hit.OrNull()?.SceneObject;
         if (ReferenceEquals(hovered, pointer.Hovered))
             return;
         pointer.Hovered = hovered;
@@ -196,7 +197,7 @@ public sealed class EventSystem
             Position = RawInput.WheelPosition,
             Wheel = RawInput.Wheel,
             Hovered = hit.SceneObject,
-            Camera = hit.Canvas?.EventCamera,
+            Camera = hit.Canvas.OrNull()?.EventCamera,
         };
         Send<IWheelReceiver>(Find<IWheelReceiver>(pointer.Hovered), pointer, static (r, p) => r.OnWheel(p));
     }

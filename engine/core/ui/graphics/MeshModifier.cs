@@ -15,5 +15,5 @@ public abstract class MeshModifier : UIComponent
             MarkMeshDirty();
     }
 
-    private void MarkMeshDirty() => RectTransform.Find<Graphic>()?.MarkMeshDirty();
+    private void MarkMeshDirty() => RectTransform.Find<Graphic>().OrNull()?.MarkMeshDirty();
 }

@@ -56,7 +56,7 @@ public sealed partial class RecyclingList : UIComponent
     /// <summary>Called with <see cref="ScrollPosition"/> when that has changed.</summary>
     public Action<float>? Scrolled { get; set; }
 
-    public ScrollView ScrollView => field ??= GetComponent<ScrollView>()!;
+    public ScrollView ScrollView => field = field.OrNull() ?? GetComponent<ScrollView>()!;
 
     /// <summary>The number of entries at the last reload.</summary>
     public int CellCount => _starts.Count - 1;

@@ -128,7 +128,7 @@ public class ScrollView
     {
         if (!Vertical)
         {
-            var outer = PointerDispatch.Find<IWheelReceiver>(Transform.Parent?.SceneObject);
+            var outer = PointerDispatch.Find<IWheelReceiver>(Transform.Parent.OrNull()?.SceneObject);
             PointerDispatch.Send<IWheelReceiver>(outer, pointer, static (r, p) => r.OnWheel(p));
             return;
         }

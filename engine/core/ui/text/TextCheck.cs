@@ -54,7 +54,7 @@ public static class TextCheck
         {
             if (node.GetComponentInParent<ScrollView>() is { } view && view.Content == node)
                 return null;
-            if (node.Find<RectMask>() is null && node.Find<Mask>() is null)
+            if (node.Find<RectMask>() == null && node.Find<Mask>() == null)
                 continue;
 
             var ink = text.DrawnRect;
@@ -73,7 +73,7 @@ public static class TextCheck
 
     private static IEnumerable<Transform> Lineage(Transform start)
     {
-        for (var node = start; node is not null; node = node.Parent)
+        for (var node = start; node != null; node = node.Parent)
             yield return node;
     }
 }

@@ -73,7 +73,7 @@ public abstract class ModelTest : EngineTest
         var served = File.ReadAllBytes(s_content.Value.BundlePath(bundleName + ".graven3d"));
         var request = AssetBundle.OpenAsync(BundleScrambler.Unscramble(served)!);
         StepUntil(() => request.IsDone, timeoutSeconds: 10);
-        return _bundles[bundleName] = request.Bundle ?? throw new InvalidDataException(request.Error);
+        return _bundles[bundleName] = request.Bundle.OrNull() ?? throw new InvalidDataException(request.Error);
     }
 
     /// <summary>Aria's battle model under a player object, played by her battle controller.</summary>

@@ -564,7 +564,7 @@ public sealed class PlayerCharacterTests : PlayerTest
                 new()
                 {
                     [items.GetItemKey(1, ItemInitializeInfo.Index.ItemId)] = 1,
-                    [items.GetItemKey(1, ItemInitializeInfo.Index.OwnerObjectId)] = holder?.ObjectId ?? 0,
+                    [items.GetItemKey(1, ItemInitializeInfo.Index.OwnerObjectId)] = holder.OrNull()?.ObjectId ?? 0,
                     [SkeinUtil.PROPERTY_ROOM_ITEM_STATE] = (int)SkeinItemStateType.Refresh,
                     [SkeinUtil.PROPERTY_ROOM_ITEM_SUB_STATE] = (int)SkeinItemSubStateType.PlayerOwner,
                 }

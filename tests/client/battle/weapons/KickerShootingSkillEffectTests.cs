@@ -58,11 +58,11 @@ public sealed class KickerShootingSkillEffectTests : KickerSkillBattle
         var path = $"effect/ks/ef_ks_{kickerId:D3}_002/ef_ks_{kickerId:D3}_002";
         Assert.Equal(path, skill.SkillParameter!.GetEffectPath());
         skill.ExecuteSkill(KickerSkillParameter.KICKER_SKILL_INDEX, false);
-        Assert.True(StepFor(2, () => skill.SkillEffect is not null), "the skill's effect never came");
+        Assert.True(StepFor(2, () => skill.SkillEffect != null), "the skill's effect never came");
         var effect = skill.SkillEffect!;
         var own = EffectManager.GetTeamTrigger((int)team, 1);
         var other = EffectManager.GetTeamTrigger((int)(team == TeamType.Blue ? TeamType.Red : TeamType.Blue), 1);
-        var muzzle = user.GetWeapon(1)?.ModelCtr?.Muzzle;
+        var muzzle = user.GetWeapon(1).OrNull()?.ModelCtr.OrNull()?.Muzzle;
         switch (hang)
         {
             case Hang.World:
@@ -88,10 +88,10 @@ public sealed class KickerShootingSkillEffectTests : KickerSkillBattle
         if (hang == Hang.MuzzleDelayed)
             Assert.Same(effect, skill.SkillEffect);
         else
-            Assert.True(skill.SkillEffect is null && effect == null, "the finish left the skill's effect");
+            Assert.True(skill.SkillEffect == null && effect == null, "the finish left the skill's effect");
         // The shot flies in the skill's own effect, kicked with the team's bullet trigger.
         Assert.True(
-            StepFor(1, () => FlyingSkillBullet(user) is not null),
+            StepFor(1, () => FlyingSkillBullet(user) != null),
             "no bullet of the skill flew in the skill's effect"
         );
         Assert.True(FlyingSkillBullet(user)!.WasFired(EffectManager.GetTeamTrigger((int)team, 2)));

@@ -118,6 +118,6 @@ public abstract class CollisionDataBase
         if (collider == null || collider.SceneObject == null || !IsActiveCollision())
             return true;
         var owner = CombatWorld.GetColliderOwner(collider);
-        return owner is not null && owner.IsIgnoreDamageCollisionHit(OwnerId, attackType);
+        return owner != null && owner.IsIgnoreDamageCollisionHit(OwnerId, attackType);
     }
 }

@@ -96,11 +96,11 @@ public sealed class DamageCollisionData : CollisionDataBase
             return;
         // A sacrifice that no character owns passes the owner test but has nobody to take the damage.
         var victim = CombatWorld.GetColliderOwner(collider);
-        if (victim is null || victim.IsDead())
+        if (victim == null || victim.IsDead())
             return;
         // A late enter of an attacker that has left has no request and no team to compare.
         var attacker = CombatWorld.GetCharacterFromObjectId(OwnerId);
-        if (attacker is null || victim.TeamType == attacker.TeamType)
+        if (attacker == null || victim.TeamType == attacker.TeamType)
             return;
         var request = attacker.GetDamageInitInfo(_attackType, _attackIndex);
         if (request is null)

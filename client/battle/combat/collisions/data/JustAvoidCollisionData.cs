@@ -25,7 +25,7 @@ public sealed class JustAvoidCollisionData : CollisionDataBase
     public override bool IsLeave(Collider collider)
     {
         var character = collider == null ? null : CombatWorld.GetColliderOwner(collider);
-        if (character is null || character.ObjectId == OwnerId)
+        if (character == null || character.ObjectId == OwnerId)
             return true;
         if (CombatWorld.GetCharacterFromObjectId(OwnerId) is { } owner && owner.TeamType == character.TeamType)
             return true;

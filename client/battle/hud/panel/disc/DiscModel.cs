@@ -129,7 +129,7 @@ public sealed class DiscModel
     /// <summary>A developer hook: the deck's disc ids written one after the other, which rebuilds the views.</summary>
     public void DebugUpdateChangeSkill()
     {
-        if (Player?.Param is not { } param || !DevelopManager.Instance.IsDebugMenuVisible)
+        if (Player.OrNull()?.Param is not { } param || !DevelopManager.Instance.IsDebugMenuVisible)
             return;
         _debugSB.Clear();
         for (var i = 0; i < param.DeckParameter.GetDiscCount(); i++)

@@ -46,7 +46,7 @@ public sealed class DiscPresenter : ComponentBase
             _discViews[i].Initialize(deck!.GetDiscMasterData(i), deck.GetSkillParameter(i), i);
             Bind(model);
         }
-        if (_attributeChangeView != null && hpGaugePresenter?.GetAttributeRoot() is { } attributeRoot)
+        if (_attributeChangeView != null && hpGaugePresenter.OrNull()?.GetAttributeRoot() is { } attributeRoot)
             _attributeChangeView.Initialize(attributeRoot);
         SetEvents();
     }
@@ -91,11 +91,11 @@ public sealed class DiscPresenter : ComponentBase
             .AddTo(subscriptions);
         one.SkillIds.Subscribe(_ =>
             {
-                if (one.Player?.Param?.DeckParameter is { } deck)
+                if (one.Player.OrNull()?.Param?.DeckParameter is { } deck)
                     view.Initialize(deck.GetDiscMasterData(one.Index), deck.GetSkillParameter(one.Index), one.Index);
             })
             .AddTo(subscriptions);
-        one.IsEnableArrow.Subscribe(value => _playerInfoPresenter?.SetArrowActive(one.Index, value))
+        one.IsEnableArrow.Subscribe(value => _playerInfoPresenter.OrNull()?.SetArrowActive(one.Index, value))
             .AddTo(subscriptions);
         subscriptions.AddTo(SceneObject);
         _disposeBind.Add(subscriptions.Dispose);
@@ -123,7 +123,7 @@ public sealed class DiscPresenter : ComponentBase
             return;
         if (_playerInfoPresenter != null && !_playerInfoPresenter.IsDepositable)
             _playerInfoPresenter.OpenDefaultDescription(
-                model.Player?.Param?.DeckParameter.GetSkillParameter(index)?.GetDescription() ?? ""
+                model.Player.OrNull()?.Param?.DeckParameter.GetSkillParameter(index)?.GetDescription() ?? ""
             );
         if (model.CoolTimeRate.CurrentValue > 0 || !model.IsEnablePlayerState.CurrentValue)
             return;
@@ -142,7 +142,7 @@ public sealed class DiscPresenter : ComponentBase
 
     public void OnDiscTouchEnd(int index)
     {
-        _playerInfoPresenter?.CloseDescription(0);
+        _playerInfoPresenter.OrNull()?.CloseDescription(0);
         GetModel(index)?.SetIsTouch(false);
         RemoveShowSkillAction();
     }
@@ -261,8 +261,8 @@ public sealed class DiscPresenter : ComponentBase
         else
         {
             var type = (AttributeType)player.AcceptChangeAttribute(one.Index);
-            _attributeChangeView?.PlayAnim(view.t.Position, type);
-            _playerInfoPresenter?.OpenAttributeDescription(type);
+            _attributeChangeView.OrNull()?.PlayAnim(view.t.Position, type);
+            _playerInfoPresenter.OrNull()?.OpenAttributeDescription(type);
             foreach (var other in _discViews)
                 other.SetIsCoolTimeView(true);
         }

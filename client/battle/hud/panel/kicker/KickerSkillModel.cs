@@ -97,13 +97,13 @@ public sealed class KickerSkillModel
 
     public void UpdateAttributeType()
     {
-        if (Mine?.Param is { } param)
+        if (Mine.OrNull()?.Param is { } param)
             _attributeType.Value = param.AttributeType;
     }
 
     public void UpdateCharacterId()
     {
-        if (Mine?.Param is { } param)
+        if (Mine.OrNull()?.Param is { } param)
             _kickerId.Value = param.GetCharacterId();
     }
 

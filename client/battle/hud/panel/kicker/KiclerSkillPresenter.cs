@@ -84,7 +84,7 @@ public sealed class KiclerSkillPresenter : ComponentBase
             .AddTo(subscriptions);
         model.KickerId.Where(id => id > 0).Subscribe(view.Initialize).AddTo(subscriptions);
         model
-            .IsEnableArrow.Subscribe(value => _playerInfoPresenter?.SetArrowActive(KICKER_SKILL_INDEX, value))
+            .IsEnableArrow.Subscribe(value => _playerInfoPresenter.OrNull()?.SetArrowActive(KICKER_SKILL_INDEX, value))
             .AddTo(subscriptions);
         subscriptions.AddTo(SceneObject);
         _disposeBind = subscriptions.Dispose;
@@ -120,7 +120,7 @@ public sealed class KiclerSkillPresenter : ComponentBase
 
     public void OnRelease()
     {
-        _playerInfoPresenter?.CloseDescription(0);
+        _playerInfoPresenter.OrNull()?.CloseDescription(0);
         if (_kickerSkillModel is not { } model || !model.IsTouch.CurrentValue)
             return;
         if (UIManager.IsInstance())
@@ -179,7 +179,7 @@ public sealed class KiclerSkillPresenter : ComponentBase
     }
 
     private static string KickerSkillDescription(PlayerCharacter? player) =>
-        player?.Param?.KickerSkillParameter.GetDescription() ?? "";
+        player.OrNull()?.Param?.KickerSkillParameter.GetDescription() ?? "";
 
     private void OnDragStep(float y)
     {

@@ -82,7 +82,7 @@ public sealed class SpecialSkillPresenter : ComponentBase
             return;
         UIManager.SetIsTouchUI(true);
         model.SetIsTouch(true);
-        var state = _mine?.GetStateRoutine(PlayerStateType.SpecialSkill) as PlayerStateSpecialSkill;
+        var state = _mine.OrNull()?.GetStateRoutine(PlayerStateType.SpecialSkill) as PlayerStateSpecialSkill;
         if (_playerInfoPresenter != null && !_playerInfoPresenter.IsDepositable)
             _playerInfoPresenter.OpenSpecialDescription(state?.SpecialSkillAction.GetDescription() ?? "");
         state?.OnPressExecuteButton();
@@ -95,8 +95,10 @@ public sealed class SpecialSkillPresenter : ComponentBase
         if (UIManager.IsInstance())
             UIManager.SetIsTouchUI(false);
         model.SetIsTouch(false);
-        _playerInfoPresenter?.CloseDescription(0);
-        (_mine?.GetStateRoutine(PlayerStateType.SpecialSkill) as PlayerStateSpecialSkill)?.OnReleaseExecuteButton();
+        _playerInfoPresenter.OrNull()?.CloseDescription(0);
+        (
+            _mine.OrNull()?.GetStateRoutine(PlayerStateType.SpecialSkill) as PlayerStateSpecialSkill
+        )?.OnReleaseExecuteButton();
     }
 
     protected override void Update()
@@ -105,5 +107,5 @@ public sealed class SpecialSkillPresenter : ComponentBase
             model.UpdateState(_playerInfoPresenter.IsHide.CurrentValue);
     }
 
-    private bool IsDisappearingEdgeShine() => _mine?.ModelCtr?.IsDisappearingEdgeShine == true;
+    private bool IsDisappearingEdgeShine() => _mine.OrNull()?.ModelCtr.OrNull()?.IsDisappearingEdgeShine == true;
 }

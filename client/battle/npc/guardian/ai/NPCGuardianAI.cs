@@ -40,7 +40,7 @@ public class NPCGuardianAI : NPCAIBase
 
     public virtual bool IsActive => ItemCount > 0;
 
-    public int ItemCount => Guardian?.GetCrystalCount() ?? 0;
+    public int ItemCount => Guardian.OrNull()?.GetCrystalCount() ?? 0;
 
     public NPCGuardian? Guardian
     {
@@ -52,17 +52,17 @@ public class NPCGuardianAI : NPCAIBase
         }
     }
 
-    public NPCGuardianParameter? Param => Guardian?.Param;
+    public NPCGuardianParameter? Param => Guardian.OrNull()?.Param;
 
-    public int ObjectId => Guardian?.ObjectId ?? -1;
+    public int ObjectId => Guardian.OrNull()?.ObjectId ?? -1;
 
-    public TeamType TeamType => Guardian?.TeamType ?? TeamType.Invalid;
+    public TeamType TeamType => Guardian.OrNull()?.TeamType ?? TeamType.Invalid;
 
-    public bool IsSynchronized => Guardian?.IsSynchronized ?? false;
+    public bool IsSynchronized => Guardian.OrNull()?.IsSynchronized ?? false;
 
-    public float DeltaTime => Guardian?.Timer?.DeltaTime ?? TimeManager.DeltaTime;
+    public float DeltaTime => Guardian.OrNull()?.Timer?.DeltaTime ?? TimeManager.DeltaTime;
 
-    public Transform? EyeTransform => Guardian?.ModelCtr?.EyeTransform;
+    public Transform? EyeTransform => Guardian.OrNull()?.ModelCtr.OrNull()?.EyeTransform;
 
     public float TargetSearchRange => Param?.GetTargetSearchRadius() ?? 0;
 
@@ -110,7 +110,7 @@ public class NPCGuardianAI : NPCAIBase
     public override void ApplyAIAction(Dictionary<string, object?> map) =>
         _actionInfos.Enqueue(new GuardianActionInfo(map));
 
-    public void AcceptAIAction(GuardianActionInfo record) => Guardian?.AcceptAIAction(record.GetCopyData());
+    public void AcceptAIAction(GuardianActionInfo record) => Guardian.OrNull()?.AcceptAIAction(record.GetCopyData());
 
     public void SetSendActionInfo(GuardianActionInfo record) => _sendActionInfo = record;
 
@@ -167,20 +167,23 @@ public class NPCGuardianAI : NPCAIBase
 
     public void Open()
     {
-        Guardian?.GuardianAnimator?.PlayOpen(AnimatorTransition);
-        Guardian?.OnOpen();
+        Guardian.OrNull()?.GuardianAnimator?.PlayOpen(AnimatorTransition);
+        Guardian.OrNull()?.OnOpen();
         IsOpened = true;
     }
 
     public void Close()
     {
-        Guardian?.GuardianAnimator?.PlayClose(AnimatorTransition);
-        Guardian?.OnClose();
+        Guardian.OrNull()?.GuardianAnimator?.PlayClose(AnimatorTransition);
+        Guardian.OrNull()?.OnClose();
         IsOpened = false;
     }
 
     public void SetModelGlowColor(bool active) =>
-        Guardian?.ModelCtr?.SetGlowColor(0, (active ? TeamType : TeamType.Invalid).GetGuardianGlowColor());
+        Guardian
+            .OrNull()
+            ?.ModelCtr.OrNull()
+            ?.SetGlowColor(0, (active ? TeamType : TeamType.Invalid).GetGuardianGlowColor());
 
     public void StartCheckBoot() => _checkBootFinishTime = GameTime.Time + WAIT_OPEN_INTERVAL;
 

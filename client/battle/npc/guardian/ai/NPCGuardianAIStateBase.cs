@@ -19,7 +19,7 @@ public abstract class NPCGuardianAIStateBase(NPCGuardianAI ai) : NPCAIStateBase
 
     public void UpdatePushBackCollider()
     {
-        if (_ai?.Guardian is { PushBackCollider: { } collider } guardian)
+        if (_ai.OrNull()?.Guardian is { PushBackCollider: { } collider } guardian)
             collider.Enabled = guardian.IsActivePushBackCollider();
     }
 

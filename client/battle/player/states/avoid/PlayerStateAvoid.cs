@@ -131,7 +131,7 @@ public sealed class PlayerStateAvoid : PlayerStateBase, IPlayerStateAvoid
 
     private float CalcWallDistance()
     {
-        var radius = Player.PushBackCollider?.Radius ?? 0f;
+        var radius = Player.PushBackCollider.OrNull()?.Radius ?? 0f;
         var origin = _avoidStartPosition + Player.PushBackColliderOffset;
         var direction = AvoidEndPosition - _avoidStartPosition;
         if (
@@ -482,7 +482,7 @@ public sealed class PlayerStateAvoid : PlayerStateBase, IPlayerStateAvoid
                 EffectCtr?.PlayAvoidWind(value * 45f);
             PlayMotion(direction, isGround);
             PlayerStateEvasionUtil.PlaySe(Player, AVOID_SE);
-            ModelCtr?.PlayLowFaceAnim(AVOID_FACE);
+            ModelCtr.OrNull()?.PlayLowFaceAnim(AVOID_FACE);
         });
         if (info.TryGetBoolValue(IDLE_KEY))
             PlayerAnimator?.PlayIdle(IDLE_TRANSITION_DURATION, isGround, 0);

@@ -352,13 +352,13 @@ public sealed class PlayerStateBackStep : PlayerStateBase
                 EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Avoid, false);
                 EffectCtr?.PlayBackDashWind();
                 PlayerStateEvasionUtil.PlaySe(Player, BACK_STEP_SE);
-                ModelCtr?.PlayLowFaceAnim(BACK_STEP_FACE);
+                ModelCtr.OrNull()?.PlayLowFaceAnim(BACK_STEP_FACE);
                 break;
             case ActionType.Brake:
                 animator?.PlayBackStep(TRANSITION_DURATION);
                 EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Avoid, false);
                 PlayerStateEvasionUtil.PlaySe(Player, BRAKE_SE);
-                ModelCtr?.PlayLowFaceAnim(BACK_STEP_FACE);
+                ModelCtr.OrNull()?.PlayLowFaceAnim(BACK_STEP_FACE);
                 break;
             case ActionType.Crouch:
                 animator?.PlayBackStepCrouch(TRANSITION_DURATION);

@@ -370,7 +370,7 @@ public sealed class PlayerStateBarrelRoll : PlayerStateBase, IPlayerStateAvoid
             else if (side is >= 4 and <= 7)
                 PlayerAnimator?.PlayBarrelRollLeft(TRANSITION_DURATION);
             PlayerStateEvasionUtil.PlaySe(Player, PlayerStateAvoid.AVOID_SE);
-            ModelCtr?.PlayLowFaceAnim(BARREL_ROLL_FACE);
+            ModelCtr.OrNull()?.PlayLowFaceAnim(BARREL_ROLL_FACE);
         });
     }
 

@@ -45,13 +45,13 @@ public sealed partial class PlayerStateBlowOff
                 break;
             case ActionType.End:
                 PlayEndMotion(side);
-                ModelCtr?.PlayLowFaceAnim(FACE_BRAKE);
+                ModelCtr.OrNull()?.PlayLowFaceAnim(FACE_BRAKE);
                 break;
             case ActionType.Brake:
                 KickTrail((int)EffectManager.Trigger.LandWind.PullInKill);
                 PlayBrakeMotion(side);
                 EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Idle);
-                ModelCtr?.PlayLowFaceAnim(FACE_BRAKE);
+                ModelCtr.OrNull()?.PlayLowFaceAnim(FACE_BRAKE);
                 IsBlowOffInvisible = false;
                 break;
             case ActionType.GroundHit:
@@ -81,7 +81,7 @@ public sealed partial class PlayerStateBlowOff
     {
         EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.LoopKill);
         IsBlowOffInvisible = true;
-        ModelCtr?.PlayLowFaceAnim(FACE_LAUNCH);
+        ModelCtr.OrNull()?.PlayLowFaceAnim(FACE_LAUNCH);
     }
 
     private void PlayStartMotion(YAxisDirectionType side)
@@ -207,7 +207,7 @@ public sealed partial class PlayerStateBlowOff
             EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Idle);
             IsBlowOffInvisible = false;
         }
-        ModelCtr?.PlayLowFaceAnim(FACE_DEFAULT);
+        ModelCtr.OrNull()?.PlayLowFaceAnim(FACE_DEFAULT);
     }
 
     private void PlayHitWallOutMotion()

@@ -171,7 +171,7 @@ public sealed partial class PlayerStateBlowOff : PlayerStateBase
 
     private PlayerStateNormal? NormalState => Player.GetStateRoutine(PlayerStateType.Normal) as PlayerStateNormal;
 
-    private float PushBackRadius => Player.PushBackCollider?.Radius ?? 0f;
+    private float PushBackRadius => Player.PushBackCollider.OrNull()?.Radius ?? 0f;
 
     /// <summary>How far free looking has ramped in at that time of a stay of that length.</summary>
     public static float CalcLookAroundRate(float countTime, float stateDuration)
@@ -271,7 +271,7 @@ public sealed partial class PlayerStateBlowOff : PlayerStateBase
         if (!Player.IsLastState(PlayerStateType.Normal) && NormalState is { } normal)
         {
             var rotation = IsMainPlayer()
-                ? (CameraStateManager.CameraManager?.GetCurrentParameter().Rotation ?? Player.t.Rotation)
+                ? (CameraStateManager.CameraManager.OrNull()?.GetCurrentParameter().Rotation ?? Player.t.Rotation)
                 : Player.t.Rotation;
             var angles = rotation.EulerAngles;
             normal.LookEulerAngles = AngleUtil.AdjustAngle180(new Vector3(angles.X, angles.Y, 0));

@@ -213,7 +213,7 @@ public sealed class PlayerStateDead : PlayerStateBase
         if (info.TryGetIntValue(ACTION_KEY, -1) != (int)ActionType.DeadDistraction)
             return;
         PlayerStateEvasionUtil.PlaySe(Player, DEAD_SE);
-        var hip = ModelCtr?.GetBone(PlayerBoneType.Hip);
+        var hip = ModelCtr.OrNull()?.GetBone(PlayerBoneType.Hip);
         var team = (int)Player.TeamType;
         var dead = EffectManager.InstantiateEffect(EffectManager.Effect.Dead.Path(), hip);
         EffectManager.RodoTrigger(

@@ -11,24 +11,24 @@ public abstract class PlayerStateBase(PlayerCharacter player) : Halyn.IRoutine
 {
     public PlayerCharacter Player { get; } = player;
 
-    public PlayerAnimator? PlayerAnimator => Player?.PlayerAnimator;
+    public PlayerAnimator? PlayerAnimator => Player.OrNull()?.PlayerAnimator;
 
-    public PlayerBoneController? BoneCtr => Player?.BoneCtr;
+    public PlayerBoneController? BoneCtr => Player.OrNull()?.BoneCtr;
 
-    public PlayerEffectController? EffectCtr => Player?.EffectCtr;
+    public PlayerEffectController? EffectCtr => Player.OrNull()?.EffectCtr;
 
-    public PlayerModelController? ModelCtr => Player?.ModelCtr;
+    public PlayerModelController? ModelCtr => Player.OrNull()?.ModelCtr;
 
-    public PlayerRPCController? RPCCtr => Player?.RPCCtr;
+    public PlayerRPCController? RPCCtr => Player.OrNull()?.RPCCtr;
 
-    public PlayerSoundController? SoundCtr => Player?.SoundCtr;
+    public PlayerSoundController? SoundCtr => Player.OrNull()?.SoundCtr;
 
-    public PlayerParameter? Param => Player?.Param;
+    public PlayerParameter? Param => Player.OrNull()?.Param;
 
-    public bool IsMine() => Player is not null && Player.IsMine();
+    public bool IsMine() => Player != null && Player.IsMine();
 
     /// <summary>The camera follows this player, which for a spectator or a watched replay can be another user's.</summary>
-    public bool IsMainPlayer() => Player is not null && ReferenceEquals(CameraStateManager.MainPlayer, Player);
+    public bool IsMainPlayer() => Player != null && ReferenceEquals(CameraStateManager.MainPlayer, Player);
 
     public virtual void Begin() { }
 
@@ -75,7 +75,7 @@ public abstract class PlayerStateBase(PlayerCharacter player) : Halyn.IRoutine
         bool isIgnoreSmoothLookPosition = false
     )
     {
-        if (Player is null)
+        if (Player == null)
             CameraStateManager.SetState(type, switchTime, ease, isIgnoreSmoothLookPosition);
         else
             Player.SetCameraState(type, switchTime, ease, isIgnoreSmoothLookPosition);

@@ -114,7 +114,7 @@ public sealed partial class PlayerStateNormal
         for (var i = 0; i < count; i++)
         {
             var hit = _autoLandSphereCastHits[i];
-            if (hit.Collider is null || hit.Collider.SceneObject.Tag == ignoreTag)
+            if (hit.Collider == null || hit.Collider.SceneObject.Tag == ignoreTag)
                 continue;
             var check = hit.Point + Vector3.Up * FootHeight;
             if (check == Position)

@@ -55,7 +55,7 @@ public sealed partial class PlayerStateNormal
         FailedDash = !canDash;
         _subState = SubState.Crouch;
         if (!canDash && !IsAi)
-            AudioManager.PlaySe(SoundUtil.SE_IN_GAME, 114);
+            AudioManager.PlaySe(SoundUtil.SE_IN_GAME, InGameSe.se_dash_zero);
         _isDashAttackCrouch = CanDashAttack();
         _crouchRemainTime = CROUCH_CONTINUE_TIME;
         _crouchStartRotation = Player.Transform.Rotation;

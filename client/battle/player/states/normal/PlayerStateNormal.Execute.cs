@@ -129,7 +129,7 @@ public sealed partial class PlayerStateNormal
                 effects?.PlayFootJet(FootJet.Dash);
                 StopDashAttackEffect();
                 SoundCtr?.PlayDash();
-                Player.ApplyPlayCharacterSE(75);
+                Player.ApplyPlayCharacterSE(InGameSe.se_kabekick_launch);
                 PlayCameraDashEffect();
                 break;
             case ActionType.MoveGround:
@@ -148,13 +148,13 @@ public sealed partial class PlayerStateNormal
                 break;
             case ActionType.IdleDash:
                 animator?.PlayIdleDash(DefaultTransitionDuration);
-                Player.PlayVoice3d(HasBoostPointForDash() ? 54 : 27, false);
+                Player.PlayVoice3d(HasBoostPointForDash() ? PlayerVoice.vo_054 : PlayerVoice.vo_027, false);
                 PlayFace(FaceDash);
                 _isDashAttackCrouch = false;
                 break;
             case ActionType.MoveDash:
                 animator?.PlayMoveDash(DefaultTransitionDuration, true);
-                Player.PlayVoice3d(HasBoostPointForDash() ? 17 : 27, false);
+                Player.PlayVoice3d(HasBoostPointForDash() ? PlayerVoice.vo_017 : PlayerVoice.vo_027, false);
                 PlayFace(FaceDash);
                 _isDashAttackCrouch = false;
                 break;
@@ -186,14 +186,14 @@ public sealed partial class PlayerStateNormal
                 _isFreeHandFly = false;
                 animator?.PlayBackStep(0.2f);
                 effects?.PlayFootJet(FootJet.Avoid);
-                Player.ApplyPlayCharacterSE(74);
+                Player.ApplyPlayCharacterSE(InGameSe.se_kabekick);
                 PlayFace(FaceForceBrake);
                 break;
             case ActionType.Land:
                 effects?.PlayFootJet(FootJet.Land);
                 PlayLandWind();
                 animator?.PlayLand(DefaultTransitionDuration);
-                Player.ApplyPlayCharacterSE(56);
+                Player.ApplyPlayCharacterSE(InGameSe.se_landing);
                 break;
             case ActionType.LandMove:
                 effects?.PlayFootJet(FootJet.Land);
@@ -205,7 +205,7 @@ public sealed partial class PlayerStateNormal
                     animator?.PlayDashAttackCrouchAction(DefaultTransitionDuration);
                 else
                     animator?.PlayDashAttackCrouchMoveAction(DefaultTransitionDuration);
-                Player.PlayVoice3d(54, false);
+                Player.PlayVoice3d(PlayerVoice.vo_054, false);
                 PlayFace(FaceDash);
                 _isDashAttackCrouch = true;
                 break;
@@ -224,7 +224,7 @@ public sealed partial class PlayerStateNormal
                 effects?.PlayDashWindCamera();
                 PlayCameraDashEffect();
                 if (Player.IsMainPlayer)
-                    Player.PlayVoice3d(38, false);
+                    Player.PlayVoice3d(PlayerVoice.vo_038, false);
                 break;
             case ActionType.DashAttackSwing:
                 animator?.PlayDashAttackHit(DefaultTransitionDuration, [DashAttackHitEvent]);
@@ -240,7 +240,7 @@ public sealed partial class PlayerStateNormal
                 effects?.PlayFootJet(FootJet.Land);
                 PlayLandWind();
                 animator?.PlayAutoLandOut(DefaultTransitionDuration);
-                Player.ApplyPlayCharacterSE(56);
+                Player.ApplyPlayCharacterSE(InGameSe.se_landing);
                 PlayFace(IsLockOn ? FaceLockOn : FaceIdle);
                 break;
         }
@@ -268,12 +268,12 @@ public sealed partial class PlayerStateNormal
             CollisionManager.AddCollision(data, collisionRow, Position + Forward * DashAttackHitDistance);
         }
         StopDashAttackEffect();
-        Player.ApplyPlayCharacterSE(71);
+        Player.ApplyPlayCharacterSE(InGameSe.se_atk_dash);
     }
 
     private Action?[] LandMoveStepEvents()
     {
-        Action step = () => Player.ApplyPlayCharacterSE(63);
+        Action step = () => Player.ApplyPlayCharacterSE(InGameSe.se_walk);
         return [step, step, step, step, step, step];
     }
 
@@ -290,5 +290,5 @@ public sealed partial class PlayerStateNormal
             EffectCtr.PlayLandWind(PlayerEffectController.LandWindTrigger.Wind, true);
     }
 
-    private void PlayFace(int index) => ModelCtr?.PlayLowFaceAnim(index);
+    private void PlayFace(int index) => ModelCtr.OrNull()?.PlayLowFaceAnim(index);
 }

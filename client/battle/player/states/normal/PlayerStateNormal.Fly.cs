@@ -532,7 +532,7 @@ public sealed partial class PlayerStateNormal
             BoneCtr?.UpdateResetTwist(PlayerDeltaTime);
             return;
         }
-        var target = Player.LockOnTarget ?? Player.WeaponAction?.Target;
+        var target = Player.LockOnTarget.OrNull() ?? Player.WeaponAction?.Target;
         if (target != null)
             BoneCtr?.UpdateTwistBodyTarget(target.Transform.Position, PlayerDeltaTime, true);
     }
@@ -543,7 +543,7 @@ public sealed partial class PlayerStateNormal
     private bool TryLockOnTouchCharacter(bool isFrustumCheck)
     {
         var touched = ObjectManager.GetTouchCharacter(InputManager.GetPosition());
-        if (touched is null || !Player.CanLockOnTarget(touched) || ReferenceEquals(touched, Player.LockOnTarget))
+        if (touched == null || !Player.CanLockOnTarget(touched) || ReferenceEquals(touched, Player.LockOnTarget))
             return false;
         var camera = CameraStateManager.GetMainCamera();
         if (

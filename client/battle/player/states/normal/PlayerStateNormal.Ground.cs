@@ -31,7 +31,7 @@ public sealed partial class PlayerStateNormal
     public float LandiableHeight =>
         ModelCtr is { } model ? model.FootHeight + LANDIABLE_HEIGHT_MARGIN : DefaultLandiableHeight;
 
-    private float FootHeight => ModelCtr?.FootHeight ?? 0;
+    private float FootHeight => ModelCtr.OrNull()?.FootHeight ?? 0;
 
     /// <summary>A ray against the field layer only; the slope is 0 for flat ground and 90 for a wall.</summary>
     public static bool RaycastGround(
@@ -77,7 +77,7 @@ public sealed partial class PlayerStateNormal
     {
         var conditions = Conditions;
         var pitch = AngleUtil.AdjustAngle180(_lookEulerAngles.X);
-        return _groundRayHit.Collider is not null
+        return _groundRayHit.Collider != null
             && _groundRayHit.Distance <= LandiableHeight
             && _groundAngle <= MAX_LANDIABLE_ANGLE
             && (isIgnoreLandableAngle || pitch > MIN_LOOK_ANGLE_X_GROUND || !conditions.EnableFly)
@@ -89,7 +89,7 @@ public sealed partial class PlayerStateNormal
     public bool CanTakeOff()
     {
         if (
-            _groundRayHit.Collider is null
+            _groundRayHit.Collider == null
             || _groundRayHit.Distance > LandiableHeight
             || _groundAngle > MAX_LANDIABLE_ANGLE
         )
@@ -212,7 +212,7 @@ public sealed partial class PlayerStateNormal
             _subState = SubState.Fly;
             record.SetInt(ACTION_KEY, (int)ActionType.LandMove);
         }
-        Player.AcceptPlayVoice3d(21);
+        Player.AcceptPlayVoice3d(PlayerVoice.vo_021);
         return record;
     }
 

@@ -86,5 +86,5 @@ public sealed partial class PlayerStateNormal
         MoveInfo.Vector = Quaternion.Euler(_lookEulerAngles);
     }
 
-    private float PushBackRadius => Player.PushBackCollider?.Radius ?? 0;
+    private float PushBackRadius => Player.PushBackCollider.OrNull()?.Radius ?? 0;
 }

@@ -90,7 +90,7 @@ public sealed partial class PlayerStateNormal : PlayerStateBase
     public PlayerStateNormal(PlayerCharacter player)
         : base(player)
     {
-        var animator = player?.PlayerAnimator;
+        var animator = player.OrNull()?.PlayerAnimator;
         if (animator is not null)
         {
             if (!animator.ContainsKey("StepRight"))
@@ -98,9 +98,8 @@ public sealed partial class PlayerStateNormal : PlayerStateBase
             if (!animator.ContainsKey("StepLeft"))
                 animator.AddLoopAnimationEvent("StepLeft", () => SetMoveFoot(true));
         }
-        var angles = player is null
-            ? Vector3.Zero
-            : CorrectionLookEulerAngles(AngleUtil.AdjustAngle180(BodyEulerAngles));
+        var angles =
+            player == null ? Vector3.Zero : CorrectionLookEulerAngles(AngleUtil.AdjustAngle180(BodyEulerAngles));
         _lookEulerAngles = angles;
         _preLookEulerAngles = angles;
         _networkRotation = angles;
@@ -261,7 +260,7 @@ public sealed partial class PlayerStateNormal : PlayerStateBase
     public void SetMoveFoot(bool footType)
     {
         _groundMoveFootType = footType;
-        Player.ApplyPlayCharacterSE(63);
+        Player.ApplyPlayCharacterSE(InGameSe.se_walk);
     }
 
     public override PlayerActionInfo? BeginAction(PlayerStateBaseBeginArgument? arg)

@@ -78,24 +78,24 @@ public sealed class PlayerStateFlagStand : PlayerStateBase
                 IsCompleteFlagStand = false;
                 IsGround = false;
                 PlayerAnimator?.PlayFlagStandStart(0);
-                ModelCtr?.PlayLowFaceAnim(FaceStart);
+                ModelCtr.OrNull()?.PlayLowFaceAnim(FaceStart);
                 break;
             case ActionType.PlayStand:
                 IsGround = true;
-                Player.Flag?.OnRespawn();
+                Player.Flag.OrNull()?.OnRespawn();
                 PlayerAnimator?.PlayFlagStand(
                     StandTransitionDuration,
                     Player.IsSynchronized ? null : _flagStandActions
                 );
                 break;
             case ActionType.End:
-                Player.Flag?.SetLostEffect(Player.TeamType);
-                Player.Flag?.t.SetParent(null, keepWorldPose: true);
+                Player.Flag.OrNull()?.SetLostEffect(Player.TeamType);
+                Player.Flag.OrNull()?.t.SetParent(null, keepWorldPose: true);
                 EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Idle);
                 if (Player.IsSynchronized)
                     IsCompleteFlagStand = true;
                 SetPlayerNormalState();
-                ModelCtr?.PlayLowFaceAnim(FaceEnd);
+                ModelCtr.OrNull()?.PlayLowFaceAnim(FaceEnd);
                 break;
         }
     }
@@ -133,8 +133,8 @@ public sealed class PlayerStateFlagStand : PlayerStateBase
         }
         if (Player.IsMainPlayer)
         {
-            Player.PlayVoice3d(56, false);
-            Player.ApplyPlayCharacterSE(113);
+            Player.PlayVoice3d(PlayerVoice.vo_056, false);
+            Player.ApplyPlayCharacterSE(InGameSe.se_flag_on);
         }
         IsCompleteFlagStand = true;
     }

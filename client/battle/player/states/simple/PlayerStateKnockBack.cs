@@ -45,7 +45,7 @@ public sealed class PlayerStateKnockBack(PlayerCharacter player) : PlayerStateBa
             PlayerAnimator?.PlayKnockBackMove(0);
         else
             PlayerAnimator?.PlayKnockBack(0);
-        ModelCtr?.PlayLowFaceAnim(FaceKnockBack);
+        ModelCtr.OrNull()?.PlayLowFaceAnim(FaceKnockBack);
     }
 
     public override PlayerActionInfo? UpdateSyncAction() => null;

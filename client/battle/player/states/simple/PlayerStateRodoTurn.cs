@@ -52,7 +52,7 @@ public sealed class PlayerStateRodoTurn(PlayerCharacter player) : PlayerStateBas
     }
 
     public PlayerStateNormal? NormalState =>
-        _normalState ??= Player?.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
+        _normalState ??= Player.OrNull()?.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal);
 
     public override PlayerActionInfo? BeginAction(PlayerStateBaseBeginArgument? arg)
     {
@@ -133,7 +133,7 @@ public sealed class PlayerStateRodoTurn(PlayerCharacter player) : PlayerStateBas
                 EffectManager.RodoTrigger(wind, LandWindStart, EffectAutoFinishType.Remove);
             }
         }
-        ModelCtr?.PlayLowFaceAnim(FaceKick);
+        ModelCtr.OrNull()?.PlayLowFaceAnim(FaceKick);
     }
 
     private void ExecuteTurn(float countTime)

@@ -11,10 +11,10 @@ public partial class PlayerStateSkill
 
     public Vector3 CameraTargetPosition
     {
-        get => CameraTargetT?.Position ?? VectorUtil.VECTOR3_INVAILD;
+        get => CameraTargetT.OrNull()?.Position ?? VectorUtil.VECTOR3_INVAILD;
         set
         {
-            if (CameraTargetT is not null)
+            if (CameraTargetT != null)
                 CameraTargetT.Position = value;
             else if (value != VectorUtil.VECTOR3_INVAILD)
                 CreateCamraTargetT(value);
@@ -25,7 +25,7 @@ public partial class PlayerStateSkill
 
     public Transform CreateCamraTargetT(Vector3 pos)
     {
-        if (CameraTargetT is not null)
+        if (CameraTargetT != null)
             return CameraTargetT;
         CameraTargetT = new SceneObject(CAMERA_TARGET_NAME).Transform;
         CameraTargetT.Position = pos;
@@ -34,7 +34,7 @@ public partial class PlayerStateSkill
 
     public void DestroyCamraTargetT()
     {
-        if (CameraTargetT is null)
+        if (CameraTargetT == null)
             return;
         CameraTargetT.SceneObject.Destroy();
         CameraTargetT = null;
@@ -165,7 +165,7 @@ public partial class PlayerStateSkill
         if (Player.IsLockOn())
             return;
         var candidate = ObjectManager.GetTouchCharacter(InputManager.GetPosition());
-        if (candidate is null || !Player.CanLockOnTarget(candidate) || ReferenceEquals(candidate, Player.LockOnTarget))
+        if (candidate == null || !Player.CanLockOnTarget(candidate) || ReferenceEquals(candidate, Player.LockOnTarget))
             return;
         if (CameraStateManager.GetMainCamera() is not { } camera)
             return;

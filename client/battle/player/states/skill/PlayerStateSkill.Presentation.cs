@@ -19,7 +19,7 @@ public partial class PlayerStateSkill
     private const float HAMMER_EFFECT_DOWN = 0.8f;
     private const float HAMMER_HIT_EFFECT_DOWN = 1.5f;
 
-    public bool IsSummonAvailable => Summon is not null && SkillAction?.IsKickerSkill != true;
+    public bool IsSummonAvailable => Summon != null && SkillAction?.IsKickerSkill != true;
 
     public Vector3 SummonPosition => IsSummonAvailable ? Summon!.t.Position : Vector3.Zero;
 
@@ -57,9 +57,9 @@ public partial class PlayerStateSkill
     public void SetSummon(SummonCharacter? summon)
     {
         Summon = summon;
-        if (summon is not null)
+        if (summon != null)
         {
-            summon.SetOwner(ModelCtr?.t);
+            summon.SetOwner(ModelCtr.OrNull()?.t);
             var action = SkillAction;
             summon.OnFinish = finished => action?.OnFinishSummon(finished);
         }
@@ -79,12 +79,12 @@ public partial class PlayerStateSkill
 
     public void ForceFinishSummon()
     {
-        if (Summon is null && SummonObjectId != 0)
+        if (Summon == null && SummonObjectId != 0)
         {
             if (ObjectManager.Instance.GetCharacterFromObjectId(SummonObjectId) is SummonCharacter found)
                 Summon = found;
         }
-        if (Summon is null || Summon.IsFinishing)
+        if (Summon == null || Summon.IsFinishing)
             return;
         Summon.Finish(true);
         SetSummon(null);
@@ -102,7 +102,7 @@ public partial class PlayerStateSkill
     {
         if (string.IsNullOrEmpty(path))
             return null;
-        _skillEffect = EffectManager.InstantiateEffect(path, target ?? Player.t);
+        _skillEffect = EffectManager.InstantiateEffect(path, target.OrNull() ?? Player.t);
         EffectManager.RodoTrigger(_skillEffect, trigger, EffectAutoFinishType.None, true);
         return _skillEffect;
     }
@@ -130,14 +130,14 @@ public partial class PlayerStateSkill
             elapsed += TimeManager.DeltaTime;
             yield return null;
         }
-        if (effect is null || (cancelTrigger != 0 && EffectManager.IsRodoTrigger(effect, cancelTrigger)))
+        if (effect == null || (cancelTrigger != 0 && EffectManager.IsRodoTrigger(effect, cancelTrigger)))
             yield break;
         EffectManager.RodoTrigger(effect, trigger, finishType, !EffectManager.IsPlaying(effect));
     }
 
     public void DestroyEffect()
     {
-        if (_skillEffect is not null)
+        if (_skillEffect != null)
             EffectManager.RemoveEffect(_skillEffect);
         _skillEffect = null;
         DestroyCamraTargetT();
@@ -145,7 +145,7 @@ public partial class PlayerStateSkill
 
     private void RemoveSkillEffect()
     {
-        if (_skillEffect is null)
+        if (_skillEffect == null)
             return;
         EffectManager.RemoveEffect(_skillEffect);
         _skillEffect = null;
@@ -248,7 +248,7 @@ public partial class PlayerStateSkill
             return;
         foreach (var ally in ObjectManager.Instance.GetPlayers() ?? [])
         {
-            if (ally is null || ReferenceEquals(ally, Player) || ally.TeamType != Player.TeamType || ally.IsDead())
+            if (ally == null || ReferenceEquals(ally, Player) || ally.TeamType != Player.TeamType || ally.IsDead())
                 continue;
             if (isHeal && ally.Param is { } param && param.HP >= param.GetMaxHP())
                 continue;
@@ -338,7 +338,7 @@ public partial class PlayerStateSkill
                 {
                     PlaySkillVoice((SkillActionType)type, (SkillType)skillType, (SkillCategoryType)category);
                     PlaySkillSe((SkillType)skillType);
-                    ModelCtr?.PlayLowFaceAnim(READY_LOW_FACE);
+                    ModelCtr.OrNull()?.PlayLowFaceAnim(READY_LOW_FACE);
                     if (!IsMainPlayer() && (SkillType)skillType is SkillType.Kicker or SkillType.Disc)
                     {
                         TessalyManager.Archive.AddBattlePlayerSummaryCount(
@@ -361,7 +361,7 @@ public partial class PlayerStateSkill
     private void ExecuteActionExecute(PlayerActionInfo actionInfo)
     {
         IsExecutedActionMotion = true;
-        ModelCtr?.PlayLowFaceAnim(EXECUTE_LOW_FACE);
+        ModelCtr.OrNull()?.PlayLowFaceAnim(EXECUTE_LOW_FACE);
         var animator = PlayerAnimator;
         actionInfo.TryCallAction(SKILL_ACTION_TYPE_KEY, value =>
         {
@@ -406,7 +406,7 @@ public partial class PlayerStateSkill
                     if (SkillParameter?.GetEffectPath() is { Length: > 0 } path)
                     {
                         _skillEffect = EffectManager.InstantiateEffect(path);
-                        if (_skillEffect is not null)
+                        if (_skillEffect != null)
                         {
                             _skillEffect.Transform.Position = Player.t.Position;
                             _skillEffect.Transform.Rotation = Player.t.Rotation;
@@ -436,8 +436,8 @@ public partial class PlayerStateSkill
                     if (actionInfo.GetIsStart())
                     {
                         animator?.PlayKickerSkillAction(PRESENTATION_BLEND_TIME, ImpactEvents(type));
-                        var muzzle = Player.GetWeapon(1)?.ModelCtr?.Muzzle;
-                        PlayEffect(SkillParameter?.GetEffectPath(), TeamTrigger(1), muzzle ?? Player.t);
+                        var muzzle = Player.GetWeapon(1).OrNull()?.ModelCtr.OrNull()?.Muzzle;
+                        PlayEffect(SkillParameter?.GetEffectPath(), TeamTrigger(1), muzzle.OrNull() ?? Player.t);
                     }
                     StopExecuteEffectRoutine();
                     if (actionInfo.GetTargetId() != -1)
@@ -452,7 +452,7 @@ public partial class PlayerStateSkill
                     animator?.PlayKickerSkillAction(PRESENTATION_BLEND_TIME, ImpactEvents(type));
                     if (
                         PlayEffect(SkillParameter?.GetEffectPath(), 0, Player.t) is { } bowgun
-                        && Player.GetWeapon(1) is not null
+                        && Player.GetWeapon(1) != null
                     )
                     {
                         MoveToMuzzle(bowgun, true);
@@ -466,9 +466,9 @@ public partial class PlayerStateSkill
                     IsExecutedActionMotion = false;
                     if (actionInfo.GetIsStart())
                         animator?.PlayKickerSkillAction(PRESENTATION_BLEND_TIME, ImpactEvents(type));
-                    var nunchaku = Player.GetWeapon(1)?.WeaponAction as NunchakuAction;
+                    var nunchaku = Player.GetWeapon(1).OrNull()?.WeaponAction as NunchakuAction;
                     var phase = (NunchakuSkillAction.ActionType)actionInfo.GetActionType();
-                    if (phase == NunchakuSkillAction.ActionType.Shot && _skillEffect is null)
+                    if (phase == NunchakuSkillAction.ActionType.Shot && _skillEffect == null)
                     {
                         // Under the player, set where the grip is at the throw.
                         var effect = PlayEffect(SkillParameter?.GetEffectPath(), 0, Player.t);
@@ -500,7 +500,7 @@ public partial class PlayerStateSkill
     // The effect goes to the muzzle of the weapon in slot 1, turned with the player when asked.
     private void MoveToMuzzle(EffectPlayer effect, bool isPlayerRotation)
     {
-        if (Player.GetWeapon(1)?.ModelCtr?.Muzzle is not { } muzzle)
+        if (Player.GetWeapon(1).OrNull()?.ModelCtr.OrNull()?.Muzzle is not { } muzzle)
             return;
         effect.Transform.Position = muzzle.Position;
         effect.Transform.Rotation = isPlayerRotation ? Player.t.Rotation : muzzle.Rotation;
@@ -541,10 +541,10 @@ public partial class PlayerStateSkill
                 },
             ]
         );
-        if (_skillEffect is null && SkillParameter?.GetEffectPath() is { Length: > 0 } path)
+        if (_skillEffect == null && SkillParameter?.GetEffectPath() is { Length: > 0 } path)
         {
             _skillEffect = EffectManager.InstantiateEffect(path, Player.t);
-            if (_skillEffect is not null)
+            if (_skillEffect != null)
                 _skillEffect.Transform.LocalEulerAngles = new Vector3(0, 0, -20);
         }
         RodoTriggerDelay(_skillEffect, PUNCH_GLOVE_TRIGGER_DELAY, TeamTrigger(1), EffectAutoFinishType.Remove, 0);
@@ -581,7 +581,7 @@ public partial class PlayerStateSkill
                     ExecuteHammerFinish(type);
                     break;
                 case SkillActionType.Drone:
-                    Player.GetWeapon(DRONE_WEAPON_SLOT)?.SetVisible(false, false);
+                    Player.GetWeapon(DRONE_WEAPON_SLOT).OrNull()?.SetVisible(false, false);
                     break;
                 case SkillActionType.Nunchaku:
                     NunchakuSkillAction.WeaponReset(Player);
@@ -665,7 +665,7 @@ public partial class PlayerStateSkill
                     PlayerAnimator?.PlayKickerSkillAction(PRESENTATION_BLEND_TIME, null);
                     break;
                 case SkillActionType.Drone:
-                    Player.GetWeapon(DRONE_WEAPON_SLOT)?.SetVisible(false, false);
+                    Player.GetWeapon(DRONE_WEAPON_SLOT).OrNull()?.SetVisible(false, false);
                     break;
                 default:
                     RemoveSkillEffect();

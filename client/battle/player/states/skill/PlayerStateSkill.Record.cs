@@ -70,7 +70,7 @@ public partial class PlayerStateSkill
         }
         if (
             !actionInfo.ContainVector3ValueKey(PlayerStateNormal.LOOKEULERANGLES_KEY)
-            && Player?.GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal
+            && Player.OrNull()?.GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal
         )
             normal.SerializeLookEulerAngles(actionInfo);
         return _synchronizedProperty.Serialize(this, actionInfo);
@@ -84,7 +84,7 @@ public partial class PlayerStateSkill
         var index = actionInfo.TryGetIntValue(SKILL_INDEX_KEY, -1);
         if (index >= 0)
             SkillParameter = GetNextSkillParameter(index);
-        if (Summon is null && actionInfo.ContainIntValueKey(SUMMON_OBJECTID_KEY))
+        if (Summon == null && actionInfo.ContainIntValueKey(SUMMON_OBJECTID_KEY))
             SummonObjectId = actionInfo.GetIntValue(SUMMON_OBJECTID_KEY);
         _synchronizedProperty.Deserialize(this, actionInfo);
         if (actionInfo.ContainIntValueKey(SUB_STATE_KEY))

@@ -6,7 +6,7 @@ public partial class PlayerStateSkill
 
     private PlayerActionInfo? BeginActionTargeting()
     {
-        if (Player is null || SkillAction is null)
+        if (Player == null || SkillAction is null)
             return null;
         SkillAction.IsNextState = false;
         SkillAction.AttackImpactActions.Clear();
@@ -107,7 +107,7 @@ public partial class PlayerStateSkill
             return null;
         SkillAction.IsNextState = false;
         if (SkillAction.SkillParameter?.GetSkillActionType() == SkillActionType.Warp)
-            Summon?.SetIsFollowOwner(false);
+            Summon.OrNull()?.SetIsFollowOwner(false);
         else
             FinishSummon();
         return SkillAction.BeginFinish();

@@ -102,7 +102,8 @@ public partial class PlayerStateSkill : PlayerStateBase
     public SynchronizedSkillProperty SynchronizedProperty => _synchronizedProperty;
 
     public bool IsConditionActionSkill =>
-        Player?.ConditionActionCtr?.HasConditionActionSkill() == true || SkillAction?.IsConditionActionSkill == true;
+        Player.OrNull()?.ConditionActionCtr?.HasConditionActionSkill() == true
+        || SkillAction?.IsConditionActionSkill == true;
 
     /// <summary>Whether firing now queues the skill rather than arming Ready.</summary>
     public bool IsQueueSkill
@@ -248,7 +249,7 @@ public partial class PlayerStateSkill : PlayerStateBase
         UpdateMoveVector();
         if (Player.t.EulerAngles.Z == _preEulerAngleZ)
             Player.UpdateCancelEulerAngleZ();
-        if (Summon is not null && Summon.ObjectId != SummonObjectId)
+        if (Summon != null && Summon.ObjectId != SummonObjectId)
         {
             SummonObjectId = Summon.ObjectId;
             record ??= new PlayerActionInfo(PlayerStateType.Skill);
@@ -314,7 +315,7 @@ public partial class PlayerStateSkill : PlayerStateBase
     /// <summary>Fires a skill: the first firing of a stay arms Ready, every further one is queued.</summary>
     public void ExecuteSkill(int index, bool isIgnoreQueue)
     {
-        if (Player is null)
+        if (Player == null)
             return;
         if (!IsQueueSkill || isIgnoreQueue)
         {
@@ -330,13 +331,13 @@ public partial class PlayerStateSkill : PlayerStateBase
 
     public void ExecuteSkillCancel()
     {
-        if (Player is not null)
+        if (Player != null)
             _isChangeSkillCancel = true;
     }
 
     public void ExecuteSkillBreak()
     {
-        if (Player is null)
+        if (Player == null)
             return;
         if (IsSummonAvailable)
             Summon!.SkillBreak();
@@ -384,7 +385,7 @@ public partial class PlayerStateSkill : PlayerStateBase
 
     public bool CanExecuteSkill()
     {
-        if (Player is null || Player.ConditionActionCtr?.EnableSkill == false)
+        if (Player == null || Player.ConditionActionCtr?.EnableSkill == false)
             return false;
         return CanExecuteSkill(Player.GetCurrentState());
     }
@@ -542,12 +543,12 @@ public partial class PlayerStateSkill : PlayerStateBase
         _isChangeSkillReady = false;
         DestroyEffect();
         HitTarget = null;
-        if (_isChangeSkillCancel && Player?.WeaponAction is { } weapon)
+        if (_isChangeSkillCancel && Player.OrNull()?.WeaponAction is { } weapon)
             weapon.NotTargetingTime = weapon.GetAttackInterval(0) - weapon.ReadyTime;
         _isChangeSkillCancel = false;
         if (Player is { } player && player.IsLockOn())
             ArrowManager.AddLockOnLine(player, player.LockOnTarget, player.TeamType);
-        Player?.AcceptRemoveArrowPoint();
+        Player.OrNull()?.AcceptRemoveArrowPoint();
         if (!keepsQueue && Param is { } param)
         {
             param.KickerSkillParameter?.SetIsCool(true);

@@ -61,10 +61,10 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
         }
         if (_otherPlayerViewEffect != null || Player.IsVisibleSpecialSkillCut)
             return;
-        var hip = ModelCtr?.GetBone(PlayerBoneType.Hip);
+        var hip = ModelCtr.OrNull()?.GetBone(PlayerBoneType.Hip);
         _otherPlayerViewEffect = EffectManager.InstantiateEffect(
             EffectManager.Effect.CommonSpecialSkill.Path(),
-            hip?.Parent
+            hip.OrNull()?.Parent
         );
     }
 
@@ -188,7 +188,7 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
         Player.SetVisible(true, false, 0);
         if (Player.GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal { IsGround: false })
             EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Idle);
-        _cut?.g.SetActive(false);
+        _cut.OrNull()?.g.SetActive(false);
         _specialSkillAction.OnEndCutScene(isDestroy);
     }
 
@@ -201,7 +201,7 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
                 EffectManager.StopEffect(_otherPlayerViewEffect);
             _specialSkillAction.CleanUpAction();
         }
-        ModelCtr?.PlayLowFaceAnim(FACE_DEFAULT);
+        ModelCtr.OrNull()?.PlayLowFaceAnim(FACE_DEFAULT);
     }
 
     /// <summary>Press on the special-skill button: the targeting preview.</summary>

@@ -316,11 +316,11 @@ public sealed class PlayerStateTurnAround : PlayerStateBase
                 animator.PlayTurnAroundReverse(TRANSITION_DURATION);
                 EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Dash);
                 EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Idle);
-                ModelCtr?.PlayLowFaceAnim(FLIP_FACE);
+                ModelCtr.OrNull()?.PlayLowFaceAnim(FLIP_FACE);
                 break;
             case ActionType.TurnAroundMoveReverse:
                 animator.PlayTurnAroundMoveReverse(TRANSITION_DURATION);
-                ModelCtr?.PlayLowFaceAnim(FLIP_FACE);
+                ModelCtr.OrNull()?.PlayLowFaceAnim(FLIP_FACE);
                 break;
         }
     }
