@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Effects;
 using Engine.Tweens;
 using Halyn;
@@ -16,6 +17,10 @@ public sealed class HammerSpecialSkillAction(PlayerCharacter player, SpecialSkil
     public const float SHAKE_TIME = 0.6f;
     public const int SHAKE_COUNT = 15;
     public static readonly Vector3 SHAKE_ANGLES = new(0.85f, 0, 0);
+
+    /// <summary>The blow motion, which a hammer kicker's controller serves: its clip raises the impact.</summary>
+    [WaitsForEvents("AnimationEvent 0")]
+    public static readonly int ExecuteStateHash = PlayerAnimatorParameter.StateNameSpecialSkillExecuteHash;
 
     public enum ActionType
     {

@@ -83,6 +83,26 @@ public sealed class ControllerFormatTests : AnimationContentTest
         Assert.Contains(expected, Assert.Single(Problems()));
     }
 
+    [Fact]
+    public void A_state_that_code_waits_on_must_play_a_clip_that_raises_the_event()
+    {
+        const string Waiting = """
+            serves: DoorStates
+            states:
+              open: { length: 1, loop: true }
+              close: { length: 0.5, events: { 0.3: AnimationEvent 1 } }
+            """;
+        Write("builtin/subject.controller.yaml", Waiting);
+
+        var problem = Assert.Single(Problems());
+        Assert.Contains("subject.controller.yaml:4:", problem);
+        Assert.Contains("DoorStates.StateCloseHash waits for AnimationEvent 0", problem);
+        Assert.Contains("the state 'close'", problem);
+
+        Write("builtin/subject.controller.yaml", Waiting.Replace("AnimationEvent 1", "AnimationEvent 0"));
+        Assert.Empty(Problems());
+    }
+
     private static bool IsIn(Animator animator, string path) => animator.GetCurrentState().IsName($"Base Layer.{path}");
 
     private Animator CreateAnimator()
@@ -96,6 +116,8 @@ public sealed class ControllerFormatTests : AnimationContentTest
     private static class DoorStates
     {
         public static readonly int StateOpenHash = Animator.Hash("Base Layer.open");
+
+        [WaitsForEvents("AnimationEvent 0")]
         public static readonly int StateCloseHash = Animator.Hash("Base Layer.close");
     }
 }

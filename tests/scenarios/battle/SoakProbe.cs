@@ -167,6 +167,7 @@ public static class SoakProbe
         var anchors = new Dictionary<int, (Vector3 Position, float Since)>();
         var limit = (int)(LongestBattleSeconds * Application.TargetFrameRate);
         s_lastHits.Clear();
+        s_lastSpecials.Clear();
         s_dealt.Clear();
         s_taken.Clear();
         var aborted = false;
@@ -204,6 +205,7 @@ public static class SoakProbe
                         player.ResetAi();
                     }
                 }
+                FireFullSpecials();
                 TrackStuck(anchors, stuck);
                 CountNpcs(npcs);
                 CountDamage();
@@ -215,6 +217,55 @@ public static class SoakProbe
         }
         return Summary(frames, exceptions, stuck.Count, npcs, aborted);
     }
+
+    /// <summary>
+    /// Bots never start a special skill of their own, so every player here starts its own as a user would, with a tap
+    /// on the button as soon as its gauge is full and the button takes it.
+    /// </summary>
+    private static void FireFullSpecials()
+    {
+        foreach (var player in ObjectManager.Instance.GetPlayerList())
+        {
+            if (player.Param is not { } param || player.IsDead())
+                continue;
+            if (IsReadySpecials && IsEngaged(player, player.t.Position) && IsSpecialDue(player))
+                param.SP = param.GetMaxSP();
+            if (param.SP < param.GetMaxSP())
+                continue;
+            if (!SpecialSkillModel.CanSpecialSkill(player.GetCurrentStateType()))
+                continue;
+            if (
+                player.ConditionActionCtr is { } conditions
+                && (!conditions.EnableSkill || !conditions.EnableSpecialSkill)
+            )
+                continue;
+            if (player.ConditionActionCtr?.HasConditionActionSkill() == true)
+                continue;
+            if (player.GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill { SkillAction: not null })
+                continue;
+            if (player.SetState(PlayerStateType.SpecialSkill) is { } record)
+            {
+                player.ApplyForcedAction(record);
+                s_lastSpecials[player.ObjectId] = GameTime.Time;
+            }
+        }
+    }
+
+    /// <summary>
+    /// With SOAK_SPECIALS=engaged a player's gauge is also filled whenever it fights a rival in reach and its last
+    /// special skill lies <see cref="SpecialSeconds"/> back, so that a few battles show every kicker's special skill
+    /// at work; its gauge alone fills about once a battle.
+    /// </summary>
+    public static bool IsReadySpecials => Environment.GetEnvironmentVariable(SpecialsVariable) == "engaged";
+
+    public const string SpecialsVariable = "SOAK_SPECIALS";
+
+    private const float SpecialSeconds = 20;
+
+    private static readonly Dictionary<int, float> s_lastSpecials = [];
+
+    private static bool IsSpecialDue(PlayerCharacter player) =>
+        !s_lastSpecials.TryGetValue(player.ObjectId, out var last) || GameTime.Time - last >= SpecialSeconds;
 
     // With SOAK_TRACE naming a file, why a bot counts as stuck, every third frame of a bot that has kept still for
     // 12 s, and every third frame of the bot whose object id SOAK_WATCH names.
@@ -349,6 +400,20 @@ public static class SoakProbe
     private static readonly Dictionary<int, int[]> s_dealt = [];
     private static readonly Dictionary<int, int> s_taken = [];
 
+    /// <summary>The kinds of damage that a player's sheet tells apart, in the order of <see cref="KindOf"/>.</summary>
+    public static readonly string[] DamageKinds = ["auto", "kickerSkill", "specialSkill", "disc", "other"];
+
+    /// <summary>Which of <see cref="DamageKinds"/> a hit of this attack type counts for.</summary>
+    public static int KindOf(AttackType type) =>
+        type switch
+        {
+            AttackType.WeaponDirect or AttackType.WeaponBullet => 0,
+            AttackType.KickerSkill => 1,
+            AttackType.SpecialSkill => 2,
+            AttackType.Skill or AttackType.TrapSkill or AttackType.SummonTrapAttack => 3,
+            _ => 4,
+        };
+
     private static void CountDamage()
     {
         foreach (var player in ObjectManager.Instance.GetPlayerList())
@@ -359,22 +424,31 @@ public static class SoakProbe
             s_lastHits[player.ObjectId] = hit.ReceiveTime;
             s_taken[player.ObjectId] = s_taken.GetValueOrDefault(player.ObjectId) + hit.Damage;
             if (!s_dealt.TryGetValue(hit.AttackerId, out var dealt))
-                s_dealt[hit.AttackerId] = dealt = new int[4];
-            var kind = hit.AttackType switch
-            {
-                AttackType.WeaponDirect or AttackType.WeaponBullet => 0,
-                AttackType.Skill => 1,
-                AttackType.KickerSkill => 2,
-                _ => 3,
-            };
-            dealt[kind] += hit.Damage;
+                s_dealt[hit.AttackerId] = dealt = new int[DamageKinds.Length];
+            dealt[KindOf(hit.AttackType)] += hit.Damage;
+            EarnSpecialPoints(hit);
         }
     }
 
     /// <summary>
+    /// A weapon hit earns special points only on the client whose main player dealt it. In an online battle every
+    /// player is the main player of its own client; here one client plays all eight, so the others earn theirs here.
+    /// </summary>
+    private static void EarnSpecialPoints(ReceiveDamageInfo hit)
+    {
+        if (hit.AttackType is not (AttackType.WeaponDirect or AttackType.WeaponBullet))
+            return;
+        if (ObjectManager.Instance.GetCharacterFromObjectId(hit.AttackerId) is not PlayerCharacter attacker)
+            return;
+        if (attacker.IsMainPlayer || !attacker.CanChargeSP())
+            return;
+        attacker.Param?.AddSP(attacker.CalcChargeSP(SpecialSkillChargeType.WeaponAttack));
+    }
+
+    /// <summary>
     /// What each player did, for weighing the kickers: kicker, team, knock-outs, times knocked out, damage dealt to
-    /// players by the automatic attack, discs, kicker skill and everything else, damage taken, points (crystals
-    /// deposited, goals or flags brought home), kicker skills used and disc skills used.
+    /// players by each of <see cref="DamageKinds"/>, damage taken, points (crystals deposited, goals or flags brought
+    /// home), and kicker skills, special skills and disc skills used.
     /// </summary>
     private static string Sheets(IReadOnlyList<PlayerCharacter> players) =>
         string.Join(
@@ -384,12 +458,18 @@ public static class SoakProbe
                 var info = TessalyManager.Archive.BattleInfo?.GetPlayerBattleInfo(player.UserId);
                 var sheet = player.PlayerResultInfo;
                 if (info == null || sheet == null)
-                    return "[]";
+                    return "{}";
                 var points = sheet.DepositCrystalCount + sheet.BallGoalScoreCount + sheet.FlagGoalCount;
-                var dealt = s_dealt.GetValueOrDefault(player.ObjectId) ?? new int[4];
+                var dealt = s_dealt.GetValueOrDefault(player.ObjectId) ?? new int[DamageKinds.Length];
+                var kinds = string.Join(
+                    ',',
+                    DamageKinds.Select(
+                        (kind, i) => string.Create(CultureInfo.InvariantCulture, $"\"{kind}\":{dealt[i]}")
+                    )
+                );
                 return string.Create(
                     CultureInfo.InvariantCulture,
-                    $"[{info.KickerId},\"{info.TeamType}\",{sheet.KillCount},{sheet.KilledCount},{dealt[0]},{dealt[1]},{dealt[2]},{dealt[3]},{s_taken.GetValueOrDefault(player.ObjectId)},{points},{sheet.UsedKickerSkillCount},{sheet.UsedDiscSkillCounts.Sum()}]"
+                    $$"""{"kicker":{{info.KickerId}},"team":"{{info.TeamType}}","kills":{{sheet.KillCount}},"killed":{{sheet.KilledCount}},"dealt":{{{kinds}}},"taken":{{s_taken.GetValueOrDefault(player.ObjectId)}},"points":{{points}},"kickerSkills":{{sheet.UsedKickerSkillCount}},"specialSkills":{{sheet.UsedSpecialSkillCount}},"discSkills":{{sheet.UsedDiscSkillCounts.Sum()}}}"""
                 );
             })
         );

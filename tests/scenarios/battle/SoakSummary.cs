@@ -6,7 +6,8 @@ namespace Scenarios.Battle;
 
 /// <summary>
 /// The balance of a soak run, from its battle lines: for every kicker the battles it played and won, and for every
-/// arena how many battles each side won and how many were drawn. A draw counts as played, not won.
+/// arena how many battles each side won and how many were drawn. A draw counts as played, not won. And for every
+/// kicker how often its special skill was used and the damage it dealt to players.
 /// </summary>
 public static class SoakSummary
 {
@@ -19,6 +20,34 @@ public static class SoakSummary
     {
         /// <summary>The larger side's share of the decided battles.</summary>
         public double LargerShare => Blue + Red == 0 ? 0 : (double)Math.Max(Blue, Red) / (Blue + Red);
+    }
+
+    public sealed record SpecialTally(int Uses, int Damage);
+
+    /// <summary>Each kicker's special skill over the battles' player sheets, whether or not the battle was decided.</summary>
+    public static SortedDictionary<int, SpecialTally> TallySpecials(IEnumerable<string> lines)
+    {
+        var specials = new SortedDictionary<int, SpecialTally>();
+        foreach (var line in lines)
+        {
+            if (string.IsNullOrWhiteSpace(line))
+                continue;
+            using var json = JsonDocument.Parse(line);
+            if (!json.RootElement.TryGetProperty("players", out var players))
+                continue;
+            foreach (var sheet in players.EnumerateArray())
+            {
+                if (!sheet.TryGetProperty("kicker", out var kicker))
+                    continue;
+                var id = kicker.GetInt32();
+                var tally = specials.GetValueOrDefault(id, new SpecialTally(0, 0));
+                specials[id] = new SpecialTally(
+                    tally.Uses + sheet.GetProperty("specialSkills").GetInt32(),
+                    tally.Damage + sheet.GetProperty("dealt").GetProperty("specialSkill").GetInt32()
+                );
+            }
+        }
+        return specials;
     }
 
     public static (SortedDictionary<int, KickerTally> Kickers, SortedDictionary<int, SideTally> Fields) Tally(
@@ -62,7 +91,10 @@ public static class SoakSummary
         }
     }
 
-    /// <summary>One JSON line: <c>{"summary":{"kickers":{id:[battles,wins,rate]},"fields":{id:[blue,red,draws]}}}</c>.</summary>
+    /// <summary>
+    /// One JSON line:
+    /// <c>{"summary":{"kickers":{id:[battles,wins,rate]},"fields":{id:[blue,red,draws]},"specials":{id:[uses,damage]}}}</c>.
+    /// </summary>
     public static string ToLine(IEnumerable<string> lines)
     {
         var (kickers, fields) = Tally(lines);
@@ -80,6 +112,11 @@ public static class SoakSummary
         text.AppendJoin(
             ',',
             fields.Select(pair => $"\"{pair.Key}\":[{pair.Value.Blue},{pair.Value.Red},{pair.Value.Draws}]")
+        );
+        text.Append("},\"specials\":{");
+        text.AppendJoin(
+            ',',
+            TallySpecials(lines).Select(pair => $"\"{pair.Key}\":[{pair.Value.Uses},{pair.Value.Damage}]")
         );
         return text.Append("}}}").ToString();
     }

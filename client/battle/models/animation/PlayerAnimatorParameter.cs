@@ -5,7 +5,8 @@ namespace Tessaly;
 
 /// <summary>
 /// The motion vocabulary of every player controller: state and parameter names, their hashes, taken once, and the
-/// names of the clips.
+/// names of the clips. A state marked <see cref="WaitsForEventsAttribute"/> is played with callbacks that wait for its
+/// clip's events, on every kicker.
 /// </summary>
 public static class PlayerAnimatorParameter
 {
@@ -85,6 +86,8 @@ public static class PlayerAnimatorParameter
         BASE_LAYER_NAME + FULL_STATE_NAME_FLAG_STAND_LOOP
     );
     public const string STATE_NAME_FLAG_STAND = "flag_stand";
+
+    [WaitsForEvents("AnimationEvent 0")]
     public static readonly int StateNameFlagStandHash = Animator.Hash(STATE_NAME_FLAG_STAND);
     public const string FULL_STATE_NAME_FLAG_STAND = LAYER_NAME_IDLE + STATE_NAME_FLAG_STAND;
     public static readonly int FullStateNameFlagStandHash = Animator.Hash(BASE_LAYER_NAME + FULL_STATE_NAME_FLAG_STAND);
@@ -748,6 +751,8 @@ public static class PlayerAnimatorParameter
         BASE_LAYER_NAME + FULL_STATE_NAME_SKILL_FRONT_UP_ATTACK_TARGETING_LOOP
     );
     public const string STATE_NAME_SKILL_FRONT_UP_ATTACK_ACTION = "skill_front_up_attack_action";
+
+    [WaitsForEvents("AnimationEvent 0")]
     public static readonly int StateNameSkillFrontUpAttackActionHash = Animator.Hash(
         STATE_NAME_SKILL_FRONT_UP_ATTACK_ACTION
     );
@@ -784,6 +789,8 @@ public static class PlayerAnimatorParameter
         BASE_LAYER_NAME + FULL_STATE_NAME_SKILL_FRONT_DOWN_ATTACK_TARGETING_LOOP
     );
     public const string STATE_NAME_SKILL_FRONT_DOWN_ATTACK_ACTION = "skill_front_down_attack_action";
+
+    [WaitsForEvents("AnimationEvent 0")]
     public static readonly int StateNameSkillFrontDownAttackActionHash = Animator.Hash(
         STATE_NAME_SKILL_FRONT_DOWN_ATTACK_ACTION
     );
@@ -945,6 +952,8 @@ public static class PlayerAnimatorParameter
         BASE_LAYER_NAME + FULL_STATE_NAME_DASH_ATTACK_ACTION
     );
     public const string STATE_NAME_DASH_ATTACK_HIT = "dash_attack_hit";
+
+    [WaitsForEvents("AnimationEvent 0")]
     public static readonly int StateNameDashAttackHitHash = Animator.Hash(STATE_NAME_DASH_ATTACK_HIT);
     public const string FULL_STATE_NAME_DASH_ATTACK_HIT = LAYER_NAME_DASH_ATTACK + STATE_NAME_DASH_ATTACK_HIT;
     public static readonly int FullStateNameDashAttackHitHash = Animator.Hash(
@@ -993,6 +1002,8 @@ public static class PlayerAnimatorParameter
     public const string STATE_NAME_KICKER_SKILL_READY = "kicker_skill_ready";
     public static readonly int StateNameKickerSkillReadyHash = Animator.Hash(STATE_NAME_KICKER_SKILL_READY);
     public const string STATE_NAME_KICKER_SKILL_ACTION = "kicker_skill_action";
+
+    [WaitsForEvents("AnimationEvent 0")]
     public static readonly int StateNameKickerSkillActionHash = Animator.Hash(STATE_NAME_KICKER_SKILL_ACTION);
     public const string STATE_NAME_KICKER_SKILL_HIT = "kicker_skill_hit";
     public static readonly int StateNameKickerSkillHitHash = Animator.Hash(STATE_NAME_KICKER_SKILL_HIT);

@@ -25,12 +25,20 @@ internal sealed class ControllerImporter : Importer
         var motions = new MotionReader(context, new ClipLibrary(context, source), parameters);
         var fade = source.Last("fade")?.Number ?? 0;
 
+        var sources = new Dictionary<AnimatorState, SourceNode>();
         AnimatorLayer ReadLayer(
             string name,
             SourceNode origin,
             IEnumerable<SourceNode> states,
             IEnumerable<SourceNode> any
-        ) => new LayerReader(motions, parameters, fade).Read(name, origin, states, any);
+        )
+        {
+            var reader = new LayerReader(motions, parameters, fade);
+            var layer = reader.Read(name, origin, states, any);
+            foreach (var (state, node) in reader.Sources)
+                sources[state] = node;
+            return layer;
+        }
 
         List<AnimatorLayer> layers =
         [
@@ -46,7 +54,11 @@ internal sealed class ControllerImporter : Importer
         var controller = new AnimatorController([.. layers], [.. parameters.All]);
         ClipFit.VerifyOnModel(context, source, controller.Clips);
         foreach (var name in source.Last("serves")?.Words ?? [])
-            VerifyStates(controller, context.Types.Find(typeof(object), name.Text, name.Location), name);
+        {
+            var table = context.Types.Find(typeof(object), name.Text, name.Location);
+            VerifyStates(controller, table, name);
+            VerifyEvents(controller, table, sources, context.Path);
+        }
 
         context.Add(controller);
     }
@@ -61,6 +73,52 @@ internal sealed class ControllerImporter : Importer
             .ToList();
         if (missing.Count > 0)
             throw askedAt.Error($"there is no state for {string.Join(", ", missing)}");
+    }
+
+    /// <summary>
+    /// A state that code plays and then waits on must play a clip that raises what it waits for: a looping wait in
+    /// place of the motion that carries the event would leave the code waiting for ever.
+    /// </summary>
+    private static void VerifyEvents(
+        AnimatorController controller,
+        Type table,
+        IReadOnlyDictionary<AnimatorState, SourceNode> sources,
+        string controllerPath
+    )
+    {
+        foreach (var field in table.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+        {
+            if (field.GetCustomAttribute<WaitsForEventsAttribute>() is not { } waits)
+                continue;
+            foreach (var hash in HashesIn(field))
+            {
+                foreach (var layer in controller.Layers)
+                {
+                    if (layer.FindState(hash) is not { } state || !sources.TryGetValue(state, out var node))
+                        continue;
+                    var clips = state.Motion.Clips.Select(controller.Resolve).ToList();
+                    var lacking = waits
+                        .Events.Where(awaited => clips.Count == 0 || !clips.All(clip => Raises(clip, awaited)))
+                        .ToList();
+                    if (lacking.Count == 0)
+                        continue;
+                    var played =
+                        clips.Count == 0
+                            ? "plays no clip"
+                            : $"plays {string.Join(", ", clips.Select(clip => $"'{clip.Name}'"))}, which lacks it";
+                    throw node.Error(
+                        $"{table.Name}.{field.Name} waits for {string.Join(", ", lacking)}, but the state "
+                            + $"'{state.Path}' of {controllerPath} {played}"
+                    );
+                }
+            }
+        }
+    }
+
+    private static bool Raises(AnimationClip clip, string awaited)
+    {
+        var words = awaited.Split(' ', 2);
+        return clip.Events.Any(each => each.Method == words[0] && each.Argument == words.ElementAtOrDefault(1));
     }
 
     private static IEnumerable<int> HashesIn(FieldInfo field) =>

@@ -8,6 +8,10 @@ internal sealed class LayerReader(MotionReader motions, ParameterTable parameter
     private static readonly string[] s_stateFields = ["speed", "next", "when", "exit", "fade"];
 
     private readonly OrderedDictionary<string, SourceNode> _states = [];
+    private readonly Dictionary<AnimatorState, SourceNode> _sources = [];
+
+    /// <summary>Where each state that <see cref="Read"/> made is written, for a fault that a later check finds in it.</summary>
+    public IReadOnlyDictionary<AnimatorState, SourceNode> Sources => _sources;
 
     public AnimatorLayer Read(
         string name,
@@ -75,6 +79,7 @@ internal sealed class LayerReader(MotionReader motions, ParameterTable parameter
                 .. ReadTransitions(node.Find("next"), machine, node.Find("exit")?.Number ?? 1, fade),
             ],
         };
+        _sources[state] = node;
         foreach (var factor in node.Find("speed")?.Words ?? [])
         {
             if (char.IsLetter(factor.Text[0]))

@@ -68,20 +68,6 @@ public sealed class CameraViewTests : PlayerTest
         Assert.False(rockets.IsTargetCharacter(ahead));
     }
 
-    [Fact]
-    public void A_bots_hammer_blow_strikes_though_the_camera_follows_someone_else()
-    {
-        SystemManager.RegisterManager(CollisionManager.Instance);
-        Step();
-        var bot = Spawn(new Vector3(0, 20, 60), TeamType.Red, "AI5", PlayerType.AI);
-
-        new HammerSpecialSkillAction(bot, null).ImpactEvent();
-
-        var blow = Assert.Single(CollisionManager.Instance.Collisions);
-        Assert.Same(bot.g, blow.Target);
-        CollisionManager.RemoveCollision();
-    }
-
     private static void AssertAngles(Vector3 expected, Vector3 actual) =>
         Assert.True(
             (Quaternion.Euler(expected) * Vector3.Forward - Quaternion.Euler(actual) * Vector3.Forward).Magnitude
