@@ -31,6 +31,24 @@ public sealed class DiskCacheTests : DeliveryTest
     }
 
     [Fact]
+    public void A_file_whose_date_a_kill_kept_from_the_disk_is_kept_with_a_new_one()
+    {
+        StartClient();
+        DownloadSet("common");
+        BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(10));
+        File.Delete(MetaPath(Axle));
+        File.Delete(MetaPath(Clock));
+
+        StartClient();
+
+        Assert.Empty(DownloadSet("common"));
+        Assert.Equal(2, Load(Clock).Driver!.Teeth);
+        WaitForWarmup();
+        BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(10));
+        Assert.Equal(8, new FileInfo(MetaPath(Axle)).Length);
+    }
+
+    [Fact]
     public void What_is_damaged_while_the_game_runs_is_fetched_again()
     {
         StartClient();

@@ -31,7 +31,12 @@ public sealed partial class NetworkManager
             return GetResponseHeaderStatusCode(web) == 0 ? ResponseStatus.Success : ResponseStatus.Failed;
         if (IsNetworkError())
             return ResponseStatus.NetworkError;
-        return web.Error == HttpRequest.AbortedError ? ResponseStatus.Timeout : ResponseStatus.Failed;
+        if (web.Error == HttpRequest.AbortedError)
+            return ResponseStatus.Timeout;
+        // No answer came at all, though the device is online: the server cannot be reached from here, and as when the
+        // device is offline, only the title can start again once it can. Read as a server's error, its window would
+        // only close, and the scene's next request would bring it back.
+        return web.IsNetworkError ? ResponseStatus.NetworkError : ResponseStatus.Failed;
     }
 
     /// <summary>The HTTP code; 0 when no answer came.</summary>

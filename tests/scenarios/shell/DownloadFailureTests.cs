@@ -1,0 +1,80 @@
+using Halyn;
+using Tessaly;
+
+namespace Scenarios.Shell;
+
+/// <summary>What the first download does when the game is killed in it or the network goes away.</summary>
+public sealed class DownloadFailureTests : Scenario
+{
+    [Fact]
+    public void A_download_killed_at_a_third_keeps_every_file_it_had_verified()
+    {
+        using var player = Backend.NewPlayer();
+        TransferTests.ArriveAtDownload(player);
+        var total = Outdated(player);
+        player.Tap("OkButton").WaitFor("DownloadObject");
+        player.WaitUntil(() => Percent() >= 33, "a third of the download");
+        var done = player.Read(() => total - Outdated());
+        // What a kill leaves on the disk is what is there at that moment, whatever the game's threads still do.
+        var snapshot = player.ProfileDirectory + ".killed";
+        CopyDirectory(player.ProfileDirectory, snapshot);
+        player.Kill();
+        Directory.Delete(player.ProfileDirectory, recursive: true);
+        Directory.Move(snapshot, player.ProfileDirectory);
+        player.Start();
+
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForWindow("DownloadConfirm");
+        var kept = total - Outdated(player);
+        Assert.True(kept >= done, $"{kept} of the {done} files done before the kill were kept, of {total}.");
+    }
+
+    [Fact]
+    public void A_server_that_goes_away_in_the_tutorial_sends_the_player_to_the_title_which_waits_for_it()
+    {
+        using var player = Backend.NewPlayer();
+        TransferTests.ArriveAtDownload(player);
+        player.Tap("OkButton").WaitForScene("TutorialScene");
+        Backend.Stop();
+        player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
+
+        player.WaitForWindow("ErrorWindow").Shot("shell/tutorial-server-away");
+        Assert.Contains(
+            player.Read(() => LocalizeManager.GetText(LocalizeKey.ERROR_TITLE_REACHABLE_ERROR)),
+            player.Texts
+        );
+        player.Tap("ExecuteButton");
+        // Without the server the title cannot open either, and says so until it is back.
+        player.WaitUntil(() => SceneManager.IsMainScene("TitleScene"), "the title");
+        player.WaitForWindow("ErrorWindow");
+        Backend.Start();
+        player.Tap("ExecuteButton").WaitForScene("TitleScene").WaitFor("StartButton").Wait(3.5f);
+        Assert.DoesNotContain(
+            player.Read(() => LocalizeManager.GetText(LocalizeKey.ERROR_TITLE_REACHABLE_ERROR)),
+            player.Texts
+        );
+        player.Tap("StartButton").WaitForScene("TutorialScene");
+    }
+
+    private static int Outdated(Player player) => player.Read(Outdated);
+
+    private static int Outdated() =>
+        TessalyManager.GetUpdateAssetBundleNames(DownloadType.Common).Count
+        + TessalyManager.GetUpdateResourceNames(DownloadType.Common).Count;
+
+    private static void CopyDirectory(string from, string to)
+    {
+        foreach (var directory in Directory.EnumerateDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, directory)));
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            try
+            {
+                File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+            }
+            catch (IOException) { }
+        }
+    }
+
+    private static int Percent() =>
+        int.Parse(Sight.Texts("PercentText").Single().Split('/')[0], System.Globalization.CultureInfo.InvariantCulture);
+}
