@@ -16,6 +16,10 @@ public sealed class AgeConfirmWindow : WindowBase
     [Serialized]
     private CustomButton _confirmButton = null!;
 
+    /// <summary>Says what is wrong with a date that cannot be sent.</summary>
+    [Serialized]
+    private Text _notice = null!;
+
     private Action<bool>? _onConfirm;
 
     public void SetConfirmAction(Action<bool>? onConfirm)
@@ -24,12 +28,15 @@ public sealed class AgeConfirmWindow : WindowBase
         _confirmButton.OnClickAction = () => SystemManager.Coroutine(RequestCoroutine());
     }
 
-    // The server judges the date: a month of 13 goes out as it is.
+    // A date that cannot be one is not sent, and the player is told why; the server judges the rest, such as a
+    // birth in the future.
     private IEnumerator RequestCoroutine()
     {
         var year = Parse(_year.Value);
         var month = Parse(_month.Value);
-        if (year <= 0 || month <= 0)
+        var isDate = year is >= 1000 and <= 9999 && month is >= 1 and <= 12;
+        _notice.Value = isDate ? "" : LocalizeManager.GetText(LocalizeKey.FIRST_RUN_AGE_INVALID);
+        if (!isDate)
             yield break;
         yield return NetworkManager.SendRequestAsync(
             new UserBirthdayRequest(

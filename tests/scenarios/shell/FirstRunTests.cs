@@ -13,7 +13,16 @@ public sealed class FirstRunTests : Scenario
         player.WaitForWindow("TermsAgreement").Shot("shell/first-run-2-terms");
         player.Tap("CheckboxPolicy").Tap("CheckboxTerms").Shot("shell/first-run-3-terms-ticked").Tap("Button");
 
-        player.WaitForWindow("AgeConfirm").Type("Year", "2001").Type("Month", "4").Shot("shell/first-run-4-birthday");
+        // A month of 13 and no year are no date: the window says so and stays.
+        player.WaitForWindow("AgeConfirm").Type("Month", "13").Tap("ConfirmButton");
+        player.WaitForText("a month from 1 to 12").Shot("shell/first-run-4-birthday-invalid");
+        player.Do(() =>
+            Engine
+                .Scenes.SceneLoader.FindComponents<Engine.UI.InputField>()
+                .Single(field => field.SceneObject.Name == "Month")
+                .Value = ""
+        );
+        player.Type("Year", "2001").Type("Month", "4").Shot("shell/first-run-4-birthday");
         player.Tap("ConfirmButton");
 
         player.WaitForWindow("DataUsageConfirm").Tap("Agree").Shot("shell/first-run-5-consent").Tap("ConfirmButton");

@@ -15,6 +15,8 @@ public sealed class TransferTests : Scenario
 
         // The home menu that leads here is not built yet; the window is what it opens.
         owner.Do(() => WindowManager.CreateWindow<DataTransferWindow>()).WaitForWindow("DataTransfer");
+        // The title menu's button, this window and the last word of a transfer name it one way.
+        owner.WaitForText("Transfer Account");
         owner.Tap("RegisterButton").WaitForWindow("DataTransferRegisterSelect").Tap("IdPasswordButton");
         owner.WaitForWindow("DataTransferNotices").Tap("OkButton");
         owner.WaitForWindow("DataTransferRegisterSetting").Type("PasswordInputField", "sky-high-42");
@@ -27,7 +29,9 @@ public sealed class TransferTests : Scenario
 
         using var newcomer = Backend.NewPlayer();
         newcomer.WaitForScene("TitleScene").Wait(3.5f).Tap("MenuButton");
-        newcomer.WaitForWindow("TitleMenu").Shot("shell/transfer-3-title-menu").Tap("DataTransferButton");
+        newcomer.WaitForWindow("TitleMenu").Shot("shell/transfer-3-title-menu");
+        Assert.Equal("Transfer Account", newcomer.TextOf("DataTransferButton"));
+        newcomer.Tap("DataTransferButton");
         newcomer.WaitForWindow("DataTransferLoginSelect").Tap("IdPasswordButton");
         newcomer.WaitForWindow("DataTransferLoginSetting").Type("IdInputField", transferId);
         newcomer.Type("PasswordInputField", "wrong-guess-1").Tap("OkButton");
@@ -37,7 +41,8 @@ public sealed class TransferTests : Scenario
         newcomer.Tap("ExecuteButton").WaitForWindow("DataTransferLoginSetting");
         newcomer.Do(() => ClearField("PasswordInputField")).Type("PasswordInputField", "sky-high-42").Tap("OkButton");
         newcomer.WaitForWindow("DataTransferLoginExecute").Shot("shell/transfer-5-confirm").Tap("OkButton");
-        newcomer.WaitForWindow("DataTransferInfo").Shot("shell/transfer-6-finished").Tap("OkButton");
+        newcomer.WaitForWindow("DataTransferInfo").WaitForText("Transfer Account");
+        newcomer.Shot("shell/transfer-6-finished").Tap("OkButton");
 
         newcomer.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         newcomer.WaitForWindow("DownloadConfirm").Wait(0.5f).Tap("OkButton").WaitForScene("HomeScene");

@@ -96,7 +96,10 @@ public sealed class TutorialTests : Scenario
     {
         using var player = Backend.NewPlayer();
         ArriveInTutorial(player);
-        player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
+        // The first-run choice names the graphics levels as the settings do.
+        player.WaitForWindow("TutorialQualitySelect").Shot("tutorial/quality");
+        Assert.Contains("Medium", player.Texts);
+        player.Tap("OkButton");
         WaitForLesson(player, InGameTutorialStateType.BoostDash);
         Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleTurnAroundStart);
         player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
