@@ -63,16 +63,26 @@ public class ReplayFrameData
         _objectIds.Clear();
     }
 
-    public void AddObjectId(string key, int objectId) =>
-        Append(stream => ReplayValue.SerializeObjects(stream, ReplayPlayFile.SIGNATURE_OBJECT_ID, key, objectId));
+    public void AddObjectId(string key, int objectId)
+    {
+        ReplayValue.SerializeByte(_stream, ReplayPlayFile.SIGNATURE_OBJECT_ID);
+        ReplayValue.SerializeString(_stream, key);
+        ReplayValue.SerializeInt(_stream, objectId);
+        _count++;
+    }
 
     public void AddJustAvoidSucceeded(int objectId, int key) =>
-        Append(stream =>
-            ReplayValue.SerializeObjects(stream, ReplayPlayFile.SIGNATURE_JUST_AVOID_SUCCEEDED, objectId, key)
-        );
+        AddPair(ReplayPlayFile.SIGNATURE_JUST_AVOID_SUCCEEDED, objectId, key);
 
-    public void AddHitInfo(int objectId, int key) =>
-        Append(stream => ReplayValue.SerializeObjects(stream, ReplayPlayFile.SIGNATURE_HIT_INFO, objectId, key));
+    public void AddHitInfo(int objectId, int key) => AddPair(ReplayPlayFile.SIGNATURE_HIT_INFO, objectId, key);
+
+    private void AddPair(byte signature, int objectId, int key)
+    {
+        ReplayValue.SerializeByte(_stream, signature);
+        ReplayValue.SerializeInt(_stream, objectId);
+        ReplayValue.SerializeInt(_stream, key);
+        _count++;
+    }
 
     public void AddInstantiateObject(
         string templateName,
@@ -81,26 +91,38 @@ public class ReplayFrameData
         bool isScene,
         byte group,
         object?[]? data
-    ) =>
-        Append(stream =>
-            ReplayInstantiateFunction.Serialize(stream, templateName, position, rotation, isScene, group, data)
+    )
+    {
+        var start = _stream.Position;
+        Commit(
+            start,
+            ReplayInstantiateFunction.Serialize(_stream, templateName, position, rotation, isScene, group, data)
         );
+    }
 
-    public void AddRPC(IReplayTarget sender, string methodName, object?[]? parameters) =>
-        Append(stream => ReplayRpcFunction.Serialize(stream, sender, methodName, parameters));
+    public void AddRPC(IReplayTarget sender, string methodName, object?[]? parameters)
+    {
+        var start = _stream.Position;
+        Commit(start, ReplayRpcFunction.Serialize(_stream, sender, methodName, parameters));
+    }
 
-    public void AddStream(IReplayTarget sender, ViewStream stream, int start, int count) =>
-        Append(target => ReplaySkeinStreamFunction.Serialize(target, sender, stream, start, count));
+    public void AddStream(IReplayTarget sender, ViewStream stream, int start, int count)
+    {
+        var position = _stream.Position;
+        Commit(position, ReplaySkeinStreamFunction.Serialize(_stream, sender, stream, start, count));
+    }
 
-    public void AddRoomProperties(PropertyTable properties) =>
-        Append(stream => ReplaySkeinRoomPropertiesFunction.Serialize(stream, properties));
+    public void AddRoomProperties(PropertyTable properties)
+    {
+        var start = _stream.Position;
+        Commit(start, ReplaySkeinRoomPropertiesFunction.Serialize(_stream, properties));
+    }
 
     // An entry that holds a value the codec cannot write is taken back whole: a short counted run would make the
     // rest of the file unreadable.
-    private void Append(Func<Stream, bool> write)
+    private void Commit(long start, bool written)
     {
-        var start = _stream.Position;
-        if (write(_stream))
+        if (written)
         {
             _count++;
             return;

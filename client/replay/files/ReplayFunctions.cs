@@ -15,6 +15,9 @@ public sealed class ReplayInstantiateFunction : ReplayFunction
     private byte _group;
     private object?[]? _data;
 
+    // Written in place of missing creation data, so that a playback always has some to pass on.
+    private static readonly object?[] s_missingData = [0];
+
     public override byte Signature => _signature;
 
     /// <summary>The object that playing the record made.</summary>
@@ -28,8 +31,16 @@ public sealed class ReplayInstantiateFunction : ReplayFunction
         bool isScene,
         byte group,
         object?[]? data
-    ) =>
-        ReplayValue.SerializeObjects(stream, _signature, templateName, position, rotation, isScene, group, data ?? [0]);
+    )
+    {
+        ReplayValue.SerializeByte(stream, _signature);
+        ReplayValue.SerializeString(stream, templateName);
+        ReplayValue.SerializeVector3(stream, position);
+        ReplayValue.SerializeQuaternion(stream, rotation);
+        ReplayValue.SerializeBool(stream, isScene);
+        ReplayValue.SerializeByte(stream, group);
+        return ReplayValue.SerializeObject(stream, data ?? s_missingData);
+    }
 
     public static ReplayInstantiateFunction? Deserialize(Stream stream)
     {
@@ -81,14 +92,12 @@ public sealed class ReplayRpcFunction : ReplayFunction
     public static bool Serialize(Stream stream, IReplayTarget sender, string methodName, object?[]? parameters)
     {
         var values = parameters ?? [];
-        return ReplayValue.SerializeObjects(
-                stream,
-                _signature,
-                (int)sender.ReplayTargetType,
-                sender.ReplayTargetId,
-                methodName,
-                values.Length
-            ) && ReplayValue.SerializeObjects(stream, values);
+        ReplayValue.SerializeByte(stream, _signature);
+        ReplayValue.SerializeInt(stream, (int)sender.ReplayTargetType);
+        ReplayValue.SerializeInt(stream, sender.ReplayTargetId);
+        ReplayValue.SerializeString(stream, methodName);
+        ReplayValue.SerializeInt(stream, values.Length);
+        return ReplayValue.SerializeObjects(stream, values);
     }
 
     public static ReplayRpcFunction? Deserialize(Stream stream)
@@ -135,9 +144,14 @@ public sealed class ReplaySkeinStreamFunction : ReplayFunction
     public object?[]? Parameters => _parameters;
 
     /// <summary>The items from <paramref name="start"/>, whether the tick was written here or received.</summary>
-    public static bool Serialize(Stream stream, IReplayTarget sender, ViewStream network, int start, int count) =>
-        ReplayValue.SerializeObjects(stream, _signature, (int)sender.ReplayTargetType, sender.ReplayTargetId, count)
-        && ReplayValue.SerializeObjectsRange(stream, start, count, network.Items);
+    public static bool Serialize(Stream stream, IReplayTarget sender, ViewStream network, int start, int count)
+    {
+        ReplayValue.SerializeByte(stream, _signature);
+        ReplayValue.SerializeInt(stream, (int)sender.ReplayTargetType);
+        ReplayValue.SerializeInt(stream, sender.ReplayTargetId);
+        ReplayValue.SerializeInt(stream, count);
+        return ReplayValue.SerializeObjectsRange(stream, start, count, network.Items);
+    }
 
     public static ReplaySkeinStreamFunction? Deserialize(Stream stream)
     {
@@ -196,11 +210,14 @@ public sealed class ReplaySkeinRoomPropertiesFunction : ReplayFunction
             if (IsWritable(value))
                 count++;
         }
-        if (!ReplayValue.SerializeObjects(stream, _signature, count))
-            return false;
+        ReplayValue.SerializeByte(stream, _signature);
+        ReplayValue.SerializeInt(stream, count);
         foreach (var (key, value) in properties)
         {
-            if (IsWritable(value) && !ReplayValue.SerializeObjects(stream, key, value))
+            if (!IsWritable(value))
+                continue;
+            ReplayValue.SerializeString(stream, key);
+            if (!ReplayValue.SerializeObject(stream, value))
                 return false;
         }
         return true;

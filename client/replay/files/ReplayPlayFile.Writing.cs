@@ -111,14 +111,10 @@ public sealed partial class ReplayPlayFile
         }
         if (_isOverLimit)
             return;
-        ReplayValue.SerializeObjects(
-            stream,
-            _workBuffer,
-            SIGNATURE_FRAME,
-            frame.FrameCount,
-            frame.ElapsedTime,
-            frame.Count
-        );
+        ReplayValue.SerializeByte(stream, SIGNATURE_FRAME);
+        ReplayValue.SerializeInt(stream, _workBuffer, frame.FrameCount);
+        ReplayValue.SerializeDouble(stream, _workBuffer, frame.ElapsedTime);
+        ReplayValue.SerializeInt(stream, _workBuffer, frame.Count);
         stream.Write(frame.Stream.GetBuffer(), 0, (int)frame.Stream.Position);
         stream.Flush();
         AbandonCache(frame);

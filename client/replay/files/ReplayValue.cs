@@ -35,6 +35,7 @@ public static partial class ReplayValue
     private static readonly Lock _cacheGate = new();
     private static readonly Dictionary<Type, string> _typeNameCache = [];
     private static readonly Dictionary<Type, byte> _valueTypeCache = [];
+    private static readonly Dictionary<Type, string> _enumNameCache = [];
     private static byte[] _readBuffer = new byte[512];
 
     private static readonly object?[] s_emptyObjects = [];
@@ -139,6 +140,63 @@ public static partial class ReplayValue
 
     public static bool SerializeObjects(Stream stream, params object?[] values) =>
         SerializeObjects(stream, _defaultBuffer, values);
+
+    // Tagged values of one known kind, written without boxing: a recording writes its entries' own fields with these,
+    // once or more in every frame.
+
+    public static void SerializeByte(Stream stream, byte value)
+    {
+        stream.WriteByte(TYPE_BYTE);
+        stream.WriteByte(value);
+    }
+
+    public static void SerializeInt(Stream stream, int value) => SerializeInt(stream, _defaultBuffer, value);
+
+    public static void SerializeInt(Stream stream, BitConverterBuffer buffer, int value)
+    {
+        stream.WriteByte(TYPE_INT);
+        Write(stream, buffer, value);
+    }
+
+    public static void SerializeBool(Stream stream, bool value)
+    {
+        stream.WriteByte(TYPE_BOOL);
+        stream.WriteByte(value ? (byte)1 : (byte)0);
+    }
+
+    public static void SerializeDouble(Stream stream, double value) => SerializeDouble(stream, _defaultBuffer, value);
+
+    public static void SerializeDouble(Stream stream, BitConverterBuffer buffer, double value)
+    {
+        stream.WriteByte(TYPE_DOUBLE);
+        Write(stream, buffer, value);
+    }
+
+    public static void SerializeString(Stream stream, string value) => SerializeString(stream, _defaultBuffer, value);
+
+    public static void SerializeString(Stream stream, BitConverterBuffer buffer, string value)
+    {
+        stream.WriteByte(TYPE_STRING);
+        Write(stream, buffer, value);
+    }
+
+    public static void SerializeVector3(Stream stream, Vector3 value) =>
+        SerializeVector3(stream, _defaultBuffer, value);
+
+    public static void SerializeVector3(Stream stream, BitConverterBuffer buffer, Vector3 value)
+    {
+        stream.WriteByte(TYPE_VECTOR3);
+        Write(stream, buffer, value);
+    }
+
+    public static void SerializeQuaternion(Stream stream, Quaternion value) =>
+        SerializeQuaternion(stream, _defaultBuffer, value);
+
+    public static void SerializeQuaternion(Stream stream, BitConverterBuffer buffer, Quaternion value)
+    {
+        stream.WriteByte(TYPE_QUATERNION);
+        Write(stream, buffer, value);
+    }
 
     /// <summary>Each value in order, up to the first that cannot be written.</summary>
     public static bool SerializeObjects(Stream stream, BitConverterBuffer buffer, params object?[] values)
@@ -383,7 +441,17 @@ public static partial class ReplayValue
     }
 
     /// <summary>An own enumeration by its full name, any other by its fully qualified name.</summary>
-    public static string GetEnumName(Type type) =>
+    public static string GetEnumName(Type type)
+    {
+        lock (_cacheGate)
+        {
+            if (!_enumNameCache.TryGetValue(type, out var name))
+                _enumNameCache[type] = name = WrittenEnumName(type);
+            return name;
+        }
+    }
+
+    private static string WrittenEnumName(Type type) =>
         type.Namespace is { } space && MyNamespaces.ContainsKey(space.Split('.')[0])
             ? type.FullName!
             : type.AssemblyQualifiedName!;

@@ -147,12 +147,111 @@ public sealed class ReplaySessionTests : EngineTest
         Assert.Equal(ReplayWriteResult.State.Invalid, Replay.WriteResult.WriteState);
     }
 
-    /// <summary>An endpoint whose handler passes a smaller flash on from inside its own handling.</summary>
-    public sealed class Relay : ReplayTargetBehaviour
+    [Fact]
+    public void A_recorded_frame_of_every_kind_of_record_allocates_nothing_once_the_recording_is_warm()
     {
+        var recording = Assert.IsType<ReplayRecordingSession>(Replay.BeginSession());
+        var relay = Spawn();
+        var traffic = relay.SceneObject.AddComponent<Traffic>();
+        traffic.Relay = relay;
+        Replay.StartSessionUpdate();
+        // Every pooled frame and its stream meet the traffic first.
+        PlayPaced(recording, frames: 60);
+
+        var ticks = relay.OwnTicks;
+        using (var meter = new AllocationMeter())
+        {
+            PlayPaced(recording, frames: 60);
+            meter.AssertNothingAllocated();
+        }
+        Assert.True(relay.OwnTicks > ticks, "the recording ticked the endpoint's stream itself");
+        Finish(recording);
+        Assert.Equal(ReplayWriteResult.State.FinishSucceeded, Replay.WriteResult.WriteState);
+
+        // Every frame was kept, with its records readable.
+        var file = new ReplayPlayFile();
+        Assert.True(file.Load(Path.Combine(ReplayManager.GetWorkDirectoryPath(), ReplayManager.FILE_NAME_FRAMES)));
+        Assert.True(file.QueuedFrameCount >= 120, $"{file.QueuedFrameCount} frames were kept");
+        Assert.True(file.IsExistHitInfo(100, 2));
+    }
+
+    // The writer drains each frame before the next, as it keeps pace with a battle, so the pool never has to grow.
+    private void PlayPaced(ReplayRecordingSession recording, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Step();
+            for (var wait = 0; wait < 1000 && recording.PlayFile!.QueuedFrameCount > 0; wait++)
+                Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>
+    /// Hands the recording every kind of record once a frame, with values of every kind that calls carry, made
+    /// beforehand: what a battle makes for its calls is the battle's, not the recording's.
+    /// </summary>
+    private sealed class Traffic : Component
+    {
+        private static readonly object?[] s_parameters =
+        [
+            7,
+            2.5f,
+            "left",
+            true,
+            (byte)3,
+            new Vector3(1, 2, 3),
+            Quaternion.Identity,
+            ReplayTargetType.PlayerRPCController,
+            new byte[] { 1, 2 },
+            new object?[] { 1, "two" },
+            new Dictionary<int, int> { [1] = 2 },
+        ];
+        private static readonly object?[] s_spawnData = [4, "crystal"];
+        private static readonly PropertyTable s_properties = new() { ["Score"] = new[] { 1, 2 } };
+        private readonly ViewStream _tick = new(isWriting: true, [3, 4.5f, new Vector3(1, 0, 0)]);
+        private int _frame;
+
+        public Relay Relay { get; set; } = null!;
+
+        protected override void Update()
+        {
+            _frame++;
+            Replay.SavePrivateRPC(Relay, "ReceiveFlash", s_parameters);
+            Replay.AddObject(typeof(Crystal), _frame);
+            Replay.AddObject("Bullet", _frame);
+            Replay.AddHitInfo(_frame, 2);
+            Replay.AddJustAvoidSucceeded(_frame, 3);
+            Replay.SaveInstantiateObject("Crystal", Vector3.One, Quaternion.Identity, 0, s_spawnData);
+            Replay.SaveInstantiateSceneObject("Gate", Vector3.Zero, Quaternion.Identity, 1, null);
+            Replay.WriteStream(Relay, _tick, 0, _tick.Items.Count);
+            Replay.UpdateRoomProperties(s_properties);
+        }
+    }
+
+    /// <summary>An endpoint whose handler passes a smaller flash on from inside its own handling.</summary>
+    public sealed class Relay : ReplayTargetBehaviour, IStreamObserver
+    {
+        private static readonly object?[] s_tick = [1, 0.5f, Vector3.Up];
+
         public List<int> Flashes { get; } = [];
 
+        public int OwnTicks { get; private set; }
+
         public override ReplayTargetType ReplayTargetType => ReplayTargetType.PlayerRPCController;
+
+        public override IStreamObserver? GetQuorvObservable() => this;
+
+        // Written as an endpoint writes its tick for the room, with values boxed beforehand.
+        public void OnStream(ViewStream stream, MessageInfo info)
+        {
+            if (!stream.IsWriting)
+                return;
+            OwnTicks++;
+            var start = stream.Items.Count;
+            foreach (var value in s_tick)
+                stream.Write(value);
+            ReplayManager.Instance.WriteStream(this, stream, start, s_tick.Length);
+        }
 
         [RemoteCall]
         private void ReceiveFlash(int count)
