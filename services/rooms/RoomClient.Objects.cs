@@ -28,7 +28,7 @@ public sealed partial class RoomClient
         IsInRoom ? Instantiate(template, position, rotation, data, isRoomObject: false, belongsTo: "") : null;
 
     /// <summary>As <see cref="Instantiate(string, Vector3, Quaternion, object?[])"/>, but the room's own. Null unless master.</summary>
-    /// <param name="belongsTo">The user id of the player the object is made for: while the room holds it, any client may hand it to that player.</param>
+    /// <param name="belongsTo">The user id of the player the object is made for, to whom any client may hand it.</param>
     public SceneObject? InstantiateRoomObject(
         string template,
         Vector3 position,

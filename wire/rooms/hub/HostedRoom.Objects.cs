@@ -101,18 +101,13 @@ internal sealed partial class HostedRoom
     }
 
     /// <summary>
-    /// The master and the current owner may give an object to anyone; an object that the room holds, unowned, may be
-    /// handed by anyone to the player it was made for.
+    /// The master and the current owner may give an object to anyone; a room object may be handed by anyone to the
+    /// player it was made for, who so takes its character back after a bot has played it.
     /// </summary>
     private bool MayHandOver(Member sender, HostedObject hosted, Member? target) =>
         sender.Actor == _master
         || sender.Actor == hosted.Owner
-        || (
-            hosted.IsRoomObject
-            && hosted.Owner == RoomProtocol.NoActor
-            && hosted.BelongsTo.Length > 0
-            && target?.UserId == hosted.BelongsTo
-        );
+        || (hosted.IsRoomObject && hosted.BelongsTo.Length > 0 && target?.UserId == hosted.BelongsTo);
 
     private void ReleaseObjectsOf(Member member)
     {

@@ -46,11 +46,13 @@ public sealed partial class NetworkManager
         };
         // Around a socket handler the channel would connect by itself, before any call reached the guard; around
         // this one every call fails with the guard's reason.
-        HttpMessageHandler guarded = CleartextGuard.Permits(address)
-            ? handler
-            : new CleartextGuard(new HttpClientHandler());
+        HttpMessageHandler guarded = handler;
         if (!CleartextGuard.Permits(address))
+        {
             Log.Warning($"The matchmaking frontend {address} is refused: plain HTTP is for loopback only.");
+            handler.Dispose();
+            guarded = new CleartextGuard(new HttpClientHandler());
+        }
         Instance._channel = GrpcChannel.ForAddress(address, new() { HttpHandler = guarded, DisposeHttpClient = true });
         Instance._isChannelOpen = true;
     }
