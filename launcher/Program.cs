@@ -17,7 +17,7 @@ var arguments = root.Parse(args);
 try
 {
     return arguments.Errors is [var mistake, ..]
-        ? throw new LaunchException($"{mistake.Message} See ./run --help.")
+        ? throw new LaunchException($"{AsSentence(mistake.Message)} See ./run --help.")
         : arguments.Invoke(
             new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null }
         );
@@ -26,6 +26,13 @@ catch (Exception error) when (IsTheUsersToMend(error))
 {
     Console.Error.WriteLine(error.Message);
     return 1;
+}
+
+// The parser's own messages may run over lines and end without a stop.
+static string AsSentence(string message)
+{
+    var words = string.Join(' ', message.Split((char[])[' ', '\n', '\r', '\t'], StringSplitOptions.RemoveEmptyEntries));
+    return words.EndsWith('.') || words.EndsWith('?') || words.EndsWith('!') ? words : words + ".";
 }
 
 // Anything else is a defect of ours, and keeps its stack trace.

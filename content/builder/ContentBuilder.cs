@@ -21,6 +21,9 @@ public sealed class ContentBuilder(string sourceDirectory, string outputDirector
 
     public ContentDirectory Output { get; } = new(outputDirectory);
 
+    /// <summary>The <c>content</c> folder.</summary>
+    public string Source => sourceDirectory;
+
     /// <summary>The builder of the checkout that this program was built in, with output in <c>artifacts/content</c>.</summary>
     public static ContentBuilder ForCheckout(Action<string>? importing = null)
     {

@@ -24,8 +24,10 @@ internal static class ContentCommand
     public static ContentDirectory? Build(bool isQuiet = true)
     {
         var watch = Stopwatch.StartNew();
-        var builder = ContentBuilder.ForCheckout(source => Console.Error.WriteLine($"  building {source}"));
+        var progress = new BuildProgress();
+        var builder = ContentBuilder.ForCheckout(progress.Report);
         var report = builder.Build();
+        progress.End();
         foreach (var problem in report.Problems)
             Console.Error.WriteLine(problem);
         if (!isQuiet || report.Imported > 0 || !report.Succeeded)

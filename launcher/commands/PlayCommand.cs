@@ -1,6 +1,10 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 using Engine.Desktop;
 using Halyn;
+using Tessaly.Content;
+using Tessaly.Content.Tables;
 
 namespace Volturn.Commands;
 
@@ -29,23 +33,28 @@ internal static class PlayCommand
 
     private static readonly Option<string?> s_battle = new("--battle")
     {
-        Description = "Go straight into an offline battle of eight, the player and seven bots, on a field of its rule.",
-        HelpName = "crystal",
+        Description =
+            "Go straight into an offline battle of eight, the player and seven bots, under the rule given here or by "
+            + "--rule, on a field of that rule.",
+        HelpName = "crystal|flag|ball",
         Arity = ArgumentArity.ZeroOrOne,
     };
 
     private static readonly Option<string> s_rule = new("--rule")
     {
-        Description = "The rule of the battle that --battle opens: crystal, flag or ball.",
+        Description = "The rule of the battle that --battle opens.",
         HelpName = "crystal|flag|ball",
         DefaultValueFactory = _ => "crystal",
     };
 
-    private static readonly Option<int?> s_field = new("--field")
-    {
-        Description = "The field of the battle that --battle opens, such as 101; else one of the rule's fields.",
-        HelpName = "ID",
-    };
+    private static readonly Option<int?> s_field = new("--field") { HelpName = "ID", CustomParser = ParseField };
+
+    private static readonly string[] s_rules = ["crystal", "flag", "ball"];
+
+    // The home stands on a field of its own, which no battle is fought on; the table holds only battle fields.
+    private static readonly Lazy<IReadOnlyList<int>> s_fields = new(() =>
+        TableIds.Of(ContentBuilder.ForCheckout().Source, "Field")
+    );
 
     public static RootCommand Create()
     {
@@ -59,14 +68,17 @@ internal static class PlayCommand
             s_rule,
             s_field,
         };
-        s_battle.AcceptOnlyFromAmong("crystal");
-        s_rule.AcceptOnlyFromAmong("crystal", "flag", "ball");
+        Choices.AcceptOnly(s_battle, s_rules);
+        Choices.AcceptOnly(s_rule, s_rules);
+        s_field.Description =
+            $"The field of the battle that --battle opens: {Choices.Listed(s_fields.Value)}; else one of its rule's.";
         command.SetAction(Play);
         return command;
     }
 
     private static int Play(ParseResult arguments)
     {
+        var rule = RuleOf(arguments);
         var data = s_data.Read(arguments);
         var name = arguments.GetRequiredValue(s_profile);
         using var claim = SavedData.TryClaim(data.Profile(name))
@@ -79,7 +91,7 @@ internal static class PlayCommand
         var file = arguments.GetValue(s_server);
         var linking = Task.Run(() => file is null ? BackendLink.Embed(data, content) : BackendLink.ToServer(file));
         Tessaly.BattleLaunch.IsRequested = arguments.GetResult(s_battle) is not null;
-        Tessaly.BattleLaunch.RuleType = Tessaly.BattleLaunch.ParseRule(arguments.GetRequiredValue(s_rule));
+        Tessaly.BattleLaunch.RuleType = Tessaly.BattleLaunch.ParseRule(rule);
         Tessaly.BattleLaunch.FieldId = arguments.GetValue(s_field);
         Tessaly.BattleLaunch.IsRandomField = true;
         using var window = new GameWindow("Volturn");
@@ -90,5 +102,28 @@ internal static class PlayCommand
             _ = DevelopManager.Instance.DebugPanel;
         window.Run(new RealClock());
         return 0;
+    }
+
+    /// <summary>The rule that --battle names, or else --rule's; both may name it, but not two rules.</summary>
+    private static string RuleOf(ParseResult arguments)
+    {
+        var rule = arguments.GetRequiredValue(s_rule);
+        if (arguments.GetValue(s_battle) is not { } named)
+            return rule;
+        return arguments.GetResult(s_rule) is { Implicit: false } && rule != named
+            ? throw new LaunchException($"--battle {named} and --rule {rule} ask for two rules; give one.")
+            : named;
+    }
+
+    private static int? ParseField(ArgumentResult result)
+    {
+        var token = result.Tokens is [var only] ? only.Value : "";
+        if (
+            int.TryParse(token, NumberStyles.None, CultureInfo.InvariantCulture, out var id)
+            && s_fields.Value.Contains(id)
+        )
+            return id;
+        result.AddError($"--field {token} is not a battle field; choose {Choices.Listed(s_fields.Value)}.");
+        return null;
     }
 }

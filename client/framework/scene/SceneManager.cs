@@ -122,6 +122,7 @@ public sealed partial class SceneManager : SingletonManager<SceneManager>
 
     private IEnumerator LoadMainSceneAsync(string sceneName)
     {
+        Log.Notice($"The scene {sceneName} loads.");
         yield return _LoadSceneAsync(sceneName, SceneLoadMode.Single);
         RegisterMainScene();
     }

@@ -6,6 +6,9 @@ namespace Engine;
 public enum LogLevel
 {
     Info,
+
+    /// <summary>A step of the game that a quiet log keeps too, such as a change of scene.</summary>
+    Notice,
     Warning,
     Error,
     Exception,
@@ -20,10 +23,12 @@ public static class Log
     /// <summary>Raised on the thread that wrote the line.</summary>
     public static event Action<LogLevel, string>? Written;
 
-    /// <summary>When false, only errors and exceptions are written.</summary>
+    /// <summary>When false, info lines are left out; notices, warnings, errors and exceptions are always written.</summary>
     public static bool IsVerbose { get; set; } = true;
 
     public static void Info(string message) => Write(LogLevel.Info, message);
+
+    public static void Notice(string message) => Write(LogLevel.Notice, message);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message);
 
@@ -55,7 +60,7 @@ public static class Log
 
     private static void Write(LogLevel level, string message)
     {
-        if (level < LogLevel.Error && !IsVerbose)
+        if (level < LogLevel.Notice && !IsVerbose)
             return;
         lock (s_lock)
         {

@@ -28,6 +28,22 @@ public sealed partial class Player : IDisposable
         return this;
     }
 
+    /// <summary>The lines of the game's own log file in the profile, as far as it has written them.</summary>
+    public string[] LogLines
+    {
+        get
+        {
+            using var file = new FileStream(
+                Path.Combine(ProfileDirectory, "logs", "client.log"),
+                FileMode.Open,
+                FileAccess.Read,
+                FileShare.ReadWrite | FileShare.Delete
+            );
+            using var reader = new StreamReader(file);
+            return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        }
+    }
+
     /// <summary>Whether the game is switched on.</summary>
     public bool IsRunning => _world is not null;
 

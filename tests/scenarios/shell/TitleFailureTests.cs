@@ -3,7 +3,10 @@ using Tessaly;
 
 namespace Scenarios.Shell;
 
-/// <summary>What the way to home does when the player backs out, the game is killed or the backend is away.</summary>
+/// <summary>
+/// What the way to home does when the player backs out, the game is killed or the backend is away, and what the
+/// game's log keeps of it.
+/// </summary>
 public sealed class TitleFailureTests : Scenario
 {
     [Fact]
@@ -32,6 +35,13 @@ public sealed class TitleFailureTests : Scenario
         using var player = Backend.NewPlayer();
 
         player.WaitForWindow("ErrorWindow").Shot("shell/title-backend-away");
+        // The profile's own log tells where the game was and what failed, though it leaves out the chatter.
+        var lines = player.LogLines;
+        Assert.Contains(lines, line => line.Contains("Notice: The scene TitleScene loads."));
+        Assert.Contains(lines, line => line.Contains("Warning: The request ") && line.Contains(" failed on attempt "));
+        Assert.Contains(lines, line => line.Contains("Error: The error window says: A network error occurred."));
+        Assert.DoesNotContain(lines, line => line.Contains(" Info: "));
+
         Backend.Start();
         player.Tap("ExecuteButton").WaitForScene("TitleScene").Wait(3.5f).Shot("shell/title-backend-back");
     }

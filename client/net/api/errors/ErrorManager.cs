@@ -17,7 +17,12 @@ public sealed partial class ErrorManager : SingletonManager<ErrorManager>
         bool isAutoClose = true,
         bool stackLastWindow = false,
         string? buttonText = null
-    ) =>
+    )
+    {
+        var said = string.IsNullOrEmpty(title) ? text : $"{title}: {text}";
+        Log.Error(
+            errorCode == 0 ? $"The error window says: {said}" : $"The error window says: {said} (code {errorCode})"
+        );
         OpenInFront<ErrorWindow>(
             window =>
             {
@@ -27,6 +32,7 @@ public sealed partial class ErrorManager : SingletonManager<ErrorManager>
             },
             stackLastWindow
         );
+    }
 
     public static void OpenNetworkServerErrorWindow(
         Action? callback = null,

@@ -136,6 +136,7 @@ public sealed partial class NetworkManager
 
         private IEnumerator ReceiveResponseFailedAsync(HttpRequest web, RequestOptions options, Attempt attempt)
         {
+            Log.Warning($"The request {request.Url} failed on attempt {attempt.RetryCount + 1}: {web.Error}.");
             if (HasStatus(web, StatusCode.Maintenance))
             {
                 ReceiveResponseFailed(web);
