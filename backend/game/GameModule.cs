@@ -19,6 +19,7 @@ internal sealed class GameModule : IBackendModule
             .AddSingleton<GamePipeline>()
             .AddSingleton<IEndpointGroup, SessionEndpoints>()
             .AddSingleton<IEndpointGroup, StartupEndpoints>()
+            .AddSingleton<IEndpointGroup, HomeEndpoints>()
             .AddSingleton<IEndpointGroup, AgreementEndpoints>()
             .AddSingleton<IEndpointGroup, UserEndpoints>()
             .AddSingleton<IEndpointGroup, LoadoutEndpoints>()

@@ -4,7 +4,15 @@ namespace Tessaly.Backend.Game;
 internal static class GameSchema
 {
     public static IReadOnlyList<string> Migrations { get; } =
-    [AccountTables, HoldingTables, TransferTables, BattleSchema.Tables, ResultSchema.Tables, PlayerNotices.Tables];
+    [
+        AccountTables,
+        HoldingTables,
+        TransferTables,
+        BattleSchema.Tables,
+        ResultSchema.Tables,
+        PlayerNotices.Tables,
+        HomeSchema.Tables,
+    ];
 
     private const string AccountTables = """
         CREATE TABLE Account (

@@ -95,7 +95,10 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
             .AddSingleton<IHostLifetime, EmbeddedLifetime>()
             .AddSingleton<ILoggerProvider, ServerLogProvider>()
             .AddSingleton(options)
-            .AddSingleton(options.Time)
+            .AddSingleton<TimeProvider>(services => new OperatorClock(
+                options.Time,
+                services.GetRequiredService<OperatorSwitches>()
+            ))
             .AddSingleton<Database>()
             .AddSingleton<KeyStore>()
             .AddSingleton<OperatorSwitches>()

@@ -4,8 +4,11 @@ using System.Text.Json;
 
 namespace Tessaly.Backend;
 
-/// <summary>The logs that an operator reads: <c>logs/NAME.jsonl</c>, one JSON object to a line.</summary>
-public sealed class OperatorLog(BackendOptions options, TimeProvider time)
+/// <summary>
+/// The logs that an operator reads: <c>logs/NAME.jsonl</c>, one JSON object to a line. Lines are stamped by the given
+/// clock, not by the one that the operator may have moved, which also keeps the switches free to log.
+/// </summary>
+public sealed class OperatorLog(BackendOptions options)
 {
     private const long MaxFileBytes = 16 << 20;
 
@@ -23,7 +26,7 @@ public sealed class OperatorLog(BackendOptions options, TimeProvider time)
     /// <summary>Appends the entry with the time. A full file becomes <c>NAME.jsonl.old</c>, replacing the last one.</summary>
     public void Write(string log, object entry)
     {
-        var line = JsonSerializer.Serialize(new { time = time.GetUtcNow(), entry }, LineFormat);
+        var line = JsonSerializer.Serialize(new { time = options.Time.GetUtcNow(), entry }, LineFormat);
         var path = PathOf(log);
         lock (_gate)
         {

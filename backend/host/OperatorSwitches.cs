@@ -55,6 +55,16 @@ public sealed class OperatorSwitches
         set => Current = Current with { BarredPlayers = value };
     }
 
+    /// <summary>
+    /// How far the server's clock runs ahead of the real one, so that an operator can see the next day, session or
+    /// season come. It only moves forward: a negative value counts as none.
+    /// </summary>
+    public TimeSpan ClockAdvance
+    {
+        get => TimeSpan.FromHours(Math.Max(Current.ClockAdvanceHours, 0));
+        set => Current = Current with { ClockAdvanceHours = value.TotalHours };
+    }
+
     private Positions Current
     {
         get
@@ -102,5 +112,6 @@ public sealed class OperatorSwitches
         public int TermsVersion { get; init; } = 1;
         public Version MinimumClientVersion { get; init; } = new(0, 0, 0);
         public IReadOnlyList<long> BarredPlayers { get; init; } = [];
+        public double ClockAdvanceHours { get; init; }
     }
 }

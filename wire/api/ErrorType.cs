@@ -28,6 +28,9 @@ public enum ErrorType
     // 2100 and 2101 lead to the home screen, which loads the player's records again.
     GoodsShortage = 2100,
     GoodsNotOwned = 2101,
+
+    /// <summary>The rule is not open now; the home screen shows the schedule as it has become.</summary>
+    BattleRuleClosed = GoodsShortage,
     TeamRejoinEnded = 2102,
     BattleAlreadyMatched = 2103,
 

@@ -52,6 +52,8 @@ internal sealed class BattleEndpoints : IEndpointGroup
         var rule = FindRule(player, request.battleRuleId) ?? throw new ApiException(ApiError.InvalidRequest);
         if (rule.BattleRuleType is BattleRuleType.Invalid or BattleRuleType.Trial)
             throw new ApiException(ApiError.InvalidRequest);
+        if (!BattleSessions.CanEnter(player, rule))
+            throw new ApiException(ApiError.BattleRuleClosed);
         var id = Guid.NewGuid().ToString("N");
         player.Db.Execute(
             "INSERT INTO BattleEntry (Id, AccountId, BattleRuleId, CreatedAt) VALUES (@id, @Id, @rule, @Now)",

@@ -2,11 +2,23 @@ using Tessaly.Wire.Api;
 
 namespace Tessaly.Backend.Game;
 
-/// <summary>A battle rule: its kind of battle, whether it has guardians, and its kind of match (1 regular).</summary>
-internal sealed record BattleRuleRow(int Id, BattleRuleType BattleRuleType, int GuardianAmount, int MatchType = 1)
-    : MasterRow(Id)
+/// <summary>
+/// A battle rule: its kind of battle, whether it has guardians, its kind of match (1 regular, 2 ranker, 3 season,
+/// 4 festival) and the period in which it runs.
+/// </summary>
+internal sealed record BattleRuleRow(
+    int Id,
+    BattleRuleType BattleRuleType,
+    int GuardianAmount,
+    int MatchType = 1,
+    string StartDatetime = "",
+    string EndDatetime = ""
+) : MasterRow(Id)
 {
     public const int RegularMatch = 1;
+    public const int RankerMatch = 2;
+    public const int SeasonMatch = 3;
+    public const int FestivalMatch = 4;
 }
 
 /// <summary>A field on which a rule is played, drawn by its ratio.</summary>

@@ -14,12 +14,21 @@ internal sealed class MasterSet
     private readonly ConcurrentDictionary<Type, object> _rows = new();
 
     public MasterSet(string directory, string language)
+        : this(
+            directory,
+            FilesIn(Path.Combine(directory, language))
+                .UnionBy(FilesIn(directory), Path.GetFileName)
+                .Select(path => new MasterFile(
+                    Path.GetFileNameWithoutExtension(path),
+                    System.IO.File.ReadAllBytes(path)
+                ))
+                .ToDictionary(file => file.Name)
+        ) { }
+
+    private MasterSet(string directory, Dictionary<string, MasterFile> files)
     {
         _directory = directory;
-        _files = FilesIn(Path.Combine(directory, language))
-            .UnionBy(FilesIn(directory), Path.GetFileName)
-            .Select(path => new MasterFile(Path.GetFileNameWithoutExtension(path), File.ReadAllBytes(path)))
-            .ToDictionary(file => file.Name);
+        _files = files;
         Delivered =
         [
             .. _files
@@ -36,6 +45,18 @@ internal sealed class MasterSet
 
     /// <summary>Changes exactly when a delivered table does.</summary>
     public string Hash { get; }
+
+    /// <summary>The table as built, or none when content has no such table.</summary>
+    public MasterFile? File(string table) => _files.GetValueOrDefault(table);
+
+    /// <summary>A set in which the given tables take the place of those of the same names.</summary>
+    public MasterSet With(params IEnumerable<MasterFile> replacements)
+    {
+        var files = new Dictionary<string, MasterFile>(_files);
+        foreach (var file in replacements)
+            files[file.Name] = file;
+        return new MasterSet(_directory, files);
+    }
 
     /// <summary>The rows, in file order, of the table that the type is named after: <c>DiscRow</c> reads Disc.</summary>
     public IReadOnlyList<TRow> Rows<TRow>() => (TRow[])_rows.GetOrAdd(typeof(TRow), _ => Read<TRow>());

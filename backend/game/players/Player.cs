@@ -22,4 +22,6 @@ internal sealed class Player(GameCall call, Account account)
     public PlayerPresents Presents => new(this);
     public PlayerTraining Training => new(this);
     public PlayerNotices Notices => new(this);
+    public PlayerSummaries Summaries => new(this);
+    public PlayerFestivals Festivals => new(this);
 }

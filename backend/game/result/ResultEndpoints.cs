@@ -49,6 +49,7 @@ internal sealed class ResultEndpoints : IEndpointGroup
             : winner == member.TeamType ? BattleOutcome.Win
             : BattleOutcome.Lose;
         var answer = Reward(player, battle, outcome);
+        Summarise(player, battle, outcome, request, answer.userBattleRank.battlePoint);
         BattleEndpoints.MarkReported(player, battle.Id);
         player.Db.Execute(
             "INSERT INTO BattleReward VALUES (@EntryId, @Id, @Now, @Body)",
@@ -137,6 +138,25 @@ internal sealed class ResultEndpoints : IEndpointGroup
             battleCount = record.BattleCount,
             battleWinCount = record.WinCount,
         };
+    }
+
+    /// <summary>Counts the battle in the player's lifetime log, and in the season's when it was a season battle.</summary>
+    private static void Summarise(
+        Player player,
+        BattleEndpoints.BattleRow battle,
+        BattleOutcome outcome,
+        BattleResultRequestData report,
+        int battlePoint
+    )
+    {
+        var isWin = outcome == BattleOutcome.Win;
+        var isMvp = report.userScoreList.Any(score => score.userId == player.Account.UserId && score.mvpFlag);
+        player.Summaries.AddBattle(battle.BattleRuleType, isWin, isMvp, report);
+        if (BattleEndpoints.FindRule(player, battle.BattleRuleId) is { MatchType: BattleRuleRow.SeasonMatch } season)
+        {
+            var number = RollingCalendar.SeasonOf(DateTimeOffset.FromUnixTimeSeconds(player.Call.Now));
+            player.Summaries.AddSeasonBattle(number, season.Id, isWin, battlePoint);
+        }
     }
 
     /// <summary>Adds the experience and grants the rewards of every level that it reaches.</summary>
@@ -300,15 +320,18 @@ internal sealed class ResultEndpoints : IEndpointGroup
                 continue;
             if (BattleEndpoints.Member(player.Db, battle.Id, target.Id) is null)
                 continue;
-            player.Db.Execute(
-                "INSERT OR IGNORE INTO BattleGood VALUES (@battleId, @Id, @target)",
-                new
-                {
-                    battleId = battle.Id,
-                    player.Id,
-                    target = target.Id,
-                }
-            );
+            var isNew =
+                player.Db.Execute(
+                    "INSERT OR IGNORE INTO BattleGood VALUES (@battleId, @Id, @target)",
+                    new
+                    {
+                        battleId = battle.Id,
+                        player.Id,
+                        target = target.Id,
+                    }
+                ) > 0;
+            if (isNew)
+                new Player(player.Call, target).Summaries.AddGood(battle.BattleRuleType);
         }
         return new();
     }

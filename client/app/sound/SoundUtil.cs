@@ -83,8 +83,7 @@ public static class SoundUtil
 
     public static string GetMenuBgmCueSheetName()
     {
-        // Pending(schedules): answer BGM_MENU_FES while BattleScheduleUtil.IsOpenFestival(false, false)
-        return BGM_MENU_01;
+        return BattleScheduleUtil.IsOpenFestival(false, false) ? BGM_MENU_FES : BGM_MENU_01;
     }
 
     private static List<string> OnePerWeaponType(string pattern)

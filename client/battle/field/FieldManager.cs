@@ -288,8 +288,7 @@ public sealed partial class FieldManager : Singleton<FieldManager>, IManager
             || field.GetComponent<HomeFieldModelController>() is not { } controller
         )
             return;
-        // Pending(schedules): night is wanted while BattleScheduleUtil.IsOpenFestival(false, false).
-        var isNight = false;
+        var isNight = BattleScheduleUtil.IsOpenFestival(false, false);
         if (!isForce && controller.IsNight == isNight)
             return;
         controller.SetNight(isNight);

@@ -107,8 +107,8 @@ public sealed partial class ResultManager
         if (Archive.UserBattleRankListInfo.IsBestRank(Archive.LastPlayingRule, out _))
             return true;
         // Pending(shop): a product of ShopProductListInfo.GetShowAddItemWindowProduct that is not in ShowedDisplayLimitProductPopIds.
-        // Pending(entry): a change of BattleScheduleUtil.GetBattleViewRuleInfo since the schedule was last shown.
-        return false;
+        BattleScheduleUtil.GetBattleViewRuleInfo(out var isChangeSchedule, null, isUpdateArchiveData: false);
+        return isChangeSchedule;
     }
 
     public void RegisterSkeinCallback()

@@ -75,10 +75,7 @@ public sealed class BattleTests : GameServerTest
         Start(red, "b-3", (blue, blueEntry, TeamType.Blue), (red, redEntry, TeamType.Red))
             .FailWith(ErrorType.BattleNotFound);
         // The home screen counts the battles a player left early.
-        Assert.Equal(
-            (1, 0),
-            (blue.Home().userBattleBreakaway!.breakawayCount, red.Home().userBattleBreakaway!.breakawayCount)
-        );
+        Assert.Equal((1, null), (blue.Home().userBattleBreakaway?.breakawayCount, red.Home().userBattleBreakaway));
 
         blue.Send(ApiPaths.BattleEntry, new { battleRuleId = 100 })
             .FailWith(ErrorType.InvalidRequest, System.Net.HttpStatusCode.BadRequest);

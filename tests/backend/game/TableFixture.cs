@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Tessaly.Backend.Game;
 using Tessaly.Wire.Api;
+using Tests.Support;
 
 namespace Tessaly.Backend.Tests;
 
@@ -18,6 +19,8 @@ internal static class TableFixture
     public const int HighRankDisc = 3010099;
     public const int CrystalRule = 1;
     public const int FlagRule = 2;
+    public const int SeasonRule = 21;
+    public const int FestivalRule = 31;
 
     public static void Write(string contentDirectory)
     {
@@ -88,8 +91,23 @@ internal static class TableFixture
             {
                 new(CrystalRule, BattleRuleType.Scramble50, 1),
                 new(FlagRule, BattleRuleType.FlagBattle, 0),
+                new(SessionTable.Crystal, BattleRuleType.Scramble50, 1, BattleRuleRow.RankerMatch),
+                new(SessionTable.Flag, BattleRuleType.FlagBattle, 0, BattleRuleRow.RankerMatch),
+                new(SessionTable.Ball, BattleRuleType.BallShoot, 1, BattleRuleRow.RankerMatch),
+                // Content's dates of events count for nothing: the server's calendar replaces them.
+                new(SeasonRule, BattleRuleType.BallShoot, 1, BattleRuleRow.SeasonMatch, "2000-01-01", "2000-01-02"),
+                new(FestivalRule, BattleRuleType.Scramble50, 1, BattleRuleRow.FestivalMatch, "", ""),
                 new(100, BattleRuleType.Trial, 0),
             },
+            ["RankerMatchBattleSchedule"] = SessionTable.Rows.Select(row => new RankerMatchBattleScheduleRow(
+                row.Id,
+                1,
+                row.Rule,
+                BattleRuleType.Invalid,
+                row.Start,
+                row.End
+            )),
+            ["FestivalTeam"] = new FestivalTeamRow[] { new(1, FestivalRule), new(2, FestivalRule) },
             ["BattleRuleField"] = new BattleRuleFieldRow[] { new(1, CrystalRule, 101, 1), new(2, FlagRule, 201, 1) },
             ["GuardianParameter"] = new GuardianParameterRow[] { new(101, 1), new(102, 2), new(103, 3) },
             ["BattleRank"] = new BattleRankRow[]

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json;
+using Dapper;
 using Tessaly.Backend.Game;
 using Tessaly.Wire.Api;
 
@@ -87,6 +88,22 @@ internal sealed class TestDevice(TestBackend backend)
                 Array.ForEach(goods, grant.Add);
                 return grant;
             });
+
+    /// <summary>Puts the player at a rank of one rule, as many won battles would.</summary>
+    public void SetRank(BattleRuleType rule, int rank) =>
+        backend
+            .Service<Database>()
+            .Transact(db =>
+                db.Execute(
+                    "UPDATE BattleRank SET Rank = @rank WHERE BattleRuleType = @rule AND AccountId = @account",
+                    new
+                    {
+                        rank,
+                        rule,
+                        account = Accounts.FindByUserId(db, UserId)!.Id,
+                    }
+                )
+            );
 
     public Reply Send(string path, object? request = null, string? cacheId = null)
     {

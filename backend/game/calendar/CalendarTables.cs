@@ -1,0 +1,52 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>
+/// Writes the calendar's dates into the rule table: every season rule runs through the current season, and every
+/// festival rule through the festival that the game shows. The rows' ids stay those of content, so that everything
+/// that names them still does.
+/// </summary>
+internal static class CalendarTables
+{
+    private const string RuleTable = "BattleRule";
+
+    public static Key KeyOf(DateTimeOffset now) =>
+        new(RollingCalendar.SeasonOf(now), RollingCalendar.FestivalShown(now).Number);
+
+    public static MasterSet Apply(MasterSet built, DateTimeOffset now)
+    {
+        if (built.File(RuleTable) is not { } rules)
+            return built;
+        var (seasonStart, seasonEnd) = RollingCalendar.Season(RollingCalendar.SeasonOf(now));
+        var festival = RollingCalendar.FestivalShown(now);
+
+        var rows = JsonNode.Parse(rules.Json)!.AsArray();
+        foreach (var row in rows.OfType<JsonObject>())
+        {
+            var matchType = (MatchKind?)row["matchType"]?.GetValue<int>();
+            var (start, end) = matchType switch
+            {
+                MatchKind.Season => (seasonStart, seasonEnd),
+                MatchKind.Festival => (festival.Start, festival.End),
+                _ => (default, default),
+            };
+            if (start == default)
+                continue;
+            row["startDatetime"] = GameCalendar.Format(start.ToUnixTimeSeconds());
+            row["endDatetime"] = GameCalendar.Format(end.ToUnixTimeSeconds());
+        }
+        return built.With(new MasterFile(RuleTable, JsonSerializer.SerializeToUtf8Bytes(rows)));
+    }
+
+    /// <summary>What the dated tables depend on: the season's and the shown festival's numbers.</summary>
+    public readonly record struct Key(long Season, long Festival);
+
+    private enum MatchKind
+    {
+        Season = 3,
+        Festival = 4,
+    }
+}

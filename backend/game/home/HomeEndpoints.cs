@@ -1,0 +1,117 @@
+using Tessaly.Backend.Rooms;
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>
+/// What the home screen loads and the notices that it shows once: the player's records, the ping rules of the region
+/// check, the notice about battles left early (until it is read), the call to choose a festival side (until one is
+/// chosen), and the dates of the festival's result. Also the battle log and the festival side choice.
+/// </summary>
+internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regions) : IEndpointGroup
+{
+    /// <summary>Disconnections within this time count as recent, so that repeated ones lead to the penalty notice.</summary>
+    public static readonly TimeSpan BreakawayMemory = TimeSpan.FromDays(7);
+
+    private const float BattleStartWaitSeconds = 20;
+
+    // A region within the retry threshold lets the player through at once; -1 would switch a threshold off.
+    private const int PlayablePingMilliseconds = 300;
+    private const int RetryPingMilliseconds = 150;
+    private const int PingRetries = 2;
+
+    private static readonly float[] ReconnectWaitSeconds = [1, 2, 4];
+
+    public void Map(EndpointTable endpoints)
+    {
+        endpoints.Map<HomeRequestData>(ApiPaths.Home, Home);
+        endpoints.Map<BattleBreakawayReadRequestData>(ApiPaths.BattleBreakawayRead, ReadBreakaway);
+        endpoints.Map<BattleSummaryRequestData>(ApiPaths.BattleSummary, (player, _) =>
+            new BattleSummaryResponseData { userBattleSummaryList = player.Summaries.List() }
+        );
+        endpoints.Map<BattleSummarySeasonRequestData>(ApiPaths.BattleSummarySeason, (player, _) =>
+            new BattleSummarySeasonResponseData { userBattleSummarySeasonList = player.Summaries.Seasons() }
+        );
+        endpoints.Map<BattleSummaryFestivalRequestData>(ApiPaths.BattleSummaryFestival, (player, _) =>
+            new BattleSummaryFestivalResponseData { festivalMatchResultList = player.Festivals.Results() }
+        );
+        endpoints.Map<FestivalSelectRequestData>(ApiPaths.FestivalSelect, (player, request) =>
+        {
+            TutorialEndpoints.RequireFinished(player);
+            return new FestivalSelectResponseData
+            {
+                userFestivalTeam = player.Festivals.Choose(request.festivalTeamId),
+            };
+        });
+    }
+
+    private HomeResponseData Home(Player player, HomeRequestData request)
+    {
+        StartupEndpoints.RequireCurrentTerms(player, switches);
+        var festivals = player.Festivals;
+
+        // Pending(lottery): the disc and kicker lottery groups.
+        // Pending(shop): store and goods shop products, and the discs that convert to fragments.
+        // Pending(missions): login bonuses, mission counts, season results and rank resets, and festival results.
+        // Pending(social): follower marks, notices, news and the campaigns for playing together.
+        // Pending(replay): notices of published replays and videos, for the replay channels of the home screens.
+        return new()
+        {
+            userPlayer = PlayerProfiles.Own(player),
+            userDiscDeckList = player.Decks.List(),
+            userCapsuleList = player.Capsules.List(),
+            userBattleRankList = player.Ranks.List(),
+            userBattleBreakaway = Breakaway(player),
+            presentNotificationCount = player.Presents.Count,
+            festivalMatchTeamSelectionNotificationFlag = festivals.MustChoose,
+            appFestivalMatchResult = festivals.Rule is { } festival ? FestivalDates(festival, festivals.Shown) : null,
+            skeinReconnectWaitTimeList = ReconnectWaitSeconds,
+            battleStartWaitTime = BattleStartWaitSeconds,
+            battlePlayablePingThreshold = PlayablePingMilliseconds,
+            battleRetryPingThreshold = RetryPingMilliseconds,
+            battleRetryPingMaxCount = PingRetries,
+            userNoticeList = [],
+            battleTeamSkeinCloudRegionIdList = regions.TeamRegionIds(),
+        };
+    }
+
+    private static ResponseAppFestivalMatchResult FestivalDates(BattleRuleRow rule, RollingCalendar.Festival shown) =>
+        new()
+        {
+            battleRuleId = rule.Id,
+            resultDatetime = GameCalendar.Format(shown.Result.ToUnixTimeSeconds()),
+            rewardReceiptStartDatetime = GameCalendar.Format(shown.Result.ToUnixTimeSeconds()),
+            rewardReceiptEndDatetime = GameCalendar.Format(shown.RewardEnd.ToUnixTimeSeconds()),
+        };
+
+    /// <summary>
+    /// The recent battles that the player left early, while one of them came after the notice was last read; none
+    /// otherwise, so that the notice shows once.
+    /// </summary>
+    private static ResponseUserBattleBreakaway? Breakaway(Player player)
+    {
+        var (count, latest) = player.Db.QuerySingle<(int Count, long? Latest)>(
+            """
+            SELECT COUNT(*), MAX(CreatedAt) FROM BattleEntry
+            WHERE AccountId = @Id AND State = @State AND CreatedAt > @since
+            """,
+            new
+            {
+                player.Id,
+                State = (int)BattleEntryState.Disconnected,
+                since = player.Call.Now - (long)BreakawayMemory.TotalSeconds,
+            }
+        );
+        var readAt = player.Db.ExecuteScalar<long?>(
+            "SELECT ReadAt FROM BreakawayRead WHERE AccountId = @Id",
+            new { player.Id }
+        );
+        return count > 0 && (readAt is null || latest > readAt) ? new() { breakawayCount = count } : null;
+    }
+
+    private static BattleBreakawayReadResponseData ReadBreakaway(Player player, BattleBreakawayReadRequestData request)
+    {
+        player.Db.Execute("REPLACE INTO BreakawayRead VALUES (@Id, @Now)", new { player.Id, player.Call.Now });
+        return new();
+    }
+}

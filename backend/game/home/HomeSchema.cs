@@ -1,0 +1,60 @@
+namespace Tessaly.Backend.Game;
+
+/// <summary>
+/// What the home screen reads beyond the holdings: when the player last read the notice about leaving battles, the
+/// lifetime counters of each kicker in each kind of battle, the battles of each season, and the team chosen in each
+/// festival. Times are Unix seconds.
+/// </summary>
+internal static class HomeSchema
+{
+    public const string Tables = """
+        CREATE TABLE BreakawayRead (
+            AccountId INTEGER PRIMARY KEY REFERENCES Account,
+            ReadAt INTEGER NOT NULL
+        );
+        CREATE TABLE BattleSummary (
+            AccountId INTEGER NOT NULL REFERENCES Account,
+            KickerId INTEGER NOT NULL,
+            BattleRuleType INTEGER NOT NULL,
+            BattleCount INTEGER NOT NULL DEFAULT 0,
+            WinCount INTEGER NOT NULL DEFAULT 0,
+            MvpCount INTEGER NOT NULL DEFAULT 0,
+            GoodCount INTEGER NOT NULL DEFAULT 0,
+            MovingDistance INTEGER NOT NULL DEFAULT 0,
+            KillCount INTEGER NOT NULL DEFAULT 0,
+            KilledCount INTEGER NOT NULL DEFAULT 0,
+            AssistCount INTEGER NOT NULL DEFAULT 0,
+            KillAssistCount INTEGER NOT NULL DEFAULT 0,
+            UsedDiscSkillCount INTEGER NOT NULL DEFAULT 0,
+            UsedKickerSkillCount INTEGER NOT NULL DEFAULT 0,
+            UsedSpecialSkillCount INTEGER NOT NULL DEFAULT 0,
+            AcquiredCrystalCount INTEGER NOT NULL DEFAULT 0,
+            ReleasedCrystalCount INTEGER NOT NULL DEFAULT 0,
+            EnemyFlagDropCount INTEGER NOT NULL DEFAULT 0,
+            FlagGoalCount INTEGER NOT NULL DEFAULT 0,
+            BallShootPoint INTEGER NOT NULL DEFAULT 0,
+            BallDropCount INTEGER NOT NULL DEFAULT 0,
+            PRIMARY KEY (AccountId, KickerId, BattleRuleType)
+        );
+        CREATE TABLE SeasonSummary (
+            AccountId INTEGER NOT NULL REFERENCES Account,
+            SeasonNumber INTEGER NOT NULL,
+            KickerId INTEGER NOT NULL,
+            BattleRuleId INTEGER NOT NULL,
+            BattleCount INTEGER NOT NULL DEFAULT 0,
+            WinCount INTEGER NOT NULL DEFAULT 0,
+            BattlePoint INTEGER NOT NULL DEFAULT 0,
+            PlayedAt INTEGER NOT NULL,
+            PRIMARY KEY (AccountId, SeasonNumber, KickerId)
+        );
+        CREATE TABLE FestivalTeamChoice (
+            AccountId INTEGER NOT NULL REFERENCES Account,
+            FestivalNumber INTEGER NOT NULL,
+            BattleRuleId INTEGER NOT NULL,
+            FestivalTeamId INTEGER NOT NULL,
+            FestivalPoint INTEGER NOT NULL DEFAULT 0,
+            ChosenAt INTEGER NOT NULL,
+            PRIMARY KEY (AccountId, FestivalNumber)
+        );
+        """;
+}

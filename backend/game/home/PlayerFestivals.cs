@@ -1,0 +1,129 @@
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>
+/// The player's side in each festival. A festival of the calendar is told apart by its number, because every
+/// festival is played under the rule id that content gives it.
+/// </summary>
+internal sealed class PlayerFestivals(Player player)
+{
+    private DateTimeOffset Now => DateTimeOffset.FromUnixTimeSeconds(player.Call.Now);
+
+    /// <summary>The festival rule of the content, dated by the calendar; none when content has no festival.</summary>
+    public BattleRuleRow? Rule =>
+        player.Master.RowsIfAny<BattleRuleRow>().FirstOrDefault(row => row.MatchType == BattleRuleRow.FestivalMatch);
+
+    public RollingCalendar.Festival Shown => RollingCalendar.FestivalShown(Now);
+
+    /// <summary>Whether the player is asked to choose a side: a festival runs that they may play and have no side in.</summary>
+    public bool MustChoose =>
+        Rule is { } rule
+        && Shown.IsRunning(Now)
+        && BattleSessions.HasLeftRegularRanks(player, rule.BattleRuleType)
+        && Choice(Shown.Number) is null;
+
+    public ResponseUserFestivalTeam? Choice(long festivalNumber) =>
+        player.Db.QuerySingleOrDefault<ResponseUserFestivalTeam>(
+            """
+            SELECT BattleRuleId, FestivalTeamId, FestivalPoint FROM FestivalTeamChoice
+            WHERE AccountId = @Id AND FestivalNumber = @festivalNumber
+            """,
+            new { player.Id, festivalNumber }
+        );
+
+    /// <summary>Takes a side in the running festival. A side once taken stays for the whole festival.</summary>
+    public ResponseUserFestivalTeam Choose(int festivalTeamId)
+    {
+        var rule = Rule;
+        var festival = Shown;
+        if (rule is null || !festival.IsRunning(Now))
+            throw new ApiException(ApiError.BattleRuleClosed);
+        if (Choice(festival.Number) is { } kept)
+            return kept.festivalTeamId == festivalTeamId ? kept : throw new ApiException(ApiError.InvalidRequest);
+        if (!Teams(rule.Id).Contains(festivalTeamId))
+            throw new ApiException(ApiError.InvalidRequest);
+        player.Db.Execute(
+            "INSERT INTO FestivalTeamChoice VALUES (@Id, @number, @rule, @festivalTeamId, 0, @Now)",
+            new
+            {
+                player.Id,
+                number = festival.Number,
+                rule = rule.Id,
+                festivalTeamId,
+                player.Call.Now,
+            }
+        );
+        return Choice(festival.Number)!;
+    }
+
+    /// <summary>
+    /// The festivals the player took a side in whose results are out, oldest first, each with both sides' totals.
+    /// Points come with the festival's own battles; until then the sides are weighed by their members.
+    /// </summary>
+    public ResponseFestivalMatchResult[] Results()
+    {
+        var now = player.Call.Now;
+        var choices = player.Db.Query<(long Number, int BattleRuleId)>(
+            "SELECT FestivalNumber, BattleRuleId FROM FestivalTeamChoice WHERE AccountId = @Id ORDER BY FestivalNumber",
+            new { player.Id }
+        );
+        return
+        [
+            .. choices
+                .Where(choice => RollingCalendar.FestivalNumbered(choice.Number).Result.ToUnixTimeSeconds() <= now)
+                .Select(choice => new ResponseFestivalMatchResult
+                {
+                    battleRuleId = choice.BattleRuleId,
+                    userFestivalTeam = Choice(choice.Number)!,
+                    festivalTeamResultList = TeamResults(choice.Number, choice.BattleRuleId),
+                }),
+        ];
+    }
+
+    private int[] Teams(int battleRuleId) =>
+        [
+            .. player
+                .Master.RowsIfAny<FestivalTeamRow>()
+                .Where(team => team.BattleRuleId == battleRuleId)
+                .Select(team => team.Id),
+        ];
+
+    private ResponseFestivalTeamResult[] TeamResults(long number, int battleRuleId)
+    {
+        var totals = player
+            .Db.Query<(int Team, long Members, long Points)>(
+                """
+                SELECT FestivalTeamId, COUNT(*), SUM(FestivalPoint) FROM FestivalTeamChoice
+                WHERE FestivalNumber = @number GROUP BY FestivalTeamId
+                """,
+                new { number }
+            )
+            .ToDictionary(total => total.Team);
+        var teams = Teams(battleRuleId);
+        var members = Math.Max(totals.Values.Sum(total => total.Members), 1);
+        var points = totals.Values.Sum(total => total.Points);
+        float Score(int team) =>
+            points > 0
+                ? totals.GetValueOrDefault(team).Points / (float)points
+                : totals.GetValueOrDefault(team).Members / (float)members;
+        var best = teams.Length > 0 ? teams.Max(Score) : 0;
+        return
+        [
+            .. teams.Select(team => new ResponseFestivalTeamResult
+            {
+                festivalTeamId = team,
+                festivalPoint = totals.GetValueOrDefault(team).Points,
+                festivalPointRate = Score(team),
+                userCountRate = totals.GetValueOrDefault(team).Members / (float)members,
+                festivalResultType =
+                    teams.Count(other => Score(other) == best) > 1 ? FestivalResultType.Draw
+                    : Score(team) == best ? FestivalResultType.Win
+                    : FestivalResultType.Lose,
+            }),
+        ];
+    }
+}
+
+/// <summary>A side of a festival.</summary>
+internal sealed record FestivalTeamRow(int Id, int BattleRuleId) : MasterRow(Id);
