@@ -40,8 +40,9 @@ public sealed class SettingsLayoutTests : BuiltContentTest
         foreach (var text in SceneLoader.FindComponents<Text>().Where(text => text.SceneObject.Name == "Label"))
         {
             var row = text.Transform.Parent!;
-            var controls = row.Find("Buttons") ?? row.Find("Switch");
-            if (controls?.GetComponent<RectTransform>() is not { } controlRect)
+            if ((row.Find("Buttons").OrNull() ?? row.Find("Switch").OrNull()) is not { } controls)
+                continue;
+            if (controls.GetComponent<RectTransform>() is not { } controlRect)
                 continue;
             text.RectTransform.GetWorldCorners(label);
             controlRect.GetWorldCorners(control);
