@@ -170,6 +170,7 @@ public static class SoakProbe
         s_lastSpecials.Clear();
         s_dealt.Clear();
         s_taken.Clear();
+        s_inSpecial.Clear();
         var aborted = false;
         try
         {
@@ -399,6 +400,7 @@ public static class SoakProbe
     private static readonly Dictionary<int, double> s_lastHits = [];
     private static readonly Dictionary<int, int[]> s_dealt = [];
     private static readonly Dictionary<int, int> s_taken = [];
+    private static readonly Dictionary<int, int> s_inSpecial = [];
 
     /// <summary>The kinds of damage that a player's sheet tells apart, in the order of <see cref="KindOf"/>.</summary>
     public static readonly string[] DamageKinds = ["auto", "kickerSkill", "specialSkill", "disc", "other"];
@@ -426,9 +428,20 @@ public static class SoakProbe
             if (!s_dealt.TryGetValue(hit.AttackerId, out var dealt))
                 s_dealt[hit.AttackerId] = dealt = new int[DamageKinds.Length];
             dealt[KindOf(hit.AttackType)] += hit.Damage;
+            if (IsSpecialInForce(hit.AttackerId))
+                s_inSpecial[hit.AttackerId] = s_inSpecial.GetValueOrDefault(hit.AttackerId) + hit.Damage;
             EarnSpecialPoints(hit);
         }
     }
+
+    /// <summary>
+    /// Whether the attacker's special skill is in force: its attack runs or the condition that it handed out lasts, as
+    /// the training counters ask of a kill.
+    /// </summary>
+    private static bool IsSpecialInForce(int attackerId) =>
+        ObjectManager.Instance.GetCharacterFromObjectId(attackerId) is PlayerCharacter attacker
+        && attacker.GetStateRoutine(PlayerStateType.SpecialSkill) is PlayerStateSpecialSkill special
+        && special.IsSpecialSkillState();
 
     /// <summary>
     /// A weapon hit earns special points only on the client whose main player dealt it. In an online battle every
@@ -447,7 +460,7 @@ public static class SoakProbe
 
     /// <summary>
     /// What each player did, for weighing the kickers: kicker, team, knock-outs, times knocked out, damage dealt to
-    /// players by each of <see cref="DamageKinds"/>, damage taken, points (crystals deposited, goals or flags brought
+    /// players by each of <see cref="DamageKinds"/> and by any kind while its special skill was in force, damage taken, points (crystals deposited, goals or flags brought
     /// home), and kicker skills, special skills and disc skills used.
     /// </summary>
     private static string Sheets(IReadOnlyList<PlayerCharacter> players) =>
@@ -469,7 +482,7 @@ public static class SoakProbe
                 );
                 return string.Create(
                     CultureInfo.InvariantCulture,
-                    $$"""{"kicker":{{info.KickerId}},"team":"{{info.TeamType}}","kills":{{sheet.KillCount}},"killed":{{sheet.KilledCount}},"dealt":{{{kinds}}},"taken":{{s_taken.GetValueOrDefault(player.ObjectId)}},"points":{{points}},"kickerSkills":{{sheet.UsedKickerSkillCount}},"specialSkills":{{sheet.UsedSpecialSkillCount}},"discSkills":{{sheet.UsedDiscSkillCounts.Sum()}}}"""
+                    $$"""{"kicker":{{info.KickerId}},"team":"{{info.TeamType}}","kills":{{sheet.KillCount}},"killed":{{sheet.KilledCount}},"dealt":{{{kinds}}},"dealtInSpecial":{{s_inSpecial.GetValueOrDefault(player.ObjectId)}},"taken":{{s_taken.GetValueOrDefault(player.ObjectId)}},"points":{{points}},"kickerSkills":{{sheet.UsedKickerSkillCount}},"specialSkills":{{sheet.UsedSpecialSkillCount}},"discSkills":{{sheet.UsedDiscSkillCounts.Sum()}}}"""
                 );
             })
         );

@@ -22,7 +22,10 @@ public static class SoakSummary
         public double LargerShare => Blue + Red == 0 ? 0 : (double)Math.Max(Blue, Red) / (Blue + Red);
     }
 
-    public sealed record SpecialTally(int Uses, int Damage);
+    /// <summary>
+    /// Uses of a kicker's special skill, the damage of its own hits, and all that its users dealt while it was in force.
+    /// </summary>
+    public sealed record SpecialTally(int Uses, int Damage, int InForce);
 
     /// <summary>Each kicker's special skill over the battles' player sheets, whether or not the battle was decided.</summary>
     public static SortedDictionary<int, SpecialTally> TallySpecials(IEnumerable<string> lines)
@@ -40,10 +43,11 @@ public static class SoakSummary
                 if (!sheet.TryGetProperty("kicker", out var kicker))
                     continue;
                 var id = kicker.GetInt32();
-                var tally = specials.GetValueOrDefault(id, new SpecialTally(0, 0));
+                var tally = specials.GetValueOrDefault(id, new SpecialTally(0, 0, 0));
                 specials[id] = new SpecialTally(
                     tally.Uses + sheet.GetProperty("specialSkills").GetInt32(),
-                    tally.Damage + sheet.GetProperty("dealt").GetProperty("specialSkill").GetInt32()
+                    tally.Damage + sheet.GetProperty("dealt").GetProperty("specialSkill").GetInt32(),
+                    tally.InForce + (sheet.TryGetProperty("dealtInSpecial", out var inForce) ? inForce.GetInt32() : 0)
                 );
             }
         }
@@ -93,7 +97,7 @@ public static class SoakSummary
 
     /// <summary>
     /// One JSON line:
-    /// <c>{"summary":{"kickers":{id:[battles,wins,rate]},"fields":{id:[blue,red,draws]},"specials":{id:[uses,damage]}}}</c>.
+    /// <c>{"summary":{"kickers":{id:[battles,wins,rate]},"fields":{id:[blue,red,draws]},"specials":{id:[uses,damage,inForce]}}}</c>.
     /// </summary>
     public static string ToLine(IEnumerable<string> lines)
     {
@@ -116,7 +120,8 @@ public static class SoakSummary
         text.Append("},\"specials\":{");
         text.AppendJoin(
             ',',
-            TallySpecials(lines).Select(pair => $"\"{pair.Key}\":[{pair.Value.Uses},{pair.Value.Damage}]")
+            TallySpecials(lines)
+                .Select(pair => $"\"{pair.Key}\":[{pair.Value.Uses},{pair.Value.Damage},{pair.Value.InForce}]")
         );
         return text.Append("}}}").ToString();
     }

@@ -64,7 +64,7 @@ public sealed class SoakTests : Scenario
     {
         string[] lines =
         [
-            """{"field":101,"winner":"Blue","blue":[1,2],"red":[3,4],"players":[{"kicker":3,"dealt":{"specialSkill":700},"specialSkills":1},{}]}""",
+            """{"field":101,"winner":"Blue","blue":[1,2],"red":[3,4],"players":[{"kicker":3,"dealt":{"specialSkill":700},"dealtInSpecial":900,"specialSkills":1},{}]}""",
             """{"field":101,"winner":"draw","blue":[1,3],"red":[2,4],"players":[{"kicker":3,"dealt":{"specialSkill":0},"specialSkills":1}]}""",
             """{"field":201,"winner":"Red","blue":[1,2],"red":[3,4]}""",
             """{"field":201,"winner":"none","blue":[1,2],"red":[3,4]}""",
@@ -78,7 +78,7 @@ public sealed class SoakTests : Scenario
         Assert.Equal(new SoakSummary.SideTally(1, 0, 1), fields[101]);
         Assert.Equal(new SoakSummary.SideTally(0, 1, 0), fields[201]);
         Assert.Equal(
-            """{"summary":{"kickers":{"1":[3,1,0.333],"2":[3,1,0.333],"3":[3,1,0.333],"4":[3,1,0.333]},"fields":{"101":[1,0,1],"201":[0,1,0]},"specials":{"3":[2,700]}}}""",
+            """{"summary":{"kickers":{"1":[3,1,0.333],"2":[3,1,0.333],"3":[3,1,0.333],"4":[3,1,0.333]},"fields":{"101":[1,0,1],"201":[0,1,0]},"specials":{"3":[2,700,900]}}}""",
             SoakSummary.ToLine(lines)
         );
     }
