@@ -100,24 +100,31 @@ public sealed class ResultFlagFlightScoreView : ResultScoreViewBase
         _enemyMaxDistanceImage.Sprite = UIManager.GetSprite(AtlasType.InGame, Format(MAX_DISTANCE_IMAGE_PATH, enemy));
         _allyDistanceRoot.Alpha = 0;
         _enemyDistanceRoot.Alpha = 0;
+        // The markers lie outside the bars' groups: they show with the bars, not alone on the screen before them.
+        foreach (var marker in Markers())
+            marker.LocalScale = Vector3.Zero;
     }
 
-    public override void SetAnim(Image resultTextImage, RectTransform screenEffect, Action onComplete)
-    {
-        var slots = _allyScoreRoots.Concat(_enemyScoreRoots).ToArray();
-        var markers = new Transform[]
-        {
+    private Transform[] Markers() =>
+        [
             _allyDistanceFlagImage.Transform,
             _enemyDistanceFlagImage.Transform,
             _allyMaxDistanceImage.Transform,
             _enemyMaxDistanceImage.Transform,
-        };
+        ];
+
+    public override void SetAnim(Image resultTextImage, RectTransform screenEffect, Action onComplete)
+    {
+        var slots = _allyScoreRoots.Concat(_enemyScoreRoots).ToArray();
+        var markers = Markers();
         var seq = Tween.Sequence().Pause();
         seq.AppendInterval(SHOW_IMAGE_START_TIME);
         seq.AppendCallback(() =>
         {
             _allyDistanceRoot.Alpha = 1;
             _enemyDistanceRoot.Alpha = 1;
+            foreach (var marker in markers)
+                marker.LocalScale = Vector3.One;
             foreach (var slot in slots)
                 slot.Alpha = 1;
         });

@@ -65,6 +65,10 @@ public abstract class ResultRotatingScoreViewBase : ResultScoreViewBase
     [Serialized]
     protected Text _enemyScoreLabel = null!;
 
+    /// <summary>The sign between the plates, which grows with them so that it never stands alone on the screen.</summary>
+    [Serialized]
+    protected Transform _versus = null!;
+
     private float _angle;
 
     protected abstract float DefaultScoreSize { get; }
@@ -77,6 +81,7 @@ public abstract class ResultRotatingScoreViewBase : ResultScoreViewBase
     public override void Initialize()
     {
         base.Initialize();
+        _versus.LocalScale = Vector3.Zero;
         _allyScoreImage.Color = Info.MyTeamType.GetColor();
         _enemyScoreImage.Color = Info.MyTeamType.GetEnemyTeamType().GetColor();
         SetScore(_allyScoreLabel, Info.AllyScore);
@@ -90,6 +95,7 @@ public abstract class ResultRotatingScoreViewBase : ResultScoreViewBase
         seq.AppendInterval(SHOW_IMAGE_START_TIME);
         seq.Append(_allyScoreBase.TweenScale(DefaultScoreSize, GrowSeconds).SetEase(Ease.OutBack));
         seq.Join(_enemyScoreBase.TweenScale(DefaultScoreSize, GrowSeconds).SetEase(Ease.OutBack));
+        seq.Join(_versus.TweenScale(1, GrowSeconds).SetEase(Ease.OutBack));
         seq.AppendInterval(START_ANIM_TIME);
         for (var i = 0; i < ROTATE_ANIMATION_COUNT; i++)
         {

@@ -189,24 +189,38 @@ public sealed class ResultSceneTests : Scenario
         Assert.Equal(kept.Exp, player.Read(() => TessalyManager.Archive.UserPlayerInfo.Exp));
     }
 
-    [Fact]
-    public void A_training_battle_ends_in_its_tasks_ticked_only_where_cleared_and_goes_home()
+    [Theory]
+    [InlineData(BattleRuleType.FlagBattle)]
+    [InlineData(BattleRuleType.Scramble50)]
+    public void A_training_battle_ends_in_its_tasks_ticked_only_where_cleared_and_goes_home(BattleRuleType rule)
     {
         using var player = Backend.NewPlayer();
         OfflineBattleTests.ArriveHome(player);
-        // A flag battle under the first level's tasks, launched as the command line asks for it: its crystal task
-        // cannot be cleared, and two seconds clear none of the others.
+        // A battle under the first level's tasks, launched as the command line asks for it: two seconds clear none of
+        // them, and in a flag battle its crystal task cannot be cleared at all.
         player.Quit().Start();
         player.Do(() =>
         {
-            BattleLaunch.RuleType = BattleRuleType.FlagBattle;
+            BattleLaunch.RuleType = rule;
             BattleLaunch.IsRequested = true;
         });
         // The title goes on by itself for a launched battle.
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 120);
         player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 2);
         player.WaitForScene("ResultScene");
-        player.WaitUntil(() => CurrentDisplay() == DisplayType.ResultTraining, "the training result", 20);
+        // Frame by frame, no mark of the final score shows on the empty sky before the plates or bars it belongs to.
+        var lone = new HashSet<string>();
+        player.WaitUntil(
+            () =>
+            {
+                if (LoneScoreMark() is { } mark)
+                    lone.Add(mark);
+                return CurrentDisplay() == DisplayType.ResultTraining;
+            },
+            "the training result",
+            20
+        );
+        Assert.Empty(lone);
         player.WaitFor("OkButton").Shot("result/training", after: 0.5f);
         var cleared = player.Read(() =>
             ResultManager
@@ -227,6 +241,22 @@ public sealed class ResultSceneTests : Scenario
             )
         );
         player.Tap("OkButton").WaitForScene("HomeScene");
+    }
+
+    // A part of the announce's score that shows while what it belongs to is still hidden.
+    private static string? LoneScoreMark()
+    {
+        static bool Shown(Engine.Scenes.Transform? node) => node is not null && node.LocalScale.X > 0.01f;
+        foreach (var view in SceneLoader.FindComponents<ResultScoreViewBase>())
+        {
+            var root = view.Transform;
+            if (root.Find("Versus") is { } versus && Shown(versus) && !Shown(root.Find("Ally")))
+                return "the sign between the plates";
+            var bar = root.Find("Distance/AllyBar")?.GetComponent<CanvasGroup>();
+            if (Shown(root.Find("Distance/Markers/AllyFlag")) && bar is { Alpha: 0 })
+                return "the flag's distance marker";
+        }
+        return null;
     }
 
     private static ResultPlayerController Stage() => SceneLoader.FindComponents<ResultPlayerController>().First();

@@ -89,6 +89,32 @@ public sealed class TutorialTests : Scenario
             player.Read(() => TessalyManager.Archive.TutorialProgressStatus)
         );
         player.Shot("tutorial/resumed-catch-crystal", after: 0.5f);
+        // The lesson's panel and its edition tag keep clear of the crystal score above them.
+        var (tagTop, scoreBottom) = player.Read(() =>
+            (
+                ScreenBox(Presenter()!.View.Transform.Find("Progress/EditionFrame")!).YMax,
+                ScreenBox(
+                    Engine
+                        .Scenes.SceneLoader.FindComponents<CrystalScrambleTeamScoreView>()
+                        .First(board => board.SceneObject.ActiveInHierarchy)
+                        .Transform
+                ).YMin
+            )
+        );
+        Assert.True(
+            tagTop <= scoreBottom,
+            $"The edition tag reaches {tagTop}, over the crystal score down to {scoreBottom}."
+        );
+    }
+
+    /// <summary>Where a part of the screen lies, in pixels with y up.</summary>
+    private static Engine.Maths.Rect ScreenBox(Engine.Scenes.Transform node)
+    {
+        var rect = node.GetComponent<RectTransform>()!;
+        var camera = rect.GetComponentInParent<Canvas>()?.RootCanvas.EventCamera;
+        var min = rect.LocalToScreen(rect.Rect.Min, camera);
+        var max = rect.LocalToScreen(rect.Rect.Max, camera);
+        return new Engine.Maths.Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 
     [Fact]
