@@ -103,9 +103,9 @@ public class AIGameHelper : AIHelper
             if (!target.TargetActive || !CheckUnique(target))
                 continue;
             var distance = (item.t.Position - center).SqrMagnitude;
-            var index = _itemDistances.FindIndex(listed => listed > distance);
-            if (index < 0)
-                index = _itemDistances.Count;
+            var index = 0;
+            while (index < _itemDistances.Count && _itemDistances[index] <= distance)
+                index++;
             _itemDistances.Insert(index, distance);
             _items.Insert(index, target);
         }

@@ -186,9 +186,17 @@ public sealed partial class ScrambleRuleController : RuleControllerBase
         var master = MasterManager.Instance.BattleRuleScrambleScoreMaster;
         if (master == null)
             return null;
+        // The score panel asks in every frame, so the rows are walked without a predicate.
         var ruleId = TessalyManager.Archive.BattleRuleInfo.BattleRuleId;
-        return master.Find(row => row.BattleRuleId == ruleId)
-            ?? master.Find(row => row.BattleRuleId == DefaultScoreRowId);
+        BattleRuleScrambleScoreMasterData? fallback = null;
+        foreach (var row in master.Values)
+        {
+            if (row.BattleRuleId == ruleId)
+                return row;
+            if (fallback == null && row.BattleRuleId == DefaultScoreRowId)
+                fallback = row;
+        }
+        return fallback;
     }
 
     /// <summary>The crystals held by the first crystal-stock guardian of the team.</summary>

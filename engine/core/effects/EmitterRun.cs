@@ -8,6 +8,8 @@ internal sealed class EmitterRun
     /// <summary>Units a second past which a move is a jump to a new place, not a flight: ten a frame at 30.</summary>
     private const float JumpSpeed = 300f;
 
+    private const int MostReserved = 512;
+
     private static readonly Stack<EmitterRun> s_pool = [];
 
     private readonly List<Particle> _particles = [];
@@ -45,8 +47,18 @@ internal sealed class EmitterRun
             Vector3.One * trigger.Scale
         );
         run._stopTime = float.PositiveInfinity;
+        run._particles.EnsureCapacity(PeakCount(emitter));
         run.SkipTo(0f);
         return run;
+    }
+
+    // Room for the most particles that the emitter keeps alive at once, so that a pooled run seldom grows as it plays.
+    private static int PeakCount(Emitter emitter)
+    {
+        if (emitter.Rate <= 0f)
+            return emitter.BurstCount;
+        var span = emitter.Hold ? emitter.Duration : MathF.Min(emitter.Duration, emitter.Life.Max);
+        return (int)MathF.Min(emitter.BurstCount + MathF.Ceiling(emitter.Rate * span) + 1, MostReserved);
     }
 
     public void Release()

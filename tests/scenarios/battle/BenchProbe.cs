@@ -9,9 +9,9 @@ using Tessaly.Wire.Rooms;
 namespace Scenarios.Battle;
 
 /// <summary>
-/// Times one whole battle of eight bots with the HUD, drawn offscreen on a phone's screen at the Middle graphics
-/// level: the logic of each frame apart from its drawing, the bytes allocated, the frames drawn in a second, the
-/// process's peak memory and the battle's loading.
+/// Times one whole battle of eight bots with the HUD, drawn offscreen on a phone's screen of 540×960 with the Middle
+/// graphics level's effects: the logic of each frame apart from its drawing, the bytes allocated, the frames drawn in a
+/// second, the process's peak memory and the battle's loading.
 /// </summary>
 public static class BenchProbe
 {
@@ -25,10 +25,16 @@ public static class BenchProbe
     /// <summary>Asks for the offline battle; the caller then steps the world through <see cref="Play"/>.</summary>
     public static void Prepare(int seed)
     {
-        // The phone's own screen: the graphics level then scales it as it would on the phone.
+        // The phone's own screen. The Middle level itself would draw the battle at 0.86 of it at the screen's density,
+        // so its effects are taken at the full resolution, and the battle fills the screen as the ceiling's sheet does.
         Screen.SetResolution(ScreenWidth, ScreenHeight);
         ScreenManager.AdoptDisplaySize();
-        TessalyManager.Archive.GraphicLevel = GraphicLevel.Middle;
+        var archive = TessalyManager.Archive;
+        archive.CustomGraphicSetting = new GraphicSettingInfo(GraphicSettingInfo.GRAPHIC_MIDDLE_INFO)
+        {
+            Resolution = GraphicSettingInfo.ResolutionLevel.High,
+        };
+        archive.GraphicLevel = GraphicLevel.Custom;
         // A player's window has shown the home screen long before the battle is asked for. Its first picture, which
         // readies the renderer itself, is drawn here, so that the load is timed from a renderer as warm as the game's.
         s_display = new OffscreenDisplay();
@@ -59,6 +65,7 @@ public static class BenchProbe
         var frames = 0;
         var handedOver = false;
         var allocatedBefore = 0L;
+        var screen = (Width: 0, Height: 0);
         var played = new Stopwatch();
         var limit = (int)(LongestBattleSeconds * Application.TargetFrameRate);
         while (RoomState() < SkeinRoomStateType.Finished && frames++ < limit)
@@ -76,16 +83,19 @@ public static class BenchProbe
                     player.EnableAI = true;
                 allocatedBefore = GC.GetTotalAllocatedBytes();
                 played.Start();
+                screen = (Screen.Width, Screen.Height);
                 continue;
             }
             logic.Add(Stopwatch.GetElapsedTime(started, stepped).TotalMilliseconds);
         }
         played.Stop();
         var allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
+        if (screen != (ScreenWidth, ScreenHeight))
+            throw new InvalidOperationException($"The battle was drawn at {screen.Width}×{screen.Height}.");
         logic.Sort();
         return string.Create(
             CultureInfo.InvariantCulture,
-            $$"""{"logicMsMedian":{{Round(Percentile(logic, 0.5))}},"logicMsP99":{{Round(Percentile(logic, 0.99))}},"allocKbPerFrame":{{Round(allocated / 1024.0 / Math.Max(1, logic.Count))}},"drawFps":{{Round(logic.Count / Math.Max(1e-6, played.Elapsed.TotalSeconds))}},"peakMb":{{Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)}},"battleLoadSeconds":{{Round(loadSeconds)}},"battleFrames":{{logic.Count}},"screen":"{{Screen.Width}}x{{Screen.Height}}"}"""
+            $$"""{"logicMsMedian":{{Round(Percentile(logic, 0.5))}},"logicMsP99":{{Round(Percentile(logic, 0.99))}},"allocKbPerFrame":{{Round(allocated / 1024.0 / Math.Max(1, logic.Count))}},"drawFps":{{Round(logic.Count / Math.Max(1e-6, played.Elapsed.TotalSeconds))}},"peakMb":{{Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)}},"battleLoadSeconds":{{Round(loadSeconds)}},"battleFrames":{{logic.Count}},"screen":"{{screen.Width}}x{{screen.Height}}"}"""
         );
     }
 

@@ -81,7 +81,10 @@ public sealed class KickerSkillTableTests : Scenario
             TessalyManager.ChangeScene(SceneType.Game.Name());
         });
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
-        player.WaitUntil(() => Me()?.IsCurrentState(PlayerStateType.Normal) == true, "the own player in flight");
+        player.WaitUntil(
+            () => Me().OrNull()?.IsCurrentState(PlayerStateType.Normal) == true,
+            "the own player in flight"
+        );
         player.WaitUntil(() => Sight.Reach("KickerSkillView/Button") != null, "the panel");
 
         var failures = new List<string>();
@@ -240,7 +243,7 @@ public sealed class KickerSkillTableTests : Scenario
         var (me, rival) = (Me()!, Rival());
         return $"rival HP fell {s_hpFell}, dealt {Dealt(type) - s_dealtBefore}, at {(rival.t.Position - me.t.Position).Magnitude:0.0} m, "
             + $"hits {string.Join(",", s_hits.Select(hit => $"{hit.Type}:{hit.Damage}"))}; "
-            + $"state {me.GetCurrentStateType()}, lock {me.LockOnTarget?.ObjectId}/{rival.ObjectId}, "
+            + $"state {me.GetCurrentStateType()}, lock {me.LockOnTarget.OrNull()?.ObjectId}/{rival.ObjectId}, "
             + $"conditions {SpecialConditions(type)}/{s_conditionsBefore}, SP {me.Param!.SP}, "
             + $"cool {me.Param.KickerSkillParameter.CurrentCoolTime}, moved {(me.t.Position - s_meAt).Magnitude:0.0} m, "
             + $"rival's conditions {string.Join(",", rival.ConditionActionCtr!.GetConditionTextList())}, "

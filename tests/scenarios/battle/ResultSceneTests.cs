@@ -246,13 +246,13 @@ public sealed class ResultSceneTests : Scenario
     // A part of the announce's score that shows while what it belongs to is still hidden.
     private static string? LoneScoreMark()
     {
-        static bool Shown(Engine.Scenes.Transform? node) => node is not null && node.LocalScale.X > 0.01f;
+        static bool Shown(Engine.Scenes.Transform? node) => node != null && node.LocalScale.X > 0.01f;
         foreach (var view in SceneLoader.FindComponents<ResultScoreViewBase>())
         {
             var root = view.Transform;
             if (root.Find("Versus") is { } versus && Shown(versus) && !Shown(root.Find("Ally")))
                 return "the sign between the plates";
-            var bar = root.Find("Distance/AllyBar")?.GetComponent<CanvasGroup>();
+            var bar = root.Find("Distance/AllyBar").OrNull()?.GetComponent<CanvasGroup>();
             if (Shown(root.Find("Distance/Markers/AllyFlag")) && bar is { Alpha: 0 })
                 return "the flag's distance marker";
         }

@@ -111,7 +111,7 @@ public sealed class TutorialTests : Scenario
     private static Engine.Maths.Rect ScreenBox(Engine.Scenes.Transform node)
     {
         var rect = node.GetComponent<RectTransform>()!;
-        var camera = rect.GetComponentInParent<Canvas>()?.RootCanvas.EventCamera;
+        var camera = rect.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
         var min = rect.LocalToScreen(rect.Rect.Min, camera);
         var max = rect.LocalToScreen(rect.Rect.Max, camera);
         return new Engine.Maths.Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);

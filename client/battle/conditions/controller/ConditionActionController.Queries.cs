@@ -84,10 +84,27 @@ public sealed partial class ConditionActionController
 
     // ---- queries ----
 
-    public ConditionActionBase? GetCondition(int conditionId) =>
-        _conditionList.Find(action => action.ConditionId == conditionId);
+    // The lookups of every frame walk the list themselves: a predicate that captures its key is a new object per call.
 
-    public ConditionActionBase? GetCondition(ConditionType type) => _conditionList.Find(action => action.Type == type);
+    public ConditionActionBase? GetCondition(int conditionId)
+    {
+        foreach (var action in _conditionList)
+        {
+            if (action.ConditionId == conditionId)
+                return action;
+        }
+        return null;
+    }
+
+    public ConditionActionBase? GetCondition(ConditionType type)
+    {
+        foreach (var action in _conditionList)
+        {
+            if (action.Type == type)
+                return action;
+        }
+        return null;
+    }
 
     public ConditionActionBase? GetConditionFromIndex(int index) =>
         index < 0 || index >= _conditionList.Count ? null : _conditionList[index];
@@ -151,8 +168,15 @@ public sealed partial class ConditionActionController
         return false;
     }
 
-    public ConditionActionBase? GetContainsTrapAction(int trapId) =>
-        _conditionList.Find(action => action.Info.TrapId == trapId);
+    public ConditionActionBase? GetContainsTrapAction(int trapId)
+    {
+        foreach (var action in _conditionList)
+        {
+            if (action.Info.TrapId == trapId)
+                return action;
+        }
+        return null;
+    }
 
     /// <summary>What a cleansing heal takes away; none for a character that is not a player.</summary>
     public List<ConditionActionBase>? GetHealableConditions()

@@ -9,6 +9,7 @@ public sealed partial class ObjectManager
 {
     private const float TouchCharacterDistance = 50;
 
+    // The look-ups by id and collider run for every hit of every frame, so they walk the list without a predicate.
     private readonly List<CharacterBase> _characterScratch = [];
 
     /// <summary>The pool's own list of NPCs, not a copy.</summary>
@@ -42,14 +43,24 @@ public sealed partial class ObjectManager
     public CharacterBase? GetCharacterFromViewID(int viewID)
     {
         GetCharacters(_characterScratch, ObjectType.Player, ObjectType.NonPlayableCharacter, ObjectType.Summon);
-        return _characterScratch.Find(character => ViewOf(character).OrNull()?.Id == viewID);
+        foreach (var character in _characterScratch)
+        {
+            if (ViewOf(character).OrNull()?.Id == viewID)
+                return character;
+        }
+        return null;
     }
 
     /// <summary>The player, NPC or summon with that id: players first, then NPCs, then summons.</summary>
     public CharacterBase? GetCharacterFromObjectId(int objectId)
     {
         GetCharacters(_characterScratch, ObjectType.Player, ObjectType.NonPlayableCharacter, ObjectType.Summon);
-        return _characterScratch.Find(character => character.ObjectId == objectId);
+        foreach (var character in _characterScratch)
+        {
+            if (character.ObjectId == objectId)
+                return character;
+        }
+        return null;
     }
 
     /// <summary>The player or NPC one of whose hit colliders that is: players first, then NPCs.</summary>
@@ -58,7 +69,12 @@ public sealed partial class ObjectManager
         if (collider == null)
             return null;
         GetCharacters(_characterScratch, ObjectType.Player, ObjectType.NonPlayableCharacter);
-        return _characterScratch.Find(character => character.HitColliders.Contains(collider));
+        foreach (var character in _characterScratch)
+        {
+            if (character.HitColliders.Contains(collider))
+                return character;
+        }
+        return null;
     }
 
     /// <summary>The player or NPC whose push-back collider this is: players first, then NPCs.</summary>
@@ -67,7 +83,12 @@ public sealed partial class ObjectManager
         if (collider == null)
             return null;
         GetCharacters(_characterScratch, ObjectType.Player, ObjectType.NonPlayableCharacter);
-        return _characterScratch.Find(character => character.PushBackCollider == collider);
+        foreach (var character in _characterScratch)
+        {
+            if (character.PushBackCollider == collider)
+                return character;
+        }
+        return null;
     }
 
     /// <summary>The bullet registered under an id, or none.</summary>

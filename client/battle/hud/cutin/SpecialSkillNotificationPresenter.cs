@@ -185,6 +185,14 @@ public sealed class SpecialSkillNotificationPresenter : ComponentBase
     }
 
     /// <summary>One side: the first cut-in plays; after a second on screen it yields its place to the next in another slot.</summary>
+    // Apart from its caller, whose every frame would otherwise make the closure over the list.
+    private static void AppointHide(SpecialSkillNotificationView leaving, List<NotificationData> list) =>
+        leaving.AppointHide(() =>
+        {
+            if (list.Count > 1)
+                list[1].SetIsStay(false);
+        });
+
     private void UpdateSide(List<NotificationData> list, SpecialSkillNotificationView[] slots)
     {
         if (list.Count == 0 || slots.Length == 0)
@@ -205,11 +213,7 @@ public sealed class SpecialSkillNotificationPresenter : ComponentBase
             return;
         var leaving = slots[first.ViewIndex % slots.Length];
         leaving.SetSortingOrder(12);
-        leaving.AppointHide(() =>
-        {
-            if (list.Count > 1)
-                list[1].SetIsStay(false);
-        });
+        AppointHide(leaving, list);
         var next = list[1];
         next.SetIsStay(true);
         next.SetViewIndex(GetNextViewIndex(first.ViewIndex, slots.Length));

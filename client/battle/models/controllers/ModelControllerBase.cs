@@ -78,8 +78,10 @@ public class ModelControllerBase : ComponentBase
     {
         foreach (var renderer in Renderers)
         {
-            foreach (var material in renderer!.Materials)
-                write(material);
+            // By index: a foreach over the list's interface makes an enumerator for each renderer.
+            var materials = renderer!.Materials;
+            for (var i = 0; i < materials.Count; i++)
+                write(materials[i]);
         }
     }
 }

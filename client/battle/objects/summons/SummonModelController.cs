@@ -241,12 +241,17 @@ public class SummonModelController : ModelControllerBase
             _hip != null
                 ? new Vector4(_hip.LocalPosition.X, _hip.LocalPosition.Y, _hip.LocalPosition.Z, 0f)
                 : (Vector4?)null;
-        ForEachMaterial(material =>
+        // Walked here rather than through a callback, which would capture the values in every frame.
+        foreach (var renderer in Renderers)
         {
-            material.SetFloat(DissolveAmount, amount);
-            if (hip is { } offset)
-                material.SetVector(DissolveHeightOffset, offset);
-        });
+            var materials = renderer!.Materials;
+            for (var i = 0; i < materials.Count; i++)
+            {
+                materials[i].SetFloat(DissolveAmount, amount);
+                if (hip is { } offset)
+                    materials[i].SetVector(DissolveHeightOffset, offset);
+            }
+        }
         if (amount >= 1f && CallbackEndRemoveDissolve is { } callback)
         {
             CallbackEndRemoveDissolve = null;

@@ -100,9 +100,12 @@ public abstract class TrapActionBase
             return false;
         var filter = (TargetFilterFlags)info.TargetFilterType;
         var ownerTeam = Owner.OrNull()?.TeamType ?? Trap.TeamType;
-        if (filter.HasFlag(TargetFilterFlags.EnemyPlayer) && filter.HasFlag(TargetFilterFlags.AllyPlayer))
+        // Bits are tested by masks: HasFlag boxes in code that the runtime has not optimised yet.
+        const TargetFilterFlags AnyPlayer = TargetFilterFlags.EnemyPlayer | TargetFilterFlags.AllyPlayer;
+        const TargetFilterFlags AnyGuardian = TargetFilterFlags.EnemyGuardian | TargetFilterFlags.AllyGuardian;
+        if ((filter & AnyPlayer) == AnyPlayer)
             return target is PlayerCharacter;
-        if (filter.HasFlag(TargetFilterFlags.EnemyGuardian) && filter.HasFlag(TargetFilterFlags.AllyGuardian))
+        if ((filter & AnyGuardian) == AnyGuardian)
             return target is NPCGuardian;
         if ((filter & (TargetFilterFlags.EnemyPlayer | TargetFilterFlags.EnemyGuardian)) != 0)
             return ownerTeam != target.TeamType;

@@ -156,12 +156,32 @@ public sealed class PlayerActionInfo
         _vector3Data?.Clear();
     }
 
+    /// <summary>Empties the record and names its state, for a record that is used again frame after frame.</summary>
+    public PlayerActionInfo Reset(PlayerStateType state)
+    {
+        Clear();
+        return SetState(state);
+    }
+
+    /// <summary>Takes the other's values into this record's own maps, which keep their room for the next copy.</summary>
     public PlayerActionInfo Copy(PlayerActionInfo other)
     {
-        _intData = other._intData is null ? null : new Dictionary<PlayerActionKey, int>(other._intData);
-        _floatData = other._floatData is null ? null : new Dictionary<PlayerActionKey, float>(other._floatData);
-        _vector3Data = other._vector3Data is null ? null : new Dictionary<PlayerActionKey, Vector3>(other._vector3Data);
+        CopyMap(ref _intData, other._intData);
+        CopyMap(ref _floatData, other._floatData);
+        CopyMap(ref _vector3Data, other._vector3Data);
         return this;
+    }
+
+    private static void CopyMap<T>(ref Dictionary<PlayerActionKey, T>? mine, Dictionary<PlayerActionKey, T>? other)
+    {
+        if (ReferenceEquals(mine, other))
+            return;
+        mine?.Clear();
+        if (other is null || other.Count == 0)
+            return;
+        mine ??= new Dictionary<PlayerActionKey, T>(other.Count);
+        foreach (var (key, value) in other)
+            mine[key] = value;
     }
 
     public void CopyCameraState(PlayerActionInfo? actionInfo, bool overwrite = true)

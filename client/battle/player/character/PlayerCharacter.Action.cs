@@ -77,8 +77,12 @@ public sealed partial class PlayerCharacter
             GetStateRoutine((PlayerStateType)current)?.ExecuteAction(ActionInfo);
             LastActionInfo.Copy(ActionInfo);
         }
-        ActionInfo = new PlayerActionInfo();
+        _noActionInfo.Clear();
+        ActionInfo = _noActionInfo;
     }
+
+    // Stands for the record of a frame that has none; nothing writes into the frame's record after it is taken.
+    private readonly PlayerActionInfo _noActionInfo = new();
 
     /// <summary>A received record: queued on synchronised copies, ignored where it was decided.</summary>
     public void ApplyAction(PlayerActionInfo record)

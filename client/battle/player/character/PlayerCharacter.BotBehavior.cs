@@ -240,9 +240,10 @@ public sealed partial class PlayerCharacter
     {
         if (!AIEnableSkill || IsBlockSkill() || AttributeChangeTime > 0)
             return false;
-        foreach (var category in categories)
+        // By index: a foreach over the list's interface makes an enumerator on every call.
+        for (var i = 0; i < categories.Count; i++)
         {
-            if (TryUseAISkill(category, purpose, target))
+            if (TryUseAISkill(categories[i], purpose, target))
                 return true;
         }
         return false;

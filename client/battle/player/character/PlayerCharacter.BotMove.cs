@@ -139,7 +139,9 @@ public sealed partial class PlayerCharacter
         if (length <= 0)
             return destination;
         var direction = way / length;
-        foreach (var npc in ObjectManager.Instance.GetNpcList())
+        ObjectManager.Instance.GetNpcList(s_detourNpcs);
+        var detour = destination;
+        foreach (var npc in s_detourNpcs)
         {
             if (npc is not NPCGuardian guardian || guardian.IsDead() || !guardian.IsInitialized)
                 continue;
@@ -156,10 +158,15 @@ public sealed partial class PlayerCharacter
             var side = aside.SqrMagnitude > 1e-4f ? aside : Vector3.Cross(Vector3.Up, direction);
             if (side.SqrMagnitude <= 1e-8f)
                 side = Vector3.Right;
-            return centre + side.Normalized * clearance;
+            detour = centre + side.Normalized * clearance;
+            break;
         }
-        return destination;
+        s_detourNpcs.Clear();
+        return detour;
     }
+
+    // Every bot asks on every frame of its move, so the list is kept rather than made.
+    private static readonly List<NPCBase> s_detourNpcs = [];
 
     /// <summary>Aims 10 units along the route; a route shorter than that keeps the destination.</summary>
     public bool CalcDestination(IReadOnlyList<Vector3> route, ref Vector3 destination) =>

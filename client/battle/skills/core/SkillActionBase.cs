@@ -349,7 +349,7 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
         return OnBeginReady();
     }
 
-    public PlayerActionInfo? UpdateReady() => UpdateAfterTargeting(OnUpdateReady);
+    public PlayerActionInfo? UpdateReady() => LookForTargets() ? OnUpdateReady() : null;
 
     public PlayerActionInfo? BeginAction()
     {
@@ -357,17 +357,17 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
         return OnBeginAction();
     }
 
-    public PlayerActionInfo? UpdateAction() => UpdateAfterTargeting(OnUpdateAction);
+    public PlayerActionInfo? UpdateAction() => LookForTargets() ? OnUpdateAction() : null;
 
-    // Ready and Action look for targets again and then step, until the skill is broken.
-    private PlayerActionInfo? UpdateAfterTargeting(Func<PlayerActionInfo?> step)
+    // Ready and Action look for targets again before each step, until the skill is broken; false once it is.
+    private bool LookForTargets()
     {
         if (IsSkillBreak)
-            return null;
+            return false;
         if (IsEnableCheckingTarget())
             OnUpdateReadyCheckTarget();
         UpdateLockonLine();
-        return step();
+        return true;
     }
 
     public PlayerActionInfo? BeginFinish()

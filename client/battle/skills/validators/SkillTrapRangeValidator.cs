@@ -32,9 +32,16 @@ public sealed class SkillTrapRangeValidator : SkillRangeValidator
             _ => false,
         };
 
-    private bool IsEnemyInRadius() =>
-        _enemies?.Exists(enemy =>
-            enemy != null && Vector3.Distance(_player!.t.Position, enemy.t.Position) <= _trapInfo!.Radius
-        )
-        ?? false;
+    // Asked by every bot in most frames, so it walks the list without a predicate.
+    private bool IsEnemyInRadius()
+    {
+        if (_enemies is null)
+            return false;
+        foreach (var enemy in _enemies)
+        {
+            if (enemy != null && Vector3.Distance(_player!.t.Position, enemy.t.Position) <= _trapInfo!.Radius)
+                return true;
+        }
+        return false;
+    }
 }

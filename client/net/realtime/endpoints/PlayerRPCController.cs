@@ -74,14 +74,20 @@ public sealed class PlayerRPCController : CharacterRPCControllerBase, IStreamObs
     public void SendAction(PlayerActionInfo actionInfo) =>
         SendRPC(nameof(ReceiveAction), CallTarget.All, actionInfo.Serialize(_serializedValueSet));
 
-    /// <summary>Only the client that drives the player may send its records; others' are read and dropped.</summary>
+    /// <summary>
+    /// Only the client that drives the player may send its records, and only a synchronised copy takes them; a record
+    /// that nobody takes, the driver's own echo among them, is dropped unread.
+    /// </summary>
     [RemoteCall]
     private void ReceiveAction(SkeinSerializableBuffer buffer)
     {
+        if (Player is not { IsSynchronized: true } player || !IsFromDriver())
+        {
+            SkeinSerializableBuffer.RestoreCache(buffer);
+            return;
+        }
         buffer.Rewind();
-        var record = PlayerActionInfo.Deserialize(_serializedValueSet, buffer);
-        if (IsFromDriver())
-            Player.OrNull()?.ApplyAction(record);
+        player.ApplyAction(PlayerActionInfo.Deserialize(_serializedValueSet, buffer));
     }
 
     public void SendSyncAction(PlayerActionInfo actionInfo) =>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tessaly.Services.Rooms;
 using Tessaly.Wire.Rooms;
 
@@ -74,8 +75,10 @@ public static partial class SkeinUtil
         {
             T typed => typed,
             null when default(T) is null => default!,
-            int number when typeof(T).IsEnum && Enum.GetUnderlyingType(typeof(T)) == typeof(int) => (T)
-                Enum.ToObject(typeof(T), number),
+            // Reinterpreted, not converted through an object: rules read their states this way in every frame.
+            int number when typeof(T).IsEnum && Enum.GetUnderlyingType(typeof(T)) == typeof(int) => Unsafe.As<int, T>(
+                ref number
+            ),
             _ => throw new InvalidCastException(
                 $"The property {key} holds {value?.GetType().Name ?? "null"}, not {typeof(T).Name}."
             ),

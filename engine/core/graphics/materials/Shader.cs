@@ -27,6 +27,7 @@ public sealed class Shader : Asset
     public const string Copy = "Engine/Copy";
 
     private static readonly ConcurrentDictionary<string, Shader?> s_embedded = new();
+    private static readonly ConcurrentDictionary<string, ShaderDefinition> s_parsed = new();
 
     [Serialized]
     private string _source = "";
@@ -56,7 +57,8 @@ public sealed class Shader : Asset
 
     internal Dictionary<PropertyId, Vector4> Defaults => Definition.Defaults;
 
-    internal ShaderDefinition Definition => _definition ??= ShaderParser.Parse(_source);
+    // Copies of one shader, which every instantiated model brings, share the parse of their source.
+    internal ShaderDefinition Definition => _definition ??= s_parsed.GetOrAdd(_source, ShaderParser.Parse);
 
     /// <summary>Finds one of the engine's shaders, or the built-in resource "Shaders/NAME".</summary>
     public static Shader? Find(string name) =>

@@ -80,18 +80,21 @@ public sealed partial class PlayerStateNormal
         CurrentAutoMoveFlags = AutoMoveFlags.None;
         if (!Player.AIEnableMove)
             return InputActionBrake();
-        if (flags.HasFlag(AutoMoveFlags.Landing))
+        if (Has(flags, AutoMoveFlags.Landing))
             return GetForceLandAction();
-        if (flags.HasFlag(AutoMoveFlags.Dash) && CanDash())
+        if (Has(flags, AutoMoveFlags.Dash) && CanDash())
             return SetSubStateDashReady(HasBoostPointForDash());
-        if (flags.HasFlag(AutoMoveFlags.Flick) && Conditions.EnableFlickAction)
+        if (Has(flags, AutoMoveFlags.Flick) && Conditions.EnableFlickAction)
             return SetStateAvoid(_autoFlickDirection);
-        if (flags.HasFlag(AutoMoveFlags.Move))
-            return flags.HasFlag(AutoMoveFlags.Smooth) || !Conditions.EnableDeceleration
+        if (Has(flags, AutoMoveFlags.Move))
+            return Has(flags, AutoMoveFlags.Smooth) || !Conditions.EnableDeceleration
                 ? UpdateAutoSmoothMove(_autoMoveDestination, _autoMoveGoalDistance)
                 : UpdateAutoMove(_autoMoveDestination, _autoMoveGoalDistance);
         return null;
     }
+
+    // A mask test: HasFlag boxes in code that the runtime has not optimised yet.
+    private static bool Has(AutoMoveFlags flags, AutoMoveFlags flag) => (flags & flag) != 0;
 
     private (Vector3 ToTarget, Vector3 Target, Vector3 Gap) AimAutoMove(Vector3 targetPosition)
     {

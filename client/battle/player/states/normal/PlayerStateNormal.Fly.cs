@@ -170,10 +170,13 @@ public sealed partial class PlayerStateNormal
         return null;
     }
 
+    // A move's record is sent and executed within its frame, so one record serves every frame of moving.
+    private readonly PlayerActionInfo _advanceRecord = new();
+
     /// <summary>One frame of moving under a held touch, or a bot's move.</summary>
     public PlayerActionInfo? InputActionAdvance(Vector3 targetAngularVector, Vector2 swipeVector)
     {
-        var record = new PlayerActionInfo(PlayerStateType.Normal);
+        var record = _advanceRecord.Reset(PlayerStateType.Normal);
         if (MoveInfo.IsMove())
         {
             if (!IsDeceleration())
