@@ -6,8 +6,8 @@ namespace Tessaly;
 // from the unlimited one.
 public static partial class BattleUtil
 {
-    private const int DefaultKickerId = 1;
-    private const int DefaultRank = 1;
+    private const int DefaultKickerId = MySetup.DefaultKickerId;
+    private const int DefaultRank = MySetup.DefaultRank;
     private const int DefaultDiscLevel = 1;
 
     // Above this battle rank a regular battle plays with fixed disc levels.
@@ -16,8 +16,7 @@ public static partial class BattleUtil
     private static ArchiveData Archive => TessalyManager.Archive;
     private static MasterManager Masters => MasterManager.Instance;
 
-    public static int GetSafeMyRank(BattleRuleType ruleType) =>
-        Archive.UserBattleRankListInfo.GetRankInfo(ruleType)?.Rank ?? DefaultRank;
+    public static int GetSafeMyRank(BattleRuleType ruleType) => MySetup.GetSafeRank(ruleType);
 
     /// <summary>A regular match shows a rank at or above the regular end rank as that end rank.</summary>
     public static string GetDisplayRankPath(int rank, MatchType matchType)
@@ -28,20 +27,9 @@ public static partial class BattleUtil
     }
 
     /// <summary>Custom rooms play the unlimited collection; trials and the tutorial never do.</summary>
-    public static bool IsUnlimited()
-    {
-        if (Archive.BattleRuleInfo.IsTrial || TutorialUtil.IsTutorial())
-            return false;
-        return Archive.BattleRuleInfo.BattleModeType == BattleModeType.Custom;
-    }
+    public static bool IsUnlimited() => MySetup.IsUnlimited();
 
-    public static int GetKickerId(bool isUnlimited)
-    {
-        if (isUnlimited)
-            return Archive.UnlimitedKickerListInfo.SelectKickerId;
-        var kickerId = Archive.UserPlayerInfo.KickerId;
-        return kickerId == 0 ? DefaultKickerId : kickerId;
-    }
+    public static int GetKickerId(bool isUnlimited) => MySetup.GetKickerId(isUnlimited);
 
     public static int GetKickerCostumeId(bool isUnlimited) =>
         isUnlimited

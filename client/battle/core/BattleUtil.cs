@@ -26,12 +26,7 @@ public static partial class BattleUtil
 
     /// <summary>Blue has the places 0 to 3 and red 4 to 7; a spectator has -1.</summary>
     public static int GetPlayerIndex(TeamType teamType, int teamIndex) =>
-        teamType switch
-        {
-            TeamType.Blue or TeamType.Invalid => teamIndex,
-            TeamType.Red => PlacesPerTeam + teamIndex,
-            _ => -1,
-        };
+        BattleInfo.GetPlayerIndex(teamType, teamIndex);
 
     public static string GetAIUserId(int number) => AiUserIdPrefix + number.ToString(CultureInfo.InvariantCulture);
 }

@@ -18,7 +18,7 @@ public static class OutGameUtil
         if (SceneManager.IsMainScene(SceneType.Matching.Name()))
             return TessalyManager.Archive.HomeInfo.BattleModeType == BattleModeType.Custom;
         if (SceneManager.IsMainScene(SceneType.Game.Name()) || SceneManager.IsMainScene(SceneType.Result.Name()))
-            return BattleUtil.IsUnlimited();
+            return MySetup.IsUnlimited();
         return false;
     }
 

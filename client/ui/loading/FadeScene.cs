@@ -69,9 +69,11 @@ public sealed class FadeScene : FadeSceneBase
     /// <summary>While the battle scene is next, counts down to the players still loading and, while any is, the bots' places.</summary>
     public override void ManagedUpdate()
     {
-        if (!SceneManager.IsNextMainSceneName(SceneType.Game.Name()) || !GameManager.IsInstance())
+        if (
+            !SceneManager.IsNextMainSceneName(SceneType.Game.Name())
+            || SceneLoader.FindComponents<IPlayerGathering>(includeInactive: true).FirstOrDefault() is not { } manager
+        )
             return;
-        var manager = GameManager.Instance;
         // The bots' places count only while some user is still loading, so that the count reaches 0 when none is.
         var awaited = manager.WaitPlayerCount;
         if (awaited > 0 && TessalyManager.Archive.BattleRuleInfo.BattleModeType == BattleModeType.Normal)

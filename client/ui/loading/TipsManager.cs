@@ -161,9 +161,9 @@ public sealed class TipsManager : SingletonManager<TipsManager>
     private static List<int>? GetPlayersBattleTipsIdList(TipsType type)
     {
         var archive = TessalyManager.Archive;
-        var rank = BattleUtil.GetSafeMyRank(archive.BattleRuleInfo.BattleRuleType);
+        var rank = MySetup.GetSafeRank(archive.BattleRuleInfo.BattleRuleType);
         var kickerId =
-            archive.InGameTutorialStateType != 0 ? FirstKickerId : BattleUtil.GetKickerId(OutGameUtil.IsUnlimited());
+            archive.InGameTutorialStateType != 0 ? FirstKickerId : MySetup.GetKickerId(OutGameUtil.IsUnlimited());
         var role = MasterManager.Instance.KickerParameterMaster?.Find(row => row.KickerId == kickerId)?.RoleType
             ?? RoleType.Invalid;
         return GetBattleTipsIdList(

@@ -7,7 +7,7 @@ namespace Tessaly;
 /// and the battle clock on the master, ends the battle, and carries the local client and the others through
 /// disconnection, reconnection and bot take-over. The battle scene registers it; its shared clock outlives the scene.
 /// </summary>
-public sealed partial class GameManager : GameManagerBase<GameManager>, IManager
+public sealed partial class GameManager : GameManagerBase<GameManager>, IManager, IPlayerGathering
 {
     public const int BGM_FADE_OUT_TIME = 300;
     public const int SOUND_FADE_OUT_TIME = 1500;

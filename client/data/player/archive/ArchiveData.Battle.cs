@@ -34,23 +34,6 @@ public sealed partial class ArchiveData
         info?.UpdateMyPlayerBattleInfo();
     }
 
-    /// <summary>Unless the local player spectates: a fresh entry for each opponent of the main player.</summary>
-    public void CreateBattlePlayerSummary()
-    {
-        if (SkeinUtil.GetPlayerProperty(SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE, TeamType.Blue).IsSpectator())
-            return;
-        MyBattleSummary.Clear();
-        var main = ObjectManager.Instance.GetMainPlayer();
-        if (main == null)
-            return;
-        foreach (var player in ObjectManager.Instance.GetPlayerList())
-        {
-            if (player == main || player.TeamType == main.TeamType || string.IsNullOrEmpty(player.UserId))
-                continue;
-            MyBattleSummary[player.UserId] = new RequestBattlePlayerSummary();
-        }
-    }
-
     public void AddBattlePlayerSummaryCount(string? targetUserId, BattlePlayerSummaryType type, int count)
     {
         if (HomeInfo.IsTutorialBattle || HomeInfo.IsTrainingMode || BattleRuleInfo.IsTrial)

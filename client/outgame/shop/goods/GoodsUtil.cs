@@ -48,26 +48,6 @@ public static partial class GoodsUtil
     }
 
     /// <summary>Scales a disc-fragment exchange, in place, down to the copies that the disc still needs for its top level.</summary>
-    public static GoodsShopProduct? CorrectGoodsShopProduct(GoodsShopProduct? product)
-    {
-        if (product is not { IsDiscExchange: true, GoodsShopProductGoodsList: [var goods, ..] })
-            return product;
-        var rarity = Masters.DiscMaster[goods.GoodsId]?.RarityType;
-        var top = Masters.DiscBuildupMaster.Find(row =>
-            row.RarityType == rarity && row.Level == CommonUtil.MAX_DISC_LEVEL
-        );
-        if (top is null || TessalyManager.Archive.UserDiscListInfo.GetData(goods.GoodsId) is not { } held)
-            return product;
-
-        var needed = top.TotalDiscAmount - held.Amount;
-        if (needed < goods.Amount)
-        {
-            product.CostAmount = (int)((float)needed / goods.Amount * product.CostAmount);
-            goods.Amount = needed;
-        }
-        return product;
-    }
-
     private static int FindItemId(ref ItemMasterData? cached, GoodsType type) =>
         (cached ??= Masters.ItemMaster.Find(item => item.GoodsType == type))?.Id ?? -1;
 

@@ -88,7 +88,10 @@ public sealed class KickerShootingSkillEffectTests : KickerSkillBattle
         if (hang == Hang.MuzzleDelayed)
             Assert.Same(effect, skill.SkillEffect);
         else
-            Assert.True(skill.SkillEffect == null && effect == null, "the finish left the skill's effect");
+            Assert.True(
+                ReferenceEquals(skill.SkillEffect, null) && effect == null,
+                "the finish left the skill's effect"
+            );
         // The shot flies in the skill's own effect, kicked with the team's bullet trigger.
         Assert.True(
             StepFor(1, () => FlyingSkillBullet(user) != null),

@@ -27,7 +27,7 @@ public sealed class GoodsShopProductListInfo
     public void RefreshDiscExchangeProduct()
     {
         foreach (var product in DiscExchanges)
-            GoodsUtil.CorrectGoodsShopProduct(product);
+            CorrectGoodsShopProduct(product);
     }
 
     /// <summary>The disc exchanges to show, the rarest first.</summary>
@@ -44,5 +44,26 @@ public sealed class GoodsShopProductListInfo
         GoodsShopProductList.AddRange(datas.Select(data => new GoodsShopProduct(data)));
         CostDiscFragmentProductMinCost = DiscExchanges.MinBy(product => product.CostAmount)?.CostAmount ?? 0;
         RefreshDiscExchangeProduct();
+    }
+
+    // A disc exchange costs only as much as the discs that the player still needs to reach the top level.
+    private static GoodsShopProduct? CorrectGoodsShopProduct(GoodsShopProduct? product)
+    {
+        if (product is not { IsDiscExchange: true, GoodsShopProductGoodsList: [var goods, ..] })
+            return product;
+        var rarity = MasterManager.Instance.DiscMaster[goods.GoodsId]?.RarityType;
+        var top = MasterManager.Instance.DiscBuildupMaster.Find(row =>
+            row.RarityType == rarity && row.Level == CommonUtil.MAX_DISC_LEVEL
+        );
+        if (top is null || TessalyManager.Archive.UserDiscListInfo.GetData(goods.GoodsId) is not { } held)
+            return product;
+
+        var needed = top.TotalDiscAmount - held.Amount;
+        if (needed < goods.Amount)
+        {
+            product.CostAmount = (int)((float)needed / goods.Amount * product.CostAmount);
+            goods.Amount = needed;
+        }
+        return product;
     }
 }

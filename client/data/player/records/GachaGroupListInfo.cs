@@ -37,7 +37,7 @@ public sealed class GachaGroupListInfo
         _list
             .Where(group => !group.LogicalDelete && (!group.BoxFlag || group.EnableDrawBox()))
             .SelectMany(group => group.GachaList.List)
-            .Any(gacha => GoodsUtil.GetItemAmount(gacha.CostGoodsId) >= gacha.CostAmount);
+            .Any(gacha => HeldAmount(gacha.CostGoodsId) >= gacha.CostAmount);
 
     /// <summary>The lottery that ends first within the days.</summary>
     public GachaGroupInfo? GetDisplayLimitInfo(int remainDay) =>
@@ -46,4 +46,7 @@ public sealed class GachaGroupListInfo
             .MinBy(group => group.EndDatetime);
 
     private GachaGroupInfo? FindGroup(int gachaId) => _list.Find(group => group.IsContainGachaId(gachaId));
+
+    private static int HeldAmount(int itemId) =>
+        TessalyManager.Archive.UserItemListInfo.TryGetValue(itemId, out var item) ? item.Amount : 0;
 }

@@ -19,25 +19,16 @@ public sealed partial class PlayerResultInfo
 
     public void SetFlagProgressRate(int rate) => FlagProgressRate = Math.Max(FlagProgressRate, rate);
 
-    /// <summary>Keeps the smallest remaining distance, rounded down, of the position to the team's goal.</summary>
-    public void SetMinRemainingDistance(TeamType teamType, Vector3 position)
+    /// <summary>Keeps the smallest remaining distance to the team's goal.</summary>
+    public void SetMinRemainingDistance(int distance)
     {
-        if (!FieldManager.IsInstance())
-            return;
-        var distance = (int)MathF.Floor(FieldManager.Instance.GetGoalDistance(teamType, position));
         if (distance <= MinRemainingDistance)
             MinRemainingDistance = distance;
     }
 
-    /// <summary>Starts the flag progress of every goal count from the team's flag stand.</summary>
-    public void ResetFlagProgress(TeamType teamType)
+    /// <summary>Starts the flag progress of every goal count from the distance of the team's flag stand.</summary>
+    public void ResetFlagProgress(TeamType teamType, int distance)
     {
-        if (!FieldManager.IsInstance() || FieldManager.Instance.GetItemPositions() is not { } stands)
-            return;
-        var index = (int)teamType;
-        if (index < 0 || index >= stands.Length)
-            return;
-        var distance = (int)MathF.Floor(FieldManager.Instance.GetGoalDistance(teamType, stands[index]));
         ResetFlagProgress(teamType, 0, distance, FlagTeamScore);
         for (var i = 0; i < MaxFlagGoals; i++)
             _minRemainingDistance[i] = distance;

@@ -3,6 +3,8 @@ namespace Tessaly;
 /// <summary>Who takes part in a battle, and what else all of its clients must agree on before it starts.</summary>
 public sealed class BattleInfo
 {
+    private const int PlayersPerTeam = 4;
+
     [Serialized("_bgmId")]
     public int BgmId { get; set; }
 
@@ -60,7 +62,7 @@ public sealed class BattleInfo
     public int GetMyPlayerTeamIndex() => MyPlayerBattleInfo?.TeamIndex ?? 0;
 
     public int GetPlayerIndex(string? userId) =>
-        GetPlayerBattleInfo(userId) is { } player ? BattleUtil.GetPlayerIndex(player.TeamType, player.TeamIndex) : -1;
+        GetPlayerBattleInfo(userId) is { } player ? GetPlayerIndex(player.TeamType, player.TeamIndex) : -1;
 
     public int GetMyPlayerIndex() => GetPlayerIndex(MyPlayerBattleInfo?.UserId);
 
@@ -72,4 +74,13 @@ public sealed class BattleInfo
 
     /// <summary>Whether there is nobody to play with or to be watched by.</summary>
     public bool IsSolo() => PlayerBattleInfos.Count(player => player is { IsAi: false }) + SpectatorCount < 2;
+
+    /// <summary>A place counted over both teams: Blue's first, then Red's.</summary>
+    public static int GetPlayerIndex(TeamType teamType, int teamIndex) =>
+        teamType switch
+        {
+            TeamType.Blue or TeamType.Invalid => teamIndex,
+            TeamType.Red => PlayersPerTeam + teamIndex,
+            _ => -1,
+        };
 }
