@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using Dapper;
 using Tessaly.Wire.Api;
 using Tests.Support;
 
@@ -10,7 +11,10 @@ public sealed class HomeTests : GameServerTest
     [Fact]
     public void Home_gives_a_rank_for_each_rule_and_the_ping_rules_of_the_region_check()
     {
-        var home = NewPlayer().FinishTutorial().Home();
+        var player = NewPlayer().FinishTutorial();
+        // A rule without a stored rank still has one, the first.
+        Server.Service<Database>().Transact(db => db.Execute("DELETE FROM BattleRank WHERE BattleRuleType = 2"));
+        var home = player.Home();
 
         Assert.Equal(
             [BattleRuleType.Scramble50, BattleRuleType.FlagBattle, BattleRuleType.BallShoot],
