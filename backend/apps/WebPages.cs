@@ -29,6 +29,18 @@ internal sealed class WebPages
 
     private const string Prefix = "apps/pages/";
 
+    // The web view sends the player's headers with every load, so a page may lead nowhere but to this server: it
+    // loads nothing from elsewhere, runs no script, posts no form away and is framed by no one.
+    private static readonly (string Header, string Value)[] OwnOriginOnly =
+    [
+        (
+            "Content-Security-Policy",
+            "default-src 'self'; script-src 'none'; form-action 'self'; frame-ancestors 'none'; base-uri 'none'"
+        ),
+        ("Referrer-Policy", "no-referrer"),
+        ("X-Content-Type-Options", "nosniff"),
+    ];
+
     private readonly Dictionary<string, string> _html = Assembly
         .GetExecutingAssembly()
         .GetManifestResourceNames()
@@ -41,9 +53,12 @@ internal sealed class WebPages
         {
             if (!_html.ContainsKey(name))
                 throw new InvalidOperationException($"The page {name} is not built in.");
-            routes.MapGet(path, (HttpRequest request) =>
-                Results.Content(Page(name, request), "text/html; charset=utf-8")
-            );
+            routes.MapGet(path, (HttpContext context) =>
+            {
+                foreach (var (header, value) in OwnOriginOnly)
+                    context.Response.Headers[header] = value;
+                return Results.Content(Page(name, context.Request), "text/html; charset=utf-8");
+            });
         }
     }
 

@@ -12,6 +12,7 @@ internal static class GameSchema
         ResultSchema.Tables,
         PlayerNotices.Tables,
         HomeSchema.Tables,
+        HomeSchema.FestivalNotices,
     ];
 
     private const string AccountTables = """

@@ -6,7 +6,7 @@ namespace Tessaly.Backend.Game;
 /// <summary>
 /// What the home screen loads and the notices that it shows once: the player's records, the ping rules of the region
 /// check, the notice about battles left early (until it is read), the call to choose a festival side (until one is
-/// chosen), and the dates of the festival's result. Also the battle log and the festival side choice.
+/// chosen), the dates of the festival's result and that result itself (once). Also the battle log and the festival side choice.
 /// </summary>
 internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regions) : IEndpointGroup
 {
@@ -52,7 +52,7 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
 
         // Pending(lottery): the disc and kicker lottery groups.
         // Pending(shop): store and goods shop products, and the discs that convert to fragments.
-        // Pending(missions): login bonuses, mission counts, season results and rank resets, and festival results.
+        // Pending(missions): login bonuses, mission counts, season results and rank resets, and festival points.
         // Pending(social): follower marks, notices, news and the campaigns for playing together.
         // Pending(replay): notices of published replays and videos, for the replay channels of the home screens.
         return new()
@@ -64,6 +64,7 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
             userBattleBreakaway = Breakaway(player),
             presentNotificationCount = player.Presents.Count,
             festivalMatchTeamSelectionNotificationFlag = festivals.MustChoose,
+            festivalMatchResultNotification = festivals.TakeResultNotice(),
             appFestivalMatchResult = festivals.Rule is { } festival ? FestivalDates(festival, festivals.Shown) : null,
             skeinReconnectWaitTimeList = ReconnectWaitSeconds,
             battleStartWaitTime = BattleStartWaitSeconds,

@@ -7,6 +7,11 @@ namespace Tessaly.Backend.Game;
 /// </summary>
 internal static class HomeSchema
 {
+    /// <summary>When the player was told the result of a festival and given its rewards.</summary>
+    public const string FestivalNotices = """
+        ALTER TABLE FestivalTeamChoice ADD COLUMN NotifiedAt INTEGER;
+        """;
+
     public const string Tables = """
         CREATE TABLE BreakawayRead (
             AccountId INTEGER PRIMARY KEY REFERENCES Account,

@@ -44,7 +44,10 @@ internal sealed class PlayerFestivals(Player player)
         if (!Teams(rule.Id).Contains(festivalTeamId))
             throw new ApiException(ApiError.InvalidRequest);
         player.Db.Execute(
-            "INSERT INTO FestivalTeamChoice VALUES (@Id, @number, @rule, @festivalTeamId, 0, @Now)",
+            """
+            INSERT INTO FestivalTeamChoice (AccountId, FestivalNumber, BattleRuleId, FestivalTeamId, ChosenAt)
+            VALUES (@Id, @number, @rule, @festivalTeamId, @Now)
+            """,
             new
             {
                 player.Id,
@@ -79,6 +82,61 @@ internal sealed class PlayerFestivals(Player player)
                     festivalTeamResultList = TeamResults(choice.Number, choice.BattleRuleId),
                 }),
         ];
+    }
+
+    /// <summary>
+    /// The result of the last counted festival that the player took a side in and has not been told of, once: the
+    /// rewards of the side's result are granted with it. Earlier untold festivals are granted and passed over.
+    /// </summary>
+    public ResponseFestivalMatchResultNotification? TakeResultNotice()
+    {
+        var untold = player.Db.Query<(long Number, int BattleRuleId)>(
+            """
+            SELECT FestivalNumber, BattleRuleId FROM FestivalTeamChoice
+            WHERE AccountId = @Id AND NotifiedAt IS NULL ORDER BY FestivalNumber
+            """,
+            new { player.Id }
+        );
+        ResponseFestivalMatchResultNotification? notice = null;
+        foreach (var (number, battleRuleId) in untold)
+        {
+            if (RollingCalendar.FestivalNumbered(number).Result.ToUnixTimeSeconds() > player.Call.Now)
+                continue;
+            var side = Choice(number)!;
+            var teams = TeamResults(number, battleRuleId);
+            var result = Array.Find(teams, team => team.festivalTeamId == side.festivalTeamId)?.festivalResultType;
+            var rewards = player
+                .Master.RowsIfAny<FestivalRewardRow>()
+                .Where(row => row.BattleRuleId == battleRuleId && row.FestivalResultType == result)
+                .ToList();
+            var grant = new Grant(player);
+            rewards.ForEach(row => grant.Add(new Goods(row.GoodsType, row.GoodsId, row.Amount)));
+            player.Db.Execute(
+                "UPDATE FestivalTeamChoice SET NotifiedAt = @Now WHERE AccountId = @Id AND FestivalNumber = @number",
+                new
+                {
+                    player.Call.Now,
+                    player.Id,
+                    number,
+                }
+            );
+            notice = new()
+            {
+                battleRuleId = battleRuleId,
+                userFestivalTeam = side,
+                festivalTeamResultList = teams,
+                festivalRewardList =
+                [
+                    .. rewards.Select(row => new ResponseFestivalReward
+                    {
+                        goodsType = row.GoodsType,
+                        goodsId = row.GoodsId,
+                        amount = row.Amount,
+                    }),
+                ],
+            };
+        }
+        return notice;
     }
 
     private int[] Teams(int battleRuleId) =>
@@ -127,3 +185,13 @@ internal sealed class PlayerFestivals(Player player)
 
 /// <summary>A side of a festival.</summary>
 internal sealed record FestivalTeamRow(int Id, int BattleRuleId) : MasterRow(Id);
+
+/// <summary>What the sides of a festival earn by their result.</summary>
+internal sealed record FestivalRewardRow(
+    int Id,
+    int BattleRuleId,
+    FestivalResultType FestivalResultType,
+    GoodsType GoodsType,
+    int GoodsId,
+    int Amount
+) : MasterRow(Id);

@@ -10,13 +10,19 @@ internal sealed class PlayerRanks(Player player)
     public static IReadOnlyList<BattleRuleType> RankedRules { get; } =
     [BattleRuleType.Scramble50, BattleRuleType.FlagBattle, BattleRuleType.BallShoot];
 
-    public ResponseUserBattleRank[] List() =>
-        [
-            .. player.Db.Query<ResponseUserBattleRank>(
+    /// <summary>A rank for every ranked rule, the first for one not played yet, since screens read each of them.</summary>
+    public ResponseUserBattleRank[] List()
+    {
+        var stored = player
+            .Db.Query<ResponseUserBattleRank>(
                 "SELECT BattleRuleType, BattlePoint, Rank FROM BattleRank WHERE AccountId = @Id ORDER BY BattleRuleType",
                 new { player.Id }
-            ),
-        ];
+            )
+            .ToList();
+        foreach (var rule in RankedRules.Where(rule => !stored.Exists(rank => rank.battleRuleType == rule)))
+            stored.Add(new() { battleRuleType = rule, rank = FirstRank });
+        return [.. stored.OrderBy(rank => rank.battleRuleType)];
+    }
 
     public void Set(BattleRuleType rule, int battlePoint, int rank) =>
         player.Db.Execute(

@@ -134,6 +134,25 @@ public sealed class AppServicesTests : GameServerTest
     }
 
     [Theory]
+    [InlineData("webview/information/index")]
+    [InlineData("webview/information/twitter")]
+    [InlineData("webview/information/failure")]
+    [InlineData("webview/agreement/index")]
+    [InlineData("webview/copyright/index")]
+    [InlineData("webview/privacypolicy/index")]
+    public async Task News_and_law_pages_lead_only_back_to_the_game_server(string path)
+    {
+        using var answer = await Server.Http.GetAsync(path);
+        var page = await answer.Content.ReadAsStringAsync();
+
+        Assert.Equal(HttpStatusCode.OK, answer.StatusCode);
+        Assert.Contains("default-src 'self'", answer.Headers.GetValues("Content-Security-Policy").Single());
+        Assert.DoesNotContain("<script", page, StringComparison.OrdinalIgnoreCase);
+        var targets = System.Text.RegularExpressions.Regex.Matches(page, "(?:href|src|url)=\"?([^\"; >]+)");
+        Assert.All(targets, target => Assert.Matches("^(/webview/|webview:)", target.Groups[1].Value));
+    }
+
+    [Theory]
     [InlineData("ja", "<h1>お知らせ</h1>")]
     [InlineData("de", "<h1>Neuigkeiten</h1>")]
     [InlineData("xx", "<h1>News</h1>")]

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using Dapper;
 using Tessaly.Wire.Api;
 using Tests.Support;
 
@@ -10,7 +11,10 @@ public sealed class HomeTests : GameServerTest
     [Fact]
     public void Home_gives_a_rank_for_each_rule_and_the_ping_rules_of_the_region_check()
     {
-        var home = NewPlayer().FinishTutorial().Home();
+        var player = NewPlayer().FinishTutorial();
+        // A rule without a stored rank still has one, the first.
+        Server.Service<Database>().Transact(db => db.Execute("DELETE FROM BattleRank WHERE BattleRuleType = 2"));
+        var home = player.Home();
 
         Assert.Equal(
             [BattleRuleType.Scramble50, BattleRuleType.FlagBattle, BattleRuleType.BallShoot],
@@ -82,8 +86,20 @@ public sealed class HomeTests : GameServerTest
         Assert.False(player.Home().festivalMatchTeamSelectionNotificationFlag);
         Assert.Empty(Log(player));
 
-        // Counted at noon on Sunday: the log then holds the festival with both sides, and the next one is shown.
+        // Counted at noon on Sunday: the result is told once with the winners' reward, which the player then holds.
         MoveTo("2026-03-15T12:00:00+09:00");
+        var coins = JetCoins(player);
+        var notice = player.Home().festivalMatchResultNotification!;
+        Assert.Equal((TableFixture.FestivalRule, 1), (notice.battleRuleId, notice.userFestivalTeam.festivalTeamId));
+        Assert.Equal(
+            [(TableFixture.JetCoin, 500)],
+            notice.festivalRewardList.Select(reward => (reward.goodsId, reward.amount))
+        );
+        Assert.Equal(coins + 500, JetCoins(player));
+        Assert.Null(player.Home().festivalMatchResultNotification);
+        Assert.Null(starter.Home().festivalMatchResultNotification);
+
+        // The log holds the festival with both sides, and the next festival is shown.
         var festival = Assert.Single(Log(player));
         Assert.Equal((TableFixture.FestivalRule, 1), (festival.battleRuleId, festival.userFestivalTeam.festivalTeamId));
         Assert.Equal(
@@ -189,6 +205,9 @@ public sealed class HomeTests : GameServerTest
 
     private void MoveTo(string now) =>
         Server.Clock.Advance(DateTimeOffset.Parse(now, CultureInfo.InvariantCulture) - Server.Clock.GetUtcNow());
+
+    private static int JetCoins(TestDevice player) =>
+        player.Startup().userItemList.Single(item => item.itemId == TableFixture.JetCoin).amount;
 
     private static ResponseFestivalMatchResult[] Log(TestDevice player) =>
         player.Send(ApiPaths.BattleSummaryFestival).Read<BattleSummaryFestivalResponseData>().festivalMatchResultList;

@@ -108,6 +108,11 @@ internal static class TableFixture
                 row.End
             )),
             ["FestivalTeam"] = new FestivalTeamRow[] { new(1, FestivalRule), new(2, FestivalRule) },
+            ["FestivalReward"] = new FestivalRewardRow[]
+            {
+                new(1, FestivalRule, FestivalResultType.Win, GoodsType.JetCoinFree, JetCoin, 500),
+                new(2, FestivalRule, FestivalResultType.Lose, GoodsType.JetCoinFree, JetCoin, 250),
+            },
             ["BattleRuleField"] = new BattleRuleFieldRow[] { new(1, CrystalRule, 101, 1), new(2, FlagRule, 201, 1) },
             ["GuardianParameter"] = new GuardianParameterRow[] { new(101, 1), new(102, 2), new(103, 3) },
             ["BattleRank"] = new BattleRankRow[]

@@ -151,6 +151,13 @@ public sealed class BackendHostTests : IDisposable
         EditSwitches("""{ "maintenance": fals""", minutesLater: 2);
         Assert.True(switches.Maintenance);
         Assert.Contains("switches.json", File.ReadAllText(_backend.Service<OperatorLog>().PathOf("server")));
+
+        // The operator's clock runs ahead of the given one by the hours of the file, and never behind it.
+        var clock = _backend.Service<TimeProvider>();
+        EditSwitches("""{ "clockAdvanceHours": 30 }""", minutesLater: 3);
+        Assert.Equal(_backend.Clock.GetUtcNow().AddHours(30), clock.GetUtcNow());
+        EditSwitches("""{ "clockAdvanceHours": -30 }""", minutesLater: 4);
+        Assert.Equal(_backend.Clock.GetUtcNow(), clock.GetUtcNow());
     }
 
     private string DataFile(string name) => Path.Combine(_backend.Options.DataDirectory, name);
