@@ -1,3 +1,4 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Tessaly.Wire.Api;
@@ -12,6 +13,12 @@ namespace Tessaly.Backend.Game;
 internal static class CalendarTables
 {
     private const string RuleTable = "BattleRule";
+
+    // The table is read as JSON, never put into a page, so its texts need no escaping beyond JSON's own.
+    private static readonly JsonSerializerOptions TableFormat = new()
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
 
     public static Key KeyOf(DateTimeOffset now) =>
         new(RollingCalendar.SeasonOf(now), RollingCalendar.FestivalShown(now).Number);
@@ -38,7 +45,7 @@ internal static class CalendarTables
             row["startDatetime"] = GameCalendar.Format(start.ToUnixTimeSeconds());
             row["endDatetime"] = GameCalendar.Format(end.ToUnixTimeSeconds());
         }
-        return built.With(new MasterFile(RuleTable, JsonSerializer.SerializeToUtf8Bytes(rows)));
+        return built.With(new MasterFile(RuleTable, JsonSerializer.SerializeToUtf8Bytes(rows, TableFormat)));
     }
 
     /// <summary>What the dated tables depend on: the season's and the shown festival's numbers.</summary>
