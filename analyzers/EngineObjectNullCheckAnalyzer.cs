@@ -225,11 +225,14 @@ public sealed class EngineObjectNullCheckAnalyzer : DiagnosticAnalyzer
                 _ => DerivesFrom(type, engineObject),
             };
 
-        // OrNull() gives a real null for a destroyed object, which is what these forms then ask.
+        // OrNull() gives a real null for a destroyed object, which is what these forms then ask; so does a chain of
+        // ?. that ends in it.
         public bool IsOrNull(IOperation operand)
         {
             while (operand is IConversionOperation { IsImplicit: true } conversion)
                 operand = conversion.Operand;
+            if (operand is IConditionalAccessOperation access)
+                return IsOrNull(access.WhenNotNull);
             return operand is IInvocationOperation invocation
                 && invocation.TargetMethod.Name == "OrNull"
                 && SymbolEqualityComparer.Default.Equals(invocation.TargetMethod.ContainingType, extensions);

@@ -30,6 +30,8 @@ public sealed class EngineObjectNullCheckTests
             // What the engine's own ways ask, and what is no engine object, passes.
             { "string? A(View? v) => v.OrNull()?.Name;", [] },
             { "Component A(Component? c) => c.OrNull() ?? Make();", [] },
+            { "Component A(Component? c) => c.OrNull()?.Part.OrNull() ?? Make();", [] },
+            { "Component A(Component? c) => c.OrNull()?.Part ?? Make();", ["c.OrNull()?.Part"] },
             { "int A(Component? c) => c.OrNull() switch { null => 0, _ => 1 };", [] },
             { "bool A(Component? c) => c == null || c != null;", [] },
             { "bool A(IView? v) => v.IsAlive();", [] },

@@ -67,7 +67,7 @@ public partial class BallCarriedPlayer : ComponentBase
             ? ItemManager.Instance.GetItemInfoFromItemId(itemId)?.Amount ?? LowBallAmount
             : LowBallAmount;
         var effect = Amount == HighBallAmount ? EffectManager.Effect.HighBall : EffectManager.Effect.Ball;
-        _effect = EffectManager.InstantiateEffect(effect.Path(), (ModelCtr.OrNull()?.t).OrNull() ?? t);
+        _effect = EffectManager.InstantiateEffect(effect.Path(), ModelCtr.OrNull()?.t.OrNull() ?? t);
         if (Amount is HighBallAmount or LowBallAmount)
             EffectManager.RodoTrigger(_effect, 1, EffectAutoFinishType.None, true);
         t.LocalScale = new Vector3(LOCAL_SCALE, LOCAL_SCALE, LOCAL_SCALE);

@@ -149,7 +149,7 @@ public sealed class GimmickMoveBall : GimmickBase, ISearchTarget
         ModelCtr.OrNull()?.SetVisible(true);
         Effect = EffectManager.InstantiateEffect(
             EffectManager.Effect.HighBall.Path(),
-            (ModelCtr.OrNull()?.t).OrNull() ?? t
+            ModelCtr.OrNull()?.t.OrNull() ?? t
         );
         EffectManager.RodoTrigger(
             Effect,

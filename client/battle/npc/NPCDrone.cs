@@ -265,7 +265,7 @@ public sealed partial class NPCDrone : NPCBase
         if (_target == null)
             return;
         _isTargetChosen = true;
-        _targetHead = (_target.ModelCtr.OrNull()?.GetBone(PlayerBoneType.Head)).OrNull() ?? _target.t;
+        _targetHead = _target.ModelCtr.OrNull()?.GetBone(PlayerBoneType.Head).OrNull() ?? _target.t;
         ApplySetRoutine(NPCDroneState.MoveTarget);
     }
 

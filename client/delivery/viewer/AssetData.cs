@@ -18,7 +18,7 @@ public sealed class AssetData : Component
     public void SetAsset(string name, EngineObject? asset, Action onPreview)
     {
         _assetNameText.Value = $"{name} ({asset.OrNull()?.GetType().Name ?? "Null"})";
-        _iconImage.Texture = ((asset as Sprite).OrNull()?.Texture).OrNull() ?? asset as Texture;
+        _iconImage.Texture = (asset as Sprite).OrNull()?.Texture.OrNull() ?? asset as Texture;
         _iconImage.Enabled = _iconImage.Texture != null;
         _previewButton.Clicked += onPreview;
     }

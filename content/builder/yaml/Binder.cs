@@ -110,7 +110,7 @@ public sealed partial class Binder(ImportContext context)
         if (node.IsEmpty)
             return null;
         if (node.IsScalar)
-            return (LocalReferences?.Invoke(type, node)).OrNull() ?? context.Load(type, node.Text, node.Location);
+            return LocalReferences?.Invoke(type, node).OrNull() ?? context.Load(type, node.Text, node.Location);
         if (!typeof(Asset).IsAssignableFrom(type))
             throw node.Error($"expected the name of a {type.Name}");
 

@@ -45,7 +45,7 @@ public static class Gpu
 
     /// <summary>A picture of the screen, which is transparent when there is no device.</summary>
     public static Texture CaptureScreen() =>
-        (Device?.CaptureScreen()).OrNull() ?? new Texture(Platform.Screen.Width, Platform.Screen.Height);
+        Device?.CaptureScreen().OrNull() ?? new Texture(Platform.Screen.Width, Platform.Screen.Height);
 
     /// <summary>Compiles a material's shader now, so that its first frame does not stall.</summary>
     public static void WarmUp(Material material) => Device?.WarmUp(material);

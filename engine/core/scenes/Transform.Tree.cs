@@ -8,7 +8,7 @@ public partial class Transform
 
     public Transform? Parent { get; private set; }
 
-    public Transform Root => (Parent.OrNull()?.Root).OrNull() ?? this;
+    public Transform Root => Parent.OrNull()?.Root.OrNull() ?? this;
 
     public int ChildCount => _children.Count;
 

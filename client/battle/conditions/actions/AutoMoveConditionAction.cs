@@ -67,11 +67,11 @@ public sealed class AutoMoveConditionAction : ConditionActionBase
         var path = EffectManager.Effect.AutoMoveDash.Path();
         _effects[0] = EffectManager.InstantiateEffect(
             path,
-            (_player.ModelCtr.OrNull()?.GetBone(PlayerBoneType.RightHeel)).OrNull() ?? _player.t
+            _player.ModelCtr.OrNull()?.GetBone(PlayerBoneType.RightHeel).OrNull() ?? _player.t
         );
         _effects[1] = EffectManager.InstantiateEffect(
             path,
-            (_player.ModelCtr.OrNull()?.GetBone(PlayerBoneType.LeftHeel)).OrNull() ?? _player.t
+            _player.ModelCtr.OrNull()?.GetBone(PlayerBoneType.LeftHeel).OrNull() ?? _player.t
         );
         if (_effects[0] != null)
             _effects[0]!.Transform.LocalScale = new Vector3(-1, 1, 1);

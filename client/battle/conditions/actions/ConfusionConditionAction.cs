@@ -49,7 +49,7 @@ public sealed class ConfusionConditionAction : ConditionActionBase
             AudioManager.PlaySe3d(SERoot, setter.SeCueSheet, SETTER_START_SE);
         }
         var player = TargetPlayer;
-        var parent = (player.OrNull()?.ModelCtr.OrNull()?.GetBone(PlayerBoneType.Head)).OrNull() ?? Target.t;
+        var parent = player.OrNull()?.ModelCtr.OrNull()?.GetBone(PlayerBoneType.Head).OrNull() ?? Target.t;
         var burst = EffectManager.InstantiateEffect(EffectManager.Effect.SS_009.Path(), parent);
         EffectManager.RodoTrigger(
             burst,

@@ -30,7 +30,7 @@ public sealed class StunConditionAction : ConditionActionBase
         if (_effectCtr.GetEffect(ConditionType.Stun) != null)
             return;
         var player = TargetPlayer;
-        var parent = (player.OrNull()?.ModelCtr.OrNull()?.GetBone(PlayerBoneType.Head)).OrNull() ?? Target.t;
+        var parent = player.OrNull()?.ModelCtr.OrNull()?.GetBone(PlayerBoneType.Head).OrNull() ?? Target.t;
         var effect = EffectManager.InstantiateEffect(EffectManager.Effect.Condition.Path(), parent);
         if (effect == null)
             return;

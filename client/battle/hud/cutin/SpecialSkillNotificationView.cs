@@ -112,7 +112,7 @@ public sealed class SpecialSkillNotificationView : ComponentBase
             if (_cameraTrackTransform == null)
                 _cameraTrackTransform = new SceneObject("CutInCameraAnchor").Transform;
             // The framing counts from where the body stands: the character's own point lies at its middle.
-            _cameraTrackTransform.SetParent((_player.ModelCtr.OrNull()?.t).OrNull() ?? _player.t, keepWorldPose: false);
+            _cameraTrackTransform.SetParent(_player.ModelCtr.OrNull()?.t.OrNull() ?? _player.t, keepWorldPose: false);
             _stateSpecialSkill = _player.GetStateRoutine(PlayerStateType.SpecialSkill) as PlayerStateSpecialSkill;
             if (_stateSpecialSkill is not null)
             {

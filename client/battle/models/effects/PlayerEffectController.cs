@@ -126,11 +126,11 @@ public sealed class PlayerEffectController
         var model = player.ModelCtr.OrNull();
         _footJets[0] = CreateEffect(
             PATH_TRAIL,
-            (model.OrNull()?.GetBone(PlayerBoneType.RightHeel)).OrNull() ?? player.Transform
+            model.OrNull()?.GetBone(PlayerBoneType.RightHeel).OrNull() ?? player.Transform
         );
         _footJets[1] = CreateEffect(
             PATH_TRAIL,
-            (model.OrNull()?.GetBone(PlayerBoneType.LeftHeel)).OrNull() ?? player.Transform
+            model.OrNull()?.GetBone(PlayerBoneType.LeftHeel).OrNull() ?? player.Transform
         );
         _respawnInvincible = CreateEffect(PATH_BARRIER, player.Transform);
         _dashWind = CreateEffect(PATH_DASH_WIND, effects);

@@ -98,7 +98,7 @@ public sealed class SpecialSkillCut : ComponentBase, ISpecialSkillEnvetListener,
     }
 
     private static Engine.Graphics.Camera? MainCamera =>
-        (CameraStateManager.CameraManager.OrNull()?.Camera).OrNull() ?? Engine.Graphics.Camera.Main;
+        CameraStateManager.CameraManager.OrNull()?.Camera.OrNull() ?? Engine.Graphics.Camera.Main;
 
     public void Initialize(int kickerId, int costumeId, TeamType teamType, Action<bool> endAction)
     {

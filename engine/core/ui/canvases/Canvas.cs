@@ -67,7 +67,7 @@ public sealed class Canvas : UIComponent
     }
 
     /// <summary>The outermost canvas, which may be this one.</summary>
-    public Canvas RootCanvas => (Of(Transform.Parent).OrNull()?.RootCanvas).OrNull() ?? this;
+    public Canvas RootCanvas => Of(Transform.Parent).OrNull()?.RootCanvas.OrNull() ?? this;
 
     /// <summary>The camera that maps between this canvas and the screen; none for an overlay.</summary>
     public Camera? EventCamera => IsOverlay ? null : Camera.OrNull() ?? Camera.Main;
