@@ -143,7 +143,22 @@ internal sealed class BattleAssetCheck : TableCheck
                 Require(row, false, $"a battle shows the effect '{path}', which no source makes");
             else if (!IsLoadedFor(master, row, path))
                 Require(row, false, $"the effect '{path}' is not loaded before a battle");
+            else if (row is WeaponAttackBulletMasterData or SpecialSkillBulletMasterData)
+                RequireStartTrigger(row, path);
         }
+    }
+
+    // A bullet flies once its travelling effect plays, and that effect plays from the start trigger that a bullet of a
+    // weapon or special skill kicks (in its team's variant or as it stands); an effect without it holds the bullet for
+    // ever at the muzzle.
+    private void RequireStartTrigger(MasterData row, string path)
+    {
+        const int Start = 2;
+        Require(
+            row,
+            Context.IsDefined(Effects.EffectImporter.TriggerSymbol, $"{path}#{Start}"),
+            $"the bullet's effect '{path}' has no trigger {Start}, which starts its flight"
+        );
     }
 
     private IEnumerable<(MasterData Row, string Path)> AttackEffects()

@@ -75,14 +75,22 @@ public sealed class BattleAssetCheckTests : ContentFixtureTest
                     infos: [{ path: effect/wp/ef_wp_002_001/ef_wp_002_001 }]
             """
         );
-        foreach (var kicker in new[] { 2, 5, 6 })
-            Write($"bundles/effect/wp/ef_wp_{kicker:000}_001/ef_wp_{kicker:000}_001.txt", "an effect");
+        // A shot flies from its effect's trigger 2; kicker 6's effect has none.
+        Write("effects/library.yaml", "emitters: {}");
+        foreach (var (kicker, trigger) in new[] { (2, 2), (5, 2), (6, 1) })
+            Write(
+                $"bundles/effect/wp/ef_wp_{kicker:000}_001/ef_wp_{kicker:000}_001.fx.yaml",
+                $"triggers:\n  {trigger} Shot: [{{ shape: glow, life: 0.1, size: 1, color: main }}]\n"
+            );
 
         var problems = Problems().Where(problem => problem.Contains("WeaponAttackBullet.table:")).ToList();
 
-        // Kicker 2 loads its own shot and the commons hold kicker 6's.
+        // Kicker 2 loads its own shot and the commons hold kicker 6's, which never leaves the muzzle.
         Assert.DoesNotContain(problems, problem => problem.Contains("WeaponAttackBullet.table:6:"));
-        Assert.DoesNotContain(problems, problem => problem.Contains("ef_wp_006_001"));
+        Assert.DoesNotContain(problems, problem => problem.Contains("ef_wp_006_001' is not loaded"));
+        Assert.Contains(problems, problem =>
+            problem.Contains("the bullet's effect 'effect/wp/ef_wp_006_001/ef_wp_006_001' has no trigger 2")
+        );
         // Kicker 8 shoots kicker 2's shot, which only kicker 2 loads; kicker 5 loads none; kicker 7's is not made.
         Assert.Contains(
             "WeaponAttackBullet.table:13: the effect 'effect/wp/ef_wp_002_001/ef_wp_002_001' is not loaded before a battle",

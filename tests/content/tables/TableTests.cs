@@ -85,6 +85,7 @@ public sealed class TableTests : ContentFixtureTest
             ("KickerAiDiscDeck", "9 2 3 24 3 13", "four different discs"),
             ("KickerCostume", ": id kickerId costumeId\n 2010100 1 2", "smallest id must be its costume 1"),
             ("WeaponAttack", "2 5 1 0", "counts from 0 without gaps"),
+            ("SpecialSkillCondition", "11 Stun 7 0 1 EnterEnemyTeamTrap", "a Condition trap hands out conditions of"),
         ];
         AssertBlamed(mistakes);
     }

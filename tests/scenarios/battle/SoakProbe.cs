@@ -10,7 +10,7 @@ namespace Scenarios.Battle;
 
 /// <summary>
 /// Plays one whole battle of eight bots inside a player's world on the stepped clock, and sums it up as one JSON line:
-/// the rule, seed, field, frames, winner, score, knock-outs, exceptions and stuck bots.
+/// the rule, seed, field, frames, winner, score, knock-outs, exceptions, stuck bots and each player's sheet.
 /// </summary>
 public static class SoakProbe
 {
@@ -460,8 +460,8 @@ public static class SoakProbe
 
     /// <summary>
     /// What each player did, for weighing the kickers: kicker, team, knock-outs, times knocked out, damage dealt to
-    /// players by each of <see cref="DamageKinds"/> and by any kind while its special skill was in force, damage taken, points (crystals deposited, goals or flags brought
-    /// home), and kicker skills, special skills and disc skills used.
+    /// players by each of <see cref="DamageKinds"/> and by any kind while its special skill was in force, damage taken,
+    /// points (crystals deposited, goals or flags brought home), and kicker skills, special skills and disc skills used.
     /// </summary>
     private static string Sheets(IReadOnlyList<PlayerCharacter> players) =>
         string.Join(

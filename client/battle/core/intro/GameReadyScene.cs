@@ -23,6 +23,10 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
     public const string FIELD_CUT_NAME = "CutScene/GameReady/grc_{0}_000";
     public const string TEAM_CUT_NAME = "CutScene/GameReady/grc_00_010";
     public const string READY_ANIMATOR_STATE_NAME = "in_game_start";
+
+    /// <summary>The drop onto the field, which the intro's controllers serve: its clip stops the boots and lands.</summary>
+    [WaitsForEvents("AnimationEvent 0", "AnimationEvent 1")]
+    public static readonly int ReadyStateHash = Animator.Hash(READY_ANIMATOR_STATE_NAME);
     public const string READY_MITION_NAME = "pc_an_{0}_01_800";
     public const float NAME_VIEW_OPEN_DELAY = 1.53f;
     public const float NAME_VIEW_OFFSET_FROM_HEAD = 0.12f;
