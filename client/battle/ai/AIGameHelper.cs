@@ -10,6 +10,7 @@ public class AIGameHelper : AIHelper
     protected readonly List<ISearchTarget> _items = [];
     protected readonly List<ISearchTarget> _spareTargets = [];
     private readonly List<ObjectBase> _npcScratch = [];
+    private readonly List<PlayerCharacter> _playerScratch = [];
 
     public override void CollectTargets(List<ISearchTarget> targets, Vector3 center, PlayerCharacter ownerPlayer)
     {
@@ -113,8 +114,19 @@ public class AIGameHelper : AIHelper
 
     public virtual ISearchTarget? ItemToSearchTarget(ItemBase item) => item as Crystal;
 
-    protected static IEnumerable<PlayerCharacter> Players() =>
-        ObjectManager.IsInstance() ? ObjectManager.Instance.GetPlayerList() : [];
+    /// <summary>The registered players that still exist, into a list kept from search to search.</summary>
+    protected List<PlayerCharacter> Players()
+    {
+        _playerScratch.Clear();
+        if (!ObjectManager.IsInstance())
+            return _playerScratch;
+        foreach (var player in ObjectManager.Instance.GetPlayers())
+        {
+            if (player != null)
+                _playerScratch.Add(player);
+        }
+        return _playerScratch;
+    }
 }
 
 /// <summary>The crystal rule's helper: the common collection.</summary>

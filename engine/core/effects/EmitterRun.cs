@@ -8,7 +8,7 @@ internal sealed class EmitterRun
     /// <summary>Units a second past which a move is a jump to a new place, not a flight: ten a frame at 30.</summary>
     private const float JumpSpeed = 300f;
 
-    private const int MostReserved = 512;
+    private const int MostReserved = 64;
 
     private static readonly Stack<EmitterRun> s_pool = [];
 

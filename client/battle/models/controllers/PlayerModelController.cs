@@ -136,7 +136,12 @@ public sealed class PlayerModelController : PlayerModelControllerBase
             rate >= 1
                 ? Color.White
                 : (DAMAGE_COLOR_START - DAMAGE_COLOR_END) * MathF.Sin(MathF.PI * rate) + DAMAGE_COLOR_END;
-        ForEachFirstMaterial(material => material.SetColor(SHADER_PARAM_BASE_COLOR, color));
+        // Walked here rather than through a callback, which would capture the colour in every frame of the flash.
+        foreach (var renderer in Renderers)
+        {
+            if (renderer != null && renderer.SharedMaterials.Count > 0)
+                renderer.Material.SetColor(SHADER_PARAM_BASE_COLOR, color);
+        }
     }
 
     private void UpdateModelShake(float time, float elapsed, float shakeVolume)

@@ -211,11 +211,16 @@ public class SummonModelController : ModelControllerBase
     public void SetDitherAlpha(float alpha)
     {
         var value = Math.Clamp(alpha, 0f, 1f);
-        ForEachMaterial(material =>
+        // Walked here rather than through a callback: a hidden trap sets its alpha in every frame.
+        foreach (var renderer in Renderers)
         {
-            if (material.HasProperty(DitherAlpha))
-                material.SetFloat(DitherAlpha, value);
-        });
+            var materials = renderer!.Materials;
+            for (var i = 0; i < materials.Count; i++)
+            {
+                if (materials[i].HasProperty(DitherAlpha))
+                    materials[i].SetFloat(DitherAlpha, value);
+            }
+        }
     }
 
     /// <summary>The dissolve amount at this point: appearing from 0.8 to 0, or removing from 0 (or 0.17) to 1.</summary>

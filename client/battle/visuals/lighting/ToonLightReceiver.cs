@@ -137,39 +137,42 @@ public sealed class ToonLightReceiver : ComponentBase
 
     private void WriteLight(Color color, Vector3 direction, float weight)
     {
-        if (weight != Weight)
-        {
-            ForEachMaterial(material => material.SetFloat(PARAM_WEIGHT, weight));
+        var towards = new Vector4(direction.X, direction.Y, direction.Z, 0f);
+        var writesWeight = weight != Weight;
+        var writesColor = !IsSame((Vector4)color, (Vector4)_currentColor);
+        var writesDirection = !IsSame(
+            towards,
+            new Vector4(_currentDirection.X, _currentDirection.Y, _currentDirection.Z, 0f)
+        );
+        if (writesWeight || writesColor || writesDirection)
+            WriteMaterials(writesWeight ? weight : null, writesColor ? color : null, writesDirection ? towards : null);
+        if (writesWeight)
             Weight = weight;
-        }
-        if (!IsSame((Vector4)color, (Vector4)_currentColor))
-        {
-            ForEachMaterial(material => material.SetColor(PARAM_COLOR, color));
+        if (writesColor)
             _currentColor = color;
-        }
-        if (
-            !IsSame(
-                new Vector4(direction.X, direction.Y, direction.Z, 0f),
-                new Vector4(_currentDirection.X, _currentDirection.Y, _currentDirection.Z, 0f)
-            )
-        )
-        {
-            var value = new Vector4(direction.X, direction.Y, direction.Z, 0f);
-            ForEachMaterial(material => material.SetVector(PARAM_DIR, value));
+        if (writesDirection)
             _currentDirection = direction;
-        }
     }
 
     private static bool IsSame(Vector4 a, Vector4 b) => (a - b).SqrMagnitude < 1e-10f;
 
-    private void ForEachMaterial(Action<Material> write)
+    // One walk without callbacks, which would capture the values on every call of every frame.
+    private void WriteMaterials(float? weight, Color? color, Vector4? direction)
     {
         foreach (var renderer in _renderers)
         {
             if (renderer == null)
                 continue;
-            foreach (var material in renderer.Materials)
-                write(material);
+            var materials = renderer.Materials;
+            for (var i = 0; i < materials.Count; i++)
+            {
+                if (weight is { } w)
+                    materials[i].SetFloat(PARAM_WEIGHT, w);
+                if (color is { } c)
+                    materials[i].SetColor(PARAM_COLOR, c);
+                if (direction is { } d)
+                    materials[i].SetVector(PARAM_DIR, d);
+            }
         }
     }
 }
