@@ -171,6 +171,7 @@ public static class SoakProbe
         s_dealt.Clear();
         s_taken.Clear();
         s_inSpecial.Clear();
+        s_hpBefore.Clear();
         var aborted = false;
         try
         {
@@ -401,6 +402,7 @@ public static class SoakProbe
     private static readonly Dictionary<int, int[]> s_dealt = [];
     private static readonly Dictionary<int, int> s_taken = [];
     private static readonly Dictionary<int, int> s_inSpecial = [];
+    private static readonly Dictionary<int, int> s_hpBefore = [];
 
     /// <summary>The kinds of damage that a player's sheet tells apart, in the order of <see cref="KindOf"/>.</summary>
     public static readonly string[] DamageKinds = ["auto", "kickerSkill", "specialSkill", "disc", "other"];
@@ -421,15 +423,19 @@ public static class SoakProbe
         foreach (var player in ObjectManager.Instance.GetPlayerList())
         {
             var hit = player.LastDamageInfo;
+            var hpBefore = s_hpBefore.GetValueOrDefault(player.ObjectId, int.MaxValue);
+            s_hpBefore[player.ObjectId] = player.Param?.HP ?? 0;
             if (hit == null || s_lastHits.GetValueOrDefault(player.ObjectId) == hit.ReceiveTime)
                 continue;
             s_lastHits[player.ObjectId] = hit.ReceiveTime;
-            s_taken[player.ObjectId] = s_taken.GetValueOrDefault(player.ObjectId) + hit.Damage;
+            // A blow counts for no more than the HP it could take: a one-shot kill is not worth a million.
+            var damage = Math.Min(hit.Damage, hpBefore);
+            s_taken[player.ObjectId] = s_taken.GetValueOrDefault(player.ObjectId) + damage;
             if (!s_dealt.TryGetValue(hit.AttackerId, out var dealt))
                 s_dealt[hit.AttackerId] = dealt = new int[DamageKinds.Length];
-            dealt[KindOf(hit.AttackType)] += hit.Damage;
+            dealt[KindOf(hit.AttackType)] += damage;
             if (IsSpecialInForce(hit.AttackerId))
-                s_inSpecial[hit.AttackerId] = s_inSpecial.GetValueOrDefault(hit.AttackerId) + hit.Damage;
+                s_inSpecial[hit.AttackerId] = s_inSpecial.GetValueOrDefault(hit.AttackerId) + damage;
             EarnSpecialPoints(hit);
         }
     }
