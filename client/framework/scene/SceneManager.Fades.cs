@@ -36,6 +36,8 @@ public sealed partial class SceneManager
         callback.Call();
     }
 
+    public static bool HasFadeScene(string sceneName) => GetFadeSceneInfo(sceneName) is not null;
+
     /// <summary>Makes a loaded overlay the current one: now, or after the next scene fade-in if the screen is covered.</summary>
     public static void ChangeFadeScene(string sceneName)
     {

@@ -23,6 +23,10 @@ public sealed class TutorialScene : InGameSceneBase
         AIManager.AttachHelper($"{AI_HELPER_PATH}/{AI_HELPER_NAME}");
         yield return SystemManager.RegisterManagerAsync(AIManager.Instance);
         yield return SystemManager.RegisterManagerAsync(InGameTutorialManager.Instance);
+        // The first lesson builds its stage and the HUD for it before the scene fades in, so that a player who comes
+        // back to a lesson never sees the HUD half built.
+        while (InGameTutorialManager.Instance.StateMachine.IsInChange)
+            yield return null;
         AudioManager.AddCueSheet(BGM_NAME, isStream: true);
         AudioManager.PlayBgm(
             BGM_NAME,

@@ -68,6 +68,22 @@ public sealed class TutorialTests : Scenario
         );
 
         player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        // Until the lesson's stage stands, the loading screen or the lesson's own filter covers the screen: no frame
+        // shows the HUD half built.
+        var uncovered = 0;
+        for (var frame = 0; frame < 60 * 30; frame++)
+        {
+            if (player.Read(IsHalfBuiltShown))
+                uncovered++;
+            if (
+                player.Read(() =>
+                    Machine() is { IsInChange: false, CurrentState: not null } && !SceneManager.IsChangeScene()
+                )
+            )
+                break;
+            player.Wait(1f / 30);
+        }
+        Assert.Equal(0, uncovered);
         player.WaitForScene("TutorialScene");
         WaitForLesson(player, InGameTutorialStateType.BoostDash);
         Assert.Equal(InGameTutorialStateType.None, player.Read(() => Machine()!.LastKey));
@@ -162,6 +178,8 @@ public sealed class TutorialTests : Scenario
             3
         );
         player.Shot("tutorial/flip-turn-complete", after: 0.5f);
+        for (var i = 0; i < 32; i++)
+            player.Shot($"tmp/t{i:00}", after: 0.25f);
     }
 
     private static void PlayMovementLessons(Player player)
@@ -325,6 +343,20 @@ public sealed class TutorialTests : Scenario
             var offset = Me()!.t.Position - FieldManager.Instance.GetTeamBasePosition(Me()!.TeamType);
             return $"{offset.X:F0} {offset.Y:F0} {offset.Z:F0}";
         });
+
+    // The battle HUD is up before the first lesson has begun to build its stage, and no loading screen covers it.
+    // A stage being built is covered by the lesson's own filter.
+    private static bool IsHalfBuiltShown()
+    {
+        if (!SceneManager.IsSubScene(GameManager.GAME_UI_SCENE_NAME))
+            return false;
+        if (Machine() is { IsInChange: true } or { CurrentState: not null })
+            return false;
+        return !Engine
+            .Scenes.SceneLoader.FindComponents<FadeSceneBase>()
+            .SelectMany(fade => fade.GetComponentsInChildren<CanvasGroup>())
+            .Any(group => group.SceneObject.ActiveInHierarchy && group.Alpha > 0.9f);
+    }
 
     private static bool IsScoreShown(Player player) =>
         player.Read(() =>
