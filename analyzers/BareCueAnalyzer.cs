@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using System.Linq;
 using Microsoft.CodeAnalysis;
 using Microsoft.CodeAnalysis.Diagnostics;
 using Microsoft.CodeAnalysis.Operations;
@@ -6,22 +7,26 @@ using Microsoft.CodeAnalysis.Operations;
 namespace Tessaly.Analyzers;
 
 /// <summary>
-/// Refuses a bare number where a sound cue or voice is played. Cues are named constants of the classes that the content
-/// check holds against the cue sheets, so a cue that a sheet lacks fails the check of content, not a player's ears.
-/// A parameter takes a cue when it is a whole number named like one; either branch of a choice counts.
+/// Refuses a cue played by a number that is no constant of a cue class. Cue classes are marked with
+/// <c>[CueSheet]</c>, and the content check holds each of their constants against its sheet, so a cue that a sheet lacks
+/// fails the check of content, not a player's ears. A parameter takes a cue when it is a whole number named like one;
+/// either branch of a choice counts. A cue read from a table or passed on by a caller is not a constant and passes, and
+/// so does <c>AudioManager.INVALID_CUEID</c>, which plays none.
 /// </summary>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
 public sealed class BareCueAnalyzer : DiagnosticAnalyzer
 {
     public const string DiagnosticId = "TSL002";
 
-    internal static readonly ImmutableHashSet<string> CueParameters = ["cueId", "seId", "voiceId", "cue"];
+    internal static readonly ImmutableHashSet<string> CueParameters = ["cueId", "seId", "seCueId", "voiceId", "cue"];
+
+    private const string CueSheetAttribute = "CueSheetAttribute";
 
     internal static readonly DiagnosticDescriptor Rule = new(
         DiagnosticId,
-        "A sound cue is played by a bare number",
-        "The cue '{0}' passed as '{1}' is a bare number: play it by a named cue constant, "
-            + "which the content check holds against its sheet",
+        "A sound cue is played by a number that no cue class names",
+        "The cue '{0}' passed as '{1}' is no constant of a cue class: play it by a constant of the [CueSheet] class "
+            + "of its sheet, which the content check holds against the sheet",
         "Sound",
         DiagnosticSeverity.Error,
         isEnabledByDefault: true
@@ -60,12 +65,16 @@ public sealed class BareCueAnalyzer : DiagnosticAnalyzer
                 Check(context, otherwise, parameter);
             return;
         }
-        var number = value is IUnaryOperation { OperatorKind: UnaryOperatorKind.Minus or UnaryOperatorKind.Plus } sign
-            ? sign.Operand
-            : value;
-        if (number is ILiteralOperation)
+        if (value.ConstantValue.HasValue && !IsCue(value))
             context.ReportDiagnostic(
                 Diagnostic.Create(Rule, argument.Syntax.GetLocation(), argument.Syntax, parameter)
             );
     }
+
+    private static bool IsCue(IOperation value) =>
+        value is IFieldReferenceOperation { Field: { IsConst: true } field }
+        && (
+            field.ContainingType.GetAttributes().Any(attribute => attribute.AttributeClass?.Name == CueSheetAttribute)
+            || field is { Name: "INVALID_CUEID", ContainingType.Name: "AudioManager" }
+        );
 }

@@ -3,7 +3,15 @@ namespace Tessaly.Analyzers.Tests;
 public sealed class BareCueTests
 {
     private const string Declarations = """
+        [System.AttributeUsage(System.AttributeTargets.Class)]
+        public sealed class CueSheetAttribute(string sheet) : System.Attribute { public string Sheet { get; } = sheet; }
+
+        [CueSheet("in_game_se")]
         public static class Cues { public const int se_hit = 3; }
+
+        public static class Loose { public const int Hit = 3; }
+
+        public sealed class AudioManager { public const int INVALID_CUEID = -1; }
 
         public static class Sound
         {
@@ -17,6 +25,8 @@ public sealed class BareCueTests
 
         public static class Uses
         {
+            private const int PopSe = 17;
+
             public static void A(int fromTable)
             {
         """;
@@ -30,8 +40,16 @@ public sealed class BareCueTests
             { "Sound.Warp(0.5f, (int)4.0);", ["(int)4.0"] },
             { "Sound.Count(12);", ["12"] },
             { "Sound.PlayVoice(fromTable > 0 ? 5 : Cues.se_hit);", ["5"] },
-            // Named cues, cues from tables, a sheet's one piece by default and numbers that are no cue all pass.
+            // A name that no cue class holds is no better than the number.
+            { "Sound.PlaySe(\"se\", PopSe);", ["PopSe"] },
+            { "Sound.PlaySe(\"se\", Loose.Hit);", ["Loose.Hit"] },
+            { "const int local = 4; Sound.Count(local);", ["local"] },
+            { "Sound.PlaySe(\"se\", Cues.se_hit + 1);", ["Cues.se_hit + 1"] },
+            { "Sound.PlayVoice(fromTable > 0 ? PopSe : Cues.se_hit);", ["PopSe"] },
+            // Cues of a cue class, no cue at all, cues from tables, a sheet's one piece by default and numbers that
+            // are no cue all pass.
             { "Sound.PlaySe(\"se\", Cues.se_hit);", [] },
+            { "Sound.Warp(0.5f, AudioManager.INVALID_CUEID);", [] },
             { "Sound.PlaySe(\"se\", fromTable);", [] },
             { "Sound.PlayBgm(\"bgm\");", [] },
             { "Sound.PlayVoice(Cues.se_hit, 2);", [] },

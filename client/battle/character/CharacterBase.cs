@@ -16,8 +16,6 @@ public abstract partial class CharacterBase : ObjectBase, ICombatCharacter
 
     private const float ATTRIBUTE_ADVANTAGE_RATE = 1.2f;
     private const float ATTRIBUTE_DISADVANTAGE_RATE = 0.8f;
-    private const int SHIELD_SE = 86;
-    private const int WEAPON_HIT_SE = 2;
 
     private readonly Dictionary<int, bool> _reserveRemoveConditionDict = [];
     private DamageInfo _damageInfo = new();
@@ -134,12 +132,12 @@ public abstract partial class CharacterBase : ObjectBase, ICombatCharacter
         )
         {
             if (isShield)
-                AudioManager.PlaySe3d(g, SoundUtil.SE_IN_GAME, SHIELD_SE);
+                AudioManager.PlaySe3d(g, SoundUtil.SE_IN_GAME, InGameSe.se_shield);
             else
-                AudioManager.PlaySe3d(g, attacker.SeCueSheet, WEAPON_HIT_SE);
+                AudioManager.PlaySe3d(g, attacker.SeCueSheet, PlayerSe.se_002);
             return;
         }
-        var cue = isShield ? SHIELD_SE : hit.HitSeId;
+        var cue = isShield ? InGameSe.se_shield : hit.HitSeId;
         if (cue >= 0)
             AudioManager.PlaySe3d(g, SoundUtil.SE_IN_GAME, cue);
     }

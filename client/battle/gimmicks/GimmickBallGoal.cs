@@ -17,9 +17,6 @@ public sealed class GimmickBallGoal : GimmickBase, ISearchTarget
     public const AITargetAttribute AI_ATTRIBUTE = AITargetAttribute.GoalRing | AITargetAttribute.ScoreHolder;
     public const float PLAYERS_GOAL_INTERVAL = 0.5f;
 
-    private const int GoalSeId = 47;
-    private const int TeamGoalSeId = 88;
-    private const int GoalVoiceId = 57;
     private const float GoalRevivalDelay = 2f;
     private const int RingGaugeFrames = 450;
     private const int HighBallAmount = 5;
@@ -258,7 +255,7 @@ public sealed class GimmickBallGoal : GimmickBase, ISearchTarget
     /// <summary>Every client's side of a goal, when the server relays it.</summary>
     public void ApplyGoal(int goalKickerObjectId, int point)
     {
-        AudioManager.PlaySe3d(t.Position, CharacterRPCControllerBase.IN_GAME_SE_CUE_SHEET, GoalSeId);
+        AudioManager.PlaySe3d(t.Position, CharacterRPCControllerBase.IN_GAME_SE_CUE_SHEET, InGameSe.se_get_crystal);
         var kicker = ObjectManager.IsInstance()
             ? ObjectManager.Instance.GetCharacterFromObjectId(goalKickerObjectId)
             : null;
@@ -270,9 +267,9 @@ public sealed class GimmickBallGoal : GimmickBase, ISearchTarget
             if (player.PlayerResultInfo is { } sheet)
                 sheet.AddBallGoalScoreCount(point);
             if (player == main)
-                player.PlayVoice3d(GoalVoiceId, false);
+                player.PlayVoice3d(PlayerVoice.vo_057, false);
             if (main != null && player.TeamType == main.TeamType)
-                AudioManager.PlaySe(CharacterRPCControllerBase.IN_GAME_SE_CUE_SHEET, TeamGoalSeId);
+                AudioManager.PlaySe(CharacterRPCControllerBase.IN_GAME_SE_CUE_SHEET, InGameSe.se_posi_small);
         }
         var burst = EffectManager.InstantiateEffect(EffectManager.Effect.BallGoal.Path(), kicker.t);
         EffectManager.RodoTrigger(

@@ -27,7 +27,6 @@ public sealed class GimmickMoveBall : GimmickBase, ISearchTarget
     public const AITargetAttribute DEFAULT_AI_ATTRIBUTE = AITargetAttribute.ScoreHolder | AITargetAttribute.Via;
 
     private const int HighBallAmount = 5;
-    private const int GetSeId = 47;
     private const float InitialFlightTime = 1f;
 
     private static readonly Vector3[] s_directions =
@@ -367,7 +366,7 @@ public sealed class GimmickMoveBall : GimmickBase, ISearchTarget
         if (_getPlayer == null)
             return;
         if (ObjectManager.Instance.GetMainPlayer() == _getPlayer)
-            AudioManager.PlaySe(CharacterRPCControllerBase.IN_GAME_SE_CUE_SHEET, GetSeId);
+            AudioManager.PlaySe(CharacterRPCControllerBase.IN_GAME_SE_CUE_SHEET, InGameSe.se_get_crystal);
         var get = EffectManager.InstantiateEffect(EffectManager.Effect.HighBall.Path(), t);
         EffectManager.RodoTrigger(
             get,

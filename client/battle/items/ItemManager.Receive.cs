@@ -7,7 +7,6 @@ namespace Tessaly;
 // scene effects that follow from them.
 public sealed partial class ItemManager
 {
-    private const int GetItemSoundCue = 47;
     private const string GetItemSoundSheet = "in_game_se";
 
     /// <summary>The room-change handler: dispatches item messages while the battle is still playing.</summary>
@@ -324,7 +323,7 @@ public sealed partial class ItemManager
         OnGetItem.Call(item.ItemType);
         if (IsDisableCrystalEffect)
             return;
-        AudioManager.PlaySe(GetItemSoundSheet, GetItemSoundCue);
+        AudioManager.PlaySe(GetItemSoundSheet, InGameSe.se_get_crystal);
         if (item.ItemType is ItemType.Crystal or ItemType.Flag)
         {
             PlayItemEffect(

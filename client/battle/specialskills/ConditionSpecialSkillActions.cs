@@ -132,7 +132,7 @@ public sealed class GunSpecialSkillAction(PlayerCharacter player, SpecialSkillCu
             else
                 AcceptCondition(member, record);
         }
-        Halyn.AudioManager.PlaySe3d(Player.g, Player.SeCueSheet, END_SE, false, 1);
+        Halyn.AudioManager.PlaySe3d(Player.g, Player.SeCueSheet, PlayerSe.se_005, false, 1);
     }
 
     public override void OnEndCutScene(bool isDestroy)

@@ -48,7 +48,7 @@ public sealed class PunchGloveSpecialSkillAction(PlayerCharacter player, Special
                 -1,
                 false
             );
-        Halyn.AudioManager.PlaySe3d(Player.g, Player.SeCueSheet, END_SE, false, 1);
+        Halyn.AudioManager.PlaySe3d(Player.g, Player.SeCueSheet, PlayerSe.se_005, false, 1);
         _isExecutedSkillEffect = true;
     }
 

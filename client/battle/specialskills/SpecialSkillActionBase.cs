@@ -14,7 +14,6 @@ public abstract partial class SpecialSkillActionBase
     public const string OTHER_PLAYER_EFFECT_KEY = "OtherPlayerEffect";
     public const string IS_ALL_PLAYER_EFFECT_STRING = "all";
     public const LayerType INVISIBLE_LAYER = LayerType.IgnoreRaycast;
-    public const int END_SE = 5;
 
     protected int _actionType;
     protected bool _isAllPlayerEffect;
@@ -97,7 +96,7 @@ public abstract partial class SpecialSkillActionBase
     public virtual void OnEndCutScene(bool isDestroy)
     {
         if (!isDestroy)
-            Player.PlaySe3d(END_SE, false);
+            Player.PlaySe3d(PlayerSe.se_005, false);
     }
 
     public virtual void OnEnd() { }

@@ -14,7 +14,6 @@ public sealed class RankUpWindow : WindowBase
     public static readonly Vector2 BG_EFFECT_TARGET_SCALE = new(1.6f, 1.825f);
     public const int FLASH_EFFECT_PATTERN_COUNT = 4;
     public const float FLASH_EFFECT_INTERVAL = 0.05f;
-    private const int RankUpSe = 19;
     private const int EffectLayer = 16;
     private const int EffectTrigger = 4;
     private const float CopyDistance = 240;
@@ -159,7 +158,7 @@ public sealed class RankUpWindow : WindowBase
         var second = _rankEffectImages.ElementAtOrDefault(1);
         var seq = Tween
             .Sequence()
-            .AppendCallback(() => AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, RankUpSe, false, 1))
+            .AppendCallback(() => AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, OutGameSe.se_result_rankup_home, false, 1))
             .AppendInterval(0.25f)
             .Append(_rankImage.TweenColor(new Color(0, 0, 0, 1), 1f / 6))
             .Join(_rankImage.Transform.TweenScale(1, 1f / 6));

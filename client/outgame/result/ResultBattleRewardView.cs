@@ -9,7 +9,6 @@ namespace Tessaly;
 public sealed class ResultBattleRewardView : ComponentBase
 {
     public const float COUNT_UP_DURATION = 0.3f;
-    private const int DiscForceSe = 30;
 
     [Serialized]
     private Text _discForceAmountLabel = null!;
@@ -81,7 +80,7 @@ public sealed class ResultBattleRewardView : ComponentBase
         _discForceAmountLabel.Value = amount.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void PlayGetDiscForceSe() => AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, DiscForceSe, false, 1);
+    public void PlayGetDiscForceSe() => AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, OutGameSe.se_force_count, false, 1);
 
     protected override void OnDestroy() => IncreaseRewardSequence.SafeKill();
 }

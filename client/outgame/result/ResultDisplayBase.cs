@@ -8,7 +8,6 @@ namespace Tessaly;
 public abstract class ResultDisplayBase : HomeDisplayBase
 {
     public const float FADE_DURATION = 0.5f;
-    private const int SlideSe = 5;
 
     [Serialized]
     protected RectTransform _rect = null!;
@@ -25,7 +24,7 @@ public abstract class ResultDisplayBase : HomeDisplayBase
     public void Open(bool isPlaySlideSe, Action? onComplete)
     {
         if (isPlaySlideSe && AudioManager.IsInstance())
-            AudioManager.PlaySe(SoundUtil.SE_COMMON, SlideSe, false, 1);
+            AudioManager.PlaySe(SoundUtil.SE_COMMON, CommonSe.se_slide_long, false, 1);
         _slideSeq.SafeKill();
         Enabled = true;
         g.SetActive(true);

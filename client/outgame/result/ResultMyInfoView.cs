@@ -11,8 +11,6 @@ public sealed class ResultMyInfoView : ComponentBase
 {
     public const float COUNT_UP_DURATION = 0.5f;
     public const string REWARD_EXP_LABEL_TEXT = "+{0}";
-    private const int CountSe = 5;
-    private const int LevelUpSe = 3;
 
     [Serialized]
     private Text _levelLabel = null!;
@@ -100,10 +98,10 @@ public sealed class ResultMyInfoView : ComponentBase
         _expGaugeFrame.Color = ColorUtil.COLOR_GREEN;
         SetLimitExp(level);
         SetExp(_exp, false);
-        AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, LevelUpSe, false, 1);
+        AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, OutGameSe.se_result_lvup, false, 1);
     }
 
-    public void PlaySe() => _loopSe = AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, CountSe, true, 1);
+    public void PlaySe() => _loopSe = AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, OutGameSe.se_disc_lvup_count, true, 1);
 
     public void StopSe() => _loopSe.Stop();
 
@@ -138,7 +136,7 @@ public sealed class ResultMyInfoView : ComponentBase
                         StopSe();
                         SetLv(Info.CurrentLevel);
                         _levelUpLabel.Transform.LocalScale = Vector3.One * 4;
-                        AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, LevelUpSe, false, 1);
+                        AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, OutGameSe.se_result_lvup, false, 1);
                     })
             );
             AppendLevelPop(seq);

@@ -17,11 +17,6 @@ public sealed class ResultMyRankView : ComponentBase
     public const float WIN_HEIGHT = 614;
     public const float MIN_GAUGE_AMOUNT = 0.085f;
     public const float MAX_GAUGE_AMOUNT = 0.915f;
-    private const int GaugeUpSe = 2;
-    private const int GaugeDownSe = 28;
-    private const int RankUpSe = 18;
-    private const int CapsuleSe = 29;
-    private const int FestivalCountSe = 10;
     private const float OverLimitShrink = 110;
 
     [Serialized]
@@ -182,12 +177,17 @@ public sealed class ResultMyRankView : ComponentBase
             .Append(_winRewardEffectImage.TweenColor(ColorUtil.COLOR_WHITE_ALPHA, 0.2f).SetEase(Ease.OutQuart))
             .Join(_winRewardEffectImage.Transform.TweenScale(4, 0.2f));
 
-    public void PlayRankUpSe() => AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, RankUpSe, false, 1);
+    public void PlayRankUpSe() => AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, OutGameSe.se_result_rankup, false, 1);
 
     public void PlayGaugeSe(bool isPointUp) =>
-        AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, isPointUp ? GaugeUpSe : GaugeDownSe, false, 1);
+        AudioManager.PlaySe(
+            SoundUtil.SE_OUT_GAME,
+            isPointUp ? OutGameSe.se_result_gauge_up : OutGameSe.se_rank_gauge_down,
+            false,
+            1
+        );
 
-    public void PlayGetCapsuleSe() => AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, CapsuleSe, false, 1);
+    public void PlayGetCapsuleSe() => AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, OutGameSe.se_get_capsule, false, 1);
 
     public void Initialize()
     {
@@ -278,7 +278,7 @@ public sealed class ResultMyRankView : ComponentBase
                     .To(() => shown, value => SetFestivalPoint((int)(shown = value)), Info.FestivalPoint, 0.5f)
                     .SetEase(Ease.Linear)
                     .OnStart(() =>
-                        _fesPtCountUpSe = AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, FestivalCountSe, true, 1)
+                        _fesPtCountUpSe = AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, OutGameSe.se_dg_count, true, 1)
                     )
                     .OnKill(() => _fesPtCountUpSe.Stop())
             );

@@ -19,7 +19,6 @@ public sealed class ResultScene : OutGameSceneBase
     }
 
     public const string RESULT_BGM_CUE_SHEET = "bgm_result01";
-    public const int RESULT_BGM_CUE = 0;
     public const float PLAY_AUDIO_DELAY = 10f / 3f;
     public const int WIN_VOICE = 11;
     public const int DRAW_VOICE = 12;
@@ -121,6 +120,6 @@ public sealed class ResultScene : OutGameSceneBase
     private static void PlayBgm()
     {
         AudioManager.AddCueSheet(RESULT_BGM_CUE_SHEET, isStream: true);
-        AudioManager.PlayBgm(RESULT_BGM_CUE_SHEET, RESULT_BGM_CUE, true, false, int.MaxValue, int.MaxValue, 1, true);
+        AudioManager.PlayBgm(RESULT_BGM_CUE_SHEET, MusicCue.song, true, false, int.MaxValue, int.MaxValue, 1, true);
     }
 }

@@ -16,7 +16,6 @@ public sealed class ResultTeamMemberListCellView : ComponentBase
     public const float GOOD_ON_ICON_SCALE = 1.5f;
     public const float HIDE_RANK_THUMB_POS_X = 30;
     public const float HIDE_RANK_NAME_POS_X = 130;
-    private const int GoodSe = 17;
 
     [Serialized]
     private RectTransform _myArrowRect = null!;
@@ -241,7 +240,7 @@ public sealed class ResultTeamMemberListCellView : ComponentBase
             return;
         SetIsFollow(true);
         _followButtonAction.Call();
-        AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, GoodSe, false, 1);
+        AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, OutGameSe.se_result_goodjob, false, 1);
     }
 
     public void OnClickGoodButton()
@@ -250,7 +249,7 @@ public sealed class ResultTeamMemberListCellView : ComponentBase
             return;
         SetIsGood(true);
         _goodButtonAction.Call();
-        AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, GoodSe, false, 1);
+        AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, OutGameSe.se_result_goodjob, false, 1);
     }
 
     protected override void OnDestroy()

@@ -46,7 +46,6 @@ public sealed class PopStampView : ComponentBase
     public const float START_SCALE = 0.7f;
     public const float FADE_SECONDS = 0.2f;
     public const float SHOW_SECONDS = 2;
-    private const int PopSe = 17;
 
     [Serialized]
     private Image _stamp = null!;
@@ -99,7 +98,7 @@ public sealed class PopStampView : ComponentBase
         _rect.LocalScale = Vector3.One * START_SCALE;
         _stamp.Color = ColorUtil.COLOR_WHITE_ALPHA;
         _isFadeOut = false;
-        AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, PopSe, false, 1);
+        AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, OutGameSe.se_result_goodjob, false, 1);
         _seq.SafeKill();
         _seq = Tween
             .Sequence()

@@ -180,7 +180,6 @@ public sealed class StackStampView : ComponentBase
     public const float MAX_COUNT = 4.0f;
     public const float FADE_DURATION = 0.2f;
     public const float DEFAULT_HEIGHT = 127;
-    private const int PopSe = 17;
 
     [Serialized]
     private Image _stamp = null!;
@@ -225,7 +224,7 @@ public sealed class StackStampView : ComponentBase
             return;
         _isFadeOut = false;
         IsActive = true;
-        AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, PopSe, false, 1);
+        AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, OutGameSe.se_result_goodjob, false, 1);
         _rect.SetAnchoredPositionY(posY);
         _targetPosition = posY;
         LoadManager.LoadSprite(ResourceUtil.GetThumbnailKickerCirclePath(kickerId, costumeId), _thumbnail);

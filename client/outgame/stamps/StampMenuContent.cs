@@ -11,7 +11,6 @@ public sealed class StampMenuContent : ComponentBase
     public const int HISTORY_INDEX = 0;
     public const int BASIC_INDEX = 1;
     public const int KICKER_HEAD_INDEX = 2;
-    private const int PageSe = 3;
 
     [Serialized]
     private RectTransform _rect = null!;
@@ -216,7 +215,7 @@ public sealed class StampMenuContent : ComponentBase
         if (!_isScrollBySelectTab)
         {
             SelectTab(index, false, false, true);
-            AudioManager.PlaySe(SoundUtil.SE_COMMON, PageSe, false, 1);
+            AudioManager.PlaySe(SoundUtil.SE_COMMON, CommonSe.se_slide, false, 1);
         }
         _tabScroll.HorizontalPosition = GetTabPos(index);
         _isScrollBySelectTab = false;

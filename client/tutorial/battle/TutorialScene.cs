@@ -12,7 +12,6 @@ public sealed class TutorialScene : InGameSceneBase
     private const string AI_HELPER_PATH = "AI/Helper";
     private const string AI_HELPER_NAME = "Tutorial";
     private const string BGM_NAME = "bgm_battle01";
-    private const int BgmCue = 0;
     private const int BgmFadeOut = 3000;
 
     public override void ManagedUpdate() { }
@@ -30,7 +29,7 @@ public sealed class TutorialScene : InGameSceneBase
         AudioManager.AddCueSheet(BGM_NAME, isStream: true);
         AudioManager.PlayBgm(
             BGM_NAME,
-            BgmCue,
+            MusicCue.song,
             isLoop: true,
             isReplay: false,
             fadeOutTime: BgmFadeOut,

@@ -10,8 +10,6 @@ namespace Tessaly;
 public sealed class InGameTutorialPresenter : ComponentBase
 {
     public const string PREFAB_PATH = "UI/InGameTutorial/InGameTutorialPresenter";
-    private const int TaskCue = 3;
-    private const int MessageCue = 2;
 
     [Serialized]
     private InGameTutorialView _view = null!;
@@ -165,7 +163,7 @@ public sealed class InGameTutorialPresenter : ComponentBase
         _model.SetCountUnit(countUnit);
         _model.SetProgressViewState(TutorialProgressViewState.Center);
         _model.SetEdition(edition);
-        AudioManager.PlaySe(SoundUtil.SE_COMMON, TaskCue);
+        AudioManager.PlaySe(SoundUtil.SE_COMMON, CommonSe.se_slide);
     }
 
     public void SetProgress(string title, float targetCount, string countUnit, string edition)
@@ -178,7 +176,7 @@ public sealed class InGameTutorialPresenter : ComponentBase
         _model.SetCountUnit(countUnit);
         _model.SetProgressViewState(TutorialProgressViewState.Center);
         _model.SetEdition(edition);
-        AudioManager.PlaySe(SoundUtil.SE_COMMON, TaskCue);
+        AudioManager.PlaySe(SoundUtil.SE_COMMON, CommonSe.se_slide);
     }
 
     public void SetCount(int count)
@@ -200,7 +198,7 @@ public sealed class InGameTutorialPresenter : ComponentBase
     public void SetMessage(string text)
     {
         _model?.SetMessage(text);
-        AudioManager.PlaySe(SoundUtil.SE_COMMON, MessageCue);
+        AudioManager.PlaySe(SoundUtil.SE_COMMON, CommonSe.se_select);
     }
 
     public void SetDescription(string text, bool isCloseAfter) => _model?.SetDescription(text, isCloseAfter);
@@ -218,7 +216,7 @@ public sealed class InGameTutorialPresenter : ComponentBase
     {
         _model?.PlayCountDown(duration);
         _view.OpenCountDown();
-        AudioManager.PlaySe(SoundUtil.SE_COMMON, MessageCue);
+        AudioManager.PlaySe(SoundUtil.SE_COMMON, CommonSe.se_select);
     }
 
     public void SetVisibleBlackOut(bool visible)

@@ -65,9 +65,9 @@ public class CustomButton : ButtonBase
 
     public void PlayClickSE() => PlaySE(_clickSeId);
 
-    public void PlaySE(int seId) => UIManager.PlayButtonSE(seId);
+    public void PlaySE(int buttonSeId) => UIManager.PlayButtonSE(buttonSeId);
 
-    public void SetClickSE(int seId) => _clickSeId = seId;
+    public void SetClickSE(int buttonSeId) => _clickSeId = buttonSeId;
 
     protected override void OnDestroy()
     {

@@ -1,6 +1,9 @@
+using Halyn;
+
 namespace Tessaly;
 
 /// <summary>The cue ids of the sheet <see cref="SoundUtil.SE_COMMON"/>.</summary>
+[CueSheet(SoundUtil.SE_COMMON)]
 public static class CommonSe
 {
     public const int se_decide = 0;

@@ -1,6 +1,9 @@
+using Halyn;
+
 namespace Tessaly;
 
 /// <summary>The cue ids of the sheet <see cref="SoundUtil.SE_OUT_GAME"/>.</summary>
+[CueSheet(SoundUtil.SE_OUT_GAME)]
 public static class OutGameSe
 {
     public const int me_lose = 0;

@@ -52,9 +52,9 @@ public sealed partial class UIManager : SceneSingletonManager<UIManager>
     public static ButtonSeInfo? GetButtonSeInfo(int id) => Instance.OrNull()?._buttonSeParameter.OrNull()?.Find(id);
 
     /// <summary>Id 0 is silence.</summary>
-    public static void PlayButtonSE(int seId)
+    public static void PlayButtonSE(int buttonSeId)
     {
-        if (seId != 0 && GetButtonSeInfo(seId) is { } info)
+        if (buttonSeId != 0 && GetButtonSeInfo(buttonSeId) is { } info)
             AudioManager.PlaySe(info.CueSheet, info.CueId);
     }
 

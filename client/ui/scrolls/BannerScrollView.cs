@@ -7,8 +7,6 @@ namespace Tessaly;
 /// <summary>A row of banners that is swiped or stepped through with two arrows, over a page indicator.</summary>
 public sealed class BannerScrollView : ComponentBase, IListSource
 {
-    private const int ArrowCue = 3;
-
     // Where in the view the banner to snap to is looked for: a short swipe already turns the page.
     private const float WatchAfterSwipeRight = 0.3f;
     private const float WatchAfterSwipeLeft = 0.7f;
@@ -104,7 +102,7 @@ public sealed class BannerScrollView : ComponentBase, IListSource
         if (_scroller.IsTweening)
             return;
         arrow.SetButtonActive(false);
-        AudioManager.PlaySe(SoundUtil.SE_COMMON, ArrowCue);
+        AudioManager.PlaySe(SoundUtil.SE_COMMON, CommonSe.se_slide);
         _scroller.JumpTo(index, seconds: _scroller.SnapSeconds, completed: () =>
         {
             OnChange(index);

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Halyn;
 using Tessaly.Content.Tables;
 using Tessaly.Wire.Api;
 
@@ -7,21 +8,31 @@ namespace Tessaly.Content.Checks;
 /// <summary>
 /// Every asset that a battle builds a path to from the ids in the tables exists: for each kicker and costume its
 /// models, controllers, props, faces, timelines, winds, pictures and sheets; for each disc its picture and summon; for
-/// each field and rule its scene, data, intro and map, and the rule's items and gimmicks; every cue that the code plays by
-/// number; each kicker's direction poses among the built-in resources; and every effect that an attack table names, which
-/// the effect master must also load before the battle.
+/// each field and rule its scene, data, intro and map, and the rule's items and gimmicks; every cue that a table names
+/// and every constant of a class marked with its cue sheet; each kicker's direction poses among the built-in resources;
+/// and every effect that an attack table names, which the effect master must also load before the battle.
 /// </summary>
 internal sealed class BattleAssetCheck : TableCheck
 {
     private const string CueKind = "cue";
     private const int SharedModelId = 1;
 
-    // The code plays the cues of these sheets by the constants of these classes.
-    private static readonly (Type Cues, Func<int, string?> SheetOf)[] s_playedCues =
+    // The code plays cues only by the constants of the classes marked with the sheet they belong to.
+    private static readonly (string Sheet, string Name, int Id)[] s_playedCues =
     [
-        (typeof(InGameSe), _ => SoundUtil.SE_IN_GAME),
-        (typeof(CommonSe), _ => SoundUtil.SE_COMMON),
-        (typeof(OutGameSe), _ => SoundUtil.SE_OUT_GAME),
+        .. typeof(InGameSe)
+            .Assembly.GetTypes()
+            .Select(type => (Type: type, Sheet: type.GetCustomAttribute<CueSheetAttribute>()?.Sheet))
+            .Where(marked => marked.Sheet != null)
+            .SelectMany(marked =>
+                marked
+                    .Type.GetFields(BindingFlags.Public | BindingFlags.Static)
+                    .Where(field => field.IsLiteral && field.FieldType == typeof(int))
+                    .Select(field =>
+                        (marked.Sheet!, $"{marked.Type.Name}.{field.Name}", (int)field.GetRawConstantValue()!)
+                    )
+            )
+            .OrderBy(cue => cue.Item2, StringComparer.Ordinal),
     ];
 
     private static readonly ResourceSceneType[] s_faceScenes =
@@ -47,8 +58,7 @@ internal sealed class BattleAssetCheck : TableCheck
         }
         CheckDiscs();
         CheckFields();
-        CheckCues(s_playedCues.SelectMany(played => CuesOf(played.Cues).Select(id => (played.SheetOf(id)!, id))));
-        CheckCues(SoundUtil.BGM_FILENAMES.Append(GameManager.BGM_TRAINING).Select(sheet => (sheet, 0)));
+        CheckCues();
         CheckTableCues();
         CheckAttackEffects();
 
@@ -104,12 +114,19 @@ internal sealed class BattleAssetCheck : TableCheck
                 ResourceUtil.GetThumbnailKickerStampTabPath(k),
             ]
         );
-        var voices = SoundUtil.GetPlayerVoiceCueSheetName(k, SharedModelId);
-        var effects = SoundUtil.GetPlayerSeCueSheetName(k, SharedModelId);
-        foreach (var id in CuesOf(typeof(PlayerVoice)).Where(id => !Context.IsDefined(CueKind, $"{voices}/{id}")))
-            Require(kicker, false, $"the kicker's voice sheet {voices} has no cue {id}");
-        foreach (var id in CuesOf(typeof(PlayerSe)).Where(id => !Context.IsDefined(CueKind, $"{effects}/{id}")))
-            Require(kicker, false, $"the kicker's sheet {effects} has no cue {id}");
+        RequireKickerCues(
+            CueSheetAttribute.KICKER_VOICES,
+            SoundUtil.GetPlayerVoiceCueSheetName(k, SharedModelId),
+            "voice sheet"
+        );
+        RequireKickerCues(CueSheetAttribute.KICKER_SE, SoundUtil.GetPlayerSeCueSheetName(k, SharedModelId), "sheet");
+
+        void RequireKickerCues(string marked, string sheet, string what)
+        {
+            foreach (var (_, name, id) in s_playedCues.Where(cue => cue.Sheet == marked))
+                if (!Context.IsDefined(CueKind, $"{sheet}/{id}"))
+                    Require(kicker, false, $"the kicker's {what} {sheet} has no cue {id}, which {name} plays");
+        }
     }
 
     // The bone layer loads a pose for each direction that a motion needs, under the kicker's own id.
@@ -291,13 +308,21 @@ internal sealed class BattleAssetCheck : TableCheck
         }
     }
 
-    private void CheckCues(IEnumerable<(string Sheet, int Id)> cues)
+    // A kicker's own sheets are held with each kicker; a song, against every sheet of music.
+    private void CheckCues()
     {
-        foreach (var (sheet, id) in cues.Distinct().Where(cue => !Context.IsDefined(CueKind, $"{cue.Sheet}/{cue.Id}")))
-            Context.Report(
-                new SourceLocation($"delivered/sound/{sheet}.sound"),
-                $"the code plays cue {id} of the sheet {sheet}, which has none"
-            );
+        string[] music = [.. SoundUtil.BGM_FILENAMES.Append(GameManager.BGM_TRAINING).Distinct()];
+        foreach (var (marked, name, id) in s_playedCues)
+        {
+            if (marked is CueSheetAttribute.KICKER_VOICES or CueSheetAttribute.KICKER_SE)
+                continue;
+            foreach (var sheet in marked == CueSheetAttribute.EACH_BGM ? music : [marked])
+                if (!Context.IsDefined(CueKind, $"{sheet}/{id}"))
+                    Context.Report(
+                        new SourceLocation($"delivered/sound/{sheet}.sound"),
+                        $"the code plays cue {id} of the sheet {sheet} as {name}, which the sheet lacks"
+                    );
+        }
     }
 
     private void RequireBundles(MasterData row, IEnumerable<string> paths)
@@ -307,9 +332,4 @@ internal sealed class BattleAssetCheck : TableCheck
     }
 
     private bool Exists(string path) => Context.Exists(Destination.Bundle, path);
-
-    private static IEnumerable<int> CuesOf(Type cues) =>
-        cues.GetFields(BindingFlags.Public | BindingFlags.Static)
-            .Where(field => field.IsLiteral && field.FieldType == typeof(int))
-            .Select(field => (int)field.GetRawConstantValue()!);
 }

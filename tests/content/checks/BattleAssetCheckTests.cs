@@ -26,11 +26,11 @@ public sealed class BattleAssetCheckTests : ContentFixtureTest
             "KickerCostume.table:20: a battle loads 'ui/kicker/circle/thumbnail_pc_013_002'",
             "Kicker.table:12: a battle loads 'actioneditor/aed_008'",
             "Kicker.table:12: a battle loads 'player/pc_008/animator/pc_008_101_result'",
-            "Kicker.table:9: the kicker's voice sheet pc_005_001 has no cue 34",
+            "Kicker.table:9: the kicker's voice sheet pc_005_001 has no cue 34, which PlayerVoice.vo_034 plays",
             "Kicker.table:9: the kicker's voice sheet pc_005_001 has no cue 1001",
             "Kicker.table:17: the kicker's sheet se_013_001 has no cue 2",
-            "in_game_se.sound:1: the code plays cue 45 of the sheet in_game_se",
-            "bgm_training.sound:1: the code plays cue 0 of the sheet bgm_training",
+            "in_game_se.sound:1: the code plays cue 45 of the sheet in_game_se as InGameSe.se_fry, which the sheet lacks",
+            "bgm_training.sound:1: the code plays cue 0 of the sheet bgm_training as MusicCue.song",
             "a battle loads 'ui/disc/thumbnail_3010001'",
             "a battle loads 'summon/sm_0001_2'",
             "a battle loads 'field/fld00101'",
@@ -58,6 +58,36 @@ public sealed class BattleAssetCheckTests : ContentFixtureTest
         Assert.Contains(after, problem => problem.Contains("pc_005_001 has no cue 1001"));
         // A trial has neither an intro nor items.
         Assert.DoesNotContain(after, problem => problem.Contains("gr_00801") || problem.Contains("ite00801"));
+    }
+
+    [Fact]
+    public void Every_constant_of_a_cue_class_is_held_against_the_sheet_it_is_marked_with()
+    {
+        Write(
+            "delivered/sound/out_game_se.sound",
+            """
+            sheet out_game_se effects channels=1
+
+            cue 2 se_result_gauge_up
+              sine 440 env=.01,.2
+
+            cue 17 se_result_goodjob
+              sine 660 env=.01,.2
+            """
+        );
+
+        var cues = Problems().Where(problem => problem.Contains("of the sheet out_game_se")).ToList();
+
+        // Each found constant is named, and only the ones the sheet lacks.
+        Assert.Contains(cues, problem =>
+            problem.Contains("plays cue 3 of the sheet out_game_se as OutGameSe.se_result_lvup")
+        );
+        Assert.Contains(cues, problem =>
+            problem.Contains("cue 29 of the sheet out_game_se as OutGameSe.se_get_capsule")
+        );
+        Assert.DoesNotContain(cues, problem => problem.Contains("OutGameSe.se_result_gauge_up"));
+        Assert.DoesNotContain(cues, problem => problem.Contains("OutGameSe.se_result_goodjob"));
+        Assert.All(cues, problem => Assert.Contains("out_game_se.sound:", problem));
     }
 
     [Fact]

@@ -26,7 +26,6 @@ public sealed class BlowoffColliderConditionActionInfo : ConditionActionInfoBase
 public sealed class BlowoffColliderConditionAction : ConditionActionBase, IConditionParameter
 {
     public const float REHIT_DURATION = 1.0f;
-    private const int LOOP_SE = 1000;
     private const int WIND_AURA_NOTIFICATION = 7;
 
     private new BlowoffColliderConditionActionInfo? _info;
@@ -77,7 +76,7 @@ public sealed class BlowoffColliderConditionAction : ConditionActionBase, ICondi
             );
         _putOnGogglesCoroutine = SystemManager.Coroutine(PutOnGoggles());
         if (_player != null)
-            _loopPlayback = _player.PlaySe3d(LOOP_SE, true);
+            _loopPlayback = _player.PlaySe3d(PlayerSe.se_1000, true);
     }
 
     private IEnumerator PutOnGoggles()

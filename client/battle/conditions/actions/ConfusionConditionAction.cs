@@ -23,8 +23,6 @@ public sealed class ConfusionConditionAction : ConditionActionBase
     /// <summary>Seconds before the lasting effect is shown.</summary>
     public const float PLAY_EFFECT_DELAY = 1.5f;
 
-    private const int SETTER_START_SE = 1000;
-    private const int SE_END = 84;
     private const float BURST_TIME = 2;
     private const int CONFUSION_MINE = 3;
     private const int CONFUSION_OTHER = 4;
@@ -46,7 +44,7 @@ public sealed class ConfusionConditionAction : ConditionActionBase
         {
             SetterCharacterId = setter.Param?.GetCharacterId() ?? 0;
             SetterCostumeId = setter.ModelCtr.OrNull()?.ModelId ?? 0;
-            AudioManager.PlaySe3d(SERoot, setter.SeCueSheet, SETTER_START_SE);
+            AudioManager.PlaySe3d(SERoot, setter.SeCueSheet, PlayerSe.se_1000);
         }
         var player = TargetPlayer;
         var parent = player.OrNull()?.ModelCtr.OrNull()?.GetBone(PlayerBoneType.Head).OrNull() ?? Target.t;
@@ -73,7 +71,7 @@ public sealed class ConfusionConditionAction : ConditionActionBase
             return;
         _effectCtr.RodoTrigger(ConditionType.Confusion, (int)EffectManager.Trigger.Condition.ConfusionKill, true, 3);
         _effectCtr.RemoveEffect(ConditionType.Confusion, false);
-        AudioManager.PlaySe(SoundUtil.SE_IN_GAME, SE_END);
+        AudioManager.PlaySe(SoundUtil.SE_IN_GAME, InGameSe.se_buff_end);
     }
 
     private IEnumerator PlayEffectDelayed(PlayerCharacter? player, Transform parent)

@@ -18,7 +18,6 @@ public sealed class GravityConditionAction : ConditionActionBase, IConditionMove
     public const float GRAVITY_MAX_SPEED = 30;
     public const float GROUND_CHECK_HIGHT = 1.0f;
     private const float PULL_DELAY = 0.5f;
-    private const int SETTER_SE = 5;
 
     private new GravityConditionActionInfo _info = null!;
     private PlayerCharacter? _player;
@@ -44,7 +43,7 @@ public sealed class GravityConditionAction : ConditionActionBase, IConditionMove
             CameraStateManager.ShakeEffect(0.5f, 20, new Vector3(0.75f, 0.75f, 0));
         }
         if (SetterPlayer is { } setter && setter != null)
-            AudioManager.PlaySe3d(SERoot, setter.SeCueSheet, SETTER_SE);
+            AudioManager.PlaySe3d(SERoot, setter.SeCueSheet, PlayerSe.se_005);
     }
 
     public override void StartAction()

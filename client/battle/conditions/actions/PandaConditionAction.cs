@@ -20,7 +20,6 @@ public sealed class PandaConditionActionInfo(int id, int setterId, int groupId, 
 public sealed class PandaConditionAction : ConditionActionBase
 {
     private const int PANDA_PROP_ID = 201;
-    private const int LOOP_SE = 1000;
     private const int PANDA_MODEL_ID = 1;
     private const float ITEM_BLOCK_TIME = 1;
     private const float END_MOTION_FADE = 0.1f;
@@ -110,7 +109,7 @@ public sealed class PandaConditionAction : ConditionActionBase
         _player.EffectCtr?.PlayWindCamera(PlayerEffectController.DashWindTrigger.Loop);
         _player.EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Move);
         _player.SoundCtr?.SetMuteFlySe(true);
-        _loopSe = _player.PlaySe3d(LOOP_SE, true);
+        _loopSe = _player.PlaySe3d(PlayerSe.se_1000, true);
         if (
             TessalyManager.Archive.BattleRuleInfo?.BattleRuleType == BattleRuleType.FlagBattle
             && _player.GetCrystalCount() > 0

@@ -13,7 +13,6 @@ public sealed class ParameterConditionAction : ConditionActionBase, IConditionPa
     private const int SE_SPEED = 27;
     private const int SE_DAMAGE = 35;
     private const int SE_BOOST_HEAL = 115;
-    private const int SE_BREAK = 59;
     private const int BOWGUN_BUFF = 3;
     private const int BOWGUN_BUFF_KILL = 4;
     private const int CAMERA_NEGATIVE_LOOP = 1;
@@ -114,7 +113,7 @@ public sealed class ParameterConditionAction : ConditionActionBase, IConditionPa
         {
             _effectCtr.RodoTeamTrigger(Type, GetShieldEndTrigger(EffectValue <= 0), true);
             if (IsBreak)
-                PlaySe3d(SE_BREAK);
+                PlaySe3d(InGameSe.se_skill_break);
         }
         if (IsBuff)
             _effectCtr.RemoveBuff(Type);

@@ -27,7 +27,6 @@ public sealed class PrisonConditionAction : ConditionActionBase
     public const string PRISON_PATH = "Other/Prison";
     public const float PRISON_DELAY_TIME = 0.6f;
     public const float PRISON_FIX_POSITION_TIME = 0.33f;
-    private const int SETTER_SE = 5;
 
     private new PrisonConditionActionInfo _info = null!;
     private EffectPlayer? _effect;
@@ -57,7 +56,7 @@ public sealed class PrisonConditionAction : ConditionActionBase
             }
         }
         if (SetterPlayer is { } setter && setter != null)
-            AudioManager.PlaySe3d(SERoot, setter.SeCueSheet, SETTER_SE);
+            AudioManager.PlaySe3d(SERoot, setter.SeCueSheet, PlayerSe.se_005);
         _player = target as PlayerCharacter;
         _createPrisonCoroutine = SystemManager.Coroutine(CreatePrison());
         IsResetMotion = true;

@@ -20,8 +20,6 @@ public sealed class ShieldAllConditionActionInfo : ConditionActionInfoBase
 /// </summary>
 public sealed class ShieldAllConditionAction : ConditionActionBase, IConditionHitAction, IConditionParameter
 {
-    private const int SE_BREAK = 59;
-
     private new ShieldAllConditionActionInfo _info = null!;
     private PlayerCharacter? _player;
     private int _hitCount;
@@ -88,7 +86,7 @@ public sealed class ShieldAllConditionAction : ConditionActionBase, IConditionHi
             );
         _effectCtr.RemoveEffect(ConditionType.ShieldAll, false);
         if (IsBreak)
-            PlaySe3d(SE_BREAK);
+            PlaySe3d(InGameSe.se_skill_break);
     }
 
     public bool IsEnableHitCount() => IsUnlimited() || _hitCount < _info.LimitCount;

@@ -29,7 +29,6 @@ public sealed class ShieldForwardConditionAction
 {
     public const string SHIELD_NAME = "Other/Shield";
     public const float LOOK_AT_SPEED_COEFFICIENT = 2.0f;
-    private const int SE_BREAK = 59;
 
     private new ShieldForwardConditionActionInfo _info = null!;
     private Shield? _shield;
@@ -112,7 +111,7 @@ public sealed class ShieldForwardConditionAction
         );
         _effectCtr.RemoveEffect(ConditionType.ShieldForward, false);
         if (IsBreak)
-            PlaySe3d(SE_BREAK);
+            PlaySe3d(InGameSe.se_skill_break);
         DestroyShield();
     }
 

@@ -26,7 +26,6 @@ public sealed class SpecialSkillGaugeRateConditionActionInfo : ConditionActionIn
 /// <summary>Takes (1 - rate) of the full gauge at its start on every client, and finishes at its first update.</summary>
 public sealed class SpecialSkillGaugeRateConditionAction : ConditionActionBase, IConditionExecuteCountFinish
 {
-    private const int SE_GAUGE_CUT = 116;
     private const float EDGE_SHINE_FADE = 0.4f;
 
     private new SpecialSkillGaugeRateConditionActionInfo _info = null!;
@@ -62,7 +61,7 @@ public sealed class SpecialSkillGaugeRateConditionAction : ConditionActionBase, 
         var before = param.SP;
         param.AddSP(-((1 - _info.EffectRate) * param.GetMaxSP()));
         if (_targetPlayer!.IsMainPlayer)
-            AudioManager.PlaySe(SoundUtil.SE_IN_GAME, SE_GAUGE_CUT);
+            AudioManager.PlaySe(SoundUtil.SE_IN_GAME, InGameSe.se_debuf_ss_down);
         if (before >= param.GetMaxSP())
             _targetPlayer.ModelCtr.OrNull()?.DissapearEdgeShineWidth(EDGE_SHINE_FADE);
     }

@@ -4,7 +4,6 @@ namespace Tessaly;
 
 public sealed partial class ConditionActionController
 {
-    private const int SE_BUFF_END = 84;
     private const float OVERRIDE_ICON_DELAY = ConfusionConditionAction.SWITCH_DELAY;
 
     private static readonly Vector3 s_invalidVector = new(2147483648f, 2147483648f, 2147483648f);
@@ -23,7 +22,7 @@ public sealed partial class ConditionActionController
             && action.AttackType != AttackType.Ability
             && _targetPlayer is { IsMainPlayer: true }
         )
-            AudioManager.PlaySe(SoundUtil.SE_IN_GAME, SE_BUFF_END);
+            AudioManager.PlaySe(SoundUtil.SE_IN_GAME, InGameSe.se_buff_end);
         RemoveCondition(action);
     }
 

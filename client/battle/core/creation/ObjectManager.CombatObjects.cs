@@ -183,7 +183,7 @@ public sealed partial class ObjectManager
                 initInfo.StartSeId,
                 initInfo.IsSeLoop
             );
-            AudioManager.PlaySe3d(bullet.t.Position, SoundUtil.SE_IN_GAME, Bullet.START_TIME_SE_CUE_ID);
+            AudioManager.PlaySe3d(bullet.t.Position, SoundUtil.SE_IN_GAME, InGameSe.se_explosion);
         }
         else if (!string.IsNullOrEmpty(initInfo.StartSeCueSheetName) && owner.IsSynchronized)
             AudioManager.PlaySe3d(bullet.g, initInfo.StartSeCueSheetName, initInfo.StartSeId, initInfo.IsSeLoop);

@@ -17,8 +17,6 @@ public sealed partial class GameReadyScene
     private const float LANDING_CLIP_LENGTH = 1.2f;
     private const float BOOTS_EFFECT_ANGLE_Y = 5f;
     private const float BOOTS_EFFECT_OFFSET_Z = -0.15f;
-    private const int LANDING_VOICE = 15;
-    private const int TEAM_CUT_SE = 0;
     private const int FALL_ORDER_COUNT = 4;
     private const int FULL_BATTLE_PLAYER_COUNT = 8;
     private const int SHIFTED_KICKER_FORWARD = 11;
@@ -243,7 +241,7 @@ public sealed partial class GameReadyScene
     {
         KickBootsEffect(info, EffectManager.Trigger.Trail.Land, false);
         if (isFirst)
-            info.highPlayer.OrNull()?.PlayVoiceAndFaceAnim(LANDING_VOICE, false);
+            info.highPlayer.OrNull()?.PlayVoiceAndFaceAnim(PlayerVoice.vo_015, false);
     }
 
     private static IEnumerator OpenNameViewAsync(List<PlayerInfo> list)
@@ -267,7 +265,7 @@ public sealed partial class GameReadyScene
             foreach (var info in list)
             {
                 if (info.fallOrder == order && info.highPlayer.OrNull()?.ModelCtr is { } model)
-                    AudioManager.PlaySe(SoundUtil.GetPlayerSeCueSheetName(model.Id, 1), TEAM_CUT_SE);
+                    AudioManager.PlaySe(SoundUtil.GetPlayerSeCueSheetName(model.Id, 1), PlayerSe.se_000);
             }
             yield return Wait.Seconds(TEAM_CUT_SE_INTERVAL);
         }

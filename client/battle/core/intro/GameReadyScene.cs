@@ -43,7 +43,6 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
     private const float DofFocusRangeUnsharpness = 1;
     private const float DofBokehStrength = 7;
     private const int UiCameraDepth = 100;
-    private const int StartFallSe = 69;
     private const string LayerDefaultName = "Default";
     private const float NarrowAspect = 6f / 13f;
     private const float WideAspect = 9f / 16f;
@@ -199,7 +198,7 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
             ShadowSettings.Quality = ShadowQuality.HardOnly;
         }
         if (state is State.AllyTeam or State.EnemyTeam)
-            AudioManager.PlaySe(SoundUtil.SE_IN_GAME, StartFallSe);
+            AudioManager.PlaySe(SoundUtil.SE_IN_GAME, InGameSe.se_start_fall);
         // Pending(events): the festival banner's sequence starts with the field cut of a bonus match.
         _director.Play();
     }

@@ -1,6 +1,9 @@
+using Halyn;
+
 namespace Tessaly;
 
 /// <summary>The cue ids of the in-battle sound effects, cue sheet "in_game_se".</summary>
+[CueSheet(SoundUtil.SE_IN_GAME)]
 public static class InGameSe
 {
     public const int se_ready = 21;

@@ -8,8 +8,6 @@ namespace Tessaly;
 /// </summary>
 public abstract class BattleSettingWindowBase : WindowBase
 {
-    private const int VoiceTestCue = 16;
-
     [Serialized]
     private SettingSoundCategoryView _soundSetting = null!;
 
@@ -51,7 +49,7 @@ public abstract class BattleSettingWindowBase : WindowBase
     {
         if (!ObjectManager.IsInstance() || ObjectManager.Instance.GetMainPlayer() is not { } main)
             return;
-        AudioManager.PlayVoice(main.VoiceCueSheet, VoiceTestCue);
+        AudioManager.PlayVoice(main.VoiceCueSheet, PlayerVoice.vo_016);
     }
 
     public static void UpdateGraphics()

@@ -5,8 +5,6 @@ namespace Tessaly;
 /// <summary>Starts the ready-go show once every player has loaded, and lets the battle begin when its ready part ends.</summary>
 public sealed class GameStartPresenter : ComponentBase
 {
-    private const int StartVoice = 16;
-
     [Serialized]
     private GameStartView _gameStartView = null!;
 
@@ -18,7 +16,7 @@ public sealed class GameStartPresenter : ComponentBase
             return;
         _isStartAnimation = true;
         if (ObjectManager.IsInstance() && ObjectManager.Instance.GetMainPlayer() is { } main)
-            main.PlayVoice3d(StartVoice, false);
+            main.PlayVoice3d(PlayerVoice.vo_016, false);
         _gameStartView.PlayStartAnim(() =>
         {
             if (GameManager.IsInstance())

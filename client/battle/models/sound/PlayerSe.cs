@@ -1,6 +1,9 @@
+using Halyn;
+
 namespace Tessaly;
 
 /// <summary>The cues of a kicker's own sound-effect sheet.</summary>
+[CueSheet(CueSheetAttribute.KICKER_SE)]
 public static class PlayerSe
 {
     public const int se_000 = 0;

@@ -12,9 +12,7 @@ public sealed class PlayerSoundController
     public const float MIN_VELOCITY_FOR_PITCH_RATE = 5.0f;
     public const float CONTROL_VALUE_OFFSET = 0.25f;
     public const float PITCH_CHANGE_SPEED = 2.0f;
-    public const int FLY_CUE_ID = 45;
     public const string FLY_CUE_NAME = "se_fry";
-    public const int FLY_START_CUE_ID = 46;
     private const float LowestPitch = -1200;
 
     private readonly IPlayerModelOwner? _player;
@@ -31,7 +29,7 @@ public sealed class PlayerSoundController
         if (player == null)
             return;
         _flySE = player.SceneObject.AddComponent<AudioSource>();
-        AudioManager.PlaySe3d(_flySE, SoundUtil.SE_IN_GAME, FLY_CUE_ID, FLY_CUE_NAME, isLoop: true);
+        AudioManager.PlaySe3d(_flySE, SoundUtil.SE_IN_GAME, InGameSe.se_fry, FLY_CUE_NAME, isLoop: true);
         // Prepared once: later flights only start the source again.
         StopFly();
     }
@@ -92,7 +90,7 @@ public sealed class PlayerSoundController
     {
         StopFlyStart();
         if (_player != null)
-            _flyStartSE = AudioManager.PlaySe3d(_player.SceneObject, SoundUtil.SE_IN_GAME, FLY_START_CUE_ID);
+            _flyStartSE = AudioManager.PlaySe3d(_player.SceneObject, SoundUtil.SE_IN_GAME, InGameSe.se_fry_start);
     }
 
     public void StopFlyStart()

@@ -1,6 +1,9 @@
+using Halyn;
+
 namespace Tessaly;
 
 /// <summary>The cues of a kicker's voice sheet.</summary>
+[CueSheet(CueSheetAttribute.KICKER_VOICES)]
 public static class PlayerVoice
 {
     public const int vo_000 = 0;

@@ -9,8 +9,6 @@ namespace Tessaly;
 /// </summary>
 public sealed class Bullet : ObjectBase
 {
-    public const int START_TIME_SE_CUE_ID = 79;
-
     private Playback _loopSe;
     private bool _isRendered;
 

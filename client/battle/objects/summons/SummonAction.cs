@@ -11,8 +11,6 @@ public class SummonAction
     public const float END_ACTION_DELAY = 0.35f;
     public const float INVALID_LIFE_TIME = -1f;
     public const float MOTION_FADE_TIME = 0.1f;
-    public const int END_SE_CUE_ID = 62;
-    public const int SKILL_BREAK_SE_CUE_ID = 59;
 
     private readonly SummonCharacter _summon;
     private readonly PlayerStateSkill? _skillState;
@@ -93,7 +91,7 @@ public class SummonAction
         }
         _summon.ModelCtr.OrNull()?.SetRimLightColor(Color.White);
         if (BattleObjectUtil.GetCharacter(_summon.OwnerId) is { } owner)
-            AudioManager.PlaySe3d(owner.g, SoundUtil.SE_IN_GAME, SKILL_BREAK_SE_CUE_ID);
+            AudioManager.PlaySe3d(owner.g, SoundUtil.SE_IN_GAME, InGameSe.se_skill_break);
     }
 
     public virtual void UpdateSkillBreak()
@@ -126,7 +124,7 @@ public class SummonAction
         _isEndStarted = true;
         if (_summon.ModelCtr != null && _skillState != null)
             _summon.ModelCtr.StartRemoveDissolve(_skillState.IsQueuedSkill());
-        AudioManager.PlaySe3d(_summon.g, SoundUtil.SE_IN_GAME, END_SE_CUE_ID);
+        AudioManager.PlaySe3d(_summon.g, SoundUtil.SE_IN_GAME, InGameSe.se_summon_off);
         EffectManager.RodoTrigger(
             _summonEffect,
             EffectManager.GetTeamTrigger((int)_summon.TeamType, 2),
@@ -183,7 +181,6 @@ public class SummonAction
 public sealed class SummonBulletAction(SummonCharacter summon) : SummonAction(summon)
 {
     public const float MUZZLE_INTERVAL = 0.2f;
-    public const int ACTION_SE_CUE_ID = 36;
 
     private float _muzzleTimer;
     private int _muzzleIndex;
@@ -206,7 +203,7 @@ public sealed class SummonBulletAction(SummonCharacter summon) : SummonAction(su
             foreach (var bullet in model.Bullets)
                 bullet.SetActive(false);
         }
-        AudioManager.PlaySe3d(Summon.g, SoundUtil.SE_IN_GAME, ACTION_SE_CUE_ID);
+        AudioManager.PlaySe3d(Summon.g, SoundUtil.SE_IN_GAME, InGameSe.se_ds_missile);
     }
 
     public override void UpdateAction()

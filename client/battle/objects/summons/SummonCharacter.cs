@@ -10,8 +10,6 @@ namespace Tessaly;
 /// </summary>
 public sealed class SummonCharacter : CharacterBase
 {
-    public const int CREATE_SE_CUE_ID = 61;
-
     private readonly ModuleRoutine<SummonStateType> _routine = new();
     private bool _isRoutineBuilt;
     private Action? _updateAction;
@@ -112,7 +110,7 @@ public sealed class SummonCharacter : CharacterBase
         SummonAction.Initialize();
         BuildRoutine(SummonAction);
         t.LocalScale = Scale;
-        AudioManager.PlaySe3d(g, SoundUtil.SE_IN_GAME, CREATE_SE_CUE_ID, false, 1f);
+        AudioManager.PlaySe3d(g, SoundUtil.SE_IN_GAME, InGameSe.se_summon, false, 1f);
         _previousPosition = t.Position;
         _updateAction = _routine.Update;
         if (ModelCtr != null)

@@ -18,7 +18,6 @@ public sealed class BatBombTrapAction : TrapActionBase
     public const float DESTROY_MODEL_TIME = 0.1f;
     public const float EFFECT_FINISH_TIME = 0.5f;
     public const float EXPLOSION_EFFECT_EXTRA_LIFE_TIME = 2f;
-    public const int EXPLOSION_SE_CUE_ID = 79;
 
     private const int FuseTrigger = 3;
     private const int ExplosionTrigger = (int)EffectManager.Trigger.WP_009.ExplosionKill;
@@ -231,7 +230,7 @@ public sealed class BatBombTrapAction : TrapActionBase
                 Vector3.Zero,
                 -1
             );
-            record.SetSE(EXPLOSION_SE_CUE_ID, false, SoundUtil.SE_IN_GAME);
+            record.SetSE(InGameSe.se_explosion, false, SoundUtil.SE_IN_GAME);
             record.SetExtraTime(1f);
             ObjectManager.Instance.SendAddSyncEffect(record, Trap.t.Position, Trap.t.Rotation);
         }

@@ -17,7 +17,6 @@ public sealed class BombTrapAction : SummonTrapActionBase
     public const float STEALTH_BOMB_DITHER_MAX_ALPHA = 0.3f;
     public const float DESTROY_SUMMON_TIME = 0.43f;
     public const float EXPLOSION_EFFECT_EXTRA_LIFE_TIME = 2f;
-    public const int EXPLOSION_SE_CUE_ID = 79;
 
     private readonly DiscSkillParameter? _skill;
     private bool _isTriggered;
@@ -147,7 +146,7 @@ public sealed class BombTrapAction : SummonTrapActionBase
             Vector3.Zero,
             -1
         );
-        record.SetSE(EXPLOSION_SE_CUE_ID, false, SoundUtil.SE_IN_GAME);
+        record.SetSE(InGameSe.se_explosion, false, SoundUtil.SE_IN_GAME);
         record.SetExtraTime(1f);
         ObjectManager.Instance.SendAddSyncEffect(record, CenterPos, Yaw);
     }

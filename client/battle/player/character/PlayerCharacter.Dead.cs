@@ -6,9 +6,6 @@ public sealed partial class PlayerCharacter
 {
     public const int HEAL_VOICE_NORMAL = 42;
 
-    public const int KILL_VOICE = 31;
-    public const int ONE_SHOT_KILL_VOICE = 1000;
-
     private static PlayerCharacter? MainPlayer =>
         ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
 
@@ -161,7 +158,7 @@ public sealed partial class PlayerCharacter
                 && killer.HasCondition(ConditionType.OneShotKiller);
             // A killer held in a stun, paralysis or restraint motion stays silent.
             if (!killer.IsDead() && killer.PlayerAnimator?.IsBindMotionCondition != true)
-                killer.PlayVoice3d(isOneShot ? ONE_SHOT_KILL_VOICE : KILL_VOICE, false);
+                killer.PlayVoice3d(isOneShot ? PlayerVoice.vo_1000 : PlayerVoice.vo_031, false);
             if (killer._param?.PlayerAbilityParameter is { } ability)
             {
                 if (!killer.IsDead())

@@ -4,7 +4,6 @@ namespace Tessaly;
 
 public sealed partial class PlayerCharacter
 {
-    public const int ATTRIBUTE_CHANGE_VOICE = 52;
     public const float ATTRIBUTE_CHANGE_DELAY = 0.4f;
     private static readonly Vector3 s_attributeChangeEffectOffset = new(0, -0.8f, 0);
 
@@ -86,7 +85,7 @@ public sealed partial class PlayerCharacter
                 _modelCtr.AttributeChangeAsync(color, () => PlayAttributeChangeEffect(attribute), delay)
             );
         }
-        PlayVoice3d(ATTRIBUTE_CHANGE_VOICE, false);
+        PlayVoice3d(PlayerVoice.vo_052, false);
     }
 
     private void PlayAttributeChangeEffect(AttributeType attribute)

@@ -11,8 +11,6 @@ public sealed partial class PlayerCharacter
     /// <summary>Seconds a successful request keeps making hits of its collision miss, counted from its creation.</summary>
     private const float SuccessedRequestLifetime = 1f;
 
-    private const int JustAvoidVoice = 20;
-
     public void AcceptAddJustAvoidRequest(int ownerId, int damageCollisionId)
     {
         RPCCtr.OrNull()?.SendAddJustAvoidRequest(ownerId, damageCollisionId);
@@ -174,6 +172,6 @@ public sealed partial class PlayerCharacter
     {
         if (ResourceManager.Instantiate(ResourceManager.Load<SceneObject>(JustAvoidEffect.PREFAB_PATH)) is { } image)
             image.GetComponent<JustAvoidEffect>().OrNull()?.Play(t, createPosition, avoidVector, TeamType);
-        PlayVoice3d(JustAvoidVoice, false);
+        PlayVoice3d(PlayerVoice.vo_020, false);
     }
 }

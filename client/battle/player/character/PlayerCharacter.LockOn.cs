@@ -4,9 +4,6 @@ namespace Tessaly;
 
 public sealed partial class PlayerCharacter
 {
-    /// <summary>The cue of the lock-on sound among the battle's sound effects.</summary>
-    public const int LOCK_ON_SE_ID = 57;
-
     public bool IsLockOn() => LockOnTarget != null;
 
     /// <summary>
@@ -26,7 +23,7 @@ public sealed partial class PlayerCharacter
             return;
         }
         if (!IsAiPlayer())
-            ApplyPlayCharacterSE(LOCK_ON_SE_ID);
+            ApplyPlayCharacterSE(InGameSe.se_lock_on);
         AcceptLockedOnTarget(character.ObjectId, false, switchTime, isKeepCamera);
     }
 

@@ -8,7 +8,6 @@ namespace Tessaly;
 public sealed partial class PlayerCharacter
 {
     public const float OUTLINE_WIDTH = 300f;
-    public const int FIELD_CRACK_SE_ID = 110;
     public const float INITIAL_STATE_TRANSITION_DURATION = 0.1f;
 
     /// <summary>
@@ -263,7 +262,7 @@ public sealed partial class PlayerCharacter
             crack.PlayAdditive(() => ReturnFieldCrack(crack));
         else
             crack.PlayMultiply(() => ReturnFieldCrack(crack));
-        ApplyPlayCharacterSE(FIELD_CRACK_SE_ID);
+        ApplyPlayCharacterSE(InGameSe.se_clash);
     }
 
     public void CreateFieldCrack()

@@ -6,8 +6,6 @@ namespace Tessaly;
 /// <summary>The networked voices and sound effects of a player, its weapon look-ups and forced effect removal.</summary>
 public sealed partial class PlayerCharacter
 {
-    private const int FlagPickUpVoice = 49;
-
     public void AcceptPlayVoice3d(int cueId)
     {
         RPCCtr.OrNull()?.SendPlayVoice(cueId);
@@ -48,7 +46,7 @@ public sealed partial class PlayerCharacter
     public void OnGetItem(ItemType type)
     {
         if (type == ItemType.Flag && !IsSynchronized)
-            AcceptPlayVoice3d(FlagPickUpVoice);
+            AcceptPlayVoice3d(PlayerVoice.vo_049);
     }
 
     public Weapon? GetWeapon(int propId)

@@ -6,8 +6,6 @@ namespace Tessaly;
 public sealed partial class PlayerCharacter
 {
     public const float RETURN_INSIDE_DURATION = 0.45f;
-    public const int RETURN_INSIDE_BEGIN_SE_ID = 85;
-    public const int RETURN_INSIDE_END_SE_ID = 64;
 
     /// <summary>Sends a warp in or out to every client through the room service, the sender included.</summary>
     public void AcceptWarp(
@@ -177,7 +175,7 @@ public sealed partial class PlayerCharacter
             _outsideChecker.IsPause = true;
         SetVisible(false, false, duration);
         SetInvincibleTime(duration);
-        ApplyPlayCharacterSE(RETURN_INSIDE_BEGIN_SE_ID);
+        ApplyPlayCharacterSE(InGameSe.se_ds_warp_in);
         SetPosition(insidePosition, true);
         _isWarp = true;
     }
@@ -190,7 +188,7 @@ public sealed partial class PlayerCharacter
         _isWarp = false;
         SetVisible(true, false, 0);
         ResetInvincibleTime();
-        ApplyPlayCharacterSE(RETURN_INSIDE_END_SE_ID);
+        ApplyPlayCharacterSE(InGameSe.se_warp);
     }
 
     private bool IsWarpSkillRunning()

@@ -15,8 +15,6 @@ public sealed partial class PlayerParameter
 
     private const float BatDeadCameraTrackingDelay = 2f;
     private const float MissingDepositCoefficient = -0.2f;
-    private const int FullGaugeSeCueId = 60;
-    private const int FullGaugeVoiceCueId = 58;
 
     private PlayerCharacter? _player;
     private KickerParameterMasterData? _kickerParameterMasterData;
@@ -377,8 +375,8 @@ public sealed partial class PlayerParameter
         _player.ModelCtr.OrNull()?.SetEdgeShine(isFull);
         if (isFull && _player.IsMainPlayer)
         {
-            AudioManager.PlaySe(SoundUtil.SE_IN_GAME, FullGaugeSeCueId, false, 1f);
-            _player.PlayVoice3d(FullGaugeVoiceCueId, false);
+            AudioManager.PlaySe(SoundUtil.SE_IN_GAME, InGameSe.se_ssgauge_max, false, 1f);
+            _player.PlayVoice3d(PlayerVoice.vo_058, false);
         }
     }
 }

@@ -13,7 +13,6 @@ namespace Tessaly;
 public abstract partial class SkillActionBase
 {
     public const string SKILL_LINE_TARGET_PATH = "UI/ArrowTargetLine/SkillLineTarget";
-    public const int TARGET_AREA_LOOP_SE_ID = 58;
     private const float StickPushThreshold = 0.8f;
     private const float FreeSteerMaxPitch = 70f;
     private const float LongPressTime = 0.15f;
@@ -76,7 +75,7 @@ public abstract partial class SkillActionBase
         if (!Player.IsMyPlayer() || _isPlayTargetAreaSe || _targetAreaLoopSe is { IsPlaying: true })
             return;
         _isPlayTargetAreaSe = true;
-        _targetAreaLoopSe = AudioManager.PlaySe3d(Player.SceneObject, SoundUtil.SE_IN_GAME, TARGET_AREA_LOOP_SE_ID);
+        _targetAreaLoopSe = AudioManager.PlaySe3d(Player.SceneObject, SoundUtil.SE_IN_GAME, InGameSe.se_range);
     }
 
     public void StopTargetAreaLoopSe()

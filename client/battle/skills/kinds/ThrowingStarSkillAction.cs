@@ -15,7 +15,6 @@ public sealed class ThrowingStarSkillAction : SkillActionBase
 
     private const int SWEEP_LAYER_MASK = 0x4100;
     private const int WARP_OUT_TRIGGER = 1;
-    private const int WARP_OUT_SE = 71;
     private const float BEHIND_CAMERA_EASE_TIME = 0;
 
     private int _decoyObjectId;
@@ -169,7 +168,7 @@ public sealed class ThrowingStarSkillAction : SkillActionBase
             0,
             EffectManager.Effect.KS_004.Path(),
             WARP_OUT_TRIGGER,
-            WARP_OUT_SE,
+            InGameSe.se_atk_dash,
             WARP_OUT_DELAY
         );
         return new PlayerActionInfo(PlayerStateType.Skill).SetCameraState(CameraStateType.Stop, 0, Ease.Linear);

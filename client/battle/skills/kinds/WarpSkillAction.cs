@@ -276,9 +276,9 @@ public class WarpSkillAction : SkillActionBase
         return _validTargetPos;
     }
 
-    public virtual int GetWarpInSe() => PlayerCharacter.RETURN_INSIDE_BEGIN_SE_ID;
+    public virtual int GetWarpInSe() => InGameSe.se_ds_warp_in;
 
-    public virtual int GetWarpOutSe() => PlayerCharacter.RETURN_INSIDE_END_SE_ID;
+    public virtual int GetWarpOutSe() => InGameSe.se_warp;
 
     // ---- shared steps ----
 

@@ -19,7 +19,6 @@ public sealed class SpecialSkillCut : ComponentBase, ISpecialSkillEnvetListener,
     public const string WIND_TRACK_NAME = "Wind Track";
     public const string WIND_CLIP_NAME = "Wind Clip";
     public const int TEAM_TRIGGER_OFFSET = 16;
-    public const int CUT_VOICE = 34;
     public const float FIELD_LIGHT_COLOR_WEIGHT = 0.3f;
 
     private static readonly LayerType[] s_hiddenLayers =
@@ -224,7 +223,7 @@ public sealed class SpecialSkillCut : ComponentBase, ISpecialSkillEnvetListener,
             _highPlayer.OrNull()?.ChangeLayer((int)LayerType.CutIn);
             foreach (var weapon in _highPlayer.OrNull()?.Weapons ?? [])
                 weapon.ChangeLayer((int)LayerType.CutIn);
-            _highPlayer.OrNull()?.PlayFaceAnim(CUT_VOICE, 0, false, false);
+            _highPlayer.OrNull()?.PlayFaceAnim(PlayerVoice.vo_034, 0, false, false);
             _startFieldOfView = _camera != null ? _camera.FieldOfView : _startFieldOfView;
         }
         if (_brain != null)

@@ -33,8 +33,8 @@ public sealed class DroneAttackAction : RangedAttackActionBase
         PlayMuzzleEffect((int)DronePropType.DefaultDrone);
         _playMuzzleEffectPropId = (int)DronePropType.DefaultDrone;
         SendBullet(step, GetOrigin());
-        _player!.AcceptPlaySe3d(ATTACK_SE);
-        _player.AcceptPlayVoice3d(total == 0 ? FIRST_ATTACK_VOICE : ATTACK_VOICE);
+        _player!.AcceptPlaySe3d(PlayerSe.se_001);
+        _player.AcceptPlayVoice3d(total == 0 ? PlayerVoice.vo_053 : PlayerVoice.vo_022);
     }
 
     public Vector3 GetOrigin()

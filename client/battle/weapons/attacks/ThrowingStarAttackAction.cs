@@ -20,8 +20,8 @@ public sealed class ThrowingStarAttackAction : RangedAttackActionBase
             return;
         var hand = _player!.ModelCtr.OrNull()?.GetBone(bone);
         SendBullet(step, hand != null ? hand.Position : _player.t.Position);
-        _player.AcceptPlaySe3d(ATTACK_SE);
+        _player.AcceptPlaySe3d(PlayerSe.se_001);
         if (bone == PlayerBoneType.RightHand)
-            _player.AcceptPlayVoice3d(total == 0 ? FIRST_ATTACK_VOICE : ATTACK_VOICE);
+            _player.AcceptPlayVoice3d(total == 0 ? PlayerVoice.vo_053 : PlayerVoice.vo_022);
     }
 }

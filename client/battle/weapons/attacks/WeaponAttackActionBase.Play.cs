@@ -31,9 +31,11 @@ public abstract partial class WeaponAttackActionBase
     public void PlayAttackLoopOut() => _player.OrNull()?.PlayerAnimator?.PlayAttackLoopOut(ATTACK_CROSS_FADE);
 
     public void PlayAttackVoice(int comboCount, int totalComboCount) =>
-        _player.OrNull()?.PlayVoice3d(totalComboCount == 0 ? FIRST_ATTACK_VOICE : ATTACK_VOICE + comboCount, false);
+        _player
+            .OrNull()
+            ?.PlayVoice3d(totalComboCount == 0 ? PlayerVoice.vo_053 : PlayerVoice.vo_022 + comboCount, false);
 
-    public void PlayAttackSe() => _player.OrNull()?.PlaySe3d(ATTACK_SE, false);
+    public void PlayAttackSe() => _player.OrNull()?.PlaySe3d(PlayerSe.se_001, false);
 
     public int GetAttackEffectActionType() => (int)PlayerStateNormal.ActionType.AttackEffect + (int)_effectAttackState;
 

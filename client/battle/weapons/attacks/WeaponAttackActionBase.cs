@@ -35,9 +35,6 @@ public abstract partial class WeaponAttackActionBase
     public const float ATTACK_CROSS_FADE = 0.1f;
     public const float RESET_MOTION_CROSS_FADE = 0.4f;
     public const float JUST_AVOID_LIFE_TIME = 0.15f;
-    public const int ATTACK_SE = 1;
-    public const int FIRST_ATTACK_VOICE = 53;
-    public const int ATTACK_VOICE = 22;
     private const float AllRangeNonOperationTime = 1;
     private const float AllRangeAngle = 180;
     private const float SpeedWeightMinRate = 0.6f;

@@ -82,7 +82,6 @@ public sealed class FlightSoundTests : ModelTest
         _sound.RemoveSe(7);
         _sound.KillSeAll();
 
-        Playback source(string sheet) =>
-            Halyn.AudioManager.PlaySe3d(_owner.SceneObject, sheet, PlayerSoundController.FLY_START_CUE_ID);
+        Playback source(string sheet) => Halyn.AudioManager.PlaySe3d(_owner.SceneObject, sheet, InGameSe.se_fry_start);
     }
 }

@@ -18,8 +18,6 @@ public sealed class NPCGuardianAIStateEyeLaser : NPCGuardianAIStateBase
     public const float LASER_PLAY_SE_TIME = 0.4f;
     public const float WAIT_BEAM_CHARGE_END_TIME = 0.099f;
 
-    private const int LaserPointerSeId = 48;
-    private const int BeamSeId = 49;
     private const float PointerCameraOffset = 0.5f;
     private const int PointerLayer = 4;
 
@@ -209,7 +207,7 @@ public sealed class NPCGuardianAIStateEyeLaser : NPCGuardianAIStateBase
                 _laserPointerSe = AudioManager.PlaySe3d(
                     _ai.SceneObject,
                     CharacterRPCControllerBase.IN_GAME_SE_CUE_SHEET,
-                    LaserPointerSeId
+                    InGameSe.se_guardian_attack
                 );
                 break;
             case ActionType.AddBeamCollision:
@@ -219,7 +217,7 @@ public sealed class NPCGuardianAIStateEyeLaser : NPCGuardianAIStateBase
                 _beamSe = AudioManager.PlaySe3d(
                     _ai.SceneObject,
                     CharacterRPCControllerBase.IN_GAME_SE_CUE_SHEET,
-                    BeamSeId
+                    InGameSe.se_guardian_attack_2
                 );
                 break;
         }

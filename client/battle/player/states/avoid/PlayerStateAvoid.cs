@@ -31,12 +31,6 @@ public sealed class PlayerStateAvoid : PlayerStateBase, IPlayerStateAvoid
     public const PlayerActionKey IS_GROUND_KEY = PlayerActionKey.PlayerStateAvoid_IsGround;
     public const PlayerActionKey IDLE_KEY = PlayerActionKey.PlayerStateAvoid_Idle;
 
-    /// <summary>The in-battle sound of a dodge.</summary>
-    public const int AVOID_SE = 44;
-
-    /// <summary>The voice of a dodge and of a step back.</summary>
-    public const int AVOID_VOICE = PlayerVoice.vo_018;
-
     public const int AVOID_FACE = 13;
 
     /// <summary>Length of the downward ray that finds the slope of a ground avoid.</summary>
@@ -343,7 +337,7 @@ public sealed class PlayerStateAvoid : PlayerStateBase, IPlayerStateAvoid
         {
             eased = TweenUtil.CalcEaseValue(AVOID_EASE_TYPE, _avoidCountTime / AVOID_TIME);
             if (previousRate < JUST_AVOID_FIX_RATE && _avoidCountTime / AVOID_TIME > JUST_AVOID_FIX_RATE)
-                Player.AcceptPlayVoice3d(AVOID_VOICE);
+                Player.AcceptPlayVoice3d(PlayerVoice.vo_018);
             animationDelay = 0;
         }
 
@@ -481,7 +475,7 @@ public sealed class PlayerStateAvoid : PlayerStateBase, IPlayerStateAvoid
             if (!isGround || direction.HasUpwardElement())
                 EffectCtr?.PlayAvoidWind(value * 45f);
             PlayMotion(direction, isGround);
-            PlayerStateEvasionUtil.PlaySe(Player, AVOID_SE);
+            PlayerStateEvasionUtil.PlaySe(Player, InGameSe.se_flick);
             ModelCtr.OrNull()?.PlayLowFaceAnim(AVOID_FACE);
         });
         if (info.TryGetBoolValue(IDLE_KEY))

@@ -29,8 +29,6 @@ public sealed class PlayerStateBackStep : PlayerStateBase
     public const float NEXT_BACK_STEP_TIME = 0.55f;
     public const float NEXT_LOOK_AROUND_TIME = 0.25f;
 
-    public const int BACK_STEP_SE = 72;
-    public const int BRAKE_SE = 73;
     public const int BACK_STEP_FACE = 12;
 
     private const float EX_IDLE_TEST_TIME = CROUCH_TIME + EX_IDLE_TIME;
@@ -129,7 +127,7 @@ public sealed class PlayerStateBackStep : PlayerStateBase
             SetCameraState(CameraStateType.Stop, 0, Ease.Linear);
         if (_isBrake)
         {
-            Player.AcceptPlayVoice3d(PlayerStateAvoid.AVOID_VOICE);
+            Player.AcceptPlayVoice3d(PlayerVoice.vo_018);
             Player.ActionCounter.AddCount(PlayerActionDataType.BrakeCount, 1);
         }
         else
@@ -236,7 +234,7 @@ public sealed class PlayerStateBackStep : PlayerStateBase
         {
             if (previous < CROUCH_TIME)
             {
-                Player.AcceptPlayVoice3d(PlayerStateAvoid.AVOID_VOICE);
+                Player.AcceptPlayVoice3d(PlayerVoice.vo_018);
                 return CreateRecord(ActionType.Back);
             }
             var rate = TweenUtil.CalcEaseValue(BACK_MOVE_EASE_TYPE, (elapsed - CROUCH_TIME) / BACK_STEP_TIME);
@@ -351,13 +349,13 @@ public sealed class PlayerStateBackStep : PlayerStateBase
                 animator?.PlayBackStep(TRANSITION_DURATION);
                 EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Avoid, false);
                 EffectCtr?.PlayBackDashWind();
-                PlayerStateEvasionUtil.PlaySe(Player, BACK_STEP_SE);
+                PlayerStateEvasionUtil.PlaySe(Player, InGameSe.se_backstep);
                 ModelCtr.OrNull()?.PlayLowFaceAnim(BACK_STEP_FACE);
                 break;
             case ActionType.Brake:
                 animator?.PlayBackStep(TRANSITION_DURATION);
                 EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Avoid, false);
-                PlayerStateEvasionUtil.PlaySe(Player, BRAKE_SE);
+                PlayerStateEvasionUtil.PlaySe(Player, InGameSe.se_brake);
                 ModelCtr.OrNull()?.PlayLowFaceAnim(BACK_STEP_FACE);
                 break;
             case ActionType.Crouch:

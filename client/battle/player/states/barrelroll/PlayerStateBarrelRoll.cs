@@ -285,7 +285,7 @@ public sealed class PlayerStateBarrelRoll : PlayerStateBase, IPlayerStateAvoid
                 previous / BARREL_ROLL_TIME < JUST_AVOID_FIX_RATE
                 && _barrelRollCountTime / BARREL_ROLL_TIME > JUST_AVOID_FIX_RATE
             )
-                Player.AcceptPlayVoice3d(PlayerStateAvoid.AVOID_VOICE);
+                Player.AcceptPlayVoice3d(PlayerVoice.vo_018);
             animationDelay = 0;
         }
 
@@ -369,7 +369,7 @@ public sealed class PlayerStateBarrelRoll : PlayerStateBase, IPlayerStateAvoid
                 PlayerAnimator?.PlayBarrelRollRight(TRANSITION_DURATION);
             else if (side is >= 4 and <= 7)
                 PlayerAnimator?.PlayBarrelRollLeft(TRANSITION_DURATION);
-            PlayerStateEvasionUtil.PlaySe(Player, PlayerStateAvoid.AVOID_SE);
+            PlayerStateEvasionUtil.PlaySe(Player, InGameSe.se_flick);
             ModelCtr.OrNull()?.PlayLowFaceAnim(BARREL_ROLL_FACE);
         });
     }

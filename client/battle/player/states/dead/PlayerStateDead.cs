@@ -27,9 +27,6 @@ public sealed class PlayerStateDead : PlayerStateBase
     /// <summary>The boost point a dead player is given back.</summary>
     public const int FULL_BOOST_POINT = 120;
 
-    public const int DEAD_VOICE = PlayerVoice.vo_032;
-    public const int DEAD_SE = 28;
-
     /// <summary>The most crystals the drop effect shows.</summary>
     public const int DROP_CRYSTAL_EFFECT_MAX = 10;
 
@@ -129,7 +126,7 @@ public sealed class PlayerStateDead : PlayerStateBase
         var gear = Param?.PlayerGearParameter.DecreaseSpecialSkillPointDeadCorrection ?? 1f;
         Param?.AddSP(-DEAD_DECREASE_SP * gear);
         _isDropedItem = false;
-        Player.AcceptPlayVoice3d(DEAD_VOICE);
+        Player.AcceptPlayVoice3d(PlayerVoice.vo_032);
         return _subState.SetRoutine(SubState.Distraction, null);
     }
 
@@ -212,7 +209,7 @@ public sealed class PlayerStateDead : PlayerStateBase
     {
         if (info.TryGetIntValue(ACTION_KEY, -1) != (int)ActionType.DeadDistraction)
             return;
-        PlayerStateEvasionUtil.PlaySe(Player, DEAD_SE);
+        PlayerStateEvasionUtil.PlaySe(Player, InGameSe.se_death);
         var hip = ModelCtr.OrNull()?.GetBone(PlayerBoneType.Hip);
         var team = (int)Player.TeamType;
         var dead = EffectManager.InstantiateEffect(EffectManager.Effect.Dead.Path(), hip);

@@ -19,10 +19,6 @@ public sealed class PlayerStateDeposit : PlayerStateBase
     public const float DEPOSIT_TIME_OFFSET = -0.2f;
     public const float LOOK_ROTATION_TIME = 1.0f;
 
-    public const int DEPOSIT_PROGRESS_SE = 29;
-    public const int DEPOSIT_SE = 30;
-    public const int FIRST_DEPOSIT_VOICE = PlayerVoice.vo_048;
-
     /// <summary>Where a deposited crystal appears, ahead of and above the player.</summary>
     public const float CRYSTAL_START_FORWARD = 0.3f;
     public const float CRYSTAL_START_UP = 0.25f;
@@ -119,7 +115,7 @@ public sealed class PlayerStateDeposit : PlayerStateBase
             if (IsMainPlayer() && !_isLoopSePlaying)
             {
                 _isLoopSePlaying = true;
-                _depositSe = PlayerStateEvasionUtil.PlaySe(Player, DEPOSIT_PROGRESS_SE);
+                _depositSe = PlayerStateEvasionUtil.PlaySe(Player, InGameSe.se_deposit_crystal);
             }
             return CreateRecord(SubState.DepositProgress);
         }
@@ -190,9 +186,9 @@ public sealed class PlayerStateDeposit : PlayerStateBase
         if (!IsMainPlayer())
             return;
         StopLoopSe();
-        PlayerStateEvasionUtil.PlaySe(Player, DEPOSIT_SE);
+        PlayerStateEvasionUtil.PlaySe(Player, InGameSe.se_deposit_crystal_2);
         if (!_isSequentialDeposit)
-            Player.PlayVoice3d(FIRST_DEPOSIT_VOICE, false);
+            Player.PlayVoice3d(PlayerVoice.vo_048, false);
         _isSequentialDeposit = true;
     }
 

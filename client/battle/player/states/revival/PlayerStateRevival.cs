@@ -21,8 +21,6 @@ public sealed class PlayerStateRevival : PlayerStateBase
     public const PlayerActionKey SUB_STATE_KEY = PlayerActionKey.PlayerStateRevival_SubState;
     public const PlayerActionKey SYNCHRONIZED_PROPERTY_KEY = PlayerActionKey.PlayerStateRevival_SynchronizedProperty;
 
-    public const int REVIVAL_VOICE = PlayerVoice.vo_033;
-
     /// <summary>The pitch of the fall: straight down.</summary>
     public const float FALL_PITCH = 90f;
 
@@ -92,7 +90,7 @@ public sealed class PlayerStateRevival : PlayerStateBase
         var angles = Player.t.EulerAngles;
         Player.SetEulerAngles(new Vector3(FALL_PITCH, angles.Y, angles.Z), true);
         InitRotation = Player.t.EulerAngles;
-        Player.AcceptPlayVoice3d(REVIVAL_VOICE);
+        Player.AcceptPlayVoice3d(PlayerVoice.vo_033);
         // Each revival starts its own clock, however the last one ended.
         _duration = 0;
         _isLandSent = false;

@@ -24,8 +24,6 @@ public sealed class PlayerStateRodoTurn(PlayerCharacter player) : PlayerStateBas
     public const float TURN_TIME = 0.2f;
 
     private const float MotionTransitionDuration = 0.1f;
-    private const int KickSe = 74;
-    private const int KickVoice = 18;
     private const int FaceKick = 18;
     private const int LandWindStart = 1;
 
@@ -77,7 +75,7 @@ public sealed class PlayerStateRodoTurn(PlayerCharacter player) : PlayerStateBas
             return new PlayerActionInfo(PlayerStateType.RodoTurn)
                 .SetInt(PHASE_KEY, (int)Phase.Turn)
                 .SetFloat(COUNT_TIME_KEY, _countTime);
-        Player.AcceptPlayVoice3d(KickVoice);
+        Player.AcceptPlayVoice3d(PlayerVoice.vo_018);
         Player.MoveInfo?.AddVelocity(_startVelocity);
         return Player.SetState(PlayerStateType.Normal);
     }
@@ -119,7 +117,7 @@ public sealed class PlayerStateRodoTurn(PlayerCharacter player) : PlayerStateBas
         else
             PlayerAnimator?.PlayRodoTurnLeft(MotionTransitionDuration);
         EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Avoid);
-        Player.ApplyPlayCharacterSE(KickSe);
+        Player.ApplyPlayCharacterSE(InGameSe.se_kabekick);
 
         var position = info.TryGetVector3Value(CONTACT_WALL_POSITION_KEY, VectorUtil.VECTOR3_INVAILD);
         var angles = info.TryGetVector3Value(CONTACT_WALL_ANGLES_KEY, VectorUtil.VECTOR3_INVAILD);

@@ -249,7 +249,7 @@ public partial class PlayerStateSkill
                     break;
                 case SkillActionType.JapaneseSword:
                     animator?.PlayKickerSkillTargeting(KICKER_BLEND_TIME);
-                    Player.PlaySe3d(JAPANESE_SWORD_SE, false);
+                    Player.PlaySe3d(PlayerSe.se_1001, false);
                     break;
             }
         });

@@ -7,9 +7,6 @@ public partial class PlayerStateSkill
 {
     private const float KICKER_BLEND_TIME = 0.1f;
     private const float PRESENTATION_BLEND_TIME = 0.1f;
-    private const int JAPANESE_SWORD_SE = 1001;
-    private const int KICKER_SKILL_SE = 3;
-    private const int IMPACT_SE = 71;
     private const int READY_LOW_FACE = 4;
     private const int EXECUTE_LOW_FACE = 5;
     private const float PUNCH_GLOVE_TRIGGER_DELAY = 0.45f;
@@ -327,7 +324,7 @@ public partial class PlayerStateSkill
     private void PlaySkillSe(SkillType skillType)
     {
         if (skillType == SkillType.Kicker)
-            Player.PlaySe3d(KICKER_SKILL_SE, false);
+            Player.PlaySe3d(PlayerSe.se_003, false);
     }
 
     private void ExecuteActionReady(PlayerActionInfo actionInfo)
@@ -537,7 +534,13 @@ public partial class PlayerStateSkill
                 () =>
                 {
                     impact?.Invoke();
-                    AudioManager.PlaySe3d(Player.g, SyncEffectInitializeInfo.DEFAULT_CUE_SHEET, IMPACT_SE, false, 1);
+                    AudioManager.PlaySe3d(
+                        Player.g,
+                        SyncEffectInitializeInfo.DEFAULT_CUE_SHEET,
+                        InGameSe.se_atk_dash,
+                        false,
+                        1
+                    );
                 },
             ]
         );
@@ -575,7 +578,13 @@ public partial class PlayerStateSkill
                     PlayerAnimator?.PlayKickerSkillHit(PRESENTATION_BLEND_TIME, ImpactEvents(type));
                     EffectManager.RodoTrigger(_skillEffect, TeamTrigger(2));
                     EffectManager.RodoTrigger(_skillEffect, TeamTrigger(3), EffectAutoFinishType.Remove);
-                    AudioManager.PlaySe3d(Player.g, SyncEffectInitializeInfo.DEFAULT_CUE_SHEET, IMPACT_SE, false, 1);
+                    AudioManager.PlaySe3d(
+                        Player.g,
+                        SyncEffectInitializeInfo.DEFAULT_CUE_SHEET,
+                        InGameSe.se_atk_dash,
+                        false,
+                        1
+                    );
                     break;
                 case SkillActionType.Hammer:
                     ExecuteHammerFinish(type);

@@ -42,7 +42,6 @@ public partial class PlayerStateSkill : PlayerStateBase
     private const float BRAKE_ACCELERATION = -5f;
     private const float MAX_BRAKE_WEIGHT = 6f;
     private const float FOOT_JET_STOP_RATE = 0.2f;
-    private const int DISC_SKILL_SE = 40;
 
     public enum SubState
     {
@@ -202,7 +201,7 @@ public partial class PlayerStateSkill : PlayerStateBase
                 break;
             case SkillType.Disc:
                 if (IsMainPlayer())
-                    AudioManager.PlaySe(SyncEffectInitializeInfo.DEFAULT_CUE_SHEET, DISC_SKILL_SE, false, 1.0f);
+                    AudioManager.PlaySe(SyncEffectInitializeInfo.DEFAULT_CUE_SHEET, InGameSe.se_ds_select, false, 1.0f);
                 parameter = param.DeckParameter.GetSkillParameter(skillArg.Index);
                 break;
             default:

@@ -15,8 +15,6 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
     /// <summary>The input's play distance while the special-skill button is held.</summary>
     public const float PLAY_DISTANCE_BUTTON = 15.0f;
 
-    public const int SPECIAL_SKILL_VOICE = PlayerVoice.vo_034;
-    public const int SPECIAL_SKILL_SE = 4;
     public const int FACE_DEFAULT = 0;
 
     private EffectPlayer? _otherPlayerViewEffect;
@@ -156,8 +154,8 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
 
             if (Player.IsMainPlayer)
             {
-                Player.PlayVoice3d(SPECIAL_SKILL_VOICE, false);
-                Player.PlaySe3d(SPECIAL_SKILL_SE, false);
+                Player.PlayVoice3d(PlayerVoice.vo_034, false);
+                Player.PlaySe3d(PlayerSe.se_004, false);
             }
             else
                 TessalyManager.Archive.AddBattlePlayerSummaryCount(

@@ -28,9 +28,6 @@ public sealed class PlayerStateTurnAround : PlayerStateBase
     /// <summary>The in-battle sound of a flip.</summary>
     public const int FLIP_SE = 44;
 
-    /// <summary>The voice of a flip.</summary>
-    public const int FLIP_VOICE = PlayerVoice.vo_019;
-
     /// <summary>The low face of a flip.</summary>
     public const int FLIP_FACE = 17;
 
@@ -193,7 +190,7 @@ public sealed class PlayerStateTurnAround : PlayerStateBase
 
         Player.SetLockOnTarget(null, false, -1, false);
         Player.WeaponAction?.ResetAttack();
-        Player.AcceptPlayVoice3d(FLIP_VOICE);
+        Player.AcceptPlayVoice3d(PlayerVoice.vo_019);
         Player.ActionCounter.AddCount(PlayerActionDataType.FlipTurnCount, 1);
 
         var info = GetActionTurnAround(_isMoveStart, true, isRight);
