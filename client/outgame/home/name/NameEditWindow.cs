@@ -22,7 +22,11 @@ public sealed class NameEditWindow : WindowBase
     [Serialized]
     private Text _buttonText = null!;
 
+    private bool _isFilled;
+
     public bool IsExecuteEnabled => _executeButton.Enabled;
+
+    public string EditedName => _name.Value;
 
     protected override void OnInitialize()
     {
@@ -38,7 +42,10 @@ public sealed class NameEditWindow : WindowBase
     protected override void OnOpenStart()
     {
         base.OnOpenStart();
-        _name.Value = TessalyManager.Archive.UserPlayerInfo.Name;
+        // A window that comes back from over it (the rules, a refusal) keeps what the player typed.
+        if (!_isFilled)
+            _name.Value = TessalyManager.Archive.UserPlayerInfo.Name;
+        _isFilled = true;
         OnValueChanged(_name.Value);
     }
 
@@ -101,7 +108,13 @@ public sealed class NameEditWindow : WindowBase
             WindowManager.CreateWindow<NameChangeRuleWindow>(stackLastWindow: true);
             return;
         }
-        NetworkManager.OpenErrorWindow(response, callback: null, isAutoClose: true, stackLastWindow: false);
+        // The server's name refusals open over this window, which stays for another try once the message is read.
+        NetworkManager.OpenErrorWindow(
+            response,
+            callback: () => WindowManager.Close(openLastWindow: true),
+            isAutoClose: true,
+            stackLastWindow: false
+        );
     }
 
     private static void Close() =>
