@@ -29,6 +29,7 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
     private bool _isInitialized;
     private ChangeDisplayParameterBase? _scrollDisplayParameter;
 
+    // Pending(home): the first-run guidance at home (OpenTutorial, CloseTutorial, EndTutorial, InitializeTutorialView) plays its highlights on TutorialView from the saved TutorialSubStep (statuses 202 to 206), then opens TutorialInputNameWindow.
     // Pending(home): the render-texture and model controllers, the second world and UI cameras, the effect controller, the voice subtitles and the depth-of-field pass, with the captured background that windows show.
 
     public override OutGameUIManagerType Type => OutGameUIManagerType.Home;
