@@ -113,11 +113,23 @@ public sealed class HomeShellTests : Scenario
         player.Tap("OtherButton").WaitForWindow("MenuOther").Shot($"home/{tag}-menu-other", after: 0.6f);
     }
 
+    [Fact]
+    public void A_failed_home_request_leads_from_its_error_window_to_the_title_and_not_to_a_dark_screen()
+    {
+        using var player = Backend.NewPlayer();
+        // The server breaks while the player downloads: the next home request fails on its side.
+        ArriveHome(player, "Mirela", () => Sql("DROP TABLE BreakawayRead"), waitForHome: false);
+        player.WaitForWindow("ErrorWindow").Shot("home/failed-request", after: 0.6f);
+        Assert.False(player.Read(() => HomeUIManager.IsInstance() && HomeUIManager.IsDisplayInitialized));
+        player.Tap("ExecuteButton");
+        player.WaitForScene("TitleScene").Shot("home/failed-request-title", after: 1);
+    }
+
     /// <summary>
     /// From the first run straight to home, with the lessons marked done and the account named as the tutorial's last
     /// step would have named it.
     /// </summary>
-    private void ArriveHome(Player player, string name)
+    private void ArriveHome(Player player, string name, Action? beforeDownload = null, bool waitForHome = true)
     {
         player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
@@ -125,16 +137,25 @@ public sealed class HomeShellTests : Scenario
         player.WaitForWindow("DataUsageConfirm").Tap("Agree").Wait(0.5f).Tap("ConfirmButton");
         player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial();
         var userId = player.Read(() => TessalyManager.Archive.UserId);
-        using (var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}"))
-        {
-            db.Open();
-            using var command = db.CreateCommand();
-            command.CommandText = "UPDATE Account SET Name = $name WHERE UserId = $user";
-            command.Parameters.AddWithValue("$name", name);
-            command.Parameters.AddWithValue("$user", userId);
-            Assert.Equal(1, command.ExecuteNonQuery());
-        }
-        player.Tap("OkButton").WaitForScene("HomeScene");
+        Assert.Equal(
+            1,
+            Sql("UPDATE Account SET Name = $name WHERE UserId = $user", ("$name", name), ("$user", userId ?? ""))
+        );
+        beforeDownload?.Invoke();
+        player.Tap("OkButton");
+        if (waitForHome)
+            player.WaitForScene("HomeScene");
+    }
+
+    private int Sql(string statement, params (string Name, string Value)[] parameters)
+    {
+        using var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = statement;
+        foreach (var (parameterName, value) in parameters)
+            command.Parameters.AddWithValue(parameterName, value);
+        return command.ExecuteNonQuery();
     }
 
     private static string CurrentPage() =>
