@@ -108,8 +108,9 @@ public sealed class HomeSettingsTests : Scenario
         Assert.Equal("すべて", player.Read(() => LocalizeManager.GetText(LocalizeKey.COMMON_ALL)));
     }
 
+    /// <summary>The menu's way in, by touches.</summary>
     internal static void OpenSettings(Player player) =>
-        player.Do(() => WindowManager.CreateWindow<OutGameSettingWindow>()).WaitForWindow("OutGameSetting").Wait(0.5f);
+        player.Tap("MenuButton").WaitForWindow("Menu").Tap("SettingButton").WaitForWindow("OutGameSetting").Wait(0.5f);
 
     /// <summary>Drags the pages up under a finger until the node can be touched well inside the window.</summary>
     internal static void ScrollTo(Player player, string node)

@@ -127,22 +127,15 @@ public sealed class HomeWindowsTests : Scenario
     private static void OpenNameEdit(Player player) =>
         player.Do(() => WindowManager.CreateWindow<NameEditWindow>()).WaitForWindow("NameEdit").Wait(0.5f);
 
-    // The menu's way in: the summary, then the window on it.
-    private static void OpenBattleSummary(Player player) =>
-        player
-            .Do(() =>
-                SystemManager.Coroutine(
-                    NetworkManager.SendRequestAsync(
-                        new BattleSummaryRequest(
-                            (_, data) =>
-                                WindowManager.CreateWindow<BattleSummaryWindow>(window => window.SetData(data)),
-                            NetworkManager.DefaultFailed
-                        )
-                    )
-                )
-            )
-            .WaitForWindow("BattleSummary")
-            .Wait(0.5f);
+    // The menu's way in, by touches: the summary, then the window on it.
+    private static void OpenBattleSummary(Player player)
+    {
+        // A window closed over the menu brings the menu back.
+        player.Wait(1);
+        if (!player.Read(() => Sight.HasComponent(nameof(MenuWindow))))
+            player.Tap("MenuButton").WaitForWindow("Menu");
+        player.Tap("BattleRecordButton").WaitForWindow("BattleSummary").Wait(0.5f);
+    }
 
     private static void Clear(Player player)
     {

@@ -48,10 +48,8 @@ public sealed class MenuWindow : WindowBase
             );
         _battleRecordButton.OnClickAction = OpenBattleRecord;
         _otherButton.OnClickAction = () => WindowManager.CreateWindow<MenuOtherWindow>(stackLastWindow: true);
-        // Pending(home): the profile, settings and battle-record windows; until they open, their buttons are greyed.
+        // Pending(social): the profile window; until it opens, its button is greyed.
         _profileButton.SetButtonActive(false);
-        _settingButton.SetButtonActive(false);
-        _battleRecordButton.SetButtonActive(false);
 
         var code = LocalizeManager.LanguageType.GetLanguageCode();
         var sites = MasterManager
@@ -101,19 +99,16 @@ public sealed class MenuWindow : WindowBase
         _ = rewards;
     }
 
-    private static void OpenSetting()
-    {
-        // Pending(home): WindowManager.CreateWindow<OutGameSettingWindow>(stackLastWindow: true), the home's settings.
-    }
+    private static void OpenSetting() => WindowManager.CreateWindow<OutGameSettingWindow>(stackLastWindow: true);
 
     private static void OpenBattleRecord() =>
         NetworkManager.SendRequest(
             new BattleSummaryRequest(
-                (web, response) =>
-                {
-                    // Pending(home): WindowManager.CreateWindow<BattleSummaryWindow>(window => window.SetData(response), stackLastWindow: true).
-                    _ = response;
-                },
+                (_, response) =>
+                    WindowManager.CreateWindow<BattleSummaryWindow>(
+                        window => window.SetData(response),
+                        stackLastWindow: true
+                    ),
                 null
             ),
             blockRaycast: true

@@ -43,8 +43,12 @@ public sealed class OutGameSettingWindow : WindowBase
         _cacheSetting.Initialize();
 
         // Pending(home): OutGameUtil.GetOutGameUIManager's model controller stops its voice and plays PlayPlayerHomeInVoice.
-        // Pending(home): HomeUIManager.UpdateGraphics also redraws the home's render textures.
-        _graphicSetting.OnUpdateGraphics = BattleSettingWindowBase.UpdateGraphics;
+        // The screen's own scale follows the level at once; the home redraws its cameras and render textures.
+        _graphicSetting.OnUpdateGraphics = () =>
+        {
+            BattleSettingWindowBase.UpdateGraphics();
+            HomeUIManager.UpdateGraphics();
+        };
 
         var closeButton = _windowCloseButton!;
         closeButton.OnClickAction = SaveAndClose;
@@ -56,7 +60,7 @@ public sealed class OutGameSettingWindow : WindowBase
         base.OnCloseStart();
         if (_graphicSetting.IsEdit)
             AnalysisManager.Instance.SendGraphicSetting();
-        // Pending(home): HomeUIManager.SnapScroll.RefreshScrollPosition re-measures the pages for a new viewport.
+        HomeUIManager.SnapScroll.OrNull()?.RefreshScrollPosition();
     }
 
     /// <summary>A sign-in in the browser that the player abandons ends as cancelled when the game comes back.</summary>
