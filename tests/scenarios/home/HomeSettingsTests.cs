@@ -108,6 +108,18 @@ public sealed class HomeSettingsTests : Scenario
         Assert.Equal("すべて", player.Read(() => LocalizeManager.GetText(LocalizeKey.COMMON_ALL)));
     }
 
+    [Fact]
+    public void The_data_page_clears_the_downloads_and_starts_again_at_the_title()
+    {
+        using var player = Backend.NewPlayer();
+        OfflineBattleTests.ArriveHome(player);
+        OpenSettings(player);
+        ScrollTo(player, "CacheSetting/CacheRow/Button");
+        player.Tap("CacheSetting/CacheRow/Button").WaitForScene("TitleScene");
+        Assert.False(player.Read(() => WindowManager.HasStack));
+        Assert.Equal(0, player.Read(() => TessalyManager.Archive.AppAssetRevision));
+    }
+
     /// <summary>The menu's way in, by touches.</summary>
     internal static void OpenSettings(Player player) =>
         player.Tap("MenuButton").WaitForWindow("Menu").Tap("SettingButton").WaitForWindow("OutGameSetting").Wait(0.5f);
