@@ -5,15 +5,17 @@ using Tessaly.Content.Shots;
 
 namespace Content.Tests;
 
-/// <summary>The settings window of a battle as each language draws it on a small phone: every text whole.</summary>
+/// <summary>The settings windows of a battle and of home as each language draws them on a small phone: every text whole.</summary>
 public sealed class SettingsLayoutTests : BuiltContentTest
 {
-    [Fact]
-    public void Every_settings_text_is_whole_in_every_language()
+    [Theory]
+    [InlineData("TrainingSettingWindow", "settings-languages.png")]
+    [InlineData("OutGameSettingWindow", "home-settings-languages.png")]
+    public void Every_settings_text_is_whole_in_every_language(string window, string shot)
     {
         WithBuiltContent(builder =>
         {
-            var request = new ShotRequest("UI/Window/TrainingSettingWindow")
+            var request = new ShotRequest($"UI/Window/{window}")
             {
                 Languages = [.. Languages.Codes],
                 Size = (540, 960),
@@ -21,10 +23,7 @@ public sealed class SettingsLayoutTests : BuiltContentTest
             var photographer = new Photographer(builder.Output, request);
             var shots = Directory.CreateDirectory(Path.Combine(builder.Output.Root, "..", "shots"));
 
-            File.WriteAllBytes(
-                Path.Combine(shots.FullName, "settings-languages.png"),
-                photographer.Shoot().EncodePng()
-            );
+            File.WriteAllBytes(Path.Combine(shots.FullName, shot), photographer.Shoot().EncodePng());
 
             Assert.Empty(photographer.TextProblems);
             Assert.Empty(LabelsUnderTheirControls());

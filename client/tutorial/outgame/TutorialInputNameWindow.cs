@@ -89,7 +89,7 @@ public sealed class TutorialInputNameWindow : WindowBase
         var error = NetworkManager.GetResponseErrorFromResponse(response).error;
         if (NetworkManager.GetResponseStatusCodeFromString(error.code) == NAME_RULE_ERROR)
         {
-            // Pending(home): NameChangeRuleWindow opens over the name window, which stays for another try.
+            WindowManager.CreateWindow<NameChangeRuleWindow>(stackLastWindow: true);
             return;
         }
         // Pending(home): HomeUIManager.OnFailedTutorialRequest closes the guidance and runs the default handling.

@@ -1,0 +1,75 @@
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>
+/// The home screen's settings: sound, controls, graphics, push messages, language, social links and the cache. Every
+/// change is stored as it is made; closing saves the record, and a window whose save fails stays open.
+/// </summary>
+public sealed class OutGameSettingWindow : WindowBase
+{
+    [Serialized]
+    private SettingSoundCategoryView _soundSetting = null!;
+
+    [Serialized]
+    private SettingBattleCategoryView _battleSetting = null!;
+
+    [Serialized]
+    private SettingGraphicCategoryView _graphicSetting = null!;
+
+    [Serialized]
+    private SettingPushCategoryView _pushSetting = null!;
+
+    [Serialized]
+    private SettingLanguageCategoryView _languageSetting = null!;
+
+    [Serialized]
+    private SettingSocialCategoryView _socialSetting = null!;
+
+    [Serialized]
+    private SettingCacheCategoryView _cacheSetting = null!;
+
+    public SettingGraphicCategoryView GraphicSetting => _graphicSetting;
+
+    protected override void OnInitialize()
+    {
+        base.OnInitialize();
+        _soundSetting.Initialize();
+        _battleSetting.Initialize();
+        _graphicSetting.Initialize();
+        _pushSetting.Initialize();
+        _languageSetting.Initialize();
+        _socialSetting.Initialize();
+        _cacheSetting.Initialize();
+
+        // Pending(home): OutGameUtil.GetOutGameUIManager's model controller stops its voice and plays PlayPlayerHomeInVoice.
+        // The screen's own scale follows the level at once; the home redraws its cameras and render textures.
+        _graphicSetting.OnUpdateGraphics = () =>
+        {
+            BattleSettingWindowBase.UpdateGraphics();
+            HomeUIManager.UpdateGraphics();
+        };
+
+        var closeButton = _windowCloseButton!;
+        closeButton.OnClickAction = SaveAndClose;
+        SetBackKeyAction(closeButton);
+    }
+
+    protected override void OnCloseStart()
+    {
+        base.OnCloseStart();
+        if (_graphicSetting.IsEdit)
+            AnalysisManager.Instance.SendGraphicSetting();
+        HomeUIManager.SnapScroll.OrNull()?.RefreshScrollPosition();
+    }
+
+    /// <summary>A sign-in in the browser that the player abandons ends as cancelled when the game comes back.</summary>
+    protected override void OnApplicationPause(bool isPaused) =>
+        Fenrow.Tamsel.AuthenticationManager.CallbackApplicationPause(isPaused);
+
+    private static void SaveAndClose()
+    {
+        if (TessalyManager.WriteArchive())
+            WindowManager.Close(stack: false, forceContentOnly: false, openLastWindow: true, closeCount: 1);
+    }
+}

@@ -1,0 +1,150 @@
+using Engine.Platform;
+using Halyn;
+using Scenarios.Battle;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Scenarios.Home;
+
+/// <summary>The name edit, the battle log, the news and the review request at home, by touches.</summary>
+public sealed class HomeWindowsTests : Scenario
+{
+    private static bool s_isReviewed;
+
+    [Theory]
+    [InlineData("en-US", "en")]
+    [InlineData("ja-JP", "ja")]
+    public void The_name_edit_meets_each_answer_of_the_server(string culture, string shot)
+    {
+        using var player = Backend.NewPlayer(culture);
+        OfflineBattleTests.ArriveHome(player);
+        var tutorialName = player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name ?? "");
+        OpenNameEdit(player);
+        Assert.Equal(tutorialName, player.TextOf("NameField/Label"));
+        player.Shot($"home/name-edit-{shot}");
+
+        // An emptied field cannot be sent.
+        Clear(player);
+        Assert.False(player.Read(() => Window<NameEditWindow>().IsExecuteEnabled));
+
+        // Only blanks: the server's "too short", over the edit window.
+        player.Type("NameField", "   ").Tap("ExecuteButton").WaitForWindow("Error");
+        player.Shot($"home/name-edit-too-short-{shot}");
+        player.Tap("ErrorWindow/ExecuteButton").WaitForWindow("NameEdit");
+
+        // More than ten units are cut to ten when editing ends; the server accepts the name.
+        Clear(player);
+        player.Type("NameField", "Skylark1234").Wait(0.2f);
+        Assert.Equal("Skylark123", player.Read(() => Window<NameEditWindow>().EditedName));
+        player.Tap("ExecuteButton").WaitUntil(() => !Sight.HasComponent(nameof(NameEditWindow)), "the edit's close");
+        Assert.Equal("Skylark123", player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name));
+
+        // The same name again is no change, so the day's wait does not refuse it.
+        OpenNameEdit(player);
+        player.Tap("ExecuteButton").WaitUntil(() => !Sight.HasComponent(nameof(NameEditWindow)), "the edit's close");
+
+        // Another name on the same day: the rules, and back to the edit with the text kept.
+        OpenNameEdit(player);
+        Clear(player);
+        player.Type("NameField", "Gale").Tap("ExecuteButton").WaitForWindow("NameChangeRule");
+        player.Shot($"home/name-rule-{shot}");
+        player.Tap("NameChangeRuleWindow/ExecuteButton").WaitForWindow("NameEdit");
+        Assert.Equal("Gale", player.Read(() => Window<NameEditWindow>().EditedName));
+        Assert.Equal("Skylark123", player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name));
+    }
+
+    [Theory]
+    [InlineData("en-US", "en")]
+    [InlineData("ja-JP", "ja")]
+    public void The_battle_log_totals_by_rule_and_kicker_and_remembers_the_filters(string culture, string shot)
+    {
+        using var player = Backend.NewPlayer(culture);
+        OfflineBattleTests.ArriveHome(player);
+        OpenBattleSummary(player);
+        var all = player.Read(() => LocalizeManager.GetText(LocalizeKey.COMMON_ALL));
+        Assert.Equal(all, player.TextOf("RuleName"));
+        Assert.Equal(all, player.TextOf("KickerName"));
+        Assert.True(player.Sees("BattleLogCells/Cell17"), "all rules show every counter");
+        player.Shot($"home/battle-log-all-{shot}");
+
+        // One rule shows its three counters and hides the other rules' four.
+        player.Tap("RuleButton1").Wait(0.3f);
+        Assert.NotEqual(all, player.TextOf("RuleName"));
+        Assert.True(player.Sees("BattleLogCells/Cell13"));
+        Assert.False(player.Sees("BattleLogCells/Cell14"));
+        player.Tap("KickerChangeButton").Wait(0.3f);
+        var kicker = player.TextOf("KickerName");
+        Assert.NotEqual(all, kicker);
+        player.Shot($"home/battle-log-rule-kicker-{shot}");
+        var filters = player.Read(() =>
+            ((int)Window<BattleSummaryWindow>().SelectedBattleRuleType, Window<BattleSummaryWindow>().SelectedKickerId)
+        );
+
+        player.Tap("SeasonLogButton").WaitFor("SeasonLogGroup/Empty");
+        Assert.False(player.Sees("BattleLogGroup"));
+        player.Shot($"home/battle-log-seasons-{shot}");
+        player.Tap("FestivalLogButton").WaitFor("FestivalLogGroup/Empty");
+        player.Tap("BattleLogButton").WaitFor("BattleLogGroup");
+
+        player.Tap("WindowCloseButton").WaitUntil(() => !Sight.HasComponent(nameof(BattleSummaryWindow)), "the close");
+        Assert.Equal(
+            filters,
+            player.Read(() =>
+                (TessalyManager.Archive.BattleSummarySelectedRule, TessalyManager.Archive.BattleSummarySelectedKicker)
+            )
+        );
+        OpenBattleSummary(player);
+        Assert.Equal(kicker, player.TextOf("KickerName"));
+        Assert.False(player.Sees("BattleLogCells/Cell14"));
+    }
+
+    [Theory]
+    [InlineData("en-US", "en")]
+    [InlineData("ja-JP", "ja")]
+    public void The_news_pages_and_the_review_request_open_at_home(string culture, string shot)
+    {
+        using var player = Backend.NewPlayer(culture);
+        OfflineBattleTests.ArriveHome(player);
+        player.Do(() => WindowManager.CreateWindow<InfoWindow>()).WaitForWindow("Info").Wait(2);
+        player.Shot($"home/news-{shot}");
+        player.Tap("FailureButton").Wait(2);
+        Assert.Equal(InfoWindow.TabType.Failure, player.Read(() => Window<InfoWindow>().CurrentTab));
+        player.Shot($"home/news-failure-{shot}");
+        player.Tap("WindowCloseButton").WaitUntil(() => !Sight.HasComponent(nameof(InfoWindow)), "the news' close");
+
+        player.Do(() =>
+            WindowManager.CreateWindow<AndroidReviewWindow>(window =>
+                window.SetData(() => s_isReviewed = true, () => WindowManager.Close(openLastWindow: true))
+            )
+        );
+        player.WaitForWindow("AndroidReview").Wait(1);
+        player.Shot($"home/review-{shot}");
+        player.Tap("AndroidReviewWindow/Button");
+        Assert.True(player.Read(() => s_isReviewed));
+        player.Tap("WindowCloseButton").WaitUntil(() => !Sight.HasComponent(nameof(AndroidReviewWindow)), "the close");
+    }
+
+    private static void OpenNameEdit(Player player) =>
+        player.Do(() => WindowManager.CreateWindow<NameEditWindow>()).WaitForWindow("NameEdit").Wait(0.5f);
+
+    // The menu's way in, by touches: the summary, then the window on it.
+    private static void OpenBattleSummary(Player player)
+    {
+        // A window closed over the menu brings the menu back.
+        player.Wait(1);
+        if (!player.Read(() => Sight.HasComponent(nameof(MenuWindow))))
+            player.Tap("MenuButton").WaitForWindow("Menu");
+        player.Tap("BattleRecordButton").WaitForWindow("BattleSummary").Wait(0.5f);
+    }
+
+    private static void Clear(Player player)
+    {
+        player.Tap("NameField");
+        for (var key = 0; key < 12; key++)
+            player.Strike(Key.Backspace);
+        player.Strike(Key.Enter);
+    }
+
+    private static T Window<T>()
+        where T : Engine.Scenes.Component => Engine.Scenes.SceneLoader.FindComponents<T>().Single();
+}
