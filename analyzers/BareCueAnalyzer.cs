@@ -10,7 +10,7 @@ namespace Tessaly.Analyzers;
 /// Refuses a cue played by a number that is no constant of a cue class. Cue classes are marked with
 /// <c>[CueSheet]</c>, and the content check holds each of their constants against its sheet, so a cue that a sheet lacks
 /// fails the check of content, not a player's ears. A parameter takes a cue when it is a whole number named like one;
-/// either branch of a choice counts. A cue read from a table or passed on by a caller is not a constant and passes, and
+/// either branch of a choice and every arm of a switch count. A cue read from a table or passed on by a caller is not a constant and passes, and
 /// so does <c>AudioManager.INVALID_CUEID</c>, which plays none.
 /// </summary>
 [DiagnosticAnalyzer(LanguageNames.CSharp)]
@@ -63,6 +63,12 @@ public sealed class BareCueAnalyzer : DiagnosticAnalyzer
             Check(context, choice.WhenTrue, parameter);
             if (choice.WhenFalse is { } otherwise)
                 Check(context, otherwise, parameter);
+            return;
+        }
+        if (value is ISwitchExpressionOperation switched)
+        {
+            foreach (var arm in switched.Arms)
+                Check(context, arm.Value, parameter);
             return;
         }
         if (value.ConstantValue.HasValue && !IsCue(value))

@@ -46,6 +46,7 @@ public sealed class BareCueTests
             { "const int local = 4; Sound.Count(local);", ["local"] },
             { "Sound.PlaySe(\"se\", Cues.se_hit + 1);", ["Cues.se_hit + 1"] },
             { "Sound.PlayVoice(fromTable > 0 ? PopSe : Cues.se_hit);", ["PopSe"] },
+            { "Sound.Count(fromTable switch { 1 => Cues.se_hit, 2 => PopSe, _ => fromTable });", ["PopSe"] },
             // Cues of a cue class, no cue at all, cues from tables, a sheet's one piece by default and numbers that
             // are no cue all pass.
             { "Sound.PlaySe(\"se\", Cues.se_hit);", [] },

@@ -19,7 +19,6 @@ public sealed class NPCDecoy : NPCBase
     private const float TouchRadius = 1.5f;
     private const float OutlineDistance = 300;
     private const int OneShotDamage = 999999;
-    private const int OneShotSeId = 1000;
     private const int DefaultSkillHitTrigger = 3;
     private const float DamageColorTime = 0.5f;
 
@@ -174,7 +173,7 @@ public sealed class NPCDecoy : NPCBase
             (int)attacker.TeamType,
             (int)EffectManager.Trigger.SS_013.Hit
         );
-        copy.OverrideSeId = OneShotSeId;
+        copy.OverrideSeId = InGameSe.se_hit_one_shot;
         return copy;
     }
 

@@ -20,9 +20,6 @@ public sealed class ResultScene : OutGameSceneBase
 
     public const string RESULT_BGM_CUE_SHEET = "bgm_result01";
     public const float PLAY_AUDIO_DELAY = 10f / 3f;
-    public const int WIN_VOICE = 11;
-    public const int DRAW_VOICE = 12;
-    public const int LOSE_VOICE = 13;
 
     private static ArchiveData Archive => TessalyManager.Archive;
 
@@ -90,9 +87,9 @@ public sealed class ResultScene : OutGameSceneBase
         ResultUIManager.PlayPlayerVoice(
             result switch
             {
-                ResultType.Win => WIN_VOICE,
-                ResultType.Draw => DRAW_VOICE,
-                _ => LOSE_VOICE,
+                ResultType.Win => PlayerVoice.vo_011,
+                ResultType.Draw => PlayerVoice.vo_012,
+                _ => PlayerVoice.vo_013,
             }
         );
         if (result == ResultType.Draw)

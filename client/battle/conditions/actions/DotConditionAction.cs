@@ -45,8 +45,6 @@ public sealed class DotConditionActionInfo : ConditionActionInfoBase
 /// </summary>
 public sealed class DotConditionAction : IntervalConditionActionBase, IConditionDamage
 {
-    private const int TRAP_HIT_SE = 53;
-
     private new DotConditionActionInfo _info = null!;
     private PlayerCharacter? _targetPlayer;
     private PlayerCharacter? _setter;
@@ -115,7 +113,7 @@ public sealed class DotConditionAction : IntervalConditionActionBase, ICondition
                 (int)_setter.TeamType,
                 EffectManager.HIT_EFFECT_DEFAULT_TRIGGER
             );
-            damage.OverrideSeId = TRAP_HIT_SE;
+            damage.OverrideSeId = InGameSe.se_hit_dageki;
         }
         if (!_targetPlayer.IsInvincible(AttackType.TrapSkill))
             _targetPlayer.AcceptDamage(damage);

@@ -9,10 +9,6 @@ namespace Tessaly;
 /// </summary>
 public sealed class ParameterConditionAction : ConditionActionBase, IConditionParameter
 {
-    private const int SE_ATTACK = 26;
-    private const int SE_SPEED = 27;
-    private const int SE_DAMAGE = 35;
-    private const int SE_BOOST_HEAL = 115;
     private const int BOWGUN_BUFF = 3;
     private const int BOWGUN_BUFF_KILL = 4;
     private const int CAMERA_NEGATIVE_LOOP = 1;
@@ -133,10 +129,10 @@ public sealed class ParameterConditionAction : ConditionActionBase, IConditionPa
     {
         var cue = type switch
         {
-            ConditionType.AttackRate => SE_ATTACK,
-            ConditionType.SpeedRate => SE_SPEED,
-            ConditionType.DamageRate => SE_DAMAGE,
-            ConditionType.BoostHealSpeedRate => SE_BOOST_HEAL,
+            ConditionType.AttackRate => InGameSe.se_buff_atk,
+            ConditionType.SpeedRate => InGameSe.se_buff_spd,
+            ConditionType.DamageRate => InGameSe.se_ds_def_up,
+            ConditionType.BoostHealSpeedRate => InGameSe.se_buff_gauge_spd,
             _ => -1,
         };
         if (cue >= 0)

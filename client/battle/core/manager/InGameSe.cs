@@ -98,4 +98,5 @@ public static class InGameSe
     public const int se_dash_zero = 114;
     public const int se_buff_gauge_spd = 115;
     public const int se_debuf_ss_down = 116;
+    public const int se_hit_one_shot = 1000;
 }

@@ -9,8 +9,6 @@ namespace Tessaly;
 /// </summary>
 public sealed partial class PlayerCharacter
 {
-    private const int ConditionVoiceBuff = 42;
-    private const int ConditionVoiceHarm = 30;
     private const float ConditionMotionFade = 0.1f;
     private const float ConditionMotionResetFade = 0.25f;
 
@@ -211,10 +209,10 @@ public sealed partial class PlayerCharacter
             ConditionType.AttackRate
             or ConditionType.SpeedRate
             or ConditionType.DefenseRate
-            or ConditionType.BoostHealSpeedRate => info.EffectValue > 1 ? ConditionVoiceBuff : -1,
-            ConditionType.DamageRate => info.EffectValue < 1 ? ConditionVoiceBuff : -1,
-            ConditionType.Regeneration => ConditionVoiceBuff,
-            ConditionType.Burn or ConditionType.Silent or ConditionType.Prison => ConditionVoiceHarm,
+            or ConditionType.BoostHealSpeedRate => info.EffectValue > 1 ? PlayerVoice.vo_042 : -1,
+            ConditionType.DamageRate => info.EffectValue < 1 ? PlayerVoice.vo_042 : -1,
+            ConditionType.Regeneration => PlayerVoice.vo_042,
+            ConditionType.Burn or ConditionType.Silent or ConditionType.Prison => PlayerVoice.vo_030,
             _ => -1,
         };
 

@@ -4,11 +4,7 @@ namespace Tessaly;
 
 public sealed partial class PlayerCharacter
 {
-    public const int DAMAGE_VOICE_BLOW_OFF = 29;
-    public const int DAMAGE_VOICE_KNOCK_BACK = 28;
-    public const int DAMAGE_VOICE = 27;
     public const int DAMAGE_FACE = 8;
-    private const int ONE_SHOT_KILL_SE = 1000;
     private const float DRAIN_SP_SCALE = 100f;
     private const float DRAIN_EPSILON = 1e-5f;
     public const float DAMAGE_MOTION_TRANSITION = 0.1f;
@@ -74,7 +70,7 @@ public sealed partial class PlayerCharacter
                 (int)attacker!.TeamType,
                 (int)EffectManager.Trigger.SS_013.Hit
             );
-            request.OverrideSeId = ONE_SHOT_KILL_SE;
+            request.OverrideSeId = InGameSe.se_hit_one_shot;
             return request;
         }
         var rate = ConditionActionCtr?.ConditionParameter.DamageRate ?? 1f;
@@ -352,9 +348,9 @@ public sealed partial class PlayerCharacter
             return;
         }
         var voice =
-            damage.BlowOffInfo is { DirectionType: not 0 } ? DAMAGE_VOICE_BLOW_OFF
-            : damage.HitInfo is { IsKnockBack: true } ? DAMAGE_VOICE_KNOCK_BACK
-            : damage.Damage >= 1 ? DAMAGE_VOICE
+            damage.BlowOffInfo is { DirectionType: not 0 } ? PlayerVoice.vo_029
+            : damage.HitInfo is { IsKnockBack: true } ? PlayerVoice.vo_028
+            : damage.Damage >= 1 ? PlayerVoice.vo_027
             : -1;
         if (voice >= 0)
             PlayVoice3d(voice, false);

@@ -4,8 +4,6 @@ namespace Tessaly;
 
 public sealed partial class PlayerCharacter
 {
-    public const int HEAL_VOICE_NORMAL = 42;
-
     private static PlayerCharacter? MainPlayer =>
         ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
 
@@ -296,12 +294,12 @@ public sealed partial class PlayerCharacter
     {
         var (trigger, cue, voice) = type switch
         {
-            HealEffectType.Normal => (1, 50, setterId != ObjectId ? HEAL_VOICE_NORMAL : -1),
-            HealEffectType.Regeneration => (-1, 70, -1),
-            HealEffectType.BpHeal => (2, 51, -1),
-            HealEffectType.HpDrain => (5, 50, -1),
-            HealEffectType.SpDrain => (EffectManager.GetTeamTrigger((int)TeamType, 7), 50, -1),
-            HealEffectType.Condition => (9, 50, -1),
+            HealEffectType.Normal => (1, InGameSe.se_heal, setterId != ObjectId ? PlayerVoice.vo_042 : -1),
+            HealEffectType.Regeneration => (-1, InGameSe.se_regene, -1),
+            HealEffectType.BpHeal => (2, InGameSe.se_heal_small, -1),
+            HealEffectType.HpDrain => (5, InGameSe.se_heal, -1),
+            HealEffectType.SpDrain => (EffectManager.GetTeamTrigger((int)TeamType, 7), InGameSe.se_heal, -1),
+            HealEffectType.Condition => (9, InGameSe.se_heal, -1),
             _ => (-1, -1, -1),
         };
         EffectCtr?.PlayHealEffect(trigger);

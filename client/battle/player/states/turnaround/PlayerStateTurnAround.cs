@@ -25,9 +25,6 @@ public sealed class PlayerStateTurnAround : PlayerStateBase
     public const PlayerActionKey SE_KEY = PlayerActionKey.PlayerStateTurnAround_PlaySe;
     public const PlayerActionKey SYNCHRONIZED_PROPERTY_KEY = PlayerActionKey.PlayerStateTurnAround_SynchronizedProperty;
 
-    /// <summary>The in-battle sound of a flip.</summary>
-    public const int FLIP_SE = 44;
-
     /// <summary>The low face of a flip.</summary>
     public const int FLIP_FACE = 17;
 
@@ -100,7 +97,7 @@ public sealed class PlayerStateTurnAround : PlayerStateBase
         var info = new PlayerActionInfo(PlayerStateType.TurnAround);
         if (isReverse)
         {
-            info.SetInt(SE_KEY, FLIP_SE);
+            info.SetInt(SE_KEY, InGameSe.se_flick);
             info.SetInt(ACTION_KEY, (int)(isMove ? ActionType.TurnAroundMoveReverse : ActionType.TurnAroundReverse));
             info.SetInt(JET_EFFECT_KEY, (int)PlayerEffectController.FootJetState.Avoid);
             return info;
