@@ -13,6 +13,9 @@ internal readonly record struct JsonBody(JsonObject? Object, IResult? Refusal)
 {
     private const int ChunkBytes = 4096;
 
+    // A key given twice says two things at once: the body is refused whole, at any depth.
+    private static readonly JsonDocumentOptions s_parsing = new() { AllowDuplicateProperties = false };
+
     public static async Task<JsonBody> ReadAsync(HttpRequest request)
     {
         using var body = new MemoryStream();
@@ -29,7 +32,9 @@ internal readonly record struct JsonBody(JsonObject? Object, IResult? Refusal)
             return Refuse(StatusCodes.Status400BadRequest, "body");
         try
         {
-            return JsonNode.Parse(body.GetBuffer().AsSpan(0, (int)body.Length)) is JsonObject parsed
+            return
+                JsonNode.Parse(body.GetBuffer().AsSpan(0, (int)body.Length), documentOptions: s_parsing)
+                    is JsonObject parsed
                 ? new(parsed, null)
                 : Refuse(StatusCodes.Status400BadRequest, "body");
         }

@@ -50,34 +50,10 @@ public static class AuthenticationManager
     {
         if (url is null || s_onCompleteCallback is null || !url.StartsWith(CallbackPrefix, StringComparison.Ordinal))
             return;
-        var at = url.IndexOf('?');
-        if (at < 0)
+        if (!TryReadRedirect(url, out var result, out var denied))
         {
             CallbackComplete(null, "Twitter: query is invalid");
             return;
-        }
-
-        var result = new TwitterOauthResult();
-        string? denied = null;
-        foreach (var piece in url[(at + 1)..].Split('&'))
-        {
-            var pair = piece.Split('=');
-            if (pair.Length != 2)
-                continue;
-            switch (pair[0])
-            {
-                case "oauth_token":
-                    result.oauthToken = pair[1];
-                    break;
-                case "oauth_verifier":
-                    result.oauthVerifier = pair[1];
-                    break;
-                case "denied":
-                    denied = pair[1];
-                    break;
-            }
-            if (denied is not null)
-                break;
         }
 
         if (IsForAnotherRequest(denied ?? result.oauthToken))
@@ -103,10 +79,43 @@ public static class AuthenticationManager
         callback?.Invoke(result, error);
     }
 
+    // A return leaves the sign-in to the redirect only where reading that redirect will complete it.
     private static bool IsOwnRedirect(string? url) =>
         url is not null
         && url.StartsWith(CallbackPrefix, StringComparison.Ordinal)
-        && !IsForAnotherRequest(QueryValue(url, "denied") ?? QueryValue(url, "oauth_token"));
+        && (!TryReadRedirect(url, out var result, out var denied) || !IsForAnotherRequest(denied ?? result.oauthToken));
+
+    /// <summary>
+    /// The token and verifier of a redirect's query, or the first "denied", after which nothing more is read; false
+    /// for a redirect without a query.
+    /// </summary>
+    private static bool TryReadRedirect(string url, out TwitterOauthResult result, out string? denied)
+    {
+        result = new TwitterOauthResult();
+        denied = null;
+        var at = url.IndexOf('?');
+        if (at < 0)
+            return false;
+        foreach (var piece in url[(at + 1)..].Split('&'))
+        {
+            var pair = piece.Split('=');
+            if (pair.Length != 2)
+                continue;
+            switch (pair[0])
+            {
+                case "oauth_token":
+                    result.oauthToken = pair[1];
+                    break;
+                case "oauth_verifier":
+                    result.oauthVerifier = pair[1];
+                    break;
+                case "denied":
+                    denied = pair[1];
+                    return true;
+            }
+        }
+        return true;
+    }
 
     private static bool IsForAnotherRequest(string? token) =>
         s_requestToken is not null && token is { Length: > 0 } && token != s_requestToken;

@@ -27,6 +27,9 @@ public sealed class AppsBodyTests : IDisposable
             ("apps/auth/signIn", badUtf8, HttpStatusCode.BadRequest),
             ("apps/auth/signIn", Json("""["customToken"]"""), HttpStatusCode.BadRequest),
             ("apps/auth/signIn", Json("""{ "customToken": """), HttpStatusCode.BadRequest),
+            ("apps/auth/signIn", Json("""{ "customToken": "a", "customToken": "b" }"""), HttpStatusCode.BadRequest),
+            ("apps/auth/signIn", Json("""{ "customToken": "a" } {}"""), HttpStatusCode.BadRequest),
+            ("apps/auth/signIn", [], HttpStatusCode.BadRequest),
             ("apps/auth/signIn", Padded("customToken", limit), HttpStatusCode.Unauthorized),
             ("apps/auth/signIn", Padded("customToken", limit + 1), HttpStatusCode.RequestEntityTooLarge),
             ("apps/auth/signIn", Padded("customToken", 1 << 20), HttpStatusCode.RequestEntityTooLarge),
@@ -35,6 +38,8 @@ public sealed class AppsBodyTests : IDisposable
             ("apps/identity/signIn", Padded("account", limit + 1), HttpStatusCode.RequestEntityTooLarge),
             ("apps/identity/signIn", Json("""{ "account": "local-7" }"""), HttpStatusCode.OK),
             (update, badUtf8, HttpStatusCode.BadRequest),
+            (update, Json("""{ "x": { "a": 1 }, "x": { "a": 2 } }"""), HttpStatusCode.BadRequest),
+            (update, Json("""{ "x": { "a": 1, "a": 2 } }"""), HttpStatusCode.BadRequest),
             (update, Padded("x", limit + 1), HttpStatusCode.RequestEntityTooLarge),
             (update, Json("""{ "x": { "a": 1 } }"""), HttpStatusCode.OK),
         };

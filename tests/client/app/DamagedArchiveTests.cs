@@ -10,14 +10,15 @@ public sealed class DamagedArchiveTests : UITest
     private const string Uuid = "8a6e2f0c-1d2b-4c3a-9e8f-7a6b5c4d3e2f";
 
     [Theory]
-    [InlineData(true, LanguageType.English)]
-    [InlineData(true, LanguageType.German)]
-    [InlineData(false, LanguageType.English)]
-    [InlineData(false, LanguageType.French)]
-    [InlineData(false, LanguageType.Japanese)]
+    [InlineData(true, LanguageType.English, false)]
+    [InlineData(true, LanguageType.German, true)]
+    [InlineData(false, LanguageType.English, false)]
+    [InlineData(false, LanguageType.French, true)]
+    [InlineData(false, LanguageType.Japanese, false)]
     public void A_damaged_record_is_kept_aside_restored_from_the_backup_and_the_player_is_told(
         bool hasBackup,
-        LanguageType language
+        LanguageType language,
+        bool isCutShort
     )
     {
         var archive = TessalyManager.Archive;
@@ -25,7 +26,7 @@ public sealed class DamagedArchiveTests : UITest
         Assert.True(TessalyManager.WriteArchive());
         if (hasBackup)
             TessalyManager.UpdateSafeData();
-        var damaged = Damage(ArchiveManager.Instance.GetFilePath(ArchiveData.FILE_NAME));
+        var damaged = Damage(ArchiveManager.Instance.GetFilePath(ArchiveData.FILE_NAME), isCutShort);
 
         TessalyManager.ReadArchive();
 
@@ -34,13 +35,6 @@ public sealed class DamagedArchiveTests : UITest
         Assert.True(string.IsNullOrEmpty(TessalyManager.Archive.AccessToken));
         var aside = Assert.Single(Directory.GetFiles(ArchiveManager.Instance.GetDirectoryPath(), "*.damaged-*"));
         Assert.Equal(damaged, File.ReadAllBytes(aside));
-        // The restored record is what the next start reads, and later writes leave the damaged file alone.
-        TessalyManager.Archive = new ArchiveData();
-        TessalyManager.ReadArchive();
-        Assert.Equal(expected, TessalyManager.Archive.UUID);
-        Assert.True(TessalyManager.WriteArchive());
-        Assert.Equal(damaged, File.ReadAllBytes(aside));
-
         LocalizeManager.LanguageType = language;
         LocalizeManager.LoadBuiltinTranslation();
         TessalyManager.TellArchiveDamage();
@@ -59,6 +53,18 @@ public sealed class DamagedArchiveTests : UITest
         TessalyManager.TellArchiveDamage();
         Settle();
         Assert.DoesNotContain(LocalizeManager.GetText(description), ShownTexts());
+
+        // The next start reads the restored record and says nothing, and later writes leave the damaged file alone.
+        TessalyManager.Archive = new ArchiveData();
+        TessalyManager.ReadArchive();
+        Assert.Equal(expected, TessalyManager.Archive.UUID);
+        Assert.Equal(ArchiveDamage.None, TessalyManager.PendingArchiveDamage);
+        Assert.True(TessalyManager.WriteArchive());
+        Assert.Equal(
+            aside,
+            Assert.Single(Directory.GetFiles(ArchiveManager.Instance.GetDirectoryPath(), "*.damaged-*"))
+        );
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
     }
 
     [Fact]
@@ -70,11 +76,14 @@ public sealed class DamagedArchiveTests : UITest
         Assert.False(Directory.Exists(ArchiveManager.Instance.GetDirectoryPath()));
     }
 
-    // What a disk can do to a file: a run of bytes in its middle gone to zero.
-    private static byte[] Damage(string path)
+    // What a disk can do to a file: a run of bytes in its middle gone to zero, or its end lost.
+    private static byte[] Damage(string path, bool isCutShort)
     {
         var bytes = File.ReadAllBytes(path);
-        Array.Clear(bytes, bytes.Length / 2, Math.Min(64, bytes.Length / 4));
+        if (isCutShort)
+            bytes = bytes[..(bytes.Length * 2 / 3)];
+        else
+            Array.Clear(bytes, bytes.Length / 2, Math.Min(64, bytes.Length / 4));
         File.WriteAllBytes(path, bytes);
         return bytes;
     }

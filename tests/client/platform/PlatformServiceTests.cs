@@ -156,6 +156,32 @@ public sealed class PlatformServiceTests : FrameworkTest
         Assert.Single(heard);
     }
 
+    [Theory]
+    [InlineData("volturn.twitter://callback?oauth_verifier=b&oauth_token=a#top", true)]
+    [InlineData("volturn.twitter://callback?oauth_verifier=b&oauth_token=a#top", false)]
+    [InlineData("volturn.twitter://callback?denied=z&denied=a", true)]
+    [InlineData("volturn.twitter://callback?denied=z&denied=a", false)]
+    public void A_return_judges_a_waiting_redirect_as_reading_it_will_and_so_completes_exactly_once(
+        string link,
+        bool isReadBeforeReturn
+    )
+    {
+        var heard = new List<string?>();
+        AuthenticationManager.SignInTwitter("https://sns.test/authorize?oauth_token=a", (outcome, text) =>
+            heard.Add(text ?? outcome!.oauthToken)
+        );
+
+        IntentInterceptActivity.Intercept(link);
+        Assert.True(BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(5)));
+        if (isReadBeforeReturn)
+            Step();
+        AuthenticationManager.CallbackApplicationPause(false);
+        Step();
+
+        Assert.Equal(["Twitter: Login was cancelled"], heard);
+        Assert.False(AuthenticationManager.IsPending);
+    }
+
     [Fact]
     public void A_return_while_the_own_redirect_waits_to_be_read_leaves_the_redirect_to_complete_it()
     {
