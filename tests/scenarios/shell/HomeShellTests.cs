@@ -77,10 +77,13 @@ public sealed class HomeShellTests : Scenario
         player.Flick(middle, new Vector2(width * 0.2f, 0));
         player.WaitUntil(() => CurrentPage() == "Battle", "the Battle page after a flick");
 
-        // The back key leads from any other page to Battle.
-        player.Tap("KickerButton").WaitUntil(() => CurrentPage() == "Kicker", "the Kicker page");
-        player.Wait(0.5f).Back();
-        player.WaitUntil(() => CurrentPage() == "Battle", "the Battle page after the back key");
+        // The back key leads from every other page to Battle.
+        foreach (var page in new[] { "Disc", "Kicker", "Shop", "Social" })
+        {
+            player.Tap($"{page}Button").WaitUntil(() => CurrentPage() == page, $"the {page} page");
+            player.Wait(0.5f).Back();
+            player.WaitUntil(() => CurrentPage() == "Battle", $"the Battle page after the back key on {page}");
+        }
 
         // The menu opens from the header and closes with the back key.
         player.Tap("MenuButton").WaitForWindow("Menu").Shot("home/04-menu", after: 0.6f);
