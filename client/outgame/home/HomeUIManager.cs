@@ -69,7 +69,7 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
         WindowManager.SetRoot(_windowRoot);
         WindowManager.SetFrameOpenAction(OnOpenWindowFrame);
         WindowManager.SetFrameCloseAction(OnCloseWindowFrame);
-        // Pending(missions): load the MissionProgressUI sub-scene and give its overlay the main UI camera and the canvas's order + 1 (MissionProgressManager.SetUpCanvas).
+        // Pending(missions): load the MissionProgressUI sub-scene and give its overlay the main UI camera and the canvas's order + 1 (MissionProgressManager.SetUpCanvas); EndAsync unloads it.
         UIManager.SetBackKeyAction(OnBackKey);
         if (TessalyManager.Archive.HomeInfo.IsTrainingMode)
         {

@@ -64,8 +64,12 @@ public sealed class HomeShellTests : Scenario
         player.Press(middle).Slide(middle, new Vector2(-width * 0.5f, 0), 20).Wait(0.2f);
         player.Shot("home/03-dragging", after: 0);
         Assert.True(player.Read(() => HomeUIManager.Instance.IsDraggingSnapScroll));
+        // Between two buttons the marker shrinks; on one it is whole.
+        Assert.InRange(player.Read(MarkerScale), 0.5f, 0.95f);
         player.Release(middle + new Vector2(-width * 0.5f, 0));
         player.WaitUntil(() => CurrentPage() == "Shop", "the Shop page after a swipe");
+        player.Wait(1);
+        Assert.Equal(1, player.Read(MarkerScale), precision: 2);
         player
             .Press(middle)
             .Slide(middle, new Vector2(width * 0.2f, 0), 20)
@@ -174,6 +178,13 @@ public sealed class HomeShellTests : Scenario
             .Single()
             .Transform.Find("Buttons/Select")!
             .LocalPosition.X;
+
+    private static float MarkerScale() =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<HomeFooterView>()
+            .Single()
+            .Transform.Find("Buttons/Select/Image")!
+            .LocalScale.X;
 
     private static float ButtonX(int index) =>
         Engine
