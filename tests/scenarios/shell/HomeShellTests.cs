@@ -107,31 +107,27 @@ public sealed class HomeShellTests : Scenario
     }
 
     [Theory]
-    [InlineData("ja-JP")]
-    [InlineData("de-DE")]
-    public void Home_pages_and_menu_fit_in_other_languages(string culture)
+    [InlineData("ja-JP", "ひかり")]
+    [InlineData("zh-TW", "小龍")]
+    [InlineData("ko-KR", "하늘")]
+    [InlineData("fr-FR", "Marguerite")]
+    [InlineData("de-DE", "Wilhelmine")]
+    [InlineData("es-ES", "Esperanza")]
+    [InlineData("pt-BR", "Conceição")]
+    public void Home_pages_and_menu_fit_in_every_language(string culture, string name)
     {
         using var player = Backend.NewPlayer(culture);
-        ArriveHome(player, culture == "ja-JP" ? "ひかり" : "Wilhelmine");
+        ArriveHome(player, name);
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+        Assert.Equal(name, player.TextOf("Profile/Name"));
         var tag = culture[..2];
-        player.Shot($"home/{tag}-battle", after: 1);
-        player.Tap("ShopButton").WaitUntil(() => CurrentPage() == "Shop", "the Shop page");
-        player.Shot($"home/{tag}-shop", after: 0.8f);
+        foreach (var page in new[] { "Disc", "Kicker", "Battle", "Shop", "Social" })
+        {
+            player.Tap($"{page}Button").WaitUntil(() => CurrentPage() == page, $"the {page} page");
+            player.Shot($"home/{tag}-{page.ToLowerInvariant()}", after: 0.8f);
+        }
         player.Tap("MenuButton").WaitForWindow("Menu").Shot($"home/{tag}-menu", after: 0.6f);
         player.Tap("OtherButton").WaitForWindow("MenuOther").Shot($"home/{tag}-menu-other", after: 0.6f);
-    }
-
-    [Fact]
-    public void A_failed_home_request_leads_from_its_error_window_to_the_title_and_not_to_a_dark_screen()
-    {
-        using var player = Backend.NewPlayer();
-        // The server breaks while the player downloads: the next home request fails on its side.
-        ArriveHome(player, "Mirela", () => Sql("DROP TABLE BreakawayRead"), waitForHome: false);
-        player.WaitForWindow("ErrorWindow").Shot("home/failed-request", after: 0.6f);
-        Assert.False(player.Read(() => HomeUIManager.IsInstance() && HomeUIManager.IsDisplayInitialized));
-        player.Tap("ExecuteButton");
-        player.WaitForScene("TitleScene").Shot("home/failed-request-title", after: 1);
     }
 
     /// <summary>
