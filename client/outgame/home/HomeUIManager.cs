@@ -37,6 +37,9 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
     /// <summary>True once the home displays may be shown; the home scene waits for it.</summary>
     public static bool IsDisplayInitialized { get; private set; }
 
+    /// <summary>True once the pages are set up and home's actions attached.</summary>
+    public static bool IsBegun => IsInstance() && Instance._isInitialized;
+
     public static SnapScroll? SnapScroll => IsInstance() ? Instance._snapScroll : null;
 
     public static bool IsCompleteStartTask => IsInstance() && Instance._isCompleteStartTask;
