@@ -3,6 +3,7 @@ using Engine.Platform;
 using Halyn;
 using Microsoft.Data.Sqlite;
 using Tessaly;
+using Tessaly.Wire.Api;
 
 namespace Scenarios.Shell;
 
@@ -104,6 +105,25 @@ public sealed class HomeShellTests : Scenario
         player.Back();
         player.WaitUntil(() => !WindowManager.HasStack, "the question to close", 5);
         Assert.True(player.Read(() => SceneManager.IsMainScene("HomeScene")));
+    }
+
+    [Fact]
+    public void After_the_practice_battle_the_guidance_opens_home_on_battle_without_asking_the_server()
+    {
+        using var player = Backend.NewPlayer();
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DownloadConfirm").Wait(0.5f);
+        Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleEnd);
+        // Only an answer to the home request stamps the time the player was last seen.
+        var lastSeen = player.Read(() => TessalyManager.Archive.LastSendOnlineTime);
+        player.Tap("OkButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home's pages");
+        Assert.Equal("Battle", player.Read(CurrentPage));
+        Assert.Equal(lastSeen, player.Read(() => TessalyManager.Archive.LastSendOnlineTime));
+        player.Shot("home/guidance-battle", after: 1);
     }
 
     [Theory]
