@@ -59,6 +59,12 @@ public sealed class HomeShellTests : Scenario
             Assert.Equal(player.Read(() => MarkerX()), player.Read(() => ButtonX(index)), precision: 0);
         }
 
+        // Two quick taps: only the last button's background stays large.
+        player.Tap("ShopButton").Tap("KickerButton").WaitUntil(() => CurrentPage() == "Kicker", "the Kicker page");
+        player.Wait(1);
+        Assert.Equal("1 1.1 1 1 1", player.Read(BackgroundScales));
+        player.Tap("BattleButton").WaitUntil(() => CurrentPage() == "Battle", "the Battle page").Wait(1);
+
         // A swipe to the left beyond 0.4 of a page turns to the next; a short slow one does not.
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
         var middle = new Vector2(width * 0.5f, height * 0.5f);
@@ -201,6 +207,17 @@ public sealed class HomeShellTests : Scenario
             .Single()
             .Transform.Find("Buttons/Select/Image")!
             .LocalScale.X;
+
+    private static string BackgroundScales()
+    {
+        var backs = Engine.Scenes.SceneLoader.FindComponents<HomeFooterView>().Single().Transform.Find("Backs")!;
+        return string.Join(
+            ' ',
+            Enumerable
+                .Range(0, backs.ChildCount)
+                .Select(i => backs.GetChild(i).LocalScale.X.ToString("0.##", CultureInfo.InvariantCulture))
+        );
+    }
 
     private static float ButtonX(int index) =>
         Engine
