@@ -37,6 +37,9 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
     /// <summary>True once the home displays may be shown; the home scene waits for it.</summary>
     public static bool IsDisplayInitialized { get; private set; }
 
+    /// <summary>True once the pages are set up and home's actions attached.</summary>
+    public static bool IsBegun => IsInstance() && Instance._isInitialized;
+
     public static SnapScroll? SnapScroll => IsInstance() ? Instance._snapScroll : null;
 
     public static bool IsCompleteStartTask => IsInstance() && Instance._isCompleteStartTask;
@@ -69,7 +72,7 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
         WindowManager.SetRoot(_windowRoot);
         WindowManager.SetFrameOpenAction(OnOpenWindowFrame);
         WindowManager.SetFrameCloseAction(OnCloseWindowFrame);
-        // Pending(missions): load the MissionProgressUI sub-scene and give its overlay the main UI camera and the canvas's order + 1 (MissionProgressManager.SetUpCanvas).
+        // Pending(missions): load the MissionProgressUI sub-scene and give its overlay the main UI camera and the canvas's order + 1 (MissionProgressManager.SetUpCanvas); EndAsync unloads it.
         UIManager.SetBackKeyAction(OnBackKey);
         if (TessalyManager.Archive.HomeInfo.IsTrainingMode)
         {

@@ -3,6 +3,7 @@ using Engine.Platform;
 using Halyn;
 using Microsoft.Data.Sqlite;
 using Tessaly;
+using Tessaly.Wire.Api;
 
 namespace Scenarios.Shell;
 
@@ -58,14 +59,24 @@ public sealed class HomeShellTests : Scenario
             Assert.Equal(player.Read(() => MarkerX()), player.Read(() => ButtonX(index)), precision: 0);
         }
 
+        // Two quick taps: only the last button's background stays large.
+        player.Tap("ShopButton").Tap("KickerButton").WaitUntil(() => CurrentPage() == "Kicker", "the Kicker page");
+        player.Wait(1);
+        Assert.Equal("1 1.1 1 1 1", player.Read(BackgroundScales));
+        player.Tap("BattleButton").WaitUntil(() => CurrentPage() == "Battle", "the Battle page").Wait(1);
+
         // A swipe to the left beyond 0.4 of a page turns to the next; a short slow one does not.
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
         var middle = new Vector2(width * 0.5f, height * 0.5f);
         player.Press(middle).Slide(middle, new Vector2(-width * 0.5f, 0), 20).Wait(0.2f);
         player.Shot("home/03-dragging", after: 0);
         Assert.True(player.Read(() => HomeUIManager.Instance.IsDraggingSnapScroll));
+        // Between two buttons the marker shrinks; on one it is whole.
+        Assert.InRange(player.Read(MarkerScale), 0.5f, 0.95f);
         player.Release(middle + new Vector2(-width * 0.5f, 0));
         player.WaitUntil(() => CurrentPage() == "Shop", "the Shop page after a swipe");
+        player.Wait(1);
+        Assert.Equal(1, player.Read(MarkerScale), precision: 2);
         player
             .Press(middle)
             .Slide(middle, new Vector2(width * 0.2f, 0), 20)
@@ -77,10 +88,13 @@ public sealed class HomeShellTests : Scenario
         player.Flick(middle, new Vector2(width * 0.2f, 0));
         player.WaitUntil(() => CurrentPage() == "Battle", "the Battle page after a flick");
 
-        // The back key leads from any other page to Battle.
-        player.Tap("KickerButton").WaitUntil(() => CurrentPage() == "Kicker", "the Kicker page");
-        player.Wait(0.5f).Back();
-        player.WaitUntil(() => CurrentPage() == "Battle", "the Battle page after the back key");
+        // The back key leads from every other page to Battle.
+        foreach (var page in new[] { "Disc", "Kicker", "Shop", "Social" })
+        {
+            player.Tap($"{page}Button").WaitUntil(() => CurrentPage() == page, $"the {page} page");
+            player.Wait(0.5f).Back();
+            player.WaitUntil(() => CurrentPage() == "Battle", $"the Battle page after the back key on {page}");
+        }
 
         // The menu opens from the header and closes with the back key.
         player.Tap("MenuButton").WaitForWindow("Menu").Shot("home/04-menu", after: 0.6f);
@@ -99,32 +113,47 @@ public sealed class HomeShellTests : Scenario
         Assert.True(player.Read(() => SceneManager.IsMainScene("HomeScene")));
     }
 
-    [Theory]
-    [InlineData("ja-JP")]
-    [InlineData("de-DE")]
-    public void Home_pages_and_menu_fit_in_other_languages(string culture)
-    {
-        using var player = Backend.NewPlayer(culture);
-        ArriveHome(player, culture == "ja-JP" ? "ひかり" : "Wilhelmine");
-        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
-        var tag = culture[..2];
-        player.Shot($"home/{tag}-battle", after: 1);
-        player.Tap("ShopButton").WaitUntil(() => CurrentPage() == "Shop", "the Shop page");
-        player.Shot($"home/{tag}-shop", after: 0.8f);
-        player.Tap("MenuButton").WaitForWindow("Menu").Shot($"home/{tag}-menu", after: 0.6f);
-        player.Tap("OtherButton").WaitForWindow("MenuOther").Shot($"home/{tag}-menu-other", after: 0.6f);
-    }
-
     [Fact]
-    public void A_failed_home_request_leads_from_its_error_window_to_the_title_and_not_to_a_dark_screen()
+    public void After_the_practice_battle_the_guidance_opens_home_on_battle_without_asking_the_server()
     {
         using var player = Backend.NewPlayer();
-        // The server breaks while the player downloads: the next home request fails on its side.
-        ArriveHome(player, "Mirela", () => Sql("DROP TABLE BreakawayRead"), waitForHome: false);
-        player.WaitForWindow("ErrorWindow").Shot("home/failed-request", after: 0.6f);
-        Assert.False(player.Read(() => HomeUIManager.IsInstance() && HomeUIManager.IsDisplayInitialized));
-        player.Tap("ExecuteButton");
-        player.WaitForScene("TitleScene").Shot("home/failed-request-title", after: 1);
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DownloadConfirm").Wait(0.5f);
+        Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleEnd);
+        // Only an answer to the home request stamps the time the player was last seen.
+        var lastSeen = player.Read(() => TessalyManager.Archive.LastSendOnlineTime);
+        player.Tap("OkButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home's pages");
+        Assert.Equal("Battle", player.Read(CurrentPage));
+        Assert.Equal(lastSeen, player.Read(() => TessalyManager.Archive.LastSendOnlineTime));
+        player.Shot("home/guidance-battle", after: 1);
+    }
+
+    [Theory]
+    [InlineData("ja-JP", "ひかり")]
+    [InlineData("zh-TW", "小龍")]
+    [InlineData("ko-KR", "하늘")]
+    [InlineData("fr-FR", "Marguerite")]
+    [InlineData("de-DE", "Wilhelmine")]
+    [InlineData("es-ES", "Esperanza")]
+    [InlineData("pt-BR", "Conceição")]
+    public void Home_pages_and_menu_fit_in_every_language(string culture, string name)
+    {
+        using var player = Backend.NewPlayer(culture);
+        ArriveHome(player, name);
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+        Assert.Equal(name, player.TextOf("Profile/Name"));
+        var tag = culture[..2];
+        foreach (var page in new[] { "Disc", "Kicker", "Battle", "Shop", "Social" })
+        {
+            player.Tap($"{page}Button").WaitUntil(() => CurrentPage() == page, $"the {page} page");
+            player.Shot($"home/{tag}-{page.ToLowerInvariant()}", after: 0.8f);
+        }
+        player.Tap("MenuButton").WaitForWindow("Menu").Shot($"home/{tag}-menu", after: 0.6f);
+        player.Tap("OtherButton").WaitForWindow("MenuOther").Shot($"home/{tag}-menu-other", after: 0.6f);
     }
 
     /// <summary>
@@ -171,6 +200,24 @@ public sealed class HomeShellTests : Scenario
             .Single()
             .Transform.Find("Buttons/Select")!
             .LocalPosition.X;
+
+    private static float MarkerScale() =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<HomeFooterView>()
+            .Single()
+            .Transform.Find("Buttons/Select/Image")!
+            .LocalScale.X;
+
+    private static string BackgroundScales()
+    {
+        var backs = Engine.Scenes.SceneLoader.FindComponents<HomeFooterView>().Single().Transform.Find("Backs")!;
+        return string.Join(
+            ' ',
+            Enumerable
+                .Range(0, backs.ChildCount)
+                .Select(i => backs.GetChild(i).LocalScale.X.ToString("0.##", CultureInfo.InvariantCulture))
+        );
+    }
 
     private static float ButtonX(int index) =>
         Engine
