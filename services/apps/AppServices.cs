@@ -11,7 +11,10 @@ namespace Tessaly.Services.Apps;
 /// </summary>
 public static class AppServices
 {
-    private static readonly HttpClient s_http = new(new CleartextGuard(new SocketsHttpHandler()))
+    private static readonly HttpClient s_http = new(
+        // Shorter than the 10 s after which the server closes a silent connection.
+        new CleartextGuard(new SocketsHttpHandler { PooledConnectionIdleTimeout = TimeSpan.FromSeconds(5) })
+    )
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };

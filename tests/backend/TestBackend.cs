@@ -47,7 +47,11 @@ public sealed class TestBackend : IDisposable
     private void Start()
     {
         Host = BackendHost.Start(Options);
-        Http = new HttpClient { BaseAddress = Host.Connection.BaseUrl };
+        // Like the game's own clients, it lets go of a connection before the server closes it as silent.
+        Http = new HttpClient(new SocketsHttpHandler { PooledConnectionIdleTimeout = TimeSpan.FromSeconds(5) })
+        {
+            BaseAddress = Host.Connection.BaseUrl,
+        };
     }
 
     private void Stop()

@@ -18,7 +18,8 @@ public sealed class OverwriteScroll : ComponentBase
 
     public void Initialize()
     {
-        var pages = HomeUIManager.SnapScroll;
+        // The pages are the carousel that holds the list; a list outside one, in a window, keeps its drags.
+        var pages = GetComponentInParent<SnapScroll>();
         if (pages != null)
             ForwardTo(pages);
     }

@@ -21,6 +21,9 @@ public sealed class HttpRequest(string url, string method = "GET") : Operation, 
             {
                 UseCookies = false,
                 AllowAutoRedirect = false,
+                // The game server closes a connection that stays silent for 10 s; one idle for half that is not
+                // taken again, so no request is sent down a connection that the server is closing.
+                PooledConnectionIdleTimeout = TimeSpan.FromSeconds(5),
                 Proxy = new LoopbackBypass(),
             }
         )

@@ -21,7 +21,14 @@ internal sealed class ServerLink : RoomLink
 
     private static readonly TimeSpan s_linger = TimeSpan.FromSeconds(2);
     private static readonly HttpClient s_http = new(
-        new CleartextGuard(new SocketsHttpHandler { AllowAutoRedirect = false })
+        new CleartextGuard(
+            new SocketsHttpHandler
+            {
+                AllowAutoRedirect = false,
+                // Shorter than the 10 s after which the server closes a silent connection.
+                PooledConnectionIdleTimeout = TimeSpan.FromSeconds(5),
+            }
+        )
     );
 
     private readonly CancellationTokenSource _abort = new();
