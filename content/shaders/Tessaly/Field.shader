@@ -78,8 +78,14 @@ vec4 fragment() {
     albedo *= texture(_MainTexture, tiled(uv, _MainTexture_Tiling)).rgb;
 #endif
 #ifdef _Mottled_ON
-    vec3 noise = texture(_NoiseTexture, uv / _MottleSize).rgb;
-    albedo *= mix(vec3(1.0), _MottleColor.rgb, smoothstep(0.48, 0.52, noise.r)) * (0.88 + 0.24 * noise.g);
+    vec2 mottleUv = uv / _MottleSize;
+    vec3 noise = texture(_NoiseTexture, mottleUv).rgb;
+    // A finer octave frays the patches' edges, and an edge is as wide as a pixel or more: seen from near, a patch
+    // shows neither the noise's texels nor a hard step along their diagonals.
+    float patchValue = noise.r + (texture(_NoiseTexture, mottleUv * 5.3 + 0.37).r - 0.5) * 0.08;
+    float edge = max(fwidth(patchValue) * 0.75, 0.025);
+    float inPatch = smoothstep(0.5 - edge, 0.5 + edge, patchValue);
+    albedo *= mix(vec3(1.0), _MottleColor.rgb, inPatch) * (0.88 + 0.24 * noise.g);
 #endif
 
     vec2 place = uv / _Cell.xy;
