@@ -1,44 +1,154 @@
 using Engine.Graphics;
+using Engine.Platform;
 using Halyn;
+using R3;
 
 namespace Tessaly;
 
-/// <summary>The home screen's main scene.</summary>
+/// <summary>
+/// The home screen's main scene: it brings the player's state from the server, stands the home field up behind the
+/// menus, and fades in only once the pages are ready.
+/// </summary>
 public sealed class HomeScene : OutGameSceneBase
 {
     // The home stage is small and close: its shadows reach only a few metres, hard and cheap.
-    private const float HomeShadowDistance = 6;
+    public const float SHADOW_DISTANCE = 6;
 
-    // Pending(home): the home request, the displays and their UI manager.
-    // Pending(home): HomeUIManager.PlayTutorialView plays the guidance's highlights on TutorialView from the saved TutorialSubStep (statuses 202 to 206), then opens TutorialInputNameWindow.
+    private bool _isRegisteredMatchingManager;
+    private bool _isRegisteredFieldManager;
+    private bool _isRegisteredHomeUIManager;
 
-    /// <summary>
-    /// A recorded battle is kept in its slot before home shows; then the last battle is no replay's any more, and the
-    /// home stage comes up behind the menus.
-    /// </summary>
     public override IEnumerator PreBeginAsync()
     {
         yield return base.PreBeginAsync();
+        PyrrowManager.SetupAsync().Subscribe().AddTo(this);
+        NormaliseBattleChoice(TessalyManager.Archive.HomeInfo);
+        var archive = TessalyManager.Archive;
+        archive.BadConnectionReliefFlag = false;
+        archive.ClearBattlePlayerSummary();
+        SkeinSerializableBuffer.ClearCache();
+
+        if (!TutorialUtil.IsTutorial() && !archive.IsIgnoreHomeRequestOnce)
+        {
+            var isSuccess = false;
+            yield return NetworkManager.HomeAsync(() => isSuccess = true);
+            if (!isSuccess)
+            {
+                SceneManager.CancelFadeIn();
+                SystemManager.Coroutine(LeaveWhenErrorIsClosed());
+                yield break;
+            }
+        }
+        archive.IsIgnoreHomeRequestOnce = false;
+
+        yield return BeginFieldAsync();
+        Halyn.InputManager.SetActionActive(true);
+        RawInput.IsMultiTouchEnabled = false;
+        while (HomeUIManager.Instance == null || WindowManager.Instance == null || LoadingManager.Instance == null)
+            yield return null;
+        HomeUIManager.Capture();
+        yield return OutGameUtil.LoadAllEffectAsync();
+        // Pending(home): OutGameModelController.ChangePlayerModelAsync stands the player's kicker and costume (KickerCostumeMaster of KickerCostumeId) on the field, culled without transform updates.
+        ShaderUtil.SetLightColorWeight(0);
+        HomeUIManager.UpdateGraphics();
+        yield return Wait.Seconds(1);
+        // Pending(home): HomeUIManager.LoadInAppSpriteAsync, LoadAtlas and LoadKickerListThumbnail preload the pages' pictures.
+
+        yield return SystemManager.RegisterManagerAsync(HomeUIManager.Instance);
+        _isRegisteredHomeUIManager = true;
+        if (!TutorialUtil.IsTutorial())
+        {
+            _isRegisteredMatchingManager = true;
+            // Pending(matching): SystemManager.RegisterManagerAsync(MatchingManager.Instance).
+        }
+        AudioManager.AddCueSheet(SoundUtil.GetMenuBgmCueSheetName(), isStream: true);
+        AudioManager.PlayBgm(SoundUtil.GetMenuBgmCueSheetName(), isLoop: true, isReplay: false);
+        var manager = HomeUIManager.Instance;
+        UIManager.RegisterMainCanvas(
+            HomeUIManager.GetMainCanvas(),
+            manager.GetMainUICamera(),
+            manager.GetWorldCamera()
+        );
+        while (!HomeUIManager.IsDisplayInitialized)
+            yield return null;
+        // A recorded battle is kept in its slot before home shows; then the last battle is no replay's any more.
         yield return ReplayManager.Instance.WaitForSaveFinish();
         ReplayManager.ResetLatestReplayMode();
-        yield return BeginFieldAsync();
+    }
+
+    public override IEnumerator PostBeginAsync()
+    {
+        if (HomeUIManager.IsInstance())
+            HomeUIManager.Instance.OnStart();
+        yield return ARManager.UnloadARFramework();
+    }
+
+    public override IEnumerator PreEndAsync()
+    {
+        TessalyManager.Archive.IsFailedWriteArchive = false;
+        HomeUIManager.SetDisplayBlocksRaycasts(false);
+        RawInput.IsMultiTouchEnabled = true;
+        yield break;
     }
 
     public override IEnumerator PostEndAsync()
     {
-        yield return LoadManager.UnloadFieldAsync();
-        yield return SystemManager.UnregisterManagerAsync(FieldManager.Instance);
+        if (_isRegisteredMatchingManager)
+        {
+            // Pending(matching): SystemManager.UnregisterManagerAsync(MatchingManager.Instance).
+        }
+        if (_isRegisteredHomeUIManager)
+            yield return SystemManager.UnregisterManagerAsync(HomeUIManager.Instance);
+        if (!SceneManager.IsNextMainSceneName(SceneType.Matching.Name()))
+            UIManager.RemoveSpriteAtlas(AtlasType.OutGame);
+        UIManager.RemoveSpriteAtlas(AtlasType.DiscGacha);
+        UIManager.RemoveSpriteAtlas(AtlasType.KickerGacha);
+        UIManager.RemoveSpriteAtlas(AtlasType.Banner);
+        PyrrowManager.GoOffline();
+        if (_isRegisteredFieldManager)
+        {
+            yield return LoadManager.UnloadFieldAsync();
+            yield return SystemManager.UnregisterManagerAsync(FieldManager.Instance);
+        }
+        yield return LoadManager.UnloadAsync();
         yield return base.PostEndAsync();
     }
 
-    /// <summary>The home stage behind the menus, in the look of the day or of a festival's night.</summary>
-    private static IEnumerator BeginFieldAsync()
+    /// <summary>A custom battle is always the crystal rule; a watched custom room is entered again as one's own.</summary>
+    public static void NormaliseBattleChoice(HomeInfo home)
     {
-        ShadowSettings.Distance = HomeShadowDistance;
+        if (home.CustomBattleType != CustomBattleType.Invalid)
+            home.BattleRuleType = BattleRuleType.Scramble50;
+        if (home.BattleModeType != BattleModeType.Custom)
+            home.CustomBattleType = CustomBattleType.Invalid;
+        if (home.CustomBattleType == CustomBattleType.CreateSpectator)
+            home.CustomBattleType = CustomBattleType.Create;
+    }
+
+    /// <summary>
+    /// A failed home request leaves the screen covered. Its error window leads to the title, or closes; closed, it
+    /// must not leave the player before a dark screen, so the title comes next.
+    /// </summary>
+    private static IEnumerator LeaveWhenErrorIsClosed()
+    {
+        while (SceneManager.IsChangeScene())
+            yield return null;
+        while (WindowManager.IsInstance() && WindowManager.HasStack)
+            yield return null;
+        if (SceneManager.IsChangeScene() || !SceneManager.IsMainScene(SceneType.Home.Name()))
+            yield break;
+        TessalyManager.ChangeScene(SceneType.Title.Name());
+    }
+
+    /// <summary>The home stage behind the menus, in the look of the day or of a festival's night.</summary>
+    private IEnumerator BeginFieldAsync()
+    {
+        ShadowSettings.Distance = SHADOW_DISTANCE;
         ShadowSettings.Quality = ShadowQuality.HardOnly;
         ShadowSettings.Resolution = ShadowResolution.Low;
         ShadowSettings.MaskMode = ShadowMaskMode.ShadowMask;
         yield return SystemManager.RegisterManagerAsync(FieldManager.Instance);
+        _isRegisteredFieldManager = true;
         yield return LoadManager.LoadFieldAsync(FieldManager.HOME_FIELD_ID);
         if (FieldManager.Instance.Field.OrNull()?.GetComponent<FieldModelController>() is { } model)
             model.DitherForceDisabled = true;

@@ -1,0 +1,31 @@
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>
+/// A home page whose own screen is still to come: its frame and title stay on the carousel, and it takes touches and
+/// the back key while it is current.
+/// </summary>
+public sealed class HomePageFrameDisplay : HomeDisplayBase
+{
+    [Serialized]
+    private DisplayType _displayType = DisplayType.Invalid;
+
+    public override DisplayType DisplayType => _displayType;
+
+    public override void Initialize()
+    {
+        SetVisible(true);
+        Interactable = BlocksRaycasts = false;
+        // The battle page asks whether to quit; every other page leads back to it.
+        BackKeyAction =
+            _displayType == DisplayType.Battle
+                ? UIManager.OpenApplicationQuitConfirmWindow
+                : HomeUIManager.ScrollTopDisplay;
+        // Pending(home): the page's own display (battle tab, discs, kickers, shop, social) takes this page's place and its steps.
+    }
+
+    public override void OnEnableStart() => Interactable = BlocksRaycasts = true;
+
+    public override void OnDisableStart() => Interactable = BlocksRaycasts = false;
+}

@@ -1,0 +1,208 @@
+using Engine.Graphics;
+using Engine.UI;
+using Halyn;
+using Halyn.UI;
+
+namespace Tessaly;
+
+/// <summary>
+/// The home screen's interface: the carousel of five pages that a swipe or the footer turns, the header and footer
+/// over them, the cameras on the home field, the window root and the back key.
+/// </summary>
+public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>, IManager
+{
+    public const int BATTLE_DISPLAY_INDEX = 2;
+
+    [Serialized]
+    private SnapScroll _snapScroll = null!;
+
+    [Serialized]
+    private DisplayType[] _scrollDisplays = [];
+
+    [Serialized]
+    private Canvas _canvas = null!;
+
+    [Serialized]
+    private Transform _windowRoot = null!;
+
+    private bool _isCompleteStartTask;
+    private bool _isInitialized;
+    private ChangeDisplayParameterBase? _scrollDisplayParameter;
+
+    // Pending(home): the render-texture and model controllers, the second world and UI cameras, the effect controller, the voice subtitles and the depth-of-field pass, with the captured background that windows show.
+
+    public override OutGameUIManagerType Type => OutGameUIManagerType.Home;
+
+    /// <summary>True once the home displays may be shown; the home scene waits for it.</summary>
+    public static bool IsDisplayInitialized { get; private set; }
+
+    public static SnapScroll? SnapScroll => IsInstance() ? Instance._snapScroll : null;
+
+    public static bool IsCompleteStartTask => IsInstance() && Instance._isCompleteStartTask;
+
+    public static Transform? WindowRoot => IsInstance() ? Instance._windowRoot : null;
+
+    /// <summary>Delay before the header's jet coins count up.</summary>
+    public float JetCoinCountUpDelay { get; private set; }
+
+    public bool EnableDiscForceCountUp { get; private set; } = true;
+
+    /// <summary>True between the start and the end of a drag of the carousel.</summary>
+    public bool IsDraggingSnapScroll { get; private set; }
+
+    public DisplayManager DisplayManager => _displayManager;
+
+    private CommonUIDisplay? CommonUI => _displayManager.CommonUI as CommonUIDisplay;
+
+    public IEnumerator BeginAsync()
+    {
+        _isCompleteStartTask = false;
+        var index = GetInitializeDisplayIndex();
+        _displayManager.Initialize(_scrollDisplays[index]);
+        _snapScroll.contentNum = _scrollDisplays.Length;
+        _snapScroll.ScrollTo(index, playAnim: false);
+        SetFooterButtonView(index);
+        _snapScroll.onChangeContent = OnChangeContent;
+        _snapScroll.onChangeStart = () => IsDraggingSnapScroll = true;
+        _snapScroll.onChangeEnd = () => IsDraggingSnapScroll = false;
+        WindowManager.SetRoot(_windowRoot);
+        WindowManager.SetFrameOpenAction(OnOpenWindowFrame);
+        WindowManager.SetFrameCloseAction(OnCloseWindowFrame);
+        // Pending(missions): load the MissionProgressUI sub-scene and give its overlay the main UI camera and the canvas's order + 1 (MissionProgressManager.SetUpCanvas).
+        UIManager.SetBackKeyAction(OnBackKey);
+        if (TessalyManager.Archive.HomeInfo.IsTrainingMode)
+        {
+            SetDisplayBlocksRaycasts(false);
+            SetActiveDraggableSnapScroll(false);
+            IsDisplayInitialized = false;
+        }
+        else
+            IsDisplayInitialized = true;
+        _isInitialized = true;
+        yield break;
+    }
+
+    public IEnumerator EndAsync()
+    {
+        UIManager.ResetBackKeyAction();
+        WindowManager.ResetRoot();
+        WindowManager.SetFrameOpenAction(null);
+        WindowManager.SetFrameCloseAction(null);
+        SkeinManager.Reset();
+        yield break;
+    }
+
+    public void ManagedUpdate() => _displayManager.ManagedUpdate();
+
+    public void ManagedLateUpdate() => _displayManager.ManagedLateUpdate();
+
+    public void ManagedFixedUpdate() { }
+
+    /// <summary>Called by the home scene after its fade-in.</summary>
+    public void OnStart() { }
+
+    public static Canvas? GetMainCanvas() => IsInstance() ? Instance._canvas : null;
+
+    /// <summary>The kicker display calls it once training's home is ready.</summary>
+    public static void OnCompleteInitialize() => IsDisplayInitialized = true;
+
+    public static void OnCompleteStartTask()
+    {
+        if (IsInstance())
+            Instance._isCompleteStartTask = true;
+    }
+
+    public static bool IsCurrentDisplay(DisplayType type) =>
+        IsInstance() && Instance._displayManager.CurrentDisplay.OrNull()?.DisplayType == type;
+
+    public static void SetDisplayBlocksRaycasts(bool active)
+    {
+        if (IsInstance())
+            Instance._displayManager.SetBlocksRaycastsActive(active);
+    }
+
+    public void CallEvent(HomeDisplayEventType type) => _displayManager.CurrentDisplay.OrNull()?.OnEvent(type);
+
+    public static void SetMainUICameraProjection(bool orthographic)
+    {
+        if (IsInstance())
+            Instance._uiCamera.IsOrthographic = orthographic;
+    }
+
+    public static void SetWorldCameraAngles(Vector3 localEulerAngles)
+    {
+        if (IsInstance())
+            Instance._worldCamera.Transform.LocalEulerAngles = localEulerAngles;
+    }
+
+    public static void SetWorldCameraActive(bool active)
+    {
+        if (IsInstance())
+            Instance._worldCamera.SceneObject.SetActive(active);
+    }
+
+    public static void UpdateGraphics()
+    {
+        if (!IsInstance())
+            return;
+        // Pending(home): CameraManager.SetupGraphics on the second world camera's post-effect pass, the render textures made again and the depth of field switched by the setting.
+    }
+
+    public static void Capture()
+    {
+        if (!IsInstance())
+            return;
+        // Pending(home): the render-texture controller's Capture of the world camera, the still background that windows show.
+    }
+
+    /// <summary>The first page: the tutorial's, Disc after a trial, Kicker after training, else Battle.</summary>
+    public static int GetInitializeDisplayIndex()
+    {
+        var archive = TessalyManager.Archive;
+        if (TutorialUtil.IsTutorial())
+            return TutorialUtil.GetTutorialDisplayIndex(archive.TutorialProgressStatus);
+        if (archive.BattleRuleInfo.IsTrial)
+        {
+            archive.BattleRuleInfo.BattleRuleType = BattleRuleType.Invalid;
+            return 0;
+        }
+        if (archive.HomeInfo.IsTrainingMode)
+        {
+            archive.BattleRuleInfo.BattleRuleType = BattleRuleType.Invalid;
+            return 1;
+        }
+        return BATTLE_DISPLAY_INDEX;
+    }
+
+    private void OnChangeContent(int index)
+    {
+        ChangeDisplay(_scrollDisplays[index], _scrollDisplayParameter);
+        SetFooterButtonView(index);
+        _scrollDisplayParameter = null;
+        if (index != BATTLE_DISPLAY_INDEX)
+            CloseCommonUINotification();
+    }
+
+    private void OnOpenWindowFrame()
+    {
+        if (!TutorialUtil.IsTutorial())
+            _snapScroll.IsDraggable = false;
+        // Pending(home): remember whether the captured background and the touch voice were on, then show the capture and stop the touch voice.
+    }
+
+    private void OnCloseWindowFrame()
+    {
+        if (!TutorialUtil.IsTutorial())
+            _snapScroll.IsDraggable = true;
+        // Pending(home): give back the background and the touch voice as they were before the window opened.
+    }
+
+    // With no window open: the current page's own back action, while it takes touches.
+    private void OnBackKey()
+    {
+        if (TutorialUtil.IsTutorial())
+            return;
+        if (_displayManager.CurrentDisplay.OrNull() is { BlocksRaycasts: true } current)
+            current.BackKeyAction.Call();
+    }
+}

@@ -1,0 +1,163 @@
+using Engine.Tweens;
+using Engine.UI;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>The footer's five buttons, the marker that follows the carousel, and the balloons above them.</summary>
+public sealed class HomeFooterView : ComponentBase
+{
+    [Serialized]
+    private HomeFooterButton[] _buttons = [];
+
+    [Serialized]
+    private Image[] _buttonBg = [];
+
+    [Serialized]
+    private RectTransform _select = null!;
+
+    [Serialized]
+    private Image _selectImage = null!;
+
+    [Serialized]
+    private int _seId = 3;
+
+    private int _currentButtonIndex;
+    private int _lastButtonIndex;
+    private Sequence? _openSeq;
+    private Sequence? _closeSeq;
+
+    public bool ShopAttentionActive => false;
+
+    public bool ShopAttentionOpen => false;
+
+    public bool SocialCampaignAttentionActive => false;
+
+    public bool SocialCampaignAttentionOpen => false;
+
+    public void SetButtonAction(Action<int, ChangeDisplayParameterBase?> action)
+    {
+        for (var i = 0; i < _buttons.Length; i++)
+        {
+            var index = i;
+            _buttons[i].OnClickAction = () => action(index, null);
+        }
+    }
+
+    public void ChangeButtonView(int nextIndex, bool isPlaySe)
+    {
+        if (nextIndex < 0 || nextIndex >= _buttons.Length)
+            return;
+        var current = _currentButtonIndex;
+        _buttons[current].SetColorActive(false, 0, () => OnDisactive(current));
+        _buttons[nextIndex].SetColorActive(true, 0, () => OnActive(nextIndex));
+        _lastButtonIndex = _currentButtonIndex;
+        _currentButtonIndex = nextIndex;
+        if (isPlaySe)
+            UIManager.PlayButtonSE(_seId);
+    }
+
+    /// <summary>
+    /// The marker lies where the carousel stands between the first and the last button; half-way between two it
+    /// shrinks and fades to a half.
+    /// </summary>
+    public void SetSelectImagePosition(float normalizedPosX, bool isDrag)
+    {
+        if (_buttons.Length < 2 || _buttons[0] == null || _buttons[^1] == null)
+            return;
+        var first = _buttons[0].Transform.LocalPosition;
+        var last = _buttons[^1].Transform.LocalPosition;
+        var span = last.X - first.X;
+        var markerX = first.X + span * normalizedPosX;
+        _select.LocalPosition = new Vector3(markerX, first.Y, first.Z);
+        var slots = _buttons.Length - 1;
+        var slotWidth = span / slots;
+        float phase;
+        if (isDrag)
+        {
+            phase = slotWidth == 0 ? 0 : (span * normalizedPosX % slotWidth) / slotWidth;
+            foreach (var button in _buttons)
+                button.SetColorRatio(1 - MathF.Abs(button.Transform.LocalPosition.X - markerX) / 100);
+        }
+        else
+        {
+            phase = InverseLerp((float)_lastButtonIndex / slots, (float)_currentButtonIndex / slots, normalizedPosX);
+            var ratio = 1 - MathF.Abs(_buttons[_currentButtonIndex].Transform.LocalPosition.X - markerX) / 100;
+            _buttons[_lastButtonIndex]
+                .SetColorRatio(1 - MathF.Abs(_buttons[_lastButtonIndex].Transform.LocalPosition.X - markerX) / 100);
+            _buttons[_currentButtonIndex].SetColorRatio(ratio);
+        }
+        var k = MathF.Cos(phase * 2 * MathF.PI) * 0.25f + 0.75f;
+        _selectImage.Transform.LocalScale = Vector3.One * k;
+        _selectImage.Color = _selectImage.Color with { A = k };
+    }
+
+    public void OnActive(int index)
+    {
+        if (index < _buttonBg.Length)
+            _buttonBg[index].Transform.LocalScale = new Vector3(1.1f, 1.1f, 1);
+        if (_openSeq == null)
+        {
+            _openSeq = Tween
+                .Sequence()
+                .Append(_select.TweenScale(1.1f, 0.033f).SetEase(Ease.OutQuad))
+                .Append(_select.TweenScale(1, 0.07f).SetEase(Ease.InQuad))
+                .SetAutoKill(false)
+                .SetTarget(this);
+        }
+        else
+            _openSeq.Restart();
+    }
+
+    public void OnDisactive(int index)
+    {
+        if (index >= _buttonBg.Length)
+            return;
+        _closeSeq?.Kill();
+        _closeSeq = Tween.Sequence().Append(_buttonBg[index].Transform.TweenScale(1, 0.1f)).SetTarget(this);
+    }
+
+    public void SetButtonAttentionMarkVisible(HomeFooterButtonType type, bool visible)
+    {
+        foreach (var button in _buttons)
+        {
+            if (button.ButtonType != type)
+                continue;
+            button.SetAttentionMarkVisible(visible);
+            return;
+        }
+    }
+
+    public RectTransform? GetButtonRect(int index) =>
+        index >= 0 && index < _buttons.Length ? _buttons[index].Rect : null;
+
+    public void OpenShopAttention()
+    {
+        // Pending(shop): the shop balloon, ShopFooterItemAttentionView, above the Gacha button pops; its tap leads to the shop too, and its state answers ShopAttentionActive and ShopAttentionOpen.
+    }
+
+    public void CloseShopAttention()
+    {
+        // Pending(shop): the shop balloon closes.
+    }
+
+    public void OpenSocialCampaignAttention()
+    {
+        // Pending(social): the campaign balloon, SocialFooterCampaignAttentionView, pops; its tap passes a SocialDiaplayParameter with isTapFooterBalloon, and its state answers SocialCampaignAttentionActive and SocialCampaignAttentionOpen.
+    }
+
+    public void CloseSocialCampaignAttention()
+    {
+        // Pending(social): the campaign balloon closes.
+    }
+
+    protected override void OnDestroy()
+    {
+        _buttons = [];
+        _openSeq?.Kill();
+        _closeSeq?.Kill();
+    }
+
+    private static float InverseLerp(float from, float to, float value) =>
+        from == to ? 0 : Scalar.Clamp((value - from) / (to - from), 0, 1);
+}

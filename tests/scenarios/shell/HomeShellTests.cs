@@ -1,0 +1,157 @@
+using System.Globalization;
+using Engine.Platform;
+using Halyn;
+using Microsoft.Data.Sqlite;
+using Tessaly;
+
+namespace Scenarios.Shell;
+
+/// <summary>
+/// Home's frame, by touches: the header with the player's name, level and amounts, the five pages turned by the
+/// footer and by a swipe, the menu, and the back key that closes, returns to Battle and there asks to quit.
+/// </summary>
+public sealed class HomeShellTests : Scenario
+{
+    [Fact]
+    public void Home_opens_on_battle_and_turns_its_pages_by_the_footer_a_swipe_and_the_back_key()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveHome(player, "Mirela");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+        Assert.Equal("Battle", player.Read(CurrentPage));
+        player.Shot("home/00-battle", after: 1);
+
+        // The header shows what the server said.
+        var (name, level, coins, force) = player.Read(() =>
+        {
+            var user = TessalyManager.Archive.UserPlayerInfo;
+            return (user.Name ?? "", user.Level, GoodsUtil.GetTotalJetCoinAmount(), GoodsUtil.GetDiscForceAmount());
+        });
+        Assert.False(string.IsNullOrEmpty(name));
+        Assert.Equal(name, player.TextOf("Profile/Name"));
+        Assert.Equal($"Lv.{level}", player.TextOf("Profile/Level"));
+        Assert.Equal(coins.ToString(CultureInfo.InvariantCulture), player.TextOf("JetCoin/Value"));
+        Assert.Equal(force.ToString(CultureInfo.InvariantCulture), player.TextOf("DiscForce/Value"));
+
+        // Disc force that grows, as a battle's reward makes it, counts up over a second from the old amount.
+        player.Do(() =>
+            TessalyManager.Archive.UserItemListInfo.UpdateData(
+                GoodsUtil.DiscForceItemId,
+                force + 600,
+                isOverwrite: true
+            )
+        );
+        player.Wait(0.5f);
+        var halfWay = int.Parse(player.TextOf("DiscForce/Value"), CultureInfo.InvariantCulture);
+        Assert.InRange(halfWay, force + 1, force + 599);
+        player.Shot("home/01-disc-force-counting", after: 0);
+        player.Wait(0.8f);
+        Assert.Equal((force + 600).ToString(CultureInfo.InvariantCulture), player.TextOf("DiscForce/Value"));
+
+        // Each footer button leads to its page, and the marker comes to rest under it.
+        foreach (var (page, index) in new[] { ("Disc", 0), ("Kicker", 1), ("Shop", 3), ("Social", 4), ("Battle", 2) })
+        {
+            player.Tap($"{page}Button");
+            player.WaitUntil(() => CurrentPage() == page, $"the {page} page");
+            player.Shot($"home/02-footer-{index}-{page.ToLowerInvariant()}", after: 0.8f);
+            Assert.Equal(index, player.Read(() => (int)MathF.Round(HomeUIManager.SnapScroll!.HorizontalPosition * 4)));
+            Assert.Equal(player.Read(() => MarkerX()), player.Read(() => ButtonX(index)), precision: 0);
+        }
+
+        // A swipe to the left beyond 0.4 of a page turns to the next; a short slow one does not.
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.5f);
+        player.Press(middle).Slide(middle, new Vector2(-width * 0.5f, 0), 20).Wait(0.2f);
+        player.Shot("home/03-dragging", after: 0);
+        Assert.True(player.Read(() => HomeUIManager.Instance.IsDraggingSnapScroll));
+        player.Release(middle + new Vector2(-width * 0.5f, 0));
+        player.WaitUntil(() => CurrentPage() == "Shop", "the Shop page after a swipe");
+        player
+            .Press(middle)
+            .Slide(middle, new Vector2(width * 0.2f, 0), 20)
+            .Wait(0.2f)
+            .Release(middle + new Vector2(width * 0.2f, 0));
+        player.Wait(1);
+        Assert.Equal("Shop", player.Read(CurrentPage));
+        // A quick flick turns the page even though it is short.
+        player.Flick(middle, new Vector2(width * 0.2f, 0));
+        player.WaitUntil(() => CurrentPage() == "Battle", "the Battle page after a flick");
+
+        // The back key leads from any other page to Battle.
+        player.Tap("KickerButton").WaitUntil(() => CurrentPage() == "Kicker", "the Kicker page");
+        player.Wait(0.5f).Back();
+        player.WaitUntil(() => CurrentPage() == "Battle", "the Battle page after the back key");
+
+        // The menu opens from the header and closes with the back key.
+        player.Tap("MenuButton").WaitForWindow("Menu").Shot("home/04-menu", after: 0.6f);
+        player.Tap("OtherButton").WaitForWindow("MenuOther").Shot("home/05-menu-other", after: 0.6f);
+        player.Back().WaitForWindow("Menu");
+        player.Back();
+        player.WaitUntil(() => WindowManager.IsCloseFrame || !WindowManager.HasStack, "the menu to close", 5);
+        Assert.Equal("Battle", player.Read(CurrentPage));
+
+        // On Battle the back key asks whether to quit; cancelling stays home.
+        player.Wait(0.5f).Back().WaitForWindow("Common").Shot("home/06-quit-confirm", after: 0.6f);
+        player.Back();
+        player.WaitUntil(() => !WindowManager.HasStack, "the question to close", 5);
+        Assert.True(player.Read(() => SceneManager.IsMainScene("HomeScene")));
+    }
+
+    [Theory]
+    [InlineData("ja-JP")]
+    [InlineData("de-DE")]
+    public void Home_pages_and_menu_fit_in_other_languages(string culture)
+    {
+        using var player = Backend.NewPlayer(culture);
+        ArriveHome(player, culture == "ja-JP" ? "ひかり" : "Wilhelmine");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+        var tag = culture[..2];
+        player.Shot($"home/{tag}-battle", after: 1);
+        player.Tap("ShopButton").WaitUntil(() => CurrentPage() == "Shop", "the Shop page");
+        player.Shot($"home/{tag}-shop", after: 0.8f);
+        player.Tap("MenuButton").WaitForWindow("Menu").Shot($"home/{tag}-menu", after: 0.6f);
+        player.Tap("OtherButton").WaitForWindow("MenuOther").Shot($"home/{tag}-menu-other", after: 0.6f);
+    }
+
+    /// <summary>
+    /// From the first run straight to home, with the lessons marked done and the account named as the tutorial's last
+    /// step would have named it.
+    /// </summary>
+    private void ArriveHome(Player player, string name)
+    {
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial();
+        var userId = player.Read(() => TessalyManager.Archive.UserId);
+        using (var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}"))
+        {
+            db.Open();
+            using var command = db.CreateCommand();
+            command.CommandText = "UPDATE Account SET Name = $name WHERE UserId = $user";
+            command.Parameters.AddWithValue("$name", name);
+            command.Parameters.AddWithValue("$user", userId);
+            Assert.Equal(1, command.ExecuteNonQuery());
+        }
+        player.Tap("OkButton").WaitForScene("HomeScene");
+    }
+
+    private static string CurrentPage() =>
+        HomeUIManager.IsInstance() && HomeUIManager.Instance.DisplayManager.CurrentDisplay is { } current
+            ? current.DisplayType.ToString()
+            : "";
+
+    private static float MarkerX() =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<HomeFooterView>()
+            .Single()
+            .Transform.Find("Buttons/Select")!
+            .LocalPosition.X;
+
+    private static float ButtonX(int index) =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<HomeFooterButton>()
+            .Single(button => (int)button.ButtonType == index)
+            .Transform.LocalPosition.X;
+}
