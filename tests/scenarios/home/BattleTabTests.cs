@@ -60,7 +60,7 @@ public sealed class BattleTabTests : Scenario
         player.Shot("battletab/en-04-next-session", after: 0.6f);
 
         // Start: the choice is kept, the iris closes, and home says that matchmaking is still to come.
-        player.Tap("Carousel/RightButton").Wait(0.6f);
+        Assert.Equal("Regular", player.Read(() => Front()?.MatchType.ToString() ?? ""));
         player.Tap("StartButton").Wait(0.3f).Shot("battletab/en-05-iris", after: 0);
         player.WaitForWindow("Common").Shot("battletab/en-06-matching-notice", after: 0.6f);
         Assert.Equal(0, player.Read(() => TessalyManager.Archive.LastSelectBattleRuleIndex));
