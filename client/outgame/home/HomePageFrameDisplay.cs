@@ -27,5 +27,24 @@ public sealed class HomePageFrameDisplay : HomeDisplayBase
 
     public override void OnEnableStart() => Interactable = BlocksRaycasts = true;
 
+    /// <summary>
+    /// Back from training, home opens on the kicker page and waits for it: the page gives home its touches back once
+    /// home has begun.
+    /// </summary>
+    public override IEnumerator OnEnableStartCoroutine()
+    {
+        if (_displayType != DisplayType.Kicker || !TessalyManager.Archive.HomeInfo.IsTrainingMode)
+            yield break;
+        while (!HomeUIManager.IsBegun)
+            yield return null;
+        // Pending(kickers): training/index and the TrainingWindow with the chosen kicker's decks open here first (OpenTrainingWindowAsync).
+        HomeUIManager.SetDisplayBlocksRaycasts(true);
+        HomeUIManager.SetActiveDraggableSnapScroll(true);
+        HomeUIManager.OnCompleteInitialize();
+        var home = TessalyManager.Archive.HomeInfo;
+        home.IsTrainingMode = false;
+        home.IsTrainingFirstClear = false;
+    }
+
     public override void OnDisableStart() => Interactable = BlocksRaycasts = false;
 }

@@ -29,12 +29,16 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
     private bool _isInitialized;
     private ChangeDisplayParameterBase? _scrollDisplayParameter;
 
+    // Pending(home): the first-run guidance at home (OpenTutorial, CloseTutorial, EndTutorial, InitializeTutorialView) plays its highlights on TutorialView from the saved TutorialSubStep (statuses 202 to 206), then opens TutorialInputNameWindow.
     // Pending(home): the render-texture and model controllers, the second world and UI cameras, the effect controller, the voice subtitles and the depth-of-field pass, with the captured background that windows show.
 
     public override OutGameUIManagerType Type => OutGameUIManagerType.Home;
 
     /// <summary>True once the home displays may be shown; the home scene waits for it.</summary>
     public static bool IsDisplayInitialized { get; private set; }
+
+    /// <summary>True once the pages are set up and home's actions attached.</summary>
+    public static bool IsBegun => IsInstance() && Instance._isInitialized;
 
     public static SnapScroll? SnapScroll => IsInstance() ? Instance._snapScroll : null;
 
@@ -68,7 +72,7 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
         WindowManager.SetRoot(_windowRoot);
         WindowManager.SetFrameOpenAction(OnOpenWindowFrame);
         WindowManager.SetFrameCloseAction(OnCloseWindowFrame);
-        // Pending(missions): load the MissionProgressUI sub-scene and give its overlay the main UI camera and the canvas's order + 1 (MissionProgressManager.SetUpCanvas).
+        // Pending(missions): load the MissionProgressUI sub-scene and give its overlay the main UI camera and the canvas's order + 1 (MissionProgressManager.SetUpCanvas); EndAsync unloads it.
         UIManager.SetBackKeyAction(OnBackKey);
         if (TessalyManager.Archive.HomeInfo.IsTrainingMode)
         {

@@ -18,7 +18,9 @@ public sealed class OverwriteScroll : ComponentBase
 
     public void Initialize()
     {
-        // Pending(home screens): when HomeUIManager exists, call ForwardTo with its page scroll
+        var pages = HomeUIManager.SnapScroll;
+        if (pages != null)
+            ForwardTo(pages);
     }
 
     public void SetScrollActive(bool active) => _scrollRect.Enabled = active;

@@ -3,6 +3,7 @@ using Engine.Platform;
 using Halyn;
 using Microsoft.Data.Sqlite;
 using Tessaly;
+using Tessaly.Wire.Api;
 
 namespace Scenarios.Shell;
 
@@ -58,14 +59,24 @@ public sealed class HomeShellTests : Scenario
             Assert.Equal(player.Read(() => MarkerX()), player.Read(() => ButtonX(index)), precision: 0);
         }
 
+        // Two quick taps: only the last button's background stays large.
+        player.Tap("ShopButton").Tap("KickerButton").WaitUntil(() => CurrentPage() == "Kicker", "the Kicker page");
+        player.Wait(1);
+        Assert.Equal("1 1.1 1 1 1", player.Read(BackgroundScales));
+        player.Tap("BattleButton").WaitUntil(() => CurrentPage() == "Battle", "the Battle page").Wait(1);
+
         // A swipe to the left beyond 0.4 of a page turns to the next; a short slow one does not.
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
         var middle = new Vector2(width * 0.5f, height * 0.5f);
         player.Press(middle).Slide(middle, new Vector2(-width * 0.5f, 0), 20).Wait(0.2f);
         player.Shot("home/03-dragging", after: 0);
         Assert.True(player.Read(() => HomeUIManager.Instance.IsDraggingSnapScroll));
+        // Between two buttons the marker shrinks; on one it is whole.
+        Assert.InRange(player.Read(MarkerScale), 0.5f, 0.95f);
         player.Release(middle + new Vector2(-width * 0.5f, 0));
         player.WaitUntil(() => CurrentPage() == "Shop", "the Shop page after a swipe");
+        player.Wait(1);
+        Assert.Equal(1, player.Read(MarkerScale), precision: 2);
         player
             .Press(middle)
             .Slide(middle, new Vector2(width * 0.2f, 0), 20)
@@ -77,18 +88,23 @@ public sealed class HomeShellTests : Scenario
         player.Flick(middle, new Vector2(width * 0.2f, 0));
         player.WaitUntil(() => CurrentPage() == "Battle", "the Battle page after a flick");
 
-        // The back key leads from any other page to Battle.
-        player.Tap("KickerButton").WaitUntil(() => CurrentPage() == "Kicker", "the Kicker page");
-        player.Wait(0.5f).Back();
-        player.WaitUntil(() => CurrentPage() == "Battle", "the Battle page after the back key");
+        // The back key leads from every other page to Battle.
+        foreach (var page in new[] { "Disc", "Kicker", "Shop", "Social" })
+        {
+            player.Tap($"{page}Button").WaitUntil(() => CurrentPage() == page, $"the {page} page");
+            player.Wait(0.5f).Back();
+            player.WaitUntil(() => CurrentPage() == "Battle", $"the Battle page after the back key on {page}");
+        }
 
         // The menu opens from the header and closes with the back key.
         player.Tap("MenuButton").WaitForWindow("Menu").Shot("home/04-menu", after: 0.6f);
+        Assert.False(player.Read(() => HomeUIManager.SnapScroll!.IsDraggable), "The pages turn under an open window.");
         player.Tap("OtherButton").WaitForWindow("MenuOther").Shot("home/05-menu-other", after: 0.6f);
         player.Back().WaitForWindow("Menu");
         player.Back();
         player.WaitUntil(() => WindowManager.IsCloseFrame || !WindowManager.HasStack, "the menu to close", 5);
         Assert.Equal("Battle", player.Read(CurrentPage));
+        Assert.True(player.Read(() => HomeUIManager.SnapScroll!.IsDraggable), "The pages stay locked after the menu.");
 
         // On Battle the back key asks whether to quit; cancelling stays home.
         player.Wait(0.5f).Back().WaitForWindow("Common").Shot("home/06-quit-confirm", after: 0.6f);
@@ -97,18 +113,45 @@ public sealed class HomeShellTests : Scenario
         Assert.True(player.Read(() => SceneManager.IsMainScene("HomeScene")));
     }
 
+    [Fact]
+    public void After_the_practice_battle_the_guidance_opens_home_on_battle_without_asking_the_server()
+    {
+        using var player = Backend.NewPlayer();
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DownloadConfirm").Wait(0.5f);
+        Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleEnd);
+        // Only an answer to the home request stamps the time the player was last seen.
+        var lastSeen = player.Read(() => TessalyManager.Archive.LastSendOnlineTime);
+        player.Tap("OkButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home's pages");
+        Assert.Equal("Battle", player.Read(CurrentPage));
+        Assert.Equal(lastSeen, player.Read(() => TessalyManager.Archive.LastSendOnlineTime));
+        player.Shot("home/guidance-battle", after: 1);
+    }
+
     [Theory]
-    [InlineData("ja-JP")]
-    [InlineData("de-DE")]
-    public void Home_pages_and_menu_fit_in_other_languages(string culture)
+    [InlineData("ja-JP", "ひかり")]
+    [InlineData("zh-TW", "小龍")]
+    [InlineData("ko-KR", "하늘")]
+    [InlineData("fr-FR", "Marguerite")]
+    [InlineData("de-DE", "Wilhelmine")]
+    [InlineData("es-ES", "Esperanza")]
+    [InlineData("pt-BR", "Conceição")]
+    public void Home_pages_and_menu_fit_in_every_language(string culture, string name)
     {
         using var player = Backend.NewPlayer(culture);
-        ArriveHome(player, culture == "ja-JP" ? "ひかり" : "Wilhelmine");
+        ArriveHome(player, name);
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+        Assert.Equal(name, player.TextOf("Profile/Name"));
         var tag = culture[..2];
-        player.Shot($"home/{tag}-battle", after: 1);
-        player.Tap("ShopButton").WaitUntil(() => CurrentPage() == "Shop", "the Shop page");
-        player.Shot($"home/{tag}-shop", after: 0.8f);
+        foreach (var page in new[] { "Disc", "Kicker", "Battle", "Shop", "Social" })
+        {
+            player.Tap($"{page}Button").WaitUntil(() => CurrentPage() == page, $"the {page} page");
+            player.Shot($"home/{tag}-{page.ToLowerInvariant()}", after: 0.8f);
+        }
         player.Tap("MenuButton").WaitForWindow("Menu").Shot($"home/{tag}-menu", after: 0.6f);
         player.Tap("OtherButton").WaitForWindow("MenuOther").Shot($"home/{tag}-menu-other", after: 0.6f);
     }
@@ -117,7 +160,7 @@ public sealed class HomeShellTests : Scenario
     /// From the first run straight to home, with the lessons marked done and the account named as the tutorial's last
     /// step would have named it.
     /// </summary>
-    private void ArriveHome(Player player, string name)
+    private void ArriveHome(Player player, string name, Action? beforeDownload = null, bool waitForHome = true)
     {
         player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
@@ -125,16 +168,25 @@ public sealed class HomeShellTests : Scenario
         player.WaitForWindow("DataUsageConfirm").Tap("Agree").Wait(0.5f).Tap("ConfirmButton");
         player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial();
         var userId = player.Read(() => TessalyManager.Archive.UserId);
-        using (var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}"))
-        {
-            db.Open();
-            using var command = db.CreateCommand();
-            command.CommandText = "UPDATE Account SET Name = $name WHERE UserId = $user";
-            command.Parameters.AddWithValue("$name", name);
-            command.Parameters.AddWithValue("$user", userId);
-            Assert.Equal(1, command.ExecuteNonQuery());
-        }
-        player.Tap("OkButton").WaitForScene("HomeScene");
+        Assert.Equal(
+            1,
+            Sql("UPDATE Account SET Name = $name WHERE UserId = $user", ("$name", name), ("$user", userId ?? ""))
+        );
+        beforeDownload?.Invoke();
+        player.Tap("OkButton");
+        if (waitForHome)
+            player.WaitForScene("HomeScene");
+    }
+
+    private int Sql(string statement, params (string Name, string Value)[] parameters)
+    {
+        using var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = statement;
+        foreach (var (parameterName, value) in parameters)
+            command.Parameters.AddWithValue(parameterName, value);
+        return command.ExecuteNonQuery();
     }
 
     private static string CurrentPage() =>
@@ -148,6 +200,24 @@ public sealed class HomeShellTests : Scenario
             .Single()
             .Transform.Find("Buttons/Select")!
             .LocalPosition.X;
+
+    private static float MarkerScale() =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<HomeFooterView>()
+            .Single()
+            .Transform.Find("Buttons/Select/Image")!
+            .LocalScale.X;
+
+    private static string BackgroundScales()
+    {
+        var backs = Engine.Scenes.SceneLoader.FindComponents<HomeFooterView>().Single().Transform.Find("Backs")!;
+        return string.Join(
+            ' ',
+            Enumerable
+                .Range(0, backs.ChildCount)
+                .Select(i => backs.GetChild(i).LocalScale.X.ToString("0.##", CultureInfo.InvariantCulture))
+        );
+    }
 
     private static float ButtonX(int index) =>
         Engine

@@ -25,7 +25,9 @@ public sealed class HomeFooterView : ComponentBase
     private int _currentButtonIndex;
     private int _lastButtonIndex;
     private Sequence? _openSeq;
-    private Sequence? _closeSeq;
+
+    // One for each background, so that a quick second change does not stop the first one's return to size.
+    private Tween?[] _closeTweens = [];
 
     public bool ShopAttentionActive => false;
 
@@ -95,7 +97,10 @@ public sealed class HomeFooterView : ComponentBase
     public void OnActive(int index)
     {
         if (index < _buttonBg.Length)
+        {
+            CloseTween(index)?.Kill();
             _buttonBg[index].Transform.LocalScale = new Vector3(1.1f, 1.1f, 1);
+        }
         if (_openSeq == null)
         {
             _openSeq = Tween
@@ -113,8 +118,8 @@ public sealed class HomeFooterView : ComponentBase
     {
         if (index >= _buttonBg.Length)
             return;
-        _closeSeq?.Kill();
-        _closeSeq = Tween.Sequence().Append(_buttonBg[index].Transform.TweenScale(1, 0.1f)).SetTarget(this);
+        CloseTween(index)?.Kill();
+        _closeTweens[index] = _buttonBg[index].Transform.TweenScale(1, 0.1f);
     }
 
     public void SetButtonAttentionMarkVisible(HomeFooterButtonType type, bool visible)
@@ -155,7 +160,15 @@ public sealed class HomeFooterView : ComponentBase
     {
         _buttons = [];
         _openSeq?.Kill();
-        _closeSeq?.Kill();
+        foreach (var tween in _closeTweens)
+            tween?.Kill();
+    }
+
+    private Tween? CloseTween(int index)
+    {
+        if (_closeTweens.Length != _buttonBg.Length)
+            Array.Resize(ref _closeTweens, _buttonBg.Length);
+        return _closeTweens[index];
     }
 
     private static float InverseLerp(float from, float to, float value) =>

@@ -86,6 +86,8 @@ public sealed class HomeHeaderView : ComponentBase
         _gaugeColor = _expGauge.Color;
         _levelUpReward.LocalScale = Vector3.Zero;
         _profileButton.OnClickAction = OpenProfile;
+        // Pending(social): the profile window; until it opens, a tap on the name does nothing rather than ask the server in vain.
+        _profileButton.SetButtonActive(false);
     }
 
     public void SetMenuButtonAction(Action onClick) => _menuButton.OnClickAction = onClick;
