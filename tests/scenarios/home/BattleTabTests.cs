@@ -70,6 +70,48 @@ public sealed class BattleTabTests : Scenario
         Assert.True(player.Read(() => SceneManager.IsMainScene("HomeScene")));
     }
 
+    [Fact]
+    public void A_festival_weekend_adds_its_page_and_rests_the_ranker_battles()
+    {
+        // The operator's clock on to the coming Saturday noon, when the week's festival runs.
+        var now = DateTimeOffset.UtcNow.ToOffset(TimeSpan.FromHours(9));
+        var saturday = now.Date.AddDays(((int)DayOfWeek.Saturday - (int)now.DayOfWeek + 7) % 7).AddHours(12);
+        var hours = Math.Max(0, (int)Math.Ceiling((saturday - now.DateTime).TotalHours));
+        using var player = Backend.NewPlayer();
+        File.WriteAllText(
+            Path.Combine(Backend.DataDirectory, "switches.json"),
+            $$"""{ "clockAdvanceHours": {{hours}} }"""
+        );
+        ArriveHome(player);
+        var kinds = player.Read(() =>
+            Groups().Select(group => BattleScheduleUtil.GetSelected(group)?.MatchType.ToString() ?? "").ToArray()
+        );
+        var seen = player.Read(() =>
+            $"{TimeUtil.GetCurrentJstDateTime():o} "
+            + string.Join(
+                " ",
+                MasterManager
+                    .Instance.BattleRuleMaster.Values.Where(rule => rule.MatchType == MatchType.Festival)
+                    .Select(rule => $"{rule.StartDatetime}..{rule.EndDatetime}")
+            )
+        );
+        Assert.True(kinds.Length > 1 && kinds[1] == "Festival", $"at {seen} the pages are {string.Join(", ", kinds)}");
+
+        // The server asks this player to take a side, so home opens on the festival page; until a team is chosen, it
+        // says so.
+        Assert.Equal("Festival", player.Read(() => Front()?.MatchType.ToString() ?? ""));
+        Assert.Contains("team", player.Read(() => LockReason()), StringComparison.Ordinal);
+        player.Shot("battletab/en-07-festival", after: 0.4f);
+
+        // The ranker page rests while the festival runs, and so does its start button.
+        player.Tap("Carousel/LeftButton").Wait(0.6f);
+        Assert.Contains("festival", player.Read(() => LockReason()), StringComparison.Ordinal);
+        Assert.False(
+            player.Read(() => Engine.Scenes.SceneLoader.FindComponents<BattleStartButton>().Single().IsPlayable)
+        );
+        player.Shot("battletab/en-08-ranker-resting", after: 0.4f);
+    }
+
     [Theory]
     [InlineData("ja-JP")]
     [InlineData("de-DE")]
@@ -135,6 +177,9 @@ public sealed class BattleTabTests : Scenario
         FrontCell()
             .Transform.Find("DefaultView/Hide/RankGaugeRoot/Groove/Fill")!
             .SceneObject.GetComponent<Engine.UI.Image>()!;
+
+    private static string LockReason() =>
+        FrontCell().Transform.Find("LockOverlay/LockReason")!.SceneObject.GetComponent<Engine.UI.Text>()!.Value;
 
     private static string FrontTime() =>
         FrontCell().Transform.Find("DefaultView/Hide/RuleRoot/Time")!.SceneObject.GetComponent<Engine.UI.Text>()!.Value;

@@ -208,6 +208,8 @@ public sealed class BattleRuleDefaultView : ComponentBase
         LoadManager.LoadSprite(ResourceUtil.GetThumbnailBattleRulePath((int)ruleType), _rule, isFront: true);
         _ruleName.Value = info.RuleMaster?.Name ?? "";
 
+        // A festival shows no rank, so the rank's caption goes with it; the festival panel takes its place.
+        _rankLabel.SceneObject.SetActive(info.MatchType != MatchType.Festival);
         if (info.MatchType == MatchType.Festival)
         {
             _rankGaugeRoot.SceneObject.SetActive(false);

@@ -40,6 +40,10 @@ public sealed class BattleRuleRotationScrollCellView : RotationScrollCellView
     [Serialized]
     private SceneObject _lockTitleOverlay = null!;
 
+    /// <summary>Why the page is locked: the rank still to reach, a festival that rests ranker battles, a team to choose.</summary>
+    [Serialized]
+    private Text _lockReason = null!;
+
     /// <summary>The reason shown on a page whose group has nothing to choose.</summary>
     [Serialized]
     private SceneObject _emptyRoot = null!;
@@ -103,7 +107,7 @@ public sealed class BattleRuleRotationScrollCellView : RotationScrollCellView
             _lastSeasonRankingButton.OnClickAction = () => {
                 // Pending(seasons): SeasonRankingWindow opens stacked on the World list for SelectedInfo.LastSeasonRuleMaster.
             };
-            _lockOverlay.SetActive(IsLocked(selected));
+            SetLock(selected);
         }
         else
         {
@@ -128,7 +132,7 @@ public sealed class BattleRuleRotationScrollCellView : RotationScrollCellView
             _subTitle.Value = record.SubTitle;
             selectCallback.Call();
             RefreshView();
-            _lockOverlay.SetActive(IsLocked(record));
+            SetLock(record);
         }
     }
 
@@ -200,6 +204,19 @@ public sealed class BattleRuleRotationScrollCellView : RotationScrollCellView
             _ => false,
         };
 
+    private static string GetLockReasonKey(BattleRuleViewInfo info) =>
+        !info.IsOpen ? "battleTab.locked"
+        : info.MatchType == MatchType.Festival ? "battleTab.lockedNoTeam"
+        : "battleTab.lockedFestival";
+
+    private void SetLock(BattleRuleViewInfo info)
+    {
+        var locked = IsLocked(info);
+        _lockOverlay.SetActive(locked);
+        if (locked)
+            _lockReason.Value = LocalizeManager.GetText(GetLockReasonKey(info));
+    }
+
     private void ShowEmpty()
     {
         _base.Color = TessalyColorUtil.UI_YELLOW;
@@ -212,6 +229,7 @@ public sealed class BattleRuleRotationScrollCellView : RotationScrollCellView
         _currentSeasonRoot.SetActive(false);
         _lastSeasonRankingButton.SceneObject.SetActive(false);
         _lockOverlay.SetActive(true);
+        _lockReason.Value = "";
         _emptyRoot.SetActive(true);
     }
 
