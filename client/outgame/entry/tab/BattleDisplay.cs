@@ -1,0 +1,96 @@
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>The home page of battles: the display that the home switches to, handing its hooks to the presenter.</summary>
+public sealed class BattleDisplay : HomeDisplayBase
+{
+    [Serialized]
+    private BattleDisplayPresenter _presenter = null!;
+
+    [Serialized]
+    private BattleDisplayView _view = null!;
+
+    private bool _playedHomeInVoice;
+
+    public override DisplayType DisplayType => DisplayType.Battle;
+
+    public override SceneObject? DisactiveRoot => _view.OrNull()?.SceneObject;
+
+    public BattleDisplayPresenter Presenter => _presenter;
+
+    public override void Initialize()
+    {
+        _playedHomeInVoice = false;
+        _presenter.Initialize();
+        SetVisible(true);
+        BackKeyAction = UIManager.OpenApplicationQuitConfirmWindow;
+        if (TutorialUtil.IsTutorial())
+        {
+            // Pending(home): HomeUIManager.InitializeTutorialView lays the guided steps over the tab.
+        }
+    }
+
+    public override void OnEnableStart() => _presenter.OnOpen();
+
+    public override void OnEnableComplete()
+    {
+        HomeUIManager.Instance.SetEnableDiscForceCountUp(true);
+        Show(
+            () =>
+                SystemManager.Coroutine(
+                    StartTaskAsync(() =>
+                    {
+                        HomeUIManager.OnCompleteStartTask();
+                        PlayHomeInVoice();
+                        NotificationManager.TrackEvent(
+                            NotificationManager.GetTrackEventText(TrackEventTrigger.ShowBattleDisplay)
+                        );
+                    })
+                ),
+            isBlockRaycasts: true
+        );
+        if (TutorialUtil.IsTutorial())
+            _presenter.RefreshTutorial();
+    }
+
+    public override void OnDisableStart()
+    {
+        _presenter.OnClose();
+        // Pending(home): OutGameModelController.SetEnableTouchVoice(false) while another page is in front.
+        Hide(null, isBlockRaycasts: true);
+        if (TutorialUtil.IsTutorial() && TessalyManager.Archive.TutorialSubStep == TutorialSubStepType.TapDiscMenu)
+        {
+            // Pending(home): HomeUIManager.CloseTutorial(false) ends the step that pointed at the disc page.
+        }
+    }
+
+    // A failed save keeps the tab in front; the storage error window takes over.
+    public override IEnumerator OnDisableStartCoroutine()
+    {
+        while (!_presenter.IsSuccessSaveSelected)
+            yield return null;
+    }
+
+    public override void OnManagedUpdate() => _presenter.OnUpdate();
+
+    protected override void OnDestroy()
+    {
+        _presenter.OrNull()?.DisposeBind();
+        base.OnDestroy();
+    }
+
+    private IEnumerator StartTaskAsync(Action onEnd)
+    {
+        _presenter.StartTask(onEnd);
+        yield break;
+    }
+
+    private void PlayHomeInVoice()
+    {
+        if (_playedHomeInVoice)
+            return;
+        _playedHomeInVoice = true;
+        // Pending(home): OutGameModelController.PlayPlayerHomeInVoice greets the player once after the tab is set up.
+    }
+}

@@ -1,0 +1,70 @@
+using Engine.Platform;
+using Halyn;
+
+namespace Tessaly;
+
+public sealed partial class BattleDisplayPresenter
+{
+    /// <summary>Fetches the missions and opens their list; the mission buttons come back whether or not it worked.</summary>
+    public IEnumerator OpenMissionListWindowAsync(MissionListType openTab)
+    {
+        _view.SetMissionButtonActive(false);
+        var isSuccess = false;
+        yield return NetworkManager.SendRequestAsync(
+            new MissionRequest(
+                (_, response) =>
+                {
+                    isSuccess = true;
+                    Archive.UserDailyRandomMissionTaskListInfo = new UserDailyRandomMissionTaskListInfo(
+                        response.userDailyRandomMissionTaskList,
+                        isApplyMaster: true
+                    );
+                    var progress = new UserMissionProgressListInfo(
+                        response.userMissionProgressList,
+                        isApplyMaster: true
+                    );
+                    Archive.UserMissionProgressListInfo = progress;
+                    Archive.MissionNotificationAttentionFlag = progress.HasNewTask();
+                    Archive.MissionNotificationCount = progress.GetCompletedTaskCount();
+                },
+                onFailed: null
+            ),
+            blockRaycast: true,
+            isHideLoading: true,
+            isRetry: true,
+            isCheckTimeout: true,
+            isUseCommonCode: false,
+            isCheckTotalTime: false
+        );
+        if (!isSuccess)
+        {
+            // The request's own error window has spoken; the buttons must not stay dead behind it.
+            _view.SetMissionButtonActive(true);
+            yield break;
+        }
+        _view.UpdateMissionNotificationProgress();
+        // Pending(missions): MissionListWindow opens on openTab, refreshing the banners through the view and giving the mission buttons back on close.
+        _view.SetMissionButtonActive(true);
+    }
+
+    public IEnumerator OpenPresentListWindowAsync()
+    {
+        yield return NetworkManager.SendRequestAsync(
+            new PresentRequest(
+                (_, response) =>
+                {
+                    Archive.UserUnlimitedPresentListInfo = new UserPresentListInfo(response.unlimitedUserPresentList);
+                    Archive.UserLimitedPresentListInfo = new UserPresentListInfo(response.limitedUserPresentList);
+                    Archive.UserPresentHistoryListInfo = new UserPresentHistoryListInfo(
+                        response.userPresentHistoryList
+                    );
+                    Archive.PresentNotificationCount =
+                        Archive.UserLimitedPresentListInfo.Count + Archive.UserUnlimitedPresentListInfo.Count;
+                    // Pending(presents): PresentListWindow opens on the Limited tab.
+                },
+                onFailed: null
+            ),
+            blockRaycast: true
+        );
+    }
+}

@@ -1,0 +1,105 @@
+using Halyn;
+
+namespace Tessaly;
+
+public sealed partial class BattleDisplayPresenter
+{
+    // The start button: the ping check, the rule's first-time pages, the full-capsule warning, then the battle.
+    private void StartBattle(BattleRuleViewInfo? info)
+    {
+        if (info is null)
+            return;
+        CheckRegion(
+            onSuccess: () => OpenRuleDetailIfNeeded(info, () => CheckCapsules(info)),
+            onFailed: () =>
+                ErrorManager.OpenNetworkServerErrorWindow(
+                    ErrorManager.TITLE_ALERT,
+                    ErrorManager.TEXT_PING_ALERT,
+                    errorCode: 0,
+                    callback: null,
+                    isAutoClose: true,
+                    stackLastWindow: false
+                )
+        );
+    }
+
+    private static void CheckRegion(Action onSuccess, Action onFailed)
+    {
+        // Pending(home): HomeUIManager.CheckRegionInfo measures the regions against the ping thresholds of home/index and calls onFailed when none is good enough.
+        onSuccess();
+    }
+
+    private static void OpenRuleDetailIfNeeded(BattleRuleViewInfo info, Action next)
+    {
+        // Pending(home): HomeUIManager.OpenRuleDetailWindowIsNeeded shows the rule's first-time pages (info.RuleMaster) before next.
+        next();
+    }
+
+    private void CheckCapsules(BattleRuleViewInfo info)
+    {
+        if (info.CustomBattleType != CustomBattleType.Invalid || !Archive.UserCapsuleListInfo.IsFull)
+        {
+            ChangeMatchingScene(info);
+            return;
+        }
+        if (Archive.UserPremiumInfo.IsInRange)
+        {
+            // Pending(capsules): PremiumCapsuleAttensionWindow, whose OK leads on; until then the plain warning speaks for it.
+        }
+        WindowManager.CreateWindow<CapsuleAttensionWindow>(window =>
+            window.SetOkButtonAction(() =>
+            {
+                WindowManager.Close();
+                ChangeMatchingScene(info);
+            })
+        );
+    }
+
+    /// <summary>Keeps the battle choice, and leaves for the matching scene behind the iris.</summary>
+    public void ChangeMatchingScene(BattleRuleViewInfo info)
+    {
+        var home = Archive.HomeInfo;
+        var rule = Archive.BattleRuleInfo;
+        if (info.CustomBattleType == CustomBattleType.Invalid)
+        {
+            home.BattleRuleType = info.RuleMaster?.BattleRuleType ?? BattleRuleType.Invalid;
+            home.BattleModeType = BattleModeType.Normal;
+            home.CustomBattleType = CustomBattleType.Invalid;
+            home.IsDefaultBattle = true;
+            rule.MatchType = info.MatchType;
+            if (info.RuleMaster is { } master)
+                rule.BattleRuleId = master.Id;
+        }
+        else
+        {
+            home.BattleRuleType = BattleRuleType.Invalid;
+            home.BattleModeType = BattleModeType.Custom;
+            home.CustomBattleType = info.CustomBattleType;
+            home.IsDefaultBattle = false;
+            rule.MatchType = info.MatchType;
+        }
+        if (!SaveSelectedData())
+            return;
+        WindowManager.Close(stack: false, forceContentOnly: false, openLastWindow: false, closeCount: 1);
+        HomeUIManager.SetDisplayBlocksRaycasts(false);
+        _view.PlayBattleTransition(() =>
+        {
+            // Pending(matching): TessalyManager.ChangeScene(SceneType.Matching, BackendCheckType.All, fade out and in) continues from here, once the matching scene exists.
+            _view.EndBattleTransition();
+            HomeUIManager.SetDisplayBlocksRaycasts(true);
+            WindowManager.CreateWindow<CommonWindow>(window =>
+            {
+                window.SetData(
+                    LocalizeManager.GetText("battleTab.matchingSoonTitle"),
+                    LocalizeManager.GetText("battleTab.matchingSoon"),
+                    () => WindowManager.Close()
+                );
+                window.SetExecuteButtonAction(
+                    LocalizeManager.GetText(LocalizeKey.COMMON_OK),
+                    () => WindowManager.Close(),
+                    isSetOKButtonText: true
+                );
+            });
+        });
+    }
+}

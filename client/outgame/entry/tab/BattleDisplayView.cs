@@ -1,0 +1,140 @@
+using Engine.UI;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>
+/// The battle tab's screen: the rule carousel, the start button, the present, mission, news and replay buttons with
+/// their badges, and the iris that closes over home when a battle begins.
+/// </summary>
+public sealed class BattleDisplayView : ComponentBase
+{
+    [Serialized]
+    private AttentionIconButton _presentButton = null!;
+
+    [Serialized]
+    private AttentionIconButton _missionButton = null!;
+
+    [Serialized]
+    private AttentionIconButton _newsButton = null!;
+
+    [Serialized]
+    private AttentionIconButton _replayButton = null!;
+
+    [Serialized]
+    private BattleStartButton _startButton = null!;
+
+    [Serialized]
+    private BattleRuleRotationScrollView _battleRuleRotationScrollView = null!;
+
+    [Serialized]
+    private BattleTransitionView _transitionView = null!;
+
+    private Action? _missionNotificationUpdateAction;
+
+    public void Initialize(
+        List<List<BattleRuleViewInfo>> groups,
+        int initIndex,
+        Action<MissionListType>? onClickMissionNotification
+    )
+    {
+        _transitionView.SceneObject.SetActive(false);
+        _battleRuleRotationScrollView.SetData(
+            groups,
+            initIndex,
+            onChangeStart: _ => _startButton.SetButtonActive(false),
+            onChangeEnd: cell => _startButton.SetData((cell as BattleRuleRotationScrollCellView).OrNull()?.SelectedInfo)
+        );
+        // Pending(capsules): each CapsuleSlotView is set up with its 1-based number, the start button's rectangle and this transform.
+        _replayButton.SetAttentionActive(0, false);
+        _missionNotificationUpdateAction = () => {
+            // Pending(missions): the season, festival and daily mission banners are filled from the mission records, clicking through onClickMissionNotification.
+        };
+    }
+
+    public void UpdateBattleRuleInfo(List<List<BattleRuleViewInfo>> groups) =>
+        _battleRuleRotationScrollView.UpdateData(groups);
+
+    public List<List<BattleRuleViewInfo>> GetBattleRuleViewInfos() => _battleRuleRotationScrollView.Datas;
+
+    public BattleRuleViewInfo? GetSelectInfo() => _battleRuleRotationScrollView.SelectInfo;
+
+    public void SetPresentButtonAction(Action? action) => _presentButton.OnClickAction = action;
+
+    public void SetMissionButtonAction(Action? action) => _missionButton.OnClickAction = action;
+
+    public void SetNewsButtonAction(Action? action) => _newsButton.OnClickAction = action;
+
+    public void SetReplayButtonAction(Action? action) => _replayButton.OnClickAction = action;
+
+    /// <summary>A tap while the carousel still turns is ignored: the page it would start is not yet settled.</summary>
+    public void SetStartButtonAction(Action<BattleRuleViewInfo?>? action) =>
+        _startButton.OnClickAction = () =>
+        {
+            if (!_battleRuleRotationScrollView.IsDragging)
+                action.Call(GetSelectInfo());
+        };
+
+    public void SetPresentNotification(int count) => _presentButton.SetAttentionActive(count, false);
+
+    public void SetMissionNotification(int count, bool attentionFlag) =>
+        _missionButton.SetAttentionActive(count, attentionFlag);
+
+    public void SetNewsNotification(bool flag) => _newsButton.SetAttentionActive(0, flag);
+
+    public void SetReplayNotification(bool flag) => _replayButton.SetAttentionActive(0, flag);
+
+    public void SetMissionButtonActive(bool active)
+    {
+        _missionButton.SetButtonActive(active);
+        // Pending(missions): the daily and season banners' buttons follow the mission button.
+    }
+
+    public bool IsMissionButtonActive => _missionButton.Enabled;
+
+    public void UpdateMissionNotificationProgress() => _missionNotificationUpdateAction.Call();
+
+    public void PlayCapsuleGetAnimation(int slotNum)
+    {
+        if (slotNum < 1)
+            return;
+        // Pending(capsules): the slot's CapsuleSlotView plays its getting animation when slotNum is within the slots.
+    }
+
+    public void InitializeLoginBonus(UserLoginBonusListInfo list, Action onEnd) => throw new NotImplementedException();
+
+    public void OnUpdate()
+    {
+        // Pending(capsules): each CapsuleSlotView's OnUpdate counts its capsule's time down.
+        _battleRuleRotationScrollView.OnUpdate();
+    }
+
+    public void OnDestroyView()
+    {
+        // Pending(capsules): each CapsuleSlotView's destroy hook.
+    }
+
+    public void StartUpdate() { }
+
+    public void StopUpdate() { }
+
+    public void RefreshTutorial()
+    {
+        // Pending(home): the guided steps TapDiscMenu and TapSlot point at footer button 0 and the first capsule slot.
+    }
+
+    /// <summary>The iris closes over the whole home; <paramref name="onEnd"/> continues the scene change.</summary>
+    public void PlayBattleTransition(Action onEnd)
+    {
+        var root = HomeUIManager.WindowRoot;
+        if (root != null)
+            _transitionView.t.SetParent(root, keepWorldPose: false);
+        _transitionView.t.SetAsLastSibling();
+        _transitionView.SceneObject.SetActive(true);
+        _transitionView.Play(onEnd);
+    }
+
+    public void EndBattleTransition() => _transitionView.SceneObject.SetActive(false);
+
+    protected override void OnDestroy() => OnDestroyView();
+}

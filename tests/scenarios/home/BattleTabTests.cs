@@ -1,0 +1,208 @@
+using Engine.Platform;
+using Halyn;
+using Microsoft.Data.Sqlite;
+using Tessaly;
+using MatchType = Tessaly.MatchType;
+
+namespace Scenarios.Home;
+
+/// <summary>
+/// The battle page of home, by touches: the rule carousel with the day's sessions, rank gauges and countdowns from
+/// the server's calendar, turned by its arrows and by a drag, and the start button's way into a battle.
+/// </summary>
+public sealed class BattleTabTests : Scenario
+{
+    [Fact]
+    public void The_carousel_shows_the_days_sessions_and_follows_the_servers_clock()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveHome(player);
+        player.Shot("battletab/en-00-regular", after: 1);
+
+        var groups = player.Read(() => Groups().Select(group => group.Count).ToArray());
+        Assert.True(groups.Length >= 3, "regular, ranker and custom pages");
+        Assert.Equal("Regular", player.Read(() => Front()?.MatchType.ToString() ?? ""));
+
+        // The left arrow brings the next page: the ranker group, with the season's rank gauge and time left.
+        player.Tap("Carousel/LeftButton").Wait(0.6f);
+        Assert.True(player.Read(() => Front() is { MatchType: MatchType.Season or MatchType.Ranker }));
+        var fill = player.Read(() => Gauge().FillAmount);
+        Assert.InRange(fill, BattleRuleDefaultView.RANK_GAUGE_MIN, BattleRuleDefaultView.RANK_GAUGE_MAX);
+        Assert.Contains("left", player.Read(() => FrontTime()), StringComparison.Ordinal);
+        player.Shot("battletab/en-01-ranker", after: 0.4f);
+
+        // The right arrow goes back; a drag to the right goes back once more, to the custom page.
+        player.Tap("Carousel/RightButton").Wait(0.6f);
+        Assert.Equal("Regular", player.Read(() => Front()?.MatchType.ToString() ?? ""));
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var middle = new Vector2(width * 0.5f, height * 0.5f);
+        player.Press(middle).Slide(middle, new Vector2(width * 0.4f, 0), 16).Wait(0.1f);
+        player.Release(middle + new Vector2(width * 0.4f, 0)).Wait(0.8f);
+        Assert.Equal("Invalid", player.Read(() => Front()?.MatchType.ToString() ?? ""));
+        player.Shot("battletab/en-02-custom", after: 0.3f);
+        player.Tap("Carousel/LeftButton").Wait(0.6f);
+
+        // The sessions in force, and after the operator moves the server's clock on past the first to end, the next.
+        var before = player.Read(() => SessionRules());
+        Assert.NotEmpty(before);
+        var advance = player.Read(() => HoursToNextSession());
+        File.WriteAllText(
+            Path.Combine(Backend.DataDirectory, "switches.json"),
+            $$"""{ "clockAdvanceHours": {{advance}} }"""
+        );
+        // Any answer of the server brings its clock; the mission button asks for one. Missions are not served yet, so
+        // the answer is an error, and the mission button must work again behind it.
+        player.Tap("MissionButton").WaitForWindow("Error").Shot("battletab/en-03-missions-refused", after: 0.4f);
+        player.Tap("ExecuteButton");
+        player.WaitUntil(() => !WindowManager.HasStack, "the error to close", 5);
+        Assert.True(player.Read(() => FindView().IsMissionButtonActive), "the mission button works again");
+        player.WaitUntil(() => SessionRules() != before, "the next session on the carousel", 20);
+        player.Shot("battletab/en-04-next-session", after: 0.6f);
+
+        // Start: the choice is kept, the iris closes, and home says that matchmaking is still to come.
+        Assert.Equal("Regular", player.Read(() => Front()?.MatchType.ToString() ?? ""));
+        player.Tap("StartButton").Wait(0.3f).Shot("battletab/en-05-iris", after: 0);
+        player.WaitForWindow("Common").Shot("battletab/en-06-matching-notice", after: 0.6f);
+        Assert.Equal(0, player.Read(() => TessalyManager.Archive.LastSelectBattleRuleIndex));
+        Assert.True(player.Read(() => TessalyManager.Archive.HomeInfo.IsDefaultBattle));
+        player.Tap("ExecuteButton");
+        player.WaitUntil(() => !WindowManager.HasStack, "the notice to close", 5);
+        Assert.True(player.Read(() => SceneManager.IsMainScene("HomeScene")));
+    }
+
+    [Fact]
+    public void A_festival_weekend_adds_its_page_and_rests_the_ranker_battles()
+    {
+        // The operator's clock on to the coming Saturday noon, when the week's festival runs.
+        var now = DateTimeOffset.UtcNow.ToOffset(TimeSpan.FromHours(9));
+        var saturday = now.Date.AddDays(((int)DayOfWeek.Saturday - (int)now.DayOfWeek + 7) % 7).AddHours(12);
+        var hours = Math.Max(0, (int)Math.Ceiling((saturday - now.DateTime).TotalHours));
+        using var player = Backend.NewPlayer();
+        File.WriteAllText(
+            Path.Combine(Backend.DataDirectory, "switches.json"),
+            $$"""{ "clockAdvanceHours": {{hours}} }"""
+        );
+        ArriveHome(player);
+        var kinds = player.Read(() =>
+            Groups().Select(group => BattleScheduleUtil.GetSelected(group)?.MatchType.ToString() ?? "").ToArray()
+        );
+        var seen = player.Read(() =>
+            $"{TimeUtil.GetCurrentJstDateTime():o} "
+            + string.Join(
+                " ",
+                MasterManager
+                    .Instance.BattleRuleMaster.Values.Where(rule => rule.MatchType == MatchType.Festival)
+                    .Select(rule => $"{rule.StartDatetime}..{rule.EndDatetime}")
+            )
+        );
+        Assert.True(kinds.Length > 1 && kinds[1] == "Festival", $"at {seen} the pages are {string.Join(", ", kinds)}");
+
+        // The server asks this player to take a side, so home opens on the festival page; until a team is chosen, it
+        // says so.
+        Assert.Equal("Festival", player.Read(() => Front()?.MatchType.ToString() ?? ""));
+        Assert.Contains("team", player.Read(() => LockReason()), StringComparison.Ordinal);
+        player.Shot("battletab/en-07-festival", after: 0.4f);
+
+        // The ranker page rests while the festival runs, and so does its start button.
+        player.Tap("Carousel/LeftButton").Wait(0.6f);
+        Assert.Contains("festival", player.Read(() => LockReason()), StringComparison.Ordinal);
+        Assert.False(
+            player.Read(() => Engine.Scenes.SceneLoader.FindComponents<BattleStartButton>().Single().IsPlayable)
+        );
+        player.Shot("battletab/en-08-ranker-resting", after: 0.4f);
+    }
+
+    [Theory]
+    [InlineData("ja-JP")]
+    [InlineData("de-DE")]
+    public void The_battle_page_fits_in_other_languages(string culture)
+    {
+        using var player = Backend.NewPlayer(culture);
+        ArriveHome(player);
+        var tag = culture[..2];
+        player.Shot($"battletab/{tag}-00-regular", after: 1);
+        player.Tap("Carousel/LeftButton").Wait(0.6f).Shot($"battletab/{tag}-01-ranker", after: 0.3f);
+        player.Tap("Carousel/RightButton").Wait(0.6f);
+        player.Tap("Carousel/RightButton").Wait(0.6f).Shot($"battletab/{tag}-02-custom", after: 0.3f);
+    }
+
+    /// <summary>
+    /// From the first run straight to home, as a player who has climbed beyond the regular ranks in every rule, so
+    /// that ranker battles and the season are open.
+    /// </summary>
+    private void ArriveHome(Player player)
+    {
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial();
+        var userId = player.Read(() => TessalyManager.Archive.UserId);
+        using (var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}"))
+        {
+            db.Open();
+            foreach (var (rule, points, rank) in new[] { (1, 2100, 8), (2, 1500, 7), (3, 1450, 7) })
+            {
+                using var command = db.CreateCommand();
+                command.CommandText = """
+                    INSERT OR REPLACE INTO BattleRank (AccountId, BattleRuleType, BattlePoint, Rank)
+                    SELECT Id, $rule, $points, $rank FROM Account WHERE UserId = $user
+                    """;
+                command.Parameters.AddWithValue("$rule", rule);
+                command.Parameters.AddWithValue("$points", points);
+                command.Parameters.AddWithValue("$rank", rank);
+                command.Parameters.AddWithValue("$user", userId);
+                Assert.Equal(1, command.ExecuteNonQuery());
+            }
+        }
+        player.Tap("OkButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+        player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
+    }
+
+    private static BattleDisplayView FindView() =>
+        Engine.Scenes.SceneLoader.FindComponents<BattleDisplayView>().Single();
+
+    private static BattleRuleRotationScrollView Carousel() =>
+        Engine.Scenes.SceneLoader.FindComponents<BattleRuleRotationScrollView>().Single();
+
+    private static List<List<BattleRuleViewInfo>> Groups() => Carousel().Datas;
+
+    private static BattleRuleViewInfo? Front() => Carousel().SelectInfo;
+
+    private static BattleRuleRotationScrollCellView FrontCell() =>
+        Carousel().GetCellView<BattleRuleRotationScrollCellView>(Carousel().CellIndex)!;
+
+    private static Engine.UI.Image Gauge() =>
+        FrontCell()
+            .Transform.Find("DefaultView/Hide/RankGaugeRoot/Groove/Fill")!
+            .SceneObject.GetComponent<Engine.UI.Image>()!;
+
+    private static string LockReason() =>
+        FrontCell().Transform.Find("LockOverlay/LockReason")!.SceneObject.GetComponent<Engine.UI.Text>()!.Value;
+
+    private static string FrontTime() =>
+        FrontCell().Transform.Find("DefaultView/Hide/RuleRoot/Time")!.SceneObject.GetComponent<Engine.UI.Text>()!.Value;
+
+    // The regular rules in session now, as the carousel holds them.
+    private static string SessionRules() =>
+        string.Join(
+            ",",
+            Groups()
+                .SelectMany(group => group)
+                .Where(info => info.InSession && info.MatchType == MatchType.Regular)
+                .Select(info => $"{info.MatchType}:{info.RuleMaster!.BattleRuleType}")
+        );
+
+    // Whole hours past the end of the first session in force, so that the next one has begun.
+    private static int HoursToNextSession()
+    {
+        var end = Groups()
+            .SelectMany(group => group)
+            .Where(info => info.InSession && info.MatchType == MatchType.Regular)
+            .Select(info => info.EndTime)
+            .DefaultIfEmpty(TimeUtil.GetCurrentDateTime().AddHours(8))
+            .Min();
+        return (int)Math.Ceiling((end - TimeUtil.GetCurrentDateTime()).TotalHours) + 1;
+    }
+}
