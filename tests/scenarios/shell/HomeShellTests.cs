@@ -65,15 +65,17 @@ public sealed class HomeShellTests : Scenario
         Assert.Equal("1 1.1 1 1 1", player.Read(BackgroundScales));
         player.Tap("BattleButton").WaitUntil(() => CurrentPage() == "Battle", "the Battle page").Wait(1);
 
-        // A swipe to the left beyond 0.4 of a page turns to the next; a short slow one does not.
+        // A swipe beyond 0.4 of a page turns to the next; a short slow one does not.
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
         var middle = new Vector2(width * 0.5f, height * 0.5f);
-        player.Press(middle).Slide(middle, new Vector2(-width * 0.5f, 0), 20).Wait(0.2f);
+        // On the Battle page a drag turns the rule carousel, so the pages are swiped from Social, back to Shop.
+        player.Tap("SocialButton").WaitUntil(() => CurrentPage() == "Social", "the Social page").Wait(1);
+        player.Press(middle).Slide(middle, new Vector2(width * 0.5f, 0), 20).Wait(0.2f);
         player.Shot("home/03-dragging", after: 0);
         Assert.True(player.Read(() => HomeUIManager.Instance.IsDraggingSnapScroll));
         // Between two buttons the marker shrinks; on one it is whole.
         Assert.InRange(player.Read(MarkerScale), 0.5f, 0.95f);
-        player.Release(middle + new Vector2(-width * 0.5f, 0));
+        player.Release(middle + new Vector2(width * 0.5f, 0));
         player.WaitUntil(() => CurrentPage() == "Shop", "the Shop page after a swipe");
         player.Wait(1);
         Assert.Equal(1, player.Read(MarkerScale), precision: 2);
