@@ -10,7 +10,8 @@ namespace Tessaly.Content.Checks;
 /// models, controllers, props, faces, timelines, winds, pictures and sheets; for each disc its picture and summon; for
 /// each field and rule its scene, data, intro and map, and the rule's items and gimmicks; every cue that a table names
 /// and every constant of a class marked with its cue sheet; each kicker's direction poses among the built-in resources;
-/// and every effect that an attack table names, which the effect master must also load before the battle.
+/// every effect that an attack table names, which the effect master must also load before the battle; and that each
+/// kicker's battle controller serves its weapon's attack.
 /// </summary>
 internal sealed class BattleAssetCheck : TableCheck
 {
@@ -52,7 +53,10 @@ internal sealed class BattleAssetCheck : TableCheck
         {
             CheckKicker(kicker);
             if (weapons.TryGetValue(kicker.Id, out var weapon))
+            {
                 CheckPoses(kicker, weapon);
+                CheckAttackMotions(kicker, weapon);
+            }
             foreach (var costume in costumes.Where(row => row.KickerId == kicker.Id))
                 CheckCostume(costume, props.Where(row => row.KickerId == kicker.Id && row.ModelId == SharedModelId));
         }
@@ -148,6 +152,20 @@ internal sealed class BattleAssetCheck : TableCheck
                     );
             }
         }
+    }
+
+    // The battle controller serves the attack of the kicker's weapon, so that its import holds each motion the attack
+    // plays to the events that the attack waits for: a swing without its damage event would hit nothing.
+    private void CheckAttackMotions(KickerMasterData kicker, WeaponType weapon)
+    {
+        var controller = ResourceUtil.GetPlayerAnimatorPath(kicker.Id, SharedModelId, false);
+        var attack = WeaponAttackActionBase.ClassOf(weapon).Name;
+        Require(
+            kicker,
+            !Exists(controller)
+                || Context.IsDefined(Animation.ControllerImporter.ServesSymbol, $"{controller}/{attack}"),
+            $"the kicker's controller '{controller}' does not serve {attack}, the attack of its {weapon}"
+        );
     }
 
     private void CheckAttackEffects()

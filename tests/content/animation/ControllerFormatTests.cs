@@ -103,6 +103,47 @@ public sealed class ControllerFormatTests : AnimationContentTest
         Assert.Empty(Problems());
     }
 
+    // Each attack waits on the motions it plays for the events that place its hits: the swing's second is its damage, a
+    // twin weapon's second shot is the left hand's.
+    [Theory]
+    [InlineData("SwordAttackAction", "0 1 2", null)]
+    [InlineData("SwordAttackAction", "0 2", "SwordAttackAction.SwingStateHashes waits for AnimationEvent 1")]
+    [InlineData("HammerAttackAction", "0 1 2", null)]
+    [InlineData("GunAttackAction", "0", null)]
+    [InlineData("TwoGunsAttackAction", "0", "TwoGunsAttackAction.WaitingShotStateHashes waits for AnimationEvent 1")]
+    public void An_attack_motion_must_raise_the_events_that_its_attack_waits_for(
+        string attack,
+        string raised,
+        string? expected
+    )
+    {
+        var events = string.Join(", ", raised.Split(' ').Select((n, i) => $"0.{i + 1}: AnimationEvent {n}"));
+        Write(
+            "builtin/subject.controller.yaml",
+            $$"""
+            serves: {{attack}}
+            clips:
+              swing: { length: 0.5, events: { {{events}} } }
+            states:
+              idle/:
+                attack_{1..5}_in: swing
+                attack_loop_in: swing
+              move/:
+                move_attack_{1..5}_in: swing
+                move_attack_loop_in: swing
+                ground_move_attack_{1..5}_in: swing
+                ground_move_attack_loop_in: swing
+            """
+        );
+
+        var problems = Problems();
+
+        if (expected == null)
+            Assert.Empty(problems);
+        else
+            Assert.Contains(expected, Assert.Single(problems));
+    }
+
     private static bool IsIn(Animator animator, string path) => animator.GetCurrentState().IsName($"Base Layer.{path}");
 
     private Animator CreateAnimator()

@@ -140,4 +140,30 @@ public sealed class BattleAssetCheckTests : ContentFixtureTest
                 .Build()
                 .Problems.Select(problem => problem.ToString()),
         ];
+
+    [Fact]
+    public void A_kickers_battle_controller_must_serve_the_attack_of_its_weapon()
+    {
+        const string Controller = "bundles/player/pc_001/animator/pc_001_001.controller.yaml";
+        const string Missed =
+            "the kicker's controller 'player/pc_001/animator/pc_001_001' does not serve SwordAttackAction";
+        Write(Controller, "states: { idle: none }");
+        Assert.Contains(Problems(), problem => problem.Contains("Kicker.table:5: " + Missed));
+
+        Write(
+            Controller,
+            """
+            serves: SwordAttackAction
+            clips:
+              swing: { length: 0.5, events: { 0.1: AnimationEvent 0, 0.2: AnimationEvent 1, 0.3: AnimationEvent 2 } }
+            states:
+              idle/:
+                attack_{1..5}_in: swing
+              move/:
+                move_attack_{1..5}_in: swing
+                ground_move_attack_{1..5}_in: swing
+            """
+        );
+        Assert.DoesNotContain(Problems(), problem => problem.Contains(Missed));
+    }
 }

@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Effects;
 
 namespace Tessaly;
@@ -19,6 +20,9 @@ public sealed class DroneAttackAction : RangedAttackActionBase
         _muzzle = GetMuzzle((int)DronePropType.DefaultDrone);
         _muzzleEffect = CreateMuzzleEffect(EffectManager.Effect.WP_005, _muzzle, turnUp: false);
     }
+
+    [WaitsForEvents("AnimationEvent 0", "AnimationEvent 1")]
+    private static readonly int[] WaitingShotStateHashes = ShotStateHashes;
 
     protected override void AddImpactEvents(int step, int total)
     {

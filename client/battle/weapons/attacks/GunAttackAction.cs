@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Effects;
 
 namespace Tessaly;
@@ -25,6 +26,9 @@ public class GunAttackAction : RangedAttackActionBase
     }
 
     protected override bool HasLookAround => true;
+
+    [WaitsForEvents("AnimationEvent 0")]
+    private static readonly int[] WaitingShotStateHashes = ShotStateHashes;
 
     protected override void AddImpactEvents(int step, int total) =>
         _attackImpactActions.Add(() => AttackEvent((int)GunPropType.RightHandWeapon, step, total));

@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Halyn;
 
 namespace Tessaly;
@@ -9,6 +10,15 @@ namespace Tessaly;
 /// </summary>
 public abstract class MeleeAttackActionBase : WeaponAttackActionBase
 {
+    /// <summary>The swings that <see cref="Attack"/> plays, each waiting for the three impact events.</summary>
+    [WaitsForEvents("AnimationEvent 0", "AnimationEvent 1", "AnimationEvent 2")]
+    protected static readonly int[] SwingStateHashes =
+    [
+        .. PlayerAnimatorParameter.StateNameAttackInHash,
+        .. PlayerAnimatorParameter.StateNameMoveAttackInHash,
+        .. PlayerAnimatorParameter.StateNameGroundMoveAttackInHash,
+    ];
+
     protected MeleeAttackActionBase(
         PlayerCharacter player,
         PlayerParameter param,

@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Tweens;
 
 namespace Tessaly;
@@ -14,6 +15,15 @@ public sealed class HammerAttackAction(PlayerCharacter player, PlayerParameter p
     : MeleeAttackActionBase(player, param, WeaponType.Hammer, ATTACK_INTERVAL, EffectManager.Effect.WP_003)
 {
     public static readonly float[] ATTACK_INTERVAL = [0.9f, 0.9f];
+
+    /// <summary>The first swing of each wrapped combo plays the loop-in motion, which waits as any swing does.</summary>
+    [WaitsForEvents("AnimationEvent 0", "AnimationEvent 1", "AnimationEvent 2")]
+    private static readonly int[] LoopInStateHashes =
+    [
+        PlayerAnimatorParameter.StateNameAttackLoopInHash,
+        PlayerAnimatorParameter.StateNameMoveAttackLoopInHash,
+        PlayerAnimatorParameter.StateNameGroundMoveAttackLoopInHash,
+    ];
 
     public override bool HasLoopInMotion => true;
 

@@ -102,7 +102,18 @@ public abstract class RangedAttackActionBase : WeaponAttackActionBase
             .SetInt(PlayerActionKey.PlayerStateNormal_Combo, total);
     }
 
+    /// <summary>
+    /// Adds the shots of one motion, one for each event that the motion raises; each member marks
+    /// <see cref="ShotStateHashes"/>, in a field of its own, with the events it waits for.
+    /// </summary>
     protected abstract void AddImpactEvents(int step, int total);
+
+    /// <summary>The motions that <see cref="Attack"/> plays.</summary>
+    protected static readonly int[] ShotStateHashes =
+    [
+        .. PlayerAnimatorParameter.StateNameMoveAttackInHash,
+        .. PlayerAnimatorParameter.StateNameGroundMoveAttackInHash,
+    ];
 
     /// <summary>Stops the member's muzzle flashes; a weapon without one has nothing to stop.</summary>
     public virtual void StopMuzzleEffect() { }

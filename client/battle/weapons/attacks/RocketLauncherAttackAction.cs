@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Effects;
 
 namespace Tessaly;
@@ -36,6 +37,9 @@ public sealed class RocketLauncherAttackAction : RangedAttackActionBase
             PlayAttackLoopOut();
         }
     }
+
+    [WaitsForEvents("AnimationEvent 0")]
+    private static readonly int[] WaitingShotStateHashes = ShotStateHashes;
 
     protected override void AddImpactEvents(int step, int total) =>
         _attackImpactActions.Add(() => AttackEvent(step, total));

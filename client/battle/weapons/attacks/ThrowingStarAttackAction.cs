@@ -1,3 +1,5 @@
+using Engine.Animation;
+
 namespace Tessaly;
 
 /// <summary>The throwing stars: one from each hand in every motion, with no muzzle flash.</summary>
@@ -7,6 +9,9 @@ public sealed class ThrowingStarAttackAction : RangedAttackActionBase
 
     public ThrowingStarAttackAction(PlayerCharacter player, PlayerParameter param)
         : base(player, param, WeaponType.ThrowingStar, ATTACK_INTERVAL) { }
+
+    [WaitsForEvents("AnimationEvent 0", "AnimationEvent 1")]
+    private static readonly int[] WaitingShotStateHashes = ShotStateHashes;
 
     protected override void AddImpactEvents(int step, int total)
     {

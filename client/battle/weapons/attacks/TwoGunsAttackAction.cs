@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Effects;
 
 namespace Tessaly;
@@ -31,6 +32,9 @@ public sealed class TwoGunsAttackAction : RangedAttackActionBase
         prop.AttachBoneName() is { } bone
             ? _player.OrNull()?.GetWeapon(bone).OrNull()?.ModelCtr.OrNull()?.Muzzle
             : null;
+
+    [WaitsForEvents("AnimationEvent 0", "AnimationEvent 1")]
+    private static readonly int[] WaitingShotStateHashes = ShotStateHashes;
 
     protected override void AddImpactEvents(int step, int total)
     {

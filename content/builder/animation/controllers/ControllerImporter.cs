@@ -6,6 +6,9 @@ namespace Tessaly.Content.Animation;
 /// <summary>Makes an animator controller, with the clips that its states play.</summary>
 internal sealed class ControllerImporter : Importer
 {
+    /// <summary>Each class that a controller's <c>serves</c> line names, as <c>controller/Class</c>.</summary>
+    public const string ServesSymbol = "serves";
+
     public override string Suffix => ".controller.yaml";
 
     public override void Import(ImportContext context)
@@ -58,6 +61,7 @@ internal sealed class ControllerImporter : Importer
             var table = context.Types.Find(typeof(object), name.Text, name.Location);
             VerifyStates(controller, table, name);
             VerifyEvents(controller, table, sources, context.Path);
+            context.Define(ServesSymbol, $"{context.Name}/{table.Name}", name.Location);
         }
 
         context.Add(controller);
@@ -65,8 +69,7 @@ internal sealed class ControllerImporter : Importer
 
     private static void VerifyStates(AnimatorController controller, Type table, SourceNode askedAt)
     {
-        var missing = table
-            .GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic)
+        var missing = StaticFields(table)
             .Where(field => Spelling.Plain(field.Name) is var name && name.Contains("state") && name.Contains("hash"))
             .Where(field => !HashesIn(field).All(controller.HasState))
             .Select(field => field.Name)
@@ -86,7 +89,7 @@ internal sealed class ControllerImporter : Importer
         string controllerPath
     )
     {
-        foreach (var field in table.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+        foreach (var field in StaticFields(table))
         {
             if (field.GetCustomAttribute<WaitsForEventsAttribute>() is not { } waits)
                 continue;
@@ -113,6 +116,18 @@ internal sealed class ControllerImporter : Importer
                 }
             }
         }
+    }
+
+    // A class serves with what its bases declare too: a weapon's attack waits on the swings that its base plays.
+    private static IEnumerable<FieldInfo> StaticFields(Type table)
+    {
+        for (var type = table; type != null; type = type.BaseType)
+            foreach (
+                var field in type.GetFields(
+                    BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly
+                )
+            )
+                yield return field;
     }
 
     private static bool Raises(AnimationClip clip, string awaited)
