@@ -37,9 +37,10 @@ public sealed partial class ObjectManager
             return true;
         if (obj.GetViewBounds() is not { } boxes)
             return false;
-        foreach (var box in boxes)
+        // By index: a foreach over the list's interface would allocate an enumerator for each object in each frame.
+        for (var i = 0; i < boxes.Count; i++)
         {
-            if (_frustumPlanes.Intersects(box))
+            if (_frustumPlanes.Intersects(boxes[i]))
                 return true;
         }
         return false;

@@ -21,6 +21,8 @@ public sealed class PlayerModelController : PlayerModelControllerBase
     private Tween? _visibleAfterSeq;
     private Tween? _damageColorAndShakeTween;
     private Tween? _modelShakeTween;
+    private float _damageShakeVolume;
+    private float _modelShakeVolume;
     private Tween? _attributeChangeSeq;
     private LowFacialDataList? _lowFacialDataList;
 
@@ -58,22 +60,39 @@ public sealed class PlayerModelController : PlayerModelControllerBase
     /// <summary>Flashes the body to the damage red and back, and shakes it for the first part of the time.</summary>
     public void SetDamageColorAndShake(float time, float shakeVolume)
     {
-        _damageColorAndShakeTween?.Kill();
-        _damageColorAndShakeTween = Tween
-            .Value(0, time, time, elapsed =>
-            {
-                UpdateDamageColor(time, elapsed);
-                UpdateModelShake(time, elapsed, shakeVolume);
-            })
-            .SetEase(Ease.Linear);
+        _damageShakeVolume = shakeVolume;
+        _damageColorAndShakeTween = Replay(_damageColorAndShakeTween, time, ShowDamageColorAndShake);
     }
 
     public void SetModelShake(float time, float shakeVolume)
     {
-        _modelShakeTween?.Kill();
-        _modelShakeTween = Tween
-            .Value(0, time, time, elapsed => UpdateModelShake(time, elapsed, shakeVolume))
-            .SetEase(Ease.Linear);
+        _modelShakeVolume = shakeVolume;
+        _modelShakeTween = Replay(_modelShakeTween, time, ShowModelShake);
+    }
+
+    // Each flash and shake keeps its tween and restarts it on the next hit: one of another length is made anew.
+    private static Tween Replay(Tween? kept, float time, Action<float> show)
+    {
+        if (kept is { IsActive: true } && kept.Duration == time)
+        {
+            kept.Restart();
+            return kept;
+        }
+        kept?.Kill();
+        return Tween.Value(0, time, time, show).SetEase(Ease.Linear).SetAutoKill(false);
+    }
+
+    private void ShowDamageColorAndShake(float elapsed)
+    {
+        var time = _damageColorAndShakeTween == null ? 0 : _damageColorAndShakeTween.Duration;
+        UpdateDamageColor(time, elapsed);
+        UpdateModelShake(time, elapsed, _damageShakeVolume);
+    }
+
+    private void ShowModelShake(float elapsed)
+    {
+        var time = _modelShakeTween == null ? 0 : _modelShakeTween.Duration;
+        UpdateModelShake(time, elapsed, _modelShakeVolume);
     }
 
     public void SetMaskRate(float rate) =>

@@ -4,7 +4,8 @@ namespace Tessaly;
 
 /// <summary>
 /// The unit in which a player's behaviour travels between clients: keyed ints, floats and 3-vectors, each map made
-/// only when first written. Booleans ride in the int map as 1 or 0.
+/// only when first written. Booleans ride in the int map as 1 or 0. A record holds a handful of values, so each map is
+/// one small array searched in order: a record made in a frame costs the record and the arrays of the kinds it holds.
 /// </summary>
 public sealed class PlayerActionInfo
 {
@@ -21,39 +22,36 @@ public sealed class PlayerActionInfo
     // A value set's mask holds 32 bytes, and its count byte is one more than the last index written.
     private const int MaxCodes = 127;
 
-    private Dictionary<PlayerActionKey, int>? _intData;
-    private Dictionary<PlayerActionKey, float>? _floatData;
-    private Dictionary<PlayerActionKey, Vector3>? _vector3Data;
+    private KeyedValues<int> _intData;
+    private KeyedValues<float> _floatData;
+    private KeyedValues<Vector3> _vector3Data;
 
     public PlayerActionInfo() { }
 
     public PlayerActionInfo(PlayerStateType state) => SetState(state);
 
-    public Dictionary<PlayerActionKey, int> IntData => _intData ??= [];
-
-    public Dictionary<PlayerActionKey, float> FloatData => _floatData ??= [];
-
-    public Dictionary<PlayerActionKey, Vector3> Vector3Data => _vector3Data ??= [];
-
-    public int Count => (_intData?.Count ?? 0) + (_floatData?.Count ?? 0) + (_vector3Data?.Count ?? 0);
+    public int Count => _intData.Count + _floatData.Count + _vector3Data.Count;
 
     public PlayerActionInfo SetInt(PlayerActionKey key, int value)
     {
-        IntData[key] = value;
+        _intData.Set(key, value);
         return this;
     }
+
+    /// <summary>Takes an int out of the record; false when it held none.</summary>
+    public bool RemoveIntValue(PlayerActionKey key) => _intData.Remove(key);
 
     public PlayerActionInfo SetBool(PlayerActionKey key, bool value) => SetInt(key, value ? 1 : 0);
 
     public PlayerActionInfo SetFloat(PlayerActionKey key, float value)
     {
-        FloatData[key] = value;
+        _floatData.Set(key, value);
         return this;
     }
 
     public PlayerActionInfo SetVector3(PlayerActionKey key, Vector3 value)
     {
-        Vector3Data[key] = value;
+        _vector3Data.Set(key, value);
         return this;
     }
 
@@ -111,49 +109,51 @@ public sealed class PlayerActionInfo
     public int GetTargetId() => TryGetIntValue(Key(KEY_TARGET_ID), -1);
 
     public int TryGetIntValue(PlayerActionKey key, int defaultValue = 0) =>
-        _intData is not null && _intData.TryGetValue(key, out var value) ? value : defaultValue;
+        _intData.TryGetValue(key, out var value) ? value : defaultValue;
 
     public bool TryGetBoolValue(PlayerActionKey key, bool defaultValue = false) =>
         TryGetIntValue(key, defaultValue ? 1 : 0) == 1;
 
     public float TryGetFloatValue(PlayerActionKey key, float defaultValue = 0) =>
-        _floatData is not null && _floatData.TryGetValue(key, out var value) ? value : defaultValue;
+        _floatData.TryGetValue(key, out var value) ? value : defaultValue;
 
     public Vector3 TryGetVector3Value(PlayerActionKey key) => TryGetVector3Value(key, Vector3.Zero);
 
     public Vector3 TryGetVector3Value(PlayerActionKey key, Vector3 defaultValue) =>
-        _vector3Data is not null && _vector3Data.TryGetValue(key, out var value) ? value : defaultValue;
+        _vector3Data.TryGetValue(key, out var value) ? value : defaultValue;
 
     /// <exception cref="KeyNotFoundException">The record holds no such int.</exception>
     public int GetIntValue(PlayerActionKey key) =>
-        _intData is not null && _intData.TryGetValue(key, out var value) ? value : throw Missing(key);
+        _intData.TryGetValue(key, out var value) ? value : throw Missing(key);
 
     /// <exception cref="KeyNotFoundException">The record holds no such float.</exception>
     public float GetFloatValue(PlayerActionKey key) =>
-        _floatData is not null && _floatData.TryGetValue(key, out var value) ? value : throw Missing(key);
+        _floatData.TryGetValue(key, out var value) ? value : throw Missing(key);
 
     /// <exception cref="KeyNotFoundException">The record holds no such vector.</exception>
     public Vector3 GetVector3Value(PlayerActionKey key) =>
-        _vector3Data is not null && _vector3Data.TryGetValue(key, out var value) ? value : throw Missing(key);
+        _vector3Data.TryGetValue(key, out var value) ? value : throw Missing(key);
 
-    public bool ContainIntValueKey(PlayerActionKey key) => _intData?.ContainsKey(key) ?? false;
+    public bool ContainIntValueKey(PlayerActionKey key) => _intData.TryGetValue(key, out _);
 
     public bool ContainBoolValueKey(PlayerActionKey key) => ContainIntValueKey(key);
 
-    public bool ContainFloatValueKey(PlayerActionKey key) => _floatData?.ContainsKey(key) ?? false;
+    public bool ContainFloatValueKey(PlayerActionKey key) => _floatData.TryGetValue(key, out _);
 
-    public bool ContainVector3ValueKey(PlayerActionKey key) => _vector3Data?.ContainsKey(key) ?? false;
+    public bool ContainVector3ValueKey(PlayerActionKey key) => _vector3Data.TryGetValue(key, out _);
 
     /// <summary>Runs the handler of an int key the record carries; a handler that meets a value of the wrong kind yields false.</summary>
-    public bool TryCallAction(PlayerActionKey key, Action<int>? action) => TryCall(_intData, key, action);
+    public bool TryCallAction(PlayerActionKey key, Action<int>? action) =>
+        TryCall(_intData.TryGetValue(key, out var value), value, action);
 
-    public bool TryCallAction(PlayerActionKey key, Action<Vector3>? action) => TryCall(_vector3Data, key, action);
+    public bool TryCallAction(PlayerActionKey key, Action<Vector3>? action) =>
+        TryCall(_vector3Data.TryGetValue(key, out var value), value, action);
 
     public void Clear()
     {
-        _intData?.Clear();
-        _floatData?.Clear();
-        _vector3Data?.Clear();
+        _intData.Clear();
+        _floatData.Clear();
+        _vector3Data.Clear();
     }
 
     /// <summary>Empties the record and names its state, for a record that is used again frame after frame.</summary>
@@ -166,22 +166,12 @@ public sealed class PlayerActionInfo
     /// <summary>Takes the other's values into this record's own maps, which keep their room for the next copy.</summary>
     public PlayerActionInfo Copy(PlayerActionInfo other)
     {
-        CopyMap(ref _intData, other._intData);
-        CopyMap(ref _floatData, other._floatData);
-        CopyMap(ref _vector3Data, other._vector3Data);
+        if (ReferenceEquals(this, other))
+            return this;
+        _intData.CopyFrom(in other._intData);
+        _floatData.CopyFrom(in other._floatData);
+        _vector3Data.CopyFrom(in other._vector3Data);
         return this;
-    }
-
-    private static void CopyMap<T>(ref Dictionary<PlayerActionKey, T>? mine, Dictionary<PlayerActionKey, T>? other)
-    {
-        if (ReferenceEquals(mine, other))
-            return;
-        mine?.Clear();
-        if (other is null || other.Count == 0)
-            return;
-        mine ??= new Dictionary<PlayerActionKey, T>(other.Count);
-        foreach (var (key, value) in other)
-            mine[key] = value;
     }
 
     public void CopyCameraState(PlayerActionInfo? actionInfo, bool overwrite = true)
@@ -201,22 +191,19 @@ public sealed class PlayerActionInfo
     /// <exception cref="InvalidOperationException">The record needs more codes than one value set holds.</exception>
     public SkeinSerializableBuffer Serialize(SkeinSerializedValueSet valueSet)
     {
-        var codes = 3 + 2 * (_intData?.Count ?? 0) + 2 * (_floatData?.Count ?? 0) + 4 * (_vector3Data?.Count ?? 0);
+        var codes = 3 + 2 * _intData.Count + 2 * _floatData.Count + 4 * _vector3Data.Count;
         if (codes > MaxCodes)
             throw new InvalidOperationException($"An action record of {codes} values exceeds {MaxCodes}.");
         valueSet.StartWrite(SkeinSerializableBuffer.GetCache());
-        valueSet.WriteInt(_intData?.Count ?? 0);
-        if (_intData is not null)
-            foreach (var (key, value) in _intData)
-                valueSet.WriteInt((int)key).WriteInt(value);
-        valueSet.WriteInt(_floatData?.Count ?? 0);
-        if (_floatData is not null)
-            foreach (var (key, value) in _floatData)
-                valueSet.WriteInt((int)key).WriteFloat(value);
-        valueSet.WriteInt(_vector3Data?.Count ?? 0);
-        if (_vector3Data is not null)
-            foreach (var (key, value) in _vector3Data)
-                valueSet.WriteInt((int)key).WriteVector3(value);
+        valueSet.WriteInt(_intData.Count);
+        for (var i = 0; i < _intData.Count; i++)
+            valueSet.WriteInt((int)_intData.KeyAt(i)).WriteInt(_intData.ValueAt(i));
+        valueSet.WriteInt(_floatData.Count);
+        for (var i = 0; i < _floatData.Count; i++)
+            valueSet.WriteInt((int)_floatData.KeyAt(i)).WriteFloat(_floatData.ValueAt(i));
+        valueSet.WriteInt(_vector3Data.Count);
+        for (var i = 0; i < _vector3Data.Count; i++)
+            valueSet.WriteInt((int)_vector3Data.KeyAt(i)).WriteVector3(_vector3Data.ValueAt(i));
         return valueSet.EndWrite();
     }
 
@@ -229,26 +216,14 @@ public sealed class PlayerActionInfo
         {
             valueSet.StartRead(buffer.Rewind());
             var intCount = valueSet.ReadInt(0);
-            if (intCount > 0)
-            {
-                info._intData = new Dictionary<PlayerActionKey, int>(intCount);
-                for (var i = 0; i < intCount; i++)
-                    info._intData.Add((PlayerActionKey)valueSet.ReadInt(0), valueSet.ReadInt(0));
-            }
+            for (var i = 0; i < intCount; i++)
+                info._intData.Add((PlayerActionKey)valueSet.ReadInt(0), valueSet.ReadInt(0));
             var floatCount = valueSet.ReadInt(0);
-            if (floatCount > 0)
-            {
-                info._floatData = new Dictionary<PlayerActionKey, float>(floatCount);
-                for (var i = 0; i < floatCount; i++)
-                    info._floatData.Add((PlayerActionKey)valueSet.ReadInt(0), valueSet.ReadFloat(0f));
-            }
+            for (var i = 0; i < floatCount; i++)
+                info._floatData.Add((PlayerActionKey)valueSet.ReadInt(0), valueSet.ReadFloat(0f));
             var vectorCount = valueSet.ReadInt(0);
-            if (vectorCount > 0)
-            {
-                info._vector3Data = new Dictionary<PlayerActionKey, Vector3>(vectorCount);
-                for (var i = 0; i < vectorCount; i++)
-                    info._vector3Data.Add((PlayerActionKey)valueSet.ReadInt(0), valueSet.ReadVector3());
-            }
+            for (var i = 0; i < vectorCount; i++)
+                info._vector3Data.Add((PlayerActionKey)valueSet.ReadInt(0), valueSet.ReadVector3());
             valueSet.EndRead();
         }
         finally
@@ -260,9 +235,9 @@ public sealed class PlayerActionInfo
 
     private static PlayerActionKey Key(int key) => (PlayerActionKey)key;
 
-    private static bool TryCall<T>(Dictionary<PlayerActionKey, T>? map, PlayerActionKey key, Action<T>? action)
+    private static bool TryCall<T>(bool isHeld, T value, Action<T>? action)
     {
-        if (map is null || !map.TryGetValue(key, out var value))
+        if (!isHeld)
             return false;
         try
         {
@@ -277,4 +252,89 @@ public sealed class PlayerActionInfo
 
     private static KeyNotFoundException Missing(PlayerActionKey key) =>
         new($"The action record holds no value under {key}.");
+
+    /// <summary>
+    /// The values of one kind in the order first written, as a map keeps them: a value written again keeps its place.
+    /// A field of the record, used in place; its array is made at the first value and kept through clearing.
+    /// </summary>
+    private struct KeyedValues<T>
+    {
+        private const int FirstRoom = 4;
+
+        private PlayerActionKey[]? _keys;
+        private T[]? _values;
+
+        public int Count { get; private set; }
+
+        public readonly PlayerActionKey KeyAt(int index) => _keys![index];
+
+        public readonly T ValueAt(int index) => _values![index];
+
+        public readonly bool TryGetValue(PlayerActionKey key, out T value)
+        {
+            var index = IndexOf(key);
+            value = index >= 0 ? _values![index] : default!;
+            return index >= 0;
+        }
+
+        public void Set(PlayerActionKey key, T value)
+        {
+            var index = IndexOf(key);
+            if (index >= 0)
+                _values![index] = value;
+            else
+                Append(key, value);
+        }
+
+        /// <exception cref="ArgumentException">The key is held already.</exception>
+        public void Add(PlayerActionKey key, T value)
+        {
+            if (IndexOf(key) >= 0)
+                throw new ArgumentException($"The action record holds {key} twice.", nameof(key));
+            Append(key, value);
+        }
+
+        public bool Remove(PlayerActionKey key)
+        {
+            var index = IndexOf(key);
+            if (index < 0)
+                return false;
+            Count--;
+            Array.Copy(_keys!, index + 1, _keys!, index, Count - index);
+            Array.Copy(_values!, index + 1, _values!, index, Count - index);
+            return true;
+        }
+
+        public void Clear() => Count = 0;
+
+        public void CopyFrom(in KeyedValues<T> other)
+        {
+            Count = 0;
+            for (var i = 0; i < other.Count; i++)
+                Append(other._keys![i], other._values![i]);
+        }
+
+        private readonly int IndexOf(PlayerActionKey key)
+        {
+            for (var i = 0; i < Count; i++)
+            {
+                if (_keys![i] == key)
+                    return i;
+            }
+            return -1;
+        }
+
+        private void Append(PlayerActionKey key, T value)
+        {
+            if (_keys == null || Count == _keys.Length)
+            {
+                var room = _keys == null ? FirstRoom : _keys.Length * 2;
+                Array.Resize(ref _keys, room);
+                Array.Resize(ref _values, room);
+            }
+            _keys[Count] = key;
+            _values![Count] = value;
+            Count++;
+        }
+    }
 }

@@ -13,6 +13,7 @@ public sealed class SkillActionClipController
     private readonly SkillActionBase _skillAction;
     private readonly PlayerCharacter _player;
     private readonly List<EventItem> _bulletItems = [];
+    private readonly PlayerActionInfo _scratchRecord = new();
     private readonly List<SkillActionClipBase> _clips = [];
     private readonly Dictionary<ClipType, List<SkillActionClipBase>> _clipDict = [];
 
@@ -61,14 +62,17 @@ public sealed class SkillActionClipController
     /// <summary>Files the clips of one type under it, in item order.</summary>
     public void CreateClips(ClipType type) => _clipDict[type] = [.. _clips.Where(clip => clip.EventType == type)];
 
-    /// <summary>One frame of every clip; the record only when an effect clip wrote into it.</summary>
+    /// <summary>
+    /// One frame of every clip; a record of its own only when an effect clip wrote into it. The clips write into the
+    /// controller's scratch record, which no clip keeps, so the frames in which nothing is to be told make none.
+    /// </summary>
     public PlayerActionInfo? UpdateAction()
     {
-        var actionInfo = new PlayerActionInfo(PlayerStateType.Skill);
+        var scratch = _scratchRecord.Reset(PlayerStateType.Skill);
         var deltaTime = _player.Timer?.DeltaTime ?? TimeManager.DeltaTime;
         foreach (var clip in _clips)
-            clip.UpdateAction(actionInfo, deltaTime);
-        return actionInfo.ContainIntValueKey(KEY_CLIP_EFFECT) ? actionInfo : null;
+            clip.UpdateAction(scratch, deltaTime);
+        return scratch.ContainIntValueKey(KEY_CLIP_EFFECT) ? new PlayerActionInfo().Copy(scratch) : null;
     }
 
     public void RemoveAll()

@@ -209,17 +209,8 @@ public abstract partial class SkillActionBase
                 SortByDistance(list, sortOrder);
                 break;
             case TargetOrderType.CrystalHolder:
-                var items = ItemManager.Instance;
-                list.Sort(
-                    (a, b) =>
-                        a == null || b == null
-                            ? 0
-                            : Compare(
-                                items.GetItemCountFromObjectId(a.ObjectId),
-                                items.GetItemCountFromObjectId(b.ObjectId),
-                                sortOrder
-                            )
-                );
+                _sortOrder = sortOrder;
+                list.Sort(_byCrystals ??= CompareByCrystals);
                 break;
             case TargetOrderType.HP:
                 SortByDistance(list, sortOrder);
@@ -246,21 +237,40 @@ public abstract partial class SkillActionBase
             _ => null,
         };
 
+    // The searches sort every frame while a skill aims, so the orders are kept delegates that read the search's origin
+    // and direction from these fields instead of closures made for each sort.
+    private Vector3 _sortOrigin;
+    private TargetSortOrderType _sortOrder;
+    private Comparison<CharacterBase>? _byDistance;
+    private Comparison<CharacterBase>? _byCrystals;
+
     private void SortByDistance(List<CharacterBase> list, TargetSortOrderType sortOrder)
     {
-        var origin = Player.t.Position;
-        list.Sort(
-            (a, b) =>
-            {
-                var da = (a.t.Position - origin).SqrMagnitude;
-                var db = (b.t.Position - origin).SqrMagnitude;
-                return sortOrder switch
-                {
-                    TargetSortOrderType.Ascend => (int)(da - db),
-                    TargetSortOrderType.Descend => (int)(db - da),
-                    _ => 0,
-                };
-            }
+        (_sortOrigin, _sortOrder) = (Player.t.Position, sortOrder);
+        list.Sort(_byDistance ??= CompareByDistance);
+    }
+
+    private int CompareByDistance(CharacterBase a, CharacterBase b)
+    {
+        var da = (a.t.Position - _sortOrigin).SqrMagnitude;
+        var db = (b.t.Position - _sortOrigin).SqrMagnitude;
+        return _sortOrder switch
+        {
+            TargetSortOrderType.Ascend => (int)(da - db),
+            TargetSortOrderType.Descend => (int)(db - da),
+            _ => 0,
+        };
+    }
+
+    private int CompareByCrystals(CharacterBase a, CharacterBase b)
+    {
+        if (a == null || b == null)
+            return 0;
+        var items = ItemManager.Instance;
+        return Compare(
+            items.GetItemCountFromObjectId(a.ObjectId),
+            items.GetItemCountFromObjectId(b.ObjectId),
+            _sortOrder
         );
     }
 

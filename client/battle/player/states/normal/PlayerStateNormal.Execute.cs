@@ -20,6 +20,9 @@ public sealed partial class PlayerStateNormal
     private const int DashAttackEffectTriggerStart = 1;
     private const int DashAttackEffectTriggerStop = 2;
 
+    private readonly Action?[] _landMoveStepEvents = new Action?[6];
+    private Action? _landMoveStep;
+
     private void ExecuteNormalAction(PlayerActionInfo info)
     {
         _isAutoAttacking = HasWeaponTarget;
@@ -271,11 +274,15 @@ public sealed partial class PlayerStateNormal
         Player.ApplyPlayCharacterSE(InGameSe.se_atk_dash);
     }
 
+    // The animator empties each entry as it fires; the array is filled again for each landing, not made anew.
     private Action?[] LandMoveStepEvents()
     {
-        Action step = () => Player.ApplyPlayCharacterSE(InGameSe.se_walk);
-        return [step, step, step, step, step, step];
+        _landMoveStep ??= PlayLandMoveStep;
+        Array.Fill(_landMoveStepEvents, _landMoveStep);
+        return _landMoveStepEvents;
     }
+
+    private void PlayLandMoveStep() => Player.ApplyPlayCharacterSE(InGameSe.se_walk);
 
     private void PlayCameraDashEffect()
     {
