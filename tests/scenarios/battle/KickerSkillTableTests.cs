@@ -80,6 +80,42 @@ public sealed class KickerSkillTableTests : Scenario
         Assert.True(failures.Count == 0, string.Join('\n', failures));
     }
 
+    // Bao's nunchaku swings three events into each blow: the dodge window, the blow itself and its trail.
+    [Fact]
+    public void A_special_skill_that_cuts_a_swing_short_drops_the_blow_that_the_swing_had_still_to_deal()
+    {
+        using var player = Backend.NewPlayer();
+        OfflineBattleTests.ArriveHome(player);
+        Start(player, 10);
+        player.Do(() => Stage(AttackType.WeaponDirect, 2, 10)).Do(() => Me()!.Param!.SP = Me()!.Param!.GetMaxSP());
+        player.WaitUntil(() => Watch() && IsSwingBegun(), "the automatic attack's swing", 8);
+        var button = player.Read(() => Sight.Reach("SpecialSkillView/Button"))!.Value;
+        player.Tap(new Vector2(button.X, button.Y));
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill), "the special skill", 2);
+        // A blow that the swing dealt before it was cut may still land in the skill's first moments; the special
+        // skill's own motion raises its events from 1.2 s on.
+        player.WaitAtMost(() => Watch() && false, 1);
+        player.Do(() => s_hits.Clear());
+        player.WaitAtMost(() => Watch() && !Me()!.IsCurrentState(PlayerStateType.SpecialSkill), 8);
+        var hits = player.Read(() => s_hits.Count(hit => hit.Type == AttackType.WeaponDirect));
+        Assert.True(hits == 0, $"the cut swing still dealt {hits} blows during the special skill");
+    }
+
+    // The swing's motion is starting: its events are set and none of them has fired yet.
+    private static bool IsSwingBegun()
+    {
+        var animator = Me()!.PlayerAnimator!;
+        return PlayerAnimatorParameter
+            .StateNameAttackInHash.Concat(PlayerAnimatorParameter.StateNameMoveAttackInHash)
+            .Concat(PlayerAnimatorParameter.StateNameGroundMoveAttackInHash)
+            .Concat([
+                PlayerAnimatorParameter.StateNameAttackLoopInHash,
+                PlayerAnimatorParameter.StateNameMoveAttackLoopInHash,
+                PlayerAnimatorParameter.StateNameGroundMoveAttackLoopInHash,
+            ])
+            .Any(animator.IsTragetState);
+    }
+
     private static void Start(Player player, int kicker)
     {
         player.Do(() =>
