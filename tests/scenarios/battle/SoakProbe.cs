@@ -172,6 +172,8 @@ public static class SoakProbe
         s_taken.Clear();
         s_inSpecial.Clear();
         s_hpBefore.Clear();
+        s_reachFrames.Clear();
+        s_specialConditions.Clear();
         var aborted = false;
         try
         {
@@ -211,6 +213,7 @@ public static class SoakProbe
                 TrackStuck(anchors, stuck);
                 CountNpcs(npcs);
                 CountDamage();
+                CountReach();
             }
         }
         finally
@@ -403,6 +406,41 @@ public static class SoakProbe
     private static readonly Dictionary<int, int> s_taken = [];
     private static readonly Dictionary<int, int> s_inSpecial = [];
     private static readonly Dictionary<int, int> s_hpBefore = [];
+    private static readonly Dictionary<int, int> s_reachFrames = [];
+    private static readonly Dictionary<int, ConditionType[]> s_specialConditions = [];
+
+    /// <summary>
+    /// How far each player's special skill reaches the battle: in each frame, the number of players that hold a
+    /// condition of the kinds its special skill hands out, set by that player. Summed over frames, it gives
+    /// player-seconds under the special skill's condition (a buff on the user counts, a condition on a rival too).
+    /// </summary>
+    private static void CountReach()
+    {
+        var players = ObjectManager.Instance.GetPlayerList();
+        foreach (var setter in players)
+        {
+            if (!s_specialConditions.TryGetValue(setter.ObjectId, out var types))
+            {
+                var special = setter.Param?.SpecialSkillParameter.SpecialSkillMasterData?.Id ?? -1;
+                types =
+                [
+                    .. MasterManager
+                        .Instance.SpecialSkillConditionMaster.FindAll(row => row.SpecialSkillId == special)
+                        .Select(row => row.ConditionType)
+                        .Distinct(),
+                ];
+                s_specialConditions[setter.ObjectId] = types;
+            }
+            foreach (var holder in players)
+            {
+                if (
+                    holder.ConditionActionCtr is { } conditions
+                    && types.Any(type => conditions.IsInfluencedCondition(type, setter.ObjectId))
+                )
+                    s_reachFrames[setter.ObjectId] = s_reachFrames.GetValueOrDefault(setter.ObjectId) + 1;
+            }
+        }
+    }
 
     /// <summary>The kinds of damage that a player's sheet tells apart, in the order of <see cref="KindOf"/>.</summary>
     public static readonly string[] DamageKinds = ["auto", "kickerSkill", "specialSkill", "disc", "other"];
@@ -488,7 +526,7 @@ public static class SoakProbe
                 );
                 return string.Create(
                     CultureInfo.InvariantCulture,
-                    $$"""{"kicker":{{info.KickerId}},"team":"{{info.TeamType}}","kills":{{sheet.KillCount}},"killed":{{sheet.KilledCount}},"dealt":{{{kinds}}},"dealtInSpecial":{{s_inSpecial.GetValueOrDefault(player.ObjectId)}},"taken":{{s_taken.GetValueOrDefault(player.ObjectId)}},"points":{{points}},"kickerSkills":{{sheet.UsedKickerSkillCount}},"specialSkills":{{sheet.UsedSpecialSkillCount}},"discSkills":{{sheet.UsedDiscSkillCounts.Sum()}}}"""
+                    $$"""{"kicker":{{info.KickerId}},"team":"{{info.TeamType}}","kills":{{sheet.KillCount}},"killed":{{sheet.KilledCount}},"dealt":{{{kinds}}},"dealtInSpecial":{{s_inSpecial.GetValueOrDefault(player.ObjectId)}},"reachSeconds":{{s_reachFrames.GetValueOrDefault(player.ObjectId) / Application.TargetFrameRate}},"taken":{{s_taken.GetValueOrDefault(player.ObjectId)}},"points":{{points}},"kickerSkills":{{sheet.UsedKickerSkillCount}},"specialSkills":{{sheet.UsedSpecialSkillCount}},"discSkills":{{sheet.UsedDiscSkillCounts.Sum()}}}"""
                 );
             })
         );
