@@ -54,6 +54,16 @@ public sealed class KickerSkillTableTests : Scenario
         [(6, AttackType.SpecialSkill)] = 15,
     };
 
+    /// <summary>
+    /// Where a row is staged, in metres from the field's centre towards the user's end, where 10 would not do: the punch
+    /// glove's gravity falls on the whole field, so it must reach a rival out by the ends, where flags and goals are
+    /// fought over.
+    /// </summary>
+    private static readonly Dictionary<(int Kicker, AttackType Type), float> s_fromCentre = new()
+    {
+        [(11, AttackType.SpecialSkill)] = 80,
+    };
+
     public static TheoryData<int[]> LineUps =>
         new() { new[] { 1, 2, 3, 4, 5 }, new[] { 6, 7, 8, 9 }, new[] { 10, 11, 12, 13 } };
 
@@ -70,7 +80,43 @@ public sealed class KickerSkillTableTests : Scenario
         Assert.True(failures.Count == 0, string.Join('\n', failures));
     }
 
-    private static List<string> Play(Player player, int kicker)
+    // Bao's nunchaku swings three events into each blow: the dodge window, the blow itself and its trail.
+    [Fact]
+    public void A_special_skill_that_cuts_a_swing_short_drops_the_blow_that_the_swing_had_still_to_deal()
+    {
+        using var player = Backend.NewPlayer();
+        OfflineBattleTests.ArriveHome(player);
+        Start(player, 10);
+        player.Do(() => Stage(AttackType.WeaponDirect, 2, 10)).Do(() => Me()!.Param!.SP = Me()!.Param!.GetMaxSP());
+        player.WaitUntil(() => Watch() && IsSwingBegun(), "the automatic attack's swing", 8);
+        var button = player.Read(() => Sight.Reach("SpecialSkillView/Button"))!.Value;
+        player.Tap(new Vector2(button.X, button.Y));
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.SpecialSkill), "the special skill", 2);
+        // A blow that the swing dealt before it was cut may still land in the skill's first moments; the special
+        // skill's own motion raises its events from 1.2 s on.
+        player.WaitAtMost(() => Watch() && false, 1);
+        player.Do(() => s_hits.Clear());
+        player.WaitAtMost(() => Watch() && !Me()!.IsCurrentState(PlayerStateType.SpecialSkill), 8);
+        var hits = player.Read(() => s_hits.Count(hit => hit.Type == AttackType.WeaponDirect));
+        Assert.True(hits == 0, $"the cut swing still dealt {hits} blows during the special skill");
+    }
+
+    // The swing's motion is starting: its events are set and none of them has fired yet.
+    private static bool IsSwingBegun()
+    {
+        var animator = Me()!.PlayerAnimator!;
+        return PlayerAnimatorParameter
+            .StateNameAttackInHash.Concat(PlayerAnimatorParameter.StateNameMoveAttackInHash)
+            .Concat(PlayerAnimatorParameter.StateNameGroundMoveAttackInHash)
+            .Concat([
+                PlayerAnimatorParameter.StateNameAttackLoopInHash,
+                PlayerAnimatorParameter.StateNameMoveAttackLoopInHash,
+                PlayerAnimatorParameter.StateNameGroundMoveAttackLoopInHash,
+            ])
+            .Any(animator.IsTragetState);
+    }
+
+    private static void Start(Player player, int kicker)
     {
         player.Do(() =>
         {
@@ -86,13 +132,23 @@ public sealed class KickerSkillTableTests : Scenario
             "the own player in flight"
         );
         player.WaitUntil(() => Sight.Reach("KickerSkillView/Button") != null, "the panel");
+    }
 
+    private static List<string> Play(Player player, int kicker)
+    {
+        Start(player, kicker);
         var failures = new List<string>();
         void Row(AttackType type, Action<Player> start, float seconds)
         {
             var proof = s_otherwise.GetValueOrDefault((kicker, type), Proof.Damage);
             player.WaitAtMost(() => Me()!.IsCurrentState(PlayerStateType.Normal), 10);
-            player.Do(() => Stage(type, s_distances.GetValueOrDefault((kicker, type), 2)));
+            player.Do(() =>
+                Stage(
+                    type,
+                    s_distances.GetValueOrDefault((kicker, type), 2),
+                    s_fromCentre.GetValueOrDefault((kicker, type), 10)
+                )
+            );
             player.Wait(0.3f);
             start(player);
             if (!player.WaitAtMost(() => Watch() && IsProved(type, proof), seconds))
@@ -139,17 +195,17 @@ public sealed class KickerSkillTableTests : Scenario
     private static int s_dealtBefore;
 
     /// <summary>
-    /// The user hovers 10 m from the field's centre on its own side, healthy and free of conditions, locked on to one rival
+    /// The user hovers some metres from the field's centre on its own side (8 m over its end's ground), healthy and free of conditions, locked on to one rival
     /// that hovers still before it; every bot holds still and its fire, and the others wait far off.
     /// </summary>
-    private static void Stage(AttackType type, float distance)
+    private static void Stage(AttackType type, float distance, float fromCentre)
     {
         var me = Me()!;
         var home = FieldManager.Instance.GetPlayerInitialPosition(me.TeamType, me.TeamIndex);
         var away = FieldManager.Instance.GetPlayerInitialPosition(me.TeamType.GetEnemyTeamType(), 0);
         var ahead = ((Vector3.Zero - home) with { Y = 0 }).Normalized;
-        // The punch glove's gravity trap stands at the field's centre.
-        s_meAt = Vector3.Zero + (home with { Y = 0 }).Normalized * 10 + new Vector3(0, 8, 0);
+        var height = fromCentre > 30 ? home.Y + 8 : 8;
+        s_meAt = Vector3.Zero + (home with { Y = 0 }).Normalized * fromCentre + new Vector3(0, height, 0);
         s_rivalAt = s_meAt + ahead * distance;
         var players = ObjectManager.Instance.GetPlayers().Where(each => each != null && each.Param != null).ToList();
         var rival = players.First(each => each.TeamType.IsEnemyTeamType(me.TeamType));

@@ -172,6 +172,9 @@ public static class SoakProbe
         s_taken.Clear();
         s_inSpecial.Clear();
         s_hpBefore.Clear();
+        s_reachFrames.Clear();
+        s_teamInForce.Clear();
+        s_specialConditions.Clear();
         var aborted = false;
         try
         {
@@ -211,6 +214,7 @@ public static class SoakProbe
                 TrackStuck(anchors, stuck);
                 CountNpcs(npcs);
                 CountDamage();
+                CountReach();
             }
         }
         finally
@@ -245,7 +249,20 @@ public static class SoakProbe
                 continue;
             if (player.GetStateRoutine(PlayerStateType.Skill) is PlayerStateSkill { SkillAction: not null })
                 continue;
-            if (player.SetState(PlayerStateType.SpecialSkill) is { } record)
+            // The throwing star's special skill flies where its user aims, at the rival it is locked on to. A user
+            // taps that rival before the button; a bot never locks on, so it would throw the star wherever it looks.
+            var aimed =
+                param.GetWeaponType() == WeaponType.ThrowingStar
+                && !player.IsLockOn()
+                && player.AICurrentTarget is CharacterBase rival
+                && rival.TeamType.IsEnemyTeamType(player.TeamType)
+                && IsEngaged(player, player.t.Position);
+            if (aimed)
+                player.SetLockOnTarget((CharacterBase)player.AICurrentTarget!);
+            var record = player.SetState(PlayerStateType.SpecialSkill);
+            if (aimed)
+                player.SetLockOnTarget(null);
+            if (record != null)
             {
                 player.ApplyForcedAction(record);
                 s_lastSpecials[player.ObjectId] = GameTime.Time;
@@ -403,6 +420,65 @@ public static class SoakProbe
     private static readonly Dictionary<int, int> s_taken = [];
     private static readonly Dictionary<int, int> s_inSpecial = [];
     private static readonly Dictionary<int, int> s_hpBefore = [];
+    private static readonly Dictionary<int, int> s_reachFrames = [];
+    private static readonly Dictionary<int, int> s_teamInForce = [];
+    private static readonly Dictionary<int, ConditionType[]> s_specialConditions = [];
+
+    /// <summary>
+    /// A blow counts for each player of the attacker's side whose special skill's condition lies on the attacker (a
+    /// buff at work) or on the one hit (a rival held down, boxed in or confused).
+    /// </summary>
+    private static void CountTeamInForce(int attackerId, PlayerCharacter victim, int damage)
+    {
+        if (ObjectManager.Instance.GetCharacterFromObjectId(attackerId) is not PlayerCharacter attacker)
+            return;
+        if (!attacker.TeamType.IsEnemyTeamType(victim.TeamType))
+            return;
+        foreach (var setter in ObjectManager.Instance.GetPlayerList())
+        {
+            if (
+                setter.TeamType != attacker.TeamType
+                || !s_specialConditions.TryGetValue(setter.ObjectId, out var types)
+            )
+                continue;
+            if (IsHolding(attacker, setter, types) || IsHolding(victim, setter, types))
+                s_teamInForce[setter.ObjectId] = s_teamInForce.GetValueOrDefault(setter.ObjectId) + damage;
+        }
+    }
+
+    private static bool IsHolding(PlayerCharacter holder, PlayerCharacter setter, ConditionType[] types) =>
+        holder.ConditionActionCtr is { } conditions
+        && types.Any(type => conditions.IsInfluencedCondition(type, setter.ObjectId));
+
+    /// <summary>
+    /// How far each player's special skill reaches the battle: in each frame, the number of players that hold a
+    /// condition of the kinds its special skill hands out, set by that player. Summed over frames, it gives
+    /// player-seconds under the special skill's condition (a buff on the user counts, a condition on a rival too).
+    /// </summary>
+    private static void CountReach()
+    {
+        var players = ObjectManager.Instance.GetPlayerList();
+        foreach (var setter in players)
+        {
+            if (!s_specialConditions.TryGetValue(setter.ObjectId, out var types))
+            {
+                var special = setter.Param?.SpecialSkillParameter.SpecialSkillMasterData?.Id ?? -1;
+                types =
+                [
+                    .. MasterManager
+                        .Instance.SpecialSkillConditionMaster.FindAll(row => row.SpecialSkillId == special)
+                        .Select(row => row.ConditionType)
+                        .Distinct(),
+                ];
+                s_specialConditions[setter.ObjectId] = types;
+            }
+            foreach (var holder in players)
+            {
+                if (IsHolding(holder, setter, types))
+                    s_reachFrames[setter.ObjectId] = s_reachFrames.GetValueOrDefault(setter.ObjectId) + 1;
+            }
+        }
+    }
 
     /// <summary>The kinds of damage that a player's sheet tells apart, in the order of <see cref="KindOf"/>.</summary>
     public static readonly string[] DamageKinds = ["auto", "kickerSkill", "specialSkill", "disc", "other"];
@@ -436,6 +512,7 @@ public static class SoakProbe
             dealt[KindOf(hit.AttackType)] += damage;
             if (IsSpecialInForce(hit.AttackerId))
                 s_inSpecial[hit.AttackerId] = s_inSpecial.GetValueOrDefault(hit.AttackerId) + damage;
+            CountTeamInForce(hit.AttackerId, player, damage);
             EarnSpecialPoints(hit);
         }
     }
@@ -488,7 +565,7 @@ public static class SoakProbe
                 );
                 return string.Create(
                     CultureInfo.InvariantCulture,
-                    $$"""{"kicker":{{info.KickerId}},"team":"{{info.TeamType}}","kills":{{sheet.KillCount}},"killed":{{sheet.KilledCount}},"dealt":{{{kinds}}},"dealtInSpecial":{{s_inSpecial.GetValueOrDefault(player.ObjectId)}},"taken":{{s_taken.GetValueOrDefault(player.ObjectId)}},"points":{{points}},"kickerSkills":{{sheet.UsedKickerSkillCount}},"specialSkills":{{sheet.UsedSpecialSkillCount}},"discSkills":{{sheet.UsedDiscSkillCounts.Sum()}}}"""
+                    $$"""{"kicker":{{info.KickerId}},"team":"{{info.TeamType}}","kills":{{sheet.KillCount}},"killed":{{sheet.KilledCount}},"dealt":{{{kinds}}},"dealtInSpecial":{{s_inSpecial.GetValueOrDefault(player.ObjectId)}},"reachSeconds":{{s_reachFrames.GetValueOrDefault(player.ObjectId) / Application.TargetFrameRate}},"teamDealtInForce":{{s_teamInForce.GetValueOrDefault(player.ObjectId)}},"taken":{{s_taken.GetValueOrDefault(player.ObjectId)}},"points":{{points}},"kickerSkills":{{sheet.UsedKickerSkillCount}},"specialSkills":{{sheet.UsedSpecialSkillCount}},"discSkills":{{sheet.UsedDiscSkillCounts.Sum()}}}"""
                 );
             })
         );

@@ -271,8 +271,15 @@ public sealed partial class PlayerAnimator : CharacterAnimatorBase
             Play(hash, transitionDuration);
     }
 
-    public void PlaySpecialSkill(float transitionDuration) =>
+    /// <summary>
+    /// The special skill's motion raises events of its own but takes no callbacks: those of a motion that it cuts short
+    /// are dropped, so that a swing cut before its blow deals none during the skill.
+    /// </summary>
+    public void PlaySpecialSkill(float transitionDuration)
+    {
+        SetAnimationEvent(null);
         PlayWithFace(StateNameSpecialSkillHash, transitionDuration, FaceSpecialSkill);
+    }
 
     public void SetCondition(ConditionType type) => SetInt(ParamIntConditionHash, (int)type);
 
