@@ -62,14 +62,14 @@ public sealed class HomeWindowsTests : Scenario
         OfflineBattleTests.ArriveHome(player);
         OpenBattleSummary(player);
         var all = player.Read(() => LocalizeManager.GetText(LocalizeKey.COMMON_ALL));
-        Assert.Equal(all, player.TextOf("RuleName"));
+        Assert.Equal(all, player.TextOf("Rule/RuleName"));
         Assert.Equal(all, player.TextOf("KickerName"));
         Assert.True(player.Sees("BattleLogCells/Cell17"), "all rules show every counter");
         player.Shot($"home/battle-log-all-{shot}");
 
         // One rule shows its three counters and hides the other rules' four.
         player.Tap("RuleButton1").Wait(0.3f);
-        Assert.NotEqual(all, player.TextOf("RuleName"));
+        Assert.NotEqual(all, player.TextOf("Rule/RuleName"));
         Assert.True(player.Sees("BattleLogCells/Cell13"));
         Assert.False(player.Sees("BattleLogCells/Cell14"));
         player.Tap("KickerChangeButton").Wait(0.3f);
