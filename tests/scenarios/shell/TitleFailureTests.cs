@@ -39,9 +39,8 @@ public sealed class TitleFailureTests : Scenario
         var lines = player.LogLines;
         Assert.Contains(lines, line => line.Contains("Notice: The scene TitleScene loads."));
         Assert.Contains(lines, line => line.Contains("Warning: The request ") && line.Contains(" failed on attempt "));
-        Assert.Contains(
-            lines,
-            line => line.Contains("Error: The error window says: ") && line.Contains("Could not reach the server.")
+        Assert.Contains(lines, line =>
+            line.Contains("Error: The error window says: ") && line.Contains("Could not reach the server.")
         );
         Assert.DoesNotContain(lines, line => line.Contains(" Info: "));
 
