@@ -85,7 +85,7 @@ public sealed class HomeHeaderView : ComponentBase
     {
         _gaugeColor = _expGauge.Color;
         _levelUpReward.LocalScale = Vector3.Zero;
-        _profileButton.OnClickAction = OpenProfile;
+        _profileButton.OnClickAction = static () => OpenProfile(stackLastWindow: false);
         // Pending(social): the profile window; until it opens, a tap on the name does nothing rather than ask the server in vain.
         _profileButton.SetButtonActive(false);
     }
@@ -294,14 +294,17 @@ public sealed class HomeHeaderView : ComponentBase
             .SetTarget(this);
     }
 
-    /// <summary>The next level's reward in the profile, with the display id fetched once.</summary>
-    private static void OpenProfile()
+    /// <summary>
+    /// The next level's reward in the profile, with the display id fetched once; from the menu the profile stacks over
+    /// it.
+    /// </summary>
+    internal static void OpenProfile(bool stackLastWindow)
     {
         var rewards = NextLevelRewards();
         var player = TessalyManager.Archive.UserPlayerInfo;
         if (player.DisplayUserId != 0)
         {
-            OpenProfileWindow(rewards);
+            OpenProfileWindow(rewards, stackLastWindow);
             return;
         }
         NetworkManager.SendRequest(
@@ -309,7 +312,7 @@ public sealed class HomeHeaderView : ComponentBase
                 (_, response) =>
                 {
                     player.SetDisplayUserId(response.displayUserId);
-                    OpenProfileWindow(rewards);
+                    OpenProfileWindow(rewards, stackLastWindow);
                 },
                 null
             ),
@@ -317,9 +320,9 @@ public sealed class HomeHeaderView : ComponentBase
         );
     }
 
-    private static void OpenProfileWindow(IReadOnlyList<PlayerLevelUpRewardMasterData> rewards)
+    private static void OpenProfileWindow(IReadOnlyList<PlayerLevelUpRewardMasterData> rewards, bool stackLastWindow)
     {
-        // Pending(social): WindowManager.CreateWindow<ProfileWindow>(window => window.SetReward(rewards)).
-        _ = rewards;
+        // Pending(social): WindowManager.CreateWindow<ProfileWindow>(window => window.SetReward(rewards), stackLastWindow).
+        _ = (rewards, stackLastWindow);
     }
 }

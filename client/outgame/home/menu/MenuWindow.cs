@@ -35,7 +35,7 @@ public sealed class MenuWindow : WindowBase
         var closeButton = _windowCloseButton!;
         closeButton.OnClickAction = () => WindowManager.Close();
         SetBackKeyAction(closeButton);
-        _profileButton.OnClickAction = OpenProfile;
+        _profileButton.OnClickAction = static () => HomeHeaderView.OpenProfile(stackLastWindow: true);
         _settingButton.OnClickAction = OpenSetting;
         _dataTransferButton.OnClickAction = () => WindowManager.CreateWindow<DataTransferWindow>(stackLastWindow: true);
         _helpButton.OnClickAction = DeskhandManager.ShowFAQs;
@@ -67,36 +67,6 @@ public sealed class MenuWindow : WindowBase
         // The other button takes the hidden one's side of the row.
         var other = _otherButton.Transform;
         other.LocalPosition = other.LocalPosition with { X = -other.LocalPosition.X };
-    }
-
-    private static void OpenProfile()
-    {
-        var rewards = MasterManager.Instance.PlayerLevelUpRewardMaster.GetFromLevel(
-            TessalyManager.Archive.UserPlayerInfo.Level + 1
-        );
-        var player = TessalyManager.Archive.UserPlayerInfo;
-        if (player.DisplayUserId != 0)
-        {
-            OpenProfileWindow(rewards);
-            return;
-        }
-        NetworkManager.SendRequest(
-            new UserDisplayUserIdRequest(
-                (_, response) =>
-                {
-                    player.SetDisplayUserId(response.displayUserId);
-                    OpenProfileWindow(rewards);
-                },
-                null
-            ),
-            blockRaycast: true
-        );
-    }
-
-    private static void OpenProfileWindow(IReadOnlyList<PlayerLevelUpRewardMasterData> rewards)
-    {
-        // Pending(social): WindowManager.CreateWindow<ProfileWindow>(window => window.SetReward(rewards), stackLastWindow: true).
-        _ = rewards;
     }
 
     private static void OpenSetting() => WindowManager.CreateWindow<OutGameSettingWindow>(stackLastWindow: true);
