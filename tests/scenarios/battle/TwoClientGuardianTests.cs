@@ -37,8 +37,7 @@ public sealed class TwoClientGuardianTests : Scenario
         // Blue comes up before Red; Red throws its star and warps: the decoy stays where Red stood, on both clients,
         // and both end it after 3.5 s on the battle clock, which is the room's.
         Arrive(battle, blue, blueId, () => Ahead(redId, 6), () => Position(redId));
-        var stood = red.Read(() => Position(redId));
-        red.Do(() => FireKickerSkill(redId));
+        var stood = SendOut(battle, red, redId, NonPlayableCharacterType.Decoy);
         battle.WaitUntilAll(
             () => Npc(NonPlayableCharacterType.Decoy, redId) != null,
             "the decoy on both clients",
@@ -66,7 +65,7 @@ public sealed class TwoClientGuardianTests : Scenario
         battle.WaitUntil(blue, () => CanAct(blueId), "Blue's character up again", 30);
         battle.WaitUntil(red, () => CanAct(redId), "Red's character up again", 30);
         Arrive(battle, red, redId, () => Ahead(blueId, 6), () => Position(blueId));
-        blue.Do(() => FireKickerSkill(blueId));
+        SendOut(battle, blue, blueId, NonPlayableCharacterType.Drone);
         battle.WaitUntilAll(
             () => Npc(NonPlayableCharacterType.Drone, blueId) != null,
             "the drone on both clients",
@@ -208,6 +207,29 @@ public sealed class TwoClientGuardianTests : Scenario
         // The character turns, and its camera with it, to where its flight looks.
         if (player.GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal normal)
             normal.LookEulerAngles = normal.LookEulerAngles with { Y = player.t.EulerAngles.Y };
+    }
+
+    /// <summary>
+    /// The user fires its kicker skill until what it sends out shows on its own client, as a player tries again: a bot's
+    /// hit may knock the character down between its getting up and the skill's coming out. Answers where the character
+    /// stood when the skill that came out was fired.
+    /// </summary>
+    private static (float X, float Y, float Z) SendOut(
+        OnlineBattle battle,
+        Scenarios.Player user,
+        string userId,
+        NonPlayableCharacterType type
+    )
+    {
+        for (var attempt = 0; attempt < 4; attempt++)
+        {
+            battle.WaitUntil(user, () => CanAct(userId), $"{userId} able to act", 30);
+            var stood = user.Read(() => Position(userId));
+            user.Do(() => FireKickerSkill(userId));
+            if (OnlineBattle.WaitAtRoomPace(user, () => Npc(type, userId) != null, 3))
+                return stood;
+        }
+        throw new InvalidOperationException($"{userId}'s kicker skill never sent out its {type}.");
     }
 
     /// <summary>On the user's own client, as the kicker-skill button does when it is swiped up past its use line.</summary>
