@@ -23,6 +23,7 @@ internal sealed class GameModule : IBackendModule
             .AddSingleton<IEndpointGroup, AgreementEndpoints>()
             .AddSingleton<IEndpointGroup, UserEndpoints>()
             .AddSingleton<IEndpointGroup, LoadoutEndpoints>()
+            .AddSingleton<IEndpointGroup, GearEndpoints>()
             .AddSingleton<IEndpointGroup, TutorialEndpoints>()
             .AddSingleton<IEndpointGroup, BattleEndpoints>()
             .AddSingleton<IEndpointGroup, ResultEndpoints>()

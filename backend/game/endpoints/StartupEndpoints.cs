@@ -28,11 +28,12 @@ internal sealed class StartupEndpoints(
 
         // Pending(matchmaking): the frontend's host and port.
         // Pending(missions): mission progress, daily tasks, training and the festival team.
-        // Pending(shop): premium, the season pass, the shop's birthday flag and the waiting gear.
+        // Pending(shop): premium, the season pass and the shop's birthday flag.
         // Pending(social): linked social accounts.
         return new()
         {
             userKickerList = player.Kickers.List(),
+            userGear = player.Gears.Pending(),
             userDiscList = player.Discs.List(),
             userHonorList = player.Keepsakes.Honors(),
             userItemList = player.Items.List(),

@@ -14,6 +14,7 @@ internal sealed class Player(GameCall call, Account account)
 
     public PlayerItems Items => new(this);
     public PlayerKickers Kickers => new(this);
+    public PlayerGears Gears => new(this);
     public PlayerDiscs Discs => new(this);
     public PlayerDecks Decks => new(this);
     public PlayerCapsules Capsules => new(this);

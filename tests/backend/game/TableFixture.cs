@@ -21,6 +21,9 @@ internal static class TableFixture
     public const int FlagRule = 2;
     public const int SeasonRule = 21;
     public const int FestivalRule = 31;
+    public const int SharedGearMaterial = 2020001;
+    public const int KickerOneGearMaterial = 2020101;
+    public const int CommonGear = 1000;
 
     public static void Write(string contentDirectory)
     {
@@ -60,7 +63,21 @@ internal static class TableFixture
                 new(JetCoin, GoodsType.JetCoinFree, MaxJetCoins),
                 new(DiscForce, GoodsType.DiscForce, 0),
                 new(KickerTicket, GoodsType.KickerGachaTicket, 99),
+                new(SharedGearMaterial, GoodsType.GearMaterial, 9999),
+                new(KickerOneGearMaterial, GoodsType.GearMaterial, 9999),
             },
+            ["Gear"] = new GearRow[]
+            {
+                new(CommonGear, RarityType.N),
+                new(1001, RarityType.N),
+                new(3003, RarityType.Ur),
+            },
+            ["KickerGearMaterial"] = new KickerGearMaterialRow[]
+            {
+                new(1, 1, KickerOneGearMaterial),
+                new(2, -1, SharedGearMaterial),
+            },
+            ["LotteryGearRarity"] = new LotteryGearRarityRow[] { new(1, RarityType.N, 100), new(2, RarityType.Ur, 0) },
             ["Disc"] = new DiscRow[]
             {
                 new(FirstStarterDisc, RarityType.N, 1),
