@@ -13,6 +13,7 @@ internal static class GameSchema
         PlayerNotices.Tables,
         HomeSchema.Tables,
         HomeSchema.FestivalNotices,
+        ShopSchema.Tables,
     ];
 
     private const string AccountTables = """
