@@ -30,6 +30,7 @@ internal sealed class GameModule : IBackendModule
             .AddSingleton<IEndpointGroup, TrainingEndpoints>()
             .AddSingleton<IEndpointGroup, TransferEndpoints>()
             .AddSingleton<IEndpointGroup, AnalysisEndpoints>()
+            .AddSingleton<IEndpointGroup, CapsuleEndpoints>()
             .AddSingleton<IEndpointGroup>(provider => provider.GetRequiredService<MasterEndpoints>());
 
     public void MapRoutes(IEndpointRouteBuilder routes)
