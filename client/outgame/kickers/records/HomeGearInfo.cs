@@ -1,0 +1,17 @@
+namespace Tessaly;
+
+/// <summary>One gear slot of a costume: the gear's row and its effect's, both empty for an empty slot.</summary>
+public sealed class HomeGearInfo
+{
+    public HomeGearInfo(int gearId)
+    {
+        MasterData = MasterManager.Instance.GearMaster[gearId];
+        if (MasterData is not null)
+            SkillMasterData = MasterManager.Instance.GearSkillMaster[MasterData.GearSkillId];
+    }
+
+    public GearMasterData? MasterData { get; }
+    public GearSkillMasterData? SkillMasterData { get; }
+
+    public bool IsEmpty => MasterData is null;
+}
