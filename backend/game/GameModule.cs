@@ -33,6 +33,7 @@ internal sealed class GameModule : IBackendModule
             .AddSingleton<IEndpointGroup, AnalysisEndpoints>()
             .AddSingleton<IEndpointGroup, ShopEndpoints>()
             .AddSingleton<OperatorGrants>()
+            .AddSingleton<IEndpointGroup, CapsuleEndpoints>()
             .AddSingleton<IEndpointGroup>(provider => provider.GetRequiredService<MasterEndpoints>());
 
     public void MapRoutes(IEndpointRouteBuilder routes)

@@ -48,4 +48,22 @@ internal sealed class PlayerCapsules(Player player)
         );
         return List().Single(held => held.slotNumber == slot);
     }
+
+    /// <summary>Takes the capsule out of its slot; a slot without one refuses the request.</summary>
+    public (int CapsuleId, long CompleteAt) Take(int slotNumber)
+    {
+        var held = player
+            .Db.Query<(int CapsuleId, long GainedAt, int OpenSeconds)>(
+                "SELECT CapsuleId, GainedAt, OpenSeconds FROM Capsule WHERE AccountId = @Id AND SlotNumber = @slotNumber",
+                new { player.Id, slotNumber }
+            )
+            .Cast<(int CapsuleId, long GainedAt, int OpenSeconds)?>()
+            .SingleOrDefault()
+            ?? throw new ApiException(ApiError.GoodsNotOwned);
+        player.Db.Execute(
+            "DELETE FROM Capsule WHERE AccountId = @Id AND SlotNumber = @slotNumber",
+            new { player.Id, slotNumber }
+        );
+        return (held.CapsuleId, held.GainedAt + held.OpenSeconds);
+    }
 }
