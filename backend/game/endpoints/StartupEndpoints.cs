@@ -10,7 +10,8 @@ namespace Tessaly.Backend.Game;
 internal sealed class StartupEndpoints(
     OperatorSwitches switches,
     RoomRegions regions,
-    IInvitationFeed? invitations = null
+    IInvitationFeed? invitations = null,
+    IMatchmaking? matchmaking = null
 ) : IEndpointGroup
 {
     public void Map(EndpointTable endpoints)
@@ -26,7 +27,6 @@ internal sealed class StartupEndpoints(
         var account = player.Account;
         var now = player.Call.Now;
 
-        // Pending(matchmaking): the frontend's host and port.
         // Pending(missions): mission progress, daily tasks, training and the festival team.
         // Pending(shop): premium, the season pass, the shop's birthday flag and the waiting gear.
         // Pending(social): linked social accounts.
@@ -57,6 +57,8 @@ internal sealed class StartupEndpoints(
             teamBattleInvitationId = invitations?.DatabaseName ?? "",
             officialUrl = player.Call.BaseUrl + ApiPaths.WebviewInformation,
             skeinCloudRegionList = regions.Describe(),
+            // The frontend listens beside the game server, on its own port.
+            matchmakingFrontend = new() { host = new Uri(player.Call.BaseUrl).Host, port = matchmaking?.Port ?? 0 },
         };
     }
 
