@@ -68,8 +68,7 @@ public sealed class MatchingTeamWaitDisplayPresenter : ComponentBase
 
     public void OnUpdate()
     {
-        _currentPlayers = MatchingManager.Players;
-        MatchingWaitMemberDisplayPresenter.Reconcile(_currentPlayers, _players, _removeKeys);
+        Apply(MatchingManager.Players);
         if (!SkeinManager.IsJoinedRoom())
             return;
         UpdateInviteCount(false);
@@ -87,6 +86,13 @@ public sealed class MatchingTeamWaitDisplayPresenter : ComponentBase
             _view.SetInviteButtonActive(true);
             _view.SetNextButtonActive(MatchingManager.Instance.IsRoomLocalPlayerMaster());
         }
+    }
+
+    /// <summary>Shows the members of the controller's table.</summary>
+    public void Apply(Dictionary<string, MatchingPlayerInfo> current)
+    {
+        _currentPlayers = current;
+        MatchingWaitMemberDisplayPresenter.Reconcile(_currentPlayers, _players, _removeKeys);
     }
 
     public void UpdateInviteCount(bool force)

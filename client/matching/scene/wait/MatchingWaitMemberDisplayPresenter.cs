@@ -63,9 +63,12 @@ public sealed class MatchingWaitMemberDisplayPresenter : ComponentBase
 
     public void DisposeBind() => _disposeBind.Call();
 
-    public void OnUpdate()
+    public void OnUpdate() => Apply(MatchingManager.Players);
+
+    /// <summary>Shows the players of the controller's table.</summary>
+    public void Apply(Dictionary<string, MatchingPlayerInfo> current)
     {
-        _currentPlayers = MatchingManager.Players;
+        _currentPlayers = current;
         Reconcile(_currentPlayers, _players, _removeKeys);
     }
 
