@@ -31,6 +31,9 @@ internal sealed class GameModule : IBackendModule
             .AddSingleton<IEndpointGroup, TrainingEndpoints>()
             .AddSingleton<IEndpointGroup, TransferEndpoints>()
             .AddSingleton<IEndpointGroup, AnalysisEndpoints>()
+            .AddSingleton<IEndpointGroup, ShopEndpoints>()
+            .AddSingleton<OperatorGrants>()
+            .AddSingleton<IEndpointGroup, CapsuleEndpoints>()
             .AddSingleton<IEndpointGroup>(provider => provider.GetRequiredService<MasterEndpoints>());
 
     public void MapRoutes(IEndpointRouteBuilder routes)

@@ -14,6 +14,7 @@ internal static class GameSchema
         HomeSchema.Tables,
         HomeSchema.FestivalNotices,
         PlayerGears.Tables,
+        ShopSchema.Tables,
     ];
 
     private const string AccountTables = """

@@ -10,6 +10,7 @@ namespace Tessaly.Backend.Game;
 internal sealed class StartupEndpoints(
     OperatorSwitches switches,
     RoomRegions regions,
+    OperatorGrants grants,
     IInvitationFeed? invitations = null
 ) : IEndpointGroup
 {
@@ -23,12 +24,12 @@ internal sealed class StartupEndpoints(
     private StartupResponseData Startup(Player player, StartupRequestData request)
     {
         RequireCurrentTerms(player);
+        grants.Deliver(player);
         var account = player.Account;
         var now = player.Call.Now;
 
         // Pending(matchmaking): the frontend's host and port.
         // Pending(missions): mission progress, daily tasks, training and the festival team.
-        // Pending(shop): premium, the season pass and the shop's birthday flag.
         // Pending(social): linked social accounts.
         return new()
         {
@@ -38,6 +39,9 @@ internal sealed class StartupEndpoints(
             userHonorList = player.Keepsakes.Honors(),
             userItemList = player.Items.List(),
             userStampList = player.Keepsakes.Stamps(),
+            userPremium = player.Memberships.Premium(),
+            userSeasonPass = player.Memberships.SeasonPass(),
+            birthdayRegistrationFlag = ShopOptions.BirthdayRegistered(player),
             tutorialProgressStatus = account.TutorialStatus,
             birthdayConfirmFlag = !account.HasBirthday,
             dataUsageAgreementConfirmFlag = account.MustBeAskedForConsent(now),

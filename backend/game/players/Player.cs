@@ -25,4 +25,7 @@ internal sealed class Player(GameCall call, Account account)
     public PlayerNotices Notices => new(this);
     public PlayerSummaries Summaries => new(this);
     public PlayerFestivals Festivals => new(this);
+    public PlayerLotteries Lotteries => new(this);
+    public PlayerGoodsShop GoodsShop => new(this);
+    public PlayerMemberships Memberships => new(this);
 }
