@@ -125,12 +125,12 @@ internal static class ShopFixture
             "LotteryDropDisc",
             new LotteryDropDiscRow[]
             {
-                new(1, TableFixture.FirstStarterDisc, 1, false, false, RarityType.N, 1),
-                new(2, 3010024, 2, false, false, RarityType.N, 1),
-                new(3, TableFixture.SpareDisc, 1, false, false, RarityType.N, 1),
-                new(4, 3010070, 1, false, false, RarityType.R, 1),
-                new(5, 3010013, 3, false, false, RarityType.R, 1),
-                new(6, TableFixture.HighRankDisc, 1, false, false, RarityType.Sr, 5),
+                new(1, TableFixture.FirstStarterDisc, RarityType.N, 1, 1, false, false),
+                new(2, 3010024, RarityType.N, 1, 2, false, false),
+                new(3, TableFixture.SpareDisc, RarityType.N, 1, 1, false, false),
+                new(4, 3010070, RarityType.R, 1, 1, false, false),
+                new(5, 3010013, RarityType.R, 1, 3, false, false),
+                new(6, TableFixture.HighRankDisc, RarityType.Sr, 5, 1, false, false),
             }
         );
         Table(content, "LotteryDiscDropAmount", new LotteryDiscDropAmountRow[] { new(1, 1, 1, 1), new(2, 2, 1, 10) });
