@@ -166,49 +166,42 @@ public sealed class DiscEnhanceView : ComponentBase
     {
         _seq.SafeKill();
         var seq = Tween.Sequence();
-        seq.InsertCallback(
-            0,
-            () =>
-            {
-                AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, OutGameSe.se_disc_lvup);
-                PlayEnableEnhanceAnim();
-                PlayDiscLoopAnim();
-                _gauge.Color = TessalyColorUtil.UI_GAUGE;
-                _gaugeArrow.Enabled = _gaugeGradation.Enabled = false;
-                Fire(_gaugeEffect, 1);
-                Fire(_discEffect, _rarity + 2);
-            }
-        );
+        seq.InsertCallback(0, () =>
+        {
+            AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, OutGameSe.se_disc_lvup);
+            PlayEnableEnhanceAnim();
+            PlayDiscLoopAnim();
+            _gauge.Color = TessalyColorUtil.UI_GAUGE;
+            _gaugeArrow.Enabled = _gaugeGradation.Enabled = false;
+            Fire(_gaugeEffect, 1);
+            Fire(_discEffect, _rarity + 2);
+        });
         var max = _prev.maxAmount;
         seq.Insert(0, Tween.To(() => max, value => _gaugeText.Value = Gauge(value, max), 0, 1.5f));
         seq.Insert(0, _gauge.TweenFill(0, 1.5f));
         seq.Insert(0, _flash.TweenAlpha(1, 1.1f).SetEase(Ease.InQuad));
         seq.Insert(1.1f, _cellGroup.TweenScale(1.2f, 0.2f).SetEase(Ease.InQuad));
         seq.Insert(1.1f, _flash.TweenAlpha(0, 0.2f).SetEase(Ease.OutQuad));
-        seq.InsertCallback(
-            1.1f,
-            () =>
-            {
-                Fire(_discLoopEffect, _rarity + 7);
-                Fire(_discEffect, 6, play: false);
-            }
-        );
-        seq.Insert(1.3f, _cellGroup.TweenScale(1, 0.2f).SetEase(Ease.OutQuad));
-        seq.InsertCallback(
-            1.5f,
-            () =>
-            {
-                _gaugeText.Value = Gauge(0, _next.maxAmount);
-                SetLevelText(_next);
-            }
-        );
-        var at = 1.5f;
-        foreach (var (text, gain, from, to) in new[]
+        seq.InsertCallback(1.1f, () =>
         {
-            (_attack, _attackUp, _prev.attack, _next.attack),
-            (_hp, _hpUp, _prev.hp, _next.hp),
-            (_coolTime, _coolTimeUp, _prev.coolTime, _next.coolTime),
-        })
+            Fire(_discLoopEffect, _rarity + 7);
+            Fire(_discEffect, 6, play: false);
+        });
+        seq.Insert(1.3f, _cellGroup.TweenScale(1, 0.2f).SetEase(Ease.OutQuad));
+        seq.InsertCallback(1.5f, () =>
+        {
+            _gaugeText.Value = Gauge(0, _next.maxAmount);
+            SetLevelText(_next);
+        });
+        var at = 1.5f;
+        foreach (
+            var (text, gain, from, to) in new[]
+            {
+                (_attack, _attackUp, _prev.attack, _next.attack),
+                (_hp, _hpUp, _prev.hp, _next.hp),
+                (_coolTime, _coolTimeUp, _prev.coolTime, _next.coolTime),
+            }
+        )
         {
             if (from == to)
                 continue;
@@ -222,14 +215,11 @@ public sealed class DiscEnhanceView : ComponentBase
             );
             at += 0.3f;
         }
-        seq.InsertCallback(
-            at,
-            () =>
-            {
-                SetButtonActive(true);
-                onComplete();
-            }
-        );
+        seq.InsertCallback(at, () =>
+        {
+            SetButtonActive(true);
+            onComplete();
+        });
         _seq = seq.SetDelay(0.5f);
     }
 

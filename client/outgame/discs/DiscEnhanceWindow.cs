@@ -14,23 +14,19 @@ public sealed class DiscEnhanceWindow : WindowBase
     public void SetData(HomeDiscInfo info, bool openLastWindow)
     {
         var ui = OutGameUtil.GetOutGameUIManager();
-        _view.Initialize(
-            info,
-            () =>
-            {
-                if (ui.OrNull()?.Type != OutGameUIManagerType.Home || !HomeUIManager.IsCurrentDisplay(DisplayType.Shop))
-                    ui.OrNull()?.ReloadDisplay();
-                WindowManager.Close(openLastWindow: openLastWindow);
-            }
-        );
+        _view.Initialize(info, () =>
+        {
+            if (ui.OrNull()?.Type != OutGameUIManagerType.Home || !HomeUIManager.IsCurrentDisplay(DisplayType.Shop))
+                ui.OrNull()?.ReloadDisplay();
+            WindowManager.Close(openLastWindow: openLastWindow);
+        });
         SetBackKeyAction(_view.BackButton);
     }
 
     protected override void OnOpenEnd()
     {
         base.OnOpenEnd();
-        _view.Play(() =>
-        {
+        _view.Play(() => {
             // Pending(home): during the first run the TapLevelUpResultOk highlight opens over the back button.
         });
     }

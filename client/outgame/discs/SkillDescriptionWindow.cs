@@ -173,9 +173,7 @@ public sealed class SkillDescriptionWindow : WindowBase
         _type.Value = TypeLine(info.SkillData);
         _description.Value = info.SkillData.Description;
 
-        var (attack, hp, coolTime) = isShownLevel
-            ? (info.Attack, info.Hp, info.CoolTime)
-            : AtMaxLevel(info);
+        var (attack, hp, coolTime) = isShownLevel ? (info.Attack, info.Hp, info.CoolTime) : AtMaxLevel(info);
         SetValues(attack, hp, coolTime);
 
         var cell = Cell();
@@ -601,12 +599,14 @@ public sealed class SkillDescriptionWindow : WindowBase
 
     private void HideDecorations()
     {
-        foreach (var (root, gradation) in new[]
-        {
-            (_attackUpRoot, _attackUpGradation),
-            (_hpUpRoot, _hpUpGradation),
-            (_coolTimeUpRoot, _coolTimeUpGradation),
-        })
+        foreach (
+            var (root, gradation) in new[]
+            {
+                (_attackUpRoot, _attackUpGradation),
+                (_hpUpRoot, _hpUpGradation),
+                (_coolTimeUpRoot, _coolTimeUpGradation),
+            }
+        )
         {
             gradation.SceneObject.SetActive(false);
             root.Enabled = false;
