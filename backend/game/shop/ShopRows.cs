@@ -19,6 +19,7 @@ internal sealed record GachaGroupRow(
 internal sealed record DiscGachaRow(
     int Id,
     int GachaGroupId,
+    int LotteryId,
     int LotteryDiscRarityGroupId,
     string LotteryDiscRarityGroupName,
     int LastLotteryDiscRarityGroupId,
@@ -56,35 +57,6 @@ internal sealed record KickerGachaRow(
 
 /// <summary>What a lottery is paid with.</summary>
 internal sealed record LotteryCostRow(int Id, GoodsType GoodsType, int GoodsId) : MasterRow(Id);
-
-/// <summary>The weight of one rarity in one rarity table.</summary>
-internal sealed record LotteryDiscRarityRow(int Id, int GroupId, RarityType RarityType, int DropRatio, bool PickupFlag)
-    : MasterRow(Id);
-
-/// <summary>The weight of a disc within its rarity, from the rank on which it can be drawn.</summary>
-internal sealed record LotteryDropDiscRow(
-    int Id,
-    int DiscId,
-    int DropRatio,
-    bool PickupFlag,
-    bool NewFlag,
-    RarityType RarityType,
-    int Rank
-) : MasterRow(Id);
-
-/// <summary>How many discs a draw gives, from a rank on.</summary>
-internal sealed record LotteryDiscDropAmountRow(int Id, int GroupId, int MinRank, int Amount) : MasterRow(Id);
-
-/// <summary>The disc force that comes with each disc of a rarity.</summary>
-internal sealed record LotteryDiscForceRow(int Id, RarityType RarityType, int Amount) : MasterRow(Id);
-
-/// <summary>The weight of a capsule's look for a draw whose best disc is of a rarity.</summary>
-internal sealed record LotteryDropDiscEffectRow(
-    int Id,
-    RarityType MaxRarityType,
-    CapsuleEffectType CapsuleEffectType,
-    int EffectRatio
-) : MasterRow(Id);
 
 /// <summary>A costume in the kicker lottery, with its weight.</summary>
 internal sealed record LotteryDropKickerRow(int Id, int KickerCostumeId, int DropRatio, bool PickupFlag, bool NewFlag)
