@@ -101,7 +101,11 @@ public sealed class BattleDisplayView : ComponentBase
         // Pending(capsules): the slot's CapsuleSlotView plays its getting animation when slotNum is within the slots.
     }
 
-    public void InitializeLoginBonus(UserLoginBonusListInfo list, Action onEnd) => throw new NotImplementedException();
+    public void InitializeLoginBonus(UserLoginBonusListInfo list, Action onEnd)
+    {
+        // Pending(missions): one login bonus view for each entry of the list, in turn, before onEnd.
+        onEnd();
+    }
 
     public void OnUpdate()
     {
