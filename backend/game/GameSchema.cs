@@ -14,6 +14,8 @@ internal static class GameSchema
         HomeSchema.Tables,
         HomeSchema.FestivalNotices,
         HomeSchema.UserNotices,
+        PlayerGears.Tables,
+        ShopSchema.Tables,
     ];
 
     private const string AccountTables = """

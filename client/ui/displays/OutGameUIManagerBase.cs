@@ -39,10 +39,12 @@ public abstract class OutGameUIManagerBase<T> : SceneSingleton<T>, IOutGameUIMan
 
     public void SetMultiTouchEnable(bool enable) => RawInput.IsMultiTouchEnabled = enable;
 
-    public void ChangeDisplay(DisplayType toDisplay, ChangeDisplayParameterBase? changeDisplayParameter = null) =>
-        _displayManager.ChangeDisplay(toDisplay, changeDisplayParameter);
+    public virtual void ChangeDisplay(
+        DisplayType toDisplay,
+        ChangeDisplayParameterBase? changeDisplayParameter = null
+    ) => _displayManager.ChangeDisplay(toDisplay, changeDisplayParameter);
 
-    public void BackDisplay(ChangeDisplayParameterBase? changeDisplayParameter = null)
+    public virtual void BackDisplay(ChangeDisplayParameterBase? changeDisplayParameter = null)
     {
         if ((_displayManager.LastDisplay.OrNull() ?? _displayManager.CurrentDisplay.OrNull()) is { } target)
             ChangeDisplay(target.DisplayType, changeDisplayParameter);
