@@ -12,6 +12,10 @@ public sealed class VoiceText : ComponentBase
     [Serialized("_text")]
     private Text _text = null!;
 
+    // The plate behind the words, shown only while a subtitle runs.
+    [Serialized("_plate")]
+    private SceneObject? _plate;
+
     private readonly List<string> _voiceTexts = [];
     private int _index;
     private float _time;
@@ -25,7 +29,7 @@ public sealed class VoiceText : ComponentBase
 
     public int PageCount => _voiceTexts.Count;
 
-    protected override void Awake() => _text.Value = "";
+    protected override void Awake() => SetShown("");
 
     /// <summary>A line without a subtitle row leaves the running subtitle as it is.</summary>
     public void SetText(int kickerId, int voiceId, int trackNo)
@@ -44,7 +48,7 @@ public sealed class VoiceText : ComponentBase
         _time = 0;
         _totalTime = record.Duration;
         _index = 0;
-        _text.Value = _voiceTexts[0];
+        SetShown(_voiceTexts[0]);
         _isEnd = false;
         _intervalTime = _totalTime / _voiceTexts.Count;
     }
@@ -61,15 +65,21 @@ public sealed class VoiceText : ComponentBase
             _index++;
             if (_index < _voiceTexts.Count)
             {
-                _text.Value = _voiceTexts[_index];
+                SetShown(_voiceTexts[_index]);
                 _intervalTime = _totalTime / _voiceTexts.Count;
             }
         }
         if (_time > _totalTime)
         {
-            _text.Value = "";
+            SetShown("");
             _isEnd = true;
         }
+    }
+
+    private void SetShown(string text)
+    {
+        _text.Value = text;
+        _plate.OrNull()?.SetActive(text.Length > 0);
     }
 
     public void Reset()
@@ -77,7 +87,7 @@ public sealed class VoiceText : ComponentBase
         _voiceTexts.Clear();
         _time = _intervalTime = _totalTime = 0;
         _index = 0;
-        _text.Value = "";
+        SetShown("");
         _isEnd = true;
     }
 }
