@@ -27,8 +27,14 @@ internal sealed record DiscBuildupRow(
 /// <summary>A kicker's costume; number 1 is the one that it comes in.</summary>
 internal sealed record KickerCostumeRow(int Id, int KickerId, int CostumeId) : MasterRow(Id);
 
-/// <summary>A kind of capsule.</summary>
-internal sealed record CapsuleRow(int Id, TimeSpan OpenTime) : MasterRow(Id);
+/// <summary>A kind of capsule: how long it takes to unlock, and the lottery that fills it.</summary>
+internal sealed record CapsuleRow(
+    int Id,
+    TimeSpan OpenTime,
+    int LotteryId,
+    int LotteryDiscRarityGroupId,
+    int LotteryDiscDropAmountGroupId
+) : MasterRow(Id);
 
 /// <summary>Goods that a new account has beyond what the tutorial needs.</summary>
 internal sealed record InitialGoodsRow(int Id, GoodsType GoodsType, int GoodsId, int Amount) : MasterRow(Id);

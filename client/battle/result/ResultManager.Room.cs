@@ -45,7 +45,7 @@ public sealed partial class ResultManager
                     WindowManager.Close(false, false, false, 1);
                     isOk = true;
                 });
-                window.OnClose = () => isOk ??= false;
+                window.SetCloseButtonAction(() => isOk ??= false);
             });
             while (isOk is null)
                 yield return null;
