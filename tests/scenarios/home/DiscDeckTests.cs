@@ -72,7 +72,24 @@ public sealed class DiscDeckTests : Scenario
 
         // A level-up from the first slot's detail window plays its show and counts up.
         player.Tap("DiscButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Disc), "the Disc page");
-        player.Wait(0.5f).Tap("Slot0").WaitForWindow("SkillDescription").Tap("EnhanceButton");
+        player.Wait(0.5f).Tap("Slot0").WaitForWindow("SkillDescription");
+        player.WaitUntil(() => Window<SkillDescriptionWindow>().Observer is not null, "the summon model");
+        player.Shot($"discs/detail-owned-{shot}");
+
+        // The enlarged summon turns with a drag and comes nearer with the wheel.
+        player.Tap("ExpandButton").Wait(0.5f);
+        var (angle, distance) = player.Read(() => Observed(Window<SkillDescriptionWindow>().Observer!));
+        var (width, height) = player.Read(() =>
+            ((float)Engine.Platform.Screen.Width, (float)Engine.Platform.Screen.Height)
+        );
+        var middle = new Vector2(width / 2, height / 2);
+        player.Drag(middle, new Vector2(200, 0));
+        player.Do(() => Engine.Platform.RawInput.TurnWheel(3, new(width / 2, height / 2))).Wait(1);
+        var (turned, nearer) = player.Read(() => Observed(Window<SkillDescriptionWindow>().Observer!));
+        Assert.NotEqual(angle, turned, 1f);
+        Assert.True(nearer < distance, $"the wheel left the summon at {nearer} from {distance}");
+        player.Shot($"discs/summon-{shot}");
+        player.Tap("ShrinkButton").Wait(0.5f).Tap("EnhanceButton");
         player.WaitForWindow("DiscEnhance");
         player.Shot($"discs/level-up-show-{shot}", after: 1.2f);
         player.WaitUntil(() => Window<DiscEnhanceWindow>().View.IsDone, "the end of the level-up show");
@@ -113,6 +130,9 @@ public sealed class DiscDeckTests : Scenario
         player.Tap("DiscButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Disc), "the Disc page");
         player.Wait(1);
     }
+
+    private static (float Angle, float Distance) Observed(ObserverModeController observer) =>
+        (observer.HorizontalRotation, observer.Distance);
 
     private static HomeSkillSelectView View() => SceneLoader.FindComponents<HomeSkillSelectView>()[0];
 
