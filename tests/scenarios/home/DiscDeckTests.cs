@@ -117,10 +117,28 @@ public sealed class DiscDeckTests : Scenario
         Assert.Equal(expected, inBattle.Ids);
         Assert.Equal((attackAfter, hpAfter), (inBattle.Attack, inBattle.Hp));
 
-        // A restart shows the same deck.
+        // A restart shows the same deck, and the grid's sort and filter chosen before it.
         player.Kill();
         OpenDiscPage(player.Start());
         Assert.Equal(expected, player.Read(() => View().DeckData[0]));
+        player.Tap("SortBar").WaitForWindow("DiscSort");
+        player.Tap("Category1").Tap("SortTabButton").Wait(0.3f).Tap("Sort1");
+        player.Shot($"discs/sort-{shot}");
+        player.Tap("DiscSortWindow/OkButton");
+        player.WaitUntil(() => !Sight.HasComponent(nameof(DiscSortWindow)), "the sort window's close");
+        var onText = player.Read(() => LocalizeManager.GetText("common.on"));
+        Assert.Equal(onText, player.TextOf("SortBar/Filter/Value"));
+        player.Kill();
+        OpenDiscPage(player.Start());
+        Assert.Equal(onText, player.TextOf("SortBar/Filter/Value"));
+        Assert.Equal(
+            "Level False",
+            player.Read(() =>
+            {
+                var sort = SceneLoader.FindComponents<DiscSortView>()[0].SortInfo;
+                return $"{sort.GetSortType()} {sort.IsFiltering(SkillCategoryType.Heal)}";
+            })
+        );
     }
 
     private static void OpenDiscPage(Player player)
