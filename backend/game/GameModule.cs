@@ -23,6 +23,7 @@ internal sealed class GameModule : IBackendModule
             .AddSingleton<IEndpointGroup, AgreementEndpoints>()
             .AddSingleton<IEndpointGroup, UserEndpoints>()
             .AddSingleton<IEndpointGroup, LoadoutEndpoints>()
+            .AddSingleton<IEndpointGroup, GearEndpoints>()
             .AddSingleton<IEndpointGroup, TutorialEndpoints>()
             .AddSingleton<IEndpointGroup, BattleEndpoints>()
             .AddSingleton<IEndpointGroup, ResultEndpoints>()
@@ -30,6 +31,8 @@ internal sealed class GameModule : IBackendModule
             .AddSingleton<IEndpointGroup, TrainingEndpoints>()
             .AddSingleton<IEndpointGroup, TransferEndpoints>()
             .AddSingleton<IEndpointGroup, AnalysisEndpoints>()
+            .AddSingleton<IEndpointGroup, ShopEndpoints>()
+            .AddSingleton<OperatorGrants>()
             .AddSingleton<IEndpointGroup, CapsuleEndpoints>()
             .AddSingleton<IEndpointGroup>(provider => provider.GetRequiredService<MasterEndpoints>());
 

@@ -13,6 +13,8 @@ internal static class GameSchema
         PlayerNotices.Tables,
         HomeSchema.Tables,
         HomeSchema.FestivalNotices,
+        PlayerGears.Tables,
+        ShopSchema.Tables,
     ];
 
     private const string AccountTables = """

@@ -8,7 +8,8 @@ namespace Tessaly.Backend.Game;
 /// check, the notice about battles left early (until it is read), the call to choose a festival side (until one is
 /// chosen), the dates of the festival's result and that result itself (once). Also the battle log and the festival side choice.
 /// </summary>
-internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regions) : IEndpointGroup
+internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regions, OperatorGrants grants)
+    : IEndpointGroup
 {
     /// <summary>Disconnections within this time count as recent, so that repeated ones lead to the penalty notice.</summary>
     public static readonly TimeSpan BreakawayMemory = TimeSpan.FromDays(7);
@@ -48,10 +49,11 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
     private HomeResponseData Home(Player player, HomeRequestData request)
     {
         StartupEndpoints.RequireCurrentTerms(player, switches);
+        grants.Deliver(player);
         var festivals = player.Festivals;
+        var lotteries = player.Lotteries;
 
-        // Pending(lottery): the disc and kicker lottery groups.
-        // Pending(shop): store and goods shop products, and the discs that convert to fragments.
+        // Pending(discs): the discs that convert to fragments, and their exchange offers.
         // Pending(missions): login bonuses, mission counts, season results and rank resets, and festival points.
         // Pending(social): follower marks, notices, news and the campaigns for playing together.
         // Pending(replay): notices of published replays and videos, for the replay channels of the home screens.
@@ -60,6 +62,10 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
             userPlayer = PlayerProfiles.Own(player),
             userDiscDeckList = player.Decks.List(),
             userCapsuleList = player.Capsules.List(),
+            discGachaGroupList = lotteries.DiscGroups(),
+            kickerGachaGroupList = lotteries.KickerGroups(),
+            shopProductList = player.GoodsShop.StoreProducts(),
+            goodsShopProductList = player.GoodsShop.List(),
             userBattleRankList = player.Ranks.List(),
             userBattleBreakaway = Breakaway(player),
             presentNotificationCount = player.Presents.Count,

@@ -14,6 +14,7 @@ internal sealed class Player(GameCall call, Account account)
 
     public PlayerItems Items => new(this);
     public PlayerKickers Kickers => new(this);
+    public PlayerGears Gears => new(this);
     public PlayerDiscs Discs => new(this);
     public PlayerDecks Decks => new(this);
     public PlayerCapsules Capsules => new(this);
@@ -24,4 +25,7 @@ internal sealed class Player(GameCall call, Account account)
     public PlayerNotices Notices => new(this);
     public PlayerSummaries Summaries => new(this);
     public PlayerFestivals Festivals => new(this);
+    public PlayerLotteries Lotteries => new(this);
+    public PlayerGoodsShop GoodsShop => new(this);
+    public PlayerMemberships Memberships => new(this);
 }

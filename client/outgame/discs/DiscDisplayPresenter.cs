@@ -11,20 +11,107 @@ public sealed class DiscDisplayPresenter : ComponentBase
     [Serialized]
     private HomeSkillSelectView _view = null!;
 
+    private bool _isUnlimited;
+
+    // The records take a change before the server has it. Until the server confirms, the change counts as unsent,
+    // so that a refused or failed request is sent again at the next save instead of being forgotten.
+    private bool _isUnsent;
+
     public SceneObject? DisactiveRoot => _view.OrNull()?.SceneObject;
 
-    public void Initialize() => throw new NotImplementedException();
+    public HomeSkillSelectView View => _view;
 
-    public void UpdateList() => throw new NotImplementedException();
+    public void Initialize()
+    {
+        _isUnlimited = OutGameUtil.IsUnlimited();
+        _view.Initialize(
+            BattleUtil.GetDeckArray(_isUnlimited),
+            DeckIndex(),
+            UpdateList,
+            info => GoodsUtil.GetDiscForceAmount() >= info.EnhanceCost,
+            () => Save(ChangeGameSceneWithTrial)
+        );
+    }
 
-    public void OnEnableStart() => throw new NotImplementedException();
+    public void UpdateList()
+    {
+        var masters = MasterManager.Instance;
+        var archive = TessalyManager.Archive;
+        var list = new List<HomeDiscInfo>();
+        foreach (var disc in masters.DiscMaster.Values)
+        {
+            var skill = masters.SkillMaster.Find(row => row.Id == disc.SkillId);
+            var rank = masters.BattleRankMaster.GetDataFromRank(disc.Rank);
+            if (skill == null || rank == null)
+                continue;
+            list.Add(new HomeDiscInfo(disc, skill, archive.UserDiscListInfo.GetData(disc.Id), rank, _isUnlimited));
+        }
+        _view.SetSkillInfoList(list);
+    }
 
-    public void OnDisableComplete() => throw new NotImplementedException();
+    public void OnEnableStart()
+    {
+        _view.OnEnableView(DeckIndex());
+        UpdateList();
+    }
 
-    public void RefreshTutorial() => throw new NotImplementedException();
+    public void OnDisableComplete() => _view.OnDisableView();
+
+    public void RefreshTutorial() => _view.RefreshTutorial();
 
     /// <summary>Stores the decks and the selected deck; <paramref name="onSuccess"/> runs once they are stored.</summary>
-    public void Save(Action? onSuccess) => throw new NotImplementedException();
+    public void Save(Action? onSuccess)
+    {
+        var archive = TessalyManager.Archive;
+        var old = BattleUtil.GetCurrentDeckNumber(_isUnlimited);
+        var number = _view.CurrentDeckIndex + 1;
+        bool changed;
+        if (_isUnlimited)
+            changed = archive.UnlimitedDiscDeckListInfo.UpdateData(number, _view.DeckData);
+        else
+        {
+            var numberChanged = archive.UserPlayerInfo.UpdateDiscDeckData(number);
+            var decksChanged = archive.UserDiscDeckListInfo.UpdateData(_view.DeckData);
+            changed = numberChanged || decksChanged;
+        }
 
-    public void ChangeGameSceneWithTrial() => throw new NotImplementedException();
+        if (number != old || changed || _isUnsent)
+        {
+            if (!_isUnlimited)
+            {
+                _isUnsent = true;
+                NetworkManager.SendRequest(
+                    new DiscChangeRequest(
+                        archive.UserPlayerInfo.DiscDeckNumber,
+                        archive.UserDiscDeckListInfo.GetRequestData(),
+                        (_, _) =>
+                        {
+                            _isUnsent = false;
+                            onSuccess.Call();
+                        },
+                        null
+                    )
+                );
+                return;
+            }
+            TessalyManager.WriteArchive(TessalyManager.OnFailedWriteArchiveDefault);
+        }
+        onSuccess.Call();
+    }
+
+    public void ChangeGameSceneWithTrial()
+    {
+        BattleUtil.CreateTrialBattleInfo();
+        TessalyManager.ChangeScene(SceneType.Game.Name());
+    }
+
+    public void Destroy()
+    {
+        if (_view != null)
+            _view.SceneObject.Destroy();
+        _view = null!;
+    }
+
+    private int DeckIndex() =>
+        _view.CurrentDeckIndex >= 0 ? _view.CurrentDeckIndex : BattleUtil.GetCurrentDeckIndex(_isUnlimited);
 }

@@ -135,8 +135,8 @@ public sealed class HomeTests : GameServerTest
             var id = $"s-{battle}";
             Start(blue, id, TableFixture.CrystalRule, (blue, blueEntry, TeamType.Blue), (red, redEntry, TeamType.Red));
             End(blue, id);
-            red.Send(ApiPaths.BattleGood, new { battleId = id, userIdList = new[] { blue.UserId } }).Succeed();
-            red.Send(ApiPaths.BattleGood, new { battleId = id, userIdList = new[] { blue.UserId } }).Succeed();
+            red.Send(ApiPaths.BattleGood, new { battleId = Battle(id), userIdList = new[] { blue.UserId } }).Succeed();
+            red.Send(ApiPaths.BattleGood, new { battleId = Battle(id), userIdList = new[] { blue.UserId } }).Succeed();
             report.battleEntryId = blueEntry;
             blue.Send(ApiPaths.BattleResult, report).Succeed();
             blue.Send(ApiPaths.BattleResult, report).Succeed();
@@ -215,7 +215,7 @@ public sealed class HomeTests : GameServerTest
     private static string Enter(TestDevice player, int rule) =>
         player.Send(ApiPaths.BattleEntry, new { battleRuleId = rule }).Read<BattleEntryResponseData>().battleEntryId;
 
-    private static void Start(
+    private void Start(
         TestDevice sender,
         string battleId,
         int rule,
@@ -226,7 +226,7 @@ public sealed class HomeTests : GameServerTest
                 ApiPaths.BattleStart,
                 new BattleStartRequestData
                 {
-                    battleId = battleId,
+                    battleId = Formed(battleId, [.. players.Select(p => p.Entry)]),
                     battleRuleId = rule,
                     battlePlayerList =
                     [
@@ -242,13 +242,13 @@ public sealed class HomeTests : GameServerTest
             .Succeed();
 
     // Blue wins.
-    private static void End(TestDevice sender, string battleId) =>
+    private void End(TestDevice sender, string battleId) =>
         sender
             .Send(
                 ApiPaths.BattleEnd,
                 new BattleEndRequestData
                 {
-                    battleId = battleId,
+                    battleId = Battle(battleId),
                     teamScoreList =
                     [
                         new() { teamType = TeamType.Blue, score = 5 },

@@ -24,6 +24,9 @@ internal static class TableFixture
     public const int FlagRule = 2;
     public const int SeasonRule = 21;
     public const int FestivalRule = 31;
+    public const int SharedGearMaterial = 2020001;
+    public const int KickerOneGearMaterial = 2020101;
+    public const int CommonGear = 1000;
 
     public static void Write(string contentDirectory)
     {
@@ -65,7 +68,21 @@ internal static class TableFixture
                 new(DiscFragment, GoodsType.DiscFragment, 0),
                 new(DiscForce, GoodsType.DiscForce, 0),
                 new(KickerTicket, GoodsType.KickerGachaTicket, 99),
+                new(SharedGearMaterial, GoodsType.GearMaterial, 9999),
+                new(KickerOneGearMaterial, GoodsType.GearMaterial, 9999),
             },
+            ["Gear"] = new GearRow[]
+            {
+                new(CommonGear, RarityType.N),
+                new(1001, RarityType.N),
+                new(3003, RarityType.Ur),
+            },
+            ["KickerGearMaterial"] = new KickerGearMaterialRow[]
+            {
+                new(1, 1, KickerOneGearMaterial),
+                new(2, -1, SharedGearMaterial),
+            },
+            ["LotteryGearRarity"] = new LotteryGearRarityRow[] { new(1, RarityType.N, 100), new(2, RarityType.Ur, 0) },
             ["Disc"] = new DiscRow[]
             {
                 new(FirstStarterDisc, RarityType.N, 1),
@@ -131,6 +148,22 @@ internal static class TableFixture
                         new(i * 2 + 2, kind, RarityType.R, GoodsType.DiscForce, DiscForce, 20),
                     }
             ),
+            // Ten kickers with an AI each, so that bots never share one.
+            ["Kicker"] = Enumerable.Range(1, 10).Select(id => new { id, shortName = $"K{id}" }).ToArray(),
+            ["KickerAi"] = Enumerable
+                .Range(1, 10)
+                .Select(id => new
+                {
+                    id,
+                    kickerId = id,
+                    kickerAiParameterId = id * 10 + 1,
+                })
+                .ToArray(),
+            ["KickerAiParameter"] = Enumerable
+                .Range(1, 10)
+                .Select(id => new { id = id * 10 + 1, kickerCostumeId = 2010001 + id * 100 })
+                .ToArray(),
+            ["KickerAiDiscDeck"] = new[] { new { id = 102 }, new { id = 202 } },
             ["InitialGoods"] = new InitialGoodsRow[] { new(1, GoodsType.JetCoinFree, JetCoin, 100) },
             ["NgWord"] = new NgWordRow[] { new(1, "admin") },
             ["BattleRule"] = new BattleRuleRow[]

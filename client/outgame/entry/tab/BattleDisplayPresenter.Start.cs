@@ -83,23 +83,17 @@ public sealed partial class BattleDisplayPresenter
         WindowManager.Close(stack: false, forceContentOnly: false, openLastWindow: false, closeCount: 1);
         HomeUIManager.SetDisplayBlocksRaycasts(false);
         _view.PlayBattleTransition(() =>
-        {
-            // Pending(matching): TessalyManager.ChangeScene(SceneType.Matching, BackendCheckType.All, fade out and in) continues from here, once the matching scene exists.
-            _view.EndBattleTransition();
-            HomeUIManager.SetDisplayBlocksRaycasts(true);
-            WindowManager.CreateWindow<CommonWindow>(window =>
-            {
-                window.SetData(
-                    LocalizeManager.GetText("battleTab.matchingSoonTitle"),
-                    LocalizeManager.GetText("battleTab.matchingSoon"),
-                    () => WindowManager.Close()
-                );
-                window.SetExecuteButtonAction(
-                    LocalizeManager.GetText(LocalizeKey.COMMON_OK),
-                    () => WindowManager.Close(),
-                    isSetOKButtonText: true
-                );
-            });
-        });
+            TessalyManager.ChangeScene(
+                SceneType.Matching.Name(),
+                BackendCheckType.All,
+                isFadeOut: true,
+                isFadeIn: true,
+                failedAction: () =>
+                {
+                    _view.EndBattleTransition();
+                    HomeUIManager.SetDisplayBlocksRaycasts(true);
+                }
+            )
+        );
     }
 }
