@@ -290,6 +290,7 @@ public sealed partial class CapsuleOpenDisplayView : ComponentBase
         _isUnloaded = !info.IsNew;
         _discView.SetData(info);
 
+        _new.SetActive(false);
         _name.Enabled = false;
         _name.Value = disc.DiscData.Name;
         var raritySprite = UIManager.GetSprite(
