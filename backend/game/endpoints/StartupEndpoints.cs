@@ -11,7 +11,8 @@ internal sealed class StartupEndpoints(
     OperatorSwitches switches,
     RoomRegions regions,
     OperatorGrants grants,
-    IInvitationFeed? invitations = null
+    IInvitationFeed? invitations = null,
+    IMatchmaking? matchmaking = null
 ) : IEndpointGroup
 {
     public void Map(EndpointTable endpoints)
@@ -28,7 +29,6 @@ internal sealed class StartupEndpoints(
         var account = player.Account;
         var now = player.Call.Now;
 
-        // Pending(matchmaking): the frontend's host and port.
         // Pending(missions): mission progress, daily tasks, training and the festival team.
         // Pending(social): linked social accounts.
         return new()
@@ -62,6 +62,8 @@ internal sealed class StartupEndpoints(
             teamBattleInvitationId = invitations?.DatabaseName ?? "",
             officialUrl = player.Call.BaseUrl + ApiPaths.WebviewInformation,
             skeinCloudRegionList = regions.Describe(),
+            // The frontend listens beside the game server, on its own port.
+            matchmakingFrontend = new() { host = new Uri(player.Call.BaseUrl).Host, port = matchmaking?.Port ?? 0 },
         };
     }
 

@@ -11,6 +11,8 @@ public sealed class MatchingScene : OutGameSceneBase
 {
     public const float ENTRY_WAIT_SECONDS = 1;
 
+    private bool _isRegisteredActionManager;
+    private bool _isRegisteredMatchingManager;
     private bool _isRegisteredUIManager;
 
     public override IEnumerator PreBeginAsync()
@@ -19,7 +21,10 @@ public sealed class MatchingScene : OutGameSceneBase
         RawInput.IsMultiTouchEnabled = false;
         MatchingUIManager.SetWindowRoot();
         Screen.SleepTimeout = Screen.NeverSleep;
-        // Pending(matching): SystemManager.RegisterManagerAsync(MatchingActionManager.Instance), then MatchingManager.Instance.
+        yield return SystemManager.RegisterManagerAsync(MatchingActionManager.Instance);
+        _isRegisteredActionManager = true;
+        yield return SystemManager.RegisterManagerAsync(MatchingManager.Instance);
+        _isRegisteredMatchingManager = true;
         // Pending(home): OutGameModelController.ChangePlayerModelAsync stands the kicker of BattleUtil.GetKickerId(unlimited) in the costume of BattleUtil.GetKickerCostumeId(unlimited) behind the menus.
         yield return OutGameUtil.LoadAllEffectAsync();
         yield return SystemManager.RegisterManagerAsync(MatchingUIManager.Instance);
@@ -37,10 +42,8 @@ public sealed class MatchingScene : OutGameSceneBase
         }
         AudioManager.StopVoice();
         var archive = TessalyManager.Archive;
-        if (archive.TeamRejoinCampaignData is { Length: > 0 })
-        {
-            // Pending(matching): MatchingManager.SetCampaignInfo(archive.TeamRejoinCampaignData).
-        }
+        if (archive.TeamRejoinCampaignData is { Length: > 0 } campaigns)
+            MatchingManager.SetCampaignInfo(campaigns);
         archive.TeamRejoinCampaignData = null;
         MatchingUIManager.UpdateGraphics();
         yield return Wait.Seconds(ENTRY_WAIT_SECONDS);
@@ -59,11 +62,13 @@ public sealed class MatchingScene : OutGameSceneBase
 
     public override IEnumerator PostEndAsync()
     {
-        // Pending(matching): SystemManager.UnregisterManagerAsync(MatchingManager.Instance).
+        if (_isRegisteredMatchingManager && MatchingManager.IsInstance())
+            yield return SystemManager.UnregisterManagerAsync(MatchingManager.Instance);
         if (_isRegisteredUIManager && MatchingUIManager.IsInstance())
             yield return SystemManager.UnregisterManagerAsync(MatchingUIManager.Instance);
-        _isRegisteredUIManager = false;
-        // Pending(matching): SystemManager.UnregisterManagerAsync(MatchingActionManager.Instance).
+        if (_isRegisteredActionManager)
+            yield return SystemManager.UnregisterManagerAsync(MatchingActionManager.Instance);
+        _isRegisteredMatchingManager = _isRegisteredUIManager = _isRegisteredActionManager = false;
         // Going into the battle, the room stays open: the battle is played in it.
         if (!SceneManager.IsNextMainSceneName(SceneType.Game.Name()))
             SkeinManager.Disconnect();

@@ -32,7 +32,8 @@ public sealed class MatchingUIManager : OutGameUIManagerBase<MatchingUIManager>,
     public Action<DisplayType>? CallbackChangeDisplay;
     public Action? CallbackClickBgButton;
 
-    // Pending(matching): CallbackReceiveMatchingAction, an Action<MatchingActionInfo> of the shown IMatchingSkeinReceiver, cleared from the start of a change to its end.
+    /// <summary>The shown display's receiver of the room's matching actions; none while a change runs.</summary>
+    public Action<MatchingActionInfo>? CallbackReceiveMatchingAction;
 
     public override OutGameUIManagerType Type => OutGameUIManagerType.Matching;
 
@@ -111,7 +112,7 @@ public sealed class MatchingUIManager : OutGameUIManagerBase<MatchingUIManager>,
 
     public IEnumerator EndAsync()
     {
-        // Pending(matching): CallbackReceiveMatchingAction cleared.
+        CallbackReceiveMatchingAction = null;
         // Pending(home): ReleaseRenderTexture(true) lets go of every render texture, the captured one too.
         UIManager.ResetBackKeyAction();
         yield break;
@@ -125,9 +126,21 @@ public sealed class MatchingUIManager : OutGameUIManagerBase<MatchingUIManager>,
 
     public override void ChangeDisplay(DisplayType toDisplay, ChangeDisplayParameterBase? changeDisplayParameter = null)
     {
-        // Pending(matching): CallbackReceiveMatchingAction cleared here, and bound in onEnd to the new display when it is an IMatchingSkeinReceiver.
-        _displayManager.ChangeDisplay(toDisplay, changeDisplayParameter, onEnd: null);
+        // Asking for the display that is shown changes nothing, and that display keeps hearing the room.
+        if (IsCurrentDisplay(toDisplay) && !_displayManager.IsChanging)
+        {
+            CallbackChangeDisplay.Call(toDisplay);
+            return;
+        }
+        CallbackReceiveMatchingAction = null;
+        _displayManager.ChangeDisplay(toDisplay, changeDisplayParameter, OnChanged);
         CallbackChangeDisplay.Call(toDisplay);
+
+        void OnChanged()
+        {
+            if (_displayManager.CurrentDisplay.OrNull() is IMatchingSkeinReceiver receiver)
+                CallbackReceiveMatchingAction = receiver.CallbackReceiveMatchingAction;
+        }
     }
 
     public override void BackDisplay(ChangeDisplayParameterBase? changeDisplayParameter = null)
@@ -137,7 +150,8 @@ public sealed class MatchingUIManager : OutGameUIManagerBase<MatchingUIManager>,
             base.BackDisplay(changeDisplayParameter);
             return;
         }
-        // Pending(matching): MatchingManager.Back() clears the campaign list and runs the current controller's back step.
+        if (MatchingManager.IsInstance())
+            MatchingManager.Instance.Back();
     }
 
     public void SetHeaderBottomUIAnchor(RectTransform anchor) => CallbackSetHeaderBottomUIAnchor.Call(anchor);

@@ -148,6 +148,22 @@ internal static class TableFixture
                         new(i * 2 + 2, kind, RarityType.R, GoodsType.DiscForce, DiscForce, 20),
                     }
             ),
+            // Ten kickers with an AI each, so that bots never share one.
+            ["Kicker"] = Enumerable.Range(1, 10).Select(id => new { id, shortName = $"K{id}" }).ToArray(),
+            ["KickerAi"] = Enumerable
+                .Range(1, 10)
+                .Select(id => new
+                {
+                    id,
+                    kickerId = id,
+                    kickerAiParameterId = id * 10 + 1,
+                })
+                .ToArray(),
+            ["KickerAiParameter"] = Enumerable
+                .Range(1, 10)
+                .Select(id => new { id = id * 10 + 1, kickerCostumeId = 2010001 + id * 100 })
+                .ToArray(),
+            ["KickerAiDiscDeck"] = new[] { new { id = 102 }, new { id = 202 } },
             ["InitialGoods"] = new InitialGoodsRow[] { new(1, GoodsType.JetCoinFree, JetCoin, 100) },
             ["NgWord"] = new NgWordRow[] { new(1, "admin") },
             ["BattleRule"] = new BattleRuleRow[]

@@ -100,9 +100,7 @@ public sealed class MatchingInputCodeDisplayPresenter : HomeDisplayBase
     public void Reset()
     {
         if (!(Archive.IsSingle && Archive.HomeInfo.BattleModeType == BattleModeType.Normal))
-        {
-            // Pending(matching): MatchingManager.SetCampaignInfo(null) clears the matching campaign list.
-        }
+            MatchingManager.SetCampaignInfo(null);
         SetCode(Archive.LastMatchingCode, CODE_NUMBER_OF_DIGIT);
         _joinTeamButton.SetActive(!IsCustomMatch);
         _memberRecruitingButton.SetActive(!IsCustomMatch);
@@ -155,14 +153,16 @@ public sealed class MatchingInputCodeDisplayPresenter : HomeDisplayBase
     {
         if (!StoreCode())
             return;
-        // Pending(matching): NormalMatchingController.SendSelectTeamRoom(Archive.BattleRuleInfo.BattleRuleId, code as D4, no callback).
+        GetController<NormalMatchingController>()
+            ?.SendSelectTeamRoom(Archive.BattleRuleInfo.BattleRuleId, FormatCode(_code, CODE_NUMBER_OF_DIGIT), null);
     }
 
     public void OnClickRecruitingButton()
     {
         if (!StoreCode())
             return;
-        // Pending(matching): NormalMatchingController.SendTeamCreate(Archive.BattleRuleInfo.BattleRuleId, code as D4).
+        GetController<NormalMatchingController>()
+            ?.SendTeamCreate(Archive.BattleRuleInfo.BattleRuleId, FormatCode(_code, CODE_NUMBER_OF_DIGIT));
     }
 
     public void OnClickCustomMatchButton()
@@ -172,7 +172,7 @@ public sealed class MatchingInputCodeDisplayPresenter : HomeDisplayBase
         switch (Archive.HomeInfo.CustomBattleType)
         {
             case CustomBattleType.Join or CustomBattleType.JoinSpectator:
-                // Pending(matching): CustomMatchingController.SendSelectRoom() searches the room of the code.
+                GetController<CustomMatchingController>()?.SendSelectRoom();
                 break;
             case CustomBattleType.Create or CustomBattleType.CreateSpectator:
                 CreateRuleCustomWindow();
@@ -190,6 +190,10 @@ public sealed class MatchingInputCodeDisplayPresenter : HomeDisplayBase
     {
         // Pending(social): RealFriendDetailWindow opened with no set-up.
     }
+
+    private static T? GetController<T>()
+        where T : MatchingControllerBase =>
+        MatchingManager.IsInstance() ? MatchingManager.Instance.GetController<T>() : null;
 
     /// <summary>A failed write leaves the old code stored: the archive service has put it back and says so.</summary>
     private bool StoreCode()

@@ -22,9 +22,9 @@ public sealed class MatchingFooterModel
     public void UpdateState()
     {
         var isOk = MatchingUIManager.IsOkButtonActive();
-        // Pending(matching): the current controller's IsBackButtonActive() and IsBackButtonInteractive().
-        _isBackButtonActive.Value = !isOk;
-        _isBackButtonInteractive.Value = true;
+        var manager = MatchingManager.IsInstance() ? MatchingManager.Instance : null;
+        _isBackButtonActive.Value = !isOk && manager != null && manager.IsBackButtonActive();
+        _isBackButtonInteractive.Value = manager != null && manager.IsBackButtonInteractive();
         _isDeckActive.Value = MatchingUIManager.IsDeckActive();
         _isFixedDiscLevel.Value = BattleUtil.IsFixedDiscLevel("");
         _isEditMenuActive.Value = MatchingUIManager.IsEditMenuActive();

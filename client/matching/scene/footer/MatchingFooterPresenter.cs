@@ -28,8 +28,7 @@ public sealed class MatchingFooterPresenter : ComponentBase
     /// <summary>The current deck: the kicker's thumbnail and a card for each disc, in slot order.</summary>
     public void UpdateDeckView()
     {
-        var custom = TessalyManager.Archive.HomeInfo.CustomBattleType;
-        if (custom is CustomBattleType.CreateSpectator or CustomBattleType.JoinSpectator)
+        if (MatchingManager.IsInstance() && MatchingManager.Instance.IsSpectatorCustomBattleType())
             return;
         var unlimited = OutGameUtil.IsUnlimited();
         _view.SetKicker(BattleUtil.GetKickerId(unlimited));

@@ -33,26 +33,20 @@ public sealed class MatchingHeaderModel
 
     public void UpdateState()
     {
+        if (!MatchingManager.IsInstance())
+            return;
+        var manager = MatchingManager.Instance;
         var archive = TessalyManager.Archive;
         var isCustom = archive.HomeInfo.CustomBattleType != CustomBattleType.Invalid;
-        // Pending(matching): spectators, swap mode, the controller's matching time, the custom field name and the campaign list come from MatchingManager.
-        var spectators = 0;
-        var isSwap = false;
-        _isSpectatorVisible.Value = spectators >= 1 && !isSwap;
-        _spectatorCount.Value = spectators;
-        _remainTime.Value = -1;
+        _isSpectatorVisible.Value = manager.IsSpectatorVisible();
+        _spectatorCount.Value = manager.GetSpectatorCount();
+        _remainTime.Value = manager.GetMatchingTime();
         _battleRuleId.Value = archive.BattleRuleInfo.BattleRuleId;
         _code.Value = archive.LastMatchingCode;
-        _showCode.Value = IsShowCode(archive.LastMatchingCode, isSwap, MatchingUIManager.CurrentDisplayType);
-        _fieldName.Value = isCustom ? _fieldName.Value : null;
-        _showFieldName.Value = !isSwap;
-        _showCustomInfo.Value = archive.HomeInfo.BattleModeType == BattleModeType.Custom;
-        _campaign.Value = null;
+        _showCode.Value = manager.IsShowCode();
+        _fieldName.Value = isCustom ? manager.GetCustomFieldName() : null;
+        _showFieldName.Value = manager.IsShowFieldName();
+        _showCustomInfo.Value = manager.IsShowCustomInfo();
+        _campaign.Value = !isCustom && manager.CampaignInfo.Count > 0 ? manager.CampaignInfo[0].DisplayText : null;
     }
-
-    /// <summary>The room code shows on the team list, the team wait and the custom room, outside swap mode.</summary>
-    public static bool IsShowCode(int code, bool isSwap, DisplayType current) =>
-        code >= 0
-        && !isSwap
-        && current is DisplayType.MatchingTeamList or DisplayType.MatchingTeamWait or DisplayType.CustomMatchMemberWait;
 }

@@ -65,6 +65,14 @@ public sealed class MatchingHeaderPresenter : ComponentBase
 
     private static void CreateCustomInfoWindow()
     {
-        // Pending(matching): CustomMatchInfoWindow opened unstacked and filled with MatchingManager.GetCustomBattleRuleInfo().
+        if (!MatchingManager.IsInstance())
+            return;
+        var info = MatchingManager.Instance.GetCustomBattleRuleInfo();
+        WindowManager.CreateWindow<CustomMatchInfoWindow>(
+            window => window.SetData(info),
+            stackLastWindow: false,
+            forceFront: false,
+            playRare: false
+        );
     }
 }

@@ -44,11 +44,12 @@ public sealed class KickerDisplay : HomeDisplayBase
         var archive = TessalyManager.Archive;
         if (OutGameUIMgr.OrNull()?.Type != OutGameUIManagerType.Home)
         {
+            OutGameUIMgr.OrNull()?.ModelCtr.OrNull()?.SetEnableTouchVoice(false);
             Show();
             return;
         }
         var training = archive.HomeInfo.IsTrainingMode;
-        // Pending(home): touch voices of the home kicker follow !training through OutGameModelController.SetEnableTouchVoice.
+        OutGameUIMgr.OrNull()?.ModelCtr.OrNull()?.SetEnableTouchVoice(!training);
         Show(isBlockRaycasts: !training);
         if (TutorialUtil.IsTutorial() && archive.TutorialProgressStatus == TutorialProgressStatus.GachaKickerDraw)
             archive.TutorialSubStep = TutorialSubStepType.TapKicker;
@@ -68,7 +69,8 @@ public sealed class KickerDisplay : HomeDisplayBase
     {
         if (!_toDetail)
             _presenter.Save();
-        // Pending(home): touch voices of the home kicker go off through OutGameModelController.SetEnableTouchVoice.
+        if (OutGameUIMgr.OrNull()?.Type == OutGameUIManagerType.Home)
+            OutGameUIMgr.OrNull()?.ModelCtr.OrNull()?.SetEnableTouchVoice(false);
         Hide();
     }
 

@@ -194,7 +194,7 @@ public sealed class KickerDisplayPresenter : ComponentBase, IHomeDisplayPresente
             return;
         HomeUIManager.SetDisplayBlocksRaycasts(true);
         HomeUIManager.SetActiveDraggableSnapScroll(true);
-        // Pending(home): touch voices of the home kicker come back on here.
+        OutGameUIManagerModels.GetModelCtr().OrNull()?.SetEnableTouchVoice(true);
         HomeUIManager.OnCompleteInitialize();
     }
 

@@ -36,7 +36,7 @@ public sealed class GearSelectCellView : ComponentBase
     [Serialized]
     private Image[] _rarity = [];
 
-    public HomeGearInfo Info { get; set; } = new(0);
+    public HomeGearInfo Info { get; set; } = HomeGearInfo.Empty;
 
     public new string Name => Info.MasterData?.Name ?? "";
 

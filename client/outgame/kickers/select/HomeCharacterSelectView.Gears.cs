@@ -9,7 +9,9 @@ public sealed partial class HomeCharacterSelectView
         if (SelectKickerInfo is not { } info)
             return;
         if (hasMaterial)
-            WindowManager.CreateWindow<GearAnalysisConfirmWindow>(window => window.SetData(info, CreateGearAnalysisWindow));
+            WindowManager.CreateWindow<GearAnalysisConfirmWindow>(window =>
+                window.SetData(info, CreateGearAnalysisWindow)
+            );
         else
             WindowManager.CreateWindow<GearDisableWindow>();
     }
@@ -43,6 +45,7 @@ public sealed partial class HomeCharacterSelectView
         }
         _scrollView.UpdateDataCount(_list.Count);
         _scrollView.RefreshData();
-        // Pending(home): isSet plays the kicker's gear-set voice through OutGameModelController.PlayPlayerGearSetVoice.
+        if (isSet)
+            _outGameUIMgr.OrNull()?.ModelCtr.OrNull()?.PlayPlayerGearSetVoice();
     }
 }

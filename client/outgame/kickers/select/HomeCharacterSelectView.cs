@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Maths;
 using Engine.UI;
 using Halyn;
@@ -16,6 +17,8 @@ public sealed partial class HomeCharacterSelectView : ComponentBase
     public const float LONG_NAME_ROLE_ICON_POS_Y = -38.0f;
     public const float UNLIMITED_INFO_HEIGHT = 770.0f;
     public const float UNLIMITED_LIST_TOP = -1040.0f;
+
+    private const string HomeMotion = "home_1";
 
     private static readonly char[] NameBreaks = ['\u30FB', '\uFF65', ' '];
 
@@ -175,7 +178,8 @@ public sealed partial class HomeCharacterSelectView : ComponentBase
 
     public void SetKickerInfo(HomeKickerInfo info, bool isInit)
     {
-        var costumeChanged = info.SelectCostume is not { IsGet: true } selected || selected.Data.Id != info.SaveCostume?.Data.Id;
+        var costumeChanged =
+            info.SelectCostume is not { IsGet: true } selected || selected.Data.Id != info.SaveCostume?.Data.Id;
         _customView.UpdateView(info, SelectCostumeCell);
         _customButtonAttention.Enabled = GoodsUtil.GetGearMaterialAmount(info.KickerData.KickerId) > 0;
         if (!costumeChanged && info.KickerData.KickerId == SelectKickerId)
@@ -211,7 +215,24 @@ public sealed partial class HomeCharacterSelectView : ComponentBase
 
     public void SetModel(int kickerId, int costumeId, bool withPlayVoice, bool isLock)
     {
-        // Pending(home): OutGameModelController.ChangePlayerModelAsync(kickerId, costumeId) puts the kicker on the field; then the idle motion for a locked kicker, "home_1" when the selection moved on, and the select voice when asked.
+        if (_outGameUIMgr.OrNull()?.ModelCtr is not { } models)
+            return;
+        SystemManager.Coroutine(
+            models.ChangePlayerModelAsync(
+                kickerId,
+                costumeId,
+                () =>
+                {
+                    if (isLock)
+                        models.PlayPlayerIdleMotion();
+                    else if (SelectKickerId != kickerId)
+                        models.PlayPlayerHomeMotion(HomeMotion);
+                    if (withPlayVoice)
+                        models.PlayPlayerSelectVoice();
+                },
+                AnimatorCullingMode.CullUpdateTransforms
+            )
+        );
     }
 
     public void SetCharacterType(RoleType roleType) =>
@@ -255,17 +276,11 @@ public sealed partial class HomeCharacterSelectView : ComponentBase
         var costume = MasterManager.Instance.KickerCostumeMaster.Find(row =>
             row.KickerId == kickerId && row.CostumeId == KickerCostumeMaster.DefaultCostumeNumber
         );
-        SystemManager.Coroutine(
-            TutorialKickerChange(
-                kickerId,
-                costume?.Id ?? -1,
-                () =>
-                {
-                    // Pending(home): HomeUIManager.CloseTutorial(true) takes the guidance overlay away first.
-                    RefreshTutorial();
-                }
-            )
-        );
+        SystemManager.Coroutine(TutorialKickerChange(kickerId, costume?.Id ?? -1, () =>
+            {
+                // Pending(home): HomeUIManager.CloseTutorial(true) takes the guidance overlay away first.
+                RefreshTutorial();
+            }));
     }
 
     public void SetInfoView(ViewType type)
@@ -346,7 +361,9 @@ public sealed partial class HomeCharacterSelectView : ComponentBase
         if (info.IsLocked)
         {
             SetModel(info.KickerData.KickerId, KickerCostumeMaster.DefaultCostumeNumber, false, true);
-            _onInfo.Call(new KickerDetailDisplayParameter { displayInfo = info, preSaveCostumeInfo = PreSaveCostumeInfo });
+            _onInfo.Call(
+                new KickerDetailDisplayParameter { displayInfo = info, preSaveCostumeInfo = PreSaveCostumeInfo }
+            );
             return;
         }
         AudioManager.StopVoice();
@@ -354,6 +371,5 @@ public sealed partial class HomeCharacterSelectView : ComponentBase
         SetKickerInfo(info, false);
     }
 
-    // Pending(home): OutGameModelController.IsChangeableModel answers whether a model change may start now.
-    private static bool IsChangeableModel() => true;
+    private bool IsChangeableModel() => _outGameUIMgr.OrNull()?.ModelCtr is not { } models || models.IsChangeableModel;
 }

@@ -84,11 +84,8 @@ public sealed class KickerCustomView : ComponentBase
         if (SelectedCostumeInfo is { IsGet: true })
             SetGearCellView();
         _costumeScrollView.ResetList();
-        _costumeScrollView.Initialize(
-            _costumeCellPrefab,
-            info.CostumeDataList.Count,
-            FillCostume,
-            cell => cell.SetSize(CELL_SIZE, CELL_SIZE)
+        _costumeScrollView.Initialize(_costumeCellPrefab, info.CostumeDataList.Count, FillCostume, cell =>
+            cell.SetSize(CELL_SIZE, CELL_SIZE)
         );
     }
 
@@ -139,8 +136,10 @@ public sealed class KickerCustomView : ComponentBase
 
     private void OnClickCostume(HomeKickerCostumeInfo costume)
     {
-        // Pending(home): a costume tap waits while OutGameModelController.IsChangeableModel is false.
-        if (costume.Data.Id == SelectedCostumeInfo?.Data.Id)
+        if (
+            costume.Data.Id == SelectedCostumeInfo?.Data.Id
+            || _outGameUIMgr.OrNull()?.ModelCtr is { IsChangeableModel: false }
+        )
             return;
         _onClick.Call(costume);
         if (!costume.IsGet)

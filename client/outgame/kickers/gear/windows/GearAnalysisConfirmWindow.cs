@@ -43,16 +43,11 @@ public sealed class GearAnalysisConfirmWindow : WindowBase
             "icon_kicker_type_" + RoleTypeExtensions.GetTypeNameLower(info.KickerData.RoleType)
         );
         _executeButton.OnClickAction = () =>
-            SystemManager.Coroutine(
-                ExecuteCoroutine(
-                    info.KickerMasterData.Id,
-                    gearId =>
-                    {
-                        GoodsUtil.ReduceGearMaterialAmount(special >= 1 ? kickerId : -1);
-                        onExecute(useFreeMaterial, gearId);
-                    }
-                )
-            );
+            SystemManager.Coroutine(ExecuteCoroutine(info.KickerMasterData.Id, gearId =>
+                {
+                    GoodsUtil.ReduceGearMaterialAmount(special >= 1 ? kickerId : -1);
+                    onExecute(useFreeMaterial, gearId);
+                }));
     }
 
     public IEnumerator ExecuteCoroutine(int kickerId, Action<int> onSuccess) =>

@@ -90,7 +90,10 @@ public sealed class GearAnalysisWindow : WindowBase
             _color.Value = GearColorTypeExtensions.GetName(gear.GearColorType);
             if (MasterManager.Instance.GearSkillMaster[gear.GearSkillId] is { } skill)
             {
-                _value.Value = GearTexts.SignValue(GearSkillTypeExtensions.GetSign(skill.GearSkillType), gear.Coefficient);
+                _value.Value = GearTexts.SignValue(
+                    GearSkillTypeExtensions.GetSign(skill.GearSkillType),
+                    gear.Coefficient
+                );
                 _value.RectTransform.SetSize(Axis.Horizontal, _value.PreferredWidth);
                 _effect.Value = skill.Name;
                 var width = MathF.Min(_effect.PreferredWidth, DETAIL_TEXT_MAX_WIDTH);
@@ -146,16 +149,17 @@ public sealed class GearAnalysisWindow : WindowBase
         seq.Insert(2.5f, root.TweenLocalPositionY(END_POS_Y, 0.1f));
         seq.Insert(2.5f, root.TweenScale(1, 0.1f).SetEase(Ease.OutSine));
         seq.Insert(2.5f, _textGroup.TweenAlpha(1, 0.1f));
-        seq.InsertCallback(0.73f, () => EffectManager.RodoTrigger(_effectPlayer, (int)EffectManager.Trigger.UI_007.Loop, isPlay: true));
-        seq.InsertCallback(1.73f, () => EffectManager.RodoTrigger(_effectPlayer, (int)EffectManager.Trigger.UI_007.Flash));
-        seq.InsertCallback(
-            REVEAL_SECONDS,
-            () =>
-            {
-                IsRevealed = true;
-                SetButtonActive(true);
-            }
+        seq.InsertCallback(0.73f, () =>
+            EffectManager.RodoTrigger(_effectPlayer, (int)EffectManager.Trigger.UI_007.Loop, isPlay: true)
         );
+        seq.InsertCallback(1.73f, () =>
+            EffectManager.RodoTrigger(_effectPlayer, (int)EffectManager.Trigger.UI_007.Flash)
+        );
+        seq.InsertCallback(REVEAL_SECONDS, () =>
+        {
+            IsRevealed = true;
+            SetButtonActive(true);
+        });
         _seq = seq;
     }
 

@@ -70,7 +70,13 @@ public sealed class GearSetConfirmWindow : WindowBase
         return new BonusInfo(GearColorType.Invalid, false);
     }
 
-    public void SetData(int kickerCostumeId, int setIndex, HomeGearInfo setData, List<HomeGearInfo> datas, Action onExecute)
+    public void SetData(
+        int kickerCostumeId,
+        int setIndex,
+        HomeGearInfo setData,
+        List<HomeGearInfo> datas,
+        Action onExecute
+    )
     {
         var current = SameColorBonusInfo(datas);
         for (var k = 0; k < _currentCells.Length && k < datas.Count; k++)
@@ -96,36 +102,30 @@ public sealed class GearSetConfirmWindow : WindowBase
         _overwriteRoot.SetActive(overwritten);
         _frame.SetSize(Axis.Vertical, overwritten ? OVERWRITE_HEIGHT : DEFAULT_HEIGHT);
 
-        _executeButton.OnClickAction = () =>
-            SystemManager.Coroutine(
-                ExecuteCoroutine(
-                    kickerCostumeId,
-                    setIndex,
-                    () =>
-                    {
-                        var archive = TessalyManager.Archive;
-                        archive.UserKickerListInfo.ForEach((_, kicker) =>
+        _executeButton.OnClickAction = () => SystemManager.Coroutine(ExecuteCoroutine(kickerCostumeId, setIndex, () =>
+                {
+                    var archive = TessalyManager.Archive;
+                    archive.UserKickerListInfo.ForEach(
+                        (_, kicker) =>
                         {
                             if (kicker.KickerCostumeListInfo.Find(kickerCostumeId) is not { } costume)
                                 return true;
                             costume.UpdateData(setIndex + 1, setData.MasterData?.Id ?? 0);
                             return false;
-                        });
-                        NotificationManager.TrackEvent(NotificationManager.GetTrackEventText(TrackEventTrigger.KickerGearSet));
-                        onExecute();
-                        WindowManager.Close();
-                    }
-                )
-            );
+                        }
+                    );
+                    NotificationManager.TrackEvent(
+                        NotificationManager.GetTrackEventText(TrackEventTrigger.KickerGearSet)
+                    );
+                    onExecute();
+                    WindowManager.Close();
+                }));
     }
 
     public void SetGearDetailAction(GearSelectCellView cell, List<HomeGearInfo> deck, bool isTop)
     {
         var view = _descriptions[isTop ? 0 : 1];
-        cell.SetButtonAction(
-            () => view.Open(cell.Info, GearTexts.SameColorBonus(cell.Info, deck)),
-            view.Close
-        );
+        cell.SetButtonAction(() => view.Open(cell.Info, GearTexts.SameColorBonus(cell.Info, deck)), view.Close);
     }
 
     public IEnumerator ExecuteCoroutine(int kickerCostumeId, int setIndex, Action onSuccess) =>
@@ -155,7 +155,13 @@ public sealed class GearSetConfirmWindow : WindowBase
 
     protected override void OnDestroy() => ClearEffects();
 
-    private void ShowCell(GearSelectCellView cell, HomeGearInfo info, List<HomeGearInfo> deck, bool isTop, BonusInfo bonus)
+    private void ShowCell(
+        GearSelectCellView cell,
+        HomeGearInfo info,
+        List<HomeGearInfo> deck,
+        bool isTop,
+        BonusInfo bonus
+    )
     {
         cell.SetData(info, _ => { }, null);
         cell.SetButtonActive(!info.IsEmpty);
@@ -171,7 +177,9 @@ public sealed class GearSetConfirmWindow : WindowBase
             return;
         effect.Transform.Position = cell.Transform.Position;
         effect.SceneObject.Layer = EffectLayer;
-        var trigger = isAllSame ? EffectManager.Trigger.UI_007.SameColorBonus3 : EffectManager.Trigger.UI_007.SameColorBonus2;
+        var trigger = isAllSame
+            ? EffectManager.Trigger.UI_007.SameColorBonus3
+            : EffectManager.Trigger.UI_007.SameColorBonus2;
         EffectManager.RodoTrigger(effect, (int)trigger, isPlay: true);
         _effects.Add(effect);
     }

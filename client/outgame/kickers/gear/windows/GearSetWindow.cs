@@ -43,7 +43,7 @@ public sealed class GearSetWindow : WindowBase
 
     private GearSelectCellView? _selectedSlot;
     private HomeKickerInfo _info = new();
-    private HomeGearInfo _gear = new(0);
+    private HomeGearInfo _gear = HomeGearInfo.Empty;
     private Action<bool, int>? _onExecute;
     private Action<HomeKickerCostumeInfo>? _onClickCostume;
 
@@ -67,24 +67,21 @@ public sealed class GearSetWindow : WindowBase
         _gearName.Value = _newGear.Name;
         if (_gear.MasterData is { } master && _gear.SkillMasterData is { } skill)
         {
-            _value.Value = GearTexts.SignValueShort(GearSkillTypeExtensions.GetSign(skill.GearSkillType), master.Coefficient);
+            _value.Value = GearTexts.SignValueShort(
+                GearSkillTypeExtensions.GetSign(skill.GearSkillType),
+                master.Coefficient
+            );
             _value.RectTransform.SetSize(Axis.Horizontal, _value.PreferredWidth);
             _effect.Value = skill.Name;
             _effect.RectTransform.SetSize(Axis.Horizontal, MathF.Min(_effect.PreferredWidth, DETAIL_TEXT_MAX_WIDTH));
             _effect.FitWidth = _effect.PreferredWidth > DETAIL_TEXT_MAX_WIDTH;
         }
         SelectedCostumeInfo = selectedCostumeInfo;
-        _costumeScrollView.Initialize(
-            _costumeCellPrefab,
-            info.CostumeDataList.Count,
-            FillCostume,
-            cell => cell.SetSize(CELL_SIZE, CELL_SIZE)
+        _costumeScrollView.Initialize(_costumeCellPrefab, info.CostumeDataList.Count, FillCostume, cell =>
+            cell.SetSize(CELL_SIZE, CELL_SIZE)
         );
-        SetCurrentGear(
-            SelectedCostumeInfo.Data.Id,
-            _gear,
-            SelectedCostumeInfo.Gears,
-            () => onExecute(true, SelectedCostumeInfo.Data.Id)
+        SetCurrentGear(SelectedCostumeInfo.Data.Id, _gear, SelectedCostumeInfo.Gears, () =>
+            onExecute(true, SelectedCostumeInfo.Data.Id)
         );
         _gearDescriptionView.Initialize();
         _deleteButton.OnClickAction = () =>
@@ -106,15 +103,16 @@ public sealed class GearSetWindow : WindowBase
         for (var k = 0; k < _slots.Length && k < datas.Count; k++)
         {
             var index = k;
-            _slots[k].SetData(
-                datas[k],
-                cell => OnClickSlot(cell, datas),
-                () =>
-                    WindowManager.CreateWindow<GearSetConfirmWindow>(
-                        window => window.SetData(kickerCostumeId, index, setData, datas, onExecute),
-                        stackLastWindow: true
-                    )
-            );
+            _slots[k]
+                .SetData(
+                    datas[k],
+                    cell => OnClickSlot(cell, datas),
+                    () =>
+                        WindowManager.CreateWindow<GearSetConfirmWindow>(
+                            window => window.SetData(kickerCostumeId, index, setData, datas, onExecute),
+                            stackLastWindow: true
+                        )
+                );
         }
     }
 
@@ -159,14 +157,10 @@ public sealed class GearSetWindow : WindowBase
 
     private void OnClickCostume(HomeKickerCostumeInfo costume, int index)
     {
-        // Pending(home): a costume tap also waits while OutGameModelController.IsChangeableModel is false.
-        if (!costume.IsGet)
+        if (!costume.IsGet || OutGameUIManagerModels.GetModelCtr() is { IsChangeableModel: false })
             return;
-        SetCurrentGear(
-            costume.Data.Id,
-            _gear,
-            _info.CostumeDataList[index].Gears,
-            () => _onExecute.Call(true, costume.Data.Id)
+        SetCurrentGear(costume.Data.Id, _gear, _info.CostumeDataList[index].Gears, () =>
+            _onExecute.Call(true, costume.Data.Id)
         );
         SelectedCostumeInfo = costume;
         _costumeScrollView.RefreshData();
