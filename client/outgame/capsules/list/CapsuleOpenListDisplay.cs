@@ -12,6 +12,9 @@ public sealed class CapsuleOpenListDisplay : HomeDisplayBase
 
     public override DisplayType DisplayType => DisplayType.CapsuleOpenList;
 
+    /// <summary>The dropped discs listed, as the player now holds them.</summary>
+    public IReadOnlyList<HomeCapsuleDiscInfo> Listed => _parameter.getList;
+
     private static ArchiveData Archive => TessalyManager.Archive;
 
     public override void Initialize() => SetVisible(false);

@@ -131,25 +131,33 @@ public sealed class CapsuleOpenListDisplayView : ComponentBase
         _backButton.OnClickAction = onBack;
     }
 
-    /// <summary>Each hidden row takes 124 units from the panel and lowers the grid's bottom edge as much.</summary>
+    /// <summary>
+    /// The panel stacks the disc force row, the gear row, the fragment row and the total; each hidden row takes 124
+    /// units from the panel, and the grid above it reaches as much further down.
+    /// </summary>
     public void ShowGearValue(bool activeGear, bool activeDiscFragment)
     {
         _gearGroup.SceneObject.SetActive(activeGear);
+        _gearTotal.SceneObject.SetActive(activeGear);
         _discFragmentGroup.SceneObject.SetActive(activeDiscFragment);
+        _discFragmentTotal.SceneObject.SetActive(activeDiscFragment);
         var g = activeGear ? 0 : 2 * DELTA_INFO_HEIGHT;
         var f = activeDiscFragment ? 0 : 2 * DELTA_INFO_HEIGHT;
         _infoBase.SetHeight(DEFAULT_INFO_HEIGHT - g - f);
-        _getGroup.SetAnchoredPositionY(DEFAULT_INFO_POS + g + f);
-        _totalGroup.SetAnchoredPositionY(
-            (activeGear ? DEFAULT_INFO_POS : DEFAULT_INFO_POS + DELTA_INFO_HEIGHT)
-                + (activeDiscFragment ? 0 : DELTA_INFO_HEIGHT)
-        );
-        _gearGroup.SetAnchoredPositionY(activeDiscFragment ? DEFAULT_INFO_POS : -191);
-        _gearTotal.SetAnchoredPositionY(activeDiscFragment ? 212 : DEFAULT_TOTAL_POS);
-        _discFragmentGroup.SetAnchoredPositionY(activeGear ? DEFAULT_INFO_POS : DEFAULT_INFO_POS + DELTA_INFO_HEIGHT);
-        _discFragmentTotal.SetAnchoredPositionY(activeGear ? 274 : 212);
+        var row = 0;
+        PlaceRow(_getGroup, row++);
+        if (activeGear)
+            PlaceRow(_gearGroup, row++);
+        if (activeDiscFragment)
+            PlaceRow(_discFragmentGroup, row++);
+        PlaceRow(_totalGroup, row);
         _scrollArea.OffsetMin = new Vector2(_scrollArea.OffsetMin.X, SCROLL_AREA_BOTTOM - g - f);
     }
+
+    private static void PlaceRow(RectTransform group, int row) =>
+        group.SetAnchoredPositionY(-RowInset - row * 2 * DELTA_INFO_HEIGHT);
+
+    private const float RowInset = 5;
 
     public void InitializeList(
         List<HomeCapsuleDiscInfo> getList,
