@@ -365,6 +365,7 @@ public sealed class HomeSkillSelectView : ComponentBase
         for (var i = 0; i < length; i++)
         {
             var cell = _cellTemplate.Instantiate(_deckRoot);
+            cell.SceneObject.Name = "Slot" + i.ToString(CultureInfo.InvariantCulture);
             cell.SetSelectActive(false, true);
             cell.SetDefaultView(true, true);
             cell.SetButtonAction(() => OnTapSlot(cell), () => OnLongPressSlot(cell), null);

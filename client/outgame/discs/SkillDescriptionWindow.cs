@@ -146,8 +146,22 @@ public sealed class SkillDescriptionWindow : WindowBase
     private Sequence? _showModelSeq;
     private bool _isFirstOpen = true;
     private IOutGameUIManager? _outGameUIMgr;
+    private ObserverModeController? _controller;
+    private bool _isInitializedCamera;
+    private Vector3 _initCameraPos;
+    private Quaternion _initCameraRot;
+
+    private OutGameRenderTextureController? Textures => _outGameUIMgr.OrNull()?.RenderTextureCtr.OrNull();
+
+    private OutGameModelController? Models =>
+        _outGameUIMgr.OrNull()?.ModelCtrComponent.OrNull() as OutGameModelController;
+
+    private HomeSummonModelController? Summon => Models.OrNull()?.Summon;
 
     public HomeDiscInfo? Info => _homeDiscInfo;
+
+    /// <summary>The control over the summon model, once the model is there.</summary>
+    public ObserverModeController? Observer => _controller;
 
     public bool IsEnhanceButtonActive => _enhanceButton.Enabled;
 
@@ -376,7 +390,9 @@ public sealed class SkillDescriptionWindow : WindowBase
             {
                 _expandButton.SetButtonActive(false);
                 _expandGroup.Interactable = _expandGroup.BlocksRaycasts = true;
-                // Pending(home): the summon model moves to the gacha root and the render-texture camera takes over from the small summon camera.
+                Textures.OrNull()?.SetSummonSmallRenderTextureCameraActive(false);
+                Textures.OrNull()?.SetRenderTextureCameraActive(true);
+                Summon.OrNull()?.SetGachaRoot();
                 _outGameUIMgr.OrNull()?.SetMultiTouchEnable(true);
             })
             .Append(_expandGroup.TweenAlpha(1, 0.13f))
@@ -391,7 +407,15 @@ public sealed class SkillDescriptionWindow : WindowBase
             .AppendCallback(() =>
             {
                 _shrinkButton.SetButtonActive(false);
-                // Pending(home): the observer control resets and the summon model returns to the disc-detail root with its idle loop.
+                Textures.OrNull()?.SetSummonSmallRenderTextureCameraActive(true);
+                Textures.OrNull()?.SetRenderTextureCameraActive(false);
+                if (_controller != null)
+                {
+                    _controller.ResetPosition();
+                    Summon.OrNull()?.ModelController.OrNull()?.SetOutlineWidthScale(1);
+                }
+                Summon.OrNull()?.SetDiscDetailRoot();
+                Summon.OrNull()?.PlayIdleLoopIfExist();
                 _outGameUIMgr.OrNull()?.SetMultiTouchEnable(false);
             })
             .Append(_expandGroup.TweenAlpha(0, 0.13f))
@@ -432,6 +456,16 @@ public sealed class SkillDescriptionWindow : WindowBase
         UpdateInfo();
     }
 
+    protected override void OnManagedUpdate()
+    {
+        base.OnManagedUpdate();
+        if (_controller == null || _expandGroup.Alpha != 1)
+            return;
+        _controller.OnUpdate();
+        if (Summon.OrNull()?.ModelController.OrNull() is { } model && _controller.DefaultDistance != 0)
+            model.SetOutlineWidthScale(_controller.Distance / _controller.DefaultDistance);
+    }
+
     protected override void OnOpenEnd()
     {
         base.OnOpenEnd();
@@ -444,8 +478,22 @@ public sealed class SkillDescriptionWindow : WindowBase
         MovieManager.Stop(_movie);
         StopAllAnim();
         _cell.OrNull()?.StopAllAnim();
+        if (Textures is { } textures)
+        {
+            textures.SetRenderTextureCameraActive(false);
+            textures.SetSummonSmallRenderTextureCameraActive(false);
+            if (_isInitializedCamera && textures.RenderTextureCamera is { } camera && camera != null)
+            {
+                camera.Transform.Position = _initCameraPos;
+                camera.Transform.Rotation = _initCameraRot;
+                camera.IsOrthographic = false;
+            }
+        }
+        _isInitializedCamera = false;
         _unloadAction.Call();
         _unloadAction = null;
+        _controller?.ResetControl();
+        _controller = null;
         ShadowSettings.Distance = END_SHADOW_DISTANCE;
     }
 
@@ -536,6 +584,12 @@ public sealed class SkillDescriptionWindow : WindowBase
 
     private void SetOwnedView(bool isOwned)
     {
+        if (isOwned && _homeDiscInfo is { } shown)
+        {
+            var skill = shown.SkillData;
+            SystemManager.Coroutine(SummonModelAsync(skill));
+            _unloadAction = () => Models.OrNull()?.UnloadSummonModel(skill.SummonId, skill.AttributeType);
+        }
         for (var i = 0; i < _rawImages.Length; i++)
             SetRawImage(i, isOwned);
         _expandButton.SceneObject.SetActive(isOwned);
@@ -545,7 +599,7 @@ public sealed class SkillDescriptionWindow : WindowBase
             _movie.RectTransform.SetFixedSize(MOVIE_MIN_SIZE);
             _moviePlayButton.SceneObject.SetActive(true);
             _movieStopButton.SceneObject.SetActive(false);
-            // Pending(home): the small and main summon render textures bind to the raw images, and the summon model loads, turnable through the observer controller, unloaded on close.
+            BindRenderTextures();
         }
         else
         {
@@ -553,6 +607,42 @@ public sealed class SkillDescriptionWindow : WindowBase
             _moviePlayButton.SceneObject.SetActive(false);
             _movieStopButton.SceneObject.SetActive(false);
         }
+    }
+
+    private void BindRenderTextures()
+    {
+        if (Textures is not { } textures)
+            return;
+        if (textures.SummonSmallTexture == null)
+            textures.CreateSummonSmallRenderTexture();
+        if (textures.MainTexture == null)
+            textures.CreateRenderTexture();
+        if (_rawImages.Length > 0)
+            textures.SetupSummonSmallRenderTextureImage(_rawImages[0]);
+        if (_rawImages.Length > 1)
+            textures.SetupRenderTextureImage(_rawImages[1]);
+    }
+
+    // The summon stands in front of the render-texture camera, which looks at it from five metres.
+    private IEnumerator SummonModelAsync(SkillMasterData skill)
+    {
+        if (this == null || Textures is not { } textures || Models is not { } models)
+            yield break;
+        var camera = textures.RenderTextureCamera;
+        if (camera != null && !_isInitializedCamera)
+            (_initCameraPos, _initCameraRot) = (camera.Transform.Position, camera.Transform.Rotation);
+        if (models.SummonRoot is { } root && root != null)
+            textures.SetRenderTextureCameraPosition(root.Position + root.Forward * 5, root.Position);
+        textures.SetSummonSmallRenderTextureCameraActive(true);
+        _isInitializedCamera = true;
+        yield return models.LoadSummonModelAsync(skill.SummonId, skill.AttributeType);
+        if (this == null || !g.ActiveSelf)
+            yield break;
+        models.CreateSummonModel(skill.SummonId, skill.AttributeType);
+        Summon.OrNull()?.SetDiscDetailRoot();
+        Summon.OrNull()?.PlayIdleLoopIfExist();
+        if (camera != null && models.SummonRoot is { } summonRoot && summonRoot != null)
+            _controller = new ObserverModeController(summonRoot, camera, Vector3.Zero);
     }
 
     private void SetUseButton(UseButtonType type)

@@ -106,7 +106,11 @@ public sealed class BattleDisplayView : ComponentBase
             _capsuleSlots[slotNum - 1].PlayGettingAnimation();
     }
 
-    public void InitializeLoginBonus(UserLoginBonusListInfo list, Action onEnd) => throw new NotImplementedException();
+    public void InitializeLoginBonus(UserLoginBonusListInfo list, Action onEnd)
+    {
+        // Pending(missions): one login bonus view for each entry of the list, in turn, before onEnd.
+        onEnd();
+    }
 
     public void OnUpdate()
     {

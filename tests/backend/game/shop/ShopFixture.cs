@@ -133,7 +133,7 @@ internal static class ShopFixture
                 new(3, TableFixture.SpareDisc, RarityType.N, 1, 1),
                 new(4, 3010070, RarityType.R, 1, 1),
                 new(5, 3010013, RarityType.R, 1, 3),
-                new(6, TableFixture.HighRankDisc, RarityType.Sr, 5, 1),
+                new(6, TableFixture.HighRankDisc, RarityType.Sr, 3, 1),
             }
         );
         Table(content, "LotteryDiscDropAmount", new LotteryDiscDropAmountRow[] { new(1, 1, 1, 1), new(2, 2, 1, 10) });

@@ -42,7 +42,7 @@ public sealed class ShopTests : IDisposable
 
     [Theory]
     [InlineData(1)]
-    [InlineData(5)]
+    [InlineData(3)]
     public void Ten_thousand_draws_come_out_at_the_rates_published_for_the_rank(int rank)
     {
         var player = NewPlayer();
@@ -51,7 +51,7 @@ public sealed class ShopTests : IDisposable
             .Send(ApiPaths.GachaDiscInformation, new { gachaGroupId = ShopFixture.DiscGroup })
             .Read<GachaDiscInformationResponseData>()
             .discGachaGroupInformationList[0];
-        Assert.Equal(rank >= 5, published.lotteryDropDiscList.Any(disc => disc.discId == TableFixture.HighRankDisc));
+        Assert.Equal(rank >= 3, published.lotteryDropDiscList.Any(disc => disc.discId == TableFixture.HighRankDisc));
         Assert.Equal(100, published.lotteryDropDiscList.Sum(disc => disc.dropRate), 3);
 
         // The draws of the server itself, at the rank for which the endpoint published.
