@@ -15,6 +15,7 @@ internal static class GameSchema
         HomeSchema.FestivalNotices,
         PlayerGears.Tables,
         ShopSchema.Tables,
+        PlayerDiscOffers.Tables,
     ];
 
     private const string AccountTables = """
