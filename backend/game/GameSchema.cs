@@ -13,6 +13,7 @@ internal static class GameSchema
         PlayerNotices.Tables,
         HomeSchema.Tables,
         HomeSchema.FestivalNotices,
+        HomeSchema.UserNotices,
         PlayerGears.Tables,
         ShopSchema.Tables,
         PlayerDiscOffers.Tables,

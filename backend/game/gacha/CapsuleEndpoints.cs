@@ -80,9 +80,5 @@ internal sealed class CapsuleEndpoints : IEndpointGroup
         return [player.Items.Spend(free, fromFree), player.Items.Spend(paid, price - fromFree)];
     }
 
-    private static bool IsPremium(Player player)
-    {
-        // Pending(shop): whether the player's premium membership runs now.
-        return false;
-    }
+    private static bool IsPremium(Player player) => player.Memberships.IsPremium;
 }

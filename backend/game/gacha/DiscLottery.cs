@@ -4,166 +4,132 @@ using Tessaly.Wire.Api;
 namespace Tessaly.Backend.Game;
 
 /// <summary>
-/// The odds of a disc lottery for one battle rank, for the shop's draws and the capsules alike. What it publishes is
-/// what it draws with: only discs usable at the rank are in the pool, and a rarity that has none there drops out, the
-/// others keeping their weights. The disc force that comes with each copy follows its rarity and the lottery's
-/// coefficient.
+/// Draws discs for a player: each copy's rarity by the group's ratios, then a disc of that rarity among those that the
+/// player's regular battle rank unlocks, by weight. The disc force that comes with each copy follows its rarity and the
+/// lottery's coefficient.
 /// </summary>
-internal sealed class DiscLottery(MasterSet master, int rank, Func<int, int> random)
+internal sealed class DiscLottery(Player player, Func<int, int> random)
 {
-    public DiscLottery(MasterSet master, int rank)
-        : this(master, rank, RandomNumberGenerator.GetInt32) { }
-
-    /// <summary>A capsule's lottery: the player's best rank, no higher than the end of the regular ladder.</summary>
     public DiscLottery(Player player)
-        : this(player.Master, RegularRank(player)) { }
-
-    public int Rank => rank;
+        : this(player, RandomNumberGenerator.GetInt32) { }
 
     /// <summary>The best rank over the ranked rules, no higher than the end of the regular ladder.</summary>
-    public static int RegularRank(Player player)
+    public int RegularRank
     {
-        var best = player.Ranks.List().Max(row => row.rank);
-        var regularEnd = player.Master.RowsIfAny<BattleRankRow>().FirstOrDefault(row => !row.RegularMatchFlag)?.Rank;
-        return regularEnd is { } end && best > end ? end : best;
-    }
-
-    /// <summary>The rarities that can come of a rarity table, each with its pool and its chance.</summary>
-    public IReadOnlyList<RarityShare> Rarities(int rarityGroupId)
-    {
-        var pools = master
-            .Rows<LotteryDropDiscRow>()
-            .Where(disc => disc.Rank <= rank && disc.DropRatio > 0)
-            .GroupBy(disc => disc.RarityType)
-            .ToDictionary(pool => pool.Key, pool => (IReadOnlyList<LotteryDropDiscRow>)[.. pool]);
-        var rows = master
-            .Rows<LotteryDiscRarityRow>()
-            .Where(row => row.GroupId == rarityGroupId && row.DropRatio > 0 && pools.ContainsKey(row.RarityType))
-            .ToList();
-        var total = rows.Sum(row => row.DropRatio);
-        if (total == 0)
-            throw new InvalidDataException($"The rarity table {rarityGroupId} has no disc to draw at rank {rank}.");
-        return [.. rows.Select(row => new RarityShare(row, (double)row.DropRatio / total, pools[row.RarityType]))];
-    }
-
-    /// <summary>One table as the lottery's detail window shows it, in percent.</summary>
-    public ResponseDiscGachaGroupInformation Publish(int rarityGroupId, string name)
-    {
-        var rarities = Rarities(rarityGroupId);
-        return new()
+        get
         {
-            name = name,
-            lotteryDiscRarityList =
-            [
-                .. rarities.Select(share => new ResponseLotteryDiscRarity
-                {
-                    rarityType = share.Row.RarityType,
-                    pickupFlag = share.Row.PickupFlag,
-                    dropRate = (float)(share.Chance * 100),
-                }),
-            ],
-            lotteryDropDiscList =
-            [
-                .. rarities.SelectMany(share =>
-                    share.Pool.Select(disc => new ResponseLotteryDropDisc
-                    {
-                        discId = disc.DiscId,
-                        pickupFlag = disc.PickupFlag,
-                        newFlag = disc.NewFlag,
-                        dropRate = (float)(share.Chance * disc.DropRatio / share.PoolWeight * 100),
-                    })
-                ),
-            ],
-        };
+            var best = player.Ranks.List().Max(rank => rank.rank);
+            var regularEnd = player
+                .Master.RowsIfAny<BattleRankRow>()
+                .FirstOrDefault(row => !row.RegularMatchFlag)
+                ?.Rank;
+            return regularEnd is { } end && best > end ? end : best;
+        }
     }
 
-    /// <summary>The discs of one shop draw: all but the last from the first table, the last from its own.</summary>
-    public IReadOnlyList<LotteryDropDiscRow> Draw(DiscGachaRow gacha)
+    /// <summary>How many discs the drop-amount group gives at the player's rank.</summary>
+    public int DropAmount(int dropAmountGroupId)
     {
-        var count = DropAmount(gacha.LotteryDiscDropAmountGroupId);
-        var regular = Rarities(gacha.LotteryDiscRarityGroupId);
-        var last = count > 1 ? Rarities(gacha.LastLotteryDiscRarityGroupId) : regular;
-        return [.. Enumerable.Range(0, count).Select(i => Pick(i == count - 1 ? last : regular))];
+        var rank = RegularRank;
+        return player
+            .Master.Rows<LotteryDiscDropAmountRow>()
+            .Where(row => row.GroupId == dropAmountGroupId && row.MinRank <= rank)
+            .MaxBy(row => row.MinRank)
+            ?.Amount
+            ?? throw new InvalidDataException($"The drop-amount group {dropAmountGroupId} has no row for rank {rank}.");
+    }
+
+    /// <summary>The discs that the player's rank unlocks, by rarity.</summary>
+    public IReadOnlyList<LotteryDropDiscRow> Pool(RarityType rarity)
+    {
+        var rank = RegularRank;
+        return
+        [
+            .. player
+                .Master.Rows<LotteryDropDiscRow>()
+                .Where(row => row.RarityType == rarity && row.Rank <= rank && row.DropRatio > 0),
+        ];
     }
 
     /// <summary>
-    /// Draws <paramref name="amount"/> copies from one table, each with its disc force. One entry a disc, commonest
-    /// first.
+    /// The rarity ratios of a group for the player: a rarity that no unlocked disc has gives its share to none, so the
+    /// published rates are the ones that are drawn with.
     /// </summary>
-    public IReadOnlyList<ResponseDropDisc> Draw(int lotteryId, int rarityGroupId, int amount)
+    public IReadOnlyList<(RarityType Rarity, int Ratio)> Rarities(int rarityGroupId) =>
+        [
+            .. player
+                .Master.Rows<LotteryDiscRarityRow>()
+                .Where(row => row.GroupId == rarityGroupId && row.DropRatio > 0 && Pool(row.RarityType).Count > 0)
+                .Select(row => (row.RarityType, row.DropRatio)),
+        ];
+
+    /// <summary>
+    /// Draws <paramref name="amount"/> copies, each copy's rarity from the first group but the last copy's from
+    /// <paramref name="lastRarityGroupId"/> when one is given. One entry a disc, commonest first.
+    /// </summary>
+    public IReadOnlyList<ResponseDropDisc> Draw(int lotteryId, int rarityGroupId, int amount, int lastRarityGroupId = 0)
     {
-        var coefficient = master
-            .RowsIfAny<LotteryDiscForceParameterRow>()
+        var coefficient = player
+            .Master.RowsIfAny<LotteryDiscForceParameterRow>()
             .FirstOrDefault(row => row.LotteryId == lotteryId)
             ?.Coefficient
             ?? 1f;
-        var rarities = Rarities(rarityGroupId);
-        var drawn = Enumerable.Range(0, amount).Select(_ => Pick(rarities)).ToList();
+        var drawn = new List<(LotteryDropDiscRow Disc, int DiscForce)>();
+        for (var i = 0; i < amount; i++)
+        {
+            var group = i == amount - 1 && lastRarityGroupId > 0 ? lastRarityGroupId : rarityGroupId;
+            var rarities = Rarities(group);
+            var share = Pick(rarities, share => share.Ratio);
+            if (share < 0)
+                throw new InvalidDataException($"The rarity group {group} gives no disc that the player can use.");
+            var rarity = rarities[share].Rarity;
+            var pool = Pool(rarity);
+            var disc = pool[Pick(pool, row => row.DropRatio)];
+            drawn.Add((disc, (int)MathF.Round(DiscForceOf(rarity) * coefficient)));
+        }
         return
         [
             .. drawn
-                .GroupBy(disc => disc.DiscId)
-                .OrderBy(same => same.First().RarityType)
+                .GroupBy(copy => copy.Disc.DiscId)
+                .OrderBy(same => same.First().Disc.RarityType)
                 .ThenBy(same => same.Key)
                 .Select(same => new ResponseDropDisc
                 {
                     discId = same.Key,
                     amount = same.Count(),
-                    discForceAmount = same.Sum(disc => (int)MathF.Round(DiscForceOf(disc.RarityType) * coefficient)),
+                    discForceAmount = same.Sum(copy => copy.DiscForce),
                 }),
         ];
     }
 
-    /// <summary>How many discs a draw of the amount table gives at the rank.</summary>
-    public int DropAmount(int dropAmountGroupId) =>
-        master
-            .Rows<LotteryDiscDropAmountRow>()
-            .Where(row => row.GroupId == dropAmountGroupId && row.MinRank <= rank)
-            .MaxBy(row => row.MinRank)
-            ?.Amount
-        ?? throw new InvalidDataException($"The drop amount table {dropAmountGroupId} has no row for rank {rank}.");
-
-    /// <summary>The glow of an opening, from the rarest disc that dropped.</summary>
+    /// <summary>The glow of the opening, from the rarest disc that dropped.</summary>
     public CapsuleEffectType Effect(IEnumerable<ResponseDropDisc> drops)
     {
-        var rarest = drops.Max(drop => master.Row<DiscRow>(drop.discId).RarityType);
-        var glows = master
-            .RowsIfAny<LotteryDropDiscEffectRow>()
-            .Where(row => row.MaxRarityType == rarest && row.EffectRatio > 0)
+        var rarest = drops.Max(drop => player.Master.Row<DiscRow>(drop.discId).RarityType);
+        var glows = player
+            .Master.RowsIfAny<LotteryDropDiscEffectRow>()
+            .Where(row => row.MaxRarityType == rarest)
             .ToList();
-        return glows.Count == 0
-            ? CapsuleEffectType.Normal
-            : PickWeighted(glows, row => row.EffectRatio, random).CapsuleEffectType;
+        var glow = Pick(glows, row => row.EffectRatio);
+        return glow < 0 ? CapsuleEffectType.Normal : glows[glow].CapsuleEffectType;
     }
 
     private int DiscForceOf(RarityType rarity) =>
-        master.RowsIfAny<LotteryDiscForceRow>().FirstOrDefault(row => row.RarityType == rarity)?.Amount ?? 0;
+        player.Master.RowsIfAny<LotteryDiscForceRow>().FirstOrDefault(row => row.RarityType == rarity)?.Amount ?? 0;
 
-    private LotteryDropDiscRow Pick(IReadOnlyList<RarityShare> rarities)
+    // The index of a choice drawn by weight, or -1 when no choice weighs anything.
+    private int Pick<T>(IReadOnlyList<T> choices, Func<T, int> weight)
     {
-        var share = PickWeighted(rarities, rarity => rarity.Row.DropRatio, random);
-        return PickWeighted(share.Pool, disc => disc.DropRatio, random);
-    }
-
-    public static T PickWeighted<T>(IReadOnlyList<T> choices, Func<T, int> weight) =>
-        PickWeighted(choices, weight, RandomNumberGenerator.GetInt32);
-
-    /// <summary>A choice drawn by weight; every weight must be positive.</summary>
-    public static T PickWeighted<T>(IReadOnlyList<T> choices, Func<T, int> weight, Func<int, int> random)
-    {
-        var roll = random(choices.Sum(weight));
-        foreach (var choice in choices)
+        var total = choices.Sum(choice => Math.Max(0, weight(choice)));
+        if (total <= 0)
+            return -1;
+        var roll = random(total);
+        for (var i = 0; i < choices.Count; i++)
         {
-            roll -= weight(choice);
+            roll -= Math.Max(0, weight(choices[i]));
             if (roll < 0)
-                return choice;
+                return i;
         }
-        throw new InvalidOperationException("The weights changed while a choice was made.");
-    }
-
-    /// <summary>A rarity's chance within its table, and the discs that share it.</summary>
-    public sealed record RarityShare(LotteryDiscRarityRow Row, double Chance, IReadOnlyList<LotteryDropDiscRow> Pool)
-    {
-        public int PoolWeight => Pool.Sum(disc => disc.DropRatio);
+        return choices.Count - 1;
     }
 }

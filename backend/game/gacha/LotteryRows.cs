@@ -2,28 +2,15 @@ using Tessaly.Wire.Api;
 
 namespace Tessaly.Backend.Game;
 
-/// <summary>The chance of a rarity within a group of a lottery, as a ratio among the group's rows; a pick-up rarity is marked on the banner.</summary>
-internal sealed record LotteryDiscRarityRow(
-    int Id,
-    int GroupId,
-    RarityType RarityType,
-    int DropRatio,
-    bool PickupFlag = false
-) : MasterRow(Id);
+/// <summary>The chance of a rarity within a group of a lottery, as a ratio among the group's rows.</summary>
+internal sealed record LotteryDiscRarityRow(int Id, int GroupId, RarityType RarityType, int DropRatio) : MasterRow(Id);
 
 /// <summary>How many discs a lottery of the group gives from a rank on.</summary>
 internal sealed record LotteryDiscDropAmountRow(int Id, int GroupId, int MinRank, int Amount) : MasterRow(Id);
 
 /// <summary>A disc that lotteries give from the battle rank <c>Rank</c> on, weighted within its rarity.</summary>
-internal sealed record LotteryDropDiscRow(
-    int Id,
-    int DiscId,
-    RarityType RarityType,
-    int Rank,
-    int DropRatio,
-    bool PickupFlag = false,
-    bool NewFlag = false
-) : MasterRow(Id);
+internal sealed record LotteryDropDiscRow(int Id, int DiscId, RarityType RarityType, int Rank, int DropRatio)
+    : MasterRow(Id);
 
 /// <summary>The glow of an opening whose rarest disc is of <c>MaxRarityType</c>, weighted among its rows.</summary>
 internal sealed record LotteryDropDiscEffectRow(

@@ -77,7 +77,7 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
             battlePlayablePingThreshold = PlayablePingMilliseconds,
             battleRetryPingThreshold = RetryPingMilliseconds,
             battleRetryPingMaxCount = PingRetries,
-            userNoticeList = [],
+            userNoticeList = TakeNotices(player),
             battleTeamSkeinCloudRegionIdList = regions.TeamRegionIds(),
         };
     }
@@ -114,6 +114,38 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
             new { player.Id }
         );
         return count > 0 && (readAt is null || latest > readAt) ? new() { breakawayCount = count } : null;
+    }
+
+    /// <summary>The operator's messages not yet delivered, oldest first; each goes out once.</summary>
+    private static ResponseUserNotice[] TakeNotices(Player player)
+    {
+        var rows = player
+            .Db.Query<(long Id, string Title, string Message, long SentAt)>(
+                "SELECT Id, Title, Message, SentAt FROM UserNotice WHERE AccountId = @Id AND DeliveredAt IS NULL ORDER BY SentAt, Id",
+                new { player.Id }
+            )
+            .ToArray();
+        if (rows.Length == 0)
+            return [];
+        player.Db.Execute(
+            "UPDATE UserNotice SET DeliveredAt = @Now WHERE AccountId = @Id AND DeliveredAt IS NULL AND Id <= @Last",
+            new
+            {
+                player.Id,
+                player.Call.Now,
+                Last = rows.Max(row => row.Id),
+            }
+        );
+        return
+        [
+            .. rows.Select(row => new ResponseUserNotice
+            {
+                userNoticeId = row.Id.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                title = row.Title,
+                message = row.Message,
+                sentDatetime = GameCalendar.Format(row.SentAt),
+            }),
+        ];
     }
 
     private static BattleBreakawayReadResponseData ReadBreakaway(Player player, BattleBreakawayReadRequestData request)

@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using System.Text.Json;
 using Dapper;
 using Tessaly.Wire.Api;
@@ -13,10 +14,7 @@ internal sealed class PlayerLotteries(Player player)
     private MasterSet Master => player.Master;
     private long Now => player.Call.Now;
 
-    /// <summary>The best rank over the ranked rules: it decides which discs can be drawn.</summary>
-    public int Rank => player.Ranks.List().Max(rank => rank.rank);
-
-    public DiscLottery DiscLottery => new(Master, Rank);
+    private int Rank => new DiscLottery(player).RegularRank;
 
     public ResponseGachaGroup[] DiscGroups() =>
         [
@@ -52,49 +50,54 @@ internal sealed class PlayerLotteries(Player player)
         if (drawableCount == 0)
             throw Refused();
 
-        var lottery = DiscLottery;
         var spent = Pay(gacha.LotteryCostId, gacha.LotteryCostAmount);
-        var drawn = lottery.Draw(gacha);
-        Record(group.Id, gacha.Id, lottery.Rank, drawn.Select(disc => disc.DiscId));
+        var lottery = new DiscLottery(player);
+        var amount = lottery.DropAmount(gacha.LotteryDiscDropAmountGroupId);
+        var drops = lottery.Draw(
+            gacha.LotteryId,
+            gacha.LotteryDiscRarityGroupId,
+            amount,
+            amount > 1 ? gacha.LastLotteryDiscRarityGroupId : 0
+        );
+        Record(
+            group.Id,
+            gacha.Id,
+            lottery.RegularRank,
+            drops.SelectMany(drop => Enumerable.Repeat(drop.discId, drop.amount))
+        );
 
-        var grant = new Grant(player);
-        var discForceId = player.Items.IdOf(GoodsType.DiscForce);
-        var drops = drawn
-            .GroupBy(disc => disc.DiscId)
-            .Select(copies => new ResponseDropDisc
-            {
-                discId = copies.Key,
-                amount = copies.Count(),
-                discForceAmount = copies.Sum(disc => DiscForceOf(disc.RarityType)),
-            })
-            .ToArray();
-        foreach (var drop in drops)
-        {
-            grant.Add(new Goods(GoodsType.Disc, drop.discId, drop.amount));
-            grant.Add(new Goods(GoodsType.DiscForce, discForceId, drop.discForceAmount));
-        }
-        foreach (var reward in CountDrops(group.Id, drawn.Count))
-            grant.Add(reward);
+        var premium = player.Memberships.IsPremium;
+        var discs = new DropGrant(player, premium, fromDraw: true).Apply(drops);
+        var counted = new Grant(player);
+        foreach (var reward in CountDrops(group.Id, amount))
+            counted.Add(reward);
 
         var (left, nextAt) = Drawable(gacha);
         return new()
         {
-            dropDiscList = drops,
+            dropDiscList = [.. drops],
             // In the order of the drops, one for each disc, as the opening show pairs them by position.
-            receivedUserDiscList = [.. drops.Select(drop => player.Discs.Get(drop.discId))],
-            receivedUserItemList = grant.Items(),
+            receivedUserDiscList = discs.Discs,
+            receivedUserItemList =
+            [
+                .. discs
+                    .Items.Select(item => item.itemId)
+                    .Concat(counted.Items().Select(item => item.itemId))
+                    .Distinct()
+                    .Select(player.Items.Get),
+            ],
             userItemList = [.. spent.Select(player.Items.Get)],
             gachaDropCountRewardList = DropCountRewards(group.Id),
             modelId = gacha.ModelId,
             effectTopImageFilename = gacha.EffectTopImageFilename,
             effectBottomImageFilename = gacha.EffectBottomImageFilename,
-            capsuleEffectType = EffectFor(drawn.Max(disc => disc.RarityType)),
+            capsuleEffectType = lottery.Effect(drops),
             drawableCount = left,
             drawableDatetime = GameCalendar.Format(nextAt),
             completedDisplayFlag = gacha.CompletedDisplayFlag,
-            userPresentList = grant.Presents(),
-            receivedRewardList = grant.Rewards(),
-            premiumFlag = player.Memberships.IsPremium,
+            userPresentList = [.. discs.Presents, .. counted.Presents()],
+            receivedRewardList = [.. discs.Rewards, .. counted.Rewards()],
+            premiumFlag = premium,
         };
     }
 
@@ -107,9 +110,7 @@ internal sealed class PlayerLotteries(Player player)
             throw Refused();
 
         var spent = Pay(gacha.LotteryCostId, gacha.LotteryCostAmount);
-        var costume = Master.Row<KickerCostumeRow>(
-            DiscLottery.PickWeighted(choices, row => row.DropRatio).KickerCostumeId
-        );
+        var costume = Master.Row<KickerCostumeRow>(PickWeighted(choices, row => row.DropRatio).KickerCostumeId);
         Record(group.Id, gacha.Id, Rank, [costume.Id]);
         var grant = new Grant(player);
         grant.Add(new Goods(GoodsType.KickerCostume, costume.Id));
@@ -130,7 +131,7 @@ internal sealed class PlayerLotteries(Player player)
     public GachaDiscInformationResponseData DiscInformation(int groupId)
     {
         var group = OpenGroup(groupId);
-        var lottery = DiscLottery;
+        var lottery = new DiscLottery(player);
         var tables = DiscGachas(groupId)
             .SelectMany(gacha =>
                 lottery.DropAmount(gacha.LotteryDiscDropAmountGroupId) > 1
@@ -146,12 +147,44 @@ internal sealed class PlayerLotteries(Player player)
         {
             informationText = group.InformationText,
             noticeText = group.NoticeText,
-            discGachaGroupInformationList = [.. tables.Select(table => lottery.Publish(table.Item1, table.Item2))],
+            discGachaGroupInformationList = [.. tables.Select(table => Publish(lottery, table.Item1, table.Item2))],
             dropDiscForceList =
             [
                 .. Master
                     .RowsIfAny<LotteryDiscForceRow>()
                     .Select(row => new ResponseDropDiscForce { rarityType = row.RarityType, amount = row.Amount }),
+            ],
+        };
+    }
+
+    /// <summary>One rarity table in percent, from the very ratios and pools that the lottery draws with.</summary>
+    public static ResponseDiscGachaGroupInformation Publish(DiscLottery lottery, int rarityGroupId, string name)
+    {
+        var rarities = lottery.Rarities(rarityGroupId);
+        var total = (double)rarities.Sum(rarity => rarity.Ratio);
+        var shares = rarities.Select(rarity =>
+            (rarity.Rarity, Chance: rarity.Ratio / total, Pool: lottery.Pool(rarity.Rarity))
+        );
+        return new()
+        {
+            name = name,
+            lotteryDiscRarityList =
+            [
+                .. shares.Select(share => new ResponseLotteryDiscRarity
+                {
+                    rarityType = share.Rarity,
+                    dropRate = (float)(share.Chance * 100),
+                }),
+            ],
+            lotteryDropDiscList =
+            [
+                .. shares.SelectMany(share =>
+                    share.Pool.Select(disc => new ResponseLotteryDropDisc
+                    {
+                        discId = disc.DiscId,
+                        dropRate = (float)(share.Chance * disc.DropRatio / share.Pool.Sum(row => row.DropRatio) * 100),
+                    })
+                ),
             ],
         };
     }
@@ -237,7 +270,7 @@ internal sealed class PlayerLotteries(Player player)
         return new()
         {
             id = gacha.Id,
-            dropAmount = DiscLottery.DropAmount(gacha.LotteryDiscDropAmountGroupId),
+            dropAmount = new DiscLottery(player).DropAmount(gacha.LotteryDiscDropAmountGroupId),
             drawableCount = count,
             drawableDatetime = GameCalendar.Format(nextAt),
             costGoodsType = cost.GoodsType,
@@ -384,17 +417,17 @@ internal sealed class PlayerLotteries(Player player)
         ];
     }
 
-    private int DiscForceOf(RarityType rarity) =>
-        Master.RowsIfAny<LotteryDiscForceRow>().FirstOrDefault(row => row.RarityType == rarity)?.Amount ?? 0;
-
-    private CapsuleEffectType EffectFor(RarityType best) =>
-        Master
-            .RowsIfAny<LotteryDropDiscEffectRow>()
-            .Where(row => row.MaxRarityType == best && row.EffectRatio > 0)
-            .ToList()
-            is { Count: > 0 } looks
-            ? DiscLottery.PickWeighted(looks, row => row.EffectRatio).CapsuleEffectType
-            : CapsuleEffectType.Normal;
+    private static T PickWeighted<T>(IReadOnlyList<T> choices, Func<T, int> weight)
+    {
+        var roll = RandomNumberGenerator.GetInt32(choices.Sum(weight));
+        foreach (var choice in choices)
+        {
+            roll -= weight(choice);
+            if (roll < 0)
+                return choice;
+        }
+        return choices[^1];
+    }
 
     private static ApiException Refused() => new(ApiError.InvalidRequest);
 }

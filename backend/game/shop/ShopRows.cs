@@ -19,6 +19,7 @@ internal sealed record GachaGroupRow(
 internal sealed record DiscGachaRow(
     int Id,
     int GachaGroupId,
+    int LotteryId,
     int LotteryDiscRarityGroupId,
     string LotteryDiscRarityGroupName,
     int LastLotteryDiscRarityGroupId,

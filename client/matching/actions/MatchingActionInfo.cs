@@ -14,15 +14,16 @@ public sealed class MatchingActionInfo : ActionInfoBase
     public readonly string SENDER_ID_KEY = nameof(DataKey.SenderId);
     public readonly string STAMP_ID_KEY = nameof(DataKey.StampId);
 
-    public void SetActionType(MatchingActionManager.ActionType type) => throw new NotImplementedException();
+    public void SetActionType(MatchingActionManager.ActionType type) => Set(ACTION_TYPE_KEY, type);
 
-    public void SetSenderId(string senderId) => throw new NotImplementedException();
+    public void SetSenderId(string senderId) => Set(SENDER_ID_KEY, senderId);
 
-    public void SetStampId(int stampId) => throw new NotImplementedException();
+    public void SetStampId(int stampId) => Set(STAMP_ID_KEY, stampId);
 
-    public MatchingActionManager.ActionType GetActionType() => throw new NotImplementedException();
+    public MatchingActionManager.ActionType GetActionType() =>
+        TryGetValue(ACTION_TYPE_KEY, MatchingActionManager.ActionType.None);
 
-    public string GetSenderId() => throw new NotImplementedException();
+    public string GetSenderId() => TryGetValue(SENDER_ID_KEY, "") ?? "";
 
-    public int GetStampId() => throw new NotImplementedException();
+    public int GetStampId() => TryGetValue(STAMP_ID_KEY, -1);
 }

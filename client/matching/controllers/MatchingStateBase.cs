@@ -7,7 +7,11 @@ namespace Tessaly;
 /// <summary>One step of a matching: what the room callbacks, the back button and each frame do while it is current.</summary>
 public class MatchingStateBase : IRoutine
 {
-    public virtual void Begin() => throw new NotImplementedException();
+    public virtual void Begin()
+    {
+        LoadingManager.HideLoading();
+        MatchingManager.Instance.ClearPlayer(false);
+    }
 
     public virtual void Update() { }
 
@@ -15,20 +19,28 @@ public class MatchingStateBase : IRoutine
 
     public virtual void End() { }
 
-    public virtual void Back() => throw new NotImplementedException();
+    public virtual void Back() => TessalyManager.ChangeScene(SceneType.Home.Name(), BackendCheckType.None);
 
-    public virtual void CallbackDisconnected(DisconnectCause cause) => throw new NotImplementedException();
+    public virtual void CallbackDisconnected(DisconnectCause cause)
+    {
+        if (cause == DisconnectCause.ClientRequest)
+            return;
+        ErrorManager.OpenNetworkClientErrorWindow(MatchingManager.LeaveMatchingSceneOnError);
+        LoadingManager.HideLoading();
+    }
 
-    public virtual void CallbackConnectedToMaster() => throw new NotImplementedException();
+    public virtual void CallbackConnectedToMaster() =>
+        Log.Info($"CallbackConnectedToMaster: ResentReliableCommands={SkeinManager.GetResendReliableCommands()}, ");
 
-    public virtual void CallbackJoinedLobby() => throw new NotImplementedException();
+    public virtual void CallbackJoinedLobby() =>
+        Log.Info($"CallbackJoinedLobby: ResentReliableCommands={SkeinManager.GetResendReliableCommands()}, ");
 
     public virtual void CallbackLeaveLobby() { }
 
     public virtual void CallbackRoomListUpdate(List<RoomInfo> roomList) { }
 
     public virtual void CallbackCreateRoomFailed(short returnCode, string message) =>
-        throw new NotImplementedException();
+        ErrorManager.OpenNetworkClientErrorWindow(MatchingManager.LeaveMatchingSceneOnError);
 
     public virtual void CallbackJoinedRoom() { }
 

@@ -3,9 +3,30 @@ namespace Tessaly;
 /// <summary>One notice of the invitation badge: an invitation to a team, or a friend who came online.</summary>
 public sealed class NotificationInfo
 {
-    public NotificationInfo(InviteDatabaseModel record) => throw new NotImplementedException();
+    public NotificationInfo(InviteDatabaseModel record)
+        : this(
+            record.UserId,
+            record.KickerId,
+            record.KickerCostumeId,
+            record.UserName,
+            record.MatchmakingTeamId,
+            record.LanguageCode,
+            record.InsertDateTime,
+            record.SkeinCloudRegionId
+        ) => Type = InvitationNoticeType.ReceiveInvitation;
 
-    public NotificationInfo(ResponseUserProfile profile) => throw new NotImplementedException();
+    /// <summary>A friend who came online, noticed now.</summary>
+    public NotificationInfo(ResponseUserProfile profile)
+        : this(
+            profile.userId,
+            profile.kickerId,
+            profile.kickerCostumeId,
+            profile.name,
+            "",
+            profile.languageCode,
+            TimeUtil.GetCurrentDateTime().ToString(System.Globalization.CultureInfo.InvariantCulture),
+            -1
+        ) => Type = InvitationNoticeType.FriendOnline;
 
     public NotificationInfo(
         string? userId,
@@ -16,7 +37,17 @@ public sealed class NotificationInfo
         string? languageCode,
         string? insertDateTime,
         int skeinCloudRegionId
-    ) => throw new NotImplementedException();
+    ) =>
+        (UserId, KickerId, CostumeId, Name, MatchmakingTeamId, LanguageCode, InsertDateTime, SkeinCloudRegionId) = (
+            userId,
+            kickerId,
+            costumeId,
+            name,
+            matchmakingTeamId,
+            languageCode,
+            insertDateTime,
+            skeinCloudRegionId
+        );
 
     public string? UserId { get; set; }
 

@@ -21,6 +21,8 @@ public sealed partial class MatchingManager : SceneSingleton<MatchingManager>, I
         public string cause = "";
     }
 
+    private static ArchiveData Archive => TessalyManager.Archive;
+
     /// <summary>Rooms found by the last lobby search, newest first.</summary>
     public List<RoomInfo> RoomInfos { get; } = [];
 
@@ -31,37 +33,95 @@ public sealed partial class MatchingManager : SceneSingleton<MatchingManager>, I
     /// <summary>Set by the custom room's wait display; called with the two user ids of a team swap.</summary>
     public Action<string, string>? CallbackChangeTeam { get; set; }
 
-    /// <summary>The current controller's player table, by user id.</summary>
-    public static Dictionary<string, MatchingPlayerInfo> Players => throw new NotImplementedException();
+    /// <summary>The current controller's player table, by user id; empty without a manager.</summary>
+    public static Dictionary<string, MatchingPlayerInfo> Players =>
+        IsInstance() && Instance.MatchingController is { } controller ? controller.Players : [];
 
-    public IEnumerator BeginAsync() => throw new NotImplementedException();
+    public IEnumerator BeginAsync()
+    {
+        Archive.BattleRuleInfo.BattleRuleType = Archive.HomeInfo.BattleRuleType;
+        if (SceneManager.IsMainScene(SceneType.Home.Name()))
+            Archive.LastTeamEntryInfo.Clear();
+        else if (SceneManager.IsMainScene(SceneType.Matching.Name()))
+        {
+            Archive.LastTeamEntryInfo.Clear();
+            BackgroundLoad();
+            Disconnect();
+            while (SkeinManager.IsConnected)
+                yield return null;
+        }
+        yield return InitializeControllerAsync();
+    }
 
-    public IEnumerator EndAsync() => throw new NotImplementedException();
+    public IEnumerator EndAsync()
+    {
+        yield return DestroyControllerAsync();
+        yield return LoadManager.UnloadAsync();
+        if (SceneManager.IsNextMainSceneName(SceneType.Game.Name()))
+            UIManager.RemoveSpriteAtlas(AtlasType.OutGame);
+        if (SceneManager.IsMainScene(SceneType.Matching.Name()))
+            Archive.DirectTeamMatchingInfo.Clear();
+        SkeinManager.Reset();
+    }
 
-    public void ManagedUpdate() => throw new NotImplementedException();
+    public void ManagedUpdate() => MatchingController?.Update();
 
     public void ManagedLateUpdate() { }
 
     public void ManagedFixedUpdate() { }
 
-    public static void Destroy() => throw new NotImplementedException();
+    protected override void OnDestroy()
+    {
+        Destroy();
+        base.OnDestroy();
+    }
+
+    /// <summary>Ends the current controller's work; also when the application quits.</summary>
+    public static void Destroy()
+    {
+        if (IsInstance())
+            Instance.MatchingController?.Destroy();
+    }
 
     public T? GetController<T>()
-        where T : MatchingControllerBase => throw new NotImplementedException();
+        where T : MatchingControllerBase => MatchingController as T;
 
-    public MatchingControllerBase CreateController() => throw new NotImplementedException();
+    public MatchingControllerBase CreateController() =>
+        SceneManager.IsMainScene(SceneType.Matching.Name()) && Archive.HomeInfo.BattleModeType == BattleModeType.Custom
+            ? new CustomMatchingController()
+            : new NormalMatchingController();
 
-    public static void SetState(MatchingStateType state) => throw new NotImplementedException();
+    public static void SetState(MatchingStateType state)
+    {
+        if (IsInstance())
+            Instance.MatchingController?.SetState(state);
+    }
 
-    public bool IsBattleStart() => throw new NotImplementedException();
+    public bool IsBattleStart() => MatchingController?.IsBattleStart() ?? false;
 
-    public void BattleStart() => throw new NotImplementedException();
+    public void BattleStart() => MatchingController?.BattleStart();
 
-    public bool IsBackButtonActive() => throw new NotImplementedException();
+    public bool IsBackButtonActive() => MatchingController?.IsBackButtonActive() ?? false;
 
-    public bool IsBackButtonInteractive() => throw new NotImplementedException();
+    public bool IsBackButtonInteractive() => MatchingController?.IsBackButtonInteractive() ?? false;
 
-    public int GetMatchingTime() => throw new NotImplementedException();
+    public int GetMatchingTime() => MatchingController?.GetMatchingTime() ?? -1;
 
-    public void Back() => throw new NotImplementedException();
+    public void Back()
+    {
+        SetCampaignInfo(null);
+        MatchingController?.Back();
+    }
+
+    private IEnumerator InitializeControllerAsync()
+    {
+        MatchingController = CreateController();
+        yield return MatchingController.BeginAsync();
+    }
+
+    private IEnumerator DestroyControllerAsync()
+    {
+        if (MatchingController is { } controller)
+            yield return controller.EndAsync();
+    }
 }

@@ -30,7 +30,23 @@ public sealed class MatchingPlayerInfo
 
     public int FrameId { get; set; }
 
-    public bool IsMine => throw new NotImplementedException();
+    public bool IsMine => UserId == TessalyManager.Archive.UserId;
 
-    public static MatchingPlayerInfo DeepCopy(MatchingPlayerInfo info) => throw new NotImplementedException();
+    public static MatchingPlayerInfo DeepCopy(MatchingPlayerInfo info) =>
+        new()
+        {
+            Id = info.Id,
+            UserId = info.UserId,
+            Name = info.Name,
+            Rank = info.Rank,
+            KickerId = info.KickerId,
+            CostumeId = info.CostumeId,
+            HonorId = info.HonorId,
+            TeamType = info.TeamType,
+            IsFriend = info.IsFriend,
+            IsTeam = info.IsTeam,
+            KickerAiParameterId = info.KickerAiParameterId,
+            LanguageCode = info.LanguageCode,
+            FrameId = info.FrameId,
+        };
 }

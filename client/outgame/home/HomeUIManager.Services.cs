@@ -72,7 +72,30 @@ public sealed partial class HomeUIManager
         bool openLastWindow,
         bool stackLastWindow,
         Action? callback
-    ) => throw new NotImplementedException();
+    )
+    {
+        if (battleRule == null || !IsOpenRuleDetailWindow(battleRule.BattleRuleType))
+        {
+            callback?.Invoke();
+            return;
+        }
+        WindowManager.CreateWindow<BattleRuleWindow>(
+            window => window.SetData(battleRule, () => CloseRuleDetail(battleRule, callback), openLastWindow),
+            stackLastWindow: stackLastWindow
+        );
+    }
+
+    // The pages count as seen only once that is saved; a failed save keeps the window open.
+    private static bool CloseRuleDetail(BattleRuleMasterData battleRule, Action? callback)
+    {
+        var archive = TessalyManager.Archive;
+        if (!archive.ShowRuleDetailFlag.Contains((int)battleRule.BattleRuleType))
+            archive.ShowRuleDetailFlag.Add((int)battleRule.BattleRuleType);
+        if (!TessalyManager.WriteArchive())
+            return false;
+        callback?.Invoke();
+        return true;
+    }
 
     /// <summary>Every rule but the crystal rule and the trial explains itself once.</summary>
     public static bool IsOpenRuleDetailWindow(BattleRuleType type) =>

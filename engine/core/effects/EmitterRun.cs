@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using BitOperations = System.Numerics.BitOperations;
 
 namespace Engine.Effects;
 
@@ -10,7 +11,12 @@ internal sealed class EmitterRun
 
     private const int MostReserved = 64;
 
-    private static readonly Stack<EmitterRun> s_pool = [];
+    // Pooled by the room their particle lists have, in powers of two up to the most reserved: a run taken for an
+    // emitter finds a list that is already big enough, and a list grows only while the battle meets a new peak.
+    private static readonly Stack<EmitterRun>[] s_pools =
+    [
+        .. Enumerable.Range(0, Shelf(MostReserved) + 1).Select(_ => new Stack<EmitterRun>()),
+    ];
 
     private readonly List<Particle> _particles = [];
     private Matrix4 _placement;
@@ -38,7 +44,9 @@ internal sealed class EmitterRun
 
     public static EmitterRun Start(EffectTrigger trigger, Emitter emitter)
     {
-        var run = s_pool.TryPop(out var pooled) ? pooled : new EmitterRun();
+        var peak = PeakCount(emitter);
+        var shelf = Shelf(peak);
+        var run = Take(shelf);
         run.Trigger = trigger;
         run.Emitter = emitter;
         run._placement = Matrix4.Trs(
@@ -47,7 +55,7 @@ internal sealed class EmitterRun
             Vector3.One * trigger.Scale
         );
         run._stopTime = float.PositiveInfinity;
-        run._particles.EnsureCapacity(PeakCount(emitter));
+        run._particles.EnsureCapacity(1 << shelf);
         run.SkipTo(0f);
         return run;
     }
@@ -64,8 +72,31 @@ internal sealed class EmitterRun
     public void Release()
     {
         (Trigger, Emitter) = (null!, null!);
-        s_pool.Push(this);
+        _particles.Clear();
+        s_pools[RoomShelf(_particles.Capacity)].Push(this);
     }
+
+    // The run on the lowest shelf that serves the room asked, or a new one.
+    private static EmitterRun Take(int shelf)
+    {
+        for (var i = shelf; i < s_pools.Length; i++)
+        {
+            if (s_pools[i].TryPop(out var pooled))
+                return pooled;
+        }
+        return new EmitterRun();
+    }
+
+    // The shelf whose lists hold at least this many particles: the least power of two not below it, capped.
+    private static int Shelf(int count) =>
+        Math.Min(
+            BitOperations.Log2((uint)Math.Max(1, count) - 1) + (count > 1 ? 1 : 0),
+            BitOperations.Log2(MostReserved)
+        );
+
+    // The shelf that a list of this room serves: the greatest power of two not above it.
+    private static int RoomShelf(int capacity) =>
+        Math.Min(capacity <= 1 ? 0 : BitOperations.Log2((uint)capacity), BitOperations.Log2(MostReserved));
 
     public void Stop() => _stopTime = MathF.Min(_stopTime, Time);
 

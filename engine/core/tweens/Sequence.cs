@@ -94,7 +94,11 @@ public sealed class Sequence : Tween
 
     private Sequence Add(Step step, float endTime)
     {
-        _steps.Insert(_steps.FindLastIndex(earlier => earlier.Time <= step.Time) + 1, step);
+        // After every step that starts no later, so that steps of one time keep the order they were added in.
+        var place = _steps.Count;
+        while (place > 0 && _steps[place - 1].Time > step.Time)
+            place--;
+        _steps.Insert(place, step);
         Duration = MathF.Max(Duration, endTime);
         return this;
     }

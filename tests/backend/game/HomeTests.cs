@@ -58,6 +58,27 @@ public sealed class HomeTests : GameServerTest
     }
 
     [Fact]
+    public void The_operators_notices_go_out_once_oldest_first_and_only_to_their_player()
+    {
+        var (player, other) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        Server
+            .Service<Database>()
+            .Transact(db =>
+                db.Execute(
+                    """
+                    INSERT INTO UserNotice (AccountId, Title, Message, SentAt)
+                    SELECT Id, 'Second', 'Later', 200 FROM Account WHERE Name = 'Ada'
+                    UNION ALL SELECT Id, 'First', 'Earlier', 100 FROM Account WHERE Name = 'Ada'
+                    """
+                )
+            );
+
+        Assert.Equal(["First", "Second"], player.Home().userNoticeList!.Select(notice => notice.title));
+        Assert.Empty(player.Home().userNoticeList!);
+        Assert.Empty(other.Home().userNoticeList!);
+    }
+
+    [Fact]
     public void A_running_festival_asks_its_players_for_a_side_until_they_take_one_and_logs_it_once_counted()
     {
         var (player, starter) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));

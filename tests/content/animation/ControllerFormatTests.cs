@@ -144,6 +144,34 @@ public sealed class ControllerFormatTests : AnimationContentTest
             Assert.Contains(expected, Assert.Single(problems));
     }
 
+    // The sword's and the hammer's kicker skills end on a hit motion whose first event lands the blow.
+    [Theory]
+    [InlineData("SwordSkillAction", "0", null)]
+    [InlineData("HammerSkillAction", "0", null)]
+    [InlineData("SwordSkillAction", "1", "SwordSkillAction.HitStateHash waits for AnimationEvent 0")]
+    [InlineData("HammerSkillAction", "1", "HammerSkillAction.HitStateHash waits for AnimationEvent 0")]
+    public void A_kicker_skills_hit_motion_must_raise_its_blow(string skill, string raised, string? expected)
+    {
+        Write(
+            "builtin/subject.controller.yaml",
+            $$"""
+            serves: {{skill}}
+            clips:
+              slash: { length: 0.5, events: { 0.1: AnimationEvent {{raised}} } }
+            states:
+              kicker_skill/:
+                kicker_skill_hit: slash
+            """
+        );
+
+        var problems = Problems();
+
+        if (expected == null)
+            Assert.Empty(problems);
+        else
+            Assert.Contains(expected, Assert.Single(problems));
+    }
+
     private static bool IsIn(Animator animator, string path) => animator.GetCurrentState().IsName($"Base Layer.{path}");
 
     private Animator CreateAnimator()

@@ -251,6 +251,44 @@ public sealed class EffectPlayerTests : EngineTest
         }
     }
 
+    // Pooled runs come back with lists of every size; each firing must find one big enough, the one-particle flash as
+    // well as the long stream, or a battle that mixes them grows lists for ever.
+    [Fact]
+    public void Effects_of_mixed_sizes_fired_together_allocate_nothing_once_warm()
+    {
+        var flash = NewPlayer(new Emitter { Burst = 1, Duration = 0.2f });
+        var spray = NewPlayer(
+            new Emitter
+            {
+                Burst = 3,
+                Rate = 20,
+                Duration = 0.5f,
+            }
+        );
+        var stream = NewPlayer(new Emitter { Rate = 120, Duration = 1 });
+        PlayThrough();
+        PlayThrough();
+
+        using (var meter = new AllocationMeter())
+        {
+            PlayThrough();
+            PlayThrough();
+            meter.AssertNothingAllocated();
+        }
+
+        void PlayThrough()
+        {
+            stream.Fire(Burst);
+            flash.Fire(Burst);
+            spray.Fire(Burst);
+            while (flash.IsPlaying || spray.IsPlaying || stream.IsPlaying)
+            {
+                GameLoop.Step(FrameSeconds);
+                _list.Collect(_camera);
+            }
+        }
+    }
+
     private static EffectPlayer NewPlayer(params Emitter[] burst)
     {
         var player = new SceneObject().AddComponent<EffectPlayer>();

@@ -152,7 +152,7 @@ public sealed class BattleTabTests : Scenario
                 Assert.Equal(1, command.ExecuteNonQuery());
             }
         }
-        player.Tap("OkButton").WaitForScene("HomeScene");
+        player.Tap("OkButton").WaitForScene("HomeScene").CloseDaysNews();
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
         player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
     }

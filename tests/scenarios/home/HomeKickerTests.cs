@@ -52,13 +52,20 @@ public sealed class HomeKickerTests : Scenario
         Assert.True(player.Read(() => WorldCamera().Enabled && WorldCamera().Sees(0)), "the world camera draws it");
         player.Shot($"home/kicker-field-{shot}", after: 0.5f);
 
-        // Silence first, then a tap on the kicker: a tap line of the kicker's sheet, heard in the mixer's output.
+        // The greeting of coming home ends; then silence, and a tap on the kicker: a tap line of the kicker's sheet,
+        // heard in the mixer's output.
+        player.WaitUntil(() => HomeUIManager.GetModelCtr()!.Voice.Id != 0, "the greeting");
+        var greeting = player.Read(() => HomeUIManager.GetModelCtr()!.Voice.Id);
+        player.WaitUntil(() => !HomeUIManager.GetModelCtr()!.Voice.IsPlaying, "the greeting's end");
         player.Do(() => AudioManager.StopBgm());
         player.Wait(1).Do(() => s_heard = new AudioCapture()).Wait(0.5f);
         Assert.True(player.Read(() => s_heard!.Rms()) < 0.002f, "home is quiet before the tap");
         player.Do(() => s_heard!.Clear());
         player.Tap(OnScreen(player));
-        player.WaitUntil(() => HomeUIManager.GetModelCtr()!.Voice.IsPlaying, "the kicker's line");
+        player.WaitUntil(
+            () => HomeUIManager.GetModelCtr()!.Voice is { IsPlaying: true } line && line.Id != greeting,
+            "the kicker's line"
+        );
         var (voice, take) = player.Read(() =>
             (HomeUIManager.GetModelCtr()!.Voice.Id, HomeUIManager.GetModelCtr()!.Voice.Take)
         );
@@ -87,6 +94,13 @@ public sealed class HomeKickerTests : Scenario
         // Another tap while the line plays starts nothing.
         player.Tap(OnScreen(player)).Wait(0.1f);
         Assert.Equal(voice, player.Read(() => HomeUIManager.GetModelCtr()!.Voice.Id));
+
+        // The rule's pages from its help button, and the group's rules from "Rules".
+        player.Tap("Hide/RuleInfoButton").WaitForWindow("BattleRule").Shot($"home/rule-pages-1-{shot}", after: 0.8f);
+        player.Tap("RightButton").Wait(0.6f).Shot($"home/rule-pages-2-{shot}", after: 0.3f);
+        player.Tap("WindowCloseButton").WaitUntil(() => !WindowManager.HasStack, "the rule pages to close");
+        player.Tap("Hide/InfoButton").WaitForWindow("BattleRuleSelect").Shot($"home/rule-select-{shot}", after: 0.8f);
+        player.Tap("Body/OkButton").WaitUntil(() => !WindowManager.HasStack, "the rule list to close");
 
         // The lowest resolution draws the field, kicker and all, through the normal camera's render texture.
         player.Do(() =>

@@ -9,16 +9,27 @@ namespace Tessaly;
 /// </summary>
 public class CharacterAnimatorBase : IDisposable
 {
-    private Routine? _transitionCoroutine;
+    // As a timed wait allows, so that thirty frames of a thirtieth make one second.
+    private const double FadeRecordTolerance = 1e-5;
+
     private Routine? _crossFadeDelayCoroutine;
     private Action?[]? _animationEvents;
+    private string _targetStateName = "";
+    private int _targetStateNameHash = -1;
+
+    // The record of a fade is kept for the fade's length after it really begins, counted as a timed wait counts, and
+    // held while a delayed fade waits to begin.
+    private double _fadeRecordDue;
+    private int _fadeRecordFrame;
     private Dictionary<string, Action> _loopAnimationEvents = null!;
 
     public Animator? Animator { get; private set; }
 
-    public string TargetStateName { get; private set; } = "";
+    /// <summary>The state of the fade in progress, by name; empty once the fade has had its length.</summary>
+    public string TargetStateName => IsFadeRecordOver ? "" : _targetStateName;
 
-    public int TargetStateNameHash { get; private set; } = -1;
+    /// <summary>The state of the fade in progress, by hash; -1 once the fade has had its length.</summary>
+    public int TargetStateNameHash => IsFadeRecordOver ? -1 : _targetStateNameHash;
 
     public bool IsTransition => TargetStateName != "" || TargetStateNameHash != -1;
 
@@ -40,8 +51,14 @@ public class CharacterAnimatorBase : IDisposable
         int layer = 0,
         float normalizedTime = 0,
         float delay = 0
-    ) =>
-        CrossFade(() => BeginFade(stateNameHash, transitionDuration, layer, normalizedTime), transitionDuration, delay);
+    )
+    {
+        CancelFades();
+        if (delay > 0)
+            CrossFadeLater(stateNameHash, transitionDuration, layer, normalizedTime, delay);
+        else
+            BeginFade(stateNameHash, transitionDuration, layer, normalizedTime);
+    }
 
     public void CrossFade(
         string stateName,
@@ -49,7 +66,14 @@ public class CharacterAnimatorBase : IDisposable
         int layer = 0,
         float normalizedTime = 0,
         float delay = 0
-    ) => CrossFade(() => BeginFade(stateName, transitionDuration, layer, normalizedTime), transitionDuration, delay);
+    )
+    {
+        CancelFades();
+        if (delay > 0)
+            CrossFadeLater(stateName, transitionDuration, layer, normalizedTime, delay);
+        else
+            BeginFade(stateName, transitionDuration, layer, normalizedTime);
+    }
 
     public void CrossFadeInFixedTime(
         int stateNameHash,
@@ -141,58 +165,54 @@ public class CharacterAnimatorBase : IDisposable
 
     public virtual void Dispose() => GC.SuppressFinalize(this);
 
-    private void CrossFade(Action begin, float transitionDuration, float delay)
+    private bool IsFadeRecordOver => GameTime.FrameCount > _fadeRecordFrame && GameTime.ExactTime >= _fadeRecordDue;
+
+    private void CancelFades()
     {
         SystemManager.DestroyCoroutine(_crossFadeDelayCoroutine);
         _crossFadeDelayCoroutine = null;
-        SystemManager.DestroyCoroutine(_transitionCoroutine);
-        _transitionCoroutine = null;
-        if (delay > 0)
-        {
-            _crossFadeDelayCoroutine = SystemManager.Coroutine(
-                CrossFadeStartCoroutine(begin, transitionDuration, delay)
-            );
-            return;
-        }
-        begin();
-        StartClearing(transitionDuration);
+        _fadeRecordDue = double.PositiveInfinity;
     }
 
-    // The record is cleared a fade's length after the fade really begins, so that a delay longer than the fade
-    // cannot leave it set.
-    private IEnumerator CrossFadeStartCoroutine(Action begin, float transitionDuration, float delay)
+    // Apart from the fades that begin at once, so that only a delayed one builds its routine.
+    private void CrossFadeLater(int hash, float transitionDuration, int layer, float normalizedTime, float delay) =>
+        _crossFadeDelayCoroutine = SystemManager.Coroutine(
+            CrossFadeStartCoroutine(() => BeginFade(hash, transitionDuration, layer, normalizedTime), delay)
+        );
+
+    private void CrossFadeLater(string name, float transitionDuration, int layer, float normalizedTime, float delay) =>
+        _crossFadeDelayCoroutine = SystemManager.Coroutine(
+            CrossFadeStartCoroutine(() => BeginFade(name, transitionDuration, layer, normalizedTime), delay)
+        );
+
+    private IEnumerator CrossFadeStartCoroutine(Action begin, float delay)
     {
         yield return Wait.Seconds(delay);
         _crossFadeDelayCoroutine = null;
         begin();
-        StartClearing(transitionDuration);
     }
 
-    private void StartClearing(float transitionDuration)
+    // The record is cleared a fade's length after the fade really begins, so that a delay longer than the fade
+    // cannot leave it set.
+    private void KeepFadeRecord(float transitionDuration)
     {
-        if (transitionDuration > 0)
-            _transitionCoroutine = SystemManager.Coroutine(CrossFadeCoroutine(transitionDuration));
-    }
-
-    private IEnumerator CrossFadeCoroutine(float transitionDuration)
-    {
-        yield return Wait.Seconds(transitionDuration);
-        _transitionCoroutine = null;
-        TargetStateName = "";
-        TargetStateNameHash = -1;
+        _fadeRecordFrame = GameTime.FrameCount;
+        _fadeRecordDue = transitionDuration > 0 ? GameTime.ExactTime + transitionDuration - FadeRecordTolerance : 0;
     }
 
     private void BeginFade(int hash, float transitionDuration, int layer, float normalizedTime)
     {
-        TargetStateName = "";
-        TargetStateNameHash = transitionDuration > 0 ? hash : -1;
+        _targetStateName = "";
+        _targetStateNameHash = transitionDuration > 0 ? hash : -1;
+        KeepFadeRecord(transitionDuration);
         CrossFadeInFixedTime(hash, transitionDuration, layer, normalizedTime);
     }
 
     private void BeginFade(string name, float transitionDuration, int layer, float normalizedTime)
     {
-        TargetStateName = transitionDuration > 0 ? name : "";
-        TargetStateNameHash = -1;
+        _targetStateName = transitionDuration > 0 ? name : "";
+        _targetStateNameHash = -1;
+        KeepFadeRecord(transitionDuration);
         CrossFadeInFixedTime(name, transitionDuration, layer, normalizedTime);
     }
 }

@@ -20,7 +20,8 @@ public abstract partial class BulletActionBase
     private const int BUFFER_SIZE = 8;
     private static readonly Vector3 CylinderAngle = new(90f, 0f, 0f);
 
-    private readonly Collider[] _overlapColliders = new Collider[BUFFER_SIZE];
+    // Only asked whether anything overlaps, so one buffer serves every bullet.
+    private static readonly Collider[] s_overlapColliders = new Collider[BUFFER_SIZE];
     private readonly Hit[] _fieldHits = new Hit[BUFFER_SIZE];
     private readonly RaycastHitPointComparer _comparer = new();
     private readonly List<EffectInfo> _effectInfos = [];
@@ -154,7 +155,7 @@ public abstract partial class BulletActionBase
         if (inertiaVector != Vector3.Zero)
         {
             var probe = Bullet.t.Position + inertiaVector * ElapsedTime;
-            if (PhysicsWorld.OverlapSphere(probe, StartRadius, _overlapColliders, CollisionManager.FieldLayerMask) > 0)
+            if (PhysicsWorld.OverlapSphere(probe, StartRadius, s_overlapColliders, CollisionManager.FieldLayerMask) > 0)
                 push = Vector3.Zero;
         }
         Bullet.t.Position += push * ElapsedTime;
@@ -276,7 +277,7 @@ public abstract partial class BulletActionBase
         {
             _isOverlapTested = true;
             if (
-                PhysicsWorld.OverlapSphere(_startPosition, radius, _overlapColliders, CollisionManager.FieldLayerMask)
+                PhysicsWorld.OverlapSphere(_startPosition, radius, s_overlapColliders, CollisionManager.FieldLayerMask)
                 > 0
             )
                 return radius;

@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Tweens;
 using Halyn;
 
@@ -18,6 +19,10 @@ public sealed class HammerSkillAction : SkillActionBase
     public const float MAX_ANGLE_DIFF = 30;
     public const float MAX_HEIGHT_RATE = 0.5f;
     public const float HIT_LAST_ANGLE_X = 30;
+
+    /// <summary>The strike that ends the skill, which the kicker's controller serves: its clip raises the blow.</summary>
+    [WaitsForEvents("AnimationEvent 0")]
+    public static readonly int HitStateHash = PlayerAnimatorParameter.StateNameKickerSkillHitHash;
 
     private const float WALL_CLEARANCE = 0.1f;
     private const float SKILL_LINE_BEND_HEIGHT = 5;

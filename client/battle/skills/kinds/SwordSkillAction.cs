@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Tweens;
 using Halyn;
 
@@ -14,6 +15,10 @@ public sealed class SwordSkillAction : SkillActionBase
     public const float ATTACK_DISTANCE_RADIUS = 3;
     public const float ATTACKABLE_ANGLE = 90;
     public const float ATTACK_VELOCITY = 5;
+
+    /// <summary>The slash that ends the skill, which the kicker's controller serves: its clip raises the blow.</summary>
+    [WaitsForEvents("AnimationEvent 0")]
+    public static readonly int HitStateHash = PlayerAnimatorParameter.StateNameKickerSkillHitHash;
 
     private const float SLASH_FORWARD = 1.5f;
     private const float HIT_CAMERA_DISTANCE = 2;

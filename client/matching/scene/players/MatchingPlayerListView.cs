@@ -48,7 +48,9 @@ public sealed class MatchingPlayerListView : ComponentBase
     {
         if (cell == null)
             return;
-        _cellList.Add(cell);
+        // A change that the room reports again must not list the cell twice.
+        if (!_cellList.Contains(cell))
+            _cellList.Add(cell);
         cell.SetParent(t);
         cell.SetShakeAngleFunc(() => _shakeAngle);
     }

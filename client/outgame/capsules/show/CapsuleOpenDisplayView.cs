@@ -159,6 +159,14 @@ public sealed partial class CapsuleOpenDisplayView : ComponentBase
 
     public int NextIndex => _nextIndex;
 
+    /// <summary>The disc prepared last, from 0.</summary>
+    public int Shown { get; private set; }
+
+    public int DiscCount => _getList.Count;
+
+    /// <summary>Whether a tap would be taken now.</summary>
+    public bool IsTapActive => _tap.Enabled && _renderTextureGroup.Alpha > 0;
+
     public static bool IsRareDisc(HomeDiscInfo info) => info.DiscData.RarityType >= IS_RARE;
 
     public void Initialize(List<HomeCapsuleDiscInfo> getList, int totalAmount, Action onEnd)
@@ -234,7 +242,10 @@ public sealed partial class CapsuleOpenDisplayView : ComponentBase
         MovieManager.Stop(_effectMovie, destroy: true);
         _effectMovie.Enabled = false;
         foreach (var line in _lineMovie)
+        {
             MovieManager.Stop(line, destroy: true);
+            line.Enabled = false;
+        }
     }
 
     public void SetTapActive()
@@ -266,6 +277,7 @@ public sealed partial class CapsuleOpenDisplayView : ComponentBase
     private void SetDisc(List<HomeCapsuleDiscInfo> getList, int index, Action onEnd)
     {
         var info = getList[index];
+        Shown = index;
         var disc = info.DropDiscInfo;
         var rare = IsRareDisc(disc);
         _renderTextureGroup.Transform.LocalScale = Vector3.One;
@@ -278,6 +290,7 @@ public sealed partial class CapsuleOpenDisplayView : ComponentBase
         _isUnloaded = !info.IsNew;
         _discView.SetData(info);
 
+        _new.SetActive(false);
         _name.Enabled = false;
         _name.Value = disc.DiscData.Name;
         var raritySprite = UIManager.GetSprite(
@@ -352,7 +365,10 @@ public sealed partial class CapsuleOpenDisplayView : ComponentBase
                 Kill(ref _countSeq);
                 StopEffect();
                 foreach (var line in _lineMovie)
+                {
                     MovieManager.Stop(line);
+                    line.Enabled = false;
+                }
                 // Pending(home): HomeUIManager.StopEffect stops the rare disc's home effect.
                 AudioManager.StopSe();
                 if (_nextIndex >= 0)

@@ -17,6 +17,9 @@ public sealed partial class CapsuleSlotView : ComponentBase
 
     private const int FirstPremiumSlot = 4;
 
+    // The goods picture is drawn for 200 units; a slot holds it at 140.
+    private const float ThumbnailScale = 0.7f;
+
     public static readonly Color32 COMPLETE_BG_COLOR = new(124, 255, 102, 255);
     public static readonly Color32 DEFAULT_GRADATION_COLOR = new(110, 185, 255, 255);
     public static readonly Color32 CAMPAIGN_GRADATION_COLOR = new(255, 116, 126, 255);
@@ -89,6 +92,9 @@ public sealed partial class CapsuleSlotView : ComponentBase
 
     public CapsuleState State => _state;
 
+    /// <summary>A new capsule is on its way in.</summary>
+    public bool IsFlying => _animationCotourine != null;
+
     private static ArchiveData Archive => TessalyManager.Archive;
 
     public void Initialize(int slotNum, RectTransform? animBeginRect, Transform animParent)
@@ -98,7 +104,11 @@ public sealed partial class CapsuleSlotView : ComponentBase
         _animParent = animParent;
         _button.OnClickAction = OnClickAction;
         _thumbnail = ResourceManager.Instantiate(_thumbnailTemplate, _thumbnailPosRect);
-        _thumbnail.OrNull()?.t.LocalScale = new Vector3(1, 1, 1);
+        if (_thumbnail != null)
+        {
+            _thumbnail.t.LocalScale = new Vector3(1, 1, 1);
+            _thumbnail.SetScale(ThumbnailScale);
+        }
         _gradationTimer = 0;
         _bgImageColor = _bgImage.Color;
         if (TutorialUtil.IsTutorial() && Archive.TutorialSubStep == TutorialSubStepType.TapSlot)

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Halyn;
 
 namespace Tessaly;
@@ -10,6 +11,18 @@ public sealed class CapsuleAttensionWindow : WindowBase
     [Serialized]
     private CustomButton _okButton = null!;
 
+    [Serialized]
+    private CapsuleSlotView[] _capsuleSlots = [];
+
+    [Serialized]
+    private SceneObject _premium = null!;
+
+    [Serialized]
+    private CustomButton _premiumButton = null!;
+
+    [Serialized]
+    private RectTransform _base = null!;
+
     private Action? _onOk;
     private Action? _onClose;
 
@@ -19,7 +32,26 @@ public sealed class CapsuleAttensionWindow : WindowBase
         _windowCloseButton.OrNull()?.OnClickAction = OnClose;
         if (_windowCloseButton != null)
             SetBackKeyAction(_windowCloseButton);
-        // Pending(capsules): the live slots and the premium promotion in the home scene.
+
+        if (!SceneManager.IsMainScene(SceneType.Home.Name()))
+        {
+            // Away from home the window only warns.
+            _premium.SetActive(false);
+            _premiumButton.SceneObject.SetActive(false);
+            foreach (var slot in _capsuleSlots)
+                slot.SceneObject.SetActive(false);
+            _base.SetHeight(INVISIBLE_SLOT_HEIGHT);
+            return;
+        }
+        _premiumButton.OnClickAction = () =>
+        {
+            var toPremium = new ShopDisplayParameter { initialTabType = ShopDisplayView.TabType.Premium };
+            HomeUIManager.ScrollToDisplay(DisplayType.Shop, true, toPremium);
+            HomeUIManager.Instance.ChangeDisplay(DisplayType.Shop, toPremium);
+            WindowManager.Close();
+        };
+        for (var i = 0; i < _capsuleSlots.Length; i++)
+            _capsuleSlots[i].Initialize(i + 1, null, t);
     }
 
     /// <summary>All the OK button does: the opener goes on to the battle.</summary>
@@ -27,6 +59,21 @@ public sealed class CapsuleAttensionWindow : WindowBase
 
     /// <summary>Runs before the window closes by its close button or the back key.</summary>
     public void SetCloseButtonAction(Action action) => _onClose = action;
+
+    protected override void OnManagedUpdate()
+    {
+        base.OnManagedUpdate();
+        if (!SceneManager.IsMainScene(SceneType.Home.Name()))
+            return;
+        foreach (var slot in _capsuleSlots)
+            slot.OnUpdate();
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var slot in _capsuleSlots)
+            slot.OrNull()?.OnDestroyView();
+    }
 
     private void OnClose()
     {

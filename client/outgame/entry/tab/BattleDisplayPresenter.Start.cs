@@ -25,14 +25,23 @@ public sealed partial class BattleDisplayPresenter
 
     private static void CheckRegion(Action onSuccess, Action onFailed)
     {
-        // Pending(home): HomeUIManager.CheckRegionInfo measures the regions against the ping thresholds of home/index and calls onFailed when none is good enough.
-        onSuccess();
+        if (HomeUIManager.IsInstance())
+            HomeUIManager.Instance.CheckRegionInfo(onSuccess, onFailed);
+        else
+            onSuccess();
     }
 
     private static void OpenRuleDetailIfNeeded(BattleRuleViewInfo info, Action next)
     {
-        // Pending(home): HomeUIManager.OpenRuleDetailWindowIsNeeded shows the rule's first-time pages (info.RuleMaster) before next.
-        next();
+        if (HomeUIManager.IsInstance())
+            HomeUIManager.Instance.OpenRuleDetailWindowIsNeeded(
+                info.RuleMaster,
+                openLastWindow: false,
+                stackLastWindow: false,
+                next
+            );
+        else
+            next();
     }
 
     private void CheckCapsules(BattleRuleViewInfo info)

@@ -1,3 +1,4 @@
+using Engine.UI;
 using Halyn;
 
 namespace Tessaly;
@@ -5,11 +6,47 @@ namespace Tessaly;
 /// <summary>The label of a shop tab that counts the last hours, minutes or seconds of an offer.</summary>
 public sealed class ShopTabRemainTimeView : ComponentBase
 {
-    public bool IsActive => throw new NotImplementedException();
+    [Serialized]
+    private Text _text = null!;
 
-    public void SetEnd(string endTime) => throw new NotImplementedException();
+    private DateTimeOffset _endDateTime;
 
-    public void OnUpdate() => throw new NotImplementedException();
+    public bool IsActive => g.ActiveSelf;
 
-    public void SetActive(bool active) => throw new NotImplementedException();
+    public void SetEnd(string endTime)
+    {
+        _endDateTime = TimeUtil.GetDatetimeFromString(endTime);
+        SetActive(true);
+    }
+
+    public void OnUpdate()
+    {
+        if (!g.ActiveInHierarchy)
+            return;
+        var remaining = TimeUtil.GetRemainTime(_endDateTime);
+        if (remaining > TimeSpan.Zero)
+            _text.Value = GetRemainTimeString(remaining);
+        else
+            SetActive(false);
+    }
+
+    public void SetActive(bool active) => g.SetActive(active);
+
+    public static string GetRemainTimeString(TimeSpan span)
+    {
+        var (key, value) = Choose(span);
+        return ShopText.Format(key, value);
+    }
+
+    /// <summary>The pattern and the whole number that it is filled with.</summary>
+    internal static (string Key, int Value) Choose(TimeSpan span)
+    {
+        if (span < TimeSpan.Zero)
+            span = TimeSpan.Zero;
+        if (span.TotalMinutes >= 60)
+            return (LocalizeKey.COMMON_LAST_HOUR, (int)span.TotalHours);
+        if (span.TotalSeconds >= 60)
+            return (LocalizeKey.COMMON_LAST_MINUTE, (int)span.TotalMinutes);
+        return (LocalizeKey.COMMON_LAST_SECOND, (int)span.TotalSeconds);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 
 namespace Engine.Graphics;
 
@@ -12,29 +13,40 @@ internal sealed class ShaderParser
 
     private ShaderDefinition Read(string source)
     {
-        Action<string> take = Declare;
+        // Each stage's code is gathered whole before it is stored: a long source read a line at a time into a string
+        // would copy all that came before at every line.
+        var shared = new StringBuilder();
+        var vertex = new StringBuilder();
+        var fragment = new StringBuilder();
+        StringBuilder? code = null;
         foreach (var line in source.ReplaceLineEndings("\n").Split('\n'))
         {
             _line++;
             switch (line.Trim())
             {
                 case "[declare]":
-                    take = Declare;
+                    code = null;
                     break;
                 case "[shared]":
-                    take = code => _shader.SharedCode += code + "\n";
+                    code = shared;
                     break;
                 case "[vertex]":
-                    take = code => _shader.VertexCode += code + "\n";
+                    code = vertex;
                     break;
                 case "[fragment]":
-                    take = code => _shader.FragmentCode += code + "\n";
+                    code = fragment;
                     break;
                 default:
-                    take(line);
+                    if (code == null)
+                        Declare(line);
+                    else
+                        code.Append(line).Append('\n');
                     break;
             }
         }
+        _shader.SharedCode = shared.ToString();
+        _shader.VertexCode = vertex.ToString();
+        _shader.FragmentCode = fragment.ToString();
         return _shader.Passes.Count > 0 ? _shader : throw new ShaderException(1, "a shader needs a pass");
     }
 

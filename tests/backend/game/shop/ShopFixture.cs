@@ -19,6 +19,7 @@ internal static class ShopFixture
     public const int FreeDraw = 2015;
     public const int KickerTicketDraw = 1011;
     public const int SingleCost = 50;
+    public const int Lottery = 2001;
 
     /// <summary>Ten disc force an exchange, thirty a month.</summary>
     public const int MonthlyExchange = 20004;
@@ -60,6 +61,7 @@ internal static class ShopFixture
                 new(
                     SingleDraw,
                     DiscGroup,
+                    Lottery,
                     1,
                     "",
                     1,
@@ -77,6 +79,7 @@ internal static class ShopFixture
                 new(
                     TenDraw,
                     DiscGroup,
+                    Lottery,
                     1,
                     "Regular",
                     2,
@@ -91,7 +94,7 @@ internal static class ShopFixture
                     DiscGachaResetType.None,
                     false
                 ),
-                new(FreeDraw, FreeGroup, 1, "", 1, "", 1, 1, 0, 1, "", "", 1, DiscGachaResetType.Day, false),
+                new(FreeDraw, FreeGroup, Lottery, 1, "", 1, "", 1, 1, 0, 1, "", "", 1, DiscGachaResetType.Day, false),
             }
         );
         Table(
@@ -113,11 +116,11 @@ internal static class ShopFixture
             "LotteryDiscRarity",
             new LotteryDiscRarityRow[]
             {
-                new(1, 1, RarityType.N, 80, false),
-                new(2, 1, RarityType.R, 18, false),
-                new(3, 1, RarityType.Sr, 2, false),
-                new(4, 2, RarityType.R, 15, false),
-                new(5, 2, RarityType.Sr, 85, false),
+                new(1, 1, RarityType.N, 80),
+                new(2, 1, RarityType.R, 18),
+                new(3, 1, RarityType.Sr, 2),
+                new(4, 2, RarityType.R, 15),
+                new(5, 2, RarityType.Sr, 85),
             }
         );
         Table(
@@ -125,12 +128,12 @@ internal static class ShopFixture
             "LotteryDropDisc",
             new LotteryDropDiscRow[]
             {
-                new(1, TableFixture.FirstStarterDisc, RarityType.N, 1, 1, false, false),
-                new(2, 3010024, RarityType.N, 1, 2, false, false),
-                new(3, TableFixture.SpareDisc, RarityType.N, 1, 1, false, false),
-                new(4, 3010070, RarityType.R, 1, 1, false, false),
-                new(5, 3010013, RarityType.R, 1, 3, false, false),
-                new(6, TableFixture.HighRankDisc, RarityType.Sr, 5, 1, false, false),
+                new(1, TableFixture.FirstStarterDisc, RarityType.N, 1, 1),
+                new(2, 3010024, RarityType.N, 1, 2),
+                new(3, TableFixture.SpareDisc, RarityType.N, 1, 1),
+                new(4, 3010070, RarityType.R, 1, 1),
+                new(5, 3010013, RarityType.R, 1, 3),
+                new(6, TableFixture.HighRankDisc, RarityType.Sr, 3, 1),
             }
         );
         Table(content, "LotteryDiscDropAmount", new LotteryDiscDropAmountRow[] { new(1, 1, 1, 1), new(2, 2, 1, 10) });
@@ -253,6 +256,24 @@ internal static class ShopFixture
             }
         );
         Table(content, "Premium", new PremiumRow[] { new(Premium, 30) });
+        Table(
+            content,
+            "DiscConversion",
+            Enum.GetValues<RarityType>()
+                .Where(rarity => rarity >= 0)
+                .Select(
+                    (rarity, i) =>
+                        new DiscConversionRow(
+                            i + 1,
+                            DiscConversionKind.GachaAmountMax,
+                            rarity,
+                            GoodsType.DiscForce,
+                            TableFixture.DiscForce,
+                            50
+                        )
+                )
+                .ToArray()
+        );
     }
 
     private static void Table(string content, string name, object rows) =>

@@ -42,7 +42,7 @@ public sealed class ShopTests : IDisposable
 
     [Theory]
     [InlineData(1)]
-    [InlineData(5)]
+    [InlineData(3)]
     public void Ten_thousand_draws_come_out_at_the_rates_published_for_the_rank(int rank)
     {
         var player = NewPlayer();
@@ -51,19 +51,22 @@ public sealed class ShopTests : IDisposable
             .Send(ApiPaths.GachaDiscInformation, new { gachaGroupId = ShopFixture.DiscGroup })
             .Read<GachaDiscInformationResponseData>()
             .discGachaGroupInformationList[0];
-        Assert.Equal(rank >= 5, published.lotteryDropDiscList.Any(disc => disc.discId == TableFixture.HighRankDisc));
+        Assert.Equal(rank >= 3, published.lotteryDropDiscList.Any(disc => disc.discId == TableFixture.HighRankDisc));
         Assert.Equal(100, published.lotteryDropDiscList.Sum(disc => disc.dropRate), 3);
 
-        // The draws of the server itself, with the tables and the rank that the endpoint published for.
+        // The draws of the server itself, at the rank for which the endpoint published.
         const int Draws = 10_000;
-        var master = _server.Service<MasterLibrary>()["en"];
-        var gacha = master.Rows<DiscGachaRow>().Single(row => row.Id == ShopFixture.SingleDraw);
-        var lottery = new DiscLottery(master, rank);
-        var counts = Enumerable
-            .Range(0, Draws)
-            .SelectMany(_ => lottery.Draw(gacha))
-            .GroupBy(disc => disc.DiscId)
-            .ToDictionary(same => same.Key, same => same.Count());
+        var counts = new Dictionary<int, int>();
+        var rarityOf = new Dictionary<int, RarityType>();
+        player.AsPlayer(me =>
+        {
+            var lottery = new DiscLottery(me);
+            for (var i = 0; i < Draws; i++)
+                foreach (var drop in lottery.Draw(ShopFixture.Lottery, rarityGroupId: 1, amount: 1))
+                    counts[drop.discId] = counts.GetValueOrDefault(drop.discId) + drop.amount;
+            foreach (var disc in me.Master.Rows<DiscRow>())
+                rarityOf[disc.Id] = disc.RarityType;
+        });
 
         Assert.Equal(published.lotteryDropDiscList.Select(disc => disc.discId).Order(), counts.Keys.Order());
         foreach (var disc in published.lotteryDropDiscList)
@@ -71,7 +74,7 @@ public sealed class ShopTests : IDisposable
         foreach (var rarity in published.lotteryDiscRarityList)
         {
             var ofRarity = published
-                .lotteryDropDiscList.Where(disc => master.Row<DiscRow>(disc.discId).RarityType == rarity.rarityType)
+                .lotteryDropDiscList.Where(disc => rarityOf[disc.discId] == rarity.rarityType)
                 .Sum(disc => counts[disc.discId]);
             AssertWithinBound(rarity.dropRate / 100, ofRarity, Draws, $"rarity {rarity.rarityType}");
         }
