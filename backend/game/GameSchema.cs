@@ -17,6 +17,7 @@ internal static class GameSchema
         PlayerGears.Tables,
         ShopSchema.Tables,
         TeamEndpoints.Tables,
+        PlayerDiscOffers.Tables,
     ];
 
     private const string AccountTables = """
