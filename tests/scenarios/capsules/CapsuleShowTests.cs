@@ -78,7 +78,7 @@ public sealed class CapsuleShowTests : Scenario
         player.Shot($"capsules/{tag}-slots-after", after: 0.8f);
     }
 
-    private static CapsuleSlotView Slot(int number) =>
+    internal static CapsuleSlotView Slot(int number) =>
         Engine
             .Scenes.SceneLoader.FindComponents<BattleDisplayView>()
             .Single()
@@ -89,11 +89,11 @@ public sealed class CapsuleShowTests : Scenario
     private static CapsuleOpenDisplayView? Show() =>
         Engine.Scenes.SceneLoader.FindComponents<CapsuleOpenDisplayView>().FirstOrDefault();
 
-    private static bool IsTapReady() =>
+    internal static bool IsTapReady() =>
         Engine.Scenes.SceneLoader.FindComponents<CapsuleOpenDisplayView>().FirstOrDefault() is { } show
         && show.IsTapActive;
 
-    private static DisplayType? CurrentDisplay() =>
+    internal static DisplayType? CurrentDisplay() =>
         HomeUIManager.IsInstance() ? HomeUIManager.Instance.DisplayManager.CurrentDisplay.OrNull()?.DisplayType : null;
 
     private static (int Id, int Amount)[] ListedDiscs() =>
