@@ -29,7 +29,18 @@ public sealed class KickerScoutDisplay : HomeDisplayBase
         var costumeData = masters.KickerCostumeMaster[param.getCostumeId] ?? new KickerCostumeMasterData();
         var manager = OutGameUIMgr;
         manager.OrNull()?.SetRenderTextureCameraFieldOfView();
-        manager.OrNull()?.RenderTextureCtr.OrNull()?.SetRenderTextureCameraTransform(CameraPosition, CameraAngles);
+        var (position, angles) = (CameraPosition, CameraAngles);
+        // The show's camera stands where the world camera does and faces the kicker, wherever the field puts it.
+        if (manager != null && manager.ModelCtr.OrNull()?.Player is { } player)
+        {
+            var world = manager.GetWorldCamera().Transform;
+            position = world.LocalPosition;
+            angles = KickerDetailDisplay.CenterAngles(
+                world.Position,
+                player.Transform.Position + Vector3.Up * (HomeModelController.DEFAULT_HEIGHT / 2)
+            );
+        }
+        manager.OrNull()?.RenderTextureCtr.OrNull()?.SetRenderTextureCameraTransform(position, angles);
         BackKeyAction = null;
         _presenter.Initialize(
             param.gachaGroupId,
