@@ -22,6 +22,7 @@ internal sealed class GameModule : IBackendModule
             .AddSingleton<IEndpointGroup, HomeEndpoints>()
             .AddSingleton<IEndpointGroup, AgreementEndpoints>()
             .AddSingleton<IEndpointGroup, UserEndpoints>()
+            .AddSingleton<IEndpointGroup, DiscOfferEndpoints>()
             .AddSingleton<IEndpointGroup, LoadoutEndpoints>()
             .AddSingleton<IEndpointGroup, GearEndpoints>()
             .AddSingleton<IEndpointGroup, TutorialEndpoints>()

@@ -40,11 +40,13 @@ public sealed class ShopCellRemainTimeView : ComponentBase
     /// The pattern's hours are those of the day; from a day on, the quoted hour sign becomes the whole count of hours,
     /// so that 30 hours read as 30 and not as 6.
     /// </summary>
-    public static string GetRemainTimeString(TimeSpan span)
+    public static string GetRemainTimeString(TimeSpan span) =>
+        Format(span, LocalizeManager.GetText(LocalizeKey.REMAIN_DATE_TIME_FORMAT_HMS));
+
+    internal static string Format(TimeSpan span, string pattern)
     {
         if (span < TimeSpan.Zero)
             span = TimeSpan.Zero;
-        var pattern = LocalizeManager.GetText(LocalizeKey.REMAIN_DATE_TIME_FORMAT_HMS);
         if (span.TotalHours >= 24)
             pattern = pattern.Replace(
                 QuotedHours,

@@ -34,12 +34,19 @@ public sealed class ShopTabRemainTimeView : ComponentBase
 
     public static string GetRemainTimeString(TimeSpan span)
     {
+        var (key, value) = Choose(span);
+        return ShopText.Format(key, value);
+    }
+
+    /// <summary>The pattern and the whole number that it is filled with.</summary>
+    internal static (string Key, int Value) Choose(TimeSpan span)
+    {
         if (span < TimeSpan.Zero)
             span = TimeSpan.Zero;
         if (span.TotalMinutes >= 60)
-            return ShopText.Format(LocalizeKey.COMMON_LAST_HOUR, (int)span.TotalHours);
+            return (LocalizeKey.COMMON_LAST_HOUR, (int)span.TotalHours);
         if (span.TotalSeconds >= 60)
-            return ShopText.Format(LocalizeKey.COMMON_LAST_MINUTE, (int)span.TotalMinutes);
-        return ShopText.Format(LocalizeKey.COMMON_LAST_SECOND, (int)span.TotalSeconds);
+            return (LocalizeKey.COMMON_LAST_MINUTE, (int)span.TotalMinutes);
+        return (LocalizeKey.COMMON_LAST_SECOND, (int)span.TotalSeconds);
     }
 }
