@@ -1,6 +1,7 @@
 using Tessaly.Backend.Apps;
 using Tessaly.Backend.Delivery;
 using Tessaly.Backend.Game;
+using Tessaly.Backend.Matchmaking;
 using Tessaly.Backend.Rooms;
 
 namespace Tessaly.Backend;
@@ -14,5 +15,6 @@ internal static class BackendModules
         yield return new DeliveryModule();
         yield return new RoomsModule();
         yield return new AppsModule();
+        yield return new MatchmakingModule();
     }
 }

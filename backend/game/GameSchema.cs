@@ -13,6 +13,11 @@ internal static class GameSchema
         PlayerNotices.Tables,
         HomeSchema.Tables,
         HomeSchema.FestivalNotices,
+        HomeSchema.UserNotices,
+        PlayerGears.Tables,
+        ShopSchema.Tables,
+        TeamEndpoints.Tables,
+        PlayerDiscOffers.Tables,
     ];
 
     private const string AccountTables = """

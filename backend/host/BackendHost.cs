@@ -54,12 +54,19 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
         var modules = BackendModules.Create().ToList();
         var builder = CreateBuilder(options, modules);
         ListenOptions? listener = null;
+        ListenOptions? frontend = null;
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             // A connection waits for its first request, as for every later one, as long as it may stay idle.
             kestrel.Limits.KeepAliveTimeout = options.SilentConnectionLimit;
             kestrel.Limits.RequestHeadersTimeout = options.SilentConnectionLimit;
             kestrel.Listen(options.Address, options.Port, listen => listener = Secure(listen, options.Certificate));
+            // The matchmaking frontend's stream needs HTTP/2, which without TLS must be the port's only protocol.
+            kestrel.Listen(options.Address, options.FrontendPort, listen =>
+            {
+                listen.Protocols = HttpProtocols.Http2;
+                frontend = Secure(listen, options.Certificate);
+            });
         });
 
         var app = builder.Build();
@@ -71,6 +78,7 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
             foreach (var module in modules)
                 module.MapRoutes(app);
             await app.StartAsync();
+            app.Services.GetRequiredService<Matchmaking.Matchmaker>().Port = frontend!.IPEndPoint!.Port;
 
             var connection = new ServerConnection { BaseUrl = BaseUrl(options, listener!.IPEndPoint!.Port) };
             foreach (var module in modules)

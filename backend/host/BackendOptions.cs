@@ -31,6 +31,12 @@ public sealed record BackendOptions
     /// </summary>
     public TimeSpan SilentConnectionLimit { get; init; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>When bots fill a battle and when a ticket expires.</summary>
+    public Matchmaking.MatchmakingOptions Matchmaking { get; init; } = new();
+
+    /// <summary>The matchmaking frontend's port; 0 takes any free port.</summary>
+    public int FrontendPort { get; init; }
+
     /// <summary>Runs after the modules have added their services, so that a test can replace one.</summary>
     public Action<IServiceCollection>? ReplaceServices { get; init; }
 }

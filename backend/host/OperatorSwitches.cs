@@ -65,6 +65,13 @@ public sealed class OperatorSwitches
         set => Current = Current with { ClockAdvanceHours = value.TotalHours };
     }
 
+    /// <summary>Goods granted to players by display id, each entry once; see the operator log <c>grants</c>.</summary>
+    public IReadOnlyList<OperatorGrantEntry> Grants
+    {
+        get => Current.Grants;
+        set => Current = Current with { Grants = value };
+    }
+
     private Positions Current
     {
         get
@@ -113,5 +120,12 @@ public sealed class OperatorSwitches
         public Version MinimumClientVersion { get; init; } = new(0, 0, 0);
         public IReadOnlyList<long> BarredPlayers { get; init; } = [];
         public double ClockAdvanceHours { get; init; }
+        public IReadOnlyList<OperatorGrantEntry> Grants { get; init; } = [];
     }
 }
+
+/// <summary>
+/// One grant of <c>switches.json</c>: the goods type by its number (102 paid jet coins, 602 premium, 604 the season
+/// pass), the goods id and the amount. The id names the grant, so that it is delivered once.
+/// </summary>
+public sealed record OperatorGrantEntry(string Id, long DisplayId, int GoodsType, int GoodsId, int Amount);

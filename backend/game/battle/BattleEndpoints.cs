@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Tessaly.Wire.Api;
 
@@ -7,10 +8,13 @@ namespace Tessaly.Backend.Game;
 /// The game server's side of a battle's life: the registration for matchmaking and its withdrawal, the opening of a
 /// matched or custom battle, the agreed outcome that the room's master reports, and each participant's own report.
 /// Only a battle's members may report it. Each player's own report and its rewards are the result's
-/// (<see cref="ResultEndpoints"/>).
+/// (<see cref="ResultEndpoints"/>). A matched battle opens only as the matchmaking frontend formed it.
 /// </summary>
-internal sealed class BattleEndpoints : IEndpointGroup
+internal sealed class BattleEndpoints(IMatchmaking? matchmaking = null, IAssetRelease? assets = null) : IEndpointGroup
 {
+    /// <summary>The platform whose asset revision every client checks a room against.</summary>
+    public const int AssetPlatform = 3;
+
     /// <summary>Seconds that the client may wait before it may withdraw from matchmaking.</summary>
     public const int CancelWaitingSeconds = 10;
 
@@ -37,6 +41,9 @@ internal sealed class BattleEndpoints : IEndpointGroup
             End(player, request.battleId, isCustom: false, request.teamScoreList, request.userScoreList);
             return new BattleEndResponseData();
         });
+        endpoints.Map<CustomBattlePrepareRequestData>(ApiPaths.CustomBattlePrepare, (_, _) =>
+            new CustomBattlePrepareResponseData { assetList = AssetList() }
+        );
         endpoints.Map<CustomBattleStartRequestData>(ApiPaths.CustomBattleStart, StartCustom);
         endpoints.Map<CustomBattleEndRequestData>(ApiPaths.CustomBattleEnd, (player, request) =>
         {
@@ -46,7 +53,11 @@ internal sealed class BattleEndpoints : IEndpointGroup
         endpoints.Map<CustomBattleResultRequestData>(ApiPaths.CustomBattleResult, ReportCustom);
     }
 
-    private static BattleEntryResponseData Enter(Player player, BattleEntryRequestData request)
+    /// <summary>The asset revision that the players of a room must share, as the rooms carry it.</summary>
+    private ResponseAsset[] AssetList() =>
+        assets is null ? [] : [new ResponseAsset { platform = AssetPlatform, revision = assets.Revision }];
+
+    private BattleEntryResponseData Enter(Player player, BattleEntryRequestData request)
     {
         TutorialEndpoints.RequireFinished(player);
         var rule = FindRule(player, request.battleRuleId) ?? throw new ApiException(ApiError.InvalidRequest);
@@ -65,6 +76,9 @@ internal sealed class BattleEndpoints : IEndpointGroup
                 player.Call.Now,
             }
         );
+        matchmaking?.Enter([
+            new MatchTicket(id, rule.Id, null, MatchStatusPlayer(player, rule, id), Pings(request.userPingList)),
+        ]);
         return new()
         {
             battleEntryId = id,
@@ -73,8 +87,54 @@ internal sealed class BattleEndpoints : IEndpointGroup
         };
     }
 
+    /// <summary>The player as every member of their battle sees them in the match status: who, on what, how strong.</summary>
+    internal static JsonObject MatchStatusPlayer(
+        Player player,
+        BattleRuleRow rule,
+        string entryId,
+        string? teamId = null
+    )
+    {
+        var account = player.Account;
+        var rank = player.Ranks.List().FirstOrDefault(row => row.battleRuleType == rule.BattleRuleType)?.rank;
+        var costume = player.Kickers.SelectedCostumeId;
+        var gears = player.Db.QuerySingleOrDefault<(int, int, int)>(
+            "SELECT GearId1, GearId2, GearId3 FROM Costume WHERE AccountId = @Id AND KickerCostumeId = @costume",
+            new { player.Id, costume }
+        );
+        var discs = player.Decks.SelectedDiscs();
+        var record = new JsonObject
+        {
+            ["userId"] = account.UserId,
+            ["matchmakingTeamId"] = teamId,
+            ["battleEntryId"] = entryId,
+            ["name"] = account.Name,
+            ["rank"] = rank ?? PlayerRanks.FirstRank,
+            ["kickerId"] = account.KickerId,
+            ["kickerCostumeId"] = costume,
+            ["honorId"] = account.HonorId,
+            ["teamType"] = (int)TeamType.Invalid,
+            ["kickerAiParameterId"] = -1,
+            ["kickerAiDiscDeckId"] = -1,
+            ["languageCode"] = account.Language,
+            ["frameId"] = 0,
+            ["gearId1"] = gears.Item1,
+            ["gearId2"] = gears.Item2,
+            ["gearId3"] = gears.Item3,
+        };
+        for (var i = 0; i < discs.Length; i++)
+        {
+            record[$"discId{i + 1}"] = discs[i].discId;
+            record[$"discLevel{i + 1}"] = discs[i].level;
+        }
+        return record;
+    }
+
+    private static Dictionary<int, int> Pings(RequestUserPing[] pings) =>
+        pings.GroupBy(ping => ping.skeinCloudRegionId).ToDictionary(group => group.Key, group => group.First().ping);
+
     // A matched entry can no longer be withdrawn; an entry that was withdrawn already stays as it was.
-    private static T Withdraw<T>(Player player, string entryId, BattleEntryState state, string cause)
+    private T Withdraw<T>(Player player, string entryId, BattleEntryState state, string cause)
         where T : ResponseDataBase, new()
     {
         var entry = FindOwnEntry(player, entryId);
@@ -95,26 +155,29 @@ internal sealed class BattleEndpoints : IEndpointGroup
                     entryId,
                 }
             );
+            matchmaking?.Withdraw(entryId);
         }
         return new();
     }
 
     /// <summary>
-    /// Opens a matched battle. Its sender must be one of its players, and each player's own waiting entry under the
-    /// battle's rule must be named. Sent again, it answers the battle as it was opened.
+    /// Opens a matched battle that the matchmaking frontend formed. Its sender must be one of its humans; the humans
+    /// are those that the frontend placed there, on the sides it gave them, whatever the list names. A human whose
+    /// entry was withdrawn meanwhile is left out. Sent again, it answers the battle as it was opened.
     /// </summary>
-    private static BattleStartResponseData Start(Player player, BattleStartRequestData request)
+    private BattleStartResponseData Start(Player player, BattleStartRequestData request)
     {
         var rule = FindRule(player, request.battleRuleId) ?? throw new ApiException(ApiError.InvalidRequest);
         if (string.IsNullOrEmpty(request.battleId) || request.battlePlayerList.Length == 0)
             throw new ApiException(ApiError.InvalidRequest);
-        if (!request.battlePlayerList.Any(entry => entry.userId == player.Account.UserId))
+        var battle = matchmaking?.Find(request.battleId);
+        if (battle is null || battle.BattleRuleId != rule.Id)
+            throw new ApiException(ApiError.BattleNotFound);
+        if (!battle.Humans.Any(seat => seat.UserId == player.Account.UserId))
             throw new ApiException(ApiError.BattleNotParticipant);
 
         if (FindBattle(player.Db, request.battleId) is { } opened)
         {
-            if (opened.IsCustom || !IsMember(player.Db, opened.Id, player.Id))
-                throw new ApiException(ApiError.BattleNotFound);
             return new()
             {
                 fieldId = opened.FieldId,
@@ -123,23 +186,16 @@ internal sealed class BattleEndpoints : IEndpointGroup
         }
 
         var members = new List<(Account Account, string EntryId, TeamType Team)>();
-        foreach (var entry in request.battlePlayerList)
+        foreach (var seat in battle.Humans)
         {
-            if (entry.teamType is not (TeamType.Blue or TeamType.Red))
-                throw new ApiException(ApiError.InvalidRequest);
-            var account = Accounts.FindByUserId(player.Db, entry.userId)
-                ?? throw new ApiException(ApiError.BattleNotFound);
-            var own = FindEntry(player.Db, entry.battleEntryId);
-            if (
-                own is not { State: BattleEntryState.Waiting }
-                || own.AccountId != account.Id
-                || own.BattleRuleId != rule.Id
-            )
-                throw new ApiException(ApiError.BattleNotFound);
-            if (members.Any(member => member.Account.Id == account.Id))
-                throw new ApiException(ApiError.InvalidRequest);
-            members.Add((account, entry.battleEntryId, entry.teamType));
+            var own = FindEntry(player.Db, seat.EntryId);
+            if (own is not { State: BattleEntryState.Waiting } || own.BattleRuleId != rule.Id)
+                continue;
+            if (Accounts.FindByUserId(player.Db, seat.UserId) is { } account && account.Id == own.AccountId)
+                members.Add((account, seat.EntryId, seat.Team));
         }
+        if (!members.Any(member => member.Account.Id == player.Id))
+            throw new ApiException(ApiError.BattleNotFound);
 
         var fieldId = DrawField(player, rule.Id);
         var rank =

@@ -20,7 +20,13 @@ internal sealed class LoadoutEndpoints : IEndpointGroup
 
     private static DiscChangeResponseData ChangeDecks(Player player, DiscChangeRequestData request)
     {
-        if (request.userDiscDeckList.Length > PlayerDecks.Count)
+        // The client sends every deck and checks none of them: each deck once, all of one length.
+        var decks = request.userDiscDeckList;
+        if (
+            decks.Length is 0 or > PlayerDecks.Count
+            || decks.Select(deck => deck.number).Distinct().Count() != decks.Length
+            || decks.Any(deck => deck.discIdList.Length != decks[0].discIdList.Length)
+        )
             throw new ApiException(ApiError.InvalidRequest);
         foreach (var deck in request.userDiscDeckList)
             player.Decks.Set(deck.number, deck.discIdList);

@@ -10,7 +10,9 @@ namespace Tessaly.Backend.Game;
 internal sealed class StartupEndpoints(
     OperatorSwitches switches,
     RoomRegions regions,
-    IInvitationFeed? invitations = null
+    OperatorGrants grants,
+    IInvitationFeed? invitations = null,
+    IMatchmaking? matchmaking = null
 ) : IEndpointGroup
 {
     public void Map(EndpointTable endpoints)
@@ -23,20 +25,23 @@ internal sealed class StartupEndpoints(
     private StartupResponseData Startup(Player player, StartupRequestData request)
     {
         RequireCurrentTerms(player);
+        grants.Deliver(player);
         var account = player.Account;
         var now = player.Call.Now;
 
-        // Pending(matchmaking): the frontend's host and port.
         // Pending(missions): mission progress, daily tasks, training and the festival team.
-        // Pending(shop): premium, the season pass, the shop's birthday flag and the waiting gear.
         // Pending(social): linked social accounts.
         return new()
         {
             userKickerList = player.Kickers.List(),
+            userGear = player.Gears.Pending(),
             userDiscList = player.Discs.List(),
             userHonorList = player.Keepsakes.Honors(),
             userItemList = player.Items.List(),
             userStampList = player.Keepsakes.Stamps(),
+            userPremium = player.Memberships.Premium(),
+            userSeasonPass = player.Memberships.SeasonPass(),
+            birthdayRegistrationFlag = ShopOptions.BirthdayRegistered(player),
             tutorialProgressStatus = account.TutorialStatus,
             birthdayConfirmFlag = !account.HasBirthday,
             dataUsageAgreementConfirmFlag = account.MustBeAskedForConsent(now),
@@ -57,6 +62,8 @@ internal sealed class StartupEndpoints(
             teamBattleInvitationId = invitations?.DatabaseName ?? "",
             officialUrl = player.Call.BaseUrl + ApiPaths.WebviewInformation,
             skeinCloudRegionList = regions.Describe(),
+            // The frontend listens beside the game server, on its own port.
+            matchmakingFrontend = new() { host = new Uri(player.Call.BaseUrl).Host, port = matchmaking?.Port ?? 0 },
         };
     }
 

@@ -8,7 +8,8 @@ namespace Tessaly.Backend.Game;
 /// check, the notice about battles left early (until it is read), the call to choose a festival side (until one is
 /// chosen), the dates of the festival's result and that result itself (once). Also the battle log and the festival side choice.
 /// </summary>
-internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regions) : IEndpointGroup
+internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regions, OperatorGrants grants)
+    : IEndpointGroup
 {
     /// <summary>Disconnections within this time count as recent, so that repeated ones lead to the penalty notice.</summary>
     public static readonly TimeSpan BreakawayMemory = TimeSpan.FromDays(7);
@@ -48,10 +49,11 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
     private HomeResponseData Home(Player player, HomeRequestData request)
     {
         StartupEndpoints.RequireCurrentTerms(player, switches);
+        grants.Deliver(player);
         var festivals = player.Festivals;
+        var lotteries = player.Lotteries;
 
-        // Pending(lottery): the disc and kicker lottery groups.
-        // Pending(shop): store and goods shop products, and the discs that convert to fragments.
+        // Pending(discs): the discs that convert to fragments, and their exchange offers.
         // Pending(missions): login bonuses, mission counts, season results and rank resets, and festival points.
         // Pending(social): follower marks, notices, news and the campaigns for playing together.
         // Pending(replay): notices of published replays and videos, for the replay channels of the home screens.
@@ -60,6 +62,10 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
             userPlayer = PlayerProfiles.Own(player),
             userDiscDeckList = player.Decks.List(),
             userCapsuleList = player.Capsules.List(),
+            discGachaGroupList = lotteries.DiscGroups(),
+            kickerGachaGroupList = lotteries.KickerGroups(),
+            shopProductList = player.GoodsShop.StoreProducts(),
+            goodsShopProductList = player.GoodsShop.List(),
             userBattleRankList = player.Ranks.List(),
             userBattleBreakaway = Breakaway(player),
             presentNotificationCount = player.Presents.Count,
@@ -71,7 +77,7 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
             battlePlayablePingThreshold = PlayablePingMilliseconds,
             battleRetryPingThreshold = RetryPingMilliseconds,
             battleRetryPingMaxCount = PingRetries,
-            userNoticeList = [],
+            userNoticeList = TakeNotices(player),
             battleTeamSkeinCloudRegionIdList = regions.TeamRegionIds(),
         };
     }
@@ -108,6 +114,38 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
             new { player.Id }
         );
         return count > 0 && (readAt is null || latest > readAt) ? new() { breakawayCount = count } : null;
+    }
+
+    /// <summary>The operator's messages not yet delivered, oldest first; each goes out once.</summary>
+    private static ResponseUserNotice[] TakeNotices(Player player)
+    {
+        var rows = player
+            .Db.Query<(long Id, string Title, string Message, long SentAt)>(
+                "SELECT Id, Title, Message, SentAt FROM UserNotice WHERE AccountId = @Id AND DeliveredAt IS NULL ORDER BY SentAt, Id",
+                new { player.Id }
+            )
+            .ToArray();
+        if (rows.Length == 0)
+            return [];
+        player.Db.Execute(
+            "UPDATE UserNotice SET DeliveredAt = @Now WHERE AccountId = @Id AND DeliveredAt IS NULL AND Id <= @Last",
+            new
+            {
+                player.Id,
+                player.Call.Now,
+                Last = rows.Max(row => row.Id),
+            }
+        );
+        return
+        [
+            .. rows.Select(row => new ResponseUserNotice
+            {
+                userNoticeId = row.Id.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                title = row.Title,
+                message = row.Message,
+                sentDatetime = GameCalendar.Format(row.SentAt),
+            }),
+        ];
     }
 
     private static BattleBreakawayReadResponseData ReadBreakaway(Player player, BattleBreakawayReadRequestData request)

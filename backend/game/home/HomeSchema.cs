@@ -12,6 +12,19 @@ internal static class HomeSchema
         ALTER TABLE FestivalTeamChoice ADD COLUMN NotifiedAt INTEGER;
         """;
 
+    /// <summary>Messages of the operator to one player, each delivered by one home request.</summary>
+    public const string UserNotices = """
+        CREATE TABLE UserNotice (
+            Id INTEGER PRIMARY KEY,
+            AccountId INTEGER NOT NULL REFERENCES Account,
+            Title TEXT NOT NULL,
+            Message TEXT NOT NULL,
+            SentAt INTEGER NOT NULL,
+            DeliveredAt INTEGER
+        );
+        CREATE INDEX UserNoticeByAccount ON UserNotice (AccountId, DeliveredAt);
+        """;
+
     public const string Tables = """
         CREATE TABLE BreakawayRead (
             AccountId INTEGER PRIMARY KEY REFERENCES Account,

@@ -9,7 +9,7 @@ internal abstract record MasterRow(int Id);
 internal sealed record ItemRow(int Id, GoodsType GoodsType, int MaxAmount) : MasterRow(Id);
 
 /// <summary>A disc, usable from the battle rank <c>Rank</c> on.</summary>
-internal sealed record DiscRow(int Id, RarityType RarityType, int Rank) : MasterRow(Id)
+internal sealed record DiscRow(int Id, RarityType RarityType, int Rank, string ReleaseDatetime = "") : MasterRow(Id)
 {
     /// <summary>Rarer discs start higher: 1 for the commonest, 4 for the rarest.</summary>
     public int FirstLevel => (int)RarityType + 1;
@@ -27,8 +27,14 @@ internal sealed record DiscBuildupRow(
 /// <summary>A kicker's costume; number 1 is the one that it comes in.</summary>
 internal sealed record KickerCostumeRow(int Id, int KickerId, int CostumeId) : MasterRow(Id);
 
-/// <summary>A kind of capsule.</summary>
-internal sealed record CapsuleRow(int Id, TimeSpan OpenTime) : MasterRow(Id);
+/// <summary>A kind of capsule: how long it takes to unlock, and the lottery that fills it.</summary>
+internal sealed record CapsuleRow(
+    int Id,
+    TimeSpan OpenTime,
+    int LotteryId,
+    int LotteryDiscRarityGroupId,
+    int LotteryDiscDropAmountGroupId
+) : MasterRow(Id);
 
 /// <summary>Goods that a new account has beyond what the tutorial needs.</summary>
 internal sealed record InitialGoodsRow(int Id, GoodsType GoodsType, int GoodsId, int Amount) : MasterRow(Id);

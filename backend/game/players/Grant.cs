@@ -70,8 +70,8 @@ internal sealed class Grant(Player player)
                     _keepsakes.Add((goods.Type, goods.Id));
                 break;
             case GoodsType.Premium or GoodsType.SeasonPass:
-                // Pending(shop): start or extend the membership or the pass; until then the grant is refused whole.
-                throw new ApiException(ApiError.InvalidRequest);
+                player.Memberships.Add(goods.Type, goods.Id, goods.Amount);
+                break;
             default:
                 AddItem(goods);
                 break;

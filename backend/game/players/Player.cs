@@ -14,8 +14,10 @@ internal sealed class Player(GameCall call, Account account)
 
     public PlayerItems Items => new(this);
     public PlayerKickers Kickers => new(this);
+    public PlayerGears Gears => new(this);
     public PlayerDiscs Discs => new(this);
     public PlayerDecks Decks => new(this);
+    public PlayerDiscOffers DiscOffers => new(this);
     public PlayerCapsules Capsules => new(this);
     public PlayerKeepsakes Keepsakes => new(this);
     public PlayerRanks Ranks => new(this);
@@ -24,4 +26,7 @@ internal sealed class Player(GameCall call, Account account)
     public PlayerNotices Notices => new(this);
     public PlayerSummaries Summaries => new(this);
     public PlayerFestivals Festivals => new(this);
+    public PlayerLotteries Lotteries => new(this);
+    public PlayerGoodsShop GoodsShop => new(this);
+    public PlayerMemberships Memberships => new(this);
 }

@@ -52,6 +52,12 @@ internal sealed class PlayerKickers(Player player)
             ) > 0;
     }
 
+    public bool Owns(int kickerId) =>
+        player.Db.ExecuteScalar<int>(
+            "SELECT COUNT(*) FROM Kicker WHERE AccountId = @Id AND KickerId = @kickerId",
+            new { player.Id, kickerId }
+        ) > 0;
+
     public void Select(int kickerId, int kickerCostumeId)
     {
         var dressed = player.Db.Execute(

@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Graphics;
 using Engine.Platform;
 using Halyn;
@@ -48,7 +49,17 @@ public sealed class HomeScene : OutGameSceneBase
             yield return null;
         HomeUIManager.Capture();
         yield return OutGameUtil.LoadAllEffectAsync();
-        // Pending(home): OutGameModelController.ChangePlayerModelAsync stands the player's kicker and costume (KickerCostumeMaster of KickerCostumeId) on the field, culled without transform updates.
+        if (HomeUIManager.GetModelCtr() is { } models)
+        {
+            var (kickerId, costumeId) = GetPlayerModel(archive.UserPlayerInfo);
+            yield return models.ChangePlayerModelAsync(
+                kickerId,
+                costumeId,
+                null,
+                AnimatorCullingMode.CullUpdateTransforms
+            );
+            models.PlayPlayerIdleMotion();
+        }
         ShaderUtil.SetLightColorWeight(0);
         HomeUIManager.UpdateGraphics();
         yield return Wait.Seconds(1);
@@ -58,8 +69,8 @@ public sealed class HomeScene : OutGameSceneBase
         _isRegisteredHomeUIManager = true;
         if (!TutorialUtil.IsTutorial())
         {
+            yield return SystemManager.RegisterManagerAsync(MatchingManager.Instance);
             _isRegisteredMatchingManager = true;
-            // Pending(matching): SystemManager.RegisterManagerAsync(MatchingManager.Instance).
         }
         AudioManager.AddCueSheet(SoundUtil.GetMenuBgmCueSheetName(), isStream: true);
         AudioManager.PlayBgm(SoundUtil.GetMenuBgmCueSheetName(), isLoop: true, isReplay: false);
@@ -93,10 +104,9 @@ public sealed class HomeScene : OutGameSceneBase
 
     public override IEnumerator PostEndAsync()
     {
-        if (_isRegisteredMatchingManager)
-        {
-            // Pending(matching): SystemManager.UnregisterManagerAsync(MatchingManager.Instance).
-        }
+        if (_isRegisteredMatchingManager && MatchingManager.IsInstance())
+            yield return SystemManager.UnregisterManagerAsync(MatchingManager.Instance);
+        _isRegisteredMatchingManager = false;
         if (_isRegisteredHomeUIManager)
             yield return SystemManager.UnregisterManagerAsync(HomeUIManager.Instance);
         if (!SceneManager.IsNextMainSceneName(SceneType.Matching.Name()))
@@ -112,6 +122,14 @@ public sealed class HomeScene : OutGameSceneBase
         }
         yield return LoadManager.UnloadAsync();
         yield return base.PostEndAsync();
+    }
+
+    /// <summary>The kicker and costume number that the player stands on the field with; the first kicker before any.</summary>
+    public static (int KickerId, int CostumeId) GetPlayerModel(UserPlayerInfo player)
+    {
+        var costume = MasterManager.Instance.KickerCostumeMaster?[player.KickerCostumeId];
+        var kickerId = costume?.KickerId ?? (player.KickerId > 0 ? player.KickerId : 1);
+        return (kickerId, costume?.CostumeId ?? KickerCostumeMaster.DefaultCostumeNumber);
     }
 
     /// <summary>A custom battle is always the crystal rule; a watched custom room is entered again as one's own.</summary>

@@ -25,12 +25,28 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
     [Serialized]
     private Transform _windowRoot = null!;
 
+    [Serialized("_uiSubCamera")]
+    private Camera? _uiSubCamera;
+
+    [Serialized("_subCamera")]
+    private Camera? _subCamera;
+
+    [Serialized("_voiceText")]
+    private VoiceText? _voiceText;
+
+    [Serialized("_effectCtr")]
+    private HomeEffectController? _effectCtr;
+
+    private bool _alreadyCaptureActive;
+    private bool _alreadyTouchVoiceActive;
+    private bool _isCheckWorldCamera = true;
+    private bool _isActiveCaptureBg;
+
     private bool _isCompleteStartTask;
     private bool _isInitialized;
     private ChangeDisplayParameterBase? _scrollDisplayParameter;
 
     // Pending(home): the first-run guidance at home (OpenTutorial, CloseTutorial, EndTutorial, InitializeTutorialView) plays its highlights on TutorialView from the saved TutorialSubStep (statuses 202 to 206), then opens TutorialInputNameWindow.
-    // Pending(home): the render-texture and model controllers, the second world and UI cameras, the effect controller, the voice subtitles and the depth-of-field pass, with the captured background that windows show.
 
     public override OutGameUIManagerType Type => OutGameUIManagerType.Home;
 
@@ -58,8 +74,19 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
 
     private CommonUIDisplay? CommonUI => _displayManager.CommonUI as CommonUIDisplay;
 
+    public static HomeEffectController? EffectCtr => IsInstance() ? Instance._effectCtr.OrNull() : null;
+
+    public static VoiceText? VoiceText => IsInstance() ? Instance._voiceText.OrNull() : null;
+
+    /// <summary>True while the still capture stands in for the live field.</summary>
+    public static bool IsActiveCaptureBg => IsInstance() && Instance._isActiveCaptureBg;
+
     public IEnumerator BeginAsync()
     {
+        RenderTextureCtr.OrNull()?.Initialize();
+        ModelCtr.OrNull()?.Initialize(true, OnPlayPlayerVoice);
+        RenderTextureCtr.OrNull()?.SetRenderTextureCameraActive(false);
+        RenderTextureCtr.OrNull()?.SetCapsuleCameraActive(false);
         _isCompleteStartTask = false;
         var index = GetInitializeDisplayIndex();
         _displayManager.Initialize(_scrollDisplays[index]);
@@ -78,6 +105,7 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
         {
             SetDisplayBlocksRaycasts(false);
             SetActiveDraggableSnapScroll(false);
+            ModelCtr.OrNull()?.SetEnableTouchVoice(false);
             IsDisplayInitialized = false;
         }
         else
@@ -93,10 +121,20 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
         WindowManager.SetFrameOpenAction(null);
         WindowManager.SetFrameCloseAction(null);
         SkeinManager.Reset();
+        ModelCtr.OrNull()?.Unload();
+        RenderTextureCtr.OrNull()?.ReleaseRenderTexture(withCaptureTexture: true);
         yield break;
     }
 
-    public void ManagedUpdate() => _displayManager.ManagedUpdate();
+    public void ManagedUpdate()
+    {
+        ModelCtr.OrNull()?.UpdateVoice(_worldCamera, OutGameModelController.TOUCH_VOICE_DISTANCE);
+        if (_isCheckWorldCamera)
+            CheckWorldCamera();
+        _displayManager.ManagedUpdate();
+        if (LocalizeManager.LanguageType != LanguageType.Japanese)
+            _voiceText.OrNull()?.ManagedUpdate();
+    }
 
     public void ManagedLateUpdate() => _displayManager.ManagedLateUpdate();
 
@@ -129,8 +167,10 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
 
     public static void SetMainUICameraProjection(bool orthographic)
     {
-        if (IsInstance())
-            Instance._uiCamera.IsOrthographic = orthographic;
+        if (!IsInstance())
+            return;
+        Instance._uiCamera.IsOrthographic = orthographic;
+        Instance._uiSubCamera.OrNull()?.IsOrthographic = orthographic;
     }
 
     public static void SetWorldCameraAngles(Vector3 localEulerAngles)
@@ -141,22 +181,72 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
 
     public static void SetWorldCameraActive(bool active)
     {
-        if (IsInstance())
-            Instance._worldCamera.SceneObject.SetActive(active);
+        if (!IsInstance())
+            return;
+        Instance._worldCamera.SceneObject.SetActive(active);
+        Instance.RenderTextureCtr.OrNull()?.SetNormalCameraActive(active);
     }
 
     public static void UpdateGraphics()
     {
         if (!IsInstance())
             return;
-        // Pending(home): CameraManager.SetupGraphics on the second world camera's post-effect pass, the render textures made again and the depth of field switched by the setting.
+        var self = Instance;
+        CameraManager.SetupGraphics(self._subCamera.OrNull()?.GetComponent<FlarexCameraRT_PassFinal>().OrNull());
+        if (self.RenderTextureCtr is { } textures)
+        {
+            textures.ReleaseRenderTexture(withCaptureTexture: false);
+            textures.CreateRenderTexture();
+            textures.CreateNormalRenderTexture();
+            textures.CreateCapsuleRenderTexture();
+            textures.CreateSummonSmallRenderTexture();
+        }
+        self._isCheckWorldCamera = true;
     }
 
     public static void Capture()
     {
-        if (!IsInstance())
+        if (IsInstance())
+            Instance.RenderTextureCtr.OrNull()?.Capture(Instance._worldCamera);
+    }
+
+    /// <summary>Switches between the still capture and the live field.</summary>
+    public void ShowCaptureBg(bool active)
+    {
+        if (active == _isActiveCaptureBg)
             return;
-        // Pending(home): the render-texture controller's Capture of the world camera, the still background that windows show.
+        _isCheckWorldCamera = true;
+        _isActiveCaptureBg = active;
+        CheckWorldCamera();
+        RenderTextureCtr.OrNull()?.SetCaptureBgActive(active);
+    }
+
+    // At the lowest resolution the field is drawn through the normal camera's render texture; otherwise by the world
+    // camera and the second one that carries the final pass. Behind the capture none of them draws.
+    private void CheckWorldCamera()
+    {
+        _isCheckWorldCamera = false;
+        var textures = RenderTextureCtr;
+        if (TessalyManager.Archive.NowGraphicsSettingInfo.Resolution == 0)
+        {
+            textures.OrNull()?.SetNormalCameraEnabled(!_isActiveCaptureBg);
+            _subCamera.OrNull()?.Enabled = false;
+            _worldCamera.Enabled = false;
+            textures.OrNull()?.SetNormalCameraBgActive(true);
+        }
+        else
+        {
+            _subCamera.OrNull()?.Enabled = !_isActiveCaptureBg;
+            _worldCamera.Enabled = !_isActiveCaptureBg;
+            textures.OrNull()?.SetNormalCameraEnabled(false);
+            textures.OrNull()?.SetNormalCameraBgActive(false);
+        }
+    }
+
+    private void OnPlayPlayerVoice(int cueId, int trackNo)
+    {
+        if (ModelCtr.OrNull()?.Player.OrNull() is { } player)
+            _voiceText.OrNull()?.SetText(player.KickerId, cueId, trackNo);
     }
 
     /// <summary>The first page: the tutorial's, Disc after a trial, Kicker after training, else Battle.</summary>
@@ -191,14 +281,20 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
     {
         if (!TutorialUtil.IsTutorial())
             _snapScroll.IsDraggable = false;
-        // Pending(home): remember whether the captured background and the touch voice were on, then show the capture and stop the touch voice.
+        _alreadyCaptureActive = RenderTextureCtr.OrNull()?.ActiveCaptureBg ?? false;
+        _alreadyTouchVoiceActive = ModelCtr.OrNull()?.EnableTouchVoice ?? false;
+        ShowCaptureBg(true);
+        ModelCtr.OrNull()?.SetEnableTouchVoice(false);
     }
 
     private void OnCloseWindowFrame()
     {
         if (!TutorialUtil.IsTutorial())
             _snapScroll.IsDraggable = true;
-        // Pending(home): give back the background and the touch voice as they were before the window opened.
+        if (!_alreadyCaptureActive)
+            ShowCaptureBg(false);
+        if (_alreadyTouchVoiceActive)
+            ModelCtr.OrNull()?.SetEnableTouchVoice(true);
     }
 
     // With no window open: the current page's own back action, while it takes touches.

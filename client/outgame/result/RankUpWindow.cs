@@ -251,25 +251,3 @@ public sealed class RankUpWindow : WindowBase
         RemoveEffect();
     }
 }
-
-/// <summary>A disc's card in a list of discs.</summary>
-public sealed class SkillSelectCellView : ComponentBase
-{
-    [Serialized]
-    private Image _discImage = null!;
-
-    [Serialized]
-    private Text _nameLabel = null!;
-
-    private bool _isDragActive = true;
-
-    public bool IsDragActive => _isDragActive;
-
-    public void SetDragActive(bool active) => _isDragActive = active;
-
-    public void SetData(int discId)
-    {
-        LoadManager.LoadSprite(ResourceUtil.GetThumbnailDiscPath(discId), _discImage);
-        _nameLabel.Value = GoodsUtil.GetName(GoodsType.Disc, discId);
-    }
-}

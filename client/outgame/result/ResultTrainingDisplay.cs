@@ -213,31 +213,3 @@ public sealed class TrainingAllClearWindow : WindowBase
 
     public void SetOkButtonAction(Action action) => _onOk = action;
 }
-
-/// <summary>Warns that every capsule slot is taken, before the next battle.</summary>
-public sealed class CapsuleAttensionWindow : WindowBase
-{
-    [Serialized]
-    private CustomButton _okButton = null!;
-
-    private Action? _onOk;
-
-    /// <summary>Runs when the window is closed without OK.</summary>
-    public Action? OnClose { get; set; }
-
-    protected override void OnInitialize()
-    {
-        _okButton.OnClickAction = () => _onOk.Call();
-        _windowCloseButton
-            .OrNull()
-            ?.OnClickAction = () =>
-            {
-                WindowManager.Close();
-                OnClose.Call();
-            };
-        if (_windowCloseButton != null)
-            SetBackKeyAction(_windowCloseButton);
-    }
-
-    public void SetOkButtonAction(Action action) => _onOk = action;
-}

@@ -176,7 +176,8 @@ public sealed class MatchingStampController : ComponentBase
 
     public void OnSelectStamp(int stampId)
     {
-        // Pending(matching): MatchingActionManager.AcceptStamp(ArchiveData.UserId, stampId) sends it to the team room, which brings it back to every member.
+        // The room brings it back to every member, this one too: only then does it pop up.
+        MatchingActionManager.Instance.AcceptStamp(TessalyManager.Archive.UserId ?? "", stampId);
     }
 
     public void OnClickBgButton() => _stampMenu.Close();

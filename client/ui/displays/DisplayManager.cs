@@ -25,6 +25,9 @@ public sealed class DisplayManager : ComponentBase
 
     public HomeDisplayBase? CurrentDisplay { get; private set; }
 
+    /// <summary>True while a change between displays runs.</summary>
+    public bool IsChanging => _displayChanger.Processing;
+
     /// <summary>The display before the last completed change.</summary>
     public HomeDisplayBase? LastDisplay { get; private set; }
 

@@ -1,12 +1,21 @@
 using Engine.Graphics;
+using Halyn;
 
 namespace Tessaly;
 
 /// <summary>What a display can ask of its scene, whether that is home or matching.</summary>
 public interface IOutGameUIManager
 {
-    // Pending(home): RenderTextureCtr, ModelCtr and SetRenderTextureCameraFieldOfView(), with their controllers.
     OutGameUIManagerType Type { get; }
+
+    /// <summary>The screen's render targets and the cameras that draw them.</summary>
+    OutGameRenderTextureController? RenderTextureCtr { get; }
+
+    /// <summary>The screen's model controller; the out-game area reads it as its own type.</summary>
+    ComponentBase? ModelCtrComponent { get; }
+
+    /// <summary>Gives the main model camera the world camera's field of view.</summary>
+    void SetRenderTextureCameraFieldOfView();
 
     Camera GetWorldCamera();
 

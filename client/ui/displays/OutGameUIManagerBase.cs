@@ -17,8 +17,21 @@ public abstract class OutGameUIManagerBase<T> : SceneSingleton<T>, IOutGameUIMan
     [Serialized]
     protected Camera _uiCamera = null!;
 
-    // Pending(home): _renderTextureCtr and _modelCtr; SetRenderTextureCameraFieldOfView() copies the world camera's to the former's.
+    [Serialized("_renderTextureCtr")]
+    protected OutGameRenderTextureController? _renderTextureCtr;
+
+    // The out-game model controller; ui stands below the areas that know its type.
+    [Serialized("_modelCtr")]
+    protected ComponentBase? _modelCtr;
+
     public abstract OutGameUIManagerType Type { get; }
+
+    public OutGameRenderTextureController? RenderTextureCtr => _renderTextureCtr.OrNull();
+
+    public ComponentBase? ModelCtrComponent => _modelCtr.OrNull();
+
+    public void SetRenderTextureCameraFieldOfView() =>
+        _renderTextureCtr.OrNull()?.SetRenderTextureCameraFieldOfView(_worldCamera.FieldOfView);
 
     public Camera GetWorldCamera() => _worldCamera;
 
@@ -26,10 +39,12 @@ public abstract class OutGameUIManagerBase<T> : SceneSingleton<T>, IOutGameUIMan
 
     public void SetMultiTouchEnable(bool enable) => RawInput.IsMultiTouchEnabled = enable;
 
-    public void ChangeDisplay(DisplayType toDisplay, ChangeDisplayParameterBase? changeDisplayParameter = null) =>
-        _displayManager.ChangeDisplay(toDisplay, changeDisplayParameter);
+    public virtual void ChangeDisplay(
+        DisplayType toDisplay,
+        ChangeDisplayParameterBase? changeDisplayParameter = null
+    ) => _displayManager.ChangeDisplay(toDisplay, changeDisplayParameter);
 
-    public void BackDisplay(ChangeDisplayParameterBase? changeDisplayParameter = null)
+    public virtual void BackDisplay(ChangeDisplayParameterBase? changeDisplayParameter = null)
     {
         if ((_displayManager.LastDisplay.OrNull() ?? _displayManager.CurrentDisplay.OrNull()) is { } target)
             ChangeDisplay(target.DisplayType, changeDisplayParameter);

@@ -22,7 +22,7 @@ public sealed partial class UIManager
 
     public static Vector2 ActiveRTSize => new(ActiveRTSizeX, ActiveRTSizeY);
 
-    private static float ChosenRenderTargetScale => TessalyManager.Archive.NowGraphicsSettingInfo.RenderTargetScale;
+    public static float ChosenRenderTargetScale => TessalyManager.Archive.NowGraphicsSettingInfo.RenderTargetScale;
 
     private static Canvas? MainCanvas => Instance._mainCanvas.OrNull();
 

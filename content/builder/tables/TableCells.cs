@@ -78,5 +78,8 @@ internal static partial class TableCells
                 or
                 (InitialParameterMasterData, "honorId")
                 or
+                // Kicker -1's material is the one that every kicker shares.
+                (KickerGearMaterialMasterData, "kickerId")
+                or
                 (MissionConditionMasterData, _);
 }

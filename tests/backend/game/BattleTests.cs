@@ -1,3 +1,4 @@
+using Tessaly.Backend.Game;
 using Tessaly.Wire.Api;
 
 namespace Tessaly.Backend.Tests;
@@ -37,32 +38,34 @@ public sealed class BattleTests : GameServerTest
     }
 
     [Fact]
-    public void Only_members_may_start_end_or_report_a_battle_and_unknown_ids_are_not_found()
+    public void Only_a_battle_that_the_frontend_formed_opens_and_only_for_the_humans_it_placed()
     {
         var (blue, red, stranger) = (
             NewPlayer().FinishTutorial(),
             NewPlayer().FinishTutorial("Bo"),
             NewPlayer().FinishTutorial("Cy")
         );
-        var (blueEntry, redEntry, strangerEntry) = (Enter(blue), Enter(red), Enter(stranger));
+        var (blueEntry, redEntry) = (Enter(blue), Enter(red));
+        var battle = Formed("b-2", blueEntry, redEntry);
+        var strangerEntry = Enter(stranger);
 
-        // Starting a battle one is not in, or naming another's registration, is refused.
-        Start(stranger, "b-2", (blue, blueEntry, TeamType.Blue), (red, redEntry, TeamType.Red))
-            .FailWith(ErrorType.BattleNotParticipant);
-        Start(blue, "b-2", (blue, blueEntry, TeamType.Blue), (red, blueEntry, TeamType.Red))
-            .FailWith(ErrorType.BattleNotFound);
-        Start(blue, "b-2", (blue, blueEntry, TeamType.Blue), (red, redEntry, TeamType.Red)).Succeed();
+        // A battle of the sender's own making, and one that the sender was not placed in, are refused.
+        Send(blue, "made-up", (blue, blueEntry, TeamType.Blue)).FailWith(ErrorType.BattleNotFound);
+        Send(stranger, battle, (stranger, strangerEntry, TeamType.Blue)).FailWith(ErrorType.BattleNotParticipant);
+
+        // The list that the master sends cannot move the sides or leave a placed human out.
+        var opened = Send(blue, battle, (blue, blueEntry, TeamType.Red)).Read<BattleStartResponseData>();
+        Assert.Equal(101, opened.fieldId);
+        Assert.Equal(CrystalRule, LastRuleSeenBy(red, blue));
 
         End(stranger, "b-2", 1, 0).FailWith(ErrorType.BattleNotParticipant);
         End(blue, "nowhere", 1, 0).FailWith(ErrorType.BattleNotFound);
+        End(blue, "b-2", 1, 0).Succeed();
+        Assert.Equal(1, Report(blue, blueEntry).Read<BattleResultResponseData>().battleWinCount);
+        Assert.Equal(0, Report(red, redEntry).Read<BattleResultResponseData>().battleWinCount);
         Report(stranger, strangerEntry).FailWith(ErrorType.BattleNotFound); // its entry was never matched
         Report(stranger, blueEntry).FailWith(ErrorType.BattleNotFound); // another player's entry
         stranger.Send(ApiPaths.BattleCancel, new { battleEntryId = redEntry }).FailWith(ErrorType.BattleNotFound);
-
-        // A reused battle id by a non-member names someone else's battle.
-        var (other, otherEntry) = (NewPlayer().FinishTutorial("Di"), "");
-        otherEntry = Enter(other);
-        Start(other, "b-2", (other, otherEntry, TeamType.Blue)).FailWith(ErrorType.BattleNotFound);
     }
 
     [Fact]
@@ -72,8 +75,9 @@ public sealed class BattleTests : GameServerTest
         var (blueEntry, redEntry) = (Enter(blue), Enter(red));
         blue.Send(ApiPaths.BattleDisconnect, new { battleEntryId = blueEntry, cause = "ForceDestroy" }).Succeed();
         blue.Send(ApiPaths.BattleCancel, new { battleEntryId = blueEntry }).Succeed();
-        Start(red, "b-3", (blue, blueEntry, TeamType.Blue), (red, redEntry, TeamType.Red))
-            .FailWith(ErrorType.BattleNotFound);
+        // The withdrawn entry never reaches the frontend's battle: the other is placed with bots alone.
+        var battle = Formed("b-3", redEntry);
+        Assert.DoesNotContain(Server.Service<IMatchmaking>().Find(battle)!.Humans, seat => seat.EntryId == blueEntry);
         // The home screen counts the battles a player left early.
         Assert.Equal((1, null), (blue.Home().userBattleBreakaway?.breakawayCount, red.Home().userBattleBreakaway));
 
@@ -84,6 +88,16 @@ public sealed class BattleTests : GameServerTest
         NewPlayer()
             .Send(ApiPaths.BattleEntry, new { battleRuleId = CrystalRule })
             .FailWith(ErrorType.TutorialOutOfOrder);
+    }
+
+    [Fact]
+    public void A_custom_room_is_prepared_with_the_asset_revision_that_its_players_must_share()
+    {
+        var host = NewPlayer().FinishTutorial();
+        var assets = host.Send(ApiPaths.CustomBattlePrepare, new { }).Read<CustomBattlePrepareResponseData>().assetList;
+        var asset = Assert.Single(assets);
+        Assert.Equal(3, asset.platform);
+        Assert.True(asset.revision >= 1);
     }
 
     [Fact]
@@ -141,7 +155,13 @@ public sealed class BattleTests : GameServerTest
             .Read<BattleEntryResponseData>()
             .battleEntryId;
 
-    private static Reply Start(
+    private Reply Start(
+        TestDevice sender,
+        string battleId,
+        params (TestDevice Player, string Entry, TeamType Team)[] players
+    ) => Send(sender, Formed(battleId, [.. players.Select(p => p.Entry)]), players);
+
+    private static Reply Send(
         TestDevice sender,
         string battleId,
         params (TestDevice Player, string Entry, TeamType Team)[] players
@@ -164,12 +184,12 @@ public sealed class BattleTests : GameServerTest
             }
         );
 
-    private static Reply End(TestDevice sender, string battleId, int blueScore, int redScore) =>
+    private Reply End(TestDevice sender, string battleId, int blueScore, int redScore) =>
         sender.Send(
             ApiPaths.BattleEnd,
             new BattleEndRequestData
             {
-                battleId = battleId,
+                battleId = Battle(battleId),
                 teamScoreList =
                 [
                     new() { teamType = TeamType.Blue, score = blueScore },

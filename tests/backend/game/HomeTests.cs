@@ -58,6 +58,27 @@ public sealed class HomeTests : GameServerTest
     }
 
     [Fact]
+    public void The_operators_notices_go_out_once_oldest_first_and_only_to_their_player()
+    {
+        var (player, other) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        Server
+            .Service<Database>()
+            .Transact(db =>
+                db.Execute(
+                    """
+                    INSERT INTO UserNotice (AccountId, Title, Message, SentAt)
+                    SELECT Id, 'Second', 'Later', 200 FROM Account WHERE Name = 'Ada'
+                    UNION ALL SELECT Id, 'First', 'Earlier', 100 FROM Account WHERE Name = 'Ada'
+                    """
+                )
+            );
+
+        Assert.Equal(["First", "Second"], player.Home().userNoticeList!.Select(notice => notice.title));
+        Assert.Empty(player.Home().userNoticeList!);
+        Assert.Empty(other.Home().userNoticeList!);
+    }
+
+    [Fact]
     public void A_running_festival_asks_its_players_for_a_side_until_they_take_one_and_logs_it_once_counted()
     {
         var (player, starter) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
@@ -135,8 +156,8 @@ public sealed class HomeTests : GameServerTest
             var id = $"s-{battle}";
             Start(blue, id, TableFixture.CrystalRule, (blue, blueEntry, TeamType.Blue), (red, redEntry, TeamType.Red));
             End(blue, id);
-            red.Send(ApiPaths.BattleGood, new { battleId = id, userIdList = new[] { blue.UserId } }).Succeed();
-            red.Send(ApiPaths.BattleGood, new { battleId = id, userIdList = new[] { blue.UserId } }).Succeed();
+            red.Send(ApiPaths.BattleGood, new { battleId = Battle(id), userIdList = new[] { blue.UserId } }).Succeed();
+            red.Send(ApiPaths.BattleGood, new { battleId = Battle(id), userIdList = new[] { blue.UserId } }).Succeed();
             report.battleEntryId = blueEntry;
             blue.Send(ApiPaths.BattleResult, report).Succeed();
             blue.Send(ApiPaths.BattleResult, report).Succeed();
@@ -215,7 +236,7 @@ public sealed class HomeTests : GameServerTest
     private static string Enter(TestDevice player, int rule) =>
         player.Send(ApiPaths.BattleEntry, new { battleRuleId = rule }).Read<BattleEntryResponseData>().battleEntryId;
 
-    private static void Start(
+    private void Start(
         TestDevice sender,
         string battleId,
         int rule,
@@ -226,7 +247,7 @@ public sealed class HomeTests : GameServerTest
                 ApiPaths.BattleStart,
                 new BattleStartRequestData
                 {
-                    battleId = battleId,
+                    battleId = Formed(battleId, [.. players.Select(p => p.Entry)]),
                     battleRuleId = rule,
                     battlePlayerList =
                     [
@@ -242,13 +263,13 @@ public sealed class HomeTests : GameServerTest
             .Succeed();
 
     // Blue wins.
-    private static void End(TestDevice sender, string battleId) =>
+    private void End(TestDevice sender, string battleId) =>
         sender
             .Send(
                 ApiPaths.BattleEnd,
                 new BattleEndRequestData
                 {
-                    battleId = battleId,
+                    battleId = Battle(battleId),
                     teamScoreList =
                     [
                         new() { teamType = TeamType.Blue, score = 5 },

@@ -19,28 +19,17 @@ public sealed class MasterDownloadTests : GameServerTest
         Assert.Equal(translation.size, body.Length);
         Assert.True(BodyCipher.TryDecrypt(body, Server.Host.Connection.CommonKey, out var json));
         Assert.Equal("""[{"id":1,"key":"language","text":"ko"}]""", Encoding.UTF8.GetString(json));
-        Assert.Equal(
-            [
-                "BattleRank",
-                "BattleRule",
-                "BattleRuleField",
-                "Capsule",
-                "Disc",
-                "DiscBuildup",
-                "FestivalTeam",
-                "GuardianParameter",
-                "Item",
-                "KickerCostume",
-                "PlayerLevelExp",
-                "PlayerLevelUpReward",
-                "RankerMatchBattleSchedule",
-                "Training",
-                "TrainingMissionTask",
-                "TrainingMissionTaskReward",
-                "Translation",
-            ],
-            files.Keys
-        );
+        // Every table the server was given is offered but those that stay on the server, which are checked apart.
+        var given = Directory
+            .GetFiles(Path.Combine(Server.Options.ContentDirectory, "tables"), "*.json")
+            .Select(path => Path.GetFileNameWithoutExtension(path))
+            .Append("Translation")
+            .Where(name => !Tessaly.Backend.Game.ServerTables.Contains(name))
+            .Order(StringComparer.Ordinal);
+        Assert.Equal(given, files.Keys.Order(StringComparer.Ordinal));
+        Assert.Contains("BattleRank", files.Keys);
+        Assert.DoesNotContain("InitialGoods", files.Keys);
+        Assert.DoesNotContain("NgWord", files.Keys);
         foreach (
             var wrong in new[] { translation.url.Replace("/ko/", "/en/"), translation.url.Replace("/ko/", "/..%2F/") }
         )

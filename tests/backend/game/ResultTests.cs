@@ -139,16 +139,16 @@ public sealed class ResultTests : GameServerTest
         );
         var (blueEntry, redEntry) = (Enter(blue), Enter(red));
         Start(blue, "r-3", (blue, blueEntry, TeamType.Blue), (red, redEntry, TeamType.Red));
-        red.Send(ApiPaths.BattleGood, new { battleId = "r-3", userIdList = new[] { blue.UserId, red.UserId } })
+        red.Send(ApiPaths.BattleGood, new { battleId = Battle("r-3"), userIdList = new[] { blue.UserId, red.UserId } })
             .Succeed();
         stranger
-            .Send(ApiPaths.BattleGood, new { battleId = "r-3", userIdList = new[] { blue.UserId } })
+            .Send(ApiPaths.BattleGood, new { battleId = Battle("r-3"), userIdList = new[] { blue.UserId } })
             .FailWith(ErrorType.BattleNotParticipant);
 
-        var upload = new { battleId = "r-3", uploadFile = Convert.ToBase64String([1, 2, 3]) };
+        var upload = new { battleId = Battle("r-3"), uploadFile = Convert.ToBase64String([1, 2, 3]) };
         red.Send(ApiPaths.BattleUpload, upload).FailWith(ErrorType.BattleNotParticipant);
         blue.Send(ApiPaths.BattleUpload, upload).Succeed();
-        blue.Send(ApiPaths.BattleUpload, new { battleId = "r-3", uploadFile = "not base64!" })
+        blue.Send(ApiPaths.BattleUpload, new { battleId = Battle("r-3"), uploadFile = "not base64!" })
             .FailWith(ErrorType.InvalidRequest, System.Net.HttpStatusCode.BadRequest);
     }
 
@@ -191,7 +191,7 @@ public sealed class ResultTests : GameServerTest
             .Read<BattleEntryResponseData>()
             .battleEntryId;
 
-    private static void Start(
+    private void Start(
         TestDevice sender,
         string battleId,
         params (TestDevice Player, string Entry, TeamType Team)[] players
@@ -201,7 +201,7 @@ public sealed class ResultTests : GameServerTest
                 ApiPaths.BattleStart,
                 new BattleStartRequestData
                 {
-                    battleId = battleId,
+                    battleId = Formed(battleId, [.. players.Select(p => p.Entry)]),
                     battleRuleId = CrystalRule,
                     battlePlayerList =
                     [
@@ -216,13 +216,13 @@ public sealed class ResultTests : GameServerTest
             )
             .Succeed();
 
-    private static void End(TestDevice sender, string battleId, int blueScore, int redScore) =>
+    private void End(TestDevice sender, string battleId, int blueScore, int redScore) =>
         sender
             .Send(
                 ApiPaths.BattleEnd,
                 new BattleEndRequestData
                 {
-                    battleId = battleId,
+                    battleId = Battle(battleId),
                     teamScoreList =
                     [
                         new() { teamType = TeamType.Blue, score = blueScore },

@@ -44,14 +44,20 @@ public sealed class SessionTests : GameServerTest
     public void The_account_and_its_session_survive_a_restart()
     {
         var player = NewPlayer().FinishTutorial();
-        var before = player.Snapshot().Replace(Server.Host.Connection.BaseUrl.ToString(), "");
+        var before = WithoutAddresses(player.Snapshot());
 
         Server.Restart();
         player.Send(ApiPaths.Ping).Succeed();
         player.SignIn();
 
-        Assert.Equal(before, player.Snapshot().Replace(Server.Host.Connection.BaseUrl.ToString(), ""));
+        Assert.Equal(before, WithoutAddresses(player.Snapshot()));
     }
+
+    // The ports are taken afresh at each start.
+    private string WithoutAddresses(string snapshot) =>
+        snapshot
+            .Replace(Server.Host.Connection.BaseUrl.ToString(), "")
+            .Replace($"\"port\":{Server.Service<Game.IMatchmaking>().Port}", "");
 
     [Fact]
     public void No_credential_is_stored_in_the_clear()

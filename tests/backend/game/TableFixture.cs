@@ -9,6 +9,9 @@ namespace Tessaly.Backend.Tests;
 internal static class TableFixture
 {
     public const int JetCoin = 1010001;
+    public const int PaidJetCoin = 1020001;
+    public const int DiscFragment = 3030001;
+    public const int CapsuleLottery = 3000;
     public const int MaxJetCoins = 1000;
     public const int DiscForce = 3020001;
     public const int KickerTicket = 4010001;
@@ -21,6 +24,9 @@ internal static class TableFixture
     public const int FlagRule = 2;
     public const int SeasonRule = 21;
     public const int FestivalRule = 31;
+    public const int SharedGearMaterial = 2020001;
+    public const int KickerOneGearMaterial = 2020101;
+    public const int CommonGear = 1000;
 
     public static void Write(string contentDirectory)
     {
@@ -58,9 +64,25 @@ internal static class TableFixture
             ["Item"] = new ItemRow[]
             {
                 new(JetCoin, GoodsType.JetCoinFree, MaxJetCoins),
+                new(PaidJetCoin, GoodsType.JetCoinPaid, MaxJetCoins),
+                new(DiscFragment, GoodsType.DiscFragment, 0),
                 new(DiscForce, GoodsType.DiscForce, 0),
                 new(KickerTicket, GoodsType.KickerGachaTicket, 99),
+                new(SharedGearMaterial, GoodsType.GearMaterial, 9999),
+                new(KickerOneGearMaterial, GoodsType.GearMaterial, 9999),
             },
+            ["Gear"] = new GearRow[]
+            {
+                new(CommonGear, RarityType.N),
+                new(1001, RarityType.N),
+                new(3003, RarityType.Ur),
+            },
+            ["KickerGearMaterial"] = new KickerGearMaterialRow[]
+            {
+                new(1, 1, KickerOneGearMaterial),
+                new(2, -1, SharedGearMaterial),
+            },
+            ["LotteryGearRarity"] = new LotteryGearRarityRow[] { new(1, RarityType.N, 100), new(2, RarityType.Ur, 0) },
             ["Disc"] = new DiscRow[]
             {
                 new(FirstStarterDisc, RarityType.N, 1),
@@ -84,7 +106,64 @@ internal static class TableFixture
                 new(2010201, 2, 1),
                 new(2010202, 2, 2),
             },
-            ["Capsule"] = new[] { new { id = Capsule, openTime = "03:00:00" } },
+            ["Capsule"] = new CapsuleRow[] { new(Capsule, TimeSpan.FromHours(3), CapsuleLottery, 1, 1) },
+            ["LotteryDiscDropAmount"] = new LotteryDiscDropAmountRow[] { new(1, 1, 1, 3), new(2, 1, 2, 5) },
+            ["LotteryDiscRarity"] = new LotteryDiscRarityRow[]
+            {
+                new(1, 1, RarityType.N, 80),
+                new(2, 1, RarityType.R, 20),
+                new(3, 1, RarityType.Sr, 5), // only a disc of rank 5 has it
+            },
+            ["LotteryDropDisc"] = new LotteryDropDiscRow[]
+            {
+                new(1, FirstStarterDisc, RarityType.N, 1, 1),
+                new(2, SpareDisc, RarityType.N, 1, 1),
+                new(3, 3010070, RarityType.R, 1, 1),
+                new(4, HighRankDisc, RarityType.Sr, 5, 1),
+            },
+            ["LotteryDiscForce"] = new LotteryDiscForceRow[]
+            {
+                new(1, RarityType.N, 10),
+                new(2, RarityType.R, 30),
+                new(3, RarityType.Sr, 100),
+            },
+            ["LotteryDiscForceParameter"] = new LotteryDiscForceParameterRow[] { new(1, CapsuleLottery, 1) },
+            ["LotteryDropDiscEffect"] = new LotteryDropDiscEffectRow[]
+            {
+                new(1, RarityType.N, CapsuleEffectType.Normal, 100),
+                new(2, RarityType.R, CapsuleEffectType.Orange, 100),
+                new(3, RarityType.Sr, CapsuleEffectType.Rainbow, 100),
+            },
+            // Surplus commons become fragments; surplus rares become disc force, which premium doubles.
+            ["DiscConversion"] = new[]
+            {
+                DiscConversionKind.LevelMax,
+                DiscConversionKind.AmountMax,
+                DiscConversionKind.GachaAmountMax,
+            }.SelectMany(
+                (kind, i) =>
+                    new DiscConversionRow[]
+                    {
+                        new(i * 2 + 1, kind, RarityType.N, GoodsType.DiscFragment, DiscFragment, 1),
+                        new(i * 2 + 2, kind, RarityType.R, GoodsType.DiscForce, DiscForce, 20),
+                    }
+            ),
+            // Ten kickers with an AI each, so that bots never share one.
+            ["Kicker"] = Enumerable.Range(1, 10).Select(id => new { id, shortName = $"K{id}" }).ToArray(),
+            ["KickerAi"] = Enumerable
+                .Range(1, 10)
+                .Select(id => new
+                {
+                    id,
+                    kickerId = id,
+                    kickerAiParameterId = id * 10 + 1,
+                })
+                .ToArray(),
+            ["KickerAiParameter"] = Enumerable
+                .Range(1, 10)
+                .Select(id => new { id = id * 10 + 1, kickerCostumeId = 2010001 + id * 100 })
+                .ToArray(),
+            ["KickerAiDiscDeck"] = new[] { new { id = 102 }, new { id = 202 } },
             ["InitialGoods"] = new InitialGoodsRow[] { new(1, GoodsType.JetCoinFree, JetCoin, 100) },
             ["NgWord"] = new NgWordRow[] { new(1, "admin") },
             ["BattleRule"] = new BattleRuleRow[]

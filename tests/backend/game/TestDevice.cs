@@ -69,6 +69,27 @@ internal sealed class TestDevice(TestBackend backend)
     /// <summary>All that the server tells of the account, to compare before and after.</summary>
     public string Snapshot() => Send(ApiPaths.Startup).Json() + Send(ApiPaths.Home).Json();
 
+    /// <summary>Runs server code for this account in one transaction, as an endpoint would.</summary>
+    public void AsPlayer(Action<Player> action) =>
+        backend
+            .Service<Database>()
+            .Transact(db =>
+                action(
+                    new Player(
+                        new GameCall
+                        {
+                            Db = db,
+                            Now = backend.Clock.GetUtcNow().ToUnixTimeSeconds(),
+                            Language = Language,
+                            Master = backend.Service<MasterLibrary>()[Language],
+                            BaseUrl = "",
+                            ReplyKey = SessionKey,
+                        },
+                        Accounts.FindByUserId(db, UserId)!
+                    )
+                )
+            );
+
     /// <summary>Reaches past the protocol, for state that no endpoint sets.</summary>
     public Grant Give(params Goods[] goods) =>
         backend

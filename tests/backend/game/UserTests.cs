@@ -134,6 +134,9 @@ public sealed class UserTests : GameServerTest
         Save(2, [.. reversed[..3], TableFixture.SpareDisc]).FailWith(ErrorType.GoodsNotOwned);
         Save(2, [.. reversed[..3], reversed[0]]).FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
         Save(6, reversed).FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
+        // The same deck twice, and decks of different lengths.
+        Save(1, reversed).FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
+        Save(2, reversed[..3]).FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
         Assert.Equal(before, player.Snapshot());
 
         Save(2, reversed).Succeed();
@@ -153,6 +156,26 @@ public sealed class UserTests : GameServerTest
 
         Assert.Equal((3, held - 50), (answer.userDisc.level, answer.userItem.amount));
         player.Send(ApiPaths.DiscBuildup, request).FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
+    }
+
+    [Fact]
+    public void A_level_up_needs_the_next_levels_total_of_copies_and_keeps_them()
+    {
+        var player = NewPlayer().FinishTutorial();
+        var request = new DiscBuildupRequestData { discId = TableFixture.FirstStarterDisc };
+        var startup = player.Startup();
+        var held = startup.userItemList.Single(item => item.itemId == TableFixture.DiscForce).amount;
+        var copies = startup.userDiscList.Single(disc => disc.discId == request.discId).amount;
+        player.Give(new Goods(GoodsType.Disc, request.discId, 29 - copies));
+        var before = player.Snapshot();
+
+        // One copy is short of level 3's cumulative total of 30: nothing is spent.
+        player.Send(ApiPaths.DiscBuildup, request).FailWith(ErrorType.GoodsShortage);
+        Assert.Equal(before, player.Snapshot());
+
+        player.Give(new Goods(GoodsType.Disc, request.discId, 1));
+        var answer = player.Send(ApiPaths.DiscBuildup, request).Read<DiscBuildupResponseData>();
+        Assert.Equal((3, 30, held - 50), (answer.userDisc.level, answer.userDisc.amount, answer.userItem.amount));
     }
 
     [Fact]

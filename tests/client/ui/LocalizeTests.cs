@@ -116,9 +116,9 @@ public sealed class LocalizeTests : UITest
     }
 
     [Theory]
-    [InlineData(LanguageType.English, "1d 03h 25m", "03:25:09")]
-    [InlineData(LanguageType.Japanese, "1日 03時間 25分", "03:25:09")]
-    [InlineData(LanguageType.German, "1 T. 03 Std. 25 Min.", "03:25:09")]
+    [InlineData(LanguageType.English, "1d 03h 25m", "3:25:09")]
+    [InlineData(LanguageType.Japanese, "1日 03時間 25分", "3:25:09")]
+    [InlineData(LanguageType.German, "1 T. 03 Std. 25 Min.", "3:25:09")]
     public void The_remaining_time_patterns_are_time_span_formats(LanguageType language, string days, string hours)
     {
         LocalizeManager.LanguageType = language;

@@ -70,5 +70,6 @@ public sealed class OfflineBattleTests : Scenario
         player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
         player.WaitForWindow("DataUsageConfirm").Tap("Disagree").Wait(0.5f).Tap("ConfirmButton");
         player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial().Tap("OkButton").WaitForScene("HomeScene");
+        player.CloseDaysNews();
     }
 }

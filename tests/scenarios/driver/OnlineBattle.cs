@@ -61,7 +61,7 @@ public sealed class OnlineBattle
         }
         var battleId =
             spectatorCount == 0
-                ? OpenAtServer(users, battleRuleId, kickers)
+                ? OpenAtServer(backend, users, battleRuleId, kickers)
                 : OpenCustomAtServer(
                     users,
                     [.. spectators.Select(spectator => spectator.Read(() => OnlineSeat.UserId))],
@@ -190,20 +190,27 @@ public sealed class OnlineBattle
         return this;
     }
 
-    // Each user registers; the opener then opens the battle for all. A field that the content does not build yet is
-    // not played: the users register again until the server draws one that it does. Kickers, when given, replace the
-    // profiles' own, user by user.
-    private static string OpenAtServer(List<Player> users, int battleRuleId, IReadOnlyList<int>? kickers)
+    // Each user registers, and the matchmaking frontend places them together, with bots in the free places; the
+    // opener then opens the battle for all, each user in the place the frontend gave them. A field that the content
+    // does not build yet is not played: the users register again until the server draws one that it does. Kickers,
+    // when given, replace the profiles' own, user by user.
+    private static string OpenAtServer(
+        ScenarioBackend backend,
+        List<Player> users,
+        int battleRuleId,
+        IReadOnlyList<int>? kickers
+    )
     {
         for (var attempt = 0; attempt < Attempts; attempt++)
         {
             EachDo(users, () => OnlineSeat.Enter(battleRuleId));
             EachUntil(users, () => OnlineSeat.EntryId is not null, "the battle entry");
+            var entries = users.Select(user => user.Read(() => OnlineSeat.EntryId!)).ToList();
+            var formed = FormedBattle.Follow(backend, entries);
             var records = users
                 .Select((user, index) => user.Read(() => OnlineSeat.OwnRecord(kickers?[index] ?? 0)))
                 .ToArray();
-            var places = s_places[..users.Count];
-            var battleId = "battle-" + Guid.NewGuid().ToString("N");
+            var (battleId, places) = (formed.BattleId, formed.Places);
             users[0].Do(() => OnlineSeat.Open(battleId, battleRuleId, records, places));
             EachUntil([users[0]], () => OnlineSeat.IsStarted, "the battle's start at the game server");
             var fieldId = users[0].Read(() => OnlineSeat.StartedFieldId);

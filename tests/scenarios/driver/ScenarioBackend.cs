@@ -20,6 +20,10 @@ public sealed class ScenarioBackend : IDisposable
     private int _isSharing;
     private BackendHost? _host;
     private int _port;
+    private int _frontendPort;
+
+    /// <summary>Bots fill a scenario's battles soon: its clients enter within moments of each other.</summary>
+    public static readonly TimeSpan FillAfter = TimeSpan.FromSeconds(4);
 
     public ScenarioBackend()
     {
@@ -56,11 +60,22 @@ public sealed class ScenarioBackend : IDisposable
             DataDirectory = DataDirectory,
             ContentDirectory = Content.Root,
             Port = _port,
+            FrontendPort = _frontendPort,
+            Matchmaking = new() { FillAfter = FillAfter },
         };
         _host = BackendHost.Start(change?.Invoke(options) ?? options);
         Connection = _host.Connection;
         _port = Connection.BaseUrl.Port;
+        _frontendPort = FrontendPort;
     }
+
+    /// <summary>Where the matchmaking frontend's stream listens, on the host of the game server.</summary>
+    public int FrontendPort =>
+        Microsoft
+            .Extensions.DependencyInjection.ServiceProviderServiceExtensions.GetRequiredService<Tessaly.Backend.Game.IMatchmaking>(
+                Host.Services
+            )
+            .Port;
 
     public void Stop()
     {

@@ -59,15 +59,12 @@ public sealed class BattleTabTests : Scenario
         player.WaitUntil(() => SessionRules() != before, "the next session on the carousel", 20);
         player.Shot("battletab/en-04-next-session", after: 0.6f);
 
-        // Start: the choice is kept, the iris closes, and home says that matchmaking is still to come.
+        // Start: the choice is kept, the iris closes, and the matching scene opens.
         Assert.Equal("Regular", player.Read(() => Front()?.MatchType.ToString() ?? ""));
         player.Tap("StartButton").Wait(0.3f).Shot("battletab/en-05-iris", after: 0);
-        player.WaitForWindow("Common").Shot("battletab/en-06-matching-notice", after: 0.6f);
+        player.WaitForScene("MatchingScene");
         Assert.Equal(0, player.Read(() => TessalyManager.Archive.LastSelectBattleRuleIndex));
         Assert.True(player.Read(() => TessalyManager.Archive.HomeInfo.IsDefaultBattle));
-        player.Tap("ExecuteButton");
-        player.WaitUntil(() => !WindowManager.HasStack, "the notice to close", 5);
-        Assert.True(player.Read(() => SceneManager.IsMainScene("HomeScene")));
     }
 
     [Fact]
@@ -155,7 +152,7 @@ public sealed class BattleTabTests : Scenario
                 Assert.Equal(1, command.ExecuteNonQuery());
             }
         }
-        player.Tap("OkButton").WaitForScene("HomeScene");
+        player.Tap("OkButton").WaitForScene("HomeScene").CloseDaysNews();
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
         player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
     }

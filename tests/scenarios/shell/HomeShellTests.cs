@@ -177,7 +177,7 @@ public sealed class HomeShellTests : Scenario
         beforeDownload?.Invoke();
         player.Tap("OkButton");
         if (waitForHome)
-            player.WaitForScene("HomeScene");
+            player.WaitForScene("HomeScene").CloseDaysNews();
     }
 
     private int Sql(string statement, params (string Name, string Value)[] parameters)

@@ -52,7 +52,7 @@ public sealed class TransferTests : Scenario
     internal static void ArriveHome(Player player)
     {
         ArriveAtDownload(player);
-        player.FinishTutorial().Tap("OkButton").WaitForScene("HomeScene");
+        player.FinishTutorial().Tap("OkButton").WaitForScene("HomeScene").CloseDaysNews();
     }
 
     internal static void ArriveAtDownload(Player player)

@@ -21,6 +21,7 @@ public sealed class ObserverModeController
     public const float ZOOM_RATE = 0.4f;
     public const float MAX_SLIDE_Y = 0.54f;
     public const float ORTHOGRAPHIC_DEPTH = 10;
+    public const float WHEEL_PINCH_PIXELS = 60;
 
     private const float _modelMinScale = 1.5f;
     private const float _modelMaxScale = 5.0669322f;
@@ -144,6 +145,7 @@ public sealed class ObserverModeController
         if (_baseVirtualModelController == null)
             return;
         ReadGestures(RawInput.Touches);
+        ReadWheel(RawInput.Wheel);
         Smooth();
         Place();
     }
@@ -199,6 +201,13 @@ public sealed class ObserverModeController
                 ReadTwoFingers(touches[0], touches[1]);
                 break;
         }
+    }
+
+    // The mouse has no second finger: a wheel notch pinches as far as two fingers spreading by WHEEL_PINCH_PIXELS.
+    private void ReadWheel(float notches)
+    {
+        if (notches != 0)
+            _toPosition.Z -= notches * WHEEL_PINCH_PIXELS * _pinchRatio / Screen.Width;
     }
 
     private void ReadOneFinger(Touch touch)

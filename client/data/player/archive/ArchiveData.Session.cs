@@ -22,6 +22,9 @@ public sealed partial class ArchiveData
     public bool ConnectionPlatformFlag { get; set; }
     public string CurrencyCode { get; set; } = "";
     public bool BirthdayRegistrationFlag { get; set; }
+
+    /// <summary>Whether the shop warns before a purchase; on until the player turns it off.</summary>
+    public bool PurchaseAlertFlag { get; set; } = true;
     public bool BirthdayConfirmFlag { get; set; }
     public bool DataUsageAgreementAvailableFlag { get; set; }
     public bool DataUsageAgreementConfirmFlag { get; set; }

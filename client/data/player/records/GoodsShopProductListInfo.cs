@@ -8,7 +8,7 @@ public sealed class GoodsShopProductListInfo
     public List<GoodsShopProduct> GoodsShopProductList { get; } = [];
 
     /// <summary>The disc exchanges that still give something which the player needs.</summary>
-    public int CostDiscFragmentProductCount => DiscExchanges.Count(product => product.CostAmount > 0);
+    public int CostDiscFragmentProductCount { get; private set; }
 
     /// <summary>The lowest price of a disc exchange before any scaling; 0 when there is none.</summary>
     public int CostDiscFragmentProductMinCost { get; private set; }
@@ -20,14 +20,20 @@ public sealed class GoodsShopProductListInfo
     public void RefreshDiscExchangeProduct(ResponseGoodsShopProduct[] datas)
     {
         GoodsShopProductList.RemoveAll(product => product.IsDiscExchange);
+        CostDiscFragmentProductCount = 0;
         Append(datas.Where(data => data.costGoodsType == GoodsType.DiscFragment));
     }
 
-    /// <summary>Scales the disc exchanges again after the player gained discs.</summary>
+    /// <summary>Scales the disc exchanges again after the player gained discs; the lowest price stays.</summary>
     public void RefreshDiscExchangeProduct()
     {
+        CostDiscFragmentProductCount = 0;
         foreach (var product in DiscExchanges)
+        {
             CorrectGoodsShopProduct(product);
+            if (product.CostAmount > 0)
+                CostDiscFragmentProductCount++;
+        }
     }
 
     /// <summary>The disc exchanges to show, the rarest first.</summary>
@@ -41,13 +47,25 @@ public sealed class GoodsShopProductListInfo
 
     private void Append(IEnumerable<ResponseGoodsShopProduct> datas)
     {
-        GoodsShopProductList.AddRange(datas.Select(data => new GoodsShopProduct(data)));
-        CostDiscFragmentProductMinCost = DiscExchanges.MinBy(product => product.CostAmount)?.CostAmount ?? 0;
-        RefreshDiscExchangeProduct();
+        var min = int.MaxValue;
+        foreach (var data in datas)
+        {
+            var product = CorrectGoodsShopProduct(new GoodsShopProduct(data))!;
+            GoodsShopProductList.Add(product);
+            if (!product.IsDiscExchange)
+                continue;
+            min = Math.Min(min, data.costAmount);
+            if (product.CostAmount > 0)
+                CostDiscFragmentProductCount++;
+        }
+        CostDiscFragmentProductMinCost = min == int.MaxValue ? 0 : min;
     }
 
-    // A disc exchange costs only as much as the discs that the player still needs to reach the top level.
-    private static GoodsShopProduct? CorrectGoodsShopProduct(GoodsShopProduct? product)
+    /// <summary>
+    /// A disc exchange costs only as much as the discs that the player still needs to reach the top level; one whose
+    /// disc is already complete costs and gives nothing, and is not offered.
+    /// </summary>
+    public static GoodsShopProduct? CorrectGoodsShopProduct(GoodsShopProduct? product)
     {
         if (product is not { IsDiscExchange: true, GoodsShopProductGoodsList: [var goods, ..] })
             return product;
@@ -58,7 +76,8 @@ public sealed class GoodsShopProductListInfo
         if (top is null || TessalyManager.Archive.UserDiscListInfo.GetData(goods.GoodsId) is not { } held)
             return product;
 
-        var needed = top.TotalDiscAmount - held.Amount;
+        // More copies than the top level needs would otherwise give a negative price, and a zero divisor next time.
+        var needed = Math.Max(0, top.TotalDiscAmount - held.Amount);
         if (needed < goods.Amount)
         {
             product.CostAmount = (int)((float)needed / goods.Amount * product.CostAmount);

@@ -107,9 +107,10 @@ public sealed partial class NetworkManager
 
     public static void UpdateSkeinCloudRegionListInfo(ResponseSkeinCloudRegion[] regions)
     {
+        // The regions are kept during the tutorial too, so that its first battle entry from home has them to measure.
+        Archive.SkeinCloudRegionListInfo = new SkeinCloudRegionListInfo(regions);
         if (TutorialUtil.IsTutorial())
             return;
-        Archive.SkeinCloudRegionListInfo = new SkeinCloudRegionListInfo(regions);
         SkeinManager.CallbackDisconnected = static cause =>
             AnalysisManager.Instance.RegisterGetRegionFailedByDisconnectNameServer(cause.ToString());
         SkeinManager.GetRegionInfo(

@@ -232,7 +232,7 @@ public static partial class SkeinUtil
     private static List<string> GetList(string key) =>
         TryUnpack<List<string>>(GetRoomProperty<byte[]?>(key, null)) ?? [];
 
-    private static T? TryUnpack<T>(byte[]? bytes)
+    public static T? TryUnpack<T>(byte[]? bytes)
         where T : class
     {
         if (bytes is not { Length: > 0 })

@@ -102,6 +102,8 @@ public sealed class BattleRuleDefaultView : ComponentBase
     private Vector2 _defaultBattleNameScale;
     private float _defaultTimeY;
 
+    private BattleRuleSelectWindow? _battleRuleSelectWindow;
+
     public BattleRuleViewInfo? SelectedInfo { get; set; }
 
     public BattleRuleType SelectedRule { get; set; } = BattleRuleType.Invalid;
@@ -124,9 +126,23 @@ public sealed class BattleRuleDefaultView : ComponentBase
         SetView();
 
         _infoButton.SceneObject.SetActive(selected.MatchType != MatchType.Festival);
-        _infoButton.OnClickAction = () => {
-            // Pending(home): BattleRuleSelectWindow lists the group's rules; its choice becomes SelectedInfo, SetView runs and selectCallback hears of it.
-        };
+        _infoButton.OnClickAction = () =>
+            WindowManager.CreateWindow<BattleRuleSelectWindow>(window =>
+            {
+                _battleRuleSelectWindow = window;
+                window.SetData(infos, SelectedRule, chosen =>
+                {
+                    _battleRuleSelectWindow = null;
+                    if (chosen == null)
+                        return;
+                    SelectedInfo = chosen;
+                    SelectedRule = chosen.RuleMaster?.BattleRuleType ?? BattleRuleType.Invalid;
+                    SetView();
+                    selectCallback.Call(chosen);
+                });
+            });
+        if (_battleRuleSelectWindow != null)
+            _battleRuleSelectWindow.UpdateData(infos, SelectedRule);
         _singleButton.OnClickAction = () => teamToggleCallback.Call(true);
         _teamButton.OnClickAction = () => teamToggleCallback.Call(false);
         _setIsSingle = isSingle =>
@@ -136,8 +152,12 @@ public sealed class BattleRuleDefaultView : ComponentBase
         };
         _singleButton.SetColorActive(selected.IsSingle);
         _teamButton.SetColorActive(!selected.IsSingle);
-        _ruleInfoButton.OnClickAction = () => {
-            // Pending(home): BattleRuleWindow shows the description pages of SelectedInfo.RuleMaster.
+        _ruleInfoButton.OnClickAction = () =>
+        {
+            if (SelectedInfo?.RuleMaster is { } rule)
+                WindowManager.CreateWindow<BattleRuleWindow>(window =>
+                    window.SetData(rule, null, openLastWindow: false)
+                );
         };
     }
 

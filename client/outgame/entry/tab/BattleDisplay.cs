@@ -31,7 +31,12 @@ public sealed class BattleDisplay : HomeDisplayBase
         }
     }
 
-    public override void OnEnableStart() => _presenter.OnOpen();
+    public override void OnEnableStart()
+    {
+        // The field's kicker answers taps again once the battle page is in front.
+        HomeUIManager.GetModelCtr().OrNull()?.SetEnableTouchVoice(!TessalyManager.Archive.HomeInfo.IsTrainingMode);
+        _presenter.OnOpen();
+    }
 
     public override void OnEnableComplete()
     {
@@ -57,7 +62,7 @@ public sealed class BattleDisplay : HomeDisplayBase
     public override void OnDisableStart()
     {
         _presenter.OnClose();
-        // Pending(home): OutGameModelController.SetEnableTouchVoice(false) while another page is in front.
+        HomeUIManager.GetModelCtr().OrNull()?.SetEnableTouchVoice(false);
         Hide(null, isBlockRaycasts: true);
         if (TutorialUtil.IsTutorial() && TessalyManager.Archive.TutorialSubStep == TutorialSubStepType.TapDiscMenu)
         {
@@ -80,17 +85,13 @@ public sealed class BattleDisplay : HomeDisplayBase
         base.OnDestroy();
     }
 
-    private IEnumerator StartTaskAsync(Action onEnd)
-    {
-        _presenter.StartTask(onEnd);
-        yield break;
-    }
+    private IEnumerator StartTaskAsync(Action onEnd) => _presenter.StartTask(onEnd);
 
     private void PlayHomeInVoice()
     {
         if (_playedHomeInVoice)
             return;
         _playedHomeInVoice = true;
-        // Pending(home): OutGameModelController.PlayPlayerHomeInVoice greets the player once after the tab is set up.
+        HomeUIManager.GetModelCtr().OrNull()?.PlayPlayerHomeInVoice();
     }
 }

@@ -25,14 +25,23 @@ public sealed partial class BattleDisplayPresenter
 
     private static void CheckRegion(Action onSuccess, Action onFailed)
     {
-        // Pending(home): HomeUIManager.CheckRegionInfo measures the regions against the ping thresholds of home/index and calls onFailed when none is good enough.
-        onSuccess();
+        if (HomeUIManager.IsInstance())
+            HomeUIManager.Instance.CheckRegionInfo(onSuccess, onFailed);
+        else
+            onSuccess();
     }
 
     private static void OpenRuleDetailIfNeeded(BattleRuleViewInfo info, Action next)
     {
-        // Pending(home): HomeUIManager.OpenRuleDetailWindowIsNeeded shows the rule's first-time pages (info.RuleMaster) before next.
-        next();
+        if (HomeUIManager.IsInstance())
+            HomeUIManager.Instance.OpenRuleDetailWindowIsNeeded(
+                info.RuleMaster,
+                openLastWindow: false,
+                stackLastWindow: false,
+                next
+            );
+        else
+            next();
     }
 
     private void CheckCapsules(BattleRuleViewInfo info)
@@ -83,23 +92,17 @@ public sealed partial class BattleDisplayPresenter
         WindowManager.Close(stack: false, forceContentOnly: false, openLastWindow: false, closeCount: 1);
         HomeUIManager.SetDisplayBlocksRaycasts(false);
         _view.PlayBattleTransition(() =>
-        {
-            // Pending(matching): TessalyManager.ChangeScene(SceneType.Matching, BackendCheckType.All, fade out and in) continues from here, once the matching scene exists.
-            _view.EndBattleTransition();
-            HomeUIManager.SetDisplayBlocksRaycasts(true);
-            WindowManager.CreateWindow<CommonWindow>(window =>
-            {
-                window.SetData(
-                    LocalizeManager.GetText("battleTab.matchingSoonTitle"),
-                    LocalizeManager.GetText("battleTab.matchingSoon"),
-                    () => WindowManager.Close()
-                );
-                window.SetExecuteButtonAction(
-                    LocalizeManager.GetText(LocalizeKey.COMMON_OK),
-                    () => WindowManager.Close(),
-                    isSetOKButtonText: true
-                );
-            });
-        });
+            TessalyManager.ChangeScene(
+                SceneType.Matching.Name(),
+                BackendCheckType.All,
+                isFadeOut: true,
+                isFadeIn: true,
+                failedAction: () =>
+                {
+                    _view.EndBattleTransition();
+                    HomeUIManager.SetDisplayBlocksRaycasts(true);
+                }
+            )
+        );
     }
 }

@@ -194,18 +194,16 @@ public sealed partial class BattleDisplayPresenter : ComponentBase, IHomeDisplay
 
     public void ResetHomeField() => FieldManager.ResetHomeField(isForce: false, onChanged: () =>
         {
-            // Pending(home): OutGameModelController.Player is hidden for the capture and shown again.
+            var player = HomeUIManager.GetModelCtr().OrNull()?.Player.OrNull();
+            if (player != null)
+                player.SetActive(false);
             HomeUIManager.Capture();
+            if (player != null)
+                player.SetActive(true);
             var sheet = SoundUtil.GetMenuBgmCueSheetName();
             AudioManager.AddCueSheet(sheet, isStream: true);
             AudioManager.PlayBgm(sheet, isLoop: true, isReplay: false);
         });
-
-    public void StartTask(Action? onEnd)
-    {
-        // Pending(home): the pop-up queue of the battle tab (login bonus, rank-up, schedules, notices and the rest) runs here before onEnd.
-        onEnd.Call();
-    }
 
     protected override void OnDestroy()
     {
@@ -249,11 +247,7 @@ public sealed partial class BattleDisplayPresenter : ComponentBase, IHomeDisplay
         yield return StartTaskRoutine();
     }
 
-    private IEnumerator StartTaskRoutine()
-    {
-        StartTask(null);
-        yield break;
-    }
+    private IEnumerator StartTaskRoutine() => StartTask(null);
 
     private void OnClickMissionNotification(MissionListType type) =>
         SystemManager.Coroutine(OpenMissionListWindowAsync(type));
@@ -265,8 +259,10 @@ public sealed partial class BattleDisplayPresenter : ComponentBase, IHomeDisplay
 
     private bool CheckRankUp()
     {
-        // Pending(home): HomeUIManager.IsRankUp compares the stored best rank with the server's and names the rank record.
         _rankUpInfo = null;
-        return false;
+        if (!HomeUIManager.IsInstance() || !HomeUIManager.Instance.IsRankUp(out var info))
+            return false;
+        _rankUpInfo = info;
+        return true;
     }
 }

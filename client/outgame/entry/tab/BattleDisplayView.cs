@@ -30,6 +30,9 @@ public sealed class BattleDisplayView : ComponentBase
     [Serialized]
     private BattleTransitionView _transitionView = null!;
 
+    [Serialized]
+    private CapsuleSlotView[] _capsuleSlots = [];
+
     private Action? _missionNotificationUpdateAction;
 
     public void Initialize(
@@ -45,7 +48,8 @@ public sealed class BattleDisplayView : ComponentBase
             onChangeStart: _ => _startButton.SetButtonActive(false),
             onChangeEnd: cell => _startButton.SetData((cell as BattleRuleRotationScrollCellView).OrNull()?.SelectedInfo)
         );
-        // Pending(capsules): each CapsuleSlotView is set up with its 1-based number, the start button's rectangle and this transform.
+        for (var i = 0; i < _capsuleSlots.Length; i++)
+            _capsuleSlots[i].Initialize(i + 1, _startButton.StartRectTransform, t);
         _replayButton.SetAttentionActive(0, false);
         _missionNotificationUpdateAction = () => {
             // Pending(missions): the season, festival and daily mission banners are filled from the mission records, clicking through onClickMissionNotification.
@@ -98,20 +102,27 @@ public sealed class BattleDisplayView : ComponentBase
     {
         if (slotNum < 1)
             return;
-        // Pending(capsules): the slot's CapsuleSlotView plays its getting animation when slotNum is within the slots.
+        if (slotNum <= _capsuleSlots.Length)
+            _capsuleSlots[slotNum - 1].PlayGettingAnimation();
     }
 
-    public void InitializeLoginBonus(UserLoginBonusListInfo list, Action onEnd) => throw new NotImplementedException();
+    public void InitializeLoginBonus(UserLoginBonusListInfo list, Action onEnd)
+    {
+        // Pending(missions): one login bonus view for each entry of the list, in turn, before onEnd.
+        onEnd();
+    }
 
     public void OnUpdate()
     {
-        // Pending(capsules): each CapsuleSlotView's OnUpdate counts its capsule's time down.
+        foreach (var slot in _capsuleSlots)
+            slot.OnUpdate();
         _battleRuleRotationScrollView.OnUpdate();
     }
 
     public void OnDestroyView()
     {
-        // Pending(capsules): each CapsuleSlotView's destroy hook.
+        foreach (var slot in _capsuleSlots)
+            slot.OrNull()?.OnDestroyView();
     }
 
     public void StartUpdate() { }

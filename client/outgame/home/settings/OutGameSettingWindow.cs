@@ -42,7 +42,13 @@ public sealed class OutGameSettingWindow : WindowBase
         _socialSetting.Initialize();
         _cacheSetting.Initialize();
 
-        // Pending(home): OutGameUtil.GetOutGameUIManager's model controller stops its voice and plays PlayPlayerHomeInVoice.
+        _soundSetting.OnVoiceTest = () =>
+        {
+            if (OutGameUIManagerModels.GetModelCtr() is not { } models)
+                return;
+            models.StopVoice();
+            models.PlayPlayerHomeInVoice();
+        };
         // The screen's own scale follows the level at once; the home redraws its cameras and render textures.
         _graphicSetting.OnUpdateGraphics = () =>
         {

@@ -48,6 +48,9 @@ public static partial class GoodsUtil
     }
 
     /// <summary>Scales a disc-fragment exchange, in place, down to the copies that the disc still needs for its top level.</summary>
+    public static GoodsShopProduct? CorrectGoodsShopProduct(GoodsShopProduct? product) =>
+        GoodsShopProductListInfo.CorrectGoodsShopProduct(product);
+
     private static int FindItemId(ref ItemMasterData? cached, GoodsType type) =>
         (cached ??= Masters.ItemMaster.Find(item => item.GoodsType == type))?.Id ?? -1;
 

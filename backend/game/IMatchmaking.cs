@@ -1,0 +1,42 @@
+using System.Text.Json.Nodes;
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>The matchmaking frontend, as the game server sees it: it forms battles of the tickets that it is given.</summary>
+public interface IMatchmaking
+{
+    /// <summary>The port of the frontend's stream, on the host of the game server.</summary>
+    int Port { get; }
+
+    /// <summary>Tickets wait to be placed from now on; a team's enter together, in one call.</summary>
+    void Enter(IReadOnlyList<MatchTicket> tickets);
+
+    /// <summary>A ticket that is still waiting stops: its stream ends as not found.</summary>
+    void Withdraw(string ticketId);
+
+    /// <summary>A battle that the frontend formed, or null for any other name.</summary>
+    FormedBattle? Find(string battleId);
+}
+
+/// <summary>
+/// One entry that waits to be placed. The tickets of a team share its team id and are placed together, on one side.
+/// </summary>
+/// <param name="Player">The player's element of the match status, as every member will see it.</param>
+/// <param name="Pings">Measured ping by region id.</param>
+public sealed record MatchTicket(
+    string TicketId,
+    int BattleRuleId,
+    string? TeamId,
+    JsonObject Player,
+    IReadOnlyDictionary<int, int> Pings
+);
+
+/// <summary>A battle of eight that the frontend formed.</summary>
+public sealed record FormedBattle(string BattleId, int BattleRuleId, int RegionId, IReadOnlyList<FormedSeat> Seats)
+{
+    public IEnumerable<FormedSeat> Humans => Seats.Where(seat => !seat.IsBot);
+}
+
+/// <summary>One place of a formed battle; a bot has no entry.</summary>
+public sealed record FormedSeat(string UserId, string EntryId, TeamType Team, bool IsBot);

@@ -1,0 +1,55 @@
+using Dapper;
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>
+/// Goods that an operator grants in <c>switches.json</c>, since the game sells nothing for money itself: paid jet coins,
+/// premium and the season pass. Each entry reaches its player once, at the next start-up or home, and is written to
+/// the operator log.
+/// </summary>
+internal sealed class OperatorGrants(OperatorSwitches switches, OperatorLog log)
+{
+    public const string LogName = "grants";
+
+    public void Deliver(Player player)
+    {
+        foreach (var entry in switches.Grants.Where(entry => entry.DisplayId == player.Account.DisplayId))
+        {
+            var first = player.Db.Execute(
+                "INSERT OR IGNORE INTO OperatorGrant VALUES (@grantId, @Id, @Now)",
+                new
+                {
+                    grantId = entry.Id,
+                    player.Id,
+                    player.Call.Now,
+                }
+            );
+            if (first == 0)
+                continue;
+            var goods = new Goods((GoodsType)entry.GoodsType, entry.GoodsId, entry.Amount);
+            var outcome = "granted";
+            try
+            {
+                new Grant(player).Add(goods);
+            }
+            // A mistaken entry must not keep its player from home; it is told in the log and not tried again.
+            catch (Exception error) when (error is InvalidDataException or ArgumentException or ApiException)
+            {
+                outcome = "refused: " + error.Message;
+            }
+            log.Write(
+                LogName,
+                new
+                {
+                    grant = entry.Id,
+                    displayId = entry.DisplayId,
+                    goodsType = goods.Type.ToString(),
+                    goodsId = goods.Id,
+                    amount = goods.Amount,
+                    outcome,
+                }
+            );
+        }
+    }
+}

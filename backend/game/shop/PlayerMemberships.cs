@@ -1,0 +1,77 @@
+using Dapper;
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>A player's premium membership and season pass: what each is, and the time in which it runs.</summary>
+internal sealed class PlayerMemberships(Player player)
+{
+    public bool IsPremium => Running(GoodsType.Premium) is not null;
+
+    public ResponseUserPremium Premium() =>
+        Running(GoodsType.Premium) is { } premium
+            ? new()
+            {
+                premiumId = premium.GoodsId,
+                startDatetime = GameCalendar.Format(premium.StartAt),
+                endDatetime = GameCalendar.Format(premium.EndAt),
+            }
+            : new();
+
+    public ResponseUserSeasonPass SeasonPass() =>
+        Running(GoodsType.SeasonPass) is { } pass
+            ? new()
+            {
+                seasonPassId = pass.GoodsId,
+                startDatetime = GameCalendar.Format(pass.StartAt),
+                endDatetime = GameCalendar.Format(pass.EndAt),
+            }
+            : new();
+
+    /// <summary>
+    /// Starts a membership, or lengthens a running one by the days that its row gives; a season pass runs to the end of
+    /// the current season.
+    /// </summary>
+    public void Add(GoodsType type, int goodsId, int amount)
+    {
+        var now = player.Call.Now;
+        var running = Running(type);
+        var start = running?.StartAt ?? now;
+        var end = type switch
+        {
+            GoodsType.Premium => (running?.EndAt ?? now)
+                + (long)TimeSpan.FromDays(player.Master.Row<PremiumRow>(goodsId).ExpirationDay * amount).TotalSeconds,
+            GoodsType.SeasonPass => RollingCalendar
+                .Season(RollingCalendar.SeasonOf(GameCalendar.At(now)))
+                .End.ToUnixTimeSeconds(),
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, "is no membership"),
+        };
+        player.Db.Execute(
+            "REPLACE INTO Membership VALUES (@Id, @type, @goodsId, @start, @end)",
+            new
+            {
+                player.Id,
+                type,
+                goodsId,
+                start,
+                end,
+            }
+        );
+    }
+
+    private Period? Running(GoodsType type) =>
+        player
+            .Db.Query<(int GoodsId, long StartAt, long EndAt)>(
+                "SELECT GoodsId, StartAt, EndAt FROM Membership WHERE AccountId = @Id AND GoodsType = @type AND EndAt > @Now",
+                new
+                {
+                    player.Id,
+                    type,
+                    player.Call.Now,
+                }
+            )
+            .Select(row => new Period(row.GoodsId, row.StartAt, row.EndAt))
+            .FirstOrDefault();
+
+    private sealed record Period(int GoodsId, long StartAt, long EndAt);
+}

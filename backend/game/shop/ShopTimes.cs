@@ -1,0 +1,36 @@
+using System.Globalization;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>The shop's terms and periods in Unix seconds, on the game's calendar.</summary>
+internal static class ShopTimes
+{
+    /// <summary>A time of the content's tables; an empty one is no bound.</summary>
+    public static long? Parse(string text) =>
+        string.IsNullOrEmpty(text)
+            ? null
+            : DateTimeOffset.Parse(text, CultureInfo.InvariantCulture).ToUnixTimeSeconds();
+
+    public static bool InTerm(string start, string end, long now) =>
+        (Parse(start) ?? long.MinValue) <= now && now < (Parse(end) ?? long.MaxValue);
+
+    public static long DayStart(long now) =>
+        RollingCalendar.StartOfDay(RollingCalendar.DayOf(GameCalendar.At(now))).ToUnixTimeSeconds();
+
+    public static long NextDayStart(long now) => DayStart(now) + (long)TimeSpan.FromDays(1).TotalSeconds;
+
+    /// <summary>The first game day of the month, which turns at the same hour as the day.</summary>
+    public static long MonthStart(long now)
+    {
+        var day = RollingCalendar.StartOfDay(RollingCalendar.DayOf(GameCalendar.At(now)));
+        return day.AddDays(1 - day.Day).ToUnixTimeSeconds();
+    }
+
+    public static long NextMonthStart(long now)
+    {
+        var day = RollingCalendar.StartOfDay(RollingCalendar.DayOf(GameCalendar.At(now)));
+        return day.AddDays(1 - day.Day).AddMonths(1).ToUnixTimeSeconds();
+    }
+
+    public static long HourStart(long now) => now - now % 3600;
+}

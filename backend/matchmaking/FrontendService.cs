@@ -1,0 +1,47 @@
+using Google.Protobuf.WellKnownTypes;
+using Grpc.Core;
+using Tessaly.Wire.Matchmaking;
+using WireAssignment = Tessaly.Wire.Matchmaking.Assignment;
+
+namespace Tessaly.Backend.Matchmaking;
+
+/// <summary>
+/// The frontend's stream: one call for each ticket, one message for each change of its provisional battle, and last
+/// the battle it was placed in. Every message carries the match status. A ticket that is not waiting, or that is
+/// withdrawn while its call runs, ends the call as not found.
+/// </summary>
+internal sealed class FrontendService(Matchmaker matchmaker) : Frontend.FrontendBase
+{
+    public override async Task GetAssignments(
+        GetAssignmentsRequest request,
+        IServerStreamWriter<GetAssignmentsResponse> responseStream,
+        ServerCallContext context
+    )
+    {
+        var reader = matchmaker.Follow(request.TicketId)
+            ?? throw new RpcException(new Grpc.Core.Status(StatusCode.NotFound, "No such ticket is waiting."));
+        try
+        {
+            await foreach (var assignment in reader.ReadAllAsync(context.CancellationToken))
+                await responseStream.WriteAsync(ToWire(assignment), context.CancellationToken);
+        }
+        catch (TicketWithdrawnException)
+        {
+            throw new RpcException(new Grpc.Core.Status(StatusCode.NotFound, "The ticket was withdrawn."));
+        }
+        catch (FollowerReplacedException)
+        {
+            throw new RpcException(new Grpc.Core.Status(StatusCode.Cancelled, "Another call follows the ticket."));
+        }
+    }
+
+    private static GetAssignmentsResponse ToWire(Assignment assignment)
+    {
+        var properties = new Struct();
+        properties.Fields["matchStatus"] = Value.ForStruct(Struct.Parser.ParseJson(assignment.Status));
+        return new()
+        {
+            Assignment = new WireAssignment { Connection = assignment.Connection, Properties = properties },
+        };
+    }
+}

@@ -1,0 +1,67 @@
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>Everything that dropped, after the opening show, with the way back to where the player came from.</summary>
+public sealed class CapsuleOpenListDisplay : HomeDisplayBase
+{
+    [Serialized]
+    private CapsuleOpenListDisplayPresenter _presenter = null!;
+
+    private CapsuleOpenListDisplayParameter _parameter = new();
+
+    public override DisplayType DisplayType => DisplayType.CapsuleOpenList;
+
+    /// <summary>The dropped discs listed, as the player now holds them.</summary>
+    public IReadOnlyList<HomeCapsuleDiscInfo> Listed => _parameter.getList;
+
+    private static ArchiveData Archive => TessalyManager.Archive;
+
+    public override void Initialize() => SetVisible(false);
+
+    public override void OnEnableStart()
+    {
+        _parameter = GetChangeDisplayParameter<CapsuleOpenListDisplayParameter>();
+        foreach (var info in _parameter.getList)
+            info.DropDiscInfo.UpdateData(Archive.UserDiscListInfo.GetData(info.DropDiscInfo.DiscData.Id));
+        BackKeyAction = Back;
+        _presenter.Initialize(_parameter.getList, _parameter.receivedRewardList, _parameter.PremiumFlag, Back);
+    }
+
+    public override void OnEnableComplete()
+    {
+        Show(_presenter.PlayChangeRewardAnim, isBlockRaycasts: true);
+        // Pending(home): HomeUIManager.ShowCaptureBg(true) shows the captured background.
+        if (TutorialUtil.IsTutorial())
+            _presenter.RefreshTutorial();
+    }
+
+    public override void OnChangedDisplay() => OutGameUIMgr.OrNull()?.SetCommonUIBlocksRaycasts(false);
+
+    public override void OnDisableStart()
+    {
+        Hide();
+        // Pending(home): HomeUIManager.ShowCaptureBg(false), and the player's model shown again.
+        OutGameUIMgr.OrNull()?.SetCommonUIVisible(true);
+        // Pending(home): HomeUIManager.CloseTutorial(false) closes the current step during the tutorial.
+    }
+
+    public override void OnDisableComplete() => _presenter.ResetList();
+
+    private void Back()
+    {
+        if (TutorialUtil.IsTutorial())
+        {
+            // Pending(home): HomeUIManager.CloseTutorial(false) closes the step.
+            Archive.TutorialSubStep = Archive.TutorialProgressStatus switch
+            {
+                TutorialProgressStatus.GachaDiscDraw => TutorialSubStepType.TapKickerTicketOk,
+                TutorialProgressStatus.CapsuleOpen => TutorialSubStepType.TapDiscMenu,
+                _ => Archive.TutorialSubStep,
+            };
+        }
+        if (_parameter.backDisplay == DisplayType.Invalid)
+            return;
+        OutGameUIMgr.OrNull()?.ChangeDisplay(_parameter.backDisplay, _parameter.backParam);
+    }
+}

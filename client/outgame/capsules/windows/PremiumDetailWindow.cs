@@ -1,0 +1,63 @@
+using Engine.UI;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>What a premium product gives: more missions, three more capsule slots and twice the disc force.</summary>
+public sealed class PremiumDetailWindow : WindowBase
+{
+    public const float TITLE_PADDING = 131.0f;
+
+    [Serialized]
+    private Image _bannerTop = null!;
+
+    [Serialized]
+    private Image _bannerMission = null!;
+
+    [Serialized]
+    private Image _bannerCapsuleSlot = null!;
+
+    [Serialized]
+    private Image _bannerDiscForce = null!;
+
+    [Serialized]
+    private Text _topText = null!;
+
+    [Serialized]
+    private Text _helpText = null!;
+
+    [Serialized]
+    private CustomButton _missionRewardButton = null!;
+
+    [Serialized]
+    private Text[] _title = [];
+
+    [Serialized]
+    private RectTransform[] _titleBase = [];
+
+    protected override void OnInitialize()
+    {
+        if (_windowCloseButton != null)
+        {
+            _windowCloseButton.OnClickAction = () => WindowManager.Close(openLastWindow: true);
+            SetBackKeyAction(_windowCloseButton);
+        }
+        _missionRewardButton.SetButtonActive(false);
+        _topText.Value = LocalizeManager.GetText(LocalizeKey.PREMIUM_DESCRIPTION);
+        _helpText.Value = LocalizeManager.GetText(LocalizeKey.PREMIUM_PRECAUTIONS_MESSAGE);
+        for (var i = 0; i < _title.Length && i < _titleBase.Length; i++)
+        {
+            _title[i].RectTransform.SetWidth(_title[i].PreferredWidth);
+            _titleBase[i].SetWidth(_title[i].PreferredWidth + TITLE_PADDING);
+        }
+    }
+
+    public void SetData(int id)
+    {
+        // Pending(missions): the mission reward button opens PremiumMissionRewardListWindow on top with this id.
+        LoadManager.LoadSprite(ResourceUtil.GetBannerPremiumGuide(), _bannerTop, isFront: true);
+        LoadManager.LoadSprite(ResourceUtil.GetBannerPremiumDetailMission(), _bannerMission, isFront: true);
+        LoadManager.LoadSprite(ResourceUtil.GetBannerPremiumDetailCapsuleSlot(), _bannerCapsuleSlot, isFront: true);
+        LoadManager.LoadSprite(ResourceUtil.GetBannerPremiumDetailDiscForce(), _bannerDiscForce, isFront: true);
+    }
+}

@@ -1,0 +1,40 @@
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>The level-up show of one disc: the card flashes, the gauge empties and each changed stat counts up.</summary>
+public sealed class DiscEnhanceWindow : WindowBase
+{
+    [Serialized]
+    private DiscEnhanceView _view = null!;
+
+    public DiscEnhanceView View => _view;
+
+    /// <summary>Shows the change from the record's values to those of its next level.</summary>
+    public void SetData(HomeDiscInfo info, bool openLastWindow)
+    {
+        var ui = OutGameUtil.GetOutGameUIManager();
+        _view.Initialize(info, () =>
+        {
+            if (ui.OrNull()?.Type != OutGameUIManagerType.Home || !HomeUIManager.IsCurrentDisplay(DisplayType.Shop))
+                ui.OrNull()?.ReloadDisplay();
+            WindowManager.Close(openLastWindow: openLastWindow);
+        });
+        SetBackKeyAction(_view.BackButton);
+    }
+
+    protected override void OnOpenEnd()
+    {
+        base.OnOpenEnd();
+        _view.Play(() => {
+            // Pending(home): during the first run the TapLevelUpResultOk highlight opens over the back button.
+        });
+    }
+
+    protected override void OnCloseStart()
+    {
+        base.OnCloseStart();
+        _view.Stop();
+        // Pending(home): the first run's current highlight ends here, its covers kept for the next step.
+    }
+}

@@ -1,0 +1,385 @@
+using Halyn;
+
+namespace Tessaly;
+
+// The pop-up queue that runs each time the battle tab has opened and after a schedule change: the notices the server
+// left for the player, each window in turn. Runs never overlap: a run asked for while one is open waits for it, so
+// that a schedule refresh cannot replace the windows of an earlier run and strand it.
+public sealed partial class BattleDisplayPresenter
+{
+    private bool _isReviewed;
+    private bool _isOpenedTaskWindow;
+    private bool _isTaskRunning;
+    private int _taskRuns;
+
+    /// <summary>Notices of the server that the queue may act on.</summary>
+    public enum InterruptEventType
+    {
+        Invalid = -1,
+        GearTutorial = 1,
+        StoreReview = 2,
+        Max = 3,
+    }
+
+    /// <summary>True while a run of the queue is open.</summary>
+    public bool IsTaskRunning => _isTaskRunning;
+
+    /// <summary>How many runs have ended, whichever way.</summary>
+    public int TaskRuns => _taskRuns;
+
+    public IEnumerator StartTask(Action? onEnd)
+    {
+        while (_isTaskRunning)
+            yield return null;
+        _isTaskRunning = true;
+        try
+        {
+            yield return RunTasks(onEnd);
+        }
+        finally
+        {
+            _isTaskRunning = false;
+            _taskRuns++;
+        }
+    }
+
+    private IEnumerator RunTasks(Action? onEnd)
+    {
+        if (TutorialUtil.IsTutorial())
+            yield break;
+        _isReviewed = false;
+        _isOpenedTaskWindow = false;
+        var isBreak = false;
+        void OnBreak() => isBreak = true;
+        if (HomeUIManager.IsInstance())
+            HomeUIManager.Instance.OpenCommonUINotification();
+        HomeUIManager.GetModelCtr().OrNull()?.SetEnableTouchVoice(false);
+        if (Archive.IsFailedWriteArchive)
+        {
+            Archive.IsFailedWriteArchive = false;
+            while (SceneManager.IsChangeScene())
+                yield return null;
+            TessalyManager.OnFailedWriteArchiveDefault();
+            yield break;
+        }
+        yield return LoginBonusTask();
+        yield return RankUpTask();
+        yield return RankerMatchScheduleTask();
+        yield return BattleDisconnectWindowTask();
+        yield return NotificationWindowTask();
+        yield return FestivalResultTask();
+        yield return FestivalTeamSelectTask(OnBreak);
+        if (isBreak)
+            yield break;
+        yield return GearRestartTask(OnBreak);
+        if (isBreak)
+            yield break;
+        yield return SeasonMatchTask(OnBreak);
+        if (isBreak)
+            yield break;
+        yield return VolturnTVTask(onEnd, OnBreak);
+        if (isBreak)
+            yield break;
+        yield return ShopAddItemTask(OnBreak);
+        if (isBreak)
+            yield break;
+        yield return DiscLevelUpPromotionTask();
+        if (!TessalyManager.WriteArchive())
+            yield break;
+        yield return OpenInfoTask();
+        // Only a window of this run is closed here; one that the player opened meanwhile, an error for one, stays.
+        if (_isOpenedTaskWindow)
+            WindowManager.Close();
+        HomeUIManager.GetModelCtr().OrNull()?.SetEnableTouchVoice(true);
+        if (_isReviewed)
+            SendStoreReviewRead();
+        while (!WindowManager.IsCloseFrame)
+            yield return null;
+        onEnd.Call();
+    }
+
+    private IEnumerator LoginBonusTask()
+    {
+        var list = Archive.UserLoginBonusListInfo;
+        if (list.Count == 0 || !list.HasShowTask)
+            yield break;
+        var isDone = false;
+        _view.InitializeLoginBonus(list, () =>
+        {
+            list.ResetUserTask();
+            isDone = true;
+        });
+        while (!isDone)
+            yield return null;
+    }
+
+    private IEnumerator RankUpTask()
+    {
+        if (!IsRankUp)
+        {
+            yield return ReviewAfterWinTask();
+            yield break;
+        }
+        IsRankUp = false;
+        var rankUp = _rankUpInfo;
+        if (rankUp == null)
+            yield break;
+        var isDone = false;
+        OpenTaskWindow<RankUpWindow>(window => window.SetInfo(rankUp, () => isDone = true));
+        while (!isDone)
+            yield return null;
+        if (
+            HomeUIManager.IsReviewPushRank(rankUp.Rank)
+            && Archive.InterruptNotificationList.Contains((int)InterruptEventType.StoreReview)
+        )
+        {
+            isDone = false;
+            OpenTaskWindow<AndroidReviewWindow>(window =>
+                window.SetData(
+                    () =>
+                    {
+                        _isReviewed = true;
+                        isDone = true;
+                    },
+                    () =>
+                    {
+                        if (rankUp.Rank == 7)
+                            _isReviewed = true;
+                        isDone = true;
+                    }
+                )
+            );
+            while (!isDone)
+                yield return null;
+        }
+        if (IsOpenRankerMatch)
+            yield return RankerMatchOpenTask();
+    }
+
+    // A won default battle of a player whose best rank was already high asks for a store review.
+    private IEnumerator ReviewAfterWinTask()
+    {
+        if (Archive.UserBattleRankListInfo.GetRankInfo(Archive.LastPlayingRule) is not { } rank)
+            yield break;
+        var best = rank.BattleRuleType switch
+        {
+            BattleRuleType.Scramble50 => Archive.PreBestRankScramble,
+            BattleRuleType.FlagBattle => Archive.PreBestRankFlagBattle,
+            BattleRuleType.BallShoot => Archive.PreBestRankBallShoot,
+            _ => -1,
+        };
+        if (
+            best < 7
+            || !Archive.InterruptNotificationList.Contains((int)InterruptEventType.StoreReview)
+            || !SceneManager.IsLastMainSceneName(SceneType.Result.Name())
+            || Archive.BattleRuleInfo.MatchType == MatchType.Invalid
+            || !Archive.HomeInfo.IsDefaultBattle
+            || Archive.BattleResultInfo is not { AllyResult: ResultType.Win }
+        )
+            yield break;
+        var isDone = false;
+        OpenTaskWindow<AndroidReviewWindow>(window =>
+            window.SetData(
+                () =>
+                {
+                    _isReviewed = true;
+                    isDone = true;
+                },
+                () =>
+                {
+                    _isReviewed = true;
+                    isDone = true;
+                }
+            )
+        );
+        while (!isDone)
+            yield return null;
+    }
+
+    private IEnumerator RankerMatchOpenTask()
+    {
+        var rules = MasterManager.Instance.BattleRuleMaster.FindAll(rule =>
+            rule.MatchType == MatchType.Ranker && rule.BattleRuleType != BattleRuleType.Scramble50
+        );
+        var isDone = false;
+        OpenTaskWindow<BattleRuleOpenWindow>(window => window.SetData(rules, () =>
+            {
+                // Pending(missions): RankerMatchOpenWindow with SetData(onCloseEnd), whose close ends the task.
+                isDone = true;
+            }));
+        while (!isDone)
+            yield return null;
+    }
+
+    private IEnumerator RankerMatchScheduleTask()
+    {
+        if (!_isChangeSchedule)
+            yield break;
+        _isChangeSchedule = false;
+        // Pending(missions): RankerMatchScheduleWindow with the running regular and ranker schedule ids and the season, waited for until it closes.
+    }
+
+    private IEnumerator FestivalResultTask()
+    {
+        if (Archive.FestivalMatchResultNotificationInfo is not { BattleRuleId: not 0 })
+            yield break;
+        // Pending(missions): FestivalResultWindow with the notice, waited for until its end.
+        Archive.FestivalMatchResultNotificationInfo = null;
+    }
+
+    private IEnumerator FestivalTeamSelectTask(Action onError)
+    {
+        if (!Archive.FestivalMatchTeamSelectionNotificationFlag)
+            yield break;
+        if (BattleScheduleUtil.GetCurrentFestivalRuleMaster(true) is null)
+            yield break;
+        // Pending(missions): SeasonStartWindow of the festival, then FestivalTeamSelectWindow of its two teams, whose end rebuilds the rule groups.
+    }
+
+    private IEnumerator SeasonMatchTask(Action onBreak)
+    {
+        // Pending(missions): the season start or end window and the season ranking result.
+        yield break;
+    }
+
+    private IEnumerator VolturnTVTask(Action? onEnd, Action onBreak)
+    {
+        // Pending(replay): the replay reward windows of the unread replay notices, in turn.
+        yield break;
+    }
+
+    private IEnumerator ShopAddItemTask(Action onBreak)
+    {
+        // Pending(shop): the new time-limited shop item windows, in turn.
+        yield break;
+    }
+
+    /// <summary>One or two battles left early give the warning, more the penalty; either is shown once.</summary>
+    private IEnumerator BattleDisconnectWindowTask()
+    {
+        var count = Archive.BattleDisconnectCount;
+        if (count <= 0)
+            yield break;
+        var isDone = false;
+        if (count <= SHOW_WARNING_BATTLE_DISCONNECT_COUNT)
+            OpenTaskWindow<BattleDisconnectWarningWindow>(window => window.SetOnCloseAction(() => isDone = true));
+        else
+            OpenTaskWindow<BattleDisconnectPenaltyWindow>(window => window.SetOnCloseAction(() => isDone = true));
+        Archive.BattleDisconnectCount = -1;
+        while (!isDone)
+            yield return null;
+    }
+
+    private IEnumerator NotificationWindowTask()
+    {
+        if (Archive.UserNoticeListInfo.Count == 0)
+            yield break;
+        var isDone = false;
+        CreateUserNoticeWindow(0, () =>
+        {
+            Archive.UserNoticeListInfo.Clear();
+            isDone = true;
+        });
+        while (!isDone)
+            yield return null;
+    }
+
+    /// <summary>The notices one after another, in list order; the last one's close runs the action.</summary>
+    public void CreateUserNoticeWindow(int index, Action? lastCloseAction)
+    {
+        var notices = Archive.UserNoticeListInfo;
+        if (index >= notices.Count)
+        {
+            lastCloseAction.Call();
+            return;
+        }
+        var notice = notices[index];
+        var isLast = notices.Count == index + 1;
+        OpenTaskWindow<CommonWindow>(window => window.SetData(notice.Title, notice.Message, () =>
+            {
+                if (isLast)
+                    lastCloseAction.Call();
+                else
+                    CreateUserNoticeWindow(index + 1, lastCloseAction);
+            }));
+    }
+
+    /// <summary>A gear left unplaced is told, and the queue stops; closing the notice leads to the kicker page.</summary>
+    private IEnumerator GearRestartTask(Action onBreak)
+    {
+        if (Archive.UserGearInfo.IsInvalid)
+            yield break;
+        OpenTaskWindow<CommonWindow>(window =>
+        {
+            window.SetData(LocalizeManager.GetText("gear.setTitle"), LocalizeManager.GetText("gear.notSetDesripction"));
+            window.SetExecuteButtonAction(
+                LocalizeManager.GetText("common.ok"),
+                () => WindowManager.Close(),
+                isSetOKButtonText: true
+            );
+            window.SetOnCloseEndAction(() =>
+            {
+                HomeUIManager.GetModelCtr().OrNull()?.SetEnableTouchVoice(true);
+                HomeUIManager.ScrollToDisplay(DisplayType.Kicker, playAnim: true, null);
+            });
+        });
+        onBreak();
+    }
+
+    private IEnumerator DiscLevelUpPromotionTask()
+    {
+        if (!Archive.IsDiscLevelUpPromotionFlag)
+            yield break;
+        Archive.IsDiscLevelUpPromotionFlag = false;
+        if (Archive.IsInAppDisplayed.Contains((int)HomeUIManager.InAppType.Disc))
+            yield break;
+        Archive.IsInAppDisplayed.Add((int)HomeUIManager.InAppType.Disc);
+        if (!TessalyManager.WriteArchive())
+            yield break;
+        if (Archive.UserBattleRankListInfo.GetRankInfo(BattleRuleType.Scramble50) is not { Rank: <= 3 })
+            yield break;
+        // Pending(shop): InAppWindow with SetData(InAppType.Disc, onCloseEnd), waited for until it closes.
+    }
+
+    /// <summary>The news, once for each daily update; a failed save shows it not at all.</summary>
+    private IEnumerator OpenInfoTask()
+    {
+        var next = TimeUtil.GetNextUpdateInfoTime();
+        var shown = TimeUtil.GetDatetimeFromString(Archive.ShowInfoDateTime);
+        if (shown >= next)
+            yield break;
+        Archive.ShowInfoDateTime = next.ToString("O", System.Globalization.CultureInfo.InvariantCulture);
+        if (!TessalyManager.WriteArchive())
+            yield break;
+        var isDone = false;
+        OpenTaskWindow<InfoWindow>(window =>
+        {
+            window.SetActiveWindowClose(false);
+            window.SetWindowCloseAction(() => isDone = true);
+        });
+        while (!isDone)
+            yield return null;
+    }
+
+    private void OpenTaskWindow<T>(Action<T>? initialize)
+        where T : WindowBase
+    {
+        _isOpenedTaskWindow = true;
+        WindowManager.CreateWindow<T>(initialize);
+    }
+
+    private static void SendStoreReviewRead() =>
+        NetworkManager.SendRequest(
+            new InterruptNotificationReadRequest(
+                [(int)InterruptEventType.StoreReview],
+                (_, _) => Archive.InterruptNotificationList.RemoveAll(id => id == (int)InterruptEventType.StoreReview),
+                null
+            ),
+            blockRaycast: false,
+            isHideLoading: true,
+            isRetry: true,
+            isCheckTimeout: true,
+            isUseCommonCode: false,
+            isCheckTotalTime: false
+        );
+}

@@ -1,0 +1,40 @@
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>
+/// Tells a player who left battles early; OK reports the notice read to the server, and only its answer lets the
+/// pop-up queue go on. A failed report keeps the window, and OK sends it again.
+/// </summary>
+public abstract class BattleDisconnectWindowBase : WindowBase
+{
+    [Serialized]
+    private CustomButton _okButton = null!;
+
+    private Action? _onCloseEnd;
+
+    public void SetOnCloseAction(Action? onCloseEnd) => _onCloseEnd = onCloseEnd;
+
+    protected override void OnInitialize()
+    {
+        _okButton.OnClickAction = OnClickOkButton;
+        SetBackKeyAction(_okButton);
+    }
+
+    public void OnClickOkButton() =>
+        NetworkManager.SendRequest(
+            new BattleBreakawayReadRequest((_, _) => _onCloseEnd.Call(), null),
+            blockRaycast: false,
+            isHideLoading: true,
+            isRetry: true,
+            isCheckTimeout: true,
+            isUseCommonCode: false,
+            isCheckTotalTime: false
+        );
+}
+
+/// <summary>For one or two battles left early.</summary>
+public sealed class BattleDisconnectWarningWindow : BattleDisconnectWindowBase;
+
+/// <summary>From the third battle left early on.</summary>
+public sealed class BattleDisconnectPenaltyWindow : BattleDisconnectWindowBase;

@@ -1,0 +1,93 @@
+using Engine.UI;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>
+/// The subtitle of a kicker's voice line, two lines a page, each page an equal share of the line's duration; shown to
+/// players who do not read the game in Japanese.
+/// </summary>
+public sealed class VoiceText : ComponentBase
+{
+    [Serialized("_text")]
+    private Text _text = null!;
+
+    // The plate behind the words, shown only while a subtitle runs.
+    [Serialized("_plate")]
+    private SceneObject? _plate;
+
+    private readonly List<string> _voiceTexts = [];
+    private int _index;
+    private float _time;
+    private float _totalTime;
+    private float _intervalTime;
+    private bool _isEnd = true;
+
+    public bool IsEnd => _isEnd;
+
+    public string Shown => _text.Value;
+
+    public int PageCount => _voiceTexts.Count;
+
+    protected override void Awake() => SetShown("");
+
+    /// <summary>A line without a subtitle row leaves the running subtitle as it is.</summary>
+    public void SetText(int kickerId, int voiceId, int trackNo)
+    {
+        _voiceTexts.Clear();
+        var record = MasterManager.Instance.KickerVoiceTextMaster?.Find(row =>
+            row.KickerId == kickerId && row.VoiceId == voiceId && row.TrackNo == trackNo
+        );
+        if (record == null)
+            return;
+        var lines = record.Content.Split('\n');
+        for (var i = 0; i < lines.Length; i += 2)
+            _voiceTexts.Add(i + 1 < lines.Length ? lines[i] + "\n" + lines[i + 1] : lines[i]);
+        if (_voiceTexts.Count == 0)
+            return;
+        _time = 0;
+        _totalTime = record.Duration;
+        _index = 0;
+        SetShown(_voiceTexts[0]);
+        _isEnd = false;
+        _intervalTime = _totalTime / _voiceTexts.Count;
+    }
+
+    public void ManagedUpdate()
+    {
+        if (_isEnd)
+            return;
+        var delta = TimeManager.DeltaTime;
+        _time += delta;
+        _intervalTime -= delta;
+        if (_intervalTime <= 0)
+        {
+            _index++;
+            if (_index < _voiceTexts.Count)
+            {
+                SetShown(_voiceTexts[_index]);
+                _intervalTime = _totalTime / _voiceTexts.Count;
+            }
+        }
+        if (_time > _totalTime)
+        {
+            SetShown("");
+            _isEnd = true;
+        }
+    }
+
+    private void SetShown(string text)
+    {
+        _text.Value = text;
+        _plate.OrNull()?.SetActive(text.Length > 0);
+    }
+
+    public void Reset()
+    {
+        _voiceTexts.Clear();
+        _time = _intervalTime = _totalTime = 0;
+        _index = 0;
+        SetShown("");
+        _isEnd = true;
+    }
+}

@@ -1,0 +1,88 @@
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>The kicker page: the player picks the kicker and costume of the next battle here, and starts training.</summary>
+public sealed class KickerDisplay : HomeDisplayBase
+{
+    [Serialized]
+    private KickerDisplayPresenter _presenter = null!;
+
+    private bool _toDetail;
+
+    public override DisplayType DisplayType => DisplayType.Kicker;
+
+    public override SceneObject? DisactiveRoot => _presenter.OrNull()?.DisactiveRoot;
+
+    public KickerDisplayPresenter Presenter => _presenter;
+
+    /// <summary>Leaves for the detail display without saving; the costume chosen there comes back as this display's parameter.</summary>
+    public void ToKickerDetailDisplay(KickerDetailDisplayParameter param)
+    {
+        _toDetail = true;
+        OutGameUIMgr.OrNull()?.ChangeDisplay(DisplayType.KickerDetail, param);
+    }
+
+    public override void Initialize()
+    {
+        _presenter.Initialize(ToKickerDetailDisplay);
+        SetVisible(false);
+        if (HomeUIManager.IsInstance())
+            BackKeyAction = HomeUIManager.ScrollTopDisplay;
+        // Pending(matchcore): in the matching scene the back key changes to the MatchingInputCode display.
+    }
+
+    public override void OnEnableStart()
+    {
+        _toDetail = false;
+        _presenter.UpdateView(GetChangeDisplayParameter<HomeKickerCostumeInfo>());
+        // Pending(matchscene): in the matching scene its character render texture comes on here.
+    }
+
+    public override void OnEnableComplete()
+    {
+        var archive = TessalyManager.Archive;
+        if (OutGameUIMgr.OrNull()?.Type != OutGameUIManagerType.Home)
+        {
+            OutGameUIMgr.OrNull()?.ModelCtr.OrNull()?.SetEnableTouchVoice(false);
+            Show();
+            return;
+        }
+        var training = archive.HomeInfo.IsTrainingMode;
+        OutGameUIMgr.OrNull()?.ModelCtr.OrNull()?.SetEnableTouchVoice(!training);
+        Show(isBlockRaycasts: !training);
+        if (TutorialUtil.IsTutorial() && archive.TutorialProgressStatus == TutorialProgressStatus.GachaKickerDraw)
+            archive.TutorialSubStep = TutorialSubStepType.TapKicker;
+        if (
+            TutorialUtil.IsTutorial()
+            && archive.TutorialSubStep
+                is TutorialSubStepType.TapKickerTab
+                    or TutorialSubStepType.TapKicker
+                    or TutorialSubStepType.InputName
+        )
+            _presenter.RefreshTutorial();
+        // Pending(shop): outside the guidance, the first visit marks InAppType TrainingFirst in IsInAppDisplayed, writes the archive and, at Scramble50 rank 3 or lower, opens InAppWindow with it.
+        NotificationManager.TrackEvent(NotificationManager.GetTrackEventText(TrackEventTrigger.ShowKickerDisplay));
+    }
+
+    public override void OnDisableStart()
+    {
+        if (!_toDetail)
+            _presenter.Save();
+        if (OutGameUIMgr.OrNull()?.Type == OutGameUIManagerType.Home)
+            OutGameUIMgr.OrNull()?.ModelCtr.OrNull()?.SetEnableTouchVoice(false);
+        Hide();
+    }
+
+    public override void OnEvent(HomeDisplayEventType eventType)
+    {
+        if (eventType == HomeDisplayEventType.OpenInvitationWindow)
+            _presenter.Save();
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _presenter.OrNull()?.Destroy();
+    }
+}

@@ -1,0 +1,220 @@
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>
+/// What the kicker page does: the kicker records of its grid, the first choice on opening, the save on leaving
+/// (player records, then <c>kicker/change</c> when something changed) and the way into training.
+/// </summary>
+public sealed class KickerDisplayPresenter : ComponentBase, IHomeDisplayPresenter
+{
+    [Serialized]
+    private HomeCharacterSelectView _view = null!;
+
+    private readonly List<IDisposable> _bind = [];
+    private bool _isUnlimited;
+
+    /// <summary>
+    /// The choice that the server has not yet accepted. The records already hold it, so a failed request would
+    /// otherwise look like no change and never be sent again.
+    /// </summary>
+    private (int KickerId, int CostumeId)? _unsent;
+
+    public SceneObject? DisactiveRoot => _view.OrNull()?.SceneObject;
+
+    public HomeCharacterSelectView View => _view;
+
+    public void Initialize(Action<KickerDetailDisplayParameter> onInfo)
+    {
+        DisposeBind();
+        _isUnlimited = OutGameUtil.IsUnlimited();
+        _view.Initialize(GetHomeKickerInfoList, GetTrainingProgressCount, onInfo);
+        if (TessalyManager.Archive.HomeInfo.IsTrainingMode)
+            SystemManager.Coroutine(OpenTrainingWindowAsync());
+        _view.SetTrainingButtonAction(() => SystemManager.Coroutine(OpenTrainingWindowAsync()));
+        Bind();
+    }
+
+    public void UpdateView(HomeKickerCostumeInfo preSaveInfo)
+    {
+        var archive = TessalyManager.Archive;
+        _view.InitializeInfoView();
+        var initKickerId = preSaveInfo.HasData ? preSaveInfo.Data.KickerId : BattleUtil.GetKickerId(_isUnlimited);
+        var initCostumeId = preSaveInfo.HasData ? preSaveInfo.Data.Id : BattleUtil.GetKickerCostumeId(_isUnlimited);
+
+        if (TutorialUtil.IsTutorial() && archive.TutorialSubStep > TutorialSubStepType.TapKicker)
+        {
+            var drawn = GetHomeKickerInfoList().Find(info => !info.IsLocked && info.KickerData.KickerId != 1);
+            if (drawn is not null)
+            {
+                var owned = drawn.CostumeDataList.Find(costume => costume.IsGet);
+                _view.UpdateView(drawn.KickerData.KickerId, owned?.Data.Id ?? initCostumeId, -1);
+                return;
+            }
+        }
+
+        var unfinishedGearId = -1;
+        if (!archive.UserGearInfo.IsInvalid)
+        {
+            initKickerId = archive.UserGearInfo.KickerId;
+            initCostumeId = archive.UserKickerListInfo.Find(initKickerId)?.KickerCostumeId ?? initCostumeId;
+            unfinishedGearId = archive.UserGearInfo.GearId;
+            archive.UserGearInfo = new UserGearInfo();
+        }
+        _view.UpdateView(initKickerId, initCostumeId, unfinishedGearId);
+    }
+
+    /// <summary>Stores the choice; called on leaving the page, when an invitation opens and when training starts.</summary>
+    public void Save()
+    {
+        var kickerId = _view.SelectKickerId;
+        if (kickerId < 0)
+            return;
+        var kickerCostumeId = _view.SelectCostumeId;
+        var archive = TessalyManager.Archive;
+        if (_isUnlimited)
+        {
+            if (archive.UnlimitedKickerListInfo.UpdateData(kickerId, kickerCostumeId))
+                TessalyManager.WriteArchive();
+            return;
+        }
+
+        archive.UserKickerListInfo.Find(kickerId)?.UpdateData(kickerCostumeId);
+        var changed = archive.UserPlayerInfo.UpdateKickerData(kickerId, kickerCostumeId);
+        if (changed || _unsent is not null)
+            SendKickerChange(kickerId, kickerCostumeId);
+    }
+
+    public void SaveDeck(int newIndex)
+    {
+        var archive = TessalyManager.Archive;
+        if (!archive.UserPlayerInfo.UpdateDiscDeckData(newIndex + 1))
+            return;
+        NetworkManager.SendRequest(
+            new DiscChangeRequest(
+                archive.UserPlayerInfo.DiscDeckNumber,
+                archive.UserDiscDeckListInfo.GetRequestData(),
+                null,
+                null
+            )
+        );
+    }
+
+    public void RefreshTutorial() => _view.RefreshTutorial();
+
+    /// <summary>
+    /// Asks for the kicker's training and opens the training window. Home's start-up waits for this after a
+    /// training battle, so it is released whether or not the request succeeds.
+    /// </summary>
+    public IEnumerator OpenTrainingWindowAsync()
+    {
+        var archive = TessalyManager.Archive;
+        if (archive.HomeInfo.IsTrainingMode)
+        {
+            while (_view.SelectKickerId == -1)
+                yield return null;
+        }
+        var kickerId = _view.SelectKickerId;
+        int[]? taskIds = null;
+        yield return NetworkManager.SendRequestAsync(
+            new TrainingRequest(kickerId, (_, response) => taskIds = response.trainingMissionTaskIdList, null)
+        );
+
+        ReleaseHome();
+        if (taskIds is null)
+        {
+            archive.HomeInfo.IsTrainingMode = false;
+            archive.HomeInfo.IsTrainingFirstClear = false;
+            yield break;
+        }
+        archive.TrainingMissionTaskIdListInfo = new TrainingMissionTaskIdListInfo(taskIds);
+        // Pending(missions): the training window opens here on the chosen kicker's decks and discs, and its start saves the choice and the deck, marks training mode and changes to the battle.
+        archive.HomeInfo.IsTrainingMode = false;
+        archive.HomeInfo.IsTrainingFirstClear = false;
+    }
+
+    public List<HomeKickerInfo> GetHomeKickerInfoList()
+    {
+        var masters = MasterManager.Instance;
+        var archive = TessalyManager.Archive;
+        var list = new List<HomeKickerInfo>();
+        foreach (var parameter in masters.KickerParameterMaster.Values)
+        {
+            var detail = masters.KickerDetailMaster.Find(row => row.KickerId == parameter.Id);
+            var kicker = masters.KickerMaster[parameter.Id];
+            if (kicker is null)
+                continue;
+            var info = archive.UserKickerListInfo.Find(parameter.Id);
+            var unlimited = OutGameUtil.IsUnlimited()
+                ? archive.UnlimitedKickerListInfo.GetKickerInfo(parameter.Id)
+                : null;
+            list.Add(new HomeKickerInfo(info, parameter, detail, kicker, unlimited));
+        }
+        return list;
+    }
+
+    /// <summary>The training levels of the kicker whose tasks are all cleared, counted from the first.</summary>
+    public int GetTrainingProgressCount(int kickerId) => CountTrainingProgress(kickerId);
+
+    public static int CountTrainingProgress(int kickerId)
+    {
+        var masters = MasterManager.Instance;
+        var cleared = TessalyManager.Archive.KickerTrainingListInfo.GetClearCount(kickerId);
+        var count = 0;
+        var sum = 0;
+        foreach (var training in masters.TrainingMaster.GetFromKickerId(kickerId))
+        {
+            sum += masters.TrainingMissionTaskMaster.GetFromTrainingId(training.Id).Count;
+            if (sum > cleared)
+                break;
+            count++;
+        }
+        return count;
+    }
+
+    public void Bind() => _bind.Clear();
+
+    public void OnUpdate() { }
+
+    public void DisposeBind()
+    {
+        foreach (var bind in _bind)
+            bind.Dispose();
+        _bind.Clear();
+    }
+
+    public void Destroy()
+    {
+        if (_view != null)
+            _view.SceneObject.Destroy();
+        _view = null!;
+    }
+
+    private static void ReleaseHome()
+    {
+        if (!HomeUIManager.IsBegun)
+            return;
+        HomeUIManager.SetDisplayBlocksRaycasts(true);
+        HomeUIManager.SetActiveDraggableSnapScroll(true);
+        OutGameUIManagerModels.GetModelCtr().OrNull()?.SetEnableTouchVoice(true);
+        HomeUIManager.OnCompleteInitialize();
+    }
+
+    private void SendKickerChange(int kickerId, int kickerCostumeId)
+    {
+        _unsent = (kickerId, kickerCostumeId);
+        NetworkManager.SendRequest(
+            new KickerChangeRequest(
+                kickerId,
+                kickerCostumeId,
+                (_, _) =>
+                {
+                    if (_unsent == (kickerId, kickerCostumeId))
+                        _unsent = null;
+                },
+                null
+            ),
+            isHideLoading: true
+        );
+    }
+}

@@ -1,0 +1,224 @@
+using System.Collections;
+using Halyn;
+
+namespace Tessaly;
+
+// What a draw button checks, the windows that it opens, and the draw itself, which hands its discs to the opening show.
+public sealed partial class ShopDiscCellView
+{
+    /// <summary>What the player holds of the price: free and paid coins together where either will do.</summary>
+    public static int GetCostAmount(GachaInfo gacha) =>
+        gacha.CostGoodsType switch
+        {
+            GoodsType.JetCoinFree => GoodsUtil.GetFreeJetCoinAmount(),
+            GoodsType.JetCoinPaid => GoodsUtil.GetPaidJetCoinAmount(),
+            GoodsType.JetCoinFreeOrPaid => GoodsUtil.GetTotalJetCoinAmount(),
+            _ => GoodsUtil.GetItemAmount(gacha.CostGoodsId),
+        };
+
+    public static int GetCostAmountFree(GachaInfo gacha) =>
+        gacha.CostGoodsType switch
+        {
+            GoodsType.JetCoinFree or GoodsType.JetCoinFreeOrPaid => GoodsUtil.GetFreeJetCoinAmount(),
+            GoodsType.JetCoinPaid => 0,
+            _ => GoodsUtil.GetItemAmount(gacha.CostGoodsId),
+        };
+
+    public static int GetCostAmountPaid(GachaInfo gacha) =>
+        gacha.CostGoodsType is GoodsType.JetCoinPaid or GoodsType.JetCoinFreeOrPaid
+            ? GoodsUtil.GetPaidJetCoinAmount()
+            : 0;
+
+    public static bool CheckCost(GachaInfo gacha) =>
+        TutorialUtil.IsTutorial() || GetCostAmount(gacha) >= gacha.CostAmount;
+
+    /// <summary>A free draw waits only for its time; a limited one also for a draw left.</summary>
+    public static bool CheckDrawable(GachaInfo gacha)
+    {
+        if (TutorialUtil.IsTutorial())
+            return true;
+        var ready = TimeUtil.GetRemainTime(gacha.DrawableDatetime) <= TimeSpan.Zero;
+        var isFree = gacha.CostGoodsType == GoodsType.JetCoinFreeOrPaid && gacha.CostAmount == 0;
+        return isFree || gacha.DrawableCount < 0 ? ready : ready && gacha.DrawableCount > 0;
+    }
+
+    private void OpenWindow(int freePossess, int paidPossess, GachaInfo gacha, GachaGroupInfo group)
+    {
+        if (TutorialUtil.IsTutorial())
+        {
+            SystemManager.Coroutine(TutorialGachaDiscDrawAsync());
+            return;
+        }
+        if (gacha.CostAmount == 0)
+        {
+            SystemManager.Coroutine(DrawAsync(gacha, group.GachaGroupId));
+            return;
+        }
+        if (freePossess + paidPossess < gacha.CostAmount)
+        {
+            WindowManager.CreateWindow<LackJetCoinWindow>(window =>
+            {
+                _enableUpdate = true;
+                window.SetData(
+                    freePossess + paidPossess,
+                    gacha.CostAmount,
+                    gacha.CostGoodsType == GoodsType.JetCoinPaid
+                );
+                window.SetExecuteButtonAction(() => SystemManager.Coroutine(OpenShopJetCoinWindowAsync()));
+            });
+            return;
+        }
+        var paidOnly = !gacha.CostGoodsType.IsJetCoin() || gacha.CostGoodsType == GoodsType.JetCoinPaid;
+        WindowManager.CreateWindow<DiscPurchaseWindow>(window =>
+        {
+            _enableUpdate = true;
+            window.SetData(
+                freePossess,
+                paidPossess,
+                group.Name,
+                gacha,
+                gacha.CostGoodsType == GoodsType.JetCoinPaid,
+                () => _enableUpdate = true
+            );
+            window.SetThumbnail(group.BannerImageFilename, paidOnly);
+            window.SetExecuteButtonAction(() => SystemManager.Coroutine(DrawAsync(gacha, group.GachaGroupId)));
+        });
+    }
+
+    /// <summary>Draws on the server, books what it gave, and changes to the opening show, which returns here.</summary>
+    private static IEnumerator DrawAsync(GachaInfo gacha, int groupId)
+    {
+        var checkedBackend = false;
+        yield return NetworkManager.CheckBackendAsync(BackendCheckType.Resource, () => checkedBackend = true);
+        if (!checkedBackend)
+            yield break;
+
+        var show = new CapsuleOpenDisplayParameter();
+        var back = new ShopDisplayParameter
+        {
+            initialTabType = ShopDisplayView.TabType.Disc,
+            lastDrawGachaId = gacha.Id,
+        };
+        HomeUIManager.Instance.SetEnableDiscForceCountUp(false);
+        var drawn = false;
+        yield return NetworkManager.SendRequestAsync(
+            new GachaDiscDrawRequest(
+                gacha.Id,
+                (_, response) =>
+                {
+                    var info = new GachaDiscDrawInfo(response);
+                    FillShow(show, back, info, info.ModelId > 0 ? info.ModelId : gacha.Id, isCheckNew: true);
+                    show.PremiumFlag = info.PremiumFlag;
+                    var groups = TessalyManager.Archive.DiscGachaGroupListInfo;
+                    if (info.GachaDropCountRewardList is { } rewards)
+                        groups.UpdateGachaDropCountRewardList(gacha.Id, rewards);
+                    groups.UpdateDrawableDatetime(gacha.Id, info.DrawableDatetime);
+                    groups.UpdateDrawableCount(gacha.Id, info.DrawableCount);
+                    // Pending(missions): MissionProgressManager.UpdateMissionProgress(response.userMissionProgressList).
+                    NotificationManager.TrackEvent(
+                        string.Format(
+                            System.Globalization.CultureInfo.InvariantCulture,
+                            NotificationManager.GetTrackEventText(TrackEventTrigger.ShopGachaDiscPurchasedFormat),
+                            groupId,
+                            gacha.Id
+                        )
+                    );
+                    drawn = true;
+                },
+                null
+            ),
+            blockRaycast: true,
+            isHideLoading: true,
+            isRetry: true,
+            isCheckTimeout: true,
+            isCheckTotalTime: true
+        );
+        if (!drawn)
+        {
+            HomeUIManager.Instance.SetEnableDiscForceCountUp(true);
+            yield break;
+        }
+        HomeUIManager.Instance.ChangeDisplay(DisplayType.CapsuleOpen, show);
+        WindowManager.Close();
+    }
+
+    private IEnumerator TutorialGachaDiscDrawAsync()
+    {
+        var show = new CapsuleOpenDisplayParameter();
+        var back = new ShopDisplayParameter();
+        yield return NetworkManager.SendRequestAsync(
+            new TutorialGachaDiscDrawRequest(
+                (_, response) =>
+                {
+                    if (!TutorialUtil.RefreshTutorialProgressStatus(TutorialProgressStatus.GachaDiscDraw, true))
+                        return;
+                    TessalyManager.Archive.TutorialSubStep = TutorialSubStepType.TapGachaResultOk;
+                    var info = new GachaDiscDrawInfo(response);
+                    FillShow(show, back, info, info.ModelId, isCheckNew: false);
+                    HomeUIManager.Instance.ChangeDisplay(DisplayType.CapsuleOpen, show);
+                },
+                // Pending(home): HomeUIManager.OnFailedTutorialRequest closes the guidance before the error shows.
+                null
+            ),
+            blockRaycast: true,
+            isHideLoading: true,
+            isRetry: true,
+            isCheckTimeout: true
+        );
+        _enableUpdate = true;
+    }
+
+    // The discs held before the draw go to the show, which tells new ones by their absence, and then the records.
+    private static void FillShow(
+        CapsuleOpenDisplayParameter show,
+        ShopDisplayParameter back,
+        GachaDiscDrawInfo info,
+        int modelId,
+        bool isCheckNew
+    )
+    {
+        var archive = TessalyManager.Archive;
+        show.dropDiscListInfo = info.DropDiscList;
+        show.receivedUserDiscList = info.ReceivedUserDiscList;
+        show.receivedUserItemList = info.ReceivedUserItemList;
+        show.modelId = modelId;
+        // Pending(capsules): capsuleType is Large when the model id ends in 2, else Small; the tutorial's is Small.
+        show.capsuleEffectType = info.CapsuleEffectType;
+        show.receivedRewardList = info.ReceivedRewardList;
+        var before = new UserDiscListInfo();
+        foreach (var disc in info.ReceivedUserDiscList.List)
+        {
+            if (archive.UserDiscListInfo.GetData(disc.DiscId) is { } held)
+                before.UpdateData(held, isCheckNew: false);
+            archive.UserDiscListInfo.UpdateData(disc, isCheckNew);
+        }
+        archive.GoodsShopProductListInfo.RefreshDiscExchangeProduct();
+        show.prevUserDiscList = before;
+        foreach (var item in info.ReceivedUserItemList.GetValues().Concat(info.UserItemList.GetValues()))
+            archive.UserItemListInfo.UpdateData(item.ItemId, item.Amount, isOverwrite: true);
+        foreach (var reward in info.ReceivedRewardList)
+            if (reward.GoodsType == GoodsType.KickerGachaTicket)
+            {
+                back.receivedItemMaster = MasterManager.Instance.ItemMaster[reward.GoodsId];
+                back.receivedItemAmount = reward.Amount;
+            }
+        show.backParam = back;
+    }
+
+    private static IEnumerator OpenShopJetCoinWindowAsync()
+    {
+        StoreProducts.RememberCurrency();
+        var archive = TessalyManager.Archive;
+        if (archive.BirthdayRegistrationFlag || archive.CurrencyCode != StoreProducts.JPY)
+            WindowManager.CreateWindow<ShopJetCoinWindow>(
+                window => window.SetIsOpenLastWindow(true),
+                stackLastWindow: true
+            );
+        else
+            WindowManager.CreateWindow<BirthdayRegistrationWindow>(
+                window => window.SetData(true),
+                stackLastWindow: true
+            );
+        yield break;
+    }
+}

@@ -1,0 +1,173 @@
+using System.Text.Json.Nodes;
+using Grpc.Core;
+using Grpc.Net.Client;
+using Tessaly.Backend.Game;
+using Tessaly.Wire.Api;
+using Tessaly.Wire.Matchmaking;
+
+namespace Tessaly.Backend.Tests;
+
+public sealed class FrontendTests : GameServerTest
+{
+    private const int CrystalRule = TableFixture.CrystalRule;
+
+    [Fact]
+    public async Task Bots_fill_a_waiting_battle_and_every_human_hears_the_same_final_list_of_eight()
+    {
+        var players = Enumerable.Range(0, 3).Select(i => NewPlayer().FinishTutorial($"P{i}")).ToList();
+        var entries = players.Select(Enter).ToList();
+        using var channel = Channel();
+        var streams = entries.Select(entry => Follow(channel, entry)).ToList();
+
+        // Each stream first tells where its ticket stands, with the humans gathered so far and the expiry.
+        foreach (var stream in streams)
+        {
+            var first = await Next(stream);
+            Assert.Equal("", first.Assignment.Connection);
+            var status = Status(first);
+            Assert.NotEmpty((string)status["matchmakingExpirationDatetime"]!);
+            Assert.All(status["battlePlayerList"]!.AsArray(), player =>
+                Assert.Equal(-1, (int)player!["kickerAiParameterId"]!)
+            );
+        }
+
+        Server.Clock.Advance(Server.Options.Matchmaking.FillAfter);
+        var finals = new List<GetAssignmentsResponse>();
+        foreach (var stream in streams)
+            finals.Add(await Final(stream));
+
+        var battleId = finals[0].Assignment.Connection;
+        Assert.StartsWith("battle-", battleId);
+        Assert.All(finals, final => Assert.Equal(finals[0], final));
+        var list = Status(finals[0])["battlePlayerList"]!.AsArray();
+        Assert.Equal(8, list.Count);
+        var bots = list.Where(player => (string)player!["battleEntryId"]! == "").ToList();
+        Assert.Equal(5, bots.Count);
+        Assert.All(bots, bot => Assert.NotEqual(-1, (int)bot!["kickerAiParameterId"]!));
+        var humanKickers = list.Except(bots).Select(player => (int)player!["kickerId"]!).ToHashSet();
+        var botKickers = bots.Select(bot => (int)bot!["kickerId"]!).ToList();
+        Assert.Equal(5, botKickers.Distinct().Count());
+        Assert.DoesNotContain(botKickers, humanKickers.Contains);
+        Assert.Equal(
+            [4, 4],
+            list.GroupBy(player => (int)player!["teamType"]!).OrderBy(team => team.Key).Select(team => team.Count())
+        );
+        Assert.Equal(
+            entries.Order(),
+            list.Select(player => (string)player!["battleEntryId"]!).Where(id => id != "").Order()
+        );
+
+        // A stream that asks again after the battle formed hears its final at once.
+        Assert.Equal(battleId, (await Final(Follow(channel, entries[0]))).Assignment.Connection);
+    }
+
+    [Fact]
+    public async Task Eight_humans_form_a_battle_at_once_and_a_ninth_waits_for_the_next()
+    {
+        var entries = Enumerable.Range(0, 9).Select(i => Enter(NewPlayer().FinishTutorial($"P{i}"))).ToList();
+        using var channel = Channel();
+        var final = await Final(Follow(channel, entries[7]));
+        var list = Status(final)["battlePlayerList"]!.AsArray();
+        Assert.All(list, player => Assert.NotEqual("", (string)player!["battleEntryId"]!));
+        Assert.Equal(entries[..8].Order(), list.Select(player => (string)player!["battleEntryId"]!).Order());
+
+        var waiting = await Next(Follow(channel, entries[8]));
+        Assert.Equal("", waiting.Assignment.Connection);
+    }
+
+    [Fact]
+    public async Task A_withdrawn_ticket_ends_its_stream_as_not_found_and_cannot_be_followed_again()
+    {
+        var player = NewPlayer().FinishTutorial();
+        var entry = Enter(player);
+        using var channel = Channel();
+        var stream = Follow(channel, entry);
+        await Next(stream);
+
+        player.Send(ApiPaths.BattleCancel, new { battleEntryId = entry }).Succeed();
+        var ended = await Assert.ThrowsAsync<RpcException>(() => Next(stream));
+        Assert.Equal(StatusCode.NotFound, ended.StatusCode);
+        var again = await Assert.ThrowsAsync<RpcException>(() => Next(Follow(channel, entry)));
+        Assert.Equal(StatusCode.NotFound, again.StatusCode);
+        var unknown = await Assert.ThrowsAsync<RpcException>(() => Next(Follow(channel, "no-such-ticket")));
+        Assert.Equal(StatusCode.NotFound, unknown.StatusCode);
+    }
+
+    [Fact]
+    public void A_team_is_placed_whole_on_one_side_and_one_that_does_not_fit_waits()
+    {
+        var matchmaker = Server.Service<Matchmaking.Matchmaker>();
+        void Team(string? team, params string[] ids) =>
+            matchmaker.Enter([
+                .. ids.Select(id => new MatchTicket(
+                    id,
+                    CrystalRule,
+                    team,
+                    new JsonObject
+                    {
+                        ["userId"] = id,
+                        ["battleEntryId"] = id,
+                        ["kickerId"] = 0,
+                    },
+                    new Dictionary<int, int>()
+                )),
+            ]);
+        Team(null, "solo-1");
+        Team("team-a", "a-1", "a-2", "a-3");
+        Team(null, "solo-2");
+        Team("team-b", "b-1", "b-2");
+        Team("team-c", "c-1", "c-2");
+
+        // Team a takes Red beside solo-1 on Blue; solo-2 and team b fill Blue; team c fits nowhere and waits;
+        // a bot takes the last place when the time comes.
+        Server.Clock.Advance(Server.Options.Matchmaking.FillAfter);
+        matchmaker.Tick();
+        var final = Last(matchmaker.Follow("a-1")!);
+        var battle = Server.Service<IMatchmaking>().Find(final.Connection)!;
+        TeamType Side(string id) => battle.Humans.Single(seat => seat.EntryId == id).Team;
+        Assert.Single(new[] { "a-1", "a-2", "a-3" }.Select(Side).Distinct());
+        Assert.Single(new[] { "b-1", "b-2" }.Select(Side).Distinct());
+        Assert.Equal((8, 1), (battle.Seats.Count, battle.Seats.Count(seat => seat.IsBot)));
+        Assert.DoesNotContain(battle.Seats, seat => seat.EntryId.StartsWith("c-", StringComparison.Ordinal));
+        // Team c, whose time has come too, is placed in a battle of its own.
+        var next = Server.Service<IMatchmaking>().Find(Last(matchmaker.Follow("c-1")!).Connection)!;
+        Assert.Equal(2, next.Humans.Count(seat => seat.Team == next.Humans.First().Team));
+    }
+
+    private static string Enter(TestDevice player) =>
+        player
+            .Send(
+                ApiPaths.BattleEntry,
+                new { battleRuleId = CrystalRule, userPingList = Array.Empty<RequestUserPing>() }
+            )
+            .Read<BattleEntryResponseData>()
+            .battleEntryId;
+
+    private GrpcChannel Channel() => GrpcChannel.ForAddress($"http://127.0.0.1:{Server.Service<IMatchmaking>().Port}");
+
+    private static IAsyncStreamReader<GetAssignmentsResponse> Follow(GrpcChannel channel, string ticketId) =>
+        new Frontend.FrontendClient(channel).GetAssignments(new() { TicketId = ticketId }).ResponseStream;
+
+    private static async Task<GetAssignmentsResponse> Next(IAsyncStreamReader<GetAssignmentsResponse> stream)
+    {
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        Assert.True(await stream.MoveNext(timeout.Token), "The stream ended.");
+        return stream.Current;
+    }
+
+    private static async Task<GetAssignmentsResponse> Final(IAsyncStreamReader<GetAssignmentsResponse> stream)
+    {
+        while (true)
+        {
+            var next = await Next(stream);
+            if (next.Assignment.Connection.Length > 0)
+                return next;
+        }
+    }
+
+    private static JsonObject Status(GetAssignmentsResponse response)
+    {
+        var properties = Google.Protobuf.JsonFormatter.Default.Format(response.Assignment.Properties);
+        return JsonNode.Parse(properties)!["matchStatus"]!.AsObject();
+    }
+}

@@ -1,0 +1,116 @@
+using Client.Tests.UI;
+using Engine.Platform;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.Matching;
+
+/// <summary>The custom room's columns and the creator's drag from one side onto a place of the other, by touches.</summary>
+public sealed class CustomRoomSwapTests : UITest
+{
+    private readonly CustomMatchWaitMemberDisplayView _view;
+    private readonly List<string> _asked = [];
+    private readonly List<bool> _swapModes = [];
+
+    public CustomRoomSwapTests()
+    {
+        _view = Show("UI/Matching/CustomMatchWaitMemberDisplay").GetComponent<CustomMatchWaitMemberDisplayView>()!;
+        _view.Initialize(2, 2, _swapModes.Add);
+        _view.SetHostViewActive(true);
+        _view.SetOnDropCellAction(_asked.Add);
+        _view.SetEnableStart(true);
+        _view.AddPlayer(Player("blue0", TeamType.Blue), TeamType.Blue);
+        _view.AddPlayer(Player("blue1", TeamType.Blue), TeamType.Blue);
+        _view.AddPlayer(Player("red0", TeamType.Red), TeamType.Red);
+        _view.AddPlayer(Player("watcher", TeamType.Spectator), TeamType.Spectator);
+        Settle();
+    }
+
+    [Fact]
+    public void A_two_a_side_room_has_two_places_a_side_and_no_cell_for_a_watcher()
+    {
+        var bases = SceneLoader
+            .FindComponents<RectTransform>()
+            .Where(node => node.Name == "Base" && node.Parent!.Name is "Blue" or "Red");
+        Assert.Equal([264f, 264f], bases.Select(node => node.Size.Y));
+        Assert.Equal((2, 1), (_view.BlueList.CellCount, _view.RedList.CellCount));
+        var drops = SceneLoader.FindComponents<Halyn.UI.DropBase>().Count;
+        Assert.Equal(4, drops);
+        Assert.True(Node("StartButton").GetComponent<ToggleColorButton>()!.IsActive);
+    }
+
+    [Fact]
+    public void Swap_mode_shakes_the_columns_and_holds_the_start_until_it_ends()
+    {
+        Tap("SwapButton");
+        Assert.Equal((true, CustomMatchWaitMemberDisplayView.DragState.Wait), (_view.IsSwap, _view.CurrentDragState));
+        Assert.Equal([true], _swapModes);
+        Assert.False(Node("StartButton").GetComponent<ToggleColorButton>()!.IsActive);
+        _view.SetEnableStart(true);
+        Assert.False(Node("StartButton").GetComponent<ToggleColorButton>()!.IsActive);
+        Assert.All(_view.BlueList.Cells, cell => Assert.True(cell.IsDragActive));
+
+        Tap("SwapButton");
+        Assert.Equal([true, false], _swapModes);
+        Assert.True(Node("StartButton").GetComponent<ToggleColorButton>()!.IsActive);
+        Assert.All(_view.BlueList.Cells, cell => Assert.False(cell.IsDragActive));
+    }
+
+    [Theory]
+    [InlineData(0, "red0")]
+    [InlineData(1, "")]
+    public void Dragging_a_player_onto_a_place_of_the_other_side_asks_the_room_to_exchange(int place, string target)
+    {
+        Tap("SwapButton");
+        var from = Centre(_view.BlueList.GetCellView("blue0")!.DragTransform as RectTransform);
+        var drops = SceneLoader.FindComponents<Halyn.UI.DropBase>().Where(drop => drop.Transform.Parent!.Name == "Red");
+        var to = Centre(drops.OrderBy(drop => drop.Name).ElementAt(place).Transform as RectTransform);
+
+        RawInput.Press(0, from);
+        Step();
+        for (var i = 1; i <= 12; i++)
+        {
+            RawInput.Move(0, Vector2.Lerp(from, to, i / 12f));
+            Step();
+            if (i == 6)
+                Assert.Equal(CustomMatchWaitMemberDisplayView.DragState.DraggingBlue, _view.CurrentDragState);
+        }
+        RawInput.Release(0, to);
+        Step();
+        Settle();
+
+        Assert.Equal([target], _asked);
+        Assert.Equal(("", CustomMatchWaitMemberDisplayView.DragState.Wait), (_view.SelectedId, _view.CurrentDragState));
+    }
+
+    [Fact]
+    public void A_confirmed_exchange_moves_both_cells_to_the_end_of_their_new_sides()
+    {
+        var blue = _view.BlueList.GetCellView("blue0")!;
+        var red = _view.RedList.GetCellView("red0")!;
+        blue.PlayerInfo!.TeamType = TeamType.Red;
+        red.PlayerInfo!.TeamType = TeamType.Blue;
+
+        _view.ChangeTeam("blue0", "red0");
+
+        Assert.Equal(["blue1", "red0"], _view.BlueList.Cells.Select(cell => cell.UserId));
+        Assert.Equal(["blue0"], _view.RedList.Cells.Select(cell => cell.UserId));
+        _view.ChangeTeam("nobody", "blue0");
+        Assert.Equal(["blue0"], _view.RedList.Cells.Select(cell => cell.UserId));
+    }
+
+    private static Vector2 Centre(RectTransform? node) => PointOf(node!);
+
+    private static MatchingPlayerInfo Player(string userId, TeamType team) =>
+        new()
+        {
+            UserId = userId,
+            Name = userId,
+            Rank = 1,
+            KickerId = 1,
+            CostumeId = 1,
+            TeamType = team,
+        };
+}

@@ -1,0 +1,149 @@
+using Halyn;
+using Microsoft.Data.Sqlite;
+using Tessaly;
+
+namespace Scenarios.Capsules;
+
+/// <summary>
+/// A capsule in its slot on the battle page, by touches: it counts down, the operator's clock makes it openable, and it
+/// opens with its show, disc by disc, into the drop list of what the server granted, and back to the battle page.
+/// </summary>
+public sealed class CapsuleShowTests : Scenario
+{
+    private const int CapsuleId = 5010002; // four hours
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    public void A_capsule_that_has_unlocked_opens_with_its_show_and_lists_what_dropped(string culture)
+    {
+        var tag = culture[..2];
+        using var player = Backend.NewPlayer(culture);
+        ArriveHomeWithCapsule(player);
+
+        // Four hours to go: the slot counts down; a tap opens the setup window with the price of opening at once.
+        player.WaitUntil(() => Slot(1).State == CapsuleSlotView.CapsuleState.SetUp, "the capsule in slot 1");
+        Assert.Equal(CapsuleSlotView.CapsuleState.Lock, player.Read(() => Slot(4).State));
+        player.Shot($"capsules/{tag}-slots-counting", after: 1.2f);
+        player.Tap("CapsuleSlots/Slot0").WaitForWindow("CapsuleSetup");
+        Assert.Equal(
+            CapsuleSetupWindow.CalcJetCoinAmount(TimeSpan.FromHours(4)) - 1,
+            player.Read(() => WindowManager.GetWindow<CapsuleSetupWindow>()!.JetCoinAmount)
+        );
+        player.Shot($"capsules/{tag}-setup-window", after: 0.6f);
+        player.Back().WaitUntil(() => !WindowManager.HasStack, "the setup window to close");
+
+        // A locked premium slot invites to premium.
+        player.Tap("CapsuleSlots/Slot3").WaitForWindow("PremiumGuide");
+        player.Shot($"capsules/{tag}-premium-guide", after: 0.6f);
+        player.Back().WaitUntil(() => !WindowManager.HasStack, "the guide to close");
+
+        // The operator moves the server's clock past the unlock; the next answer brings it, and the slot turns ready.
+        File.WriteAllText(Path.Combine(Backend.DataDirectory, "switches.json"), """{ "clockAdvanceHours": 5 }""");
+        player.Do(() => SystemManager.Coroutine(NetworkManager.HomeAsync(() => { })));
+        player.WaitUntil(() => Slot(1).State == CapsuleSlotView.CapsuleState.Complete, "the capsule to unlock", 20);
+        player.Shot($"capsules/{tag}-slot-ready", after: 0.6f);
+
+        // A tap opens it: the show waits for a tap, the capsule parts, and each tap brings the next disc.
+        player.Tap("CapsuleSlots/Slot0");
+        player.WaitUntil(() => Show() is { } show && show.Enabled, "the opening show", 20);
+        Assert.Null(player.Read(() => TessalyManager.Archive.UserCapsuleListInfo.GetInfo(1)));
+        player.WaitUntil(() => IsTapReady(), "the first tap");
+        player.Shot($"capsules/{tag}-show-tap-wait", after: 0.5f);
+        var discs = player.Read(() => Show()!.DiscCount);
+        Assert.True(discs >= 1, "a disc at least");
+        player.Tap("View/Tap");
+        player.WaitUntil(() => IsTapReady(), "the first disc", 15);
+        player.Shot($"capsules/{tag}-show-disc-1", after: 0.6f);
+        if (discs > 1)
+        {
+            player.Tap("View/Tap");
+            player.WaitUntil(() => IsTapReady() && Show()!.Shown == 1, "the second disc", 15);
+            player.Shot($"capsules/{tag}-show-disc-2", after: 0.6f);
+        }
+        // The skip button leaves the rest for the list.
+        player.Tap("View/Skip");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.CapsuleOpenList, "the drop list", 15);
+        player.Shot($"capsules/{tag}-drop-list", after: 1.5f);
+
+        // The list holds what the server granted: each dropped disc once, as the player now holds it.
+        var listed = player.Read(() => ListedDiscs());
+        var held = HeldDiscs(player);
+        Assert.Equal(discs, listed.Length);
+        Assert.All(listed, disc => Assert.Equal(held[disc.Id], disc.Amount));
+
+        player.Tap("View/BackButton");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.Battle, "the battle page again", 15);
+        player.WaitUntil(() => Slot(1).State == CapsuleSlotView.CapsuleState.Empty, "slot 1 empty");
+        player.Shot($"capsules/{tag}-slots-after", after: 0.8f);
+    }
+
+    internal static CapsuleSlotView Slot(int number) =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<BattleDisplayView>()
+            .Single()
+            .Transform.Find("CapsuleSlots")!
+            .GetChild(number - 1)
+            .GetComponent<CapsuleSlotView>()!;
+
+    private static CapsuleOpenDisplayView? Show() =>
+        Engine.Scenes.SceneLoader.FindComponents<CapsuleOpenDisplayView>().FirstOrDefault();
+
+    internal static bool IsTapReady() =>
+        Engine.Scenes.SceneLoader.FindComponents<CapsuleOpenDisplayView>().FirstOrDefault() is { } show
+        && show.IsTapActive;
+
+    internal static DisplayType? CurrentDisplay() =>
+        HomeUIManager.IsInstance() ? HomeUIManager.Instance.DisplayManager.CurrentDisplay.OrNull()?.DisplayType : null;
+
+    private static (int Id, int Amount)[] ListedDiscs() =>
+        [
+            .. Engine
+                .Scenes.SceneLoader.FindComponents<CapsuleOpenListDisplay>()
+                .Single()
+                .Listed.Select(info => (info.DropDiscInfo.DiscData.Id, info.DropDiscInfo.Amount)),
+        ];
+
+    private Dictionary<int, int> HeldDiscs(Player player)
+    {
+        var userId = player.Read(() => TessalyManager.Archive.UserId);
+        using var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText =
+            "SELECT DiscId, Amount FROM Disc WHERE AccountId = (SELECT Id FROM Account WHERE UserId = $user)";
+        command.Parameters.AddWithValue("$user", userId);
+        using var reader = command.ExecuteReader();
+        var held = new Dictionary<int, int>();
+        while (reader.Read())
+            held[reader.GetInt32(0)] = reader.GetInt32(1);
+        return held;
+    }
+
+    // Straight to home with a capsule that the server put in slot 1 a moment ago.
+    private void ArriveHomeWithCapsule(Player player)
+    {
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial();
+        var userId = player.Read(() => TessalyManager.Archive.UserId);
+        using (var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}"))
+        {
+            db.Open();
+            using var command = db.CreateCommand();
+            command.CommandText = """
+                INSERT INTO Capsule (AccountId, SlotNumber, CapsuleId, GainedAt, OpenSeconds)
+                SELECT Id, 1, $capsule, $now, 14400 FROM Account WHERE UserId = $user
+                """;
+            command.Parameters.AddWithValue("$capsule", CapsuleId);
+            command.Parameters.AddWithValue("$now", DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+            command.Parameters.AddWithValue("$user", userId);
+            Assert.Equal(1, command.ExecuteNonQuery());
+        }
+        player.Tap("OkButton").WaitForScene("HomeScene").CloseDaysNews();
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+        player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
+    }
+}

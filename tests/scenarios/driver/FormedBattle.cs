@@ -1,0 +1,55 @@
+using System.Text.Json.Nodes;
+using Grpc.Net.Client;
+using Tessaly.Wire.Matchmaking;
+
+namespace Scenarios;
+
+/// <summary>
+/// The battle that the matchmaking frontend forms of some entries, as their tickets' streams name it: its id and the
+/// place of each entry, Blue 0 to 3 and Red 4 to 7 in the final list's order.
+/// </summary>
+internal sealed record FormedBattle(string BattleId, int[] Places)
+{
+    private const int PlacesPerTeam = 4;
+
+    public static FormedBattle Follow(ScenarioBackend backend, IReadOnlyList<string> entries)
+    {
+        using var channel = GrpcChannel.ForAddress($"http://127.0.0.1:{backend.FrontendPort}");
+        var client = new Frontend.FrontendClient(channel);
+        using var patience = new CancellationTokenSource(ScenarioBackend.FillAfter * 10);
+        var finals = entries
+            .Select(entry => Task.Run(() => Final(client, entry, patience.Token)))
+            .ToArray()
+            .Select(task => task.GetAwaiter().GetResult())
+            .ToList();
+        var battleId = finals[0].Connection;
+        if (finals.Any(final => final.Connection != battleId))
+            throw new InvalidOperationException("The frontend placed the entries in more than one battle.");
+
+        var status = JsonNode.Parse(Google.Protobuf.JsonFormatter.Default.Format(finals[0].Properties))![
+            "matchStatus"
+        ]!;
+        var list = status["battlePlayerList"]!.AsArray();
+        var places = entries
+            .Select(entry =>
+            {
+                var player = list.Single(player => (string?)player!["battleEntryId"] == entry)!;
+                var team = (int)player["teamType"]!;
+                var index = list.Take(list.IndexOf(player)).Count(other => (int)other!["teamType"]! == team);
+                return team * PlacesPerTeam + index;
+            })
+            .ToArray();
+        return new FormedBattle(battleId, places);
+    }
+
+    private static async Task<Assignment> Final(Frontend.FrontendClient client, string entry, CancellationToken token)
+    {
+        using var call = client.GetAssignments(new() { TicketId = entry }, cancellationToken: token);
+        while (await call.ResponseStream.MoveNext(token))
+        {
+            if (call.ResponseStream.Current.Assignment.Connection.Length > 0)
+                return call.ResponseStream.Current.Assignment;
+        }
+        throw new InvalidOperationException($"The ticket {entry} was never placed.");
+    }
+}

@@ -1,0 +1,245 @@
+using System.Globalization;
+using Engine.Scenes;
+using Engine.UI;
+using Halyn;
+using Microsoft.Data.Sqlite;
+using Scenarios.Battle;
+using Tessaly;
+
+namespace Scenarios.Home;
+
+/// <summary>
+/// The Disc page by touches: a deck edited by a long press and drag and by taps through the detail window, two slots
+/// exchanged, the deck saved on leaving, a disc levelled up, and the next battle and a restart keeping the deck.
+/// </summary>
+public sealed class DiscDeckTests : Scenario
+{
+    private const int Spare1 = 3010001;
+    private const int Spare2 = 3010002;
+
+    [Theory]
+    [InlineData("en-US", "en")]
+    [InlineData("ja-JP", "ja")]
+    public void A_deck_edited_by_drag_and_by_taps_reaches_the_server_the_battle_and_a_restart(
+        string culture,
+        string shot
+    )
+    {
+        using var player = Backend.NewPlayer(culture);
+        var db = Path.Combine(Backend.DataDirectory, "backend.db");
+        OfflineBattleTests.ArriveHome(player);
+        var (userId, discForce) = player.Read(() => (TessalyManager.Archive.UserId ?? "", GoodsUtil.DiscForceItemId));
+        player.Quit();
+        // An operator's grant: two more discs, three copies of the first, and disc force for a level-up.
+        Sql(
+            db,
+            $"""
+            INSERT INTO Disc SELECT Id, {Spare1}, 3, 1, 0 FROM Account WHERE UserId = $user;
+            INSERT INTO Disc SELECT Id, {Spare2}, 1, 1, 0 FROM Account WHERE UserId = $user;
+            INSERT OR REPLACE INTO Item SELECT Id, {discForce}, 100 FROM Account WHERE UserId = $user;
+            """,
+            userId
+        );
+        OpenDiscPage(player.Start());
+        var starter = player.Read(() => View().DeckData[0].ToArray());
+        player.Shot($"discs/page-{shot}");
+
+        // A long press lifts a grid disc into the swap area; dragged onto the first slot it takes that slot.
+        player.Hold(CardPoint(player, Spare1), 1.3f);
+        player.WaitUntil(() => View().CurrentMode == HomeSkillSelectView.ViewMode.Swap, "the swap mode");
+        player.Shot($"discs/swap-{shot}");
+        player.DragOnto("SwapGroup/CellRoot/Body", "Slot0");
+        player.WaitUntil(() => View().DeckData[0][0] == Spare1, "the dragged disc in slot 1");
+        player.WaitUntil(() => View().CurrentMode == HomeSkillSelectView.ViewMode.List, "the list again");
+
+        // A tap opens the detail window; its Set button, then a tap on a slot, puts the disc there.
+        player.Tap(CardPoint(player, Spare2)).WaitForWindow("SkillDescription");
+        player.Shot($"discs/detail-{shot}");
+        player.Tap("SetButton");
+        player.WaitUntil(() => View().CurrentMode == HomeSkillSelectView.ViewMode.Swap, "the swap mode by Set");
+        player.Wait(0.5f).Tap("Slot1");
+        player.WaitUntil(() => View().DeckData[0][1] == Spare2, "the tapped disc in slot 2");
+
+        // A long press on a slot, then a drag onto another, exchanges the two.
+        player.Wait(0.5f).Hold("Slot2", 1.3f).Wait(0.3f).DragOnto("Slot2/Body", "Slot3");
+        int[] expected = [Spare1, Spare2, starter[3], starter[2]];
+        player.WaitUntil(() => View().DeckData[0].SequenceEqual(expected), "the exchanged slots");
+        var (attack, hp) = player.Read(Totals);
+
+        // Leaving the page sends the deck. Refused, because the server no longer sees one of its discs, the deck stays
+        // on the client and goes again at the next leave.
+        const string Mine = "AccountId = (SELECT Id FROM Account WHERE UserId = $user)";
+        Sql(db, $"DELETE FROM Disc WHERE DiscId = {Spare2} AND {Mine}", userId);
+        player.Tap("BattleButton").WaitForWindow("Error");
+        player.Tap("ErrorWindow/ExecuteButton");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home again");
+        Sql(db, $"INSERT INTO Disc SELECT Id, {Spare2}, 1, 1, 0 FROM Account WHERE UserId = $user", userId);
+        player.Tap("DiscButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Disc), "the Disc page");
+        player.Wait(0.5f);
+        Assert.Equal(expected, player.Read(() => View().DeckData[0]));
+        player.Tap("BattleButton");
+        player.WaitUntil(() => ServerDeck(db, userId).SequenceEqual(expected), "the deck at the server");
+
+        // A level-up from the first slot's detail window plays its show and counts up.
+        player.Tap("DiscButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Disc), "the Disc page");
+        player.Wait(0.5f).Tap("Slot0").WaitForWindow("SkillDescription");
+        player.WaitUntil(() => Window<SkillDescriptionWindow>().Observer is not null, "the summon model");
+        player.Shot($"discs/detail-owned-{shot}");
+
+        // The enlarged summon turns with a drag and comes nearer with the wheel.
+        player.Tap("ExpandButton").Wait(0.5f);
+        var (angle, distance) = player.Read(() => Observed(Window<SkillDescriptionWindow>().Observer!));
+        var (width, height) = player.Read(() =>
+            ((float)Engine.Platform.Screen.Width, (float)Engine.Platform.Screen.Height)
+        );
+        var middle = new Vector2(width / 2, height / 2);
+        player.Drag(middle, new Vector2(200, 0));
+        player.Do(() => Engine.Platform.RawInput.TurnWheel(3, new(width / 2, height / 2))).Wait(1);
+        var (turned, nearer) = player.Read(() => Observed(Window<SkillDescriptionWindow>().Observer!));
+        Assert.NotEqual(angle, turned, 1f);
+        Assert.True(nearer < distance, $"the wheel left the summon at {nearer} from {distance}");
+        player.Shot($"discs/summon-{shot}");
+        player.Tap("ShrinkButton").Wait(0.5f);
+
+        player.Tap("EnhanceButton");
+        player.WaitForWindow("DiscEnhance");
+        player.Shot($"discs/level-up-show-{shot}", after: 1.2f);
+        player.WaitUntil(() => Window<DiscEnhanceWindow>().View.IsDone, "the end of the level-up show");
+        player.Shot($"discs/level-up-done-{shot}", after: 0);
+        player.Tap("DiscEnhanceWindow/BackButton").WaitForWindow("SkillDescription");
+        Assert.Equal(2, player.Read(() => Window<SkillDescriptionWindow>().Info!.Level));
+        Assert.Equal(2, ServerLevel(db, userId, Spare1));
+        player.Tap("SkillDescriptionWindow/WindowCloseButton");
+        player.WaitUntil(() => !Sight.HasComponent(nameof(SkillDescriptionWindow)), "the detail's close");
+        var (attackAfter, hpAfter) = player.Read(Totals);
+        Assert.True(attackAfter > attack && hpAfter > hp, $"{attack}/{hp} became {attackAfter}/{hpAfter}");
+
+        // The trial battle takes the saved deck, with the totals that the page showed.
+        player.Tap("TestButton").WaitForScene("GameScene");
+        player.WaitUntil(() => Me().OrNull()?.Param?.DeckParameter is not null, "the player's deck in battle", 60);
+        var inBattle = player.Read(() =>
+        {
+            var deck = Me()!.Param!.DeckParameter;
+            return (
+                Ids: Enumerable.Range(0, deck.GetDiscCount()).Select(deck.GetDiscId).ToArray(),
+                Hp: deck.GetMaxHP(),
+                Attack: deck.GetAttack(false)
+            );
+        });
+        Assert.Equal(expected, inBattle.Ids);
+        Assert.Equal((attackAfter, hpAfter), (inBattle.Attack, inBattle.Hp));
+
+        // A restart shows the same deck, and the grid's sort and filter chosen before it.
+        player.Kill();
+        OpenDiscPage(player.Start());
+        Assert.Equal(expected, player.Read(() => View().DeckData[0]));
+        player.Tap("SortBar").WaitForWindow("DiscSort");
+        player.Tap("Category1").Tap("SortTabButton").Wait(0.3f).Tap("Sort1");
+        player.Shot($"discs/sort-{shot}");
+        player.Tap("DiscSortWindow/OkButton");
+        player.WaitUntil(() => !Sight.HasComponent(nameof(DiscSortWindow)), "the sort window's close");
+        var onText = player.Read(() => LocalizeManager.GetText("common.on"));
+        Assert.Equal(onText, player.TextOf("SortBar/Filter/Value"));
+        player.Kill();
+        OpenDiscPage(player.Start());
+        Assert.Equal(onText, player.TextOf("SortBar/Filter/Value"));
+        Assert.Equal(
+            "Level False",
+            player.Read(() =>
+            {
+                var sort = SceneLoader.FindComponents<DiscSortView>()[0].SortInfo;
+                return $"{sort.GetSortType()} {sort.IsFiltering(SkillCategoryType.Heal)}";
+            })
+        );
+    }
+
+    private static void OpenDiscPage(Player player)
+    {
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+        player.Tap("DiscButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Disc), "the Disc page");
+        player.Wait(1);
+    }
+
+    private static (float Angle, float Distance) Observed(ObserverModeController observer) =>
+        (observer.HorizontalRotation, observer.Distance);
+
+    private static HomeSkillSelectView View() => SceneLoader.FindComponents<HomeSkillSelectView>()[0];
+
+    private static T Window<T>()
+        where T : Component => SceneLoader.FindComponents<T>()[0];
+
+    private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
+
+    private static (int Attack, int Hp) Totals() =>
+        (
+            int.Parse(Sight.Texts("Totals/Attack/Value")[0], CultureInfo.InvariantCulture),
+            int.Parse(Sight.Texts("Totals/Hp/Value")[0], CultureInfo.InvariantCulture)
+        );
+
+    // The middle of the grid card that shows the disc.
+    private static Vector2 CardPoint(Player player, int discId)
+    {
+        var point = player.Read(() =>
+        {
+            foreach (var cell in SceneLoader.FindComponents<SkillSelectCellView>())
+            {
+                if (cell.Info?.DiscData.Id != discId || !cell.Transform.HierarchyPath.Contains("/List/"))
+                    continue;
+                var rect = (RectTransform)cell.Transform;
+                var camera = rect.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
+                var centre = rect.LocalToScreen(rect.Rect.Center, camera);
+                return (centre.X, centre.Y, true);
+            }
+            return (0f, 0f, false);
+        });
+        Assert.True(point.Item3, $"no grid card shows disc {discId}");
+        return new Vector2(point.Item1, point.Item2);
+    }
+
+    private static int[] ServerDeck(string db, string userId) =>
+        [
+            .. Query(
+                db,
+                "SELECT DiscId FROM DeckSlot JOIN Account ON Account.Id = AccountId WHERE UserId = $user AND DeckSlot.DeckNumber = 1 ORDER BY Slot",
+                userId
+            ),
+        ];
+
+    private static int ServerLevel(string db, string userId, int discId) =>
+        Query(
+                db,
+                $"SELECT Level FROM Disc JOIN Account ON Account.Id = AccountId WHERE UserId = $user AND DiscId = {discId}",
+                userId
+            )
+            .Single();
+
+    private static void Sql(string path, string statement, string userId)
+    {
+        using var db = Open(path);
+        using var command = db.CreateCommand();
+        command.CommandText = statement;
+        command.Parameters.AddWithValue("$user", userId);
+        command.ExecuteNonQuery();
+    }
+
+    private static List<int> Query(string path, string statement, string userId)
+    {
+        using var db = Open(path);
+        using var command = db.CreateCommand();
+        command.CommandText = statement;
+        command.Parameters.AddWithValue("$user", userId);
+        using var reader = command.ExecuteReader();
+        var values = new List<int>();
+        while (reader.Read())
+            values.Add(reader.GetInt32(0));
+        return values;
+    }
+
+    private static SqliteConnection Open(string path)
+    {
+        var db = new SqliteConnection($"Data Source={path}");
+        db.Open();
+        return db;
+    }
+}

@@ -1,0 +1,223 @@
+using Engine.Platform;
+using Halyn;
+using Microsoft.Data.Sqlite;
+using Scenarios.Battle;
+using Tessaly;
+
+namespace Scenarios.Kickers;
+
+/// <summary>
+/// The kicker page of home, by touches: a kicker and costume chosen and kept by the server when the page is left, a
+/// gear made with its reveal and set in a slot, another made and scrapped, and the kicker's detail display turned by a
+/// drag and zoomed by the wheel. The next battle is built with the kicker, costume and gear chosen.
+/// </summary>
+public sealed class KickerScreenTests : Scenario
+{
+    private const int SecondKicker = 2;
+    private const int SecondCostume = 2010202;
+
+    // Asked of the game once: the server's checks below also run inside waits, on the game's own thread.
+    private string? _userId;
+
+    [Theory]
+    [InlineData("en-US", "en")]
+    [InlineData("ja-JP", "ja")]
+    public void A_kicker_costume_and_gear_are_chosen_on_the_kicker_page(string culture, string shot)
+    {
+        using var player = Backend.NewPlayer(culture);
+        OfflineBattleTests.ArriveHome(player);
+        // A second kicker in both its costumes, and two shared materials; a new start brings them.
+        Sql(player, "INSERT INTO Kicker SELECT Id, 2, 2010201 FROM Account WHERE UserId = $user");
+        foreach (var costume in new[] { 2010201, SecondCostume })
+            Sql(
+                player,
+                $"INSERT INTO Costume (AccountId, KickerId, KickerCostumeId) SELECT Id, 2, {costume} FROM Account WHERE UserId = $user"
+            );
+        Sql(player, "INSERT INTO Item SELECT Id, 2020001, 2 FROM Account WHERE UserId = $user");
+        player.Quit();
+        player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home to begin", 30);
+
+        player
+            .Tap("KickerButton")
+            .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "the kicker page");
+        player.Shot($"kickers/{shot}-00-page", after: 1);
+
+        // The second kicker, then its customisation panel and its second costume.
+        player.Tap("Kicker2").WaitUntil(() => View().SelectKickerId == SecondKicker, "the second kicker chosen");
+        player.Tap("CustomButton").Wait(0.3f);
+        player
+            .Tap($"Costume{SecondCostume}")
+            .WaitUntil(() => View().SelectCostumeId == SecondCostume, "the costume chosen");
+        player.WaitUntil(
+            () => HomeUIManager.GetModelCtr() is { IsChangeableModel: true, Player.KickerId: SecondKicker },
+            "the kicker on the field"
+        );
+        player.Shot($"kickers/{shot}-01-custom", after: 0.6f);
+
+        // A gear from the shared material, with its reveal: the button leads on only once the reveal has ended.
+        player.Tap("Buttons/SetButton").WaitForWindow("GearAnalysisConfirm");
+        player.Shot($"kickers/{shot}-02-analysis-confirm");
+        player.Tap("GearAnalysisConfirmWindow/Body/ExecuteButton").WaitForWindow("GearAnalysis");
+        var opened = player.Read(() => GameTime.Time);
+        Assert.False(player.Read(() => Window<GearAnalysisWindow>().IsRevealed));
+        player.Wait(1.5f).Shot($"kickers/{shot}-03-analysis-spin", after: 0);
+        player.WaitUntil(() => Window<GearAnalysisWindow>().IsRevealed, "the reveal", 6);
+        Assert.InRange(player.Read(() => GameTime.Time) - opened, 2.9f, 3.6f);
+        player.Shot($"kickers/{shot}-04-analysis-revealed", after: 0.3f);
+        var gearId = Pending(player).GearId;
+        Assert.NotEqual(0, gearId);
+        Assert.Equal(1, player.Read(() => GoodsUtil.GetGearMaterialAmount(-1)));
+
+        // Into the first slot of the costume: the server has the gear there, and the records too.
+        player.Tap("GearAnalysisWindow/Body/ExecuteButton").WaitForWindow("GearSet");
+        player.Shot($"kickers/{shot}-05-gear-set");
+        player.Tap("Slots/Slot0/SetButton").WaitForWindow("GearSetConfirm");
+        player.Shot($"kickers/{shot}-06-gear-set-confirm");
+        player
+            .Tap("GearSetConfirmWindow/Body/ExecuteButton")
+            .WaitUntil(() => !WindowManager.HasStack, "the windows to close", 10);
+        Assert.Equal(gearId, SlotOnServer(player, SecondCostume));
+        Assert.Equal(gearId, player.Read(() => View().CustomView.SelectedCostumeInfo!.Gears[0].MasterData?.Id ?? 0));
+        Assert.Equal((0, 0), Pending(player));
+
+        // A second gear, from an empty slot's tap, scrapped: nothing is set and nothing waits.
+        player
+            .Tap("Gears/Slot1")
+            .WaitForWindow("GearAnalysisConfirm")
+            .Tap("GearAnalysisConfirmWindow/Body/ExecuteButton");
+        player.WaitForWindow("GearAnalysis").WaitUntil(() => Window<GearAnalysisWindow>().IsRevealed, "the reveal", 6);
+        player.Tap("GearAnalysisWindow/Body/ExecuteButton").WaitForWindow("GearSet").Tap("DeleteButton");
+        player.WaitForWindow("GearDelete").Shot($"kickers/{shot}-07-gear-delete");
+        player
+            .Tap("GearDeleteWindow/Body/ExecuteButton")
+            .WaitUntil(() => !WindowManager.HasStack, "the windows to close", 10);
+        Assert.Equal((0, 0), Pending(player));
+        Assert.Equal(0, player.Read(() => GoodsUtil.GetGearMaterialAmount(-1)));
+
+        // The detail display: the model turns under a drag and comes closer under the wheel.
+        player.Tap("Custom/Buttons/BackButton").Wait(0.2f).Tap("KickerInfoButton");
+        player.WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.KickerDetail), "the detail display");
+        player.Shot($"kickers/{shot}-08-detail", after: 1);
+        player
+            .Tap("ShowModelButton")
+            .WaitUntil(() => Detail().CurrentViewMode == KickerDetailDisplayView.ViewMode.SHOW_MODEL, "model mode");
+        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
+        var before = player.Read(() => Detail().Controller!.Angle.Y);
+        player.Drag(new Vector2(width * 0.3f, height * 0.5f), new Vector2(width * 0.4f, 0), 0.5f).Wait(0.5f);
+        Assert.True(
+            Math.Abs(player.Read(() => Detail().Controller!.Angle.Y) - before) > 20,
+            "the drag turns the kicker"
+        );
+        var distance = player.Read(() => Detail().Controller!.Distance);
+        player.Do(() => RawInput.TurnWheel(3, new Vector2(width * 0.5f, height * 0.5f))).Wait(0.6f);
+        var after = player.Read(() =>
+            (
+                Detail().Controller!.Distance,
+                Detail().Controller!.ModelScale,
+                Detail().Controller!.DefaultDistance,
+                Detail().Controller!.ToPosition.Z
+            )
+        );
+        Assert.True(after.Distance < distance - 0.3f, $"the wheel brings it closer: {distance} -> {after}");
+        player.Shot($"kickers/{shot}-09-detail-model", after: 0.3f);
+        player.Back();
+        player.WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "back on the kicker page", 10);
+        Assert.Equal(SecondKicker, player.Read(() => View().SelectKickerId));
+
+        // Leaving the page sends the choice; the server keeps it, and the next battle is built on it.
+        player
+            .Tap("BattleButton")
+            .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Battle), "the battle page");
+        // The server is asked from here, between frames: the waits run inside the game's own world.
+        for (var frame = 0; frame < 300 && ChosenOnServer(player) != (SecondKicker, SecondCostume); frame++)
+            player.Wait(0.1f);
+        Assert.Equal((SecondKicker, SecondCostume), ChosenOnServer(player));
+        Assert.Equal(SecondKicker, player.Read(() => BattleUtil.GetKickerId(false)));
+        Assert.Equal(2, player.Read(() => BattleUtil.GetCostumeId(false)));
+        Assert.Contains(gearId, player.Read(() => BattleUtil.GetGearIds(false)));
+
+        // The scout show of the second kicker, as a kicker draw opens it: two taps and it returns to the battle page.
+        player.Do(() =>
+            OutGameUtil
+                .GetOutGameUIManager()!
+                .ChangeDisplay(
+                    DisplayType.KickerScout,
+                    new KickerScoutDisplayParameter
+                    {
+                        getKickerId = SecondKicker,
+                        getCostumeId = SecondCostume,
+                        isNew = true,
+                    }
+                )
+        );
+        player.WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.KickerScout), "the scout show");
+        player.Shot($"kickers/{shot}-10-scout-wait", after: 1);
+        player.Tap("TapButton").WaitUntil(() => Scout().IsTapEnabled, "the show to give the tap back", 10);
+        Assert.Equal(1f, player.Read(() => Scout().Brightness), 3);
+        player.Shot($"kickers/{shot}-11-scout-reveal", after: 0.3f);
+        player
+            .Tap("TapButton")
+            .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Battle), "back from the show", 10);
+        Assert.Equal(KickerScoutDisplayView.State.End, player.Read(() => Scout(true).CurrentState));
+    }
+
+    private static KickerScoutDisplayView Scout(bool includeInactive = false) =>
+        SceneLoader.FindComponents<KickerScoutDisplayView>(includeInactive).Single();
+
+    private static HomeCharacterSelectView View() => SceneLoader.FindComponents<HomeCharacterSelectView>().Single();
+
+    private static KickerDetailDisplayView Detail() => SceneLoader.FindComponents<KickerDetailDisplayView>().Single();
+
+    private static T Window<T>()
+        where T : WindowBase => WindowManager.GetWindow<T>()!;
+
+    private (int KickerId, int GearId) Pending(Player player) =>
+        Query(
+            player,
+            "SELECT KickerId, GearId FROM PendingGear WHERE AccountId = (SELECT Id FROM Account WHERE UserId = $user)"
+        )
+            is [var kicker, var gear]
+            ? (kicker, gear)
+            : (0, 0);
+
+    private int SlotOnServer(Player player, int costume) =>
+        Query(
+            player,
+            $"SELECT GearId1 FROM Costume WHERE KickerCostumeId = {costume} AND AccountId = (SELECT Id FROM Account WHERE UserId = $user)"
+        )[0];
+
+    private (int, int) ChosenOnServer(Player player) =>
+        Query(
+            player,
+            "SELECT a.KickerId, k.KickerCostumeId FROM Account a JOIN Kicker k ON k.AccountId = a.Id AND k.KickerId = a.KickerId WHERE a.UserId = $user"
+        )
+            is [var kicker, var costume]
+            ? (kicker, costume)
+            : (0, 0);
+
+    private int[] Query(Player player, string sql)
+    {
+        var userId = _userId ??= player.Read(() => TessalyManager.Archive.UserId);
+        using var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        command.Parameters.AddWithValue("$user", userId);
+        using var reader = command.ExecuteReader();
+        if (!reader.Read())
+            return [];
+        return [.. Enumerable.Range(0, reader.FieldCount).Select(reader.GetInt32)];
+    }
+
+    private void Sql(Player player, string sql)
+    {
+        var userId = player.Read(() => TessalyManager.Archive.UserId);
+        using var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        command.Parameters.AddWithValue("$user", userId);
+        Assert.Equal(1, command.ExecuteNonQuery());
+    }
+}

@@ -1,0 +1,67 @@
+using Engine.Platform;
+using Halyn;
+using Tessaly;
+
+namespace Scenarios.Matching;
+
+/// <summary>
+/// The road from home's Start into the matching scene, by touches: the solo wait for the battle's players, and the
+/// four-digit code of a team battle.
+/// </summary>
+public sealed class MatchingSceneTests : Scenario
+{
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    public void A_solo_entry_waits_for_the_battles_players(string culture)
+    {
+        using var player = Backend.NewPlayer(culture);
+        var tag = culture[..2];
+        ArriveHome(player);
+        player.Tap("StartButton");
+        player.WaitForScene("MatchingScene");
+        player.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingMemberWait), "the member wait");
+        player.WaitUntil(() => MatchingManager.Players.Count > 0, "the own cell");
+        player.Shot($"matching/{tag}-10-solo-wait", after: 1);
+        Assert.Contains(
+            player.Read(() => TessalyManager.Archive.UserId ?? ""),
+            player.Read(() => MatchingManager.Players.Keys.ToList())
+        );
+    }
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    public void A_team_battle_asks_for_a_code_of_four_digits(string culture)
+    {
+        using var player = Backend.NewPlayer(culture);
+        var tag = culture[..2];
+        ArriveHome(player);
+        player.Tap("TeamButton").Wait(0.3f).Tap("StartButton");
+        player.WaitForScene("MatchingScene");
+        player.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input");
+        player.Shot($"matching/{tag}-00-code-input", after: 1);
+
+        // Only digits go in, four at most; the buttons wait for the fourth.
+        player.Tap("CodeGroup/Field").Do(() => RawInput.Type("4a2")).Wait(0.1f);
+        Assert.Equal("42", player.Read(() => CodeField().Value));
+        Assert.False(player.Read(() => CodePresenter().IsCodeComplete));
+        player.Do(() => RawInput.Type("7 5")).Wait(0.1f).Strike(Key.Enter);
+        Assert.Equal("4275", player.Read(() => CodeField().Value));
+        Assert.True(player.Read(() => CodePresenter().IsCodeComplete));
+        player.Shot($"matching/{tag}-01-code-typed", after: 0.3f);
+    }
+
+    private static void ArriveHome(Player player)
+    {
+        Battle.OfflineBattleTests.ArriveHome(player);
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+        player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
+    }
+
+    private static MatchingInputCodeDisplayPresenter CodePresenter() =>
+        Engine.Scenes.SceneLoader.FindComponents<MatchingInputCodeDisplayPresenter>().Single();
+
+    private static Engine.UI.InputField CodeField() =>
+        CodePresenter().Transform.Find("CodeGroup/Field")!.SceneObject.GetComponent<Engine.UI.InputField>()!;
+}
