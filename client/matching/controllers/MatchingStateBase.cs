@@ -44,7 +44,8 @@ public class MatchingStateBase : IRoutine
 
     public virtual void CallbackJoinedRoom() { }
 
-    public virtual void CallbackJoinRoomFailed(short returnCode, string message) => throw new NotImplementedException();
+    public virtual void CallbackJoinRoomFailed(short returnCode, string message) =>
+        ErrorManager.OpenNetworkClientErrorWindow(MatchingManager.LeaveMatchingSceneOnError);
 
     public virtual void CallbackLeftRoom() { }
 

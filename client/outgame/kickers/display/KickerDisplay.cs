@@ -29,7 +29,8 @@ public sealed class KickerDisplay : HomeDisplayBase
         SetVisible(false);
         if (HomeUIManager.IsInstance())
             BackKeyAction = HomeUIManager.ScrollTopDisplay;
-        // Pending(matchcore): in the matching scene the back key changes to the MatchingInputCode display.
+        else if (MatchingUIManager.IsInstance())
+            BackKeyAction = () => MatchingManager.ShowDisplay(DisplayType.MatchingInputCode);
     }
 
     public override void OnEnableStart()
