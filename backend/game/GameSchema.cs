@@ -16,6 +16,7 @@ internal static class GameSchema
         HomeSchema.UserNotices,
         PlayerGears.Tables,
         ShopSchema.Tables,
+        TeamEndpoints.Tables,
         PlayerDiscOffers.Tables,
     ];
 

@@ -142,7 +142,7 @@ public sealed class CapsuleShowTests : Scenario
             command.Parameters.AddWithValue("$user", userId);
             Assert.Equal(1, command.ExecuteNonQuery());
         }
-        player.Tap("OkButton").WaitForScene("HomeScene");
+        player.Tap("OkButton").WaitForScene("HomeScene").CloseDaysNews();
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
         player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
     }

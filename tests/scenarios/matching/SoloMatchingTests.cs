@@ -29,6 +29,8 @@ public sealed class SoloMatchingTests : Scenario
             player.WaitForScene("MatchingScene");
             player.WaitUntil(() => IsWaitingForBattle(), "the member wait of a solo entry");
         }
+        // The first sees the second gathered into its provisional battle.
+        OnlineBattle.WaitAtRoomPace(first, () => MatchingManager.Players.Count >= 2, 10);
         first.Shot("matching/solo-member-wait", after: 0.3f);
 
         // The frontend places both in one battle of eight; each client joins its room, and the master starts it.
