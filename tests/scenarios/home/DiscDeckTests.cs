@@ -48,6 +48,11 @@ public sealed class DiscDeckTests : Scenario
         player.Hold(CardPoint(player, Spare1), 1.3f);
         player.WaitUntil(() => View().CurrentMode == HomeSkillSelectView.ViewMode.Swap, "the swap mode");
         player.Shot($"discs/swap-{shot}");
+        // Let go away from every slot, the swap card springs back and waits.
+        var rest = player.Read(SwapCardAt);
+        player.Drag("SwapGroup/CellRoot/Body", new Vector2(0, -120)).Wait(0.5f);
+        Assert.Equal(HomeSkillSelectView.ViewMode.Swap, player.Read(() => View().CurrentMode));
+        Assert.Equal(rest, player.Read(SwapCardAt));
         player.DragOnto("SwapGroup/CellRoot/Body", "Slot0");
         player.WaitUntil(() => View().DeckData[0][0] == Spare1, "the dragged disc in slot 1");
         player.WaitUntil(() => View().CurrentMode == HomeSkillSelectView.ViewMode.List, "the list again");
@@ -163,6 +168,12 @@ public sealed class DiscDeckTests : Scenario
 
     private static (float Angle, float Distance) Observed(ObserverModeController observer) =>
         (observer.HorizontalRotation, observer.Distance);
+
+    private static string SwapCardAt()
+    {
+        var body = SceneLoader.FindComponents<SkillSelectContentView>()[0].Cell!.DragPos;
+        return string.Create(CultureInfo.InvariantCulture, $"{body.X:F1} {body.Y:F1}");
+    }
 
     private static HomeSkillSelectView View() => SceneLoader.FindComponents<HomeSkillSelectView>()[0];
 
