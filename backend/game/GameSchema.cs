@@ -16,6 +16,8 @@ internal static class GameSchema
         HomeSchema.UserNotices,
         PlayerGears.Tables,
         ShopSchema.Tables,
+        TeamEndpoints.Tables,
+        PlayerDiscOffers.Tables,
     ];
 
     private const string AccountTables = """

@@ -10,8 +10,11 @@ namespace Tessaly.Backend.Game;
 /// Only a battle's members may report it. Each player's own report and its rewards are the result's
 /// (<see cref="ResultEndpoints"/>). A matched battle opens only as the matchmaking frontend formed it.
 /// </summary>
-internal sealed class BattleEndpoints(IMatchmaking? matchmaking = null) : IEndpointGroup
+internal sealed class BattleEndpoints(IMatchmaking? matchmaking = null, IAssetRelease? assets = null) : IEndpointGroup
 {
+    /// <summary>The platform whose asset revision every client checks a room against.</summary>
+    public const int AssetPlatform = 3;
+
     /// <summary>Seconds that the client may wait before it may withdraw from matchmaking.</summary>
     public const int CancelWaitingSeconds = 10;
 
@@ -38,6 +41,9 @@ internal sealed class BattleEndpoints(IMatchmaking? matchmaking = null) : IEndpo
             End(player, request.battleId, isCustom: false, request.teamScoreList, request.userScoreList);
             return new BattleEndResponseData();
         });
+        endpoints.Map<CustomBattlePrepareRequestData>(ApiPaths.CustomBattlePrepare, (_, _) =>
+            new CustomBattlePrepareResponseData { assetList = AssetList() }
+        );
         endpoints.Map<CustomBattleStartRequestData>(ApiPaths.CustomBattleStart, StartCustom);
         endpoints.Map<CustomBattleEndRequestData>(ApiPaths.CustomBattleEnd, (player, request) =>
         {
@@ -46,6 +52,10 @@ internal sealed class BattleEndpoints(IMatchmaking? matchmaking = null) : IEndpo
         });
         endpoints.Map<CustomBattleResultRequestData>(ApiPaths.CustomBattleResult, ReportCustom);
     }
+
+    /// <summary>The asset revision that the players of a room must share, as the rooms carry it.</summary>
+    private ResponseAsset[] AssetList() =>
+        assets is null ? [] : [new ResponseAsset { platform = AssetPlatform, revision = assets.Revision }];
 
     private BattleEntryResponseData Enter(Player player, BattleEntryRequestData request)
     {

@@ -9,7 +9,7 @@ internal abstract record MasterRow(int Id);
 internal sealed record ItemRow(int Id, GoodsType GoodsType, int MaxAmount) : MasterRow(Id);
 
 /// <summary>A disc, usable from the battle rank <c>Rank</c> on.</summary>
-internal sealed record DiscRow(int Id, RarityType RarityType, int Rank) : MasterRow(Id)
+internal sealed record DiscRow(int Id, RarityType RarityType, int Rank, string ReleaseDatetime = "") : MasterRow(Id)
 {
     /// <summary>Rarer discs start higher: 1 for the commonest, 4 for the rarest.</summary>
     public int FirstLevel => (int)RarityType + 1;

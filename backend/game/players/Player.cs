@@ -17,6 +17,7 @@ internal sealed class Player(GameCall call, Account account)
     public PlayerGears Gears => new(this);
     public PlayerDiscs Discs => new(this);
     public PlayerDecks Decks => new(this);
+    public PlayerDiscOffers DiscOffers => new(this);
     public PlayerCapsules Capsules => new(this);
     public PlayerKeepsakes Keepsakes => new(this);
     public PlayerRanks Ranks => new(this);

@@ -27,6 +27,7 @@ internal sealed record ApiError(ErrorType Code, string Text, int HttpStatus = St
     public static readonly ApiError GoodsShortage = new(ErrorType.GoodsShortage, "goodsShortage");
     public static readonly ApiError GoodsNotOwned = new(ErrorType.GoodsNotOwned, "goodsNotOwned");
     public static readonly ApiError BattleAlreadyMatched = new(ErrorType.BattleAlreadyMatched, "battleAlreadyMatched");
+    public static readonly ApiError TeamRejoinEnded = new(ErrorType.TeamRejoinEnded, "teamRejoinEnded");
     public static readonly ApiError BattleNotFound = new(ErrorType.BattleNotFound, "battleNotFound");
     public static readonly ApiError BattleRuleClosed = new(ErrorType.BattleRuleClosed, "battleRuleClosed");
     public static readonly ApiError BattleNotParticipant = new(ErrorType.BattleNotParticipant, "battleNotParticipant");

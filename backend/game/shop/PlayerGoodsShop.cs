@@ -12,7 +12,7 @@ internal sealed class PlayerGoodsShop(Player player)
     private long Now => player.Call.Now;
 
     /// <summary>The products on sale now; one that has ended is left out.</summary>
-    public ResponseGoodsShopProduct[] List() => [.. OnSale().Select(Describe)];
+    public ResponseGoodsShopProduct[] List() => [.. OnSale().Select(Describe), .. player.DiscOffers.List()];
 
     /// <summary>The products for money, which only an operator's grant delivers here.</summary>
     public ResponseShopProduct[] StoreProducts() =>
@@ -45,6 +45,8 @@ internal sealed class PlayerGoodsShop(Player player)
 
     public GoodsShopBuyResponseData Buy(int productId)
     {
+        if (PlayerDiscOffers.IsOffer(productId))
+            return player.DiscOffers.Buy(productId);
         var product = OnSale().FirstOrDefault(row => row.Id == productId)
             ?? throw new ApiException(ApiError.InvalidRequest);
         var amount = Math.Max(product.Amount, 1);

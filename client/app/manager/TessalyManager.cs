@@ -113,7 +113,7 @@ public sealed partial class TessalyManager : SingletonManager<TessalyManager>
 
     public static void CallbackApplicationQuit()
     {
-        // Pending(matching): MatchingManager.Destroy().
+        MatchingManager.Destroy();
         NetworkManager.CloseChannel();
         SkeinManager.Disconnect();
     }

@@ -96,7 +96,8 @@ public sealed partial class ResultManager
             );
             yield break;
         }
-        // Pending(matching): NormalMatchingController.SendTeamRejoin rejoins the last team and goes on to the matching scene.
+        if (MatchingManager.Instance != null)
+            MatchingManager.Instance.GetController<NormalMatchingController>()?.SendTeamRejoin();
     }
 
     /// <summary>Whether something new waits at home: information, a new best rank, a due product, a changed schedule.</summary>

@@ -47,7 +47,8 @@ public sealed partial class MatchingManager
             MatchingActionManager.Instance.SetApplyAction(action =>
             {
                 MatchingController?.ReceiveMatchingAction(action);
-                // Pending(matchscene): MatchingUIManager.CallbackReceiveMatchingAction(action) once the matching UI manager exists.
+                if (MatchingUIManager.IsInstance())
+                    MatchingUIManager.Instance.CallbackReceiveMatchingAction?.Invoke(action);
             });
         }
     }

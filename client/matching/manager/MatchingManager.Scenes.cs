@@ -101,12 +101,19 @@ public sealed partial class MatchingManager
 
     public int GetCode() => Archive.LastMatchingCode;
 
-    public bool IsShowCode()
+    public bool IsShowCode() =>
+        GetCode() >= 0
+        && !_isSwap
+        && MatchingUIManager.CurrentDisplayType
+            is DisplayType.MatchingTeamList
+                or DisplayType.MatchingTeamWait
+                or DisplayType.CustomMatchMemberWait;
+
+    /// <summary>Changes the matching scene's display; nothing outside the matching scene.</summary>
+    public static void ShowDisplay(DisplayType type)
     {
-        if (GetCode() < 0 || _isSwap)
-            return false;
-        // Pending(matchscene): true while the matching scene shows MatchingTeamList, MatchingTeamWait or CustomMatchMemberWait.
-        return false;
+        if (MatchingUIManager.IsInstance())
+            MatchingUIManager.Instance.ChangeDisplay(type);
     }
 
     public string? GetCustomFieldName()

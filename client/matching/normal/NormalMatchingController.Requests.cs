@@ -79,7 +79,7 @@ public sealed partial class NormalMatchingController
                         {
                             if (Archive.DirectTeamMatchingInfo.IsValidate())
                                 Archive.DirectTeamMatchingInfo.Clear();
-                            // Pending(matchscene): MatchingUIManager.ChangeDisplay(MatchingInputCode) once the matching scene exists.
+                            MatchingManager.ShowDisplay(DisplayType.MatchingInputCode);
                             MatchingManager.SetState(MatchingStateType.None);
                         }
                     );

@@ -10,7 +10,7 @@ public sealed class NormalMatchingEntryState : NormalMatchingStateBase
     {
         base.Begin();
         Controller.GrpcGetAssignments(NormalMatchingController.MAX_RETRY_COUNT, StatusCode.OK);
-        // Pending(matchscene): MatchingUIManager.ChangeDisplay(MatchingMemberWait) once the matching scene exists.
+        MatchingManager.ShowDisplay(DisplayType.MatchingMemberWait);
         Manager.Disconnect();
     }
 

@@ -36,7 +36,7 @@ public sealed class NormalMatchingJoinTeamRoomState : NormalMatchingStateBase
         _createRoomTime = _lastUpdateTime = IsCreator ? TimeManager.GetRealTime() : float.MaxValue;
         if (!direct.IsValidate())
         {
-            // Pending(matchscene): MatchingUIManager.ChangeDisplay(MatchingTeamWait) once the matching scene exists.
+            MatchingManager.ShowDisplay(DisplayType.MatchingTeamWait);
         }
         MatchingActionManager.InitializeSceneObject();
     }

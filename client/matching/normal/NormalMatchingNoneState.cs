@@ -21,7 +21,7 @@ public sealed class NormalMatchingNoneState : NormalMatchingStateBase
         if (Archive.IsSingle)
         {
             Controller.SendEntry(Archive.BattleRuleInfo.BattleRuleId);
-            // Pending(matchscene): MatchingUIManager.ChangeDisplay(MatchingMemberWait) once the matching scene exists.
+            MatchingManager.ShowDisplay(DisplayType.MatchingMemberWait);
         }
         else if (direct.IsValidate())
         {
@@ -38,7 +38,8 @@ public sealed class NormalMatchingNoneState : NormalMatchingStateBase
                     break;
             }
         }
-        // Pending(matchscene): otherwise MatchingUIManager.ChangeDisplay(MatchingInputCode) once the matching scene exists.
+        else
+            MatchingManager.ShowDisplay(DisplayType.MatchingInputCode);
     }
 
     public override void Back()
@@ -105,7 +106,7 @@ public sealed class NormalMatchingNoneState : NormalMatchingStateBase
             }
             Manager.OpenNetworkClientErrorWindow(ErrorManager.TITLE_TEAM_BATTLE, ErrorManager.TEXT_ROOM_NOTHING, () =>
             {
-                // Pending(matchscene): MatchingUIManager.ChangeDisplay(MatchingInputCode) once the matching scene exists.
+                MatchingManager.ShowDisplay(DisplayType.MatchingInputCode);
                 if (Archive.DirectTeamMatchingInfo.IsValidate())
                     Archive.DirectTeamMatchingInfo.Clear();
             });
@@ -134,7 +135,7 @@ public sealed class NormalMatchingNoneState : NormalMatchingStateBase
         Manager.OpenNetworkClientErrorWindow(title, text, () =>
         {
             Archive.DirectTeamMatchingInfo.Clear();
-            // Pending(matchscene): MatchingUIManager.ChangeDisplay(MatchingInputCode) once the matching scene exists.
+            MatchingManager.ShowDisplay(DisplayType.MatchingInputCode);
         });
     }
 

@@ -6,7 +6,7 @@ public sealed class NormalMatchingSelectTeamRoomState : NormalMatchingStateBase
     public override void Begin()
     {
         base.Begin();
-        // Pending(matchscene): MatchingUIManager.ChangeDisplay(MatchingTeamList) once the matching scene exists.
+        MatchingManager.ShowDisplay(DisplayType.MatchingTeamList);
     }
 
     public override void Back() => MatchingManager.SetState(MatchingStateType.None);

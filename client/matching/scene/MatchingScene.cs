@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Platform;
 using Halyn;
 
@@ -25,7 +26,18 @@ public sealed class MatchingScene : OutGameSceneBase
         _isRegisteredActionManager = true;
         yield return SystemManager.RegisterManagerAsync(MatchingManager.Instance);
         _isRegisteredMatchingManager = true;
-        // Pending(home): OutGameModelController.ChangePlayerModelAsync stands the kicker of BattleUtil.GetKickerId(unlimited) in the costume of BattleUtil.GetKickerCostumeId(unlimited) behind the menus.
+        if (MatchingUIManager.Instance.ModelCtr is { } models)
+        {
+            var unlimited = OutGameUtil.IsUnlimited();
+            var costumeRow = MasterManager.Instance.KickerCostumeMaster[BattleUtil.GetKickerCostumeId(unlimited)];
+            yield return models.ChangePlayerModelAsync(
+                BattleUtil.GetKickerId(unlimited),
+                costumeRow?.CostumeId ?? 1,
+                null,
+                AnimatorCullingMode.CullUpdateTransforms
+            );
+            models.PlayPlayerIdleMotion();
+        }
         yield return OutGameUtil.LoadAllEffectAsync();
         yield return SystemManager.RegisterManagerAsync(MatchingUIManager.Instance);
         _isRegisteredUIManager = true;

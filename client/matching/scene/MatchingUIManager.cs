@@ -39,6 +39,8 @@ public sealed class MatchingUIManager : OutGameUIManagerBase<MatchingUIManager>,
 
     public DisplayManager DisplayManager => _displayManager;
 
+    public OutGameModelController? ModelCtr => _modelCtr as OutGameModelController;
+
     public static Canvas? GetMainCanvas() => IsInstance() ? Instance._mainCanvas : null;
 
     public static Camera? GetMainCanvasCamera() => IsInstance() ? Instance._mainCanvas.Camera : null;
@@ -54,7 +56,13 @@ public sealed class MatchingUIManager : OutGameUIManagerBase<MatchingUIManager>,
     {
         if (!IsInstance())
             return;
-        // Pending(home): OutGameRenderTextureController creates MAIN_RENDER_TEXTURE, WORLD_RENDER_TEXTURE (the world camera's target) and SUMMON_SMALL_RENDER_TEXTURE, and _renderTextureBg shows the world one.
+        var self = Instance;
+        if (self.RenderTextureCtr is not { } textures)
+            return;
+        textures.CreateRenderTexture();
+        textures.CreateWorldRenderTexture(self._worldCamera);
+        textures.CreateSummonSmallRenderTexture();
+        textures.SetupWorldRenderTextureImage(self._renderTextureBg);
     }
 
     public static bool IsCurrentDisplay(DisplayType type) =>
@@ -98,8 +106,8 @@ public sealed class MatchingUIManager : OutGameUIManagerBase<MatchingUIManager>,
 
     public IEnumerator BeginAsync()
     {
-        _worldCamera.SceneObject.SetActive(false);
-        // Pending(home): the render-texture controller initialised, and the model controller with waiting voices off.
+        RenderTextureCtr.OrNull()?.Initialize();
+        ModelCtr.OrNull()?.Initialize(false, null);
         var archive = TessalyManager.Archive;
         _displayManager.Initialize(GetFirstDisplay(archive.IsSingle, archive.HomeInfo.CustomBattleType));
         if (archive.DirectTeamMatchingInfo.IsValidate())
@@ -113,7 +121,7 @@ public sealed class MatchingUIManager : OutGameUIManagerBase<MatchingUIManager>,
     public IEnumerator EndAsync()
     {
         CallbackReceiveMatchingAction = null;
-        // Pending(home): ReleaseRenderTexture(true) lets go of every render texture, the captured one too.
+        RenderTextureCtr.OrNull()?.ReleaseRenderTexture(true);
         UIManager.ResetBackKeyAction();
         yield break;
     }
@@ -162,7 +170,7 @@ public sealed class MatchingUIManager : OutGameUIManagerBase<MatchingUIManager>,
     public void SetRenderTextureActive(bool active)
     {
         _renderTextureBg.SceneObject.SetActive(active);
-        // Pending(home): OutGameRenderTextureController.SetRenderTextureCameraActive(active).
+        RenderTextureCtr.OrNull()?.SetRenderTextureCameraActive(active);
         _worldCamera.SceneObject.SetActive(active);
     }
 }

@@ -69,8 +69,8 @@ public sealed class HomeScene : OutGameSceneBase
         _isRegisteredHomeUIManager = true;
         if (!TutorialUtil.IsTutorial())
         {
+            yield return SystemManager.RegisterManagerAsync(MatchingManager.Instance);
             _isRegisteredMatchingManager = true;
-            // Pending(matching): SystemManager.RegisterManagerAsync(MatchingManager.Instance).
         }
         AudioManager.AddCueSheet(SoundUtil.GetMenuBgmCueSheetName(), isStream: true);
         AudioManager.PlayBgm(SoundUtil.GetMenuBgmCueSheetName(), isLoop: true, isReplay: false);
@@ -104,10 +104,9 @@ public sealed class HomeScene : OutGameSceneBase
 
     public override IEnumerator PostEndAsync()
     {
-        if (_isRegisteredMatchingManager)
-        {
-            // Pending(matching): SystemManager.UnregisterManagerAsync(MatchingManager.Instance).
-        }
+        if (_isRegisteredMatchingManager && MatchingManager.IsInstance())
+            yield return SystemManager.UnregisterManagerAsync(MatchingManager.Instance);
+        _isRegisteredMatchingManager = false;
         if (_isRegisteredHomeUIManager)
             yield return SystemManager.UnregisterManagerAsync(HomeUIManager.Instance);
         if (!SceneManager.IsNextMainSceneName(SceneType.Matching.Name()))

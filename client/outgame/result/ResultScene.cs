@@ -29,10 +29,8 @@ public sealed class ResultScene : OutGameSceneBase
         // Pending(missions): load the MissionProgressUI sub-scene and give its overlay the result camera and the result canvas's order + 1 (MissionProgressManager.SetUpCanvas).
         yield return SystemManager.RegisterManagerAsync(ResultManager.Instance);
         yield return SystemManager.RegisterManagerAsync(ResultUIManager.Instance);
-        if (IsRegisterMatchingManager())
-        {
-            // Pending(matching): register MatchingManager, through which the team may continue together.
-        }
+        if (IsRegisterMatchingManager() && MatchingManager.Instance != null)
+            yield return SystemManager.RegisterManagerAsync(MatchingManager.Instance);
         if (ResultManager.IsChangedResult)
         {
             Tween.DelayedCall(PLAY_AUDIO_DELAY, PlayAudio);
@@ -51,6 +49,8 @@ public sealed class ResultScene : OutGameSceneBase
         Archive.HomeInfo.IsTutorialBattle = false;
         // Pending(missions): MissionProgressManager.StopMissionProgress, and the MissionProgressUI sub-scene unloaded.
         UIManager.RemoveSpriteAtlas(AtlasType.Result);
+        if (MatchingManager.IsInstance())
+            yield return SystemManager.UnregisterManagerAsync(MatchingManager.Instance);
         if (ResultUIManager.IsInstance())
             yield return SystemManager.UnregisterManagerAsync(ResultUIManager.Instance);
         if (ResultManager.IsInstance())

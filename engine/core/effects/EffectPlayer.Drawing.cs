@@ -7,8 +7,9 @@ public sealed partial class EffectPlayer : IBatchSource
 {
     public const int DefaultDrawLayer = 3;
 
-    // Most effects live for a moment, and would each grow a buffer of their own.
-    private static readonly Stack<BatchBuffer> s_spareBuffers = [];
+    // Most effects live for a moment, and would each grow a buffer of their own. The roomiest spare goes first, so
+    // that a large effect seldom meets a small buffer that must grow for it.
+    private static readonly PriorityQueue<BatchBuffer, int> s_spareBuffers = new();
 
     private BatchBuffer? _buffer;
     private Canvas? _canvas;
@@ -25,7 +26,7 @@ public sealed partial class EffectPlayer : IBatchSource
         if (_runs.Count == 0 || isInOverlay != (list.Camera == null) || !list.Shows(SceneObject.Layer))
             return;
 
-        _buffer ??= s_spareBuffers.TryPop(out var spare) ? spare : new BatchBuffer();
+        _buffer ??= s_spareBuffers.TryDequeue(out var spare, out _) ? spare : new BatchBuffer();
         _buffer.Clear();
         var pose = CurrentPose();
         var view = new EffectView(list.Camera);
@@ -47,7 +48,7 @@ public sealed partial class EffectPlayer : IBatchSource
             return;
 
         _buffer.Clear();
-        s_spareBuffers.Push(_buffer);
+        s_spareBuffers.Enqueue(_buffer, -_buffer.Room);
         _buffer = null;
     }
 

@@ -91,6 +91,16 @@ public sealed class BattleTests : GameServerTest
     }
 
     [Fact]
+    public void A_custom_room_is_prepared_with_the_asset_revision_that_its_players_must_share()
+    {
+        var host = NewPlayer().FinishTutorial();
+        var assets = host.Send(ApiPaths.CustomBattlePrepare, new { }).Read<CustomBattlePrepareResponseData>().assetList;
+        var asset = Assert.Single(assets);
+        Assert.Equal(3, asset.platform);
+        Assert.True(asset.revision >= 1);
+    }
+
+    [Fact]
     public void A_custom_battle_is_ended_and_reported_by_its_players_only()
     {
         var (host, guest, watcher, stranger) = (

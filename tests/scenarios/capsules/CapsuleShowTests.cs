@@ -78,7 +78,7 @@ public sealed class CapsuleShowTests : Scenario
         player.Shot($"capsules/{tag}-slots-after", after: 0.8f);
     }
 
-    private static CapsuleSlotView Slot(int number) =>
+    internal static CapsuleSlotView Slot(int number) =>
         Engine
             .Scenes.SceneLoader.FindComponents<BattleDisplayView>()
             .Single()
@@ -89,11 +89,11 @@ public sealed class CapsuleShowTests : Scenario
     private static CapsuleOpenDisplayView? Show() =>
         Engine.Scenes.SceneLoader.FindComponents<CapsuleOpenDisplayView>().FirstOrDefault();
 
-    private static bool IsTapReady() =>
+    internal static bool IsTapReady() =>
         Engine.Scenes.SceneLoader.FindComponents<CapsuleOpenDisplayView>().FirstOrDefault() is { } show
         && show.IsTapActive;
 
-    private static DisplayType? CurrentDisplay() =>
+    internal static DisplayType? CurrentDisplay() =>
         HomeUIManager.IsInstance() ? HomeUIManager.Instance.DisplayManager.CurrentDisplay.OrNull()?.DisplayType : null;
 
     private static (int Id, int Amount)[] ListedDiscs() =>
@@ -142,7 +142,7 @@ public sealed class CapsuleShowTests : Scenario
             command.Parameters.AddWithValue("$user", userId);
             Assert.Equal(1, command.ExecuteNonQuery());
         }
-        player.Tap("OkButton").WaitForScene("HomeScene");
+        player.Tap("OkButton").WaitForScene("HomeScene").CloseDaysNews();
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
         player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
     }

@@ -95,6 +95,13 @@ public sealed class HomeKickerTests : Scenario
         player.Tap(OnScreen(player)).Wait(0.1f);
         Assert.Equal(voice, player.Read(() => HomeUIManager.GetModelCtr()!.Voice.Id));
 
+        // The rule's pages from its help button, and the group's rules from "Rules".
+        player.Tap("Hide/RuleInfoButton").WaitForWindow("BattleRule").Shot($"home/rule-pages-1-{shot}", after: 0.8f);
+        player.Tap("RightButton").Wait(0.6f).Shot($"home/rule-pages-2-{shot}", after: 0.3f);
+        player.Tap("WindowCloseButton").WaitUntil(() => !WindowManager.HasStack, "the rule pages to close");
+        player.Tap("Hide/InfoButton").WaitForWindow("BattleRuleSelect").Shot($"home/rule-select-{shot}", after: 0.8f);
+        player.Tap("Body/OkButton").WaitUntil(() => !WindowManager.HasStack, "the rule list to close");
+
         // The lowest resolution draws the field, kicker and all, through the normal camera's render texture.
         player.Do(() =>
         {

@@ -16,6 +16,9 @@ public sealed class KickerScreenTests : Scenario
     private const int SecondKicker = 2;
     private const int SecondCostume = 2010202;
 
+    // Asked of the game once: the server's checks below also run inside waits, on the game's own thread.
+    private string? _userId;
+
     [Theory]
     [InlineData("en-US", "en")]
     [InlineData("ja-JP", "ja")]
@@ -118,7 +121,7 @@ public sealed class KickerScreenTests : Scenario
         );
         Assert.True(after.Distance < distance - 0.3f, $"the wheel brings it closer: {distance} -> {after}");
         player.Shot($"kickers/{shot}-09-detail-model", after: 0.3f);
-        player.Back().Wait(0.1f).Tap("BackButton");
+        player.Back();
         player.WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "back on the kicker page", 10);
         Assert.Equal(SecondKicker, player.Read(() => View().SelectKickerId));
 
@@ -126,15 +129,41 @@ public sealed class KickerScreenTests : Scenario
         player
             .Tap("BattleButton")
             .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Battle), "the battle page");
-        player.WaitUntil(
-            () => ChosenOnServer(player) == (SecondKicker, SecondCostume),
-            "the server to take the choice",
-            10
-        );
+        // The server is asked from here, between frames: the waits run inside the game's own world.
+        for (var frame = 0; frame < 300 && ChosenOnServer(player) != (SecondKicker, SecondCostume); frame++)
+            player.Wait(0.1f);
+        Assert.Equal((SecondKicker, SecondCostume), ChosenOnServer(player));
         Assert.Equal(SecondKicker, player.Read(() => BattleUtil.GetKickerId(false)));
         Assert.Equal(2, player.Read(() => BattleUtil.GetCostumeId(false)));
         Assert.Contains(gearId, player.Read(() => BattleUtil.GetGearIds(false)));
+
+        // The scout show of the second kicker, as a kicker draw opens it: two taps and it returns to the battle page.
+        player.Do(() =>
+            OutGameUtil
+                .GetOutGameUIManager()!
+                .ChangeDisplay(
+                    DisplayType.KickerScout,
+                    new KickerScoutDisplayParameter
+                    {
+                        getKickerId = SecondKicker,
+                        getCostumeId = SecondCostume,
+                        isNew = true,
+                    }
+                )
+        );
+        player.WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.KickerScout), "the scout show");
+        player.Shot($"kickers/{shot}-10-scout-wait", after: 1);
+        player.Tap("TapButton").WaitUntil(() => Scout().IsTapEnabled, "the show to give the tap back", 10);
+        Assert.Equal(1f, player.Read(() => Scout().Brightness), 3);
+        player.Shot($"kickers/{shot}-11-scout-reveal", after: 0.3f);
+        player
+            .Tap("TapButton")
+            .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Battle), "back from the show", 10);
+        Assert.Equal(KickerScoutDisplayView.State.End, player.Read(() => Scout(true).CurrentState));
     }
+
+    private static KickerScoutDisplayView Scout(bool includeInactive = false) =>
+        SceneLoader.FindComponents<KickerScoutDisplayView>(includeInactive).Single();
 
     private static HomeCharacterSelectView View() => SceneLoader.FindComponents<HomeCharacterSelectView>().Single();
 
@@ -169,7 +198,7 @@ public sealed class KickerScreenTests : Scenario
 
     private int[] Query(Player player, string sql)
     {
-        var userId = player.Read(() => TessalyManager.Archive.UserId);
+        var userId = _userId ??= player.Read(() => TessalyManager.Archive.UserId);
         using var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
         db.Open();
         using var command = db.CreateCommand();

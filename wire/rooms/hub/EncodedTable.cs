@@ -34,6 +34,21 @@ internal sealed class EncodedTable
             Set(key, value);
     }
 
+    public bool HasAny(HashSet<string> keys) => _values.Keys.Any(keys.Contains);
+
+    /// <summary>Whether the key is absent, or holds the text as the room's codec encodes it.</summary>
+    public bool IsAbsentOrText(string key, string text)
+    {
+        if (!_values.TryGetValue(key, out var value))
+            return true;
+        var writer = new PacketWriter().Byte((byte)ValueTag.Text).Text(text);
+        return value.AsSpan().SequenceEqual(writer.Written);
+    }
+
+    /// <summary>Sets the key to the text, in the room codec's encoding.</summary>
+    public void SetText(string key, string text) =>
+        Set(key, new PacketWriter().Byte((byte)ValueTag.Text).Text(text).Written.ToArray());
+
     public EncodedTable Only(HashSet<string> keys)
     {
         var table = new EncodedTable();

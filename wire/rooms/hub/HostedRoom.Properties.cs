@@ -6,6 +6,20 @@ internal sealed partial class HostedRoom
     private const int MaxPlayerPropertyBytes = 16 * 1024;
     private const int MaxListedBytes = 4 * 1024;
 
+    /// <summary>The player property that names its user; the hub holds it to the user the ticket signed in.</summary>
+    public const string UserIdKey = "PlayerUserId";
+
+    /// <summary>Room properties that only the master writes: the room's progress, the battle it holds, the team's end.</summary>
+    public static readonly HashSet<string> MasterOnlyKeys =
+    [
+        "RoomState",
+        "RoomNetworkError",
+        "RoomBattleRuleInfo",
+        "RoomBattleInfo",
+        "RoomBattleStartTime",
+        "RoomIsTimeout",
+    ];
+
     private readonly EncodedTable _properties = founding.RoomProperties;
     private readonly HashSet<string> _listedKeys = founding.ListedKeys;
     private readonly EncodedTable _listed = founding.RoomProperties.Only(founding.ListedKeys);
@@ -35,6 +49,8 @@ internal sealed partial class HostedRoom
             _properties.SizeWith(changes) <= MaxRoomPropertyBytes && _listed.SizeWith(listedChanges) <= MaxListedBytes;
         if (!fits || !_properties.Holds(expected))
             return;
+        if (sender.Actor != _master && changes.HasAny(MasterOnlyKeys))
+            return;
 
         _properties.Merge(changes);
         _listed.Merge(listedChanges);
@@ -50,6 +66,9 @@ internal sealed partial class HostedRoom
         if (target is null || (target != sender && sender.Actor != _master))
             return;
         if (target.Properties.SizeWith(changes) > MaxPlayerPropertyBytes)
+            return;
+        // Nobody names a player as another user, the master included.
+        if (!changes.IsAbsentOrText(UserIdKey, target.UserId))
             return;
 
         target.Properties.Merge(changes);

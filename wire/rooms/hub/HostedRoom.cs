@@ -51,7 +51,12 @@ internal sealed partial class HostedRoom(
         stale?.Close(DisconnectCause.Replaced);
 
         if (member is null || !isReturning)
+        {
+            // The properties that the player brings from the lobby name the user that the ticket signed in.
+            if (!request.PlayerProperties.IsAbsentOrText(UserIdKey, client.UserId))
+                request.PlayerProperties.SetText(UserIdKey, client.UserId);
             _members.Add(member = new Member(this, ++_lastActor, client.UserId, request.PlayerProperties));
+        }
         (member.Client, client.Member) = (client, member);
         if (_master == RoomProtocol.NoActor)
             _master = member.Actor;

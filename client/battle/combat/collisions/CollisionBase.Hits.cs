@@ -32,7 +32,8 @@ public abstract partial class CollisionBase
     {
         var isSorted = Info.IsSort && HitColliders.GetCount() >= 2 && CountNewCharacterHits() > 1;
         if (isSorted)
-            HitColliders.Sort(_compare);
+            // Made at the first sort: few collisions ever sort their hits.
+            HitColliders.Sort(_compare ??= Comparer.Compare);
 
         var isFieldEntered = false;
         for (var i = HitColliders.GetCount() - 1; i >= 0; i--)

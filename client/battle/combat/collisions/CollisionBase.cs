@@ -18,8 +18,8 @@ public abstract partial class CollisionBase
     public static readonly Hit[] RayCastFieldHits = new Hit[10];
 
     private readonly ICombatPlayer? _owner;
-    private readonly DistanceComparer _comparer = new();
-    private readonly Comparison<HitColliderInfo> _compare;
+    private DistanceComparer? _comparer;
+    private Comparison<HitColliderInfo>? _compare;
     private readonly List<CollisionHitInfo> _destroyHits = [];
     private Func<bool>? _ignoreAllHitCondition;
     private Func<HitColliderInfo, bool>? _ignoreHitCondition;
@@ -28,7 +28,6 @@ public abstract partial class CollisionBase
     protected CollisionBase(CollisionDataBase data)
     {
         Data = data;
-        _compare = _comparer.Compare;
         if (data.OwnerId >= 0)
             _owner = CombatWorld.GetCharacterFromObjectId(data.OwnerId) as ICombatPlayer;
     }
@@ -56,7 +55,7 @@ public abstract partial class CollisionBase
 
     public int HitLayerMaskExceptField => Data.HitLayerMask & ~CollisionManager.FieldLayerMask;
 
-    protected DistanceComparer Comparer => _comparer;
+    protected DistanceComparer Comparer => _comparer ??= new();
 
     public bool IsFieldLayerMask() => (Data.HitLayerMask & CollisionManager.FieldLayerMask) != 0;
 

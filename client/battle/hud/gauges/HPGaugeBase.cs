@@ -370,7 +370,12 @@ public class HPGaugeBase : ComponentBase
         _hpGaugeFlash.Color = FLASH_COLOR_REST;
         var flashParent = _hpGaugeFlash.Transform.Parent!;
         flashParent.LocalScale = Vector3.One;
-        _flashSeq.SafeKill();
+        // One flash is built and kept, and each hit plays it again from its start.
+        if (_flashSeq is { IsActive: true })
+        {
+            _flashSeq.Restart();
+            return;
+        }
         _flashSeq = Tween
             .Sequence()
             .Insert(0, _hpGaugeParent.TweenScale(1.2f, 0.1f).SetEase(Ease.OutCubic))
@@ -378,6 +383,7 @@ public class HPGaugeBase : ComponentBase
             .Insert(0.1f, flashParent.TweenScale(new Vector3(1.15f, 1.5f, 1), 0.2f).SetEase(Ease.OutCubic))
             .Insert(0, _hpGaugeFlash.TweenColor(FLASH_COLOR_PEAK, 0.1f))
             .Insert(0.1f, _hpGaugeFlash.TweenColor(FLASH_COLOR_REST, 0.1f))
+            .SetAutoKill(false)
             .SetTarget(this)
             .OnComplete(() =>
             {

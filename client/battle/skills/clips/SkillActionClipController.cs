@@ -60,7 +60,16 @@ public sealed class SkillActionClipController
     }
 
     /// <summary>Files the clips of one type under it, in item order.</summary>
-    public void CreateClips(ClipType type) => _clipDict[type] = [.. _clips.Where(clip => clip.EventType == type)];
+    public void CreateClips(ClipType type)
+    {
+        var filed = new List<SkillActionClipBase>();
+        foreach (var clip in _clips)
+        {
+            if (clip.EventType == type)
+                filed.Add(clip);
+        }
+        _clipDict[type] = filed;
+    }
 
     /// <summary>
     /// One frame of every clip; a record of its own only when an effect clip wrote into it. The clips write into the

@@ -90,7 +90,18 @@ public sealed class CapsuleOpenDisplay : HomeDisplayBase
 
     public override void OnEnableStart()
     {
-        // Pending(home): the capsule camera on, the home kicker's voice stopped and its model hidden, the render-texture camera at the summon root.
+        var renderTextures = HomeUIManager.GetRenderTextureCtr();
+        var models = HomeUIManager.GetModelCtr();
+        renderTextures.OrNull()?.SetCapsuleCameraActive(true);
+        if (models != null)
+        {
+            models.StopVoice();
+            models.SetPlayerModelActive(false);
+            if (models.SummonRoot is { } root)
+                renderTextures
+                    .OrNull()
+                    ?.SetRenderTextureCameraPosition(root.Position + root.Forward * 5, root.Position);
+        }
         OutGameUIMgr.OrNull()?.SetCommonUIVisible(false);
         HomeUIManager.SetMainUICameraProjection(false);
         HomeUIManager.SetActiveSnapScroll(false);
@@ -100,13 +111,26 @@ public sealed class CapsuleOpenDisplay : HomeDisplayBase
     public override IEnumerator OnEnableStartCoroutine()
     {
         _parameter = GetChangeDisplayParameter<CapsuleOpenDisplayParameter>();
-        // Pending(home): OutGameModelController.LoadCapsuleModelAsync(modelId), CreateCapsuleModel and PlayCapsuleEffect(capsuleEffectType, capsuleType).
+        var models = HomeUIManager.GetModelCtr();
+        if (models != null)
+        {
+            yield return models.LoadCapsuleModelAsync(_parameter.modelId);
+            models.CreateCapsuleModel(_parameter.modelId);
+            models.PlayCapsuleEffect(_parameter.capsuleEffectType, _parameter.capsuleType);
+        }
         var getList = BuildDiscList(_parameter, out var totalAmount);
-        // Pending(home): LoadSummonModelAsync(SummonId, AttributeType) for each new disc, one after the other.
+        // The models of the discs new to the player are all loaded before the show, one after the other.
+        foreach (var info in getList)
+        {
+            if (info.IsNew && models != null)
+                yield return models.LoadSummonModelAsync(
+                    info.DropDiscInfo.SkillData.SummonId,
+                    info.DropDiscInfo.SkillData.AttributeType
+                );
+        }
         BackKeyAction = null;
         var parameter = _parameter;
         _presenter.Initialize(getList, totalAmount, () => ToNextDisplay(getList, parameter));
-        yield break;
     }
 
     public override void OnEnableComplete() =>
@@ -131,7 +155,12 @@ public sealed class CapsuleOpenDisplay : HomeDisplayBase
 
     public override void OnDisableComplete()
     {
-        // Pending(home): the render-texture and capsule cameras off, UnloadCapsuleModel(modelId) and DeleteCapsuleEffect.
+        var renderTextures = HomeUIManager.GetRenderTextureCtr();
+        renderTextures.OrNull()?.SetRenderTextureCameraActive(false);
+        renderTextures.OrNull()?.SetCapsuleCameraActive(false);
+        var models = HomeUIManager.GetModelCtr();
+        models.OrNull()?.UnloadCapsuleModel(_parameter.modelId);
+        models.OrNull()?.DeleteCapsuleEffect();
         ShadowSettings.Distance = END_SHADOW_DISTANCE;
         // Pending(missions): MissionProgressManager.PlayMissionProgress starts the queued notifications.
     }

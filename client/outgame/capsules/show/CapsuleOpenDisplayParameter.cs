@@ -12,7 +12,7 @@ public sealed class CapsuleOpenDisplayParameter : ChangeDisplayParameterBase
     public UserItemListInfo receivedUserItemList = new();
     public int modelId = -1;
 
-    // Pending(home): capsuleType, the HomeCapsuleModelController.CapsuleType of the model (Reward 0, Small 1, Large 2).
+    public HomeCapsuleModelController.CapsuleType capsuleType = HomeCapsuleModelController.CapsuleType.Reward;
     public CapsuleEffectType capsuleEffectType = CapsuleEffectType.Invalid;
 
     /// <summary>The player's records of the dropped discs before the drop; a disc missing here is new.</summary>

@@ -27,7 +27,7 @@ public sealed partial class CapsuleOpenDisplayView
 
     public void OpenEvent()
     {
-        // Pending(home): OutGameModelController.PlayCapsuleOpenMotion.
+        HomeUIManager.GetModelCtr().OrNull()?.PlayCapsuleOpenMotion();
         _skip.SceneObject.SetActive(true);
     }
 

@@ -90,6 +90,9 @@ public sealed partial class CapsuleOpenDisplayView : ComponentBase
     private RawImage _rawImage = null!;
 
     [Serialized]
+    private RawImage _capsuleRawImage = null!;
+
+    [Serialized]
     private Transform _cornerRoot = null!;
 
     [Serialized]
@@ -180,7 +183,9 @@ public sealed partial class CapsuleOpenDisplayView : ComponentBase
             InitGaugeEffect();
         InitFlashEffect();
         InitSparkEffect();
-        // Pending(home): OutGameModelController.SetupRenderTextureImage(_rawImage) and SetupCapsuleRenderTextureImage of the capsule's raw image.
+        var renderTextures = HomeUIManager.GetRenderTextureCtr();
+        renderTextures.OrNull()?.SetupRenderTextureImage(_rawImage);
+        renderTextures.OrNull()?.SetupCapsuleRenderTextureImage(_capsuleRawImage);
 
         _currentState = State.TapWait;
         _tap.SetButtonActive(false);
@@ -195,7 +200,7 @@ public sealed partial class CapsuleOpenDisplayView : ComponentBase
             if (_isUnloaded)
                 return;
             _isUnloaded = true;
-            // Pending(home): UnloadSummonModel of the disc shown, getList[index - 1] or the last one when index is below 0.
+            UnloadSummon(getList[index < 0 ? getList.Count - 1 : index - 1]);
         };
         _discSetAction = index => SetDisc(getList, index, onEnd);
         _skip.SetButtonActive(true);
@@ -223,6 +228,13 @@ public sealed partial class CapsuleOpenDisplayView : ComponentBase
     {
         // Pending(home): HomeUIManager.StopEffect stops the rare disc's home effect.
         _unloadAction.Call(_nextIndex);
+        // A skip leaves the later new discs' models loaded too: they go with the show.
+        for (var i = Shown + 1; _nextIndex >= 0 && i < _getList.Count; i++)
+        {
+            if (_getList[i].IsNew)
+                UnloadSummon(_getList[i]);
+        }
+        _nextIndex = -1;
         _currentState = State.TapWait;
         _tap.SetButtonActive(false);
         _animator.Enabled = false;
@@ -284,9 +296,10 @@ public sealed partial class CapsuleOpenDisplayView : ComponentBase
         _rawImage.Color = ColorUtil.COLOR_WHITE_ALPHA;
         _modelFadeImage.Color = ColorUtil.COLOR_WHITE_ALPHA;
         if (info.IsNew)
-        {
-            // Pending(home): OutGameModelController.CreateSummonModel(SummonId, AttributeType) of the disc's skill.
-        }
+            HomeUIManager
+                .GetModelCtr()
+                .OrNull()
+                ?.CreateSummonModel(disc.SkillData.SummonId, disc.SkillData.AttributeType);
         _isUnloaded = !info.IsNew;
         _discView.SetData(info);
 
@@ -347,7 +360,7 @@ public sealed partial class CapsuleOpenDisplayView : ComponentBase
         switch (_currentState)
         {
             case State.TapWait:
-                // Pending(home): OutGameModelController.StopCapsuleEffect.
+                HomeUIManager.GetModelCtr().OrNull()?.StopCapsuleEffect();
                 _animator.Play(TAP_START_TRIGGER);
                 _currentState = State.AppearDisc;
                 break;
@@ -357,7 +370,7 @@ public sealed partial class CapsuleOpenDisplayView : ComponentBase
                 _currentState = State.AppearDisc;
                 break;
             case State.AppearDisc:
-                // Pending(home): the render-texture camera off.
+                HomeUIManager.GetRenderTextureCtr().OrNull()?.SetRenderTextureCameraActive(false);
                 _unloadAction.Call(_nextIndex);
                 Kill(ref _discSeq);
                 Kill(ref _lineMovieSeq);
@@ -422,7 +435,8 @@ public sealed partial class CapsuleOpenDisplayView : ComponentBase
 
         if (info.IsNew)
         {
-            // Pending(home): the render-texture camera on and PlaySummonHomeMotion of the new disc's summon model.
+            HomeUIManager.GetRenderTextureCtr().OrNull()?.SetRenderTextureCameraActive(true);
+            HomeUIManager.GetModelCtr().OrNull()?.PlaySummonHomeMotion();
             AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, rare ? OutGameSe.se_dg_get_disc_sr : OutGameSe.se_dg_get_disc_r);
             PlayShowModelAnim(Count);
         }
@@ -433,6 +447,12 @@ public sealed partial class CapsuleOpenDisplayView : ComponentBase
             Count();
         }
     }
+
+    private static void UnloadSummon(HomeCapsuleDiscInfo info) =>
+        HomeUIManager
+            .GetModelCtr()
+            .OrNull()
+            ?.UnloadSummonModel(info.DropDiscInfo.SkillData.SummonId, info.DropDiscInfo.SkillData.AttributeType);
 
     private static void Kill<T>(ref T? tween)
         where T : Tween

@@ -132,7 +132,7 @@ public sealed partial class CapsuleSlotView
             receivedRewardList = rewards,
             PremiumFlag = premium,
         };
-        // Pending(home): capsuleType Reward, once HomeCapsuleModelController.CapsuleType is there.
+        parameter.capsuleType = HomeCapsuleModelController.CapsuleType.Reward;
         parameter.prevUserDiscList = CapsuleOpenDisplay.MergeReceivedDiscs(received, isCheckNew: true);
         foreach (var item in receivedItems.GetValues())
             Archive.UserItemListInfo.UpdateData(item.ItemId, item.Amount, isOverwrite: true);

@@ -92,6 +92,9 @@ public sealed partial class CapsuleSlotView : ComponentBase
 
     public CapsuleState State => _state;
 
+    /// <summary>A new capsule is on its way in.</summary>
+    public bool IsFlying => _animationCotourine != null;
+
     private static ArchiveData Archive => TessalyManager.Archive;
 
     public void Initialize(int slotNum, RectTransform? animBeginRect, Transform animParent)

@@ -259,8 +259,10 @@ public sealed partial class BattleDisplayPresenter : ComponentBase, IHomeDisplay
 
     private bool CheckRankUp()
     {
-        // Pending(home): HomeUIManager.IsRankUp compares the stored best rank with the server's and names the rank record.
         _rankUpInfo = null;
-        return false;
+        if (!HomeUIManager.IsInstance() || !HomeUIManager.Instance.IsRankUp(out var info))
+            return false;
+        _rankUpInfo = info;
+        return true;
     }
 }

@@ -28,6 +28,8 @@ public sealed class BattleRuleSelectWindow : WindowBase
             onEnd.Call(_selectedCell.OrNull()?.BattleRuleViewInfo);
             WindowManager.Close();
         };
+        // The close button of the frame answers as the confirm button does, as the back key.
+        _windowCloseButton.OrNull()?.OnClickAction = _button.OnClickAction;
         SetBackKeyAction(_button);
         UpdateData(infos, initRule);
     }

@@ -12,7 +12,8 @@ public sealed class CommonUIDisplay : CommonUIDisplayBase
     [Serialized]
     private HomeHeaderPresenter _homeHeaderPresenter = null!;
 
-    // Pending(matching): the InvitationNoticePresenter, initialised, updated and destroyed beside the header and footer.
+    [Serialized]
+    private InvitationNoticePresenter _invitationNoticePresenter = null!;
 
     public override DisplayType DisplayType => DisplayType.CommonUI;
 
@@ -20,12 +21,14 @@ public sealed class CommonUIDisplay : CommonUIDisplayBase
     {
         _homeFooterPresenter.Initialize();
         _homeHeaderPresenter.Initialize();
+        _invitationNoticePresenter.Initialize();
     }
 
     public override void OnManagedUpdate()
     {
         _homeFooterPresenter.OnUpdate();
         _homeHeaderPresenter.OnUpdate();
+        _invitationNoticePresenter.OnUpdate();
     }
 
     public void ChangeFooterButtonView(int index, bool isPlaySe) =>
@@ -62,5 +65,6 @@ public sealed class CommonUIDisplay : CommonUIDisplayBase
         base.OnDestroy();
         _homeFooterPresenter.OrNull()?.Destroy();
         _homeHeaderPresenter.OrNull()?.Destroy();
+        _invitationNoticePresenter.OrNull()?.Destroy();
     }
 }

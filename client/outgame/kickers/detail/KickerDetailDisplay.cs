@@ -35,7 +35,13 @@ public sealed class KickerDetailDisplay : HomeDisplayBase
             var angles = OutGameModelController.CAMERA_KICKER_CENTER_ANGLES;
             var info = _parameter.displayInfo;
             var owned = info?.SelectCostume is { IsGet: true };
-            if (!owned && !_parameter.showModelOnly && manager.ModelCtr.OrNull()?.Player is { } player)
+            var player = manager.ModelCtr.OrNull()?.Player;
+            if (player != null)
+                angles = CenterAngles(
+                    world.Position,
+                    player.Transform.Position + Vector3.Up * (HomeModelController.DEFAULT_HEIGHT / 2)
+                );
+            if (!owned && !_parameter.showModelOnly && player != null)
             {
                 // From the far side, at the same height and distance, so that a costume not owned shows its back.
                 var model = player.Transform.Position;
@@ -61,7 +67,7 @@ public sealed class KickerDetailDisplay : HomeDisplayBase
     {
         var manager = OutGameUIMgr;
         manager.OrNull()?.GetWorldCamera().SceneObject.SetActive(false);
-        manager.OrNull()?.RenderTextureCtr.OrNull()?.SetRenderCameraActive(false);
+        manager.OrNull()?.RenderTextureCtr.OrNull()?.SetNormalCameraActive(false);
         manager.OrNull()?.SetCommonUIVisible(false);
         Show();
     }
@@ -72,7 +78,7 @@ public sealed class KickerDetailDisplay : HomeDisplayBase
     {
         var manager = OutGameUIMgr;
         manager.OrNull()?.GetWorldCamera().SceneObject.SetActive(true);
-        manager.OrNull()?.RenderTextureCtr.OrNull()?.SetRenderCameraActive(true);
+        manager.OrNull()?.RenderTextureCtr.OrNull()?.SetNormalCameraActive(true);
         manager.OrNull()?.ModelCtr.OrNull()?.SetEnableTouchVoice(false);
         manager.OrNull()?.SetMultiTouchEnable(false);
     }
@@ -110,6 +116,21 @@ public sealed class KickerDetailDisplay : HomeDisplayBase
         Hide();
         manager.OrNull()?.SetCommonUIVisible(true);
         manager.OrNull()?.ModelCtr.OrNull()?.Player.OrNull()?.SetOutlineWidthScale(1);
+    }
+
+    /// <summary>
+    /// The angles that centre the kicker seen from the world camera: the field is laid out so that these are the
+    /// kicker-centre angles of the model controller, and computing them keeps the kicker centred wherever it stands.
+    /// </summary>
+    public static Vector3 CenterAngles(Vector3 camera, Vector3 target)
+    {
+        var to = target - camera;
+        var flat = MathF.Sqrt(to.X * to.X + to.Z * to.Z);
+        if (flat <= 0)
+            return OutGameModelController.CAMERA_KICKER_CENTER_ANGLES;
+        var yaw = MathF.Atan2(to.X, to.Z) * Scalar.Rad2Deg;
+        var pitch = -MathF.Atan2(to.Y, flat) * Scalar.Rad2Deg;
+        return new Vector3(pitch, yaw, 0);
     }
 
     /// <summary>Back to the display that opened this one, handing it the costume chosen before.</summary>

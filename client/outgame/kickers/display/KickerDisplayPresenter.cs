@@ -154,7 +154,9 @@ public sealed class KickerDisplayPresenter : ComponentBase, IHomeDisplayPresente
     }
 
     /// <summary>The training levels of the kicker whose tasks are all cleared, counted from the first.</summary>
-    public int GetTrainingProgressCount(int kickerId)
+    public int GetTrainingProgressCount(int kickerId) => CountTrainingProgress(kickerId);
+
+    public static int CountTrainingProgress(int kickerId)
     {
         var masters = MasterManager.Instance;
         var cleared = TessalyManager.Archive.KickerTrainingListInfo.GetClearCount(kickerId);

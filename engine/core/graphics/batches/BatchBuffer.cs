@@ -37,6 +37,9 @@ public sealed class BatchBuffer
 
     public ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(_batches);
 
+    /// <summary>The corners that the buffer holds before it must grow.</summary>
+    internal int Room => _vertices.Capacity;
+
     public void Clear()
     {
         _vertices.Clear();

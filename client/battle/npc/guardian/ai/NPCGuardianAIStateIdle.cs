@@ -109,9 +109,13 @@ public class NPCGuardianAIStateIdle : NPCGuardianAIStateBase
     /// <summary>Fires at the nearest valid target, if there is one.</summary>
     public void SelectRoutine()
     {
-        var record = GetActionInfo(NPCGuardianAI.StateType.EyeLaser);
-        if (record.GetTargetId() != -1)
-            _ai.SetSendActionInfo(record);
+        // The record is made only for a target: most looks round find nobody in reach.
+        var targetId = _ai.GetNearestTargetId();
+        if (targetId == -1)
+            return;
+        var record = new GuardianActionInfo(NPCGuardianAI.StateType.EyeLaser);
+        record.SetTargetId(targetId);
+        _ai.SetSendActionInfo(record);
     }
 
     /// <summary>Glow after 0.5 s, head level and open after 2 s, boot complete after 2.5 s.</summary>

@@ -1,0 +1,115 @@
+using Client.Tests.UI;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+using MatchType = Tessaly.MatchType;
+
+namespace Client.Tests.Matching;
+
+/// <summary>The invitation windows' rules and the friends tab's selection, by taps on the real window.</summary>
+public sealed class InvitationWindowTests : UITest
+{
+    [Theory]
+    [InlineData(MatchType.Regular, BattleRuleType.Scramble50, null, true)]
+    [InlineData(MatchType.Regular, BattleRuleType.FlagBattle, null, false)]
+    [InlineData(MatchType.Regular, BattleRuleType.FlagBattle, 6, false)]
+    [InlineData(MatchType.Ranker, BattleRuleType.Scramble50, 6, false)]
+    [InlineData(MatchType.Ranker, BattleRuleType.Scramble50, 7, true)]
+    [InlineData(MatchType.Season, BattleRuleType.BallShoot, 7, true)]
+    public void Only_a_regular_crystal_team_is_open_below_rank_seven(
+        MatchType matchType,
+        BattleRuleType ruleType,
+        int? rank,
+        bool joinable
+    ) => Assert.Equal(joinable, InvitationMatchWindow.IsJoinableRank(matchType, ruleType, rank));
+
+    [Theory]
+    [InlineData("2026-12-30T10:00:00+09:00", "", false)]
+    [InlineData("2026-12-30T10:00:00+09:00", "12/30/2026 11:00:00 +09:00", true)]
+    [InlineData("2026-12-30T12:00:00+09:00", "12/30/2026 11:00:00 +09:00", false)]
+    public void An_invitation_older_than_the_last_look_raises_no_balloon(
+        string inserted,
+        string lastLook,
+        bool older
+    ) => Assert.Equal(older, InvitationNoticePresenter.IsOlderThanLastLook(inserted, lastLook));
+
+    [Fact]
+    public void Friends_are_selected_and_unselected_by_their_buttons_and_the_team_button_follows()
+    {
+        var window = WindowManager.CreateWindow<InvitationMatchWindow>(window =>
+            window.SetData(
+                null,
+                [Friend("ann", online: true), Friend("bo", battle: true)],
+                _ => { },
+                (_, _) => { },
+                () => false,
+                InvitationNoticeType.FriendOnline
+            )
+        );
+        Settle();
+        Assert.False(Any("ExecuteButton").SceneObject.ActiveSelf);
+        var selection = SceneLoader.FindComponents<InvitationFriendScroller>().Single().InvitedUserIds;
+        var rows = SceneLoader.FindComponents<InviteListCellView>().OrderBy(row => row.UserId).ToArray();
+
+        TapButton(rows[1]);
+        TapButton(rows[0]);
+        Assert.Equal(["bo", "ann"], selection);
+        Assert.True(rows[0].IsInvite);
+        Assert.True(Node("ExecuteButton").SceneObject.ActiveSelf);
+        Shot("matching/invitation-friends");
+
+        TapButton(rows[1]);
+        TapButton(rows[0]);
+        Assert.Empty(selection);
+        Assert.False(rows[0].IsInvite);
+        Assert.Equal(
+            "Invite",
+            rows[0]
+                .GetComponentsInChildren<Text>()
+                .Single(text => text.Name == "Text" && text.Transform.Parent!.Name == "Button")
+                .Value
+        );
+        Assert.False(Any("ExecuteButton").SceneObject.ActiveSelf);
+        Assert.Equal(InvitationNoticeType.FriendOnline, window.CurrentTabType);
+    }
+
+    [Fact]
+    public void An_empty_invitations_tab_says_so()
+    {
+        WindowManager.CreateWindow<InvitationMatchWindow>(window =>
+            window.SetData([], null, _ => { }, (_, _) => { }, () => true, InvitationNoticeType.ReceiveInvitation)
+        );
+        Settle();
+        Assert.True(Node("InviteGroup").SceneObject.ActiveSelf);
+        Assert.Contains("No team is inviting you right now.", ShownTexts());
+        Assert.True(Node("Attention").SceneObject.ActiveSelf);
+        Shot("matching/invitation-empty");
+    }
+
+    private void TapButton(InviteListCellView row)
+    {
+        var button = row.Transform.Find("Button") as RectTransform;
+        Step();
+        var point = PointOf(button!);
+        Engine.Platform.RawInput.Press(0, point);
+        Step();
+        Engine.Platform.RawInput.Release(0, point);
+        Step();
+    }
+
+    private static RectTransform Any(string name) =>
+        SceneLoader.FindComponents<RectTransform>(includeInactive: true).Last(node => node.Name == name);
+
+    private static UserProfileInfo Friend(string id, bool online = false, bool battle = false) =>
+        new(
+            new ResponseUserProfile
+            {
+                userId = id,
+                name = id,
+                kickerId = 1,
+                onlineFlag = online,
+                battleFlag = battle,
+            }
+        );
+}

@@ -1,0 +1,146 @@
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+using MatchType = Tessaly.MatchType;
+
+namespace Scenarios.Capsules;
+
+/// <summary>
+/// A capsule won in a bot battle, by touches: it flies from the start button into the first slot and counts down on
+/// the server's clock; opened at once for the jet coins that the time left costs, it plays its show and lists what
+/// the server granted.
+/// </summary>
+public sealed class CapsuleBattleTests : Scenario
+{
+    private const int CrystalRegularRule = 1;
+
+    private static string? s_entryId;
+    private static bool s_started;
+
+    [Fact]
+    public void A_capsule_won_in_battle_flies_into_a_slot_and_opens_at_once_for_jet_coins()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveHome(player);
+        EnterRegularBattle(player);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 120);
+        player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 2);
+        player.WaitForScene("ResultScene");
+        player.WaitUntil(() => ResultManager.IsSuccessRequest, "the server's answer to the result", 30);
+        var won = player.Read(() => ResultManager.ResultInfo.RewardCapsuleInfo?.CapsuleId ?? 0);
+        Assert.True(won > 0, "a capsule won");
+
+        // Through the result to home, where the capsule flies from the start button into slot 1.
+        for (var i = 0; i < 6 && player.Read(() => !SceneManager.IsMainScene("HomeScene")); i++)
+        {
+            player.WaitUntil(
+                () => SceneManager.IsMainScene("HomeScene") || Sight.Sees("OkButton") || Sight.Sees("CloseButton"),
+                "the next result page",
+                30
+            );
+            if (player.Sees("CloseButton"))
+                player.Tap("CloseButton").Wait(0.6f);
+            else if (player.Sees("OkButton"))
+                player.Tap("OkButton").Wait(1.5f);
+        }
+        player.WaitForScene("HomeScene");
+        player.WaitUntil(() => Slot(1).IsFlying, "the capsule's flight", 15);
+        player.Shot("capsules/en-battle-capsule-flying", after: 1.15f);
+        player.WaitUntil(
+            () => !Slot(1).IsFlying && Slot(1).State == CapsuleSlotView.CapsuleState.SetUp,
+            "the capsule in slot 1",
+            10
+        );
+        player.Shot("capsules/en-battle-capsule-landed", after: 0.3f);
+
+        // Opened at once: the price follows the time left, and the server takes it from the jet coins.
+        var coins = player.Read(GoodsUtil.GetTotalJetCoinAmount);
+        player.Tap("CapsuleSlots/Slot0").WaitForWindow("CapsuleSetup");
+        var price = player.Read(() => WindowManager.GetWindow<CapsuleSetupWindow>()!.JetCoinAmount);
+        Assert.InRange(price, 1, coins);
+        player.Tap("OpenButton");
+        player.WaitUntil(() => CapsuleShowTests.IsTapReady(), "the opening show", 20);
+        Assert.InRange(coins - player.Read(GoodsUtil.GetTotalJetCoinAmount), price - 1, price);
+        player.Tap("View/Tap");
+        player.WaitUntil(() => CapsuleShowTests.IsTapReady(), "the first disc", 15);
+        player.Shot("capsules/en-battle-show-disc", after: 0.4f);
+        player.Tap("View/Skip");
+        player.WaitUntil(() => CapsuleShowTests.CurrentDisplay() == DisplayType.CapsuleOpenList, "the drop list", 15);
+        player.Shot("capsules/en-battle-drop-list", after: 1.5f);
+        player.Tap("View/BackButton");
+        player.WaitUntil(() => CapsuleShowTests.CurrentDisplay() == DisplayType.Battle, "the battle page", 15);
+        Assert.Equal(CapsuleSlotView.CapsuleState.Empty, player.Read(() => Slot(1).State));
+    }
+
+    private static CapsuleSlotView Slot(int number) => CapsuleShowTests.Slot(number);
+
+    private static void ArriveHome(Player player)
+    {
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DataUsageConfirm").Tap("Disagree").Wait(0.5f).Tap("ConfirmButton");
+        player
+            .WaitForWindow("DownloadConfirm")
+            .Wait(0.5f)
+            .FinishTutorial()
+            .Tap("OkButton")
+            .WaitForScene("HomeScene")
+            .CloseDaysNews();
+        player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open", 30);
+        player.Do(() => TessalyManager.Archive.TutorialProgressStatus = TutorialProgressStatus.End);
+    }
+
+    /// <summary>
+    /// The launched battle of eight against bots, as the regular match that the matchmaking frontend formed of the
+    /// player's entry, so that the game server rewards it.
+    /// </summary>
+    private void EnterRegularBattle(Player player)
+    {
+        s_entryId = null;
+        s_started = false;
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.TryPrepare();
+            var archive = TessalyManager.Archive;
+            archive.HomeInfo.IsTrainingMode = false;
+            var rule = archive.BattleRuleInfo;
+            rule.MatchType = MatchType.Regular;
+            rule.BattleModeType = BattleModeType.Normal;
+            rule.BattleRuleId = CrystalRegularRule;
+            archive.SetBattleRuleInfo(rule);
+            NetworkManager.SendRequest(
+                new BattleEntryRequest(CrystalRegularRule, [], (_, data) => s_entryId = data.battleEntryId, null)
+            );
+        });
+        player.WaitUntil(() => s_entryId is not null, "the battle entry");
+        var battleId = FormedBattle.Follow(Backend, [player.Read(() => s_entryId!)]).BattleId;
+        player.Do(() =>
+        {
+            var battle = TessalyManager.Archive.BattleInfo!;
+            battle.BattleId = battleId;
+            var own = battle.MyPlayerBattleInfo!;
+            own.BattleEntryId = s_entryId;
+            NetworkManager.SendRequest(
+                new BattleStartRequest(
+                    battleId,
+                    CrystalRegularRule,
+                    [
+                        new RequestBattlePlayer
+                        {
+                            userId = own.UserId ?? "",
+                            battleEntryId = s_entryId!,
+                            teamType = own.TeamType,
+                        },
+                    ],
+                    0,
+                    (_, _) => s_started = true,
+                    null
+                )
+            );
+        });
+        player.WaitUntil(() => s_started, "the battle's start at the game server");
+        player.Do(() => TessalyManager.ChangeScene(SceneType.Game.Name()));
+    }
+}
