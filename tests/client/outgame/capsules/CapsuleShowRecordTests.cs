@@ -108,6 +108,24 @@ public sealed class CapsuleShowRecordTests : EngineTest
         Assert.Equal(CapsuleEffectType.Normal, new CapsuleOpenInfo().CapsuleEffectType);
     }
 
+    [Theory]
+    [InlineData("banner_gacha_201", "banner_gacha_201")]
+    [InlineData("banner_201.usm", "banner_201.usm")]
+    [InlineData("../../keys", "")]
+    [InlineData("ui/other/banner", "")]
+    [InlineData("..", "")]
+    [InlineData(@"C:\\x", "")]
+    [InlineData(" padded", "")]
+    [InlineData("", "")]
+    public void Server_file_names_in_lottery_records_are_taken_only_when_bare(string sent, string kept)
+    {
+        Assert.Equal(kept, ServerFileName.Bare(sent));
+        var variant = new GachaInfo(
+            new ResponseGacha { effectTopImageFilename = sent, effectBottomImageFilename = sent }
+        );
+        Assert.Equal((kept, kept), (variant.EffectTopImageFilename, variant.EffectBottomImageFilename));
+    }
+
     private static ResponseUserDisc Disc(int id, int amount) =>
         new()
         {
