@@ -162,12 +162,12 @@ public sealed class PipelineFailureTests : NetTest
     {
         SignUp();
 
-        // No server side answers the lottery yet; it must refuse, never pretend.
-        Send(new GachaDiscInformationRequest(1, (_, _) => Assert.Fail("The lottery answered."), null));
+        // The server holds no lottery of that number; it must refuse, never pretend.
+        Send(new GachaDiscInformationRequest(-1, (_, _) => Assert.Fail("The lottery answered."), null));
 
         var window = TopWindow<ErrorWindow>();
         Assert.NotNull(window);
-        var code = (int)ErrorType.UnknownEndpoint;
+        var code = (int)ErrorType.InvalidRequest;
         Assert.Contains(
             string.Format(CultureInfo.InvariantCulture, LocalizeManager.GetText(LocalizeKey.ERROR_CODE_FORMAT), code),
             ShownTexts()
