@@ -16,7 +16,7 @@ public sealed partial class FieldManager : Singleton<FieldManager>, IManager
 
     private static Material? s_skyMaterial;
 
-    private readonly List<Component> _toonLights = [];
+    private readonly List<ToonLight?> _toonLights = [];
 
     static FieldManager() => GameLoop.Resetting += static () => s_skyMaterial = null;
 
@@ -100,7 +100,8 @@ public sealed partial class FieldManager : Singleton<FieldManager>, IManager
         return top;
     }
 
-    public List<Component> GetToonLights() => _toonLights;
+    /// <summary>The field's toon lights, one list for the field's whole life that a receiver reads as it is.</summary>
+    public IReadOnlyList<ToonLight?> GetToonLights() => _toonLights;
 
     public Vector3 GetTeamBasePosition(TeamType team) =>
         team switch

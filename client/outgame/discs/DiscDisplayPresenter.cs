@@ -13,9 +13,12 @@ public sealed class DiscDisplayPresenter : ComponentBase
 
     private bool _isUnlimited;
 
-    // The records take a change before the server has it. Until the server confirms, the change counts as unsent,
-    // so that a refused or failed request is sent again at the next save instead of being forgotten.
-    private bool _isUnsent;
+    // The records take a change before the server has it. Until the server confirms, the decks count as unsent, so
+    // that a refused or failed request is sent again at the next save instead of being forgotten. They outlive the
+    // page, which a failed request's way back to home builds anew from the server's records.
+    private static (int Number, int[][] Decks)? s_unsent;
+
+    static DiscDisplayPresenter() => GameLoop.Resetting += static () => s_unsent = null;
 
     public SceneObject? DisactiveRoot => _view.OrNull()?.SceneObject;
 
@@ -24,9 +27,10 @@ public sealed class DiscDisplayPresenter : ComponentBase
     public void Initialize()
     {
         _isUnlimited = OutGameUtil.IsUnlimited();
+        var unsent = _isUnlimited ? null : s_unsent;
         _view.Initialize(
-            BattleUtil.GetDeckArray(_isUnlimited),
-            DeckIndex(),
+            unsent is { } kept ? [.. kept.Decks.Select(deck => deck.ToArray())] : BattleUtil.GetDeckArray(_isUnlimited),
+            unsent is { } shown ? shown.Number - 1 : DeckIndex(),
             UpdateList,
             info => GoodsUtil.GetDiscForceAmount() >= info.EnhanceCost,
             () => Save(ChangeGameSceneWithTrial)
@@ -75,18 +79,18 @@ public sealed class DiscDisplayPresenter : ComponentBase
             changed = numberChanged || decksChanged;
         }
 
-        if (number != old || changed || _isUnsent)
+        if (number != old || changed || (!_isUnlimited && s_unsent != null))
         {
             if (!_isUnlimited)
             {
-                _isUnsent = true;
+                s_unsent = (number, [.. _view.DeckData.Select(deck => deck.ToArray())]);
                 NetworkManager.SendRequest(
                     new DiscChangeRequest(
                         archive.UserPlayerInfo.DiscDeckNumber,
                         archive.UserDiscDeckListInfo.GetRequestData(),
                         (_, _) =>
                         {
-                            _isUnsent = false;
+                            s_unsent = null;
                             onSuccess.Call();
                         },
                         null

@@ -518,7 +518,17 @@ public sealed class SkillDescriptionWindow : WindowBase
             yield break;
         }
         yield return NetworkManager.SendRequestAsync(
-            new DiscBuildupRequest(discId, (_, response) => OnBuiltUp(response), null),
+            new DiscBuildupRequest(
+                discId,
+                (_, response) => OnBuiltUp(response),
+                web =>
+                {
+                    // The error is shown as usual; the button comes back so that the level-up can be tried again.
+                    NetworkManager.OnFailed(web);
+                    if (this != null)
+                        _enhanceButton.SetButtonActive(true);
+                }
+            ),
             isCheckTotalTime: true
         );
     }

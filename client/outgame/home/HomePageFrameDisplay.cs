@@ -37,7 +37,6 @@ public sealed class HomePageFrameDisplay : HomeDisplayBase
             yield break;
         while (!HomeUIManager.IsBegun)
             yield return null;
-        // Pending(kickers): training/index and the TrainingWindow with the chosen kicker's decks open here first (OpenTrainingWindowAsync).
         HomeUIManager.SetDisplayBlocksRaycasts(true);
         HomeUIManager.SetActiveDraggableSnapScroll(true);
         HomeUIManager.OnCompleteInitialize();

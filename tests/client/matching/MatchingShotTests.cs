@@ -1,8 +1,8 @@
+using Client.Tests.UI;
 using Engine.UI;
 using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
-using Client.Tests.UI;
 using MatchType = Tessaly.MatchType;
 
 namespace Client.Tests.Matching;
@@ -12,7 +12,8 @@ public sealed class MatchingShotTests : UITest
 {
     public MatchingShotTests() => TessalyManager.Archive.HomeInfo.CustomBattleType = CustomBattleType.Invalid;
 
-    public static TheoryData<LanguageType, string> Languages => new() { { LanguageType.English, "en" }, { LanguageType.Japanese, "ja" } };
+    public static TheoryData<LanguageType, string> Languages =>
+        new() { { LanguageType.English, "en" }, { LanguageType.Japanese, "ja" } };
 
     [Theory]
     [MemberData(nameof(Languages))]
@@ -48,7 +49,8 @@ public sealed class MatchingShotTests : UITest
         team.DestroyNow();
 
         var list = Show("UI/Matching/MatchingTeamListDisplay");
-        list.GetComponent<MatchingTeamListDisplayPresenter>()!.Initialize([.. Players(3, TeamType.Blue).Values], _ => { });
+        list.GetComponent<MatchingTeamListDisplayPresenter>()!
+            .Initialize([.. Players(3, TeamType.Blue).Values], _ => { });
         Settle();
         Shot($"matching/{tag}-display-team-list");
         list.DestroyNow();
@@ -91,8 +93,34 @@ public sealed class MatchingShotTests : UITest
         WindowManager.CreateWindow<InvitationMatchWindow>(window =>
             window.SetData(
                 [
-                    new InvitationMatchInfo("team-a", 1, 1, [(1, 1), (2, 2)], MatchType.Regular, 42, 1, BattleRuleType.Scramble50, "Aria", "en", "2026-12-30T10:00:00+09:00", 1),
-                    new InvitationMatchInfo("team-b", 3, 1, [(3, 3)], MatchType.Season, 7, 1, BattleRuleType.FlagBattle, "ミナト", "ja", "2026-12-29T10:00:00+09:00", 1),
+                    new InvitationMatchInfo(
+                        "team-a",
+                        1,
+                        1,
+                        [(1, 1), (2, 2)],
+                        MatchType.Regular,
+                        42,
+                        1,
+                        BattleRuleType.Scramble50,
+                        "Aria",
+                        "en",
+                        "2026-12-30T10:00:00+09:00",
+                        1
+                    ),
+                    new InvitationMatchInfo(
+                        "team-b",
+                        3,
+                        1,
+                        [(3, 3)],
+                        MatchType.Season,
+                        7,
+                        1,
+                        BattleRuleType.FlagBattle,
+                        "ミナト",
+                        "ja",
+                        "2026-12-29T10:00:00+09:00",
+                        1
+                    ),
                 ],
                 null,
                 _ => { },
@@ -141,5 +169,13 @@ public sealed class MatchingShotTests : UITest
         };
 
     private static UserProfileInfo Friend(string id) =>
-        new(new ResponseUserProfile { userId = id, name = id, kickerId = 1, onlineFlag = true });
+        new(
+            new ResponseUserProfile
+            {
+                userId = id,
+                name = id,
+                kickerId = 1,
+                onlineFlag = true,
+            }
+        );
 }

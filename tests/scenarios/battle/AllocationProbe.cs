@@ -7,11 +7,15 @@ namespace Scenarios.Battle;
 
 /// <summary>
 /// Plays a prepared battle of eight bots to its end on the stepped clock and counts what the game's thread allocates
-/// in each frame from the start of its clock, frame phase by frame phase.
+/// in each frame from half a minute after the start of its clock, frame phase by frame phase.
 /// </summary>
 public static class AllocationProbe
 {
     private const float LongestBattleSeconds = 420;
+
+    // The first half minute of the clock meets every first: the first of each skill, effect and gauge to be built,
+    // the pools filling to the battle's peak. What is counted is what the battle goes on allocating after that.
+    private const int WarmUpSeconds = 30;
     private static readonly TimeSpan s_loadPatience = TimeSpan.FromSeconds(10);
     private static readonly FramePhase[] s_phases = Enum.GetValues<FramePhase>();
     private static readonly long[] s_bytes = new long[s_phases.Length];
@@ -44,6 +48,8 @@ public static class AllocationProbe
         s_counting = false;
         var frames = 0;
         var steps = 0;
+        var warmUpFrames = WarmUpSeconds * Application.TargetFrameRate;
+        var warmUp = warmUpFrames;
         while (SkeinUtil.GetRoomState(SkeinRoomStateType.None) < SkeinRoomStateType.Finished)
         {
             if (steps++ > LongestBattleSeconds * Application.TargetFrameRate)
@@ -55,9 +61,14 @@ public static class AllocationProbe
             GameLoop.Step(1f / Application.TargetFrameRate);
             if (s_counting || !GameManager.IsGameStarted)
                 continue;
-            // As the bench does: the user's own character plays as a bot from the start of the clock.
-            foreach (var player in ObjectManager.Instance.GetPlayerList())
-                player.EnableAI = true;
+            if (warmUp-- == warmUpFrames)
+            {
+                // As the bench does: the user's own character plays as a bot from the start of the clock.
+                foreach (var player in ObjectManager.Instance.GetPlayerList())
+                    player.EnableAI = true;
+            }
+            if (warmUp > 0)
+                continue;
             s_counting = true;
         }
         s_counting = false;
@@ -70,7 +81,7 @@ public static class AllocationProbe
             if (s_bytes[i] >= frames)
                 shares.Add($"{s_phases[i]} {s_bytes[i] / frames} B");
         }
-        return $"{total / frames} B a frame over {frames} frames: {string.Join(", ", shares)}";
+        return $"{total / frames} B a frame over {frames} frames after a warm-up of {WarmUpSeconds} s: {string.Join(", ", shares)}";
     }
 
     // Each mark runs last in its phase, so it counts what the phase allocated since the mark before it.

@@ -1,19 +1,20 @@
 using System.Globalization;
 using Scenarios.Shell;
+using Xunit.Abstractions;
 
 namespace Scenarios.Battle;
 
 /// <summary>What a battle of eight bots with the HUD allocates in a frame, on the game's own thread.</summary>
-public sealed class BattleAllocationTests : Scenario
+public sealed class BattleAllocationTests(ITestOutputHelper output) : Scenario
 {
-    // What the battle allocates now (2.1 to 2.4 kB over runs), with room for the spread between runs, so that no change
-    // adds to it. The count takes every frame from the start of the clock to the end, a first battle's firsts
-    // included. The aim is a kilobyte: what is left is mostly effects and summons made for each use, the HUD's
-    // gauges, the animation events' receivers and the bots' records.
-    private const long MostBytesAFrame = 2816;
+    // What the battle goes on allocating once its firsts are behind it (1.6 to 2.0 kB over runs), with room for the
+    // spread between runs, so that no change adds to it. The aim is a kilobyte: what is left is mostly objects made for
+    // each use (bullets and their effects, collisions, summons, skill actions and their records) and the room
+    // traffic's argument lists.
+    private const long MostBytesAFrame = 2560;
 
     [Fact]
-    public void A_whole_battle_of_eight_bots_allocates_at_most_2816_bytes_a_frame()
+    public void A_whole_battle_of_eight_bots_allocates_at_most_2560_bytes_a_frame_once_warm()
     {
         using var player = Backend.NewPlayer();
         TransferTests.ArriveHome(player);
@@ -21,6 +22,7 @@ public sealed class BattleAllocationTests : Scenario
 
         var counted = player.Read(AllocationProbe.Play);
 
+        output.WriteLine(counted);
         var bytes = long.Parse(counted[..counted.IndexOf(' ', StringComparison.Ordinal)], CultureInfo.InvariantCulture);
         Assert.True(bytes <= MostBytesAFrame, counted);
     }

@@ -44,7 +44,6 @@ public sealed class CapsuleBattleTests : Scenario
                 player.Tap("OkButton").Wait(1.5f);
         }
         player.WaitForScene("HomeScene");
-        player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open", 30);
         player.WaitUntil(() => Slot(1).IsFlying, "the capsule's flight", 15);
         player.Shot("capsules/en-battle-capsule-flying", after: 1.15f);
         player.WaitUntil(
@@ -81,7 +80,13 @@ public sealed class CapsuleBattleTests : Scenario
         player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
         player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
         player.WaitForWindow("DataUsageConfirm").Tap("Disagree").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial().Tap("OkButton").WaitForScene("HomeScene");
+        player
+            .WaitForWindow("DownloadConfirm")
+            .Wait(0.5f)
+            .FinishTutorial()
+            .Tap("OkButton")
+            .WaitForScene("HomeScene")
+            .CloseDaysNews();
         player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open", 30);
         player.Do(() => TessalyManager.Archive.TutorialProgressStatus = TutorialProgressStatus.End);
     }

@@ -25,6 +25,11 @@ public sealed class CapsuleShowTests : Scenario
         player.WaitUntil(() => Slot(1).State == CapsuleSlotView.CapsuleState.SetUp, "the capsule in slot 1");
         Assert.Equal(CapsuleSlotView.CapsuleState.Lock, player.Read(() => Slot(4).State));
         player.Shot($"capsules/{tag}-slots-counting", after: 1.2f);
+
+        // With every free slot taken, the start warns first, and shows the slots so that one can be opened there.
+        player.Tap("StartButton").WaitForWindow("CapsuleAttension");
+        player.Shot($"capsules/{tag}-slots-full-warning", after: 0.8f);
+        player.Back().WaitUntil(() => !WindowManager.HasStack, "the warning to close");
         player.Tap("CapsuleSlots/Slot0").WaitForWindow("CapsuleSetup");
         Assert.Equal(
             CapsuleSetupWindow.CalcJetCoinAmount(TimeSpan.FromHours(4)) - 1,
@@ -133,16 +138,19 @@ public sealed class CapsuleShowTests : Scenario
         {
             db.Open();
             using var command = db.CreateCommand();
+            // Slots 2 and 3 hold capsules of eight hours, so that every free slot is taken.
             command.CommandText = """
                 INSERT INTO Capsule (AccountId, SlotNumber, CapsuleId, GainedAt, OpenSeconds)
                 SELECT Id, 1, $capsule, $now, 14400 FROM Account WHERE UserId = $user
+                UNION ALL SELECT Id, 2, 5010003, $now, 28800 FROM Account WHERE UserId = $user
+                UNION ALL SELECT Id, 3, 5010003, $now, 28800 FROM Account WHERE UserId = $user
                 """;
             command.Parameters.AddWithValue("$capsule", CapsuleId);
             command.Parameters.AddWithValue("$now", DateTimeOffset.UtcNow.ToUnixTimeSeconds());
             command.Parameters.AddWithValue("$user", userId);
-            Assert.Equal(1, command.ExecuteNonQuery());
+            Assert.Equal(3, command.ExecuteNonQuery());
         }
-        player.Tap("OkButton").WaitForScene("HomeScene");
+        player.Tap("OkButton").WaitForScene("HomeScene").CloseDaysNews();
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
         player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
     }

@@ -48,6 +48,11 @@ public sealed class DiscDeckTests : Scenario
         player.Hold(CardPoint(player, Spare1), 1.3f);
         player.WaitUntil(() => View().CurrentMode == HomeSkillSelectView.ViewMode.Swap, "the swap mode");
         player.Shot($"discs/swap-{shot}");
+        // Let go away from every slot, the swap card springs back and waits.
+        var rest = player.Read(SwapCardAt);
+        player.Drag("SwapGroup/CellRoot/Body", new Vector2(0, -120)).Wait(0.5f);
+        Assert.Equal(HomeSkillSelectView.ViewMode.Swap, player.Read(() => View().CurrentMode));
+        Assert.Equal(rest, player.Read(SwapCardAt));
         player.DragOnto("SwapGroup/CellRoot/Body", "Slot0");
         player.WaitUntil(() => View().DeckData[0][0] == Spare1, "the dragged disc in slot 1");
         player.WaitUntil(() => View().CurrentMode == HomeSkillSelectView.ViewMode.List, "the list again");
@@ -66,7 +71,17 @@ public sealed class DiscDeckTests : Scenario
         player.WaitUntil(() => View().DeckData[0].SequenceEqual(expected), "the exchanged slots");
         var (attack, hp) = player.Read(Totals);
 
-        // Leaving the page sends the deck.
+        // Leaving the page sends the deck. Refused, because the server no longer sees one of its discs, the deck stays
+        // on the client and goes again at the next leave.
+        const string Mine = "AccountId = (SELECT Id FROM Account WHERE UserId = $user)";
+        Sql(db, $"DELETE FROM Disc WHERE DiscId = {Spare2} AND {Mine}", userId);
+        player.Tap("BattleButton").WaitForWindow("Error");
+        player.Tap("ErrorWindow/ExecuteButton");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home again");
+        Sql(db, $"INSERT INTO Disc SELECT Id, {Spare2}, 1, 1, 0 FROM Account WHERE UserId = $user", userId);
+        player.Tap("DiscButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Disc), "the Disc page");
+        player.Wait(0.5f);
+        Assert.Equal(expected, player.Read(() => View().DeckData[0]));
         player.Tap("BattleButton");
         player.WaitUntil(() => ServerDeck(db, userId).SequenceEqual(expected), "the deck at the server");
 
@@ -89,7 +104,9 @@ public sealed class DiscDeckTests : Scenario
         Assert.NotEqual(angle, turned, 1f);
         Assert.True(nearer < distance, $"the wheel left the summon at {nearer} from {distance}");
         player.Shot($"discs/summon-{shot}");
-        player.Tap("ShrinkButton").Wait(0.5f).Tap("EnhanceButton");
+        player.Tap("ShrinkButton").Wait(0.5f);
+
+        player.Tap("EnhanceButton");
         player.WaitForWindow("DiscEnhance");
         player.Shot($"discs/level-up-show-{shot}", after: 1.2f);
         player.WaitUntil(() => Window<DiscEnhanceWindow>().View.IsDone, "the end of the level-up show");
@@ -151,6 +168,12 @@ public sealed class DiscDeckTests : Scenario
 
     private static (float Angle, float Distance) Observed(ObserverModeController observer) =>
         (observer.HorizontalRotation, observer.Distance);
+
+    private static string SwapCardAt()
+    {
+        var body = SceneLoader.FindComponents<SkillSelectContentView>()[0].Cell!.DragPos;
+        return string.Create(CultureInfo.InvariantCulture, $"{body.X:F1} {body.Y:F1}");
+    }
 
     private static HomeSkillSelectView View() => SceneLoader.FindComponents<HomeSkillSelectView>()[0];
 

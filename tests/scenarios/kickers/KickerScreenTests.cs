@@ -136,7 +136,34 @@ public sealed class KickerScreenTests : Scenario
         Assert.Equal(SecondKicker, player.Read(() => BattleUtil.GetKickerId(false)));
         Assert.Equal(2, player.Read(() => BattleUtil.GetCostumeId(false)));
         Assert.Contains(gearId, player.Read(() => BattleUtil.GetGearIds(false)));
+
+        // The scout show of the second kicker, as a kicker draw opens it: two taps and it returns to the battle page.
+        player.Do(() =>
+            OutGameUtil
+                .GetOutGameUIManager()!
+                .ChangeDisplay(
+                    DisplayType.KickerScout,
+                    new KickerScoutDisplayParameter
+                    {
+                        getKickerId = SecondKicker,
+                        getCostumeId = SecondCostume,
+                        isNew = true,
+                    }
+                )
+        );
+        player.WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.KickerScout), "the scout show");
+        player.Shot($"kickers/{shot}-10-scout-wait", after: 1);
+        player.Tap("TapButton").WaitUntil(() => Scout().IsTapEnabled, "the show to give the tap back", 10);
+        Assert.Equal(1f, player.Read(() => Scout().Brightness), 3);
+        player.Shot($"kickers/{shot}-11-scout-reveal", after: 0.3f);
+        player
+            .Tap("TapButton")
+            .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Battle), "back from the show", 10);
+        Assert.Equal(KickerScoutDisplayView.State.End, player.Read(() => Scout(true).CurrentState));
     }
+
+    private static KickerScoutDisplayView Scout(bool includeInactive = false) =>
+        SceneLoader.FindComponents<KickerScoutDisplayView>(includeInactive).Single();
 
     private static HomeCharacterSelectView View() => SceneLoader.FindComponents<HomeCharacterSelectView>().Single();
 

@@ -5,11 +5,30 @@ using Tessaly;
 namespace Scenarios.Matching;
 
 /// <summary>
-/// The road from home's Start into the matching scene, by touches: the code input of a team battle, and the solo
-/// wait for the battle's players.
+/// The road from home's Start into the matching scene, by touches: the solo wait for the battle's players, and the
+/// four-digit code of a team battle.
 /// </summary>
 public sealed class MatchingSceneTests : Scenario
 {
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    public void A_solo_entry_waits_for_the_battles_players(string culture)
+    {
+        using var player = Backend.NewPlayer(culture);
+        var tag = culture[..2];
+        ArriveHome(player);
+        player.Tap("StartButton");
+        player.WaitForScene("MatchingScene");
+        player.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingMemberWait), "the member wait");
+        player.WaitUntil(() => MatchingManager.Players.Count > 0, "the own cell");
+        player.Shot($"matching/{tag}-10-solo-wait", after: 1);
+        Assert.Contains(
+            player.Read(() => TessalyManager.Archive.UserId ?? ""),
+            player.Read(() => MatchingManager.Players.Keys.ToList())
+        );
+    }
+
     [Theory]
     [InlineData("en-US")]
     [InlineData("ja-JP")]
@@ -26,28 +45,23 @@ public sealed class MatchingSceneTests : Scenario
         // Only digits go in, four at most; the buttons wait for the fourth.
         player.Tap("CodeGroup/Field").Do(() => RawInput.Type("4a2")).Wait(0.1f);
         Assert.Equal("42", player.Read(() => CodeField().Value));
-        Assert.False(player.Read(() => Presenter().IsCodeComplete));
+        Assert.False(player.Read(() => CodePresenter().IsCodeComplete));
         player.Do(() => RawInput.Type("7 5")).Wait(0.1f).Strike(Key.Enter);
         Assert.Equal("4275", player.Read(() => CodeField().Value));
-        Assert.True(player.Read(() => Presenter().IsCodeComplete));
+        Assert.True(player.Read(() => CodePresenter().IsCodeComplete));
         player.Shot($"matching/{tag}-01-code-typed", after: 0.3f);
     }
 
     private static void ArriveHome(Player player)
     {
-        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
-        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial();
-        player.Tap("OkButton").WaitForScene("HomeScene").CloseDaysNews();
+        Battle.OfflineBattleTests.ArriveHome(player);
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
         player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
     }
 
-    private static MatchingInputCodeDisplayPresenter Presenter() =>
+    private static MatchingInputCodeDisplayPresenter CodePresenter() =>
         Engine.Scenes.SceneLoader.FindComponents<MatchingInputCodeDisplayPresenter>().Single();
 
     private static Engine.UI.InputField CodeField() =>
-        Presenter().Transform.Find("CodeGroup/Field")!.SceneObject.GetComponent<Engine.UI.InputField>()!;
+        CodePresenter().Transform.Find("CodeGroup/Field")!.SceneObject.GetComponent<Engine.UI.InputField>()!;
 }

@@ -128,10 +128,7 @@ public sealed class SummonCharacter : CharacterBase
         if (model.ToonLightReceiver is not { } receiver)
             return;
         if (FieldManager.IsInstance())
-        {
-            var field = FieldManager.Instance;
-            receiver.SetLightGetEvent(() => field.GetToonLights().OfType<ToonLight>().ToList());
-        }
+            receiver.SetLightGetEvent(FieldManager.Instance.GetToonLights);
         receiver.SetUpdateEvent(
             static () =>
                 TessalyManager.Archive?.NowGraphicsSettingInfo.Resolution == GraphicSettingInfo.ResolutionLevel.Low,

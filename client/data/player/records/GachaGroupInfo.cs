@@ -23,7 +23,7 @@ public sealed class GachaGroupInfo
         RemainingTimeDisplayFlag = data.remainingTimeDisplayFlag;
         GachaList = new GachaListInfo(data.gachaList);
         GachaDropCountRewardList = new GachaDropCountRewardListInfo(data.gachaDropCountRewardList);
-        LoadBanner(data.bannerImageFilename);
+        LoadBanner(ServerFileName.Bare(data.bannerImageFilename));
     }
 
     public GachaGroupInfo(GachaGroupInfo other)

@@ -34,8 +34,8 @@ public sealed class GachaInfo
         CostGoodsId = data.costGoodsId;
         CostAmount = data.costAmount;
         GachaBoxStatus = data.gachaBoxStatus;
-        EffectTopImageFilename = data.effectTopImageFilename;
-        EffectBottomImageFilename = data.effectBottomImageFilename;
+        EffectTopImageFilename = ServerFileName.Bare(data.effectTopImageFilename);
+        EffectBottomImageFilename = ServerFileName.Bare(data.effectBottomImageFilename);
     }
 
     public void UpdateData(GachaInfo data)

@@ -200,7 +200,7 @@ public sealed class CapsuleSetupWindow : WindowBase
 
     private IEnumerator OpenShopJetCoinWindowAsync()
     {
-        // Pending(shop): the store's product list gives its first product's currency code to ArchiveData.CurrencyCode.
+        StoreProducts.RememberCurrency();
         if (Archive.BirthdayRegistrationFlag || Archive.CurrencyCode != "JPY")
             WindowManager.CreateWindow<ShopJetCoinWindow>(
                 window => window.SetIsOpenLastWindow(true),

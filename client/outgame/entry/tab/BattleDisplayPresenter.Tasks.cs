@@ -115,27 +115,125 @@ public sealed partial class BattleDisplayPresenter
 
     private IEnumerator RankUpTask()
     {
-        // Pending(home): the rank-up, store-review and ranker-opening windows of the rank-up notice.
-        yield break;
+        if (!IsRankUp)
+        {
+            yield return ReviewAfterWinTask();
+            yield break;
+        }
+        IsRankUp = false;
+        var rankUp = _rankUpInfo;
+        if (rankUp == null)
+            yield break;
+        var isDone = false;
+        OpenTaskWindow<RankUpWindow>(window => window.SetInfo(rankUp, () => isDone = true));
+        while (!isDone)
+            yield return null;
+        if (
+            HomeUIManager.IsReviewPushRank(rankUp.Rank)
+            && Archive.InterruptNotificationList.Contains((int)InterruptEventType.StoreReview)
+        )
+        {
+            isDone = false;
+            OpenTaskWindow<AndroidReviewWindow>(window =>
+                window.SetData(
+                    () =>
+                    {
+                        _isReviewed = true;
+                        isDone = true;
+                    },
+                    () =>
+                    {
+                        if (rankUp.Rank == 7)
+                            _isReviewed = true;
+                        isDone = true;
+                    }
+                )
+            );
+            while (!isDone)
+                yield return null;
+        }
+        if (IsOpenRankerMatch)
+            yield return RankerMatchOpenTask();
+    }
+
+    // A won default battle of a player whose best rank was already high asks for a store review.
+    private IEnumerator ReviewAfterWinTask()
+    {
+        if (Archive.UserBattleRankListInfo.GetRankInfo(Archive.LastPlayingRule) is not { } rank)
+            yield break;
+        var best = rank.BattleRuleType switch
+        {
+            BattleRuleType.Scramble50 => Archive.PreBestRankScramble,
+            BattleRuleType.FlagBattle => Archive.PreBestRankFlagBattle,
+            BattleRuleType.BallShoot => Archive.PreBestRankBallShoot,
+            _ => -1,
+        };
+        if (
+            best < 7
+            || !Archive.InterruptNotificationList.Contains((int)InterruptEventType.StoreReview)
+            || !SceneManager.IsLastMainSceneName(SceneType.Result.Name())
+            || Archive.BattleRuleInfo.MatchType == MatchType.Invalid
+            || !Archive.HomeInfo.IsDefaultBattle
+            || Archive.BattleResultInfo is not { AllyResult: ResultType.Win }
+        )
+            yield break;
+        var isDone = false;
+        OpenTaskWindow<AndroidReviewWindow>(window =>
+            window.SetData(
+                () =>
+                {
+                    _isReviewed = true;
+                    isDone = true;
+                },
+                () =>
+                {
+                    _isReviewed = true;
+                    isDone = true;
+                }
+            )
+        );
+        while (!isDone)
+            yield return null;
+    }
+
+    private IEnumerator RankerMatchOpenTask()
+    {
+        var rules = MasterManager.Instance.BattleRuleMaster.FindAll(rule =>
+            rule.MatchType == MatchType.Ranker && rule.BattleRuleType != BattleRuleType.Scramble50
+        );
+        var isDone = false;
+        OpenTaskWindow<BattleRuleOpenWindow>(window => window.SetData(rules, () =>
+            {
+                // Pending(missions): RankerMatchOpenWindow with SetData(onCloseEnd), whose close ends the task.
+                isDone = true;
+            }));
+        while (!isDone)
+            yield return null;
     }
 
     private IEnumerator RankerMatchScheduleTask()
     {
-        // Pending(home): the ranker match schedule window after a schedule change.
+        if (!_isChangeSchedule)
+            yield break;
         _isChangeSchedule = false;
-        yield break;
+        // Pending(missions): RankerMatchScheduleWindow with the running regular and ranker schedule ids and the season, waited for until it closes.
     }
 
     private IEnumerator FestivalResultTask()
     {
-        // Pending(home): the festival result window of the festival result notice.
-        yield break;
+        if (Archive.FestivalMatchResultNotificationInfo is not { BattleRuleId: not 0 })
+            yield break;
+        // Pending(missions): FestivalResultWindow with the notice, waited for until its end.
+        Archive.FestivalMatchResultNotificationInfo = null;
     }
 
     private IEnumerator FestivalTeamSelectTask(Action onError)
     {
-        // Pending(home): the season start window and the festival team choice.
-        yield break;
+        if (!Archive.FestivalMatchTeamSelectionNotificationFlag)
+            yield break;
+        if (BattleScheduleUtil.GetCurrentFestivalRuleMaster(true) is null)
+            yield break;
+        // Pending(missions): SeasonStartWindow of the festival, then FestivalTeamSelectWindow of its two teams, whose end rebuilds the rule groups.
     }
 
     private IEnumerator SeasonMatchTask(Action onBreak)

@@ -42,7 +42,7 @@ public sealed class MenuOtherWindow : WindowBase
         _dataUsageButton.SetActive(hasAgreements);
         if (hasAgreements)
             _dataUsageButton.OnClickAction = OpenDataUsage;
-        // Pending(shop): the store's product list gives its first product's currency code to the archive's CurrencyCode.
+        StoreProducts.RememberCurrency();
         _purchaseAlertSettingButton.SetActive(archive.CurrencyCode == "JPY");
         if (hasAgreements && archive.CurrencyCode == "JPY")
             _rect.Size = _rect.Size with { Y = ADD_ROW_HEIGHT };
@@ -57,10 +57,8 @@ public sealed class MenuOtherWindow : WindowBase
             stackLastWindow: true
         );
 
-    private static void OpenPurchaseAlertSetting()
-    {
-        // Pending(shop): WindowManager.CreateWindow<ShopPurchaseAlertSettingWindow>(stackLastWindow: true).
-    }
+    private static void OpenPurchaseAlertSetting() =>
+        WindowManager.CreateWindow<ShopPurchaseAlertSettingWindow>(stackLastWindow: true);
 
     /// <summary>A refusal also stops the marketing and attribution services from collecting.</summary>
     private static void OpenDataUsage() =>

@@ -78,19 +78,3 @@ public sealed class GoodsThumbnailView : ComponentBase
         _bg.SizeDelta = new Vector2(DEFAULT_SIZE * scale, DEFAULT_SIZE * scale);
     }
 }
-
-/// <summary>A disc's card among rewards: its picture and name.</summary>
-public sealed class GachaDetailDiscCellView : ComponentBase
-{
-    [Serialized]
-    private Image _discImage = null!;
-
-    [Serialized]
-    private Text _nameLabel = null!;
-
-    public void SetData(int discId)
-    {
-        LoadManager.LoadSprite(ResourceUtil.GetThumbnailDiscPath(discId), _discImage, isFront: true);
-        _nameLabel.Value = GoodsUtil.GetName(GoodsType.Disc, discId);
-    }
-}

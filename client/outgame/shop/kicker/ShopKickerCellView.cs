@@ -141,7 +141,7 @@ public sealed class ShopKickerCellView : ListCell
         _button.SetButtonActive(false);
         if (TutorialUtil.IsTutorial())
         {
-            SystemManager.Coroutine(TutorialDrawAsync(info.GachaGroupId));
+            SystemManager.Coroutine(TutorialGachaKickerDrawAsync(info.GachaGroupId));
             return;
         }
         // What is held is counted by the kind of the price, so that coins where either kind will do add up.
@@ -246,7 +246,7 @@ public sealed class ShopKickerCellView : ListCell
         OnCompleteGachaKickerDraw(scout);
     }
 
-    private IEnumerator TutorialDrawAsync(int groupId)
+    private IEnumerator TutorialGachaKickerDrawAsync(int groupId)
     {
         var scout = new KickerScoutDisplayParameter { gachaGroupId = groupId, isNew = true };
         yield return NetworkManager.SendRequestAsync(

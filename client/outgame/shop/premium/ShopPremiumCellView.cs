@@ -68,9 +68,7 @@ public sealed class ShopPremiumCellView : ListCell
         _enableUpdate = true;
         _title.Value = product.Name;
         LoadManager.LoadSprite(
-            product.ShopType == ShopType.SeasonPass
-                ? ResourceUtil.GetBannerShopProductSeasonPassPath()
-                : ResourceUtil.GetBannerShopProductPath(product.Id),
+            BannerPath(product),
             _banner,
             sprite =>
             {
@@ -99,6 +97,17 @@ public sealed class ShopPremiumCellView : ListCell
         }
         UpdatePremium();
     }
+
+    // A membership shows its own tall banner; the season pass one banner for every season.
+    private static string BannerPath(ShopProduct product) =>
+        product.ShopType switch
+        {
+            ShopType.SeasonPass => ResourceUtil.GetBannerShopProductSeasonPassPath(),
+            ShopType.Premium
+                when product.ShopProductGoodsList.FirstOrDefault(goods => goods.GoodsType == GoodsType.Premium)
+                    is { } premium => ResourceUtil.GetBannerPremiumSmallPath(premium.GoodsId),
+            _ => ResourceUtil.GetBannerShopProductPath(product.Id),
+        };
 
     public void UpdateEnable()
     {

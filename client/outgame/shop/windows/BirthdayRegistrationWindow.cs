@@ -7,7 +7,7 @@ namespace Tessaly;
 /// <summary>Asks for the year and month of birth that set the monthly purchase limit, and shows the limits by age.</summary>
 public sealed class BirthdayRegistrationWindow : WindowBase
 {
-    public const int FIRST_YEAR = 1918;
+    public const int START_YEAR = 1918;
 
     [Serialized]
     private InputField _yearField = null!;
@@ -69,7 +69,7 @@ public sealed class BirthdayRegistrationWindow : WindowBase
         SetButtonActive(_yearField.Value.Length > 0 && _monthField.Value.Length > 0);
 
     public void OnEndEditYear(string value) =>
-        _yearField.Value = Clamp(value, FIRST_YEAR, TimeUtil.GetCurrentLocalDateTime().Year);
+        _yearField.Value = Clamp(value, START_YEAR, TimeUtil.GetCurrentLocalDateTime().Year);
 
     public void OnEndEditMonth(string value) => _monthField.Value = Clamp(value, 1, 12);
 

@@ -9,6 +9,9 @@ public partial class PlayerStateSkill
     // A tap picks no lock-on target nearer than this to the camera.
     private const float TAP_LOCK_ON_MIN_CAMERA_DISTANCE = 6f;
 
+    // An empty object that each skill of the player aims its camera at; made once, and put by between skills.
+    private Transform? _spareCameraTargetT;
+
     public Vector3 CameraTargetPosition
     {
         get => CameraTargetT.OrNull()?.Position ?? VectorUtil.VECTOR3_INVAILD;
@@ -27,16 +30,19 @@ public partial class PlayerStateSkill
     {
         if (CameraTargetT != null)
             return CameraTargetT;
-        CameraTargetT = new SceneObject(CAMERA_TARGET_NAME).Transform;
+        CameraTargetT =
+            _spareCameraTargetT != null ? _spareCameraTargetT : new SceneObject(CAMERA_TARGET_NAME).Transform;
+        _spareCameraTargetT = null;
         CameraTargetT.Position = pos;
         return CameraTargetT;
     }
 
+    /// <summary>The skill has no camera target any more; its object is kept for the player's next skill.</summary>
     public void DestroyCamraTargetT()
     {
         if (CameraTargetT == null)
             return;
-        CameraTargetT.SceneObject.Destroy();
+        _spareCameraTargetT = CameraTargetT;
         CameraTargetT = null;
     }
 

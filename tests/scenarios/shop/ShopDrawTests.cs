@@ -1,0 +1,223 @@
+using System.Text.Json;
+using Halyn;
+using Microsoft.Data.Sqlite;
+using Tessaly;
+
+namespace Scenarios.Shop;
+
+/// <summary>
+/// The shop by touches: a free disc draw, a single and a ten draw each confirmed with the coins before and after, the
+/// lack window once the coins run short, the discs of each draw being those the server recorded, and an exchange for
+/// kick points up to its monthly limit; with pictures of the tabs, cells and windows.
+/// </summary>
+public sealed class ShopDrawTests : Scenario
+{
+    private const int FreeCoin = 1010001;
+    private const int PaidCoin = 1020001;
+    private const int KickPoint = 7010001;
+
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    public void Draws_are_confirmed_with_the_coins_they_take_and_exchanges_stop_at_their_monthly_limit(string culture)
+    {
+        var tag = culture[..2];
+        using var player = Backend.NewPlayer(culture);
+        ArriveHome(player, (FreeCoin, 60), (PaidCoin, 500), (KickPoint, 1000));
+        player.Tap("ShopButton");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.Shop && ShopList("ShopDiscScroller") > 0, "the shop");
+        // The S-rank pack is announced on the first visit, once.
+        player.WaitForWindow("ShopAddItem").Shot($"shop/{tag}-add-item", after: 1);
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the announcement to close");
+        player.Shot($"shop/{tag}-disc-tab", after: 0.8f);
+
+        // The daily draw is free and needs no window; its discs are the ones the server recorded.
+        player.Drag("Cell 0/GachaParent/ThumbnailButton", new Vector2(0, 520)).Wait(0.8f);
+        player.Tap("Cell 1/GachaParent/RightButton");
+        PassTheShow(player, tag, "free", copies: 1);
+        Assert.Equal((60, 500), Coins(player));
+
+        // One disc for 50: free coins go first.
+        player.Drag("Cell 1/GachaParent/ThumbnailButton", new Vector2(0, -700)).Wait(0.8f);
+        player.Tap("Cell 0/GachaParent/LeftButton").WaitForWindow("DiscPurchase");
+        Assert.Equal(("60", "10", "500", "500"), player.Read(PurchaseRows));
+        player.Shot($"shop/{tag}-confirm-single", after: 0.6f);
+        player.Tap("DiscPurchaseWindow/Body/ExecuteButton");
+        PassTheShow(player, tag, "single", copies: 1);
+        Assert.Equal((10, 500), Coins(player));
+
+        // Ten for 500: the last free coins, then the paid ones.
+        player.Tap("Cell 0/GachaParent/RightButton").WaitForWindow("DiscPurchase");
+        Assert.Equal(("10", "0", "500", "10"), player.Read(PurchaseRows));
+        player.Shot($"shop/{tag}-confirm-ten", after: 0.6f);
+        player.Tap("DiscPurchaseWindow/Body/ExecuteButton");
+        PassTheShow(player, tag, "ten", copies: 10);
+        Assert.Equal((0, 10), Coins(player));
+
+        // Ten coins for a draw of 50: the lack window tells the 40 missing.
+        player.Tap("Cell 0/GachaParent/LeftButton").WaitForWindow("LackJetCoin");
+        Assert.Equal("40", player.TextOf("LackJetCoinWindow/Body/Rows/Lack/Possess"));
+        player.Shot($"shop/{tag}-lack-jet-coin", after: 0.6f);
+        player.Back().WaitUntil(() => !WindowManager.HasStack, "the lack window to close");
+
+        // Ten disc force an exchange, thirty a month: three exchanges, and then the product is spent.
+        player.Tap("ExchangeTabButton").Wait(0.5f);
+        player.Shot($"shop/{tag}-exchange-tab", after: 0.6f);
+        var cell = $"Exchange {ExchangeIndex(player, 20004)}";
+        foreach (var left in new[] { 20, 10, 0 })
+        {
+            player.Tap($"{cell}/ExchangeButton").WaitForWindow("ExchangeConfirm");
+            if (left == 20)
+                player.Shot($"shop/{tag}-exchange-confirm", after: 0.6f);
+            player.Tap("ExchangeConfirmWindow/Body/ExchangeButton").WaitForWindow("ExchangeResult");
+            if (left == 20)
+                player.Shot($"shop/{tag}-exchange-result", after: 0.6f);
+            player.Tap("OkButton").WaitUntil(() => !WindowManager.HasStack, "the result to close");
+            Assert.Equal(left, player.Read(() => Product(20004).PurchasableCount));
+        }
+        player.Wait(1.2f);
+        Assert.True(player.Sees($"{cell}/ExchangedGroup"), "the spent exchange is marked");
+        player.Shot($"shop/{tag}-exchange-spent", after: 0.3f);
+        Assert.Equal(1000 - 3 * 200, player.Read(() => GoodsUtil.GetRodoPointAmount()));
+
+        player.Tap("KickerTabButton").Wait(0.5f);
+        player.Shot($"shop/{tag}-kicker-tab", after: 0.8f);
+        player.Tap("PremiumTabButton").Wait(0.5f);
+        player.Shot($"shop/{tag}-premium-tab", after: 0.8f);
+
+        // In yen the coin shop asks for the birthday first.
+        player.Tap("DiscTabButton").Tap("AddButton").WaitForWindow("BirthdayRegistration");
+        player.Shot($"shop/{tag}-birthday", after: 0.6f);
+    }
+
+    // The show of a draw opens, shows its discs, lists them and returns to the shop; the list is the server's record.
+    private void PassTheShow(Player player, string tag, string draw, int copies)
+    {
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.CapsuleOpen, "the opening show", 20);
+        player.WaitUntil(IsTapReady, "the show to wait for a tap", 20);
+        player.Tap("View/Tap");
+        player.WaitUntil(IsTapReady, "the first disc", 15);
+        player.Tap("View/Skip");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.CapsuleOpenList, "the drop list", 15);
+        player.Shot($"shop/{tag}-drop-list-{draw}", after: 1.2f);
+        var listed = player.Read(() => ListedDiscs());
+        var recorded = LastDraw(player);
+        Assert.Equal(recorded.Distinct().Order(), listed.Select(disc => disc.Id).Order());
+        Assert.Equal(copies, recorded.Length);
+        player.Tap("View/BackButton");
+        player.WaitUntil(
+            () => CurrentDisplay() == DisplayType.Shop && ShopList("ShopDiscScroller") > 0,
+            "the shop again",
+            15
+        );
+        player.Wait(0.5f);
+    }
+
+    private static (string, string, string, string) PurchaseRows()
+    {
+        string Text(string path) =>
+            Engine
+                .Scenes.SceneLoader.FindComponents<DiscPurchaseWindow>()
+                .Single()
+                .Transform.Find(path)!
+                .GetComponent<Engine.UI.Text>()!
+                .Value;
+        return (
+            Text("Body/Free/FreeCurrent"),
+            Text("Body/Free/FreeNext"),
+            Text("Body/Paid/PaidCurrent"),
+            Text("Body/Paid/PaidNext")
+        );
+    }
+
+    private static (int, int) Coins(Player player) =>
+        player.Read(() => (GoodsUtil.GetFreeJetCoinAmount(), GoodsUtil.GetPaidJetCoinAmount()));
+
+    private static GoodsShopProduct Product(int id) =>
+        TessalyManager.Archive.GoodsShopProductListInfo.GoodsShopProductList.Single(product => product.Id == id);
+
+    private static int ExchangeIndex(Player player, int id) =>
+        player.Read(() =>
+            TessalyManager
+                .Archive.GoodsShopProductListInfo.GoodsShopProductList.Where(product =>
+                    product.GoodsShopType == Tessaly.Wire.Api.GoodsShopType.Exchange
+                )
+                .ToList()
+                .FindIndex(product => product.Id == id)
+        );
+
+    private static int ShopList(string name) =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<Engine.UI.RecyclingList>()
+            .Where(list => list.SceneObject.Name == name)
+            .Sum(list => list.ShownCells.Count);
+
+    private static bool IsTapReady() =>
+        Engine.Scenes.SceneLoader.FindComponents<CapsuleOpenDisplayView>().FirstOrDefault() is { } show
+        && show.IsTapActive;
+
+    private static DisplayType? CurrentDisplay() =>
+        HomeUIManager.IsInstance() ? HomeUIManager.Instance.DisplayManager.CurrentDisplay.OrNull()?.DisplayType : null;
+
+    private static (int Id, int Amount)[] ListedDiscs() =>
+        [
+            .. Engine
+                .Scenes.SceneLoader.FindComponents<CapsuleOpenListDisplay>()
+                .Single()
+                .Listed.Select(info => (info.DropDiscInfo.DiscData.Id, info.DropDiscInfo.Amount)),
+        ];
+
+    // Every copy of the player's last draw, as the server recorded it.
+    private int[] LastDraw(Player player)
+    {
+        using var db = Open();
+        using var command = db.CreateCommand();
+        command.CommandText =
+            "SELECT Drops FROM GachaDraw WHERE AccountId = (SELECT Id FROM Account WHERE UserId = $user) ORDER BY Id DESC LIMIT 1";
+        command.Parameters.AddWithValue("$user", player.Read(() => TessalyManager.Archive.UserId));
+        return JsonSerializer.Deserialize<int[]>((string)command.ExecuteScalar()!)!;
+    }
+
+    private SqliteConnection Open()
+    {
+        var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
+        db.Open();
+        return db;
+    }
+
+    // Straight to home after the first run, holding the given items.
+    private void ArriveHome(Player player, params (int Item, int Amount)[] items)
+    {
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial();
+        player.Tap("OkButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+        // The day's news greets the player first.
+        player.WaitForWindow("Info").Wait(1).Tap("WindowCloseButton");
+        player.WaitUntil(
+            () => HomeUIManager.IsCompleteStartTask && WindowManager.IsCloseFrame,
+            "the battle page to open"
+        );
+
+        // The server's amounts are set, and the records fetched again as a new start would.
+        var userId = player.Read(() => TessalyManager.Archive.UserId);
+        using (var db = Open())
+            foreach (var (item, amount) in items)
+            {
+                using var command = db.CreateCommand();
+                command.CommandText = "REPLACE INTO Item SELECT Id, $item, $amount FROM Account WHERE UserId = $user";
+                command.Parameters.AddWithValue("$item", item);
+                command.Parameters.AddWithValue("$amount", amount);
+                command.Parameters.AddWithValue("$user", userId);
+                Assert.Equal(1, command.ExecuteNonQuery());
+            }
+        player.Do(() => SystemManager.Coroutine(NetworkManager.StartupAsync()));
+        player.WaitUntil(
+            () => items.All(held => GoodsUtil.GetItemAmount(held.Item) == held.Amount),
+            "the records again"
+        );
+    }
+}
