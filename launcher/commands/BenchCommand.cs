@@ -67,6 +67,18 @@ internal static class BenchCommand
         });
         Take(figures, () =>
         {
+            var matching = MatchmakingBenchmark.RunAsync(content.Root).GetAwaiter().GetResult();
+            return Figures(
+                new
+                {
+                    matchmakingSecondsMedian = matching.MedianSeconds,
+                    matchmakingSecondsP99 = matching.P99Seconds,
+                    matchmakingBattles = matching.Battles,
+                }
+            );
+        });
+        Take(figures, () =>
+        {
             var relay = RoomRelayBenchmark.RunAsync(content.Root).GetAwaiter().GetResult();
             return Figures(
                 new

@@ -123,8 +123,10 @@ public sealed class ResultMyDetailDisplay : ResultDisplayBase
 
     private static void ShowButtons()
     {
-        // Pending(matching): with MatchingManager in the scene and a valid last team entry (LastTeamEntryInfo.IsValidate) the team buttons show instead, through SetActiveTeamBattleButton.
-        ResultUIManager.SetActiveOkButton(true);
+        // A team that entered together may play on together.
+        var isTeam = MatchingManager.IsInstance() && TessalyManager.Archive.LastTeamEntryInfo.IsValidate();
+        ResultUIManager.SetActiveTeamBattleButton(isTeam);
+        ResultUIManager.SetActiveOkButton(!isTeam);
     }
 
     private static void SendOutcomeEvent()
