@@ -5,8 +5,8 @@ using Tessaly;
 namespace Scenarios.Matching;
 
 /// <summary>
-/// The road from home's Start into the matching scene, by touches: the solo wait for the battle's players, and the
-/// four-digit code of a team battle.
+/// The road from home's Start into the matching scene, by touches: the solo wait for the battle's players, the
+/// four-digit code of a team battle, and a team room recruited under a code, with its stamp palette.
 /// </summary>
 public sealed class MatchingSceneTests : Scenario
 {
@@ -52,6 +52,41 @@ public sealed class MatchingSceneTests : Scenario
         player.Shot($"matching/{tag}-01-code-typed", after: 0.3f);
     }
 
+    [Fact]
+    public void A_recruiting_player_waits_in_the_team_room_under_the_code_with_the_stamp_palette()
+    {
+        using var host = Backend.NewPlayer("en-US");
+        foreach (var player in new[] { host })
+        {
+            ArriveHome(player);
+            player.Tap("TeamButton").Wait(0.3f).Tap("StartButton");
+            player.WaitForScene("MatchingScene");
+            player.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input");
+        }
+
+        // Only digits go in, four at most; the buttons wait for the fourth.
+        host.Tap("CodeGroup/Field").Do(() => RawInput.Type("4a2")).Wait(0.1f);
+        Assert.Equal("42", host.Read(() => CodeField().Value));
+        Assert.False(host.Read(() => CodePresenter().IsCodeComplete));
+        host.Do(() => RawInput.Type("7 5")).Wait(0.1f).Strike(Key.Enter);
+        Assert.True(host.Read(() => CodePresenter().IsCodeComplete));
+        host.Shot("matching/en-20-code-typed", after: 0.3f);
+
+        host.Tap("MemberRecruitingButton");
+        host.WaitUntil(
+            () => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingTeamWait) && SkeinManager.IsJoinedRoom(),
+            "the own team room",
+            30
+        );
+        host.WaitUntil(() => TeamCells() == 1, "the host's own cell");
+        host.Shot("matching/en-21-team-wait-alone", after: 1);
+
+        // The palette opens beside its button, with the stamps the player may send in a team room.
+        host.Tap("Menu/OpenButton").Wait(0.8f);
+        host.WaitUntil(() => PaletteStamps() > 0, "the palette's stamps");
+        host.Shot("matching/en-22-stamp-palette", after: 0.3f);
+    }
+
     private static void ArriveHome(Player player)
     {
         Battle.OfflineBattleTests.ArriveHome(player);
@@ -64,4 +99,9 @@ public sealed class MatchingSceneTests : Scenario
 
     private static Engine.UI.InputField CodeField() =>
         CodePresenter().Transform.Find("CodeGroup/Field")!.SceneObject.GetComponent<Engine.UI.InputField>()!;
+
+    private static int TeamCells() =>
+        Engine.Scenes.SceneLoader.FindComponents<MatchingTeamWaitDisplayView>().Single().CellCount;
+
+    private static int PaletteStamps() => Engine.Scenes.SceneLoader.FindComponents<StampCellView>().Count;
 }
