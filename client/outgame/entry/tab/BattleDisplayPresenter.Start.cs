@@ -53,7 +53,14 @@ public sealed partial class BattleDisplayPresenter
         }
         if (Archive.UserPremiumInfo.IsInRange)
         {
-            // Pending(capsules): PremiumCapsuleAttensionWindow, whose OK leads on; until then the plain warning speaks for it.
+            WindowManager.CreateWindow<PremiumCapsuleAttensionWindow>(window =>
+                window.SetOkButtonAction(() =>
+                {
+                    WindowManager.Close();
+                    ChangeMatchingScene(info);
+                })
+            );
+            return;
         }
         WindowManager.CreateWindow<CapsuleAttensionWindow>(window =>
             window.SetOkButtonAction(() =>

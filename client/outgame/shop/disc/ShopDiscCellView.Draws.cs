@@ -182,7 +182,10 @@ public sealed partial class ShopDiscCellView
         show.receivedUserDiscList = info.ReceivedUserDiscList;
         show.receivedUserItemList = info.ReceivedUserItemList;
         show.modelId = modelId;
-        // Pending(capsules): capsuleType is Large when the model id ends in 2, else Small; the tutorial's is Small.
+        show.capsuleType =
+            isCheckNew && modelId % 10 == 2
+                ? HomeCapsuleModelController.CapsuleType.Large
+                : HomeCapsuleModelController.CapsuleType.Small;
         show.capsuleEffectType = info.CapsuleEffectType;
         show.receivedRewardList = info.ReceivedRewardList;
         var before = new UserDiscListInfo();
