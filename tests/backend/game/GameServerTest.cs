@@ -27,7 +27,7 @@ public abstract class GameServerTest(Action<IServiceCollection>? replaceServices
         var readers = entries.Distinct().Select(matchmaker.Follow).ToList();
         Server.Clock.Advance(Server.Options.Matchmaking.FillAfter);
         matchmaker.Tick();
-        var ids = readers.Select(reader => Last(reader!).Connection).Distinct().ToList();
+        var ids = readers.Select(reader => Final(reader!).Connection).Distinct().ToList();
         Assert.Single(ids);
         return _battles[name] = ids[0];
     }
@@ -35,13 +35,23 @@ public abstract class GameServerTest(Action<IServiceCollection>? replaceServices
     /// <summary>The frontend's id of a battle that the test named, or the name itself for one it never formed.</summary>
     private protected string Battle(string name) => _battles.GetValueOrDefault(name, name);
 
-    private protected static Matchmaking.Assignment Last(
+    /// <summary>
+    /// The ticket's final assignment. The service's own clock may be the one that formed the battle, and it tells the
+    /// players a moment after it took their tickets, so this waits a little for it.
+    /// </summary>
+    private protected static Matchmaking.Assignment Final(
         System.Threading.Channels.ChannelReader<Matchmaking.Assignment> reader
     )
     {
-        Matchmaking.Assignment? last = null;
-        while (reader.TryRead(out var assignment))
-            last = assignment;
-        return last ?? throw new InvalidOperationException("The ticket's stream told nothing.");
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(10));
+        while (reader.WaitToReadAsync(patience.Token).AsTask().GetAwaiter().GetResult())
+        {
+            while (reader.TryRead(out var assignment))
+            {
+                if (assignment.Connection.Length > 0)
+                    return assignment;
+            }
+        }
+        throw new InvalidOperationException("The ticket was never placed.");
     }
 }

@@ -122,7 +122,7 @@ public sealed class FrontendTests : GameServerTest
         // a bot takes the last place when the time comes.
         Server.Clock.Advance(Server.Options.Matchmaking.FillAfter);
         matchmaker.Tick();
-        var final = Last(matchmaker.Follow("a-1")!);
+        var final = Final(matchmaker.Follow("a-1")!);
         var battle = Server.Service<IMatchmaking>().Find(final.Connection)!;
         TeamType Side(string id) => battle.Humans.Single(seat => seat.EntryId == id).Team;
         Assert.Single(new[] { "a-1", "a-2", "a-3" }.Select(Side).Distinct());
@@ -130,7 +130,7 @@ public sealed class FrontendTests : GameServerTest
         Assert.Equal((8, 1), (battle.Seats.Count, battle.Seats.Count(seat => seat.IsBot)));
         Assert.DoesNotContain(battle.Seats, seat => seat.EntryId.StartsWith("c-", StringComparison.Ordinal));
         // Team c, whose time has come too, is placed in a battle of its own.
-        var next = Server.Service<IMatchmaking>().Find(Last(matchmaker.Follow("c-1")!).Connection)!;
+        var next = Server.Service<IMatchmaking>().Find(Final(matchmaker.Follow("c-1")!).Connection)!;
         Assert.Equal(2, next.Humans.Count(seat => seat.Team == next.Humans.First().Team));
     }
 
