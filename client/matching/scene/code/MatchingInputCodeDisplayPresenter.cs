@@ -183,7 +183,31 @@ public sealed class MatchingInputCodeDisplayPresenter : HomeDisplayBase
     /// <summary>The rule window of a custom room to create: every rule type once, every field, and the saved rules.</summary>
     public void CreateRuleCustomWindow()
     {
-        // Pending(home): RuleCustomWindow opened unstacked with one rule of each BattleRuleType, every custom field but 0, Archive.CustomRuleInfos and CustomRuleIndex, and an execute callback that stores the custom battle type and index, writes the archive and closes the window.
+        var masters = MasterManager.Instance;
+        var rules = new List<BattleRuleMasterData>();
+        foreach (var rule in masters.BattleRuleMaster.Values)
+        {
+            if (!rules.Exists(taken => taken.BattleRuleType == rule.BattleRuleType))
+                rules.Add(rule);
+        }
+        var fields = masters.CustomBattleRuleFieldMaster.FindAll(field => field.Id != 0).ToList();
+        WindowManager.CreateWindow<RuleCustomWindow>(
+            window =>
+                window.SetData(rules, fields, Archive.CustomRuleInfos, Archive.CustomRuleIndex, (index, isCreate) =>
+                {
+                    Archive.HomeInfo.CustomBattleType = isCreate
+                        ? CustomBattleType.Create
+                        : CustomBattleType.CreateSpectator;
+                    Archive.CustomRuleIndex = index;
+                    if (!TessalyManager.WriteArchive())
+                        return false;
+                    WindowManager.Close(stack: false, forceContentOnly: false, openLastWindow: false, closeCount: 1);
+                    return true;
+                }),
+            stackLastWindow: false,
+            forceFront: false,
+            playRare: false
+        );
     }
 
     public void OpenRealFriendDetailWindow()

@@ -30,8 +30,6 @@ public sealed class CustomMatchInfoWindow : WindowBase
     [Serialized]
     private Text _level = null!;
 
-    // Pending(home): _rule and _field become CustomRuleCellView cells (InitRuleView with the rule's icon, InitStageView with the field picture) once the custom rule editor's cell exists.
-
     protected override void OnInitialize()
     {
         _windowCloseButton!.OnClickAction = () =>

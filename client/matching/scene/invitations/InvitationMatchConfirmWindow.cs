@@ -15,19 +15,20 @@ public sealed class InvitationMatchConfirmWindow : WindowBase
     private MatchSelectScroller _matchScroller = null!;
 
     [Serialized]
+    private RuleSelectScroller _ruleScroller = null!;
+
+    [Serialized]
     private CustomButton _button = null!;
 
     private DateTimeOffset _updateTime;
     private List<BattleRuleMasterData> _rules = [];
     private bool _isCreating;
 
-    // Pending(home): _ruleScroller, the RuleSelectScroller of the custom rule editor, shows _rules and its SelectedRule is confirmed; until it exists the first offered rule is.
-
     public IReadOnlyList<BattleRuleMasterData> OfferedRules => _rules;
 
     public DateTimeOffset UpdateTime => _updateTime;
 
-    public BattleRuleMasterData? SelectedRule => _rules.Count > 0 ? _rules[0] : null;
+    public BattleRuleMasterData? SelectedRule => _ruleScroller.SelectedRule;
 
     protected override void OnInitialize()
     {
@@ -35,6 +36,7 @@ public sealed class InvitationMatchConfirmWindow : WindowBase
             WindowManager.Close(stack: false, forceContentOnly: false, openLastWindow: true, closeCount: 1);
         SetBackKeyAction(_windowCloseButton);
         _matchScroller.Initialize(OnSelectMatch);
+        _ruleScroller.Initialize();
         _matchScroller.SetData();
     }
 
@@ -91,6 +93,7 @@ public sealed class InvitationMatchConfirmWindow : WindowBase
                     Earlier(BattleScheduleUtil.GetRegularMatchTerm(isOpen, row).end);
             }
         }
+        _ruleScroller.SetData(_rules);
     }
 
     protected override void OnManagedUpdate()
