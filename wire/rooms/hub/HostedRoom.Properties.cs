@@ -68,12 +68,19 @@ internal sealed partial class HostedRoom
         if (target.Properties.SizeWith(changes) > MaxPlayerPropertyBytes)
             return;
         // Nobody names a player as another user, the master included.
-        if (!changes.IsAbsentOrText(UserIdKey, target.UserId))
+        if (!Names(target, changes))
             return;
 
         target.Properties.Merge(changes);
         Broadcast(changes.Write(writer.Begin(Notice.PlayerProperties).Int(target.Actor)));
     }
+
+    /// <summary>
+    /// Whether the changes leave the player's user id as the one its client signed in with. The client's own offline
+    /// room signs in as nobody, and its one player states its own.
+    /// </summary>
+    private static bool Names(Member player, EncodedTable changes) =>
+        player.UserId.Length == 0 || changes.IsAbsentOrText(UserIdKey, player.UserId);
 
     // Only the master opens, closes, hides or times the room; anyone else hears the setting as it stands.
     private void SetSetting(Member sender, RoomSetting setting, int value)

@@ -53,7 +53,7 @@ internal sealed partial class HostedRoom(
         if (member is null || !isReturning)
         {
             // The properties that the player brings from the lobby name the user that the ticket signed in.
-            if (!request.PlayerProperties.IsAbsentOrText(UserIdKey, client.UserId))
+            if (client.UserId.Length > 0 && !request.PlayerProperties.IsAbsentOrText(UserIdKey, client.UserId))
                 request.PlayerProperties.SetText(UserIdKey, client.UserId);
             _members.Add(member = new Member(this, ++_lastActor, client.UserId, request.PlayerProperties));
         }

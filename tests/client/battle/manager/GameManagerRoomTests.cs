@@ -9,10 +9,10 @@ namespace Tessaly.Tests.Battle;
 /// <summary>The battle manager of the game's client with another user in a room of the real room server.</summary>
 public sealed class GameManagerRoomTests : FrameworkTest
 {
-    private const string OtherUserId = "other";
     private readonly RoomBed _bed = new();
     private readonly GameManager _manager;
     private readonly RoomClient _other;
+    private readonly string _otherUserId;
 
     public GameManagerRoomTests()
     {
@@ -29,7 +29,9 @@ public sealed class GameManagerRoomTests : FrameworkTest
         StepUntil(() => RoomClient.Main.IsInRoom, 20);
         Assert.True(_other.JoinRoom("battle"));
         StepUntil(() => _other.IsInRoom && RoomClient.Main.Room!.PlayerCount == 2, 20);
-        _other.LocalPlayer.SetProperties(new() { [SkeinUtil.PROPERTY_PLAYER_USER_ID] = OtherUserId });
+        // The room holds each player to the user its client signed in as.
+        _otherUserId = _other.LocalPlayer.UserId;
+        _other.LocalPlayer.SetProperties(new() { [SkeinUtil.PROPERTY_PLAYER_USER_ID] = _otherUserId });
         StepUntil(() => OtherSeen() is not null, 20);
         _manager.RegisterSkeinCallback();
     }
@@ -79,8 +81,8 @@ public sealed class GameManagerRoomTests : FrameworkTest
         Assert.False(_manager.IsRoomLocalPlayerMaster());
     }
 
-    private static RoomPlayer? OtherSeen() =>
+    private RoomPlayer? OtherSeen() =>
         SkeinManager
             .GetOtherListPlayer()
-            .Find(player => SkeinUtil.GetPlayerProperty(player, SkeinUtil.PROPERTY_PLAYER_USER_ID, "") == OtherUserId);
+            .Find(player => SkeinUtil.GetPlayerProperty(player, SkeinUtil.PROPERTY_PLAYER_USER_ID, "") == _otherUserId);
 }
