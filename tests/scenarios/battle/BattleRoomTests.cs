@@ -33,26 +33,28 @@ public sealed class BattleRoomTests : Scenario
         _master.Run(() => RoomPeer.Boot(builtin, tables, bundles, url, masterToken, "m-user"));
         _guest.Run(() => RoomPeer.Boot(builtin, tables, bundles, url, guestToken, "g-user"));
         Until(() => Both(() => RoomPeer.IsReady), "both clients ready");
+        // The room server holds each player to the user its client signed in as.
+        var (masterUser, guestUser) = (_master.Run(RoomPeer.SignedInUser), _guest.Run(RoomPeer.SignedInUser));
 
         _master.Run(RoomPeer.CreateRoom);
         Until(() => _master.Run(() => RoomPeer.IsInRoom), "the room");
         _guest.Run(RoomPeer.JoinRoom);
         Until(() => Both(() => RoomPeer.RoomPlayerCount == 2), "both in the room");
-        _master.Run(() => RoomPeer.SetUserId("m-user"));
-        _guest.Run(() => RoomPeer.SetUserId("g-user"));
+        _master.Run(() => RoomPeer.SetUserId(masterUser));
+        _guest.Run(() => RoomPeer.SetUserId(guestUser));
 
         // The master makes the registry's and the effects' endpoints, which reach the guest too.
         _master.Run(RoomPeer.CreateEndpoint);
         Until(() => Both(() => RoomPeer.HasEndpoint), "the endpoints on both clients");
 
         // Each asks the master for its player; both characters then exist on both clients, owned by their users.
-        _master.Run(() => RoomPeer.RequestPlayer(1, "m-user"));
-        _guest.Run(() => RoomPeer.RequestPlayer(2, "g-user"));
+        _master.Run(() => RoomPeer.RequestPlayer(1, masterUser));
+        _guest.Run(() => RoomPeer.RequestPlayer(2, guestUser));
         var (masterActor, guestActor) = (
             _master.Run(() => RoomPeer.ActorNumber),
             _guest.Run(() => RoomPeer.ActorNumber)
         );
-        string[] expected = [$"1:m-user:{masterActor}", $"2:g-user:{guestActor}"];
+        string[] expected = [$"1:{masterUser}:{masterActor}", $"2:{guestUser}:{guestActor}"];
         Until(() => Both(() => RoomPeer.Players().Length == 2), "both players on both clients");
         Assert.Equal(expected, _master.Run(RoomPeer.Players));
         Assert.Equal(expected, _guest.Run(RoomPeer.Players));
@@ -65,8 +67,8 @@ public sealed class BattleRoomTests : Scenario
             () => _guest.Run(() => RoomPeer.IsInRoom && RoomPeer.Players().Length == 2),
             "the guest back in its battle"
         );
-        _master.Run(() => RoomPeer.SendSnapshots("g-user"));
-        Until(() => _guest.Run(() => RoomPeer.HasSnapshots("m-user")), "the master's snapshots");
+        _master.Run(() => RoomPeer.SendSnapshots(guestUser));
+        Until(() => _guest.Run(() => RoomPeer.HasSnapshots(masterUser)), "the master's snapshots");
         Assert.Equal(expected, _guest.Run(RoomPeer.Players));
 
         // The master leaves; the room's objects stay, and the guest now drives them.
@@ -98,37 +100,39 @@ public sealed class BattleRoomTests : Scenario
         _master.Run(() => RoomPeer.Boot(content.Builtin, content.Tables, content.Bundles, url, masterToken, "m-user"));
         _guest.Run(() => RoomPeer.Boot(content.Builtin, content.Tables, content.Bundles, url, guestToken, "g-user"));
         Until(() => Both(() => RoomPeer.IsReady), "both clients ready");
+        // The room server holds each player to the user its client signed in as.
+        var (masterUser, guestUser) = (_master.Run(RoomPeer.SignedInUser), _guest.Run(RoomPeer.SignedInUser));
         _master.Run(RoomPeer.CreateRoom);
         Until(() => _master.Run(() => RoomPeer.IsInRoom), "the room");
         _guest.Run(RoomPeer.JoinRoom);
         Until(() => Both(() => RoomPeer.RoomPlayerCount == 2), "both in the room");
-        _master.Run(() => RoomPeer.SetUserId("m-user"));
-        _guest.Run(() => RoomPeer.SetUserId("g-user"));
-        _master.Run(() => RoomPeer.SetBattle("m-user", "g-user"));
-        _guest.Run(() => RoomPeer.SetBattle("m-user", "g-user"));
+        _master.Run(() => RoomPeer.SetUserId(masterUser));
+        _guest.Run(() => RoomPeer.SetUserId(guestUser));
+        _master.Run(() => RoomPeer.SetBattle(masterUser, guestUser));
+        _guest.Run(() => RoomPeer.SetBattle(masterUser, guestUser));
         Until(() => Both(() => RoomPeer.ArePlacesHeld), "both places held by their users");
         _master.Run(RoomPeer.CreateEndpoint);
         Until(() => Both(() => RoomPeer.HasEndpoint), "the endpoints on both clients");
-        _master.Run(() => RoomPeer.RequestPlayer(1, "m-user"));
-        _guest.Run(() => RoomPeer.RequestPlayer(2, "g-user"));
+        _master.Run(() => RoomPeer.RequestPlayer(1, masterUser));
+        _guest.Run(() => RoomPeer.RequestPlayer(2, guestUser));
         Until(() => Both(() => RoomPeer.Players().Length == 2), "both players on both clients");
-        Assert.Equal("User", _master.Run(() => RoomPeer.PlayerTypeOf("g-user")));
+        Assert.Equal("User", _master.Run(() => RoomPeer.PlayerTypeOf(guestUser)));
 
         // The guest drops: the master marks its place as a bot's, which waits while the guest may still return.
         _guest.Run(RoomPeer.Drop);
-        Until(() => _master.Run(() => RoomPeer.PlayerTypeOf("g-user")) == "AI suspended", "the guest's waiting bot");
+        Until(() => _master.Run(() => RoomPeer.PlayerTypeOf(guestUser)) == "AI suspended", "the guest's waiting bot");
 
         // It does not return: once its wait has run out, the bot plays on for it.
         Until(
             () =>
             {
                 _master.Run(RoomPeer.WatchDepartures);
-                return _master.Run(() => RoomPeer.PlayerTypeOf("g-user")) == "AI";
+                return _master.Run(() => RoomPeer.PlayerTypeOf(guestUser)) == "AI";
             },
             "the bot playing for the guest",
             Tessaly.GameManager.RECONNECT_MAX_TIME + Patience
         );
-        Assert.Equal("User", _master.Run(() => RoomPeer.PlayerTypeOf("m-user")));
+        Assert.Equal("User", _master.Run(() => RoomPeer.PlayerTypeOf(masterUser)));
     }
 
     private bool Both(Func<bool> question) => _master.Run(question) && _guest.Run(question);

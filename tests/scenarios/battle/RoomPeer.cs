@@ -150,6 +150,14 @@ internal static class RoomPeer
 
     public static void JoinRoom() => RoomClient.Main.JoinRoom(RoomName);
 
+    /// <summary>The user that the room server knows this client as, which the game then plays as too.</summary>
+    public static string SignedInUser()
+    {
+        var userId = RoomClient.Main.LocalPlayer.UserId;
+        TessalyManager.Archive.UserPlayerInfo.UserId = userId;
+        return userId;
+    }
+
     /// <summary>Says who this client is, as the battle's players do, so that their characters find their owners.</summary>
     public static void SetUserId(string userId) =>
         RoomClient.Main.LocalPlayer.SetProperties(new() { [SkeinUtil.PROPERTY_PLAYER_USER_ID] = userId });
