@@ -52,14 +52,29 @@ public sealed class OfflineBattleTests : Scenario
                 .Where(type =>
                     type is >= ObjectType.Player and < ObjectType.Field
                     && ObjectManager.IsInstance()
-                    && ObjectManager.Instance.GetObjectCount(type) > 0
+                    && CountLeft(type) > 0
                 )
-                .Select(type => $"{type} x{ObjectManager.Instance.GetObjectCount(type)}"),
+                .Select(type => $"{type} x{CountLeft(type)}"),
             .. CollisionManager.IsInstance()
                 ? CollisionManager.Instance.Collisions.Select(c => $"collision of {c.GetType().Name}")
                 : [],
             .. Engine.Scenes.SceneLoader.FindComponents<CharacterBase>(includeInactive: true).Select(c => c.Name),
         ];
+
+    // What the battle registry still holds of a kind, but for the props of the kicker standing on the home field,
+    // which the registry takes up as it takes up every model's.
+    private static int CountLeft(ObjectType type)
+    {
+        var count = ObjectManager.Instance.GetObjectCount(type);
+        if (type != ObjectType.Weapon)
+            return count;
+        var carried = Engine
+            .Scenes.SceneLoader.FindComponents<HomeModelController>()
+            .Where(home => home.HighPlayer != null)
+            .SelectMany(home => home.HighPlayer!.Weapons)
+            .ToHashSet();
+        return ObjectManager.Instance.GetWeapons().Count(weapon => !carried.Contains(weapon));
+    }
 
     private static SkeinRoomStateType RoomState() => SkeinUtil.GetRoomState(SkeinRoomStateType.None);
 

@@ -53,8 +53,15 @@ public sealed class BattleTabTests : Scenario
         // Any answer of the server brings its clock; the mission button asks for one. Missions are not served yet, so
         // the answer is an error, and the mission button must work again behind it.
         player.Tap("MissionButton").WaitForWindow("Error").Shot("battletab/en-03-missions-refused", after: 0.4f);
-        player.Tap("ExecuteButton");
-        player.WaitUntil(() => !WindowManager.HasStack, "the error to close", 5);
+        // The moved clock turns the day, whose news may come up over the error: each is closed as a player would.
+        for (var window = 0; window < 4 && player.Read(() => WindowManager.HasStack); window++)
+        {
+            player.Tap(
+                player.Read(() => Sight.HasComponent(nameof(InfoWindow))) ? "WindowCloseButton" : "ExecuteButton"
+            );
+            player.WaitAtMost(() => !WindowManager.HasStack, 1.5f);
+        }
+        player.WaitUntil(() => !WindowManager.HasStack, "the error and the news to close", 5);
         Assert.True(player.Read(() => FindView().IsMissionButtonActive), "the mission button works again");
         player.WaitUntil(() => SessionRules() != before, "the next session on the carousel", 20);
         player.Shot("battletab/en-04-next-session", after: 0.6f);
