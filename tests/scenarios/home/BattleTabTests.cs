@@ -34,10 +34,12 @@ public sealed class BattleTabTests : Scenario
         // The right arrow goes back; a drag to the right goes back once more, to the custom page.
         player.Tap("Carousel/RightButton").Wait(0.6f);
         Assert.Equal("Regular", player.Read(() => Front()?.MatchType.ToString() ?? ""));
-        var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
-        var middle = new Vector2(width * 0.5f, height * 0.5f);
-        player.Press(middle).Slide(middle, new Vector2(width * 0.4f, 0), 16).Wait(0.1f);
-        player.Release(middle + new Vector2(width * 0.4f, 0)).Wait(0.8f);
+        // The drag starts on the card, above the kicker.
+        var width = player.Read(() => (float)Screen.Width);
+        var (x, y) = player.Read(() => Sight.Reach("Carousel/Cells")) ?? (width * 0.5f, 0);
+        var card = new Vector2(x, y);
+        player.Press(card).Slide(card, new Vector2(width * 0.4f, 0), 16).Wait(0.1f);
+        player.Release(card + new Vector2(width * 0.4f, 0)).Wait(0.8f);
         Assert.Equal("Invalid", player.Read(() => Front()?.MatchType.ToString() ?? ""));
         player.Shot("battletab/en-02-custom", after: 0.3f);
         player.Tap("Carousel/LeftButton").Wait(0.6f);

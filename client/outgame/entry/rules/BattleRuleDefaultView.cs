@@ -15,23 +15,23 @@ public sealed class BattleRuleDefaultView : ComponentBase
     public const float NON_TERM_POS_Y = -40;
     public const float TERM_POS_Y = -25;
 
-    public const float SEASON_RANK_IMAGE_Y = 58;
+    public const float SEASON_RANK_IMAGE_Y = 36;
     public static readonly Vector2 SEASON_RANK_IMAGE_SCALE = new(0.3f, 0.3f);
-    public const float SEASON_RANK_TEXT_Y = 130;
-    public const float SEASON_RANK_GAUGE_Y = 49;
+    public const float SEASON_RANK_TEXT_Y = 68;
+    public const float SEASON_RANK_GAUGE_Y = 36;
     public static readonly Vector2 SEASON_RANK_GAUGE_SCALE = new(0.64f, 0.64f);
-    public const float SEASON_INNER_TOP = -399;
-    public const float FESTIVAL_INNER_TOP = -334;
-    public const float SEASON_RULE_INFO_BUTTON_Y = -84.5f;
-    public const float FESTIVAL_RULE_INFO_BUTTON_Y = -19.3f;
-    public const float SEASON_BATTLE_ICON_Y = -111;
-    public const float FESTIVAL_BATTLE_ICON_Y = -45.4f;
+    public const float SEASON_INNER_TOP = -264;
+    public const float FESTIVAL_INNER_TOP = -164;
+    public const float SEASON_RULE_INFO_BUTTON_Y = -10;
+    public const float FESTIVAL_RULE_INFO_BUTTON_Y = 90;
+    public const float SEASON_BATTLE_ICON_Y = -10;
+    public const float FESTIVAL_BATTLE_ICON_Y = 50;
     public static readonly Vector2 SEASON_BATTLE_ICON_SCALE = new(0.94f, 0.94f);
-    public const float SEASON_BATTLE_NAME_Y = -170;
-    public const float FESTIVAL_BATTLE_NAME_Y = -113;
+    public const float SEASON_BATTLE_NAME_Y = -80;
+    public const float FESTIVAL_BATTLE_NAME_Y = -50;
     public static readonly Vector2 SEASON_BATTLE_NAME_SCALE = new(0.82f, 0.82f);
-    public const float SEASON_TIME_Y = -230;
-    public const float FESTIVAL_TIME_Y = -224.5f;
+    public const float SEASON_TIME_Y = -122;
+    public const float FESTIVAL_TIME_Y = -95;
 
     [Serialized]
     private RectTransform _inner = null!;
