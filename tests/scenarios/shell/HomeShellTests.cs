@@ -54,6 +54,8 @@ public sealed class HomeShellTests : Scenario
         {
             player.Tap($"{page}Button");
             player.WaitUntil(() => CurrentPage() == page, $"the {page} page");
+            if (page == "Shop")
+                CloseShopAnnouncement(player, "home/02-footer-3-shop-add-item");
             player.Shot($"home/02-footer-{index}-{page.ToLowerInvariant()}", after: 0.8f);
             Assert.Equal(index, player.Read(() => (int)MathF.Round(HomeUIManager.SnapScroll!.HorizontalPosition * 4)));
             Assert.Equal(player.Read(() => MarkerX()), player.Read(() => ButtonX(index)), precision: 0);
@@ -152,6 +154,8 @@ public sealed class HomeShellTests : Scenario
         foreach (var page in new[] { "Disc", "Kicker", "Battle", "Shop", "Social" })
         {
             player.Tap($"{page}Button").WaitUntil(() => CurrentPage() == page, $"the {page} page");
+            if (page == "Shop")
+                CloseShopAnnouncement(player, $"home/{tag}-shop-add-item");
             player.Shot($"home/{tag}-{page.ToLowerInvariant()}", after: 0.8f);
         }
         player.Tap("MenuButton").WaitForWindow("Menu").Shot($"home/{tag}-menu", after: 0.6f);
@@ -178,6 +182,13 @@ public sealed class HomeShellTests : Scenario
         player.Tap("OkButton");
         if (waitForHome)
             player.WaitForScene("HomeScene").CloseDaysNews();
+    }
+
+    /// <summary>The shop announces the S-rank pack on a new player's first visit; the player reads it and closes it.</summary>
+    private static void CloseShopAnnouncement(Player player, string shot)
+    {
+        player.WaitForWindow("ShopAddItem").Shot(shot, after: 1);
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the announcement to close");
     }
 
     private int Sql(string statement, params (string Name, string Value)[] parameters)
