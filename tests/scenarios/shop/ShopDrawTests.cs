@@ -15,6 +15,7 @@ public sealed class ShopDrawTests : Scenario
     private const int FreeCoin = 1010001;
     private const int PaidCoin = 1020001;
     private const int KickPoint = 7010001;
+    private const int KickerTicket = 4010001;
 
     [Theory]
     [InlineData("en-US")]
@@ -23,7 +24,7 @@ public sealed class ShopDrawTests : Scenario
     {
         var tag = culture[..2];
         using var player = Backend.NewPlayer(culture);
-        ArriveHome(player, (FreeCoin, 60), (PaidCoin, 500), (KickPoint, 1000));
+        ArriveHome(player, (FreeCoin, 60), (PaidCoin, 500), (KickPoint, 1000), (KickerTicket, 1));
         player.Tap("ShopButton");
         player.WaitUntil(() => CurrentDisplay() == DisplayType.Shop && ShopList("ShopDiscScroller") > 0, "the shop");
         // The S-rank pack is announced on the first visit, once.
@@ -82,6 +83,36 @@ public sealed class ShopDrawTests : Scenario
 
         player.Tap("KickerTabButton").Wait(0.5f);
         player.Shot($"shop/{tag}-kicker-tab", after: 0.8f);
+
+        // A kicker draw for one ticket plays the scout show of the costume the server gave, and comes back to the tab.
+        player.Tap("ShopKickerScroller/Button").WaitForWindow("KickerPurchase");
+        player.Tap("KickerPurchaseWindow/Body/ExecuteButton");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.KickerScout, "the scout show", 20);
+        var (kicker, costume) = player.Read(() =>
+        {
+            var shown =
+                HomeUIManager.Instance.DisplayManager.CurrentDisplay!.GetChangeDisplayParameter<KickerScoutDisplayParameter>();
+            return (shown.getKickerId, shown.getCostumeId);
+        });
+        player.Tap("TapButton").WaitUntil(() => Scout().IsTapEnabled, "the show to give the tap back", 15);
+        player.Shot($"shop/{tag}-kicker-scout", after: 0.3f);
+        player
+            .Tap("TapButton")
+            .WaitUntil(
+                () => CurrentDisplay() == DisplayType.Shop && !SceneManager.IsChangeScene(),
+                "the shop after the show",
+                15
+            );
+        Assert.Equal(KickerScoutDisplayView.State.End, player.Read(() => Scout(true).CurrentState));
+        Assert.Equal(0, player.Read(() => GoodsUtil.GetItemAmount(KickerTicket)));
+        Assert.True(
+            player.Read(() =>
+                TessalyManager.Archive.UserKickerListInfo.Find(kicker)?.KickerCostumeListInfo.Find(costume) != null
+            ),
+            "the drawn costume is the player's"
+        );
+        if (player.Read(() => WindowManager.HasStack))
+            player.Tap("OkButton").WaitUntil(() => !WindowManager.HasStack, "the rewards of the draw to close");
         player.Tap("PremiumTabButton").Wait(0.5f);
         player.Shot($"shop/{tag}-premium-tab", after: 0.8f);
 
@@ -112,6 +143,9 @@ public sealed class ShopDrawTests : Scenario
         );
         player.Wait(0.5f);
     }
+
+    private static KickerScoutDisplayView Scout(bool includeInactive = false) =>
+        Engine.Scenes.SceneLoader.FindComponents<KickerScoutDisplayView>(includeInactive).Single();
 
     private static (string, string, string, string) PurchaseRows()
     {
