@@ -16,6 +16,7 @@ public sealed class ShopDrawTests : Scenario
     private const int PaidCoin = 1020001;
     private const int KickPoint = 7010001;
     private const int KickerTicket = 4010001;
+    private const int DiscFragment = 3030001;
 
     [Theory]
     [InlineData("en-US")]
@@ -24,7 +25,7 @@ public sealed class ShopDrawTests : Scenario
     {
         var tag = culture[..2];
         using var player = Backend.NewPlayer(culture);
-        ArriveHome(player, (FreeCoin, 60), (PaidCoin, 500), (KickPoint, 1000), (KickerTicket, 1));
+        ArriveHome(player, (FreeCoin, 60), (PaidCoin, 500), (KickPoint, 1000), (KickerTicket, 1), (DiscFragment, 5000));
         player.Tap("ShopButton");
         player.WaitUntil(() => CurrentDisplay() == DisplayType.Shop && ShopList("ShopDiscScroller") > 0, "the shop");
         // The S-rank pack is announced on the first visit, once.
@@ -60,6 +61,19 @@ public sealed class ShopDrawTests : Scenario
         Assert.Equal("40", player.TextOf("LackJetCoinWindow/Body/Rows/Lack/Possess"));
         player.Shot($"shop/{tag}-lack-jet-coin", after: 0.6f);
         player.Back().WaitUntil(() => !WindowManager.HasStack, "the lack window to close");
+
+        // At the end of the disc tab the line-up takes fragments: one disc is exchanged and marked so.
+        const string offer = "ShopDiscScroller/DiscExchangeCellView/ExchangeButton";
+        for (var drag = 0; drag < 8 && player.Read(() => Sight.Reach(offer)) == null; drag++)
+            player.Drag("ShopDiscScroller/Viewport", new Vector2(0, 600));
+        player.Tap(offer).WaitForWindow("ExchangeConfirm");
+        player.Shot($"shop/{tag}-disc-exchange-confirm", after: 0.6f);
+        var prices = player.Read(() => FragmentOffers().Select(product => product.CostAmount).ToList());
+        player.Tap("ExchangeConfirmWindow/Body/ExchangeButton").WaitForWindow("ExchangeResult");
+        player.Tap("OkButton").WaitUntil(() => !WindowManager.HasStack, "the result to close");
+        Assert.Contains(5000 - player.Read(() => GoodsUtil.GetItemAmount(DiscFragment)), prices);
+        Assert.Equal(1, player.Read(() => FragmentOffers().Count(product => product.PurchasableCount == 0)));
+        player.Shot($"shop/{tag}-disc-exchanged", after: 0.8f);
 
         // Ten disc force an exchange, thirty a month: three exchanges, and then the product is spent.
         player.Tap("ExchangeTabButton").Wait(0.5f);
@@ -169,6 +183,13 @@ public sealed class ShopDrawTests : Scenario
 
     private static GoodsShopProduct Product(int id) =>
         TessalyManager.Archive.GoodsShopProductListInfo.GoodsShopProductList.Single(product => product.Id == id);
+
+    private static List<GoodsShopProduct> FragmentOffers() =>
+        TessalyManager
+            .Archive.GoodsShopProductListInfo.GoodsShopProductList.Where(product =>
+                product.GoodsShopType == Tessaly.Wire.Api.GoodsShopType.DiscFragmentConversion
+            )
+            .ToList();
 
     private static int ExchangeIndex(Player player, int id) =>
         player.Read(() =>
