@@ -102,6 +102,21 @@ internal sealed class PlayerDiscOffers(Player player)
         return Math.Clamp(top - Held(discId), 0, amount);
     }
 
+    /// <summary>The discs the exchange may ever offer for fragments: the rarer kinds with a price, once they are out.</summary>
+    public int[] ConvertibleDiscIds()
+    {
+        var priced = player.Master.RowsIfAny<DiscConversionRow>().Select(row => row.DiscRarityType).ToHashSet();
+        return
+        [
+            .. player
+                .Master.Rows<DiscRow>()
+                .Where(disc =>
+                    s_copies.ContainsKey(disc.RarityType) && priced.Contains(disc.RarityType) && IsReleased(disc)
+                )
+                .Select(disc => disc.Id),
+        ];
+    }
+
     // Discs of the rarer kinds that the player's rank has unlocked, that are out and that can still grow.
     private List<DiscRow> Pool()
     {

@@ -53,7 +53,6 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
         var festivals = player.Festivals;
         var lotteries = player.Lotteries;
 
-        // Pending(discs): the discs that convert to fragments, and their exchange offers.
         // Pending(missions): login bonuses, mission counts, season results and rank resets, and festival points.
         // Pending(social): follower marks, notices, news and the campaigns for playing together.
         // Pending(replay): notices of published replays and videos, for the replay channels of the home screens.
@@ -66,6 +65,7 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
             kickerGachaGroupList = lotteries.KickerGroups(),
             shopProductList = player.GoodsShop.StoreProducts(),
             goodsShopProductList = player.GoodsShop.List(),
+            discFragmentConversionDiscIdList = player.DiscOffers.ConvertibleDiscIds(),
             userBattleRankList = player.Ranks.List(),
             userBattleBreakaway = Breakaway(player),
             presentNotificationCount = player.Presents.Count,

@@ -124,7 +124,11 @@ public sealed class DiscExchangeCellView : ComponentBase
         {
             if (canExchange)
             {
-                // Pending(shop): ExchangeConfirmWindow opens with the product, and after the exchange the product's PurchasableCount becomes 0 and onExecute runs.
+                WindowManager.CreateWindow<ExchangeConfirmWindow>(window => window.SetData(product, () =>
+                    {
+                        product.PurchasableCount = 0;
+                        onExecute.Call();
+                    }));
                 return;
             }
             WindowManager.CreateWindow<LackDiscFragmentWindow>(window =>

@@ -52,6 +52,8 @@ public sealed class DiscOfferTests : IDisposable
             )
         );
         Assert.Equal(offers, Offers(player), (a, b) => a.id == b.id);
+        // Home names the discs the exchange may offer, whatever the rank: the rares, not the commons nor the unpriced.
+        Assert.Equal([3010013, 3010070], player.Home().discFragmentConversionDiscIdList.Order());
 
         var offer = offers[0];
         var disc = offer.goodsShopProductGoodsList[0].goodsId;

@@ -15,6 +15,8 @@ public sealed class ShopDrawTests : Scenario
     private const int FreeCoin = 1010001;
     private const int PaidCoin = 1020001;
     private const int KickPoint = 7010001;
+    private const int KickerTicket = 4010001;
+    private const int DiscFragment = 3030001;
 
     [Theory]
     [InlineData("en-US")]
@@ -23,7 +25,7 @@ public sealed class ShopDrawTests : Scenario
     {
         var tag = culture[..2];
         using var player = Backend.NewPlayer(culture);
-        ArriveHome(player, (FreeCoin, 60), (PaidCoin, 500), (KickPoint, 1000));
+        ArriveHome(player, (FreeCoin, 60), (PaidCoin, 500), (KickPoint, 1000), (KickerTicket, 1), (DiscFragment, 5000));
         player.Tap("ShopButton");
         player.WaitUntil(() => CurrentDisplay() == DisplayType.Shop && ShopList("ShopDiscScroller") > 0, "the shop");
         // The S-rank pack is announced on the first visit, once.
@@ -60,6 +62,19 @@ public sealed class ShopDrawTests : Scenario
         player.Shot($"shop/{tag}-lack-jet-coin", after: 0.6f);
         player.Back().WaitUntil(() => !WindowManager.HasStack, "the lack window to close");
 
+        // At the end of the disc tab the line-up takes fragments: one disc is exchanged and marked so.
+        const string offer = "ShopDiscScroller/DiscExchangeCellView/ExchangeButton";
+        for (var drag = 0; drag < 8 && player.Read(() => Sight.Reach(offer)) == null; drag++)
+            player.Drag("ShopDiscScroller/Viewport", new Vector2(0, 600));
+        player.Tap(offer).WaitForWindow("ExchangeConfirm");
+        player.Shot($"shop/{tag}-disc-exchange-confirm", after: 0.6f);
+        var prices = player.Read(() => FragmentOffers().Select(product => product.CostAmount).ToList());
+        player.Tap("ExchangeConfirmWindow/Body/ExchangeButton").WaitForWindow("ExchangeResult");
+        player.Tap("OkButton").WaitUntil(() => !WindowManager.HasStack, "the result to close");
+        Assert.Contains(5000 - player.Read(() => GoodsUtil.GetItemAmount(DiscFragment)), prices);
+        Assert.Equal(1, player.Read(() => FragmentOffers().Count(product => product.PurchasableCount == 0)));
+        player.Shot($"shop/{tag}-disc-exchanged", after: 0.8f);
+
         // Ten disc force an exchange, thirty a month: three exchanges, and then the product is spent.
         player.Tap("ExchangeTabButton").Wait(0.5f);
         player.Shot($"shop/{tag}-exchange-tab", after: 0.6f);
@@ -82,6 +97,36 @@ public sealed class ShopDrawTests : Scenario
 
         player.Tap("KickerTabButton").Wait(0.5f);
         player.Shot($"shop/{tag}-kicker-tab", after: 0.8f);
+
+        // A kicker draw for one ticket plays the scout show of the costume the server gave, and comes back to the tab.
+        player.Tap("ShopKickerScroller/Button").WaitForWindow("KickerPurchase");
+        player.Tap("KickerPurchaseWindow/Body/ExecuteButton");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.KickerScout, "the scout show", 20);
+        var (kicker, costume) = player.Read(() =>
+        {
+            var shown =
+                HomeUIManager.Instance.DisplayManager.CurrentDisplay!.GetChangeDisplayParameter<KickerScoutDisplayParameter>();
+            return (shown.getKickerId, shown.getCostumeId);
+        });
+        player.Tap("TapButton").WaitUntil(() => Scout().IsTapEnabled, "the show to give the tap back", 15);
+        player.Shot($"shop/{tag}-kicker-scout", after: 0.3f);
+        player
+            .Tap("TapButton")
+            .WaitUntil(
+                () => CurrentDisplay() == DisplayType.Shop && !SceneManager.IsChangeScene(),
+                "the shop after the show",
+                15
+            );
+        Assert.Equal(KickerScoutDisplayView.State.End, player.Read(() => Scout(true).CurrentState));
+        Assert.Equal(0, player.Read(() => GoodsUtil.GetItemAmount(KickerTicket)));
+        Assert.True(
+            player.Read(() =>
+                TessalyManager.Archive.UserKickerListInfo.Find(kicker)?.KickerCostumeListInfo.Find(costume) != null
+            ),
+            "the drawn costume is the player's"
+        );
+        if (player.Read(() => WindowManager.HasStack))
+            player.Tap("OkButton").WaitUntil(() => !WindowManager.HasStack, "the rewards of the draw to close");
         player.Tap("PremiumTabButton").Wait(0.5f);
         player.Shot($"shop/{tag}-premium-tab", after: 0.8f);
 
@@ -113,6 +158,9 @@ public sealed class ShopDrawTests : Scenario
         player.Wait(0.5f);
     }
 
+    private static KickerScoutDisplayView Scout(bool includeInactive = false) =>
+        Engine.Scenes.SceneLoader.FindComponents<KickerScoutDisplayView>(includeInactive).Single();
+
     private static (string, string, string, string) PurchaseRows()
     {
         string Text(string path) =>
@@ -135,6 +183,13 @@ public sealed class ShopDrawTests : Scenario
 
     private static GoodsShopProduct Product(int id) =>
         TessalyManager.Archive.GoodsShopProductListInfo.GoodsShopProductList.Single(product => product.Id == id);
+
+    private static List<GoodsShopProduct> FragmentOffers() =>
+        TessalyManager
+            .Archive.GoodsShopProductListInfo.GoodsShopProductList.Where(product =>
+                product.GoodsShopType == Tessaly.Wire.Api.GoodsShopType.DiscFragmentConversion
+            )
+            .ToList();
 
     private static int ExchangeIndex(Player player, int id) =>
         player.Read(() =>

@@ -15,6 +15,7 @@ public sealed class HomeFooterPresenter : ComponentBase
     private SnapScroll? _snapScroll;
     private HomeFooterModel? _homeFooterModel = new();
     private float _updateCountTime;
+    private bool _checkInitialOpenAttention;
 
     public void Initialize()
     {
@@ -97,8 +98,44 @@ public sealed class HomeFooterPresenter : ComponentBase
 
     public void UpdateShopItemAttention()
     {
-        // Pending(shop): the soonest end of a limited product or disc capsule group within 2 days (GetDisplayLimitInfo), less what was announced in the last 24 h, given to the shop balloon.
+        const int LimitDays = 2;
+        var archive = TessalyManager.Archive;
+        var product = archive.ShopProductListInfo.GetDisplayLimitInfo(LimitDays);
+        var group = archive.DiscGachaGroupListInfo.GetDisplayLimitInfo(LimitDays);
+        if (
+            product != null
+            && product.Id == archive.DisplayLimitProductId
+            && IsRecent(archive.DisplayLimitProductSaveTime)
+        )
+            product = null;
+        if (
+            group != null
+            && group.GachaGroupId == archive.DisplayLimitDiscGachaId
+            && IsRecent(archive.DisplayLimitDiscGachaSaveTime)
+        )
+            group = null;
+        string? end = (product, group) switch
+        {
+            (null, null) => null,
+            (not null, null) => product.EndDatetime,
+            (null, not null) => GroupEnd(group),
+            _ => TimeUtil.GetDatetimeFromString(product.EndDatetime) > group.EndDatetime
+                ? GroupEnd(group)
+                : product.EndDatetime,
+        };
+        if (end == null)
+            _homeFooterView.SetShopAttentionActive(false);
+        else
+            _homeFooterView.SetShopAttention(end, _checkInitialOpenAttention);
     }
+
+    // An end announced less than a day ago, or never saved, is not announced again.
+    private static bool IsRecent(string saveTime) =>
+        saveTime.Length == 0
+        || TimeUtil.GetCurrentDateTime() - TimeUtil.GetDatetimeFromString(saveTime) < TimeSpan.FromDays(1);
+
+    private static string GroupEnd(GachaGroupInfo group) =>
+        group.EndDatetime.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void UpdateSocialCampaignAttention()
     {
@@ -108,7 +145,7 @@ public sealed class HomeFooterPresenter : ComponentBase
     public void OpenShopAttention()
     {
         _homeFooterView.OpenShopAttention();
-        // Pending(shop): from the first opening on, later refreshes open the shop balloon by themselves.
+        _checkInitialOpenAttention = true;
     }
 
     public void CloseShopAttention() => _homeFooterView.CloseShopAttention();

@@ -22,6 +22,9 @@ public sealed class HomeFooterView : ComponentBase
     [Serialized]
     private int _seId = 3;
 
+    [Serialized]
+    private ShopFooterItemAttentionView _shopItemAttention = null!;
+
     private int _currentButtonIndex;
     private int _lastButtonIndex;
     private Sequence? _openSeq;
@@ -29,9 +32,9 @@ public sealed class HomeFooterView : ComponentBase
     // One for each background, so that a quick second change does not stop the first one's return to size.
     private Tween?[] _closeTweens = [];
 
-    public bool ShopAttentionActive => false;
+    public bool ShopAttentionActive => _shopItemAttention.IsActive;
 
-    public bool ShopAttentionOpen => false;
+    public bool ShopAttentionOpen => _shopItemAttention.IsAnimation;
 
     public bool SocialCampaignAttentionActive => false;
 
@@ -43,6 +46,8 @@ public sealed class HomeFooterView : ComponentBase
         {
             var index = i;
             _buttons[i].OnClickAction = () => action(index, null);
+            if (_buttons[i].ButtonType == HomeFooterButtonType.Gacha)
+                _shopItemAttention.SetButtonAction(() => action(index, null));
         }
     }
 
@@ -136,15 +141,19 @@ public sealed class HomeFooterView : ComponentBase
     public RectTransform? GetButtonRect(int index) =>
         index >= 0 && index < _buttons.Length ? _buttons[index].Rect : null;
 
-    public void OpenShopAttention()
+    /// <summary>The balloon takes the end to announce; it pops only for an end it has not shown yet.</summary>
+    public void SetShopAttention(string endTime, bool open)
     {
-        // Pending(shop): the shop balloon, ShopFooterItemAttentionView, above the Gacha button pops; its tap leads to the shop too, and its state answers ShopAttentionActive and ShopAttentionOpen.
+        _shopItemAttention.SetEnd(endTime);
+        if (open)
+            _shopItemAttention.Open();
     }
 
-    public void CloseShopAttention()
-    {
-        // Pending(shop): the shop balloon closes.
-    }
+    public void SetShopAttentionActive(bool active) => _shopItemAttention.SetActive(active);
+
+    public void OpenShopAttention() => _shopItemAttention.Open();
+
+    public void CloseShopAttention() => _shopItemAttention.Close();
 
     public void OpenSocialCampaignAttention()
     {

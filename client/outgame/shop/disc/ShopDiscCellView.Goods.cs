@@ -18,9 +18,8 @@ public sealed partial class ShopDiscCellView
     [Serialized]
     private RectTransform _exchangeContent = null!;
 
-    // Pending(discs): the lineup's cell prefab, UI/Disc/DiscExchangeCellView, is bound here once it exists.
     [Serialized]
-    private DiscExchangeCellView? _exchangeCellTemplate;
+    private DiscExchangeCellView _exchangeCellTemplate = null!;
 
     [Serialized]
     private RectTransform[] _discLists = [];
@@ -81,13 +80,11 @@ public sealed partial class ShopDiscCellView
 
         var perRow = EXCHANGE_CELL_COUNT / Math.Max(_discLists.Length, 1);
         var counted = offered.Where(product => product.GoodsShopProductGoodsList is [{ Amount: not 0 }, ..]).ToList();
-        if (_exchangeCellTemplate == null)
-            counted.Clear();
         for (var k = 0; k < counted.Count && k < EXCHANGE_CELL_COUNT; k++)
         {
             // The cells are made when the first product needs one, and kept.
             while (_discs.Count < EXCHANGE_CELL_COUNT)
-                _discs.Add(ResourceManager.Instantiate(_exchangeCellTemplate!, _discLists[_discs.Count / perRow]));
+                _discs.Add(ResourceManager.Instantiate(_exchangeCellTemplate, _discLists[_discs.Count / perRow]));
             _discs[k].SetActive(true);
             _discs[k].SetData(counted[k], fragments, true, isRefresh, () => SetDiscExchangeData(onReload, false));
         }
