@@ -117,7 +117,7 @@ public sealed class DiscExchangeCellView : ComponentBase
         _exchangeCost.RectTransform.SetSize(Axis.Horizontal, _exchangeCost.PreferredWidth);
         _exchangeCost.Color =
             !isOpen ? TessalyColorUtil.UI_BUTTON_TEXT_DISABLE
-            : canExchange ? TessalyColorUtil.UI_WHITE
+            : canExchange ? TessalyColorUtil.UI_BLACK
             : TessalyColorUtil.UI_RED;
         _exchangeButton.SetButtonActive(isOpen);
         _exchangeButton.OnClickAction = () =>
