@@ -67,7 +67,7 @@ public static partial class SkeinUtil
             return false;
         if (
             GetRoomProperty<string?>(room, PROPERTY_ROOM_APPLICATION_MASTER_HASH, null)
-            != TessalyManager.Archive.AppMasterHash?.Hash
+            != MasterManager.GetSharedMasterHash()
         )
             return false;
         var revisions = GetRoomProperty<byte[]?>(room, PROPERTY_ROOM_APPLICATION_ASSET_REVISION_LIST, null);
