@@ -12,6 +12,30 @@ public sealed partial class MasterManager
 
     public static bool IsAppMasterHash(string? appMasterHash) => GetAppMasterHash() == appMasterHash;
 
+    /// <summary>
+    /// The hash of the tables that every language shares, which rooms carry so that players of different languages
+    /// meet when their data agrees; the set's own hash covers the translated tables too and differs by language.
+    /// Empty while no table is stored.
+    /// </summary>
+    public static string GetSharedMasterHash()
+    {
+        var translated = MasterDefine.TRANSLATION_MASTER_NAMES.Select(GetStem).ToHashSet(StringComparer.Ordinal);
+        var lines = Archive
+            .MasterHashes.Where(entry => entry.Name is { } name && !translated.Contains(GetStem(name)))
+            .Select(entry => entry.Name + " " + entry.Hash)
+            .Order(StringComparer.Ordinal)
+            .ToList();
+        return lines.Count == 0
+            ? ""
+            : Convert.ToHexStringLower(
+                System.Security.Cryptography.SHA256.HashData(
+                    System.Text.Encoding.UTF8.GetBytes(string.Join('\n', lines))
+                ),
+                0,
+                16
+            );
+    }
+
     public static string? GetMasterHash(string masterName) => Archive.GetMasterHash(masterName);
 
     public static bool IsMasterHash(string masterName, string? masterHash) => GetMasterHash(masterName) == masterHash;

@@ -74,7 +74,7 @@ public sealed partial class NormalMatchingController
         var properties = new PropertyTable
         {
             [SkeinUtil.PROPERTY_ROOM_APPLICATION_VERSION] = NetworkUtil.GetApplicationVersion(),
-            [SkeinUtil.PROPERTY_ROOM_APPLICATION_MASTER_HASH] = MasterManager.GetAppMasterHash(),
+            [SkeinUtil.PROPERTY_ROOM_APPLICATION_MASTER_HASH] = MasterManager.GetSharedMasterHash(),
             [SkeinUtil.PROPERTY_ROOM_APPLICATION_ASSET_REVISION_LIST] = MsgPackUtil.Pack(
                 Archive.ApplicationAssetRevisionList
             ),

@@ -142,6 +142,42 @@ public sealed class SkeinUtilTests : EngineTest
     }
 
     [Fact]
+    public void Players_of_different_languages_agree_on_the_masters_unless_a_shared_table_differs()
+    {
+        Application.Version = "2.3.0";
+        EnterOffline();
+        ArchiveData Tables(string translated, string shared)
+        {
+            var archive = new ArchiveData();
+            archive.UpdateAppMasterHash(translated + shared);
+            archive.UpdateMasterHash(MasterDefine.TRANSLATION_MASTER_NAMES[0], translated);
+            archive.UpdateMasterHash("SharedTable", shared);
+            return archive;
+        }
+        TessalyManager.Archive = Tables("english", "s1");
+        var host = MasterManager.GetSharedMasterHash();
+        SkeinUtil.SetRoomProperties(
+            new()
+            {
+                [SkeinUtil.PROPERTY_ROOM_APPLICATION_VERSION] = "2.3.0",
+                [SkeinUtil.PROPERTY_ROOM_APPLICATION_MASTER_HASH] = host,
+                [SkeinUtil.PROPERTY_ROOM_APPLICATION_ASSET_REVISION_LIST] = MsgPackUtil.Pack(
+                    new List<ResponseAsset>
+                    {
+                        new() { platform = 3, revision = 0 },
+                    }
+                ),
+            }
+        );
+
+        TessalyManager.Archive = Tables("japanese", "s1");
+        Assert.NotEmpty(host);
+        Assert.True(SkeinUtil.IsRoomJoinable(Room));
+        TessalyManager.Archive = Tables("japanese", "s2");
+        Assert.False(SkeinUtil.IsRoomJoinable(Room));
+    }
+
+    [Fact]
     public void The_default_player_table_carries_the_users_selection_and_travels_as_is()
     {
         Client.Tests.Battle.GameTables.Load();

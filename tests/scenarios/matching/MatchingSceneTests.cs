@@ -56,7 +56,8 @@ public sealed class MatchingSceneTests : Scenario
     public void A_recruiting_player_waits_in_the_team_room_under_the_code_with_the_stamp_palette()
     {
         using var host = Backend.NewPlayer("en-US");
-        foreach (var player in new[] { host })
+        using var guest = Backend.NewPlayer("ja-JP");
+        foreach (var player in new[] { host, guest })
         {
             ArriveHome(player);
             player.Tap("TeamButton").Wait(0.3f).Tap("StartButton");
@@ -85,6 +86,24 @@ public sealed class MatchingSceneTests : Scenario
         host.Tap("Menu/OpenButton").Wait(0.8f);
         host.WaitUntil(() => PaletteStamps() > 0, "the palette's stamps");
         host.Shot("matching/en-22-stamp-palette", after: 0.3f);
+
+        // A second player types the code, finds the host's team under it and joins; each sees the other.
+        guest.Type("CodeGroup/Field", "4275");
+        Assert.True(guest.Read(() => CodePresenter().IsCodeComplete));
+        guest.Tap("JoinTeamButton");
+        guest.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingTeamList), "the team list", 30);
+        guest.WaitUntil(() => ListCells() == 1, "the host's team in the list");
+        guest.Shot("matching/ja-23-team-list", after: 1);
+        guest.Tap("List/SlideRoot/Drag/ShakeRoot/Base");
+        guest.WaitUntil(
+            () => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingTeamWait) && SkeinManager.IsJoinedRoom(),
+            "the host's team room",
+            30
+        );
+        guest.WaitUntil(() => TeamCells() == 2, "both members in the guest's team wait");
+        host.WaitUntil(() => TeamCells() == 2, "both members in the host's team wait");
+        guest.Shot("matching/ja-24-team-wait-joined", after: 1);
+        host.Shot("matching/en-25-team-wait-joined", after: 1);
     }
 
     private static void ArriveHome(Player player)
@@ -102,6 +121,8 @@ public sealed class MatchingSceneTests : Scenario
 
     private static int TeamCells() =>
         Engine.Scenes.SceneLoader.FindComponents<MatchingTeamWaitDisplayView>().Single().CellCount;
+
+    private static int ListCells() => Engine.Scenes.SceneLoader.FindComponents<MatchingPlayerCellView>().Count;
 
     private static int PaletteStamps() => Engine.Scenes.SceneLoader.FindComponents<StampCellView>().Count;
 }

@@ -65,10 +65,7 @@ public static partial class SkeinUtil
         var version = GetRoomProperty<string?>(room, PROPERTY_ROOM_APPLICATION_VERSION, null);
         if (version is null || MajorMinor(version) != MajorMinor(NetworkUtil.GetApplicationVersion()))
             return false;
-        if (
-            GetRoomProperty<string?>(room, PROPERTY_ROOM_APPLICATION_MASTER_HASH, null)
-            != TessalyManager.Archive.AppMasterHash?.Hash
-        )
+        if (GetRoomProperty(room, PROPERTY_ROOM_APPLICATION_MASTER_HASH, "") != MasterManager.GetSharedMasterHash())
             return false;
         var revisions = GetRoomProperty<byte[]?>(room, PROPERTY_ROOM_APPLICATION_ASSET_REVISION_LIST, null);
         if (TryUnpack<List<ResponseAsset>>(revisions) is not { } assets || !IsSameAssetRevision(assets))
