@@ -18,7 +18,7 @@ public sealed class ResultSceneTests : Scenario
         using var player = Backend.NewPlayer();
         OfflineBattleTests.ArriveHome(player);
         FinishTutorial(player);
-        EnterRegularBattle(player);
+        EnterRegularBattle(Backend, player);
         var before = player.Read(() => (TessalyManager.Archive.UserPlayerInfo.Exp, GoodsUtil.GetDiscForceAmount()));
 
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 120);
@@ -387,10 +387,12 @@ public sealed class ResultSceneTests : Scenario
             ? ResultUIManager.Instance.DisplayManager.CurrentDisplay.OrNull()?.DisplayType
             : null;
 
-    /// <summary>The launched battle of eight, as a regular match registered with the game server.</summary>
-    private static void EnterRegularBattle(Player player)
+    /// <summary>
+    /// The launched battle of eight, as a regular match that the matchmaking frontend formed of the player's entry and
+    /// the game server opened: only such a battle pays.
+    /// </summary>
+    private static void EnterRegularBattle(ScenarioBackend backend, Player player)
     {
-        var battleId = "offline-" + Guid.NewGuid().ToString("N");
         player.Do(() =>
         {
             BattleLaunch.IsRequested = true;
@@ -407,12 +409,16 @@ public sealed class ResultSceneTests : Scenario
             );
         });
         player.WaitUntil(() => s_entryId is not null, "the battle entry");
+        var formed = FormedBattle.Follow(backend, [player.Read(() => s_entryId!)]);
+        var (battleId, side) = (formed.BattleId, formed.Places[0] < 4 ? TeamType.Blue : TeamType.Red);
         player.Do(() =>
         {
             var battle = TessalyManager.Archive.BattleInfo!;
             battle.BattleId = battleId;
             var own = battle.MyPlayerBattleInfo!;
             own.BattleEntryId = s_entryId;
+            // The launched battle seats the player on a side of its own; the game server holds it to the frontend's.
+            Assert.Equal(side, own.TeamType);
             NetworkManager.SendRequest(
                 new BattleStartRequest(
                     battleId,
