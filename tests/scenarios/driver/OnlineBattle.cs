@@ -203,8 +203,13 @@ public sealed class OnlineBattle
     {
         for (var attempt = 0; attempt < Attempts; attempt++)
         {
-            EachDo(users, () => OnlineSeat.Enter(battleRuleId));
-            EachUntil(users, () => OnlineSeat.EntryId is not null, "the battle entry");
+            // One after another: the frontend seats lone entries in the order the game server took them, the first
+            // on Blue, so the first user plays Blue and the second Red.
+            foreach (var user in users)
+            {
+                user.Do(() => OnlineSeat.Enter(battleRuleId));
+                EachUntil([user], () => OnlineSeat.EntryId is not null, "the battle entry");
+            }
             var entries = users.Select(user => user.Read(() => OnlineSeat.EntryId!)).ToList();
             var formed = FormedBattle.Follow(backend, entries);
             var records = users
