@@ -36,6 +36,7 @@ internal sealed class GameModule : IBackendModule
             .AddSingleton<IEndpointGroup, ShopEndpoints>()
             .AddSingleton<OperatorGrants>()
             .AddSingleton<IEndpointGroup, CapsuleEndpoints>()
+            .AddSingleton<IEndpointGroup, MissionEndpoints>()
             .AddSingleton<IEndpointGroup>(provider => provider.GetRequiredService<MasterEndpoints>());
 
     public void MapRoutes(IEndpointRouteBuilder routes)

@@ -53,7 +53,10 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
         var festivals = player.Festivals;
         var lotteries = player.Lotteries;
 
-        // Pending(missions): login bonuses, mission counts, season results and rank resets, and festival points.
+        // The day's first visit counts the login bonuses; the counts behind the mission button follow it.
+        var missions = player.Missions;
+        var logins = missions.Login();
+        // Pending(seasons): season results and rank resets, and festival points.
         // Pending(social): follower marks, notices, news and the campaigns for playing together.
         // Pending(replay): notices of published replays and videos, for the replay channels of the home screens.
         return new()
@@ -67,6 +70,8 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
             goodsShopProductList = player.GoodsShop.List(),
             discFragmentConversionDiscIdList = player.DiscOffers.ConvertibleDiscIds(),
             userBattleRankList = player.Ranks.List(),
+            userMissionProgressList = logins,
+            userMissionTaskStatusNotification = missions.Notification(),
             userBattleBreakaway = Breakaway(player),
             presentNotificationCount = player.Presents.Count,
             festivalMatchTeamSelectionNotificationFlag = festivals.MustChoose,

@@ -50,6 +50,7 @@ internal sealed class ResultEndpoints : IEndpointGroup
             : BattleOutcome.Lose;
         var answer = Reward(player, battle, outcome);
         Summarise(player, battle, outcome, request, answer.userBattleRank.battlePoint);
+        answer.userMissionProgressList = MissionBattle.Count(player, battle, outcome, request, answer);
         BattleEndpoints.MarkReported(player, battle.Id);
         player.Db.Execute(
             "INSERT INTO BattleReward VALUES (@EntryId, @Id, @Now, @Body)",
@@ -279,6 +280,7 @@ internal sealed class ResultEndpoints : IEndpointGroup
         return new()
         {
             kickerTrainingList = KickerTrainings(player, tasks),
+            userMissionProgressList = player.Missions.Count(MissionScene.Outside, []),
             receivedUserCapsuleList = grant.Capsules(),
             receivedUserDiscList = grant.Discs(),
             receivedUserHonorList = grant.Honors(),
@@ -289,7 +291,7 @@ internal sealed class ResultEndpoints : IEndpointGroup
     }
 
     // A task's training id is the kicker's id followed by one digit of the level.
-    private static ResponseKickerTraining[] KickerTrainings(Player player, IReadOnlyList<TrainingMissionTaskRow> tasks)
+    internal static ResponseKickerTraining[] KickerTrainings(Player player, IReadOnlyList<TrainingMissionTaskRow> tasks)
     {
         var cleared = player
             .Db.Query<int>("SELECT TaskId FROM TrainingClear WHERE AccountId = @Id", new { player.Id })
@@ -330,8 +332,14 @@ internal sealed class ResultEndpoints : IEndpointGroup
                         target = target.Id,
                     }
                 ) > 0;
-            if (isNew)
-                new Player(player.Call, target).Summaries.AddGood(battle.BattleRuleType);
+            if (!isNew)
+                continue;
+            var receiver = new Player(player.Call, target);
+            receiver.Summaries.AddGood(battle.BattleRuleType);
+            receiver.Missions.Count(
+                new MissionScene(battle.BattleRuleId, battle.BattleRuleType),
+                [MissionEvent.Add(MissionType.BattleGood, 1)]
+            );
         }
         return new();
     }
