@@ -18,6 +18,7 @@ internal static class GameSchema
         ShopSchema.Tables,
         TeamEndpoints.Tables,
         PlayerDiscOffers.Tables,
+        ReplaySchema.Tables,
     ];
 
     private const string AccountTables = """

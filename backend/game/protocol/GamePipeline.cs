@@ -108,6 +108,7 @@ internal sealed class GamePipeline(
             Language = request.Language,
             Master = masters[request.Language],
             BaseUrl = request.BaseUrl,
+            ApplicationVersion = request.ApplicationVersion,
             ReplyKey = key,
         };
 
