@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.UI;
 using Halyn;
 
@@ -13,5 +14,71 @@ public sealed class FestivalResultWindow : WindowBase
     public const float THUMBNAIL_SPACE = 68.0f;
     public const float LAYOUT_GRUOP_ALIGNMENT_POS_X = 265.0f;
 
-    public void SetData(FestivalMatchResultNotificationInfo info, Action? onEnd) => throw new NotImplementedException();
+    [Serialized]
+    private Image _leftThumbnail = null!;
+
+    [Serialized]
+    private Image _rightThumbnail = null!;
+
+    [Serialized]
+    private Text _result = null!;
+
+    [Serialized]
+    private Text _point = null!;
+
+    [Serialized]
+    private FestivalTeamGauge _pointGauge = null!;
+
+    [Serialized]
+    private FestivalTeamGauge _countGauge = null!;
+
+    [Serialized]
+    private CustomButton _executeButton = null!;
+
+    [Serialized]
+    private SceneObject _win = null!;
+
+    [Serialized]
+    private RowLayout _layoutGroup = null!;
+
+    public void SetData(FestivalMatchResultNotificationInfo info, Action? onEnd)
+    {
+        _executeButton.OnClickAction = () => onEnd.Call();
+        SetBackKeyAction(_executeButton);
+        var left = info.LeftTeamResult;
+        var right = info.RightTeamResult;
+        _point.Value = string.Format(CultureInfo.InvariantCulture, "{0}pt", info.UserFestivalTeam.FestivalPoint);
+        var teams = MasterManager.Instance.FestivalTeamMaster;
+        var leftColor = FestivalTeamSides.DEFAULT_LEFT_COLOR;
+        var rightColor = FestivalTeamSides.DEFAULT_RIGHT_COLOR;
+        _result.Value = "";
+        if (teams[left.FestivalTeamId] is { } leftRow)
+        {
+            LoadManager.LoadSprite(
+                ResourceUtil.GetBannerFestivalTeamBanner(leftRow.BattleRuleId, leftRow.Id),
+                _leftThumbnail
+            );
+            leftColor = SeasonText.TeamColor(leftRow.Color) ?? leftColor;
+            if (left.FestivalPoint > right.FestivalPoint)
+                _result.Value = SeasonText.Format(LocalizeKey.FESTIVAL_RESULT_MESSAGE, leftRow.Name);
+        }
+        if (teams[right.FestivalTeamId] is { } rightRow)
+        {
+            LoadManager.LoadSprite(
+                ResourceUtil.GetBannerFestivalTeamBanner(rightRow.BattleRuleId, rightRow.Id),
+                _rightThumbnail
+            );
+            rightColor = SeasonText.TeamColor(rightRow.Color) ?? rightColor;
+            if (left.FestivalPoint < right.FestivalPoint)
+                _result.Value = SeasonText.Format(LocalizeKey.FESTIVAL_RESULT_MESSAGE, rightRow.Name);
+        }
+        if (left.FestivalPoint == right.FestivalPoint)
+            _result.Value = LocalizeManager.GetText(LocalizeKey.FESTIVAL_RESULT_DRAW);
+        _pointGauge.SetData(left.FestivalPointRate, right.FestivalPointRate, leftColor, rightColor);
+        _countGauge.SetData(left.UserCountRate, right.UserCountRate, leftColor, rightColor);
+        var winner = left.FestivalPoint.CompareTo(right.FestivalPoint);
+        FestivalTeamSides.Lean(_win, _layoutGroup, winner, RIGHT_WIN_POS_X, LAYOUT_GRUOP_ALIGNMENT_POS_X);
+        FestivalTeamSides.Size(_leftThumbnail, left.FestivalPointRate, THUMBNAIL_WIDTH, 34, THUMBNAIL_HEIGHT);
+        FestivalTeamSides.Size(_rightThumbnail, right.FestivalPointRate, THUMBNAIL_WIDTH, 34, THUMBNAIL_HEIGHT);
+    }
 }

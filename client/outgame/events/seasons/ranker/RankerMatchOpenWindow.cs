@@ -6,5 +6,16 @@ namespace Tessaly;
 /// <summary>Announces that the ranker match has opened for the player.</summary>
 public sealed class RankerMatchOpenWindow : WindowBase
 {
-    public void SetData(Action? onCloseEnd) => throw new NotImplementedException();
+    [Serialized]
+    private Image _thumbnail = null!;
+
+    [Serialized]
+    private CustomButton _okButton = null!;
+
+    public void SetData(Action? onCloseEnd)
+    {
+        _okButton.OnClickAction = () => onCloseEnd.Call();
+        SetBackKeyAction(_okButton);
+        LoadManager.LoadSprite(ResourceUtil.GetBannerRankerOpenPath(), _thumbnail);
+    }
 }

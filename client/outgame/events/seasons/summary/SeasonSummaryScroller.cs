@@ -6,12 +6,42 @@ namespace Tessaly;
 /// <summary>The season page of the battle log: one line for each past season, the latest first.</summary>
 public sealed class SeasonSummaryScroller : ComponentBase, IListSource
 {
-    public void Initialize(BattleSummarySeasonResponseData? data) => throw new NotImplementedException();
+    [Serialized]
+    private RecyclingList _scroller = null!;
 
-    public int GetNumberOfCells(RecyclingList list) => throw new NotImplementedException();
+    [Serialized]
+    private SeasonSummaryCellView _cellPrefab = null!;
 
-    public float GetCellViewSize(RecyclingList list, int dataIndex) => throw new NotImplementedException();
+    [Serialized]
+    private float _cellHeight = 120;
 
-    public ListCell GetCellView(RecyclingList list, int dataIndex, int cellIndex) =>
-        throw new NotImplementedException();
+    [Serialized]
+    private SceneObject _empty = null!;
+
+    private BattleSummarySeasonResponseData? _data;
+
+    /// <summary>The reply's list is reversed in place, as the server sends the oldest season first.</summary>
+    public void Initialize(BattleSummarySeasonResponseData? data)
+    {
+        _scroller.Clear();
+        _data = data;
+        var list = data?.userBattleSummarySeasonList;
+        if (list is not null)
+            Array.Reverse(list);
+        _empty.SetActive(list is null || list.Length == 0);
+        _scroller.Source = this;
+        _scroller.Reload();
+    }
+
+    public int GetNumberOfCells(RecyclingList list) => _data?.userBattleSummarySeasonList?.Length ?? 0;
+
+    public float GetCellViewSize(RecyclingList list, int dataIndex) => _cellHeight;
+
+    public ListCell GetCellView(RecyclingList list, int dataIndex, int cellIndex)
+    {
+        var cell = list.TakeCell(_cellPrefab);
+        cell.Name = "Season " + dataIndex;
+        cell.SetData(_data!.userBattleSummarySeasonList[dataIndex]);
+        return cell;
+    }
 }
