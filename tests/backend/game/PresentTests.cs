@@ -112,6 +112,28 @@ public sealed class PresentTests : GameServerTest
         Assert.Equal(3, player.Home().presentNotificationCount);
     }
 
+    [Fact]
+    public void An_operator_sends_presents_with_or_without_a_deadline()
+    {
+        var player = NewPlayer().FinishTutorial();
+        var displayId = player.Home().userPlayer.displayUserId;
+        Server.Service<OperatorSwitches>().Grants =
+        [
+            new("week", displayId, (int)GoodsType.JetCoinPaid, TableFixture.PaidJetCoin, 50, PresentHours: 168),
+            new("always", displayId, (int)GoodsType.KickerGachaTicket, TableFixture.KickerTicket, 1, PresentHours: 0),
+        ];
+        Assert.Equal(2, player.Home().presentNotificationCount);
+
+        var box = player.Send(ApiPaths.Present).Read<PresentResponseData>();
+        Assert.Equal(TableFixture.PaidJetCoin, Assert.Single(box.limitedUserPresentList).goodsId);
+        Assert.Equal(TableFixture.KickerTicket, Assert.Single(box.unlimitedUserPresentList).goodsId);
+        Assert.Equal("A gift from the team", box.unlimitedUserPresentList[0].title);
+        Assert.Equal(
+            0,
+            player.Startup().userItemList.SingleOrDefault(item => item.itemId == TableFixture.PaidJetCoin)?.amount ?? 0
+        );
+    }
+
     private static string GameCalendarText(long unixSeconds) =>
         DateTimeOffset
             .FromUnixTimeSeconds(unixSeconds)
