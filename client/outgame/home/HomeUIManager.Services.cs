@@ -68,12 +68,6 @@ public sealed partial class HomeUIManager
 
     public IEnumerator EndAR() => throw new NotImplementedException();
 
-    /// <summary>Opens the video channels, on <paramref name="initChannelData"/> when one is given.</summary>
-    public static void CreateVolturnTVWindow(
-        BattleReplayChannelType type,
-        BattleReplayChannelMasterData? initChannelData
-    ) => throw new NotImplementedException();
-
     public static bool IsReviewPushRank(int currentRank) => CommonUtil.REVIEW_PUSH_RANK.Contains(currentRank);
 
     /// <summary>Whether the last rule played reached a new best rank; the new best is remembered and saved.</summary>
