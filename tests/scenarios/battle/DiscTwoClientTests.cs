@@ -10,13 +10,8 @@ namespace Scenarios.Battle;
 /// </summary>
 public sealed class DiscTwoClientTests : Scenario
 {
-    // The table is played in four quarters, each a battle of its own, so that they can play side by side.
-    [Theory]
-    [InlineData(0)]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void Both_clients_see_the_same_damage_conditions_and_objects_of_every_kind_of_disc(int quarter)
+    [Fact]
+    public void Both_clients_see_the_same_damage_conditions_and_objects_of_every_kind_of_disc()
     {
         var battle = StartOnlineBattle();
         var (shooter, target) = (battle.Users[0], battle.Users[1]);
@@ -28,8 +23,8 @@ public sealed class DiscTwoClientTests : Scenario
         battle.WaitUntilAll(IsEveryModelLoaded, "the summon models");
 
         var failures = new List<string>();
-        // The table of the one-client scenario, case by case: every fourth case, from this quarter's.
-        foreach (var each in DiscBattleTests.Cases.Where((_, index) => index % 4 == quarter))
+        // The table of the one-client scenario, case by case.
+        foreach (var each in DiscBattleTests.Cases)
         {
             var (disc, name, sees, kind) = (each.Disc, each.Name, each.Sees, each.Kind);
             var isAttack = sees is not (Sees.Heal or Sees.OwnCondition or Sees.Flight or Sees.Trap);
