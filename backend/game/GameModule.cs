@@ -31,6 +31,7 @@ internal sealed class GameModule : IBackendModule
             .AddSingleton<IEndpointGroup, ResultEndpoints>()
             .AddSingleton<IEndpointGroup, FollowEndpoints>()
             .AddSingleton<IEndpointGroup, TrainingEndpoints>()
+            .AddSingleton<IEndpointGroup, PresentEndpoints>()
             .AddSingleton<IEndpointGroup, TransferEndpoints>()
             .AddSingleton<IEndpointGroup, AnalysisEndpoints>()
             .AddSingleton<IEndpointGroup, ShopEndpoints>()

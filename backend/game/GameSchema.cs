@@ -18,6 +18,7 @@ internal static class GameSchema
         ShopSchema.Tables,
         TeamEndpoints.Tables,
         PlayerDiscOffers.Tables,
+        PresentSchema.Tables,
     ];
 
     private const string AccountTables = """
