@@ -30,6 +30,8 @@ internal sealed class GameModule : IBackendModule
             .AddSingleton<IEndpointGroup, TeamEndpoints>()
             .AddSingleton<IEndpointGroup, ResultEndpoints>()
             .AddSingleton<IEndpointGroup, FollowEndpoints>()
+            .AddSingleton<IEndpointGroup, RankingEndpoints>()
+            .AddSingleton<IEndpointGroup, FestivalEndpoints>()
             .AddSingleton<IEndpointGroup, TrainingEndpoints>()
             .AddSingleton<IEndpointGroup, PresentEndpoints>()
             .AddSingleton<IEndpointGroup, TransferEndpoints>()

@@ -19,6 +19,7 @@ internal static class GameSchema
         TeamEndpoints.Tables,
         PlayerDiscOffers.Tables,
         PresentSchema.Tables,
+        SeasonSchema.Tables,
     ];
 
     private const string AccountTables = """

@@ -53,7 +53,7 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
         var festivals = player.Festivals;
         var lotteries = player.Lotteries;
 
-        // Pending(missions): login bonuses, mission counts, season results and rank resets, and festival points.
+        // Pending(missions): login bonuses, mission counts and rank resets.
         // Pending(social): follower marks, notices, news and the campaigns for playing together.
         // Pending(replay): notices of published replays and videos, for the replay channels of the home screens.
         return new()
@@ -71,6 +71,7 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
             presentNotificationCount = player.Presents.Count,
             festivalMatchTeamSelectionNotificationFlag = festivals.MustChoose,
             festivalMatchResultNotification = festivals.TakeResultNotice(),
+            seasonMatchResultNotification = SeasonResults.TakeNotice(player),
             appFestivalMatchResult = festivals.Rule is { } festival ? FestivalDates(festival, festivals.Shown) : null,
             skeinReconnectWaitTimeList = ReconnectWaitSeconds,
             battleStartWaitTime = BattleStartWaitSeconds,
@@ -82,7 +83,7 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
         };
     }
 
-    private static ResponseAppFestivalMatchResult FestivalDates(BattleRuleRow rule, RollingCalendar.Festival shown) =>
+    public static ResponseAppFestivalMatchResult FestivalDates(BattleRuleRow rule, RollingCalendar.Festival shown) =>
         new()
         {
             battleRuleId = rule.Id,

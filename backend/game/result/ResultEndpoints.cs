@@ -50,6 +50,8 @@ internal sealed class ResultEndpoints : IEndpointGroup
             : BattleOutcome.Lose;
         var answer = Reward(player, battle, outcome);
         Summarise(player, battle, outcome, request, answer.userBattleRank.battlePoint);
+        if (player.Festivals.AddBattle(battle.BattleRuleId, outcome) is { } festival)
+            (answer.userFestivalTeam, answer.festivalPoint) = festival;
         BattleEndpoints.MarkReported(player, battle.Id);
         player.Db.Execute(
             "INSERT INTO BattleReward VALUES (@EntryId, @Id, @Now, @Body)",
