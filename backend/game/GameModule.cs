@@ -30,6 +30,10 @@ internal sealed class GameModule : IBackendModule
             .AddSingleton<IEndpointGroup, TeamEndpoints>()
             .AddSingleton<IEndpointGroup, ResultEndpoints>()
             .AddSingleton<IEndpointGroup, FollowEndpoints>()
+            .AddSingleton<IEndpointGroup, RealFriendEndpoints>()
+            .AddSingleton<IEndpointGroup, CampaignEndpoints>()
+            .AddSingleton<IEndpointGroup, SnsEndpoints>()
+            .AddSingleton<SnsProvider>()
             .AddSingleton<IEndpointGroup, TrainingEndpoints>()
             .AddSingleton<IEndpointGroup, TransferEndpoints>()
             .AddSingleton<IEndpointGroup, AnalysisEndpoints>()
@@ -42,6 +46,7 @@ internal sealed class GameModule : IBackendModule
     {
         var services = routes.ServiceProvider;
         routes.MapGet(MasterEndpoints.FileRoute, services.GetRequiredService<MasterEndpoints>().ServeFileAsync);
+        services.GetRequiredService<SnsProvider>().MapRoutes(routes);
 
         // Whatever no other route claims is a game request, so an unknown path gets an error that the client can show.
         routes.MapFallback("{**path}", services.GetRequiredService<GamePipeline>().ServeAsync);

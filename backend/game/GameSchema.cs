@@ -18,6 +18,7 @@ internal static class GameSchema
         ShopSchema.Tables,
         TeamEndpoints.Tables,
         PlayerDiscOffers.Tables,
+        SocialSchema.Tables,
     ];
 
     private const string AccountTables = """
