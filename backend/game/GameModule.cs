@@ -32,6 +32,10 @@ internal sealed class GameModule : IBackendModule
             .AddSingleton<IEndpointGroup, FollowEndpoints>()
             .AddSingleton<IEndpointGroup, RankingEndpoints>()
             .AddSingleton<IEndpointGroup, FestivalEndpoints>()
+            .AddSingleton<IEndpointGroup, RealFriendEndpoints>()
+            .AddSingleton<IEndpointGroup, CampaignEndpoints>()
+            .AddSingleton<IEndpointGroup, SnsEndpoints>()
+            .AddSingleton<SnsProvider>()
             .AddSingleton<IEndpointGroup, TrainingEndpoints>()
             .AddSingleton<IEndpointGroup, PresentEndpoints>()
             .AddSingleton<IEndpointGroup, TransferEndpoints>()
@@ -45,6 +49,7 @@ internal sealed class GameModule : IBackendModule
     {
         var services = routes.ServiceProvider;
         routes.MapGet(MasterEndpoints.FileRoute, services.GetRequiredService<MasterEndpoints>().ServeFileAsync);
+        services.GetRequiredService<SnsProvider>().MapRoutes(routes);
 
         // Whatever no other route claims is a game request, so an unknown path gets an error that the client can show.
         routes.MapFallback("{**path}", services.GetRequiredService<GamePipeline>().ServeAsync);

@@ -20,6 +20,7 @@ internal static class GameSchema
         PlayerDiscOffers.Tables,
         PresentSchema.Tables,
         SeasonSchema.Tables,
+        SocialSchema.Tables,
     ];
 
     private const string AccountTables = """

@@ -54,7 +54,7 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
         var lotteries = player.Lotteries;
 
         // Pending(missions): login bonuses, mission counts and rank resets.
-        // Pending(social): follower marks, notices, news and the campaigns for playing together.
+        var referral = Referrals.State(player);
         // Pending(replay): notices of published replays and videos, for the replay channels of the home screens.
         return new()
         {
@@ -69,6 +69,12 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
             userBattleRankList = player.Ranks.List(),
             userBattleBreakaway = Breakaway(player),
             presentNotificationCount = player.Presents.Count,
+            newFollowerNotificationFlag = Follows.NewFollowerCount(player) > 0,
+            mutualFollowBattleId = referral.Id,
+            mutualFollowBattleEndDatetime = referral.EndsAt is { } ends ? GameCalendar.Format(ends) : "",
+            mutualFollowBattleRewardCompleteCount = referral.Granted,
+            teamBattleCampaign = TeamBattleGifts.Campaign(player),
+            userTeamBattleCampaignList = TeamBattleGifts.Rewards(player),
             festivalMatchTeamSelectionNotificationFlag = festivals.MustChoose,
             festivalMatchResultNotification = festivals.TakeResultNotice(),
             seasonMatchResultNotification = SeasonResults.TakeNotice(player),
