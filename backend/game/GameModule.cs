@@ -43,6 +43,10 @@ internal sealed class GameModule : IBackendModule
             .AddSingleton<IEndpointGroup, ShopEndpoints>()
             .AddSingleton<OperatorGrants>()
             .AddSingleton<IEndpointGroup, CapsuleEndpoints>()
+            .AddSingleton<MovieLibrary>()
+            .AddSingleton<ReplayChannels>()
+            .AddSingleton<ReplayEndpoints>()
+            .AddSingleton<IEndpointGroup>(provider => provider.GetRequiredService<ReplayEndpoints>())
             .AddSingleton<IEndpointGroup>(provider => provider.GetRequiredService<MasterEndpoints>());
 
     public void MapRoutes(IEndpointRouteBuilder routes)
@@ -50,6 +54,10 @@ internal sealed class GameModule : IBackendModule
         var services = routes.ServiceProvider;
         routes.MapGet(MasterEndpoints.FileRoute, services.GetRequiredService<MasterEndpoints>().ServeFileAsync);
         services.GetRequiredService<SnsProvider>().MapRoutes(routes);
+        var replays = services.GetRequiredService<ReplayEndpoints>();
+        routes.MapGet(ReplayChannels.FileRoute, replays.ServeFileAsync);
+        routes.MapGet(MovieLibrary.ThumbnailRoute, replays.ServeThumbnailAsync);
+        routes.MapGet(MovieLibrary.MovieRoute, replays.ServeMovieAsync);
 
         // Whatever no other route claims is a game request, so an unknown path gets an error that the client can show.
         routes.MapFallback("{**path}", services.GetRequiredService<GamePipeline>().ServeAsync);

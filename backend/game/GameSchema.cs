@@ -21,6 +21,7 @@ internal static class GameSchema
         PresentSchema.Tables,
         SeasonSchema.Tables,
         SocialSchema.Tables,
+        ReplaySchema.Tables,
     ];
 
     private const string AccountTables = """

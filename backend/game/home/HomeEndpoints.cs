@@ -8,8 +8,13 @@ namespace Tessaly.Backend.Game;
 /// check, the notice about battles left early (until it is read), the call to choose a festival side (until one is
 /// chosen), the dates of the festival's result and that result itself (once). Also the battle log and the festival side choice.
 /// </summary>
-internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regions, OperatorGrants grants)
-    : IEndpointGroup
+internal sealed class HomeEndpoints(
+    OperatorSwitches switches,
+    RoomRegions regions,
+    OperatorGrants grants,
+    ReplayChannels replays,
+    ReplayEndpoints replayEndpoints
+) : IEndpointGroup
 {
     /// <summary>Disconnections within this time count as recent, so that repeated ones lead to the penalty notice.</summary>
     public static readonly TimeSpan BreakawayMemory = TimeSpan.FromDays(7);
@@ -55,7 +60,7 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
 
         // Pending(missions): login bonuses, mission counts and rank resets.
         var referral = Referrals.State(player);
-        // Pending(replay): notices of published replays and videos, for the replay channels of the home screens.
+        replays.ApplyPickups(player.Call);
         return new()
         {
             userPlayer = PlayerProfiles.Own(player),
@@ -85,6 +90,8 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
             battleRetryPingThreshold = RetryPingMilliseconds,
             battleRetryPingMaxCount = PingRetries,
             userNoticeList = TakeNotices(player),
+            userBattleReplayNotificationList = replays.Unread(player),
+            appMovieNotificationCount = replayEndpoints.UnseenCount(player),
             battleTeamSkeinCloudRegionIdList = regions.TeamRegionIds(),
         };
     }
