@@ -19,6 +19,9 @@ internal static class GameSchema
         TeamEndpoints.Tables,
         PlayerDiscOffers.Tables,
         PresentSchema.Tables,
+        SeasonSchema.Tables,
+        SocialSchema.Tables,
+        ReplaySchema.Tables,
     ];
 
     private const string AccountTables = """

@@ -30,10 +30,10 @@ internal sealed class StartupEndpoints(
         var now = player.Call.Now;
 
         // Pending(missions): mission progress, daily tasks, training and the festival team.
-        // Pending(social): linked social accounts.
         return new()
         {
             userKickerList = player.Kickers.List(),
+            connectionSnsList = SnsLinks.List(player),
             userGear = player.Gears.Pending(),
             userDiscList = player.Discs.List(),
             userHonorList = player.Keepsakes.Honors(),
