@@ -30,7 +30,14 @@ internal sealed class GameModule : IBackendModule
             .AddSingleton<IEndpointGroup, TeamEndpoints>()
             .AddSingleton<IEndpointGroup, ResultEndpoints>()
             .AddSingleton<IEndpointGroup, FollowEndpoints>()
+            .AddSingleton<IEndpointGroup, RankingEndpoints>()
+            .AddSingleton<IEndpointGroup, FestivalEndpoints>()
+            .AddSingleton<IEndpointGroup, RealFriendEndpoints>()
+            .AddSingleton<IEndpointGroup, CampaignEndpoints>()
+            .AddSingleton<IEndpointGroup, SnsEndpoints>()
+            .AddSingleton<SnsProvider>()
             .AddSingleton<IEndpointGroup, TrainingEndpoints>()
+            .AddSingleton<IEndpointGroup, PresentEndpoints>()
             .AddSingleton<IEndpointGroup, TransferEndpoints>()
             .AddSingleton<IEndpointGroup, AnalysisEndpoints>()
             .AddSingleton<IEndpointGroup, ShopEndpoints>()
@@ -40,12 +47,14 @@ internal sealed class GameModule : IBackendModule
             .AddSingleton<ReplayChannels>()
             .AddSingleton<ReplayEndpoints>()
             .AddSingleton<IEndpointGroup>(provider => provider.GetRequiredService<ReplayEndpoints>())
+            .AddSingleton<IEndpointGroup, MissionEndpoints>()
             .AddSingleton<IEndpointGroup>(provider => provider.GetRequiredService<MasterEndpoints>());
 
     public void MapRoutes(IEndpointRouteBuilder routes)
     {
         var services = routes.ServiceProvider;
         routes.MapGet(MasterEndpoints.FileRoute, services.GetRequiredService<MasterEndpoints>().ServeFileAsync);
+        services.GetRequiredService<SnsProvider>().MapRoutes(routes);
         var replays = services.GetRequiredService<ReplayEndpoints>();
         routes.MapGet(ReplayChannels.FileRoute, replays.ServeFileAsync);
         routes.MapGet(MovieLibrary.ThumbnailRoute, replays.ServeThumbnailAsync);

@@ -58,8 +58,11 @@ internal sealed class HomeEndpoints(
         var festivals = player.Festivals;
         var lotteries = player.Lotteries;
 
-        // Pending(missions): login bonuses, mission counts, season results and rank resets, and festival points.
-        // Pending(social): follower marks, notices, news and the campaigns for playing together.
+        // The day's first visit counts the login bonuses; the counts behind the mission button follow it.
+        var missions = player.Missions;
+        var logins = missions.Login();
+        // Pending(seasons): rank resets.
+        var referral = Referrals.State(player);
         replays.ApplyPickups(player.Call);
         return new()
         {
@@ -72,10 +75,19 @@ internal sealed class HomeEndpoints(
             goodsShopProductList = player.GoodsShop.List(),
             discFragmentConversionDiscIdList = player.DiscOffers.ConvertibleDiscIds(),
             userBattleRankList = player.Ranks.List(),
+            userMissionProgressList = logins,
+            userMissionTaskStatusNotification = missions.Notification(),
             userBattleBreakaway = Breakaway(player),
             presentNotificationCount = player.Presents.Count,
+            newFollowerNotificationFlag = Follows.NewFollowerCount(player) > 0,
+            mutualFollowBattleId = referral.Id,
+            mutualFollowBattleEndDatetime = referral.EndsAt is { } ends ? GameCalendar.Format(ends) : "",
+            mutualFollowBattleRewardCompleteCount = referral.Granted,
+            teamBattleCampaign = TeamBattleGifts.Campaign(player),
+            userTeamBattleCampaignList = TeamBattleGifts.Rewards(player),
             festivalMatchTeamSelectionNotificationFlag = festivals.MustChoose,
             festivalMatchResultNotification = festivals.TakeResultNotice(),
+            seasonMatchResultNotification = SeasonResults.TakeNotice(player),
             appFestivalMatchResult = festivals.Rule is { } festival ? FestivalDates(festival, festivals.Shown) : null,
             skeinReconnectWaitTimeList = ReconnectWaitSeconds,
             battleStartWaitTime = BattleStartWaitSeconds,
@@ -89,7 +101,7 @@ internal sealed class HomeEndpoints(
         };
     }
 
-    private static ResponseAppFestivalMatchResult FestivalDates(BattleRuleRow rule, RollingCalendar.Festival shown) =>
+    public static ResponseAppFestivalMatchResult FestivalDates(BattleRuleRow rule, RollingCalendar.Festival shown) =>
         new()
         {
             battleRuleId = rule.Id,

@@ -13,6 +13,9 @@ internal sealed class GameCall
     /// <summary>One of <see cref="GameTexts.Languages"/>.</summary>
     public required string Language { get; init; }
 
+    /// <summary>The device's country code as it reports it; empty when unknown.</summary>
+    public string Country { get; init; } = "";
+
     /// <summary>The master tables in the caller's language.</summary>
     public required MasterSet Master { get; init; }
 
