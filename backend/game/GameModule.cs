@@ -47,6 +47,7 @@ internal sealed class GameModule : IBackendModule
             .AddSingleton<ReplayChannels>()
             .AddSingleton<ReplayEndpoints>()
             .AddSingleton<IEndpointGroup>(provider => provider.GetRequiredService<ReplayEndpoints>())
+            .AddSingleton<IEndpointGroup, MissionEndpoints>()
             .AddSingleton<IEndpointGroup>(provider => provider.GetRequiredService<MasterEndpoints>());
 
     public void MapRoutes(IEndpointRouteBuilder routes)

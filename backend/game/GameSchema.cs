@@ -22,6 +22,7 @@ internal static class GameSchema
         SeasonSchema.Tables,
         SocialSchema.Tables,
         ReplaySchema.Tables,
+        MissionSchema.Tables,
     ];
 
     private const string AccountTables = """

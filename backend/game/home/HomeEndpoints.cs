@@ -58,7 +58,10 @@ internal sealed class HomeEndpoints(
         var festivals = player.Festivals;
         var lotteries = player.Lotteries;
 
-        // Pending(missions): login bonuses, mission counts and rank resets.
+        // The day's first visit counts the login bonuses; the counts behind the mission button follow it.
+        var missions = player.Missions;
+        var logins = missions.Login();
+        // Pending(seasons): rank resets.
         var referral = Referrals.State(player);
         replays.ApplyPickups(player.Call);
         return new()
@@ -72,6 +75,8 @@ internal sealed class HomeEndpoints(
             goodsShopProductList = player.GoodsShop.List(),
             discFragmentConversionDiscIdList = player.DiscOffers.ConvertibleDiscIds(),
             userBattleRankList = player.Ranks.List(),
+            userMissionProgressList = logins,
+            userMissionTaskStatusNotification = missions.Notification(),
             userBattleBreakaway = Breakaway(player),
             presentNotificationCount = player.Presents.Count,
             newFollowerNotificationFlag = Follows.NewFollowerCount(player) > 0,

@@ -49,4 +49,5 @@ internal sealed record ApiError(ErrorType Code, string Text, int HttpStatus = St
     public static readonly ApiError PasswordLength = new(ErrorType.TransferPasswordLength, "passwordLength");
     public static readonly ApiError PlatformTokenInvalid = new(ErrorType.PlatformTokenInvalid, "platformToken");
     public static readonly ApiError PlatformNotLinked = new(ErrorType.PlatformNotLinked, "platformNotLinked");
+    public static readonly ApiError MissionNotReceivable = new(ErrorType.MissionNotReceivable, "missionNotReceivable");
 }

@@ -53,6 +53,7 @@ internal sealed class ResultEndpoints(ReplayChannels replays) : IEndpointGroup
         Summarise(player, battle, outcome, request, answer.userBattleRank.battlePoint);
         if (player.Festivals.AddBattle(battle.BattleRuleId, outcome) is { } festival)
             (answer.userFestivalTeam, answer.festivalPoint) = festival;
+        answer.userMissionProgressList = MissionBattle.Count(player, battle, outcome, request, answer);
         BattleEndpoints.MarkReported(player, battle.Id);
         player.Db.Execute(
             "INSERT INTO BattleReward VALUES (@EntryId, @Id, @Now, @Body)",
@@ -282,6 +283,7 @@ internal sealed class ResultEndpoints(ReplayChannels replays) : IEndpointGroup
         return new()
         {
             kickerTrainingList = KickerTrainings(player, tasks),
+            userMissionProgressList = player.Missions.Count(MissionScene.Outside, []),
             receivedUserCapsuleList = grant.Capsules(),
             receivedUserDiscList = grant.Discs(),
             receivedUserHonorList = grant.Honors(),
@@ -292,7 +294,7 @@ internal sealed class ResultEndpoints(ReplayChannels replays) : IEndpointGroup
     }
 
     // A task's training id is the kicker's id followed by one digit of the level.
-    private static ResponseKickerTraining[] KickerTrainings(Player player, IReadOnlyList<TrainingMissionTaskRow> tasks)
+    internal static ResponseKickerTraining[] KickerTrainings(Player player, IReadOnlyList<TrainingMissionTaskRow> tasks)
     {
         var cleared = player
             .Db.Query<int>("SELECT TaskId FROM TrainingClear WHERE AccountId = @Id", new { player.Id })
@@ -333,8 +335,14 @@ internal sealed class ResultEndpoints(ReplayChannels replays) : IEndpointGroup
                         target = target.Id,
                     }
                 ) > 0;
-            if (isNew)
-                new Player(player.Call, target).Summaries.AddGood(battle.BattleRuleType);
+            if (!isNew)
+                continue;
+            var receiver = new Player(player.Call, target);
+            receiver.Summaries.AddGood(battle.BattleRuleType);
+            receiver.Missions.Count(
+                new MissionScene(battle.BattleRuleId, battle.BattleRuleType),
+                [MissionEvent.Add(MissionType.BattleGood, 1)]
+            );
         }
         return new();
     }
