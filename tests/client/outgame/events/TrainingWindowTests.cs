@@ -46,7 +46,6 @@ public sealed class TrainingWindowTests : UITest
         var page = Page(1);
         Assert.True(page.IsStartEnabled);
         Assert.Equal([false, false, false], page.ShownCells.Select(cell => cell.IsStampShown));
-        Assert.Equal([true, true, true], Page(0).ShownCells.Select(cell => cell.IsStampShown));
         Assert.NotEqual("0", window.AttackText);
         Shot($"training/{tag}-window-level2");
 
@@ -68,6 +67,8 @@ public sealed class TrainingWindowTests : UITest
         StepUntil(() => !pages.List.IsTweening && pages.CurrentIndex == 0, 5);
         Assert.False(pages.IsLeftShown);
         Assert.Equal(1, TessalyManager.Archive.HomeInfo.TrainingLevel);
+        Assert.Equal([true, true, true], Page(0).ShownCells.Select(cell => cell.IsStampShown));
+        Shot($"training/{tag}-window-level1-cleared");
 
         TapNode(Page(0).StartButton);
         Assert.Equal(1, started);
