@@ -330,10 +330,40 @@ public sealed partial class BattleDisplayPresenter
             yield return null;
     }
 
+    /// <summary>
+    /// The unread notices of published replays, one window each in list order; closing the last reports them read.
+    /// A jump to the video channel ends the queue there.
+    /// </summary>
     private IEnumerator VolturnTVTask(Action? onEnd, Action onBreak)
     {
-        // Pending(replay): the replay reward windows of the unread replay notices, in turn.
-        yield break;
+        var unread = Archive.UserBattleReplayNotificationListInfo.FindAll(notice => !notice.IsRead);
+        if (unread.Count == 0)
+            yield break;
+        var isDone = false;
+        OpenReplayRewardWindow(unread, 0, () => isDone = true);
+        while (!isDone)
+        {
+            if (WindowManager.GetWindow<ReplaySelectWindow>() != null)
+            {
+                onBreak();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private void OpenReplayRewardWindow(List<UserBattleReplayNotificationInfo> notices, int index, Action onLast)
+    {
+        var isLast = index == notices.Count - 1;
+        var readIds = notices.Take(index + 1).Select(notice => notice.BattleReplayId).ToList();
+        OpenTaskWindow<ReplayRewardWindow>(window =>
+            window.SetData(
+                notices[index],
+                isLast,
+                readIds,
+                isLast ? onLast : () => OpenReplayRewardWindow(notices, index + 1, onLast)
+            )
+        );
     }
 
     private IEnumerator ShopAddItemTask(Action onBreak)
