@@ -48,6 +48,26 @@ public sealed partial class HomeUIManager
         }
     }
 
+    /// <summary>Closes the iris over home; <paramref name="onEnd"/> continues into matching.</summary>
+    public static void ShowBattleTransition(Action onEnd) => throw new NotImplementedException();
+
+    /// <summary>Exchanges the items whose time is up, and tells the player when the shop is in front.</summary>
+    public static void ExecuteItemExchange(ItemMasterData targetItem) => throw new NotImplementedException();
+
+    public static IEnumerator LoadInAppSpriteAsync() => throw new NotImplementedException();
+
+    public static void LoadAtlas() => throw new NotImplementedException();
+
+    public static void LoadKickerListThumbnail() => throw new NotImplementedException();
+
+    public IEnumerator StartAR() => throw new NotImplementedException();
+
+    public ARHitResult? HitTestAR() => throw new NotImplementedException();
+
+    public void UpdateKickerDetailVoiceAR() => throw new NotImplementedException();
+
+    public IEnumerator EndAR() => throw new NotImplementedException();
+
     public static bool IsReviewPushRank(int currentRank) => CommonUtil.REVIEW_PUSH_RANK.Contains(currentRank);
 
     /// <summary>Whether the last rule played reached a new best rank; the new best is remembered and saved.</summary>

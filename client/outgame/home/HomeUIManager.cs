@@ -143,6 +143,12 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
     /// <summary>Called by the home scene after its fade-in.</summary>
     public void OnStart() { }
 
+    /// <summary>An effect in front of the menus, one at a time: a rare disc's gain, the login bonus.</summary>
+    public static void PlayEffect(EffectManager.Effect effect, int trigger, Vector3 localPosition) =>
+        EffectCtr.OrNull()?.Play(effect.Path(), trigger, localPosition);
+
+    public static void StopEffect() => EffectCtr.OrNull()?.Stop();
+
     public static Canvas? GetMainCanvas() => IsInstance() ? Instance._canvas : null;
 
     /// <summary>The kicker display calls it once training's home is ready.</summary>

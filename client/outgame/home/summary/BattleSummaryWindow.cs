@@ -52,6 +52,12 @@ public sealed class BattleSummaryWindow : WindowBase
     [Serialized]
     private SceneObject _festivalLogGroup = null!;
 
+    [Serialized]
+    private SeasonSummaryScroller _seasonSummaryScroller = null!;
+
+    [Serialized]
+    private FestivalSummaryScroller _festivalSummaryScroller = null!;
+
     private readonly List<BattleRuleType> _rules = [];
     private readonly List<KickerMasterData> _kickers = [];
     private int _selectedKickerId = -1;
@@ -151,7 +157,7 @@ public sealed class BattleSummaryWindow : WindowBase
                     new BattleSummarySeasonRequest(
                         (_, response) =>
                         {
-                            // Pending(missions and seasons): SeasonSummaryScroller.Initialize(response) draws the season log.
+                            _seasonSummaryScroller.Initialize(response);
                             ShowGroup(_seasonLogGroup, TessalyColorUtil.UI_BLACK);
                         },
                         NetworkManager.DefaultFailed
@@ -168,7 +174,7 @@ public sealed class BattleSummaryWindow : WindowBase
                     new BattleSummaryFestivalRequest(
                         (_, response) =>
                         {
-                            // Pending(missions and seasons): FestivalSummaryScroller.Initialize(response) draws the festival log.
+                            _festivalSummaryScroller.Initialize(response);
                             ShowGroup(_festivalLogGroup, TessalyColorUtil.UI_BLACK);
                         },
                         NetworkManager.DefaultFailed
