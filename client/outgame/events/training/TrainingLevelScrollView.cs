@@ -128,8 +128,8 @@ public sealed class TrainingLevelScrollView : ComponentBase, IListSource
         _leftButton.SceneObject.SetActive(newIndex != 0);
         _rightButton.SceneObject.SetActive(newIndex < _datas.Count - 1);
         CurrentIndex = newIndex;
-        TessalyManager.Archive.HomeInfo.TrainingLevel =
-            _datas[newIndex].Level?.Id ?? _datas[newIndex].Training.TrainingLevelId;
+        TessalyManager.Archive.HomeInfo.TrainingLevel = _datas[newIndex].Level?.Id
+            ?? _datas[newIndex].Training.TrainingLevelId;
         _carousel.SetCarouselActive(newIndex);
     }
 
@@ -160,15 +160,10 @@ public sealed class TrainingLevelScrollView : ComponentBase, IListSource
             return;
         arrow.SetButtonActive(false);
         AudioManager.PlaySe(SoundUtil.SE_COMMON, CommonSe.se_slide);
-        _scroller.JumpTo(
-            target,
-            ease: Ease.OutQuad,
-            seconds: _scroller.SnapSeconds,
-            completed: () =>
-            {
-                OnChange(target);
-                arrow.SetButtonActive(true);
-            }
-        );
+        _scroller.JumpTo(target, ease: Ease.OutQuad, seconds: _scroller.SnapSeconds, completed: () =>
+        {
+            OnChange(target);
+            arrow.SetButtonActive(true);
+        });
     }
 }
