@@ -255,20 +255,6 @@ public sealed partial class HomeUIManager
             _ => _arDummyFrameworkPrefab,
         };
 
-    /// <summary>Opens the video channels, on <paramref name="initChannelData"/> when one is given.</summary>
-    public static void CreateVolturnTVWindow(
-        BattleReplayChannelType type,
-        BattleReplayChannelMasterData? initChannelData
-    ) =>
-        NetworkManager.SendRequest(
-            new BattleReplayRequest(
-                (_, _) => {
-                    // Pending(replays): ReplaySelectWindow opens, not stacked, with ReplayUtility.CollectReplayFileInfo, a BattleReplayChannelInfo of the response, the type and initChannelData.
-                },
-                null
-            )
-        );
-
     public static bool IsReviewPushRank(int currentRank) => CommonUtil.REVIEW_PUSH_RANK.Contains(currentRank);
 
     /// <summary>Whether the last rule played reached a new best rank; the new best is remembered and saved.</summary>

@@ -97,7 +97,8 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
         WindowManager.SetRoot(_windowRoot);
         WindowManager.SetFrameOpenAction(OnOpenWindowFrame);
         WindowManager.SetFrameCloseAction(OnCloseWindowFrame);
-        // Pending(missions): load the MissionProgressUI sub-scene and give its overlay the main UI camera and the canvas's order + 1 (MissionProgressManager.SetUpCanvas); EndAsync unloads it.
+        yield return SceneManager.LoadSubSceneAsync(MissionProgressUIScene.SCENE_NAME, true);
+        MissionProgressManager.SetUpCanvas(_uiCamera, _canvas.SortingOrder + 1);
         UIManager.SetBackKeyAction(OnBackKey);
         if (TessalyManager.Archive.HomeInfo.IsTrainingMode)
         {
@@ -114,6 +115,8 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
 
     public IEnumerator EndAsync()
     {
+        MissionProgressManager.StopMissionProgress();
+        yield return SceneManager.UnloadSubSceneAsync(MissionProgressUIScene.SCENE_NAME);
         UIManager.ResetBackKeyAction();
         WindowManager.ResetRoot();
         WindowManager.SetFrameOpenAction(null);

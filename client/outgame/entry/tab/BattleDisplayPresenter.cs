@@ -252,8 +252,7 @@ public sealed partial class BattleDisplayPresenter : ComponentBase, IHomeDisplay
     private void OnClickMissionNotification(MissionListType type) =>
         SystemManager.Coroutine(OpenMissionListWindowAsync(type));
 
-    private static void OpenReplayChannels() =>
-        HomeUIManager.CreateVolturnTVWindow(BattleReplayChannelType.Invalid, null);
+    private void OpenReplayChannels() => HomeUIManager.CreateVolturnTVWindow(BattleReplayChannelType.Invalid, null);
 
     private bool CheckRankUp()
     {

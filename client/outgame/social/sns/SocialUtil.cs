@@ -9,6 +9,24 @@ namespace Tessaly;
 /// </summary>
 public static class SocialUtil
 {
+    public static readonly string[] FacebookPermissions = ["public_profile", "user_friends"];
+
+    public const float FACEBOOK_LOG_OUT_WAIT_TIME = 5.0f;
+
+    /// <summary>The team battle gift campaign runs for players in Japan who read the game in Japanese.</summary>
+    public static bool IsGifteeCampaign() => throw new NotImplementedException();
+
+    /// <summary>Whether the real friend campaign still has rewards to tell the player about.</summary>
+    public static bool IsRealFriendAttentionVisible() => throw new NotImplementedException();
+
+    /// <summary>Opens the social network's page for a new post of the text.</summary>
+    public static void SendTweet(string text) => throw new NotImplementedException();
+
+    /// <summary>Opens a message with the player's invitation link in the messaging app; asks for the display id first when it is unknown.</summary>
+    public static IEnumerator LineInviteCoroutine(string? messageFormatKey) => throw new NotImplementedException();
+
+    public static IEnumerator ToLineCoroutine(string? messageFormatKey) => throw new NotImplementedException();
+
     /// <summary>Asks to link the friend account; <paramref name="onComplete"/> runs after a link and after a cancel.</summary>
     public static void FacebookAuth(ComponentBase owner, Action? onComplete) =>
         AskToLink(
