@@ -42,6 +42,9 @@ public enum ErrorType
 
     // 2204 to 2206 and 2400 to 2404 are shown without their code, and the sender closes the window.
     RealFriendTokenInvalid = 2204,
+
+    /// <summary>The player follows as many others as one may.</summary>
+    FollowLimit = 2205,
     RealFriendAlready = 2206,
     PresentReceiptExpiration = 2302,
 

@@ -29,10 +29,10 @@ internal sealed class StartupEndpoints(
         var account = player.Account;
         var now = player.Call.Now;
 
-        // Pending(social): linked social accounts.
         return new()
         {
             userKickerList = player.Kickers.List(),
+            connectionSnsList = SnsLinks.List(player),
             userMissionProgressList = player.Missions.List(),
             kickerTrainingList = ResultEndpoints.KickerTrainings(
                 player,

@@ -4,11 +4,12 @@ namespace Tessaly.Backend.Game;
 
 /// <summary>
 /// The result screen's requests: each player's own report of a matched battle with its experience, rank, disc force,
-/// capsule and level rewards; the training result; the goods given to other players; and the master's replay upload.
+/// capsule and level rewards; the training result; the goods given to other players; and the master's replay upload,
+/// which the replay channels publish.
 /// A battle entry is rewarded once: its first answer is kept with the grant in one transaction, and every later report
 /// of the entry answers it again and grants nothing.
 /// </summary>
-internal sealed class ResultEndpoints : IEndpointGroup
+internal sealed class ResultEndpoints(ReplayChannels replays) : IEndpointGroup
 {
     /// <summary>Experience for a battle played to its end, and the extra for a win.</summary>
     public const int PlayedExp = 50;
@@ -50,6 +51,8 @@ internal sealed class ResultEndpoints : IEndpointGroup
             : BattleOutcome.Lose;
         var answer = Reward(player, battle, outcome);
         Summarise(player, battle, outcome, request, answer.userBattleRank.battlePoint);
+        if (player.Festivals.AddBattle(battle.BattleRuleId, outcome) is { } festival)
+            (answer.userFestivalTeam, answer.festivalPoint) = festival;
         answer.userMissionProgressList = MissionBattle.Count(player, battle, outcome, request, answer);
         BattleEndpoints.MarkReported(player, battle.Id);
         player.Db.Execute(
@@ -345,7 +348,7 @@ internal sealed class ResultEndpoints : IEndpointGroup
     }
 
     /// <summary>The packed replay of a matched battle, from the player who started it; the first upload stays.</summary>
-    private static BattleUploadResponseData Upload(Player player, BattleUploadRequestData request)
+    private BattleUploadResponseData Upload(Player player, BattleUploadRequestData request)
     {
         var battle = BattleEndpoints.RequireOwnBattle(player, request.battleId, isCustom: false);
         if (battle.StartedBy != player.Id)
@@ -371,6 +374,7 @@ internal sealed class ResultEndpoints : IEndpointGroup
                 body,
             }
         );
+        replays.Publish(player, battle, body);
         return new();
     }
 }

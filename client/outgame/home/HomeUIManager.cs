@@ -46,8 +46,6 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
     private bool _isInitialized;
     private ChangeDisplayParameterBase? _scrollDisplayParameter;
 
-    // Pending(home): the first-run guidance at home (OpenTutorial, CloseTutorial, EndTutorial, InitializeTutorialView) plays its highlights on TutorialView from the saved TutorialSubStep (statuses 202 to 206), then opens TutorialInputNameWindow.
-
     public override OutGameUIManagerType Type => OutGameUIManagerType.Home;
 
     /// <summary>True once the home displays may be shown; the home scene waits for it.</summary>
@@ -145,6 +143,12 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
 
     /// <summary>Called by the home scene after its fade-in.</summary>
     public void OnStart() { }
+
+    /// <summary>An effect in front of the menus, one at a time: a rare disc's gain, the login bonus.</summary>
+    public static void PlayEffect(EffectManager.Effect effect, int trigger, Vector3 localPosition) =>
+        EffectCtr.OrNull()?.Play(effect.Path(), trigger, localPosition);
+
+    public static void StopEffect() => EffectCtr.OrNull()?.Stop();
 
     public static Canvas? GetMainCanvas() => IsInstance() ? Instance._canvas : null;
 

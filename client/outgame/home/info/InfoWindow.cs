@@ -146,7 +146,7 @@ public sealed class InfoWindow : WindowBase
                 // Pending(social): send CampaignTeamBattleRequest and open SocialGifteeCampaignDetailWindow in place of this one.
                 break;
             case WindowType.VolturnTV:
-                // Pending(home): HomeUIManager.CreateVolturnTVWindow(channelType, null).
+                HomeUIManager.CreateVolturnTVWindow((BattleReplayChannelType)channelType, null);
                 break;
         }
     }

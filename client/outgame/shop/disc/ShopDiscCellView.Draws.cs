@@ -157,8 +157,7 @@ public sealed partial class ShopDiscCellView
                     FillShow(show, back, info, info.ModelId, isCheckNew: false);
                     HomeUIManager.Instance.ChangeDisplay(DisplayType.CapsuleOpen, show);
                 },
-                // Pending(home): HomeUIManager.OnFailedTutorialRequest closes the guidance before the error shows.
-                null
+                HomeUIManager.OnFailedTutorialRequest
             ),
             blockRaycast: true,
             isHideLoading: true,
