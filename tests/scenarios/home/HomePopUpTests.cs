@@ -33,7 +33,7 @@ public sealed class HomePopUpTests : Scenario
             ("$user", userId),
             ("$now", now)
         );
-        player.Tap("OkButton").WaitForScene("HomeScene");
+        player.Tap("OkButton").WaitForScene("HomeScene").CloseLoginBonus();
 
         // The disconnect warning comes first; its OK tells the server, which then stops telling.
         player.WaitForWindow("BattleDisconnectWarning").Shot("home/popup-1-disconnect-en");
@@ -70,7 +70,7 @@ public sealed class HomePopUpTests : Scenario
         File.WriteAllText(Path.Combine(Backend.DataDirectory, "switches.json"), """{ "clockAdvanceHours": 24 }""");
         player.Quit();
         player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
-        player.WaitForWindow("Info").Shot("home/popup-next-day-news-en", after: 1);
+        player.CloseLoginBonus().WaitForWindow("Info").Shot("home/popup-next-day-news-en", after: 1);
         player.Tap("WindowCloseButton");
         player.WaitUntil(() => QueueRuns() > 0 && WindowManager.IsCloseFrame, "the end of the next day's pop-ups");
         Assert.NotEqual(carouselBefore, player.Read(CarouselSessions));
