@@ -53,7 +53,7 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
         var festivals = player.Festivals;
         var lotteries = player.Lotteries;
 
-        // Pending(missions): login bonuses, mission counts and rank resets.
+        // Pending(missions): login bonuses and mission counts.
         // Pending(social): follower marks, notices, news and the campaigns for playing together.
         // Pending(replay): notices of published replays and videos, for the replay channels of the home screens.
         return new()
@@ -72,6 +72,7 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
             festivalMatchTeamSelectionNotificationFlag = festivals.MustChoose,
             festivalMatchResultNotification = festivals.TakeResultNotice(),
             seasonMatchResultNotification = SeasonResults.TakeNotice(player),
+            seasonMatchBattleRankResetNotificationFlag = SeasonResults.TakeTurnNotice(player),
             appFestivalMatchResult = festivals.Rule is { } festival ? FestivalDates(festival, festivals.Shown) : null,
             skeinReconnectWaitTimeList = ReconnectWaitSeconds,
             battleStartWaitTime = BattleStartWaitSeconds,
