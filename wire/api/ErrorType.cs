@@ -47,6 +47,9 @@ public enum ErrorType
     FollowLimit = 2205,
     RealFriendAlready = 2206,
     PresentReceiptExpiration = 2302,
+
+    /// <summary>The mission task is not done, was received already, or its time to be received has passed.</summary>
+    MissionNotReceivable = 2310,
     TransferMismatch = 2400,
     TransferLocked = 2401,
     TransferPasswordLength = 2402,

@@ -22,6 +22,9 @@ internal sealed class GameCall
     /// <summary>The server's address as the caller reached it, ending in a slash.</summary>
     public required string BaseUrl { get; init; }
 
+    /// <summary>The caller's application version as it sent it; empty when it sent none.</summary>
+    public string ApplicationVersion { get; init; } = "";
+
     /// <summary>The key that the answer is encrypted with; at first the one that opened the request.</summary>
     public required string ReplyKey { get; set; }
 

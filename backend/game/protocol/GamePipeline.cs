@@ -109,6 +109,7 @@ internal sealed class GamePipeline(
             Country = request.Country,
             Master = masters[request.Language],
             BaseUrl = request.BaseUrl,
+            ApplicationVersion = request.ApplicationVersion,
             ReplyKey = key,
         };
 

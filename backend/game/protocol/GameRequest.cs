@@ -17,6 +17,9 @@ internal sealed class GameRequest(HttpRequest http)
     public string AccessToken => http.Headers[ApiHeaders.AccessToken].ToString();
     public string CacheId => http.Headers[ApiHeaders.ResponseCacheId].ToString();
 
+    /// <summary>The client's version as it writes it, for records that must match it exactly.</summary>
+    public string ApplicationVersion => http.Headers[ApiHeaders.ApplicationVersion].ToString();
+
     public Version ClientVersion =>
         Version.TryParse(http.Headers[ApiHeaders.ApplicationVersion].ToString(), out var version)
             ? version

@@ -349,6 +349,9 @@ public static partial class LocalizeKey
     public const string REPLAY_CHANNEL_UPDATE_TIME_ANNOUNCE = "replay.channelUpdateTimeAnnounce";
     public const string REPLAY_LOCAL_DATA_ANNOUNCE = "replay.localDataAnnounce";
     public const string REPLAY_PUBLISH_END_ATTENTION = "replay.publishEndAttention";
+    public const string REPLAY_UNREADABLE_TITLE = "replay.unreadableTitle";
+    public const string REPLAY_UNREADABLE_TEXT = "replay.unreadableText";
+    public const string REPLAY_INVALID_VERSION = "replay.invalidVersion";
 
     public const string BATTLE_DISCONNECT_WARNING_TITLE = "battleDisconnect.warningTitle";
     public const string BATTLE_DISCONNECT_WARNING_TEXT_1 = "battleDisconnect.warningText1";

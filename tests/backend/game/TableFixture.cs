@@ -193,6 +193,17 @@ internal static class TableFixture
                 row.End
             )),
             ["FestivalTeam"] = new FestivalTeamRow[] { new(1, FestivalRule), new(2, FestivalRule) },
+            ["BattleRankingReward"] = new BattleRankingRewardRow[]
+            {
+                new(1, SeasonRule, 10, GoodsType.JetCoinFree, JetCoin, 300),
+                new(2, SeasonRule, 100, GoodsType.JetCoinFree, JetCoin, 200),
+            },
+            ["BattleRankingClass"] = new BattleRankingClassRow[] { new(1, SeasonRule, 0), new(2, SeasonRule, 1500) },
+            ["BattleRankingClassReward"] = new BattleRankingClassRewardRow[]
+            {
+                new(1, 1, GoodsType.JetCoinFree, JetCoin, 50),
+                new(2, 2, GoodsType.JetCoinFree, JetCoin, 150),
+            },
             ["FestivalReward"] = new FestivalRewardRow[]
             {
                 new(1, FestivalRule, FestivalResultType.Win, GoodsType.JetCoinFree, JetCoin, 500),

@@ -47,24 +47,5 @@ public sealed partial class BattleDisplayPresenter
         _view.SetMissionButtonActive(true);
     }
 
-    public IEnumerator OpenPresentListWindowAsync()
-    {
-        yield return NetworkManager.SendRequestAsync(
-            new PresentRequest(
-                (_, response) =>
-                {
-                    Archive.UserUnlimitedPresentListInfo = new UserPresentListInfo(response.unlimitedUserPresentList);
-                    Archive.UserLimitedPresentListInfo = new UserPresentListInfo(response.limitedUserPresentList);
-                    Archive.UserPresentHistoryListInfo = new UserPresentHistoryListInfo(
-                        response.userPresentHistoryList
-                    );
-                    Archive.PresentNotificationCount =
-                        Archive.UserLimitedPresentListInfo.Count + Archive.UserUnlimitedPresentListInfo.Count;
-                    // Pending(presents): PresentListWindow opens on the Limited tab.
-                },
-                onFailed: null
-            ),
-            blockRaycast: true
-        );
-    }
+    public IEnumerator OpenPresentListWindowAsync() => PresentListWindow.OpenAsync();
 }

@@ -202,11 +202,11 @@ public sealed partial class BattleDisplayPresenter
             rule.MatchType == MatchType.Ranker && rule.BattleRuleType != BattleRuleType.Scramble50
         );
         var isDone = false;
-        OpenTaskWindow<BattleRuleOpenWindow>(window => window.SetData(rules, () =>
-            {
-                // Pending(missions): RankerMatchOpenWindow with SetData(onCloseEnd), whose close ends the task.
-                isDone = true;
-            }));
+        OpenTaskWindow<BattleRuleOpenWindow>(window =>
+            window.SetData(rules, () =>
+                OpenTaskWindow<RankerMatchOpenWindow>(open => open.SetData(() => isDone = true))
+            )
+        );
         while (!isDone)
             yield return null;
     }
@@ -216,14 +216,30 @@ public sealed partial class BattleDisplayPresenter
         if (!_isChangeSchedule)
             yield break;
         _isChangeSchedule = false;
-        // Pending(missions): RankerMatchScheduleWindow with the running regular and ranker schedule ids and the season, waited for until it closes.
+        var regular = Archive.RegularMatchScheduleId;
+        if (regular is not { Count: > 0 })
+            yield break;
+        // During a festival the ranker rules and the season rest.
+        var isFestival = BattleScheduleUtil.GetCurrentFestivalRuleMaster(includeAggregate: false) is not null;
+        var ranker = isFestival ? null : Archive.RankerMatchScheduleId;
+        var season = isFestival ? null : BattleScheduleUtil.GetCurrentSeasonRuleMaster();
+        var isDone = false;
+        OpenTaskWindow<RankerMatchScheduleWindow>(window =>
+            window.SetData([.. regular], ranker is null ? null : [.. ranker], season, () => isDone = true)
+        );
+        while (!isDone)
+            yield return null;
     }
 
     private IEnumerator FestivalResultTask()
     {
         if (Archive.FestivalMatchResultNotificationInfo is not { BattleRuleId: not 0 })
             yield break;
-        // Pending(missions): FestivalResultWindow with the notice, waited for until its end.
+        var notice = Archive.FestivalMatchResultNotificationInfo;
+        var isDone = false;
+        OpenTaskWindow<FestivalResultWindow>(window => window.SetData(notice, () => isDone = true));
+        while (!isDone)
+            yield return null;
         Archive.FestivalMatchResultNotificationInfo = null;
     }
 
@@ -231,21 +247,123 @@ public sealed partial class BattleDisplayPresenter
     {
         if (!Archive.FestivalMatchTeamSelectionNotificationFlag)
             yield break;
-        if (BattleScheduleUtil.GetCurrentFestivalRuleMaster(true) is null)
+        if (BattleScheduleUtil.GetCurrentFestivalRuleMaster(true) is not { } festival)
             yield break;
-        // Pending(missions): SeasonStartWindow of the festival, then FestivalTeamSelectWindow of its two teams, whose end rebuilds the rule groups.
+        var teams = MasterManager.Instance.FestivalTeamMaster.FindAll(team => team.BattleRuleId == festival.Id);
+        if (teams.Length < 2)
+            yield break;
+        var isDone = false;
+        OpenTaskWindow<SeasonStartWindow>(window => window.SetData(festival, false, () => isDone = true));
+        while (!isDone)
+            yield return null;
+        isDone = false;
+        var isFailed = false;
+        OpenTaskWindow<FestivalTeamSelectWindow>(window =>
+            window.SetData(
+                teams[0],
+                teams[1],
+                () =>
+                {
+                    _battleRuleViewInfoList = GetBattleViewRuleInfo();
+                    _view.UpdateBattleRuleInfo(_battleRuleViewInfoList);
+                    isDone = true;
+                },
+                () =>
+                {
+                    isFailed = true;
+                    isDone = true;
+                }
+            )
+        );
+        while (!isDone)
+            yield return null;
+        // A refused choice leaves its error window open, and the queue stops behind it.
+        if (isFailed)
+            onError();
     }
 
+    /// <summary>
+    /// A settled season shows its end and then the player's result, whose execute opens the ranking; a season that
+    /// has begun since the last run explains itself once.
+    /// </summary>
     private IEnumerator SeasonMatchTask(Action onBreak)
     {
-        // Pending(missions): the season start or end window and the season ranking result.
-        yield break;
+        if (Archive.SeasonMatchResultNotification is { } result)
+        {
+            Archive.SeasonMatchResultNotification = null;
+            var isDone = false;
+            OpenTaskWindow<SeasonEndWindow>(window => window.SetData(result.battleRuleId, () => isDone = true));
+            while (!isDone)
+                yield return null;
+            isDone = false;
+            var toRanking = false;
+            OpenTaskWindow<SeasonRankingResultWindow>(window =>
+                window.SetData(
+                    result,
+                    () =>
+                    {
+                        toRanking = true;
+                        isDone = true;
+                    },
+                    () => isDone = true
+                )
+            );
+            while (!isDone)
+                yield return null;
+            if (toRanking && MasterManager.Instance.BattleRuleMaster[result.battleRuleId] is { } rule)
+            {
+                OpenTaskWindow<SeasonRankingWindow>(window => window.SetData(SeasonRankingListType.World, rule));
+                onBreak();
+                yield break;
+            }
+        }
+        var season = BattleScheduleUtil.GetCurrentSeasonRuleMaster();
+        var startShown = Archive.ShowSeasonStartDateTime;
+        if (season is null || startShown == season.StartDatetime)
+            yield break;
+        Archive.ShowSeasonStartDateTime = season.StartDatetime;
+        if (!TessalyManager.WriteArchive())
+            yield break;
+        var isRead = false;
+        OpenTaskWindow<SeasonStartWindow>(window => window.SetData(season, false, () => isRead = true));
+        while (!isRead)
+            yield return null;
     }
 
+    /// <summary>
+    /// The unread notices of published replays, one window each in list order; closing the last reports them read.
+    /// A jump to the video channel ends the queue there.
+    /// </summary>
     private IEnumerator VolturnTVTask(Action? onEnd, Action onBreak)
     {
-        // Pending(replay): the replay reward windows of the unread replay notices, in turn.
-        yield break;
+        var unread = Archive.UserBattleReplayNotificationListInfo.FindAll(notice => !notice.IsRead);
+        if (unread.Count == 0)
+            yield break;
+        var isDone = false;
+        OpenReplayRewardWindow(unread, 0, () => isDone = true);
+        while (!isDone)
+        {
+            if (WindowManager.GetWindow<ReplaySelectWindow>() != null)
+            {
+                onBreak();
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private void OpenReplayRewardWindow(List<UserBattleReplayNotificationInfo> notices, int index, Action onLast)
+    {
+        var isLast = index == notices.Count - 1;
+        var readIds = notices.Take(index + 1).Select(notice => notice.BattleReplayId).ToList();
+        OpenTaskWindow<ReplayRewardWindow>(window =>
+            window.SetData(
+                notices[index],
+                isLast,
+                readIds,
+                isLast ? onLast : () => OpenReplayRewardWindow(notices, index + 1, onLast)
+            )
+        );
     }
 
     private IEnumerator ShopAddItemTask(Action onBreak)

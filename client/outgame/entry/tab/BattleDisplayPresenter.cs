@@ -252,10 +252,7 @@ public sealed partial class BattleDisplayPresenter : ComponentBase, IHomeDisplay
     private void OnClickMissionNotification(MissionListType type) =>
         SystemManager.Coroutine(OpenMissionListWindowAsync(type));
 
-    private void OpenReplayChannels()
-    {
-        // Pending(home): HomeUIManager.CreateVolturnTVWindow opens the video channels with BattleReplayChannelType Invalid and no channel.
-    }
+    private void OpenReplayChannels() => HomeUIManager.CreateVolturnTVWindow(BattleReplayChannelType.Invalid, null);
 
     private bool CheckRankUp()
     {

@@ -33,6 +33,8 @@ public sealed class BattleDisplayView : ComponentBase
     [Serialized]
     private CapsuleSlotView[] _capsuleSlots = [];
 
+    private const float TapSlotTutorialDelay = 2;
+
     private Action? _missionNotificationUpdateAction;
 
     public void Initialize(
@@ -131,7 +133,26 @@ public sealed class BattleDisplayView : ComponentBase
 
     public void RefreshTutorial()
     {
-        // Pending(home): the guided steps TapDiscMenu and TapSlot point at footer button 0 and the first capsule slot.
+        switch (TessalyManager.Archive.TutorialSubStep)
+        {
+            case TutorialSubStepType.TapDiscMenu:
+                HomeUIManager.OpenTutorial(TutorialSubStepType.TapDiscMenu, HomeUIManager.GetFooterButton(0));
+                break;
+            case TutorialSubStepType.TapSlot:
+                StartRoutine(TapSlotTutorialAsync());
+                break;
+        }
+    }
+
+    // The first slot shows its capsule arriving, then the guidance points at it.
+    private IEnumerator TapSlotTutorialAsync()
+    {
+        if (_capsuleSlots.Length == 0)
+            yield break;
+        var slot = _capsuleSlots[0];
+        slot.PlayGettingAnimation();
+        yield return Wait.Seconds(TapSlotTutorialDelay);
+        HomeUIManager.OpenTutorial(TutorialSubStepType.TapSlot, slot.t as RectTransform);
     }
 
     /// <summary>The iris closes over the whole home; <paramref name="onEnd"/> continues the scene change.</summary>

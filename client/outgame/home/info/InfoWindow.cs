@@ -155,7 +155,7 @@ public sealed class InfoWindow : WindowBase
                 );
                 break;
             case WindowType.VolturnTV:
-                // Pending(home): HomeUIManager.CreateVolturnTVWindow(channelType, null).
+                HomeUIManager.CreateVolturnTVWindow((BattleReplayChannelType)channelType, null);
                 break;
         }
     }

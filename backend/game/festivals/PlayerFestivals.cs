@@ -4,10 +4,16 @@ namespace Tessaly.Backend.Game;
 
 /// <summary>
 /// The player's side in each festival. A festival of the calendar is told apart by its number, because every
-/// festival is played under the rule id that content gives it.
+/// festival is played under the rule id that content gives it. A festival has exactly two sides, the first of the
+/// table on the left; seeded members stand in its standings beside the real players.
 /// </summary>
 internal sealed class PlayerFestivals(Player player)
 {
+    /// <summary>The festival points of a battle by its outcome, before the match's bonus.</summary>
+    public const int WinPoints = 30;
+    public const int DrawPoints = 20;
+    public const int LosePoints = 10;
+
     private DateTimeOffset Now => DateTimeOffset.FromUnixTimeSeconds(player.Call.Now);
 
     /// <summary>The festival rule of the content, dated by the calendar; none when content has no festival.</summary>
@@ -139,15 +145,69 @@ internal sealed class PlayerFestivals(Player player)
         return notice;
     }
 
-    private int[] Teams(int battleRuleId) =>
+    /// <summary>The festival's two sides, the table's first on the left.</summary>
+    public int[] Teams(int battleRuleId) =>
         [
             .. player
                 .Master.RowsIfAny<FestivalTeamRow>()
                 .Where(team => team.BattleRuleId == battleRuleId)
-                .Select(team => team.Id),
+                .Select(team => team.Id)
+                .Take(2),
         ];
 
-    private ResponseFestivalTeamResult[] TeamResults(long number, int battleRuleId)
+    /// <summary>
+    /// Counts a battle of the running festival for the player's side: its points by the outcome. Nothing for a battle
+    /// of another rule, outside the festival, or of a player without a side.
+    /// </summary>
+    public (ResponseUserFestivalTeam Team, int Points)? AddBattle(int battleRuleId, BattleOutcome outcome)
+    {
+        var festival = Shown;
+        if (Rule is not { } rule || rule.Id != battleRuleId || !festival.IsRunning(Now))
+            return null;
+        if (Choice(festival.Number) is null)
+            return null;
+        var points = outcome switch
+        {
+            BattleOutcome.Win => WinPoints,
+            BattleOutcome.Draw => DrawPoints,
+            _ => LosePoints,
+        };
+        player.Db.Execute(
+            """
+            UPDATE FestivalTeamChoice SET FestivalPoint = FestivalPoint + @points
+            WHERE AccountId = @Id AND FestivalNumber = @number
+            """,
+            new
+            {
+                points,
+                player.Id,
+                number = festival.Number,
+            }
+        );
+        return (Choice(festival.Number)!, points);
+    }
+
+    /// <summary>The seeded members of a festival: the season's rivals, each on a side with points of its own.</summary>
+    public IReadOnlyList<(SeededRivals.Rival Rival, int Team, int Points)> Seeded(long festivalNumber, int battleRuleId)
+    {
+        var teams = Teams(battleRuleId);
+        if (teams.Length == 0)
+            return [];
+        var random = new Random(unchecked((int)(festivalNumber * 104729 + 3)));
+        return
+        [
+            .. SeededRivals
+                .Of(festivalNumber, player.Master.RowsIfAny<KickerCostumeRow>())
+                .Select(rival => (rival, teams[random.Next(teams.Length)], random.Next(40, 900))),
+        ];
+    }
+
+    /// <summary>
+    /// Both sides' totals, the left first: points and shares of points and members in percent, 0 to 100. Until any
+    /// points come in, the sides are weighed by their members. Only real players count: the seeded members fill the
+    /// standings, never the outcome.
+    /// </summary>
+    public ResponseFestivalTeamResult[] TeamResults(long number, int battleRuleId)
     {
         var totals = player
             .Db.Query<(int Team, long Members, long Points)>(
@@ -162,9 +222,12 @@ internal sealed class PlayerFestivals(Player player)
         var members = Math.Max(totals.Values.Sum(total => total.Members), 1);
         var points = totals.Values.Sum(total => total.Points);
         float Score(int team) =>
-            points > 0
-                ? totals.GetValueOrDefault(team).Points / (float)points
-                : totals.GetValueOrDefault(team).Members / (float)members;
+            100f
+            * (
+                points > 0
+                    ? totals.GetValueOrDefault(team).Points / (float)points
+                    : totals.GetValueOrDefault(team).Members / (float)members
+            );
         var best = teams.Length > 0 ? teams.Max(Score) : 0;
         return
         [
@@ -173,7 +236,7 @@ internal sealed class PlayerFestivals(Player player)
                 festivalTeamId = team,
                 festivalPoint = totals.GetValueOrDefault(team).Points,
                 festivalPointRate = Score(team),
-                userCountRate = totals.GetValueOrDefault(team).Members / (float)members,
+                userCountRate = 100f * totals.GetValueOrDefault(team).Members / members,
                 festivalResultType =
                     teams.Count(other => Score(other) == best) > 1 ? FestivalResultType.Draw
                     : Score(team) == best ? FestivalResultType.Win
