@@ -137,9 +137,35 @@ public sealed class HomeFooterPresenter : ComponentBase
     private static string GroupEnd(GachaGroupInfo group) =>
         group.EndDatetime.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>The team-battle gift campaign, in Japan and in Japanese only: its start, or a gift waiting for the player.</summary>
     public void UpdateSocialCampaignAttention()
     {
-        // Pending(social): the team-battle gift campaign's start or waiting reward, in Japan and in Japanese only, given to the social balloon.
+        var archive = TessalyManager.Archive;
+        var campaign = archive.TeamBattleCampaignInfo;
+        if (
+            !campaign.IsEnable()
+            || NativeBridgeManager.GetCountryCode() != "JP"
+            || LocalizeManager.LanguageType != LanguageType.Japanese
+        )
+            return;
+        var notShown = archive.ShowedSocialGifteeCampaignId != campaign.Id && !campaign.AllLimitedCountReachedFlag;
+        var entries = archive.UserTeamBattleCampaignListInfo.List;
+        var (received, isGetReward) = (0, false);
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (string.IsNullOrEmpty(entries[i].CompletionDatetime))
+                continue;
+            if (string.IsNullOrEmpty(entries[i].ReceiptDatetime))
+                isGetReward |= !archive.ShowedSocialGifteeRewardIds.Contains(i);
+            else
+                received++;
+        }
+        var isCampaignStart = notShown && (entries.Count == 0 || received != entries.Count);
+        _homeFooterView.SetSocialCampaignShouldShow(
+            !_homeFooterView.ShopAttentionOpen && (isCampaignStart || isGetReward),
+            isCampaignStart,
+            isGetReward
+        );
     }
 
     public void OpenShopAttention()

@@ -25,6 +25,9 @@ public sealed class HomeFooterView : ComponentBase
     [Serialized]
     private ShopFooterItemAttentionView _shopItemAttention = null!;
 
+    [Serialized("_socialCampaignAttention")]
+    private SocialFooterCampaignAttentionView? _socialCampaignAttention;
+
     private int _currentButtonIndex;
     private int _lastButtonIndex;
     private Sequence? _openSeq;
@@ -36,9 +39,9 @@ public sealed class HomeFooterView : ComponentBase
 
     public bool ShopAttentionOpen => _shopItemAttention.IsAnimation;
 
-    public bool SocialCampaignAttentionActive => false;
+    public bool SocialCampaignAttentionActive => _socialCampaignAttention.OrNull()?.HasAttention == true;
 
-    public bool SocialCampaignAttentionOpen => false;
+    public bool SocialCampaignAttentionOpen => _socialCampaignAttention.OrNull()?.IsAnimation == true;
 
     public void SetButtonAction(Action<int, ChangeDisplayParameterBase?> action)
     {
@@ -48,6 +51,10 @@ public sealed class HomeFooterView : ComponentBase
             _buttons[i].OnClickAction = () => action(index, null);
             if (_buttons[i].ButtonType == HomeFooterButtonType.Gacha)
                 _shopItemAttention.SetButtonAction(() => action(index, null));
+            if (_buttons[i].ButtonType == HomeFooterButtonType.Social)
+                _socialCampaignAttention
+                    .OrNull()
+                    ?.SetButtonAction(() => action(index, new SocialDiaplayParameter { isTapFooterBalloon = true }));
         }
     }
 
@@ -155,15 +162,14 @@ public sealed class HomeFooterView : ComponentBase
 
     public void CloseShopAttention() => _shopItemAttention.Close();
 
-    public void OpenSocialCampaignAttention()
-    {
-        // Pending(social): the campaign balloon, SocialFooterCampaignAttentionView, pops; its tap passes a SocialDiaplayParameter with isTapFooterBalloon, and its state answers SocialCampaignAttentionActive and SocialCampaignAttentionOpen.
-    }
+    /// <summary>The social balloon announces a campaign's start or, before that, a gift waiting to be collected.</summary>
+    public void SetSocialCampaignShouldShow(bool shouldShow, bool isCampaignStart, bool isGetReward) =>
+        _socialCampaignAttention.OrNull()?.SetShouldShow(shouldShow, isCampaignStart, isGetReward);
 
-    public void CloseSocialCampaignAttention()
-    {
-        // Pending(social): the campaign balloon closes.
-    }
+    // Pending(social): the campaign balloon's node joins the footer's in the home scene once its view can pop and close.
+    public void OpenSocialCampaignAttention() => _socialCampaignAttention.OrNull()?.Open();
+
+    public void CloseSocialCampaignAttention() => _socialCampaignAttention.OrNull()?.Close();
 
     protected override void OnDestroy()
     {
