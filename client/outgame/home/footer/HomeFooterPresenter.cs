@@ -137,35 +137,31 @@ public sealed class HomeFooterPresenter : ComponentBase
     private static string GroupEnd(GachaGroupInfo group) =>
         group.EndDatetime.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>The team-battle gift campaign, in Japan and in Japanese only: its start, or a gift waiting for the player.</summary>
+    /// <summary>
+    /// The gift campaign's balloon, in Japan and in Japanese only: a campaign not yet shown announces its start, an
+    /// earned gift that the campaign window has not shown yet waits to be collected.
+    /// </summary>
     public void UpdateSocialCampaignAttention()
     {
         var archive = TessalyManager.Archive;
-        var campaign = archive.TeamBattleCampaignInfo;
-        if (
-            !campaign.IsEnable()
-            || NativeBridgeManager.GetCountryCode() != "JP"
-            || LocalizeManager.LanguageType != LanguageType.Japanese
-        )
-            return;
-        var notShown = archive.ShowedSocialGifteeCampaignId != campaign.Id && !campaign.AllLimitedCountReachedFlag;
-        var entries = archive.UserTeamBattleCampaignListInfo.List;
-        var (received, isGetReward) = (0, false);
-        for (var i = 0; i < entries.Count; i++)
+        if (!SocialUtil.IsGifteeCampaign())
         {
-            if (string.IsNullOrEmpty(entries[i].CompletionDatetime))
-                continue;
-            if (string.IsNullOrEmpty(entries[i].ReceiptDatetime))
-                isGetReward |= !archive.ShowedSocialGifteeRewardIds.Contains(i);
-            else
-                received++;
+            _homeFooterView.SetSocialCampaignShouldShow(false, false, false);
+            return;
         }
-        var isCampaignStart = notShown && (entries.Count == 0 || received != entries.Count);
-        _homeFooterView.SetSocialCampaignShouldShow(
-            !_homeFooterView.ShopAttentionOpen && (isCampaignStart || isGetReward),
-            isCampaignStart,
-            isGetReward
-        );
+        var isCampaignStart = archive.ShowedSocialGifteeCampaignId != archive.TeamBattleCampaignInfo.Id;
+        var gifts = archive.UserTeamBattleCampaignListInfo.List;
+        var isGetReward = false;
+        for (var i = 0; i < gifts.Count; i++)
+        {
+            if (
+                !string.IsNullOrEmpty(gifts[i].CompletionDatetime)
+                && string.IsNullOrEmpty(gifts[i].ReceiptDatetime)
+                && (isCampaignStart || !archive.ShowedSocialGifteeRewardIds.Contains(i))
+            )
+                isGetReward = true;
+        }
+        _homeFooterView.SetSocialCampaignShouldShow(isCampaignStart || isGetReward, isCampaignStart, isGetReward);
     }
 
     public void OpenShopAttention()

@@ -25,8 +25,8 @@ public sealed class HomeFooterView : ComponentBase
     [Serialized]
     private ShopFooterItemAttentionView _shopItemAttention = null!;
 
-    [Serialized("_socialCampaignAttention")]
-    private SocialFooterCampaignAttentionView? _socialCampaignAttention;
+    [Serialized]
+    private SocialFooterCampaignAttentionView _socialCampaignAttention = null!;
 
     private int _currentButtonIndex;
     private int _lastButtonIndex;
@@ -39,9 +39,11 @@ public sealed class HomeFooterView : ComponentBase
 
     public bool ShopAttentionOpen => _shopItemAttention.IsAnimation;
 
-    public bool SocialCampaignAttentionActive => _socialCampaignAttention.OrNull()?.HasAttention == true;
+    public bool SocialCampaignAttentionActive => _socialCampaignAttention.HasAttention;
 
-    public bool SocialCampaignAttentionOpen => _socialCampaignAttention.OrNull()?.IsAnimation == true;
+    public bool SocialCampaignAttentionOpen => _socialCampaignAttention.IsAnimation;
+
+    public SocialFooterCampaignAttentionView SocialCampaignAttention => _socialCampaignAttention;
 
     public void SetButtonAction(Action<int, ChangeDisplayParameterBase?> action)
     {
@@ -52,9 +54,9 @@ public sealed class HomeFooterView : ComponentBase
             if (_buttons[i].ButtonType == HomeFooterButtonType.Gacha)
                 _shopItemAttention.SetButtonAction(() => action(index, null));
             if (_buttons[i].ButtonType == HomeFooterButtonType.Social)
-                _socialCampaignAttention
-                    .OrNull()
-                    ?.SetButtonAction(() => action(index, new SocialDiaplayParameter { isTapFooterBalloon = true }));
+                _socialCampaignAttention.SetButtonAction(() =>
+                    action(index, new SocialDiaplayParameter { isTapFooterBalloon = true })
+                );
         }
     }
 
@@ -162,14 +164,12 @@ public sealed class HomeFooterView : ComponentBase
 
     public void CloseShopAttention() => _shopItemAttention.Close();
 
-    /// <summary>The social balloon announces a campaign's start or, before that, a gift waiting to be collected.</summary>
     public void SetSocialCampaignShouldShow(bool shouldShow, bool isCampaignStart, bool isGetReward) =>
-        _socialCampaignAttention.OrNull()?.SetShouldShow(shouldShow, isCampaignStart, isGetReward);
+        _socialCampaignAttention.SetShouldShow(shouldShow, isCampaignStart, isGetReward);
 
-    // Pending(social): the campaign balloon's node joins the footer's in the home scene once its view can pop and close.
-    public void OpenSocialCampaignAttention() => _socialCampaignAttention.OrNull()?.Open();
+    public void OpenSocialCampaignAttention() => _socialCampaignAttention.Open();
 
-    public void CloseSocialCampaignAttention() => _socialCampaignAttention.OrNull()?.Close();
+    public void CloseSocialCampaignAttention() => _socialCampaignAttention.Close();
 
     protected override void OnDestroy()
     {
