@@ -132,7 +132,7 @@ public sealed class CustomRoomTests : Scenario
         player.Type("CodeGroup/Field", Code);
     }
 
-    private static void Rename(Player player, string name)
+    internal static void Rename(Player player, string name)
     {
         player.Do(() => WindowManager.CreateWindow<NameEditWindow>()).WaitForWindow("NameEdit").Wait(0.5f);
         player.Type("NameField", name).Tap("ExecuteButton");
