@@ -20,6 +20,9 @@ internal static class GameSchema
         PlayerDiscOffers.Tables,
         PresentSchema.Tables,
         SeasonSchema.Tables,
+        SocialSchema.Tables,
+        ReplaySchema.Tables,
+        MissionSchema.Tables,
     ];
 
     private const string AccountTables = """

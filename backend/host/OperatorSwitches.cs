@@ -72,6 +72,13 @@ public sealed class OperatorSwitches
         set => Current = Current with { Grants = value };
     }
 
+    /// <summary>The ids of published replays that the picked-up channel shows; each is put on it once.</summary>
+    public IReadOnlyList<string> PickupReplays
+    {
+        get => Current.PickupReplays;
+        set => Current = Current with { PickupReplays = value };
+    }
+
     private Positions Current
     {
         get
@@ -121,6 +128,7 @@ public sealed class OperatorSwitches
         public IReadOnlyList<long> BarredPlayers { get; init; } = [];
         public double ClockAdvanceHours { get; init; }
         public IReadOnlyList<OperatorGrantEntry> Grants { get; init; } = [];
+        public IReadOnlyList<string> PickupReplays { get; init; } = [];
     }
 }
 

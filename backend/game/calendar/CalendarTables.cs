@@ -45,7 +45,8 @@ internal static class CalendarTables
             row["startDatetime"] = GameCalendar.Format(start.ToUnixTimeSeconds());
             row["endDatetime"] = GameCalendar.Format(end.ToUnixTimeSeconds());
         }
-        return built.With(new MasterFile(RuleTable, JsonSerializer.SerializeToUtf8Bytes(rows, TableFormat)));
+        var dated = built.With(new MasterFile(RuleTable, JsonSerializer.SerializeToUtf8Bytes(rows, TableFormat)));
+        return MissionTermDates.Apply(dated);
     }
 
     /// <summary>What the dated tables depend on: the season's and the shown festival's numbers.</summary>

@@ -61,6 +61,12 @@ internal static class TableFixture
     private static Dictionary<string, object> TablesWithoutTexts() =>
         new()
         {
+            ["MutualFollowBattle"] = new MutualFollowBattleRow[] { new(1, "2026-01-01T00:00:00+09:00", null, 30) },
+            ["MutualFollowBattleReward"] = new MutualFollowBattleRewardRow[]
+            {
+                new(1, 1, 1, GoodsType.JetCoinFree, JetCoin, 50),
+                new(2, 1, 2, GoodsType.JetCoinFree, JetCoin, 100),
+            },
             ["Item"] = new ItemRow[]
             {
                 new(JetCoin, GoodsType.JetCoinFree, MaxJetCoins),

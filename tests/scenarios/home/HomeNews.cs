@@ -13,14 +13,31 @@ internal static class HomeNews
     public static Player CloseDaysNews(this Player player)
     {
         player.WaitUntil(
-            () => FirstRunEnded() || IsShowing<InfoWindow>() || IsShowing<RankerMatchScheduleWindow>(),
+            () =>
+                FirstRunEnded()
+                || IsShowing<InfoWindow>()
+                || IsShowing<RankerMatchScheduleWindow>()
+                || IsShowing<SeasonStartWindow>(),
             "the battle page's pop-ups"
         );
         if (player.Read(IsShowing<RankerMatchScheduleWindow>))
         {
-            player.Wait(0.5f).Tap("Body/OkButton");
-            player.WaitUntil(() => FirstRunEnded() || IsShowing<InfoWindow>(), "the news after the schedule");
+            player.Wait(0.5f).Tap("RankerMatchScheduleWindow/Body/OkButton");
+            player.WaitUntil(
+                () => FirstRunEnded() || IsShowing<InfoWindow>() || IsShowing<SeasonStartWindow>(),
+                "the pop-ups after the schedule"
+            );
         }
+        // A season that has begun is explained page by page; its close button comes with the last page.
+        for (var page = 0; page < 8 && player.Read(IsShowing<SeasonStartWindow>); page++)
+        {
+            if (player.Sees("SeasonStartWindow/WindowCloseButton"))
+                player.Tap("SeasonStartWindow/WindowCloseButton").Wait(0.5f);
+            else
+                player.Tap("Pages/RightButton").Wait(0.5f);
+        }
+        if (!player.Read(FirstRunEnded) && !player.Read(IsShowing<InfoWindow>))
+            player.WaitUntil(() => FirstRunEnded() || IsShowing<InfoWindow>(), "the battle page's pop-ups");
         if (!player.Read(FirstRunEnded))
         {
             player.WaitForWindow("Info").Wait(0.5f).Tap("WindowCloseButton");
