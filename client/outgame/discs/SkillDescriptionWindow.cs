@@ -567,7 +567,7 @@ public sealed class SkillDescriptionWindow : WindowBase
         archive.UserItemListInfo.UpdateData(response.userItem);
         NotificationManager.TrackEvent(NotificationManager.GetTrackEventText(TrackEventTrigger.DiscLevelUp));
         CreateEnhanceWindow(true);
-        // Pending(missions): MissionProgressManager.UpdateMissionProgress plays the progress that the level-up made.
+        MissionProgressManager.UpdateMissionProgress(response.userMissionProgressList, withPlay: true);
         _onExecute.Call();
     }
 

@@ -81,7 +81,7 @@ public sealed partial class CapsuleSlotView
         Archive.UserCapsuleListInfo.Remove(info.SlotNumber);
         OpenCapsule(new CapsuleOpenInfo(answer));
         Refresh(false);
-        // Pending(missions): MissionProgressManager.UpdateMissionProgress with the answer's userMissionProgressList.
+        MissionProgressManager.UpdateMissionProgress(answer.userMissionProgressList, withPlay: false);
     }
 
     private IEnumerator OpenTutorialCapsuleAsync()

@@ -10,23 +10,73 @@ namespace Tessaly;
 /// </summary>
 public sealed class MissionProgressManager : SceneSingletonManager<MissionProgressManager>
 {
-    /// <summary>True while a banner plays.</summary>
-    public static bool IsPlaying => throw new NotImplementedException();
+    [Serialized]
+    private Canvas _canvas = null!;
 
-    /// <summary>Takes in an answer's progress; screens with an animation of their own pass false and play later.</summary>
-    public static void UpdateMissionProgress(ResponseUserMissionProgress[]? datas, bool withPlay = true) =>
-        throw new NotImplementedException();
+    [Serialized]
+    private MissionNotificationView _view = null!;
+
+    /// <summary>True while a banner plays.</summary>
+    public static bool IsPlaying => IsInstance() && Instance._view.IsPlaying;
+
+    /// <summary>The banner, for the screens and tests that look at it.</summary>
+    public static MissionNotificationView? View => IsInstance() ? Instance._view : null;
+
+    /// <summary>
+    /// Takes in an answer's progress; screens with an animation of their own pass false and play later. Without the
+    /// manager nothing changes, not even the records, so that the next full list is the one that counts.
+    /// </summary>
+    public static void UpdateMissionProgress(ResponseUserMissionProgress[]? datas, bool withPlay = true)
+    {
+        if (datas is not { Length: > 0 } || !IsInstance())
+            return;
+        var archive = TessalyManager.Archive;
+        var records = archive.UserMissionProgressListInfo;
+        var changes = new List<MissionTaskProgressInfo>();
+        records.UpdateData(SortDatas(datas), changes);
+        archive.MissionNotificationAttentionFlag = records.HasNewTask();
+        archive.MissionNotificationCount = records.GetCompletedTaskCount();
+        Instance._view.AddNotification(changes, withPlay);
+    }
 
     /// <summary>Starts the queued banners unless one plays.</summary>
-    public static void PlayMissionProgress() => throw new NotImplementedException();
+    public static void PlayMissionProgress()
+    {
+        if (IsInstance())
+            Instance._view.PlayNotification();
+    }
 
     /// <summary>Stops the banner and forgets the queue.</summary>
-    public static void StopMissionProgress() => throw new NotImplementedException();
+    public static void StopMissionProgress()
+    {
+        if (IsInstance())
+            Instance._view.StopNotification();
+    }
 
     /// <summary>Draws the banners with the screen's UI camera, just above its own canvas.</summary>
-    public static void SetUpCanvas(Camera? camera, int sortingOrder) => throw new NotImplementedException();
+    public static void SetUpCanvas(Camera? camera, int sortingOrder)
+    {
+        if (!IsInstance())
+            return;
+        var canvas = Instance._canvas;
+        canvas.Mode = camera == null ? CanvasMode.Overlay : CanvasMode.Camera;
+        canvas.Camera = camera;
+        canvas.SortingOrder = sortingOrder;
+    }
 
     /// <summary>By the mission's sort order, stable; missions the master lacks come last.</summary>
     public static ResponseUserMissionProgress[] SortDatas(ResponseUserMissionProgress[] datas) =>
-        throw new NotImplementedException();
+        [.. datas.OrderBy(data => MasterManager.Instance.MissionMaster[data.missionId]?.SortOrder ?? int.MaxValue)];
+
+    public override IEnumerator BeginAsync()
+    {
+        _view.Initialize();
+        yield break;
+    }
+
+    public override IEnumerator EndAsync()
+    {
+        _view.StopNotification();
+        yield break;
+    }
 }

@@ -7,7 +7,16 @@ public sealed class MissionProgressUIScene : SubSceneBase
 {
     public const string SCENE_NAME = "MissionProgressUIScene";
 
-    public override IEnumerator BeginAsync() => throw new NotImplementedException();
+    public override IEnumerator BeginAsync()
+    {
+        while (MissionProgressManager.Instance == null)
+            yield return null;
+        yield return SystemManager.RegisterManagerAsync(MissionProgressManager.Instance);
+    }
 
-    public override IEnumerator EndAsync() => throw new NotImplementedException();
+    public override IEnumerator EndAsync()
+    {
+        if (MissionProgressManager.IsInstance())
+            yield return SystemManager.UnregisterManagerAsync(MissionProgressManager.Instance);
+    }
 }

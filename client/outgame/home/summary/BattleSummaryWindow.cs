@@ -221,8 +221,7 @@ public sealed class BattleSummaryWindow : WindowBase
             SetKicker(kicker, masters.KickerParameterMaster.Find(parameter => parameter.KickerId == kicker.Id));
         else if (_selectedKickerId < 1)
             SetKicker(null, null);
-        // Pending(replay): VolturnTVKickerSelectWindow picks the kicker filter (all, or one owned kicker).
-        _kickerChangeButton.OnClickAction = () => CycleKicker();
+        _kickerChangeButton.OnClickAction = OpenKickerSelect;
         SetBattleLog(_selectedKickerId, _selectedBattleRuleType);
     }
 
@@ -350,18 +349,23 @@ public sealed class BattleSummaryWindow : WindowBase
                 : MasterManager.Instance.BattleRuleMaster.GetRuleNameFromRuleType(_selectedBattleRuleType);
 
     // Until the kicker picker exists, the button steps through "all" and the kickers of the master.
-    private void CycleKicker()
-    {
-        var index = _kickers.FindIndex(kicker => kicker.Id == _selectedKickerId) + 1;
-        var kicker = index < _kickers.Count ? _kickers[index] : null;
-        SetKicker(
-            kicker,
-            kicker is null
-                ? null
-                : MasterManager.Instance.KickerParameterMaster.Find(parameter => parameter.KickerId == kicker.Id)
+    // The filter is one kicker that the player owns, or all of them.
+    private void OpenKickerSelect() =>
+        WindowManager.CreateWindow<VolturnTVKickerSelectWindow>(
+            window =>
+                window.SetData(
+                    _selectedKickerId,
+                    [.. _kickers.Select(kicker => kicker.Id)],
+                    (kicker, parameter) =>
+                    {
+                        SetKicker(kicker, parameter);
+                        SetBattleLog(_selectedKickerId, _selectedBattleRuleType);
+                    },
+                    checkPossess: true,
+                    addAll: true
+                ),
+            stackLastWindow: true
         );
-        SetBattleLog(_selectedKickerId, _selectedBattleRuleType);
-    }
 
     private void ShowBattleLog()
     {

@@ -114,7 +114,7 @@ public sealed partial class ShopDiscCellView
                         groups.UpdateGachaDropCountRewardList(gacha.Id, rewards);
                     groups.UpdateDrawableDatetime(gacha.Id, info.DrawableDatetime);
                     groups.UpdateDrawableCount(gacha.Id, info.DrawableCount);
-                    // Pending(missions): MissionProgressManager.UpdateMissionProgress(response.userMissionProgressList).
+                    MissionProgressManager.UpdateMissionProgress(response.userMissionProgressList, withPlay: false);
                     NotificationManager.TrackEvent(
                         string.Format(
                             System.Globalization.CultureInfo.InvariantCulture,

@@ -217,7 +217,7 @@ public sealed class ShopKickerCellView : ListCell
                     foreach (var reward in info.ReceivedRewardList)
                         if (reward.GoodsType != GoodsType.KickerCostume)
                             archive.UserItemListInfo.UpdateData(reward.GoodsId, reward.Amount, isOverwrite: false);
-                    // Pending(missions): MissionProgressManager.UpdateMissionProgress(response.userMissionProgressList).
+                    MissionProgressManager.UpdateMissionProgress(response.userMissionProgressList, withPlay: false);
                     archive.KickerGachaGroupListInfo.UpdateGachaBoxStatus(gacha.Id, info.GachaBoxStatus);
                     NotificationManager.TrackEvent(
                         string.Format(
