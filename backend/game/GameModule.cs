@@ -30,18 +30,35 @@ internal sealed class GameModule : IBackendModule
             .AddSingleton<IEndpointGroup, TeamEndpoints>()
             .AddSingleton<IEndpointGroup, ResultEndpoints>()
             .AddSingleton<IEndpointGroup, FollowEndpoints>()
+            .AddSingleton<IEndpointGroup, RankingEndpoints>()
+            .AddSingleton<IEndpointGroup, FestivalEndpoints>()
+            .AddSingleton<IEndpointGroup, RealFriendEndpoints>()
+            .AddSingleton<IEndpointGroup, CampaignEndpoints>()
+            .AddSingleton<IEndpointGroup, SnsEndpoints>()
+            .AddSingleton<SnsProvider>()
             .AddSingleton<IEndpointGroup, TrainingEndpoints>()
+            .AddSingleton<IEndpointGroup, PresentEndpoints>()
             .AddSingleton<IEndpointGroup, TransferEndpoints>()
             .AddSingleton<IEndpointGroup, AnalysisEndpoints>()
             .AddSingleton<IEndpointGroup, ShopEndpoints>()
             .AddSingleton<OperatorGrants>()
             .AddSingleton<IEndpointGroup, CapsuleEndpoints>()
+            .AddSingleton<MovieLibrary>()
+            .AddSingleton<ReplayChannels>()
+            .AddSingleton<ReplayEndpoints>()
+            .AddSingleton<IEndpointGroup>(provider => provider.GetRequiredService<ReplayEndpoints>())
+            .AddSingleton<IEndpointGroup, MissionEndpoints>()
             .AddSingleton<IEndpointGroup>(provider => provider.GetRequiredService<MasterEndpoints>());
 
     public void MapRoutes(IEndpointRouteBuilder routes)
     {
         var services = routes.ServiceProvider;
         routes.MapGet(MasterEndpoints.FileRoute, services.GetRequiredService<MasterEndpoints>().ServeFileAsync);
+        services.GetRequiredService<SnsProvider>().MapRoutes(routes);
+        var replays = services.GetRequiredService<ReplayEndpoints>();
+        routes.MapGet(ReplayChannels.FileRoute, replays.ServeFileAsync);
+        routes.MapGet(MovieLibrary.ThumbnailRoute, replays.ServeThumbnailAsync);
+        routes.MapGet(MovieLibrary.MovieRoute, replays.ServeMovieAsync);
 
         // Whatever no other route claims is a game request, so an unknown path gets an error that the client can show.
         routes.MapFallback("{**path}", services.GetRequiredService<GamePipeline>().ServeAsync);

@@ -18,6 +18,11 @@ internal static class GameSchema
         ShopSchema.Tables,
         TeamEndpoints.Tables,
         PlayerDiscOffers.Tables,
+        PresentSchema.Tables,
+        SeasonSchema.Tables,
+        SocialSchema.Tables,
+        ReplaySchema.Tables,
+        MissionSchema.Tables,
     ];
 
     private const string AccountTables = """

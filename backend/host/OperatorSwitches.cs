@@ -72,6 +72,13 @@ public sealed class OperatorSwitches
         set => Current = Current with { Grants = value };
     }
 
+    /// <summary>The ids of published replays that the picked-up channel shows; each is put on it once.</summary>
+    public IReadOnlyList<string> PickupReplays
+    {
+        get => Current.PickupReplays;
+        set => Current = Current with { PickupReplays = value };
+    }
+
     private Positions Current
     {
         get
@@ -121,11 +128,21 @@ public sealed class OperatorSwitches
         public IReadOnlyList<long> BarredPlayers { get; init; } = [];
         public double ClockAdvanceHours { get; init; }
         public IReadOnlyList<OperatorGrantEntry> Grants { get; init; } = [];
+        public IReadOnlyList<string> PickupReplays { get; init; } = [];
     }
 }
 
 /// <summary>
 /// One grant of <c>switches.json</c>: the goods type by its number (102 paid jet coins, 602 premium, 604 the season
-/// pass), the goods id and the amount. The id names the grant, so that it is delivered once.
+/// pass), the goods id and the amount. The id names the grant, so that it is delivered once. With
+/// <paramref name="PresentHours"/> the goods go to the present box instead, to be received within that many hours, or
+/// at any time when it is 0.
 /// </summary>
-public sealed record OperatorGrantEntry(string Id, long DisplayId, int GoodsType, int GoodsId, int Amount);
+public sealed record OperatorGrantEntry(
+    string Id,
+    long DisplayId,
+    int GoodsType,
+    int GoodsId,
+    int Amount,
+    int? PresentHours = null
+);

@@ -199,7 +199,8 @@ public sealed partial class RoomClient
         if (player is null)
             room.Members.Add(player = actor == LocalPlayer.ActorNumber ? LocalPlayer : new RoomPlayer(this));
         player.ActorNumber = actor;
-        (player.UserId, player.IsInactive, player.Properties) = (
+        (player.UserId, player.NickName, player.IsInactive, player.Properties) = (
+            reader.Name(),
             reader.Name(),
             reader.Bool(),
             Codec.ReadTable(ref reader)

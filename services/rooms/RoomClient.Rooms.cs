@@ -68,7 +68,16 @@ public sealed partial class RoomClient
     {
         if (!IsOutsideRooms)
             return false;
-        EnterRequest.Write(_writer, Codec, mode, name, lobby ?? Lobby, LocalPlayer.Properties, options ?? new());
+        EnterRequest.Write(
+            _writer,
+            Codec,
+            mode,
+            name,
+            lobby ?? Lobby,
+            LocalPlayer.Properties,
+            options ?? new(),
+            LocalPlayer.NickName
+        );
         State = ClientState.Joining;
         return Send(_writer);
     }

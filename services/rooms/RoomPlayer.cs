@@ -15,6 +15,9 @@ public sealed class RoomPlayer
     /// <summary>The game server's id of the user, which the room server vouches for. Empty offline.</summary>
     public string UserId { get; internal set; } = "";
 
+    /// <summary>The name the player goes by, which it brought into the room; empty when it gave none.</summary>
+    public string NickName { get; internal set; } = "";
+
     /// <summary>The player has left, and the room keeps its place.</summary>
     public bool IsInactive { get; internal set; }
 
@@ -44,6 +47,22 @@ public sealed class RoomPlayer
         }
         // A request to enter that is already under way carries the old properties.
         return _client.State is not (ClientState.InRoom or ClientState.Joining) || _client.Send(request);
+    }
+
+    /// <summary>
+    /// Names the local player for the rooms it enters from now on; a room keeps the name that the player brought into
+    /// it, so inside one, or on the way in, this changes nothing and answers false.
+    /// </summary>
+    public bool SetNickName(string nickName)
+    {
+        if (
+            !IsLocal
+            || _client.State is ClientState.InRoom or ClientState.Joining
+            || System.Text.Encoding.UTF8.GetByteCount(nickName) > RoomProtocol.MaxNameBytes
+        )
+            return false;
+        NickName = nickName;
+        return true;
     }
 
     public override string ToString() => $"#{ActorNumber} {UserId}";

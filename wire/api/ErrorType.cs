@@ -42,8 +42,14 @@ public enum ErrorType
 
     // 2204 to 2206 and 2400 to 2404 are shown without their code, and the sender closes the window.
     RealFriendTokenInvalid = 2204,
+
+    /// <summary>The player follows as many others as one may.</summary>
+    FollowLimit = 2205,
     RealFriendAlready = 2206,
     PresentReceiptExpiration = 2302,
+
+    /// <summary>The mission task is not done, was received already, or its time to be received has passed.</summary>
+    MissionNotReceivable = 2310,
     TransferMismatch = 2400,
     TransferLocked = 2401,
     TransferPasswordLength = 2402,

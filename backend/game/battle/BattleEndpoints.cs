@@ -38,8 +38,10 @@ internal sealed class BattleEndpoints(IMatchmaking? matchmaking = null, IAssetRe
         endpoints.Map<BattleStartRequestData>(ApiPaths.BattleStart, Start);
         endpoints.Map<BattleEndRequestData>(ApiPaths.BattleEnd, (player, request) =>
         {
-            End(player, request.battleId, isCustom: false, request.teamScoreList, request.userScoreList);
-            return new BattleEndResponseData();
+            var battle = End(player, request.battleId, isCustom: false, request.teamScoreList, request.userScoreList);
+            ReplayChannels.KeepOutcome(player, battle.Id, request.teamScoreList, request.userScoreList);
+            // The battle's replay is asked of the player who started it, who uploads it after the result.
+            return new BattleEndResponseData { replayUploadFlag = battle.StartedBy == player.Id };
         });
         endpoints.Map<CustomBattlePrepareRequestData>(ApiPaths.CustomBattlePrepare, (_, _) =>
             new CustomBattlePrepareResponseData { assetList = AssetList() }
@@ -47,7 +49,7 @@ internal sealed class BattleEndpoints(IMatchmaking? matchmaking = null, IAssetRe
         endpoints.Map<CustomBattleStartRequestData>(ApiPaths.CustomBattleStart, StartCustom);
         endpoints.Map<CustomBattleEndRequestData>(ApiPaths.CustomBattleEnd, (player, request) =>
         {
-            End(player, request.customBattleId, isCustom: true, request.teamScoreList, request.userScoreList);
+            _ = End(player, request.customBattleId, isCustom: true, request.teamScoreList, request.userScoreList);
             return new CustomBattleEndResponseData();
         });
         endpoints.Map<CustomBattleResultRequestData>(ApiPaths.CustomBattleResult, ReportCustom);
@@ -253,7 +255,7 @@ internal sealed class BattleEndpoints(IMatchmaking? matchmaking = null, IAssetRe
     }
 
     /// <summary>The room's agreed outcome: kept the first time a member reports it.</summary>
-    private static void End(
+    private static BattleRow End(
         Player player,
         string battleId,
         bool isCustom,
@@ -263,7 +265,7 @@ internal sealed class BattleEndpoints(IMatchmaking? matchmaking = null, IAssetRe
     {
         var battle = RequireOwnBattle(player, battleId, isCustom);
         if (battle.EndedAt is not null)
-            return;
+            return battle;
         var blue = teams.FirstOrDefault(team => team.teamType == TeamType.Blue)?.score ?? 0;
         var red = teams.FirstOrDefault(team => team.teamType == TeamType.Red)?.score ?? 0;
         TeamType? winner =
@@ -294,6 +296,7 @@ internal sealed class BattleEndpoints(IMatchmaking? matchmaking = null, IAssetRe
                 );
             }
         }
+        return battle;
     }
 
     /// <summary>A custom battle counts for nothing; its report is only taken once from each of its players.</summary>

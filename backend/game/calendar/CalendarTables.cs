@@ -6,7 +6,7 @@ using Tessaly.Wire.Api;
 namespace Tessaly.Backend.Game;
 
 /// <summary>
-/// Writes the calendar's dates into the rule table: every season rule runs through the current season, and every
+/// Writes the calendar's dates into the rule table: every season rule runs through the season shown (the running one, or the one just ended while it is counted), and every
 /// festival rule through the festival that the game shows. The rows' ids stay those of content, so that everything
 /// that names them still does.
 /// </summary>
@@ -21,13 +21,13 @@ internal static class CalendarTables
     };
 
     public static Key KeyOf(DateTimeOffset now) =>
-        new(RollingCalendar.SeasonOf(now), RollingCalendar.FestivalShown(now).Number);
+        new(RollingCalendar.SeasonShown(now), RollingCalendar.FestivalShown(now).Number);
 
     public static MasterSet Apply(MasterSet built, DateTimeOffset now)
     {
         if (built.File(RuleTable) is not { } rules)
             return built;
-        var (seasonStart, seasonEnd) = RollingCalendar.Season(RollingCalendar.SeasonOf(now));
+        var (seasonStart, seasonEnd) = RollingCalendar.Season(RollingCalendar.SeasonShown(now));
         var festival = RollingCalendar.FestivalShown(now);
 
         var rows = JsonNode.Parse(rules.Json)!.AsArray();
@@ -45,7 +45,8 @@ internal static class CalendarTables
             row["startDatetime"] = GameCalendar.Format(start.ToUnixTimeSeconds());
             row["endDatetime"] = GameCalendar.Format(end.ToUnixTimeSeconds());
         }
-        return built.With(new MasterFile(RuleTable, JsonSerializer.SerializeToUtf8Bytes(rows, TableFormat)));
+        var dated = built.With(new MasterFile(RuleTable, JsonSerializer.SerializeToUtf8Bytes(rows, TableFormat)));
+        return MissionTermDates.Apply(dated);
     }
 
     /// <summary>What the dated tables depend on: the season's and the shown festival's numbers.</summary>

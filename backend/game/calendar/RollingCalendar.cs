@@ -12,6 +12,9 @@ internal static class RollingCalendar
     public const int FestivalDays = 2;
     public static readonly TimeSpan CountingTime = TimeSpan.FromHours(8);
 
+    /// <summary>How long an ended season's final standings stay shown after its result, before the next one opens.</summary>
+    public static readonly TimeSpan SeasonFinalTime = TimeSpan.FromHours(4);
+
     private const int WeekDays = 7;
 
     // Day 0 began on Thursday 1 January 1970 at 04:00 in UTC+9: day 4 is a Monday and day 1 a Friday.
@@ -32,6 +35,22 @@ internal static class RollingCalendar
         return (start, start.AddDays(SeasonDays));
     }
 
+    /// <summary>
+    /// The season that the game shows: the one running, or for its first hours the one that has just ended, whose
+    /// standings are counted and then final, with no season battles meanwhile.
+    /// </summary>
+    public static long SeasonShown(DateTimeOffset now)
+    {
+        var number = SeasonOf(now);
+        return now < SeasonNumbered(number - 1).ShownUntil ? number - 1 : number;
+    }
+
+    public static SeasonTerm SeasonNumbered(long number)
+    {
+        var (start, end) = Season(number);
+        return new(number, start, end, end + CountingTime, end + CountingTime + SeasonFinalTime);
+    }
+
     public static Festival FestivalNumbered(long number)
     {
         var start = StartOfDay(FirstFestivalDay + number * WeekDays);
@@ -48,6 +67,19 @@ internal static class RollingCalendar
 
     private static long FloorDiv(long value, long divisor) =>
         value >= 0 ? value / divisor : -((-value + divisor - 1) / divisor);
+
+    /// <summary>One season: its battles run from start to end, its standings are counted until the result time and stay
+    /// shown as final until the next season opens.</summary>
+    public sealed record SeasonTerm(
+        long Number,
+        DateTimeOffset Start,
+        DateTimeOffset End,
+        DateTimeOffset Result,
+        DateTimeOffset ShownUntil
+    )
+    {
+        public bool IsRunning(DateTimeOffset now) => Start <= now && now < End;
+    }
 
     /// <summary>One festival: its battles run from start to end, its result is published at the result time, and its
     /// rewards can be received until the next one begins.</summary>

@@ -38,8 +38,14 @@ internal sealed class LoadoutEndpoints : IEndpointGroup
     {
         TutorialEndpoints.RequireFinished(player);
         var (disc, discForce) = player.Discs.BuildUp(request.discId);
-
-        // Pending(missions): count the level-up and answer with the progress that it made.
-        return new() { userDisc = disc, userItem = discForce };
+        return new()
+        {
+            userDisc = disc,
+            userItem = discForce,
+            userMissionProgressList = player.Missions.Count(
+                MissionScene.Outside,
+                [MissionEvent.Add(MissionType.DiscBuildup, 1)]
+            ),
+        };
     }
 }

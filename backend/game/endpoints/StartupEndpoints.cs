@@ -29,11 +29,16 @@ internal sealed class StartupEndpoints(
         var account = player.Account;
         var now = player.Call.Now;
 
-        // Pending(missions): mission progress, daily tasks, training and the festival team.
-        // Pending(social): linked social accounts.
         return new()
         {
             userKickerList = player.Kickers.List(),
+            connectionSnsList = SnsLinks.List(player),
+            userMissionProgressList = player.Missions.List(),
+            kickerTrainingList = ResultEndpoints.KickerTrainings(
+                player,
+                player.Master.RowsIfAny<TrainingMissionTaskRow>()
+            ),
+            userFestivalTeam = player.Festivals.Choice(player.Festivals.Shown.Number) ?? new(),
             userGear = player.Gears.Pending(),
             userDiscList = player.Discs.List(),
             userHonorList = player.Keepsakes.Honors(),

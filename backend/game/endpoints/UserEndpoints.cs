@@ -35,7 +35,7 @@ internal sealed class UserEndpoints : IEndpointGroup
         var other = Visible(player.Call, Accounts.FindByUserId(player.Db, request.searchUserId));
         return new()
         {
-            userProfile = PlayerProfiles.Public(other),
+            userProfile = PlayerProfiles.Public(other, player),
             userBattleParameter = PlayerProfiles.Loadout(other),
         };
     }
@@ -43,7 +43,7 @@ internal sealed class UserEndpoints : IEndpointGroup
     private static UserSearchResponseData Search(Player player, UserSearchRequestData request)
     {
         var other = Visible(player.Call, Accounts.FindByDisplayId(player.Db, request.displayUserId));
-        return new() { userProfile = PlayerProfiles.Public(other) };
+        return new() { userProfile = PlayerProfiles.Public(other, player) };
     }
 
     // A player has no name before the tutorial's end.

@@ -36,6 +36,7 @@ internal sealed class CapsuleEndpoints : IEndpointGroup
             userPresentList = grant.Presents,
             receivedRewardList = grant.Rewards,
             premiumFlag = IsPremium(player),
+            userMissionProgressList = player.Missions.Count(MissionScene.Outside, []),
         };
     }
 
@@ -56,6 +57,7 @@ internal sealed class CapsuleEndpoints : IEndpointGroup
             userPresentList = grant.Presents,
             receivedRewardList = grant.Rewards,
             premiumFlag = IsPremium(player),
+            userMissionProgressList = player.Missions.Count(MissionScene.Outside, []),
         };
     }
 

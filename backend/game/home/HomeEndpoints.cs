@@ -8,8 +8,13 @@ namespace Tessaly.Backend.Game;
 /// check, the notice about battles left early (until it is read), the call to choose a festival side (until one is
 /// chosen), the dates of the festival's result and that result itself (once). Also the battle log and the festival side choice.
 /// </summary>
-internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regions, OperatorGrants grants)
-    : IEndpointGroup
+internal sealed class HomeEndpoints(
+    OperatorSwitches switches,
+    RoomRegions regions,
+    OperatorGrants grants,
+    ReplayChannels replays,
+    ReplayEndpoints replayEndpoints
+) : IEndpointGroup
 {
     /// <summary>Disconnections within this time count as recent, so that repeated ones lead to the penalty notice.</summary>
     public static readonly TimeSpan BreakawayMemory = TimeSpan.FromDays(7);
@@ -53,9 +58,12 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
         var festivals = player.Festivals;
         var lotteries = player.Lotteries;
 
-        // Pending(missions): login bonuses, mission counts, season results and rank resets, and festival points.
-        // Pending(social): follower marks, notices, news and the campaigns for playing together.
-        // Pending(replay): notices of published replays and videos, for the replay channels of the home screens.
+        // The day's first visit counts the login bonuses; the counts behind the mission button follow it.
+        var missions = player.Missions;
+        var logins = missions.Login();
+        // Pending(seasons): rank resets.
+        var referral = Referrals.State(player);
+        replays.ApplyPickups(player.Call);
         return new()
         {
             userPlayer = PlayerProfiles.Own(player),
@@ -67,10 +75,19 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
             goodsShopProductList = player.GoodsShop.List(),
             discFragmentConversionDiscIdList = player.DiscOffers.ConvertibleDiscIds(),
             userBattleRankList = player.Ranks.List(),
+            userMissionProgressList = logins,
+            userMissionTaskStatusNotification = missions.Notification(),
             userBattleBreakaway = Breakaway(player),
             presentNotificationCount = player.Presents.Count,
+            newFollowerNotificationFlag = Follows.NewFollowerCount(player) > 0,
+            mutualFollowBattleId = referral.Id,
+            mutualFollowBattleEndDatetime = referral.EndsAt is { } ends ? GameCalendar.Format(ends) : "",
+            mutualFollowBattleRewardCompleteCount = referral.Granted,
+            teamBattleCampaign = TeamBattleGifts.Campaign(player),
+            userTeamBattleCampaignList = TeamBattleGifts.Rewards(player),
             festivalMatchTeamSelectionNotificationFlag = festivals.MustChoose,
             festivalMatchResultNotification = festivals.TakeResultNotice(),
+            seasonMatchResultNotification = SeasonResults.TakeNotice(player),
             appFestivalMatchResult = festivals.Rule is { } festival ? FestivalDates(festival, festivals.Shown) : null,
             skeinReconnectWaitTimeList = ReconnectWaitSeconds,
             battleStartWaitTime = BattleStartWaitSeconds,
@@ -78,11 +95,13 @@ internal sealed class HomeEndpoints(OperatorSwitches switches, RoomRegions regio
             battleRetryPingThreshold = RetryPingMilliseconds,
             battleRetryPingMaxCount = PingRetries,
             userNoticeList = TakeNotices(player),
+            userBattleReplayNotificationList = replays.Unread(player),
+            appMovieNotificationCount = replayEndpoints.UnseenCount(player),
             battleTeamSkeinCloudRegionIdList = regions.TeamRegionIds(),
         };
     }
 
-    private static ResponseAppFestivalMatchResult FestivalDates(BattleRuleRow rule, RollingCalendar.Festival shown) =>
+    public static ResponseAppFestivalMatchResult FestivalDates(BattleRuleRow rule, RollingCalendar.Festival shown) =>
         new()
         {
             battleRuleId = rule.Id,

@@ -117,7 +117,7 @@ internal sealed class PlayerSummaries(Player player)
 
     /// <summary>
     /// One line a season, oldest first: its totals, the kicker flown in most of its battles, and the battle points
-    /// of its last battle. Positions come with the season rankings.
+    /// of its last battle, and the final place once the season is settled.
     /// </summary>
     public ResponseUserBattleSummarySeason[] Seasons()
     {
@@ -135,10 +135,17 @@ internal sealed class PlayerSummaries(Player player)
                     winCount = season.Sum(row => row.WinCount),
                     kickerId = season.First().KickerId,
                     battlePoint = season.MaxBy(row => row.PlayedAt)!.BattlePoint,
-                    number = 0,
+                    number = SettledNumber(season.Key),
                 }),
         ];
     }
+
+    // The final place of a settled season; 0 until the season is settled.
+    private int SettledNumber(long seasonNumber) =>
+        player.Db.ExecuteScalar<int?>(
+            "SELECT Number FROM SeasonResult WHERE AccountId = @Id AND SeasonNumber = @seasonNumber",
+            new { player.Id, seasonNumber }
+        ) ?? 0;
 
     private static int Capped(long value) => (int)Math.Clamp(value, 0, CounterCap);
 

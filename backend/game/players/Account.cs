@@ -15,6 +15,7 @@ internal sealed class Account
     /// <summary>The number that players see and search for.</summary>
     public long DisplayId { get; init; }
 
+    public long CreatedAt { get; init; }
     public long LoginAt { get; set; }
     public long SeenAt { get; set; }
     public string Language { get; set; } = "";

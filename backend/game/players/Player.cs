@@ -29,4 +29,5 @@ internal sealed class Player(GameCall call, Account account)
     public PlayerLotteries Lotteries => new(this);
     public PlayerGoodsShop GoodsShop => new(this);
     public PlayerMemberships Memberships => new(this);
+    public PlayerMissions Missions => new(this);
 }

@@ -27,13 +27,17 @@ internal static class PlayerProfiles
         };
     }
 
-    public static ResponseUserProfile Public(Player player)
+    /// <summary>
+    /// The player as others see them. With a viewer, also how the viewer stands towards them, and whether the player is
+    /// a follower that the viewer has not seen yet.
+    /// </summary>
+    public static ResponseUserProfile Public(Player player, Player? viewer = null)
     {
         var account = player.Account;
-
-        // Pending(social): the viewer's follow status, the battle flag and the linked social account.
         return new ResponseUserProfile
         {
+            followStatus = viewer is null ? FollowStatus.None : Follows.StatusOf(viewer, account.Id),
+            newFlag = viewer is not null && Follows.IsNewFollower(viewer, account.Id),
             userId = account.UserId,
             displayUserId = account.DisplayId,
             name = account.Name,

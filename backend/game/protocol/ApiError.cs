@@ -31,11 +31,23 @@ internal sealed record ApiError(ErrorType Code, string Text, int HttpStatus = St
     public static readonly ApiError BattleNotFound = new(ErrorType.BattleNotFound, "battleNotFound");
     public static readonly ApiError BattleRuleClosed = new(ErrorType.BattleRuleClosed, "battleRuleClosed");
     public static readonly ApiError BattleNotParticipant = new(ErrorType.BattleNotParticipant, "battleNotParticipant");
+    public static readonly ApiError PresentReceiptExpiration = new(
+        ErrorType.PresentReceiptExpiration,
+        "presentExpired"
+    );
     public static readonly ApiError TutorialOutOfOrder = new(ErrorType.TutorialOutOfOrder, "tutorialOutOfOrder");
+
+    public static readonly ApiError RealFriendTokenInvalid = new(
+        ErrorType.RealFriendTokenInvalid,
+        "realFriendTokenInvalid"
+    );
+    public static readonly ApiError RealFriendAlready = new(ErrorType.RealFriendAlready, "realFriendAlready");
+    public static readonly ApiError FollowLimit = new(ErrorType.FollowLimit, "followLimit");
 
     public static readonly ApiError TransferMismatch = new(ErrorType.TransferMismatch, "transferMismatch");
     public static readonly ApiError TransferLocked = new(ErrorType.TransferLocked, "transferLocked");
     public static readonly ApiError PasswordLength = new(ErrorType.TransferPasswordLength, "passwordLength");
     public static readonly ApiError PlatformTokenInvalid = new(ErrorType.PlatformTokenInvalid, "platformToken");
     public static readonly ApiError PlatformNotLinked = new(ErrorType.PlatformNotLinked, "platformNotLinked");
+    public static readonly ApiError MissionNotReceivable = new(ErrorType.MissionNotReceivable, "missionNotReceivable");
 }

@@ -13,11 +13,17 @@ internal sealed class GameCall
     /// <summary>One of <see cref="GameTexts.Languages"/>.</summary>
     public required string Language { get; init; }
 
+    /// <summary>The device's country code as it reports it; empty when unknown.</summary>
+    public string Country { get; init; } = "";
+
     /// <summary>The master tables in the caller's language.</summary>
     public required MasterSet Master { get; init; }
 
     /// <summary>The server's address as the caller reached it, ending in a slash.</summary>
     public required string BaseUrl { get; init; }
+
+    /// <summary>The caller's application version as it sent it; empty when it sent none.</summary>
+    public string ApplicationVersion { get; init; } = "";
 
     /// <summary>The key that the answer is encrypted with; at first the one that opened the request.</summary>
     public required string ReplyKey { get; set; }

@@ -106,8 +106,10 @@ internal sealed class GamePipeline(
             Db = db,
             Now = time.GetUtcNow().ToUnixTimeSeconds(),
             Language = request.Language,
+            Country = request.Country,
             Master = masters[request.Language],
             BaseUrl = request.BaseUrl,
+            ApplicationVersion = request.ApplicationVersion,
             ReplyKey = key,
         };
 

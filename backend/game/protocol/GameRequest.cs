@@ -11,8 +11,14 @@ internal sealed class GameRequest(HttpRequest http)
     public string Path { get; } = http.Path.Value?.TrimStart('/') ?? "";
     public string BaseUrl => $"{http.Scheme}://{http.Host}/";
     public string Language { get; } = GameTexts.LanguageOrDefault(http.Headers[ApiHeaders.Language].ToString());
+
+    /// <summary>The device's country, two capital letters; empty when the header holds anything else.</summary>
+    public string Country { get; } = CountryOf(http.Headers[ApiHeaders.CountryCode].ToString());
     public string AccessToken => http.Headers[ApiHeaders.AccessToken].ToString();
     public string CacheId => http.Headers[ApiHeaders.ResponseCacheId].ToString();
+
+    /// <summary>The client's version as it writes it, for records that must match it exactly.</summary>
+    public string ApplicationVersion => http.Headers[ApiHeaders.ApplicationVersion].ToString();
 
     public Version ClientVersion =>
         Version.TryParse(http.Headers[ApiHeaders.ApplicationVersion].ToString(), out var version)
@@ -34,4 +40,7 @@ internal sealed class GameRequest(HttpRequest http)
             ? json
             : throw new ApiException(ApiError.InvalidRequest);
     }
+
+    private static string CountryOf(string header) =>
+        header.Length == 2 && header.All(char.IsAsciiLetterUpper) ? header : "";
 }

@@ -4,11 +4,12 @@ namespace Tessaly.Backend.Game;
 
 /// <summary>
 /// The result screen's requests: each player's own report of a matched battle with its experience, rank, disc force,
-/// capsule and level rewards; the training result; the goods given to other players; and the master's replay upload.
+/// capsule and level rewards; the training result; the goods given to other players; and the master's replay upload,
+/// which the replay channels publish.
 /// A battle entry is rewarded once: its first answer is kept with the grant in one transaction, and every later report
 /// of the entry answers it again and grants nothing.
 /// </summary>
-internal sealed class ResultEndpoints : IEndpointGroup
+internal sealed class ResultEndpoints(ReplayChannels replays) : IEndpointGroup
 {
     /// <summary>Experience for a battle played to its end, and the extra for a win.</summary>
     public const int PlayedExp = 50;
@@ -50,6 +51,9 @@ internal sealed class ResultEndpoints : IEndpointGroup
             : BattleOutcome.Lose;
         var answer = Reward(player, battle, outcome);
         Summarise(player, battle, outcome, request, answer.userBattleRank.battlePoint);
+        if (player.Festivals.AddBattle(battle.BattleRuleId, outcome) is { } festival)
+            (answer.userFestivalTeam, answer.festivalPoint) = festival;
+        answer.userMissionProgressList = MissionBattle.Count(player, battle, outcome, request, answer);
         BattleEndpoints.MarkReported(player, battle.Id);
         player.Db.Execute(
             "INSERT INTO BattleReward VALUES (@EntryId, @Id, @Now, @Body)",
@@ -279,6 +283,7 @@ internal sealed class ResultEndpoints : IEndpointGroup
         return new()
         {
             kickerTrainingList = KickerTrainings(player, tasks),
+            userMissionProgressList = player.Missions.Count(MissionScene.Outside, []),
             receivedUserCapsuleList = grant.Capsules(),
             receivedUserDiscList = grant.Discs(),
             receivedUserHonorList = grant.Honors(),
@@ -289,7 +294,7 @@ internal sealed class ResultEndpoints : IEndpointGroup
     }
 
     // A task's training id is the kicker's id followed by one digit of the level.
-    private static ResponseKickerTraining[] KickerTrainings(Player player, IReadOnlyList<TrainingMissionTaskRow> tasks)
+    internal static ResponseKickerTraining[] KickerTrainings(Player player, IReadOnlyList<TrainingMissionTaskRow> tasks)
     {
         var cleared = player
             .Db.Query<int>("SELECT TaskId FROM TrainingClear WHERE AccountId = @Id", new { player.Id })
@@ -330,14 +335,20 @@ internal sealed class ResultEndpoints : IEndpointGroup
                         target = target.Id,
                     }
                 ) > 0;
-            if (isNew)
-                new Player(player.Call, target).Summaries.AddGood(battle.BattleRuleType);
+            if (!isNew)
+                continue;
+            var receiver = new Player(player.Call, target);
+            receiver.Summaries.AddGood(battle.BattleRuleType);
+            receiver.Missions.Count(
+                new MissionScene(battle.BattleRuleId, battle.BattleRuleType),
+                [MissionEvent.Add(MissionType.BattleGood, 1)]
+            );
         }
         return new();
     }
 
     /// <summary>The packed replay of a matched battle, from the player who started it; the first upload stays.</summary>
-    private static BattleUploadResponseData Upload(Player player, BattleUploadRequestData request)
+    private BattleUploadResponseData Upload(Player player, BattleUploadRequestData request)
     {
         var battle = BattleEndpoints.RequireOwnBattle(player, request.battleId, isCustom: false);
         if (battle.StartedBy != player.Id)
@@ -363,6 +374,7 @@ internal sealed class ResultEndpoints : IEndpointGroup
                 body,
             }
         );
+        replays.Publish(player, battle, body);
         return new();
     }
 }

@@ -31,7 +31,10 @@ internal sealed class OperatorGrants(OperatorSwitches switches, OperatorLog log)
             var outcome = "granted";
             try
             {
-                new Grant(player).Add(goods);
+                if (entry.PresentHours is { } hours)
+                    player.Presents.Send(goods, "present.operator", hours > 0 ? player.Call.Now + hours * 3600L : null);
+                else
+                    new Grant(player).Add(goods);
             }
             // A mistaken entry must not keep its player from home; it is told in the log and not tried again.
             catch (Exception error) when (error is InvalidDataException or ArgumentException or ApiException)
@@ -47,6 +50,7 @@ internal sealed class OperatorGrants(OperatorSwitches switches, OperatorLog log)
                     goodsType = goods.Type.ToString(),
                     goodsId = goods.Id,
                     amount = goods.Amount,
+                    presentHours = entry.PresentHours,
                     outcome,
                 }
             );

@@ -16,12 +16,19 @@ internal sealed class ShopEndpoints : IEndpointGroup
         endpoints.Map<GachaDiscDrawRequestData>(ApiPaths.GachaDiscDraw, (player, request) =>
         {
             TutorialEndpoints.RequireFinished(player);
-            return player.Lotteries.DrawDiscs(request.gachaId);
+            var answer = player.Lotteries.DrawDiscs(request.gachaId);
+            answer.userMissionProgressList = player.Missions.Count(
+                MissionScene.Outside,
+                [MissionEvent.Add(MissionType.DiscGachaDraw, answer.dropDiscList.Length)]
+            );
+            return answer;
         });
         endpoints.Map<GachaKickerDrawRequestData>(ApiPaths.GachaKickerDraw, (player, request) =>
         {
             TutorialEndpoints.RequireFinished(player);
-            return player.Lotteries.DrawKicker(request.gachaId);
+            var answer = player.Lotteries.DrawKicker(request.gachaId);
+            answer.userMissionProgressList = player.Missions.Count(MissionScene.Outside, []);
+            return answer;
         });
         endpoints.Map<GachaDiscInformationRequestData>(ApiPaths.GachaDiscInformation, (player, request) =>
             player.Lotteries.DiscInformation(request.gachaGroupId)

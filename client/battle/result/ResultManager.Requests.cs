@@ -169,7 +169,8 @@ public sealed partial class ResultManager
         Archive.IsRankUpLastBattle = result.BeforeUserBattleRank?.Rank < result.UserBattleRank?.Rank;
         if (result.UserBattleRank is { } rank)
             Archive.UserBattleRankListInfo.Add(rank.BattleRuleType, rank);
-        // Pending(missions): MissionProgressManager.UpdateMissionProgress brings the missions up to date from userMissionProgressList.
+        // The banners wait for the result's own show; its detail page plays them.
+        MissionProgressManager.UpdateMissionProgress(data.userMissionProgressList, withPlay: false);
         foreach (var item in data.receivedUserItemList)
             Archive.UserItemListInfo.UpdateData(item);
         Archive.BadConnectionReliefFlag = data.badConnectionReliefFlag;

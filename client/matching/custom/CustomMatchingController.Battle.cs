@@ -69,7 +69,7 @@ public sealed partial class CustomMatchingController
     public void SetUserPlayerBattleInfo(RoomPlayer roomPlayer, PlayerBattleInfo info, List<int> pool)
     {
         info.UserId = SkeinUtil.GetPlayerProperty<string?>(roomPlayer, SkeinUtil.PROPERTY_PLAYER_USER_ID, null);
-        info.Name = info.UserId == Archive.UserId ? Archive.UserPlayerInfo.Name : info.UserId;
+        info.Name = roomPlayer.NickName;
         info.LanguageCode = SkeinUtil.GetPlayerProperty<string?>(
             roomPlayer,
             SkeinUtil.PROPERTY_PLAYER_LANGUAGE_CODE,

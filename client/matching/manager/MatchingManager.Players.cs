@@ -17,8 +17,7 @@ public sealed partial class MatchingManager
             return;
         var info = FindOrAdd(userId);
         info.UserId = userId;
-        // Pending(matching): the room player's nickname, once the room service carries one; the user id until then.
-        info.Name = userId == Archive.UserId ? Archive.UserPlayerInfo.Name : userId;
+        info.Name = roomPlayer.NickName;
         info.Rank = SkeinUtil.GetPlayerProperty(roomPlayer, SkeinUtil.PROPERTY_PLAYER_RANK, 0);
         info.KickerId = SkeinUtil.GetPlayerProperty(roomPlayer, SkeinUtil.PROPERTY_PLAYER_KICKER_ID, 0);
         info.CostumeId = SkeinUtil.GetPlayerProperty(roomPlayer, SkeinUtil.PROPERTY_PLAYER_MODEL_ID, 0);

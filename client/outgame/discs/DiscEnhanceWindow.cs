@@ -26,8 +26,10 @@ public sealed class DiscEnhanceWindow : WindowBase
     protected override void OnOpenEnd()
     {
         base.OnOpenEnd();
-        _view.Play(() => {
-            // Pending(home): during the first run the TapLevelUpResultOk highlight opens over the back button.
+        _view.Play(() =>
+        {
+            if (TutorialUtil.IsTutorial())
+                HomeUIManager.OpenTutorial(TutorialSubStepType.TapLevelUpResultOk, _view.ButtonRect);
         });
     }
 
@@ -35,6 +37,7 @@ public sealed class DiscEnhanceWindow : WindowBase
     {
         base.OnCloseStart();
         _view.Stop();
-        // Pending(home): the first run's current highlight ends here, its covers kept for the next step.
+        if (TutorialUtil.IsTutorial())
+            HomeUIManager.CloseTutorial(false);
     }
 }

@@ -54,6 +54,8 @@ public sealed class HomeSkillSelectView : ComponentBase
     [Serialized]
     private RectTransform _baseBottomRect = null!;
 
+    private const float TapDiscTutorialDelay = 1;
+
     private readonly List<SkillSelectCellView> _deck = [];
     private HomeDiscInfo? _selectDeckCell;
     private HomeDiscInfo? _selectListCell;
@@ -243,7 +245,25 @@ public sealed class HomeSkillSelectView : ComponentBase
 
     public void RefreshTutorial()
     {
-        // Pending(home): the first-run highlights (TapDisc over the first slot, TapGachaMenu over footer button 3) open through HomeUIManager.OpenTutorial.
+        if (_outGameUIMgr.OrNull()?.Type != OutGameUIManagerType.Home)
+            return;
+        switch (TessalyManager.Archive.TutorialSubStep)
+        {
+            case TutorialSubStepType.TapGachaMenu:
+                HomeUIManager.OpenTutorial(TutorialSubStepType.TapGachaMenu, HomeUIManager.GetFooterButton(3));
+                break;
+            case TutorialSubStepType.TapDisc:
+                StartRoutine(TapDiscTutorialAsync());
+                break;
+        }
+    }
+
+    // The first slot's card, once the deck has settled.
+    private IEnumerator TapDiscTutorialAsync()
+    {
+        yield return Wait.Seconds(TapDiscTutorialDelay);
+        if (_deck.Count > 0)
+            HomeUIManager.OpenTutorial(TutorialSubStepType.TapDisc, _deck[0].UnmaskRect);
     }
 
     public void SetViewMode(ViewMode mode)
@@ -479,7 +499,11 @@ public sealed class HomeSkillSelectView : ComponentBase
         SetDeckDragActive(false);
         _selectDeckCell = info;
         CreateSkillDescriptionWindow(info, true);
-        // Pending(home): during the first run the highlight closes here and the sub-step becomes TapDetailLevelUp.
+        if (TutorialUtil.IsTutorial() && _outGameUIMgr.OrNull()?.Type == OutGameUIManagerType.Home)
+        {
+            HomeUIManager.CloseTutorial(false);
+            TessalyManager.Archive.TutorialSubStep = TutorialSubStepType.TapDetailLevelUp;
+        }
     }
 
     private void OnLongPressSlot(SkillSelectCellView slot)

@@ -27,6 +27,7 @@ public sealed class SkillDescriptionWindow : WindowBase
     public const float LEVELUP_ENABLE_TEXT_SCALE_X = 0.9f;
     public const float START_SHADOW_DISTANCE = 1;
     public const float END_SHADOW_DISTANCE = 6;
+    private const float TapDetailLevelUpTutorialDelay = 0.2f;
     public const float DEFAULT_HEIGHT = 1422;
     public const float SIMPLE_HEIGHT = 1230;
 
@@ -469,7 +470,8 @@ public sealed class SkillDescriptionWindow : WindowBase
     protected override void OnOpenEnd()
     {
         base.OnOpenEnd();
-        // Pending(home): during the first run the TapDetailLevelUp highlight opens over the level-up button 0.2 s after opening.
+        if (TutorialUtil.IsTutorial())
+            SystemManager.Coroutine(TapDetailLevelUpTutorialAsync());
     }
 
     protected override void OnCloseStart()
@@ -499,10 +501,20 @@ public sealed class SkillDescriptionWindow : WindowBase
 
     protected override void OnDestroy() => StopAllAnim();
 
+    private IEnumerator TapDetailLevelUpTutorialAsync()
+    {
+        if (!HomeUIManager.IsInstance())
+            yield break;
+        yield return Wait.Seconds(TapDetailLevelUpTutorialDelay);
+        if (this != null)
+            HomeUIManager.OpenTutorial(TutorialSubStepType.TapDetailLevelUp, _enhanceButton.Transform as RectTransform);
+    }
+
     private void OnClickEnhance()
     {
         _enhanceButton.SetButtonActive(false);
-        // Pending(home): the first run's highlight closes here with all its covers (HomeUIManager.CloseTutorial).
+        if (HomeUIManager.IsInstance())
+            HomeUIManager.CloseTutorial(true);
         SystemManager.Coroutine(BuildUpAsync());
     }
 
@@ -512,7 +524,11 @@ public sealed class SkillDescriptionWindow : WindowBase
         if (TutorialUtil.IsTutorial())
         {
             yield return NetworkManager.SendRequestAsync(
-                new TutorialDiscBuildupRequest(discId, (_, response) => OnTutorialBuiltUp(response), null),
+                new TutorialDiscBuildupRequest(
+                    discId,
+                    (_, response) => OnTutorialBuiltUp(response),
+                    HomeUIManager.OnFailedTutorialRequest
+                ),
                 isCheckTotalTime: true
             );
             yield break;
@@ -551,7 +567,7 @@ public sealed class SkillDescriptionWindow : WindowBase
         archive.UserItemListInfo.UpdateData(response.userItem);
         NotificationManager.TrackEvent(NotificationManager.GetTrackEventText(TrackEventTrigger.DiscLevelUp));
         CreateEnhanceWindow(true);
-        // Pending(missions): MissionProgressManager.UpdateMissionProgress plays the progress that the level-up made.
+        MissionProgressManager.UpdateMissionProgress(response.userMissionProgressList, withPlay: true);
         _onExecute.Call();
     }
 

@@ -46,8 +46,6 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
     private bool _isInitialized;
     private ChangeDisplayParameterBase? _scrollDisplayParameter;
 
-    // Pending(home): the first-run guidance at home (OpenTutorial, CloseTutorial, EndTutorial, InitializeTutorialView) plays its highlights on TutorialView from the saved TutorialSubStep (statuses 202 to 206), then opens TutorialInputNameWindow.
-
     public override OutGameUIManagerType Type => OutGameUIManagerType.Home;
 
     /// <summary>True once the home displays may be shown; the home scene waits for it.</summary>
@@ -99,7 +97,8 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
         WindowManager.SetRoot(_windowRoot);
         WindowManager.SetFrameOpenAction(OnOpenWindowFrame);
         WindowManager.SetFrameCloseAction(OnCloseWindowFrame);
-        // Pending(missions): load the MissionProgressUI sub-scene and give its overlay the main UI camera and the canvas's order + 1 (MissionProgressManager.SetUpCanvas); EndAsync unloads it.
+        yield return SceneManager.LoadSubSceneAsync(MissionProgressUIScene.SCENE_NAME, true);
+        MissionProgressManager.SetUpCanvas(_uiCamera, _canvas.SortingOrder + 1);
         UIManager.SetBackKeyAction(OnBackKey);
         if (TessalyManager.Archive.HomeInfo.IsTrainingMode)
         {
@@ -116,6 +115,8 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
 
     public IEnumerator EndAsync()
     {
+        MissionProgressManager.StopMissionProgress();
+        yield return SceneManager.UnloadSubSceneAsync(MissionProgressUIScene.SCENE_NAME);
         UIManager.ResetBackKeyAction();
         WindowManager.ResetRoot();
         WindowManager.SetFrameOpenAction(null);
@@ -142,6 +143,12 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
 
     /// <summary>Called by the home scene after its fade-in.</summary>
     public void OnStart() { }
+
+    /// <summary>An effect in front of the menus, one at a time: a rare disc's gain, the login bonus.</summary>
+    public static void PlayEffect(EffectManager.Effect effect, int trigger, Vector3 localPosition) =>
+        EffectCtr.OrNull()?.Play(effect.Path(), trigger, localPosition);
+
+    public static void StopEffect() => EffectCtr.OrNull()?.Stop();
 
     public static Canvas? GetMainCanvas() => IsInstance() ? Instance._canvas : null;
 

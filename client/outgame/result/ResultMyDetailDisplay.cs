@@ -47,7 +47,7 @@ public sealed class ResultMyDetailDisplay : ResultDisplayBase
     {
         if (!ResultManager.IsSuccessRequest || TessalyManager.Archive.HomeInfo.IsTrainingMode)
             return;
-        // Pending(missions): MissionProgressManager.PlayMissionProgress shows the mission notifications.
+        MissionProgressManager.PlayMissionProgress();
         _myRankView.Initialize();
         _battleRewardView.Initialize();
         _myInfoView.Initialize();

@@ -26,9 +26,13 @@ public sealed class ResultScene : OutGameSceneBase
     public override IEnumerator PreBeginAsync()
     {
         yield return base.PreBeginAsync();
-        // Pending(missions): load the MissionProgressUI sub-scene and give its overlay the result camera and the result canvas's order + 1 (MissionProgressManager.SetUpCanvas).
         yield return SystemManager.RegisterManagerAsync(ResultManager.Instance);
         yield return SystemManager.RegisterManagerAsync(ResultUIManager.Instance);
+        yield return SceneManager.LoadSubSceneAsync(MissionProgressUIScene.SCENE_NAME, true);
+        MissionProgressManager.SetUpCanvas(
+            ResultUIManager.UiCamera,
+            (ResultUIManager.Canvas.OrNull()?.SortingOrder ?? 0) + 1
+        );
         if (IsRegisterMatchingManager() && MatchingManager.Instance != null)
             yield return SystemManager.RegisterManagerAsync(MatchingManager.Instance);
         if (ResultManager.IsChangedResult)
@@ -47,7 +51,8 @@ public sealed class ResultScene : OutGameSceneBase
     public override IEnumerator PostEndAsync()
     {
         Archive.HomeInfo.IsTutorialBattle = false;
-        // Pending(missions): MissionProgressManager.StopMissionProgress, and the MissionProgressUI sub-scene unloaded.
+        MissionProgressManager.StopMissionProgress();
+        yield return SceneManager.UnloadSubSceneAsync(MissionProgressUIScene.SCENE_NAME);
         UIManager.RemoveSpriteAtlas(AtlasType.Result);
         if (MatchingManager.IsInstance())
             yield return SystemManager.UnregisterManagerAsync(MatchingManager.Instance);

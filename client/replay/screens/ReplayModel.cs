@@ -2,7 +2,10 @@ using R3;
 
 namespace Tessaly;
 
-/// <summary>What the playback HUD follows each frame: the special-skill notice switch and the spectator panel's view.</summary>
+/// <summary>
+/// What the playback HUD follows each frame: the special-skill notice switch, and the AR scene's playing state or the
+/// spectator panel's view.
+/// </summary>
 public sealed class ReplayModel
 {
     private readonly ReactiveProperty<bool> _showSpecialSkillUIARMode = new(
@@ -11,6 +14,13 @@ public sealed class ReplayModel
     private readonly ReactiveProperty<bool> _isPlayback = new(false);
     private readonly ReactiveProperty<bool> _isSpectatorViewTypeAll = new(false);
     private readonly SpectatorInfoPresenter? _spectatorInfoPresenter;
+    private readonly ARReplayScene? _replayScene;
+
+    public ReplayModel(ARReplayScene replayScene)
+    {
+        _replayScene = replayScene;
+        UpdateValues();
+    }
 
     public ReplayModel(SpectatorInfoPresenter spectatorInfoPresenter)
     {
@@ -28,7 +38,8 @@ public sealed class ReplayModel
 
     public void UpdateValues()
     {
-        // Pending(home): the AR playback scene, which the replay browser opens, gives its playing state here.
+        if (_replayScene != null)
+            _isPlayback.Value = _replayScene.IsPlayback;
         _showSpecialSkillUIARMode.Value = TessalyManager.Archive.ShowSpecialSkillUIARMode;
         if (_spectatorInfoPresenter != null)
             _isSpectatorViewTypeAll.Value = _spectatorInfoPresenter.IsAllViewType();

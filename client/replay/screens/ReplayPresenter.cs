@@ -18,7 +18,11 @@ public sealed class ReplayPresenter : ComponentBase
     [Serialized]
     private ReplayView _viewTemplate = null!;
 
+    [Serialized]
+    private ARReplayView _arViewTemplate = null!;
+
     private ReplayView? _view;
+    private ARReplayView? _arView;
     private ReplayModel? _model;
     private NotificationPresenter? _notificationPresenter;
 
@@ -41,6 +45,8 @@ public sealed class ReplayPresenter : ComponentBase
     }
 
     public ReplayView? View => _view;
+
+    public ARReplayView? ARView => _arView;
 
     public void Initialize(InGameUIPresenter.Variables variables)
     {
@@ -185,7 +191,31 @@ public sealed class ReplayPresenter : ComponentBase
 
     private void InitializeARReplayView(InGameUIPresenter.Variables variables)
     {
-        var isShow = TessalyManager.Archive.ShowGameUIARMode;
+        UpdateARReplayView(variables);
+        if (_arView != null)
+            return;
+        var speed = (int)GetSpeedType();
+        _arView = _arViewTemplate.g.Instantiate(t).GetComponent<ARReplayView>()!;
+        _arView.g.SetActive(true);
+        _arView.Initialize(speed, value => ShowSpeed(value, (SpeedType)speed));
+        _arView.SetSpeedButtonAction(
+            (index, value) =>
+            {
+                ShowSpeed(value, (SpeedType)index);
+                SetTimeScale(GetSpeedRate((SpeedType)index), true);
+            }
+        );
+        if (_model == null && SceneManager.GetSubScene<ARReplayScene>() is { } replayScene)
+        {
+            _model = new ReplayModel(replayScene);
+            _model.ShowSpecialSkillUIARMode.Subscribe(OnChangeShowSpecialSkill).AddTo(_arView.g);
+            _model.IsPlayback.Where(isPlayback => isPlayback).Subscribe(_ => OnARReplayStart()).AddTo(_arView.g);
+        }
+    }
+
+    /// <summary>Every build of the battle UI in AR hides what a miniature battle has no room for.</summary>
+    private void UpdateARReplayView(InGameUIPresenter.Variables variables)
+    {
         variables.SpectatorInfoPresenter.SetViewActive(false);
         variables.TimePresenter.SetActive(false);
         variables.MemberPresenter.SetActive(false);
@@ -195,9 +225,10 @@ public sealed class ReplayPresenter : ComponentBase
         variables.MenuPresenter.SetActive(false);
         _notificationPresenter = variables.NotificationPresenter;
         OnChangeShowSpecialSkill(TessalyManager.Archive.ShowSpecialSkillUIARMode);
-        GameUIManager.SetOtherVisible(isShow);
-        // Pending(home): the AR HUD of speed, field, sky, placement and menu, in the replay browser's AR playback.
+        GameUIManager.SetOtherVisible(TessalyManager.Archive.ShowGameUIARMode);
     }
+
+    public void OnARReplayStart() => _arView.OrNull()?.OnReplayStart();
 
     /// <summary>15 s forward, not past the end, or back, not before the start; nothing once the battle is over.</summary>
     public static void Skip(bool isForward)

@@ -29,6 +29,8 @@ public sealed class ReplaySettingWindow : WindowBase
     [Serialized]
     private ToggleSwitchButton _showSpecialSkillNoti = null!;
 
+    private ARReplayScene? _replayScene;
+
     public void SetBattleSettingActive(bool active) => _replayBattleSettingRoot.SetActive(active);
 
     protected override void OnInitialize()
@@ -36,7 +38,10 @@ public sealed class ReplaySettingWindow : WindowBase
         base.OnInitialize();
         _soundSetting.Initialize();
         _graphicSetting.Initialize();
-        // Pending(home): the AR playback scene, which the replay browser opens, stops turning the battle model here.
+        // Touches on the window must not turn or scale the miniature battle behind it.
+        _replayScene = SceneManager.GetSubScene<ARReplayScene>();
+        if (_replayScene != null)
+            _replayScene.IsTouchEnabled = false;
         _soundSetting.OnVoiceTest = BattleSettingWindowBase.PlayVoiceTest;
         _graphicSetting.OnUpdateGraphics = BattleSettingWindowBase.UpdateGraphics;
         var archive = TessalyManager.Archive;
@@ -65,7 +70,8 @@ public sealed class ReplaySettingWindow : WindowBase
         base.OnCloseStart();
         if (_graphicSetting.IsEdit)
             AnalysisManager.Instance.SendGraphicSetting();
-        // Pending(home): the AR playback scene, which the replay browser opens, takes touches again.
+        if (_replayScene != null)
+            _replayScene.IsTouchEnabled = true;
     }
 
     public void OnExit() => SystemManager.Coroutine(EndPlaybackAsync());

@@ -92,13 +92,12 @@ public sealed class TutorialInputNameWindow : WindowBase
             WindowManager.CreateWindow<NameChangeRuleWindow>(stackLastWindow: true);
             return;
         }
-        // Pending(home): HomeUIManager.OnFailedTutorialRequest closes the guidance and runs the default handling.
-        ErrorManager.OpenNetworkClientErrorWindow(null);
+        HomeUIManager.OnFailedTutorialRequest(response);
     }
 
     private static void Finish()
     {
-        // Pending(home): HomeUIManager.EndTutorial destroys the guidance overlay.
+        HomeUIManager.EndTutorial();
         NotificationManager.TrackEvent(NotificationManager.GetTrackEventText(TrackEventTrigger.TutorialFinished));
         PyrrowManager.SetUserProperties(
             NotificationManager.GetTrackEventText(TrackEventTrigger.TutorialFinished),

@@ -12,7 +12,10 @@ public sealed class TutorialView : ComponentBase
 {
     public const float FADE_DURATION = 0.2f;
     public const float FLASH_DURATION = 0.8f;
-    private static readonly Vector2 s_handPosition = new(-70, 120);
+
+    // The hand's fingertip lies 150 units up and left of its anchor, so that the steps' offsets point it at the element.
+    private static readonly Vector2 s_handPosition = new(-103, -29);
+    private static readonly Vector2 s_tapIconPosition = new(6, -2);
     private const float HandScale = 1080f / 750f;
 
     [Serialized]
@@ -20,6 +23,18 @@ public sealed class TutorialView : ComponentBase
 
     [Serialized]
     private Image _bg = null!;
+
+    [Serialized]
+    private RectTransform _shadeTop = null!;
+
+    [Serialized]
+    private RectTransform _shadeBottom = null!;
+
+    [Serialized]
+    private RectTransform _shadeLeft = null!;
+
+    [Serialized]
+    private RectTransform _shadeRight = null!;
 
     [Serialized]
     private Image _cutOut = null!;
@@ -73,6 +88,11 @@ public sealed class TutorialView : ComponentBase
 
     public TutorialPopView PopView => _popView;
 
+    /// <summary>The hole over the element to press.</summary>
+    public RectTransform CutOutRect => _cutOutRect;
+
+    public bool IsCutOutActive => _cutOut.SceneObject.ActiveSelf;
+
     public void Initialize()
     {
         _rootGroup.Alpha = 0;
@@ -91,6 +111,8 @@ public sealed class TutorialView : ComponentBase
         if (_tapIcon == null)
             _tapIcon = _tapIconTemplate.Instantiate(_popView.BgRect);
         _tapIcon.Initialize(_popView.BgRect);
+        // On the balloon's corner, clear of its last line.
+        ((RectTransform)_tapIcon.Transform).AnchoredPosition = s_tapIconPosition;
         _tapIcon.SetActive(false);
         _tapIconTemplate.SceneObject.SetActive(false);
     }
@@ -108,7 +130,36 @@ public sealed class TutorialView : ComponentBase
         _openSeq = Tween.Sequence().Append(_rootGroup.TweenAlpha(0, FADE_DURATION));
     }
 
-    public void SetBgActive(bool active) => _bg.SceneObject.SetActive(active);
+    /// <summary>The dimmed screen: whole, or in four pieces that leave the hole clear when there is one.</summary>
+    public void SetBgActive(bool active)
+    {
+        var isHole = active && _cutOut.SceneObject.ActiveSelf;
+        _bg.SceneObject.SetActive(active && !isHole);
+        foreach (var shade in (ReadOnlySpan<RectTransform>)[_shadeTop, _shadeBottom, _shadeLeft, _shadeRight])
+            shade.SceneObject.SetActive(isHole);
+        if (isHole)
+            FitShade();
+    }
+
+    private void FitShade()
+    {
+        var size = ((RectTransform)t).Rect.Size;
+        var centre = size / 2 + _cutOutRect.AnchoredPosition;
+        var half = _cutOutRect.Size / 2;
+        var (left, right) = (centre.X - half.X, centre.X + half.X);
+        var (bottom, top) = (centre.Y - half.Y, centre.Y + half.Y);
+        Place(_shadeTop, new Vector2(0, top), size);
+        Place(_shadeBottom, Vector2.Zero, new Vector2(size.X, bottom));
+        Place(_shadeLeft, new Vector2(0, bottom), new Vector2(left, top));
+        Place(_shadeRight, new Vector2(right, bottom), new Vector2(size.X, top));
+
+        static void Place(RectTransform shade, Vector2 min, Vector2 max)
+        {
+            shade.AnchorMin = Vector2.Zero;
+            shade.AnchorMax = Vector2.Zero;
+            shade.SetOffsets(min, Vector2.Max(min, max));
+        }
+    }
 
     public void SetCutOutActive(bool active) => _cutOut.SceneObject.SetActive(active);
 

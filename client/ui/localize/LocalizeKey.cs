@@ -349,6 +349,9 @@ public static partial class LocalizeKey
     public const string REPLAY_CHANNEL_UPDATE_TIME_ANNOUNCE = "replay.channelUpdateTimeAnnounce";
     public const string REPLAY_LOCAL_DATA_ANNOUNCE = "replay.localDataAnnounce";
     public const string REPLAY_PUBLISH_END_ATTENTION = "replay.publishEndAttention";
+    public const string REPLAY_UNREADABLE_TITLE = "replay.unreadableTitle";
+    public const string REPLAY_UNREADABLE_TEXT = "replay.unreadableText";
+    public const string REPLAY_INVALID_VERSION = "replay.invalidVersion";
 
     public const string BATTLE_DISCONNECT_WARNING_TITLE = "battleDisconnect.warningTitle";
     public const string BATTLE_DISCONNECT_WARNING_TEXT_1 = "battleDisconnect.warningText1";
@@ -512,4 +515,13 @@ public static partial class LocalizeKey
     public const string FESTIVAL_RESULT_DRAW = "festival.resultDraw";
 
     public const string SEASON_DESCRIPTION_TITLE = "seasonDescription.title";
+
+    public const string SOCIAL_GIFTEE_REWARD_BUTTON = "socialGiftee.rewardButton";
+    public const string SOCIAL_GIFTEE_REWARD_BUTTON_END = "socialGiftee.rewardButtonEnd";
+    public const string SOCIAL_GIFTEE_TOP_MESSAGE = "socialGiftee.topMessage";
+    public const string SOCIAL_GIFTEE_TOP_MESSAGE_END = "socialGiftee.topMessageEnd";
+    public const string SOCIAL_GIFTEE_TWEET_TEXT = "socialGiftee.tweetText";
+    public const string SOCIAL_GIFTEE_TWEET_TAG = "socialGiftee.tweetTag";
+    public const string SOCIAL_GIFTEE_FOOTER = "socialGiftee.footer";
+    public const string SOCIAL_GIFTEE_FOOTER_REWARD = "socialGiftee.footerReward";
 }

@@ -13,7 +13,10 @@ internal sealed class SvgImporter : Importer
     {
         foreach (var picture in SvgFile.Draw(context, context.Path))
         {
-            if (picture.Name == context.Stem || context.SharesBundle)
+            // The backend serves its pictures to the client as they are, so they land there as PNG files.
+            if (context.Destination == Destination.Backend)
+                context.AddFile(picture.Name + ".png", picture.Pixels.ToTexture(picture.Name).EncodePng());
+            else if (picture.Name == context.Stem || context.SharesBundle)
                 context.Add(picture.ToSprite());
             else
                 context.Add(

@@ -3,9 +3,12 @@ using Microsoft.Extensions.DependencyInjection;
 namespace Tessaly.Backend.Tests;
 
 /// <summary>Gives each test a game server of its own, with the fixture's tables.</summary>
-public abstract class GameServerTest(Action<IServiceCollection>? replaceServices = null) : IDisposable
+public abstract class GameServerTest(
+    Action<IServiceCollection>? replaceServices = null,
+    Action<string>? writeContent = null
+) : IDisposable
 {
-    protected TestBackend Server { get; } = new(TableFixture.Write, replaceServices);
+    protected TestBackend Server { get; } = new(writeContent ?? TableFixture.Write, replaceServices);
 
     public void Dispose() => Server.Dispose();
 

@@ -61,6 +61,12 @@ internal static class TableFixture
     private static Dictionary<string, object> TablesWithoutTexts() =>
         new()
         {
+            ["MutualFollowBattle"] = new MutualFollowBattleRow[] { new(1, "2026-01-01T00:00:00+09:00", null, 30) },
+            ["MutualFollowBattleReward"] = new MutualFollowBattleRewardRow[]
+            {
+                new(1, 1, 1, GoodsType.JetCoinFree, JetCoin, 50),
+                new(2, 1, 2, GoodsType.JetCoinFree, JetCoin, 100),
+            },
             ["Item"] = new ItemRow[]
             {
                 new(JetCoin, GoodsType.JetCoinFree, MaxJetCoins),
@@ -187,6 +193,17 @@ internal static class TableFixture
                 row.End
             )),
             ["FestivalTeam"] = new FestivalTeamRow[] { new(1, FestivalRule), new(2, FestivalRule) },
+            ["BattleRankingReward"] = new BattleRankingRewardRow[]
+            {
+                new(1, SeasonRule, 10, GoodsType.JetCoinFree, JetCoin, 300),
+                new(2, SeasonRule, 100, GoodsType.JetCoinFree, JetCoin, 200),
+            },
+            ["BattleRankingClass"] = new BattleRankingClassRow[] { new(1, SeasonRule, 0), new(2, SeasonRule, 1500) },
+            ["BattleRankingClassReward"] = new BattleRankingClassRewardRow[]
+            {
+                new(1, 1, GoodsType.JetCoinFree, JetCoin, 50),
+                new(2, 2, GoodsType.JetCoinFree, JetCoin, 150),
+            },
             ["FestivalReward"] = new FestivalRewardRow[]
             {
                 new(1, FestivalRule, FestivalResultType.Win, GoodsType.JetCoinFree, JetCoin, 500),

@@ -26,6 +26,9 @@ internal sealed class TestDevice(TestBackend backend)
     public string AccessToken { get; set; } = "";
     public string Language { get; set; } = "en";
 
+    /// <summary>The country that the device reports; empty sends none.</summary>
+    public string Country { get; set; } = "";
+
     public TestDevice CreateAccount()
     {
         Remember(Send(ApiPaths.AuthCreate, new AuthCreateRequestData { uuid = Uuid, hash = SessionKey }));
@@ -137,6 +140,8 @@ internal sealed class TestDevice(TestBackend backend)
         using var message = new HttpRequestMessage(HttpMethod.Post, path) { Content = new ByteArrayContent(body) };
         message.Headers.Add(ApiHeaders.Language, Language);
         message.Headers.Add(ApiHeaders.ApplicationVersion, "1.0.0");
+        if (Country.Length > 0)
+            message.Headers.Add(ApiHeaders.CountryCode, Country);
         if (AccessToken.Length > 0)
         {
             message.Headers.Add(ApiHeaders.AccessToken, AccessToken);

@@ -43,10 +43,11 @@ public sealed class RoomLobbyTests
     [Fact]
     public void Properties_set_in_the_lobby_travel_into_the_room_without_an_update_and_name_the_true_user()
     {
-        Enter(_ann, new PropertyTable { ["PlayerUserId"] = "ann", ["PlayerTeamType"] = -1 });
-        Enter(_ben, new PropertyTable { ["PlayerUserId"] = "ann", ["PlayerRank"] = 7 });
+        Enter(_ann, new PropertyTable { ["PlayerUserId"] = "ann", ["PlayerTeamType"] = -1 }, "Ann");
+        Enter(_ben, new PropertyTable { ["PlayerUserId"] = "ann", ["PlayerRank"] = 7 }, "Ben");
 
         var entered = PlayersEntered(_ann).Single(player => player.UserId == "ben");
+        Assert.Equal("Ben", entered.NickName);
         Assert.Equal(("ben", 7), (entered.Properties["PlayerUserId"], entered.Properties["PlayerRank"]));
         Assert.DoesNotContain(_ann.Notices, notice => notice[0] == (byte)Notice.PlayerProperties);
         Assert.DoesNotContain(_ben.Notices, notice => notice[0] == (byte)Notice.PlayerProperties);
@@ -94,10 +95,19 @@ public sealed class RoomLobbyTests
         Assert.Equal(1, change["PlayerTeamType"]);
     }
 
-    private void Enter(Peer peer, PropertyTable properties) =>
+    private void Enter(Peer peer, PropertyTable properties, string nickName = "") =>
         Serve(
             peer,
-            EnterRequest.Write(new(), _codec, EnterMode.JoinOrCreate, "room", "", properties, new() { MaxPlayers = 8 })
+            EnterRequest.Write(
+                new(),
+                _codec,
+                EnterMode.JoinOrCreate,
+                "room",
+                "",
+                properties,
+                new() { MaxPlayers = 8 },
+                nickName
+            )
         );
 
     private PacketWriter PlayerChange(int actor, PropertyTable changes)
@@ -129,16 +139,16 @@ public sealed class RoomLobbyTests
         return lists;
     }
 
-    private List<(int Actor, string UserId, PropertyTable Properties)> PlayersEntered(Peer peer)
+    private List<(int Actor, string UserId, string NickName, PropertyTable Properties)> PlayersEntered(Peer peer)
     {
-        var players = new List<(int, string, PropertyTable)>();
+        var players = new List<(int, string, string, PropertyTable)>();
         foreach (var bytes in peer.Notices.Where(notice => notice[0] == (byte)Notice.PlayerEntered))
         {
             var reader = new PacketReader(bytes);
             reader.Byte();
-            var (actor, userId) = (reader.Int(), reader.Text());
+            var (actor, userId, nickName) = (reader.Int(), reader.Text(), reader.Text());
             reader.Bool();
-            players.Add((actor, userId, _codec.ReadTable(ref reader)));
+            players.Add((actor, userId, nickName, _codec.ReadTable(ref reader)));
         }
         return players;
     }

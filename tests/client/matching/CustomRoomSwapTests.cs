@@ -83,6 +83,13 @@ public sealed class CustomRoomSwapTests : UITest
 
         Assert.Equal([target], _asked);
         Assert.Equal(("", CustomMatchWaitMemberDisplayView.DragState.Wait), (_view.SelectedId, _view.CurrentDragState));
+
+        // Once the room confirms it, the carried card sits on its new row exactly as a card that stayed would.
+        _view.BlueList.GetCellView("blue0")!.PlayerInfo!.TeamType = TeamType.Red;
+        _view.ChangeTeam("blue0", target);
+        Settle();
+        var offset = CardOffset(_view.BlueList.GetCellView("blue1")!);
+        Assert.All(_view.RedList.Cells, cell => Assert.Equal(offset, CardOffset(cell), 0.5f));
     }
 
     [Fact]
@@ -102,6 +109,10 @@ public sealed class CustomRoomSwapTests : UITest
     }
 
     private static Vector2 Centre(RectTransform? node) => PointOf(node!);
+
+    // How far the card that a player sees lies from its row's anchor.
+    private static float CardOffset(MatchingPlayerCellView cell) =>
+        PointOf((RectTransform)cell.Transform).Y - PointOf((RectTransform)cell.Transform.Find("SlideRoot/Drag")!).Y;
 
     private static MatchingPlayerInfo Player(string userId, TeamType team) =>
         new()

@@ -27,6 +27,7 @@ public sealed class RoomRecoveryTests : RoomTest
         cut.LocalPlayer.SetProperties(new() { ["PlayerState"] = 4 });
         StepUntil(() => clients.All(client => client.Room!.Properties.Count == 2), 20);
         var actor = cut.LocalPlayer.ActorNumber;
+        Assert.All(clients, client => Assert.Equal(Names, NickNames(client)));
 
         _relays[2].IsCut = true;
         StepUntilServed(() => !cut.IsConnected);
@@ -41,6 +42,9 @@ public sealed class RoomRecoveryTests : RoomTest
         Assert.Equal(actor, cut.LocalPlayer.ActorNumber);
         Assert.Equal(master.Room.Properties, cut.Room!.Properties);
         Assert.Equal(4, cut.LocalPlayer.Properties["PlayerState"]);
+        // Everyone keeps the name it came in under, and a name cannot change inside the room.
+        Assert.False(cut.LocalPlayer.SetNickName("Someone else"));
+        Assert.All(clients, client => Assert.Equal(Names, NickNames(client)));
         Assert.Equal([5, "drone"], cut.FindView(id)!.CreationData);
         StepUntil(() => Journal(master).Lines.Contains($"entered {actor}"), 20);
         Assert.False(master.Room.FindPlayer(actor)!.IsInactive);
@@ -74,7 +78,12 @@ public sealed class RoomRecoveryTests : RoomTest
         StepUntil(() => Journal(other).Shared.Contains($"call {Actor(next)}:9"), 20);
     }
 
+    private static readonly string[] Names = ["Flier 0", "Flier 1", "Flier 2"];
+
     private static int Actor(RoomClient client) => client.LocalPlayer.ActorNumber;
+
+    private static string[] NickNames(RoomClient client) =>
+        [.. client.Room!.Players.Select(player => player.NickName).Order()];
 
     private List<RoomClient> GatherThroughRelays(int players, int delay, double loss)
     {

@@ -37,7 +37,10 @@ public abstract class RoomTest : EngineTest
         }
     }
 
-    /// <summary>Brings the players into one room, the first as its creator and master; each may take its own route.</summary>
+    /// <summary>
+    /// Brings the players into one room, the first as its creator and master, each under the nickname "Flier N"; each
+    /// may take its own route.
+    /// </summary>
     protected List<RoomClient> Gather(int players, Func<int, Func<IPEndPoint, IPEndPoint>?>? routes = null)
     {
         var clients = Enumerable.Range(0, players).Select(i => Bed.NewClient(routes?.Invoke(i))).ToList();
@@ -45,6 +48,8 @@ public abstract class RoomTest : EngineTest
         StepUntil(() => clients.All(client => client.State == ClientState.Ready || !client.IsConnected), 20);
         Assert.All(clients, client => Assert.Equal(["ready"], Journal(client).Lines));
 
+        for (var i = 0; i < players; i++)
+            Assert.True(clients[i].LocalPlayer.SetNickName($"Flier {i}"));
         var options = new RoomOptions { MaxPlayers = 8, PlayerTtl = 20_000 };
         Assert.True(clients[0].CreateRoom(RoomName, options));
         StepUntil(() => clients[0].IsInRoom, 20);

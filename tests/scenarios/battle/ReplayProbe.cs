@@ -67,6 +67,21 @@ public static class ReplayProbe
         TessalyManager.ChangeScene(SceneType.Game.Name());
     }
 
+    /// <summary>
+    /// Takes the battle that the game server formed, entered and started for the player as one recorded with bots:
+    /// the seed and the cut of the clock as <see cref="PrepareRecording"/> sets them, without launching another.
+    /// </summary>
+    public static void PrepareFormedRecording(int seed, float playSeconds)
+    {
+        SystemManager.SetRandomSeed(seed);
+        RandomUtil.SetSeed(seed);
+        (s_seed, s_playSeconds) = (seed, playSeconds);
+        TessalyManager.ChangeScene(SceneType.Game.Name());
+    }
+
+    /// <summary>A playback of a record made on another device skips the same cut of the clock as its recording.</summary>
+    public static void ExpectPlaySeconds(float playSeconds) => s_playSeconds = playSeconds;
+
     /// <summary>Steps the recorded battle to its end with every player a bot; the clock is cut to the seconds asked.</summary>
     public static string Record() =>
         Step(

@@ -234,10 +234,7 @@ public sealed class ResultSceneTests : Scenario
         Assert.Equal(
             [false, false, false],
             player.Read(() =>
-                SceneLoader
-                    .FindComponents<TrainingCellView>()
-                    .Select(cell => cell.Transform.FindDescendant("Clear")!.GetComponent<CanvasGroup>()!.Alpha > 0)
-                    .ToArray()
+                SceneLoader.FindComponents<TrainingCellView>().Select(cell => cell.IsStampShown).ToArray()
             )
         );
         player.Tap("OkButton").WaitForScene("HomeScene");

@@ -54,7 +54,7 @@ public sealed class TwoClientSpectatorTests : Scenario
     }
 
     // A screen point of a player icon of the panel that is not the followed one, where a press reaches it.
-    private static (float X, float Y)? OtherIcon()
+    internal static (float X, float Y)? OtherIcon()
     {
         var view = Engine.Scenes.SceneLoader.FindComponents<SpectatorInfoView>().FirstOrDefault();
         foreach (var icon in view.OrNull()?.Icons ?? [])

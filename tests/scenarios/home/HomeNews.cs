@@ -9,7 +9,26 @@ internal static class HomeNews
     /// <summary>Waits for the first run of the battle page's pop-ups, closing the day's news as a player would.</summary>
     public static Player CloseDaysNews(this Player player)
     {
-        player.WaitUntil(() => FirstRunEnded() || Sight.HasComponent(nameof(InfoWindow)), "the battle page's pop-ups");
+        player.WaitUntil(
+            () =>
+                FirstRunEnded()
+                || Sight.HasComponent(nameof(InfoWindow))
+                || Sight.HasComponent(nameof(SeasonStartWindow)),
+            "the battle page's pop-ups"
+        );
+        // A season that has begun is explained page by page; its close button comes with the last page.
+        for (var page = 0; page < 8 && player.Read(() => Sight.HasComponent(nameof(SeasonStartWindow))); page++)
+        {
+            if (player.Sees("SeasonStartWindow/WindowCloseButton"))
+                player.Tap("SeasonStartWindow/WindowCloseButton").Wait(0.5f);
+            else
+                player.Tap("Pages/RightButton").Wait(0.5f);
+        }
+        if (!player.Read(FirstRunEnded) && !player.Read(() => Sight.HasComponent(nameof(InfoWindow))))
+            player.WaitUntil(
+                () => FirstRunEnded() || Sight.HasComponent(nameof(InfoWindow)),
+                "the battle page's pop-ups"
+            );
         if (!player.Read(FirstRunEnded))
         {
             player.WaitForWindow("Info").Wait(0.5f).Tap("WindowCloseButton");

@@ -118,7 +118,7 @@ public sealed class HomeShellTests : Scenario
     }
 
     [Fact]
-    public void After_the_practice_battle_the_guidance_opens_home_on_battle_without_asking_the_server()
+    public void After_the_practice_battle_the_guidance_leads_a_new_player_through_home_by_touches()
     {
         using var player = Backend.NewPlayer();
         player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
@@ -133,8 +133,144 @@ public sealed class HomeShellTests : Scenario
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home's pages");
         Assert.Equal("Battle", player.Read(CurrentPage));
         Assert.Equal(lastSeen, player.Read(() => TessalyManager.Archive.LastSendOnlineTime));
-        player.Shot("home/guidance-battle", after: 1);
+
+        // The capsule slot: two balloons that a tap anywhere moves on, without reaching the page below.
+        FollowBalloon(player, "home/guidance-02-capsule-1");
+        Assert.Equal("Battle", player.Read(CurrentPage));
+        Assert.False(player.Read(() => HomeUIManager.SnapScroll!.IsDraggable), "The pages are locked in the guidance.");
+        FollowBalloon(player, "home/guidance-02-capsule-2");
+        // Then the hand over the slot; a touch beside the hole reaches nothing, and the slot opens once it is ready.
+        player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, "the hand over the slot");
+        Assert.Null(player.Read(() => Sight.Reach("MenuButton")));
+        player.WaitUntil(
+            () =>
+                Engine
+                    .Scenes.SceneLoader.FindComponents<CapsuleSlotView>()
+                    .Any(slot => slot.State == CapsuleSlotView.CapsuleState.Complete),
+            "the guided capsule to be ready",
+            15
+        );
+        FollowHand(player, "home/guidance-02-capsule-slot");
+        PassTheShow(player);
+        FollowHand(player, "home/guidance-03-capsule-result");
+        Assert.Equal(
+            TutorialProgressStatus.CapsuleOpen,
+            player.Read(() => TessalyManager.Archive.TutorialProgressStatus)
+        );
+
+        // The disc page: the footer, the first deck card, its level-up and the result's back button.
+        FollowHand(player, "home/guidance-04-disc-menu");
+        player.WaitUntil(() => CurrentPage() == "Disc", "the Disc page");
+        FollowHand(player, "home/guidance-05-disc");
+        player.WaitForWindow("SkillDescription");
+        FollowHand(player, "home/guidance-06-level-up");
+        player.WaitForWindow("DiscEnhance");
+        FollowHand(player, "home/guidance-07-level-up-result", timeout: 20);
+        Assert.Equal(
+            TutorialProgressStatus.DiscBuildup,
+            player.Read(() => TessalyManager.Archive.TutorialProgressStatus)
+        );
+
+        // The shop: its footer button, the disc capsule, the drop list and the kicker ticket it brought.
+        FollowHand(player, "home/guidance-08-shop-menu");
+        player.WaitUntil(() => CurrentPage() == "Shop", "the Shop page");
+        FollowHand(player, "home/guidance-09-disc-capsule");
+        PassTheShow(player);
+        FollowHand(player, "home/guidance-10-draw-result");
+        player.WaitForWindow("GetGoods");
+        FollowHand(player, "home/guidance-11-kicker-ticket");
+        Assert.Equal(
+            TutorialProgressStatus.GachaDiscDraw,
+            player.Read(() => TessalyManager.Archive.TutorialProgressStatus)
+        );
+
+        // The kicker tab, its scout and the show that the two taps of a scout play.
+        FollowHand(player, "home/guidance-12-kicker-tab");
+        FollowHand(player, "home/guidance-13-kicker-scout");
+        player.WaitUntil(() => CurrentPage() == "KickerScout", "the scout show", 20);
+        player.WaitUntil(() => Scout().IsTapEnabled, "the show to take a tap", 15);
+        player.Tap("TapButton").WaitUntil(() => Scout().IsTapEnabled, "the show to give the tap back", 15);
+        player.Tap("TapButton");
+        Assert.Equal(
+            TutorialProgressStatus.GachaKickerDraw,
+            player.Read(() => TessalyManager.Archive.TutorialProgressStatus)
+        );
+
+        // The kicker page: the new kicker is chosen, and two balloons ask for a name.
+        FollowHand(player, "home/guidance-14-kicker-menu", timeout: 20);
+        player.WaitUntil(() => CurrentPage() == "Kicker", "the Kicker page");
+        FollowHand(player, "home/guidance-15-kicker");
+        FollowBalloon(player, "home/guidance-16-name-1");
+        FollowBalloon(player, "home/guidance-16-name-2");
+        player.WaitForWindow("TutorialInputName");
+        Assert.False(
+            player.Read(() => HomeUIManager.TutorialView!.IsCutOutActive),
+            "The name window is not behind a cover."
+        );
+        player.Type("InputField", "Solenne").Wait(0.3f).Tap("TutorialInputNameWindow/Button");
+
+        // The guidance is over: home again, asked of the server, with the name given, the overlay gone.
+        player.WaitUntil(
+            () => TessalyManager.Archive.TutorialProgressStatus == TutorialProgressStatus.End,
+            "the end of the guidance",
+            15
+        );
+        player.WaitUntil(SceneManager.IsChangeScene, "home to begin again", 15);
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+        Assert.Null(player.Read(() => HomeUIManager.TutorialView));
+        Assert.Equal("Solenne", player.TextOf("Profile/Name"));
+        Assert.NotEqual(1, player.Read(() => TessalyManager.Archive.UserPlayerInfo.KickerId));
+        player.Shot("home/guidance-end", after: 1);
     }
+
+    // A balloon that a tap anywhere moves on: the tap lands in the screen's middle, well away from any hole.
+    private static void FollowBalloon(Player player, string shot)
+    {
+        player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, shot, 20);
+        player.Shot(shot, after: 0.3f);
+        player.Tap(new Vector2(375, 560));
+        player.WaitUntil(() => !HomeUIManager.IsTutorialTapAwaited, $"{shot} to end");
+    }
+
+    // The hand's step: the player taps the middle of the hole, and the same touch reaches what lies in it.
+    private static void FollowHand(Player player, string shot, float timeout = 15)
+    {
+        player.WaitUntil(
+            () => HomeUIManager.IsTutorialTapAwaited && HomeUIManager.TutorialView!.IsCutOutActive,
+            shot,
+            timeout
+        );
+        player.Shot(shot, after: 0.3f);
+        var (x, y) = player.Read(HoleCentre);
+        player.Tap(new Vector2(x, y));
+        player.WaitUntil(() => !HomeUIManager.IsTutorialTapAwaited, $"{shot} to end");
+    }
+
+    // Engine values do not cross from the game's world to the test's, so the point comes back as two numbers.
+    private static (float X, float Y) HoleCentre()
+    {
+        var hole = HomeUIManager.TutorialView!.CutOutRect;
+        var camera = hole.GetComponentInParent<Engine.UI.Canvas>().OrNull()?.RootCanvas.EventCamera;
+        var point = hole.LocalToScreen(hole.Rect.Center, camera);
+        return (point.X, point.Y);
+    }
+
+    // The opening show: the first tap parts the capsule, the skip button leaves the rest for the list.
+    private static void PassTheShow(Player player)
+    {
+        player.WaitUntil(() => CurrentPage() == "CapsuleOpen", "the opening show", 20);
+        player.WaitUntil(IsShowTapReady, "the show to wait for a tap", 20);
+        player.Tap("View/Tap");
+        player.WaitUntil(IsShowTapReady, "the first disc", 15);
+        player.Tap("View/Skip");
+        player.WaitUntil(() => CurrentPage() == "CapsuleOpenList", "the drop list", 15);
+    }
+
+    private static bool IsShowTapReady() =>
+        Engine.Scenes.SceneLoader.FindComponents<CapsuleOpenDisplayView>().FirstOrDefault() is { IsTapActive: true };
+
+    private static KickerScoutDisplayView Scout() =>
+        Engine.Scenes.SceneLoader.FindComponents<KickerScoutDisplayView>().Single();
 
     [Theory]
     [InlineData("ja-JP", "ひかり")]

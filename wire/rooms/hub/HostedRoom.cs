@@ -55,7 +55,9 @@ internal sealed partial class HostedRoom(
             // The properties that the player brings from the lobby name the user that the ticket signed in.
             if (client.UserId.Length > 0 && !request.PlayerProperties.IsAbsentOrText(UserIdKey, client.UserId))
                 request.PlayerProperties.SetText(UserIdKey, client.UserId);
-            _members.Add(member = new Member(this, ++_lastActor, client.UserId, request.PlayerProperties));
+            _members.Add(
+                member = new Member(this, ++_lastActor, client.UserId, request.NickName, request.PlayerProperties)
+            );
         }
         (member.Client, client.Member) = (client, member);
         if (_master == RoomProtocol.NoActor)

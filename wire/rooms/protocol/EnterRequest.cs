@@ -16,6 +16,10 @@ public sealed class EnterRequest
     internal EnterMode Mode { get; }
     internal string RoomName { get; }
     internal string Lobby { get; }
+
+    /// <summary>The name that the player goes by in the room; the room shows it and checks nothing of it.</summary>
+    internal string NickName { get; }
+
     internal EncodedTable PlayerProperties { get; }
     internal RoomSettings Settings { get; }
     internal EncodedTable RoomProperties { get; }
@@ -27,6 +31,7 @@ public sealed class EnterRequest
         PacketReader.Require(Enum.IsDefined(Mode), "There is no such way into a room.");
         RoomName = reader.Name();
         Lobby = reader.Name();
+        NickName = reader.Name();
         PlayerProperties = EncodedTable.Read(ref reader);
         Settings = RoomSettings.Read(ref reader);
         RoomProperties = EncodedTable.Read(ref reader);
@@ -42,10 +47,11 @@ public sealed class EnterRequest
         string roomName,
         string lobby,
         PropertyTable playerProperties,
-        RoomOptions options
+        RoomOptions options,
+        string nickName = ""
     )
     {
-        writer.Begin(Request.Enter).Byte((byte)mode).Text(roomName).Text(lobby);
+        writer.Begin(Request.Enter).Byte((byte)mode).Text(roomName).Text(lobby).Text(nickName);
         codec.WriteTable(writer, playerProperties);
         options.ToSettings().Write(writer);
         codec.WriteTable(writer, options.Properties);

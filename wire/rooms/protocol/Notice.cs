@@ -24,7 +24,7 @@ public enum Notice : byte
     EnterFailed,
     Left,
 
-    /// <summary>Actor, user id, whether inactive, table.</summary>
+    /// <summary>Actor, user id, nickname, whether inactive, table.</summary>
     PlayerEntered,
 
     /// <summary>Actor, whether it may return, master.</summary>

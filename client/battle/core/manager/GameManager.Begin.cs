@@ -358,7 +358,15 @@ public sealed partial class GameManager
     public void PlayGameReadyAR(float timeScale)
     {
         CameraStateManager.SetActive(false);
-        // Pending(home): in an AR playback from the replay browser, ARReplayScene.Initialize(true, completion), whose completion starts WaitARReadiedAsync, enables the HUD and sets the default time scale.
+        var scene = SceneManager.GetSubScene<ARReplayScene>();
+        var placing = scene != null && scene.Initialize(true, () =>
+            {
+                SystemManager.Coroutine(WaitARReadiedAsync());
+                SetHudInteractable();
+                TimeManager.DefaultTimeScale = timeScale;
+            });
+        if (placing)
+            return;
         SystemManager.Coroutine(WaitARReadiedAsync());
         TimeManager.DefaultTimeScale = timeScale;
     }

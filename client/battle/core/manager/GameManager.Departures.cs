@@ -98,12 +98,11 @@ public sealed partial class GameManager
         foreach (var entry in _reconnectPlayers.Where(entry => entry.UserId == character.UserId))
         {
             entry.SetPlayerCharacter(character);
-            // Pending(matching): the room player's nickname in place of the user id, once matchmaking gives room players one.
             Log.Info(
                 string.Format(
                     CultureInfo.InvariantCulture,
                     "SetReconnectPlayerCharacter: {0}({1})",
-                    entry.UserId,
+                    entry.Player?.NickName,
                     entry.Player?.ActorNumber
                 )
             );

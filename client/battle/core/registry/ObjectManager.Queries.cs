@@ -99,5 +99,7 @@ public sealed partial class ObjectManager
         return objects.Count;
     }
 
-    // Pending(matching): GetSkeinPlayerNameFromActorNumber, "Scene" for actor 0, else the room player's nickname, once matchmaking gives room players one.
+    /// <summary>"Scene" for the room's own actor 0, else the nickname of the room player with that number; empty for nobody.</summary>
+    public string GetSkeinPlayerNameFromActorNumber(int actorNumber) =>
+        actorNumber == 0 ? "Scene" : GetSkeinPlayerFromActorNumber(actorNumber)?.NickName ?? "";
 }

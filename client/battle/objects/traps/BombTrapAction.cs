@@ -204,8 +204,11 @@ public sealed class BombTrapAction : SummonTrapActionBase
     {
         if (!IsDitherModel || Summon is not { ModelCtr: { } model } summon)
             return;
-        // Pending(home): during an AR playback, which the replay browser opens, the camera is that view's camera.
-        if (CameraStateManager.GetMainCameraTransform() is not { } camera)
+        // In an AR playback the battle is seen through the AR view's camera.
+        var camera = ReplayManager.IsPlaybackARSession
+            ? ARManager.ARFramework?.MainCamera.OrNull()?.Transform
+            : CameraStateManager.GetMainCameraTransform();
+        if (camera == null)
             return;
         model.SetDitherAlpha(GetStealthAlpha(summon.t.Position - camera.Position, camera.Forward, ElapsedTime));
     }

@@ -276,7 +276,7 @@ public sealed partial class PlayerCharacter
         LastHealInfo = heal;
         var effective = Math.Min(corrected, _param.GetMaxHP() - _param.HP);
         TrainingManager.ReportAllyRecover(this, heal.SetterId, effective, _param.GetMaxHP());
-        // Pending(missions): the healer's battle summary.
+        CountHealerSummary(heal.SetterId, effective);
         SetHP(Math.Min(_param.HP + corrected, _param.GetMaxHP()));
         if (heal.IsSkill)
             ExecuteHealerAbility(heal.SetterId);

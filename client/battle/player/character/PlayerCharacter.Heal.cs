@@ -29,11 +29,18 @@ public sealed partial class PlayerCharacter
             _param.BoostPoint - before,
             TrainingManager.BOOST_POINT_RECOVER_BASE
         );
-        // Pending(missions): the healer's battle summary.
         if (info.IsSkill)
             ExecuteHealerAbility(info.SetterId);
         ApplyHealEffect(HealEffectType.BpHeal, info.SetterId);
         ExecuteCallback(CharacterCallbackType.ApplyHeal, info.Id);
+    }
+
+    // The local player's summary of the one it healed counts the hit points that the heal gave; boost points are no
+    // part of the summary.
+    private void CountHealerSummary(int setterId, int amount)
+    {
+        if (amount > 0 && CombatWorld.GetCharacterFromObjectId(setterId) is PlayerCharacter { IsMainPlayer: true })
+            TessalyManager.Archive.AddBattlePlayerSummaryCount(UserId, BattlePlayerSummaryType.HpRecoveryValue, amount);
     }
 
     /// <summary>A heal that a player's skill gave runs that player's ability with its heal trigger.</summary>

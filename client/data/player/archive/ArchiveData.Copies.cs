@@ -33,6 +33,7 @@ public sealed partial class ArchiveData
         ShowRuleDetailFlag = origin.ShowRuleDetailFlag;
         IsSelectedWebCamAuthorization = origin.IsSelectedWebCamAuthorization;
         ShowInfoDateTime = origin.ShowInfoDateTime;
+        ShowSeasonStartDateTime = origin.ShowSeasonStartDateTime;
         IsRealFriendWindowDisplayed = origin.IsRealFriendWindowDisplayed;
     }
 

@@ -13,8 +13,11 @@ public sealed partial class UserMissionProgressInfo
 
         foreach (var report in data.userMissionTaskStatusList)
         {
+            // A status that is held already takes the reported state, so that a task that reached its target is
+            // not filed as complete while it still reads as under way.
             var status = GetTaskStatusInfo(report.missionTaskId, report.loopCount)
                 ?? new UserMissionTaskStatusInfo(report);
+            status.TaskStatus = report.missionTaskStatus;
             if (report.missionTaskStatus == MissionTaskStatus.InProgress)
                 InProgressTaskStatusInfo = status;
             else if (report.missionTaskStatus == MissionTaskStatus.Completion)
@@ -42,9 +45,11 @@ public sealed partial class UserMissionProgressInfo
     public void RemoveSeasonCompletedTask(int taskId) =>
         RemoveCompletedTask(taskId, isSetLastReceived: true, loopCount: 0);
 
+    // A completion reported again is filed once, so that the count of rewards to collect stays true.
     private void Complete(UserMissionTaskStatusInfo status, int taskId)
     {
-        CompletedTaskStatusInfos.Add(status);
+        if (!CompletedTaskStatusInfos.Contains(status))
+            CompletedTaskStatusInfos.Add(status);
         if (InProgressTaskStatusInfo?.MissionTask?.Id == taskId)
             InProgressTaskStatusInfo = null;
     }

@@ -169,8 +169,10 @@ public sealed class MatchingPlayerCellView : ListCell
     public void SetDragAction(Action onBegin, Action onEnd, Transform dragParent, Camera? uiCamera)
     {
         _drag.SetScreenSpaceCamera(uiCamera);
-        _dragHomeParent = _slideRoot.Parent;
         var dragged = _drag.Transform;
+        // The carried node goes back where it came from, under the slide root: put under the cell's own root, whose
+        // pivot is its top edge, it would sit half a row off its place.
+        _dragHomeParent = dragged.Parent;
         _drag.OnBeginDragAction = () =>
         {
             _select.Enabled = true;

@@ -31,7 +31,8 @@ public sealed class CapsuleOpenListDisplay : HomeDisplayBase
     public override void OnEnableComplete()
     {
         Show(_presenter.PlayChangeRewardAnim, isBlockRaycasts: true);
-        // Pending(home): HomeUIManager.ShowCaptureBg(true) shows the captured background.
+        if (HomeUIManager.IsInstance())
+            HomeUIManager.Instance.ShowCaptureBg(true);
         if (TutorialUtil.IsTutorial())
             _presenter.RefreshTutorial();
     }
@@ -41,9 +42,12 @@ public sealed class CapsuleOpenListDisplay : HomeDisplayBase
     public override void OnDisableStart()
     {
         Hide();
-        // Pending(home): HomeUIManager.ShowCaptureBg(false), and the player's model shown again.
+        if (HomeUIManager.IsInstance())
+            HomeUIManager.Instance.ShowCaptureBg(false);
+        HomeUIManager.GetModelCtr().OrNull()?.SetPlayerModelActive(true);
         OutGameUIMgr.OrNull()?.SetCommonUIVisible(true);
-        // Pending(home): HomeUIManager.CloseTutorial(false) closes the current step during the tutorial.
+        if (TutorialUtil.IsTutorial())
+            HomeUIManager.CloseTutorial(false);
     }
 
     public override void OnDisableComplete() => _presenter.ResetList();
@@ -52,7 +56,7 @@ public sealed class CapsuleOpenListDisplay : HomeDisplayBase
     {
         if (TutorialUtil.IsTutorial())
         {
-            // Pending(home): HomeUIManager.CloseTutorial(false) closes the step.
+            HomeUIManager.CloseTutorial(false);
             Archive.TutorialSubStep = Archive.TutorialProgressStatus switch
             {
                 TutorialProgressStatus.GachaDiscDraw => TutorialSubStepType.TapKickerTicketOk,

@@ -218,15 +218,11 @@ public sealed class CapsuleOpenListDisplayView : ComponentBase
         }
     }
 
-    public void TutorialTapCapsuleResult()
-    {
-        // Pending(home): HomeUIManager.OpenTutorial(CapsuleResultOk) on the back button's position and size.
-    }
+    public void TutorialTapCapsuleResult() =>
+        HomeUIManager.OpenTutorial(TutorialSubStepType.CapsuleResultOk, _buttonRect);
 
-    public void TutorialTapGachaResult()
-    {
-        // Pending(home): HomeUIManager.OpenTutorial(TapGachaResultOk) on the back button's position and size.
-    }
+    public void TutorialTapGachaResult() =>
+        HomeUIManager.OpenTutorial(TutorialSubStepType.TapGachaResultOk, _buttonRect);
 
     public void ResetList()
     {

@@ -162,7 +162,7 @@ public sealed class CapsuleOpenDisplay : HomeDisplayBase
         models.OrNull()?.UnloadCapsuleModel(_parameter.modelId);
         models.OrNull()?.DeleteCapsuleEffect();
         ShadowSettings.Distance = END_SHADOW_DISTANCE;
-        // Pending(missions): MissionProgressManager.PlayMissionProgress starts the queued notifications.
+        MissionProgressManager.PlayMissionProgress();
     }
 
     /// <summary>Hands what dropped to the drop list, back to the display that opened the show, or to Battle.</summary>

@@ -226,7 +226,7 @@ public sealed partial class CapsuleOpenDisplayView : ComponentBase
 
     public void Stop()
     {
-        // Pending(home): HomeUIManager.StopEffect stops the rare disc's home effect.
+        HomeUIManager.StopEffect();
         _unloadAction.Call(_nextIndex);
         // A skip leaves the later new discs' models loaded too: they go with the show.
         for (var i = Shown + 1; _nextIndex >= 0 && i < _getList.Count; i++)
@@ -382,7 +382,7 @@ public sealed partial class CapsuleOpenDisplayView : ComponentBase
                     MovieManager.Stop(line);
                     line.Enabled = false;
                 }
-                // Pending(home): HomeUIManager.StopEffect stops the rare disc's home effect.
+                HomeUIManager.StopEffect();
                 AudioManager.StopSe();
                 if (_nextIndex >= 0)
                 {
@@ -416,9 +416,7 @@ public sealed partial class CapsuleOpenDisplayView : ComponentBase
         AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, OutGameSe.se_dg_set_disc);
         _name.Enabled = true;
         if (rare)
-        {
-            // Pending(home): HomeUIManager.PlayEffect(UI_004, trigger 2) at the view's middle.
-        }
+            HomeUIManager.PlayEffect(EffectManager.Effect.UI_004, 2, Vector3.Zero);
         foreach (var back in _backAnimationViews)
             back.PlayFlash(info.IsNew);
     }

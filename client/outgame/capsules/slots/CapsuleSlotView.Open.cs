@@ -81,7 +81,7 @@ public sealed partial class CapsuleSlotView
         Archive.UserCapsuleListInfo.Remove(info.SlotNumber);
         OpenCapsule(new CapsuleOpenInfo(answer));
         Refresh(false);
-        // Pending(missions): MissionProgressManager.UpdateMissionProgress with the answer's userMissionProgressList.
+        MissionProgressManager.UpdateMissionProgress(answer.userMissionProgressList, withPlay: false);
     }
 
     private IEnumerator OpenTutorialCapsuleAsync()
@@ -90,7 +90,7 @@ public sealed partial class CapsuleSlotView
             yield break;
         TutorialCapsuleOpenResponseData? answer = null;
         yield return NetworkManager.SendRequestAsync(
-            new TutorialCapsuleOpenRequest((_, data) => answer = data, null),
+            new TutorialCapsuleOpenRequest((_, data) => answer = data, HomeUIManager.OnFailedTutorialRequest),
             blockRaycast: true,
             isHideLoading: true,
             isRetry: true,
@@ -98,13 +98,12 @@ public sealed partial class CapsuleSlotView
             isUseCommonCode: false,
             isCheckTotalTime: false
         );
-        // Pending(home): the request's failure runs HomeUIManager.OnFailedTutorialRequest, which closes the guidance.
         if (answer == null)
             yield break;
         if (!TutorialUtil.RefreshTutorialProgressStatus(TutorialProgressStatus.CapsuleOpen, true))
             yield break;
         Archive.TutorialSubStep = TutorialSubStepType.CapsuleResultOk;
-        // Pending(home): HomeUIManager.CloseTutorial(true) closes the guidance completely.
+        HomeUIManager.CloseTutorial(true);
         Archive.UserCapsuleListInfo.Remove(info.SlotNumber);
         OpenCapsule(new CapsuleOpenInfo(answer));
         Refresh(false);

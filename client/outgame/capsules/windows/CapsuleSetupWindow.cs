@@ -169,7 +169,7 @@ public sealed class CapsuleSetupWindow : WindowBase
         Archive.UserCapsuleListInfo.Remove(info.SlotNumber);
         _onOpenCapsule.Call(new CapsuleOpenInfo(answer));
         WindowManager.Close();
-        // Pending(missions): MissionProgressManager.UpdateMissionProgress with the answer's userMissionProgressList.
+        MissionProgressManager.UpdateMissionProgress(answer.userMissionProgressList, withPlay: false);
     }
 
     private IEnumerator ImmidiateOpenCapsuleAsync()
@@ -195,7 +195,7 @@ public sealed class CapsuleSetupWindow : WindowBase
         Archive.UserCapsuleListInfo.Remove(info.SlotNumber);
         _onImmediateOpenCapsule.Call(new CapsuleImmediateOpenInfo(answer));
         WindowManager.Close();
-        // Pending(missions): MissionProgressManager.UpdateMissionProgress with the answer's userMissionProgressList.
+        MissionProgressManager.UpdateMissionProgress(answer.userMissionProgressList, withPlay: false);
     }
 
     private IEnumerator OpenShopJetCoinWindowAsync()

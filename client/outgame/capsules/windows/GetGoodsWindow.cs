@@ -33,9 +33,10 @@ public sealed class GetGoodsWindow : WindowBase
     {
         base.OnOpenEnd();
         if (TutorialUtil.IsTutorial())
-        {
-            // Pending(home): HomeUIManager.OpenTutorial(TapKickerTicketOk) on the OK button's position and size.
-        }
+            HomeUIManager.OpenTutorial(
+                TutorialSubStepType.TapKickerTicketOk,
+                _executeButton.Transform as RectTransform
+            );
     }
 
     public void SetData(GoodsType goodsType, int itemId, int amount, string itemName)
@@ -61,9 +62,7 @@ public sealed class GetGoodsWindow : WindowBase
         _executeButton.OnClickAction = () =>
         {
             if (TutorialUtil.IsTutorial())
-            {
-                // Pending(home): HomeUIManager.CloseTutorial(false) closes the highlight first.
-            }
+                HomeUIManager.CloseTutorial(false);
             action.Call();
         };
 }

@@ -66,7 +66,14 @@ public sealed class BattleRuleFestivalView : ComponentBase
                 {
                     if (response.appFestivalMatchResult is { battleRuleId: > 0 } result)
                         TessalyManager.Archive.AppFestivalMatchResultInfo = new AppFestivalMatchResultInfo(result);
-                    // Pending(festivals): FestivalDetailWindow opens with the festivalPlayerList and festivalPlayer records as FestivalPlayerInfo.
+                    WindowManager.CreateWindow<FestivalDetailWindow>(
+                        window =>
+                            window.SetData(
+                                [.. response.festivalPlayerList.Select(player => new FestivalPlayerInfo(player))],
+                                new FestivalPlayerInfo(response.festivalPlayer)
+                            ),
+                        stackLastWindow: true
+                    );
                 },
                 onFailed: null
             ),

@@ -26,9 +26,7 @@ public sealed class BattleDisplay : HomeDisplayBase
         SetVisible(true);
         BackKeyAction = UIManager.OpenApplicationQuitConfirmWindow;
         if (TutorialUtil.IsTutorial())
-        {
-            // Pending(home): HomeUIManager.InitializeTutorialView lays the guided steps over the tab.
-        }
+            HomeUIManager.Instance.InitializeTutorialView();
     }
 
     public override void OnEnableStart()
@@ -65,9 +63,7 @@ public sealed class BattleDisplay : HomeDisplayBase
         HomeUIManager.GetModelCtr().OrNull()?.SetEnableTouchVoice(false);
         Hide(null, isBlockRaycasts: true);
         if (TutorialUtil.IsTutorial() && TessalyManager.Archive.TutorialSubStep == TutorialSubStepType.TapDiscMenu)
-        {
-            // Pending(home): HomeUIManager.CloseTutorial(false) ends the step that pointed at the disc page.
-        }
+            HomeUIManager.CloseTutorial(false);
     }
 
     // A failed save keeps the tab in front; the storage error window takes over.

@@ -202,11 +202,11 @@ public sealed partial class BattleDisplayPresenter
             rule.MatchType == MatchType.Ranker && rule.BattleRuleType != BattleRuleType.Scramble50
         );
         var isDone = false;
-        OpenTaskWindow<BattleRuleOpenWindow>(window => window.SetData(rules, () =>
-            {
-                // Pending(missions): RankerMatchOpenWindow with SetData(onCloseEnd), whose close ends the task.
-                isDone = true;
-            }));
+        OpenTaskWindow<BattleRuleOpenWindow>(window =>
+            window.SetData(rules, () =>
+                OpenTaskWindow<RankerMatchOpenWindow>(open => open.SetData(() => isDone = true))
+            )
+        );
         while (!isDone)
             yield return null;
     }
@@ -216,14 +216,30 @@ public sealed partial class BattleDisplayPresenter
         if (!_isChangeSchedule)
             yield break;
         _isChangeSchedule = false;
-        // Pending(missions): RankerMatchScheduleWindow with the running regular and ranker schedule ids and the season, waited for until it closes.
+        var regular = Archive.RegularMatchScheduleId;
+        if (regular is not { Count: > 0 })
+            yield break;
+        // During a festival the ranker rules and the season rest.
+        var isFestival = BattleScheduleUtil.GetCurrentFestivalRuleMaster(includeAggregate: false) is not null;
+        var ranker = isFestival ? null : Archive.RankerMatchScheduleId;
+        var season = isFestival ? null : BattleScheduleUtil.GetCurrentSeasonRuleMaster();
+        var isDone = false;
+        OpenTaskWindow<RankerMatchScheduleWindow>(window =>
+            window.SetData([.. regular], ranker is null ? null : [.. ranker], season, () => isDone = true)
+        );
+        while (!isDone)
+            yield return null;
     }
 
     private IEnumerator FestivalResultTask()
     {
         if (Archive.FestivalMatchResultNotificationInfo is not { BattleRuleId: not 0 })
             yield break;
-        // Pending(missions): FestivalResultWindow with the notice, waited for until its end.
+        var notice = Archive.FestivalMatchResultNotificationInfo;
+        var isDone = false;
+        OpenTaskWindow<FestivalResultWindow>(window => window.SetData(notice, () => isDone = true));
+        while (!isDone)
+            yield return null;
         Archive.FestivalMatchResultNotificationInfo = null;
     }
 
@@ -231,27 +247,243 @@ public sealed partial class BattleDisplayPresenter
     {
         if (!Archive.FestivalMatchTeamSelectionNotificationFlag)
             yield break;
-        if (BattleScheduleUtil.GetCurrentFestivalRuleMaster(true) is null)
+        if (BattleScheduleUtil.GetCurrentFestivalRuleMaster(true) is not { } festival)
             yield break;
-        // Pending(missions): SeasonStartWindow of the festival, then FestivalTeamSelectWindow of its two teams, whose end rebuilds the rule groups.
+        var teams = MasterManager.Instance.FestivalTeamMaster.FindAll(team => team.BattleRuleId == festival.Id);
+        if (teams.Length < 2)
+            yield break;
+        var isDone = false;
+        OpenTaskWindow<SeasonStartWindow>(window => window.SetData(festival, false, () => isDone = true));
+        while (!isDone)
+            yield return null;
+        isDone = false;
+        var isFailed = false;
+        OpenTaskWindow<FestivalTeamSelectWindow>(window =>
+            window.SetData(
+                teams[0],
+                teams[1],
+                () =>
+                {
+                    _battleRuleViewInfoList = GetBattleViewRuleInfo();
+                    _view.UpdateBattleRuleInfo(_battleRuleViewInfoList);
+                    isDone = true;
+                },
+                () =>
+                {
+                    isFailed = true;
+                    isDone = true;
+                }
+            )
+        );
+        while (!isDone)
+            yield return null;
+        // A refused choice leaves its error window open, and the queue stops behind it.
+        if (isFailed)
+            onError();
     }
 
+    /// <summary>
+    /// A settled season shows its end and then the player's result, whose execute opens the ranking; a season that
+    /// has begun since the last run explains itself once.
+    /// </summary>
     private IEnumerator SeasonMatchTask(Action onBreak)
     {
-        // Pending(missions): the season start or end window and the season ranking result.
-        yield break;
+        if (Archive.SeasonMatchResultNotification is { } result)
+        {
+            Archive.SeasonMatchResultNotification = null;
+            var isDone = false;
+            OpenTaskWindow<SeasonEndWindow>(window => window.SetData(result.battleRuleId, () => isDone = true));
+            while (!isDone)
+                yield return null;
+            isDone = false;
+            var toRanking = false;
+            OpenTaskWindow<SeasonRankingResultWindow>(window =>
+                window.SetData(
+                    result,
+                    () =>
+                    {
+                        toRanking = true;
+                        isDone = true;
+                    },
+                    () => isDone = true
+                )
+            );
+            while (!isDone)
+                yield return null;
+            if (toRanking && MasterManager.Instance.BattleRuleMaster[result.battleRuleId] is { } rule)
+            {
+                OpenTaskWindow<SeasonRankingWindow>(window => window.SetData(SeasonRankingListType.World, rule));
+                onBreak();
+                yield break;
+            }
+        }
+        var season = BattleScheduleUtil.GetCurrentSeasonRuleMaster();
+        var startShown = Archive.ShowSeasonStartDateTime;
+        if (season is null || startShown == season.StartDatetime)
+            yield break;
+        Archive.ShowSeasonStartDateTime = season.StartDatetime;
+        if (!TessalyManager.WriteArchive())
+            yield break;
+        var isRead = false;
+        OpenTaskWindow<SeasonStartWindow>(window => window.SetData(season, false, () => isRead = true));
+        while (!isRead)
+            yield return null;
     }
 
+    /// <summary>
+    /// The unread notices of published replays, one window each in list order; closing the last reports them read.
+    /// The queue waits for the chain, so that no later run replaces its windows; a jump to the video channel ends the
+    /// queue there.
+    /// </summary>
     private IEnumerator VolturnTVTask(Action? onEnd, Action onBreak)
     {
-        // Pending(replay): the replay reward windows of the unread replay notices, in turn.
-        yield break;
+        var unread = UnreadReplayNotices();
+        if (unread.Count == 0)
+            yield break;
+        var channels = MasterManager.Instance.BattleReplayChannelMaster;
+        foreach (var notice in unread)
+            switch (channels.Find(row => row.Id == notice.BattleReplayChannelId)?.BattleReplayChannelType)
+            {
+                case BattleReplayChannelType.Kicker:
+                    Archive.KickerChannelNotificationFlag = true;
+                    break;
+                case BattleReplayChannelType.Rank:
+                    Archive.RankChannelNotificationFlag = true;
+                    break;
+            }
+        var isDone = false;
+        CreateReplayRewardWindow(0, () =>
+        {
+            HomeUIManager.GetModelCtr().OrNull()?.SetEnableTouchVoice(true);
+            isDone = true;
+        });
+        while (!isDone)
+        {
+            if (WindowManager.GetWindow<ReplaySelectWindow>() != null)
+            {
+                onBreak();
+                yield break;
+            }
+            yield return null;
+        }
     }
 
+    /// <summary>The reward window of the unread notice at <paramref name="index"/>; the last reports all shown read.</summary>
+    public void CreateReplayRewardWindow(int index, Action lastCloseAction)
+    {
+        var unread = UnreadReplayNotices();
+        if (index >= unread.Count)
+        {
+            lastCloseAction();
+            return;
+        }
+        var isLast = unread.Count == index + 1;
+        var readIds = unread.Take(index + 1).Select(notice => notice.BattleReplayId).ToList();
+        _isOpenedTaskWindow = true;
+        WindowManager.CreateWindow<ReplayRewardWindow>(
+            window =>
+                window.SetData(
+                    unread[index],
+                    isLast,
+                    readIds,
+                    isLast ? lastCloseAction : () => CreateReplayRewardWindow(index + 1, lastCloseAction)
+                ),
+            playRare: true
+        );
+    }
+
+    private static List<UserBattleReplayNotificationInfo> UnreadReplayNotices() =>
+        Archive.UserBattleReplayNotificationListInfo.FindAll(notice => !notice.IsRead);
+
+    /// <summary>
+    /// New time-limited products, each offered once: one jet-coin sale, the highest rank packs, in the order they end.
+    /// The ids shown are forgotten only once no such product is left.
+    /// </summary>
     private IEnumerator ShopAddItemTask(Action onBreak)
     {
-        // Pending(shop): the new time-limited shop item windows, in turn.
-        yield break;
+        var shown = Archive.ShowedDisplayLimitProductPopIds;
+        var candidates = Archive.ShopProductListInfo.GetShowAddItemWindowProductList(
+            CommonUtil.SHOP_DISPLAY_PRODUCT_IDS,
+            isUntargetedId: true,
+            containSeasonPass: false,
+            containUnpurchasable: true
+        ) ?? [];
+        if (candidates.Count == 0)
+        {
+            shown.Clear();
+            if (!TessalyManager.WriteArchive())
+                onBreak();
+            yield break;
+        }
+        candidates.RemoveAll(product => shown.Contains(product.Id));
+        var jetCoinSales = new List<ShopProduct>();
+        var rankPacks = new List<ShopProduct>();
+        var highestPack = -1;
+        foreach (var product in candidates)
+        {
+            shown.Add(product.Id);
+            if (product.ShopType == ShopType.JetCoin && product.PurchasableCount >= 0)
+                jetCoinSales.Add(product);
+            if (product.IsAdditionalRankPack)
+            {
+                rankPacks.Add(product);
+                highestPack = Math.Max(highestPack, product.AdditionalRankPackIndex);
+            }
+        }
+        foreach (var sale in jetCoinSales.Skip(1))
+            candidates.Remove(sale);
+        foreach (var pack in rankPacks.Where(pack => pack.AdditionalRankPackIndex < highestPack))
+            candidates.Remove(pack);
+        if (!TessalyManager.WriteArchive())
+        {
+            onBreak();
+            yield break;
+        }
+        if (candidates.Count == 0)
+            yield break;
+        var isDone = false;
+        CreateShopAddItemWindow(
+            candidates,
+            0,
+            () =>
+            {
+                onBreak();
+                isDone = true;
+            },
+            () => isDone = true
+        );
+        while (!isDone)
+            yield return null;
+    }
+
+    /// <summary>The new-item window of <paramref name="list"/>[<paramref name="index"/>]; its button leads to the shop.</summary>
+    public void CreateShopAddItemWindow(List<ShopProduct> list, int index, Action toShopAction, Action lastCloseAction)
+    {
+        var isLast = list.Count == index + 1;
+        _isOpenedTaskWindow = true;
+        WindowManager.CreateWindow<ShopAddItemWindow>(window =>
+            window.SetData(
+                list[index].Id,
+                () =>
+                {
+                    HomeUIManager.ScrollToDisplay(
+                        DisplayType.Shop,
+                        true,
+                        new ShopDisplayParameter { initialTabType = ShopDisplayView.TabType.Premium }
+                    );
+                    WindowManager.Close(stack: false, forceContentOnly: false, openLastWindow: false, closeCount: 1);
+                    toShopAction();
+                },
+                () =>
+                {
+                    if (isLast)
+                        lastCloseAction();
+                    else
+                        CreateShopAddItemWindow(list, index + 1, toShopAction, lastCloseAction);
+                },
+                isToDisplayButtonEnable: true
+            )
+        );
     }
 
     /// <summary>One or two battles left early give the warning, more the penalty; either is shown once.</summary>

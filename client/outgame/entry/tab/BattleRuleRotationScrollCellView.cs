@@ -101,12 +101,8 @@ public sealed class BattleRuleRotationScrollCellView : RotationScrollCellView
                 _festivalView.SetData();
             _defaultView.SetData(infos, teamToggleCallback, OnSelect);
             RefreshView();
-            _seasonRankingButton.OnClickAction = () => {
-                // Pending(seasons): SeasonRankingWindow opens stacked on the World list for SelectedInfo.RuleMaster.
-            };
-            _lastSeasonRankingButton.OnClickAction = () => {
-                // Pending(seasons): SeasonRankingWindow opens stacked on the World list for SelectedInfo.LastSeasonRuleMaster.
-            };
+            _seasonRankingButton.OnClickAction = () => OpenSeasonRanking(SelectedInfo?.RuleMaster);
+            _lastSeasonRankingButton.OnClickAction = () => OpenSeasonRanking(SelectedInfo?.LastSeasonRuleMaster);
             SetLock(selected);
         }
         else
@@ -242,5 +238,15 @@ public sealed class BattleRuleRotationScrollCellView : RotationScrollCellView
         _lockTitleOverlay.SetActive(front);
         _seasonGroup.Alpha = front ? 1 : 0;
         _festivalGroup.Alpha = front ? 1 : 0;
+    }
+
+    private static void OpenSeasonRanking(BattleRuleMasterData? rule)
+    {
+        if (rule is null)
+            return;
+        WindowManager.CreateWindow<SeasonRankingWindow>(
+            window => window.SetData(SeasonRankingListType.World, rule),
+            stackLastWindow: true
+        );
     }
 }

@@ -19,13 +19,16 @@ public sealed class BattleRankingRewardInfo(GoodsType goodsType, int goodsId, in
     public int GoodsId { get; } = goodsId;
     public int Amount { get; private set; } = amount;
 
-    /// <summary>One line for each goods id, in the order of first appearance, with the amounts added up.</summary>
+    /// <summary>
+    /// One line for each goods, in the order of first appearance, with the amounts added up. Goods of two kinds that
+    /// share an id stay two lines, so that neither is shown as the other.
+    /// </summary>
     public static List<BattleRankingRewardInfo> Merge(IEnumerable<BattleRankingRewardInfo> rewards)
     {
         List<BattleRankingRewardInfo> lines = [];
         foreach (var reward in rewards)
         {
-            if (lines.Find(line => line.GoodsId == reward.GoodsId) is { } known)
+            if (lines.Find(line => line.GoodsId == reward.GoodsId && line.GoodsType == reward.GoodsType) is { } known)
                 known.AddAmount(reward.Amount);
             else
                 lines.Add(new BattleRankingRewardInfo(reward.GoodsType, reward.GoodsId, reward.Amount));

@@ -143,10 +143,19 @@ public sealed class InfoWindow : WindowBase
         switch (window)
         {
             case WindowType.SocialGifteeCampaign:
-                // Pending(social): send CampaignTeamBattleRequest and open SocialGifteeCampaignDetailWindow in place of this one.
+                NetworkManager.SendRequest(
+                    new CampaignTeamBattleRequest(
+                        (_, response) =>
+                            WindowManager.CreateWindow<SocialGifteeCampaignDetailWindow>(window =>
+                                window.SetData(response, null)
+                            ),
+                        null
+                    ),
+                    blockRaycast: true
+                );
                 break;
             case WindowType.VolturnTV:
-                // Pending(home): HomeUIManager.CreateVolturnTVWindow(channelType, null).
+                HomeUIManager.CreateVolturnTVWindow((BattleReplayChannelType)channelType, null);
                 break;
         }
     }

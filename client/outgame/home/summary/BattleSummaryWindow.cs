@@ -52,6 +52,12 @@ public sealed class BattleSummaryWindow : WindowBase
     [Serialized]
     private SceneObject _festivalLogGroup = null!;
 
+    [Serialized]
+    private SeasonSummaryScroller _seasonSummaryScroller = null!;
+
+    [Serialized]
+    private FestivalSummaryScroller _festivalSummaryScroller = null!;
+
     private readonly List<BattleRuleType> _rules = [];
     private readonly List<KickerMasterData> _kickers = [];
     private int _selectedKickerId = -1;
@@ -151,7 +157,7 @@ public sealed class BattleSummaryWindow : WindowBase
                     new BattleSummarySeasonRequest(
                         (_, response) =>
                         {
-                            // Pending(missions and seasons): SeasonSummaryScroller.Initialize(response) draws the season log.
+                            _seasonSummaryScroller.Initialize(response);
                             ShowGroup(_seasonLogGroup, TessalyColorUtil.UI_BLACK);
                         },
                         NetworkManager.DefaultFailed
@@ -168,7 +174,7 @@ public sealed class BattleSummaryWindow : WindowBase
                     new BattleSummaryFestivalRequest(
                         (_, response) =>
                         {
-                            // Pending(missions and seasons): FestivalSummaryScroller.Initialize(response) draws the festival log.
+                            _festivalSummaryScroller.Initialize(response);
                             ShowGroup(_festivalLogGroup, TessalyColorUtil.UI_BLACK);
                         },
                         NetworkManager.DefaultFailed
@@ -215,8 +221,7 @@ public sealed class BattleSummaryWindow : WindowBase
             SetKicker(kicker, masters.KickerParameterMaster.Find(parameter => parameter.KickerId == kicker.Id));
         else if (_selectedKickerId < 1)
             SetKicker(null, null);
-        // Pending(replay): VolturnTVKickerSelectWindow picks the kicker filter (all, or one owned kicker).
-        _kickerChangeButton.OnClickAction = () => CycleKicker();
+        _kickerChangeButton.OnClickAction = OpenKickerSelect;
         SetBattleLog(_selectedKickerId, _selectedBattleRuleType);
     }
 
@@ -344,18 +349,23 @@ public sealed class BattleSummaryWindow : WindowBase
                 : MasterManager.Instance.BattleRuleMaster.GetRuleNameFromRuleType(_selectedBattleRuleType);
 
     // Until the kicker picker exists, the button steps through "all" and the kickers of the master.
-    private void CycleKicker()
-    {
-        var index = _kickers.FindIndex(kicker => kicker.Id == _selectedKickerId) + 1;
-        var kicker = index < _kickers.Count ? _kickers[index] : null;
-        SetKicker(
-            kicker,
-            kicker is null
-                ? null
-                : MasterManager.Instance.KickerParameterMaster.Find(parameter => parameter.KickerId == kicker.Id)
+    // The filter is one kicker that the player owns, or all of them.
+    private void OpenKickerSelect() =>
+        WindowManager.CreateWindow<VolturnTVKickerSelectWindow>(
+            window =>
+                window.SetData(
+                    _selectedKickerId,
+                    [.. _kickers.Select(kicker => kicker.Id)],
+                    (kicker, parameter) =>
+                    {
+                        SetKicker(kicker, parameter);
+                        SetBattleLog(_selectedKickerId, _selectedBattleRuleType);
+                    },
+                    checkPossess: true,
+                    addAll: true
+                ),
+            stackLastWindow: true
         );
-        SetBattleLog(_selectedKickerId, _selectedBattleRuleType);
-    }
 
     private void ShowBattleLog()
     {

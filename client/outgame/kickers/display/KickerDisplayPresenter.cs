@@ -128,9 +128,55 @@ public sealed class KickerDisplayPresenter : ComponentBase, IHomeDisplayPresente
             yield break;
         }
         archive.TrainingMissionTaskIdListInfo = new TrainingMissionTaskIdListInfo(taskIds);
-        // Pending(missions): the training window opens here on the chosen kicker's decks and discs, and its start saves the choice and the deck, marks training mode and changes to the battle.
+        OpenTrainingWindow(kickerId, [.. taskIds]);
         archive.HomeInfo.IsTrainingMode = false;
         archive.HomeInfo.IsTrainingFirstClear = false;
+    }
+
+    /// <summary>The training window on the kicker's levels and the player's decks; its start goes into the battle.</summary>
+    private void OpenTrainingWindow(int kickerId, List<int> openTaskIds)
+    {
+        var masters = MasterManager.Instance;
+        if (masters.KickerMaster[kickerId] is not { } kicker || masters.KickerParameterMaster[kickerId] is not { } role)
+            return;
+        var archive = TessalyManager.Archive;
+        var training = new UserTrainingInfo(kickerId, openTaskIds, []);
+        var discs = new List<HomeDiscInfo>();
+        foreach (var disc in masters.DiscMaster.Values)
+        {
+            var skill = masters.SkillMaster.Find(row => row.Id == disc.SkillId);
+            var rank = masters.BattleRankMaster.GetDataFromRank(disc.Rank);
+            if (skill != null && rank != null)
+                discs.Add(new HomeDiscInfo(disc, skill, archive.UserDiscListInfo.GetData(disc.Id), rank, _isUnlimited));
+        }
+        WindowManager.CreateWindow<TrainingWindow>(window =>
+            window.SetData(
+                training,
+                kicker,
+                role,
+                BattleUtil.GetDeckArray(_isUnlimited),
+                discs,
+                BattleUtil.GetCurrentDeckIndex(_isUnlimited),
+                () => StartTraining(window)
+            )
+        );
+    }
+
+    /// <summary>Keeps the kicker and the deck chosen, and goes into a training battle of the page's level.</summary>
+    private void StartTraining(TrainingWindow window)
+    {
+        Save();
+        SaveDeck(window.CurrentDeckIndex);
+        var archive = TessalyManager.Archive;
+        var home = archive.HomeInfo;
+        home.IsTrainingMode = true;
+        home.IsTrainingFirstClear = false;
+        home.IsTutorialBattle = false;
+        home.TrainingLevel = window.CurrentTrainingLevel;
+        archive.IsSolo = true;
+        BattleUtil.CreateTrainingModeBattleInfo(window.CurrentTrainingLevel);
+        WindowManager.CloseImmediate();
+        TessalyManager.ChangeScene(SceneType.Game.Name());
     }
 
     public List<HomeKickerInfo> GetHomeKickerInfoList()

@@ -86,6 +86,6 @@ public sealed class KickerScoutDisplay : HomeDisplayBase
     {
         OutGameUIMgr.OrNull()?.RenderTextureCtr.OrNull()?.SetRenderTextureCameraActive(false);
         OutGameUIMgr.OrNull()?.RenderTextureCtr.OrNull()?.SetCaptureBgActive(false);
-        // Pending(missions): MissionProgressManager.PlayMissionProgress plays the mission notices that waited for the show.
+        MissionProgressManager.PlayMissionProgress();
     }
 }

@@ -23,9 +23,13 @@ public sealed partial class HomeCharacterSelectView
     {
         var accepted = false;
         yield return NetworkManager.SendRequestAsync(
-            new TutorialKickerChangeRequest(kickerId, kickerCostumeId, (_, _) => accepted = true, null)
+            new TutorialKickerChangeRequest(
+                kickerId,
+                kickerCostumeId,
+                (_, _) => accepted = true,
+                HomeUIManager.OnFailedTutorialRequest
+            )
         );
-        // Pending(home): a refusal goes to HomeUIManager.OnFailedTutorialRequest, which closes the guidance overlay.
         if (!accepted)
             yield break;
         if (!TutorialUtil.RefreshTutorialProgressStatus(TutorialProgressStatus.KickerChange, true))
@@ -41,7 +45,7 @@ public sealed partial class HomeCharacterSelectView
         SetEnableInput(false);
         yield return Wait.Seconds(InputNameDelay);
         SetEnableInput(true);
-        // Pending(home): HomeUIManager.OpenTutorial(InputName, zero, zero) opens the name step of the guidance.
+        HomeUIManager.OpenTutorial(TutorialSubStepType.InputName, Vector3.Zero, Vector2.Zero);
     }
 
     public IEnumerator TutorialTapKicker()
@@ -59,7 +63,7 @@ public sealed partial class HomeCharacterSelectView
             if (cell.Info.KickerData.KickerId != kickerId)
                 return;
             _scrollView.SetActiveScroll(false);
-            // Pending(home): HomeUIManager.OpenTutorial(TapKicker) points at cell.ButtonRect's world position and size.
+            HomeUIManager.OpenTutorial(TutorialSubStepType.TapKicker, cell.ButtonRect);
         });
     }
 }

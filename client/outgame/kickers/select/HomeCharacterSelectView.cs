@@ -278,7 +278,7 @@ public sealed partial class HomeCharacterSelectView : ComponentBase
         );
         SystemManager.Coroutine(TutorialKickerChange(kickerId, costume?.Id ?? -1, () =>
             {
-                // Pending(home): HomeUIManager.CloseTutorial(true) takes the guidance overlay away first.
+                HomeUIManager.CloseTutorial(true);
                 RefreshTutorial();
             }));
     }

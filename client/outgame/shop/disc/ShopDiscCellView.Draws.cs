@@ -114,7 +114,7 @@ public sealed partial class ShopDiscCellView
                         groups.UpdateGachaDropCountRewardList(gacha.Id, rewards);
                     groups.UpdateDrawableDatetime(gacha.Id, info.DrawableDatetime);
                     groups.UpdateDrawableCount(gacha.Id, info.DrawableCount);
-                    // Pending(missions): MissionProgressManager.UpdateMissionProgress(response.userMissionProgressList).
+                    MissionProgressManager.UpdateMissionProgress(response.userMissionProgressList, withPlay: false);
                     NotificationManager.TrackEvent(
                         string.Format(
                             System.Globalization.CultureInfo.InvariantCulture,
@@ -157,8 +157,7 @@ public sealed partial class ShopDiscCellView
                     FillShow(show, back, info, info.ModelId, isCheckNew: false);
                     HomeUIManager.Instance.ChangeDisplay(DisplayType.CapsuleOpen, show);
                 },
-                // Pending(home): HomeUIManager.OnFailedTutorialRequest closes the guidance before the error shows.
-                null
+                HomeUIManager.OnFailedTutorialRequest
             ),
             blockRaycast: true,
             isHideLoading: true,

@@ -65,7 +65,7 @@ public sealed class ShopDisplay : HomeDisplayBase
         if (TutorialUtil.IsTutorial() && TessalyManager.Archive.TutorialSubStep == TutorialSubStepType.TapGachaMenu)
         {
             TessalyManager.Archive.TutorialSubStep = TutorialSubStepType.TapGacha;
-            // Pending(home): HomeUIManager.CloseTutorial(false) closes the guidance's pointer and keeps the guidance.
+            HomeUIManager.CloseTutorial(false);
         }
         CheckTutorial();
         NotificationManager.TrackEvent(NotificationManager.GetTrackEventText(TrackEventTrigger.ShowShopDisplay));
@@ -81,6 +81,13 @@ public sealed class ShopDisplay : HomeDisplayBase
         _presenter.SendReadRequest();
         _presenter.UpdateKickerGachaTicketRead();
         RememberFooterProducts();
+        if (HomeUIManager.IsInstance())
+            HomeUIManager.Instance.ShowCaptureBg(false);
+        // The kicker's draw hands its step on to the kicker page; every other way out ends the pointer's covers too.
+        if (TutorialUtil.IsTutorial())
+            HomeUIManager.CloseTutorial(
+                TessalyManager.Archive.TutorialProgressStatus != TutorialProgressStatus.GachaKickerDraw
+            );
     }
 
     public void CheckTutorial()

@@ -323,24 +323,20 @@ public sealed class ShopDisplayView : ComponentBase
         while (TimeManager.GetRealTime() < until)
             yield return null;
         _shopDiscScroller.SetScrollActive(false);
-        // Pending(home): HomeUIManager.OpenTutorial(TapGacha) points at _shopDiscScroller.GetCellViewButtonRect(0).
+        HomeUIManager.OpenTutorial(TutorialSubStepType.TapGacha, _shopDiscScroller.GetCellViewButtonRect(0));
     }
 
-    public void TutorialTapKickerTab()
-    {
-        // Pending(home): HomeUIManager.OpenTutorial(TapKickerTab) points at the kicker tab's rectangle.
-    }
+    public void TutorialTapKickerTab() =>
+        HomeUIManager.OpenTutorial(TutorialSubStepType.TapKickerTab, _kickerTabButton.Transform as RectTransform);
 
     public void TutorialTapKickerScount()
     {
         _shopKickerScroller.SetScrollActive(false);
-        // Pending(home): HomeUIManager.OpenTutorial(TapKickerScout) points at _shopKickerScroller.GetCellViewButtonRect(0).
+        HomeUIManager.OpenTutorial(TutorialSubStepType.TapKickerScout, _shopKickerScroller.GetCellViewButtonRect(0));
     }
 
-    public void TutorialTapKickerMenu()
-    {
-        // Pending(home): HomeUIManager.OpenTutorial(TapKickerMenu) points at HomeUIManager.GetFooterButton(1).
-    }
+    public void TutorialTapKickerMenu() =>
+        HomeUIManager.OpenTutorial(TutorialSubStepType.TapKickerMenu, HomeUIManager.GetFooterButton(1));
 
     /// <summary>The jet-coin packs; in yen a birthday is asked first, for the monthly limit by age.</summary>
     public IEnumerator OpenShopJetCoinWindowAsync()
@@ -363,7 +359,7 @@ public sealed class ShopDisplayView : ComponentBase
             _checkExchangeAction.Call(type);
         if (type == TabType.Kicker && TutorialUtil.IsTutorial())
         {
-            // Pending(home): HomeUIManager.CloseTutorial(false) closes the pointer and keeps the guidance.
+            HomeUIManager.CloseTutorial(false);
             TessalyManager.Archive.TutorialSubStep = TutorialSubStepType.TapKickerScout;
             RefreshTutorial();
         }

@@ -217,7 +217,7 @@ public sealed class ShopKickerCellView : ListCell
                     foreach (var reward in info.ReceivedRewardList)
                         if (reward.GoodsType != GoodsType.KickerCostume)
                             archive.UserItemListInfo.UpdateData(reward.GoodsId, reward.Amount, isOverwrite: false);
-                    // Pending(missions): MissionProgressManager.UpdateMissionProgress(response.userMissionProgressList).
+                    MissionProgressManager.UpdateMissionProgress(response.userMissionProgressList, withPlay: false);
                     archive.KickerGachaGroupListInfo.UpdateGachaBoxStatus(gacha.Id, info.GachaBoxStatus);
                     NotificationManager.TrackEvent(
                         string.Format(
@@ -270,8 +270,7 @@ public sealed class ShopKickerCellView : ListCell
                         archive.UserItemListInfo.UpdateData(item.ItemId, item.Amount, isOverwrite: true);
                     OnCompleteGachaKickerDraw(scout);
                 },
-                // Pending(home): HomeUIManager.OnFailedTutorialRequest closes the guidance before the error shows.
-                null
+                HomeUIManager.OnFailedTutorialRequest
             ),
             blockRaycast: true,
             isHideLoading: true,
@@ -291,7 +290,8 @@ public sealed class ShopKickerCellView : ListCell
     {
         WindowManager.Close();
         HomeUIManager.Instance.ChangeDisplay(DisplayType.KickerScout, param);
-        // Pending(home): during the guidance HomeUIManager.CloseTutorial(true) ends the guidance's pointer.
+        if (TutorialUtil.IsTutorial())
+            HomeUIManager.CloseTutorial(true);
     }
 
     private void SetEndTime(GachaGroupInfo info)

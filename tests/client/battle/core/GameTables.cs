@@ -6,7 +6,7 @@ using MatchType = Tessaly.MatchType;
 
 namespace Client.Tests.Battle;
 
-/// <summary>Fills the master tables with the game's own built tables, in English.</summary>
+/// <summary>Fills the master tables with the game's own built tables, in English unless told otherwise.</summary>
 internal static class GameTables
 {
     private static readonly Lazy<ContentDirectory> s_content = new(() =>
@@ -16,7 +16,7 @@ internal static class GameTables
         return report.Succeeded ? builder.Output : throw new InvalidDataException(string.Join('\n', report.Problems));
     });
 
-    public static void Load()
+    public static void Load(string language = "en")
     {
         var tables = s_content.Value.Tables;
         MasterManager.Instance.CreateAll();
@@ -25,7 +25,7 @@ internal static class GameTables
             var stem = master.ClassName.Replace("Master", "");
             var path = Path.Combine(tables, stem + ".json");
             if (!File.Exists(path))
-                path = Path.Combine(tables, "en", stem + ".json");
+                path = Path.Combine(tables, language, stem + ".json");
             if (!File.Exists(path))
                 continue;
             Add((dynamic)master, File.ReadAllText(path));

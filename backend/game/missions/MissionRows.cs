@@ -1,0 +1,96 @@
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>A mission: what it counts, for how long, under which condition, and whether its rewards go to the present box.</summary>
+internal sealed record MissionRow(
+    int Id,
+    MissionType MissionType,
+    MissionTermType MissionTermType,
+    MissionTargetType MissionTargetType,
+    int SortOrder,
+    int MissionTermId,
+    int MissionConditionId,
+    bool PresentFlag
+) : MasterRow(Id);
+
+/// <summary>One step of a mission: the count at which it is done.</summary>
+internal sealed record MissionTaskRow(int Id, int MissionId, int Value, bool DisplayFlag) : MasterRow(Id);
+
+/// <summary>One reward of one task; a task has one or more, the first being the one that it shows.</summary>
+internal sealed record MissionRewardRow(int MissionTaskId, GoodsType GoodsType, int GoodsId, int Amount);
+
+/// <summary>What a mission is bound to; -1, or an id below 1, binds nothing.</summary>
+internal sealed record MissionConditionRow(
+    int Id,
+    int BattleRuleId = -1,
+    BattleRuleType BattleRuleType = BattleRuleType.Invalid,
+    int RoleType = -1,
+    int KickerId = -1,
+    int PremiumId = -1,
+    int SeasonPassId = -1
+) : MasterRow(Id);
+
+/// <summary>When a limited mission counts, and until when its rewards can be received.</summary>
+internal sealed record MissionTermRow(
+    int Id,
+    string StartDatetime,
+    string EndDatetime,
+    string ReceiptExpirationDatetime = ""
+) : MasterRow(Id);
+
+/// <summary>A kicker's role, which missions may be bound to.</summary>
+internal sealed record KickerParameterRow(int Id, int KickerId, int RoleType) : MasterRow(Id);
+
+/// <summary>What a mission counts.</summary>
+internal enum MissionType
+{
+    Invalid = -1,
+    LoginBonus = 1,
+    KickerCollection = 2,
+    DiscCollection = 3,
+    BattlePlay = 4,
+    BattleWin = 5,
+    BattleMvp = 6,
+    RankUp = 7,
+    IdLink = 8,
+    Tweet = 9,
+    DiscGachaDraw = 10,
+    DiscBuildup = 11,
+    KickerTrainingComplete = 12,
+    BattleMovingDistance = 13,
+    BattleAcquiredCrystal = 14,
+    BattleFlagGoal = 15,
+    DiscLevel = 16,
+    BattleKill = 17,
+    BattleKilled = 18,
+    BattleGood = 19,
+    BattleStraightWin = 20,
+    PremiumLoginBonus = 21,
+    BattleReleasedCrystal = 22,
+    BattleEnemyFlagDrop = 23,
+    BattleBallShoot = 24,
+    BattleBallDrop = 25,
+    DailyMissionCompletionMission = 26,
+    BattleFestivalPoint = 27,
+    Max = 28,
+}
+
+/// <summary>How long a mission runs: always, one game day, or a term.</summary>
+internal enum MissionTermType
+{
+    Invalid = -1,
+    None = 1,
+    Daily = 2,
+    Limited = 3,
+}
+
+/// <summary>Whose actions count; only the player's own are counted here.</summary>
+internal enum MissionTargetType
+{
+    Invalid = -1,
+    User = 1,
+    Follow = 2,
+    Guild = 3,
+    All = 4,
+}

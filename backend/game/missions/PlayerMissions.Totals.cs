@@ -1,0 +1,56 @@
+using Dapper;
+
+namespace Tessaly.Backend.Game;
+
+internal sealed partial class PlayerMissions
+{
+    /// <summary>
+    /// The count of a mission that follows from what the player has rather than from events: kickers and discs owned,
+    /// the best disc level, the highest rank, a linked account, a kicker's finished training. Null for the others.
+    /// </summary>
+    private int? OwnedTotal(MissionRow mission, MissionConditionRow? condition) =>
+        mission.MissionType switch
+        {
+            MissionType.KickerCollection => player.Kickers.List().Length,
+            MissionType.DiscCollection => player.Discs.List().Length,
+            MissionType.DiscLevel => player.Discs.List().Select(disc => disc.level).DefaultIfEmpty(0).Max(),
+            MissionType.RankUp => player
+                .Ranks.List()
+                .Where(rank =>
+                    condition is not { BattleRuleType: not Tessaly.Wire.Api.BattleRuleType.Invalid }
+                    || rank.battleRuleType == condition.BattleRuleType
+                )
+                .Select(rank => rank.rank)
+                .DefaultIfEmpty(0)
+                .Max(),
+            MissionType.IdLink => PlatformLinks.Exists(player) || TransferCodes.Exists(player) ? 1 : 0,
+            MissionType.KickerTrainingComplete => condition is { KickerId: > 0 }
+                ? HasFinishedTraining(condition.KickerId)
+                    ? 1
+                    : 0
+                : player.Kickers.List().Count(kicker => HasFinishedTraining(kicker.kickerId)),
+            _ => null,
+        };
+
+    // A kicker with training levels has finished them when no task of any is open.
+    private bool HasFinishedTraining(int kickerId) =>
+        Master.RowsIfAny<TrainingRow>().Any(row => row.KickerId == kickerId)
+        && player.Training.OpenTasks(kickerId).Length == 0;
+
+    /// <summary>The player's run of wins, which a battle that is not won ends.</summary>
+    public int CountStreak(bool isWin)
+    {
+        player.Db.Execute(
+            """
+            INSERT INTO MissionStreak VALUES (@Id, @wins)
+            ON CONFLICT (AccountId) DO UPDATE SET Wins = CASE WHEN @wins = 1 THEN Wins + 1 ELSE 0 END
+            """,
+            new { player.Id, wins = isWin ? 1 : 0 }
+        );
+        return player.Db.ExecuteScalar<int>("SELECT Wins FROM MissionStreak WHERE AccountId = @Id", new { player.Id });
+    }
+
+    /// <summary>The role of the kicker, -1 when the table has none.</summary>
+    public int RoleOf(int kickerId) =>
+        Master.RowsIfAny<KickerParameterRow>().FirstOrDefault(row => row.KickerId == kickerId)?.RoleType ?? -1;
+}

@@ -1,0 +1,58 @@
+namespace Tessaly.Backend.Game;
+
+/// <summary>
+/// The rivals that every season's standings hold beside the real players, so that a new server's World, Region and
+/// Follow lists are never empty. They follow from the season's number alone, so that a season's standings stay the
+/// same from one request to the next, and they change with each season.
+/// </summary>
+internal static class SeededRivals
+{
+    public const int PerLanguage = 5;
+
+    public static readonly string[] Languages = ["en", "ja", "zh", "ko", "fr", "de", "es", "pt"];
+
+    private static readonly string[][] Names =
+    [
+        ["Skye", "Tamsin", "Orrin", "Juno", "Bram"],
+        ["ハヤテ", "ソラ", "ツバメ", "カナタ", "ミオ"],
+        ["云飞", "晴岚", "白羽", "星河", "小风"],
+        ["하늘", "바람", "이슬", "별빛", "나래"],
+        ["Aurèle", "Céleste", "Milo", "Zéphyr", "Lise"],
+        ["Wolke", "Jannik", "Frieda", "Anton", "Mila"],
+        ["Brisa", "Nico", "Alba", "Iker", "Celia"],
+        ["Vento", "Iara", "Caio", "Luna", "Tiago"],
+    ];
+
+    /// <summary>The season's rivals, each with points that stay within the classes of a lively season.</summary>
+    public static IReadOnlyList<Rival> Of(long seasonNumber, IReadOnlyList<KickerCostumeRow> costumes)
+    {
+        var random = new Random(unchecked((int)(seasonNumber * 7919 + 17)));
+        var rivals = new List<Rival>();
+        for (var language = 0; language < Languages.Length; language++)
+        for (var i = 0; i < PerLanguage; i++)
+        {
+            var costume = costumes.Count > 0 ? costumes[random.Next(costumes.Count)] : null;
+            rivals.Add(
+                new Rival(
+                    $"seed-{Languages[language]}-{i + 1}",
+                    Names[language][i],
+                    Languages[language],
+                    costume?.KickerId ?? 1,
+                    costume?.Id ?? 0,
+                    random.Next(120, 2600)
+                )
+            );
+        }
+        return rivals;
+    }
+
+    /// <summary>One seeded rival of a season.</summary>
+    public sealed record Rival(
+        string UserId,
+        string Name,
+        string Language,
+        int KickerId,
+        int KickerCostumeId,
+        int BattlePoint
+    );
+}

@@ -1,0 +1,99 @@
+using System.Globalization;
+using Engine.UI;
+using Halyn;
+
+namespace Tessaly;
+
+/// <summary>One past festival: its name, both teams' banners and shares, the point gauge and the player's own team and points.</summary>
+public sealed class FestivalSummaryCellView : ListCell
+{
+    public const float LEFT_WIN_POS_X = -360.0f;
+    public const float RIGHT_WIN_POS_X = 360.0f;
+    public const float THUMBNAIL_WIDTH = 854.0f;
+    public const float THUMBNAIL_HEIGHT = 305.0f;
+    public const float THUMBNAIL_SPACE = 46.0f;
+    public const float LAYOUT_GRUOP_ALIGNMENT_POS_X = 300.0f;
+
+    [Serialized]
+    private FestivalTeamGauge _pointGauge = null!;
+
+    [Serialized]
+    private Text _title = null!;
+
+    [Serialized]
+    private Text _pointValue = null!;
+
+    [Serialized]
+    private Text _teamValue = null!;
+
+    [Serialized]
+    private Text _leftTeamTitle = null!;
+
+    [Serialized]
+    private Text _leftTeamValue = null!;
+
+    [Serialized]
+    private Text _rightTeamTitle = null!;
+
+    [Serialized]
+    private Text _rightTeamValue = null!;
+
+    [Serialized]
+    private Image _leftThumbnail = null!;
+
+    [Serialized]
+    private Image _rightThumbnail = null!;
+
+    [Serialized]
+    private SceneObject _win = null!;
+
+    [Serialized]
+    private RowLayout _layoutGroup = null!;
+
+    public void SetData(ResponseFestivalMatchResult data)
+    {
+        if (data.festivalTeamResultList is not { Length: >= 2 } results)
+            return;
+        var masters = MasterManager.Instance;
+        var left = results[0];
+        var right = results[1];
+        var rule = masters.BattleRuleMaster[data.battleRuleId];
+        _title.Value = rule is null ? "" : rule.SeasonName + " " + rule.FestivalName;
+        var leftColor = FestivalTeamSides.DEFAULT_LEFT_COLOR;
+        var rightColor = FestivalTeamSides.DEFAULT_RIGHT_COLOR;
+        if (masters.FestivalTeamMaster[left.festivalTeamId] is { } leftRow)
+        {
+            LoadManager.LoadSprite(
+                ResourceUtil.GetBannerFestivalTeamBanner(leftRow.BattleRuleId, leftRow.Id),
+                _leftThumbnail
+            );
+            leftColor = SeasonText.TeamColor(leftRow.Color) ?? leftColor;
+            _leftTeamTitle.Value = SeasonText.Format(LocalizeKey.BATTLE_SUMMARY_FESTIVAL_TEAM_RATE, leftRow.Name);
+        }
+        if (masters.FestivalTeamMaster[right.festivalTeamId] is { } rightRow)
+        {
+            LoadManager.LoadSprite(
+                ResourceUtil.GetBannerFestivalTeamBanner(rightRow.BattleRuleId, rightRow.Id),
+                _rightThumbnail
+            );
+            rightColor = SeasonText.TeamColor(rightRow.Color) ?? rightColor;
+            _rightTeamTitle.Value = SeasonText.Format(LocalizeKey.BATTLE_SUMMARY_FESTIVAL_TEAM_RATE, rightRow.Name);
+        }
+        _pointGauge.SetData(left.festivalPointRate, right.festivalPointRate, leftColor, rightColor);
+        _leftTeamValue.Value = SeasonText.Share(left.userCountRate);
+        _rightTeamValue.Value = SeasonText.Share(right.userCountRate);
+        var own = data.userFestivalTeam;
+        var name = own is null ? "" : masters.FestivalTeamMaster[own.festivalTeamId]?.Name ?? "";
+        _pointValue.Value = string.Format(CultureInfo.InvariantCulture, "{0}pt", own?.festivalPoint ?? 0);
+        _teamValue.Value = name;
+        var winner = left.festivalResultType switch
+        {
+            FestivalResultType.Win => 1,
+            FestivalResultType.Lose => -1,
+            _ => 0,
+        };
+        FestivalTeamSides.Lean(_win, _layoutGroup, winner, RIGHT_WIN_POS_X, LAYOUT_GRUOP_ALIGNMENT_POS_X);
+        FestivalTeamSides.Size(_leftThumbnail, left.festivalPointRate, THUMBNAIL_WIDTH, 23, THUMBNAIL_HEIGHT);
+        FestivalTeamSides.Size(_rightThumbnail, right.festivalPointRate, THUMBNAIL_WIDTH, 23, THUMBNAIL_HEIGHT);
+    }
+}

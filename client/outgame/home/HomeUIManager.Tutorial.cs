@@ -1,0 +1,336 @@
+using Engine.Platform;
+using Engine.UI;
+using Halyn;
+
+namespace Tessaly;
+
+// The first-run guidance at home: each screen that owns the element to press asks for its step here, with the
+// element's world position and size, and the overlay points at it until the player taps. The tap that ends a
+// highlight is the same click that reaches the element through the cut-out.
+public sealed partial class HomeUIManager
+{
+    public const string TUTORIAL_BG_ROUND_20PX = "bg_round_20px";
+    public const string TUTORIAL_BG_UPPER_PART_ROUND_20PX = "bg_upper_part_round_20px";
+    public const string TUTORIAL_COMMON_CIRCLE = "common_circle_300";
+    public const string TUTORIAL_FLASH_DISC = "glow_outgame_tutorial_icon_disc";
+    public const float TUTORIAL_SLICED_SPRITE_SCALE_TO = 1.3f;
+
+    private const string TutorialFlashDiscMask = "glow_outgame_tutorial_icon_disc_mask";
+
+    // After a balloon opens, the player gets a moment to read it before a tap counts.
+    private const float ReadBalloonSeconds = 0.5f;
+    private const float CloseBalloonSeconds = 0.2f;
+    private const float TapSlotLeadSeconds = 0.5f;
+
+    [Serialized("_tutorialViewPrefab")]
+    private TutorialView? _tutorialViewPrefab;
+
+    private TutorialView? _tutorialView;
+    private bool _isTutorialTapAwaited;
+
+    /// <summary>The guidance overlay while it lives; none outside the first run.</summary>
+    public static TutorialView? TutorialView => IsInstance() ? Instance._tutorialView.OrNull() : null;
+
+    /// <summary>True while a highlight waits for the player's tap.</summary>
+    public static bool IsTutorialTapAwaited => IsInstance() && Instance._isTutorialTapAwaited && TutorialView != null;
+
+    /// <summary>Locks the carousel and shows the highlight of <paramref name="subStep"/> over the element.</summary>
+    public static void OpenTutorial(TutorialSubStepType subStep, Vector3 position, Vector2 size)
+    {
+        SetActiveDraggableSnapScroll(false);
+        if (!IsInstance())
+            return;
+        var self = Instance;
+        switch (subStep)
+        {
+            case TutorialSubStepType.TapSlot:
+                SystemManager.Coroutine(self.PlayTapSlotAsync(position, size));
+                break;
+            case TutorialSubStepType.InputName:
+                SystemManager.Coroutine(self.PlayInputNameAsync());
+                break;
+            default:
+                if (StepInfo(subStep, position, size) is { } info)
+                    SystemManager.Coroutine(self.PlayTutorialAsync(info, null));
+                break;
+        }
+    }
+
+    /// <summary>The step over a rectangle of the screen: its centre in the world and its size on the main canvas.</summary>
+    public static void OpenTutorial(TutorialSubStepType subStep, RectTransform? rect)
+    {
+        if (rect == null)
+        {
+            OpenTutorial(subStep, Vector3.Zero, Vector2.Zero);
+            return;
+        }
+        var scale = rect.LossyScale;
+        if (GetMainCanvas() is { } canvas)
+        {
+            var canvasScale = canvas.Transform.LossyScale;
+            scale = new Vector3(
+                canvasScale.X == 0 ? scale.X : scale.X / canvasScale.X,
+                canvasScale.Y == 0 ? scale.Y : scale.Y / canvasScale.Y,
+                1
+            );
+        }
+        var local = rect.Rect;
+        var centre = rect.TransformPoint(new Vector3(local.Center.X, local.Center.Y, 0));
+        OpenTutorial(subStep, centre, new Vector2(local.Size.X * scale.X, local.Size.Y * scale.Y));
+    }
+
+    /// <summary>Ends the current highlight; with <paramref name="isAllClose"/> the whole overlay and its locks.</summary>
+    public static void CloseTutorial(bool isAllClose)
+    {
+        if (TutorialView is not { } view)
+            return;
+        view.PopClose();
+        view.SetBgActive(false);
+        view.SetCutOutActive(false);
+        view.SetFlashActive(false);
+        view.SetRaycastCoverAllActive(true);
+        view.StopThumbAnim();
+        if (!isAllClose)
+            return;
+        view.SetRaycastCoverActive(false);
+        view.SetRaycastCoverAllActive(false);
+        view.Close();
+        SetActiveDraggableSnapScroll(true);
+    }
+
+    /// <summary>Destroys the overlay once the guidance is over.</summary>
+    public static void EndTutorial()
+    {
+        if (TutorialView is not { } view)
+            return;
+        view.SceneObject.Destroy();
+        Instance._tutorialView = null;
+    }
+
+    /// <summary>The failure action of the guidance's progress requests: the overlay goes before the error shows.</summary>
+    public static void OnFailedTutorialRequest(HttpRequest response)
+    {
+        CloseTutorial(true);
+        NetworkManager.DefaultFailed(response);
+    }
+
+    /// <summary>Makes the overlay under the main canvas, once.</summary>
+    public void InitializeTutorialView()
+    {
+        if (_tutorialView != null || _tutorialViewPrefab == null || GetMainCanvas() is not { } canvas)
+            return;
+        var view = _tutorialViewPrefab.Instantiate(canvas.Transform);
+        view.Initialize();
+        view.SetRaycastCoverActive(false);
+        view.SetRaycastCoverAllActive(false);
+        _tutorialView = view;
+    }
+
+    // The highlight of each step that points at one element; the capsule slot's and the name's phases are their own.
+    private static OutGameTutorialInfo? StepInfo(TutorialSubStepType subStep, Vector3 position, Vector2 size)
+    {
+        OutGameTutorialInfo Rounded(string text, Vector2 pop, Vector2 thumb, float rotation, string sprite) =>
+            new()
+            {
+                Position = position,
+                Size = size,
+                CutOutAtlasType = AtlasType.Common,
+                FlashAtlasType = AtlasType.Common,
+                CutOutSpriteName = sprite,
+                FlashSpriteName = sprite,
+                FlashSpriteType = ImageType.Sliced,
+                FlashScaleFrom = 1,
+                FlashScaleTo = TUTORIAL_SLICED_SPRITE_SCALE_TO,
+                Text = text == "" ? "" : LocalizeManager.GetText(text),
+                PopLocalPos = new Vector3(pop.X, pop.Y, 0),
+                ThumbLocalPos = new Vector3(thumb.X, thumb.Y, 0),
+                ThumbRotationZ = rotation,
+            };
+        OutGameTutorialInfo Round(Vector2 thumb, float rotation, string text = "", Vector2 pop = default) =>
+            Rounded(text, pop, thumb, rotation, TUTORIAL_BG_ROUND_20PX);
+        OutGameTutorialInfo Circle(string text, Vector2 pop) =>
+            Rounded(text, pop, new Vector2(200, -30), 40, TUTORIAL_COMMON_CIRCLE);
+
+        return subStep switch
+        {
+            TutorialSubStepType.CapsuleResultOk => Round(new(320, -70), 40),
+            TutorialSubStepType.TapDiscMenu => Circle("outGameTutorial.growDisc1", new(255, 195)),
+            TutorialSubStepType.TapDisc => new OutGameTutorialInfo
+            {
+                Position = position,
+                Size = size,
+                CutOutAtlasType = AtlasType.Tutorial,
+                FlashAtlasType = AtlasType.Tutorial,
+                CutOutSpriteName = TutorialFlashDiscMask,
+                FlashSpriteName = TUTORIAL_FLASH_DISC,
+                FlashSpriteType = ImageType.Simple,
+                FlashScaleFrom = 0.85f,
+                FlashScaleTo = 1.15f,
+                Text = LocalizeManager.GetText("outGameTutorial.growDisc2"),
+                PopLocalPos = new Vector3(210, -370, 0),
+                ThumbLocalPos = new Vector3(170, -170, 0),
+            },
+            TutorialSubStepType.TapDetailLevelUp => Round(new(245, -170), 0),
+            TutorialSubStepType.TapLevelUpResultOk => Round(new(255, -170), 0),
+            TutorialSubStepType.TapGachaMenu => Circle("outGameTutorial.discGacha1", new(-95, 185)),
+            TutorialSubStepType.TapGacha => Round(new(230, -170), 0, "outGameTutorial.discGacha2", new(-60, -370)),
+            TutorialSubStepType.TapGachaResultOk => Round(new(320, -70), 40),
+            TutorialSubStepType.TapKickerTicketOk => Round(
+                new(255, -170),
+                0,
+                "outGameTutorial.discGacha3",
+                new(0, -370)
+            ),
+            TutorialSubStepType.TapKickerTab => Rounded(
+                "outGameTutorial.kickerScout1",
+                new(68, -370),
+                new(93, -170),
+                0,
+                TUTORIAL_BG_UPPER_PART_ROUND_20PX
+            ),
+            TutorialSubStepType.TapKickerScout => Round(new(230, -170), 0),
+            TutorialSubStepType.TapKickerMenu => Circle("outGameTutorial.changeKicker1", new(40, 240)),
+            TutorialSubStepType.TapKicker => Round(new(50, -230), -15),
+            _ => null,
+        };
+    }
+
+    // The capsule slot's step: two balloons that any tap moves on, then the hand over the slot, whose tap opens it.
+    private IEnumerator PlayTapSlotAsync(Vector3 position, Vector2 size)
+    {
+        yield return Wait.Seconds(TapSlotLeadSeconds);
+        var pop = new Vector3(-155, 225, 0);
+        OutGameTutorialInfo Phase(string text, float delay, bool isHand) =>
+            new()
+            {
+                Position = position,
+                Size = size,
+                CutOutSpriteName = TUTORIAL_BG_ROUND_20PX,
+                FlashSpriteName = TUTORIAL_BG_ROUND_20PX,
+                FlashSpriteType = ImageType.Sliced,
+                FlashScaleFrom = 1,
+                FlashScaleTo = TUTORIAL_SLICED_SPRITE_SCALE_TO,
+                Text = text == "" ? "" : LocalizeManager.GetText(text),
+                PopLocalPos = pop,
+                ThumbLocalPos = new Vector3(130, -190, 0),
+                Delay = delay,
+                IsThumb = isHand,
+                IsTap = isHand,
+                IsVisibleTapIcon = !isHand,
+            };
+        var isEnded = false;
+        yield return PlayTutorialAsync(Phase("outGameTutorial.capsule1", 0.5f, false), () => isEnded = true);
+        if (!isEnded)
+            yield break;
+        isEnded = false;
+        yield return PlayTutorialAsync(Phase("outGameTutorial.capsule2", 0, false), () => isEnded = true);
+        if (!isEnded)
+            yield break;
+        yield return PlayTutorialAsync(Phase("", 0, true), null);
+    }
+
+    // The name step: two balloons over the dimmed screen, then the window where the player types the name.
+    private IEnumerator PlayInputNameAsync()
+    {
+        OutGameTutorialInfo Phase(string text, float delay) =>
+            new()
+            {
+                Text = LocalizeManager.GetText(text),
+                Delay = delay,
+                IsThumb = false,
+                IsTap = false,
+                IsVisibleTapIcon = true,
+            };
+        var isEnded = false;
+        yield return PlayTutorialAsync(Phase("outGameTutorial.inputName1", 0.5f), () => isEnded = true);
+        if (!isEnded)
+            yield break;
+        isEnded = false;
+        yield return PlayTutorialAsync(Phase("outGameTutorial.inputName2", 0), () => isEnded = true);
+        if (!isEnded)
+            yield break;
+        WindowManager.CreateWindow<TutorialInputNameWindow>(stackLastWindow: false);
+        CloseTutorial(true);
+    }
+
+    // One highlight. Each wait gives way quietly when the overlay has gone meanwhile; then nothing is called.
+    private IEnumerator PlayTutorialAsync(OutGameTutorialInfo info, Action? onComplete)
+    {
+        InitializeTutorialView();
+        if (TutorialView is not { } view)
+            yield break;
+        if (info.CutOutSpriteName != "")
+            view.SetCutOutSprite(info.CutOutAtlasType, info.CutOutSpriteName);
+        view.SetCutOutPosition(info.Position);
+        view.SetCutOutSize(info.Size, ImageType.Sliced);
+        view.SetCutOutActive(info.CutOutSpriteName != "");
+        view.StopThumbAnim();
+        if (info.IsThumb)
+        {
+            view.ResetFlash();
+            view.SetFlashActive(false);
+            view.SetThumbRotation(
+                info.ThumbDir == OutGameTutorialInfo.ThumbDirection.Left ? 180 : 0,
+                info.ThumbRotationZ
+            );
+            view.SetThumbPosition(info.Position);
+            view.SetThumbLocalPosition(info.ThumbLocalPos);
+            view.SetFlashSprite(info.FlashAtlasType, info.FlashSpriteName);
+            view.SetFlashSize(info.Size, info.FlashSpriteType);
+            view.SetFlashScale(info.FlashScaleFrom, info.FlashScaleTo);
+        }
+        view.SetRaycastCoverAllActive(true);
+        yield return Wait.Seconds(info.Delay);
+        if (view == null)
+            yield break;
+
+        // The screen that raised this step may have closed the step before it in the same frame, after this one had
+        // begun: the hole is shown again with the dim.
+        view.SetCutOutActive(info.CutOutSpriteName != "");
+        view.SetBgActive(true);
+        view.Open();
+        var hasText = info.Text != "";
+        if (hasText)
+        {
+            view.SetPopData(info.Text);
+            view.SetPopPosition(info.Position);
+            view.SetPopLocalPosition(info.PopLocalPos);
+            view.PopOpen();
+        }
+        else
+            view.PopClose();
+        if (hasText && (info.IsVisibleTapIcon || info.IsThumb))
+        {
+            yield return Wait.Seconds(ReadBalloonSeconds);
+            if (view == null)
+                yield break;
+        }
+
+        if (info.IsVisibleTapIcon)
+            view.SetActiveTapIcon(true);
+        if (info.IsThumb)
+        {
+            view.SetFlashActive(true);
+            view.PlayThumbTapAnim();
+        }
+        view.SetRaycastCover();
+        view.SetRaycastCoverActive(true);
+        if (info.IsTap)
+            view.SetRaycastCoverAllActive(false);
+        _isTutorialTapAwaited = true;
+        yield return Wait.Until(() => view == null || InputManager.IsActionFlag(InputActionFlag.Tap));
+        _isTutorialTapAwaited = false;
+        if (view == null)
+            yield break;
+
+        view.SetActiveTapIcon(false);
+        if (hasText)
+        {
+            view.PopClose();
+            yield return Wait.Seconds(CloseBalloonSeconds);
+            if (view == null)
+                yield break;
+        }
+        onComplete?.Invoke();
+    }
+}

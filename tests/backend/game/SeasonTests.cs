@@ -1,0 +1,185 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Tessaly.Backend.Game;
+using Tessaly.Wire;
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Backend.Tests;
+
+public sealed class SeasonTests : GameServerTest
+{
+    private static readonly string[] RankingPaths =
+    [
+        ApiPaths.Ranking,
+        ApiPaths.RankingRegion,
+        ApiPaths.RankingFollow,
+        ApiPaths.RankingUser,
+    ];
+
+    [Fact]
+    public void A_fresh_server_fills_every_ranking_and_tells_a_newcomer_that_they_have_no_place()
+    {
+        var player = NewPlayer().FinishTutorial();
+        var costumes = new HashSet<int> { 2010101, 2010102, 2010201, 2010202 };
+
+        foreach (var path in RankingPaths)
+        {
+            var reply = player.Send(path, new { battleRuleId = TableFixture.SeasonRule }).Read<RankingResponseData>();
+            Assert.NotEmpty(reply.battleRankingList);
+            Assert.All(reply.battleRankingList, row => Assert.Contains(row.kickerCostumeId, costumes));
+            Assert.Equal("2026-03-16T12:00:00+09:00", reply.appSeasonMatchResult.resultDatetime);
+            if (path == ApiPaths.RankingRegion)
+                Assert.All(reply.battleRankingList, row => Assert.Equal("en", row.languageCode));
+            else
+                Assert.Equal(
+                    (player.UserId, -1, -1),
+                    (reply.battleRanking.userId, reply.battleRanking.number, reply.battleRanking.battlePoint)
+                );
+        }
+        var world = player
+            .Send(ApiPaths.Ranking, new { battleRuleId = TableFixture.SeasonRule })
+            .Read<RankingResponseData>();
+        Assert.Equal(
+            Enumerable.Range(1, world.battleRankingList.Length),
+            world.battleRankingList.Select(row => row.number)
+        );
+        Assert.True(
+            world
+                .battleRankingList.Zip(world.battleRankingList.Skip(1))
+                .All(pair => pair.First.battlePoint >= pair.Second.battlePoint)
+        );
+        player
+            .Send(ApiPaths.Ranking, new { battleRuleId = TableFixture.CrystalRule })
+            .FailWith(ErrorType.InvalidRequest, System.Net.HttpStatusCode.BadRequest);
+    }
+
+    [Fact]
+    public void A_season_runs_is_counted_then_final_and_pays_its_band_and_class_once()
+    {
+        var (player, idle) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var season = RollingCalendar.SeasonOf(Server.Clock.GetUtcNow());
+        player.AsPlayer(p => p.Summaries.AddSeasonBattle(season, TableFixture.SeasonRule, true, 5000));
+
+        // Running: the player stands first among the seeded rivals, and appears on the follow and own lists.
+        var own = Ranking(player, ApiPaths.RankingUser).battleRanking;
+        Assert.Equal((1, 5000), (own.number, own.battlePoint));
+        Assert.Contains(Ranking(player, ApiPaths.RankingFollow).battleRankingList, row => row.userId == player.UserId);
+        Assert.Equal(("2026-03-02T04:00:00+09:00", "2026-03-16T04:00:00+09:00"), SeasonDates(player));
+
+        // Ended and being counted: the table still shows the ended season, whose battles are closed, and nothing is paid.
+        MoveTo("2026-03-16T06:00:00+09:00");
+        Assert.Equal(("2026-03-02T04:00:00+09:00", "2026-03-16T04:00:00+09:00"), SeasonDates(player));
+        Assert.Equal(1, Ranking(player, ApiPaths.Ranking).battleRanking.number);
+        Assert.Null(player.Home().seasonMatchResultNotification);
+
+        // Final: the result comes once with the band of places 1 to 10 and the top class, and both are paid.
+        MoveTo("2026-03-16T13:00:00+09:00");
+        var coins = JetCoins(player);
+        var notice = player.Home().seasonMatchResultNotification!;
+        Assert.Equal((TableFixture.SeasonRule, 1, 5000), (notice.battleRuleId, notice.number, notice.battlePoint));
+        Assert.Equal([300], notice.battleRankingRewardList.Select(reward => reward.amount));
+        Assert.Equal([150], notice.battleRankingClassRewardList.Select(reward => reward.amount));
+        Assert.Equal(coins + 450, JetCoins(player));
+        Assert.Null(player.Home().seasonMatchResultNotification);
+        Assert.Null(idle.Home().seasonMatchResultNotification);
+        Assert.Equal(
+            1,
+            Assert
+                .Single(
+                    player
+                        .Send(ApiPaths.BattleSummarySeason)
+                        .Read<BattleSummarySeasonResponseData>()
+                        .userBattleSummarySeasonList
+                )
+                .number
+        );
+
+        // Then the next season opens, with standings of its own.
+        MoveTo("2026-03-16T17:00:00+09:00");
+        Assert.Equal(("2026-03-16T04:00:00+09:00", "2026-03-30T04:00:00+09:00"), SeasonDates(player));
+        Assert.Equal(-1, Ranking(player, ApiPaths.Ranking).battleRanking.number);
+    }
+
+    [Theory]
+    [InlineData(5, 0, 300, 50)]
+    [InlineData(50, 1600, 200, 150)]
+    [InlineData(500, 200, 0, 50)]
+    [InlineData(-1, -1, 0, 0)]
+    public void A_place_earns_its_bands_rewards_and_the_points_their_highest_class(
+        int number,
+        int points,
+        int band,
+        int division
+    )
+    {
+        var player = NewPlayer().FinishTutorial();
+        player.AsPlayer(p =>
+        {
+            Assert.Equal(band, SeasonResults.BandRewards(p, TableFixture.SeasonRule, number).Sum(row => row.Amount));
+            Assert.Equal(
+                division,
+                SeasonResults.ClassRewards(p, TableFixture.SeasonRule, points).Sum(row => row.Amount)
+            );
+        });
+    }
+
+    [Fact]
+    public void A_festival_has_two_sides_ranks_its_members_by_the_points_of_their_battles_and_shares_in_percent()
+    {
+        var (player, other) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        player.SetRank(BattleRuleType.Scramble50, 3);
+        other.SetRank(BattleRuleType.Scramble50, 3);
+        MoveTo("2026-03-13T09:00:00+09:00");
+        player.Send(ApiPaths.FestivalSelect, new { festivalTeamId = 1 }).Succeed();
+        other.Send(ApiPaths.FestivalSelect, new { festivalTeamId = 2 }).Succeed();
+        player.AsPlayer(p =>
+            Assert.Equal(30, p.Festivals.AddBattle(TableFixture.FestivalRule, BattleOutcome.Win)!.Value.Points)
+        );
+        player.AsPlayer(p => p.Festivals.AddBattle(TableFixture.FestivalRule, BattleOutcome.Lose));
+        other.AsPlayer(p => Assert.Null(p.Festivals.AddBattle(TableFixture.CrystalRule, BattleOutcome.Win)));
+
+        var standings = player
+            .Send(ApiPaths.FestivalFollow, new { battleRuleId = TableFixture.FestivalRule })
+            .Read<FestivalFollowResponseData>();
+        Assert.True(standings.festivalPlayerList.Length > 1);
+        Assert.All(standings.festivalPlayerList, row => Assert.Contains(row.festivalTeamId, new[] { 1, 2 }));
+        Assert.Equal((1, 40), (standings.festivalPlayer.festivalTeamId, standings.festivalPlayer.festivalPoint));
+        Assert.Equal(
+            standings.festivalPlayerList.OrderByDescending(row => row.festivalPoint).Select(row => row.userId),
+            standings.festivalPlayerList.Select(row => row.userId)
+        );
+
+        MoveTo("2026-03-15T12:00:00+09:00");
+        var notice = player.Home().festivalMatchResultNotification!;
+        Assert.Equal([1, 2], notice.festivalTeamResultList.Select(team => team.festivalTeamId));
+        Assert.Equal([100f, 0f], notice.festivalTeamResultList.Select(team => team.festivalPointRate));
+        Assert.Equal([50f, 50f], notice.festivalTeamResultList.Select(team => team.userCountRate));
+        Assert.Equal(FestivalResultType.Win, notice.festivalTeamResultList[0].festivalResultType);
+    }
+
+    private static RankingResponseData Ranking(TestDevice player, string path) =>
+        player.Send(path, new { battleRuleId = TableFixture.SeasonRule }).Read<RankingResponseData>();
+
+    /// <summary>The season rule's dates in the rule table that the player downloads.</summary>
+    private (string Start, string End) SeasonDates(TestDevice player)
+    {
+        var file = player
+            .Send(ApiPaths.DownloadMaster)
+            .Read<DownloadMasterResponseData>()
+            .masterDownloadList!.Single(file => file.name == "BattleRule");
+        var body = Server.Http.GetByteArrayAsync(file.url).GetAwaiter().GetResult();
+        Assert.True(BodyCipher.TryDecrypt(body, Server.Host.Connection.CommonKey, out var json));
+        var row = JsonDocument
+            .Parse(Encoding.UTF8.GetString(json))
+            .RootElement.EnumerateArray()
+            .Single(row => row.GetProperty("id").GetInt32() == TableFixture.SeasonRule);
+        return (row.GetProperty("startDatetime").GetString()!, row.GetProperty("endDatetime").GetString()!);
+    }
+
+    private void MoveTo(string now) =>
+        Server.Clock.Advance(DateTimeOffset.Parse(now, CultureInfo.InvariantCulture) - Server.Clock.GetUtcNow());
+
+    private static int JetCoins(TestDevice player) =>
+        player.Startup().userItemList.Single(item => item.itemId == TableFixture.JetCoin).amount;
+}

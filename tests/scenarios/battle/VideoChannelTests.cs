@@ -1,0 +1,182 @@
+using Engine;
+using Engine.Platform;
+using Halyn;
+using Microsoft.Data.Sqlite;
+using Tessaly;
+using Tessaly.Wire.Api;
+using MatchType = Tessaly.MatchType;
+
+namespace Scenarios.Battle;
+
+/// <summary>
+/// A battle that one player's client recorded and uploaded is published on its channels; another player finds it in
+/// the video channel, downloads it and plays it to the same score, flat and in AR; the first player is told once and
+/// plays the battle again from the own records; a replay of another version offers no play.
+/// </summary>
+public sealed class VideoChannelTests : Scenario
+{
+    private const int CrystalRegularRule = 1;
+    private const float PlaySeconds = 24;
+
+    private static string? s_entryId;
+    private static bool s_started;
+
+    [Fact]
+    public void A_published_battle_plays_for_another_player_to_the_same_score_and_its_pilot_is_told_once()
+    {
+        using var pilot = Backend.NewPlayer();
+        OfflineBattleTests.ArriveHome(pilot);
+        Backend.FinishTutorial(pilot);
+        EnterRecordedBattle(pilot);
+        var recorded = pilot.Read(ReplayProbe.Record);
+        Assert.Contains("\"ended\":true", recorded, StringComparison.Ordinal);
+        pilot.WaitForScene("ResultScene");
+        pilot.WaitUntil(() => PublishedCount() == 1, "the battle's publication", 60);
+
+        using var viewer = Backend.NewPlayer("ja-JP");
+        OfflineBattleTests.ArriveHome(viewer);
+        Backend.FinishTutorial(viewer);
+        OpenChannel(viewer);
+        viewer.Shot("replay/channel-own-ja", after: 0.6f);
+        viewer.Tap("KickerTabButton").Wait(0.5f).WaitFor("Replay 0");
+        viewer.Shot("replay/channel-kicker-ja", after: 0.8f);
+        viewer.Tap("RankTabButton").Wait(0.5f).Shot("replay/channel-rank-ja", after: 0.6f);
+        viewer.Tap("PickTabButton").Wait(0.5f).Shot("replay/channel-pickup-ja", after: 1.2f);
+        Assert.True(viewer.Read(() => WindowManager.GetWindow<ReplaySelectWindow>()!.Categories.Count > 0));
+        viewer.Tap("KickerTabButton").Wait(0.5f).Tap("SelectButton").WaitForWindow("VolturnTVKickerSelect");
+        viewer.Shot("replay/kicker-select-ja", after: 0.6f).Tap("CloseButton").Wait(0.5f);
+
+        // Fetched, deciphered and unpacked, the published battle plays to the score that its pilot's client recorded.
+        viewer.Tap("Replay 0/PlayButton");
+        viewer.WaitUntil(() => ReplayProbe.IsPlaying && GameManager.IsGameStarted, "the downloaded playback", 60);
+        viewer.Do(() => ReplayProbe.ExpectPlaySeconds(PlaySeconds));
+        viewer.Do(() => ReplayProbe.BeginPlayback([], untilRemaining: PlaySeconds / 2));
+        viewer.Shot("replay/playback-hud-ja", after: 0.5f);
+        Assert.Equal(recorded, viewer.Read(ReplayProbe.Playback));
+        viewer.WaitForScene("ResultScene").WaitFor("OkButton").Tap("OkButton").WaitForScene("HomeScene");
+
+        // In AR the field stands where a tap meets the table, grows with the wheel, turns with a drag, and plays.
+        OpenChannel(viewer);
+        viewer.Tap("KickerTabButton").Wait(0.5f).WaitFor("Replay 0").Tap("Replay 0/ArPlayButton");
+        viewer.WaitUntil(() => Placement() == ARReplayScene.State.TryDetect, "the AR placement", 60);
+        viewer.WaitFor("DetectingText").Shot("replay/ar-detect-ja", after: 0.3f);
+        viewer.Tap(new Vector2(375, 700)).Wait(0.3f);
+        Assert.Equal(ARReplayScene.State.Detected, Placement());
+        var (scale, turn) = viewer.Read(() => (Ar()!.Scale, Ar()!.Rotation));
+        viewer.Do(() => RawInput.TurnWheel(3, new Vector2(375, 700))).Wait(0.5f);
+        viewer.Drag(new Vector2(200, 900), new Vector2(240, 0)).Wait(0.5f);
+        var (grown, turned) = viewer.Read(() => (Ar()!.Scale, Ar()!.Rotation));
+        Assert.NotEqual(scale, grown);
+        Assert.NotEqual(turn, turned);
+        viewer.Shot("replay/ar-placed-ja", after: 0.3f).Tap("PlayButton").Wait(0.5f);
+        Assert.Equal(ARReplayScene.State.Playback, Placement());
+        viewer.WaitUntil(() => GameManager.GameElapsedTime > 1, "the AR playback's clock");
+        viewer.Shot("replay/ar-playback-ja", after: 0.5f);
+        viewer.Tap("MenuButton").WaitForWindow("ReplaySetting").Shot("replay/ar-settings-ja", after: 0.5f);
+        viewer.Tap("EndButton").WaitForScene("HomeScene");
+
+        // A replay that another version of the game recorded offers no play.
+        Execute("UPDATE BattleReplay SET ApplicationVersion = '0.9.0'");
+        OpenChannel(viewer);
+        viewer.Tap("KickerTabButton").Wait(0.5f).WaitFor("Replay 0");
+        Assert.False(viewer.Sees("Replay 0/PlayButton"));
+        Assert.True(viewer.Sees("Replay 0/InvalidVersionText"));
+        viewer.Shot("replay/channel-old-version-ja", after: 0.4f);
+        Execute("UPDATE BattleReplay SET ApplicationVersion = '1.0.0'");
+
+        // The pilot is told of the publication once, with its rewards, and plays the own record from the channel.
+        while (!pilot.Read(() => SceneManager.IsMainScene("HomeScene") && !SceneManager.IsChangeScene()))
+            pilot.WaitFor("OkButton").Tap("OkButton").Wait(1);
+        pilot.WaitForWindow("ReplayReward").Shot("replay/reward", after: 0.6f).Tap("CloseButton");
+        pilot.WaitForWindow("ReplayReward").Shot("replay/reward-second", after: 0.6f).Tap("CloseButton");
+        pilot.WaitUntil(() => WindowManager.IsCloseFrame, "the notices read");
+        Assert.Equal(0L, Scalar("SELECT COUNT(*) FROM BattleReplayNotice WHERE ReadAt IS NULL"));
+        OpenChannel(pilot);
+        pilot.Shot("replay/channel-own", after: 0.6f);
+        pilot.Tap("KickerTabButton").Wait(0.5f).Shot("replay/channel-kicker", after: 0.6f);
+        pilot.Tap("ReplayTabButton").Wait(0.3f).Tap("Replay 0/PlayButton");
+        pilot.WaitUntil(() => ReplayProbe.IsPlaying && GameManager.IsGameStarted, "the own record's playback", 60);
+        pilot.Shot("replay/playback-hud", after: 0.5f);
+    }
+
+    private static void OpenChannel(Player player) =>
+        player.WaitFor("ReplayButton").Tap("ReplayButton").WaitForWindow("ReplaySelect");
+
+    private static ARReplayScene? Ar() => SceneManager.GetSubScene<ARReplayScene>();
+
+    private static ARReplayScene.State Placement() => Ar().OrNull()?.CurrentState ?? ARReplayScene.State.Invalid;
+
+    private long PublishedCount() => Scalar("SELECT COUNT(*) FROM BattleReplayShowing");
+
+    private long Scalar(string sql)
+    {
+        using var db = Open();
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        return (long)command.ExecuteScalar()!;
+    }
+
+    private void Execute(string sql)
+    {
+        using var db = Open();
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private SqliteConnection Open()
+    {
+        var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
+        db.Open();
+        return db;
+    }
+
+    // A regular battle that the matchmaking frontend formed of the player's entry, recorded with bots on every seat.
+    private void EnterRecordedBattle(Player player)
+    {
+        (s_entryId, s_started) = (null, false);
+        player.Do(() =>
+        {
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.TryPrepare();
+            var archive = TessalyManager.Archive;
+            archive.HomeInfo.IsTrainingMode = false;
+            var rule = archive.BattleRuleInfo;
+            rule.MatchType = MatchType.Regular;
+            rule.BattleModeType = BattleModeType.Normal;
+            rule.BattleRuleId = CrystalRegularRule;
+            archive.SetBattleRuleInfo(rule);
+            NetworkManager.SendRequest(
+                new BattleEntryRequest(CrystalRegularRule, [], (_, data) => s_entryId = data.battleEntryId, null)
+            );
+        });
+        player.WaitUntil(() => s_entryId is not null, "the battle entry");
+        var formed = FormedBattle.Follow(Backend, [player.Read(() => s_entryId!)]);
+        player.Do(() =>
+        {
+            var battle = TessalyManager.Archive.BattleInfo!;
+            battle.BattleId = formed.BattleId;
+            var own = battle.MyPlayerBattleInfo!;
+            own.BattleEntryId = s_entryId;
+            NetworkManager.SendRequest(
+                new BattleStartRequest(
+                    formed.BattleId,
+                    CrystalRegularRule,
+                    [
+                        new RequestBattlePlayer
+                        {
+                            userId = own.UserId ?? "",
+                            battleEntryId = s_entryId!,
+                            teamType = own.TeamType,
+                        },
+                    ],
+                    0,
+                    (_, _) => s_started = true,
+                    null
+                )
+            );
+        });
+        player.WaitUntil(() => s_started, "the battle's start at the game server");
+        player.Do(() => ReplayProbe.PrepareFormedRecording(seed: 0, PlaySeconds));
+    }
+}
