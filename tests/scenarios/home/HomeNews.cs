@@ -6,36 +6,36 @@ namespace Scenarios;
 /// <summary>The day's news, which the battle page's pop-ups open at the first home of each daily update.</summary>
 internal static class HomeNews
 {
-    /// <summary>Waits for the first run of the battle page's pop-ups, closing the day's news as a player would.</summary>
+    /// <summary>
+    /// Waits for the first run of the battle page's pop-ups, closing each as a player would: the day's news by its
+    /// close button, a new season's rule pages by paging to the last, the login bonus by its OK.
+    /// </summary>
     public static Player CloseDaysNews(this Player player)
     {
-        player.WaitUntil(
-            () =>
-                FirstRunEnded()
-                || Sight.HasComponent(nameof(InfoWindow))
-                || Sight.HasComponent(nameof(SeasonStartWindow)),
-            "the battle page's pop-ups"
-        );
-        // A season that has begun is explained page by page; its close button comes with the last page.
-        for (var page = 0; page < 8 && player.Read(() => Sight.HasComponent(nameof(SeasonStartWindow))); page++)
+        for (var popUp = 0; popUp < 8 && !player.Read(FirstRunEnded); popUp++)
         {
-            if (player.Sees("SeasonStartWindow/WindowCloseButton"))
-                player.Tap("SeasonStartWindow/WindowCloseButton").Wait(0.5f);
-            else
-                player.Tap("Pages/RightButton").Wait(0.5f);
+            player.WaitUntil(() => FirstRunEnded() || IsPoppedUp(), "the battle page's pop-ups");
+            if (player.Read(() => Sight.HasComponent(nameof(SeasonStartWindow))))
+            {
+                // Its close button comes with the last page.
+                for (var page = 0; page < 8 && !player.Sees("SeasonStartWindow/WindowCloseButton"); page++)
+                    player.Tap("Pages/RightButton").Wait(0.5f);
+                player.Tap("SeasonStartWindow/WindowCloseButton");
+            }
+            else if (player.Read(() => Sight.HasComponent(nameof(InfoWindow))))
+                player.Wait(0.5f).Tap("InfoWindow/WindowCloseButton");
+            else if (player.Read(() => Sight.HasComponent(nameof(LoginBonusView))))
+                player.WaitFor("LoginBonusView/OkButton").Wait(0.5f).Tap("LoginBonusView/OkButton");
+            player.WaitUntil(() => FirstRunEnded() || !IsPoppedUp(), "the pop-up to close");
         }
-        if (!player.Read(FirstRunEnded) && !player.Read(() => Sight.HasComponent(nameof(InfoWindow))))
-            player.WaitUntil(
-                () => FirstRunEnded() || Sight.HasComponent(nameof(InfoWindow)),
-                "the battle page's pop-ups"
-            );
-        if (!player.Read(FirstRunEnded))
-        {
-            player.WaitForWindow("Info").Wait(0.5f).Tap("WindowCloseButton");
-            player.WaitUntil(FirstRunEnded, "the end of the pop-ups");
-        }
+        player.WaitUntil(FirstRunEnded, "the end of the pop-ups");
         return player.WaitUntil(() => WindowManager.IsCloseFrame, "home without windows");
     }
+
+    private static bool IsPoppedUp() =>
+        Sight.HasComponent(nameof(InfoWindow))
+        || Sight.HasComponent(nameof(SeasonStartWindow))
+        || Sight.HasComponent(nameof(LoginBonusView));
 
     private static bool FirstRunEnded() =>
         Engine.Scenes.SceneLoader.FindComponents<BattleDisplayPresenter>().Any(presenter => presenter.TaskRuns > 0);
