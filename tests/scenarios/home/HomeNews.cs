@@ -9,44 +9,42 @@ namespace Scenarios;
 /// </summary>
 internal static class HomeNews
 {
-    /// <summary>Waits for the first run of the battle page's pop-ups, closing the schedule and the news as a player would.</summary>
+    /// <summary>
+    /// Waits for the first run of the battle page's pop-ups, closing each as a player would: the rule schedule by its
+    /// OK, the day's news by its close button, a new season's rule pages by paging to the last, the login bonus by its
+    /// OK.
+    /// </summary>
     public static Player CloseDaysNews(this Player player)
     {
-        player.WaitUntil(
-            () =>
-                FirstRunEnded()
-                || IsShowing<InfoWindow>()
-                || IsShowing<RankerMatchScheduleWindow>()
-                || IsShowing<SeasonStartWindow>(),
-            "the battle page's pop-ups"
-        );
-        if (player.Read(IsShowing<RankerMatchScheduleWindow>))
+        for (var popUp = 0; popUp < 8 && !player.Read(FirstRunEnded); popUp++)
         {
-            player.Wait(0.5f).Tap("RankerMatchScheduleWindow/Body/OkButton");
-            player.WaitUntil(
-                () => FirstRunEnded() || IsShowing<InfoWindow>() || IsShowing<SeasonStartWindow>(),
-                "the pop-ups after the schedule"
-            );
+            player.WaitUntil(() => FirstRunEnded() || IsPoppedUp(), "the battle page's pop-ups");
+            if (player.Read(IsShowing<RankerMatchScheduleWindow>))
+                player.Wait(0.5f).Tap("RankerMatchScheduleWindow/Body/OkButton");
+            else if (player.Read(IsShowing<SeasonStartWindow>))
+            {
+                // Its close button comes with the last page.
+                for (var page = 0; page < 8 && !player.Sees("SeasonStartWindow/WindowCloseButton"); page++)
+                    player.Tap("Pages/RightButton").Wait(0.5f);
+                player.Tap("SeasonStartWindow/WindowCloseButton");
+            }
+            else if (player.Read(IsShowing<InfoWindow>))
+                player.Wait(0.5f).Tap("InfoWindow/WindowCloseButton");
+            else if (player.Read(IsShowing<LoginBonusView>))
+                player.WaitFor("LoginBonusView/OkButton").Wait(0.5f).Tap("LoginBonusView/OkButton");
+            player.WaitUntil(() => FirstRunEnded() || !IsPoppedUp(), "the pop-up to close");
         }
-        // A season that has begun is explained page by page; its close button comes with the last page.
-        for (var page = 0; page < 8 && player.Read(IsShowing<SeasonStartWindow>); page++)
-        {
-            if (player.Sees("SeasonStartWindow/WindowCloseButton"))
-                player.Tap("SeasonStartWindow/WindowCloseButton").Wait(0.5f);
-            else
-                player.Tap("Pages/RightButton").Wait(0.5f);
-        }
-        if (!player.Read(FirstRunEnded) && !player.Read(IsShowing<InfoWindow>))
-            player.WaitUntil(() => FirstRunEnded() || IsShowing<InfoWindow>(), "the battle page's pop-ups");
-        if (!player.Read(FirstRunEnded))
-        {
-            player.WaitForWindow("Info").Wait(0.5f).Tap("WindowCloseButton");
-            player.WaitUntil(FirstRunEnded, "the end of the pop-ups");
-        }
+        player.WaitUntil(FirstRunEnded, "the end of the pop-ups");
         return player.WaitUntil(() => WindowManager.IsCloseFrame, "home without windows");
     }
 
     private static bool IsShowing<T>() => Sight.HasComponent(typeof(T).Name);
+
+    private static bool IsPoppedUp() =>
+        IsShowing<InfoWindow>()
+        || IsShowing<RankerMatchScheduleWindow>()
+        || IsShowing<SeasonStartWindow>()
+        || IsShowing<LoginBonusView>();
 
     private static bool FirstRunEnded() =>
         Engine.Scenes.SceneLoader.FindComponents<BattleDisplayPresenter>().Any(presenter => presenter.TaskRuns > 0);

@@ -170,7 +170,7 @@ public sealed class MatchingSceneTests : Scenario
     private static int PaletteStamps() => Engine.Scenes.SceneLoader.FindComponents<StampCellView>().Count;
 
     // Where a finger reaches the palette's first stamp.
-    private static (float X, float Y)? FirstStamp()
+    internal static (float X, float Y)? FirstStamp()
     {
         foreach (var cell in Engine.Scenes.SceneLoader.FindComponents<StampCellView>())
         {
@@ -184,7 +184,7 @@ public sealed class MatchingSceneTests : Scenario
         return null;
     }
 
-    private static int PopStamps() => Engine.Scenes.SceneLoader.FindComponents<PopStampView>().Count;
+    internal static int PopStamps() => Engine.Scenes.SceneLoader.FindComponents<PopStampView>().Count;
 
     private static InvitationNoticeView Badge() =>
         Engine.Scenes.SceneLoader.FindComponents<InvitationNoticeView>().Single();
