@@ -13,9 +13,22 @@ internal static class HomeNews
             () =>
                 FirstRunEnded()
                 || Sight.HasComponent(nameof(InfoWindow))
-                || Sight.HasComponent(nameof(SeasonStartWindow)),
+                || Sight.HasComponent(nameof(SeasonStartWindow))
+                || Sight.HasComponent(nameof(LoginBonusView)),
             "the battle page's pop-ups"
         );
+        // The day's login gift comes before every window; its OK lets the pop-ups go on.
+        if (player.Read(() => Sight.HasComponent(nameof(LoginBonusView))))
+        {
+            player.Wait(1).Tap("LoginBonusView/Root/OkButton");
+            player.WaitUntil(
+                () =>
+                    FirstRunEnded()
+                    || Sight.HasComponent(nameof(InfoWindow))
+                    || Sight.HasComponent(nameof(SeasonStartWindow)),
+                "the battle page's pop-ups after the gift"
+            );
+        }
         // A season that has begun is explained page by page; its close button comes with the last page.
         for (var page = 0; page < 8 && player.Read(() => Sight.HasComponent(nameof(SeasonStartWindow))); page++)
         {
