@@ -38,6 +38,7 @@ public sealed class SocialFriendsTests : Scenario
         ada.Tap("FollowTab").WaitFor("FollowGroup/FriendCell0").Shot("social/en-follow");
 
         // Bo sees Ada among the new followers, opens her detail and follows back; both lists then hold the other.
+        bo.Shot("social/ja-footer-balloon", after: 1.5f);
         OpenSocial(bo).Tap("FollowerTab").WaitFor("FollowerGroup/FriendCell0");
         Assert.True(bo.Read(() => View().FollowerScroller.Data[0].Info.NewFlag), "Ada is a new follower");
         bo.Shot("social/ja-follower");
@@ -89,6 +90,29 @@ public sealed class SocialFriendsTests : Scenario
             "Bo as a real friend"
         );
         ada.Shot("social/en-real-friend");
+
+        // The player's own profile and the streaming sites, from the header and the menu.
+        ada.Tap("Header/Profile").WaitForWindow("Profile").Shot("social/en-profile");
+        ada.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the profile to close");
+        ada.Tap("MenuButton")
+            .WaitForWindow("Menu")
+            .Tap("LiveSiteButton")
+            .WaitForWindow("LiveSite")
+            .Shot("social/en-live-sites");
+        bo.Tap("Header/Profile").WaitForWindow("Profile").Shot("social/ja-profile");
+        bo.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the profile to close");
+        bo.Tap("MenuButton")
+            .WaitForWindow("Menu")
+            .Tap("LiveSiteButton")
+            .WaitForWindow("LiveSite")
+            .Shot("social/ja-live-sites");
+        bo.Tap("WindowCloseButton").WaitForWindow("Menu").Tap("WindowCloseButton");
+
+        // In Japan and in Japanese the social page's banner leads to the team battle gift campaign.
+        bo.WaitUntil(() => WindowManager.IsCloseFrame, "the menu to close")
+            .Tap("Banner")
+            .WaitForWindow("SocialGifteeCampaignDetail");
+        bo.Shot("social/ja-giftee-campaign");
         // Both earned the campaign's first reward, in their present boxes.
         Assert.Equal(2L, DbScalar("SELECT COUNT(*) FROM ReferralReward WHERE Number = 1"));
     }
