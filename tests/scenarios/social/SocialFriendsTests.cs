@@ -1,0 +1,193 @@
+using System.Globalization;
+using Engine.Platform;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+using Tessaly.Services.Capture;
+using Tessaly.Wire.Api;
+
+namespace Scenarios.Social;
+
+/// <summary>
+/// Friends by touches, three players on one server: one finds another by display id and follows, the other sees the
+/// new follower and follows back, both open each other's detail; a third reads the second one's friend code from a
+/// picture and they become real friends, after a hostile code was refused and the reading went on.
+/// </summary>
+public sealed class SocialFriendsTests : Scenario
+{
+    [Fact]
+    public void Players_follow_each_other_by_display_id_and_become_real_friends_by_a_friend_code()
+    {
+        using var ada = Backend.NewPlayer("en-US");
+        using var bo = Backend.NewPlayer("ja-JP");
+        using var cy = Backend.NewPlayer("en-US");
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        ArriveHomeTogether([ada, bo, cy]);
+        foreach (var (player, name) in new[] { (ada, "Ada"), (bo, "Bo"), (cy, "Cy") })
+            Name(player, name);
+        Console.WriteLine($"TIMING arrive {watch.Elapsed.TotalSeconds:0.0}");
+        var boId = bo.Read(() => TessalyManager.Archive.UserPlayerInfo.DisplayUserId);
+
+        // Ada searches for Bo's display id: an unknown one is refused with the search's own dialog first.
+        OpenSocial(ada).Shot("social/en-follow-empty");
+        ada.Tap("SearchTab").Wait(0.3f).Shot("social/en-search");
+        Search(ada, "100000000").WaitForWindow("Common").Shot("social/en-search-not-found");
+        ada.Tap("ExecuteButton").WaitUntil(() => WindowManager.IsCloseFrame, "the dialog to close");
+        Search(ada, boId.ToString(CultureInfo.InvariantCulture)).WaitFor("SearchGroup/FriendCell0");
+        ada.Tap("SearchGroup/FriendCell0").WaitForWindow("FriendDetail");
+        ada.WaitUntil(() => Detail().DiscCells.Count == 4, "the four discs").Shot("social/en-detail");
+        ada.Tap("FollowButton").WaitUntil(() => Detail().IsFollowButtonActive, "the follow");
+        ada.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the detail to close");
+        ada.Tap("FollowTab").WaitFor("FollowGroup/FriendCell0").Shot("social/en-follow");
+
+        // Bo sees Ada among the new followers, opens her detail and follows back; both lists then hold the other.
+        OpenSocial(bo).Tap("FollowerTab").WaitFor("FollowerGroup/FriendCell0");
+        Assert.True(bo.Read(() => View().FollowerScroller.Data[0].Info.NewFlag), "Ada is a new follower");
+        bo.Shot("social/ja-follower");
+        bo.Tap("FollowerGroup/FriendCell0").WaitForWindow("FriendDetail");
+        bo.WaitUntil(() => Detail().DiscCells.Count == 4, "the four discs").Shot("social/ja-detail");
+        bo.Tap("FollowButton").WaitUntil(() => Detail().IsFollowButtonActive, "the follow back");
+        bo.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the detail to close");
+        bo.Tap("FollowTab").WaitFor("FollowGroup/FriendCell0");
+        Assert.Equal("Ada", bo.Read(() => View().FollowScroller.Data[0].Info.Name));
+
+        Console.WriteLine($"TIMING follows {DateTime.Now:HH:mm:ss.f}");
+        // Bo shows the friend code; a photo of it is the picture that Cy's camera sees.
+        bo.Tap("QRButton").WaitForWindow("QRSelect").Shot("social/ja-qr-select");
+        bo.Tap("CreateButton").WaitForWindow("QRCreate");
+        var code = Path.Combine(bo.ProfileDirectory, "friend-code.png");
+        bo.WaitUntil(() => Window<QRCreateWindow>().CodeTexture != null, "the friend code").Shot("social/ja-qr-create");
+        bo.Do(() => File.WriteAllBytes(code, Window<QRCreateWindow>().CodeTexture!.EncodePng()));
+        bo.Tap("WindowCloseButton").WaitForWindow("QRSelect");
+        bo.Tap("InfoButton").WaitForWindow("RealFriendDetail").Shot("social/ja-real-friend-detail");
+
+        Console.WriteLine($"TIMING code {DateTime.Now:HH:mm:ss.f}");
+        // Cy's camera first sees a code that is no friend's: the server refuses it, the message stays over the
+        // reading, and the reading goes on once it is closed.
+        var hostile = Path.Combine(cy.ProfileDirectory, "hostile-code.png");
+        cy.Do(() =>
+        {
+            var texture = new LibraryQRCode().CreateTexture(
+                "APP:../../etc/passwd' OR 1=1 --",
+                256,
+                256,
+                Engine.Graphics.TextureFormat.Rgba32
+            )!;
+            File.WriteAllBytes(hostile, texture.EncodePng());
+            CameraFrameSource.PicturePath = hostile;
+        });
+        OpenSocial(cy).Tap("QRButton").WaitForWindow("QRSelect").Shot("social/en-qr-select");
+        cy.Tap("ReadButton").WaitForWindow("QRRead");
+        cy.WaitForWindow("Error").Shot("social/en-qr-refused");
+        cy.Tap("ErrorWindow/ExecuteButton");
+        cy.WaitUntil(
+            () => Window<QRReadWindow>().Controller.NowStatus == QRCodeImageController.Status.Reading,
+            "the reading again"
+        );
+        cy.Do(() => CameraFrameSource.PicturePath = code).Shot("social/en-qr-read", after: 0);
+        cy.WaitUntil(() => WindowManager.IsCloseFrame, "the windows to close after the friend code");
+        cy.WaitFor("FollowGroup/FriendCell0");
+        Assert.Equal(
+            ("Bo", FollowStatus.RealFriend),
+            cy.Read(() => (View().FollowScroller.Data[0].Info.Name, View().FollowScroller.Data[0].Info.FollowStatus))
+        );
+        cy.Shot("social/en-real-friend");
+    }
+
+    /// <summary>
+    /// The first run of each, step by step side by side, so that they come home in the time of one; whatever the battle
+    /// page brings up first is closed as a player would.
+    /// </summary>
+    private static void ArriveHomeTogether(Player[] players)
+    {
+        void Each(Action<Player> step) => Array.ForEach(players, step);
+        Each(player => player.WaitForScene("TitleScene"));
+        players[0].Wait(3.5f);
+        Each(player => player.Tap("StartButton"));
+        Each(player => player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button"));
+        Each(player => player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1"));
+        players[0].Wait(0.5f);
+        Each(player => player.Tap("ConfirmButton"));
+        Each(player => player.WaitForWindow("DataUsageConfirm").Tap("Disagree"));
+        players[0].Wait(0.5f);
+        Each(player => player.Tap("ConfirmButton"));
+        Each(player => player.WaitForWindow("DownloadConfirm"));
+        players[0].Wait(0.5f);
+        Each(player => player.FinishTutorial().Tap("OkButton"));
+        Each(player =>
+            player.WaitForScene("HomeScene").WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home's pages")
+        );
+        Each(ClosePopUps);
+    }
+
+    private static void ClosePopUps(Player player)
+    {
+        for (var attempt = 0; attempt < 40; attempt++)
+        {
+            if (player.WaitAtMost(() => WindowManager.IsCloseFrame && PopUpsEnded(), 1.5f))
+                return;
+            foreach (var control in new[] { "WindowCloseButton", "ExecuteButton", "CloseButton", "RightButton" })
+            {
+                if (player.Read(() => Sight.Reach(control)) is { } at)
+                {
+                    player.Tap(new Vector2(at.X, at.Y)).Wait(0.4f);
+                    break;
+                }
+            }
+        }
+        player.WaitUntil(() => WindowManager.IsCloseFrame && PopUpsEnded(), "home without windows");
+    }
+
+    // The lessons that would have named them were skipped.
+    private void Name(Player player, string name)
+    {
+        var userId = player.Read(() => TessalyManager.Archive.UserId);
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection(
+            $"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}"
+        );
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = "UPDATE Account SET Name = $name WHERE UserId = $user";
+        command.Parameters.AddWithValue("$name", name);
+        command.Parameters.AddWithValue("$user", userId);
+        Assert.Equal(1, command.ExecuteNonQuery());
+        player.Do(() => TessalyManager.Archive.UserPlayerInfo.Name = name);
+    }
+
+    private static bool PopUpsEnded() =>
+        SceneLoader.FindComponents<BattleDisplayPresenter>().Any(presenter => presenter.TaskRuns > 0);
+
+    private static Player OpenSocial(Player player) =>
+        player
+            .Tap("SocialButton")
+            .WaitUntil(
+                () =>
+                    HomeUIManager.IsCurrentDisplay(DisplayType.Social)
+                    && View().CurrentTab != SocialDisplayView.TabType.Invalid,
+                "the social page"
+            )
+            .Wait(0.6f);
+
+    private static Player Search(Player player, string displayId)
+    {
+        player.Tap("AuthButton").WaitForWindow("IdSearch");
+        player.Type("Input", displayId).Wait(0.2f);
+        Assert.True(player.Read(() => Window<IdSearchWindow>().IsExecuteActive), "nine digits enable the search");
+        return player
+            .Shot(
+                "social/"
+                    + (player.Read(() => LocalizeManager.LanguageType) == LanguageType.Japanese ? "ja" : "en")
+                    + "-id-search",
+                after: 0.2f
+            )
+            .Tap("ExecuteButton");
+    }
+
+    private static SocialDisplayView View() => SceneLoader.FindComponents<SocialDisplayView>().Single();
+
+    private static FriendDetailWindow Detail() => Window<FriendDetailWindow>();
+
+    private static T Window<T>()
+        where T : WindowBase =>
+        WindowManager.GetWindow<T>().OrNull() ?? throw new InvalidOperationException($"No {typeof(T).Name} is open.");
+}
