@@ -35,12 +35,7 @@ public sealed class MissionTests : Scenario
         );
         player.Shot($"missions/{tag}-login-bonus", after: 0.5f);
         // The season's opening pages are another screen's; they are taken as read here.
-        player.Do(() =>
-            TessalyManager.Archive.ShowSeasonStartDateTime = BattleScheduleUtil
-                .GetCurrentSeasonRuleMaster()
-                ?.StartDatetime
-                ?? TessalyManager.Archive.ShowSeasonStartDateTime
-        );
+        player.Do(() => TessalyManager.Archive.IsShowedSeasonStart = true);
         player.CloseDaysNews();
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
 
