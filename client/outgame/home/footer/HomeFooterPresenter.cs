@@ -146,7 +146,7 @@ public sealed class HomeFooterPresenter : ComponentBase
         var archive = TessalyManager.Archive;
         if (!SocialUtil.IsGifteeCampaign())
         {
-            _homeFooterView.SetSocialCampaignAttention(false, false, false);
+            _homeFooterView.SetSocialCampaignShouldShow(false, false, false);
             return;
         }
         var isCampaignStart = archive.ShowedSocialGifteeCampaignId != archive.TeamBattleCampaignInfo.Id;
@@ -161,7 +161,7 @@ public sealed class HomeFooterPresenter : ComponentBase
             )
                 isGetReward = true;
         }
-        _homeFooterView.SetSocialCampaignAttention(isCampaignStart || isGetReward, isCampaignStart, isGetReward);
+        _homeFooterView.SetSocialCampaignShouldShow(isCampaignStart || isGetReward, isCampaignStart, isGetReward);
     }
 
     public void OpenShopAttention()

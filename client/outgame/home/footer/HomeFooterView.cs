@@ -164,7 +164,7 @@ public sealed class HomeFooterView : ComponentBase
 
     public void CloseShopAttention() => _shopItemAttention.Close();
 
-    public void SetSocialCampaignAttention(bool shouldShow, bool isCampaignStart, bool isGetReward) =>
+    public void SetSocialCampaignShouldShow(bool shouldShow, bool isCampaignStart, bool isGetReward) =>
         _socialCampaignAttention.SetShouldShow(shouldShow, isCampaignStart, isGetReward);
 
     public void OpenSocialCampaignAttention() => _socialCampaignAttention.Open();
