@@ -63,6 +63,7 @@ public sealed class GameReadyPreviewScene : MainSceneBase
         yield return SystemManager.RegisterManagerAsync(TimelineManager.Instance);
         // The cut films through the battle's camera rig, which this manager puts up under the scene.
         yield return SystemManager.RegisterManagerAsync(CameraStateManager.Instance);
+        CameraStateManager.SetMainCameraBrainActive(true);
         yield return LoadObjectAsync();
         yield return SceneManager.LoadSubSceneAsync(SceneType.GameReady.Name(), true, null);
         _gameReady = SceneManager.GetSubScene<GameReadyScene>();

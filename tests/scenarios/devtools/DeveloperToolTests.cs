@@ -48,12 +48,12 @@ public sealed class DeveloperToolTests : Scenario
             () => Preview()!.GameReady!.CurrentState == GameReadyScene.State.AllyTeam,
             "the ally team's cut"
         );
-        player.Shot("devtools/ready-preview-ally", after: 1.5f);
+        player.Shot("devtools/ready-preview-ally", after: 2.6f);
         player.Strike(Key.A);
         Assert.False(player.Read(() => Preview()!.IsUIEnabled));
         player.Strike(Key.C);
         Assert.Equal(GameReadyScene.State.EnemyTeam, player.Read(() => Preview()!.GameReady!.CurrentState));
-        player.Shot("devtools/ready-preview-enemy", after: 1.5f);
+        player.Shot("devtools/ready-preview-enemy", after: 2.6f);
     }
 
     private static ModelViewerScene? Viewer() => SceneLoader.FindComponent<ModelViewerScene>();
