@@ -19,31 +19,43 @@ internal static class HomeNews
         for (var popUp = 0; popUp < 8 && !player.Read(FirstRunEnded); popUp++)
         {
             player.WaitUntil(() => FirstRunEnded() || IsPoppedUp(), "the battle page's pop-ups");
-            if (player.Read(IsShowing<RankerMatchScheduleWindow>))
+            // The next pop-up may open as soon as this one closes, so only this one's going is waited for.
+            var shown = player.Read(() =>
+                new[]
+                {
+                    nameof(RankerMatchScheduleWindow),
+                    nameof(SeasonStartWindow),
+                    nameof(InfoWindow),
+                    nameof(LoginBonusView),
+                }.FirstOrDefault(IsShowing)
+            );
+            if (shown == nameof(RankerMatchScheduleWindow))
                 player.Wait(0.5f).Tap("RankerMatchScheduleWindow/Body/OkButton");
-            else if (player.Read(IsShowing<SeasonStartWindow>))
+            else if (shown == nameof(SeasonStartWindow))
             {
                 // Its close button comes with the last page.
                 for (var page = 0; page < 8 && !player.Sees("SeasonStartWindow/WindowCloseButton"); page++)
                     player.Tap("Pages/RightButton").Wait(0.5f);
                 player.Tap("SeasonStartWindow/WindowCloseButton");
             }
-            else if (player.Read(IsShowing<InfoWindow>))
-                player.Wait(0.5f).Tap("InfoWindow/WindowCloseButton");
-            else if (player.Read(IsLoginBonusShown))
+            else if (shown == nameof(InfoWindow))
+                player.WaitForWindow("Info").Wait(0.5f).Tap("WindowCloseButton");
+            else if (shown == nameof(LoginBonusView))
                 player.CloseLoginBonus();
-            player.WaitUntil(() => FirstRunEnded() || !IsPoppedUp(), "the pop-up to close");
+            if (shown is not null)
+                player.WaitUntil(() => FirstRunEnded() || !IsShowing(shown), "the pop-up to close");
         }
         player.WaitUntil(FirstRunEnded, "the end of the pop-ups");
         return player.WaitUntil(() => WindowManager.IsCloseFrame, "home without windows");
     }
 
-    private static bool IsShowing<T>() => Sight.HasComponent(typeof(T).Name);
+    // By name: the player's world has its own copies of the game's types.
+    private static bool IsShowing(string className) => Sight.HasComponent(className);
 
     private static bool IsPoppedUp() =>
-        IsShowing<InfoWindow>()
-        || IsShowing<RankerMatchScheduleWindow>()
-        || IsShowing<SeasonStartWindow>()
+        IsShowing(nameof(InfoWindow))
+        || IsShowing(nameof(RankerMatchScheduleWindow))
+        || IsShowing(nameof(SeasonStartWindow))
         || IsLoginBonusShown();
 
     /// <summary>The day's login campaigns: each is closed with its OK once its show has played.</summary>
