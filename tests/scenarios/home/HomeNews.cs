@@ -11,26 +11,31 @@ internal static class HomeNews
 {
     /// <summary>
     /// Waits for the first run of the battle page's pop-ups, closing each as a player would: the rule schedule by its
-    /// OK, the day's news by its close button, a new season's rule pages by paging to the last, the login bonus by its
-    /// OK.
+    /// OK, the day's news by its close button, a new season's or festival's rule pages by paging to the last, a festival's
+    /// team choice by joining the left team, the login bonus by its OK.
     /// </summary>
     public static Player CloseDaysNews(this Player player)
     {
         for (var popUp = 0; popUp < 8 && !player.Read(FirstRunEnded); popUp++)
         {
             player.WaitUntil(() => FirstRunEnded() || IsPoppedUp(), "the battle page's pop-ups");
-            if (player.Read(IsShowing<RankerMatchScheduleWindow>))
+            if (player.Read(() => IsShowing<RankerMatchScheduleWindow>()))
                 player.Wait(0.5f).Tap("RankerMatchScheduleWindow/Body/OkButton");
-            else if (player.Read(IsShowing<SeasonStartWindow>))
+            else if (player.Read(() => IsShowing<SeasonStartWindow>()))
             {
                 // Its close button comes with the last page.
                 for (var page = 0; page < 8 && !player.Sees("SeasonStartWindow/WindowCloseButton"); page++)
                     player.Tap("Pages/RightButton").Wait(0.5f);
                 player.Tap("SeasonStartWindow/WindowCloseButton");
             }
-            else if (player.Read(IsShowing<InfoWindow>))
+            else if (player.Read(() => IsShowing<InfoWindow>()))
                 player.Wait(0.5f).Tap("InfoWindow/WindowCloseButton");
-            else if (player.Read(IsShowing<LoginBonusView>))
+            else if (player.Read(() => IsShowing<FestivalTeamSelectWindow>()))
+                player
+                    .Wait(0.5f)
+                    .Tap("FestivalTeamSelectWindow/Body/LeftButton")
+                    .Tap("FestivalTeamSelectWindow/Body/ExecuteButton");
+            else if (player.Read(() => IsShowing<LoginBonusView>()))
                 player.WaitFor("LoginBonusView/OkButton").Wait(0.5f).Tap("LoginBonusView/OkButton");
             player.WaitUntil(() => FirstRunEnded() || !IsPoppedUp(), "the pop-up to close");
         }
@@ -44,6 +49,7 @@ internal static class HomeNews
         IsShowing<InfoWindow>()
         || IsShowing<RankerMatchScheduleWindow>()
         || IsShowing<SeasonStartWindow>()
+        || IsShowing<FestivalTeamSelectWindow>()
         || IsShowing<LoginBonusView>();
 
     private static bool FirstRunEnded() =>
