@@ -35,8 +35,8 @@ internal static class HomeNews
                     .Wait(0.5f)
                     .Tap("FestivalTeamSelectWindow/Body/LeftButton")
                     .Tap("FestivalTeamSelectWindow/Body/ExecuteButton");
-            else if (player.Read(() => IsShowing<LoginBonusView>()))
-                player.WaitFor("LoginBonusView/OkButton").Wait(0.5f).Tap("LoginBonusView/OkButton");
+            else if (player.Read(IsLoginBonusShown))
+                player.CloseLoginBonus();
             player.WaitUntil(() => FirstRunEnded() || !IsPoppedUp(), "the pop-up to close");
         }
         player.WaitUntil(FirstRunEnded, "the end of the pop-ups");
@@ -50,7 +50,29 @@ internal static class HomeNews
         || IsShowing<RankerMatchScheduleWindow>()
         || IsShowing<SeasonStartWindow>()
         || IsShowing<FestivalTeamSelectWindow>()
-        || IsShowing<LoginBonusView>();
+        || IsLoginBonusShown();
+
+    /// <summary>The day's login campaigns: each is closed with its OK once its show has played.</summary>
+    public static Player CloseLoginBonus(this Player player)
+    {
+        while (player.Read(IsLoginBonusShown))
+        {
+            player.WaitUntil(() => !IsLoginBonusShown() || LoginBonus()!.IsOkShown, "the login bonus's OK", 20);
+            if (player.Read(IsLoginBonusShown))
+                player
+                    .Tap("Root/OkButton")
+                    .WaitUntil(
+                        () => !IsLoginBonusShown() || LoginBonus()!.IsOkShown == false,
+                        "the login bonus's close"
+                    );
+            player.Wait(0.3f);
+        }
+        return player;
+    }
+
+    private static LoginBonusView? LoginBonus() => Engine.Scenes.SceneLoader.FindComponent<LoginBonusView>().OrNull();
+
+    private static bool IsLoginBonusShown() => LoginBonus() != null;
 
     private static bool FirstRunEnded() =>
         Engine.Scenes.SceneLoader.FindComponents<BattleDisplayPresenter>().Any(presenter => presenter.TaskRuns > 0);

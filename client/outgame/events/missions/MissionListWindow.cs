@@ -23,10 +23,10 @@ public sealed partial class MissionListWindow : WindowBase
     private MissionScroller _badgeList = null!;
 
     [Serialized]
-    private MissionScroller _seasonList = null!;
+    private SeasonMissionScroller _seasonList = null!;
 
     [Serialized]
-    private MissionScroller _festivalList = null!;
+    private FestivalMissionScroller _festivalList = null!;
 
     [Serialized]
     private Text _emptyLabel = null!;
@@ -48,6 +48,7 @@ public sealed partial class MissionListWindow : WindowBase
     private MissionListWindowToggleButtonController _toggleButtonCtr = null!;
     private MissionScroller? _currentContent;
     private bool _isOpenedOnce;
+    private float _innerTopBase = float.NaN;
     private Action? _onRefresh;
     private Action? _onClose;
 
@@ -152,6 +153,7 @@ public sealed partial class MissionListWindow : WindowBase
         content.Initialize(button, OnCompletedMission);
         if (button != null)
         {
+            button.SceneObject.Name = "Tab" + type;
             button.SetActiveColor(type.GetColor());
             button.SetIsUseGradation(type.IsGradationColor());
             if (type == MissionListType.Festival)
@@ -177,9 +179,12 @@ public sealed partial class MissionListWindow : WindowBase
             );
     }
 
+    // The tab's offset counts from where the list area lies below the tab row.
     private void SetInnerTop(float top)
     {
         var offsetMax = _baseInnerRect.OffsetMax;
-        _baseInnerRect.OffsetMax = new Vector2(offsetMax.X, top);
+        if (float.IsNaN(_innerTopBase))
+            _innerTopBase = offsetMax.Y;
+        _baseInnerRect.OffsetMax = new Vector2(offsetMax.X, _innerTopBase + top);
     }
 }
