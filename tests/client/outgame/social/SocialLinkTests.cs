@@ -44,6 +44,22 @@ public sealed class SocialLinkTests : NetTest
         Assert.False(Archive.ConnectionSnsListInfo.Exists(SnsPlatformType.Twitter, SnsAccountType.Profile));
     }
 
+    [Fact]
+    public void Facebook_links_by_the_token_that_its_dialog_hands_back()
+    {
+        EnterHome();
+        var desktop = (RecordingDesktop)Application.Desktop;
+        using var browser = new HttpClient();
+        var owner = new SceneObject("Owner").AddComponent<ProfileNextLevelRewardView>();
+        var linked = false;
+        SocialUtil.FacebookAuth(owner, () => linked = true);
+        var dialog = OpenedPage(desktop, before: 0);
+        Assert.Contains("scope=public_profile%2Cuser_friends", dialog.Query, StringComparison.Ordinal);
+        Follow(browser, dialog, "allow");
+        StepUntil(() => linked, timeoutSeconds: 20);
+        Assert.True(Archive.ConnectionSnsListInfo.Exists(SnsPlatformType.Facebook, SnsAccountType.Friend));
+    }
+
     private Uri OpenedPage(RecordingDesktop desktop, int before)
     {
         StepUntil(() => desktop.OpenedUrls.Count > before, timeoutSeconds: 20);
