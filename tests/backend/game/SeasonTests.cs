@@ -30,7 +30,13 @@ public sealed class SeasonTests : GameServerTest
             Assert.All(reply.battleRankingList, row => Assert.Contains(row.kickerCostumeId, costumes));
             Assert.Equal("2026-03-16T12:00:00+09:00", reply.appSeasonMatchResult.resultDatetime);
             if (path == ApiPaths.RankingRegion)
+            {
                 Assert.All(reply.battleRankingList, row => Assert.Equal("en", row.languageCode));
+                Assert.Equal(
+                    Enumerable.Range(1, reply.battleRankingList.Length),
+                    reply.battleRankingList.Select(row => row.number)
+                );
+            }
             else
                 Assert.Equal(
                     (player.UserId, -1, -1),
@@ -68,7 +74,12 @@ public sealed class SeasonTests : GameServerTest
         Assert.Equal(("2026-03-02T04:00:00+09:00", "2026-03-16T04:00:00+09:00"), SeasonDates(player));
 
         // Ended and being counted: the table still shows the ended season, whose battles are closed, and nothing is paid.
+        // Home tells of the turn once, to a player who may play season battles.
+        player.SetRank(BattleRuleType.BallShoot, 3);
+        Assert.False(player.Home().seasonMatchBattleRankResetNotificationFlag);
         MoveTo("2026-03-16T06:00:00+09:00");
+        Assert.True(player.Home().seasonMatchBattleRankResetNotificationFlag);
+        Assert.False(player.Home().seasonMatchBattleRankResetNotificationFlag);
         Assert.Equal(("2026-03-02T04:00:00+09:00", "2026-03-16T04:00:00+09:00"), SeasonDates(player));
         Assert.Equal(1, Ranking(player, ApiPaths.Ranking).battleRanking.number);
         Assert.Null(player.Home().seasonMatchResultNotification);

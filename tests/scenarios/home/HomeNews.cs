@@ -3,52 +3,70 @@ using Tessaly;
 
 namespace Scenarios;
 
-/// <summary>The day's news, which the battle page's pop-ups open at the first home of each daily update.</summary>
+/// <summary>
+/// The day's news, which the battle page's pop-ups open at the first home of each daily update, after the day's rule
+/// schedule for a player whom the ranker match is open to.
+/// </summary>
 internal static class HomeNews
 {
-    /// <summary>Waits for the first run of the battle page's pop-ups, closing the day's news as a player would.</summary>
+    /// <summary>
+    /// Waits for the first run of the battle page's pop-ups, closing each as a player would: the rule schedule by its
+    /// OK, the day's news by its close button, a new season's rule pages by paging to the last, the login bonus by its
+    /// OK.
+    /// </summary>
     public static Player CloseDaysNews(this Player player)
     {
-        player.WaitUntil(
-            () =>
-                FirstRunEnded()
-                || Sight.HasComponent(nameof(InfoWindow))
-                || Sight.HasComponent(nameof(SeasonStartWindow))
-                || Sight.HasComponent(nameof(LoginBonusView)),
-            "the battle page's pop-ups"
-        );
-        // The day's login gift comes before every window; its OK lets the pop-ups go on.
-        if (player.Read(() => Sight.HasComponent(nameof(LoginBonusView))))
+        for (var popUp = 0; popUp < 8 && !player.Read(FirstRunEnded); popUp++)
         {
-            player.Wait(1).Tap("LoginBonusView/Root/OkButton");
-            player.WaitUntil(
-                () =>
-                    FirstRunEnded()
-                    || Sight.HasComponent(nameof(InfoWindow))
-                    || Sight.HasComponent(nameof(SeasonStartWindow)),
-                "the battle page's pop-ups after the gift"
-            );
+            player.WaitUntil(() => FirstRunEnded() || IsPoppedUp(), "the battle page's pop-ups");
+            if (player.Read(IsShowing<RankerMatchScheduleWindow>))
+                player.Wait(0.5f).Tap("RankerMatchScheduleWindow/Body/OkButton");
+            else if (player.Read(IsShowing<SeasonStartWindow>))
+            {
+                // Its close button comes with the last page.
+                for (var page = 0; page < 8 && !player.Sees("SeasonStartWindow/WindowCloseButton"); page++)
+                    player.Tap("Pages/RightButton").Wait(0.5f);
+                player.Tap("SeasonStartWindow/WindowCloseButton");
+            }
+            else if (player.Read(IsShowing<InfoWindow>))
+                player.Wait(0.5f).Tap("InfoWindow/WindowCloseButton");
+            else if (player.Read(IsLoginBonusShown))
+                player.CloseLoginBonus();
+            player.WaitUntil(() => FirstRunEnded() || !IsPoppedUp(), "the pop-up to close");
         }
-        // A season that has begun is explained page by page; its close button comes with the last page.
-        for (var page = 0; page < 8 && player.Read(() => Sight.HasComponent(nameof(SeasonStartWindow))); page++)
-        {
-            if (player.Sees("SeasonStartWindow/WindowCloseButton"))
-                player.Tap("SeasonStartWindow/WindowCloseButton").Wait(0.5f);
-            else
-                player.Tap("Pages/RightButton").Wait(0.5f);
-        }
-        if (!player.Read(FirstRunEnded) && !player.Read(() => Sight.HasComponent(nameof(InfoWindow))))
-            player.WaitUntil(
-                () => FirstRunEnded() || Sight.HasComponent(nameof(InfoWindow)),
-                "the battle page's pop-ups"
-            );
-        if (!player.Read(FirstRunEnded))
-        {
-            player.WaitForWindow("Info").Wait(0.5f).Tap("WindowCloseButton");
-            player.WaitUntil(FirstRunEnded, "the end of the pop-ups");
-        }
+        player.WaitUntil(FirstRunEnded, "the end of the pop-ups");
         return player.WaitUntil(() => WindowManager.IsCloseFrame, "home without windows");
     }
+
+    private static bool IsShowing<T>() => Sight.HasComponent(typeof(T).Name);
+
+    private static bool IsPoppedUp() =>
+        IsShowing<InfoWindow>()
+        || IsShowing<RankerMatchScheduleWindow>()
+        || IsShowing<SeasonStartWindow>()
+        || IsLoginBonusShown();
+
+    /// <summary>The day's login campaigns: each is closed with its OK once its show has played.</summary>
+    public static Player CloseLoginBonus(this Player player)
+    {
+        while (player.Read(IsLoginBonusShown))
+        {
+            player.WaitUntil(() => !IsLoginBonusShown() || LoginBonus()!.IsOkShown, "the login bonus's OK", 20);
+            if (player.Read(IsLoginBonusShown))
+                player
+                    .Tap("Root/OkButton")
+                    .WaitUntil(
+                        () => !IsLoginBonusShown() || LoginBonus()!.IsOkShown == false,
+                        "the login bonus's close"
+                    );
+            player.Wait(0.3f);
+        }
+        return player;
+    }
+
+    private static LoginBonusView? LoginBonus() => Engine.Scenes.SceneLoader.FindComponent<LoginBonusView>().OrNull();
+
+    private static bool IsLoginBonusShown() => LoginBonus() != null;
 
     private static bool FirstRunEnded() =>
         Engine.Scenes.SceneLoader.FindComponents<BattleDisplayPresenter>().Any(presenter => presenter.TaskRuns > 0);

@@ -147,6 +147,14 @@ public sealed class MatchingSceneTests : Scenario
         );
         foreach (var player in new[] { host, guest })
             player.WaitUntil(() => TeamCells() == 2, "both members again", 10);
+
+        // The host, the team's master, leaves: the team is over, and the guest is told so and goes back to the code.
+        host.Tap("InviteListWindow/WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the list closed");
+        host.Tap("BackButton");
+        guest.WaitForText("チームが解散されました。").Shot("matching/ja-2a-team-dissolved", after: 0.3f);
+        guest.Tap("ErrorWindow/ExecuteButton");
+        guest.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input", 10);
+        Assert.False(guest.Read(SkeinManager.IsJoinedRoom));
     }
 
     private static void ArriveHome(Player player)
@@ -170,7 +178,7 @@ public sealed class MatchingSceneTests : Scenario
     private static int PaletteStamps() => Engine.Scenes.SceneLoader.FindComponents<StampCellView>().Count;
 
     // Where a finger reaches the palette's first stamp.
-    private static (float X, float Y)? FirstStamp()
+    internal static (float X, float Y)? FirstStamp()
     {
         foreach (var cell in Engine.Scenes.SceneLoader.FindComponents<StampCellView>())
         {
@@ -184,7 +192,7 @@ public sealed class MatchingSceneTests : Scenario
         return null;
     }
 
-    private static int PopStamps() => Engine.Scenes.SceneLoader.FindComponents<PopStampView>().Count;
+    internal static int PopStamps() => Engine.Scenes.SceneLoader.FindComponents<PopStampView>().Count;
 
     private static InvitationNoticeView Badge() =>
         Engine.Scenes.SceneLoader.FindComponents<InvitationNoticeView>().Single();

@@ -21,7 +21,8 @@ public sealed class TrainingLevelTests : Scenario
     [Fact]
     public void A_level_s_tasks_turn_yellow_in_battle_when_cleared_and_the_level_opens_the_next()
     {
-        using var player = Backend.NewPlayer();
+        // In Japanese: the battle panel's own scenario pictures the column in English.
+        using var player = Backend.NewPlayer("ja-JP");
         ArriveHome(player);
         // The crystals were banked in an earlier battle.
         Sql(player, $"INSERT INTO TrainingClear SELECT Id, {DepositTask}, 0 FROM Account WHERE UserId = $user");
@@ -34,7 +35,7 @@ public sealed class TrainingLevelTests : Scenario
             () => Window<TrainingWindow>().OrNull()?.ScrollView.CurrentIndex == 0,
             "the first level's page"
         );
-        player.Shot("training/scenario-window-level1", after: 0.6f);
+        player.Shot("training/ja-scenario-window-level1", after: 0.6f);
         player.Tap("Page/StartButton");
 
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
@@ -50,8 +51,16 @@ public sealed class TrainingLevelTests : Scenario
                 bot.EnableAI = false;
         });
         // The open tasks, and only they, stand in the column.
-        Assert.Equal(["Use discs 0/4", "Use the kicker skill 0/2"], player.Read(Column));
-        Shot(player, "training/scenario-column");
+        Assert.Equal(["ディスクを使う 0/4", "キッカースキルを使う 0/2"], player.Read(Column));
+        // The cells slid out once every player had loaded and came back after two seconds; at rest a cell shows its
+        // score at the screen's edge, and a tap there slides it out again.
+        if (!player.Read(() => Cell(0).OrNull()?.IsShowed == true))
+        {
+            var cell = player.Read(() => Sight.Reach("TrainingMissionTaskCell/Button"))!.Value;
+            player.Tap(new Vector2(40, cell.Y));
+        }
+        player.WaitUntil(() => Cell(0).OrNull()?.IsShowed == true, "the column sliding out", 5);
+        Shot(player, "training/ja-scenario-column", after: 0.3f);
 
         Swipe(player, "KickerSkillView/Button");
         player.WaitUntil(() => Me()!.Param!.KickerSkillParameter.CurrentCoolTime > 0, "the kicker skill", 5);
@@ -72,9 +81,9 @@ public sealed class TrainingLevelTests : Scenario
             "the disc task",
             3
         );
-        Assert.Equal("Use discs 4/4", player.Read(Column)[0]);
+        Assert.Equal("ディスクを使う 4/4", player.Read(Column)[0]);
         Assert.False(player.Read(() => Cell(1)!.BackgroundColor == TrainingMissionTaskCellView.CLEAR_COLOR));
-        Shot(player, "training/scenario-column-one-cleared", after: 0.3f);
+        Shot(player, "training/ja-scenario-column-one-cleared", after: 0.3f);
 
         // The kicker skill again once it has cooled down, as a player would try it until it goes.
         player.WaitUntil(
@@ -89,8 +98,8 @@ public sealed class TrainingLevelTests : Scenario
             "the kicker skill task",
             5
         );
-        Assert.Equal(["Use discs 4/4", "Use the kicker skill 2/2"], player.Read(Column));
-        Shot(player, "training/scenario-column-all-cleared", after: 0.3f);
+        Assert.Equal(["ディスクを使う 4/4", "キッカースキルを使う 2/2"], player.Read(Column));
+        Shot(player, "training/ja-scenario-column-all-cleared", after: 0.3f);
 
         // The won battle: Red's guardian has lost a crystal, and the clock runs out.
         player.Do(() =>
@@ -102,7 +111,7 @@ public sealed class TrainingLevelTests : Scenario
         });
         player.WaitForScene("ResultScene");
         player.WaitForWindow("TrainingAllClear");
-        player.Shot("training/scenario-all-clear", after: 0.8f);
+        player.Shot("training/ja-scenario-all-clear", after: 0.8f);
         Assert.Equal(
             [true, true, true],
             player.Read(() => SceneLoader.FindComponents<TrainingCellView>().Take(3).Select(row => row.IsStampShown))
@@ -119,12 +128,12 @@ public sealed class TrainingLevelTests : Scenario
             [121, 122, 123],
             player.Read(() => TessalyManager.Archive.TrainingMissionTaskIdListInfo.TrainingMissionTaskIdList!)
         );
-        player.Shot("training/scenario-window-level2", after: 0.6f);
+        player.Shot("training/ja-scenario-window-level2", after: 0.6f);
     }
 
     /// <summary>
-    /// From the title to home, as a new player: the battle page's first run may open the day's news and the season's
-    /// rule book, which are read to their end and closed.
+    /// From the title to home, as a new player: the battle page's first run may open the day's news, the login bonus
+    /// and the season's rule book, which are read to their end and closed.
     /// </summary>
     private static void ArriveHome(Player player)
     {
@@ -137,8 +146,10 @@ public sealed class TrainingLevelTests : Scenario
         {
             if (player.Sees("WindowCloseButton"))
                 player.Wait(0.5f).Tap("WindowCloseButton");
-            else if (player.Sees("RightButton"))
-                player.Tap("RightButton");
+            else if (player.Read(() => Sight.HasComponent(nameof(SeasonStartWindow))))
+                player.Tap("SeasonStartWindow/Body/Pages/RightButton");
+            else if (player.Sees("OkButton"))
+                player.Wait(0.5f).Tap("OkButton");
             player.Wait(0.5f);
         }
         player.WaitUntil(FirstRunEnded, "the end of the battle page's pop-ups");

@@ -216,8 +216,9 @@ public sealed partial class BattleDisplayPresenter
         if (!_isChangeSchedule)
             yield break;
         _isChangeSchedule = false;
+        // The notice is of the ranker match's rules, so it is for players whom the ranker match is open to.
         var regular = Archive.RegularMatchScheduleId;
-        if (regular is not { Count: > 0 })
+        if (regular is not { Count: > 0 } || !Archive.UserBattleRankListInfo.IsOpenRankerMatch)
             yield break;
         // During a festival the ranker rules and the season rest.
         var isFestival = BattleScheduleUtil.GetCurrentFestivalRuleMaster(includeAggregate: false) is not null;
@@ -283,51 +284,58 @@ public sealed partial class BattleDisplayPresenter
     }
 
     /// <summary>
-    /// A settled season shows its end and then the player's result, whose execute opens the ranking; a season that
-    /// has begun since the last run explains itself once.
+    /// A turn of the season resets the best ranks and tells of it once: the new season explains itself, or the ended
+    /// one announces its end. A settled season then shows the player's result, whose execute opens the ranking.
     /// </summary>
     private IEnumerator SeasonMatchTask(Action onBreak)
     {
-        if (Archive.SeasonMatchResultNotification is { } result)
+        if (Archive.SeasonMatchBattleRankResetNotificationFlag)
         {
-            Archive.SeasonMatchResultNotification = null;
-            var isDone = false;
-            OpenTaskWindow<SeasonEndWindow>(window => window.SetData(result.battleRuleId, () => isDone = true));
+            Archive.SeasonMatchBattleRankResetNotificationFlag = false;
+            Archive.UserBattleRankListInfo.ResetAllPreBestRank();
+            var isDone = true;
+            if (BattleScheduleUtil.GetCurrentSeasonRuleMaster() is { } season)
+            {
+                if (!Archive.IsShowedSeasonStart)
+                {
+                    Archive.IsShowedSeasonStart = true;
+                    isDone = false;
+                    OpenTaskWindow<SeasonStartWindow>(window => window.SetData(season, false, () => isDone = true));
+                }
+            }
+            else if (BattleScheduleUtil.GetLastSeasonRuleMaster() is { } last)
+            {
+                isDone = false;
+                OpenTaskWindow<SeasonEndWindow>(window => window.SetData(last.Id, () => isDone = true));
+            }
             while (!isDone)
                 yield return null;
-            isDone = false;
-            var toRanking = false;
-            OpenTaskWindow<SeasonRankingResultWindow>(window =>
+        }
+        if (Archive.SeasonMatchResultNotification is not { battleRuleId: not 0 } result)
+            yield break;
+        var rule = MasterManager.Instance.BattleRuleMaster[result.battleRuleId];
+        var isClosed = false;
+        _isOpenedTaskWindow = true;
+        WindowManager.CreateWindow<SeasonRankingResultWindow>(
+            window =>
                 window.SetData(
                     result,
                     () =>
                     {
-                        toRanking = true;
-                        isDone = true;
+                        if (rule is not null)
+                            WindowManager.CreateWindow<SeasonRankingWindow>(ranking =>
+                                ranking.SetData(SeasonRankingListType.World, rule)
+                            );
+                        onBreak();
+                        isClosed = true;
                     },
-                    () => isDone = true
-                )
-            );
-            while (!isDone)
-                yield return null;
-            if (toRanking && MasterManager.Instance.BattleRuleMaster[result.battleRuleId] is { } rule)
-            {
-                OpenTaskWindow<SeasonRankingWindow>(window => window.SetData(SeasonRankingListType.World, rule));
-                onBreak();
-                yield break;
-            }
-        }
-        var season = BattleScheduleUtil.GetCurrentSeasonRuleMaster();
-        var startShown = Archive.ShowSeasonStartDateTime;
-        if (season is null || startShown == season.StartDatetime)
-            yield break;
-        Archive.ShowSeasonStartDateTime = season.StartDatetime;
-        if (!TessalyManager.WriteArchive())
-            yield break;
-        var isRead = false;
-        OpenTaskWindow<SeasonStartWindow>(window => window.SetData(season, false, () => isRead = true));
-        while (!isRead)
+                    () => isClosed = true
+                ),
+            playRare: true
+        );
+        while (!isClosed)
             yield return null;
+        Archive.SeasonMatchResultNotification = null;
     }
 
     /// <summary>

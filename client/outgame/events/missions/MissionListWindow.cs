@@ -22,6 +22,7 @@ public sealed partial class MissionListWindow : WindowBase
     [Serialized]
     private MissionScroller _badgeList = null!;
 
+    // Pending(seasons): the Season and Festival tabs take the season mission scroller, with its paired free and pass rows, and the festival mission scroller.
     [Serialized]
     private MissionScroller _seasonList = null!;
 
@@ -48,6 +49,7 @@ public sealed partial class MissionListWindow : WindowBase
     private MissionListWindowToggleButtonController _toggleButtonCtr = null!;
     private MissionScroller? _currentContent;
     private bool _isOpenedOnce;
+    private float _innerTopBase = float.NaN;
     private Action? _onRefresh;
     private Action? _onClose;
 
@@ -152,6 +154,7 @@ public sealed partial class MissionListWindow : WindowBase
         content.Initialize(button, OnCompletedMission);
         if (button != null)
         {
+            button.SceneObject.Name = "Tab" + type;
             button.SetActiveColor(type.GetColor());
             button.SetIsUseGradation(type.IsGradationColor());
             if (type == MissionListType.Festival)
@@ -177,9 +180,12 @@ public sealed partial class MissionListWindow : WindowBase
             );
     }
 
+    // The tab's offset counts from where the list area lies below the tab row.
     private void SetInnerTop(float top)
     {
         var offsetMax = _baseInnerRect.OffsetMax;
-        _baseInnerRect.OffsetMax = new Vector2(offsetMax.X, top);
+        if (float.IsNaN(_innerTopBase))
+            _innerTopBase = offsetMax.Y;
+        _baseInnerRect.OffsetMax = new Vector2(offsetMax.X, _innerTopBase + top);
     }
 }

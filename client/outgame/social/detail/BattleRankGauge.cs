@@ -32,8 +32,7 @@ public sealed class BattleRankGauge : ComponentBase
         {
             var rule = rules[i];
             var row = _rankInfos[i];
-            if (row.name != null)
-                row.name.Value = rule.GetName();
+            row.name.Value = rule.GetName();
             var rankInfo = rankList.GetRankInfo(rule);
             var rank = rankInfo?.Rank ?? 0;
             _gauges[i].FillAmount = Math.Clamp(FillAmount(rank), 0, 1);

@@ -15,5 +15,5 @@ public sealed record FriendCellRankInfo
     public Image emblem = null!;
 
     [Serialized]
-    public Text? name;
+    public Text name = null!;
 }

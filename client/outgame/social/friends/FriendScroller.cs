@@ -89,6 +89,7 @@ public sealed class FriendScroller : ComponentBase, IListSource
     public ListCell GetCellView(RecyclingList list, int dataIndex, int cellIndex)
     {
         var cell = list.TakeCell(_cellPrefab);
+        cell.Name = "FriendCell" + dataIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
         cell.SetData(Data[dataIndex], null, SnsPlatformType);
         return cell;
     }

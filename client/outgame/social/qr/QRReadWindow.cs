@@ -34,8 +34,9 @@ public sealed class QRReadWindow : WindowBase
     protected override void OnOpenEnd()
     {
         base.OnOpenEnd();
-        // The routine belongs to the window: closing it by hand ends the reading with it.
-        _reading ??= StartRoutine(ReadingRoutine());
+        // The routine runs on the framework's runner, since a message stacked over the window switches it off, and
+        // it ends with the window's close or its destruction.
+        _reading ??= SystemManager.Coroutine(ReadingRoutine());
     }
 
     protected override void OnCloseStart()
@@ -49,12 +50,20 @@ public sealed class QRReadWindow : WindowBase
         _qrCodeImageController.Clear();
     }
 
+    protected override void OnDestroy()
+    {
+        _reading?.Stop();
+        _reading = null;
+    }
+
     private IEnumerator ReadingRoutine()
     {
-        while (true)
+        while (this != null)
         {
-            while (_qrCodeImageController.NowStatus != QRCodeImageController.Status.ReadingComplete)
+            while (this != null && _qrCodeImageController.NowStatus != QRCodeImageController.Status.ReadingComplete)
                 yield return null;
+            if (this == null)
+                yield break;
             _qrCodeImageController.Stop();
             var isApplied = false;
             yield return NetworkManager.SendRequestAsync(
@@ -84,9 +93,13 @@ public sealed class QRReadWindow : WindowBase
             }
             // The error window of the refusal is over this one; once it is gone, the camera reads again.
             yield return null;
-            while (WindowManager.GetWindow<QRReadWindow>() != this || WindowManager.GetCloseCount<QRReadWindow>() != 0)
+            while (
+                this != null
+                && (WindowManager.GetWindow<QRReadWindow>() != this || WindowManager.GetCloseCount<QRReadWindow>() != 0)
+            )
                 yield return null;
-            _qrCodeImageController.Play(isForceInit: true);
+            if (this != null)
+                _qrCodeImageController.Play(isForceInit: true);
         }
     }
 }
