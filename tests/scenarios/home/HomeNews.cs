@@ -19,16 +19,16 @@ internal static class HomeNews
         for (var popUp = 0; popUp < 8 && !player.Read(FirstRunEnded); popUp++)
         {
             player.WaitUntil(() => FirstRunEnded() || IsPoppedUp(), "the battle page's pop-ups");
-            if (player.Read(IsShowing<RankerMatchScheduleWindow>))
+            if (player.Read(() => IsShowing(nameof(RankerMatchScheduleWindow))))
                 player.Wait(0.5f).Tap("RankerMatchScheduleWindow/Body/OkButton");
-            else if (player.Read(IsShowing<SeasonStartWindow>))
+            else if (player.Read(() => IsShowing(nameof(SeasonStartWindow))))
             {
                 // Its close button comes with the last page.
                 for (var page = 0; page < 8 && !player.Sees("SeasonStartWindow/WindowCloseButton"); page++)
                     player.Tap("Pages/RightButton").Wait(0.5f);
                 player.Tap("SeasonStartWindow/WindowCloseButton");
             }
-            else if (player.Read(IsShowing<InfoWindow>))
+            else if (player.Read(() => IsShowing(nameof(InfoWindow))))
                 player.Wait(0.5f).Tap("InfoWindow/WindowCloseButton");
             else if (player.Read(IsLoginBonusShown))
                 player.CloseLoginBonus();
@@ -38,12 +38,12 @@ internal static class HomeNews
         return player.WaitUntil(() => WindowManager.IsCloseFrame, "home without windows");
     }
 
-    private static bool IsShowing<T>() => Sight.HasComponent(typeof(T).Name);
+    private static bool IsShowing(string component) => Sight.HasComponent(component);
 
     private static bool IsPoppedUp() =>
-        IsShowing<InfoWindow>()
-        || IsShowing<RankerMatchScheduleWindow>()
-        || IsShowing<SeasonStartWindow>()
+        IsShowing(nameof(InfoWindow))
+        || IsShowing(nameof(RankerMatchScheduleWindow))
+        || IsShowing(nameof(SeasonStartWindow))
         || IsLoginBonusShown();
 
     /// <summary>The day's login campaigns: each is closed with its OK once its show has played.</summary>
