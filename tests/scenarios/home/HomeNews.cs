@@ -19,17 +19,17 @@ internal static class HomeNews
         for (var popUp = 0; popUp < 8 && !player.Read(FirstRunEnded); popUp++)
         {
             player.WaitUntil(() => FirstRunEnded() || IsPoppedUp(), "the battle page's pop-ups");
-            if (player.Read(IsShowing<RankerMatchScheduleWindow>))
+            if (player.Read(() => IsShowing<RankerMatchScheduleWindow>()))
                 player.Wait(0.5f).Tap("RankerMatchScheduleWindow/Body/OkButton");
-            else if (player.Read(IsShowing<SeasonStartWindow>))
+            else if (player.Read(() => IsShowing<SeasonStartWindow>()))
             {
                 // Its close button comes with the last page.
                 for (var page = 0; page < 8 && !player.Sees("SeasonStartWindow/WindowCloseButton"); page++)
                     player.Tap("Pages/RightButton").Wait(0.5f);
                 player.Tap("SeasonStartWindow/WindowCloseButton");
             }
-            else if (player.Read(IsShowing<InfoWindow>))
-                player.Wait(0.5f).Tap("InfoWindow/WindowCloseButton");
+            else if (player.Read(() => IsShowing<InfoWindow>()))
+                player.Wait(0.5f).Tap("WindowCloseButton");
             else if (player.Read(IsLoginBonusShown))
                 player.CloseLoginBonus();
             player.WaitUntil(() => FirstRunEnded() || !IsPoppedUp(), "the pop-up to close");
