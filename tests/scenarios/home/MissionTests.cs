@@ -7,7 +7,9 @@ namespace Scenarios.Home;
 
 /// <summary>
 /// Missions by touches: the welcome campaign stamps its first day, the mission window's tabs and a reward received
-/// into the header, and a bot battle whose progress slides in as banners after the result, one after another.
+/// into the header, and a bot battle whose progress slides in as banners after the result, one after another. The
+/// player plays in English unless <c>VOLTURN_MISSION_CULTURE</c> names another culture, for the pictures of another
+/// language.
 /// </summary>
 public sealed class MissionTests : Scenario
 {
@@ -16,7 +18,9 @@ public sealed class MissionTests : Scenario
     [Fact]
     public void A_bot_battle_raises_missions_whose_banners_slide_in_after_the_result_and_a_reward_reaches_the_header()
     {
-        using var player = Backend.NewPlayer();
+        var culture = Environment.GetEnvironmentVariable("VOLTURN_MISSION_CULTURE") ?? "en-US";
+        var tag = culture[..2];
+        using var player = Backend.NewPlayer(culture);
         player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
         player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
@@ -29,7 +33,7 @@ public sealed class MissionTests : Scenario
             (7, 0, true),
             player.Read(() => (LoginBonus()!.Cells.Count, LoginBonus()!.TodayIndex, LoginBonus()!.Cells[0].IsStamped))
         );
-        player.Shot("missions/en-login-bonus", after: 0.5f);
+        player.Shot($"missions/{tag}-login-bonus", after: 0.5f);
         // The season's opening pages are another screen's; they are taken as read here.
         player.Do(() => TessalyManager.Archive.IsShowedSeasonStart = true);
         player.CloseDaysNews();
@@ -39,8 +43,8 @@ public sealed class MissionTests : Scenario
         var coins = player.Read(GoodsUtil.GetTotalJetCoinAmount);
         player.Tap("MissionButton").WaitForWindow("MissionList");
         player.WaitUntil(() => Window() != null && Window()!.CurrentContent is { CellCount: > 0 }, "the daily tasks");
-        player.Shot("missions/en-window-daily");
-        player.Tap("DailyList/Cell 0/ReceiveButton").WaitForWindow("Mission").Shot("missions/en-reward");
+        player.Shot($"missions/{tag}-window-daily");
+        player.Tap("DailyList/Cell 0/ReceiveButton").WaitForWindow("Mission").Shot($"missions/{tag}-reward");
         Assert.Equal(coins + 20, player.Read(GoodsUtil.GetTotalJetCoinAmount));
         player.Tap("Body/OkButton").WaitFor("TabLimited");
         var total = (coins + 20).ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -53,9 +57,12 @@ public sealed class MissionTests : Scenario
         {
             if (!player.Sees("Tab" + tab))
                 continue;
-            player.Tap("Tab" + tab).Shot($"missions/en-window-{tab.ToLowerInvariant()}");
+            player.Tap("Tab" + tab).Shot($"missions/{tag}-window-{tab.ToLowerInvariant()}", after: 0.4f);
         }
         player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the window's close");
+        // The battle page's banners: today's all-clear with its share of the dailies, and the season's next task.
+        Assert.True(player.Sees("MissionBanners/DailyMission"), "the daily banner");
+        player.Shot($"missions/{tag}-home-banners", after: 0.3f);
 
         // A battle of bots entered from Start; the player flies about by touches until the clock is run down.
         player.Tap("StartButton");
@@ -81,7 +88,7 @@ public sealed class MissionTests : Scenario
         player.WaitFor("OkButton").Tap("OkButton");
         player.Do(() => s_titles.Clear());
         player.WaitUntil(() => Banner() is { IsPlaying: true }, "the first banner", 15);
-        player.Shot("missions/en-banner", after: 1.2f);
+        player.Shot($"missions/{tag}-banner", after: 1.2f);
         player.WaitUntil(
             () =>
             {

@@ -225,12 +225,20 @@ public sealed class SeasonFestivalTests : Scenario
         player.WaitForScene("HomeScene");
     }
 
-    // A day's first home shows the day's rules to a player whom the ranker match is open to.
-    private static void CloseSchedule(Player player, string language = "en") =>
+    // A day's first home stamps the login bonus, then shows the day's rules to a player whom the ranker match is open to.
+    private static void CloseSchedule(Player player, string language = "en")
+    {
+        player.WaitUntil(
+            () => Sight.HasComponent(nameof(RankerMatchScheduleWindow)) || Sight.HasComponent(nameof(LoginBonusView)),
+            "the day's first pop-ups"
+        );
+        if (player.Read(() => Sight.HasComponent(nameof(LoginBonusView))))
+            player.WaitFor("LoginBonusView/OkButton").Wait(0.5f).Tap("LoginBonusView/OkButton");
         player
             .WaitForWindow("RankerMatchSchedule")
             .Shot($"season/{language}-schedule", after: 0.8f)
             .Tap("RankerMatchScheduleWindow/Body/OkButton");
+    }
 
     private static void CloseNews(Player player)
     {

@@ -9,23 +9,20 @@ using Tessaly.Wire.Api;
 namespace Scenarios.Social;
 
 /// <summary>
-/// Friends by touches, three players on one server: one finds another by display id and follows, the other sees the
-/// new follower and follows back, both open each other's detail; a third reads the second one's friend code from a
-/// picture and they become real friends, after a hostile code was refused and the reading went on.
+/// Friends by touches, two players on one server: one finds the other by display id and follows, the other sees the
+/// new follower and follows back, both open each other's detail; then the first reads the second one's friend code
+/// from a picture and they become real friends, after a hostile code was refused and the reading went on.
 /// </summary>
 public sealed class SocialFriendsTests : Scenario
 {
     [Fact]
-    public void Players_follow_each_other_by_display_id_and_become_real_friends_by_a_friend_code()
+    public void Two_players_follow_each_other_by_display_id_and_become_real_friends_by_a_friend_code()
     {
         using var ada = Backend.NewPlayer("en-US");
         using var bo = Backend.NewPlayer("ja-JP");
-        using var cy = Backend.NewPlayer("en-US");
-        var watch = System.Diagnostics.Stopwatch.StartNew();
-        ArriveHomeTogether([ada, bo, cy]);
-        foreach (var (player, name) in new[] { (ada, "Ada"), (bo, "Bo"), (cy, "Cy") })
-            Name(player, name);
-        Console.WriteLine($"TIMING arrive {watch.Elapsed.TotalSeconds:0.0}");
+        ArriveHomeTogether([ada, bo]);
+        Name(ada, "Ada");
+        Name(bo, "Bo");
         var boId = bo.Read(() => TessalyManager.Archive.UserPlayerInfo.DisplayUserId);
 
         // Ada searches for Bo's display id: an unknown one is refused with the search's own dialog first.
@@ -41,6 +38,7 @@ public sealed class SocialFriendsTests : Scenario
         ada.Tap("FollowTab").WaitFor("FollowGroup/FriendCell0").Shot("social/en-follow");
 
         // Bo sees Ada among the new followers, opens her detail and follows back; both lists then hold the other.
+        bo.Shot("social/ja-footer-balloon", after: 1.5f);
         OpenSocial(bo).Tap("FollowerTab").WaitFor("FollowerGroup/FriendCell0");
         Assert.True(bo.Read(() => View().FollowerScroller.Data[0].Info.NewFlag), "Ada is a new follower");
         bo.Shot("social/ja-follower");
@@ -51,7 +49,6 @@ public sealed class SocialFriendsTests : Scenario
         bo.Tap("FollowTab").WaitFor("FollowGroup/FriendCell0");
         Assert.Equal("Ada", bo.Read(() => View().FollowScroller.Data[0].Info.Name));
 
-        Console.WriteLine($"TIMING follows {DateTime.Now:HH:mm:ss.f}");
         // Bo shows the friend code; a photo of it is the picture that Cy's camera sees.
         bo.Tap("QRButton").WaitForWindow("QRSelect").Shot("social/ja-qr-select");
         bo.Tap("CreateButton").WaitForWindow("QRCreate");
@@ -61,11 +58,11 @@ public sealed class SocialFriendsTests : Scenario
         bo.Tap("WindowCloseButton").WaitForWindow("QRSelect");
         bo.Tap("InfoButton").WaitForWindow("RealFriendDetail").Shot("social/ja-real-friend-detail");
 
-        Console.WriteLine($"TIMING code {DateTime.Now:HH:mm:ss.f}");
-        // Cy's camera first sees a code that is no friend's: the server refuses it, the message stays over the
+        // Ada's camera first sees a code that is no friend's: the server refuses it, the message stays over the
         // reading, and the reading goes on once it is closed.
-        var hostile = Path.Combine(cy.ProfileDirectory, "hostile-code.png");
-        cy.Do(() =>
+        bo.Tap("WindowCloseButton").WaitForWindow("QRSelect").Tap("WindowCloseButton");
+        var hostile = Path.Combine(ada.ProfileDirectory, "hostile-code.png");
+        ada.Do(() =>
         {
             var texture = new LibraryQRCode().CreateTexture(
                 "APP:../../etc/passwd' OR 1=1 --",
@@ -76,22 +73,48 @@ public sealed class SocialFriendsTests : Scenario
             File.WriteAllBytes(hostile, texture.EncodePng());
             CameraFrameSource.PicturePath = hostile;
         });
-        OpenSocial(cy).Tap("QRButton").WaitForWindow("QRSelect").Shot("social/en-qr-select");
-        cy.Tap("ReadButton").WaitForWindow("QRRead");
-        cy.WaitForWindow("Error").Shot("social/en-qr-refused");
-        cy.Tap("ErrorWindow/ExecuteButton");
-        cy.WaitUntil(
+        ada.Tap("QRButton").WaitForWindow("QRSelect").Shot("social/en-qr-select");
+        ada.Tap("ReadButton").WaitForWindow("QRRead");
+        ada.WaitForWindow("Error").Shot("social/en-qr-refused");
+        ada.Tap("ErrorWindow/ExecuteButton");
+        ada.WaitUntil(
             () => Window<QRReadWindow>().Controller.NowStatus == QRCodeImageController.Status.Reading,
             "the reading again"
         );
-        cy.Do(() => CameraFrameSource.PicturePath = code).Shot("social/en-qr-read", after: 0);
-        cy.WaitUntil(() => WindowManager.IsCloseFrame, "the windows to close after the friend code");
-        cy.WaitFor("FollowGroup/FriendCell0");
-        Assert.Equal(
-            ("Bo", FollowStatus.RealFriend),
-            cy.Read(() => (View().FollowScroller.Data[0].Info.Name, View().FollowScroller.Data[0].Info.FollowStatus))
+        ada.Do(() => CameraFrameSource.PicturePath = code).Shot("social/en-qr-read", after: 0);
+        ada.WaitUntil(() => WindowManager.IsCloseFrame, "the windows to close after the friend code");
+        ada.WaitUntil(
+            () =>
+                View().FollowScroller.Data.Count == 1
+                && View().FollowScroller.Data[0].Info.FollowStatus == FollowStatus.RealFriend,
+            "Bo as a real friend"
         );
-        cy.Shot("social/en-real-friend");
+        ada.Shot("social/en-real-friend");
+
+        // The player's own profile and the streaming sites, from the header and the menu.
+        ada.Tap("Header/Profile").WaitForWindow("Profile").Shot("social/en-profile");
+        ada.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the profile to close");
+        ada.Tap("MenuButton")
+            .WaitForWindow("Menu")
+            .Tap("LiveSiteButton")
+            .WaitForWindow("LiveSite")
+            .Shot("social/en-live-sites");
+        bo.Tap("Header/Profile").WaitForWindow("Profile").Shot("social/ja-profile");
+        bo.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the profile to close");
+        bo.Tap("MenuButton")
+            .WaitForWindow("Menu")
+            .Tap("LiveSiteButton")
+            .WaitForWindow("LiveSite")
+            .Shot("social/ja-live-sites");
+        bo.Tap("WindowCloseButton").WaitForWindow("Menu").Tap("WindowCloseButton");
+
+        // In Japan and in Japanese the social page's banner leads to the team battle gift campaign.
+        bo.WaitUntil(() => WindowManager.IsCloseFrame, "the menu to close")
+            .Tap("Banner")
+            .WaitForWindow("SocialGifteeCampaignDetail");
+        bo.Shot("social/ja-giftee-campaign");
+        // Both earned the campaign's first reward, in their present boxes.
+        Assert.Equal(2L, DbScalar("SELECT COUNT(*) FROM ReferralReward WHERE Number = 1"));
     }
 
     /// <summary>
@@ -142,16 +165,28 @@ public sealed class SocialFriendsTests : Scenario
     private void Name(Player player, string name)
     {
         var userId = player.Read(() => TessalyManager.Archive.UserId);
+        Assert.Equal(
+            1L,
+            DbScalar(
+                "UPDATE Account SET Name = $value WHERE UserId = $user RETURNING 1",
+                ("$value", name),
+                ("$user", userId)
+            )
+        );
+        player.Do(() => TessalyManager.Archive.UserPlayerInfo.Name = name);
+    }
+
+    private long DbScalar(string sql, params (string Name, object? Value)[] parameters)
+    {
         using var db = new Microsoft.Data.Sqlite.SqliteConnection(
             $"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}"
         );
         db.Open();
         using var command = db.CreateCommand();
-        command.CommandText = "UPDATE Account SET Name = $name WHERE UserId = $user";
-        command.Parameters.AddWithValue("$name", name);
-        command.Parameters.AddWithValue("$user", userId);
-        Assert.Equal(1, command.ExecuteNonQuery());
-        player.Do(() => TessalyManager.Archive.UserPlayerInfo.Name = name);
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        return (long)command.ExecuteScalar()!;
     }
 
     private static bool PopUpsEnded() =>

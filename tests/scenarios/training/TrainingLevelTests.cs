@@ -52,7 +52,13 @@ public sealed class TrainingLevelTests : Scenario
         });
         // The open tasks, and only they, stand in the column.
         Assert.Equal(["ディスクを使う 0/4", "キッカースキルを使う 0/2"], player.Read(Column));
-        // Once every player has loaded, the cells slide out for two seconds.
+        // The cells slid out once every player had loaded and came back after two seconds; at rest a cell shows its
+        // score at the screen's edge, and a tap there slides it out again.
+        if (!player.Read(() => Cell(0).OrNull()?.IsShowed == true))
+        {
+            var cell = player.Read(() => Sight.Reach("TrainingMissionTaskCell/Button"))!.Value;
+            player.Tap(new Vector2(40, cell.Y));
+        }
         player.WaitUntil(() => Cell(0).OrNull()?.IsShowed == true, "the column sliding out", 5);
         Shot(player, "training/ja-scenario-column", after: 0.3f);
 
@@ -126,8 +132,8 @@ public sealed class TrainingLevelTests : Scenario
     }
 
     /// <summary>
-    /// From the title to home, as a new player: the battle page's first run may open the day's news and the season's
-    /// rule book, which are read to their end and closed.
+    /// From the title to home, as a new player: the battle page's first run may open the day's news, the login bonus
+    /// and the season's rule book, which are read to their end and closed.
     /// </summary>
     private static void ArriveHome(Player player)
     {
@@ -140,8 +146,10 @@ public sealed class TrainingLevelTests : Scenario
         {
             if (player.Sees("WindowCloseButton"))
                 player.Wait(0.5f).Tap("WindowCloseButton");
-            else if (player.Sees("RightButton"))
-                player.Tap("RightButton");
+            else if (player.Read(() => Sight.HasComponent(nameof(SeasonStartWindow))))
+                player.Tap("SeasonStartWindow/Body/Pages/RightButton");
+            else if (player.Sees("OkButton"))
+                player.Wait(0.5f).Tap("OkButton");
             player.Wait(0.5f);
         }
         player.WaitUntil(FirstRunEnded, "the end of the battle page's pop-ups");

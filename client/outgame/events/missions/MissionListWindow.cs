@@ -22,6 +22,7 @@ public sealed partial class MissionListWindow : WindowBase
     [Serialized]
     private MissionScroller _badgeList = null!;
 
+    // Pending(seasons): the Season and Festival tabs take the season mission scroller, with its paired free and pass rows, and the festival mission scroller.
     [Serialized]
     private MissionScroller _seasonList = null!;
 

@@ -126,7 +126,7 @@ public sealed class RealFriendDetailWindow : WindowBase
         _buttonRow.SetHeight(isJapanese ? SHOW_LINE_BUTTON_HEIGHT : DEFAULT_HEIGHT);
         _createButton.OnClickAction = OpenQRCreateWindow;
         _readButton.OnClickAction = OpenQRReadWindow;
-        StartRoutine(LoadPictures(campaignId));
+        SystemManager.Coroutine(LoadPictures(campaignId));
 
         _campaignArea.SceneObject.SetActive(SocialUtil.IsGifteeCampaign());
         if (!SocialUtil.IsGifteeCampaign())
@@ -166,8 +166,9 @@ public sealed class RealFriendDetailWindow : WindowBase
             expected++;
             RealFriendWindows.LoadBanner(_captionImages[i], captions[i], _captionImages[i].RectTransform.Size.X, Done);
         }
-        while (loaded < expected)
+        while (this != null && loaded < expected)
             yield return null;
-        Layout.RebuildNow(_scrollContent);
+        if (this != null)
+            Layout.RebuildNow(_scrollContent);
     }
 }
