@@ -19,20 +19,27 @@ internal static class HomeNews
         for (var popUp = 0; popUp < 8 && !player.Read(FirstRunEnded); popUp++)
         {
             player.WaitUntil(() => FirstRunEnded() || IsPoppedUp(), "the battle page's pop-ups");
+            // Each waits for its own window to go: the next pop-up may already be opening behind it.
             if (player.Read(() => IsShowing<RankerMatchScheduleWindow>()))
+            {
                 player.Wait(0.5f).Tap("RankerMatchScheduleWindow/Body/OkButton");
+                player.WaitUntil(() => !IsShowing<RankerMatchScheduleWindow>(), "the rule schedule to close");
+            }
             else if (player.Read(() => IsShowing<SeasonStartWindow>()))
             {
                 // Its close button comes with the last page.
                 for (var page = 0; page < 8 && !player.Sees("SeasonStartWindow/WindowCloseButton"); page++)
                     player.Tap("Pages/RightButton").Wait(0.5f);
                 player.Tap("SeasonStartWindow/WindowCloseButton");
+                player.WaitUntil(() => !IsShowing<SeasonStartWindow>(), "the season's rule pages to close");
             }
             else if (player.Read(() => IsShowing<InfoWindow>()))
+            {
                 player.Wait(0.5f).Tap("WindowCloseButton");
+                player.WaitUntil(() => !IsShowing<InfoWindow>(), "the day's news to close");
+            }
             else if (player.Read(IsLoginBonusShown))
                 player.CloseLoginBonus();
-            player.WaitUntil(() => FirstRunEnded() || !IsPoppedUp(), "the pop-up to close");
         }
         player.WaitUntil(FirstRunEnded, "the end of the pop-ups");
         return player.WaitUntil(() => WindowManager.IsCloseFrame, "home without windows");
