@@ -60,6 +60,9 @@ public sealed class MissionTests : Scenario
             player.Tap("Tab" + tab).Shot($"missions/{tag}-window-{tab.ToLowerInvariant()}", after: 0.4f);
         }
         player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the window's close");
+        // The battle page's banners: today's all-clear with its share of the dailies, and the season's next task.
+        Assert.True(player.Sees("MissionBanners/DailyMission"), "the daily banner");
+        player.Shot($"missions/{tag}-home-banners", after: 0.3f);
 
         // A battle of bots entered from Start; the player flies about by touches until the clock is run down.
         player.Tap("StartButton");
