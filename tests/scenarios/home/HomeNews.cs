@@ -19,20 +19,30 @@ internal static class HomeNews
         for (var popUp = 0; popUp < 8 && !player.Read(FirstRunEnded); popUp++)
         {
             player.WaitUntil(() => FirstRunEnded() || IsPoppedUp(), "the battle page's pop-ups");
-            if (player.Read(IsShowing<RankerMatchScheduleWindow>))
-                player.Wait(0.5f).Tap("RankerMatchScheduleWindow/Body/OkButton");
-            else if (player.Read(IsShowing<SeasonStartWindow>))
+            if (player.Read(IsLoginBonusShown))
+            {
+                player.CloseLoginBonus();
+                continue;
+            }
+            if (player.Read(() => IsShowing<RankerMatchScheduleWindow>()))
+            {
+                player.WaitForWindow("RankerMatchSchedule").Wait(0.5f).Tap("RankerMatchScheduleWindow/Body/OkButton");
+                player.WaitUntil(() => !IsShowing<RankerMatchScheduleWindow>(), "the schedule to close");
+            }
+            else if (player.Read(() => IsShowing<SeasonStartWindow>()))
             {
                 // Its close button comes with the last page.
+                player.WaitForWindow("SeasonStart").Wait(0.5f);
                 for (var page = 0; page < 8 && !player.Sees("SeasonStartWindow/WindowCloseButton"); page++)
                     player.Tap("Pages/RightButton").Wait(0.5f);
                 player.Tap("SeasonStartWindow/WindowCloseButton");
+                player.WaitUntil(() => !IsShowing<SeasonStartWindow>(), "the season's pages to close");
             }
-            else if (player.Read(IsShowing<InfoWindow>))
-                player.Wait(0.5f).Tap("InfoWindow/WindowCloseButton");
-            else if (player.Read(IsLoginBonusShown))
-                player.CloseLoginBonus();
-            player.WaitUntil(() => FirstRunEnded() || !IsPoppedUp(), "the pop-up to close");
+            else if (player.Read(() => IsShowing<InfoWindow>()))
+            {
+                player.WaitForWindow("Info").Wait(1).Tap("WindowCloseButton");
+                player.WaitUntil(() => FirstRunEnded() || !IsShowing<InfoWindow>(), "the news to close");
+            }
         }
         player.WaitUntil(FirstRunEnded, "the end of the pop-ups");
         return player.WaitUntil(() => WindowManager.IsCloseFrame, "home without windows");
