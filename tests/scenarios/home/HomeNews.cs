@@ -11,8 +11,8 @@ internal static class HomeNews
 {
     /// <summary>
     /// Waits for the first run of the battle page's pop-ups, closing each as a player would: the rule schedule by its
-    /// OK, the day's news by its close button, a new season's rule pages by paging to the last, the login bonus by its
-    /// OK.
+    /// OK, the day's news by its close button, a new season's rule pages by paging to the last, a festival's team by
+    /// its left one, the login bonus by its OK.
     /// </summary>
     public static Player CloseDaysNews(this Player player)
     {
@@ -30,6 +30,8 @@ internal static class HomeNews
                     player.Tap("Pages/RightButton").Wait(0.5f);
                 player.Tap("SeasonStartWindow/WindowCloseButton");
             }
+            else if (shown == nameof(FestivalTeamSelectWindow))
+                player.Wait(0.5f).Tap("FestivalTeamSelectWindow/LeftButton").Wait(0.3f).Tap("ExecuteButton");
             else if (shown == nameof(InfoWindow))
                 player.Wait(0.5f).Tap("InfoWindow/WindowCloseButton");
             else if (shown == nameof(LoginBonusView))
@@ -48,6 +50,7 @@ internal static class HomeNews
         IsLoginBonusShown() ? nameof(LoginBonusView)
         : IsShowing(nameof(RankerMatchScheduleWindow)) ? nameof(RankerMatchScheduleWindow)
         : IsShowing(nameof(SeasonStartWindow)) ? nameof(SeasonStartWindow)
+        : IsShowing(nameof(FestivalTeamSelectWindow)) ? nameof(FestivalTeamSelectWindow)
         : IsShowing(nameof(InfoWindow)) ? nameof(InfoWindow)
         : null;
 
