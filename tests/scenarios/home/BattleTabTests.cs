@@ -52,11 +52,11 @@ public sealed class BattleTabTests : Scenario
             Path.Combine(Backend.DataDirectory, "switches.json"),
             $$"""{ "clockAdvanceHours": {{advance}} }"""
         );
-        // Any answer of the server brings its clock; the mission button asks for one. Missions are not served yet, so
-        // the answer is an error, and the mission button must work again behind it.
-        player.Tap("MissionButton").WaitForWindow("Error").Shot("battletab/en-03-missions-refused", after: 0.4f);
-        // The moved clock turns the day, whose rule schedule and news may come up over the error: each is closed as a
-        // player would.
+        // Any answer of the server brings its clock; the mission button asks for one, and the mission button must work
+        // again once its window is closed.
+        player.Tap("MissionButton").WaitForWindow("MissionList").Shot("battletab/en-03-missions", after: 0.4f);
+        player.Tap("MissionListWindow/WindowCloseButton");
+        // The moved clock turns the day, whose rule schedule and news may come up: each is closed as a player would.
         for (var window = 0; window < 4 && player.Read(() => WindowManager.HasStack); window++)
         {
             player.Tap(
