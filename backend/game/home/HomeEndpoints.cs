@@ -61,7 +61,6 @@ internal sealed class HomeEndpoints(
         // The day's first visit counts the login bonuses; the counts behind the mission button follow it.
         var missions = player.Missions;
         var logins = missions.Login();
-        // Pending(seasons): rank resets.
         var referral = Referrals.State(player);
         replays.ApplyPickups(player.Call);
         return new()
@@ -88,6 +87,7 @@ internal sealed class HomeEndpoints(
             festivalMatchTeamSelectionNotificationFlag = festivals.MustChoose,
             festivalMatchResultNotification = festivals.TakeResultNotice(),
             seasonMatchResultNotification = SeasonResults.TakeNotice(player),
+            seasonMatchBattleRankResetNotificationFlag = SeasonResults.TakeTurnNotice(player),
             appFestivalMatchResult = festivals.Rule is { } festival ? FestivalDates(festival, festivals.Shown) : null,
             skeinReconnectWaitTimeList = ReconnectWaitSeconds,
             battleStartWaitTime = BattleStartWaitSeconds,

@@ -30,6 +30,33 @@ internal static class SeasonResults
         return notice;
     }
 
+    /// <summary>
+    /// Whether home should tell the player that the season has turned: it began or ended since their last home. A
+    /// player's first home only notes the season, and only players who may play its battles are told.
+    /// </summary>
+    public static bool TakeTurnNotice(Player player)
+    {
+        var now = GameCalendar.At(player.Call.Now);
+        var term = RollingCalendar.SeasonNumbered(RollingCalendar.SeasonShown(now));
+        var state = string.Create(
+            System.Globalization.CultureInfo.InvariantCulture,
+            $"{term.Number}:{(term.IsRunning(now) ? "running" : "ended")}"
+        );
+        var seen = player.Db.ExecuteScalar<string?>(
+            "SELECT SeasonState FROM SeasonSeen WHERE AccountId = @Id",
+            new { player.Id }
+        );
+        if (seen == state)
+            return false;
+        player.Db.Execute("REPLACE INTO SeasonSeen VALUES (@Id, @state)", new { player.Id, state });
+        var season = player
+            .Master.RowsIfAny<BattleRuleRow>()
+            .FirstOrDefault(row => row.MatchType == BattleRuleRow.SeasonMatch);
+        return seen is not null
+            && season is not null
+            && BattleSessions.HasLeftRegularRanks(player, season.BattleRuleType);
+    }
+
     /// <summary>The rewards of the band that holds the place: the rows of the smallest end at or past it.</summary>
     public static List<BattleRankingRewardRow> BandRewards(Player player, int battleRuleId, int number)
     {

@@ -68,14 +68,13 @@ internal sealed class SeasonStandings
     public ResponseBattleRanking[] World(Player viewer) =>
         [.. _entries.Take(WorldCount).Select((entry, index) => Row(viewer, entry, index))];
 
-    /// <summary>The players of the viewer's language.</summary>
+    /// <summary>The players of the viewer's language, placed among themselves.</summary>
     public ResponseBattleRanking[] Region(Player viewer) =>
         [
             .. _entries
-                .Select((entry, index) => (entry, index))
-                .Where(pair => pair.entry.Language == viewer.Account.Language)
+                .Where(entry => entry.Language == viewer.Account.Language)
                 .Take(WorldCount)
-                .Select(pair => Row(viewer, pair.entry, pair.index)),
+                .Select((entry, index) => Row(viewer, entry, index)),
         ];
 
     /// <summary>The viewer and those the viewer follows, in their world places.</summary>

@@ -18,6 +18,8 @@ internal sealed class SnsProvider(Database database, TimeProvider time)
     public const string FacebookDialogRoute = "sns/provider/facebook/dialog";
     public const string FacebookAllowRoute = "sns/provider/facebook/allow";
     public const string PictureRoute = "sns/provider/picture";
+    public const string TweetRoute = "sns/provider/twitter/intent/tweet";
+    public const string LineShareRoute = "sns/provider/line/R/msg/text/";
 
     // Pages of the stand-ins run no script and load nothing from elsewhere.
     private const string Policy = "default-src 'none'; style-src 'unsafe-inline'; img-src 'self'; form-action 'none'";
@@ -40,6 +42,12 @@ internal sealed class SnsProvider(Database database, TimeProvider time)
         routes.MapGet(FacebookDialogRoute, (HttpContext context) => Consent(context, "Facebook", FacebookAllowRoute));
         routes.MapGet(FacebookAllowRoute, AllowFacebook);
         routes.MapGet(PictureRoute, Picture);
+        routes.MapGet(TweetRoute, (HttpContext context) =>
+            Shared(context, "Twitter", context.Request.Query["text"].ToString())
+        );
+        routes.MapGet(LineShareRoute, (HttpContext context) =>
+            Shared(context, "LINE", Uri.UnescapeDataString(context.Request.QueryString.Value?.TrimStart('?') ?? ""))
+        );
         routes.MapGet(TeamBattleGifts.GiftCardRoute, GiftCard);
     }
 
@@ -157,6 +165,14 @@ internal sealed class SnsProvider(Database database, TimeProvider time)
         context.Response.Headers.ContentSecurityPolicy = "default-src 'none'; style-src 'unsafe-inline'";
         return Results.Text(svg, "image/svg+xml");
     }
+
+    /// <summary>What a share would post: the network's stand-in shows it and keeps nothing.</summary>
+    private static IResult Shared(HttpContext context, string network, string text) =>
+        Page(
+            context,
+            network,
+            $"<h1>Share on {network}</h1><p>{WebUtility.HtmlEncode(text).Replace("\n", "<br>", StringComparison.Ordinal)}</p>"
+        );
 
     private IResult GiftCard(HttpContext context, string issue)
     {

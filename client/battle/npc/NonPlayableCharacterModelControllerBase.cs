@@ -82,8 +82,10 @@ public class NonPlayableCharacterModelControllerBase : ModelControllerBase
         {
             if (renderer == null)
                 continue;
-            foreach (var material in renderer.Materials)
-                material.SetColor(property, color);
+            // By index: walking the list through its interface would make an enumerator at every hit flash.
+            var materials = renderer.Materials;
+            for (var i = 0; i < materials.Count; i++)
+                materials[i].SetColor(property, color);
         }
     }
 }

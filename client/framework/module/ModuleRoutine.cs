@@ -77,6 +77,13 @@ public class ModuleRoutine<T>
         Run(RoutineType.Begin);
     }
 
+    /// <summary>Back to no state, as when new, keeping the registered actions; no action runs.</summary>
+    public void ResetRoutine()
+    {
+        Routine = LastRoutine = NextRoutine = default;
+        _currentAction = null;
+    }
+
     /// <summary>Changes only what the machine reports; the running actions stay.</summary>
     public void SetRoutineValue(T type) => (LastRoutine, Routine) = (Routine, type);
 

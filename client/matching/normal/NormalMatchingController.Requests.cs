@@ -1,6 +1,7 @@
 using System.Globalization;
 using Engine.Platform;
 using Grpc.Core;
+using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
 namespace Tessaly;
@@ -181,9 +182,7 @@ public sealed partial class NormalMatchingController
             new FollowRequest(
                 0,
                 true,
-                (_, _) => {
-                    // Pending(matchscene): InviteListWindow opened with the follow list less the team's members, those not in battle first.
-                },
+                (_, data) => OpenInviteList(data.userProfileList),
                 _ =>
                     Manager.OpenNetworkClientErrorWindow(
                         ErrorManager.TITLE_ERROR,
@@ -194,6 +193,27 @@ public sealed partial class NormalMatchingController
             true,
             true
         );
+
+    /// <summary>The followed players who are not in the team yet, those not in a battle first, in the list's order.</summary>
+    public static UserProfileInfo[] InviteCandidates(
+        IEnumerable<ResponseUserProfile> follows,
+        ICollection<string> members
+    )
+    {
+        var candidates = follows.Select(profile => new UserProfileInfo(profile)).ToList();
+        for (var i = candidates.Count - 1; i >= 0; i--)
+        {
+            if (members.Contains(candidates[i].UserId))
+                candidates.RemoveAt(i);
+        }
+        return [.. candidates.OrderBy(candidate => candidate.BattleFlag)];
+    }
+
+    private static void OpenInviteList(ResponseUserProfile[] follows)
+    {
+        var candidates = InviteCandidates(follows, MatchingManager.Players.Keys);
+        WindowManager.CreateWindow<InviteListWindow>(window => window.SetData(candidates));
+    }
 
     public void SendTeamInvite(string userId, Func<bool>? isIgnoreFailed = null)
     {

@@ -22,7 +22,6 @@ public sealed class HomePageFrameDisplay : HomeDisplayBase
             _displayType == DisplayType.Battle
                 ? UIManager.OpenApplicationQuitConfirmWindow
                 : HomeUIManager.ScrollTopDisplay;
-        // Pending(home): the page's own display (battle tab, discs, kickers, shop, social) takes this page's place and its steps.
     }
 
     public override void OnEnableStart() => Interactable = BlocksRaycasts = true;

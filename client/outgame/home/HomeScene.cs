@@ -63,7 +63,9 @@ public sealed class HomeScene : OutGameSceneBase
         ShaderUtil.SetLightColorWeight(0);
         HomeUIManager.UpdateGraphics();
         yield return Wait.Seconds(1);
-        // Pending(home): HomeUIManager.LoadInAppSpriteAsync, LoadAtlas and LoadKickerListThumbnail preload the pages' pictures.
+        yield return HomeUIManager.LoadInAppSpriteAsync();
+        HomeUIManager.LoadAtlas();
+        HomeUIManager.LoadKickerListThumbnail();
 
         yield return SystemManager.RegisterManagerAsync(HomeUIManager.Instance);
         _isRegisteredHomeUIManager = true;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Halyn;
 using Tessaly.Services.Rooms;
 
@@ -16,6 +17,24 @@ public sealed partial class HomeUIManager
         TrainingFirst = 1,
         Disc = 2,
     }
+
+    [Serialized("_battleTransitionPrefab")]
+    private BattleTransitionView? _battleTransitionPrefab;
+
+    private BattleTransitionView? _battleTransition;
+
+    [Serialized("_arKitFrameworkPrefab")]
+    private SceneObject? _arKitFrameworkPrefab;
+
+    [Serialized("_arCoreFrameworkPrefab")]
+    private SceneObject? _arCoreFrameworkPrefab;
+
+    [Serialized("_arDummyFrameworkPrefab")]
+    private SceneObject? _arDummyFrameworkPrefab;
+
+    private Vector3 _playerPositionOrg;
+    private Quaternion _playeyRotationOrg = Quaternion.Identity;
+    private Vector3 _playerScaleOrg = Vector3.One;
 
     public OutGameModelController? ModelCtr => _modelCtr as OutGameModelController;
 
@@ -49,24 +68,192 @@ public sealed partial class HomeUIManager
     }
 
     /// <summary>Closes the iris over home; <paramref name="onEnd"/> continues into matching.</summary>
-    public static void ShowBattleTransition(Action onEnd) => throw new NotImplementedException();
+    public static void ShowBattleTransition(Action onEnd)
+    {
+        if (!IsInstance() || Instance._battleTransitionPrefab == null || WindowRoot is not { } root)
+        {
+            onEnd();
+            return;
+        }
+        EndBattleTransition();
+        var view = Instance._battleTransitionPrefab.Instantiate(root);
+        view.t.SetAsLastSibling();
+        Instance._battleTransition = view;
+        view.Play(onEnd);
+    }
+
+    /// <summary>Opens home again when the scene change that the iris began has failed.</summary>
+    public static void EndBattleTransition()
+    {
+        if (!IsInstance() || Instance._battleTransition == null)
+            return;
+        Instance._battleTransition.SceneObject.Destroy();
+        Instance._battleTransition = null;
+    }
 
     /// <summary>Exchanges the items whose time is up, and tells the player when the shop is in front.</summary>
-    public static void ExecuteItemExchange(ItemMasterData targetItem) => throw new NotImplementedException();
+    public static void ExecuteItemExchange(ItemMasterData targetItem) =>
+        SystemManager.Coroutine(ExecuteItemExchangeAsync(targetItem));
 
-    public static IEnumerator LoadInAppSpriteAsync() => throw new NotImplementedException();
+    private static IEnumerator ExecuteItemExchangeAsync(ItemMasterData targetItem)
+    {
+        ItemMasterData? exchanged = null;
+        var isExchanged = false;
+        yield return NetworkManager.SendRequestAsync(
+            new ItemExchangeRequest(
+                (_, response) =>
+                {
+                    var archive = TessalyManager.Archive;
+                    foreach (var item in response.userItemList)
+                    {
+                        exchanged = MasterManager.Instance.ItemMaster.Find(row => row.Id == item.itemId);
+                        archive.UserItemListInfo.UpdateData(item.itemId, item.amount, isOverwrite: true);
+                    }
+                    isExchanged = true;
+                },
+                null
+            )
+        );
+        if (!isExchanged || !IsCurrentDisplay(DisplayType.Shop) || exchanged == null)
+            yield break;
+        var title = string.Format(
+            CultureInfo.InvariantCulture,
+            LocalizeManager.GetText("itemExchange.title"),
+            targetItem.Name
+        );
+        var message = string.Format(
+            CultureInfo.InvariantCulture,
+            LocalizeManager.GetText("itemExchange.message"),
+            targetItem.Name,
+            exchanged.Name
+        );
+        WindowManager.CreateWindow<CommonWindow>(window =>
+        {
+            window.SetData(title, message);
+            window.SetExecuteButtonAction(
+                LocalizeManager.GetText(LocalizeKey.COMMON_OK),
+                () => WindowManager.Close(),
+                true
+            );
+        });
+    }
 
-    public static void LoadAtlas() => throw new NotImplementedException();
+    /// <summary>The in-app notices that a new player may be shown soon, loaded while home starts.</summary>
+    public static IEnumerator LoadInAppSpriteAsync()
+    {
+        var archive = TessalyManager.Archive;
+        if (TutorialUtil.IsTutorial())
+            yield break;
+        if (archive.UserBattleRankListInfo.GetRankInfo(BattleRuleType.Scramble50) is { Rank: > 3 })
+            yield break;
+        var count = 0;
+        void Load(InAppType type)
+        {
+            count++;
+            LoadManager.LoadSprite(ResourceUtil.GetInAppImagePath((int)type), null, _ => count--);
+        }
+        if (!archive.IsInAppDisplayed.Contains((int)InAppType.TrainingFirst))
+            Load(InAppType.TrainingFirst);
+        if (archive.IsDiscLevelUpPromotionFlag && !archive.IsInAppDisplayed.Contains((int)InAppType.Disc))
+            Load(InAppType.Disc);
+        while (count > 0)
+            yield return null;
+    }
 
-    public static void LoadKickerListThumbnail() => throw new NotImplementedException();
+    public static void LoadAtlas()
+    {
+        if (!TutorialUtil.IsTutorial())
+            LoadManager.LoadAtlasSprite(
+                ResourceUtil.GetAtlasPath(LocalizeAtlasType.OutGameCommon.GetAtlasName()),
+                null,
+                null
+            );
+    }
 
-    public IEnumerator StartAR() => throw new NotImplementedException();
+    /// <summary>Every costume's oblique picture and every rank's league picture, for the kicker list and the ranks.</summary>
+    public static void LoadKickerListThumbnail()
+    {
+        var masters = MasterManager.Instance;
+        foreach (var costume in masters.KickerCostumeMaster.Values)
+            LoadManager.LoadSprite(
+                ResourceUtil.GetThumbnailKickerObliquePath(costume.KickerId, costume.CostumeId),
+                null
+            );
+        foreach (var rank in masters.BattleRankMaster.Values)
+            LoadManager.LoadSprite(ResourceUtil.GetThumbnailLeaguePath(rank.Rank), null);
+    }
 
-    public ARHitResult? HitTestAR() => throw new NotImplementedException();
+    /// <summary>Starts the AR session of the kicker detail view; the kicker's pose on the field is kept for the end.</summary>
+    public IEnumerator StartAR()
+    {
+        if (!ARManager.EnableARFramework || ARManager.ARFramework is not { } framework)
+            yield break;
+        var player = ModelCtr.OrNull()?.Player;
+        _uiCamera.SceneObject.SetActive(false);
+        if (framework.FrameworkObject == null && ARFrameworkTemplate() is { } template)
+            yield return framework.BeginFrameworkAsync(
+                template,
+                RenderTextureCtr.OrNull()?.RenderTextureCamera.OrNull()?.Transform.Parent,
+                player.OrNull()?.Transform
+            );
+        _uiCamera.SceneObject.SetActive(true);
+        if (framework.FrameworkObject == null)
+            yield break;
+        framework.SetRenderTexture();
+        framework.SetMainCameraActive(true);
+        RenderTextureCtr.OrNull()?.SetRenderCameraActive(false);
+        RenderTextureCtr.OrNull()?.SetShadowPlaneActive(false);
+        if (player != null)
+        {
+            _playerPositionOrg = player.Transform.Position;
+            _playeyRotationOrg = player.Transform.Rotation;
+            _playerScaleOrg = player.Transform.LocalScale;
+        }
+    }
 
-    public void UpdateKickerDetailVoiceAR() => throw new NotImplementedException();
+    /// <summary>Where this frame's tap meets a plane of the real world, while the kicker takes touches.</summary>
+    public ARHitResult? HitTestAR()
+    {
+        if (
+            ModelCtr.OrNull()?.EnableTouchVoice != true
+            || !InputManager.IsActionFlag(InputActionFlag.Tap)
+            || ARManager.ARFramework is not { } framework
+        )
+            return null;
+        var touch = InputManager.GetPosition();
+        return framework.HitTest(new Vector3(touch.X, touch.Y, 0));
+    }
 
-    public IEnumerator EndAR() => throw new NotImplementedException();
+    public void UpdateKickerDetailVoiceAR()
+    {
+        if (ARManager.ARFramework?.MainCamera is { } camera && camera != null)
+            ModelCtr.OrNull()?.UpdateVoice(camera, camera.Far);
+    }
+
+    /// <summary>Ends the AR session and stands the kicker where it stood before.</summary>
+    public IEnumerator EndAR()
+    {
+        if (ARManager.ARFramework is { } framework)
+        {
+            if (ModelCtr.OrNull()?.Player.OrNull() is { } player)
+            {
+                player.Transform.Position = _playerPositionOrg;
+                player.Transform.Rotation = _playeyRotationOrg;
+                player.Transform.LocalScale = _playerScaleOrg;
+            }
+            yield return framework.EndFrameworkAsync();
+        }
+        RenderTextureCtr.OrNull()?.SetRenderTextureCameraActive(true);
+    }
+
+    // One template for each kind of AR framework; the platform's own two, and the stand-in for every other kind.
+    private SceneObject? ARFrameworkTemplate() =>
+        ARManager.ARFrameworkType switch
+        {
+            ARFrameworkType.ARKit => _arKitFrameworkPrefab,
+            ARFrameworkType.ARCore => _arCoreFrameworkPrefab,
+            _ => _arDummyFrameworkPrefab,
+        };
 
     public static bool IsReviewPushRank(int currentRank) => CommonUtil.REVIEW_PUSH_RANK.Contains(currentRank);
 

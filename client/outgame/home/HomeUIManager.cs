@@ -46,8 +46,6 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
     private bool _isInitialized;
     private ChangeDisplayParameterBase? _scrollDisplayParameter;
 
-    // Pending(home): the first-run guidance at home (OpenTutorial, CloseTutorial, EndTutorial, InitializeTutorialView) plays its highlights on TutorialView from the saved TutorialSubStep (statuses 202 to 206), then opens TutorialInputNameWindow.
-
     public override OutGameUIManagerType Type => OutGameUIManagerType.Home;
 
     /// <summary>True once the home displays may be shown; the home scene waits for it.</summary>
@@ -281,6 +279,8 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
     {
         ChangeDisplay(_scrollDisplays[index], _scrollDisplayParameter);
         SetFooterButtonView(index);
+        // A line's subtitle stays with the page it was said on, not over the next page's cards.
+        _voiceText.OrNull()?.Reset();
         _scrollDisplayParameter = null;
         if (index != BATTLE_DISPLAY_INDEX)
             CloseCommonUINotification();

@@ -26,9 +26,9 @@ public sealed class ResultScene : OutGameSceneBase
     public override IEnumerator PreBeginAsync()
     {
         yield return base.PreBeginAsync();
+        yield return SceneManager.LoadSubSceneAsync(MissionProgressUIScene.SCENE_NAME, true);
         yield return SystemManager.RegisterManagerAsync(ResultManager.Instance);
         yield return SystemManager.RegisterManagerAsync(ResultUIManager.Instance);
-        yield return SceneManager.LoadSubSceneAsync(MissionProgressUIScene.SCENE_NAME, true);
         MissionProgressManager.SetUpCanvas(
             ResultUIManager.UiCamera,
             (ResultUIManager.Canvas.OrNull()?.SortingOrder ?? 0) + 1

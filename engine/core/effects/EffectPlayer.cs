@@ -181,10 +181,14 @@ public sealed partial class EffectPlayer : Component
 
     private void StartEmitters(EffectTrigger? trigger)
     {
-        foreach (var emitter in trigger?.Emitters ?? [])
+        if (trigger is null)
+            return;
+        // One growth for the whole trigger, rather than one at each power of two.
+        _runs.EnsureCapacity(_runs.Count + trigger.Emitters.Length);
+        foreach (var emitter in trigger.Emitters)
         {
             if (float.IsFinite(emitter.Lifetime) || !IsRunning(emitter))
-                _runs.Add(EmitterRun.Start(trigger!, emitter));
+                _runs.Add(EmitterRun.Start(trigger, emitter));
         }
     }
 

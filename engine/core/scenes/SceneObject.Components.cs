@@ -125,4 +125,6 @@ public sealed partial class SceneObject
     }
 
     internal void DetachComponent(Component component) => _components.Remove(component);
+
+    private void ReserveComponents(int count) => _components.Capacity = count;
 }

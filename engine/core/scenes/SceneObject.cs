@@ -9,9 +9,11 @@ public sealed partial class SceneObject : EngineObject
     public SceneObject(string name = "Object")
         : this(name, typeof(Transform)) => MoveToScene(SceneLoader.ActiveScene);
 
-    private SceneObject(string name, Type transformType)
+    private SceneObject(string name, Type transformType, int componentCapacity = 0)
     {
         Name = name;
+        if (componentCapacity > 1)
+            ReserveComponents(componentCapacity);
         Transform = (Transform)AttachComponent(transformType);
     }
 
@@ -44,6 +46,10 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>Creates an object outside any scene. Templates may be built on any thread.</summary>
     public static SceneObject CreateTemplate(string name, Type? transformType = null) =>
         new(name, transformType ?? typeof(Transform));
+
+    /// <summary>A template that will be given so many components, the transform among them.</summary>
+    internal static SceneObject CreateTemplate(string name, Type transformType, int componentCapacity) =>
+        new(name, transformType, componentCapacity);
 
     public void SetActive(bool isActive)
     {

@@ -9,7 +9,14 @@ namespace Engine.Serialization;
 /// </summary>
 public sealed class Cloner
 {
+    // A cloner that has grown to a copy this large is not kept for the next one.
+    private const int MostKeptEntries = 4096;
+
     private static readonly ConcurrentDictionary<Type, bool> s_isFlat = new();
+
+    // Each thread keeps the cloner of its last copy, so that instantiating makes no new maps.
+    [ThreadStatic]
+    private static Cloner? t_spare;
 
     private readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
     private readonly List<Component> _components = [];
@@ -17,31 +24,102 @@ public sealed class Cloner
     private Cloner() { }
 
     /// <summary>Copies a tree as a template, on which no hook has run yet.</summary>
-    public static SceneObject CopyAsTemplate(SceneObject source) => CopyAsTemplates([source])[0];
+    public static SceneObject CopyAsTemplate(SceneObject source)
+    {
+        var cloner = Take();
+        try
+        {
+            var copy = cloner.CopyStructure(source, parent: null);
+            cloner.CopyAllMembers();
+            return copy;
+        }
+        finally
+        {
+            cloner.Release();
+        }
+    }
 
     /// <summary>Copies several trees together, so that references between them are remapped too.</summary>
     public static SceneObject[] CopyAsTemplates(IReadOnlyList<SceneObject> sources)
     {
-        var cloner = new Cloner();
-        var copies = new SceneObject[sources.Count];
-        for (var i = 0; i < copies.Length; i++)
-            copies[i] = cloner.CopyStructure(sources[i], parent: null);
-        foreach (var component in cloner._components)
-            cloner.CopyMembers(component, cloner._copies[component]);
-        return copies;
+        var cloner = Take();
+        try
+        {
+            var copies = new SceneObject[sources.Count];
+            for (var i = 0; i < copies.Length; i++)
+                copies[i] = cloner.CopyStructure(sources[i], parent: null);
+            cloner.CopyAllMembers();
+            return copies;
+        }
+        finally
+        {
+            cloner.Release();
+        }
     }
 
     public static T CopyAsset<T>(T source)
         where T : Asset
     {
-        var copy = (T)new Cloner().CopyRecord(source);
-        copy.Name = source.Name;
-        return copy;
+        var cloner = Take();
+        try
+        {
+            var copy = (T)cloner.CopyRecord(source);
+            copy.Name = source.Name;
+            return copy;
+        }
+        finally
+        {
+            cloner.Release();
+        }
+    }
+
+    /// <summary>The copy of a member's value: a flat value itself, a known object's copy, or a new deep copy.</summary>
+    internal object? CopyValue(object? value)
+    {
+        if (value is null || IsFlat(value.GetType()))
+            return value;
+        if (_copies.TryGetValue(value, out var known))
+            return known;
+        return value switch
+        {
+            EngineObject or Type => value,
+            Array array => CopyArray(array),
+            IList list => CopyList(list),
+            IDictionary dictionary => CopyDictionary(dictionary),
+            _ => CopyRecord(value),
+        };
+    }
+
+    /// <summary>True for a type whose values can be shared as they are, because they hold no mutable reference.</summary>
+    internal static bool IsFlat(Type type) =>
+        s_isFlat.GetOrAdd(type, static t => t == typeof(string) || (t.IsValueType && !HoldsReferences(t)));
+
+    // A copy made inside another (a member's getter that instantiates) gets a cloner of its own.
+    private static Cloner Take()
+    {
+        var cloner = t_spare ?? new Cloner();
+        t_spare = null;
+        return cloner;
+    }
+
+    private void Release()
+    {
+        if (_copies.Count > MostKeptEntries)
+            return;
+        _copies.Clear();
+        _components.Clear();
+        t_spare = this;
+    }
+
+    private void CopyAllMembers()
+    {
+        foreach (var component in _components)
+            CopyMembers(component, _copies[component]);
     }
 
     private SceneObject CopyStructure(SceneObject source, Transform? parent)
     {
-        var copy = SceneObject.CreateTemplate(source.Name, source.Transform.GetType());
+        var copy = SceneObject.CreateTemplate(source.Name, source.Transform.GetType(), source.Components.Length);
         copy.Layer = source.Layer;
         copy.Tag = source.Tag;
         copy.SetActive(source.ActiveSelf);
@@ -60,24 +138,14 @@ public sealed class Cloner
 
     private void CopyMembers(object source, object copy)
     {
-        foreach (var member in SerializedType.Of(source.GetType()).Members)
-            member.Set(copy, CopyValue(member.Get(source)));
-    }
-
-    private object? CopyValue(object? value)
-    {
-        if (value is null || IsFlat(value.GetType()))
-            return value;
-        if (_copies.TryGetValue(value, out var known))
-            return known;
-        return value switch
+        var type = SerializedType.Of(source.GetType());
+        if (type.Copier is { } copier)
         {
-            EngineObject or Type => value,
-            Array array => CopyArray(array),
-            IList list => CopyList(list),
-            IDictionary dictionary => CopyDictionary(dictionary),
-            _ => CopyRecord(value),
-        };
+            copier(this, source, copy);
+            return;
+        }
+        foreach (var member in type.MemberArray)
+            member.Set(copy, CopyValue(member.Get(source)));
     }
 
     private Array CopyArray(Array source)
@@ -114,10 +182,6 @@ public sealed class Cloner
         CopyMembers(source, copy);
         return copy;
     }
-
-    /// <summary>True for a type whose values can be shared as they are, because they hold no mutable reference.</summary>
-    private static bool IsFlat(Type type) =>
-        s_isFlat.GetOrAdd(type, static t => t == typeof(string) || (t.IsValueType && !HoldsReferences(t)));
 
     private static bool HoldsReferences(Type type) =>
         (bool)

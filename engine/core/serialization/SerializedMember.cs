@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Engine.Serialization;
 
@@ -37,6 +38,32 @@ public sealed class SerializedMember
             var nullability = _field is not null ? context.Create(_field) : context.Create(_property!);
             return nullability.ReadState == NullabilityState.Nullable;
         }
+    }
+
+    /// <summary>A field that is not read-only, or a property with both accessors and no index.</summary>
+    internal bool IsPlainlyWritable =>
+        _field is not null
+            ? !_field.IsInitOnly && !_field.IsLiteral
+            : _property!.GetMethod is not null
+                && _property.SetMethod is not null
+                && _property.GetIndexParameters().Length == 0;
+
+    /// <summary>Replaces the object on the stack by this member's value.</summary>
+    internal void EmitGet(ILGenerator il)
+    {
+        if (_field is not null)
+            il.Emit(OpCodes.Ldfld, _field);
+        else
+            il.Emit(OpCodes.Callvirt, _property!.GetMethod!);
+    }
+
+    /// <summary>Writes the value on the stack into the object below it.</summary>
+    internal void EmitSet(ILGenerator il)
+    {
+        if (_field is not null)
+            il.Emit(OpCodes.Stfld, _field);
+        else
+            il.Emit(OpCodes.Callvirt, _property!.SetMethod!);
     }
 
     public object? Get(object target) => _field is not null ? _field.GetValue(target) : _property!.GetValue(target);

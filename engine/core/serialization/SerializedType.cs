@@ -17,12 +17,15 @@ public sealed class SerializedType
 
     private readonly Dictionary<string, SerializedMember> _byName = [];
     private readonly bool _hasConstructor;
+    private MemberCopier? _copier;
+    private volatile bool _isCopierBuilt;
 
     private SerializedType(Type type)
     {
         Type = type;
-        Members = [.. Collect(type, takesPublicFields: !typeof(EngineObject).IsAssignableFrom(type))];
-        foreach (var member in Members)
+        MemberArray = [.. Collect(type, takesPublicFields: !typeof(EngineObject).IsAssignableFrom(type))];
+        Members = MemberArray;
+        foreach (var member in MemberArray)
             _byName[member.Name] = member;
         _hasConstructor = type.GetConstructor(Declared, Type.EmptyTypes) is not null;
     }
@@ -30,6 +33,23 @@ public sealed class SerializedType
     public Type Type { get; }
 
     public IReadOnlyList<SerializedMember> Members { get; }
+
+    /// <summary>The members, walked without an enumerator object.</summary>
+    internal SerializedMember[] MemberArray { get; }
+
+    /// <summary>The made code that copies the members of an instance, built at the first copy; none for a struct.</summary>
+    internal MemberCopier? Copier
+    {
+        get
+        {
+            if (!_isCopierBuilt)
+            {
+                _copier = MemberCopiers.Build(this);
+                _isCopierBuilt = true;
+            }
+            return _copier;
+        }
+    }
 
     public static SerializedType Of(Type type) => s_types.GetOrAdd(type, static t => new SerializedType(t));
 

@@ -9,6 +9,12 @@ public static class RemoteCalls
 {
     private static readonly Dictionary<Type, Dictionary<string, Handler>> s_tables = [];
 
+    // The table of every class without a marked method: most components of a view are the engine's own.
+    private static readonly Dictionary<string, Handler> s_none = new(StringComparer.Ordinal);
+
+    // Whether an assembly can declare marked methods at all: only this one and those that refer to it can.
+    private static readonly Dictionary<Assembly, bool> s_mayDeclare = [];
+
     static RemoteCalls() => GameLoop.Resetting += static () => IsReceiverCacheOn = false;
 
     /// <summary>Whether each view remembers which of its components answers a method, so that later calls skip the search.</summary>
@@ -73,20 +79,36 @@ public static class RemoteCalls
         const BindingFlags Declared =
             BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
         var table = new Dictionary<string, Handler>(StringComparer.Ordinal);
+        var nullability = new NullabilityInfoContext();
         for (var level = type; level is not null; level = level.BaseType)
         {
+            if (!MayDeclare(level.Assembly))
+                continue;
             foreach (var method in level.GetMethods(Declared))
             {
                 if (method.IsDefined(typeof(RemoteCallAttribute)))
-                    table.TryAdd(method.Name, new Handler(method));
+                    table.TryAdd(method.Name, new Handler(method, nullability));
             }
         }
-        return table;
+        return table.Count == 0 ? s_none : table;
     }
 
-    private sealed class Handler(MethodInfo method)
+    private static bool MayDeclare(Assembly assembly)
     {
-        private readonly Parameter[] _parameters = Array.ConvertAll(method.GetParameters(), Parameter.Of);
+        if (s_mayDeclare.TryGetValue(assembly, out var may))
+            return may;
+        var own = typeof(RemoteCallAttribute).Assembly;
+        var name = own.GetName().Name;
+        may = assembly == own || Array.Exists(assembly.GetReferencedAssemblies(), reference => reference.Name == name);
+        s_mayDeclare[assembly] = may;
+        return may;
+    }
+
+    private sealed class Handler(MethodInfo method, NullabilityInfoContext nullability)
+    {
+        private readonly Parameter[] _parameters = Array.ConvertAll(method.GetParameters(), parameter =>
+            Parameter.Of(parameter, nullability)
+        );
 
         // Compiled at the first call, because a battle uses a fraction of its handlers.
         public Action<object, object?[]> Run => field ??= Compile();
@@ -118,10 +140,10 @@ public static class RemoteCalls
     /// <summary>A parameter, and the type that its argument travels as: an enum's number, or else its own.</summary>
     private sealed record Parameter(Type Declared, Type Carried, bool MayBeNull)
     {
-        public static Parameter Of(ParameterInfo info)
+        public static Parameter Of(ParameterInfo info, NullabilityInfoContext nullability)
         {
             var type = info.ParameterType;
-            var mayBeNull = new NullabilityInfoContext().Create(info).WriteState != NullabilityState.NotNull;
+            var mayBeNull = nullability.Create(info).WriteState != NullabilityState.NotNull;
             return new(type, type.IsEnum ? type.GetEnumUnderlyingType() : type, mayBeNull);
         }
 

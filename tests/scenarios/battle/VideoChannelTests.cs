@@ -125,11 +125,7 @@ public sealed class VideoChannelTests : Scenario
             player.WaitForWindow("DataUsageConfirm").Tap("Disagree").Wait(0.5f).Tap("ConfirmButton");
             player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial();
             // The season's pages were read on an earlier visit; this story is the video channel's.
-            player.Do(() =>
-            {
-                if (BattleScheduleUtil.GetCurrentSeasonRuleMaster() is { } season)
-                    TessalyManager.Archive.ShowSeasonStartDateTime = season.StartDatetime;
-            });
+            player.Do(() => TessalyManager.Archive.IsShowedSeasonStart = true);
             player.Tap("OkButton");
         }
         foreach (var player in new[] { first, second })

@@ -35,7 +35,11 @@ public sealed class HomePopUpTests : Scenario
         );
         player.Tap("OkButton").WaitForScene("HomeScene");
 
-        // The disconnect warning comes first; its OK tells the server, which then stops telling.
+        // The day's login gift comes before every window of the queue; its OK lets the queue go on.
+        player.WaitUntil(() => Sight.HasComponent(nameof(LoginBonusView)), "the login gift");
+        player.Wait(1).Tap("LoginBonusView/Root/OkButton");
+
+        // The disconnect warning comes next; its OK tells the server, which then stops telling.
         player.WaitForWindow("BattleDisconnectWarning").Shot("home/popup-1-disconnect-en");
         var opened = new List<string> { "BattleDisconnectWarning" };
         player.Tap("Body/OkButton");
@@ -47,7 +51,8 @@ public sealed class HomePopUpTests : Scenario
             opened.Add(title);
             player.Tap("WindowCloseButton");
         }
-        // Last, the day's news.
+        // A season that has begun explains itself, page by page; last, the day's news.
+        ReadSeasonPages(player);
         player.WaitForWindow("Info").Wait(1);
         player.Shot("home/popup-4-news-en");
         opened.Add("Info");
@@ -70,10 +75,29 @@ public sealed class HomePopUpTests : Scenario
         File.WriteAllText(Path.Combine(Backend.DataDirectory, "switches.json"), """{ "clockAdvanceHours": 24 }""");
         player.Quit();
         player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => Sight.HasComponent(nameof(LoginBonusView)), "the next day's login gift");
+        player.Wait(1).Tap("LoginBonusView/Root/OkButton");
+        ReadSeasonPages(player);
         player.WaitForWindow("Info").Shot("home/popup-next-day-news-en", after: 1);
         player.Tap("WindowCloseButton");
         player.WaitUntil(() => QueueRuns() > 0 && WindowManager.IsCloseFrame, "the end of the next day's pop-ups");
         Assert.NotEqual(carouselBefore, player.Read(CarouselSessions));
+    }
+
+    // When the queue shows a new season, the player turns its pages to the last, whose close button ends it.
+    private static void ReadSeasonPages(Player player)
+    {
+        player.WaitUntil(
+            () => Sight.HasComponent(nameof(SeasonStartWindow)) || Sight.HasComponent(nameof(InfoWindow)),
+            "the season's pages or the news"
+        );
+        for (var page = 0; page < 8 && player.Read(() => Sight.HasComponent(nameof(SeasonStartWindow))); page++)
+        {
+            if (player.Sees("SeasonStartWindow/WindowCloseButton"))
+                player.Tap("SeasonStartWindow/WindowCloseButton").Wait(0.5f);
+            else
+                player.Tap("Pages/RightButton").Wait(0.5f);
+        }
     }
 
     private static int QueueRuns() =>

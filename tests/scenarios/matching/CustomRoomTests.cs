@@ -94,6 +94,15 @@ public sealed class CustomRoomTests : Scenario
             guest.Wait(0.2f);
         Assert.Equal(1, ReportedCount(battleId));
         guest.Shot("matching/ja-36-custom-result", after: 4.5f);
+
+        // A stamp from the result's palette pops up on the guest's screen and on the watching host's.
+        guest.WaitFor("Stamps/Menu/OpenButton").Tap("Stamps/Menu/OpenButton").Wait(0.8f);
+        var stamp = guest.Read(MatchingSceneTests.FirstStamp);
+        Assert.NotNull(stamp);
+        guest.Tap(new Vector2(stamp.Value.X, stamp.Value.Y));
+        foreach (var player in everyone)
+            player.WaitUntil(() => Stamps() > 0, "the guest's stamp at the result", 5);
+        guest.Shot("matching/ja-37-result-stamp", after: 0.3f);
     }
 
     // The first run of each, step by step side by side: every wait lets all of them play on, so they come home in the
@@ -132,7 +141,7 @@ public sealed class CustomRoomTests : Scenario
         player.Type("CodeGroup/Field", Code);
     }
 
-    private static void Rename(Player player, string name)
+    internal static void Rename(Player player, string name)
     {
         player.Do(() => WindowManager.CreateWindow<NameEditWindow>()).WaitForWindow("NameEdit").Wait(0.5f);
         player.Type("NameField", name).Tap("ExecuteButton");
@@ -153,6 +162,10 @@ public sealed class CustomRoomTests : Scenario
             return TeamType.Blue;
         return view.RedList.Cells.Any(cell => cell.PlayerInfo?.Name == name) ? TeamType.Red : TeamType.Invalid;
     }
+
+    private static int Stamps() =>
+        MatchingSceneTests.PopStamps()
+        + Engine.Scenes.SceneLoader.FindComponents<StackStampView>().Count(view => view.SceneObject.ActiveInHierarchy);
 
     private static int SpectatorCount() => MatchingManager.Instance.GetSpectatorCount();
 

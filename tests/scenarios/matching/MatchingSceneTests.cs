@@ -57,9 +57,10 @@ public sealed class MatchingSceneTests : Scenario
     {
         using var host = Backend.NewPlayer("en-US");
         using var guest = Backend.NewPlayer("ja-JP");
-        foreach (var player in new[] { host, guest })
+        foreach (var (player, name) in new[] { (host, "Aria"), (guest, "Kaede") })
         {
             ArriveHome(player);
+            CustomRoomTests.Rename(player, name);
             player.Tap("TeamButton").Wait(0.3f).Tap("StartButton");
             player.WaitForScene("MatchingScene");
             player.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input");
@@ -104,6 +105,56 @@ public sealed class MatchingSceneTests : Scenario
         host.WaitUntil(() => TeamCells() == 2, "both members in the host's team wait");
         guest.Shot("matching/ja-24-team-wait-joined", after: 1);
         host.Shot("matching/en-25-team-wait-joined", after: 1);
+
+        // A stamp from the host's palette pops up on both screens.
+        var stamp = host.Read(FirstStamp);
+        Assert.NotNull(stamp);
+        host.Tap(new Vector2(stamp.Value.X, stamp.Value.Y));
+        foreach (var player in new[] { host, guest })
+            player.WaitUntil(() => PopStamps() > 0, "the host's stamp popping up", 5);
+        guest.Shot("matching/ja-26-stamp-popped", after: 0.2f);
+
+        // The guest leaves for home; the host sees it go.
+        guest.Tap("BackButton");
+        host.WaitUntil(() => TeamCells() == 1, "the guest gone from the host's team wait", 10);
+        guest.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input");
+        guest.Tap("BackButton").WaitForScene("HomeScene");
+        guest.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+
+        // The host follows the guest and invites it from its follow list.
+        var guestId = guest.Read(() => TessalyManager.Archive.UserId ?? "");
+        host.Do(() => NetworkManager.SendRequest(new FollowAddRequest(guestId, null, null)));
+        host.Wait(0.5f).Tap("Buttons/InviteButton").WaitForWindow("InviteList");
+        host.WaitFor("InviteListCellView").Shot("matching/en-27-invite-list", after: 0.5f);
+        host.Tap("InviteListCellView/Button");
+
+        // The invitation reaches the guest's feed: home's badge tells of it in a balloon that stays 4.4 s, and a tap
+        // on it, late in its time, opens the invitations, whose Join takes the guest into the team.
+        guest.WaitUntil(() => Badge().IsShow, "the invitation's balloon", 20);
+        guest.Shot("matching/ja-28-invitation-balloon", after: 0.3f);
+        guest.Wait(3.7f);
+        Assert.True(guest.Read(() => Badge().IsShow));
+        guest.Tap("Balloon/Invite").WaitForWindow("InvitationMatch");
+        guest.WaitFor("InvitationMatchCellView/JoinButton").Shot("matching/ja-29-invitations", after: 0.5f);
+        guest.Tap("InvitationMatchCellView/JoinButton");
+        guest.WaitUntil(
+            () =>
+                SceneManager.IsMainScene("MatchingScene")
+                && MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingTeamWait)
+                && SkeinManager.IsJoinedRoom(),
+            "the host's team room by the invitation",
+            30
+        );
+        foreach (var player in new[] { host, guest })
+            player.WaitUntil(() => TeamCells() == 2, "both members again", 10);
+
+        // The host, the team's master, leaves: the team is over, and the guest is told so and goes back to the code.
+        host.Tap("InviteListWindow/WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the list closed");
+        host.Tap("BackButton");
+        guest.WaitForText("チームが解散されました。").Shot("matching/ja-2a-team-dissolved", after: 0.3f);
+        guest.Tap("ErrorWindow/ExecuteButton");
+        guest.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input", 10);
+        Assert.False(guest.Read(SkeinManager.IsJoinedRoom));
     }
 
     private static void ArriveHome(Player player)
@@ -125,4 +176,24 @@ public sealed class MatchingSceneTests : Scenario
     private static int ListCells() => Engine.Scenes.SceneLoader.FindComponents<MatchingPlayerCellView>().Count;
 
     private static int PaletteStamps() => Engine.Scenes.SceneLoader.FindComponents<StampCellView>().Count;
+
+    // Where a finger reaches the palette's first stamp.
+    internal static (float X, float Y)? FirstStamp()
+    {
+        foreach (var cell in Engine.Scenes.SceneLoader.FindComponents<StampCellView>())
+        {
+            if (cell.Transform is not Engine.UI.RectTransform node)
+                continue;
+            var camera = node.GetComponentInParent<Engine.UI.Canvas>().OrNull()?.RootCanvas.EventCamera;
+            var point = node.LocalToScreen(node.Rect.Min + node.Rect.Size * 0.5f, camera);
+            if (Engine.UI.EventSystem.Current.Raycast(point).OrNull()?.Transform.IsChildOf(node) == true)
+                return (point.X, point.Y);
+        }
+        return null;
+    }
+
+    internal static int PopStamps() => Engine.Scenes.SceneLoader.FindComponents<PopStampView>().Count;
+
+    private static InvitationNoticeView Badge() =>
+        Engine.Scenes.SceneLoader.FindComponents<InvitationNoticeView>().Single();
 }

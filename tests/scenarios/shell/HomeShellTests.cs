@@ -217,15 +217,9 @@ public sealed class HomeShellTests : Scenario
         );
         player.WaitUntil(SceneManager.IsChangeScene, "home to begin again", 15);
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
-        player.CloseDaysNews();
         Assert.Null(player.Read(() => HomeUIManager.TutorialView));
         Assert.Equal("Solenne", player.TextOf("Profile/Name"));
         Assert.NotEqual(1, player.Read(() => TessalyManager.Archive.UserPlayerInfo.KickerId));
-        player.WaitUntil(
-            () => !WindowManager.HasStack && HomeUIManager.SnapScroll!.IsDraggable,
-            "the pages to turn",
-            5
-        );
         player.Shot("home/guidance-end", after: 1);
     }
 

@@ -7,6 +7,13 @@ namespace Tessaly.Wire.Rooms;
 /// <summary>Reads what a <see cref="PacketWriter"/> wrote, and throws <see cref="InvalidDataException"/> on anything else.</summary>
 public ref struct PacketReader(ReadOnlySpan<byte> bytes)
 {
+    // Names repeat from packet to packet (property keys above all), so each thread keeps those it has read. A stream
+    // of made-up names only makes it start again once it holds so many.
+    private const int MostKeptNames = 1024;
+
+    [ThreadStatic]
+    private static Dictionary<string, string>? t_names;
+
     /// <summary>What has not been read yet.</summary>
     public ReadOnlySpan<byte> Rest { get; private set; } = bytes;
 
@@ -53,7 +60,21 @@ public ref struct PacketReader(ReadOnlySpan<byte> bytes)
     public string Text() => Encoding.UTF8.GetString(TextBytes());
 
     /// <summary>A short text: a key, or the name of a room, lobby, method or template.</summary>
-    public string Name() => Encoding.UTF8.GetString(NameBytes());
+    /// <summary>A name, as the same string each time it comes again.</summary>
+    public string Name()
+    {
+        var bytes = NameBytes();
+        Span<char> chars = stackalloc char[RoomProtocol.MaxNameBytes];
+        var read = chars[..Encoding.UTF8.GetChars(bytes, chars)];
+        var names = t_names ??= new(StringComparer.Ordinal);
+        if (names.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(read, out var known))
+            return known;
+        var name = new string(read);
+        if (names.Count >= MostKeptNames)
+            names.Clear();
+        names[name] = name;
+        return name;
+    }
 
     public ReadOnlySpan<byte> TextBytes()
     {

@@ -5,6 +5,14 @@ public sealed partial class ValueCodec
     private static readonly object s_true = true;
     private static readonly object s_false = false;
 
+    // Small numbers arrive again and again (counts, states, indices, ids of kinds): each has one box, shared.
+    private const int SmallestSharedInt = -16;
+    private static readonly object[] s_sharedInts =
+    [
+        .. Enumerable.Range(SmallestSharedInt, 1040).Select(n => (object)n),
+    ];
+    private static readonly object[] s_sharedBytes = [.. Enumerable.Range(0, 256).Select(n => (object)(byte)n)];
+
     public object? Read(ref PacketReader reader) => Read(ref reader, depth: 0);
 
     public object?[] ReadList(ref PacketReader reader) => ReadList(ref reader, depth: 0);
@@ -49,9 +57,9 @@ public sealed partial class ValueCodec
             ValueTag.Null => null,
             ValueTag.False => s_false,
             ValueTag.True => s_true,
-            ValueTag.Byte => reader.Byte(),
+            ValueTag.Byte => s_sharedBytes[reader.Byte()],
             ValueTag.Short => (short)reader.Long(short.MinValue, short.MaxValue),
-            ValueTag.Int => reader.Int(),
+            ValueTag.Int => Box(reader.Int()),
             ValueTag.Long => reader.Long(),
             ValueTag.Float => reader.Float(),
             ValueTag.Double => reader.Double(),
@@ -65,6 +73,11 @@ public sealed partial class ValueCodec
             ValueTag.TextToValue => ReadEntries(ref reader, new Dictionary<string, object?>(), depth + 1),
             _ => ReadCustom(reader.Byte(), reader.Block()),
         };
+
+    private static object Box(int number) =>
+        (uint)(number - SmallestSharedInt) < (uint)s_sharedInts.Length
+            ? s_sharedInts[number - SmallestSharedInt]
+            : number;
 
     private object?[] ReadList(ref PacketReader reader, int depth)
     {

@@ -17,6 +17,17 @@ public abstract partial class CollisionBase
     /// <summary>The hits of the field-block ray, shared by every collision.</summary>
     public static readonly Hit[] RayCastFieldHits = new Hit[10];
 
+    // How many sets of hit lists are kept for the next collisions; a battle has far fewer live at once.
+    private const int MostSpareHitLists = 256;
+
+    // The hit lists of ended collisions, handed to the next ones with all their records inactive.
+    private static readonly Stack<HitLists> s_spareHitLists = new();
+
+    // What an ended collision holds instead: it finds nothing and remembers nothing.
+    private static readonly HitLists s_endedHitLists = new();
+
+    private HitLists _hitLists;
+
     private readonly ICombatPlayer? _owner;
     private DistanceComparer? _comparer;
     private Comparison<HitColliderInfo>? _compare;
@@ -25,9 +36,12 @@ public abstract partial class CollisionBase
     private Func<HitColliderInfo, bool>? _ignoreHitCondition;
     private bool _isBlockedField;
 
+    static CollisionBase() => GameLoop.Resetting += static () => s_spareHitLists.Clear();
+
     protected CollisionBase(CollisionDataBase data)
     {
         Data = data;
+        _hitLists = s_spareHitLists.TryPop(out var spare) ? spare : new();
         if (data.OwnerId >= 0)
             _owner = CombatWorld.GetCharacterFromObjectId(data.OwnerId) as ICombatPlayer;
     }
@@ -49,9 +63,9 @@ public abstract partial class CollisionBase
 
     public bool IsFirstUpdated { get; private set; }
 
-    public ModulePool<HitColliderInfo> HitColliders { get; } = new(COLLISION_COUNT, COLLISION_COUNT);
-    public ModulePool<HitColliderInfo> HitStayColliders { get; } = new(COLLISION_COUNT, COLLISION_COUNT);
-    public ModulePool<HitColliderInfo> AlreadyHitColliders { get; } = new(COLLISION_COUNT, COLLISION_COUNT);
+    public ModulePool<HitColliderInfo> HitColliders => _hitLists.Found;
+    public ModulePool<HitColliderInfo> HitStayColliders => _hitLists.Inside;
+    public ModulePool<HitColliderInfo> AlreadyHitColliders => _hitLists.Entered;
 
     public int HitLayerMaskExceptField => Data.HitLayerMask & ~CollisionManager.FieldLayerMask;
 
@@ -136,6 +150,18 @@ public abstract partial class CollisionBase
 
     public void Destroy(CollisionDestroyType type) => OnDestroy(type);
 
+    /// <summary>Once the collision has ended and told its behaviour, its hit lists serve the next collision.</summary>
+    internal void ReleaseHitLists()
+    {
+        if (_hitLists == s_endedHitLists)
+            return;
+        var lists = _hitLists;
+        _hitLists = s_endedHitLists;
+        lists.Empty();
+        if (s_spareHitLists.Count < MostSpareHitLists)
+            s_spareHitLists.Push(lists);
+    }
+
     /// <summary>Runs the shape's queries and fills <see cref="HitColliders"/> with what they accept.</summary>
     protected abstract int HitUpdate();
 
@@ -154,6 +180,20 @@ public abstract partial class CollisionBase
         if (Target == null)
             return;
         Info.Position = Target.Transform.Position + Info.Rotation * TargetOffsetPosition;
+    }
+
+    private sealed class HitLists
+    {
+        public ModulePool<HitColliderInfo> Found { get; } = new(COLLISION_COUNT, COLLISION_COUNT);
+        public ModulePool<HitColliderInfo> Inside { get; } = new(COLLISION_COUNT, COLLISION_COUNT);
+        public ModulePool<HitColliderInfo> Entered { get; } = new(COLLISION_COUNT, COLLISION_COUNT);
+
+        public void Empty()
+        {
+            ClearPool(Found);
+            ClearPool(Inside);
+            ClearPool(Entered);
+        }
     }
 
     private static void ClearPool(ModulePool<HitColliderInfo> pool)

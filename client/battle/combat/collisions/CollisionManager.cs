@@ -176,6 +176,7 @@ public sealed class CollisionManager : SingletonManager<CollisionManager>
             return false;
         collision.OnDestroy(type);
         collisions.Remove(collision);
+        collision.ReleaseHitLists();
         return true;
     }
 

@@ -22,8 +22,12 @@ public abstract partial class BulletActionBase
 
     // Only asked whether anything overlaps, so one buffer serves every bullet.
     private static readonly Collider[] s_overlapColliders = new Collider[BUFFER_SIZE];
-    private readonly Hit[] _fieldHits = new Hit[BUFFER_SIZE];
-    private readonly RaycastHitPointComparer _comparer = new();
+
+    // The field sweep is read within the frame it is made, so one buffer serves every bullet too; each bullet keeps
+    // only the nearest wall of its last sweep.
+    private static readonly Hit[] s_fieldHits = new Hit[BUFFER_SIZE];
+    private bool _hasFieldHit;
+    private Vector3 _fieldHitPoint;
     private readonly List<EffectInfo> _effectInfos = [];
     private Transform? _followTarget;
     private Vector3 _startPosition;
@@ -185,17 +189,12 @@ public abstract partial class BulletActionBase
                 _startPosition,
                 radius,
                 Bullet.t.Forward,
-                _fieldHits,
+                s_fieldHits,
                 limit,
                 CollisionManager.FieldLayerMask
             );
             // Only this sweep's hits count: a wall that has gone since no longer limits the flight.
-            Array.Clear(_fieldHits, count, _fieldHits.Length - count);
-            if (count >= 2)
-            {
-                _comparer.OriginPos = _startPosition;
-                Array.Sort(_fieldHits, 0, count, _comparer);
-            }
+            KeepNearestFieldHit(count);
             limit = GetMaxDistance(radius);
         }
         var step = MathF.Min(limit - MoveDistance, Info.Speed * dt);
@@ -287,19 +286,27 @@ public abstract partial class BulletActionBase
             && Vector3.Angle(Bullet.t.Forward, Target.t.Position - Bullet.t.Position) <= Info.HomingAngle
         )
             return Bullet.FlightDistance;
-        if (!HasFieldHitInBuffer())
+        if (!_hasFieldHit)
             return Bullet.FlightDistance;
-        return MathF.Max(Vector3.Distance(_startPosition, _fieldHits[0].Point), 0f);
+        return MathF.Max(Vector3.Distance(_startPosition, _fieldHitPoint), 0f);
     }
 
-    private bool HasFieldHitInBuffer()
+    /// <summary>The hit of the sweep's first <paramref name="count"/> nearest to the start; the first of equals.</summary>
+    private void KeepNearestFieldHit(int count)
     {
-        foreach (var hit in _fieldHits)
+        _hasFieldHit = false;
+        var nearest = float.PositiveInfinity;
+        for (var i = 0; i < count; i++)
         {
-            if (hit.Collider != null)
-                return true;
+            var hit = s_fieldHits[i];
+            if (hit.Collider == null)
+                continue;
+            var distance = (hit.Point - _startPosition).SqrMagnitude;
+            if (_hasFieldHit && distance >= nearest)
+                continue;
+            (_hasFieldHit, _fieldHitPoint, nearest) = (true, hit.Point, distance);
         }
-        return false;
+        Array.Clear(s_fieldHits, 0, count);
     }
 
     private void UpdateInertiaVector(float dt)
@@ -351,9 +358,7 @@ public abstract partial class BulletActionBase
     }
 
     private float GetCylinderLimit() =>
-        HasFieldHitInBuffer()
-            ? Vector3.Distance(_startPosition, _fieldHits[0].Point - Bullet.t.Forward * EndRadius)
-            : EndLength;
+        _hasFieldHit ? Vector3.Distance(_startPosition, _fieldHitPoint - Bullet.t.Forward * EndRadius) : EndLength;
 
     private void UpdateEffectScale()
     {

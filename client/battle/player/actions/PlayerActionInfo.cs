@@ -5,7 +5,8 @@ namespace Tessaly;
 /// <summary>
 /// The unit in which a player's behaviour travels between clients: keyed ints, floats and 3-vectors, each map made
 /// only when first written. Booleans ride in the int map as 1 or 0. A record holds a handful of values, so each map is
-/// one small array searched in order: a record made in a frame costs the record and the arrays of the kinds it holds.
+/// one small array of keys with their values, searched in order: a record made in a frame costs the record and one array
+/// for each kind it holds.
 /// </summary>
 public sealed class PlayerActionInfo
 {
@@ -255,25 +256,25 @@ public sealed class PlayerActionInfo
 
     /// <summary>
     /// The values of one kind in the order first written, as a map keeps them: a value written again keeps its place.
-    /// A field of the record, used in place; its array is made at the first value and kept through clearing.
+    /// A field of the record, used in place; its one array of keys with their values is made at the first value and
+    /// kept through clearing.
     /// </summary>
     private struct KeyedValues<T>
     {
         private const int FirstRoom = 4;
 
-        private PlayerActionKey[]? _keys;
-        private T[]? _values;
+        private Entry[]? _entries;
 
         public int Count { get; private set; }
 
-        public readonly PlayerActionKey KeyAt(int index) => _keys![index];
+        public readonly PlayerActionKey KeyAt(int index) => _entries![index].Key;
 
-        public readonly T ValueAt(int index) => _values![index];
+        public readonly T ValueAt(int index) => _entries![index].Value;
 
         public readonly bool TryGetValue(PlayerActionKey key, out T value)
         {
             var index = IndexOf(key);
-            value = index >= 0 ? _values![index] : default!;
+            value = index >= 0 ? _entries![index].Value : default!;
             return index >= 0;
         }
 
@@ -281,7 +282,7 @@ public sealed class PlayerActionInfo
         {
             var index = IndexOf(key);
             if (index >= 0)
-                _values![index] = value;
+                _entries![index].Value = value;
             else
                 Append(key, value);
         }
@@ -300,8 +301,7 @@ public sealed class PlayerActionInfo
             if (index < 0)
                 return false;
             Count--;
-            Array.Copy(_keys!, index + 1, _keys!, index, Count - index);
-            Array.Copy(_values!, index + 1, _values!, index, Count - index);
+            Array.Copy(_entries!, index + 1, _entries!, index, Count - index);
             return true;
         }
 
@@ -311,14 +311,14 @@ public sealed class PlayerActionInfo
         {
             Count = 0;
             for (var i = 0; i < other.Count; i++)
-                Append(other._keys![i], other._values![i]);
+                Append(other._entries![i].Key, other._entries[i].Value);
         }
 
         private readonly int IndexOf(PlayerActionKey key)
         {
             for (var i = 0; i < Count; i++)
             {
-                if (_keys![i] == key)
+                if (_entries![i].Key == key)
                     return i;
             }
             return -1;
@@ -326,15 +326,15 @@ public sealed class PlayerActionInfo
 
         private void Append(PlayerActionKey key, T value)
         {
-            if (_keys == null || Count == _keys.Length)
-            {
-                var room = _keys == null ? FirstRoom : _keys.Length * 2;
-                Array.Resize(ref _keys, room);
-                Array.Resize(ref _values, room);
-            }
-            _keys[Count] = key;
-            _values![Count] = value;
-            Count++;
+            if (_entries == null || Count == _entries.Length)
+                Array.Resize(ref _entries, _entries == null ? FirstRoom : _entries.Length * 2);
+            _entries[Count++] = new Entry { Key = key, Value = value };
+        }
+
+        private struct Entry
+        {
+            public PlayerActionKey Key;
+            public T Value;
         }
     }
 }

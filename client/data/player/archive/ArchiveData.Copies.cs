@@ -33,7 +33,6 @@ public sealed partial class ArchiveData
         ShowRuleDetailFlag = origin.ShowRuleDetailFlag;
         IsSelectedWebCamAuthorization = origin.IsSelectedWebCamAuthorization;
         ShowInfoDateTime = origin.ShowInfoDateTime;
-        ShowSeasonStartDateTime = origin.ShowSeasonStartDateTime;
         IsRealFriendWindowDisplayed = origin.IsRealFriendWindowDisplayed;
     }
 

@@ -100,10 +100,6 @@ public sealed partial class ArchiveData
     [Serialized("_showInfoDateTime")]
     public string? ShowInfoDateTime { get; set; }
 
-    /// <summary>The start of the season whose explanation was shown last, so that each season explains itself once.</summary>
-    [Serialized("_showSeasonStartDateTime")]
-    public string? ShowSeasonStartDateTime { get; set; }
-
     [Serialized("_isRealFriendWindowDisplayed")]
     public bool IsRealFriendWindowDisplayed { get; set; }
 

@@ -27,7 +27,7 @@ public sealed class UserMissionTaskStatusInfo
     public List<MissionRewardMasterData> MissionSubRewards { get; }
     public bool IsNew { get; set; }
     public int LoopCount { get; }
-    public DateTimeOffset ReceiptExpirationDatetime { get; }
+    public DateTimeOffset ReceiptExpirationDatetime { get; set; }
     public DateTimeOffset ExpirationDatetime { get; }
 
     public int TargetValue => MissionTask?.Value ?? 0;

@@ -75,7 +75,14 @@ public sealed class MatchingInputCodeDisplayPresenter : HomeDisplayBase
         _isExpireDate = IsCampaignEnded(Archive.MutualFollowBattleEndDatetime, TimeUtil.GetCurrentDateTime());
 
         var banners = new List<BannerInfo>();
-        // Pending(social): the gift campaign's team battle banner (SocialUtil.IsGifteeCampaign), whose tap sends CampaignTeamBattleRequest and opens SocialGifteeCampaignDetailWindow with the answer.
+        if (SocialUtil.IsGifteeCampaign())
+            banners.Add(
+                new BannerInfo(
+                    ResourceUtil.GetBannerSocialGifteeCampaignTeamBattle(),
+                    "",
+                    OpenSocialGifteeCampaignDetailWindow
+                )
+            );
         if (IsEnableBanner)
         {
             var end = Archive.MutualFollowBattleEndDatetime;
@@ -210,10 +217,19 @@ public sealed class MatchingInputCodeDisplayPresenter : HomeDisplayBase
         );
     }
 
-    public void OpenRealFriendDetailWindow()
-    {
-        // Pending(social): RealFriendDetailWindow opened with no set-up.
-    }
+    public void OpenRealFriendDetailWindow() => WindowManager.CreateWindow<RealFriendDetailWindow>();
+
+    public void OpenSocialGifteeCampaignDetailWindow() =>
+        NetworkManager.SendRequest(
+            new CampaignTeamBattleRequest(
+                (_, response) =>
+                    WindowManager.CreateWindow<SocialGifteeCampaignDetailWindow>(window =>
+                        window.SetData(response, null)
+                    ),
+                null
+            ),
+            blockRaycast: true
+        );
 
     private static T? GetController<T>()
         where T : MatchingControllerBase =>

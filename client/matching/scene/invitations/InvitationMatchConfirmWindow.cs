@@ -144,13 +144,18 @@ public sealed class InvitationMatchConfirmWindow : WindowBase
         archive.BattleRuleInfo.MatchType = battleRule.MatchType;
         archive.BattleRuleInfo.BattleRuleId = battleRule.Id;
         archive.DirectTeamMatchingInfo.SetCreateWithInviteInfo(battleRule.Id, archive.LastMatchingCode, inviteUserId);
-        // Pending(home): the transition action HomeUIManager.ShowBattleTransition closes the iris over home first.
-        TessalyManager.ChangeScene(
-            SceneType.Matching.Name(),
-            BackendCheckType.All,
-            isFadeOut: true,
-            isFadeIn: true,
-            failedAction: archive.DirectTeamMatchingInfo.Clear
+        HomeUIManager.ShowBattleTransition(() =>
+            TessalyManager.ChangeScene(
+                SceneType.Matching.Name(),
+                BackendCheckType.All,
+                isFadeOut: true,
+                isFadeIn: true,
+                failedAction: () =>
+                {
+                    archive.DirectTeamMatchingInfo.Clear();
+                    HomeUIManager.EndBattleTransition();
+                }
+            )
         );
     }
 

@@ -240,13 +240,18 @@ public sealed class InvitationMatchWindow : WindowBase
             info.Code,
             info.MatchmakingTeamId ?? ""
         );
-        // Pending(home): the transition action HomeUIManager.ShowBattleTransition closes the iris over home first.
-        TessalyManager.ChangeScene(
-            SceneType.Matching.Name(),
-            BackendCheckType.All,
-            isFadeOut: true,
-            isFadeIn: true,
-            failedAction: archive.DirectTeamMatchingInfo.Clear
+        HomeUIManager.ShowBattleTransition(() =>
+            TessalyManager.ChangeScene(
+                SceneType.Matching.Name(),
+                BackendCheckType.All,
+                isFadeOut: true,
+                isFadeIn: true,
+                failedAction: () =>
+                {
+                    archive.DirectTeamMatchingInfo.Clear();
+                    HomeUIManager.EndBattleTransition();
+                }
+            )
         );
     }
 

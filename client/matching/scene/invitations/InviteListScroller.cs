@@ -71,6 +71,6 @@ public sealed class InviteListScroller : ComponentBase, IListSource
         return cell;
     }
 
-    public static List<string> GetRoomInvitedUserIdList() =>
-        [.. SkeinUtil.GetRoomArrayProperty<string>(SkeinUtil.PROPERTY_ROOM_INVITED_USER_ID_LIST) ?? []];
+    // The room keeps the list packed, as it keeps every list of ids.
+    public static List<string> GetRoomInvitedUserIdList() => SkeinUtil.GetRoomInvitedUserIdList();
 }

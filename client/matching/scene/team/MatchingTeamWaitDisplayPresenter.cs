@@ -106,10 +106,7 @@ public sealed class MatchingTeamWaitDisplayPresenter : ComponentBase
 
     /// <summary>Invited users who have not joined yet.</summary>
     public int GetInviteCount() =>
-        CountOutstanding(
-            SkeinUtil.GetRoomArrayProperty<string>(SkeinUtil.PROPERTY_ROOM_INVITED_USER_ID_LIST) ?? [],
-            _currentPlayers?.Keys ?? Enumerable.Empty<string>()
-        );
+        CountOutstanding(SkeinUtil.GetRoomInvitedUserIdList(), _currentPlayers?.Keys ?? Enumerable.Empty<string>());
 
     /// <summary>Each member present takes one mention of its id off the invited list.</summary>
     public static int CountOutstanding(IEnumerable<string> invited, IEnumerable<string> members)

@@ -54,7 +54,12 @@ public sealed class PremiumDetailWindow : WindowBase
 
     public void SetData(int id)
     {
-        // Pending(missions): the mission reward button opens PremiumMissionRewardListWindow on top with this id.
+        _missionRewardButton.SetButtonActive(true);
+        _missionRewardButton.OnClickAction = () =>
+            WindowManager.CreateWindow<PremiumMissionRewardListWindow>(
+                window => window.SetData(id),
+                stackLastWindow: true
+            );
         LoadManager.LoadSprite(ResourceUtil.GetBannerPremiumGuide(), _bannerTop, isFront: true);
         LoadManager.LoadSprite(ResourceUtil.GetBannerPremiumDetailMission(), _bannerMission, isFront: true);
         LoadManager.LoadSprite(ResourceUtil.GetBannerPremiumDetailCapsuleSlot(), _bannerCapsuleSlot, isFront: true);

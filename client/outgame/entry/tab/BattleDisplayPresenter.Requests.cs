@@ -43,8 +43,17 @@ public sealed partial class BattleDisplayPresenter
             yield break;
         }
         _view.UpdateMissionNotificationProgress();
-        // Pending(missions): MissionListWindow opens on openTab, refreshing the banners through the view and giving the mission buttons back on close.
-        _view.SetMissionButtonActive(true);
+        // The window gives the mission buttons back as it starts to close, and refreshes the banners as it opens.
+        WindowManager.CreateWindow<MissionListWindow>(window =>
+        {
+            window.SetActiveContent(openTab);
+            window.SetOnRefreshAction(_view.UpdateMissionNotificationProgress);
+            window.SetOnCloseAction(() =>
+            {
+                _view.SetMissionButtonActive(true);
+                _view.UpdateMissionNotificationProgress();
+            });
+        });
     }
 
     public IEnumerator OpenPresentListWindowAsync() => PresentListWindow.OpenAsync();

@@ -216,8 +216,9 @@ public sealed partial class BattleDisplayPresenter
         if (!_isChangeSchedule)
             yield break;
         _isChangeSchedule = false;
+        // The notice is of the ranker match's rules, so it is for players whom the ranker match is open to.
         var regular = Archive.RegularMatchScheduleId;
-        if (regular is not { Count: > 0 })
+        if (regular is not { Count: > 0 } || !Archive.UserBattleRankListInfo.IsOpenRankerMatch)
             yield break;
         // During a festival the ranker rules and the season rest.
         var isFestival = BattleScheduleUtil.GetCurrentFestivalRuleMaster(includeAggregate: false) is not null;
@@ -283,64 +284,87 @@ public sealed partial class BattleDisplayPresenter
     }
 
     /// <summary>
-    /// A settled season shows its end and then the player's result, whose execute opens the ranking; a season that
-    /// has begun since the last run explains itself once.
+    /// A turn of the season resets the best ranks and tells of it once: the new season explains itself, or the ended
+    /// one announces its end. A settled season then shows the player's result, whose execute opens the ranking.
     /// </summary>
     private IEnumerator SeasonMatchTask(Action onBreak)
     {
-        if (Archive.SeasonMatchResultNotification is { } result)
+        if (Archive.SeasonMatchBattleRankResetNotificationFlag)
         {
-            Archive.SeasonMatchResultNotification = null;
-            var isDone = false;
-            OpenTaskWindow<SeasonEndWindow>(window => window.SetData(result.battleRuleId, () => isDone = true));
+            Archive.SeasonMatchBattleRankResetNotificationFlag = false;
+            Archive.UserBattleRankListInfo.ResetAllPreBestRank();
+            var isDone = true;
+            if (BattleScheduleUtil.GetCurrentSeasonRuleMaster() is { } season)
+            {
+                if (!Archive.IsShowedSeasonStart)
+                {
+                    Archive.IsShowedSeasonStart = true;
+                    isDone = false;
+                    OpenTaskWindow<SeasonStartWindow>(window => window.SetData(season, false, () => isDone = true));
+                }
+            }
+            else if (BattleScheduleUtil.GetLastSeasonRuleMaster() is { } last)
+            {
+                isDone = false;
+                OpenTaskWindow<SeasonEndWindow>(window => window.SetData(last.Id, () => isDone = true));
+            }
             while (!isDone)
                 yield return null;
-            isDone = false;
-            var toRanking = false;
-            OpenTaskWindow<SeasonRankingResultWindow>(window =>
+        }
+        if (Archive.SeasonMatchResultNotification is not { battleRuleId: not 0 } result)
+            yield break;
+        var rule = MasterManager.Instance.BattleRuleMaster[result.battleRuleId];
+        var isClosed = false;
+        _isOpenedTaskWindow = true;
+        WindowManager.CreateWindow<SeasonRankingResultWindow>(
+            window =>
                 window.SetData(
                     result,
                     () =>
                     {
-                        toRanking = true;
-                        isDone = true;
+                        if (rule is not null)
+                            WindowManager.CreateWindow<SeasonRankingWindow>(ranking =>
+                                ranking.SetData(SeasonRankingListType.World, rule)
+                            );
+                        onBreak();
+                        isClosed = true;
                     },
-                    () => isDone = true
-                )
-            );
-            while (!isDone)
-                yield return null;
-            if (toRanking && MasterManager.Instance.BattleRuleMaster[result.battleRuleId] is { } rule)
-            {
-                OpenTaskWindow<SeasonRankingWindow>(window => window.SetData(SeasonRankingListType.World, rule));
-                onBreak();
-                yield break;
-            }
-        }
-        var season = BattleScheduleUtil.GetCurrentSeasonRuleMaster();
-        var startShown = Archive.ShowSeasonStartDateTime;
-        if (season is null || startShown == season.StartDatetime)
-            yield break;
-        Archive.ShowSeasonStartDateTime = season.StartDatetime;
-        if (!TessalyManager.WriteArchive())
-            yield break;
-        var isRead = false;
-        OpenTaskWindow<SeasonStartWindow>(window => window.SetData(season, false, () => isRead = true));
-        while (!isRead)
+                    () => isClosed = true
+                ),
+            playRare: true
+        );
+        while (!isClosed)
             yield return null;
+        Archive.SeasonMatchResultNotification = null;
     }
 
     /// <summary>
     /// The unread notices of published replays, one window each in list order; closing the last reports them read.
-    /// A jump to the video channel ends the queue there.
+    /// The queue waits for the chain, so that no later run replaces its windows; a jump to the video channel ends the
+    /// queue there.
     /// </summary>
     private IEnumerator VolturnTVTask(Action? onEnd, Action onBreak)
     {
-        var unread = Archive.UserBattleReplayNotificationListInfo.FindAll(notice => !notice.IsRead);
+        var unread = UnreadReplayNotices();
         if (unread.Count == 0)
             yield break;
+        var channels = MasterManager.Instance.BattleReplayChannelMaster;
+        foreach (var notice in unread)
+            switch (channels.Find(row => row.Id == notice.BattleReplayChannelId)?.BattleReplayChannelType)
+            {
+                case BattleReplayChannelType.Kicker:
+                    Archive.KickerChannelNotificationFlag = true;
+                    break;
+                case BattleReplayChannelType.Rank:
+                    Archive.RankChannelNotificationFlag = true;
+                    break;
+            }
         var isDone = false;
-        OpenReplayRewardWindow(unread, 0, () => isDone = true);
+        CreateReplayRewardWindow(0, () =>
+        {
+            HomeUIManager.GetModelCtr().OrNull()?.SetEnableTouchVoice(true);
+            isDone = true;
+        });
         while (!isDone)
         {
             if (WindowManager.GetWindow<ReplaySelectWindow>() != null)
@@ -352,24 +376,122 @@ public sealed partial class BattleDisplayPresenter
         }
     }
 
-    private void OpenReplayRewardWindow(List<UserBattleReplayNotificationInfo> notices, int index, Action onLast)
+    /// <summary>The reward window of the unread notice at <paramref name="index"/>; the last reports all shown read.</summary>
+    public void CreateReplayRewardWindow(int index, Action lastCloseAction)
     {
-        var isLast = index == notices.Count - 1;
-        var readIds = notices.Take(index + 1).Select(notice => notice.BattleReplayId).ToList();
-        OpenTaskWindow<ReplayRewardWindow>(window =>
-            window.SetData(
-                notices[index],
-                isLast,
-                readIds,
-                isLast ? onLast : () => OpenReplayRewardWindow(notices, index + 1, onLast)
-            )
+        var unread = UnreadReplayNotices();
+        if (index >= unread.Count)
+        {
+            lastCloseAction();
+            return;
+        }
+        var isLast = unread.Count == index + 1;
+        var readIds = unread.Take(index + 1).Select(notice => notice.BattleReplayId).ToList();
+        _isOpenedTaskWindow = true;
+        WindowManager.CreateWindow<ReplayRewardWindow>(
+            window =>
+                window.SetData(
+                    unread[index],
+                    isLast,
+                    readIds,
+                    isLast ? lastCloseAction : () => CreateReplayRewardWindow(index + 1, lastCloseAction)
+                ),
+            playRare: true
         );
     }
 
+    private static List<UserBattleReplayNotificationInfo> UnreadReplayNotices() =>
+        Archive.UserBattleReplayNotificationListInfo.FindAll(notice => !notice.IsRead);
+
+    /// <summary>
+    /// New time-limited products, each offered once: one jet-coin sale, the highest rank packs, in the order they end.
+    /// The ids shown are forgotten only once no such product is left.
+    /// </summary>
     private IEnumerator ShopAddItemTask(Action onBreak)
     {
-        // Pending(shop): the new time-limited shop item windows, in turn.
-        yield break;
+        var shown = Archive.ShowedDisplayLimitProductPopIds;
+        var candidates = Archive.ShopProductListInfo.GetShowAddItemWindowProductList(
+            CommonUtil.SHOP_DISPLAY_PRODUCT_IDS,
+            isUntargetedId: true,
+            containSeasonPass: false,
+            containUnpurchasable: true
+        ) ?? [];
+        if (candidates.Count == 0)
+        {
+            shown.Clear();
+            if (!TessalyManager.WriteArchive())
+                onBreak();
+            yield break;
+        }
+        candidates.RemoveAll(product => shown.Contains(product.Id));
+        var jetCoinSales = new List<ShopProduct>();
+        var rankPacks = new List<ShopProduct>();
+        var highestPack = -1;
+        foreach (var product in candidates)
+        {
+            shown.Add(product.Id);
+            if (product.ShopType == ShopType.JetCoin && product.PurchasableCount >= 0)
+                jetCoinSales.Add(product);
+            if (product.IsAdditionalRankPack)
+            {
+                rankPacks.Add(product);
+                highestPack = Math.Max(highestPack, product.AdditionalRankPackIndex);
+            }
+        }
+        foreach (var sale in jetCoinSales.Skip(1))
+            candidates.Remove(sale);
+        foreach (var pack in rankPacks.Where(pack => pack.AdditionalRankPackIndex < highestPack))
+            candidates.Remove(pack);
+        if (!TessalyManager.WriteArchive())
+        {
+            onBreak();
+            yield break;
+        }
+        if (candidates.Count == 0)
+            yield break;
+        var isDone = false;
+        CreateShopAddItemWindow(
+            candidates,
+            0,
+            () =>
+            {
+                onBreak();
+                isDone = true;
+            },
+            () => isDone = true
+        );
+        while (!isDone)
+            yield return null;
+    }
+
+    /// <summary>The new-item window of <paramref name="list"/>[<paramref name="index"/>]; its button leads to the shop.</summary>
+    public void CreateShopAddItemWindow(List<ShopProduct> list, int index, Action toShopAction, Action lastCloseAction)
+    {
+        var isLast = list.Count == index + 1;
+        _isOpenedTaskWindow = true;
+        WindowManager.CreateWindow<ShopAddItemWindow>(window =>
+            window.SetData(
+                list[index].Id,
+                () =>
+                {
+                    HomeUIManager.ScrollToDisplay(
+                        DisplayType.Shop,
+                        true,
+                        new ShopDisplayParameter { initialTabType = ShopDisplayView.TabType.Premium }
+                    );
+                    WindowManager.Close(stack: false, forceContentOnly: false, openLastWindow: false, closeCount: 1);
+                    toShopAction();
+                },
+                () =>
+                {
+                    if (isLast)
+                        lastCloseAction();
+                    else
+                        CreateShopAddItemWindow(list, index + 1, toShopAction, lastCloseAction);
+                },
+                isToDisplayButtonEnable: true
+            )
+        );
     }
 
     /// <summary>One or two battles left early give the warning, more the penalty; either is shown once.</summary>

@@ -50,7 +50,7 @@ public sealed partial class BattleDisplayPresenter : ComponentBase, IHomeDisplay
                 AnalysisManager.Instance.SendMissionButtonAnalysis(AnalysisManager.MissionButtonType.Normal);
             SystemManager.Coroutine(OpenMissionListWindowAsync(MissionListType.Daily));
         });
-        _view.SetReplayButtonAction(OpenReplayChannels);
+        _view.SetReplayButtonAction(CreateReplaySelectWindow);
         _view.SetStartButtonAction(StartBattle);
         Bind();
     }
@@ -252,7 +252,9 @@ public sealed partial class BattleDisplayPresenter : ComponentBase, IHomeDisplay
     private void OnClickMissionNotification(MissionListType type) =>
         SystemManager.Coroutine(OpenMissionListWindowAsync(type));
 
-    private void OpenReplayChannels() => HomeUIManager.CreateVolturnTVWindow(BattleReplayChannelType.Invalid, null);
+    /// <summary>The video channels with no channel chosen: the replay button's action.</summary>
+    public static void CreateReplaySelectWindow() =>
+        HomeUIManager.CreateVolturnTVWindow(BattleReplayChannelType.Invalid, null);
 
     private bool CheckRankUp()
     {

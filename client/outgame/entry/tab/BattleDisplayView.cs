@@ -33,6 +33,18 @@ public sealed class BattleDisplayView : ComponentBase
     [Serialized]
     private CapsuleSlotView[] _capsuleSlots = [];
 
+    [Serialized]
+    private DailyMissionNotificationView _dailyMissionNotification = null!;
+
+    [Serialized]
+    private DailyMissionNotificationView _seasonMissionNotification = null!;
+
+    [Serialized]
+    private DailyMissionNotificationView _festivalMissionNotification = null!;
+
+    [Serialized]
+    private LoginBonusView _loginBonusViewPrefab = null!;
+
     private const float TapSlotTutorialDelay = 2;
 
     private Action? _missionNotificationUpdateAction;
@@ -53,9 +65,13 @@ public sealed class BattleDisplayView : ComponentBase
         for (var i = 0; i < _capsuleSlots.Length; i++)
             _capsuleSlots[i].Initialize(i + 1, _startButton.StartRectTransform, t);
         _replayButton.SetAttentionActive(0, false);
-        _missionNotificationUpdateAction = () => {
-            // Pending(missions): the season, festival and daily mission banners are filled from the mission records, clicking through onClickMissionNotification.
-        };
+        _missionNotificationUpdateAction = () =>
+            MissionBanners.Fill(
+                _dailyMissionNotification,
+                _seasonMissionNotification,
+                _festivalMissionNotification,
+                onClickMissionNotification
+            );
     }
 
     public void UpdateBattleRuleInfo(List<List<BattleRuleViewInfo>> groups) =>
@@ -93,7 +109,9 @@ public sealed class BattleDisplayView : ComponentBase
     public void SetMissionButtonActive(bool active)
     {
         _missionButton.SetButtonActive(active);
-        // Pending(missions): the daily and season banners' buttons follow the mission button.
+        _dailyMissionNotification.SetButtonActive(active);
+        _seasonMissionNotification.SetButtonActive(active);
+        _festivalMissionNotification.SetButtonActive(active);
     }
 
     public bool IsMissionButtonActive => _missionButton.Enabled;
@@ -108,10 +126,30 @@ public sealed class BattleDisplayView : ComponentBase
             _capsuleSlots[slotNum - 1].PlayGettingAnimation();
     }
 
+    /// <summary>One login bonus view for each campaign that has a day to show, in turn, then <paramref name="onEnd"/>.</summary>
     public void InitializeLoginBonus(UserLoginBonusListInfo list, Action onEnd)
     {
-        // Pending(missions): one login bonus view for each entry of the list, in turn, before onEnd.
-        onEnd();
+        var campaigns = new Queue<UserLoginBonusInfo>();
+        foreach (var bonus in list)
+        {
+            if (bonus.UserMissionTaskStatusList.Length > 0)
+                campaigns.Enqueue(bonus);
+        }
+        ShowNext();
+
+        void ShowNext()
+        {
+            var root = HomeUIManager.WindowRoot;
+            if (!campaigns.TryDequeue(out var campaign) || root == null)
+            {
+                onEnd();
+                return;
+            }
+            var view = ResourceManager.Instantiate(_loginBonusViewPrefab, root);
+            view.t.SetAsLastSibling();
+            view.Initialize(campaign, ShowNext);
+            view.PlayShowAnim();
+        }
     }
 
     public void OnUpdate()

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.UI;
 using Halyn;
 
@@ -9,6 +10,10 @@ namespace Tessaly;
 /// </summary>
 public class MissionListCellView : ListCell
 {
+    public const float THUMBNAIL_SCALE = 0.8f;
+    private const int CLICK_SE_OK = 1;
+    private const int CLICK_SE_CANCEL = 2;
+
     [Serialized]
     protected GoodsThumbnailView _prefab = null!;
 
@@ -74,21 +79,90 @@ public class MissionListCellView : ListCell
 
     public UserMissionTaskStatusInfo? TaskStatusInfo => _taskStatusInfo;
 
-    public void SetInfo(UserMissionTaskStatusInfo taskStatusInfo, MissionTermType termType) =>
-        throw new NotImplementedException();
+    public void SetInfo(UserMissionTaskStatusInfo taskStatusInfo, MissionTermType termType)
+    {
+        _taskStatusInfo = taskStatusInfo;
+        _termType = termType;
+        RefreshCellView();
+    }
 
-    public override void RefreshCellView() => throw new NotImplementedException();
+    public override void RefreshCellView()
+    {
+        if (_taskStatusInfo is not { } task)
+            return;
+        var record = TessalyManager.Archive.UserMissionProgressListInfo.GetMissionProgressInfo(
+            task.MissionTask?.MissionId ?? 0,
+            _termType
+        );
+        var mission = record?.Mission;
+        SetMessage(mission, record?.MissionCondition, task.TargetValue);
+        SetProgressBar(mission, record?.Value ?? 0, task.TargetValue, task.TaskStatus);
+        SetTerm(
+            mission,
+            task.TaskStatus,
+            record?.EndDatetime ?? default,
+            task.ExpirationDatetime,
+            task.ReceiptExpirationDatetime
+        );
+        SetNew(task);
+        SetFilter(task);
+        SetReceiveButton(task.TaskStatus, _receiveButton, _receiveButtonFrameImage, _receiveButtonLabel, record);
+        _receiveButton.OnClickAction = () => _onSelected.Call(task, _termType);
+        var isLock =
+            record?.MissionCondition is { PremiumId: > 0 }
+            && task.TaskStatus == MissionTaskStatus.InProgress
+            && !TessalyManager.Archive.UserPremiumInfo.IsInRange;
+        if (_thumbnail == null)
+        {
+            _thumbnail = ResourceManager.Instantiate(_prefab, _thumbPosRect);
+            _thumbnail.SetScale(THUMBNAIL_SCALE);
+        }
+        SetThumbnail(
+            task.MissionReward,
+            task.MissionSubRewards,
+            isLock,
+            _thumbnail,
+            _badgeRoot,
+            _badgeThumb,
+            _badgeSubRoot,
+            _badgeSubThumb,
+            _badgeSubValue
+        );
+        SetPremiunLockActive(isLock);
+    }
 
     public void SetReceiveButtonAction(Action<UserMissionTaskStatusInfo, MissionTermType>? onSelected) =>
         _onSelected = onSelected;
 
     public void SetReloadAction(Action? onReload) => _onReload = onReload;
 
-    public void SetMessage(MissionMasterData? mission, MissionConditionMasterData? condition, int value) =>
-        throw new NotImplementedException();
+    /// <summary>This cell has no change button; the hook is for cells that do.</summary>
+    public void SetChangeButtonAction(Action? action) { }
 
-    public void SetProgressBar(MissionMasterData? mission, int value, int targetValue, MissionTaskStatus status) =>
-        throw new NotImplementedException();
+    /// <summary>This cell has no change button; the hook is for cells that do.</summary>
+    public void ResetMissionChagneButton(bool isActive, bool canChange) { }
+
+    public void SetMessage(MissionMasterData? mission, MissionConditionMasterData? condition, int value) =>
+        _messageLabel.Value = MissionUtil.GetTitle(mission, condition, value);
+
+    public void SetProgressBar(MissionMasterData? mission, int value, int targetValue, MissionTaskStatus status)
+    {
+        var isDone = status is MissionTaskStatus.Completion or MissionTaskStatus.ReceivedReward;
+        var shown = isDone ? targetValue : Math.Min(value, targetValue);
+        var (max, barValue, unit) = mission switch
+        {
+            { MissionType: MissionType.LoginBonus, MissionTermType: MissionTermType.Daily }
+            or { MissionType: MissionType.RankUp } => (1, isDone ? 1 : 0, 1),
+            { MissionType: MissionType.BattleMovingDistance, MissionTargetType: not MissionTargetType.All } => (
+                targetValue,
+                shown,
+                1000
+            ),
+            { MissionType: MissionType.DailyMissionCompletionMission } => DailyProgress(isDone),
+            _ => (targetValue, shown, 1),
+        };
+        _progressBar.SetValue(0, max, barValue, unit);
+    }
 
     public void SetTerm(
         MissionMasterData? mission,
@@ -96,11 +170,39 @@ public class MissionListCellView : ListCell
         DateTimeOffset endDatetime,
         DateTimeOffset expirationDatetime,
         DateTimeOffset receiptExpirationDatetime
-    ) => throw new NotImplementedException();
+    )
+    {
+        if (mission?.MissionTermType is not (MissionTermType.Daily or MissionTermType.Limited))
+        {
+            _limitRoot.SetActive(false);
+            return;
+        }
+        var isCompletion = status == MissionTaskStatus.Completion;
+        _limitTitleLabel.Value = LocalizeManager.GetText(isCompletion ? "mission.recieveLimit" : "mission.limitTitle");
+        var deadline =
+            isCompletion ? receiptExpirationDatetime
+            : IsZero(expirationDatetime) ? endDatetime
+            : expirationDatetime;
+        if (IsZero(deadline))
+        {
+            _limitRoot.SetActive(false);
+            return;
+        }
+        _limitRoot.SetActive(true);
+        _limitLabel.Value = TimeUtil.GetYearString(deadline.AddSeconds(-1));
+        var color = isCompletion ? ColorUtil.COLOR_RED : ColorUtil.COLOR_BLACK;
+        foreach (var label in new[] { _limitTitleLabel, _limitLabel })
+        {
+            label.Color = color;
+            label.RectTransform.SetSize(Axis.Horizontal, label.PreferredWidth);
+        }
+    }
 
-    public void SetNew(UserMissionTaskStatusInfo task) => throw new NotImplementedException();
+    public void SetNew(UserMissionTaskStatusInfo task) =>
+        _new.SetActive(task.IsNew && task.TaskStatus != MissionTaskStatus.ReceivedReward);
 
-    public void SetFilter(UserMissionTaskStatusInfo task) => throw new NotImplementedException();
+    public void SetFilter(UserMissionTaskStatusInfo task) =>
+        _filter.SetActive(task.TaskStatus == MissionTaskStatus.ReceivedReward);
 
     public void SetReceiveButton(
         MissionTaskStatus status,
@@ -108,7 +210,30 @@ public class MissionListCellView : ListCell
         Image frameImage,
         Text label,
         UserMissionProgressInfo? progress
-    ) => throw new NotImplementedException();
+    )
+    {
+        if (status == MissionTaskStatus.InProgress)
+        {
+            button.SceneObject.SetActive(false);
+            if (_tweetButton != null)
+            {
+                var condition = progress?.MissionCondition;
+                var canTweet = progress?.Mission?.MissionType == MissionType.Tweet && condition is not null;
+                _tweetButton.SceneObject.SetActive(canTweet);
+                var taskId = _taskStatusInfo?.MissionTask?.Id ?? 0;
+                _tweetButton.OnClickAction = canTweet ? () => SendTweet(taskId, condition!.TweetText) : null;
+            }
+            return;
+        }
+        if (_tweetButton != null)
+            _tweetButton.SceneObject.SetActive(false);
+        var isReceived = status == MissionTaskStatus.ReceivedReward;
+        button.SceneObject.SetActive(true);
+        button.SetButtonActive(!isReceived);
+        label.Value = LocalizeManager.GetText(isReceived ? "common.received" : "common.receive");
+        label.Color = isReceived ? TessalyColorUtil.UI_BUTTON_TEXT_DISABLE : TessalyColorUtil.UI_WHITE;
+        frameImage.Color = isReceived ? TessalyColorUtil.UI_BUTTON_BASE_DISABLE : TessalyColorUtil.UI_BLACK;
+    }
 
     public void SetThumbnail(
         MissionRewardMasterData? reward,
@@ -120,9 +245,101 @@ public class MissionListCellView : ListCell
         SceneObject badgeSubRoot,
         Image badgeSubThumb,
         Text badgeSubValue
-    ) => throw new NotImplementedException();
+    )
+    {
+        if (reward is null)
+        {
+            thumbnail.OrNull()?.SceneObject.SetActive(false);
+            badgeRoot.SetActive(false);
+            return;
+        }
+        if (reward.GoodsType != GoodsType.Honor)
+        {
+            badgeRoot.SetActive(false);
+            if (thumbnail == null)
+                return;
+            thumbnail.SceneObject.SetActive(true);
+            var amount = reward.GoodsType == GoodsType.Stamp ? -1 : reward.Amount;
+            thumbnail.Initialize(reward.GoodsType, reward.GoodsId, amount, useBg: true, isLock: isLock);
+            return;
+        }
+        thumbnail.OrNull()?.SceneObject.SetActive(false);
+        badgeRoot.SetActive(true);
+        LoadManager.LoadSprite(GoodsUtil.GetSpritePath(GoodsType.Honor, reward.GoodsId), badgeThumb);
+        if (subRewards.FirstOrDefault() is not { } sub)
+        {
+            badgeSubRoot.SetActive(false);
+            return;
+        }
+        badgeSubRoot.SetActive(true);
+        LoadManager.LoadSprite(GoodsUtil.GetSpritePath(sub.GoodsType, sub.GoodsId), badgeSubThumb);
+        badgeSubValue.Value = "×" + sub.Amount.ToString(CultureInfo.InvariantCulture);
+        badgeSubValue.RectTransform.SetSize(Axis.Horizontal, badgeSubValue.PreferredWidth);
+    }
 
-    public void SetPremiunLockActive(bool active) => throw new NotImplementedException();
+    public void SetPremiunLockActive(bool active)
+    {
+        _progressBar.SetLockActive(active);
+        _premium.SetActive(active);
+        if (!active)
+        {
+            _receiveButton.SetClickSE(CLICK_SE_OK);
+            return;
+        }
+        _receiveButton.SceneObject.SetActive(true);
+        _receiveButton.SetButtonActive(true);
+        _receiveButtonLabel.Value = LocalizeManager.GetText("common.detail");
+        _receiveButtonLabel.Color = TessalyColorUtil.UI_WHITE;
+        _receiveButtonFrameImage.Color = TessalyColorUtil.UI_BLACK;
+        _receiveButton.OnClickAction = () =>
+            WindowManager.CreateWindow<PremiumGuideWindow>(
+                window => window.SetData(() => WindowManager.Close(openLastWindow: true)),
+                stackLastWindow: true
+            );
+        _receiveButton.SetClickSE(CLICK_SE_CANCEL);
+        _limitRoot.SetActive(false);
+    }
 
-    public void SendTweet(int missionTaskId, string tweetText) => throw new NotImplementedException();
+    public void SendTweet(int missionTaskId, string tweetText) =>
+        SystemManager.Coroutine(SendTweetAsync(missionTaskId, tweetText));
+
+    private IEnumerator SendTweetAsync(int missionTaskId, string tweetText)
+    {
+        MissionTweetResponseData? answer = null;
+        yield return NetworkManager.SendRequestAsync(
+            new MissionTweetRequest(missionTaskId, (_, response) => answer = response, onFailed: null),
+            blockRaycast: true,
+            isHideLoading: true,
+            isRetry: true,
+            isCheckTimeout: true,
+            isUseCommonCode: false,
+            isCheckTotalTime: false
+        );
+        if (answer is null)
+            yield break;
+        SocialUtil.SendTweet(tweetText);
+        var records = TessalyManager.Archive.UserMissionProgressListInfo;
+        records.UpdateData(answer.userMissionProgressList, []);
+        records.Refresh(_termType, isRefreshProgress: true);
+        var reported = Array.Find(answer.userMissionProgressList, data =>
+            data.missionId == _taskStatusInfo?.MissionTask?.MissionId
+        );
+        var status = reported is null
+            ? null
+            : Array.Find(reported.userMissionTaskStatusList, status => status.missionTaskId == missionTaskId);
+        if (status is not null && _taskStatusInfo is { } task)
+        {
+            task.TaskStatus = status.missionTaskStatus;
+            task.ReceiptExpirationDatetime = TimeUtil.GetDatetimeFromString(status.receiptExpirationDatetime);
+        }
+        _onReload.Call();
+    }
+
+    private static (int Max, int Value, int Unit) DailyProgress(bool isDone)
+    {
+        var (done, total) = TessalyManager.Archive.UserMissionProgressListInfo.GetDailyMissionProgress();
+        return (total, isDone ? total : done, 1);
+    }
+
+    private static bool IsZero(DateTimeOffset time) => time == default || time == TimeUtil.DEFAULT_TIME;
 }

@@ -17,10 +17,13 @@ public sealed class MissionProgressManager : SceneSingletonManager<MissionProgre
     private MissionNotificationView _view = null!;
 
     /// <summary>True while a banner plays.</summary>
-    public static bool IsPlaying => IsInstance() && Instance._view.IsPlaying;
+    public static bool IsPlaying => Current is { } manager && manager._view.IsPlaying;
 
     /// <summary>The banner, for the screens and tests that look at it.</summary>
-    public static MissionNotificationView? View => IsInstance() ? Instance._view : null;
+    public static MissionNotificationView? View => Current is { } manager ? manager._view : null;
+
+    // Found among the loaded scenes when it is not known yet.
+    private static MissionProgressManager? Current => Instance.OrNull();
 
     /// <summary>
     /// Takes in an answer's progress; screens with an animation of their own pass false and play later. Without the
@@ -28,7 +31,7 @@ public sealed class MissionProgressManager : SceneSingletonManager<MissionProgre
     /// </summary>
     public static void UpdateMissionProgress(ResponseUserMissionProgress[]? datas, bool withPlay = true)
     {
-        if (datas is not { Length: > 0 } || !IsInstance())
+        if (datas is not { Length: > 0 } || Current is not { } manager)
             return;
         var archive = TessalyManager.Archive;
         var records = archive.UserMissionProgressListInfo;
@@ -36,29 +39,27 @@ public sealed class MissionProgressManager : SceneSingletonManager<MissionProgre
         records.UpdateData(SortDatas(datas), changes);
         archive.MissionNotificationAttentionFlag = records.HasNewTask();
         archive.MissionNotificationCount = records.GetCompletedTaskCount();
-        Instance._view.AddNotification(changes, withPlay);
+        manager._view.AddNotification(changes, withPlay);
     }
 
     /// <summary>Starts the queued banners unless one plays.</summary>
     public static void PlayMissionProgress()
     {
-        if (IsInstance())
-            Instance._view.PlayNotification();
+        Current.OrNull()?._view.PlayNotification();
     }
 
     /// <summary>Stops the banner and forgets the queue.</summary>
     public static void StopMissionProgress()
     {
-        if (IsInstance())
-            Instance._view.StopNotification();
+        Current.OrNull()?._view.StopNotification();
     }
 
     /// <summary>Draws the banners with the screen's UI camera, just above its own canvas.</summary>
     public static void SetUpCanvas(Camera? camera, int sortingOrder)
     {
-        if (!IsInstance())
+        if (Current is not { } manager)
             return;
-        var canvas = Instance._canvas;
+        var canvas = manager._canvas;
         canvas.Mode = camera == null ? CanvasMode.Overlay : CanvasMode.Camera;
         canvas.Camera = camera;
         canvas.SortingOrder = sortingOrder;

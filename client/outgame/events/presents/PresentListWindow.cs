@@ -228,7 +228,7 @@ public sealed class PresentListWindow : WindowBase
         foreach (var history in response.userPresentHistoryList)
             archive.UserPresentHistoryListInfo.Add(history);
         archive.UserPresentHistoryListInfo.Refresh();
-        // Pending(missions): MissionProgressManager.UpdateMissionProgress with the answer's userMissionProgressList, played at once.
+        MissionProgressManager.UpdateMissionProgress(response.userMissionProgressList, withPlay: true);
         archive.PresentNotificationCount =
             archive.UserLimitedPresentListInfo.Count + archive.UserUnlimitedPresentListInfo.Count;
     }

@@ -42,8 +42,8 @@ public sealed class HomeFooterModel
                 isSocialCampaignAttention
                 || archive.FollowerNotificationAttentionFlag
                 || archive.FollowerNotificationCount > 0
+                || SocialUtil.IsRealFriendAttentionVisible()
             );
-        // Pending(social): SocialUtil.IsRealFriendAttentionVisible also lights the social mark.
     }
 
     private static bool HasFooterProduct(ArchiveData archive) =>

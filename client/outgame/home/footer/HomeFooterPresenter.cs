@@ -137,9 +137,31 @@ public sealed class HomeFooterPresenter : ComponentBase
     private static string GroupEnd(GachaGroupInfo group) =>
         group.EndDatetime.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// The gift campaign's balloon, in Japan and in Japanese only: a campaign not yet shown announces its start, an
+    /// earned gift that the campaign window has not shown yet waits to be collected.
+    /// </summary>
     public void UpdateSocialCampaignAttention()
     {
-        // Pending(social): the team-battle gift campaign's start or waiting reward, in Japan and in Japanese only, given to the social balloon.
+        var archive = TessalyManager.Archive;
+        if (!SocialUtil.IsGifteeCampaign())
+        {
+            _homeFooterView.SetSocialCampaignShouldShow(false, false, false);
+            return;
+        }
+        var isCampaignStart = archive.ShowedSocialGifteeCampaignId != archive.TeamBattleCampaignInfo.Id;
+        var gifts = archive.UserTeamBattleCampaignListInfo.List;
+        var isGetReward = false;
+        for (var i = 0; i < gifts.Count; i++)
+        {
+            if (
+                !string.IsNullOrEmpty(gifts[i].CompletionDatetime)
+                && string.IsNullOrEmpty(gifts[i].ReceiptDatetime)
+                && (isCampaignStart || !archive.ShowedSocialGifteeRewardIds.Contains(i))
+            )
+                isGetReward = true;
+        }
+        _homeFooterView.SetSocialCampaignShouldShow(isCampaignStart || isGetReward, isCampaignStart, isGetReward);
     }
 
     public void OpenShopAttention()

@@ -25,6 +25,9 @@ public sealed class HomeFooterView : ComponentBase
     [Serialized]
     private ShopFooterItemAttentionView _shopItemAttention = null!;
 
+    [Serialized]
+    private SocialFooterCampaignAttentionView _socialCampaignAttention = null!;
+
     private int _currentButtonIndex;
     private int _lastButtonIndex;
     private Sequence? _openSeq;
@@ -36,9 +39,11 @@ public sealed class HomeFooterView : ComponentBase
 
     public bool ShopAttentionOpen => _shopItemAttention.IsAnimation;
 
-    public bool SocialCampaignAttentionActive => false;
+    public bool SocialCampaignAttentionActive => _socialCampaignAttention.HasAttention;
 
-    public bool SocialCampaignAttentionOpen => false;
+    public bool SocialCampaignAttentionOpen => _socialCampaignAttention.IsAnimation;
+
+    public SocialFooterCampaignAttentionView SocialCampaignAttention => _socialCampaignAttention;
 
     public void SetButtonAction(Action<int, ChangeDisplayParameterBase?> action)
     {
@@ -48,6 +53,10 @@ public sealed class HomeFooterView : ComponentBase
             _buttons[i].OnClickAction = () => action(index, null);
             if (_buttons[i].ButtonType == HomeFooterButtonType.Gacha)
                 _shopItemAttention.SetButtonAction(() => action(index, null));
+            if (_buttons[i].ButtonType == HomeFooterButtonType.Social)
+                _socialCampaignAttention.SetButtonAction(() =>
+                    action(index, new SocialDiaplayParameter { isTapFooterBalloon = true })
+                );
         }
     }
 
@@ -155,15 +164,12 @@ public sealed class HomeFooterView : ComponentBase
 
     public void CloseShopAttention() => _shopItemAttention.Close();
 
-    public void OpenSocialCampaignAttention()
-    {
-        // Pending(social): the campaign balloon, SocialFooterCampaignAttentionView, pops; its tap passes a SocialDiaplayParameter with isTapFooterBalloon, and its state answers SocialCampaignAttentionActive and SocialCampaignAttentionOpen.
-    }
+    public void SetSocialCampaignShouldShow(bool shouldShow, bool isCampaignStart, bool isGetReward) =>
+        _socialCampaignAttention.SetShouldShow(shouldShow, isCampaignStart, isGetReward);
 
-    public void CloseSocialCampaignAttention()
-    {
-        // Pending(social): the campaign balloon closes.
-    }
+    public void OpenSocialCampaignAttention() => _socialCampaignAttention.Open();
+
+    public void CloseSocialCampaignAttention() => _socialCampaignAttention.Close();
 
     protected override void OnDestroy()
     {

@@ -86,8 +86,6 @@ public sealed class HomeHeaderView : ComponentBase
         _gaugeColor = _expGauge.Color;
         _levelUpReward.LocalScale = Vector3.Zero;
         _profileButton.OnClickAction = static () => OpenProfile(stackLastWindow: false);
-        // Pending(social): the profile window; until it opens, a tap on the name does nothing rather than ask the server in vain.
-        _profileButton.SetButtonActive(false);
     }
 
     public void SetMenuButtonAction(Action onClick) => _menuButton.OnClickAction = onClick;
@@ -322,7 +320,6 @@ public sealed class HomeHeaderView : ComponentBase
 
     private static void OpenProfileWindow(IReadOnlyList<PlayerLevelUpRewardMasterData> rewards, bool stackLastWindow)
     {
-        // Pending(social): WindowManager.CreateWindow<ProfileWindow>(window => window.SetReward(rewards), stackLastWindow).
-        _ = (rewards, stackLastWindow);
+        WindowManager.CreateWindow<ProfileWindow>(window => window.SetReward(rewards), stackLastWindow);
     }
 }

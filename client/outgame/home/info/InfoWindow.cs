@@ -143,7 +143,16 @@ public sealed class InfoWindow : WindowBase
         switch (window)
         {
             case WindowType.SocialGifteeCampaign:
-                // Pending(social): send CampaignTeamBattleRequest and open SocialGifteeCampaignDetailWindow in place of this one.
+                NetworkManager.SendRequest(
+                    new CampaignTeamBattleRequest(
+                        (_, response) =>
+                            WindowManager.CreateWindow<SocialGifteeCampaignDetailWindow>(window =>
+                                window.SetData(response, null)
+                            ),
+                        null
+                    ),
+                    blockRaycast: true
+                );
                 break;
             case WindowType.VolturnTV:
                 HomeUIManager.CreateVolturnTVWindow((BattleReplayChannelType)channelType, null);

@@ -48,8 +48,6 @@ public sealed class MenuWindow : WindowBase
             );
         _battleRecordButton.OnClickAction = OpenBattleRecord;
         _otherButton.OnClickAction = () => WindowManager.CreateWindow<MenuOtherWindow>(stackLastWindow: true);
-        // Pending(social): the profile window; until it opens, its button is greyed.
-        _profileButton.SetButtonActive(false);
 
         var code = LocalizeManager.LanguageType.GetLanguageCode();
         var sites = MasterManager
@@ -86,7 +84,6 @@ public sealed class MenuWindow : WindowBase
 
     private static void OpenLiveSites(List<LiveSiteMasterData> sites)
     {
-        // Pending(social): WindowManager.CreateWindow<LiveSiteWindow>(window => window.SetData(sites), stackLastWindow: true).
-        _ = sites;
+        WindowManager.CreateWindow<LiveSiteWindow>(window => window.SetData(sites), stackLastWindow: true);
     }
 }

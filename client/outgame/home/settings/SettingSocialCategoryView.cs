@@ -52,7 +52,8 @@ public sealed class SettingSocialCategoryView : ComponentBase
     {
         if (!this.IsAlive())
             return;
-        // Pending(social): SocialDisplayView.UpdateCurrentSocialSearchScroller(platform) when the social page is in the scene.
+        foreach (var social in SceneLoader.FindComponents<SocialDisplayView>())
+            social.UpdateCurrentSocialSearchScroller(platform);
         UpdateButton(platform);
     }
 }

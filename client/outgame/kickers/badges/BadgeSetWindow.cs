@@ -47,8 +47,9 @@ public sealed class BadgeSetWindow : WindowBase
                 (_, _) =>
                 {
                     TessalyManager.Archive.UserPlayerInfo.HonorId = info.Data.Id;
-                    // Pending(social): the close count is WindowManager.GetCloseCount<ProfileWindow>(), which brings the profile window back.
-                    WindowManager.Close(openLastWindow: true, closeCount: 2);
+                    // Back to the profile window when the badge was chosen from there, else to the window below the edit.
+                    var toProfile = WindowManager.GetCloseCount<ProfileWindow>();
+                    WindowManager.Close(openLastWindow: true, closeCount: toProfile > 0 ? toProfile : 2);
                 },
                 null
             ),

@@ -37,6 +37,7 @@ public sealed partial class KickerDetailDisplayView
     private ARFramework? _arFramework;
     private int _arMainCameraMask;
     private int _arARCameraMask;
+    private const float ArPlacedScale = 7;
     private float _arDefaultRotation;
     private Vector3 _arButtonDefaultPosition;
     private Light? _fieldLight;
@@ -112,8 +113,8 @@ public sealed partial class KickerDetailDisplayView
             _controller.HorizontalRotation = _arDefaultRotation;
         }
         ShowARGuideText();
-        // Pending(home): HomeUIManager.StartAR begins the AR session on the home screen and leaves ARManager.ARFramework set.
-        yield return null;
+        if (HomeUIManager.IsInstance())
+            yield return HomeUIManager.Instance.StartAR();
         _arFramework = ARManager.ARFramework;
         if (_arFramework is null || !EnableAr)
         {
@@ -151,8 +152,8 @@ public sealed partial class KickerDetailDisplayView
         }
         _controller?.ResetPosition();
         HideARGuideText();
-        // Pending(home): HomeUIManager.EndAR ends the AR session and gives the home field its cameras back.
-        yield return null;
+        if (HomeUIManager.IsInstance())
+            yield return HomeUIManager.Instance.EndAR();
         _arFramework = null;
         SetViewMode(ViewMode.SHOW_MODEL);
     }
@@ -203,7 +204,14 @@ public sealed partial class KickerDetailDisplayView
         if (_viewMode != ViewMode.SHOW_AR_DETECTION)
             return;
         ShowARGuideText(_arFramework.PlaneCount > 0 ? ARGuideType.TapPlane : ARGuideType.Detection);
-        // Pending(home): HomeUIManager.HitTestAR gives the plane hit of this frame's tap, which places the kicker there and changes to SHOW_AR.
+        if (HomeUIManager.IsInstance() && HomeUIManager.Instance.HitTestAR() is { } hit)
+        {
+            _arFramework.SetTargetPosition(hit.Position);
+            _arFramework.SetTargetRotation(-_arDefaultRotation);
+            _arFramework.SetTargetScale(ArPlacedScale);
+            ShowARGuideText(ARGuideType.Manipulate);
+            ChangeAR(ViewMode.SHOW_AR);
+        }
     }
 
     public void ChangeUIVisibilityAR(bool visible)
@@ -260,8 +268,11 @@ public sealed partial class KickerDetailDisplayView
         return !PhysicsWorld.Raycast(ray, out _, camera.Far, LayerUtil.GetLayerMask(LayerType.PlayerHitCollider));
     }
 
-    // Pending(home): HomeUIManager.UpdateKickerDetailVoiceAR picks the touch voice through the AR camera.
-    public void UpdateVoiceAR() => UpdateVoice();
+    public void UpdateVoiceAR()
+    {
+        if (HomeUIManager.IsInstance())
+            HomeUIManager.Instance.UpdateKickerDetailVoiceAR();
+    }
 
     private void InitializeAR(HomeModelController? player)
     {

@@ -102,7 +102,8 @@ public sealed class ShopDisplayPresenter : ComponentBase
             var expiry = masters.ItemExpirationMaster.Find(row => row.ItemId == item.ItemId);
             if (expiry == null || TimeUtil.GetRemainTime(expiry.ExpirationDatetime) > TimeSpan.Zero)
                 continue;
-            // Pending(home): HomeUIManager.ExecuteItemExchange(masters.ItemMaster[item.ItemId]) exchanges the expired items.
+            if (masters.ItemMaster.Find(row => row.Id == item.ItemId) is { } expired)
+                HomeUIManager.ExecuteItemExchange(expired);
             return;
         }
     }

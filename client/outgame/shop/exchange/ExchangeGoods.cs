@@ -1,3 +1,6 @@
+using Engine.Animation;
+using Halyn;
+
 namespace Tessaly;
 
 /// <summary>What an exchange gives as its face: the last costume among its goods, else its first goods.</summary>
@@ -36,7 +39,15 @@ internal static class ExchangeGoods
     /// <summary>Shows the costume's kicker alone, and comes back here when it closes.</summary>
     public static void ToKickerDetailDisplay(HomeKickerInfo info)
     {
-        // Pending(home): OutGameModelController.ChangeModelAsync(kicker id, costume id) puts the costume on the model and plays its idle motion.
+        if (HomeUIManager.GetModelCtr() is { } models && info.SelectCostume is { } costume)
+            SystemManager.Coroutine(
+                models.ChangePlayerModelAsync(
+                    costume.Data.KickerId,
+                    costume.Data.CostumeId,
+                    models.PlayPlayerIdleMotion,
+                    AnimatorCullingMode.CullUpdateTransforms
+                )
+            );
         HomeUIManager.Instance.ChangeDisplay(
             DisplayType.KickerDetail,
             new KickerDetailDisplayParameter { displayInfo = info, showModelOnly = true }

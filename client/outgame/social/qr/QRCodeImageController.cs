@@ -74,6 +74,9 @@ public sealed class QRCodeImageController : ComponentBase
     private bool _showLoading;
     private Routine? _setupRoutine;
 
+    // A frame handed to the reader is work that the game waits for, so a stepped clock keeps to real time meanwhile.
+    private IDisposable? _frameInFlight;
+
     static QRCodeImageController() => GameLoop.Resetting += static () => _enableShowLoading = true;
 
     public Status NowStatus => _status;
@@ -116,6 +119,7 @@ public sealed class QRCodeImageController : ComponentBase
         if (!IsReadStatus)
             return;
         _isReadQR = false;
+        EndFrameInFlight();
         _isReadQRComplete = false;
         _image.Texture = null;
         if (_webCamTexture is { isPlaying: true })
@@ -130,6 +134,7 @@ public sealed class QRCodeImageController : ComponentBase
         _isTempPlaying = false;
         _isReadQR = false;
         _isReadQRComplete = false;
+        EndFrameInFlight();
         _qrWriter = null;
         ReadString = "";
         _colors = null;
@@ -273,6 +278,7 @@ public sealed class QRCodeImageController : ComponentBase
             {
                 _status = Status.ReadingComplete;
                 _colors = null;
+                EndFrameInFlight();
                 ReadString = _threadQrReadString;
                 return;
             }
@@ -285,6 +291,8 @@ public sealed class QRCodeImageController : ComponentBase
                 _webCamTexHeight = camera.height;
                 _colors = camera.GetPixels32();
                 _isReadQR = _colors != null;
+                if (_isReadQR)
+                    _frameInFlight ??= BackgroundWork.Begin();
             }
         }
     }
@@ -321,7 +329,14 @@ public sealed class QRCodeImageController : ComponentBase
                 _isReadQRComplete = true;
             }
             _isReadQR = false;
+            EndFrameInFlight();
         }
+    }
+
+    private void EndFrameInFlight()
+    {
+        var work = Interlocked.Exchange(ref _frameInFlight, null);
+        work?.Dispose();
     }
 
     private void UpdateAutoFocusPoint(Vector2 point)

@@ -236,6 +236,36 @@ public sealed class CollisionRuleTests : CombatTest
     }
 
     [Fact]
+    public void An_ended_collisions_hit_lists_serve_the_next_one_with_none_of_its_hits()
+    {
+        var attacker = AddFighter(1, TeamType.Blue, new(0, 0, -10));
+        var enemy = AddFighter(2, TeamType.Red, Vector3.Zero);
+        var first = CollisionManager.AddSphereCollision(
+            DamageData(attacker, CollisionHitType.All, Players),
+            Vector3.Zero,
+            1
+        );
+        var lists = (first.HitColliders, first.HitStayColliders, first.AlreadyHitColliders);
+        Step(2);
+        Assert.Single(enemy.Received);
+        var firstEar = new Ear();
+        firstEar.Listen(first.Data);
+
+        CollisionManager.RemoveCollision(first);
+        var data = DamageData(attacker, CollisionHitType.All, Players);
+        var ear = new Ear();
+        ear.Listen(data);
+        var next = CollisionManager.AddSphereCollision(data, Vector3.Zero, 1);
+        Step(2);
+
+        Assert.Equal(lists, (next.HitColliders, next.HitStayColliders, next.AlreadyHitColliders));
+        Assert.Equal(["enter Fighter2", "stay Fighter2"], ear.Heard);
+        Assert.Equal(2, enemy.Received.Count);
+        Assert.Equal(["Fighter2"], firstEar.StillInside);
+        Assert.Equal(0, first.HitStayColliders.GetActiveCount() + first.AlreadyHitColliders.GetActiveCount());
+    }
+
+    [Fact]
     public void A_frame_of_collisions_allocates_nothing()
     {
         var attacker = AddFighter(1, TeamType.Blue, new(0, 0, -10));

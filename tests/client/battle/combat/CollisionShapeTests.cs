@@ -183,6 +183,58 @@ public sealed class CollisionShapeTests : CombatTest
     }
 
     [Fact]
+    public void A_sorted_cylinder_far_from_the_origin_orders_its_hits_from_its_own_base()
+    {
+        var attacker = AddFighter(1, TeamType.Blue, new(10, 100, 0));
+        var near = AddFighter(2, TeamType.Red, new(0, 99, 0));
+        var behind = AddFighter(3, TeamType.Red, new(0, 93, 0));
+        AddBlock(new(0, 96, 0), new(1, 1, 1));
+        var data = DamageData(attacker, CollisionHitType.All, PlayersAndField);
+        var ear = new Ear();
+        ear.Listen(data);
+
+        // From y 100 down to 90, towards the world's origin: ordered from the origin, the wall would shield the near
+        // enemy instead of the one behind it.
+        CollisionManager.AddCylinderCollision(data, new(0, 100, 0), new(180, 0, 0), 1.5f, 10, false, true, null);
+        Step(3);
+
+        Assert.Equal(["enter Fighter2", "enter Field"], ear.Heard.Where(heard => heard.StartsWith("enter")));
+        Assert.Single(near.Received);
+        Assert.Empty(behind.Received);
+    }
+
+    [Theory]
+    [InlineData(CollisionType.Sphere)]
+    [InlineData(CollisionType.Box)]
+    [InlineData(CollisionType.Capsule)]
+    public void Other_shapes_never_order_their_hits_so_a_wall_among_them_shields_no_one(CollisionType shape)
+    {
+        var attacker = AddFighter(1, TeamType.Blue, new(10, 100, 0));
+        var near = AddFighter(2, TeamType.Red, new(0, 99, 0));
+        var behind = AddFighter(3, TeamType.Red, new(0, 93, 0));
+        AddBlock(new(0, 96, 0), new(1, 1, 1));
+        var data = DamageData(attacker, CollisionHitType.All, PlayersAndField);
+        var ear = new Ear();
+        ear.Listen(data);
+        var info = new CollisionInitializeInfo
+        {
+            Type = shape,
+            StartRadius = 5,
+            StartLength = 10,
+            StartScale = new(4, 10, 4),
+            IsCenterOrigin = true,
+        };
+
+        CollisionManager.AddCollision(data, info, new(0, 96, 0));
+        Step(3);
+
+        Assert.Contains("enter Fighter2", ear.Heard);
+        Assert.Contains("enter Fighter3", ear.Heard);
+        Assert.Single(near.Received);
+        Assert.Single(behind.Received);
+    }
+
+    [Fact]
     public void An_enemy_behind_field_geometry_is_not_hit_when_the_field_blocks_but_the_geometry_is()
     {
         var attacker = AddFighter(1, TeamType.Blue, new(0, 0, -10));

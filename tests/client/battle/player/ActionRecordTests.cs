@@ -31,6 +31,40 @@ public sealed class ActionRecordTests
     }
 
     [Fact]
+    public void A_record_keeps_its_values_through_growth_removal_copy_and_the_wire_in_one_array_a_kind()
+    {
+        static PlayerActionKey Key(int i) => (PlayerActionKey)(10 + i);
+        var warm = new PlayerActionInfo().SetInt(Key(0), 0).SetFloat(Key(0), 0).SetVector3(Key(0), Vector3.One);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var bare = new PlayerActionInfo();
+        var bareBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        var record = new PlayerActionInfo();
+        for (var i = 0; i < 4; i++)
+            record.SetInt(Key(i), i).SetFloat(Key(i), i).SetVector3(Key(i), new Vector3(i, 0, 0));
+        // An array of four keys with their values for each kind, and nothing more.
+        Assert.Equal(bareBytes + 3 * 24 + 4 * (8 + 8 + 16), GC.GetAllocatedBytesForCurrentThread() - before);
+
+        for (var i = 4; i < 10; i++)
+            record.SetInt(Key(i), i * 10);
+        record.SetInt(Key(2), 200);
+        Assert.True(record.RemoveIntValue(Key(1)));
+        Assert.True(record.RemoveIntValue(Key(9)));
+        Assert.False(record.RemoveIntValue(Key(1)));
+
+        var back = PlayerActionInfo.Deserialize(s_valueSet, record.Serialize(s_valueSet));
+        var copy = new PlayerActionInfo().Copy(back);
+        int[] kept = [0, 2, 3, 4, 5, 6, 7, 8];
+        Assert.Equal(kept.Length + 8, copy.Count);
+        Assert.Equal([0, 200, 3, 40, 50, 60, 70, 80], kept.Select(i => copy.GetIntValue(Key(i))));
+        Assert.False(copy.ContainIntValueKey(Key(1)));
+        Assert.Equal(new Vector3(3, 0, 0), copy.GetVector3Value(Key(3)));
+        Assert.Equal(2f, copy.GetFloatValue(Key(2)));
+        Assert.NotNull(warm);
+        Assert.NotNull(bare);
+    }
+
+    [Fact]
     public void An_empty_record_travels_as_three_zero_counts_and_comes_back_without_maps()
     {
         var buffer = new PlayerActionInfo().Serialize(s_valueSet);

@@ -219,4 +219,51 @@ public sealed class TaggedValueTests
         var set = new SkeinSerializedValueSet().StartRead(arrived);
         Assert.Equal((300, "hi"), (set.ReadInt(0), set.ReadString()));
     }
+
+    [Fact]
+    public void Tables_read_again_share_their_names_and_small_numbers_and_keep_every_value()
+    {
+        var codec = new ValueCodec();
+        var sent = new PropertyTable
+        {
+            ["Score"] = 3,
+            ["Low"] = -16,
+            ["High"] = 1023,
+            ["Beyond"] = 1024,
+            ["Big"] = 100000,
+            ["Small"] = (byte)200,
+            ["Name"] = "Blue",
+        };
+        var message = new PacketWriter();
+        codec.WriteTable(message, sent);
+        PropertyTable Read()
+        {
+            var reader = new PacketReader(message.Written);
+            return codec.ReadTable(ref reader);
+        }
+
+        var first = Read();
+        var second = Read();
+
+        Assert.Equal(sent, first);
+        Assert.Equal(sent.Values.Select(value => value?.GetType()), first.Values.Select(value => value?.GetType()));
+        Assert.All(first.Keys.Zip(second.Keys), pair => Assert.Same(pair.First, pair.Second));
+        foreach (var key in new[] { "Score", "Low", "High", "Small" })
+            Assert.Same(first[key], second[key]);
+        Assert.Equal(1024, second["Beyond"]);
+    }
+
+    [Fact]
+    public void Names_past_those_a_reader_keeps_still_read_whole()
+    {
+        var codec = new ValueCodec();
+        var sent = new PropertyTable();
+        for (var i = 0; i < 3000; i++)
+            sent[$"Name{i}é"] = i;
+        var message = new PacketWriter();
+        codec.WriteTable(message, sent);
+
+        var reader = new PacketReader(message.Written);
+        Assert.Equal(sent, codec.ReadTable(ref reader));
+    }
 }

@@ -26,6 +26,7 @@ public sealed class PresentBoxTests : NetTest
     {
         UseLanguage(language);
         EnterHome();
+        var before = Archive.PresentNotificationCount;
         var displayId = Archive.UserPlayerInfo.DisplayUserId;
         Server.Switches.Grants =
         [
@@ -34,7 +35,8 @@ public sealed class PresentBoxTests : NetTest
             new("ticket", displayId, (int)GoodsType.KickerGachaTicket, KickerTicket, 2, PresentHours: 0),
         ];
         Run(NetworkManager.HomeAsync());
-        Assert.Equal(3, Archive.PresentNotificationCount);
+        // Other goods may wait in the box already, such as a login bonus.
+        Assert.Equal(before + 3, Archive.PresentNotificationCount);
 
         Start(PresentListWindow.OpenAsync());
         var box = StepUntilWindow<PresentListWindow>();
@@ -54,7 +56,7 @@ public sealed class PresentBoxTests : NetTest
         Assert.False(detail.IsCloseButtonShown);
         Assert.Equal(PresentWindow.DEFAULT_HEIGHT, detail.BaseHeight);
         Assert.Equal(coinsBefore + 300, Coins());
-        Assert.Equal(2, Archive.PresentNotificationCount);
+        Assert.Equal(before + 2, Archive.PresentNotificationCount);
         Shot($"presents/{tag}-detail-received");
 
         TapNode("OkButton");
@@ -66,7 +68,9 @@ public sealed class PresentBoxTests : NetTest
         Settle();
         Assert.Equal(PresentListType.Unlimited, box.CurrentType);
         Assert.False(box.IsLimitedNoticeShown);
-        Assert.Equal("", Assert.Single(Rows(PresentListType.Unlimited)).LimitText);
+        var unlimited = Rows(PresentListType.Unlimited);
+        Assert.Equal(Archive.UserUnlimitedPresentListInfo.Count, unlimited.Count);
+        Assert.All(unlimited, row => Assert.Equal("", row.LimitText));
         Shot($"presents/{tag}-box-unlimited");
 
         TapButton(box.GetContent(PresentListType.History).ToggleButton!.GetComponent<CustomButton>()!);

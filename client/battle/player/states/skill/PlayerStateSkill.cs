@@ -128,8 +128,14 @@ public partial class PlayerStateSkill : PlayerStateBase
 
     // ---- the sub-state container ----
 
+    // Built at the first skill and reset for each one after: its actions are this state's own and never change.
     private void InitializeSubRoutine()
     {
+        if (_subState is not null)
+        {
+            _subState.ResetRoutine();
+            return;
+        }
         _subState = new PlayerCharacterModuleRoutine<SubState>();
         _subState.AddRoutine(SubState.None, null, null, null, null, null, null);
         _subState.AddRoutine(

@@ -95,5 +95,6 @@ public sealed class FestivalSummaryCellView : ListCell
         FestivalTeamSides.Lean(_win, _layoutGroup, winner, RIGHT_WIN_POS_X, LAYOUT_GRUOP_ALIGNMENT_POS_X);
         FestivalTeamSides.Size(_leftThumbnail, left.festivalPointRate, THUMBNAIL_WIDTH, 23, THUMBNAIL_HEIGHT);
         FestivalTeamSides.Size(_rightThumbnail, right.festivalPointRate, THUMBNAIL_WIDTH, 23, THUMBNAIL_HEIGHT);
+        FestivalTeamSides.Fit(_layoutGroup, _leftThumbnail, _rightThumbnail, THUMBNAIL_SPACE, _win, winner);
     }
 }

@@ -80,5 +80,6 @@ public sealed class FestivalResultWindow : WindowBase
         FestivalTeamSides.Lean(_win, _layoutGroup, winner, RIGHT_WIN_POS_X, LAYOUT_GRUOP_ALIGNMENT_POS_X);
         FestivalTeamSides.Size(_leftThumbnail, left.FestivalPointRate, THUMBNAIL_WIDTH, 34, THUMBNAIL_HEIGHT);
         FestivalTeamSides.Size(_rightThumbnail, right.FestivalPointRate, THUMBNAIL_WIDTH, 34, THUMBNAIL_HEIGHT);
+        FestivalTeamSides.Fit(_layoutGroup, _leftThumbnail, _rightThumbnail, THUMBNAIL_SPACE, _win, winner);
     }
 }

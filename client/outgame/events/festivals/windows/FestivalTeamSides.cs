@@ -9,6 +9,9 @@ public static class FestivalTeamSides
     public static readonly Color DEFAULT_LEFT_COLOR = new(1, 0, 0, 1);
     public static readonly Color DEFAULT_RIGHT_COLOR = new(0, 0, 1, 1);
 
+    // Room kept free at both sides of the banners' row.
+    private const float Margin = 24;
+
     /// <summary>Shows the win mark over the winner (left 1, right -1, draw 0) and aligns the banner row.</summary>
     public static void Lean(SceneObject win, LayoutGroup row, int winner, float winX, float rowX)
     {
@@ -32,6 +35,30 @@ public static class FestivalTeamSides
                 rect.SetAnchoredPositionX(0);
                 break;
         }
+    }
+
+    /// <summary>
+    /// Makes the row of banners hug them, scaled down when the winner's has grown past the room, and keeps its lean
+    /// toward the winner inside the parent, so that neither banner leaves the frame.
+    /// </summary>
+    public static void Fit(LayoutGroup row, Image left, Image right, float space, SceneObject win, int winner)
+    {
+        var rect = (RectTransform)row.Transform;
+        var room = (rect.Parent is RectTransform parent ? parent.Size.X : rect.Size.X) - 2 * Margin;
+        var width = left.RectTransform.SizeDelta.X + right.RectTransform.SizeDelta.X + space;
+        var height = MathF.Max(left.RectTransform.SizeDelta.Y, right.RectTransform.SizeDelta.Y);
+        var scale = MathF.Min(1, MathF.Min(room / width, rect.Size.Y / height));
+        rect.SizeDelta = new Vector2(width, rect.SizeDelta.Y);
+        rect.LocalScale = new Vector3(scale, scale, 1);
+        var slack = MathF.Max(0, (room - width * scale) / 2);
+        var x = Math.Clamp(rect.AnchoredPosition.X, -slack, slack);
+        rect.SetAnchoredPositionX(x);
+        // The win mark stands over the winner's banner wherever the row has put it.
+        var half = width * scale / 2;
+        if (winner > 0)
+            ((RectTransform)win.Transform).SetAnchoredPositionX(x - half + left.RectTransform.SizeDelta.X * scale / 2);
+        else if (winner < 0)
+            ((RectTransform)win.Transform).SetAnchoredPositionX(x + half - right.RectTransform.SizeDelta.X * scale / 2);
     }
 
     /// <summary>A banner's side: its share of the width plus a margin, never below the smallest.</summary>

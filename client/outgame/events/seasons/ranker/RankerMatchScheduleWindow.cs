@@ -108,8 +108,10 @@ public sealed class RankerMatchScheduleWindow : WindowBase
         return new DateTimeOffset(time.DateTime, TimeUtil.JST_OFFSET);
     }
 
+    // A slot's row shows once it has a rule; the others stay hidden.
     private static void ShowRule(Image icon, Text name, BattleRuleMasterData rule)
     {
+        icon.Transform.Parent.OrNull()?.SceneObject.SetActive(true);
         LoadManager.LoadSprite(ResourceUtil.GetThumbnailBattleRulePath((int)rule.BattleRuleType), icon, isFront: true);
         name.Value = rule.Name;
     }

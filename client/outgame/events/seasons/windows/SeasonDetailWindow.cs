@@ -128,6 +128,8 @@ public sealed class SeasonDetailWindow : WindowBase
             if (index == 0)
             {
                 title = SeasonText.Format(LocalizeKey.RANKING_RANK, first) + "-";
+                // The top class's name stands just above its row.
+                _class1TitleBase.Transform.SetAsLastSibling();
                 AddRow(title, rewards, false, TessalyColorUtil.UI_WHITE, TessalyColorUtil.UI_BLACK);
                 _class1Title.Value = division.Name;
                 _class1Title.Color = TessalyColorUtil.UI_BLACK;

@@ -1,0 +1,305 @@
+using Engine.Assets;
+using Halyn;
+using Tessaly;
+using Tessaly.Services.Rooms;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.Battle.Weapons;
+
+/// <summary>
+/// Each kind of training task counted from what happens in a small battle of real kickers: their discs, kicker skills,
+/// special skills and flight run their states and timelines, their hits land through the damage path, and the task of
+/// the kind counts what the battle code reports, never what a test tells the counter.
+/// </summary>
+public sealed class TrainingCounterBattleTests : KickerSkillBattle
+{
+    /// <summary>What the own player does in the battle.</summary>
+    public enum Act
+    {
+        Disc,
+        KickerSkill,
+        SpecialSkill,
+        Fly,
+        JustAvoid,
+        Weapon,
+        Everything,
+    }
+
+    /// <summary>
+    /// One kind: what the player does, with which disc, against a foe at what distance ahead (none when 0) and with how
+    /// much HP (its full HP when 0), a hurt ally beside it, and the count expected (at least so much when
+    /// <paramref name="AtLeast"/>).
+    /// </summary>
+    public sealed record Case(
+        TrainingMissionType Kind,
+        Act Act,
+        int Disc = 3010002,
+        float Foe = 0,
+        int FoeHp = 0,
+        bool HurtAlly = false,
+        int Count = 1,
+        bool AtLeast = false,
+        bool Lingers = false
+    );
+
+    private const int TrainingId = 9800;
+    private const int TaskId = 980001;
+    private const int Target = 99;
+
+    public static readonly Case[] Cases =
+    [
+        new(TrainingMissionType.DiscSkillUse, Act.Disc),
+        new(TrainingMissionType.HealSkillUse, Act.Disc, Disc: 3010013),
+        new(TrainingMissionType.TrapSkillUse, Act.Disc, Disc: 3010005),
+        new(TrainingMissionType.KickerSkillUse, Act.KickerSkill),
+        new(TrainingMissionType.KickerSkillHit, Act.KickerSkill, Foe: 3, AtLeast: true),
+        new(TrainingMissionType.SpecialSkillUse, Act.SpecialSkill),
+        new(TrainingMissionType.MoveDistance, Act.Fly, Count: 10, AtLeast: true),
+        new(TrainingMissionType.Kill, Act.KickerSkill, Foe: 3, FoeHp: 1),
+        new(TrainingMissionType.JustAvoid, Act.JustAvoid),
+        new(TrainingMissionType.WeaknessWeaponAttackHit, Act.Weapon, Foe: 2, AtLeast: true),
+        new(TrainingMissionType.AllHealSkillUse, Act.Disc, Disc: 3010038),
+        new(TrainingMissionType.AllyRecover, Act.Disc, Disc: 3010038, HurtAlly: true, AtLeast: true),
+        new(TrainingMissionType.MoveSkillUse, Act.Disc, Disc: 3010016, Lingers: true),
+        new(TrainingMissionType.AllAlivedSpecialSkillUse, Act.SpecialSkill),
+        new(TrainingMissionType.ShortAttackSkillHit, Act.Everything, Foe: 2, Count: 0),
+        new(TrainingMissionType.AroundTrapSkillUse, Act.Disc, Disc: 3010005),
+        new(TrainingMissionType.WarpSkillUse, Act.Disc, Disc: 3010039),
+    ];
+
+    public static TheoryData<TrainingMissionType> Kinds => [.. Cases.Select(each => each.Kind)];
+
+    public TrainingCounterBattleTests()
+    {
+        var archive = TessalyManager.Archive;
+        archive.HomeInfo.IsTrainingMode = true;
+        var rule = archive.BattleRuleInfo;
+        rule.BattleRuleType = BattleRuleType.Scramble50;
+        archive.SetBattleRuleInfo(rule);
+        CacheKicker(1);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_kind_counts_what_the_battle_reports_of_it(TrainingMissionType kind)
+    {
+        var each = Cases.Single(row => row.Kind == kind);
+        CacheSummon(each.Disc);
+        var value = kind.IsConcurrentMission() ? 1 : Target;
+        UseTraining(kind, value);
+        var me = SpawnWith(each.Disc, Vector3.Zero, TeamType.Blue, "me", PlayerType.User);
+        TrainingManager.Instance.Initialize(me);
+        var task = me.Param!.PlayerTrainingParameter!.TrainingMissiontaskInfos.Single();
+        Assert.Equal(kind, task.TrainingMissionType);
+
+        PlayerCharacter? foe = null;
+        if (each.Foe > 0)
+        {
+            foe = SpawnWith(3010004, new Vector3(0, 0, each.Foe), TeamType.Red, "AI1", PlayerType.AI);
+            foe.EnableAI = false;
+            if (each.FoeHp > 0)
+                foe.SetHP(each.FoeHp);
+            me.SetLockOnTarget(foe);
+        }
+        if (each.HurtAlly)
+        {
+            var ally = SpawnWith(3010004, new Vector3(1.5f, 0, 0), TeamType.Blue, "AI2", PlayerType.AI);
+            ally.EnableAI = false;
+            ally.SetHP(ally.Param!.GetMaxHP() / 3);
+        }
+
+        switch (each.Act)
+        {
+            case Act.Disc:
+                RunSkill(me, SkillType.Disc, 0, !each.Lingers);
+                break;
+            case Act.KickerSkill:
+                RunSkill(me, SkillType.Kicker, KickerSkillParameter.KICKER_SKILL_INDEX);
+                break;
+            case Act.SpecialSkill:
+                RunSpecialSkill(me);
+                break;
+            case Act.Fly:
+                var start = me.t.Position;
+                for (var frame = 0; frame < 90; frame++)
+                {
+                    me.MoveInfo!.Vector = Quaternion.LookRotation(Vector3.Forward, Vector3.Up);
+                    me.MoveInfo.Velocity = 20;
+                    me.SetAcceleration(0, true);
+                    Step();
+                }
+                Assert.True((me.t.Position - start).Magnitude > 10, "the player never flew");
+                break;
+            case Act.Weapon:
+                // The foe's attribute is the one that the own attribute beats, and the automatic attack lands.
+                foe!.Param!.AttributeType = Enum.GetValues<AttributeType>()
+                    .First(attribute => CharacterBase.GetAttributeDamageRate(me.Param.AttributeType, attribute) > 1);
+                var hp = foe.Param.HP;
+                Assert.True(StepFor(4, () => foe.Param.HP < hp), "the automatic attack never landed");
+                break;
+            case Act.JustAvoid:
+                me.ApplyForcedAction(me.SetState(PlayerStateType.Avoid));
+                Step();
+                me.ExecuteJustAvoid(true);
+                break;
+            case Act.Everything:
+                RunSkill(me, SkillType.Disc, 0);
+                RunSkill(me, SkillType.Kicker, KickerSkillParameter.KICKER_SKILL_INDEX);
+                RunSpecialSkill(me);
+                StepFor(2, () => false);
+                break;
+        }
+
+        if (each.AtLeast)
+            Assert.True(task.Count >= each.Count, $"{kind} counted {task.Count}, below {each.Count}");
+        else
+            Assert.Equal(each.Count, kind.IsConcurrentMission() ? task.DisplayCount : task.Count);
+        if (foe != null && each.FoeHp > 0)
+            Assert.True(foe.IsDead(), "the foe was never knocked out");
+    }
+
+    [Fact]
+    public void A_foe_s_reports_and_a_finished_or_other_battle_count_nothing()
+    {
+        UseTraining(TrainingMissionType.KickerSkillUse, Target);
+        var me = SpawnWith(3010002, Vector3.Zero, TeamType.Blue, "me", PlayerType.User);
+        var foe = SpawnWith(3010002, new Vector3(0, 0, 30), TeamType.Red, "AI1", PlayerType.AI);
+        foe.EnableAI = false;
+        TrainingManager.Instance.Initialize(me);
+        var task = me.Param!.PlayerTrainingParameter!.TrainingMissiontaskInfos.Single();
+
+        RunSkill(foe, SkillType.Kicker, KickerSkillParameter.KICKER_SKILL_INDEX);
+        Assert.Equal(0, task.Count);
+        TessalyManager.Archive.HomeInfo.IsTrainingMode = false;
+        RunSkill(me, SkillType.Kicker, KickerSkillParameter.KICKER_SKILL_INDEX);
+        Assert.Equal(0, task.Count);
+    }
+
+    private static void UseTraining(TrainingMissionType kind, int value)
+    {
+        var masters = MasterManager.Instance;
+        masters.TrainingMaster.Add(
+            new TrainingMasterData
+            {
+                Id = TrainingId,
+                KickerId = 99,
+                TrainingLevelId = 1,
+                BattleRuleType = BattleRuleType.Scramble50,
+            }
+        );
+        masters.TrainingMissionMaster.Add(
+            new TrainingMissionMasterData
+            {
+                Id = TrainingId,
+                TrainingMissionType = kind,
+                ShortTitle = "{{ 0 }}",
+            }
+        );
+        masters.TrainingMissionTaskMaster.Add(
+            new TrainingMissionTaskMasterData
+            {
+                Id = TaskId,
+                TrainingId = TrainingId,
+                TrainingMissionId = TrainingId,
+                Value = value,
+            }
+        );
+        masters.TrainingMaster.OnLoadComplete();
+        masters.TrainingMissionMaster.OnLoadComplete();
+        masters.TrainingMissionTaskMaster.OnLoadComplete();
+        var archive = TessalyManager.Archive;
+        archive.HomeInfo.TrainingLevel = 1;
+        archive.TrainingMissionTaskIdListInfo = new TrainingMissionTaskIdListInfo([TaskId]);
+    }
+
+    private int _objectId = 700;
+
+    /// <summary>The disc's summon in both its sizes, as a battle loads it for the deck.</summary>
+    private void CacheSummon(int disc)
+    {
+        var cache =
+            (Dictionary<string, LoadCacheInfo<SceneObject>>)
+                typeof(LoadManager)
+                    .GetField(
+                        "_cacheModels",
+                        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+                    )!
+                    .GetValue(LoadManager.Instance)!;
+        foreach (var variant in (ReadOnlySpan<int>)[0, SummonModelController.MIDDLE_MODEL_VARIANT])
+        {
+            var path = ResourceUtil.GetSummonPath(disc % 1000, variant);
+            if (cache.ContainsKey(path))
+                continue;
+            try
+            {
+                var info = new LoadCacheInfo<SceneObject>();
+                info.Cache(Load<SceneObject>(path), DestroyFlag.None);
+                cache[path] = info;
+            }
+            catch (Exception error)
+                when (error is FileNotFoundException or IndexOutOfRangeException or DirectoryNotFoundException)
+            {
+                // A summon without that size has no bundle of it.
+            }
+        }
+    }
+
+    /// <summary>A kicker 1 of this room with every real state and one disc in each slot of its deck.</summary>
+    private PlayerCharacter SpawnWith(int disc, Vector3 position, TeamType team, string userId, PlayerType type)
+    {
+        var objectId = _objectId++;
+        var obj = RoomClient.Main.Instantiate("Tests/KickerPlayer", position, Quaternion.Identity)!;
+        var player = obj.GetComponent<PlayerCharacter>()!;
+        var discs = new OrderedDictionary<int, int> { [disc] = 1 };
+        foreach (var other in BattleUtil.DefaultDiscInfo.Keys.Where(other => other != disc).Take(3))
+            discs[other] = 1;
+        player.Initialize(
+            new PlayerInitializeInfo(
+                userId,
+                objectId,
+                1,
+                1,
+                type,
+                team,
+                userId,
+                "en",
+                discs,
+                BattleUtil.DefaultGearInfo,
+                -1,
+                10
+            )
+        );
+        player.MaxHeight = 100;
+        ObjectManager.Instance.AddObject(player, objectId, 0);
+        player.t.Position = position;
+        player.SetIsInCameraFrustum(true);
+        player.ApplyForcedAction(player.SetState(PlayerStateType.Normal));
+        // The own stat sheet takes the training of the kicker's level; this battle's is the kind's alone.
+        if (userId == "me")
+            player.Param!.PlayerTrainingParameter = new PlayerTrainingParameter(TrainingId, [TaskId]);
+        return player;
+    }
+
+    /// <summary>Aims a skill and fires it; one that moves the player on its own may go on past the check.</summary>
+    private void RunSkill(PlayerCharacter player, SkillType type, int index, bool mustEnd = true)
+    {
+        player.ApplyForcedAction(
+            player.SetState(PlayerStateType.Skill, new PlayerStateSkillBeginArgument(type, index))
+        );
+        Step();
+        Assert.True(player.IsCurrentState(PlayerStateType.Skill), $"{type} skill {index} never aimed");
+        player.GetStateRoutine<PlayerStateSkill>(PlayerStateType.Skill)!.ExecuteSkill(index, false);
+        var ended = StepFor(8, () => player.IsCurrentState(PlayerStateType.Normal));
+        Assert.True(ended || !mustEnd, "the skill never ended");
+        StepFor(0.5f, () => false);
+    }
+
+    private void RunSpecialSkill(PlayerCharacter player)
+    {
+        player.Param!.AddSP(player.Param.GetMaxSP());
+        player.ApplyForcedAction(player.SetState(PlayerStateType.SpecialSkill));
+        Step();
+        Assert.True(player.IsCurrentState(PlayerStateType.SpecialSkill), "the special skill never began");
+        Assert.True(StepFor(12, () => player.IsCurrentState(PlayerStateType.Normal)), "the special skill never ended");
+    }
+}

@@ -1,0 +1,121 @@
+using Engine.Maths;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+
+namespace Scenarios.Home;
+
+/// <summary>
+/// Missions by touches: the welcome campaign stamps its first day, the mission window's tabs and a reward received
+/// into the header, and a bot battle whose progress slides in as banners after the result, one after another. The
+/// player plays in English unless <c>VOLTURN_MISSION_CULTURE</c> names another culture, for the pictures of another
+/// language.
+/// </summary>
+public sealed class MissionTests : Scenario
+{
+    private static readonly List<string> s_titles = [];
+
+    [Fact]
+    public void A_bot_battle_raises_missions_whose_banners_slide_in_after_the_result_and_a_reward_reaches_the_header()
+    {
+        var culture = Environment.GetEnvironmentVariable("VOLTURN_MISSION_CULTURE") ?? "en-US";
+        var tag = culture[..2];
+        using var player = Backend.NewPlayer(culture);
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DataUsageConfirm").Tap("Disagree").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial().Tap("OkButton").WaitForScene("HomeScene");
+
+        // The first visit of the day stamps the campaign's first day; OK shows once the show has played.
+        player.WaitUntil(() => LoginBonus() is { IsOkShown: true }, "the login bonus's OK", 20);
+        Assert.Equal(
+            (7, 0, true),
+            player.Read(() => (LoginBonus()!.Cells.Count, LoginBonus()!.TodayIndex, LoginBonus()!.Cells[0].IsStamped))
+        );
+        player.Shot($"missions/{tag}-login-bonus", after: 0.5f);
+        // The season's opening pages are another screen's; they are taken as read here.
+        player.Do(() => TessalyManager.Archive.IsShowedSeasonStart = true);
+        player.CloseDaysNews();
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+
+        // Today's visit is a daily task done: it is received from the window, and the header shows the new coins.
+        var coins = player.Read(GoodsUtil.GetTotalJetCoinAmount);
+        player.Tap("MissionButton").WaitForWindow("MissionList");
+        player.WaitUntil(() => Window() != null && Window()!.CurrentContent is { CellCount: > 0 }, "the daily tasks");
+        player.Shot($"missions/{tag}-window-daily");
+        player.Tap("DailyList/Cell 0/ReceiveButton").WaitForWindow("Mission").Shot($"missions/{tag}-reward");
+        Assert.Equal(coins + 20, player.Read(GoodsUtil.GetTotalJetCoinAmount));
+        player.Tap("Body/OkButton").WaitFor("TabLimited");
+        var total = (coins + 20).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        player.WaitUntil(
+            () => string.Join("", Sight.Texts("JetCoin/Value")).Replace(",", "") == total,
+            "the header's new coins",
+            10
+        );
+        foreach (var tab in new[] { "Limited", "Badge", "Season" })
+        {
+            if (!player.Sees("Tab" + tab))
+                continue;
+            player.Tap("Tab" + tab).Shot($"missions/{tag}-window-{tab.ToLowerInvariant()}", after: 0.4f);
+        }
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the window's close");
+        // The battle page's banners: today's all-clear with its share of the dailies, and the season's next task.
+        Assert.True(player.Sees("MissionBanners/DailyMission"), "the daily banner");
+        player.Shot($"missions/{tag}-home-banners", after: 0.3f);
+
+        // A battle of bots entered from Start; the player flies about by touches until the clock is run down.
+        player.Tap("StartButton");
+        OnlineBattle.WaitAtRoomPace(player, () => SceneManager.IsMainScene("GameScene"), 60);
+        OnlineBattle.WaitAtRoomPace(player, () => GameManager.IsGameStarted && !SceneManager.IsChangeScene(), 120);
+        var (width, height) = player.Read(() =>
+            (Engine.Platform.Screen.Width / 2f, Engine.Platform.Screen.Height / 2f)
+        );
+        var middle = new Vector2(width, height);
+        player
+            .Press(middle)
+            .Wait(0.6f)
+            .Slide(middle, new Vector2(0, 120), 20)
+            .Wait(3)
+            .Release(middle + new Vector2(0, 120));
+        player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 2);
+        OnlineBattle.WaitAtRoomPace(player, () => SceneManager.IsMainScene("ResultScene"), 60);
+        player.WaitUntil(() => ResultManager.IsSuccessRequest, "the server's answer to the result", 30);
+
+        // The banners wait for the result's own show, then slide in after the member list, one at a time.
+        Assert.False(player.Read(() => MissionProgressManager.IsPlaying));
+        Assert.True(player.Read(() => MissionProgressManager.View!.QueuedCount) >= 2);
+        player.WaitFor("OkButton").Tap("OkButton");
+        player.Do(() => s_titles.Clear());
+        player.WaitUntil(() => Banner() is { IsPlaying: true }, "the first banner", 15);
+        player.Shot($"missions/{tag}-banner", after: 1.2f);
+        player.WaitUntil(
+            () =>
+            {
+                var title = Banner()!.Title;
+                if (Banner()!.IsPlaying && (s_titles.Count == 0 || s_titles[^1] != title))
+                    s_titles.Add(title);
+                return s_titles.Count >= 2;
+            },
+            "a second banner after the first",
+            15
+        );
+        var titles = player.Read(() => s_titles.ToArray());
+        Assert.NotEqual(titles[0], titles[1]);
+        var played = player.Read(() =>
+        {
+            var records = TessalyManager.Archive.UserMissionProgressListInfo;
+            return records
+                .GetMissionProgressList(MissionTermType.Daily)
+                .Single(info => info.Mission!.MissionType == MissionType.BattlePlay)
+                .Value;
+        });
+        Assert.Equal(1, played);
+    }
+
+    private static LoginBonusView? LoginBonus() => SceneLoader.FindComponent<LoginBonusView>().OrNull();
+
+    private static MissionListWindow? Window() => WindowManager.GetWindow<MissionListWindow>().OrNull();
+
+    private static MissionNotificationView? Banner() => MissionProgressManager.View.OrNull();
+}

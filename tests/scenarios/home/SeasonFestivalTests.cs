@@ -1,0 +1,286 @@
+using Halyn;
+using Microsoft.Data.Sqlite;
+using Tessaly;
+using MatchType = Tessaly.MatchType;
+
+namespace Scenarios.Home;
+
+/// <summary>
+/// A season and a festival on the operator's clock, by touches: the season's rankings and rewards while it runs, a
+/// festival team chosen, its standings, and after both have ended their results, the season's final ranking and the
+/// battle log's season and festival pages. A Japanese player then opens the same windows.
+/// </summary>
+public sealed class SeasonFestivalTests : Scenario
+{
+    private const int SeasonRule = 21;
+    private const int FestivalRule = 31;
+
+    // The game's day 0 began on 1 January 1970 at 04:00 in UTC+9; seasons run two weeks from day 4, a Monday.
+    private static readonly DateTimeOffset DayZero = new(1970, 1, 1, 4, 0, 0, TimeSpan.FromHours(9));
+
+    [Fact]
+    public void A_season_and_a_festival_run_rank_end_and_tell_their_results()
+    {
+        // The next season from now: its second Thursday, then the festival's Saturday, then the Monday it ends on.
+        var season = (long)Math.Floor(((DateTimeOffset.UtcNow - DayZero).TotalDays - 4) / 14) + 1;
+        var start = DayZero.AddDays(4 + season * 14);
+        MoveClockTo(start.AddDays(10).AddHours(8));
+        using var player = Backend.NewPlayer();
+        ArriveHome(player, season);
+        CloseNews(player);
+
+        // Running: the season page of the ranker group leads to the World ranking with the season's head row.
+        TurnTo(player, MatchType.Season);
+        player.Tap("SeasonRankingButton").WaitForWindow("SeasonRanking").WaitFor("Detail 0/DetailButton");
+        player.Shot("season/en-ranking-world", after: 0.6f);
+        Assert.Contains("1600", string.Join(' ', player.Read(() => Sight.Texts("MyRankCellView"))));
+        foreach (var tab in new[] { "Region", "Follow", "User" })
+        {
+            player.Tap($"{tab}RankingButton").Wait(0.6f);
+            Assert.True(player.Read(() => Rows() > 0), $"the {tab} list has rows");
+            player.Shot($"season/en-ranking-{tab.ToLowerInvariant()}", after: 0.3f);
+        }
+        player.Tap("WorldRankingButton").WaitFor("Detail 0/DetailButton").Wait(0.5f);
+        player.Tap("Detail 0/DetailButton").WaitForWindow("SeasonDetail").Shot("season/en-detail", after: 0.6f);
+        player.Tap("SeasonPointButton").WaitForWindow("SeasonPoint").Shot("season/en-point", after: 0.6f);
+        player.Tap("WindowCloseButton").WaitUntil(() => !Sight.HasComponent(nameof(SeasonPointWindow)), "the close");
+        player.Tap("WindowCloseButton").WaitForWindow("SeasonRanking").Wait(0.5f);
+        player.Tap("Detail 0/InfoButton").WaitForWindow("SeasonStart").Shot("season/en-rules", after: 0.6f);
+        player.Tap("WindowCloseButton").WaitForWindow("SeasonRanking").Wait(0.5f);
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the ranking's close");
+
+        // The festival's Saturday: home asks for a side, after the festival's rules.
+        MoveClockTo(start.AddDays(12).AddHours(8));
+        Restart(player);
+        CloseSchedule(player);
+        player.WaitForWindow("SeasonStart").Shot("festival/en-rules", after: 0.6f);
+        Assert.False(player.Sees("WindowCloseButton"), "the rules close only from their last page");
+        for (var page = 0; page < 4; page++)
+            player.Tap("RightButton").Wait(0.5f);
+        player.Tap("WindowCloseButton").WaitForWindow("FestivalTeamSelect").Wait(0.5f);
+        player.Tap("LeftButton").Wait(0.3f).Shot("festival/en-select", after: 0.5f);
+        player.Tap("ExecuteButton");
+        CloseNews(player);
+        Assert.Equal(1, Sql("SELECT FestivalTeamId FROM FestivalTeamChoice"));
+        // The festival's points come from its battles.
+        Sql("UPDATE FestivalTeamChoice SET FestivalPoint = 240");
+
+        // The festival page's info leads to its standings, the player among the seeded members.
+        TurnTo(player, MatchType.Festival);
+        player.Tap("FestivalView/InfoButton");
+        player.WaitForWindow("FestivalDetail").WaitFor("Detail 0").Shot("festival/en-standings", after: 0.6f);
+        Assert.Contains("240pt", string.Join(' ', player.Read(() => Sight.Texts("MyRank"))));
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the standings' close");
+
+        // The Monday after: the festival is counted and the season final. Each result is told once, with its rewards.
+        MoveClockTo(start.AddDays(14).AddHours(9));
+        Restart(player);
+        CloseSchedule(player);
+        player.WaitForWindow("FestivalResult").Shot("festival/en-result", after: 0.6f);
+        player.Tap("FestivalResultWindow/Body/ExecuteButton");
+        player.WaitForWindow("SeasonEnd").Shot("season/en-end", after: 0.6f);
+        player.Tap("WindowCloseButton").WaitForWindow("SeasonRankingResult").Shot("season/en-result", after: 0.6f);
+        Assert.Equal(1, Sql("SELECT COUNT(*) FROM SeasonResult"));
+        player.Tap("SeasonRankingResultWindow/Body/Button").WaitForWindow("SeasonRanking").Wait(1);
+        player.WaitUntil(() => Sight.Texts("Detail 0").Count > 0, "the head row");
+        var finished = player.Read(() => LocalizeManager.GetText(LocalizeKey.RANKING_FINISH));
+        player.WaitUntil(() => Sight.Texts("Detail 0").Contains(finished), "the final standings");
+        player.Shot("season/en-ranking-final", after: 0.5f);
+        player.Tap("Detail 0/DetailButton").WaitForWindow("SeasonDetail").Shot("season/en-detail-own", after: 0.6f);
+        player.Tap("WindowCloseButton").WaitForWindow("SeasonRanking").Wait(0.5f);
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the ranking's close");
+
+        // The battle log holds the season and the festival.
+        player.Tap("MenuButton").WaitForWindow("Menu").Tap("BattleRecordButton").WaitForWindow("BattleSummary");
+        player.Tap("SeasonLogButton").WaitFor("Season 0").Shot("season/en-log", after: 0.6f);
+        player.Tap("FestivalLogButton").WaitFor("Festival 0").Shot("festival/en-log", after: 0.6f);
+        player.Quit();
+
+        // A Japanese player of the same season and festival, who comes home once both are settled.
+        var festival = (long)Math.Floor(((start.AddDays(12) - DayZero).TotalDays - 1) / 7);
+        using var japanese = Backend.NewPlayer("ja-JP");
+        ArriveHome(japanese, season, festival, "ja");
+        japanese.WaitForWindow("FestivalResult").Shot("festival/ja-result", after: 0.6f);
+        japanese.Tap("FestivalResultWindow/Body/ExecuteButton");
+        japanese.WaitForWindow("SeasonRankingResult").Shot("season/ja-result", after: 0.6f);
+        japanese
+            .Tap("SeasonRankingResultWindow/Body/Button")
+            .WaitForWindow("SeasonRanking")
+            .WaitFor("Detail 0/DetailButton");
+        japanese.Shot("season/ja-ranking-world", after: 0.6f);
+        japanese.Tap("Detail 0/DetailButton").WaitForWindow("SeasonDetail").Shot("season/ja-detail", after: 0.6f);
+        japanese.Tap("SeasonPointButton").WaitForWindow("SeasonPoint").Shot("season/ja-point", after: 0.6f);
+        japanese.Do(WindowManager.CloseImmediate);
+        japanese.Tap("MenuButton").WaitForWindow("Menu").Tap("BattleRecordButton").WaitForWindow("BattleSummary");
+        japanese.Tap("SeasonLogButton").WaitFor("Season 0").Shot("season/ja-log", after: 0.6f);
+        japanese.Tap("FestivalLogButton").WaitFor("Festival 0").Shot("festival/ja-log", after: 0.6f);
+        japanese.Do(WindowManager.CloseImmediate);
+
+        // The windows that only another day brings, opened over home in Japanese.
+        japanese.Do(() =>
+            WindowManager.CreateWindow<SeasonEndWindow>(window =>
+                window.SetData(SeasonRule, WindowManager.CloseImmediate)
+            )
+        );
+        japanese.WaitForWindow("SeasonEnd").Shot("season/ja-end", after: 0.6f).Do(WindowManager.CloseImmediate);
+        japanese.Do(() =>
+            WindowManager.CreateWindow<SeasonStartWindow>(window =>
+                window.SetData(
+                    MasterManager.Instance.BattleRuleMaster[FestivalRule]!,
+                    true,
+                    WindowManager.CloseImmediate
+                )
+            )
+        );
+        japanese.WaitForWindow("SeasonStart").Shot("festival/ja-rules", after: 0.6f).Do(WindowManager.CloseImmediate);
+        japanese.Do(() =>
+        {
+            var teams = MasterManager.Instance.FestivalTeamMaster.FindAll(team => team.BattleRuleId == FestivalRule);
+            WindowManager.CreateWindow<FestivalTeamSelectWindow>(window =>
+                window.SetData(teams[0], teams[1], null, null)
+            );
+        });
+        japanese.WaitForWindow("FestivalTeamSelect").Tap("RightButton").Shot("festival/ja-select", after: 0.5f);
+        japanese.Do(WindowManager.CloseImmediate);
+        japanese.Do(() =>
+            NetworkManager.SendRequest(
+                new FestivalFollowRequest(
+                    FestivalRule,
+                    (_, reply) =>
+                        WindowManager.CreateWindow<FestivalDetailWindow>(window =>
+                            window.SetData(
+                                [.. reply.festivalPlayerList.Select(row => new FestivalPlayerInfo(row))],
+                                new FestivalPlayerInfo(reply.festivalPlayer)
+                            )
+                        ),
+                    null
+                )
+            )
+        );
+        japanese.WaitForWindow("FestivalDetail").WaitFor("Detail 0").Shot("festival/ja-standings", after: 0.6f);
+        japanese.Do(WindowManager.CloseImmediate);
+        japanese.Do(() =>
+            WindowManager.CreateWindow<RankerMatchScheduleWindow>(window =>
+                window.SetData(
+                    [.. TessalyManager.Archive.RegularMatchScheduleId ?? []],
+                    [.. TessalyManager.Archive.RankerMatchScheduleId ?? []],
+                    MasterManager.Instance.BattleRuleMaster[SeasonRule],
+                    WindowManager.CloseImmediate
+                )
+            )
+        );
+        japanese.WaitForWindow("RankerMatchSchedule").Shot("season/ja-schedule-season", after: 0.5f);
+    }
+
+    private void ArriveHome(Player player, long season, long? festival = null, string name = "Ada")
+    {
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial();
+        var user = player.Read(() => TessalyManager.Archive.UserId ?? "");
+        // The player has climbed beyond the regular ranks and played the season's battles to 1600 points.
+        Sql(
+            """
+            UPDATE Account SET Name = $name WHERE UserId = $user;
+            INSERT OR REPLACE INTO BattleRank (AccountId, BattleRuleType, BattlePoint, Rank)
+            SELECT Id, 1, 2100, 8 FROM Account WHERE UserId = $user;
+            INSERT INTO SeasonSummary (AccountId, SeasonNumber, KickerId, BattleRuleId, BattleCount, WinCount, BattlePoint, PlayedAt)
+            SELECT Id, $season, KickerId, $rule, 9, 7, 1600, 0 FROM Account WHERE UserId = $user;
+            """,
+            ("$user", user),
+            ("$season", season),
+            ("$rule", SeasonRule),
+            ("$name", name == "ja" ? "あおい" : name)
+        );
+        // The Japanese player chose Dusk in the festival and earned 90 points.
+        if (festival is { } number)
+            Sql(
+                """
+                INSERT INTO FestivalTeamChoice (AccountId, FestivalNumber, BattleRuleId, FestivalTeamId, FestivalPoint, ChosenAt)
+                SELECT Id, $number, $rule, 2, 90, 0 FROM Account WHERE UserId = $user
+                """,
+                ("$user", user),
+                ("$number", number),
+                ("$rule", FestivalRule)
+            );
+        player.Tap("OkButton").WaitForScene("HomeScene");
+        CloseSchedule(player, name == "ja" ? "ja" : "en");
+    }
+
+    // A new start of the game; the rule table that the moved clock dated anew is downloaded first.
+    private static void Restart(Player player)
+    {
+        player.Quit();
+        player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitUntil(
+            () => Sight.HasComponent(nameof(DownloadConfirmWindow)) || SceneManager.IsMainScene(SceneType.Home.Name()),
+            "the download or home"
+        );
+        if (player.Read(() => Sight.HasComponent(nameof(DownloadConfirmWindow))))
+            player.Wait(0.5f).Tap("OkButton");
+        player.WaitForScene("HomeScene");
+    }
+
+    // A day's first home stamps the login bonus, then shows the day's rules to a player whom the ranker match is open to.
+    private static void CloseSchedule(Player player, string language = "en")
+    {
+        player.WaitUntil(
+            () => Sight.HasComponent(nameof(RankerMatchScheduleWindow)) || Sight.HasComponent(nameof(LoginBonusView)),
+            "the day's first pop-ups"
+        );
+        if (player.Read(() => Sight.HasComponent(nameof(LoginBonusView))))
+            player.WaitFor("LoginBonusView/OkButton").Wait(0.5f).Tap("LoginBonusView/OkButton");
+        player
+            .WaitForWindow("RankerMatchSchedule")
+            .Shot($"season/{language}-schedule", after: 0.6f)
+            .Tap("RankerMatchScheduleWindow/Body/OkButton");
+    }
+
+    private static void CloseNews(Player player)
+    {
+        player.WaitForWindow("Info").Wait(0.5f).Tap("WindowCloseButton");
+        player.WaitUntil(
+            () => WindowManager.IsCloseFrame && !Sight.HasComponent(nameof(InfoWindow)),
+            "the news' close"
+        );
+    }
+
+    // The carousel's left arrow, until the page of that kind of battle is in front.
+    private static void TurnTo(Player player, MatchType type)
+    {
+        for (var page = 0; page < 4 && player.Read(() => Front() != type); page++)
+            player.Tap("Carousel/LeftButton").Wait(0.6f);
+        Assert.Equal(type, player.Read(Front));
+    }
+
+    private static MatchType Front() =>
+        Engine.Scenes.SceneLoader.FindComponents<BattleRuleRotationScrollView>().Single().SelectInfo?.MatchType
+        ?? MatchType.Invalid;
+
+    private static int Rows() =>
+        Engine.Scenes.SceneLoader.FindComponents<SeasonRankingWindow>().Single().Scroller.Datas.Count;
+
+    private void MoveClockTo(DateTimeOffset when)
+    {
+        var hours = (int)Math.Ceiling((when - DateTimeOffset.UtcNow).TotalHours);
+        File.WriteAllText(
+            Path.Combine(Backend.DataDirectory, "switches.json"),
+            $$"""{ "clockAdvanceHours": {{hours}} }"""
+        );
+    }
+
+    private int Sql(string statement, params (string Name, object Value)[] parameters)
+    {
+        using var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = statement;
+        foreach (var (name, value) in parameters)
+            command.Parameters.AddWithValue(name, value);
+        return statement.TrimStart().StartsWith("SELECT", StringComparison.Ordinal)
+            ? Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture)
+            : command.ExecuteNonQuery();
+    }
+}

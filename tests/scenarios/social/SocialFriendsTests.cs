@@ -1,0 +1,241 @@
+using System.Globalization;
+using Engine.Platform;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+using Tessaly.Services.Capture;
+using Tessaly.Wire.Api;
+
+namespace Scenarios.Social;
+
+/// <summary>
+/// Friends by touches, two players on one server: one finds the other by display id and follows, the other sees the
+/// new follower and follows back, both open each other's detail; then the first reads the second one's friend code
+/// from a picture and they become real friends, after a hostile code was refused and the reading went on.
+/// </summary>
+public sealed class SocialFriendsTests : Scenario
+{
+    [Fact]
+    public void Two_players_follow_each_other_by_display_id_and_become_real_friends_by_a_friend_code()
+    {
+        using var ada = Backend.NewPlayer("en-US");
+        using var bo = Backend.NewPlayer("ja-JP");
+        ArriveHomeTogether([ada, bo]);
+        Name(ada, "Ada");
+        Name(bo, "Bo");
+        var boId = bo.Read(() => TessalyManager.Archive.UserPlayerInfo.DisplayUserId);
+
+        // Ada searches for Bo's display id: an unknown one is refused with the search's own dialog first.
+        OpenSocial(ada).Shot("social/en-follow-empty");
+        ada.Tap("SearchTab").Wait(0.3f).Shot("social/en-search");
+        Search(ada, "100000000").WaitForWindow("Common").Shot("social/en-search-not-found");
+        ada.Tap("ExecuteButton").WaitUntil(() => WindowManager.IsCloseFrame, "the dialog to close");
+        Search(ada, boId.ToString(CultureInfo.InvariantCulture)).WaitFor("SearchGroup/FriendCell0");
+        ada.Tap("SearchGroup/FriendCell0").WaitForWindow("FriendDetail");
+        ada.WaitUntil(() => Detail().DiscCells.Count == 4, "the four discs").Shot("social/en-detail");
+        ada.Tap("FollowButton").WaitUntil(() => Detail().IsFollowButtonActive, "the follow");
+        ada.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the detail to close");
+        ada.Tap("FollowTab").WaitFor("FollowGroup/FriendCell0").Shot("social/en-follow");
+
+        // Bo sees Ada among the new followers, opens her detail and follows back; both lists then hold the other.
+        bo.Shot("social/ja-footer-balloon", after: 1.5f);
+        OpenSocial(bo).Tap("FollowerTab").WaitFor("FollowerGroup/FriendCell0");
+        Assert.True(bo.Read(() => View().FollowerScroller.Data[0].Info.NewFlag), "Ada is a new follower");
+        bo.Shot("social/ja-follower");
+        bo.Tap("FollowerGroup/FriendCell0").WaitForWindow("FriendDetail");
+        bo.WaitUntil(() => Detail().DiscCells.Count == 4, "the four discs").Shot("social/ja-detail");
+        bo.Tap("FollowButton").WaitUntil(() => Detail().IsFollowButtonActive, "the follow back");
+        bo.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the detail to close");
+        bo.Tap("SearchTab").Wait(0.3f).Shot("social/ja-search");
+        bo.Tap("AuthButton").WaitForWindow("IdSearch").Shot("social/ja-id-search");
+        bo.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the search to close");
+        bo.Tap("FollowTab").WaitFor("FollowGroup/FriendCell0");
+        Assert.Equal("Ada", bo.Read(() => View().FollowScroller.Data[0].Info.Name));
+
+        // Bo shows the friend code; a photo of it is the picture that Cy's camera sees.
+        bo.Tap("QRButton").WaitForWindow("QRSelect").Shot("social/ja-qr-select");
+        bo.Tap("CreateButton").WaitForWindow("QRCreate");
+        var code = Path.Combine(bo.ProfileDirectory, "friend-code.png");
+        bo.WaitUntil(() => Window<QRCreateWindow>().CodeTexture != null, "the friend code").Shot("social/ja-qr-create");
+        bo.Do(() => File.WriteAllBytes(code, Window<QRCreateWindow>().CodeTexture!.EncodePng()));
+        bo.Tap("WindowCloseButton").WaitForWindow("QRSelect");
+        bo.Tap("InfoButton").WaitForWindow("RealFriendDetail").Shot("social/ja-real-friend-detail", after: 0.6f);
+
+        // Ada's camera first sees a code that is no friend's: the server refuses it, the message stays over the
+        // reading, and the reading goes on once it is closed.
+        bo.Tap("WindowCloseButton").WaitForWindow("QRSelect").Tap("WindowCloseButton");
+        var hostile = Path.Combine(ada.ProfileDirectory, "hostile-code.png");
+        ada.Do(() =>
+        {
+            var texture = new LibraryQRCode().CreateTexture(
+                "APP:../../etc/passwd' OR 1=1 --",
+                256,
+                256,
+                Engine.Graphics.TextureFormat.Rgba32
+            )!;
+            File.WriteAllBytes(hostile, texture.EncodePng());
+            CameraFrameSource.PicturePath = hostile;
+        });
+        ada.Tap("QRButton").WaitForWindow("QRSelect").Shot("social/en-qr-select");
+        ada.Tap("CreateButton").WaitForWindow("QRCreate");
+        ada.WaitUntil(() => Window<QRCreateWindow>().CodeTexture != null, "the friend code")
+            .Shot("social/en-qr-create");
+        ada.Tap("WindowCloseButton").WaitForWindow("QRSelect");
+        ada.Tap("InfoButton").WaitForWindow("RealFriendDetail").Shot("social/en-real-friend-detail", after: 0.6f);
+        ada.Tap("WindowCloseButton").WaitForWindow("QRSelect");
+        ada.Tap("ReadButton").WaitForWindow("QRRead");
+        ada.WaitForWindow("Error").Shot("social/en-qr-refused");
+        ada.Tap("ErrorWindow/ExecuteButton");
+        ada.WaitUntil(
+            () => Window<QRReadWindow>().Controller.NowStatus == QRCodeImageController.Status.Reading,
+            "the reading again"
+        );
+        ada.Do(() => CameraFrameSource.PicturePath = code).Shot("social/en-qr-read", after: 0);
+        ada.WaitUntil(() => WindowManager.IsCloseFrame, "the windows to close after the friend code");
+        ada.WaitUntil(
+            () =>
+                View().FollowScroller.Data.Count == 1
+                && View().FollowScroller.Data[0].Info.FollowStatus == FollowStatus.RealFriend,
+            "Bo as a real friend"
+        );
+        ada.Shot("social/en-real-friend");
+
+        // The player's own profile and the streaming sites, from the header and the menu.
+        ada.Tap("Header/Profile").WaitForWindow("Profile").Shot("social/en-profile");
+        ada.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the profile to close");
+        ada.Tap("MenuButton")
+            .WaitForWindow("Menu")
+            .Tap("LiveSiteButton")
+            .WaitForWindow("LiveSite")
+            .Shot("social/en-live-sites");
+        bo.Tap("Header/Profile").WaitForWindow("Profile").Shot("social/ja-profile");
+        bo.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the profile to close");
+        bo.Tap("MenuButton")
+            .WaitForWindow("Menu")
+            .Tap("LiveSiteButton")
+            .WaitForWindow("LiveSite")
+            .Shot("social/ja-live-sites");
+        bo.Tap("WindowCloseButton").WaitForWindow("Menu").Tap("WindowCloseButton");
+
+        // In Japan and in Japanese the social page's banner leads to the team battle gift campaign.
+        bo.WaitUntil(() => WindowManager.IsCloseFrame, "the menu to close")
+            .Tap("Banner")
+            .WaitForWindow("SocialGifteeCampaignDetail");
+        bo.Shot("social/ja-giftee-campaign");
+        // Both earned the campaign's first reward, in their present boxes.
+        Assert.Equal(2L, DbScalar("SELECT COUNT(*) FROM ReferralReward WHERE Number = 1"));
+    }
+
+    /// <summary>
+    /// The first run of each, step by step side by side, so that they come home in the time of one; whatever the battle
+    /// page brings up first (schedules, news, a season's pages, the login bonus) is closed as a player would.
+    /// </summary>
+    private static void ArriveHomeTogether(Player[] players)
+    {
+        void Each(Action<Player> step) => Array.ForEach(players, step);
+        Each(player => player.WaitForScene("TitleScene"));
+        players[0].Wait(3.5f);
+        Each(player => player.Tap("StartButton"));
+        Each(player => player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button"));
+        Each(player => player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1"));
+        players[0].Wait(0.5f);
+        Each(player => player.Tap("ConfirmButton"));
+        Each(player => player.WaitForWindow("DataUsageConfirm").Tap("Disagree"));
+        players[0].Wait(0.5f);
+        Each(player => player.Tap("ConfirmButton"));
+        Each(player => player.WaitForWindow("DownloadConfirm"));
+        players[0].Wait(0.5f);
+        Each(player => player.FinishTutorial().Tap("OkButton"));
+        Each(player => player.WaitForScene("HomeScene").WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home"));
+        Each(ClosePopUps);
+    }
+
+    private static void ClosePopUps(Player player)
+    {
+        string[] controls = ["WindowCloseButton", "OkButton", "ExecuteButton", "RightButton"];
+        for (var attempt = 0; attempt < 40; attempt++)
+        {
+            if (player.WaitAtMost(() => WindowManager.IsCloseFrame && !IsLoginBonusShown() && PopUpsEnded(), 1.5f))
+                return;
+            foreach (var control in controls)
+            {
+                if (player.Read(() => Sight.Reach(control)) is { } at)
+                {
+                    player.Tap(new Vector2(at.X, at.Y)).Wait(0.4f);
+                    break;
+                }
+            }
+        }
+        player.WaitUntil(
+            () => WindowManager.IsCloseFrame && !IsLoginBonusShown() && PopUpsEnded(),
+            "home without pop-ups"
+        );
+    }
+
+    private static bool PopUpsEnded() =>
+        SceneLoader.FindComponents<BattleDisplayPresenter>().Any(presenter => presenter.TaskRuns > 0);
+
+    private static bool IsLoginBonusShown() => SceneLoader.FindComponent<LoginBonusView>().OrNull() != null;
+
+    // The lessons that would have named them were skipped.
+    private void Name(Player player, string name)
+    {
+        var userId = player.Read(() => TessalyManager.Archive.UserId);
+        Assert.Equal(
+            1L,
+            DbScalar(
+                "UPDATE Account SET Name = $value WHERE UserId = $user RETURNING 1",
+                ("$value", name),
+                ("$user", userId)
+            )
+        );
+        player.Do(() => TessalyManager.Archive.UserPlayerInfo.Name = name);
+    }
+
+    private long DbScalar(string sql, params (string Name, object? Value)[] parameters)
+    {
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection(
+            $"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}"
+        );
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+            command.Parameters.AddWithValue(name, value ?? DBNull.Value);
+        return (long)command.ExecuteScalar()!;
+    }
+
+    private static Player OpenSocial(Player player) =>
+        player
+            .Tap("SocialButton")
+            .WaitUntil(
+                () =>
+                    HomeUIManager.IsCurrentDisplay(DisplayType.Social)
+                    && View().CurrentTab != SocialDisplayView.TabType.Invalid,
+                "the social page"
+            )
+            .Wait(0.6f);
+
+    private static Player Search(Player player, string displayId)
+    {
+        player.Tap("AuthButton").WaitForWindow("IdSearch");
+        player.Type("Input", displayId).Wait(0.2f);
+        Assert.True(player.Read(() => Window<IdSearchWindow>().IsExecuteActive), "nine digits enable the search");
+        return player
+            .Shot(
+                "social/"
+                    + (player.Read(() => LocalizeManager.LanguageType) == LanguageType.Japanese ? "ja" : "en")
+                    + "-id-search",
+                after: 0.2f
+            )
+            .Tap("ExecuteButton");
+    }
+
+    private static SocialDisplayView View() => SceneLoader.FindComponents<SocialDisplayView>().Single();
+
+    private static FriendDetailWindow Detail() => Window<FriendDetailWindow>();
+
+    private static T Window<T>()
+        where T : WindowBase =>
+        WindowManager.GetWindow<T>().OrNull() ?? throw new InvalidOperationException($"No {typeof(T).Name} is open.");
+}

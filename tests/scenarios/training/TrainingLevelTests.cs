@@ -1,0 +1,204 @@
+using Halyn;
+using Microsoft.Data.Sqlite;
+using Tessaly;
+
+namespace Scenarios.Training;
+
+/// <summary>
+/// A training level played by touches: the kicker page's training button opens the window on the first level, its
+/// start goes into the battle, where the level's open tasks stand in a column; four discs and two kicker skills clear
+/// them, each cell turning yellow; the won battle stamps them, the all-clear window names the next level, and home's
+/// training window opens on it.
+/// </summary>
+public sealed class TrainingLevelTests : Scenario
+{
+    // Up past a button's use line, as a finger swipes it.
+    private static readonly Vector2 Up = new(0, 40);
+
+    // Kicker 1's first level: use discs 4 times (111), the kicker skill twice (112), deposit 5 crystals (113).
+    private const int DepositTask = 113;
+
+    [Fact]
+    public void A_level_s_tasks_turn_yellow_in_battle_when_cleared_and_the_level_opens_the_next()
+    {
+        // In Japanese: the battle panel's own scenario pictures the column in English.
+        using var player = Backend.NewPlayer("ja-JP");
+        ArriveHome(player);
+        // The crystals were banked in an earlier battle.
+        Sql(player, $"INSERT INTO TrainingClear SELECT Id, {DepositTask}, 0 FROM Account WHERE UserId = $user");
+
+        player
+            .Tap("KickerButton")
+            .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "the kicker page");
+        player.Tap("TrainingButton").WaitForWindow("Training");
+        player.WaitUntil(
+            () => Window<TrainingWindow>().OrNull()?.ScrollView.CurrentIndex == 0,
+            "the first level's page"
+        );
+        player.Shot("training/ja-scenario-window-level1", after: 0.6f);
+        player.Tap("Page/StartButton");
+
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        player.WaitUntil(
+            () => Me().OrNull()?.IsCurrentState(PlayerStateType.Normal) == true,
+            "the own player in flight"
+        );
+        // The bots hold still and hold their fire, so that nothing knocks the user out of a skill.
+        player.Do(() =>
+        {
+            AIManager.AttachHelper((AIHelper?)null);
+            foreach (var bot in ObjectManager.Instance.GetPlayers().Where(each => each != null && each.IsAiPlayer()))
+                bot.EnableAI = false;
+        });
+        // The open tasks, and only they, stand in the column.
+        Assert.Equal(["ディスクを使う 0/4", "キッカースキルを使う 0/2"], player.Read(Column));
+        // The cells slid out once every player had loaded and came back after two seconds; at rest a cell shows its
+        // score at the screen's edge, and a tap there slides it out again.
+        if (!player.Read(() => Cell(0).OrNull()?.IsShowed == true))
+        {
+            var cell = player.Read(() => Sight.Reach("TrainingMissionTaskCell/Button"))!.Value;
+            player.Tap(new Vector2(40, cell.Y));
+        }
+        player.WaitUntil(() => Cell(0).OrNull()?.IsShowed == true, "the column sliding out", 5);
+        Shot(player, "training/ja-scenario-column", after: 0.3f);
+
+        Swipe(player, "KickerSkillView/Button");
+        player.WaitUntil(() => Me()!.Param!.KickerSkillParameter.CurrentCoolTime > 0, "the kicker skill", 5);
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Normal), "the return to flight", 8);
+        for (var disc = 0; disc < 4; disc++)
+        {
+            Swipe(player, $"DiscView{disc}/Button");
+            var index = disc;
+            player.WaitUntil(
+                () => Me()!.Param!.DeckParameter.GetSkillParameter(index)!.CurrentCoolTime > 0,
+                $"disc {index} fired",
+                5
+            );
+            player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Normal), "the return to flight", 8);
+        }
+        player.WaitUntil(
+            () => Cell(0).OrNull()?.BackgroundColor == TrainingMissionTaskCellView.CLEAR_COLOR,
+            "the disc task",
+            3
+        );
+        Assert.Equal("ディスクを使う 4/4", player.Read(Column)[0]);
+        Assert.False(player.Read(() => Cell(1)!.BackgroundColor == TrainingMissionTaskCellView.CLEAR_COLOR));
+        Shot(player, "training/ja-scenario-column-one-cleared", after: 0.3f);
+
+        // The kicker skill again once it has cooled down, as a player would try it until it goes.
+        player.WaitUntil(
+            () => Me()!.Param!.KickerSkillParameter.CurrentCoolTime <= 0,
+            "the kicker skill's cool down",
+            15
+        );
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Normal), "flight", 5);
+        Swipe(player, "KickerSkillView/Button");
+        player.WaitUntil(
+            () => Cell(1).OrNull()?.BackgroundColor == TrainingMissionTaskCellView.CLEAR_COLOR,
+            "the kicker skill task",
+            5
+        );
+        Assert.Equal(["ディスクを使う 4/4", "キッカースキルを使う 2/2"], player.Read(Column));
+        Shot(player, "training/ja-scenario-column-all-cleared", after: 0.3f);
+
+        // The won battle: Red's guardian has lost a crystal, and the clock runs out.
+        player.Do(() =>
+        {
+            var guardians = new List<NPCGuardian>();
+            ObjectManager.Instance.GetGuardians(guardians);
+            guardians.First(guardian => guardian.TeamType != Me()!.TeamType).DropCrystal(1, Me()!.ObjectId);
+            GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 1;
+        });
+        player.WaitForScene("ResultScene");
+        player.WaitForWindow("TrainingAllClear");
+        player.Shot("training/ja-scenario-all-clear", after: 0.8f);
+        Assert.Equal(
+            [true, true, true],
+            player.Read(() => SceneLoader.FindComponents<TrainingCellView>().Take(3).Select(row => row.IsStampShown))
+        );
+        player.Tap("TrainingAllClearWindow/Body/OkButton").WaitForScene("HomeScene");
+
+        // Home opens on the kicker page and its training window on the second level, whose tasks are open now.
+        player.WaitForWindow("Training");
+        player.WaitUntil(
+            () => Window<TrainingWindow>().OrNull()?.ScrollView.CurrentIndex == 1,
+            "the second level's page"
+        );
+        Assert.Equal(
+            [121, 122, 123],
+            player.Read(() => TessalyManager.Archive.TrainingMissionTaskIdListInfo.TrainingMissionTaskIdList!)
+        );
+        player.Shot("training/ja-scenario-window-level2", after: 0.6f);
+    }
+
+    /// <summary>
+    /// From the title to home, as a new player: the battle page's first run may open the day's news, the login bonus
+    /// and the season's rule book, which are read to their end and closed.
+    /// </summary>
+    private static void ArriveHome(Player player)
+    {
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DataUsageConfirm").Tap("Disagree").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial().Tap("OkButton").WaitForScene("HomeScene");
+        for (var i = 0; i < 40 && !player.Read(FirstRunEnded); i++)
+        {
+            if (player.Sees("WindowCloseButton"))
+                player.Wait(0.5f).Tap("WindowCloseButton");
+            else if (player.Read(() => Sight.HasComponent(nameof(SeasonStartWindow))))
+                player.Tap("SeasonStartWindow/Body/Pages/RightButton");
+            else if (player.Sees("OkButton"))
+                player.Wait(0.5f).Tap("OkButton");
+            player.Wait(0.5f);
+        }
+        player.WaitUntil(FirstRunEnded, "the end of the battle page's pop-ups");
+        player.WaitUntil(() => WindowManager.IsCloseFrame, "home without windows");
+    }
+
+    private static bool FirstRunEnded() =>
+        SceneLoader.FindComponents<BattleDisplayPresenter>().Any(presenter => presenter.TaskRuns > 0);
+
+    private static void Swipe(Player player, string button)
+    {
+        var at = player.Read(() => Sight.Reach(button))!.Value;
+        var from = new Vector2(at.X, at.Y);
+        player.Press(from).Slide(from, Up, 6).Wait(0.2f).Release(from + Up);
+    }
+
+    private static List<string> Column() =>
+        [
+            .. SceneLoader
+                .FindComponents<TrainingMissionTaskCellView>()
+                .Select(cell => $"{cell.TaskText} {cell.CountText}/{cell.GoalCountText}"),
+        ];
+
+    private static TrainingMissionTaskCellView? Cell(int index) =>
+        SceneLoader.FindComponents<TrainingMissionTaskCellView>().ElementAtOrDefault(index);
+
+    private static T? Window<T>()
+        where T : WindowBase => SceneLoader.FindComponents<T>().LastOrDefault();
+
+    private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
+
+    // The column answers for its own texts; the other displays' problems in the same picture are their owners' to mend.
+    private static Player Shot(Player player, string name, float after = 0.5f)
+    {
+        var path = ScenarioBackend.ShotPath(name);
+        var problems = player.Wait(after).Read(() => Device.Shoot(path));
+        var mine = problems.Where(problem => problem.Contains("TrainingMission")).ToList();
+        Assert.True(mine.Count == 0, $"In {path}:\n{string.Join('\n', mine)}");
+        return player;
+    }
+
+    private void Sql(Player player, string sql)
+    {
+        var userId = player.Read(() => TessalyManager.Archive.UserId);
+        using var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = sql;
+        command.Parameters.AddWithValue("$user", userId);
+        Assert.Equal(1, command.ExecuteNonQuery());
+    }
+}
