@@ -40,6 +40,8 @@ internal static class PlayCommand
         Arity = ArgumentArity.ZeroOrOne,
     };
 
+    private static readonly Option<string?> s_dev = new("--dev") { HelpName = "TOOL" };
+
     private static readonly Option<string> s_rule = new("--rule")
     {
         Description = "The rule of the battle that --battle opens.",
@@ -67,8 +69,13 @@ internal static class PlayCommand
             s_battle,
             s_rule,
             s_field,
+            s_dev,
         };
         Choices.AcceptOnly(s_battle, s_rules);
+        string[] tools = [.. Tessaly.DevLaunch.Scenes.Keys];
+        Choices.AcceptOnly(s_dev, tools);
+        s_dev.Description =
+            $"Go straight into a developer tool once the title has loaded the data: {Choices.Listed(tools)}.";
         Choices.AcceptOnly(s_rule, s_rules);
         s_field.Description =
             $"The field of the battle that --battle opens: {Choices.Listed(s_fields.Value)}; else one of its rule's.";
@@ -94,6 +101,7 @@ internal static class PlayCommand
         Tessaly.BattleLaunch.RuleType = Tessaly.BattleLaunch.ParseRule(rule);
         Tessaly.BattleLaunch.FieldId = arguments.GetValue(s_field);
         Tessaly.BattleLaunch.IsRandomField = true;
+        Tessaly.DevLaunch.Tool = arguments.GetValue(s_dev);
         using var window = new GameWindow("Volturn");
         using var sound = AudioDevice.TryOpen();
         using var backend = linking.GetAwaiter().GetResult();

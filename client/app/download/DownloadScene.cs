@@ -284,7 +284,7 @@ public sealed class DownloadScene : OutGameSceneBase
     private static IEnumerator EnterAsync(SceneType next)
     {
         yield return BattleLaunch.LoadTrainingTasksAsync();
-        TessalyManager.ChangeScene(next.Name(), BackendCheckType.Maintenance);
+        TessalyManager.ChangeScene(DevLaunch.TakeSceneName() ?? next.Name(), BackendCheckType.Maintenance);
     }
 
     /// <summary>Leaves the scene once, by the first of an error, a cancel and the end of the downloads.</summary>

@@ -179,6 +179,8 @@ public sealed partial class TitleScene
             return SceneType.Download.Name();
         if (BattleLaunch.TryPrepare())
             return SceneType.Game.Name();
+        if (DevLaunch.TakeSceneName() is { } tool)
+            return tool;
         if (status < TutorialProgressStatus.BattleShamFightStart)
             return SceneType.Tutorial.Name();
         if (status < TutorialProgressStatus.BattleEnd)

@@ -90,7 +90,7 @@ public sealed partial class TitleScene : OutGameSceneBase
     {
         _titleView.PlayAnimation();
         TessalyManager.TellArchiveDamage();
-        if (BattleLaunch.IsRequested)
+        if (BattleLaunch.IsRequested || DevLaunch.IsRequested)
             OnStart();
         yield break;
     }

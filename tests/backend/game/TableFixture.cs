@@ -193,6 +193,7 @@ internal static class TableFixture
                 row.End
             )),
             ["FestivalTeam"] = new FestivalTeamRow[] { new(1, FestivalRule), new(2, FestivalRule) },
+            ["LotteryFestivalPointParameter"] = new LotteryFestivalPointParameterRow[] { new(1, 1, 2.5f) },
             ["BattleRankingReward"] = new BattleRankingRewardRow[]
             {
                 new(1, SeasonRule, 10, GoodsType.JetCoinFree, JetCoin, 300),

@@ -18,43 +18,38 @@ internal static class HomeNews
     {
         for (var popUp = 0; popUp < 8 && !player.Read(FirstRunEnded); popUp++)
         {
-            player.WaitUntil(() => FirstRunEnded() || IsPoppedUp(), "the battle page's pop-ups");
-            if (player.Read(IsLoginBonusShown))
-            {
-                player.CloseLoginBonus();
-                continue;
-            }
-            if (player.Read(() => IsShowing<RankerMatchScheduleWindow>()))
-            {
-                player.WaitForWindow("RankerMatchSchedule").Wait(0.5f).Tap("RankerMatchScheduleWindow/Body/OkButton");
-                player.WaitUntil(() => !IsShowing<RankerMatchScheduleWindow>(), "the schedule to close");
-            }
-            else if (player.Read(() => IsShowing<SeasonStartWindow>()))
+            player.WaitUntil(() => FirstRunEnded() || PoppedUp() != null, "the battle page's pop-ups");
+            // Each is closed in its own way, and the next is looked for once it has gone.
+            var shown = player.Read(PoppedUp);
+            if (shown == nameof(RankerMatchScheduleWindow))
+                player.Wait(0.5f).Tap("RankerMatchScheduleWindow/Body/OkButton");
+            else if (shown == nameof(SeasonStartWindow))
             {
                 // Its close button comes with the last page.
-                player.WaitForWindow("SeasonStart").Wait(0.5f);
                 for (var page = 0; page < 8 && !player.Sees("SeasonStartWindow/WindowCloseButton"); page++)
                     player.Tap("Pages/RightButton").Wait(0.5f);
                 player.Tap("SeasonStartWindow/WindowCloseButton");
-                player.WaitUntil(() => !IsShowing<SeasonStartWindow>(), "the season's pages to close");
             }
-            else if (player.Read(() => IsShowing<InfoWindow>()))
-            {
-                player.WaitForWindow("Info").Wait(1).Tap("WindowCloseButton");
-                player.WaitUntil(() => FirstRunEnded() || !IsShowing<InfoWindow>(), "the news to close");
-            }
+            else if (shown == nameof(InfoWindow))
+                player.Wait(0.5f).Tap("InfoWindow/WindowCloseButton");
+            else if (shown == nameof(LoginBonusView))
+                player.CloseLoginBonus();
+            if (shown != null)
+                player.WaitUntil(() => FirstRunEnded() || !IsShowing(shown), $"the {shown} to close");
         }
         player.WaitUntil(FirstRunEnded, "the end of the pop-ups");
         return player.WaitUntil(() => WindowManager.IsCloseFrame, "home without windows");
     }
 
-    private static bool IsShowing<T>() => Sight.HasComponent(typeof(T).Name);
+    private static bool IsShowing(string component) => Sight.HasComponent(component);
 
-    private static bool IsPoppedUp() =>
-        IsShowing<InfoWindow>()
-        || IsShowing<RankerMatchScheduleWindow>()
-        || IsShowing<SeasonStartWindow>()
-        || IsLoginBonusShown();
+    // The pop-up in front: the login campaigns come before the windows.
+    private static string? PoppedUp() =>
+        IsLoginBonusShown() ? nameof(LoginBonusView)
+        : IsShowing(nameof(RankerMatchScheduleWindow)) ? nameof(RankerMatchScheduleWindow)
+        : IsShowing(nameof(SeasonStartWindow)) ? nameof(SeasonStartWindow)
+        : IsShowing(nameof(InfoWindow)) ? nameof(InfoWindow)
+        : null;
 
     /// <summary>The day's login campaigns: each is closed with its OK once its show has played.</summary>
     public static Player CloseLoginBonus(this Player player)
