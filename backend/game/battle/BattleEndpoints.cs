@@ -184,6 +184,7 @@ internal sealed class BattleEndpoints(IMatchmaking? matchmaking = null, IAssetRe
             {
                 fieldId = opened.FieldId,
                 guardianParameter = new() { rank = opened.GuardianRank },
+                lotteryFestivalPointId = player.Festivals.Bonus(request.battleId, rule.Id),
             };
         }
 
@@ -220,6 +221,7 @@ internal sealed class BattleEndpoints(IMatchmaking? matchmaking = null, IAssetRe
         {
             fieldId = fieldId,
             guardianParameter = new() { rank = rank },
+            lotteryFestivalPointId = player.Festivals.Bonus(request.battleId, rule.Id),
         };
     }
 

@@ -9,6 +9,9 @@ namespace Tessaly.Backend.Game;
 /// </summary>
 internal sealed class PlayerFestivals(Player player)
 {
+    /// <summary>One festival battle in this many draws a bonus.</summary>
+    public const int BonusOdds = 4;
+
     /// <summary>The festival points of a battle by its outcome, before the match's bonus.</summary>
     public const int WinPoints = 30;
     public const int DrawPoints = 20;
@@ -159,19 +162,24 @@ internal sealed class PlayerFestivals(Player player)
     /// Counts a battle of the running festival for the player's side: its points by the outcome. Nothing for a battle
     /// of another rule, outside the festival, or of a player without a side.
     /// </summary>
-    public (ResponseUserFestivalTeam Team, int Points)? AddBattle(int battleRuleId, BattleOutcome outcome)
+    public (ResponseUserFestivalTeam Team, int Points)? AddBattle(
+        string battleId,
+        int battleRuleId,
+        BattleOutcome outcome
+    )
     {
         var festival = Shown;
         if (Rule is not { } rule || rule.Id != battleRuleId || !festival.IsRunning(Now))
             return null;
         if (Choice(festival.Number) is null)
             return null;
-        var points = outcome switch
+        var basePoints = outcome switch
         {
             BattleOutcome.Win => WinPoints,
             BattleOutcome.Draw => DrawPoints,
             _ => LosePoints,
         };
+        var points = (int)MathF.Floor(basePoints * Coefficient(battleId));
         player.Db.Execute(
             """
             UPDATE FestivalTeamChoice SET FestivalPoint = FestivalPoint + @points
@@ -185,6 +193,37 @@ internal sealed class PlayerFestivals(Player player)
             }
         );
         return (Choice(festival.Number)!, points);
+    }
+
+    /// <summary>
+    /// The bonus that a festival battle drew when it started, the same for every member: the id of its point parameter
+    /// row, or 0 for a battle without a bonus or of another rule. One battle in <see cref="BonusOdds"/> draws one.
+    /// </summary>
+    public int Bonus(string battleId, int battleRuleId)
+    {
+        if (Rule is not { } rule || rule.Id != battleRuleId)
+            return 0;
+        var rows = player.Master.RowsIfAny<LotteryFestivalPointParameterRow>();
+        var drawn = rows.Count > 0 && Random.Shared.Next(BonusOdds) == 0 ? rows[Random.Shared.Next(rows.Count)].Id : 0;
+        player.Db.Execute("INSERT OR IGNORE INTO FestivalBonus VALUES (@battleId, @drawn)", new { battleId, drawn });
+        return player.Db.ExecuteScalar<int>(
+            "SELECT ParameterId FROM FestivalBonus WHERE BattleId = @battleId",
+            new { battleId }
+        );
+    }
+
+    /// <summary>The festival points multiplier of a battle: its drawn bonus's, else 1.</summary>
+    public float Coefficient(string battleId)
+    {
+        var id = player.Db.ExecuteScalar<int?>(
+            "SELECT ParameterId FROM FestivalBonus WHERE BattleId = @battleId",
+            new { battleId }
+        );
+        return player
+            .Master.RowsIfAny<LotteryFestivalPointParameterRow>()
+            .FirstOrDefault(row => row.Id == id)
+            ?.Coefficient
+            ?? 1;
     }
 
     /// <summary>The seeded members of a festival: the season's rivals, each on a side with points of its own.</summary>
@@ -245,6 +284,10 @@ internal sealed class PlayerFestivals(Player player)
         ];
     }
 }
+
+/// <summary>A bonus that a festival battle may draw: its name and how it multiplies the battle's festival points.</summary>
+internal sealed record LotteryFestivalPointParameterRow(int Id, int LotteryFestivalPointId, float Coefficient)
+    : MasterRow(Id);
 
 /// <summary>A side of a festival.</summary>
 internal sealed record FestivalTeamRow(int Id, int BattleRuleId) : MasterRow(Id);

@@ -51,7 +51,7 @@ internal sealed class ResultEndpoints(ReplayChannels replays) : IEndpointGroup
             : BattleOutcome.Lose;
         var answer = Reward(player, battle, outcome);
         Summarise(player, battle, outcome, request, answer.userBattleRank.battlePoint);
-        if (player.Festivals.AddBattle(battle.BattleRuleId, outcome) is { } festival)
+        if (player.Festivals.AddBattle(battle.Id, battle.BattleRuleId, outcome) is { } festival)
             (answer.userFestivalTeam, answer.festivalPoint) = festival;
         answer.userMissionProgressList = MissionBattle.Count(player, battle, outcome, request, answer);
         BattleEndpoints.MarkReported(player, battle.Id);

@@ -2,7 +2,7 @@ namespace Tessaly.Backend.Game;
 
 /// <summary>
 /// The settled seasons, with each player's final place and points and when they were told and paid, and the state of
-/// the season that each player's home last saw.
+/// the season that each player's home last saw; and the bonus that each festival battle drew.
 /// </summary>
 internal static class SeasonSchema
 {
@@ -15,6 +15,10 @@ internal static class SeasonSchema
             BattlePoint INTEGER NOT NULL,
             NotifiedAt INTEGER NOT NULL,
             PRIMARY KEY (AccountId, SeasonNumber)
+        );
+        CREATE TABLE FestivalBonus (
+            BattleId TEXT PRIMARY KEY,
+            ParameterId INTEGER NOT NULL
         );
         CREATE TABLE SeasonSeen (
             AccountId INTEGER PRIMARY KEY REFERENCES Account,

@@ -39,7 +39,6 @@ internal sealed class SnsEndpoints : IEndpointGroup
     /// <summary>A request token for the sender, and the address of the network's page that asks them to allow it.</summary>
     private static SnsTwitterAuthUrlResponseData TwitterAuthUrl(Player player, SnsTwitterAuthUrlRequestData request)
     {
-        TutorialEndpoints.RequireFinished(player);
         var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
         var identity = SnsProvider.IdentityOf(player.Account);
         player.Db.Execute("DELETE FROM SnsGrant WHERE ExpiresAt <= @Now", new { player.Call.Now });

@@ -13,6 +13,12 @@ public sealed partial class ResultManager
         var battleId = Archive.BattleInfo?.BattleId;
         if (!SkeinManager.IsMyPlayerMaster() || !Archive.IsUploadReplayData || string.IsNullOrEmpty(battleId))
             yield break;
+        // The package must hold the result file, which the result screen writes once it has collected the result;
+        // packed before that, the published replay could never be played.
+        while (_isReplayResultSaved is null)
+            yield return null;
+        if (_isReplayResultSaved == false)
+            yield break;
         yield return ReplayManager.Instance.WaitForSaveFinish();
         if (ReplayManager.Instance.WriteResult.WriteState != ReplayWriteResult.State.FinishSucceeded)
             yield break;
@@ -107,7 +113,14 @@ public sealed partial class ResultManager
             return true;
         if (Archive.UserBattleRankListInfo.IsBestRank(Archive.LastPlayingRule, out _))
             return true;
-        // Pending(shop): a product of ShopProductListInfo.GetShowAddItemWindowProduct that is not in ShowedDisplayLimitProductPopIds.
+        var product = Archive.ShopProductListInfo.GetShowAddItemWindowProduct(
+            CommonUtil.SHOP_DISPLAY_PRODUCT_IDS,
+            isUntargetedId: true,
+            containSeasonPass: false,
+            containUnpurchasable: false
+        );
+        if (product != null && !Archive.ShowedDisplayLimitProductPopIds.Contains(product.Id))
+            return true;
         BattleScheduleUtil.GetBattleViewRuleInfo(out var isChangeSchedule, null, isUpdateArchiveData: false);
         return isChangeSchedule;
     }

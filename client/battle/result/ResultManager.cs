@@ -27,6 +27,9 @@ public sealed partial class ResultManager : SkeinPropertyManagerBase<ResultManag
     public readonly string[] LOAD_EFFECTS = [EffectManager.Effect.UI_010.Path()];
 
     private bool _isChangedResult;
+
+    // Whether the recording's result file was written: null until the result screen has tried.
+    private bool? _isReplayResultSaved;
     private bool _isSuccessRequest;
     private bool _isWaitFollowSearch = true;
     private readonly List<int> _posIndexList = [];
@@ -65,7 +68,7 @@ public sealed partial class ResultManager : SkeinPropertyManagerBase<ResultManag
             ErrorManager.OpenNetworkDisconnectWindow(null, true, true);
         }
         yield return CollectResultInfoAsync();
-        ReplayManager.SaveResult();
+        _isReplayResultSaved = ReplayManager.SaveResult();
         if (!_isChangedResult)
             yield break;
 

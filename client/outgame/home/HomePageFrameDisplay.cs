@@ -22,7 +22,6 @@ public sealed class HomePageFrameDisplay : HomeDisplayBase
             _displayType == DisplayType.Battle
                 ? UIManager.OpenApplicationQuitConfirmWindow
                 : HomeUIManager.ScrollTopDisplay;
-        // Pending(social): the social display takes the last framed page's place in the home scene.
     }
 
     public override void OnEnableStart() => Interactable = BlocksRaycasts = true;

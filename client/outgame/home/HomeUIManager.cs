@@ -279,6 +279,8 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
     {
         ChangeDisplay(_scrollDisplays[index], _scrollDisplayParameter);
         SetFooterButtonView(index);
+        // A line's subtitle stays with the page it was said on, not over the next page's cards.
+        _voiceText.OrNull()?.Reset();
         _scrollDisplayParameter = null;
         if (index != BATTLE_DISPLAY_INDEX)
             CloseCommonUINotification();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using Dapper;
 using Tessaly.Backend.Game;
 using Tessaly.Wire;
 using Tessaly.Wire.Api;
@@ -145,10 +146,21 @@ public sealed class SeasonTests : GameServerTest
         player.Send(ApiPaths.FestivalSelect, new { festivalTeamId = 1 }).Succeed();
         other.Send(ApiPaths.FestivalSelect, new { festivalTeamId = 2 }).Succeed();
         player.AsPlayer(p =>
-            Assert.Equal(30, p.Festivals.AddBattle(TableFixture.FestivalRule, BattleOutcome.Win)!.Value.Points)
+            Assert.Equal(30, p.Festivals.AddBattle("plain", TableFixture.FestivalRule, BattleOutcome.Win)!.Value.Points)
         );
-        player.AsPlayer(p => p.Festivals.AddBattle(TableFixture.FestivalRule, BattleOutcome.Lose));
-        other.AsPlayer(p => Assert.Null(p.Festivals.AddBattle(TableFixture.CrystalRule, BattleOutcome.Win)));
+        player.AsPlayer(p => p.Festivals.AddBattle("plain-2", TableFixture.FestivalRule, BattleOutcome.Lose));
+        other.AsPlayer(p => Assert.Null(p.Festivals.AddBattle("crystal", TableFixture.CrystalRule, BattleOutcome.Win)));
+        // A battle that drew the bonus of 2.5 pays its points two and a half times, the same bonus for every member.
+        other.AsPlayer(p =>
+        {
+            p.Db.Execute("INSERT INTO FestivalBonus VALUES ('bonus', 1)");
+            Assert.Equal(1, p.Festivals.Bonus("bonus", TableFixture.FestivalRule));
+            Assert.Equal(0, p.Festivals.Bonus("other", TableFixture.CrystalRule));
+            Assert.Equal(
+                50,
+                p.Festivals.AddBattle("bonus", TableFixture.FestivalRule, BattleOutcome.Draw)!.Value.Points
+            );
+        });
 
         var standings = player
             .Send(ApiPaths.FestivalFollow, new { battleRuleId = TableFixture.FestivalRule })
@@ -164,9 +176,16 @@ public sealed class SeasonTests : GameServerTest
         MoveTo("2026-03-15T12:00:00+09:00");
         var notice = player.Home().festivalMatchResultNotification!;
         Assert.Equal([1, 2], notice.festivalTeamResultList.Select(team => team.festivalTeamId));
-        Assert.Equal([100f, 0f], notice.festivalTeamResultList.Select(team => team.festivalPointRate));
+        Assert.Equal(
+            [40 * 100 / 90f, 50 * 100 / 90f],
+            notice.festivalTeamResultList.Select(team => team.festivalPointRate),
+            (expected, actual) => Math.Abs(expected - actual) < 0.01f
+        );
         Assert.Equal([50f, 50f], notice.festivalTeamResultList.Select(team => team.userCountRate));
-        Assert.Equal(FestivalResultType.Win, notice.festivalTeamResultList[0].festivalResultType);
+        Assert.Equal(
+            [FestivalResultType.Lose, FestivalResultType.Win],
+            notice.festivalTeamResultList.Select(team => team.festivalResultType)
+        );
     }
 
     private static RankingResponseData Ranking(TestDevice player, string path) =>

@@ -172,6 +172,7 @@ internal static class TableFixture
             ["KickerAiDiscDeck"] = new[] { new { id = 102 }, new { id = 202 } },
             ["InitialGoods"] = new InitialGoodsRow[] { new(1, GoodsType.JetCoinFree, JetCoin, 100) },
             ["NgWord"] = new NgWordRow[] { new(1, "admin") },
+            ["Frame"] = new FrameRow[] { new(6030001, CrystalRule), new(6030011, CrystalRule), new(6030002, FlagRule) },
             ["BattleRule"] = new BattleRuleRow[]
             {
                 new(CrystalRule, BattleRuleType.Scramble50, 1),
@@ -193,6 +194,7 @@ internal static class TableFixture
                 row.End
             )),
             ["FestivalTeam"] = new FestivalTeamRow[] { new(1, FestivalRule), new(2, FestivalRule) },
+            ["LotteryFestivalPointParameter"] = new LotteryFestivalPointParameterRow[] { new(1, 1, 2.5f) },
             ["BattleRankingReward"] = new BattleRankingRewardRow[]
             {
                 new(1, SeasonRule, 10, GoodsType.JetCoinFree, JetCoin, 300),

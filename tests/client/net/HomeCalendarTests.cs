@@ -34,11 +34,12 @@ public sealed class HomeCalendarTests : NetTest
             Assert.True(TimeUtil.GetDatetimeFromString(nextEvent) > now, nextEvent);
         Assert.NotNull(Archive.AppFestivalMatchResultInfo?.RuleMaster);
 
-        // Two weeks on, the server's answers carry the new date and a rule table of the next season.
+        // Two weeks on, the server's answers carry the new date, a rule table of the next season and the mission terms
+        // bound to its rules.
         Server.Switches.ClockAdvance = TimeSpan.FromDays(RollingSeasonDays);
         Run(NetworkManager.HomeAsync());
         Assert.True(Archive.IsMasterUpdate);
-        Assert.Equal(1, Download());
+        Assert.Equal(2, Download());
         Assert.True(MasterManager.Instance.ReloadAll());
 
         var moved = Season(BattleScheduleUtil.GetBattleViewRuleInfo(out _, null, false));

@@ -15,7 +15,7 @@ public sealed class ReplayStoreTests : EngineTest
     }
 
     /// <summary>A whole record of the given age in minutes, stamped so that its header's date tells it apart.</summary>
-    private static void MakeRecord(string directory, int minutesOld, bool withResult = true)
+    internal static void MakeRecord(string directory, int minutesOld, bool withResult = true)
     {
         Directory.CreateDirectory(directory);
         var header = new ReplayHeaderFile();

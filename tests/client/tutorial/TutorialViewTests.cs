@@ -75,5 +75,50 @@ public sealed class TutorialViewTests : Client.Tests.UI.UITest
         Assert.Equal(20, _view.PopView.BgRect.LocalPosition.X, 1);
     }
 
+    [Theory]
+    [InlineData(-300, -600, 200, 160)]
+    [InlineData(420, 800, 180, 120)]
+    public void The_dim_lies_around_the_hole_in_four_pieces_and_whole_without_one(
+        float x,
+        float y,
+        float width,
+        float height
+    )
+    {
+        var hole = _view.CutOutRect;
+        _view.SetCutOutPosition(hole.Parent!.TransformPoint(new Vector3(x, y, 0)));
+        _view.SetCutOutSize(new Vector2(width, height), ImageType.Sliced);
+        _view.SetCutOutActive(true);
+        _view.SetBgActive(true);
+        Step();
+
+        var shades = new[] { "ShadeTop", "ShadeBottom", "ShadeLeft", "ShadeRight" }.Select(Node).ToArray();
+        Assert.False(_view.Transform.Find("Bg")!.SceneObject.ActiveSelf);
+        var centre = PointOf(hole);
+        Assert.DoesNotContain(shades, shade => Contains(shade, centre));
+        var margin = new Vector2(6, 6);
+        var (low, high) = (hole.LocalToScreen(hole.Rect.Min, null), hole.LocalToScreen(hole.Rect.Max, null));
+        Assert.True(Contains(shades[0], new Vector2(centre.X, high.Y + margin.Y)), "the dim begins above the hole");
+        Assert.True(Contains(shades[1], new Vector2(centre.X, low.Y - margin.Y)), "and below it");
+        Assert.True(Contains(shades[2], new Vector2(low.X - margin.X, centre.Y)), "and left of it");
+        Assert.True(Contains(shades[3], new Vector2(high.X + margin.X, centre.Y)), "and right of it");
+
+        _view.SetBgActive(false);
+        _view.SetCutOutActive(false);
+        _view.SetBgActive(true);
+        Step();
+        Assert.True(_view.Transform.Find("Bg")!.SceneObject.ActiveSelf, "a step without a hole dims the whole screen");
+        Assert.False(_view.Transform.Find("ShadeTop")!.SceneObject.ActiveSelf);
+    }
+
+    private static bool Contains(RectTransform node, Vector2 point)
+    {
+        var (low, high) = (node.LocalToScreen(node.Rect.Min, null), node.LocalToScreen(node.Rect.Max, null));
+        return point.X > MathF.Min(low.X, high.X)
+            && point.X < MathF.Max(low.X, high.X)
+            && point.Y > MathF.Min(low.Y, high.Y)
+            && point.Y < MathF.Max(low.Y, high.Y);
+    }
+
     private static string? HitAt(Vector2 point) => EventSystem.Current.Raycast(point).OrNull()?.Transform.Name;
 }

@@ -7,14 +7,14 @@ namespace Scenarios.Battle;
 /// <summary>What a battle of eight bots with the HUD allocates in a frame, on the game's own thread.</summary>
 public sealed class BattleAllocationTests(ITestOutputHelper output) : Scenario
 {
-    // What the battle goes on allocating once its firsts are behind it (1.6 to 2.0 kB over runs), with room for the
-    // spread between runs, so that no change adds to it. The aim is a kilobyte: what is left is mostly objects made for
-    // each use (bullets and their effects, collisions, summons, skill actions and their records) and the room
-    // traffic's argument lists.
-    private const long MostBytesAFrame = 2560;
+    // What the battle goes on allocating once its firsts are behind it (1.4 to 1.8 kB over runs), with room for the
+    // spread between runs, so that no change adds to it. What is left is spread thin: the first use of a kind of
+    // summon or drone after the warm-up (its components' member tables, its room calls' handlers, its assets), tweens
+    // made for each show, the room traffic's values, and the objects that each bullet, effect and summon is made of.
+    private const long MostBytesAFrame = 2048;
 
     [Fact]
-    public void A_whole_battle_of_eight_bots_allocates_at_most_2560_bytes_a_frame_once_warm()
+    public void A_whole_battle_of_eight_bots_allocates_at_most_2048_bytes_a_frame_once_warm()
     {
         using var player = Backend.NewPlayer();
         TransferTests.ArriveHome(player);

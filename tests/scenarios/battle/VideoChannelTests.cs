@@ -25,17 +25,17 @@ public sealed class VideoChannelTests : Scenario
     public void A_published_battle_plays_for_another_player_to_the_same_score_and_its_pilot_is_told_once()
     {
         using var pilot = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(pilot);
-        Backend.FinishTutorial(pilot);
+        using var viewer = Backend.NewPlayer("ja-JP");
+        ArriveHome(pilot, viewer);
         EnterRecordedBattle(pilot);
         var recorded = pilot.Read(ReplayProbe.Record);
         Assert.Contains("\"ended\":true", recorded, StringComparison.Ordinal);
         pilot.WaitForScene("ResultScene");
-        pilot.WaitUntil(() => PublishedCount() == 1, "the battle's publication", 60);
+        // The database is the backend's, outside the player's world: the pilot's clock runs while it is asked.
+        for (var wait = 0; wait < 120 && PublishedCount() == 0; wait++)
+            pilot.Wait(0.5f);
+        Assert.NotEqual(0, PublishedCount());
 
-        using var viewer = Backend.NewPlayer("ja-JP");
-        OfflineBattleTests.ArriveHome(viewer);
-        Backend.FinishTutorial(viewer);
         OpenChannel(viewer);
         viewer.Shot("replay/channel-own-ja", after: 0.6f);
         viewer.Tap("KickerTabButton").Wait(0.5f).WaitFor("Replay 0");
@@ -44,7 +44,7 @@ public sealed class VideoChannelTests : Scenario
         viewer.Tap("PickTabButton").Wait(0.5f).Shot("replay/channel-pickup-ja", after: 1.2f);
         Assert.True(viewer.Read(() => WindowManager.GetWindow<ReplaySelectWindow>()!.Categories.Count > 0));
         viewer.Tap("KickerTabButton").Wait(0.5f).Tap("SelectButton").WaitForWindow("VolturnTVKickerSelect");
-        viewer.Shot("replay/kicker-select-ja", after: 0.6f).Tap("CloseButton").Wait(0.5f);
+        viewer.Shot("replay/kicker-select-ja", after: 0.6f).Tap("WindowCloseButton").Wait(0.5f);
 
         // Fetched, deciphered and unpacked, the published battle plays to the score that its pilot's client recorded.
         viewer.Tap("Replay 0/PlayButton");
@@ -61,7 +61,7 @@ public sealed class VideoChannelTests : Scenario
         viewer.WaitUntil(() => Placement() == ARReplayScene.State.TryDetect, "the AR placement", 60);
         viewer.WaitFor("DetectingText").Shot("replay/ar-detect-ja", after: 0.3f);
         viewer.Tap(new Vector2(375, 700)).Wait(0.3f);
-        Assert.Equal(ARReplayScene.State.Detected, Placement());
+        Assert.Equal(ARReplayScene.State.Detected, viewer.Read(Placement));
         var (scale, turn) = viewer.Read(() => (Ar()!.Scale, Ar()!.Rotation));
         viewer.Do(() => RawInput.TurnWheel(3, new Vector2(375, 700))).Wait(0.5f);
         viewer.Drag(new Vector2(200, 900), new Vector2(240, 0)).Wait(0.5f);
@@ -69,8 +69,11 @@ public sealed class VideoChannelTests : Scenario
         Assert.NotEqual(scale, grown);
         Assert.NotEqual(turn, turned);
         viewer.Shot("replay/ar-placed-ja", after: 0.3f).Tap("PlayButton").Wait(0.5f);
-        Assert.Equal(ARReplayScene.State.Playback, Placement());
-        viewer.WaitUntil(() => GameManager.GameElapsedTime > 1, "the AR playback's clock");
+        Assert.Equal(ARReplayScene.State.Playback, viewer.Read(Placement));
+        // Paused from the AR controls, the miniature battle holds still for its settings.
+        viewer.Tap("SpeedGroup/Button").Wait(0.3f).Shot("replay/ar-speed-ja", after: 0);
+        viewer.Tap("SpeedGroup/List/X0").Wait(0.3f);
+        Assert.Equal(0, viewer.Read(() => GameTime.TimeScale));
         viewer.Shot("replay/ar-playback-ja", after: 0.5f);
         viewer.Tap("MenuButton").WaitForWindow("ReplaySetting").Shot("replay/ar-settings-ja", after: 0.5f);
         viewer.Tap("EndButton").WaitForScene("HomeScene");
@@ -85,18 +88,52 @@ public sealed class VideoChannelTests : Scenario
         Execute("UPDATE BattleReplay SET ApplicationVersion = '1.0.0'");
 
         // The pilot is told of the publication once, with its rewards, and plays the own record from the channel.
-        while (!pilot.Read(() => SceneManager.IsMainScene("HomeScene") && !SceneManager.IsChangeScene()))
-            pilot.WaitFor("OkButton").Tap("OkButton").Wait(1);
-        pilot.WaitForWindow("ReplayReward").Shot("replay/reward", after: 0.6f).Tap("CloseButton");
-        pilot.WaitForWindow("ReplayReward").Shot("replay/reward-second", after: 0.6f).Tap("CloseButton");
+        for (var step = 0; step < 40 && !pilot.Read(() => SceneManager.IsMainScene("HomeScene")); step++)
+        {
+            if (!pilot.Read(() => WindowManager.IsCloseFrame))
+                pilot.Back().Wait(0.8f);
+            else if (pilot.Sees("OkButton"))
+                pilot.Tap("OkButton").Wait(0.8f);
+            else
+                pilot.Wait(0.5f);
+        }
+        pilot.WaitForScene("HomeScene");
+        pilot.WaitForWindow("ReplayReward").Shot("replay/reward", after: 0.6f).Tap("WindowCloseButton");
+        pilot.WaitForWindow("ReplayReward").Shot("replay/reward-second", after: 0.6f).Tap("WindowCloseButton");
         pilot.WaitUntil(() => WindowManager.IsCloseFrame, "the notices read");
         Assert.Equal(0L, Scalar("SELECT COUNT(*) FROM BattleReplayNotice WHERE ReadAt IS NULL"));
         OpenChannel(pilot);
         pilot.Shot("replay/channel-own", after: 0.6f);
         pilot.Tap("KickerTabButton").Wait(0.5f).Shot("replay/channel-kicker", after: 0.6f);
+        pilot.Tap("RankTabButton").Wait(0.5f).Shot("replay/channel-rank", after: 0.5f);
+        pilot.Tap("PickTabButton").Wait(0.5f).Shot("replay/channel-pickup", after: 1.2f);
+        pilot.Tap("KickerTabButton").Wait(0.5f).Tap("SelectButton").WaitForWindow("VolturnTVKickerSelect");
+        pilot.Shot("replay/kicker-select", after: 0.6f).Tap("WindowCloseButton").Wait(0.5f);
         pilot.Tap("ReplayTabButton").Wait(0.3f).Tap("Replay 0/PlayButton");
         pilot.WaitUntil(() => ReplayProbe.IsPlaying && GameManager.IsGameStarted, "the own record's playback", 60);
         pilot.Shot("replay/playback-hud", after: 0.5f);
+    }
+
+    // Both players come to the download together, so that their downloads run side by side on the shared frames.
+    private void ArriveHome(Player first, Player second)
+    {
+        foreach (var player in new[] { first, second })
+        {
+            player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+            player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+            player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
+            player.WaitForWindow("DataUsageConfirm").Tap("Disagree").Wait(0.5f).Tap("ConfirmButton");
+            player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial();
+            // The season's pages were read on an earlier visit; this story is the video channel's.
+            player.Do(() => TessalyManager.Archive.IsShowedSeasonStart = true);
+            player.Tap("OkButton");
+        }
+        foreach (var player in new[] { first, second })
+        {
+            player.WaitForScene("HomeScene");
+            Backend.FinishTutorial(player);
+            player.CloseDaysNews();
+        }
     }
 
     private static void OpenChannel(Player player) =>
@@ -151,16 +188,17 @@ public sealed class VideoChannelTests : Scenario
             );
         });
         player.WaitUntil(() => s_entryId is not null, "the battle entry");
-        var formed = FormedBattle.Follow(Backend, [player.Read(() => s_entryId!)]);
+        // Only plain values cross into the player's world.
+        var battleId = FormedBattle.Follow(Backend, [player.Read(() => s_entryId!)]).BattleId;
         player.Do(() =>
         {
             var battle = TessalyManager.Archive.BattleInfo!;
-            battle.BattleId = formed.BattleId;
+            battle.BattleId = battleId;
             var own = battle.MyPlayerBattleInfo!;
             own.BattleEntryId = s_entryId;
             NetworkManager.SendRequest(
                 new BattleStartRequest(
-                    formed.BattleId,
+                    battleId,
                     CrystalRegularRule,
                     [
                         new RequestBattlePlayer

@@ -36,6 +36,9 @@ internal sealed class IsolatedWorld() : AssemblyLoadContext("player")
     private object? Invoke(Delegate lambda)
     {
         var method = Twin(lambda.Method.DeclaringType!).Module.ResolveMethod(lambda.Method.MetadataToken)!;
+        // A generic method given as a method group resolves to its definition, to be made again of the twin types.
+        if (lambda.Method.IsGenericMethod)
+            method = ((MethodInfo)method).MakeGenericMethod([.. lambda.Method.GetGenericArguments().Select(Twin)]);
         var result = method.Invoke(Carry(lambda.Target), BindingFlags.DoNotWrapExceptions, null, null, null);
         return result is Enum value ? Enum.Parse(lambda.Method.ReturnType, value.ToString()) : result;
     }

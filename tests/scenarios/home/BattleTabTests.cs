@@ -52,18 +52,24 @@ public sealed class BattleTabTests : Scenario
             Path.Combine(Backend.DataDirectory, "switches.json"),
             $$"""{ "clockAdvanceHours": {{advance}} }"""
         );
-        // Any answer of the server brings its clock; the mission button asks for one. Missions are not served yet, so
-        // the answer is an error, and the mission button must work again behind it.
-        player.Tap("MissionButton").WaitForWindow("Error").Shot("battletab/en-03-missions-refused", after: 0.4f);
-        // The moved clock turns the day, whose news may come up over the error: each is closed as a player would.
+        // Any answer of the server brings its clock; the mission button asks for one, and the mission button must work
+        // again once its window is closed. The moved clock turns the day, whose rule schedule and news may come up
+        // over the missions: each is closed as a player would.
+        player.Tap("MissionButton").WaitUntil(() => WindowManager.HasStack, "the mission window");
         for (var window = 0; window < 4 && player.Read(() => WindowManager.HasStack); window++)
         {
+            player.Wait(0.5f);
             player.Tap(
-                player.Read(() => Sight.HasComponent(nameof(InfoWindow))) ? "WindowCloseButton" : "ExecuteButton"
+                player.Read(() => Sight.HasComponent(nameof(InfoWindow))) ? "InfoWindow/WindowCloseButton"
+                : player.Read(() => Sight.HasComponent(nameof(RankerMatchScheduleWindow)))
+                    ? "RankerMatchScheduleWindow/Body/OkButton"
+                : player.Read(() => Sight.HasComponent(nameof(MissionListWindow)))
+                    ? "MissionListWindow/WindowCloseButton"
+                : "ExecuteButton"
             );
             player.WaitAtMost(() => !WindowManager.HasStack, 1.5f);
         }
-        player.WaitUntil(() => !WindowManager.HasStack, "the error and the news to close", 5);
+        player.WaitUntil(() => !WindowManager.HasStack, "the missions and the news to close", 5);
         Assert.True(player.Read(() => FindView().IsMissionButtonActive), "the mission button works again");
         player.WaitUntil(() => SessionRules() != before, "the next session on the carousel", 20);
         player.Shot("battletab/en-04-next-session", after: 0.6f);
@@ -103,10 +109,11 @@ public sealed class BattleTabTests : Scenario
         );
         Assert.True(kinds.Length > 1 && kinds[1] == "Festival", $"at {seen} the pages are {string.Join(", ", kinds)}");
 
-        // The server asks this player to take a side, so home opens on the festival page; until a team is chosen, it
-        // says so.
+        // The server asked this player to take a side, so home opens on the festival page, which shows the team that the
+        // pop-ups had the player join.
         Assert.Equal("Festival", player.Read(() => Front()?.MatchType.ToString() ?? ""));
-        Assert.Contains("team", player.Read(() => LockReason()), StringComparison.Ordinal);
+        var team = player.Read(() => MasterManager.Instance.FestivalTeamMaster.Values[0].Name);
+        Assert.Contains(team, player.Read(() => Sight.Texts("FestivalView")));
         player.Shot("battletab/en-07-festival", after: 0.4f);
 
         // The ranker page rests while the festival runs, and so does its start button.

@@ -11,40 +11,48 @@ internal static class HomeNews
 {
     /// <summary>
     /// Waits for the first run of the battle page's pop-ups, closing each as a player would: the rule schedule by its
-    /// OK, the day's news by its close button, a new season's rule pages by paging to the last, the login bonus by its
-    /// OK.
+    /// OK, the day's news by its close button, a new season's rule pages by paging to the last, a festival's team by
+    /// its left one, the login bonus by its OK.
     /// </summary>
     public static Player CloseDaysNews(this Player player)
     {
         for (var popUp = 0; popUp < 8 && !player.Read(FirstRunEnded); popUp++)
         {
-            player.WaitUntil(() => FirstRunEnded() || IsPoppedUp(), "the battle page's pop-ups");
-            if (player.Read(IsShowing<RankerMatchScheduleWindow>))
+            player.WaitUntil(() => FirstRunEnded() || PoppedUp() != null, "the battle page's pop-ups");
+            // Each is closed in its own way, and the next is looked for once it has gone.
+            var shown = player.Read(PoppedUp);
+            if (shown == nameof(RankerMatchScheduleWindow))
                 player.Wait(0.5f).Tap("RankerMatchScheduleWindow/Body/OkButton");
-            else if (player.Read(IsShowing<SeasonStartWindow>))
+            else if (shown == nameof(SeasonStartWindow))
             {
                 // Its close button comes with the last page.
                 for (var page = 0; page < 8 && !player.Sees("SeasonStartWindow/WindowCloseButton"); page++)
                     player.Tap("Pages/RightButton").Wait(0.5f);
                 player.Tap("SeasonStartWindow/WindowCloseButton");
             }
-            else if (player.Read(IsShowing<InfoWindow>))
+            else if (shown == nameof(FestivalTeamSelectWindow))
+                player.Wait(0.5f).Tap("FestivalTeamSelectWindow/LeftButton").Wait(0.3f).Tap("ExecuteButton");
+            else if (shown == nameof(InfoWindow))
                 player.Wait(0.5f).Tap("InfoWindow/WindowCloseButton");
-            else if (player.Read(IsLoginBonusShown))
+            else if (shown == nameof(LoginBonusView))
                 player.CloseLoginBonus();
-            player.WaitUntil(() => FirstRunEnded() || !IsPoppedUp(), "the pop-up to close");
+            if (shown != null)
+                player.WaitUntil(() => FirstRunEnded() || !IsShowing(shown), $"the {shown} to close");
         }
         player.WaitUntil(FirstRunEnded, "the end of the pop-ups");
         return player.WaitUntil(() => WindowManager.IsCloseFrame, "home without windows");
     }
 
-    private static bool IsShowing<T>() => Sight.HasComponent(typeof(T).Name);
+    private static bool IsShowing(string component) => Sight.HasComponent(component);
 
-    private static bool IsPoppedUp() =>
-        IsShowing<InfoWindow>()
-        || IsShowing<RankerMatchScheduleWindow>()
-        || IsShowing<SeasonStartWindow>()
-        || IsLoginBonusShown();
+    // The pop-up in front: the login campaigns come before the windows.
+    private static string? PoppedUp() =>
+        IsLoginBonusShown() ? nameof(LoginBonusView)
+        : IsShowing(nameof(RankerMatchScheduleWindow)) ? nameof(RankerMatchScheduleWindow)
+        : IsShowing(nameof(SeasonStartWindow)) ? nameof(SeasonStartWindow)
+        : IsShowing(nameof(FestivalTeamSelectWindow)) ? nameof(FestivalTeamSelectWindow)
+        : IsShowing(nameof(InfoWindow)) ? nameof(InfoWindow)
+        : null;
 
     /// <summary>The day's login campaigns: each is closed with its OK once its show has played.</summary>
     public static Player CloseLoginBonus(this Player player)

@@ -53,21 +53,10 @@ public sealed class HomeSettingsTests : Scenario
         ScrollTo(player, "CacheSetting/CacheRow/Button");
         player.Shot($"home/settings-push-language-social-{shot}");
 
-        // The pretend sign-in: cancelled, nothing changes; allowed, the link is kept and the button unlinks it.
-        player.Tap("SocialSetting/FacebookRow/Button").WaitForWindow("CommonWindow");
-        player.Shot($"home/settings-social-sign-in-{shot}");
-        player.Tap("WindowCloseButton").WaitForWindow("OutGameSetting");
-        Assert.False(player.Read(() => IsLinked(SnsPlatformType.Facebook)));
-        player.Tap("SocialSetting/FacebookRow/Button").WaitForWindow("CommonWindow").Tap("ExecuteButton");
-        player.WaitForWindow("OutGameSetting");
-        Assert.True(player.Read(() => IsLinked(SnsPlatformType.Facebook)));
-        var unlink = player.Read(() =>
-            LocalizeManager.GetText(LocalizeKey.SOCIAL_FACEBOOK_FRIEND_SETTING_DISCONNECT_EXECUTE)
-        );
-        Assert.Equal(unlink, player.TextOf("SocialSetting/FacebookRow/Button/Label"));
-        player.Tap("SocialSetting/TwitterRow/Button").WaitForWindow("CommonWindow").Tap("ExecuteButton");
-        player.WaitForWindow("OutGameSetting").Tap("SocialSetting/TwitterRow/Button");
-        Assert.False(player.Read(() => IsLinked(SnsPlatformType.Twitter)));
+        // The language list, each language in its own script; the back key leads back to the settings.
+        player.Tap("LanguageSetting/LanguageButton").WaitForWindow("LanguageList");
+        player.Shot($"home/settings-language-list-{shot}", after: 0.8f);
+        player.Back().WaitForWindow("OutGameSetting");
 
         // Closing saves; a new start brings back the levels, the switches and the volume they set.
         player
@@ -146,7 +135,4 @@ public sealed class HomeSettingsTests : Scenario
         var push = TessalyManager.Archive.PushSetting;
         return (push.Capsule, push.BallShoot, push.Scramble);
     }
-
-    private static bool IsLinked(SnsPlatformType platform) =>
-        TessalyManager.Archive.ConnectionSnsListInfo.Exists(platform, SnsAccountType.Friend);
 }

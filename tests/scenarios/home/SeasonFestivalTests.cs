@@ -32,7 +32,7 @@ public sealed class SeasonFestivalTests : Scenario
         // Running: the season page of the ranker group leads to the World ranking with the season's head row.
         TurnTo(player, MatchType.Season);
         player.Tap("SeasonRankingButton").WaitForWindow("SeasonRanking").WaitFor("Detail 0/DetailButton");
-        player.Shot("season/en-ranking-world", after: 1);
+        player.Shot("season/en-ranking-world", after: 0.6f);
         Assert.Contains("1600", string.Join(' ', player.Read(() => Sight.Texts("MyRankCellView"))));
         foreach (var tab in new[] { "Region", "Follow", "User" })
         {
@@ -41,19 +41,34 @@ public sealed class SeasonFestivalTests : Scenario
             player.Shot($"season/en-ranking-{tab.ToLowerInvariant()}", after: 0.3f);
         }
         player.Tap("WorldRankingButton").WaitFor("Detail 0/DetailButton").Wait(0.5f);
-        player.Tap("Detail 0/DetailButton").WaitForWindow("SeasonDetail").Shot("season/en-detail", after: 0.8f);
-        player.Tap("SeasonPointButton").WaitForWindow("SeasonPoint").Shot("season/en-point", after: 0.8f);
+        player.Tap("Detail 0/DetailButton").WaitForWindow("SeasonDetail").Shot("season/en-detail", after: 0.6f);
+        player.Tap("SeasonPointButton").WaitForWindow("SeasonPoint").Shot("season/en-point", after: 0.6f);
         player.Tap("WindowCloseButton").WaitUntil(() => !Sight.HasComponent(nameof(SeasonPointWindow)), "the close");
         player.Tap("WindowCloseButton").WaitForWindow("SeasonRanking").Wait(0.5f);
-        player.Tap("Detail 0/InfoButton").WaitForWindow("SeasonStart").Shot("season/en-rules", after: 0.8f);
+        player.Tap("Detail 0/InfoButton").WaitForWindow("SeasonStart").Shot("season/en-rules", after: 0.6f);
         player.Tap("WindowCloseButton").WaitForWindow("SeasonRanking").Wait(0.5f);
         player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the ranking's close");
+
+        // The mission window's Season tab: each free task beside its pass twin, locked without the pass.
+        player.Tap("MissionButton").WaitForWindow("MissionList").Wait(1);
+        var (x, y) = player.Read(SeasonTabPoint);
+        player.Tap(new Vector2(x, y)).WaitFor("SeasonCell 0");
+        player.Shot("season/en-missions", after: 0.6f);
+        player.Tap("SeasonCell 0/Pass/SeasonThumbnailButton").WaitForWindow("SeasonPassGuide");
+        player
+            .Shot("season/en-pass-guide", after: 0.6f)
+            .Tap("WindowCloseButton")
+            .WaitForWindow("MissionList")
+            .Wait(0.5f);
+        player.Tap("Banner 0/InfoButton").WaitForWindow("SeasonPassDetail").Shot("season/en-pass-detail", after: 0.6f);
+        player.Tap("WindowCloseButton").WaitForWindow("MissionList").Wait(0.5f);
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the missions' close");
 
         // The festival's Saturday: home asks for a side, after the festival's rules.
         MoveClockTo(start.AddDays(12).AddHours(8));
         Restart(player);
         CloseSchedule(player);
-        player.WaitForWindow("SeasonStart").Shot("festival/en-rules", after: 0.8f);
+        player.WaitForWindow("SeasonStart").Shot("festival/en-rules", after: 0.6f);
         Assert.False(player.Sees("WindowCloseButton"), "the rules close only from their last page");
         for (var page = 0; page < 4; page++)
             player.Tap("RightButton").Wait(0.5f);
@@ -68,7 +83,7 @@ public sealed class SeasonFestivalTests : Scenario
         // The festival page's info leads to its standings, the player among the seeded members.
         TurnTo(player, MatchType.Festival);
         player.Tap("FestivalView/InfoButton");
-        player.WaitForWindow("FestivalDetail").WaitFor("Detail 0").Shot("festival/en-standings", after: 1);
+        player.WaitForWindow("FestivalDetail").WaitFor("Detail 0").Shot("festival/en-standings", after: 0.6f);
         Assert.Contains("240pt", string.Join(' ', player.Read(() => Sight.Texts("MyRank"))));
         player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the standings' close");
 
@@ -76,46 +91,44 @@ public sealed class SeasonFestivalTests : Scenario
         MoveClockTo(start.AddDays(14).AddHours(9));
         Restart(player);
         CloseSchedule(player);
-        player.WaitForWindow("FestivalResult").Shot("festival/en-result", after: 1.5f);
+        player.WaitForWindow("FestivalResult").Shot("festival/en-result", after: 0.6f);
         player.Tap("FestivalResultWindow/Body/ExecuteButton");
-        player.WaitForWindow("SeasonEnd").Shot("season/en-end", after: 1);
-        player.Tap("WindowCloseButton").WaitForWindow("SeasonRankingResult").Shot("season/en-result", after: 1.5f);
+        player.WaitForWindow("SeasonEnd").Shot("season/en-end", after: 0.6f);
+        player.Tap("WindowCloseButton").WaitForWindow("SeasonRankingResult").Shot("season/en-result", after: 0.6f);
         Assert.Equal(1, Sql("SELECT COUNT(*) FROM SeasonResult"));
         player.Tap("SeasonRankingResultWindow/Body/Button").WaitForWindow("SeasonRanking").Wait(1);
         player.WaitUntil(() => Sight.Texts("Detail 0").Count > 0, "the head row");
         var finished = player.Read(() => LocalizeManager.GetText(LocalizeKey.RANKING_FINISH));
         player.WaitUntil(() => Sight.Texts("Detail 0").Contains(finished), "the final standings");
         player.Shot("season/en-ranking-final", after: 0.5f);
-        player.Tap("Detail 0/DetailButton").WaitForWindow("SeasonDetail").Shot("season/en-detail-own", after: 1);
+        player.Tap("Detail 0/DetailButton").WaitForWindow("SeasonDetail").Shot("season/en-detail-own", after: 0.6f);
         player.Tap("WindowCloseButton").WaitForWindow("SeasonRanking").Wait(0.5f);
         player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the ranking's close");
 
         // The battle log holds the season and the festival.
         player.Tap("MenuButton").WaitForWindow("Menu").Tap("BattleRecordButton").WaitForWindow("BattleSummary");
-        player.Tap("SeasonLogButton").WaitFor("Season 0").Shot("season/en-log", after: 1);
-        player.Tap("FestivalLogButton").WaitFor("Festival 0").Shot("festival/en-log", after: 1);
+        player.Tap("SeasonLogButton").WaitFor("Season 0").Shot("season/en-log", after: 0.6f);
+        player.Tap("FestivalLogButton").WaitFor("Festival 0").Shot("festival/en-log", after: 0.6f);
         player.Quit();
 
         // A Japanese player of the same season and festival, who comes home once both are settled.
         var festival = (long)Math.Floor(((start.AddDays(12) - DayZero).TotalDays - 1) / 7);
         using var japanese = Backend.NewPlayer("ja-JP");
         ArriveHome(japanese, season, festival, "ja");
-        japanese.WaitForWindow("FestivalResult").Shot("festival/ja-result", after: 1.5f);
+        japanese.WaitForWindow("FestivalResult").Shot("festival/ja-result", after: 0.6f);
         japanese.Tap("FestivalResultWindow/Body/ExecuteButton");
-        japanese.WaitForWindow("SeasonRankingResult").Shot("season/ja-result", after: 1.5f);
+        japanese.WaitForWindow("SeasonRankingResult").Shot("season/ja-result", after: 0.6f);
         japanese
             .Tap("SeasonRankingResultWindow/Body/Button")
             .WaitForWindow("SeasonRanking")
             .WaitFor("Detail 0/DetailButton");
-        japanese.Shot("season/ja-ranking-world", after: 1);
-        japanese.Tap("RegionRankingButton").Wait(0.6f).Shot("season/ja-ranking-region", after: 0.3f);
-        japanese.Tap("WorldRankingButton").WaitFor("Detail 0/DetailButton").Wait(0.5f);
-        japanese.Tap("Detail 0/DetailButton").WaitForWindow("SeasonDetail").Shot("season/ja-detail", after: 0.8f);
-        japanese.Tap("SeasonPointButton").WaitForWindow("SeasonPoint").Shot("season/ja-point", after: 0.8f);
+        japanese.Shot("season/ja-ranking-world", after: 0.6f);
+        japanese.Tap("Detail 0/DetailButton").WaitForWindow("SeasonDetail").Shot("season/ja-detail", after: 0.6f);
+        japanese.Tap("SeasonPointButton").WaitForWindow("SeasonPoint").Shot("season/ja-point", after: 0.6f);
         japanese.Do(WindowManager.CloseImmediate);
         japanese.Tap("MenuButton").WaitForWindow("Menu").Tap("BattleRecordButton").WaitForWindow("BattleSummary");
-        japanese.Tap("SeasonLogButton").WaitFor("Season 0").Shot("season/ja-log", after: 0.8f);
-        japanese.Tap("FestivalLogButton").WaitFor("Festival 0").Shot("festival/ja-log", after: 0.8f);
+        japanese.Tap("SeasonLogButton").WaitFor("Season 0").Shot("season/ja-log", after: 0.6f);
+        japanese.Tap("FestivalLogButton").WaitFor("Festival 0").Shot("festival/ja-log", after: 0.6f);
         japanese.Do(WindowManager.CloseImmediate);
 
         // The windows that only another day brings, opened over home in Japanese.
@@ -124,7 +137,7 @@ public sealed class SeasonFestivalTests : Scenario
                 window.SetData(SeasonRule, WindowManager.CloseImmediate)
             )
         );
-        japanese.WaitForWindow("SeasonEnd").Shot("season/ja-end", after: 0.8f).Do(WindowManager.CloseImmediate);
+        japanese.WaitForWindow("SeasonEnd").Shot("season/ja-end", after: 0.6f).Do(WindowManager.CloseImmediate);
         japanese.Do(() =>
             WindowManager.CreateWindow<SeasonStartWindow>(window =>
                 window.SetData(
@@ -134,7 +147,7 @@ public sealed class SeasonFestivalTests : Scenario
                 )
             )
         );
-        japanese.WaitForWindow("SeasonStart").Shot("festival/ja-rules", after: 0.8f).Do(WindowManager.CloseImmediate);
+        japanese.WaitForWindow("SeasonStart").Shot("festival/ja-rules", after: 0.6f).Do(WindowManager.CloseImmediate);
         japanese.Do(() =>
         {
             var teams = MasterManager.Instance.FestivalTeamMaster.FindAll(team => team.BattleRuleId == FestivalRule);
@@ -159,7 +172,7 @@ public sealed class SeasonFestivalTests : Scenario
                 )
             )
         );
-        japanese.WaitForWindow("FestivalDetail").WaitFor("Detail 0").Shot("festival/ja-standings", after: 0.8f);
+        japanese.WaitForWindow("FestivalDetail").WaitFor("Detail 0").Shot("festival/ja-standings", after: 0.6f);
         japanese.Do(WindowManager.CloseImmediate);
         japanese.Do(() =>
             WindowManager.CreateWindow<RankerMatchScheduleWindow>(window =>
@@ -236,7 +249,7 @@ public sealed class SeasonFestivalTests : Scenario
             player.WaitFor("LoginBonusView/OkButton").Wait(0.5f).Tap("LoginBonusView/OkButton");
         player
             .WaitForWindow("RankerMatchSchedule")
-            .Shot($"season/{language}-schedule", after: 0.8f)
+            .Shot($"season/{language}-schedule", after: 0.6f)
             .Tap("RankerMatchScheduleWindow/Body/OkButton");
     }
 
@@ -260,6 +273,22 @@ public sealed class SeasonFestivalTests : Scenario
     private static MatchType Front() =>
         Engine.Scenes.SceneLoader.FindComponents<BattleRuleRotationScrollView>().Single().SelectInfo?.MatchType
         ?? MatchType.Invalid;
+
+    // The middle of the mission window's fourth tab, the season's (its label is a picture), as a finger finds it.
+    private static (float X, float Y) SeasonTabPoint()
+    {
+        var tab = Engine
+            .Scenes.SceneLoader.FindComponents<ListWindowToggleButton>()
+            .Where(button =>
+                button.SceneObject.ActiveInHierarchy && button.GetComponentInParent<MissionListWindow>() != null
+            )
+            .OrderBy(button => button.Transform.SiblingIndex)
+            .ElementAt(3);
+        var rect = (Engine.UI.RectTransform)tab.Transform;
+        var camera = tab.GetComponentInParent<Engine.UI.Canvas>().OrNull()?.RootCanvas.EventCamera;
+        var point = rect.LocalToScreen(rect.Rect.Center, camera);
+        return (point.X, point.Y);
+    }
 
     private static int Rows() =>
         Engine.Scenes.SceneLoader.FindComponents<SeasonRankingWindow>().Single().Scroller.Datas.Count;

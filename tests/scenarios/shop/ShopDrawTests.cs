@@ -250,8 +250,8 @@ public sealed class ShopDrawTests : Scenario
         player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial();
         player.Tap("OkButton").WaitForScene("HomeScene");
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
-        // The day's news greets the player first.
-        player.WaitForWindow("Info").Wait(1).Tap("WindowCloseButton");
+        // The day's gift and news greet the player first.
+        player.CloseDaysNews();
         player.WaitUntil(
             () => HomeUIManager.IsCompleteStartTask && WindowManager.IsCloseFrame,
             "the battle page to open"

@@ -46,6 +46,9 @@ public sealed class SocialFriendsTests : Scenario
         bo.WaitUntil(() => Detail().DiscCells.Count == 4, "the four discs").Shot("social/ja-detail");
         bo.Tap("FollowButton").WaitUntil(() => Detail().IsFollowButtonActive, "the follow back");
         bo.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the detail to close");
+        bo.Tap("SearchTab").Wait(0.3f).Shot("social/ja-search");
+        bo.Tap("AuthButton").WaitForWindow("IdSearch").Shot("social/ja-id-search");
+        bo.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the search to close");
         bo.Tap("FollowTab").WaitFor("FollowGroup/FriendCell0");
         Assert.Equal("Ada", bo.Read(() => View().FollowScroller.Data[0].Info.Name));
 
@@ -56,7 +59,7 @@ public sealed class SocialFriendsTests : Scenario
         bo.WaitUntil(() => Window<QRCreateWindow>().CodeTexture != null, "the friend code").Shot("social/ja-qr-create");
         bo.Do(() => File.WriteAllBytes(code, Window<QRCreateWindow>().CodeTexture!.EncodePng()));
         bo.Tap("WindowCloseButton").WaitForWindow("QRSelect");
-        bo.Tap("InfoButton").WaitForWindow("RealFriendDetail").Shot("social/ja-real-friend-detail");
+        bo.Tap("InfoButton").WaitForWindow("RealFriendDetail").Shot("social/ja-real-friend-detail", after: 0.6f);
 
         // Ada's camera first sees a code that is no friend's: the server refuses it, the message stays over the
         // reading, and the reading goes on once it is closed.
@@ -74,6 +77,12 @@ public sealed class SocialFriendsTests : Scenario
             CameraFrameSource.PicturePath = hostile;
         });
         ada.Tap("QRButton").WaitForWindow("QRSelect").Shot("social/en-qr-select");
+        ada.Tap("CreateButton").WaitForWindow("QRCreate");
+        ada.WaitUntil(() => Window<QRCreateWindow>().CodeTexture != null, "the friend code")
+            .Shot("social/en-qr-create");
+        ada.Tap("WindowCloseButton").WaitForWindow("QRSelect");
+        ada.Tap("InfoButton").WaitForWindow("RealFriendDetail").Shot("social/en-real-friend-detail", after: 0.6f);
+        ada.Tap("WindowCloseButton").WaitForWindow("QRSelect");
         ada.Tap("ReadButton").WaitForWindow("QRRead");
         ada.WaitForWindow("Error").Shot("social/en-qr-refused");
         ada.Tap("ErrorWindow/ExecuteButton");
@@ -119,7 +128,7 @@ public sealed class SocialFriendsTests : Scenario
 
     /// <summary>
     /// The first run of each, step by step side by side, so that they come home in the time of one; whatever the battle
-    /// page brings up first is closed as a player would.
+    /// page brings up first (schedules, news, a season's pages, the login bonus) is closed as a player would.
     /// </summary>
     private static void ArriveHomeTogether(Player[] players)
     {
@@ -137,19 +146,18 @@ public sealed class SocialFriendsTests : Scenario
         Each(player => player.WaitForWindow("DownloadConfirm"));
         players[0].Wait(0.5f);
         Each(player => player.FinishTutorial().Tap("OkButton"));
-        Each(player =>
-            player.WaitForScene("HomeScene").WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home's pages")
-        );
+        Each(player => player.WaitForScene("HomeScene").WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home"));
         Each(ClosePopUps);
     }
 
     private static void ClosePopUps(Player player)
     {
+        string[] controls = ["WindowCloseButton", "OkButton", "ExecuteButton", "RightButton"];
         for (var attempt = 0; attempt < 40; attempt++)
         {
-            if (player.WaitAtMost(() => WindowManager.IsCloseFrame && PopUpsEnded(), 1.5f))
+            if (player.WaitAtMost(() => WindowManager.IsCloseFrame && !IsLoginBonusShown() && PopUpsEnded(), 1.5f))
                 return;
-            foreach (var control in new[] { "WindowCloseButton", "ExecuteButton", "CloseButton", "RightButton" })
+            foreach (var control in controls)
             {
                 if (player.Read(() => Sight.Reach(control)) is { } at)
                 {
@@ -158,8 +166,16 @@ public sealed class SocialFriendsTests : Scenario
                 }
             }
         }
-        player.WaitUntil(() => WindowManager.IsCloseFrame && PopUpsEnded(), "home without windows");
+        player.WaitUntil(
+            () => WindowManager.IsCloseFrame && !IsLoginBonusShown() && PopUpsEnded(),
+            "home without pop-ups"
+        );
     }
+
+    private static bool PopUpsEnded() =>
+        SceneLoader.FindComponents<BattleDisplayPresenter>().Any(presenter => presenter.TaskRuns > 0);
+
+    private static bool IsLoginBonusShown() => SceneLoader.FindComponent<LoginBonusView>().OrNull() != null;
 
     // The lessons that would have named them were skipped.
     private void Name(Player player, string name)
@@ -188,9 +204,6 @@ public sealed class SocialFriendsTests : Scenario
             command.Parameters.AddWithValue(name, value ?? DBNull.Value);
         return (long)command.ExecuteScalar()!;
     }
-
-    private static bool PopUpsEnded() =>
-        SceneLoader.FindComponents<BattleDisplayPresenter>().Any(presenter => presenter.TaskRuns > 0);
 
     private static Player OpenSocial(Player player) =>
         player

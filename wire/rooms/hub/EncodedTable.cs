@@ -23,10 +23,24 @@ internal sealed class EncodedTable
     }
 
     /// <summary>Whether every expected value is held. A missing key holds null.</summary>
-    public bool Holds(EncodedTable expected) =>
-        expected._values.All(entry => _values.GetValueOrDefault(entry.Key, s_null).AsSpan().SequenceEqual(entry.Value));
+    // The walks below go by the dictionaries' own enumerators: the hub meets them at every change of properties.
+    public bool Holds(EncodedTable expected)
+    {
+        foreach (var (key, value) in expected._values)
+        {
+            if (!_values.GetValueOrDefault(key, s_null).AsSpan().SequenceEqual(value))
+                return false;
+        }
+        return true;
+    }
 
-    public int SizeWith(EncodedTable changes) => Size + changes._values.Sum(entry => Growth(entry.Key, entry.Value));
+    public int SizeWith(EncodedTable changes)
+    {
+        var size = Size;
+        foreach (var (key, value) in changes._values)
+            size += Growth(key, value);
+        return size;
+    }
 
     public void Merge(EncodedTable changes)
     {
@@ -34,7 +48,15 @@ internal sealed class EncodedTable
             Set(key, value);
     }
 
-    public bool HasAny(HashSet<string> keys) => _values.Keys.Any(keys.Contains);
+    public bool HasAny(HashSet<string> keys)
+    {
+        foreach (var key in _values.Keys)
+        {
+            if (keys.Contains(key))
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>Whether the key is absent, or holds the text as the room's codec encodes it.</summary>
     public bool IsAbsentOrText(string key, string text)
@@ -52,8 +74,11 @@ internal sealed class EncodedTable
     public EncodedTable Only(HashSet<string> keys)
     {
         var table = new EncodedTable();
-        foreach (var (key, value) in _values.Where(entry => keys.Contains(entry.Key)))
-            table.Set(key, value);
+        foreach (var (key, value) in _values)
+        {
+            if (keys.Contains(key))
+                table.Set(key, value);
+        }
         return table;
     }
 

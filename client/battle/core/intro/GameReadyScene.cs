@@ -3,6 +3,7 @@ using Engine.Animation;
 using Engine.Graphics;
 using Engine.Platform;
 using Engine.Timelines;
+using Engine.Tweens;
 using Engine.UI;
 using Halyn;
 
@@ -47,6 +48,8 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
     private const float NarrowAspect = 6f / 13f;
     private const float WideAspect = 9f / 16f;
     private const float TeamBaseHeight = 0.79f;
+    private const float FESTIVAL_BANNER_DELAY = 0.7f;
+    private const float FESTIVAL_BANNER_SECONDS = 0.3f;
 
     public enum State
     {
@@ -127,6 +130,12 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
     [Serialized]
     private Text _fieldNameShadowText = null!;
 
+    [Serialized]
+    private CanvasGroup _festivalBanner = null!;
+
+    [Serialized]
+    private Text _festivalBannerText = null!;
+
     private State currentState;
     private TeamType allyTeamType;
     private bool isCompleted;
@@ -141,6 +150,7 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
     private CameraBrain? _rigBrain;
     private DepthOfField? _dof;
     private SceneObject? _playerHolder;
+    private Sequence? _festivalBannerSeq;
     private float _shadowDistance;
     private ShadowQuality _shadowQuality;
 
@@ -199,7 +209,8 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
         }
         if (state is State.AllyTeam or State.EnemyTeam)
             AudioManager.PlaySe(SoundUtil.SE_IN_GAME, InGameSe.se_start_fall);
-        // Pending(events): the festival banner's sequence starts with the field cut of a bonus match.
+        if (state == State.Field)
+            _festivalBannerSeq?.Play();
         _director.Play();
     }
 
@@ -383,7 +394,48 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
             if (_fieldCut.OrNull()?.FindTrack(name) is { } track)
                 _director.SetBinding(track, name == FADE_ACTIVATION_TRACK_NAME ? _fadeImage.SceneObject : _fadeImage);
         }
-        // Pending(events): the festival banner of a bonus match, with its point ratio.
+        SetUpFestivalBanner();
+    }
+
+    /// <summary>
+    /// The banner of a festival bonus match: the bonus's name and the points a win brings, growing in from twice its
+    /// size once the field cut has begun. It waits, built, for the field cut to start it.
+    /// </summary>
+    private void SetUpFestivalBanner()
+    {
+        _festivalBannerSeq?.Kill();
+        _festivalBannerSeq = null;
+        var festival = Archive.BattleInfo?.FestivalBattleInfo;
+        var isBonus = Archive.BattleRuleInfo.IsFestivalMatch && festival is not null && festival.IsBonusMatch();
+        _festivalBanner.SceneObject.SetActive(isBonus);
+        if (!isBonus)
+            return;
+        var ratio = string.Format(
+            CultureInfo.InvariantCulture,
+            LocalizeManager.GetText(LocalizeKey.FESTIVAL_POINT_RATIO_IF_WIN),
+            (int)festival!.GetPointCoefficient()
+        );
+        _festivalBannerText.Value = string.Format(
+            CultureInfo.InvariantCulture,
+            "{0} {1}",
+            festival.GetParameter()?.Name ?? "",
+            ratio
+        );
+        var banner = _festivalBanner.Transform;
+        _festivalBanner.Alpha = 0;
+        banner.LocalScale = new Vector3(2, 2, 1);
+        _festivalBannerSeq = Tween
+            .Sequence()
+            .OnStart(() =>
+            {
+                _festivalBanner.Alpha = 0;
+                banner.LocalScale = new Vector3(2, 2, 1);
+            })
+            .AppendInterval(FESTIVAL_BANNER_DELAY)
+            .Append(_festivalBanner.TweenAlpha(1, FESTIVAL_BANNER_SECONDS))
+            .Join(banner.TweenScale(1, FESTIVAL_BANNER_SECONDS))
+            .AppendCallback(() => AudioManager.PlaySe(SoundUtil.SE_IN_GAME, InGameSe.se_posi_big))
+            .Pause();
     }
 
     /// <summary>The league thumbnail of the guardians' rank, in the image and its shadow; the block shows once it loads.</summary>
@@ -494,6 +546,8 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
         CameraStateManager.CameraManager.OrNull()?.ResetCullingMask();
         SetGuardianAndGoalLayer((int)LayerType.Default);
         StopTeamRoutines();
+        _festivalBannerSeq?.Kill();
+        _festivalBannerSeq = null;
         if (_playerHolder != null)
             _playerHolder.Destroy();
         _nameViewHolder.OrNull()?.Destroy();

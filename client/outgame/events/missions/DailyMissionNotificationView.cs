@@ -69,6 +69,7 @@ public sealed class DailyMissionNotificationView : ComponentBase
             _recieveRoot.SetActive(showsReceived);
             _indexDisable.OrNull()?.SetActive(showsReceived);
             SetProgress(progress, SEASON_GAUGE_OFFSET);
+            SetReward(task.MissionReward);
             _base.Color = TessalyColorUtil.UI_BATTLE_TYPE_SEASON;
             _amount.Color = TessalyColorUtil.UI_WHITE;
             _button.OnClickAction = () =>
@@ -129,6 +130,8 @@ public sealed class DailyMissionNotificationView : ComponentBase
 
     private void SetReward(MissionRewardMasterData? reward)
     {
+        _item.Enabled = reward is not null;
+        _amount.Enabled = reward is not null;
         if (reward is null)
             return;
         if (reward.GoodsType == GoodsType.GearMaterial)

@@ -317,7 +317,7 @@ public class MissionListCellView : ListCell
         );
         if (answer is null)
             yield break;
-        // Pending(social): SocialUtil.SendTweet(tweetText) opens the social network's share page with the text.
+        SocialUtil.SendTweet(tweetText);
         var records = TessalyManager.Archive.UserMissionProgressListInfo;
         records.UpdateData(answer.userMissionProgressList, []);
         records.Refresh(_termType, isRefreshProgress: true);

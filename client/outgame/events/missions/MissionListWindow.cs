@@ -22,12 +22,11 @@ public sealed partial class MissionListWindow : WindowBase
     [Serialized]
     private MissionScroller _badgeList = null!;
 
-    // Pending(seasons): the Season and Festival tabs take the season mission scroller, with its paired free and pass rows, and the festival mission scroller.
     [Serialized]
-    private MissionScroller _seasonList = null!;
+    private SeasonMissionScroller _seasonList = null!;
 
     [Serialized]
-    private MissionScroller _festivalList = null!;
+    private FestivalMissionScroller _festivalList = null!;
 
     [Serialized]
     private Text _emptyLabel = null!;

@@ -57,6 +57,17 @@ public sealed class FriendDetailWindow : WindowBase
 
     public IReadOnlyList<SkillSelectCellView> DiscCells => _discCells;
 
+    /// <summary>Opens the player of a detail answer over the window that asked, which comes back when it closes.</summary>
+    public static void OpenStacked(UserDetailResponseData response)
+    {
+        var info = new HomeFriendInfo(new UserProfileInfo(response.userProfile));
+        info.UpdateDetail(new UserDetailInfo(response.userBattleParameter));
+        WindowManager.CreateWindow<FriendDetailWindow>(
+            window => window.SetData(info, null, openLastWindow: true),
+            stackLastWindow: true
+        );
+    }
+
     /// <summary>Shows the player; <paramref name="onStateChanged"/> runs on closing when the follow state changed.</summary>
     public void SetData(HomeFriendInfo friendInfo, Action? onStateChanged, bool openLastWindow)
     {

@@ -21,6 +21,8 @@ public sealed class ARReplayScene : SubSceneBase
 
     public readonly int DETECTED_MASK = LayerType.Field.GetMask();
 
+    private static readonly Color RoomColor = new(0.42f, 0.46f, 0.52f);
+
     [Serialized]
     private SceneObject _arkitFrameworkTemplate = null!;
 
@@ -74,6 +76,7 @@ public sealed class ARReplayScene : SubSceneBase
     private float _arPreviousScale = float.MaxValue;
     private float _arPreviousRotation = float.MaxValue;
     private ObserverModeController? _controller;
+    private Vector3 _placedAt;
 
     public enum State
     {
@@ -129,6 +132,7 @@ public sealed class ARReplayScene : SubSceneBase
 
     public override IEnumerator EndAsync()
     {
+        _controller?.ResetControl();
         _controller = null;
         _arFramework = null;
         ShaderUtil.CurrentDitherMode = ShaderUtil.DitherMode.InGameNormal;
@@ -167,6 +171,22 @@ public sealed class ARReplayScene : SubSceneBase
         CheckBounds();
     }
 
+    // The framework moves and turns the AR camera over the real table; the battle's camera is that view carried into
+    // the field at the AR scale, about the point where the field was placed, turned by the field's own turn.
+    public override void ManagedLateUpdate()
+    {
+        if (!IsPlaced || _field == null || _arFramework is not { MainCamera: { } main, ARCamera: { } ar })
+            return;
+        var turn = Quaternion.Euler(0, _rotation, 0);
+        var scale = Math.Max(_scale, MIN_SCALE);
+        main.Transform.SetPositionAndRotation(
+            _field.Transform.Position + turn * (ar.Transform.Position - _placedAt) * scale,
+            turn * ar.Transform.Rotation
+        );
+        main.Near = Math.Max(0.05f, 0.05f * scale);
+        main.Far = Math.Max(1000, 60 * scale);
+    }
+
     public IEnumerator PrepareAR()
     {
         UIManager.SetCanvasVisible(false);
@@ -184,7 +204,15 @@ public sealed class ARReplayScene : SubSceneBase
         _fieldLight = field.GetComponentInChildren<Light>();
         if (CameraStateManager.GetMainCamera() is { } battleCamera)
         {
-            _controller = new ObserverModeController(field.Transform, battleCamera, field.Transform.Position);
+            // The AR camera shows the battle, so the battle's own camera stays dark, and the touch controller turns a
+            // stand-in of it that draws nothing.
+            battleCamera.Enabled = false;
+            var standIn = new SceneObject("ARReplayControlCamera");
+            standIn.Transform.SetParent(Transform, keepWorldPose: false);
+            standIn.Transform.SetPositionAndRotation(battleCamera.Transform.Position, battleCamera.Transform.Rotation);
+            var control = standIn.AddComponent<Camera>();
+            control.Enabled = false;
+            _controller = new ObserverModeController(field.Transform, control, field.Transform.Position);
             _controller.SetARParameter(MIN_SCALE, MAX_SCALE, DEFAULT_PINCH_RATIO);
             _controller.ModelScale = _controller.ARToModelScale(DEFAULT_SCALE);
             _controller.HorizontalRotation = _defaultRotation;
@@ -194,12 +222,16 @@ public sealed class ARReplayScene : SubSceneBase
         if (_arFramework == null)
             yield break;
         yield return _arFramework.BeginFrameworkAsync(GetARFrameworkTemplate(), Transform, field.Transform);
-        _arFramework.SetRenderTexture();
-        while (_arFramework.MainCamera != null && _arFramework.MainCamera.TargetTexture == null)
-            yield return null;
         if (_arFramework.MainCamera is not { } main || _arFramework.ARCamera is not { } ar)
             yield break;
+        // Both cameras draw where the main one does: the screen, or the texture that the framework gave it.
         ar.TargetTexture = main.TargetTexture;
+        // The device service shows no picture of the room, so the AR camera clears to a plain room tone.
+        if (ar.ClearMode == ClearMode.Depth)
+        {
+            ar.ClearMode = ClearMode.SolidColor;
+            ar.BackgroundColor = RoomColor;
+        }
         _arMainCameraMask = main.CullingMask;
         _arARCameraMask = ar.CullingMask;
         main.CullingMask = 0;
@@ -270,6 +302,7 @@ public sealed class ARReplayScene : SubSceneBase
         if (HitTest() is not { } hit || _arFramework == null)
             return null;
         _arFramework.SetTargetPosition(hit.Position);
+        _placedAt = hit.Position;
         UpdateScale(_scale);
         UpdateRotation(_rotation);
         SetState(State.Detected);

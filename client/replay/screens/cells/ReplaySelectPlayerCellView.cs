@@ -76,13 +76,7 @@ public sealed class ReplaySelectPlayerCellView : ComponentBase
     /// <summary>Asks for the member's profile and shows it over the video channel.</summary>
     public void OnClickUserCell() =>
         NetworkManager.SendRequest(
-            new UserDetailRequest(
-                _userId,
-                (_, data) => {
-                    // Pending(social): FriendDetailWindow stacked over the video channel, filled with a HomeFriendInfo of data.userProfile updated with its UserDetailInfo, reopening the channel when it closes.
-                },
-                null
-            ),
+            new UserDetailRequest(_userId, (_, data) => FriendDetailWindow.OpenStacked(data), null),
             blockRaycast: true
         );
 }

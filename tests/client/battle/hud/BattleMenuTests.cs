@@ -54,6 +54,19 @@ public sealed class BattleMenuTests : Client.Tests.UI.UITest
     }
 
     [Fact]
+    public void The_training_settings_end_button_leaves_the_training_for_home()
+    {
+        var menu = ShowMenu();
+        menu.Initialize(MenuType.Training, true);
+        Tap("MenuButton");
+        Settle();
+        Assert.IsType<TrainingSettingWindow>(menu.Window);
+
+        Tap("EndButton");
+        Assert.True(SceneManager.IsChangeScene());
+    }
+
+    [Fact]
     public void A_menu_type_without_a_window_keeps_the_button_s_last_action()
     {
         var menu = ShowMenu();

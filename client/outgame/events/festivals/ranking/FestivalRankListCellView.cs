@@ -64,13 +64,7 @@ public sealed class FestivalRankListCellView : ListCell
 
     public void OnClickUserCell(string userId) =>
         NetworkManager.SendRequest(
-            new UserDetailRequest(
-                userId,
-                (_, response) => {
-                    // Pending(social): FriendDetailWindow opens stacked with a HomeFriendInfo of UserProfileInfo(response.userProfile) updated with UserDetailInfo(response), openLastWindow true.
-                },
-                null
-            ),
+            new UserDetailRequest(userId, (_, response) => FriendDetailWindow.OpenStacked(response), null),
             blockRaycast: true,
             isHideLoading: true,
             isRetry: true,

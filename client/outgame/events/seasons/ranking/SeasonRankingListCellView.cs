@@ -167,13 +167,7 @@ public sealed class SeasonRankingListCellView : SeasonRankingCellBase
         if (_info is not { } row)
             return;
         NetworkManager.SendRequest(
-            new UserDetailRequest(
-                row.UserId,
-                (_, response) => {
-                    // Pending(social): FriendDetailWindow opens stacked with a HomeFriendInfo of UserProfileInfo(response.userProfile) updated with UserDetailInfo(response), openLastWindow true.
-                },
-                null
-            ),
+            new UserDetailRequest(row.UserId, (_, response) => FriendDetailWindow.OpenStacked(response), null),
             blockRaycast: true,
             isHideLoading: true,
             isRetry: true,

@@ -119,7 +119,7 @@ public sealed class SeasonRankingWindow : WindowBase
             new RankingRequest(
                 rule.Id,
                 (_, response) =>
-                    Show(
+                    ShowRanking(
                         response.battleRankingList,
                         response.battleRanking,
                         response.appSeasonMatchResult,
@@ -138,7 +138,12 @@ public sealed class SeasonRankingWindow : WindowBase
             new RankingRegionRequest(
                 rule.Id,
                 (_, response) =>
-                    Show(response.battleRankingList, null, response.appSeasonMatchResult, SeasonRankingListType.Region),
+                    ShowRanking(
+                        response.battleRankingList,
+                        null,
+                        response.appSeasonMatchResult,
+                        SeasonRankingListType.Region
+                    ),
                 null
             )
         );
@@ -152,7 +157,7 @@ public sealed class SeasonRankingWindow : WindowBase
             new RankingFollowRequest(
                 rule.Id,
                 (_, response) =>
-                    Show(
+                    ShowRanking(
                         response.battleRankingList,
                         response.battleRanking,
                         response.appSeasonMatchResult,
@@ -171,7 +176,7 @@ public sealed class SeasonRankingWindow : WindowBase
             new RankingUserRequest(
                 rule.Id,
                 (_, response) =>
-                    Show(
+                    ShowRanking(
                         response.battleRankingList,
                         response.battleRanking,
                         response.appSeasonMatchResult,
@@ -212,7 +217,8 @@ public sealed class SeasonRankingWindow : WindowBase
         _currentType = type;
     }
 
-    private void Show(
+    /// <summary>Shows a tab's answer: its rows, or its empty text for none, and the player's own row when it has one.</summary>
+    public void ShowRanking(
         ResponseBattleRanking[]? list,
         ResponseBattleRanking? own,
         ResponseAppSeasonMatchResult? result,

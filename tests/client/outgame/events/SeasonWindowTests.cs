@@ -1,0 +1,150 @@
+using Client.Tests.UI;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+using MatchType = Tessaly.MatchType;
+
+namespace Client.Tests.Outgame.Events;
+
+/// <summary>The season and festival screens' rules: result banners, reward lines, shares, rates, times and empty lists.</summary>
+public sealed class SeasonWindowTests : UITest
+{
+    private const int Rule = 21;
+
+    public SeasonWindowTests()
+    {
+        var masters = MasterManager.Instance;
+        foreach (var (end, id) in new[] { (1, 1), (10, 2), (100, 3) })
+            masters.BattleRankingRewardMaster.Add(
+                new BattleRankingRewardMasterData
+                {
+                    Id = id,
+                    BattleRuleId = Rule,
+                    MaxNumber = end,
+                    GoodsType = GoodsType.JetCoinFree,
+                    GoodsId = 5,
+                    Amount = 100,
+                }
+            );
+        foreach (var (points, id) in new[] { (0, 1), (1000, 2), (3000, 3) })
+            masters.BattleRankingClassMaster.Add(
+                new BattleRankingClassMasterData
+                {
+                    Id = id,
+                    BattleRuleId = Rule,
+                    MinBattlePoint = points,
+                    Name = "Class " + id,
+                }
+            );
+        masters.BattleRankingRewardMaster.OnLoadComplete();
+        masters.BattleRankingClassMaster.OnLoadComplete();
+    }
+
+    [Theory]
+    [InlineData(5, 3500, 3, 2)]
+    [InlineData(500, 3500, 3, 4)]
+    [InlineData(5, 1500, 2, -1)]
+    [InlineData(-1, -1, 0, -1)]
+    [InlineData(5, -1, 0, 2)]
+    public void A_result_banner_follows_the_class_and_for_the_top_class_the_band(
+        int number,
+        int points,
+        int classNumber,
+        int bandNumber
+    ) => Assert.Equal((classNumber, bandNumber), SeasonRankingResultWindow.GetBanner(Rule, number, points));
+
+    [Fact]
+    public void Reward_lines_add_up_one_goods_and_keep_goods_of_two_kinds_apart()
+    {
+        var lines = BattleRankingRewardInfo.Merge([
+            new(GoodsType.JetCoinFree, 5, 100),
+            new(GoodsType.JetCoinFree, 5, 50),
+            new(GoodsType.KickerGachaTicket, 7, 1),
+            new(GoodsType.DiscGachaTicket, 7, 2),
+        ]);
+        Assert.Equal(
+            [(GoodsType.JetCoinFree, 5, 150), (GoodsType.KickerGachaTicket, 7, 1), (GoodsType.DiscGachaTicket, 7, 2)],
+            lines.Select(line => (line.GoodsType, line.GoodsId, line.Amount))
+        );
+    }
+
+    [Theory]
+    [InlineData(33.3333f, "33.3%")]
+    [InlineData(66.6667f, "66.7%")]
+    [InlineData(0f, "0.0%")]
+    [InlineData(100f, "100.0%")]
+    public void A_share_is_cut_to_three_decimals_then_shown_with_one(float rate, string text) =>
+        Assert.Equal(text, SeasonText.Share(rate));
+
+    [Theory]
+    [InlineData(9, 7, "77.8%")]
+    [InlineData(2, 1, "50%")]
+    [InlineData(0, 0, "0%")]
+    public void A_seasons_win_rate_has_one_decimal_at_most_and_no_battles_show_none(
+        int battles,
+        int wins,
+        string text
+    ) => Assert.Equal(text, SeasonSummaryCellView.GetWinRate(battles, wins));
+
+    [Fact]
+    public void The_countdown_shows_days_from_a_day_on_and_seconds_below_it_and_never_runs_negative()
+    {
+        var days = SeasonRankingDetailCellView.GetRemainTimeString(TimeSpan.FromHours(30));
+        var hours = SeasonRankingDetailCellView.GetRemainTimeString(TimeSpan.FromHours(23));
+        Assert.Equal(
+            TimeSpan.FromHours(30).ToString(LocalizeManager.GetText(LocalizeKey.REMAIN_DATE_TIME_FORMAT_DHM), null),
+            days
+        );
+        Assert.Equal(
+            TimeSpan.FromHours(23).ToString(LocalizeManager.GetText(LocalizeKey.REMAIN_DATE_TIME_FORMAT_HMS), null),
+            hours
+        );
+        Assert.Equal(
+            SeasonRankingDetailCellView.GetRemainTimeString(TimeSpan.Zero),
+            SeasonRankingDetailCellView.GetRemainTimeString(TimeSpan.FromMinutes(-5))
+        );
+    }
+
+    [Fact]
+    public void A_slots_hours_read_its_clock_as_japan_time_whatever_offset_it_was_written_with() =>
+        Assert.Equal(
+            RankerMatchScheduleWindow.GetTermText("2026-03-02T12:00:00+09:00", "2026-03-02T14:00:00+09:00"),
+            RankerMatchScheduleWindow.GetTermText("2026-03-02T12:00:00+00:00", "2026-03-02T14:00:00+00:00")
+        );
+
+    [Fact]
+    public void An_unranked_player_with_points_shows_the_class_reached_and_one_without_a_dash() =>
+        Assert.Equal(
+            ("Class 2", "-", "-"),
+            (
+                SeasonRankingListCellView.GetDivisionName(1200, new BattleRuleMasterData { Id = Rule }),
+                SeasonRankingListCellView.GetDivisionName(-1, new BattleRuleMasterData { Id = Rule }),
+                SeasonRankingListCellView.GetDivisionName(1200, null)
+            )
+        );
+
+    [Theory]
+    [InlineData(SeasonRankingListType.World, LocalizeKey.RANKING_EMPTY, 1)]
+    [InlineData(SeasonRankingListType.Region, LocalizeKey.RANKING_LOCAL_EMPTY, 0)]
+    [InlineData(SeasonRankingListType.Follow, LocalizeKey.RANKING_FOLLOW_EMPTY, 0)]
+    public void An_empty_ranking_shows_its_empty_text_and_the_world_keeps_its_head_row(
+        SeasonRankingListType type,
+        string emptyKey,
+        int rows
+    )
+    {
+        var rule = new BattleRuleMasterData
+        {
+            Id = Rule,
+            MatchType = MatchType.Season,
+            EndDatetime = "2030-01-01T04:00:00+09:00",
+        };
+        var window = WindowManager.CreateWindow<SeasonRankingWindow>();
+        window.SetData(SeasonRankingListType.None, rule);
+        window.ShowRanking(null, type == SeasonRankingListType.Region ? null : new ResponseBattleRanking(), null, type);
+        Settle();
+        Assert.Contains(LocalizeManager.GetText(emptyKey), ShownTexts());
+        Assert.Equal(rows, window.Scroller.Datas.Count);
+    }
+}
