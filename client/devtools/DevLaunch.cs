@@ -13,6 +13,7 @@ public static class DevLaunch
     {
         ["ready"] = "GameReadyPreviewScene",
         ["model"] = "ModelViewerScene",
+        ["editor"] = "ActionEditorScene",
     };
 
     /// <summary>The tool to open, or none for the game itself.</summary>

@@ -7,12 +7,12 @@ namespace Scenarios.Devtools;
 
 /// <summary>
 /// The developer tools that <c>./run --dev</c> opens: the game signs in, loads its data and goes straight into the
-/// tool, which then answers its keys.
+/// tool, which then answers its keys; the action editor stands in a room of its own.
 /// </summary>
 public sealed class DeveloperToolTests : Scenario
 {
     [Fact]
-    public void The_model_viewer_and_the_game_ready_preview_open_from_their_switch_and_answer_their_keys()
+    public void The_developer_tools_open_from_their_switch_and_answer_their_keys()
     {
         using var player = Backend.NewPlayer();
         player.Do(() => DevLaunch.Tool = "model");
@@ -54,6 +54,12 @@ public sealed class DeveloperToolTests : Scenario
         player.Strike(Key.C);
         Assert.Equal(GameReadyScene.State.EnemyTeam, player.Read(() => Preview()!.GameReady!.CurrentState));
         player.Shot("devtools/ready-preview-enemy", after: 2.6f);
+
+        player.Quit().Start();
+        player.Do(() => DevLaunch.Tool = "editor");
+        player.WaitForScene(nameof(ActionEditorScene));
+        Assert.True(player.Read(() => SkeinManager.IsJoinedRoom() && ObjectManager.IsCreatedSceneObject()));
+        player.Shot("devtools/action-editor");
     }
 
     private static ModelViewerScene? Viewer() => SceneLoader.FindComponent<ModelViewerScene>();
