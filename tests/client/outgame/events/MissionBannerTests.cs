@@ -147,12 +147,17 @@ public sealed class MissionBannerTests : UITest
         Assert.Single(SceneLoader.FindComponents<MissionNotificationView>());
     }
 
-    private static bool IsOnScreen(RectTransform node)
-    {
-        var corner = node.LocalToScreen(new Vector2(node.Rect.Center.X, node.Rect.Y), null);
-        var top = node.LocalToScreen(new Vector2(node.Rect.Center.X, node.Rect.Y + node.Rect.Height), null);
-        return MathF.Min(corner.Y, top.Y) < Screen.Height && MathF.Max(corner.Y, top.Y) > 0;
-    }
+    // Any part of the banner that is drawn, its plate's margin and shadow included.
+    private static bool IsOnScreen(RectTransform banner) =>
+        banner
+            .GetComponentsInChildren<Graphic>()
+            .Any(graphic =>
+            {
+                var node = graphic.RectTransform;
+                var low = node.LocalToScreen(new Vector2(node.Rect.Center.X, node.Rect.Y), null).Y;
+                var high = node.LocalToScreen(new Vector2(node.Rect.Center.X, node.Rect.Y + node.Rect.Height), null).Y;
+                return MathF.Min(low, high) < Screen.Height && MathF.Max(low, high) > 0;
+            });
 
     private static ResponseUserMissionProgress Progress(int value) =>
         new()
