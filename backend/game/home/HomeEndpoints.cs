@@ -66,6 +66,9 @@ internal sealed class HomeEndpoints(
         return new()
         {
             userPlayer = PlayerProfiles.Own(player),
+            userPremium = player.Memberships.Premium(),
+            userSeasonPass = player.Memberships.SeasonPass(),
+            userItemList = player.Items.List(),
             userDiscDeckList = player.Decks.List(),
             userCapsuleList = player.Capsules.List(),
             discGachaGroupList = lotteries.DiscGroups(),

@@ -60,7 +60,7 @@ internal sealed class Grant(Player player)
                 _discIds.Add(goods.Id);
                 break;
             case GoodsType.KickerCostume:
-                AddCostume(player.Master.Row<KickerCostumeRow>(goods.Id));
+                AddCostume(goods, player.Master.Row<KickerCostumeRow>(goods.Id));
                 break;
             case GoodsType.Capsule:
                 AddCapsules(goods);
@@ -78,11 +78,21 @@ internal sealed class Grant(Player player)
         }
     }
 
-    private void AddCostume(KickerCostumeRow costume)
+    /// <summary>A costume that the player has already becomes one of its kicker's own gear material.</summary>
+    private void AddCostume(Goods goods, KickerCostumeRow costume)
     {
-        // Pending(lottery): convert a costume that the player has already into other goods.
-        player.Kickers.AddCostume(costume);
-        _kickerIds.Add(costume.KickerId);
+        if (player.Kickers.AddCostume(costume))
+        {
+            _kickerIds.Add(costume.KickerId);
+            return;
+        }
+        var material = player
+            .Master.RowsIfAny<KickerGearMaterialRow>()
+            .FirstOrDefault(row => row.KickerId == costume.KickerId);
+        if (material is null)
+            return;
+        _granted.Remove(goods);
+        Add(new Goods(GoodsType.GearMaterial, material.ItemId, goods.Amount));
     }
 
     private void AddCapsules(Goods goods)

@@ -25,6 +25,9 @@ internal sealed class PlayerKeepsakes(Player player)
                 }),
         ];
 
+    /// <summary>The frames held, in the order of their ids.</summary>
+    public IEnumerable<(int Id, long GainedAt)> Frames() => List(GoodsType.Frame);
+
     public bool Has(GoodsType type, int goodsId) => List(type).Any(row => row.Id == goodsId);
 
     /// <summary>False when the player has it already.</summary>

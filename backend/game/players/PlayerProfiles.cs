@@ -8,7 +8,6 @@ internal static class PlayerProfiles
     // An idle client reports every ten minutes.
     private const int OnlineSeconds = 11 * 60;
 
-    // Pending(shop): both records list the player's frames.
     public static ResponseUserPlayer Own(Player player)
     {
         var account = player.Account;
@@ -19,6 +18,7 @@ internal static class PlayerProfiles
             name = account.Name,
             exp = account.Exp,
             honorId = account.HonorId,
+            userFrameList = Frames(player),
             lastLoginDatetime = GameCalendar.Format(account.LoginAt),
             lastNameUpdateDatetime = GameCalendar.Format(account.RenamedAt),
             kickerId = account.KickerId,
@@ -42,12 +42,34 @@ internal static class PlayerProfiles
             displayUserId = account.DisplayId,
             name = account.Name,
             honorId = account.HonorId,
+            userFrameList = Frames(player),
             kickerId = account.KickerId,
             kickerCostumeId = player.Kickers.SelectedCostumeId,
             onlineFlag = player.Call.Now - account.SeenAt <= OnlineSeconds,
             languageCode = account.Language,
             userBattleRankList = player.Ranks.List(),
         };
+    }
+
+    /// <summary>For each kind of battle, the frame that the player gained last among those of its rules.</summary>
+    public static ResponseUserFrame[] Frames(Player player)
+    {
+        var frames = player.Master.RowsIfAny<FrameRow>().ToDictionary(row => row.Id);
+        var rules = player.Master.RowsIfAny<BattleRuleRow>().ToDictionary(row => row.Id);
+        var latest = new Dictionary<BattleRuleType, (int FrameId, long GainedAt)>();
+        foreach (var held in player.Keepsakes.Frames())
+        {
+            if (!frames.TryGetValue(held.Id, out var frame) || !rules.TryGetValue(frame.BattleRuleId, out var rule))
+                continue;
+            if (!latest.TryGetValue(rule.BattleRuleType, out var shown) || held.GainedAt >= shown.GainedAt)
+                latest[rule.BattleRuleType] = (held.Id, held.GainedAt);
+        }
+        return
+        [
+            .. latest
+                .OrderBy(pair => pair.Key)
+                .Select(pair => new ResponseUserFrame { battleRuleType = pair.Key, frameId = pair.Value.FrameId }),
+        ];
     }
 
     public static ResponseUserBattleParameter Loadout(Player player)
@@ -81,3 +103,6 @@ internal static class PlayerProfiles
             new { player.Id }
         ) ?? 0;
 }
+
+/// <summary>An emblem frame, earned in the rules of one battle rule's kind.</summary>
+internal sealed record FrameRow(int Id, int BattleRuleId) : MasterRow(Id);

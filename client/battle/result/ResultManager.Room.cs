@@ -113,7 +113,14 @@ public sealed partial class ResultManager
             return true;
         if (Archive.UserBattleRankListInfo.IsBestRank(Archive.LastPlayingRule, out _))
             return true;
-        // Pending(shop): a product of ShopProductListInfo.GetShowAddItemWindowProduct that is not in ShowedDisplayLimitProductPopIds.
+        var product = Archive.ShopProductListInfo.GetShowAddItemWindowProduct(
+            CommonUtil.SHOP_DISPLAY_PRODUCT_IDS,
+            isUntargetedId: true,
+            containSeasonPass: false,
+            containUnpurchasable: false
+        );
+        if (product != null && !Archive.ShowedDisplayLimitProductPopIds.Contains(product.Id))
+            return true;
         BattleScheduleUtil.GetBattleViewRuleInfo(out var isChangeSchedule, null, isUpdateArchiveData: false);
         return isChangeSchedule;
     }

@@ -61,12 +61,15 @@ public sealed class GameReadyPreviewScene : MainSceneBase
         archive.SetBattleInfo(_debugInfo.CreateBattleInfo());
         yield return SystemManager.RegisterManagerAsync(FieldManager.Instance);
         yield return SystemManager.RegisterManagerAsync(TimelineManager.Instance);
+        // The cut films through the battle's camera rig, which this manager puts up under the scene.
+        yield return SystemManager.RegisterManagerAsync(CameraStateManager.Instance);
+        CameraStateManager.SetMainCameraBrainActive(true);
         yield return LoadObjectAsync();
         yield return SceneManager.LoadSubSceneAsync(SceneType.GameReady.Name(), true, null);
         _gameReady = SceneManager.GetSubScene<GameReadyScene>();
         if (_gameReady != null)
         {
-            _gameReady.Initialize(null!);
+            _gameReady.Initialize(null);
             if (_playOnAwake)
                 _gameReady.Play(GameReadyScene.State.Field, false);
         }

@@ -172,6 +172,7 @@ internal static class TableFixture
             ["KickerAiDiscDeck"] = new[] { new { id = 102 }, new { id = 202 } },
             ["InitialGoods"] = new InitialGoodsRow[] { new(1, GoodsType.JetCoinFree, JetCoin, 100) },
             ["NgWord"] = new NgWordRow[] { new(1, "admin") },
+            ["Frame"] = new FrameRow[] { new(6030001, CrystalRule), new(6030011, CrystalRule), new(6030002, FlagRule) },
             ["BattleRule"] = new BattleRuleRow[]
             {
                 new(CrystalRule, BattleRuleType.Scramble50, 1),

@@ -132,33 +132,9 @@ public sealed class VideoChannelTests : Scenario
         {
             player.WaitForScene("HomeScene");
             Backend.FinishTutorial(player);
-            CloseFirstPopUps(player);
+            player.CloseDaysNews();
         }
     }
-
-    // Home's first pop-ups are closed as a player would: the season's pages are read to their end, the news closed.
-    private static void CloseFirstPopUps(Player player)
-    {
-        player.WaitUntil(() => TaskRuns() > 0 || !WindowManager.IsCloseFrame, "the battle page's pop-ups");
-        for (var step = 0; step < 60 && player.Read(() => TaskRuns() == 0 || !WindowManager.IsCloseFrame); step++)
-        {
-            if (player.Read(() => Sight.HasComponent(nameof(SeasonStartWindow))))
-            {
-                if (player.Sees("WindowCloseButton"))
-                    player.Tap("WindowCloseButton").Wait(0.8f);
-                else
-                    player.Tap("RightButton").Wait(0.6f);
-            }
-            else if (player.Read(() => Sight.HasComponent(nameof(InfoWindow))))
-                player.Wait(0.5f).Tap("WindowCloseButton").Wait(0.8f);
-            else
-                player.Wait(0.3f);
-        }
-        player.WaitUntil(() => TaskRuns() > 0 && WindowManager.IsCloseFrame, "home without windows");
-    }
-
-    private static int TaskRuns() =>
-        Engine.Scenes.SceneLoader.FindComponents<BattleDisplayPresenter>().Sum(presenter => presenter.TaskRuns);
 
     private static void OpenChannel(Player player) =>
         player.WaitFor("ReplayButton").Tap("ReplayButton").WaitForWindow("ReplaySelect");

@@ -53,21 +53,23 @@ public sealed class BattleTabTests : Scenario
             $$"""{ "clockAdvanceHours": {{advance}} }"""
         );
         // Any answer of the server brings its clock; the mission button asks for one, and the mission button must work
-        // again once its window is closed.
-        player.Tap("MissionButton").WaitForWindow("MissionList").Shot("battletab/en-03-missions", after: 0.4f);
-        player.Tap("MissionListWindow/WindowCloseButton");
-        // The moved clock turns the day, whose rule schedule and news may come up: each is closed as a player would.
+        // again once its window is closed. The moved clock turns the day, whose rule schedule and news may come up
+        // over the missions: each is closed as a player would.
+        player.Tap("MissionButton").WaitUntil(() => WindowManager.HasStack, "the mission window");
         for (var window = 0; window < 4 && player.Read(() => WindowManager.HasStack); window++)
         {
+            player.Wait(0.5f);
             player.Tap(
-                player.Read(() => Sight.HasComponent(nameof(InfoWindow))) ? "WindowCloseButton"
+                player.Read(() => Sight.HasComponent(nameof(InfoWindow))) ? "InfoWindow/WindowCloseButton"
                 : player.Read(() => Sight.HasComponent(nameof(RankerMatchScheduleWindow)))
                     ? "RankerMatchScheduleWindow/Body/OkButton"
+                : player.Read(() => Sight.HasComponent(nameof(MissionListWindow)))
+                    ? "MissionListWindow/WindowCloseButton"
                 : "ExecuteButton"
             );
             player.WaitAtMost(() => !WindowManager.HasStack, 1.5f);
         }
-        player.WaitUntil(() => !WindowManager.HasStack, "the error and the news to close", 5);
+        player.WaitUntil(() => !WindowManager.HasStack, "the missions and the news to close", 5);
         Assert.True(player.Read(() => FindView().IsMissionButtonActive), "the mission button works again");
         player.WaitUntil(() => SessionRules() != before, "the next session on the carousel", 20);
         player.Shot("battletab/en-04-next-session", after: 0.6f);

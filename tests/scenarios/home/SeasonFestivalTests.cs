@@ -49,6 +49,21 @@ public sealed class SeasonFestivalTests : Scenario
         player.Tap("WindowCloseButton").WaitForWindow("SeasonRanking").Wait(0.5f);
         player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the ranking's close");
 
+        // The mission window's Season tab: each free task beside its pass twin, locked without the pass.
+        player.Tap("MissionButton").WaitForWindow("MissionList").Wait(1);
+        var (x, y) = player.Read(SeasonTabPoint);
+        player.Tap(new Vector2(x, y)).WaitFor("SeasonCell 0");
+        player.Shot("season/en-missions", after: 0.6f);
+        player.Tap("SeasonCell 0/Pass/SeasonThumbnailButton").WaitForWindow("SeasonPassGuide");
+        player
+            .Shot("season/en-pass-guide", after: 0.6f)
+            .Tap("WindowCloseButton")
+            .WaitForWindow("MissionList")
+            .Wait(0.5f);
+        player.Tap("Banner 0/InfoButton").WaitForWindow("SeasonPassDetail").Shot("season/en-pass-detail", after: 0.6f);
+        player.Tap("WindowCloseButton").WaitForWindow("MissionList").Wait(0.5f);
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the missions' close");
+
         // The festival's Saturday: home asks for a side, after the festival's rules.
         MoveClockTo(start.AddDays(12).AddHours(8));
         Restart(player);
@@ -258,6 +273,22 @@ public sealed class SeasonFestivalTests : Scenario
     private static MatchType Front() =>
         Engine.Scenes.SceneLoader.FindComponents<BattleRuleRotationScrollView>().Single().SelectInfo?.MatchType
         ?? MatchType.Invalid;
+
+    // The middle of the mission window's fourth tab, the season's (its label is a picture), as a finger finds it.
+    private static (float X, float Y) SeasonTabPoint()
+    {
+        var tab = Engine
+            .Scenes.SceneLoader.FindComponents<ListWindowToggleButton>()
+            .Where(button =>
+                button.SceneObject.ActiveInHierarchy && button.GetComponentInParent<MissionListWindow>() != null
+            )
+            .OrderBy(button => button.Transform.SiblingIndex)
+            .ElementAt(3);
+        var rect = (Engine.UI.RectTransform)tab.Transform;
+        var camera = tab.GetComponentInParent<Engine.UI.Canvas>().OrNull()?.RootCanvas.EventCamera;
+        var point = rect.LocalToScreen(rect.Rect.Center, camera);
+        return (point.X, point.Y);
+    }
 
     private static int Rows() =>
         Engine.Scenes.SceneLoader.FindComponents<SeasonRankingWindow>().Single().Scroller.Datas.Count;

@@ -40,4 +40,9 @@ public sealed class HomeResponseData : ResponseDataBase
     public ResponseTeamBattleCampaign teamBattleCampaign = new();
     public ResponseUserTeamBattleCampaign[] userTeamBattleCampaignList = [];
     public ResponseUserNotice[]? userNoticeList;
+
+    // What an operator's grant changed since start-up; absent from older servers, and then left as it was.
+    public ResponseUserPremium? userPremium;
+    public ResponseUserSeasonPass? userSeasonPass;
+    public ResponseUserItem[]? userItemList;
 }

@@ -161,7 +161,7 @@ public sealed partial class GameReadyScene : SubSceneBase, ITimelineEnvetListene
     public State CurrentState => currentState;
 
     /// <summary>Prepares the cuts, cameras, players and texts; the battle manager calls it once the scene is loaded.</summary>
-    public void Initialize(Action onCompleted)
+    public void Initialize(Action? onCompleted)
     {
         currentState = State.None;
         isCompleted = false;

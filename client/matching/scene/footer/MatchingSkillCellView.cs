@@ -23,15 +23,20 @@ public sealed class MatchingSkillCellView : ComponentBase
             if (_cell == null)
                 return;
             _cell.SetDragActive(false);
+            _cell.SetDropActive(false);
+            _cell.SetSelectActive(false, true);
+            _cell.SetDefaultView(true, false);
+            _cell.SetButtonActive(false);
         }
         DiscId = info.DiscData.Id;
-        _cell.SetData(DiscId);
-        UpdateFixedLevel(BattleUtil.IsFixedDiscLevel(""));
+        _isFixedLevel = BattleUtil.IsFixedDiscLevel("");
+        _cell.SetData(info, false, _isFixedLevel, false);
     }
 
     public void UpdateFixedLevel(bool isFixed)
     {
         _isFixedLevel = isFixed;
-        // Pending(discs): the card shows level 5 while levels are fixed, once the disc card has its level look.
+        if (_cell != null)
+            _cell.UpdateFixedLevel(isFixed);
     }
 }

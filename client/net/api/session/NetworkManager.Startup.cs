@@ -196,6 +196,12 @@ public sealed partial class NetworkManager
     {
         var archive = Archive;
         archive.UserPlayerInfo = new UserPlayerInfo(response.userPlayer);
+        if (response.userPremium != null)
+            archive.UserPremiumInfo = new UserPremiumInfo(response.userPremium);
+        if (response.userSeasonPass != null)
+            archive.UserSeasonPassInfo = new UserSeasonPassInfo(response.userSeasonPass);
+        if (response.userItemList != null)
+            archive.UserItemListInfo = new UserItemListInfo(response.userItemList);
         archive.UserDiscDeckListInfo = new UserDiscDeckListInfo(response.userDiscDeckList);
         archive.UnlimitedDiscDeckListInfo.Refresh();
         archive.UserCapsuleListInfo = new UserCapsuleListInfo(response.userCapsuleList);

@@ -578,7 +578,10 @@ public sealed partial class BattleDisplayPresenter
             yield break;
         if (Archive.UserBattleRankListInfo.GetRankInfo(BattleRuleType.Scramble50) is not { Rank: <= 3 })
             yield break;
-        // Pending(shop): InAppWindow with SetData(InAppType.Disc, onCloseEnd), waited for until it closes.
+        var isDone = false;
+        OpenTaskWindow<InAppWindow>(window => window.SetData(InAppWindow.InAppType.Disc, () => isDone = true));
+        while (!isDone)
+            yield return null;
     }
 
     /// <summary>The news, once for each daily update; a failed save shows it not at all.</summary>

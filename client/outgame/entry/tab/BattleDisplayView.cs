@@ -34,13 +34,13 @@ public sealed class BattleDisplayView : ComponentBase
     private CapsuleSlotView[] _capsuleSlots = [];
 
     [Serialized]
-    private DailyMissionNotificationView _dailyMissionNotification = null!;
+    private DailyMissionNotificationView _dailyMissionNotificationView = null!;
 
     [Serialized]
-    private DailyMissionNotificationView _seasonMissionNotification = null!;
+    private DailyMissionNotificationView _seasonMissionNotificationView = null!;
 
     [Serialized]
-    private DailyMissionNotificationView _festivalMissionNotification = null!;
+    private DailyMissionNotificationView _festivalMissionNotificationView = null!;
 
     [Serialized]
     private LoginBonusView _loginBonusViewPrefab = null!;
@@ -67,9 +67,9 @@ public sealed class BattleDisplayView : ComponentBase
         _replayButton.SetAttentionActive(0, false);
         _missionNotificationUpdateAction = () =>
             MissionBanners.Fill(
-                _dailyMissionNotification,
-                _seasonMissionNotification,
-                _festivalMissionNotification,
+                _dailyMissionNotificationView,
+                _seasonMissionNotificationView,
+                _festivalMissionNotificationView,
                 onClickMissionNotification
             );
     }
@@ -109,9 +109,9 @@ public sealed class BattleDisplayView : ComponentBase
     public void SetMissionButtonActive(bool active)
     {
         _missionButton.SetButtonActive(active);
-        _dailyMissionNotification.SetButtonActive(active);
-        _seasonMissionNotification.SetButtonActive(active);
-        _festivalMissionNotification.SetButtonActive(active);
+        _dailyMissionNotificationView.SetButtonActive(active);
+        _seasonMissionNotificationView.SetButtonActive(active);
+        _festivalMissionNotificationView.SetButtonActive(active);
     }
 
     public bool IsMissionButtonActive => _missionButton.Enabled;

@@ -37,7 +37,8 @@ public sealed class KickerDisplay : HomeDisplayBase
     {
         _toDetail = false;
         _presenter.UpdateView(GetChangeDisplayParameter<HomeKickerCostumeInfo>());
-        // Pending(matchscene): in the matching scene its character render texture comes on here.
+        if (MatchingUIManager.IsInstance())
+            MatchingUIManager.Instance.SetRenderTextureActive(true);
     }
 
     public override void OnEnableComplete()
@@ -62,7 +63,17 @@ public sealed class KickerDisplay : HomeDisplayBase
                     or TutorialSubStepType.InputName
         )
             _presenter.RefreshTutorial();
-        // Pending(shop): outside the guidance, the first visit marks InAppType TrainingFirst in IsInAppDisplayed, writes the archive and, at Scramble50 rank 3 or lower, opens InAppWindow with it.
+        if (!TutorialUtil.IsTutorial() && !archive.IsInAppDisplayed.Contains((int)InAppWindow.InAppType.TrainingFirst))
+        {
+            archive.IsInAppDisplayed.Add((int)InAppWindow.InAppType.TrainingFirst);
+            if (
+                TessalyManager.WriteArchive()
+                && archive.UserBattleRankListInfo.GetRankInfo(BattleRuleType.Scramble50) is { Rank: <= 3 }
+            )
+                WindowManager.CreateWindow<InAppWindow>(window =>
+                    window.SetData(InAppWindow.InAppType.TrainingFirst, null)
+                );
+        }
         NotificationManager.TrackEvent(NotificationManager.GetTrackEventText(TrackEventTrigger.ShowKickerDisplay));
     }
 
@@ -73,6 +84,12 @@ public sealed class KickerDisplay : HomeDisplayBase
         if (OutGameUIMgr.OrNull()?.Type == OutGameUIManagerType.Home)
             OutGameUIMgr.OrNull()?.ModelCtr.OrNull()?.SetEnableTouchVoice(false);
         Hide();
+    }
+
+    public override void OnDisableComplete()
+    {
+        if (MatchingUIManager.IsInstance())
+            MatchingUIManager.Instance.SetRenderTextureActive(false);
     }
 
     public override void OnEvent(HomeDisplayEventType eventType)

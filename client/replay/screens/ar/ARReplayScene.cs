@@ -132,6 +132,7 @@ public sealed class ARReplayScene : SubSceneBase
 
     public override IEnumerator EndAsync()
     {
+        _controller?.ResetControl();
         _controller = null;
         _arFramework = null;
         ShaderUtil.CurrentDitherMode = ShaderUtil.DitherMode.InGameNormal;
@@ -203,7 +204,15 @@ public sealed class ARReplayScene : SubSceneBase
         _fieldLight = field.GetComponentInChildren<Light>();
         if (CameraStateManager.GetMainCamera() is { } battleCamera)
         {
-            _controller = new ObserverModeController(field.Transform, battleCamera, field.Transform.Position);
+            // The AR camera shows the battle, so the battle's own camera stays dark, and the touch controller turns a
+            // stand-in of it that draws nothing.
+            battleCamera.Enabled = false;
+            var standIn = new SceneObject("ARReplayControlCamera");
+            standIn.Transform.SetParent(Transform, keepWorldPose: false);
+            standIn.Transform.SetPositionAndRotation(battleCamera.Transform.Position, battleCamera.Transform.Rotation);
+            var control = standIn.AddComponent<Camera>();
+            control.Enabled = false;
+            _controller = new ObserverModeController(field.Transform, control, field.Transform.Position);
             _controller.SetARParameter(MIN_SCALE, MAX_SCALE, DEFAULT_PINCH_RATIO);
             _controller.ModelScale = _controller.ARToModelScale(DEFAULT_SCALE);
             _controller.HorizontalRotation = _defaultRotation;

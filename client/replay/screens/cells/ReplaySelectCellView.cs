@@ -266,7 +266,19 @@ public sealed partial class ReplaySelectCellView : ListCell
     {
         _field.Value = fieldMaster?.Name ?? "";
         if (fieldMaster != null)
-            LoadManager.LoadSprite(ResourceUtil.GetThumbnailFieldPath(fieldMaster.Id), _fieldThumb, isFront: true);
+            LoadManager.LoadSprite(
+                ResourceUtil.GetThumbnailFieldPath(fieldMaster.Id),
+                _fieldThumb,
+                // A field without a picture leaves its place empty rather than a blank plate.
+                sprite =>
+                {
+                    if (_fieldThumb != null)
+                        _fieldThumb.Enabled = sprite != null;
+                },
+                isFront: true
+            );
+        else
+            _fieldThumb.Enabled = false;
     }
 
     public void SetTeamList(

@@ -310,6 +310,16 @@ public sealed class ShopTests : IDisposable
         Assert.Equal(3, log.Length);
         Assert.Contains("refused", log[2]);
 
+        // A grant that arrives while the player is at home shows in the next home reply, without a start-up.
+        _server.Service<OperatorSwitches>().Grants =
+        [
+            new("coins-2", displayId, (int)GoodsType.JetCoinPaid, ShopFixture.PaidJetCoin, 40),
+            new("premium-2", displayId, (int)GoodsType.Premium, ShopFixture.Premium, 1),
+        ];
+        var home = player.Home();
+        Assert.Equal(540, home.userItemList!.Single(item => item.itemId == ShopFixture.PaidJetCoin).amount);
+        Assert.NotEqual(startup.userPremium.endDatetime, home.userPremium!.endDatetime);
+
         player.Give(new Goods(GoodsType.Capsule, TableFixture.Capsule, 6));
         Assert.Equal([1, 2, 3, 4, 5, 6], player.Home().userCapsuleList.Select(capsule => capsule.slotNumber));
     }

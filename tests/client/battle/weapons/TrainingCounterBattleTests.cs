@@ -65,6 +65,15 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         new(TrainingMissionType.ShortAttackSkillHit, Act.Everything, Foe: 2, Count: 0),
         new(TrainingMissionType.AroundTrapSkillUse, Act.Disc, Disc: 3010005),
         new(TrainingMissionType.WarpSkillUse, Act.Disc, Disc: 3010039),
+        new(TrainingMissionType.AroundAttackSkillConcurrentHit, Act.Disc, Disc: 3010006, Foe: 2),
+        new(TrainingMissionType.SpecialSkillConcurrentHit, Act.SpecialSkill, Foe: 3),
+        new(TrainingMissionType.SpecialSkillKill, Act.SpecialSkill, Foe: 3, FoeHp: 1),
+        new(TrainingMissionType.FrontAttackSkillUse, Act.Disc, Disc: 3010001, Foe: 2, AtLeast: true),
+        new(TrainingMissionType.ShotAttackSkillUse, Act.Disc, Foe: 3),
+        new(TrainingMissionType.MoveAttackSkillUse, Act.Disc, Disc: 3010015, Foe: 3, AtLeast: true),
+        new(TrainingMissionType.DiscSkillKill, Act.Disc, Foe: 3, FoeHp: 1),
+        new(TrainingMissionType.AroundAttackSkillHit, Act.Disc, Disc: 3010006, Foe: 2, AtLeast: true),
+        new(TrainingMissionType.SpecialSkillUsingKill, Act.SpecialSkill, Foe: 3, FoeHp: 1),
     ];
 
     public static TheoryData<TrainingMissionType> Kinds => [.. Cases.Select(each => each.Kind)];
@@ -77,6 +86,7 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         rule.BattleRuleType = BattleRuleType.Scramble50;
         archive.SetBattleRuleInfo(rule);
         CacheKicker(1);
+        CacheActionAsset(1);
     }
 
     [Theory]
@@ -214,6 +224,23 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
 
     private int _objectId = 700;
 
+    /// <summary>The kicker's disc timelines, which a battle loads with its deck: without them a disc hits nothing.</summary>
+    private void CacheActionAsset(int kickerId)
+    {
+        var path = ResourceUtil.GetActionAssetPath(kickerId);
+        var info = new LoadCacheInfo<ActionEvent>();
+        info.Cache(Load<ActionEvent>(path), DestroyFlag.None);
+        var cache =
+            (Dictionary<string, LoadCacheInfo<ActionEvent>>)
+                typeof(LoadManager)
+                    .GetField(
+                        "_cacheActionAssets",
+                        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+                    )!
+                    .GetValue(LoadManager.Instance)!;
+        cache[path] = info;
+    }
+
     /// <summary>The disc's summon in both its sizes, as a battle loads it for the deck.</summary>
     private void CacheSummon(int disc)
     {
@@ -301,5 +328,7 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         Step();
         Assert.True(player.IsCurrentState(PlayerStateType.SpecialSkill), "the special skill never began");
         Assert.True(StepFor(12, () => player.IsCurrentState(PlayerStateType.Normal)), "the special skill never ended");
+        // Its last blow lands as the player leaves the state.
+        StepFor(1, () => false);
     }
 }

@@ -1,0 +1,69 @@
+using Engine.Platform;
+using Engine.Scenes;
+using Halyn;
+using Tessaly;
+
+namespace Scenarios.Devtools;
+
+/// <summary>
+/// The developer tools that <c>./run --dev</c> opens: the game signs in, loads its data and goes straight into the
+/// tool, which then answers its keys.
+/// </summary>
+public sealed class DeveloperToolTests : Scenario
+{
+    [Fact]
+    public void The_model_viewer_and_the_game_ready_preview_open_from_their_switch_and_answer_their_keys()
+    {
+        using var player = Backend.NewPlayer();
+        player.Do(() => DevLaunch.Tool = "model");
+        player.WaitForScene("TitleScene");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DataUsageConfirm").Tap("Disagree").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial().Tap("OkButton");
+        player.WaitForScene(nameof(ModelViewerLoader));
+        player.WaitUntil(() => Viewer() is { Chara.ChildCount: > 0 }, "the model under the viewer's holder");
+        player.Shot("devtools/model-viewer");
+        foreach (var key in (Key[])[Key.Right, Key.Right, Key.Right, Key.Q, Key.A, Key.A, Key.C])
+            player.Strike(key);
+        Assert.Equal("右:3 手前:1 横回転:10 ", player.Read(() => Viewer()!.ReadOut));
+        Assert.Equal(1, player.Read(() => Viewer()!.ColorIndex));
+        player.Shot("devtools/model-viewer-moved");
+        player.Strike(Key.P);
+        Assert.Equal(0, player.Read(() => GameTime.TimeScale));
+        player.Strike(Key.P).Strike(Key.R);
+        Assert.Equal("", player.Read(() => Viewer()!.ReadOut));
+
+        player.Quit().Start();
+        player.Do(() => DevLaunch.Tool = "ready");
+        player.WaitForScene(nameof(GameReadyPreviewScene));
+        player.WaitUntil(() => Preview() is { GameReady.IsPlaying: true }, "the field cut");
+        player.Shot("devtools/ready-preview-field", after: 1.5f);
+        player.Strike(Key.Space);
+        Assert.Equal((false, "一時停止"), player.Read(() => (Preview()!.GameReady!.IsPlaying, PauseLabel())));
+        player.Strike(Key.Space);
+        Assert.Equal((true, "再開"), player.Read(() => (Preview()!.GameReady!.IsPlaying, PauseLabel())));
+        player.Strike(Key.X);
+        player.WaitUntil(
+            () => Preview()!.GameReady!.CurrentState == GameReadyScene.State.AllyTeam,
+            "the ally team's cut"
+        );
+        player.Shot("devtools/ready-preview-ally", after: 2.6f);
+        player.Strike(Key.A);
+        Assert.False(player.Read(() => Preview()!.IsUIEnabled));
+        player.Strike(Key.C);
+        Assert.Equal(GameReadyScene.State.EnemyTeam, player.Read(() => Preview()!.GameReady!.CurrentState));
+        player.Shot("devtools/ready-preview-enemy", after: 2.6f);
+    }
+
+    private static ModelViewerScene? Viewer() => SceneLoader.FindComponent<ModelViewerScene>();
+
+    private static GameReadyPreviewScene? Preview() => SceneLoader.FindComponent<GameReadyPreviewScene>();
+
+    private static string PauseLabel() =>
+        SceneLoader
+            .FindObject("PauseButton")!
+            .Transform.FindDescendant("Label")!
+            .SceneObject.GetComponent<Engine.UI.Text>()!
+            .Value;
+}
