@@ -22,6 +22,7 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         Fly,
         JustAvoid,
         Weapon,
+        Dash,
         Everything,
     }
 
@@ -74,6 +75,7 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         new(TrainingMissionType.DiscSkillKill, Act.Disc, Foe: 3, FoeHp: 1),
         new(TrainingMissionType.AroundAttackSkillHit, Act.Disc, Disc: 3010006, Foe: 2, AtLeast: true),
         new(TrainingMissionType.SpecialSkillUsingKill, Act.SpecialSkill, Foe: 3, FoeHp: 1),
+        new(TrainingMissionType.DashAttackHit, Act.Dash, Foe: 8),
     ];
 
     public static TheoryData<TrainingMissionType> Kinds => [.. Cases.Select(each => each.Kind)];
@@ -146,6 +148,20 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
                     .First(attribute => CharacterBase.GetAttributeDamageRate(me.Param.AttributeType, attribute) > 1);
                 var hp = foe.Param.HP;
                 Assert.True(StepFor(4, () => foe.Param.HP < hp), "the automatic attack never landed");
+                break;
+            case Act.Dash:
+                // Beyond the reach of the automatic attack, within that of a dash attack.
+                // The player taps the screen: a dash toward the locked foe.
+                Step();
+                Engine.Platform.RawInput.Press(0, new Vector2(300, 600));
+                Step();
+                Engine.Platform.RawInput.Release(0, new Vector2(300, 600));
+                var before = foe!.Param!.HP;
+                // The foe closes in while the player dashes at it, into the reach of the swing.
+                Assert.True(StepFor(2, () => me.t.Position.Z > 1), "the dash never began");
+                foe.t.Position = me.t.Position + new Vector3(0, 0, 2.5f);
+                var landed = StepFor(3, () => foe.Param.HP < before);
+                Assert.True(landed, "the dash attack never landed");
                 break;
             case Act.JustAvoid:
                 me.ApplyForcedAction(me.SetState(PlayerStateType.Avoid));
