@@ -43,6 +43,21 @@ internal static class HomeNews
         return player.WaitUntil(() => WindowManager.IsCloseFrame, "home without windows");
     }
 
+    /// <summary>
+    /// The kicker page's first visit promotes training once to a player of a low rank: the promotion is pictured when
+    /// a name is given, and closed as a player would.
+    /// </summary>
+    public static Player CloseTrainingPromotion(this Player player, string? shot = null)
+    {
+        player.WaitUntil(() => IsShowing(nameof(InAppWindow)), "the training promotion");
+        if (shot != null)
+            player.Shot(shot, after: 0.6f);
+        return player
+            .Wait(0.5f)
+            .Tap("InAppWindow/WindowCloseButton")
+            .WaitUntil(() => !IsShowing(nameof(InAppWindow)), "the training promotion to close");
+    }
+
     private static bool IsShowing(string component) => Sight.HasComponent(component);
 
     // The pop-up in front: the login campaigns come before the windows.
