@@ -19,6 +19,7 @@ internal static class HomeNews
         for (var popUp = 0; popUp < 8 && !player.Read(FirstRunEnded); popUp++)
         {
             player.WaitUntil(() => FirstRunEnded() || IsPoppedUp(), "the battle page's pop-ups");
+            var shown = player.Read(PopUpId);
             if (player.Read(() => IsShowing<RankerMatchScheduleWindow>()))
                 player.Wait(0.5f).Tap("RankerMatchScheduleWindow/Body/OkButton");
             else if (player.Read(() => IsShowing<SeasonStartWindow>()))
@@ -37,13 +38,30 @@ internal static class HomeNews
                     .Tap("FestivalTeamSelectWindow/Body/ExecuteButton");
             else if (player.Read(IsLoginBonusShown))
                 player.CloseLoginBonus();
-            player.WaitUntil(() => FirstRunEnded() || !IsPoppedUp(), "the pop-up to close");
+            // The next pop-up may take the closed one's place at once, so this waits for that one alone to go.
+            player.WaitUntil(() => FirstRunEnded() || PopUpId() != shown, "the pop-up to close");
         }
         player.WaitUntil(FirstRunEnded, "the end of the pop-ups");
         return player.WaitUntil(() => WindowManager.IsCloseFrame, "home without windows");
     }
 
     private static bool IsShowing<T>() => Sight.HasComponent(typeof(T).Name);
+
+    // The pop-up in front, told apart from the next by its instance; 0 when none shows.
+    private static int PopUpId() =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<Engine.Scenes.Component>()
+            .Where(component =>
+                component
+                    is InfoWindow
+                        or RankerMatchScheduleWindow
+                        or SeasonStartWindow
+                        or FestivalTeamSelectWindow
+                        or LoginBonusView
+            )
+            .Select(component => component.InstanceId)
+            .DefaultIfEmpty(0)
+            .Max();
 
     private static bool IsPoppedUp() =>
         IsShowing<InfoWindow>()
