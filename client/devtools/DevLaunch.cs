@@ -14,6 +14,7 @@ public static class DevLaunch
         ["ready"] = "GameReadyPreviewScene",
         ["model"] = "ModelViewerScene",
         ["editor"] = "ActionEditorScene",
+        ["archive"] = "SampleArchiveScene",
     };
 
     /// <summary>The tool to open, or none for the game itself.</summary>

@@ -60,6 +60,25 @@ public sealed class DeveloperToolTests : Scenario
         player.WaitForScene(nameof(ActionEditorScene));
         Assert.True(player.Read(() => SkeinManager.IsJoinedRoom() && ObjectManager.IsCreatedSceneObject()));
         player.Shot("devtools/action-editor");
+
+        player.Quit().Start();
+        player.Do(() => DevLaunch.Tool = "archive");
+        player.WaitForScene(nameof(SampleArchiveScene));
+        player.Tap("WriteText").Tap("WriteJson");
+        Assert.Equal(
+            (SampleArchiveScene.TEXT, 1234),
+            player.Read(() =>
+                (
+                    ArchiveManager.Read(SampleArchiveScene.TEXT_FILE_NAME, null, null, out _),
+                    ArchiveManager
+                        .ReadJson<SampleArchiveData>(SampleArchiveScene.JSON_FILE_NAME, null, null, out _)!
+                        .IntValue
+                )
+            )
+        );
+        player.Shot("devtools/archive-sample");
+        player.Tap("DeleteDirectory");
+        Assert.Equal("", player.Read(() => ArchiveManager.Read(SampleArchiveScene.TEXT_FILE_NAME, null, null, out _)));
     }
 
     private static ModelViewerScene? Viewer() => SceneLoader.FindComponent<ModelViewerScene>();
