@@ -32,8 +32,8 @@ internal static class HomeNews
             }
             else if (shown == nameof(FestivalTeamSelectWindow))
                 player.Wait(0.5f).Tap("FestivalTeamSelectWindow/LeftButton").Wait(0.3f).Tap("ExecuteButton");
-            else if (shown == nameof(InfoWindow))
-                player.Wait(0.5f).Tap("InfoWindow/WindowCloseButton");
+            else if (shown is nameof(InfoWindow) or nameof(InAppWindow))
+                player.Wait(0.5f).Tap($"{shown}/WindowCloseButton");
             else if (shown == nameof(LoginBonusView))
                 player.CloseLoginBonus();
             if (shown != null)
@@ -52,7 +52,26 @@ internal static class HomeNews
         : IsShowing(nameof(SeasonStartWindow)) ? nameof(SeasonStartWindow)
         : IsShowing(nameof(FestivalTeamSelectWindow)) ? nameof(FestivalTeamSelectWindow)
         : IsShowing(nameof(InfoWindow)) ? nameof(InfoWindow)
+        : IsShowing(nameof(InAppWindow)) ? nameof(InAppWindow)
         : null;
+
+    /// <summary>
+    /// The kicker page's first visit outside the guidance, for a player of the lower ranks, announces training; the
+    /// announcement is read and closed by its close button, as a player would. Other visits announce nothing.
+    /// </summary>
+    public static Player CloseKickerPromotion(this Player player, string? shot = null)
+    {
+        // The page opens it as it comes to the front, before it counts as the current page.
+        if (!player.Read(() => WindowManager.GetWindow<InAppWindow>() != null))
+            return player;
+        player.WaitForWindow("InApp");
+        if (shot != null)
+            player.Shot(shot, after: 0.8f);
+        return player
+            .Wait(0.5f)
+            .Tap("InAppWindow/WindowCloseButton")
+            .WaitUntil(() => WindowManager.IsCloseFrame, "the training announcement to close");
+    }
 
     /// <summary>The day's login campaigns: each is closed with its OK once its show has played.</summary>
     public static Player CloseLoginBonus(this Player player)

@@ -56,6 +56,8 @@ public sealed class HomeShellTests : Scenario
             player.WaitUntil(() => CurrentPage() == page, $"the {page} page");
             if (page == "Shop")
                 CloseShopAnnouncement(player, "home/02-footer-3-shop-add-item");
+            if (page == "Kicker")
+                player.CloseKickerPromotion("home/02-footer-1-training-announcement");
             player.Shot($"home/02-footer-{index}-{page.ToLowerInvariant()}", after: 0.8f);
             Assert.Equal(index, player.Read(() => (int)MathF.Round(HomeUIManager.SnapScroll!.HorizontalPosition * 4)));
             Assert.Equal(player.Read(() => MarkerX()), player.Read(() => ButtonX(index)), precision: 0);
@@ -290,6 +292,8 @@ public sealed class HomeShellTests : Scenario
         foreach (var page in new[] { "Disc", "Kicker", "Battle", "Shop", "Social" })
         {
             player.Tap($"{page}Button").WaitUntil(() => CurrentPage() == page, $"the {page} page");
+            if (page == "Kicker")
+                player.CloseKickerPromotion();
             if (page == "Shop")
                 CloseShopAnnouncement(player, $"home/{tag}-shop-add-item");
             player.Shot($"home/{tag}-{page.ToLowerInvariant()}", after: 0.8f);
