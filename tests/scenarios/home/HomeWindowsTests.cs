@@ -72,7 +72,17 @@ public sealed class HomeWindowsTests : Scenario
         Assert.NotEqual(all, player.TextOf("Rule/RuleName"));
         Assert.True(player.Sees("BattleLogCells/Cell13"));
         Assert.False(player.Sees("BattleLogCells/Cell14"));
-        player.Tap("KickerChangeButton").Wait(0.3f);
+        // The kicker picker offers the kickers the player owns.
+        var owned = player.Read(() =>
+            MasterManager
+                .Instance.KickerMaster.Values.First(each =>
+                    TessalyManager.Archive.UserKickerListInfo.Find(each.Id) != null
+                )
+                .Id
+        );
+        player.Tap("KickerChangeButton").WaitForWindow("VolturnTVKickerSelect").Wait(0.5f);
+        player.Tap($"VolturnTVKickerSelectWindow/Kicker{owned}").Tap("VolturnTVKickerSelectWindow/OkButton");
+        player.WaitUntil(() => !Sight.HasComponent(nameof(VolturnTVKickerSelectWindow)), "the kicker picker's close");
         var kicker = player.TextOf("KickerName");
         Assert.NotEqual(all, kicker);
         player.Shot($"home/battle-log-rule-kicker-{shot}");

@@ -348,7 +348,6 @@ public sealed class BattleSummaryWindow : WindowBase
                 ? LocalizeManager.GetText(LocalizeKey.COMMON_ALL)
                 : MasterManager.Instance.BattleRuleMaster.GetRuleNameFromRuleType(_selectedBattleRuleType);
 
-    // Until the kicker picker exists, the button steps through "all" and the kickers of the master.
     // The filter is one kicker that the player owns, or all of them.
     private void OpenKickerSelect() =>
         WindowManager.CreateWindow<VolturnTVKickerSelectWindow>(

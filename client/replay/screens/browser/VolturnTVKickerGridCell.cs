@@ -26,6 +26,7 @@ public sealed class VolturnTVKickerGridCell : ComponentBase
                 continue;
             }
             cell.SetActive(true);
+            cell.g.Name = "Kicker" + kicker.Id.ToString(System.Globalization.CultureInfo.InvariantCulture);
             cell.SetData(kicker, datas[i], () => onClick(cell), checkPosess);
             onInit(cell);
         }
