@@ -9,8 +9,15 @@ internal sealed record LotteryDiscRarityRow(int Id, int GroupId, RarityType Rari
 internal sealed record LotteryDiscDropAmountRow(int Id, int GroupId, int MinRank, int Amount) : MasterRow(Id);
 
 /// <summary>A disc that lotteries give from the battle rank <c>Rank</c> on, weighted within its rarity.</summary>
-internal sealed record LotteryDropDiscRow(int Id, int DiscId, RarityType RarityType, int Rank, int DropRatio)
-    : MasterRow(Id);
+internal sealed record LotteryDropDiscRow(
+    int Id,
+    int DiscId,
+    RarityType RarityType,
+    int Rank,
+    int DropRatio,
+    bool PickupFlag = false,
+    bool NewFlag = false
+) : MasterRow(Id);
 
 /// <summary>The glow of an opening whose rarest disc is of <c>MaxRarityType</c>, weighted among its rows.</summary>
 internal sealed record LotteryDropDiscEffectRow(

@@ -22,7 +22,7 @@ internal sealed class PresentEndpoints : IEndpointGroup
 
     /// <summary>
     /// Receives the presents named, each on its own: one whose deadline has passed is refused inside the success and
-    /// stays in the box, so the others still arrive.
+    /// stays in the box, so the others still arrive. The missions that the goods count towards are sent along.
     /// </summary>
     private static PresentReceiptResponseData Receive(Player player, PresentReceiptRequestData request)
     {
@@ -51,6 +51,8 @@ internal sealed class PresentEndpoints : IEndpointGroup
             receivedUserCapsuleList = grant.Capsules(),
             unreceivedUserPresentList = [.. refused],
             userPresentHistoryList = [.. received],
+            // What arrived counts at once towards the collections that it adds to.
+            userMissionProgressList = player.Missions.Count(MissionScene.Outside, []),
         };
     }
 }

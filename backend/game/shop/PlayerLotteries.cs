@@ -173,6 +173,7 @@ internal sealed class PlayerLotteries(Player player)
                 .. shares.Select(share => new ResponseLotteryDiscRarity
                 {
                     rarityType = share.Rarity,
+                    pickupFlag = share.Pool.Any(disc => disc.PickupFlag),
                     dropRate = (float)(share.Chance * 100),
                 }),
             ],
@@ -182,6 +183,8 @@ internal sealed class PlayerLotteries(Player player)
                     share.Pool.Select(disc => new ResponseLotteryDropDisc
                     {
                         discId = disc.DiscId,
+                        pickupFlag = disc.PickupFlag,
+                        newFlag = disc.NewFlag,
                         dropRate = (float)(share.Chance * disc.DropRatio / share.Pool.Sum(row => row.DropRatio) * 100),
                     })
                 ),

@@ -170,6 +170,31 @@ public sealed class MissionTests() : GameServerTest(writeContent: MissionFixture
         Assert.Equal(expected, Assert.Single(touched, entry => entry.missionId == Of(type)).value);
     }
 
+    [Fact]
+    public void A_present_received_counts_towards_the_collections_that_it_adds_to()
+    {
+        var player = NewPlayer().FinishTutorial();
+        var presentId = "";
+        player.AsPlayer(p =>
+        {
+            p.Missions.Count(MissionScene.Outside, []);
+            presentId = p
+                .Presents.Send(new Goods(GoodsType.Disc, TableFixture.HighRankDisc, 1), "present.overflow")
+                .userPresentId;
+        });
+        var held = player.Startup().userDiscList.Length;
+
+        var reply = player
+            .Send(ApiPaths.PresentReceipt, new { userPresentIdList = new[] { presentId } })
+            .Read<PresentReceiptResponseData>();
+
+        Assert.Single(reply.receivedUserDiscList);
+        var collection = Assert.Single(reply.userMissionProgressList, e =>
+            e.missionId == Of(MissionType.DiscCollection)
+        );
+        Assert.Equal(held + 1, collection.value);
+    }
+
     public static TheoryData<string, int, bool> Scenes =>
         new()
         {

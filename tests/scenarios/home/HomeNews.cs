@@ -21,6 +21,7 @@ internal static class HomeNews
             player.WaitUntil(() => FirstRunEnded() || PoppedUp() != null, "the battle page's pop-ups");
             // Each is closed in its own way, and the next is looked for once it has gone.
             var shown = player.Read(PoppedUp);
+            var instance = shown == null ? 0 : player.Read(() => InstanceOf(shown));
             if (shown == nameof(RankerMatchScheduleWindow))
                 player.Wait(0.5f).Tap("RankerMatchScheduleWindow/Body/OkButton");
             else if (shown == nameof(SeasonStartWindow))
@@ -31,19 +32,47 @@ internal static class HomeNews
                 player.Tap("SeasonStartWindow/WindowCloseButton");
             }
             else if (shown == nameof(FestivalTeamSelectWindow))
-                player.Wait(0.5f).Tap("FestivalTeamSelectWindow/LeftButton").Wait(0.3f).Tap("ExecuteButton");
+                player
+                    .Wait(0.5f)
+                    .Tap("FestivalTeamSelectWindow/Body/LeftButton")
+                    .Tap("FestivalTeamSelectWindow/Body/ExecuteButton");
             else if (shown == nameof(InfoWindow))
                 player.Wait(0.5f).Tap("InfoWindow/WindowCloseButton");
             else if (shown == nameof(LoginBonusView))
                 player.CloseLoginBonus();
+            // The next pop-up may take the closed one's place at once, so this waits for that one alone to go.
             if (shown != null)
-                player.WaitUntil(() => FirstRunEnded() || !IsShowing(shown), $"the {shown} to close");
+                player.WaitUntil(() => FirstRunEnded() || InstanceOf(shown) != instance, $"the {shown} to close");
         }
         player.WaitUntil(FirstRunEnded, "the end of the pop-ups");
         return player.WaitUntil(() => WindowManager.IsCloseFrame, "home without windows");
     }
 
+    /// <summary>
+    /// The kicker page's first visit promotes training once to a player of a low rank: the promotion is pictured when
+    /// a name is given, and closed as a player would.
+    /// </summary>
+    public static Player CloseTrainingPromotion(this Player player, string? shot = null)
+    {
+        player.WaitUntil(() => IsShowing(nameof(InAppWindow)), "the training promotion");
+        if (shot != null)
+            player.Shot(shot, after: 0.6f);
+        return player
+            .Wait(0.5f)
+            .Tap("InAppWindow/WindowCloseButton")
+            .WaitUntil(() => !IsShowing(nameof(InAppWindow)), "the training promotion to close");
+    }
+
     private static bool IsShowing(string component) => Sight.HasComponent(component);
+
+    // The instance of the pop-up of that name, told apart from the next of its kind; 0 when none shows.
+    private static int InstanceOf(string name) =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<Engine.Scenes.Component>()
+            .Where(component => component.GetType().Name == name)
+            .Select(component => component.InstanceId)
+            .DefaultIfEmpty(0)
+            .Max();
 
     // The pop-up in front: the login campaigns come before the windows.
     private static string? PoppedUp() =>

@@ -40,7 +40,8 @@ public sealed class KickerScreenTests : Scenario
 
         player
             .Tap("KickerButton")
-            .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "the kicker page");
+            .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "the kicker page")
+            .CloseTrainingPromotion($"kickers/{shot}-00-training-promotion");
         player.Shot($"kickers/{shot}-00-page", after: 1);
 
         // The second kicker, then its customisation panel and its second costume.

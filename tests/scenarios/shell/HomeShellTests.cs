@@ -56,6 +56,8 @@ public sealed class HomeShellTests : Scenario
             player.WaitUntil(() => CurrentPage() == page, $"the {page} page");
             if (page == "Shop")
                 CloseShopAnnouncement(player, "home/02-footer-3-shop-add-item");
+            if (page == "Kicker")
+                player.CloseTrainingPromotion("home/02-footer-1-training-promotion");
             player.Shot($"home/02-footer-{index}-{page.ToLowerInvariant()}", after: 0.8f);
             Assert.Equal(index, player.Read(() => (int)MathF.Round(HomeUIManager.SnapScroll!.HorizontalPosition * 4)));
             Assert.Equal(player.Read(() => MarkerX()), player.Read(() => ButtonX(index)), precision: 0);
@@ -292,6 +294,8 @@ public sealed class HomeShellTests : Scenario
             player.Tap($"{page}Button").WaitUntil(() => CurrentPage() == page, $"the {page} page");
             if (page == "Shop")
                 CloseShopAnnouncement(player, $"home/{tag}-shop-add-item");
+            if (page == "Kicker")
+                player.CloseTrainingPromotion($"home/{tag}-training-promotion");
             player.Shot($"home/{tag}-{page.ToLowerInvariant()}", after: 0.8f);
         }
         player.Tap("MenuButton").WaitForWindow("Menu").Shot($"home/{tag}-menu", after: 0.6f);

@@ -29,7 +29,8 @@ public sealed class TrainingLevelTests : Scenario
 
         player
             .Tap("KickerButton")
-            .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "the kicker page");
+            .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "the kicker page")
+            .CloseTrainingPromotion();
         player.Tap("TrainingButton").WaitForWindow("Training");
         player.WaitUntil(
             () => Window<TrainingWindow>().OrNull()?.ScrollView.CurrentIndex == 0,

@@ -131,8 +131,8 @@ internal static class ShopFixture
                 new(1, TableFixture.FirstStarterDisc, RarityType.N, 1, 1),
                 new(2, 3010024, RarityType.N, 1, 2),
                 new(3, TableFixture.SpareDisc, RarityType.N, 1, 1),
-                new(4, 3010070, RarityType.R, 1, 1),
-                new(5, 3010013, RarityType.R, 1, 3),
+                new(4, 3010070, RarityType.R, 1, 1, NewFlag: true),
+                new(5, 3010013, RarityType.R, 1, 3, PickupFlag: true),
                 new(6, TableFixture.HighRankDisc, RarityType.Sr, 3, 1),
             }
         );

@@ -53,6 +53,18 @@ public sealed class ShopTests : IDisposable
             .discGachaGroupInformationList[0];
         Assert.Equal(rank >= 3, published.lotteryDropDiscList.Any(disc => disc.discId == TableFixture.HighRankDisc));
         Assert.Equal(100, published.lotteryDropDiscList.Sum(disc => disc.dropRate), 3);
+        // The picked-up and new marks of the table, and the rarity that holds the pick-up.
+        Assert.Equal(
+            [(3010013, true, false), (3010070, false, true)],
+            published
+                .lotteryDropDiscList.Where(disc => disc.pickupFlag || disc.newFlag)
+                .Select(disc => (disc.discId, disc.pickupFlag, disc.newFlag))
+                .OrderBy(disc => disc.discId)
+        );
+        Assert.Equal(
+            [RarityType.R],
+            published.lotteryDiscRarityList.Where(rarity => rarity.pickupFlag).Select(rarity => rarity.rarityType)
+        );
 
         // The draws of the server itself, at the rank for which the endpoint published.
         const int Draws = 10_000;

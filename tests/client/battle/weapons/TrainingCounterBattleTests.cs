@@ -1,8 +1,10 @@
+using Client.Tests.Battle;
 using Engine.Assets;
 using Halyn;
 using Tessaly;
 using Tessaly.Services.Rooms;
 using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
 
 namespace Client.Tests.Battle.Weapons;
 
@@ -22,6 +24,8 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         Fly,
         JustAvoid,
         Weapon,
+        Dash,
+        Crystal,
         Everything,
     }
 
@@ -74,6 +78,8 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         new(TrainingMissionType.DiscSkillKill, Act.Disc, Foe: 3, FoeHp: 1),
         new(TrainingMissionType.AroundAttackSkillHit, Act.Disc, Disc: 3010006, Foe: 2, AtLeast: true),
         new(TrainingMissionType.SpecialSkillUsingKill, Act.SpecialSkill, Foe: 3, FoeHp: 1),
+        new(TrainingMissionType.DashAttackHit, Act.Dash, Foe: 8),
+        new(TrainingMissionType.CrystalGet, Act.Crystal, AtLeast: true),
     ];
 
     public static TheoryData<TrainingMissionType> Kinds => [.. Cases.Select(each => each.Kind)];
@@ -146,6 +152,50 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
                     .First(attribute => CharacterBase.GetAttributeDamageRate(me.Param.AttributeType, attribute) > 1);
                 var hp = foe.Param.HP;
                 Assert.True(StepFor(4, () => foe.Param.HP < hp), "the automatic attack never landed");
+                break;
+            case Act.Dash:
+                // Beyond the reach of the automatic attack, within that of a dash attack.
+                // The player taps the screen: a dash toward the locked foe.
+                Step();
+                Engine.Platform.RawInput.Press(0, new Vector2(300, 600));
+                Step();
+                Engine.Platform.RawInput.Release(0, new Vector2(300, 600));
+                var before = foe!.Param!.HP;
+                // The foe closes in while the player dashes at it, into the reach of the swing.
+                Assert.True(StepFor(2, () => me.t.Position.Z > 1), "the dash never began");
+                foe.t.Position = me.t.Position + new Vector3(0, 0, 2.5f);
+                var landed = StepFor(3, () => foe.Param.HP < before);
+                Assert.True(landed, "the dash attack never landed");
+                break;
+            case Act.Crystal:
+                // The crystals of a crystal battle lie at the feet of the player, or of the foe, whom the kicker
+                // skill then knocks out; the item search hands them to whoever stands there.
+                TessalyManager.Archive.SetBattleRuleInfo(BattleUtil.CreateDefaultBattleRuleInfo());
+                CrystalRuleTests.UseRule(BattleRuleType.Scramble50);
+                CacheItemModels(BattleRuleType.Scramble50);
+                SystemManager.RegisterManager(ItemManager.Instance);
+                RoomClient.Main.AddListener(_itemForward);
+                var items = ItemManager.Instance;
+                items.ResetLocalData();
+                items.CreateItemKeys(items.ItemCountMax);
+                var holder = foe == null ? me : foe;
+                SkeinUtil.SetRoomProperties(
+                    GameManager.RuleCtr!.GetItemInitializeProperties(
+                        items.ItemKeys,
+                        [holder.t.Position + new Vector3(0, 0, 0.5f)],
+                        [Vector3.Zero],
+                        items.ItemCountMax
+                    )!
+                );
+                Assert.True(StepFor(2, () => items.GetItemInfoFromItemId(0) != null), "the crystals never lay");
+                Assert.True(
+                    StepFor(3, () => items.GetItemCountFromObjectId(holder.ObjectId) == items.ItemCountMax),
+                    "the crystals were never picked up"
+                );
+                if (foe != null)
+                    RunSkill(me, SkillType.Kicker, KickerSkillParameter.KICKER_SKILL_INDEX);
+                // One count for each crystal picked up, or released by the knock-out.
+                Assert.Equal(items.ItemCountMax, task.Count);
                 break;
             case Act.JustAvoid:
                 me.ApplyForcedAction(me.SetState(PlayerStateType.Avoid));
@@ -224,6 +274,21 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
 
     private int _objectId = 700;
 
+    private readonly ItemForward _itemForward = new();
+
+    public override void Dispose()
+    {
+        RoomClient.Main.RemoveListener(_itemForward);
+        base.Dispose();
+    }
+
+    /// <summary>The room's item slots, as the battle's room events hand them to the item manager.</summary>
+    private sealed class ItemForward : IRoomListener
+    {
+        public void OnRoomProperties(PropertyTable changes) =>
+            ItemManager.Instance.CallbackRoomPropertiesUpdate(changes);
+    }
+
     /// <summary>The kicker's disc timelines, which a battle loads with its deck: without them a disc hits nothing.</summary>
     private void CacheActionAsset(int kickerId)
     {
@@ -239,6 +304,28 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
                     )!
                     .GetValue(LoadManager.Instance)!;
         cache[path] = info;
+    }
+
+    /// <summary>The item models that a battle of the rule places on the field.</summary>
+    private void CacheItemModels(BattleRuleType rule)
+    {
+        var cache =
+            (Dictionary<string, LoadCacheInfo<SceneObject>>)
+                typeof(LoadManager)
+                    .GetField(
+                        "_cacheModels",
+                        System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+                    )!
+                    .GetValue(LoadManager.Instance)!;
+        // The models take their team materials from bundles of their own.
+        Open("item/crystal_blue");
+        Open("item/crystal_red");
+        foreach (var item in LoadManager.GetRuleItemIds(rule))
+        {
+            var info = new LoadCacheInfo<SceneObject>();
+            info.Cache(Load<SceneObject>(ResourceUtil.GetItemPath(item)), DestroyFlag.None);
+            cache[ResourceUtil.GetItemPath(item)] = info;
+        }
     }
 
     /// <summary>The disc's summon in both its sizes, as a battle loads it for the deck.</summary>
