@@ -15,6 +15,7 @@ public static class DevLaunch
         ["model"] = "ModelViewerScene",
         ["editor"] = "ActionEditorScene",
         ["archive"] = "SampleArchiveScene",
+        ["time"] = "SampleTimeScene",
     };
 
     /// <summary>The tool to open, or none for the game itself.</summary>

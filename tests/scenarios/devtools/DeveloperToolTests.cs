@@ -62,6 +62,13 @@ public sealed class DeveloperToolTests : Scenario
         player.Shot("devtools/action-editor");
 
         player.Quit().Start();
+        player.Do(() => DevLaunch.Tool = "time");
+        player.WaitForScene(nameof(SampleTimeScene));
+        player.Tap("StopWorld").Wait(0.2f);
+        Assert.Equal(("×0.0", "×1.0"), player.Read(() => (TextOf("CharacterText1"), TextOf("CharacterText2"))));
+        player.Shot("devtools/time-sample");
+
+        player.Quit().Start();
         player.Do(() => DevLaunch.Tool = "archive");
         player.WaitForScene(nameof(SampleArchiveScene));
         player.Tap("WriteText").Tap("WriteJson");
@@ -77,6 +84,7 @@ public sealed class DeveloperToolTests : Scenario
             )
         );
         player.Shot("devtools/archive-sample");
+        // Last, since the folder holds the profile's saved game, downloads and all.
         player.Tap("DeleteDirectory");
         Assert.Equal("", player.Read(() => ArchiveManager.Read(SampleArchiveScene.TEXT_FILE_NAME, null, null, out _)));
     }
@@ -84,6 +92,8 @@ public sealed class DeveloperToolTests : Scenario
     private static ModelViewerScene? Viewer() => SceneLoader.FindComponent<ModelViewerScene>();
 
     private static GameReadyPreviewScene? Preview() => SceneLoader.FindComponent<GameReadyPreviewScene>();
+
+    private static string TextOf(string node) => SceneLoader.FindObject(node)!.GetComponent<Engine.UI.Text>()!.Value;
 
     private static string PauseLabel() =>
         SceneLoader
