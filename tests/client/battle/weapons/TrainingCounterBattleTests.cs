@@ -80,6 +80,7 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         new(TrainingMissionType.SpecialSkillUsingKill, Act.SpecialSkill, Foe: 3, FoeHp: 1),
         new(TrainingMissionType.DashAttackHit, Act.Dash, Foe: 8),
         new(TrainingMissionType.CrystalGet, Act.Crystal, AtLeast: true),
+        new(TrainingMissionType.CrystalRelease, Act.Crystal, Foe: 10, FoeHp: 1, AtLeast: true),
     ];
 
     public static TheoryData<TrainingMissionType> Kinds => [.. Cases.Select(each => each.Kind)];
