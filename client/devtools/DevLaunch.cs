@@ -16,6 +16,7 @@ public static class DevLaunch
         ["editor"] = "ActionEditorScene",
         ["archive"] = "SampleArchiveScene",
         ["time"] = "SampleTimeScene",
+        ["skill"] = "SpecialSkillPreviewScene",
     };
 
     /// <summary>The tool to open, or none for the game itself.</summary>

@@ -69,6 +69,19 @@ public sealed class DeveloperToolTests : Scenario
         player.Shot("devtools/time-sample");
 
         player.Quit().Start();
+        player.Do(() => DevLaunch.Tool = "skill");
+        player.WaitForScene(nameof(SpecialSkillPreviewScene));
+        player.WaitUntil(
+            () => Skill() is { UI.IsLoading: false } scene && scene.ModelAnimator != null,
+            "the kicker on her field"
+        );
+        player.Strike(Key.P);
+        Assert.Equal((true, "Stop P"), player.Read(() => (Skill()!.IsPlaying, LabelOf("PlayButton"))));
+        player.Shot("devtools/skill-preview", after: 0.8f);
+        player.Strike(Key.H);
+        Assert.Equal(0, player.Read(() => Skill()!.UI.Alpha));
+
+        player.Quit().Start();
         player.Do(() => DevLaunch.Tool = "archive");
         player.WaitForScene(nameof(SampleArchiveScene));
         player.Tap("WriteText").Tap("WriteJson");
@@ -95,9 +108,13 @@ public sealed class DeveloperToolTests : Scenario
 
     private static string TextOf(string node) => SceneLoader.FindObject(node)!.GetComponent<Engine.UI.Text>()!.Value;
 
-    private static string PauseLabel() =>
+    private static SpecialSkillPreviewScene? Skill() => SceneLoader.FindComponent<SpecialSkillPreviewScene>();
+
+    private static string PauseLabel() => LabelOf("PauseButton");
+
+    private static string LabelOf(string button) =>
         SceneLoader
-            .FindObject("PauseButton")!
+            .FindObject(button)!
             .Transform.FindDescendant("Label")!
             .SceneObject.GetComponent<Engine.UI.Text>()!
             .Value;
