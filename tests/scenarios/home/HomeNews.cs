@@ -12,7 +12,7 @@ internal static class HomeNews
     /// <summary>
     /// Waits for the first run of the battle page's pop-ups, closing each as a player would: the rule schedule by its
     /// OK, the day's news by its close button, a new season's rule pages by paging to the last, a festival's team by
-    /// its left one, the login bonus by its OK.
+    /// its left one, a promotion and the login bonus by their own buttons.
     /// </summary>
     public static Player CloseDaysNews(this Player player)
     {
@@ -36,8 +36,8 @@ internal static class HomeNews
                     .Wait(0.5f)
                     .Tap("FestivalTeamSelectWindow/Body/LeftButton")
                     .Tap("FestivalTeamSelectWindow/Body/ExecuteButton");
-            else if (shown == nameof(InfoWindow))
-                player.Wait(0.5f).Tap("InfoWindow/WindowCloseButton");
+            else if (shown is nameof(InfoWindow) or nameof(InAppWindow))
+                player.Wait(0.5f).Tap($"{shown}/WindowCloseButton");
             else if (shown == nameof(LoginBonusView))
                 player.CloseLoginBonus();
             // The next pop-up may take the closed one's place at once, so this waits for that one alone to go.
@@ -81,6 +81,7 @@ internal static class HomeNews
         : IsShowing(nameof(SeasonStartWindow)) ? nameof(SeasonStartWindow)
         : IsShowing(nameof(FestivalTeamSelectWindow)) ? nameof(FestivalTeamSelectWindow)
         : IsShowing(nameof(InfoWindow)) ? nameof(InfoWindow)
+        : IsShowing(nameof(InAppWindow)) ? nameof(InAppWindow)
         : null;
 
     /// <summary>The day's login campaigns: each is closed with its OK once its show has played.</summary>

@@ -83,8 +83,10 @@ public sealed class HomeWindowsTests : Scenario
         player.Tap("KickerChangeButton").WaitForWindow("VolturnTVKickerSelect").Wait(0.5f);
         player.Tap($"VolturnTVKickerSelectWindow/Kicker{owned}").Tap("VolturnTVKickerSelectWindow/OkButton");
         player.WaitUntil(() => !Sight.HasComponent(nameof(VolturnTVKickerSelectWindow)), "the kicker picker's close");
+        player.Wait(0.5f);
         var kicker = player.TextOf("KickerName");
         Assert.NotEqual(all, kicker);
+        Assert.NotEqual("", kicker);
         player.Shot($"home/battle-log-rule-kicker-{shot}");
         var filters = player.Read(() =>
             ((int)Window<BattleSummaryWindow>().SelectedBattleRuleType, Window<BattleSummaryWindow>().SelectedKickerId)

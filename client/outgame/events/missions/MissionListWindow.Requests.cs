@@ -30,10 +30,13 @@ public sealed partial class MissionListWindow
             yield break;
 
         var title = MissionUtil.GetTitle(record?.Mission, record?.MissionCondition, task.TargetValue);
+        // A reward past a cap comes back split: the part that fit is granted here and the rest sent as presents,
+        // so the granted goods are filed whichever window follows.
+        FileGrantedGoods(answer);
         if (answer.userPresentList.Length > 0)
             FileAndShowPresents(answer, title, termType, record);
         else
-            FileAndShowRewards(answer, title, termType, task, record);
+            ShowRewards(answer, title, termType, task, record);
         NotificationManager.TrackEvent(NotificationManager.GetTrackEventText(TrackEventTrigger.MissionRewardReceived));
 
         var isSeasonTab = record?.IsSeason == true;
@@ -83,13 +86,7 @@ public sealed partial class MissionListWindow
     }
 
     // Every entry of each list is filed, not only the first, so that nothing granted is lost on this side.
-    private static void FileAndShowRewards(
-        MissionReceiptResponseData answer,
-        string title,
-        MissionTermType termType,
-        UserMissionTaskStatusInfo task,
-        UserMissionProgressInfo? record
-    )
+    private static void FileGrantedGoods(MissionReceiptResponseData answer)
     {
         foreach (var capsule in answer.receivedUserCapsuleList)
         {
@@ -106,7 +103,16 @@ public sealed partial class MissionListWindow
             Archive.UserItemListInfo.UpdateData(item);
         Archive.UserStampListInfo.AddData(answer.receivedUserStampList);
         Archive.StampListInfo.Reflesh();
+    }
 
+    private static void ShowRewards(
+        MissionReceiptResponseData answer,
+        string title,
+        MissionTermType termType,
+        UserMissionTaskStatusInfo task,
+        UserMissionProgressInfo? record
+    )
+    {
         if (answer.receivedRewardList is not [var reward, ..])
             return;
         var condition = record?.MissionCondition;

@@ -1,0 +1,157 @@
+using Engine.Desktop;
+using Engine.Platform;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+using Tessaly.Backend;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.Net;
+
+/// <summary>
+/// A mission reward received against a real server when it does not all fit: the part granted and the part sent to
+/// the present box both reach the client's records.
+/// </summary>
+public sealed class MissionReceiptTests : NetTest
+{
+    private const int JetCoin = 1010001;
+    private const int MaxJetCoins = 999999;
+    private const int DailyLogin = 100;
+    private const int DailyLoginCoins = 20;
+    private const int Room = 5;
+
+    private static ArchiveData Archive => TessalyManager.Archive;
+
+    [Fact]
+    public void A_reward_past_the_maximum_files_the_coins_granted_and_the_present_for_the_rest()
+    {
+        EnterHome();
+        // Coins up to five short of the maximum, so that today's login task of twenty splits.
+        Server.Switches.Grants =
+        [
+            new(
+                "fill",
+                Archive.UserPlayerInfo.DisplayUserId,
+                (int)GoodsType.JetCoinFree,
+                JetCoin,
+                MaxJetCoins - Room - Coins()
+            ),
+        ];
+        Run(NetworkManager.HomeAsync());
+        var presentsBefore = Archive.UserLimitedPresentListInfo.Count + Archive.UserUnlimitedPresentListInfo.Count;
+
+        OpenMissionList();
+        var cell = StepUntilFound(() =>
+            SceneLoader
+                .FindComponents<MissionListCellView>()
+                .FirstOrDefault(cell =>
+                    cell.SceneObject.ActiveInHierarchy && cell.TaskStatusInfo?.MissionTask?.MissionId == DailyLogin
+                )
+        );
+        Assert.Equal(MissionTaskStatus.Completion, cell.TaskStatusInfo!.TaskStatus);
+        Tap(
+            SceneLoader
+                .FindComponents<RectTransform>()
+                .Single(node =>
+                    node.Name == "ReceiveButton"
+                    && node.SceneObject.ActiveInHierarchy
+                    && ReferenceEquals(node.GetComponentInParent<MissionListCellView>(), cell)
+                )
+        );
+        // The reward window opens over the list once the answer is filed.
+        StepUntilFound(() =>
+            SceneLoader.FindComponents<MissionWindow>().LastOrDefault(w => w.SceneObject.ActiveInHierarchy)
+        );
+
+        // The five that fit are the client's at once, and the fifteen beyond wait in its copy of the box.
+        Assert.Equal(MaxJetCoins, Coins());
+        Assert.Equal(
+            presentsBefore + 1,
+            Archive.UserLimitedPresentListInfo.Count + Archive.UserUnlimitedPresentListInfo.Count
+        );
+        var present = Archive
+            .UserUnlimitedPresentListInfo.List.Concat(Archive.UserLimitedPresentListInfo.List)
+            .Single(present => present.GoodsId == JetCoin && present.Amount == DailyLoginCoins - Room);
+        Assert.Equal(GoodsType.JetCoinFree, present.GoodsType);
+        Assert.Equal(presentsBefore + 1, Archive.PresentNotificationCount);
+    }
+
+    // The server pays mission rewards only past the first-run lessons, which are played here by their requests.
+    private void EnterHome()
+    {
+        SignUp();
+        Run(NetworkManager.TutorialStartAsync());
+        Send(new TutorialBattleProgressRequest(TutorialProgressStatus.BattleShamFightStart, null, null));
+        Send(new TutorialBattleEndRequest(null, null));
+        var discId = 0;
+        Send(new TutorialCapsuleOpenRequest((_, response) => discId = response.dropDiscList[0].discId, null));
+        Send(new TutorialDiscBuildupRequest(discId, null, null));
+        Send(new TutorialGachaDiscDrawRequest(null, null));
+        ResponseUserKicker? kicker = null;
+        Send(new TutorialGachaKickerDrawRequest((_, response) => kicker = response.receivedUserKickerList[0], null));
+        Send(new TutorialKickerChangeRequest(kicker!.kickerId, kicker.kickerCostumeId, null, null));
+        Send(new TutorialEndRequest("Ada", null, null));
+        Assert.Null(TopWindow<ErrorWindow>());
+
+        var isDone = false;
+        Run(NetworkManager.MasterDownloadAsync(() => isDone = true, () => Assert.Fail("The download failed.")));
+        Assert.True(isDone && MasterManager.Instance.ReloadAll());
+        Run(NetworkManager.StartupAsync());
+        NetworkManager.StartupAfterDownload();
+        Archive.TutorialProgressStatus = TutorialProgressStatus.End;
+        Run(NetworkManager.HomeAsync());
+    }
+
+    // As the battle tab does: fresh mission records, then the window on the daily tab.
+    private void OpenMissionList()
+    {
+        var isDone = false;
+        Run(
+            NetworkManager.SendRequestAsync(
+                new MissionRequest(
+                    (_, response) =>
+                    {
+                        Archive.UserDailyRandomMissionTaskListInfo = new UserDailyRandomMissionTaskListInfo(
+                            response.userDailyRandomMissionTaskList,
+                            isApplyMaster: true
+                        );
+                        Archive.UserMissionProgressListInfo = new UserMissionProgressListInfo(
+                            response.userMissionProgressList,
+                            isApplyMaster: true
+                        );
+                        isDone = true;
+                    },
+                    onFailed: null
+                )
+            )
+        );
+        Assert.True(isDone);
+        WindowManager.CreateWindow<MissionListWindow>(window => window.SetActiveContent(MissionListType.Daily));
+    }
+
+    private void Send<TData, TRequest, TResponse>(RequestBase<TData, TRequest, TResponse> request)
+        where TData : DataBase<TRequest, TResponse>, new()
+        where TRequest : RequestDataBase, new()
+        where TResponse : ResponseDataBase => Run(NetworkManager.SendRequestAsync(request));
+
+    private static int Coins() => Archive.UserItemListInfo.TryGetValue(JetCoin, out var item) ? item.Amount : 0;
+
+    private T StepUntilFound<T>(Func<T?> find)
+        where T : class
+    {
+        T? found = null;
+        StepUntil(() => (found = find()) != null);
+        StepSeconds(0.8f);
+        return found!;
+    }
+
+    private void Tap(RectTransform target)
+    {
+        Step();
+        var point = target.LocalToScreen(target.Rect.Center, null);
+        RawInput.Press(0, point);
+        Step();
+        RawInput.Release(0, point);
+        Step();
+    }
+}
