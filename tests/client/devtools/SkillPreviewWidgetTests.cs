@@ -116,4 +116,60 @@ public sealed class SkillPreviewWidgetTests : EngineTest
         Assert.Equal([WeaponType.JapaneseSword, WeaponType.Sword, WeaponType.TwoGuns], chosen);
         Assert.Equal(("01", 1), (costumes.GetItemText(costumes.Current), costumes.Current));
     }
+
+    private static LabelSlider Slider(string name)
+    {
+        var node = RectTransform.Create(name, null).SceneObject;
+        node.SetActive(false);
+        node.AddComponent<Slider>().With("_minValue", -20f).With("_maxValue", 20f);
+        var labelled = node.AddComponent<LabelSlider>();
+        node.SetActive(true);
+        return labelled;
+    }
+
+    [Fact]
+    public void The_camera_sliders_speak_only_while_the_camera_is_not_free_and_take_its_place_after()
+    {
+        var (freeNode, _) = Node("FreeMove");
+        var freeMove = freeNode.AddComponent<ClickAndKeyDownToggleButton>().With("_keyCodeName", "m");
+        var (uiNode, _) = Node("UiVisible");
+        var uiVisible = uiNode.AddComponent<ClickAndKeyDownToggleButton>();
+        var (leftNode, _) = Node("Left");
+        var (rightNode, _) = Node("Right");
+        var left = leftNode.AddComponent<ClickAndKeyDownButton>();
+        var right = rightNode.AddComponent<ClickAndKeyDownButton>().With("_keyCodeName", "x");
+        foreach (var node in (SceneObject[])[freeNode, uiNode, leftNode, rightNode])
+            node.SetActive(true);
+        var (x, y, z) = (Slider("X"), Slider("Y"), Slider("Z"));
+        var holder = RectTransform.Create("CameraMenu", null).SceneObject;
+        var position = holder
+            .AddComponent<CameraPositionView>()
+            .With("_xSlider", x)
+            .With("_ySlider", y)
+            .With("_zSlider", z)
+            .With("_freeMove", freeMove);
+        var menu = holder
+            .AddComponent<CameraMenuView>()
+            .With("_bgColor", holder.AddComponent<CameraBgColorView>())
+            .With(
+                "_clearType",
+                holder.AddComponent<CameraClearTypeSelectView>().With("_leftButton", left).With("_rightButton", right)
+            )
+            .With("_position", position)
+            .With("_angleSlider", Slider("Angle"))
+            .With("_uiVisible", uiVisible);
+        var camera = new SceneObject("Camera").AddComponent<Engine.Graphics.Camera>();
+        camera.Transform.Position = new Vector3(1, 2, -3);
+        var events = new List<string>();
+        menu.Initialize(camera, p => events.Add($"at {p.X} {p.Y} {p.Z}"), null, null, f => events.Add($"free {f}"));
+
+        x.Slider.Value = 4;
+        Strike(Key.M);
+        y.Slider.Value = 5;
+        Strike(Key.M);
+        Strike(Key.X);
+        Assert.Equal(["at 4 0 0", "free True", "free False", "at 1 5 0", "at 1 2 0", "at 1 2 -3"], events);
+        Assert.Equal(new Vector3(1, 2, -3), position.GetSliderPosition());
+        Assert.Equal(Engine.Graphics.ClearMode.Sky, camera.ClearMode);
+    }
 }
