@@ -77,9 +77,13 @@ public sealed class DeveloperToolTests : Scenario
         );
         player.Strike(Key.P);
         Assert.Equal((true, "Stop P"), player.Read(() => (Skill()!.IsPlaying, LabelOf("PlayButton"))));
+        player.Strike(Key.V);
+        Assert.True(player.Read(() => SceneLoader.FindObject("SideView")!.ActiveInHierarchy));
         player.Shot("devtools/skill-preview", after: 0.8f);
         player.Strike(Key.H);
         Assert.Equal(0, player.Read(() => Skill()!.UI.Alpha));
+        player.Strike(Key.H);
+        Assert.Equal(1, player.Read(() => Skill()!.UI.Alpha));
 
         player.Quit().Start();
         player.Do(() => DevLaunch.Tool = "archive");
