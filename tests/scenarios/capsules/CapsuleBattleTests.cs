@@ -52,6 +52,8 @@ public sealed class CapsuleBattleTests : Scenario
             10
         );
         player.Shot("capsules/en-battle-capsule-landed", after: 0.3f);
+        // The battle's replay was published on its channels, which the battle page announces.
+        player.CloseReplayRewards();
 
         // Opened at once: the price follows the time left, and the server takes it from the jet coins.
         var coins = player.Read(GoodsUtil.GetTotalJetCoinAmount);

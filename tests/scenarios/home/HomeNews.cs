@@ -49,6 +49,24 @@ internal static class HomeNews
     }
 
     /// <summary>
+    /// After a battle whose replay the server published, the battle page announces each channel that shows it, one
+    /// window after another: each is closed by its close button, as a player would.
+    /// </summary>
+    public static Player CloseReplayRewards(this Player player)
+    {
+        const string Window = nameof(ReplayRewardWindow);
+        for (var shown = 0; shown < 4 && player.WaitAtMost(() => IsShowing(Window), 3); shown++)
+        {
+            var instance = player.Read(() => InstanceOf(Window));
+            player
+                .Wait(0.5f)
+                .Tap("ReplayRewardWindow/WindowCloseButton")
+                .WaitUntil(() => InstanceOf(Window) != instance, "the replay announcement to close");
+        }
+        return player;
+    }
+
+    /// <summary>
     /// The kicker page's first visit promotes training once to a player of a low rank: the promotion is pictured when
     /// a name is given, and closed as a player would.
     /// </summary>

@@ -44,6 +44,9 @@ public abstract partial class CollisionBase
             if (FindActive(HitStayColliders, entry.Collider) is not null)
             {
                 Data.OnStay(GetHitInfo(entry));
+                // A behaviour may end its collision from a hit: an ended one enters nothing more.
+                if (IsEnded)
+                    return CollisionDestroyType.None;
                 continue;
             }
             if (FindActive(AlreadyHitColliders, entry.Collider) is not null)
@@ -56,6 +59,8 @@ public abstract partial class CollisionBase
                 continue;
             var hit = GetHitInfo(entry);
             Data.OnEnter(hit);
+            if (IsEnded)
+                return CollisionDestroyType.None;
             if (hit.HitObjectType == ObjectType.Field)
                 isFieldEntered = true;
         }
@@ -71,6 +76,8 @@ public abstract partial class CollisionBase
             if (Data.HitType == CollisionHitType.AllAndRehit)
                 RemoveAll(AlreadyHitColliders, stay.Collider);
             Data.OnExit(GetHitInfo(stay));
+            if (IsEnded)
+                return CollisionDestroyType.None;
             HitStayColliders.Remove(stay);
         }
         return CollisionDestroyType.None;

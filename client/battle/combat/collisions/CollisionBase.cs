@@ -150,6 +150,9 @@ public abstract partial class CollisionBase
 
     public void Destroy(CollisionDestroyType type) => OnDestroy(type);
 
+    /// <summary>The collision has ended and handed its hit lists on.</summary>
+    public bool IsEnded => _hitLists == s_endedHitLists;
+
     /// <summary>Once the collision has ended and told its behaviour, its hit lists serve the next collision.</summary>
     internal void ReleaseHitLists()
     {
