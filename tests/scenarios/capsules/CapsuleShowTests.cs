@@ -54,6 +54,9 @@ public sealed class CapsuleShowTests : Scenario
         player.WaitUntil(() => Show() is { } show && show.Enabled, "the opening show", 20);
         Assert.Null(player.Read(() => TessalyManager.Archive.UserCapsuleListInfo.GetInfo(1)));
         player.WaitUntil(() => IsTapReady(), "the first tap");
+        // The capsule's picture keeps the shape of its texture, so that the ball stands round.
+        var (rect, texture) = player.Read(CapsulePictureShape);
+        Assert.Equal(texture, rect, 3);
         player.Shot($"capsules/{tag}-show-tap-wait", after: 0.5f);
         var discs = player.Read(() => Show()!.DiscCount);
         Assert.True(discs >= 1, "a disc at least");
@@ -93,6 +96,14 @@ public sealed class CapsuleShowTests : Scenario
 
     private static CapsuleOpenDisplayView? Show() =>
         Engine.Scenes.SceneLoader.FindComponents<CapsuleOpenDisplayView>().FirstOrDefault();
+
+    // Width over height of the capsule's image on the canvas, and of the texture that it shows.
+    private static (float Rect, float Texture) CapsulePictureShape()
+    {
+        var image = Show()!.Transform.Find("RenderTexture/CapsuleModel")!.GetComponent<Engine.UI.RawImage>()!;
+        var size = image.RectTransform.Rect.Size;
+        return (size.X / size.Y, (float)image.Texture!.Width / image.Texture.Height);
+    }
 
     internal static bool IsTapReady() =>
         Engine.Scenes.SceneLoader.FindComponents<CapsuleOpenDisplayView>().FirstOrDefault() is { } show
