@@ -100,6 +100,8 @@ public sealed class CapsuleShowTests : Scenario
         var (force, shards) = player.Read(() => DropGains());
         Assert.True(shards > 0, "shards for the surplus copies");
         Assert.True(player.Read(() => ShownCards().All(cell => cell.IsChangeReward && !cell.IsNewShown)));
+        // Each card's goods are the shards that its own line counts: premium doubles no shards.
+        Assert.All(player.Read(() => ShardsOnCards()), card => Assert.Equal(card.Line, card.Goods));
         Assert.Equal($"{shards}", player.TextOf("Info/Fragment/Value"));
         Assert.Equal($"{2 * force}", player.TextOf("Info/Total/Value"));
         Assert.Equal("×2", player.TextOf("Info/Total/Premium"));
@@ -157,6 +159,22 @@ public sealed class CapsuleShowTests : Scenario
         }
         return (list.Listed.Sum(info => info.DiscForceAmount), shards);
     }
+
+    // What each card's goods show, and what its shard line says the copies gave.
+    private static (string Goods, string Line)[] ShardsOnCards() =>
+        [
+            .. ShownCards()
+                .Select(cell =>
+                    (
+                        cell.Transform.Find("GoodsParent/GoodsGroup/Root")!
+                            .GetChild(0)
+                            .Find("Amount")!
+                            .GetComponent<Engine.UI.Text>()!
+                            .Value,
+                        cell.Transform.Find("Fragment/Value")!.GetComponent<Engine.UI.Text>()!.Value
+                    )
+                ),
+        ];
 
     private static IEnumerable<OpenDiscCellView> ShownCards() =>
         Engine.Scenes.SceneLoader.FindComponents<OpenDiscCellView>().Where(cell => cell.SceneObject.ActiveInHierarchy);
