@@ -173,7 +173,8 @@ public sealed class KickerDisplayPresenter : ComponentBase, IHomeDisplayPresente
         BattleUtil.CreateTrainingModeBattleInfo(window.CurrentTrainingLevel);
         NotificationManager.TrackEvent(NotificationManager.GetTrackEventText(TrackEventTrigger.TrainingEnterd));
         WindowManager.CloseImmediate();
-        TessalyManager.ChangeScene(SceneType.Game.Name());
+        // The battle itself runs on this device, so only a server under maintenance keeps the player at home.
+        TessalyManager.ChangeScene(SceneType.Game.Name(), BackendCheckType.Maintenance);
     }
 
     public List<HomeKickerInfo> GetHomeKickerInfoList()
