@@ -146,6 +146,11 @@ public sealed class KickerScreenTests : Scenario
         player.Shot($"kickers/{shot}-13-ar-placed", after: 0);
         player.WaitUntil(() => !Detail().IsARUIVisible, "the AR interface to hide", 6);
         Assert.False(player.Sees("AR/BackButton"));
+        // A tap on the small kicker says a line and leaves the interface hidden; one beside it brings it back.
+        var (kickerX, kickerY) = player.Read(KickerOnScreen);
+        player.Tap(new Vector2(kickerX, kickerY)).Wait(0.2f);
+        Assert.True(player.Read(() => HomeUIManager.GetModelCtr()!.Voice.IsPlaying), "the kicker answers a tap");
+        Assert.False(player.Read(() => Detail().IsARUIVisible));
         player.Tap(new Vector2(width * 0.1f, height * 0.85f));
         player.WaitUntil(() => Detail().IsARUIVisible, "the AR interface back", 2);
         player.Tap("AR/BackButton");
@@ -195,6 +200,17 @@ public sealed class KickerScreenTests : Scenario
         SceneLoader.FindComponents<KickerScoutDisplayView>(includeInactive).Single();
 
     private static HomeCharacterSelectView View() => SceneLoader.FindComponents<HomeCharacterSelectView>().Single();
+
+    // Where the AR camera shows the kicker's middle, on the screen that its picture fills; plain numbers, which alone
+    // cross into the player's world.
+    private static (float X, float Y) KickerOnScreen()
+    {
+        var model = HomeUIManager.GetModelCtr()!.Player!;
+        var point = ARManager.ARFramework!.MainCamera!.WorldToViewportPoint(
+            model.Transform.TransformPoint(model.ModelCenter)
+        );
+        return (point.X * Screen.Width, point.Y * Screen.Height);
+    }
 
     private static bool PlaneFound() => ARManager.ARFramework is { PlaneCount: > 0 };
 
