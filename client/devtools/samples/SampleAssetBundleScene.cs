@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.UI;
+using Quillo;
 
 namespace Halyn;
 
@@ -60,7 +61,7 @@ public sealed class SampleAssetBundleScene : MainSceneBase
             name,
             (assetOperator, error) =>
             {
-                if (error != null || assetOperator?.LoadAsset<SceneObject>() is not { } asset)
+                if (error != null || FindObject(assetOperator) is not { } asset)
                     return;
                 if (ResourceManager.Instantiate(asset) is { } created)
                     _listAssets.Add(created);
@@ -83,4 +84,8 @@ public sealed class SampleAssetBundleScene : MainSceneBase
     public long GetTotalAssetBundlesSize() => ResourceManager.GetTotalAssetBundlesSize();
 
     public void CleanCache() => ResourceManager.CleanCache();
+
+    // A bundle's object comes with the meshes, materials and textures that it uses; the object is the one to show.
+    private static SceneObject? FindObject(IAssetOperator? assetOperator) =>
+        assetOperator?.LoadAllAssets<SceneObject>() is [var first, ..] ? first : null;
 }

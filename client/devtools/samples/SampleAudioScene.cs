@@ -17,6 +17,9 @@ public sealed class SampleAudioScene : MainSceneBase
     public const string SE_COMMON = "SeCommon";
     public const string SE_3D = "Se3dSample";
 
+    /// <summary>Metres across the cube that sounds.</summary>
+    public const float SOURCE_SIZE = 0.4f;
+
     /// <summary>As an index: the first cue's name alone.</summary>
     public const int FIRST_NAME_ONLY = int.MaxValue;
 
@@ -72,6 +75,7 @@ public sealed class SampleAudioScene : MainSceneBase
     {
         _object = ResourceManager.CreatePrimitive(Primitive.Cube, "Se3dSource", Transform);
         _object.Transform.LocalPosition = new Vector3(0, 0, 1);
+        _object.Transform.LocalScale = new Vector3(SOURCE_SIZE, SOURCE_SIZE, SOURCE_SIZE);
         SetColor(Color.Green);
 
         var count = 0;

@@ -115,20 +115,25 @@ public sealed class DeveloperToolTests : Scenario
             (SampleAudioScene.BGM_RESULT, true, "4:se_sample_thump"),
             player.Read(() => (Current<SampleAudioScene>()!.BgmName, AudioManager.IsPlayingBgm(), TextOf("SeName")))
         );
-        player.Shot("devtools/audio-sample");
+        player.Shot("devtools/audio-sample").Tap("SeRight");
+        Assert.Equal("0:se_sample_decide", player.Read(() => TextOf("SeName")));
 
         player.Do(() => SceneManager.ChangeScene(DevLaunch.Scenes["input"]));
         player.WaitForScene(nameof(SampleInputScene));
         player.Press(Middle).Wait(0.3f);
         Assert.Equal(("〇", "×"), player.Read(() => (MarkOf("LongPress"), MarkOf("Tap"))));
         player.Shot("devtools/input-sample").Release(Middle);
+        Assert.Equal("〇", player.Read(() => MarkOf("Ended")));
+        player.Wait(0.2f);
+        Assert.Equal(("×", "×"), player.Read(() => (MarkOf("LongPress"), MarkOf("Ended"))));
 
         player.Do(() => SceneManager.ChangeScene(DevLaunch.Scenes["bundle"]));
         player.WaitForScene(nameof(SampleAssetBundleScene));
-        // A bundle is picked at random, and not every one holds a single object to show: try again, as a player would.
+        // A bundle is picked at random, and only about one in six holds an object to show (the rest are tables,
+        // pictures, sounds and shaders): try again, as a developer would.
         for (
             var tries = 0;
-            tries < 10 && player.Read(() => Current<SampleAssetBundleScene>()!.Assets.Count) == 0;
+            tries < 60 && player.Read(() => Current<SampleAssetBundleScene>()!.Assets.Count) == 0;
             tries++
         )
             player.Tap("Load").WaitUntil(() => !ResourceManager.IsLoading(), "the bundle");
