@@ -108,6 +108,13 @@ public sealed class DeveloperToolTests : Scenario
         player.Tap("Top").Wait(0.2f).Tap("Battle").WaitForScene(nameof(SampleBattleScene));
         player.Press(Middle).Wait(0.5f).Release(Middle).WaitForScene(nameof(SampleTitleScene));
 
+        // Without a touch, the boot gives way to the title once 3 s have passed.
+        player.Do(() => SceneManager.ChangeScene(DevLaunch.Scenes["flow"]));
+        player.WaitForScene(nameof(SampleBootScene));
+        player.WaitUntil(() => SceneManager.IsNextMainSceneName(nameof(SampleTitleScene)), "the title after the boot");
+        Assert.InRange(player.Read(() => Boot()!.Timer), 3.0f, 3.05f);
+        player.WaitForScene(nameof(SampleTitleScene));
+
         player.Do(() => SceneManager.ChangeScene(DevLaunch.Scenes["audio"]));
         player.WaitForScene(nameof(SampleAudioScene));
         player.Tap("BgmRight").Tap("PlayBgm").Tap("SeLeft").Tap("PlaySe");
