@@ -105,8 +105,14 @@ public sealed class DeveloperToolTests : Scenario
         player.Shot("devtools/sample-home-gacha");
         player.Tap("Custom").WaitUntil(() => !IsLoaded(nameof(SampleHomeGachaScene)), "the gacha tab to go");
         Assert.True(player.Read(() => SceneLoader.FindObject(nameof(SampleHomeCustomScene))!.ActiveSelf));
+        player.Shot("devtools/sample-home-custom");
         player.Tap("Top").Wait(0.2f).Tap("Battle").WaitForScene(nameof(SampleBattleScene));
-        player.Press(Middle).Wait(0.5f).Release(Middle).WaitForScene(nameof(SampleTitleScene));
+        player
+            .Shot("devtools/sample-battle")
+            .Press(Middle)
+            .Wait(0.5f)
+            .Release(Middle)
+            .WaitForScene(nameof(SampleTitleScene));
 
         // Without a touch, the boot gives way to the title once 3 s have passed.
         player.Do(() => SceneManager.ChangeScene(DevLaunch.Scenes["flow"]));
