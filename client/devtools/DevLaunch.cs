@@ -17,6 +17,7 @@ public static class DevLaunch
         ["archive"] = "SampleArchiveScene",
         ["time"] = "SampleTimeScene",
         ["skill"] = "SpecialSkillPreviewScene",
+        ["effect"] = "EffectViewerScene",
     };
 
     /// <summary>The tool to open, or none for the game itself.</summary>
