@@ -35,6 +35,7 @@ internal static class ServerTables
         "NgWord",
         "RewardParameter",
         "ShopProduct",
+        "ShopProductGoods",
         "SkeinCloudRegion",
         "TrialBattleRuleField",
         "TutorialDiscGacha",
