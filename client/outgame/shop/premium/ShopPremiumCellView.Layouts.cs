@@ -18,6 +18,10 @@ public sealed partial class ShopPremiumCellView
         _jetCoin.SetActive(false);
         _lock.SetActive(false);
         _movie.Enabled = false;
+        _descriptionBackground.Enabled = false;
+        _popText.Value = "";
+        _price.Enabled = false;
+        _remainTime.Enabled = false;
         _infoButton.SetActive(false);
         _thumbnailButton.SetButtonActive(false);
         _title.Color = TessalyColorUtil.UI_WHITE;
@@ -60,6 +64,8 @@ public sealed partial class ShopPremiumCellView
         _jetCoin.SetActive(false);
         var locked = IsLockedRankPack(Product);
         _lock.SetActive(locked);
+        _descriptionBackground.Enabled = false;
+        _popText.Value = "";
         if (
             locked
             && TessalyManager.Archive.ShopProductListInfo.ShopProductList.Find(product =>
@@ -136,6 +142,8 @@ public sealed partial class ShopPremiumCellView
         _remainCountRoot.SetActive(false);
         _banner.RectTransform.SetAnchoredPositionY(BASE_BANNER_POSITION_Y);
         _movie.Enabled = false;
+        _price.Enabled = true;
+        _remainTime.Enabled = false;
         foreach (var goods in Product.ShopProductGoodsList)
         {
             if (goods.GoodsType != GoodsType.Premium)
