@@ -41,6 +41,7 @@ internal sealed class GameModule : IBackendModule
             .AddSingleton<IEndpointGroup, TransferEndpoints>()
             .AddSingleton<IEndpointGroup, AnalysisEndpoints>()
             .AddSingleton<IEndpointGroup, ShopEndpoints>()
+            .AddSingleton<IEndpointGroup, ItemExchangeEndpoints>()
             .AddSingleton<OperatorGrants>()
             .AddSingleton<IEndpointGroup, CapsuleEndpoints>()
             .AddSingleton<MovieLibrary>()

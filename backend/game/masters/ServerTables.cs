@@ -17,6 +17,7 @@ internal static class ServerTables
         "InitialDiscDeck",
         "InitialGoods",
         "InitialParameter",
+        "ItemExchange",
         "KickerGacha",
         "LotteryBattleDropCapsule",
         "LotteryBattleDropDiscForce",

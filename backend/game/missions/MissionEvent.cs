@@ -1,3 +1,5 @@
+using Tessaly.Wire.Api;
+
 namespace Tessaly.Backend.Game;
 
 /// <summary>

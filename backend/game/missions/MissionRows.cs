@@ -42,40 +42,6 @@ internal sealed record MissionTermRow(
 /// <summary>A kicker's role, which missions may be bound to.</summary>
 internal sealed record KickerParameterRow(int Id, int KickerId, int RoleType) : MasterRow(Id);
 
-/// <summary>What a mission counts.</summary>
-internal enum MissionType
-{
-    Invalid = -1,
-    LoginBonus = 1,
-    KickerCollection = 2,
-    DiscCollection = 3,
-    BattlePlay = 4,
-    BattleWin = 5,
-    BattleMvp = 6,
-    RankUp = 7,
-    IdLink = 8,
-    Tweet = 9,
-    DiscGachaDraw = 10,
-    DiscBuildup = 11,
-    KickerTrainingComplete = 12,
-    BattleMovingDistance = 13,
-    BattleAcquiredCrystal = 14,
-    BattleFlagGoal = 15,
-    DiscLevel = 16,
-    BattleKill = 17,
-    BattleKilled = 18,
-    BattleGood = 19,
-    BattleStraightWin = 20,
-    PremiumLoginBonus = 21,
-    BattleReleasedCrystal = 22,
-    BattleEnemyFlagDrop = 23,
-    BattleBallShoot = 24,
-    BattleBallDrop = 25,
-    DailyMissionCompletionMission = 26,
-    BattleFestivalPoint = 27,
-    Max = 28,
-}
-
 /// <summary>How long a mission runs: always, one game day, or a term.</summary>
 internal enum MissionTermType
 {

@@ -1,4 +1,5 @@
 using Dapper;
+using Tessaly.Wire.Api;
 
 namespace Tessaly.Backend.Game;
 

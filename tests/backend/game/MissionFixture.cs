@@ -5,7 +5,6 @@ namespace Tessaly.Backend.Tests;
 
 using MissionTargetType = Tessaly.Backend.Game.MissionTargetType;
 using MissionTermType = Tessaly.Backend.Game.MissionTermType;
-using MissionType = Tessaly.Backend.Game.MissionType;
 
 /// <summary>The game server's fixture with missions: one of every type, and a few bound to conditions or terms.</summary>
 internal static class MissionFixture

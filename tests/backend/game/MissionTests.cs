@@ -6,7 +6,6 @@ namespace Tessaly.Backend.Tests;
 
 using MissionTargetType = Tessaly.Backend.Game.MissionTargetType;
 using MissionTermType = Tessaly.Backend.Game.MissionTermType;
-using MissionType = Tessaly.Backend.Game.MissionType;
 
 public sealed class MissionTests() : GameServerTest(writeContent: MissionFixture.Write)
 {

@@ -3,22 +3,19 @@ using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
-using MatchType = Tessaly.MatchType;
 
 namespace Scenarios.Battle;
 
 /// <summary>A regular battle played offline against bots, through its result screen and back.</summary>
 public sealed class ResultSceneTests : Scenario
 {
-    private const int CrystalRegularRule = 1;
-
     [Fact]
     public void The_result_shows_the_team_the_score_the_members_and_counts_up_the_servers_rewards_which_stay_granted_once()
     {
         using var player = Backend.NewPlayer();
         OfflineBattleTests.ArriveHome(player);
         FinishTutorial(player);
-        EnterRegularBattle(Backend, player);
+        var entryId = EnterRegularBattle(Backend, player);
         var before = player.Read(() => (TessalyManager.Archive.UserPlayerInfo.Exp, GoodsUtil.GetDiscForceAmount()));
 
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 120);
@@ -110,7 +107,6 @@ public sealed class ResultSceneTests : Scenario
         Assert.Equal(Text((int)counts[^1].Points - counts[^1].MinPoints), counts[^1].PointsText);
         Assert.Equal(Text(shown.Item6), counts[^1].DiscForceText);
 
-        var entryId = player.Read(() => s_entryId) ?? "";
         player.Tap("OkButton").WaitForScene("HomeScene");
 
         // After a restart the home records bring the same totals; the report sent again adds nothing.
@@ -354,8 +350,6 @@ public sealed class ResultSceneTests : Scenario
     private static string Text(int amount) => amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     // The client's world answers through these; a lambda's captures are copied into it.
-    private static string? s_entryId;
-    private static bool s_started;
     private static int[]? s_again;
     private static bool s_home;
 
@@ -384,57 +378,16 @@ public sealed class ResultSceneTests : Scenario
             ? ResultUIManager.Instance.DisplayManager.CurrentDisplay.OrNull()?.DisplayType
             : null;
 
-    /// <summary>
-    /// The launched battle of eight, as a regular match that the matchmaking frontend formed of the player's entry and
-    /// the game server opened: only such a battle pays.
-    /// </summary>
-    private static void EnterRegularBattle(ScenarioBackend backend, Player player)
+    /// <summary>The launched battle of eight as a regular match: only such a battle pays.</summary>
+    private static string EnterRegularBattle(ScenarioBackend backend, Player player)
     {
-        player.Do(() =>
-        {
-            BattleLaunch.IsRequested = true;
-            BattleLaunch.TryPrepare();
-            var archive = TessalyManager.Archive;
-            archive.HomeInfo.IsTrainingMode = false;
-            var rule = archive.BattleRuleInfo;
-            rule.MatchType = MatchType.Regular;
-            rule.BattleModeType = BattleModeType.Normal;
-            rule.BattleRuleId = CrystalRegularRule;
-            archive.SetBattleRuleInfo(rule);
-            NetworkManager.SendRequest(
-                new BattleEntryRequest(CrystalRegularRule, [], (_, data) => s_entryId = data.battleEntryId, null)
-            );
-        });
-        player.WaitUntil(() => s_entryId is not null, "the battle entry");
-        var formed = FormedBattle.Follow(backend, [player.Read(() => s_entryId!)]);
-        var (battleId, side) = (formed.BattleId, formed.Places[0] < 4 ? TeamType.Blue : TeamType.Red);
-        player.Do(() =>
-        {
-            var battle = TessalyManager.Archive.BattleInfo!;
-            battle.BattleId = battleId;
-            var own = battle.MyPlayerBattleInfo!;
-            own.BattleEntryId = s_entryId;
-            // The launched battle seats the player on a side of its own; the game server holds it to the frontend's.
-            Assert.Equal(side, own.TeamType);
-            NetworkManager.SendRequest(
-                new BattleStartRequest(
-                    battleId,
-                    CrystalRegularRule,
-                    [
-                        new RequestBattlePlayer
-                        {
-                            userId = own.UserId ?? "",
-                            battleEntryId = s_entryId!,
-                            teamType = own.TeamType,
-                        },
-                    ],
-                    0,
-                    (_, _) => s_started = true,
-                    null
-                )
-            );
-        });
-        player.WaitUntil(() => s_started, "the battle's start at the game server");
+        var (entryId, formed) = RegularBattle.Enter(backend, player);
+        // The launched battle seats the player on a side of its own; the game server holds it to the frontend's.
+        Assert.Equal(
+            formed.Places[0] < 4 ? TeamType.Blue : TeamType.Red,
+            player.Read(() => TessalyManager.Archive.BattleInfo!.MyPlayerBattleInfo!.TeamType)
+        );
         player.Do(() => TessalyManager.ChangeScene(SceneType.Game.Name()));
+        return entryId;
     }
 }

@@ -4,7 +4,6 @@ using Halyn;
 using Microsoft.Data.Sqlite;
 using Tessaly;
 using Tessaly.Wire.Api;
-using MatchType = Tessaly.MatchType;
 
 namespace Scenarios.Battle;
 
@@ -15,11 +14,7 @@ namespace Scenarios.Battle;
 /// </summary>
 public sealed class VideoChannelTests : Scenario
 {
-    private const int CrystalRegularRule = 1;
     private const float PlaySeconds = 24;
-
-    private static string? s_entryId;
-    private static bool s_started;
 
     [Fact]
     public void A_published_battle_plays_for_another_player_to_the_same_score_and_its_pilot_is_told_once()
@@ -171,50 +166,7 @@ public sealed class VideoChannelTests : Scenario
     // A regular battle that the matchmaking frontend formed of the player's entry, recorded with bots on every seat.
     private void EnterRecordedBattle(Player player)
     {
-        (s_entryId, s_started) = (null, false);
-        player.Do(() =>
-        {
-            BattleLaunch.IsRequested = true;
-            BattleLaunch.TryPrepare();
-            var archive = TessalyManager.Archive;
-            archive.HomeInfo.IsTrainingMode = false;
-            var rule = archive.BattleRuleInfo;
-            rule.MatchType = MatchType.Regular;
-            rule.BattleModeType = BattleModeType.Normal;
-            rule.BattleRuleId = CrystalRegularRule;
-            archive.SetBattleRuleInfo(rule);
-            NetworkManager.SendRequest(
-                new BattleEntryRequest(CrystalRegularRule, [], (_, data) => s_entryId = data.battleEntryId, null)
-            );
-        });
-        player.WaitUntil(() => s_entryId is not null, "the battle entry");
-        // Only plain values cross into the player's world.
-        var battleId = FormedBattle.Follow(Backend, [player.Read(() => s_entryId!)]).BattleId;
-        player.Do(() =>
-        {
-            var battle = TessalyManager.Archive.BattleInfo!;
-            battle.BattleId = battleId;
-            var own = battle.MyPlayerBattleInfo!;
-            own.BattleEntryId = s_entryId;
-            NetworkManager.SendRequest(
-                new BattleStartRequest(
-                    battleId,
-                    CrystalRegularRule,
-                    [
-                        new RequestBattlePlayer
-                        {
-                            userId = own.UserId ?? "",
-                            battleEntryId = s_entryId!,
-                            teamType = own.TeamType,
-                        },
-                    ],
-                    0,
-                    (_, _) => s_started = true,
-                    null
-                )
-            );
-        });
-        player.WaitUntil(() => s_started, "the battle's start at the game server");
+        RegularBattle.Enter(Backend, player);
         player.Do(() => ReplayProbe.PrepareFormedRecording(seed: 0, PlaySeconds));
     }
 }

@@ -1,7 +1,6 @@
 using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
-using MatchType = Tessaly.MatchType;
 
 namespace Scenarios.Capsules;
 
@@ -12,11 +11,6 @@ namespace Scenarios.Capsules;
 /// </summary>
 public sealed class CapsuleBattleTests : Scenario
 {
-    private const int CrystalRegularRule = 1;
-
-    private static string? s_entryId;
-    private static bool s_started;
-
     [Fact]
     public void A_capsule_won_in_battle_flies_into_a_slot_and_opens_at_once_for_jet_coins()
     {
@@ -93,56 +87,9 @@ public sealed class CapsuleBattleTests : Scenario
         player.Do(() => TessalyManager.Archive.TutorialProgressStatus = TutorialProgressStatus.End);
     }
 
-    /// <summary>
-    /// The launched battle of eight against bots, as the regular match that the matchmaking frontend formed of the
-    /// player's entry, so that the game server rewards it.
-    /// </summary>
     private void EnterRegularBattle(Player player)
     {
-        s_entryId = null;
-        s_started = false;
-        player.Do(() =>
-        {
-            BattleLaunch.IsRequested = true;
-            BattleLaunch.TryPrepare();
-            var archive = TessalyManager.Archive;
-            archive.HomeInfo.IsTrainingMode = false;
-            var rule = archive.BattleRuleInfo;
-            rule.MatchType = MatchType.Regular;
-            rule.BattleModeType = BattleModeType.Normal;
-            rule.BattleRuleId = CrystalRegularRule;
-            archive.SetBattleRuleInfo(rule);
-            NetworkManager.SendRequest(
-                new BattleEntryRequest(CrystalRegularRule, [], (_, data) => s_entryId = data.battleEntryId, null)
-            );
-        });
-        player.WaitUntil(() => s_entryId is not null, "the battle entry");
-        var battleId = FormedBattle.Follow(Backend, [player.Read(() => s_entryId!)]).BattleId;
-        player.Do(() =>
-        {
-            var battle = TessalyManager.Archive.BattleInfo!;
-            battle.BattleId = battleId;
-            var own = battle.MyPlayerBattleInfo!;
-            own.BattleEntryId = s_entryId;
-            NetworkManager.SendRequest(
-                new BattleStartRequest(
-                    battleId,
-                    CrystalRegularRule,
-                    [
-                        new RequestBattlePlayer
-                        {
-                            userId = own.UserId ?? "",
-                            battleEntryId = s_entryId!,
-                            teamType = own.TeamType,
-                        },
-                    ],
-                    0,
-                    (_, _) => s_started = true,
-                    null
-                )
-            );
-        });
-        player.WaitUntil(() => s_started, "the battle's start at the game server");
+        RegularBattle.Enter(Backend, player);
         player.Do(() => TessalyManager.ChangeScene(SceneType.Game.Name()));
     }
 }

@@ -1,6 +1,8 @@
+using System.Text.Json.Nodes;
 using Halyn;
 using Microsoft.Data.Sqlite;
 using Tessaly;
+using Tessaly.Wire.Api;
 
 namespace Scenarios.Capsules;
 
@@ -43,9 +45,22 @@ public sealed class CapsuleShowTests : Scenario
         player.Shot($"capsules/{tag}-premium-guide", after: 0.6f);
         player.Back().WaitUntil(() => !WindowManager.HasStack, "the guide to close");
 
-        // The operator moves the server's clock past the unlock; the next answer brings it, and the slot turns ready.
-        File.WriteAllText(Path.Combine(Backend.DataDirectory, "switches.json"), """{ "clockAdvanceHours": 5 }""");
-        player.Do(() => SystemManager.Coroutine(NetworkManager.HomeAsync(() => { })));
+        // The operator moves the server's clock past the unlock and grants premium; the next answer brings both, and
+        // the slot turns ready.
+        var displayId = player.Read(() => TessalyManager.Archive.UserPlayerInfo.DisplayUserId);
+        File.WriteAllText(
+            Path.Combine(Backend.DataDirectory, "switches.json"),
+            $$"""
+            { "clockAdvanceHours": 5, "grants": [
+              { "id": "show-premium", "displayId": {{displayId}}, "goodsType": 602, "goodsId": 6020001, "amount": 1 } ] }
+            """
+        );
+        // The start-up records bring the player's whole collection, as the next start would.
+        player.Do(() =>
+            SystemManager.Coroutine(
+                NetworkManager.StartupAsync(() => SystemManager.Coroutine(NetworkManager.HomeAsync(() => { })))
+            )
+        );
         player.WaitUntil(() => Slot(1).State == CapsuleSlotView.CapsuleState.Complete, "the capsule to unlock", 20);
         player.Shot($"capsules/{tag}-slot-ready", after: 0.6f);
 
@@ -54,6 +69,9 @@ public sealed class CapsuleShowTests : Scenario
         player.WaitUntil(() => Show() is { } show && show.Enabled, "the opening show", 20);
         Assert.Null(player.Read(() => TessalyManager.Archive.UserCapsuleListInfo.GetInfo(1)));
         player.WaitUntil(() => IsTapReady(), "the first tap");
+        // The capsule's picture keeps the shape of its texture, so that the ball stands round.
+        var (rect, texture) = player.Read(CapsulePictureShape);
+        Assert.Equal(texture, rect, 3);
         player.Shot($"capsules/{tag}-show-tap-wait", after: 0.5f);
         var discs = player.Read(() => Show()!.DiscCount);
         Assert.True(discs >= 1, "a disc at least");
@@ -77,6 +95,18 @@ public sealed class CapsuleShowTests : Scenario
         Assert.Equal(discs, listed.Length);
         Assert.All(listed, disc => Assert.Equal(held[disc.Id], disc.Amount));
 
+        // Every disc was already complete, so each card turned into the shards its copies became; the total counts
+        // the disc force twice for premium, and there is no gear row.
+        var (force, shards) = player.Read(() => DropGains());
+        Assert.True(shards > 0, "shards for the surplus copies");
+        Assert.True(player.Read(() => ShownCards().All(cell => cell.IsChangeReward && !cell.IsNewShown)));
+        // Each card's goods are the shards that its own line counts: premium doubles no shards.
+        Assert.All(player.Read(() => ShardsOnCards()), card => Assert.Equal(card.Line, card.Goods));
+        Assert.Equal($"{shards}", player.TextOf("Info/Fragment/Value"));
+        Assert.Equal($"{2 * force}", player.TextOf("Info/Total/Value"));
+        Assert.Equal("×2", player.TextOf("Info/Total/Premium"));
+        Assert.False(player.Sees("Info/Gear"));
+
         player.Tap("View/BackButton");
         player.WaitUntil(() => CurrentDisplay() == DisplayType.Battle, "the battle page again", 15);
         player.WaitUntil(() => Slot(1).State == CapsuleSlotView.CapsuleState.Empty, "slot 1 empty");
@@ -94,6 +124,14 @@ public sealed class CapsuleShowTests : Scenario
     private static CapsuleOpenDisplayView? Show() =>
         Engine.Scenes.SceneLoader.FindComponents<CapsuleOpenDisplayView>().FirstOrDefault();
 
+    // Width over height of the capsule's image on the canvas, and of the texture that it shows.
+    private static (float Rect, float Texture) CapsulePictureShape()
+    {
+        var image = Show()!.Transform.Find("RenderTexture/CapsuleModel")!.GetComponent<Engine.UI.RawImage>()!;
+        var size = image.RectTransform.Rect.Size;
+        return (size.X / size.Y, (float)image.Texture!.Width / image.Texture.Height);
+    }
+
     internal static bool IsTapReady() =>
         Engine.Scenes.SceneLoader.FindComponents<CapsuleOpenDisplayView>().FirstOrDefault() is { } show
         && show.IsTapActive;
@@ -109,6 +147,38 @@ public sealed class CapsuleShowTests : Scenario
                 .Listed.Select(info => (info.DropDiscInfo.DiscData.Id, info.DropDiscInfo.Amount)),
         ];
 
+    // The disc force of the drops before premium's doubling, and the shards of the conversions.
+    private static (int Force, int Shards) DropGains()
+    {
+        var list = Engine.Scenes.SceneLoader.FindComponents<CapsuleOpenListDisplay>().Single();
+        var shards = 0;
+        foreach (var reward in list.Rewards)
+        {
+            if (reward.OriginalReceivedReward != null && reward.GoodsType == GoodsType.DiscFragment)
+                shards += reward.Amount;
+        }
+        return (list.Listed.Sum(info => info.DiscForceAmount), shards);
+    }
+
+    // What each card's goods show, and what its shard line says the copies gave.
+    private static (string Goods, string Line)[] ShardsOnCards() =>
+        [
+            .. ShownCards()
+                .Select(cell =>
+                    (
+                        cell.Transform.Find("GoodsParent/GoodsGroup/Root")!
+                            .GetChild(0)
+                            .Find("Amount")!
+                            .GetComponent<Engine.UI.Text>()!
+                            .Value,
+                        cell.Transform.Find("Fragment/Value")!.GetComponent<Engine.UI.Text>()!.Value
+                    )
+                ),
+        ];
+
+    private static IEnumerable<OpenDiscCellView> ShownCards() =>
+        Engine.Scenes.SceneLoader.FindComponents<OpenDiscCellView>().Where(cell => cell.SceneObject.ActiveInHierarchy);
+
     private Dictionary<int, int> HeldDiscs(Player player)
     {
         var userId = player.Read(() => TessalyManager.Archive.UserId);
@@ -123,6 +193,35 @@ public sealed class CapsuleShowTests : Scenario
         while (reader.Read())
             held[reader.GetInt32(0)] = reader.GetInt32(1);
         return held;
+    }
+
+    // A collector who holds every disc with all the copies its rarity can use, so that whatever drops converts.
+    private static void CompleteEveryDisc(SqliteConnection db, string? userId)
+    {
+        // A table with texts lies in each language's folder, one without in the tables' own.
+        static JsonArray Table(string name)
+        {
+            var tables = Path.Combine(ScenarioBackend.Content.Root, "tables");
+            var translated = Path.Combine(tables, "en", name + ".json");
+            var path = File.Exists(translated) ? translated : Path.Combine(tables, name + ".json");
+            return JsonNode.Parse(File.ReadAllText(path))!.AsArray();
+        }
+        var mostCopies = Table("DiscBuildup")
+            .GroupBy(row => (int)row!["rarityType"]!)
+            .ToDictionary(group => group.Key, group => group.Max(row => (int)row!["totalDiscAmount"]!));
+        foreach (var disc in Table("Disc"))
+        {
+            using var command = db.CreateCommand();
+            command.CommandText = """
+                INSERT INTO Disc (AccountId, DiscId, Amount, Level, GainedAt)
+                SELECT Id, $disc, $amount, 1, 0 FROM Account WHERE UserId = $user
+                ON CONFLICT (AccountId, DiscId) DO UPDATE SET Amount = excluded.Amount
+                """;
+            command.Parameters.AddWithValue("$disc", (int)disc!["id"]!);
+            command.Parameters.AddWithValue("$amount", mostCopies[(int)disc["rarityType"]!]);
+            command.Parameters.AddWithValue("$user", userId);
+            command.ExecuteNonQuery();
+        }
     }
 
     // Straight to home with a capsule that the server put in slot 1 a moment ago.
@@ -149,6 +248,7 @@ public sealed class CapsuleShowTests : Scenario
             command.Parameters.AddWithValue("$now", DateTimeOffset.UtcNow.ToUnixTimeSeconds());
             command.Parameters.AddWithValue("$user", userId);
             Assert.Equal(3, command.ExecuteNonQuery());
+            CompleteEveryDisc(db, userId);
         }
         player.Tap("OkButton").WaitForScene("HomeScene").CloseDaysNews();
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");

@@ -2,6 +2,7 @@ using Engine.Maths;
 using Engine.UI;
 using Halyn;
 using Tessaly;
+using Tessaly.Wire.Api;
 
 namespace Scenarios.Home;
 

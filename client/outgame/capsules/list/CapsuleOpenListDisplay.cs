@@ -15,6 +15,8 @@ public sealed class CapsuleOpenListDisplay : HomeDisplayBase
     /// <summary>The dropped discs listed, as the player now holds them.</summary>
     public IReadOnlyList<HomeCapsuleDiscInfo> Listed => _parameter.getList;
 
+    public ReceivedRewardListInfo Rewards => _parameter.receivedRewardList;
+
     private static ArchiveData Archive => TessalyManager.Archive;
 
     public override void Initialize() => SetVisible(false);

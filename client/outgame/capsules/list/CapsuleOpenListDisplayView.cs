@@ -94,7 +94,7 @@ public sealed class CapsuleOpenListDisplayView : ComponentBase
         _checkEnhanceCost = checkEnhanceCost;
         var getValue = getList.Sum(info => info.DiscForceAmount);
         var premiumRate = premiumFlag ? 2 : 1;
-        var (gear, force, fragments) = (0, 0, 0);
+        var (changeGearValue, changeDiscForceValue, changeDiscFragmentValue) = (0, 0, 0);
         foreach (var reward in changeRewardList)
         {
             if (reward.OriginalReceivedReward == null)
@@ -102,24 +102,25 @@ public sealed class CapsuleOpenListDisplayView : ComponentBase
             switch (reward.GoodsType)
             {
                 case GoodsType.GearMaterial:
-                    gear += reward.Amount;
+                    changeGearValue += reward.Amount;
                     break;
                 case GoodsType.DiscForce:
-                    force += reward.Amount;
+                    changeDiscForceValue += reward.Amount;
                     break;
                 case GoodsType.DiscFragment:
-                    fragments += reward.Amount;
+                    changeDiscFragmentValue += reward.Amount;
                     break;
             }
         }
         // The server sends converted disc force already doubled; the rows count it before doubling.
         if (premiumFlag)
-            force /= premiumRate;
+            changeDiscForceValue /= premiumRate;
 
         _alpha = 1;
         _isChangeAnimPlayed = false;
-        _changeRewardAction = () => PlayCounts(getValue, force, gear, fragments, premiumRate);
-        ShowGearValue(gear > 0, fragments > 0);
+        _changeRewardAction = () =>
+            PlayCounts(getValue, changeDiscForceValue, changeGearValue, changeDiscFragmentValue, premiumRate);
+        ShowGearValue(changeGearValue > 0, changeDiscFragmentValue > 0);
         _getValue.Value = Number(getValue);
         _totalValue.Value = Number(getValue);
         _premiumValue.Value = premiumRate < 2 ? "0" : "×" + Number(2);

@@ -62,6 +62,8 @@ public sealed class OpenDiscCellView : ComponentBase
 
     public bool IsChangeReward { get; private set; }
 
+    public bool IsNewShown => _new.ActiveSelf;
+
     public HomeDiscInfo? Info => _cell.OrNull()?.Info;
 
     public void Initialize()
@@ -107,8 +109,10 @@ public sealed class OpenDiscCellView : ComponentBase
         {
             if (_goodsCell == null)
                 _goodsCell = ResourceManager.Instantiate(_goodsTemplate, _goodsRoot);
-            // The server doubles converted disc force for premium; the card shows what the copies gave.
-            var amount = premiumFlag ? rewardInfo.Amount / 2 : rewardInfo.Amount;
+            // The server doubles converted disc force for premium, and nothing else; the card shows what the copies
+            // gave before doubling.
+            var amount =
+                premiumFlag && rewardInfo.GoodsType == GoodsType.DiscForce ? rewardInfo.Amount / 2 : rewardInfo.Amount;
             _goodsCell.OrNull()?.Initialize(rewardInfo.GoodsType, rewardInfo.GoodsId, amount, false, false);
             _goodsGroup.Alpha = isChangeAnimPlayed ? 1 : 0;
             _discGroup.Alpha = isChangeAnimPlayed ? 0 : 1;

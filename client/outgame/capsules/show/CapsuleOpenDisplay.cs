@@ -56,15 +56,17 @@ public sealed class CapsuleOpenDisplay : HomeDisplayBase
         totalAmount = 0;
         for (var i = 0; i < received.Count && i < drops.Count; i++)
         {
-            var disc = received[i];
-            var discData = masters.DiscMaster[disc.DiscId];
+            var dropUserDiscInfo = received[i];
+            var discId = dropUserDiscInfo.DiscId;
+            var prevUserDiscInfo = parameter.prevUserDiscList.GetData(discId);
+            var discData = masters.DiscMaster[discId];
             var skill = discData == null ? null : masters.SkillMaster[discData.SkillId];
             var rank = discData == null ? null : masters.BattleRankMaster.GetDataFromRank(discData.Rank);
             if (discData == null || skill == null || rank == null)
                 continue;
             var fragments = parameter
                 .receivedRewardList.Find(reward =>
-                    reward.GoodsType == GoodsType.DiscFragment && reward.OriginalReceivedReward?.GoodsId == disc.DiscId
+                    reward.GoodsType == GoodsType.DiscFragment && reward.OriginalReceivedReward?.GoodsId == discId
                 )
                 ?.Amount
                 ?? 0;
@@ -73,8 +75,8 @@ public sealed class CapsuleOpenDisplay : HomeDisplayBase
                 new HomeCapsuleDiscInfo(
                     discData,
                     skill,
-                    parameter.prevUserDiscList.GetData(disc.DiscId),
-                    disc,
+                    prevUserDiscInfo,
+                    dropUserDiscInfo,
                     rank,
                     drop.Amount,
                     drop.DiscForceAmount,

@@ -23,6 +23,18 @@ public sealed class PremiumDetailWindow : WindowBase
     [Serialized]
     private Text _topText = null!;
 
+    // The three sections' descriptions: the template binds them and gives their texts, which nothing here changes.
+#pragma warning disable CS0414
+    [Serialized]
+    private Text _missionText = null!;
+
+    [Serialized]
+    private Text _capsuleSlotText = null!;
+
+    [Serialized]
+    private Text _discForceText = null!;
+#pragma warning restore CS0414
+
     [Serialized]
     private Text _helpText = null!;
 

@@ -53,10 +53,10 @@ public sealed class BattleSummaryWindow : WindowBase
     private SceneObject _festivalLogGroup = null!;
 
     [Serialized]
-    private SeasonSummaryScroller _seasonSummaryScroller = null!;
+    private SeasonSummaryScroller _seasonLogScroller = null!;
 
     [Serialized]
-    private FestivalSummaryScroller _festivalSummaryScroller = null!;
+    private FestivalSummaryScroller _festivalLogScroller = null!;
 
     private readonly List<BattleRuleType> _rules = [];
     private readonly List<KickerMasterData> _kickers = [];
@@ -157,7 +157,7 @@ public sealed class BattleSummaryWindow : WindowBase
                     new BattleSummarySeasonRequest(
                         (_, response) =>
                         {
-                            _seasonSummaryScroller.Initialize(response);
+                            _seasonLogScroller.Initialize(response);
                             ShowGroup(_seasonLogGroup, TessalyColorUtil.UI_BLACK);
                         },
                         NetworkManager.DefaultFailed
@@ -174,7 +174,7 @@ public sealed class BattleSummaryWindow : WindowBase
                     new BattleSummaryFestivalRequest(
                         (_, response) =>
                         {
-                            _festivalSummaryScroller.Initialize(response);
+                            _festivalLogScroller.Initialize(response);
                             ShowGroup(_festivalLogGroup, TessalyColorUtil.UI_BLACK);
                         },
                         NetworkManager.DefaultFailed

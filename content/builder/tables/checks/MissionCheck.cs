@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Tessaly.Wire.Api;
 
 namespace Tessaly.Content.Tables;
 

@@ -14,6 +14,15 @@ public sealed class FestivalSummaryCellView : ListCell
     public const float THUMBNAIL_SPACE = 46.0f;
     public const float LAYOUT_GRUOP_ALIGNMENT_POS_X = 300.0f;
 
+    private static readonly FestivalTeamSides.BannerRow Banners = new(
+        RIGHT_WIN_POS_X,
+        LAYOUT_GRUOP_ALIGNMENT_POS_X,
+        THUMBNAIL_WIDTH,
+        23,
+        THUMBNAIL_HEIGHT,
+        THUMBNAIL_SPACE
+    );
+
     [Serialized]
     private FestivalTeamGauge _pointGauge = null!;
 
@@ -61,24 +70,10 @@ public sealed class FestivalSummaryCellView : ListCell
         _title.Value = rule is null ? "" : rule.SeasonName + " " + rule.FestivalName;
         var leftColor = FestivalTeamSides.DEFAULT_LEFT_COLOR;
         var rightColor = FestivalTeamSides.DEFAULT_RIGHT_COLOR;
-        if (masters.FestivalTeamMaster[left.festivalTeamId] is { } leftRow)
-        {
-            LoadManager.LoadSprite(
-                ResourceUtil.GetBannerFestivalTeamBanner(leftRow.BattleRuleId, leftRow.Id),
-                _leftThumbnail
-            );
-            leftColor = SeasonText.TeamColor(leftRow.Color) ?? leftColor;
+        if (FestivalTeamSides.Banner(left.festivalTeamId, _leftThumbnail, ref leftColor) is { } leftRow)
             _leftTeamTitle.Value = SeasonText.Format(LocalizeKey.BATTLE_SUMMARY_FESTIVAL_TEAM_RATE, leftRow.Name);
-        }
-        if (masters.FestivalTeamMaster[right.festivalTeamId] is { } rightRow)
-        {
-            LoadManager.LoadSprite(
-                ResourceUtil.GetBannerFestivalTeamBanner(rightRow.BattleRuleId, rightRow.Id),
-                _rightThumbnail
-            );
-            rightColor = SeasonText.TeamColor(rightRow.Color) ?? rightColor;
+        if (FestivalTeamSides.Banner(right.festivalTeamId, _rightThumbnail, ref rightColor) is { } rightRow)
             _rightTeamTitle.Value = SeasonText.Format(LocalizeKey.BATTLE_SUMMARY_FESTIVAL_TEAM_RATE, rightRow.Name);
-        }
         _pointGauge.SetData(left.festivalPointRate, right.festivalPointRate, leftColor, rightColor);
         _leftTeamValue.Value = SeasonText.Share(left.userCountRate);
         _rightTeamValue.Value = SeasonText.Share(right.userCountRate);
@@ -92,9 +87,13 @@ public sealed class FestivalSummaryCellView : ListCell
             FestivalResultType.Lose => -1,
             _ => 0,
         };
-        FestivalTeamSides.Lean(_win, _layoutGroup, winner, RIGHT_WIN_POS_X, LAYOUT_GRUOP_ALIGNMENT_POS_X);
-        FestivalTeamSides.Size(_leftThumbnail, left.festivalPointRate, THUMBNAIL_WIDTH, 23, THUMBNAIL_HEIGHT);
-        FestivalTeamSides.Size(_rightThumbnail, right.festivalPointRate, THUMBNAIL_WIDTH, 23, THUMBNAIL_HEIGHT);
-        FestivalTeamSides.Fit(_layoutGroup, _leftThumbnail, _rightThumbnail, THUMBNAIL_SPACE, _win, winner);
+        FestivalTeamSides.Arrange(
+            Banners,
+            _win,
+            _layoutGroup,
+            winner,
+            (_leftThumbnail, left.festivalPointRate),
+            (_rightThumbnail, right.festivalPointRate)
+        );
     }
 }

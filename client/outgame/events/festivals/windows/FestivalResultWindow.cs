@@ -14,6 +14,15 @@ public sealed class FestivalResultWindow : WindowBase
     public const float THUMBNAIL_SPACE = 68.0f;
     public const float LAYOUT_GRUOP_ALIGNMENT_POS_X = 265.0f;
 
+    private static readonly FestivalTeamSides.BannerRow Banners = new(
+        RIGHT_WIN_POS_X,
+        LAYOUT_GRUOP_ALIGNMENT_POS_X,
+        THUMBNAIL_WIDTH,
+        34,
+        THUMBNAIL_HEIGHT,
+        THUMBNAIL_SPACE
+    );
+
     [Serialized]
     private Image _leftThumbnail = null!;
 
@@ -48,38 +57,27 @@ public sealed class FestivalResultWindow : WindowBase
         var left = info.LeftTeamResult;
         var right = info.RightTeamResult;
         _point.Value = string.Format(CultureInfo.InvariantCulture, "{0}pt", info.UserFestivalTeam.FestivalPoint);
-        var teams = MasterManager.Instance.FestivalTeamMaster;
         var leftColor = FestivalTeamSides.DEFAULT_LEFT_COLOR;
         var rightColor = FestivalTeamSides.DEFAULT_RIGHT_COLOR;
         _result.Value = "";
-        if (teams[left.FestivalTeamId] is { } leftRow)
-        {
-            LoadManager.LoadSprite(
-                ResourceUtil.GetBannerFestivalTeamBanner(leftRow.BattleRuleId, leftRow.Id),
-                _leftThumbnail
-            );
-            leftColor = SeasonText.TeamColor(leftRow.Color) ?? leftColor;
-            if (left.FestivalPoint > right.FestivalPoint)
-                _result.Value = SeasonText.Format(LocalizeKey.FESTIVAL_RESULT_MESSAGE, leftRow.Name);
-        }
-        if (teams[right.FestivalTeamId] is { } rightRow)
-        {
-            LoadManager.LoadSprite(
-                ResourceUtil.GetBannerFestivalTeamBanner(rightRow.BattleRuleId, rightRow.Id),
-                _rightThumbnail
-            );
-            rightColor = SeasonText.TeamColor(rightRow.Color) ?? rightColor;
-            if (left.FestivalPoint < right.FestivalPoint)
-                _result.Value = SeasonText.Format(LocalizeKey.FESTIVAL_RESULT_MESSAGE, rightRow.Name);
-        }
+        var leftRow = FestivalTeamSides.Banner(left.FestivalTeamId, _leftThumbnail, ref leftColor);
+        var rightRow = FestivalTeamSides.Banner(right.FestivalTeamId, _rightThumbnail, ref rightColor);
+        if (left.FestivalPoint > right.FestivalPoint && leftRow != null)
+            _result.Value = SeasonText.Format(LocalizeKey.FESTIVAL_RESULT_MESSAGE, leftRow.Name);
+        if (left.FestivalPoint < right.FestivalPoint && rightRow != null)
+            _result.Value = SeasonText.Format(LocalizeKey.FESTIVAL_RESULT_MESSAGE, rightRow.Name);
         if (left.FestivalPoint == right.FestivalPoint)
             _result.Value = LocalizeManager.GetText(LocalizeKey.FESTIVAL_RESULT_DRAW);
         _pointGauge.SetData(left.FestivalPointRate, right.FestivalPointRate, leftColor, rightColor);
         _countGauge.SetData(left.UserCountRate, right.UserCountRate, leftColor, rightColor);
         var winner = left.FestivalPoint.CompareTo(right.FestivalPoint);
-        FestivalTeamSides.Lean(_win, _layoutGroup, winner, RIGHT_WIN_POS_X, LAYOUT_GRUOP_ALIGNMENT_POS_X);
-        FestivalTeamSides.Size(_leftThumbnail, left.FestivalPointRate, THUMBNAIL_WIDTH, 34, THUMBNAIL_HEIGHT);
-        FestivalTeamSides.Size(_rightThumbnail, right.FestivalPointRate, THUMBNAIL_WIDTH, 34, THUMBNAIL_HEIGHT);
-        FestivalTeamSides.Fit(_layoutGroup, _leftThumbnail, _rightThumbnail, THUMBNAIL_SPACE, _win, winner);
+        FestivalTeamSides.Arrange(
+            Banners,
+            _win,
+            _layoutGroup,
+            winner,
+            (_leftThumbnail, left.FestivalPointRate),
+            (_rightThumbnail, right.FestivalPointRate)
+        );
     }
 }

@@ -61,6 +61,51 @@ public static class FestivalTeamSides
             ((RectTransform)win.Transform).SetAnchoredPositionX(x + half - right.RectTransform.SizeDelta.X * scale / 2);
     }
 
+    /// <summary>
+    /// Loads a team's banner into its picture and answers the team's row, taking the team's colour over the one given;
+    /// an unknown team keeps the picture and the colour.
+    /// </summary>
+    public static FestivalTeamMasterData? Banner(int festivalTeamId, Image thumbnail, ref Color color)
+    {
+        if (MasterManager.Instance.FestivalTeamMaster[festivalTeamId] is not { } row)
+            return null;
+        LoadManager.LoadSprite(ResourceUtil.GetBannerFestivalTeamBanner(row.BattleRuleId, row.Id), thumbnail);
+        color = SeasonText.TeamColor(row.Color) ?? color;
+        return row;
+    }
+
+    /// <summary>
+    /// Sizes both banners by their shares of the points and lays the row out toward the winner (left 1, right -1,
+    /// draw 0), with the win mark over it.
+    /// </summary>
+    public static void Arrange(
+        BannerRow measures,
+        SceneObject win,
+        LayoutGroup row,
+        int winner,
+        (Image Banner, float Rate) left,
+        (Image Banner, float Rate) right
+    )
+    {
+        Lean(win, row, winner, measures.WinX, measures.RowX);
+        Size(left.Banner, left.Rate, measures.Width, measures.Margin, measures.Smallest);
+        Size(right.Banner, right.Rate, measures.Width, measures.Margin, measures.Smallest);
+        Fit(row, left.Banner, right.Banner, measures.Space, win, winner);
+    }
+
+    /// <summary>
+    /// The measures of a row of two banners: where the win mark and the leaning row stand, the width that the whole
+    /// of the points gives a banner, the margin added to it, the smallest side, and the space between the two.
+    /// </summary>
+    public readonly record struct BannerRow(
+        float WinX,
+        float RowX,
+        float Width,
+        float Margin,
+        float Smallest,
+        float Space
+    );
+
     /// <summary>A banner's side: its share of the width plus a margin, never below the smallest.</summary>
     public static void Size(Image banner, float rate, float width, float margin, float smallest)
     {

@@ -1,6 +1,6 @@
-namespace Tessaly;
+namespace Tessaly.Wire.Api;
 
-/// <summary>What a mission counts.</summary>
+/// <summary>What a mission counts: the mission table's kinds, which the game server counts and the client shows.</summary>
 public enum MissionType
 {
     Invalid = -1,

@@ -1,0 +1,72 @@
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+using MatchType = Tessaly.MatchType;
+
+namespace Scenarios;
+
+/// <summary>
+/// The launched battle of eight against bots, as a regular crystal match that the matchmaking frontend formed of the
+/// player's entry and the game server opened: only such a battle pays, records and is published. The player stands
+/// at the start of the battle's scene change; the caller goes on into the battle.
+/// </summary>
+internal static class RegularBattle
+{
+    public const int CrystalRegularRule = 1;
+
+    // Set by the game's callbacks, so they live in the player's world.
+    private static string? s_entryId;
+    private static bool s_started;
+
+    /// <summary>Enters the rule, waits for the frontend to form the battle and for the game server to start it.</summary>
+    public static (string EntryId, FormedBattle Formed) Enter(ScenarioBackend backend, Player player)
+    {
+        player.Do(() =>
+        {
+            (s_entryId, s_started) = (null, false);
+            BattleLaunch.IsRequested = true;
+            BattleLaunch.TryPrepare();
+            var archive = TessalyManager.Archive;
+            archive.HomeInfo.IsTrainingMode = false;
+            var rule = archive.BattleRuleInfo;
+            rule.MatchType = MatchType.Regular;
+            rule.BattleModeType = BattleModeType.Normal;
+            rule.BattleRuleId = CrystalRegularRule;
+            archive.SetBattleRuleInfo(rule);
+            NetworkManager.SendRequest(
+                new BattleEntryRequest(CrystalRegularRule, [], (_, data) => s_entryId = data.battleEntryId, null)
+            );
+        });
+        player.WaitUntil(() => s_entryId is not null, "the battle entry");
+        // Only plain values cross into the player's world.
+        var entryId = player.Read(() => s_entryId!);
+        var formed = FormedBattle.Follow(backend, [entryId]);
+        var battleId = formed.BattleId;
+        player.Do(() =>
+        {
+            var battle = TessalyManager.Archive.BattleInfo!;
+            battle.BattleId = battleId;
+            var own = battle.MyPlayerBattleInfo!;
+            own.BattleEntryId = s_entryId;
+            NetworkManager.SendRequest(
+                new BattleStartRequest(
+                    battleId,
+                    CrystalRegularRule,
+                    [
+                        new RequestBattlePlayer
+                        {
+                            userId = own.UserId ?? "",
+                            battleEntryId = s_entryId!,
+                            teamType = own.TeamType,
+                        },
+                    ],
+                    0,
+                    (_, _) => s_started = true,
+                    null
+                )
+            );
+        });
+        player.WaitUntil(() => s_started, "the battle's start at the game server");
+        return (entryId, formed);
+    }
+}
