@@ -3,9 +3,12 @@ using Halyn;
 
 namespace Tessaly;
 
-// The three layouts of a row: a plain jet-coin pack, the premium membership, and a package or sale pack.
+// The three layouts of a row: a plain jet-coin pack, the premium membership, and a package or sale pack. Below a banner,
+// the name and the price stand on a strip whose middle is this far above the row's bottom.
 public sealed partial class ShopJetCoinCellView
 {
+    private const float STRIP_MIDDLE_Y = 70;
+
     public void SetJetCoinData()
     {
         _amount.Enabled = true;
@@ -36,7 +39,7 @@ public sealed partial class ShopJetCoinCellView
         _premiumIcon.Enabled = true;
         _premiumBanner.Enabled = true;
         _thumbnail.Enabled = false;
-        _priceBg.RectTransform.SetAnchoredPositionY(PREMIUM_PRICE_POSITION_Y);
+        _priceBg.RectTransform.SetAnchoredPositionY(STRIP_MIDDLE_Y + PREMIUM_PRICE_POSITION_Y);
         _shopCellRemainTimeView.SetActive(false);
         _timeRoot.SetActive(false);
         _premiumBanner.RectTransform.SetAnchoredPositionY(BASE_BANNER_POSITION_Y);
@@ -84,7 +87,7 @@ public sealed partial class ShopJetCoinCellView
         _premiumIcon.Enabled = false;
         _thumbnail.Enabled = false;
         _premiumBanner.Enabled = false;
-        _priceBg.RectTransform.SetAnchoredPositionY(sale ? 0 : PREMIUM_PRICE_POSITION_Y);
+        _priceBg.RectTransform.SetAnchoredPositionY(STRIP_MIDDLE_Y + (sale ? 0 : PREMIUM_PRICE_POSITION_Y));
         _remainCount.Enabled = sale;
         _remainCount.Value = ShopText.Format(LocalizeKey.EXCHANGE_LIMIT, product.PurchasableCount);
 
@@ -101,10 +104,15 @@ public sealed partial class ShopJetCoinCellView
                 + BASE_BANNER_POSITION_Y
                 - (countdown ? TIME_HEIGHT : 0)
         );
+        // A package shows its small banner, whose height the row is sized by; a full banner would run over the rows
+        // below. The season pass and a sale pack have one banner only.
         LoadBanner(
-            product.ShopType == ShopType.SeasonPass
-                ? ResourceUtil.GetBannerShopProductSeasonPassPath()
-                : ResourceUtil.GetBannerShopProductPath(product.Id)
+            product.ShopType switch
+            {
+                ShopType.SeasonPass => ResourceUtil.GetBannerShopProductSeasonPassPath(),
+                ShopType.Package => ResourceUtil.GetBannerShopProductMinPath(product.Id),
+                _ => ResourceUtil.GetBannerShopProductPath(product.Id),
+            }
         );
 
         if (sale)
