@@ -1,0 +1,38 @@
+using Client.Tests.UI;
+using Halyn;
+using Tessaly;
+
+namespace Client.Tests.Outgame;
+
+/// <summary>
+/// The premium cell's time left on a running membership: whole days from a day on, hours and minutes under a day,
+/// minutes and seconds under an hour, in the game's own texts.
+/// </summary>
+public sealed class PremiumRemainingTextTests : UITest
+{
+    [Theory]
+    [InlineData(LanguageType.English, 2, 5, 0, 0, "2 days left")]
+    [InlineData(LanguageType.English, 0, 23, 59, 59, "23:59 left")]
+    [InlineData(LanguageType.English, 0, 3, 10, 0, "03:10 left")]
+    [InlineData(LanguageType.English, 0, 1, 0, 0, "01:00 left")]
+    [InlineData(LanguageType.English, 0, 0, 59, 59, "59:59 left")]
+    [InlineData(LanguageType.English, 0, 0, 40, 0, "40:00 left")]
+    [InlineData(LanguageType.Japanese, 2, 5, 0, 0, "残り2日")]
+    [InlineData(LanguageType.Japanese, 1, 0, 0, 0, "残り1日")]
+    [InlineData(LanguageType.Japanese, 0, 3, 10, 0, "残り03:10")]
+    [InlineData(LanguageType.Japanese, 0, 0, 40, 0, "残り40:00")]
+    public void The_time_left_reads_in_days_then_hours_and_minutes_then_minutes_and_seconds(
+        LanguageType language,
+        int days,
+        int hours,
+        int minutes,
+        int seconds,
+        string shown
+    )
+    {
+        LocalizeManager.LanguageType = language;
+        LocalizeManager.LoadBuiltinTranslation();
+
+        Assert.Equal(shown, ShopPremiumCellView.RemainingText(new TimeSpan(days, hours, minutes, seconds)));
+    }
+}
