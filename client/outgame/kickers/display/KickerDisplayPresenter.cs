@@ -135,27 +135,36 @@ public sealed class KickerDisplayPresenter : ComponentBase, IHomeDisplayPresente
         var masters = MasterManager.Instance;
         if (masters.KickerMaster[kickerId] is not { } kicker || masters.KickerParameterMaster[kickerId] is not { } role)
             return;
-        var archive = TessalyManager.Archive;
         var training = new UserTrainingInfo(kickerId, openTaskIds, []);
-        var discs = new List<HomeDiscInfo>();
-        foreach (var disc in masters.DiscMaster.Values)
-        {
-            var skill = masters.SkillMaster.Find(row => row.Id == disc.SkillId);
-            var rank = masters.BattleRankMaster.GetDataFromRank(disc.Rank);
-            if (skill != null && rank != null)
-                discs.Add(new HomeDiscInfo(disc, skill, archive.UserDiscListInfo.GetData(disc.Id), rank, _isUnlimited));
-        }
+        // Training is entered from home only, where the player's own decks count.
+        var decks = BattleUtil.GetDeckArray(false);
+        var discs = GetDeckDiscInfos(decks);
         WindowManager.CreateWindow<TrainingWindow>(window =>
-            window.SetData(
-                training,
-                kicker,
-                role,
-                BattleUtil.GetDeckArray(_isUnlimited),
-                discs,
-                BattleUtil.GetCurrentDeckIndex(_isUnlimited),
-                () => StartTraining(window)
+            window.SetData(training, kicker, role, decks, discs, BattleUtil.GetCurrentDeckIndex(false), () =>
+                StartTraining(window)
             )
         );
+    }
+
+    /// <summary>The records of the discs in the decks, deck by deck and slot by slot; an empty slot or unknown disc adds none.</summary>
+    public static List<HomeDiscInfo> GetDeckDiscInfos(int[][] decks)
+    {
+        var masters = MasterManager.Instance;
+        var userDiscs = TessalyManager.Archive.UserDiscListInfo;
+        var discs = new List<HomeDiscInfo>();
+        foreach (var deck in decks)
+        {
+            foreach (var discId in deck)
+            {
+                if (masters.DiscMaster[discId] is not { } disc)
+                    continue;
+                var skill = masters.SkillMaster.Find(row => row.Id == disc.SkillId);
+                var rank = masters.BattleRankMaster.GetDataFromRank(disc.Rank);
+                if (skill != null && rank != null)
+                    discs.Add(new HomeDiscInfo(disc, skill, userDiscs.GetData(disc.Id), rank, false));
+            }
+        }
+        return discs;
     }
 
     /// <summary>Keeps the kicker and the deck chosen, and goes into a training battle of the page's level.</summary>
