@@ -62,8 +62,13 @@ public sealed class KickerCustomView : ComponentBase
             _setButton.SetActive(false);
             _special.SceneObject.SetActive(false);
             _free.SceneObject.SetActive(false);
+            // Alone in its row, the back button stands in the middle, as wide as the row allows.
+            _backButtonRect.AnchorMin = new Vector2(0.5f, _backButtonRect.AnchorMin.Y);
+            _backButtonRect.AnchorMax = new Vector2(0.5f, _backButtonRect.AnchorMax.Y);
             _backButtonRect.AnchoredPosition = new Vector2(0, _backButtonRect.AnchoredPosition.Y);
-            _backButtonRect.SetSize(Axis.Horizontal, UnlimitedBackWidth);
+            var row = _backButtonRect.Parent as RectTransform;
+            var width = row == null || row.Rect.Width <= 0 ? UnlimitedBackWidth : row.Rect.Width;
+            _backButtonRect.SetSize(Axis.Horizontal, MathF.Min(UnlimitedBackWidth, width));
         }
         _backButton.OnClickAction = onBack;
         _setButton.OnClickAction = () => onSet(_enableCreate);
@@ -103,7 +108,8 @@ public sealed class KickerCustomView : ComponentBase
                 : _ => { };
             var cell = _cells[i];
             cell.SetData(slot, onClick, null);
-            cell.SetButtonActive(!_isUnlimited);
+            // Unlimited mode takes no taps, but a held slot still shows its gear.
+            cell.SetButtonActive(true);
             cell.SetButtonAction(
                 () =>
                 {
