@@ -215,12 +215,13 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
                 Engine.Platform.RawInput.Press(0, new Vector2(300, 600));
                 Step();
                 Engine.Platform.RawInput.Release(0, new Vector2(300, 600));
+                // The foe stands still: the swing begins only where its blow reaches the foe.
                 var before = foe!.Param!.HP;
-                // The foe closes in while the player dashes at it, into the reach of the swing.
+                var standing = foe.t.Position;
                 Assert.True(StepFor(2, () => me.t.Position.Z > 1), "the dash never began");
-                foe.t.Position = me.t.Position + new Vector3(0, 0, 2.5f);
                 var landed = StepFor(3, () => foe.Param.HP < before);
                 Assert.True(landed, "the dash attack never landed");
+                Assert.Equal(standing, foe.t.Position);
                 break;
             case Act.Crystal:
                 // The crystals of a crystal battle lie at the feet of the player, or of the foe, whom the kicker
