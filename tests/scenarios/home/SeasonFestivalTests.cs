@@ -14,6 +14,8 @@ namespace Scenarios.Home;
 public sealed class SeasonFestivalTests : Scenario
 {
     private const int SeasonRule = 21;
+    private const int AceBadge = 6010002;
+    private const int WingmateBadge = 6010101;
 
     // The game's day 0 began on 1 January 1970 at 04:00 in UTC+9; seasons run two weeks from day 4, a Monday.
     private static readonly DateTimeOffset DayZero = new(1970, 1, 1, 4, 0, 0, TimeSpan.FromHours(9));
@@ -181,10 +183,11 @@ public sealed class SeasonFestivalTests : Scenario
         player.WaitForWindow("DataUsageConfirm").Tap("Agree").Wait(0.5f).Tap("ConfirmButton");
         player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial();
         var user = player.Read(() => TessalyManager.Archive.UserId ?? "");
-        // The player has climbed beyond the regular ranks and played the season's battles to 1600 points.
+        // The player has climbed beyond the regular ranks and played the season's battles to 1600 points; the English
+        // player wears the badge of a hundred wins, the Japanese one the badge of the first kicker's finished training.
         Sql(
             """
-            UPDATE Account SET Name = $name WHERE UserId = $user;
+            UPDATE Account SET Name = $name, HonorId = $honor WHERE UserId = $user;
             INSERT OR REPLACE INTO BattleRank (AccountId, BattleRuleType, BattlePoint, Rank)
             SELECT Id, 1, 2100, 8 FROM Account WHERE UserId = $user;
             INSERT INTO SeasonSummary (AccountId, SeasonNumber, KickerId, BattleRuleId, BattleCount, WinCount, BattlePoint, PlayedAt)
@@ -193,7 +196,8 @@ public sealed class SeasonFestivalTests : Scenario
             ("$user", user),
             ("$season", season),
             ("$rule", SeasonRule),
-            ("$name", name == "ja" ? "あおい" : name)
+            ("$name", name == "ja" ? "あおい" : name),
+            ("$honor", name == "ja" ? WingmateBadge : AceBadge)
         );
         player.Tap("OkButton").WaitForScene("HomeScene");
         CloseSchedule(player, name == "ja" ? "ja" : "en");
