@@ -64,12 +64,14 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         bool Lingers = false,
         int Kicker = 1,
         Holder Flag = Holder.None,
-        bool LockOn = true
+        bool LockOn = true,
+        bool Hud = false
     );
 
     private const int TrainingId = 9800;
     private const int TaskId = 980001;
     private const int Target = 99;
+    private const string PlayerParameterPath = "UI/InGame/hudcore/PlayerParameter";
 
     public static readonly Case[] Cases =
     [
@@ -109,6 +111,8 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         new(TrainingMissionType.FlagCarriedKickerSkillUse, Act.KickerSkill, Flag: Holder.Me),
         new(TrainingMissionType.FlagRespawn, Act.HoldFlag, Foe: 10, FoeHp: 1, Flag: Holder.Foe),
         new(TrainingMissionType.FlagCarriedAllyPlayerSpecialSkillUse, Act.SpecialSkill, Flag: Holder.Ally),
+        // The HUD's parameter bar writes the rule's running score, which a knock-out raises.
+        new(TrainingMissionType.Score, Act.KickerSkill, Foe: 3, FoeHp: 1, AtLeast: true, Hud: true),
     ];
 
     public static TheoryData<TrainingMissionType> Kinds => [.. Cases.Select(each => each.Kind)];
@@ -160,6 +164,15 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
             ally.EnableAI = false;
             if (each.HurtAlly)
                 ally.SetHP(ally.Param!.GetMaxHP() / 3);
+        }
+        if (each.Hud)
+        {
+            // The battle HUD's bar of the own player's parameters, made and given the player as the HUD does, in a
+            // crystal battle whose rule scores the player's deeds.
+            TessalyManager.Archive.SetBattleRuleInfo(BattleUtil.CreateDefaultBattleRuleInfo());
+            CrystalRuleTests.UseRule(BattleRuleType.Scramble50);
+            var bar = ResourceManager.Instantiate(ResourceManager.Load<SceneObject>(PlayerParameterPath)!);
+            bar.GetComponent<PlayerParameterPresenter>()!.Initialize(me);
         }
         PlayerCharacter HolderOf(Holder holder) =>
             holder switch
