@@ -111,6 +111,8 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         new(TrainingMissionType.FlagCarriedKickerSkillUse, Act.KickerSkill, Flag: Holder.Me),
         new(TrainingMissionType.FlagRespawn, Act.HoldFlag, Foe: 10, FoeHp: 1, Flag: Holder.Foe),
         new(TrainingMissionType.FlagCarriedAllyPlayerSpecialSkillUse, Act.SpecialSkill, Flag: Holder.Ally),
+        // A turret's shots reach beyond the automatic attack.
+        new(TrainingMissionType.TrapSkillKill, Act.Disc, Disc: 3010032, Foe: 10, FoeHp: 1),
         // The HUD's parameter bar writes the rule's running score, which a knock-out raises.
         new(TrainingMissionType.Score, Act.KickerSkill, Foe: 3, FoeHp: 1, AtLeast: true, Hud: true),
     ];
