@@ -76,6 +76,10 @@ public sealed class DeveloperToolTests : Scenario
         Assert.Equal(secondField, player.Read(() => SkeinUtil.GetFieldId()));
         player.Shot("devtools/matching-debug-online");
         player.Tap("LeaveButton").WaitUntil(() => RoomStatus() == "No room", "the room left");
+        player
+            .Tap("OfflineButton")
+            .WaitUntil(() => RoomStatus().StartsWith("Offline", StringComparison.Ordinal), "a room");
+        Assert.Equal(secondField, player.Read(() => TessalyManager.Archive.BattleRuleInfo.FieldId));
         player.Tap("StartButton").WaitForScene("GameScene");
         Assert.Equal(secondField, player.Read(() => TessalyManager.Archive.BattleRuleInfo.FieldId));
 
