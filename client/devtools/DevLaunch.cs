@@ -17,6 +17,10 @@ public static class DevLaunch
         ["archive"] = "SampleArchiveScene",
         ["time"] = "SampleTimeScene",
         ["skill"] = "SpecialSkillPreviewScene",
+        ["flow"] = "SampleBootScene",
+        ["bundle"] = "SampleAssetBundleScene",
+        ["audio"] = "SampleAudioScene",
+        ["input"] = "SampleInputScene",
         ["effect"] = "EffectViewerScene",
     };
 
