@@ -115,6 +115,8 @@ public sealed class ShopPremiumTests : ShopScenario
         player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the draw window to close");
         player.Tap("ShopKickerScroller/InfoButton").WaitForWindow("KickerGachaDetail");
         player.Shot($"shop/{tag}-kicker-rates", after: 0.8f);
+        // The role icon stands clear of the kicker's centred name, by the icon distance.
+        Assert.Equal(KickerGachaDetailKickerContainerView.ICON_DISTANCE, player.Read(RoleToNameGap), 1);
         player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the rates to close");
 
         // In yen the menu's other page offers the purchase alert.
@@ -176,4 +178,18 @@ public sealed class ShopPremiumTests : ShopScenario
 
     private static ShopPremiumScroller Premium() =>
         Engine.Scenes.SceneLoader.FindComponents<ShopPremiumScroller>().Single();
+
+    // From the right edge of the first kicker block's role icon to where its name's text begins; the two are siblings
+    // on the same centre anchor.
+    private static float RoleToNameGap()
+    {
+        var block = Engine
+            .Scenes.SceneLoader.FindComponents<KickerGachaDetailKickerContainerView>()
+            .First(view => view.SceneObject.ActiveInHierarchy);
+        var role = (Engine.UI.RectTransform)block.Transform.Find("TitleRoot/Role")!;
+        var name = block.Transform.Find("TitleRoot/Name")!.GetComponent<Engine.UI.Text>()!;
+        var roleRight = role.AnchoredPosition.X + (1 - role.Pivot.X) * role.Rect.Width;
+        var nameLeft = name.RectTransform.AnchoredPosition.X - name.PreferredWidth / 2;
+        return nameLeft - roleRight;
+    }
 }
