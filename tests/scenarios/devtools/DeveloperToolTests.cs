@@ -92,7 +92,10 @@ public sealed class DeveloperToolTests : Scenario
         Assert.True(player.Read(() => SceneManager.IsMainScene(nameof(SampleBootScene))));
         player.WaitUntil(() => Boot()!.Timer >= 0.6f, "0.6 s of the boot").Tap(Middle);
         player.WaitForScene(nameof(SampleTitleScene));
-        player.WaitUntil(() => Current<SampleTitleScene>()!.Movie is { IsPlaying: true }, "the sample movie");
+        player.WaitUntil(
+            () => Current<SampleTitleScene>()!.Movie!.Player.Status == Engine.Movies.MovieStatus.Playing,
+            "the sample movie"
+        );
         player.Shot("devtools/sample-title");
         player.Tap(Middle).WaitForScene(nameof(SampleHomeScene));
         Assert.True(
