@@ -104,7 +104,15 @@ public sealed class DeveloperToolTests : Scenario
         player.Shot("devtools/sample-home");
         player.Tap("Gacha").WaitUntil(() => IsLoaded(nameof(SampleHomeGachaScene)), "the gacha tab");
         player.Tap("Gacha").Wait(0.2f);
-        Assert.Equal(-5, player.Read(() => Current<SampleHomeScene>()!.HomeCamera.Transform.Position.X));
+        Assert.Equal(
+            (-5f, 1),
+            player.Read(() =>
+                (
+                    Current<SampleHomeScene>()!.HomeCamera.Transform.Position.X,
+                    SceneLoader.FindComponents<SampleHomeGachaScene>().Count
+                )
+            )
+        );
         player.Shot("devtools/sample-home-gacha");
         player.Tap("Custom").WaitUntil(() => !IsLoaded(nameof(SampleHomeGachaScene)), "the gacha tab to go");
         Assert.True(player.Read(() => SceneLoader.FindObject(nameof(SampleHomeCustomScene))!.ActiveSelf));
