@@ -64,6 +64,9 @@ public sealed class DeveloperToolTests : Scenario
         player.Quit().Start();
         player.Do(() => DevLaunch.Tool = "time");
         player.WaitForScene(nameof(SampleTimeScene));
+        // The middle of the world slider is 5 of 10: half speed for the athlete that follows the world timer.
+        player.Tap("WorldSlider").Wait(0.2f);
+        Assert.Equal(("×0.5", "×1.0"), player.Read(() => (TextOf("CharacterText1"), TextOf("CharacterText2"))));
         player.Tap("StopWorld").Wait(0.2f);
         Assert.Equal(("×0.0", "×1.0"), player.Read(() => (TextOf("CharacterText1"), TextOf("CharacterText2"))));
         player.Shot("devtools/time-sample");
