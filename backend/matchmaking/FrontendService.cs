@@ -8,7 +8,8 @@ namespace Tessaly.Backend.Matchmaking;
 /// <summary>
 /// The frontend's stream: one call for each ticket, one message for each change of its provisional battle, and last
 /// the battle it was placed in. Every message carries the match status. A ticket that is not waiting, or that is
-/// withdrawn while its call runs, ends the call as not found.
+/// withdrawn while its call runs, ends the call as not found; one that no battle took by its expiry, as past the
+/// deadline.
 /// </summary>
 internal sealed class FrontendService(Matchmaker matchmaker) : Frontend.FrontendBase
 {
@@ -28,6 +29,12 @@ internal sealed class FrontendService(Matchmaker matchmaker) : Frontend.Frontend
         catch (TicketWithdrawnException)
         {
             throw new RpcException(new Grpc.Core.Status(StatusCode.NotFound, "The ticket was withdrawn."));
+        }
+        catch (TicketExpiredException)
+        {
+            throw new RpcException(
+                new Grpc.Core.Status(StatusCode.DeadlineExceeded, "The ticket's matchmaking expired unplaced.")
+            );
         }
         catch (FollowerReplacedException)
         {

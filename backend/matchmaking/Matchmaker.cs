@@ -33,6 +33,11 @@ internal sealed class Matchmaker(
     // Placed, but their battle not yet stored and told.
     private readonly Dictionary<string, Waiting> _placing = [];
 
+    // Unplaced at their expiry, by the time they expired: their calls end as past the deadline until the game server
+    // withdraws them, or for an hour.
+    private readonly Dictionary<string, DateTimeOffset> _expired = [];
+    private static readonly TimeSpan ExpiredKept = TimeSpan.FromHours(1);
+
     public int Port { get; set; }
 
     public void Enter(IReadOnlyList<MatchTicket> tickets)
@@ -49,6 +54,7 @@ internal sealed class Matchmaker(
     {
         lock (_lock)
         {
+            _expired.Remove(ticketId);
             if (!_tickets.Remove(ticketId, out var waiting))
                 return;
             waiting.End(null);
@@ -68,6 +74,8 @@ internal sealed class Matchmaker(
         {
             if (_tickets.TryGetValue(ticketId, out var waiting) || _placing.TryGetValue(ticketId, out waiting))
                 return waiting.Follow();
+            if (_expired.ContainsKey(ticketId))
+                return Expired();
             return formed.FinalFor(ticketId) is { } status ? Once(status) : null;
         }
     }
@@ -81,6 +89,7 @@ internal sealed class Matchmaker(
         var formations = new List<Formation>();
         lock (_lock)
         {
+            Expire();
             foreach (var rule in _tickets.Values.Select(waiting => waiting.Ticket.BattleRuleId).Distinct().ToList())
                 Arrange(rule, formations);
         }
@@ -104,6 +113,27 @@ internal sealed class Matchmaker(
             lock (_lock)
                 return _tickets.Count;
         }
+    }
+
+    // A ticket that no battle took by its expiry leaves the queue; its follower ends as past the deadline.
+    private void Expire()
+    {
+        var now = time.GetUtcNow();
+        foreach (var waiting in _tickets.Values.Where(waiting => now >= waiting.EnteredAt + options.Expiry).ToList())
+        {
+            _tickets.Remove(waiting.Ticket.TicketId);
+            _expired[waiting.Ticket.TicketId] = now;
+            waiting.Expire();
+        }
+        foreach (var (ticketId, _) in _expired.Where(expired => now - expired.Value > ExpiredKept).ToList())
+            _expired.Remove(ticketId);
+    }
+
+    private static ChannelReader<Assignment> Expired()
+    {
+        var channel = Channel.CreateUnbounded<Assignment>();
+        channel.Writer.TryComplete(new TicketExpiredException());
+        return channel.Reader;
     }
 
     // Forms what can be formed under the rule, then tells every ticket still waiting its provisional battle.
@@ -279,6 +309,17 @@ internal sealed class Matchmaker(
             }
         }
 
+        /// <summary>No battle took the ticket in time: its follower ends as past the deadline.</summary>
+        public void Expire()
+        {
+            lock (_lock)
+            {
+                _isEnded = true;
+                _last = null;
+                _follower?.Writer.TryComplete(new TicketExpiredException());
+            }
+        }
+
         /// <summary>The final assignment, or, for a withdrawn ticket, none: its follower then ends as not found.</summary>
         public void End(Assignment? final)
         {
@@ -299,5 +340,7 @@ internal sealed class Matchmaker(
 internal sealed record Assignment(string Connection, string Status);
 
 internal sealed class TicketWithdrawnException() : Exception("The ticket was withdrawn.");
+
+internal sealed class TicketExpiredException() : Exception("No battle took the ticket by its expiry.");
 
 internal sealed class FollowerReplacedException() : Exception("Another call follows the ticket now.");

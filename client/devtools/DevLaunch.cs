@@ -21,6 +21,7 @@ public static class DevLaunch
         ["bundle"] = "SampleAssetBundleScene",
         ["audio"] = "SampleAudioScene",
         ["input"] = "SampleInputScene",
+        ["effect"] = "EffectViewerScene",
     };
 
     /// <summary>The tool to open, or none for the game itself.</summary>

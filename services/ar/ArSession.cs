@@ -6,11 +6,23 @@ namespace Tessaly.Services.AR;
 /// <summary>
 /// The simulated AR session of an AR object: one table-top plane, the feature points on it and above it, and the AR
 /// camera, which the player moves by dragging with two fingers (the right mouse button) round the plane and turning
-/// the wheel to come closer. It tracks once it has started, after a moment.
+/// the wheel to come closer. It tracks once it has started, after a moment. What the device's camera would film, a
+/// table in a plain room, is drawn on a layer of its own by a picture camera behind the AR camera, so that it shows
+/// under whatever the AR camera and the game draw over it.
 /// </summary>
 public sealed class ArSession : Component
 {
     public const float PlaneHalfSize = 0.6f;
+
+    /// <summary>The layer of the simulated room; no game camera draws it.</summary>
+    public const int RoomLayer = 29;
+
+    private const float TableThickness = 0.04f;
+    private const float TableHeight = 0.74f;
+    private static readonly Color RoomColor = new(0.42f, 0.46f, 0.52f);
+    private static readonly Color TableColor = new(0.78f, 0.6f, 0.42f);
+    private static readonly Color LegColor = new(0.55f, 0.4f, 0.28f);
+    private static readonly Color FloorColor = new(0.62f, 0.64f, 0.68f);
     private const float StartSeconds = 0.3f;
     private const float PointRadius = 0.02f;
     private const float OrbitDegreesPerPixel = 0.25f;
@@ -23,6 +35,8 @@ public sealed class ArSession : Component
     private float _pitch = 35;
     private float _distance = 1.4f;
     private Vector2? _lastDrag;
+    private Camera? _picture;
+    private SceneObject? _room;
 
     /// <summary>The camera that the session moves.</summary>
     [Serialized]
@@ -68,6 +82,9 @@ public sealed class ArSession : Component
         };
     }
 
+    /// <summary>The camera that draws the simulated room under the AR camera's picture.</summary>
+    public Camera? PictureCamera => _picture;
+
     protected override void Update()
     {
         _newPlanes.Clear();
@@ -76,6 +93,7 @@ public sealed class ArSession : Component
         {
             _startedAt = GameTime.UnscaledTime;
             PlaceCamera();
+            BuildRoom();
         }
         if (Status != ArTrackingState.Tracking && GameTime.UnscaledTime - _startedAt >= StartSeconds)
         {
@@ -88,6 +106,61 @@ public sealed class ArSession : Component
             _newPlanes.Add(Plane);
         }
         FollowInput();
+    }
+
+    // The picture is taken where the AR camera stands, with its lens, into its target.
+    protected override void LateUpdate()
+    {
+        if (_picture == null || CameraTransform is not { } transform)
+            return;
+        if (transform.SceneObject.GetComponent<Camera>() is { } camera && camera != null)
+        {
+            _picture.FieldOfView = camera.FieldOfView;
+            _picture.TargetTexture = camera.TargetTexture;
+            _picture.Depth = camera.Depth - 1;
+        }
+    }
+
+    private void BuildRoom()
+    {
+        if (CameraTransform is not { } cameraTransform || _room != null)
+            return;
+        var picture = new SceneObject("CameraPicture");
+        picture.Transform.SetParent(cameraTransform, keepWorldPose: false);
+        picture.Layer = RoomLayer;
+        _picture = picture.AddComponent<Camera>();
+        _picture.ClearMode = ClearMode.SolidColor;
+        _picture.BackgroundColor = RoomColor;
+        _picture.CullingMask = 1 << RoomLayer;
+        _picture.Near = 0.05f;
+        _picture.Far = 30;
+        _room = new SceneObject("Room");
+        _room.Transform.SetParent(Transform, keepWorldPose: false);
+        var top = Plane.Center - new Vector3(0, TableThickness / 2, 0);
+        var side = PlaneHalfSize * 2 + 0.3f;
+        AddBlock("TableTop", top, new Vector3(side, TableThickness, side * 0.8f), TableColor);
+        var inset = side / 2 - 0.06f;
+        foreach (var (x, z) in new[] { (1, 1), (1, -1), (-1, 1), (-1, -1) })
+            AddBlock(
+                "Leg",
+                top + new Vector3(x * inset, -TableHeight / 2, z * inset * 0.8f),
+                new Vector3(0.05f, TableHeight, 0.05f),
+                LegColor
+            );
+        AddBlock("Floor", top - new Vector3(0, TableHeight + 0.01f, 0), new Vector3(12, 0.02f, 12), FloorColor);
+    }
+
+    private void AddBlock(string name, Vector3 position, Vector3 size, Color color)
+    {
+        var block = Primitives.Create(Primitive.Cube);
+        block.Name = name;
+        block.Layer = RoomLayer;
+        block.Transform.SetParent(_room!.Transform, keepWorldPose: false);
+        block.Transform.Position = position;
+        block.Transform.LocalScale = size;
+        var renderer = block.GetComponent<MeshRenderer>();
+        if (renderer != null && renderer.SharedMaterial != null)
+            renderer.SharedMaterial.Color = color;
     }
 
     private void FollowInput()

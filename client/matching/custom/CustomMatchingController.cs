@@ -205,24 +205,31 @@ public sealed partial class CustomMatchingController : MatchingControllerBase
                 !rule.IsDisableGear,
                 [.. players],
                 [.. spectators],
-                (_, response) =>
-                {
-                    CustomBattleId = response.customBattleId;
-                    FieldId = rule.FieldId;
-                    GuardianRank = response.guardianParameter.rank;
-                    var guardian = Array.Find(MasterManager.Instance.GuardianParameterMaster.Values, row =>
-                        row.Rank == GuardianRank && row.MatchType == MatchType.Regular
-                    );
-                    if (guardian is not null)
-                        (GuardianHp, GuardianAttack) = (guardian.Hp, guardian.Attack);
-                    Manager.BattleStart();
-                },
-                response => Manager.SetErrorRoomCustomProperties(SkeinRoomStateType.MatchingNetworkError, response)
+                (_, response) => CallbackCustomBattleStartSuccess(rule, response),
+                CallbackCustomBattleStartFailed
             ),
             true,
             true
         );
     }
+
+    // The server opened the battle: its id and guardian come from the answer, and the master writes the battle.
+    private void CallbackCustomBattleStartSuccess(BattleRuleInfo rule, CustomBattleStartResponseData response)
+    {
+        CustomBattleId = response.customBattleId;
+        FieldId = rule.FieldId;
+        GuardianRank = response.guardianParameter.rank;
+        var guardian = Array.Find(MasterManager.Instance.GuardianParameterMaster.Values, row =>
+            row.Rank == GuardianRank && row.MatchType == MatchType.Regular
+        );
+        if (guardian is not null)
+            (GuardianHp, GuardianAttack) = (guardian.Hp, guardian.Attack);
+        Manager.BattleStart();
+    }
+
+    // A refused start is written into the room, so that every member sees the server's error.
+    private void CallbackCustomBattleStartFailed(Engine.Platform.HttpRequest response) =>
+        Manager.SetErrorRoomCustomProperties(SkeinRoomStateType.MatchingNetworkError, response);
 
     /// <summary>Swaps the sides of two players: a spectator named joins Blue. Only the master's writes count.</summary>
     public void ChangeTeam(string userId1, string userId2)

@@ -94,6 +94,30 @@ public sealed class FrontendTests : GameServerTest
     }
 
     [Fact]
+    public async Task A_ticket_left_unplaced_at_its_expiry_ends_past_the_deadline_until_it_is_withdrawn()
+    {
+        var player = NewPlayer().FinishTutorial();
+        var entry = Enter(player);
+        using var channel = Channel();
+        var stream = Follow(channel, entry);
+        await Next(stream);
+
+        // The clock jumps past the expiry before any tick could fill the battle with bots.
+        Server.Clock.Advance(Server.Options.Matchmaking.Expiry);
+        Server.Service<Matchmaking.Matchmaker>().Tick();
+        var ended = await Assert.ThrowsAsync<RpcException>(() => Next(stream));
+        Assert.Equal(StatusCode.DeadlineExceeded, ended.StatusCode);
+        // A later call is told the same at once, with no match status before it.
+        var again = await Assert.ThrowsAsync<RpcException>(() => Next(Follow(channel, entry)));
+        Assert.Equal(StatusCode.DeadlineExceeded, again.StatusCode);
+        Assert.Equal(0, Server.Service<Matchmaking.Matchmaker>().WaitingCount);
+
+        player.Send(ApiPaths.BattleCancel, new { battleEntryId = entry }).Succeed();
+        var withdrawn = await Assert.ThrowsAsync<RpcException>(() => Next(Follow(channel, entry)));
+        Assert.Equal(StatusCode.NotFound, withdrawn.StatusCode);
+    }
+
+    [Fact]
     public void A_team_is_placed_whole_on_one_side_and_one_that_does_not_fit_waits()
     {
         var matchmaker = Server.Service<Matchmaking.Matchmaker>();

@@ -87,6 +87,9 @@ public abstract class NetTest : EngineTest
     protected static T? TopWindow<T>()
         where T : WindowBase => SceneLoader.FindComponents<T>().LastOrDefault();
 
+    /// <summary>How long the server's matchmaking waits before bots fill a battle and before a ticket expires.</summary>
+    protected virtual Tessaly.Backend.Matchmaking.MatchmakingOptions Matchmaking => new();
+
     // A restarted server keeps its port, as a deployed one keeps its address.
     private void StartServer() =>
         Server = BackendHost.Start(
@@ -95,6 +98,7 @@ public abstract class NetTest : EngineTest
                 DataDirectory = Path.Combine(_server.FullName, "data"),
                 ContentDirectory = Path.Combine(_server.FullName, "content"),
                 Port = Server?.Connection.BaseUrl.Port ?? 0,
+                Matchmaking = Matchmaking,
             }
         );
 

@@ -22,6 +22,7 @@ public sealed class LossyRelay : IDisposable
     private readonly Random _random = new(6);
     private IPEndPoint? _server;
     private int _lost;
+    private int _routed;
 
     public LossyRelay(TimeSpan delay, double loss)
     {
@@ -36,9 +37,13 @@ public sealed class LossyRelay : IDisposable
     /// <summary>The datagrams lost by chance so far.</summary>
     public int Lost => _lost;
 
+    /// <summary>How many connections have been routed through it: one for each attempt to connect.</summary>
+    public int Routed => _routed;
+
     /// <summary>For <see cref="Services.Rooms.ConnectSettings.Route"/>.</summary>
     public IPEndPoint Route(IPEndPoint server)
     {
+        Interlocked.Increment(ref _routed);
         _server = server;
         return (IPEndPoint)_front.Client.LocalEndPoint!;
     }

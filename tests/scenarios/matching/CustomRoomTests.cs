@@ -21,7 +21,7 @@ public sealed class CustomRoomTests : Scenario
         using var host = Backend.NewPlayer("en-US");
         using var guest = Backend.NewPlayer("ja-JP");
         Player[] everyone = [host, guest];
-        ArriveHomeTogether(everyone);
+        ArriveHomeTogether(Backend, everyone);
         Rename(host, "Aria");
         Rename(guest, "Kaede");
 
@@ -107,7 +107,7 @@ public sealed class CustomRoomTests : Scenario
 
     // The first run of each, step by step side by side: every wait lets all of them play on, so they come home in the
     // time of one.
-    private void ArriveHomeTogether(Player[] players)
+    internal static void ArriveHomeTogether(ScenarioBackend backend, Player[] players)
     {
         void Each(Action<Player> step) => Array.ForEach(players, step);
         Each(player => player.WaitForScene("TitleScene"));
@@ -128,11 +128,11 @@ public sealed class CustomRoomTests : Scenario
         {
             player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home");
             player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
-            Backend.FinishTutorial(player);
+            backend.FinishTutorial(player);
         });
     }
 
-    private static void EnterCode(Player player, string choice)
+    internal static void EnterCode(Player player, string choice)
     {
         player.Tap("Carousel/RightButton").Wait(0.6f);
         player.Tap($"CustomView/Hide/{choice}").Wait(0.2f).Tap("StartButton");
@@ -149,7 +149,7 @@ public sealed class CustomRoomTests : Scenario
         Assert.Equal(name, player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name));
     }
 
-    private static bool IsInCustomRoom(int players) =>
+    internal static bool IsInCustomRoom(int players) =>
         MatchingUIManager.IsCurrentDisplay(DisplayType.CustomMatchMemberWait)
         && SkeinManager.IsJoinedRoom()
         && SkeinManager.GetRoomPlayerCount() == players;

@@ -30,6 +30,21 @@ public sealed class MatchingFooterView : ComponentBase
     [Serialized]
     private CustomButton _discButton = null!;
 
+    // The two buttons' artwork: the prefab binds and colours it, and nothing in code changes it.
+#pragma warning disable CS0414
+    [Serialized]
+    private Image _kickerButtonBg = null!;
+
+    [Serialized]
+    private Image _kickerButtonIcon = null!;
+
+    [Serialized]
+    private Image _discButtonBg = null!;
+
+    [Serialized]
+    private Image _discButtonIcon = null!;
+#pragma warning restore CS0414
+
     [Serialized]
     private CustomButton _okButton = null!;
 
