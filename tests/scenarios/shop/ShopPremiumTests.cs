@@ -7,7 +7,8 @@ namespace Scenarios.Shop;
 /// The paid products by touches, in yen: the footer's balloon and the Premium tab's countdown for the S-rank pack, which
 /// ends within two days, every kind of Premium cell at its height, a package's detail, the birthday asked before the
 /// jet-coin window and then no more, the window's rows, and the windows of the other tabs: the disc-force purchase,
-/// the draw rates, the kicker draw and the purchase alert; with pictures of each.
+/// the draw rates, the kicker draw and the purchase alert; and premium, once granted, counting its days; with pictures
+/// of each.
 /// </summary>
 public sealed class ShopPremiumTests : ShopScenario
 {
@@ -120,13 +121,56 @@ public sealed class ShopPremiumTests : ShopScenario
         player.Tap("MenuButton").WaitForWindow("Menu").Tap("OtherButton").WaitForWindow("MenuOther");
         player.Tap("PurchaseAlertSettingButton").WaitForWindow("ShopPurchaseAlertSetting");
         player.Shot($"shop/{tag}-purchase-alert", after: 0.6f);
+        for (var back = 0; back < 3 && player.Read(() => WindowManager.HasStack); back++)
+            player.Back().Wait(0.4f);
+
+        // Once an operator grants premium, its cell counts the days left and takes no touch, and the coin window lists
+        // the coins before it.
+        var displayId = player.Read(() => TessalyManager.Archive.UserPlayerInfo.DisplayUserId);
+        File.WriteAllText(
+            Path.Combine(Backend.DataDirectory, "switches.json"),
+            $$"""
+            { "grants": [
+              { "id": "shop-premium", "displayId": {{displayId}}, "goodsType": 602, "goodsId": 6020001, "amount": 1 } ] }
+            """
+        );
+        player.Do(() => SystemManager.Coroutine(NetworkManager.HomeAsync()));
+        player.WaitUntil(() => TessalyManager.Archive.UserPremiumInfo.IsInRange, "premium to run");
+        player.Tap("PremiumTabButton").Wait(0.4f);
+        ScrollTo(player, "ShopPremiumScroller", "Product 4/Base/Premium/InfoButton", back: true);
+        player.Wait(1.2f);
+        player.Shot($"shop/{tag}-premium-running", after: 0.3f);
+        Assert.Equal(
+            player.Read(() =>
+                string.Format(
+                    System.Globalization.CultureInfo.InvariantCulture,
+                    LocalizeManager.GetText(LocalizeKey.PREMIUM_REMAINING_DAYS),
+                    29
+                )
+            ),
+            player.TextOf("Product 4/Base/Premium/RemainTime")
+        );
+        Assert.False(
+            player.Read(() => Premium().GetCellViewButtonRect(4)!.SceneObject.GetComponent<CustomButton>()!.Enabled)
+        );
+        player.Tap("AddButton").WaitForWindow("ShopJetCoin");
+        Assert.Equal(
+            [40101, 30201, 30301, 10201, 10101, 10102, 10103, 10104, 20101, 0],
+            player.Read(() =>
+                Engine
+                    .Scenes.SceneLoader.FindComponents<ShopJetCoinScroller>()
+                    .Single()
+                    .Data.Select(p => p?.Id ?? 0)
+                    .ToList()
+            )
+        );
     }
 
-    // Drags the list up until the node is in reach, and lets it settle.
-    private static void ScrollTo(Player player, string list, string node)
+    // Drags the list up (or back down) until the node is in reach, and lets it settle.
+    private static void ScrollTo(Player player, string list, string node, bool back = false)
     {
         for (var drag = 0; drag < 8 && player.Read(() => Sight.Reach(node)) == null; drag++)
-            player.Drag($"{list}/Viewport", new Vector2(0, 500));
+            player.Drag($"{list}/Viewport", new Vector2(0, back ? -500 : 500));
         player.Wait(0.5f);
     }
 

@@ -144,6 +144,8 @@ public sealed partial class ShopPremiumCellView
         _movie.Enabled = false;
         _price.Enabled = true;
         _remainTime.Enabled = false;
+        _popText.Enabled = true;
+        _descriptionBackground.Enabled = true;
         foreach (var goods in Product.ShopProductGoodsList)
         {
             if (goods.GoodsType != GoodsType.Premium)

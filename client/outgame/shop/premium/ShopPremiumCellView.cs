@@ -153,7 +153,9 @@ public sealed partial class ShopPremiumCellView : ListCell
             _price.Enabled = false;
             _remainTime.Enabled = true;
             _remainTime.Value = RemainingText(TimeUtil.GetRemainTime(premium.EndDatetime));
+            // The pop text goes with its plate, which it cannot be read without.
             _descriptionBackground.Enabled = false;
+            _popText.Enabled = false;
             return;
         }
         if (_button.SceneObject.ActiveSelf && _button.Enabled)
@@ -161,6 +163,7 @@ public sealed partial class ShopPremiumCellView : ListCell
         SetCenterButtonActive(true);
         _price.Enabled = true;
         _descriptionBackground.Enabled = true;
+        _popText.Enabled = true;
         _remainTime.Enabled = false;
         foreach (var goods in _shopProduct.ShopProductGoodsList)
         {
