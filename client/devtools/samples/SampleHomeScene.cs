@@ -1,6 +1,5 @@
 using Engine.Graphics;
 using Engine.UI;
-using Quillo;
 
 namespace Halyn;
 

@@ -13,22 +13,22 @@ public sealed class SampleTitleScene : MainSceneBase
     [Serialized]
     private RawImage _movieImage = null!;
 
-    private VideoPlayer? _movie;
+    private MovieProjector? _movie;
     private RenderTexture? _renderTexture;
 
-    public VideoPlayer? Movie => _movie;
+    public MovieProjector? Movie => _movie;
 
     public override IEnumerator PreBeginAsync()
     {
         var holder = ResourceManager.CreateGameObject("Movie", Transform);
-        _movie = holder.AddComponent<VideoPlayer>();
-        _movie.PlayOnAwake = false;
-        _movie.IsLooping = true;
+        // It waits for its clip, and our movies are silent, so there is no sound to send anywhere.
+        _movie = holder.AddComponent<MovieProjector>();
+        _movie.Player.IsLooping = true;
 
         var resolution = SystemManager.Instance.SystemSettings.TargetResolution;
         _renderTexture = new RenderTexture((int)resolution.X, (int)resolution.Y, hasDepth: false);
         _movieImage.Texture = _renderTexture;
-        _movie.TargetTexture = _renderTexture;
+        _movie.Target = _renderTexture;
 
         yield return ResourceManager.LoadAsync(MOVIE_NAME, OnLoaded);
     }
@@ -45,7 +45,7 @@ public sealed class SampleTitleScene : MainSceneBase
     {
         if (request?.Asset is not MovieClip clip || _movie == null)
             return;
-        _movie.Clip = clip;
-        _movie.Play();
+        _movie.Player.SetClip(clip);
+        _movie.Player.Start();
     }
 }

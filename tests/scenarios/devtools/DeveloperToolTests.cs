@@ -86,6 +86,9 @@ public sealed class DeveloperToolTests : Scenario
         player.Quit().Start();
         player.Do(() => DevLaunch.Tool = "time");
         player.WaitForScene(nameof(SampleTimeScene));
+        // The middle of the world slider is 5 of 10: half speed for the athlete that follows the world timer.
+        player.Tap("WorldSlider").Wait(0.2f);
+        Assert.Equal(("×0.5", "×1.0"), player.Read(() => (TextOf("CharacterText1"), TextOf("CharacterText2"))));
         player.Tap("StopWorld").Wait(0.2f);
         Assert.Equal(("×0.0", "×1.0"), player.Read(() => (TextOf("CharacterText1"), TextOf("CharacterText2"))));
         player.Shot("devtools/time-sample");
@@ -134,7 +137,10 @@ public sealed class DeveloperToolTests : Scenario
         Assert.True(player.Read(() => SceneManager.IsMainScene(nameof(SampleBootScene))));
         player.WaitUntil(() => Boot()!.Timer >= 0.6f, "0.6 s of the boot").Tap(Middle);
         player.WaitForScene(nameof(SampleTitleScene));
-        player.WaitUntil(() => Current<SampleTitleScene>()!.Movie is { IsPlaying: true }, "the sample movie");
+        player.WaitUntil(
+            () => Current<SampleTitleScene>()!.Movie!.Player.Status == Engine.Movies.MovieStatus.Playing,
+            "the sample movie"
+        );
         player.Shot("devtools/sample-title");
         player.Tap(Middle).WaitForScene(nameof(SampleHomeScene));
         Assert.True(
@@ -143,7 +149,15 @@ public sealed class DeveloperToolTests : Scenario
         player.Shot("devtools/sample-home");
         player.Tap("Gacha").WaitUntil(() => IsLoaded(nameof(SampleHomeGachaScene)), "the gacha tab");
         player.Tap("Gacha").Wait(0.2f);
-        Assert.Equal(-5, player.Read(() => Current<SampleHomeScene>()!.HomeCamera.Transform.Position.X));
+        Assert.Equal(
+            (-5f, 1),
+            player.Read(() =>
+                (
+                    Current<SampleHomeScene>()!.HomeCamera.Transform.Position.X,
+                    SceneLoader.FindComponents<SampleHomeGachaScene>().Count
+                )
+            )
+        );
         player.Shot("devtools/sample-home-gacha");
         player.Tap("Custom").WaitUntil(() => !IsLoaded(nameof(SampleHomeGachaScene)), "the gacha tab to go");
         Assert.True(player.Read(() => SceneLoader.FindObject(nameof(SampleHomeCustomScene))!.ActiveSelf));
