@@ -28,7 +28,7 @@ public sealed class DebugConsole : ComponentBase
 
     private static DevelopManager Develop => DevelopManager.Instance;
 
-    /// <summary>The panel of counters and pages that the chip opens.</summary>
+    /// <summary>The screen of counters and pages that the chip opens; its page is the child named Panel.</summary>
     public SceneObject Panel => _panel;
 
     protected override void Awake()

@@ -91,7 +91,8 @@ public sealed partial class DevelopManager : SingletonManager<DevelopManager>
         var resolution = scaler != null ? scaler.ReferenceResolution : SystemUtil.RESOLUTION;
         _settingCanvas = console.SceneObject.GetOrAddComponent<UIResolutionSettingCanvas>();
         _settingCanvas.OverrideResolution(resolution);
-        _settingPanel = console.Panel.GetOrAddComponent<UIResolutionSettingPanel>();
+        var page = console.Panel.Transform.Find("Panel");
+        _settingPanel = (page != null ? page.SceneObject : console.Panel).GetOrAddComponent<UIResolutionSettingPanel>();
         _settingPanel.UpdateResolution();
     }
 

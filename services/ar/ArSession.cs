@@ -18,11 +18,18 @@ public sealed class ArSession : Component
     public const int RoomLayer = 29;
 
     private const float TableThickness = 0.04f;
+    private const float ClothThickness = 0.004f;
     private const float TableHeight = 0.74f;
+    private const float RoomSize = 6;
+    private const float WallHeight = 2.6f;
     private static readonly Color RoomColor = new(0.42f, 0.46f, 0.52f);
-    private static readonly Color TableColor = new(0.78f, 0.6f, 0.42f);
-    private static readonly Color LegColor = new(0.55f, 0.4f, 0.28f);
-    private static readonly Color FloorColor = new(0.62f, 0.64f, 0.68f);
+    private static readonly Color TableColor = new(0.66f, 0.46f, 0.3f);
+    private static readonly Color LegColor = new(0.5f, 0.34f, 0.22f);
+    private static readonly Color ClothColor = new(0.96f, 0.97f, 0.99f);
+    private static readonly Color HemColor = new(0.1f, 0.76f, 0.69f);
+    private static readonly Color FloorColor = new(0.74f, 0.68f, 0.6f);
+    private static readonly Color WallColor = new(0.85f, 0.9f, 0.96f);
+    private static readonly Color SkirtingColor = new(0.6f, 0.65f, 0.74f);
     private const float StartSeconds = 0.3f;
     private const float PointRadius = 0.02f;
     private const float OrbitDegreesPerPixel = 0.25f;
@@ -31,7 +38,9 @@ public sealed class ArSession : Component
     private readonly Vector3[] _points = CreatePoints();
     private float _startedAt = -1;
     private bool _hasReportedPlane;
-    private float _yaw;
+
+    // The camera starts on the far side of the plane, looking back along -z, as a player faces content that faces them.
+    private float _yaw = 180;
     private float _pitch = 35;
     private float _distance = 1.4f;
     private Vector2? _lastDrag;
@@ -136,27 +145,60 @@ public sealed class ArSession : Component
         _picture.Far = 30;
         _room = new SceneObject("Room");
         _room.Transform.SetParent(Transform, keepWorldPose: false);
-        var top = Plane.Center - new Vector3(0, TableThickness / 2, 0);
+        // A cloth lies on the table with its top on the plane, so whatever is placed stands on it.
+        var centre = Plane.Center;
+        var cloth = PlaneHalfSize * 1.5f;
+        AddBlock(
+            "Cloth",
+            centre - new Vector3(0, ClothThickness / 2, 0),
+            new Vector3(cloth, ClothThickness, cloth),
+            ClothColor
+        );
+        AddBlock(
+            "ClothHem",
+            centre - new Vector3(0, ClothThickness * 0.75f, 0),
+            new Vector3(cloth + 0.06f, ClothThickness / 2, cloth + 0.06f),
+            HemColor
+        );
+        var top = centre - new Vector3(0, ClothThickness + TableThickness / 2, 0);
         var side = PlaneHalfSize * 2 + 0.3f;
-        AddBlock("TableTop", top, new Vector3(side, TableThickness, side * 0.8f), TableColor);
-        var inset = side / 2 - 0.06f;
+        AddBlock("TableTop", top, new Vector3(side, TableThickness, side), TableColor);
+        var inset = side / 2 - 0.08f;
         foreach (var (x, z) in new[] { (1, 1), (1, -1), (-1, 1), (-1, -1) })
             AddBlock(
                 "Leg",
-                top + new Vector3(x * inset, -TableHeight / 2, z * inset * 0.8f),
-                new Vector3(0.05f, TableHeight, 0.05f),
+                top + new Vector3(x * inset, -TableHeight / 2, z * inset),
+                new Vector3(0.06f, TableHeight, 0.06f),
                 LegColor
             );
-        AddBlock("Floor", top - new Vector3(0, TableHeight + 0.01f, 0), new Vector3(12, 0.02f, 12), FloorColor);
+        var floor = top - new Vector3(0, TableHeight + 0.01f, 0);
+        AddBlock("Floor", floor, new Vector3(RoomSize, 0.02f, RoomSize), FloorColor);
+        // Four walls with a skirting, far enough that the table stands in the room's middle.
+        for (var wall = 0; wall < 4; wall++)
+        {
+            var turn = Quaternion.Euler(0, wall * 90, 0);
+            var across = new Vector3(RoomSize, WallHeight, 0.1f);
+            AddBlock("Wall", floor + turn * new Vector3(0, WallHeight / 2, RoomSize / 2), turn, across, WallColor);
+            AddBlock(
+                "Skirting",
+                floor + turn * new Vector3(0, 0.06f, RoomSize / 2 - 0.06f),
+                turn,
+                new Vector3(RoomSize, 0.12f, 0.04f),
+                SkirtingColor
+            );
+        }
     }
 
-    private void AddBlock(string name, Vector3 position, Vector3 size, Color color)
+    private void AddBlock(string name, Vector3 position, Vector3 size, Color color) =>
+        AddBlock(name, position, Quaternion.Identity, size, color);
+
+    private void AddBlock(string name, Vector3 position, Quaternion rotation, Vector3 size, Color color)
     {
         var block = Primitives.Create(Primitive.Cube);
         block.Name = name;
         block.Layer = RoomLayer;
         block.Transform.SetParent(_room!.Transform, keepWorldPose: false);
-        block.Transform.Position = position;
+        block.Transform.SetPositionAndRotation(position, rotation);
         block.Transform.LocalScale = size;
         var renderer = block.GetComponent<MeshRenderer>();
         if (renderer != null && renderer.SharedMaterial != null)

@@ -41,6 +41,9 @@ public sealed class EffectViewerScene : MainSceneBase
 
     public int Index { get; private set; }
 
+    /// <summary>True while the chosen effect loads; the keys wait for it.</summary>
+    public bool IsLoading => _isLoading;
+
     public EffectManager.Effect Current => _effects[Index];
 
     /// <summary>The trigger that Space fires; 0 while the effect is not loaded.</summary>

@@ -80,11 +80,21 @@ public abstract class DeliveryTest : EngineTest
 
     protected void SetUpClient(Action<QuilloSettings>? change = null)
     {
+        StartSystem();
+        InitializeClient(change);
+    }
+
+    /// <summary>A fresh world with the system object, before the delivery client is set up.</summary>
+    protected void StartSystem()
+    {
         GameLoop.Reset();
         BackgroundWork.WaitUntilIdle(TimeSpan.FromSeconds(10));
         new SceneObject("System").AddComponent<SystemManager>();
         StepUntil(() => SystemManager.Instance.IsInitialized);
+    }
 
+    protected void InitializeClient(Action<QuilloSettings>? change = null)
+    {
         var settings = new QuilloSettings
         {
             url = Server.Connection.DeliveryUrl,

@@ -71,6 +71,24 @@ public sealed partial class DeveloperScreenTests : DeliveryTest
     }
 
     [Fact]
+    public void A_console_opened_before_the_client_is_set_up_connects_its_delivery_page_once_it_is()
+    {
+        StartSystem();
+        _ = DevelopManager.Instance.DebugPanel;
+        Tap("Chip");
+        Tap("CloseButton");
+        Tap("Chip");
+        Assert.True(DevelopManager.Instance.IsProbepanelOpenProcess);
+        Assert.Equal("0", Readout("DbRevision"));
+
+        InitializeClient();
+        Assert.Null(UpdateDatabase());
+        StepUntil(() => !DevelopManager.Instance.IsProbepanelOpenProcess);
+        Assert.Equal("1", Readout("DbRevision"));
+        Assert.NotNull(DevelopManager.Instance.SettingPanel);
+    }
+
+    [Fact]
     public void The_viewer_filters_pages_and_loads_a_bundle_with_its_family()
     {
         _ = DevelopManager.Instance.DebugPanel;

@@ -28,4 +28,17 @@ public sealed class DebugRecordTests : FrameworkTest
         Assert.Equal("", new SlackReportOption().ToString());
         Assert.Equal(PostModeSetting.PostModes.TextFile, PostModeSetting.PostMode);
     }
+
+    [Fact]
+    public void An_object_text_shows_the_name_it_is_given_and_an_empty_one_clears_it()
+    {
+        var marker = new SceneObject("Marker");
+        var text = marker.AddComponent<ObjectText>();
+        text.textMesh = marker.AddComponent<Engine.UI.TextMesh>();
+
+        text.UpdateTextMesh("ef_cm_002");
+        Assert.Equal(("ef_cm_002", true), (text.textMesh.Label!.Value, text.textMesh.Label.SceneObject.ActiveSelf));
+        text.UpdateTextMesh("");
+        Assert.Equal(("", false), (text.textMesh.Label.Value, text.textMesh.Label.SceneObject.ActiveSelf));
+    }
 }

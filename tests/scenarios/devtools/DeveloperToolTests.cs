@@ -59,7 +59,29 @@ public sealed class DeveloperToolTests : Scenario
         player.Do(() => DevLaunch.Tool = "editor");
         player.WaitForScene(nameof(ActionEditorScene));
         Assert.True(player.Read(() => SkeinManager.IsJoinedRoom() && ObjectManager.IsCreatedSceneObject()));
+        player.WaitUntil(() => RoomStatus().StartsWith("Offline", StringComparison.Ordinal), "the editor's own room");
         player.Shot("devtools/action-editor");
+        // The room panel leaves the editor's room for one of its own on the room server, with the table's second row.
+        player.Tap("LeaveButton").WaitUntil(() => RoomStatus() == "No room", "the room left");
+        player.Tap("FieldButton").Tap("FieldButton").Strike(Key.K);
+        player
+            .Tap("OnlineButton")
+            .WaitUntil(() => RoomStatus().StartsWith("Online", StringComparison.Ordinal), "a room");
+        // The room server echoes the properties that the panel wrote.
+        player.WaitUntil(
+            () => SkeinUtil.GetRoomState(SkeinRoomStateType.None) == SkeinRoomStateType.MatchingTeamEntry,
+            "the chosen progress in the room"
+        );
+        var secondField = player.Read(() => MatchingMaster(1));
+        Assert.Equal(secondField, player.Read(() => SkeinUtil.GetFieldId()));
+        player.Shot("devtools/matching-debug-online");
+        player.Tap("LeaveButton").WaitUntil(() => RoomStatus() == "No room", "the room left");
+        player
+            .Tap("OfflineButton")
+            .WaitUntil(() => RoomStatus().StartsWith("Offline", StringComparison.Ordinal), "a room");
+        Assert.Equal(secondField, player.Read(() => TessalyManager.Archive.BattleRuleInfo.FieldId));
+        player.Tap("StartButton").WaitForScene("GameScene");
+        Assert.Equal(secondField, player.Read(() => TessalyManager.Archive.BattleRuleInfo.FieldId));
 
         player.Quit().Start();
         player.Do(() => DevLaunch.Tool = "time");
@@ -75,15 +97,35 @@ public sealed class DeveloperToolTests : Scenario
             () => Skill() is { UI.IsLoading: false } scene && scene.ModelAnimator != null,
             "the kicker on her field"
         );
+        Assert.True(player.Read(() => Skill()!.Weapons.Count(weapon => weapon.IsDefaultWeapon)) > 0);
+        player.Shot("devtools/skill-weapon");
         player.Strike(Key.P);
-        Assert.Equal((true, "Stop P"), player.Read(() => (Skill()!.IsPlaying, LabelOf("PlayButton"))));
+        Assert.Equal(
+            (true, true, "Stop P"),
+            player.Read(() => (Skill()!.IsPlaying, Skill()!.IsCutPlaying, LabelOf("PlayButton")))
+        );
         player.Strike(Key.V);
         Assert.True(player.Read(() => SceneLoader.FindObject("SideView")!.ActiveInHierarchy));
-        player.Shot("devtools/skill-preview", after: 0.8f);
+        player.Shot("devtools/skill-cut", after: 0.8f);
         player.Strike(Key.H);
         Assert.Equal(0, player.Read(() => Skill()!.UI.Alpha));
         player.Strike(Key.H);
         Assert.Equal(1, player.Read(() => Skill()!.UI.Alpha));
+        // After the cut-in the kicker herself performs the skill, her weapon in hand, in the preview's own camera.
+        player.WaitUntil(() => Skill() is { IsCutPlaying: false }, "the cut-in's end");
+        Assert.True(player.Read(() => Skill()!.IsPlaying));
+        player.Shot("devtools/skill-preview", after: 0.3f);
+
+        player.Quit().Start();
+        player.Do(() => DevLaunch.Tool = "effect");
+        player.WaitForScene(nameof(EffectViewerScene));
+        player.WaitUntil(() => Effects() is { IsLoading: false, Trigger: > 0 }, "the first effect");
+        player.Strike(Key.Down).WaitUntil(() => Effects() is { Index: 1, IsLoading: false }, "the second effect");
+        player.Strike(Key.Right);
+        Assert.Equal(("Heal", 17), player.Read(() => (Effects()!.Current.ToString(), Effects()!.Trigger)));
+        player.Strike(Key.Left).Strike(Key.Space);
+        Assert.True(player.Read(() => Effects()!.Playing != null && Effects()!.Playing!.IsPlaying));
+        player.Shot("devtools/effect-viewer", after: 0.3f);
 
         player.Quit().Start();
         player.Do(() => DevLaunch.Tool = "flow");
@@ -174,7 +216,28 @@ public sealed class DeveloperToolTests : Scenario
         // Last, since the folder holds the profile's saved game, downloads and all.
         player.Tap("DeleteDirectory");
         Assert.Equal("", player.Read(() => ArchiveManager.Read(SampleArchiveScene.TEXT_FILE_NAME, null, null, out _)));
+
+        // The debug console, as --console puts it up: its panel in the safe area and its delivery page connected.
+        player.Do(() => _ = DevelopManager.Instance.DebugPanel).Tap("Chip");
+        Assert.Equal(
+            (true, false, true),
+            player.Read(() =>
+                (
+                    DevelopManager.Instance.IsDebugMenuVisible,
+                    DevelopManager.Instance.IsProbepanelOpenProcess,
+                    DevelopManager.Instance.SettingPanel != null
+                )
+            )
+        );
+        player.Shot("devtools/debug-console");
+        player.Tap("CloseButton");
     }
+
+    private static string RoomStatus() => SceneLoader.FindComponent<MatchingDebugView>()!.Status;
+
+    private static int MatchingMaster(int row) => MasterManager.Instance.BattleRuleFieldMaster.Values[row].FieldId;
+
+    private static EffectViewerScene? Effects() => SceneLoader.FindComponent<EffectViewerScene>();
 
     private static readonly Vector2 Middle = new(375, 667);
 

@@ -8,12 +8,14 @@ namespace Scenarios.Home;
 /// <summary>
 /// A season and a festival on the operator's clock, by touches: the season's rankings and rewards while it runs, a
 /// festival team chosen, its standings, and after both have ended their results, the season's final ranking and the
-/// battle log's season and festival pages. A Japanese player then opens the same windows.
+/// battle log's season and festival pages. A Japanese player takes the other side that Saturday and comes back to
+/// the same results.
 /// </summary>
 public sealed class SeasonFestivalTests : Scenario
 {
     private const int SeasonRule = 21;
-    private const int FestivalRule = 31;
+    private const int AceBadge = 6010002;
+    private const int WingmateBadge = 6010101;
 
     // The game's day 0 began on 1 January 1970 at 04:00 in UTC+9; seasons run two weeks from day 4, a Monday.
     private static readonly DateTimeOffset DayZero = new(1970, 1, 1, 4, 0, 0, TimeSpan.FromHours(9));
@@ -87,6 +89,34 @@ public sealed class SeasonFestivalTests : Scenario
         Assert.Contains("240pt", string.Join(' ', player.Read(() => Sight.Texts("MyRank"))));
         player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the standings' close");
 
+        // A Japanese player comes home the same Saturday, reads the rules, takes the other side and finds its standings.
+        using var japanese = Backend.NewPlayer("ja-JP");
+        ArriveHome(japanese, season, "ja");
+        japanese.WaitForWindow("SeasonStart").Shot("festival/ja-rules", after: 0.6f);
+        for (var page = 0; page < 4; page++)
+            japanese.Tap("RightButton").Wait(0.5f);
+        japanese.Tap("WindowCloseButton").WaitForWindow("FestivalTeamSelect").Wait(0.5f);
+        japanese.Tap("RightButton").Wait(0.3f).Shot("festival/ja-select", after: 0.5f);
+        japanese.Tap("ExecuteButton");
+        CloseNews(japanese);
+        var japaneseUser = japanese.Read(() => TessalyManager.Archive.UserId ?? "");
+        Assert.Equal(
+            2,
+            Sql(
+                "SELECT FestivalTeamId FROM FestivalTeamChoice WHERE AccountId = (SELECT Id FROM Account WHERE UserId = $user)",
+                ("$user", japaneseUser)
+            )
+        );
+        Sql(
+            "UPDATE FestivalTeamChoice SET FestivalPoint = 90 WHERE AccountId = (SELECT Id FROM Account WHERE UserId = $user)",
+            ("$user", japaneseUser)
+        );
+        TurnTo(japanese, MatchType.Festival);
+        japanese.Tap("FestivalView/InfoButton");
+        japanese.WaitForWindow("FestivalDetail").WaitFor("Detail 0").Shot("festival/ja-standings", after: 0.6f);
+        japanese.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the standings' close");
+        japanese.Quit();
+
         // The Monday after: the festival is counted and the season final. Each result is told once, with its rewards.
         MoveClockTo(start.AddDays(14).AddHours(9));
         Restart(player);
@@ -111,13 +141,13 @@ public sealed class SeasonFestivalTests : Scenario
         player.Tap("FestivalLogButton").WaitFor("Festival 0").Shot("festival/en-log", after: 0.6f);
         player.Quit();
 
-        // A Japanese player of the same season and festival, who comes home once both are settled.
-        var festival = (long)Math.Floor(((start.AddDays(12) - DayZero).TotalDays - 1) / 7);
-        using var japanese = Backend.NewPlayer("ja-JP");
-        ArriveHome(japanese, season, festival, "ja");
+        // The Japanese player comes back once both are settled: the festival's result, the season's end and result.
+        Restart(japanese);
+        CloseSchedule(japanese, "ja");
         japanese.WaitForWindow("FestivalResult").Shot("festival/ja-result", after: 0.6f);
         japanese.Tap("FestivalResultWindow/Body/ExecuteButton");
-        japanese.WaitForWindow("SeasonRankingResult").Shot("season/ja-result", after: 0.6f);
+        japanese.WaitForWindow("SeasonEnd").Shot("season/ja-end", after: 0.6f);
+        japanese.Tap("WindowCloseButton").WaitForWindow("SeasonRankingResult").Shot("season/ja-result", after: 0.6f);
         japanese
             .Tap("SeasonRankingResultWindow/Body/Button")
             .WaitForWindow("SeasonRanking")
@@ -131,49 +161,7 @@ public sealed class SeasonFestivalTests : Scenario
         japanese.Tap("FestivalLogButton").WaitFor("Festival 0").Shot("festival/ja-log", after: 0.6f);
         japanese.Do(WindowManager.CloseImmediate);
 
-        // The windows that only another day brings, opened over home in Japanese.
-        japanese.Do(() =>
-            WindowManager.CreateWindow<SeasonEndWindow>(window =>
-                window.SetData(SeasonRule, WindowManager.CloseImmediate)
-            )
-        );
-        japanese.WaitForWindow("SeasonEnd").Shot("season/ja-end", after: 0.6f).Do(WindowManager.CloseImmediate);
-        japanese.Do(() =>
-            WindowManager.CreateWindow<SeasonStartWindow>(window =>
-                window.SetData(
-                    MasterManager.Instance.BattleRuleMaster[FestivalRule]!,
-                    true,
-                    WindowManager.CloseImmediate
-                )
-            )
-        );
-        japanese.WaitForWindow("SeasonStart").Shot("festival/ja-rules", after: 0.6f).Do(WindowManager.CloseImmediate);
-        japanese.Do(() =>
-        {
-            var teams = MasterManager.Instance.FestivalTeamMaster.FindAll(team => team.BattleRuleId == FestivalRule);
-            WindowManager.CreateWindow<FestivalTeamSelectWindow>(window =>
-                window.SetData(teams[0], teams[1], null, null)
-            );
-        });
-        japanese.WaitForWindow("FestivalTeamSelect").Tap("RightButton").Shot("festival/ja-select", after: 0.5f);
-        japanese.Do(WindowManager.CloseImmediate);
-        japanese.Do(() =>
-            NetworkManager.SendRequest(
-                new FestivalFollowRequest(
-                    FestivalRule,
-                    (_, reply) =>
-                        WindowManager.CreateWindow<FestivalDetailWindow>(window =>
-                            window.SetData(
-                                [.. reply.festivalPlayerList.Select(row => new FestivalPlayerInfo(row))],
-                                new FestivalPlayerInfo(reply.festivalPlayer)
-                            )
-                        ),
-                    null
-                )
-            )
-        );
-        japanese.WaitForWindow("FestivalDetail").WaitFor("Detail 0").Shot("festival/ja-standings", after: 0.6f);
-        japanese.Do(WindowManager.CloseImmediate);
+        // The season's schedule, which only another day brings, opened over home in Japanese.
         japanese.Do(() =>
             WindowManager.CreateWindow<RankerMatchScheduleWindow>(window =>
                 window.SetData(
@@ -187,7 +175,7 @@ public sealed class SeasonFestivalTests : Scenario
         japanese.WaitForWindow("RankerMatchSchedule").Shot("season/ja-schedule-season", after: 0.5f);
     }
 
-    private void ArriveHome(Player player, long season, long? festival = null, string name = "Ada")
+    private void ArriveHome(Player player, long season, string name = "Ada")
     {
         player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
@@ -195,10 +183,11 @@ public sealed class SeasonFestivalTests : Scenario
         player.WaitForWindow("DataUsageConfirm").Tap("Agree").Wait(0.5f).Tap("ConfirmButton");
         player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial();
         var user = player.Read(() => TessalyManager.Archive.UserId ?? "");
-        // The player has climbed beyond the regular ranks and played the season's battles to 1600 points.
+        // The player has climbed beyond the regular ranks and played the season's battles to 1600 points; the English
+        // player wears the badge of a hundred wins, the Japanese one the badge of the first kicker's finished training.
         Sql(
             """
-            UPDATE Account SET Name = $name WHERE UserId = $user;
+            UPDATE Account SET Name = $name, HonorId = $honor WHERE UserId = $user;
             INSERT OR REPLACE INTO BattleRank (AccountId, BattleRuleType, BattlePoint, Rank)
             SELECT Id, 1, 2100, 8 FROM Account WHERE UserId = $user;
             INSERT INTO SeasonSummary (AccountId, SeasonNumber, KickerId, BattleRuleId, BattleCount, WinCount, BattlePoint, PlayedAt)
@@ -207,19 +196,9 @@ public sealed class SeasonFestivalTests : Scenario
             ("$user", user),
             ("$season", season),
             ("$rule", SeasonRule),
-            ("$name", name == "ja" ? "あおい" : name)
+            ("$name", name == "ja" ? "あおい" : name),
+            ("$honor", name == "ja" ? WingmateBadge : AceBadge)
         );
-        // The Japanese player chose Dusk in the festival and earned 90 points.
-        if (festival is { } number)
-            Sql(
-                """
-                INSERT INTO FestivalTeamChoice (AccountId, FestivalNumber, BattleRuleId, FestivalTeamId, FestivalPoint, ChosenAt)
-                SELECT Id, $number, $rule, 2, 90, 0 FROM Account WHERE UserId = $user
-                """,
-                ("$user", user),
-                ("$number", number),
-                ("$rule", FestivalRule)
-            );
         player.Tap("OkButton").WaitForScene("HomeScene");
         CloseSchedule(player, name == "ja" ? "ja" : "en");
     }

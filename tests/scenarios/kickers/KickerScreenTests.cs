@@ -137,13 +137,14 @@ public sealed class KickerScreenTests : Scenario
             () => Detail().CurrentViewMode == KickerDetailDisplayView.ViewMode.SHOW_AR,
             "the kicker placed"
         );
+        player.Shot($"kickers/{shot}-13-ar-placed", after: 0.3f);
         var (arScale, arTurn) = player.Read(ArPose);
         player.Drag(new Vector2(width * 0.3f, height * 0.7f), new Vector2(width * 0.3f, 0), 0.5f).Wait(0.3f);
         player.Do(() => RawInput.TurnWheel(-3, new Vector2(width * 0.5f, height * 0.5f))).Wait(0.6f);
         var (grown, turned) = player.Read(ArPose);
         Assert.True(grown > arScale, $"the wheel scales the kicker: {arScale} -> {grown}");
         Assert.NotEqual(arTurn, turned);
-        player.Shot($"kickers/{shot}-13-ar-placed", after: 0);
+        player.Shot($"kickers/{shot}-14-ar-turned", after: 0);
         player.WaitUntil(() => !Detail().IsARUIVisible, "the AR interface to hide", 6);
         Assert.False(player.Sees("AR/BackButton"));
         // A tap on the small kicker says a line and leaves the interface hidden; one beside it brings it back.

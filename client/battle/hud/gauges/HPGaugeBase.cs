@@ -349,11 +349,18 @@ public class HPGaugeBase : ComponentBase
         return anim;
     }
 
+    // The writers of the two layers that every change of HP stretches, made once.
+    private Action<float>? _writeHPGaugeViewRatio;
+    private Action<float>? _writeHPReduceGauges;
+
     public Tween GetStretchAnimation(Image[] layer, float end, Action? onComplete)
     {
         var start = GetHPGaugesFillAmount(layer);
         var delay = start > end ? REDUCE_DELAY : RECOVER_DELAY;
-        Action<float> write = layer == _hpGauges ? SetHPGaugeViewRatio : rate => SetHPGaugesFillAmount(layer, rate);
+        Action<float> write =
+            layer == _hpGauges ? _writeHPGaugeViewRatio ??= SetHPGaugeViewRatio
+            : layer == _hpReduceGauges ? _writeHPReduceGauges ??= rate => SetHPGaugesFillAmount(_hpReduceGauges, rate)
+            : rate => SetHPGaugesFillAmount(layer, rate);
         return Tween
             .Value(start, end, STRETCH_TIME, write)
             .SetEase(Ease.OutQuad)

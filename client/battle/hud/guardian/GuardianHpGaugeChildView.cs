@@ -60,6 +60,11 @@ public sealed class GuardianHpGaugeChildView : ComponentBase
         SetFillAmountBlur(rate);
     }
 
+    // The callbacks of every change of HP, made once.
+    private Action<float>? _writeBlur;
+    private Action? _onBlurEnd;
+    private Action? _onHPAnimEnd;
+
     /// <summary>A rise fills in 0.1 s; a fall drops at once and leaves a trail that drains after 0.6 s.</summary>
     public void GaugeAnimation(float next)
     {
@@ -70,10 +75,10 @@ public sealed class GuardianHpGaugeChildView : ComponentBase
             _reduceGauge.FillAmount = 0;
             _hpBlurAnim.SafeKill();
             _hpBlurAnim = Tween
-                .Value(_currentGauge.FillAmount, next, 0.1f, SetFillAmountBlur)
+                .Value(_currentGauge.FillAmount, next, 0.1f, _writeBlur ??= SetFillAmountBlur)
                 .SetEase(Ease.OutQuad)
                 .SetTarget(this)
-                .OnComplete(() => _hpBlurAnim = null);
+                .OnComplete(_onBlurEnd ??= () => _hpBlurAnim = null);
             _hpAnim = _currentGauge.TweenFill(next, 0.1f).SetEase(Ease.OutQuad);
         }
         else
@@ -87,11 +92,13 @@ public sealed class GuardianHpGaugeChildView : ComponentBase
         }
         _hpAnim
             .SetTarget(this)
-            .OnComplete(() =>
-            {
-                _reduceGauge.Enabled = false;
-                _hpAnim = null;
-            });
+            .OnComplete(
+                _onHPAnimEnd ??= () =>
+                {
+                    _reduceGauge.Enabled = false;
+                    _hpAnim = null;
+                }
+            );
     }
 
     public void GaugeAnimationKill()

@@ -400,12 +400,17 @@ public sealed class MemberIconView : ComponentBase
             .TweenFill(endValue, 0.2f)
             .SetEase(Ease.OutQuad)
             .SetDelay(endValue < image.FillAmount ? 0.3f : 0.6f)
-            .OnComplete(() =>
-            {
-                _hpReduceGauge.Color = ColorUtil.COLOR_WHITE_ALPHA;
-                _hpAnim = null;
-            })
+            .OnComplete(
+                _onHPAnimEnd ??= () =>
+                {
+                    _hpReduceGauge.Color = ColorUtil.COLOR_WHITE_ALPHA;
+                    _hpAnim = null;
+                }
+            )
             .SetTarget(this);
+
+    // Made once, for every change of HP.
+    private Action? _onHPAnimEnd;
 
     private void SetDeadActive(bool isDead, bool isUnknownScore)
     {

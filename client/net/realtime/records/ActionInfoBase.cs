@@ -8,7 +8,18 @@ public class ActionInfoBase
 {
     private Dictionary<string, object?> _data = [];
 
+    // Records carry small numbers (states, actions, ids) over and over: each is boxed once, and shared, since a box
+    // is never written.
+    private const int FirstSharedInt = -1;
+    private static readonly object[] s_sharedInts = [.. Enumerable.Range(FirstSharedInt, 258).Select(i => (object)i)];
+
     public void Set(string key, object? value) => _data[key] = value;
+
+    public void Set(string key, int value)
+    {
+        var index = value - FirstSharedInt;
+        _data[key] = (uint)index < (uint)s_sharedInts.Length ? s_sharedInts[index] : value;
+    }
 
     /// <summary>
     /// The value under the key as a <typeparamref name="T"/>, or the default when it is absent or of another type. An

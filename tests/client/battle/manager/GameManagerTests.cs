@@ -1,4 +1,6 @@
 using Client.Tests;
+using Engine.Assets;
+using Tessaly.Content;
 using Tessaly.Services.Logs;
 using Tessaly.Services.Rooms;
 using Tessaly.Wire.Api;
@@ -9,6 +11,15 @@ namespace Tessaly.Tests.Battle;
 /// <summary>The battle manager's room-state machine, clock, analysis messages and user bookkeeping.</summary>
 public sealed class GameManagerTests : FrameworkTest
 {
+    private static readonly Lazy<string> s_content = new(() =>
+    {
+        var builder = ContentBuilder.ForCheckout();
+        var report = builder.Build();
+        return report.Succeeded
+            ? builder.Output.Builtin
+            : throw new InvalidDataException(string.Join('\n', report.Problems));
+    });
+
     private readonly GameManager _manager;
 
     public GameManagerTests()
@@ -19,6 +30,45 @@ public sealed class GameManagerTests : FrameworkTest
         RoomClient.Main.SetOffline(true);
         Assert.True(RoomClient.Main.CreateRoom("offline", new RoomOptions { MaxPlayers = 1 }));
         _manager.RegisterSkeinCallback();
+    }
+
+    [Fact]
+    public void While_the_battle_loads_it_holds_what_its_play_makes_so_that_no_first_use_reads_it()
+    {
+        var resources = Resources.Directory;
+        Resources.Directory = s_content.Value;
+        try
+        {
+            AssetMisses.Clear();
+            GameManager.WarmUpPlayedObjects();
+            AssertHeld();
+        }
+        finally
+        {
+            Resources.Directory = resources;
+        }
+    }
+
+    private static void AssertHeld()
+    {
+        Assert.Empty(AssetMisses.All);
+        string[] made =
+        [
+            ObjectManager.BULLET_OBJECT_NAME,
+            ObjectManager.TRAP_OBJECT_NAME,
+            SummonRPCController.PREFAB_NAME,
+            ShieldForwardConditionAction.SHIELD_NAME,
+            NonPlayableCharacterType.Drone.GetPrefabName(),
+            NonPlayableCharacterType.Decoy.GetPrefabName(),
+        ];
+        foreach (var path in made)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var template = Resources.Load<SceneObject>(path);
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(template != null, path);
+            Assert.True(allocated == 0, $"{path} was read again: {allocated} bytes");
+        }
     }
 
     [Fact]

@@ -38,18 +38,12 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         HoldFlag,
     }
 
-    /// <summary>Whose feet a flag of a flag battle lies at when the battle begins, for the item search to hand over.</summary>
-    public enum FlagAt
+    /// <summary>Whose feet a flag of the holder's team lies at when a flag battle begins, for the item search to hand over.</summary>
+    public enum Holder
     {
         None,
-
-        /// <summary>The player's own flag at its feet.</summary>
         Me,
-
-        /// <summary>The foe's own flag at the foe's feet.</summary>
         Foe,
-
-        /// <summary>The player's team's flag at the ally's feet.</summary>
         Ally,
     }
 
@@ -69,13 +63,15 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         bool AtLeast = false,
         bool Lingers = false,
         int Kicker = 1,
-        FlagAt Flag = FlagAt.None,
-        bool LockOn = true
+        Holder Flag = Holder.None,
+        bool LockOn = true,
+        bool Hud = false
     );
 
     private const int TrainingId = 9800;
     private const int TaskId = 980001;
     private const int Target = 99;
+    private const string PlayerParameterPath = "UI/InGame/hudcore/PlayerParameter";
 
     public static readonly Case[] Cases =
     [
@@ -109,12 +105,16 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         new(TrainingMissionType.CrystalGet, Act.Crystal, AtLeast: true),
         new(TrainingMissionType.CrystalRelease, Act.Crystal, Foe: 10, FoeHp: 1, AtLeast: true),
         new(TrainingMissionType.KickerSkillDefence, Act.Shield, Foe: 2, Kicker: 12, AtLeast: true),
-        new(TrainingMissionType.FlagDrop, Act.KickerSkill, Foe: 10, FoeHp: 1, Flag: FlagAt.Foe),
-        new(TrainingMissionType.FlagCarriedEnemyPlayerKickerSkillHit, Act.KickerSkill, Foe: 3, Flag: FlagAt.Foe),
-        new(TrainingMissionType.FlagCarriedSpecialSkillUse, Act.SpecialSkill, Flag: FlagAt.Me),
-        new(TrainingMissionType.FlagCarriedKickerSkillUse, Act.KickerSkill, Flag: FlagAt.Me),
-        new(TrainingMissionType.FlagRespawn, Act.HoldFlag, Foe: 10, FoeHp: 1, Flag: FlagAt.Foe),
-        new(TrainingMissionType.FlagCarriedAllyPlayerSpecialSkillUse, Act.SpecialSkill, Flag: FlagAt.Ally),
+        new(TrainingMissionType.FlagDrop, Act.KickerSkill, Foe: 10, FoeHp: 1, Flag: Holder.Foe),
+        new(TrainingMissionType.FlagCarriedEnemyPlayerKickerSkillHit, Act.KickerSkill, Foe: 3, Flag: Holder.Foe),
+        new(TrainingMissionType.FlagCarriedSpecialSkillUse, Act.SpecialSkill, Flag: Holder.Me),
+        new(TrainingMissionType.FlagCarriedKickerSkillUse, Act.KickerSkill, Flag: Holder.Me),
+        new(TrainingMissionType.FlagRespawn, Act.HoldFlag, Foe: 10, FoeHp: 1, Flag: Holder.Foe),
+        new(TrainingMissionType.FlagCarriedAllyPlayerSpecialSkillUse, Act.SpecialSkill, Flag: Holder.Ally),
+        // A turret's shots reach beyond the automatic attack.
+        new(TrainingMissionType.TrapSkillKill, Act.Disc, Disc: 3010032, Foe: 10, FoeHp: 1),
+        // The HUD's parameter bar writes the rule's running score, which a knock-out raises.
+        new(TrainingMissionType.Score, Act.KickerSkill, Foe: 3, FoeHp: 1, AtLeast: true, Hud: true),
     ];
 
     public static TheoryData<TrainingMissionType> Kinds => [.. Cases.Select(each => each.Kind)];
@@ -160,24 +160,31 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
                 me.SetLockOnTarget(foe);
         }
         PlayerCharacter? ally = null;
-        if (each.HurtAlly || each.Flag == FlagAt.Ally)
+        if (each.HurtAlly || each.Flag == Holder.Ally)
         {
             ally = SpawnWith(3010004, new Vector3(1.5f, 0, 0), TeamType.Blue, "AI2", PlayerType.AI);
             ally.EnableAI = false;
             if (each.HurtAlly)
                 ally.SetHP(ally.Param!.GetMaxHP() / 3);
         }
-        if (each.Flag != FlagAt.None)
+        if (each.Hud)
         {
-            var holder = each.Flag switch
+            // The battle HUD's bar of the own player's parameters, made and given the player as the HUD does, in a
+            // crystal battle whose rule scores the player's deeds.
+            TessalyManager.Archive.SetBattleRuleInfo(BattleUtil.CreateDefaultBattleRuleInfo());
+            CrystalRuleTests.UseRule(BattleRuleType.Scramble50);
+            var bar = ResourceManager.Instantiate(ResourceManager.Load<SceneObject>(PlayerParameterPath)!);
+            bar.GetComponent<PlayerParameterPresenter>()!.Initialize(me);
+        }
+        PlayerCharacter HolderOf(Holder holder) =>
+            holder switch
             {
-                FlagAt.Foe => foe!,
-                FlagAt.Ally => ally!,
+                Holder.Foe => foe!,
+                Holder.Ally => ally!,
                 _ => me,
             };
-            var team = each.Flag == FlagAt.Foe ? TeamType.Red : TeamType.Blue;
-            LayFlag(holder, team);
-        }
+        if (each.Flag != Holder.None)
+            LayFlag(HolderOf(each.Flag), each.Flag == Holder.Foe ? TeamType.Red : TeamType.Blue);
 
         switch (each.Act)
         {
@@ -215,12 +222,13 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
                 Engine.Platform.RawInput.Press(0, new Vector2(300, 600));
                 Step();
                 Engine.Platform.RawInput.Release(0, new Vector2(300, 600));
+                // The foe stands still: the swing begins only where its blow reaches the foe.
                 var before = foe!.Param!.HP;
-                // The foe closes in while the player dashes at it, into the reach of the swing.
+                var standing = foe.t.Position;
                 Assert.True(StepFor(2, () => me.t.Position.Z > 1), "the dash never began");
-                foe.t.Position = me.t.Position + new Vector3(0, 0, 2.5f);
                 var landed = StepFor(3, () => foe.Param.HP < before);
                 Assert.True(landed, "the dash attack never landed");
+                Assert.Equal(standing, foe.t.Position);
                 break;
             case Act.Crystal:
                 // The crystals of a crystal battle lie at the feet of the player, or of the foe, whom the kicker
@@ -423,23 +431,30 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         }
     }
 
+    /// <summary>The rule's items, laid by the battle's room and searched for by the item manager.</summary>
+    private ItemManager UseItemRule(BattleRuleType rule, int count)
+    {
+        var info = BattleUtil.CreateDefaultBattleRuleInfo();
+        info.BattleRuleType = rule;
+        info.BattleRuleId = (int)rule;
+        TessalyManager.Archive.SetBattleRuleInfo(info);
+        CrystalRuleTests.UseRule(rule);
+        CacheItemModels(rule);
+        SystemManager.RegisterManager(ItemManager.Instance);
+        RoomClient.Main.AddListener(_itemForward);
+        var items = ItemManager.Instance;
+        items.ResetLocalData();
+        items.CreateItemKeys(count);
+        return items;
+    }
+
     /// <summary>
     /// Makes the battle a flag battle whose flag of <paramref name="team"/> lies at the holder's feet and the other far
     /// away; the item search hands the near one to the holder, as the battle's room reports the flags laid.
     /// </summary>
     private void LayFlag(PlayerCharacter holder, TeamType team)
     {
-        var info = BattleUtil.CreateDefaultBattleRuleInfo();
-        info.BattleRuleType = BattleRuleType.FlagBattle;
-        info.BattleRuleId = 2;
-        TessalyManager.Archive.SetBattleRuleInfo(info);
-        CrystalRuleTests.UseRule(BattleRuleType.FlagBattle);
-        CacheItemModels(BattleRuleType.FlagBattle);
-        SystemManager.RegisterManager(ItemManager.Instance);
-        RoomClient.Main.AddListener(_itemForward);
-        var items = ItemManager.Instance;
-        items.ResetLocalData();
-        items.CreateItemKeys(2);
+        var items = UseItemRule(BattleRuleType.FlagBattle, 2);
         // Slot 0 is Blue's flag and slot 1 Red's.
         var far = new Vector3(0, 0, -60);
         var near = holder.t.Position + new Vector3(0, 0, 0.5f);

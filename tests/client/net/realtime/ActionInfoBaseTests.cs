@@ -22,6 +22,28 @@ public sealed class ActionInfoBaseTests
         Assert.Equal("default", info.TryGetValue("n", "default"));
     }
 
+    [Theory]
+    [InlineData(-2)]
+    [InlineData(-1)]
+    [InlineData(0)]
+    [InlineData(256)]
+    [InlineData(257)]
+    [InlineData(int.MaxValue)]
+    public void A_number_at_either_side_of_the_shared_boxes_reads_back_and_a_small_one_costs_no_box(int value)
+    {
+        var info = new ActionInfoBase();
+        info.Set("n", value);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        info.Set("n", 5);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        info.Set("m", value);
+
+        Assert.Equal(value, info.TryGetValue("m", 7));
+        Assert.Equal(value, info.GetCopyData()["m"]);
+        Assert.Equal(5, info.TryGetValue("n", 7));
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void Enumerations_and_integers_of_their_width_read_as_each_other()
     {

@@ -165,7 +165,7 @@ public sealed partial class PlayerStateNormal
             && IsLockOn
         )
         {
-            if (!Player.IsLockOnTargetInAttackSearchDistance())
+            if (!Player.IsLockOnTargetInAttackSearchDistance() || !IsInDashSwingReach(target))
                 return null;
             _dashAttackCountTime = 0;
             _isRanDashAttack = true;
@@ -174,6 +174,19 @@ public sealed partial class PlayerStateNormal
             return new PlayerActionInfo(PlayerStateType.Normal).SetInt(ACTION_KEY, (int)ActionType.DashAttackSwing);
         }
         return SetSubStateFly((int)ActionType.Move, 0.3f);
+    }
+
+    /// <summary>
+    /// Whether the swing's blow, struck <see cref="DashAttackHitDistance"/> ahead, reaches the target's near surface: the
+    /// swing leaves the player at the target's speed, so one begun farther away would strike the air before a standing
+    /// target.
+    /// </summary>
+    private bool IsInDashSwingReach(CharacterBase target)
+    {
+        if (Player.Param?.DashAttackInfo?.CollisionInfo is not { } collision)
+            return true;
+        var reach = DashAttackHitDistance + collision.EndRadius + target.ColliderRadius;
+        return (target.t.Position - Position).SqrMagnitude <= reach * reach;
     }
 
     /// <summary>One frame of locked-on steering: the look swings toward the target, offset by the swipe.</summary>
