@@ -17,7 +17,14 @@ internal sealed class CapsuleEndpoints : IEndpointGroup
     }
 
     /// <summary>What opening at once costs with this many seconds left; nothing once the capsule has unlocked.</summary>
-    public static int Price(long secondsLeft) => secondsLeft <= 0 ? 0 : (int)(secondsLeft / SecondsPerJetCoin) + 1;
+    public static int Price(long secondsLeft) => PriceAt(secondsLeft * 1000);
+
+    /// <summary>
+    /// The price by the whole seconds left, cut toward zero as the setup window counts them: a capsule with 199.5 s
+    /// left costs what 199 s cost, and one still locked for a part of a second costs one jet coin.
+    /// </summary>
+    public static int PriceAt(long millisecondsLeft) =>
+        millisecondsLeft <= 0 ? 0 : (int)(millisecondsLeft / 1000 / SecondsPerJetCoin) + 1;
 
     private static CapsuleOpenResponseData Open(Player player, CapsuleOpenRequestData request)
     {
@@ -44,7 +51,7 @@ internal sealed class CapsuleEndpoints : IEndpointGroup
     {
         TutorialEndpoints.RequireFinished(player);
         var capsule = player.Capsules.Take(request.slotNumber);
-        var spent = SpendJetCoins(player, Price(capsule.CompleteAt - player.Call.Now));
+        var spent = SpendJetCoins(player, PriceAt(capsule.CompleteAt * 1000 - player.Call.NowMilliseconds));
         var (drops, effect) = Fill(player, capsule.CapsuleId);
         var grant = new DropGrant(player, premium: IsPremium(player), fromDraw: false).Apply(drops);
         return new()

@@ -10,6 +10,15 @@ internal sealed class GameCall
     /// <summary>Unix seconds, the same for the whole request.</summary>
     public required long Now { get; init; }
 
+    /// <summary>The same instant in Unix milliseconds, for prices that turn within a second.</summary>
+    public long NowMilliseconds
+    {
+        get => _nowMilliseconds ?? Now * 1000;
+        init => _nowMilliseconds = value;
+    }
+
+    private readonly long? _nowMilliseconds;
+
     /// <summary>One of <see cref="GameTexts.Languages"/>.</summary>
     public required string Language { get; init; }
 

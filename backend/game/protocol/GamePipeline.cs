@@ -100,11 +100,14 @@ internal sealed class GamePipeline(
         return Seal(reply, call);
     }
 
-    private GameCall BeginCall(SqliteConnection db, GameRequest request, string key) =>
-        new()
+    private GameCall BeginCall(SqliteConnection db, GameRequest request, string key)
+    {
+        var now = time.GetUtcNow();
+        return new()
         {
             Db = db,
-            Now = time.GetUtcNow().ToUnixTimeSeconds(),
+            Now = now.ToUnixTimeSeconds(),
+            NowMilliseconds = now.ToUnixTimeMilliseconds(),
             Language = request.Language,
             Country = request.Country,
             Master = masters[request.Language],
@@ -112,6 +115,7 @@ internal sealed class GamePipeline(
             ApplicationVersion = request.ApplicationVersion,
             ReplyKey = key,
         };
+    }
 
     private static byte[] Seal(ResponseDataBase reply, GameCall call) =>
         BodyCipher.Encrypt(ApiJson.Write(reply), call.ReplyKey);

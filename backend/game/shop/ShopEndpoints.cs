@@ -19,7 +19,7 @@ internal sealed class ShopEndpoints : IEndpointGroup
             var answer = player.Lotteries.DrawDiscs(request.gachaId);
             answer.userMissionProgressList = player.Missions.Count(
                 MissionScene.Outside,
-                [MissionEvent.Add(MissionType.DiscGachaDraw, answer.dropDiscList.Length)]
+                [MissionEvent.Add(MissionType.DiscGachaDraw, answer.dropDiscList.Sum(drop => drop.amount))]
             );
             return answer;
         });

@@ -117,6 +117,25 @@ public sealed class CapsuleTests : GameServerTest
         Assert.Empty(player.Home().userCapsuleList);
     }
 
+    [Theory]
+    [InlineData(199_500, 1)] // 199.5 s are 199 whole seconds, as the setup window shows them
+    [InlineData(200_000, 2)]
+    [InlineData(200_900, 2)]
+    [InlineData(500, 1)]
+    public void Opening_at_once_charges_the_price_of_the_whole_seconds_left(int millisecondsLeft, int price)
+    {
+        var player = NewPlayer().FinishTutorial();
+        player.Give(
+            new Goods(GoodsType.Capsule, TableFixture.Capsule),
+            new Goods(GoodsType.JetCoinFree, TableFixture.JetCoin, 5)
+        );
+        var before = player.Startup().userItemList.Single(item => item.itemId == TableFixture.JetCoin).amount;
+        Server.Clock.Advance(OpenTime - TimeSpan.FromMilliseconds(millisecondsLeft));
+
+        var opened = OpenAtOnce(player, 1).Read<CapsuleImmediateOpenResponseData>();
+        Assert.Equal(before - price, opened.userItemList.Single(item => item.itemId == TableFixture.JetCoin).amount);
+    }
+
     [Fact]
     public void A_repeated_open_gets_the_first_answer_and_grants_once()
     {

@@ -28,6 +28,11 @@ public sealed class ShopDrawTests : ShopScenario
 
         // The daily draw is free and needs no window; its discs are the ones the server recorded.
         player.Drag("Cell 0/GachaParent/ThumbnailButton", new Vector2(0, 520)).Wait(0.8f);
+        // Taken already as far as the server knows, it is refused, and its button takes the next tap.
+        TakeFreeDraw(player, taken: true);
+        player.Tap("Cell 1/GachaParent/RightButton").WaitForWindow("Error");
+        player.Tap("ErrorWindow/ExecuteButton").WaitUntil(FreeDrawTakesTouches, "the free draw's button again");
+        TakeFreeDraw(player, taken: false);
         player.Tap("Cell 1/GachaParent/RightButton");
         PassTheShow(player, tag, "free", copies: 1);
         Assert.Equal((60, 500), Coins(player));
@@ -127,6 +132,31 @@ public sealed class ShopDrawTests : ShopScenario
         player.Tap("DiscTabButton").Tap("AddButton").WaitForWindow("BirthdayRegistration");
         player.Shot($"shop/{tag}-birthday", after: 0.6f);
     }
+
+    // A draw of the day's free lottery that only the server knows of, or none.
+    private void TakeFreeDraw(Player player, bool taken)
+    {
+        var userId = player.Read(() => TessalyManager.Archive.UserId);
+        using var db = Open();
+        using var command = db.CreateCommand();
+        command.CommandText = taken
+            ? "INSERT INTO GachaDraw (AccountId, GachaGroupId, GachaId, DrawnAt, Rank, Drops) "
+                + "SELECT Id, 202, 2015, 4102444800, 1, '[]' FROM Account WHERE UserId = $user"
+            : "DELETE FROM GachaDraw WHERE DrawnAt = 4102444800 AND AccountId = (SELECT Id FROM Account WHERE UserId = $user)";
+        command.Parameters.AddWithValue("$user", userId);
+        Assert.Equal(1, command.ExecuteNonQuery());
+    }
+
+    private static bool FreeDrawTakesTouches() =>
+        SceneLoader
+            .FindComponents<ShopDiscPurchaseButton>()
+            .Any(button =>
+                button.Enabled
+                && button.Transform.Name.StartsWith("RightButton", StringComparison.Ordinal)
+                && button.Transform.Parent != null
+                && button.Transform.Parent.Parent != null
+                && button.Transform.Parent.Parent.Name.StartsWith("Cell 1", StringComparison.Ordinal)
+            );
 
     // The show of a draw opens, shows its discs, lists them and returns to the shop; the list is the server's record.
     private void PassTheShow(Player player, string tag, string draw, int copies)

@@ -51,7 +51,7 @@ public sealed partial class ShopDiscCellView
         }
         if (gacha.CostAmount == 0)
         {
-            SystemManager.Coroutine(DrawAsync(gacha, group.GachaGroupId));
+            SystemManager.Coroutine(DrawAsync(gacha, group.GachaGroupId, null));
             return;
         }
         if (freePossess + paidPossess < gacha.CostAmount)
@@ -81,17 +81,20 @@ public sealed partial class ShopDiscCellView
                 () => _enableUpdate = true
             );
             window.SetThumbnail(group.BannerImageFilename, paidOnly);
-            window.SetExecuteButtonAction(() => SystemManager.Coroutine(DrawAsync(gacha, group.GachaGroupId)));
+            window.SetExecuteButtonAction(() => SystemManager.Coroutine(DrawAsync(gacha, group.GachaGroupId, window)));
         });
     }
 
     /// <summary>Draws on the server, books what it gave, and changes to the opening show, which returns here.</summary>
-    private static IEnumerator DrawAsync(GachaInfo gacha, int groupId)
+    private IEnumerator DrawAsync(GachaInfo gacha, int groupId, DiscPurchaseWindow? window)
     {
         var checkedBackend = false;
         yield return NetworkManager.CheckBackendAsync(BackendCheckType.Resource, () => checkedBackend = true);
         if (!checkedBackend)
+        {
+            ReopenButtons(window);
             yield break;
+        }
 
         var show = new CapsuleOpenDisplayParameter();
         var back = new ShopDisplayParameter
@@ -136,10 +139,24 @@ public sealed partial class ShopDiscCellView
         if (!drawn)
         {
             HomeUIManager.Instance.SetEnableDiscForceCountUp(true);
+            ReopenButtons(window);
             yield break;
         }
         HomeUIManager.Instance.ChangeDisplay(DisplayType.CapsuleOpen, show);
         WindowManager.Close();
+    }
+
+    // A refused draw changes nothing, and the player may try again: from the window that asked, or for a draw that
+    // needed none, from the cell's buttons, which the periodic refresh brings back.
+    private void ReopenButtons(DiscPurchaseWindow? window)
+    {
+        if (window != null)
+        {
+            if (window.IsAlive())
+                window.SetButtonActive(true);
+        }
+        else if (this.IsAlive())
+            SetButtonActive(true);
     }
 
     private IEnumerator TutorialGachaDiscDrawAsync()

@@ -152,6 +152,26 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void A_ten_draw_counts_ten_discs_toward_the_draw_mission()
+    {
+        using var server = new TestBackend(content =>
+        {
+            MissionFixture.Write(content);
+            ShopFixture.Write(content);
+        });
+        var player = new TestDevice(server).CreateAccount().FinishTutorial();
+        player.Give(new Goods(GoodsType.JetCoinFree, TableFixture.JetCoin, 500));
+
+        var reply = player
+            .Send(ApiPaths.GachaDiscDraw, new { gachaId = ShopFixture.TenDraw })
+            .Read<GachaDiscDrawResponseData>();
+
+        // Copies of one disc count each: the mission counts discs drawn, not the different discs among them.
+        var mission = MissionFixture.Of(MissionType.DiscGachaDraw);
+        Assert.Equal(10, Assert.Single(reply.userMissionProgressList, entry => entry.missionId == mission).value);
+    }
+
+    [Fact]
     public void A_draw_that_the_player_cannot_pay_changes_nothing()
     {
         var player = NewPlayer(freeCoins: 20, paidCoins: 29);
