@@ -28,6 +28,7 @@ public sealed class CrowdBattleRun(ITestOutputHelper output)
         "FestivalTeamSelectWindow/Body/LeftButton",
         "FestivalTeamSelectWindow/Body/ExecuteButton",
         "WindowCloseButton",
+        "Body/CloseButton",
         "OkButton",
         "ExecuteButton",
     ];
@@ -56,13 +57,7 @@ public sealed class CrowdBattleRun(ITestOutputHelper output)
         {
             Parallel.For(0, humans, i => windows[i] = new RealWindow("--server", connection));
             Say($"{humans} windows open");
-            Parallel.For(0, humans, i => FirstStart(windows[i]));
-            // The accounts exist now; regular battles are for players past their first lessons.
-            Execute(
-                database,
-                "UPDATE Account SET TutorialStatus = $status",
-                ("$status", (int)TutorialProgressStatus.End)
-            );
+            Parallel.For(0, humans, i => FirstStart(windows[i], database));
             Parallel.For(0, humans, i => ArriveHome(i, windows[i]));
             var exp = Read(database, "SELECT Id, Exp FROM Account ORDER BY Id");
             Say("all at home: " + string.Join(", ", exp.Select(row => $"account {row.Id} exp {row.Value}")));
@@ -102,7 +97,7 @@ public sealed class CrowdBattleRun(ITestOutputHelper output)
         }
     }
 
-    private void FirstStart(RealWindow window)
+    private static void FirstStart(RealWindow window, string database)
     {
         window.WaitForScene("TitleScene", 900).Tap("StartButton");
         window.Tap("TermsAgreementWindow/CheckboxPolicy", 600).Hold(0.3f).Tap("TermsAgreementWindow/CheckboxTerms");
@@ -110,12 +105,17 @@ public sealed class CrowdBattleRun(ITestOutputHelper output)
         window.Type("AgeConfirmWindow/Year", "1990").Type("AgeConfirmWindow/Month", "1");
         window.Tap("AgeConfirmWindow/ConfirmButton");
         window.Tap("DataUsageConfirmWindow/Agree").Hold(0.3f).Tap("DataUsageConfirmWindow/ConfirmButton");
-        window.Reach("DownloadConfirmWindow/OkButton", 120);
+        window.Tap("DownloadConfirmWindow/OkButton", 120);
+        // The account exists now. Regular battles are for players past their first lessons, which this run leaves
+        // out: the server marks them done, and the game, opened again, reads it at its start.
+        window.WaitForScene("TutorialScene", 600);
+        Execute(database, "UPDATE Account SET TutorialStatus = $status", ("$status", (int)TutorialProgressStatus.End));
+        window.Restart();
+        window.WaitForScene("TitleScene", 300).Tap("StartButton");
     }
 
     private void ArriveHome(int player, RealWindow window)
     {
-        window.Tap("DownloadConfirmWindow/OkButton");
         window.WaitForScene("HomeScene", 600);
         CloseUntil(window, () => window.Sees(StartButton), 180);
         Shoot(window, $"{player}-home");
