@@ -1,5 +1,4 @@
 using Engine.UI;
-using Quillo.Probepanel;
 using Quillo.Viewer;
 
 namespace Halyn;
@@ -29,6 +28,9 @@ public sealed class DebugConsole : ComponentBase
 
     private static DevelopManager Develop => DevelopManager.Instance;
 
+    /// <summary>The panel of counters and pages that the chip opens.</summary>
+    public SceneObject Panel => _panel;
+
     protected override void Awake()
     {
         g.KeepAcrossScenes();
@@ -52,7 +54,8 @@ public sealed class DebugConsole : ComponentBase
 
     private void SetVisible(bool isVisible)
     {
-        QuilloOptions.Activate();
+        if (isVisible)
+            Develop.OpenProbepanel();
         _panel.SetActive(isVisible);
         Develop.IsDebugMenuVisible = Develop.ProcessingUnitTime.IsEnable = isVisible;
         (isVisible ? DevelopManager.CallbackDebugMenuOpen : DevelopManager.CallbackDebugMenuClose).Call();

@@ -17,6 +17,11 @@ public static class DevLaunch
         ["archive"] = "SampleArchiveScene",
         ["time"] = "SampleTimeScene",
         ["skill"] = "SpecialSkillPreviewScene",
+        ["flow"] = "SampleBootScene",
+        ["bundle"] = "SampleAssetBundleScene",
+        ["audio"] = "SampleAudioScene",
+        ["input"] = "SampleInputScene",
+        ["effect"] = "EffectViewerScene",
     };
 
     /// <summary>The tool to open, or none for the game itself.</summary>

@@ -17,7 +17,7 @@ public sealed class ArgumentTests
     [InlineData("--battle ball --rule flag", "--battle ball and --rule flag ask for two rules; give one.")]
     [InlineData(
         "--dev shop",
-        "--dev shop is not one of ready, model, editor, archive, time or skill. See ./run --help."
+        "--dev shop is not one of ready, model, editor, archive, time, skill, flow, bundle, audio, input or effect. See ./run --help."
     )]
     [InlineData("ball", "Unrecognized command or argument 'ball'. See ./run --help.")]
     public void A_bad_argument_gets_one_line_that_says_what_is_taken(string arguments, string line)
@@ -40,7 +40,8 @@ public sealed class ArgumentTests
         Assert.Contains(lines, line => line.Contains("--rule <crystal|flag|ball>"));
         Assert.Contains(lines, line => line.Contains("--field <ID>") && line.Contains("11, 101, 201, 301 or 801"));
         Assert.Contains(lines, line =>
-            line.Contains("--dev <TOOL>") && line.Contains("ready, model, editor, archive, time or skill")
+            line.Contains("--dev <TOOL>")
+            && line.Contains("ready, model, editor, archive, time, skill, flow, bundle, audio, input or effect")
         );
     }
 

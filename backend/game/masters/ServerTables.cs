@@ -36,6 +36,7 @@ internal static class ServerTables
         "NgWord",
         "RewardParameter",
         "ShopProduct",
+        "ShopProductGoods",
         "SkeinCloudRegion",
         "TrialBattleRuleField",
         "TutorialDiscGacha",

@@ -73,7 +73,10 @@ internal sealed record LotteryDropCountRewardRow(
     int Amount
 ) : MasterRow(Id);
 
-/// <summary>A product sold for the store's money; only an operator's grant delivers it here.</summary>
+/// <summary>
+/// A product sold for the store's money; only an operator's grant delivers it here. With <c>RenewDays</c> above 0 it is
+/// offered again and again, for that many game days each time, from its start on.
+/// </summary>
 internal sealed record ShopProductRow(
     int Id,
     ShopType ShopType,
@@ -85,8 +88,13 @@ internal sealed record ShopProductRow(
     string EndDatetime,
     GoodsType GoodsType,
     int GoodsId,
-    int Amount
+    int Amount,
+    int RenewDays = 0
 ) : MasterRow(Id);
+
+/// <summary>Further goods of a store product, listed after its own in the order of their ids.</summary>
+internal sealed record ShopProductGoodsRow(int Id, int ShopProductId, GoodsType GoodsType, int GoodsId, int Amount)
+    : MasterRow(Id);
 
 /// <summary>A product bought with goods of the game, at most <c>LimitedCount</c> goods a period when that is above 0.</summary>
 internal sealed record GoodsShopProductRow(

@@ -14,6 +14,24 @@ internal static class ShopTimes
     public static bool InTerm(string start, string end, long now) =>
         (Parse(start) ?? long.MinValue) <= now && now < (Parse(end) ?? long.MaxValue);
 
+    /// <summary>
+    /// The term of a product now: its dates, or for one renewed every so many game days the period of that length,
+    /// counted from its start, that holds now. An open bound is <see cref="long.MinValue"/> or <see cref="long.MaxValue"/>.
+    /// </summary>
+    public static (long Start, long End) ProductTerm(string start, string end, int renewDays, long now)
+    {
+        var first = Parse(start) ?? long.MinValue;
+        var last = Parse(end) ?? long.MaxValue;
+        if (renewDays <= 0 || first == long.MinValue || now < first)
+            return (first, last);
+        var firstDay = RollingCalendar.DayOf(GameCalendar.At(first));
+        var today = RollingCalendar.DayOf(GameCalendar.At(now));
+        var periodDay = firstDay + (today - firstDay) / renewDays * renewDays;
+        var periodStart = Math.Max(first, RollingCalendar.StartOfDay(periodDay).ToUnixTimeSeconds());
+        var periodEnd = RollingCalendar.StartOfDay(periodDay + renewDays).ToUnixTimeSeconds();
+        return (periodStart, Math.Min(periodEnd, last));
+    }
+
     public static long DayStart(long now) =>
         RollingCalendar.StartOfDay(RollingCalendar.DayOf(GameCalendar.At(now))).ToUnixTimeSeconds();
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Engine.UI;
-using Tessaly;
 
 namespace Halyn;
 
@@ -34,9 +33,6 @@ public sealed class SampleTimeScene : MainSceneBase
     [Serialized]
     private Button[] _stopButtons = [];
 
-    [Serialized]
-    private int _kickerId = 1;
-
     private GlobalTimerInfo? _worldTimer;
     private ObjectTimerInfo? _characterTimer1;
     private ObjectTimerInfo? _characterTimer2;
@@ -56,10 +52,23 @@ public sealed class SampleTimeScene : MainSceneBase
         Action[] stops = [StopGlobalTimer, StopWorldTimer, StopCharacterTimer1, StopCharacterTimer2];
         for (var i = 0; i < _stopButtons.Length && i < stops.Length; i++)
             _stopButtons[i].Clicked += stops[i];
-        // The sample's athlete is a kicker of the game, loaded as the battle loads it; a failed load leaves none.
-        yield return LoadManager.LoadPlayerModelAsync(_kickerId, 1, false, true, null);
-        _characater1 = CreateCharacter(new Vector3(-0.5f, 0, 0));
-        _characater2 = CreateCharacter(new Vector3(0.5f, 0, 0));
+        var completed = 0;
+        ResourceManager.LoadAssetBundle(
+            SampleHomeTopScene.CHARACTER_NAME,
+            (assetOperator, _) =>
+            {
+                if (assetOperator?.LoadAsset<SceneObject>() is { } asset)
+                {
+                    _characater1 = CreateCharacter(asset, new Vector3(-0.5f, 0, 0));
+                    _characater2 = CreateCharacter(asset, new Vector3(0.5f, 0, 0));
+                }
+                completed++;
+            },
+            null,
+            0
+        );
+        while (completed < 1)
+            yield return null;
         _worldTimer = TimeManager.AddGlobalTimer(WORLD_TIMER_ID, "World", WORLD_CATEGORY);
         _characterTimer1 = TimeManager.AddObjectTimer(1, "Player1", 1, _characater1.OrNull()?.Transform, true);
         _characterTimer1?.AddInfluencesCategories(WORLD_CATEGORY);
@@ -102,18 +111,11 @@ public sealed class SampleTimeScene : MainSceneBase
             timer.IsStop = !timer.IsStop;
     }
 
-    private SceneObject? CreateCharacter(Vector3 position)
+    private SceneObject CreateCharacter(SceneObject asset, Vector3 position)
     {
-        var model = ModelManager.Instance.InstantiatePlayerModel<PlayerHighModelController>(
-            _kickerId,
-            1,
-            true,
-            Transform
-        );
-        if (model == null)
-            return null;
-        model.t.LocalPosition = position;
-        model.t.LocalEulerAngles = new Vector3(0, 180, 0);
-        return model.g;
+        var character = ResourceManager.Instantiate(asset, Transform, worldPositionStays: false);
+        character.Transform.LocalPosition = position;
+        character.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        return character;
     }
 }

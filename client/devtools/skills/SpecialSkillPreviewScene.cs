@@ -10,12 +10,17 @@ namespace Halyn;
 /// <summary>
 /// Plays a kicker's special skill on a field of the game, outside a battle: the panel chooses the weapon type, the
 /// costume and the field, loads them, plays, pauses and speeds up the skill, hides the field, places and turns the
-/// camera, and splits the view with a second camera from the side.
+/// camera, and splits the view with a second camera from the side. A play runs as in a battle: the skill's cut-in
+/// films the high-detail kicker through the battle's camera rig, then the kicker, her weapon in hand, performs the
+/// skill's motion on the field.
 /// </summary>
 public sealed class SpecialSkillPreviewScene : MainSceneBase
 {
     /// <summary>How fast the free camera moves, in metres a second.</summary>
     public const float FREE_MOVE_SPEED = 2;
+
+    /// <summary>The team whose colours the kicker, her weapon and the cut-in's effects wear.</summary>
+    public const TeamType PREVIEW_TEAM = TeamType.Blue;
 
     [Serialized]
     private SpecialSkillPreviewUI _ui = null!;
@@ -45,6 +50,8 @@ public sealed class SpecialSkillPreviewScene : MainSceneBase
     private bool _isPaused;
     private float _speed = 1;
     private RenderTexture? _sideTexture;
+    private Weapon[] _weapons = [];
+    private SpecialSkillCut? _cut;
 
     public PlayerModelControllerBase? Model { get; private set; }
 
@@ -53,6 +60,15 @@ public sealed class SpecialSkillPreviewScene : MainSceneBase
     public int KickerId { get; private set; }
 
     public bool IsPlaying { get; private set; }
+
+    /// <summary>The props that the kicker holds, each registered with the battle's object manager.</summary>
+    public IReadOnlyList<Weapon> Weapons => _weapons;
+
+    /// <summary>The cut-in of the loaded kicker's special skill; none while nothing is loaded.</summary>
+    public SpecialSkillCut? Cut => _cut.OrNull();
+
+    /// <summary>True while the cut-in plays, before the kicker's own motion.</summary>
+    public bool IsCutPlaying { get; private set; }
 
     public SpecialSkillPreviewUI UI => _ui;
 
@@ -79,6 +95,10 @@ public sealed class SpecialSkillPreviewScene : MainSceneBase
         _weaponType = WeaponType.Sword;
         _fieldId = MasterManager.Instance.BattleRuleFieldMaster.Values.Select(row => row.FieldId).FirstOrDefault();
         yield return SystemManager.RegisterManagerAsync(FieldManager.Instance);
+        yield return SystemManager.RegisterManagerAsync(TimelineManager.Instance);
+        // The cut-in films through the battle's camera rig, which stays off until a cut-in plays.
+        yield return SystemManager.RegisterManagerAsync(CameraStateManager.Instance);
+        SetRigActive(false);
         yield return LoadAsync();
     }
 
@@ -86,7 +106,10 @@ public sealed class SpecialSkillPreviewScene : MainSceneBase
     {
         if (_isFreeMove && _camera != null)
             MoveFreely(_camera.Transform);
-        if (!IsPlaying || ModelAnimator == null || _isPaused)
+        // A cut-in whose timeline ran out without its end event ends with it.
+        if (IsCutPlaying && !_isPaused && _cut != null && !_cut.Director.IsPlaying)
+            _cut.End(true, false);
+        if (!IsPlaying || IsCutPlaying || ModelAnimator == null || _isPaused)
             return;
         var state = ModelAnimator.GetCurrentState();
         // The skill's motion ends once; then the kicker stands again and the panel's buttons go back off.
@@ -96,9 +119,11 @@ public sealed class SpecialSkillPreviewScene : MainSceneBase
 
     public override IEnumerator PostEndAsync()
     {
+        Unload();
+        GameTime.TimeScale = 1;
         _sideTexture.OrNull()?.Destroy();
         _sideTexture = null;
-        yield break;
+        yield return SystemManager.UnregisterManagerAsync(CameraStateManager.Instance);
     }
 
     private void Load()
@@ -112,10 +137,7 @@ public sealed class SpecialSkillPreviewScene : MainSceneBase
     {
         _ui.IsLoading = true;
         Stop();
-        if (Model != null)
-            Model.SceneObject.Destroy();
-        Model = null;
-        ModelAnimator = null;
+        Unload();
         if (_fieldId != _loadedFieldId && _fieldId != 0)
         {
             yield return LoadManager.UnloadFieldAsync();
@@ -128,7 +150,7 @@ public sealed class SpecialSkillPreviewScene : MainSceneBase
             ?? 0;
         if (KickerId != 0)
         {
-            yield return LoadManager.LoadPlayerModelAsync(KickerId, _costumeId, true, false);
+            yield return LoadKickerAsync(KickerId, _costumeId);
             // The battle's own model and controller, whose layers hold the special skill's motion.
             Model = ModelManager.Instance.InstantiatePlayerModel<PlayerModelController>(
                 KickerId,
@@ -144,7 +166,11 @@ public sealed class SpecialSkillPreviewScene : MainSceneBase
                 var controller = ModelManager.Instance.InstantiatePlayerAnimator(KickerId, false, null);
                 if (ModelAnimator != null && controller != null)
                     ModelAnimator.Controller = controller;
+                _weapons = ObjectManager.AddWeapon(Model, PREVIEW_TEAM, false);
             }
+            _cut = SpecialSkillCut.Instantiate(KickerId, _costumeId, PREVIEW_TEAM, OnEndCut);
+            if (_cut != null)
+                _cut.g.SetActive(false);
         }
         _captionText.Value = string.Create(
             CultureInfo.InvariantCulture,
@@ -166,12 +192,99 @@ public sealed class SpecialSkillPreviewScene : MainSceneBase
             return;
         }
         IsPlaying = true;
+        if (_cut != null && Model != null)
+            PlayCut(_cut, Model);
+        else
+            PlayMotion();
+    }
+
+    /// <summary>The cut-in at the kicker's feet, turned to her yaw, while she and the preview's camera wait.</summary>
+    private void PlayCut(SpecialSkillCut cut, PlayerModelControllerBase model)
+    {
+        IsCutPlaying = true;
+        model.SceneObject.SetActive(false);
+        cut.t.Position = model.t.Position;
+        cut.t.EulerAngles = new Vector3(0, model.t.EulerAngles.Y, 0);
+        SetRigActive(true);
+        cut.g.SetActive(true);
+        cut.Play(false);
+        ApplySpeed();
+    }
+
+    /// <summary>The cut-in has ended: the preview's camera takes over again and the kicker performs the skill.</summary>
+    private void OnEndCut(bool isDestroy)
+    {
+        if (!IsCutPlaying)
+            return;
+        IsCutPlaying = false;
+        SetRigActive(false);
+        if (Model != null)
+            Model.SceneObject.SetActive(true);
+        if (IsPlaying && !isDestroy)
+            PlayMotion();
+    }
+
+    private void PlayMotion()
+    {
+        if (ModelAnimator == null)
+            return;
         ModelAnimator.Play(PlayerAnimatorParameter.StateNameSpecialSkillHash, normalizedTime: 0);
         ApplySpeed();
     }
 
+    /// <summary>The rig films only the cut-in; the rest of the time the preview's own camera draws.</summary>
+    private void SetRigActive(bool active)
+    {
+        CameraStateManager.SetActive(active);
+        CameraStateManager.SetMainCameraBrainActive(active);
+        if (_camera != null)
+            _camera.Enabled = !active;
+    }
+
+    /// <summary>Loads the kicker in both levels of detail with her props, her cut-in, its faces, wind and effects.</summary>
+    private static IEnumerator LoadKickerAsync(int kickerId, int costumeId)
+    {
+        yield return LoadManager.LoadPlayerModelAsync(kickerId, costumeId, true, false);
+        yield return LoadManager.LoadPlayerModelAsync(
+            kickerId,
+            costumeId,
+            false,
+            true,
+            type: PlayerAnimatorType.InGame
+        );
+        yield return LoadManager.LoadWeaponModelAsync(kickerId, costumeId, true, true);
+        yield return LoadManager.LoadSpecialSkillCutAsync(kickerId);
+        yield return LoadManager.LoadPlayerFacialListAsync(kickerId, ResourceSceneType.SpecialSkillCut);
+        LoadManager.LoadWindParameter(kickerId, costumeId, null);
+        LoadManager.LoadInGameKickerEffect(kickerId, costumeId, kickerId, costumeId, DestroyFlag.None);
+        yield return LoadManager.WaitLoadedAsync();
+        var pattern = MasterAssetManager
+            .Instance.WindMaster.OrNull()
+            ?.GetPatternNum(kickerId, ResourceUtil.GetCostumeIdFromModelId(costumeId))
+            ?? -1;
+        if (pattern >= 0)
+            yield return LoadManager.LoadSpecialSkillWindMotionAsync(kickerId, pattern);
+    }
+
+    /// <summary>Takes the kicker, her props and her cut-in away.</summary>
+    private void Unload()
+    {
+        foreach (var weapon in _weapons)
+            ObjectManager.Instance.RemoveObject(weapon);
+        _weapons = [];
+        if (_cut != null)
+            _cut.g.Destroy();
+        _cut = null;
+        if (Model != null)
+            Model.SceneObject.Destroy();
+        Model = null;
+        ModelAnimator = null;
+    }
+
     private void Stop()
     {
+        if (IsCutPlaying && _cut != null)
+            _cut.End(true, true);
         if (IsPlaying && ModelAnimator != null)
             ModelAnimator.Play(PlayerAnimatorParameter.StateNameIdleHash, normalizedTime: 0);
         IsPlaying = false;
@@ -196,6 +309,14 @@ public sealed class SpecialSkillPreviewScene : MainSceneBase
     {
         if (ModelAnimator != null)
             ModelAnimator.Speed = _isPaused ? 0 : _speed;
+        // The cut-in's timeline runs on the game's clock, the kicker's motion on her animator's speed.
+        GameTime.TimeScale = IsCutPlaying ? _speed : 1;
+        if (!IsCutPlaying || _cut == null)
+            return;
+        if (_isPaused)
+            _cut.Director.Pause();
+        else if (!_cut.Director.IsPlaying)
+            _cut.Director.Resume();
     }
 
     private void OnFieldVisibleChanged(bool hidden)

@@ -15,8 +15,9 @@ public sealed class DiscDisplayPresenter : ComponentBase
 
     // The records take a change before the server has it. Until the server confirms, the decks count as unsent, so
     // that a refused or failed request is sent again at the next save instead of being forgotten. They outlive the
-    // page, which a failed request's way back to home builds anew from the server's records.
-    private static (int Number, int[][] Decks)? s_unsent;
+    // page, which a failed request's way back to home builds anew from the server's records. Only the answer to the
+    // latest request clears them: an earlier one that arrives late does not speak for a later change.
+    private static UnsentDecks? s_unsent;
 
     static DiscDisplayPresenter() => GameLoop.Resetting += static () => s_unsent = null;
 
@@ -83,24 +84,42 @@ public sealed class DiscDisplayPresenter : ComponentBase
         {
             if (!_isUnlimited)
             {
-                s_unsent = (number, [.. _view.DeckData.Select(deck => deck.ToArray())]);
-                NetworkManager.SendRequest(
-                    new DiscChangeRequest(
-                        archive.UserPlayerInfo.DiscDeckNumber,
-                        archive.UserDiscDeckListInfo.GetRequestData(),
-                        (_, _) =>
-                        {
-                            s_unsent = null;
-                            onSuccess.Call();
-                        },
-                        null
-                    )
-                );
+                SendDecks(onSuccess);
                 return;
             }
             TessalyManager.WriteArchive(TessalyManager.OnFailedWriteArchiveDefault);
         }
         onSuccess.Call();
+    }
+
+    /// <summary>Whether the player's records hold decks that the server has not yet accepted.</summary>
+    public static bool HasUnsentDecks => s_unsent != null;
+
+    /// <summary>
+    /// Sends the player's decks and selected deck as the records hold them; they count as unsent until the server
+    /// accepts them, and <paramref name="onSuccess"/> runs then.
+    /// </summary>
+    public static void SendDecks(Action? onSuccess)
+    {
+        var archive = TessalyManager.Archive;
+        var unsent = new UnsentDecks(
+            archive.UserPlayerInfo.DiscDeckNumber,
+            archive.UserDiscDeckListInfo.GetDeckArray()
+        );
+        s_unsent = unsent;
+        NetworkManager.SendRequest(
+            new DiscChangeRequest(
+                unsent.Number,
+                archive.UserDiscDeckListInfo.GetRequestData(),
+                (_, _) =>
+                {
+                    if (ReferenceEquals(s_unsent, unsent))
+                        s_unsent = null;
+                    onSuccess.Call();
+                },
+                null
+            )
+        );
     }
 
     public void ChangeGameSceneWithTrial()
@@ -114,6 +133,12 @@ public sealed class DiscDisplayPresenter : ComponentBase
         if (_view != null)
             _view.SceneObject.Destroy();
         _view = null!;
+    }
+
+    private sealed class UnsentDecks(int number, int[][] decks)
+    {
+        public int Number { get; } = number;
+        public int[][] Decks { get; } = decks;
     }
 
     private int DeckIndex() =>

@@ -130,8 +130,14 @@ public sealed class DiscExchangeResetConfirmWindow : WindowBase
                     onExecute.Call();
                     WindowManager.Close();
                 },
-                // A refused or failed reset gives the buttons back, so that the player may try again or leave.
-                _ => SetButtonActive(true)
+                // The player is told why, as for any request; should the window stay, its buttons come back so
+                // that the player may try again or leave.
+                web =>
+                {
+                    NetworkManager.OnFailed(web);
+                    if (this != null)
+                        SetButtonActive(true);
+                }
             ),
             isCheckTimeout: true
         );

@@ -11,13 +11,6 @@ public sealed partial class HomeUIManager
     /// <summary>Look-ups against the playable threshold while the pings are above it.</summary>
     public const int RETRY_UPDATE_REGION_COUNT = 3;
 
-    /// <summary>The in-app notice pictures.</summary>
-    public enum InAppType
-    {
-        TrainingFirst = 1,
-        Disc = 2,
-    }
-
     [Serialized("_battleTransitionPrefab")]
     private BattleTransitionView? _battleTransitionPrefab;
 
@@ -147,15 +140,15 @@ public sealed partial class HomeUIManager
         if (archive.UserBattleRankListInfo.GetRankInfo(BattleRuleType.Scramble50) is { Rank: > 3 })
             yield break;
         var count = 0;
-        void Load(InAppType type)
+        void Load(InAppWindow.InAppType type)
         {
             count++;
             LoadManager.LoadSprite(ResourceUtil.GetInAppImagePath((int)type), null, _ => count--);
         }
-        if (!archive.IsInAppDisplayed.Contains((int)InAppType.TrainingFirst))
-            Load(InAppType.TrainingFirst);
-        if (archive.IsDiscLevelUpPromotionFlag && !archive.IsInAppDisplayed.Contains((int)InAppType.Disc))
-            Load(InAppType.Disc);
+        if (!archive.IsInAppDisplayed.Contains((int)InAppWindow.InAppType.TrainingFirst))
+            Load(InAppWindow.InAppType.TrainingFirst);
+        if (archive.IsDiscLevelUpPromotionFlag && !archive.IsInAppDisplayed.Contains((int)InAppWindow.InAppType.Disc))
+            Load(InAppWindow.InAppType.Disc);
         while (count > 0)
             yield return null;
     }

@@ -16,6 +16,7 @@ public abstract class ARFramework : IDisposable
 
     private const float MinParticleLifetime = 0.2f;
     private const float MaxParticleLifetime = 0.8f;
+    private const float MinimumScale = 0.01f;
 
     protected bool _pointsUpdated;
     protected int _pointCount;
@@ -32,6 +33,9 @@ public abstract class ARFramework : IDisposable
     private SceneObject? _planeObject;
     private PointCloudParticles? _particleTemplate;
     private ClearMode _savedClearMode = ClearMode.Nothing;
+    private Vector3? _placedAt;
+    private Vector3 _targetEulerAngles;
+    private float _targetScale = 1;
 
     private static int FieldLayerMask => LayerType.Field.GetMask();
 
@@ -48,6 +52,9 @@ public abstract class ARFramework : IDisposable
     public RenderTexture? RenderTexture { get; private set; }
     public ARComponentHolder? ComponentHolder { get; private set; }
     public int PlaneCount => GetPlaneCount();
+
+    /// <summary>The real-world point that the content was last placed on; null until it is placed.</summary>
+    public Vector3? PlacedAt => _placedAt;
     public int MaxPoints => _maxPoints;
     protected Transform? SessionParent => _sessionParent.OrNull()?.Transform;
 
@@ -140,8 +147,8 @@ public abstract class ARFramework : IDisposable
             return false;
         _mainCameraRoot.Position = ManipulationTarget.Position;
         _translationTarget.LocalPosition = -position;
-        if (MainCamera != null && ARCamera != null)
-            MainCamera.Transform.LocalPosition = ARCamera.Transform.LocalPosition;
+        _placedAt = position;
+        UpdateCamera();
         return true;
     }
 
@@ -152,8 +159,8 @@ public abstract class ARFramework : IDisposable
         if (_rotationTarget == null)
             return false;
         _rotationTarget.LocalEulerAngles = eulerAngles;
-        if (MainCamera != null && ARCamera != null)
-            MainCamera.Transform.LocalRotation = ARCamera.Transform.LocalRotation;
+        _targetEulerAngles = eulerAngles;
+        UpdateCamera();
         return true;
     }
 
@@ -162,6 +169,8 @@ public abstract class ARFramework : IDisposable
         if (_scaleTarget == null || ManipulationTarget == null)
             return false;
         _scaleTarget.PivotScaling(ManipulationTarget.Position, scale);
+        _targetScale = scale;
+        UpdateCamera();
         return true;
     }
 
@@ -234,6 +243,7 @@ public abstract class ARFramework : IDisposable
     {
         _pointsUpdated = false;
         FrameworkObject = null;
+        (_placedAt, _targetEulerAngles, _targetScale) = (null, Vector3.Zero, 1);
         _pointCount = 0;
         _mainCameraRoot = _scaleTarget = _rotationTarget = _translationTarget = null;
         _points = [];
@@ -246,13 +256,30 @@ public abstract class ARFramework : IDisposable
         _sessionParent = null;
     }
 
-    /// <summary>The main camera follows the AR camera, which the AR service moves.</summary>
+    /// <summary>
+    /// The main camera follows the AR camera, which the AR service moves. Once the content is placed, the main camera
+    /// sees it as the AR camera sees the placed point, from as many times farther as the target scale and turned by
+    /// the target rotation, so the content shows that many times smaller on the real surface.
+    /// </summary>
     public void UpdateCamera()
     {
         if (MainCamera == null || ARCamera == null || MainCamera == ARCamera)
             return;
-        MainCamera.Transform.LocalRotation = ARCamera.Transform.LocalRotation;
-        MainCamera.Transform.LocalPosition = ARCamera.Transform.LocalPosition;
+        if (_placedAt is not { } placedAt || ManipulationTarget == null)
+        {
+            MainCamera.Transform.LocalRotation = ARCamera.Transform.LocalRotation;
+            MainCamera.Transform.LocalPosition = ARCamera.Transform.LocalPosition;
+            return;
+        }
+        var turn = Quaternion.Euler(_targetEulerAngles);
+        var scale = Math.Max(_targetScale, MinimumScale);
+        var ar = ARCamera.Transform;
+        MainCamera.Transform.SetPositionAndRotation(
+            ManipulationTarget.Position + turn * (ar.Position - placedAt) * scale,
+            turn * ar.Rotation
+        );
+        MainCamera.Near = ARCamera.Near * scale;
+        MainCamera.Far = ARCamera.Far * scale;
     }
 
     public void UpdateParticle()

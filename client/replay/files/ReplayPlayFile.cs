@@ -206,6 +206,9 @@ public sealed partial class ReplayPlayFile
 
     public void AddRoomProperties(PropertyTable properties) => GetFrameData()?.AddRoomProperties(properties);
 
+    /// <summary>Whether records of the current engine frame wait to be handed to the writer.</summary>
+    public bool HasCurrentFrame => _currentFrame is not null;
+
     /// <summary>Hands the current frame to the writer; an empty one goes back to the pool.</summary>
     public bool Flush()
     {

@@ -42,6 +42,16 @@ public sealed class ReplayRecordingSession : ReplaySession
 
     public static int GetDefaultSerializationRate() => SERIALIZATION_RATE_DEFAULT;
 
+    /// <summary>
+    /// Waits for the end of this engine frame and hands its frame to the writer then, so that records made after the
+    /// late update, by end-of-frame routines, leave with their own frame instead of waiting for the next record.
+    /// </summary>
+    public IEnumerator FlushFrameAsync()
+    {
+        yield return Wait.EndOfFrame;
+        _playFile?.Flush();
+    }
+
     public override bool OnBegin()
     {
         HeaderFile = new ReplayHeaderFile();

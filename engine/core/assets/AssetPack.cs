@@ -31,7 +31,24 @@ public sealed class AssetPack
     /// <summary>Every object under the key by which other packs refer to it.</summary>
     public IReadOnlyDictionary<string, EngineObject> ByKey => _byKey;
 
-    internal bool IsIntact => Assets.All(asset => asset != null) && _dependencies.All(pack => pack.IsIntact);
+    internal bool IsIntact
+    {
+        get
+        {
+            var assets = Assets;
+            for (var i = 0; i < assets.Count; i++)
+            {
+                if (assets[i] == null)
+                    return false;
+            }
+            foreach (var pack in _dependencies)
+            {
+                if (!pack.IsIntact)
+                    return false;
+            }
+            return true;
+        }
+    }
 
     /// <summary>Builds the objects of a pack; <paramref name="resolve"/> gives the packs that it refers to.</summary>
     /// <exception cref="AssetLoadException">The bytes are no pack for this code.</exception>

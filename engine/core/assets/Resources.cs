@@ -45,8 +45,18 @@ public static class Resources
             return AssetPack.As<T>(provided);
         try
         {
-            var pack = Paths.Contains(path) ? Open(path) : null;
-            return pack?.Assets.Select(pack.Pick<T>).FirstOrDefault(asset => asset != null);
+            if (!Paths.Contains(path))
+                return null;
+            // Asked for again and again in a battle, for every bullet made: a pack already held costs no allocation.
+            var pack = Open(path);
+            var assets = pack.Assets;
+            for (var i = 0; i < assets.Count; i++)
+            {
+                var asset = pack.Pick<T>(assets[i]);
+                if (asset != null)
+                    return asset;
+            }
+            return null;
         }
         catch (AssetLoadException error)
         {
@@ -57,6 +67,10 @@ public static class Resources
 
     public static AssetRequest LoadAsync<T>(string path)
         where T : EngineObject => new(() => Load<T>(path) is { } asset ? [asset] : []);
+
+    /// <summary>The paths of the built-in resources in a folder such as <c>Shaders/</c> and its subfolders.</summary>
+    public static IEnumerable<string> PathsUnder(string folder) =>
+        Paths.Where(path => path.StartsWith(folder, StringComparison.Ordinal));
 
     /// <summary>Puts an object made in code at a path, until the world is reset.</summary>
     public static void Provide(string path, EngineObject asset) => s_provided[path] = asset;

@@ -73,6 +73,18 @@ public sealed class Cloner
         }
     }
 
+    /// <summary>
+    /// Builds, before the first copy of a tree, the code that copies the members of each of its components, so that
+    /// the first instantiation costs what any later one does.
+    /// </summary>
+    public static void Prepare(SceneObject source)
+    {
+        foreach (var component in source.Components)
+            _ = SerializedType.Of(component.GetType()).Copier;
+        foreach (var child in source.Transform.Children)
+            Prepare(child.SceneObject);
+    }
+
     /// <summary>The copy of a member's value: a flat value itself, a known object's copy, or a new deep copy.</summary>
     internal object? CopyValue(object? value)
     {

@@ -42,6 +42,13 @@ public static class RemoteCalls
         return true;
     }
 
+    /// <summary>Builds the table of a class before its first call, as a battle does for the objects it will make.</summary>
+    public static void Prepare(Type type)
+    {
+        if (!s_tables.ContainsKey(type))
+            s_tables[type] = BuildTable(type);
+    }
+
     internal static void Deliver(
         NetworkView receiver,
         ReadOnlySpan<char> method,

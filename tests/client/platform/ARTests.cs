@@ -61,6 +61,7 @@ public sealed class ARTests : UITest
         Run(ARManager.VerifyFrameworkAsync());
         var framework = ARManager.ARFramework!;
         var content = new SceneObject("Kicker");
+        content.Transform.Position = new Vector3(3, 0.5f, -2);
         Run(framework.BeginFrameworkAsync(Resources.Load<SceneObject>("AR/ARCore")!, null, content.Transform));
         Assert.True(ArDevice.Enabled);
         StepSeconds(0.5f);
@@ -72,7 +73,16 @@ public sealed class ARTests : UITest
         Assert.NotNull(hit);
         Assert.True(session.Plane.Contains(hit.Position), $"{hit.Position} is off the plane");
         Assert.True(framework.SetTargetPosition(hit.Position));
-        Assert.Equal(framework.ARCamera!.Transform.LocalPosition, framework.MainCamera!.Transform.LocalPosition);
+        // Placed, the game's camera sees the content as the AR camera sees the hit, from scale times as far, turned.
+        var ar = framework.ARCamera!.Transform;
+        var main = framework.MainCamera!.Transform;
+        AssertNear(content.Transform.Position + (ar.Position - hit.Position), main.Position);
+        Assert.True(framework.SetTargetScale(7));
+        Assert.True(framework.SetTargetRotation(90));
+        var turn = Quaternion.Euler(0, 90, 0);
+        AssertNear(content.Transform.Position + turn * (ar.Position - hit.Position) * 7, main.Position);
+        AssertNear(turn * ar.Rotation * Vector3.Forward, main.Forward);
+        Assert.Equal(framework.ARCamera.Near * 7, framework.MainCamera.Near, 4);
 
         session.SetCameraOrbit(0, -30, 1.4f);
         Step();
@@ -91,4 +101,7 @@ public sealed class ARTests : UITest
         Assert.False(ArDevice.Enabled);
         Assert.Null(framework.FrameworkObject);
     }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual) =>
+        Assert.True((expected - actual).Magnitude < 0.001f, $"{actual} is not {expected}");
 }

@@ -148,6 +148,24 @@ public sealed class ReplaySessionTests : EngineTest
     }
 
     [Fact]
+    public void A_frame_flushed_at_the_end_of_its_engine_frame_reaches_the_file_with_its_records()
+    {
+        var recording = Assert.IsType<ReplayRecordingSession>(Replay.BeginSession());
+        // Not yet started, so no late update hands the frame over: only the end-of-frame flush does.
+        Replay.AddHitInfo(100, 3);
+        var host = new SceneObject("Flusher").AddComponent<Waiter>();
+        host.StartRoutine(recording.FlushFrameAsync());
+        Assert.True(recording.PlayFile!.HasCurrentFrame, "the frame waits for the end of the engine frame");
+        Step();
+        Assert.False(recording.PlayFile.HasCurrentFrame);
+
+        Finish(recording);
+        var file = new ReplayPlayFile();
+        Assert.True(file.Load(Path.Combine(ReplayManager.GetWorkDirectoryPath(), ReplayManager.FILE_NAME_FRAMES)));
+        Assert.True(file.IsExistHitInfo(100, 3));
+    }
+
+    [Fact]
     public void A_recorded_frame_of_every_kind_of_record_allocates_nothing_once_the_recording_is_warm()
     {
         var recording = Assert.IsType<ReplayRecordingSession>(Replay.BeginSession());

@@ -160,6 +160,24 @@ public sealed class AssetBundleTests : EngineTest
         Assert.Null(Resources.Load<Table>($"../{Path.GetFileName(DataDirectory)}/Held"));
     }
 
+    [Fact]
+    public void A_held_resource_is_handed_out_again_without_allocating_and_a_folder_lists_its_own()
+    {
+        Directory.CreateDirectory(Path.Combine(DataDirectory, "Kinds", "Deep"));
+        foreach (var name in (string[])["Kinds/One", "Kinds/Deep/Two", "Other"])
+            File.WriteAllBytes(Path.Combine(DataDirectory, name + Resources.FileExtension), Pack(new Table()));
+        Resources.Directory = DataDirectory;
+        var first = Resources.Load<Table>("Kinds/One");
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var again = Resources.Load<Table>("Kinds/One");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Same(first, again);
+        Assert.Equal(0, allocated);
+        Assert.Equal(["Kinds/Deep/Two", "Kinds/One"], Resources.PathsUnder("Kinds/").Order(StringComparer.Ordinal));
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference Watch(string path) => new(Resources.Load<Table>(path));
 

@@ -1,3 +1,5 @@
+using Engine.Serialization;
+
 namespace Engine.Tests.Kernel;
 
 public sealed class CloneMemberTests : EngineTest
@@ -61,6 +63,23 @@ public sealed class CloneMemberTests : EngineTest
         // Eleven more vectors make a larger component, and nothing else: reading and writing them by reflection would
         // box each one and make an argument list for each write.
         Assert.InRange(manyBytes - fewBytes, 0, 11 * 12 + 64);
+    }
+
+    [Fact]
+    public void A_prepared_tree_costs_no_more_at_its_first_copy_than_at_its_second()
+    {
+        var template = SceneObject.CreateTemplate("Prepared").AddComponent<Fresh>();
+        SceneObject.Create<Transform>("Child", template.Transform).AddComponent<FreshChild>();
+
+        // Another class's copy first, so that the cloner's own maps and the engine's classes are made already.
+        SceneObject.CreateTemplate("Other").AddComponent<Few>().Instantiate().SceneObject.DestroyNow();
+
+        Cloner.Prepare(template.SceneObject);
+        var first = BytesOf(() => template.Instantiate().SceneObject.DestroyNow());
+        var second = BytesOf(() => template.Instantiate().SceneObject.DestroyNow());
+
+        // Without it, the first copy also builds the code that copies each class's members: tens of kilobytes.
+        Assert.InRange(first, 0, second + 1024);
     }
 
     private static long BytesOf(Action action)
@@ -172,6 +191,21 @@ public sealed class CloneMemberTests : EngineTest
                 )!
                 .SetValue(this, note);
         }
+    }
+
+    private sealed class Fresh : Component
+    {
+        [Serialized]
+        public Vector3 Place { get; set; }
+
+        [Serialized]
+        public string Label { get; set; } = "";
+    }
+
+    private sealed class FreshChild : Component
+    {
+        [Serialized]
+        public float Weight { get; set; }
     }
 
     private sealed class Few : Component

@@ -57,6 +57,21 @@ public sealed class VideoChannelTests : Scenario
         viewer.WaitFor("DetectingText").Shot("replay/ar-detect-ja", after: 0.3f);
         viewer.Tap(new Vector2(375, 700)).Wait(0.3f);
         Assert.Equal(ARReplayScene.State.Detected, viewer.Read(Placement));
+        // A miniature: the game's camera stands as many times farther from the field as the AR scale, and the AR
+        // camera over the room draws nothing of the field itself.
+        var (arDistance, gameDistance, placedScale, arMask) = viewer.Read(() =>
+        {
+            var framework = ARManager.ARFramework!;
+            var placed = framework.PlacedAt!.Value;
+            return (
+                (framework.ARCamera!.Transform.Position - placed).Magnitude,
+                (framework.MainCamera!.Transform.Position - FieldManager.Instance.Field!.Transform.Position).Magnitude,
+                Ar()!.Scale,
+                framework.ARCamera!.CullingMask
+            );
+        });
+        Assert.InRange(gameDistance / arDistance, placedScale * 0.97f, placedScale * 1.03f);
+        Assert.Equal(0, arMask & (LayerType.Field.GetMask() | LayerType.Default.GetMask()));
         var (scale, turn) = viewer.Read(() => (Ar()!.Scale, Ar()!.Rotation));
         viewer.Do(() => RawInput.TurnWheel(3, new Vector2(375, 700))).Wait(0.5f);
         viewer.Drag(new Vector2(200, 900), new Vector2(240, 0)).Wait(0.5f);

@@ -86,6 +86,76 @@ public sealed class DeveloperToolTests : Scenario
         Assert.Equal(1, player.Read(() => Skill()!.UI.Alpha));
 
         player.Quit().Start();
+        player.Do(() => DevLaunch.Tool = "flow");
+        player.WaitForScene(nameof(SampleBootScene)).Shot("devtools/sample-boot", after: 0);
+        player.WaitUntil(() => Boot()!.Timer >= 0.3f, "0.3 s of the boot").Tap(Middle);
+        Assert.True(player.Read(() => SceneManager.IsMainScene(nameof(SampleBootScene))));
+        player.WaitUntil(() => Boot()!.Timer >= 0.6f, "0.6 s of the boot").Tap(Middle);
+        player.WaitForScene(nameof(SampleTitleScene));
+        player.WaitUntil(() => Current<SampleTitleScene>()!.Movie is { IsPlaying: true }, "the sample movie");
+        player.Shot("devtools/sample-title");
+        player.Tap(Middle).WaitForScene(nameof(SampleHomeScene));
+        Assert.True(
+            player.Read(() => Current<SampleHomeScene>()!.Background != null && HomeTop().OrNull()?.Character != null)
+        );
+        player.Shot("devtools/sample-home");
+        player.Tap("Gacha").WaitUntil(() => IsLoaded(nameof(SampleHomeGachaScene)), "the gacha tab");
+        player.Tap("Gacha").Wait(0.2f);
+        Assert.Equal(-5, player.Read(() => Current<SampleHomeScene>()!.HomeCamera.Transform.Position.X));
+        player.Shot("devtools/sample-home-gacha");
+        player.Tap("Custom").WaitUntil(() => !IsLoaded(nameof(SampleHomeGachaScene)), "the gacha tab to go");
+        Assert.True(player.Read(() => SceneLoader.FindObject(nameof(SampleHomeCustomScene))!.ActiveSelf));
+        player.Shot("devtools/sample-home-custom");
+        player.Tap("Top").Wait(0.2f).Tap("Battle").WaitForScene(nameof(SampleBattleScene));
+        player
+            .Shot("devtools/sample-battle")
+            .Press(Middle)
+            .Wait(0.5f)
+            .Release(Middle)
+            .WaitForScene(nameof(SampleTitleScene));
+
+        // Without a touch, the boot gives way to the title once 3 s have passed.
+        player.Do(() => SceneManager.ChangeScene(DevLaunch.Scenes["flow"]));
+        player.WaitForScene(nameof(SampleBootScene));
+        player.WaitUntil(() => SceneManager.IsNextMainSceneName(nameof(SampleTitleScene)), "the title after the boot");
+        Assert.InRange(player.Read(() => Boot()!.Timer), 3.0f, 3.05f);
+        player.WaitForScene(nameof(SampleTitleScene));
+
+        player.Do(() => SceneManager.ChangeScene(DevLaunch.Scenes["audio"]));
+        player.WaitForScene(nameof(SampleAudioScene));
+        player.Tap("BgmRight").Tap("PlayBgm").Tap("SeLeft").Tap("PlaySe");
+        Assert.Equal(
+            (SampleAudioScene.BGM_RESULT, true, "4:se_sample_thump"),
+            player.Read(() => (Current<SampleAudioScene>()!.BgmName, AudioManager.IsPlayingBgm(), TextOf("SeName")))
+        );
+        player.Shot("devtools/audio-sample").Tap("SeRight");
+        Assert.Equal("0:se_sample_decide", player.Read(() => TextOf("SeName")));
+
+        player.Do(() => SceneManager.ChangeScene(DevLaunch.Scenes["input"]));
+        player.WaitForScene(nameof(SampleInputScene));
+        player.Press(Middle).Wait(0.3f);
+        Assert.Equal(("〇", "×"), player.Read(() => (MarkOf("LongPress"), MarkOf("Tap"))));
+        player.Shot("devtools/input-sample").Release(Middle);
+        Assert.Equal("〇", player.Read(() => MarkOf("Ended")));
+        player.Wait(0.2f);
+        Assert.Equal(("×", "×"), player.Read(() => (MarkOf("LongPress"), MarkOf("Ended"))));
+
+        player.Do(() => SceneManager.ChangeScene(DevLaunch.Scenes["bundle"]));
+        player.WaitForScene(nameof(SampleAssetBundleScene));
+        // A bundle is picked at random, and only about one in six holds an object to show (the rest are tables,
+        // pictures, sounds and shaders): try again, as a developer would.
+        for (
+            var tries = 0;
+            tries < 60 && player.Read(() => Current<SampleAssetBundleScene>()!.Assets.Count) == 0;
+            tries++
+        )
+            player.Tap("Load").WaitUntil(() => !ResourceManager.IsLoading(), "the bundle");
+        Assert.NotEqual(0, player.Read(() => Current<SampleAssetBundleScene>()!.Assets.Count));
+        player.Tap("TotalSize");
+        player.Shot("devtools/bundle-sample");
+        player.Tap("Unload").WaitUntil(() => Current<SampleAssetBundleScene>()!.Assets.Count == 0, "nothing loaded");
+
+        player.Quit().Start();
         player.Do(() => DevLaunch.Tool = "archive");
         player.WaitForScene(nameof(SampleArchiveScene));
         player.Tap("WriteText").Tap("WriteJson");
@@ -105,6 +175,24 @@ public sealed class DeveloperToolTests : Scenario
         player.Tap("DeleteDirectory");
         Assert.Equal("", player.Read(() => ArchiveManager.Read(SampleArchiveScene.TEXT_FILE_NAME, null, null, out _)));
     }
+
+    private static readonly Vector2 Middle = new(375, 667);
+
+    private static T? Current<T>()
+        where T : class => SceneManager.GetMainScene<T>();
+
+    private static SampleBootScene? Boot() => Current<SampleBootScene>();
+
+    private static SampleHomeTopScene? HomeTop() => SceneManager.GetSubScene<SampleHomeTopScene>();
+
+    private static bool IsLoaded(string scene) => SceneLoader.GetScene(scene) != null;
+
+    private static string MarkOf(string flag) =>
+        SceneLoader
+            .FindObject(flag)!
+            .Transform.FindDescendant("Mark")!
+            .SceneObject.GetComponent<Engine.UI.Text>()!
+            .Value;
 
     private static ModelViewerScene? Viewer() => SceneLoader.FindComponent<ModelViewerScene>();
 

@@ -122,6 +122,40 @@ public sealed class KickerScreenTests : Scenario
         );
         Assert.True(after.Distance < distance - 0.3f, $"the wheel brings it closer: {distance} -> {after}");
         player.Shot($"kickers/{shot}-09-detail-model", after: 0.3f);
+
+        // In AR a tap on the table stands the kicker there; a drag turns it, the wheel scales it, and the interface
+        // that hid after three idle seconds comes back with a tap beside the kicker.
+        player.Tap("ARButton");
+        player.WaitUntil(
+            () => Detail().CurrentViewMode == KickerDetailDisplayView.ViewMode.SHOW_AR_DETECTION && PlaneFound(),
+            "a plane to place the kicker on",
+            10
+        );
+        player.WaitFor("AR/Guides/TapPlane").Shot($"kickers/{shot}-12-ar-detect", after: 0.3f);
+        player.Tap(new Vector2(width * 0.5f, height * 0.5f));
+        player.WaitUntil(
+            () => Detail().CurrentViewMode == KickerDetailDisplayView.ViewMode.SHOW_AR,
+            "the kicker placed"
+        );
+        player.Shot($"kickers/{shot}-13-ar-placed", after: 0.3f);
+        var (arScale, arTurn) = player.Read(ArPose);
+        player.Drag(new Vector2(width * 0.3f, height * 0.7f), new Vector2(width * 0.3f, 0), 0.5f).Wait(0.3f);
+        player.Do(() => RawInput.TurnWheel(-3, new Vector2(width * 0.5f, height * 0.5f))).Wait(0.6f);
+        var (grown, turned) = player.Read(ArPose);
+        Assert.True(grown > arScale, $"the wheel scales the kicker: {arScale} -> {grown}");
+        Assert.NotEqual(arTurn, turned);
+        player.Shot($"kickers/{shot}-14-ar-turned", after: 0);
+        player.WaitUntil(() => !Detail().IsARUIVisible, "the AR interface to hide", 6);
+        Assert.False(player.Sees("AR/BackButton"));
+        // A tap on the small kicker says a line and leaves the interface hidden; one beside it brings it back.
+        var (kickerX, kickerY) = player.Read(KickerOnScreen);
+        player.Tap(new Vector2(kickerX, kickerY)).Wait(0.2f);
+        Assert.True(player.Read(() => HomeUIManager.GetModelCtr()!.Voice.IsPlaying), "the kicker answers a tap");
+        Assert.False(player.Read(() => Detail().IsARUIVisible));
+        player.Tap(new Vector2(width * 0.1f, height * 0.85f));
+        player.WaitUntil(() => Detail().IsARUIVisible, "the AR interface back", 2);
+        player.Tap("AR/BackButton");
+        player.WaitUntil(() => Detail().CurrentViewMode == KickerDetailDisplayView.ViewMode.SHOW_MODEL, "model mode");
         player.Back();
         player.WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "back on the kicker page", 10);
         Assert.Equal(SecondKicker, player.Read(() => View().SelectKickerId));
@@ -167,6 +201,26 @@ public sealed class KickerScreenTests : Scenario
         SceneLoader.FindComponents<KickerScoutDisplayView>(includeInactive).Single();
 
     private static HomeCharacterSelectView View() => SceneLoader.FindComponents<HomeCharacterSelectView>().Single();
+
+    // Where the AR camera shows the kicker's middle, on the screen that its picture fills; plain numbers, which alone
+    // cross into the player's world.
+    private static (float X, float Y) KickerOnScreen()
+    {
+        var model = HomeUIManager.GetModelCtr()!.Player!;
+        var point = ARManager.ARFramework!.MainCamera!.WorldToViewportPoint(
+            model.Transform.TransformPoint(model.ModelCenter)
+        );
+        return (point.X * Screen.Width, point.Y * Screen.Height);
+    }
+
+    private static bool PlaneFound() => ARManager.ARFramework is { PlaneCount: > 0 };
+
+    // The AR scale and turn as the kicker's view last gave them to the framework's targets.
+    private static (float Scale, float Turn) ArPose()
+    {
+        var holder = ARManager.ARFramework!.ComponentHolder!;
+        return (holder.ScaleTarget.LocalScale.X, holder.RotationTarget.LocalEulerAngles.Y);
+    }
 
     private static KickerDetailDisplayView Detail() => SceneLoader.FindComponents<KickerDetailDisplayView>().Single();
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Halyn;
-using Microsoft.Data.Sqlite;
 using Tessaly;
 
 namespace Scenarios.Shop;
@@ -10,14 +9,8 @@ namespace Scenarios.Shop;
 /// lack window once the coins run short, the discs of each draw being those the server recorded, and an exchange for
 /// kick points up to its monthly limit; with pictures of the tabs, cells and windows.
 /// </summary>
-public sealed class ShopDrawTests : Scenario
+public sealed class ShopDrawTests : ShopScenario
 {
-    private const int FreeCoin = 1010001;
-    private const int PaidCoin = 1020001;
-    private const int KickPoint = 7010001;
-    private const int KickerTicket = 4010001;
-    private const int DiscFragment = 3030001;
-
     [Theory]
     [InlineData("en-US")]
     [InlineData("ja-JP")]
@@ -201,18 +194,9 @@ public sealed class ShopDrawTests : Scenario
                 .FindIndex(product => product.Id == id)
         );
 
-    private static int ShopList(string name) =>
-        Engine
-            .Scenes.SceneLoader.FindComponents<Engine.UI.RecyclingList>()
-            .Where(list => list.SceneObject.Name == name)
-            .Sum(list => list.ShownCells.Count);
-
     private static bool IsTapReady() =>
         Engine.Scenes.SceneLoader.FindComponents<CapsuleOpenDisplayView>().FirstOrDefault() is { } show
         && show.IsTapActive;
-
-    private static DisplayType? CurrentDisplay() =>
-        HomeUIManager.IsInstance() ? HomeUIManager.Instance.DisplayManager.CurrentDisplay.OrNull()?.DisplayType : null;
 
     private static (int Id, int Amount)[] ListedDiscs() =>
         [
@@ -231,48 +215,5 @@ public sealed class ShopDrawTests : Scenario
             "SELECT Drops FROM GachaDraw WHERE AccountId = (SELECT Id FROM Account WHERE UserId = $user) ORDER BY Id DESC LIMIT 1";
         command.Parameters.AddWithValue("$user", player.Read(() => TessalyManager.Archive.UserId));
         return JsonSerializer.Deserialize<int[]>((string)command.ExecuteScalar()!)!;
-    }
-
-    private SqliteConnection Open()
-    {
-        var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
-        db.Open();
-        return db;
-    }
-
-    // Straight to home after the first run, holding the given items.
-    private void ArriveHome(Player player, params (int Item, int Amount)[] items)
-    {
-        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
-        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial();
-        player.Tap("OkButton").WaitForScene("HomeScene");
-        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
-        // The day's gift and news greet the player first.
-        player.CloseDaysNews();
-        player.WaitUntil(
-            () => HomeUIManager.IsCompleteStartTask && WindowManager.IsCloseFrame,
-            "the battle page to open"
-        );
-
-        // The server's amounts are set, and the records fetched again as a new start would.
-        var userId = player.Read(() => TessalyManager.Archive.UserId);
-        using (var db = Open())
-            foreach (var (item, amount) in items)
-            {
-                using var command = db.CreateCommand();
-                command.CommandText = "REPLACE INTO Item SELECT Id, $item, $amount FROM Account WHERE UserId = $user";
-                command.Parameters.AddWithValue("$item", item);
-                command.Parameters.AddWithValue("$amount", amount);
-                command.Parameters.AddWithValue("$user", userId);
-                Assert.Equal(1, command.ExecuteNonQuery());
-            }
-        player.Do(() => SystemManager.Coroutine(NetworkManager.StartupAsync()));
-        player.WaitUntil(
-            () => items.All(held => GoodsUtil.GetItemAmount(held.Item) == held.Amount),
-            "the records again"
-        );
     }
 }

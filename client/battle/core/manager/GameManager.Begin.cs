@@ -241,6 +241,7 @@ public sealed partial class GameManager
         yield return WaitPreLoadAsync();
 
         WarmUpShaders();
+        WarmUpPlayedObjects();
         if (_arMode)
             yield return SceneManager.LoadSubSceneAsync(AR_REPLAY_SCENE_NAME, true);
 

@@ -267,8 +267,21 @@ public sealed class CursorView : ComponentBase
         _circle.Transform.LocalEulerAngles = Vector3.Zero;
     }
 
+    // Closed and still: the caption hidden, the dots and the reticle faded out, none of them moving. Closing again
+    // would only tween each of them from where it already is.
+    private bool IsClosed =>
+        !_lockonText.Enabled
+        && _lockonText.Color == ColorUtil.COLOR_WHITE_ALPHA
+        && _lockonTextSeq is not { IsActive: true }
+        && _lockonDot.Alpha == 0
+        && _lockonSeq is not { IsActive: true }
+        && _rocketLauncherTarget.Color.A == 0
+        && _rocketLauncherTargetSeq is not { IsActive: true };
+
     private void Closing()
     {
+        if (IsClosed)
+            return;
         PlayCaptionHide(CaptionHideSeconds);
         _lockonSeq?.Kill();
         _lockonSeq = Tween

@@ -125,7 +125,7 @@ public sealed partial class PlayerCharacter
             _flag.OrNull()?.SetLostEffect(enemyTeam);
             if (!IsSynchronized)
             {
-                items.DropItemRequest(ObjectId, 0);
+                items.DropItemRequest(ObjectId, isRandom: false);
                 if (sheet != null)
                 {
                     sheet.AddEnemyFlagHaveTime((int)MathF.Floor(_haveEnemyTeamCrystalTime));

@@ -3,7 +3,7 @@ namespace Tessaly;
 /// <summary>The products sold for the store's money, as the server lists them; the client reads them from home.</summary>
 public sealed class ShopProductMaster : TMasterBase<ShopProductMasterData>;
 
-/// <summary>One product and the one kind of goods that it gives.</summary>
+/// <summary>One product and the first of the goods that it gives; the others are in <see cref="ShopProductGoodsMasterData"/>.</summary>
 public sealed class ShopProductMasterData : MasterData
 {
     public ShopType ShopType { get; init; }
@@ -18,4 +18,7 @@ public sealed class ShopProductMasterData : MasterData
     public GoodsType GoodsType { get; init; }
     public int GoodsId { get; init; }
     public int Amount { get; init; }
+
+    /// <summary>Above 0, the product is offered again every so many game days from its start, each time until the next.</summary>
+    public int RenewDays { get; init; }
 }

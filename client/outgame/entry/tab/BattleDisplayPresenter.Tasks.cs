@@ -571,9 +571,9 @@ public sealed partial class BattleDisplayPresenter
         if (!Archive.IsDiscLevelUpPromotionFlag)
             yield break;
         Archive.IsDiscLevelUpPromotionFlag = false;
-        if (Archive.IsInAppDisplayed.Contains((int)HomeUIManager.InAppType.Disc))
+        if (Archive.IsInAppDisplayed.Contains((int)InAppWindow.InAppType.Disc))
             yield break;
-        Archive.IsInAppDisplayed.Add((int)HomeUIManager.InAppType.Disc);
+        Archive.IsInAppDisplayed.Add((int)InAppWindow.InAppType.Disc);
         if (!TessalyManager.WriteArchive())
             yield break;
         if (Archive.UserBattleRankListInfo.GetRankInfo(BattleRuleType.Scramble50) is not { Rank: <= 3 })

@@ -77,8 +77,9 @@ public sealed partial class TrainingManager
                 [isKicker, victim.BallList.Count > 0]
             );
         }
-        // A knock-out counts its drops once, with the kill.
-        if ((damage.BlowOffInfo is not null || damage.PullInInfo is not null) && !victim.IsDead())
+        // A knock-out counts its drops once, with the kill; the hit is told before it takes the victim's HP.
+        var survives = !victim.IsDead() && victim.Param is { } param && param.HP > damage.Damage;
+        if ((damage.BlowOffInfo is not null || damage.PullInInfo is not null) && survives)
             ReportStopped(attacker, victim);
     }
 }

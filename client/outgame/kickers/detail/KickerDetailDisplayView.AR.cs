@@ -46,6 +46,7 @@ public sealed partial class KickerDetailDisplayView
     private ShadowResolution? _shadowResolutionOrg;
     private bool _arUIVisible;
     private float _arChangeUITime = -1;
+    private List<SceneObject> _arFieldParts = [];
 
     /// <summary>Which guide the AR interface shows: looking for a plane, tap one, or turn and scale the kicker.</summary>
     public enum ARGuideType
@@ -102,10 +103,15 @@ public sealed partial class KickerDetailDisplayView
         }
         var position = _arButton.Transform.Position;
         _arButton.Transform.Position = new Vector3(position.X, _arBackButton.Transform.Position.Y, position.Z);
-        if (FieldManager.IsInstance() && FieldManager.Instance.Field is { } field && _fieldLight == null)
+        if (FieldManager.IsInstance() && FieldManager.Instance.Field is { } field)
         {
-            _fieldLight = field.GetComponentInChildren<Light>();
-            _fieldLightParent = null;
+            if (_fieldLight == null)
+            {
+                _fieldLight = field.GetComponentInChildren<Light>();
+                _fieldLightParent = null;
+            }
+            // The AR camera leaves the field layer out, so that the kicker stands alone on the real table.
+            _arFieldParts = ARFieldLayer.MoveDrawnParts(field);
         }
         if (_controller is not null)
         {
@@ -150,6 +156,7 @@ public sealed partial class KickerDetailDisplayView
             if (_fieldLightParent != null)
                 _fieldLight.Transform.SetParent(_fieldLightParent, true);
         }
+        ARFieldLayer.Restore(_arFieldParts);
         _controller?.ResetPosition();
         HideARGuideText();
         if (HomeUIManager.IsInstance())
@@ -193,11 +200,10 @@ public sealed partial class KickerDetailDisplayView
                 ChangeUIVisibilityAR(true);
             ShowARGuideText(ARGuideType.Manipulate);
             UpdateVoiceAR();
-            if (_controller is not null && _arFramework.ComponentHolder is { } holder)
+            if (_controller is not null)
             {
-                var scale = _controller.ModelToARScale(_controller.ModelScale);
-                holder.ScaleTarget.LocalScale = new Vector3(scale, scale, scale);
-                holder.RotationTarget.LocalEulerAngles = new Vector3(0, -_controller.HorizontalRotation, 0);
+                _arFramework.SetTargetScale(_controller.ModelToARScale(_controller.ModelScale));
+                _arFramework.SetTargetRotation(new Vector3(0, -_controller.HorizontalRotation, 0));
             }
             return;
         }

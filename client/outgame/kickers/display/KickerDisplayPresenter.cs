@@ -85,19 +85,15 @@ public sealed class KickerDisplayPresenter : ComponentBase, IHomeDisplayPresente
             SendKickerChange(kickerId, kickerCostumeId);
     }
 
+    /// <summary>
+    /// Stores the deck chosen for a training battle. A choice that the server has not accepted yet, this one or an
+    /// earlier one from the Disc page, is sent again rather than forgotten.
+    /// </summary>
     public void SaveDeck(int newIndex)
     {
-        var archive = TessalyManager.Archive;
-        if (!archive.UserPlayerInfo.UpdateDiscDeckData(newIndex + 1))
-            return;
-        NetworkManager.SendRequest(
-            new DiscChangeRequest(
-                archive.UserPlayerInfo.DiscDeckNumber,
-                archive.UserDiscDeckListInfo.GetRequestData(),
-                null,
-                null
-            )
-        );
+        var changed = TessalyManager.Archive.UserPlayerInfo.UpdateDiscDeckData(newIndex + 1);
+        if (changed || DiscDisplayPresenter.HasUnsentDecks)
+            DiscDisplayPresenter.SendDecks(null);
     }
 
     public void RefreshTutorial() => _view.RefreshTutorial();
@@ -175,8 +171,10 @@ public sealed class KickerDisplayPresenter : ComponentBase, IHomeDisplayPresente
         home.TrainingLevel = window.CurrentTrainingLevel;
         archive.IsSolo = true;
         BattleUtil.CreateTrainingModeBattleInfo(window.CurrentTrainingLevel);
+        NotificationManager.TrackEvent(NotificationManager.GetTrackEventText(TrackEventTrigger.TrainingEnterd));
         WindowManager.CloseImmediate();
-        TessalyManager.ChangeScene(SceneType.Game.Name());
+        // The battle itself runs on this device, so only a server under maintenance keeps the player at home.
+        TessalyManager.ChangeScene(SceneType.Game.Name(), BackendCheckType.Maintenance);
     }
 
     public List<HomeKickerInfo> GetHomeKickerInfoList()

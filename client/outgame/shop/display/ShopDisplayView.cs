@@ -100,6 +100,10 @@ public sealed class ShopDisplayView : ComponentBase
     [Serialized]
     private ShopExchangeScroller _shopExchangeScroller = null!;
 
+    // Where the first-run guidance points at the Kicker tab.
+    [Serialized]
+    private RectTransform _kickerTabButtonRect = null!;
+
     private float _updateCountTime;
     private TabType _initialTab;
     private GachaGroupListInfo _discList = new();
@@ -327,7 +331,7 @@ public sealed class ShopDisplayView : ComponentBase
     }
 
     public void TutorialTapKickerTab() =>
-        HomeUIManager.OpenTutorial(TutorialSubStepType.TapKickerTab, _kickerTabButton.Transform as RectTransform);
+        HomeUIManager.OpenTutorial(TutorialSubStepType.TapKickerTab, _kickerTabButtonRect);
 
     public void TutorialTapKickerScount()
     {

@@ -26,6 +26,10 @@ public static class StoreProducts
     public static string GetPriceText(string storeProductCode) =>
         Prices.Texts.TryGetValue(storeProductCode, out var text) ? text : "";
 
+    /// <summary>The localised price of a product; false when the store does not sell it, and the price shown stays.</summary>
+    public static bool TryGetPriceText(string storeProductCode, out string text) =>
+        Prices.Texts.TryGetValue(storeProductCode, out text!);
+
     /// <summary>Keeps the store's currency in the archive, where the yen-only screens look for it.</summary>
     public static void RememberCurrency()
     {

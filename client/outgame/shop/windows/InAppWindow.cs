@@ -9,6 +9,7 @@ public sealed class InAppWindow : WindowBase
     public const float TRAINING_PROMOTION_WINDOW_HEIGHT = 1475.6f;
     public const float DISC_LEVEL_UP_PROMOTION_WINDOW_HEIGHT = 1417.5f;
 
+    /// <summary>The promotions; each value is also the number of its picture.</summary>
     public enum InAppType
     {
         TrainingFirst = 1,

@@ -12,6 +12,10 @@ public sealed class ShopItemDetailWindow : WindowBase
     [Serialized]
     private RectTransform _scrollContent = null!;
 
+    // Fits the scrolling body to the banner and the two texts once they have their sizes.
+    [Serialized]
+    private SizeFitter _rootContentSizeFitter = null!;
+
     [Serialized]
     private Image _thumbnail = null!;
 
@@ -40,6 +44,7 @@ public sealed class ShopItemDetailWindow : WindowBase
                 var native = _thumbnail.RectTransform.Size;
                 if (native.X > 0)
                     _thumbnail.RectTransform.SizeDelta = native * (_scrollContent.Size.X / native.X);
+                FitContent();
             },
             isFront: true
         );
@@ -48,5 +53,9 @@ public sealed class ShopItemDetailWindow : WindowBase
         _main.RectTransform.SetHeight(_main.PreferredHeight);
         _attention.Value = ShopText.Get(LocalizeKey.SHOP_PRODUCT_NOTICES + ShopText.Number(product.Id));
         _attention.RectTransform.SetHeight(_attention.PreferredHeight);
+        FitContent();
     }
+
+    // The body takes its new height at once, so that it scrolls from the top over all of it.
+    private void FitContent() => Layout.RebuildNow(_rootContentSizeFitter.RectTransform);
 }

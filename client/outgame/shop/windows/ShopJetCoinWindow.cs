@@ -1,12 +1,22 @@
+using Engine.UI;
 using Halyn;
 
 namespace Tessaly;
 
-/// <summary>The jet-coin packs and their prices in the store's currency.</summary>
+/// <summary>The compact shop of paid products that opens over other screens when the player wants more jet coins.</summary>
 public sealed class ShopJetCoinWindow : WindowBase
 {
+    // Between the note and the list.
+    private const float NOTE_GAP = 16;
+
     [Serialized]
-    private ShopJetCoinScroller _scroller = null!;
+    private ShopJetCoinScroller _shopJetCoinScroller = null!;
+
+    [Serialized]
+    private RectTransform _scrollerRectTransform = null!;
+
+    [Serialized]
+    private Text _note = null!;
 
     private bool _isPurchase;
     private bool _isOpenLastWindow;
@@ -15,8 +25,12 @@ public sealed class ShopJetCoinWindow : WindowBase
     {
         _windowCloseButton!.OnClickAction = () => WindowManager.Close(openLastWindow: _isOpenLastWindow);
         SetBackKeyAction(_windowCloseButton);
-        _scroller.SetIsPurchaseAction(SetIsPurchase);
-        _scroller.Initialize();
+        // The note wraps differently in each language; the list begins below it.
+        var note = _note.PreferredHeight;
+        _note.RectTransform.SetHeight(note);
+        _scrollerRectTransform.OffsetMax = _scrollerRectTransform.OffsetMax with { Y = -(note + NOTE_GAP) };
+        _shopJetCoinScroller.SetIsPurchaseAction(SetIsPurchase);
+        _shopJetCoinScroller.Initialize();
     }
 
     protected override void OnOpenStart()
@@ -27,7 +41,7 @@ public sealed class ShopJetCoinWindow : WindowBase
 
     protected override void OnManagedUpdate()
     {
-        _scroller.UpdateEnable(_isPurchase);
+        _shopJetCoinScroller.UpdateEnable(_isPurchase);
         _windowCloseButton.OrNull()?.SetButtonActive(!_isPurchase);
     }
 

@@ -21,8 +21,6 @@ public sealed class ARReplayScene : SubSceneBase
 
     public readonly int DETECTED_MASK = LayerType.Field.GetMask();
 
-    private static readonly Color RoomColor = new(0.42f, 0.46f, 0.52f);
-
     [Serialized]
     private SceneObject _arkitFrameworkTemplate = null!;
 
@@ -76,7 +74,6 @@ public sealed class ARReplayScene : SubSceneBase
     private float _arPreviousScale = float.MaxValue;
     private float _arPreviousRotation = float.MaxValue;
     private ObserverModeController? _controller;
-    private Vector3 _placedAt;
 
     public enum State
     {
@@ -171,22 +168,6 @@ public sealed class ARReplayScene : SubSceneBase
         CheckBounds();
     }
 
-    // The framework moves and turns the AR camera over the real table; the battle's camera is that view carried into
-    // the field at the AR scale, about the point where the field was placed, turned by the field's own turn.
-    public override void ManagedLateUpdate()
-    {
-        if (!IsPlaced || _field == null || _arFramework is not { MainCamera: { } main, ARCamera: { } ar })
-            return;
-        var turn = Quaternion.Euler(0, _rotation, 0);
-        var scale = Math.Max(_scale, MIN_SCALE);
-        main.Transform.SetPositionAndRotation(
-            _field.Transform.Position + turn * (ar.Transform.Position - _placedAt) * scale,
-            turn * ar.Transform.Rotation
-        );
-        main.Near = Math.Max(0.05f, 0.05f * scale);
-        main.Far = Math.Max(1000, 60 * scale);
-    }
-
     public IEnumerator PrepareAR()
     {
         UIManager.SetCanvasVisible(false);
@@ -199,6 +180,7 @@ public sealed class ARReplayScene : SubSceneBase
         foreach (var child in field.Transform.Children)
             if (child.SceneObject.Tag == SKY_PARTS_TAG)
                 child.SceneObject.SetActive(false);
+        ARFieldLayer.MoveDrawnParts(field);
         _fieldModelController = field.GetComponent<FieldModelController>();
         _fieldModelController.OrNull()?.ReCalcBounds();
         _fieldLight = field.GetComponentInChildren<Light>();
@@ -226,12 +208,6 @@ public sealed class ARReplayScene : SubSceneBase
             yield break;
         // Both cameras draw where the main one does: the screen, or the texture that the framework gave it.
         ar.TargetTexture = main.TargetTexture;
-        // The device service shows no picture of the room, so the AR camera clears to a plain room tone.
-        if (ar.ClearMode == ClearMode.Depth)
-        {
-            ar.ClearMode = ClearMode.SolidColor;
-            ar.BackgroundColor = RoomColor;
-        }
         _arMainCameraMask = main.CullingMask;
         _arARCameraMask = ar.CullingMask;
         main.CullingMask = 0;
@@ -302,7 +278,6 @@ public sealed class ARReplayScene : SubSceneBase
         if (HitTest() is not { } hit || _arFramework == null)
             return null;
         _arFramework.SetTargetPosition(hit.Position);
-        _placedAt = hit.Position;
         UpdateScale(_scale);
         UpdateRotation(_rotation);
         SetState(State.Detected);

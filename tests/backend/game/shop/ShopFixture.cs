@@ -25,6 +25,11 @@ internal static class ShopFixture
     public const int MonthlyExchange = 20004;
     public const int DiscForcePack = 10001;
 
+    /// <summary>Offered anew every two game days.</summary>
+    public const int FlashSale = 10201;
+    public const int RankPack1 = 30301;
+    public const int RankPack2 = 30401;
+
     public static void Write(string content)
     {
         TableFixture.Write(content);
@@ -253,6 +258,55 @@ internal static class ShopFixture
                     Premium,
                     1
                 ),
+                new(
+                    FlashSale,
+                    ShopType.JetCoin,
+                    "Flash",
+                    "volturn.10201",
+                    2,
+                    true,
+                    Start,
+                    "",
+                    GoodsType.JetCoinPaid,
+                    PaidJetCoin,
+                    1500,
+                    RenewDays: 2
+                ),
+                new(
+                    RankPack1,
+                    ShopType.Package,
+                    "Rank I",
+                    "volturn.30301",
+                    1,
+                    false,
+                    Start,
+                    "",
+                    GoodsType.JetCoinPaid,
+                    PaidJetCoin,
+                    500
+                ),
+                new(
+                    RankPack2,
+                    ShopType.Package,
+                    "Rank II",
+                    "volturn.30401",
+                    1,
+                    false,
+                    Start,
+                    "",
+                    GoodsType.JetCoinPaid,
+                    PaidJetCoin,
+                    800
+                ),
+            }
+        );
+        Table(
+            content,
+            "ShopProductGoods",
+            new ShopProductGoodsRow[]
+            {
+                new(2, RankPack1, GoodsType.DiscForce, TableFixture.DiscForce, 2000),
+                new(1, RankPack1, GoodsType.DiscGachaTicket, DiscTicket, 1),
             }
         );
         Table(content, "Premium", new PremiumRow[] { new(Premium, 30) });

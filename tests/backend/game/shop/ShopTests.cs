@@ -1,3 +1,4 @@
+using System.Globalization;
 using Dapper;
 using Tessaly.Backend.Game;
 using Tessaly.Wire.Api;
@@ -282,6 +283,33 @@ public sealed class ShopTests : IDisposable
             new DateTimeOffset(2026, 4, 1, 4, 0, 0, TimeSpan.FromHours(9)) - _server.Clock.GetUtcNow()
         );
         Assert.Equal((30, "2026-05-01T04:00:00+09:00"), (Product().purchasableCount, Product().resetDatetime));
+    }
+
+    [Fact]
+    public void A_renewed_offer_always_ends_within_two_game_days_and_rank_packs_open_one_after_another()
+    {
+        var player = NewPlayer();
+        ResponseShopProduct Product(int id) => player.Home().shopProductList.Single(product => product.id == id);
+
+        // Over a week, at any hour, the flash sale runs out at a turn of the game's day at most two days ahead.
+        for (var hour = 0; hour < 7 * 24; hour += 5)
+        {
+            var now = _server.Clock.GetUtcNow();
+            var end = DateTimeOffset.Parse(Product(ShopFixture.FlashSale).endDatetime, CultureInfo.InvariantCulture);
+            Assert.InRange(end - now, TimeSpan.FromSeconds(1), TimeSpan.FromDays(2));
+            Assert.Equal(4, end.ToOffset(TimeSpan.FromHours(9)).Hour);
+            _server.Clock.Advance(TimeSpan.FromHours(5));
+        }
+
+        // The first rank pack can be had and holds its further goods in their order; the second waits for it.
+        var first = Product(ShopFixture.RankPack1);
+        Assert.True(first.purchasableFlag);
+        Assert.Equal(
+            [GoodsType.JetCoinPaid, GoodsType.DiscGachaTicket, GoodsType.DiscForce],
+            first.shopProductGoodsList.Select(goods => goods.goodsType)
+        );
+        Assert.False(Product(ShopFixture.RankPack2).purchasableFlag);
+        Assert.Equal("", first.endDatetime);
     }
 
     [Fact]

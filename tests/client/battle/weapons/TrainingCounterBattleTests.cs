@@ -27,10 +27,34 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         Dash,
         Crystal,
         Everything,
+
+        /// <summary>Raises the kicker skill's shield and stands while the foe's own bot attacks it.</summary>
+        Shield,
+
+        /// <summary>
+        /// Knocks out the foe carrying its flag, takes the flag where it fell, and holds it for as long as a carrier of
+        /// an enemy's flag may before it goes home.
+        /// </summary>
+        HoldFlag,
+    }
+
+    /// <summary>Whose feet a flag of a flag battle lies at when the battle begins, for the item search to hand over.</summary>
+    public enum FlagAt
+    {
+        None,
+
+        /// <summary>The player's own flag at its feet.</summary>
+        Me,
+
+        /// <summary>The foe's own flag at the foe's feet.</summary>
+        Foe,
+
+        /// <summary>The player's team's flag at the ally's feet.</summary>
+        Ally,
     }
 
     /// <summary>
-    /// One kind: what the player does, with which disc, against a foe at what distance ahead (none when 0) and with how
+    /// One kind: what the player does, with which disc, against a foe at what distance ahead (behind when negative, none when 0) and with how
     /// much HP (its full HP when 0), a hurt ally beside it, and the count expected (at least so much when
     /// <paramref name="AtLeast"/>).
     /// </summary>
@@ -43,7 +67,10 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         bool HurtAlly = false,
         int Count = 1,
         bool AtLeast = false,
-        bool Lingers = false
+        bool Lingers = false,
+        int Kicker = 1,
+        FlagAt Flag = FlagAt.None,
+        bool LockOn = true
     );
 
     private const int TrainingId = 9800;
@@ -81,6 +108,13 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         new(TrainingMissionType.DashAttackHit, Act.Dash, Foe: 8),
         new(TrainingMissionType.CrystalGet, Act.Crystal, AtLeast: true),
         new(TrainingMissionType.CrystalRelease, Act.Crystal, Foe: 10, FoeHp: 1, AtLeast: true),
+        new(TrainingMissionType.KickerSkillDefence, Act.Shield, Foe: 2, Kicker: 12, AtLeast: true),
+        new(TrainingMissionType.FlagDrop, Act.KickerSkill, Foe: 10, FoeHp: 1, Flag: FlagAt.Foe),
+        new(TrainingMissionType.FlagCarriedEnemyPlayerKickerSkillHit, Act.KickerSkill, Foe: 3, Flag: FlagAt.Foe),
+        new(TrainingMissionType.FlagCarriedSpecialSkillUse, Act.SpecialSkill, Flag: FlagAt.Me),
+        new(TrainingMissionType.FlagCarriedKickerSkillUse, Act.KickerSkill, Flag: FlagAt.Me),
+        new(TrainingMissionType.FlagRespawn, Act.HoldFlag, Foe: 10, FoeHp: 1, Flag: FlagAt.Foe),
+        new(TrainingMissionType.FlagCarriedAllyPlayerSpecialSkillUse, Act.SpecialSkill, Flag: FlagAt.Ally),
     ];
 
     public static TheoryData<TrainingMissionType> Kinds => [.. Cases.Select(each => each.Kind)];
@@ -104,25 +138,45 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         CacheSummon(each.Disc);
         var value = kind.IsConcurrentMission() ? 1 : Target;
         UseTraining(kind, value);
-        var me = SpawnWith(each.Disc, Vector3.Zero, TeamType.Blue, "me", PlayerType.User);
+        if (each.Kicker != 1)
+        {
+            CacheKicker(each.Kicker);
+            CacheActionAsset(each.Kicker);
+        }
+        var me = SpawnWith(each.Disc, Vector3.Zero, TeamType.Blue, "me", PlayerType.User, each.Kicker);
         TrainingManager.Instance.Initialize(me);
         var task = me.Param!.PlayerTrainingParameter!.TrainingMissiontaskInfos.Single();
         Assert.Equal(kind, task.TrainingMissionType);
 
         PlayerCharacter? foe = null;
-        if (each.Foe > 0)
+        if (each.Foe != 0)
         {
             foe = SpawnWith(3010004, new Vector3(0, 0, each.Foe), TeamType.Red, "AI1", PlayerType.AI);
-            foe.EnableAI = false;
+            // The foe's own bot fights only where the foe's blows are the point.
+            foe.EnableAI = each.Act == Act.Shield;
             if (each.FoeHp > 0)
                 foe.SetHP(each.FoeHp);
-            me.SetLockOnTarget(foe);
+            if (each.LockOn && each.Act != Act.Shield)
+                me.SetLockOnTarget(foe);
         }
-        if (each.HurtAlly)
+        PlayerCharacter? ally = null;
+        if (each.HurtAlly || each.Flag == FlagAt.Ally)
         {
-            var ally = SpawnWith(3010004, new Vector3(1.5f, 0, 0), TeamType.Blue, "AI2", PlayerType.AI);
+            ally = SpawnWith(3010004, new Vector3(1.5f, 0, 0), TeamType.Blue, "AI2", PlayerType.AI);
             ally.EnableAI = false;
-            ally.SetHP(ally.Param!.GetMaxHP() / 3);
+            if (each.HurtAlly)
+                ally.SetHP(ally.Param!.GetMaxHP() / 3);
+        }
+        if (each.Flag != FlagAt.None)
+        {
+            var holder = each.Flag switch
+            {
+                FlagAt.Foe => foe!,
+                FlagAt.Ally => ally!,
+                _ => me,
+            };
+            var team = each.Flag == FlagAt.Foe ? TeamType.Red : TeamType.Blue;
+            LayFlag(holder, team);
         }
 
         switch (each.Act)
@@ -203,6 +257,39 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
                 Step();
                 me.ExecuteJustAvoid(true);
                 break;
+            case Act.Shield:
+                AimAndFire(me, SkillType.Kicker, KickerSkillParameter.KICKER_SKILL_INDEX);
+                var conditions = me.ConditionActionCtr!;
+                Assert.True(
+                    StepFor(2, () => conditions.IsExists(ConditionType.ShieldForward, true)),
+                    "the shield never rose"
+                );
+                // The shield stands between them: the foe's blows strike it and hurt nobody.
+                var shielded = me.Param!.HP;
+                Assert.True(StepFor(4, () => task.Count > 0), "the foe's blows never struck the shield");
+                Assert.Equal(shielded, me.Param.HP);
+                break;
+            case Act.HoldFlag:
+                RunSkill(me, SkillType.Kicker, KickerSkillParameter.KICKER_SKILL_INDEX);
+                var flags = ItemManager.Instance;
+                var flag = flags.GetFieldFlag(TeamType.Red)!;
+                Assert.True(
+                    StepFor(4, () => !flags.IsHaveTeamTypeItem(foe!.ObjectId, TeamType.Red) && !flag.IsMove),
+                    "the knocked-out foe never dropped its flag"
+                );
+                // The player flies to where the flag fell; away from its stand, anybody may take it.
+                me.t.Position = flag.t.Position;
+                Assert.True(
+                    StepFor(3, () => flags.IsHaveTeamTypeItem(me.ObjectId, TeamType.Red)),
+                    "the player never took the fallen flag"
+                );
+                // A carrier of the enemy's flag holds it for 7 s at most; then the flag goes back to its stand.
+                Assert.True(StepFor(9, () => task.Count > 0), "the held flag never went home");
+                Assert.True(
+                    StepFor(2, () => !flags.IsHaveTeamTypeItem(me.ObjectId, TeamType.Red)),
+                    "the flag stayed with the player"
+                );
+                break;
             case Act.Everything:
                 RunSkill(me, SkillType.Disc, 0);
                 RunSkill(me, SkillType.Kicker, KickerSkillParameter.KICKER_SKILL_INDEX);
@@ -211,6 +298,9 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
                 break;
         }
 
+        // A trap lies in wait: the foe falls when its next blast goes off.
+        if (foe != null && each.FoeHp > 0)
+            StepFor(6, foe.IsDead);
         if (each.AtLeast)
             Assert.True(task.Count >= each.Count, $"{kind} counted {task.Count}, below {each.Count}");
         else
@@ -319,14 +409,46 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
                     )!
                     .GetValue(LoadManager.Instance)!;
         // The models take their team materials from bundles of their own.
-        Open("item/crystal_blue");
-        Open("item/crystal_red");
+        var isFlag = rule == BattleRuleType.FlagBattle;
+        Open(isFlag ? "item/flag_blue" : "item/crystal_blue");
+        Open(isFlag ? "item/flag_red" : "item/crystal_red");
+        // A flag's item model is drawn with the flag model of its own bundle.
+        if (isFlag)
+            Open(ResourceUtil.GetFlagItemPath());
         foreach (var item in LoadManager.GetRuleItemIds(rule))
         {
             var info = new LoadCacheInfo<SceneObject>();
             info.Cache(Load<SceneObject>(ResourceUtil.GetItemPath(item)), DestroyFlag.None);
             cache[ResourceUtil.GetItemPath(item)] = info;
         }
+    }
+
+    /// <summary>
+    /// Makes the battle a flag battle whose flag of <paramref name="team"/> lies at the holder's feet and the other far
+    /// away; the item search hands the near one to the holder, as the battle's room reports the flags laid.
+    /// </summary>
+    private void LayFlag(PlayerCharacter holder, TeamType team)
+    {
+        var info = BattleUtil.CreateDefaultBattleRuleInfo();
+        info.BattleRuleType = BattleRuleType.FlagBattle;
+        info.BattleRuleId = 2;
+        TessalyManager.Archive.SetBattleRuleInfo(info);
+        CrystalRuleTests.UseRule(BattleRuleType.FlagBattle);
+        CacheItemModels(BattleRuleType.FlagBattle);
+        SystemManager.RegisterManager(ItemManager.Instance);
+        RoomClient.Main.AddListener(_itemForward);
+        var items = ItemManager.Instance;
+        items.ResetLocalData();
+        items.CreateItemKeys(2);
+        // Slot 0 is Blue's flag and slot 1 Red's.
+        var far = new Vector3(0, 0, -60);
+        var near = holder.t.Position + new Vector3(0, 0, 0.5f);
+        Vector3[] spots = team == TeamType.Blue ? [near, far] : [far, near];
+        SkeinUtil.SetRoomProperties(
+            GameManager.RuleCtr!.GetItemInitializeProperties(items.ItemKeys, spots, new Vector3[2], 2)!
+        );
+        var got = StepFor(3, () => items.IsHaveTeamTypeItem(holder.ObjectId, team));
+        Assert.True(got, $"{holder.UserId} never took the {team} flag");
     }
 
     /// <summary>The disc's summon in both its sizes, as a battle loads it for the deck.</summary>
@@ -359,8 +481,15 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         }
     }
 
-    /// <summary>A kicker 1 of this room with every real state and one disc in each slot of its deck.</summary>
-    private PlayerCharacter SpawnWith(int disc, Vector3 position, TeamType team, string userId, PlayerType type)
+    /// <summary>A kicker (1 unless named) of this room with every real state and one disc in each slot of its deck.</summary>
+    private PlayerCharacter SpawnWith(
+        int disc,
+        Vector3 position,
+        TeamType team,
+        string userId,
+        PlayerType type,
+        int kicker = 1
+    )
     {
         var objectId = _objectId++;
         var obj = RoomClient.Main.Instantiate("Tests/KickerPlayer", position, Quaternion.Identity)!;
@@ -372,7 +501,7 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
             new PlayerInitializeInfo(
                 userId,
                 objectId,
-                1,
+                kicker,
                 1,
                 type,
                 team,
@@ -398,15 +527,20 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
     /// <summary>Aims a skill and fires it; one that moves the player on its own may go on past the check.</summary>
     private void RunSkill(PlayerCharacter player, SkillType type, int index, bool mustEnd = true)
     {
+        AimAndFire(player, type, index);
+        var ended = StepFor(8, () => player.IsCurrentState(PlayerStateType.Normal));
+        Assert.True(ended || !mustEnd, "the skill never ended");
+        StepFor(0.5f, () => false);
+    }
+
+    private void AimAndFire(PlayerCharacter player, SkillType type, int index)
+    {
         player.ApplyForcedAction(
             player.SetState(PlayerStateType.Skill, new PlayerStateSkillBeginArgument(type, index))
         );
         Step();
         Assert.True(player.IsCurrentState(PlayerStateType.Skill), $"{type} skill {index} never aimed");
         player.GetStateRoutine<PlayerStateSkill>(PlayerStateType.Skill)!.ExecuteSkill(index, false);
-        var ended = StepFor(8, () => player.IsCurrentState(PlayerStateType.Normal));
-        Assert.True(ended || !mustEnd, "the skill never ended");
-        StepFor(0.5f, () => false);
     }
 
     private void RunSpecialSkill(PlayerCharacter player)

@@ -146,7 +146,7 @@ public sealed class GearAnalysisWindow : WindowBase
         seq.Insert(1.9f, root.TweenScale(EXPAND_SCALE_2, 0.1f).SetEase(Ease.OutSine));
         seq.InsertCallback(2.0f, Reveal);
         seq.Insert(2.0f, _flash.TweenAlpha(0, 0.5f));
-        seq.Insert(2.5f, root.TweenLocalPositionY(END_POS_Y, 0.1f));
+        seq.Insert(2.5f, root.TweenLocalPositionY(END_POS_Y, 0.1f).SetEase(Ease.OutQuad));
         seq.Insert(2.5f, root.TweenScale(1, 0.1f).SetEase(Ease.OutSine));
         seq.Insert(2.5f, _textGroup.TweenAlpha(1, 0.1f));
         seq.InsertCallback(0.73f, () =>

@@ -1,0 +1,179 @@
+using Halyn;
+using Tessaly;
+
+namespace Scenarios.Shop;
+
+/// <summary>
+/// The paid products by touches, in yen: the footer's balloon and the Premium tab's countdown for the S-rank pack, which
+/// ends within two days, every kind of Premium cell at its height, a package's detail, the birthday asked before the
+/// jet-coin window and then no more, the window's rows, and the windows of the other tabs: the disc-force purchase,
+/// the draw rates, the kicker draw and the purchase alert; and premium, once granted, counting its days; with pictures
+/// of each.
+/// </summary>
+public sealed class ShopPremiumTests : ShopScenario
+{
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    public void The_paid_products_show_their_goods_prices_and_ends_and_the_coin_window_asks_a_birthday_first(
+        string culture
+    )
+    {
+        var tag = culture[..2];
+        Environment.SetEnvironmentVariable(StoreProducts.CURRENCY_VARIABLE, StoreProducts.JPY);
+        using var player = Backend.NewPlayer(culture);
+        ArriveHome(player, (FreeCoin, 500), (KickerTicket, 1));
+
+        // The S-rank pack ends within two days, so the footer's balloon tells of it.
+        player.WaitUntil(() => Sight.Sees("ShopItemAttention/Base"), "the shop balloon");
+        player.Shot($"shop/{tag}-footer-balloon", after: 0.4f);
+        player.Tap("ShopButton");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.Shop && ShopList("ShopDiscScroller") > 0, "the shop");
+        player.WaitForWindow("ShopAddItem").Tap("WindowCloseButton");
+        player.WaitUntil(() => WindowManager.IsCloseFrame, "the announcement to close");
+
+        player.Tap("PremiumTabButton").WaitUntil(() => ShopList("ShopPremiumScroller") > 0, "the Premium tab");
+        Assert.True(player.Sees("PremiumTabLimitAttention"), "the Premium tab counts the S-rank pack down");
+        // Season pass, the S-rank pack, the two rank packs (the second locked), premium, the sale and four coin packs,
+        // then the legal notices.
+        Assert.Equal(
+            [793, 843, 793, 848, 809, 601, 190, 190, 190, 190, 190],
+            player.Read(() => Premium().Data.Select(ShopPremiumScroller.GetCellHeight).Select(h => (int)h).ToList())
+        );
+        player.Shot($"shop/{tag}-premium-passes", after: 0.6f);
+
+        // The S-rank pack ends within two days and counts down; it holds coins, a ticket, disc force and gear, and its
+        // info shows them.
+        Assert.True(player.Sees("Product 1/Base/Premium/ShopCellRemainTimeView"), "the S-rank pack counts down");
+        ScrollTo(player, "ShopPremiumScroller", "Product 1/Base/Premium/Button");
+        player.Shot($"shop/{tag}-premium-pack", after: 0.3f);
+        // One ticket slot for each kind of ticket it holds.
+        Assert.True(player.Sees("Product 1/Base/Premium/Button/DefaultButtonParent/TicketGroup/Ticket0"));
+        Assert.False(player.Sees("Product 1/Base/Premium/Button/DefaultButtonParent/TicketGroup/Ticket1"));
+        Assert.False(player.Sees("Product 1/Base/Premium/Button/DefaultButtonParent/Days"));
+        player.Tap("Product 1/Base/Premium/InfoButton").WaitForWindow("ShopItemDetail");
+        player.Shot($"shop/{tag}-item-detail", after: 0.6f);
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the detail to close");
+
+        ScrollTo(player, "ShopPremiumScroller", "Product 3/Base/Premium/Button");
+        Assert.Contains(
+            player.Read(() =>
+                TessalyManager.Archive.ShopProductListInfo.ShopProductList.Single(p => p.Id == 30301).Name
+            ),
+            player.TextOf("Product 3/Base/Premium/Banner/Lock/LockText")
+        );
+        player.Shot($"shop/{tag}-premium-rank-packs", after: 0.3f);
+        ScrollTo(player, "ShopPremiumScroller", "Product 5/Base/Premium/Button");
+        player.Shot($"shop/{tag}-premium-sale", after: 0.3f);
+        ScrollTo(player, "ShopPremiumScroller", "Product 10/LawView/TransactionLawButton");
+        Assert.True(player.Sees("Product 10/LawView/TransactionLawButton"), "the legal notices come last in yen");
+        player.Shot($"shop/{tag}-premium-coins", after: 0.3f);
+
+        // In yen the coin window first asks for the birthday, once.
+        player.Tap("AddButton").WaitForWindow("BirthdayRegistration");
+        player
+            .Type("YearField", "1990")
+            .Type("MonthField", "4")
+            .Wait(0.3f)
+            .Tap("BirthdayRegistrationWindow/Body/ExecuteButton");
+        player.WaitForWindow("BirthdayRegistrationConfirm").Shot($"shop/{tag}-birthday-confirm", after: 0.6f);
+        player.Tap("BirthdayRegistrationConfirmWindow/Body/ExecuteButton").WaitForWindow("ShopJetCoin");
+        Assert.True(player.Read(() => TessalyManager.Archive.BirthdayRegistrationFlag));
+        // The locked rank pack is left out of the window, which lists premium before the coins.
+        Assert.Equal(
+            [40101, 30201, 30301, 20101, 10201, 10101, 10102, 10103, 10104, 0],
+            player.Read(() =>
+                Engine
+                    .Scenes.SceneLoader.FindComponents<ShopJetCoinScroller>()
+                    .Single()
+                    .Data.Select(p => p?.Id ?? 0)
+                    .ToList()
+            )
+        );
+        player.Shot($"shop/{tag}-jet-coin-window", after: 0.8f);
+        ScrollTo(player, "ShopJetCoinScroller", "JetCoin 9/LawView/TransactionLawButton");
+        player.Shot($"shop/{tag}-jet-coin-rows", after: 0.3f);
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the coin window to close");
+        player.Tap("AddButton").WaitForWindow("ShopJetCoin").Tap("WindowCloseButton");
+        player.WaitUntil(() => WindowManager.IsCloseFrame, "the coin window to close again");
+
+        // The disc tab's disc force for coins, and the rates of a draw.
+        player.Tap("DiscTabButton").Wait(0.4f);
+        player.Tap("ShopDiscScroller/Viewport/Content/Cell 0/GachaParent/InfoButton").WaitForWindow("DiscGachaDetail");
+        player.Shot($"shop/{tag}-disc-rates", after: 0.8f);
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the rates to close");
+        const string force = "DiscForceParent/ShopDiscForcePurchaseButtons/ShopDiscForcePurchaseButton0";
+        ScrollTo(player, "ShopDiscScroller", force);
+        player.Tap(force).WaitForWindow("DiscForcePurchase");
+        player.Shot($"shop/{tag}-disc-force-purchase", after: 0.6f);
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the purchase to close");
+
+        // The kicker tab's draw window and its rates.
+        player.Tap("KickerTabButton").Wait(0.4f);
+        player.Tap("ShopKickerScroller/Button").WaitForWindow("KickerPurchase");
+        player.Shot($"shop/{tag}-kicker-purchase", after: 0.6f);
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the draw window to close");
+        player.Tap("ShopKickerScroller/InfoButton").WaitForWindow("KickerGachaDetail");
+        player.Shot($"shop/{tag}-kicker-rates", after: 0.8f);
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the rates to close");
+
+        // In yen the menu's other page offers the purchase alert.
+        player.Tap("MenuButton").WaitForWindow("Menu").Tap("OtherButton").WaitForWindow("MenuOther");
+        player.Tap("PurchaseAlertSettingButton").WaitForWindow("ShopPurchaseAlertSetting");
+        player.Shot($"shop/{tag}-purchase-alert", after: 0.6f);
+        for (var back = 0; back < 3 && player.Read(() => WindowManager.HasStack); back++)
+            player.Back().Wait(0.4f);
+
+        // Once an operator grants premium, its cell counts the days left and takes no touch, and the coin window lists
+        // the coins before it.
+        var displayId = player.Read(() => TessalyManager.Archive.UserPlayerInfo.DisplayUserId);
+        File.WriteAllText(
+            Path.Combine(Backend.DataDirectory, "switches.json"),
+            $$"""
+            { "grants": [
+              { "id": "shop-premium", "displayId": {{displayId}}, "goodsType": 602, "goodsId": 6020001, "amount": 1 } ] }
+            """
+        );
+        player.Do(() => SystemManager.Coroutine(NetworkManager.HomeAsync()));
+        player.WaitUntil(() => TessalyManager.Archive.UserPremiumInfo.IsInRange, "premium to run");
+        player.Tap("PremiumTabButton").Wait(0.4f);
+        ScrollTo(player, "ShopPremiumScroller", "Product 4/Base/Premium/InfoButton", back: true);
+        player.Wait(1.2f);
+        player.Shot($"shop/{tag}-premium-running", after: 0.3f);
+        Assert.Equal(
+            player.Read(() =>
+                string.Format(
+                    System.Globalization.CultureInfo.InvariantCulture,
+                    LocalizeManager.GetText(LocalizeKey.PREMIUM_REMAINING_DAYS),
+                    29
+                )
+            ),
+            player.TextOf("Product 4/Base/Premium/RemainTime")
+        );
+        Assert.False(
+            player.Read(() => Premium().GetCellViewButtonRect(4)!.SceneObject.GetComponent<CustomButton>()!.Enabled)
+        );
+        player.Tap("AddButton").WaitForWindow("ShopJetCoin");
+        Assert.Equal(
+            [40101, 30201, 30301, 10201, 10101, 10102, 10103, 10104, 20101, 0],
+            player.Read(() =>
+                Engine
+                    .Scenes.SceneLoader.FindComponents<ShopJetCoinScroller>()
+                    .Single()
+                    .Data.Select(p => p?.Id ?? 0)
+                    .ToList()
+            )
+        );
+    }
+
+    // Drags the list up (or back down) until the node is in reach, and lets it settle.
+    private static void ScrollTo(Player player, string list, string node, bool back = false)
+    {
+        for (var drag = 0; drag < 8 && player.Read(() => Sight.Reach(node)) == null; drag++)
+            player.Drag($"{list}/Viewport", new Vector2(0, back ? -500 : 500));
+        player.Wait(0.5f);
+    }
+
+    private static ShopPremiumScroller Premium() =>
+        Engine.Scenes.SceneLoader.FindComponents<ShopPremiumScroller>().Single();
+}

@@ -1,0 +1,67 @@
+using Halyn;
+using Microsoft.Data.Sqlite;
+using Tessaly;
+
+namespace Scenarios.Shop;
+
+/// <summary>What the shop's scenarios share: a player at home holding the given items, and looks at the shop.</summary>
+public abstract class ShopScenario : Scenario
+{
+    protected const int FreeCoin = 1010001;
+    protected const int PaidCoin = 1020001;
+    protected const int KickPoint = 7010001;
+    protected const int KickerTicket = 4010001;
+    protected const int DiscFragment = 3030001;
+
+    protected SqliteConnection Open()
+    {
+        var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
+        db.Open();
+        return db;
+    }
+
+    // Straight to home after the first run, holding the given items.
+    protected void ArriveHome(Player player, params (int Item, int Amount)[] items)
+    {
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Wait(0.5f).Tap("ConfirmButton");
+        player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial();
+        player.Tap("OkButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+        // The day's gift and news greet the player first.
+        player.CloseDaysNews();
+        player.WaitUntil(
+            () => HomeUIManager.IsCompleteStartTask && WindowManager.IsCloseFrame,
+            "the battle page to open"
+        );
+
+        // The server's amounts are set, and the records fetched again as a new start would.
+        var userId = player.Read(() => TessalyManager.Archive.UserId);
+        using (var db = Open())
+            foreach (var (item, amount) in items)
+            {
+                using var command = db.CreateCommand();
+                command.CommandText = "REPLACE INTO Item SELECT Id, $item, $amount FROM Account WHERE UserId = $user";
+                command.Parameters.AddWithValue("$item", item);
+                command.Parameters.AddWithValue("$amount", amount);
+                command.Parameters.AddWithValue("$user", userId);
+                Assert.Equal(1, command.ExecuteNonQuery());
+            }
+        player.Do(() => SystemManager.Coroutine(NetworkManager.StartupAsync()));
+        player.WaitUntil(
+            () => items.All(held => GoodsUtil.GetItemAmount(held.Item) == held.Amount),
+            "the records again"
+        );
+    }
+
+    protected static int ShopList(string name) =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<Engine.UI.RecyclingList>()
+            .Where(list => list.SceneObject.Name == name)
+            .Sum(list => list.ShownCells.Count);
+
+    protected static DisplayType? CurrentDisplay() =>
+        HomeUIManager.IsInstance() ? HomeUIManager.Instance.DisplayManager.CurrentDisplay.OrNull()?.DisplayType : null;
+}
