@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Platform;
 using Halyn;
 using Microsoft.Data.Sqlite;
@@ -8,13 +9,25 @@ namespace Scenarios.Kickers;
 
 /// <summary>
 /// The kicker page of home, by touches: a kicker and costume chosen and kept by the server when the page is left, a
-/// gear made with its reveal and set in a slot, another made and scrapped, and the kicker's detail display turned by a
-/// drag and zoomed by the wheel. The next battle is built with the kicker, costume and gear chosen.
+/// gear made with its reveal and set in the third slot beside two of one colour, another made and scrapped, and the
+/// kicker's detail display turned by a drag and zoomed by the wheel. A held gear tells its bonus for three and for two
+/// of its colour, and the next battle, a training, is built with the kicker, costume and gears and their bonus.
 /// </summary>
 public sealed class KickerScreenTests : Scenario
 {
     private const int SecondKicker = 2;
+    private const int FirstCostume = 2010201;
     private const int SecondCostume = 2010202;
+
+    // Red gears of the lowest rarity, their effects of the group that acts all the time: health, attack and speed.
+    private const int RedHpGear = 100;
+    private const int RedAttackGear = 200;
+    private const int RedSpeedGear = 300;
+    private const float RedCoefficient = 0.01f;
+
+    // The bonus table's rows for such a gear, as one of two and one of three of its colour.
+    private const float PairBonus = 0.002f;
+    private const float TrioBonus = 0.005f;
 
     // Asked of the game once: the server's checks below also run inside waits, on the game's own thread.
     private string? _userId;
@@ -25,14 +38,20 @@ public sealed class KickerScreenTests : Scenario
     public void A_kicker_costume_and_gear_are_chosen_on_the_kicker_page(string culture, string shot)
     {
         using var player = Backend.NewPlayer(culture);
+        // A bonus as the gear pop-up writes it, in the device's language.
+        string Bonus(float value) => value.ToString("0.###%", CultureInfo.GetCultureInfo(culture));
         OfflineBattleTests.ArriveHome(player);
-        // A second kicker in both its costumes, and two shared materials; a new start brings them.
-        Sql(player, "INSERT INTO Kicker SELECT Id, 2, 2010201 FROM Account WHERE UserId = $user");
-        foreach (var costume in new[] { 2010201, SecondCostume })
-            Sql(
-                player,
-                $"INSERT INTO Costume (AccountId, KickerId, KickerCostumeId) SELECT Id, 2, {costume} FROM Account WHERE UserId = $user"
-            );
+        // A second kicker in both its costumes, the first wearing three red gears and the second two, and two shared
+        // materials; a new start brings them.
+        Sql(player, $"INSERT INTO Kicker SELECT Id, 2, {FirstCostume} FROM Account WHERE UserId = $user");
+        Sql(
+            player,
+            $"INSERT INTO Costume (AccountId, KickerId, KickerCostumeId, GearId1, GearId2, GearId3) SELECT Id, 2, {FirstCostume}, {RedHpGear}, {RedAttackGear}, {RedSpeedGear} FROM Account WHERE UserId = $user"
+        );
+        Sql(
+            player,
+            $"INSERT INTO Costume (AccountId, KickerId, KickerCostumeId, GearId1, GearId2) SELECT Id, 2, {SecondCostume}, {RedHpGear}, {RedAttackGear} FROM Account WHERE UserId = $user"
+        );
         Sql(player, "INSERT INTO Item SELECT Id, 2020001, 2 FROM Account WHERE UserId = $user");
         player.Quit();
         player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
@@ -44,9 +63,13 @@ public sealed class KickerScreenTests : Scenario
             .CloseTrainingPromotion($"kickers/{shot}-00-training-promotion");
         player.Shot($"kickers/{shot}-00-page", after: 1);
 
-        // The second kicker, then its customisation panel and its second costume.
+        // The second kicker, then its customisation panel: a held gear of the first costume, among three of its
+        // colour, tells the bonus for three.
         player.Tap("Kicker2").WaitUntil(() => View().SelectKickerId == SecondKicker, "the second kicker chosen");
         player.Tap("CustomButton").Wait(0.3f);
+        Assert.Equal(Bonus(TrioBonus), HeldBonus(player, "Gears/Slot0", $"kickers/{shot}-01-bonus-three"));
+
+        // The second costume, whose two red gears tell the bonus for two.
         player
             .Tap($"Costume{SecondCostume}")
             .WaitUntil(() => View().SelectCostumeId == SecondCostume, "the costume chosen");
@@ -55,6 +78,7 @@ public sealed class KickerScreenTests : Scenario
             "the kicker on the field"
         );
         player.Shot($"kickers/{shot}-01-custom", after: 0.6f);
+        Assert.Equal(Bonus(PairBonus), HeldBonus(player, "Gears/Slot1", $"kickers/{shot}-01-bonus-two"));
 
         // A gear from the shared material, with its reveal: the button leads on only once the reveal has ended.
         player.Tap("Buttons/SetButton").WaitForWindow("GearAnalysisConfirm");
@@ -70,21 +94,24 @@ public sealed class KickerScreenTests : Scenario
         Assert.NotEqual(0, gearId);
         Assert.Equal(1, player.Read(() => GoodsUtil.GetGearMaterialAmount(-1)));
 
-        // Into the first slot of the costume: the server has the gear there, and the records too.
+        // Into the third slot of the costume, beside the two red gears: the server has the gear there, and the
+        // records too. The draw decides whether it makes a third red.
+        var isRed = player.Read(() => MasterManager.Instance.GearMaster[gearId]!.GearColorType == GearColorType.Red);
         player.Tap("GearAnalysisWindow/Body/ExecuteButton").WaitForWindow("GearSet");
         player.Shot($"kickers/{shot}-05-gear-set");
-        player.Tap("Slots/Slot0/SetButton").WaitForWindow("GearSetConfirm");
+        player.Tap("Slots/Slot2/SetButton").WaitForWindow("GearSetConfirm");
         player.Shot($"kickers/{shot}-06-gear-set-confirm");
         player
             .Tap("GearSetConfirmWindow/Body/ExecuteButton")
             .WaitUntil(() => !WindowManager.HasStack, "the windows to close", 10);
-        Assert.Equal(gearId, SlotOnServer(player, SecondCostume));
-        Assert.Equal(gearId, player.Read(() => View().CustomView.SelectedCostumeInfo!.Gears[0].MasterData?.Id ?? 0));
+        Assert.Equal([RedHpGear, RedAttackGear, gearId], SlotsOnServer(player, SecondCostume));
+        Assert.Equal(gearId, player.Read(() => View().CustomView.SelectedCostumeInfo!.Gears[2].MasterData?.Id ?? 0));
         Assert.Equal((0, 0), Pending(player));
+        Assert.Equal(Bonus(isRed ? TrioBonus : PairBonus), HeldBonus(player, "Gears/Slot0", null));
 
-        // A second gear, from an empty slot's tap, scrapped: nothing is set and nothing waits.
+        // A second gear, scrapped: nothing is set and nothing waits.
         player
-            .Tap("Gears/Slot1")
+            .Tap("Buttons/SetButton")
             .WaitForWindow("GearAnalysisConfirm")
             .Tap("GearAnalysisConfirmWindow/Body/ExecuteButton");
         player.WaitForWindow("GearAnalysis").WaitUntil(() => Window<GearAnalysisWindow>().IsRevealed, "the reveal", 6);
@@ -195,7 +222,74 @@ public sealed class KickerScreenTests : Scenario
             .Tap("TapButton")
             .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Battle), "back from the show", 10);
         Assert.Equal(KickerScoutDisplayView.State.End, player.Read(() => Scout(true).CurrentState));
+
+        // A training of the kicker builds its battle on the costume's gears: the player's own multipliers carry the
+        // red gears' bonus, for two or for three as the draw gave.
+        player
+            .Tap("KickerButton")
+            .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker), "the kicker page");
+        player.Tap("TrainingButton").WaitForWindow("Training");
+        player.WaitUntil(
+            () => WindowManager.GetWindow<TrainingWindow>().OrNull()?.ScrollView.CurrentIndex == 0,
+            "the first level's page"
+        );
+        player.Tap("Page/StartButton");
+        player.WaitUntil(() => Me().OrNull()?.Param is not null, "the player in battle", 60);
+        var drawn = player.Read(() =>
+        {
+            var gear = MasterManager.Instance.GearMaster[gearId]!;
+            var skill = MasterManager.Instance.GearSkillMaster[gear.GearSkillId]!;
+            return (Type: (int)skill.GearSkillType, gear.Coefficient, skill.GroupId, Rarity: (int)gear.RarityType);
+        });
+        var inBattle = player.Read(() =>
+        {
+            var me = Me()!;
+            var parameter = me.Param!.PlayerGearParameter;
+            return (
+                KickerId: me.Param.GetCharacterId(),
+                parameter.HpCorrection,
+                parameter.AttackCorrection,
+                parameter.SpeedCorrection
+            );
+        });
+        Assert.Equal(SecondKicker, inBattle.KickerId);
+        var redBonus = isRed ? TrioBonus : PairBonus;
+        // The drawn gear adds its own value, and, as the third red, its own row of the bonus table: by its effect's
+        // group and whether its rarity is of the lower two.
+        var isLow =
+            (Tessaly.Wire.Api.RarityType)drawn.Rarity is Tessaly.Wire.Api.RarityType.N or Tessaly.Wire.Api.RarityType.R;
+        var drawnBonus =
+            !isRed ? 0
+            : drawn.GroupId == 1 ? (isLow ? 0.005f : 0.01f)
+            : (isLow ? 0.01f : 0.02f);
+        float Drawn(GearSkillType type) => drawn.Type == (int)type ? drawn.Coefficient + drawnBonus : 0;
+        Assert.Equal(1 + RedCoefficient + redBonus + Drawn(GearSkillType.HpCorrection), inBattle.HpCorrection, 5);
+        Assert.Equal(
+            1 + RedCoefficient + redBonus + Drawn(GearSkillType.AttackCorrection),
+            inBattle.AttackCorrection,
+            5
+        );
+        Assert.Equal(1 + Drawn(GearSkillType.SpeedCorrection), inBattle.SpeedCorrection, 5);
     }
+
+    private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
+
+    // Holds a slot of the page until its gear's pop-up shows, pictures it when a name is given, and lets go; the
+    // pop-up's bonus text is read while it shows.
+    private static string HeldBonus(Player player, string slot, string? shot)
+    {
+        var (x, y) = player.Read(() => Sight.Reach(slot))!.Value;
+        var at = new Vector2(x, y);
+        player.Press(at).WaitUntil(() => IsDescriptionOpen(), $"the gear pop-up of {slot}", 3);
+        if (shot != null)
+            player.Shot(shot, after: 0.3f);
+        var bonus = player.TextOf("GearDescription/BonusValue");
+        player.Release(at).WaitUntil(() => !IsDescriptionOpen(), "the gear pop-up to close", 3);
+        return bonus;
+    }
+
+    private static bool IsDescriptionOpen() =>
+        SceneLoader.FindComponents<GearDescriptionView>().Any(view => view.IsOpen);
 
     private static KickerScoutDisplayView Scout(bool includeInactive = false) =>
         SceneLoader.FindComponents<KickerScoutDisplayView>(includeInactive).Single();
@@ -236,11 +330,11 @@ public sealed class KickerScreenTests : Scenario
             ? (kicker, gear)
             : (0, 0);
 
-    private int SlotOnServer(Player player, int costume) =>
+    private int[] SlotsOnServer(Player player, int costume) =>
         Query(
             player,
-            $"SELECT GearId1 FROM Costume WHERE KickerCostumeId = {costume} AND AccountId = (SELECT Id FROM Account WHERE UserId = $user)"
-        )[0];
+            $"SELECT GearId1, GearId2, GearId3 FROM Costume WHERE KickerCostumeId = {costume} AND AccountId = (SELECT Id FROM Account WHERE UserId = $user)"
+        );
 
     private (int, int) ChosenOnServer(Player player) =>
         Query(
