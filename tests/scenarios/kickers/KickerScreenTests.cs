@@ -9,8 +9,9 @@ namespace Scenarios.Kickers;
 
 /// <summary>
 /// The kicker page of home, by touches: a kicker and costume chosen and kept by the server when the page is left, a
-/// gear made with its reveal and set in the third slot beside two of one colour, another made and scrapped, and the
-/// kicker's detail display turned by a drag and zoomed by the wheel. A held gear tells its bonus for three and for two
+/// gear made with its reveal and set in the third slot beside two of one colour, two more set in the other costume's
+/// first and second slots, another made and scrapped, and the kicker's detail display turned by a drag and zoomed by
+/// the wheel. A held gear tells its bonus for three and for two
 /// of its colour, and the next battle, a training, is built with the kicker, costume and gears and their bonus.
 /// </summary>
 public sealed class KickerScreenTests : Scenario
@@ -41,7 +42,7 @@ public sealed class KickerScreenTests : Scenario
         // A bonus as the gear pop-up writes it, in the device's language.
         string Bonus(float value) => value.ToString("0.###%", CultureInfo.GetCultureInfo(culture));
         OfflineBattleTests.ArriveHome(player);
-        // A second kicker in both its costumes, the first wearing three red gears and the second two, and two shared
+        // A second kicker in both its costumes, the first wearing three red gears and the second two, and four shared
         // materials; a new start brings them.
         Sql(player, $"INSERT INTO Kicker SELECT Id, 2, {FirstCostume} FROM Account WHERE UserId = $user");
         Sql(
@@ -52,7 +53,7 @@ public sealed class KickerScreenTests : Scenario
             player,
             $"INSERT INTO Costume (AccountId, KickerId, KickerCostumeId, GearId1, GearId2) SELECT Id, 2, {SecondCostume}, {RedHpGear}, {RedAttackGear} FROM Account WHERE UserId = $user"
         );
-        Sql(player, "INSERT INTO Item SELECT Id, 2020001, 2 FROM Account WHERE UserId = $user");
+        Sql(player, "INSERT INTO Item SELECT Id, 2020001, 4 FROM Account WHERE UserId = $user");
         player.Quit();
         player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home to begin", 30);
@@ -92,7 +93,7 @@ public sealed class KickerScreenTests : Scenario
         player.Shot($"kickers/{shot}-04-analysis-revealed", after: 0.3f);
         var gearId = Pending(player).GearId;
         Assert.NotEqual(0, gearId);
-        Assert.Equal(1, player.Read(() => GoodsUtil.GetGearMaterialAmount(-1)));
+        Assert.Equal(3, player.Read(() => GoodsUtil.GetGearMaterialAmount(-1)));
 
         // Into the third slot of the costume, beside the two red gears: the server has the gear there, and the
         // records too. The draw decides whether it makes a third red.
@@ -109,7 +110,37 @@ public sealed class KickerScreenTests : Scenario
         Assert.Equal((0, 0), Pending(player));
         Assert.Equal(Bonus(isRed ? TrioBonus : PairBonus), HeldBonus(player, "Gears/Slot0", null));
 
-        // A second gear, scrapped: nothing is set and nothing waits.
+        // Two more for the first costume, chosen in the set window: into its first slot and its second, each over a
+        // red gear, so that every slot has taken a gear by touch. The page follows the costume chosen there.
+        for (var slot = 0; slot < 2; slot++)
+        {
+            player
+                .Tap("Buttons/SetButton")
+                .WaitForWindow("GearAnalysisConfirm")
+                .Tap("GearAnalysisConfirmWindow/Body/ExecuteButton");
+            player
+                .WaitForWindow("GearAnalysis")
+                .WaitUntil(() => Window<GearAnalysisWindow>().IsRevealed, "the reveal", 6);
+            var made = Pending(player).GearId;
+            player.Tap("GearAnalysisWindow/Body/ExecuteButton").WaitForWindow("GearSet");
+            if (player.Read(() => Window<GearSetWindow>().SelectedCostumeInfo.Data.Id) != FirstCostume)
+                player
+                    .Tap($"GearSetWindow/Costume{FirstCostume}")
+                    .WaitUntil(
+                        () => Window<GearSetWindow>().SelectedCostumeInfo.Data.Id == FirstCostume,
+                        "the first costume's slots"
+                    );
+            player.Tap($"Slots/Slot{slot}/SetButton").WaitForWindow("GearSetConfirm");
+            if (slot == 0)
+                player.Shot($"kickers/{shot}-06-gear-set-overwrite");
+            player
+                .Tap("GearSetConfirmWindow/Body/ExecuteButton")
+                .WaitUntil(() => !WindowManager.HasStack, "the windows to close", 10);
+            Assert.Equal(made, SlotsOnServer(player, FirstCostume)[slot]);
+        }
+        Assert.Equal(FirstCostume, player.Read(() => View().SelectCostumeId));
+
+        // A fourth gear, scrapped: nothing is set and nothing waits.
         player
             .Tap("Buttons/SetButton")
             .WaitForWindow("GearAnalysisConfirm")
@@ -122,6 +153,15 @@ public sealed class KickerScreenTests : Scenario
             .WaitUntil(() => !WindowManager.HasStack, "the windows to close", 10);
         Assert.Equal((0, 0), Pending(player));
         Assert.Equal(0, player.Read(() => GoodsUtil.GetGearMaterialAmount(-1)));
+
+        // Back to the second costume, the one with the red pair, for the rest of the visit.
+        player
+            .Tap($"Costume{SecondCostume}")
+            .WaitUntil(() => View().SelectCostumeId == SecondCostume, "the costume chosen again");
+        player.WaitUntil(
+            () => HomeUIManager.GetModelCtr() is { IsChangeableModel: true, Player.KickerId: SecondKicker },
+            "the kicker on the field again"
+        );
 
         // The detail display: the model turns under a drag and comes closer under the wheel.
         player.Tap("Custom/Buttons/BackButton").Wait(0.2f).Tap("KickerInfoButton");
