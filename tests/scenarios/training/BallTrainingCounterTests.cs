@@ -5,7 +5,8 @@ using Tessaly.Wire.Api;
 namespace Scenarios.Training;
 
 /// <summary>
-/// A training of the ball rule on its real field: the player takes balls where the launchers laid them, brings the
+/// A training of the ball rule on its real field: the player strikes down an enemy carrying a ball with its kicker
+/// skill, takes balls where the launchers laid them and from the high ball's dispenser, brings the
 /// enemy keeper down with its special skill, and flies through the goal that opens with them; the battle's own guardian,
 /// ball and goal code raises each task of the kind.
 /// </summary>
@@ -15,6 +16,8 @@ public sealed class BallTrainingCounterTests : Scenario
 
     private static readonly TrainingMissionType[] Kinds =
     [
+        TrainingMissionType.BallCarriedEnemyPlayerKickerSkillHit,
+        TrainingMissionType.BallDrop,
         TrainingMissionType.BallGet,
         TrainingMissionType.SpecialSkillGuardianHit,
         TrainingMissionType.GoalOpen,
@@ -47,6 +50,28 @@ public sealed class BallTrainingCounterTests : Scenario
                 bot.EnableAI = false;
             UseTraining(Me()!);
         });
+
+        // An enemy takes a ball; the kicker skill, aimed at it from close by, strikes it down and its ball falls.
+        s_foeId = -1;
+        player.Do(() => Scenarios.Battle.DiscBattleTests.Teleport(Foe(), FreeBalls().First().Position));
+        player.WaitUntil(() => Foe().BallList.Count > 0, "the enemy's ball", 5);
+        player.Do(() =>
+        {
+            var me = Me()!;
+            var foe = Foe();
+            var ahead = foe.t.Forward;
+            Scenarios.Battle.DiscBattleTests.Teleport(me, foe.t.Position - ahead * 3);
+            me.t.Rotation = QuaternionUtil.LookRotation(ahead, Vector3.Up);
+            me.SetLockOnTarget(foe);
+        });
+        Swipe(player, "KickerSkillView/Button");
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Skill), "the kicker skill", 3);
+        // Worn down once the skill is under way, so that no stray shot fells it first.
+        player.Do(() => Foe().SetHP(1));
+        player.WaitUntil(() => Foe().IsDead(), "the enemy struck down", 5);
+        Assert.Equal(1, player.Read(() => Task(TrainingMissionType.BallCarriedEnemyPlayerKickerSkillHit).Count));
+        Assert.Equal(1, player.Read(() => Task(TrainingMissionType.BallDrop).Count));
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Normal), "the player back in flight", 8);
 
         // A ball where a launcher laid it; then, with a minute left, the high ball's dispenser comes out and flies into
         // the player who comes near it.
@@ -179,6 +204,29 @@ public sealed class BallTrainingCounterTests : Scenario
     // The goal that the own team scores into, shut while the enemy keeper stands.
     private static GimmickBallGoal OwnGoal() =>
         (GimmickBallGoal)ObjectManager.Instance.GetGimmick(Me()!.TeamType, GimmickType.BallGoal)!;
+
+    private static int s_foeId = -1;
+
+    // The nearest enemy to the player's start, the same one throughout.
+    private static PlayerCharacter Foe()
+    {
+        var players = ObjectManager.Instance.GetPlayers().Where(each => each != null).ToList();
+        if (players.Find(each => each.ObjectId == s_foeId) is { } known)
+            return known;
+        var foe = players
+            .Where(each => each.TeamType != Me()!.TeamType)
+            .MinBy(each => (each.t.Position - Me()!.t.Position).Magnitude)!;
+        s_foeId = foe.ObjectId;
+        return foe;
+    }
+
+    private static void Swipe(Player player, string button)
+    {
+        var at = player.Read(() => Sight.Reach(button))!.Value;
+        var from = new Vector2(at.X, at.Y);
+        var up = new Vector2(0, 40);
+        player.Press(from).Slide(from, up, 6).Wait(0.2f).Release(from + up);
+    }
 
     private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
 }
