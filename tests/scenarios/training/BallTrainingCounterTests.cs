@@ -48,7 +48,7 @@ public sealed class BallTrainingCounterTests : Scenario
             AIManager.AttachHelper((AIHelper?)null);
             foreach (var bot in ObjectManager.Instance.GetPlayers().Where(each => each != null && each.IsAiPlayer()))
                 bot.EnableAI = false;
-            UseTraining(Me()!);
+            UseTraining(Me()!, BattleRuleType.BallShoot, Kinds);
         });
 
         // An enemy takes a ball; the kicker skill, aimed at it from close by, strikes it down and its ball falls.
@@ -143,8 +143,8 @@ public sealed class BallTrainingCounterTests : Scenario
         Assert.Equal(stacks, player.Read(() => Task(TrainingMissionType.SomeBallSameTimeGoal).Count));
     }
 
-    /// <summary>A training with one task of each kind, counted from now on for the own player.</summary>
-    private static void UseTraining(PlayerCharacter me)
+    /// <summary>A training of the rule with one task of each kind, counted from now on for the own player.</summary>
+    internal static void UseTraining(PlayerCharacter me, BattleRuleType rule, params TrainingMissionType[] kinds)
     {
         var masters = MasterManager.Instance;
         masters.TrainingMaster.Add(
@@ -153,11 +153,11 @@ public sealed class BallTrainingCounterTests : Scenario
                 Id = TrainingId,
                 KickerId = 99,
                 TrainingLevelId = 1,
-                BattleRuleType = BattleRuleType.BallShoot,
+                BattleRuleType = rule,
             }
         );
         var tasks = new List<int>();
-        foreach (var kind in Kinds)
+        foreach (var kind in kinds)
         {
             var id = TrainingId * 100 + (int)kind;
             masters.TrainingMissionMaster.Add(
@@ -187,7 +187,7 @@ public sealed class BallTrainingCounterTests : Scenario
         TrainingManager.Instance.Initialize(me);
     }
 
-    private static PlayerTrainingMissionTaskInfo Task(TrainingMissionType kind) =>
+    internal static PlayerTrainingMissionTaskInfo Task(TrainingMissionType kind) =>
         Me()!.Param!.PlayerTrainingParameter!.TrainingMissiontaskInfos.Single(task => task.TrainingMissionType == kind);
 
     private static IEnumerable<ItemManager.ItemInfo> FreeBalls() =>
