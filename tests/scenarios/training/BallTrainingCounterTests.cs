@@ -95,9 +95,13 @@ public sealed class BallTrainingCounterTests : Scenario
             taken = player.Wait(1f / 30).Read(() => Me()!.BallList.Count > stacks);
         }
         Assert.True(taken, "the high ball was never taken");
-        stacks++;
-        // One count for each ball taken, and one stack of it carried.
-        Assert.Equal(stacks, player.Read(() => Task(TrainingMissionType.BallGet).Count));
+        // One count for each ball taken, and one stack of it carried (a ball lying close by may come along).
+        player.WaitUntil(
+            () => Task(TrainingMissionType.BallGet).Count == Me()!.BallList.Count,
+            "a count for each ball carried",
+            1
+        );
+        stacks = player.Read(() => Me()!.BallList.Count);
 
         // The enemy keeper falls to the special skill fired at it from before it.
         var open = false;
