@@ -31,6 +31,14 @@ public sealed class GaugeBattleTests : Scenario
         player.WaitUntil(() => Hud() is { } hud && hud.DepositButtonPresenter != null, "the HUD");
         player.WaitUntil(() => !IsCovered(), "the screen to be uncovered", 20);
         var name = team.GetNameLower();
+        // Played as a training whose one task counts the crystals handed over.
+        player.Do(() =>
+            Scenarios.Training.BallTrainingCounterTests.UseTraining(
+                ObjectManager.Instance.GetMainPlayer()!,
+                BattleRuleType.Scramble50,
+                TrainingMissionType.CrystalDeposit
+            )
+        );
 
         // The own player stands still on the ground beside its side's crystal stock, carrying three crystals.
         var guardianId = player.Read(() =>
@@ -92,6 +100,13 @@ public sealed class GaugeBattleTests : Scenario
         player.Wait(1.8f).Release(button);
         Assert.True(player.Read(() => Guardian(guardianId).GetCrystalCount()) > stockBefore);
         Assert.True(player.Read(() => Own().GetCrystalCount()) < 3);
+        // One count for each crystal handed over.
+        Assert.Equal(
+            player.Read(() => Guardian(guardianId).GetCrystalCount()) - stockBefore,
+            player.Read(() =>
+                Scenarios.Training.BallTrainingCounterTests.Task(TrainingMissionType.CrystalDeposit).Count
+            )
+        );
 
         // A number over an enemy in front of the camera, and the own badge and gauge beside it.
         player.Do(() =>
