@@ -23,7 +23,8 @@ public sealed class RealWindow : IDisposable
     );
 
     private readonly VirtualDisplay _display;
-    private readonly Process _game;
+    private readonly ProcessStartInfo _start;
+    private Process _game = null!;
     private readonly DirectoryInfo _data = Directory.CreateTempSubdirectory("volturn-window-");
     private (int X, int Y) _mouse;
 
@@ -35,26 +36,18 @@ public sealed class RealWindow : IDisposable
     {
         _display = new VirtualDisplay();
         TracePath = Path.Combine(_data.FullName, "trace.txt");
-        var start = new ProcessStartInfo("dotnet", [s_launcher, "--data", _data.FullName, .. arguments])
+        _start = new ProcessStartInfo("dotnet", [s_launcher, "--data", _data.FullName, .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
         foreach (var name in (string[])["WAYLAND_DISPLAY", "SDL_VIDEO_DRIVER"])
-            start.Environment.Remove(name);
-        start.Environment["DISPLAY"] = _display.Name;
-        start.Environment[TraceVariable] = TracePath;
+            _start.Environment.Remove(name);
+        _start.Environment["DISPLAY"] = _display.Name;
+        _start.Environment[TraceVariable] = TracePath;
         foreach (var (name, value) in environment)
-            start.Environment[name] = value;
-        _game = Process.Start(start)!;
-        _game.OutputDataReceived += (_, _) => { };
-        _game.ErrorDataReceived += (_, line) =>
-        {
-            lock (Errors)
-                Errors.Add(line.Data ?? "");
-        };
-        _game.BeginOutputReadLine();
-        _game.BeginErrorReadLine();
+            _start.Environment[name] = value;
+        Launch();
         try
         {
             // The screen trace is first written once the window runs its frames.
@@ -69,13 +62,38 @@ public sealed class RealWindow : IDisposable
         }
     }
 
+    /// <summary>Ends the game and starts it again on the same profile, as a player does who closes and reopens it.</summary>
+    public void Restart()
+    {
+        _game.Kill(entireProcessTree: true);
+        _game.WaitForExit();
+        _game.Dispose();
+        File.Delete(ScreenPath);
+        Launch();
+        WaitUntil(() => File.Exists(ScreenPath), OpeningSeconds, "the window's first frame");
+        Window = _display.FindWindow("Volturn");
+    }
+
+    private void Launch()
+    {
+        _game = Process.Start(_start)!;
+        _game.OutputDataReceived += (_, _) => { };
+        _game.ErrorDataReceived += (_, line) =>
+        {
+            lock (Errors)
+                Errors.Add(line.Data ?? "");
+        };
+        _game.BeginOutputReadLine();
+        _game.BeginErrorReadLine();
+    }
+
     public static bool IsInstalled =>
         VirtualDisplay.IsInstalled
         && (Environment.GetEnvironmentVariable("PATH") ?? "")
             .Split(Path.PathSeparator)
             .Any(folder => File.Exists(Path.Combine(folder, "xdotool")));
 
-    public string Window { get; } = "";
+    public string Window { get; private set; } = "";
 
     /// <summary>The window's size in its pixels.</summary>
     public (int Width, int Height) Size { get; }

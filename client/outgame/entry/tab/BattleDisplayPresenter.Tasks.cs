@@ -364,16 +364,14 @@ public sealed partial class BattleDisplayPresenter
         {
             HomeUIManager.GetModelCtr().OrNull()?.SetEnableTouchVoice(true);
             isDone = true;
+            onEnd.Call();
         });
-        while (!isDone)
-        {
-            if (WindowManager.GetWindow<ReplaySelectWindow>() != null)
-            {
-                onBreak();
-                yield break;
-            }
+        // The rewards end this run: the shop's new items, the disc promotion and the news wait for the next one. The
+        // run stays open while the chain goes on, to its last close or the player's jump to a channel (which ends it
+        // without the end action), so that no other run opens its windows over the rewards.
+        onBreak();
+        while (!isDone && WindowManager.GetWindow<ReplaySelectWindow>() == null)
             yield return null;
-        }
     }
 
     /// <summary>The reward window of the unread notice at <paramref name="index"/>; the last reports all shown read.</summary>
@@ -394,7 +392,13 @@ public sealed partial class BattleDisplayPresenter
                     unread[index],
                     isLast,
                     readIds,
-                    isLast ? lastCloseAction : () => CreateReplayRewardWindow(index + 1, lastCloseAction)
+                    isLast
+                        ? () =>
+                        {
+                            WindowManager.Close();
+                            lastCloseAction();
+                        }
+                        : () => CreateReplayRewardWindow(index + 1, lastCloseAction)
                 ),
             playRare: true
         );

@@ -11,7 +11,8 @@ namespace Client.Tests.Outgame;
 public sealed class PremiumRemainingTextTests : UITest
 {
     [Theory]
-    [InlineData(LanguageType.English, 2, 5, 0, 0, "2 days left")]
+    [InlineData(LanguageType.English, 2, 5, 0, 0, "Days left: 2")]
+    [InlineData(LanguageType.English, 1, 0, 0, 0, "Days left: 1")]
     [InlineData(LanguageType.English, 0, 23, 59, 59, "23:59 left")]
     [InlineData(LanguageType.English, 0, 3, 10, 0, "03:10 left")]
     [InlineData(LanguageType.English, 0, 1, 0, 0, "01:00 left")]
