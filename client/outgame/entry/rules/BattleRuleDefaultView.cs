@@ -25,13 +25,13 @@ public sealed class BattleRuleDefaultView : ComponentBase
     public const float SEASON_RULE_INFO_BUTTON_Y = -10;
     public const float FESTIVAL_RULE_INFO_BUTTON_Y = 90;
     public const float SEASON_BATTLE_ICON_Y = -10;
-    public const float FESTIVAL_BATTLE_ICON_Y = 50;
+    public const float FESTIVAL_BATTLE_ICON_Y = 72;
     public static readonly Vector2 SEASON_BATTLE_ICON_SCALE = new(0.94f, 0.94f);
     public const float SEASON_BATTLE_NAME_Y = -80;
-    public const float FESTIVAL_BATTLE_NAME_Y = -50;
+    public const float FESTIVAL_BATTLE_NAME_Y = -36;
     public static readonly Vector2 SEASON_BATTLE_NAME_SCALE = new(0.82f, 0.82f);
     public const float SEASON_TIME_Y = -122;
-    public const float FESTIVAL_TIME_Y = -95;
+    public const float FESTIVAL_TIME_Y = -76;
 
     [Serialized]
     private RectTransform _inner = null!;
