@@ -10,19 +10,22 @@ namespace Scenarios.Social;
 
 /// <summary>
 /// Friends by touches, two players on one server: one finds the other by display id and follows, the other sees the
-/// new follower and follows back, both open each other's detail; then the first reads the second one's friend code
-/// from a picture and they become real friends, after a hostile code was refused and the reading went on.
+/// new follower and follows back, both open each other's detail; then a third player reads the second one's friend
+/// code from a picture and they become real friends, after a hostile code was refused and the reading went on, and
+/// the campaign rewards each of the two once.
 /// </summary>
 public sealed class SocialFriendsTests : Scenario
 {
     [Fact]
-    public void Two_players_follow_each_other_by_display_id_and_become_real_friends_by_a_friend_code()
+    public void Two_players_follow_each_other_by_display_id_and_a_third_becomes_a_real_friend_by_a_friend_code()
     {
         using var ada = Backend.NewPlayer("en-US");
         using var bo = Backend.NewPlayer("ja-JP");
-        ArriveHomeTogether([ada, bo]);
+        using var cy = Backend.NewPlayer("ja-JP");
+        ArriveHomeTogether([ada, bo, cy]);
         Name(ada, "Ada");
         Name(bo, "Bo");
+        Name(cy, "Cy");
         var boId = bo.Read(() => TessalyManager.Archive.UserPlayerInfo.DisplayUserId);
 
         // Ada searches for Bo's display id: an unknown one is refused with the search's own dialog first.
@@ -61,11 +64,20 @@ public sealed class SocialFriendsTests : Scenario
         bo.Tap("WindowCloseButton").WaitForWindow("QRSelect");
         bo.Tap("InfoButton").WaitForWindow("RealFriendDetail").Shot("social/ja-real-friend-detail", after: 0.6f);
 
-        // Ada's camera first sees a code that is no friend's: the server refuses it, the message stays over the
-        // reading, and the reading goes on once it is closed.
+        // Ada sees her own friend code and the campaign's page, in English.
         bo.Tap("WindowCloseButton").WaitForWindow("QRSelect").Tap("WindowCloseButton");
-        var hostile = Path.Combine(ada.ProfileDirectory, "hostile-code.png");
-        ada.Do(() =>
+        ada.Tap("QRButton").WaitForWindow("QRSelect").Shot("social/en-qr-select");
+        ada.Tap("CreateButton").WaitForWindow("QRCreate");
+        ada.WaitUntil(() => Window<QRCreateWindow>().CodeTexture != null, "the friend code")
+            .Shot("social/en-qr-create");
+        ada.Tap("WindowCloseButton").WaitForWindow("QRSelect");
+        ada.Tap("InfoButton").WaitForWindow("RealFriendDetail").Shot("social/en-real-friend-detail", after: 0.6f);
+        ada.Tap("WindowCloseButton").WaitForWindow("QRSelect").Tap("WindowCloseButton");
+
+        // Cy's camera first sees a code that is no friend's: the server refuses it, the message stays over the
+        // reading, and the reading goes on once it is closed; then it sees the photo of Bo's code.
+        var hostile = Path.Combine(cy.ProfileDirectory, "hostile-code.png");
+        cy.Do(() =>
         {
             var texture = new LibraryQRCode().CreateTexture(
                 "APP:../../etc/passwd' OR 1=1 --",
@@ -76,29 +88,24 @@ public sealed class SocialFriendsTests : Scenario
             File.WriteAllBytes(hostile, texture.EncodePng());
             CameraFrameSource.PicturePath = hostile;
         });
-        ada.Tap("QRButton").WaitForWindow("QRSelect").Shot("social/en-qr-select");
-        ada.Tap("CreateButton").WaitForWindow("QRCreate");
-        ada.WaitUntil(() => Window<QRCreateWindow>().CodeTexture != null, "the friend code")
-            .Shot("social/en-qr-create");
-        ada.Tap("WindowCloseButton").WaitForWindow("QRSelect");
-        ada.Tap("InfoButton").WaitForWindow("RealFriendDetail").Shot("social/en-real-friend-detail", after: 0.6f);
-        ada.Tap("WindowCloseButton").WaitForWindow("QRSelect");
-        ada.Tap("ReadButton").WaitForWindow("QRRead");
-        ada.WaitForWindow("Error").Shot("social/en-qr-refused");
-        ada.Tap("ErrorWindow/ExecuteButton");
-        ada.WaitUntil(
+        OpenSocial(cy).Tap("QRButton").WaitForWindow("QRSelect");
+        cy.Tap("ReadButton").WaitForWindow("QRRead");
+        cy.WaitForWindow("Error").Shot("social/ja-qr-refused");
+        cy.Tap("ErrorWindow/ExecuteButton");
+        cy.WaitUntil(
             () => Window<QRReadWindow>().Controller.NowStatus == QRCodeImageController.Status.Reading,
             "the reading again"
         );
-        ada.Do(() => CameraFrameSource.PicturePath = code).Shot("social/en-qr-read", after: 0);
-        ada.WaitUntil(() => WindowManager.IsCloseFrame, "the windows to close after the friend code");
-        ada.WaitUntil(
+        cy.Do(() => CameraFrameSource.PicturePath = code).Shot("social/ja-qr-read", after: 0);
+        cy.WaitUntil(() => WindowManager.IsCloseFrame, "the windows to close after the friend code");
+        cy.WaitUntil(
             () =>
                 View().FollowScroller.Data.Count == 1
-                && View().FollowScroller.Data[0].Info.FollowStatus == FollowStatus.RealFriend,
+                && View().FollowScroller.Data[0].Info.FollowStatus == FollowStatus.RealFriend
+                && View().FollowScroller.Data[0].Info.Name == "Bo",
             "Bo as a real friend"
         );
-        ada.Shot("social/en-real-friend");
+        cy.Shot("social/ja-real-friend");
 
         // The player's own profile and the streaming sites, from the header and the menu.
         ada.Tap("Header/Profile").WaitForWindow("Profile").Shot("social/en-profile");
@@ -122,8 +129,9 @@ public sealed class SocialFriendsTests : Scenario
             .Tap("Banner")
             .WaitForWindow("SocialGifteeCampaignDetail");
         bo.Shot("social/ja-giftee-campaign");
-        // Both earned the campaign's first reward, in their present boxes.
-        Assert.Equal(2L, DbScalar("SELECT COUNT(*) FROM ReferralReward WHERE Number = 1"));
+        // Bo and Cy earned the campaign's first reward once each, in their present boxes; Ada made no real friend.
+        foreach (var (player, rewards) in new[] { (ada, 0L), (bo, 1L), (cy, 1L) })
+            Assert.Equal(rewards, Rewards(player));
     }
 
     /// <summary>
@@ -191,6 +199,12 @@ public sealed class SocialFriendsTests : Scenario
         );
         player.Do(() => TessalyManager.Archive.UserPlayerInfo.Name = name);
     }
+
+    private long Rewards(Player player) =>
+        DbScalar(
+            "SELECT COUNT(*) FROM ReferralReward JOIN Account ON Account.Id = AccountId WHERE UserId = $user",
+            ("$user", player.Read(() => TessalyManager.Archive.UserId))
+        );
 
     private long DbScalar(string sql, params (string Name, object? Value)[] parameters)
     {
