@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Engine.Platform;
 using Halyn;
 using Tessaly;
 using Tessaly.Services.Rooms;
@@ -8,8 +9,9 @@ using Tessaly.Tests.Rooms;
 namespace Scenarios.Matching;
 
 /// <summary>
-/// A custom room whose host gets through a cut link on the configured waits, and whose host leaves before the start:
-/// the guest is told that the room is disbanded and goes back to the code input.
+/// A custom room whose host is refused by the room service on every attempt and is sent home after the configured
+/// waits, then gets through on a retry; and whose host leaves before the start: the guest is told that the room is
+/// disbanded and goes back to the code input.
 /// </summary>
 public sealed partial class CustomRoomDepartureTests : Scenario
 {
@@ -17,36 +19,47 @@ public sealed partial class CustomRoomDepartureTests : Scenario
     private static LossyRelay? s_relay;
 
     [Fact]
-    public void A_host_gets_through_a_cut_link_after_the_waits_and_leaving_before_the_start_disbands_the_room()
+    public void A_refused_host_retries_on_the_waits_and_leaving_before_the_start_disbands_the_room()
     {
         using var host = Backend.NewPlayer("en-US");
         using var guest = Backend.NewPlayer("ja-JP");
         CustomRoomTests.ArriveHomeTogether(Backend, [host, guest]);
+        var log = Path.Combine(Backend.DataDirectory, "logs", "analysis.jsonl");
+        var waits = host.Read(() => TessalyManager.Archive.SkeinReconnectWaitTimeList!);
 
-        // The host's first attempt to reach the room service is cut while it is being made.
+        // Every attempt to reach the room service is refused at once: the host tries once and again after each wait,
+        // counted from the start of the attempt that failed, and is then told and sent home.
         CustomRoomTests.EnterCode(host, "InviteButton");
         host.Do(() =>
         {
-            s_relay = new LossyRelay(TimeSpan.Zero, 0) { IsCut = true };
+            s_relay = new LossyRelay(TimeSpan.Zero, 0) { Clock = () => GameTime.UnscaledTime };
+            s_relay.Refuse(int.MaxValue);
             RoomClient.Main.Settings.Route = s_relay.Route;
         });
         host.Tap("CustomMatchButton").WaitForWindow("RuleCustom").Wait(0.5f);
         host.Tap("Body/WatchButton");
-        host.WaitUntil(() => s_relay!.Routed >= 2, "the second attempt to connect", 60);
-        host.Do(() => s_relay!.IsCut = false);
+        host.WaitForWindow("Error");
+        var (gaveUpAt, attempts) = host.Read(() => ((double)GameTime.UnscaledTime, s_relay!.Attempts));
+        Assert.Equal(waits.Length + 1, attempts.Length);
+        var gaps = attempts.Zip(attempts.Skip(1), (before, after) => after - before).ToArray();
+        Assert.All(waits.Zip(gaps), pair => Assert.InRange(pair.Second, pair.First, pair.First + 0.2));
+        Assert.InRange(gaveUpAt - attempts[^1], 0, 0.5);
+        host.Shot("matching/en-39-room-service-unreachable", after: 0.3f);
+        var refused = WaitTimes(host, log, 1);
+        Assert.All(waits.Zip(refused), pair => Assert.InRange(pair.Second, pair.First, pair.First + 0.2));
+        Assert.Equal(waits.Length, refused.Length);
+        host.Tap("ErrorWindow/ExecuteButton").WaitForScene("HomeScene");
+        host.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home again");
+
+        // Back in, the first attempt is refused and the retry after the first wait gets through.
+        CustomRoomTests.EnterCode(host, "InviteButton");
+        host.Do(() => s_relay!.Refuse(1));
+        host.Tap("CustomMatchButton").WaitForWindow("RuleCustom").Wait(0.5f);
+        host.Tap("Body/WatchButton");
         host.WaitUntil(() => CustomRoomTests.IsInCustomRoom(1), "the host's own custom room", 30);
-        var log = Path.Combine(Backend.DataDirectory, "logs", "analysis.jsonl");
-        host.WaitUntil(
-            () => File.Exists(log) && File.ReadAllText(log).Contains("SkeinReconnect", StringComparison.Ordinal),
-            "the record of the reconnects",
-            10
-        );
-        var waits = WaitTimes(File.ReadAllText(log));
-        // The retry waited the list's first entry, counted from the start of the attempt that failed: as that attempt
-        // gave up only after its patience, the retry followed at once.
-        var first = host.Read(() => TessalyManager.Archive.SkeinReconnectWaitTimeList![0]);
-        Assert.Single(waits);
-        Assert.InRange(waits[0], first, 12);
+        var retried = WaitTimes(host, log, 2);
+        Assert.Single(retried);
+        Assert.InRange(retried[0], waits[0], waits[0] + 0.2);
 
         // The guest joins under the code; then the host leaves before the start.
         CustomRoomTests.EnterCode(guest, "JoinButton");
@@ -67,12 +80,21 @@ public sealed partial class CustomRoomDepartureTests : Scenario
         host.Do(() => s_relay!.Dispose());
     }
 
-    private static double[] WaitTimes(string log) =>
+    // The waits of the reconnect record of that number, once it has reached the server's log.
+    private static double[] WaitTimes(Player player, string log, int record)
+    {
+        string[] Records() =>
+            File.Exists(log)
+                ? [.. File.ReadLines(log).Where(line => line.Contains("SkeinReconnect", StringComparison.Ordinal))]
+                : [];
+        player.WaitUntil(() => Records().Length >= record, "the record of the reconnects", 10);
+        return
         [
             .. WaitTime()
-                .Matches(log[log.IndexOf("SkeinReconnect", StringComparison.Ordinal)..])
+                .Matches(Records()[record - 1])
                 .Select(match => double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture)),
         ];
+    }
 
     [GeneratedRegex(@"waitTime\\?""\s*:\s*([0-9.]+)")]
     private static partial Regex WaitTime();
