@@ -12,8 +12,8 @@ namespace Scenarios.Matching;
 /// <summary>
 /// A custom room whose host is refused by the room service on every attempt and is sent home after the configured
 /// waits, then gets through on a retry; whose start the server refuses, which host and guest are both told of on
-/// their way home; and whose host leaves before the start: the guest is told that the room is
-/// disbanded and goes back to the code input.
+/// their way home; and whose host leaves before the start: the guest is told that the room is disbanded and goes
+/// back to the code input.
 /// </summary>
 public sealed partial class CustomRoomDepartureTests : Scenario
 {
@@ -28,6 +28,7 @@ public sealed partial class CustomRoomDepartureTests : Scenario
         CustomRoomTests.ArriveHomeTogether(Backend, [host, guest]);
         var log = Path.Combine(Backend.DataDirectory, "logs", "analysis.jsonl");
         var waits = host.Read(() => TessalyManager.Archive.SkeinReconnectWaitTimeList!);
+        Assert.NotEmpty(waits);
 
         // Every attempt to reach the room service is refused at once: the host tries once and again after each wait,
         // counted from the start of the attempt that failed, and is then told and sent home.
