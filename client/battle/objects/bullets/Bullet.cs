@@ -119,8 +119,14 @@ public sealed class Bullet : ObjectBase
     {
         if (BulletAction is { } action)
         {
-            if (isEffectForceDestroy && action.Effect != null)
-                action.Effect.SceneObject.Destroy();
+            // A pooled effect goes back to its pool at once; any other is destroyed.
+            if (isEffectForceDestroy && action.Effect is { } effect)
+            {
+                if (EffectManager.IsInstance() && EffectManager.Instance.GetInfo(effect) is { PoolName: not null })
+                    EffectManager.RemoveEffect(effect);
+                else
+                    effect.SceneObject.Destroy();
+            }
             action.Destroy();
         }
         if (Param?.Info is { LoopSeId: not -1 })
