@@ -134,6 +134,15 @@ public sealed class Bullet : ObjectBase
         BattleObjectUtil.Remove(this);
     }
 
+    // A bullet removed without its end (the battle's teardown) still takes its collisions with it.
+    protected override void OnRecycle()
+    {
+        BulletAction?.RemoveCollisions();
+        if (Param?.Info is { LoopSeId: not -1 })
+            _loopSe.Stop();
+        (Param, BulletAction, Owner, OffsetDistance, _loopSe, _isRendered) = (null, null, null, 0f, default, false);
+    }
+
     public bool IsOwner(int ownerId) => Param is not null && Param.OwnerId == ownerId;
 
     /// <summary>Hands a replay hit record to the bullet's target when that target is driven here.</summary>

@@ -259,6 +259,12 @@ public abstract partial class BulletActionBase
             else
                 EndEffectWithoutHit();
         }
+        RemoveCollisions();
+    }
+
+    /// <summary>Takes the collisions out of the battle, when the end has not done so already.</summary>
+    public void RemoveCollisions()
+    {
         if (CollisionManager.IsInstance())
         {
             CollisionManager.RemoveCollision(Collision);
