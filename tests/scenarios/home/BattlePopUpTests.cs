@@ -11,7 +11,8 @@ namespace Scenarios.Home;
 /// has not yet seen loses a regular bot battle, the first battle not won. Back home the queue shows the new rank, and
 /// the battle's replay on air ends that run; the next run shows the disc guidance that such a player gets once. A new
 /// start after the game was closed with a gear unplaced tells of the gear and leads to the kicker page, where it is
-/// placed. Another start shows none of them again.
+/// placed; the rank-up and the guidance do not come again, and once the gear is placed the battle page has nothing
+/// more to tell.
 /// </summary>
 public sealed class BattlePopUpTests : Scenario
 {
@@ -28,7 +29,8 @@ public sealed class BattlePopUpTests : Scenario
     )
     {
         using var player = Backend.NewPlayer(culture);
-        ArriveHome(player);
+        // The first home announces the shop's new flash sale, among the day's pop-ups.
+        ArriveHome(player, shot);
         // The player reached rank C on another device, which this one has not seen: it remembers the first rank.
         var userId = player.Read(() => TessalyManager.Archive.UserId ?? "");
         Sql(
@@ -61,15 +63,18 @@ public sealed class BattlePopUpTests : Scenario
         player.Tap("InAppWindow/WindowCloseButton");
         player.WaitUntil(() => !IsDiscGuidance() && WindowManager.IsCloseFrame, "the guidance to close");
 
-        // The game was closed while a gear made on the kicker page waited for its slot: the next start is told, and
-        // its OK leads to the kicker page, which offers the gear's slots.
+        // The game was closed while a gear made on the kicker page waited for its slot: the next start tells of it,
+        // and of nothing that was shown already. Its OK ends the run and leads to the kicker page, which offers the
+        // gear's slots.
         Sql(
             "INSERT INTO PendingGear (AccountId, KickerId, GearId) SELECT Id, KickerId, $gear FROM Account WHERE UserId = $user",
             ("$user", userId),
             ("$gear", MadeGear)
         );
-        StartAgain(player);
-        player.WaitUntil(GearNoticeShown, "the unplaced gear's notice");
+        player.Quit();
+        player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => GearNoticeShown() || FirstRunEnded(), "the unplaced gear's notice");
+        Assert.True(player.Read(GearNoticeShown), "the unplaced gear is told");
         player.Shot($"home/popup-gear-{shot}", after: 0.5f);
         opened.Add("GearNotice");
         player.Tap("CommonWindow/Body/ExecuteButton");
@@ -78,20 +83,14 @@ public sealed class BattlePopUpTests : Scenario
         Assert.Equal(0, Sql("SELECT COUNT(*) FROM PendingGear"));
         Assert.Equal([nameof(RankUpWindow), "DiscGuidance", "GearNotice"], opened);
 
-        // Another start: the server issues none of these again, and the device has shown its guidance.
-        StartAgain(player);
-        player.WaitUntil(FirstRunEnded, "the pop-ups of the new start");
-        player.Wait(1);
-        Assert.True(player.Read(() => WindowManager.IsCloseFrame), "no pop-up after the new start");
+        // Back on the battle page the queue runs again and has nothing left to tell.
+        var runs = player.Read(TaskRuns);
+        player.Tap("BattleButton").WaitUntil(() => CurrentPage() == DisplayType.Battle, "the battle page");
+        player.WaitUntil(() => TaskRuns() > runs, "the pop-ups of the battle page");
+        Assert.True(player.Read(() => WindowManager.IsCloseFrame), "no pop-up the second time");
     }
 
-    private static void StartAgain(Player player)
-    {
-        player.Quit();
-        player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
-    }
-
-    private static void ArriveHome(Player player)
+    private static void ArriveHome(Player player, string shot)
     {
         player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
@@ -103,7 +102,7 @@ public sealed class BattlePopUpTests : Scenario
             .FinishTutorial()
             .Tap("OkButton")
             .WaitForScene("HomeScene")
-            .CloseDaysNews();
+            .CloseDaysNews(newProductShot: $"home/popup-shop-new-item-{shot}");
         player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open", 30);
         player.Do(() => TessalyManager.Archive.TutorialProgressStatus = TutorialProgressStatus.End);
     }
@@ -180,8 +179,10 @@ public sealed class BattlePopUpTests : Scenario
     private static DisplayType? CurrentPage() =>
         HomeUIManager.IsInstance() ? HomeUIManager.Instance.DisplayManager.CurrentDisplay.OrNull()?.DisplayType : null;
 
-    private static bool FirstRunEnded() =>
-        SceneLoader.FindComponents<BattleDisplayPresenter>().Any(presenter => presenter.TaskRuns > 0);
+    private static bool FirstRunEnded() => TaskRuns() > 0;
+
+    private static int TaskRuns() =>
+        SceneLoader.FindComponents<BattleDisplayPresenter>().Sum(presenter => presenter.TaskRuns);
 
     private int Sql(string statement, params (string Name, object Value)[] parameters)
     {
