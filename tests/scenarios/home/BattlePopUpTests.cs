@@ -46,7 +46,8 @@ public sealed class BattlePopUpTests : Scenario
         // The rank that the result brought is new to this device. The battle went on air, which ends the run.
         var opened = new List<string>();
         player.WaitForWindow("RankUp").WaitFor("RankUpWindow/Body/CloseButton");
-        player.Shot($"home/popup-rank-up-{shot}", after: 0.8f);
+        // The discs that the rank opens fade in after the emblem has landed.
+        player.Shot($"home/popup-rank-up-{shot}", after: 2.5f);
         opened.Add(nameof(RankUpWindow));
         player.Tap("RankUpWindow/Body/CloseButton");
         player.WaitForWindow("ReplayReward").CloseReplayRewards();
