@@ -19,6 +19,7 @@ public sealed class BattlePopUpTests : Scenario
     private const int SeededRank = 2;
     private const int SeededPoints = 240;
     private const int MadeGear = 100;
+    private const int FlashSale = 10201;
 
     [Theory]
     [InlineData("en-US", "en")]
@@ -31,6 +32,7 @@ public sealed class BattlePopUpTests : Scenario
         using var player = Backend.NewPlayer(culture);
         // The first home announces the shop's new flash sale, among the day's pop-ups.
         ArriveHome(player, shot);
+        Assert.Equal([FlashSale], player.Read(() => TessalyManager.Archive.ShowedDisplayLimitProductPopIds.ToArray()));
         // The player reached rank C on another device, which this one has not seen: it remembers the first rank.
         var userId = player.Read(() => TessalyManager.Archive.UserId ?? "");
         Sql(
@@ -43,9 +45,18 @@ public sealed class BattlePopUpTests : Scenario
 
         PlayLostBattle(player);
 
-        // The rank that the result brought is new to this device. The battle went on air, which ends the run.
+        // The rank that the result brought, less the points of the loss, is new to this device. The battle went on
+        // air, which ends the run.
         var opened = new List<string>();
         player.WaitForWindow("RankUp").WaitFor("RankUpWindow/Body/CloseButton");
+        Assert.Equal(
+            (SeededRank, SeededPoints - 4),
+            player.Read(() =>
+                TessalyManager.Archive.UserBattleRankListInfo.GetRankInfo(BattleRuleType.Scramble50) is { } rank
+                    ? (rank.Rank, rank.BattlePoint)
+                    : (0, 0)
+            )
+        );
         // The discs that the rank opens fade in after the emblem has landed.
         player.Shot($"home/popup-rank-up-{shot}", after: 2.5f);
         opened.Add(nameof(RankUpWindow));
