@@ -67,6 +67,32 @@ public sealed class PopUpQueueTests : UITest
     }
 
     [Fact]
+    public void A_run_asked_for_while_one_is_open_waits_for_it_and_opens_nothing_over_its_windows()
+    {
+        TessalyManager.Archive.UserNoticeListInfo = new UserNoticeListInfo([
+            new ResponseUserNotice { title = "Maintenance", message = "The servers rest on Monday." },
+            new ResponseUserNotice { title = "Thank you", message = "A present is waiting." },
+        ]);
+
+        RunQueue();
+        // A schedule change asks for a run of its own while the first notice is open.
+        RunQueue();
+        Assert.Contains("Maintenance", ShownTexts());
+        Assert.Equal(0, _presenter.TaskRuns);
+        Tap("WindowCloseButton");
+        StepUntil(() => ShownTexts().Contains("Thank you"));
+        Settle();
+        Assert.DoesNotContain("Maintenance", ShownTexts());
+        Tap("WindowCloseButton");
+
+        // Both runs end, the second with nothing left to show.
+        StepUntil(() => _ends == 2);
+        Assert.Equal(2, _presenter.TaskRuns);
+        Assert.True(WindowManager.IsCloseFrame);
+        Assert.Equal(0, TessalyManager.Archive.UserNoticeListInfo.Count);
+    }
+
+    [Fact]
     public void A_player_above_rank_C_plus_never_gets_the_disc_guidance_but_it_counts_as_shown()
     {
         var archive = TessalyManager.Archive;
