@@ -154,6 +154,29 @@ public sealed class PopUpQueueTests : UITest
         Assert.Empty(archive.ShowedDisplayLimitProductPopIds);
     }
 
+    [Fact]
+    public void Going_to_the_shop_from_a_new_product_ends_the_run_and_the_rest_waits()
+    {
+        var archive = TessalyManager.Archive;
+        archive.ShopProductListInfo = new ShopProductListInfo([
+            Product(10201, ShopType.JetCoin, 2, endsInHours: 30),
+            Product(10204, ShopType.Package, 1, 40),
+        ]);
+        archive.IsDiscLevelUpPromotionFlag = true;
+
+        RunQueue();
+        Tap("Button");
+        StepUntil(() => _presenter.TaskRuns == 1);
+        Settle();
+        // The second product is not shown, the guidance waits, and the run ends without its end action.
+        Assert.True(
+            WindowManager.GetWindow<ShopAddItemWindow>() == null && WindowManager.GetWindow<InAppWindow>() == null
+        );
+        Assert.Equal(0, _ends);
+        Assert.True(archive.IsDiscLevelUpPromotionFlag);
+        Assert.Equal([10201, 10204], archive.ShowedDisplayLimitProductPopIds);
+    }
+
     private void RunQueue()
     {
         SystemManager.Coroutine(_presenter.StartTask(() => _ends++));
