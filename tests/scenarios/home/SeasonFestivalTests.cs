@@ -232,8 +232,15 @@ public sealed class SeasonFestivalTests : Scenario
             .Tap("RankerMatchScheduleWindow/Body/OkButton");
     }
 
+    // The day's news, after the shop's new flash sale for a player who has not been told of it yet.
     private static void CloseNews(Player player)
     {
+        player.WaitUntil(
+            () => Sight.HasComponent(nameof(InfoWindow)) || Sight.HasComponent(nameof(ShopAddItemWindow)),
+            "the news"
+        );
+        if (player.Read(() => Sight.HasComponent(nameof(ShopAddItemWindow))))
+            player.Wait(0.5f).Tap("ShopAddItemWindow/WindowCloseButton");
         player.WaitForWindow("Info").Wait(0.5f).Tap("WindowCloseButton");
         player.WaitUntil(
             () => WindowManager.IsCloseFrame && !Sight.HasComponent(nameof(InfoWindow)),

@@ -34,10 +34,10 @@ public sealed class ShopPremiumTests : ShopScenario
 
         player.Tap("PremiumTabButton").WaitUntil(() => ShopList("ShopPremiumScroller") > 0, "the Premium tab");
         Assert.True(player.Sees("PremiumTabLimitAttention"), "the Premium tab counts the S-rank pack down");
-        // Season pass, the S-rank pack, the two rank packs (the second locked), premium, the sale and four coin packs,
-        // then the legal notices.
+        // Season pass, the S-rank pack, the two rank packs (the second locked), premium, the sale counting down and four
+        // coin packs, then the legal notices.
         Assert.Equal(
-            [793, 843, 793, 848, 809, 601, 190, 190, 190, 190, 190],
+            [793, 843, 793, 848, 809, 651, 190, 190, 190, 190, 190],
             player.Read(() => Premium().Data.Select(ShopPremiumScroller.GetCellHeight).Select(h => (int)h).ToList())
         );
         player.Shot($"shop/{tag}-premium-passes", after: 0.6f);
