@@ -34,8 +34,8 @@ internal static class CustomLoadout
     }
 
     /// <summary>
-    /// From the kicker page, the kicker's detail display and back by the back key; then, on the disc page, the detail
-    /// window of the deck's first disc. The disc page stays open.
+    /// From the kicker page, the kicker's detail display and back by the back key, and the costume panel; then, on the
+    /// disc page, the detail window of the deck's first disc. The disc page stays open.
     /// </summary>
     public static void LookAtDetails(Player player, string shot)
     {
@@ -45,8 +45,16 @@ internal static class CustomLoadout
         player.Back().WaitUntil(() => IsShown(DisplayType.Kicker), "the kicker page again");
         player.WaitFor("EditMenuDescription");
         Assert.Equal(kickerId, player.Read(() => KickerView().SelectKickerId));
+        // The costumes to choose from, with the gear slots but nothing to make gears with.
+        player.Tap("CustomButton").WaitFor("Custom/Buttons/BackButton");
+        Assert.False(player.Sees("Buttons/SetButton"));
+        player.Shot($"kickers/{shot}-22-custom-costumes", after: 0.5f);
+        player.Tap("Custom/Buttons/BackButton").WaitFor("KickerInfoButton");
+
+        // The back key leaves the page for the code input, where the kicker chosen stands behind the menus.
         player.Back().WaitUntil(() => IsShown(DisplayType.MatchingInputCode), "the code input by the back key");
         player.WaitUntil(() => !Sight.Sees("EditMenuDescription"), "the page's description to go");
+        Assert.True(player.Read(() => MatchingUIManager.Instance.IsRenderTextureActive));
 
         player.Tap("DiscButton").WaitUntil(() => IsShown(DisplayType.Disc), "the disc page");
         player.Wait(0.5f).Tap("Slot0").WaitForWindow("SkillDescription");
