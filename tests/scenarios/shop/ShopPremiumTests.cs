@@ -81,7 +81,7 @@ public sealed class ShopPremiumTests : ShopScenario
         Assert.True(player.Read(() => TessalyManager.Archive.BirthdayRegistrationFlag));
         // The locked rank pack is left out of the window, which lists premium before the coins.
         Assert.Equal(
-            [40101, 30201, 30301, 20101, 10201, 10101, 10102, 10103, 10104, 0],
+            [40105, 30201, 30301, 20101, 10201, 10101, 10102, 10103, 10104, 0],
             player.Read(() =>
                 Engine
                     .Scenes.SceneLoader.FindComponents<ShopJetCoinScroller>()
@@ -157,7 +157,7 @@ public sealed class ShopPremiumTests : ShopScenario
         );
         player.Tap("AddButton").WaitForWindow("ShopJetCoin");
         Assert.Equal(
-            [40101, 30201, 30301, 10201, 10101, 10102, 10103, 10104, 20101, 0],
+            [40105, 30201, 30301, 10201, 10101, 10102, 10103, 10104, 20101, 0],
             player.Read(() =>
                 Engine
                     .Scenes.SceneLoader.FindComponents<ShopJetCoinScroller>()
@@ -166,7 +166,36 @@ public sealed class ShopPremiumTests : ShopScenario
                     .ToList()
             )
         );
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the coin window to close");
+
+        // Granted with less than a day left, the cell counts hours and minutes; with less than an hour, minutes and
+        // seconds.
+        foreach (var (face, minutes) in new[] { ("hours", 190), ("minutes", 40) })
+        {
+            File.WriteAllText(
+                Path.Combine(Backend.DataDirectory, "switches.json"),
+                $$"""
+                { "grants": [ { "id": "shop-premium-{{face}}", "displayId": {{displayId}}, "goodsType": 602,
+                  "goodsId": 6020001, "amount": 1, "minutesLeft": {{minutes}} } ] }
+                """
+            );
+            player.Do(() => SystemManager.Coroutine(NetworkManager.HomeAsync()));
+            player.WaitUntil(() => Left() <= TimeSpan.FromMinutes(minutes), $"premium's last {face}");
+            player.WaitUntil(
+                () =>
+                    Sight.Texts("Product 4/Base/Premium/RemainTime").SingleOrDefault()
+                    == string.Format(
+                        System.Globalization.CultureInfo.InvariantCulture,
+                        LocalizeManager.GetText(LocalizeKey.COMMON_REMAINING),
+                        face == "hours" ? TimeUtil.GetFormatByHm(Left()) : TimeUtil.GetFormatByMs(Left())
+                    ),
+                $"the cell to count premium's {face}"
+            );
+            player.Shot($"shop/{tag}-premium-{face}-left", after: 0.3f);
+        }
     }
+
+    private static TimeSpan Left() => TimeUtil.GetRemainTime(TessalyManager.Archive.UserPremiumInfo.EndDatetime);
 
     // Drags the list up (or back down) until the node is in reach, and lets it settle.
     private static void ScrollTo(Player player, string list, string node, bool back = false)
