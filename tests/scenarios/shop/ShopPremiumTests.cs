@@ -40,6 +40,11 @@ public sealed class ShopPremiumTests : ShopScenario
             [793, 843, 793, 848, 809, 601, 190, 190, 190, 190, 190],
             player.Read(() => Premium().Data.Select(ShopPremiumScroller.GetCellHeight).Select(h => (int)h).ToList())
         );
+        // In Japanese the season pass's banner is its movie; elsewhere its still.
+        player.WaitUntil(
+            () => (MovieManager.GetStatus(SeasonPassMovie()) == Engine.Movies.MovieStatus.Playing) == (tag == "ja"),
+            "the season pass's banner"
+        );
         player.Shot($"shop/{tag}-premium-passes", after: 0.6f);
 
         // The S-rank pack ends within two days and counts down; it holds coins, a ticket, disc force and gear, and its
@@ -194,6 +199,16 @@ public sealed class ShopPremiumTests : ShopScenario
             player.Shot($"shop/{tag}-premium-{face}-left", after: 0.3f);
         }
     }
+
+    // The movie image of the list's first cell, the season pass, while it is switched on.
+    private static Engine.UI.Image? SeasonPassMovie() =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<Engine.UI.Image>()
+            .FirstOrDefault(image =>
+                image.Enabled
+                && image.SceneObject.Name == "Movie"
+                && image.Transform.HierarchyPath.Contains("Product 0/", StringComparison.Ordinal)
+            );
 
     private static TimeSpan Left() => TimeUtil.GetRemainTime(TessalyManager.Archive.UserPremiumInfo.EndDatetime);
 
