@@ -134,7 +134,9 @@ public sealed class CustomRoomTests : Scenario
 
     internal static void EnterCode(Player player, string choice)
     {
-        player.Tap("Carousel/RightButton").Wait(0.6f);
+        // Home keeps the page it was left on.
+        if (!player.Sees($"CustomView/Hide/{choice}"))
+            player.Tap("Carousel/RightButton").Wait(0.6f);
         player.Tap($"CustomView/Hide/{choice}").Wait(0.2f).Tap("StartButton");
         player.WaitForScene("MatchingScene");
         player.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input");
