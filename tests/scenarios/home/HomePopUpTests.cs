@@ -69,8 +69,10 @@ public sealed class HomePopUpTests : Scenario
             INSERT INTO UserNotice (AccountId, Title, Message, SentAt)
             SELECT Id, 'Maintenance', 'The servers rest on Monday at 10:00.', $now - 60 FROM Account WHERE UserId = $user
             UNION ALL SELECT Id, 'Thank you', 'A present for the new season is waiting.', $now FROM Account WHERE UserId = $user;
-            INSERT INTO BattleEntry (Id, AccountId, BattleRuleId, CreatedAt, State)
-            SELECT 'left-early', Id, 1, $now - 120, 3 FROM Account WHERE UserId = $user;
+            INSERT INTO Battle (Id, IsCustom, BattleRuleId, BattleRuleType, FieldId, GuardianRank, StartedBy, StartedAt, EndedAt, WinnerTeam)
+            SELECT 'left-early', 0, 1, 1, 11, 0, Id, $now - 420, $now - 120, 1 FROM Account WHERE UserId = $user;
+            INSERT INTO BattleMember (BattleId, AccountId, TeamType, LeftEarly)
+            SELECT 'left-early', Id, 0, 1 FROM Account WHERE UserId = $user;
             """,
             ("$user", userId),
             ("$now", now),

@@ -157,8 +157,15 @@ public sealed class MatchingSceneTests : Scenario
         Assert.Equal("DisconnectCause.Timeout", EntryCause(entryId));
         guest.Tap("BackButton").WaitForScene("HomeScene");
         guest.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
-        // The server counts the lost entry among the player's early departures, and home says so.
-        guest.WaitForWindow("BattleDisconnectWarning").Tap("Body/OkButton");
+        // A link lost in the team wait left no battle: home's pop-ups run to their end without a warning, which
+        // would hold the queue until its OK.
+        guest.WaitUntil(
+            () =>
+                Engine.Scenes.SceneLoader.FindComponents<BattleDisplayPresenter>().Sum(tab => tab.TaskRuns) > 0
+                && WindowManager.IsCloseFrame,
+            "the end of home's pop-ups"
+        );
+        Assert.False(guest.Read(() => Sight.HasComponent(nameof(BattleDisconnectWarningWindow))));
         Assert.True(OnlineBattle.WaitAtRoomPace(host, () => TeamCells() == 1, 15));
 
         // The host follows the guest and invites it from its follow list.
