@@ -91,7 +91,7 @@ public sealed class KickerScreenTests : Scenario
         player.WaitUntil(() => Window<GearAnalysisWindow>().IsRevealed, "the reveal", 6);
         Assert.InRange(player.Read(() => GameTime.Time) - opened, 2.9f, 3.6f);
         player.Shot($"kickers/{shot}-04-analysis-revealed", after: 0.3f);
-        var gearId = Pending(player).GearId;
+        var gearId = Unplaced(player).GearId;
         Assert.NotEqual(0, gearId);
         Assert.Equal(3, player.Read(() => GoodsUtil.GetGearMaterialAmount(-1)));
 
@@ -107,7 +107,7 @@ public sealed class KickerScreenTests : Scenario
             .WaitUntil(() => !WindowManager.HasStack, "the windows to close", 10);
         Assert.Equal([RedHpGear, RedAttackGear, gearId], SlotsOnServer(player, SecondCostume));
         Assert.Equal(gearId, player.Read(() => View().CustomView.SelectedCostumeInfo!.Gears[2].MasterData?.Id ?? 0));
-        Assert.Equal((0, 0), Pending(player));
+        Assert.Equal((0, 0), Unplaced(player));
         Assert.Equal(Bonus(isRed ? TrioBonus : PairBonus), HeldBonus(player, "Gears/Slot0", null));
 
         // Two more for the same costume, chosen in the set window: into its first slot and its second, each over a
@@ -121,7 +121,7 @@ public sealed class KickerScreenTests : Scenario
             player
                 .WaitForWindow("GearAnalysis")
                 .WaitUntil(() => Window<GearAnalysisWindow>().IsRevealed, "the reveal", 6);
-            var made = Pending(player).GearId;
+            var made = Unplaced(player).GearId;
             player.Tap("GearAnalysisWindow/Body/ExecuteButton").WaitForWindow("GearSet");
             if (player.Read(() => Window<GearSetWindow>().SelectedCostumeInfo.Data.Id) != SecondCostume)
                 player
@@ -152,7 +152,7 @@ public sealed class KickerScreenTests : Scenario
         player
             .Tap("GearDeleteWindow/Body/ExecuteButton")
             .WaitUntil(() => !WindowManager.HasStack, "the windows to close", 10);
-        Assert.Equal((0, 0), Pending(player));
+        Assert.Equal((0, 0), Unplaced(player));
         Assert.Equal(0, player.Read(() => GoodsUtil.GetGearMaterialAmount(-1)));
 
         // The first costume, the one with three red gears, for the rest of the visit and the battle.
@@ -360,7 +360,7 @@ public sealed class KickerScreenTests : Scenario
     private static T Window<T>()
         where T : WindowBase => WindowManager.GetWindow<T>()!;
 
-    private (int KickerId, int GearId) Pending(Player player) =>
+    private (int KickerId, int GearId) Unplaced(Player player) =>
         Query(
             player,
             "SELECT KickerId, GearId FROM PendingGear WHERE AccountId = (SELECT Id FROM Account WHERE UserId = $user)"
