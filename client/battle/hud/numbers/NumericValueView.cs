@@ -43,8 +43,11 @@ public sealed class NumericValueView : ComponentBase
 
     private int _digitCount;
     private SpriteFontType _fontType;
+
+    // The appearance that plays, and one kept for each start time (damage and heal), built at its first use.
     private Sequence? _seq;
-    private float _seqStart;
+    private Sequence? _damageSeq;
+    private Sequence? _healSeq;
     private bool _animation;
     private readonly List<NumericValueDigitView> _digitViews = [];
 
@@ -122,13 +125,15 @@ public sealed class NumericValueView : ComponentBase
         }
         _canvas.Enabled = true;
         _animation = true;
-        if (_seq != null && _seqStart == start)
+        var kept = start == DAMAGE_START ? _damageSeq : _healSeq;
+        if (!ReferenceEquals(kept, _seq))
+            _seq.SafePause();
+        if (kept is { IsActive: true })
         {
-            _seq.SafeRestart();
+            _seq = kept;
+            _seq.Restart();
             return;
         }
-        _seq.SafeKill();
-        _seqStart = start;
         _seq = Tween
             .Sequence()
             .Insert(DELAY, _canvasGroup.TweenAlpha(1, 0.033f))
@@ -138,6 +143,10 @@ public sealed class NumericValueView : ComponentBase
             .OnComplete(OnAppearEnd)
             .SetAutoKill(false)
             .SetTarget(this);
+        if (start == DAMAGE_START)
+            _damageSeq = _seq;
+        else
+            _healSeq = _seq;
     }
 
     public void AnimStart() => PlayAppearAnim();
@@ -147,8 +156,9 @@ public sealed class NumericValueView : ComponentBase
     public void ResetView()
     {
         _trackTransformUI.SetEnable(false);
-        _seq.SafeKill();
-        _seq = null;
+        _damageSeq.SafeKill();
+        _healSeq.SafeKill();
+        (_seq, _damageSeq, _healSeq) = (null, null, null);
         _animation = false;
         _canvasGroup.Alpha = 0;
     }
@@ -174,7 +184,8 @@ public sealed class NumericValueView : ComponentBase
             if (digit != null)
                 digit.SceneObject.Destroy();
         }
-        _seq.SafeKill();
+        _damageSeq.SafeKill();
+        _healSeq.SafeKill();
     }
 
     private void OnAppearEnd()
