@@ -9,6 +9,7 @@ namespace Tessaly;
 public abstract class ReplayTargetBehaviour : NetworkComponent, IReplayTarget
 {
     private IReadOnlyList<string>? _receiveMethods;
+    private object?[]? _oneParameter;
 
     public int ReplayTargetId { get; set; } = -1;
 
@@ -24,6 +25,26 @@ public abstract class ReplayTargetBehaviour : NetworkComponent, IReplayTarget
 
     public void SendRPC(string methodName, CallTarget target, params object?[] parameters) =>
         ReplayManager.Instance.SendRPC(this, methodName, target, parameters);
+
+    /// <summary>
+    /// A call of one argument, sent as the list form sends it but in a list made once: the replay layer and the room
+    /// write the list out before they return. A call sent from inside the send makes a list of its own.
+    /// </summary>
+    public void SendRPC(string methodName, CallTarget target, object? parameter)
+    {
+        var list = _oneParameter ?? new object?[1];
+        _oneParameter = null;
+        list[0] = parameter;
+        try
+        {
+            ReplayManager.Instance.SendRPC(this, methodName, target, list);
+        }
+        finally
+        {
+            list[0] = null;
+            _oneParameter = list;
+        }
+    }
 
     public void ReceiveRPC(string methodName, object?[] parameters)
     {
