@@ -19,6 +19,7 @@ public sealed class NumericValueView : ComponentBase
     private const float HEAL_START = 0.1f;
     private const float RISE_HEIGHT = 210;
     private const float CENTRE_OFFSET_X = 50;
+    private const int PREPARED_DIGITS = 4;
 
     [Serialized]
     private TrackTransformUI _trackTransformUI = null!;
@@ -66,6 +67,9 @@ public sealed class NumericValueView : ComponentBase
         t.SetParent(parent, keepWorldPose: false);
         foreach (var digit in _digitViews)
             digit.Initialize(_digitRoot);
+        // The digits of a four-figure number come with the view, so that the battle's numbers make none.
+        while (_digitViews.Count < PREPARED_DIGITS)
+            AddDigit();
         _anim.Enabled = false;
         _canvas.Enabled = false;
     }
@@ -87,11 +91,7 @@ public sealed class NumericValueView : ComponentBase
         for (var i = 1; i <= _digitCount; i++)
         {
             if (_digitViews.Count < i)
-            {
-                var digit = _digitPrefab.Instantiate(_digitRoot);
-                digit.Initialize(_digitRoot);
-                _digitViews.Add(digit);
-            }
+                AddDigit();
             var view = _digitViews[i - 1];
             view.SetValue(rest % 10, type, i);
             rest /= 10;
@@ -105,6 +105,13 @@ public sealed class NumericValueView : ComponentBase
             view.SetLocalPositionX(x - w / 2);
             x -= w;
         }
+    }
+
+    private void AddDigit()
+    {
+        var digit = _digitPrefab.Instantiate(_digitRoot);
+        digit.Initialize(_digitRoot);
+        _digitViews.Add(digit);
     }
 
     public void PlayAppearAnim()
