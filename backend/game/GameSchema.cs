@@ -23,6 +23,7 @@ internal static class GameSchema
         SocialSchema.Tables,
         ReplaySchema.Tables,
         MissionSchema.Tables,
+        BattleSchema.LeavingEarly,
     ];
 
     private const string AccountTables = """

@@ -136,7 +136,8 @@ public sealed class OperatorSwitches
 /// One grant of <c>switches.json</c>: the goods type by its number (102 paid jet coins, 602 premium, 604 the season
 /// pass), the goods id and the amount. The id names the grant, so that it is delivered once. With
 /// <paramref name="PresentHours"/> the goods go to the present box instead, to be received within that many hours, or
-/// at any time when it is 0.
+/// at any time when it is 0. With <paramref name="MinutesLeft"/> premium or the season pass runs for that many minutes
+/// from the grant, in place of what was left of it, and the amount is not read.
 /// </summary>
 public sealed record OperatorGrantEntry(
     string Id,
@@ -144,5 +145,6 @@ public sealed record OperatorGrantEntry(
     int GoodsType,
     int GoodsId,
     int Amount,
-    int? PresentHours = null
+    int? PresentHours = null,
+    int? MinutesLeft = null
 );

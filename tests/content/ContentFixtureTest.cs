@@ -23,6 +23,7 @@ public abstract class ContentFixtureTest : EngineTest
     private const string Manifest = """
         folders: { builtin: builtin, shaders: builtin/Shaders, texts: builtin, bundles: bundle, delivered: delivered, shipped: shipped }
         tags: { title: [logo, title.*, ui/localize/*/title/*] }
+        ownTags: { develop: [probe, probe.*] }
         atlases: UI/Atlas
         usualAtlas: Common
         """;

@@ -256,7 +256,10 @@ internal sealed class BattleEndpoints(IMatchmaking? matchmaking = null, IAssetRe
         };
     }
 
-    /// <summary>The room's agreed outcome: kept the first time a member reports it.</summary>
+    /// <summary>
+    /// The room's agreed outcome: kept the first time a member reports it, with each member's score and whether it
+    /// left before the end.
+    /// </summary>
     private static BattleRow End(
         Player player,
         string battleId,
@@ -288,10 +291,14 @@ internal sealed class BattleEndpoints(IMatchmaking? matchmaking = null, IAssetRe
             if (Accounts.FindByUserId(player.Db, user.userId) is { } account)
             {
                 player.Db.Execute(
-                    "UPDATE BattleMember SET Score = @score WHERE BattleId = @battleId AND AccountId = @Id",
+                    """
+                    UPDATE BattleMember SET Score = @score, LeftEarly = @breakawayFlag
+                    WHERE BattleId = @battleId AND AccountId = @Id
+                    """,
                     new
                     {
                         user.score,
+                        user.breakawayFlag,
                         battleId,
                         account.Id,
                     }

@@ -6,6 +6,11 @@ namespace Tessaly.Backend.Game;
 /// </summary>
 internal static class BattleSchema
 {
+    /// <summary>Whether the room's agreed outcome names the member as one who left before the end.</summary>
+    public const string LeavingEarly = """
+        ALTER TABLE BattleMember ADD COLUMN LeftEarly INTEGER NOT NULL DEFAULT 0;
+        """;
+
     public const string Tables = """
         CREATE TABLE BattleEntry (
             Id TEXT PRIMARY KEY,

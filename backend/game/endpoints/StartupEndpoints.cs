@@ -39,7 +39,7 @@ internal sealed class StartupEndpoints(
                 player.Master.RowsIfAny<TrainingMissionTaskRow>()
             ),
             userFestivalTeam = player.Festivals.Choice(player.Festivals.Shown.Number) ?? new(),
-            userGear = player.Gears.Pending(),
+            userGear = player.Gears.Unplaced(),
             userDiscList = player.Discs.List(),
             userHonorList = player.Keepsakes.Honors(),
             userItemList = player.Items.List(),

@@ -114,22 +114,19 @@ internal sealed class HomeEndpoints(
         };
 
     /// <summary>
-    /// The recent battles that the player left early, while one of them came after the notice was last read; none
-    /// otherwise, so that the notice shows once.
+    /// The recent matched battles that the player left early, as their agreed outcomes name them, while one of them
+    /// came after the notice was last read; none otherwise, so that the notice shows once. A registration withdrawn
+    /// before any battle was formed is no battle left.
     /// </summary>
     private static ResponseUserBattleBreakaway? Breakaway(Player player)
     {
         var (count, latest) = player.Db.QuerySingle<(int Count, long? Latest)>(
             """
-            SELECT COUNT(*), MAX(CreatedAt) FROM BattleEntry
-            WHERE AccountId = @Id AND State = @State AND CreatedAt > @since
+            SELECT COUNT(*), MAX(Battle.EndedAt) FROM BattleMember JOIN Battle ON Battle.Id = BattleMember.BattleId
+            WHERE BattleMember.AccountId = @Id AND BattleMember.LeftEarly = 1
+                AND Battle.IsCustom = 0 AND Battle.EndedAt > @since
             """,
-            new
-            {
-                player.Id,
-                State = (int)BattleEntryState.Disconnected,
-                since = player.Call.Now - (long)BreakawayMemory.TotalSeconds,
-            }
+            new { player.Id, since = player.Call.Now - (long)BreakawayMemory.TotalSeconds }
         );
         var readAt = player.Db.ExecuteScalar<long?>(
             "SELECT ReadAt FROM BreakawayRead WHERE AccountId = @Id",

@@ -21,7 +21,7 @@ internal sealed class PlayerGears(Player player)
         );
         """;
 
-    public ResponseUserGear Pending() =>
+    public ResponseUserGear Unplaced() =>
         player.Db.QuerySingleOrDefault<ResponseUserGear>(
             "SELECT KickerId, GearId FROM PendingGear WHERE AccountId = @Id",
             new { player.Id }
@@ -33,7 +33,7 @@ internal sealed class PlayerGears(Player player)
     /// </summary>
     public int Create(int kickerId)
     {
-        if (Pending().gearId != 0)
+        if (Unplaced().gearId != 0)
             throw new ApiException(ApiError.InvalidRequest);
         if (!player.Kickers.Owns(kickerId))
             throw new ApiException(ApiError.GoodsNotOwned);
@@ -60,7 +60,7 @@ internal sealed class PlayerGears(Player player)
     /// <summary>Puts the waiting gear into slot 1, 2 or 3 of a costume of its kicker, over whatever was there.</summary>
     public void Set(int kickerCostumeId, int slotNumber)
     {
-        var pending = Pending();
+        var pending = Unplaced();
         if (pending.gearId == 0 || slotNumber is < 1 or > 3)
             throw new ApiException(ApiError.InvalidRequest);
         var costume = player.Master.RowsIfAny<KickerCostumeRow>().FirstOrDefault(row => row.Id == kickerCostumeId);
@@ -89,7 +89,7 @@ internal sealed class PlayerGears(Player player)
 
     public void Destroy()
     {
-        if (Pending().gearId == 0)
+        if (Unplaced().gearId == 0)
             throw new ApiException(ApiError.InvalidRequest);
         Forget();
     }

@@ -6,7 +6,7 @@ namespace Tessaly.Backend.Game;
 /// <summary>
 /// Goods that an operator grants in <c>switches.json</c>, since the game sells nothing for money itself: paid jet coins,
 /// premium and the season pass. Each entry reaches its player once, at the next start-up or home, and is written to
-/// the operator log.
+/// the operator log. A membership granted with minutes left runs for exactly that long from the grant.
 /// </summary>
 internal sealed class OperatorGrants(OperatorSwitches switches, OperatorLog log)
 {
@@ -31,7 +31,13 @@ internal sealed class OperatorGrants(OperatorSwitches switches, OperatorLog log)
             var outcome = "granted";
             try
             {
-                if (entry.PresentHours is { } hours)
+                if (entry.MinutesLeft is { } minutes)
+                {
+                    if (entry.PresentHours is not null)
+                        throw new ArgumentException("minutesLeft sets a running membership and goes to no present box");
+                    player.Memberships.RunUntil(goods.Type, goods.Id, player.Call.Now + minutes * 60L);
+                }
+                else if (entry.PresentHours is { } hours)
                     player.Presents.Send(goods, "present.operator", hours > 0 ? player.Call.Now + hours * 3600L : null);
                 else
                     new Grant(player).Add(goods);
@@ -51,6 +57,7 @@ internal sealed class OperatorGrants(OperatorSwitches switches, OperatorLog log)
                     goodsId = goods.Id,
                     amount = goods.Amount,
                     presentHours = entry.PresentHours,
+                    minutesLeft = entry.MinutesLeft,
                     outcome,
                 }
             );

@@ -59,6 +59,31 @@ internal sealed class PlayerMemberships(Player player)
         );
     }
 
+    /// <summary>
+    /// Lets a membership run until the given time, whatever was left of it, so that an operator can hand out its last
+    /// hours or minutes; a running one keeps its start.
+    /// </summary>
+    public void RunUntil(GoodsType type, int goodsId, long endAt)
+    {
+        if (type == GoodsType.Premium)
+            player.Master.Row<PremiumRow>(goodsId);
+        else if (type != GoodsType.SeasonPass)
+            throw new ArgumentOutOfRangeException(nameof(type), type, "is no membership");
+        ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(endAt, player.Call.Now);
+        var start = Running(type)?.StartAt ?? player.Call.Now;
+        player.Db.Execute(
+            "REPLACE INTO Membership VALUES (@Id, @type, @goodsId, @start, @endAt)",
+            new
+            {
+                player.Id,
+                type,
+                goodsId,
+                start,
+                endAt,
+            }
+        );
+    }
+
     private Period? Running(GoodsType type) =>
         player
             .Db.Query<(int GoodsId, long StartAt, long EndAt)>(

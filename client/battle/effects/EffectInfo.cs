@@ -31,12 +31,23 @@ public sealed class EffectInfo : IPool
 
     public bool IsCache { get; private set; }
 
+    /// <summary>The template's name when the effect goes back to the manager's pool instead of being destroyed.</summary>
+    public string? PoolName { get; private set; }
+
     public bool IsActive { get; set; }
 
-    public void SetInfo(EffectPlayer flarex, bool isCache)
+    public void SetInfo(EffectPlayer flarex, bool isCache, string? poolName = null)
     {
-        (Flarex, IsCache) = (flarex, isCache);
+        (Flarex, IsCache, PoolName) = (flarex, isCache, poolName);
         TriggerCurrentFrame = 0f;
+    }
+
+    /// <summary>Lets go of the effect without destroying it, as it goes back to its pool; the target's anchor goes.</summary>
+    public EffectPlayer? Detach()
+    {
+        var flarex = Flarex;
+        Flarex = null;
+        return flarex;
     }
 
     public void SetAutoFinishTrigger(int trigger, EffectAutoFinishType type)
@@ -89,7 +100,7 @@ public sealed class EffectInfo : IPool
     private void Release()
     {
         Destroy();
-        (AutoFinishType, AutoFinishTrigger, IsCache) = (EffectAutoFinishType.None, 0, false);
+        (AutoFinishType, AutoFinishTrigger, IsCache, PoolName) = (EffectAutoFinishType.None, 0, false, null);
         ResetFrame();
     }
 }

@@ -6,7 +6,7 @@ namespace Tessaly;
 
 /// <summary>
 /// Creates, triggers, parks and removes the game's effects, and ends those whose armed trigger has run its life. Effects
-/// made with the cache are parked by name when removed and handed out again.
+/// made with the cache are parked by name when removed and handed out again, and so are pooled ones, behind handles.
 /// </summary>
 public sealed partial class EffectManager : SingletonManager<EffectManager>
 {
@@ -260,7 +260,9 @@ public sealed partial class EffectManager : SingletonManager<EffectManager>
     {
         if (info is null)
             return;
-        if (info.IsCache && info.Flarex != null)
+        if (info.PoolName is not null && info.Flarex != null)
+            Park(info);
+        else if (info.IsCache && info.Flarex != null)
             info.Flarex.SceneObject.SetActive(false);
         else
             _infos.Remove(info);
@@ -276,6 +278,7 @@ public sealed partial class EffectManager : SingletonManager<EffectManager>
         if (isSharedCacheClear)
             DestroyChildren(SharedCacheRoot);
         _caches.Clear();
+        ClearPools();
         ClearSceneObject();
     }
 

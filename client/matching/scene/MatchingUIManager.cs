@@ -113,7 +113,7 @@ public sealed class MatchingUIManager : OutGameUIManagerBase<MatchingUIManager>,
         if (archive.DirectTeamMatchingInfo.IsValidate())
             ChangeDisplay(DisplayType.MatchingTeamWait);
         _displayManager.CurrentDisplay.OrNull()?.SetVisible(true);
-        UIManager.SetBackKeyAction(() => BackDisplay());
+        UIManager.SetBackKeyAction(OnBackKey);
         _bgButton.OnClickAction = () => CallbackClickBgButton.Call();
         yield break;
     }
@@ -162,9 +162,28 @@ public sealed class MatchingUIManager : OutGameUIManagerBase<MatchingUIManager>,
             MatchingManager.Instance.Back();
     }
 
+    // The kicker, detail and disc pages of a custom room take the back key themselves: the first two lead back to the
+    // code input, as OK does, and the detail back to the kicker page with the kicker chosen there. Every other display
+    // goes one step back in the matching.
+    private void OnBackKey()
+    {
+        if (
+            CurrentDisplayType is DisplayType.Kicker or DisplayType.KickerDetail or DisplayType.Disc
+            && _displayManager.CurrentDisplay.OrNull()?.BackKeyAction is { } action
+        )
+        {
+            if (!_displayManager.IsChanging)
+                action();
+            return;
+        }
+        BackDisplay();
+    }
+
     public void SetHeaderBottomUIAnchor(RectTransform anchor) => CallbackSetHeaderBottomUIAnchor.Call(anchor);
 
     public void SetMiddleUIAnchorTop(RectTransform anchor) => CallbackSetMiddleUIAnchorTop.Call(anchor);
+
+    public bool IsRenderTextureActive => _renderTextureBg.SceneObject.ActiveSelf;
 
     /// <summary>Shows or hides the model behind the menus.</summary>
     public void SetRenderTextureActive(bool active)

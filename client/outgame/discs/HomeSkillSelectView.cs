@@ -48,12 +48,6 @@ public sealed class HomeSkillSelectView : ComponentBase
     [Serialized]
     private CustomButton _testButton = null!;
 
-    [Serialized]
-    private RectTransform _baseTopRect = null!;
-
-    [Serialized]
-    private RectTransform _baseBottomRect = null!;
-
     private const float TapDiscTutorialDelay = 1;
 
     private readonly List<SkillSelectCellView> _deck = [];
@@ -104,15 +98,10 @@ public sealed class HomeSkillSelectView : ComponentBase
             UpdateDeckParam();
         };
 
+        // The decks of a custom room have no trial. The matching scene lays the page out below its own header, so
+        // the deck block, the carousel and the grid keep the places they have on home.
         if (OutGameUtil.IsUnlimited())
-        {
             _testButton.SceneObject.SetActive(false);
-            _deckCarousel.SetViewRectWidth(1000);
-            _deckCarousel.SetButtonWidth(192);
-            _deckCarousel.SetButtonPosition(202);
-            _baseTopRect.AnchoredPosition = _baseTopRect.AnchoredPosition with { Y = -520 };
-            _baseBottomRect.OffsetMax = _baseBottomRect.OffsetMax with { Y = -745 };
-        }
 
         InitializeDeck(CurrentDeck.Length);
         updateSkillInfosAction();

@@ -129,7 +129,8 @@ public sealed class SkillSelectCellView : ComponentBase
         if (disc != null && skill != null)
         {
             SetCommonView(disc, skill);
-            _thumbnail.Color = _attribute.Color = _rarity.Color = ColorUtil.COLOR_WHITE;
+            // The category reads in its attribute's colour on the dark strip, as on every other card.
+            SetImageColor(ColorUtil.COLOR_WHITE, skill.AttributeType);
         }
         SetButtonActive(false);
         SetSelectActive(false, true);

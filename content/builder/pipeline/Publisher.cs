@@ -12,7 +12,6 @@ internal sealed class Publisher(ContentDirectory directory, BuildCache cache, Ma
     public const string BundleExtension = ".graven3d";
 
     private const string StateName = "published.json";
-    private const string LocalizedTag = "localize";
 
     /// <summary>Only a complete build removes old files and lists the delivered ones.</summary>
     public void Publish(IReadOnlyList<ImportResult> results, bool isComplete)
@@ -85,12 +84,15 @@ internal sealed class Publisher(ContentDirectory directory, BuildCache cache, Ma
                 .ToDictionary(item => item.Name);
     }
 
-    private static CatalogueItem ItemOf(IEnumerable<Output> parts, PublishedFile file, string extension)
+    private CatalogueItem ItemOf(IEnumerable<Output> parts, PublishedFile file, string extension)
     {
         var name = parts.First().Name;
         var used = parts.SelectMany(part => part.UsedBundles).Except([name]).Order(StringComparer.Ordinal);
-        var language = Languages.Codes.FirstOrDefault(code => $"/{name}".Contains($"/{LocalizedTag}/{code}/"));
-        string[] tags = language is null ? ["common"] : [LocalizedTag, language];
+        var language = Languages.Codes.FirstOrDefault(code => $"/{name}".Contains($"/{Manifest.LocalizedTag}/{code}/"));
+        string[] tags =
+            language is not null ? [Manifest.LocalizedTag, language]
+            : manifest.OwnTagOf(name) is { } own ? [own]
+            : [Manifest.CommonTag];
         return new CatalogueItem(
             name + extension,
             file.Size,
@@ -107,8 +109,15 @@ internal sealed class Publisher(ContentDirectory directory, BuildCache cache, Ma
         var names = items.Keys.Order(StringComparer.Ordinal).ToList();
         foreach (var name in names)
         {
-            foreach (var tag in manifest.SetsOf(name.Replace(BundleExtension, "")))
+            var bare = name.Replace(BundleExtension, "");
+            foreach (var tag in manifest.SetsOf(bare))
                 Spread(name, tag);
+            // What the item needs is in its set too; it keeps its own tags beside, as others may need it as well.
+            if (manifest.OwnTagOf(bare) is { } own)
+            {
+                foreach (var dependency in items[name].Dependencies)
+                    Spread(dependency, own);
+            }
         }
         return [.. names.Select(name => items[name])];
 

@@ -41,6 +41,12 @@ public sealed partial class EffectPlayer : Component
     /// <summary>Frames since the effect began to play.</summary>
     public float Frame { get; private set; }
 
+    /// <summary>
+    /// Counts the uses of one instance that a pool hands out again, so that whoever kept an earlier use can tell that
+    /// the instance is no longer theirs.
+    /// </summary>
+    public int Generation { get; private set; }
+
     /// <summary>Does nothing to an effect that is playing.</summary>
     public void Play()
     {
@@ -60,6 +66,27 @@ public sealed partial class EffectPlayer : Component
         _runs.Clear();
         _fired.Clear();
         IsPlaying = false;
+    }
+
+    /// <summary>
+    /// Readies the instance for another use: stopped, with no listeners, target or pause, under a new
+    /// <see cref="Generation"/>. The effect players below it are rewound with it.
+    /// </summary>
+    public void Rewind() => RewindBelow(Transform);
+
+    private static void RewindBelow(Transform node)
+    {
+        if (node.GetComponent<EffectPlayer>() is { } player)
+        {
+            player.Stop();
+            player.Fired = null;
+            player.Target = null;
+            player.Speed = 1f;
+            player.Frame = 0f;
+            player.Generation++;
+        }
+        foreach (var child in node.Children)
+            RewindBelow(child);
     }
 
     /// <summary>Fires a trigger, and plays the effect if that starts an emitter. An unknown number does nothing.</summary>

@@ -78,8 +78,8 @@ public sealed class BattleTests : GameServerTest
         // The withdrawn entry never reaches the frontend's battle: the other is placed with bots alone.
         var battle = Formed("b-3", redEntry);
         Assert.DoesNotContain(Server.Service<IMatchmaking>().Find(battle)!.Humans, seat => seat.EntryId == blueEntry);
-        // The home screen counts the battles a player left early.
-        Assert.Equal((1, null), (blue.Home().userBattleBreakaway?.breakawayCount, red.Home().userBattleBreakaway));
+        // A registration lost before any battle was formed is no battle left early.
+        Assert.Equal((null, null), (blue.Home().userBattleBreakaway, red.Home().userBattleBreakaway));
 
         blue.Send(ApiPaths.BattleEntry, new { battleRuleId = 100 })
             .FailWith(ErrorType.InvalidRequest, System.Net.HttpStatusCode.BadRequest);
@@ -88,6 +88,45 @@ public sealed class BattleTests : GameServerTest
         NewPlayer()
             .Send(ApiPaths.BattleEntry, new { battleRuleId = CrystalRule })
             .FailWith(ErrorType.TutorialOutOfOrder);
+    }
+
+    [Fact]
+    public void Home_counts_the_recent_battles_whose_outcome_names_the_player_as_leaving_early_until_the_notice_is_read()
+    {
+        var (ada, bo) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        int? Told(TestDevice player) => player.Home().userBattleBreakaway?.breakawayCount;
+        void Play(string battle, params (TestDevice Player, bool LeftEarly)[] outcome)
+        {
+            Start(bo, battle, (ada, Enter(ada), TeamType.Blue), (bo, Enter(bo), TeamType.Red)).Succeed();
+            End(bo, battle, 0, 3, outcome).Succeed();
+            Server.Clock.Advance(TimeSpan.FromMinutes(5));
+        }
+
+        // Ada's link drops in the wait: the registration is withdrawn, and no battle was left.
+        ada.Send(ApiPaths.BattleDisconnect, new { battleEntryId = Enter(ada), cause = "ForceDestroy" }).Succeed();
+        Assert.Null(Told(ada));
+
+        // The outcome names Ada; the master's report sent again, or another member's, changes nothing.
+        Play("left-1", (ada, true), (bo, false));
+        End(bo, "left-1", 0, 3, (ada, true), (bo, false)).Succeed();
+        End(ada, "left-1", 0, 3, (ada, true), (bo, true)).Succeed();
+        Assert.Equal((1, null), (Told(ada), Told(bo)));
+        Assert.Equal(1, Told(ada)); // told again until read
+        ada.Send(ApiPaths.BattleBreakawayRead).Succeed();
+        Assert.Null(Told(ada));
+
+        // A battle played to its end, or a custom battle, brings nothing back; a new one left early brings the week's count.
+        Play("played-1", (ada, false), (bo, false));
+        EndCustom(ada, bo);
+        Assert.Null(Told(ada));
+        Play("left-2", (ada, true), (bo, false));
+        Assert.Equal(2, Told(ada));
+        ada.Send(ApiPaths.BattleBreakawayRead).Succeed();
+
+        // A week on, only the new one counts.
+        Server.Clock.Advance(HomeEndpoints.BreakawayMemory);
+        Play("left-3", (ada, true), (bo, false));
+        Assert.Equal(1, Told(ada));
     }
 
     [Fact]
@@ -184,7 +223,13 @@ public sealed class BattleTests : GameServerTest
             }
         );
 
-    private Reply End(TestDevice sender, string battleId, int blueScore, int redScore) =>
+    private Reply End(
+        TestDevice sender,
+        string battleId,
+        int blueScore,
+        int redScore,
+        params (TestDevice Player, bool LeftEarly)[] users
+    ) =>
         sender.Send(
             ApiPaths.BattleEnd,
             new BattleEndRequestData
@@ -195,8 +240,45 @@ public sealed class BattleTests : GameServerTest
                     new() { teamType = TeamType.Blue, score = blueScore },
                     new() { teamType = TeamType.Red, score = redScore },
                 ],
+                userScoreList =
+                [
+                    .. users.Select(user => new RequestUserScore
+                    {
+                        userId = user.Player.UserId,
+                        breakawayFlag = user.LeftEarly,
+                    }),
+                ],
             }
         );
+
+    /// <summary>A custom battle of the two whose outcome names the host as leaving early.</summary>
+    private static void EndCustom(TestDevice host, TestDevice guest)
+    {
+        var id = host.Send(
+                ApiPaths.CustomBattleStart,
+                new CustomBattleStartRequestData
+                {
+                    battleRuleType = BattleRuleType.Scramble50,
+                    fieldId = 101,
+                    customBattlePlayerList =
+                    [
+                        new() { userId = host.UserId, teamType = TeamType.Blue },
+                        new() { userId = guest.UserId, teamType = TeamType.Red },
+                    ],
+                }
+            )
+            .Read<CustomBattleStartResponseData>()
+            .customBattleId;
+        host.Send(
+                ApiPaths.CustomBattleEnd,
+                new CustomBattleEndRequestData
+                {
+                    customBattleId = id,
+                    userScoreList = [new() { userId = host.UserId, breakawayFlag = true }],
+                }
+            )
+            .Succeed();
+    }
 
     private static Reply Report(TestDevice sender, string entryId) =>
         sender.Send(ApiPaths.BattleResult, new { battleEntryId = entryId });

@@ -20,7 +20,7 @@ public sealed class GearTests : GameServerTest
 
         var first = Create(player);
         Assert.Equal(new[] { 0, 1 }, Materials(player));
-        Assert.Equal((KickerOne, first), Pending(player));
+        Assert.Equal((KickerOne, first), Unplaced(player));
         player.Send(ApiPaths.GearDestroy).Succeed();
 
         Create(player);
@@ -28,7 +28,7 @@ public sealed class GearTests : GameServerTest
         player.Send(ApiPaths.GearDestroy).Succeed();
 
         Send(player, KickerOne).FailWith(ErrorType.GoodsShortage);
-        Assert.Equal((0, 0), Pending(player));
+        Assert.Equal((0, 0), Unplaced(player));
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class GearTests : GameServerTest
             .userKickerList.Single(kicker => kicker.kickerId == KickerOne)
             .userKickerCostumeList;
         Assert.Equal((0, gear, 0), (costume[0].gearId1, costume[0].gearId2, costume[0].gearId3));
-        Assert.Equal((0, 0), Pending(player));
+        Assert.Equal((0, 0), Unplaced(player));
         Set(player, CostumeOne, 2).FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
         player.Send(ApiPaths.GearDestroy).FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
 
@@ -83,7 +83,7 @@ public sealed class GearTests : GameServerTest
     private static Reply Set(TestDevice player, int costume, int slot) =>
         player.Send(ApiPaths.GearSet, new GearSetRequestData { kickerCostumeId = costume, gearIdNumber = slot });
 
-    private static (int, int) Pending(TestDevice player) =>
+    private static (int, int) Unplaced(TestDevice player) =>
         player.Startup().userGear is var gear ? (gear.kickerId, gear.gearId) : default;
 
     private static int[] Materials(TestDevice player)

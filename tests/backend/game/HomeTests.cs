@@ -28,36 +28,6 @@ public sealed class HomeTests : GameServerTest
     }
 
     [Fact]
-    public void Battles_left_early_are_told_until_the_notice_is_read_and_recent_ones_add_up()
-    {
-        var player = NewPlayer().FinishTutorial();
-        void LeaveOne()
-        {
-            var entry = player
-                .Send(ApiPaths.BattleEntry, new { battleRuleId = TableFixture.CrystalRule })
-                .Read<BattleEntryResponseData>()
-                .battleEntryId;
-            player.Send(ApiPaths.BattleDisconnect, new { battleEntryId = entry, cause = "ForceDestroy" }).Succeed();
-            Server.Clock.Advance(TimeSpan.FromMinutes(5));
-        }
-
-        LeaveOne();
-        Assert.Equal(1, player.Home().userBattleBreakaway?.breakawayCount);
-        Assert.Equal(1, player.Home().userBattleBreakaway?.breakawayCount);
-        player.Send(ApiPaths.BattleBreakawayRead).Succeed();
-        Assert.Null(player.Home().userBattleBreakaway);
-
-        // A new one brings the notice back with the count of the week; older ones no longer count.
-        LeaveOne();
-        LeaveOne();
-        Assert.Equal(3, player.Home().userBattleBreakaway?.breakawayCount);
-        player.Send(ApiPaths.BattleBreakawayRead).Succeed();
-        Server.Clock.Advance(TimeSpan.FromDays(7));
-        LeaveOne();
-        Assert.Equal(1, player.Home().userBattleBreakaway?.breakawayCount);
-    }
-
-    [Fact]
     public void The_operators_notices_go_out_once_oldest_first_and_only_to_their_player()
     {
         var (player, other) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));

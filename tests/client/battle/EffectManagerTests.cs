@@ -162,6 +162,91 @@ public sealed class EffectManagerTests : FrameworkTest
     }
 
     [Fact]
+    public void A_pooled_effect_goes_back_when_removed_and_comes_out_again_as_first_made()
+    {
+        var owner = new SceneObject("Owner").Transform;
+        owner.Position = new Vector3(5, 0, 0);
+        var first = EffectManager.InstantiatePooledEffect(Name, owner);
+        var flarex = first.Effect!;
+        var firedByFirst = 0;
+        flarex.Fired += _ => firedByFirst++;
+        (flarex.Speed, flarex.Target, flarex.FollowMode, flarex.DrawLayer) = (0.5f, owner, FollowMode.IgnoreTilt, 9);
+        flarex.SceneObject.Layer = 7;
+        flarex.Transform.LocalScale = new Vector3(3, 3, 3);
+        flarex.Transform.LocalPosition = new Vector3(0, 2, 0);
+        var sound = flarex.SceneObject.AddComponent<Engine.Audio.AudioSource>();
+        EffectManager.RodoTrigger(flarex, 17, EffectAutoFinishType.Remove, isPlay: true);
+        Step(14);
+        Assert.True(first.Effect != null);
+        Step();
+
+        Assert.Null(first.Effect);
+        Assert.True(flarex != null && !flarex.SceneObject.ActiveSelf);
+        Assert.Equal(1, EffectManager.Instance.GetPooledCount(Name));
+        Assert.Null(EffectManager.Instance.GetInfo(flarex));
+
+        var other = new SceneObject("Other").Transform;
+        var second = EffectManager.InstantiatePooledEffect(Name, other);
+        Assert.Same(flarex, second.Effect);
+        Assert.Equal(
+            (other, Vector3.Zero, Vector3.One, 0, FollowMode.Complete, EffectPlayer.DefaultDrawLayer),
+            (
+                flarex.Transform.Parent,
+                flarex.Transform.LocalPosition,
+                flarex.Transform.LocalScale,
+                flarex.SceneObject.Layer,
+                flarex.FollowMode,
+                flarex.DrawLayer
+            )
+        );
+        Assert.Equal((1f, null, false, false), (flarex.Speed, flarex.Target, flarex.IsPlaying, flarex.WasFired(17)));
+        Assert.True(flarex.SceneObject.ActiveSelf && sound != null);
+        Assert.Equal((EffectAutoFinishType.None, 0f), (Info(flarex).AutoFinishType, Info(flarex).CurrentFrame));
+        // The first user's listener heard only its own trigger.
+        EffectManager.RodoTrigger(second.Effect, 3, EffectAutoFinishType.None, isPlay: true);
+        Assert.Equal(1, firedByFirst);
+    }
+
+    [Fact]
+    public void A_stale_holder_of_a_pooled_effect_cannot_stop_or_remove_the_next_user_s_use()
+    {
+        var stale = EffectManager.InstantiatePooledEffect(Name);
+        EffectManager.RemoveEffect(stale.Effect);
+        var current = EffectManager.InstantiatePooledEffect(Name);
+        EffectManager.RodoTrigger(current.Effect, 3, EffectAutoFinishType.None, isPlay: true);
+
+        EffectManager.StopEffect(stale.Effect);
+        EffectManager.RodoTrigger(stale.Effect, 1, EffectAutoFinishType.Remove);
+        EffectManager.RemoveEffect(stale.Effect);
+        EffectManager.RemoveImmediateEffect(stale.Effect);
+        StepSeconds(2);
+
+        Assert.True(EffectManager.IsPlaying(current.Effect));
+        Assert.True(EffectManager.IsRodoTrigger(current.Effect, 3) && !EffectManager.IsRodoTrigger(current.Effect, 1));
+        Assert.Equal(EffectAutoFinishType.None, Info(current.Effect!).AutoFinishType);
+        Assert.Equal(0, EffectManager.Instance.GetPooledCount(Name));
+    }
+
+    [Fact]
+    public void A_pooled_effect_destroyed_by_its_holder_is_dropped_and_clearing_empties_the_pools()
+    {
+        var destroyed = EffectManager.InstantiatePooledEffect(Name).Effect!;
+        destroyed.SceneObject.Destroy();
+        Step();
+        Assert.Null(EffectManager.Instance.GetInfo(destroyed));
+        Assert.Equal(0, EffectManager.Instance.GetPooledCount(Name));
+        var fresh = EffectManager.InstantiatePooledEffect(Name).Effect!;
+        Assert.True(fresh != null);
+
+        EffectManager.RemoveEffect(fresh);
+        EffectManager.Clear(false);
+        Step();
+        Assert.True(fresh == null);
+        Assert.Equal(0, EffectManager.Instance.GetPooledCount(Name));
+        Assert.Null(EffectManager.InstantiatePooledEffect("effect/cm/ef_cm_999/ef_cm_999").Effect);
+    }
+
+    [Fact]
     public void Clearing_removes_every_effect_and_the_shared_copies_only_when_asked()
     {
         var template = EffectManager.GetEffectReference(Name)!;

@@ -4,6 +4,7 @@ using Halyn;
 using Tessaly;
 using Tessaly.Backend;
 using Tessaly.Content;
+using Tessaly.Wire.Api;
 using Tessaly.Wire.Content;
 
 namespace Client.Tests.Net;
@@ -81,6 +82,26 @@ public abstract class NetTest : EngineTest
         StepUntil(() => isCreated);
     }
 
+    /// <summary>
+    /// Signs up and starts as a player who has finished the first-run lessons does: the master tables, the start-up
+    /// calls and home. With <paramref name="pastLessons"/> the lessons are first played by their requests, so that the
+    /// server too counts the player past them, as it must before it pays rewards or keeps decks.
+    /// </summary>
+    protected void EnterHome(bool pastLessons = false)
+    {
+        SignUp();
+        if (pastLessons)
+            PlayLessons();
+
+        var isDone = false;
+        Run(NetworkManager.MasterDownloadAsync(() => isDone = true, () => Assert.Fail("The download failed.")));
+        Assert.True(isDone && MasterManager.Instance.ReloadAll());
+        Run(NetworkManager.StartupAsync());
+        NetworkManager.StartupAfterDownload();
+        TessalyManager.Archive.TutorialProgressStatus = TutorialProgressStatus.End;
+        Run(NetworkManager.HomeAsync());
+    }
+
     protected static List<string> ShownTexts() =>
         [.. SceneLoader.FindComponents<Engine.UI.Text>().Select(text => text.Value)];
 
@@ -89,6 +110,27 @@ public abstract class NetTest : EngineTest
 
     /// <summary>How long the server's matchmaking waits before bots fill a battle and before a ticket expires.</summary>
     protected virtual Tessaly.Backend.Matchmaking.MatchmakingOptions Matchmaking => new();
+
+    private void PlayLessons()
+    {
+        Run(NetworkManager.TutorialStartAsync());
+        Send(new TutorialBattleProgressRequest(TutorialProgressStatus.BattleShamFightStart, null, null));
+        Send(new TutorialBattleEndRequest(null, null));
+        var discId = 0;
+        Send(new TutorialCapsuleOpenRequest((_, response) => discId = response.dropDiscList[0].discId, null));
+        Send(new TutorialDiscBuildupRequest(discId, null, null));
+        Send(new TutorialGachaDiscDrawRequest(null, null));
+        ResponseUserKicker? kicker = null;
+        Send(new TutorialGachaKickerDrawRequest((_, response) => kicker = response.receivedUserKickerList[0], null));
+        Send(new TutorialKickerChangeRequest(kicker!.kickerId, kicker.kickerCostumeId, null, null));
+        Send(new TutorialEndRequest("Ada", null, null));
+        Assert.Null(TopWindow<ErrorWindow>());
+    }
+
+    private void Send<TData, TRequest, TResponse>(RequestBase<TData, TRequest, TResponse> request)
+        where TData : DataBase<TRequest, TResponse>, new()
+        where TRequest : RequestDataBase, new()
+        where TResponse : ResponseDataBase => Run(NetworkManager.SendRequestAsync(request));
 
     // A restarted server keeps its port, as a deployed one keeps its address.
     private void StartServer() =>

@@ -7,7 +7,8 @@ namespace Tessaly.Tests.Rooms;
 
 /// <summary>
 /// Stands between clients and a server on loopback, delays every datagram and loses some, both ways, and can cut the
-/// link. It stops by itself after its lifetime, so that a test that forgets it leaves no thread behind for long.
+/// link or refuse new connections. It stops by itself after its lifetime, so that a test that forgets it leaves no
+/// thread behind for long.
 /// </summary>
 public sealed class LossyRelay : IDisposable
 {
@@ -21,8 +22,9 @@ public sealed class LossyRelay : IDisposable
     private readonly double _loss;
     private readonly Random _random = new(6);
     private IPEndPoint? _server;
+    private readonly List<double> _attempts = [];
     private int _lost;
-    private int _routed;
+    private int _refusals;
 
     public LossyRelay(TimeSpan delay, double loss)
     {
@@ -37,13 +39,43 @@ public sealed class LossyRelay : IDisposable
     /// <summary>The datagrams lost by chance so far.</summary>
     public int Lost => _lost;
 
-    /// <summary>How many connections have been routed through it: one for each attempt to connect.</summary>
-    public int Routed => _routed;
+    /// <summary>How many connections have been routed through it, refused ones too: one for each attempt to connect.</summary>
+    public int Routed
+    {
+        get
+        {
+            lock (_attempts)
+                return _attempts.Count;
+        }
+    }
+
+    /// <summary>The <see cref="Clock"/>'s reading at each attempt to connect, in order.</summary>
+    public double[] Attempts
+    {
+        get
+        {
+            lock (_attempts)
+                return [.. _attempts];
+        }
+    }
+
+    /// <summary>What <see cref="Attempts"/> are timed by, in seconds; wall time unless set.</summary>
+    public Func<double> Clock { get; init; } = () => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+
+    /// <summary>
+    /// Refuses the next connections at once, as a network does where nothing answers on the far side, so that each
+    /// attempt fails without waiting out its patience.
+    /// </summary>
+    public void Refuse(int connections) => Volatile.Write(ref _refusals, connections);
 
     /// <summary>For <see cref="Services.Rooms.ConnectSettings.Route"/>.</summary>
     public IPEndPoint Route(IPEndPoint server)
     {
-        Interlocked.Increment(ref _routed);
+        lock (_attempts)
+            _attempts.Add(Clock());
+        if (Interlocked.Decrement(ref _refusals) >= 0)
+            throw new SocketException((int)SocketError.ConnectionRefused);
+        Interlocked.Exchange(ref _refusals, 0);
         _server = server;
         return (IPEndPoint)_front.Client.LocalEndPoint!;
     }

@@ -3,7 +3,7 @@ using Tessaly.Wire.Rooms;
 
 namespace Tessaly.Tests.Rooms;
 
-/// <summary>Rooms outlive cut links and lost masters, also on a slow link that loses packets.</summary>
+/// <summary>Rooms outlive cut links and lost masters, also on a slow link that loses packets; a refused link ends at once.</summary>
 public sealed class RoomRecoveryTests : RoomTest
 {
     private readonly List<LossyRelay> _relays = [];
@@ -49,6 +49,26 @@ public sealed class RoomRecoveryTests : RoomTest
         StepUntil(() => Journal(master).Lines.Contains($"entered {actor}"), 20);
         Assert.False(master.Room.FindPlayer(actor)!.IsInactive);
         Assert.Equal(loss > 0, _relays.Sum(relay => relay.Lost) > 0);
+    }
+
+    [Fact]
+    public void A_refused_connection_ends_at_once_and_the_next_attempt_gets_through()
+    {
+        var relay = new LossyRelay(TimeSpan.Zero, 0);
+        _relays.Add(relay);
+        relay.Refuse(1);
+        var client = Bed.NewClient(relay.Route);
+
+        // Well within the patience of an attempt that hears nothing.
+        Assert.True(client.Connect());
+        StepUntilServed(() => !client.IsConnected, 2);
+        Assert.Equal(["disconnected ExceptionOnConnect"], Journal(client).Lines);
+
+        Journal(client).Lines.Clear();
+        Assert.True(client.Connect());
+        StepUntil(() => client.State == ClientState.Ready, 20);
+        Assert.Equal(["ready"], Journal(client).Lines);
+        Assert.Equal(2, relay.Routed);
     }
 
     [Theory]

@@ -18,6 +18,9 @@ public sealed class PipelineTests : ContentFixtureTest
         Write("bundles/other.bundle/b.asset.yaml", "{ type: Link }");
         Write("bundles/ui/localize/@lang/title/title_logo.svg", Square);
         Write("delivered/movies/title.raw", "frames");
+        Write("bundles/probe.asset.yaml", "{ type: Link, next: probe_part }");
+        Write("bundles/probe_part.asset.yaml", "{ type: Link }");
+        Write("delivered/probe.raw", "tool");
     }
 
     [Fact]
@@ -32,7 +35,13 @@ public sealed class PipelineTests : ContentFixtureTest
         Assert.Equal(["common"], bundles["other.graven3d"].Tags);
         Assert.Empty(bundles["other.graven3d"].Dependencies);
         Assert.Equal(["localize", "ko", "title"], bundles["ui/localize/ko/title/title_logo.graven3d"].Tags);
-        Assert.True(Assert.Single(catalogue.Resources) is { Name: "title.raw", Size: 6, Tags: ["common", "title"] });
+        Assert.True(
+            catalogue.Resources.Single(item => item.Name == "title.raw") is { Size: 6, Tags: ["common", "title"] }
+        );
+        // An item of its own tag is in no player's set, but what it needs is in its set as well as in theirs.
+        Assert.Equal(["develop"], bundles["probe.graven3d"].Tags);
+        Assert.Equal(["develop"], catalogue.Resources.Single(item => item.Name == "probe.raw").Tags);
+        Assert.Equal(["common", "develop"], bundles["probe_part.graven3d"].Tags);
 
         var logo = Open("logo");
         Assert.Empty(logo.LoadAll<Link>());
@@ -139,6 +148,11 @@ public sealed class PipelineTests : ContentFixtureTest
         "a.yaml:2: a.c: has no text in 'ko'"
     )]
     [InlineData("texts/a.yaml", "a.c:\n  en: '{0} left'\n  ja: x", "a.yaml:3: ja: has other placeholders")]
+    [InlineData(
+        "content.yaml",
+        "folders: { bundles: bundle }\nownTags:\n  common: [logo]\natlases: UI/Atlas\nusualAtlas: Common",
+        "content.yaml:3: common: cannot be an own tag"
+    )]
     public void A_mistake_is_reported_once_where_it_was_made(string path, string text, string expected)
     {
         Write(path, text);

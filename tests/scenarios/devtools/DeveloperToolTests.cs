@@ -22,6 +22,17 @@ public sealed class DeveloperToolTests : Scenario
         player.WaitForWindow("DataUsageConfirm").Tap("Disagree").Wait(0.5f).Tap("ConfirmButton");
         player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial().Tap("OkButton");
         player.WaitForScene(nameof(ModelViewerLoader));
+        // What only the tools use is in no player's download: the tools below fetch it by name.
+        var toolsOnly = player.Read(() =>
+            (
+                Bundles: ResourceManager.GetAssetBundleNamesByTag(DevelopTag).Except(CommonBundles()).ToList(),
+                Resources: ResourceManager.GetResourceNamesByTag(DevelopTag).Except(CommonResources()).ToList()
+            )
+        );
+        Assert.NotEmpty(toolsOnly.Bundles);
+        Assert.NotEmpty(toolsOnly.Resources);
+        Assert.Equal(toolsOnly.Bundles, player.Read(() => ResourceManager.GetOldAssetBundleNames(toolsOnly.Bundles)));
+        Assert.Equal(toolsOnly.Resources, player.Read(() => ResourceManager.GetOldResourceNames(toolsOnly.Resources)));
         player.WaitUntil(() => Viewer() is { Chara.ChildCount: > 0 }, "the model under the viewer's holder");
         player.Shot("devtools/model-viewer");
         foreach (var key in (Key[])[Key.Right, Key.Right, Key.Right, Key.Q, Key.A, Key.A, Key.C])
@@ -184,6 +195,7 @@ public sealed class DeveloperToolTests : Scenario
             (SampleAudioScene.BGM_RESULT, true, "4:se_sample_thump"),
             player.Read(() => (Current<SampleAudioScene>()!.BgmName, AudioManager.IsPlayingBgm(), TextOf("SeName")))
         );
+        Assert.Empty(player.Read(() => ResourceManager.GetOldResourceNames(toolsOnly.Resources)));
         player.Shot("devtools/audio-sample").Tap("SeRight");
         Assert.Equal("0:se_sample_decide", player.Read(() => TextOf("SeName")));
 
@@ -246,6 +258,12 @@ public sealed class DeveloperToolTests : Scenario
         player.Shot("devtools/debug-console");
         player.Tap("CloseButton");
     }
+
+    private const string DevelopTag = "develop";
+
+    private static string[] CommonBundles() => ResourceManager.GetAssetBundleNamesByTag(DownloadTagType.Common.Name());
+
+    private static string[] CommonResources() => ResourceManager.GetResourceNamesByTag(DownloadTagType.Common.Name());
 
     private static string RoomStatus() => SceneLoader.FindComponent<MatchingDebugView>()!.Status;
 

@@ -12,9 +12,10 @@ internal static class HomeNews
     /// <summary>
     /// Waits for the first run of the battle page's pop-ups, closing each as a player would: the rule schedule by its
     /// OK, the day's news by its close button, a new season's rule pages by paging to the last, a festival's team by
-    /// its left one, a promotion and the login bonus by their own buttons.
+    /// its left one, a promotion, a new product of the shop and the login bonus by their own buttons. The new product
+    /// is pictured when a name is given.
     /// </summary>
-    public static Player CloseDaysNews(this Player player)
+    public static Player CloseDaysNews(this Player player, string? newProductShot = null)
     {
         for (var popUp = 0; popUp < 8 && !player.Read(FirstRunEnded); popUp++)
         {
@@ -36,7 +37,9 @@ internal static class HomeNews
                     .Wait(0.5f)
                     .Tap("FestivalTeamSelectWindow/Body/LeftButton")
                     .Tap("FestivalTeamSelectWindow/Body/ExecuteButton");
-            else if (shown is nameof(InfoWindow) or nameof(InAppWindow))
+            else if (shown == nameof(ShopAddItemWindow) && newProductShot != null)
+                player.Shot(newProductShot, after: 0.8f).Tap($"{shown}/WindowCloseButton");
+            else if (shown is nameof(InfoWindow) or nameof(InAppWindow) or nameof(ShopAddItemWindow))
                 player.Wait(0.5f).Tap($"{shown}/WindowCloseButton");
             else if (shown == nameof(LoginBonusView))
                 player.CloseLoginBonus();
@@ -100,6 +103,7 @@ internal static class HomeNews
         : IsShowing(nameof(FestivalTeamSelectWindow)) ? nameof(FestivalTeamSelectWindow)
         : IsShowing(nameof(InfoWindow)) ? nameof(InfoWindow)
         : IsShowing(nameof(InAppWindow)) ? nameof(InAppWindow)
+        : IsShowing(nameof(ShopAddItemWindow)) ? nameof(ShopAddItemWindow)
         : null;
 
     /// <summary>The day's login campaigns: each is closed with its OK once its show has played.</summary>

@@ -8,14 +8,16 @@ namespace Scenarios.Home;
 /// The battle page's pop-ups, by touches, from what the backend holds for one player: the day's login gift, the day's
 /// rules, a battle left early, two notices of the operator, a festival's result, the season's turn and its result, and
 /// two replays on the video channels, in the queue's order and each once. The replays end that run; the rest of the
-/// queue, the day's news, comes the next time the battle page opens, and a new start the same day shows nothing. A day
-/// later on the server's clock the day's gift, rules and news come again.
+/// queue, the shop's new flash sale and the day's news, comes the next time the battle page opens, and a new start the
+/// same day shows nothing. A day later on the server's clock the day's gift, rules and news come again, but not the
+/// sale, which was announced already.
 /// </summary>
 public sealed class HomePopUpTests : Scenario
 {
     private const int SeasonRule = 21;
     private const int FestivalRule = 31;
     private const int RankerChannel = 3;
+    private const int FlashSale = 10201;
 
     // The game's day 0 began on 1 January 1970 at 04:00 in UTC+9; festivals open on day 1 of each week, seasons run two
     // weeks from day 4.
@@ -67,8 +69,10 @@ public sealed class HomePopUpTests : Scenario
             INSERT INTO UserNotice (AccountId, Title, Message, SentAt)
             SELECT Id, 'Maintenance', 'The servers rest on Monday at 10:00.', $now - 60 FROM Account WHERE UserId = $user
             UNION ALL SELECT Id, 'Thank you', 'A present for the new season is waiting.', $now FROM Account WHERE UserId = $user;
-            INSERT INTO BattleEntry (Id, AccountId, BattleRuleId, CreatedAt, State)
-            SELECT 'left-early', Id, 1, $now - 120, 3 FROM Account WHERE UserId = $user;
+            INSERT INTO Battle (Id, IsCustom, BattleRuleId, BattleRuleType, FieldId, GuardianRank, StartedBy, StartedAt, EndedAt, WinnerTeam)
+            SELECT 'left-early', 0, 1, 1, 11, 0, Id, $now - 420, $now - 120, 1 FROM Account WHERE UserId = $user;
+            INSERT INTO BattleMember (BattleId, AccountId, TeamType, LeftEarly)
+            SELECT 'left-early', Id, 0, 1 FROM Account WHERE UserId = $user;
             """,
             ("$user", userId),
             ("$now", now),
@@ -138,10 +142,14 @@ public sealed class HomePopUpTests : Scenario
         Assert.Equal(1, Sql("SELECT COUNT(*) FROM SeasonResult"));
         Assert.Equal(0, Sql("SELECT COUNT(*) FROM BattleReplayNotice WHERE ReadAt IS NULL"));
 
-        // Back on the battle page the queue runs again and brings what the replays held back: the day's news.
+        // Back on the battle page the queue runs again and brings what the replays held back: the shop's new flash
+        // sale, then the day's news.
         var runs = player.Read(QueueRuns);
         player.Tap("KickerButton").WaitUntil(() => CurrentPage() == "Kicker", "the Kicker page");
         player.Tap("BattleButton").WaitUntil(() => CurrentPage() == "Battle", "the Battle page");
+        player.WaitForWindow("ShopAddItem").Wait(0.5f);
+        Assert.Equal([FlashSale], player.Read(() => TessalyManager.Archive.ShowedDisplayLimitProductPopIds.ToArray()));
+        player.Tap("ShopAddItemWindow/WindowCloseButton");
         player.WaitForWindow("Info").Wait(1);
         player.Shot("home/popup-9-news-en");
         player.Tap("WindowCloseButton");

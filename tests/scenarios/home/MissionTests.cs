@@ -1,6 +1,7 @@
 using Engine.Maths;
 using Engine.UI;
 using Halyn;
+using Microsoft.Data.Sqlite;
 using Tessaly;
 using Tessaly.Wire.Api;
 
@@ -15,6 +16,12 @@ namespace Scenarios.Home;
 public sealed class MissionTests : Scenario
 {
     private static readonly List<string> s_titles = [];
+
+    private const int JoiningBadge = 6010001;
+    private const int WingBadge = 6010101;
+
+    // Every task of the first kicker's three training levels.
+    private static readonly int[] s_trainingTasks = [111, 112, 113, 121, 122, 123, 131, 132, 133];
 
     [Fact]
     public void A_bot_battle_raises_missions_whose_banners_slide_in_after_the_result_and_a_reward_reaches_the_header()
@@ -40,6 +47,11 @@ public sealed class MissionTests : Scenario
         player.CloseDaysNews();
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
 
+        // The first kicker's training was finished in earlier battles.
+        var user = player.Read(() => TessalyManager.Archive.UserId ?? "");
+        foreach (var task in s_trainingTasks)
+            Sql($"INSERT INTO TrainingClear SELECT Id, {task}, 0 FROM Account WHERE UserId = $user", user);
+
         // Today's visit is a daily task done: it is received from the window, and the header shows the new coins.
         var coins = player.Read(GoodsUtil.GetTotalJetCoinAmount);
         player.Tap("MissionButton").WaitForWindow("MissionList");
@@ -59,8 +71,30 @@ public sealed class MissionTests : Scenario
             if (!player.Sees("Tab" + tab))
                 continue;
             player.Tap("Tab" + tab).Shot($"missions/{tag}-window-{tab.ToLowerInvariant()}", after: 0.4f);
+            if (tab != "Badge")
+                continue;
+            // The finished training's badge is received first, with its stamp as the extra reward.
+            var cell = player.Read(BadgeRewardCell);
+            player.Tap($"BadgeList/{cell}/ReceiveButton").WaitForWindow("BadgeGet");
+            player.Shot($"missions/{tag}-badge-get", after: 0.6f);
+            Assert.Contains(
+                WingBadge,
+                player.Read(() => TessalyManager.Archive.UserHonorListInfo.List.Select(honor => honor.HonorId))
+            );
+            player.Tap("BadgeGetWindow/Body/ExecuteButton").WaitForWindow("MissionList").Wait(0.4f);
         }
         player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the window's close");
+
+        // The profile's badges: the joining badge that every player has, and the new one beside it.
+        player.Tap("Header/Profile").WaitForWindow("Profile").Wait(0.4f).Tap("BadgeEditButton");
+        player.WaitForWindow("BadgeEdit").Shot($"missions/{tag}-badges", after: 0.6f);
+        var (x, y) = player.Read(() => BadgeCellPoint(JoiningBadge));
+        player.Tap(new Vector2(x, y)).WaitForWindow("BadgeSet").Shot($"missions/{tag}-badge-joining", after: 0.6f);
+        // Shown beside the name, through the server: the profile opens again with it.
+        player.Tap("BadgeSetWindow/Body/ExecuteButton").WaitForWindow("Profile");
+        player.WaitUntil(() => TessalyManager.Archive.UserPlayerInfo.HonorId == JoiningBadge, "the badge worn");
+        player.Shot($"missions/{tag}-profile-badge", after: 0.6f);
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the profile's close");
         // The battle page's banners: today's all-clear with its share of the dailies, and the season's next task.
         Assert.True(player.Sees("MissionBanners/DailyMission"), "the daily banner");
         player.Shot($"missions/{tag}-home-banners", after: 0.3f);
@@ -112,6 +146,37 @@ public sealed class MissionTests : Scenario
                 .Value;
         });
         Assert.Equal(1, played);
+    }
+
+    // The Badge tab's cell whose reward is a badge.
+    private static string BadgeRewardCell() =>
+        SceneLoader
+            .FindComponents<MissionListCellView>()
+            .First(cell =>
+                cell.SceneObject.ActiveInHierarchy && cell.TaskStatusInfo?.MissionReward?.GoodsType == GoodsType.Honor
+            )
+            .SceneObject.Name.Replace(Instantiation.CloneSuffix, "");
+
+    // The middle of the badge's cell in the edit window's grid, as a finger finds it.
+    private static (float X, float Y) BadgeCellPoint(int honorId)
+    {
+        var cell = SceneLoader
+            .FindComponents<BadgeSelectCellView>()
+            .First(each => each.SceneObject.ActiveInHierarchy && each.Info?.Data.Id == honorId);
+        var rect = (RectTransform)cell.Transform;
+        var camera = cell.GetComponentInParent<Canvas>().OrNull()?.RootCanvas.EventCamera;
+        var point = rect.LocalToScreen(rect.Rect.Center, camera);
+        return (point.X, point.Y);
+    }
+
+    private void Sql(string statement, string user)
+    {
+        using var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = statement;
+        command.Parameters.AddWithValue("$user", user);
+        Assert.Equal(1, command.ExecuteNonQuery());
     }
 
     private static LoginBonusView? LoginBonus() => SceneLoader.FindComponent<LoginBonusView>().OrNull();

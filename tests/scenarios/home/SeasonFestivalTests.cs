@@ -161,18 +161,13 @@ public sealed class SeasonFestivalTests : Scenario
         japanese.Tap("FestivalLogButton").WaitFor("Festival 0").Shot("festival/ja-log", after: 0.6f);
         japanese.Do(WindowManager.CloseImmediate);
 
-        // The season's schedule, which only another day brings, opened over home in Japanese.
-        japanese.Do(() =>
-            WindowManager.CreateWindow<RankerMatchScheduleWindow>(window =>
-                window.SetData(
-                    [.. TessalyManager.Archive.RegularMatchScheduleId ?? []],
-                    [.. TessalyManager.Archive.RankerMatchScheduleId ?? []],
-                    MasterManager.Instance.BattleRuleMaster[SeasonRule],
-                    WindowManager.CloseImmediate
-                )
-            )
+        // The next season's first whole day: the Japanese player's first home of the day tells the day's rules, the
+        // season's among them.
+        MoveClockTo(start.AddDays(15).AddHours(8));
+        Restart(japanese);
+        CloseSchedule(japanese, "ja", "season/ja-schedule-season", () =>
+            Sight.Sees("RankerMatchScheduleWindow/SeasonName")
         );
-        japanese.WaitForWindow("RankerMatchSchedule").Shot("season/ja-schedule-season", after: 0.5f);
     }
 
     private void ArriveHome(Player player, long season, string name = "Ada")
@@ -218,7 +213,12 @@ public sealed class SeasonFestivalTests : Scenario
     }
 
     // A day's first home stamps the login bonus, then shows the day's rules to a player whom the ranker match is open to.
-    private static void CloseSchedule(Player player, string language = "en")
+    private static void CloseSchedule(
+        Player player,
+        string language = "en",
+        string? shot = null,
+        Func<bool>? shows = null
+    )
     {
         player.WaitUntil(
             () => Sight.HasComponent(nameof(RankerMatchScheduleWindow)) || Sight.HasComponent(nameof(LoginBonusView)),
@@ -226,14 +226,21 @@ public sealed class SeasonFestivalTests : Scenario
         );
         if (player.Read(() => Sight.HasComponent(nameof(LoginBonusView))))
             player.WaitFor("LoginBonusView/OkButton").Wait(0.5f).Tap("LoginBonusView/OkButton");
-        player
-            .WaitForWindow("RankerMatchSchedule")
-            .Shot($"season/{language}-schedule", after: 0.6f)
-            .Tap("RankerMatchScheduleWindow/Body/OkButton");
+        player.WaitForWindow("RankerMatchSchedule");
+        if (shows != null)
+            player.WaitUntil(shows, $"the schedule of {shot}", 5);
+        player.Shot(shot ?? $"season/{language}-schedule", after: 0.6f).Tap("RankerMatchScheduleWindow/Body/OkButton");
     }
 
+    // The day's news, after the shop's new flash sale for a player who has not been told of it yet.
     private static void CloseNews(Player player)
     {
+        player.WaitUntil(
+            () => Sight.HasComponent(nameof(InfoWindow)) || Sight.HasComponent(nameof(ShopAddItemWindow)),
+            "the news"
+        );
+        if (player.Read(() => Sight.HasComponent(nameof(ShopAddItemWindow))))
+            player.Wait(0.5f).Tap("ShopAddItemWindow/WindowCloseButton");
         player.WaitForWindow("Info").Wait(0.5f).Tap("WindowCloseButton");
         player.WaitUntil(
             () => WindowManager.IsCloseFrame && !Sight.HasComponent(nameof(InfoWindow)),

@@ -9,10 +9,10 @@ namespace Scenarios.Kickers;
 
 /// <summary>
 /// The kicker page of home, by touches: a kicker and costume chosen and kept by the server when the page is left, a
-/// gear made with its reveal and set in the third slot beside two of one colour, two more set in the other costume's
-/// first and second slots, another made and scrapped, and the kicker's detail display turned by a drag and zoomed by
-/// the wheel. A held gear tells its bonus for three and for two
-/// of its colour, and the next battle, a training, is built with the kicker, costume and gears and their bonus.
+/// gear made with its reveal and set in the third slot beside two of one colour, two more set over those two,
+/// another made and scrapped, and the kicker's detail display turned by a drag and zoomed by the wheel. A held gear
+/// tells its bonus for three and for two of its colour, and the next battle, a training in the other costume with
+/// its three red gears, is built with the kicker, costume and gears and the bonus for three of a colour.
 /// </summary>
 public sealed class KickerScreenTests : Scenario
 {
@@ -91,7 +91,7 @@ public sealed class KickerScreenTests : Scenario
         player.WaitUntil(() => Window<GearAnalysisWindow>().IsRevealed, "the reveal", 6);
         Assert.InRange(player.Read(() => GameTime.Time) - opened, 2.9f, 3.6f);
         player.Shot($"kickers/{shot}-04-analysis-revealed", after: 0.3f);
-        var gearId = Pending(player).GearId;
+        var gearId = Unplaced(player).GearId;
         Assert.NotEqual(0, gearId);
         Assert.Equal(3, player.Read(() => GoodsUtil.GetGearMaterialAmount(-1)));
 
@@ -107,11 +107,11 @@ public sealed class KickerScreenTests : Scenario
             .WaitUntil(() => !WindowManager.HasStack, "the windows to close", 10);
         Assert.Equal([RedHpGear, RedAttackGear, gearId], SlotsOnServer(player, SecondCostume));
         Assert.Equal(gearId, player.Read(() => View().CustomView.SelectedCostumeInfo!.Gears[2].MasterData?.Id ?? 0));
-        Assert.Equal((0, 0), Pending(player));
+        Assert.Equal((0, 0), Unplaced(player));
         Assert.Equal(Bonus(isRed ? TrioBonus : PairBonus), HeldBonus(player, "Gears/Slot0", null));
 
-        // Two more for the first costume, chosen in the set window: into its first slot and its second, each over a
-        // red gear, so that every slot has taken a gear by touch. The page follows the costume chosen there.
+        // Two more for the same costume, chosen in the set window: into its first slot and its second, each over a
+        // red gear, so that every slot has taken a gear by touch. The first costume keeps its three red gears.
         for (var slot = 0; slot < 2; slot++)
         {
             player
@@ -121,14 +121,14 @@ public sealed class KickerScreenTests : Scenario
             player
                 .WaitForWindow("GearAnalysis")
                 .WaitUntil(() => Window<GearAnalysisWindow>().IsRevealed, "the reveal", 6);
-            var made = Pending(player).GearId;
+            var made = Unplaced(player).GearId;
             player.Tap("GearAnalysisWindow/Body/ExecuteButton").WaitForWindow("GearSet");
-            if (player.Read(() => Window<GearSetWindow>().SelectedCostumeInfo.Data.Id) != FirstCostume)
+            if (player.Read(() => Window<GearSetWindow>().SelectedCostumeInfo.Data.Id) != SecondCostume)
                 player
-                    .Tap($"GearSetWindow/Costume{FirstCostume}")
+                    .Tap($"GearSetWindow/Costume{SecondCostume}")
                     .WaitUntil(
-                        () => Window<GearSetWindow>().SelectedCostumeInfo.Data.Id == FirstCostume,
-                        "the first costume's slots"
+                        () => Window<GearSetWindow>().SelectedCostumeInfo.Data.Id == SecondCostume,
+                        "the second costume's slots"
                     );
             player.Tap($"Slots/Slot{slot}/SetButton").WaitForWindow("GearSetConfirm");
             if (slot == 0)
@@ -136,9 +136,10 @@ public sealed class KickerScreenTests : Scenario
             player
                 .Tap("GearSetConfirmWindow/Body/ExecuteButton")
                 .WaitUntil(() => !WindowManager.HasStack, "the windows to close", 10);
-            Assert.Equal(made, SlotsOnServer(player, FirstCostume)[slot]);
+            Assert.Equal(made, SlotsOnServer(player, SecondCostume)[slot]);
         }
-        Assert.Equal(FirstCostume, player.Read(() => View().SelectCostumeId));
+        Assert.Equal(SecondCostume, player.Read(() => View().SelectCostumeId));
+        Assert.Equal([RedHpGear, RedAttackGear, RedSpeedGear], SlotsOnServer(player, FirstCostume));
 
         // A fourth gear, scrapped: nothing is set and nothing waits.
         player
@@ -151,13 +152,13 @@ public sealed class KickerScreenTests : Scenario
         player
             .Tap("GearDeleteWindow/Body/ExecuteButton")
             .WaitUntil(() => !WindowManager.HasStack, "the windows to close", 10);
-        Assert.Equal((0, 0), Pending(player));
+        Assert.Equal((0, 0), Unplaced(player));
         Assert.Equal(0, player.Read(() => GoodsUtil.GetGearMaterialAmount(-1)));
 
-        // Back to the second costume, the one with the red pair, for the rest of the visit.
+        // The first costume, the one with three red gears, for the rest of the visit and the battle.
         player
-            .Tap($"Costume{SecondCostume}")
-            .WaitUntil(() => View().SelectCostumeId == SecondCostume, "the costume chosen again");
+            .Tap($"Costume{FirstCostume}")
+            .WaitUntil(() => View().SelectCostumeId == FirstCostume, "the red costume chosen");
         player.WaitUntil(
             () => HomeUIManager.GetModelCtr() is { IsChangeableModel: true, Player.KickerId: SecondKicker },
             "the kicker on the field again"
@@ -232,12 +233,12 @@ public sealed class KickerScreenTests : Scenario
             .Tap("BattleButton")
             .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Battle), "the battle page");
         // The server is asked from here, between frames: the waits run inside the game's own world.
-        for (var frame = 0; frame < 300 && ChosenOnServer(player) != (SecondKicker, SecondCostume); frame++)
+        for (var frame = 0; frame < 300 && ChosenOnServer(player) != (SecondKicker, FirstCostume); frame++)
             player.Wait(0.1f);
-        Assert.Equal((SecondKicker, SecondCostume), ChosenOnServer(player));
+        Assert.Equal((SecondKicker, FirstCostume), ChosenOnServer(player));
         Assert.Equal(SecondKicker, player.Read(() => BattleUtil.GetKickerId(false)));
-        Assert.Equal(2, player.Read(() => BattleUtil.GetCostumeId(false)));
-        Assert.Contains(gearId, player.Read(() => BattleUtil.GetGearIds(false)));
+        Assert.Equal(1, player.Read(() => BattleUtil.GetCostumeId(false)));
+        Assert.Equal([RedHpGear, RedAttackGear, RedSpeedGear], player.Read(() => BattleUtil.GetGearIds(false)));
 
         // The scout show of the second kicker, as a kicker draw opens it: two taps and it returns to the battle page.
         player.Do(() =>
@@ -275,12 +276,6 @@ public sealed class KickerScreenTests : Scenario
         );
         player.Tap("Page/StartButton");
         player.WaitUntil(() => Me().OrNull()?.Param is not null, "the player in battle", 60);
-        var drawn = player.Read(() =>
-        {
-            var gear = MasterManager.Instance.GearMaster[gearId]!;
-            var skill = MasterManager.Instance.GearSkillMaster[gear.GearSkillId]!;
-            return (Type: (int)skill.GearSkillType, gear.Coefficient, skill.GroupId, Rarity: (int)gear.RarityType);
-        });
         var inBattle = player.Read(() =>
         {
             var me = Me()!;
@@ -293,23 +288,27 @@ public sealed class KickerScreenTests : Scenario
             );
         });
         Assert.Equal(SecondKicker, inBattle.KickerId);
-        var redBonus = isRed ? TrioBonus : PairBonus;
-        // The drawn gear adds its own value, and, as the third red, its own row of the bonus table: by its effect's
-        // group and whether its rarity is of the lower two.
-        var isLow =
-            (Tessaly.Wire.Api.RarityType)drawn.Rarity is Tessaly.Wire.Api.RarityType.N or Tessaly.Wire.Api.RarityType.R;
-        var drawnBonus =
-            !isRed ? 0
-            : drawn.GroupId == 1 ? (isLow ? 0.005f : 0.01f)
-            : (isLow ? 0.01f : 0.02f);
-        float Drawn(GearSkillType type) => drawn.Type == (int)type ? drawn.Coefficient + drawnBonus : 0;
-        Assert.Equal(1 + RedCoefficient + redBonus + Drawn(GearSkillType.HpCorrection), inBattle.HpCorrection, 5);
-        Assert.Equal(
-            1 + RedCoefficient + redBonus + Drawn(GearSkillType.AttackCorrection),
-            inBattle.AttackCorrection,
-            5
-        );
-        Assert.Equal(1 + Drawn(GearSkillType.SpeedCorrection), inBattle.SpeedCorrection, 5);
+        // The tables hold what the costume's gears are worth: each red, of the lowest rarity and of the group that
+        // acts all the time, and the bonus row for three of that colour.
+        var rows = player.Read(() =>
+        {
+            var masters = MasterManager.Instance;
+            return new[] { RedHpGear, RedAttackGear, RedSpeedGear }
+                .Select(id =>
+                {
+                    var gear = masters.GearMaster[id]!;
+                    var skill = masters.GearSkillMaster[gear.GearSkillId]!;
+                    var trio = masters.GearSameColorBonusMaster.Find(row =>
+                        row.GroupId == skill.GroupId && row.RarityType == gear.RarityType && row.Count == 3
+                    )!;
+                    return ((int)gear.GearColorType, skill.GroupId, gear.Coefficient, trio.Coefficient);
+                })
+                .ToArray();
+        });
+        Assert.All(rows, row => Assert.Equal(((int)GearColorType.Red, 1, RedCoefficient, TrioBonus), row));
+        Assert.Equal(1 + RedCoefficient + TrioBonus, inBattle.HpCorrection, 5);
+        Assert.Equal(1 + RedCoefficient + TrioBonus, inBattle.AttackCorrection, 5);
+        Assert.Equal(1 + RedCoefficient + TrioBonus, inBattle.SpeedCorrection, 5);
     }
 
     private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
@@ -361,7 +360,7 @@ public sealed class KickerScreenTests : Scenario
     private static T Window<T>()
         where T : WindowBase => WindowManager.GetWindow<T>()!;
 
-    private (int KickerId, int GearId) Pending(Player player) =>
+    private (int KickerId, int GearId) Unplaced(Player player) =>
         Query(
             player,
             "SELECT KickerId, GearId FROM PendingGear WHERE AccountId = (SELECT Id FROM Account WHERE UserId = $user)"

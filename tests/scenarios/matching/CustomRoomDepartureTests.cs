@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Engine.Platform;
 using Halyn;
+using Microsoft.Data.Sqlite;
 using Tessaly;
 using Tessaly.Services.Rooms;
 using Tessaly.Tests.Rooms;
@@ -8,8 +10,10 @@ using Tessaly.Tests.Rooms;
 namespace Scenarios.Matching;
 
 /// <summary>
-/// A custom room whose host gets through a cut link on the configured waits, and whose host leaves before the start:
-/// the guest is told that the room is disbanded and goes back to the code input.
+/// A custom room whose host is refused by the room service on every attempt and is sent home after the configured
+/// waits, then gets through on a retry; whose start the server refuses, which host and guest are both told of on
+/// their way home; and whose host leaves before the start: the guest is told that the room is disbanded and goes
+/// back to the code input.
 /// </summary>
 public sealed partial class CustomRoomDepartureTests : Scenario
 {
@@ -17,43 +21,82 @@ public sealed partial class CustomRoomDepartureTests : Scenario
     private static LossyRelay? s_relay;
 
     [Fact]
-    public void A_host_gets_through_a_cut_link_after_the_waits_and_leaving_before_the_start_disbands_the_room()
+    public void A_refused_host_retries_on_the_waits_a_refused_start_sends_both_back_and_leaving_disbands_the_room()
     {
         using var host = Backend.NewPlayer("en-US");
         using var guest = Backend.NewPlayer("ja-JP");
         CustomRoomTests.ArriveHomeTogether(Backend, [host, guest]);
+        var log = Path.Combine(Backend.DataDirectory, "logs", "analysis.jsonl");
+        var waits = host.Read(() => TessalyManager.Archive.SkeinReconnectWaitTimeList!);
+        Assert.NotEmpty(waits);
 
-        // The host's first attempt to reach the room service is cut while it is being made.
+        // Every attempt to reach the room service is refused at once: the host tries once and again after each wait,
+        // counted from the start of the attempt that failed, and is then told and sent home.
         CustomRoomTests.EnterCode(host, "InviteButton");
         host.Do(() =>
         {
-            s_relay = new LossyRelay(TimeSpan.Zero, 0) { IsCut = true };
+            s_relay = new LossyRelay(TimeSpan.Zero, 0) { Clock = () => GameTime.UnscaledTime };
+            s_relay.Refuse(int.MaxValue);
             RoomClient.Main.Settings.Route = s_relay.Route;
         });
         host.Tap("CustomMatchButton").WaitForWindow("RuleCustom").Wait(0.5f);
         host.Tap("Body/WatchButton");
-        host.WaitUntil(() => s_relay!.Routed >= 2, "the second attempt to connect", 60);
-        host.Do(() => s_relay!.IsCut = false);
-        host.WaitUntil(() => CustomRoomTests.IsInCustomRoom(1), "the host's own custom room", 30);
-        var log = Path.Combine(Backend.DataDirectory, "logs", "analysis.jsonl");
-        host.WaitUntil(
-            () => File.Exists(log) && File.ReadAllText(log).Contains("SkeinReconnect", StringComparison.Ordinal),
-            "the record of the reconnects",
-            10
-        );
-        var waits = WaitTimes(File.ReadAllText(log));
-        // The retry waited the list's first entry, counted from the start of the attempt that failed: as that attempt
-        // gave up only after its patience, the retry followed at once.
-        var first = host.Read(() => TessalyManager.Archive.SkeinReconnectWaitTimeList![0]);
-        Assert.Single(waits);
-        Assert.InRange(waits[0], first, 12);
+        host.WaitForWindow("Error");
+        var (gaveUpAt, attempts) = host.Read(() => ((double)GameTime.UnscaledTime, s_relay!.Attempts));
+        Assert.Equal(waits.Length + 1, attempts.Length);
+        var gaps = attempts.Zip(attempts.Skip(1), (before, after) => after - before).ToArray();
+        Assert.All(waits.Zip(gaps), pair => Assert.InRange(pair.Second, pair.First, pair.First + 0.2));
+        Assert.InRange(gaveUpAt - attempts[^1], 0, 0.5);
+        host.Shot("matching/en-39-room-service-unreachable", after: 0.3f);
+        var refused = WaitTimes(host, log, 1);
+        Assert.All(waits.Zip(refused), pair => Assert.InRange(pair.Second, pair.First, pair.First + 0.2));
+        Assert.Equal(waits.Length, refused.Length);
+        host.Tap("ErrorWindow/ExecuteButton").WaitForScene("HomeScene");
+        host.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home again");
 
-        // The guest joins under the code; then the host leaves before the start.
-        CustomRoomTests.EnterCode(guest, "JoinButton");
-        guest.Tap("CustomMatchButton");
-        guest.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingTeamList), "the room list", 30);
-        guest.WaitFor("Buttons/RedButton").Tap("Buttons/RedButton");
-        guest.WaitUntil(() => CustomRoomTests.IsInCustomRoom(2), "the guest in the host's room", 30);
+        // Back in, now with bots for the free places, the first attempt is refused and the retry after the first wait
+        // gets through.
+        CustomRoomTests.EnterCode(host, "InviteButton");
+        host.Do(() => s_relay!.Refuse(1));
+        host.Tap("CustomMatchButton").WaitForWindow("RuleCustom").Wait(0.5f);
+        host.Tap("Switches/Ai/Switch").Wait(0.2f).Tap("Body/WatchButton");
+        host.WaitUntil(() => CustomRoomTests.IsInCustomRoom(1), "the host's own custom room", 30);
+        var retried = WaitTimes(host, log, 2);
+        Assert.Single(retried);
+        Assert.InRange(retried[0], waits[0], waits[0] + 0.2);
+
+        // The guest joins under the code.
+        JoinAsGuest(guest);
+
+        // The server refuses the start, as the guest's account is no longer known to it: host and guest are both told,
+        // out of the room, and go home, as both play on their own from home's battle page.
+        var guestId = guest.Read(() => TessalyManager.Archive.UserId!);
+        RenameAccount(guestId, guestId + "-gone");
+        host.WaitFor("Buttons/StartButton").Tap("Buttons/StartButton");
+        foreach (var player in new[] { host, guest })
+            player.WaitUntil(
+                () => SkeinUtil.GetRoomState(SkeinRoomStateType.None) == SkeinRoomStateType.MatchingNetworkError,
+                "the refused start in the room",
+                30
+            );
+        host.WaitForWindow("Error").Shot("matching/en-3a-custom-start-refused", after: 0.3f);
+        guest.WaitForWindow("Error").Shot("matching/ja-3a-custom-start-refused", after: 0.3f);
+        RenameAccount(guestId + "-gone", guestId);
+        Assert.False(host.Read(SkeinManager.IsRoomOpen));
+        foreach (var player in new[] { host, guest })
+        {
+            Assert.True(player.Read(() => TessalyManager.Archive.IsSingle));
+            player.Tap("ErrorWindow/ExecuteButton").WaitForScene("HomeScene");
+            player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home again");
+            Assert.False(player.Read(() => SkeinManager.IsConnected));
+        }
+
+        // A new room under the same code; then the host leaves before the start.
+        CustomRoomTests.EnterCode(host, "InviteButton");
+        host.Tap("CustomMatchButton").WaitForWindow("RuleCustom").Wait(0.5f);
+        host.Tap("Body/WatchButton");
+        host.WaitUntil(() => CustomRoomTests.IsInCustomRoom(1), "the host's new custom room", 30);
+        JoinAsGuest(guest);
         host.Tap("BackButton");
         host.WaitUntil(
             () => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode),
@@ -67,12 +110,42 @@ public sealed partial class CustomRoomDepartureTests : Scenario
         host.Do(() => s_relay!.Dispose());
     }
 
-    private static double[] WaitTimes(string log) =>
+    private static void JoinAsGuest(Player guest)
+    {
+        if (!guest.Read(() => SceneManager.IsMainScene("MatchingScene")))
+            CustomRoomTests.EnterCode(guest, "JoinButton");
+        guest.Tap("CustomMatchButton");
+        guest.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingTeamList), "the room list", 30);
+        guest.WaitFor("Buttons/RedButton").Tap("Buttons/RedButton");
+        guest.WaitUntil(() => CustomRoomTests.IsInCustomRoom(2), "the guest in the host's room", 30);
+    }
+
+    private void RenameAccount(string userId, string newUserId)
+    {
+        using var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = "UPDATE Account SET UserId = $new WHERE UserId = $old";
+        command.Parameters.AddWithValue("$old", userId);
+        command.Parameters.AddWithValue("$new", newUserId);
+        Assert.Equal(1, command.ExecuteNonQuery());
+    }
+
+    // The waits of the reconnect record of that number, once it has reached the server's log.
+    private static double[] WaitTimes(Player player, string log, int record)
+    {
+        string[] Records() =>
+            File.Exists(log)
+                ? [.. File.ReadLines(log).Where(line => line.Contains("SkeinReconnect", StringComparison.Ordinal))]
+                : [];
+        player.WaitUntil(() => Records().Length >= record, "the record of the reconnects", 10);
+        return
         [
             .. WaitTime()
-                .Matches(log[log.IndexOf("SkeinReconnect", StringComparison.Ordinal)..])
+                .Matches(Records()[record - 1])
                 .Select(match => double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture)),
         ];
+    }
 
     [GeneratedRegex(@"waitTime\\?""\s*:\s*([0-9.]+)")]
     private static partial Regex WaitTime();

@@ -7,9 +7,10 @@ using Tessaly.Wire.Api;
 namespace Scenarios.Matching;
 
 /// <summary>
-/// A custom room between whole clients, by touches: a host makes a two-a-side room with bots to watch, a guest joins
-/// it under its code; the host moves the guest to the other side by dragging and starts, the guest plays the battle
-/// through to the custom result while the host follows it from the spectators' seats.
+/// A custom room between whole clients, by touches: a host makes a two-a-side room with bots to watch, a guest picks
+/// a kicker and a deck of its own for the room and joins it under its code; the host moves the guest to the other side
+/// by dragging and starts, the guest plays the battle with that kicker and deck through to the custom result while the
+/// host follows it from the spectators' seats, and a restart keeps the guest's choice.
 /// </summary>
 public sealed class CustomRoomTests : Scenario
 {
@@ -25,17 +26,25 @@ public sealed class CustomRoomTests : Scenario
         Rename(host, "Aria");
         Rename(guest, "Kaede");
 
-        // The host makes a room of two a side, with bots in the free places, to watch it under the code.
+        // The host makes a room of two a side, with bots in the free places, to watch it under the code; on the way
+        // it looks at the kickers and decks that a custom room offers.
         EnterCode(host, "InviteButton");
-        host.Tap("CustomMatchButton").WaitForWindow("RuleCustom").Wait(0.5f);
+        Kickers.CustomLoadout.ChooseKicker(host, "en");
+        host.Tap("OkButton");
+        Kickers.CustomLoadout.ChooseDeck(host, "en");
+        host.Type("CodeGroup/Field", Code).Tap("CustomMatchButton").WaitForWindow("RuleCustom").Wait(0.5f);
         host.Tap("Sizes/Vs2").Tap("Switches/Ai/Switch").Wait(0.2f);
         host.Shot("matching/en-30-custom-rules", after: 0.3f);
         host.Tap("Body/WatchButton");
         host.WaitUntil(() => IsInCustomRoom(1), "the host's own custom room", 30);
 
-        // The guest finds the room under the code and asks for Red.
+        // The guest takes for the room a kicker it does not own and its second deck with a disc it does not hold,
+        // then finds the room under the code and asks for Red.
         EnterCode(guest, "JoinButton");
-        guest.Tap("CustomMatchButton");
+        var kickerId = Kickers.CustomLoadout.ChooseKicker(guest, "ja");
+        Kickers.CustomLoadout.LookAtDetails(guest, "ja");
+        var deck = Kickers.CustomLoadout.ChooseDeck(guest, "ja");
+        guest.Type("CodeGroup/Field", Code).Tap("CustomMatchButton");
         guest.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingTeamList), "the room list", 30);
         guest.WaitFor("Buttons/RedButton").Shot("matching/ja-31-custom-room-list", after: 0.5f);
         guest.Tap("Buttons/RedButton");
@@ -74,6 +83,9 @@ public sealed class CustomRoomTests : Scenario
         );
         foreach (var player in everyone)
             OnlineBattle.WaitAtRoomPace(player, IsPlaying, 120);
+        var (playing, playedDeck) = Kickers.CustomLoadout.InBattle(guest);
+        Assert.Equal(kickerId, playing);
+        Assert.Equal(deck, playedDeck);
 
         // The host watches: it follows the guest, under its nickname, and picks another player in its panel.
         Assert.True(host.Read(() => GameManager.JustWatching));
@@ -103,6 +115,12 @@ public sealed class CustomRoomTests : Scenario
         foreach (var player in everyone)
             player.WaitUntil(() => Stamps() > 0, "the guest's stamp at the result", 5);
         guest.Shot("matching/ja-37-result-stamp", after: 0.3f);
+
+        // The guest's kicker and deck for custom rooms outlive a restart.
+        guest.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
+        guest.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home again");
+        Assert.Equal(kickerId, guest.Read(() => BattleUtil.GetKickerId(true)));
+        Assert.Equal(deck, guest.Read(() => BattleUtil.GetCurrentMyDeck(true)));
     }
 
     // The first run of each, step by step side by side: every wait lets all of them play on, so they come home in the
@@ -134,7 +152,9 @@ public sealed class CustomRoomTests : Scenario
 
     internal static void EnterCode(Player player, string choice)
     {
-        player.Tap("Carousel/RightButton").Wait(0.6f);
+        // Home keeps the page it was left on.
+        if (!player.Sees($"CustomView/Hide/{choice}"))
+            player.Tap("Carousel/RightButton").Wait(0.6f);
         player.Tap($"CustomView/Hide/{choice}").Wait(0.2f).Tap("StartButton");
         player.WaitForScene("MatchingScene");
         player.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input");

@@ -1,15 +1,22 @@
 using Engine.Platform;
 using Halyn;
+using Microsoft.Data.Sqlite;
 using Tessaly;
+using Tessaly.Services.Rooms;
+using Tessaly.Tests.Rooms;
 
 namespace Scenarios.Matching;
 
 /// <summary>
 /// The road from home's Start into the matching scene, by touches: the solo wait for the battle's players, the
-/// four-digit code of a team battle, and a team room recruited under a code, with its stamp palette.
+/// four-digit code of a team battle, and a team room recruited under a code, with its stamp palette, a member whose
+/// link is cut for a moment and then for good, an invitation and the master's leaving.
 /// </summary>
 public sealed class MatchingSceneTests : Scenario
 {
+    // The guest's link to the room service, inside the guest's world.
+    private static LossyRelay? s_relay;
+
     [Theory]
     [InlineData("en-US")]
     [InlineData("ja-JP")]
@@ -88,7 +95,13 @@ public sealed class MatchingSceneTests : Scenario
         host.WaitUntil(() => PaletteStamps() > 0, "the palette's stamps");
         host.Shot("matching/en-22-stamp-palette", after: 0.3f);
 
-        // A second player types the code, finds the host's team under it and joins; each sees the other.
+        // A second player types the code, finds the host's team under it and joins; each sees the other. The guest's
+        // link to the room service runs through a relay that can cut it.
+        guest.Do(() =>
+        {
+            s_relay = new LossyRelay(TimeSpan.Zero, 0);
+            RoomClient.Main.Settings.Route = s_relay.Route;
+        });
         guest.Type("CodeGroup/Field", "4275");
         Assert.True(guest.Read(() => CodePresenter().IsCodeComplete));
         guest.Tap("JoinTeamButton");
@@ -106,6 +119,16 @@ public sealed class MatchingSceneTests : Scenario
         guest.Shot("matching/ja-24-team-wait-joined", after: 1);
         host.Shot("matching/en-25-team-wait-joined", after: 1);
 
+        // The guest's link is cut for less than its patience with a silent server: the guest stays in the team, and
+        // what the host sends next reaches it.
+        var room = guest.Read(() => SkeinManager.GetCurrentRoom()!.Name);
+        guest.Do(() => s_relay!.IsCut = true);
+        Thread.Sleep(TimeSpan.FromSeconds(2));
+        guest.Do(() => s_relay!.IsCut = false);
+        foreach (var player in new[] { host, guest })
+            player.WaitUntil(() => TeamCells() == 2, "both members still in the team", 5);
+        Assert.Equal(room, guest.Read(() => SkeinManager.GetCurrentRoom()?.Name));
+
         // A stamp from the host's palette pops up on both screens.
         var stamp = host.Read(FirstStamp);
         Assert.NotNull(stamp);
@@ -114,12 +137,36 @@ public sealed class MatchingSceneTests : Scenario
             player.WaitUntil(() => PopStamps() > 0, "the host's stamp popping up", 5);
         guest.Shot("matching/ja-26-stamp-popped", after: 0.2f);
 
-        // The guest leaves for home; the host sees it go.
-        guest.Tap("BackButton");
-        host.WaitUntil(() => TeamCells() == 1, "the guest gone from the host's team wait", 10);
+        // The guest's link stays cut past its patience: the guest is told of the network error, the server hears of
+        // the loss, and the window leads back to the code input and from there home. The host sees the guest go.
+        var entryId = guest.Read(() =>
+            MatchingManager.Instance.GetController<NormalMatchingController>()!.BattleEntryId!
+        );
+        guest.Do(() => s_relay!.IsCut = true);
+        // At the room's pace, so that the host's team does not idle out on a clock that runs ahead meanwhile.
+        Assert.True(OnlineBattle.WaitAtRoomPace(guest, () => Sight.HasComponent("ErrorWindow"), 15));
+        guest.Shot("matching/ja-2b-team-link-lost", after: 0.3f);
+        guest.Do(() =>
+        {
+            RoomClient.Main.Settings.Route = null;
+            s_relay!.Dispose();
+        });
+        guest.Tap("ErrorWindow/ExecuteButton");
         guest.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input");
+        Assert.False(guest.Read(SkeinManager.IsJoinedRoom));
+        Assert.Equal("DisconnectCause.Timeout", EntryCause(entryId));
         guest.Tap("BackButton").WaitForScene("HomeScene");
         guest.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+        // A link lost in the team wait left no battle: home's pop-ups run to their end without a warning, which
+        // would hold the queue until its OK.
+        guest.WaitUntil(
+            () =>
+                Engine.Scenes.SceneLoader.FindComponents<BattleDisplayPresenter>().Sum(tab => tab.TaskRuns) > 0
+                && WindowManager.IsCloseFrame,
+            "the end of home's pop-ups"
+        );
+        Assert.False(guest.Read(() => Sight.HasComponent(nameof(BattleDisconnectWarningWindow))));
+        Assert.True(OnlineBattle.WaitAtRoomPace(host, () => TeamCells() == 1, 15));
 
         // The host follows the guest and invites it from its follow list.
         var guestId = guest.Read(() => TessalyManager.Archive.UserId ?? "");
@@ -157,6 +204,16 @@ public sealed class MatchingSceneTests : Scenario
         Assert.False(guest.Read(SkeinManager.IsJoinedRoom));
     }
 
+    private string? EntryCause(string entryId)
+    {
+        using var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = "SELECT Cause FROM BattleEntry WHERE Id = $id";
+        command.Parameters.AddWithValue("$id", entryId);
+        return command.ExecuteScalar() as string;
+    }
+
     private static void ArriveHome(Player player)
     {
         Battle.OfflineBattleTests.ArriveHome(player);
@@ -170,8 +227,11 @@ public sealed class MatchingSceneTests : Scenario
     private static Engine.UI.InputField CodeField() =>
         CodePresenter().Transform.Find("CodeGroup/Field")!.SceneObject.GetComponent<Engine.UI.InputField>()!;
 
+    // None while the team wait is not shown.
     private static int TeamCells() =>
-        Engine.Scenes.SceneLoader.FindComponents<MatchingTeamWaitDisplayView>().Single().CellCount;
+        Engine.Scenes.SceneLoader.FindComponents<MatchingTeamWaitDisplayView>().SingleOrDefault() is { } view
+            ? view.CellCount
+            : -1;
 
     private static int ListCells() => Engine.Scenes.SceneLoader.FindComponents<MatchingPlayerCellView>().Count;
 

@@ -34,11 +34,16 @@ public sealed class ShopPremiumTests : ShopScenario
 
         player.Tap("PremiumTabButton").WaitUntil(() => ShopList("ShopPremiumScroller") > 0, "the Premium tab");
         Assert.True(player.Sees("PremiumTabLimitAttention"), "the Premium tab counts the S-rank pack down");
-        // Season pass, the S-rank pack, the two rank packs (the second locked), premium, the sale and four coin packs,
-        // then the legal notices.
+        // Season pass, the S-rank pack, the two rank packs (the second locked), premium, the sale counting down and four
+        // coin packs, then the legal notices.
         Assert.Equal(
-            [793, 843, 793, 848, 809, 601, 190, 190, 190, 190, 190],
+            [793, 843, 793, 848, 809, 651, 190, 190, 190, 190, 190],
             player.Read(() => Premium().Data.Select(ShopPremiumScroller.GetCellHeight).Select(h => (int)h).ToList())
+        );
+        // In Japanese the season pass's banner is its movie; elsewhere its still.
+        player.WaitUntil(
+            () => (MovieManager.GetStatus(SeasonPassMovie()) == Engine.Movies.MovieStatus.Playing) == (tag == "ja"),
+            "the season pass's banner"
         );
         player.Shot($"shop/{tag}-premium-passes", after: 0.6f);
 
@@ -81,7 +86,7 @@ public sealed class ShopPremiumTests : ShopScenario
         Assert.True(player.Read(() => TessalyManager.Archive.BirthdayRegistrationFlag));
         // The locked rank pack is left out of the window, which lists premium before the coins.
         Assert.Equal(
-            [40101, 30201, 30301, 20101, 10201, 10101, 10102, 10103, 10104, 0],
+            [40105, 30201, 30301, 20101, 10201, 10101, 10102, 10103, 10104, 0],
             player.Read(() =>
                 Engine
                     .Scenes.SceneLoader.FindComponents<ShopJetCoinScroller>()
@@ -157,7 +162,7 @@ public sealed class ShopPremiumTests : ShopScenario
         );
         player.Tap("AddButton").WaitForWindow("ShopJetCoin");
         Assert.Equal(
-            [40101, 30201, 30301, 10201, 10101, 10102, 10103, 10104, 20101, 0],
+            [40105, 30201, 30301, 10201, 10101, 10102, 10103, 10104, 20101, 0],
             player.Read(() =>
                 Engine
                     .Scenes.SceneLoader.FindComponents<ShopJetCoinScroller>()
@@ -166,7 +171,46 @@ public sealed class ShopPremiumTests : ShopScenario
                     .ToList()
             )
         );
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the coin window to close");
+
+        // Granted with less than a day left, the cell counts hours and minutes; with less than an hour, minutes and
+        // seconds.
+        foreach (var (face, minutes) in new[] { ("hours", 190), ("minutes", 40) })
+        {
+            File.WriteAllText(
+                Path.Combine(Backend.DataDirectory, "switches.json"),
+                $$"""
+                { "grants": [ { "id": "shop-premium-{{face}}", "displayId": {{displayId}}, "goodsType": 602,
+                  "goodsId": 6020001, "amount": 1, "minutesLeft": {{minutes}} } ] }
+                """
+            );
+            player.Do(() => SystemManager.Coroutine(NetworkManager.HomeAsync()));
+            player.WaitUntil(() => Left() <= TimeSpan.FromMinutes(minutes), $"premium's last {face}");
+            player.WaitUntil(
+                () =>
+                    Sight.Texts("Product 4/Base/Premium/RemainTime").SingleOrDefault()
+                    == string.Format(
+                        System.Globalization.CultureInfo.InvariantCulture,
+                        LocalizeManager.GetText(LocalizeKey.COMMON_REMAINING),
+                        face == "hours" ? TimeUtil.GetFormatByHm(Left()) : TimeUtil.GetFormatByMs(Left())
+                    ),
+                $"the cell to count premium's {face}"
+            );
+            player.Shot($"shop/{tag}-premium-{face}-left", after: 0.3f);
+        }
     }
+
+    // The movie image of the list's first cell, the season pass, while it is switched on.
+    private static Engine.UI.Image? SeasonPassMovie() =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<Engine.UI.Image>()
+            .FirstOrDefault(image =>
+                image.Enabled
+                && image.SceneObject.Name == "Movie"
+                && image.Transform.HierarchyPath.Contains("Product 0/", StringComparison.Ordinal)
+            );
+
+    private static TimeSpan Left() => TimeUtil.GetRemainTime(TessalyManager.Archive.UserPremiumInfo.EndDatetime);
 
     // Drags the list up (or back down) until the node is in reach, and lets it settle.
     private static void ScrollTo(Player player, string list, string node, bool back = false)

@@ -8,7 +8,7 @@ namespace Scenarios.Training;
 /// A training of the ball rule on its real field: the player strikes down an enemy carrying a ball with its kicker
 /// skill, takes balls where the launchers laid them and from the high ball's dispenser, brings the
 /// enemy keeper down with its special skill, and flies through the goal that opens with them; the battle's own guardian,
-/// ball and goal code raises each task of the kind.
+/// ball and goal code raises each task of the kind. Last, the deck's rally boosts the whole team.
 /// </summary>
 public sealed class BallTrainingCounterTests : Scenario
 {
@@ -25,7 +25,11 @@ public sealed class BallTrainingCounterTests : Scenario
         TrainingMissionType.Goal,
         TrainingMissionType.RapidBallGoal,
         TrainingMissionType.SomeBallSameTimeGoal,
+        TrainingMissionType.AllBuffSkillUse,
     ];
+
+    // Zephram's rally, which raises the attack of the whole team.
+    private const int RallySkill = 10070;
 
     [Fact]
     public void Balls_the_keeper_and_the_goal_raise_their_tasks_in_a_ball_battle()
@@ -145,6 +149,14 @@ public sealed class BallTrainingCounterTests : Scenario
         player.WaitUntil(() => Task(TrainingMissionType.Goal).Count > 0, "the goal", 5);
         Assert.Equal(1, player.Read(() => Task(TrainingMissionType.RapidBallGoal).Count));
         Assert.Equal(stacks, player.Read(() => Task(TrainingMissionType.SomeBallSameTimeGoal).Count));
+
+        // The deck's rally, swiped up from its button after the goal, lifts the whole team.
+        var rally = player.Read(() =>
+            Enumerable.Range(0, 4).First(i => Me()!.Param!.DeckParameter.GetSkillParameter(i)?.SkillId == RallySkill)
+        );
+        Swipe(player, $"DiscView{rally}/Button");
+        player.WaitUntil(() => Task(TrainingMissionType.AllBuffSkillUse).Count == 1, "the team boost", 5);
+        player.WaitUntil(() => Me()!.IsCurrentState(PlayerStateType.Normal), "the player back in flight", 8);
     }
 
     /// <summary>A training of the rule with one task of each kind, counted from now on for the own player.</summary>

@@ -83,6 +83,16 @@ public sealed class TrainingLevelTests : Scenario
             3
         );
         Assert.Equal("ディスクを使う 4/4", player.Read(Column)[0]);
+        // The third disc, Zephram's rally, raised the attack of every living team mate, not only the user's.
+        Assert.True(
+            player.Read(() =>
+                ObjectManager
+                    .Instance.GetTeamPlayers(Me()!.TeamType)!
+                    .Where(mate => mate != null && !mate.IsDead())
+                    .All(mate => mate.ConditionActionCtr!.IsExists(ConditionType.AttackRate, true))
+            ),
+            "the rally reached every team mate"
+        );
         Assert.False(player.Read(() => Cell(1)!.BackgroundColor == TrainingMissionTaskCellView.CLEAR_COLOR));
         Shot(player, "training/ja-scenario-column-one-cleared", after: 0.3f);
 

@@ -257,7 +257,8 @@ public sealed partial class ObjectManager
         // An end-only effect has already ended and removed itself.
         if (synced is { IsEnded: true })
         {
-            effect.g.Destroy();
+            if (!TakeBack(effect))
+                effect.g.Destroy();
             return null;
         }
         var added = AddObject(effect, initInfo.ObjectId, 0);
@@ -296,6 +297,8 @@ public sealed partial class ObjectManager
     /// <summary>A copy of a built-in template that carries a battle object, or none.</summary>
     private ObjectBase? InstantiateObject(string templateName, Vector3 position, Quaternion rotation)
     {
+        if (TakeParked(templateName, position, rotation) is { } parked)
+            return parked;
         var template = ResourceManager.Load<SceneObject>(templateName);
         if (template == null || template.GetComponent<ObjectBase>() == null)
             return null;

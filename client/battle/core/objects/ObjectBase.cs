@@ -32,6 +32,9 @@ public abstract class ObjectBase : ComponentBase
 
     public bool IsFrontOfMainCamera { get; private set; }
 
+    /// <summary>Taken back by the registry: waiting to be parked, or parked, until its template is used again.</summary>
+    public bool IsParked { get; internal set; }
+
     /// <summary>Chooses the pool on every add and remove, so each kind returns one constant.</summary>
     public abstract ObjectType Type { get; }
 
@@ -55,6 +58,23 @@ public abstract class ObjectBase : ComponentBase
         if (IsAddObjectTimer)
             Timer = TimeManager.AddObjectTimer(objectId, g.Name, 0, t, isAutoAddAnimator: true);
     }
+
+    /// <summary>
+    /// Readies an object that its registry took back for another use: the kind lets go of what it made, then the
+    /// object forgets its id, timer and flags, as a new copy of its template would have none.
+    /// </summary>
+    public void Recycle()
+    {
+        OnRecycle();
+        if (Timer != null)
+            TimeManager.RemoveTimer(Timer);
+        Timer = null;
+        (ObjectId, Priority, IsInitialized, IsUpdate) = (0, 0, false, true);
+        (IsInCameraFrustum, IsHideWall, IsFrontOfMainCamera) = (false, false, false);
+    }
+
+    /// <summary>The kind's own part of <see cref="Recycle"/>.</summary>
+    protected virtual void OnRecycle() { }
 
     public void SetIsInCameraFrustum(bool value) => IsInCameraFrustum = value;
 

@@ -3,8 +3,8 @@ using Halyn;
 namespace Tessaly;
 
 /// <summary>
-/// The live objects of one kind, sorted by priority, and the container they hang under. Objects are never recycled:
-/// a removed one is destroyed, and the next use makes a new one.
+/// The live objects of one kind, sorted by priority, and the container they hang under. A removed object is destroyed,
+/// and the next use makes a new one, unless the kind has a recycler that takes it for another use.
 /// </summary>
 public abstract class ObjectPoolBase
 {
@@ -16,6 +16,9 @@ public abstract class ObjectPoolBase
         _parent = ResourceManager.CreateGameObject(ObjectType.Name(), parent, worldPositionStays: false).Transform;
 
     public Transform Parent => _parent;
+
+    /// <summary>Takes a removed object for another use instead of its destruction, and answers whether it did.</summary>
+    public Func<ObjectBase, bool>? Recycler { get; set; }
 
     public abstract ObjectType ObjectType { get; }
 
@@ -40,7 +43,7 @@ public abstract class ObjectPoolBase
     {
         if (obj == null || !Remove(obj))
             return false;
-        ResourceManager.Destroy(obj.g);
+        DestroyOrRecycle(obj);
         return true;
     }
 
@@ -59,8 +62,14 @@ public abstract class ObjectPoolBase
     {
         if (!Remove(index) || obj == null)
             return false;
-        ResourceManager.Destroy(obj.g);
+        DestroyOrRecycle(obj);
         return true;
+    }
+
+    private void DestroyOrRecycle(ObjectBase obj)
+    {
+        if (Recycler is not { } recycler || !recycler(obj))
+            ResourceManager.Destroy(obj.g);
     }
 
     public static bool Contains<T>(List<T>? list, T? obj)

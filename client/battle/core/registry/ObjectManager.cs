@@ -46,6 +46,7 @@ public sealed partial class ObjectManager : SingletonManager<ObjectManager>
                 _ => new ObjectKindPool((ObjectType)type, _parent),
             };
         }
+        SetUpRecycling();
         yield break;
     }
 
@@ -57,6 +58,7 @@ public sealed partial class ObjectManager : SingletonManager<ObjectManager>
     {
         foreach (var pool in _objects)
             pool.ClearObject();
+        ClearParked();
         _summonParameters.Clear();
         SetSpectatorPlayer(null);
         ReleaseSceneObject();
@@ -125,6 +127,7 @@ public sealed partial class ObjectManager : SingletonManager<ObjectManager>
             return;
         foreach (var pool in _objects)
             pool.ManagedLateUpdate();
+        ParkRemoved();
     }
 
     public override void ManagedFixedUpdate()

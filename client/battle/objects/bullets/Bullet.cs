@@ -119,13 +119,28 @@ public sealed class Bullet : ObjectBase
     {
         if (BulletAction is { } action)
         {
-            if (isEffectForceDestroy && action.Effect != null)
-                action.Effect.SceneObject.Destroy();
+            // A pooled effect goes back to its pool at once; any other is destroyed.
+            if (isEffectForceDestroy && action.Effect is { } effect)
+            {
+                if (EffectManager.IsInstance() && EffectManager.Instance.GetInfo(effect) is { PoolName: not null })
+                    EffectManager.RemoveEffect(effect);
+                else
+                    effect.SceneObject.Destroy();
+            }
             action.Destroy();
         }
         if (Param?.Info is { LoopSeId: not -1 })
             _loopSe.Stop();
         BattleObjectUtil.Remove(this);
+    }
+
+    // A bullet removed without its end (the battle's teardown) still takes its collisions with it.
+    protected override void OnRecycle()
+    {
+        BulletAction?.RemoveCollisions();
+        if (Param?.Info is { LoopSeId: not -1 })
+            _loopSe.Stop();
+        (Param, BulletAction, Owner, OffsetDistance, _loopSe, _isRendered) = (null, null, null, 0f, default, false);
     }
 
     public bool IsOwner(int ownerId) => Param is not null && Param.OwnerId == ownerId;

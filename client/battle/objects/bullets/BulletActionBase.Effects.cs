@@ -65,7 +65,7 @@ public abstract partial class BulletActionBase
             }
         }
         else if (!string.IsNullOrEmpty(info.Path) && EffectManager.IsInstance())
-            Effect = EffectManager.InstantiateEffect(info.Path, Bullet.t);
+            _effect = EffectManager.InstantiatePooledEffect(info.Path, Bullet.t);
 
         if (Effect != null)
         {
@@ -92,14 +92,15 @@ public abstract partial class BulletActionBase
             var trigger = SkillActionUtil.GetTriggerByTeamType(team, item.GetIntParameter(ItemTriggerSlot), offset);
             var kill = SkillActionUtil.GetTriggerByTeamType(team, item.GetIntParameter(ItemKillTriggerSlot), offset);
             var hit = SkillActionUtil.GetTriggerByTeamType(team, item.GetIntParameter(ItemHitTriggerSlot), offset);
-            var effect = EffectManager.InstantiateEffect(item.GetStringParameter(ItemEffectPathSlot), Owner.t);
+            var handle = EffectManager.InstantiatePooledEffect(item.GetStringParameter(ItemEffectPathSlot), Owner.t);
+            var effect = handle.Effect;
             if (effect != null)
             {
                 EffectManager.RodoTrigger(effect, trigger);
                 effect.Transform.Rotation = Owner.t.Rotation;
                 effect.Transform.LocalPosition = item.GetVector3Parameter(ItemOffsetSlot);
             }
-            _effectInfos.Add(new EffectInfo(kill, hit, effect));
+            _effectInfos.Add(new EffectInfo(kill, hit, handle));
         }
     }
 
@@ -170,7 +171,7 @@ public abstract partial class BulletActionBase
     {
         if (string.IsNullOrEmpty(Info.Path) || HitTrigger == 0 || !EffectManager.IsInstance())
             return;
-        var effect = EffectManager.InstantiateEffect(Info.Path);
+        var effect = EffectManager.InstantiatePooledEffect(Info.Path).Effect;
         EffectManager.RodoTrigger(effect, HitTrigger, EffectAutoFinishType.Remove);
         EffectManager.SetForceFinishTime(Effect, EFFECT_FORCE_REMOVE_TIME, EffectAutoFinishType.Remove);
         if (effect != null && hitInfo.Collider != null)
@@ -258,6 +259,12 @@ public abstract partial class BulletActionBase
             else
                 EndEffectWithoutHit();
         }
+        RemoveCollisions();
+    }
+
+    /// <summary>Takes the collisions out of the battle, when the end has not done so already.</summary>
+    public void RemoveCollisions()
+    {
         if (CollisionManager.IsInstance())
         {
             CollisionManager.RemoveCollision(Collision);

@@ -39,11 +39,11 @@ public abstract partial class BulletActionBase
     private float _frameDelta;
 
     /// <summary>An extra effect attached to the owner while the bullet lives.</summary>
-    public sealed class EffectInfo(int killTrigger, int hitTrigger, EffectPlayer? effect)
+    public readonly struct EffectInfo(int killTrigger, int hitTrigger, EffectHandle effect)
     {
         public int KillTrigger { get; } = killTrigger;
         public int HitTrigger { get; } = hitTrigger;
-        public EffectPlayer? Effect { get; } = effect;
+        public EffectPlayer? Effect => effect.Effect;
     }
 
     protected BulletActionBase(Bullet bullet)
@@ -140,8 +140,14 @@ public abstract partial class BulletActionBase
 
     public float JustAvoidCollisionOffset => Param?.Info is { } info ? info.Speed * JUST_AVOID_OFFSET : 0f;
 
-    /// <summary>The travelling effect, or none.</summary>
-    public EffectPlayer? Effect { get; protected set; }
+    /// <summary>The travelling effect, or none once it has gone back to its pool.</summary>
+    public EffectPlayer? Effect
+    {
+        get => _effect.Effect;
+        protected set => _effect = new EffectHandle(value);
+    }
+
+    private EffectHandle _effect;
 
     protected BulletInfoBase Info => Param.Info!;
 

@@ -1,3 +1,4 @@
+using Engine.Effects;
 using Halyn;
 
 namespace Tessaly;
@@ -21,6 +22,19 @@ public sealed class MoveObject : ComponentBase
         _isInitialized = true;
     }
 
+    /// <summary>Stops the drift and forgets its end, as the effect is readied for another use.</summary>
+    public void Halt()
+    {
+        _isInitialized = false;
+        OnEnd = null;
+    }
+
+    // A pooled effect goes back to its pool rather than being destroyed.
+    private bool IsPooledEffect() =>
+        EffectManager.IsInstance()
+        && GetComponent<EffectPlayer>() is { } effect
+        && EffectManager.Instance.GetInfo(effect) is { PoolName: not null };
+
     protected override void Update()
     {
         if (!_isInitialized)
@@ -30,6 +44,8 @@ public sealed class MoveObject : ComponentBase
             _isInitialized = false;
             if (OnEnd is not null)
                 OnEnd();
+            else if (IsPooledEffect())
+                EffectManager.RemoveEffect(GetComponent<EffectPlayer>());
             else
                 g.Destroy();
             return;

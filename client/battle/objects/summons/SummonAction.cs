@@ -16,7 +16,7 @@ public class SummonAction
     private readonly PlayerStateSkill? _skillState;
     private readonly Quaternion _offsetRotation = Quaternion.Identity;
     private readonly float _lifeTime;
-    private EffectPlayer? _summonEffect;
+    private EffectHandle _summonEffect;
     private float _skillBreakTimer;
     private float _endTimer;
     private bool _isEndStarted;
@@ -59,14 +59,14 @@ public class SummonAction
         _summon.SummonAnimator?.PlayReady(MOTION_FADE_TIME);
         if (!EffectManager.IsInstance())
             return;
-        _summonEffect = EffectManager.InstantiateEffect(
+        _summonEffect = EffectManager.InstantiatePooledEffect(
             EffectManager.Effect.Summon.Path(),
             GetAttach(SummonBoneType.Effect)
         );
-        if (_summonEffect == null)
+        if (_summonEffect.Effect is not { } effect)
             return;
-        _summonEffect.Transform.LocalPosition = Vector3.Zero;
-        EffectManager.RodoTrigger(_summonEffect, EffectManager.GetTeamTrigger((int)_summon.TeamType, 1));
+        effect.Transform.LocalPosition = Vector3.Zero;
+        EffectManager.RodoTrigger(effect, EffectManager.GetTeamTrigger((int)_summon.TeamType, 1));
     }
 
     public virtual void UpdateReady() { }
@@ -85,7 +85,9 @@ public class SummonAction
             animator.SetSpeed(0f);
         if (EffectManager.IsInstance())
         {
-            var effect = EffectManager.InstantiateEffect(EffectManager.Effect.SkillBreak.Path(), _summon.t);
+            var effect = EffectManager
+                .InstantiatePooledEffect(EffectManager.Effect.SkillBreak.Path(), _summon.t)
+                .Effect;
             EffectManager.RodoTrigger(effect, 1, EffectAutoFinishType.Remove);
             EffectManager.SetParent(effect, null, worldPositionStays: true);
         }
@@ -126,7 +128,7 @@ public class SummonAction
             _summon.ModelCtr.StartRemoveDissolve(_skillState.IsQueuedSkill());
         AudioManager.PlaySe3d(_summon.g, SoundUtil.SE_IN_GAME, InGameSe.se_summon_off);
         EffectManager.RodoTrigger(
-            _summonEffect,
+            _summonEffect.Effect,
             EffectManager.GetTeamTrigger((int)_summon.TeamType, 2),
             EffectAutoFinishType.Remove,
             isPlay: true
@@ -157,8 +159,8 @@ public class SummonAction
     /// <summary>Removes the summon's own effect at once.</summary>
     public void RemoveSummonEffect()
     {
-        EffectManager.RemoveEffect(_summonEffect);
-        _summonEffect = null;
+        EffectManager.RemoveEffect(_summonEffect.Effect);
+        _summonEffect = EffectHandle.None;
     }
 
     public static ConditionInfo? GetConditionActionSkill(List<ConditionInfo>? conditions) =>

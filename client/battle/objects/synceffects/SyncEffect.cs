@@ -10,7 +10,7 @@ namespace Tessaly;
 /// </summary>
 public sealed class SyncEffect : ObjectBase
 {
-    private EffectPlayer? _effect;
+    private EffectHandle _handle;
     private ObjectBase? _followObject;
     private Quaternion _initialRotation = Quaternion.Identity;
     private float _elapsedTime;
@@ -22,8 +22,8 @@ public sealed class SyncEffect : ObjectBase
 
     public CharacterBase? Owner { get; private set; }
 
-    /// <summary>The effect shown, or none when its resource is missing.</summary>
-    public EffectPlayer? Effect => _effect;
+    /// <summary>The effect shown, or none when its resource is missing or it has been handed on.</summary>
+    public EffectPlayer? Effect => _handle.Effect;
 
     public bool IsEnded => _isEnded;
 
@@ -39,15 +39,15 @@ public sealed class SyncEffect : ObjectBase
         t.Rotation = rotation;
         _initialRotation = rotation;
         if (!string.IsNullOrEmpty(param.EffectPath) && EffectManager.IsInstance())
-            _effect = EffectManager.InstantiateEffect(param.EffectPath, t);
-        if (_effect != null)
+            _handle = EffectManager.InstantiatePooledEffect(param.EffectPath, t);
+        if (Effect != null)
         {
-            _effect.Transform.LocalScale = param.StartScale;
-            _effect.Speed = param.PlaySpeed;
-            _effect.FollowMode = (FollowMode)param.TransformType;
-            _effect.DrawLayer = param.DrawLayer;
+            Effect.Transform.LocalScale = param.StartScale;
+            Effect.Speed = param.PlaySpeed;
+            Effect.FollowMode = (FollowMode)param.TransformType;
+            Effect.DrawLayer = param.DrawLayer;
             if (param.SeId >= 0)
-                AudioManager.PlaySe3d(_effect.SceneObject, SoundUtil.SE_IN_GAME, param.SeId, false, 1f);
+                AudioManager.PlaySe3d(Effect.SceneObject, SoundUtil.SE_IN_GAME, param.SeId, false, 1f);
         }
         if (param.StartTrigger < 1 && param.EndTrigger > 0)
         {
@@ -55,7 +55,7 @@ public sealed class SyncEffect : ObjectBase
             EndWithEffect();
             return;
         }
-        EffectManager.RodoTrigger(_effect, param.StartTrigger);
+        EffectManager.RodoTrigger(Effect, param.StartTrigger);
         IsInitialized = true;
     }
 
@@ -69,8 +69,8 @@ public sealed class SyncEffect : ObjectBase
             EndWithEffect();
             return;
         }
-        if (_effect != null && _elapsedTime >= param.ScaleWaitTime && param.ScaleDuration >= 0f)
-            _effect.Transform.LocalScale = SkillActionUtil.GetExpandScale(
+        if (Effect != null && _elapsedTime >= param.ScaleWaitTime && param.ScaleDuration >= 0f)
+            Effect.Transform.LocalScale = SkillActionUtil.GetExpandScale(
                 param.StartScale,
                 param.EndScale,
                 _elapsedTime,
@@ -96,12 +96,26 @@ public sealed class SyncEffect : ObjectBase
     public void Destroy(bool isEffectForceDestroy)
     {
         _isEnded = true;
-        if (isEffectForceDestroy && _effect != null)
+        if (isEffectForceDestroy && Effect != null)
         {
-            _effect.SceneObject.Destroy();
-            _effect = null;
+            EffectManager.RemoveEffect(Effect);
+            _handle = EffectHandle.None;
         }
         BattleObjectUtil.Remove(this);
+    }
+
+    // An effect still shown here goes as it would have gone with a destroyed object.
+    protected override void OnRecycle()
+    {
+        EffectManager.RemoveEffect(Effect);
+        (_handle, _followObject, _initialRotation, _elapsedTime, _isEnded) = (
+            EffectHandle.None,
+            null,
+            Quaternion.Identity,
+            0f,
+            false
+        );
+        (Param, Owner) = (null, null);
     }
 
     public bool IsOwner(int ownerId) => Param is not null && Param.OwnerId == ownerId;
@@ -110,18 +124,18 @@ public sealed class SyncEffect : ObjectBase
     {
         _isEnded = true;
         var param = Param!;
-        if (_effect != null && param.ExtraLifeTime > 0f)
+        if (Effect != null && param.ExtraLifeTime > 0f)
         {
-            EffectManager.SetParent(_effect, null, worldPositionStays: true);
-            EffectManager.RodoTrigger(_effect, param.EndTrigger);
-            EffectManager.SetForceFinishTime(_effect, param.ExtraLifeTime, EffectAutoFinishType.Remove);
-            _effect = null;
+            EffectManager.SetParent(Effect, null, worldPositionStays: true);
+            EffectManager.RodoTrigger(Effect, param.EndTrigger);
+            EffectManager.SetForceFinishTime(Effect, param.ExtraLifeTime, EffectAutoFinishType.Remove);
+            _handle = EffectHandle.None;
         }
-        else if (_effect != null && param.EndTrigger >= 1)
+        else if (Effect != null && param.EndTrigger >= 1)
         {
-            EffectManager.SetParent(_effect, _followObject != null ? _followObject.t : null, worldPositionStays: true);
-            EffectManager.RodoTrigger(_effect, param.EndTrigger, EffectAutoFinishType.Remove);
-            _effect = null;
+            EffectManager.SetParent(Effect, _followObject != null ? _followObject.t : null, worldPositionStays: true);
+            EffectManager.RodoTrigger(Effect, param.EndTrigger, EffectAutoFinishType.Remove);
+            _handle = EffectHandle.None;
         }
         BattleObjectUtil.Remove(this);
     }

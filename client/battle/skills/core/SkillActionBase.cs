@@ -65,7 +65,9 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
     protected List<CharacterBase> _tempSortList = [];
     protected List<CollisionBase>? _previousCollisions = [];
     protected List<Collider> _results = [];
-    protected Collider?[] _tempResults;
+
+    // An overlap's hits are copied into the action's own list within the call, so one buffer serves every action.
+    private static readonly Collider[] s_tempResults = new Collider[TEMP_RESULT_COUNT];
     public int LayerMask { get; protected set; }
     protected float _inPlayDistanceTime;
     protected bool _isSkillCancel;
@@ -82,7 +84,6 @@ public abstract partial class SkillActionBase : ICreatableColliderAction, IForce
         SkillLineForward = VectorUtil.VECTOR3_INVAILD;
         DecoyTargetPosition = VectorUtil.VECTOR3_INVAILD;
         SkillLineCurveType = ArrowManager.ArrowCurveType.Straight;
-        _tempResults = new Collider?[TEMP_RESULT_COUNT];
         LayerMask = (1 << (int)LayerType.PlayerHitCollider) | (1 << (int)LayerType.NpcHitCollider);
         Player = player;
         SkillParameter = skillParameter;

@@ -102,7 +102,20 @@ public sealed class MatchingFooterView : ComponentBase
         _discButton.SetActive(active);
     }
 
-    public void SetOkButtonActive(bool active) => _okButton.SetActive(active);
+    /// <summary>
+    /// The OK of the kicker and disc pages. Their description goes with it whichever way the player leaves them, and
+    /// comes back with it from the kicker's detail display.
+    /// </summary>
+    public void SetOkButtonActive(bool active)
+    {
+        _okButton.SetActive(active);
+        if (!active)
+            _editMenuDescription.SceneObject.SetActive(false);
+        else if (MatchingUIManager.IsCurrentDisplay(DisplayType.Kicker))
+            ShowEditMenuDescription("matching.customKickerDescription");
+        else if (MatchingUIManager.IsCurrentDisplay(DisplayType.Disc))
+            ShowEditMenuDescription("matching.customDiscDescription");
+    }
 
     private void BackToInputCode()
     {
@@ -115,7 +128,12 @@ public sealed class MatchingFooterView : ComponentBase
         if (MatchingUIManager.IsCurrentDisplay(display))
             return;
         MatchingUIManager.Instance.ChangeDisplay(display);
-        _editMenuDescription.Value = LocalizeManager.GetText(descriptionKey);
+        ShowEditMenuDescription(descriptionKey);
+    }
+
+    private void ShowEditMenuDescription(string key)
+    {
+        _editMenuDescription.Value = LocalizeManager.GetText(key);
         _editMenuDescription.SceneObject.SetActive(true);
     }
 

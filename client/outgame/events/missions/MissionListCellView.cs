@@ -231,8 +231,7 @@ public class MissionListCellView : ListCell
         button.SceneObject.SetActive(true);
         button.SetButtonActive(!isReceived);
         label.Value = LocalizeManager.GetText(isReceived ? "common.received" : "common.receive");
-        label.Color = isReceived ? TessalyColorUtil.UI_BUTTON_TEXT_DISABLE : TessalyColorUtil.UI_WHITE;
-        frameImage.Color = isReceived ? TessalyColorUtil.UI_BUTTON_BASE_DISABLE : TessalyColorUtil.UI_BLACK;
+        KitButtonColors.Paint(frameImage, label, !isReceived, KitButtonColors.MAIN_LABEL);
     }
 
     public void SetThumbnail(
@@ -289,8 +288,7 @@ public class MissionListCellView : ListCell
         _receiveButton.SceneObject.SetActive(true);
         _receiveButton.SetButtonActive(true);
         _receiveButtonLabel.Value = LocalizeManager.GetText("common.detail");
-        _receiveButtonLabel.Color = TessalyColorUtil.UI_WHITE;
-        _receiveButtonFrameImage.Color = TessalyColorUtil.UI_BLACK;
+        KitButtonColors.Paint(_receiveButtonFrameImage, _receiveButtonLabel, true, KitButtonColors.MAIN_LABEL);
         _receiveButton.OnClickAction = () =>
             WindowManager.CreateWindow<PremiumGuideWindow>(
                 window => window.SetData(() => WindowManager.Close(openLastWindow: true)),

@@ -10,6 +10,9 @@ public sealed class KickerDisplay : HomeDisplayBase
 
     private bool _toDetail;
 
+    // Whether the matching scene showed the model behind its menus before this page showed it.
+    private bool _wasRenderTextureActive;
+
     public override DisplayType DisplayType => DisplayType.Kicker;
 
     public override SceneObject? DisactiveRoot => _presenter.OrNull()?.DisactiveRoot;
@@ -38,7 +41,10 @@ public sealed class KickerDisplay : HomeDisplayBase
         _toDetail = false;
         _presenter.UpdateView(GetChangeDisplayParameter<HomeKickerCostumeInfo>());
         if (MatchingUIManager.IsInstance())
+        {
+            _wasRenderTextureActive = MatchingUIManager.Instance.IsRenderTextureActive;
             MatchingUIManager.Instance.SetRenderTextureActive(true);
+        }
     }
 
     public override void OnEnableComplete()
@@ -88,8 +94,9 @@ public sealed class KickerDisplay : HomeDisplayBase
 
     public override void OnDisableComplete()
     {
+        // The displays of the matching scene that show the model behind them keep it, now in the kicker chosen here.
         if (MatchingUIManager.IsInstance())
-            MatchingUIManager.Instance.SetRenderTextureActive(false);
+            MatchingUIManager.Instance.SetRenderTextureActive(_wasRenderTextureActive);
     }
 
     public override void OnEvent(HomeDisplayEventType eventType)

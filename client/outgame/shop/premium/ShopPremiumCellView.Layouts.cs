@@ -39,6 +39,7 @@ public sealed partial class ShopPremiumCellView
         _banner.RectTransform.SetAnchoredPositionY(countdown ? COUNTDOWN_BANNER_POSITION_Y : BASE_BANNER_POSITION_Y);
         _remainCountRoot.SetActive(true);
         _remainCount.Value = ShopText.Format(LocalizeKey.GACHA_LIMIT_COUNT, Product.PurchasableCount);
+        _banner.Enabled = true;
         LoadBanner(_banner, ResourceUtil.GetBannerShopProductPath(Product.Id));
         SetCenterButtonView();
     }
@@ -101,12 +102,15 @@ public sealed partial class ShopPremiumCellView
 
         if (Product.IsMovieBanner)
         {
+            // The still stays undrawn behind the movie, which leaves its rounded corners clear.
+            _banner.Enabled = false;
             _movie.Enabled = true;
             _banner.RectTransform.SetHeight(Product.BannerHeight);
             PlayMovie(Product.BannerMovieFilename);
         }
         else
         {
+            _banner.Enabled = true;
             _movie.Enabled = false;
             LoadBanner(
                 _banner,
@@ -141,6 +145,7 @@ public sealed partial class ShopPremiumCellView
         _timeRoot.SetActive(false);
         _remainCountRoot.SetActive(false);
         _banner.RectTransform.SetAnchoredPositionY(BASE_BANNER_POSITION_Y);
+        _banner.Enabled = true;
         _movie.Enabled = false;
         _price.Enabled = true;
         _remainTime.Enabled = false;

@@ -49,6 +49,8 @@ public sealed class ShopItemDetailWindow : WindowBase
             isFront: true
         );
         _title.Value = product.Name;
+        // The texts wrap at the column's width, which the first rebuild gives them; only then are their heights known.
+        FitContent();
         _main.Value = ShopText.Get(LocalizeKey.SHOP_PRODUCT_DETAIL + ShopText.Number(product.Id));
         _main.RectTransform.SetHeight(_main.PreferredHeight);
         _attention.Value = ShopText.Get(LocalizeKey.SHOP_PRODUCT_NOTICES + ShopText.Number(product.Id));

@@ -384,6 +384,45 @@ public sealed class ShopTests : IDisposable
         Assert.Equal([1, 2, 3, 4, 5, 6], player.Home().userCapsuleList.Select(capsule => capsule.slotNumber));
     }
 
+    [Fact]
+    public void A_membership_granted_with_minutes_left_runs_exactly_that_long_and_other_goods_refuse_them()
+    {
+        var player = NewPlayer();
+        var displayId = player.Home().userPlayer.displayUserId;
+        _server.Service<OperatorSwitches>().Grants =
+        [
+            new("premium-month", displayId, (int)GoodsType.Premium, ShopFixture.Premium, 1),
+            new("premium-hours", displayId, (int)GoodsType.Premium, ShopFixture.Premium, 1, MinutesLeft: 190),
+            new("pass-minutes", displayId, (int)GoodsType.SeasonPass, 6040001, 1, MinutesLeft: 40),
+            new("coins-minutes", displayId, (int)GoodsType.JetCoinPaid, ShopFixture.PaidJetCoin, 5, MinutesLeft: 10),
+            new("premium-none", displayId, (int)GoodsType.Premium, ShopFixture.Premium, 1, MinutesLeft: 0),
+            new("premium-box", displayId, (int)GoodsType.Premium, ShopFixture.Premium, 1, 24, MinutesLeft: 10),
+        ];
+
+        var home = player.Home();
+        // The month's premium is cut to its last 3 h 10 min, from the grant's time on.
+        Assert.Equal(
+            ("2026-03-10T12:00:00+09:00", "2026-03-10T15:10:00+09:00"),
+            (home.userPremium!.startDatetime, home.userPremium.endDatetime)
+        );
+        Assert.Equal("2026-03-10T12:40:00+09:00", home.userSeasonPass!.endDatetime);
+        Assert.Equal(0, Held(player, ShopFixture.PaidJetCoin));
+
+        var log = File.ReadAllLines(_server.Service<OperatorLog>().PathOf(OperatorGrants.LogName));
+        Assert.Equal(
+            ["granted", "granted", "granted", "refused", "refused", "refused"],
+            log.Select(line =>
+                System
+                    .Text.Json.JsonDocument.Parse(line)
+                    .RootElement.GetProperty("entry")
+                    .GetProperty("outcome")
+                    .GetString()![..7]
+                    .TrimEnd(':')
+            )
+        );
+        Assert.Contains("\"minutesLeft\":190", log[1]);
+    }
+
     [Theory]
     [InlineData(1917, 5, false)]
     [InlineData(2026, 4, false)]

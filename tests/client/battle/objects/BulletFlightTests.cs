@@ -226,6 +226,47 @@ public sealed class BulletFlightTests : BattleObjectTest
     }
 
     [Fact]
+    public void A_bullet_that_ended_long_ago_cannot_take_back_the_effect_that_its_pool_gave_the_next_bullet()
+    {
+        const string path = "effect/cm/ef_cm_901/ef_cm_901";
+        var asset = new EffectAsset
+        {
+            Name = "ef_cm_901",
+            Triggers =
+            [
+                new EffectTrigger { Number = 2, Emitters = [new Emitter { Rate = 10 }] },
+                new EffectTrigger { Number = 3, Emitters = [new Emitter { Life = new(0.5f, 0.5f) }] },
+            ],
+        };
+        var template = SceneObject.CreateTemplate("ef_cm_901");
+        template.AddComponent<EffectPlayer>().Asset = asset;
+        LoadManager.CacheEffect(path, template, asset);
+        Run(SystemManager.RegisterManagerAsync(EffectManager.Instance));
+        var owner = Spawn(Vector3.Zero);
+        var kind = Kind(range: 100, speed: 10);
+        kind.Path = path;
+
+        // The first bullet ends unhit: its effect plays the end trigger and goes back to the pool when that has run.
+        var first = MakeBullet(owner, kind, Vector3.Zero, Quaternion.Identity);
+        var effect = first.BulletAction!.Effect!;
+        first.Destroy(false);
+        Assert.True(EffectManager.IsRodoTrigger(effect, 3));
+        StepSeconds(0.6f);
+        Assert.False(effect.SceneObject.ActiveSelf);
+
+        var second = MakeBullet(owner, kind, new Vector3(0, 0, 4), Quaternion.Identity);
+        Assert.Same(effect, second.BulletAction!.Effect);
+        Assert.True(EffectManager.IsRodoTrigger(effect, 2) && !EffectManager.IsRodoTrigger(effect, 3));
+
+        first.Destroy(true);
+        Step();
+
+        Assert.True(effect != null && effect.SceneObject.ActiveSelf && EffectManager.IsPlaying(effect));
+        Assert.Same(second.t, effect.Transform.Parent);
+        Assert.NotNull(EffectManager.Instance.GetInfo(effect));
+    }
+
+    [Fact]
     public void A_bullet_whose_owner_died_ends_without_flying()
     {
         var owner = Spawn(Vector3.Zero);

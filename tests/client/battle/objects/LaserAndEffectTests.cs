@@ -125,7 +125,14 @@ public sealed class LaserAndEffectTests : BattleObjectTest
         StepSeconds(0.2f);
         Step();
         Assert.Null(Registry.GetObject(timed.ObjectId));
-        Assert.True(a == null);
+        // The ended object is parked and comes back for the next effect, with none of the first one's life in it.
+        Assert.False(a.g.ActiveSelf);
+        var again = new SyncEffectInitializeInfo();
+        again.Set("", 1, 2, 2f, owner.ObjectId, Vector3.Zero, -1);
+        Assert.Same(a, AddEffect(again, owner.ObjectId));
+        Assert.False(a.IsEnded);
+        StepSeconds(1.9f);
+        Assert.Same(a, Registry.GetObject(again.ObjectId));
 
         StepSeconds(5f);
         Assert.Same(b, Registry.GetObject(endless.ObjectId));

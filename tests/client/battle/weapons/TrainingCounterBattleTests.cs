@@ -92,6 +92,7 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         new(TrainingMissionType.ShortAttackSkillHit, Act.Everything, Foe: 2, Count: 0),
         new(TrainingMissionType.AroundTrapSkillUse, Act.Disc, Disc: 3010005),
         new(TrainingMissionType.WarpSkillUse, Act.Disc, Disc: 3010039),
+        new(TrainingMissionType.AllBuffSkillUse, Act.Disc, Disc: 3010070),
         new(TrainingMissionType.AroundAttackSkillConcurrentHit, Act.Disc, Disc: 3010006, Foe: 2),
         new(TrainingMissionType.SpecialSkillConcurrentHit, Act.SpecialSkill, Foe: 3),
         new(TrainingMissionType.SpecialSkillKill, Act.SpecialSkill, Foe: 3, FoeHp: 1),
@@ -315,6 +316,34 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
             Assert.Equal(each.Count, kind.IsConcurrentMission() ? task.DisplayCount : task.Count);
         if (foe != null && each.FoeHp > 0)
             Assert.True(foe.IsDead(), "the foe was never knocked out");
+    }
+
+    // Zephram's rally serves the whole team; Kilnback's guard, a buff of the same family, its user alone.
+    [Theory]
+    [InlineData(3010070, ConditionType.AttackRate, true)]
+    [InlineData(3010007, ConditionType.DamageRate, false)]
+    public void A_buff_counts_for_the_whole_team_task_only_when_it_reaches_the_team_mates(
+        int disc,
+        ConditionType condition,
+        bool isTeam
+    )
+    {
+        CacheSummon(disc);
+        UseTraining(TrainingMissionType.AllBuffSkillUse, Target);
+        var me = SpawnWith(disc, Vector3.Zero, TeamType.Blue, "me", PlayerType.User);
+        var ally = SpawnWith(3010004, new Vector3(6, 0, 0), TeamType.Blue, "AI2", PlayerType.AI);
+        ally.EnableAI = false;
+        var foe = SpawnWith(3010004, new Vector3(0, 0, 30), TeamType.Red, "AI1", PlayerType.AI);
+        foe.EnableAI = false;
+        TrainingManager.Instance.Initialize(me);
+        var task = me.Param!.PlayerTrainingParameter!.TrainingMissiontaskInfos.Single();
+
+        RunSkill(me, SkillType.Disc, 0);
+
+        Assert.True(me.ConditionActionCtr!.IsExists(condition, true), $"{condition} never reached the user");
+        Assert.Equal(isTeam, ally.ConditionActionCtr!.IsExists(condition, true));
+        Assert.False(foe.ConditionActionCtr!.IsExists(condition, true), "the buff reached a foe");
+        Assert.Equal(isTeam ? 1 : 0, task.Count);
     }
 
     [Fact]

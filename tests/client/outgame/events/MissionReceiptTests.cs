@@ -25,7 +25,7 @@ public sealed class MissionReceiptTests : NetTest
     [Fact]
     public void A_reward_past_the_maximum_files_the_coins_granted_and_the_present_for_the_rest()
     {
-        EnterHome();
+        EnterHome(pastLessons: true);
         // Coins up to five short of the maximum, so that today's login task of twenty splits.
         Server.Switches.Grants =
         [
@@ -76,32 +76,6 @@ public sealed class MissionReceiptTests : NetTest
         Assert.Equal(presentsBefore + 1, Archive.PresentNotificationCount);
     }
 
-    // The server pays mission rewards only past the first-run lessons, which are played here by their requests.
-    private void EnterHome()
-    {
-        SignUp();
-        Run(NetworkManager.TutorialStartAsync());
-        Send(new TutorialBattleProgressRequest(TutorialProgressStatus.BattleShamFightStart, null, null));
-        Send(new TutorialBattleEndRequest(null, null));
-        var discId = 0;
-        Send(new TutorialCapsuleOpenRequest((_, response) => discId = response.dropDiscList[0].discId, null));
-        Send(new TutorialDiscBuildupRequest(discId, null, null));
-        Send(new TutorialGachaDiscDrawRequest(null, null));
-        ResponseUserKicker? kicker = null;
-        Send(new TutorialGachaKickerDrawRequest((_, response) => kicker = response.receivedUserKickerList[0], null));
-        Send(new TutorialKickerChangeRequest(kicker!.kickerId, kicker.kickerCostumeId, null, null));
-        Send(new TutorialEndRequest("Ada", null, null));
-        Assert.Null(TopWindow<ErrorWindow>());
-
-        var isDone = false;
-        Run(NetworkManager.MasterDownloadAsync(() => isDone = true, () => Assert.Fail("The download failed.")));
-        Assert.True(isDone && MasterManager.Instance.ReloadAll());
-        Run(NetworkManager.StartupAsync());
-        NetworkManager.StartupAfterDownload();
-        Archive.TutorialProgressStatus = TutorialProgressStatus.End;
-        Run(NetworkManager.HomeAsync());
-    }
-
     // As the battle tab does: fresh mission records, then the window on the daily tab.
     private void OpenMissionList()
     {
@@ -128,11 +102,6 @@ public sealed class MissionReceiptTests : NetTest
         Assert.True(isDone);
         WindowManager.CreateWindow<MissionListWindow>(window => window.SetActiveContent(MissionListType.Daily));
     }
-
-    private void Send<TData, TRequest, TResponse>(RequestBase<TData, TRequest, TResponse> request)
-        where TData : DataBase<TRequest, TResponse>, new()
-        where TRequest : RequestDataBase, new()
-        where TResponse : ResponseDataBase => Run(NetworkManager.SendRequestAsync(request));
 
     private static int Coins() => Archive.UserItemListInfo.TryGetValue(JetCoin, out var item) ? item.Amount : 0;
 

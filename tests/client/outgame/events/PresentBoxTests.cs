@@ -153,18 +153,6 @@ public sealed class PresentBoxTests : NetTest
         Run(LocalizeManager.LoadFontAsync());
     }
 
-    private void EnterHome()
-    {
-        SignUp();
-        var isDone = false;
-        Run(NetworkManager.MasterDownloadAsync(() => isDone = true, () => Assert.Fail("The download failed.")));
-        Assert.True(isDone && MasterManager.Instance.ReloadAll());
-        Run(NetworkManager.StartupAsync());
-        NetworkManager.StartupAfterDownload();
-        Archive.TutorialProgressStatus = TutorialProgressStatus.End;
-        Run(NetworkManager.HomeAsync());
-    }
-
     private static int Coins() => Archive.UserItemListInfo.TryGetValue(JetCoin, out var item) ? item.Amount : 0;
 
     private static List<PresentListCellView> Rows(PresentListType type) =>

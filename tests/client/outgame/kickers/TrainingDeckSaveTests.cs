@@ -12,7 +12,7 @@ public sealed class TrainingDeckSaveTests : NetTest
     [Fact]
     public void A_training_deck_that_the_server_refused_is_sent_again_at_the_next_start()
     {
-        EnterHome();
+        EnterHome(pastLessons: true);
         var presenter = new SceneObject("KickerPage").AddComponent<KickerDisplayPresenter>();
         Assert.Equal(1, Archive.UserPlayerInfo.DiscDeckNumber);
 
@@ -36,34 +36,4 @@ public sealed class TrainingDeckSaveTests : NetTest
         Assert.Equal(2, Archive.UserPlayerInfo.DiscDeckNumber);
         Assert.Equal(held, Archive.UserDiscDeckListInfo.List[0].DiscIdList);
     }
-
-    // The server keeps decks only past the first-run lessons, which are played here by their requests.
-    private void EnterHome()
-    {
-        SignUp();
-        Run(NetworkManager.TutorialStartAsync());
-        Send(new TutorialBattleProgressRequest(TutorialProgressStatus.BattleShamFightStart, null, null));
-        Send(new TutorialBattleEndRequest(null, null));
-        var discId = 0;
-        Send(new TutorialCapsuleOpenRequest((_, response) => discId = response.dropDiscList[0].discId, null));
-        Send(new TutorialDiscBuildupRequest(discId, null, null));
-        Send(new TutorialGachaDiscDrawRequest(null, null));
-        ResponseUserKicker? kicker = null;
-        Send(new TutorialGachaKickerDrawRequest((_, response) => kicker = response.receivedUserKickerList[0], null));
-        Send(new TutorialKickerChangeRequest(kicker!.kickerId, kicker.kickerCostumeId, null, null));
-        Send(new TutorialEndRequest("Ada", null, null));
-
-        var isDone = false;
-        Run(NetworkManager.MasterDownloadAsync(() => isDone = true, () => Assert.Fail("The download failed.")));
-        Assert.True(isDone && MasterManager.Instance.ReloadAll());
-        Run(NetworkManager.StartupAsync());
-        NetworkManager.StartupAfterDownload();
-        Archive.TutorialProgressStatus = TutorialProgressStatus.End;
-        Run(NetworkManager.HomeAsync());
-    }
-
-    private void Send<TData, TRequest, TResponse>(RequestBase<TData, TRequest, TResponse> request)
-        where TData : DataBase<TRequest, TResponse>, new()
-        where TRequest : RequestDataBase, new()
-        where TResponse : ResponseDataBase => Run(NetworkManager.SendRequestAsync(request));
 }

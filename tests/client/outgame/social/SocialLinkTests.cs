@@ -84,17 +84,5 @@ public sealed class SocialLinkTests : NetTest
         return task.Result;
     }
 
-    private void EnterHome()
-    {
-        SignUp();
-        var isDone = false;
-        Run(NetworkManager.MasterDownloadAsync(() => isDone = true, () => Assert.Fail("The download failed.")));
-        Assert.True(isDone && MasterManager.Instance.ReloadAll());
-        Run(NetworkManager.StartupAsync());
-        NetworkManager.StartupAfterDownload();
-        Archive.TutorialProgressStatus = TutorialProgressStatus.End;
-        Run(NetworkManager.HomeAsync());
-    }
-
     private static ArchiveData Archive => TessalyManager.Archive;
 }

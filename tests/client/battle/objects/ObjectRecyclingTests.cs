@@ -1,0 +1,123 @@
+using Engine.Assets;
+using Engine.Effects;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.Battle.Objects;
+
+/// <summary>Removed bullets and synchronised effects are parked and come back as new copies of their templates.</summary>
+public sealed class ObjectRecyclingTests : BattleObjectTest
+{
+    private const string TrailPath = "effect/cm/ef_cm_902/ef_cm_902";
+
+    public ObjectRecyclingTests()
+    {
+        var asset = new EffectAsset
+        {
+            Name = "ef_cm_902",
+            Triggers =
+            [
+                new EffectTrigger { Number = 2, Emitters = [new Emitter { Rate = 10 }] },
+                new EffectTrigger { Number = 3, Emitters = [new Emitter { Life = new(0.5f, 0.5f) }] },
+            ],
+        };
+        var template = SceneObject.CreateTemplate("ef_cm_902");
+        template.AddComponent<EffectPlayer>().Asset = asset;
+        LoadManager.CacheEffect(TrailPath, template, asset);
+        Run(SystemManager.RegisterManagerAsync(EffectManager.Instance));
+    }
+
+    private static Bullet Fire(PlayerCharacter owner, Vector3 position)
+    {
+        var kind = Kind(range: 100, speed: 10);
+        kind.Path = TrailPath;
+        var record = new BulletInitializeInfo();
+        record.Set(AttackType.SpecialSkill, -1, owner.ObjectId, -1, 1, AttributeType.None);
+        var added = Registry.AddBullet(
+            record,
+            new BulletParameter(record, kind),
+            position,
+            Vector3.Zero,
+            Quaternion.Identity,
+            Vector3.Zero
+        );
+        return (Bullet)added!;
+    }
+
+    [Fact]
+    public void A_removed_bullet_is_parked_after_its_frame_and_the_next_one_comes_back_as_a_new_copy()
+    {
+        var owner = Spawn(Vector3.Zero);
+        var first = Fire(owner, new Vector3(0, 0, 1));
+        var (firstId, firstAction, firstTimer) = (first.ObjectId, first.BulletAction, first.Timer);
+        var firstCollision = first.Collision!;
+
+        first.Destroy(false);
+        first.Destroy(false);
+        // Until the registry's late frame the removed bullet stays as it was.
+        Assert.Null(Registry.GetObject(firstId));
+        Assert.True(first.g.ActiveSelf && first.BulletAction != null);
+        Step();
+        Assert.False(first.g.ActiveSelf);
+        Assert.Equal(1, Registry.GetParkedCount(ObjectManager.BULLET_OBJECT_NAME));
+        Assert.Null(first.BulletAction);
+
+        // Removed twice, it is still parked once.
+        var second = Fire(owner, new Vector3(4, 0, 0));
+        Assert.Same(first, second);
+        Assert.Equal(0, Registry.GetParkedCount(ObjectManager.BULLET_OBJECT_NAME));
+        Assert.NotSame(second, Fire(owner, Vector3.Zero));
+        Assert.NotEqual(firstId, second.ObjectId);
+        Assert.Same(second, Registry.GetObject(second.ObjectId));
+        Assert.True(second.g.ActiveSelf);
+        Assert.Equal(new Vector3(4, 0, 0), second.t.Position);
+        Assert.NotSame(firstAction, second.BulletAction);
+        Assert.NotSame(firstCollision, second.Collision);
+        Assert.NotSame(firstTimer, second.Timer);
+        Assert.Equal(second.ObjectId, second.Timer!.Id);
+        Assert.Same(TimeManager.GetTimer(second.ObjectId), second.Timer);
+        Assert.Null(TimeManager.GetTimer(firstId));
+        Assert.True(second.BulletAction!.Effect != null && EffectManager.IsRodoTrigger(second.BulletAction.Effect, 2));
+    }
+
+    [Fact]
+    public void A_bullet_removed_without_its_end_lets_go_of_its_collisions_and_of_everything_under_it()
+    {
+        var owner = Spawn(Vector3.Zero);
+        var bullet = Fire(owner, Vector3.Zero);
+        var trail = bullet.BulletAction!.Effect!;
+        var foreign = new SceneObject("Foreign");
+        foreign.Transform.SetParent(bullet.t, keepWorldPose: false);
+        var collision = bullet.Collision!;
+        Assert.Contains(collision, CollisionManager.Instance.Collisions);
+
+        Registry.RemoveObject(bullet);
+        Step();
+
+        Assert.DoesNotContain(collision, CollisionManager.Instance.Collisions);
+        Assert.True(foreign == null);
+        Assert.Equal(1, EffectManager.Instance.GetPooledCount(TrailPath));
+        Assert.True(trail != null && !trail.SceneObject.ActiveSelf);
+        Assert.Equal(0, bullet.t.ChildCount);
+    }
+
+    [Fact]
+    public void The_teardown_destroys_what_was_parked()
+    {
+        var owner = Spawn(Vector3.Zero);
+        var parked = Fire(owner, Vector3.Zero);
+        parked.Destroy(false);
+        Step();
+        var removed = Fire(owner, Vector3.Zero);
+        var waiting = Fire(owner, Vector3.Zero);
+        removed.Destroy(false);
+
+        Registry.Clear();
+        Assert.Equal(0, Registry.GetParkedCount(ObjectManager.BULLET_OBJECT_NAME));
+        Step();
+
+        Assert.True(parked == null && removed == null && waiting == null);
+        Assert.Equal(0, Registry.GetParkedCount(ObjectManager.BULLET_OBJECT_NAME));
+    }
+}

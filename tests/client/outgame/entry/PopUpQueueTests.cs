@@ -1,0 +1,226 @@
+using System.Globalization;
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Client.Tests.UI;
+
+/// <summary>
+/// The battle page's pop-up queue on its own: what ends a run and what waits for the next, and which of the shop's new
+/// products are announced.
+/// </summary>
+public sealed class PopUpQueueTests : UITest
+{
+    private const int SRankPack = 30201;
+    private readonly BattleDisplayPresenter _presenter;
+    private int _ends;
+
+    public PopUpQueueTests()
+    {
+        TessalyManager.Archive = new ArchiveData
+        {
+            TutorialProgressStatus = TutorialProgressStatus.End,
+            // The day's news was read already.
+            ShowInfoDateTime = TimeUtil.GetNextUpdateInfoTime().ToString("O", CultureInfo.InvariantCulture),
+            UserBattleRankListInfo = new UserBattleRankListInfo([
+                new ResponseUserBattleRank
+                {
+                    battleRuleType = BattleRuleType.Scramble50,
+                    battlePoint = 120,
+                    rank = 2,
+                },
+            ]),
+        };
+        _presenter = new SceneObject("Presenter").AddComponent<BattleDisplayPresenter>();
+    }
+
+    [Fact]
+    public void A_gear_left_unplaced_ends_the_run_and_the_disc_guidance_comes_in_the_next_once()
+    {
+        var archive = TessalyManager.Archive;
+        archive.UserGearInfo = new UserGearInfo(new ResponseUserGear { kickerId = 1, gearId = 100 });
+        archive.IsDiscLevelUpPromotionFlag = true;
+
+        RunQueue();
+        Assert.Contains(LocalizeManager.GetText("gear.setTitle"), ShownTexts());
+        Assert.Equal((1, 0), (_presenter.TaskRuns, _ends));
+        Assert.True(WindowManager.GetWindow<InAppWindow>() == null);
+        Assert.True(archive.IsDiscLevelUpPromotionFlag, "the guidance waits");
+        Tap("ExecuteButton");
+        StepUntil(() => WindowManager.IsCloseFrame);
+
+        // The kicker page takes the gear over; the next run goes on to the guidance and to its end.
+        archive.UserGearInfo = new UserGearInfo();
+        RunQueue();
+        Assert.True(WindowManager.GetWindow<InAppWindow>() != null, "the disc guidance");
+        Assert.Equal(0, _ends);
+        Tap("WindowCloseButton");
+        StepUntil(() => _ends == 1);
+        Assert.False(archive.IsDiscLevelUpPromotionFlag);
+        Assert.Equal([(int)InAppWindow.InAppType.Disc], archive.IsInAppDisplayed);
+
+        // The guidance is shown once for each saved game, even when the flag comes again.
+        archive.IsDiscLevelUpPromotionFlag = true;
+        RunQueue();
+        StepUntil(() => _ends == 2);
+        Assert.True(WindowManager.IsCloseFrame);
+    }
+
+    [Fact]
+    public void A_run_asked_for_while_one_is_open_waits_for_it_and_opens_nothing_over_its_windows()
+    {
+        TessalyManager.Archive.UserNoticeListInfo = new UserNoticeListInfo([
+            new ResponseUserNotice { title = "Maintenance", message = "The servers rest on Monday." },
+            new ResponseUserNotice { title = "Thank you", message = "A present is waiting." },
+        ]);
+
+        RunQueue();
+        // A schedule change asks for a run of its own while the first notice is open.
+        RunQueue();
+        Assert.Contains("Maintenance", ShownTexts());
+        Assert.Equal(0, _presenter.TaskRuns);
+        Tap("WindowCloseButton");
+        StepUntil(() => ShownTexts().Contains("Thank you"));
+        Settle();
+        Assert.DoesNotContain("Maintenance", ShownTexts());
+        Tap("WindowCloseButton");
+
+        // Both runs end, the second with nothing left to show.
+        StepUntil(() => _ends == 2);
+        Assert.Equal(2, _presenter.TaskRuns);
+        Assert.True(WindowManager.IsCloseFrame);
+        Assert.Equal(0, TessalyManager.Archive.UserNoticeListInfo.Count);
+    }
+
+    [Fact]
+    public void A_player_above_rank_C_plus_never_gets_the_disc_guidance_but_it_counts_as_shown()
+    {
+        var archive = TessalyManager.Archive;
+        archive.UserBattleRankListInfo = new UserBattleRankListInfo([
+            new ResponseUserBattleRank
+            {
+                battleRuleType = BattleRuleType.Scramble50,
+                battlePoint = 450,
+                rank = 4,
+            },
+        ]);
+        archive.IsDiscLevelUpPromotionFlag = true;
+
+        RunQueue();
+        StepUntil(() => _ends == 1);
+        Assert.True(WindowManager.IsCloseFrame);
+        Assert.Equal([(int)InAppWindow.InAppType.Disc], archive.IsInAppDisplayed);
+    }
+
+    [Fact]
+    public void Of_the_new_products_one_jet_coin_sale_and_the_highest_rank_pack_are_announced_each_once()
+    {
+        var archive = TessalyManager.Archive;
+        // Three sales, the first and the third of the rank packs, and the S-rank pack, which is never announced.
+        archive.ShopProductListInfo = new ShopProductListInfo([
+            Product(10201, ShopType.JetCoin, 2, endsInHours: 30),
+            Product(10202, ShopType.JetCoin, 1, endsInHours: 10),
+            Product(10203, ShopType.JetCoin, 0, endsInHours: 20),
+            Product(CommonUtil.S1_RANK_PACK_SHOP_PRODUCT_ID, ShopType.Package, 1, endsInHours: 40),
+            Product(CommonUtil.S3_RANK_PACK_SHOP_PRODUCT_ID, ShopType.Package, 1, endsInHours: 40),
+            Product(SRankPack, ShopType.Package, 1, endsInHours: 5),
+        ]);
+
+        RunQueue();
+        Assert.Equal(2, CloseAnnouncements());
+        StepUntil(() => _ends == 1);
+        // Every candidate counts as offered, in the order they end, those left out among them.
+        Assert.Equal(
+            [10202, 10203, 10201, CommonUtil.S1_RANK_PACK_SHOP_PRODUCT_ID, CommonUtil.S3_RANK_PACK_SHOP_PRODUCT_ID],
+            archive.ShowedDisplayLimitProductPopIds
+        );
+
+        // What was offered is not offered again, and a product new since then is.
+        RunQueue();
+        Assert.Equal(0, CloseAnnouncements());
+        StepUntil(() => _ends == 2);
+        archive.ShopProductListInfo.UpdateData([
+            .. archive.ShopProductListInfo.ShopProductList.Select(Response),
+            Product(10204, ShopType.Package, 1, 12),
+        ]);
+        RunQueue();
+        Assert.Equal(1, CloseAnnouncements());
+        StepUntil(() => _ends == 3);
+
+        // Once nothing of the kind is on sale the record is forgotten, so a product that comes back is new again.
+        archive.ShopProductListInfo = new ShopProductListInfo();
+        RunQueue();
+        StepUntil(() => _ends == 4);
+        Assert.Empty(archive.ShowedDisplayLimitProductPopIds);
+    }
+
+    [Fact]
+    public void Going_to_the_shop_from_a_new_product_ends_the_run_and_the_rest_waits()
+    {
+        var archive = TessalyManager.Archive;
+        archive.ShopProductListInfo = new ShopProductListInfo([
+            Product(10201, ShopType.JetCoin, 2, endsInHours: 30),
+            Product(10204, ShopType.Package, 1, 40),
+        ]);
+        archive.IsDiscLevelUpPromotionFlag = true;
+
+        RunQueue();
+        Tap("Button");
+        StepUntil(() => _presenter.TaskRuns == 1);
+        Settle();
+        // The second product is not shown, the guidance waits, and the run ends without its end action.
+        Assert.True(
+            WindowManager.GetWindow<ShopAddItemWindow>() == null && WindowManager.GetWindow<InAppWindow>() == null
+        );
+        Assert.Equal(0, _ends);
+        Assert.True(archive.IsDiscLevelUpPromotionFlag);
+        Assert.Equal([10201, 10204], archive.ShowedDisplayLimitProductPopIds);
+    }
+
+    private void RunQueue()
+    {
+        SystemManager.Coroutine(_presenter.StartTask(() => _ends++));
+        Settle();
+    }
+
+    // Closes the new-item windows in turn, as a player would, and counts them.
+    private int CloseAnnouncements()
+    {
+        var count = 0;
+        while (WindowManager.GetWindow<ShopAddItemWindow>() is { } window && count < 10)
+        {
+            count++;
+            Tap("WindowCloseButton");
+            StepUntil(() => WindowManager.GetWindow<ShopAddItemWindow>() != window);
+            Settle();
+        }
+        return count;
+    }
+
+    private static ResponseShopProduct Product(int id, ShopType type, int purchasable, int endsInHours) =>
+        new()
+        {
+            id = id,
+            shopType = type,
+            purchasableCount = purchasable,
+            purchasableFlag = purchasable != 0,
+            remainingTimeDisplayFlag = true,
+            startDatetime = Time(-1),
+            endDatetime = Time(endsInHours),
+        };
+
+    private static ResponseShopProduct Response(ShopProduct product) =>
+        new()
+        {
+            id = product.Id,
+            shopType = product.ShopType,
+            purchasableCount = product.PurchasableCount,
+            purchasableFlag = product.PurchasableFlag,
+            remainingTimeDisplayFlag = product.RemainingTimeDisplayFlag,
+            startDatetime = product.StartDatetime,
+            endDatetime = product.EndDatetime,
+        };
+
+    private static string Time(int hoursFromNow) =>
+        TimeUtil.GetCurrentDateTime().AddHours(hoursFromNow).ToString("O", CultureInfo.InvariantCulture);
+}

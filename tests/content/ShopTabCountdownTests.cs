@@ -1,0 +1,65 @@
+using Engine.Assets;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+using Tessaly.Content;
+using Tessaly.Content.Shots;
+
+namespace Content.Tests;
+
+/// <summary>The countdowns under the shop's tabs, as each language writes its longest: whole, at full size, with room.</summary>
+public sealed class ShopTabCountdownTests : BuiltContentTest
+{
+    // The longest of each pattern: two-digit hours within the two days counted down, then minutes, then seconds.
+    private static readonly TimeSpan[] s_longest =
+    [
+        TimeSpan.FromHours(47.9),
+        TimeSpan.FromMinutes(59.9),
+        TimeSpan.FromSeconds(59.9),
+    ];
+
+    [Fact]
+    public void A_tabs_countdown_fits_its_longest_text_in_every_language_without_shrinking()
+    {
+        try
+        {
+            WithBuiltContent(builder =>
+            {
+                var display = Resources.Load<SceneObject>("UI/Shop/ShopDisplay")!;
+                var tooLong = new List<string>();
+                foreach (var language in Languages.Codes)
+                {
+                    var finder = new AssetFinder(builder.Output, language);
+                    MasterManager.Instance.CreateAll();
+                    LocalizeManager.LanguageType = LocalizeManager.ParseLanguageType(language);
+                    LocalizeManager.LoadBuiltinTranslation();
+                    Assert.True(
+                        LocalizeManager.InstallFonts(name =>
+                            finder.Find<Font>($"Fonts/Localize/{language}/{name}").OrNull()
+                            ?? finder.Find<Font>($"font/localize/{language}/font#{name}")
+                        )
+                    );
+                    foreach (var tab in new[] { "DiscTabLimitAttention", "PremiumTabLimitAttention" })
+                    {
+                        var label = display.Transform.Find($"View/{tab}/Text")!.GetComponent<LocalizeText>()!;
+                        label.Apply();
+                        var pill = (RectTransform)label.Transform.Parent!;
+                        // The text keeps a margin inside its pill on both sides.
+                        Assert.True(label.RectTransform.Rect.Width <= pill.Rect.Width - 24, tab);
+                        foreach (var span in s_longest)
+                        {
+                            label.Value = ShopTabRemainTimeView.GetRemainTimeString(span);
+                            if (label.PreferredWidth > label.RectTransform.Rect.Width)
+                                tooLong.Add($"{language} {tab} \"{label.Value}\": {label.PreferredWidth:0}");
+                        }
+                    }
+                }
+                Assert.Empty(tooLong);
+            });
+        }
+        finally
+        {
+            LocalizeManager.LanguageType = LanguageType.None;
+        }
+    }
+}
