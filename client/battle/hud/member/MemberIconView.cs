@@ -611,7 +611,13 @@ public sealed class MemberIconView : ComponentBase
     {
         _tempKeys.Clear();
         _tempKeys.AddRange(sprites.Keys);
-        var index = _tempKeys.FindIndex(key => sprites[key] == icon.Sprite);
+        // A plain walk: a predicate would close over the icon and its sprites at every switch.
+        var index = -1;
+        for (var i = 0; i < _tempKeys.Count && index < 0; i++)
+        {
+            if (sprites[_tempKeys[i]] == icon.Sprite)
+                index = i;
+        }
         if (index < 0)
             return;
         icon.Sprite = sprites[_tempKeys[(index + 1) % _tempKeys.Count]];
