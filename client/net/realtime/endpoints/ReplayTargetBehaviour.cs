@@ -10,6 +10,7 @@ public abstract class ReplayTargetBehaviour : NetworkComponent, IReplayTarget
 {
     private IReadOnlyList<string>? _receiveMethods;
     private object?[]? _oneParameter;
+    private object?[]? _twoParameters;
 
     public int ReplayTargetId { get; set; } = -1;
 
@@ -43,6 +44,25 @@ public abstract class ReplayTargetBehaviour : NetworkComponent, IReplayTarget
         {
             list[0] = null;
             _oneParameter = list;
+        }
+    }
+
+    /// <summary>A call of two arguments, in a list kept as the one of one argument is.</summary>
+    public void SendRPC(string methodName, CallTarget target, object? first, object? second)
+    {
+        var list = _twoParameters ?? new object?[2];
+        _twoParameters = null;
+        list[0] = first;
+        list[1] = second;
+        try
+        {
+            ReplayManager.Instance.SendRPC(this, methodName, target, list);
+        }
+        finally
+        {
+            list[0] = null;
+            list[1] = null;
+            _twoParameters = list;
         }
     }
 
