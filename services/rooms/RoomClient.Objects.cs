@@ -149,8 +149,18 @@ public sealed partial class RoomClient
         var view = FindView(reader.Int());
         Span<char> method = stackalloc char[RoomProtocol.MaxNameBytes];
         var length = Encoding.UTF8.GetChars(reader.NameBytes(), method);
-        if (view != null)
-            RemoteCalls.Deliver(view, method[..length], Codec.ReadList(ref reader), sender);
+        if (view == null)
+            return;
+        // The handlers take their arguments out of the list before they run, so the codec can lend it.
+        var arguments = Codec.ReadLentList(ref reader);
+        try
+        {
+            RemoteCalls.Deliver(view, method[..length], arguments, sender);
+        }
+        finally
+        {
+            Codec.GiveBack(arguments);
+        }
     }
 
     private void ReadStream(RoomPlayer sender, ref PacketReader reader)

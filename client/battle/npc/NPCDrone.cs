@@ -38,6 +38,9 @@ public sealed partial class NPCDrone : NPCBase
 
     private readonly NPCDroneModuleRoutine<NPCDroneState> _routine = new();
     private readonly List<NPCDrone> _duplicates = [];
+
+    // The battle's NPCs, read into one list that every drone's look for drones on the same target reuses each frame.
+    private static readonly List<NPCBase> s_npcs = [];
     private readonly List<PlayerCharacter> _enemies = [];
     private EffectPlayer? _effect;
     private PlayerCharacter? _target;
@@ -221,7 +224,8 @@ public sealed partial class NPCDrone : NPCBase
         _duplicates.Clear();
         if (_target == null)
             return;
-        foreach (var npc in ObjectManager.Instance.GetNpcList())
+        ObjectManager.Instance.GetNpcList(s_npcs);
+        foreach (var npc in s_npcs)
         {
             if (
                 npc is NPCDrone other
@@ -231,6 +235,7 @@ public sealed partial class NPCDrone : NPCBase
             )
                 _duplicates.Add(other);
         }
+        s_npcs.Clear();
     }
 
     public void RemoveDuplicates()

@@ -124,6 +124,27 @@ public sealed class AnimatorPoseTests(ITestOutputHelper output) : AnimationTest
     }
 
     [Fact]
+    public void A_track_names_its_target_by_what_it_animates_now()
+    {
+        Assert.Equal(
+            ["Position", "Rotation", "Scale"],
+            Enum.GetValues<TransformPart>().Select(part => new TransformTrack { Part = part }.Target)
+        );
+
+        var material = new MaterialTrack { Property = "_Alpha" };
+        Assert.Equal("Material._Alpha", material.Target);
+        material.Property = "_Tint";
+        Assert.Equal("Material._Tint", material.Target);
+
+        var member = new MemberTrack { Component = "Probe", Member = "Tint" };
+        Assert.Equal("Probe.Tint", member.Target);
+        member.Member = "Tint.A";
+        Assert.Equal("Probe.Tint.A", member.Target);
+        member.Component = "Image";
+        Assert.Equal("Image.Tint.A", member.Target);
+    }
+
+    [Fact]
     public void Eight_characters_fading_between_blends_allocate_nothing()
     {
         const int Frames = 3000;

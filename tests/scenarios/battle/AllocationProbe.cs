@@ -7,7 +7,8 @@ namespace Scenarios.Battle;
 
 /// <summary>
 /// Plays a prepared battle of eight bots to its end on the stepped clock and counts what the game's thread allocates
-/// in each frame from half a minute after the start of its clock, frame phase by frame phase.
+/// in each frame from half a minute after the start of its clock up to the frame in which its play ends, frame phase
+/// by frame phase.
 /// </summary>
 public static class AllocationProbe
 {
@@ -19,6 +20,13 @@ public static class AllocationProbe
     private static readonly TimeSpan s_loadPatience = TimeSpan.FromSeconds(10);
     private static readonly FramePhase[] s_phases = Enum.GetValues<FramePhase>();
     private static readonly long[] s_bytes = new long[s_phases.Length];
+    private static readonly long[] s_bytesBefore = new long[s_phases.Length];
+
+    // The frames that allocated most, largest first, which a run names beside its average: one-off loads and builds.
+    private const int LargestFramesNamed = 3;
+    private static readonly (long Bytes, int Frame, FramePhase Phase)[] s_largest = new (long, int, FramePhase)[
+        LargestFramesNamed
+    ];
     private static long s_last;
     private static bool s_counting;
 
@@ -45,6 +53,7 @@ public static class AllocationProbe
     private static string Count()
     {
         Array.Clear(s_bytes);
+        Array.Clear(s_largest);
         s_counting = false;
         var frames = 0;
         var steps = 0;
@@ -55,11 +64,19 @@ public static class AllocationProbe
             if (steps++ > LongestBattleSeconds * Application.TargetFrameRate)
                 throw new TimeoutException("The battle did not end.");
             BackgroundWork.WaitUntilIdle(s_loadPatience);
-            if (s_counting)
-                frames++;
+            Array.Copy(s_bytes, s_bytesBefore, s_bytes.Length);
             s_last = GC.GetAllocatedBytesForCurrentThread();
             GameLoop.Step(1f / Application.TargetFrameRate);
-            if (s_counting || !GameManager.IsGameStarted)
+            if (s_counting)
+            {
+                // The frame that ends the play builds the score sheets and the result, once: it belongs to the end.
+                if (SkeinUtil.GetRoomState(SkeinRoomStateType.None) >= SkeinRoomStateType.Finished)
+                    Array.Copy(s_bytesBefore, s_bytes, s_bytes.Length);
+                else
+                    NoteFrame(frames++);
+                continue;
+            }
+            if (!GameManager.IsGameStarted)
                 continue;
             if (warmUp-- == warmUpFrames)
             {
@@ -81,7 +98,30 @@ public static class AllocationProbe
             if (s_bytes[i] >= frames)
                 shares.Add($"{s_phases[i]} {s_bytes[i] / frames} B");
         }
-        return $"{total / frames} B a frame over {frames} frames after a warm-up of {WarmUpSeconds} s: {string.Join(", ", shares)}";
+        var largest = s_largest
+            .Where(frame => frame.Bytes > 0)
+            .Select(frame => $"{frame.Bytes / 1024} kB in frame {frame.Frame} ({frame.Phase})");
+        return $"{total / frames} B a frame over {frames} frames after a warm-up of {WarmUpSeconds} s: "
+            + $"{string.Join(", ", shares)}; largest frames: {string.Join(", ", largest)}";
+    }
+
+    private static void NoteFrame(int frame)
+    {
+        var (bytes, most, phase) = (0L, 0L, FramePhase.Input);
+        for (var i = 0; i < s_phases.Length; i++)
+        {
+            var spent = s_bytes[i] - s_bytesBefore[i];
+            bytes += spent;
+            if (spent > most)
+                (most, phase) = (spent, s_phases[i]);
+        }
+        var place = 0;
+        while (place < s_largest.Length && s_largest[place].Bytes >= bytes)
+            place++;
+        if (place == s_largest.Length)
+            return;
+        Array.Copy(s_largest, place, s_largest, place + 1, s_largest.Length - place - 1);
+        s_largest[place] = (bytes, frame, phase);
     }
 
     // Each mark runs last in its phase, so it counts what the phase allocated since the mark before it.

@@ -853,7 +853,19 @@ public sealed class HudShotTests : Scenario
             is { Count: >= 2 } shown
         && shown.All(view => PortraitUnder((RectTransform)view.Transform) == "");
 
-    private static void KillOwnPlayer() => Kill(Own(), Enemies().First(), AttackType.KickerSkill);
+    // The panel's pictures of the attacker were loaded with the battle, so the death reads none of them.
+    private static void KillOwnPlayer()
+    {
+        var attacker = Enemies().First();
+        var deck = attacker.Param!.DeckParameter;
+        for (var i = 0; i < deck.GetDiscCount(); i++)
+        {
+            var path = ResourceUtil.GetThumbnailDiscPath(deck.GetDiscMasterData(i).Id);
+            if (!LoadManager.IsCacheSprite(path))
+                throw new InvalidOperationException($"The kill log would load {path} at the death.");
+        }
+        Kill(Own(), attacker, AttackType.KickerSkill);
+    }
 
     private static bool KillLogShows() =>
         SceneLoader.FindComponents<KillLogView>().Any(view => view.GetComponent<CanvasGroup>()!.Alpha > 0.99f);

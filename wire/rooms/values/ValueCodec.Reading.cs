@@ -2,6 +2,9 @@ namespace Tessaly.Wire.Rooms;
 
 public sealed partial class ValueCodec
 {
+    // Calls carry a few arguments: one lent array for each length up to this.
+    private const int LongestLentList = 8;
+
     private static readonly object s_true = true;
     private static readonly object s_false = false;
 
@@ -16,6 +19,48 @@ public sealed partial class ValueCodec
     public object? Read(ref PacketReader reader) => Read(ref reader, depth: 0);
 
     public object?[] ReadList(ref PacketReader reader) => ReadList(ref reader, depth: 0);
+
+    /// <summary>
+    /// Reads a list as <see cref="ReadList(ref PacketReader)"/> does, into an array that the codec lends until it is
+    /// given back with <see cref="GiveBack"/>, so that the arguments of a call cost nothing. A list read while another
+    /// of its length is lent gets an array of its own.
+    /// </summary>
+    public object?[] ReadLentList(ref PacketReader reader)
+    {
+        var count = reader.Count();
+        if (count == 0)
+            return [];
+        object?[] values;
+        if (count <= LongestLentList && _lentLists[count] is { } spare)
+        {
+            values = spare;
+            _lentLists[count] = null;
+        }
+        else
+            values = new object?[count];
+        try
+        {
+            foreach (ref var value in values.AsSpan())
+                value = Read(ref reader, depth: 0);
+        }
+        catch
+        {
+            GiveBack(values);
+            throw;
+        }
+        return values;
+    }
+
+    /// <summary>Takes back a list of <see cref="ReadLentList"/>, which its reader must not touch afterwards.</summary>
+    public void GiveBack(object?[] values)
+    {
+        if (values.Length is 0 or > LongestLentList)
+            return;
+        Array.Clear(values);
+        _lentLists[values.Length] ??= values;
+    }
+
+    private readonly object?[]?[] _lentLists = new object?[]?[LongestLentList + 1];
 
     public PropertyTable ReadTable(ref PacketReader reader) => ReadEntries(ref reader, new PropertyTable(), depth: 0);
 

@@ -134,7 +134,7 @@ public class HPGaugeBase : ComponentBase
         HPValue = rate;
         if (immediate)
         {
-            _hpAnim.SafeKill(complete: true);
+            StopHPAnimation(complete: true);
             _flashSeq.SafeKill(complete: true);
             _hpAnim = null;
             SetHPGaugeViewRatio(rate);
@@ -324,7 +324,7 @@ public class HPGaugeBase : ComponentBase
     /// </summary>
     public Tween HPAnimation(float current, float next, bool withFlash)
     {
-        _hpAnim.SafeKill();
+        StopHPAnimation(complete: false);
         Tween anim;
         if (current < next)
         {
@@ -332,7 +332,7 @@ public class HPGaugeBase : ComponentBase
             SetHPGaugesFillAmount(_hpReduceGauges, next);
             SetHPGaugesColor(_hpReduceGauges, TessalyColorUtil.UI_HP_RECOVER);
             SetHPGaugesVisible(_hpReduceGauges, true);
-            anim = GetStretchAnimation(_hpGauges, next, OnHPAnimationEnd);
+            anim = GetStretchAnimation(_hpGauges, next, _onHPAnimationEnd ??= OnHPAnimationEnd);
         }
         else
         {
@@ -341,7 +341,7 @@ public class HPGaugeBase : ComponentBase
             SetHPGaugesFillAmount(_hpReduceGauges, current);
             SetHPGaugesColor(_hpReduceGauges, _hpReduceColor);
             SetHPGaugesVisible(_hpReduceGauges, true);
-            anim = GetStretchAnimation(_hpReduceGauges, shown, OnHPAnimationEnd);
+            anim = GetStretchAnimation(_hpReduceGauges, shown, _onHPAnimationEnd ??= OnHPAnimationEnd);
             if (withFlash)
                 FlashAnimation();
         }
@@ -349,25 +349,39 @@ public class HPGaugeBase : ComponentBase
         return anim;
     }
 
-    // The writers of the two layers that every change of HP stretches, made once.
-    private Action<float>? _writeHPGaugeViewRatio;
-    private Action<float>? _writeHPReduceGauges;
+    // The stretches of the two layers that every change of HP plays, and the end of both, made once.
+    private GaugeStretch? _hpGaugeStretch;
+    private GaugeStretch? _hpReduceStretch;
+    private Action? _onHPAnimationEnd;
 
+    /// <summary>The stretch of the bar or of its trail to <paramref name="end"/>, paused until it is played.</summary>
+    /// <exception cref="ArgumentException">The layer is neither the bar nor its trail.</exception>
     public Tween GetStretchAnimation(Image[] layer, float end, Action? onComplete)
     {
+        var stretch =
+            layer == _hpGauges ? _hpGaugeStretch ??= new GaugeStretch(this, STRETCH_TIME, SetHPGaugeViewRatio)
+            : layer == _hpReduceGauges
+                ? _hpReduceStretch ??= new GaugeStretch(this, STRETCH_TIME, rate =>
+                    SetHPGaugesFillAmount(_hpReduceGauges, rate)
+                )
+            : throw new ArgumentException("Only the bar and its trail stretch.", nameof(layer));
         var start = GetHPGaugesFillAmount(layer);
         var delay = start > end ? REDUCE_DELAY : RECOVER_DELAY;
-        Action<float> write =
-            layer == _hpGauges ? _writeHPGaugeViewRatio ??= SetHPGaugeViewRatio
-            : layer == _hpReduceGauges ? _writeHPReduceGauges ??= rate => SetHPGaugesFillAmount(_hpReduceGauges, rate)
-            : rate => SetHPGaugesFillAmount(layer, rate);
-        return Tween
-            .Value(start, end, STRETCH_TIME, write)
-            .SetEase(Ease.OutQuad)
-            .SetDelay(delay)
-            .SetTarget(this)
-            .OnComplete(onComplete)
-            .Pause();
+        return stretch.Prepare(start, end, Ease.OutQuad, delay, onComplete);
+    }
+
+    // A stretch is kept to be played again: a change stops it where it stands, as killing it would.
+    private void StopHPAnimation(bool complete)
+    {
+        var anim = _hpAnim;
+        if (anim == null)
+            return;
+        if (complete)
+            anim.Complete(withCallbacks: true);
+        if (_hpGaugeStretch?.Owns(anim) == true || _hpReduceStretch?.Owns(anim) == true)
+            anim.Pause();
+        else
+            anim.Kill();
     }
 
     /// <summary>Pops the gauge body and stretches a white flash over it.</summary>

@@ -25,6 +25,27 @@ public sealed class KillLogPresenter : ComponentBase
         }
         _model = new KillLogModel(mine);
         Bind(_model);
+        LoadAttackerPictures(mine);
+    }
+
+    /// <summary>
+    /// The portrait and disc pictures that the panel shows of each rival, loaded while the battle starts: the panel
+    /// would otherwise read and decode them in the frame of the first death by that rival.
+    /// </summary>
+    private static void LoadAttackerPictures(PlayerCharacter mine)
+    {
+        if (!ObjectManager.IsInstance())
+            return;
+        foreach (var rival in ObjectManager.Instance.GetPlayers())
+        {
+            if (rival == null || rival.TeamType == mine.TeamType || rival.Param is not { } param)
+                continue;
+            var modelId = rival.ModelCtr.OrNull()?.ModelId ?? 0;
+            LoadManager.LoadSprite(ResourceUtil.GetThumbnailKickerPath(param.GetCharacterId(), modelId), null);
+            var deck = param.DeckParameter;
+            for (var i = 0; i < deck.GetDiscCount(); i++)
+                LoadManager.LoadSprite(ResourceUtil.GetThumbnailDiscPath(deck.GetDiscMasterData(i).Id), null);
+        }
     }
 
     public void SetActive(bool active) => _killLogView.SetActive(active);

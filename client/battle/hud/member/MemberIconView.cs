@@ -368,7 +368,7 @@ public sealed class MemberIconView : ComponentBase
             HPAnimation(_hpGauge.FillAmount, rate);
             return;
         }
-        _hpAnim.SafeKill();
+        _hpAnim.SafePause();
         _hpAnim = null;
         _hpGauge.FillAmount = rate;
         _hpReduceGauge.Color = ColorUtil.COLOR_WHITE_ALPHA;
@@ -376,7 +376,8 @@ public sealed class MemberIconView : ComponentBase
 
     public Tween HPAnimation(float current, float next)
     {
-        _hpAnim.SafeKill();
+        // The stretches are kept to be played again: a change stops the running one where it stands.
+        _hpAnim.SafePause();
         if (current < next)
         {
             _hpGauge.FillAmount = current;
@@ -395,22 +396,34 @@ public sealed class MemberIconView : ComponentBase
         return _hpAnim;
     }
 
-    private Tween GetStretchAnimation(Image image, float endValue) =>
-        image
-            .TweenFill(endValue, 0.2f)
-            .SetEase(Ease.OutQuad)
-            .SetDelay(endValue < image.FillAmount ? 0.3f : 0.6f)
-            .OnComplete(
-                _onHPAnimEnd ??= () =>
-                {
-                    _hpReduceGauge.Color = ColorUtil.COLOR_WHITE_ALPHA;
-                    _hpAnim = null;
-                }
-            )
-            .SetTarget(this);
+    private Tween GetStretchAnimation(Image image, float endValue)
+    {
+        var stretch =
+            image == _hpGauge
+                ? _hpStretch ??= new GaugeStretch(this, StretchSeconds, fill => _hpGauge.FillAmount = fill)
+                : _hpReduceStretch ??= new GaugeStretch(this, StretchSeconds, fill => _hpReduceGauge.FillAmount = fill);
+        var start = image.FillAmount;
+        var tween = stretch.Prepare(
+            start,
+            endValue,
+            Ease.OutQuad,
+            endValue < start ? 0.3f : 0.6f,
+            _onHPAnimEnd ??= () =>
+            {
+                _hpReduceGauge.Color = ColorUtil.COLOR_WHITE_ALPHA;
+                _hpAnim = null;
+            }
+        );
+        tween.Play();
+        return tween;
+    }
+
+    private const float StretchSeconds = 0.2f;
 
     // Made once, for every change of HP.
     private Action? _onHPAnimEnd;
+    private GaugeStretch? _hpStretch;
+    private GaugeStretch? _hpReduceStretch;
 
     private void SetDeadActive(bool isDead, bool isUnknownScore)
     {
@@ -598,7 +611,13 @@ public sealed class MemberIconView : ComponentBase
     {
         _tempKeys.Clear();
         _tempKeys.AddRange(sprites.Keys);
-        var index = _tempKeys.FindIndex(key => sprites[key] == icon.Sprite);
+        // A plain walk: a predicate would close over the icon and its sprites at every switch.
+        var index = -1;
+        for (var i = 0; i < _tempKeys.Count && index < 0; i++)
+        {
+            if (sprites[_tempKeys[i]] == icon.Sprite)
+                index = i;
+        }
         if (index < 0)
             return;
         icon.Sprite = sprites[_tempKeys[(index + 1) % _tempKeys.Count]];

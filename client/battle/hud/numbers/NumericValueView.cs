@@ -19,6 +19,7 @@ public sealed class NumericValueView : ComponentBase
     private const float HEAL_START = 0.1f;
     private const float RISE_HEIGHT = 210;
     private const float CENTRE_OFFSET_X = 50;
+    private const int PREPARED_DIGITS = 4;
 
     [Serialized]
     private TrackTransformUI _trackTransformUI = null!;
@@ -43,8 +44,11 @@ public sealed class NumericValueView : ComponentBase
 
     private int _digitCount;
     private SpriteFontType _fontType;
+
+    // The appearance that plays, and one kept for each start time (damage and heal), built at its first use.
     private Sequence? _seq;
-    private float _seqStart;
+    private Sequence? _damageSeq;
+    private Sequence? _healSeq;
     private bool _animation;
     private readonly List<NumericValueDigitView> _digitViews = [];
 
@@ -63,6 +67,9 @@ public sealed class NumericValueView : ComponentBase
         t.SetParent(parent, keepWorldPose: false);
         foreach (var digit in _digitViews)
             digit.Initialize(_digitRoot);
+        // The digits of a four-figure number come with the view, so that the battle's numbers make none.
+        while (_digitViews.Count < PREPARED_DIGITS)
+            AddDigit();
         _anim.Enabled = false;
         _canvas.Enabled = false;
     }
@@ -84,11 +91,7 @@ public sealed class NumericValueView : ComponentBase
         for (var i = 1; i <= _digitCount; i++)
         {
             if (_digitViews.Count < i)
-            {
-                var digit = _digitPrefab.Instantiate(_digitRoot);
-                digit.Initialize(_digitRoot);
-                _digitViews.Add(digit);
-            }
+                AddDigit();
             var view = _digitViews[i - 1];
             view.SetValue(rest % 10, type, i);
             rest /= 10;
@@ -102,6 +105,13 @@ public sealed class NumericValueView : ComponentBase
             view.SetLocalPositionX(x - w / 2);
             x -= w;
         }
+    }
+
+    private void AddDigit()
+    {
+        var digit = _digitPrefab.Instantiate(_digitRoot);
+        digit.Initialize(_digitRoot);
+        _digitViews.Add(digit);
     }
 
     public void PlayAppearAnim()
@@ -122,13 +132,15 @@ public sealed class NumericValueView : ComponentBase
         }
         _canvas.Enabled = true;
         _animation = true;
-        if (_seq != null && _seqStart == start)
+        var kept = start == DAMAGE_START ? _damageSeq : _healSeq;
+        if (!ReferenceEquals(kept, _seq))
+            _seq.SafePause();
+        if (kept is { IsActive: true })
         {
-            _seq.SafeRestart();
+            _seq = kept;
+            _seq.Restart();
             return;
         }
-        _seq.SafeKill();
-        _seqStart = start;
         _seq = Tween
             .Sequence()
             .Insert(DELAY, _canvasGroup.TweenAlpha(1, 0.033f))
@@ -138,6 +150,10 @@ public sealed class NumericValueView : ComponentBase
             .OnComplete(OnAppearEnd)
             .SetAutoKill(false)
             .SetTarget(this);
+        if (start == DAMAGE_START)
+            _damageSeq = _seq;
+        else
+            _healSeq = _seq;
     }
 
     public void AnimStart() => PlayAppearAnim();
@@ -147,8 +163,9 @@ public sealed class NumericValueView : ComponentBase
     public void ResetView()
     {
         _trackTransformUI.SetEnable(false);
-        _seq.SafeKill();
-        _seq = null;
+        _damageSeq.SafeKill();
+        _healSeq.SafeKill();
+        (_seq, _damageSeq, _healSeq) = (null, null, null);
         _animation = false;
         _canvasGroup.Alpha = 0;
     }
@@ -174,7 +191,8 @@ public sealed class NumericValueView : ComponentBase
             if (digit != null)
                 digit.SceneObject.Destroy();
         }
-        _seq.SafeKill();
+        _damageSeq.SafeKill();
+        _healSeq.SafeKill();
     }
 
     private void OnAppearEnd()

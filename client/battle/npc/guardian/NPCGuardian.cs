@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Effects;
 using Engine.Physics;
+using Engine.Tweens;
 using Halyn;
 using Tessaly.Services.Rooms;
 
@@ -42,6 +43,9 @@ public partial class NPCGuardian : NPCBase, ISearchTarget
     private int _receiveDifferentHp;
     private double _receiveDifferentHpTime = float.MaxValue;
     private readonly SkeinSerializedValueSet _serializedValueSet = new();
+    private Tween? _damageColorTween;
+    private NPCGuardianModelController? _damageColorModel;
+    private float _damageShakeVolume;
 
     protected SkeinSerializedValueSet SerializedValues => _serializedValueSet;
     private readonly float _targetRadius = 3.6f;
@@ -354,15 +358,34 @@ public partial class NPCGuardian : NPCBase, ISearchTarget
         ModelCtr.SetVisible(!inside);
     }
 
+    /// <summary>
+    /// Flashes and shakes the model. The flash keeps its tween and plays it again from the start on the next hit, as
+    /// the newest flash is the one shown; only a flash of another length makes a new one.
+    /// </summary>
     public void SetDamageColorAndShake(float time, float shakeVolume)
     {
         if (ModelCtr is not { } model)
             return;
-        Engine.Tweens.Tween.Value(0, time, time, elapsed => model.UpdateDamageColor(time, elapsed, shakeVolume));
+        (_damageColorModel, _damageShakeVolume) = (model, shakeVolume);
+        if (_damageColorTween is { IsActive: true } kept && kept.Duration == time)
+        {
+            kept.Restart();
+            return;
+        }
+        _damageColorTween?.Kill();
+        _damageColorTween = Tween.Value(0, time, time, ShowDamageColor).SetAutoKill(false);
+    }
+
+    private void ShowDamageColor(float elapsed)
+    {
+        if (_damageColorModel != null && _damageColorTween != null)
+            _damageColorModel.UpdateDamageColor(_damageColorTween.Duration, elapsed, _damageShakeVolume);
     }
 
     protected override void OnDestroy()
     {
+        _damageColorTween?.Kill();
+        _damageColorTween = null;
         base.OnDestroy();
         EffectManager.RemoveEffect(_standEffect);
         _standEffect = null;

@@ -8,6 +8,14 @@ public sealed partial class SkeinSerializableBuffer
 {
     private static readonly int[] s_emptyInts = [];
 
+    // The texts of records come again and again: keys, cue sheets, effect paths. The short ones last read are kept and
+    // read back as the same string; a long one is decoded anew.
+    private const int LongestKeptText = 128;
+    private const int MostKeptTexts = 512;
+
+    [ThreadStatic]
+    private static Dictionary<string, string>? t_keptTexts;
+
     public SkeinSerializableBuffer Write(bool value) => Write(CustomBitConverter.GetBytes(value, _converterBuffer), 1);
 
     public SkeinSerializableBuffer Write(byte value) => WriteByteValue(value);
@@ -171,7 +179,25 @@ public sealed partial class SkeinSerializableBuffer
     public string ReadString(string fallback)
     {
         var count = ReadTinyInt(0);
-        return count > 0 && TryTake(count, out var bytes) ? Encoding.UTF8.GetString(bytes) : fallback;
+        return count > 0 && TryTake(count, out var bytes) ? KeptText(bytes) : fallback;
+    }
+
+    private static string KeptText(ReadOnlySpan<byte> bytes)
+    {
+        if (bytes.Length > LongestKeptText)
+            return Encoding.UTF8.GetString(bytes);
+        // UTF-8 never has fewer bytes than the text has characters, a replaced faulty byte included.
+        Span<char> chars = stackalloc char[LongestKeptText];
+        var text = chars[..Encoding.UTF8.GetChars(bytes, chars)];
+        var kept = t_keptTexts ??= new(StringComparer.Ordinal);
+        if (kept.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(text, out var known))
+            return known;
+        var made = new string(text);
+        // A full table starts over, so that texts met once long ago make room for those that come now.
+        if (kept.Count >= MostKeptTexts)
+            kept.Clear();
+        kept[made] = made;
+        return made;
     }
 
     /// <summary>Copies the next <paramref name="length"/> bytes into the destination, or gives none when they do not fit.</summary>

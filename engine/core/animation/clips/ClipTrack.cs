@@ -36,26 +36,37 @@ public abstract class ClipTrack
         if (slash < 0)
             return FindNearest(root, path);
 
-        return FindNearest(root, path[..slash]).OrNull()?.Find(path.AsSpan(slash + 1));
+        return FindNearest(root, path.AsSpan(0, slash)).OrNull()?.Find(path.AsSpan(slash + 1));
     }
 
+    // The queue of the search below, kept: binding a new model looks up every one of its tracks' nodes.
+    [ThreadStatic]
+    private static Queue<Transform>? s_open;
+
     // Breadth first, so that a prop in a character's hand does not capture the tracks of a like-named bone.
-    private static Transform? FindNearest(Transform root, string name)
+    private static Transform? FindNearest(Transform root, ReadOnlySpan<char> name)
     {
-        var open = new Queue<Transform>();
+        var open = s_open ??= new Queue<Transform>();
         open.Enqueue(root);
-        while (open.TryDequeue(out var parent))
+        try
         {
-            for (var i = 0; i < parent.ChildCount; i++)
+            while (open.TryDequeue(out var parent))
             {
-                var child = parent.GetChild(i);
-                if (child.Name == name)
-                    return child;
+                for (var i = 0; i < parent.ChildCount; i++)
+                {
+                    var child = parent.GetChild(i);
+                    if (name.SequenceEqual(child.Name))
+                        return child;
 
-                open.Enqueue(child);
+                    open.Enqueue(child);
+                }
             }
-        }
 
-        return null;
+            return null;
+        }
+        finally
+        {
+            open.Clear();
+        }
     }
 }

@@ -12,7 +12,18 @@ public sealed class MaterialTrack : ClipTrack
     [Serialized]
     public bool IsColor { get; set; }
 
-    public override string Target => $"Material.{Property}";
+    // Made once for the property it names: binding asks every track of every clip for its target.
+    private (string Property, string Target)? _target;
+
+    public override string Target
+    {
+        get
+        {
+            if (_target is not { } made || !ReferenceEquals(made.Property, Property))
+                _target = made = (Property, $"Material.{Property}");
+            return made.Target;
+        }
+    }
 
     internal override Channel? CreateChannel(Transform node)
     {

@@ -13,7 +13,22 @@ public sealed class MemberTrack : ClipTrack
     [Serialized]
     public string Member { get; set; } = "";
 
-    public override string Target => $"{Component}.{Member}";
+    // Made once for the member it names: binding asks every track of every clip for its target.
+    private (string Component, string Member, string Target)? _target;
+
+    public override string Target
+    {
+        get
+        {
+            if (
+                _target is not { } made
+                || !ReferenceEquals(made.Component, Component)
+                || !ReferenceEquals(made.Member, Member)
+            )
+                _target = made = (Component, Member, $"{Component}.{Member}");
+            return made.Target;
+        }
+    }
 
     internal override Channel? CreateChannel(Transform node)
     {

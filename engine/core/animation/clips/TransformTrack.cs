@@ -21,7 +21,15 @@ public sealed class TransformTrack : ClipTrack
     [Serialized]
     public bool IsRelative { get; set; }
 
-    public override string Target => Part.ToString();
+    // Named without formatting the enum: binding asks every track of every clip for its target.
+    public override string Target =>
+        Part switch
+        {
+            TransformPart.Position => nameof(TransformPart.Position),
+            TransformPart.Rotation => nameof(TransformPart.Rotation),
+            TransformPart.Scale => nameof(TransformPart.Scale),
+            _ => Part.ToString(),
+        };
 
     public static TransformTrack Position(string path, float[] times, Vector3[] values) =>
         new()

@@ -133,6 +133,18 @@ public sealed class CodecBufferTests
         Assert.Equal([5, 300], Received(Written(Written(b => b.Write([5, 300])))).ReadIntArray()!);
     }
 
+    [Fact]
+    public void A_text_read_again_is_the_same_string_and_faulty_or_long_ones_read_as_decoded()
+    {
+        var first = Received("25 03 63 75 65").ReadString("");
+        Assert.Equal("cue", first);
+        Assert.Same(first, Received("25 03 63 75 65").ReadString(""));
+
+        Assert.Equal("a\uFFFD", Received("25 02 61 FF").ReadString(""));
+        var longText = new string('x', 200);
+        Assert.Equal(longText, Received(Written(Written(b => b.Write(longText)))).ReadString(""));
+    }
+
     [Theory]
     [InlineData("25 05 61 62")] // a text of 5 bytes with 2 left
     [InlineData("01 FF FF FF 7F 61")] // a count near the 32-bit maximum

@@ -54,6 +54,35 @@ public sealed class HPGaugeViewTests : UITest
     }
 
     [Fact]
+    public void Every_later_loss_waits_and_drains_again_whether_the_last_drain_ran_or_ended()
+    {
+        _gauge.SetHP(0.6f, false, false);
+        StepSeconds(0.4f);
+        Assert.InRange(Mean("HpReduceGauges"), 0.61f, 0.79f);
+
+        // A loss in the middle of a drain stops it; the new trail runs from the bar's last value and waits again.
+        _gauge.SetHP(0.4f, false, false);
+        Step();
+        Assert.Equal(0.6f, Mean("HpReduceGauges"), 2);
+        StepSeconds(0.25f);
+        Assert.Equal(0.6f, Mean("HpReduceGauges"), 2);
+        StepSeconds(0.3f);
+        Assert.Equal(0.4f, Mean("HpReduceGauges"), 2);
+        Assert.False(Layer("HpReduceGauges", 0).Enabled);
+
+        // After a drain that ended, a loss and then a heal play the same way as the first ones.
+        _gauge.SetHP(0.2f, false, false);
+        StepSeconds(0.6f);
+        Assert.Equal(0.2f, Mean("HpReduceGauges"), 2);
+        _gauge.SetHP(0.5f, false, false);
+        StepSeconds(0.5f);
+        Assert.Equal(0.2f, Mean("HpGauges"), 2);
+        StepSeconds(0.4f);
+        Assert.Equal(0.5f, Mean("HpGauges"), 2);
+        Assert.False(Layer("HpReduceGauges", 0).Enabled);
+    }
+
+    [Fact]
     public void A_heal_shows_the_recover_trail_at_once_and_the_bar_grows_into_it_later()
     {
         _gauge.SetHP(0.3f, true, false);
