@@ -29,8 +29,28 @@ public sealed class HomeWindowsTests : Scenario
 
         // Only blanks: the server's "too short", over the edit window.
         player.Type("NameField", "   ").Tap("ExecuteButton").WaitForWindow("Error");
+        Assert.Equal(
+            ServerMessage(culture, "A name must have 1 to 10 characters.", "名前は1～10文字で入力してください。"),
+            player.TextOf("ErrorWindow/Message")
+        );
         player.Shot($"home/name-edit-too-short-{shot}");
         player.Tap("ErrorWindow/ExecuteButton").WaitForWindow("NameEdit");
+
+        // A word that would pass for the game's staff: the server's word filter, and the edit again with the text.
+        Clear(player);
+        player.Type("NameField", "Official7").Tap("ExecuteButton").WaitForWindow("Error");
+        Assert.Equal(
+            ServerMessage(
+                culture,
+                "That name contains a word that is not allowed.",
+                "名前に使用できない言葉が含まれています。"
+            ),
+            player.TextOf("ErrorWindow/Message")
+        );
+        player.Shot($"home/name-edit-banned-word-{shot}");
+        player.Tap("ErrorWindow/ExecuteButton").WaitForWindow("NameEdit");
+        Assert.Equal("Official7", player.Read(() => Window<NameEditWindow>().EditedName));
+        Assert.Equal(tutorialName, player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name));
 
         // More than ten units are cut to ten when editing ends; the server accepts the name.
         Clear(player);
@@ -136,8 +156,17 @@ public sealed class HomeWindowsTests : Scenario
         player.Tap("WindowCloseButton").WaitUntil(() => !Sight.HasComponent(nameof(AndroidReviewWindow)), "the close");
     }
 
-    private static void OpenNameEdit(Player player) =>
-        player.Do(() => WindowManager.CreateWindow<NameEditWindow>()).WaitForWindow("NameEdit").Wait(0.5f);
+    // The header's profile, and the pencil by the name; a closed edit brings the profile back.
+    private static void OpenNameEdit(Player player)
+    {
+        player.Wait(0.5f);
+        if (!player.Read(() => Sight.HasComponent(nameof(ProfileWindow))))
+            player.Tap("Profile").WaitForWindow("Profile").Wait(0.5f);
+        player.Tap("ProfileWindow/NameEditButton").WaitForWindow("NameEdit").Wait(0.5f);
+    }
+
+    private static string ServerMessage(string culture, string english, string japanese) =>
+        culture == "ja-JP" ? japanese : english;
 
     // The menu's way in, by touches: the summary, then the window on it.
     private static void OpenBattleSummary(Player player)
