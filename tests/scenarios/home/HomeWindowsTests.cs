@@ -71,6 +71,14 @@ public sealed class HomeWindowsTests : Scenario
         player.Tap("NameChangeRuleWindow/ExecuteButton").WaitForWindow("NameEdit");
         Assert.Equal("Gale", player.Read(() => Window<NameEditWindow>().EditedName));
         Assert.Equal("Skylark123", player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name));
+
+        // The back key closes the edit, which brings the profile back, and then the profile.
+        player
+            .Back()
+            .WaitUntil(() => !Sight.HasComponent(nameof(NameEditWindow)), "the edit to close by the back key");
+        player.WaitForWindow("Profile").Wait(0.5f).Back();
+        player.WaitUntil(() => !WindowManager.HasStack, "the profile to close by the back key");
+        Assert.Equal("Skylark123", player.TextOf("Profile/Name"));
     }
 
     [Theory]
@@ -128,6 +136,8 @@ public sealed class HomeWindowsTests : Scenario
         OpenBattleSummary(player);
         Assert.Equal(kicker, player.TextOf("KickerName"));
         Assert.False(player.Sees("BattleLogCells/Cell14"));
+        // The back key closes the summary as its close button does.
+        player.Back().WaitUntil(() => !Sight.HasComponent(nameof(BattleSummaryWindow)), "the summary's back key");
     }
 
     [Theory]
@@ -137,12 +147,42 @@ public sealed class HomeWindowsTests : Scenario
     {
         using var player = Backend.NewPlayer(culture);
         OfflineBattleTests.ArriveHome(player);
-        player.Do(() => WindowManager.CreateWindow<InfoWindow>()).WaitForWindow("Info").Wait(2);
+        player.Tap("NewsButton").WaitForWindow("Info").Wait(2);
         player.Shot($"home/news-{shot}");
         player.Tap("FailureButton").Wait(2);
         Assert.Equal(InfoWindow.TabType.Failure, player.Read(() => Window<InfoWindow>().CurrentTab));
         player.Shot($"home/news-failure-{shot}");
         player.Tap("WindowCloseButton").WaitUntil(() => !Sight.HasComponent(nameof(InfoWindow)), "the news' close");
+
+        // The law pages from the menu's second page, each a page of the game server with a title of its own.
+        player.Tap("MenuButton").WaitForWindow("Menu").Tap("OtherButton").WaitForWindow("MenuOther").Wait(0.5f);
+        var titles = new List<string>();
+        foreach (
+            var (button, page) in new[]
+            {
+                ("TermsButton", "terms"),
+                ("CopyrightButton", "copyright"),
+                ("PrivacyPolicyButton", "privacy"),
+            }
+        )
+        {
+            player.Tap($"MenuOtherWindow/Buttons/{button}").WaitForWindow("CommonWebView");
+            player.WaitUntil(() => Window<CommonWebViewWindow>().WebView.CurrentPage != null, $"the {page} page");
+            var (url, title) = player.Read(() =>
+                (
+                    Window<CommonWebViewWindow>().WebView.CurrentUrl ?? "",
+                    Window<CommonWebViewWindow>().WebView.CurrentPage!.Title
+                )
+            );
+            Assert.StartsWith(Backend.Connection.BaseUrl.GetLeftPart(UriPartial.Authority), url);
+            Assert.False(string.IsNullOrWhiteSpace(title), $"the {page} page has a title");
+            titles.Add(title);
+            player.Shot($"home/law-{page}-{shot}", after: 0.8f);
+            player.Back().WaitForWindow("MenuOther").Wait(0.5f);
+        }
+        Assert.Equal(3, titles.Distinct().Count());
+        player.Back().WaitForWindow("Menu").Wait(0.5f).Back();
+        player.WaitUntil(() => !WindowManager.HasStack, "the menu to close");
 
         player.Do(() =>
             WindowManager.CreateWindow<AndroidReviewWindow>(window =>
