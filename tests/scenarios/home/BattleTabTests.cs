@@ -125,6 +125,88 @@ public sealed class BattleTabTests : Scenario
         player.Shot("battletab/en-08-ranker-resting", after: 0.4f);
     }
 
+    [Fact]
+    public void Start_measures_a_slow_region_again_explains_a_new_rule_once_and_warns_when_no_region_answers()
+    {
+        using var player = Backend.NewPlayer();
+        // The clock of the server on to a regular session of a rule that explains itself, flag or ball.
+        File.WriteAllText(
+            Path.Combine(Backend.DataDirectory, "switches.json"),
+            $$"""{ "clockAdvanceHours": {{HoursToExplainedRule()}} }"""
+        );
+        ArriveHome(player);
+        var lastPage = player.Read(() => TessalyManager.Archive.LastSelectBattleRuleIndex);
+        // Every region measured slow as home began: the start measures again before it lets the player go.
+        player.Do(() => SlowRegions(999));
+
+        // No region answers now: the start warns, home stays, and nothing is kept.
+        Backend.Stop();
+        player.Tap("StartButton").WaitForWindow("Error");
+        Assert.Equal(player.Read(() => ErrorManager.TEXT_PING_ALERT), player.TextOf("ErrorWindow/Message"));
+        player.Shot("battletab/en-09-ping-alert", after: 0.6f);
+        Assert.True(player.Read(() => SceneManager.IsMainScene("HomeScene") && !SceneManager.IsChangeScene()));
+        Assert.Equal(lastPage, player.Read(() => TessalyManager.Archive.LastSelectBattleRuleIndex));
+        player.Tap("ErrorWindow/ExecuteButton").WaitUntil(() => !WindowManager.HasStack, "the warning to close");
+        Assert.False(player.Read(() => LoadingManager.EnableLoadingBlockRaycast), "the overlay is gone");
+
+        // The regions answer again. The group's rules offer the session's flag or ball rule, which explains itself the
+        // first time it is started; then the battle begins.
+        Backend.Start();
+        player.Tap("Hide/InfoButton").WaitForWindow("BattleRuleSelect").Wait(0.8f);
+        var (x, y, rule) = player.Read(ExplainedRuleCell);
+        player.Tap(new Vector2(x, y)).Wait(0.3f).Tap("Body/OkButton");
+        player.WaitUntil(() => !WindowManager.HasStack, "the rule list to close");
+        Assert.Equal(rule, player.Read(() => (int)Front()!.RuleMaster!.BattleRuleType));
+        player.Tap("StartButton").WaitForWindow("BattleRule");
+        Assert.False(player.Read(() => TessalyManager.Archive.SkeinCloudRegionListInfo.IsOverThreshold(150)));
+        player.Shot("battletab/en-10-first-rule-pages", after: 0.8f);
+        // Its close button comes with the last page.
+        for (var page = 0; page < 8 && !player.Sees("BattleRuleWindow/WindowCloseButton"); page++)
+            player.Tap("BattleRuleWindow/RightButton").Wait(0.6f);
+        player.Tap("BattleRuleWindow/WindowCloseButton").WaitForScene("MatchingScene");
+        Assert.Contains(rule, player.Read(() => TessalyManager.Archive.ShowRuleDetailFlag.ToArray()));
+        Assert.Equal(0, player.Read(() => TessalyManager.Archive.LastSelectBattleRuleIndex));
+    }
+
+    // The regular schedule turns every eight hours through crystal, flag and ball. Without a season the day groups
+    // rotate, each a step on; a season whose rule has no rows of its own keeps the first group: the whole hours until a
+    // flag or ball session, with an hour or more to run, in either case.
+    private static int HoursToExplainedRule()
+    {
+        var now = DateTimeOffset.UtcNow.ToOffset(TimeSpan.FromHours(9));
+        for (var hours = 0; ; hours++)
+        {
+            var then = now.AddHours(hours);
+            var group = Tessaly.Wire.Calendar.MatchSchedule.DayIndex(then) % 3;
+            var window = then.Hour / 8;
+            var left = (window + 1) * 8 - (then.Hour + then.Minute / 60.0);
+            if (window != 0 && (group + window) % 3 != 0 && left >= 1.5)
+                return hours;
+        }
+    }
+
+    // Where the rule list's row of the flag or ball session lies on the screen, and its rule.
+    private static (float X, float Y, int Rule) ExplainedRuleCell()
+    {
+        var cell = Engine
+            .Scenes.SceneLoader.FindComponents<BattleRuleSelectCellView>()
+            .First(cell =>
+                !cell.IsLocked
+                && cell.BattleRuleViewInfo
+                    is { InSession: true, RuleMaster.BattleRuleType: not Tessaly.Wire.Api.BattleRuleType.Scramble50 }
+            );
+        var rect = (Engine.UI.RectTransform)cell.Transform;
+        var camera = rect.GetComponentInParent<Engine.UI.Canvas>().OrNull()?.RootCanvas.EventCamera;
+        var point = rect.LocalToScreen(rect.Rect.Center, camera);
+        return (point.X, point.Y, (int)cell.BattleRuleViewInfo!.RuleMaster!.BattleRuleType);
+    }
+
+    private static void SlowRegions(int ping)
+    {
+        var regions = TessalyManager.Archive.SkeinCloudRegionListInfo;
+        regions.SetPing(regions.SkeinRegionInfos.Select(region => (region.Code, ping)).ToArray());
+    }
+
     [Theory]
     [InlineData("ja-JP")]
     [InlineData("de-DE")]

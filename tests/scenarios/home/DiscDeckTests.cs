@@ -134,6 +134,15 @@ public sealed class DiscDeckTests : Scenario
         Assert.Equal(expected, inBattle.Ids);
         Assert.Equal((attackAfter, hpAfter), (inBattle.Attack, inBattle.Hp));
 
+        // The trial's menu ends it, and home opens again on the disc page that started it.
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        player.Tap("MenuButton").WaitForWindow("TrialSetting").Wait(0.5f);
+        player.Shot($"discs/trial-menu-{shot}", after: 0.3f);
+        player.Tap("TrialSettingWindow/EndButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+        Assert.True(player.Read(() => HomeUIManager.IsCurrentDisplay(DisplayType.Disc)), "home opens on the discs");
+        Assert.Equal(expected, player.Read(() => View().DeckData[0]));
+
         // A restart shows the same deck, and the grid's sort and filter chosen before it.
         player.Kill();
         OpenDiscPage(player.Start());

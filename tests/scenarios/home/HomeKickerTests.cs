@@ -95,6 +95,33 @@ public sealed class HomeKickerTests : Scenario
         player.Tap(OnScreen(player)).Wait(0.1f);
         Assert.Equal(voice, player.Read(() => HomeUIManager.GetModelCtr()!.Voice.Id));
 
+        // Two quiet minutes after the line, untouched, the kicker speaks its idle line of its own accord, not before.
+        if (shot == "en")
+        {
+            player.WaitUntil(() => !HomeUIManager.GetModelCtr()!.Voice.IsPlaying, "the line's end");
+            player.Wait(OutGameModelController.WAIT_VOICE_INTERVAL - 10);
+            Assert.Equal(voice, player.Read(() => HomeUIManager.GetModelCtr()!.Voice.Id));
+            player.WaitUntil(
+                () => HomeUIManager.GetModelCtr()!.Voice is { IsPlaying: true } line && line.Id != voice,
+                "the idle line",
+                20
+            );
+            var idleTake = player.Read(() => HomeUIManager.GetModelCtr()!.Voice.Take);
+            var idleSubtitles = player.Read(() =>
+                MasterManager
+                    .Instance.KickerVoiceTextMaster.Values.Where(row =>
+                        row.KickerId == Kicker()!.KickerId
+                        && row.TrackNo == idleTake
+                        && row.VoiceId == PlayerVoice.vo_003
+                    )
+                    .Select(row => row.Content)
+                    .ToArray()
+            );
+            Assert.Contains(player.Read(() => HomeUIManager.VoiceText!.Shown), idleSubtitles);
+            player.Shot("home/kicker-idle-voice-en", after: 0.3f);
+            player.WaitUntil(() => !HomeUIManager.GetModelCtr()!.Voice.IsPlaying, "the idle line's end");
+        }
+
         // The rule's pages from its help button, and the group's rules from "Rules".
         player.Tap("Hide/RuleInfoButton").WaitForWindow("BattleRule").Shot($"home/rule-pages-1-{shot}", after: 0.8f);
         player.Tap("RightButton").Wait(0.6f).Shot($"home/rule-pages-2-{shot}", after: 0.3f);

@@ -33,6 +33,22 @@ public sealed class HomeSettingsTests : Scenario
         var silent = Listen(player);
         Assert.True(loud > 0.005f, $"the menu music plays at level 4 (RMS {loud})");
         Assert.True(silent < 0.0005f, $"level 0 mutes the music (RMS {silent})");
+        // Under the muted music: the voice test is silent at the lowest voice level and heard at the top one, and a
+        // button's click is silent at the lowest effect level and heard at the top one.
+        player.Tap("SoundSetting/Se/Buttons/Option0").Tap("SoundSetting/Voice/Buttons/Option0");
+        player.Tap("SoundSetting/VoiceTestButton");
+        var mutedVoice = Listen(player);
+        WaitForQuiet(player);
+        player.Tap("SoundSetting/Voice/Buttons/Option4").Tap("SoundSetting/VoiceTestButton");
+        var voice = Listen(player);
+        Assert.True(mutedVoice < 0.0005f, $"voice level 0 mutes the voice test (RMS {mutedVoice})");
+        Assert.True(voice > 0.005f, $"the voice test is heard at level 4 (RMS {voice})");
+        WaitForQuiet(player);
+        var mutedClick = Click(player, "SoundSetting/Se/Buttons/Option0");
+        var click = Click(player, "SoundSetting/Se/Buttons/Option4");
+        Assert.True(mutedClick < 0.0005f, $"effect level 0 mutes a button's click (RMS {mutedClick})");
+        Assert.True(click > 0.002f, $"a button's click is heard at effect level 4 (RMS {click})");
+
         player.Tap("SoundSetting/Bgm/Buttons/Option2");
         var middle = Listen(player);
         Assert.True(middle > silent && middle < loud, $"level 2 lies between ({silent} < {middle} < {loud})");
@@ -82,19 +98,69 @@ public sealed class HomeSettingsTests : Scenario
     }
 
     [Fact]
-    public void The_language_page_changes_the_language_and_returns_to_the_title()
+    public void The_language_page_changes_to_each_of_the_eight_languages_and_returns_to_the_title_in_it()
     {
         using var player = Backend.NewPlayer();
         OfflineBattleTests.ArriveHome(player);
         OpenSettings(player);
         ScrollTo(player, "LanguageSetting/LanguageButton");
         Assert.Equal("English", player.TextOf("LanguageSetting/Language"));
-        player.Tap("LanguageSetting/LanguageButton").WaitForWindow("LanguageList");
-        player.Tap("Cell 1/LanguageButton").WaitForWindow("LanguageChangeConfirm");
-        player.Shot("home/settings-language-confirm-en");
-        player.Tap("ExecuteButton").WaitForScene("TitleScene");
-        Assert.Equal(LanguageType.Japanese, player.Read(() => LocalizeManager.LanguageType));
-        Assert.Equal("すべて", player.Read(() => LocalizeManager.GetText(LocalizeKey.COMMON_ALL)));
+        // A word of each language as its translators wrote it; the last choice is not the default one.
+        (LanguageType Language, string Random)[] languages =
+        [
+            (LanguageType.Japanese, "ランダム"),
+            (LanguageType.TraditionalChinese, "隨機"),
+            (LanguageType.Korean, "랜덤"),
+            (LanguageType.French, "Aléatoire"),
+            (LanguageType.German, "Zufällig"),
+            (LanguageType.Spanish, "Al azar"),
+            (LanguageType.English, "Random"),
+            (LanguageType.Portuguese, "Aleatório"),
+        ];
+        var isFirst = true;
+        var shown = LanguageType.English;
+        foreach (var (language, random) in languages)
+        {
+            if (!isFirst)
+            {
+                // Home again from the title in the language just chosen, after the download of that language's own
+                // data that the title offers first, and on to the settings.
+                player.Tap("StartButton");
+                player.WaitUntil(
+                    () =>
+                        Sight.HasComponent(nameof(DownloadConfirmWindow))
+                        || (SceneManager.IsMainScene("HomeScene") && !SceneManager.IsChangeScene()),
+                    "the download or home"
+                );
+                if (player.Read(() => Sight.HasComponent(nameof(DownloadConfirmWindow))))
+                    player.Shot($"home/language-download-{shown}", after: 0.6f).Tap("OkButton");
+                player.WaitForScene("HomeScene").CloseDaysNews();
+                OpenSettings(player);
+                ScrollTo(player, "LanguageSetting/LanguageButton");
+            }
+            player.Tap("LanguageSetting/LanguageButton").WaitForWindow("LanguageList").Wait(0.5f);
+            var row = player.Read(() =>
+                Engine
+                    .Scenes.SceneLoader.FindComponents<LanguageListCellView>()
+                    .First(cell => cell.LanguageType == language && cell.SceneObject.ActiveInHierarchy)
+                    .SceneObject.Name
+            );
+            player.Tap($"{row}/LanguageButton").WaitForWindow("LanguageChangeConfirm");
+            if (isFirst)
+                player.Shot("home/settings-language-confirm-en");
+            player.Tap("ExecuteButton").WaitForScene("TitleScene");
+            Assert.Equal(language, player.Read(() => LocalizeManager.LanguageType));
+            Assert.Equal(random, player.Read(() => LocalizeManager.GetText("common.random")));
+            player.Wait(3.5f).Tap("MenuButton").WaitForWindow("TitleMenu");
+            player.Shot($"home/language-title-{language}", after: 0.6f);
+            player.Back().WaitUntil(() => !WindowManager.HasStack, "the title's menu to close").Wait(0.5f);
+            isFirst = false;
+            shown = language;
+        }
+        // The choice outlives a restart.
+        player.Quit();
+        player.Start().WaitForScene("TitleScene");
+        Assert.Equal(LanguageType.Portuguese, player.Read(() => LocalizeManager.LanguageType));
     }
 
     [Fact]
@@ -127,6 +193,22 @@ public sealed class HomeSettingsTests : Scenario
     private static float Listen(Player player)
     {
         player.Wait(0.3f).Do(() => s_heard!.Clear()).Wait(1);
+        return player.Read(() => s_heard!.Rms());
+    }
+
+    // Until the kicker's line has ended.
+    private static void WaitForQuiet(Player player) =>
+        player.WaitUntil(
+            () => HomeUIManager.GetModelCtr() is not { } models || !models.Voice.IsPlaying,
+            "the line to end",
+            15
+        );
+
+    // What is heard in the half second after a tap on the node: the button's own click.
+    private static float Click(Player player, string node)
+    {
+        player.Wait(0.5f).Do(() => s_heard!.Clear());
+        player.Tap(node).Wait(0.5f);
         return player.Read(() => s_heard!.Rms());
     }
 

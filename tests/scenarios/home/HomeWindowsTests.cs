@@ -29,8 +29,28 @@ public sealed class HomeWindowsTests : Scenario
 
         // Only blanks: the server's "too short", over the edit window.
         player.Type("NameField", "   ").Tap("ExecuteButton").WaitForWindow("Error");
+        Assert.Equal(
+            ServerMessage(culture, "A name must have 1 to 10 characters.", "名前は1～10文字で入力してください。"),
+            player.TextOf("ErrorWindow/Message")
+        );
         player.Shot($"home/name-edit-too-short-{shot}");
         player.Tap("ErrorWindow/ExecuteButton").WaitForWindow("NameEdit");
+
+        // A word that would pass for the game's staff: the server's word filter, and the edit again with the text.
+        Clear(player);
+        player.Type("NameField", "Official7").Tap("ExecuteButton").WaitForWindow("Error");
+        Assert.Equal(
+            ServerMessage(
+                culture,
+                "That name contains a word that is not allowed.",
+                "名前に使用できない言葉が含まれています。"
+            ),
+            player.TextOf("ErrorWindow/Message")
+        );
+        player.Shot($"home/name-edit-banned-word-{shot}");
+        player.Tap("ErrorWindow/ExecuteButton").WaitForWindow("NameEdit");
+        Assert.Equal("Official7", player.Read(() => Window<NameEditWindow>().EditedName));
+        Assert.Equal(tutorialName, player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name));
 
         // More than ten units are cut to ten when editing ends; the server accepts the name.
         Clear(player);
@@ -51,6 +71,14 @@ public sealed class HomeWindowsTests : Scenario
         player.Tap("NameChangeRuleWindow/ExecuteButton").WaitForWindow("NameEdit");
         Assert.Equal("Gale", player.Read(() => Window<NameEditWindow>().EditedName));
         Assert.Equal("Skylark123", player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name));
+
+        // The back key closes the edit, which brings the profile back, and then the profile.
+        player
+            .Back()
+            .WaitUntil(() => !Sight.HasComponent(nameof(NameEditWindow)), "the edit to close by the back key");
+        player.WaitForWindow("Profile").Wait(0.5f).Back();
+        player.WaitUntil(() => !WindowManager.HasStack, "the profile to close by the back key");
+        Assert.Equal("Skylark123", player.TextOf("Profile/Name"));
     }
 
     [Theory]
@@ -108,6 +136,8 @@ public sealed class HomeWindowsTests : Scenario
         OpenBattleSummary(player);
         Assert.Equal(kicker, player.TextOf("KickerName"));
         Assert.False(player.Sees("BattleLogCells/Cell14"));
+        // The back key closes the summary as its close button does.
+        player.Back().WaitUntil(() => !Sight.HasComponent(nameof(BattleSummaryWindow)), "the summary's back key");
     }
 
     [Theory]
@@ -117,12 +147,42 @@ public sealed class HomeWindowsTests : Scenario
     {
         using var player = Backend.NewPlayer(culture);
         OfflineBattleTests.ArriveHome(player);
-        player.Do(() => WindowManager.CreateWindow<InfoWindow>()).WaitForWindow("Info").Wait(2);
+        player.Tap("NewsButton").WaitForWindow("Info").Wait(2);
         player.Shot($"home/news-{shot}");
         player.Tap("FailureButton").Wait(2);
         Assert.Equal(InfoWindow.TabType.Failure, player.Read(() => Window<InfoWindow>().CurrentTab));
         player.Shot($"home/news-failure-{shot}");
         player.Tap("WindowCloseButton").WaitUntil(() => !Sight.HasComponent(nameof(InfoWindow)), "the news' close");
+
+        // The law pages from the menu's second page, each a page of the game server with a title of its own.
+        player.Tap("MenuButton").WaitForWindow("Menu").Tap("OtherButton").WaitForWindow("MenuOther").Wait(0.5f);
+        var titles = new List<string>();
+        foreach (
+            var (button, page) in new[]
+            {
+                ("TermsButton", "terms"),
+                ("CopyrightButton", "copyright"),
+                ("PrivacyPolicyButton", "privacy"),
+            }
+        )
+        {
+            player.Tap($"MenuOtherWindow/Buttons/{button}").WaitForWindow("CommonWebView");
+            player.WaitUntil(() => Window<CommonWebViewWindow>().WebView.CurrentPage != null, $"the {page} page");
+            var (url, title) = player.Read(() =>
+                (
+                    Window<CommonWebViewWindow>().WebView.CurrentUrl ?? "",
+                    Window<CommonWebViewWindow>().WebView.CurrentPage!.Title
+                )
+            );
+            Assert.StartsWith(Backend.Connection.BaseUrl.GetLeftPart(UriPartial.Authority), url);
+            Assert.False(string.IsNullOrWhiteSpace(title), $"the {page} page has a title");
+            titles.Add(title);
+            player.Shot($"home/law-{page}-{shot}", after: 0.8f);
+            player.Back().WaitForWindow("MenuOther").Wait(0.5f);
+        }
+        Assert.Equal(3, titles.Distinct().Count());
+        player.Back().WaitForWindow("Menu").Wait(0.5f).Back();
+        player.WaitUntil(() => !WindowManager.HasStack, "the menu to close");
 
         player.Do(() =>
             WindowManager.CreateWindow<AndroidReviewWindow>(window =>
@@ -136,8 +196,17 @@ public sealed class HomeWindowsTests : Scenario
         player.Tap("WindowCloseButton").WaitUntil(() => !Sight.HasComponent(nameof(AndroidReviewWindow)), "the close");
     }
 
-    private static void OpenNameEdit(Player player) =>
-        player.Do(() => WindowManager.CreateWindow<NameEditWindow>()).WaitForWindow("NameEdit").Wait(0.5f);
+    // The header's profile, and the pencil by the name; a closed edit brings the profile back.
+    private static void OpenNameEdit(Player player)
+    {
+        player.Wait(0.5f);
+        if (!player.Read(() => Sight.HasComponent(nameof(ProfileWindow))))
+            player.Tap("Profile").WaitForWindow("Profile").Wait(0.5f);
+        player.Tap("ProfileWindow/NameEditButton").WaitForWindow("NameEdit").Wait(0.5f);
+    }
+
+    private static string ServerMessage(string culture, string english, string japanese) =>
+        culture == "ja-JP" ? japanese : english;
 
     // The menu's way in, by touches: the summary, then the window on it.
     private static void OpenBattleSummary(Player player)

@@ -302,6 +302,19 @@ public sealed class HomeShellTests : Scenario
         player.Tap("OtherButton").WaitForWindow("MenuOther").Shot($"home/{tag}-menu-other", after: 0.6f);
     }
 
+    [Fact]
+    public void A_failed_home_request_leads_from_its_error_window_to_the_title_and_not_to_a_dark_screen()
+    {
+        using var player = Backend.NewPlayer();
+        // The server breaks while the player downloads: the next home request fails on its side.
+        ArriveHome(player, "Mirela", () => Sql("DROP TABLE UserNotice"), waitForHome: false);
+        player.WaitForWindow("ErrorWindow").Shot("home/failed-request", after: 0.6f);
+        Assert.False(player.Read(() => HomeUIManager.IsInstance() && HomeUIManager.IsDisplayInitialized));
+        player.Tap("ExecuteButton");
+        player.WaitForScene("TitleScene").Shot("home/failed-request-title", after: 4);
+        Assert.False(player.Read(() => WindowManager.HasStack));
+    }
+
     /// <summary>
     /// From the first run straight to home, with the lessons marked done and the account named as the tutorial's last
     /// step would have named it.
