@@ -1,5 +1,8 @@
 using Halyn;
+using Microsoft.Data.Sqlite;
 using Tessaly;
+using Tessaly.Services.Rooms;
+using Tessaly.Wire.Rooms;
 
 namespace Scenarios.Matching;
 
@@ -11,6 +14,12 @@ namespace Scenarios.Matching;
 public sealed class TeamMatchingTests : Scenario
 {
     private const string Code = "5190";
+
+    // Rooms that one player may have founded at a time.
+    private const int FoundedRoomLimit = 32;
+
+    // A second device of the player, inside the player's world.
+    private static RoomClient? s_spare;
 
     [Fact]
     public void A_team_of_four_enters_together_plays_on_one_side_continues_as_one_new_team_and_idles_out()
@@ -164,6 +173,136 @@ public sealed class TeamMatchingTests : Scenario
         host.Wait(1);
         foreach (var player in team)
             Assert.False(player.Read(() => Sight.HasComponent("ErrorWindow")));
+    }
+
+    [Fact]
+    public void A_team_that_keeps_changing_is_still_dissolved_after_its_whole_time()
+    {
+        using var host = Backend.NewPlayer("en-US");
+        using var guest = Backend.NewPlayer("ja-JP");
+        Player[] team = [host, guest];
+        CustomRoomTests.ArriveHomeTogether(Backend, team);
+        foreach (var (player, name) in team.Zip(new[] { "Aria", "Kaede" }))
+        {
+            CustomRoomTests.Rename(player, name);
+            player.Tap("TeamButton").Wait(0.3f).Tap("StartButton");
+            player.WaitForScene("MatchingScene");
+            player.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input");
+        }
+        host.Type("CodeGroup/Field", Code).Tap("MemberRecruitingButton");
+        host.WaitUntil(() => IsInTeamRoom(1), "the host's own team room", 30);
+        var created = host.Read(TimeManager.GetRealTime);
+        float Elapsed() => host.Read(TimeManager.GetRealTime) - created;
+
+        // The guest comes and goes well within the idle time, again and again: the team never idles, yet it ends
+        // once it has stood for its whole time.
+        const float Visit = NormalMatchingJoinTeamRoomState.NO_UPDATE_TIMEOUT - 40;
+        while (Elapsed() < NormalMatchingJoinTeamRoomState.NO_ENTRY_TIMEOUT - Visit)
+        {
+            JoinByCode(guest);
+            host.WaitUntil(() => TeamCells() == 2, "the guest in the host's team wait", 10);
+            host.Wait(Visit);
+            Assert.False(host.Read(() => Sight.HasComponent("ErrorWindow")));
+            guest.Tap("BackButton");
+            guest.WaitUntil(
+                () => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode) && !SkeinManager.IsJoinedRoom(),
+                "the code input",
+                20
+            );
+            host.WaitUntil(() => TeamCells() == 1, "the guest gone from the host's team wait", 10);
+        }
+        JoinByCode(guest);
+        host.WaitUntil(() => TeamCells() == 2, "the guest in the host's team wait", 10);
+        host.Wait(NormalMatchingJoinTeamRoomState.NO_ENTRY_TIMEOUT - 5 - Elapsed());
+        Assert.False(host.Read(() => Sight.HasComponent("ErrorWindow")));
+        host.Wait(6);
+        host.WaitForText("The team was closed because the battle did not start in time.");
+        guest.WaitForText("時間内にバトルが始まらなかったため、チームを解散しました。");
+        Assert.InRange(
+            Elapsed(),
+            NormalMatchingJoinTeamRoomState.NO_ENTRY_TIMEOUT,
+            NormalMatchingJoinTeamRoomState.NO_ENTRY_TIMEOUT + 10
+        );
+    }
+
+    [Fact]
+    public void A_recruit_whose_team_room_the_room_service_refuses_is_told_and_goes_home()
+    {
+        using var host = Backend.NewPlayer("en-US");
+        Battle.OfflineBattleTests.ArriveHome(host);
+        host.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+        host.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
+        Backend.FinishTutorial(host);
+
+        // Another device of the same account keeps as many empty rooms standing as the room service lets one
+        // player found.
+        host.Do(() =>
+        {
+            s_spare = new RoomClient();
+            s_spare.Settings.ServerUrl = RoomClient.Main.Settings.ServerUrl;
+            s_spare.Settings.AccessToken = RoomClient.Main.Settings.AccessToken;
+            (s_spare.Settings.AppVersion, s_spare.Settings.Region) = (
+                SkeinManager.GetGameVersion(),
+                TessalyManager.Archive.SkeinCloudRegionListInfo.GetNearRegion(true)
+            );
+            Assert.True(s_spare.Connect());
+        });
+        host.WaitUntil(() => s_spare!.State == ClientState.Ready, "the other device's link", 20);
+        for (var i = 0; i < FoundedRoomLimit; i++)
+        {
+            var name = $"kept-{i}";
+            host.Do(() =>
+                s_spare!.CreateRoom(
+                    name,
+                    new RoomOptions
+                    {
+                        MaxPlayers = 1,
+                        EmptyRoomTtl = 600_000,
+                        IsVisible = false,
+                    }
+                )
+            );
+            host.WaitUntil(() => s_spare!.IsInRoom, "the kept room", 10);
+            host.Do(() => s_spare!.LeaveRoom());
+            host.WaitUntil(() => s_spare!.State == ClientState.Ready, "the room left", 10);
+        }
+
+        // The recruit's team is made at the server, but its room cannot be: the player is told, the server hears of
+        // the loss, and the window leads home.
+        host.Tap("TeamButton").Wait(0.3f).Tap("StartButton");
+        host.WaitForScene("MatchingScene");
+        host.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input");
+        host.Type("CodeGroup/Field", Code).Tap("MemberRecruitingButton");
+        host.WaitUntil(() => Sight.HasComponent("ErrorWindow"), "the window about the refused room", 30);
+        Assert.False(host.Read(SkeinManager.IsJoinedRoom));
+        var entryId = host.Read(() =>
+            MatchingManager.Instance.GetController<NormalMatchingController>()!.BattleEntryId!
+        );
+        for (var round = 0; round < 50 && EntryCause(entryId) is null; round++)
+            host.Wait(0.2f);
+        Assert.Equal("JoinRoomFailed.32762", EntryCause(entryId));
+        host.Shot("matching/en-44-team-room-refused", after: 0.3f);
+        host.Tap("ErrorWindow/ExecuteButton").WaitForScene("HomeScene");
+        host.Do(() => s_spare!.Dispose());
+    }
+
+    private string? EntryCause(string entryId)
+    {
+        using var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = "SELECT Cause FROM BattleEntry WHERE Id = $id";
+        command.Parameters.AddWithValue("$id", entryId);
+        return command.ExecuteScalar() as string;
+    }
+
+    // Types the code, finds the team under it and joins.
+    private static void JoinByCode(Player player)
+    {
+        player.Type("CodeGroup/Field", Code).Tap("JoinTeamButton");
+        player.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingTeamList), "the team list", 30);
+        player.WaitFor("List/SlideRoot/Drag/ShakeRoot/Base").Tap("List/SlideRoot/Drag/ShakeRoot/Base");
+        player.WaitUntil(() => IsInTeamRoom(2), "the team room", 30);
     }
 
     private static bool IsInTeamRoom(int players) =>
