@@ -64,7 +64,7 @@ public sealed class TeamMatchingTests : Scenario
         }
         foreach (var player in team)
             player.WaitUntil(() => IsInTeamRoom(4) && TeamCells() == 4, "all four in the team wait", 30);
-        host.Shot("matching/en-39-team-of-four", after: 1);
+        host.Shot("matching/en-45-team-of-four", after: 1);
         var firstTeam = host.Read(TeamId);
         foreach (var player in guests)
             Assert.Equal(firstTeam, player.Read(TeamId));
@@ -284,6 +284,54 @@ public sealed class TeamMatchingTests : Scenario
         host.Shot("matching/en-44-team-room-refused", after: 0.3f);
         host.Tap("ErrorWindow/ExecuteButton").WaitForScene("HomeScene");
         host.Do(() => s_spare!.Dispose());
+    }
+
+    [Fact]
+    public void A_refused_invitation_is_told_and_withdraws_the_recruit()
+    {
+        using var host = Backend.NewPlayer("en-US");
+        using var friend = Backend.NewPlayer("ja-JP");
+        Player[] both = [host, friend];
+        CustomRoomTests.ArriveHomeTogether(Backend, both);
+        CustomRoomTests.Rename(friend, "Kaede");
+        host.Tap("TeamButton").Wait(0.3f).Tap("StartButton");
+        host.WaitForScene("MatchingScene");
+        host.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input");
+        host.Type("CodeGroup/Field", Code).Tap("MemberRecruitingButton");
+        host.WaitUntil(() => IsInTeamRoom(1), "the host's own team room", 30);
+
+        // The host follows the friend and opens its invite list; meanwhile the friend's account is gone from the
+        // server, which refuses the invitation: the host is told so.
+        var friendId = friend.Read(() => TessalyManager.Archive.UserId ?? "");
+        host.Do(() => NetworkManager.SendRequest(new FollowAddRequest(friendId, null, null)));
+        host.Wait(0.5f).Tap("Buttons/InviteButton").WaitForWindow("InviteList");
+        host.WaitFor("InviteListCellView");
+        RenameAccount(friendId, friendId + "-gone");
+        host.Tap("InviteListCellView/Button");
+        host.WaitUntil(() => Sight.HasComponent("ErrorWindow"), "the refused invitation's window", 10);
+        host.Shot("matching/en-46-invitation-refused", after: 0.3f);
+        RenameAccount(friendId + "-gone", friendId);
+
+        // Its OK withdraws the entry, and the recruit is back at the code input, out of the room.
+        host.Tap("ErrorWindow/ExecuteButton");
+        host.WaitUntil(
+            () => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode) && !SkeinManager.IsJoinedRoom(),
+            "the code input",
+            20
+        );
+        host.Wait(0.5f);
+        Assert.False(host.Read(() => Sight.HasComponent("ErrorWindow")));
+    }
+
+    private void RenameAccount(string userId, string newUserId)
+    {
+        using var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = "UPDATE Account SET UserId = $new WHERE UserId = $old";
+        command.Parameters.AddWithValue("$old", userId);
+        command.Parameters.AddWithValue("$new", newUserId);
+        Assert.Equal(1, command.ExecuteNonQuery());
     }
 
     private string? EntryCause(string entryId)
