@@ -344,6 +344,44 @@ public sealed class TeamMatchingTests : Scenario
         return command.ExecuteScalar() as string;
     }
 
+    [Fact]
+    public void A_battle_start_that_the_server_refuses_is_told_in_the_battle_room_and_leads_home()
+    {
+        using var host = Backend.NewPlayer("ja-JP");
+        Battle.OfflineBattleTests.ArriveHome(host);
+        host.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+        host.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
+        Backend.FinishTutorial(host);
+        host.Tap("TeamButton").Wait(0.3f).Tap("StartButton");
+        host.WaitForScene("MatchingScene");
+        host.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input");
+        host.Type("CodeGroup/Field", Code).Tap("MemberRecruitingButton");
+        host.WaitUntil(() => IsInTeamRoom(1), "the host's own team room", 30);
+        host.Tap("Buttons/NextButton");
+        OnlineBattle.WaitAtRoomPace(host, () => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingMemberWait), 30);
+
+        // While bots fill the battle, the player's account goes by another id at the server, which then does not find
+        // the player among the battle's humans and refuses the start.
+        var userId = host.Read(() => TessalyManager.Archive.UserId!);
+        RenameAccount(userId, userId + "-gone");
+        OnlineBattle.WaitAtRoomPace(
+            host,
+            () => SkeinUtil.GetRoomState(SkeinRoomStateType.None) == SkeinRoomStateType.MatchingNetworkError,
+            60
+        );
+        host.WaitForWindow("Error").Shot("matching/ja-47-battle-start-refused", after: 0.3f);
+        RenameAccount(userId + "-gone", userId);
+        Assert.Equal(
+            MatchingStateType.JoinBattleRoom,
+            host.Read(() => MatchingManager.Instance.GetController<NormalMatchingController>()!.GetStateType())
+        );
+
+        // The window's OK leaves the battle room for home, rather than leaving the team player in it without a way
+        // back.
+        host.Tap("ErrorWindow/ExecuteButton").WaitForScene("HomeScene");
+        host.WaitUntil(() => !SkeinManager.IsJoinedRoom(), "the battle room left", 10);
+    }
+
     // Types the code, finds the team under it and joins.
     private static void JoinByCode(Player player)
     {
