@@ -87,6 +87,17 @@ public sealed class NormalMatchingNoneState : NormalMatchingStateBase
     {
         if (returnCode == (short)SkeinManager.JoinRoomFailedCode.CreateRoomFailed)
             SystemManager.Coroutine(JoinAsync());
+        else
+            LeaveWithoutTeamRoom(returnCode);
+    }
+
+    // No team room, no team: the player is told and leaves, rather than waiting behind the loading overlay.
+    private static void LeaveWithoutTeamRoom(short returnCode)
+    {
+        Controller.SendDisconnect((SkeinManager.JoinRoomFailedCode)returnCode);
+        Manager.Disconnect();
+        LoadingManager.HideLoading();
+        ErrorManager.OpenNetworkClientErrorWindow(MatchingManager.LeaveMatchingSceneOnError);
     }
 
     public override void CallbackRoomListUpdate(List<RoomInfo> roomList)
@@ -129,7 +140,12 @@ public sealed class NormalMatchingNoneState : NormalMatchingStateBase
     public override void CallbackJoinRoomFailed(short returnCode, string message)
     {
         if (!Archive.DirectTeamMatchingInfo.IsValidate())
+        {
+            // The recruit's own room, joined or else created under the team's id, was refused.
+            if (Controller.IsRoomCreate)
+                LeaveWithoutTeamRoom(returnCode);
             return;
+        }
         Manager.Disconnect();
         var (title, text) = JoinFailureTexts(returnCode);
         Manager.OpenNetworkClientErrorWindow(title, text, () =>
