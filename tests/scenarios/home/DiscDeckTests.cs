@@ -91,6 +91,16 @@ public sealed class DiscDeckTests : Scenario
         player.WaitUntil(() => Window<SkillDescriptionWindow>().Observer is not null, "the summon model");
         player.Shot($"discs/detail-owned-{shot}");
 
+        // Its movie, paused at first, plays at a tap on its button and pauses again at the other.
+        Assert.True(player.Read(() => PreviewMovie().IsPaused), "the movie waits for its button");
+        player.Tap("MoviePlayButton").Wait(0.5f);
+        var started = player.Read(() => PreviewMovie().Seconds);
+        player.Wait(0.5f);
+        Assert.True(player.Read(() => PreviewMovie().Seconds) > started, "the movie plays");
+        player.Shot($"discs/detail-movie-{shot}");
+        player.Tap("MovieStopButton").Wait(0.5f);
+        Assert.True(player.Read(() => PreviewMovie().IsPaused), "the movie pauses again");
+
         // The enlarged summon turns with a drag and comes nearer with the wheel.
         player.Tap("ExpandButton").Wait(0.5f);
         AssertSummonInView(player, "enlarged");
@@ -168,6 +178,12 @@ public sealed class DiscDeckTests : Scenario
         player.Tap("DiscButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Disc), "the Disc page");
         player.Wait(1);
     }
+
+    private static Engine.Movies.MoviePlayer PreviewMovie() =>
+        SceneLoader
+            .FindComponents<Engine.Movies.MovieController>()
+            .First(movie => movie.Transform.HierarchyPath.Contains("/Media/Movie", StringComparison.Ordinal))
+            .Player;
 
     // The enlarged picture shows the summon: its middle lies inside the view of the camera that draws the picture.
     private static void AssertSummonInView(Player player, string when)
