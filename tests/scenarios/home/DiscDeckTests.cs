@@ -121,8 +121,11 @@ public sealed class DiscDeckTests : Scenario
 
         player.Tap("EnhanceButton");
         player.WaitForWindow("DiscEnhance");
+        var opened = player.Read(() => GameTime.Time);
         player.Shot($"discs/level-up-show-{shot}", after: 1.2f);
         player.WaitUntil(() => Window<DiscEnhanceWindow>().View.IsDone, "the end of the level-up show");
+        // Its 1.5 s, then 0.3 s for each of the three values counted up, after the window has opened.
+        Assert.InRange(player.Read(() => GameTime.Time) - opened, 2.9f, 3.6f);
         player.Shot($"discs/level-up-done-{shot}", after: 0);
         player.Tap("DiscEnhanceWindow/BackButton").WaitForWindow("SkillDescription");
         Assert.Equal(2, player.Read(() => Window<SkillDescriptionWindow>().Info!.Level));
