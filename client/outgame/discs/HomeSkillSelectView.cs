@@ -48,7 +48,22 @@ public sealed class HomeSkillSelectView : ComponentBase
     [Serialized]
     private CustomButton _testButton = null!;
 
+    [Serialized]
+    private RectTransform _baseTopRect = null!;
+
+    [Serialized]
+    private RectTransform _baseBottomRect = null!;
+
     private const float TapDiscTutorialDelay = 1;
+
+    // A custom room's page, in the matching scene between its header and footer: five decks, no trial. The deck
+    // buttons grow to fill the row between the deck label and the sort bar, the deck block sits right under the
+    // header, and the grid follows it up by as much.
+    private const float UnlimitedCarouselWidth = 616;
+    private const float UnlimitedDeckButtonWidth = 108;
+    private const float UnlimitedDeckButtonInterval = 120;
+    private const float UnlimitedBaseTopY = 0;
+    private const float UnlimitedBaseBottomTop = -576;
 
     private readonly List<SkillSelectCellView> _deck = [];
     private HomeDiscInfo? _selectDeckCell;
@@ -98,10 +113,15 @@ public sealed class HomeSkillSelectView : ComponentBase
             UpdateDeckParam();
         };
 
-        // The decks of a custom room have no trial. The matching scene lays the page out below its own header, so
-        // the deck block, the carousel and the grid keep the places they have on home.
         if (OutGameUtil.IsUnlimited())
+        {
             _testButton.SceneObject.SetActive(false);
+            _deckCarousel.SetViewRectWidth(UnlimitedCarouselWidth);
+            _deckCarousel.SetButtonWidth(UnlimitedDeckButtonWidth);
+            _deckCarousel.SetButtonPosition(UnlimitedDeckButtonInterval);
+            _baseTopRect.AnchoredPosition = _baseTopRect.AnchoredPosition with { Y = UnlimitedBaseTopY };
+            _baseBottomRect.OffsetMax = _baseBottomRect.OffsetMax with { Y = UnlimitedBaseBottomTop };
+        }
 
         InitializeDeck(CurrentDeck.Length);
         updateSkillInfosAction();

@@ -91,25 +91,41 @@ public sealed class DiscDeckTests : Scenario
         player.WaitUntil(() => Window<SkillDescriptionWindow>().Observer is not null, "the summon model");
         player.Shot($"discs/detail-owned-{shot}");
 
+        // Its movie, paused at first, plays at a tap on its button and pauses again at the other.
+        Assert.True(player.Read(() => PreviewMovie().IsPaused), "the movie waits for its button");
+        player.Tap("MoviePlayButton").Wait(0.5f);
+        var started = player.Read(() => PreviewMovie().Seconds);
+        player.Wait(0.5f);
+        Assert.True(player.Read(() => PreviewMovie().Seconds) > started, "the movie plays");
+        player.Shot($"discs/detail-movie-{shot}");
+        player.Tap("MovieStopButton").Wait(0.5f);
+        Assert.True(player.Read(() => PreviewMovie().IsPaused), "the movie pauses again");
+
         // The enlarged summon turns with a drag and comes nearer with the wheel.
         player.Tap("ExpandButton").Wait(0.5f);
+        AssertSummonInView(player, "enlarged");
         var (angle, distance) = player.Read(() => Observed(Window<SkillDescriptionWindow>().Observer!));
         var (width, height) = player.Read(() =>
             ((float)Engine.Platform.Screen.Width, (float)Engine.Platform.Screen.Height)
         );
         var middle = new Vector2(width / 2, height / 2);
         player.Drag(middle, new Vector2(200, 0));
+        player.Shot($"discs/summon-turned-{shot}", after: 0.5f);
         player.Do(() => Engine.Platform.RawInput.TurnWheel(3, new(width / 2, height / 2))).Wait(1);
         var (turned, nearer) = player.Read(() => Observed(Window<SkillDescriptionWindow>().Observer!));
         Assert.NotEqual(angle, turned, 1f);
         Assert.True(nearer < distance, $"the wheel left the summon at {nearer} from {distance}");
+        AssertSummonInView(player, "turned and nearer");
         player.Shot($"discs/summon-{shot}");
         player.Tap("ShrinkButton").Wait(0.5f);
 
         player.Tap("EnhanceButton");
         player.WaitForWindow("DiscEnhance");
+        var opened = player.Read(() => GameTime.Time);
         player.Shot($"discs/level-up-show-{shot}", after: 1.2f);
         player.WaitUntil(() => Window<DiscEnhanceWindow>().View.IsDone, "the end of the level-up show");
+        // Its 1.5 s, then 0.3 s for each of the three values counted up, after the window has opened.
+        Assert.InRange(player.Read(() => GameTime.Time) - opened, 2.9f, 3.6f);
         player.Shot($"discs/level-up-done-{shot}", after: 0);
         player.Tap("DiscEnhanceWindow/BackButton").WaitForWindow("SkillDescription");
         Assert.Equal(2, player.Read(() => Window<SkillDescriptionWindow>().Info!.Level));
@@ -173,6 +189,29 @@ public sealed class DiscDeckTests : Scenario
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
         player.Tap("DiscButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Disc), "the Disc page");
         player.Wait(1);
+    }
+
+    private static Engine.Movies.MoviePlayer PreviewMovie() =>
+        SceneLoader
+            .FindComponents<Engine.Movies.MovieController>()
+            .First(movie => movie.Transform.HierarchyPath.Contains("/Media/Movie", StringComparison.Ordinal))
+            .Player;
+
+    // The enlarged picture shows the summon: its middle lies inside the view of the camera that draws the picture.
+    private static void AssertSummonInView(Player player, string when)
+    {
+        var (x, y, z) = player.Read(() =>
+        {
+            var camera = OutGameUtil.GetOutGameUIManager()!.RenderTextureCtr!.RenderTextureCamera!;
+            var summon = OutGameUtil.GetOutGameUIManager()!.ModelCtr!.Summon!.ModelController!.Transform;
+            // A third of a metre above its feet, at the scale that the viewer gives it.
+            var point = camera.WorldToViewportPoint(summon.Position + Vector3.Up * (0.3f * summon.LossyScale.Y));
+            return (point.X, point.Y, point.Z);
+        });
+        Assert.True(
+            x is > 0.1f and < 0.9f && y is > 0.1f and < 0.9f && z > 0,
+            $"the {when} summon is outside its picture, at ({x}, {y}, {z})"
+        );
     }
 
     private static (float Angle, float Distance) Observed(ObserverModeController observer) =>

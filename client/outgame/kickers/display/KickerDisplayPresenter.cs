@@ -16,9 +16,12 @@ public sealed class KickerDisplayPresenter : ComponentBase, IHomeDisplayPresente
 
     /// <summary>
     /// The choice that the server has not yet accepted. The records already hold it, so a failed request would
-    /// otherwise look like no change and never be sent again.
+    /// otherwise look like no change and never be sent again. It outlives the page, which a refused request's way
+    /// back to home builds anew from the server's records, and the page opens on it again.
     /// </summary>
-    private (int KickerId, int CostumeId)? _unsent;
+    private static (int KickerId, int CostumeId)? s_unsent;
+
+    static KickerDisplayPresenter() => GameLoop.Resetting += static () => s_unsent = null;
 
     public SceneObject? DisactiveRoot => _view.OrNull()?.SceneObject;
 
@@ -41,6 +44,8 @@ public sealed class KickerDisplayPresenter : ComponentBase, IHomeDisplayPresente
         _view.InitializeInfoView();
         var initKickerId = preSaveInfo.HasData ? preSaveInfo.Data.KickerId : BattleUtil.GetKickerId(_isUnlimited);
         var initCostumeId = preSaveInfo.HasData ? preSaveInfo.Data.Id : BattleUtil.GetKickerCostumeId(_isUnlimited);
+        if (!preSaveInfo.HasData && !_isUnlimited && s_unsent is { } kept)
+            (initKickerId, initCostumeId) = kept;
 
         if (TutorialUtil.IsTutorial() && archive.TutorialSubStep > TutorialSubStepType.TapKicker)
         {
@@ -81,7 +86,7 @@ public sealed class KickerDisplayPresenter : ComponentBase, IHomeDisplayPresente
 
         archive.UserKickerListInfo.Find(kickerId)?.UpdateData(kickerCostumeId);
         var changed = archive.UserPlayerInfo.UpdateKickerData(kickerId, kickerCostumeId);
-        if (changed || _unsent is not null)
+        if (changed || s_unsent is not null)
             SendKickerChange(kickerId, kickerCostumeId);
     }
 
@@ -255,15 +260,15 @@ public sealed class KickerDisplayPresenter : ComponentBase, IHomeDisplayPresente
 
     private void SendKickerChange(int kickerId, int kickerCostumeId)
     {
-        _unsent = (kickerId, kickerCostumeId);
+        s_unsent = (kickerId, kickerCostumeId);
         NetworkManager.SendRequest(
             new KickerChangeRequest(
                 kickerId,
                 kickerCostumeId,
                 (_, _) =>
                 {
-                    if (_unsent == (kickerId, kickerCostumeId))
-                        _unsent = null;
+                    if (s_unsent == (kickerId, kickerCostumeId))
+                        s_unsent = null;
                 },
                 null
             ),
