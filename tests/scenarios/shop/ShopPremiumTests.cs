@@ -106,7 +106,12 @@ public sealed class ShopPremiumTests : ShopScenario
         player.Tap("DiscTabButton").Wait(0.4f);
         player.Tap("ShopDiscScroller/Viewport/Content/Cell 0/GachaParent/InfoButton").WaitForWindow("DiscGachaDetail");
         player.Shot($"shop/{tag}-disc-rates", after: 0.8f);
-        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the rates to close");
+        // Below the rates, the discs that the next ranks unlock.
+        ScrollTo(player, "DiscGachaDetailWindow/Body/Scroll", "LockList/Button");
+        player.Tap("LockList/Button").WaitForWindow("DiscGachaDetailLockList");
+        player.Shot($"shop/{tag}-disc-rates-lock-list", after: 0.8f);
+        for (var back = 0; back < 3 && player.Read(() => WindowManager.HasStack); back++)
+            player.Back().Wait(0.4f);
         const string force = "DiscForceParent/ShopDiscForcePurchaseButtons/ShopDiscForcePurchaseButton0";
         ScrollTo(player, "ShopDiscScroller", force);
         player.Tap(force).WaitForWindow("DiscForcePurchase");
@@ -147,6 +152,9 @@ public sealed class ShopPremiumTests : ShopScenario
         ScrollTo(player, "ShopPremiumScroller", "Product 4/Base/Premium/InfoButton", back: true);
         player.Wait(1.2f);
         player.Shot($"shop/{tag}-premium-running", after: 0.3f);
+        player.Tap("Product 4/Base/Premium/InfoButton").WaitForWindow("PremiumDetail");
+        player.Shot($"shop/{tag}-premium-detail", after: 0.8f);
+        player.Back().WaitUntil(() => !WindowManager.HasStack, "the premium detail to close");
         Assert.Equal(
             player.Read(() =>
                 string.Format(
