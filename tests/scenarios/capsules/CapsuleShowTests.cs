@@ -62,6 +62,12 @@ public sealed class CapsuleShowTests : Scenario
             )
         );
         player.WaitUntil(() => Slot(1).State == CapsuleSlotView.CapsuleState.Complete, "the capsule to unlock", 20);
+        // Premium opens the three premium slots, and the header wears its mark.
+        player.WaitUntil(
+            () => new[] { 4, 5, 6 }.All(number => Slot(number).State == CapsuleSlotView.CapsuleState.Empty),
+            "the premium slots to open"
+        );
+        Assert.True(player.Sees("Header/Profile/Premium"), "the header's premium mark");
         player.Shot($"capsules/{tag}-slot-ready", after: 0.6f);
 
         // A tap opens it: the show waits for a tap, the capsule parts, and each tap brings the next disc.
