@@ -116,7 +116,23 @@ public sealed class ShopPremiumTests : ShopScenario
         ScrollTo(player, "ShopDiscScroller", force);
         player.Tap(force).WaitForWindow("DiscForcePurchase");
         player.Shot($"shop/{tag}-disc-force-purchase", after: 0.6f);
-        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the purchase to close");
+        // Bought: the server takes one product's coins and gives its disc force, and says so.
+        var before = player.Read(() => (GoodsUtil.GetTotalJetCoinAmount(), GoodsUtil.GetDiscForceAmount()));
+        player.Tap("DiscForcePurchaseWindow/Body/ExecuteButton").WaitForWindow("Common");
+        player.Shot($"shop/{tag}-disc-force-bought", after: 0.6f);
+        player.Tap("CommonWindow/ExecuteButton").WaitUntil(() => !WindowManager.HasStack, "the result to close");
+        var after = player.Read(() => (GoodsUtil.GetTotalJetCoinAmount(), GoodsUtil.GetDiscForceAmount()));
+        Assert.Contains(
+            (before.Item1 - after.Item1, after.Item2 - before.Item2),
+            player.Read(() =>
+                TessalyManager
+                    .Archive.GoodsShopProductListInfo.GoodsShopProductList.Where(product =>
+                        product.GoodsShopType == Tessaly.Wire.Api.GoodsShopType.DiscForce
+                    )
+                    .Select(product => (product.CostAmount, product.GoodsShopProductGoodsList[0].Amount))
+                    .ToList()
+            )
+        );
 
         // The kicker tab's draw window and its rates.
         player.Tap("KickerTabButton").Wait(0.4f);
