@@ -137,6 +137,28 @@ public sealed class ShopDrawTests : ShopScenario
         player.Shot($"shop/{tag}-exchange-spent", after: 0.3f);
         Assert.Equal(1000 - 3 * 200, player.Read(() => GoodsUtil.GetRodoPointAmount()));
 
+        // A disc ticket from the exchange lists the ticket draw, whose confirmation counts the ticket alone.
+        player.Tap($"Exchange {ExchangeIndex(player, 20001)}/ExchangeButton").WaitForWindow("ExchangeConfirm");
+        player.Tap("ExchangeConfirmWindow/Body/ExchangeButton").WaitForWindow("ExchangeResult");
+        player.Tap("OkButton").WaitUntil(() => !WindowManager.HasStack, "the result to close");
+        Assert.Equal(1, player.Read(() => GoodsUtil.GetItemAmount(DiscTicket)));
+        player.Tap("DiscTabButton").Wait(0.5f);
+        const string ticketDraw = "Cell 2/GachaParent/RightButton";
+        for (var drag = 0; drag < 4 && player.Read(() => Sight.Reach(ticketDraw)) == null; drag++)
+            player.Drag("ShopDiscScroller/Viewport", new Vector2(0, 500));
+        player.Wait(0.5f).Tap(ticketDraw).WaitForWindow("DiscPurchase");
+        var (tickets, afterDraw, _, _) = player.Read(PurchaseRows);
+        Assert.Equal(("1", "0"), (tickets, afterDraw));
+        Assert.False(player.Sees("DiscPurchaseWindow/Body/Paid/PaidTitle"), "no coin row for a ticket");
+        Assert.Equal(
+            player.Read(() => LocalizeManager.GetText(LocalizeKey.COMMON_POSSESSION)),
+            player.TextOf("DiscPurchaseWindow/Body/Free/FreeTitle")
+        );
+        player.Shot($"shop/{tag}-confirm-ticket", after: 0.6f);
+        player.Tap("DiscPurchaseWindow/Body/ExecuteButton");
+        PassTheShow(player, tag, "ticket", copies: 1);
+        Assert.Equal(0, player.Read(() => GoodsUtil.GetItemAmount(DiscTicket)));
+
         player.Tap("KickerTabButton").Wait(0.5f);
         player.Shot($"shop/{tag}-kicker-tab", after: 0.8f);
 

@@ -100,7 +100,8 @@ public sealed class ShopTests : IDisposable
         }
     }
 
-    // Five standard deviations of the binomial count: a sound lottery fails this about once in two million runs.
+    // Five standard deviations of the binomial count: a sound lottery fails one such check about once in two million
+    // runs, so the forty or so of this test together about once in forty thousand.
     private static void AssertWithinBound(double p, int observed, int draws, string what)
     {
         var expected = p * draws;
