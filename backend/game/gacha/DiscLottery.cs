@@ -52,6 +52,27 @@ internal sealed class DiscLottery(Player player, Func<int, int> random)
     }
 
     /// <summary>
+    /// The discs of a rarity group's rarities that only a higher rank unlocks, lowest rank first: shown to the player,
+    /// never drawn.
+    /// </summary>
+    public IReadOnlyList<LotteryDropDiscRow> LockedPool(int rarityGroupId)
+    {
+        var rank = RegularRank;
+        var rarities = player
+            .Master.Rows<LotteryDiscRarityRow>()
+            .Where(row => row.GroupId == rarityGroupId && row.DropRatio > 0)
+            .Select(row => row.RarityType)
+            .ToHashSet();
+        return
+        [
+            .. player
+                .Master.Rows<LotteryDropDiscRow>()
+                .Where(row => rarities.Contains(row.RarityType) && row.Rank > rank && row.DropRatio > 0)
+                .OrderBy(row => row.Rank),
+        ];
+    }
+
+    /// <summary>
     /// The rarity ratios of a group for the player: a rarity that no unlocked disc has gives its share to none, so the
     /// published rates are the ones that are drawn with.
     /// </summary>

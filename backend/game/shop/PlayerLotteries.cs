@@ -188,6 +188,16 @@ internal sealed class PlayerLotteries(Player player)
                         dropRate = (float)(share.Chance * disc.DropRatio / share.Pool.Sum(row => row.DropRatio) * 100),
                     })
                 ),
+                // What a higher rank adds comes last at no chance, so that the detail can list it as locked.
+                .. lottery
+                    .LockedPool(rarityGroupId)
+                    .Select(disc => new ResponseLotteryDropDisc
+                    {
+                        discId = disc.DiscId,
+                        pickupFlag = disc.PickupFlag,
+                        newFlag = disc.NewFlag,
+                        dropRate = 0,
+                    }),
             ],
         };
     }

@@ -62,6 +62,27 @@ public sealed class CapsuleShowTests : Scenario
             )
         );
         player.WaitUntil(() => Slot(1).State == CapsuleSlotView.CapsuleState.Complete, "the capsule to unlock", 20);
+        // Premium opens the three premium slots, and the header wears its mark.
+        player.WaitUntil(
+            () => new[] { 4, 5, 6 }.All(number => Slot(number).State == CapsuleSlotView.CapsuleState.Empty),
+            "the premium slots to open"
+        );
+        Assert.True(player.Sees("Header/Profile/Premium"), "the header's premium mark");
+
+        // With all six taken, the start warns a premium member over the six live slots.
+        FillPremiumSlots(player);
+        player.Do(() =>
+            SystemManager.Coroutine(
+                NetworkManager.StartupAsync(() => SystemManager.Coroutine(NetworkManager.HomeAsync(() => { })))
+            )
+        );
+        player.WaitUntil(
+            () => new[] { 4, 5, 6 }.All(number => Slot(number).State == CapsuleSlotView.CapsuleState.SetUp),
+            "capsules in the premium slots"
+        );
+        player.Tap("StartButton").WaitForWindow("PremiumCapsuleAttension");
+        player.Shot($"capsules/{tag}-premium-slots-full-warning", after: 0.8f);
+        player.Back().WaitUntil(() => !WindowManager.HasStack, "the premium warning to close");
         player.Shot($"capsules/{tag}-slot-ready", after: 0.6f);
 
         // A tap opens it: the show waits for a tap, the capsule parts, and each tap brings the next disc.
@@ -222,6 +243,24 @@ public sealed class CapsuleShowTests : Scenario
             command.Parameters.AddWithValue("$user", userId);
             command.ExecuteNonQuery();
         }
+    }
+
+    // Capsules of eight hours in slots 4 to 6.
+    private void FillPremiumSlots(Player player)
+    {
+        var userId = player.Read(() => TessalyManager.Archive.UserId);
+        using var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = """
+            INSERT INTO Capsule (AccountId, SlotNumber, CapsuleId, GainedAt, OpenSeconds)
+            SELECT Id, 4, 5010003, $now, 28800 FROM Account WHERE UserId = $user
+            UNION ALL SELECT Id, 5, 5010003, $now, 28800 FROM Account WHERE UserId = $user
+            UNION ALL SELECT Id, 6, 5010003, $now, 28800 FROM Account WHERE UserId = $user
+            """;
+        command.Parameters.AddWithValue("$now", DateTimeOffset.UtcNow.AddHours(5).ToUnixTimeSeconds());
+        command.Parameters.AddWithValue("$user", userId);
+        Assert.Equal(3, command.ExecuteNonQuery());
     }
 
     // Straight to home with a capsule that the server put in slot 1 a moment ago.

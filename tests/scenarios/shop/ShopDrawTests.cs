@@ -60,6 +60,23 @@ public sealed class ShopDrawTests : ShopScenario
         player.Shot($"shop/{tag}-lack-jet-coin", after: 0.6f);
         player.Back().WaitUntil(() => !WindowManager.HasStack, "the lack window to close");
 
+        // An operator grants paid coins; the next home brings them to the header.
+        var displayId = player.Read(() => TessalyManager.Archive.UserPlayerInfo.DisplayUserId);
+        File.WriteAllText(
+            Path.Combine(Backend.DataDirectory, "switches.json"),
+            $$"""
+            { "grants": [ { "id": "draw-coins", "displayId": {{displayId}}, "goodsType": 102, "goodsId": {{PaidCoin}},
+              "amount": 300 } ] }
+            """
+        );
+        player.Do(() => SystemManager.Coroutine(NetworkManager.HomeAsync()));
+        player.WaitUntil(
+            () => Sight.Texts("Header/JetCoin/Value").SingleOrDefault() == "310",
+            "the coins in the header"
+        );
+        Assert.Equal((0, 310), Coins(player));
+        player.Shot($"shop/{tag}-granted-coins", after: 0.3f);
+
         // At the end of the disc tab the line-up takes fragments: one disc is exchanged and marked so.
         const string offer = "ShopDiscScroller/DiscExchangeCellView/ExchangeButton";
         for (var drag = 0; drag < 8 && player.Read(() => Sight.Reach(offer)) == null; drag++)
@@ -73,9 +90,36 @@ public sealed class ShopDrawTests : ShopScenario
         Assert.Equal(1, player.Read(() => FragmentOffers().Count(product => product.PurchasableCount == 0)));
         player.Shot($"shop/{tag}-disc-exchanged", after: 0.8f);
 
+        // A new line-up costs a hundred coins, and every offer in it can be taken again.
+        const string reset = "ShopDiscScroller/ExchangeParent/ResetButton";
+        for (var drag = 0; drag < 4 && player.Read(() => Sight.Reach(reset)) == null; drag++)
+            player.Drag("ShopDiscScroller/Viewport", new Vector2(0, -300));
+        player.Tap(reset).WaitForWindow("DiscExchangeResetConfirm");
+        player.Shot($"shop/{tag}-disc-exchange-reset", after: 0.6f);
+        player.Tap("DiscExchangeResetConfirmWindow/Body/ExecuteButton");
+        player.WaitUntil(
+            () =>
+                !WindowManager.HasStack
+                && GoodsUtil.GetFreeJetCoinAmount() == 0
+                && GoodsUtil.GetPaidJetCoinAmount() == 210,
+            "the new line-up"
+        );
+        Assert.True(
+            player.Read(() => FragmentOffers().All(product => product.PurchasableCount > 0)),
+            "a fresh line-up"
+        );
+        player.WaitUntil(() => Sight.Texts("Header/JetCoin/Value").SingleOrDefault() == "210", "the header after it");
+        player.Shot($"shop/{tag}-disc-exchange-rerolled", after: 0.8f);
+        player.Tap("ShopDiscScroller/ExchangeParent/ExchangeInfoButton").WaitForWindow("DiscExchangeDetail");
+        player.Shot($"shop/{tag}-disc-exchange-detail", after: 0.6f);
+        player.Back().WaitUntil(() => !WindowManager.HasStack, "the exchange's detail to close");
+
         // Ten disc force an exchange, thirty a month: three exchanges, and then the product is spent.
         player.Tap("ExchangeTabButton").Wait(0.5f);
         player.Shot($"shop/{tag}-exchange-tab", after: 0.6f);
+        player.Tap("RodoPointGroup/ExchangeInfoButton").WaitForWindow("ExchangeInfo");
+        player.Shot($"shop/{tag}-exchange-info", after: 0.6f);
+        player.Back().WaitUntil(() => !WindowManager.HasStack, "the exchange's notes to close");
         var cell = $"Exchange {ExchangeIndex(player, 20004)}";
         foreach (var left in new[] { 20, 10, 0 })
         {
@@ -93,10 +137,40 @@ public sealed class ShopDrawTests : ShopScenario
         player.Shot($"shop/{tag}-exchange-spent", after: 0.3f);
         Assert.Equal(1000 - 3 * 200, player.Read(() => GoodsUtil.GetRodoPointAmount()));
 
+        // A disc ticket from the exchange lists the ticket draw, whose confirmation counts the ticket alone.
+        player.Tap($"Exchange {ExchangeIndex(player, 20001)}/ExchangeButton").WaitForWindow("ExchangeConfirm");
+        player.Tap("ExchangeConfirmWindow/Body/ExchangeButton").WaitForWindow("ExchangeResult");
+        player.Tap("OkButton").WaitUntil(() => !WindowManager.HasStack, "the result to close");
+        Assert.Equal(1, player.Read(() => GoodsUtil.GetItemAmount(DiscTicket)));
+        player.Tap("DiscTabButton").Wait(0.5f);
+        const string ticketDraw = "Cell 2/GachaParent/RightButton";
+        for (var drag = 0; drag < 4 && player.Read(() => Sight.Reach(ticketDraw)) == null; drag++)
+            player.Drag("ShopDiscScroller/Viewport", new Vector2(0, 500));
+        player.Wait(0.5f).Tap(ticketDraw).WaitForWindow("DiscPurchase");
+        var (tickets, afterDraw, _, _) = player.Read(PurchaseRows);
+        Assert.Equal(("1", "0"), (tickets, afterDraw));
+        Assert.False(player.Sees("DiscPurchaseWindow/Body/Paid/PaidTitle"), "no coin row for a ticket");
+        Assert.Equal(
+            player.Read(() => LocalizeManager.GetText(LocalizeKey.COMMON_POSSESSION)),
+            player.TextOf("DiscPurchaseWindow/Body/Free/FreeTitle")
+        );
+        player.Shot($"shop/{tag}-confirm-ticket", after: 0.6f);
+        player.Tap("DiscPurchaseWindow/Body/ExecuteButton");
+        PassTheShow(player, tag, "ticket", copies: 1);
+        Assert.Equal(0, player.Read(() => GoodsUtil.GetItemAmount(DiscTicket)));
+
         player.Tap("KickerTabButton").Wait(0.5f);
         player.Shot($"shop/{tag}-kicker-tab", after: 0.8f);
 
-        // A kicker draw for one ticket plays the scout show of the costume the server gave, and comes back to the tab.
+        // A kicker draw for one ticket plays the scout show of the costume the server gave, and comes back to the tab,
+        // whose box has one kicker fewer left in it.
+        const string box = "ShopKickerScroller/PossessKickerGroup/PossessKicker";
+        var drawn = player
+            .TextOf(box)
+            .Split('/')
+            .Select(part => int.Parse(part, System.Globalization.CultureInfo.InvariantCulture))
+            .ToArray();
+        Assert.True(drawn.Length == 2 && drawn[0] < drawn[1], $"box progress {player.TextOf(box)}");
         player.Tap("ShopKickerScroller/Button").WaitForWindow("KickerPurchase");
         player.Tap("KickerPurchaseWindow/Body/ExecuteButton");
         player.WaitUntil(() => CurrentDisplay() == DisplayType.KickerScout, "the scout show", 20);
@@ -125,6 +199,11 @@ public sealed class ShopDrawTests : ShopScenario
         );
         if (player.Read(() => WindowManager.HasStack))
             player.Tap("OkButton").WaitUntil(() => !WindowManager.HasStack, "the rewards of the draw to close");
+        player.WaitUntil(
+            () => Sight.Texts(box).SingleOrDefault() == $"{drawn[0] + 1}/{drawn[1]}",
+            "the box to count the draw"
+        );
+        player.Shot($"shop/{tag}-kicker-box-after", after: 0.3f);
         player.Tap("PremiumTabButton").Wait(0.5f);
         player.Shot($"shop/{tag}-premium-tab", after: 0.8f);
 
@@ -164,7 +243,9 @@ public sealed class ShopDrawTests : ShopScenario
         player.WaitUntil(() => CurrentDisplay() == DisplayType.CapsuleOpen, "the opening show", 20);
         player.WaitUntil(IsTapReady, "the show to wait for a tap", 20);
         player.Tap("View/Tap");
-        player.WaitUntil(IsTapReady, "the first disc", 15);
+        if (draw == "ten")
+            MeetTheFirstNewDisc(player, tag);
+        player.WaitUntil(IsTapReady, "the disc to be shown", 15);
         player.Tap("View/Skip");
         player.WaitUntil(() => CurrentDisplay() == DisplayType.CapsuleOpenList, "the drop list", 15);
         player.Shot($"shop/{tag}-drop-list-{draw}", after: 1.2f);
@@ -180,6 +261,40 @@ public sealed class ShopDrawTests : ShopScenario
         );
         player.Wait(0.5f);
     }
+
+    // Disc by disc to the first that the player did not hold, which enters as its summon before its card shows.
+    private static void MeetTheFirstNewDisc(Player player, string tag)
+    {
+        var news = player.Read(() =>
+        {
+            var shown =
+                HomeUIManager.Instance.DisplayManager.CurrentDisplay!.GetChangeDisplayParameter<CapsuleOpenDisplayParameter>();
+            return shown
+                .receivedUserDiscList.List.Select(disc => shown.prevUserDiscList.GetData(disc.DiscId) == null)
+                .ToList();
+        });
+        var first = news.IndexOf(true);
+        // Ten copies from a pool of dozens of discs, to a player who holds a few.
+        Assert.True(first >= 0, "a new disc among ten");
+        for (var index = 0; index < first; index++)
+        {
+            var shown = index;
+            player.WaitUntil(() => IsTapReady() && Show().Shown == shown, $"disc {shown + 1}", 15);
+            player.Tap("View/Tap");
+        }
+        player.WaitUntil(
+            () =>
+                Show().Shown == first
+                && SceneLoader.FindComponents<HomeSummonModelController>().Any(home => home.ModelController != null)
+                && Show().Transform.Find("RenderTexture/Model")!.GetComponent<Engine.UI.RawImage>()!.Color.A > 0.99f,
+            "the new disc's summon",
+            15
+        );
+        player.Shot($"shop/{tag}-show-new-disc", after: 1f);
+    }
+
+    private static CapsuleOpenDisplayView Show() =>
+        Engine.Scenes.SceneLoader.FindComponents<CapsuleOpenDisplayView>().Single();
 
     private static KickerScoutDisplayView Scout(bool includeInactive = false) =>
         Engine.Scenes.SceneLoader.FindComponents<KickerScoutDisplayView>(includeInactive).Single();

@@ -106,12 +106,33 @@ public sealed class ShopPremiumTests : ShopScenario
         player.Tap("DiscTabButton").Wait(0.4f);
         player.Tap("ShopDiscScroller/Viewport/Content/Cell 0/GachaParent/InfoButton").WaitForWindow("DiscGachaDetail");
         player.Shot($"shop/{tag}-disc-rates", after: 0.8f);
-        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the rates to close");
+        // Below the rates, the discs that the next ranks unlock.
+        ScrollTo(player, "DiscGachaDetailWindow/Body/Scroll", "LockList/Button");
+        player.Tap("LockList/Button").WaitForWindow("DiscGachaDetailLockList");
+        player.Shot($"shop/{tag}-disc-rates-lock-list", after: 0.8f);
+        for (var back = 0; back < 3 && player.Read(() => WindowManager.HasStack); back++)
+            player.Back().Wait(0.4f);
         const string force = "DiscForceParent/ShopDiscForcePurchaseButtons/ShopDiscForcePurchaseButton0";
         ScrollTo(player, "ShopDiscScroller", force);
         player.Tap(force).WaitForWindow("DiscForcePurchase");
         player.Shot($"shop/{tag}-disc-force-purchase", after: 0.6f);
-        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the purchase to close");
+        // Bought: the server takes one product's coins and gives its disc force, and says so.
+        var before = player.Read(() => (GoodsUtil.GetTotalJetCoinAmount(), GoodsUtil.GetDiscForceAmount()));
+        player.Tap("DiscForcePurchaseWindow/Body/ExecuteButton").WaitForWindow("Common");
+        player.Shot($"shop/{tag}-disc-force-bought", after: 0.6f);
+        player.Tap("CommonWindow/ExecuteButton").WaitUntil(() => !WindowManager.HasStack, "the result to close");
+        var after = player.Read(() => (GoodsUtil.GetTotalJetCoinAmount(), GoodsUtil.GetDiscForceAmount()));
+        Assert.Contains(
+            (before.Item1 - after.Item1, after.Item2 - before.Item2),
+            player.Read(() =>
+                TessalyManager
+                    .Archive.GoodsShopProductListInfo.GoodsShopProductList.Where(product =>
+                        product.GoodsShopType == Tessaly.Wire.Api.GoodsShopType.DiscForce
+                    )
+                    .Select(product => (product.CostAmount, product.GoodsShopProductGoodsList[0].Amount))
+                    .ToList()
+            )
+        );
 
         // The kicker tab's draw window and its rates.
         player.Tap("KickerTabButton").Wait(0.4f);
@@ -147,6 +168,9 @@ public sealed class ShopPremiumTests : ShopScenario
         ScrollTo(player, "ShopPremiumScroller", "Product 4/Base/Premium/InfoButton", back: true);
         player.Wait(1.2f);
         player.Shot($"shop/{tag}-premium-running", after: 0.3f);
+        player.Tap("Product 4/Base/Premium/InfoButton").WaitForWindow("PremiumDetail");
+        player.Shot($"shop/{tag}-premium-detail", after: 0.8f);
+        player.Back().WaitUntil(() => !WindowManager.HasStack, "the premium detail to close");
         Assert.Equal(
             player.Read(() =>
                 string.Format(

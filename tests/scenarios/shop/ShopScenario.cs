@@ -11,6 +11,7 @@ public abstract class ShopScenario : Scenario
     protected const int PaidCoin = 1020001;
     protected const int KickPoint = 7010001;
     protected const int KickerTicket = 4010001;
+    protected const int DiscTicket = 4020001;
     protected const int DiscFragment = 3030001;
 
     protected SqliteConnection Open()

@@ -71,6 +71,9 @@ public sealed class ShopDiscPurchaseButton : CustomButton
         _discIcon.Color = new Color(1, 1, 1, enableDraw ? 1 : 0.5f);
     }
 
+    // Where the template puts the amount beside a coin.
+    private float? _costValueX;
+
     /// <summary>A negative id stands for jet coins.</summary>
     public void SetCostThumbnail(int goodsId)
     {
@@ -84,5 +87,10 @@ public sealed class ShopDiscPurchaseButton : CustomButton
             LoadManager.LoadSprite(ResourceUtil.GetThumbnailGoodsPath(goodsId), _costIcon);
             _costIcon.RectTransform.SizeDelta = new Vector2(OTHER_THUMBNAIL_SIZE, OTHER_THUMBNAIL_SIZE);
         }
+        // The amount keeps its distance from the icon, which a goods picture makes wider than the coin.
+        _costValueX ??= _costValue.RectTransform.AnchoredPosition.X;
+        _costValue.RectTransform.SetAnchoredPositionX(
+            _costValueX.Value + (_costIcon.RectTransform.SizeDelta.X - JC_THUMBNAIL_SIZE) / 2
+        );
     }
 }

@@ -52,7 +52,11 @@ public sealed class ShopTests : IDisposable
             .Send(ApiPaths.GachaDiscInformation, new { gachaGroupId = ShopFixture.DiscGroup })
             .Read<GachaDiscInformationResponseData>()
             .discGachaGroupInformationList[0];
-        Assert.Equal(rank >= 3, published.lotteryDropDiscList.Any(disc => disc.discId == TableFixture.HighRankDisc));
+        // A disc of a higher rank is listed at no chance until the player reaches its rank.
+        Assert.Equal(
+            rank >= 3 ? 1 : 0,
+            Math.Sign(published.lotteryDropDiscList.Single(disc => disc.discId == TableFixture.HighRankDisc).dropRate)
+        );
         Assert.Equal(100, published.lotteryDropDiscList.Sum(disc => disc.dropRate), 3);
         // The picked-up and new marks of the table, and the rarity that holds the pick-up.
         Assert.Equal(
@@ -81,19 +85,23 @@ public sealed class ShopTests : IDisposable
                 rarityOf[disc.Id] = disc.RarityType;
         });
 
-        Assert.Equal(published.lotteryDropDiscList.Select(disc => disc.discId).Order(), counts.Keys.Order());
+        Assert.Equal(
+            published.lotteryDropDiscList.Where(disc => disc.dropRate > 0).Select(disc => disc.discId).Order(),
+            counts.Keys.Order()
+        );
         foreach (var disc in published.lotteryDropDiscList)
-            AssertWithinBound(disc.dropRate / 100, counts[disc.discId], Draws, $"disc {disc.discId}");
+            AssertWithinBound(disc.dropRate / 100, counts.GetValueOrDefault(disc.discId), Draws, $"disc {disc.discId}");
         foreach (var rarity in published.lotteryDiscRarityList)
         {
             var ofRarity = published
                 .lotteryDropDiscList.Where(disc => rarityOf[disc.discId] == rarity.rarityType)
-                .Sum(disc => counts[disc.discId]);
+                .Sum(disc => counts.GetValueOrDefault(disc.discId));
             AssertWithinBound(rarity.dropRate / 100, ofRarity, Draws, $"rarity {rarity.rarityType}");
         }
     }
 
-    // Five standard deviations of the binomial count: a sound lottery fails this about once in two million runs.
+    // Five standard deviations of the binomial count: a sound lottery fails one such check about once in two million
+    // runs, so the forty or so of this test together about once in forty thousand.
     private static void AssertWithinBound(double p, int observed, int draws, string what)
     {
         var expected = p * draws;
