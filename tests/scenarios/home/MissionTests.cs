@@ -99,6 +99,24 @@ public sealed class MissionTests : Scenario
         Assert.True(player.Sees("MissionBanners/DailyMission"), "the daily banner");
         player.Shot($"missions/{tag}-home-banners", after: 0.3f);
 
+        // Premium's page in the shop lists the rewards of the members' missions, day by day.
+        player.Tap("ShopButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Shop), "the shop");
+        player.WaitForWindow("ShopAddItem").Wait(0.5f).Tap("WindowCloseButton");
+        player.WaitUntil(() => WindowManager.IsCloseFrame, "the announcement's close");
+        player.Tap("PremiumTabButton").Wait(0.8f);
+        const string info = "Product 4/Base/Premium/InfoButton";
+        for (var drag = 0; drag < 8 && player.Read(() => Sight.Reach(info)) == null; drag++)
+            player.Drag("ShopPremiumScroller/Viewport", new Vector2(0, 500));
+        player.Wait(0.5f).Tap(info).WaitForWindow("PremiumDetail").Wait(0.5f);
+        player.Tap("Mission/RewardButton").WaitForWindow("PremiumMissionRewardList");
+        player.Shot($"missions/{tag}-premium-rewards", after: 0.6f);
+        Assert.True(player.Read(() => Sight.Texts("PremiumMissionRewardListWindow").Count > 2), "the reward rows");
+        player.Do(WindowManager.CloseImmediate);
+        player
+            .Tap("BattleButton")
+            .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Battle), "the battle page");
+        player.Wait(0.5f);
+
         // A battle of bots entered from Start; the player flies about by touches until the clock is run down.
         player.Tap("StartButton");
         OnlineBattle.WaitAtRoomPace(player, () => SceneManager.IsMainScene("GameScene"), 60);
