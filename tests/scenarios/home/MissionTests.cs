@@ -164,6 +164,14 @@ public sealed class MissionTests : Scenario
                 .Value;
         });
         Assert.Equal(1, played);
+        // The flight by touches counts towards the day's distance, in metres.
+        var flown = player.Read(() =>
+            TessalyManager
+                .Archive.UserMissionProgressListInfo.GetMissionProgressList(MissionTermType.Daily)
+                .Single(info => info.Mission!.MissionType == MissionType.BattleMovingDistance)
+                .Value
+        );
+        Assert.True(flown > 0, "the flight raised no distance");
     }
 
     // The Badge tab's cell whose reward is a badge.
