@@ -73,6 +73,23 @@ public abstract class NetTest : EngineTest
         Run(SystemManager.RegisterManagerAsync(ErrorManager.Instance));
     }
 
+    // The delivery client against the test's server, as the title sets it up, so that what home starts to fetch
+    // (the Japanese season pass's banner movie, for one) has a cache to go to.
+    private void SetUpDelivery() =>
+        ResourceManager.Initialize(
+            new Quillo.QuilloSettings
+            {
+                url = Server.Connection.DeliveryUrl,
+                appId = Tessaly.Wire.Delivery.DeliveryProtocol.AppId,
+                clientSecretKey = Server.Connection.DeliveryKey,
+                aesKey = Server.Connection.DeliveryDatabaseKey,
+                cachingType = Quillo.CachingType.QuilloFullCache,
+                version = 1,
+                maxParallelDownload = 4,
+                maxParallelLoad = 10,
+            }
+        );
+
     /// <summary>Creates the device's account and signs in, as a new player does from the title.</summary>
     protected void SignUp()
     {
@@ -89,6 +106,7 @@ public abstract class NetTest : EngineTest
     /// </summary>
     protected void EnterHome(bool pastLessons = false)
     {
+        SetUpDelivery();
         SignUp();
         if (pastLessons)
             PlayLessons();

@@ -44,7 +44,7 @@ public sealed class TwoClientDepartureTests : Scenario
     }
 
     [Fact]
-    public void The_battle_survives_its_master_leaving_and_a_user_who_stays_away_is_played_on_by_a_bot()
+    public void The_battle_survives_its_master_leaving_and_a_user_who_stays_away_is_played_on_by_a_bot_and_told_at_home()
     {
         var battle = StartOnlineBattle();
         var (blue, red) = (battle.Users[0], battle.Users[1]);
@@ -68,10 +68,117 @@ public sealed class TwoClientDepartureTests : Scenario
         battle.WaitUntil(red, () => TwoClientBattleTests.DistanceOf(blueId, start) > 1, "Blue's bot on the move");
         battle.Shot("battle/two-client-master-gone");
 
+        // The room lets Blue's place go once Blue has stayed silent for the time it keeps a dropped player; that hands
+        // the place to the bot once more. Only a place handed over more than the last 20 seconds before the end no
+        // longer counts as its user's, so the bot plays on for Blue longer than that.
+        var blueIndex = red.Read(() => ObjectManager.Instance.GetPlayerFromUserId(blueId)!.PlayerIndex);
+        battle.WaitUntil(
+            red,
+            () => SkeinUtil.GetPlayerFromUserId(blueId) is null,
+            "Blue gone from the room",
+            onRoomClock: true
+        );
+        battle.WaitUntil(
+            red,
+            () =>
+                GameManager.NetworkTime - SkeinUtil.GetRoomPlayerAIChangeTime(blueIndex)
+                > GameManager.RESULT_USER_CONSIDER_TIME + 1,
+            "the bot's place no longer Blue's",
+            GameManager.RESULT_USER_CONSIDER_TIME + 5,
+            onRoomClock: true
+        );
+
         // Red, now master, runs the clock out and the battle ends in its result.
         red.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 3);
         battle.WaitUntil(red, () => SceneManager.IsMainScene("ResultScene"), "the result", 60, onRoomClock: true);
         Assert.NotNull(red.Read(() => TessalyManager.Archive.BattleResultInfo?.TeamScore));
+
+        // The outcome that Red reported names Blue, who never came back, as leaving early, and Red, who stayed, not;
+        // the server keeps that for Blue.
+        var redId = battle.UserIds[1];
+        var leftEarly = red.Read(() =>
+            TessalyManager
+                .Archive.BattleResultInfo!.UserScore!.Where(user => user.userId == blueId || user.userId == redId)
+                .ToDictionary(user => user.userId, user => user.breakawayFlag)
+        );
+        Assert.Equal((true, false), (leftEarly[blueId], leftEarly[redId]));
+        Assert.Equal([blueId], LeftEarly(battle.BattleId));
+
+        // Blue starts the game again: home warns of the battle left early, and OK tells the server so.
+        blue.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
+        blue.WaitForWindow("BattleDisconnectWarning").Shot("battle/two-client-left-early-warning");
+        Assert.False(blue.Read(() => Sight.HasComponent(nameof(BattleDisconnectPenaltyWindow))));
+        blue.Tap("Body/OkButton");
+        WaitForHomesPopUps(blue);
+
+        // Told once: the next start has no warning.
+        blue.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
+        WaitForHomesPopUps(blue);
+        Assert.False(blue.Read(IsWarned));
+
+        // Two more battles of the week left early make three: the next home announces the penalty instead.
+        LeaveTwoMore(blueId);
+        blue.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
+        blue.WaitForWindow("BattleDisconnectPenalty").Shot("battle/two-client-left-early-penalty");
+        Assert.False(blue.Read(() => Sight.HasComponent(nameof(BattleDisconnectWarningWindow))));
+        blue.Tap("Body/OkButton");
+        WaitForHomesPopUps(blue);
+        Assert.False(blue.Read(IsWarned));
+    }
+
+    private static bool IsWarned() => Engine.Scenes.SceneLoader.FindComponents<BattleDisconnectWindowBase>().Any();
+
+    // Home's pop-ups have run to their end and left no window.
+    private static void WaitForHomesPopUps(Player player) =>
+        player.WaitUntil(
+            () =>
+                HomeUIManager.IsDisplayInitialized
+                && Engine.Scenes.SceneLoader.FindComponents<BattleDisplayPresenter>().Sum(tab => tab.TaskRuns) > 0
+                && WindowManager.IsCloseFrame,
+            "the end of home's pop-ups"
+        );
+
+    // The users whom the battle's stored outcome names as leaving early.
+    private List<string> LeftEarly(string battleId)
+    {
+        using var db = Database();
+        using var command = db.CreateCommand();
+        command.CommandText = """
+            SELECT Account.UserId FROM BattleMember JOIN Account ON Account.Id = BattleMember.AccountId
+            WHERE BattleMember.BattleId = $id AND BattleMember.LeftEarly = 1
+            """;
+        command.Parameters.AddWithValue("$id", battleId);
+        using var reader = command.ExecuteReader();
+        var users = new List<string>();
+        while (reader.Read())
+            users.Add(reader.GetString(0));
+        return users;
+    }
+
+    // Two matched battles of the user that ended just now, whose outcomes name the user as leaving early.
+    private void LeaveTwoMore(string userId)
+    {
+        using var db = Database();
+        using var command = db.CreateCommand();
+        command.CommandText = """
+            INSERT INTO Battle (Id, IsCustom, BattleRuleId, BattleRuleType, FieldId, GuardianRank, StartedBy, StartedAt, EndedAt, WinnerTeam)
+            SELECT 'left-' || n, 0, 1, 1, 11, 0, Id, $now - 300, $now + 1, 1
+            FROM Account, (SELECT 1 AS n UNION ALL SELECT 2) WHERE UserId = $user;
+            INSERT INTO BattleMember (BattleId, AccountId, TeamType, LeftEarly)
+            SELECT 'left-' || n, Id, 0, 1 FROM Account, (SELECT 1 AS n UNION ALL SELECT 2) WHERE UserId = $user;
+            """;
+        command.Parameters.AddWithValue("$user", userId);
+        command.Parameters.AddWithValue("$now", DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        command.ExecuteNonQuery();
+    }
+
+    private Microsoft.Data.Sqlite.SqliteConnection Database()
+    {
+        var db = new Microsoft.Data.Sqlite.SqliteConnection(
+            $"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}"
+        );
+        db.Open();
+        return db;
     }
 
     private static string TypeOf(string userId) =>
