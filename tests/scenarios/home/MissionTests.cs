@@ -99,6 +99,24 @@ public sealed class MissionTests : Scenario
         Assert.True(player.Sees("MissionBanners/DailyMission"), "the daily banner");
         player.Shot($"missions/{tag}-home-banners", after: 0.3f);
 
+        // The present box: the welcome campaign's first day waits there; it is received from its row, one present at
+        // a time, and then stands in the history.
+        var presents = player.Read(() => TessalyManager.Archive.PresentNotificationCount);
+        Assert.True(presents > 0, "the box holds the campaign's day");
+        player.Tap("PresentButton").WaitForWindow("PresentList").Wait(0.6f);
+        var box = player.Read(() =>
+            TessalyManager.Archive.UserLimitedPresentListInfo.Count > 0 ? "TabLimited" : "TabUnlimited"
+        );
+        player.Tap(box).Wait(0.5f).Shot($"missions/{tag}-presents", after: 0.3f);
+        player
+            .Tap("Cell 0/ReceiveButton")
+            .WaitForWindow("Present")
+            .Shot($"missions/{tag}-present-received", after: 0.6f);
+        Assert.Equal(presents - 1, player.Read(() => TessalyManager.Archive.PresentNotificationCount));
+        player.Tap("OkButton").WaitForWindow("PresentList").Wait(0.5f);
+        player.Tap("TabHistory").Wait(0.5f).Shot($"missions/{tag}-present-history", after: 0.3f);
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the box's close");
+
         // Premium's page in the shop lists the rewards of the members' missions, day by day.
         player.Tap("ShopButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Shop), "the shop");
         player.WaitForWindow("ShopAddItem").Wait(0.5f).Tap("WindowCloseButton");
