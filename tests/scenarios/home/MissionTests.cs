@@ -99,6 +99,42 @@ public sealed class MissionTests : Scenario
         Assert.True(player.Sees("MissionBanners/DailyMission"), "the daily banner");
         player.Shot($"missions/{tag}-home-banners", after: 0.3f);
 
+        // The present box: the welcome campaign's first day waits there; it is received from its row, one present at
+        // a time, and then stands in the history.
+        var presents = player.Read(() => TessalyManager.Archive.PresentNotificationCount);
+        Assert.True(presents > 0, "the box holds the campaign's day");
+        player.Tap("PresentButton").WaitForWindow("PresentList").Wait(0.6f);
+        var box = player.Read(() =>
+            TessalyManager.Archive.UserLimitedPresentListInfo.Count > 0 ? "TabLimited" : "TabUnlimited"
+        );
+        player.Tap(box).Wait(0.5f).Shot($"missions/{tag}-presents", after: 0.3f);
+        player
+            .Tap("Cell 0/ReceiveButton")
+            .WaitForWindow("Present")
+            .Shot($"missions/{tag}-present-received", after: 0.6f);
+        Assert.Equal(presents - 1, player.Read(() => TessalyManager.Archive.PresentNotificationCount));
+        player.Tap("OkButton").WaitForWindow("PresentList").Wait(0.5f);
+        player.Tap("TabHistory").Wait(0.5f).Shot($"missions/{tag}-present-history", after: 0.3f);
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the box's close");
+
+        // Premium's page in the shop lists the rewards of the members' missions, day by day.
+        player.Tap("ShopButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Shop), "the shop");
+        player.WaitForWindow("ShopAddItem").Wait(0.5f).Tap("WindowCloseButton");
+        player.WaitUntil(() => WindowManager.IsCloseFrame, "the announcement's close");
+        player.Tap("PremiumTabButton").Wait(0.8f);
+        const string info = "Product 4/Base/Premium/InfoButton";
+        for (var drag = 0; drag < 8 && player.Read(() => Sight.Reach(info)) == null; drag++)
+            player.Drag("ShopPremiumScroller/Viewport", new Vector2(0, 500));
+        player.Wait(0.5f).Tap(info).WaitForWindow("PremiumDetail").Wait(0.5f);
+        player.Tap("Mission/RewardButton").WaitForWindow("PremiumMissionRewardList");
+        player.Shot($"missions/{tag}-premium-rewards", after: 0.6f);
+        Assert.True(player.Read(() => Sight.Texts("PremiumMissionRewardListWindow").Count > 2), "the reward rows");
+        player.Do(WindowManager.CloseImmediate);
+        player
+            .Tap("BattleButton")
+            .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Battle), "the battle page");
+        player.Wait(0.5f);
+
         // A battle of bots entered from Start; the player flies about by touches until the clock is run down.
         player.Tap("StartButton");
         OnlineBattle.WaitAtRoomPace(player, () => SceneManager.IsMainScene("GameScene"), 60);
@@ -146,6 +182,14 @@ public sealed class MissionTests : Scenario
                 .Value;
         });
         Assert.Equal(1, played);
+        // The flight by touches counts towards the day's distance, in metres.
+        var flown = player.Read(() =>
+            TessalyManager
+                .Archive.UserMissionProgressListInfo.GetMissionProgressList(MissionTermType.Daily)
+                .Single(info => info.Mission!.MissionType == MissionType.BattleMovingDistance)
+                .Value
+        );
+        Assert.True(flown > 0, "the flight raised no distance");
     }
 
     // The Badge tab's cell whose reward is a badge.

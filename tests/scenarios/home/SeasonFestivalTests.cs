@@ -153,6 +153,14 @@ public sealed class SeasonFestivalTests : Scenario
             .WaitForWindow("SeasonRanking")
             .WaitFor("Detail 0/DetailButton");
         japanese.Shot("season/ja-ranking-world", after: 0.6f);
+        foreach (var tab in new[] { "Region", "Follow", "User" })
+        {
+            japanese.Tap($"{tab}RankingButton").Wait(0.6f);
+            japanese.Shot($"season/ja-ranking-{tab.ToLowerInvariant()}", after: 0.3f);
+        }
+        japanese.Tap("WorldRankingButton").WaitFor("Detail 0/InfoButton").Wait(0.5f);
+        japanese.Tap("Detail 0/InfoButton").WaitForWindow("SeasonStart").Shot("season/ja-rules", after: 0.6f);
+        japanese.Tap("WindowCloseButton").WaitForWindow("SeasonRanking").WaitFor("Detail 0/DetailButton").Wait(0.5f);
         japanese.Tap("Detail 0/DetailButton").WaitForWindow("SeasonDetail").Shot("season/ja-detail", after: 0.6f);
         japanese.Tap("SeasonPointButton").WaitForWindow("SeasonPoint").Shot("season/ja-point", after: 0.6f);
         japanese.Do(WindowManager.CloseImmediate);
@@ -168,6 +176,25 @@ public sealed class SeasonFestivalTests : Scenario
         CloseSchedule(japanese, "ja", "season/ja-schedule-season", () =>
             Sight.Sees("RankerMatchScheduleWindow/SeasonName")
         );
+
+        // The new season tells of itself page by page; it closes only from its last page.
+        japanese.WaitForWindow("SeasonStart").Shot("season/ja-start", after: 0.6f);
+        Assert.False(japanese.Sees("WindowCloseButton"), "the season's pages close only from the last");
+        for (var page = 0; page < 5; page++)
+            japanese.Tap("RightButton").Wait(0.5f);
+        japanese.Tap("WindowCloseButton").WaitUntil(() => !Sight.HasComponent(nameof(SeasonStartWindow)), "the close");
+        if (japanese.WaitAtMost(() => Sight.HasComponent(nameof(InfoWindow)), 5))
+            japanese.Wait(0.5f).Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the news' close");
+
+        // The new season's tasks, each beside its pass twin, and the pass's guide and details.
+        japanese.Tap("MissionButton").WaitForWindow("MissionList").Wait(1);
+        var (jx, jy) = japanese.Read(SeasonTabPoint);
+        japanese.Tap(new Vector2(jx, jy)).WaitFor("SeasonCell 0");
+        japanese.Shot("season/ja-missions", after: 0.6f);
+        japanese.Tap("SeasonCell 0/Pass/SeasonThumbnailButton").WaitForWindow("SeasonPassGuide");
+        japanese.Shot("season/ja-pass-guide", after: 0.6f).Tap("WindowCloseButton").WaitForWindow("MissionList");
+        japanese.Wait(0.5f).Tap("Banner 0/InfoButton").WaitForWindow("SeasonPassDetail");
+        japanese.Shot("season/ja-pass-detail", after: 0.6f);
     }
 
     private void ArriveHome(Player player, long season, string name = "Ada")

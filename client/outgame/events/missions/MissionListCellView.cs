@@ -167,9 +167,9 @@ public class MissionListCellView : ListCell
     public void SetTerm(
         MissionMasterData? mission,
         MissionTaskStatus status,
-        DateTimeOffset endDatetime,
-        DateTimeOffset expirationDatetime,
-        DateTimeOffset receiptExpirationDatetime
+        DateTimeOffset end,
+        DateTimeOffset expiration,
+        DateTimeOffset receiptExpiration
     )
     {
         if (mission?.MissionTermType is not (MissionTermType.Daily or MissionTermType.Limited))
@@ -180,9 +180,9 @@ public class MissionListCellView : ListCell
         var isCompletion = status == MissionTaskStatus.Completion;
         _limitTitleLabel.Value = LocalizeManager.GetText(isCompletion ? "mission.recieveLimit" : "mission.limitTitle");
         var deadline =
-            isCompletion ? receiptExpirationDatetime
-            : IsZero(expirationDatetime) ? endDatetime
-            : expirationDatetime;
+            isCompletion ? receiptExpiration
+            : IsZero(expiration) ? end
+            : expiration;
         if (IsZero(deadline))
         {
             _limitRoot.SetActive(false);

@@ -115,6 +115,9 @@ public sealed class PresentListWindow : WindowBase
     {
         var type = content.ListType;
         var button = _toggleButtonCtr!.AddButton(type, type.GetName(), () => SetActiveContent(type));
+        // Named for its box, as the mission window names its tabs.
+        if (button != null)
+            button.SceneObject.Name = "Tab" + type;
         content.Initialize(button);
         content.SetSelectedAction(id => OnSelected(id, type));
         _contents.Add(content);

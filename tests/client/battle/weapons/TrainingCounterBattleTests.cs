@@ -83,7 +83,7 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         new(TrainingMissionType.SpecialSkillUse, Act.SpecialSkill),
         new(TrainingMissionType.MoveDistance, Act.Fly, Count: 10, AtLeast: true),
         new(TrainingMissionType.Kill, Act.KickerSkill, Foe: 3, FoeHp: 1),
-        new(TrainingMissionType.JustAvoid, Act.JustAvoid),
+        new(TrainingMissionType.JustAvoid, Act.JustAvoid, Foe: 2),
         new(TrainingMissionType.WeaknessWeaponAttackHit, Act.Weapon, Foe: 2, AtLeast: true),
         new(TrainingMissionType.AllHealSkillUse, Act.Disc, Disc: 3010038),
         new(TrainingMissionType.AllyRecover, Act.Disc, Disc: 3010038, HurtAlly: true, AtLeast: true),
@@ -154,10 +154,10 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
         {
             foe = SpawnWith(3010004, new Vector3(0, 0, each.Foe), TeamType.Red, "AI1", PlayerType.AI);
             // The foe's own bot fights only where the foe's blows are the point.
-            foe.EnableAI = each.Act == Act.Shield;
+            foe.EnableAI = each.Act is Act.Shield or Act.JustAvoid;
             if (each.FoeHp > 0)
                 foe.SetHP(each.FoeHp);
-            if (each.LockOn && each.Act != Act.Shield)
+            if (each.LockOn && each.Act is not (Act.Shield or Act.JustAvoid))
                 me.SetLockOnTarget(foe);
         }
         PlayerCharacter? ally = null;
@@ -262,9 +262,19 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
                 Assert.Equal(items.ItemCountMax, task.Count);
                 break;
             case Act.JustAvoid:
-                me.ApplyForcedAction(me.SetState(PlayerStateType.Avoid));
-                Step();
-                me.ExecuteJustAvoid(true);
+                // The foe's own blow comes; the player flicks aside while its zone holds the player.
+                Assert.True(StepFor(4, me.HasJustAvoidRequest), "the foe's blow never came");
+                var hurt = me.Param!.HP;
+                me.ApplyForcedAction(
+                    me.SetState(
+                        PlayerStateType.Avoid,
+                        new PlayerStateAvoidBeginArgument(InputSwipeDirectionType.Right, false, 0)
+                    )
+                );
+                Assert.True(StepFor(1, () => task.Count > 0), "the evasion was never a just avoid");
+                // The guarded blow misses.
+                StepFor(0.3f, () => false);
+                Assert.Equal(hurt, me.Param.HP);
                 break;
             case Act.Shield:
                 AimAndFire(me, SkillType.Kicker, KickerSkillParameter.KICKER_SKILL_INDEX);

@@ -76,6 +76,54 @@ public sealed class MissionReceiptTests : NetTest
         Assert.Equal(presentsBefore + 1, Archive.PresentNotificationCount);
     }
 
+    [Fact]
+    public void A_members_task_offers_its_details_to_a_player_who_is_not_a_member()
+    {
+        EnterHome(pastLessons: true);
+        OpenMissionList();
+        StepUntilFound(() => ShownCell(cell => cell.TaskStatusInfo?.MissionTask?.MissionId == DailyLogin));
+
+        // Its row is drawn before the list shows it, and still reads as the way to what membership brings.
+        TapNode("TabBadge");
+        var premium = StepUntilFound(() =>
+            ShownCell(cell =>
+                Archive
+                    .UserMissionProgressListInfo.GetMissionProgressInfo(
+                        cell.TaskStatusInfo?.MissionTask?.MissionId ?? 0,
+                        MissionTermType.None
+                    )
+                    ?.MissionCondition
+                    is { PremiumId: > 0 }
+            )
+        );
+        Assert.Equal(LocalizeManager.GetText("common.detail"), Label(premium));
+    }
+
+    private static MissionListCellView? ShownCell(Func<MissionListCellView, bool> match) =>
+        SceneLoader
+            .FindComponents<MissionListCellView>()
+            .FirstOrDefault(cell => cell.SceneObject.ActiveInHierarchy && match(cell));
+
+    private static RectTransform ReceiveButton(MissionListCellView cell) =>
+        SceneLoader
+            .FindComponents<RectTransform>()
+            .Single(node =>
+                node.Name == "ReceiveButton"
+                && node.SceneObject.ActiveInHierarchy
+                && ReferenceEquals(node.GetComponentInParent<MissionListCellView>(), cell)
+            );
+
+    private static string Label(MissionListCellView cell) =>
+        ReceiveButton(cell).SceneObject.GetComponentInChildren<Text>()!.Value;
+
+    private void TapNode(string node) =>
+        Tap(
+            SceneLoader
+                .FindComponents<RectTransform>()
+                .Where(found => found.Name == node && found.SceneObject.ActiveInHierarchy)
+                .MaxBy(found => found.InstanceId)!
+        );
+
     // As the battle tab does: fresh mission records, then the window on the daily tab.
     private void OpenMissionList()
     {

@@ -19,6 +19,9 @@ public sealed class PremiumMissionRewardCellView : ListCell
     [Serialized]
     private Text _dayLabel = null!;
 
+    // Large enough that the amount under the goods reads at a glance.
+    private const float THUMBNAIL_SCALE = 0.8f;
+
     private GoodsThumbnailView? _thumbnail;
 
     public void SetData(PremiumMissionRewardInfo info)
@@ -26,7 +29,7 @@ public sealed class PremiumMissionRewardCellView : ListCell
         if (_thumbnail == null)
             _thumbnail = ResourceManager.Instantiate(_thumbnailPrefab, _thumbnailRoot);
         _thumbnail.Initialize(info.GoodsType, info.GoodsId, info.Amount, useBg: true, isLock: false);
-        _thumbnail.SetScale(0.6f);
+        _thumbnail.SetScale(THUMBNAIL_SCALE);
         _nameLabel.Value = info.Name;
         _dayLabel.Value = string.Format(CultureInfo.InvariantCulture, LocalizeManager.GetText("common.day"), info.Day);
     }

@@ -13,7 +13,7 @@ public sealed class PremiumMissionRewardListScroller : ComponentBase, IListSourc
     private PremiumMissionRewardCellView _cellPrefab = null!;
 
     [Serialized]
-    private float _cellHeight = 160;
+    private float _cellHeight = 184;
 
     private readonly List<PremiumMissionRewardInfo> _rows = [];
 

@@ -1,0 +1,52 @@
+using Engine.Platform;
+using Engine.UI;
+using Halyn;
+using Tessaly;
+
+namespace Client.Tests.Net;
+
+/// <summary>The festival's side chosen against a real server, which refuses a side that its festival does not have.</summary>
+public sealed class FestivalTeamSelectTests : NetTest
+{
+    [Fact]
+    public void A_refused_choice_shows_its_error_and_ends_with_the_error_action_alone_keeping_the_team()
+    {
+        EnterHome();
+        var archive = TessalyManager.Archive;
+        var team = archive.UserFestivalTeamInfo;
+        var rule = MasterManager.Instance.FestivalTeamMaster.Values.First().BattleRuleId;
+        FestivalTeamMasterData Unknown(int id) => new() { Id = id, BattleRuleId = rule };
+        var (ended, failed) = (0, 0);
+        WindowManager.CreateWindow<FestivalTeamSelectWindow>(w =>
+            w.SetData(Unknown(990001), Unknown(990002), () => ended++, () => failed++)
+        );
+        StepSeconds(0.8f);
+
+        // Execute waits for a side.
+        Tap("ExecuteButton");
+        StepSeconds(0.5f);
+        Assert.Equal((0, 0), (ended, failed));
+        Tap("RightButton");
+        Tap("ExecuteButton");
+        StepUntil(() => failed > 0);
+        StepSeconds(0.5f);
+
+        Assert.Equal((0, 1), (ended, failed));
+        Assert.Same(team, archive.UserFestivalTeamInfo);
+        Assert.NotNull(TopWindow<ErrorWindow>());
+    }
+
+    private void Tap(string node)
+    {
+        var target = SceneLoader
+            .FindComponents<RectTransform>()
+            .Where(found => found.Name == node && found.SceneObject.ActiveInHierarchy)
+            .MaxBy(found => found.InstanceId)!;
+        Step();
+        var point = target.LocalToScreen(target.Rect.Center, null);
+        RawInput.Press(0, point);
+        Step();
+        RawInput.Release(0, point);
+        Step();
+    }
+}
