@@ -19,7 +19,7 @@ public sealed class AssetMissBattleTests : Scenario
     public void A_battle_of_varied_kickers_misses_no_asset(string rule, int seed)
     {
         using var player = Backend.NewPlayer();
-        TransferTests.ArriveHome(player);
+        player.ArriveHome();
         player.WaitUntil(() => SoakProbe.IsOnStartFrame, "a round frame to start from");
         player.Do(() => SoakProbe.Prepare(rule, seed, playSeconds: 25));
 

@@ -17,7 +17,7 @@ public sealed class BattleAllocationTests(ITestOutputHelper output) : Scenario
     public void A_whole_battle_of_eight_bots_allocates_at_most_1536_bytes_a_frame_once_warm()
     {
         using var player = Backend.NewPlayer();
-        TransferTests.ArriveHome(player);
+        player.ArriveHome();
         player.Do(() => SoakProbe.Prepare("crystal", 3, playSeconds: 0));
 
         var counted = player.Read(AllocationProbe.Play);

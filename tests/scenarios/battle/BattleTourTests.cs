@@ -30,7 +30,7 @@ public sealed class BattleTourTests : Scenario
     {
         using var player = Backend.NewPlayer();
         player.Do(() => Engine.Platform.Screen.SetResolution(width, height));
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         var number = 0;
         void Shot(string name, float after = 0.3f) =>
             player.Shot($"tour/{width}x{height}/{rule}-{++number:00}-{name}", after);

@@ -27,7 +27,7 @@ public sealed class BenchTests : Scenario
         using var player = Backend.NewPlayer();
         // As a player's process does from its start.
         player.Do(() => ClientEnvironment.WarmUpCode());
-        TransferTests.ArriveHome(player);
+        player.ArriveHome();
         // Everything is downloaded by now; the host's sharing scan would otherwise count in the bytes allocated.
         Backend.StopSharingDownloads();
         player.Do(() => BenchProbe.Prepare(seed: 1));

@@ -72,7 +72,7 @@ public sealed class CombatConditionTests : Scenario
     public void Every_condition_kind_is_applied_stacks_by_its_rule_shows_its_effect_and_ends_in_a_battle()
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         player.Do(() =>
         {
             BattleLaunch.IsRequested = true;

@@ -21,7 +21,7 @@ public sealed class CombatLeakTests : Scenario
     public void After_a_whole_battle_of_each_rule_no_bullet_trap_summon_collision_or_effect_is_left()
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         foreach (var rule in (string[])["crystal", "flag", "ball"])
             Play(player, rule);
     }

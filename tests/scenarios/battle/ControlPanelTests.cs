@@ -18,7 +18,7 @@ public sealed class ControlPanelTests : Scenario
     public void The_panel_is_played_by_the_finger_and_the_notices_show()
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         player.Do(() =>
         {
             BattleLaunch.IsRequested = true;

@@ -72,7 +72,7 @@ public sealed class DiscBattleTests : Scenario
     public void Every_kind_of_disc_does_its_work_in_a_battle_and_leaves_nothing_registered()
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         player.Do(() =>
         {
             BattleLaunch.IsRequested = true;

@@ -33,7 +33,7 @@ public sealed class FieldBattleTests : Scenario
     public void A_field_loads_with_its_routes_and_every_player_starts_inside_it(int fieldId, BattleRuleType rule)
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         if (rule == BattleRuleType.Trial)
             PrepareTrial(player);
         else

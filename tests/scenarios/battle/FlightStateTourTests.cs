@@ -18,7 +18,7 @@ public sealed class FlightStateTourTests : Scenario
     public void The_own_player_reaches_every_flight_hit_and_life_state_and_the_camera_follows_it()
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         player.Do(() =>
         {
             SystemManager.Coroutine(Seen.Record());
@@ -187,7 +187,7 @@ public sealed class FlightStateTourTests : Scenario
     )
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         player.Do(() =>
         {
             SystemManager.Coroutine(Seen.Record());
@@ -224,7 +224,7 @@ public sealed class FlightStateTourTests : Scenario
     public void A_flag_carried_over_its_goal_is_planted_in_the_flag_stand_with_its_camera()
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         player.Do(() =>
         {
             SystemManager.Coroutine(Seen.Record());
@@ -263,7 +263,7 @@ public sealed class FlightStateTourTests : Scenario
     public void A_deposit_at_the_own_stock_turns_the_camera_to_it_and_a_tap_leaves_it_still_depositable()
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         player.Do(() =>
         {
             SystemManager.Coroutine(Seen.Record());

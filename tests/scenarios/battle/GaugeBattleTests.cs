@@ -14,7 +14,7 @@ public sealed class GaugeBattleTests : Scenario
     public void Holding_the_deposit_button_beside_the_own_guardian_hands_over_the_carried_crystals(TeamType team)
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         player.Do(() =>
         {
             BattleLaunch.IsRequested = true;

@@ -13,7 +13,7 @@ public sealed class GraphicsLevelBattleTests : Scenario
     public void A_battle_plays_and_is_pictured_at_each_graphics_level(GraphicLevel level)
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         player.Do(() =>
         {
             TessalyManager.Archive.GraphicLevel = level;

@@ -11,7 +11,7 @@ public sealed class GuardianBeamTests : Scenario
     public void An_enemy_keeper_s_beam_reaches_the_player_hovering_before_it()
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         player.Do(() =>
         {
             BattleLaunch.IsRequested = true;

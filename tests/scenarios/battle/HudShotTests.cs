@@ -177,7 +177,7 @@ public sealed class HudShotTests : Scenario
         using var player = Backend.NewPlayer();
         if (screen is var (width, height))
             player.Do(() => Engine.Platform.Screen.SetResolution(width, height));
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         StartBattle(player, rule, team);
         player.WaitUntil(() => GameUIManager.IsInstance(), "the battle HUD", 90);
         Assert.Equal(team, player.Read(() => Own().TeamType));
@@ -208,7 +208,7 @@ public sealed class HudShotTests : Scenario
     public void Every_kicker_s_cut_in_frames_its_player_alone(int[] kickers, string sheet)
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         player.Do(() =>
         {
             BattleLaunch.IsRequested = true;
@@ -327,7 +327,7 @@ public sealed class HudShotTests : Scenario
     public void The_control_pad_and_the_battle_menu_answer_the_mouse_and_a_change_of_hand_moves_the_menu()
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         StartBattle(player, "crystal", TeamType.Blue);
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
         player.Wait(1);

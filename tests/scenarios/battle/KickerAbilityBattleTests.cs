@@ -13,7 +13,7 @@ public sealed class KickerAbilityBattleTests : Scenario
     public void Each_kicker_s_ability_takes_effect_in_a_battle()
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         var failures = new List<string>();
         foreach (
             var kickers in (int[][])

@@ -15,7 +15,7 @@ public sealed class KickerBotBattleTests : Scenario
     public void A_bot_alone_near_the_user_aims_its_skill_at_the_user_and_attacks_the_user()
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         player.Do(() =>
         {
             BattleLaunch.IsRequested = true;

@@ -73,7 +73,7 @@ public sealed class KickerSkillTableTests : Scenario
     public void Each_kicker_s_attack_kicker_skill_and_special_skill_take_effect_on_a_rival(int[] kickers)
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         var failures = new List<string>();
         foreach (var kicker in kickers)
             failures.AddRange(Play(player, kicker));
@@ -85,7 +85,7 @@ public sealed class KickerSkillTableTests : Scenario
     public void A_special_skill_that_cuts_a_swing_short_drops_the_blow_that_the_swing_had_still_to_deal()
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         Start(player, 10);
         player.Do(() => Stage(AttackType.WeaponDirect, 2, 10)).Do(() => Me()!.Param!.SP = Me()!.Param!.GetMaxSP());
         player.WaitUntil(() => Watch() && IsSwingBegun(), "the automatic attack's swing", 8);

@@ -34,7 +34,7 @@ public sealed class LinesHudTests : Scenario
     private Player StartBattle(string rule, TeamType team)
     {
         var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         player.Do(() => Launch(rule, team));
         player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Playing, "the room state Playing");
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");

@@ -11,7 +11,7 @@ public sealed class OfflineBattleTests : Scenario
     public void An_offline_battle_of_eight_runs_through_its_room_states_to_the_end_of_the_clock_and_goes_home()
     {
         using var player = Backend.NewPlayer();
-        ArriveHome(player);
+        player.ArriveHome();
         player.Do(() =>
         {
             BattleLaunch.IsRequested = true;
@@ -77,14 +77,4 @@ public sealed class OfflineBattleTests : Scenario
     }
 
     private static SkeinRoomStateType RoomState() => SkeinUtil.GetRoomState(SkeinRoomStateType.None);
-
-    internal static void ArriveHome(Player player)
-    {
-        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
-        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DataUsageConfirm").Tap("Disagree").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial().Tap("OkButton").WaitForScene("HomeScene");
-        player.CloseDaysNews();
-    }
 }

@@ -21,7 +21,7 @@ public sealed class ReplayBattleTests : Scenario
     public void A_recorded_battle_plays_back_to_the_same_score_and_knock_outs(string rule, int seed)
     {
         using var player = Backend.NewPlayer();
-        TransferTests.ArriveHome(player);
+        player.ArriveHome();
         player.WaitUntil(() => !ReplayManager.OrganizeReplayDataFlag, "a quiet record store");
         player.Do(() => ReplayProbe.PrepareRecording(rule, seed, PlaySeconds));
         var recorded = player.Read(ReplayProbe.Record);
@@ -56,7 +56,7 @@ public sealed class ReplayBattleTests : Scenario
     public void A_full_disk_while_recording_leaves_the_battle_and_its_result_going()
     {
         using var player = Backend.NewPlayer();
-        TransferTests.ArriveHome(player);
+        player.ArriveHome();
         player.Do(() => ReplayProbe.FillDiskAt(200_000));
         player.Do(() => ReplayProbe.PrepareRecording("crystal", 3, playSeconds: 20));
         Assert.Contains("\"ended\":true", player.Read(ReplayProbe.Record), StringComparison.Ordinal);

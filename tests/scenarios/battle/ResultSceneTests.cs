@@ -13,7 +13,7 @@ public sealed class ResultSceneTests : Scenario
     public void The_result_shows_the_team_the_score_the_members_and_counts_up_the_servers_rewards_which_stay_granted_once()
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         FinishTutorial(player);
         var entryId = EnterRegularBattle(Backend, player);
         var before = player.Read(() => (TessalyManager.Archive.UserPlayerInfo.Exp, GoodsUtil.GetDiscForceAmount()));
@@ -191,7 +191,7 @@ public sealed class ResultSceneTests : Scenario
     public void A_training_battle_ends_in_its_tasks_ticked_only_where_cleared_and_goes_home(BattleRuleType rule)
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         // A battle under the first level's tasks, launched as the command line asks for it: two seconds clear none of
         // them, and in a flag battle its crystal task cannot be cleared at all.
         player.Quit().Start();

@@ -14,7 +14,7 @@ public sealed class RuleBattleTests : Scenario
     public void A_rule_battle_lays_out_its_field_and_runs_to_the_end_of_its_clock(string rule)
     {
         using var player = Backend.NewPlayer();
-        ArriveHome(player);
+        player.ArriveHome();
         player.Do(() =>
         {
             BattleLaunch.IsRequested = true;
@@ -68,14 +68,4 @@ public sealed class RuleBattleTests : Scenario
     }
 
     private static SkeinRoomStateType RoomState() => SkeinUtil.GetRoomState(SkeinRoomStateType.None);
-
-    private static void ArriveHome(Player player)
-    {
-        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
-        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DataUsageConfirm").Tap("Disagree").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial().Tap("OkButton").WaitForScene("HomeScene");
-        player.CloseDaysNews();
-    }
 }

@@ -15,7 +15,7 @@ public sealed class SettingsPageTests : Scenario
     {
         using var player = Backend.NewPlayer(culture);
         player.Do(() => Screen.SetResolution(540, 960));
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         player.Do(() =>
         {
             BattleLaunch.IsRequested = true;

@@ -11,7 +11,7 @@ public sealed class SkillBattleTests : Scenario
     public void A_disc_is_aimed_fired_and_run_through_its_sub_states_and_another_is_aimed_and_cancelled()
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         player.Do(() =>
         {
             BattleLaunch.IsRequested = true;

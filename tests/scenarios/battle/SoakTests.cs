@@ -87,7 +87,7 @@ public sealed class SoakTests : Scenario
     private string PlayBattle(string rule, int seed, float playSeconds)
     {
         using var player = Backend.NewPlayer();
-        TransferTests.ArriveHome(player);
+        player.ArriveHome();
         // The clock's reading takes part in the battle's sums, so every battle starts from the same frame.
         player.WaitUntil(() => SoakProbe.IsOnStartFrame, "a round frame to start from");
         player.Do(() => SoakProbe.Prepare(rule, seed, playSeconds));

@@ -30,7 +30,7 @@ public sealed class TerrainTests : Scenario
     public void The_body_never_passes_into_a_wall_a_slope_or_the_floor_whatever_the_gesture()
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         player.Do(() =>
         {
             PrepareLaunch(101);

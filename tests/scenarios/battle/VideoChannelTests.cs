@@ -129,11 +129,7 @@ public sealed class VideoChannelTests : Scenario
     {
         foreach (var player in new[] { first, second })
         {
-            player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-            player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
-            player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
-            player.WaitForWindow("DataUsageConfirm").Tap("Disagree").Wait(0.5f).Tap("ConfirmButton");
-            player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial();
+            player.SignUp().FinishTutorial();
             // The season's pages were read on an earlier visit; this story is the video channel's.
             player.Do(() => TessalyManager.Archive.IsShowedSeasonStart = true);
             player.Tap("OkButton");

@@ -25,19 +25,7 @@ public sealed class CapsuleBattleTests : Scenario
         Assert.True(won > 0, "a capsule won");
 
         // Through the result to home, where the capsule flies from the start button into slot 1.
-        for (var i = 0; i < 6 && player.Read(() => !SceneManager.IsMainScene("HomeScene")); i++)
-        {
-            player.WaitUntil(
-                () => SceneManager.IsMainScene("HomeScene") || Sight.Sees("OkButton") || Sight.Sees("CloseButton"),
-                "the next result page",
-                30
-            );
-            if (player.Sees("CloseButton"))
-                player.Tap("CloseButton").Wait(0.6f);
-            else if (player.Sees("OkButton"))
-                player.Tap("OkButton").Wait(1.5f);
-        }
-        player.WaitForScene("HomeScene");
+        player.LeaveResultForHome();
         player.WaitUntil(() => Slot(1).IsFlying, "the capsule's flight", 15);
         player.Shot("capsules/en-battle-capsule-flying", after: 1.15f);
         player.WaitUntil(
@@ -72,17 +60,7 @@ public sealed class CapsuleBattleTests : Scenario
 
     private static void ArriveHome(Player player)
     {
-        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
-        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DataUsageConfirm").Tap("Disagree").Wait(0.5f).Tap("ConfirmButton");
-        player
-            .WaitForWindow("DownloadConfirm")
-            .Wait(0.5f)
-            .FinishTutorial()
-            .Tap("OkButton")
-            .WaitForScene("HomeScene")
-            .CloseDaysNews();
+        player.SignUp().FinishTutorial().Tap("OkButton").WaitForScene("HomeScene").CloseDaysNews();
         player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open", 30);
         player.Do(() => TessalyManager.Archive.TutorialProgressStatus = TutorialProgressStatus.End);
     }

@@ -266,11 +266,7 @@ public sealed class CapsuleShowTests : Scenario
     // Straight to home with a capsule that the server put in slot 1 a moment ago.
     private void ArriveHomeWithCapsule(Player player)
     {
-        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
-        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial();
+        player.SignUp(shareData: true).FinishTutorial();
         var userId = player.Read(() => TessalyManager.Archive.UserId);
         using (var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}"))
         {

@@ -56,7 +56,7 @@ public sealed class OnlineBattle
         var spectators = Enumerable.Range(0, spectatorCount).Select(_ => backend.NewPlayer()).ToList();
         foreach (var client in users.Concat(spectators))
         {
-            Battle.OfflineBattleTests.ArriveHome(client);
+            client.ArriveHome();
             backend.FinishTutorial(client);
         }
         var battleId =

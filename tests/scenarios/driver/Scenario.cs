@@ -17,6 +17,10 @@ public abstract class Scenario : IDisposable
         IReadOnlyList<int>? kickers = null
     ) => OnlineBattle.Start(Backend, users, spectators, battleRuleId, kickers);
 
+    /// <inheritdoc cref="ScenarioBackend.Sql"/>
+    protected int Sql(string statement, params (string Name, object Value)[] parameters) =>
+        Backend.Sql(statement, parameters);
+
     public void Dispose()
     {
         Backend.Dispose();

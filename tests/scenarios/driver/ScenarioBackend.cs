@@ -95,6 +95,25 @@ public sealed class ScenarioBackend : IDisposable
         _data.Delete(recursive: true);
     }
 
+    /// <summary>
+    /// Runs a statement on the backend's store, as its operator could, to set a scene no touch brings about: a SELECT
+    /// answers its one number, any other statement the rows it changed.
+    /// </summary>
+    public int Sql(string statement, params (string Name, object Value)[] parameters)
+    {
+        using var db = new Microsoft.Data.Sqlite.SqliteConnection(
+            $"Data Source={Path.Combine(DataDirectory, "backend.db")}"
+        );
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = statement;
+        foreach (var (name, value) in parameters)
+            command.Parameters.AddWithValue(name, value);
+        return statement.TrimStart().StartsWith("SELECT", StringComparison.Ordinal)
+            ? Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture)
+            : command.ExecuteNonQuery();
+    }
+
     /// <summary>Marks the player's first-run lessons as done, which regular battles ask of a player.</summary>
     public void FinishTutorial(Player player) => SetTutorialStatus(player, Tessaly.Wire.Api.TutorialProgressStatus.End);
 

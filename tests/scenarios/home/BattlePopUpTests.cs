@@ -1,6 +1,5 @@
 using Engine.Scenes;
 using Halyn;
-using Microsoft.Data.Sqlite;
 using Tessaly;
 using Tessaly.Wire.Api;
 
@@ -104,13 +103,8 @@ public sealed class BattlePopUpTests : Scenario
 
     private static void ArriveHome(Player player, string shot)
     {
-        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
-        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DataUsageConfirm").Tap("Disagree").Wait(0.5f).Tap("ConfirmButton");
         player
-            .WaitForWindow("DownloadConfirm")
-            .Wait(0.5f)
+            .SignUp()
             .FinishTutorial()
             .Tap("OkButton")
             .WaitForScene("HomeScene")
@@ -131,19 +125,7 @@ public sealed class BattlePopUpTests : Scenario
         player.WaitForScene("ResultScene");
         player.WaitUntil(() => ResultManager.IsSuccessRequest, "the server's answer to the result", 30);
         Assert.Equal(ResultType.Lose, player.Read(() => ResultManager.ResultInfo.AllyResult));
-        for (var i = 0; i < 6 && player.Read(() => !SceneManager.IsMainScene("HomeScene")); i++)
-        {
-            player.WaitUntil(
-                () => SceneManager.IsMainScene("HomeScene") || Sight.Sees("OkButton") || Sight.Sees("CloseButton"),
-                "the next result page",
-                30
-            );
-            if (player.Sees("CloseButton"))
-                player.Tap("CloseButton").Wait(0.6f);
-            else if (player.Sees("OkButton"))
-                player.Tap("OkButton").Wait(1.5f);
-        }
-        player.WaitForScene("HomeScene");
+        player.LeaveResultForHome();
     }
 
     // The gear goes into the first slot of the costume it was made for.
@@ -195,17 +177,4 @@ public sealed class BattlePopUpTests : Scenario
 
     private static int TaskRuns() =>
         SceneLoader.FindComponents<BattleDisplayPresenter>().Sum(presenter => presenter.TaskRuns);
-
-    private int Sql(string statement, params (string Name, object Value)[] parameters)
-    {
-        using var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
-        db.Open();
-        using var command = db.CreateCommand();
-        command.CommandText = statement;
-        foreach (var (name, value) in parameters)
-            command.Parameters.AddWithValue(name, value);
-        return statement.TrimStart().StartsWith("SELECT", StringComparison.Ordinal)
-            ? Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture)
-            : command.ExecuteNonQuery();
-    }
 }

@@ -27,7 +27,7 @@ public sealed class DiscDeckTests : Scenario
     {
         using var player = Backend.NewPlayer(culture);
         var db = Path.Combine(Backend.DataDirectory, "backend.db");
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         var (userId, discForce) = player.Read(() => (TessalyManager.Archive.UserId ?? "", GoodsUtil.DiscForceItemId));
         player.Quit();
         // An operator's grant: two more discs, three copies of the first, and disc force for a level-up.

@@ -21,7 +21,7 @@ public sealed class HomeKickerTests : Scenario
     public void The_kicker_stands_on_the_field_and_answers_a_tap_with_a_line(string culture, string shot)
     {
         using var player = Backend.NewPlayer(culture);
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
         player.WaitUntil(() => Kicker().OrNull()?.HighPlayer != null, "the kicker on the field");
 

@@ -1,5 +1,4 @@
 using Halyn;
-using Microsoft.Data.Sqlite;
 using Tessaly;
 
 namespace Scenarios.Home;
@@ -38,11 +37,7 @@ public sealed class HomePopUpTests : Scenario
         var season = (day - 4) / 14;
 
         using var player = Backend.NewPlayer();
-        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
-        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DataUsageConfirm").Tap("Disagree").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial();
+        player.SignUp().FinishTutorial();
         var userId = player.Read(() => TessalyManager.Archive.UserId ?? "");
         // Ada has climbed beyond the regular ranks, saw the last season running, played it and took a side in
         // the last festival; two of their battles went on air. The operator leaves two messages, and the player has
@@ -221,17 +216,4 @@ public sealed class HomePopUpTests : Scenario
                 .Datas.SelectMany(group => group)
                 .Select(info => $"{info.RuleMaster?.Id}@{info.StartTime:O}-{info.EndTime:O}")
         );
-
-    private int Sql(string statement, params (string Name, object Value)[] parameters)
-    {
-        using var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
-        db.Open();
-        using var command = db.CreateCommand();
-        command.CommandText = statement;
-        foreach (var (name, value) in parameters)
-            command.Parameters.AddWithValue(name, value);
-        return statement.TrimStart().StartsWith("SELECT", StringComparison.Ordinal)
-            ? Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture)
-            : command.ExecuteNonQuery();
-    }
 }

@@ -18,7 +18,7 @@ public sealed class HomeSettingsTests : Scenario
     public void Every_page_changes_what_it_names_and_keeps_it_after_a_restart(string culture, string shot)
     {
         using var player = Backend.NewPlayer(culture);
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         player.Do(() =>
         {
             AudioManager.PlayBgm(SoundUtil.BGM_MENU_01, isLoop: true, isReplay: true);
@@ -101,7 +101,7 @@ public sealed class HomeSettingsTests : Scenario
     public void The_language_page_changes_to_each_of_the_eight_languages_and_returns_to_the_title_in_it()
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         OpenSettings(player);
         ScrollTo(player, "LanguageSetting/LanguageButton");
         Assert.Equal("English", player.TextOf("LanguageSetting/Language"));
@@ -167,7 +167,7 @@ public sealed class HomeSettingsTests : Scenario
     public void The_data_page_clears_the_downloads_and_starts_again_at_the_title()
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         OpenSettings(player);
         ScrollTo(player, "CacheSetting/CacheRow/Button");
         player.Tap("CacheSetting/CacheRow/Button").WaitForScene("TitleScene");

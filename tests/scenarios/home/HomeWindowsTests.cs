@@ -17,7 +17,7 @@ public sealed class HomeWindowsTests : Scenario
     public void The_name_edit_meets_each_answer_of_the_server(string culture, string shot)
     {
         using var player = Backend.NewPlayer(culture);
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         var tutorialName = player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name ?? "");
         OpenNameEdit(player);
         Assert.Equal(tutorialName, player.TextOf("NameField/Label"));
@@ -87,7 +87,7 @@ public sealed class HomeWindowsTests : Scenario
     public void The_battle_log_totals_by_rule_and_kicker_and_remembers_the_filters(string culture, string shot)
     {
         using var player = Backend.NewPlayer(culture);
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         OpenBattleSummary(player);
         var all = player.Read(() => LocalizeManager.GetText(LocalizeKey.COMMON_ALL));
         Assert.Equal(all, player.TextOf("Rule/RuleName"));
@@ -146,7 +146,7 @@ public sealed class HomeWindowsTests : Scenario
     public void The_news_pages_and_the_review_request_open_at_home(string culture, string shot)
     {
         using var player = Backend.NewPlayer(culture);
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         player.Tap("NewsButton").WaitForWindow("Info").Wait(2);
         player.Shot($"home/news-{shot}");
         player.Tap("FailureButton").Wait(2);

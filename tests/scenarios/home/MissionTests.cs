@@ -29,11 +29,7 @@ public sealed class MissionTests : Scenario
         var culture = Environment.GetEnvironmentVariable("VOLTURN_MISSION_CULTURE") ?? "en-US";
         var tag = culture[..2];
         using var player = Backend.NewPlayer(culture);
-        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
-        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DataUsageConfirm").Tap("Disagree").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial().Tap("OkButton").WaitForScene("HomeScene");
+        player.SignUp().FinishTutorial().Tap("OkButton").WaitForScene("HomeScene");
 
         // The first visit of the day stamps the campaign's first day; OK shows once the show has played.
         player.WaitUntil(() => LoginBonus() is { IsOkShown: true }, "the login bonus's OK", 20);

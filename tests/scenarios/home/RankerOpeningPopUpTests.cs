@@ -1,6 +1,5 @@
 using Engine.Scenes;
 using Halyn;
-using Microsoft.Data.Sqlite;
 using Scenarios.Battle;
 using Tessaly;
 using Tessaly.Wire.Api;
@@ -27,7 +26,7 @@ public sealed class RankerOpeningPopUpTests : Scenario
     )
     {
         using var player = Backend.NewPlayer(culture);
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open", 30);
         var userId = player.Read(() => TessalyManager.Archive.UserId ?? "");
         Sql(
@@ -94,19 +93,7 @@ public sealed class RankerOpeningPopUpTests : Scenario
         player.WaitForScene("ResultScene");
         player.WaitUntil(() => ResultManager.IsSuccessRequest, "the server's answer to the result", 30);
         Assert.Equal(ResultType.Win, player.Read(() => ResultManager.ResultInfo.AllyResult));
-        for (var i = 0; i < 8 && player.Read(() => !SceneManager.IsMainScene("HomeScene")); i++)
-        {
-            player.WaitUntil(
-                () => SceneManager.IsMainScene("HomeScene") || Sight.Sees("OkButton") || Sight.Sees("CloseButton"),
-                "the next result page",
-                30
-            );
-            if (player.Sees("CloseButton"))
-                player.Tap("CloseButton").Wait(0.6f);
-            else if (player.Sees("OkButton"))
-                player.Tap("OkButton").Wait(1.5f);
-        }
-        player.WaitForScene("HomeScene");
+        player.LeaveResultForHome();
     }
 
     private static PlayerCharacter Own() =>
@@ -133,17 +120,4 @@ public sealed class RankerOpeningPopUpTests : Scenario
 
     private static int TaskRuns() =>
         SceneLoader.FindComponents<BattleDisplayPresenter>().Sum(presenter => presenter.TaskRuns);
-
-    private int Sql(string statement, params (string Name, object Value)[] parameters)
-    {
-        using var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
-        db.Open();
-        using var command = db.CreateCommand();
-        command.CommandText = statement;
-        foreach (var (name, value) in parameters)
-            command.Parameters.AddWithValue(name, value);
-        return statement.TrimStart().StartsWith("SELECT", StringComparison.Ordinal)
-            ? Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture)
-            : command.ExecuteNonQuery();
-    }
 }

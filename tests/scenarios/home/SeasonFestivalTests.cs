@@ -1,5 +1,4 @@
 using Halyn;
-using Microsoft.Data.Sqlite;
 using Tessaly;
 using MatchType = Tessaly.MatchType;
 
@@ -199,11 +198,7 @@ public sealed class SeasonFestivalTests : Scenario
 
     private void ArriveHome(Player player, long season, string name = "Ada")
     {
-        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
-        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial();
+        player.SignUp(shareData: true).FinishTutorial();
         var user = player.Read(() => TessalyManager.Archive.UserId ?? "");
         // The player has climbed beyond the regular ranks and played the season's battles to 1600 points; the English
         // player wears the badge of a hundred wins, the Japanese one the badge of the first kicker's finished training.
@@ -313,18 +308,5 @@ public sealed class SeasonFestivalTests : Scenario
             Path.Combine(Backend.DataDirectory, "switches.json"),
             $$"""{ "clockAdvanceHours": {{hours}} }"""
         );
-    }
-
-    private int Sql(string statement, params (string Name, object Value)[] parameters)
-    {
-        using var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
-        db.Open();
-        using var command = db.CreateCommand();
-        command.CommandText = statement;
-        foreach (var (name, value) in parameters)
-            command.Parameters.AddWithValue(name, value);
-        return statement.TrimStart().StartsWith("SELECT", StringComparison.Ordinal)
-            ? Convert.ToInt32(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture)
-            : command.ExecuteNonQuery();
     }
 }

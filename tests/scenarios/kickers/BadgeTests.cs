@@ -23,7 +23,7 @@ public sealed class BadgeTests : Scenario
     public void A_badge_is_chosen_from_the_sorted_list_and_kept_by_the_server(string culture, string shot)
     {
         using var player = Backend.NewPlayer(culture);
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         var userId = player.Read(() => TessalyManager.Archive.UserId ?? "");
         var earned = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
         Sql(

@@ -19,7 +19,7 @@ public sealed class KickerChangeTests : Scenario
     public void A_refused_kicker_choice_stays_on_the_page_and_goes_again_at_the_next_leave()
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         var userId = player.Read(() => TessalyManager.Archive.UserId ?? "");
         Sql(userId, $"INSERT INTO Kicker SELECT Id, {SecondKicker}, {SecondCostume} FROM Account WHERE UserId = $user");
         Sql(

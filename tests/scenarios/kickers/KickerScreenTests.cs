@@ -41,7 +41,7 @@ public sealed class KickerScreenTests : Scenario
         using var player = Backend.NewPlayer(culture);
         // A bonus as the gear pop-up writes it, in the device's language.
         string Bonus(float value) => value.ToString("0.###%", CultureInfo.GetCultureInfo(culture));
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         // A second kicker in both its costumes, the first wearing three red gears and the second two, and four shared
         // materials; a new start brings them.
         Sql(player, $"INSERT INTO Kicker SELECT Id, 2, {FirstCostume} FROM Account WHERE UserId = $user");

@@ -76,7 +76,7 @@ public sealed class SoloMatchingTests : Scenario
 
     private static void ArriveHome(Player player)
     {
-        Battle.OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
         player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
     }

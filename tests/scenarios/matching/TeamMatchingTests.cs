@@ -229,7 +229,7 @@ public sealed class TeamMatchingTests : Scenario
     public void A_recruit_whose_team_room_the_room_service_refuses_is_told_and_goes_home()
     {
         using var host = Backend.NewPlayer("en-US");
-        Battle.OfflineBattleTests.ArriveHome(host);
+        host.ArriveHome();
         host.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
         host.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
         Backend.FinishTutorial(host);
@@ -348,7 +348,7 @@ public sealed class TeamMatchingTests : Scenario
     public void A_battle_start_that_the_server_refuses_is_told_in_the_battle_room_and_leads_home()
     {
         using var host = Backend.NewPlayer("ja-JP");
-        Battle.OfflineBattleTests.ArriveHome(host);
+        host.ArriveHome();
         host.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
         host.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
         Backend.FinishTutorial(host);

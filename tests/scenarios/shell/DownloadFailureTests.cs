@@ -10,7 +10,7 @@ public sealed class DownloadFailureTests : Scenario
     public void A_download_killed_at_a_third_keeps_every_file_it_had_verified()
     {
         using var player = Backend.NewPlayer();
-        TransferTests.ArriveAtDownload(player);
+        player.SignUp();
         var total = Outdated(player);
         player.Tap("OkButton").WaitFor("DownloadObject");
         player.WaitUntil(() => Percent() >= 33, "a third of the download");
@@ -32,7 +32,7 @@ public sealed class DownloadFailureTests : Scenario
     public void A_server_that_goes_away_in_the_tutorial_sends_the_player_to_the_title_which_waits_for_it()
     {
         using var player = Backend.NewPlayer();
-        TransferTests.ArriveAtDownload(player);
+        player.SignUp();
         player.Tap("OkButton").WaitForScene("TutorialScene");
         Backend.Stop();
         player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");

@@ -11,7 +11,7 @@ public sealed class HomeFieldTests : Scenario
     public void Home_stands_on_its_field_by_day_and_turns_to_night_and_back()
     {
         using var player = Backend.NewPlayer();
-        OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         player.WaitUntil(() => FieldManager.IsInstance() && FieldManager.Instance.Field != null, "the home field");
         player.Shot("fields/fld99999-day-menus", after: 1);
         // Pictures of the stage itself, with the menus' canvases put away for the moment.

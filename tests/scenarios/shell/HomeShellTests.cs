@@ -1,7 +1,6 @@
 using System.Globalization;
 using Engine.Platform;
 using Halyn;
-using Microsoft.Data.Sqlite;
 using Tessaly;
 using Tessaly.Wire.Api;
 
@@ -123,11 +122,7 @@ public sealed class HomeShellTests : Scenario
     public void After_the_practice_battle_the_guidance_leads_a_new_player_through_home_by_touches()
     {
         using var player = Backend.NewPlayer();
-        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
-        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DownloadConfirm").Wait(0.5f);
+        player.SignUp(shareData: true);
         Backend.SetTutorialStatus(player, TutorialProgressStatus.BattleEnd);
         // Only an answer to the home request stamps the time the player was last seen.
         var lastSeen = player.Read(() => TessalyManager.Archive.LastSendOnlineTime);
@@ -321,11 +316,7 @@ public sealed class HomeShellTests : Scenario
     /// </summary>
     private void ArriveHome(Player player, string name, Action? beforeDownload = null, bool waitForHome = true)
     {
-        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
-        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial();
+        player.SignUp(shareData: true).FinishTutorial();
         var userId = player.Read(() => TessalyManager.Archive.UserId);
         Assert.Equal(
             1,
@@ -342,17 +333,6 @@ public sealed class HomeShellTests : Scenario
     {
         player.WaitForWindow("ShopAddItem").Shot(shot, after: 1);
         player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the announcement to close");
-    }
-
-    private int Sql(string statement, params (string Name, string Value)[] parameters)
-    {
-        using var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
-        db.Open();
-        using var command = db.CreateCommand();
-        command.CommandText = statement;
-        foreach (var (parameterName, value) in parameters)
-            command.Parameters.AddWithValue(parameterName, value);
-        return command.ExecuteNonQuery();
     }
 
     private static string CurrentPage() =>

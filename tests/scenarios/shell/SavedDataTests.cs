@@ -10,7 +10,7 @@ public sealed class SavedDataTests : Scenario
     public void Damaged_saved_data_is_kept_aside_and_the_account_comes_back_from_its_backup()
     {
         using var player = Backend.NewPlayer();
-        TransferTests.ArriveAtDownload(player);
+        player.SignUp();
         var userId = player.Read(() => TessalyManager.Archive.UserId);
         var archive = player.Read(() => ArchiveManager.Instance.GetFilePath(ArchiveData.FILE_NAME));
         player.Quit();

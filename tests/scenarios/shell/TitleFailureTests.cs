@@ -13,7 +13,7 @@ public sealed class TitleFailureTests : Scenario
     public void Declining_the_download_returns_to_the_title_and_a_kill_during_it_keeps_the_account()
     {
         using var player = Backend.NewPlayer();
-        TransferTests.ArriveAtDownload(player);
+        player.SignUp();
         var userId = player.Read(() => TessalyManager.Archive.UserId);
         player.Tap("CancelButton").WaitForScene("TitleScene");
 

@@ -10,7 +10,7 @@ public sealed class TransferTests : Scenario
     public void A_second_profile_takes_the_account_over_by_id_and_password_and_a_wrong_password_is_refused()
     {
         using var owner = Backend.NewPlayer();
-        ArriveHome(owner);
+        owner.ArriveHome();
         var ownerId = owner.Read(() => TessalyManager.Archive.UserId);
 
         // The home menu that leads here is not built yet; the window is what it opens.
@@ -47,21 +47,6 @@ public sealed class TransferTests : Scenario
         newcomer.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         newcomer.WaitForWindow("DownloadConfirm").Wait(0.5f).Tap("OkButton").WaitForScene("HomeScene");
         Assert.Equal(ownerId, newcomer.Read(() => TessalyManager.Archive.UserId));
-    }
-
-    internal static void ArriveHome(Player player)
-    {
-        ArriveAtDownload(player);
-        player.FinishTutorial().Tap("OkButton").WaitForScene("HomeScene").CloseDaysNews();
-    }
-
-    internal static void ArriveAtDownload(Player player)
-    {
-        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
-        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DataUsageConfirm").Tap("Disagree").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DownloadConfirm").Wait(0.5f);
     }
 
     private static void ClearField(string name) =>

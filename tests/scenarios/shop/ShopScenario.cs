@@ -24,11 +24,7 @@ public abstract class ShopScenario : Scenario
     // Straight to home after the first run, holding the given items.
     protected void ArriveHome(Player player, params (int Item, int Amount)[] items)
     {
-        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
-        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial();
+        player.SignUp(shareData: true).FinishTutorial();
         player.Tap("OkButton").WaitForScene("HomeScene");
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
         // The day's gift and news greet the player first.

@@ -35,7 +35,7 @@ public sealed class BallTrainingCounterTests : Scenario
     public void Balls_the_keeper_and_the_goal_raise_their_tasks_in_a_ball_battle()
     {
         using var player = Backend.NewPlayer();
-        Scenarios.Battle.OfflineBattleTests.ArriveHome(player);
+        player.ArriveHome();
         player.Do(() =>
         {
             BattleLaunch.IsRequested = true;

@@ -148,11 +148,7 @@ public sealed class TrainingLevelTests : Scenario
     /// </summary>
     private static void ArriveHome(Player player)
     {
-        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
-        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
-        player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DataUsageConfirm").Tap("Disagree").Wait(0.5f).Tap("ConfirmButton");
-        player.WaitForWindow("DownloadConfirm").Wait(0.5f).FinishTutorial().Tap("OkButton").WaitForScene("HomeScene");
+        player.SignUp().FinishTutorial().Tap("OkButton").WaitForScene("HomeScene");
         for (var i = 0; i < 40 && !player.Read(FirstRunEnded); i++)
         {
             if (player.Sees("WindowCloseButton"))
