@@ -102,7 +102,9 @@ public sealed class CustomRoomTests : Scenario
             player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 3);
         foreach (var player in everyone)
             OnlineBattle.WaitAtRoomPace(player, () => SceneManager.IsMainScene("ResultScene"), 60);
-        for (var round = 0; round < 60 && ReportedCount(battleId) < 1; round++)
+        // The result is a request of its own, which the server answers in real time while the frames run faster.
+        var reporting = System.Diagnostics.Stopwatch.StartNew();
+        while (ReportedCount(battleId) < 1 && reporting.Elapsed < TimeSpan.FromSeconds(30))
             guest.Wait(0.2f);
         Assert.Equal(1, ReportedCount(battleId));
         guest.Shot("matching/ja-36-custom-result", after: 4.5f);

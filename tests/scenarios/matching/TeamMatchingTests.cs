@@ -278,7 +278,9 @@ public sealed class TeamMatchingTests : Scenario
         var entryId = host.Read(() =>
             MatchingManager.Instance.GetController<NormalMatchingController>()!.BattleEntryId!
         );
-        for (var round = 0; round < 50 && EntryCause(entryId) is null; round++)
+        // The report is a request of its own, which the server answers in real time while the frames run faster.
+        var reporting = System.Diagnostics.Stopwatch.StartNew();
+        while (EntryCause(entryId) is null && reporting.Elapsed < TimeSpan.FromSeconds(30))
             host.Wait(0.2f);
         Assert.Equal("JoinRoomFailed.32762", EntryCause(entryId));
         host.Shot("matching/en-44-team-room-refused", after: 0.3f);
