@@ -37,6 +37,15 @@ public sealed record BackendOptions
     /// <summary>The matchmaking frontend's port; 0 takes any free port.</summary>
     public int FrontendPort { get; init; }
 
+    /// <summary>
+    /// The region check that home hands to clients, in milliseconds: a region measured within the retry threshold lets
+    /// a player start at once; beyond the playable one, after the retries, the start is refused.
+    /// </summary>
+    public int RetryPingMilliseconds { get; init; } = 150;
+
+    /// <inheritdoc cref="RetryPingMilliseconds"/>
+    public int PlayablePingMilliseconds { get; init; } = 300;
+
     /// <summary>Runs after the modules have added their services, so that a test can replace one.</summary>
     public Action<IServiceCollection>? ReplaceServices { get; init; }
 }

@@ -9,6 +9,7 @@ namespace Tessaly.Backend.Game;
 /// chosen), the dates of the festival's result and that result itself (once). Also the battle log and the festival side choice.
 /// </summary>
 internal sealed class HomeEndpoints(
+    BackendOptions options,
     OperatorSwitches switches,
     RoomRegions regions,
     OperatorGrants grants,
@@ -21,9 +22,7 @@ internal sealed class HomeEndpoints(
 
     private const float BattleStartWaitSeconds = 20;
 
-    // A region within the retry threshold lets the player through at once; -1 would switch a threshold off.
-    private const int PlayablePingMilliseconds = 300;
-    private const int RetryPingMilliseconds = 150;
+    // The measurements of a region check after its first; -1 in a threshold would switch it off.
     private const int PingRetries = 2;
 
     private static readonly float[] ReconnectWaitSeconds = [1, 2, 4];
@@ -94,8 +93,8 @@ internal sealed class HomeEndpoints(
             appFestivalMatchResult = festivals.Rule is { } festival ? FestivalDates(festival, festivals.Shown) : null,
             skeinReconnectWaitTimeList = ReconnectWaitSeconds,
             battleStartWaitTime = BattleStartWaitSeconds,
-            battlePlayablePingThreshold = PlayablePingMilliseconds,
-            battleRetryPingThreshold = RetryPingMilliseconds,
+            battlePlayablePingThreshold = options.PlayablePingMilliseconds,
+            battleRetryPingThreshold = options.RetryPingMilliseconds,
             battleRetryPingMaxCount = PingRetries,
             userNoticeList = TakeNotices(player),
             userBattleReplayNotificationList = replays.Unread(player),

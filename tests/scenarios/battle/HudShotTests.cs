@@ -188,11 +188,16 @@ public sealed class HudShotTests : Scenario
             if (moment.Rule != "any" && moment.Rule != rule || moment.Team is { } needed && needed != team)
                 continue;
             var pictured = only is null || only.Contains(moment.Name);
-            // A row that does not set the clock itself never meets the end of the battle.
+            // A row that does not set the clock itself never meets the end of the battle; under the flag rule the
+            // own team's bots hold still, since a goal of theirs would count towards the three after which the
+            // battle takes no more goal banners.
+            var isFlag = rule == "flag";
             player.Do(() =>
             {
                 if (GameManager.IsGameStarted && GameManager.GameRemainingTime < 20)
                     SetRemaining(150);
+                if (isFlag)
+                    HoldTeamBotsStill();
             });
             if (moment.Arrange is { } arrange)
                 player.Do(arrange);
@@ -586,6 +591,15 @@ public sealed class HudShotTests : Scenario
         });
 
     private static PlayerCharacter Own() => ObjectManager.Instance.GetMainPlayer()!;
+
+    private static void HoldTeamBotsStill()
+    {
+        if (ObjectManager.Instance.GetMainPlayer() is not { } own)
+            return;
+        foreach (var bot in ObjectManager.Instance.GetPlayers())
+            if (bot != null && bot.IsAiPlayer() && bot.TeamType == own.TeamType)
+                bot.EnableAI = false;
+    }
 
     private static GameStartAnimation? StartAnimation() =>
         SceneLoader.FindComponents<GameStartAnimation>().FirstOrDefault();

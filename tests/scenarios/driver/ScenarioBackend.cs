@@ -25,6 +25,9 @@ public sealed class ScenarioBackend : IDisposable
     /// <summary>Bots fill a scenario's battles soon: its clients enter within moments of each other.</summary>
     public static readonly TimeSpan FillAfter = TimeSpan.FromSeconds(4);
 
+    /// <summary>A region measured slower than this stops a start, in milliseconds.</summary>
+    public const int ScenarioPingLimit = 3000;
+
     public ScenarioBackend()
     {
         Start();
@@ -62,6 +65,9 @@ public sealed class ScenarioBackend : IDisposable
             Port = _port,
             FrontendPort = _frontendPort,
             Matchmaking = new() { FillAfter = FillAfter },
+            // A loopback region answers a stepped game only as fast as a busy machine lets it run its frames.
+            RetryPingMilliseconds = ScenarioPingLimit / 2,
+            PlayablePingMilliseconds = ScenarioPingLimit,
         };
         _host = BackendHost.Start(change?.Invoke(options) ?? options);
         Connection = _host.Connection;

@@ -137,7 +137,7 @@ public sealed class BattleTabTests : Scenario
         ArriveHome(player);
         var lastPage = player.Read(() => TessalyManager.Archive.LastSelectBattleRuleIndex);
         // Every region measured slow as home began: the start measures again before it lets the player go.
-        player.Do(() => SlowRegions(999));
+        player.Do(() => SlowRegions(ScenarioBackend.ScenarioPingLimit + 1));
 
         // No region answers now: the start warns, home stays, and nothing is kept.
         Backend.Stop();
