@@ -178,8 +178,15 @@ public sealed class TutorialTests : Scenario
             3
         );
         player.Shot("tutorial/flip-turn-complete", after: 0.5f);
-        for (var i = 0; i < 32; i++)
-            player.Shot($"tmp/t{i:00}", after: 0.25f);
+
+        // The next lesson plays on another stage: the screen stays dark while its field is set, a second and no more.
+        player.WaitUntil(() => !Presenter()!.Model!.VisibleScreen.CurrentValue, "the stage change to darken", 10);
+        var darkened = player.Read(() => TimeManager.GetGlobalTimer().Time);
+        player.WaitUntil(() => Presenter()!.Model!.VisibleScreen.CurrentValue, "the next stage to show", 5);
+        var dark = player.Read(() => TimeManager.GetGlobalTimer().Time) - darkened;
+        Assert.True(dark <= 1.5f, $"The screen stayed dark for {dark:0.00} s between the lessons.");
+        WaitForLesson(player, InGameTutorialStateType.CatchCrystal);
+        player.Shot("tutorial/catch-crystal-task", after: 1);
     }
 
     private static void PlayMovementLessons(Player player)
