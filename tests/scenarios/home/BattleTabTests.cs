@@ -82,14 +82,17 @@ public sealed class BattleTabTests : Scenario
         Assert.True(player.Read(() => TessalyManager.Archive.HomeInfo.IsDefaultBattle));
     }
 
-    [Fact]
-    public void A_festival_weekend_adds_its_page_and_rests_the_ranker_battles()
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    public void A_festival_weekend_adds_its_page_and_rests_the_ranker_battles(string culture)
     {
+        var tag = culture[..2];
         // The operator's clock on to the coming Saturday noon, when the week's festival runs.
         var now = DateTimeOffset.UtcNow.ToOffset(TimeSpan.FromHours(9));
         var saturday = now.Date.AddDays(((int)DayOfWeek.Saturday - (int)now.DayOfWeek + 7) % 7).AddHours(12);
         var hours = Math.Max(0, (int)Math.Ceiling((saturday - now.DateTime).TotalHours));
-        using var player = Backend.NewPlayer();
+        using var player = Backend.NewPlayer(culture);
         File.WriteAllText(
             Path.Combine(Backend.DataDirectory, "switches.json"),
             $$"""{ "clockAdvanceHours": {{hours}} }"""
@@ -114,15 +117,18 @@ public sealed class BattleTabTests : Scenario
         Assert.Equal("Festival", player.Read(() => Front()?.MatchType.ToString() ?? ""));
         var team = player.Read(() => MasterManager.Instance.FestivalTeamMaster.Values[0].Name);
         Assert.Contains(team, player.Read(() => Sight.Texts("FestivalView")));
-        player.Shot("battletab/en-07-festival", after: 0.4f);
+        player.Shot($"battletab/{tag}-07-festival", after: 0.4f);
 
         // The ranker page rests while the festival runs, and so does its start button.
         player.Tap("Carousel/LeftButton").Wait(0.6f);
-        Assert.Contains("festival", player.Read(() => LockReason()), StringComparison.Ordinal);
+        Assert.Equal(
+            player.Read(() => LocalizeManager.GetText("battleTab.lockedFestival")),
+            player.Read(() => LockReason())
+        );
         Assert.False(
             player.Read(() => Engine.Scenes.SceneLoader.FindComponents<BattleStartButton>().Single().IsPlayable)
         );
-        player.Shot("battletab/en-08-ranker-resting", after: 0.4f);
+        player.Shot($"battletab/{tag}-08-ranker-resting", after: 0.4f);
     }
 
     [Fact]
@@ -219,6 +225,17 @@ public sealed class BattleTabTests : Scenario
         player.Tap("Carousel/LeftButton").Wait(0.6f).Shot($"battletab/{tag}-01-ranker", after: 0.3f);
         player.Tap("Carousel/RightButton").Wait(0.6f);
         player.Tap("Carousel/RightButton").Wait(0.6f).Shot($"battletab/{tag}-02-custom", after: 0.3f);
+
+        // The custom page's way to the rule editor, through the code input; the editor turns to the next rule, and the
+        // back key closes it.
+        Matching.CustomRoomTests.EnterCode(player, "InviteButton");
+        player.Tap("CustomMatchButton").WaitForWindow("RuleCustom").Wait(0.5f);
+        player.Shot($"battletab/{tag}-03-custom-rules", after: 0.3f);
+        var first = player.TextOf("Body/RulePicker");
+        player.Tap("Body/RulePicker/Next").Wait(0.6f);
+        Assert.NotEqual(first, player.TextOf("Body/RulePicker"));
+        player.Shot($"battletab/{tag}-03-custom-rules-next", after: 0.3f);
+        player.Back().WaitUntil(() => !Sight.HasComponent(nameof(RuleCustomWindow)), "the editor to close");
     }
 
     /// <summary>

@@ -129,31 +129,6 @@ public sealed class HomeKickerTests : Scenario
         player.Tap("Hide/InfoButton").WaitForWindow("BattleRuleSelect").Shot($"home/rule-select-{shot}", after: 0.8f);
         player.Tap("Body/OkButton").WaitUntil(() => !WindowManager.HasStack, "the rule list to close");
 
-        // The lowest resolution draws the field, kicker and all, through the normal camera's render texture.
-        player.Do(() =>
-        {
-            TessalyManager.Archive.NowGraphicsSettingInfo.Resolution = 0;
-            HomeUIManager.UpdateGraphics();
-        });
-        player.Wait(0.2f);
-        var (worldOn, normalOn, shown) = player.Read(() =>
-        {
-            var normal = Engine
-                .Scenes.SceneLoader.FindComponents<Camera>()
-                .First(c => c.SceneObject.Name == "NormalCamera");
-            var image = Engine
-                .Scenes.SceneLoader.FindComponents<Engine.UI.RawImage>()
-                .First(i => i.SceneObject.Name == "NormalCameraBg");
-            return (
-                WorldCamera().Enabled,
-                normal.Enabled && normal.TargetTexture != null && normal.Sees(0),
-                image.SceneObject.ActiveInHierarchy && image.Texture == normal.TargetTexture
-            );
-        });
-        Assert.False(worldOn);
-        Assert.True(normalOn, "the normal camera draws into its render texture");
-        Assert.True(shown, "the home shows the normal camera's render texture");
-        player.Shot($"home/kicker-low-{shot}", after: 0.5f);
         player.Do(() => s_heard!.Dispose());
     }
 

@@ -22,9 +22,20 @@ public sealed class HomePopUpTests : Scenario
     // weeks from day 4.
     private static readonly DateTimeOffset DayZero = new(1970, 1, 1, 4, 0, 0, TimeSpan.FromHours(9));
 
-    [Fact]
-    public void The_backends_notices_pop_up_in_order_each_once_and_the_news_again_a_day_later()
+    private bool _isBackKey;
+
+    // The Japanese player closes every window of the queue with the device back key, which acts as its button.
+    [Theory]
+    [InlineData("en-US", "en", false)]
+    [InlineData("ja-JP", "ja", true)]
+    public void The_backends_notices_pop_up_in_order_each_once_and_the_news_again_a_day_later(
+        string culture,
+        string shot,
+        bool isBackKey
+    )
     {
+        _isBackKey = isBackKey;
+
         // Noon of the next fifth day of a week: no festival runs, the last one is counted, a season runs past its first
         // hours, and the season before it is final.
         var today = (long)Math.Floor((DateTimeOffset.UtcNow - DayZero).TotalDays);
@@ -36,7 +47,7 @@ public sealed class HomePopUpTests : Scenario
         var festival = (day - 1) / 7;
         var season = (day - 4) / 14;
 
-        using var player = Backend.NewPlayer();
+        using var player = Backend.NewPlayer(culture);
         player.SignUp().FinishTutorial();
         var userId = player.Read(() => TessalyManager.Archive.UserId ?? "");
         // Ada has climbed beyond the regular ranks, saw the last season running, played it and took a side in
@@ -84,37 +95,38 @@ public sealed class HomePopUpTests : Scenario
         player.Wait(1).Tap("LoginBonusView/Root/OkButton");
         var opened = new List<string> { "LoginBonus" };
         // A player of the ranker match is shown the day's rules.
-        player.WaitForWindow("RankerMatchSchedule").Shot("home/popup-1-schedule-en", after: 0.5f);
+        player.WaitForWindow("RankerMatchSchedule").Shot($"home/popup-1-schedule-{shot}", after: 0.5f);
         opened.Add("RankerMatchSchedule");
-        player.Tap("RankerMatchScheduleWindow/Body/OkButton");
+        Close(player, "RankerMatchScheduleWindow/Body/OkButton");
 
-        // The disconnect warning comes next; its OK tells the server, which then stops telling.
-        player.WaitForWindow("BattleDisconnectWarning").Shot("home/popup-2-disconnect-en");
+        // The disconnect warning comes next; its OK (or the back key) tells the server, which then stops telling.
+        player.WaitForWindow("BattleDisconnectWarning").Shot($"home/popup-2-disconnect-{shot}");
         opened.Add("BattleDisconnectWarning");
-        player.Tap("Body/OkButton");
+        Close(player, "Body/OkButton");
         // The notices follow in the order they were sent, one window after the other.
         foreach (var title in new[] { "Maintenance", "Thank you" })
         {
             player.WaitUntil(() => Sight.Texts("Header/Title").Contains(title), $"the notice {title}");
-            player.Shot($"home/popup-notice-{opened.Count}-en", after: 0.5f);
+            player.Shot($"home/popup-notice-{opened.Count}-{shot}", after: 0.5f);
             opened.Add(title);
-            player.Tap("WindowCloseButton");
+            Close(player, "WindowCloseButton");
         }
         // The festival's result, with the side's rewards.
-        player.WaitForWindow("FestivalResult").Shot("home/popup-5-festival-result-en", after: 0.6f);
+        player.WaitForWindow("FestivalResult").Shot($"home/popup-5-festival-result-{shot}", after: 0.6f);
         opened.Add("FestivalResult");
-        player.Tap("FestivalResultWindow/Body/ExecuteButton");
+        Close(player, "FestivalResultWindow/Body/ExecuteButton");
         // The season has turned: the new one explains itself, then the last one's result, closed without the ranking.
-        ReadSeasonPages(player);
+        ReadSeasonPages(player, shot);
         opened.Add("SeasonStart");
-        player.WaitForWindow("SeasonRankingResult").Shot("home/popup-6-season-result-en", after: 0.6f);
+        player.WaitForWindow("SeasonRankingResult").Shot($"home/popup-6-season-result-{shot}", after: 0.6f);
         opened.Add("SeasonRankingResult");
-        player.Tap("WindowCloseButton");
+        Close(player, "WindowCloseButton");
         // The replays on air, one window each; the queue stops at the first, and the chain goes on by itself.
-        player.WaitForWindow("ReplayReward").Shot("home/popup-7-replay-en", after: 0.6f).Tap("WindowCloseButton");
-        player.WaitForWindow("ReplayReward").Shot("home/popup-8-replay-second-en", after: 0.6f);
+        player.WaitForWindow("ReplayReward").Shot($"home/popup-7-replay-{shot}", after: 0.6f);
+        Close(player, "WindowCloseButton");
+        player.WaitForWindow("ReplayReward").Shot($"home/popup-8-replay-second-{shot}", after: 0.6f);
         opened.Add("ReplayReward");
-        player.Tap("WindowCloseButton");
+        Close(player, "WindowCloseButton");
         player.WaitUntil(() => QueueRuns() > 0 && WindowManager.IsCloseFrame, "the end of the replays");
         Assert.False(player.Read(() => Sight.HasComponent(nameof(InfoWindow))), "the news waits for the next run");
         Assert.Equal(
@@ -144,10 +156,10 @@ public sealed class HomePopUpTests : Scenario
         player.Tap("BattleButton").WaitUntil(() => CurrentPage() == "Battle", "the Battle page");
         player.WaitForWindow("ShopAddItem").Wait(0.5f);
         Assert.Equal([FlashSale], player.Read(() => TessalyManager.Archive.ShowedDisplayLimitProductPopIds.ToArray()));
-        player.Tap("ShopAddItemWindow/WindowCloseButton");
+        Close(player, "ShopAddItemWindow/WindowCloseButton");
         player.WaitForWindow("Info").Wait(1);
-        player.Shot("home/popup-9-news-en");
-        player.Tap("WindowCloseButton");
+        player.Shot($"home/popup-9-news-{shot}");
+        Close(player, "WindowCloseButton");
         player.WaitUntil(() => QueueRuns() > runs && WindowManager.IsCloseFrame, "the end of the pop-ups");
 
         // A new start the same day asks the server again: nothing is told twice.
@@ -172,25 +184,29 @@ public sealed class HomePopUpTests : Scenario
         player.WaitForScene("HomeScene");
         player.WaitUntil(() => Sight.HasComponent(nameof(LoginBonusView)), "the next day's login gift");
         player.Wait(1).Tap("LoginBonusView/Root/OkButton");
-        player.WaitForWindow("RankerMatchSchedule").Wait(0.5f).Tap("RankerMatchScheduleWindow/Body/OkButton");
-        player.WaitForWindow("Info").Shot("home/popup-next-day-news-en", after: 1);
-        player.Tap("WindowCloseButton");
+        player.WaitForWindow("RankerMatchSchedule").Wait(0.5f);
+        Close(player, "RankerMatchScheduleWindow/Body/OkButton");
+        player.WaitForWindow("Info").Shot($"home/popup-next-day-news-{shot}", after: 1);
+        Close(player, "WindowCloseButton");
         player.WaitUntil(() => QueueRuns() > 0 && WindowManager.IsCloseFrame, "the end of the next day's pop-ups");
         Assert.NotEqual(carouselBefore, player.Read(CarouselSessions));
     }
 
     // The new season explains itself, page by page; the player turns them to the last, whose close button ends it.
-    private static void ReadSeasonPages(Player player)
+    private void ReadSeasonPages(Player player, string shot)
     {
-        player.WaitForWindow("SeasonStart").Shot("home/popup-season-start-en", after: 0.6f);
+        player.WaitForWindow("SeasonStart").Shot($"home/popup-season-start-{shot}", after: 0.6f);
         for (var page = 0; page < 8 && player.Read(() => Sight.HasComponent(nameof(SeasonStartWindow))); page++)
         {
             if (player.Sees("SeasonStartWindow/WindowCloseButton"))
-                player.Tap("SeasonStartWindow/WindowCloseButton").Wait(0.5f);
+                Close(player, "SeasonStartWindow/WindowCloseButton").Wait(0.5f);
             else
                 player.Tap("Pages/RightButton").Wait(0.5f);
         }
     }
+
+    // A window's button, or the device back key that acts as it.
+    private Player Close(Player player, string button) => _isBackKey ? player.Back() : player.Tap(button);
 
     private static string CurrentPage() =>
         HomeUIManager.IsInstance() && HomeUIManager.Instance.DisplayManager.CurrentDisplay is { } current

@@ -54,6 +54,25 @@ public sealed class HomeSettingsTests : Scenario
         Assert.True(middle > silent && middle < loud, $"level 2 lies between ({silent} < {middle} < {loud})");
         Assert.Equal(0.5f, player.Read(AudioManager.GetFixedVolumeBgm), 3);
 
+        // The controls: the left-hand layout, the longest swipe reach, the shortest flick, a reversed flick and no lock-on
+        // by tap, each written at once.
+        foreach (
+            var node in new[]
+            {
+                "BattleSetting/RightHand/Buttons/Option0",
+                "BattleSetting/SwipeSensitivity/Buttons/Option4",
+                "BattleSetting/FlickSensitivity/Buttons/Option0",
+                "BattleSetting/ReverseHorizontalFlick/Buttons/Option0",
+                "BattleSetting/TapLockOnRow/Switch",
+            }
+        )
+        {
+            ScrollTo(player, node);
+            player.Tap(node).Wait(0.2f);
+        }
+        Assert.Equal((0, 4, 0, 0, false), player.Read(Controls));
+        player.Shot($"home/settings-controls-{shot}");
+
         // Graphics: the low level draws the screen at fewer pixels than the high one.
         ScrollTo(player, "GraphicSetting/Graphic/Buttons/Option2");
         player.Tap("GraphicSetting/Graphic/Buttons/Option2");
@@ -62,6 +81,16 @@ public sealed class HomeSettingsTests : Scenario
         var low = player.Read(() => ScreenManager.Scale);
         Assert.True(low < high, $"the low level's screen scale {low} is below the high one's {high}");
         player.Shot($"home/settings-graphics-{shot}");
+        // The custom level opens its own switches: its lowest resolution draws at the low level's scale, and its bloom
+        // turned off stays off in its own record, whatever preset is chosen after.
+        player.Tap("GraphicSetting/Graphic/Buttons/Option3");
+        ScrollTo(player, "GraphicSetting/GraphicBase/BloomRow/Switch");
+        player.Tap("GraphicSetting/GraphicBase/Resolution/Buttons/Option0");
+        player.Tap("GraphicSetting/GraphicBase/BloomRow/Switch").Wait(0.2f);
+        Assert.Equal(low, player.Read(() => ScreenManager.Scale), 3);
+        player.Shot($"home/settings-graphics-custom-{shot}");
+        player.Tap("GraphicSetting/Graphic/Buttons/Option2").Tap("GraphicSetting/Graphic/Buttons/Option0");
+        Assert.Equal((0, false), player.Read(CustomGraphics));
 
         ScrollTo(player, "PushSetting/CapsuleRow/Switch");
         player.Tap("PushSetting/CapsuleRow/Switch").Tap("PushSetting/BallShootRow/Switch");
@@ -74,10 +103,36 @@ public sealed class HomeSettingsTests : Scenario
         player.Shot($"home/settings-language-list-{shot}", after: 0.8f);
         player.Back().WaitForWindow("OutGameSetting");
 
-        // Closing saves; a new start brings back the levels, the switches and the volume they set.
-        player
-            .Tap("WindowCloseButton")
-            .WaitUntil(() => !Sight.HasComponent(nameof(OutGameSettingWindow)), "the close");
+        // Closing saves, by the close button or, for the Japanese player, by the back key; a new start brings back the
+        // levels, the switches and the volume they set.
+        if (shot == "ja")
+            player.Back();
+        else
+            player.Tap("WindowCloseButton");
+        player.WaitUntil(() => !Sight.HasComponent(nameof(OutGameSettingWindow)), "the close");
+
+        // The menu comes back under it, and closes by the back key. The low level draws the field, kicker and all,
+        // through the normal camera's render texture, with the world camera off.
+        player.WaitForWindow("Menu").Wait(0.5f).Back();
+        player.WaitUntil(() => !WindowManager.HasStack, "home without windows").Wait(0.5f);
+        var (worldOn, normalOn, shown) = player.Read(() =>
+        {
+            var normal = Engine
+                .Scenes.SceneLoader.FindComponents<Engine.Graphics.Camera>()
+                .First(c => c.SceneObject.Name == "NormalCamera");
+            var image = Engine
+                .Scenes.SceneLoader.FindComponents<Engine.UI.RawImage>()
+                .First(i => i.SceneObject.Name == "NormalCameraBg");
+            return (
+                HomeUIManager.Instance.GetWorldCamera().Enabled,
+                normal.Enabled && normal.TargetTexture != null && normal.Sees(0),
+                image.SceneObject.ActiveInHierarchy && image.Texture == normal.TargetTexture
+            );
+        });
+        Assert.False(worldOn);
+        Assert.True(normalOn, "the normal camera draws into its render texture");
+        Assert.True(shown, "the home shows the normal camera's render texture");
+        player.Shot($"home/kicker-low-{shot}", after: 0.5f);
         player.Quit();
         player.Start().WaitForScene("TitleScene");
         Assert.Equal(
@@ -95,6 +150,8 @@ public sealed class HomeSettingsTests : Scenario
             })
         );
         Assert.Equal(0.5f, player.Read(AudioManager.GetVolumeBgm), 3);
+        Assert.Equal((0, 4, 0, 0, false), player.Read(Controls));
+        Assert.Equal((0, false), player.Read(CustomGraphics));
     }
 
     [Fact]
@@ -147,7 +204,13 @@ public sealed class HomeSettingsTests : Scenario
             );
             player.Tap($"{row}/LanguageButton").WaitForWindow("LanguageChangeConfirm");
             if (isFirst)
-                player.Shot("home/settings-language-confirm-en");
+            {
+                // The back key turns the question down and leads back to the list, in the language shown.
+                player.Back().WaitForWindow("LanguageList").Wait(0.5f);
+                Assert.Equal(LanguageType.English, player.Read(() => LocalizeManager.LanguageType));
+                player.Tap($"{row}/LanguageButton").WaitForWindow("LanguageChangeConfirm");
+            }
+            player.Shot($"home/settings-language-confirm-{shown}");
             player.Tap("ExecuteButton").WaitForScene("TitleScene");
             Assert.Equal(language, player.Read(() => LocalizeManager.LanguageType));
             Assert.Equal(random, player.Read(() => LocalizeManager.GetText("common.random")));
@@ -210,6 +273,24 @@ public sealed class HomeSettingsTests : Scenario
         player.Wait(0.5f).Do(() => s_heard!.Clear());
         player.Tap(node).Wait(0.5f);
         return player.Read(() => s_heard!.Rms());
+    }
+
+    private static (int, int, int, int, bool) Controls()
+    {
+        var battle = TessalyManager.Archive.BattleSetting;
+        return (
+            battle.RightHand,
+            battle.SwipeSensitivity,
+            battle.FlickSensitivity,
+            battle.ReverseHorizontalFlick,
+            battle.IsTapLockOn
+        );
+    }
+
+    private static (int, bool) CustomGraphics()
+    {
+        var custom = TessalyManager.Archive.CustomGraphicSetting;
+        return ((int)custom.Resolution, custom.Bloom);
     }
 
     private static (bool, bool, bool) PushFlags()

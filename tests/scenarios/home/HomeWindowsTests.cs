@@ -59,8 +59,10 @@ public sealed class HomeWindowsTests : Scenario
         player.Tap("ExecuteButton").WaitUntil(() => !Sight.HasComponent(nameof(NameEditWindow)), "the edit's close");
         Assert.Equal("Skylark123", player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name));
 
-        // The same name again is no change, so the day's wait does not refuse it.
-        OpenNameEdit(player);
+        // The same name again is no change, so the day's wait does not refuse it. The profile shows the new name.
+        OpenProfile(player);
+        Assert.Equal("Skylark123", player.TextOf("ProfileWindow/Body/Head/UserName"));
+        OpenNameEdit(player, $"home/profile-{shot}");
         player.Tap("ExecuteButton").WaitUntil(() => !Sight.HasComponent(nameof(NameEditWindow)), "the edit's close");
 
         // Another name on the same day: the rules, and back to the edit with the text kept.
@@ -197,12 +199,19 @@ public sealed class HomeWindowsTests : Scenario
     }
 
     // The header's profile, and the pencil by the name; a closed edit brings the profile back.
-    private static void OpenNameEdit(Player player)
+    private static void OpenNameEdit(Player player, string? profileShot = null)
+    {
+        OpenProfile(player);
+        if (profileShot != null)
+            player.Shot(profileShot, after: 0.5f);
+        player.Tap("ProfileWindow/NameEditButton").WaitForWindow("NameEdit").Wait(0.5f);
+    }
+
+    private static void OpenProfile(Player player)
     {
         player.Wait(0.5f);
         if (!player.Read(() => Sight.HasComponent(nameof(ProfileWindow))))
             player.Tap("Profile").WaitForWindow("Profile").Wait(0.5f);
-        player.Tap("ProfileWindow/NameEditButton").WaitForWindow("NameEdit").Wait(0.5f);
     }
 
     private static string ServerMessage(string culture, string english, string japanese) =>

@@ -49,7 +49,7 @@ public sealed class RankerOpeningPopUpTests : Scenario
         );
         player.Shot($"home/popup-rank-up-s-{shot}", after: 2.5f);
         opened.Add(nameof(RankUpWindow));
-        player.Tap("RankUpWindow/Body/CloseButton");
+        Close(player, "RankUpWindow/Body/CloseButton", shot);
 
         player.WaitForWindow("AndroidReview").Wait(0.8f);
         player.Shot($"home/popup-review-{shot}", after: 0.3f);
@@ -59,12 +59,12 @@ public sealed class RankerOpeningPopUpTests : Scenario
         player.WaitForWindow("BattleRuleOpen").Wait(0.8f);
         player.Shot($"home/popup-rule-open-{shot}", after: 0.3f);
         opened.Add(nameof(BattleRuleOpenWindow));
-        player.Tap("BattleRuleOpenWindow/Body/OkButton");
+        Close(player, "BattleRuleOpenWindow/Body/OkButton", shot);
 
         player.WaitForWindow("RankerMatchOpen").Wait(0.8f);
         player.Shot($"home/popup-ranker-open-{shot}", after: 0.3f);
         opened.Add(nameof(RankerMatchOpenWindow));
-        player.Tap("RankerMatchOpenWindow/Body/OkButton");
+        Close(player, "RankerMatchOpenWindow/Body/OkButton", shot);
         Assert.Equal(
             [
                 nameof(RankUpWindow),
@@ -76,9 +76,19 @@ public sealed class RankerOpeningPopUpTests : Scenario
         );
 
         // The opened ranker battles bring their schedule; then the battle's replay on air ends the run.
-        player.WaitForWindow("RankerMatchSchedule").Wait(0.5f).Tap("RankerMatchScheduleWindow/Body/OkButton");
+        player.WaitForWindow("RankerMatchSchedule").Wait(0.5f);
+        Close(player, "RankerMatchScheduleWindow/Body/OkButton", shot);
         player.WaitForWindow("ReplayReward").CloseReplayRewards();
         player.WaitUntil(() => TaskRuns() > 0 && WindowManager.IsCloseFrame, "the end of the run");
+    }
+
+    // The Japanese player answers the windows with the device back key, which acts as their button.
+    private static void Close(Player player, string button, string shot)
+    {
+        if (shot == "ja")
+            player.Back();
+        else
+            player.Tap(button);
     }
 
     // A regular bot battle, won: the player's side holds the crystals that lie free when the clock runs out.

@@ -295,6 +295,11 @@ public sealed class HomeShellTests : Scenario
         }
         player.Tap("MenuButton").WaitForWindow("Menu").Shot($"home/{tag}-menu", after: 0.6f);
         player.Tap("OtherButton").WaitForWindow("MenuOther").Shot($"home/{tag}-menu-other", after: 0.6f);
+        // The back key leads out of the menu, from the last page to Battle, and there asks whether to quit.
+        player.Back().WaitForWindow("Menu").Wait(0.5f).Back();
+        player.WaitUntil(() => !WindowManager.HasStack, "the menu to close", 5);
+        player.Wait(0.5f).Back().WaitUntil(() => CurrentPage() == "Battle", "the Battle page after the back key");
+        player.Wait(0.5f).Back().WaitForWindow("Common").Shot($"home/{tag}-quit-confirm", after: 0.6f);
     }
 
     [Fact]
