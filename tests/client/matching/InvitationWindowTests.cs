@@ -87,6 +87,47 @@ public sealed class InvitationWindowTests : UITest
         Shot("matching/invitation-empty");
     }
 
+    // The regular rules take turns through the day; the crystal battle stays open to a player of any rank.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(10)]
+    [InlineData(18)]
+    public void A_new_team_for_friends_offers_the_regular_crystal_battle_at_every_hour(int jstHour)
+    {
+        TimeManager.Instance.ServerUnixTime = new DateTimeOffset(
+            2026,
+            12,
+            30,
+            jstHour,
+            30,
+            0,
+            TimeSpan.FromHours(9)
+        ).ToUnixTimeSeconds();
+        var masters = MasterManager.Instance;
+        Fill(
+            masters.BattleRuleMaster,
+            """
+            {"id":1,"matchType":1,"battleRuleType":1,"startDatetime":"2026-01-01T00:00:00+09:00","endDatetime":"2999-12-31T00:00:00+09:00"},
+            {"id":2,"matchType":1,"battleRuleType":2,"startDatetime":"2026-01-01T00:00:00+09:00","endDatetime":"2999-12-31T00:00:00+09:00"},
+            {"id":3,"matchType":1,"battleRuleType":3,"startDatetime":"2026-01-01T00:00:00+09:00","endDatetime":"2999-12-31T00:00:00+09:00"}
+            """
+        );
+        Fill(
+            masters.RegularMatchBattleScheduleMaster,
+            """
+            {"id":1,"groupId":1,"seasonMatchBattleRuleType":-1,"startTime":"00:00:00","endTime":"08:00:00","battleRuleId":1},
+            {"id":2,"groupId":1,"seasonMatchBattleRuleType":-1,"startTime":"08:00:00","endTime":"16:00:00","battleRuleId":2},
+            {"id":3,"groupId":1,"seasonMatchBattleRuleType":-1,"startTime":"16:00:00","endTime":"00:00:00","battleRuleId":3}
+            """
+        );
+        Assert.False(TessalyManager.Archive.UserBattleRankListInfo.IsOpenRankerMatch);
+        var window = WindowManager.CreateWindow<InvitationMatchConfirmWindow>(window => window.SetData(["ann"]));
+        Settle();
+        var offered = Assert.Single(window.OfferedRules);
+        Assert.Equal((MatchType.Regular, BattleRuleType.Scramble50), (offered.MatchType, offered.BattleRuleType));
+        Assert.Same(offered, window.SelectedRule);
+    }
+
     private void TapButton(InviteListCellView row)
     {
         var button = row.Transform.Find("Button") as RectTransform;
@@ -96,6 +137,15 @@ public sealed class InvitationWindowTests : UITest
         Step();
         Engine.Platform.RawInput.Release(0, point);
         Step();
+    }
+
+    private static void Fill<T>(TMasterBase<T> table, string rows)
+        where T : MasterData, new()
+    {
+        table.Clear();
+        foreach (var row in MasterManager.ReadMasterDataFromJsonContents<T>($"[{rows}]"))
+            table.Add(row);
+        table.OnLoadComplete();
     }
 
     private static RectTransform Any(string name) =>

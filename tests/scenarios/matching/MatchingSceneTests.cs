@@ -59,6 +59,52 @@ public sealed class MatchingSceneTests : Scenario
         player.Shot($"matching/{tag}-01-code-typed", after: 0.3f);
     }
 
+    // The smallest and the largest custom room: each side's places, and eight seats for spectators beyond them.
+    [Theory]
+    [InlineData("en-US", "Vs1", 1)]
+    [InlineData("ja-JP", "Vs4", 4)]
+    public void A_custom_room_of_one_to_four_a_side_opens_with_its_places_and_tells_its_settings(
+        string culture,
+        string size,
+        int perSide
+    )
+    {
+        using var player = Backend.NewPlayer(culture);
+        var tag = culture[..2];
+        ArriveHome(player);
+        Backend.FinishTutorial(player);
+        CustomRoomTests.Rename(player, tag == "ja" ? "Kaede" : "Aria");
+        CustomRoomTests.EnterCode(player, "InviteButton");
+        player.Tap("CustomMatchButton").WaitForWindow("RuleCustom").Wait(0.5f);
+        player.Tap($"Sizes/{size}").Tap("Switches/Ai/Switch").Wait(0.2f);
+        player.Shot($"matching/{tag}-30-custom-rules-{size.ToLowerInvariant()}", after: 0.3f);
+        player.Tap("Body/CreateButton");
+        player.WaitUntil(() => CustomRoomTests.IsInCustomRoom(1), "the own custom room", 30);
+        Assert.Equal(2 * perSide + 8, player.Read(() => SkeinManager.GetCurrentRoom()!.MaxPlayers));
+        var places = player.Read(() =>
+            Engine
+                .Scenes.SceneLoader.FindComponents<MatchingEmptyView>()
+                .Count(view => view.SceneObject.ActiveInHierarchy)
+        );
+        Assert.Equal(2 * perSide, places);
+        player.Shot($"matching/{tag}-32-custom-room-{size.ToLowerInvariant()}", after: 0.5f);
+
+        // The header's information button tells the room's settings as they were chosen.
+        player.Tap("CustomInfoButton").WaitForWindow("CustomMatchInfo");
+        Assert.Contains($"{perSide} vs {perSide}", player.Read(() => Sight.Texts("CustomMatchInfoWindow")));
+        player.Shot($"matching/{tag}-3b-custom-info", after: 0.5f);
+        player.Tap("CustomMatchInfoWindow/WindowCloseButton");
+        player.WaitUntil(() => WindowManager.IsCloseFrame, "the settings closed");
+
+        // Back leaves the room for the code input.
+        player.Tap("BackButton");
+        player.WaitUntil(
+            () => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode) && !SkeinManager.IsJoinedRoom(),
+            "the code input",
+            20
+        );
+    }
+
     [Fact]
     public void A_recruiting_player_waits_in_the_team_room_under_the_code_with_the_stamp_palette()
     {
@@ -254,6 +300,6 @@ public sealed class MatchingSceneTests : Scenario
 
     internal static int PopStamps() => Engine.Scenes.SceneLoader.FindComponents<PopStampView>().Count;
 
-    private static InvitationNoticeView Badge() =>
+    internal static InvitationNoticeView Badge() =>
         Engine.Scenes.SceneLoader.FindComponents<InvitationNoticeView>().Single();
 }

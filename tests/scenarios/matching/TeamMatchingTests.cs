@@ -325,6 +325,58 @@ public sealed class TeamMatchingTests : Scenario
         Assert.False(host.Read(() => Sight.HasComponent("ErrorWindow")));
     }
 
+    [Fact]
+    public void A_team_made_from_home_for_chosen_friends_invites_them_and_a_friend_joins_it_from_its_badge()
+    {
+        using var host = Backend.NewPlayer("ja-JP");
+        using var friend = Backend.NewPlayer("en-US");
+        Player[] both = [host, friend];
+        CustomRoomTests.ArriveHomeTogether(Backend, both);
+        CustomRoomTests.Rename(host, "Kaede");
+        CustomRoomTests.Rename(friend, "Aria");
+        var friendId = friend.Read(() => TessalyManager.Archive.UserId ?? "");
+        host.Do(() => NetworkManager.SendRequest(new FollowAddRequest(friendId, null, null))).Wait(0.5f);
+
+        // Home's badge opens the invitations on the friends tab; choosing the friend brings the button that goes on
+        // to the new team's battle, and its confirmation makes the team.
+        host.Tap("InvitationNotice/Button").WaitForWindow("InvitationMatch");
+        Assert.False(host.Sees("InvitationMatchWindow/Body/ExecuteButton"));
+        host.WaitFor("InviteListCellView/Button").Tap("InviteListCellView/Button");
+        host.WaitFor("InvitationMatchWindow/Body/ExecuteButton").Shot("matching/ja-48-invite-friends", after: 0.5f);
+        host.Tap("InvitationMatchWindow/Body/ExecuteButton").WaitForWindow("InvitationMatchConfirm");
+        host.WaitUntil(
+            () =>
+                Engine.Scenes.SceneLoader.FindComponents<InvitationMatchConfirmWindow>().Single().SelectedRule != null,
+            "a rule to play"
+        );
+        host.Shot("matching/ja-49-invite-confirm", after: 0.5f);
+        // A tap that finds the regions due to be measured again ends with the measuring; the player taps again.
+        for (var tap = 0; tap < 3 && host.Sees("InvitationMatchConfirmWindow/Body/ConfirmButton"); tap++)
+            host.Tap("InvitationMatchConfirmWindow/Body/ConfirmButton").Wait(2);
+        host.WaitUntil(
+            () => SceneManager.IsMainScene("MatchingScene") && !SceneManager.IsChangeScene() && IsInTeamRoom(1),
+            "the new team's room",
+            40
+        );
+
+        // The invitation reaches the friend's home as the badge's balloon, and its Join leads into the team.
+        friend.WaitUntil(() => MatchingSceneTests.Badge().IsShow, "the invitation's balloon", 20);
+        friend.Shot("matching/en-28-invitation-balloon", after: 0.3f);
+        friend.Tap("Balloon/Invite").WaitForWindow("InvitationMatch");
+        friend.WaitFor("InvitationMatchCellView/JoinButton").Shot("matching/en-29-invitations", after: 0.5f);
+        for (var tap = 0; tap < 3 && friend.Sees("InvitationMatchCellView/JoinButton"); tap++)
+            friend.Tap("InvitationMatchCellView/JoinButton").Wait(2);
+        friend.WaitUntil(
+            () => SceneManager.IsMainScene("MatchingScene") && !SceneManager.IsChangeScene() && IsInTeamRoom(2),
+            "the host's team room by the invitation",
+            40
+        );
+        foreach (var player in both)
+            player.WaitUntil(() => TeamCells() == 2, "both members in the team wait", 10);
+        Assert.Equal(host.Read(TeamId), friend.Read(TeamId));
+        host.Shot("matching/ja-4a-invited-team", after: 1);
+    }
+
     private void RenameAccount(string userId, string newUserId)
     {
         using var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");

@@ -92,6 +92,10 @@ public sealed class InvitationMatchConfirmWindow : WindowBase
                 if (rule.BattleRuleType != BattleRuleType.Scramble50)
                     Earlier(BattleScheduleUtil.GetRegularMatchTerm(isOpen, row).end);
             }
+            // The regular crystal battle is open to every rank at every hour, as the server admits it, and the refresh
+            // above never waits for its window: out of its turn in the schedule it follows the rules in session.
+            if (!_rules.Exists(IsRegularCrystal) && masters.BattleRuleMaster.Find(IsRegularCrystal) is { } crystal)
+                _rules.Add(crystal);
         }
         _ruleScroller.SetData(_rules);
     }
@@ -158,6 +162,9 @@ public sealed class InvitationMatchConfirmWindow : WindowBase
             )
         );
     }
+
+    private static bool IsRegularCrystal(BattleRuleMasterData rule) =>
+        rule is { MatchType: MatchType.Regular, BattleRuleType: BattleRuleType.Scramble50 };
 
     private void Earlier(DateTimeOffset candidate)
     {
