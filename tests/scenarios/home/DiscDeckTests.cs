@@ -163,6 +163,11 @@ public sealed class DiscDeckTests : Scenario
 
         // The trial's menu ends it, and home opens again on the disc page that started it.
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        // The battle's own bar along the bottom shows them too.
+        Assert.Equal(
+            (attackAfter.ToString(CultureInfo.InvariantCulture), hpAfter.ToString(CultureInfo.InvariantCulture)),
+            (player.TextOf("PlayerParameterView/Attack"), player.TextOf("PlayerParameterView/Hp"))
+        );
         player.Tap("MenuButton").WaitForWindow("TrialSetting").Wait(0.5f);
         player.Shot($"discs/trial-menu-{shot}", after: 0.3f);
         player.Tap("TrialSettingWindow/EndButton").WaitForScene("HomeScene");
