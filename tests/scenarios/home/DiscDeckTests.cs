@@ -61,7 +61,21 @@ public sealed class DiscDeckTests : Scenario
         player.Drag("SwapGroup/CellRoot/Body", new Vector2(0, -120)).Wait(0.5f);
         Assert.Equal(HomeSkillSelectView.ViewMode.Swap, player.Read(() => View().CurrentMode));
         Assert.Equal(rest, player.Read(SwapCardAt));
-        player.DragOnto("SwapGroup/CellRoot/Body", "Slot0");
+        // Dragged over a slot, the slot grows to meet it, and shrinks back as the card moves on to the first slot,
+        // which grows in turn and takes the disc when it is let go there.
+        var (card, first, second) = (
+            Point(player, "SwapGroup/CellRoot/Body"),
+            Point(player, "Slot0"),
+            Point(player, "Slot1")
+        );
+        player.Press(card).Slide(card, second - card, 15).Wait(0.3f);
+        Assert.Equal(1.12f, player.Read(() => SlotScale("Slot1")), 2);
+        player.Slide(second, first - second, 10).Wait(0.3f);
+        Assert.Equal(
+            (1, 1.12),
+            player.Read(() => (Math.Round(SlotScale("Slot1"), 2), Math.Round(SlotScale("Slot0"), 2)))
+        );
+        player.Release(first);
         player.WaitUntil(() => View().DeckData[0][0] == Spare1, "the dragged disc in slot 1");
         player.WaitUntil(() => View().CurrentMode == HomeSkillSelectView.ViewMode.List, "the list again");
 
@@ -71,6 +85,12 @@ public sealed class DiscDeckTests : Scenario
         AssertSmallSummonWhole(player, "the trailing jelly");
         player.Shot($"discs/detail-{shot}");
         player.Tap("SetButton");
+        player.WaitUntil(() => View().CurrentMode == HomeSkillSelectView.ViewMode.Swap, "the swap mode by Set");
+        // Its cancel button leaves the swap with the deck as it was; Set again, and a tap on the slot.
+        player.Wait(0.5f).Tap("SwapGroup/CancelButton");
+        player.WaitUntil(() => View().CurrentMode == HomeSkillSelectView.ViewMode.List, "the list after the cancel");
+        Assert.Equal(starter[1], player.Read(() => View().DeckData[0][1]));
+        player.Tap(CardPoint(player, Spare2)).WaitForWindow("SkillDescription").Tap("SetButton");
         player.WaitUntil(() => View().CurrentMode == HomeSkillSelectView.ViewMode.Swap, "the swap mode by Set");
         player.Wait(0.5f).Tap("Slot1");
         player.WaitUntil(() => View().DeckData[0][1] == Spare2, "the tapped disc in slot 2");
@@ -271,6 +291,21 @@ public sealed class DiscDeckTests : Scenario
 
     private static (float Angle, float Distance) Observed(ObserverModeController observer) =>
         (observer.HorizontalRotation, observer.Distance);
+
+    private static Vector2 Point(Player player, string node)
+    {
+        var (x, y) = player.Read(() => Sight.Reach(node))
+            ?? throw new InvalidOperationException($"{node} is out of reach");
+        return new Vector2(x, y);
+    }
+
+    // The scale of the card in a deck slot, which grows while a dragged disc is over it.
+    private static float SlotScale(string slot) =>
+        SceneLoader
+            .FindComponents<SkillSelectCellView>()
+            .Single(cell => cell.SceneObject.Name == slot)
+            .Transform.Find("AnimRoot/Body")!
+            .LocalScale.X;
 
     private static string SwapCardAt()
     {
