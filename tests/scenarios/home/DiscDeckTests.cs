@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine.Graphics;
 using Engine.Scenes;
 using Engine.UI;
 using Halyn;
@@ -44,6 +45,13 @@ public sealed class DiscDeckTests : Scenario
         var starter = player.Read(() => View().DeckData[0].ToArray());
         player.Shot($"discs/page-{shot}");
 
+        // A disc not yet collected shows its values at the highest level, its movie large and what unlocks it.
+        player.Tap(CardPoint(player, UnheldShown(player))).WaitForWindow("SkillDescription");
+        Assert.True(player.Sees("SkillDescriptionWindow/Body/Unlock"), "the notice of a disc not held");
+        player.Shot($"discs/detail-unheld-{shot}", after: 0.5f);
+        player.Tap("SkillDescriptionWindow/WindowCloseButton");
+        player.WaitUntil(() => !Sight.HasComponent(nameof(SkillDescriptionWindow)), "the detail's close");
+
         // A long press lifts a grid disc into the swap area; dragged onto the first slot it takes that slot.
         player.Hold(CardPoint(player, Spare1), 1.3f);
         player.WaitUntil(() => View().CurrentMode == HomeSkillSelectView.ViewMode.Swap, "the swap mode");
@@ -53,14 +61,36 @@ public sealed class DiscDeckTests : Scenario
         player.Drag("SwapGroup/CellRoot/Body", new Vector2(0, -120)).Wait(0.5f);
         Assert.Equal(HomeSkillSelectView.ViewMode.Swap, player.Read(() => View().CurrentMode));
         Assert.Equal(rest, player.Read(SwapCardAt));
-        player.DragOnto("SwapGroup/CellRoot/Body", "Slot0");
+        // Dragged over a slot, the slot grows to meet it, and shrinks back as the card moves on to the first slot,
+        // which grows in turn and takes the disc when it is let go there.
+        var (card, first, second) = (
+            Point(player, "SwapGroup/CellRoot/Body"),
+            Point(player, "Slot0"),
+            Point(player, "Slot1")
+        );
+        player.Press(card).Slide(card, second - card, 15).Wait(0.3f);
+        Assert.Equal(1.12f, player.Read(() => SlotScale("Slot1")), 2);
+        player.Slide(second, first - second, 10).Wait(0.3f);
+        Assert.Equal(
+            (1, 1.12),
+            player.Read(() => (Math.Round(SlotScale("Slot1"), 2), Math.Round(SlotScale("Slot0"), 2)))
+        );
+        player.Release(first);
         player.WaitUntil(() => View().DeckData[0][0] == Spare1, "the dragged disc in slot 1");
         player.WaitUntil(() => View().CurrentMode == HomeSkillSelectView.ViewMode.List, "the list again");
 
         // A tap opens the detail window; its Set button, then a tap on a slot, puts the disc there.
         player.Tap(CardPoint(player, Spare2)).WaitForWindow("SkillDescription");
+        player.WaitUntil(() => Window<SkillDescriptionWindow>().Observer is not null, "the summon model");
+        AssertSmallSummonWhole(player, "the trailing jelly");
         player.Shot($"discs/detail-{shot}");
         player.Tap("SetButton");
+        player.WaitUntil(() => View().CurrentMode == HomeSkillSelectView.ViewMode.Swap, "the swap mode by Set");
+        // Its cancel button leaves the swap with the deck as it was; Set again, and a tap on the slot.
+        player.Wait(0.5f).Tap("SwapGroup/CancelButton");
+        player.WaitUntil(() => View().CurrentMode == HomeSkillSelectView.ViewMode.List, "the list after the cancel");
+        Assert.Equal(starter[1], player.Read(() => View().DeckData[0][1]));
+        player.Tap(CardPoint(player, Spare2)).WaitForWindow("SkillDescription").Tap("SetButton");
         player.WaitUntil(() => View().CurrentMode == HomeSkillSelectView.ViewMode.Swap, "the swap mode by Set");
         player.Wait(0.5f).Tap("Slot1");
         player.WaitUntil(() => View().DeckData[0][1] == Spare2, "the tapped disc in slot 2");
@@ -89,6 +119,7 @@ public sealed class DiscDeckTests : Scenario
         player.Tap("DiscButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Disc), "the Disc page");
         player.Wait(0.5f).Tap("Slot0").WaitForWindow("SkillDescription");
         player.WaitUntil(() => Window<SkillDescriptionWindow>().Observer is not null, "the summon model");
+        AssertSmallSummonWhole(player, "the crested wisp");
         player.Shot($"discs/detail-owned-{shot}");
 
         // Its movie, paused at first, plays at a tap on its button and pauses again at the other.
@@ -152,6 +183,11 @@ public sealed class DiscDeckTests : Scenario
 
         // The trial's menu ends it, and home opens again on the disc page that started it.
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        // The battle's own bar along the bottom shows them too.
+        Assert.Equal(
+            (attackAfter.ToString(CultureInfo.InvariantCulture), hpAfter.ToString(CultureInfo.InvariantCulture)),
+            (player.TextOf("PlayerParameterView/Attack"), player.TextOf("PlayerParameterView/Hp"))
+        );
         player.Tap("MenuButton").WaitForWindow("TrialSetting").Wait(0.5f);
         player.Shot($"discs/trial-menu-{shot}", after: 0.3f);
         player.Tap("TrialSettingWindow/EndButton").WaitForScene("HomeScene");
@@ -164,7 +200,9 @@ public sealed class DiscDeckTests : Scenario
         OpenDiscPage(player.Start());
         Assert.Equal(expected, player.Read(() => View().DeckData[0]));
         player.Tap("SortBar").WaitForWindow("DiscSort");
-        player.Tap("Category1").Tap("SortTabButton").Wait(0.3f).Tap("Sort1");
+        player.Tap("Category1");
+        player.Shot($"discs/filter-{shot}", after: 0.3f);
+        player.Tap("SortTabButton").Wait(0.3f).Tap("Sort1");
         player.Shot($"discs/sort-{shot}");
         player.Tap("DiscSortWindow/OkButton");
         player.WaitUntil(() => !Sight.HasComponent(nameof(DiscSortWindow)), "the sort window's close");
@@ -214,8 +252,60 @@ public sealed class DiscDeckTests : Scenario
         );
     }
 
+    // The small picture shows the whole summon: the corners of the box around its body lie inside the view of the
+    // camera that draws the picture.
+    private static void AssertSmallSummonWhole(Player player, string which)
+    {
+        var (low, high, left, right) = player.Read(() =>
+        {
+            var textures = OutGameUtil.GetOutGameUIManager()!.RenderTextureCtr!;
+            var camera = SceneLoader
+                .FindComponents<Camera>()
+                .Single(camera => camera.TargetTexture == textures.SummonSmallTexture);
+            var summon = OutGameUtil.GetOutGameUIManager()!.ModelCtr!.Summon!.ModelController!;
+            var corners = summon
+                .Renderers.OfType<Renderer>()
+                .SelectMany(renderer =>
+                {
+                    var (min, max) = (renderer.Bounds.Min, renderer.Bounds.Max);
+                    return Enumerable
+                        .Range(0, 8)
+                        .Select(i =>
+                            camera.WorldToViewportPoint(
+                                new Vector3(
+                                    (i & 1) == 0 ? min.X : max.X,
+                                    (i & 2) == 0 ? min.Y : max.Y,
+                                    (i & 4) == 0 ? min.Z : max.Z
+                                )
+                            )
+                        );
+                })
+                .ToList();
+            return (corners.Min(p => p.Y), corners.Max(p => p.Y), corners.Min(p => p.X), corners.Max(p => p.X));
+        });
+        Assert.True(
+            low > 0 && high < 1 && left > 0 && right < 1,
+            $"{which} leaves its small picture: from ({left}, {low}) to ({right}, {high})"
+        );
+    }
+
     private static (float Angle, float Distance) Observed(ObserverModeController observer) =>
         (observer.HorizontalRotation, observer.Distance);
+
+    private static Vector2 Point(Player player, string node)
+    {
+        var (x, y) = player.Read(() => Sight.Reach(node))
+            ?? throw new InvalidOperationException($"{node} is out of reach");
+        return new Vector2(x, y);
+    }
+
+    // The scale of the card in a deck slot, which grows while a dragged disc is over it.
+    private static float SlotScale(string slot) =>
+        SceneLoader
+            .FindComponents<SkillSelectCellView>()
+            .Single(cell => cell.SceneObject.Name == slot)
+            .Transform.Find("AnimRoot/Body")!
+            .LocalScale.X;
 
     private static string SwapCardAt()
     {
@@ -234,6 +324,17 @@ public sealed class DiscDeckTests : Scenario
         (
             int.Parse(Sight.Texts("Totals/Attack/Value")[0], CultureInfo.InvariantCulture),
             int.Parse(Sight.Texts("Totals/Hp/Value")[0], CultureInfo.InvariantCulture)
+        );
+
+    // The first disc of the grid's section of discs not yet collected.
+    private static int UnheldShown(Player player) =>
+        player.Read(() =>
+            SceneLoader
+                .FindComponents<SkillSelectCellView>()
+                .Where(cell => cell.Info is { IsGet: false } && cell.Transform.HierarchyPath.Contains("/List/"))
+                .OrderByDescending(cell => cell.Transform.Position.Y)
+                .Select(cell => cell.Info!.DiscData.Id)
+                .FirstOrDefault()
         );
 
     // The middle of the grid card that shows the disc.

@@ -11,14 +11,16 @@ namespace Scenarios.Kickers;
 /// The kicker page of home, by touches: a kicker and costume chosen and kept by the server when the page is left, a
 /// gear made with its reveal and set in the third slot beside two of one colour, two more set over those two,
 /// another made and scrapped, and the kicker's detail display turned by a drag and zoomed by the wheel. A held gear
-/// tells its bonus for three and for two of its colour, and the next battle, a training in the other costume with
-/// its three red gears, is built with the kicker, costume and gears and the bonus for three of a colour.
+/// tells its bonus for three and for two of its colour; the home field wears the kicker and costume chosen; a kicker
+/// draw in the shop plays its scout show to the end; and the next battle, a training in the other costume with its
+/// three red gears, is built with the kicker, costume and gears and the bonus for three of a colour.
 /// </summary>
 public sealed class KickerScreenTests : Scenario
 {
     private const int SecondKicker = 2;
     private const int FirstCostume = 2010201;
     private const int SecondCostume = 2010202;
+    private const int KickerTicket = 4010001;
 
     // Red gears of the lowest rarity, their effects of the group that acts all the time: health, attack and speed.
     private const int RedHpGear = 100;
@@ -54,6 +56,8 @@ public sealed class KickerScreenTests : Scenario
             $"INSERT INTO Costume (AccountId, KickerId, KickerCostumeId, GearId1, GearId2) SELECT Id, 2, {SecondCostume}, {RedHpGear}, {RedAttackGear} FROM Account WHERE UserId = $user"
         );
         Sql(player, "INSERT INTO Item SELECT Id, 2020001, 4 FROM Account WHERE UserId = $user");
+        // And a kicker ticket, for the scout show that a draw plays.
+        Sql(player, $"INSERT INTO Item SELECT Id, {KickerTicket}, 1 FROM Account WHERE UserId = $user");
         player.Quit();
         player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home to begin", 30);
@@ -246,29 +250,41 @@ public sealed class KickerScreenTests : Scenario
         Assert.Equal(1, player.Read(() => BattleUtil.GetCostumeId(false)));
         Assert.Equal([RedHpGear, RedAttackGear, RedSpeedGear], player.Read(() => BattleUtil.GetGearIds(false)));
 
-        // The scout show of the second kicker, as a kicker draw opens it: two taps and it returns to the battle page.
-        player.Do(() =>
-            OutGameUtil
-                .GetOutGameUIManager()!
-                .ChangeDisplay(
-                    DisplayType.KickerScout,
-                    new KickerScoutDisplayParameter
-                    {
-                        getKickerId = SecondKicker,
-                        getCostumeId = SecondCostume,
-                        isNew = true,
-                    }
-                )
+        // The home field shows the kicker in the costume chosen.
+        Assert.Equal(
+            (SecondKicker, 1),
+            player.Read(() =>
+                (HomeUIManager.GetModelCtr()!.Player!.KickerId, HomeUIManager.GetModelCtr()!.Player!.CostumeId)
+            )
         );
-        player.WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.KickerScout), "the scout show");
+        player.Shot($"kickers/{shot}-15-home-field", after: 0.5f);
+
+        // The scout show, as a kicker draw for the ticket opens it in the shop: its animation lights the kicker and
+        // gives the tap back, and the second tap ends it and returns to the shop.
+        player.Tap("ShopButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Shop), "the shop", 10);
+        player.Wait(1);
+        if (player.Read(() => Sight.HasComponent(nameof(ShopAddItemWindow))))
+            player.Tap("WindowCloseButton").WaitUntil(() => !WindowManager.HasStack, "the announcement to close");
+        player.Tap("KickerTabButton").Wait(0.5f);
+        player.Tap("ShopKickerScroller/Button").WaitForWindow("KickerPurchase");
+        player.Tap("KickerPurchaseWindow/Body/ExecuteButton");
+        player.WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.KickerScout), "the scout show", 20);
+        // The drawn kicker stands dark until the show's animation fades it in.
+        player.WaitUntil(() => Scout().Brightness == 0, "the kicker in the dark", 10);
         player.Shot($"kickers/{shot}-10-scout-wait", after: 1);
-        player.Tap("TapButton").WaitUntil(() => Scout().IsTapEnabled, "the show to give the tap back", 10);
+        player.Tap("TapButton").WaitUntil(() => Scout().IsTapEnabled, "the show to give the tap back", 15);
         Assert.Equal(1f, player.Read(() => Scout().Brightness), 3);
         player.Shot($"kickers/{shot}-11-scout-reveal", after: 0.3f);
         player
             .Tap("TapButton")
-            .WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Battle), "back from the show", 10);
+            .WaitUntil(
+                () => HomeUIManager.IsCurrentDisplay(DisplayType.Shop) && !SceneManager.IsChangeScene(),
+                "back from the show",
+                15
+            );
         Assert.Equal(KickerScoutDisplayView.State.End, player.Read(() => Scout(true).CurrentState));
+        if (player.Read(() => WindowManager.HasStack))
+            player.Tap("OkButton").WaitUntil(() => !WindowManager.HasStack, "the rewards of the draw to close");
 
         // A training of the kicker builds its battle on the costume's gears: the player's own multipliers carry the
         // red gears' bonus, for two or for three as the draw gave.
@@ -288,12 +304,15 @@ public sealed class KickerScreenTests : Scenario
             var parameter = me.Param!.PlayerGearParameter;
             return (
                 KickerId: me.Param.GetCharacterId(),
+                Costume: ResourceUtil.GetCostumeIdFromModelId(me.ModelCtr!.ModelId),
                 parameter.HpCorrection,
                 parameter.AttackCorrection,
                 parameter.SpeedCorrection
             );
         });
-        Assert.Equal(SecondKicker, inBattle.KickerId);
+        Assert.Equal((SecondKicker, 1), (inBattle.KickerId, inBattle.Costume));
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 60);
+        player.Shot($"kickers/{shot}-16-battle", after: 0.5f);
         // The tables hold what the costume's gears are worth: each red, of the lowest rarity and of the group that
         // acts all the time, and the bonus row for three of that colour.
         var rows = player.Read(() =>
