@@ -43,6 +43,10 @@ internal static class HomeNews
                 player.Wait(0.5f).Tap($"{shown}/WindowCloseButton");
             else if (shown == nameof(LoginBonusView))
                 player.CloseLoginBonus();
+            else if (shown == nameof(ReplayRewardWindow))
+                player.Wait(0.5f).Tap("ReplayRewardWindow/WindowCloseButton");
+            else if (shown == nameof(RankUpWindow))
+                player.WaitFor("RankUpWindow/Body/CloseButton").Tap("RankUpWindow/Body/CloseButton");
             // The next pop-up may take the closed one's place at once, so this waits for that one alone to go.
             if (shown != null)
                 player.WaitUntil(() => FirstRunEnded() || InstanceOf(shown) != instance, $"the {shown} to close");
@@ -104,6 +108,8 @@ internal static class HomeNews
         : IsShowing(nameof(InfoWindow)) ? nameof(InfoWindow)
         : IsShowing(nameof(InAppWindow)) ? nameof(InAppWindow)
         : IsShowing(nameof(ShopAddItemWindow)) ? nameof(ShopAddItemWindow)
+        : IsShowing(nameof(ReplayRewardWindow)) ? nameof(ReplayRewardWindow)
+        : IsShowing(nameof(RankUpWindow)) ? nameof(RankUpWindow)
         : null;
 
     /// <summary>The day's login campaigns: each is closed with its OK once its show has played.</summary>

@@ -145,6 +145,45 @@ public sealed class MissionTests : Scenario
             .Slide(middle, new Vector2(0, 120), 20)
             .Wait(3)
             .Release(middle + new Vector2(0, 120));
+
+        // The bots hold still. A foe falls to the kicker skill, swiped from its button beside it; then the player
+        // flies onto free crystals, so that its side holds the most when the clock runs out and wins.
+        player.Do(() =>
+        {
+            AIManager.AttachHelper((AIHelper?)null);
+            foreach (var bot in ObjectManager.Instance.GetPlayers().Where(each => each != null && each.IsAiPlayer()))
+                bot.EnableAI = false;
+        });
+        player.WaitUntil(() => Me().IsCurrentState(PlayerStateType.Normal), "the player in flight", 8);
+        s_foeId = -1;
+        player.Do(() =>
+        {
+            var foe = Foe();
+            var ahead = foe.t.Forward;
+            Scenarios.Battle.DiscBattleTests.Teleport(Me(), foe.t.Position - ahead * 3);
+            Me().t.Rotation = QuaternionUtil.LookRotation(ahead, Vector3.Up);
+            Me().SetLockOnTarget(foe);
+        });
+        Scenarios.Training.BallTrainingCounterTests.Swipe(player, "KickerSkillView/Button");
+        player.WaitUntil(() => Me().IsCurrentState(PlayerStateType.Skill), "the kicker skill", 3);
+        // Worn down once the skill is under way, so that its first blow fells it.
+        player.Do(() => Foe().SetHP(1));
+        player.WaitUntil(() => Foe().IsDead(), "the foe knocked out", 5);
+        player.WaitUntil(() => Me().IsCurrentState(PlayerStateType.Normal), "the player back in flight", 8);
+        // A crystal that lies where the player lands is taken; one that the player cannot take yet is left for the next.
+        s_tried.Clear();
+        for (var landing = 0; landing < 12 && player.Read(() => Me().GetCrystalCount()) < 3; landing++)
+        {
+            var carried = player.Read(() => Me().GetCrystalCount());
+            player.Do(() =>
+            {
+                var crystal = FreeCrystal();
+                s_tried.Add(crystal.ItemId);
+                Scenarios.Battle.DiscBattleTests.Teleport(Me(), crystal.Position + Vector3.Up);
+            });
+            player.WaitAtMost(() => Me().GetCrystalCount() > carried, 2);
+        }
+        Assert.True(player.Read(() => Me().GetCrystalCount()) >= 3, "three crystals carried");
         player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 2);
         OnlineBattle.WaitAtRoomPace(player, () => SceneManager.IsMainScene("ResultScene"), 60);
         player.WaitUntil(() => ResultManager.IsSuccessRequest, "the server's answer to the result", 30);
@@ -186,7 +225,133 @@ public sealed class MissionTests : Scenario
                 .Value
         );
         Assert.True(flown > 0, "the flight raised no distance");
+        Assert.Equal(ResultType.Win, player.Read(() => ResultManager.ResultInfo.AllyResult));
+        // The win, the knock-out and the crystals count towards the day's missions, the crystals' bound to the crystal
+        // rule; the win towards the own kicker's mission and the knock-out towards the mission of the kicker's role.
+        var (won, knocked, crystals, kickerWins, roleKills) = player.Read(() =>
+        {
+            var records = TessalyManager.Archive.UserMissionProgressListInfo;
+            var kicker = TessalyManager.Archive.UserPlayerInfo.KickerId;
+            var role = MasterManager.Instance.KickerParameterMaster.Find(row => row.KickerId == kicker)!.RoleType;
+            var kills = records
+                .GetMissionProgressList(MissionTermType.Limited)
+                .Where(info => info.Mission!.MissionType == MissionType.BattleKill && info.Value > 0)
+                .Select(info => info.MissionCondition!.RoleType)
+                .ToArray();
+            return (
+                records.GetMissionProgressInfo(DailyWin)?.Value ?? 0,
+                records.GetMissionProgressInfo(DailyKill)?.Value ?? 0,
+                records.GetMissionProgressInfo(DailyCrystals)?.Value ?? 0,
+                records.GetMissionProgressInfo(500 + kicker)?.Value ?? 0,
+                kills.Length == 1 && kills[0] == role ? 1 : -kills.Length
+            );
+        });
+        Assert.Equal((1, 1, 1, 1), (won, knocked, kickerWins, roleKills));
+        Assert.True(crystals >= 3, $"the crystal rule's mission counted {crystals} crystals");
+
+        // The game's day turns at 04:00 in UTC+9. Shortly before, a new start finds the day's missions as they were;
+        // shortly after, the welcome campaign stamps its second day and the daily missions begin again.
+        var now = DateTimeOffset.UtcNow.ToOffset(TimeSpan.FromHours(9));
+        var turn = new DateTimeOffset(now.Year, now.Month, now.Day, 4, 0, 0, now.Offset);
+        if (turn <= now)
+            turn = turn.AddDays(1);
+        var before = (int)Math.Floor((turn - now).TotalHours - 1 / 6.0);
+        if (before >= 1)
+        {
+            MoveClock(before);
+            SeasonFestivalTests.Restart(player);
+            player.WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home's pages");
+            Assert.False(player.WaitAtMost(() => LoginBonus() != null, 3), "a login bonus before the day turned");
+            Assert.Equal(1, player.Read(() => Daily(MissionType.BattlePlay)));
+        }
+        MoveClock((int)Math.Ceiling((turn - now).TotalHours) + 1);
+        SeasonFestivalTests.Restart(player);
+        player.WaitUntil(() => LoginBonus() is { IsOkShown: true }, "the next day's login bonus", 20);
+        Assert.Equal((1, true), player.Read(() => (LoginBonus()!.TodayIndex, LoginBonus()!.Cells[1].IsStamped)));
+        player.Shot($"missions/{tag}-login-bonus-next-day", after: 0.5f);
+        player.CloseDaysNews();
+        player.Tap("MissionButton").WaitForWindow("MissionList");
+        player.WaitUntil(() => Window() != null && Window()!.CurrentContent is { CellCount: > 0 }, "the daily tasks");
+        Assert.Equal(0, player.Read(() => Daily(MissionType.BattlePlay)));
+        Assert.True(player.Sees("DailyList/Cell 0/ReceiveButton"), "the day's visit to receive again");
+        player.Shot($"missions/{tag}-window-daily-next-day", after: 0.4f);
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the window's close");
+
+        // An operator sends coins to be received within the hour and a ticket without a deadline; the next start
+        // brings them to the box. The ticket is received from the unlimited box.
+        var later = (int)Math.Ceiling((turn - now).TotalHours) + 1;
+        var displayId = player.Read(() => TessalyManager.Archive.UserPlayerInfo.DisplayUserId);
+        var grants = $$"""
+            [ { "id": "soon", "displayId": {{displayId}}, "goodsType": 101, "goodsId": 1010001, "amount": 20,
+                "presentHours": 1 },
+              { "id": "ticket", "displayId": {{displayId}}, "goodsType": 401, "goodsId": 4010001, "amount": 2,
+                "presentHours": 0 } ]
+            """;
+        MoveClock(later, grants);
+        SeasonFestivalTests.Restart(player);
+        player.CloseDaysNews();
+        player.Tap("PresentButton").WaitForWindow("PresentList").Wait(0.6f);
+        player.Tap("TabUnlimited").Wait(0.5f).Shot($"missions/{tag}-presents-unlimited", after: 0.3f);
+        var unlimited = player.Read(() => TessalyManager.Archive.UserUnlimitedPresentListInfo.Count);
+        player.Tap("Cell 0/ReceiveButton").WaitForWindow("Present").Wait(0.5f);
+        player.Tap("OkButton").WaitForWindow("PresentList").Wait(0.5f);
+        Assert.Equal(unlimited - 1, player.Read(() => TessalyManager.Archive.UserUnlimitedPresentListInfo.Count));
+
+        // Two hours on, the coins are past their deadline: the server refuses them inside a success, the player is
+        // told, and the box opens again without them and without a coin more.
+        MoveClock(later + 2, grants);
+        player.Tap("TabLimited").Wait(0.5f);
+        var held = player.Read(GoodsUtil.GetTotalJetCoinAmount);
+        var limited = player.Read(() => TessalyManager.Archive.UserLimitedPresentListInfo.Count);
+        player.Tap("Cell 0/ReceiveButton").WaitForWindow("Error").Shot($"missions/{tag}-present-expired", after: 0.6f);
+        player.Tap("ExecuteButton").WaitForWindow("PresentList").Wait(0.5f);
+        Assert.Equal(held, player.Read(GoodsUtil.GetTotalJetCoinAmount));
+        Assert.Equal(limited - 1, player.Read(() => TessalyManager.Archive.UserLimitedPresentListInfo.Count));
+        player.Shot($"missions/{tag}-presents-after-expiry", after: 0.3f);
     }
+
+    // The day's progress of the daily mission of that kind.
+    private static int Daily(MissionType type) =>
+        TessalyManager
+            .Archive.UserMissionProgressListInfo.GetMissionProgressList(MissionTermType.Daily)
+            .FirstOrDefault(info => info.Mission!.MissionType == type)
+            ?.Value
+        ?? 0;
+
+    private void MoveClock(int hours, string grants = "[]") =>
+        File.WriteAllText(
+            Path.Combine(Backend.DataDirectory, "switches.json"),
+            $$"""{ "clockAdvanceHours": {{hours}}, "grants": {{grants}} }"""
+        );
+
+    private const int DailyWin = 102;
+    private const int DailyKill = 103;
+    private const int DailyCrystals = 104;
+    private static int s_foeId = -1;
+    private static readonly HashSet<int> s_tried = [];
+
+    private static PlayerCharacter Me() => ObjectManager.Instance.GetMainPlayer()!;
+
+    // The nearest foe, kept once chosen.
+    private static PlayerCharacter Foe()
+    {
+        var players = ObjectManager.Instance.GetPlayers().Where(each => each != null).ToList();
+        if (players.Find(each => each.ObjectId == s_foeId) is { } known)
+            return known;
+        var foe = players
+            .Where(each => each.TeamType != Me().TeamType)
+            .MinBy(each => (each.t.Position - Me().t.Position).Magnitude)!;
+        s_foeId = foe.ObjectId;
+        return foe;
+    }
+
+    private static ItemManager.ItemInfo FreeCrystal() =>
+        ItemManager
+            .Instance.GetItemInfos()!
+            .Where(info =>
+                info.OwnerObjectId == ItemManager.NO_OWNER_ID && info.IsCreateModel && !s_tried.Contains(info.ItemId)
+            )
+            .MinBy(info => (info.Position - Me().t.Position).Magnitude)!;
 
     // The Badge tab's cell whose reward is a badge.
     private static string BadgeRewardCell() =>

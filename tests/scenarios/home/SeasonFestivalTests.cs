@@ -116,14 +116,19 @@ public sealed class SeasonFestivalTests : Scenario
         japanese.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the standings' close");
         japanese.Quit();
 
-        // The Monday after: the festival is counted and the season final. Each result is told once, with its rewards.
+        // Early on the Monday after, both players come back between the seasons.
+        MoveClockTo(start.AddDays(14).AddHours(1));
+        Restart(player);
+        ArriveBetweenSeasons(player, "en");
+        Restart(japanese);
+        ArriveBetweenSeasons(japanese, "ja");
+        japanese.Quit();
+
+        // Later that day the season is final: the player's result is told once, with the rewards.
         MoveClockTo(start.AddDays(14).AddHours(9));
         Restart(player);
-        CloseSchedule(player);
-        player.WaitForWindow("FestivalResult").Shot("festival/en-result", after: 0.6f);
-        player.Tap("FestivalResultWindow/Body/ExecuteButton");
-        player.WaitForWindow("SeasonEnd").Shot("season/en-end", after: 0.6f);
-        player.Tap("WindowCloseButton").WaitForWindow("SeasonRankingResult").Shot("season/en-result", after: 0.6f);
+        AwaitSeasonResult(player);
+        player.Shot("season/en-result", after: 0.6f);
         Assert.Equal(1, Sql("SELECT COUNT(*) FROM SeasonResult"));
         player.Tap("SeasonRankingResultWindow/Body/Button").WaitForWindow("SeasonRanking").Wait(1);
         player.WaitUntil(() => Sight.Texts("Detail 0").Count > 0, "the head row");
@@ -140,13 +145,10 @@ public sealed class SeasonFestivalTests : Scenario
         player.Tap("FestivalLogButton").WaitFor("Festival 0").Shot("festival/en-log", after: 0.6f);
         player.Quit();
 
-        // The Japanese player comes back once both are settled: the festival's result, the season's end and result.
+        // The Japanese player comes back once the season is final, to its result.
         Restart(japanese);
-        CloseSchedule(japanese, "ja");
-        japanese.WaitForWindow("FestivalResult").Shot("festival/ja-result", after: 0.6f);
-        japanese.Tap("FestivalResultWindow/Body/ExecuteButton");
-        japanese.WaitForWindow("SeasonEnd").Shot("season/ja-end", after: 0.6f);
-        japanese.Tap("WindowCloseButton").WaitForWindow("SeasonRankingResult").Shot("season/ja-result", after: 0.6f);
+        AwaitSeasonResult(japanese);
+        japanese.Shot("season/ja-result", after: 0.6f);
         japanese
             .Tap("SeasonRankingResultWindow/Body/Button")
             .WaitForWindow("SeasonRanking")
@@ -220,8 +222,56 @@ public sealed class SeasonFestivalTests : Scenario
         CloseSchedule(player, name == "ja" ? "ja" : "en");
     }
 
+    // Early on the Monday after, the festival is final and tells its result once; the season has ended, and its
+    // standings, which the ranker page leads to, are being counted.
+    private static void ArriveBetweenSeasons(Player player, string tag)
+    {
+        CloseSchedule(player, tag);
+        player.WaitForWindow("FestivalResult").Shot($"festival/{tag}-result", after: 0.6f);
+        player.Tap("FestivalResultWindow/Body/ExecuteButton");
+        player.WaitForWindow("SeasonEnd").Shot($"season/{tag}-end", after: 0.6f);
+        player
+            .Tap("WindowCloseButton")
+            .WaitUntil(() => !Sight.HasComponent(nameof(SeasonEndWindow)), "the end's close");
+        Assert.False(
+            player.Read(() => Sight.HasComponent(nameof(SeasonRankingResultWindow))),
+            "a result before it is final"
+        );
+        if (player.WaitAtMost(() => Sight.HasComponent(nameof(InfoWindow)), 5))
+            player.Wait(0.5f).Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the news' close");
+        TurnTo(player, MatchType.Ranker);
+        player.Shot($"season/{tag}-between-seasons", after: 0.5f);
+        player.Tap("LastSeasonRankingButton").WaitForWindow("SeasonRanking").WaitFor("Detail 0/DetailButton");
+        var counting = player.Read(() => LocalizeManager.GetText(LocalizeKey.RANKING_AGGREGATE));
+        player.WaitUntil(() => Sight.Texts("Detail 0").Contains(counting), "the standings being counted");
+        player.Shot($"season/{tag}-ranking-counting", after: 0.5f);
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the ranking's close");
+    }
+
+    // Later that day the season is final and the player's result is told once, after the rules of the new hours and,
+    // when it comes again, the season's end that leads to it.
+    private static void AwaitSeasonResult(Player player)
+    {
+        player.WaitUntil(
+            () =>
+                Sight.HasComponent(nameof(RankerMatchScheduleWindow))
+                || Sight.HasComponent(nameof(SeasonEndWindow))
+                || Sight.HasComponent(nameof(SeasonRankingResultWindow)),
+            "the rules, the season's end or its result"
+        );
+        if (player.Read(() => Sight.HasComponent(nameof(RankerMatchScheduleWindow))))
+            player.Wait(0.5f).Tap("RankerMatchScheduleWindow/Body/OkButton");
+        player.WaitUntil(
+            () => Sight.HasComponent(nameof(SeasonEndWindow)) || Sight.HasComponent(nameof(SeasonRankingResultWindow)),
+            "the season's end or result"
+        );
+        if (player.Read(() => Sight.HasComponent(nameof(SeasonEndWindow))))
+            player.Wait(0.5f).Tap("WindowCloseButton");
+        player.WaitForWindow("SeasonRankingResult");
+    }
+
     // A new start of the game; the rule table that the moved clock dated anew is downloaded first.
-    private static void Restart(Player player)
+    internal static void Restart(Player player)
     {
         player.Quit();
         player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");

@@ -236,7 +236,7 @@ public sealed class BallTrainingCounterTests : Scenario
         return foe;
     }
 
-    private static void Swipe(Player player, string button)
+    internal static void Swipe(Player player, string button)
     {
         var at = player.Read(() => Sight.Reach(button))!.Value;
         var from = new Vector2(at.X, at.Y);
