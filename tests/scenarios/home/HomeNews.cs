@@ -39,7 +39,13 @@ internal static class HomeNews
                     .Tap("FestivalTeamSelectWindow/Body/ExecuteButton");
             else if (shown == nameof(ShopAddItemWindow) && newProductShot != null)
                 player.Shot(newProductShot, after: 0.8f).Tap($"{shown}/WindowCloseButton");
-            else if (shown is nameof(InfoWindow) or nameof(InAppWindow) or nameof(ShopAddItemWindow))
+            else if (
+                shown
+                is nameof(InfoWindow)
+                    or nameof(InAppWindow)
+                    or nameof(ShopAddItemWindow)
+                    or nameof(SeasonEndWindow)
+            )
                 player.Wait(0.5f).Tap($"{shown}/WindowCloseButton");
             else if (shown == nameof(LoginBonusView))
                 player.CloseLoginBonus();
@@ -108,6 +114,7 @@ internal static class HomeNews
         : IsShowing(nameof(InfoWindow)) ? nameof(InfoWindow)
         : IsShowing(nameof(InAppWindow)) ? nameof(InAppWindow)
         : IsShowing(nameof(ShopAddItemWindow)) ? nameof(ShopAddItemWindow)
+        : IsShowing(nameof(SeasonEndWindow)) ? nameof(SeasonEndWindow)
         : IsShowing(nameof(ReplayRewardWindow)) ? nameof(ReplayRewardWindow)
         : IsShowing(nameof(RankUpWindow)) ? nameof(RankUpWindow)
         : null;

@@ -52,7 +52,7 @@ public sealed class SeasonFestivalTests : Scenario
 
         // The mission window's Season tab: each free task beside its pass twin, locked without the pass.
         player.Tap("MissionButton").WaitForWindow("MissionList").Wait(1);
-        var (x, y) = player.Read(SeasonTabPoint);
+        var (x, y) = player.Read(FourthTabPoint);
         player.Tap(new Vector2(x, y)).WaitFor("SeasonCell 0");
         player.Shot("season/en-missions", after: 0.6f);
         player.Tap("SeasonCell 0/Pass/SeasonThumbnailButton").WaitForWindow("SeasonPassGuide");
@@ -87,6 +87,7 @@ public sealed class SeasonFestivalTests : Scenario
         player.WaitForWindow("FestivalDetail").WaitFor("Detail 0").Shot("festival/en-standings", after: 0.6f);
         Assert.Contains("240pt", string.Join(' ', player.Read(() => Sight.Texts("MyRank"))));
         player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the standings' close");
+        FestivalMissions(player, "en");
 
         // A Japanese player comes home the same Saturday, reads the rules, takes the other side and finds its standings.
         using var japanese = Backend.NewPlayer("ja-JP");
@@ -114,6 +115,7 @@ public sealed class SeasonFestivalTests : Scenario
         japanese.Tap("FestivalView/InfoButton");
         japanese.WaitForWindow("FestivalDetail").WaitFor("Detail 0").Shot("festival/ja-standings", after: 0.6f);
         japanese.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the standings' close");
+        FestivalMissions(japanese, "ja");
         japanese.Quit();
 
         // Early on the Monday after, both players come back between the seasons.
@@ -189,7 +191,7 @@ public sealed class SeasonFestivalTests : Scenario
 
         // The new season's tasks, each beside its pass twin, and the pass's guide and details.
         japanese.Tap("MissionButton").WaitForWindow("MissionList").Wait(1);
-        var (jx, jy) = japanese.Read(SeasonTabPoint);
+        var (jx, jy) = japanese.Read(FourthTabPoint);
         japanese.Tap(new Vector2(jx, jy)).WaitFor("SeasonCell 0");
         japanese.Shot("season/ja-missions", after: 0.6f);
         japanese.Tap("SeasonCell 0/Pass/SeasonThumbnailButton").WaitForWindow("SeasonPassGuide");
@@ -220,6 +222,16 @@ public sealed class SeasonFestivalTests : Scenario
         );
         player.Tap("OkButton").WaitForScene("HomeScene");
         CloseSchedule(player, name == "ja" ? "ja" : "en");
+    }
+
+    // While the festival runs, the mission window's fourth tab is the festival's, its tasks under the count so far.
+    private static void FestivalMissions(Player player, string tag)
+    {
+        player.Tap("MissionButton").WaitForWindow("MissionList").Wait(1);
+        var (x, y) = player.Read(FourthTabPoint);
+        player.Tap(new Vector2(x, y)).WaitFor("FestivalCell 0");
+        player.Shot($"festival/{tag}-missions", after: 0.6f);
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the missions' close");
     }
 
     // Early on the Monday after, the festival is final and tells its result once; the season has ended, and its
@@ -332,8 +344,9 @@ public sealed class SeasonFestivalTests : Scenario
         Engine.Scenes.SceneLoader.FindComponents<BattleRuleRotationScrollView>().Single().SelectInfo?.MatchType
         ?? MatchType.Invalid;
 
-    // The middle of the mission window's fourth tab, the season's (its label is a picture), as a finger finds it.
-    private static (float X, float Y) SeasonTabPoint()
+    // The middle of the mission window's fourth tab, the season's or, while a festival runs, the festival's (its label
+    // is a picture), as a finger finds it.
+    private static (float X, float Y) FourthTabPoint()
     {
         var tab = Engine
             .Scenes.SceneLoader.FindComponents<ListWindowToggleButton>()
