@@ -30,8 +30,8 @@ public static class AllocationProbe
     private static long s_last;
     private static bool s_counting;
 
-    /// <summary>The bytes a frame, and the phases that allocated them, in kilobytes a frame.</summary>
-    public static string Play()
+    /// <summary>The bytes a frame, and the phases that allocated them; the bots draw from the seed once the clock runs.</summary>
+    public static string Play(int seed)
     {
         var marks = new Action[s_phases.Length];
         for (var i = 0; i < s_phases.Length; i++)
@@ -41,7 +41,7 @@ public static class AllocationProbe
         }
         try
         {
-            return Count();
+            return Count(seed);
         }
         finally
         {
@@ -50,7 +50,7 @@ public static class AllocationProbe
         }
     }
 
-    private static string Count()
+    private static string Count(int seed)
     {
         Array.Clear(s_bytes);
         Array.Clear(s_largest);
@@ -80,6 +80,13 @@ public static class AllocationProbe
                 continue;
             if (warmUp-- == warmUpFrames)
             {
+                // The bots' manager seeds their draws and the shared generator from the wall clock as it begins: from
+                // the start of the clock they draw from the given seed instead, as in the soak, so that one run plays
+                // much the battle that the last did and the figure moves less between runs.
+                AIRandom.InitState(seed);
+                AIManager.Helper.OrNull()?.EngineSynchronizer.Clear();
+                AIManager.Helper.OrNull()?.RouteTraceSynchronizer.Clear();
+                SystemManager.SetRandomSeed(seed);
                 // As the bench does: the user's own character plays as a bot from the start of the clock.
                 foreach (var player in ObjectManager.Instance.GetPlayerList())
                     player.EnableAI = true;

@@ -52,12 +52,24 @@ public sealed partial class PlayerCharacter
     public bool HasJustAvoidRequest() => _justAvoidRequests.Count > 0;
 
     public JustAvoidRequestInfo? GetJustAvoidRequest(int damageCollisionId) =>
-        _justAvoidRequests.Find(request => request.DamageCollisionId == damageCollisionId);
+        FindRequest(_justAvoidRequests, damageCollisionId);
 
     public bool HasSuccessedJustAvoidRequest() => _successedJustAvoidRequests.Count > 0;
 
     public JustAvoidRequestInfo? GetSuccessedJustAvoidRequest(int damageCollisionId) =>
-        _successedJustAvoidRequests.Find(request => request.DamageCollisionId == damageCollisionId);
+        FindRequest(_successedJustAvoidRequests, damageCollisionId);
+
+    // Asked at each entry into and exit from a warning zone and at each hit: a walk, where a search predicate would
+    // capture the id anew each time.
+    private static JustAvoidRequestInfo? FindRequest(List<JustAvoidRequestInfo> requests, int damageCollisionId)
+    {
+        foreach (var request in requests)
+        {
+            if (request.DamageCollisionId == damageCollisionId)
+                return request;
+        }
+        return null;
+    }
 
     public bool CanJustAvoidTime(float time) => time - _lastAvoidBeginTime < JUST_AVOID_ACCEPT_DURATION;
 

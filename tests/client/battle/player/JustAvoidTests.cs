@@ -107,6 +107,31 @@ public sealed class JustAvoidTests : PlayerTest
     }
 
     [Fact]
+    public void A_zone_entered_again_and_left_finds_its_request_among_others_without_allocating()
+    {
+        var attacker = Spawn(new Vector3(0, 5, 10), TeamType.Red, "enemy");
+        var avoider = Spawn(new Vector3(0, 5, 0));
+        avoider.ApplyAddJustAvoidRequest(attacker.ObjectId, Collision);
+        avoider.ApplyAddJustAvoidRequest(attacker.ObjectId, Collision + 1);
+        var second = avoider.GetJustAvoidRequest(Collision + 1);
+        // The list's own first removal makes the comparer that every later one uses.
+        avoider.ApplyAddJustAvoidRequest(attacker.ObjectId, Collision + 3);
+        avoider.ApplyRemoveJustAvoidRequest(Collision + 3);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        avoider.ApplyAddJustAvoidRequest(attacker.ObjectId, Collision + 1);
+        avoider.ApplyRemoveJustAvoidRequest(Collision);
+        avoider.ApplyRemoveJustAvoidRequest(Collision + 2);
+        var found = avoider.GetJustAvoidRequest(Collision + 1);
+        var spent = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, spent);
+        Assert.Same(second, found);
+        Assert.Null(avoider.GetJustAvoidRequest(Collision));
+        Assert.Null(avoider.GetSuccessedJustAvoidRequest(Collision + 1));
+    }
+
+    [Fact]
     public void The_after_image_starts_where_the_evasion_began_and_follows_the_avoider()
     {
         var avoider = Spawn(new Vector3(0, 5, 0));
