@@ -266,6 +266,8 @@ public sealed class ShopDrawTests : ShopScenario
         player.Tap("View/Skip");
         player.WaitUntil(() => CurrentDisplay() == DisplayType.CapsuleOpenList, "the drop list", 15);
         player.Shot($"shop/{tag}-drop-list-{draw}", after: 1.2f);
+        // The skip took every summon that the show had loaded with it, those of the discs not yet shown too.
+        Assert.Empty(player.Read(LoadedSummons));
         var listed = player.Read(() => ListedDiscs());
         var recorded = LastDraw(player);
         Assert.Equal(recorded.Distinct().Order(), listed.Select(disc => disc.Id).Order());
@@ -344,6 +346,17 @@ public sealed class ShopDrawTests : ShopScenario
             0.5f + ((float)low / drawn.Height - 0.5f) * up,
             0.5f + ((float)(high + 1) / drawn.Height - 0.5f) * up
         );
+    }
+
+    // The summon models that the loader holds, by their paths.
+    private static string[] LoadedSummons()
+    {
+        var models = typeof(LoadManager).GetField(
+            "_cacheModels",
+            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+        )!;
+        var held = (System.Collections.IDictionary)models.GetValue(LoadManager.Instance)!;
+        return [.. held.Keys.Cast<string>().Where(path => path.StartsWith("summon/", StringComparison.Ordinal))];
     }
 
     private static CapsuleOpenDisplayView Show() =>
