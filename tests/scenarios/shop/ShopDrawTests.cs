@@ -266,6 +266,8 @@ public sealed class ShopDrawTests : ShopScenario
         player.Tap("View/Skip");
         player.WaitUntil(() => CurrentDisplay() == DisplayType.CapsuleOpenList, "the drop list", 15);
         player.Shot($"shop/{tag}-drop-list-{draw}", after: 1.2f);
+        // Without premium the total wears no multiplier.
+        Assert.False(player.Sees("Info/Total/Premium"), "a multiplier beside the total");
         // The skip took every summon that the show had loaded with it, those of the discs not yet shown too.
         Assert.Empty(player.Read(LoadedSummons));
         var listed = player.Read(() => ListedDiscs());
