@@ -27,15 +27,32 @@ public sealed class CapsuleBattleTests : Scenario
         // Through the result to home, where the capsule flies from the start button into slot 1.
         player.LeaveResultForHome();
         player.WaitUntil(() => Slot(1).IsFlying, "the capsule's flight", 15);
-        player.Shot("capsules/en-battle-capsule-flying", after: 1.15f);
+        // The battle's replay was published on its channels, which the battle page announces first: the capsule waits
+        // for the announcements to close, so that its flight is seen.
+        for (var shown = 0; shown < 4; shown++)
+        {
+            player.WaitUntil(
+                () => IsInTheAir() || Sight.Reach("ReplayRewardWindow/WindowCloseButton") != null,
+                "an announcement or the flight",
+                15
+            );
+            if (player.Read(IsInTheAir))
+                break;
+            Assert.True(player.Read(() => Slot(1).IsFlying), "the capsule still to come");
+            var window = player.Read(Announcement);
+            player
+                .Wait(0.5f)
+                .Tap("ReplayRewardWindow/WindowCloseButton")
+                .WaitUntil(() => IsInTheAir() || Announcement() != window, "the announcement to close");
+        }
+        Assert.True(player.Read(() => !WindowManager.HasStack), "the battle page without windows for the flight");
+        player.Shot("capsules/en-battle-capsule-flying", after: 0.1f);
         player.WaitUntil(
             () => !Slot(1).IsFlying && Slot(1).State == CapsuleSlotView.CapsuleState.SetUp,
             "the capsule in slot 1",
             10
         );
         player.Shot("capsules/en-battle-capsule-landed", after: 0.3f);
-        // The battle's replay was published on its channels, which the battle page announces.
-        player.CloseReplayRewards();
 
         // Opened at once: the price follows the time left, and the server takes it from the jet coins.
         var coins = player.Read(GoodsUtil.GetTotalJetCoinAmount);
@@ -46,6 +63,9 @@ public sealed class CapsuleBattleTests : Scenario
         player.WaitUntil(() => CapsuleShowTests.IsTapReady(), "the opening show", 20);
         Assert.InRange(coins - player.Read(GoodsUtil.GetTotalJetCoinAmount), price - 1, price);
         player.Tap("View/Tap");
+        // A new player holds few discs: the first new one enters as its summon, whole in the picture.
+        if (Scenarios.Shop.ShopDrawTests.NewDiscs(player).Contains(true))
+            Scenarios.Shop.ShopDrawTests.MeetTheFirstNewDisc(player, "capsules/en-battle-show-new-disc");
         player.WaitUntil(() => CapsuleShowTests.IsTapReady(), "the first disc", 15);
         player.Shot("capsules/en-battle-show-disc", after: 0.4f);
         player.Tap("View/Skip");
@@ -57,6 +77,12 @@ public sealed class CapsuleBattleTests : Scenario
     }
 
     private static CapsuleSlotView Slot(int number) => CapsuleShowTests.Slot(number);
+
+    // The replay announcement showing, told apart from the next; 0 when none shows.
+    private static int Announcement() => WindowManager.GetWindow<ReplayRewardWindow>().OrNull()?.InstanceId ?? 0;
+
+    // In flight the capsule's picture leaves its slot for the page, and comes back on landing.
+    private static bool IsInTheAir() => Slot(1).Transform.Find("CapsuleBase/ThumbPos") == null;
 
     private static void ArriveHome(Player player)
     {

@@ -212,6 +212,23 @@ public sealed class ShopDrawTests : ShopScenario
         player.Shot($"shop/{tag}-birthday", after: 0.6f);
     }
 
+    // The longest words of the tabs and their countdowns, in German.
+    [Fact]
+    public void The_shop_tabs_and_their_countdowns_fit_in_German()
+    {
+        using var player = Backend.NewPlayer("de-DE");
+        ArriveHome(player);
+        player.Tap("ShopButton");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.Shop && ShopList("ShopDiscScroller") > 0, "the shop");
+        player.WaitForWindow("ShopAddItem").Tap("WindowCloseButton");
+        player.WaitUntil(() => WindowManager.IsCloseFrame, "the announcement to close");
+        Assert.StartsWith("Noch ", player.TextOf("PremiumTabLimitAttention/Text"));
+        player.Shot("shop/de-disc-tab", after: 0.8f);
+        player.Tap("KickerTabButton").Wait(0.5f).Shot("shop/de-kicker-tab", after: 0.5f);
+        player.Tap("PremiumTabButton").Wait(0.5f).Shot("shop/de-premium-tab", after: 0.5f);
+        player.Tap("ExchangeTabButton").Wait(0.5f).Shot("shop/de-exchange-tab", after: 0.5f);
+    }
+
     // A draw of the day's free lottery that only the server knows of, or none.
     private void TakeFreeDraw(Player player, bool taken)
     {
@@ -244,11 +261,15 @@ public sealed class ShopDrawTests : ShopScenario
         player.WaitUntil(IsTapReady, "the show to wait for a tap", 20);
         player.Tap("View/Tap");
         if (draw == "ten")
-            MeetTheFirstNewDisc(player, tag);
+            MeetTheFirstNewDisc(player, $"shop/{tag}-show-new-disc");
         player.WaitUntil(IsTapReady, "the disc to be shown", 15);
         player.Tap("View/Skip");
         player.WaitUntil(() => CurrentDisplay() == DisplayType.CapsuleOpenList, "the drop list", 15);
         player.Shot($"shop/{tag}-drop-list-{draw}", after: 1.2f);
+        // Without premium the total wears no multiplier.
+        Assert.False(player.Sees("Info/Total/Premium"), "a multiplier beside the total");
+        // The skip took every summon that the show had loaded with it, those of the discs not yet shown too.
+        Assert.Empty(player.Read(LoadedSummons));
         var listed = player.Read(() => ListedDiscs());
         var recorded = LastDraw(player);
         Assert.Equal(recorded.Distinct().Order(), listed.Select(disc => disc.Id).Order());
@@ -262,10 +283,9 @@ public sealed class ShopDrawTests : ShopScenario
         player.Wait(0.5f);
     }
 
-    // Disc by disc to the first that the player did not hold, which enters as its summon before its card shows.
-    private static void MeetTheFirstNewDisc(Player player, string tag)
-    {
-        var news = player.Read(() =>
+    // Whether each disc of the show in progress is one that the player did not hold before.
+    internal static List<bool> NewDiscs(Player player) =>
+        player.Read(() =>
         {
             var shown =
                 HomeUIManager.Instance.DisplayManager.CurrentDisplay!.GetChangeDisplayParameter<CapsuleOpenDisplayParameter>();
@@ -273,7 +293,11 @@ public sealed class ShopDrawTests : ShopScenario
                 .receivedUserDiscList.List.Select(disc => shown.prevUserDiscList.GetData(disc.DiscId) == null)
                 .ToList();
         });
-        var first = news.IndexOf(true);
+
+    // Disc by disc to the first that the player did not hold, which enters as its summon before its card shows.
+    internal static void MeetTheFirstNewDisc(Player player, string shot)
+    {
+        var first = NewDiscs(player).IndexOf(true);
         // Ten copies from a pool of dozens of discs, to a player who holds a few.
         Assert.True(first >= 0, "a new disc among ten");
         for (var index = 0; index < first; index++)
@@ -290,7 +314,51 @@ public sealed class ShopDrawTests : ShopScenario
             "the new disc's summon",
             15
         );
-        player.Shot($"shop/{tag}-show-new-disc", after: 1f);
+        player.Shot(shot, after: 1f);
+        // The creature stands whole in its picture: nothing of it is drawn at the picture's edges.
+        var (left, right, bottom, top) = player.Read(SummonInPicture);
+        Assert.True(
+            left > 0.02f && right < 0.98f && bottom > 0.02f && top < 0.98f,
+            $"the summon reaches {left:0.000}..{right:0.000} across and {bottom:0.000}..{top:0.000} up its picture"
+        );
+    }
+
+    // The span of the screen, 0 to 1 each way, over which the summon's picture draws anything: the picture is drawn
+    // about the screen's middle at its image's size.
+    private static (float Left, float Right, float Low, float High) SummonInPicture()
+    {
+        var drawn = OutGameUtil.GetOutGameUIManager()!.RenderTextureCtr!.MainTexture!.ReadPixels();
+        var pixels = drawn.Pixels;
+        var (left, right, low, high) = (drawn.Width, -1, drawn.Height, -1);
+        for (var y = 0; y < drawn.Height; y++)
+        for (var x = 0; x < drawn.Width; x++)
+        {
+            if (pixels[(y * drawn.Width + x) * 4 + 3] == 0)
+                continue;
+            (left, right) = (Math.Min(left, x), Math.Max(right, x));
+            (low, high) = (Math.Min(low, y), Math.Max(high, y));
+        }
+        Assert.True(right >= 0, "a summon drawn in its picture");
+        var image = (Engine.UI.RectTransform)Show().Transform.Find("RenderTexture/Model")!;
+        var screen = ((Engine.UI.RectTransform)image.Parent!).Rect.Size;
+        var (across, up) = (image.Rect.Width / screen.X, image.Rect.Height / screen.Y);
+        return (
+            0.5f + ((float)left / drawn.Width - 0.5f) * across,
+            0.5f + ((float)(right + 1) / drawn.Width - 0.5f) * across,
+            0.5f + ((float)low / drawn.Height - 0.5f) * up,
+            0.5f + ((float)(high + 1) / drawn.Height - 0.5f) * up
+        );
+    }
+
+    // The summon models that the loader holds, by their paths.
+    private static string[] LoadedSummons()
+    {
+        var models = typeof(LoadManager).GetField(
+            "_cacheModels",
+            System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance
+        )!;
+        var held = (System.Collections.IDictionary)models.GetValue(LoadManager.Instance)!;
+        return [.. held.Keys.Cast<string>().Where(path => path.StartsWith("summon/", StringComparison.Ordinal))];
     }
 
     private static CapsuleOpenDisplayView Show() =>

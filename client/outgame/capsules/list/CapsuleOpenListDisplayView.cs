@@ -124,6 +124,8 @@ public sealed class CapsuleOpenListDisplayView : ComponentBase
         _getValue.Value = Number(getValue);
         _totalValue.Value = Number(getValue);
         _premiumValue.Value = premiumRate < 2 ? "0" : "×" + Number(2);
+        // Without premium there is no multiplier beside the total, and its "0" would read as a second amount.
+        _premiumValue.SceneObject.SetActive(premiumRate >= 2);
         _getGearValue.Value = "0";
         _totalGearValue.Value = "0";
         _getDiscFragmentValue.Value = "0";

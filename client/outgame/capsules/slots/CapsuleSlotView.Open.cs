@@ -33,10 +33,14 @@ public sealed partial class CapsuleSlotView
             info.UserItemList
         );
 
-    public void PlayGettingAnimation()
+    /// <summary>
+    /// The new capsule flies in from the start button; <paramref name="isHeld"/>, while true, keeps it waiting after its
+    /// pause, so that nothing covers its flight.
+    /// </summary>
+    public void PlayGettingAnimation(Func<bool>? isHeld = null)
     {
         StopGettingAnimation();
-        _animationCotourine = SystemManager.Coroutine(PlayGettingAnimationAsync());
+        _animationCotourine = SystemManager.Coroutine(PlayGettingAnimationAsync(isHeld));
     }
 
     private void OnClickAction()
@@ -141,7 +145,7 @@ public sealed partial class CapsuleSlotView
         home.ChangeDisplay(DisplayType.CapsuleOpen, parameter);
     }
 
-    private IEnumerator PlayGettingAnimationAsync()
+    private IEnumerator PlayGettingAnimationAsync(Func<bool>? isHeld)
     {
         Refresh(true);
         if (_info == null || _state == CapsuleState.Lock)
@@ -152,6 +156,8 @@ public sealed partial class CapsuleSlotView
         if (_thumbnail != null)
             _thumbnail.g.SetActive(false);
         yield return Wait.Seconds(ANIMATION_DURATION);
+        while (isHeld != null && isHeld())
+            yield return null;
 
         AudioManager.PlaySe(SoundUtil.SE_OUT_GAME, OutGameSe.se_set_capsule, false, 1.0f);
         _thumbnailPosRect.SetParent(_animParent, keepWorldPose: true);

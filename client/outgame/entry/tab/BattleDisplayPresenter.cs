@@ -187,8 +187,9 @@ public sealed partial class BattleDisplayPresenter : ComponentBase, IHomeDisplay
         model.IsBattleRuleTimeUp.Where(up => up).Subscribe(_ => RefreshAfterTimeUp()).AddTo(bindings);
         model.IsNextEventStart.Where(start => start).Subscribe(_ => RefreshAfterNextEvent()).AddTo(bindings);
         bindings.AddTo(this);
-        // The new-slot animation outlives the other bindings, until the presenter itself goes.
-        model.NewSlotNumber.Subscribe(_view.PlayCapsuleGetAnimation).AddTo(this);
+        // The new-slot animation outlives the other bindings, until the presenter itself goes. The windows of the
+        // page's arrival, such as a replay's announcement, would hide the capsule's flight: it waits for them.
+        model.NewSlotNumber.Subscribe(slot => _view.PlayCapsuleGetAnimation(slot, IsFlightHeld)).AddTo(this);
         _disposeAction = bindings.Dispose;
     }
 
@@ -248,6 +249,8 @@ public sealed partial class BattleDisplayPresenter : ComponentBase, IHomeDisplay
     }
 
     private IEnumerator StartTaskRoutine() => StartTask(null);
+
+    private bool IsFlightHeld() => !TutorialUtil.IsTutorial() && (IsTaskRunning || WindowManager.HasStack);
 
     private void OnClickMissionNotification(MissionListType type) =>
         SystemManager.Coroutine(OpenMissionListWindowAsync(type));

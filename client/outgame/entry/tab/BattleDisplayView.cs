@@ -118,12 +118,12 @@ public sealed class BattleDisplayView : ComponentBase
 
     public void UpdateMissionNotificationProgress() => _missionNotificationUpdateAction.Call();
 
-    public void PlayCapsuleGetAnimation(int slotNum)
+    public void PlayCapsuleGetAnimation(int slotNum, Func<bool>? isHeld = null)
     {
         if (slotNum < 1)
             return;
         if (slotNum <= _capsuleSlots.Length)
-            _capsuleSlots[slotNum - 1].PlayGettingAnimation();
+            _capsuleSlots[slotNum - 1].PlayGettingAnimation(isHeld);
     }
 
     /// <summary>One login bonus view for each campaign that has a day to show, in turn, then <paramref name="onEnd"/>.</summary>
