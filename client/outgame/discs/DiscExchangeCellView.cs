@@ -34,6 +34,14 @@ public sealed class DiscExchangeCellView : ComponentBase
     [Serialized]
     private Text _exchangeCost = null!;
 
+    // The card's plate and its row of copies, which frame a cell of the shop; a cell that shows the disc only
+    // hides them.
+    [Serialized]
+    private SceneObject _plate = null!;
+
+    [Serialized]
+    private SceneObject _amountRoot = null!;
+
     private SkillSelectCellView? _disc;
 
     public bool IsActive => g.ActiveSelf;
@@ -80,6 +88,8 @@ public sealed class DiscExchangeCellView : ComponentBase
         };
 
         var canExchange = discFragment >= product.CostAmount;
+        _plate.SetActive(activeButton);
+        _amountRoot.SetActive(activeButton);
         if (!activeButton)
         {
             _exchangeButton.SceneObject.SetActive(false);

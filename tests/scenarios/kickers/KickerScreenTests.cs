@@ -269,11 +269,14 @@ public sealed class KickerScreenTests : Scenario
         player.Tap("ShopKickerScroller/Button").WaitForWindow("KickerPurchase");
         player.Tap("KickerPurchaseWindow/Body/ExecuteButton");
         player.WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.KickerScout), "the scout show", 20);
-        // The drawn kicker stands dark until the show's animation fades it in.
+        // The flight plays while the drawn kicker stands dark until the show's animation fades it in.
+        player.WaitUntil(() => MovieShows("View/FlyScene"), "the flight's movie", 5);
         player.WaitUntil(() => Scout().Brightness == 0, "the kicker in the dark", 10);
         player.Shot($"kickers/{shot}-10-scout-wait", after: 1);
         player.Tap("TapButton").WaitUntil(() => Scout().IsTapEnabled, "the show to give the tap back", 15);
         Assert.Equal(1f, player.Read(() => Scout().Brightness), 3);
+        string[] reveal = ["Reveal/LeftLogo", "Reveal/FootLine", "Reveal/Smoke", "Reveal/Number/TopIcon"];
+        Assert.All(reveal, movie => Assert.True(player.Read(() => MovieShows(movie)), $"the movie of {movie}"));
         player.Shot($"kickers/{shot}-11-scout-reveal", after: 0.3f);
         player
             .Tap("TapButton")
@@ -354,6 +357,15 @@ public sealed class KickerScreenTests : Scenario
 
     private static bool IsDescriptionOpen() =>
         SceneLoader.FindComponents<GearDescriptionView>().Any(view => view.IsOpen);
+
+    // Whether the scout show's movie in that image plays, or has played and holds its last frame.
+    private static bool MovieShows(string image) =>
+        SceneLoader
+            .FindComponents<Engine.Movies.MovieController>()
+            .Any(movie =>
+                movie.Transform.HierarchyPath.EndsWith("/" + image, StringComparison.Ordinal)
+                && movie.Player.Status is Engine.Movies.MovieStatus.Playing or Engine.Movies.MovieStatus.Ended
+            );
 
     private static KickerScoutDisplayView Scout(bool includeInactive = false) =>
         SceneLoader.FindComponents<KickerScoutDisplayView>(includeInactive).Single();

@@ -251,7 +251,12 @@ public sealed class KickerScoutDisplayView : ComponentBase
             _ => ((RawImage?)null, MovieUtil.Movie.Max, false),
         };
         if (image != null)
-            MovieManager.Play(movie.Path(), image, isLoop: false, applyTargetAlpha: alpha);
+            MovieManager.Play(
+                ResourceManager.GetResourceStoragePath(movie.Path()),
+                image,
+                isLoop: false,
+                applyTargetAlpha: alpha
+            );
     }
 
     public void PlaySound(SoundType type)
