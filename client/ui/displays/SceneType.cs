@@ -18,6 +18,6 @@ public enum SceneType
     MissionProgressUI,
     TitleFadeScene,
     FadeScene,
-    GameResultFadeScene,
+    GameResultFade,
     Max,
 }

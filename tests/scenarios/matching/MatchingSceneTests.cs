@@ -163,6 +163,11 @@ public sealed class MatchingSceneTests : Scenario
         guest.WaitUntil(() => TeamCells() == 2, "both members in the guest's team wait");
         host.WaitUntil(() => TeamCells() == 2, "both members in the host's team wait");
         guest.Shot("matching/ja-24-team-wait-joined", after: 1);
+        guest.Tap("Menu/OpenButton").Wait(0.8f);
+        guest.WaitUntil(() => PaletteStamps() > 0, "the guest's palette");
+        guest.Shot("matching/ja-22-stamp-palette", after: 0.3f);
+        guest.Tap("Menu/OpenButton").Wait(0.8f);
+        Assert.False(guest.Read(() => Engine.Scenes.SceneLoader.FindComponents<StampMenuView>().Single().IsOpen));
         host.Shot("matching/en-25-team-wait-joined", after: 1);
 
         // The guest's link is cut for less than its patience with a silent server: the guest stays in the team, and
@@ -213,6 +218,7 @@ public sealed class MatchingSceneTests : Scenario
         );
         Assert.False(guest.Read(() => Sight.HasComponent(nameof(BattleDisconnectWarningWindow))));
         Assert.True(OnlineBattle.WaitAtRoomPace(host, () => TeamCells() == 1, 15));
+        host.Shot("matching/en-2c-team-member-gone", after: 1);
 
         // The host follows the guest and invites it from its follow list.
         var guestId = guest.Read(() => TessalyManager.Archive.UserId ?? "");

@@ -124,6 +124,16 @@ public sealed class TeamMatchingTests : Scenario
         host.Shot("matching/en-41-team-result-continue", after: 0.5f);
         Assert.False(host.Sees("OkButton"));
 
+        // Beside the team's buttons, the palette sends a stamp from the own result to every member's.
+        host.Tap("Stamps/Menu/OpenButton").Wait(0.8f);
+        var stamp = host.Read(MatchingSceneTests.FirstStamp);
+        Assert.NotNull(stamp);
+        host.Tap(new Vector2(stamp.Value.X, stamp.Value.Y));
+        foreach (var player in team)
+            player.WaitUntil(() => StackStamps() > 0, "the host's stamp beside the own result", 5);
+        guest.Shot("matching/ja-41-team-result-stamp", after: 0.3f);
+        host.Tap("Stamps/Menu/OpenButton").Wait(0.5f);
+
         // All continue: the server forms the team again from their last entries, and all meet in its new room.
         foreach (var player in team)
             player.Tap("TeamButtons/ContinueBattleButton");
@@ -463,6 +473,9 @@ public sealed class TeamMatchingTests : Scenario
         ResultUIManager.IsInstance()
             ? ResultUIManager.Instance.DisplayManager.CurrentDisplay.OrNull()?.DisplayType
             : null;
+
+    private static int StackStamps() =>
+        Engine.Scenes.SceneLoader.FindComponents<StackStampView>().Count(view => view.SceneObject.ActiveInHierarchy);
 
     private static bool IsPlaying() =>
         SkeinUtil.GetRoomState(SkeinRoomStateType.None) >= SkeinRoomStateType.Playing
