@@ -172,7 +172,8 @@ public sealed class MissionTests : Scenario
         player.WaitUntil(() => Me().IsCurrentState(PlayerStateType.Normal), "the player back in flight", 8);
         // A crystal that lies where the player lands is taken; one that the player cannot take yet is left for the next.
         s_tried.Clear();
-        for (var landing = 0; landing < 12 && player.Read(() => Me().GetCrystalCount()) < 3; landing++)
+        // The bots flew for a while before they were held, and may carry some: the own side must carry more.
+        for (var landing = 0; landing < 20 && !player.Read(IsLeadCarried); landing++)
         {
             var carried = player.Read(() => Me().GetCrystalCount());
             player.Do(() =>
@@ -183,7 +184,7 @@ public sealed class MissionTests : Scenario
             });
             player.WaitAtMost(() => Me().GetCrystalCount() > carried, 2);
         }
-        Assert.True(player.Read(() => Me().GetCrystalCount()) >= 3, "three crystals carried");
+        Assert.True(player.Read(IsLeadCarried), "three crystals carried, and the lead");
         player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 2);
         OnlineBattle.WaitAtRoomPace(player, () => SceneManager.IsMainScene("ResultScene"), 60);
         player.WaitUntil(() => ResultManager.IsSuccessRequest, "the server's answer to the result", 30);
@@ -343,6 +344,15 @@ public sealed class MissionTests : Scenario
             .MinBy(each => (each.t.Position - Me().t.Position).Magnitude)!;
         s_foeId = foe.ObjectId;
         return foe;
+    }
+
+    // The player carries three crystals at least, and its side more than the other.
+    private static bool IsLeadCarried()
+    {
+        var players = ObjectManager.Instance.GetPlayers().Where(each => each != null).ToList();
+        var own = players.Where(each => each.TeamType == Me().TeamType).Sum(each => each.GetCrystalCount());
+        var other = players.Where(each => each.TeamType != Me().TeamType).Sum(each => each.GetCrystalCount());
+        return Me().GetCrystalCount() >= 3 && own > other;
     }
 
     private static ItemManager.ItemInfo FreeCrystal() =>
