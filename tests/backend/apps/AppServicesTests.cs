@@ -153,15 +153,56 @@ public sealed class AppServicesTests : GameServerTest
     }
 
     [Theory]
-    [InlineData("ja", "<h1>お知らせ</h1>")]
-    [InlineData("de", "<h1>Neuigkeiten</h1>")]
-    [InlineData("xx", "<h1>News</h1>")]
-    public async Task A_page_comes_in_the_player_s_language_where_it_has_one(string language, string heading)
+    [InlineData("webview/information/index", "ja", "<h1>お知らせ</h1>")]
+    [InlineData("webview/information/index", "de", "<h1>Neuigkeiten</h1>")]
+    [InlineData("webview/information/index", "xx", "<h1>News</h1>")]
+    [InlineData("webview/agreement/index", "ja", "<h1>利用規約</h1>")]
+    [InlineData("webview/privacypolicy/index", "pt", "<h1>Política de privacidade</h1>")]
+    [InlineData("webview/information/failure", "ko", "<h1>장애 정보</h1>")]
+    public async Task A_page_comes_in_the_player_s_language_where_it_has_one(
+        string path,
+        string language,
+        string heading
+    )
     {
-        using var request = new HttpRequestMessage(HttpMethod.Get, "webview/information/index");
+        using var request = new HttpRequestMessage(HttpMethod.Get, path);
         request.Headers.Add("x-app-language", language);
         using var answer = await Server.Http.SendAsync(request);
 
         Assert.Contains(heading, await answer.Content.ReadAsStringAsync());
+    }
+
+    [Theory]
+    [InlineData("ja")]
+    [InlineData("zh")]
+    [InlineData("ko")]
+    [InlineData("fr")]
+    [InlineData("de")]
+    [InlineData("es")]
+    [InlineData("pt")]
+    public async Task Every_language_has_its_own_news_and_law_pages_leading_only_back_to_the_game_server(
+        string language
+    )
+    {
+        string[] paths =
+        [
+            "webview/information/index",
+            "webview/information/twitter",
+            "webview/information/failure",
+            "webview/agreement/index",
+            "webview/copyright/index",
+            "webview/privacypolicy/index",
+        ];
+        foreach (var path in paths)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, path);
+            request.Headers.Add("x-app-language", language);
+            using var answer = await Server.Http.SendAsync(request);
+            var page = await answer.Content.ReadAsStringAsync();
+
+            Assert.Contains($"<html lang=\"{language}\">", page);
+            var targets = System.Text.RegularExpressions.Regex.Matches(page, "(?:href|src|url)=\"?([^\"; >]+)");
+            Assert.All(targets, target => Assert.Matches("^(/webview/|webview:)", target.Groups[1].Value));
+        }
     }
 }

@@ -131,10 +131,15 @@ public sealed class BattleTabTests : Scenario
         player.Shot($"battletab/{tag}-08-ranker-resting", after: 0.4f);
     }
 
-    [Fact]
-    public void Start_measures_a_slow_region_again_explains_a_new_rule_once_and_warns_when_no_region_answers()
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    public void Start_measures_a_slow_region_again_explains_a_new_rule_once_and_warns_when_no_region_answers(
+        string culture
+    )
     {
-        using var player = Backend.NewPlayer();
+        var tag = culture[..2];
+        using var player = Backend.NewPlayer(culture);
         // The clock of the server on to a regular session of a rule that explains itself, flag or ball.
         File.WriteAllText(
             Path.Combine(Backend.DataDirectory, "switches.json"),
@@ -149,7 +154,7 @@ public sealed class BattleTabTests : Scenario
         Backend.Stop();
         player.Tap("StartButton").WaitForWindow("Error");
         Assert.Equal(player.Read(() => ErrorManager.TEXT_PING_ALERT), player.TextOf("ErrorWindow/Message"));
-        player.Shot("battletab/en-09-ping-alert", after: 0.6f);
+        player.Shot($"battletab/{tag}-09-ping-alert", after: 0.6f);
         Assert.True(player.Read(() => SceneManager.IsMainScene("HomeScene") && !SceneManager.IsChangeScene()));
         Assert.Equal(lastPage, player.Read(() => TessalyManager.Archive.LastSelectBattleRuleIndex));
         player.Tap("ErrorWindow/ExecuteButton").WaitUntil(() => !WindowManager.HasStack, "the warning to close");
@@ -165,7 +170,7 @@ public sealed class BattleTabTests : Scenario
         Assert.Equal(rule, player.Read(() => (int)Front()!.RuleMaster!.BattleRuleType));
         player.Tap("StartButton").WaitForWindow("BattleRule");
         Assert.False(player.Read(() => TessalyManager.Archive.SkeinCloudRegionListInfo.IsOverThreshold(150)));
-        player.Shot("battletab/en-10-first-rule-pages", after: 0.8f);
+        player.Shot($"battletab/{tag}-10-first-rule-pages", after: 0.8f);
         // Its close button comes with the last page.
         for (var page = 0; page < 8 && !player.Sees("BattleRuleWindow/WindowCloseButton"); page++)
             player.Tap("BattleRuleWindow/RightButton").Wait(0.6f);

@@ -125,9 +125,17 @@ public sealed class HomeKickerTests : Scenario
         // The rule's pages from its help button, and the group's rules from "Rules".
         player.Tap("Hide/RuleInfoButton").WaitForWindow("BattleRule").Shot($"home/rule-pages-1-{shot}", after: 0.8f);
         player.Tap("RightButton").Wait(0.6f).Shot($"home/rule-pages-2-{shot}", after: 0.3f);
-        player.Tap("WindowCloseButton").WaitUntil(() => !WindowManager.HasStack, "the rule pages to close");
+        // The Japanese player closes both with the back key, which acts as the close button and the OK button.
+        var isBackKey = shot == "ja";
+        (isBackKey ? player.Back() : player.Tap("WindowCloseButton")).WaitUntil(
+            () => !WindowManager.HasStack,
+            "the rule pages to close"
+        );
         player.Tap("Hide/InfoButton").WaitForWindow("BattleRuleSelect").Shot($"home/rule-select-{shot}", after: 0.8f);
-        player.Tap("Body/OkButton").WaitUntil(() => !WindowManager.HasStack, "the rule list to close");
+        (isBackKey ? player.Back() : player.Tap("Body/OkButton")).WaitUntil(
+            () => !WindowManager.HasStack,
+            "the rule list to close"
+        );
 
         player.Do(() => s_heard!.Dispose());
     }

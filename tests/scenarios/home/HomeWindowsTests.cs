@@ -70,7 +70,12 @@ public sealed class HomeWindowsTests : Scenario
         Clear(player);
         player.Type("NameField", "Gale").Tap("ExecuteButton").WaitForWindow("NameChangeRule");
         player.Shot($"home/name-rule-{shot}");
-        player.Tap("NameChangeRuleWindow/ExecuteButton").WaitForWindow("NameEdit");
+        // Its button, or for the Japanese player the back key, leads back to the edit.
+        if (shot == "ja")
+            player.Back();
+        else
+            player.Tap("NameChangeRuleWindow/ExecuteButton");
+        player.WaitForWindow("NameEdit");
         Assert.Equal("Gale", player.Read(() => Window<NameEditWindow>().EditedName));
         Assert.Equal("Skylark123", player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name));
 
