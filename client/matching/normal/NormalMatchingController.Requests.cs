@@ -35,12 +35,23 @@ public sealed partial class NormalMatchingController
                     LoadingManager.ShowLoading();
                     CallbackTeamCreateSuccess(response);
                 },
-                response => CallbackNetworkServerCommonFailed(response, null)
+                response => CallbackNetworkServerCommonFailed(response, TeamCreateFailedAction())
             ),
             true,
             false
         );
     }
+
+    // A team made from home for invited friends shows the team wait from the start, where back does nothing while
+    // the invitation is pending: a refused team falls back to the code input, from which the player may leave.
+    private static Action<HttpRequest?>? TeamCreateFailedAction() =>
+        Archive.DirectTeamMatchingInfo.IsValidate()
+            ? _ =>
+            {
+                Archive.DirectTeamMatchingInfo.Clear();
+                MatchingManager.ShowDisplay(DisplayType.MatchingInputCode);
+            }
+            : null;
 
     public void CallbackTeamCreateSuccess(BattleTeamCreateResponseData response)
     {

@@ -57,6 +57,20 @@ public sealed class MatchingSceneTests : Scenario
         Assert.Equal("4275", player.Read(() => CodeField().Value));
         Assert.True(player.Read(() => CodePresenter().IsCodeComplete));
         player.Shot($"matching/{tag}-01-code-typed", after: 0.3f);
+
+        // No team waits under the code: the player is told so, out of the room service, and may type another.
+        player.Tap("JoinTeamButton").WaitForWindow("Error");
+        player.Shot($"matching/{tag}-02-code-nothing", after: 0.3f);
+        player.Tap("ErrorWindow/ExecuteButton");
+        player.WaitUntil(
+            () =>
+                MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode)
+                && WindowManager.IsCloseFrame
+                && !SkeinManager.IsConnected,
+            "the code input again",
+            10
+        );
+        Assert.Equal("4275", player.Read(() => CodeField().Value));
     }
 
     // The smallest and the largest custom room: each side's places, and eight seats for spectators beyond them.

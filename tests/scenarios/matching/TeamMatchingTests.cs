@@ -349,20 +349,44 @@ public sealed class TeamMatchingTests : Scenario
 
         // Home's badge opens the invitations on the friends tab; choosing the friend brings the button that goes on
         // to the new team's battle, and its confirmation makes the team.
-        host.Tap("InvitationNotice/Button").WaitForWindow("InvitationMatch");
-        Assert.False(host.Sees("InvitationMatchWindow/Body/ExecuteButton"));
-        host.WaitFor("InviteListCellView/Button").Tap("InviteListCellView/Button");
-        host.WaitFor("InvitationMatchWindow/Body/ExecuteButton").Shot("matching/ja-48-invite-friends", after: 0.5f);
-        host.Tap("InvitationMatchWindow/Body/ExecuteButton").WaitForWindow("InvitationMatchConfirm");
-        host.WaitUntil(
-            () =>
-                Engine.Scenes.SceneLoader.FindComponents<InvitationMatchConfirmWindow>().Single().SelectedRule != null,
-            "a rule to play"
-        );
-        host.Shot("matching/ja-49-invite-confirm", after: 0.5f);
-        // A tap that finds the regions due to be measured again ends with the measuring; the player taps again.
-        for (var tap = 0; tap < 3 && host.Sees("InvitationMatchConfirmWindow/Body/ConfirmButton"); tap++)
-            host.Tap("InvitationMatchConfirmWindow/Body/ConfirmButton").Wait(2);
+        void ConfirmTeamForFriend(bool isShot)
+        {
+            host.Tap("InvitationNotice/Button").WaitForWindow("InvitationMatch");
+            Assert.False(host.Sees("InvitationMatchWindow/Body/ExecuteButton"));
+            host.WaitFor("InviteListCellView/Button").Tap("InviteListCellView/Button");
+            host.WaitFor("InvitationMatchWindow/Body/ExecuteButton");
+            if (isShot)
+                host.Shot("matching/ja-48-invite-friends", after: 0.5f);
+            host.Tap("InvitationMatchWindow/Body/ExecuteButton").WaitForWindow("InvitationMatchConfirm");
+            host.WaitUntil(
+                () =>
+                    Engine.Scenes.SceneLoader.FindComponents<InvitationMatchConfirmWindow>().Single().SelectedRule
+                    != null,
+                "a rule to play"
+            );
+            if (isShot)
+                host.Shot("matching/ja-49-invite-confirm", after: 0.5f);
+            // A tap that finds the regions due to be measured again ends with the measuring; the player taps again.
+            for (var tap = 0; tap < 3 && host.Sees("InvitationMatchConfirmWindow/Body/ConfirmButton"); tap++)
+                host.Tap("InvitationMatchConfirmWindow/Body/ConfirmButton").Wait(2);
+        }
+
+        // The server fails to make the team: the player is told and falls back from the team wait to the code input,
+        // whose back leads home, rather than staying on a team wait whose back does nothing.
+        Backend.Sql("CREATE TRIGGER NoTeam BEFORE INSERT ON Team BEGIN SELECT RAISE(ABORT, 'no team'); END");
+        ConfirmTeamForFriend(isShot: false);
+        host.WaitForScene("MatchingScene").WaitForWindow("Error");
+        host.Shot("matching/ja-4b-invited-team-refused", after: 0.3f);
+        Backend.Sql("DROP TRIGGER NoTeam");
+        host.Tap("ErrorWindow/ExecuteButton");
+        host.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input", 10);
+        Assert.False(host.Read(() => TessalyManager.Archive.DirectTeamMatchingInfo.IsValidate()));
+        Assert.False(host.Read(SkeinManager.IsJoinedRoom));
+        host.Tap("BackButton").WaitForScene("HomeScene");
+        host.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home again");
+        host.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
+
+        ConfirmTeamForFriend(isShot: true);
         host.WaitUntil(
             () => SceneManager.IsMainScene("MatchingScene") && !SceneManager.IsChangeScene() && IsInTeamRoom(1),
             "the new team's room",
