@@ -126,6 +126,26 @@ public abstract class NetTest : EngineTest
     protected static T? TopWindow<T>()
         where T : WindowBase => SceneLoader.FindComponents<T>().LastOrDefault();
 
+    /// <summary>A finger's tap on the middle of the shown node of that name, the newest where several are.</summary>
+    protected void TapNode(string node) =>
+        Tap(
+            SceneLoader
+                .FindComponents<Engine.UI.RectTransform>()
+                .Where(found => found.Name == node && found.SceneObject.ActiveInHierarchy)
+                .MaxBy(found => found.InstanceId)!
+        );
+
+    /// <summary>A finger's tap on the middle of the rectangle, a frame down and a frame up.</summary>
+    protected void Tap(Engine.UI.RectTransform target)
+    {
+        Step();
+        var point = target.LocalToScreen(target.Rect.Center, null);
+        RawInput.Press(0, point);
+        Step();
+        RawInput.Release(0, point);
+        Step();
+    }
+
     /// <summary>How long the server's matchmaking waits before bots fill a battle and before a ticket expires.</summary>
     protected virtual Tessaly.Backend.Matchmaking.MatchmakingOptions Matchmaking => new();
 

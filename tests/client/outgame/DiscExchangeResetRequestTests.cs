@@ -34,14 +34,4 @@ public sealed class DiscExchangeResetRequestTests : NetTest
 
         StepUntil(() => TopWindow<ErrorWindow>() is { } error && error.SceneObject.ActiveInHierarchy, 30);
     }
-
-    private void Tap(RectTransform target)
-    {
-        Step();
-        var point = target.LocalToScreen(target.Rect.Center, null);
-        RawInput.Press(0, point);
-        Step();
-        RawInput.Release(0, point);
-        Step();
-    }
 }

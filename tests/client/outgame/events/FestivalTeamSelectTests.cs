@@ -23,30 +23,16 @@ public sealed class FestivalTeamSelectTests : NetTest
         StepSeconds(0.8f);
 
         // Execute waits for a side.
-        Tap("ExecuteButton");
+        TapNode("ExecuteButton");
         StepSeconds(0.5f);
         Assert.Equal((0, 0), (ended, failed));
-        Tap("RightButton");
-        Tap("ExecuteButton");
+        TapNode("RightButton");
+        TapNode("ExecuteButton");
         StepUntil(() => failed > 0);
         StepSeconds(0.5f);
 
         Assert.Equal((0, 1), (ended, failed));
         Assert.Same(team, archive.UserFestivalTeamInfo);
         Assert.NotNull(TopWindow<ErrorWindow>());
-    }
-
-    private void Tap(string node)
-    {
-        var target = SceneLoader
-            .FindComponents<RectTransform>()
-            .Where(found => found.Name == node && found.SceneObject.ActiveInHierarchy)
-            .MaxBy(found => found.InstanceId)!;
-        Step();
-        var point = target.LocalToScreen(target.Rect.Center, null);
-        RawInput.Press(0, point);
-        Step();
-        RawInput.Release(0, point);
-        Step();
     }
 }

@@ -116,14 +116,6 @@ public sealed class MissionReceiptTests : NetTest
     private static string Label(MissionListCellView cell) =>
         ReceiveButton(cell).SceneObject.GetComponentInChildren<Text>()!.Value;
 
-    private void TapNode(string node) =>
-        Tap(
-            SceneLoader
-                .FindComponents<RectTransform>()
-                .Where(found => found.Name == node && found.SceneObject.ActiveInHierarchy)
-                .MaxBy(found => found.InstanceId)!
-        );
-
     // As the battle tab does: fresh mission records, then the window on the daily tab.
     private void OpenMissionList()
     {
@@ -160,15 +152,5 @@ public sealed class MissionReceiptTests : NetTest
         StepUntil(() => (found = find()) != null);
         StepSeconds(0.8f);
         return found!;
-    }
-
-    private void Tap(RectTransform target)
-    {
-        Step();
-        var point = target.LocalToScreen(target.Rect.Center, null);
-        RawInput.Press(0, point);
-        Step();
-        RawInput.Release(0, point);
-        Step();
     }
 }

@@ -177,25 +177,7 @@ public sealed class PresentBoxTests : NetTest
 
     private void Settle() => StepSeconds(0.8f);
 
-    private void TapNode(string node) =>
-        Tap(
-            SceneLoader
-                .FindComponents<RectTransform>()
-                .Where(found => found.Name == node && found.SceneObject.ActiveInHierarchy)
-                .MaxBy(found => found.InstanceId)!
-        );
-
     private void TapButton(CustomButton button) => Tap((RectTransform)button.Transform);
-
-    private void Tap(RectTransform target)
-    {
-        Step();
-        var point = target.LocalToScreen(target.Rect.Center, null);
-        RawInput.Press(0, point);
-        Step();
-        RawInput.Release(0, point);
-        Step();
-    }
 
     private static void Shot(string name)
     {
