@@ -368,9 +368,15 @@ public sealed partial class BattleDisplayPresenter
         });
         // The rewards end this run: the shop's new items, the disc promotion and the news wait for the next one. The
         // run stays open while the chain goes on, to its last close or the player's jump to a channel (which ends it
-        // without the end action), so that no other run opens its windows over the rewards.
+        // without the end action), so that no other run opens its windows over the rewards. A chain whose window an
+        // error took away, when the read report failed, goes no further; the run ends with it, and the rewards, still
+        // unread, come again in a later run.
         onBreak();
-        while (!isDone && WindowManager.GetWindow<ReplaySelectWindow>() == null)
+        while (
+            !isDone
+            && WindowManager.GetWindow<ReplaySelectWindow>() == null
+            && WindowManager.GetWindow<ReplayRewardWindow>() != null
+        )
             yield return null;
     }
 

@@ -177,6 +177,39 @@ public sealed class PopUpQueueTests : UITest
         Assert.Equal([10201, 10204], archive.ShowedDisplayLimitProductPopIds);
     }
 
+    [Fact]
+    public void A_replay_reward_whose_read_report_failed_ends_its_run_and_later_runs_still_show_their_notices()
+    {
+        var archive = TessalyManager.Archive;
+        archive.UserBattleReplayNotificationListInfo = new UserBattleReplayNotificationListInfo([
+            new ResponseUserBattleReplayNotification
+            {
+                battleReplayId = "published",
+                startDatetime = Time(-48),
+                endDatetime = Time(-24),
+            },
+        ]);
+
+        RunQueue();
+        Assert.True(WindowManager.GetWindow<ReplayRewardWindow>() != null);
+        // The report of the last reward failed: its error takes the window's place, and the chain goes no further.
+        ErrorManager.OpenNetworkServerErrorWindow(ErrorManager.TITLE_ERROR, ErrorManager.TEXT_NETWORK_ERROR, 500);
+        Settle();
+        Tap("ExecuteButton");
+        StepUntil(() => WindowManager.IsCloseFrame);
+        Assert.Equal((1, 0), (_presenter.TaskRuns, _ends));
+        Assert.False(archive.UserBattleReplayNotificationListInfo[0].IsRead);
+
+        // A schedule change's run is not held behind the lost chain: it shows its notice and offers the reward again.
+        archive.UserNoticeListInfo = new UserNoticeListInfo([
+            new ResponseUserNotice { title = "Maintenance", message = "The servers rest on Monday." },
+        ]);
+        RunQueue();
+        Assert.Contains("Maintenance", ShownTexts());
+        Tap("WindowCloseButton");
+        StepUntil(() => WindowManager.GetWindow<ReplayRewardWindow>() != null);
+    }
+
     private void RunQueue()
     {
         SystemManager.Coroutine(_presenter.StartTask(() => _ends++));
