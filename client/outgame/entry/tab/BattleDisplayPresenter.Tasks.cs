@@ -516,7 +516,12 @@ public sealed partial class BattleDisplayPresenter
         else
             OpenTaskWindow<BattleDisconnectPenaltyWindow>(window => window.SetOnCloseAction(() => isDone = true));
         Archive.BattleDisconnectCount = -1;
-        while (!isDone)
+        // OK goes on only once the server has read the notice. When that fails its error takes the window's place;
+        // once the player has closed the error the run goes on without the notice, which the server, still counting
+        // the battles, brings to the next home.
+        while (
+            !isDone && (WindowManager.GetWindow<BattleDisconnectWindowBase>() != null || !WindowManager.IsCloseFrame)
+        )
             yield return null;
     }
 

@@ -210,6 +210,30 @@ public sealed class PopUpQueueTests : UITest
         StepUntil(() => WindowManager.GetWindow<ReplayRewardWindow>() != null);
     }
 
+    [Fact]
+    public void A_disconnect_warning_whose_read_report_failed_ends_its_run_and_the_next_run_goes_on()
+    {
+        var archive = TessalyManager.Archive;
+        archive.BattleDisconnectCount = 1;
+
+        RunQueue();
+        Assert.True(WindowManager.GetWindow<BattleDisconnectWarningWindow>() != null);
+        // The report that OK sends failed: its error takes the warning's place.
+        ErrorManager.OpenNetworkServerErrorWindow(ErrorManager.TITLE_ERROR, ErrorManager.TEXT_NETWORK_ERROR, 500);
+        Settle();
+        // The error stays until the player closes it.
+        StepSeconds(1);
+        Assert.Equal(0, _presenter.TaskRuns);
+        Tap("ExecuteButton");
+        StepUntil(() => _presenter.TaskRuns == 1);
+        Assert.True(WindowManager.IsCloseFrame);
+
+        // The server still counts the battles left early, so the next home brings the warning again.
+        archive.BattleDisconnectCount = 1;
+        RunQueue();
+        Assert.True(WindowManager.GetWindow<BattleDisconnectWarningWindow>() != null);
+    }
+
     private void RunQueue()
     {
         SystemManager.Coroutine(_presenter.StartTask(() => _ends++));
