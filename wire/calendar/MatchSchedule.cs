@@ -57,14 +57,8 @@ public static class MatchSchedule
         if (rows.Count == 0)
             return schedule;
 
-        var groupCount = Math.Max(
-            rows.Where(row => row.SeasonMatchBattleRuleType == seasonRuleType)
-                .Select(row => row.GroupId)
-                .DefaultIfEmpty(1)
-                .Max(),
-            1
-        );
-        var group = (DayIndex(now) % groupCount + groupCount) % groupCount + 1;
+        var groupCount = GroupCount(rows, seasonRuleType);
+        var group = GroupOf(DayIndex(now), groupCount);
         var today = rows.Where(row => row.GroupId == group).ToList();
         if (today.Count == 0)
             return schedule;
@@ -98,15 +92,34 @@ public static class MatchSchedule
     }
 
     /// <summary>
+    /// Whole days from today to the day on which <paramref name="row"/> next opens: the next day of its group, today
+    /// only while its window has not begun. The groups take turns, so the same hour tomorrow may play another rule.
+    /// <paramref name="rows"/> is the whole table.
+    /// </summary>
+    public static int DaysToNextOpen<T>(IReadOnlyList<T> rows, IScheduleRow row, DateTimeOffset now)
+        where T : IScheduleRow
+    {
+        var groupCount = GroupCount(rows, row.SeasonMatchBattleRuleType);
+        var today = DayIndex(now);
+        var begun = now > OnDayOf(now, ParseTime(row.StartTime));
+        for (var days = begun ? 1 : 0; days <= groupCount; days++)
+            if (GroupOf(today + days, groupCount) == row.GroupId)
+                return days;
+        return begun ? 1 : 0;
+    }
+
+    /// <summary>
     /// The session of <paramref name="target"/>: today's window, widened over the windows of the same rule whose ends
-    /// and starts touch it, and moved to tomorrow when it is not in session and has already begun.
+    /// and starts touch it, and, when it is not in session, moved to the day it next opens: the day given by
+    /// <paramref name="daysAhead"/>, else tomorrow when it has already begun.
     /// <paramref name="rules"/> holds every window of the target's rule, in file order.
     /// </summary>
     public static (DateTimeOffset Start, DateTimeOffset End) Term<T>(
         bool inSession,
         IReadOnlyList<T> rules,
         IScheduleWindow target,
-        DateTimeOffset now
+        DateTimeOffset now,
+        int? daysAhead = null
     )
         where T : IScheduleWindow
     {
@@ -153,10 +166,26 @@ public static class MatchSchedule
             ahead = next;
         }
 
-        if (!inSession && now > start)
-            (start, end) = (start.AddDays(1), end.AddDays(1));
+        if (!inSession)
+        {
+            var days = daysAhead ?? (now > start ? 1 : 0);
+            (start, end) = (start.AddDays(days), end.AddDays(days));
+        }
         return (start, end);
     }
+
+    private static int GroupCount<T>(IReadOnlyList<T> rows, BattleRuleType seasonRuleType)
+        where T : IScheduleRow =>
+        Math.Max(
+            rows.Where(row => row.SeasonMatchBattleRuleType == seasonRuleType)
+                .Select(row => row.GroupId)
+                .DefaultIfEmpty(1)
+                .Max(),
+            1
+        );
+
+    // The groups take turns from day 0 on, the first group first.
+    private static int GroupOf(int dayIndex, int groupCount) => (dayIndex % groupCount + groupCount) % groupCount + 1;
 
     private static T[] InIdOrder<T>(IEnumerable<T> rows, BattleRuleType seasonRuleType)
         where T : IScheduleRow =>

@@ -46,28 +46,36 @@ public static class BattleScheduleUtil
     public static (DateTimeOffset start, DateTimeOffset end) GetRegularMatchTerm(
         bool inSession,
         RegularMatchBattleScheduleMasterData target
-    ) =>
-        GetMatchTerm(
-            inSession,
-            [.. Masters.RegularMatchBattleScheduleMaster.GetRuleSchedule(target.BattleRuleId)],
-            target
-        );
+    ) => GetTableTerm(inSession, Masters.RegularMatchBattleScheduleMaster, target);
 
     public static (DateTimeOffset start, DateTimeOffset end) GetRankerMatchTerm(
         bool inSession,
         RankerMatchBattleScheduleMasterData target
-    ) =>
-        GetMatchTerm(
-            inSession,
-            [.. Masters.RankerMatchBattleScheduleMaster.GetRuleSchedule(target.BattleRuleId)],
-            target
-        );
+    ) => GetTableTerm(inSession, Masters.RankerMatchBattleScheduleMaster, target);
 
     public static (DateTimeOffset start, DateTimeOffset end) GetMatchTerm(
         bool inSession,
         List<IMatchingScheduleMasterData> scheduleList,
         IMatchingScheduleMasterData target
     ) => MatchSchedule.Term(inSession, scheduleList, target, TimeUtil.GetCurrentJstDateTime(true));
+
+    // The day groups take turns, so a window not in session opens on its own group's next day.
+    private static (DateTimeOffset start, DateTimeOffset end) GetTableTerm<T>(
+        bool inSession,
+        BattleScheduleMasterBase<T> table,
+        T target
+    )
+        where T : BattleScheduleMasterDataBase, new()
+    {
+        var now = TimeUtil.GetCurrentJstDateTime(true);
+        return MatchSchedule.Term(
+            inSession,
+            table.GetRuleSchedule(target.BattleRuleId),
+            target,
+            now,
+            inSession ? null : MatchSchedule.DaysToNextOpen(table.Values, target, now)
+        );
+    }
 
     /// <summary>
     /// The rule groups of the battle tab: regular, the festival while one runs or is counted, ranker (the season

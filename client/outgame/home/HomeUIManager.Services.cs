@@ -280,21 +280,30 @@ public sealed partial class HomeUIManager
             return;
         }
         WindowManager.CreateWindow<BattleRuleWindow>(
-            window => window.SetData(battleRule, () => CloseRuleDetail(battleRule, callback), openLastWindow),
+            window => window.SetData(battleRule, () => CloseRuleDetail(battleRule, window, callback), openLastWindow),
             stackLastWindow: stackLastWindow
         );
     }
 
-    // The pages count as seen only once that is saved; a failed save keeps the window open.
-    private static bool CloseRuleDetail(BattleRuleMasterData battleRule, Action? callback)
+    // The pages count as seen only once that is saved; a failed save keeps the window open. The window closes on
+    // this answer, and what follows waits for that, so that a window it opens, such as the full-capsule warning, is
+    // not closed with the pages.
+    private static bool CloseRuleDetail(BattleRuleMasterData battleRule, BattleRuleWindow window, Action? callback)
     {
         var archive = TessalyManager.Archive;
         if (!archive.ShowRuleDetailFlag.Contains((int)battleRule.BattleRuleType))
             archive.ShowRuleDetailFlag.Add((int)battleRule.BattleRuleType);
         if (!TessalyManager.WriteArchive())
             return false;
-        callback?.Invoke();
+        SystemManager.Coroutine(CallWhenClosed(window, callback));
         return true;
+    }
+
+    private static IEnumerator CallWhenClosed(BattleRuleWindow window, Action? callback)
+    {
+        while (ReferenceEquals(WindowManager.GetWindow<BattleRuleWindow>(), window))
+            yield return null;
+        callback?.Invoke();
     }
 
     /// <summary>Every rule but the crystal rule and the trial explains itself once.</summary>

@@ -1,4 +1,5 @@
 using Engine.Graphics;
+using Engine.Platform;
 using Engine.UI;
 using Halyn;
 using Halyn.UI;
@@ -36,6 +37,9 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
 
     [Serialized("_effectCtr")]
     private HomeEffectController? _effectCtr;
+
+    // The depth of field on the world camera, added by the graphics settings.
+    private DepthOfField? _dof;
 
     private bool _alreadyCaptureActive;
     private bool _alreadyTouchVoiceActive;
@@ -124,6 +128,7 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
         SkeinManager.Reset();
         ModelCtr.OrNull()?.Unload();
         RenderTextureCtr.OrNull()?.ReleaseRenderTexture(withCaptureTexture: true);
+        RemoveDepthOfField();
         yield break;
     }
 
@@ -208,7 +213,36 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
             textures.CreateCapsuleRenderTexture();
             textures.CreateSummonSmallRenderTexture();
         }
+        var isDof = TessalyManager.Archive.NowGraphicsSettingInfo.Dof;
+        if (self._dof != null)
+            self._dof.Enabled = isDof;
+        else if (isDof)
+            self.AddDepthOfField();
         self._isCheckWorldCamera = true;
+    }
+
+    /// <summary>The depth-of-field pass on the world camera, when the settings ask for one; none otherwise.</summary>
+    public static DepthOfField? DepthOfFieldPass => IsInstance() ? Instance._dof.OrNull() : null;
+
+    // The field's far side softens behind the kicker, who stands well inside the focus.
+    private void AddDepthOfField()
+    {
+        if (_dof != null)
+            return;
+        var dof = _worldCamera.SceneObject.AddComponent<DepthOfField>();
+        dof.Shader = Shader.Find(DepthOfField.SHADER_NAME);
+        dof.BaseResolution = (Screen.Width, Screen.Height);
+        dof.FocusDistance = 5f;
+        dof.FocusRange = 40f;
+        dof.FocusRangeUnsharpness = 5f;
+        dof.BokehStrength = 4f;
+        _dof = dof;
+    }
+
+    private void RemoveDepthOfField()
+    {
+        _dof.OrNull()?.DestroyNow();
+        _dof = null;
     }
 
     public static void Capture()

@@ -74,6 +74,50 @@ public sealed class BattleScheduleTests : EngineTest
     }
 
     [Theory]
+    // The day groups take turns (2026-03-11 is the first group's day): a rule that today's group has already played
+    // opens next on the day of the group that plays it, not at that window's hour today.
+    [InlineData("2026-03-11T10:00:00+09:00", SessionTable.Crystal, "2026-03-12T16:00", "2026-03-13T00:00")]
+    [InlineData("2026-03-11T10:00:00+09:00", SessionTable.Ball, "2026-03-11T16:00", "2026-03-12T00:00")]
+    [InlineData("2026-03-11T17:00:00+09:00", SessionTable.Flag, "2026-03-12T00:00", "2026-03-12T08:00")]
+    [InlineData("2026-03-11T17:00:00+09:00", SessionTable.Crystal, "2026-03-12T16:00", "2026-03-13T00:00")]
+    [InlineData("2026-03-12T10:00:00+09:00", SessionTable.Flag, "2026-03-13T16:00", "2026-03-14T00:00")]
+    [InlineData("2026-03-12T17:00:00+09:00", SessionTable.Flag, "2026-03-13T16:00", "2026-03-14T00:00")]
+    public void A_rule_not_in_session_opens_on_the_day_of_the_group_that_plays_it(
+        string now,
+        int rule,
+        string start,
+        string end
+    )
+    {
+        // Each group plays every rule once a day, in turn: 00-08, 08-16 and 16-24.
+        int[][] turns =
+        [
+            [11, 12, 13],
+            [12, 13, 11],
+            [13, 11, 12],
+        ];
+        var rows = turns.SelectMany(
+            (rules, group) =>
+                rules.Select(
+                    (ruleId, slot) =>
+                        $$"""{"id":{{group * 3 + slot + 1}},"groupId":{{group + 1}},"seasonMatchBattleRuleType":-1,"startTime":"{{slot * 8:00}}:00:00","endTime":"{{(slot + 1) * 8 % 24:00}}:00:00","battleRuleId":{{ruleId}}}"""
+                )
+        );
+        Fill(MasterManager.Instance.RankerMatchBattleScheduleMaster, string.Join(",", rows));
+        At(now);
+
+        var pair = MasterManager
+            .Instance.RankerMatchBattleScheduleMaster.GetRankerMatchSchedule()
+            .Find(pair => pair.data.BattleRuleId == rule);
+
+        Assert.False(pair.isOpen);
+        Assert.Equal(
+            (Parse($"{start}:00+09:00"), Parse($"{end}:00+09:00")),
+            BattleScheduleUtil.GetRankerMatchTerm(false, pair.data)
+        );
+    }
+
+    [Theory]
     // A flag season runs and stands in for the ranker flag rule, whose record is left out.
     [InlineData("2026-03-10T11:00:00+09:00", "regular 1* 2 | ranker 21* 11 13 | custom")]
     // The festival adds its group before the ranker one, which it closes.

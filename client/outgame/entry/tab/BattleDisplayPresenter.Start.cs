@@ -36,7 +36,7 @@ public sealed partial class BattleDisplayPresenter
         if (HomeUIManager.IsInstance())
             HomeUIManager.Instance.OpenRuleDetailWindowIsNeeded(
                 info.RuleMaster,
-                openLastWindow: false,
+                openLastWindow: !Archive.UserCapsuleListInfo.IsFull,
                 stackLastWindow: false,
                 next
             );

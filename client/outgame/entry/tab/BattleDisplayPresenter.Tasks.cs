@@ -368,9 +368,15 @@ public sealed partial class BattleDisplayPresenter
         });
         // The rewards end this run: the shop's new items, the disc promotion and the news wait for the next one. The
         // run stays open while the chain goes on, to its last close or the player's jump to a channel (which ends it
-        // without the end action), so that no other run opens its windows over the rewards.
+        // without the end action), so that no other run opens its windows over the rewards. A chain whose window an
+        // error took away, when the read report failed, goes no further; the run ends with it, and the rewards, still
+        // unread, come again in a later run.
         onBreak();
-        while (!isDone && WindowManager.GetWindow<ReplaySelectWindow>() == null)
+        while (
+            !isDone
+            && WindowManager.GetWindow<ReplaySelectWindow>() == null
+            && WindowManager.GetWindow<ReplayRewardWindow>() != null
+        )
             yield return null;
     }
 
@@ -510,7 +516,12 @@ public sealed partial class BattleDisplayPresenter
         else
             OpenTaskWindow<BattleDisconnectPenaltyWindow>(window => window.SetOnCloseAction(() => isDone = true));
         Archive.BattleDisconnectCount = -1;
-        while (!isDone)
+        // OK goes on only once the server has read the notice. When that fails its error takes the window's place;
+        // once the player has closed the error the run goes on without the notice, which the server, still counting
+        // the battles, brings to the next home.
+        while (
+            !isDone && (WindowManager.GetWindow<BattleDisconnectWindowBase>() != null || !WindowManager.IsCloseFrame)
+        )
             yield return null;
     }
 

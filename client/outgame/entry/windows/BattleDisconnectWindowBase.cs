@@ -4,7 +4,7 @@ namespace Tessaly;
 
 /// <summary>
 /// Tells a player who left battles early; OK reports the notice read to the server, and only its answer lets the
-/// pop-up queue go on. A failed report keeps the window, and OK sends it again.
+/// pop-up queue go on. A failed report's error takes the window's place, and the notice stays unread on the server.
 /// </summary>
 public abstract class BattleDisconnectWindowBase : WindowBase
 {

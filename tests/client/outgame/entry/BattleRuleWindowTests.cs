@@ -74,6 +74,42 @@ public sealed class BattleRuleWindowTests : UITest
     }
 
     [Fact]
+    public void What_follows_a_first_reading_runs_once_its_window_has_closed_so_a_warning_it_opens_stays()
+    {
+        TessalyManager.Archive = new ArchiveData { TutorialProgressStatus = TutorialProgressStatus.End };
+        var home = new SceneObject("Home").AddComponent<HomeUIManager>();
+        var followed = 0;
+        // As the start button does with every capsule slot full: after the pages, the full-capsule warning.
+        home.OpenRuleDetailWindowIsNeeded(
+            Rule(BattleRuleType.FlagBattle, MatchType.Ranker),
+            openLastWindow: false,
+            stackLastWindow: false,
+            () =>
+            {
+                followed++;
+                WindowManager.CreateWindow<CapsuleAttensionWindow>();
+            }
+        );
+        Settle();
+        Assert.True(WindowManager.GetWindow<BattleRuleWindow>() != null);
+        for (var page = 1; page < WindowManager.GetWindow<BattleRuleWindow>()!.ScrollView.PageCount; page++)
+        {
+            Tap("RightButton");
+            Settle();
+        }
+        Assert.Equal(0, followed);
+
+        Tap("WindowCloseButton");
+        Settle();
+
+        Assert.Equal(1, followed);
+        Assert.Contains((int)BattleRuleType.FlagBattle, TessalyManager.Archive.ShowRuleDetailFlag);
+        Assert.True(WindowManager.GetWindow<BattleRuleWindow>() == null);
+        Assert.True(WindowManager.GetWindow<CapsuleAttensionWindow>() != null, "the warning stays open");
+        Assert.False(WindowManager.IsCloseFrame);
+    }
+
+    [Fact]
     public void Without_a_check_the_pages_close_at_once_and_the_arrows_wrap_nowhere_past_the_ends()
     {
         var window = WindowManager.CreateWindow<BattleRuleWindow>(window =>

@@ -177,6 +177,63 @@ public sealed class PopUpQueueTests : UITest
         Assert.Equal([10201, 10204], archive.ShowedDisplayLimitProductPopIds);
     }
 
+    [Fact]
+    public void A_replay_reward_whose_read_report_failed_ends_its_run_and_later_runs_still_show_their_notices()
+    {
+        var archive = TessalyManager.Archive;
+        archive.UserBattleReplayNotificationListInfo = new UserBattleReplayNotificationListInfo([
+            new ResponseUserBattleReplayNotification
+            {
+                battleReplayId = "published",
+                startDatetime = Time(-48),
+                endDatetime = Time(-24),
+            },
+        ]);
+
+        RunQueue();
+        Assert.True(WindowManager.GetWindow<ReplayRewardWindow>() != null);
+        // The report of the last reward failed: its error takes the window's place, and the chain goes no further.
+        ErrorManager.OpenNetworkServerErrorWindow(ErrorManager.TITLE_ERROR, ErrorManager.TEXT_NETWORK_ERROR, 500);
+        Settle();
+        Tap("ExecuteButton");
+        StepUntil(() => WindowManager.IsCloseFrame);
+        Assert.Equal((1, 0), (_presenter.TaskRuns, _ends));
+        Assert.False(archive.UserBattleReplayNotificationListInfo[0].IsRead);
+
+        // A schedule change's run is not held behind the lost chain: it shows its notice and offers the reward again.
+        archive.UserNoticeListInfo = new UserNoticeListInfo([
+            new ResponseUserNotice { title = "Maintenance", message = "The servers rest on Monday." },
+        ]);
+        RunQueue();
+        Assert.Contains("Maintenance", ShownTexts());
+        Tap("WindowCloseButton");
+        StepUntil(() => WindowManager.GetWindow<ReplayRewardWindow>() != null);
+    }
+
+    [Fact]
+    public void A_disconnect_warning_whose_read_report_failed_ends_its_run_and_the_next_run_goes_on()
+    {
+        var archive = TessalyManager.Archive;
+        archive.BattleDisconnectCount = 1;
+
+        RunQueue();
+        Assert.True(WindowManager.GetWindow<BattleDisconnectWarningWindow>() != null);
+        // The report that OK sends failed: its error takes the warning's place.
+        ErrorManager.OpenNetworkServerErrorWindow(ErrorManager.TITLE_ERROR, ErrorManager.TEXT_NETWORK_ERROR, 500);
+        Settle();
+        // The error stays until the player closes it.
+        StepSeconds(1);
+        Assert.Equal(0, _presenter.TaskRuns);
+        Tap("ExecuteButton");
+        StepUntil(() => _presenter.TaskRuns == 1);
+        Assert.True(WindowManager.IsCloseFrame);
+
+        // The server still counts the battles left early, so the next home brings the warning again.
+        archive.BattleDisconnectCount = 1;
+        RunQueue();
+        Assert.True(WindowManager.GetWindow<BattleDisconnectWarningWindow>() != null);
+    }
+
     private void RunQueue()
     {
         SystemManager.Coroutine(_presenter.StartTask(() => _ends++));
