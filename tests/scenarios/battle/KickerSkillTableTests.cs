@@ -77,6 +77,8 @@ public sealed class KickerSkillTableTests : Scenario
         var failures = new List<string>();
         foreach (var kicker in kickers)
             failures.AddRange(Play(player, kicker));
+        // Each attack, kicker skill and special skill showed its effects from what its battle had loaded.
+        failures.AddRange(player.Read(AssetMissBattleTests.Misses));
         Assert.True(failures.Count == 0, string.Join('\n', failures));
     }
 

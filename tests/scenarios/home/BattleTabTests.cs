@@ -173,10 +173,38 @@ public sealed class BattleTabTests : Scenario
         player.Shot($"battletab/{tag}-10-first-rule-pages", after: 0.8f);
         // Its close button comes with the last page.
         for (var page = 0; page < 8 && !player.Sees("BattleRuleWindow/WindowCloseButton"); page++)
+        {
+            player.WaitUntil(() => BlankRulePages().Count == 0, "the rule page's picture", 5);
             player.Tap("BattleRuleWindow/RightButton").Wait(0.6f);
+        }
+        player.WaitUntil(() => BlankRulePages().Count == 0, "the last rule page's picture", 5);
         player.Tap("BattleRuleWindow/WindowCloseButton").WaitForScene("MatchingScene");
         Assert.Contains(rule, player.Read(() => TessalyManager.Archive.ShowRuleDetailFlag.ToArray()));
         Assert.Equal(0, player.Read(() => TessalyManager.Archive.LastSelectBattleRuleIndex));
+    }
+
+    // The rule pages that show nothing above their text: a picture without its sprite, or a movie that does not play
+    // (a paused one still counts as playing, as a page plays only at the front).
+    private static List<string> BlankRulePages()
+    {
+        var cells = SceneLoader.FindComponents<BattleRuleDescriptionCellView>().ToList();
+        if (cells.Count == 0)
+            return ["no page is shown"];
+        return
+        [
+            .. cells
+                .Where(cell =>
+                {
+                    var movie = cell.Transform.Find("Frame/Movie")!.SceneObject;
+                    if (movie.ActiveSelf)
+                        return movie.GetComponent<Engine.Movies.MovieController>() is not { } controller
+                            || controller.Player.Status
+                                is not (Engine.Movies.MovieStatus.Playing or Engine.Movies.MovieStatus.Ended);
+                    return cell.Transform.Find("Frame/Image")!.SceneObject.GetComponent<Engine.UI.Image>()!.Sprite
+                        == null;
+                })
+                .Select(cell => cell.Transform.HierarchyPath),
+        ];
     }
 
     // The regular schedule turns every eight hours through crystal, flag and ball. Without a season the day groups

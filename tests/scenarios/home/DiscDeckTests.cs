@@ -188,6 +188,9 @@ public sealed class DiscDeckTests : Scenario
             (attackAfter.ToString(CultureInfo.InvariantCulture), hpAfter.ToString(CultureInfo.InvariantCulture)),
             (player.TextOf("PlayerParameterView/Attack"), player.TextOf("PlayerParameterView/Hp"))
         );
+        // The trial loads the effects of the user and of its four drawn bots; those made as a kicker is set up, such as
+        // a swing's trail or the nunchaku's head and cord, have been asked for by now, and none missed.
+        Assert.Empty(player.Read(AssetMissBattleTests.Misses));
         player.Tap("MenuButton").WaitForWindow("TrialSetting").Wait(0.5f);
         player.Shot($"discs/trial-menu-{shot}", after: 0.3f);
         player.Tap("TrialSettingWindow/EndButton").WaitForScene("HomeScene");

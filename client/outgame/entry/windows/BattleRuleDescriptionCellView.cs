@@ -52,7 +52,8 @@ public sealed class BattleRuleDescriptionCellView : ListCell
     {
         while (!SceneObject.ActiveInHierarchy)
             yield return null;
-        _controller = MovieManager.Play(name, _movie, isLoop: true);
+        // A page names its movie as the other movie players do: a downloaded file, opened from the resource storage.
+        _controller = MovieManager.Play(ResourceManager.GetResourceStoragePath(name), _movie, isLoop: true);
         MovieManager.Pause(_controller, true);
     }
 
