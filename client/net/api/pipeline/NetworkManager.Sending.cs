@@ -136,7 +136,12 @@ public sealed partial class NetworkManager
 
         private IEnumerator ReceiveResponseFailedAsync(HttpRequest web, RequestOptions options, Attempt attempt)
         {
-            Log.Warning($"The request {request.Url} failed on attempt {attempt.RetryCount + 1}: {web.Error}.");
+            // A refusal carries its cause in the status header and has no transport error to tell.
+            var cause = string.IsNullOrEmpty(web.Error) ? "" : $", {web.Error}";
+            Log.Warning(
+                $"The request {request.Url} failed on attempt {attempt.RetryCount + 1}: "
+                    + $"HTTP {web.StatusCode}, status {GetResponseHeaderStatusCode(web)}{cause}."
+            );
             if (HasStatus(web, StatusCode.Maintenance))
             {
                 ReceiveResponseFailed(web);
