@@ -143,6 +143,39 @@ public sealed class TrainingLevelTests : Scenario
     }
 
     /// <summary>
+    /// Home entered as after a training battle, when the store cannot answer the training request: the request's
+    /// error shows over a home that has faded in and takes touches, and once it is closed the training button asks
+    /// again.
+    /// </summary>
+    [Fact]
+    public void Home_after_a_training_battle_opens_when_its_training_request_fails()
+    {
+        using var player = Backend.NewPlayer();
+        player.SignUp().FinishTutorial();
+        player.Do(() => TessalyManager.Archive.HomeInfo.IsTrainingMode = true);
+        // The store refuses to keep the training request's answer, and only that one; home's own request succeeds.
+        Sql(
+            "CREATE TRIGGER NoTraining BEFORE INSERT ON CachedReply WHEN NEW.Path = 'training/index' "
+                + "BEGIN SELECT RAISE(ABORT, 'no training'); END"
+        );
+        player.Tap("OkButton").WaitForScene("HomeScene");
+
+        player.WaitUntil(() => Sight.HasComponent("ErrorWindow"), "the training request's error", 10);
+        Assert.True(player.Read(() => HomeUIManager.IsDisplayInitialized));
+        Assert.True(player.Read(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker)));
+        Assert.True(player.Read(() => SceneLoader.FindComponents<FadeSceneBase>().All(fade => !fade.IsFading())));
+        player.Shot("training/home-training-request-failed", after: 0.6f);
+        player.Tap("ErrorWindow/ExecuteButton");
+        player.WaitUntil(() => !Sight.HasComponent("ErrorWindow"), "the error to close", 5);
+        Assert.True(player.Read(() => SceneManager.IsMainScene("HomeScene") && !SceneManager.IsChangeScene()));
+
+        Sql("DROP TRIGGER NoTraining");
+        player.Tap("TrainingButton").WaitForWindow("Training");
+        Assert.False(player.Read(() => Sight.HasComponent("ErrorWindow")));
+        player.Shot("training/home-training-after-failure", after: 0.6f);
+    }
+
+    /// <summary>
     /// From the title to home, as a new player: the battle page's first run may open the day's news, the login bonus
     /// and the season's rule book, which are read to their end and closed.
     /// </summary>
