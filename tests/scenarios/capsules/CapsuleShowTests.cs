@@ -80,7 +80,19 @@ public sealed class CapsuleShowTests : Scenario
             () => new[] { 4, 5, 6 }.All(number => Slot(number).State == CapsuleSlotView.CapsuleState.SetUp),
             "capsules in the premium slots"
         );
-        player.Tap("StartButton").WaitForWindow("PremiumCapsuleAttension");
+        // The start-up just played again from code is still measuring the regions in the background, which a start
+        // can find unfinished and call unstable: a player closes the warning and taps again.
+        player.Tap("StartButton");
+        player.WaitUntil(
+            () => Sight.HasComponent("PremiumCapsuleAttensionWindow") || Sight.HasComponent("ErrorWindow"),
+            "the premium warning"
+        );
+        if (player.Read(() => Sight.HasComponent("ErrorWindow")))
+        {
+            player.Tap("ErrorWindow/ExecuteButton").WaitUntil(() => !WindowManager.HasStack, "the warning to close");
+            player.Wait(1).Tap("StartButton");
+        }
+        player.WaitForWindow("PremiumCapsuleAttension");
         player.Shot($"capsules/{tag}-premium-slots-full-warning", after: 0.8f);
         player.Back().WaitUntil(() => !WindowManager.HasStack, "the premium warning to close");
         player.Shot($"capsules/{tag}-slot-ready", after: 0.6f);
