@@ -62,8 +62,8 @@ public sealed class TwoClientGuardianTests : Scenario
 
         // Red comes back before Blue, and Blue sends its drone: it flies out, finds Red and holds it silenced. Red's
         // star may have knocked Blue down on its way; both act again first.
-        battle.WaitUntil(blue, () => CanAct(blueId), "Blue's character up again", 30);
-        battle.WaitUntil(red, () => CanAct(redId), "Red's character up again", 30);
+        battle.WaitUntil(blue, () => CanAct(blueId), "Blue's character up again", 30, onRoomClock: true);
+        battle.WaitUntil(red, () => CanAct(redId), "Red's character up again", 30, onRoomClock: true);
         Arrive(battle, red, redId, () => Ahead(blueId, 6), () => Position(blueId));
         SendOut(battle, blue, blueId, NonPlayableCharacterType.Drone);
         battle.WaitUntilAll(
@@ -223,7 +223,8 @@ public sealed class TwoClientGuardianTests : Scenario
     {
         for (var attempt = 0; attempt < 4; attempt++)
         {
-            battle.WaitUntil(user, () => CanAct(userId), $"{userId} able to act", 30);
+            // A knocked-out character comes back on the room's clock.
+            battle.WaitUntil(user, () => CanAct(userId), $"{userId} able to act", 30, onRoomClock: true);
             var stood = user.Read(() => Position(userId));
             user.Do(() => FireKickerSkill(userId));
             if (OnlineBattle.WaitAtRoomPace(user, () => Npc(type, userId) != null, 3))
