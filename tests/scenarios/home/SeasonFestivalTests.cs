@@ -48,6 +48,19 @@ public sealed class SeasonFestivalTests : Scenario
         player.Tap("WindowCloseButton").WaitForWindow("SeasonRanking").Wait(0.5f);
         player.Tap("Detail 0/InfoButton").WaitForWindow("SeasonStart").Shot("season/en-rules", after: 0.6f);
         player.Tap("WindowCloseButton").WaitForWindow("SeasonRanking").Wait(0.5f);
+        // A seeded rival's row opens their detail as any player's does: the row's kicker, and four discs.
+        var (rivalRow, rivalKicker) = player.Read(SeededRow);
+        player.Tap($"{rivalRow}/UserCellButton").WaitForWindow("FriendDetail");
+        player.WaitUntil(
+            () => WindowManager.GetWindow<FriendDetailWindow>().OrNull()?.DiscCells.Count == 4,
+            "the rival's four discs"
+        );
+        Assert.Equal(
+            rivalKicker,
+            player.Read(() => WindowManager.GetWindow<FriendDetailWindow>()!.FriendInfo!.Info.KickerId)
+        );
+        player.Shot("season/en-rival-detail", after: 0.6f);
+        player.Tap("WindowCloseButton").WaitForWindow("SeasonRanking").Wait(0.5f);
         player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the ranking's close");
 
         // The mission window's Season tab: each free task beside its pass twin, locked without the pass.
@@ -359,6 +372,20 @@ public sealed class SeasonFestivalTests : Scenario
         var camera = tab.GetComponentInParent<Engine.UI.Canvas>().OrNull()?.RootCanvas.EventCamera;
         var point = rect.LocalToScreen(rect.Rect.Center, camera);
         return (point.X, point.Y);
+    }
+
+    // The first row on screen of a seeded rival, and its kicker.
+    private static (string Name, int KickerId) SeededRow()
+    {
+        var cell = Engine
+            .Scenes.SceneLoader.FindComponents<SeasonRankingListCellView>()
+            .Where(cell =>
+                cell.SceneObject.ActiveInHierarchy
+                && cell.Info?.UserId.StartsWith("seed-", StringComparison.Ordinal) == true
+            )
+            .OrderBy(cell => cell.Info!.Number)
+            .First();
+        return (cell.Name, cell.Info!.KickerId);
     }
 
     private static int Rows() =>
