@@ -190,6 +190,17 @@ public sealed class SeasonTests : GameServerTest
             standings.festivalPlayerList.OrderByDescending(row => row.festivalPoint).Select(row => row.userId),
             standings.festivalPlayerList.Select(row => row.userId)
         );
+        // A seeded member's detail shows the kicker of the member's row.
+        var seeded = standings.festivalPlayerList.First(row =>
+            row.userId.StartsWith("seed-", StringComparison.Ordinal)
+        );
+        var detail = player
+            .Send(ApiPaths.UserDetail, new { searchUserId = seeded.userId })
+            .Read<UserDetailResponseData>();
+        Assert.Equal(
+            (seeded.kickerId, seeded.kickerCostumeId),
+            (detail.userProfile.kickerId, detail.userProfile.kickerCostumeId)
+        );
 
         MoveTo("2026-03-15T12:00:00+09:00");
         var notice = player.Home().festivalMatchResultNotification!;
