@@ -66,12 +66,7 @@ internal static class SeededRivals
         var rival = rivals[index];
         var random = new Random(unchecked((int)(season * 7919 + index)));
         var deck = discs.OrderBy(_ => random.Next()).Take(DeckSize).Select(disc => disc.Id).ToArray();
-        var rank = viewer
-            .Master.RowsIfAny<BattleRankRow>()
-            .Where(row => row.TotalBattlePoint <= rival.BattlePoint)
-            .Select(row => row.Rank)
-            .DefaultIfEmpty(PlayerRanks.FirstRank)
-            .Max();
+        var rank = SeasonStandings.RankOf(viewer.Master.RowsIfAny<BattleRankRow>(), rival.BattlePoint);
         return new()
         {
             userProfile = new()
