@@ -154,7 +154,7 @@ public sealed class HomeSettingsTests : Scenario
     }
 
     [Fact]
-    public void The_controls_chosen_at_home_steer_the_trial_and_its_menu_changes_them_at_once()
+    public void The_controls_chosen_at_home_steer_the_trial_after_a_restart_and_its_menu_changes_them_at_once()
     {
         using var player = Backend.NewPlayer();
         player.ArriveHome();
@@ -168,8 +168,11 @@ public sealed class HomeSettingsTests : Scenario
             "ReverseVerticalSwipe/Buttons/Option0",
             "ReverseHorizontalSwipe/Buttons/Option0"
         );
-        player.Tap("WindowCloseButton").WaitForWindow("Menu").Wait(0.5f).Back();
-        player.WaitUntil(() => !WindowManager.HasStack, "home without windows");
+        // Saved on closing, they are what the trial plays with after a restart.
+        player.Tap("WindowCloseButton").WaitForWindow("Menu");
+        player.Quit();
+        player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
         player.Tap("DiscButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Disc), "the Disc page");
         player.Wait(1).Tap("TestButton").WaitForScene("GameScene");
         player.WaitUntil(() => GameManager.IsGameStarted && !SceneManager.IsChangeScene(), "the start", 60);
@@ -189,7 +192,7 @@ public sealed class HomeSettingsTests : Scenario
         Assert.True(MenuX(player) > width / 2, "the left hand's menu stands on the right");
         var (farLeft, _) = Turn(player, new Vector2(60, 0));
         var (_, up) = Turn(player, new Vector2(0, -60));
-        Assert.True(farLeft < -60, $"a drag to the right turns the camera left at the longest reach ({farLeft}°)");
+        Assert.True(farLeft < -100, $"a drag to the right turns the camera far left at the longest reach ({farLeft}°)");
         Assert.True(up < -30, $"the reversed swipe looks up on a drag down ({up}°)");
         Assert.Equal((PlayerStateType.Avoid, 1), Flick(player, new Vector2(120, 0)).Sideways());
         Assert.Equal((PlayerStateType.BackStep, -1), Flick(player, new Vector2(0, -120)).Forwards());
