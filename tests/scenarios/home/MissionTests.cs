@@ -38,8 +38,6 @@ public sealed class MissionTests : Scenario
             player.Read(() => (LoginBonus()!.Cells.Count, LoginBonus()!.TodayIndex, LoginBonus()!.Cells[0].IsStamped))
         );
         player.Shot($"missions/{tag}-login-bonus", after: 0.5f);
-        // The season's opening pages are another screen's; they are taken as read here.
-        player.Do(() => TessalyManager.Archive.IsShowedSeasonStart = true);
         player.CloseDaysNews();
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
 
