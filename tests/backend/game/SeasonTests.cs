@@ -106,11 +106,14 @@ public sealed class SeasonTests : GameServerTest
         // Final: the result comes once with the band of places 1 to 10 and the top class, and both are paid.
         MoveTo("2026-03-16T13:00:00+09:00");
         var coins = JetCoins(player);
-        var notice = player.Home().seasonMatchResultNotification!;
+        var home = player.Home();
+        var notice = home.seasonMatchResultNotification!;
         Assert.Equal((TableFixture.SeasonRule, 1, 5000), (notice.battleRuleId, notice.number, notice.battlePoint));
         Assert.Equal([300], notice.battleRankingRewardList.Select(reward => reward.amount));
         Assert.Equal([150], notice.battleRankingClassRewardList.Select(reward => reward.amount));
         Assert.Equal(coins + 450, JetCoins(player));
+        // The answer that tells the result already holds what it paid, so the header shows it with the result.
+        Assert.Equal(coins + 450, home.userItemList!.Single(item => item.itemId == TableFixture.JetCoin).amount);
         Assert.Null(player.Home().seasonMatchResultNotification);
         Assert.Null(idle.Home().seasonMatchResultNotification);
         Assert.Equal(
@@ -203,7 +206,11 @@ public sealed class SeasonTests : GameServerTest
         );
 
         MoveTo("2026-03-15T12:00:00+09:00");
-        var notice = player.Home().festivalMatchResultNotification!;
+        var coins = JetCoins(player);
+        var home = player.Home();
+        var notice = home.festivalMatchResultNotification!;
+        // The losing side's 250 coins are paid and already held in the answer that tells the result.
+        Assert.Equal(coins + 250, home.userItemList!.Single(item => item.itemId == TableFixture.JetCoin).amount);
         Assert.Equal([1, 2], notice.festivalTeamResultList.Select(team => team.festivalTeamId));
         Assert.Equal(
             [40 * 100 / 90f, 50 * 100 / 90f],

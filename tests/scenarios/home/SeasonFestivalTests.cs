@@ -1,5 +1,6 @@
 using Halyn;
 using Tessaly;
+using Tessaly.Wire.Api;
 using MatchType = Tessaly.MatchType;
 
 namespace Scenarios.Home;
@@ -139,10 +140,20 @@ public sealed class SeasonFestivalTests : Scenario
         ArriveBetweenSeasons(japanese, "ja");
         japanese.Quit();
 
-        // Later that day the season is final: the player's result is told once, with the rewards.
+        // Later that day the season is final: the player's result is told once, with the rewards, which the header
+        // already holds.
+        var coins = player.Read(GoodsUtil.GetTotalJetCoinAmount);
         MoveClockTo(start.AddDays(14).AddHours(9));
         Restart(player);
         AwaitSeasonResult(player);
+        var paid = player.Read(() => ResultCoins(TessalyManager.Archive.SeasonMatchResultNotification!));
+        Assert.True(paid > 0, "the result pays coins");
+        var held = (coins + paid).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        player.WaitUntil(
+            () => string.Join("", Sight.Texts("JetCoin/Value")).Replace(",", "") == held,
+            "the header's coins with the result's",
+            5
+        );
         player.Shot("season/en-result", after: 0.6f);
         Assert.Equal(1, Sql("SELECT COUNT(*) FROM SeasonResult"));
         player.Tap("SeasonRankingResultWindow/Body/Button").WaitForWindow("SeasonRanking").Wait(1);
@@ -415,6 +426,14 @@ public sealed class SeasonFestivalTests : Scenario
             .First();
         return (cell.Name, cell.Info!.KickerId);
     }
+
+    // The jet coins that a season's result lists as received, its place's and its class's together.
+    private static int ResultCoins(ResponseSeasonMatchResultNotification result) =>
+        result
+            .battleRankingRewardList.Select(reward => (reward.goodsType, reward.amount))
+            .Concat(result.battleRankingClassRewardList.Select(reward => (reward.goodsType, reward.amount)))
+            .Where(reward => reward.goodsType is GoodsType.JetCoinFree or GoodsType.JetCoinPaid)
+            .Sum(reward => reward.amount);
 
     private static int Rows() =>
         Engine.Scenes.SceneLoader.FindComponents<SeasonRankingWindow>().Single().Scroller.Datas.Count;
