@@ -108,7 +108,11 @@ public sealed class CapsuleShowTests : Scenario
         player.Shot($"capsules/{tag}-show-tap-wait", after: 0.5f);
         var discs = player.Read(() => Show()!.DiscCount);
         Assert.True(discs >= 1, "a disc at least");
+        // The capsule's glitter stays inside its picture while it waits, and fades out there once the capsule opens,
+        // so that no straight edge cuts a star.
+        AssertNothingAtThePictureEdges(player, seconds: 2);
         player.Tap("View/Tap");
+        AssertNothingAtThePictureEdges(player, seconds: 1.5f);
         player.WaitUntil(() => IsTapReady(), "the first disc", 15);
         player.Shot($"capsules/{tag}-show-disc-1", after: 0.6f);
         if (discs > 1)
@@ -163,6 +167,32 @@ public sealed class CapsuleShowTests : Scenario
         var image = Show()!.Transform.Find("RenderTexture/CapsuleModel")!.GetComponent<Engine.UI.RawImage>()!;
         var size = image.RectTransform.Rect.Size;
         return (size.X / size.Y, (float)image.Texture!.Width / image.Texture.Height);
+    }
+
+    // Samples the capsule's picture a few times a second: the pixels along its four edges must stay clear.
+    private static void AssertNothingAtThePictureEdges(Player player, float seconds)
+    {
+        for (var elapsed = 0f; elapsed < seconds; elapsed += 0.2f)
+        {
+            var drawn = player.Wait(0.2f).Read(DrawnAtThePictureEdges);
+            Assert.True(drawn == 0, $"{drawn} pixels drawn at the capsule picture's edges");
+        }
+    }
+
+    private static int DrawnAtThePictureEdges()
+    {
+        var picture = OutGameUtil.GetOutGameUIManager()!.RenderTextureCtr!.CapsuleTexture!.ReadPixels();
+        var (width, height) = (picture.Width, picture.Height);
+        var pixels = picture.Pixels;
+        var drawn = 0;
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+        {
+            var isEdge = x < 2 || y < 2 || x >= width - 2 || y >= height - 2;
+            if (isEdge && pixels[(y * width + x) * 4 + 3] > 8)
+                drawn++;
+        }
+        return drawn;
     }
 
     internal static bool IsTapReady() =>
