@@ -114,6 +114,8 @@ public sealed class CapsuleShowTests : Scenario
         player.Tap("View/Tap");
         AssertNothingAtThePictureEdges(player, seconds: 1.5f);
         player.WaitUntil(() => IsTapReady(), "the first disc", 15);
+        // Shown, the disc waits for the tap that brings the next, and the hint says so.
+        Assert.True(player.Sees("Tap/Hint"), "the tap hint under the disc");
         player.Shot($"capsules/{tag}-show-disc-1", after: 0.6f);
         if (discs > 1)
         {
