@@ -1,4 +1,5 @@
 using Engine.Platform;
+using Engine.UI;
 using Halyn;
 using Microsoft.Data.Sqlite;
 using Tessaly;
@@ -185,7 +186,12 @@ public sealed class CustomRoomTests : Scenario
         JoinRoom(watcher, "WatchButton", "List/SlideRoot/Drag/ShakeRoot/Base", 3);
         foreach (var player in everyone)
             player.WaitUntil(() => SideOf("Kaede") == TeamType.Red && SpectatorCount() == 1, "the guest on Red", 10);
+        // However many places the room has, what the watcher and the swapping host are told lies clear of them.
+        Assert.Equal(["SpectatorText"], watcher.Read(NoticesClearOfPlaces));
         watcher.Shot("matching/en-41-custom-4v4-watcher-room", after: 0.5f);
+        host.Tap("Buttons/SwapButton").Wait(0.3f);
+        Assert.Equal(["SwapText"], host.Read(NoticesClearOfPlaces));
+        host.Tap("Buttons/SwapButton").Wait(0.3f);
         SwapOnto(host, "Blue/Drop1", shot: "matching/en-41-custom-4v4-swap");
         foreach (var player in everyone)
         {
@@ -408,6 +414,42 @@ public sealed class CustomRoomTests : Scenario
             return TeamType.Blue;
         return view.RedList.Cells.Any(cell => cell.PlayerInfo?.Name == name) ? TeamType.Red : TeamType.Invalid;
     }
+
+    // The notices of the custom room that show, each only while it touches none of the room's places and cards.
+    private static string[] NoticesClearOfPlaces()
+    {
+        var view = Engine.Scenes.SceneLoader.FindComponents<CustomMatchWaitMemberDisplayView>().Single();
+        var places = Engine
+            .Scenes.SceneLoader.FindComponents<MatchingEmptyView>()
+            .Where(place => place.SceneObject.ActiveInHierarchy)
+            .Select(place => Bounds((RectTransform)place.Transform))
+            .Concat(
+                view.BlueList.Cells.Concat(view.RedList.Cells).Select(cell => Bounds((RectTransform)cell.Transform))
+            )
+            .ToList();
+        return
+        [
+            .. new[] { "SpectatorText", "SwapText" }.Where(name =>
+                view.Transform.Find(name) is RectTransform notice
+                && notice.SceneObject.ActiveInHierarchy
+                && notice.GetComponent<LocalizeText>() is { Enabled: true }
+                && !places.Any(place => Intersects(place, Bounds(notice)))
+            ),
+        ];
+    }
+
+    private static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (
+            new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y)),
+            new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y))
+        );
+    }
+
+    private static bool Intersects((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     private static bool IsResultShown(DisplayType display) =>
         ResultUIManager.IsInstance()
