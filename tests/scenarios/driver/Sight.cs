@@ -60,6 +60,20 @@ internal static class Sight
                 .Select(text => text.Value),
         ];
 
+    /// <summary>The node's rectangle in world units, whatever its rotation or scale.</summary>
+    public static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (
+            new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y)),
+            new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y))
+        );
+    }
+
+    public static bool Intersects((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
     /// <summary>A path names the node last, after any of its ancestors: "TermsWindow/Agree". Case does not count.</summary>
     private static IEnumerable<RectTransform> Find(string path)
     {

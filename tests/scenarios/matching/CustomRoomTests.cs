@@ -422,9 +422,10 @@ public sealed class CustomRoomTests : Scenario
         var places = Engine
             .Scenes.SceneLoader.FindComponents<MatchingEmptyView>()
             .Where(place => place.SceneObject.ActiveInHierarchy)
-            .Select(place => Bounds((RectTransform)place.Transform))
+            .Select(place => Sight.Bounds((RectTransform)place.Transform))
             .Concat(
-                view.BlueList.Cells.Concat(view.RedList.Cells).Select(cell => Bounds((RectTransform)cell.Transform))
+                view.BlueList.Cells.Concat(view.RedList.Cells)
+                    .Select(cell => Sight.Bounds((RectTransform)cell.Transform))
             )
             .ToList();
         return
@@ -433,23 +434,10 @@ public sealed class CustomRoomTests : Scenario
                 view.Transform.Find(name) is RectTransform notice
                 && notice.SceneObject.ActiveInHierarchy
                 && notice.GetComponent<LocalizeText>() is { Enabled: true }
-                && !places.Any(place => Intersects(place, Bounds(notice)))
+                && !places.Any(place => Sight.Intersects(place, Sight.Bounds(notice)))
             ),
         ];
     }
-
-    private static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        return (
-            new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y)),
-            new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y))
-        );
-    }
-
-    private static bool Intersects((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     private static bool IsResultShown(DisplayType display) =>
         ResultUIManager.IsInstance()

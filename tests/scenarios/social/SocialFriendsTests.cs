@@ -57,6 +57,7 @@ public sealed class SocialFriendsTests : Scenario
 
         // Bo shows the friend code; a photo of it is the picture that Cy's camera sees.
         bo.Tap("QRButton").WaitForWindow("QRSelect").Shot("social/ja-qr-select");
+        AssertEndDateTag(bo);
         bo.Tap("CreateButton").WaitForWindow("QRCreate");
         var code = Path.Combine(bo.ProfileDirectory, "friend-code.png");
         bo.WaitUntil(() => Window<QRCreateWindow>().CodeTexture != null, "the friend code").Shot("social/ja-qr-create");
@@ -67,6 +68,7 @@ public sealed class SocialFriendsTests : Scenario
         // Ada sees her own friend code and the campaign's page, in English.
         bo.Tap("WindowCloseButton").WaitForWindow("QRSelect").Tap("WindowCloseButton");
         ada.Tap("QRButton").WaitForWindow("QRSelect").Shot("social/en-qr-select");
+        AssertEndDateTag(ada);
         ada.Tap("CreateButton").WaitForWindow("QRCreate");
         ada.WaitUntil(() => Window<QRCreateWindow>().CodeTexture != null, "the friend code")
             .Shot("social/en-qr-create");
@@ -243,6 +245,31 @@ public sealed class SocialFriendsTests : Scenario
                 after: 0.2f
             )
             .Tap("ExecuteButton");
+    }
+
+    // The campaign's end date is a tag that lies on the hub's banner, with the date in the
+    // plate's middle: the plate's margins beside the date differ by less than a unit.
+    private static void AssertEndDateTag(Player player)
+    {
+        var (onBanner, left, right) = player.Read(() =>
+        {
+            var window = Window<QRSelectWindow>().Transform;
+            var tag = window.FindDescendant("EndDate")!;
+            var plate = Sight.Bounds((RectTransform)tag.Find("Frame")!);
+            var date = Sight.Bounds((RectTransform)tag.Find("Inset/Label")!);
+            var banner = Sight.Bounds((RectTransform)window.FindDescendant("ImageButton")!.Find("Banner")!);
+            var inside =
+                plate.Min.X >= banner.Min.X
+                && plate.Max.X <= banner.Max.X
+                && plate.Min.Y >= banner.Min.Y
+                && plate.Max.Y <= banner.Max.Y;
+            return (inside, date.Min.X - plate.Min.X, plate.Max.X - date.Max.X);
+        });
+        Assert.True(onBanner, "the end date's plate lies off the banner");
+        Assert.True(
+            left > 0 && MathF.Abs(left - right) < 1,
+            $"the date stands {left} from the plate's left, {right} from its right"
+        );
     }
 
     private static SocialDisplayView View() => SceneLoader.FindComponents<SocialDisplayView>().Single();
