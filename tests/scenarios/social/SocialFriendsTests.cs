@@ -247,23 +247,15 @@ public sealed class SocialFriendsTests : Scenario
             .Tap("ExecuteButton");
     }
 
-    // The campaign's end date is a tag that lies on the hub's banner, with the date in the
-    // plate's middle: the plate's margins beside the date differ by less than a unit.
+    // The campaign's end date is a tag that lies on the hub's banner, with the date in the middle of its plate.
     private static void AssertEndDateTag(Player player)
     {
         var (onBanner, left, right) = player.Read(() =>
         {
             var window = Window<QRSelectWindow>().Transform;
             var tag = window.FindDescendant("EndDate")!;
-            var plate = Sight.Bounds((RectTransform)tag.Find("Frame")!);
-            var date = Sight.Bounds((RectTransform)tag.Find("Inset/Label")!);
-            var banner = Sight.Bounds((RectTransform)window.FindDescendant("ImageButton")!.Find("Banner")!);
-            var inside =
-                plate.Min.X >= banner.Min.X
-                && plate.Max.X <= banner.Max.X
-                && plate.Min.Y >= banner.Min.Y
-                && plate.Max.Y <= banner.Max.Y;
-            return (inside, date.Min.X - plate.Min.X, plate.Max.X - date.Max.X);
+            var banner = window.FindDescendant("ImageButton")!.Find("Banner")!;
+            return Sight.TagFit(tag.Find("Frame")!, tag.Find("Inset/Label")!, banner);
         });
         Assert.True(onBanner, "the end date's plate lies off the banner");
         Assert.True(
