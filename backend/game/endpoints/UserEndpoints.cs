@@ -32,7 +32,11 @@ internal sealed class UserEndpoints : IEndpointGroup
 
     private static UserDetailResponseData Detail(Player player, UserDetailRequestData request)
     {
-        var other = Visible(player.Call, Accounts.FindByUserId(player.Db, request.searchUserId));
+        var account = Accounts.FindByUserId(player.Db, request.searchUserId);
+        // The standings' seeded rivals are no accounts, yet their rows open as every other player's do.
+        if (account is null && SeededRivals.Detail(player, request.searchUserId) is { } seeded)
+            return seeded;
+        var other = Visible(player.Call, account);
         return new()
         {
             userProfile = PlayerProfiles.Public(other, player),

@@ -226,7 +226,10 @@ internal sealed class PlayerFestivals(Player player)
             ?? 1;
     }
 
-    /// <summary>The seeded members of a festival: the season's rivals, each on a side with points of its own.</summary>
+    /// <summary>
+    /// The seeded members of a festival: the rivals of the season shown, each on a side with points of its own. They
+    /// are the season's, so that a rival wears the same kicker here, in the season's standings and in their detail.
+    /// </summary>
     public IReadOnlyList<(SeededRivals.Rival Rival, int Team, int Points)> Seeded(long festivalNumber, int battleRuleId)
     {
         var teams = Teams(battleRuleId);
@@ -236,7 +239,7 @@ internal sealed class PlayerFestivals(Player player)
         return
         [
             .. SeededRivals
-                .Of(festivalNumber, player.Master.RowsIfAny<KickerCostumeRow>())
+                .Of(RollingCalendar.SeasonShown(Now), player.Master.RowsIfAny<KickerCostumeRow>())
                 .Select(rival => (rival, teams[random.Next(teams.Length)], random.Next(40, 900))),
         ];
     }

@@ -254,13 +254,15 @@ internal sealed class ResultEndpoints(ReplayChannels replays) : IEndpointGroup
         player.Master.RowsIfAny<ItemRow>().FirstOrDefault(item => item.GoodsType == GoodsType.DiscForce)?.Id ?? 0;
 
     /// <summary>
-    /// The tasks that a won training battle cleared. Each task is rewarded the first time only; tasks of no training
-    /// are refused.
+    /// The tasks that a won training battle cleared. Each task is rewarded the first time only; tasks of no training,
+    /// and open tasks of a level that the player has not reached, are refused.
     /// </summary>
     private static TrainingResultResponseData ReportTraining(Player player, TrainingResultRequestData request)
     {
         var tasks = player.Master.RowsIfAny<TrainingMissionTaskRow>();
         if (request.trainingMissionTaskIdList.Any(id => tasks.All(task => task.Id != id)))
+            throw new ApiException(ApiError.InvalidRequest);
+        if (!AreReached(player, tasks, request.trainingMissionTaskIdList))
             throw new ApiException(ApiError.InvalidRequest);
         var grant = new Grant(player);
         var rewards = player.Master.RowsIfAny<TrainingMissionTaskRewardRow>();
@@ -291,6 +293,28 @@ internal sealed class ResultEndpoints(ReplayChannels replays) : IEndpointGroup
             userPresentList = grant.Presents(),
             receivedRewardList = grant.Rewards(),
         };
+    }
+
+    // A battle plays one level, the kicker's current one, so a task not yet cleared must be one of its open tasks;
+    // a level further up cannot have been played.
+    private static bool AreReached(Player player, IReadOnlyList<TrainingMissionTaskRow> tasks, int[] taskIds)
+    {
+        var cleared = player.Training.Cleared();
+        var trainings = player.Master.RowsIfAny<TrainingRow>();
+        var open = new Dictionary<int, int[]>();
+        foreach (var taskId in taskIds)
+        {
+            if (cleared.Contains(taskId))
+                continue;
+            var trainingId = tasks.First(task => task.Id == taskId).TrainingId;
+            if (trainings.FirstOrDefault(row => row.Id == trainingId) is not { } training)
+                return false;
+            if (!open.TryGetValue(training.KickerId, out var kickerOpen))
+                open[training.KickerId] = kickerOpen = player.Training.OpenTasks(training.KickerId);
+            if (!kickerOpen.Contains(taskId))
+                return false;
+        }
+        return true;
     }
 
     // A task's training id is the kicker's id followed by one digit of the level.

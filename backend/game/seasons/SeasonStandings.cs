@@ -125,8 +125,11 @@ internal sealed class SeasonStandings
     }
 
     /// <summary>The battle rank that the points reach.</summary>
-    public int RankOf(int battlePoint) =>
-        _ranks.Where(row => row.TotalBattlePoint <= battlePoint).Select(row => row.Rank).DefaultIfEmpty(1).Max();
+    public int RankOf(int battlePoint) => RankOf(_ranks, battlePoint);
+
+    /// <summary>The battle rank that the points reach in the rank table.</summary>
+    public static int RankOf(IReadOnlyList<BattleRankRow> ranks, int battlePoint) =>
+        ranks.Where(row => row.TotalBattlePoint <= battlePoint).Select(row => row.Rank).DefaultIfEmpty(1).Max();
 
     private ResponseBattleRanking Row(Player viewer, Entry entry, int index) =>
         new()

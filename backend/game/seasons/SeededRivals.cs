@@ -1,3 +1,5 @@
+using Tessaly.Wire.Api;
+
 namespace Tessaly.Backend.Game;
 
 /// <summary>
@@ -8,6 +10,8 @@ namespace Tessaly.Backend.Game;
 internal static class SeededRivals
 {
     public const int PerLanguage = 5;
+
+    private const int DeckSize = 4;
 
     public static readonly string[] Languages = ["en", "ja", "zh", "ko", "fr", "de", "es", "pt"];
 
@@ -44,6 +48,58 @@ internal static class SeededRivals
             );
         }
         return rivals;
+    }
+
+    /// <summary>
+    /// A rival of the season shown, as a player's detail shows them: the kicker and points of the standings, the rank
+    /// that the points reach in every ranked rule, and a deck of four of the table's discs. Null for an id that names
+    /// no rival, or without four discs to show.
+    /// </summary>
+    public static UserDetailResponseData? Detail(Player viewer, string userId)
+    {
+        var season = RollingCalendar.SeasonShown(GameCalendar.At(viewer.Call.Now));
+        var rivals = Of(season, viewer.Master.RowsIfAny<KickerCostumeRow>());
+        var index = rivals.ToList().FindIndex(rival => rival.UserId == userId);
+        var discs = viewer.Master.RowsIfAny<DiscRow>();
+        if (index < 0 || discs.Count < DeckSize)
+            return null;
+        var rival = rivals[index];
+        var random = new Random(unchecked((int)(season * 7919 + index)));
+        var deck = discs.OrderBy(_ => random.Next()).Take(DeckSize).Select(disc => disc.Id).ToArray();
+        var rank = SeasonStandings.RankOf(viewer.Master.RowsIfAny<BattleRankRow>(), rival.BattlePoint);
+        return new()
+        {
+            userProfile = new()
+            {
+                userId = rival.UserId,
+                name = rival.Name,
+                kickerId = rival.KickerId,
+                kickerCostumeId = rival.KickerCostumeId,
+                languageCode = rival.Language,
+                userBattleRankList =
+                [
+                    .. PlayerRanks.RankedRules.Select(rule => new ResponseUserBattleRank
+                    {
+                        battleRuleType = rule,
+                        battlePoint = rival.BattlePoint,
+                        rank = rank,
+                    }),
+                ],
+            },
+            userBattleParameter = new()
+            {
+                kickerId = rival.KickerId,
+                kickerCostumeId = rival.KickerCostumeId,
+                discId1 = deck[0],
+                discLevel1 = 1,
+                discId2 = deck[1],
+                discLevel2 = 1,
+                discId3 = deck[2],
+                discLevel3 = 1,
+                discId4 = deck[3],
+                discLevel4 = 1,
+            },
+        };
     }
 
     /// <summary>One seeded rival of a season.</summary>

@@ -101,6 +101,29 @@ public sealed class MissionTests() : GameServerTest(writeContent: MissionFixture
         Assert.DoesNotContain(list, entry => entry.missionId == Campaign); // login campaigns have their own view
         // Premium missions are listed without statuses to a player without premium.
         Assert.Empty(list.Single(entry => entry.missionId == PremiumDays).userMissionTaskStatusList);
+
+        // A report's negative counts count nothing: they neither raise a mission nor lower it.
+        int[] counted =
+        [
+            Of(MissionType.BattleKill),
+            Of(MissionType.BattleMovingDistance),
+            Of(MissionType.BattleAcquiredCrystal),
+        ];
+        var hostile = PlayBattle(
+            blue,
+            red,
+            "m-3",
+            blueWins: true,
+            new()
+            {
+                killCount = -3,
+                movingDistance = -2500,
+                acquiredCrystalCount = int.MinValue,
+            }
+        );
+        Assert.DoesNotContain(hostile, entry => counted.Contains(entry.missionId));
+        var after = blue.Send(ApiPaths.Mission).Read<MissionResponseData>().userMissionProgressList;
+        Assert.Equal([3, 2500, 11], counted.Select(id => after.Single(entry => entry.missionId == id).value));
     }
 
     // 0 stands for a total that the player's holdings give.

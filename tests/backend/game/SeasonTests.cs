@@ -59,6 +59,24 @@ public sealed class SeasonTests : GameServerTest
         player
             .Send(ApiPaths.Ranking, new { battleRuleId = TableFixture.CrystalRule })
             .FailWith(ErrorType.InvalidRequest, System.Net.HttpStatusCode.BadRequest);
+
+        // A seeded player's row opens as any player's would: the row's kicker and points, and a deck of four discs.
+        var seeded = world.battleRankingList.First(row => row.userId != player.UserId);
+        var detail = player
+            .Send(ApiPaths.UserDetail, new { searchUserId = seeded.userId })
+            .Read<UserDetailResponseData>();
+        var (profile, deck) = (detail.userProfile, detail.userBattleParameter);
+        Assert.Equal(
+            (seeded.userId, seeded.name, seeded.kickerId, seeded.kickerCostumeId, seeded.languageCode),
+            (profile.userId, profile.name, profile.kickerId, profile.kickerCostumeId, profile.languageCode)
+        );
+        Assert.Equal((seeded.kickerId, seeded.kickerCostumeId), (deck.kickerId, deck.kickerCostumeId));
+        int[] discs = [deck.discId1, deck.discId2, deck.discId3, deck.discId4];
+        Assert.Equal(4, discs.Distinct().Count());
+        int[] table = [TableFixture.FirstStarterDisc, 3010024, 3010070, 3010013, TableFixture.SpareDisc];
+        Assert.All(discs, id => Assert.Contains(id, table.Append(TableFixture.HighRankDisc)));
+        Assert.All(profile.userBattleRankList, rank => Assert.Equal(seeded.rank, rank.rank));
+        player.Send(ApiPaths.UserDetail, new { searchUserId = "seed-xx-9" }).FailWith(ErrorType.UserNotFound);
     }
 
     [Fact]
@@ -171,6 +189,17 @@ public sealed class SeasonTests : GameServerTest
         Assert.Equal(
             standings.festivalPlayerList.OrderByDescending(row => row.festivalPoint).Select(row => row.userId),
             standings.festivalPlayerList.Select(row => row.userId)
+        );
+        // A seeded member's detail shows the kicker of the member's row.
+        var seeded = standings.festivalPlayerList.First(row =>
+            row.userId.StartsWith("seed-", StringComparison.Ordinal)
+        );
+        var detail = player
+            .Send(ApiPaths.UserDetail, new { searchUserId = seeded.userId })
+            .Read<UserDetailResponseData>();
+        Assert.Equal(
+            (seeded.kickerId, seeded.kickerCostumeId),
+            (detail.userProfile.kickerId, detail.userProfile.kickerCostumeId)
         );
 
         MoveTo("2026-03-15T12:00:00+09:00");

@@ -27,4 +27,27 @@ public sealed class TrainingTests : GameServerTest
             .Send(ApiPaths.Training, new { kickerId = 999 })
             .FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
     }
+
+    [Fact]
+    public void A_level_above_the_current_one_cannot_be_reported_cleared_while_cleared_tasks_may_come_again()
+    {
+        var player = NewPlayer().FinishTutorial();
+        Reply Report(params int[] ids) => player.Send(ApiPaths.TrainingResult, new { trainingMissionTaskIdList = ids });
+        int[] Open() =>
+            player.Send(ApiPaths.Training, new { kickerId = 1 }).Read<TrainingResponseData>().trainingMissionTaskIdList;
+
+        // Level 2's task while level 1 is open, alone or beside a task of level 1: refused whole, nothing granted.
+        Report(121).FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
+        Report(111, 121).FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
+        Assert.Equal([111, 112], Open());
+        Assert.Empty(Report().Read<TrainingResultResponseData>().kickerTrainingList);
+
+        Report(111, 112).Succeed();
+        var next = Report(111, 121).Read<TrainingResultResponseData>(); // 111 again, and the level now reached
+        Assert.Equal(
+            (1, 3),
+            (next.kickerTrainingList.Single().kickerId, next.kickerTrainingList.Single().clearTrainingMissionTaskCount)
+        );
+        Assert.Empty(Open());
+    }
 }

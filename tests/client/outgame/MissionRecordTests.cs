@@ -92,6 +92,34 @@ public sealed class MissionRecordTests : EngineTest
     }
 
     [Fact]
+    public void A_new_days_report_starts_the_daily_mission_afresh_though_its_value_is_below_yesterdays()
+    {
+        // Yesterday's battle was played and its reward received; the game stayed open past 04:00 in UTC+9.
+        var records = Records(Progress(DailyPlay, 1, (Task(DailyPlay, 1), MissionTaskStatus.ReceivedReward)));
+        var today = Progress(DailyPlay, 1, (Task(DailyPlay, 1), MissionTaskStatus.Completion));
+        today.loopCount = 2;
+        today.userMissionTaskStatusList[0].loopCount = 2;
+        var changes = new List<MissionTaskProgressInfo>();
+
+        records.UpdateData([today], changes);
+
+        var info = records.GetMissionProgressInfo(DailyPlay)!;
+        var change = Assert.Single(changes);
+        var task = Assert.Single(change.progressTasks);
+        Assert.Equal((2, 1, 0), (info.LoopCount, info.Value, change.preValue));
+        Assert.Equal((MissionTaskStatus.Completion, 2), (task.TaskStatus, task.LoopCount));
+        Assert.Same(task, Assert.Single(info.CompletedTaskStatusInfos));
+        Assert.Null(info.LastReceivedTaskStatusInfo);
+        Assert.Equal(1, records.GetCompletedTaskCount());
+        var banner = MissionNotificationView.CreateMissionProgressInfo(change.preValue, info, task)!;
+        Assert.Equal((0, 1, 1), (banner.BeginValue, banner.EndValue, banner.MaxValue));
+
+        // The same round reported again without a rise still changes nothing.
+        records.UpdateData([today], changes);
+        Assert.Equal((2, 1), (changes.Count, info.CompletedTaskStatusInfos.Count));
+    }
+
+    [Fact]
     public void One_change_over_three_steps_queues_three_banners_chained_from_target_to_target()
     {
         var records = Records(Progress(Steps, 5, (Task(Steps, 10), MissionTaskStatus.InProgress)));

@@ -14,7 +14,6 @@ public sealed class ResultSceneTests : Scenario
     {
         using var player = Backend.NewPlayer();
         player.ArriveHome();
-        FinishTutorial(player);
         var entryId = EnterRegularBattle(Backend, player);
         var before = player.Read(() => (TessalyManager.Archive.UserPlayerInfo.Exp, GoodsUtil.GetDiscForceAmount()));
 
@@ -352,26 +351,6 @@ public sealed class ResultSceneTests : Scenario
     // The client's world answers through these; a lambda's captures are copied into it.
     private static int[]? s_again;
     private static bool s_home;
-
-    // Regular battles are open once the first-run lessons are done; this player skips them.
-    private void FinishTutorial(Player player)
-    {
-        var userId = player.Read(() => TessalyManager.Archive.UserId);
-        using (
-            var db = new Microsoft.Data.Sqlite.SqliteConnection(
-                $"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}"
-            )
-        )
-        {
-            db.Open();
-            using var command = db.CreateCommand();
-            command.CommandText = "UPDATE Account SET TutorialStatus = $end WHERE UserId = $user";
-            command.Parameters.AddWithValue("$end", (int)TutorialProgressStatus.End);
-            command.Parameters.AddWithValue("$user", userId);
-            Assert.Equal(1, command.ExecuteNonQuery());
-        }
-        player.Do(() => TessalyManager.Archive.TutorialProgressStatus = TutorialProgressStatus.End);
-    }
 
     private static DisplayType? CurrentDisplay() =>
         ResultUIManager.IsInstance()

@@ -130,8 +130,6 @@ public sealed class VideoChannelTests : Scenario
         foreach (var player in new[] { first, second })
         {
             player.SignUp().FinishTutorial();
-            // The season's pages were read on an earlier visit; this story is the video channel's.
-            player.Do(() => TessalyManager.Archive.IsShowedSeasonStart = true);
             player.Tap("OkButton");
         }
         foreach (var player in new[] { first, second })

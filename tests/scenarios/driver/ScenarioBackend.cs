@@ -123,9 +123,16 @@ public sealed class ScenarioBackend : IDisposable
     /// <summary>Marks the player's first-run lessons as done, which regular battles ask of a player.</summary>
     public void FinishTutorial(Player player) => SetTutorialStatus(player, Tessaly.Wire.Api.TutorialProgressStatus.End);
 
-    /// <summary>Puts the player's tutorial at a status, on the server and on the device, as if it had been reached.</summary>
+    /// <summary>The name that the lessons' end gives a player who has none yet, as their last step asks for one.</summary>
+    public const string LessonName = "Rowan";
+
+    /// <summary>
+    /// Puts the player's tutorial at a status, on the server and on the device, as if it had been reached; at the end
+    /// a player without a name is given <see cref="LessonName"/>.
+    /// </summary>
     public void SetTutorialStatus(Player player, Tessaly.Wire.Api.TutorialProgressStatus status)
     {
+        var isEnd = status == Tessaly.Wire.Api.TutorialProgressStatus.End;
         var userId = player.Read(() => Tessaly.TessalyManager.Archive.UserId);
         using (
             var db = new Microsoft.Data.Sqlite.SqliteConnection(
@@ -135,13 +142,22 @@ public sealed class ScenarioBackend : IDisposable
         {
             db.Open();
             using var command = db.CreateCommand();
-            command.CommandText = "UPDATE Account SET TutorialStatus = $status WHERE UserId = $user";
+            command.CommandText = isEnd
+                ? "UPDATE Account SET TutorialStatus = $status, Name = iif(Name = '', $name, Name) WHERE UserId = $user"
+                : "UPDATE Account SET TutorialStatus = $status WHERE UserId = $user";
             command.Parameters.AddWithValue("$status", (int)status);
             command.Parameters.AddWithValue("$user", userId);
+            command.Parameters.AddWithValue("$name", LessonName);
             if (command.ExecuteNonQuery() != 1)
                 throw new InvalidOperationException($"No account of user {userId}.");
         }
-        player.Do(() => Tessaly.TessalyManager.Archive.TutorialProgressStatus = status);
+        player.Do(() =>
+        {
+            var archive = Tessaly.TessalyManager.Archive;
+            archive.TutorialProgressStatus = status;
+            if (isEnd && string.IsNullOrEmpty(archive.UserPlayerInfo.Name))
+                archive.UserPlayerInfo.Name = LessonName;
+        });
     }
 
     internal void StepPlayers() => _players.ForEach(player => player.StepFrame());

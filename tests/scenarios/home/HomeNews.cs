@@ -63,13 +63,23 @@ internal static class HomeNews
 
     /// <summary>
     /// After a battle whose replay the server published, the battle page announces each channel that shows it, one
-    /// window after another: each is closed by its close button, as a player would.
+    /// window after another, greeting the player by name: each is closed by its close button, as a player would.
     /// </summary>
     public static Player CloseReplayRewards(this Player player)
     {
         const string Window = nameof(ReplayRewardWindow);
         for (var shown = 0; shown < 4 && player.WaitAtMost(() => IsShowing(Window), 3); shown++)
         {
+            var (name, greeting) = player.Read(() =>
+                (
+                    TessalyManager.Archive.UserPlayerInfo.Name ?? "",
+                    string.Join(" | ", Sight.Texts($"{Window}/Body/Name"))
+                )
+            );
+            Assert.True(
+                name.Length > 0 && greeting.Contains(name, StringComparison.Ordinal),
+                $"the greeting names the player: {greeting}"
+            );
             var instance = player.Read(() => InstanceOf(Window));
             player
                 .Wait(0.5f)

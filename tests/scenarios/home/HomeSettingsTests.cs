@@ -54,23 +54,22 @@ public sealed class HomeSettingsTests : Scenario
         Assert.True(middle > silent && middle < loud, $"level 2 lies between ({silent} < {middle} < {loud})");
         Assert.Equal(0.5f, player.Read(AudioManager.GetFixedVolumeBgm), 3);
 
-        // The controls: the left-hand layout, the longest swipe reach, the shortest flick, a reversed flick and no lock-on
-        // by tap, each written at once.
-        foreach (
-            var node in new[]
-            {
-                "BattleSetting/RightHand/Buttons/Option0",
-                "BattleSetting/SwipeSensitivity/Buttons/Option4",
-                "BattleSetting/FlickSensitivity/Buttons/Option0",
-                "BattleSetting/ReverseHorizontalFlick/Buttons/Option0",
-                "BattleSetting/TapLockOnRow/Switch",
-            }
-        )
-        {
-            ScrollTo(player, node);
-            player.Tap(node).Wait(0.2f);
-        }
-        Assert.Equal((0, 4, 0, 0, false), player.Read(Controls));
+        // The controls, each written at once: the left-hand layout, the longest swipe reach, the shortest flick, every
+        // axis reversed, and each of the three switches the other way.
+        SetControls(
+            player,
+            "RightHand/Buttons/Option0",
+            "SwipeSensitivity/Buttons/Option4",
+            "FlickSensitivity/Buttons/Option0",
+            "ReverseVerticalSwipe/Buttons/Option0",
+            "ReverseVerticalFlick/Buttons/Option0",
+            "ReverseHorizontalSwipe/Buttons/Option0",
+            "ReverseHorizontalFlick/Buttons/Option0",
+            "TapLockOnRow/Switch",
+            "AssistRodoTurnRow/Switch",
+            "MoveAttackFreeCurveRow/Switch"
+        );
+        Assert.Equal(ControlsSet, player.Read(Controls));
         player.Shot($"home/settings-controls-{shot}");
 
         // Graphics: the low level draws the screen at fewer pixels than the high one.
@@ -150,8 +149,151 @@ public sealed class HomeSettingsTests : Scenario
             })
         );
         Assert.Equal(0.5f, player.Read(AudioManager.GetVolumeBgm), 3);
-        Assert.Equal((0, 4, 0, 0, false), player.Read(Controls));
+        Assert.Equal(ControlsSet, player.Read(Controls));
         Assert.Equal((0, false), player.Read(CustomGraphics));
+    }
+
+    [Fact]
+    public void The_controls_chosen_at_home_steer_the_trial_after_a_restart_and_its_menu_changes_them_at_once()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        OpenSettings(player);
+        // At home: the left hand, the longest swipe and flick reach, the swipe reversed both ways, the flick not.
+        SetControls(
+            player,
+            "RightHand/Buttons/Option0",
+            "SwipeSensitivity/Buttons/Option4",
+            "FlickSensitivity/Buttons/Option4",
+            "ReverseVerticalSwipe/Buttons/Option0",
+            "ReverseHorizontalSwipe/Buttons/Option0"
+        );
+        // Saved on closing, they are what the trial plays with after a restart.
+        player.Tap("WindowCloseButton").WaitForWindow("Menu");
+        player.Quit();
+        player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+        player.Tap("DiscButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Disc), "the Disc page");
+        player.Wait(1).Tap("TestButton").WaitForScene("GameScene");
+        player.WaitUntil(() => GameManager.IsGameStarted && !SceneManager.IsChangeScene(), "the start", 60);
+        // The trial's bots stay where they stand, so that only the finger moves the player.
+        player.Do(() =>
+        {
+            AIManager.AttachHelper((AIHelper?)null);
+            foreach (var bot in ObjectManager.Instance.GetPlayers().Where(each => each != null && each.IsAiPlayer()))
+                bot.EnableAI = false;
+        });
+        player.WaitUntil(() => Me().IsCurrentState(PlayerStateType.Normal), "the player's flight", 10).Wait(1);
+        var width = player.Read(() => (float)Screen.Width);
+
+        // The left hand puts the menu on the right. A drag to the right turns the camera far to the left, a drag
+        // down looks up, and a short flick to the right or down dodges that way.
+        player.Shot("home/trial-left-hand");
+        Assert.True(MenuX(player) > width / 2, "the left hand's menu stands on the right");
+        var (farLeft, _) = Turn(player, new Vector2(60, 0));
+        var (_, up) = Turn(player, new Vector2(0, -60));
+        Assert.True(farLeft < -100, $"a drag to the right turns the camera far left at the longest reach ({farLeft}°)");
+        Assert.True(up < -30, $"the reversed swipe looks up on a drag down ({up}°)");
+        Assert.Equal((PlayerStateType.Avoid, 1), Flick(player, new Vector2(120, 0)).Sideways());
+        Assert.Equal((PlayerStateType.BackStep, -1), Flick(player, new Vector2(0, -120)).Forwards());
+
+        // The trial's menu changes them at once: the right hand, the shortest reaches, the swipe as it comes and the
+        // flick reversed both ways.
+        player.Tap("MenuButton").WaitForWindow("TrialSetting").Wait(0.5f);
+        SetControls(
+            player,
+            "RightHand/Buttons/Option1",
+            "SwipeSensitivity/Buttons/Option0",
+            "FlickSensitivity/Buttons/Option0",
+            "ReverseVerticalSwipe/Buttons/Option1",
+            "ReverseHorizontalSwipe/Buttons/Option1",
+            "ReverseVerticalFlick/Buttons/Option0",
+            "ReverseHorizontalFlick/Buttons/Option0"
+        );
+        player.Shot("home/trial-settings-controls");
+        player.Tap("WindowCloseButton").WaitUntil(() => !WindowManager.HasStack, "the trial's settings to close");
+        player.Wait(1).Shot("home/trial-right-hand");
+        Assert.True(MenuX(player) < width / 2, "the right hand's menu stands on the left");
+        var (right, _) = Turn(player, new Vector2(60, 0));
+        var (_, down) = Turn(player, new Vector2(0, -60));
+        Assert.True(right > 20, $"the same drag turns the camera right ({right}°)");
+        Assert.True(-farLeft > 2 * right, $"and less far at the shortest reach ({right}° against {farLeft}°)");
+        Assert.True(down > -1, $"a drag down no longer looks up ({down}°)");
+        // The short flick is no flick at the shortest reach; a long one dodges the other way.
+        Assert.Equal(PlayerStateType.Normal, Flick(player, new Vector2(120, 0)).State);
+        Assert.Equal((PlayerStateType.Avoid, -1), Flick(player, new Vector2(250, 0)).Sideways());
+        Assert.Equal((PlayerStateType.BackStep, -1), Flick(player, new Vector2(0, 250)).Forwards());
+    }
+
+    private static PlayerCharacter Me() => ObjectManager.Instance.GetMainPlayer()!;
+
+    private static void SetControls(Player player, params string[] options)
+    {
+        foreach (var option in options)
+        {
+            var node = $"BattleSetting/{option}";
+            ScrollTo(player, node);
+            player.Tap(node).Wait(0.2f);
+        }
+    }
+
+    private static Vector2 Middle(Player player)
+    {
+        var (width, height) = player.Read(() => (Screen.Width, Screen.Height));
+        return new Vector2(width / 2f, height / 2f);
+    }
+
+    private static float MenuX(Player player) => player.Read(() => Sight.Reach("MenuButton")!.Value.X);
+
+    // A drag from the middle, held for half a second: how far the camera turned to the right once it has settled, and
+    // how far the look pitched down while the finger stayed, in degrees.
+    private static (float Yaw, float Pitch) Turn(Player player, Vector2 by)
+    {
+        var middle = Middle(player);
+        var before = player.Read(Look);
+        player.Press(middle).Slide(middle, by, 3).Wait(0.5f);
+        var held = player.Read(Look);
+        player.Release(middle + by).Wait(1);
+        var after = player.Read(Look);
+        return (Scalar.DeltaAngle(before.Camera, after.Camera), held.Pitch - before.Pitch);
+    }
+
+    private static (float Camera, float Pitch) Look()
+    {
+        var pitch = Me().GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!.LookEulerAngles.X;
+        return (CameraStateManager.GetMainCameraTransform()!.EulerAngles.Y, Scalar.DeltaAngle(0, pitch));
+    }
+
+    // A flick from the middle: the state it starts, and where the player has gone a second later, in metres to the
+    // right of the heading it had and along it.
+    private static Flicked Flick(Player player, Vector2 by)
+    {
+        var middle = Middle(player);
+        player.Do(() => s_flickFrom = (Me().Transform.Position, Me().Transform.Right, Me().Transform.Forward));
+        player.Flick(middle, by);
+        var state = player.Read(() => (int)Me().GetCurrentStateType());
+        player.Wait(1.2f);
+        var (right, forward) = player.Read(() =>
+        {
+            var moved = Me().Transform.Position - s_flickFrom.Position;
+            return (Vector3.Dot(moved, s_flickFrom.Right), Vector3.Dot(moved, s_flickFrom.Forward));
+        });
+        return new Flicked((PlayerStateType)state, right, forward);
+    }
+
+    private static (Vector3 Position, Vector3 Right, Vector3 Forward) s_flickFrom;
+
+    /// <summary>A flick's state, with the side of a move of more than 30 cm: 1, -1, or 0 for less (a back step takes about 70 cm).</summary>
+    private sealed record Flicked(PlayerStateType State, float Right, float Forward)
+    {
+        public (PlayerStateType, int) Sideways() => (State, Side(Right));
+
+        public (PlayerStateType, int) Forwards() => (State, Side(Forward));
+
+        private static int Side(float metres) =>
+            metres > 0.3f ? 1
+            : metres < -0.3f ? -1
+            : 0;
     }
 
     [Fact]
@@ -275,16 +417,15 @@ public sealed class HomeSettingsTests : Scenario
         return player.Read(() => s_heard!.Rms());
     }
 
-    private static (int, int, int, int, bool) Controls()
+    private const string ControlsSet =
+        "hand 0, swipe 4, flick 0, reversed 0000, tap lock-on False, kick turn False, steer True";
+
+    private static string Controls()
     {
-        var battle = TessalyManager.Archive.BattleSetting;
-        return (
-            battle.RightHand,
-            battle.SwipeSensitivity,
-            battle.FlickSensitivity,
-            battle.ReverseHorizontalFlick,
-            battle.IsTapLockOn
-        );
+        var b = TessalyManager.Archive.BattleSetting;
+        return $"hand {b.RightHand}, swipe {b.SwipeSensitivity}, flick {b.FlickSensitivity}, reversed "
+            + $"{b.ReverseVerticalSwipe}{b.ReverseVerticalFlick}{b.ReverseHorizontalSwipe}{b.ReverseHorizontalFlick}, "
+            + $"tap lock-on {b.IsTapLockOn}, kick turn {b.CanRodoTurnAction}, steer {b.CanMoveAttackFreeCurve}";
     }
 
     private static (int, bool) CustomGraphics()

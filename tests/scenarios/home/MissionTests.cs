@@ -38,8 +38,6 @@ public sealed class MissionTests : Scenario
             player.Read(() => (LoginBonus()!.Cells.Count, LoginBonus()!.TodayIndex, LoginBonus()!.Cells[0].IsStamped))
         );
         player.Shot($"missions/{tag}-login-bonus", after: 0.5f);
-        // The season's opening pages are another screen's; they are taken as read here.
-        player.Do(() => TessalyManager.Archive.IsShowedSeasonStart = true);
         player.CloseDaysNews();
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
 
@@ -276,6 +274,35 @@ public sealed class MissionTests : Scenario
         Assert.Equal(0, player.Read(() => Daily(MissionType.BattlePlay)));
         Assert.True(player.Sees("DailyList/Cell 0/ReceiveButton"), "the day's visit to receive again");
         player.Shot($"missions/{tag}-window-daily-next-day", after: 0.4f);
+        // Ten coins short of the most a player holds: of the visit's twenty, ten reach the header and ten the box.
+        Sql(
+            "UPDATE Item SET Amount = 999989 WHERE ItemId = 1010001 AND AccountId = (SELECT Id FROM Account WHERE UserId = $user)",
+            user
+        );
+        var boxed = player.Read(() => TessalyManager.Archive.PresentNotificationCount);
+        player.Tap("DailyList/Cell 0/ReceiveButton").WaitForWindow("Mission");
+        var full = player
+            .Read(() => GoodsUtil.GetPaidJetCoinAmount() + 999999)
+            .ToString(System.Globalization.CultureInfo.InvariantCulture);
+        player.WaitUntil(
+            () => string.Join("", Sight.Texts("JetCoin/Value")).Replace(",", "") == full,
+            "the header's full coins",
+            10
+        );
+        player.Shot($"missions/{tag}-reward-to-presents", after: 0.3f);
+        Assert.Equal(
+            (boxed + 1, 999999, true),
+            player.Read(() =>
+                (
+                    TessalyManager.Archive.PresentNotificationCount,
+                    GoodsUtil.GetFreeJetCoinAmount(),
+                    TessalyManager.Archive.UserUnlimitedPresentListInfo.List.Any(present =>
+                        present.GoodsType == GoodsType.JetCoinFree && present.Amount == 10
+                    )
+                )
+            )
+        );
+        player.Tap("Body/OkButton").WaitFor("TabLimited");
         player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the window's close");
 
         // An operator sends coins to be received within the hour and a ticket without a deadline; the next start

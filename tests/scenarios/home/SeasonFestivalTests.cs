@@ -48,6 +48,19 @@ public sealed class SeasonFestivalTests : Scenario
         player.Tap("WindowCloseButton").WaitForWindow("SeasonRanking").Wait(0.5f);
         player.Tap("Detail 0/InfoButton").WaitForWindow("SeasonStart").Shot("season/en-rules", after: 0.6f);
         player.Tap("WindowCloseButton").WaitForWindow("SeasonRanking").Wait(0.5f);
+        // A seeded rival's row opens their detail as any player's does: the row's kicker, and four discs.
+        var (rivalRow, rivalKicker) = player.Read(SeededRow);
+        player.Tap($"{rivalRow}/UserCellButton").WaitForWindow("FriendDetail");
+        player.WaitUntil(
+            () => WindowManager.GetWindow<FriendDetailWindow>().OrNull()?.DiscCells.Count == 4,
+            "the rival's four discs"
+        );
+        Assert.Equal(
+            rivalKicker,
+            player.Read(() => WindowManager.GetWindow<FriendDetailWindow>()!.FriendInfo!.Info.KickerId)
+        );
+        player.Shot("season/en-rival-detail", after: 0.6f);
+        player.Tap("WindowCloseButton").WaitForWindow("SeasonRanking").Wait(0.5f);
         player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the ranking's close");
 
         // The mission window's Season tab: each free task beside its pass twin, locked without the pass.
@@ -198,6 +211,34 @@ public sealed class SeasonFestivalTests : Scenario
         japanese.Shot("season/ja-pass-guide", after: 0.6f).Tap("WindowCloseButton").WaitForWindow("MissionList");
         japanese.Wait(0.5f).Tap("Banner 0/InfoButton").WaitForWindow("SeasonPassDetail");
         japanese.Shot("season/ja-pass-detail", after: 0.6f);
+        japanese.Do(WindowManager.CloseImmediate);
+
+        // Away past that season's end, the player comes back on the first whole day of the one after: it too tells
+        // of itself, once.
+        MoveClockTo(start.AddDays(29).AddHours(8));
+        Restart(japanese);
+        CloseSchedule(japanese, "ja", "season/ja-schedule-next");
+        japanese.WaitForWindow("SeasonStart").Shot("season/ja-start-next", after: 0.6f);
+        for (var page = 0; page < 5; page++)
+            japanese.Tap("RightButton").Wait(0.5f);
+        japanese.Tap("WindowCloseButton").WaitUntil(() => !Sight.HasComponent(nameof(SeasonStartWindow)), "the close");
+        // Should the server tell of the turn again, the season already read keeps quiet.
+        const string japaneseSeen = "AccountId = (SELECT Id FROM Account WHERE UserId = $user)";
+        Sql($"UPDATE SeasonSeen SET SeasonState = 'told before' WHERE {japaneseSeen}", ("$user", japaneseUser));
+        Restart(japanese);
+        Assert.False(
+            japanese.WaitAtMost(() => Sight.HasComponent(nameof(SeasonStartWindow)), 8),
+            "the season's pages a second time"
+        );
+        // The server did tell again, and the battle page took the notice.
+        Assert.Equal(
+            0,
+            Sql(
+                $"SELECT COUNT(*) FROM SeasonSeen WHERE SeasonState = 'told before' AND {japaneseSeen}",
+                ("$user", japaneseUser)
+            )
+        );
+        Assert.False(japanese.Read(() => TessalyManager.Archive.SeasonMatchBattleRankResetNotificationFlag));
     }
 
     private void ArriveHome(Player player, long season, string name = "Ada")
@@ -359,6 +400,20 @@ public sealed class SeasonFestivalTests : Scenario
         var camera = tab.GetComponentInParent<Engine.UI.Canvas>().OrNull()?.RootCanvas.EventCamera;
         var point = rect.LocalToScreen(rect.Rect.Center, camera);
         return (point.X, point.Y);
+    }
+
+    // The first row on screen of a seeded rival, and its kicker.
+    private static (string Name, int KickerId) SeededRow()
+    {
+        var cell = Engine
+            .Scenes.SceneLoader.FindComponents<SeasonRankingListCellView>()
+            .Where(cell =>
+                cell.SceneObject.ActiveInHierarchy
+                && cell.Info?.UserId.StartsWith("seed-", StringComparison.Ordinal) == true
+            )
+            .OrderBy(cell => cell.Info!.Number)
+            .First();
+        return (cell.Name, cell.Info!.KickerId);
     }
 
     private static int Rows() =>

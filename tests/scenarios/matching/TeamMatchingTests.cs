@@ -288,9 +288,10 @@ public sealed class TeamMatchingTests : Scenario
         var entryId = host.Read(() =>
             MatchingManager.Instance.GetController<NormalMatchingController>()!.BattleEntryId!
         );
-        // The report is a request of its own, which the server answers in real time while the frames run faster.
+        // The report is a request of its own, which the server answers in real time while the frames run faster;
+        // until it arrives the entry's cause is empty.
         var reporting = System.Diagnostics.Stopwatch.StartNew();
-        while (EntryCause(entryId) is null && reporting.Elapsed < TimeSpan.FromSeconds(30))
+        while (string.IsNullOrEmpty(EntryCause(entryId)) && reporting.Elapsed < TimeSpan.FromSeconds(30))
             host.Wait(0.2f);
         Assert.Equal("JoinRoomFailed.32762", EntryCause(entryId));
         host.Shot("matching/en-44-team-room-refused", after: 0.3f);

@@ -26,6 +26,20 @@ public sealed partial class UserMissionProgressInfo
         }
     }
 
+    /// <summary>
+    /// Starts the mission's next round (a new game day for a daily mission, a new season for a season's) from nothing,
+    /// so that the new round's reports rise from 0 and are taken in, though the last round's count was higher.
+    /// </summary>
+    public void BeginRound(int loopCount)
+    {
+        LoopCount = loopCount;
+        Value = 0;
+        InProgressTaskStatusInfo = null;
+        CompletedTaskStatusInfos.Clear();
+        LastReceivedTaskStatusInfo = null;
+        ApplyTerm();
+    }
+
     /// <summary>Files a task whose reward was received. A loop count of 0 matches any.</summary>
     public void RemoveCompletedTask(int taskId, bool isSetLastReceived, int loopCount)
     {

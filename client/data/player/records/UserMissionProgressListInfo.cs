@@ -54,6 +54,8 @@ public sealed partial class UserMissionProgressListInfo
                 info = new UserMissionProgressInfo(data, isApplyMaster: true);
                 AddProgressInfo(info);
             }
+            else if (data.loopCount > info.LoopCount)
+                info.BeginRound(data.loopCount);
 
             if (data.userMissionTaskStatusList.Length > 0)
                 ReportTasks(info, data, progressInfos);

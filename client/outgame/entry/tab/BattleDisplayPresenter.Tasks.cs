@@ -296,9 +296,14 @@ public sealed partial class BattleDisplayPresenter
             var isDone = true;
             if (BattleScheduleUtil.GetCurrentSeasonRuleMaster() is { } season)
             {
+                // The mark is of one season: a later one, reached past the end or straight from the one before,
+                // explains itself once again.
+                if (Archive.ShowSeasonStartDateTime != season.StartDatetime)
+                    Archive.IsShowedSeasonStart = false;
                 if (!Archive.IsShowedSeasonStart)
                 {
                     Archive.IsShowedSeasonStart = true;
+                    Archive.ShowSeasonStartDateTime = season.StartDatetime;
                     isDone = false;
                     OpenTaskWindow<SeasonStartWindow>(window => window.SetData(season, false, () => isDone = true));
                 }

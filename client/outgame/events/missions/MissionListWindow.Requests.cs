@@ -76,8 +76,9 @@ public sealed partial class MissionListWindow
             list.Add(present);
             list.Refresh();
         }
-        Archive.PresentNotificationCount =
-            Archive.UserLimitedPresentListInfo.Count + Archive.UserUnlimitedPresentListInfo.Count;
+        // The lists hold only what the box showed when it last opened, and home's count has grown since (a day's
+        // login present, for one), so the count grows by what came now.
+        Archive.PresentNotificationCount += answer.userPresentList.Length;
         var first = new UserPresentInfo(answer.userPresentList[0]);
         WindowManager.CreateWindow<MissionWindow>(
             window => window.SetSendPresentData(title, termType, first, record?.MissionCondition),

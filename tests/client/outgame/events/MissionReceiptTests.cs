@@ -39,6 +39,9 @@ public sealed class MissionReceiptTests : NetTest
         ];
         Run(NetworkManager.HomeAsync());
         var presentsBefore = Archive.UserLimitedPresentListInfo.Count + Archive.UserUnlimitedPresentListInfo.Count;
+        // Home counts the welcome campaign's first day in the box, which the unopened box's copy does not hold.
+        var countBefore = Archive.PresentNotificationCount;
+        Assert.True(countBefore > presentsBefore, "a present that only home's count knows of");
 
         OpenMissionList();
         var cell = StepUntilFound(() =>
@@ -73,7 +76,7 @@ public sealed class MissionReceiptTests : NetTest
             .UserUnlimitedPresentListInfo.List.Concat(Archive.UserLimitedPresentListInfo.List)
             .Single(present => present.GoodsId == JetCoin && present.Amount == DailyLoginCoins - Room);
         Assert.Equal(GoodsType.JetCoinFree, present.GoodsType);
-        Assert.Equal(presentsBefore + 1, Archive.PresentNotificationCount);
+        Assert.Equal(countBefore + 1, Archive.PresentNotificationCount);
     }
 
     [Fact]
