@@ -396,6 +396,10 @@ public sealed class CustomRoomTests : Scenario
     internal static void Rename(Player player, string name)
     {
         player.Do(() => WindowManager.CreateWindow<NameEditWindow>()).WaitForWindow("NameEdit").Wait(0.5f);
+        // The field holds the name that the lessons gave, ten characters at most.
+        player.Tap("NameField");
+        for (var key = 0; key < 10; key++)
+            player.Strike(Key.Backspace);
         player.Type("NameField", name).Tap("ExecuteButton");
         player.WaitUntil(() => !Sight.HasComponent(nameof(NameEditWindow)), "the name's change");
         Assert.Equal(name, player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name));
