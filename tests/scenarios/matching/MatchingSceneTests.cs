@@ -49,6 +49,24 @@ public sealed class MatchingSceneTests : Scenario
         player.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input");
         player.Shot($"matching/{tag}-00-code-input", after: 1);
 
+        // The real friend campaign's banner tells its end on a tag, with the date in the middle of its plate. In
+        // Japanese it follows the gift campaign's banner.
+        if (tag == "ja")
+            player.Tap("Banners/RightButton").Wait(0.8f).Shot("matching/ja-00-code-input-real-friends", after: 0.3f);
+        var (onBanner, left, right) = player.Read(() =>
+        {
+            var cell = Engine
+                .Scenes.SceneLoader.FindComponents<BannerCellView>()
+                .First(cell => cell.Transform.FindDescendant("TimeRoot")!.SceneObject.ActiveInHierarchy);
+            var time = cell.Transform.FindDescendant("TimeRoot")!;
+            return Sight.TagFit(time.Find("Frame")!, time.Find("Inset/Time")!, cell.Transform.Find("Banner")!);
+        });
+        Assert.True(onBanner, "the end time's plate lies off the banner");
+        Assert.True(
+            left > 0 && MathF.Abs(left - right) < 1,
+            $"the time stands {left} from the plate's left, {right} from its right"
+        );
+
         // Only digits go in, four at most; the buttons wait for the fourth.
         player.Tap("CodeGroup/Field").Do(() => RawInput.Type("4a2")).Wait(0.1f);
         Assert.Equal("42", player.Read(() => CodeField().Value));
