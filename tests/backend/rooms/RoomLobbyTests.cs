@@ -1,3 +1,4 @@
+using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
 namespace Tessaly.Backend.Tests;
@@ -63,6 +64,12 @@ public sealed class RoomLobbyTests
             { "ben", "RoomNetworkError", new byte[] { 1 }, false },
             { "ben", "RoomIsTimeout", true, false },
             { "ben", "RoomInvitedUserId", new byte[] { 1 }, true },
+            { "ben", "RoomCanInviteAddtional", true, false },
+            { "ann", "RoomCanInviteAddtional", false, true },
+            { "ben", "RoomChangeTeam", new[] { "ann", "ben" }, false },
+            { "ben", "RoomIsJoinTeamBlue", true, false },
+            { "ben", "RoomIsJoinTeamRed", true, false },
+            { "ben", "RoomIsJoinTeamSpectator", true, false },
         };
 
     [Theory]
@@ -86,13 +93,33 @@ public sealed class RoomLobbyTests
         Enter(_ben, new PropertyTable { ["PlayerUserId"] = "ben" });
         var benActor = PlayersEntered(_ann).Single(player => player.UserId == "ben").Actor;
 
-        Serve(_ben, PlayerChange(-1, new PropertyTable { ["PlayerUserId"] = "ann" }));
+        Serve(_ben, PlayerChange(RoomProtocol.NoActor, new PropertyTable { ["PlayerUserId"] = "ann" }));
         Serve(_ann, PlayerChange(benActor, new PropertyTable { ["PlayerUserId"] = "ann" }));
         Serve(_ann, PlayerChange(benActor, new PropertyTable { ["PlayerTeamType"] = 1 }));
 
         var changes = PlayerChanges(_ben);
         var change = Assert.Single(changes);
         Assert.Equal(1, change["PlayerTeamType"]);
+    }
+
+    [Fact]
+    public void Only_the_master_places_a_player_on_a_side_and_a_player_may_only_leave_its_own_unset()
+    {
+        Enter(_ann, new PropertyTable { ["PlayerUserId"] = "ann" });
+        Enter(_ben, new PropertyTable { ["PlayerUserId"] = "ben", ["PlayerTeamType"] = -1 });
+        var benActor = PlayersEntered(_ann).Single(player => player.UserId == "ben").Actor;
+
+        Serve(_ben, PlayerChange(RoomProtocol.NoActor, new PropertyTable { ["PlayerTeamType"] = TeamType.Blue }));
+        Serve(
+            _ben,
+            PlayerChange(RoomProtocol.NoActor, new PropertyTable { ["PlayerTeamType"] = 2, ["PlayerRank"] = 9 })
+        );
+        Serve(_ann, PlayerChange(benActor, new PropertyTable { ["PlayerTeamType"] = TeamType.Red }));
+        Serve(_ben, PlayerChange(RoomProtocol.NoActor, new PropertyTable { ["PlayerTeamType"] = TeamType.Invalid }));
+        Serve(_ann, PlayerChange(RoomProtocol.NoActor, new PropertyTable { ["PlayerTeamType"] = TeamType.Blue }));
+
+        var heard = PlayerChanges(_ann).Select(change => change["PlayerTeamType"]).ToList();
+        Assert.Equal([TeamType.Red, TeamType.Invalid, TeamType.Blue], heard.Select(team => (TeamType)(int)team!));
     }
 
     private void Enter(Peer peer, PropertyTable properties, string nickName = "") =>
