@@ -93,6 +93,37 @@ public sealed class CustomRoomSwapTests : UITest
     }
 
     [Fact]
+    public void A_player_who_leaves_while_carried_takes_the_card_along_and_the_drag_ends()
+    {
+        Tap("SwapButton");
+        var from = Centre(_view.BlueList.GetCellView("blue0")!.DragTransform as RectTransform);
+        var to = Centre(_view.RedList.GetCellView("red0")!.DragTransform as RectTransform);
+        RawInput.Press(0, from);
+        Step();
+        for (var i = 1; i <= 6; i++)
+        {
+            RawInput.Move(0, Vector2.Lerp(from, to, i / 12f));
+            Step();
+        }
+        Assert.Equal(CustomMatchWaitMemberDisplayView.DragState.DraggingBlue, _view.CurrentDragState);
+        Assert.False(_view.RedList.GetCellView("red0")!.IsDragActive);
+
+        _view.RemovePlayer("blue0", TeamType.Blue);
+        Settle();
+        RawInput.Move(0, to);
+        Step();
+        RawInput.Release(0, to);
+        Step();
+        Settle();
+
+        Assert.DoesNotContain(_view.Transform.Children.ToArray(), child => child.Name == "Drag");
+        Assert.DoesNotContain(SceneLoader.FindComponents<MatchingPlayerCellView>(), cell => cell.UserId == "blue0");
+        Assert.Equal(("", CustomMatchWaitMemberDisplayView.DragState.Wait), (_view.SelectedId, _view.CurrentDragState));
+        Assert.Empty(_asked);
+        Assert.All(_view.BlueList.Cells.Concat(_view.RedList.Cells), cell => Assert.True(cell.IsDragActive));
+    }
+
+    [Fact]
     public void A_confirmed_exchange_moves_both_cells_to_the_end_of_their_new_sides()
     {
         var blue = _view.BlueList.GetCellView("blue0")!;
