@@ -18,6 +18,9 @@ internal sealed class TeamEndpoints(
 {
     public const int MaxMembers = 4;
 
+    /// <summary>The highest team code: codes are four digits.</summary>
+    public const uint MaxCode = 9999;
+
     public const string Tables = """
         CREATE TABLE Team (
             Id TEXT PRIMARY KEY,
@@ -62,6 +65,9 @@ internal sealed class TeamEndpoints(
 
     private BattleTeamCreateResponseData Create(Player player, BattleTeamCreateRequestData request)
     {
+        // A longer code could be typed by nobody, and would not fit the answers that carry it to invited friends.
+        if (request.code > MaxCode)
+            throw new ApiException(ApiError.InvalidRequest);
         var rule = RequireRule(player, request.battleRuleId);
         var teamId = Guid.NewGuid().ToString("N");
         player.Db.Execute(
