@@ -39,6 +39,11 @@ public sealed class CustomRoomSwapTests : UITest
         var drops = SceneLoader.FindComponents<Halyn.UI.DropBase>().Count;
         Assert.Equal(4, drops);
         Assert.True(Node("StartButton").GetComponent<ToggleColorButton>()!.IsActive);
+        // Red's free place says that it waits for a member, as Blue's would.
+        _view.OnUpdate();
+        var free = Node("Red").Find("Empty1/TextGroup")!;
+        Assert.Equal(1, free.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(LocalizeManager.GetText("matching.waitingMember"), free.Find("Text")!.GetComponent<Text>()!.Value);
     }
 
     [Fact]
