@@ -13,7 +13,8 @@ namespace Tessaly.Backend.Game;
 internal sealed class TeamEndpoints(
     IMatchmaking? matchmaking = null,
     IInvitationFeed? invitations = null,
-    IAssetRelease? assets = null
+    IAssetRelease? assets = null,
+    FrontendTickets? tickets = null
 ) : IEndpointGroup
 {
     public const int MaxMembers = 4;
@@ -85,7 +86,7 @@ internal sealed class TeamEndpoints(
         {
             battleEntryId = entryId,
             matchmakingTeamId = teamId,
-            battleEntryTicketId = entryId,
+            battleEntryTicketId = Ticket(entryId),
             assetList = AssetList(),
         };
     }
@@ -98,7 +99,7 @@ internal sealed class TeamEndpoints(
             throw new ApiException(ApiError.TeamRejoinEnded);
         var entryId = OwnEntry(player, team.Id)
             ?? AddEntry(player, RequireRule(player, team.BattleRuleId), team.Id, request.userPingList);
-        return new() { battleEntryId = entryId, battleEntryTicketId = entryId };
+        return new() { battleEntryId = entryId, battleEntryTicketId = Ticket(entryId) };
     }
 
     private BattleTeamRejoinResponseData Rejoin(Player player, BattleTeamRejoinRequestData request)
@@ -135,7 +136,7 @@ internal sealed class TeamEndpoints(
         {
             battleEntryId = entryId,
             matchmakingTeamId = next,
-            battleEntryTicketId = entryId,
+            battleEntryTicketId = Ticket(entryId),
             assetList = AssetList(),
         };
     }
@@ -252,6 +253,8 @@ internal sealed class TeamEndpoints(
         );
         return entryId;
     }
+
+    private string Ticket(string entryId) => tickets?.Issue(entryId) ?? entryId;
 
     private ResponseAsset[] AssetList() =>
         assets is null
