@@ -1,4 +1,3 @@
-using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
 namespace Tessaly.Backend.Tests;
@@ -100,26 +99,6 @@ public sealed class RoomLobbyTests
         var changes = PlayerChanges(_ben);
         var change = Assert.Single(changes);
         Assert.Equal(1, change["PlayerTeamType"]);
-    }
-
-    [Fact]
-    public void Only_the_master_places_a_player_on_a_side_and_a_player_may_only_leave_its_own_unset()
-    {
-        Enter(_ann, new PropertyTable { ["PlayerUserId"] = "ann" });
-        Enter(_ben, new PropertyTable { ["PlayerUserId"] = "ben", ["PlayerTeamType"] = -1 });
-        var benActor = PlayersEntered(_ann).Single(player => player.UserId == "ben").Actor;
-
-        Serve(_ben, PlayerChange(RoomProtocol.NoActor, new PropertyTable { ["PlayerTeamType"] = TeamType.Blue }));
-        Serve(
-            _ben,
-            PlayerChange(RoomProtocol.NoActor, new PropertyTable { ["PlayerTeamType"] = 2, ["PlayerRank"] = 9 })
-        );
-        Serve(_ann, PlayerChange(benActor, new PropertyTable { ["PlayerTeamType"] = TeamType.Red }));
-        Serve(_ben, PlayerChange(RoomProtocol.NoActor, new PropertyTable { ["PlayerTeamType"] = TeamType.Invalid }));
-        Serve(_ann, PlayerChange(RoomProtocol.NoActor, new PropertyTable { ["PlayerTeamType"] = TeamType.Blue }));
-
-        var heard = PlayerChanges(_ann).Select(change => change["PlayerTeamType"]).ToList();
-        Assert.Equal([TeamType.Red, TeamType.Invalid, TeamType.Blue], heard.Select(team => (TeamType)(int)team!));
     }
 
     private void Enter(Peer peer, PropertyTable properties, string nickName = "") =>

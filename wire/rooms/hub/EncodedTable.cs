@@ -67,15 +67,6 @@ internal sealed class EncodedTable
         return value.AsSpan().SequenceEqual(writer.Written);
     }
 
-    /// <summary>Whether the key is absent, or holds the number as the room's codec encodes an int or an int enum.</summary>
-    public bool IsAbsentOrInt(string key, int number)
-    {
-        if (!_values.TryGetValue(key, out var value))
-            return true;
-        var writer = new PacketWriter().Byte((byte)ValueTag.Int).Int(number);
-        return value.AsSpan().SequenceEqual(writer.Written);
-    }
-
     /// <summary>Sets the key to the text, in the room codec's encoding.</summary>
     public void SetText(string key, string text) =>
         Set(key, new PacketWriter().Byte((byte)ValueTag.Text).Text(text).Written.ToArray());

@@ -9,12 +9,6 @@ internal sealed partial class HostedRoom
     /// <summary>The player property that names its user; the hub holds it to the user the ticket signed in.</summary>
     public const string UserIdKey = "PlayerUserId";
 
-    /// <summary>The player property that names the side a player is on; a player may only give its own side up.</summary>
-    public const string TeamTypeKey = "PlayerTeamType";
-
-    /// <summary>The side of a player whom nobody has placed yet.</summary>
-    private const int NoTeam = -1;
-
     /// <summary>
     /// Room properties that only the master writes: the room's progress, the battle it holds, the team's end, whether
     /// members may invite, and the sides of a custom room with the last swap between them.
@@ -83,9 +77,6 @@ internal sealed partial class HostedRoom
             return;
         // Nobody names a player as another user, the master included.
         if (!Names(target, changes))
-            return;
-        // The master places players on their sides; anyone else may only leave its side unset.
-        if (sender.Actor != _master && !changes.IsAbsentOrInt(TeamTypeKey, NoTeam))
             return;
 
         target.Properties.Merge(changes);
