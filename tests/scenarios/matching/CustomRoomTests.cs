@@ -65,6 +65,22 @@ public sealed class CustomRoomTests : Scenario
         foreach (var player in everyone)
             player.WaitUntil(() => SideOf("Kaede") == TeamType.Blue, "the guest moved to Blue", 10);
         host.Tap("Buttons/SwapButton").Wait(0.3f);
+
+        // A guest that names its old side itself, as any player may write its own properties, is put back by the host.
+        guest.Do(() =>
+            Tessaly
+                .SkeinManager.GetLocalPlayer()
+                .SetProperties(
+                    new Tessaly.Wire.Rooms.PropertyTable { [SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE] = TeamType.Red }
+                )
+        );
+        guest.WaitUntil(() => OwnSide() == TeamType.Red, "the guest's own word for Red", 10);
+        foreach (var player in everyone)
+            player.WaitUntil(
+                () => SideOf("Kaede") == TeamType.Blue && OwnSideOf("Kaede") == TeamType.Blue,
+                "Blue again",
+                10
+            );
         host.Shot("matching/en-34-custom-room-swapped", after: 0.3f);
         guest.Shot("matching/ja-34-custom-room-swapped", after: 0.3f);
 
@@ -411,6 +427,19 @@ public sealed class CustomRoomTests : Scenario
         && SkeinManager.GetRoomPlayerCount() == players;
 
     // The side whose column shows a cell under that name.
+    // The side that the room holds for the player of that name, as its own property says.
+    private static TeamType OwnSideOf(string name) =>
+        Tessaly.SkeinManager.GetListPlayer().Single(player => player.NickName == name) is { } player
+            ? SkeinUtil.GetPlayerProperty(player, SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE, TeamType.Invalid)
+            : TeamType.Invalid;
+
+    private static TeamType OwnSide() =>
+        SkeinUtil.GetPlayerProperty(
+            Tessaly.SkeinManager.GetLocalPlayer(),
+            SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE,
+            TeamType.Invalid
+        );
+
     private static TeamType SideOf(string name)
     {
         var view = Engine.Scenes.SceneLoader.FindComponents<CustomMatchWaitMemberDisplayView>().Single();

@@ -91,6 +91,14 @@ public sealed class MatchingSceneTests : Scenario
         Assert.Equal("4275", player.Read(() => CodeField().Value));
     }
 
+    // Whether a picture of the custom room's settings is shown, and whether it has come.
+    private static (bool Shown, bool Loaded) InfoPicture(string row, string picture)
+    {
+        var window = Engine.Scenes.SceneLoader.FindComponents<CustomMatchInfoWindow>().Single().Transform;
+        var image = window.FindDescendant(row)!.Find("Cell/" + picture)!.GetComponent<Engine.UI.Image>()!;
+        return (image.SceneObject.ActiveInHierarchy, image.Sprite != null);
+    }
+
     // The smallest and the largest custom room: each side's places, and eight seats for spectators beyond them.
     [Theory]
     [InlineData("en-US", "Vs1", 1)]
@@ -124,6 +132,13 @@ public sealed class MatchingSceneTests : Scenario
         // The header's information button tells the room's settings as they were chosen.
         player.Tap("CustomInfoButton").WaitForWindow("CustomMatchInfo");
         Assert.Contains($"{perSide} vs {perSide}", player.Read(() => Sight.Texts("CustomMatchInfoWindow")));
+        // The rule shows its emblem, and a chosen stage its picture, as the rule window showed them.
+        player.WaitUntil(() => InfoPicture("Rule", "RuleIcon") is (true, true), "the rule's emblem");
+        var isRandom = player.Read(() => TessalyManager.Archive.GetCurrentRuleInfo().IsRandomStage);
+        player.WaitUntil(
+            () => InfoPicture("Stage", "StageThumbnail") == (!isRandom, !isRandom),
+            "the stage's picture, or none for a random stage"
+        );
         player.Shot($"matching/{tag}-3b-custom-info", after: 0.5f);
         player.Tap("CustomMatchInfoWindow/WindowCloseButton");
         player.WaitUntil(() => WindowManager.IsCloseFrame, "the settings closed");
