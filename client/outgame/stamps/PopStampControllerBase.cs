@@ -172,7 +172,18 @@ public sealed class MatchingStampController : ComponentBase
 
     public void SetActive(bool active) => g.SetActive(active);
 
-    public void PlayStamp(int index, int stampId) => _popStampCtr.PlayStamp(index, stampId);
+    /// <summary>A stamp from a member; one that the stamp table does not list has no picture and is dropped.</summary>
+    public void PlayStamp(int index, int stampId)
+    {
+        if (IsKnownStamp(stampId))
+            _popStampCtr.PlayStamp(index, stampId);
+    }
+
+    /// <summary>
+    /// Whether the stamp table lists the stamp. Another member's client may name any id, and one without a picture
+    /// would pop up blank, with its sound, over a stamp that is showing.
+    /// </summary>
+    public static bool IsKnownStamp(int stampId) => MasterManager.Instance.StampMaster[stampId] is not null;
 
     public void OnSelectStamp(int stampId)
     {

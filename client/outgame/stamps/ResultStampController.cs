@@ -49,7 +49,7 @@ public sealed class ResultStampController : ComponentBase
         var userId = TessalyManager.Archive.HomeInfo.IsTutorialBattle
             ? playerIndex.ToString(System.Globalization.CultureInfo.InvariantCulture)
             : ResultInfo.GetUserIdFromAllyPlayerIndex(playerIndex);
-        if (string.IsNullOrEmpty(userId))
+        if (string.IsNullOrEmpty(userId) || !MatchingStampController.IsKnownStamp(stampId))
             return;
         var isTeamStamp = MasterManager
             .Instance.StampSituationMaster.GetStampIds([StampSituationType.TeamResult])
