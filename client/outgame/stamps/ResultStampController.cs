@@ -128,6 +128,9 @@ public sealed class StackStampController : ComponentBase
     public const float START_POS_Y = 185;
     public const float SPACE = 60;
 
+    // Four cards show and the ones pushed off fade for 0.2 s: a team that taps as fast as fingers go needs no more.
+    public const int MAX_VIEW_COUNT = 16;
+
     [Serialized]
     private StackStampView _template = null!;
 
@@ -165,11 +168,15 @@ public sealed class StackStampController : ComponentBase
         {
             if (this == null)
                 return;
+            // With every card in use, a stamp beyond the last card is dropped rather than given a card of its own.
+            var next = _views.LastOrDefault(view => !view.IsActive).OrNull()
+                ?? (_views.Count < MAX_VIEW_COUNT ? AddView() : null);
+            if (next == null)
+                return;
             var addHeight = sprite == null ? START_POS_Y : sprite.Rect.Height + SPACE;
             foreach (var view in _views)
                 view.IncIndex(addHeight);
-            var next = _views.LastOrDefault(view => !view.IsActive).OrNull() ?? AddView();
-            next.OrNull()?.Play(sender.KickerId, sender.ModelId, stampId, START_POS_Y);
+            next.Play(sender.KickerId, sender.ModelId, stampId, START_POS_Y);
         });
     }
 }

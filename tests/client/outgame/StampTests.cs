@@ -88,7 +88,7 @@ public sealed class StampTests : UITest
     }
 
     [Fact]
-    public void The_result_stacks_a_known_stamp_and_drops_one_that_no_table_lists()
+    public void The_result_stacks_a_known_stamp_drops_an_unknown_one_and_a_flood_makes_no_more_than_a_few_cards()
     {
         ResultManager.ResultInfo.MyBattleInfo = new() { UserId = "me", TeamType = TeamType.Blue };
         ResultManager.ResultInfo.AllyBattleInfos = [ResultManager.ResultInfo.MyBattleInfo];
@@ -108,6 +108,13 @@ public sealed class StampTests : UITest
         stamps.PlayStamp(0, Known);
         StepSeconds(0.5f);
         Assert.Single(stack.Views, card => card.IsActive);
+
+        // A member's client can call as often as it likes; the stack stays within its cards and still shows four.
+        for (var i = 0; i < 500; i++)
+            stamps.PlayStamp(0, Known);
+        StepSeconds(0.5f);
+        Assert.InRange(stack.Views.Count, 4, StackStampController.MAX_VIEW_COUNT);
+        Assert.Equal(4, stack.Views.Count(card => card.IsActive));
     }
 
     private static void Picture(int stampId, Sprite? sprite)
