@@ -152,6 +152,13 @@ public sealed class MatchingPopStampController : PopStampControllerBase
 
     public void PlayStamp(int index, int stampId) =>
         Play(index.ToString(System.Globalization.CultureInfo.InvariantCulture), stampId, START_POS_Y);
+
+    /// <summary>Ends early the stamps over the slot <paramref name="index"/> and every slot after it.</summary>
+    public void FadeOutFrom(int index)
+    {
+        for (var i = Math.Max(index, 0); i < _stampParents.Length; i++)
+            GetView(i.ToString(System.Globalization.CultureInfo.InvariantCulture)).OrNull()?.FadeOut();
+    }
 }
 
 /// <summary>The team wait display's palette and pop-ups: a chosen stamp goes to the room and pops up when it returns.</summary>
@@ -190,6 +197,12 @@ public sealed class MatchingStampController : ComponentBase
         // The room brings it back to every member, this one too: only then does it pop up.
         MatchingActionManager.Instance.AcceptStamp(TessalyManager.Archive.UserId ?? "", stampId);
     }
+
+    /// <summary>
+    /// A member left the slot <paramref name="index"/> and the members after it moved up a slot: the stamps over these
+    /// slots now stand over someone else, or over nobody, and go.
+    /// </summary>
+    public void OnMemberLeft(int index) => _popStampCtr.FadeOutFrom(index);
 
     public void OnClickBgButton() => _stampMenu.Close();
 

@@ -88,6 +88,42 @@ public sealed class StampTests : UITest
     }
 
     [Fact]
+    public void A_member_who_leaves_takes_the_stamps_over_its_slot_and_the_slots_that_move_up_along()
+    {
+        TessalyManager.Archive = new() { TutorialProgressStatus = TutorialProgressStatus.End };
+        var display = Show("UI/Matching/MatchingTeamWaitDisplay");
+        var view = display.GetComponent<MatchingTeamWaitDisplayView>()!;
+        view.Initialize(() => { }, () => { });
+        for (var i = 0; i < 3; i++)
+            view.AddPlayer(
+                new MatchingPlayerInfo
+                {
+                    UserId = $"user{i}",
+                    Name = $"Flier {i}",
+                    KickerId = i + 1,
+                    CostumeId = 1,
+                }
+            );
+        foreach (var userId in new[] { "user0", "user1", "user2" })
+            view.PlayStamp(userId, Known);
+        StepSeconds(0.5f);
+
+        // The second member goes and the third takes its slot: only the first's stamp still stands over its sender.
+        view.RemovePlayer("user1");
+        StepSeconds(0.3f);
+        var pops = display.GetComponentInChildren<MatchingPopStampController>(includeInactive: true)!;
+        Assert.Equal(
+            [true, false, false],
+            Enumerable
+                .Range(0, 3)
+                .Select(i => pops.GetView(i.ToString(System.Globalization.CultureInfo.InvariantCulture))!.IsPlaying)
+        );
+        view.PlayStamp("user2", Known);
+        Step();
+        Assert.True(pops.GetView("1")!.IsPlaying);
+    }
+
+    [Fact]
     public void The_result_stacks_a_known_stamp_drops_an_unknown_one_and_a_flood_makes_no_more_than_a_few_cards()
     {
         ResultManager.ResultInfo.MyBattleInfo = new() { UserId = "me", TeamType = TeamType.Blue };

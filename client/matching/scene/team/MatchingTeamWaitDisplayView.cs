@@ -51,7 +51,13 @@ public sealed class MatchingTeamWaitDisplayView : ComponentBase
 
     public void AddPlayer(MatchingPlayerInfo info) => _listView.AddPlayer(info, null);
 
-    public void RemovePlayer(string userId) => _listView.RemovePlayer(userId);
+    public void RemovePlayer(string userId)
+    {
+        var index = _listView.GetCellIndex(userId);
+        _listView.RemovePlayer(userId);
+        if (index != -1)
+            _stampCtr.OnMemberLeft(index);
+    }
 
     public void SetNextButtonActive(bool active) => _nextButton.SetActive(active);
 
