@@ -134,6 +134,8 @@ public sealed class ShopDrawTests : ShopScenario
         }
         player.Wait(1.2f);
         Assert.True(player.Sees($"{cell}/ExchangedGroup"), "the spent exchange is marked");
+        // Its overlay takes every touch that would reach the exchange button.
+        Assert.Null(player.Read(() => Sight.Reach($"{cell}/ExchangeButton")));
         player.Shot($"shop/{tag}-exchange-spent", after: 0.3f);
         Assert.Equal(1000 - 3 * 200, player.Read(() => GoodsUtil.GetRodoPointAmount()));
 
