@@ -26,6 +26,11 @@ public sealed class CapsuleShowTests : Scenario
         // Four hours to go: the slot counts down; a tap opens the setup window with the price of opening at once.
         player.WaitUntil(() => Slot(1).State == CapsuleSlotView.CapsuleState.SetUp, "the capsule in slot 1");
         Assert.Equal(CapsuleSlotView.CapsuleState.Lock, player.Read(() => Slot(4).State));
+        // Each slot counts, in hours and minutes, to the time that the server fixed when the capsule came.
+        Assert.Equal(
+            ["03:59", "07:59", "07:59"],
+            new[] { 0, 1, 2 }.Select(slot => player.TextOf($"CapsuleSlots/Slot{slot}/Time"))
+        );
         player.Shot($"capsules/{tag}-slots-counting", after: 1.2f);
 
         // With every free slot taken, the start warns first, and shows the slots so that one can be opened there.
@@ -45,29 +50,31 @@ public sealed class CapsuleShowTests : Scenario
         player.Shot($"capsules/{tag}-premium-guide", after: 0.6f);
         player.Back().WaitUntil(() => !WindowManager.HasStack, "the guide to close");
 
-        // The operator moves the server's clock past the unlock and grants premium; the next answer brings both, and
-        // the slot turns ready.
+        // The operator moves the server's clock past the unlock and grants paid coins and premium; the player's next
+        // start brings them, and the slot turns ready.
         var displayId = player.Read(() => TessalyManager.Archive.UserPlayerInfo.DisplayUserId);
+        var coins = player.Read(GoodsUtil.GetTotalJetCoinAmount);
+        Assert.False(player.Sees("Header/Profile/Premium"), "a premium mark before premium");
         File.WriteAllText(
             Path.Combine(Backend.DataDirectory, "switches.json"),
             $$"""
             { "clockAdvanceHours": 5, "grants": [
+              { "id": "show-coins", "displayId": {{displayId}}, "goodsType": 102, "goodsId": 1020001, "amount": 300 },
               { "id": "show-premium", "displayId": {{displayId}}, "goodsType": 602, "goodsId": 6020001, "amount": 1 } ] }
             """
         );
-        // The start-up records bring the player's whole collection, as the next start would.
-        player.Do(() =>
-            SystemManager.Coroutine(
-                NetworkManager.StartupAsync(() => SystemManager.Coroutine(NetworkManager.HomeAsync(() => { })))
-            )
-        );
+        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForScene("HomeScene").CloseDaysNews();
+        player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open", 30);
         player.WaitUntil(() => Slot(1).State == CapsuleSlotView.CapsuleState.Complete, "the capsule to unlock", 20);
-        // Premium opens the three premium slots, and the header wears its mark.
+        // Premium opens the three premium slots, and the header wears its mark and the granted coins.
         player.WaitUntil(
             () => new[] { 4, 5, 6 }.All(number => Slot(number).State == CapsuleSlotView.CapsuleState.Empty),
             "the premium slots to open"
         );
         Assert.True(player.Sees("Header/Profile/Premium"), "the header's premium mark");
+        Assert.Equal($"{coins + 300}", player.TextOf("Header/JetCoin/Value"));
+        player.Shot($"capsules/{tag}-premium-granted", after: 0.8f);
 
         // With all six taken, the start warns a premium member over the six live slots.
         FillPremiumSlots(player);

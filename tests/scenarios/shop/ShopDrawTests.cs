@@ -134,6 +134,8 @@ public sealed class ShopDrawTests : ShopScenario
         }
         player.Wait(1.2f);
         Assert.True(player.Sees($"{cell}/ExchangedGroup"), "the spent exchange is marked");
+        // Its overlay takes every touch that would reach the exchange button.
+        Assert.Null(player.Read(() => Sight.Reach($"{cell}/ExchangeButton")));
         player.Shot($"shop/{tag}-exchange-spent", after: 0.3f);
         Assert.Equal(1000 - 3 * 200, player.Read(() => GoodsUtil.GetRodoPointAmount()));
 
@@ -282,10 +284,13 @@ public sealed class ShopDrawTests : ShopScenario
         Assert.False(player.Sees("Info/Total/Premium"), "a multiplier beside the total");
         // The skip took every summon that the show had loaded with it, those of the discs not yet shown too.
         Assert.Empty(player.Read(LoadedSummons));
-        var listed = player.Read(() => ListedDiscs());
+        // Each listed disc with the copies that the server recorded of it.
         var recorded = LastDraw(player);
-        Assert.Equal(recorded.Distinct().Order(), listed.Select(disc => disc.Id).Order());
         Assert.Equal(copies, recorded.Length);
+        Assert.Equal(
+            recorded.CountBy(disc => disc).OrderBy(disc => disc.Key).Select(disc => (disc.Key, disc.Value)),
+            player.Read(DroppedCopies).OrderBy(disc => disc.Id)
+        );
         player.Tap("View/BackButton");
         player.WaitUntil(
             () => CurrentDisplay() == DisplayType.Shop && ShopList("ShopDiscScroller") > 0,
@@ -443,12 +448,12 @@ public sealed class ShopDrawTests : ShopScenario
         Engine.Scenes.SceneLoader.FindComponents<CapsuleOpenDisplayView>().FirstOrDefault() is { } show
         && show.IsTapActive;
 
-    private static (int Id, int Amount)[] ListedDiscs() =>
+    private static (int Id, int Copies)[] DroppedCopies() =>
         [
             .. Engine
                 .Scenes.SceneLoader.FindComponents<CapsuleOpenListDisplay>()
                 .Single()
-                .Listed.Select(info => (info.DropDiscInfo.DiscData.Id, info.DropDiscInfo.Amount)),
+                .Listed.Select(info => (info.DropDiscInfo.DiscData.Id, info.DiscAmount)),
         ];
 
     // Every copy of the player's last draw, as the server recorded it.
