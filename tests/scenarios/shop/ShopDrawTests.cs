@@ -212,21 +212,33 @@ public sealed class ShopDrawTests : ShopScenario
         player.Shot($"shop/{tag}-birthday", after: 0.6f);
     }
 
-    // The longest words of the tabs and their countdowns, in German.
-    [Fact]
-    public void The_shop_tabs_and_their_countdowns_fit_in_German()
+    // The longest words of the tabs and their countdowns, and the lines of the announced sale's and the packs'
+    // banners, in the long languages.
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("fr-FR")]
+    [InlineData("pt-BR")]
+    public void The_shop_tabs_their_countdowns_and_the_pack_banners_fit_in_long_languages(string culture)
     {
-        using var player = Backend.NewPlayer("de-DE");
+        var tag = culture[..2];
+        using var player = Backend.NewPlayer(culture);
         ArriveHome(player);
         player.Tap("ShopButton");
         player.WaitUntil(() => CurrentDisplay() == DisplayType.Shop && ShopList("ShopDiscScroller") > 0, "the shop");
-        player.WaitForWindow("ShopAddItem").Tap("WindowCloseButton");
+        player.WaitForWindow("ShopAddItem").Shot($"shop/{tag}-add-item", after: 0.6f).Tap("WindowCloseButton");
         player.WaitUntil(() => WindowManager.IsCloseFrame, "the announcement to close");
-        Assert.StartsWith("Noch ", player.TextOf("PremiumTabLimitAttention/Text"));
-        player.Shot("shop/de-disc-tab", after: 0.8f);
-        player.Tap("KickerTabButton").Wait(0.5f).Shot("shop/de-kicker-tab", after: 0.5f);
-        player.Tap("PremiumTabButton").Wait(0.5f).Shot("shop/de-premium-tab", after: 0.5f);
-        player.Tap("ExchangeTabButton").Wait(0.5f).Shot("shop/de-exchange-tab", after: 0.5f);
+        Assert.True(player.Sees("PremiumTabLimitAttention"), "the Premium tab's countdown");
+        player.Shot($"shop/{tag}-disc-tab", after: 0.8f);
+        player.Tap("KickerTabButton").Wait(0.5f).Shot($"shop/{tag}-kicker-tab", after: 0.5f);
+        player.Tap("PremiumTabButton").WaitUntil(() => ShopList("ShopPremiumScroller") > 0, "the Premium tab");
+        player.Shot($"shop/{tag}-premium-tab", after: 0.5f);
+        ScrollTo(player, "ShopPremiumScroller", "Product 1/Base/Premium/Button");
+        player.Shot($"shop/{tag}-premium-pack", after: 0.3f);
+        ScrollTo(player, "ShopPremiumScroller", "Product 3/Base/Premium/Button");
+        player.Shot($"shop/{tag}-premium-rank-packs", after: 0.3f);
+        ScrollTo(player, "ShopPremiumScroller", "Product 5/Base/Premium/Button");
+        player.Shot($"shop/{tag}-premium-sale", after: 0.3f);
+        player.Tap("ExchangeTabButton").Wait(0.5f).Shot($"shop/{tag}-exchange-tab", after: 0.5f);
     }
 
     // A draw of the day's free lottery that only the server knows of, or none.
