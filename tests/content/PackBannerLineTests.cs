@@ -45,16 +45,7 @@ public sealed partial class PackBannerLineTests : BuiltContentTest
                 var tooLong = new List<string>();
                 foreach (var language in Languages.Codes)
                 {
-                    var finder = new AssetFinder(builder.Output, language);
-                    MasterManager.Instance.CreateAll();
-                    LocalizeManager.LanguageType = LocalizeManager.ParseLanguageType(language);
-                    LocalizeManager.LoadBuiltinTranslation();
-                    Assert.True(
-                        LocalizeManager.InstallFonts(name =>
-                            finder.Find<Font>($"Fonts/Localize/{language}/{name}").OrNull()
-                            ?? finder.Find<Font>($"font/localize/{language}/font#{name}")
-                        )
-                    );
+                    UseLanguage(builder, language);
                     var label = RectTransform.Create("Line", null).SceneObject.AddComponent<Text>();
                     label.Font = LocalizeManager.GetFont(FontType.LanguageBold);
                     label.RectTransform.Size = new Vector2(4000, 400);

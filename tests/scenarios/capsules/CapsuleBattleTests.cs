@@ -98,29 +98,19 @@ public sealed class CapsuleBattleTests : Scenario
         var balloon = (Engine.UI.RectTransform)header.Find("LevelUpReward")!;
         Assert.Equal(1f, balloon.LocalScale.X, 3);
         // The header spans the screen, so its middle is the screen's.
-        var middle = Bounds(header);
+        var middle = Sight.Bounds(header);
         var card = Engine
             .Scenes.SceneLoader.FindComponents<BattleRuleRotationScrollCellView>()
-            .Select(cell => Bounds((Engine.UI.RectTransform)cell.Transform))
+            .Select(cell => Sight.Bounds((Engine.UI.RectTransform)cell.Transform))
             .MinBy(bounds => MathF.Abs((bounds.Min.X + bounds.Max.X) / 2 - (middle.Min.X + middle.Max.X) / 2));
         // Both draw their panels' soft shadows outside their rectangles, which may touch.
-        var plate = Bounds(balloon);
+        var plate = Sight.Bounds(balloon);
         var over =
             plate.Min.X < card.Max.X
             && card.Min.X < plate.Max.X
             && plate.Min.Y < card.Max.Y
             && card.Min.Y < plate.Max.Y;
         return over ? $"the balloon {plate} over the card {card}" : "";
-    }
-
-    private static (Vector2 Min, Vector2 Max) Bounds(Engine.UI.RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        return (
-            new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y)),
-            new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y))
-        );
     }
 
     private static void ArriveHome(Player player)

@@ -23,6 +23,21 @@ internal static class Sight
     public static bool Sees(string path) => Find(path).Any();
 
     /// <summary>A screen point at which a finger would reach the node, and nothing in front of it.</summary>
+    /// <summary>A node's rectangle in world units, however it is turned or mirrored.</summary>
+    public static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (
+            new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y)),
+            new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y))
+        );
+    }
+
+    /// <summary>Whether two such rectangles share more than an edge.</summary>
+    public static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
     public static (float X, float Y)? Reach(string path)
     {
         foreach (var node in Find(path))
