@@ -1,12 +1,10 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
-using Engine.Assets;
 using Engine.UI;
 using Halyn;
 using Tessaly;
 using Tessaly.Content;
-using Tessaly.Content.Shots;
 
 namespace Content.Tests;
 

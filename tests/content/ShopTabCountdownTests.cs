@@ -3,7 +3,6 @@ using Engine.UI;
 using Halyn;
 using Tessaly;
 using Tessaly.Content;
-using Tessaly.Content.Shots;
 
 namespace Content.Tests;
 

@@ -1,10 +1,7 @@
-using Engine.Assets;
 using Engine.UI;
 using Halyn;
 using Tessaly;
 using Tessaly.Content;
-using Tessaly.Content.Shots;
-using Tests.Support;
 
 namespace Content.Tests;
 
