@@ -182,6 +182,8 @@ public sealed class ShopDrawTests : ShopScenario
         });
         player.Tap("TapButton").WaitUntil(() => Scout().IsTapEnabled, "the show to give the tap back", 15);
         player.Shot($"shop/{tag}-kicker-scout", after: 0.3f);
+        // The draws before leave mission banners playing over the show; the name plate stands below them.
+        Assert.Equal("", player.Read(BannerOverTheNamePlate));
         player
             .Tap("TapButton")
             .WaitUntil(
@@ -239,6 +241,17 @@ public sealed class ShopDrawTests : ShopScenario
         ScrollTo(player, "ShopPremiumScroller", "Product 5/Base/Premium/Button");
         player.Shot($"shop/{tag}-premium-sale", after: 0.3f);
         player.Tap("ExchangeTabButton").Wait(0.5f).Shot($"shop/{tag}-exchange-tab", after: 0.5f);
+    }
+
+    // The mission banner that covers the scout show's name plate, with both rectangles; empty when none does.
+    private static string BannerOverTheNamePlate()
+    {
+        var plate = Sight.Bounds((Engine.UI.RectTransform)Scout().Transform.Find("Reveal/NamePlate/Decoration")!);
+        var banner = Engine
+            .Scenes.SceneLoader.FindComponents<MissionNotificationView>()
+            .Select(view => Sight.Bounds((Engine.UI.RectTransform)view.Transform))
+            .FirstOrDefault(bounds => Sight.Overlap(bounds, plate));
+        return banner == default ? "" : $"the banner {banner} over the name plate {plate}";
     }
 
     // A draw of the day's free lottery that only the server knows of, or none.
