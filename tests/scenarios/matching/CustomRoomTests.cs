@@ -166,6 +166,11 @@ public sealed class CustomRoomTests : Scenario
     internal static void Rename(Player player, string name)
     {
         player.Do(() => WindowManager.CreateWindow<NameEditWindow>()).WaitForWindow("NameEdit").Wait(0.5f);
+        // The field opens on the present name, which the player erases first.
+        var present = player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name ?? "").Length;
+        player.Tap("NameField");
+        for (var key = 0; key < present; key++)
+            player.Strike(Key.Backspace);
         player.Type("NameField", name).Tap("ExecuteButton");
         player.WaitUntil(() => !Sight.HasComponent(nameof(NameEditWindow)), "the name's change");
         Assert.Equal(name, player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name));
