@@ -24,6 +24,7 @@ internal static class GameSchema
         ReplaySchema.Tables,
         MissionSchema.Tables,
         BattleSchema.LeavingEarly,
+        SocialSchema.SeededFollows,
     ];
 
     private const string AccountTables = """

@@ -109,6 +109,7 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
             ))
             .AddSingleton<Database>()
             .AddSingleton<KeyStore>()
+            .AddSingleton<Game.FrontendTickets>()
             .AddSingleton<OperatorSwitches>()
             .AddSingleton<OperatorLog>();
         foreach (var module in modules)

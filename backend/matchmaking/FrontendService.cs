@@ -1,5 +1,6 @@
 using Google.Protobuf.WellKnownTypes;
 using Grpc.Core;
+using Tessaly.Backend.Game;
 using Tessaly.Wire.Matchmaking;
 using WireAssignment = Tessaly.Wire.Matchmaking.Assignment;
 
@@ -7,11 +8,11 @@ namespace Tessaly.Backend.Matchmaking;
 
 /// <summary>
 /// The frontend's stream: one call for each ticket, one message for each change of its provisional battle, and last
-/// the battle it was placed in. Every message carries the match status. A ticket that is not waiting, or that is
-/// withdrawn while its call runs, ends the call as not found; one that no battle took by its expiry, as past the
-/// deadline.
+/// the battle it was placed in. Every message carries the match status. A ticket that the game server did not issue,
+/// one that is not waiting, or one withdrawn while its call runs ends the call as not found; one that no battle took
+/// by its expiry, as past the deadline.
 /// </summary>
-internal sealed class FrontendService(Matchmaker matchmaker) : Frontend.FrontendBase
+internal sealed class FrontendService(Matchmaker matchmaker, FrontendTickets tickets) : Frontend.FrontendBase
 {
     public override async Task GetAssignments(
         GetAssignmentsRequest request,
@@ -19,7 +20,8 @@ internal sealed class FrontendService(Matchmaker matchmaker) : Frontend.Frontend
         ServerCallContext context
     )
     {
-        var reader = matchmaker.Follow(request.TicketId)
+        // An entry's id is no ticket: it is known to every player of the battle.
+        var reader = (tickets.EntryOf(request.TicketId) is { } entryId ? matchmaker.Follow(entryId) : null)
             ?? throw new RpcException(new Grpc.Core.Status(StatusCode.NotFound, "No such ticket is waiting."));
         try
         {

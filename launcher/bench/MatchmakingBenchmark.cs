@@ -29,6 +29,7 @@ public static class MatchmakingBenchmark
             var options = new BackendOptions { DataDirectory = data.FullName, ContentDirectory = contentDirectory };
             await using var host = await BackendHost.StartAsync(options);
             var frontend = host.Services.GetRequiredService<IMatchmaking>();
+            var signer = host.Services.GetRequiredService<FrontendTickets>();
             using var channel = GrpcChannel.ForAddress($"http://127.0.0.1:{frontend.Port}");
             var client = new Frontend.FrontendClient(channel);
             var tickets = Enumerable.Range(0, Players).Select(i => $"bench-{i}").ToArray();
@@ -51,7 +52,7 @@ public static class MatchmakingBenchmark
                         new Dictionary<int, int>()
                     ),
                 ]);
-                follows[i] = FinalAsync(client, ticket, start);
+                follows[i] = FinalAsync(client, signer.Issue(ticket), start);
             }
             var results = await Task.WhenAll(follows);
             var battles = results.GroupBy(result => result.Battle).ToList();

@@ -232,12 +232,12 @@ public sealed partial class RoomClient
         if (writer == LocalPlayer.ActorNumber && !isConditional)
             room.Confirm(changes);
         room.Properties.Merge(changes);
-        Tell(listener => listener.OnRoomProperties(changes));
+        Tell(changes, static (listener, changes) => listener.OnRoomProperties(changes));
     }
 
     private void HandlePlayerProperties(RoomPlayer player, PropertyTable changes)
     {
         player.Properties.Merge(changes);
-        Tell(listener => listener.OnPlayerProperties(player, changes));
+        Tell((player, changes), static (listener, news) => listener.OnPlayerProperties(news.player, news.changes));
     }
 }

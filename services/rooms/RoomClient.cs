@@ -20,6 +20,7 @@ public sealed partial class RoomClient : IDisposable
 
     private readonly PacketWriter _writer = new();
     private readonly List<IRoomListener> _listeners = [];
+    private readonly Stack<List<IRoomListener>> _spareAudiences = new();
     private RoomLink? _link;
     private bool _isRejoining;
     private List<string> _regions = [];
@@ -212,12 +213,31 @@ public sealed partial class RoomClient : IDisposable
     /// Each listener hears the news, even when an earlier one failed. One removed meanwhile hears no more of it; one
     /// added meanwhile hears from the next event on.
     /// </summary>
-    private void Tell(Action<IRoomListener> news)
+    private void Tell(Action<IRoomListener> news) => Tell(news, static (listener, news) => news(listener));
+
+    /// <summary>
+    /// Tells as <see cref="Tell(Action{IRoomListener})"/> does, with the news's details handed along, so that news
+    /// that comes in every frame of a battle (property changes) makes neither a closure nor a copy of the listeners.
+    /// </summary>
+    private void Tell<TDetails>(TDetails details, Action<IRoomListener, TDetails> news)
     {
         if (_listeners.Count == 0)
             return;
-        foreach (var listener in _listeners.ToArray())
-            if (_listeners.Contains(listener))
-                Guard.Run(listener, news);
+        // The listeners as they were when the news came, in a lent list: a listener may cause news of its own.
+        var audience = _spareAudiences.TryPop(out var spare) ? spare : [];
+        audience.AddRange(_listeners);
+        try
+        {
+            foreach (var listener in audience)
+            {
+                if (_listeners.Contains(listener))
+                    Guard.Run((listener, details, news), static told => told.news(told.listener, told.details));
+            }
+        }
+        finally
+        {
+            audience.Clear();
+            _spareAudiences.Push(audience);
+        }
     }
 }

@@ -10,7 +10,11 @@ namespace Tessaly.Backend.Game;
 /// Only a battle's members may report it. Each player's own report and its rewards are the result's
 /// (<see cref="ResultEndpoints"/>). A matched battle opens only as the matchmaking frontend formed it.
 /// </summary>
-internal sealed class BattleEndpoints(IMatchmaking? matchmaking = null, IAssetRelease? assets = null) : IEndpointGroup
+internal sealed class BattleEndpoints(
+    IMatchmaking? matchmaking = null,
+    IAssetRelease? assets = null,
+    FrontendTickets? tickets = null
+) : IEndpointGroup
 {
     /// <summary>The platform whose asset revision every client checks a room against.</summary>
     public const int AssetPlatform = 3;
@@ -84,7 +88,7 @@ internal sealed class BattleEndpoints(IMatchmaking? matchmaking = null, IAssetRe
         return new()
         {
             battleEntryId = id,
-            battleEntryTicketId = id,
+            battleEntryTicketId = tickets?.Issue(id) ?? id,
             matchmakingCancelWaitingTimeSecond = CancelWaitingSeconds,
         };
     }

@@ -13,10 +13,14 @@ namespace Tessaly.Backend.Game;
 internal sealed class TeamEndpoints(
     IMatchmaking? matchmaking = null,
     IInvitationFeed? invitations = null,
-    IAssetRelease? assets = null
+    IAssetRelease? assets = null,
+    FrontendTickets? tickets = null
 ) : IEndpointGroup
 {
     public const int MaxMembers = 4;
+
+    /// <summary>The highest team code: codes are four digits.</summary>
+    public const uint MaxCode = 9999;
 
     public const string Tables = """
         CREATE TABLE Team (
@@ -62,6 +66,9 @@ internal sealed class TeamEndpoints(
 
     private BattleTeamCreateResponseData Create(Player player, BattleTeamCreateRequestData request)
     {
+        // A longer code could be typed by nobody, and would not fit the answers that carry it to invited friends.
+        if (request.code > MaxCode)
+            throw new ApiException(ApiError.InvalidRequest);
         var rule = RequireRule(player, request.battleRuleId);
         var teamId = Guid.NewGuid().ToString("N");
         player.Db.Execute(
@@ -79,7 +86,7 @@ internal sealed class TeamEndpoints(
         {
             battleEntryId = entryId,
             matchmakingTeamId = teamId,
-            battleEntryTicketId = entryId,
+            battleEntryTicketId = Ticket(entryId),
             assetList = AssetList(),
         };
     }
@@ -92,7 +99,7 @@ internal sealed class TeamEndpoints(
             throw new ApiException(ApiError.TeamRejoinEnded);
         var entryId = OwnEntry(player, team.Id)
             ?? AddEntry(player, RequireRule(player, team.BattleRuleId), team.Id, request.userPingList);
-        return new() { battleEntryId = entryId, battleEntryTicketId = entryId };
+        return new() { battleEntryId = entryId, battleEntryTicketId = Ticket(entryId) };
     }
 
     private BattleTeamRejoinResponseData Rejoin(Player player, BattleTeamRejoinRequestData request)
@@ -129,7 +136,7 @@ internal sealed class TeamEndpoints(
         {
             battleEntryId = entryId,
             matchmakingTeamId = next,
-            battleEntryTicketId = entryId,
+            battleEntryTicketId = Ticket(entryId),
             assetList = AssetList(),
         };
     }
@@ -246,6 +253,8 @@ internal sealed class TeamEndpoints(
         );
         return entryId;
     }
+
+    private string Ticket(string entryId) => tickets?.Issue(entryId) ?? entryId;
 
     private ResponseAsset[] AssetList() =>
         assets is null

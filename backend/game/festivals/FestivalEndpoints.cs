@@ -31,6 +31,7 @@ internal sealed class FestivalEndpoints : IEndpointGroup
             """,
             new { number = shown.Number, player.Id }
         );
+        var rivals = Follows.FollowedRivals(player).ToHashSet();
         var members = real.Select(member => new ResponseFestivalPlayer
             {
                 userId = member.UserId,
@@ -53,6 +54,7 @@ internal sealed class FestivalEndpoints : IEndpointGroup
                         kickerId = seed.Rival.KickerId,
                         kickerCostumeId = Costume(costumes, seed.Rival.KickerId, seed.Rival.KickerCostumeId),
                         languageCode = seed.Rival.Language,
+                        followStatus = rivals.Contains(seed.Rival.UserId) ? FollowStatus.Follow : FollowStatus.None,
                         festivalTeamId = seed.Team,
                         festivalPoint = seed.Points,
                     })

@@ -62,6 +62,9 @@ internal sealed class HomeEndpoints(
         var logins = missions.Login();
         var referral = Referrals.State(player);
         replays.ApplyPickups(player.Call);
+        // Results are settled first, so that the holdings below already carry the rewards that they pay.
+        var festivalResult = festivals.TakeResultNotice();
+        var seasonResult = SeasonResults.TakeNotice(player);
         return new()
         {
             userPlayer = PlayerProfiles.Own(player),
@@ -87,8 +90,8 @@ internal sealed class HomeEndpoints(
             teamBattleCampaign = TeamBattleGifts.Campaign(player),
             userTeamBattleCampaignList = TeamBattleGifts.Rewards(player),
             festivalMatchTeamSelectionNotificationFlag = festivals.MustChoose,
-            festivalMatchResultNotification = festivals.TakeResultNotice(),
-            seasonMatchResultNotification = SeasonResults.TakeNotice(player),
+            festivalMatchResultNotification = festivalResult,
+            seasonMatchResultNotification = seasonResult,
             seasonMatchBattleRankResetNotificationFlag = SeasonResults.TakeTurnNotice(player),
             appFestivalMatchResult = festivals.Rule is { } festival ? FestivalDates(festival, festivals.Shown) : null,
             skeinReconnectWaitTimeList = ReconnectWaitSeconds,

@@ -77,16 +77,19 @@ internal sealed class SeasonStandings
                 .Select((entry, index) => Row(viewer, entry, index)),
         ];
 
-    /// <summary>The viewer and those the viewer follows, in their world places.</summary>
+    /// <summary>The viewer and those the viewer follows, seeded rivals too, in their world places.</summary>
     public ResponseBattleRanking[] Follow(Player viewer)
     {
         var followed = viewer
             .Db.Query<long>("SELECT FollowAccountId FROM Follow WHERE AccountId = @Id", new { viewer.Id })
             .ToHashSet();
         followed.Add(viewer.Id);
+        var rivals = Follows.FollowedRivals(viewer).ToHashSet();
         var rows = _entries
             .Select((entry, index) => (entry, index))
-            .Where(pair => pair.entry.AccountId != 0 && followed.Contains(pair.entry.AccountId))
+            .Where(pair =>
+                pair.entry.AccountId != 0 ? followed.Contains(pair.entry.AccountId) : rivals.Contains(pair.entry.UserId)
+            )
             .Select(pair => Row(viewer, pair.entry, pair.index))
             .ToList();
         if (NumberOf(viewer.Id) < 0)
@@ -141,18 +144,18 @@ internal sealed class SeasonStandings
             kickerCostumeId = entry.KickerCostumeId,
             languageCode = entry.Language,
             followStatus =
-                entry.AccountId != 0 && Follows(viewer, entry.AccountId) ? FollowStatus.Follow : FollowStatus.None,
+                (
+                    entry.AccountId != 0
+                        ? Follows.IsFollowing(viewer.Db, viewer.Id, entry.AccountId)
+                        : Follows.IsFollowingRival(viewer, entry.UserId)
+                )
+                    ? FollowStatus.Follow
+                    : FollowStatus.None,
             rank = RankOf(entry.BattlePoint),
             battlePoint = entry.BattlePoint,
             number = index + 1,
             percentile = _entries.Count == 0 ? 0 : (index + 1) * 100f / _entries.Count,
         };
-
-    private static bool Follows(Player viewer, long accountId) =>
-        viewer.Db.ExecuteScalar<long>(
-            "SELECT COUNT(*) FROM Follow WHERE AccountId = @Id AND FollowAccountId = @accountId",
-            new { viewer.Id, accountId }
-        ) > 0;
 
     // A costume that the table no longer has falls back to the kicker's first, so that every row can be drawn.
     private static int ExistingCostume(IReadOnlyList<KickerCostumeRow> costumes, int kickerId, int costumeId)

@@ -15,6 +15,11 @@ internal static class SeededRivals
 
     public static readonly string[] Languages = ["en", "ja", "zh", "ko", "fr", "de", "es", "pt"];
 
+    private static readonly HashSet<string> UserIds =
+    [
+        .. Languages.SelectMany(language => Enumerable.Range(1, PerLanguage).Select(i => UserIdOf(language, i))),
+    ];
+
     private static readonly string[][] Names =
     [
         ["Skye", "Tamsin", "Orrin", "Juno", "Bram"],
@@ -38,7 +43,7 @@ internal static class SeededRivals
             var costume = costumes.Count > 0 ? costumes[random.Next(costumes.Count)] : null;
             rivals.Add(
                 new Rival(
-                    $"seed-{Languages[language]}-{i + 1}",
+                    UserIdOf(Languages[language], i + 1),
                     Names[language][i],
                     Languages[language],
                     costume?.KickerId ?? 1,
@@ -50,10 +55,13 @@ internal static class SeededRivals
         return rivals;
     }
 
+    /// <summary>Whether the id names one of the rivals, who keep their ids from season to season.</summary>
+    public static bool IsRival(string userId) => UserIds.Contains(userId);
+
     /// <summary>
     /// A rival of the season shown, as a player's detail shows them: the kicker and points of the standings, the rank
-    /// that the points reach in every ranked rule, and a deck of four of the table's discs. Null for an id that names
-    /// no rival, or without four discs to show.
+    /// that the points reach in every ranked rule, whether the viewer follows them, and a deck of four of the table's
+    /// discs. Null for an id that names no rival, or without four discs to show.
     /// </summary>
     public static UserDetailResponseData? Detail(Player viewer, string userId)
     {
@@ -66,26 +74,9 @@ internal static class SeededRivals
         var rival = rivals[index];
         var random = new Random(unchecked((int)(season * 7919 + index)));
         var deck = discs.OrderBy(_ => random.Next()).Take(DeckSize).Select(disc => disc.Id).ToArray();
-        var rank = SeasonStandings.RankOf(viewer.Master.RowsIfAny<BattleRankRow>(), rival.BattlePoint);
         return new()
         {
-            userProfile = new()
-            {
-                userId = rival.UserId,
-                name = rival.Name,
-                kickerId = rival.KickerId,
-                kickerCostumeId = rival.KickerCostumeId,
-                languageCode = rival.Language,
-                userBattleRankList =
-                [
-                    .. PlayerRanks.RankedRules.Select(rule => new ResponseUserBattleRank
-                    {
-                        battleRuleType = rule,
-                        battlePoint = rival.BattlePoint,
-                        rank = rank,
-                    }),
-                ],
-            },
+            userProfile = Profile(viewer, rival),
             userBattleParameter = new()
             {
                 kickerId = rival.KickerId,
@@ -101,6 +92,43 @@ internal static class SeededRivals
             },
         };
     }
+
+    /// <summary>A rival as the viewer's follow list shows them, in the season shown; null for an id that names none.</summary>
+    public static ResponseUserProfile? Profile(Player viewer, string userId)
+    {
+        var season = RollingCalendar.SeasonShown(GameCalendar.At(viewer.Call.Now));
+        return
+            Of(season, viewer.Master.RowsIfAny<KickerCostumeRow>()).FirstOrDefault(rival => rival.UserId == userId)
+                is { } rival
+            ? Profile(viewer, rival)
+            : null;
+    }
+
+    private static ResponseUserProfile Profile(Player viewer, Rival rival)
+    {
+        var rank = SeasonStandings.RankOf(viewer.Master.RowsIfAny<BattleRankRow>(), rival.BattlePoint);
+        return new()
+        {
+            userId = rival.UserId,
+            name = rival.Name,
+            kickerId = rival.KickerId,
+            kickerCostumeId = rival.KickerCostumeId,
+            languageCode = rival.Language,
+            followStatus = Follows.IsFollowingRival(viewer, rival.UserId) ? FollowStatus.Follow : FollowStatus.None,
+            userBattleRankList =
+            [
+                .. PlayerRanks.RankedRules.Select(rule => new ResponseUserBattleRank
+                {
+                    battleRuleType = rule,
+                    battlePoint = rival.BattlePoint,
+                    rank = rank,
+                }),
+            ],
+        };
+    }
+
+    private static string UserIdOf(string language, int number) =>
+        string.Create(System.Globalization.CultureInfo.InvariantCulture, $"seed-{language}-{number}");
 
     /// <summary>One seeded rival of a season.</summary>
     public sealed record Rival(

@@ -44,14 +44,30 @@ internal sealed class FollowEndpoints : IEndpointGroup
         };
     }
 
-    /// <summary>Follows another player once; following oneself or an unknown player is refused.</summary>
+    /// <summary>
+    /// Follows another player, or a seeded rival of the standings, once; following oneself or an unknown player is
+    /// refused.
+    /// </summary>
     private static FollowAddResponseData Add(Player player, FollowAddRequestData request)
     {
         var target = Accounts.FindByUserId(player.Db, request.followUserId);
+        if (target is null && SeededRivals.IsRival(request.followUserId))
+        {
+            RequireRoom(player, Follows.IsFollowingRival(player, request.followUserId));
+            player.Db.Execute(
+                "INSERT OR IGNORE INTO SeededFollow VALUES (@Id, @followUserId, @Now)",
+                new
+                {
+                    player.Id,
+                    request.followUserId,
+                    player.Call.Now,
+                }
+            );
+            return new();
+        }
         if (target is null || target.Id == player.Id)
             throw new ApiException(ApiError.InvalidRequest);
-        if (!Follows.IsFollowing(player.Db, player.Id, target.Id) && Follows.Followed(player).Count() >= MaxFollowCount)
-            throw new ApiException(ApiError.FollowLimit);
+        RequireRoom(player, Follows.IsFollowing(player.Db, player.Id, target.Id));
         Follows.Add(player.Db, player.Id, target.Id, player.Call.Now);
         return new();
     }
@@ -60,6 +76,14 @@ internal sealed class FollowEndpoints : IEndpointGroup
     private static FollowRemoveResponseData Remove(Player player, FollowRemoveRequestData request)
     {
         var target = Accounts.FindByUserId(player.Db, request.followUserId);
+        if (target is null && SeededRivals.IsRival(request.followUserId))
+        {
+            player.Db.Execute(
+                "DELETE FROM SeededFollow WHERE AccountId = @Id AND RivalUserId = @followUserId",
+                new { player.Id, request.followUserId }
+            );
+            return new();
+        }
         if (target is null || target.Id == player.Id)
             throw new ApiException(ApiError.InvalidRequest);
         player.Db.Execute(
@@ -69,16 +93,34 @@ internal sealed class FollowEndpoints : IEndpointGroup
         return new();
     }
 
+    // Following one more is refused at the limit; following again someone already followed is not.
+    private static void RequireRoom(Player player, bool alreadyFollowing)
+    {
+        if (!alreadyFollowing && Follows.FollowCount(player) >= MaxFollowCount)
+            throw new ApiException(ApiError.FollowLimit);
+    }
+
+    /// <summary>The players followed, in the order followed, then the seeded rivals followed.</summary>
     private static FollowResponseData List(Player player, FollowRequestData request)
     {
-        var ids = Follows.Followed(player).ToList();
+        var followed = Follows
+            .Followed(player)
+            .Select(id => (Account: id, Rival: (string?)null))
+            .Concat(Follows.FollowedRivals(player).Select(userId => (Account: 0L, Rival: (string?)userId)))
+            .ToList();
         return new()
         {
             userProfileList =
             [
-                .. Page(ids, request.page).Select(id => Follows.Profile(player, id)).OfType<ResponseUserProfile>(),
+                .. Page(followed, request.page)
+                    .Select(entry =>
+                        entry.Rival is { } rival
+                            ? SeededRivals.Profile(player, rival)
+                            : Follows.Profile(player, entry.Account)
+                    )
+                    .OfType<ResponseUserProfile>(),
             ],
-            followCount = ids.Count,
+            followCount = followed.Count,
             newFollowerCount = Follows.NewFollowerCount(player),
         };
     }
@@ -128,6 +170,6 @@ internal sealed class FollowEndpoints : IEndpointGroup
         };
 
     // A page beyond the list is empty, which tells the client that there is nothing more.
-    private static IEnumerable<long> Page(List<long> ids, uint page) =>
+    private static IEnumerable<T> Page<T>(List<T> ids, uint page) =>
         page >= (uint)(ids.Count / PageSize + 1) ? [] : ids.Skip((int)page * PageSize).Take(PageSize);
 }

@@ -16,6 +16,24 @@ internal static class Follows
             new { player.Id, end = (int)TutorialProgressStatus.End }
         );
 
+    /// <summary>The seeded rivals of the standings that the player follows, in the order followed.</summary>
+    public static IEnumerable<string> FollowedRivals(Player player) =>
+        player.Db.Query<string>(
+            "SELECT RivalUserId FROM SeededFollow WHERE AccountId = @Id ORDER BY CreatedAt, RivalUserId",
+            new { player.Id }
+        );
+
+    /// <summary>Everyone the player follows: players and seeded rivals.</summary>
+    public static int FollowCount(Player player) =>
+        player.Db.ExecuteScalar<int>("SELECT COUNT(*) FROM SeededFollow WHERE AccountId = @Id", new { player.Id })
+        + Followed(player).Count();
+
+    public static bool IsFollowingRival(Player player, string rivalUserId) =>
+        player.Db.ExecuteScalar<int>(
+            "SELECT COUNT(*) FROM SeededFollow WHERE AccountId = @Id AND RivalUserId = @rivalUserId",
+            new { player.Id, rivalUserId }
+        ) > 0;
+
     /// <summary>The newest followers first, so that the ones the player has not seen lead the list.</summary>
     public static IEnumerable<long> Followers(Player player) =>
         player.Db.Query<long>(

@@ -56,4 +56,14 @@ internal static class SocialSchema
             PRIMARY KEY (AccountId, CampaignId, Number)
         );
         """;
+
+    /// <summary>The seeded rivals of the standings that a player follows; they are no accounts, so only their ids.</summary>
+    public const string SeededFollows = """
+        CREATE TABLE SeededFollow (
+            AccountId INTEGER NOT NULL REFERENCES Account,
+            RivalUserId TEXT NOT NULL,
+            CreatedAt INTEGER NOT NULL,
+            PRIMARY KEY (AccountId, RivalUserId)
+        );
+        """;
 }

@@ -81,12 +81,17 @@ public sealed class NPCDecoy : NPCBase
         var info = (NPCDecoyInitializeInfo)initInfo;
         _kickerMasterData = MasterManager.Instance.KickerParameterMaster[info.MasterId];
         var kickerId = _kickerMasterData?.KickerId ?? 0;
-        ModelCtr = ModelManager.Instance.InstantiatePlayerModel<PlayerModelController>(
-            kickerId,
-            info.ModelId,
-            false,
-            t
-        );
+        ModelCtr = ObjectManager.Instance.TakeParkedDecoyModel(kickerId, info.ModelId, t);
+        if (ModelCtr == null)
+        {
+            ModelCtr = ModelManager.Instance.InstantiatePlayerModel<PlayerModelController>(
+                kickerId,
+                info.ModelId,
+                false,
+                t
+            );
+            ModelCtr.RememberOwnNodes();
+        }
         ModelCtr.SetCastShadow(false);
         PlayerAnimator = new PlayerAnimator();
         var controller = ModelManager.Instance.InstantiatePlayerAnimator(kickerId, false, null);
@@ -137,6 +142,15 @@ public sealed class NPCDecoy : NPCBase
             return;
         _isApplyRemove = true;
         ApplyRemove();
+    }
+
+    // The model outlives the decoy, for the next one of its thrower.
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (ObjectManager.IsInstance())
+            ObjectManager.Instance.ParkDecoyModel(ModelCtr);
+        ModelCtr = null;
     }
 
     /// <summary>The smoke on every client; the owner's client then destroys the decoy everywhere.</summary>

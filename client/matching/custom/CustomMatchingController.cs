@@ -40,6 +40,10 @@ public sealed partial class CustomMatchingController : MatchingControllerBase
 
     private static MatchingManager Manager => MatchingManager.Instance;
 
+    // The sides that the host gave, by user id. Any player may write its own properties, so a guest that names
+    // another side itself is put back where the host placed it, and cannot crowd a full side or skip the swap.
+    private readonly Dictionary<string, TeamType> _placed = [];
+
     public string LobbyName { get; private set; } = "";
 
     public string? CustomBattleId { get; private set; }
@@ -117,6 +121,8 @@ public sealed partial class CustomMatchingController : MatchingControllerBase
     {
         base.CallbackPlayerPropertiesUpdate(player, changed);
         var team = SkeinUtil.GetPlayerProperty(player, SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE, TeamType.Invalid);
+        if (IsPutBack(player, changed, team))
+            return;
         if (team == TeamType.Invalid)
             return;
         Manager.AddPlayer(player, (int)team);
@@ -336,8 +342,28 @@ public sealed partial class CustomMatchingController : MatchingControllerBase
 
     public void SetPlayerTeamTypeCustomProperties(RoomPlayer player, int teamType)
     {
-        if (Manager.IsRoomLocalPlayerMaster())
-            player.SetProperties(new PropertyTable { [SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE] = (TeamType)teamType });
+        if (!Manager.IsRoomLocalPlayerMaster())
+            return;
+        if (SkeinUtil.GetPlayerProperty<string?>(player, SkeinUtil.PROPERTY_PLAYER_USER_ID, null) is { Length: > 0 } id)
+            _placed[id] = (TeamType)teamType;
+        player.SetProperties(new PropertyTable { [SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE] = (TeamType)teamType });
+    }
+
+    /// <summary>On the host: a guest's side that the host did not give goes back to the one it gave.</summary>
+    private bool IsPutBack(RoomPlayer player, PropertyTable changed, TeamType team)
+    {
+        if (
+            player.IsLocal
+            || !changed.ContainsKey(SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE)
+            || !Manager.IsRoomLocalPlayerMaster()
+            || SkeinUtil.GetPlayerProperty<string?>(player, SkeinUtil.PROPERTY_PLAYER_USER_ID, null) is not { } id
+            || !_placed.TryGetValue(id, out var placed)
+            || placed == team
+        )
+            return false;
+        Log.Warning($"A custom room guest named its own side {team}; it goes back to {placed}.");
+        SetPlayerTeamTypeCustomProperties(player, (int)placed);
+        return true;
     }
 
     /// <summary>Whether a newcomer fits the side while the host sits where it does.</summary>

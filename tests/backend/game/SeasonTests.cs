@@ -80,6 +80,49 @@ public sealed class SeasonTests : GameServerTest
     }
 
     [Fact]
+    public void A_seeded_rival_is_followed_from_their_detail_listed_among_the_follows_and_unfollowed()
+    {
+        var player = NewPlayer().FinishTutorial();
+        var rival = Ranking(player, ApiPaths.Ranking).battleRankingList.First(row => row.userId != player.UserId);
+        FollowStatus Detail() =>
+            player
+                .Send(ApiPaths.UserDetail, new { searchUserId = rival.userId })
+                .Read<UserDetailResponseData>()
+                .userProfile.followStatus;
+        ResponseBattleRanking[] Followed() => Ranking(player, ApiPaths.RankingFollow).battleRankingList;
+        FollowResponseData Follows() =>
+            player.Send(ApiPaths.Follow, new FollowRequestData()).Read<FollowResponseData>();
+
+        Assert.Equal(FollowStatus.None, Detail());
+        Assert.DoesNotContain(Followed(), row => row.userId == rival.userId);
+        // Twice, as a repeated tap may send it: the rival is followed once.
+        for (var i = 0; i < 2; i++)
+            player.Send(ApiPaths.FollowAdd, new FollowAddRequestData { followUserId = rival.userId }).Succeed();
+        Assert.Equal(FollowStatus.Follow, Detail());
+        var listed = Assert.Single(Follows().userProfileList);
+        Assert.Equal(
+            (rival.userId, rival.name, rival.kickerId, FollowStatus.Follow, 1),
+            (listed.userId, listed.name, listed.kickerId, listed.followStatus, Follows().followCount)
+        );
+        var row = Assert.Single(Followed(), entry => entry.userId == rival.userId);
+        Assert.Equal((rival.number, FollowStatus.Follow), (row.number, row.followStatus));
+        Assert.Equal(
+            FollowStatus.Follow,
+            Ranking(player, ApiPaths.Ranking)
+                .battleRankingList.Single(entry => entry.userId == rival.userId)
+                .followStatus
+        );
+
+        player.Send(ApiPaths.FollowRemove, new FollowRemoveRequestData { followUserId = rival.userId }).Succeed();
+        Assert.Equal((FollowStatus.None, 0), (Detail(), Follows().followCount));
+        Assert.DoesNotContain(Followed(), row => row.userId == rival.userId);
+        // An id in the rivals' form that names none of them is still refused.
+        player
+            .Send(ApiPaths.FollowAdd, new FollowAddRequestData { followUserId = "seed-xx-9" })
+            .FailWith(ErrorType.InvalidRequest, System.Net.HttpStatusCode.BadRequest);
+    }
+
+    [Fact]
     public void A_season_runs_is_counted_then_final_and_pays_its_band_and_class_once()
     {
         var (player, idle) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
@@ -106,11 +149,14 @@ public sealed class SeasonTests : GameServerTest
         // Final: the result comes once with the band of places 1 to 10 and the top class, and both are paid.
         MoveTo("2026-03-16T13:00:00+09:00");
         var coins = JetCoins(player);
-        var notice = player.Home().seasonMatchResultNotification!;
+        var home = player.Home();
+        var notice = home.seasonMatchResultNotification!;
         Assert.Equal((TableFixture.SeasonRule, 1, 5000), (notice.battleRuleId, notice.number, notice.battlePoint));
         Assert.Equal([300], notice.battleRankingRewardList.Select(reward => reward.amount));
         Assert.Equal([150], notice.battleRankingClassRewardList.Select(reward => reward.amount));
         Assert.Equal(coins + 450, JetCoins(player));
+        // The answer that tells the result already holds what it paid, so the header shows it with the result.
+        Assert.Equal(coins + 450, home.userItemList!.Single(item => item.itemId == TableFixture.JetCoin).amount);
         Assert.Null(player.Home().seasonMatchResultNotification);
         Assert.Null(idle.Home().seasonMatchResultNotification);
         Assert.Equal(
@@ -203,7 +249,11 @@ public sealed class SeasonTests : GameServerTest
         );
 
         MoveTo("2026-03-15T12:00:00+09:00");
-        var notice = player.Home().festivalMatchResultNotification!;
+        var coins = JetCoins(player);
+        var home = player.Home();
+        var notice = home.festivalMatchResultNotification!;
+        // The losing side's 250 coins are paid and already held in the answer that tells the result.
+        Assert.Equal(coins + 250, home.userItemList!.Single(item => item.itemId == TableFixture.JetCoin).amount);
         Assert.Equal([1, 2], notice.festivalTeamResultList.Select(team => team.festivalTeamId));
         Assert.Equal(
             [40 * 100 / 90f, 50 * 100 / 90f],

@@ -50,6 +50,39 @@ public sealed class TeamTests : GameServerTest
         Join(cal, annAgain.matchmakingTeamId, ErrorType.TeamRejoinEnded);
     }
 
+    [Fact]
+    public void A_team_takes_four_members_under_a_four_digit_code_and_nobody_outside_it_speaks_for_it()
+    {
+        var (ann, stranger) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Ed"));
+        foreach (var code in new[] { 10_000u, uint.MaxValue })
+        {
+            ann.Send(ApiPaths.BattleTeamCreate, new { battleRuleId = CrystalRule, code })
+                .FailWith(ErrorType.InvalidRequest, System.Net.HttpStatusCode.BadRequest);
+        }
+        var team = ann.Send(ApiPaths.BattleTeamCreate, new { battleRuleId = CrystalRule, code = 9999u })
+            .Read<BattleTeamCreateResponseData>()
+            .matchmakingTeamId;
+        foreach (var name in new[] { "Bo", "Cy", "Di" })
+            Join(NewPlayer().FinishTutorial(name), team);
+        stranger
+            .Send(ApiPaths.BattleTeamJoin, new { matchmakingTeamId = team })
+            .FailWith(ErrorType.InvalidRequest, System.Net.HttpStatusCode.BadRequest);
+
+        stranger
+            .Send(ApiPaths.BattleTeamInvite, new { matchmakingTeamId = team, targetUserId = ann.UserId })
+            .FailWith(ErrorType.BattleNotFound);
+        stranger
+            .Send(ApiPaths.BattleTeamEntry, new { matchmakingTeamId = team, userIdList = new[] { ann.UserId } })
+            .FailWith(ErrorType.BattleNotFound);
+        stranger.Send(ApiPaths.BattleTeamCancel, new { matchmakingTeamId = team }).FailWith(ErrorType.BattleNotFound);
+        var listed = Assert.Single(
+            ann.Send(ApiPaths.BattleTeamRecruiting, new { matchmakingTeamIdList = new[] { team } })
+                .Read<BattleTeamRecruitingResponseData>()
+                .matchmakingTeamList
+        );
+        Assert.Equal((9999, 4), (listed.code, listed.kickerCostumeIdList.Length));
+    }
+
     private static BattleTeamJoinResponseData Join(TestDevice player, string team) =>
         player.Send(ApiPaths.BattleTeamJoin, new { matchmakingTeamId = team }).Read<BattleTeamJoinResponseData>();
 

@@ -76,6 +76,39 @@ public sealed class FrontendTests : GameServerTest
     }
 
     [Fact]
+    public async Task An_entry_id_read_in_the_match_status_opens_no_stream_and_only_the_entrys_own_ticket_does()
+    {
+        var (ann, ben) = (NewPlayer().FinishTutorial("Ann"), NewPlayer().FinishTutorial("Ben"));
+        var answer = ann.Send(
+                ApiPaths.BattleEntry,
+                new { battleRuleId = CrystalRule, userPingList = Array.Empty<RequestUserPing>() }
+            )
+            .Read<BattleEntryResponseData>();
+        var bens = Enter(ben);
+        using var channel = Channel();
+        var status = Status(await Next(Follow(channel, bens)));
+        var seen = status["battlePlayerList"]!.AsArray().Select(player => (string)player!["battleEntryId"]!).ToList();
+        Assert.Contains(answer.battleEntryId, seen);
+        Assert.NotEqual(answer.battleEntryId, answer.battleEntryTicketId);
+
+        foreach (
+            var forged in new[]
+            {
+                answer.battleEntryId,
+                answer.battleEntryId + "." + new string('0', 32),
+                answer.battleEntryTicketId[..^1] + (answer.battleEntryTicketId[^1] == '0' ? "1" : "0"),
+                "." + answer.battleEntryTicketId,
+                "",
+            }
+        )
+        {
+            var refused = await Assert.ThrowsAsync<RpcException>(() => Next(FollowTicket(channel, forged)));
+            Assert.Equal(StatusCode.NotFound, refused.StatusCode);
+        }
+        Assert.Equal("", (await Next(FollowTicket(channel, answer.battleEntryTicketId))).Assignment.Connection);
+    }
+
+    [Fact]
     public async Task A_withdrawn_ticket_ends_its_stream_as_not_found_and_cannot_be_followed_again()
     {
         var player = NewPlayer().FinishTutorial();
@@ -169,8 +202,12 @@ public sealed class FrontendTests : GameServerTest
 
     private GrpcChannel Channel() => GrpcChannel.ForAddress($"http://127.0.0.1:{Server.Service<IMatchmaking>().Port}");
 
-    private static IAsyncStreamReader<GetAssignmentsResponse> Follow(GrpcChannel channel, string ticketId) =>
-        new Frontend.FrontendClient(channel).GetAssignments(new() { TicketId = ticketId }).ResponseStream;
+    // Follows the entry by the ticket that the game server gives its player.
+    private IAsyncStreamReader<GetAssignmentsResponse> Follow(GrpcChannel channel, string entryId) =>
+        FollowTicket(channel, Server.Service<FrontendTickets>().Issue(entryId));
+
+    private static IAsyncStreamReader<GetAssignmentsResponse> FollowTicket(GrpcChannel channel, string ticket) =>
+        new Frontend.FrontendClient(channel).GetAssignments(new() { TicketId = ticket }).ResponseStream;
 
     private static async Task<GetAssignmentsResponse> Next(IAsyncStreamReader<GetAssignmentsResponse> stream)
     {

@@ -63,6 +63,12 @@ public sealed class RoomLobbyTests
             { "ben", "RoomNetworkError", new byte[] { 1 }, false },
             { "ben", "RoomIsTimeout", true, false },
             { "ben", "RoomInvitedUserId", new byte[] { 1 }, true },
+            { "ben", "RoomCanInviteAddtional", true, false },
+            { "ann", "RoomCanInviteAddtional", false, true },
+            { "ben", "RoomChangeTeam", new[] { "ann", "ben" }, false },
+            { "ben", "RoomIsJoinTeamBlue", true, false },
+            { "ben", "RoomIsJoinTeamRed", true, false },
+            { "ben", "RoomIsJoinTeamSpectator", true, false },
         };
 
     [Theory]
@@ -86,7 +92,7 @@ public sealed class RoomLobbyTests
         Enter(_ben, new PropertyTable { ["PlayerUserId"] = "ben" });
         var benActor = PlayersEntered(_ann).Single(player => player.UserId == "ben").Actor;
 
-        Serve(_ben, PlayerChange(-1, new PropertyTable { ["PlayerUserId"] = "ann" }));
+        Serve(_ben, PlayerChange(RoomProtocol.NoActor, new PropertyTable { ["PlayerUserId"] = "ann" }));
         Serve(_ann, PlayerChange(benActor, new PropertyTable { ["PlayerUserId"] = "ann" }));
         Serve(_ann, PlayerChange(benActor, new PropertyTable { ["PlayerTeamType"] = 1 }));
 

@@ -39,6 +39,11 @@ public sealed class CustomRoomSwapTests : UITest
         var drops = SceneLoader.FindComponents<Halyn.UI.DropBase>().Count;
         Assert.Equal(4, drops);
         Assert.True(Node("StartButton").GetComponent<ToggleColorButton>()!.IsActive);
+        // Red's free place says that it waits for a member, as Blue's would.
+        _view.OnUpdate();
+        var free = Node("Red").Find("Empty1/TextGroup")!;
+        Assert.Equal(1, free.GetComponent<CanvasGroup>()!.Alpha);
+        Assert.Equal(LocalizeManager.GetText("matching.waitingMember"), free.Find("Text")!.GetComponent<Text>()!.Value);
     }
 
     [Fact]
@@ -90,6 +95,37 @@ public sealed class CustomRoomSwapTests : UITest
         Settle();
         var offset = CardOffset(_view.BlueList.GetCellView("blue1")!);
         Assert.All(_view.RedList.Cells, cell => Assert.Equal(offset, CardOffset(cell), 0.5f));
+    }
+
+    [Fact]
+    public void A_player_who_leaves_while_carried_takes_the_card_along_and_the_drag_ends()
+    {
+        Tap("SwapButton");
+        var from = Centre(_view.BlueList.GetCellView("blue0")!.DragTransform as RectTransform);
+        var to = Centre(_view.RedList.GetCellView("red0")!.DragTransform as RectTransform);
+        RawInput.Press(0, from);
+        Step();
+        for (var i = 1; i <= 6; i++)
+        {
+            RawInput.Move(0, Vector2.Lerp(from, to, i / 12f));
+            Step();
+        }
+        Assert.Equal(CustomMatchWaitMemberDisplayView.DragState.DraggingBlue, _view.CurrentDragState);
+        Assert.False(_view.RedList.GetCellView("red0")!.IsDragActive);
+
+        _view.RemovePlayer("blue0", TeamType.Blue);
+        Settle();
+        RawInput.Move(0, to);
+        Step();
+        RawInput.Release(0, to);
+        Step();
+        Settle();
+
+        Assert.DoesNotContain(_view.Transform.Children.ToArray(), child => child.Name == "Drag");
+        Assert.DoesNotContain(SceneLoader.FindComponents<MatchingPlayerCellView>(), cell => cell.UserId == "blue0");
+        Assert.Equal(("", CustomMatchWaitMemberDisplayView.DragState.Wait), (_view.SelectedId, _view.CurrentDragState));
+        Assert.Empty(_asked);
+        Assert.All(_view.BlueList.Cells.Concat(_view.RedList.Cells), cell => Assert.True(cell.IsDragActive));
     }
 
     [Fact]

@@ -75,7 +75,7 @@ public sealed class FrontendStreamTests : NetTest
             SynchronizationContext.SetSynchronizationContext(outer);
         }
         _ = request.GetAssignmentsAsync(
-            Ticket,
+            Server.Services.GetRequiredService<FrontendTickets>().Issue(Ticket),
             (response, result, status) => outcomes.Add((result, status, response is not null)),
             new CancellationTokenSource()
         );

@@ -1,8 +1,11 @@
 using Client.Tests.UI;
+using Engine.Platform;
 using Engine.UI;
 using Halyn;
 using Tessaly;
+using Tessaly.Services.Rooms;
 using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
 using MatchType = Tessaly.MatchType;
 
 namespace Client.Tests.Matching;
@@ -73,6 +76,43 @@ public sealed class InvitationWindowTests : UITest
         Assert.False(Any("ExecuteButton").SceneObject.ActiveSelf);
         Assert.Equal(InvitationNoticeType.FriendOnline, window.CurrentTabType);
     }
+
+    [Fact]
+    public void A_friend_invited_from_the_room_reads_invited_whenever_its_row_comes_back()
+    {
+        RoomClient.Main.SetOffline(true);
+        Assert.True(RoomClient.Main.CreateRoom("team", new RoomOptions { MaxPlayers = 4 }));
+        try
+        {
+            WindowManager.CreateWindow<InviteListWindow>(window =>
+                window.SetData([.. Enumerable.Range(0, 12).Select(i => Friend($"f{i}"))])
+            );
+            Settle();
+            var list = SceneLoader.FindComponents<RecyclingList>().Single(list => list.Source is InviteListScroller);
+            Assert.False(Row(list, "f0").IsInvite);
+
+            // Another member's invitation of the first friend reaches the room while the list is open.
+            SkeinUtil.AddRoomInvitedUserId("f0");
+            Settle();
+            var where = PointOf((RectTransform)list.Transform);
+            RawInput.TurnWheel(-30, where);
+            Settle();
+            Assert.DoesNotContain(list.ShownCells, cell => ((InviteListCellView)cell).UserId == "f0");
+            RawInput.TurnWheel(30, where);
+            Settle();
+
+            Assert.True(Row(list, "f0").IsInvite);
+            Assert.False(Row(list, "f1").IsInvite);
+        }
+        finally
+        {
+            RoomClient.Main.LeaveRoom();
+            RoomClient.Main.SetOffline(false);
+        }
+    }
+
+    private static InviteListCellView Row(RecyclingList list, string userId) =>
+        list.ShownCells.OfType<InviteListCellView>().Single(cell => cell.UserId == userId);
 
     [Fact]
     public void An_empty_invitations_tab_says_so()

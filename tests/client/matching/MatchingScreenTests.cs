@@ -2,6 +2,7 @@ using Client.Tests.UI;
 using Engine.UI;
 using Halyn;
 using Tessaly;
+using Tessaly.Wire.Api;
 
 namespace Client.Tests.Matching;
 
@@ -184,6 +185,62 @@ public sealed class MatchingScreenTests : UITest
         empty.Stop();
         Assert.False(empty.IsPlaying);
         Assert.All(new[] { "Dot0", "Dot1", "Dot2" }, dot => Assert.Equal(0, Node(dot).LocalPosition.Y));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_room_settings_show_the_rules_emblem_and_the_stages_picture_unless_it_is_random(bool isRandom)
+    {
+        var masters = MasterManager.Instance;
+        var stage = new CustomBattleRuleFieldMasterData
+        {
+            Id = 21,
+            BattleRuleType = BattleRuleType.FlagBattle,
+            FieldId = 201,
+        };
+        var field = new FieldMasterData { Id = 201, Name = "Lantern Isles" };
+        var rule = new BattleRuleMasterData
+        {
+            Id = 2,
+            BattleRuleType = BattleRuleType.FlagBattle,
+            Name = "Banner Run",
+        };
+        Replace(masters.CustomBattleRuleFieldMaster, stage);
+        Replace(masters.FieldMaster, field);
+        Replace(masters.BattleRuleMaster, rule);
+        WindowManager.CreateWindow<CustomMatchInfoWindow>(window =>
+            window.SetData(
+                new CustomRuleInfo
+                {
+                    BattleRuleType = stage.BattleRuleType,
+                    StageId = stage.Id,
+                    IsRandomStage = isRandom,
+                    PlayerCountType = PlayerCountType.Vs2x2,
+                }
+            )
+        );
+        Settle();
+
+        var emblem = Node("Rule").Find("Cell/RuleIcon")!;
+        Assert.True(emblem.SceneObject.ActiveSelf);
+        Assert.Equal("Banner Run", Node("Rule").Find("Cell/RuleName")!.GetComponent<Text>()!.Value);
+        var picture = Node("Stage").Find("Cell/StageThumbnail")!;
+        Assert.Equal(!isRandom, picture.SceneObject.ActiveSelf);
+        Assert.Equal(
+            isRandom ? LocalizeManager.GetText("common.random") : "Lantern Isles",
+            Node("Stage").Find("Cell/StageName")!.GetComponent<Text>()!.Value
+        );
+        WindowManager.Close();
+        Settle();
+    }
+
+    private static void Replace<T>(TMasterBase<T> table, T row)
+        where T : MasterData, new()
+    {
+        table.Clear();
+        table.Add(row);
+        table.OnLoadComplete();
     }
 
     [Fact]

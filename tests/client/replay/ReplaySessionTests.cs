@@ -101,6 +101,32 @@ public sealed class ReplaySessionTests : EngineTest
     }
 
     [Fact]
+    public void Calls_sent_in_the_endpoints_kept_boxes_arrive_and_play_back_each_with_its_own_numbers()
+    {
+        var recording = Assert.IsType<ReplayRecordingSession>(Replay.BeginSession());
+        var relay = Spawn();
+        relay.SendRPC(nameof(Relay.ReceivePair), CallTarget.All, 7000, 1.5f);
+        relay.SendRPC(nameof(Relay.ReceivePair), CallTarget.All, 90000, -2f);
+        relay.SendRPC(nameof(Relay.ReceiveMark), CallTarget.All, true);
+        relay.SendRPC(nameof(Relay.ReceiveMark), CallTarget.All, false);
+        (int, float)[] sent = [(7000, 1.5f), (6000, 2.5f), (5000, 3.5f), (90000, -2f)];
+        Assert.Equal(sent, relay.Pairs);
+        Assert.Equal([true, false], relay.Marks);
+        Replay.StartSessionUpdate();
+        Step(2);
+        Finish(recording);
+
+        ReplayManager.PlaybackTargetDirectory = ReplayManager.GetWorkDirectoryPath();
+        ReplayManager.ReplayMode = ReplayMode.Playback;
+        var playback = Assert.IsType<ReplayPlaybackSession>(Replay.BeginSession());
+        var copy = Spawn();
+        Assert.True(playback.PlayFile!.Playback(playback, -1));
+        Assert.Equal(sent, copy.Pairs);
+        Assert.Equal([true, false], copy.Marks);
+        Finish(playback);
+    }
+
+    [Fact]
     public void A_downloaded_record_serves_one_playback_and_a_stranger_follows_the_mvp()
     {
         var recording = Assert.IsType<ReplayRecordingSession>(Replay.BeginSession());
@@ -270,6 +296,22 @@ public sealed class ReplaySessionTests : EngineTest
                 stream.Write(value);
             ReplayManager.Instance.WriteStream(this, stream, start, s_tick.Length);
         }
+
+        public List<(int, float)> Pairs { get; } = [];
+
+        public List<bool> Marks { get; } = [];
+
+        // A pair under 10000 passes a smaller one on from inside its handling, down to 5000, as handlers send again.
+        [RemoteCall]
+        public void ReceivePair(int id, float rate)
+        {
+            Pairs.Add((id, rate));
+            if (id is > 5000 and < 10000)
+                SendRPC(nameof(ReceivePair), CallTarget.All, id - 1000, rate + 1);
+        }
+
+        [RemoteCall]
+        public void ReceiveMark(bool mark) => Marks.Add(mark);
 
         [RemoteCall]
         private void ReceiveFlash(int count)

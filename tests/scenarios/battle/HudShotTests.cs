@@ -485,10 +485,12 @@ public sealed class HudShotTests : Scenario
     // The name of a portrait, with its item badge, that lies under a part of the HUD; empty when none does.
     private static string PortraitUnder(RectTransform over)
     {
-        var area = Bounds(over);
+        var area = Sight.Bounds(over);
         return SceneLoader
             .FindComponents<MemberIconView>()
-            .FirstOrDefault(icon => icon.g.ActiveInHierarchy && Intersects(area, Bounds((RectTransform)icon.Transform)))
+            .FirstOrDefault(icon =>
+                icon.g.ActiveInHierarchy && Sight.Intersects(area, Sight.Bounds((RectTransform)icon.Transform))
+            )
             .OrNull()
             ?.SceneObject.Name
             ?? "";
@@ -500,30 +502,19 @@ public sealed class HudShotTests : Scenario
         var portrait = PortraitUnder(cutIn);
         if (portrait != "")
             return portrait;
-        var area = Bounds(cutIn);
+        var area = Sight.Bounds(cutIn);
         var map = SceneLoader.FindComponents<MiniMapView>().FirstOrDefault(view => view.g.ActiveInHierarchy);
-        if (map != null && Intersects(area, Bounds((RectTransform)map.Transform)))
+        if (map != null && Sight.Intersects(area, Sight.Bounds((RectTransform)map.Transform)))
             return "the mini map";
         var side = cutIn.GetComponent<SpecialSkillNotificationView>()!.Position;
         return CutInViews()
-            .FirstOrDefault(view => view.Position != side && Intersects(area, Bounds((RectTransform)view.Transform)))
+            .FirstOrDefault(view =>
+                view.Position != side && Sight.Intersects(area, Sight.Bounds((RectTransform)view.Transform))
+            )
             .OrNull()
             ?.SceneObject.Name
             ?? "";
     }
-
-    private static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        return (
-            new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y)),
-            new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y))
-        );
-    }
-
-    private static bool Intersects((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     private static CommonNotificationView Banner() => SceneLoader.FindComponents<CommonNotificationView>().First();
 

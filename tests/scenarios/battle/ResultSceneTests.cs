@@ -301,9 +301,9 @@ public sealed class ResultSceneTests : Scenario
     // Whether the own stamp is popping up wholly inside the screen, and how many popping stamps are not.
     private static (bool Own, int Clipped) PopStampsOnScreen()
     {
-        var screen = Corners((RectTransform)SceneLoader.FindComponents<ResultStampController>().First().Transform);
+        var screen = Sight.Bounds((RectTransform)SceneLoader.FindComponents<ResultStampController>().First().Transform);
         bool IsWhole(PopStampView view) =>
-            Corners((RectTransform)view.Transform) is var (min, max)
+            Sight.Bounds((RectTransform)view.Transform) is var (min, max)
             && min.X >= screen.Min.X
             && min.Y >= screen.Min.Y
             && max.X <= screen.Max.X
@@ -325,23 +325,15 @@ public sealed class ResultSceneTests : Scenario
             SceneLoader.FindComponents<ResultBattleRewardView>().First(),
         ];
         var covered = panels.FirstOrDefault(panel =>
-            cards.Any(card => Overlap(Corners((RectTransform)card.Transform), Corners((RectTransform)panel.Transform)))
+            cards.Any(card =>
+                Sight.Intersects(
+                    Sight.Bounds((RectTransform)card.Transform),
+                    Sight.Bounds((RectTransform)panel.Transform)
+                )
+            )
         );
         return (cards.Count, covered.OrNull()?.SceneObject.Name ?? "");
     }
-
-    private static (Vector2 Min, Vector2 Max) Corners(RectTransform rect)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rect.GetWorldCorners(corners);
-        return (
-            new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y)),
-            new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y))
-        );
-    }
-
-    private static bool Overlap((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
-        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 
     private static string ScoreLabel(string path) =>
         SceneLoader.FindComponents<ResultScrambleScoreView>().First().Transform.Find(path)!.GetComponent<Text>()!.Value;

@@ -11,10 +11,13 @@ namespace Scenarios.Capsules;
 /// </summary>
 public sealed class CapsuleBattleTests : Scenario
 {
-    [Fact]
-    public void A_capsule_won_in_battle_flies_into_a_slot_and_opens_at_once_for_jet_coins()
+    [Theory]
+    [InlineData("en-US")]
+    [InlineData("ja-JP")]
+    public void A_capsule_won_in_battle_flies_into_a_slot_and_opens_at_once_for_jet_coins(string culture)
     {
-        using var player = Backend.NewPlayer();
+        var tag = culture[..2];
+        using var player = Backend.NewPlayer(culture);
         ArriveHome(player);
         EnterRegularBattle(player);
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 120);
@@ -46,13 +49,13 @@ public sealed class CapsuleBattleTests : Scenario
                 .WaitUntil(() => IsInTheAir() || Announcement() != window, "the announcement to close");
         }
         Assert.True(player.Read(() => !WindowManager.HasStack), "the battle page without windows for the flight");
-        player.Shot("capsules/en-battle-capsule-flying", after: 0.1f);
+        player.Shot($"capsules/{tag}-battle-capsule-flying", after: 0.1f);
         player.WaitUntil(
             () => !Slot(1).IsFlying && Slot(1).State == CapsuleSlotView.CapsuleState.SetUp,
             "the capsule in slot 1",
             10
         );
-        player.Shot("capsules/en-battle-capsule-landed", after: 0.3f);
+        player.Shot($"capsules/{tag}-battle-capsule-landed", after: 0.3f);
 
         // Opened at once: the price follows the time left, and the server takes it from the jet coins.
         var coins = player.Read(GoodsUtil.GetTotalJetCoinAmount);
@@ -65,12 +68,12 @@ public sealed class CapsuleBattleTests : Scenario
         player.Tap("View/Tap");
         // A new player holds few discs: the first new one enters as its summon, whole in the picture.
         if (Scenarios.Shop.ShopDrawTests.NewDiscs(player).Contains(true))
-            Scenarios.Shop.ShopDrawTests.MeetTheFirstNewDisc(player, "capsules/en-battle-show-new-disc");
+            Scenarios.Shop.ShopDrawTests.MeetTheFirstNewDisc(player, $"capsules/{tag}-battle-show-new-disc");
         player.WaitUntil(() => CapsuleShowTests.IsTapReady(), "the first disc", 15);
-        player.Shot("capsules/en-battle-show-disc", after: 0.4f);
+        player.Shot($"capsules/{tag}-battle-show-disc", after: 0.4f);
         player.Tap("View/Skip");
         player.WaitUntil(() => CapsuleShowTests.CurrentDisplay() == DisplayType.CapsuleOpenList, "the drop list", 15);
-        player.Shot("capsules/en-battle-drop-list", after: 1.5f);
+        player.Shot($"capsules/{tag}-battle-drop-list", after: 1.5f);
         player.Tap("View/BackButton");
         player.WaitUntil(() => CapsuleShowTests.CurrentDisplay() == DisplayType.Battle, "the battle page", 15);
         Assert.Equal(CapsuleSlotView.CapsuleState.Empty, player.Read(() => Slot(1).State));

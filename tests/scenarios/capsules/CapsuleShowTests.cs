@@ -26,6 +26,11 @@ public sealed class CapsuleShowTests : Scenario
         // Four hours to go: the slot counts down; a tap opens the setup window with the price of opening at once.
         player.WaitUntil(() => Slot(1).State == CapsuleSlotView.CapsuleState.SetUp, "the capsule in slot 1");
         Assert.Equal(CapsuleSlotView.CapsuleState.Lock, player.Read(() => Slot(4).State));
+        // Each slot counts, in hours and minutes, to the time that the server fixed when the capsule came.
+        Assert.Equal(
+            ["03:59", "07:59", "07:59"],
+            new[] { 0, 1, 2 }.Select(slot => player.TextOf($"CapsuleSlots/Slot{slot}/Time"))
+        );
         player.Shot($"capsules/{tag}-slots-counting", after: 1.2f);
 
         // With every free slot taken, the start warns first, and shows the slots so that one can be opened there.
@@ -45,24 +50,31 @@ public sealed class CapsuleShowTests : Scenario
         player.Shot($"capsules/{tag}-premium-guide", after: 0.6f);
         player.Back().WaitUntil(() => !WindowManager.HasStack, "the guide to close");
 
-        // The operator moves the server's clock past the unlock and grants premium; the next answer brings both, and
-        // the slot turns ready.
+        // The operator moves the server's clock past the unlock and grants paid coins and premium; the player's next
+        // start brings them, and the slot turns ready.
         var displayId = player.Read(() => TessalyManager.Archive.UserPlayerInfo.DisplayUserId);
+        var coins = player.Read(GoodsUtil.GetTotalJetCoinAmount);
+        Assert.False(player.Sees("Header/Profile/Premium"), "a premium mark before premium");
         File.WriteAllText(
             Path.Combine(Backend.DataDirectory, "switches.json"),
             $$"""
             { "clockAdvanceHours": 5, "grants": [
+              { "id": "show-coins", "displayId": {{displayId}}, "goodsType": 102, "goodsId": 1020001, "amount": 300 },
               { "id": "show-premium", "displayId": {{displayId}}, "goodsType": 602, "goodsId": 6020001, "amount": 1 } ] }
             """
         );
-        Reload(player);
+        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForScene("HomeScene").CloseDaysNews();
+        player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open", 30);
         player.WaitUntil(() => Slot(1).State == CapsuleSlotView.CapsuleState.Complete, "the capsule to unlock", 20);
-        // Premium opens the three premium slots, and the header wears its mark.
+        // Premium opens the three premium slots, and the header wears its mark and the granted coins.
         player.WaitUntil(
             () => new[] { 4, 5, 6 }.All(number => Slot(number).State == CapsuleSlotView.CapsuleState.Empty),
             "the premium slots to open"
         );
         Assert.True(player.Sees("Header/Profile/Premium"), "the header's premium mark");
+        Assert.Equal($"{coins + 300}", player.TextOf("Header/JetCoin/Value"));
+        player.Shot($"capsules/{tag}-premium-granted", after: 0.8f);
 
         // With all six taken, the start warns a premium member over the six live slots.
         FillSlots(player, (4, 5010003), (5, 5010003), (6, 5010003));
@@ -85,10 +97,20 @@ public sealed class CapsuleShowTests : Scenario
         var (rect, texture) = player.Read(CapsulePictureShape);
         Assert.Equal(texture, rect, 3);
         player.Shot($"capsules/{tag}-show-tap-wait", after: 0.5f);
+        // The show's effects are drawn by the front camera over the menus that the UI camera draws: a point of the
+        // show lands on the same pixel through either, so that the flashes and sparks stand where their parents do.
+        var (apart, seen) = player.Read(() => SeenByBothUICameras("SparkEffects"));
+        Assert.True(apart < 1, $"the show's spark lies {seen}");
         var discs = player.Read(() => Show()!.DiscCount);
         Assert.True(discs >= 1, "a disc at least");
+        // The capsule's glitter stays inside its picture while it waits, and fades out there once the capsule opens,
+        // so that no straight edge cuts a star.
+        AssertNothingAtThePictureEdges(player, seconds: 2);
         player.Tap("View/Tap");
+        AssertNothingAtThePictureEdges(player, seconds: 1.5f);
         player.WaitUntil(() => IsTapReady(), "the first disc", 15);
+        // Shown, the disc waits for the tap that brings the next, and the hint says so.
+        Assert.True(player.Sees("Tap/Hint"), "the tap hint under the disc");
         player.Shot($"capsules/{tag}-show-disc-1", after: 0.6f);
         if (discs > 1)
         {
@@ -176,6 +198,47 @@ public sealed class CapsuleShowTests : Scenario
         var image = Show()!.Transform.Find("RenderTexture/CapsuleModel")!.GetComponent<Engine.UI.RawImage>()!;
         var size = image.RectTransform.Rect.Size;
         return (size.X / size.Y, (float)image.Texture!.Width / image.Texture.Height);
+    }
+
+    // Where a point 200 units right of and above the node's middle is seen through the canvas's camera, and through
+    // the camera that draws the effects in front of the menus.
+    private static (float Apart, string Seen) SeenByBothUICameras(string node)
+    {
+        var rect = (Engine.UI.RectTransform)Show()!.Transform.Find(node)!;
+        var point = rect.TransformPoint(new Vector2(200, 200));
+        var menus = Engine.UI.Canvas.Of(rect)!.EventCamera!.WorldToScreenPoint(point);
+        var effects = Engine
+            .Scenes.SceneLoader.FindComponents<Engine.Graphics.Camera>()
+            .Single(camera => camera.SceneObject.Name == "UIEffectCamera")
+            .WorldToScreenPoint(point);
+        var apart = Vector2.Distance(new Vector2(menus.X, menus.Y), new Vector2(effects.X, effects.Y));
+        return (apart, $"at {menus} among the menus but is drawn at {effects}");
+    }
+
+    // Samples the capsule's picture a few times a second: the pixels along its four edges must stay clear.
+    private static void AssertNothingAtThePictureEdges(Player player, float seconds)
+    {
+        for (var elapsed = 0f; elapsed < seconds; elapsed += 0.2f)
+        {
+            var drawn = player.Wait(0.2f).Read(DrawnAtThePictureEdges);
+            Assert.True(drawn == 0, $"{drawn} pixels drawn at the capsule picture's edges");
+        }
+    }
+
+    private static int DrawnAtThePictureEdges()
+    {
+        var picture = OutGameUtil.GetOutGameUIManager()!.RenderTextureCtr!.CapsuleTexture!.ReadPixels();
+        var (width, height) = (picture.Width, picture.Height);
+        var pixels = picture.Pixels;
+        var drawn = 0;
+        for (var y = 0; y < height; y++)
+        for (var x = 0; x < width; x++)
+        {
+            var isEdge = x < 2 || y < 2 || x >= width - 2 || y >= height - 2;
+            if (isEdge && pixels[(y * width + x) * 4 + 3] > 8)
+                drawn++;
+        }
+        return drawn;
     }
 
     internal static bool IsTapReady() =>

@@ -18,7 +18,8 @@ internal sealed record FormedBattle(string BattleId, int[] Places)
         var client = new Frontend.FrontendClient(channel);
         using var patience = new CancellationTokenSource(ScenarioBackend.FillAfter * 10);
         var finals = entries
-            .Select(entry => Task.Run(() => Final(client, entry, patience.Token)))
+            .Select(entry => backend.TicketOf(entry))
+            .Select(ticket => Task.Run(() => Final(client, ticket, patience.Token)))
             .ToArray()
             .Select(task => task.GetAwaiter().GetResult())
             .ToList();
@@ -42,14 +43,14 @@ internal sealed record FormedBattle(string BattleId, int[] Places)
         return new FormedBattle(battleId, places);
     }
 
-    private static async Task<Assignment> Final(Frontend.FrontendClient client, string entry, CancellationToken token)
+    private static async Task<Assignment> Final(Frontend.FrontendClient client, string ticket, CancellationToken token)
     {
-        using var call = client.GetAssignments(new() { TicketId = entry }, cancellationToken: token);
+        using var call = client.GetAssignments(new() { TicketId = ticket }, cancellationToken: token);
         while (await call.ResponseStream.MoveNext(token))
         {
             if (call.ResponseStream.Current.Assignment.Connection.Length > 0)
                 return call.ResponseStream.Current.Assignment;
         }
-        throw new InvalidOperationException($"The ticket {entry} was never placed.");
+        throw new InvalidOperationException($"The ticket {ticket} was never placed.");
     }
 }

@@ -83,6 +83,14 @@ public sealed class ScenarioBackend : IDisposable
             )
             .Port;
 
+    /// <summary>The ticket with which the entry's player follows it on the frontend, as the game server answers it.</summary>
+    public string TicketOf(string entryId) =>
+        Microsoft
+            .Extensions.DependencyInjection.ServiceProviderServiceExtensions.GetRequiredService<Tessaly.Backend.Game.FrontendTickets>(
+                Host.Services
+            )
+            .Issue(entryId);
+
     public void Stop()
     {
         _host?.Dispose();

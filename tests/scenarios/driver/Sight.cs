@@ -60,6 +60,39 @@ internal static class Sight
                 .Select(text => text.Value),
         ];
 
+    /// <summary>The node's rectangle in world units, whatever its rotation or scale.</summary>
+    public static (Vector2 Min, Vector2 Max) Bounds(RectTransform rect)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rect.GetWorldCorners(corners);
+        return (
+            new Vector2(MathF.Min(corners[0].X, corners[2].X), MathF.Min(corners[0].Y, corners[2].Y)),
+            new Vector2(MathF.Max(corners[0].X, corners[2].X), MathF.Max(corners[0].Y, corners[2].Y))
+        );
+    }
+
+    public static bool Intersects((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
+        a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
+
+    /// <summary>
+    /// How a tag sits on a picture: whether its plate lies wholly on the picture, and the plate's margins to the left and
+    /// to the right of its text.
+    /// </summary>
+    public static (bool OnPicture, float Left, float Right) TagFit(Transform plate, Transform text, Transform picture)
+    {
+        var (frame, label, under) = (
+            Bounds((RectTransform)plate),
+            Bounds((RectTransform)text),
+            Bounds((RectTransform)picture)
+        );
+        var inside =
+            frame.Min.X >= under.Min.X
+            && frame.Max.X <= under.Max.X
+            && frame.Min.Y >= under.Min.Y
+            && frame.Max.Y <= under.Max.Y;
+        return (inside, label.Min.X - frame.Min.X, frame.Max.X - label.Max.X);
+    }
+
     /// <summary>A path names the node last, after any of its ancestors: "TermsWindow/Agree". Case does not count.</summary>
     private static IEnumerable<RectTransform> Find(string path)
     {

@@ -159,18 +159,33 @@ public sealed class HomeSettingsTests : Scenario
         using var player = Backend.NewPlayer();
         player.ArriveHome();
         OpenSettings(player);
-        // At home: the left hand, the longest swipe and flick reach, the swipe reversed both ways, the flick not.
+        // At home: the left hand, the longest swipe and flick reach, the swipe reversed both ways, the flick not; a tap
+        // on a character no longer locks on, a dash into a wall no longer kicks off it, and a moving skill steers.
         SetControls(
             player,
             "RightHand/Buttons/Option0",
             "SwipeSensitivity/Buttons/Option4",
             "FlickSensitivity/Buttons/Option4",
             "ReverseVerticalSwipe/Buttons/Option0",
-            "ReverseHorizontalSwipe/Buttons/Option0"
+            "ReverseHorizontalSwipe/Buttons/Option0",
+            "TapLockOnRow/Switch",
+            "AssistRodoTurnRow/Switch",
+            "MoveAttackFreeCurveRow/Switch"
         );
         // Saved on closing, they are what the trial plays with after a restart.
         player.Tap("WindowCloseButton").WaitForWindow("Menu");
+        var userId = player.Read(() => TessalyManager.Archive.UserId ?? "");
         player.Quit();
+        // An operator's grant: two rushing discs, in the first two slots of every deck.
+        Backend.Sql(
+            $"""
+            INSERT INTO Disc SELECT Id, {Rush0}, 1, 1, 0 FROM Account WHERE UserId = $user;
+            INSERT INTO Disc SELECT Id, {Rush1}, 1, 1, 0 FROM Account WHERE UserId = $user;
+            UPDATE DeckSlot SET DiscId = CASE Slot WHEN 0 THEN {Rush0} ELSE {Rush1} END
+            WHERE Slot < 2 AND AccountId = (SELECT Id FROM Account WHERE UserId = $user);
+            """,
+            ("$user", userId)
+        );
         player.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
         player.Tap("DiscButton").WaitUntil(() => HomeUIManager.IsCurrentDisplay(DisplayType.Disc), "the Disc page");
@@ -197,8 +212,25 @@ public sealed class HomeSettingsTests : Scenario
         Assert.Equal((PlayerStateType.Avoid, 1), Flick(player, new Vector2(120, 0)).Sideways());
         Assert.Equal((PlayerStateType.BackStep, -1), Flick(player, new Vector2(0, -120)).Forwards());
 
+        // Kick turns switched off at home: a dash into the yard's wall runs up to it and turns along it.
+        var (kicked, closest) = DashAtWall(player);
+        Assert.False(kicked, "no kick turn when they are off");
+        Assert.True(closest < 1.5f, $"the dash reached the wall ({closest} m short of it)");
+        // Tap lock-on switched off: a tap on an enemy near ahead dashes instead of locking on.
+        var enemy = PlaceBeforeEnemy(player, TapReach);
+        player.Tap(OnScreen(player)).Wait(0.5f);
+        Assert.Equal((false, true), player.Read(() => (Me().IsLockOn(), Normal().IsDash())));
+        // Steering switched on: locked on by the enemy's mark, a rush at it with a finger swiped aside bends its dash
+        // before it hits, to the left under the reversed swipe.
+        PlaceBeforeEnemy(player, RushReach);
+        player.Tap(LookIcon(player)).WaitUntil(() => Me().IsLockOn(), "the lock-on by the mark", 2);
+        Assert.Equal(enemy, player.Read(LockOnId));
+        var steered = Rush(player, 0, new Vector2(250, 0), "home/trial-rush-steered");
+        Assert.True(steered < -20, $"the locked-on rush bends left by the reversed swipe ({steered}°)");
+        player.Wait(1.2f).Tap(LookIcon(player)).WaitUntil(() => !Me().IsLockOn(), "the lock-on released", 2);
+
         // The trial's menu changes them at once: the right hand, the shortest reaches, the swipe as it comes and the
-        // flick reversed both ways.
+        // flick reversed both ways, and the three switches back.
         player.Tap("MenuButton").WaitForWindow("TrialSetting").Wait(0.5f);
         SetControls(
             player,
@@ -208,7 +240,10 @@ public sealed class HomeSettingsTests : Scenario
             "ReverseVerticalSwipe/Buttons/Option1",
             "ReverseHorizontalSwipe/Buttons/Option1",
             "ReverseVerticalFlick/Buttons/Option0",
-            "ReverseHorizontalFlick/Buttons/Option0"
+            "ReverseHorizontalFlick/Buttons/Option0",
+            "TapLockOnRow/Switch",
+            "AssistRodoTurnRow/Switch",
+            "MoveAttackFreeCurveRow/Switch"
         );
         player.Shot("home/trial-settings-controls");
         player.Tap("WindowCloseButton").WaitUntil(() => !WindowManager.HasStack, "the trial's settings to close");
@@ -223,9 +258,156 @@ public sealed class HomeSettingsTests : Scenario
         Assert.Equal(PlayerStateType.Normal, Flick(player, new Vector2(120, 0)).State);
         Assert.Equal((PlayerStateType.Avoid, -1), Flick(player, new Vector2(250, 0)).Sideways());
         Assert.Equal((PlayerStateType.BackStep, -1), Flick(player, new Vector2(0, 250)).Forwards());
+
+        // Kick turns on: the same dash kicks off the wall.
+        Assert.True(DashAtWall(player, "home/trial-kick-turn").Kicked, "the dash kicks off the wall");
+        // Tap lock-on on: the same tap locks on.
+        PlaceBeforeEnemy(player, TapReach);
+        player.Tap(OnScreen(player)).Wait(0.5f);
+        Assert.Equal(enemy, player.Read(LockOnId));
+        // Steering off: the locked-on rush keeps its line up to its hit whatever the finger does.
+        PlaceBeforeEnemy(player, RushReach);
+        var straight = Rush(player, 1, new Vector2(250, 0));
+        Assert.True(MathF.Abs(straight) < 2, $"the locked-on rush keeps its line ({straight}°)");
     }
 
+    private const int Rush0 = 3010015;
+    private const int Rush1 = 3010030;
+
+    // A tap locks on up to 30 m away; both rushes take a main target up to 18 m away.
+    private const float TapReach = 22;
+    private const float RushReach = 17;
+
     private static PlayerCharacter Me() => ObjectManager.Instance.GetMainPlayer()!;
+
+    private static PlayerStateNormal Normal() => Me().GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)!;
+
+    private static PlayerStateSkill Skill() => Me().GetStateRoutine<PlayerStateSkill>(PlayerStateType.Skill)!;
+
+    // Sets the own player flying at a spot of the yard, facing along the heading.
+    private static void Place(Vector3 at, float heading)
+    {
+        var me = Me();
+        me.SetPosition(at, true);
+        me.SetEulerAngles(new Vector3(0, heading, 0), false);
+        Normal().LookEulerAngles = new Vector3(0, heading, 0);
+        Normal().IsGround = false;
+        me.MoveInfo!.Vector = Quaternion.Euler(0, heading, 0);
+        me.MoveInfo.StopVelocity();
+    }
+
+    // The own player in the open middle of the yard, heading north, with the first enemy held that many metres ahead of
+    // it and a little above, where nothing stands between them; once the camera has settled behind. The enemy's id.
+    private static int PlaceBeforeEnemy(Player player, float ahead)
+    {
+        var id = player.Read(() =>
+        {
+            Place(new Vector3(0, 6, -46), 0);
+            var enemy = Enemy();
+            DiscBattleTests.Teleport(enemy, new Vector3(0, 7.5f, -46 + ahead));
+            return enemy.ObjectId;
+        });
+        player.Wait(1.2f);
+        return id;
+    }
+
+    private static PlayerCharacter Enemy() =>
+        ObjectManager
+            .Instance.GetPlayers()
+            .Where(each => each != null && each.TeamType != Me().TeamType && !each.IsDead())
+            .OrderBy(each => each.ObjectId)
+            .First();
+
+    private static int LockOnId() => Me().LockOnTarget.OrNull()?.ObjectId ?? -1;
+
+    // Where the enemy's touch sphere stands on the screen, in pixels with y up.
+    private static Vector2 OnScreen(Player player)
+    {
+        var (x, y) = player.Read(() =>
+        {
+            var point = CameraStateManager
+                .GetMainCamera()!
+                .WorldToViewportPoint(Enemy().TouchableCollider!.Transform.Position);
+            return (point.X * Screen.Width, point.Y * Screen.Height);
+        });
+        return new Vector2(x, y);
+    }
+
+    // The enemy's mark at the screen's edge.
+    private static Vector2 LookIcon(Player player)
+    {
+        var (x, y) = player.Read(() => Sight.Reach($"PlayerLookIcon{Enemy().GetViewID()}/Button"))!.Value;
+        return new Vector2(x, y);
+    }
+
+    // Fires the disc of the slot by a swipe up on its button, then swipes a finger aside on the screen and holds it there
+    // through the dash. How far the dash turned right from its start to its hit or end, in degrees.
+    private static float Rush(Player player, int slot, Vector2 aside, string? shot = null)
+    {
+        var (x, y) = player.Read(() => Sight.Reach($"DiscView{slot}/Button"))!.Value;
+        var button = new Vector2(x, y);
+        var up = new Vector2(0, 40);
+        player.Press(button).Slide(button, up, 6).Wait(0.2f).Release(button + up);
+        var middle = Middle(player);
+        player.Press(middle).Slide(middle, aside, 3);
+        player.WaitUntil(() => Skill().SkillAction is MoveAttackSkillAction { IsExecuted: true }, "the rush's dash", 3);
+        var before = player.Read(() => s_heading = Heading());
+        Assert.True(player.Read(() => Skill().SkillAction!.MainTarget != null), "the rush dashes at a main target");
+        // The heading is taken at the last frame before the dash hit anything, if it did.
+        player.WaitUntil(
+            () =>
+            {
+                if (!Me().IsCurrentState(PlayerStateType.Skill) || Skill().HitTarget != null)
+                    return true;
+                s_heading = Heading();
+                return Skill().SubStateType == PlayerStateSkill.SubState.Finish;
+            },
+            "the dash's hit or end",
+            3
+        );
+        var after = player.Read(() => s_heading);
+        if (shot != null)
+            player.Shot(shot, after: 0);
+        player.Release(middle + aside).Wait(0.5f);
+        return Scalar.DeltaAngle(before, after);
+    }
+
+    private static float s_heading;
+
+    // The compass heading of the own player's forward, in degrees.
+    private static float Heading()
+    {
+        var forward = Me().t.Forward;
+        return MathF.Atan2(forward.X, forward.Z) * 180 / MathF.PI;
+    }
+
+    // Sets the own player six metres before the south face of the yard's kick wall, facing it, and taps to dash: whether
+    // it kicked off the wall within two seconds, and how close to the wall's face it came.
+    private static (bool Kicked, float Closest) DashAtWall(Player player, string? shot = null)
+    {
+        const float Face = -30.5f;
+        const float WallWest = 20;
+        const float WallEast = 32;
+        player.Do(() => Place(new Vector3(26, 4, Face - 6), 0)).Wait(1.2f);
+        player.Do(() => s_closest = float.MaxValue).Tap(Middle(player));
+        var kicked = player.WaitAtMost(
+            () =>
+            {
+                // Before the wall, not round its end.
+                if (Me().t.Position.X is > WallWest and < WallEast)
+                    s_closest = MathF.Min(s_closest, Face - Me().t.Position.Z);
+                return Me().IsCurrentState(PlayerStateType.RodoTurn);
+            },
+            2
+        );
+        if (kicked && shot != null)
+            player.Shot(shot, after: 0.2f);
+        var closest = player.Read(() => s_closest);
+        player.WaitUntil(() => Me().IsCurrentState(PlayerStateType.Normal), "the flight again", 5).Wait(0.5f);
+        return (kicked, closest);
+    }
+
+    private static float s_closest;
 
     private static void SetControls(Player player, params string[] options)
     {

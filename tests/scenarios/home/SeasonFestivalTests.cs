@@ -1,5 +1,6 @@
 using Halyn;
 using Tessaly;
+using Tessaly.Wire.Api;
 using MatchType = Tessaly.MatchType;
 
 namespace Scenarios.Home;
@@ -49,7 +50,7 @@ public sealed class SeasonFestivalTests : Scenario
         player.Tap("Detail 0/InfoButton").WaitForWindow("SeasonStart").Shot("season/en-rules", after: 0.6f);
         player.Tap("WindowCloseButton").WaitForWindow("SeasonRanking").Wait(0.5f);
         // A seeded rival's row opens their detail as any player's does: the row's kicker, and four discs.
-        var (rivalRow, rivalKicker) = player.Read(SeededRow);
+        var (rivalRow, rivalId, rivalKicker) = player.Read(SeededRow);
         player.Tap($"{rivalRow}/UserCellButton").WaitForWindow("FriendDetail");
         player.WaitUntil(
             () => WindowManager.GetWindow<FriendDetailWindow>().OrNull()?.DiscCells.Count == 4,
@@ -60,7 +61,14 @@ public sealed class SeasonFestivalTests : Scenario
             player.Read(() => WindowManager.GetWindow<FriendDetailWindow>()!.FriendInfo!.Info.KickerId)
         );
         player.Shot("season/en-rival-detail", after: 0.6f);
+        // The rival is followed as any player is, and the Follow standings then hold them.
+        player.Tap("FollowButton");
+        player.WaitUntil(() => WindowManager.GetWindow<FriendDetailWindow>()!.IsFollowButtonActive, "the follow");
+        Assert.False(player.Read(() => Sight.HasComponent(nameof(ErrorWindow))), "an error for the follow");
         player.Tap("WindowCloseButton").WaitForWindow("SeasonRanking").Wait(0.5f);
+        player.Tap("FollowRankingButton");
+        player.WaitUntil(() => RowIds().Contains(rivalId), "the followed rival's row");
+        player.Shot("season/en-ranking-follow-rival", after: 0.5f);
         player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the ranking's close");
 
         // The mission window's Season tab: each free task beside its pass twin, locked without the pass.
@@ -139,10 +147,20 @@ public sealed class SeasonFestivalTests : Scenario
         ArriveBetweenSeasons(japanese, "ja");
         japanese.Quit();
 
-        // Later that day the season is final: the player's result is told once, with the rewards.
+        // Later that day the season is final: the player's result is told once, with the rewards, which the header
+        // already holds.
+        var coins = player.Read(GoodsUtil.GetTotalJetCoinAmount);
         MoveClockTo(start.AddDays(14).AddHours(9));
         Restart(player);
         AwaitSeasonResult(player);
+        var paid = player.Read(() => ResultCoins(TessalyManager.Archive.SeasonMatchResultNotification!));
+        Assert.True(paid > 0, "the result pays coins");
+        var held = (coins + paid).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        player.WaitUntil(
+            () => string.Join("", Sight.Texts("JetCoin/Value")).Replace(",", "") == held,
+            "the header's coins with the result's",
+            5
+        );
         player.Shot("season/en-result", after: 0.6f);
         Assert.Equal(1, Sql("SELECT COUNT(*) FROM SeasonResult"));
         player.Tap("SeasonRankingResultWindow/Body/Button").WaitForWindow("SeasonRanking").Wait(1);
@@ -402,8 +420,8 @@ public sealed class SeasonFestivalTests : Scenario
         return (point.X, point.Y);
     }
 
-    // The first row on screen of a seeded rival, and its kicker.
-    private static (string Name, int KickerId) SeededRow()
+    // The first row on screen of a seeded rival, its user id and its kicker.
+    private static (string Name, string UserId, int KickerId) SeededRow()
     {
         var cell = Engine
             .Scenes.SceneLoader.FindComponents<SeasonRankingListCellView>()
@@ -413,8 +431,25 @@ public sealed class SeasonFestivalTests : Scenario
             )
             .OrderBy(cell => cell.Info!.Number)
             .First();
-        return (cell.Name, cell.Info!.KickerId);
+        return (cell.Name, cell.Info!.UserId, cell.Info!.KickerId);
     }
+
+    private static List<string> RowIds() =>
+        [
+            .. Engine
+                .Scenes.SceneLoader.FindComponents<SeasonRankingWindow>()
+                .Single()
+                .Scroller.Datas.OfType<SeasonRankingInfo>()
+                .Select(row => row.UserId),
+        ];
+
+    // The jet coins that a season's result lists as received, its place's and its class's together.
+    private static int ResultCoins(ResponseSeasonMatchResultNotification result) =>
+        result
+            .battleRankingRewardList.Select(reward => (reward.goodsType, reward.amount))
+            .Concat(result.battleRankingClassRewardList.Select(reward => (reward.goodsType, reward.amount)))
+            .Where(reward => reward.goodsType is GoodsType.JetCoinFree or GoodsType.JetCoinPaid)
+            .Sum(reward => reward.amount);
 
     private static int Rows() =>
         Engine.Scenes.SceneLoader.FindComponents<SeasonRankingWindow>().Single().Scroller.Datas.Count;

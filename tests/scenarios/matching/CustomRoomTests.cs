@@ -1,4 +1,5 @@
 using Engine.Platform;
+using Engine.UI;
 using Halyn;
 using Microsoft.Data.Sqlite;
 using Tessaly;
@@ -10,7 +11,9 @@ namespace Scenarios.Matching;
 /// A custom room between whole clients, by touches: a host makes a two-a-side room with bots to watch, a guest picks
 /// a kicker and a deck of its own for the room and joins it under its code; the host moves the guest to the other side
 /// by dragging and starts, the guest plays the battle with that kicker and deck through to the custom result while the
-/// host follows it from the spectators' seats, and a restart keeps the guest's choice.
+/// host follows it from the spectators' seats, and a restart keeps the guest's choice. Then rooms of one and of four a
+/// side between a host and a guest who play and a third client who watches: the host swaps the guest over, starts,
+/// and all three reach the custom result, which the players report, and go home from it.
 /// </summary>
 public sealed class CustomRoomTests : Scenario
 {
@@ -62,6 +65,22 @@ public sealed class CustomRoomTests : Scenario
         foreach (var player in everyone)
             player.WaitUntil(() => SideOf("Kaede") == TeamType.Blue, "the guest moved to Blue", 10);
         host.Tap("Buttons/SwapButton").Wait(0.3f);
+
+        // A guest that names its old side itself, as any player may write its own properties, is put back by the host.
+        guest.Do(() =>
+            Tessaly
+                .SkeinManager.GetLocalPlayer()
+                .SetProperties(
+                    new Tessaly.Wire.Rooms.PropertyTable { [SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE] = TeamType.Red }
+                )
+        );
+        guest.WaitUntil(() => OwnSide() == TeamType.Red, "the guest's own word for Red", 10);
+        foreach (var player in everyone)
+            player.WaitUntil(
+                () => SideOf("Kaede") == TeamType.Blue && OwnSideOf("Kaede") == TeamType.Blue,
+                "Blue again",
+                10
+            );
         host.Shot("matching/en-34-custom-room-swapped", after: 0.3f);
         guest.Shot("matching/ja-34-custom-room-swapped", after: 0.3f);
 
@@ -125,6 +144,233 @@ public sealed class CustomRoomTests : Scenario
         Assert.Equal(deck, guest.Read(() => BattleUtil.GetCurrentMyDeck(true)));
     }
 
+    [Fact]
+    public void One_a_side_and_four_a_side_battles_go_from_the_swap_and_the_start_to_the_result_and_home_with_a_watcher()
+    {
+        using var host = Backend.NewPlayer("en-US");
+        using var guest = Backend.NewPlayer("ja-JP");
+        using var watcher = Backend.NewPlayer("en-US");
+        Player[] everyone = [host, guest, watcher];
+        ArriveHomeTogether(Backend, everyone);
+        Rename(host, "Aria");
+        Rename(guest, "Kaede");
+        Rename(watcher, "Noor");
+
+        // One a side without bots: alone in the room, the host cannot start it.
+        OpenRoom(host, "Vs1", withBots: false);
+        host.Tap("Buttons/StartButton").Wait(1);
+        Assert.True(host.Read(() => IsInCustomRoom(1) && SkeinManager.IsRoomOpen()));
+        JoinRoom(guest, "JoinButton", "Buttons/RedButton", 2);
+        JoinRoom(watcher, "WatchButton", "List/SlideRoot/Drag/ShakeRoot/Base", 3);
+        foreach (var player in everyone)
+        {
+            player.WaitUntil(
+                () => SideOf("Aria") == TeamType.Blue && SideOf("Kaede") == TeamType.Red && SpectatorCount() == 1,
+                "the host on Blue, the guest on Red and one watcher",
+                10
+            );
+        }
+        watcher.Shot("matching/en-40-custom-1v1-watcher-room", after: 0.5f);
+
+        // The host carries the guest onto its own place, where its own card lies over the place's drop target: the two
+        // change sides.
+        SwapOnto(host, "Blue/Players/Base");
+        foreach (var player in everyone)
+        {
+            player.WaitUntil(
+                () => SideOf("Kaede") == TeamType.Blue && SideOf("Aria") == TeamType.Red,
+                "the host and the guest across",
+                10
+            );
+        }
+        var duel = PlayToTheResultAndHome(host, everyone, watcher, "1v1");
+        Assert.Equal([("Aria", TeamType.Red), ("Kaede", TeamType.Blue)], duel.Humans);
+        Assert.Empty(duel.Bots);
+        Assert.Equal(
+            [
+                ("Aria", TeamType.Red, false, true),
+                ("Kaede", TeamType.Blue, false, true),
+                ("Noor", TeamType.Spectator, true, false),
+            ],
+            MemberRecords(duel.BattleId)
+        );
+
+        // Four a side with bots: the guest asks for Red and the host, on Blue, carries it onto Blue's second place;
+        // bots take the six free places, two on Blue and four on Red.
+        OpenRoom(host, "Vs4", withBots: true);
+        JoinRoom(guest, "JoinButton", "Buttons/RedButton", 2);
+        JoinRoom(watcher, "WatchButton", "List/SlideRoot/Drag/ShakeRoot/Base", 3);
+        foreach (var player in everyone)
+            player.WaitUntil(() => SideOf("Kaede") == TeamType.Red && SpectatorCount() == 1, "the guest on Red", 10);
+        // However many places the room has, what the watcher and the swapping host are told lies clear of them.
+        Assert.Equal(["SpectatorText"], watcher.Read(NoticesClearOfPlaces));
+        watcher.Shot("matching/en-41-custom-4v4-watcher-room", after: 0.5f);
+        host.Tap("Buttons/SwapButton").Wait(0.3f);
+        Assert.Equal(["SwapText"], host.Read(NoticesClearOfPlaces));
+        host.Tap("Buttons/SwapButton").Wait(0.3f);
+        SwapOnto(host, "Blue/Drop1", shot: "matching/en-41-custom-4v4-swap");
+        foreach (var player in everyone)
+        {
+            player.WaitUntil(
+                () => SideOf("Kaede") == TeamType.Blue && SideOf("Aria") == TeamType.Blue,
+                "the guest beside the host",
+                10
+            );
+        }
+        guest.Shot("matching/ja-41-custom-4v4-swapped", after: 0.5f);
+        var match = PlayToTheResultAndHome(host, everyone, watcher, "4v4");
+        Assert.Equal([("Aria", TeamType.Blue), ("Kaede", TeamType.Blue)], match.Humans);
+        Assert.Equal(2, match.Bots.Count(bot => bot.Team == TeamType.Blue));
+        Assert.Equal(4, match.Bots.Count(bot => bot.Team == TeamType.Red));
+        // No bot plays a kicker that a player or another bot plays.
+        Assert.Equal(6, match.Bots.Select(bot => bot.KickerId).Except(match.HumanKickers).Distinct().Count());
+        Assert.Equal(
+            [
+                ("Aria", TeamType.Blue, false, true),
+                ("Kaede", TeamType.Blue, false, true),
+                ("Noor", TeamType.Spectator, true, false),
+            ],
+            MemberRecords(match.BattleId)
+        );
+    }
+
+    // The host makes a room of that size under the code, to play in it on Blue.
+    private static void OpenRoom(Player host, string size, bool withBots)
+    {
+        EnterCode(host, "InviteButton");
+        host.Tap("CustomMatchButton").WaitForWindow("RuleCustom").Wait(0.5f);
+        host.Tap($"Sizes/{size}").Wait(0.2f);
+        // The window keeps the last room's settings.
+        if (host.Read(() => TessalyManager.Archive.GetCurrentRuleInfo().IsAddAI) != withBots)
+            host.Tap("Switches/Ai/Switch").Wait(0.2f);
+        host.Tap("Body/CreateButton");
+        host.WaitUntil(() => IsInCustomRoom(1), "the host's own custom room", 30);
+        Assert.Equal(withBots, host.Read(() => MatchingManager.Instance.GetCustomBattleRuleInfo().IsAddAI));
+    }
+
+    // A guest or a watcher types the code, finds the room and joins it through that button of its row.
+    private static void JoinRoom(Player player, string choice, string button, int players)
+    {
+        if (player.Read(() => SceneManager.IsMainScene("MatchingScene")))
+            player.Type("CodeGroup/Field", Code);
+        else
+            EnterCode(player, choice);
+        player.Tap("CustomMatchButton");
+        player.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingTeamList), "the room list", 30);
+        player.WaitFor(button).Tap(button);
+        player.WaitUntil(() => IsInCustomRoom(players), "a place in the host's room", 30);
+    }
+
+    // In swap mode the host carries the guest, the only player on Red, onto that node of Blue.
+    private static void SwapOnto(Player host, string place, string? shot = null)
+    {
+        host.Tap("Buttons/SwapButton").Wait(0.3f);
+        if (shot is not null)
+            host.Shot(shot, after: 0.3f);
+        host.DragOnto("Red/Players/Base", place).Wait(0.2f);
+        host.Tap("Buttons/SwapButton").Wait(0.3f);
+    }
+
+    private sealed record Played(
+        string BattleId,
+        (string Name, TeamType Team)[] Humans,
+        (TeamType Team, int KickerId)[] Bots,
+        int[] HumanKickers
+    );
+
+    // The host starts; both players play the battle and the watcher follows it, switching players, to the custom
+    // result on each, which the players report to the server; from the result each goes home.
+    private Played PlayToTheResultAndHome(Player host, Player[] everyone, Player watcher, string tag)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        host.Tap("Buttons/StartButton");
+        foreach (var player in everyone)
+            OnlineBattle.WaitAtRoomPace(player, () => SceneManager.IsMainScene("GameScene"), 60);
+        foreach (var player in everyone)
+            player.WaitUntil(() => SceneManager.IsMainScene("GameScene"), "the battle scene", 0);
+        var battleId = host.Read(() => TessalyManager.Archive.BattleInfo!.BattleId!);
+        Assert.All(everyone, player =>
+            Assert.Equal(battleId, player.Read(() => TessalyManager.Archive.BattleInfo!.BattleId))
+        );
+        // The battle's places, as texts, numbers and wire enums that cross out of the game's world.
+        var (humans, bots, humanKickers) = host.Read(() =>
+        {
+            var slots = TessalyManager.Archive.BattleInfo!.PlayerBattleInfos.Where(slot => slot is not null).ToArray();
+            (string, TeamType)[] humans =
+            [
+                .. slots
+                    .Where(slot => !slot!.IsAi)
+                    .Select(slot => (slot!.Name!, slot.TeamType))
+                    .OrderBy(slot => slot.Item1, StringComparer.Ordinal),
+            ];
+            (TeamType, int)[] bots =
+            [
+                .. slots.Where(slot => slot!.IsAi).Select(slot => (slot!.TeamType, slot.KickerId)),
+            ];
+            int[] humanKickers = [.. slots.Where(slot => !slot!.IsAi).Select(slot => slot!.KickerId)];
+            return (humans, bots, humanKickers);
+        });
+        var played = new Played(battleId, humans, bots, humanKickers);
+        Assert.Equal(1, host.Read(() => TessalyManager.Archive.BattleInfo!.SpectatorCount));
+        foreach (var player in everyone)
+            OnlineBattle.WaitAtRoomPace(player, IsPlaying, 120);
+        foreach (var player in everyone)
+            player.WaitUntil(IsPlaying, "the start of the battle's clock", 0);
+
+        // The watcher follows a player, named in its panel, and switches to another.
+        Assert.True(watcher.Read(() => GameManager.JustWatching));
+        Assert.False(host.Read(() => GameManager.JustWatching));
+        watcher.WaitUntil(
+            () => Sight.Texts("SpectatorInfoView").Any(text => text is "Aria" or "Kaede"),
+            "the panel on a player",
+            5
+        );
+        var first = watcher.Read(() => ObjectManager.Instance.GetMainPlayer()!.UserId);
+        // Only the followed player's team shows its icons; with one a side, the watcher opens the other team's strip by
+        // its team button.
+        if (watcher.Read(Battle.TwoClientSpectatorTests.OtherIcon) is null)
+            watcher.Tap(watcher.Read(IsFollowingLeft) ? "RightTeamButton" : "LeftTeamButton").Wait(0.4f);
+        watcher.WaitUntil(() => Battle.TwoClientSpectatorTests.OtherIcon() is not null, "another player's icon", 5);
+        var icon = watcher.Read(Battle.TwoClientSpectatorTests.OtherIcon)!.Value;
+        watcher.Tap(new Vector2(icon.X, icon.Y));
+        watcher.WaitUntil(() => ObjectManager.Instance.GetMainPlayer()!.UserId != first, "the switch", 5);
+        watcher.Shot($"matching/en-42-custom-{tag}-watcher", after: 1);
+
+        // The battle's last seconds run out on the room's clock.
+        foreach (var player in everyone)
+            player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 3);
+        foreach (var player in everyone)
+            OnlineBattle.WaitAtRoomPace(player, () => SceneManager.IsMainScene("ResultScene"), 60);
+        foreach (var player in everyone)
+            player.WaitForScene("ResultScene");
+        Assert.Equal(
+            [false, false, true],
+            everyone.Select(player => player.Read(() => ResultManager.ResultInfo.IsMySpectator))
+        );
+
+        // Each result is complete once the server has answered it (the watcher's once its follow search has), and OK
+        // leads home.
+        foreach (var player in everyone)
+            player.WaitUntil(() => ResultManager.IsSuccessRequest, "the server's answer to the result");
+        foreach (var player in everyone)
+            player
+                .WaitUntil(() => IsResultShown(DisplayType.ResultMemberList), "the member list", 15)
+                .WaitFor("OkButton");
+        host.Shot($"matching/en-43-custom-{tag}-result", after: 0.5f);
+        everyone[1].Shot($"matching/ja-43-custom-{tag}-result", after: 0);
+        watcher.Shot($"matching/en-44-custom-{tag}-watcher-result", after: 0);
+        foreach (var player in everyone)
+            player.Tap("OkButton");
+        foreach (var player in everyone)
+        {
+            player.WaitForScene("HomeScene");
+            player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home again");
+            Assert.False(player.Read(() => SkeinManager.IsConnected));
+        }
+        Console.WriteLine($"The {tag} custom battle, from its start to home: {clock.Elapsed.TotalSeconds:F1} s");
+        return played;
+    }
+
     // The first run of each, step by step side by side: every wait lets all of them play on, so they come home in the
     // time of one.
     internal static void ArriveHomeTogether(ScenarioBackend backend, Player[] players)
@@ -166,6 +412,10 @@ public sealed class CustomRoomTests : Scenario
     internal static void Rename(Player player, string name)
     {
         player.Do(() => WindowManager.CreateWindow<NameEditWindow>()).WaitForWindow("NameEdit").Wait(0.5f);
+        // The field holds the name that the lessons gave, ten characters at most.
+        player.Tap("NameField");
+        for (var key = 0; key < 10; key++)
+            player.Strike(Key.Backspace);
         player.Type("NameField", name).Tap("ExecuteButton");
         player.WaitUntil(() => !Sight.HasComponent(nameof(NameEditWindow)), "the name's change");
         Assert.Equal(name, player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name));
@@ -177,6 +427,19 @@ public sealed class CustomRoomTests : Scenario
         && SkeinManager.GetRoomPlayerCount() == players;
 
     // The side whose column shows a cell under that name.
+    // The side that the room holds for the player of that name, as its own property says.
+    private static TeamType OwnSideOf(string name) =>
+        Tessaly.SkeinManager.GetListPlayer().Single(player => player.NickName == name) is { } player
+            ? SkeinUtil.GetPlayerProperty(player, SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE, TeamType.Invalid)
+            : TeamType.Invalid;
+
+    private static TeamType OwnSide() =>
+        SkeinUtil.GetPlayerProperty(
+            Tessaly.SkeinManager.GetLocalPlayer(),
+            SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE,
+            TeamType.Invalid
+        );
+
     private static TeamType SideOf(string name)
     {
         var view = Engine.Scenes.SceneLoader.FindComponents<CustomMatchWaitMemberDisplayView>().Single();
@@ -184,6 +447,40 @@ public sealed class CustomRoomTests : Scenario
             return TeamType.Blue;
         return view.RedList.Cells.Any(cell => cell.PlayerInfo?.Name == name) ? TeamType.Red : TeamType.Invalid;
     }
+
+    // The notices of the custom room that show, each only while it touches none of the room's places and cards.
+    private static string[] NoticesClearOfPlaces()
+    {
+        var view = Engine.Scenes.SceneLoader.FindComponents<CustomMatchWaitMemberDisplayView>().Single();
+        var places = Engine
+            .Scenes.SceneLoader.FindComponents<MatchingEmptyView>()
+            .Where(place => place.SceneObject.ActiveInHierarchy)
+            .Select(place => Sight.Bounds((RectTransform)place.Transform))
+            .Concat(
+                view.BlueList.Cells.Concat(view.RedList.Cells)
+                    .Select(cell => Sight.Bounds((RectTransform)cell.Transform))
+            )
+            .ToList();
+        return
+        [
+            .. new[] { "SpectatorText", "SwapText" }.Where(name =>
+                view.Transform.Find(name) is RectTransform notice
+                && notice.SceneObject.ActiveInHierarchy
+                && notice.GetComponent<LocalizeText>() is { Enabled: true }
+                && !places.Any(place => Sight.Intersects(place, Sight.Bounds(notice)))
+            ),
+        ];
+    }
+
+    private static bool IsResultShown(DisplayType display) =>
+        ResultUIManager.IsInstance()
+        && ResultUIManager.Instance.DisplayManager.CurrentDisplay.OrNull()?.DisplayType == display;
+
+    private static bool IsFollowingLeft() =>
+        Engine
+            .Scenes.SceneLoader.FindComponents<SpectatorInfoView>()
+            .Single()
+            .Icons.Any(icon => icon.IsSelected && icon.IsLeft);
 
     private static int Stamps() =>
         MatchingSceneTests.PopStamps()
@@ -195,6 +492,30 @@ public sealed class CustomRoomTests : Scenario
         SkeinUtil.GetRoomState(SkeinRoomStateType.None) >= SkeinRoomStateType.Playing
         && GameManager.IsGameStarted
         && !SceneManager.IsChangeScene();
+
+    // Each member of the battle as the server keeps it, once the master has reported the battle's end: name, side,
+    // whether it watched, whether it reported its result.
+    private (string Name, TeamType Team, bool IsSpectator, bool Reported)[] MemberRecords(string battleId)
+    {
+        using var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
+        db.Open();
+        using var command = db.CreateCommand();
+        command.CommandText = "SELECT EndedAt IS NOT NULL FROM Battle WHERE Id = $id";
+        command.Parameters.AddWithValue("$id", battleId);
+        Assert.Equal(1L, command.ExecuteScalar());
+        command.CommandText = """
+            SELECT Account.Name, BattleMember.TeamType, BattleMember.IsSpectator, BattleMember.ReportedAt IS NOT NULL
+            FROM BattleMember JOIN Account ON Account.Id = BattleMember.AccountId
+            WHERE BattleMember.BattleId = $id ORDER BY Account.Name
+            """;
+        using var reader = command.ExecuteReader();
+        var members = new List<(string, TeamType, bool, bool)>();
+        while (reader.Read())
+            members.Add(
+                (reader.GetString(0), (TeamType)reader.GetInt32(1), reader.GetBoolean(2), reader.GetBoolean(3))
+            );
+        return [.. members];
+    }
 
     private int ReportedCount(string battleId)
     {

@@ -49,6 +49,24 @@ public sealed class MatchingSceneTests : Scenario
         player.WaitUntil(() => MatchingUIManager.IsCurrentDisplay(DisplayType.MatchingInputCode), "the code input");
         player.Shot($"matching/{tag}-00-code-input", after: 1);
 
+        // The real friend campaign's banner tells its end on a tag, with the date in the middle of its plate. In
+        // Japanese it follows the gift campaign's banner.
+        if (tag == "ja")
+            player.Tap("Banners/RightButton").Wait(0.8f).Shot("matching/ja-00-code-input-real-friends", after: 0.3f);
+        var (onBanner, left, right) = player.Read(() =>
+        {
+            var cell = Engine
+                .Scenes.SceneLoader.FindComponents<BannerCellView>()
+                .First(cell => cell.Transform.FindDescendant("TimeRoot")!.SceneObject.ActiveInHierarchy);
+            var time = cell.Transform.FindDescendant("TimeRoot")!;
+            return Sight.TagFit(time.Find("Frame")!, time.Find("Inset/Time")!, cell.Transform.Find("Banner")!);
+        });
+        Assert.True(onBanner, "the end time's plate lies off the banner");
+        Assert.True(
+            left > 0 && MathF.Abs(left - right) < 1,
+            $"the time stands {left} from the plate's left, {right} from its right"
+        );
+
         // Only digits go in, four at most; the buttons wait for the fourth.
         player.Tap("CodeGroup/Field").Do(() => RawInput.Type("4a2")).Wait(0.1f);
         Assert.Equal("42", player.Read(() => CodeField().Value));
@@ -71,6 +89,14 @@ public sealed class MatchingSceneTests : Scenario
             10
         );
         Assert.Equal("4275", player.Read(() => CodeField().Value));
+    }
+
+    // Whether a picture of the custom room's settings is shown, and whether it has come.
+    private static (bool Shown, bool Loaded) InfoPicture(string row, string picture)
+    {
+        var window = Engine.Scenes.SceneLoader.FindComponents<CustomMatchInfoWindow>().Single().Transform;
+        var image = window.FindDescendant(row)!.Find("Cell/" + picture)!.GetComponent<Engine.UI.Image>()!;
+        return (image.SceneObject.ActiveInHierarchy, image.Sprite != null);
     }
 
     // The smallest and the largest custom room: each side's places, and eight seats for spectators beyond them.
@@ -106,6 +132,13 @@ public sealed class MatchingSceneTests : Scenario
         // The header's information button tells the room's settings as they were chosen.
         player.Tap("CustomInfoButton").WaitForWindow("CustomMatchInfo");
         Assert.Contains($"{perSide} vs {perSide}", player.Read(() => Sight.Texts("CustomMatchInfoWindow")));
+        // The rule shows its emblem, and a chosen stage its picture, as the rule window showed them.
+        player.WaitUntil(() => InfoPicture("Rule", "RuleIcon") is (true, true), "the rule's emblem");
+        var isRandom = player.Read(() => TessalyManager.Archive.GetCurrentRuleInfo().IsRandomStage);
+        player.WaitUntil(
+            () => InfoPicture("Stage", "StageThumbnail") == (!isRandom, !isRandom),
+            "the stage's picture, or none for a random stage"
+        );
         player.Shot($"matching/{tag}-3b-custom-info", after: 0.5f);
         player.Tap("CustomMatchInfoWindow/WindowCloseButton");
         player.WaitUntil(() => WindowManager.IsCloseFrame, "the settings closed");

@@ -134,6 +134,8 @@ public sealed class ShopDrawTests : ShopScenario
         }
         player.Wait(1.2f);
         Assert.True(player.Sees($"{cell}/ExchangedGroup"), "the spent exchange is marked");
+        // Its overlay takes every touch that would reach the exchange button.
+        Assert.Null(player.Read(() => Sight.Reach($"{cell}/ExchangeButton")));
         player.Shot($"shop/{tag}-exchange-spent", after: 0.3f);
         Assert.Equal(1000 - 3 * 200, player.Read(() => GoodsUtil.GetRodoPointAmount()));
 
@@ -265,15 +267,30 @@ public sealed class ShopDrawTests : ShopScenario
         player.WaitUntil(IsTapReady, "the disc to be shown", 15);
         player.Tap("View/Skip");
         player.WaitUntil(() => CurrentDisplay() == DisplayType.CapsuleOpenList, "the drop list", 15);
-        player.Shot($"shop/{tag}-drop-list-{draw}", after: 1.2f);
+        // A draw counts towards its mission, whose banner slides in over the list once the mission is on the
+        // player's record (the first draw puts it there): the list's first row starts below the banner.
+        if (draw != "free")
+        {
+            player.WaitUntil(() => MissionProgressManager.IsPlaying, "the draw mission's banner", 5);
+            player.WaitUntil(BannerIsIn, "the banner to slide in", 2);
+            var (bannerBottom, firstRowTop) = player.Read(BannerOverFirstRow);
+            Assert.True(
+                bannerBottom >= firstRowTop,
+                $"the banner ends at {bannerBottom}, over the first row's top at {firstRowTop}"
+            );
+        }
+        player.Shot($"shop/{tag}-drop-list-{draw}", after: 0.2f);
         // Without premium the total wears no multiplier.
         Assert.False(player.Sees("Info/Total/Premium"), "a multiplier beside the total");
         // The skip took every summon that the show had loaded with it, those of the discs not yet shown too.
         Assert.Empty(player.Read(LoadedSummons));
-        var listed = player.Read(() => ListedDiscs());
+        // Each listed disc with the copies that the server recorded of it.
         var recorded = LastDraw(player);
-        Assert.Equal(recorded.Distinct().Order(), listed.Select(disc => disc.Id).Order());
         Assert.Equal(copies, recorded.Length);
+        Assert.Equal(
+            recorded.CountBy(disc => disc).OrderBy(disc => disc.Key).Select(disc => (disc.Key, disc.Value)),
+            player.Read(DroppedCopies).OrderBy(disc => disc.Id)
+        );
         player.Tap("View/BackButton");
         player.WaitUntil(
             () => CurrentDisplay() == DisplayType.Shop && ShopList("ShopDiscScroller") > 0,
@@ -281,6 +298,26 @@ public sealed class ShopDrawTests : ShopScenario
             15
         );
         player.Wait(0.5f);
+    }
+
+    private static bool BannerIsIn() =>
+        MissionProgressManager.View is { IsPlaying: true } banner
+        && Math.Abs(((Engine.UI.RectTransform)banner.Transform).AnchoredPosition.Y - MissionNotificationView.END_POS_Y)
+            < 0.5f;
+
+    // On the screen, in pixels up from its bottom: the lower edge of the banner's plate, and the top of the drop list's
+    // highest card with the copies tag that stands out over it.
+    private static (float BannerBottom, float FirstRowTop) BannerOverFirstRow()
+    {
+        static float Edge(Engine.UI.RectTransform rect, bool top) =>
+            rect.LocalToScreen(top ? rect.Rect.Max : rect.Rect.Min, Engine.UI.Canvas.Of(rect)!.EventCamera).Y;
+        var plate = (Engine.UI.RectTransform)MissionProgressManager.View!.Transform.Find("Plate")!;
+        var firstRowTop = SceneLoader
+            .FindComponents<OpenDiscCellView>()
+            .Where(cell => cell.SceneObject.ActiveInHierarchy)
+            .SelectMany(cell => new[] { cell.Transform, cell.Transform.Find("Amount")! })
+            .Max(node => Edge((Engine.UI.RectTransform)node, top: true));
+        return (Edge(plate, top: false), firstRowTop);
     }
 
     // Whether each disc of the show in progress is one that the player did not hold before.
@@ -411,12 +448,12 @@ public sealed class ShopDrawTests : ShopScenario
         Engine.Scenes.SceneLoader.FindComponents<CapsuleOpenDisplayView>().FirstOrDefault() is { } show
         && show.IsTapActive;
 
-    private static (int Id, int Amount)[] ListedDiscs() =>
+    private static (int Id, int Copies)[] DroppedCopies() =>
         [
             .. Engine
                 .Scenes.SceneLoader.FindComponents<CapsuleOpenListDisplay>()
                 .Single()
-                .Listed.Select(info => (info.DropDiscInfo.DiscData.Id, info.DropDiscInfo.Amount)),
+                .Listed.Select(info => (info.DropDiscInfo.DiscData.Id, info.DiscAmount)),
         ];
 
     // Every copy of the player's last draw, as the server recorded it.

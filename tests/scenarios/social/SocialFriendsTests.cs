@@ -57,6 +57,7 @@ public sealed class SocialFriendsTests : Scenario
 
         // Bo shows the friend code; a photo of it is the picture that Cy's camera sees.
         bo.Tap("QRButton").WaitForWindow("QRSelect").Shot("social/ja-qr-select");
+        AssertEndDateTag(bo);
         bo.Tap("CreateButton").WaitForWindow("QRCreate");
         var code = Path.Combine(bo.ProfileDirectory, "friend-code.png");
         bo.WaitUntil(() => Window<QRCreateWindow>().CodeTexture != null, "the friend code").Shot("social/ja-qr-create");
@@ -67,6 +68,7 @@ public sealed class SocialFriendsTests : Scenario
         // Ada sees her own friend code and the campaign's page, in English.
         bo.Tap("WindowCloseButton").WaitForWindow("QRSelect").Tap("WindowCloseButton");
         ada.Tap("QRButton").WaitForWindow("QRSelect").Shot("social/en-qr-select");
+        AssertEndDateTag(ada);
         ada.Tap("CreateButton").WaitForWindow("QRCreate");
         ada.WaitUntil(() => Window<QRCreateWindow>().CodeTexture != null, "the friend code")
             .Shot("social/en-qr-create");
@@ -243,6 +245,23 @@ public sealed class SocialFriendsTests : Scenario
                 after: 0.2f
             )
             .Tap("ExecuteButton");
+    }
+
+    // The campaign's end date is a tag that lies on the hub's banner, with the date in the middle of its plate.
+    private static void AssertEndDateTag(Player player)
+    {
+        var (onBanner, left, right) = player.Read(() =>
+        {
+            var window = Window<QRSelectWindow>().Transform;
+            var tag = window.FindDescendant("EndDate")!;
+            var banner = window.FindDescendant("ImageButton")!.Find("Banner")!;
+            return Sight.TagFit(tag.Find("Frame")!, tag.Find("Inset/Label")!, banner);
+        });
+        Assert.True(onBanner, "the end date's plate lies off the banner");
+        Assert.True(
+            left > 0 && MathF.Abs(left - right) < 1,
+            $"the date stands {left} from the plate's left, {right} from its right"
+        );
     }
 
     private static SocialDisplayView View() => SceneLoader.FindComponents<SocialDisplayView>().Single();

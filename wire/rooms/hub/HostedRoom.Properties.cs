@@ -9,7 +9,10 @@ internal sealed partial class HostedRoom
     /// <summary>The player property that names its user; the hub holds it to the user the ticket signed in.</summary>
     public const string UserIdKey = "PlayerUserId";
 
-    /// <summary>Room properties that only the master writes: the room's progress, the battle it holds, the team's end.</summary>
+    /// <summary>
+    /// Room properties that only the master writes: the room's progress, the battle it holds, the team's end, whether
+    /// members may invite, and the sides of a custom room with the last swap between them.
+    /// </summary>
     public static readonly HashSet<string> MasterOnlyKeys =
     [
         "RoomState",
@@ -18,6 +21,11 @@ internal sealed partial class HostedRoom
         "RoomBattleInfo",
         "RoomBattleStartTime",
         "RoomIsTimeout",
+        "RoomCanInviteAddtional",
+        "RoomChangeTeam",
+        "RoomIsJoinTeamBlue",
+        "RoomIsJoinTeamRed",
+        "RoomIsJoinTeamSpectator",
     ];
 
     private readonly EncodedTable _properties = founding.RoomProperties;

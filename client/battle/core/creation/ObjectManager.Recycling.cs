@@ -1,3 +1,4 @@
+using Engine.Animation;
 using Engine.Audio;
 using Engine.Effects;
 using Halyn;
@@ -15,6 +16,80 @@ public sealed partial class ObjectManager
     private readonly Dictionary<string, Stack<ObjectBase>> _parked = [];
     private readonly List<(string Template, ObjectBase Object)> _toPark = [];
     private Transform? _parkRoot;
+
+    // A decoy wears a copy of its thrower's whole model for a few seconds. When it goes, the copy is parked for the
+    // next decoy of the same kicker and costume, which puts it on again instead of copying the model anew.
+    private readonly List<PlayerModelController> _parkedDecoyModels = [];
+
+    /// <summary>How many decoy models wait to be worn again.</summary>
+    public int ParkedDecoyModelCount => _parkedDecoyModels.Count;
+
+    /// <summary>A parked decoy model of the kicker and costume, awake again at the parent's origin, or none.</summary>
+    public PlayerModelController? TakeParkedDecoyModel(int kickerId, int modelId, Transform parent)
+    {
+        for (var i = _parkedDecoyModels.Count - 1; i >= 0; i--)
+        {
+            var model = _parkedDecoyModels[i];
+            if (model == null)
+            {
+                _parkedDecoyModels.RemoveAt(i);
+                continue;
+            }
+            if (model.Id != kickerId || model.ModelId != modelId)
+                continue;
+            _parkedDecoyModels.RemoveAt(i);
+            model.t.SetParent(parent, keepWorldPose: false);
+            model.t.LocalPosition = Vector3.Zero;
+            model.t.LocalRotation = Quaternion.Identity;
+            model.t.LocalScale = Vector3.One;
+            model.g.SetActive(true);
+            return model;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Makes a decoy model of the kicker and costume while the battle loads, bound to its motions, so that the first
+    /// throw puts one on as later throws do; nothing when one is already parked.
+    /// </summary>
+    public void PrepareDecoyModel(int kickerId, int modelId)
+    {
+        if (_parent == null || RPCCtr == null)
+            return;
+        foreach (var parked in _parkedDecoyModels)
+        {
+            if (parked != null && parked.Id == kickerId && parked.ModelId == modelId)
+                return;
+        }
+        var model = ModelManager.Instance.InstantiatePlayerModel<PlayerModelController>(
+            kickerId,
+            modelId,
+            false,
+            ParkRoot
+        );
+        model.RememberOwnNodes();
+        if (model.g.GetComponent<Animator>() is { } animator)
+        {
+            animator.Controller = ModelManager.Instance.InstantiatePlayerAnimator(kickerId, false, null);
+            animator.Advance(0);
+        }
+        ParkDecoyModel(model);
+    }
+
+    /// <summary>
+    /// Parks the model of a decoy that is going. Only while a battle runs: one that ends takes its models with it,
+    /// since what they were copied from is unloaded after it.
+    /// </summary>
+    public bool ParkDecoyModel(PlayerModelController? model)
+    {
+        if (model == null || _parent == null || RPCCtr == null)
+            return false;
+        model.Park();
+        model.g.SetActive(false);
+        model.t.SetParent(ParkRoot, keepWorldPose: false);
+        _parkedDecoyModels.Add(model);
+        return true;
+    }
 
     /// <summary>How many objects of the template wait to be used again.</summary>
     public int GetParkedCount(string templateName) =>
@@ -125,6 +200,12 @@ public sealed partial class ObjectManager
             }
         }
         _parked.Clear();
+        foreach (var model in _parkedDecoyModels)
+        {
+            if (model != null)
+                ResourceManager.Destroy(model.g);
+        }
+        _parkedDecoyModels.Clear();
     }
 
     private Transform ParkRoot

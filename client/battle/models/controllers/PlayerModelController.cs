@@ -138,6 +138,18 @@ public sealed class PlayerModelController : PlayerModelControllerBase
         FaceAnim.OrNull()?.SetAnimData(_lowFacialDataList.Datas[index]);
     }
 
+    public override void Park()
+    {
+        _modelShakeTween?.Kill(complete: true);
+        _damageColorAndShakeTween?.Kill(complete: true);
+        _attributeChangeSeq?.Kill(complete: true);
+        (_modelShakeTween, _damageColorAndShakeTween, _attributeChangeSeq) = (null, null, null);
+        ResetVisibleAfterTime();
+        VisibleAfterTime = MAX_VISIBLE_AFTER_TIME;
+        base.SetVisible(true);
+        base.Park();
+    }
+
     protected override void OnDestroy()
     {
         // Completing puts the body back to white and to its rest place.

@@ -40,6 +40,7 @@ public class PlayerModelControllerBase : ModelControllerBase
 
     private readonly Transform?[] _bones = new Transform?[(int)PlayerBoneType.Max];
     private readonly List<Tween> _edgeShineWidthTweens = [];
+    private HashSet<Transform>? _ownNodes;
     private readonly Dictionary<Material, float> _edgeShineWidthMaterialDict = [];
     private readonly List<List<float>> _outlineDefine = [];
     private bool _isEnableEdgeShine;
@@ -264,6 +265,37 @@ public class PlayerModelControllerBase : ModelControllerBase
 
     /// <summary>Raised by the clips.</summary>
     public void AnimationEvent(int index) => CallbackAnimationEvent?.Invoke(index);
+
+    /// <summary>Remembers the nodes that the model came with, so that what others hang on it can come off again.</summary>
+    public void RememberOwnNodes() =>
+        _ownNodes = new HashSet<Transform>(
+            g.GetComponentsInChildren<Transform>(true),
+            ReferenceEqualityComparer.Instance
+        );
+
+    /// <summary>
+    /// Readies the model to be worn again: its running presentation ends as at its destruction, nobody hears its
+    /// events, and every node hung on it since <see cref="RememberOwnNodes"/> (colliders, effects) is destroyed.
+    /// </summary>
+    public virtual void Park()
+    {
+        KillEdgeShineWidthTweens();
+        CallbackAnimationEvent = null;
+        CallbackLoopAnimationEvent = null;
+        if (_ownNodes is not { } own)
+            return;
+        foreach (var node in own)
+        {
+            if (node == null)
+                continue;
+            for (var i = node.ChildCount - 1; i >= 0; i--)
+            {
+                var child = node.GetChild(i);
+                if (!own.Contains(child))
+                    child.SceneObject.DestroyNow();
+            }
+        }
+    }
 
     /// <summary>Raised by the clips.</summary>
     public void LoopAnimationEvent(string key) => CallbackLoopAnimationEvent?.Invoke(key);

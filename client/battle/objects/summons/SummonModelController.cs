@@ -135,10 +135,11 @@ public class SummonModelController : ModelControllerBase
             material = middles[middleIndex];
         if (material != null)
         {
+            // Each renderer's own copy takes the team material's look: a reused model keeps the one copy it has.
             foreach (var renderer in Renderers)
             {
                 if (renderer != null)
-                    renderer.Material = new Material(material);
+                    renderer.Material.CopyFrom(material);
             }
         }
         var size = g.GetComponentInChildren<SkinnedMeshRenderer>() is { } skinned ? skinned.Bounds.Size : Vector3.One;

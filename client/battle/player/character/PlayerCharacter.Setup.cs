@@ -109,6 +109,12 @@ public sealed partial class PlayerCharacter
             t
         );
         _modelCtr.SetHeight(footHeight, height);
+        // The decoy of a throw wears a copy of this model: it is made now, while the battle loads.
+        if (
+            _param?.KickerSkillParameter.GetSkillActionType() == SkillActionType.ThrowingStar
+            && ObjectManager.IsInstance()
+        )
+            ObjectManager.Instance.PrepareDecoyModel(characterId, info.ModelId);
         var team = info.TeamType;
         _modelCtr.SetTeamColor(team.GetColor(), team.GetPlayerEdgeShineColor(), GetTeamColorStencilId(team), (int)team);
         _modelCtr.SetOutline(team.GetPlayerOutlineColor(), team.GetPlayerOutlineGrowColor(), OUTLINE_WIDTH);

@@ -3,14 +3,14 @@ using Halyn;
 
 namespace Tessaly;
 
-/// <summary>The settings of the custom room: rule, stage, team size and the five switches.</summary>
+/// <summary>The settings of the custom room: rule with its emblem, stage with its picture, team size and the five switches.</summary>
 public sealed class CustomMatchInfoWindow : WindowBase
 {
     [Serialized]
-    private LocalizeText _ruleName = null!;
+    private CustomRuleCellView _rule = null!;
 
     [Serialized]
-    private LocalizeText _stageName = null!;
+    private CustomRuleCellView _field = null!;
 
     [Serialized]
     private Text _playerCount = null!;
@@ -40,11 +40,15 @@ public sealed class CustomMatchInfoWindow : WindowBase
     public void SetData(CustomRuleInfo info)
     {
         var masters = MasterManager.Instance;
-        _ruleName.Value = masters.BattleRuleMaster.Find(rule => rule.BattleRuleType == info.BattleRuleType)?.Name ?? "";
+        var rule = masters.BattleRuleMaster.Find(row => row.BattleRuleType == info.BattleRuleType);
+        _rule.InitRuleView((int)info.BattleRuleType, rule?.Name ?? "", showIcon: true);
         if (info.IsRandomStage)
-            _stageName.Value = LocalizeManager.GetText("common.random");
+            _field.InitStageView(-1, LocalizeManager.GetText("common.random"));
+        // A stage that the tables lack shows no picture and no name.
+        else if (masters.FieldMaster[BattleUtil.GetStageIdToFieldId(info.StageId)] is { } field)
+            _field.InitStageView(field.Id, field.Name ?? "");
         else
-            _stageName.Value = masters.FieldMaster[BattleUtil.GetStageIdToFieldId(info.StageId)]?.Name ?? "";
+            _field.InitStageView(0, "");
         _playerCount.Value = GetPlayerCountKey(info.PlayerCountType) is { } key ? LocalizeManager.GetText(key) : "";
         _secret.Value = GetBoolText(info.IsSecret);
         _inGameSecret.Value = GetBoolText(info.IsInGameSecret);

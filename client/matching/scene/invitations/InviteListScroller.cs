@@ -65,6 +65,9 @@ public sealed class InviteListScroller : ComponentBase, IListSource
 
     public ListCell GetCellView(RecyclingList list, int dataIndex, int cellIndex)
     {
+        // A row that scrolls back in tells the room's list as it stands now: a friend invited since the window
+        // opened, by this player or another member, reads as invited.
+        _invitedUserIds = GetRoomInvitedUserIdList();
         var cell = list.TakeCell(_cellTemplate);
         var info = _infos[dataIndex];
         cell.SetData(info, OnClickInviteButton, _invitedUserIds.Contains(info.UserId), enableReset: false);

@@ -68,6 +68,8 @@ public sealed class MatchingPlayerCellView : ListCell
     private Sequence? _shakeSeq;
     private Func<float>? _getShakeAngle;
     private Transform? _dragHomeParent;
+    private Action? _onEndDrag;
+    private bool _isCarried;
     private Action<string>? _onClick;
 
     public int Id { get; private set; }
@@ -173,8 +175,10 @@ public sealed class MatchingPlayerCellView : ListCell
         // The carried node goes back where it came from, under the slide root: put under the cell's own root, whose
         // pivot is its top edge, it would sit half a row off its place.
         _dragHomeParent = dragged.Parent;
+        _onEndDrag = onEnd;
         _drag.OnBeginDragAction = () =>
         {
+            _isCarried = true;
             _select.Enabled = true;
             _arrow.SceneObject.SetActive(false);
             dragged.SetParent(dragParent, keepWorldPose: true);
@@ -184,6 +188,7 @@ public sealed class MatchingPlayerCellView : ListCell
         };
         _drag.OnEndDragAction = () =>
         {
+            _isCarried = false;
             _select.Enabled = false;
             _arrow.SceneObject.SetActive(true);
             if (_dragHomeParent != null)
@@ -269,5 +274,12 @@ public sealed class MatchingPlayerCellView : ListCell
         _arrowSeq.SafeKill();
         _scaleSeq.SafeKill();
         _shakeSeq.SafeKill();
+        // A card carried away from its row when its player leaves would stay behind under the pointer's parent, and
+        // the drag would never end: the card goes with its cell and the drag ends here.
+        if (!_isCarried)
+            return;
+        _isCarried = false;
+        _drag.SceneObject.Destroy();
+        _onEndDrag.Call();
     }
 }

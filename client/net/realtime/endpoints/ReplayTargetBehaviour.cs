@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tessaly.Services.Rooms;
 
 namespace Tessaly;
@@ -11,6 +12,11 @@ public abstract class ReplayTargetBehaviour : NetworkComponent, IReplayTarget
     private IReadOnlyList<string>? _receiveMethods;
     private object?[]? _oneParameter;
     private object?[]? _twoParameters;
+    private object? _oneBox;
+    private object? _firstBox;
+    private object? _secondBox;
+    private static readonly object s_true = true;
+    private static readonly object s_false = false;
 
     public int ReplayTargetId { get; set; } = -1;
 
@@ -45,6 +51,77 @@ public abstract class ReplayTargetBehaviour : NetworkComponent, IReplayTarget
             list[0] = null;
             _oneParameter = list;
         }
+    }
+
+    /// <summary>
+    /// A call of one argument, as the form of one object does, but a number or flag travels in a box that the
+    /// endpoint keeps with its list and writes anew each time, since nothing keeps the box past the send either.
+    /// </summary>
+    public void SendRPC<T>(string methodName, CallTarget target, T parameter)
+    {
+        var list = _oneParameter;
+        _oneParameter = null;
+        if (list is null)
+        {
+            SendRPC(methodName, target, (object?)parameter);
+            return;
+        }
+        list[0] = Reuse(ref _oneBox, parameter);
+        try
+        {
+            ReplayManager.Instance.SendRPC(this, methodName, target, list);
+        }
+        finally
+        {
+            list[0] = null;
+            _oneParameter = list;
+        }
+    }
+
+    /// <summary>A call of two arguments, with the boxes of <see cref="SendRPC{T}"/>.</summary>
+    public void SendRPC<T1, T2>(string methodName, CallTarget target, T1 first, T2 second)
+    {
+        var list = _twoParameters;
+        _twoParameters = null;
+        if (list is null)
+        {
+            SendRPC(methodName, target, (object?)first, (object?)second);
+            return;
+        }
+        list[0] = Reuse(ref _firstBox, first);
+        list[1] = Reuse(ref _secondBox, second);
+        try
+        {
+            ReplayManager.Instance.SendRPC(this, methodName, target, list);
+        }
+        finally
+        {
+            list[0] = null;
+            list[1] = null;
+            _twoParameters = list;
+        }
+    }
+
+    // An int or float goes into the kept box, which is made at its first use; a flag is one of two shared boxes.
+    private static object? Reuse<T>(ref object? box, T value)
+    {
+        if (typeof(T) == typeof(bool))
+            return Unsafe.As<T, bool>(ref value) ? s_true : s_false;
+        if (typeof(T) == typeof(int))
+        {
+            if (box?.GetType() != typeof(int))
+                return box = Unsafe.As<T, int>(ref value);
+            Unsafe.Unbox<int>(box) = Unsafe.As<T, int>(ref value);
+            return box;
+        }
+        if (typeof(T) == typeof(float))
+        {
+            if (box?.GetType() != typeof(float))
+                return box = Unsafe.As<T, float>(ref value);
+            Unsafe.Unbox<float>(box) = Unsafe.As<T, float>(ref value);
+            return box;
+        }
+        return value;
     }
 
     /// <summary>A call of two arguments, in a list kept as the one of one argument is.</summary>

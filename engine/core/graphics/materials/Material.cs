@@ -28,6 +28,18 @@ public sealed class Material : Asset
         Values.CopyFrom(original.Values);
     }
 
+    /// <summary>
+    /// Becomes what a copy of the original would be while staying the same object, so that a renderer's own copy can
+    /// take another material's look without a new copy each time.
+    /// </summary>
+    public void CopyFrom(Material original)
+    {
+        Name = original.Name;
+        (_shaderName, _shader, _queue) = (original._shaderName, original._shader, original._queue);
+        Values.Clear();
+        Values.CopyFrom(original.Values);
+    }
+
     public Shader Shader
     {
         get => _shader == null ? _shader = Shader.Get(_shaderName) : _shader;

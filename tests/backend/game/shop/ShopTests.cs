@@ -48,10 +48,12 @@ public sealed class ShopTests : IDisposable
     {
         var player = NewPlayer();
         player.SetRank(BattleRuleType.Scramble50, rank);
-        var published = player
+        var publishedTables = player
             .Send(ApiPaths.GachaDiscInformation, new { gachaGroupId = ShopFixture.DiscGroup })
             .Read<GachaDiscInformationResponseData>()
-            .discGachaGroupInformationList[0];
+            .discGachaGroupInformationList;
+        Assert.Equal(2, publishedTables.Length);
+        var published = publishedTables[0];
         // A disc of a higher rank is listed at no chance until the player reaches its rank.
         Assert.Equal(
             rank >= 3 ? 1 : 0,
@@ -71,37 +73,63 @@ public sealed class ShopTests : IDisposable
             published.lotteryDiscRarityList.Where(rarity => rarity.pickupFlag).Select(rarity => rarity.rarityType)
         );
 
-        // The draws of the server itself, at the rank for which the endpoint published.
-        const int Draws = 10_000;
-        var counts = new Dictionary<int, int>();
+        // The draws of the server itself, at the rank for which the endpoint published: the single draw's table, and
+        // the table of a ten draw's last copy, each with the rarity group that its lottery row names.
+        var tables = new List<(int Group, int Published)>();
         var rarityOf = new Dictionary<int, RarityType>();
         player.AsPlayer(me =>
         {
-            var lottery = new DiscLottery(me);
-            for (var i = 0; i < Draws; i++)
-                foreach (var drop in lottery.Draw(ShopFixture.Lottery, rarityGroupId: 1, amount: 1))
-                    counts[drop.discId] = counts.GetValueOrDefault(drop.discId) + drop.amount;
+            var rows = me.Master.Rows<DiscGachaRow>();
+            var single = rows.Single(row => row.Id == ShopFixture.SingleDraw);
+            var ten = rows.Single(row => row.Id == ShopFixture.TenDraw);
+            Assert.Equal(single.LotteryDiscRarityGroupId, ten.LotteryDiscRarityGroupId);
+            tables.Add((single.LotteryDiscRarityGroupId, 0));
+            tables.Add((ten.LastLotteryDiscRarityGroupId, 1));
             foreach (var disc in me.Master.Rows<DiscRow>())
                 rarityOf[disc.Id] = disc.RarityType;
         });
-
-        Assert.Equal(
-            published.lotteryDropDiscList.Where(disc => disc.dropRate > 0).Select(disc => disc.discId).Order(),
-            counts.Keys.Order()
-        );
-        foreach (var disc in published.lotteryDropDiscList)
-            AssertWithinBound(disc.dropRate / 100, counts.GetValueOrDefault(disc.discId), Draws, $"disc {disc.discId}");
-        foreach (var rarity in published.lotteryDiscRarityList)
+        const int Draws = 10_000;
+        foreach (var (group, index) in tables)
         {
-            var ofRarity = published
-                .lotteryDropDiscList.Where(disc => rarityOf[disc.discId] == rarity.rarityType)
-                .Sum(disc => counts.GetValueOrDefault(disc.discId));
-            AssertWithinBound(rarity.dropRate / 100, ofRarity, Draws, $"rarity {rarity.rarityType}");
+            var table = publishedTables[index];
+            var counts = new Dictionary<int, int>();
+            player.AsPlayer(me =>
+            {
+                var lottery = new DiscLottery(me);
+                for (var i = 0; i < Draws; i++)
+                    foreach (var drop in lottery.Draw(ShopFixture.Lottery, group, amount: 1))
+                        counts[drop.discId] = counts.GetValueOrDefault(drop.discId) + drop.amount;
+            });
+
+            Assert.Equal(Draws, counts.Values.Sum());
+            Assert.Equal(
+                table.lotteryDropDiscList.Where(disc => disc.dropRate > 0).Select(disc => disc.discId).Order(),
+                counts.Keys.Order()
+            );
+            foreach (var disc in table.lotteryDropDiscList)
+                AssertWithinBound(
+                    disc.dropRate / 100,
+                    counts.GetValueOrDefault(disc.discId),
+                    Draws,
+                    $"table {index + 1}, disc {disc.discId}"
+                );
+            foreach (var rarity in table.lotteryDiscRarityList)
+            {
+                var ofRarity = table
+                    .lotteryDropDiscList.Where(disc => rarityOf[disc.discId] == rarity.rarityType)
+                    .Sum(disc => counts.GetValueOrDefault(disc.discId));
+                AssertWithinBound(
+                    rarity.dropRate / 100,
+                    ofRarity,
+                    Draws,
+                    $"table {index + 1}, rarity {rarity.rarityType}"
+                );
+            }
         }
     }
 
     // Five standard deviations of the binomial count: a sound lottery fails one such check about once in two million
-    // runs, so the forty or so of this test together about once in forty thousand.
+    // runs, so the two dozen or so of this test together about once in eighty thousand.
     private static void AssertWithinBound(double p, int observed, int draws, string what)
     {
         var expected = p * draws;

@@ -46,6 +46,43 @@ public sealed class ObjectRecyclingTests : BattleObjectTest
     }
 
     [Fact]
+    public void A_decoy_model_made_at_load_is_worn_by_a_decoy_and_parked_again_without_what_was_hung_on_it()
+    {
+        Registry.PrepareDecoyModel(1, 1);
+        Registry.PrepareDecoyModel(1, 1);
+        Assert.Equal(1, Registry.ParkedDecoyModelCount);
+        var decoy = new SceneObject("Decoy");
+        Assert.Null(Registry.TakeParkedDecoyModel(1, 2, decoy.Transform));
+
+        var model = Registry.TakeParkedDecoyModel(1, 1, decoy.Transform)!;
+        Assert.Equal(0, Registry.ParkedDecoyModelCount);
+        Assert.Same(decoy.Transform, model.t.Parent);
+        Assert.True(model.g.ActiveInHierarchy);
+        var ownNodes = model.g.GetComponentsInChildren<Transform>(true).Count;
+        var collider = new SceneObject("HitCollider");
+        collider.Transform.SetParent(model.GetBone(PlayerBoneType.Hip), false);
+        model.CallbackAnimationEvent = _ => { };
+        model.SetDamageColorAndShake(0.5f, 0.2f);
+        Step();
+
+        Assert.True(Registry.ParkDecoyModel(model));
+        Assert.True(collider == null);
+        Assert.False(model.g.ActiveSelf);
+        Assert.Null(model.CallbackAnimationEvent);
+        Assert.Equal(ownNodes, model.g.GetComponentsInChildren<Transform>(true).Count);
+        Assert.Equal(new Vector3(0, -model.FootHeight, 0), model.t.LocalPosition);
+        Assert.Same(model, Registry.TakeParkedDecoyModel(1, 1, decoy.Transform));
+
+        // The battle's end takes the parked models with it, and parks none after it.
+        Registry.ParkDecoyModel(model);
+        Registry.Clear();
+        Step();
+        Assert.True(model == null);
+        Registry.PrepareDecoyModel(1, 1);
+        Assert.Equal(0, Registry.ParkedDecoyModelCount);
+    }
+
+    [Fact]
     public void A_removed_bullet_is_parked_after_its_frame_and_the_next_one_comes_back_as_a_new_copy()
     {
         var owner = Spawn(Vector3.Zero);

@@ -1,4 +1,6 @@
+using System.Reflection;
 using Engine.Assets;
+using Engine.Graphics;
 using Halyn;
 using Tessaly;
 using Tessaly.Services.Rooms;
@@ -86,6 +88,38 @@ public sealed class SummonTests : BattleObjectTest
         Step();
         Assert.Equal(new Vector3(1, 2, 5), summon.t.Position);
     }
+
+    [Fact]
+    public void A_reused_summon_model_puts_each_team_look_into_the_one_copy_that_its_renderer_owns()
+    {
+        PropertyId blueMark = "_BlueMark";
+        PropertyId redMark = "_RedMark";
+        var body = new SceneObject("Body");
+        var renderer = body.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = new Material(Shader.Get(Shader.Lit));
+        var model = new SceneObject("Model").AddComponent<SummonModelController>();
+        body.Transform.SetParent(model.t, false);
+        var blue = new Material(Shader.Get(Shader.Lit));
+        blue.SetFloat(blueMark, 1);
+        var red = new Material(Shader.Get(Shader.Lit));
+        red.SetFloat(redMark, 2);
+        Set(typeof(ModelControllerBase), model, "_renderers", new Renderer?[] { renderer });
+        Set(typeof(SummonModelController), model, "_teamColorMaterials", new List<Material> { blue, red });
+
+        model.SetTeamColor(TeamType.Blue, 0, 0, Color.White, 1);
+        var worn = renderer.Material;
+        Assert.NotSame(blue, worn);
+        Assert.Equal(1, worn.GetFloat(blueMark));
+
+        model.SetTeamColor(TeamType.Red, 0, 0, Color.White, 1);
+        Assert.Same(worn, renderer.Material);
+        Assert.Equal(2, worn.GetFloat(redMark));
+        Assert.False(worn.Values.Vectors.ContainsKey(blueMark));
+        Assert.False(red.Values.Vectors.ContainsKey("_RampColorScale"));
+    }
+
+    private static void Set(Type declaring, object target, string field, object value) =>
+        declaring.GetField(field, BindingFlags.Instance | BindingFlags.NonPublic)!.SetValue(target, value);
 
     [Fact]
     public void A_model_appears_over_at_least_half_a_second_and_a_forced_removal_ends_sooner_calling_back_once()
