@@ -77,29 +77,13 @@ public sealed class CapsuleShowTests : Scenario
         player.Shot($"capsules/{tag}-premium-granted", after: 0.8f);
 
         // With all six taken, the start warns a premium member over the six live slots.
-        FillPremiumSlots(player);
-        player.Do(() =>
-            SystemManager.Coroutine(
-                NetworkManager.StartupAsync(() => SystemManager.Coroutine(NetworkManager.HomeAsync(() => { })))
-            )
-        );
+        FillSlots(player, (4, 5010003), (5, 5010003), (6, 5010003));
+        Reload(player);
         player.WaitUntil(
             () => new[] { 4, 5, 6 }.All(number => Slot(number).State == CapsuleSlotView.CapsuleState.SetUp),
             "capsules in the premium slots"
         );
-        // The start-up just played again from code is still measuring the regions in the background, which a start
-        // can find unfinished and call unstable: a player closes the warning and taps again.
-        player.Tap("StartButton");
-        player.WaitUntil(
-            () => Sight.HasComponent("PremiumCapsuleAttensionWindow") || Sight.HasComponent("ErrorWindow"),
-            "the premium warning"
-        );
-        if (player.Read(() => Sight.HasComponent("ErrorWindow")))
-        {
-            player.Tap("ErrorWindow/ExecuteButton").WaitUntil(() => !WindowManager.HasStack, "the warning to close");
-            player.Wait(1).Tap("StartButton");
-        }
-        player.WaitForWindow("PremiumCapsuleAttension");
+        StartToPremiumWarning(player);
         player.Shot($"capsules/{tag}-premium-slots-full-warning", after: 0.8f);
         player.Back().WaitUntil(() => !WindowManager.HasStack, "the premium warning to close");
         player.Shot($"capsules/{tag}-slot-ready", after: 0.6f);
@@ -161,6 +145,40 @@ public sealed class CapsuleShowTests : Scenario
         player.WaitUntil(() => CurrentDisplay() == DisplayType.Battle, "the battle page again", 15);
         player.WaitUntil(() => Slot(1).State == CapsuleSlotView.CapsuleState.Empty, "slot 1 empty");
         player.Shot($"capsules/{tag}-slots-after", after: 0.8f);
+
+        // A new capsule in slot 1 fills all six again: the warning's OK, and only that, leads on to the battle.
+        FillSlots(player, (1, 5010003));
+        Reload(player);
+        player.WaitUntil(() => Slot(1).State == CapsuleSlotView.CapsuleState.SetUp, "a capsule in slot 1 again");
+        StartToPremiumWarning(player);
+        player.Tap("PremiumCapsuleAttensionWindow/Body/OkButton").WaitForScene("MatchingScene");
+        Assert.True(player.Read(() => TessalyManager.Archive.HomeInfo.IsDefaultBattle));
+        Assert.Equal(6, player.Read(() => TessalyManager.Archive.UserCapsuleListInfo.Count));
+    }
+
+    // The start-up records bring the player's whole collection, as the next start would.
+    private static void Reload(Player player) =>
+        player.Do(() =>
+            SystemManager.Coroutine(
+                NetworkManager.StartupAsync(() => SystemManager.Coroutine(NetworkManager.HomeAsync(() => { })))
+            )
+        );
+
+    // The start-up just played again from code is still measuring the regions in the background, which a start can
+    // find unfinished and call unstable: a player closes the warning and taps again.
+    private static void StartToPremiumWarning(Player player)
+    {
+        player.Tap("StartButton");
+        player.WaitUntil(
+            () => Sight.HasComponent("PremiumCapsuleAttensionWindow") || Sight.HasComponent("ErrorWindow"),
+            "the premium warning"
+        );
+        if (player.Read(() => Sight.HasComponent("ErrorWindow")))
+        {
+            player.Tap("ErrorWindow/ExecuteButton").WaitUntil(() => !WindowManager.HasStack, "the warning to close");
+            player.Wait(1).Tap("StartButton");
+        }
+        player.WaitForWindow("PremiumCapsuleAttension");
     }
 
     internal static CapsuleSlotView Slot(int number) =>
@@ -315,22 +333,25 @@ public sealed class CapsuleShowTests : Scenario
         }
     }
 
-    // Capsules of eight hours in slots 4 to 6.
-    private void FillPremiumSlots(Player player)
+    // Capsules that the server put in the given slots; they unlock five hours after the moved clock's now.
+    private void FillSlots(Player player, params (int Slot, int Capsule)[] slots)
     {
         var userId = player.Read(() => TessalyManager.Archive.UserId);
         using var db = new SqliteConnection($"Data Source={Path.Combine(Backend.DataDirectory, "backend.db")}");
         db.Open();
-        using var command = db.CreateCommand();
-        command.CommandText = """
-            INSERT INTO Capsule (AccountId, SlotNumber, CapsuleId, GainedAt, OpenSeconds)
-            SELECT Id, 4, 5010003, $now, 28800 FROM Account WHERE UserId = $user
-            UNION ALL SELECT Id, 5, 5010003, $now, 28800 FROM Account WHERE UserId = $user
-            UNION ALL SELECT Id, 6, 5010003, $now, 28800 FROM Account WHERE UserId = $user
-            """;
-        command.Parameters.AddWithValue("$now", DateTimeOffset.UtcNow.AddHours(5).ToUnixTimeSeconds());
-        command.Parameters.AddWithValue("$user", userId);
-        Assert.Equal(3, command.ExecuteNonQuery());
+        foreach (var (slot, capsule) in slots)
+        {
+            using var command = db.CreateCommand();
+            command.CommandText = """
+                INSERT INTO Capsule (AccountId, SlotNumber, CapsuleId, GainedAt, OpenSeconds)
+                SELECT Id, $slot, $capsule, $now, 28800 FROM Account WHERE UserId = $user
+                """;
+            command.Parameters.AddWithValue("$slot", slot);
+            command.Parameters.AddWithValue("$capsule", capsule);
+            command.Parameters.AddWithValue("$now", DateTimeOffset.UtcNow.AddHours(5).ToUnixTimeSeconds());
+            command.Parameters.AddWithValue("$user", userId);
+            Assert.Equal(1, command.ExecuteNonQuery());
+        }
     }
 
     // Straight to home with a capsule that the server put in slot 1 a moment ago.

@@ -74,6 +74,15 @@ public sealed class BattleTabTests : Scenario
         player.WaitUntil(() => SessionRules() != before, "the next session on the carousel", 20);
         player.Shot("battletab/en-04-next-session", after: 0.6f);
 
+        // A mission list that the server fails to give is told, and the mission button takes touches again.
+        Sql("ALTER TABLE MissionTaskState RENAME TO MissionTaskStateAside");
+        player.Tap("MissionButton").WaitForWindow("Error");
+        Sql("ALTER TABLE MissionTaskStateAside RENAME TO MissionTaskState");
+        player.Tap("ErrorWindow/ExecuteButton").WaitUntil(() => !WindowManager.HasStack, "the error to close");
+        Assert.True(player.Read(() => FindView().IsMissionButtonActive), "the mission button works after a failure");
+        player.Tap("MissionButton").WaitForWindow("MissionList").Wait(0.5f);
+        player.Tap("MissionListWindow/WindowCloseButton").WaitUntil(() => !WindowManager.HasStack, "the missions");
+
         // Start: the choice is kept, the iris closes, and the matching scene opens.
         Assert.Equal("Regular", player.Read(() => Front()?.MatchType.ToString() ?? ""));
         player.Tap("StartButton").Wait(0.3f).Shot("battletab/en-05-iris", after: 0);
@@ -209,7 +218,8 @@ public sealed class BattleTabTests : Scenario
 
     // The regular schedule turns every eight hours through crystal, flag and ball. Without a season the day groups
     // rotate, each a step on; a season whose rule has no rows of its own keeps the first group: the whole hours until a
-    // flag or ball session, with an hour or more to run, in either case.
+    // flag or ball session, with an hour or more to run, in either case. A festival weekend is passed over, as home
+    // then opens on the festival's page.
     private static int HoursToExplainedRule()
     {
         var now = DateTimeOffset.UtcNow.ToOffset(TimeSpan.FromHours(9));
@@ -219,9 +229,18 @@ public sealed class BattleTabTests : Scenario
             var group = Tessaly.Wire.Calendar.MatchSchedule.DayIndex(then) % 3;
             var window = then.Hour / 8;
             var left = (window + 1) * 8 - (then.Hour + then.Minute / 60.0);
-            if (window != 0 && (group + window) % 3 != 0 && left >= 1.5)
+            if (window != 0 && (group + window) % 3 != 0 && left >= 1.5 && !IsFestivalWeekend(then))
                 return hours;
         }
+    }
+
+    // The game's day turns at 04:00 in UTC+9, day 0 being 1 January 1970. A festival runs from day 1 of each week for
+    // two days and is counted in the hours after, so days 1 to 3 of a week are the festival's.
+    private static bool IsFestivalWeekend(DateTimeOffset then)
+    {
+        var dayZero = new DateTimeOffset(1970, 1, 1, 4, 0, 0, TimeSpan.FromHours(9));
+        var day = (long)Math.Floor((then - dayZero).TotalDays);
+        return (day % 7 + 7) % 7 is >= 1 and <= 3;
     }
 
     // Where the rule list's row of the flag or ball session lies on the screen, and its rule.
