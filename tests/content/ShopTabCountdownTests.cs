@@ -3,7 +3,6 @@ using Engine.UI;
 using Halyn;
 using Tessaly;
 using Tessaly.Content;
-using Tessaly.Content.Shots;
 
 namespace Content.Tests;
 
@@ -29,16 +28,7 @@ public sealed class ShopTabCountdownTests : BuiltContentTest
                 var tooLong = new List<string>();
                 foreach (var language in Languages.Codes)
                 {
-                    var finder = new AssetFinder(builder.Output, language);
-                    MasterManager.Instance.CreateAll();
-                    LocalizeManager.LanguageType = LocalizeManager.ParseLanguageType(language);
-                    LocalizeManager.LoadBuiltinTranslation();
-                    Assert.True(
-                        LocalizeManager.InstallFonts(name =>
-                            finder.Find<Font>($"Fonts/Localize/{language}/{name}").OrNull()
-                            ?? finder.Find<Font>($"font/localize/{language}/font#{name}")
-                        )
-                    );
+                    UseLanguage(builder, language);
                     foreach (var tab in new[] { "DiscTabLimitAttention", "PremiumTabLimitAttention" })
                     {
                         var label = display.Transform.Find($"View/{tab}/Text")!.GetComponent<LocalizeText>()!;

@@ -1,10 +1,7 @@
-using Engine.Assets;
 using Engine.UI;
 using Halyn;
 using Tessaly;
 using Tessaly.Content;
-using Tessaly.Content.Shots;
-using Tests.Support;
 
 namespace Content.Tests;
 
@@ -28,17 +25,7 @@ public sealed class TextGlyphTests : BuiltContentTest
         var missing = new List<string>();
         foreach (var language in Languages.Codes)
         {
-            var finder = new AssetFinder(builder.Output, language);
-            MasterManager.Instance.CreateAll();
-            LocalizeManager.LanguageType = LocalizeManager.ParseLanguageType(language);
-            LocalizeManager.LoadBuiltinTranslation();
-            Assert.True(
-                LocalizeManager.InstallFonts(name =>
-                    finder.Find<Font>($"Fonts/Localize/{language}/{name}").OrNull()
-                    ?? finder.Find<Font>($"font/localize/{language}/font#{name}")
-                ),
-                $"{language} has no fonts"
-            );
+            UseLanguage(builder, language);
             var rows = MasterManager.Instance.TranslationMaster.Values;
             Assert.NotEmpty(rows);
             foreach (var fontType in new[] { FontType.LanguageNormal, FontType.LanguageBold })

@@ -1,8 +1,10 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Text.Json;
 using Microsoft.Data.Sqlite;
 using Scenarios;
 using Tessaly.Backend;
+using Tessaly.Backend.Game;
 using Tessaly.Wire.Api;
 using Xunit.Abstractions;
 
@@ -33,7 +35,11 @@ public sealed class CrowdBattleRun(ITestOutputHelper output)
         "ExecuteButton",
     ];
 
+    // A solo entry waits at most this long for its battle before it times out.
+    private static readonly TimeSpan s_expiry = TimeSpan.FromSeconds(120);
+
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly Stopwatch _sinceStart = new();
 
     [CrowdFact]
     public void Players_enter_solo_from_the_battle_page_meet_in_one_battle_and_come_home_with_their_rewards()
@@ -63,6 +69,7 @@ public sealed class CrowdBattleRun(ITestOutputHelper output)
             Say("all at home: " + string.Join(", ", exp.Select(row => $"account {row.Id} exp {row.Value}")));
 
             // Each taps Start on the battle page; the frontend gathers them, fills the rest and names one battle.
+            _sinceStart.Start();
             Parallel.For(0, humans, i => windows[i].Tap(StartButton));
             Parallel.For(0, humans, i => PlayBattle(i, windows[i]));
             Parallel.For(0, humans, i => ReturnHome(i, windows[i]));
@@ -81,6 +88,10 @@ public sealed class CrowdBattleRun(ITestOutputHelper output)
             var formed = Read(database, "SELECT Id, Seats AS Value FROM FormedBattle");
             foreach (var (id, seats) in formed)
                 Say($"formed {id}: {seats}");
+            // One battle of eight was formed, its other places bots, and every human played in it.
+            var places = JsonSerializer.Deserialize<List<FormedSeat>>(Assert.Single(formed).Value)!;
+            Assert.Equal(8, places.Count);
+            Assert.Equal(humans, places.Count(place => !place.IsBot));
             Assert.Single(battles.Select(row => row.Value).Distinct());
             Assert.Equal(humans, battles.Count);
             Assert.All(after, row =>
@@ -129,7 +140,9 @@ public sealed class CrowdBattleRun(ITestOutputHelper output)
         Say($"player {player} in the member wait");
         Shoot(window, $"{player}-member-wait");
         window.WaitForScene("GameScene", 300);
-        Say($"player {player} in the battle");
+        var entered = _sinceStart.Elapsed;
+        Say($"player {player} in the battle, {entered.TotalSeconds:F1} s after the start");
+        Assert.True(entered < s_expiry, $"Player {player} reached the battle only after the entry's expiry.");
         var centre = window.At(0.5f, 0.45f);
         var watch = Stopwatch.StartNew();
         var shot = false;

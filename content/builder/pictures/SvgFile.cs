@@ -4,6 +4,7 @@ using System.Xml;
 using System.Xml.Linq;
 using Engine.Graphics;
 using Svg.Skia;
+using Tessaly.Content.Tables;
 using Tessaly.Content.Texts;
 
 namespace Tessaly.Content.Pictures;
@@ -38,12 +39,13 @@ public sealed partial class SvgFile
 
     /// <summary>The code that shapes a drawn picture.</summary>
     public static string[] CodeFolders { get; } =
-    ["content/builder/pictures", "content/builder/texts", "content/builder/yaml"];
+    ["content/builder/pictures", "content/builder/texts", "content/builder/tables", "content/builder/yaml"];
 
     [GeneratedRegex(@"var\(--([\w-]+)\)")]
     private static partial Regex ThemeColor { get; }
 
-    [GeneratedRegex(@"\{\{([\w.]+)\}\}")]
+    // A key that begins with @ is a table's text, such as a kicker's name.
+    [GeneratedRegex(@"\{\{(@?[\w.]+)\}\}")]
     private static partial Regex TextKey { get; }
 
     [GeneratedRegex(@"^#(?<id>.+)$|url\(#(?<id>[^)]+)\)")]
@@ -95,7 +97,9 @@ public sealed partial class SvgFile
             return $"#{color.R:X2}{color.G:X2}{color.B:X2}";
         });
         return TextKey.Replace(colored, match =>
-            TextTable.Of(_context).Get(match.Groups[1].Value, LanguageFor(place), LocationOf(place))
+            match.Groups[1].Value is ['@', .. var tableKey]
+                ? TableTexts.Of(_context).Get(tableKey, LanguageFor(place), LocationOf(place))
+                : TextTable.Of(_context).Get(match.Groups[1].Value, LanguageFor(place), LocationOf(place))
         );
     }
 

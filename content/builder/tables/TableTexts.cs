@@ -3,7 +3,10 @@ using Tessaly.Content.Texts;
 
 namespace Tessaly.Content.Tables;
 
-/// <summary>The texts that table cells name as <c>@key</c>. They reach clients only inside those tables.</summary>
+/// <summary>
+/// The texts that table cells name as <c>@key</c>. They reach clients only inside those tables, and in pictures that
+/// letter them as <c>{{@key}}</c>.
+/// </summary>
 internal sealed partial class TableTexts
 {
     private const string Folder = TableCatalog.Folder + "/_texts";
@@ -21,6 +24,9 @@ internal sealed partial class TableTexts
         }
     }
 
+    /// <summary>Reads the texts once for an import, which makes it depend on all of them.</summary>
+    public static TableTexts Of(ImportContext context) => context.Shared(() => new TableTexts(context));
+
     [GeneratedRegex(@"@(\w+(?:\.\w+)*)")]
     private static partial Regex Mention { get; }
 
@@ -28,6 +34,11 @@ internal sealed partial class TableTexts
 
     public string Fill(SourceNode cell, string language) =>
         Mention.Replace(cell.Text, mention => TextTable.Translate(Find(mention.Groups[1].Value, cell), language));
+
+    public string Get(string key, string language, SourceLocation askedAt) =>
+        _texts.GetValueOrDefault(key) is { } found
+            ? TextTable.Translate(found, language)
+            : throw askedAt.Error($"there is no text '{key}'{Spelling.Hint(key, _texts.Keys)}");
 
     private SourceNode Find(string key, SourceNode askedAt) =>
         _texts.GetValueOrDefault(key)

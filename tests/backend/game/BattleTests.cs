@@ -17,13 +17,17 @@ public sealed class BattleTests : GameServerTest
         Assert.Equal((101, 1), (opened.fieldId, opened.guardianParameter.rank));
         Assert.Equal(CrystalRule, LastRuleSeenBy(red, blue));
 
-        // The master's start sent again answers the same battle; a matched entry can no longer time out.
-        Assert.Equal(
-            101,
-            Start(blue, "b-1", (blue, blueEntry, TeamType.Blue), (red, redEntry, TeamType.Red))
-                .Read<BattleStartResponseData>()
-                .fieldId
-        );
+        // The master's start sent again, or sent by the player who took the room over from it, answers the same
+        // battle; a matched entry can no longer time out.
+        foreach (var master in new[] { blue, red })
+        {
+            Assert.Equal(
+                101,
+                Start(master, "b-1", (blue, blueEntry, TeamType.Blue), (red, redEntry, TeamType.Red))
+                    .Read<BattleStartResponseData>()
+                    .fieldId
+            );
+        }
         blue.Send(ApiPaths.BattleTimeout, new { battleEntryId = blueEntry }).FailWith(ErrorType.BattleAlreadyMatched);
 
         End(red, "b-1", blueScore: 3, redScore: 5).Succeed();

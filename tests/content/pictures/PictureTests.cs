@@ -65,6 +65,27 @@ public sealed class PictureTests : ContentFixtureTest
         Assert.Equal(7, drawn.Select(Convert.ToBase64String).Distinct().Count());
     }
 
+    [Fact]
+    public void Lettering_may_follow_a_tables_text_and_a_missing_one_names_its_line()
+    {
+        Write(
+            "tables/_texts/names.yaml",
+            "kicker.1: { en: Aria, ja: アリア, zh: 艾莉亞, ko: 아리아, fr: Aria, de: Aria, es: Aria, pt: Aria }"
+        );
+        Write(
+            "builtin/@lang/Name.svg",
+            """<svg viewBox="0 0 96 32"><text y="26" font-size="28">{{@kicker.1}}</text></svg>"""
+        );
+        Build();
+
+        var drawn = Languages.Codes.Select(code => Resources.Load<Texture>($"{code}/Name")!.Pixels.ToArray()).ToList();
+        Assert.Equal(4, drawn.Select(Convert.ToBase64String).Distinct().Count());
+        Assert.Contains(drawn[0], value => value != 0);
+
+        Write("builtin/@lang/Name.svg", "<svg viewBox='0 0 96 32'>\n<text>{{@kicker.2}}</text>\n</svg>");
+        Assert.Contains("Name.svg:2: there is no text 'kicker.2'", Assert.Single(Problems().Distinct()));
+    }
+
     [Theory]
     [InlineData("<rect fill='var(--pink)'/>", ":2: fill: the theme has no colour 'pink'")]
     [InlineData("<rect fill='url(#glow)'/>", ":2: fill: nothing has the id 'glow'")]

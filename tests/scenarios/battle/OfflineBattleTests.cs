@@ -34,6 +34,27 @@ public sealed class OfflineBattleTests : Scenario
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
         player.Shot("battle/offline-flight", after: 2);
 
+        // A tap with the boost gauge empty fails its dash: the "boost empty" badge pops up over the gauge, holds
+        // whole and shrinks away by a second after the tap.
+        var (width, height) = player.Read(() =>
+            ((float)Engine.Platform.Screen.Width, (float)Engine.Platform.Screen.Height)
+        );
+        var middle = new Vector2(width * 0.5f, height * 0.45f);
+        player.WaitUntil(() => Me().IsCurrentState(PlayerStateType.Normal), "the own player in flight");
+        player.Do(() => Me().Param!.BoostPoint = 0).Tap(middle);
+        player.Do(() => (s_tapped, s_wholeFrom, s_wholeUntil, s_hidden, s_failedDash) = (Now(), -1, -1, -1, false));
+        player.WaitAtMost(() => WatchBoostEmpty(0.5f), 1);
+        player.Shot("battle/offline-boost-empty", after: 0);
+        player.WaitAtMost(() => WatchBoostEmpty(2), 2);
+        var (wholeFrom, wholeUntil, hidden, failed) = player.Read(() =>
+            (s_wholeFrom, s_wholeUntil, s_hidden, s_failedDash)
+        );
+        Assert.True(failed, "The tap with an empty boost gauge did not fail a dash.");
+        Assert.True(
+            wholeFrom >= 0 && wholeUntil - wholeFrom >= 0.4f && hidden is > 0 and < 1.5f,
+            $"The badge was whole from {wholeFrom:0.00} s to {wholeUntil:0.00} s and hid at {hidden:0.00} s."
+        );
+
         // The battle's last seconds: the clock is set back instead of playing three minutes.
         player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 3);
         player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Finished, "the room state Finished", 10);
@@ -74,6 +95,31 @@ public sealed class OfflineBattleTests : Scenario
             .SelectMany(home => home.HighPlayer!.Weapons)
             .ToHashSet();
         return ObjectManager.Instance.GetWeapons().Count(weapon => !carried.Contains(weapon));
+    }
+
+    private static PlayerCharacter Me() => ObjectManager.Instance.GetMainPlayer()!;
+
+    private static float Now() => TimeManager.GetGlobalTimer().Time;
+
+    private static float s_tapped;
+    private static float s_wholeFrom;
+    private static float s_wholeUntil;
+    private static float s_hidden;
+    private static bool s_failedDash;
+
+    // Each frame after the tap: from when to when the badge showed whole, and when it hid again; true once it hid or
+    // the given seconds passed.
+    private static bool WatchBoostEmpty(float until)
+    {
+        var badge = SceneLoader.FindComponents<BoostEmptyView>(includeInactive: true).Single();
+        var since = Now() - s_tapped;
+        s_failedDash |= Me().GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal { FailedDash: true };
+        var whole = badge.GetComponent<Engine.UI.CanvasGroup>()!.Alpha > 0.99f && badge.Transform.LocalScale.X > 0.99f;
+        if (badge.SceneObject.ActiveInHierarchy && whole)
+            (s_wholeFrom, s_wholeUntil) = (s_wholeFrom < 0 ? since : s_wholeFrom, since);
+        if (s_wholeFrom >= 0 && s_hidden < 0 && !badge.SceneObject.ActiveSelf)
+            s_hidden = since;
+        return since >= until || s_hidden >= 0;
     }
 
     private static SkeinRoomStateType RoomState() => SkeinUtil.GetRoomState(SkeinRoomStateType.None);

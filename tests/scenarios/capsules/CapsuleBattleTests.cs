@@ -56,6 +56,9 @@ public sealed class CapsuleBattleTests : Scenario
             10
         );
         player.Shot($"capsules/{tag}-battle-capsule-landed", after: 0.3f);
+        // The level the battle brought announces the next one's reward beside the page's card, not over it.
+        Assert.True(player.Read(() => Sight.Sees("Header/LevelUpReward/RewardRoot/Goods")), "the next level's balloon");
+        Assert.Equal("", player.Read(BalloonOverTheCard));
 
         // Opened at once: the price follows the time left, and the server takes it from the jet coins.
         var coins = player.Read(GoodsUtil.GetTotalJetCoinAmount);
@@ -86,6 +89,29 @@ public sealed class CapsuleBattleTests : Scenario
 
     // In flight the capsule's picture leaves its slot for the page, and comes back on landing.
     private static bool IsInTheAir() => Slot(1).Transform.Find("CapsuleBase/ThumbPos") == null;
+
+    // The next level's balloon, standing at its full size, against the card in the middle of the battle page.
+    private static string BalloonOverTheCard()
+    {
+        var header = (Engine.UI.RectTransform)
+            Engine.Scenes.SceneLoader.FindComponents<HomeHeaderView>().Single().Transform;
+        var balloon = (Engine.UI.RectTransform)header.Find("LevelUpReward")!;
+        Assert.Equal(1f, balloon.LocalScale.X, 3);
+        // The header spans the screen, so its middle is the screen's.
+        var middle = Sight.Bounds(header);
+        var card = Engine
+            .Scenes.SceneLoader.FindComponents<BattleRuleRotationScrollCellView>()
+            .Select(cell => Sight.Bounds((Engine.UI.RectTransform)cell.Transform))
+            .MinBy(bounds => MathF.Abs((bounds.Min.X + bounds.Max.X) / 2 - (middle.Min.X + middle.Max.X) / 2));
+        // Both draw their panels' soft shadows outside their rectangles, which may touch.
+        var plate = Sight.Bounds(balloon);
+        var over =
+            plate.Min.X < card.Max.X
+            && card.Min.X < plate.Max.X
+            && plate.Min.Y < card.Max.Y
+            && card.Min.Y < plate.Max.Y;
+        return over ? $"the balloon {plate} over the card {card}" : "";
+    }
 
     private static void ArriveHome(Player player)
     {

@@ -277,10 +277,19 @@ public sealed class MatchingSceneTests : Scenario
         // The invitation reaches the guest's feed: home's badge tells of it in a balloon that stays 4.4 s, and a tap
         // on it, late in its time, opens the invitations, whose Join takes the guest into the team.
         guest.WaitUntil(() => Badge().IsShow, "the invitation's balloon", 20);
+        var shown = guest.Read(TimeManager.GetRealTime);
         guest.Shot("matching/ja-28-invitation-balloon", after: 0.3f);
         guest.Wait(3.7f);
         Assert.True(guest.Read(() => Badge().IsShow));
-        guest.Tap("Balloon/Invite").WaitForWindow("InvitationMatch");
+        guest.Tap("Balloon/Invite");
+        // The balloon's time runs out while the invitations open.
+        guest.WaitUntil(() => !Badge().IsShow, "the balloon's end", 2);
+        Assert.InRange(
+            guest.Read(TimeManager.GetRealTime) - shown,
+            InvitationNoticeView.DURATION - 0.2f,
+            InvitationNoticeView.DURATION + 0.2f
+        );
+        guest.WaitForWindow("InvitationMatch");
         guest.WaitFor("InvitationMatchCellView/JoinButton").Shot("matching/ja-29-invitations", after: 0.5f);
         guest.Tap("InvitationMatchCellView/JoinButton");
         guest.WaitUntil(

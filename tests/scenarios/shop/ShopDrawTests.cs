@@ -184,6 +184,8 @@ public sealed class ShopDrawTests : ShopScenario
         });
         player.Tap("TapButton").WaitUntil(() => Scout().IsTapEnabled, "the show to give the tap back", 15);
         player.Shot($"shop/{tag}-kicker-scout", after: 0.3f);
+        // The draws before leave mission banners playing over the show; the name plate stands below them.
+        Assert.Equal("", player.Read(BannerOverTheNamePlate));
         player
             .Tap("TapButton")
             .WaitUntil(
@@ -214,21 +216,44 @@ public sealed class ShopDrawTests : ShopScenario
         player.Shot($"shop/{tag}-birthday", after: 0.6f);
     }
 
-    // The longest words of the tabs and their countdowns, in German.
-    [Fact]
-    public void The_shop_tabs_and_their_countdowns_fit_in_German()
+    // The longest words of the tabs and their countdowns, and the lines of the announced sale's and the packs'
+    // banners, in the long languages.
+    [Theory]
+    [InlineData("de-DE")]
+    [InlineData("fr-FR")]
+    [InlineData("pt-BR")]
+    public void The_shop_tabs_their_countdowns_and_the_pack_banners_fit_in_long_languages(string culture)
     {
-        using var player = Backend.NewPlayer("de-DE");
+        var tag = culture[..2];
+        using var player = Backend.NewPlayer(culture);
         ArriveHome(player);
         player.Tap("ShopButton");
         player.WaitUntil(() => CurrentDisplay() == DisplayType.Shop && ShopList("ShopDiscScroller") > 0, "the shop");
-        player.WaitForWindow("ShopAddItem").Tap("WindowCloseButton");
+        player.WaitForWindow("ShopAddItem").Shot($"shop/{tag}-add-item", after: 0.6f).Tap("WindowCloseButton");
         player.WaitUntil(() => WindowManager.IsCloseFrame, "the announcement to close");
-        Assert.StartsWith("Noch ", player.TextOf("PremiumTabLimitAttention/Text"));
-        player.Shot("shop/de-disc-tab", after: 0.8f);
-        player.Tap("KickerTabButton").Wait(0.5f).Shot("shop/de-kicker-tab", after: 0.5f);
-        player.Tap("PremiumTabButton").Wait(0.5f).Shot("shop/de-premium-tab", after: 0.5f);
-        player.Tap("ExchangeTabButton").Wait(0.5f).Shot("shop/de-exchange-tab", after: 0.5f);
+        Assert.True(player.Sees("PremiumTabLimitAttention"), "the Premium tab's countdown");
+        player.Shot($"shop/{tag}-disc-tab", after: 0.8f);
+        player.Tap("KickerTabButton").Wait(0.5f).Shot($"shop/{tag}-kicker-tab", after: 0.5f);
+        player.Tap("PremiumTabButton").WaitUntil(() => ShopList("ShopPremiumScroller") > 0, "the Premium tab");
+        player.Shot($"shop/{tag}-premium-tab", after: 0.5f);
+        ScrollTo(player, "ShopPremiumScroller", "Product 1/Base/Premium/Button");
+        player.Shot($"shop/{tag}-premium-pack", after: 0.3f);
+        ScrollTo(player, "ShopPremiumScroller", "Product 3/Base/Premium/Button");
+        player.Shot($"shop/{tag}-premium-rank-packs", after: 0.3f);
+        ScrollTo(player, "ShopPremiumScroller", "Product 5/Base/Premium/Button");
+        player.Shot($"shop/{tag}-premium-sale", after: 0.3f);
+        player.Tap("ExchangeTabButton").Wait(0.5f).Shot($"shop/{tag}-exchange-tab", after: 0.5f);
+    }
+
+    // The mission banner that covers the scout show's name plate, with both rectangles; empty when none does.
+    private static string BannerOverTheNamePlate()
+    {
+        var plate = Sight.Bounds((Engine.UI.RectTransform)Scout().Transform.Find("Reveal/NamePlate/Decoration")!);
+        var banner = Engine
+            .Scenes.SceneLoader.FindComponents<MissionNotificationView>()
+            .Select(view => Sight.Bounds((Engine.UI.RectTransform)view.Transform))
+            .FirstOrDefault(bounds => Sight.Intersects(bounds, plate));
+        return banner == default ? "" : $"the banner {banner} over the name plate {plate}";
     }
 
     // A draw of the day's free lottery that only the server knows of, or none.

@@ -236,14 +236,6 @@ public sealed class ShopPremiumTests : ShopScenario
 
     private static TimeSpan Left() => TimeUtil.GetRemainTime(TessalyManager.Archive.UserPremiumInfo.EndDatetime);
 
-    // Drags the list up (or back down) until the node is in reach, and lets it settle.
-    private static void ScrollTo(Player player, string list, string node, bool back = false)
-    {
-        for (var drag = 0; drag < 8 && player.Read(() => Sight.Reach(node)) == null; drag++)
-            player.Drag($"{list}/Viewport", new Vector2(0, back ? -500 : 500));
-        player.Wait(0.5f);
-    }
-
     private static ShopPremiumScroller Premium() =>
         Engine.Scenes.SceneLoader.FindComponents<ShopPremiumScroller>().Single();
 

@@ -53,6 +53,14 @@ public abstract class ShopScenario : Scenario
         );
     }
 
+    // Drags the list up (or back down) until the node is in reach, and lets it settle.
+    protected static void ScrollTo(Player player, string list, string node, bool back = false)
+    {
+        for (var drag = 0; drag < 8 && player.Read(() => Sight.Reach(node)) == null; drag++)
+            player.Drag($"{list}/Viewport", new Vector2(0, back ? -500 : 500));
+        player.Wait(0.5f);
+    }
+
     protected static int ShopList(string name) =>
         Engine
             .Scenes.SceneLoader.FindComponents<Engine.UI.RecyclingList>()
