@@ -47,7 +47,7 @@ public sealed class ResultActionManager : Singleton<ResultActionManager>, IManag
 
     /// <summary>
     /// Whether the player that the room names as the sender may send the action: a stamp only as the ally it names,
-    /// or as the master for an ally that is a bot; a good only as itself.
+    /// or as the master for an ally that is a bot; a good only as itself, and only for another member of its own team.
     /// </summary>
     public static bool IsTrueSender(
         ResultActionInfo action,
@@ -68,7 +68,10 @@ public sealed class ResultActionManager : Singleton<ResultActionManager>, IManag
                 return named is not null && (named.UserId == senderUserId || (named.IsAi && isSenderMaster));
             case ResultScene.ResultActionType.Good:
                 var own = Array.Find(entries, entry => entry is not null && entry.UserId == senderUserId);
-                return own is { IsAi: false } && own.TeamIndex == action.GetSenderId();
+                return own is { IsAi: false }
+                    && own.TeamIndex == action.GetSenderId()
+                    && own.TeamType == action.GetTargetTeam()
+                    && own.TeamIndex != action.GetTargetId();
             default:
                 return false;
         }

@@ -48,13 +48,13 @@ public sealed class ResultRulesTests
         return action;
     }
 
-    private static ResultActionInfo Good(int senderId)
+    private static ResultActionInfo Good(int senderId, TeamType targetTeam = TeamType.Blue, int targetId = 1)
     {
         var action = new ResultActionInfo();
         action.SetActionType(ResultScene.ResultActionType.Good);
         action.SetSenderId(senderId);
-        action.SetTargetId(1);
-        action.SetTargetTeam(TeamType.Blue);
+        action.SetTargetId(targetId);
+        action.SetTargetTeam(targetTeam);
         return action;
     }
 
@@ -74,14 +74,31 @@ public sealed class ResultRulesTests
         bool expected
     ) => Assert.Equal(expected, ResultActionManager.IsTrueSender(Stamp(team, senderId), Battle(), sender, isMaster));
 
+    [Theory]
+    [InlineData("me", 0, TeamType.Blue, 1, true)] // to a team mate
+    [InlineData("mate", 1, TeamType.Blue, 0, true)]
+    [InlineData("mate", 0, TeamType.Blue, 1, false)] // naming another sender
+    [InlineData("AI2", 2, TeamType.Blue, 0, false)] // nobody speaks for a bot's good
+    [InlineData("rival", 0, TeamType.Blue, 0, false)] // an enemy's good for our side
+    [InlineData("rival", 0, TeamType.Blue, 1, false)]
+    [InlineData("me", 0, TeamType.Red, 0, false)] // ours for the enemy's side
+    [InlineData("mate", 1, TeamType.Blue, 1, false)] // to oneself
+    [InlineData("watcher", 0, TeamType.Blue, 1, false)] // from outside the battle
+    public void A_good_counts_only_from_its_sender_for_another_member_of_the_senders_team(
+        string sender,
+        int senderId,
+        TeamType targetTeam,
+        int targetId,
+        bool expected
+    ) =>
+        Assert.Equal(
+            expected,
+            ResultActionManager.IsTrueSender(Good(senderId, targetTeam, targetId), Battle(), sender, true)
+        );
+
     [Fact]
-    public void A_good_counts_only_as_the_senders_own_and_unknown_actions_never()
-    {
-        Assert.True(ResultActionManager.IsTrueSender(Good(1), Battle(), "mate", false));
-        Assert.False(ResultActionManager.IsTrueSender(Good(0), Battle(), "mate", false));
-        Assert.False(ResultActionManager.IsTrueSender(Good(2), Battle(), "AI2", true));
+    public void An_action_of_no_known_type_never_counts() =>
         Assert.False(ResultActionManager.IsTrueSender(new ResultActionInfo(), Battle(), "me", true));
-    }
 
     [Fact]
     public void An_action_record_reads_defaults_for_missing_or_mistyped_values_and_survives_the_rooms_numbers()
