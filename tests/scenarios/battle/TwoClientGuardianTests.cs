@@ -118,8 +118,10 @@ public sealed class TwoClientGuardianTests : Scenario
             30,
             onRoomClock: true
         );
-        battle.Shot("battle/two-client-keeper", after: 0.3f);
+        // Its beam lasts 0.55 s, after which the keeper aims at the nearest enemy it can still hit, none once its beam
+        // has knocked Red out: it is read first.
         var keepers = battle.Users.Select(user => user.Read(() => Keeper(TeamType.Blue))).ToArray();
+        battle.Shot("battle/two-client-keeper", after: 0.3f);
         Assert.Equal(keepers[0].Target, keepers[1].Target);
         Assert.True(keepers[0].Target >= 0, "the keeper fires at someone");
         // The owner streams the keeper's HP, which the other client takes up within half a second of a hit.
