@@ -1,3 +1,4 @@
+using Engine.Physics;
 using Tessaly;
 using Tessaly.Wire.Api;
 using KeeperView = (string Beam, int Target, int Hp, (float X, float Y, float Z) Position);
@@ -61,11 +62,18 @@ public sealed class TwoClientGuardianTests : Scenario
         );
 
         // Red comes back before Blue, and Blue sends its drone: it flies out, finds Red and holds it silenced. Red's
-        // star may have knocked Blue down on its way; both act again first.
-        battle.WaitUntil(blue, () => CanAct(blueId), "Blue's character up again", 30, onRoomClock: true);
-        battle.WaitUntil(red, () => CanAct(redId), "Red's character up again", 30, onRoomClock: true);
-        Arrive(battle, red, redId, () => Ahead(blueId, 6), () => Position(blueId));
-        SendOut(battle, blue, blueId, NonPlayableCharacterType.Drone);
+        // star may have knocked Blue down on its way; both act again first. Blue has stood before Red's start, in
+        // reach of Red's keeper, whose beam knocks it out when the keeper's own timing says, and who is knocked out
+        // comes back at its team's start, where the drone finds no one: the two meet out of either keeper's reach,
+        // and meet again there if either is knocked out before the drone is out.
+        var clear = blue.Read(() => OutOfKeeperReach(TeamType.Red));
+        SendOut(battle, blue, blueId, NonPlayableCharacterType.Drone, () =>
+        {
+            Arrive(battle, blue, blueId, () => clear, () => FieldMiddle);
+            battle.WaitUntil(red, () => CanAct(redId), "Red's character up again", 30, onRoomClock: true);
+            Arrive(battle, red, redId, () => Ahead(blueId, 6), () => Position(blueId));
+            return red.Read(() => CanAct(redId)) && blue.Read(() => IsAt(blueId, clear));
+        });
         battle.WaitUntilAll(
             () => Npc(NonPlayableCharacterType.Drone, blueId) != null,
             "the drone on both clients",
@@ -110,8 +118,10 @@ public sealed class TwoClientGuardianTests : Scenario
             30,
             onRoomClock: true
         );
-        battle.Shot("battle/two-client-keeper", after: 0.3f);
+        // Its beam lasts 0.55 s, after which the keeper aims at the nearest enemy it can still hit, none once its beam
+        // has knocked Red out: it is read first.
         var keepers = battle.Users.Select(user => user.Read(() => Keeper(TeamType.Blue))).ToArray();
+        battle.Shot("battle/two-client-keeper", after: 0.3f);
         Assert.Equal(keepers[0].Target, keepers[1].Target);
         Assert.True(keepers[0].Target >= 0, "the keeper fires at someone");
         // The owner streams the keeper's HP, which the other client takes up within half a second of a hit.
@@ -183,6 +193,32 @@ public sealed class TwoClientGuardianTests : Scenario
         return Numbers(player.t.Position + forward.Normalized * distance + Vector3.Up);
     }
 
+    private static readonly (float X, float Y, float Z) FieldMiddle = (0, 0, 0);
+
+    /// <summary>
+    /// A little above the ground on the line from the keeper to the field's middle, twice the keeper's reach out from it:
+    /// clear of that keeper, and farther still from the other at the field's other end.
+    /// </summary>
+    private static (float X, float Y, float Z) OutOfKeeperReach(TeamType team)
+    {
+        var keeper = KeeperOf(team);
+        var reach = keeper.GetAI()!.TargetSearchRange;
+        var toward = (Vector3.Zero - keeper.t.Position) with { Y = 0 };
+        var spot = keeper.t.Position + toward.Normalized * (2 * reach);
+        var above = spot with { Y = NPCDrone.FieldMaxHeight };
+        Assert.True(
+            PhysicsWorld.Raycast(
+                above,
+                Vector3.Down,
+                out var ground,
+                float.PositiveInfinity,
+                LayerType.Field.GetMask()
+            ),
+            $"ground below {spot}"
+        );
+        return Numbers(ground.Point + Vector3.Up);
+    }
+
     // A little above the keeper's ground, on the side that faces the field's middle.
     private static (float X, float Y, float Z) BeforeKeeper(TeamType team, float distance)
     {
@@ -211,20 +247,24 @@ public sealed class TwoClientGuardianTests : Scenario
 
     /// <summary>
     /// The user fires its kicker skill until what it sends out shows on its own client, as a player tries again: a bot's
-    /// hit may knock the character down between its getting up and the skill's coming out. Answers where the character
-    /// stood when the skill that came out was fired.
+    /// hit may knock the character down between its getting up and the skill's coming out. Before each try the stage,
+    /// when there is one, puts the characters where the skill is to act, and answers whether they still stand there.
+    /// Answers where the character stood when the skill that came out was fired.
     /// </summary>
     private static (float X, float Y, float Z) SendOut(
         OnlineBattle battle,
         Scenarios.Player user,
         string userId,
-        NonPlayableCharacterType type
+        NonPlayableCharacterType type,
+        Func<bool>? stage = null
     )
     {
         for (var attempt = 0; attempt < 4; attempt++)
         {
             // A knocked-out character comes back on the room's clock.
             battle.WaitUntil(user, () => CanAct(userId), $"{userId} able to act", 30, onRoomClock: true);
+            if (stage != null && !(stage() && user.Read(() => CanAct(userId))))
+                continue;
             var stood = user.Read(() => Position(userId));
             user.Do(() => FireKickerSkill(userId));
             if (OnlineBattle.WaitAtRoomPace(user, () => Npc(type, userId) != null, 3))
