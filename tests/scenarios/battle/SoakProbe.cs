@@ -169,6 +169,8 @@ public static class SoakProbe
         s_lastHits.Clear();
         s_lastSpecials.Clear();
         s_dealt.Clear();
+        s_peakGauge.Clear();
+        s_lastGuardianHits.Clear();
         s_taken.Clear();
         s_inSpecial.Clear();
         s_hpBefore.Clear();
@@ -236,6 +238,7 @@ public static class SoakProbe
                 continue;
             if (IsReadySpecials && IsEngaged(player, player.t.Position) && IsSpecialDue(player))
                 param.SP = param.GetMaxSP();
+            s_peakGauge[player.ObjectId] = Math.Max(s_peakGauge.GetValueOrDefault(player.ObjectId), param.SP);
             if (param.SP < param.GetMaxSP())
                 continue;
             if (!SpecialSkillModel.CanSpecialSkill(player.GetCurrentStateType()))
@@ -273,7 +276,8 @@ public static class SoakProbe
     /// <summary>
     /// With SOAK_SPECIALS=engaged a player's gauge is also filled whenever it fights a rival in reach and its last
     /// special skill lies <see cref="SpecialSeconds"/> back, so that a few battles show every kicker's special skill
-    /// at work; its gauge alone fills about once a battle.
+    /// at work. Play alone rarely fills it: over crystal battles of seeds 1 and 2 the fullest gauges reached 31 to 94
+    /// of 100, about 58 on average, and no player's filled (the line's gaugePeak).
     /// </summary>
     public static bool IsReadySpecials => Environment.GetEnvironmentVariable(SpecialsVariable) == "engaged";
 
@@ -417,6 +421,9 @@ public static class SoakProbe
     // second hit on one player within the same frame is missed.
     private static readonly Dictionary<int, double> s_lastHits = [];
     private static readonly Dictionary<int, int[]> s_dealt = [];
+
+    // The fullest each player's special gauge was before it was spent, to show how far play alone fills it.
+    private static readonly Dictionary<int, float> s_peakGauge = [];
     private static readonly Dictionary<int, int> s_taken = [];
     private static readonly Dictionary<int, int> s_inSpecial = [];
     private static readonly Dictionary<int, int> s_hpBefore = [];
@@ -515,7 +522,18 @@ public static class SoakProbe
             CountTeamInForce(hit.AttackerId, player, damage);
             EarnSpecialPoints(hit);
         }
+        // Blows on guardians earn points as those on players do.
+        foreach (var guardian in ObjectManager.Instance.GetGuardians())
+        {
+            var hit = guardian.LastDamageInfo;
+            if (hit == null || s_lastGuardianHits.GetValueOrDefault(guardian.ObjectId) == hit.ReceiveTime)
+                continue;
+            s_lastGuardianHits[guardian.ObjectId] = hit.ReceiveTime;
+            EarnSpecialPoints(hit);
+        }
     }
+
+    private static readonly Dictionary<int, double> s_lastGuardianHits = [];
 
     /// <summary>
     /// Whether the attacker's special skill is in force: its attack runs or the condition that it handed out lasts, as
@@ -565,7 +583,7 @@ public static class SoakProbe
                 );
                 return string.Create(
                     CultureInfo.InvariantCulture,
-                    $$"""{"kicker":{{info.KickerId}},"team":"{{info.TeamType}}","kills":{{sheet.KillCount}},"killed":{{sheet.KilledCount}},"dealt":{{{kinds}}},"dealtInSpecial":{{s_inSpecial.GetValueOrDefault(player.ObjectId)}},"reachSeconds":{{s_reachFrames.GetValueOrDefault(player.ObjectId) / Application.TargetFrameRate}},"teamDealtInForce":{{s_teamInForce.GetValueOrDefault(player.ObjectId)}},"taken":{{s_taken.GetValueOrDefault(player.ObjectId)}},"points":{{points}},"kickerSkills":{{sheet.UsedKickerSkillCount}},"specialSkills":{{sheet.UsedSpecialSkillCount}},"discSkills":{{sheet.UsedDiscSkillCounts.Sum()}}}"""
+                    $$"""{"kicker":{{info.KickerId}},"team":"{{info.TeamType}}","kills":{{sheet.KillCount}},"killed":{{sheet.KilledCount}},"dealt":{{{kinds}}},"dealtInSpecial":{{s_inSpecial.GetValueOrDefault(player.ObjectId)}},"reachSeconds":{{s_reachFrames.GetValueOrDefault(player.ObjectId) / Application.TargetFrameRate}},"teamDealtInForce":{{s_teamInForce.GetValueOrDefault(player.ObjectId)}},"taken":{{s_taken.GetValueOrDefault(player.ObjectId)}},"points":{{points}},"kickerSkills":{{sheet.UsedKickerSkillCount}},"specialSkills":{{sheet.UsedSpecialSkillCount}},"discSkills":{{sheet.UsedDiscSkillCounts.Sum()}},"gaugePeak":{{s_peakGauge.GetValueOrDefault(player.ObjectId):0.0}},"gaugeEnd":{{player.Param?.SP ?? 0:0.0}},"flown":{{sheet.MovingDistance:0}}}"""
                 );
             })
         );
