@@ -152,7 +152,7 @@ public sealed class BattleTabTests : Scenario
         // The clock of the server on to a regular session of a rule that explains itself, flag or ball.
         File.WriteAllText(
             Path.Combine(Backend.DataDirectory, "switches.json"),
-            $$"""{ "clockAdvanceHours": {{HoursToExplainedRule()}} }"""
+            $$"""{ "clockAdvanceHours": {{HoursToExplainedRule(DateTimeOffset.UtcNow)}} }"""
         );
         ArriveHome(player);
         var lastPage = player.Read(() => TessalyManager.Archive.LastSelectBattleRuleIndex);
@@ -192,6 +192,34 @@ public sealed class BattleTabTests : Scenario
         Assert.Equal(0, player.Read(() => TessalyManager.Archive.LastSelectBattleRuleIndex));
     }
 
+    // From any hour the moved clock lands on a flag or ball session outside a festival's days and a season's first
+    // hours: a Thursday afternoon before a festival, the festival's first and second days, its counting Sunday
+    // morning, and the Monday mornings on which a new season opens.
+    [Theory]
+    [InlineData("2026-12-31T15:25:00+09:00")]
+    [InlineData("2027-01-01T10:00:00+09:00")]
+    [InlineData("2027-01-02T21:30:00+09:00")]
+    [InlineData("2027-01-03T09:00:00+09:00")]
+    [InlineData("2027-01-04T05:45:00+09:00")]
+    [InlineData("2027-01-11T23:10:00+09:00")]
+    [InlineData("2027-01-18T05:45:00+09:00")]
+    public void The_moved_clock_passes_over_festivals_and_a_seasons_first_hours(string from)
+    {
+        var start = DateTimeOffset.Parse(from, System.Globalization.CultureInfo.InvariantCulture);
+        var then = start.AddHours(HoursToExplainedRule(start));
+        var seasonOpens = new DateTimeOffset(2027, 1, 4, 4, 0, 0, TimeSpan.FromHours(9));
+        foreach (var instant in new[] { then, then.AddHours(1.5) })
+        {
+            var game = instant.ToOffset(TimeSpan.FromHours(9)).AddHours(-4);
+            Assert.False(game.DayOfWeek is DayOfWeek.Friday or DayOfWeek.Saturday, $"{instant:o} in a festival");
+            Assert.False(game.DayOfWeek is DayOfWeek.Sunday && game.Hour < 8, $"{instant:o} while it is counted");
+            var sinceSeason = (instant - seasonOpens).TotalHours % (14 * 24);
+            Assert.False(sinceSeason is >= 0 and < 12, $"{instant:o} in a season's first hours");
+        }
+        Assert.InRange(then - start, TimeSpan.Zero, TimeSpan.FromDays(4));
+        Assert.NotEqual(0, then.ToOffset(TimeSpan.FromHours(9)).Hour / 8);
+    }
+
     // The rule pages that show nothing above their text: a picture without its sprite, or a movie that does not play
     // (a paused one still counts as playing, as a page plays only at the front).
     private static List<string> BlankRulePages()
@@ -217,30 +245,34 @@ public sealed class BattleTabTests : Scenario
     }
 
     // The regular schedule turns every eight hours through crystal, flag and ball. Without a season the day groups
-    // rotate, each a step on; a season whose rule has no rows of its own keeps the first group: the whole hours until a
-    // flag or ball session, with an hour or more to run, in either case. A festival weekend is passed over, as home
-    // then opens on the festival's page.
-    private static int HoursToExplainedRule()
+    // rotate, each a step on; a season whose rule has no rows of its own keeps the first group: the whole hours from
+    // `from` until a flag or ball session with an hour and a half or more to run, in either case. Passed over are the
+    // festival's days, from its start until its result is counted, as home then opens on the festival's page or its
+    // team choice, and the first hours of a season, while the one before it is counted and the group may change.
+    internal static int HoursToExplainedRule(DateTimeOffset from)
     {
-        var now = DateTimeOffset.UtcNow.ToOffset(TimeSpan.FromHours(9));
+        var now = from.ToOffset(TimeSpan.FromHours(9));
         for (var hours = 0; ; hours++)
         {
             var then = now.AddHours(hours);
             var group = Tessaly.Wire.Calendar.MatchSchedule.DayIndex(then) % 3;
             var window = then.Hour / 8;
             var left = (window + 1) * 8 - (then.Hour + then.Minute / 60.0);
-            if (window != 0 && (group + window) % 3 != 0 && left >= 1.5 && !IsFestivalWeekend(then))
+            if (window != 0 && (group + window) % 3 != 0 && left >= 1.5 && IsQuiet(then) && IsQuiet(then.AddHours(1.5)))
                 return hours;
         }
     }
 
-    // The game's day turns at 04:00 in UTC+9, day 0 being 1 January 1970. A festival runs from day 1 of each week for
-    // two days and is counted in the hours after, so days 1 to 3 of a week are the festival's.
-    private static bool IsFestivalWeekend(DateTimeOffset then)
+    // The game's day turns at 04:00 in UTC+9, day 0 being Thursday 1 January 1970. A festival runs from day 1 of each
+    // week for two days and is counted for eight hours after; a season runs two weeks from day 4, and the one before
+    // it is counted and then shown final for twelve hours.
+    private static bool IsQuiet(DateTimeOffset then)
     {
         var dayZero = new DateTimeOffset(1970, 1, 1, 4, 0, 0, TimeSpan.FromHours(9));
-        var day = (long)Math.Floor((then - dayZero).TotalDays);
-        return (day % 7 + 7) % 7 is >= 1 and <= 3;
+        var hours = (then - dayZero).TotalHours;
+        var inWeek = (hours % (7 * 24) + 7 * 24) % (7 * 24);
+        var inSeason = ((hours - 4 * 24) % (14 * 24) + 14 * 24) % (14 * 24);
+        return inWeek is not (>= 24 and < 3 * 24 + 8) && inSeason >= 12;
     }
 
     // Where the rule list's row of the flag or ball session lies on the screen, and its rule.
