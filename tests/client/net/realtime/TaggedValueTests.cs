@@ -242,6 +242,9 @@ public sealed class TaggedValueTests
             return codec.ReadTable(ref reader);
         }
 
+        // A reader keeps the names of its thread and forgets them all when it holds too many, which an earlier test on
+        // this thread may have brought close: the first read settles that, and the two after it must share.
+        Read();
         var first = Read();
         var second = Read();
 
