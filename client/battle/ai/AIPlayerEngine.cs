@@ -40,7 +40,10 @@ public sealed class AIPlayerEngine : ComponentBase, IExecutionSynchronizerTarget
     private AIPurpose _currentPurpose = AIPurpose.Invalid;
     private SearchTargetInfo? _currentTarget;
     private readonly SearchTargetInfo _target = new();
-    private bool _isWaitingWarpOut;
+
+    // The wait for the end of a warp, kept as a flag that the bot's own frame clears, so that bots come out of their
+    // warps in the order of their frames: set while one waits.
+    private bool _waitForWarpOut;
     private int _executeFrame = -1;
     private readonly List<float> _delayedRequests = [];
     private bool _isStarted;
@@ -202,19 +205,19 @@ public sealed class AIPlayerEngine : ComponentBase, IExecutionSynchronizerTarget
         }
         if (_owner!.IsWarp)
         {
-            _isWaitingWarpOut = true;
+            _waitForWarpOut = true;
             return;
         }
-        if (_isWaitingWarpOut)
+        if (_waitForWarpOut)
         {
-            _isWaitingWarpOut = false;
+            _waitForWarpOut = false;
             ClearTarget();
         }
         _subEngine?.ManagedUpdate();
         QueueDueRequests();
         if (Now >= _nextExecutionTime && _helper != null)
             _delayedRequests.Add(Now + AIRandom.Range(0, _helper.IntervalGap));
-        RequestRouteTrace(false);
+        UpdateRoute(false);
         PerformBehavior();
     }
 
@@ -234,7 +237,7 @@ public sealed class AIPlayerEngine : ComponentBase, IExecutionSynchronizerTarget
             _helper.EngineSynchronizer.AddUpdateRequest(this);
     }
 
-    private void RequestRouteTrace(bool force)
+    private void UpdateRoute(bool force)
     {
         if (_routeTracer == null || _helper == null)
             return;
