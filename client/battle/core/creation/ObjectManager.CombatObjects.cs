@@ -23,7 +23,8 @@ public sealed partial class ObjectManager
         var owner = GetCharacterFromObjectId(initInfo.OwnerId);
         if (owner != null && owner.IsSynchronized && !isForce)
             return;
-        RequireRPCCtr().SendAddTrap(initInfo, position, rotation, entityObjectId);
+        if (TryGetSendingRPCCtr(out var endpoint))
+            endpoint.SendAddTrap(initInfo, position, rotation, entityObjectId);
     }
 
     public void ReceiveAddTrap(TrapInitializeInfo? initInfo, Vector3 position, Quaternion rotation, int entityObjectId)
@@ -84,7 +85,8 @@ public sealed partial class ObjectManager
     {
         // The bullet's clock is the one it is flown and aged by: the battle's, or the tutorial's outside a battle.
         initInfo.StartTime = BattleObjectUtil.GameElapsedTime;
-        RequireRPCCtr().SendAddBullet(initInfo, position, offset, rotation, inertiaVector);
+        if (TryGetSendingRPCCtr(out var endpoint))
+            endpoint.SendAddBullet(initInfo, position, offset, rotation, inertiaVector);
     }
 
     /// <summary>
@@ -194,7 +196,11 @@ public sealed partial class ObjectManager
         Vector3 position,
         Quaternion rotation,
         Vector3 offsetPosition
-    ) => RequireRPCCtr().SendAddLaser(initLaser, position, rotation, offsetPosition);
+    )
+    {
+        if (TryGetSendingRPCCtr(out var endpoint))
+            endpoint.SendAddLaser(initLaser, position, rotation, offsetPosition);
+    }
 
     /// <summary>The owner must be registered; the laser joins the laser pool under the record's id.</summary>
     public ObjectBase? ReceiveAddLaser(
@@ -239,8 +245,11 @@ public sealed partial class ObjectManager
         return added;
     }
 
-    public void SendAddSyncEffect(SyncEffectInitializeInfo initInfo, Vector3 position, Quaternion rotation) =>
-        RequireRPCCtr().SendAddSyncEffect(initInfo, position, rotation);
+    public void SendAddSyncEffect(SyncEffectInitializeInfo initInfo, Vector3 position, Quaternion rotation)
+    {
+        if (TryGetSendingRPCCtr(out var endpoint))
+            endpoint.SendAddSyncEffect(initInfo, position, rotation);
+    }
 
     public ObjectBase? ReceiveAddSyncEffect(SyncEffectInitializeInfo? initInfo, Vector3 position, Quaternion rotation)
     {
@@ -267,8 +276,11 @@ public sealed partial class ObjectManager
         return added;
     }
 
-    public void SendAddNonSkeinViewNPC(NonSkeinViewNPCInitializeInfo initInfo, Vector3 position, Quaternion rotation) =>
-        RequireRPCCtr().SendAddNonSkeinViewNPC(initInfo, position, rotation);
+    public void SendAddNonSkeinViewNPC(NonSkeinViewNPCInitializeInfo initInfo, Vector3 position, Quaternion rotation)
+    {
+        if (TryGetSendingRPCCtr(out var endpoint))
+            endpoint.SendAddNonSkeinViewNPC(initInfo, position, rotation);
+    }
 
     /// <summary>
     /// Builds an NPC without a view from its kind's template and registers it once its set-up has run. Only the kind

@@ -45,8 +45,11 @@ public sealed partial class ObjectManager
     public static bool IsCreatedSceneObject() => IsInstance() && Instance.RPCCtr != null;
 
     /// <summary>Asks the master, through the server, to create the player; it comes back to every client as a room object.</summary>
-    public void SendAddPlayerRequest(PlayerInitializeInfo initInfo, Vector3 position, Quaternion rotation) =>
-        RequireRPCCtr().SendAddPlayer(initInfo, position, rotation);
+    public void SendAddPlayerRequest(PlayerInitializeInfo initInfo, Vector3 position, Quaternion rotation)
+    {
+        if (TryGetSendingRPCCtr(out var endpoint))
+            endpoint.SendAddPlayer(initInfo, position, rotation);
+    }
 
     /// <summary>
     /// Instantiates the player room object with the packed record as its one creation element. Made for the record's
@@ -75,6 +78,17 @@ public sealed partial class ObjectManager
         return AddObject(player, initInfo.ObjectId, view.OrNull()?.Id ?? 0);
     }
 
-    private ObjectManagerRPCController RequireRPCCtr() =>
-        RPCCtr.OrNull() ?? throw new InvalidOperationException("The battle's object endpoint has not arrived yet.");
+    /// <summary>
+    /// The endpoint that a send goes through. Sending before it has arrived is the caller's fault; once it has gone with
+    /// the room (the battle is over, or the connection dropped) no one is left to tell, and the send goes nowhere.
+    /// </summary>
+    private bool TryGetSendingRPCCtr(out ObjectManagerRPCController endpoint)
+    {
+        endpoint = RPCCtr!;
+        if (RPCCtr != null)
+            return true;
+        return IsGeneratedRPCCtrOnce
+            ? false
+            : throw new InvalidOperationException("The battle's object endpoint has not arrived yet.");
+    }
 }

@@ -7,8 +7,11 @@ public sealed partial class ObjectManager
 {
     private readonly System.Text.StringBuilder _keyBuffer = new();
 
-    public void AcceptObjectAction(int objectId, Dictionary<string, object?> actionData) =>
-        RequireRPCCtr().SendObjectAction(objectId, actionData);
+    public void AcceptObjectAction(int objectId, Dictionary<string, object?> actionData)
+    {
+        if (TryGetSendingRPCCtr(out var endpoint))
+            endpoint.SendObjectAction(objectId, actionData);
+    }
 
     /// <summary>The registered object of that id applies the action; an unknown id is ignored.</summary>
     public void ApplyObjectAction(int objectId, Dictionary<string, object?> actionData) =>
@@ -64,10 +67,10 @@ public sealed partial class ObjectManager
     {
         if (GetSkeinPlayerFromUserId(targetUserId) is not { } roomPlayer)
             return;
-        if (BattleUtil.IsRoomPlayerSpectator(roomPlayer))
-            RequireRPCCtr().SendReconnectSpectatorPlayer(targetUserId);
-        else
+        if (!BattleUtil.IsRoomPlayerSpectator(roomPlayer))
             GetPlayerFromUserId(targetUserId).OrNull()?.AcceptChangePlayerType();
+        else if (TryGetSendingRPCCtr(out var endpoint))
+            endpoint.SendReconnectSpectatorPlayer(targetUserId);
     }
 
     /// <summary>On the master: the trap snapshot for the returning player.</summary>
@@ -84,7 +87,8 @@ public sealed partial class ObjectManager
                     new ReconnectSharedInfo.Trap(record, trap.t.Position, trap.t.Rotation, GetTrapEntityObjectId(trap))
                 );
         }
-        RequireRPCCtr().SendReconnectSharedInfo(reconnectPlayer.UserId, info);
+        if (TryGetSendingRPCCtr(out var endpoint))
+            endpoint.SendReconnectSharedInfo(reconnectPlayer.UserId, info);
     }
 
     /// <summary>One snapshot for every player this client owns, then the entry counts as served.</summary>
@@ -96,8 +100,8 @@ public sealed partial class ObjectManager
         {
             if (!player.IsMine())
                 continue;
-            RequireRPCCtr()
-                .SendReconnectSharedPlayerInfo(
+            if (TryGetSendingRPCCtr(out var endpoint))
+                endpoint.SendReconnectSharedPlayerInfo(
                     reconnectPlayer.UserId,
                     player.UserId,
                     MakeReconnectSharedPlayerInfo(player)

@@ -152,6 +152,26 @@ public sealed class TrapTests : BattleObjectTest
     }
 
     [Fact]
+    public void A_bomb_whose_blast_comes_after_the_room_took_the_endpoint_away_blasts_unheard_and_ends()
+    {
+        var owner = Spawn(new Vector3(0, 0, -30));
+        var enemy = Spawn(new Vector3(0, 0, 30), TeamType.Red, "enemy");
+        var trap = Place(owner, Info(TrapType.Bomb, duration: 1), Vector3.Zero);
+        var bomb = (BombTrapAction)trap.TrapAction!;
+        enemy.t.Position = Vector3.Zero;
+        Frames(3);
+        Assert.True(bomb.IsTriggered);
+
+        // The battle is over and the room is left while the fuse burns: the endpoint goes before the registry's teardown.
+        Registry.RPCCtr!.SceneObject.DestroyNow();
+        Frames(12);
+
+        Assert.True(bomb.IsExplosion);
+        Assert.Empty(Registry.GetSyncEffects());
+        Assert.Null(Registry.GetObject(trap.ObjectId));
+    }
+
+    [Fact]
     public void A_turret_holds_the_nearest_visible_enemy_in_range()
     {
         var owner = Spawn(new Vector3(0, 0, -30));
