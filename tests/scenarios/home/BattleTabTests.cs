@@ -98,7 +98,7 @@ public sealed class BattleTabTests : Scenario
     {
         var tag = culture[..2];
         // The operator's clock on to the coming Saturday noon, when the week's festival runs.
-        var now = DateTimeOffset.UtcNow.ToOffset(TimeSpan.FromHours(9));
+        var now = ScenarioBackend.Now.ToOffset(TimeSpan.FromHours(9));
         var saturday = now.Date.AddDays(((int)DayOfWeek.Saturday - (int)now.DayOfWeek + 7) % 7).AddHours(12);
         var hours = Math.Max(0, (int)Math.Ceiling((saturday - now.DateTime).TotalHours));
         using var player = Backend.NewPlayer(culture);
@@ -152,7 +152,7 @@ public sealed class BattleTabTests : Scenario
         // The clock of the server on to a regular session of a rule that explains itself, flag or ball.
         File.WriteAllText(
             Path.Combine(Backend.DataDirectory, "switches.json"),
-            $$"""{ "clockAdvanceHours": {{HoursToExplainedRule(DateTimeOffset.UtcNow)}} }"""
+            $$"""{ "clockAdvanceHours": {{HoursToExplainedRule(ScenarioBackend.Now)}} }"""
         );
         ArriveHome(player);
         var lastPage = player.Read(() => TessalyManager.Archive.LastSelectBattleRuleIndex);
