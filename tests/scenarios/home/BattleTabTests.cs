@@ -53,19 +53,19 @@ public sealed class BattleTabTests : Scenario
             $$"""{ "clockAdvanceHours": {{advance}} }"""
         );
         // Any answer of the server brings its clock; the mission button asks for one, and the mission button must work
-        // again once its window is closed. The moved clock turns the day, whose rule schedule and news may come up
-        // over the missions: each is closed as a player would.
+        // again once its window is closed. The moved clock may turn the day, or open a festival, whose pop-ups (the
+        // day's gift, rule schedule and news, the festival's rules and team) may come up over the missions: each is
+        // closed as a player would.
         player.Tap("MissionButton").WaitUntil(() => WindowManager.HasStack, "the mission window");
-        for (var window = 0; window < 4 && player.Read(() => WindowManager.HasStack); window++)
+        for (var window = 0; window < 8 && player.Read(() => WindowManager.HasStack); window++)
         {
             player.Wait(0.5f);
+            if (player.ClosePopUp())
+                continue;
             player.Tap(
-                player.Read(() => Sight.HasComponent(nameof(InfoWindow))) ? "InfoWindow/WindowCloseButton"
-                : player.Read(() => Sight.HasComponent(nameof(RankerMatchScheduleWindow)))
-                    ? "RankerMatchScheduleWindow/Body/OkButton"
-                : player.Read(() => Sight.HasComponent(nameof(MissionListWindow)))
+                player.Read(() => Sight.HasComponent(nameof(MissionListWindow)))
                     ? "MissionListWindow/WindowCloseButton"
-                : "ExecuteButton"
+                    : "ExecuteButton"
             );
             player.WaitAtMost(() => !WindowManager.HasStack, 1.5f);
         }
