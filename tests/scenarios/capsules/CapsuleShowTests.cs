@@ -348,7 +348,7 @@ public sealed class CapsuleShowTests : Scenario
                 """;
             command.Parameters.AddWithValue("$slot", slot);
             command.Parameters.AddWithValue("$capsule", capsule);
-            command.Parameters.AddWithValue("$now", DateTimeOffset.UtcNow.AddHours(5).ToUnixTimeSeconds());
+            command.Parameters.AddWithValue("$now", ScenarioBackend.Now.AddHours(5).ToUnixTimeSeconds());
             command.Parameters.AddWithValue("$user", userId);
             Assert.Equal(1, command.ExecuteNonQuery());
         }
@@ -371,7 +371,7 @@ public sealed class CapsuleShowTests : Scenario
                 UNION ALL SELECT Id, 3, 5010003, $now, 28800 FROM Account WHERE UserId = $user
                 """;
             command.Parameters.AddWithValue("$capsule", CapsuleId);
-            command.Parameters.AddWithValue("$now", DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+            command.Parameters.AddWithValue("$now", ScenarioBackend.Now.ToUnixTimeSeconds());
             command.Parameters.AddWithValue("$user", userId);
             Assert.Equal(3, command.ExecuteNonQuery());
             CompleteEveryDisc(db, userId);

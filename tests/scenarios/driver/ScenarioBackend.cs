@@ -42,6 +42,9 @@ public sealed class ScenarioBackend : IDisposable
 
     public string DataDirectory => Path.Combine(_data.FullName, "backend");
 
+    /// <summary>The backend's clock as the operator's switch finds it, before the switch moves it on.</summary>
+    public static DateTimeOffset Now => ScenarioClock.Shared.GetUtcNow();
+
     public static string ShotPath(string name) =>
         Path.GetFullPath(Path.Combine(Content.Root, "..", "shots", $"{name}.png"));
 
@@ -68,6 +71,7 @@ public sealed class ScenarioBackend : IDisposable
             // A loopback region answers a stepped game only as fast as a busy machine lets it run its frames.
             RetryPingMilliseconds = ScenarioPingLimit / 2,
             PlayablePingMilliseconds = ScenarioPingLimit,
+            Time = ScenarioClock.Shared,
         };
         _host = BackendHost.Start(change?.Invoke(options) ?? options);
         Connection = _host.Connection;

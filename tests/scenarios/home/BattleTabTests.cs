@@ -15,6 +15,10 @@ public sealed class BattleTabTests : Scenario
     [Fact]
     public void The_carousel_shows_the_days_sessions_and_follows_the_servers_clock()
     {
+        // Home opens on a festival's page from its start until its result is counted: the clock passes over those days.
+        var plain = HoursPastFestival(ScenarioBackend.Now);
+        if (plain > 0)
+            MoveClock(plain);
         using var player = Backend.NewPlayer();
         ArriveHome(player);
         player.Shot("battletab/en-00-regular", after: 1);
@@ -47,25 +51,21 @@ public sealed class BattleTabTests : Scenario
         // The sessions in force, and after the operator moves the server's clock on past the first to end, the next.
         var before = player.Read(() => SessionRules());
         Assert.NotEmpty(before);
-        var advance = player.Read(() => HoursToNextSession());
-        File.WriteAllText(
-            Path.Combine(Backend.DataDirectory, "switches.json"),
-            $$"""{ "clockAdvanceHours": {{advance}} }"""
-        );
+        MoveClock(plain + player.Read(() => HoursToNextSession()));
         // Any answer of the server brings its clock; the mission button asks for one, and the mission button must work
-        // again once its window is closed. The moved clock turns the day, whose rule schedule and news may come up
-        // over the missions: each is closed as a player would.
+        // again once its window is closed. The moved clock may turn the day, or open a festival, whose pop-ups (the
+        // day's gift, rule schedule and news, the festival's rules and team) may come up over the missions: each is
+        // closed as a player would.
         player.Tap("MissionButton").WaitUntil(() => WindowManager.HasStack, "the mission window");
-        for (var window = 0; window < 4 && player.Read(() => WindowManager.HasStack); window++)
+        for (var window = 0; window < 8 && player.Read(() => WindowManager.HasStack); window++)
         {
             player.Wait(0.5f);
+            if (player.ClosePopUp())
+                continue;
             player.Tap(
-                player.Read(() => Sight.HasComponent(nameof(InfoWindow))) ? "InfoWindow/WindowCloseButton"
-                : player.Read(() => Sight.HasComponent(nameof(RankerMatchScheduleWindow)))
-                    ? "RankerMatchScheduleWindow/Body/OkButton"
-                : player.Read(() => Sight.HasComponent(nameof(MissionListWindow)))
+                player.Read(() => Sight.HasComponent(nameof(MissionListWindow)))
                     ? "MissionListWindow/WindowCloseButton"
-                : "ExecuteButton"
+                    : "ExecuteButton"
             );
             player.WaitAtMost(() => !WindowManager.HasStack, 1.5f);
         }
@@ -98,7 +98,7 @@ public sealed class BattleTabTests : Scenario
     {
         var tag = culture[..2];
         // The operator's clock on to the coming Saturday noon, when the week's festival runs.
-        var now = DateTimeOffset.UtcNow.ToOffset(TimeSpan.FromHours(9));
+        var now = ScenarioBackend.Now.ToOffset(TimeSpan.FromHours(9));
         var saturday = now.Date.AddDays(((int)DayOfWeek.Saturday - (int)now.DayOfWeek + 7) % 7).AddHours(12);
         var hours = Math.Max(0, (int)Math.Ceiling((saturday - now.DateTime).TotalHours));
         using var player = Backend.NewPlayer(culture);
@@ -152,7 +152,7 @@ public sealed class BattleTabTests : Scenario
         // The clock of the server on to a regular session of a rule that explains itself, flag or ball.
         File.WriteAllText(
             Path.Combine(Backend.DataDirectory, "switches.json"),
-            $$"""{ "clockAdvanceHours": {{HoursToExplainedRule(DateTimeOffset.UtcNow)}} }"""
+            $$"""{ "clockAdvanceHours": {{HoursToExplainedRule(ScenarioBackend.Now)}} }"""
         );
         ArriveHome(player);
         var lastPage = player.Read(() => TessalyManager.Archive.LastSelectBattleRuleIndex);
@@ -218,6 +218,11 @@ public sealed class BattleTabTests : Scenario
         }
         Assert.InRange(then - start, TimeSpan.Zero, TimeSpan.FromDays(4));
         Assert.NotEqual(0, then.ToOffset(TimeSpan.FromHours(9)).Hour / 8);
+
+        // The carousel's start passes over a festival's days, for its first hour too, and no further than their end.
+        var plain = start.AddHours(HoursPastFestival(start));
+        Assert.False(IsFestivalDays(plain) || IsFestivalDays(plain.AddHours(1)), $"{plain:o} in a festival's days");
+        Assert.InRange(plain - start, TimeSpan.Zero, TimeSpan.FromHours(2 * 24 + 9));
     }
 
     // The rule pages that show nothing above their text: a picture without its sprite, or a movie that does not play
@@ -268,12 +273,34 @@ public sealed class BattleTabTests : Scenario
     // it is counted and then shown final for twelve hours.
     private static bool IsQuiet(DateTimeOffset then)
     {
-        var dayZero = new DateTimeOffset(1970, 1, 1, 4, 0, 0, TimeSpan.FromHours(9));
-        var hours = (then - dayZero).TotalHours;
-        var inWeek = (hours % (7 * 24) + 7 * 24) % (7 * 24);
-        var inSeason = ((hours - 4 * 24) % (14 * 24) + 14 * 24) % (14 * 24);
-        return inWeek is not (>= 24 and < 3 * 24 + 8) && inSeason >= 12;
+        var inSeason = ((HoursFromDayZero(then) - 4 * 24) % (14 * 24) + 14 * 24) % (14 * 24);
+        return !IsFestivalDays(then) && inSeason >= 12;
     }
+
+    // From a festival's start until its result is counted.
+    private static bool IsFestivalDays(DateTimeOffset then)
+    {
+        var inWeek = (HoursFromDayZero(then) % (7 * 24) + 7 * 24) % (7 * 24);
+        return inWeek is >= 24 and < 3 * 24 + 8;
+    }
+
+    private static double HoursFromDayZero(DateTimeOffset then) =>
+        (then - new DateTimeOffset(1970, 1, 1, 4, 0, 0, TimeSpan.FromHours(9))).TotalHours;
+
+    // The whole hours from `from` until an hour outside a festival's days.
+    private static int HoursPastFestival(DateTimeOffset from)
+    {
+        var hours = 0;
+        while (IsFestivalDays(from.AddHours(hours)) || IsFestivalDays(from.AddHours(hours + 1)))
+            hours++;
+        return hours;
+    }
+
+    private void MoveClock(int hours) =>
+        File.WriteAllText(
+            Path.Combine(Backend.DataDirectory, "switches.json"),
+            $$"""{ "clockAdvanceHours": {{hours}} }"""
+        );
 
     // Where the rule list's row of the flag or ball session lies on the screen, and its rule.
     private static (float X, float Y, int Rule) ExplainedRuleCell()

@@ -20,45 +20,58 @@ internal static class HomeNews
         for (var popUp = 0; popUp < 8 && !player.Read(FirstRunEnded); popUp++)
         {
             player.WaitUntil(() => FirstRunEnded() || PoppedUp() != null, "the battle page's pop-ups");
-            // Each is closed in its own way, and the next is looked for once it has gone.
-            var shown = player.Read(PoppedUp);
-            var instance = shown == null ? 0 : player.Read(() => InstanceOf(shown));
-            if (shown == nameof(RankerMatchScheduleWindow))
-                player.Wait(0.5f).Tap("RankerMatchScheduleWindow/Body/OkButton");
-            else if (shown == nameof(SeasonStartWindow))
-            {
-                // Its close button comes with the last page.
-                for (var page = 0; page < 8 && !player.Sees("SeasonStartWindow/WindowCloseButton"); page++)
-                    player.Tap("Pages/RightButton").Wait(0.5f);
-                player.Tap("SeasonStartWindow/WindowCloseButton");
-            }
-            else if (shown == nameof(FestivalTeamSelectWindow))
-                player
-                    .Wait(0.5f)
-                    .Tap("FestivalTeamSelectWindow/Body/LeftButton")
-                    .Tap("FestivalTeamSelectWindow/Body/ExecuteButton");
-            else if (shown == nameof(ShopAddItemWindow) && newProductShot != null)
-                player.Shot(newProductShot, after: 0.8f).Tap($"{shown}/WindowCloseButton");
-            else if (
-                shown
-                is nameof(InfoWindow)
-                    or nameof(InAppWindow)
-                    or nameof(ShopAddItemWindow)
-                    or nameof(SeasonEndWindow)
-            )
-                player.Wait(0.5f).Tap($"{shown}/WindowCloseButton");
-            else if (shown == nameof(LoginBonusView))
-                player.CloseLoginBonus();
-            else if (shown == nameof(ReplayRewardWindow))
-                player.Wait(0.5f).Tap("ReplayRewardWindow/WindowCloseButton");
-            else if (shown == nameof(RankUpWindow))
-                player.WaitFor("RankUpWindow/Body/CloseButton").Tap("RankUpWindow/Body/CloseButton");
-            // The next pop-up may take the closed one's place at once, so this waits for that one alone to go.
-            if (shown != null)
-                player.WaitUntil(() => FirstRunEnded() || InstanceOf(shown) != instance, $"the {shown} to close");
+            ClosePopUp(player, newProductShot, isFirstRun: true);
         }
         player.WaitUntil(FirstRunEnded, "the end of the pop-ups");
         return player.WaitUntil(() => WindowManager.IsCloseFrame, "home without windows");
+    }
+
+    /// <summary>
+    /// Closes the pop-up in front, one of those that <see cref="CloseDaysNews"/> closes, as a player would, and waits
+    /// for it to go: false when none shows.
+    /// </summary>
+    public static bool ClosePopUp(this Player player) => ClosePopUp(player, null, isFirstRun: false);
+
+    private static bool ClosePopUp(Player player, string? newProductShot, bool isFirstRun)
+    {
+        // Each is closed in its own way, and the next is looked for once it has gone.
+        var shown = player.Read(PoppedUp);
+        if (shown == null)
+            return false;
+        var instance = player.Read(() => InstanceOf(shown));
+        if (shown == nameof(RankerMatchScheduleWindow))
+            player.Wait(0.5f).Tap("RankerMatchScheduleWindow/Body/OkButton");
+        else if (shown == nameof(SeasonStartWindow))
+        {
+            // Its close button comes with the last page.
+            for (var page = 0; page < 8 && !player.Sees("SeasonStartWindow/WindowCloseButton"); page++)
+                player.Tap("Pages/RightButton").Wait(0.5f);
+            player.Tap("SeasonStartWindow/WindowCloseButton");
+        }
+        else if (shown == nameof(FestivalTeamSelectWindow))
+            player
+                .Wait(0.5f)
+                .Tap("FestivalTeamSelectWindow/Body/LeftButton")
+                .Tap("FestivalTeamSelectWindow/Body/ExecuteButton");
+        else if (shown == nameof(ShopAddItemWindow) && newProductShot != null)
+            player.Shot(newProductShot, after: 0.8f).Tap($"{shown}/WindowCloseButton");
+        else if (
+            shown is nameof(InfoWindow) or nameof(InAppWindow) or nameof(ShopAddItemWindow) or nameof(SeasonEndWindow)
+        )
+            player.Wait(0.5f).Tap($"{shown}/WindowCloseButton");
+        else if (shown == nameof(LoginBonusView))
+            player.CloseLoginBonus();
+        else if (shown == nameof(ReplayRewardWindow))
+            player.Wait(0.5f).Tap("ReplayRewardWindow/WindowCloseButton");
+        else if (shown == nameof(RankUpWindow))
+            player.WaitFor("RankUpWindow/Body/CloseButton").Tap("RankUpWindow/Body/CloseButton");
+        // The next pop-up may take the closed one's place at once, so this waits for that one alone to go, or, in the
+        // first run, for the run's end.
+        player.WaitUntil(
+            () => (isFirstRun && FirstRunEnded()) || InstanceOf(shown) != instance,
+            $"the {shown} to close"
+        );
+        return true;
     }
 
     /// <summary>

@@ -38,12 +38,12 @@ public sealed class HomePopUpTests : Scenario
 
         // Noon of the next fifth day of a week: no festival runs, the last one is counted, a season runs past its first
         // hours, and the season before it is final.
-        var today = (long)Math.Floor((DateTimeOffset.UtcNow - DayZero).TotalDays);
+        var today = (long)Math.Floor((ScenarioBackend.Now - DayZero).TotalDays);
         var day = today + 1 + (((5 - (today + 1)) % 7) + 7) % 7;
         var noon = DayZero.AddDays(day).AddHours(8);
-        var advance = (int)Math.Ceiling((noon - DateTimeOffset.UtcNow).TotalHours);
+        var advance = (int)Math.Ceiling((noon - ScenarioBackend.Now).TotalHours);
         MoveClock(advance);
-        var now = DateTimeOffset.UtcNow.AddHours(advance).ToUnixTimeSeconds();
+        var now = ScenarioBackend.Now.AddHours(advance).ToUnixTimeSeconds();
         var festival = (day - 1) / 7;
         var season = (day - 4) / 14;
 

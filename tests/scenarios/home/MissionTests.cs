@@ -4,6 +4,7 @@ using Halyn;
 using Microsoft.Data.Sqlite;
 using Tessaly;
 using Tessaly.Wire.Api;
+using RollingCalendar = Tessaly.Backend.Game.RollingCalendar;
 
 namespace Scenarios.Home;
 
@@ -28,6 +29,9 @@ public sealed class MissionTests : Scenario
     {
         var culture = Environment.GetEnvironmentVariable("VOLTURN_MISSION_CULTURE") ?? "en-US";
         var tag = culture[..2];
+        _advance = HoursPastNearTurn(ScenarioBackend.Now);
+        if (_advance > 0)
+            MoveClock(0);
         using var player = Backend.NewPlayer(culture);
         player.SignUp().FinishTutorial().Tap("OkButton").WaitForScene("HomeScene");
 
@@ -226,8 +230,9 @@ public sealed class MissionTests : Scenario
         Assert.True(flown > 0, "the flight raised no distance");
         Assert.Equal(ResultType.Win, player.Read(() => ResultManager.ResultInfo.AllyResult));
         // The win, the knock-out and the crystals count towards the day's missions, the crystals' bound to the crystal
-        // rule; the win towards the own kicker's mission and the knock-out towards the mission of the kicker's role.
-        var (won, knocked, crystals, kickerWins, roleKills) = player.Read(() =>
+        // rule; the win towards the own kicker's mission and the knock-out towards the mission of the kicker's role,
+        // while the roles' limited term runs, and towards none once it has ended.
+        var (won, knocked, crystals, kickerWins, roleKills, roleTerm) = player.Read(() =>
         {
             var records = TessalyManager.Archive.UserMissionProgressListInfo;
             var kicker = TessalyManager.Archive.UserPlayerInfo.KickerId;
@@ -242,19 +247,16 @@ public sealed class MissionTests : Scenario
                 records.GetMissionProgressInfo(DailyKill)?.Value ?? 0,
                 records.GetMissionProgressInfo(DailyCrystals)?.Value ?? 0,
                 records.GetMissionProgressInfo(500 + kicker)?.Value ?? 0,
-                kills.Length == 1 && kills[0] == role ? 1 : -kills.Length
+                kills.Length == 1 && kills[0] == role ? 1 : -kills.Length,
+                IsRoleTermRunning()
             );
         });
-        Assert.Equal((1, 1, 1, 1), (won, knocked, kickerWins, roleKills));
+        Assert.Equal((1, 1, 1, roleTerm ? 1 : 0), (won, knocked, kickerWins, roleKills));
         Assert.True(crystals >= 3, $"the crystal rule's mission counted {crystals} crystals");
 
         // The game's day turns at 04:00 in UTC+9. Shortly before, a new start finds the day's missions as they were;
         // shortly after, the welcome campaign stamps its second day and the daily missions begin again.
-        var now = DateTimeOffset.UtcNow.ToOffset(TimeSpan.FromHours(9));
-        var turn = new DateTimeOffset(now.Year, now.Month, now.Day, 4, 0, 0, now.Offset);
-        if (turn <= now)
-            turn = turn.AddDays(1);
-        var before = (int)Math.Floor((turn - now).TotalHours - 1 / 6.0);
+        var (before, later) = TurnHours(ScenarioBackend.Now.AddHours(_advance));
         if (before >= 1)
         {
             MoveClock(before);
@@ -263,7 +265,7 @@ public sealed class MissionTests : Scenario
             Assert.False(player.WaitAtMost(() => LoginBonus() != null, 3), "a login bonus before the day turned");
             Assert.Equal(1, player.Read(() => Daily(MissionType.BattlePlay)));
         }
-        MoveClock((int)Math.Ceiling((turn - now).TotalHours) + 1);
+        MoveClock(later);
         SeasonFestivalTests.Restart(player);
         player.WaitUntil(() => LoginBonus() is { IsOkShown: true }, "the next day's login bonus", 20);
         Assert.Equal((1, true), player.Read(() => (LoginBonus()!.TodayIndex, LoginBonus()!.Cells[1].IsStamped)));
@@ -307,7 +309,6 @@ public sealed class MissionTests : Scenario
 
         // An operator sends coins to be received within the hour and a ticket without a deadline; the next start
         // brings them to the box. The ticket is received from the unlimited box.
-        var later = (int)Math.Ceiling((turn - now).TotalHours) + 1;
         var displayId = player.Read(() => TessalyManager.Archive.UserPlayerInfo.DisplayUserId);
         var grants = $$"""
             [ { "id": "soon", "displayId": {{displayId}}, "goodsType": 101, "goodsId": 1010001, "amount": 20,
@@ -338,6 +339,19 @@ public sealed class MissionTests : Scenario
         player.Shot($"missions/{tag}-presents-after-expiry", after: 0.3f);
     }
 
+    // Whether the limited term of the roles' knock-out missions runs on the server's clock.
+    private static bool IsRoleTermRunning()
+    {
+        var now = TimeUtil.GetCurrentDateTime();
+        var masters = MasterManager.Instance;
+        return masters.MissionMaster.Values.Any(mission =>
+            mission is { MissionType: MissionType.BattleKill, MissionTermType: MissionTermType.Limited }
+            && masters.MissionTermMaster[mission.MissionTermId] is { } term
+            && TimeUtil.GetDatetimeFromString(term.StartDatetime) <= now
+            && now < TimeUtil.GetDatetimeFromString(term.EndDatetime)
+        );
+    }
+
     // The day's progress of the daily mission of that kind.
     private static int Daily(MissionType type) =>
         TessalyManager
@@ -346,11 +360,70 @@ public sealed class MissionTests : Scenario
             ?.Value
         ?? 0;
 
+    // From any starting moment the first day's steps, from the sign-up to the battle's result, fall on one game day;
+    // the look shortly before the turn falls on that day still, and the next day holds the looks after it, the
+    // present's deadline two hours on among them.
+    [Fact]
+    public void The_moved_clock_finds_the_day_before_its_turn_and_the_day_after_from_any_start()
+    {
+        var starts = new List<DateTimeOffset>();
+        var cycle = new DateTimeOffset(2027, 1, 4, 0, 0, 0, TimeSpan.FromHours(9));
+        for (var minutes = 0; minutes < 28 * 24 * 60; minutes += 7)
+            starts.Add(cycle.AddMinutes(minutes));
+        foreach (var yearEnd in new[] { "2026-12-31T18:50:00Z", "2027-12-31T18:59:59Z", "2028-12-31T19:00:00Z" })
+            starts.Add(DateTimeOffset.Parse(yearEnd, System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var from in starts)
+        {
+            var start = from.AddHours(HoursPastNearTurn(from));
+            var day = RollingCalendar.DayOf(start);
+            var turn = RollingCalendar.StartOfDay(day + 1);
+            Assert.True(start + FirstDaySteps < turn, $"from {from:o} the first day's steps meet the turn");
+            foreach (var now in new[] { start, start + FirstDaySteps })
+            {
+                var (before, later) = TurnHours(now);
+                var shortly = now.AddHours(before);
+                if (before >= 1)
+                    Assert.InRange(turn - shortly, TimeSpan.FromMinutes(10), TimeSpan.FromMinutes(70));
+                Assert.InRange(now.AddHours(later) - turn, TimeSpan.FromHours(1), TimeSpan.FromHours(2));
+                Assert.True(before >= 1 || turn - now < TimeSpan.FromMinutes(70), $"from {from:o} no look before");
+            }
+        }
+    }
+
+    // The first day's steps take some minutes, an hour at most on a busy machine.
+    private static readonly TimeSpan FirstDaySteps = TimeSpan.FromHours(1);
+
+    // The hours by which the clock moves at the start: none, or, when the game's day would turn within the first
+    // day's steps, past the turn.
+    private static int HoursPastNearTurn(DateTimeOffset now)
+    {
+        var left = NextTurn(now) - now;
+        return left <= FirstDaySteps ? (int)Math.Ceiling(left.TotalHours) : 0;
+    }
+
+    // The game's day turns at 04:00 in UTC+9. The hours from `now` to between ten minutes and an hour and ten before
+    // the next turn (below 1 when that is too near), and to between one and two hours after it.
+    private static (int Before, int After) TurnHours(DateTimeOffset now)
+    {
+        var left = (NextTurn(now) - now).TotalHours;
+        return ((int)Math.Floor(left - 1 / 6.0), (int)Math.Ceiling(left) + 1);
+    }
+
+    private static DateTimeOffset NextTurn(DateTimeOffset now)
+    {
+        var game = now.ToOffset(TimeSpan.FromHours(9));
+        var turn = new DateTimeOffset(game.Year, game.Month, game.Day, 4, 0, 0, game.Offset);
+        return turn <= game ? turn.AddDays(1) : turn;
+    }
+
+    // The clock's hours on from where the scenario began.
     private void MoveClock(int hours, string grants = "[]") =>
         File.WriteAllText(
             Path.Combine(Backend.DataDirectory, "switches.json"),
-            $$"""{ "clockAdvanceHours": {{hours}}, "grants": {{grants}} }"""
+            $$"""{ "clockAdvanceHours": {{_advance + hours}}, "grants": {{grants}} }"""
         );
+
+    private int _advance;
 
     private const int DailyWin = 102;
     private const int DailyKill = 103;

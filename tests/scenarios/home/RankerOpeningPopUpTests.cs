@@ -78,6 +78,12 @@ public sealed class RankerOpeningPopUpTests : Scenario
         // The opened ranker battles bring their schedule; then the battle's replay on air ends the run.
         player.WaitForWindow("RankerMatchSchedule").Wait(0.5f);
         Close(player, "RankerMatchScheduleWindow/Body/OkButton", shot);
+        // While a festival runs, the ranks it asks for are now the player's: its rules and its team come first.
+        if (player.Read(() => BattleScheduleUtil.GetCurrentFestivalRuleMaster(false) != null))
+        {
+            player.WaitForWindow("SeasonStart").ClosePopUp();
+            player.WaitForWindow("FestivalTeamSelect").ClosePopUp();
+        }
         player.WaitForWindow("ReplayReward").CloseReplayRewards();
         player.WaitUntil(() => TaskRuns() > 0 && WindowManager.IsCloseFrame, "the end of the run");
     }

@@ -2,6 +2,7 @@ using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
 using MatchType = Tessaly.MatchType;
+using RollingCalendar = Tessaly.Backend.Game.RollingCalendar;
 
 namespace Scenarios.Home;
 
@@ -24,9 +25,9 @@ public sealed class SeasonFestivalTests : Scenario
     public void A_season_and_a_festival_run_rank_end_and_tell_their_results()
     {
         // The next season from now: its second Thursday, then the festival's Saturday, then the Monday it ends on.
-        var season = (long)Math.Floor(((DateTimeOffset.UtcNow - DayZero).TotalDays - 4) / 14) + 1;
+        var season = NextSeason(ScenarioBackend.Now);
         var start = DayZero.AddDays(4 + season * 14);
-        MoveClockTo(start.AddDays(10).AddHours(8));
+        MoveClockTo(start + Running);
         using var player = Backend.NewPlayer();
         ArriveHome(player, season);
         CloseNews(player);
@@ -87,7 +88,7 @@ public sealed class SeasonFestivalTests : Scenario
         player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the missions' close");
 
         // The festival's Saturday: home asks for a side, after the festival's rules.
-        MoveClockTo(start.AddDays(12).AddHours(8));
+        MoveClockTo(start + FestivalSaturday);
         Restart(player);
         CloseSchedule(player);
         player.WaitForWindow("SeasonStart").Shot("festival/en-rules", after: 0.6f);
@@ -140,7 +141,7 @@ public sealed class SeasonFestivalTests : Scenario
         japanese.Quit();
 
         // Early on the Monday after, both players come back between the seasons.
-        MoveClockTo(start.AddDays(14).AddHours(1));
+        MoveClockTo(start + Counted);
         Restart(player);
         ArriveBetweenSeasons(player, "en");
         Restart(japanese);
@@ -150,7 +151,7 @@ public sealed class SeasonFestivalTests : Scenario
         // Later that day the season is final: the player's result is told once, with the rewards, which the header
         // already holds.
         var coins = player.Read(GoodsUtil.GetTotalJetCoinAmount);
-        MoveClockTo(start.AddDays(14).AddHours(9));
+        MoveClockTo(start + Final);
         Restart(player);
         AwaitSeasonResult(player);
         var paid = player.Read(() => ResultCoins(TessalyManager.Archive.SeasonMatchResultNotification!));
@@ -205,7 +206,7 @@ public sealed class SeasonFestivalTests : Scenario
 
         // The next season's first whole day: the Japanese player's first home of the day tells the day's rules, the
         // season's among them.
-        MoveClockTo(start.AddDays(15).AddHours(8));
+        MoveClockTo(start + NextSeasonsDay);
         Restart(japanese);
         CloseSchedule(japanese, "ja", "season/ja-schedule-season", () =>
             Sight.Sees("RankerMatchScheduleWindow/SeasonName")
@@ -233,7 +234,7 @@ public sealed class SeasonFestivalTests : Scenario
 
         // Away past that season's end, the player comes back on the first whole day of the one after: it too tells
         // of itself, once.
-        MoveClockTo(start.AddDays(29).AddHours(8));
+        MoveClockTo(start + SeasonAfterNextsDay);
         Restart(japanese);
         CloseSchedule(japanese, "ja", "season/ja-schedule-next");
         japanese.WaitForWindow("SeasonStart").Shot("season/ja-start-next", after: 0.6f);
@@ -258,6 +259,72 @@ public sealed class SeasonFestivalTests : Scenario
         );
         Assert.False(japanese.Read(() => TessalyManager.Archive.SeasonMatchBattleRankResetNotificationFlag));
     }
+
+    // Where the scenario's steps stand from the next season's start: its second Thursday, the festival's Saturday,
+    // early on the Monday it ends and later that day, then the next season's first whole day and the first whole day of
+    // the season after.
+    private static readonly TimeSpan Running = TimeSpan.FromDays(10) + TimeSpan.FromHours(8);
+    private static readonly TimeSpan FestivalSaturday = TimeSpan.FromDays(12) + TimeSpan.FromHours(8);
+    private static readonly TimeSpan Counted = TimeSpan.FromDays(14) + TimeSpan.FromHours(1);
+    private static readonly TimeSpan Final = TimeSpan.FromDays(14) + TimeSpan.FromHours(9);
+    private static readonly TimeSpan NextSeasonsDay = TimeSpan.FromDays(15) + TimeSpan.FromHours(8);
+    private static readonly TimeSpan SeasonAfterNextsDay = TimeSpan.FromDays(29) + TimeSpan.FromHours(8);
+
+    // The number of the season after the one that runs or was last counted at `now`.
+    private static long NextSeason(DateTimeOffset now) => (long)Math.Floor(((now - DayZero).TotalDays - 4) / 14) + 1;
+
+    // From any starting moment, each step finds the calendar as it expects: a moved clock lands up to an hour past
+    // where it was set, and the steps after a move take a while.
+    [Fact]
+    public void The_moved_clock_finds_each_step_in_its_phase_of_the_season_from_any_start()
+    {
+        var starts = new List<DateTimeOffset>();
+        var cycle = new DateTimeOffset(2027, 1, 4, 0, 0, 0, TimeSpan.FromHours(9));
+        for (var minutes = 0; minutes < 28 * 24 * 60; minutes += 7)
+            starts.Add(cycle.AddMinutes(minutes));
+        foreach (var yearEnd in new[] { "2026-12-31T18:50:00Z", "2027-12-31T18:59:59Z", "2028-12-31T19:00:00Z" })
+            starts.Add(DateTimeOffset.Parse(yearEnd, System.Globalization.CultureInfo.InvariantCulture));
+        foreach (var from in starts)
+        {
+            var season = NextSeason(from);
+            var term = RollingCalendar.SeasonNumbered(season);
+            var start = DayZero.AddDays(4 + season * 14);
+            Assert.Equal(term.Start, start);
+            Assert.True(start + Running > from, $"from {from:o} the clock would go back");
+            foreach (var late in new[] { TimeSpan.Zero, TimeSpan.FromHours(1.5) })
+            {
+                var (running, saturday, counted, final) = (
+                    start + Running + late,
+                    start + FestivalSaturday + late,
+                    start + Counted + late,
+                    start + Final + late
+                );
+                Assert.True(term.IsRunning(running) && !IsFestival(running), $"{running:o} no plain season day");
+                Assert.True(term.IsRunning(saturday) && IsFestival(saturday), $"{saturday:o} no festival Saturday");
+                Assert.Equal(season, RollingCalendar.SeasonShown(counted));
+                Assert.InRange(counted, term.End, term.Result.AddTicks(-1));
+                Assert.True(
+                    RollingCalendar.FestivalNumbered(RollingCalendar.FestivalShown(counted).Number - 1).Result
+                        <= counted,
+                    $"{counted:o} the festival uncounted"
+                );
+                Assert.Equal(season, RollingCalendar.SeasonShown(final));
+                Assert.InRange(final, term.Result, term.ShownUntil.AddTicks(-1));
+                foreach (
+                    var (later, number) in new[] { (NextSeasonsDay, season + 1), (SeasonAfterNextsDay, season + 2) }
+                )
+                {
+                    var then = start + later + late;
+                    var next = RollingCalendar.SeasonNumbered(number);
+                    Assert.Equal(number, RollingCalendar.SeasonShown(then));
+                    Assert.True(next.IsRunning(then) && !IsFestival(then), $"{then:o} no plain day of season {number}");
+                    Assert.Equal(RollingCalendar.DayOf(next.Start) + 1, RollingCalendar.DayOf(then));
+                }
+            }
+        }
+    }
+
+    private static bool IsFestival(DateTimeOffset then) => RollingCalendar.FestivalShown(then).IsRunning(then);
 
     private void ArriveHome(Player player, long season, string name = "Ada")
     {
@@ -456,7 +523,7 @@ public sealed class SeasonFestivalTests : Scenario
 
     private void MoveClockTo(DateTimeOffset when)
     {
-        var hours = (int)Math.Ceiling((when - DateTimeOffset.UtcNow).TotalHours);
+        var hours = (int)Math.Ceiling((when - ScenarioBackend.Now).TotalHours);
         File.WriteAllText(
             Path.Combine(Backend.DataDirectory, "switches.json"),
             $$"""{ "clockAdvanceHours": {{hours}} }"""

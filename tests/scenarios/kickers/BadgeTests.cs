@@ -25,7 +25,7 @@ public sealed class BadgeTests : Scenario
         using var player = Backend.NewPlayer(culture);
         player.ArriveHome();
         var userId = player.Read(() => TessalyManager.Archive.UserId ?? "");
-        var earned = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var earned = ScenarioBackend.Now.ToUnixTimeSeconds();
         Sql(
             userId,
             $"INSERT INTO Keepsake SELECT Id, 601, {WingBadge}, {earned - 2 * 86400} FROM Account WHERE UserId = $user"

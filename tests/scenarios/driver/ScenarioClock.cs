@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace Scenarios;
+
+/// <summary>
+/// The real clock that the scenarios' backends start from: the system's, or, when <c>VOLTURN_SCENARIO_CLOCK</c> names
+/// a date and time, one that reads that moment when the first backend starts and runs on with real time from there.
+/// It lets a scenario that depends on the calendar be played from any starting moment; the operator's switch moves it
+/// on as it moves the system's. Only the date and time move: timers keep to the system's clock.
+/// </summary>
+public sealed class ScenarioClock : TimeProvider
+{
+    public const string Variable = "VOLTURN_SCENARIO_CLOCK";
+
+    private readonly TimeSpan _shift;
+
+    private ScenarioClock(TimeSpan shift) => _shift = shift;
+
+    /// <summary>The clock of every scenario backend of this process.</summary>
+    public static ScenarioClock Shared { get; } = FromEnvironment();
+
+    public override DateTimeOffset GetUtcNow() => System.GetUtcNow() + _shift;
+
+    public override TimeZoneInfo LocalTimeZone => System.LocalTimeZone;
+
+    public override long TimestampFrequency => System.TimestampFrequency;
+
+    public override long GetTimestamp() => System.GetTimestamp();
+
+    public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
+        System.CreateTimer(callback, state, dueTime, period);
+
+    private static ScenarioClock FromEnvironment()
+    {
+        if (Environment.GetEnvironmentVariable(Variable) is not { Length: > 0 } text)
+            return new(TimeSpan.Zero);
+        if (!DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var start))
+            throw new InvalidOperationException($"{Variable} holds no date and time: {text}");
+        return new(start - System.GetUtcNow());
+    }
+}
