@@ -20,6 +20,9 @@ public abstract class NetTest : EngineTest
     private readonly string _resourcesBefore = Resources.Directory;
     private readonly DirectoryInfo _server = Directory.CreateTempSubdirectory("volturn-net-");
 
+    // Not a port the system hands out, so that no other listener takes it while the server restarts.
+    private readonly HeldPort _port = HeldPort.Take();
+
     protected NetTest()
     {
         CopyTables(s_content.Value.Tables, ServerTables);
@@ -39,6 +42,7 @@ public abstract class NetTest : EngineTest
         Resources.Directory = _resourcesBefore;
         base.Dispose();
         Server.Dispose();
+        _port.Dispose();
         _server.Delete(recursive: true);
     }
 
@@ -177,7 +181,7 @@ public abstract class NetTest : EngineTest
             {
                 DataDirectory = Path.Combine(_server.FullName, "data"),
                 ContentDirectory = Path.Combine(_server.FullName, "content"),
-                Port = Server?.Connection.BaseUrl.Port ?? 0,
+                Port = _port.Number,
                 Matchmaking = Matchmaking,
             }
         );

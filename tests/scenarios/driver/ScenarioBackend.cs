@@ -2,6 +2,7 @@ using Tessaly.Backend;
 using Tessaly.Content;
 using Tessaly.Wire;
 using Tessaly.Wire.Content;
+using Tests.Support;
 
 namespace Scenarios;
 
@@ -19,8 +20,11 @@ public sealed class ScenarioBackend : IDisposable
     private readonly Timer _sharing;
     private int _isSharing;
     private BackendHost? _host;
-    private int _port;
-    private int _frontendPort;
+
+    // A backend that starts again comes back at the address its players know, and the machine's other listeners,
+    // other scenario hosts' among them, are never handed these ports meanwhile.
+    private readonly HeldPort _port = HeldPort.Take();
+    private readonly HeldPort _frontendPort = HeldPort.Take();
 
     /// <summary>Bots fill a scenario's battles soon: its clients enter within moments of each other.</summary>
     public static readonly TimeSpan FillAfter = TimeSpan.FromSeconds(4);
@@ -65,8 +69,8 @@ public sealed class ScenarioBackend : IDisposable
         {
             DataDirectory = DataDirectory,
             ContentDirectory = Content.Root,
-            Port = _port,
-            FrontendPort = _frontendPort,
+            Port = _port.Number,
+            FrontendPort = _frontendPort.Number,
             Matchmaking = new() { FillAfter = FillAfter },
             // A loopback region answers a stepped game only as fast as a busy machine lets it run its frames.
             RetryPingMilliseconds = ScenarioPingLimit / 2,
@@ -75,8 +79,6 @@ public sealed class ScenarioBackend : IDisposable
         };
         _host = BackendHost.Start(change?.Invoke(options) ?? options);
         Connection = _host.Connection;
-        _port = Connection.BaseUrl.Port;
-        _frontendPort = FrontendPort;
     }
 
     /// <summary>Where the matchmaking frontend's stream listens, on the host of the game server.</summary>
@@ -110,6 +112,8 @@ public sealed class ScenarioBackend : IDisposable
         }
         _players.ForEach(player => player.Dispose());
         Stop();
+        _port.Dispose();
+        _frontendPort.Dispose();
         _data.Delete(recursive: true);
     }
 
