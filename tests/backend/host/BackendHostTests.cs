@@ -106,8 +106,10 @@ public sealed class BackendHostTests : IDisposable
         );
         var address = new IPEndPoint(IPAddress.Loopback, host.Connection.BaseUrl.Port);
         using var silent = new TcpClient();
-        await silent.ConnectAsync(address);
+        // Started before the connection, so that the server's own count, which begins when it accepts, cannot have run
+        // for longer than this one however late the connecting task is resumed on a busy machine.
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        await silent.ConnectAsync(address);
 
         // One that speaks in time is served.
         using var http = new HttpClient { BaseAddress = host.Connection.BaseUrl };
