@@ -24,8 +24,20 @@ public sealed class HeldPort : IDisposable
 
     public int Number { get; }
 
+    /// <summary>
+    /// Names the temporary folder that the processes of one test run share, for a process that has moved its own
+    /// temporary folder elsewhere (a scenario host keeps one of its own).
+    /// </summary>
+    public const string SharedTempVariable = "VOLTURN_SHARED_TEMP";
+
     /// <summary>The folder of the lock files, one for each port, shared by every process of the machine's user.</summary>
-    public static string LockDirectory { get; } = Path.Combine(Path.GetTempPath(), "volturn-ports");
+    public static string LockDirectory { get; } =
+        Path.Combine(
+            Environment.GetEnvironmentVariable(SharedTempVariable) is { Length: > 0 } shared
+                ? shared
+                : Path.GetTempPath(),
+            "volturn-ports"
+        );
 
     /// <summary>The range that the system hands ports out of for port 0.</summary>
     public static (int Low, int High) LocalRange { get; } = ReadLocalRange("/proc/sys/net/ipv4/ip_local_port_range");

@@ -48,6 +48,8 @@ internal static class ScratchSpace
             FileShare.None
         );
         Root = root.FullName;
+        // What the hosts share stays where every process of the run finds it.
+        Environment.SetEnvironmentVariable(Tests.Support.HeldPort.SharedTempVariable, temp);
         // Read anew by every call for a temporary path, in this process and in the processes it starts.
         Environment.SetEnvironmentVariable("TMPDIR", Root);
         AppDomain.CurrentDomain.ProcessExit += (_, _) => Release();

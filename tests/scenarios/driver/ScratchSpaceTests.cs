@@ -49,9 +49,14 @@ public sealed class ScratchSpaceTests : IDisposable
     }
 
     [Fact]
-    public void The_host_keeps_its_temporary_files_in_a_folder_that_it_holds()
+    public void The_host_keeps_its_temporary_files_in_a_folder_that_it_holds_and_its_held_ports_where_all_hosts_look()
     {
         Assert.StartsWith(ScratchSpace.Root!, Path.GetTempPath(), StringComparison.Ordinal);
+        // The locks of held ports are shared by every host of the run, so they stay out of the host's own folder.
+        Assert.Equal(
+            Path.Combine(Path.GetDirectoryName(ScratchSpace.Root)!, "volturn-ports"),
+            Tests.Support.HeldPort.LockDirectory
+        );
         Assert.Throws<IOException>(() =>
             new FileStream(
                 Path.Combine(ScratchSpace.Root!, ".lock"),
