@@ -45,10 +45,17 @@ public sealed class HeldPort : IDisposable
     /// <summary>
     /// The first port outside <see cref="LocalRange"/> that no one else holds and that a loopback listener can bind now.
     /// </summary>
-    public static HeldPort Take()
+    public static HeldPort Take() =>
+        Take(Candidates(LocalRange))
+        ?? throw new InvalidOperationException(
+            $"Every port outside the local range {LocalRange.Low}-{LocalRange.High} is held or in use."
+        );
+
+    /// <summary>The first of the candidates that no one else holds and that a loopback listener can bind now.</summary>
+    internal static HeldPort? Take(IEnumerable<int> candidates)
     {
         Directory.CreateDirectory(LockDirectory);
-        foreach (var number in Candidates(LocalRange))
+        foreach (var number in candidates)
         {
             if (TryLock(number) is not { } held)
                 continue;
@@ -56,9 +63,7 @@ public sealed class HeldPort : IDisposable
                 return new HeldPort(number, held);
             held.Dispose();
         }
-        throw new InvalidOperationException(
-            $"Every port outside the local range {LocalRange.Low}-{LocalRange.High} is held or in use."
-        );
+        return null;
     }
 
     public void Dispose() => _lock.Dispose();

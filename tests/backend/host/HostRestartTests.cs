@@ -66,18 +66,20 @@ public sealed class HostRestartTests : IDisposable
         var (low, high) = HeldPort.LocalRange;
         using var first = HeldPort.Take();
         using var second = HeldPort.Take();
-        int freed;
-        using (var third = HeldPort.Take())
-            freed = third.Number;
-        // A listener that is none of ours may sit on a port that no one holds.
-        using var stranger = Bind(SocketType.Stream, ProtocolType.Tcp, freed);
-        stranger.Listen();
-        using var fourth = HeldPort.Take();
-
-        int[] taken = [first.Number, second.Number, freed, fourth.Number];
+        int[] taken = [first.Number, second.Number];
         Assert.All(taken, number => Assert.False(number >= low && number <= high, $"{number} is in {low}-{high}."));
-        Assert.Equal(taken.Length, taken.Distinct().Count());
-        Assert.NotEqual(freed, fourth.Number);
+        Assert.NotEqual(first.Number, second.Number);
+
+        // A listener that is none of ours may sit on a port that no one holds. These candidates lie far above those
+        // that the hosts of a test run take beside this test, whose backends must never meet the stranger.
+        int[] candidates = [.. Enumerable.Range(65400, 100)];
+        using var held = HeldPort.Take(candidates)!;
+        var next = Array.IndexOf(candidates, held.Number) + 1;
+        using var stranger = Bind(SocketType.Stream, ProtocolType.Tcp, candidates[next]);
+        stranger.Listen();
+        using var after = HeldPort.Take(candidates[next..])!;
+        Assert.NotEqual(candidates[next], after.Number);
+        Assert.NotEqual(held.Number, after.Number);
     }
 
     [Theory]
