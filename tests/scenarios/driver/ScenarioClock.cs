@@ -16,6 +16,21 @@ public sealed class ScenarioClock : TimeProvider
 
     private ScenarioClock(TimeSpan shift) => _shift = shift;
 
+    /// <summary>
+    /// Starting moments for a table that holds a scenario's clock moves against the calendar: every 7 minutes of a
+    /// 28-day cycle (two seasons, with their festivals and day turns), and three year ends.
+    /// </summary>
+    public static List<DateTimeOffset> StartsOverACycle()
+    {
+        var starts = new List<DateTimeOffset>();
+        var cycle = new DateTimeOffset(2027, 1, 4, 0, 0, 0, TimeSpan.FromHours(9));
+        for (var minutes = 0; minutes < 28 * 24 * 60; minutes += 7)
+            starts.Add(cycle.AddMinutes(minutes));
+        foreach (var yearEnd in new[] { "2026-12-31T18:50:00Z", "2027-12-31T18:59:59Z", "2028-12-31T19:00:00Z" })
+            starts.Add(DateTimeOffset.Parse(yearEnd, CultureInfo.InvariantCulture));
+        return starts;
+    }
+
     /// <summary>The clock of every scenario backend of this process.</summary>
     public static ScenarioClock Shared { get; } = FromEnvironment();
 

@@ -366,13 +366,7 @@ public sealed class MissionTests : Scenario
     [Fact]
     public void The_moved_clock_finds_the_day_before_its_turn_and_the_day_after_from_any_start()
     {
-        var starts = new List<DateTimeOffset>();
-        var cycle = new DateTimeOffset(2027, 1, 4, 0, 0, 0, TimeSpan.FromHours(9));
-        for (var minutes = 0; minutes < 28 * 24 * 60; minutes += 7)
-            starts.Add(cycle.AddMinutes(minutes));
-        foreach (var yearEnd in new[] { "2026-12-31T18:50:00Z", "2027-12-31T18:59:59Z", "2028-12-31T19:00:00Z" })
-            starts.Add(DateTimeOffset.Parse(yearEnd, System.Globalization.CultureInfo.InvariantCulture));
-        foreach (var from in starts)
+        foreach (var from in ScenarioClock.StartsOverACycle())
         {
             var start = from.AddHours(HoursPastNearTurn(from));
             var day = RollingCalendar.DayOf(start);

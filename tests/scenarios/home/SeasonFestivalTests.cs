@@ -278,13 +278,7 @@ public sealed class SeasonFestivalTests : Scenario
     [Fact]
     public void The_moved_clock_finds_each_step_in_its_phase_of_the_season_from_any_start()
     {
-        var starts = new List<DateTimeOffset>();
-        var cycle = new DateTimeOffset(2027, 1, 4, 0, 0, 0, TimeSpan.FromHours(9));
-        for (var minutes = 0; minutes < 28 * 24 * 60; minutes += 7)
-            starts.Add(cycle.AddMinutes(minutes));
-        foreach (var yearEnd in new[] { "2026-12-31T18:50:00Z", "2027-12-31T18:59:59Z", "2028-12-31T19:00:00Z" })
-            starts.Add(DateTimeOffset.Parse(yearEnd, System.Globalization.CultureInfo.InvariantCulture));
-        foreach (var from in starts)
+        foreach (var from in ScenarioClock.StartsOverACycle())
         {
             var season = NextSeason(from);
             var term = RollingCalendar.SeasonNumbered(season);

@@ -130,8 +130,12 @@ public sealed class TrapTests : BattleObjectTest
         Assert.Equal(alpha, BombTrapAction.GetStealthAlpha(new Vector3(0, 0, z), Vector3.Forward, elapsed), 3);
     }
 
-    [Fact]
-    public void A_bomb_set_off_by_an_enemy_warns_then_blasts_and_ends()
+    // When the battle is over and the room left while the fuse burns, the endpoint goes before the registry's
+    // teardown: the blast then goes out to no one, and the bomb still ends.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bomb_set_off_by_an_enemy_warns_then_blasts_and_ends(bool isEndpointGone)
     {
         var owner = Spawn(new Vector3(0, 0, -30));
         var enemy = Spawn(new Vector3(0, 0, 30), TeamType.Red, "enemy");
@@ -145,29 +149,11 @@ public sealed class TrapTests : BattleObjectTest
         Assert.False(bomb.IsExplosion);
         // The warning shows only its end trigger; 0.33 s later the blast's effect goes out and the bomb ends.
         Assert.Empty(Registry.GetSyncEffects());
+        if (isEndpointGone)
+            Registry.RPCCtr!.SceneObject.DestroyNow();
         Frames(12);
         Assert.True(bomb.IsExplosion);
-        Assert.Single(Registry.GetSyncEffects());
-        Assert.Null(Registry.GetObject(trap.ObjectId));
-    }
-
-    [Fact]
-    public void A_bomb_whose_blast_comes_after_the_room_took_the_endpoint_away_blasts_unheard_and_ends()
-    {
-        var owner = Spawn(new Vector3(0, 0, -30));
-        var enemy = Spawn(new Vector3(0, 0, 30), TeamType.Red, "enemy");
-        var trap = Place(owner, Info(TrapType.Bomb, duration: 1), Vector3.Zero);
-        var bomb = (BombTrapAction)trap.TrapAction!;
-        enemy.t.Position = Vector3.Zero;
-        Frames(3);
-        Assert.True(bomb.IsTriggered);
-
-        // The battle is over and the room is left while the fuse burns: the endpoint goes before the registry's teardown.
-        Registry.RPCCtr!.SceneObject.DestroyNow();
-        Frames(12);
-
-        Assert.True(bomb.IsExplosion);
-        Assert.Empty(Registry.GetSyncEffects());
+        Assert.Equal(isEndpointGone ? 0 : 1, Registry.GetSyncEffects().Count);
         Assert.Null(Registry.GetObject(trap.ObjectId));
     }
 
