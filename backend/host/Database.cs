@@ -8,6 +8,7 @@ public sealed class Database : IDisposable
     private readonly Lock _gate = new();
     private readonly SqliteConnection _connection;
     private bool _inTransaction;
+    private readonly List<Action> _afterCommit = [];
 
     public Database(BackendOptions options)
     {
@@ -36,24 +37,49 @@ public sealed class Database : IDisposable
     /// <summary>Commits when the work returns and rolls back when it throws. A nested call joins the outer one.</summary>
     public T Transact<T>(Func<SqliteConnection, T> work)
     {
+        List<Action> committed;
+        T result;
         lock (_gate)
         {
             if (_inTransaction)
                 return work(_connection);
 
-            using var transaction = _connection.BeginTransaction();
-            _inTransaction = true;
-            try
+            using (var transaction = _connection.BeginTransaction())
             {
-                var result = work(_connection);
-                transaction.Commit();
-                return result;
+                _inTransaction = true;
+                try
+                {
+                    result = work(_connection);
+                    transaction.Commit();
+                }
+                catch
+                {
+                    _afterCommit.Clear();
+                    throw;
+                }
+                finally
+                {
+                    _inTransaction = false;
+                }
             }
-            finally
-            {
-                _inTransaction = false;
-            }
+            committed = [.. _afterCommit];
+            _afterCommit.Clear();
         }
+        foreach (var action in committed)
+            action();
+        return result;
+    }
+
+    /// <summary>
+    /// Runs the action once the transaction that this thread is in has committed, outside the database's lock, so that
+    /// it may wait on locks of its own; at once outside a transaction. A transaction that rolls back drops it.
+    /// </summary>
+    public void AfterCommit(Action action)
+    {
+        if (_gate.IsHeldByCurrentThread && _inTransaction)
+            _afterCommit.Add(action);
+        else
+            action();
     }
 
     public void Transact(Action<SqliteConnection> work) =>
