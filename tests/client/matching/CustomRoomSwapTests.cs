@@ -63,6 +63,33 @@ public sealed class CustomRoomSwapTests : UITest
         Assert.All(_view.BlueList.Cells, cell => Assert.False(cell.IsDragActive));
     }
 
+    [Fact]
+    public void Shown_again_after_swap_mode_the_display_opens_still_and_shows_the_code_and_field_name()
+    {
+        new SceneObject("Matching").AddComponent<MatchingManager>();
+        var manager = MatchingManager.Instance;
+        TessalyManager.Archive.LastMatchingCode = 42;
+        Tap("SwapButton");
+        manager.SetIsSwap(_swapModes[^1]);
+        Assert.False(manager.IsShowFieldName());
+
+        // The creator leaves the display in swap mode; it is cleared, and set up again when it comes back.
+        var presenter = _view.GetComponent<CustomMatchWaitMemberDisplayPresenter>()!;
+        presenter.Clear();
+        presenter.Initialize();
+        _view.AddPlayer(Player("blue0", TeamType.Blue), TeamType.Blue);
+        _view.AddPlayer(Player("red0", TeamType.Red), TeamType.Red);
+        Settle();
+
+        Assert.Equal(
+            (false, CustomMatchWaitMemberDisplayView.DragState.Disable),
+            (_view.IsSwap, _view.CurrentDragState)
+        );
+        Assert.All(_view.BlueList.Cells.Concat(_view.RedList.Cells), cell => Assert.False(cell.IsDragActive));
+        Assert.True(manager.IsShowFieldName());
+        Assert.False(Node("SwapButton").Find("Done")!.SceneObject.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(0, "red0")]
     [InlineData(1, "")]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Tessaly;
 using Tessaly.Wire.Api;
@@ -117,6 +118,37 @@ public sealed class MissionRecordTests : EngineTest
         // The same round reported again without a rise still changes nothing.
         records.UpdateData([today], changes);
         Assert.Equal((2, 1), (changes.Count, info.CompletedTaskStatusInfos.Count));
+    }
+
+    [Fact]
+    public void A_new_round_keeps_the_last_rounds_rewards_that_can_still_be_received()
+    {
+        // Two steps of the last round were reached and not collected; one of them can be collected a while yet.
+        var now = TimeUtil.GetCurrentDateTime();
+        var last = Progress(
+            Steps,
+            30,
+            (Task(Steps, 10), MissionTaskStatus.Completion),
+            (Task(Steps, 30), MissionTaskStatus.Completion),
+            (Task(Steps, 50), MissionTaskStatus.InProgress)
+        );
+        last.userMissionTaskStatusList[0].receiptExpirationDatetime = now.AddDays(1)
+            .ToString("o", CultureInfo.InvariantCulture);
+        last.userMissionTaskStatusList[1].receiptExpirationDatetime = now.AddHours(-1)
+            .ToString("o", CultureInfo.InvariantCulture);
+        var records = Records(last);
+        var next = Progress(Steps, 4, (Task(Steps, 10), MissionTaskStatus.InProgress));
+        next.loopCount = 2;
+        next.userMissionTaskStatusList[0].loopCount = 2;
+
+        records.UpdateData([next], []);
+
+        var info = records.GetMissionProgressInfo(Steps)!;
+        var kept = Assert.Single(info.CompletedTaskStatusInfos);
+        Assert.Equal((Task(Steps, 10), 1), (kept.MissionTask?.Id, kept.LoopCount));
+        Assert.Equal((2, 4, 2), (info.LoopCount, info.Value, info.InProgressTaskStatusInfo?.LoopCount));
+        Assert.Equal(1, records.GetCompletedTaskCount());
+        Assert.Contains(kept, records.GetSortedTasks(MissionTermType.None));
     }
 
     [Fact]

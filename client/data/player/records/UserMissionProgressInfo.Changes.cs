@@ -28,14 +28,18 @@ public sealed partial class UserMissionProgressInfo
 
     /// <summary>
     /// Starts the mission's next round (a new game day for a daily mission, a new season for a season's) from nothing,
-    /// so that the new round's reports rise from 0 and are taken in, though the last round's count was higher.
+    /// so that the new round's reports rise from 0 and are taken in, though the last round's count was higher. The
+    /// last round's completed tasks stay while their rewards can still be received: they are the player's to collect.
     /// </summary>
     public void BeginRound(int loopCount)
     {
         LoopCount = loopCount;
         Value = 0;
         InProgressTaskStatusInfo = null;
-        CompletedTaskStatusInfos.Clear();
+        var now = TimeUtil.GetCurrentDateTime();
+        CompletedTaskStatusInfos.RemoveAll(status =>
+            status.ReceiptExpirationDatetime != default && status.ReceiptExpirationDatetime <= now
+        );
         LastReceivedTaskStatusInfo = null;
         ApplyTerm();
     }

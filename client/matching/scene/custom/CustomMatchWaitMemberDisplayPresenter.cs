@@ -22,6 +22,8 @@ public sealed class CustomMatchWaitMemberDisplayPresenter : ComponentBase
         var archive = TessalyManager.Archive;
         var teamSize = archive.BattleRuleInfo.PlayerCountType.GetTeamPlayerCount();
         _view.Initialize(teamSize, teamSize, OnSwapMode);
+        // The view opens outside swap mode, and the room code and field name show again with it.
+        OnSwapMode(false);
         var custom = archive.HomeInfo.CustomBattleType;
         _view.SetHostViewActive(custom is CustomBattleType.Create or CustomBattleType.CreateSpectator);
         _view.SetSpectatorTextActive(custom is CustomBattleType.JoinSpectator or CustomBattleType.CreateSpectator);

@@ -93,7 +93,14 @@ public sealed class CustomMatchWaitMemberDisplayView : ComponentBase
             _dropBlue[i].SceneObject.SetActive(i < blueMax);
             _dropRed[i].SceneObject.SetActive(i < redMax);
         }
+        // The display may be shown again after the creator left it in swap mode: it opens with nothing dragged and
+        // the lists still, so that a joining player's cell is not draggable outside swap mode.
         IsSwap = false;
+        _dragState = DragState.Disable;
+        _dragCell = null;
+        SelectedId = "";
+        _blueListView.StopShakeAnim();
+        _redListView.StopShakeAnim();
         _swapButtonIcon.SceneObject.SetActive(true);
         _swapButtonText.SceneObject.SetActive(false);
         _swapText.SceneObject.SetActive(false);
