@@ -237,7 +237,8 @@ public static class BattleScheduleUtil
     /// <summary>The selected record of a group; none for a group without one, which is shown locked and not saved.</summary>
     public static BattleRuleViewInfo? GetSelected(List<BattleRuleViewInfo> group) => group.Find(info => info.Selected);
 
-    // The next thing to happen is the sooner of the two, so that an earlier start is never skipped.
+    // The next thing to happen is the sooner of the two. The tab refreshes once when this time comes and then asks for
+    // the next one; were it the later, a season that starts first would stay unseen until the tab was opened again.
     private static string EarlierEvent(string festivalTime, string seasonTime)
     {
         if (festivalTime.Length == 0 || seasonTime.Length == 0)
