@@ -38,7 +38,11 @@ public sealed partial class MatchingManager
     public void BackgroundLoad()
     {
         var rule = Archive.HomeInfo.BattleRuleType;
+        if (rule is BattleRuleType.Scramble50 or BattleRuleType.BallShoot)
+            GuardianModels.Load();
         LoadManager.LoadItemModel(rule);
+        foreach (var gimmick in GimmickModels.GetRuleGimmicks(rule))
+            LoadManager.LoadGimmickModel((int)gimmick, null, DestroyFlag.BattleObject);
         LoadManager.LoadInGameCommonEffect();
         LoadManager.LoadInGameLocalizeEffect();
     }
