@@ -35,7 +35,7 @@ public sealed class DownloadConfirmWindow : WindowBase
                 CultureInfo.InvariantCulture,
                 "{0}: {1} KB",
                 label,
-                kb.ToString("0.##", CultureInfo.InvariantCulture)
+                kb.ToString("0.##", LocalizeManager.Culture)
             );
             _recommendWifi.SetActive(false);
             _rect.SizeDelta = _rect.SizeDelta with { Y = NO_RECOMMEND_WIFI_HEIGHT };
@@ -47,7 +47,7 @@ public sealed class DownloadConfirmWindow : WindowBase
             CultureInfo.InvariantCulture,
             "{0}: {1} MB",
             label,
-            mb.ToString("0.##", CultureInfo.InvariantCulture)
+            mb.ToString("0.##", LocalizeManager.Culture)
         );
         _recommendWifi.SetActive(true);
     }

@@ -14,8 +14,24 @@ public sealed partial class LocalizeManager : SingletonManager<LocalizeManager>
     public static LanguageType LanguageType
     {
         get => TessalyManager.Archive.LanguageType;
-        set => TessalyManager.Archive.LanguageType = value;
+        set
+        {
+            TessalyManager.Archive.LanguageType = value;
+            ApplyCulture();
+        }
     }
+
+    /// <summary>
+    /// How the player's language writes numbers: the culture of every figure that the game shows, whatever the
+    /// machine's. Files and the wire keep to the invariant culture.
+    /// </summary>
+    public static CultureInfo Culture => CultureOf(LanguageType);
+
+    public static CultureInfo CultureOf(LanguageType language) =>
+        CultureInfo.GetCultureInfo(language == LanguageType.TraditionalChinese ? "zh-TW" : language.GetLanguageCode());
+
+    /// <summary>Makes the player's language the current culture, so that shown texts formatted with it follow the game.</summary>
+    public static void ApplyCulture() => CultureInfo.CurrentCulture = Culture;
 
     /// <summary>The empty text for an unknown key, and before any table is loaded.</summary>
     public static string GetText(string key) => MasterManager.Instance.TranslationMaster?.GetText(key) ?? "";
@@ -55,6 +71,7 @@ public sealed partial class LocalizeManager : SingletonManager<LocalizeManager>
         if (LanguageType == LanguageType.None && !StoreLanguage(Application.DeviceCulture.GetLanguageCode()))
             yield break;
         ResourceUtil.LanguageType = static () => LanguageType;
+        ApplyCulture();
         ClearFontInfo();
         LoadBuiltinTranslation();
     }

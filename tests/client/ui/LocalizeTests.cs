@@ -130,6 +130,44 @@ public sealed class LocalizeTests : UITest
         Assert.Equal(hours, new TimeSpan(3, 25, 9).ToString(hms, CultureInfo.InvariantCulture));
     }
 
+    [Theory]
+    [InlineData("de-DE", LanguageType.English, "0.700% 1.2/5 ×1.5 66.7% 2.5 01/02/2026")]
+    [InlineData("en-US", LanguageType.German, "0,700% 1,2/5 ×1,5 66,7% 2,5 02.01.2026")]
+    [InlineData("fr-FR", LanguageType.Japanese, "0.700% 1.2/5 ×1.5 66.7% 2.5 2026年1月2日")]
+    public void Figures_and_dates_follow_the_games_language_and_not_the_machines(
+        string machine,
+        LanguageType language,
+        string expected
+    )
+    {
+        var before = CultureInfo.CurrentCulture;
+        try
+        {
+            // The machine's culture is another, and the language comes with the stored archive, as at a start.
+            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(machine);
+            TessalyManager.Archive.LanguageType = language;
+            MasterManager.Instance.TranslationMaster?.Clear();
+            Run(LocalizeManager.Instance.BeginAsync());
+
+            var date = new DateTimeOffset(2026, 1, 2, 12, 0, 0, TimeZoneInfo.Local.BaseUtcOffset);
+            string[] shown =
+            [
+                GachaRateText.Format(0.7f),
+                MissionProgressBar.FormatLabel(1234, 5000, 1000),
+                BattleStartButton.GetDiscForceText(1.5f),
+                SeasonText.Share(66.6667f),
+                TweenCountText.Format(2.5f, isInt: false),
+                TimeUtil.GetYearString(date),
+            ];
+            Assert.Equal(expected, string.Join(" ", shown));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+            LocalizeManager.LanguageType = LanguageType.English;
+        }
+    }
+
     private static LocalizeText NewText()
     {
         var text = RectTransform.Create("Text", null).SceneObject.AddComponent<LocalizeText>();

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine.UI;
 using Halyn;
 
@@ -11,7 +10,7 @@ public static class GachaRateText
     public static string Format(float rate)
     {
         var thousandths = decimal.Floor((decimal)(rate * 1000f));
-        return string.Format(CultureInfo.CurrentCulture, "{0:0.000%}", thousandths / 100000m);
+        return string.Format(LocalizeManager.Culture, "{0:0.000%}", thousandths / 100000m);
     }
 
     public static void ApplyPickup(SkewedText text, bool pickup)

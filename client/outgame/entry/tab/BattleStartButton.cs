@@ -142,7 +142,7 @@ public sealed class BattleStartButton : CustomButton
     }
 
     /// <summary>"×1.5" for a disc-force bonus; "1/2" for capsules that open in half the time.</summary>
-    public static string GetDiscForceText(float value) => "×" + value.ToString("0.##", CultureInfo.InvariantCulture);
+    public static string GetDiscForceText(float value) => "×" + value.ToString("0.##", LocalizeManager.Culture);
 
     public static string GetCapsuleText(float value) =>
         string.Format(CultureInfo.InvariantCulture, "{0}/{1}", 1, (int)(100 / (value * 100)));

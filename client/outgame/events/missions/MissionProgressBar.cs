@@ -121,9 +121,9 @@ public sealed class MissionProgressBar : ComponentBase
     public static string FormatLabel(int value, int maxValue, int unit)
     {
         var shown = Math.Floor(value * 10.0 / unit) / 10;
-        return shown.ToString("0.#", CultureInfo.InvariantCulture)
+        return shown.ToString("0.#", LocalizeManager.Culture)
             + "/"
-            + (maxValue / (double)unit).ToString("0.###", CultureInfo.InvariantCulture);
+            + (maxValue / (double)unit).ToString("0.###", LocalizeManager.Culture);
     }
 
     // A range of no width, left by a task that lacks its row, reads as empty.

@@ -30,9 +30,9 @@ public static class MissionUtil
         {
             MissionType.BattleMovingDistance when mission.MissionTargetType == MissionTargetType.All => value.ToString(
                 "0",
-                CultureInfo.InvariantCulture
+                LocalizeManager.Culture
             ),
-            MissionType.BattleMovingDistance => (value / 1000.0).ToString("0.###", CultureInfo.InvariantCulture),
+            MissionType.BattleMovingDistance => (value / 1000.0).ToString("0.###", LocalizeManager.Culture),
             MissionType.RankUp => (Masters.BattleRankMaster.GetDataFromRank(value) ?? Masters.BattleRankMaster[0])?.Name
                 ?? "",
             _ => value.ToString(CultureInfo.InvariantCulture),
