@@ -368,9 +368,20 @@ public sealed class TrainingCounterBattleTests : KickerSkillBattle
 
         RunSkill(foe, SkillType.Kicker, KickerSkillParameter.KICKER_SKILL_INDEX);
         Assert.Equal(0, task.Count);
+
+        // While the battle's clock runs the own skill counts; once it has run out, a skill still in flight does not.
+        CrystalRuleTests.UseRule(BattleRuleType.Scramble50);
+        RunSkill(me, SkillType.Kicker, KickerSkillParameter.KICKER_SKILL_INDEX);
+        Assert.Equal(1, task.Count);
+        GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME - 1;
+        Assert.True(GameManager.IsFinishedGame);
+        RunSkill(me, SkillType.Kicker, KickerSkillParameter.KICKER_SKILL_INDEX);
+        Assert.Equal(1, task.Count);
+
+        GameManager.GameStartTime = GameManager.NetworkTime;
         TessalyManager.Archive.HomeInfo.IsTrainingMode = false;
         RunSkill(me, SkillType.Kicker, KickerSkillParameter.KICKER_SKILL_INDEX);
-        Assert.Equal(0, task.Count);
+        Assert.Equal(1, task.Count);
     }
 
     private static void UseTraining(TrainingMissionType kind, int value)
