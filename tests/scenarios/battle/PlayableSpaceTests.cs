@@ -1,0 +1,231 @@
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
+
+namespace Scenarios.Battle;
+
+/// <summary>
+/// A player who leaves the playable space by the finger, on every field: flown out past an edge, dived out below the
+/// field and climbed to the height limit. Each time the game notices, hides the player a moment and puts it back
+/// where the bots' routes reach.
+/// </summary>
+public sealed class PlayableSpaceTests : Scenario
+{
+    // Set inside the player's game, once its home records have come.
+    private static bool s_home;
+
+    public static TheoryData<int, BattleRuleType> Fields =>
+        new()
+        {
+            { 11, BattleRuleType.Scramble50 },
+            { 101, BattleRuleType.Scramble50 },
+            { 201, BattleRuleType.FlagBattle },
+            { 301, BattleRuleType.BallShoot },
+            { 801, BattleRuleType.Trial },
+        };
+
+    [Theory]
+    [MemberData(nameof(Fields))]
+    public void A_player_who_flies_out_of_the_field_is_brought_back_inside(int fieldId, BattleRuleType rule)
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        if (rule == BattleRuleType.Trial)
+            PrepareTrial(player);
+        else
+            player.Do(() => PrepareLaunch(fieldId, rule));
+        player.Do(() => TessalyManager.ChangeScene(SceneType.Game.Name()));
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
+        player.WaitUntil(() => RouteManager.IsReady, "the route network");
+        player.WaitUntil(() => Me() is { } me && me.IsCurrentState(PlayerStateType.Normal), "control", 10);
+        PlayExcursions(player, $"playable/fld{fieldId:D5}");
+    }
+
+    /// <summary>The three ways out, one after another, each ending back inside.</summary>
+    internal static void PlayExcursions(Player player, string shots)
+    {
+        var (min, max) = player.Read(() =>
+        {
+            var bounds = RouteManager.GetJunctionTable()!.Bounds;
+            return (Flat(bounds.Min), Flat(bounds.Max));
+        });
+        var (width, height) = player.Read(() =>
+            ((float)Engine.Platform.Screen.Width, (float)Engine.Platform.Screen.Height)
+        );
+        var middle = new Vector2(width * 0.5f, height * 0.45f);
+        var centre = ((min.X + max.X) / 2, (min.Y + max.Y) / 2, (min.Z + max.Z) / 2);
+
+        // Straight up from the middle of the field to the height limit; from there a dive brings it down again.
+        var high = (centre.Item1, max.Y - 12, centre.Item3);
+        var (seen, _) = Excursion(player, middle, high, 0, (high.Item1, high.Item2 + 400, high.Item3 + 20), 8);
+        player.Shot($"{shots}-ceiling");
+        var how = player.Read(() =>
+            $"{Me()!.GetCurrentStateType()} {Me()!.MoveInfo?.Velocity} {Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.GetSubState()} {Me()!.IsWarp} {Me()!.IsOutside()}"
+        );
+        Assert.True(seen.Max.Y > max.Y - 2, $"The player never reached the height limit: {seen}, {how}.");
+        var top = player.Read(() => Flat(Me()!.t.Position));
+        (seen, _) = Excursion(player, middle, top, 0, (top.X, top.Y - 400, top.Z + 20), 3);
+        Assert.True(seen.Min.Y < top.Y - 3, $"A dive from {top} under the height limit took the player only {seen}.");
+
+        // Into the east edge at mid height, flying level: the field's bounds hold the player in.
+        var edge = (max.X - 8, centre.Item2, centre.Item3);
+        (seen, var outside) = Excursion(player, middle, edge, 90, (edge.Item1 + 200, edge.Item2, edge.Item3), 4);
+        player.Shot($"{shots}-edge");
+        Assert.False(outside, $"The player left by the east edge: {seen}.");
+        Assert.True(seen.Max.X <= max.X, $"The player passed the edge: {seen}.");
+
+        // Out past the west edge and down. Where the field has ground below, the player lands on it; where it has
+        // none, it falls below the field and is brought back.
+        var low = (min.X + 3, centre.Item2, centre.Item3);
+        var open = player.Read(() =>
+            !Engine.Physics.PhysicsWorld.Raycast(
+                new Vector3(low.Item1, low.Item2, low.Item3),
+                Vector3.Down,
+                out _,
+                400,
+                LayerType.Field.GetMask()
+            )
+        );
+        (seen, outside) = Excursion(player, middle, low, 270, (low.Item1 - 40, low.Item2 - 200, low.Item3), 12);
+        player.Shot($"{shots}-below");
+        Assert.Equal(open, outside);
+        if (open)
+            Assert.True(seen.Min.Y < min.Y, $"The player was brought back before it fell below the field: {seen}.");
+    }
+
+    private static (float X, float Y, float Z) Flat(Vector3 v) => (v.X, v.Y, v.Z);
+
+    /// <summary>The box of the places that a player passed, in the test's own numbers.</summary>
+    private sealed class Passed((float X, float Y, float Z) first)
+    {
+        public (float X, float Y, float Z) Min = first;
+        public (float X, float Y, float Z) Max = first;
+
+        public void Add((float X, float Y, float Z) at)
+        {
+            Min = (Math.Min(Min.X, at.X), Math.Min(Min.Y, at.Y), Math.Min(Min.Z, at.Z));
+            Max = (Math.Max(Max.X, at.X), Math.Max(Max.Y, at.Y), Math.Max(Max.Z, at.Z));
+        }
+
+        public override string ToString() => $"from {Min} to {Max}";
+    }
+
+    /// <summary>
+    /// Puts the player at a start facing a way, holds the finger on and steers towards the aim until the game finds
+    /// it outside or the time is up, lets go, and waits for any return. Answers the box of the places it passed, and
+    /// whether the game found it outside.
+    /// </summary>
+    private static (Passed Seen, bool WasOutside) Excursion(
+        Player player,
+        Vector2 middle,
+        (float X, float Y, float Z) start,
+        float yaw,
+        (float X, float Y, float Z) aim,
+        float seconds
+    )
+    {
+        player.Do(() =>
+        {
+            var me = Me()!;
+            me.SetPosition(new Vector3(start.X, start.Y, start.Z), true);
+            me.SetEulerAngles(new Vector3(0, yaw, 0), false);
+            me.SetLookEulerAngles(new Vector3(0, yaw, 0));
+        });
+        player.Wait(0.3f);
+        if (player.Read(() => Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true))
+            player.Tap(middle).Wait(0.5f);
+
+        var seen = new Passed(start);
+        player.Press(middle);
+        var finger = middle;
+        for (var frame = 0; frame < 30 * seconds && !player.Read(() => Me()!.IsOutside()); frame++)
+        {
+            var (at, turn, pitch) = player.Read(() =>
+            {
+                var me = Me()!;
+                var local = Quaternion.Inverse(me.t.Rotation) * (new Vector3(aim.X, aim.Y, aim.Z) - me.t.Position);
+                var scale = Engine.Platform.Screen.Width / 750f;
+                return (
+                    Flat(me.t.Position),
+                    Math.Clamp(MathF.Atan2(local.X, local.Z) * Scalar.Rad2Deg * 3, -160f, 160f) * scale,
+                    Math.Clamp(
+                        MathF.Atan2(local.Y, new Vector2(local.X, local.Z).Magnitude) * Scalar.Rad2Deg * 3,
+                        -137f,
+                        137f
+                    ) * scale
+                );
+            });
+            seen.Add(at);
+            // A finger eases over to its aim, as a hand does; a sudden jump would be a flick.
+            // Held still for the first half second, the player sets off; then it steers.
+            var wanted = frame < 15 ? middle : middle + new Vector2(turn, pitch);
+            var step = wanted - finger;
+            finger += step.Magnitude > 8 ? step * (8 / step.Magnitude) : step;
+            player.Slide(finger, Vector2.Zero, 1);
+        }
+        var wasOutside = player.Read(() => Me()!.IsOutside());
+        player.Release(finger);
+        if (!wasOutside)
+        {
+            player.Wait(0.5f);
+            seen.Add(player.Read(() => Flat(Me()!.t.Position)));
+            return (seen, false);
+        }
+
+        // The return hides the player for a moment and puts it where a route junction is in sight.
+        var warped = false;
+        for (var frame = 0; frame < 30 * 10; frame++)
+        {
+            var (at, warp) = player.Read(() => (Flat(Me()!.t.Position), Me()!.IsWarp));
+            seen.Add(at);
+            warped |= warp;
+            if (warped && !warp)
+                break;
+            player.Wait(1f / 30);
+        }
+        Assert.True(warped, $"The player was never brought back: {seen}.");
+        var (back, outside) = player.Read(() =>
+            (Flat(Me()!.t.Position), OutsideChecker.CheckOutside(Me()!.t.Position, LayerType.Field.GetMask()))
+        );
+        Assert.False(outside, $"The player came back at {back}, still outside.");
+        return (seen, true);
+    }
+
+    private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
+
+    private static void PrepareLaunch(int fieldId, BattleRuleType rule)
+    {
+        BattleLaunch.IsRequested = true;
+        BattleLaunch.FieldId = fieldId;
+        BattleLaunch.RuleType = rule;
+        try
+        {
+            BattleLaunch.TryPrepare();
+        }
+        finally
+        {
+            BattleLaunch.FieldId = null;
+            BattleLaunch.RuleType = BattleRuleType.Scramble50;
+        }
+    }
+
+    // The trial as the disc display starts it: on home, whose records carry the user's own decks.
+    private static void PrepareTrial(Player player)
+    {
+        player.Do(() =>
+        {
+            s_home = false;
+            SystemManager.Coroutine(NetworkManager.HomeAsync(() => s_home = true));
+        });
+        player.WaitUntil(() => s_home, "the home records");
+        player.Do(() =>
+        {
+            var archive = TessalyManager.Archive;
+            archive.HomeInfo.IsTutorialBattle = false;
+            archive.HomeInfo.IsTrainingMode = false;
+            BattleUtil.CreateTrialBattleInfo();
+            archive.IsSolo = true;
+        });
+    }
+}
