@@ -14,7 +14,8 @@ internal sealed class ContentRelease(
 ) : IAssetRelease
 {
     private readonly ContentDirectory _content = new(options.ContentDirectory);
-    private (DateTime Written, long Length, int Revision)? _seen;
+    private readonly Lock _publishing = new();
+    private volatile Seen? _seen;
 
     public int Version => 1;
 
@@ -23,7 +24,7 @@ internal sealed class ContentRelease(
         get
         {
             Refresh();
-            return Math.Max(1, store.Revision);
+            return Math.Max(1, _seen?.Revision ?? store.Revision);
         }
     }
 
@@ -32,27 +33,37 @@ internal sealed class ContentRelease(
             item.Kind == ItemKind.Bundle ? _content.BundlePath(item.Name) : _content.ResourcePath(item.Name)
         );
 
-    /// <summary>Publishes the catalogue if its file has changed. A faulty one leaves the last revision in force.</summary>
-    public void Refresh() => database.Transact(_ => PublishIfChanged());
-
-    private void PublishIfChanged()
+    /// <summary>
+    /// Publishes the catalogue if its file has changed. A faulty one leaves the last revision in force. The file is
+    /// looked at outside every lock; a change seen inside a request's transaction waits for the next call outside one,
+    /// so that a request that fails cannot roll the publication back behind the revision that was told.
+    /// </summary>
+    public void Refresh()
     {
         var file = new FileInfo(_content.CataloguePath);
         var (written, length) = (file.LastWriteTimeUtc, file.Exists ? file.Length : 0);
-        // The revision is compared too, because a game request's transaction may have rolled a publication back.
-        if (_seen == (written, length, store.Revision))
+        if (_seen is { } seen && seen.Written == written && seen.Length == length)
+            return;
+        if (database.InTransaction)
             return;
 
-        try
+        lock (_publishing)
         {
-            store.Publish(Validated(ContentCatalogue.Read(_content.Root)));
+            if (_seen is { } again && again.Written == written && again.Length == length)
+                return;
+            try
+            {
+                store.Publish(Validated(ContentCatalogue.Read(_content.Root)));
+            }
+            catch (Exception error) when (error is IOException or JsonException or InvalidDataException)
+            {
+                logger.LogWarning("The content catalogue was not published: {Reason}", error.Message);
+            }
+            _seen = new Seen(written, length, store.Revision);
         }
-        catch (Exception error) when (error is IOException or JsonException or InvalidDataException)
-        {
-            logger.LogWarning("The content catalogue was not published: {Reason}", error.Message);
-        }
-        _seen = (written, length, store.Revision);
     }
+
+    private sealed record Seen(DateTime Written, long Length, int Revision);
 
     private static ContentCatalogue Validated(ContentCatalogue catalogue)
     {

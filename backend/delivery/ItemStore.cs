@@ -12,7 +12,7 @@ internal sealed class ItemStore(Database database, TimeProvider time)
     private const string ObjectNameAlphabet = "abcdefghijklmnopqrstuvwxyz0123456789";
 
     /// <summary>0 until something is published.</summary>
-    public int Revision => database.Transact(ReadRevision);
+    public int Revision => database.Read(ReadRevision);
 
     /// <summary>Makes the catalogue the next revision, unless it changes nothing.</summary>
     public void Publish(ContentCatalogue catalogue) =>

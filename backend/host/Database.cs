@@ -1,14 +1,26 @@
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace Tessaly.Backend;
 
-/// <summary>The backend's SQLite file. Transactions run one at a time, so none ever sees another half done.</summary>
+/// <summary>
+/// The backend's SQLite file, in write-ahead-log mode. Writing transactions run one at a time on the one writing
+/// connection, so none ever sees another half done; reading transactions run side by side, each on a read-only
+/// connection of its own, against the state that the last commit left.
+/// </summary>
 public sealed class Database : IDisposable
 {
-    private readonly Lock _gate = new();
-    private readonly SqliteConnection _connection;
-    private bool _inTransaction;
-    private readonly List<Action> _afterCommit = [];
+    // Readers beyond this many are closed when they are handed back, so that a burst leaves no crowd of idle files.
+    private static readonly int IdleReaders = Environment.ProcessorCount * 2;
+
+    [ThreadStatic]
+    private static Scope? t_scope;
+
+    private readonly Lock _writer = new();
+    private readonly PreparedConnection _connection;
+    private readonly string _readSource;
+    private readonly ConcurrentBag<PreparedConnection> _readers = [];
+    private volatile bool _disposed;
 
     public Database(BackendOptions options)
     {
@@ -23,7 +35,11 @@ public sealed class Database : IDisposable
             ForeignKeys = true,
             Pooling = false,
         };
-        _connection = new SqliteConnection(source.ToString());
+        _readSource = new SqliteConnectionStringBuilder(source.ToString())
+        {
+            Mode = SqliteOpenMode.ReadOnly,
+        }.ToString();
+        _connection = new PreparedConnection(source.ToString());
         _connection.Open();
         _connection.Execute(
             """
@@ -34,52 +50,39 @@ public sealed class Database : IDisposable
         );
     }
 
-    /// <summary>Commits when the work returns and rolls back when it throws. A nested call joins the outer one.</summary>
-    public T Transact<T>(Func<SqliteConnection, T> work)
-    {
-        List<Action> committed;
-        T result;
-        lock (_gate)
-        {
-            if (_inTransaction)
-                return work(_connection);
-
-            using (var transaction = _connection.BeginTransaction())
-            {
-                _inTransaction = true;
-                try
-                {
-                    result = work(_connection);
-                    transaction.Commit();
-                }
-                catch
-                {
-                    _afterCommit.Clear();
-                    throw;
-                }
-                finally
-                {
-                    _inTransaction = false;
-                }
-            }
-            committed = [.. _afterCommit];
-            _afterCommit.Clear();
-        }
-        foreach (var action in committed)
-            action();
-        return result;
-    }
+    /// <summary>Whether this thread is inside a transaction of this database, reading or writing.</summary>
+    public bool InTransaction => t_scope is { } scope && scope.Owner == this;
 
     /// <summary>
-    /// Runs the action once the transaction that this thread is in has committed, outside the database's lock, so that
-    /// it may wait on locks of its own; at once outside a transaction. A transaction that rolls back drops it.
+    /// Runs the work in a writing transaction: commits when it returns and rolls back when it throws. A nested call
+    /// joins the outer one. Inside a reading transaction it throws the error of a write to a read-only file, which
+    /// tells the caller that the work must be done again as a writer.
     /// </summary>
-    public void AfterCommit(Action action)
+    public T Transact<T>(Func<SqliteConnection, T> work)
     {
-        if (_gate.IsHeldByCurrentThread && _inTransaction)
-            _afterCommit.Add(action);
-        else
-            action();
+        if (t_scope is { } outer && outer.Owner == this)
+            return outer.Writes ? work(outer.Connection) : throw WriteInReader();
+
+        T result;
+        Scope scope;
+        lock (_writer)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            scope = new Scope(this, _connection, writes: true);
+            t_scope = scope;
+            try
+            {
+                using var transaction = _connection.BeginTransaction();
+                result = work(_connection);
+                transaction.Commit();
+            }
+            finally
+            {
+                t_scope = null;
+            }
+        }
+        scope.RunCommitted();
+        return result;
     }
 
     public void Transact(Action<SqliteConnection> work) =>
@@ -89,10 +92,61 @@ public sealed class Database : IDisposable
             return true;
         });
 
+    /// <summary>
+    /// Runs work that only reads in a transaction of its own beside any others, on the state of the last commit. A
+    /// write in it fails with <see cref="IsWriteInReader"/>. Inside another transaction it joins that one, so that it
+    /// sees what that one has written.
+    /// </summary>
+    public T Read<T>(Func<SqliteConnection, T> work)
+    {
+        if (t_scope is { } outer && outer.Owner == this)
+            return work(outer.Connection);
+
+        var reader = RentReader();
+        var scope = new Scope(this, reader, writes: false);
+        T result;
+        t_scope = scope;
+        try
+        {
+            // One transaction, so that every statement of the work reads the same snapshot.
+            using var transaction = reader.BeginTransaction(deferred: true);
+            result = work(reader);
+            transaction.Commit();
+        }
+        finally
+        {
+            t_scope = null;
+            ReturnReader(reader);
+        }
+        scope.RunCommitted();
+        return result;
+    }
+
+    /// <summary>Whether the failure is a write attempted in a reading transaction.</summary>
+    public static bool IsWriteInReader(Exception failure) =>
+        failure is SqliteException { SqliteErrorCode: SQLitePCL.raw.SQLITE_READONLY };
+
+    /// <summary>
+    /// Runs the action once the transaction that this thread is in has committed, outside the database's lock, so that
+    /// it may wait on locks of its own; at once outside a transaction. A transaction that rolls back drops it.
+    /// </summary>
+    public void AfterCommit(Action action)
+    {
+        if (t_scope is { } scope && scope.Owner == this)
+            scope.Committed.Add(action);
+        else
+            action();
+    }
+
     public void Dispose()
     {
-        lock (_gate)
+        lock (_writer)
+        {
+            _disposed = true;
             _connection.Dispose();
+        }
+        while (_readers.TryTake(out var reader))
+            reader.Dispose();
     }
 
     internal void Migrate(string module, IReadOnlyList<string> migrations) =>
@@ -111,4 +165,41 @@ public sealed class Database : IDisposable
                 db.Execute(script);
             db.Execute("REPLACE INTO SchemaVersion VALUES (@module, @Count)", new { module, migrations.Count });
         });
+
+    private PreparedConnection RentReader()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (_readers.TryTake(out var reader))
+            return reader;
+        reader = new PreparedConnection(_readSource);
+        reader.Open();
+        return reader;
+    }
+
+    private void ReturnReader(PreparedConnection reader)
+    {
+        // A migration may have changed the schema since; SQLite notices that by itself and prepares again.
+        if (_disposed || _readers.Count >= IdleReaders)
+            reader.Dispose();
+        else
+            _readers.Add(reader);
+    }
+
+    private static SqliteException WriteInReader() =>
+        new("A write was attempted while reading.", SQLitePCL.raw.SQLITE_READONLY);
+
+    /// <summary>The transaction that one thread is in.</summary>
+    private sealed class Scope(Database owner, SqliteConnection connection, bool writes)
+    {
+        public Database Owner { get; } = owner;
+        public SqliteConnection Connection { get; } = connection;
+        public bool Writes { get; } = writes;
+        public List<Action> Committed { get; } = [];
+
+        public void RunCommitted()
+        {
+            foreach (var action in Committed)
+                action();
+        }
+    }
 }

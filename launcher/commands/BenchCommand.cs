@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using System.Text.Json;
 using Volturn.Bench;
 
@@ -18,6 +19,16 @@ internal static class BenchCommand
     {
         Description = "Measure only the room relay.",
     };
+    private static readonly Option<bool> s_loadOnly = new("--load-only")
+    {
+        Description = "Measure only the API's load.",
+    };
+    private static readonly Option<string[]> s_loadWorker = new(LoadBenchmark.WorkerOption)
+    {
+        Arity = new ArgumentArity(2, 2),
+        AllowMultipleArgumentsPerToken = true,
+        Hidden = true,
+    };
 
     public static Command Create()
     {
@@ -27,6 +38,8 @@ internal static class BenchCommand
             s_data,
             s_roomsOnly,
             s_battleFigures,
+            s_loadOnly,
+            s_loadWorker,
         };
         command.SetAction(Run);
         return command;
@@ -34,6 +47,8 @@ internal static class BenchCommand
 
     private static int Run(ParseResult arguments)
     {
+        if (arguments.GetValue(s_loadWorker) is [var clients, var connection])
+            return LoadBenchmark.RunWorker(int.Parse(clients, CultureInfo.InvariantCulture), connection);
         if (ContentCommand.Build() is not { } content)
             return 1;
         if (arguments.GetValue(s_titleOnly))
@@ -41,6 +56,8 @@ internal static class BenchCommand
 
         if (arguments.GetValue(s_roomsOnly))
             return Print(RoomRelayBenchmark.RunAsync(content.Root).GetAwaiter().GetResult());
+        if (arguments.GetValue(s_loadOnly))
+            return Print(LoadFigures());
 
         // All figures go on one line; one that cannot be taken is left out, so that the others are still reported.
         var figures = new Dictionary<string, object>();
@@ -77,6 +94,7 @@ internal static class BenchCommand
                 }
             );
         });
+        Take(figures, () => Figures(LoadFigures()));
         Take(figures, () =>
         {
             var relay = RoomRelayBenchmark.RunAsync(content.Root).GetAwaiter().GetResult();
@@ -119,6 +137,21 @@ internal static class BenchCommand
     {
         using var file = JsonDocument.Parse(File.ReadAllText(path));
         return Figures(file.RootElement.Clone());
+    }
+
+    private static object LoadFigures()
+    {
+        var load = LoadBenchmark.Run();
+        return new
+        {
+            apiCallsPerSecond200 = load.TwoHundred.CallsPerSecond,
+            apiMsP99At200 = load.TwoHundred.P99Ms,
+            apiMsMedianAt200 = load.TwoHundred.P50Ms,
+            apiCallsPerSecond1 = load.One.CallsPerSecond,
+            apiCallsPerSecond32 = load.ThirtyTwo.CallsPerSecond,
+            apiScaling32To1 = load.Ratio32To1,
+            apiFailures = load.One.Failures + load.ThirtyTwo.Failures + load.TwoHundred.Failures,
+        };
     }
 
     private static object TitleSeconds() => new { titleSeconds = Math.Round(TitleBenchmark.Seconds(), 2) };

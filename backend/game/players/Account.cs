@@ -40,6 +40,25 @@ internal sealed class Account
 
     public bool HasBirthday => BirthYear is not null;
 
+    /// <summary>A copy as the row stands, to tell afterwards whether it needs saving.</summary>
+    public Account Copy() => (Account)MemberwiseClone();
+
+    /// <summary>Whether saving would write what the other holds.</summary>
+    public bool SavesAs(Account other) =>
+        (LoginAt, SeenAt, Language, TermsVersion, BirthYear, BirthMonth, SharesData, TutorialStatus)
+            == (
+                other.LoginAt,
+                other.SeenAt,
+                other.Language,
+                other.TermsVersion,
+                other.BirthYear,
+                other.BirthMonth,
+                other.SharesData,
+                other.TutorialStatus
+            )
+        && (Name, RenamedAt, Exp, HonorId, KickerId, DeckNumber)
+            == (other.Name, other.RenamedAt, other.Exp, other.HonorId, other.KickerId, other.DeckNumber);
+
     /// <summary>The day of birth is not known, so the birthday counts once its month is over.</summary>
     public bool CanConsent(long now)
     {

@@ -12,6 +12,15 @@ internal abstract class GameEndpoint
 
     /// <summary>Answered even under maintenance and to outdated clients.</summary>
     public bool AlwaysAnswers { get; set; }
+
+    /// <summary>Whether its last request wrote, so that the next goes straight to the writer.</summary>
+    public bool LastWrote
+    {
+        get => Volatile.Read(ref _lastWrote);
+        set => Volatile.Write(ref _lastWrote, value);
+    }
+
+    private bool _lastWrote;
 }
 
 /// <summary>An endpoint that needs no session, and so uses the common key.</summary>

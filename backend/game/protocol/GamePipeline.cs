@@ -17,6 +17,10 @@ internal sealed class GamePipeline(
     ILogger<GamePipeline> logger
 )
 {
+    private const int SeenAtStepSeconds = 60;
+
+    private readonly ReplyCache _replies = new();
+
     public async Task ServeAsync(HttpContext http)
     {
         var request = new GameRequest(http.Request);
@@ -64,40 +68,130 @@ internal sealed class GamePipeline(
     )
     {
         var handle = endpoint.Prepare(await request.ReadJsonAsync(commonKey.Text, endpoint.MaxBodyBytes));
-        var (call, body) = database.Transact(db =>
+        var (call, reply) = database.Transact(db =>
         {
             var call = BeginCall(db, request, commonKey.Text);
-            return (call, Seal(handle(call), call));
+            return (call, handle(call));
         });
+        var body = Seal(reply, call);
         foreach (var (name, value) in call.ReplyHeaders)
             replyHeaders[name] = value;
         return body;
     }
 
+    /// <summary>
+    /// First as a reader beside every other request, since most change nothing; a request that turns out to write
+    /// is done again from the start as the one writer. The answer is sealed after either has committed.
+    /// </summary>
     private async Task<byte[]> AnswerPlayerAsync(PlayerEndpoint endpoint, GameRequest request)
     {
-        var session = database.Transact(db => Session.Find(db, request.AccessToken))
+        var session = database.Read(db => Session.Find(db, request.AccessToken))
             ?? throw new ApiException(ApiError.Unauthorized);
         var handle = endpoint.Prepare(await request.ReadJsonAsync(session.Key, endpoint.MaxBodyBytes));
-        return database.Transact(db =>
-        {
-            var account = session.LoadAccount(db) ?? throw new ApiException(ApiError.Unauthorized);
-            if (switches.BarredPlayers.Contains(account.DisplayId))
-                throw new ApiException(ApiError.UserBanned);
 
-            var player = new Player(BeginCall(db, request, session.Key), account);
-            return ReplyCache.GetOrAdd(player, request.Path, request.CacheId, () => Run(handle, player));
-        });
+        Answer? answer = null;
+        if (!endpoint.LastWrote)
+        {
+            try
+            {
+                answer = database.Read(db => Run(db, handle, session, request, writes: false));
+            }
+            catch (Exception failure) when (Database.IsWriteInReader(failure))
+            {
+                endpoint.LastWrote = true;
+            }
+        }
+        if (answer is null)
+        {
+            answer = Write(handle, session, request);
+            endpoint.LastWrote = answer.Wrote;
+        }
+
+        if (answer.Cached is { Length: 0 })
+            return await _replies.AwaitAsync(database, answer.Key!.Value);
+        if (answer.Cached is { } cached)
+            return cached;
+
+        if (answer.Sealing is not { } sealing)
+            return Seal(answer.Reply!, answer.Call!);
+        byte[] body;
+        try
+        {
+            body = Seal(answer.Reply!, answer.Call!);
+        }
+        catch
+        {
+            _replies.Abandon(answer.Key!.Value, sealing);
+            throw;
+        }
+        _replies.Fill(database, answer.Key!.Value, sealing, body);
+        return body;
     }
 
-    private static byte[] Run(Func<Player, ResponseDataBase> handle, Player player)
+    private Answer Write(Func<Player, ResponseDataBase> handle, Session session, GameRequest request)
     {
-        var (call, account) = (player.Call, player.Account);
+        Answer? answer = null;
+        try
+        {
+            return database.Transact(db => answer = Run(db, handle, session, request, writes: true));
+        }
+        catch when (answer?.Sealing is { } sealing)
+        {
+            _replies.Abandon(answer.Key!.Value, sealing);
+            throw;
+        }
+    }
+
+    private Answer Run(
+        SqliteConnection db,
+        Func<Player, ResponseDataBase> handle,
+        Session session,
+        GameRequest request,
+        bool writes
+    )
+    {
+        var account = session.LoadAccount(db) ?? throw new ApiException(ApiError.Unauthorized);
+        if (switches.BarredPlayers.Contains(account.DisplayId))
+            throw new ApiException(ApiError.UserBanned);
+
+        var key = ReplyCache.KeyOf(account.Id, request.Path, request.CacheId);
+        if (key is { } repeat && ReplyCache.Find(db, repeat) is { } cached)
+            return new Answer { Key = key, Cached = cached };
+
+        var call = BeginCall(db, request, session.Key);
+        var stored = account.Copy();
         account.Language = call.Language;
-        account.SeenAt = call.Now;
-        var reply = handle(player);
-        Accounts.Save(call.Db, account);
-        return Seal(reply, call);
+        // Kept to the minute, so that a player's every call is not a write; "online" spans minutes.
+        if (call.Now - account.SeenAt >= SeenAtStepSeconds)
+            account.SeenAt = call.Now;
+        var changesBefore = SQLitePCL.raw.sqlite3_total_changes(db.Handle);
+
+        var reply = handle(new Player(call, account));
+        if (!account.SavesAs(stored))
+            Accounts.Save(db, account);
+
+        // A request that changed nothing needs no first answer: its repeat may as well be answered afresh.
+        var wrote = SQLitePCL.raw.sqlite3_total_changes(db.Handle) != changesBefore;
+        var sealing = writes && wrote && key is { } claim ? _replies.Claim(db, claim, call.Now) : null;
+        return new Answer
+        {
+            Key = key,
+            Call = call,
+            Reply = reply,
+            Wrote = wrote,
+            Sealing = sealing,
+        };
+    }
+
+    /// <summary>What a request's transaction gives for its answer: a cached one, or the reply to seal.</summary>
+    private sealed class Answer
+    {
+        public ReplyCache.Key? Key { get; init; }
+        public byte[]? Cached { get; init; }
+        public GameCall? Call { get; init; }
+        public ResponseDataBase? Reply { get; init; }
+        public bool Wrote { get; init; }
+        public TaskCompletionSource<byte[]>? Sealing { get; init; }
     }
 
     private GameCall BeginCall(SqliteConnection db, GameRequest request, string key)

@@ -1,48 +1,123 @@
+using System.Collections.Concurrent;
+using Microsoft.Data.Sqlite;
+
 namespace Tessaly.Backend.Game;
 
-/// <summary>Answers a repeated request with its first answer, so that a retried draw or purchase happens once.</summary>
-internal static class ReplyCache
+/// <summary>
+/// Answers a repeated request with its first answer, so that a retried draw or purchase happens once. The request's
+/// transaction claims its place, so that neither exists without the other; the sealed answer fills it a moment
+/// later, outside the database's lock, and a repeat that arrives in between waits for it.
+/// </summary>
+internal sealed class ReplyCache
 {
     // Far longer than the client's three attempts.
     private const int LifeSeconds = 600;
 
-    /// <summary>The answer is stored in the transaction that earned it, so neither exists without the other.</summary>
-    public static byte[] GetOrAdd(Player player, string path, string cacheId, Func<byte[]> answer)
+    // Longer than any answer takes to seal, shorter than the client's wait for an attempt.
+    private static readonly TimeSpan SealingWait = TimeSpan.FromSeconds(10);
+
+    // An empty body marks a claim whose answer is being sealed: a sealed body is never empty.
+    private static readonly byte[] Claimed = [];
+
+    private readonly ConcurrentDictionary<Key, TaskCompletionSource<byte[]>> _sealing = new();
+
+    public readonly record struct Key(long AccountId, string CacheId, string Path);
+
+    /// <summary>The key of a request that may be repeated; none when it has no cache id.</summary>
+    public static Key? KeyOf(long accountId, string path, string cacheId)
     {
         if (cacheId.Length == 0)
-            return answer();
-        if (!Guid.TryParse(cacheId, out _))
-            throw new ApiException(ApiError.InvalidRequest);
+            return null;
+        return Guid.TryParse(cacheId, out _)
+            ? new Key(accountId, cacheId, path)
+            : throw new ApiException(ApiError.InvalidRequest);
+    }
 
-        var db = player.Call.Db;
-        var stored = db.ExecuteScalar<byte[]>(
-            "SELECT Body FROM CachedReply WHERE AccountId = @Id AND CacheId = @cacheId AND Path = @path",
-            new
-            {
-                player.Id,
-                cacheId,
-                path,
-            }
+    /// <summary>The first answer to the request, empty while it is being sealed, or null when it has none.</summary>
+    public static byte[]? Find(SqliteConnection db, Key key) =>
+        db.ExecuteScalar<byte[]>(
+            "SELECT Body FROM CachedReply WHERE AccountId = @AccountId AND CacheId = @CacheId AND Path = @Path",
+            key
         );
-        if (stored is not null)
-            return stored;
 
-        var body = answer();
+    /// <summary>Takes the request's place in the writing transaction that earned its answer.</summary>
+    public TaskCompletionSource<byte[]> Claim(SqliteConnection db, Key key, long now)
+    {
         db.Execute(
             """
-            DELETE FROM CachedReply WHERE AccountId = @Id AND CreatedAt < @Now - @LifeSeconds;
-            INSERT INTO CachedReply VALUES (@Id, @cacheId, @path, @Now, @body);
+            DELETE FROM CachedReply WHERE AccountId = @AccountId AND CreatedAt < @now - @LifeSeconds;
+            INSERT INTO CachedReply VALUES (@AccountId, @CacheId, @Path, @now, @Claimed);
             """,
             new
             {
-                player.Id,
-                cacheId,
-                path,
-                player.Call.Now,
+                key.AccountId,
+                key.CacheId,
+                key.Path,
+                now,
                 LifeSeconds,
-                body,
+                Claimed,
             }
         );
-        return body;
+        var sealing = new TaskCompletionSource<byte[]>(TaskCreationOptions.RunContinuationsAsynchronously);
+        _sealing[key] = sealing;
+        return sealing;
+    }
+
+    /// <summary>Stores the sealed answer of a committed claim and hands it to any repeat that waits.</summary>
+    public void Fill(Database database, Key key, TaskCompletionSource<byte[]> sealing, byte[] body)
+    {
+        try
+        {
+            database.Transact(db =>
+                db.Execute(
+                    "UPDATE CachedReply SET Body = @body WHERE AccountId = @AccountId AND CacheId = @CacheId AND Path = @Path",
+                    new
+                    {
+                        body,
+                        key.AccountId,
+                        key.CacheId,
+                        key.Path,
+                    }
+                )
+            );
+            sealing.TrySetResult(body);
+        }
+        catch (Exception failure)
+        {
+            sealing.TrySetException(failure);
+            throw;
+        }
+        finally
+        {
+            _sealing.TryRemove(KeyValuePair.Create(key, sealing));
+        }
+    }
+
+    /// <summary>Gives up a claim whose transaction did not commit, so that nobody waits for it.</summary>
+    public void Abandon(Key key, TaskCompletionSource<byte[]> sealing)
+    {
+        _sealing.TryRemove(KeyValuePair.Create(key, sealing));
+        sealing.TrySetCanceled();
+    }
+
+    /// <summary>The answer of a claim that was found still being sealed.</summary>
+    public async Task<byte[]> AwaitAsync(Database database, Key key)
+    {
+        if (_sealing.TryGetValue(key, out var sealing))
+        {
+            try
+            {
+                return await sealing.Task.WaitAsync(SealingWait);
+            }
+            catch (Exception failure) when (failure is not ApiException)
+            {
+                throw new ApiException(ApiError.Transient);
+            }
+        }
+        // Sealed since, or claimed by a process that ended before it could seal: the request did take effect, and
+        // its retry is told to ask again rather than to do it twice.
+        return database.Read(db => Find(db, key)) is { Length: > 0 } body
+            ? body
+            : throw new ApiException(ApiError.Transient);
     }
 }

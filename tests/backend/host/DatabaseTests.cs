@@ -1,0 +1,145 @@
+using Dapper;
+
+namespace Tessaly.Backend.Tests;
+
+public sealed class DatabaseTests : IDisposable
+{
+    // Long enough never to pass on a busy machine when nothing blocks; passing at all is what the tests ask.
+    private static readonly TimeSpan Stuck = TimeSpan.FromSeconds(20);
+
+    private readonly TestBackend _backend = new();
+    private readonly Database _database;
+
+    public DatabaseTests()
+    {
+        _database = _backend.Service<Database>();
+        _database.Migrate("notes", ["CREATE TABLE Note (Id INTEGER PRIMARY KEY, Text TEXT NOT NULL)"]);
+    }
+
+    public void Dispose() => _backend.Dispose();
+
+    private string[] Notes() => [.. _database.Read(db => db.Query<string>("SELECT Text FROM Note ORDER BY Id"))];
+
+    [Fact]
+    public async Task Readers_read_side_by_side_and_beside_a_writer_see_only_what_it_has_committed()
+    {
+        _database.Transact(db => db.Execute("INSERT INTO Note (Text) VALUES ('committed')"));
+        using var together = new Barrier(3);
+
+        // Each waits inside its transaction until all three are inside theirs. A reader's snapshot begins with its
+        // first read, and its later reads keep to it while the writer commits.
+        string[] ReadWhileOthersDo() =>
+            _database.Read(db =>
+            {
+                var before = db.Query<string>("SELECT Text FROM Note").ToArray();
+                Assert.True(together.SignalAndWait(Stuck));
+                Thread.Sleep(50);
+                Assert.Equal(before, db.Query<string>("SELECT Text FROM Note"));
+                return before;
+            });
+        var readers = new[] { Task.Run(ReadWhileOthersDo), Task.Run(ReadWhileOthersDo) };
+        var writer = Task.Run(() =>
+            _database.Transact(db =>
+            {
+                db.Execute("INSERT INTO Note (Text) VALUES ('half done')");
+                Assert.True(together.SignalAndWait(Stuck));
+            })
+        );
+
+        await Task.WhenAll([.. readers, writer]);
+        foreach (var reader in readers)
+            Assert.Equal(["committed"], await reader);
+        Assert.Equal(["committed", "half done"], Notes());
+    }
+
+    [Fact]
+    public void A_write_while_reading_fails_as_such_changes_nothing_and_drops_the_work_after_it()
+    {
+        var ran = new List<string>();
+        Exception Write(Action<Microsoft.Data.Sqlite.SqliteConnection> write) =>
+            Assert.ThrowsAny<Exception>(() =>
+                _database.Read(db =>
+                {
+                    _database.AfterCommit(() => ran.Add("after"));
+                    write(db);
+                    return 0;
+                })
+            );
+
+        // Directly, and through a transaction that would join the read.
+        Assert.True(Database.IsWriteInReader(Write(db => db.Execute("INSERT INTO Note (Text) VALUES ('x')"))));
+        Assert.True(
+            Database.IsWriteInReader(
+                Write(_ => _database.Transact(inner => inner.Execute("INSERT INTO Note (Text) VALUES ('y')")))
+            )
+        );
+
+        Assert.Empty(Notes());
+        Assert.Empty(ran);
+    }
+
+    [Fact]
+    public void Work_after_a_commit_runs_outside_the_lock_and_a_read_inside_a_write_sees_the_write()
+    {
+        string[] seenInside = [];
+        var afterRead = false;
+        _database.Transact(db =>
+        {
+            db.Execute("INSERT INTO Note (Text) VALUES ('first')");
+            seenInside = Notes();
+            // Another thread's transaction would wait for this one's lock if the work ran under it.
+            _database.AfterCommit(() =>
+                Assert.True(
+                    Task.Run(() =>
+                            _database.Transact(other => other.Execute("INSERT INTO Note (Text) VALUES ('then')"))
+                        )
+                        .Wait(Stuck)
+                )
+            );
+        });
+        _database.Read(_ =>
+        {
+            _database.AfterCommit(() => afterRead = true);
+            Assert.False(afterRead);
+            return 0;
+        });
+
+        Assert.Equal(["first"], seenInside);
+        Assert.Equal(["first", "then"], Notes());
+        Assert.True(afterRead);
+    }
+
+    [Fact]
+    public void A_prepared_statement_serves_expanded_lists_nested_use_and_the_transactions_after_a_rollback()
+    {
+        _database.Transact(db =>
+            db.Execute("INSERT INTO Note (Text) VALUES (@text)", new[] { "a", "b", "c" }.Select(text => new { text }))
+        );
+        Assert.ThrowsAny<Exception>(() =>
+            _database.Transact(db =>
+            {
+                db.Execute("INSERT INTO Note (Text) VALUES (@text)", new { text = "lost" });
+                throw new InvalidOperationException();
+            })
+        );
+
+        var counts = new[] { 1, 3, 2 }.Select(n =>
+            _database.Read(db =>
+                db.ExecuteScalar<int>(
+                    "SELECT COUNT(*) FROM Note WHERE Text IN @texts",
+                    new { texts = new[] { "a", "b", "c" }[..n] }
+                )
+            )
+        );
+        // The same text runs again while its first use is still reading.
+        var pairs = _database.Read(db =>
+            db.Query<string>("SELECT Text FROM Note ORDER BY Id", buffered: false)
+                .Select(text => text + db.Query<string>("SELECT Text FROM Note ORDER BY Id").Count())
+                .ToArray()
+        );
+
+        Assert.Equal([1, 3, 2], counts);
+        Assert.Equal(["a3", "b3", "c3"], pairs);
+        Assert.Equal(["a", "b", "c"], Notes());
+    }
+}
