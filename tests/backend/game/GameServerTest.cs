@@ -27,10 +27,14 @@ public abstract class GameServerTest(
     {
         if (_rooms.TryGetValue(name, out var known))
             return known;
-        var seats = players.Select(player => new RoomSeat(Server, player).Enter(Battle(name))).ToArray();
+        var seats = Seat(name, players);
         Server.Clock.Advance(TimeSpan.FromSeconds(Game.BattleRuleRow.StandardBattleSeconds));
-        return _rooms[name] = seats;
+        return seats;
     }
+
+    /// <summary>The players come into the room of the battle that the test named, the first as its master.</summary>
+    private protected RoomSeat[] Seat(string name, params TestDevice[] players) =>
+        _rooms[name] = [.. players.Select(player => new RoomSeat(Server, player).Enter(Battle(name)))];
 
     private protected TestDevice NewDevice() => new(Server);
 
