@@ -25,6 +25,7 @@ internal static class GameSchema
         MissionSchema.Tables,
         BattleSchema.LeavingEarly,
         SocialSchema.SeededFollows,
+        BattleSchema.CheckedEnds,
     ];
 
     private const string AccountTables = """

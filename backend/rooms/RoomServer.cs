@@ -11,7 +11,7 @@ namespace Tessaly.Backend.Rooms;
 /// Runs one <see cref="RoomHub"/> for every region behind reliable ordered UDP. The transport's threads take turns at
 /// the hub under one lock; whatever a request makes the hub say leaves before the lock is let go.
 /// </summary>
-internal sealed class RoomServer : IHostedService, IDisposable
+internal sealed partial class RoomServer : IHostedService, IDisposable
 {
     private const int UpdateMilliseconds = 100;
 

@@ -1,3 +1,4 @@
+using Tessaly.Backend.Game;
 using Tessaly.Wire;
 using Tessaly.Wire.Rooms;
 
@@ -13,6 +14,7 @@ internal sealed class RoomsModule : IBackendModule
             .AddSingleton<RoomRegions>()
             .AddSingleton<RoomTickets>()
             .AddSingleton<RoomServer>()
+            .AddSingleton<IBattleRooms>(provider => provider.GetRequiredService<RoomServer>())
             .AddHostedService(provider => provider.GetRequiredService<RoomServer>());
 
     public void MapRoutes(IEndpointRouteBuilder routes) =>

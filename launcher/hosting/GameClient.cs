@@ -11,6 +11,7 @@ public sealed class GameClient : IDisposable
 {
     public GameClient(string profileDirectory, ContentDirectory content, ServerConnection connection)
     {
+        OwnerOnlyProfile.Secure(profileDirectory);
         Application.DataDirectory = profileDirectory;
         Log.Open(Path.Combine(profileDirectory, "logs", "client.log"));
         Resources.Directory = content.Builtin;

@@ -29,7 +29,9 @@ public sealed partial record SavedData(string Root)
     /// <summary>Keeps other processes out of a directory until the result is disposed; null when one is in there.</summary>
     public static IDisposable? TryClaim(string directory)
     {
-        Directory.CreateDirectory(directory);
+        // The folder that holds it, the profiles' or the data root, is the user's own too.
+        OwnerOnlyProfile.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(directory))!);
+        OwnerOnlyProfile.CreateFolder(directory);
         try
         {
             return new FileStream(

@@ -13,7 +13,9 @@ namespace Tessaly.Backend.Game;
 internal sealed class BattleEndpoints(
     IMatchmaking? matchmaking = null,
     IAssetRelease? assets = null,
-    FrontendTickets? tickets = null
+    FrontendTickets? tickets = null,
+    IBattleRooms? rooms = null,
+    OperatorLog? log = null
 ) : IEndpointGroup
 {
     /// <summary>The platform whose asset revision every client checks a room against.</summary>
@@ -42,7 +44,7 @@ internal sealed class BattleEndpoints(
         endpoints.Map<BattleStartRequestData>(ApiPaths.BattleStart, Start);
         endpoints.Map<BattleEndRequestData>(ApiPaths.BattleEnd, (player, request) =>
         {
-            var battle = End(player, request.battleId, isCustom: false, request.teamScoreList, request.userScoreList);
+            var battle = EndMatched(player, request.battleId, request.teamScoreList, request.userScoreList);
             ReplayChannels.KeepOutcome(player, battle.Id, request.teamScoreList, request.userScoreList);
             // The battle's replay is asked of the player who started it, who uploads it after the result.
             return new BattleEndResponseData { replayUploadFlag = battle.StartedBy == player.Id };
@@ -53,7 +55,7 @@ internal sealed class BattleEndpoints(
         endpoints.Map<CustomBattleStartRequestData>(ApiPaths.CustomBattleStart, StartCustom);
         endpoints.Map<CustomBattleEndRequestData>(ApiPaths.CustomBattleEnd, (player, request) =>
         {
-            _ = End(player, request.customBattleId, isCustom: true, request.teamScoreList, request.userScoreList);
+            EndCustom(player, request.customBattleId, request.teamScoreList, request.userScoreList);
             return new CustomBattleEndResponseData();
         });
         endpoints.Map<CustomBattleResultRequestData>(ApiPaths.CustomBattleResult, ReportCustom);
@@ -261,32 +263,76 @@ internal sealed class BattleEndpoints(
     }
 
     /// <summary>
-    /// The room's agreed outcome: kept the first time a member reports it, with each member's score and whether it
-    /// left before the end.
+    /// The room's agreed outcome of a matched battle, which only the room's master reports: the room server names it,
+    /// so a member who took the role over after a failed report is the sender then. The first report stands, with
+    /// each member's score, whether it left before the end and whether it ever came into the room; sent again by its
+    /// sender or by the master of the moment, it answers as before. An outcome that the rule could not have reached
+    /// stands as a battle without a winner that rewards nobody.
     /// </summary>
-    private static BattleRow End(
-        Player player,
-        string battleId,
-        bool isCustom,
-        RequestTeamScore[] teams,
-        RequestUserScore[] users
-    )
+    private BattleRow EndMatched(Player player, string battleId, RequestTeamScore[] teams, RequestUserScore[] users)
     {
-        var battle = RequireOwnBattle(player, battleId, isCustom);
+        var battle = RequireOwnBattle(player, battleId, isCustom: false);
+        var humans = player
+            .Db.Query<string>(
+                """
+                SELECT Account.UserId FROM BattleMember JOIN Account ON Account.Id = BattleMember.AccountId
+                WHERE BattleId = @battleId AND NOT IsSpectator
+                """,
+                new { battleId }
+            )
+            .ToList();
+        var room = rooms?.Find(battleId, humans);
+        var isMaster = room is not null && room.MasterUserId == player.Account.UserId;
         if (battle.EndedAt is not null)
-            return battle;
-        var blue = teams.FirstOrDefault(team => team.teamType == TeamType.Blue)?.score ?? 0;
-        var red = teams.FirstOrDefault(team => team.teamType == TeamType.Red)?.score ?? 0;
-        TeamType? winner =
-            blue == red ? null
-            : blue > red ? TeamType.Blue
-            : TeamType.Red;
+            return isMaster || battle.EndedBy == player.Id ? battle : throw new ApiException(ApiError.BattleNotMaster);
+        if (!isMaster)
+            throw new ApiException(ApiError.BattleNotMaster);
+
+        var rule = FindRule(player, battle.BattleRuleId);
+        var doubt = rule is null ? null : BattleBounds.Doubt(rule, player.Call.Now - battle.StartedAt, teams);
+        if (doubt is not null)
+            log?.Write(
+                BattleBounds.LogName,
+                new
+                {
+                    battleId,
+                    player.Account.UserId,
+                    doubt,
+                }
+            );
+        Close(player, battleId, doubt is null ? WinnerOf(teams) : null, users, doubt);
         player.Db.Execute(
-            "UPDATE Battle SET EndedAt = @Now, WinnerTeam = @winner WHERE Id = @battleId",
+            "UPDATE BattleMember SET EnteredRoom = 0 WHERE BattleId = @battleId AND AccountId = @Id",
+            humans
+                .Where(userId => !room!.EnteredUserIds.Contains(userId))
+                .Select(userId => Accounts.FindByUserId(player.Db, userId))
+                .OfType<Account>()
+                .Select(account => new { battleId, account.Id })
+        );
+        return battle;
+    }
+
+    /// <summary>A custom battle's outcome: kept the first time a member reports it. It rewards nobody.</summary>
+    private static void EndCustom(Player player, string battleId, RequestTeamScore[] teams, RequestUserScore[] users)
+    {
+        var battle = RequireOwnBattle(player, battleId, isCustom: true);
+        if (battle.EndedAt is null)
+            Close(player, battleId, WinnerOf(teams), users, doubt: null);
+    }
+
+    private static void Close(Player player, string battleId, TeamType? winner, RequestUserScore[] users, string? doubt)
+    {
+        player.Db.Execute(
+            """
+            UPDATE Battle SET EndedAt = @Now, EndedBy = @Id, WinnerTeam = @winner, Doubt = @doubt
+            WHERE Id = @battleId
+            """,
             new
             {
                 player.Call.Now,
+                player.Id,
                 winner,
+                doubt,
                 battleId,
             }
         );
@@ -296,20 +342,29 @@ internal sealed class BattleEndpoints(
             {
                 player.Db.Execute(
                     """
-                    UPDATE BattleMember SET Score = @score, LeftEarly = @breakawayFlag
+                    UPDATE BattleMember SET Score = @score, LeftEarly = @breakawayFlag, Mvp = @mvpFlag
                     WHERE BattleId = @battleId AND AccountId = @Id
                     """,
                     new
                     {
                         user.score,
                         user.breakawayFlag,
+                        user.mvpFlag,
                         battleId,
                         account.Id,
                     }
                 );
             }
         }
-        return battle;
+    }
+
+    private static TeamType? WinnerOf(RequestTeamScore[] teams)
+    {
+        var blue = teams.FirstOrDefault(team => team.teamType == TeamType.Blue)?.score ?? 0;
+        var red = teams.FirstOrDefault(team => team.teamType == TeamType.Red)?.score ?? 0;
+        return blue == red ? null
+            : blue > red ? TeamType.Blue
+            : TeamType.Red;
     }
 
     /// <summary>A custom battle counts for nothing; its report is only taken once from each of its players.</summary>
@@ -332,18 +387,6 @@ internal sealed class BattleEndpoints(
                 player.Id,
             }
         );
-
-    // The outcome that the master reported; before it arrives, the team scores of this report.
-    internal static TeamType? Winner(BattleRow battle, RequestTeamScore[] teams)
-    {
-        if (battle.EndedAt is not null)
-            return battle.WinnerTeam;
-        var blue = teams.FirstOrDefault(team => team.teamType == TeamType.Blue)?.score ?? 0;
-        var red = teams.FirstOrDefault(team => team.teamType == TeamType.Red)?.score ?? 0;
-        return blue == red ? null
-            : blue > red ? TeamType.Blue
-            : TeamType.Red;
-    }
 
     private static void Open(
         Player player,
@@ -484,8 +527,13 @@ internal sealed class BattleEndpoints(
         public long StartedBy { get; init; }
         public int FieldId { get; init; }
         public int GuardianRank { get; init; }
+        public long StartedAt { get; init; }
         public long? EndedAt { get; init; }
+        public long? EndedBy { get; init; }
         public TeamType? WinnerTeam { get; init; }
+
+        /// <summary>Why the reported outcome could not have been played, which makes it reward nobody.</summary>
+        public string? Doubt { get; init; }
     }
 
     internal sealed class MemberRow
@@ -493,5 +541,10 @@ internal sealed class BattleEndpoints(
         public TeamType TeamType { get; init; }
         public bool IsSpectator { get; init; }
         public long? ReportedAt { get; init; }
+        public bool LeftEarly { get; init; }
+        public bool Mvp { get; init; }
+
+        /// <summary>Whether the room server saw the member in the battle's room by the end.</summary>
+        public bool EnteredRoom { get; init; }
     }
 }

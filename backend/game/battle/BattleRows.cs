@@ -12,9 +12,15 @@ internal sealed record BattleRuleRow(
     int GuardianAmount,
     int MatchType = 1,
     string StartDatetime = "",
-    string EndDatetime = ""
+    string EndDatetime = "",
+    int BattleTimeSecond = BattleRuleRow.StandardBattleSeconds,
+    int CrystalAmount = 0,
+    int FlagAmount = 0
 ) : MasterRow(Id)
 {
+    /// <summary>The length of a battle whose row names none, as the game plays it.</summary>
+    public const int StandardBattleSeconds = 180;
+
     public const int RegularMatch = 1;
     public const int RankerMatch = 2;
     public const int SeasonMatch = 3;

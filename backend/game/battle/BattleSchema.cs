@@ -11,6 +11,17 @@ internal static class BattleSchema
         ALTER TABLE BattleMember ADD COLUMN LeftEarly INTEGER NOT NULL DEFAULT 0;
         """;
 
+    /// <summary>
+    /// Who reported the outcome, why it could not have been played (then it rewards nobody), and whether the room
+    /// server saw the member in the battle's room, and whether the outcome named the member the best of the battle. Battles that ended before keep what they granted.
+    /// </summary>
+    public const string CheckedEnds = """
+        ALTER TABLE Battle ADD COLUMN EndedBy INTEGER;
+        ALTER TABLE Battle ADD COLUMN Doubt TEXT;
+        ALTER TABLE BattleMember ADD COLUMN EnteredRoom INTEGER NOT NULL DEFAULT 1;
+        ALTER TABLE BattleMember ADD COLUMN Mvp INTEGER NOT NULL DEFAULT 0;
+        """;
+
     public const string Tables = """
         CREATE TABLE BattleEntry (
             Id TEXT PRIMARY KEY,

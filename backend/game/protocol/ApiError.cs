@@ -31,6 +31,8 @@ internal sealed record ApiError(ErrorType Code, string Text, int HttpStatus = St
     public static readonly ApiError BattleNotFound = new(ErrorType.BattleNotFound, "battleNotFound");
     public static readonly ApiError BattleRuleClosed = new(ErrorType.BattleRuleClosed, "battleRuleClosed");
     public static readonly ApiError BattleNotParticipant = new(ErrorType.BattleNotParticipant, "battleNotParticipant");
+    public static readonly ApiError BattleNotMaster = new(ErrorType.BattleNotParticipant, "battleNotMaster");
+    public static readonly ApiError BattleNotEnded = new(ErrorType.BattleNotFound, "battleNotEnded");
     public static readonly ApiError PresentReceiptExpiration = new(
         ErrorType.PresentReceiptExpiration,
         "presentExpired"

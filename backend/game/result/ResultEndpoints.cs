@@ -9,7 +9,7 @@ namespace Tessaly.Backend.Game;
 /// A battle entry is rewarded once: its first answer is kept with the grant in one transaction, and every later report
 /// of the entry answers it again and grants nothing.
 /// </summary>
-internal sealed class ResultEndpoints(ReplayChannels replays) : IEndpointGroup
+internal sealed class ResultEndpoints(ReplayChannels replays, OperatorLog? log = null) : IEndpointGroup
 {
     /// <summary>Experience for a battle played to its end, and the extra for a win.</summary>
     public const int PlayedExp = 50;
@@ -30,7 +30,13 @@ internal sealed class ResultEndpoints(ReplayChannels replays) : IEndpointGroup
         endpoints.Map<BattleUploadRequestData>(ApiPaths.BattleUpload, Upload).MaxBodyBytes = MaxUploadBytes + 4096;
     }
 
-    private static BattleResultResponseData Report(Player player, BattleResultRequestData request)
+    /// <summary>
+    /// A player's own report, after the master's outcome: the outcome decides the win, whatever the report's team
+    /// scores say. The report's figures are cut to what the battle's time allows before they count. A battle whose
+    /// outcome could not have been played, or that the outcome names the player as having left, or whose room the
+    /// player never came into, rewards it with nothing.
+    /// </summary>
+    private BattleResultResponseData Report(Player player, BattleResultRequestData request)
     {
         var entry = BattleEndpoints.FindOwnEntry(player, request.battleEntryId);
         if (entry is not { State: BattleEntryState.Matched, BattleId: { } battleId })
@@ -42,18 +48,37 @@ internal sealed class ResultEndpoints(ReplayChannels replays) : IEndpointGroup
         );
         if (kept is not null)
             return ApiJson.ReadStored<BattleResultResponseData>(kept);
+        if (battle.EndedAt is not { } endedAt)
+            throw new ApiException(ApiError.BattleNotEnded);
 
         var member = BattleEndpoints.Member(player.Db, battle.Id, player.Id)!;
-        var winner = BattleEndpoints.Winner(battle, request.teamScoreList);
-        var outcome =
-            winner is null ? BattleOutcome.Draw
-            : winner == member.TeamType ? BattleOutcome.Win
-            : BattleOutcome.Lose;
-        var answer = Reward(player, battle, outcome);
-        Summarise(player, battle, outcome, request, answer.userBattleRank.battlePoint);
-        if (player.Festivals.AddBattle(battle.Id, battle.BattleRuleId, outcome) is { } festival)
-            (answer.userFestivalTeam, answer.festivalPoint) = festival;
-        answer.userMissionProgressList = MissionBattle.Count(player, battle, outcome, request, answer);
+        var rule = BattleEndpoints.FindRule(player, battle.BattleRuleId);
+        if (rule is not null && BattleBounds.Clamp(rule, endedAt - battle.StartedAt, request) is [_, ..] cut)
+            log?.Write(
+                BattleBounds.LogName,
+                new
+                {
+                    battleId,
+                    player.Account.UserId,
+                    cut,
+                }
+            );
+        BattleResultResponseData answer;
+        if (battle.Doubt is null && !member.LeftEarly && member.EnteredRoom)
+        {
+            var outcome =
+                battle.WinnerTeam is not { } winner ? BattleOutcome.Draw
+                : winner == member.TeamType ? BattleOutcome.Win
+                : BattleOutcome.Lose;
+            request.userScoreList = [new() { userId = player.Account.UserId, mvpFlag = member.Mvp }];
+            answer = Reward(player, battle, outcome);
+            Summarise(player, battle, outcome, request, answer.userBattleRank.battlePoint);
+            if (player.Festivals.AddBattle(battle.Id, battle.BattleRuleId, outcome) is { } festival)
+                (answer.userFestivalTeam, answer.festivalPoint) = festival;
+            answer.userMissionProgressList = MissionBattle.Count(player, battle, outcome, request, answer);
+        }
+        else
+            answer = Standing(player, battle);
         BattleEndpoints.MarkReported(player, battle.Id);
         player.Db.Execute(
             "INSERT INTO BattleReward VALUES (@EntryId, @Id, @Now, @Body)",
@@ -66,6 +91,28 @@ internal sealed class ResultEndpoints(ReplayChannels replays) : IEndpointGroup
             }
         );
         return answer;
+    }
+
+    /// <summary>The player's totals as they stand, for a battle that brings nothing.</summary>
+    private static BattleResultResponseData Standing(Player player, BattleEndpoints.BattleRow battle)
+    {
+        var record = player.Db.QuerySingleOrDefault<(int BattleCount, int WinCount)>(
+            "SELECT BattleCount, WinCount FROM BattleRecord WHERE AccountId = @Id",
+            new { player.Id }
+        );
+        var rank = player.Ranks.List().FirstOrDefault(row => row.battleRuleType == battle.BattleRuleType)
+            ?? new ResponseUserBattleRank { battleRuleType = battle.BattleRuleType, rank = PlayerRanks.FirstRank };
+        // The disc force is always in the list, so that the client shows nothing gained rather than all of it lost.
+        var discForce = DiscForceItemId(player);
+        return new()
+        {
+            userExp = player.Account.Exp,
+            userBattleRank = rank,
+            beforeUserBattleRank = rank,
+            receivedUserItemList = discForce > 0 ? [player.Items.Get(discForce)] : [],
+            battleCount = record.BattleCount,
+            battleWinCount = record.WinCount,
+        };
     }
 
     /// <summary>Counts the battle and grants what it brings; the answer holds the new totals.</summary>

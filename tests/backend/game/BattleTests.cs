@@ -30,8 +30,11 @@ public sealed class BattleTests : GameServerTest
         }
         blue.Send(ApiPaths.BattleTimeout, new { battleEntryId = blueEntry }).FailWith(ErrorType.BattleAlreadyMatched);
 
+        // Red made the battle's room, so Red is its master and reports its end; the master's report sent again
+        // answers as before, and the first outcome stands.
+        Play("b-1", red, blue);
         End(red, "b-1", blueScore: 3, redScore: 5).Succeed();
-        End(blue, "b-1", blueScore: 9, redScore: 0).Succeed(); // the first outcome stands
+        End(red, "b-1", blueScore: 9, redScore: 0).Succeed();
 
         var redResult = Report(red, redEntry).Read<BattleResultResponseData>();
         Assert.Equal((1, 1, 100), (redResult.battleCount, redResult.battleWinCount, redResult.userExp));
@@ -62,6 +65,7 @@ public sealed class BattleTests : GameServerTest
         Assert.Equal(101, opened.fieldId);
         Assert.Equal(CrystalRule, LastRuleSeenBy(red, blue));
 
+        Play("b-2", blue, red);
         End(stranger, "b-2", 1, 0).FailWith(ErrorType.BattleNotParticipant);
         End(blue, "nowhere", 1, 0).FailWith(ErrorType.BattleNotFound);
         End(blue, "b-2", 1, 0).Succeed();
@@ -99,9 +103,10 @@ public sealed class BattleTests : GameServerTest
     {
         var (ada, bo) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
         int? Told(TestDevice player) => player.Home().userBattleBreakaway?.breakawayCount;
-        void Play(string battle, params (TestDevice Player, bool LeftEarly)[] outcome)
+        void PlayOut(string battle, params (TestDevice Player, bool LeftEarly)[] outcome)
         {
             Start(bo, battle, (ada, Enter(ada), TeamType.Blue), (bo, Enter(bo), TeamType.Red)).Succeed();
+            Play(battle, bo, ada);
             End(bo, battle, 0, 3, outcome).Succeed();
             Server.Clock.Advance(TimeSpan.FromMinutes(5));
         }
@@ -110,26 +115,26 @@ public sealed class BattleTests : GameServerTest
         ada.Send(ApiPaths.BattleDisconnect, new { battleEntryId = Enter(ada), cause = "ForceDestroy" }).Succeed();
         Assert.Null(Told(ada));
 
-        // The outcome names Ada; the master's report sent again, or another member's, changes nothing.
-        Play("left-1", (ada, true), (bo, false));
+        // The outcome names Ada; the master's report sent again changes nothing, and another member's is refused.
+        PlayOut("left-1", (ada, true), (bo, false));
         End(bo, "left-1", 0, 3, (ada, true), (bo, false)).Succeed();
-        End(ada, "left-1", 0, 3, (ada, true), (bo, true)).Succeed();
+        End(ada, "left-1", 0, 3, (ada, true), (bo, true)).FailWith(ErrorType.BattleNotParticipant);
         Assert.Equal((1, null), (Told(ada), Told(bo)));
         Assert.Equal(1, Told(ada)); // told again until read
         ada.Send(ApiPaths.BattleBreakawayRead).Succeed();
         Assert.Null(Told(ada));
 
         // A battle played to its end, or a custom battle, brings nothing back; a new one left early brings the week's count.
-        Play("played-1", (ada, false), (bo, false));
+        PlayOut("played-1", (ada, false), (bo, false));
         EndCustom(ada, bo);
         Assert.Null(Told(ada));
-        Play("left-2", (ada, true), (bo, false));
+        PlayOut("left-2", (ada, true), (bo, false));
         Assert.Equal(2, Told(ada));
         ada.Send(ApiPaths.BattleBreakawayRead).Succeed();
 
         // A week on, only the new one counts.
         Server.Clock.Advance(HomeEndpoints.BreakawayMemory);
-        Play("left-3", (ada, true), (bo, false));
+        PlayOut("left-3", (ada, true), (bo, false));
         Assert.Equal(1, Told(ada));
     }
 

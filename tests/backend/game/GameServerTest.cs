@@ -10,7 +10,31 @@ public abstract class GameServerTest(
 {
     protected TestBackend Server { get; } = new(writeContent ?? TableFixture.Write, replaceServices);
 
-    public void Dispose() => Server.Dispose();
+    private readonly Dictionary<string, RoomSeat[]> _rooms = [];
+
+    public void Dispose()
+    {
+        foreach (var seat in _rooms.Values.SelectMany(seats => seats))
+            seat.Dispose();
+        Server.Dispose();
+    }
+
+    /// <summary>
+    /// The players come into the room of the battle that the test named, the first as its master, and play it for as
+    /// long as its rule lasts. Answered the seats, in the players' order; the same ones when asked again.
+    /// </summary>
+    private protected RoomSeat[] Play(string name, params TestDevice[] players)
+    {
+        if (_rooms.TryGetValue(name, out var known))
+            return known;
+        var seats = Seat(name, players);
+        Server.Clock.Advance(TimeSpan.FromSeconds(Game.BattleRuleRow.StandardBattleSeconds));
+        return seats;
+    }
+
+    /// <summary>The players come into the room of the battle that the test named, the first as its master.</summary>
+    private protected RoomSeat[] Seat(string name, params TestDevice[] players) =>
+        _rooms[name] = [.. players.Select(player => new RoomSeat(Server, player).Enter(Battle(name)))];
 
     private protected TestDevice NewDevice() => new(Server);
 

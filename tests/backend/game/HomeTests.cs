@@ -137,7 +137,8 @@ public sealed class HomeTests : GameServerTest
         var row = Assert.Single(log);
         Assert.Equal((2, BattleRuleType.Scramble50), (row.kickerId, row.battleRuleType));
         Assert.Equal(
-            [2, 2, 2, 2, 2400, 6, 0, 4, 2, 18, 12, 14, 2_000_000, 18, 0, 0, 0, 0],
+            // The crystals beyond what three minutes of battle can bring count only as far as they could.
+            [2, 2, 2, 2, 2400, 6, 0, 4, 2, 18, 12, 14, 1900, 18, 0, 0, 0, 0],
             new[]
             {
                 row.battleCount,
@@ -211,7 +212,8 @@ public sealed class HomeTests : GameServerTest
         string battleId,
         int rule,
         params (TestDevice Player, string Entry, TeamType Team)[] players
-    ) =>
+    )
+    {
         sender
             .Send(
                 ApiPaths.BattleStart,
@@ -231,6 +233,8 @@ public sealed class HomeTests : GameServerTest
                 }
             )
             .Succeed();
+        Play(battleId, [sender, .. players.Select(p => p.Player).Where(player => player != sender).Distinct()]);
+    }
 
     // Blue wins.
     private void End(TestDevice sender, string battleId) =>
@@ -245,6 +249,7 @@ public sealed class HomeTests : GameServerTest
                         new() { teamType = TeamType.Blue, score = 5 },
                         new() { teamType = TeamType.Red, score = 1 },
                     ],
+                    userScoreList = [new() { userId = sender.UserId, mvpFlag = true }],
                 }
             )
             .Succeed();

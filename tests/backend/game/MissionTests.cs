@@ -337,8 +337,8 @@ public sealed class MissionTests() : GameServerTest(writeContent: MissionFixture
         var loop = Daily(blue).loopCount;
         Receipt(blue, Task(DailyPlay, 1), loop).Succeed();
 
-        // 03:59 the next morning in Japan is still the same game day.
-        Server.Clock.Advance(TimeSpan.FromHours(15).Add(TimeSpan.FromMinutes(59)));
+        // 03:59 the next morning in Japan, the battle's three minutes included, is still the same game day.
+        Server.Clock.Advance(TimeSpan.FromHours(15).Add(TimeSpan.FromMinutes(56)));
         Assert.Equal((loop, 1), (Daily(blue).loopCount, Daily(blue).value));
         Assert.Empty(blue.Home().userMissionProgressList);
 
@@ -467,6 +467,7 @@ public sealed class MissionTests() : GameServerTest(writeContent: MissionFixture
                 }
             )
             .Succeed();
+        Play(name, blue, red);
         blue.Send(
                 ApiPaths.BattleEnd,
                 new BattleEndRequestData

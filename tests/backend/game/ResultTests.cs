@@ -95,6 +95,8 @@ public sealed class ResultTests : GameServerTest
         Report(blue, blueEntry).FailWith(ErrorType.BattleNotFound); // not matched yet
         Start(blue, "r-2", (blue, blueEntry, TeamType.Blue), (red, redEntry, TeamType.Red));
         Report(blue, redEntry).FailWith(ErrorType.BattleNotFound);
+        Report(red, redEntry).FailWith(ErrorType.BattleNotFound); // not ended yet
+        End(blue, "r-2", blueScore: 1, redScore: 2);
         Report(red, redEntry).Succeed();
     }
 
@@ -195,7 +197,8 @@ public sealed class ResultTests : GameServerTest
         TestDevice sender,
         string battleId,
         params (TestDevice Player, string Entry, TeamType Team)[] players
-    ) =>
+    )
+    {
         sender
             .Send(
                 ApiPaths.BattleStart,
@@ -215,6 +218,8 @@ public sealed class ResultTests : GameServerTest
                 }
             )
             .Succeed();
+        Play(battleId, [sender, .. players.Select(p => p.Player).Where(player => player != sender).Distinct()]);
+    }
 
     private void End(TestDevice sender, string battleId, int blueScore, int redScore) =>
         sender

@@ -18,7 +18,7 @@ public sealed class ResultSceneTests : Scenario
         var before = player.Read(() => (TessalyManager.Archive.UserPlayerInfo.Exp, GoodsUtil.GetDiscForceAmount()));
 
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 120);
-        player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 2);
+        Backend.RunBattleOut(2, player);
         player.WaitForScene("ResultScene");
 
         // The team drops onto the stage, takes its pose while the score spins, and the outcome bursts out.

@@ -86,8 +86,7 @@ public sealed class TwoClientBattleTests : Scenario
         battle.Shot("battle/two-client-revival", after: 0.3f);
 
         // The battle's last seconds run out on the room's clock: both show one result.
-        foreach (var user in battle.Users)
-            user.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 3);
+        Backend.RunBattleOut(3, [.. battle.Users]);
         battle.WaitUntilAll(
             () => SceneManager.IsMainScene("ResultScene"),
             "the result on both clients",

@@ -89,7 +89,7 @@ public sealed class TwoClientDepartureTests : Scenario
         );
 
         // Red, now master, runs the clock out and the battle ends in its result.
-        red.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 3);
+        Backend.RunBattleOut(3, red);
         battle.WaitUntil(red, () => SceneManager.IsMainScene("ResultScene"), "the result", 60, onRoomClock: true);
         Assert.NotNull(red.Read(() => TessalyManager.Archive.BattleResultInfo?.TeamScore));
 

@@ -177,5 +177,7 @@ public sealed class VideoChannelTests : Scenario
     {
         RegularBattle.Enter(Backend, player);
         player.Do(() => ReplayProbe.PrepareFormedRecording(seed: 0, PlaySeconds));
+        // The recording plays only the battle's last seconds; the game server's clock passes over the rest as well.
+        Backend.Clock.Skip(TimeSpan.FromSeconds(GameManager.BATTLE_TIME - PlaySeconds));
     }
 }

@@ -21,7 +21,7 @@ public sealed class CapsuleBattleTests : Scenario
         ArriveHome(player);
         EnterRegularBattle(player);
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 120);
-        player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 2);
+        Backend.RunBattleOut(2, player);
         player.WaitForScene("ResultScene");
         player.WaitUntil(() => ResultManager.IsSuccessRequest, "the server's answer to the result", 30);
         var won = player.Read(() => ResultManager.ResultInfo.RewardCapsuleInfo?.CapsuleId ?? 0);

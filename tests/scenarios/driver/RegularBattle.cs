@@ -1,6 +1,8 @@
 using Halyn;
 using Tessaly;
+using Tessaly.Services.Rooms;
 using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
 using MatchType = Tessaly.MatchType;
 
 namespace Scenarios;
@@ -17,6 +19,10 @@ internal static class RegularBattle
     // Set by the game's callbacks, so they live in the player's world.
     private static string? s_entryId;
     private static bool s_started;
+
+    // The battle's room on the room server, which a matched battle's client makes and whose master reports the end;
+    // the battle itself runs in the game's offline room.
+    private static RoomClient? s_room;
 
     /// <summary>Enters the rule, waits for the frontend to form the battle and for the game server to start it.</summary>
     public static (string EntryId, FormedBattle Formed) Enter(ScenarioBackend backend, Player player)
@@ -67,6 +73,21 @@ internal static class RegularBattle
             );
         });
         player.WaitUntil(() => s_started, "the battle's start at the game server");
+        player.Do(() =>
+        {
+            s_room?.Dispose();
+            s_room = new RoomClient();
+            s_room.Settings.ServerUrl = RoomClient.Main.Settings.ServerUrl;
+            s_room.Settings.AccessToken = RoomClient.Main.Settings.AccessToken;
+            (s_room.Settings.AppVersion, s_room.Settings.Region) = (
+                SkeinManager.GetGameVersion(),
+                TessalyManager.Archive.SkeinCloudRegionListInfo.GetNearRegion(true)
+            );
+            Assert.True(s_room.Connect());
+        });
+        player.WaitUntil(() => s_room!.State == ClientState.Ready, "the link to the room server", 20);
+        player.Do(() => s_room!.CreateRoom(battleId, new RoomOptions { MaxPlayers = 8, IsVisible = false }));
+        player.WaitUntil(() => s_room!.IsInRoom, "the battle's room", 20);
         return (entryId, formed);
     }
 }

@@ -1,3 +1,4 @@
+using Tessaly;
 using Tessaly.Backend;
 using Tessaly.Content;
 using Tessaly.Wire;
@@ -49,6 +50,31 @@ public sealed class ScenarioBackend : IDisposable
     /// <summary>The backend's clock as the operator's switch finds it, before the switch moves it on.</summary>
     public static DateTimeOffset Now => ScenarioClock.Shared.GetUtcNow();
 
+    /// <summary>This backend's own clock: the shared one, until a battle's time runs out at once.</summary>
+    public ScenarioClock Clock { get; } = ScenarioClock.Shared.Fork();
+
+    /// <summary>
+    /// The battle's clock runs on until that many seconds are left on each of the clients, and the game server's
+    /// clock, which tells how long a battle lasted, moves on as far.
+    /// </summary>
+    public void RunBattleOut(double secondsLeft, params Player[] clients)
+    {
+        var skipped = 0.0;
+        foreach (var client in clients)
+        {
+            skipped = Math.Max(
+                skipped,
+                client.Read(() =>
+                {
+                    var before = GameManager.GameStartTime;
+                    GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + secondsLeft;
+                    return before - GameManager.GameStartTime;
+                })
+            );
+        }
+        Clock.Skip(TimeSpan.FromSeconds(skipped));
+    }
+
     public static string ShotPath(string name) =>
         Path.GetFullPath(Path.Combine(Content.Root, "..", "shots", $"{name}.png"));
 
@@ -75,7 +101,7 @@ public sealed class ScenarioBackend : IDisposable
             // A loopback region answers a stepped game only as fast as a busy machine lets it run its frames.
             RetryPingMilliseconds = ScenarioPingLimit / 2,
             PlayablePingMilliseconds = ScenarioPingLimit,
-            Time = ScenarioClock.Shared,
+            Time = Clock,
         };
         _host = BackendHost.Start(change?.Invoke(options) ?? options);
         Connection = _host.Connection;

@@ -12,9 +12,9 @@ public sealed class ScenarioClock : TimeProvider
 {
     public const string Variable = "VOLTURN_SCENARIO_CLOCK";
 
-    private readonly TimeSpan _shift;
+    private long _shiftTicks;
 
-    private ScenarioClock(TimeSpan shift) => _shift = shift;
+    private ScenarioClock(TimeSpan shift) => _shiftTicks = shift.Ticks;
 
     /// <summary>
     /// Starting moments for a table that holds a scenario's clock moves against the calendar: every 7 minutes of a
@@ -34,7 +34,14 @@ public sealed class ScenarioClock : TimeProvider
     /// <summary>The clock of every scenario backend of this process.</summary>
     public static ScenarioClock Shared { get; } = FromEnvironment();
 
-    public override DateTimeOffset GetUtcNow() => System.GetUtcNow() + _shift;
+    public override DateTimeOffset GetUtcNow() =>
+        System.GetUtcNow() + TimeSpan.FromTicks(Interlocked.Read(ref _shiftTicks));
+
+    /// <summary>A clock of its own that starts where this one stands.</summary>
+    public ScenarioClock Fork() => new(TimeSpan.FromTicks(Interlocked.Read(ref _shiftTicks)));
+
+    /// <summary>Moves the clock on at once, as if that much time had passed.</summary>
+    public void Skip(TimeSpan span) => Interlocked.Add(ref _shiftTicks, span.Ticks);
 
     public override TimeZoneInfo LocalTimeZone => System.LocalTimeZone;
 

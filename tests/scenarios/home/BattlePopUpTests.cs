@@ -121,7 +121,7 @@ public sealed class BattlePopUpTests : Scenario
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 120);
         player.Do(() => GiveRival(5));
         player.WaitUntil(() => RivalCrystals() >= 5, "the rival's crystals", 5);
-        player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 2);
+        Backend.RunBattleOut(2, player);
         player.WaitForScene("ResultScene");
         player.WaitUntil(() => ResultManager.IsSuccessRequest, "the server's answer to the result", 30);
         Assert.Equal(ResultType.Lose, player.Read(() => ResultManager.ResultInfo.AllyResult));

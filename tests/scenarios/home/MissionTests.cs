@@ -187,7 +187,7 @@ public sealed class MissionTests : Scenario
             player.WaitAtMost(() => Me().GetCrystalCount() > carried, 2);
         }
         Assert.True(player.Read(IsLeadCarried), "three crystals carried, and the lead");
-        player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 2);
+        Backend.RunBattleOut(2, player);
         OnlineBattle.WaitAtRoomPace(player, () => SceneManager.IsMainScene("ResultScene"), 60);
         player.WaitUntil(() => ResultManager.IsSuccessRequest, "the server's answer to the result", 30);
 

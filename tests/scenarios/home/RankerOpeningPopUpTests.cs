@@ -105,7 +105,7 @@ public sealed class RankerOpeningPopUpTests : Scenario
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 120);
         player.Do(() => GiveOwnSide(5));
         player.WaitUntil(() => OwnCrystals() >= 5, "the own side's crystals", 5);
-        player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 2);
+        Backend.RunBattleOut(2, player);
         player.WaitForScene("ResultScene");
         player.WaitUntil(() => ResultManager.IsSuccessRequest, "the server's answer to the result", 30);
         Assert.Equal(ResultType.Win, player.Read(() => ResultManager.ResultInfo.AllyResult));

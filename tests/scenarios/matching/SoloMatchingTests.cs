@@ -56,8 +56,7 @@ public sealed class SoloMatchingTests : Scenario
             player.WaitUntil(IsPlaying, "the start of the battle's clock", 0);
 
         // The battle's last seconds run out on the room's clock: both reach the result.
-        foreach (var player in players)
-            player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 3);
+        Backend.RunBattleOut(3, [.. players]);
         foreach (var player in players)
             OnlineBattle.WaitAtRoomPace(player, () => SceneManager.IsMainScene("ResultScene"), 60);
         foreach (var player in players)

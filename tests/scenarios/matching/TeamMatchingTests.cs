@@ -104,8 +104,7 @@ public sealed class TeamMatchingTests : Scenario
             OnlineBattle.WaitAtRoomPace(player, IsPlaying, 180);
 
         // The battle's last seconds run out on the room's clock: all reach their own result, which offers to play on.
-        foreach (var player in team)
-            player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 3);
+        Backend.RunBattleOut(3, [.. team]);
         foreach (var player in team)
             OnlineBattle.WaitAtRoomPace(player, () => SceneManager.IsMainScene("ResultScene"), 60);
         foreach (var player in team)

@@ -60,6 +60,7 @@ internal sealed partial class HostedRoom(
             );
         }
         (member.Client, client.Member) = (client, member);
+        NoteEntered(client);
         if (_master == RoomProtocol.NoActor)
             _master = member.Actor;
 

@@ -68,6 +68,18 @@ public sealed class RoomHub(Func<long> milliseconds)
         }
     }
 
+    /// <summary>The rosters of the rooms of that name, one for each realm that has one.</summary>
+    public List<RoomRoster> Rosters(string roomName)
+    {
+        var rosters = new List<RoomRoster>();
+        foreach (var ((_, name), room) in _rooms)
+        {
+            if (name == roomName)
+                rosters.Add(room.Roster());
+        }
+        return rosters;
+    }
+
     /// <summary>Ends the lifetimes that have run out and sends the room lists that changed. Call it several times a second.</summary>
     public void Update()
     {

@@ -146,6 +146,7 @@ public sealed class ReplayChannelTests() : GameServerTest(null)
                 }
             )
             .Succeed();
+        var seats = Play(battle, blue, red);
         var end = blue.Send(
                 ApiPaths.BattleEnd,
                 new BattleEndRequestData
@@ -161,6 +162,8 @@ public sealed class ReplayChannelTests() : GameServerTest(null)
             )
             .Read<BattleEndResponseData>();
         Assert.True(end.replayUploadFlag);
+        // The battle's replay is asked only of the player who started it, even of a master who took the room over.
+        seats[0].HandMasterTo(2);
         Assert.False(
             red.Send(ApiPaths.BattleEnd, new { battleId = battle }).Read<BattleEndResponseData>().replayUploadFlag
         );

@@ -1,0 +1,13 @@
+using Tessaly.Wire.Rooms;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>The room server, as the game server sees it: the rooms in which matched battles are played.</summary>
+public interface IBattleRooms
+{
+    /// <summary>
+    /// The room of a battle, which its clients name after it: of the rooms of that name, the one that most of the
+    /// battle's users entered. Null when there is none, or when two rooms hold as many of them.
+    /// </summary>
+    RoomRoster? Find(string battleId, IReadOnlyCollection<string> memberUserIds);
+}

@@ -1,0 +1,280 @@
+using System.Text.Json.Nodes;
+using Tessaly.Backend.Game;
+using Tessaly.Wire.Api;
+using static Tessaly.Backend.Tests.MissionFixture;
+
+namespace Tessaly.Backend.Tests;
+
+/// <summary>
+/// Clients that lie about their battles, each against players who do not: over real HTTP, with each player's own
+/// connection to the real room server. What a lie gains is read back as every player sees it.
+/// </summary>
+public sealed class DishonestClientTests() : GameServerTest(writeContent: MissionFixture.Write)
+{
+    [Fact]
+    public void Only_the_rooms_master_of_the_moment_reports_the_end_and_a_member_who_went_first_gains_nothing()
+    {
+        var (blue, red) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var (blueEntry, redEntry) = Start("honest", blue, red);
+        Play("honest", blue, red);
+
+        // Red, a member but not the master, claims the battle first; the master's own outcome is the one that stands.
+        var refusal = End(red, "honest", blue: 0, red: 5).FailWith(ErrorType.BattleNotParticipant);
+        Assert.Contains("master", refusal.message, StringComparison.Ordinal);
+        End(blue, "honest", blue: 4, red: 1).Succeed();
+        End(red, "honest", blue: 0, red: 5).FailWith(ErrorType.BattleNotParticipant);
+        Assert.Equal((1, 0), (Wins(Report(blue, blueEntry)), Wins(Report(red, redEntry))));
+
+        // The master's report fails and it hands the room to Red, which sends its own: now Red's is the one taken,
+        // and the old master's is refused.
+        var (blueAgain, redAgain) = Start("handed", blue, red);
+        var seats = Play("handed", blue, red);
+        seats[0].HandMasterTo(2);
+        End(blue, "handed", blue: 4, red: 1).FailWith(ErrorType.BattleNotParticipant);
+        End(red, "handed", blue: 1, red: 3).Succeed();
+        Assert.Equal((1, 1), (Wins(Report(blue, blueAgain)), Wins(Report(red, redAgain))));
+
+        // The master leaves the room: the member left becomes its master, and reports.
+        var (blueLast, redLast) = Start("left", blue, red);
+        Play("left", blue, red)[0].Leave();
+        End(blue, "left", blue: 4, red: 1).FailWith(ErrorType.BattleNotParticipant);
+        End(red, "left", blue: 1, red: 3).Succeed();
+        Assert.Equal((1, 2), (Wins(Report(blue, blueLast)), Wins(Report(red, redLast))));
+    }
+
+    [Fact]
+    public void Reports_before_the_end_are_refused_and_reports_that_contradict_the_outcome_win_only_its_winners()
+    {
+        var (blue, red) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var (blueEntry, redEntry) = Start("contested", blue, red);
+        Play("contested", blue, red);
+
+        // Each side reports itself the winner before the master has spoken: neither report counts.
+        Report(red, redEntry, blue: 1, red: 3).FailWith(ErrorType.BattleNotFound);
+        Report(blue, blueEntry, blue: 3, red: 1).FailWith(ErrorType.BattleNotFound);
+
+        // The master says Red won; Blue's report that it won changes nothing.
+        End(blue, "contested", blue: 1, red: 3).Succeed();
+        var blueResult = Report(blue, blueEntry, blue: 3, red: 1).Read<BattleResultResponseData>();
+        var redResult = Report(red, redEntry, blue: 1, red: 3).Read<BattleResultResponseData>();
+        Assert.Equal((0, 1), (blueResult.battleWinCount, redResult.battleWinCount));
+        Assert.Equal((50, 100), (blueResult.userExp, redResult.userExp));
+    }
+
+    [Fact]
+    public void An_outcome_sooner_or_larger_than_the_rule_allows_rewards_nobody_and_the_operator_reads_why()
+    {
+        var (blue, red) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        foreach (var (name, seconds, blueScore) in new[] { ("quick", 1, 5), ("boundless", 200, 1_000_000) })
+        {
+            var (blueEntry, redEntry) = Start(name, blue, red);
+            Seat(name, blue, red);
+            Server.Clock.Advance(TimeSpan.FromSeconds(seconds));
+            // The room moves on to its result; nobody gains anything of the battle.
+            End(blue, name, blue: blueScore, red: 0).Succeed();
+            foreach (var (player, entry) in new[] { (blue, blueEntry), (red, redEntry) })
+            {
+                var result = Report(player, entry).Read<BattleResultResponseData>();
+                Assert.Equal((0, 0, 0), (result.battleCount, result.battleWinCount, result.userExp));
+                Assert.Equal(result.beforeUserBattleRank.battlePoint, result.userBattleRank.battlePoint);
+            }
+            Assert.Contains(OperatorLines("battle"), line => line.Contains(Battle(name), StringComparison.Ordinal));
+        }
+        Assert.Empty(blue.Send(ApiPaths.BattleSummary).Read<BattleSummaryResponseData>().userBattleSummaryList);
+        Assert.Equal(0, Progress(blue, Of(MissionType.BattlePlay)));
+    }
+
+    [Fact]
+    public void Figures_beyond_what_the_battle_allows_are_cut_before_missions_and_records_count_them()
+    {
+        var (cheat, mate) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var (cheatEntry, mateEntry) = Start("inflated", cheat, mate);
+        Play("inflated", cheat, mate);
+        End(cheat, "inflated", blue: 3, red: 1).Succeed();
+
+        var report = new BattleResultRequestData
+        {
+            battleEntryId = cheatEntry,
+            killCount = 1_000_000,
+            movingDistance = 1_000_000_000,
+            totalAttackDamage = -5,
+        };
+        cheat.Send(ApiPaths.BattleResult, report).Succeed();
+        var honest = new BattleResultRequestData
+        {
+            battleEntryId = mateEntry,
+            killCount = 2,
+            movingDistance = 1053,
+        };
+        mate.Send(ApiPaths.BattleResult, honest).Succeed();
+
+        // Three minutes of battle hold nowhere near a million kills: the far tasks stay open, and the record and the
+        // mission count what could have been done. The honest mate's figures count as they were.
+        Assert.InRange(Progress(cheat, Of(MissionType.BattleKill)), 1, 1_000);
+        Assert.InRange(Progress(cheat, Of(MissionType.BattleMovingDistance)), 1, 100_000);
+        Assert.All(cheat.Send(ApiPaths.Mission).Read<MissionResponseData>().userMissionProgressList, entry =>
+            Assert.InRange(entry.value, 0, Far - 1)
+        );
+        var record = cheat.Send(ApiPaths.BattleSummary).Read<BattleSummaryResponseData>().userBattleSummaryList;
+        Assert.InRange(Assert.Single(record).killCount, 1, 1_000);
+        Assert.Equal(
+            (2, 1053),
+            (Progress(mate, Of(MissionType.BattleKill)), Progress(mate, Of(MissionType.BattleMovingDistance)))
+        );
+
+        var cut = Assert.Single(OperatorLines("battle"), line => line.Contains(cheat.UserId, StringComparison.Ordinal));
+        Assert.Contains("killCount", cut);
+        Assert.Contains("movingDistance", cut);
+        Assert.Contains("totalAttackDamage", cut);
+    }
+
+    [Fact]
+    public void A_player_named_as_gone_or_never_in_the_room_earns_nothing_and_is_still_told_of_leaving()
+    {
+        var (ada, bo, cy) = (
+            NewPlayer().FinishTutorial(),
+            NewPlayer().FinishTutorial("Bo"),
+            NewPlayer().FinishTutorial("Cy")
+        );
+        var entries = new[] { Enter(ada), Enter(bo), Enter(cy) };
+        var battle = Formed("absent", entries);
+        ada.Send(
+                ApiPaths.BattleStart,
+                StartRequest(
+                    battle,
+                    (ada, entries[0], TeamType.Blue),
+                    (bo, entries[1], TeamType.Blue),
+                    (cy, entries[2], TeamType.Red)
+                )
+            )
+            .Succeed();
+        // Bo comes into the room and leaves it; Cy never comes.
+        Play("absent", ada, bo)[1].Leave();
+        ada.Send(
+                ApiPaths.BattleEnd,
+                new BattleEndRequestData
+                {
+                    battleId = battle,
+                    teamScoreList = Scores(blue: 3, red: 1),
+                    userScoreList =
+                    [
+                        new() { userId = ada.UserId },
+                        new() { userId = bo.UserId, breakawayFlag = true },
+                        new() { userId = cy.UserId },
+                    ],
+                }
+            )
+            .Succeed();
+
+        var (gone, absent, played) = (
+            Report(bo, entries[1]).Read<BattleResultResponseData>(),
+            Report(cy, entries[2]).Read<BattleResultResponseData>(),
+            Report(ada, entries[0]).Read<BattleResultResponseData>()
+        );
+        Assert.Equal((0, 0, 0), (gone.userExp, gone.battleCount, gone.battleWinCount));
+        Assert.Equal((0, 0), (absent.userExp, absent.battleCount));
+        Assert.Equal((100, 1, 1), (played.userExp, played.battleCount, played.battleWinCount));
+        Assert.Equal(1, bo.Home().userBattleBreakaway?.breakawayCount);
+        Assert.Null(ada.Home().userBattleBreakaway);
+    }
+
+    [Fact]
+    public void One_accounts_flood_of_analysis_records_leaves_every_other_accounts_records_in_the_log()
+    {
+        var (quiet, flood) = (NewPlayer(), NewPlayer());
+        var note = new { analysisList = new[] { new { key = "GraphicSetting", value = "{\"quality\":\"kept\"}" } } };
+        quiet.Send(ApiPaths.Analysis, note).Succeed();
+
+        // Far more than a file holds, each accepted as the client expects; beyond its share, none is written.
+        var record = new { analysisList = new[] { new { key = "SkeinPingAlert", value = new string('x', 60_000) } } };
+        for (var i = 0; i < 600; i++)
+            flood.Send(ApiPaths.Analysis, record).Succeed();
+
+        var lines = OperatorLines("analysis");
+        Assert.Contains(lines, line => line.Contains(quiet.UserId, StringComparison.Ordinal));
+        var written = lines
+            .Where(line => line.Contains(flood.UserId, StringComparison.Ordinal))
+            .Sum(line => (long)line.Length);
+        Assert.InRange(written, 60_000, OperatorLog.WriterBytesPerHour + 1_000);
+
+        // A new hour brings a new share.
+        Server.Clock.Advance(TimeSpan.FromHours(1));
+        flood.Send(ApiPaths.Analysis, record).Succeed();
+        Assert.True(
+            OperatorLines("analysis")
+                .Sum(line => line.Contains(flood.UserId, StringComparison.Ordinal) ? line.Length : 0) > written
+        );
+    }
+
+    private (string Blue, string Red) Start(string name, TestDevice blue, TestDevice red)
+    {
+        var (blueEntry, redEntry) = (Enter(blue), Enter(red));
+        blue.Send(
+                ApiPaths.BattleStart,
+                StartRequest(
+                    Formed(name, blueEntry, redEntry),
+                    (blue, blueEntry, TeamType.Blue),
+                    (red, redEntry, TeamType.Red)
+                )
+            )
+            .Succeed();
+        return (blueEntry, redEntry);
+    }
+
+    private static BattleStartRequestData StartRequest(
+        string battleId,
+        params (TestDevice Player, string Entry, TeamType Team)[] players
+    ) =>
+        new()
+        {
+            battleId = battleId,
+            battleRuleId = TableFixture.CrystalRule,
+            battlePlayerList =
+            [
+                .. players.Select(p => new RequestBattlePlayer
+                {
+                    userId = p.Player.UserId,
+                    battleEntryId = p.Entry,
+                    teamType = p.Team,
+                }),
+            ],
+        };
+
+    private static string Enter(TestDevice player) =>
+        player
+            .Send(ApiPaths.BattleEntry, new { battleRuleId = TableFixture.CrystalRule })
+            .Read<BattleEntryResponseData>()
+            .battleEntryId;
+
+    private static RequestTeamScore[] Scores(int blue, int red) =>
+        [new() { teamType = TeamType.Blue, score = blue }, new() { teamType = TeamType.Red, score = red }];
+
+    private Reply End(TestDevice sender, string name, int blue, int red) =>
+        sender.Send(
+            ApiPaths.BattleEnd,
+            new BattleEndRequestData { battleId = Battle(name), teamScoreList = Scores(blue, red) }
+        );
+
+    private static Reply Report(TestDevice sender, string entryId, int blue = 0, int red = 0) =>
+        sender.Send(
+            ApiPaths.BattleResult,
+            new BattleResultRequestData { battleEntryId = entryId, teamScoreList = Scores(blue, red) }
+        );
+
+    private static int Wins(Reply report) => report.Read<BattleResultResponseData>().battleWinCount;
+
+    private static int Progress(TestDevice player, int missionId) =>
+        player
+            .Send(ApiPaths.Mission)
+            .Read<MissionResponseData>()
+            .userMissionProgressList.FirstOrDefault(entry => entry.missionId == missionId)
+            ?.value
+        ?? 0;
+
+    private List<string> OperatorLines(string log)
+    {
+        var path = Server.Service<OperatorLog>().PathOf(log);
+        var files = new[] { path, path + ".old", path + ".old.2", path + ".old.3" };
+        return [.. files.Where(File.Exists).SelectMany(File.ReadAllLines)];
+    }
+}

@@ -1,0 +1,106 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Http.Json;
+using LiteNetLib;
+using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
+
+namespace Tessaly.Backend.Tests;
+
+/// <summary>
+/// A player's own connection to the room server, as its game holds one in a battle: signed in by a ticket, in the
+/// room that is named after the battle. Its first player is actor 1, the next actor 2, and so on.
+/// </summary>
+internal sealed class RoomSeat : IDisposable
+{
+    private readonly LiteNetManager _net;
+    private readonly MessagePipe _pipe;
+    private readonly ConcurrentQueue<byte[]> _notices = new();
+    private readonly Lock _sending = new();
+    private LiteNetPeer? _peer;
+
+    public RoomSeat(TestBackend backend, TestDevice player)
+    {
+        using var ask = new HttpRequestMessage(HttpMethod.Post, RoomProtocol.TicketPath);
+        ask.Headers.Add(ApiHeaders.AccessToken, player.AccessToken);
+        var ticket = backend.Http.Send(ask).Content.ReadFromJsonAsync<RoomTicket>().GetAwaiter().GetResult()!;
+
+        var events = new EventBasedLiteNetListener();
+        events.PeerConnectedEvent += peer => _peer = peer;
+        events.NetworkReceiveEvent += (_, packet, _) =>
+        {
+            lock (_sending)
+                _pipe!.Receive(packet.GetRemainingBytesSpan());
+        };
+        _pipe = new MessagePipe(
+            RoomProtocol.MaxNoticeBytes,
+            packet => _peer!.Send(packet, DeliveryMethod.ReliableOrdered),
+            notice => _notices.Enqueue(notice.ToArray())
+        );
+        _net = new LiteNetManager(events) { UnsyncedEvents = true, AutoRecycle = true };
+        _net.Start();
+        _net.Connect(
+            new IPEndPoint(IPAddress.Loopback, ticket.Port),
+            new Hello(ticket.Code, AppId: "", "Production", "jp").ToBytes()
+        );
+        Await(Notice.Welcome);
+    }
+
+    /// <summary>Comes into the battle's room, which the first to come makes.</summary>
+    public RoomSeat Enter(string battleId)
+    {
+        var options = new RoomOptions { MaxPlayers = 8, IsVisible = false };
+        Send(
+            EnterRequest.Write(new PacketWriter(), new ValueCodec(), EnterMode.JoinOrCreate, battleId, "", [], options)
+        );
+        Await(Notice.Entered);
+        return this;
+    }
+
+    /// <summary>Hands the master role on, as a master whose end report failed does.</summary>
+    public void HandMasterTo(int actor)
+    {
+        Send(new PacketWriter().Begin(Request.SetMaster).Int(actor));
+        Settle();
+    }
+
+    public void Leave()
+    {
+        Send(new PacketWriter().Begin(Request.Leave));
+        Await(Notice.Left);
+    }
+
+    /// <summary>Waits until the server has served everything sent before.</summary>
+    public void Settle()
+    {
+        Send(new PacketWriter().Begin(Request.Time));
+        Await(Notice.Time);
+    }
+
+    public void Dispose() => _net.Stop();
+
+    private void Send(PacketWriter request)
+    {
+        SpinWait.SpinUntil(() => _peer is not null, TimeSpan.FromSeconds(10));
+        lock (_sending)
+        {
+            _pipe.Write(request.Written);
+            _pipe.Flush();
+        }
+    }
+
+    private void Await(Notice kind)
+    {
+        var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
+        while (DateTime.UtcNow < until)
+        {
+            while (_notices.TryDequeue(out var notice))
+            {
+                if (notice[0] == (byte)kind)
+                    return;
+            }
+            Thread.Sleep(2);
+        }
+        throw new TimeoutException($"The room server never sent {kind}.");
+    }
+}
