@@ -90,6 +90,7 @@ internal static class BenchCommand
                 }
             );
         });
+        BenchAims.Judge(figures);
         return Print(figures);
     }
 
