@@ -12,6 +12,9 @@ root.Add(ServerCommand.Create());
 root.Add(ShotCommand.Create());
 root.Add(BenchCommand.Create());
 root.Add(WindowCheckCommand.Create());
+root.Add(ScriptCommands.Test());
+root.Add(ScriptCommands.Soak());
+RunHelp.Adopt(root);
 
 var arguments = root.Parse(args);
 try

@@ -25,6 +25,14 @@ public sealed class OffscreenDisplay : IDisposable
         _surface.Gl.Finish();
     }
 
+    /// <summary>Draws one camera alone into its target, enabled or not, and waits until the picture is done.</summary>
+    public void Render(Camera camera)
+    {
+        using var current = _surface.MakeCurrent();
+        _device.Render(camera);
+        _surface.Gl.Finish();
+    }
+
     public Texture Capture() => _device.CaptureScreen();
 
     public void SaveScreenshot(string path)

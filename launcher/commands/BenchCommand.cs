@@ -108,6 +108,7 @@ internal static class BenchCommand
                 }
             );
         });
+        BenchAims.Judge(figures);
         return Print(figures);
     }
 

@@ -20,6 +20,9 @@ public sealed class ArgumentTests
         "--dev shop is not one of ready, model, editor, archive, time, skill, flow, bundle, audio, input or effect. See ./run --help."
     )]
     [InlineData("ball", "Unrecognized command or argument 'ball'. See ./run --help.")]
+    [InlineData("soak --lineup all", "--lineup all is not one of turn or random. See ./run --help.")]
+    // The launcher cannot build the test projects that these commands run.
+    [InlineData("soak --rule ball", "soak builds the test projects first; run it as ./run soak.")]
     public void A_bad_argument_gets_one_line_that_says_what_is_taken(string arguments, string line)
     {
         var (code, output, errors) = Launch(arguments.Split(' '));
@@ -43,6 +46,52 @@ public sealed class ArgumentTests
             line.Contains("--dev <TOOL>")
             && line.Contains("ready, model, editor, archive, time, skill, flow, bundle, audio, input or effect")
         );
+    }
+
+    [Fact]
+    public void The_help_and_the_readme_name_the_same_commands_and_options()
+    {
+        var help = Launch(["--help"]).Output.Split('\n');
+        var listed = new HashSet<string>();
+        foreach (var line in help.SkipWhile(line => !line.StartsWith("Commands:", StringComparison.Ordinal)).Skip(1))
+        {
+            if (line.StartsWith("  ", StringComparison.Ordinal) && !line.StartsWith("   ", StringComparison.Ordinal))
+                listed.Add(line.Trim().Split(' ')[0]);
+        }
+        // The first word after ./run in the first column of the README's table of commands: a command or an option.
+        var readme = File.ReadAllLines(Path.Combine(CheckoutRoot(), "README.md"));
+        var words = readme
+            .Where(line => line.StartsWith("| `./run ", StringComparison.Ordinal))
+            .Select(line => line.Split('`')[1].Split(' ')[1])
+            .ToArray();
+        var documented = words.Where(word => !word.StartsWith('-')).ToHashSet();
+
+        Assert.Equal(listed.Order(), documented.Order());
+        Assert.Contains("Usage:", help);
+        Assert.Contains("  ./run [command] [options]", help);
+        foreach (var option in words.Where(word => word.StartsWith("--", StringComparison.Ordinal)))
+            Assert.Contains(help, line => line.TrimStart().StartsWith(option + " ", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("soak", "  ./run soak [options]", "--lineup <turn|random>")]
+    [InlineData("test", "  ./run test [options] [[--] <additional arguments>...]]", "--filter NAME")]
+    [InlineData("bench", "  ./run bench [options]", "--rooms-only")]
+    public void The_commands_that_run_carries_out_itself_have_their_help(string command, string usage, string option)
+    {
+        var (code, output, _) = Launch([command, "--help"]);
+
+        Assert.Equal(0, code);
+        Assert.Contains(usage, output.Split('\n'));
+        Assert.Contains(option, output);
+    }
+
+    private static string CheckoutRoot()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(root.FullName, "Volturn.slnx")))
+            root = root.Parent ?? throw new DirectoryNotFoundException("No checkout lies above the tests.");
+        return root.FullName;
     }
 
     private static (int Code, string Output, string Errors) Launch(string[] arguments)

@@ -10,8 +10,9 @@ namespace Scenarios.Battle;
 
 /// <summary>
 /// Times one whole battle of eight bots with the HUD, drawn offscreen on a phone's screen of 540×960 with the Middle
-/// graphics level's effects: the logic of each frame apart from its drawing, the bytes allocated, the frames drawn in a
-/// second, the process's peak memory and the battle's loading.
+/// graphics level's effects, each special skill started by a tap as soon as its gauge is full: the logic of each frame
+/// apart from its drawing, the bytes that the game's frames allocate, the frames drawn in a second against the drawing
+/// ceiling drawn between them, the process's peak memory and the battle's loading.
 /// </summary>
 public static class BenchProbe
 {
@@ -19,6 +20,9 @@ public static class BenchProbe
     public const int ScreenHeight = 960;
 
     private const float LongestBattleSeconds = 420;
+
+    // One picture of the ceiling after every fourth frame of the battle: over a battle of three minutes, some 1,300.
+    private const int CeilingPeriod = 4;
     private static readonly TimeSpan s_loadPatience = TimeSpan.FromSeconds(30);
     private static OffscreenDisplay? s_display;
 
@@ -63,39 +67,62 @@ public static class BenchProbe
 
         var logic = new List<double>();
         var frames = 0;
+        var played = 0L;
+        var allocated = 0L;
         var handedOver = false;
-        var allocatedBefore = 0L;
         var screen = (Width: 0, Height: 0);
-        var played = new Stopwatch();
+        CeilingProbe? ceiling = null;
         var limit = (int)(LongestBattleSeconds * Application.TargetFrameRate);
-        while (RoomState() < SkeinRoomStateType.Finished && frames++ < limit)
+        try
         {
-            var started = Stopwatch.GetTimestamp();
-            GameLoop.Step(step);
-            var stepped = Stopwatch.GetTimestamp();
-            display.Draw();
-            if (!GameManager.IsGameStarted)
-                continue;
-            if (!handedOver)
+            while (RoomState() < SkeinRoomStateType.Finished && frames++ < limit)
             {
-                handedOver = true;
-                foreach (var player in ObjectManager.Instance.GetPlayerList())
-                    player.EnableAI = true;
-                allocatedBefore = GC.GetTotalAllocatedBytes();
-                played.Start();
-                screen = (Screen.Width, Screen.Height);
-                continue;
+                // The game's own frame, its logic and its picture, is what is timed and whose allocations count.
+                var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                var started = Stopwatch.GetTimestamp();
+                GameLoop.Step(step);
+                var stepped = Stopwatch.GetTimestamp();
+                display.Draw();
+                var drawn = Stopwatch.GetTimestamp();
+                var frameAllocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                if (!GameManager.IsGameStarted)
+                    continue;
+                if (!handedOver)
+                {
+                    handedOver = true;
+                    foreach (var player in ObjectManager.Instance.GetPlayerList())
+                        player.EnableAI = true;
+                    SoakProbe.ForgetSpecials();
+                    screen = (Screen.Width, Screen.Height);
+                    ceiling = new CeilingProbe(Screen.Width, Screen.Height);
+                    continue;
+                }
+                logic.Add(Stopwatch.GetElapsedTime(started, stepped).TotalMilliseconds);
+                played += drawn - started;
+                allocated += frameAllocated;
+                // As a player taps the special skill's button once its gauge is full, and it fills as the soak's
+                // engaged players' do, so that every kicker's special skill plays in the battle.
+                SoakProbe.FireFullSpecials(fillWhenEngaged: true);
+                // The ceiling is drawn between the battle's frames, so that both are timed on the machine as it is.
+                if (frames % CeilingPeriod == 0)
+                    ceiling!.Draw(display);
             }
-            logic.Add(Stopwatch.GetElapsedTime(started, stepped).TotalMilliseconds);
         }
-        played.Stop();
-        var allocated = GC.GetTotalAllocatedBytes() - allocatedBefore;
+        finally
+        {
+            ceiling?.Dispose();
+        }
         if (screen != (ScreenWidth, ScreenHeight))
             throw new InvalidOperationException($"The battle was drawn at {screen.Width}×{screen.Height}.");
         logic.Sort();
+        var specials = ObjectManager
+            .Instance.GetPlayerList()
+            .Sum(player => player.PlayerResultInfo?.UsedSpecialSkillCount ?? 0);
+        var drawFps = logic.Count / Math.Max(1e-6, Stopwatch.GetElapsedTime(0, played).TotalSeconds);
+        var ceilingFps = ceiling!.FramesPerSecond;
         return string.Create(
             CultureInfo.InvariantCulture,
-            $$"""{"logicMsMedian":{{Round(Percentile(logic, 0.5))}},"logicMsP99":{{Round(Percentile(logic, 0.99))}},"allocKbPerFrame":{{Round(allocated / 1024.0 / Math.Max(1, logic.Count))}},"drawFps":{{Round(logic.Count / Math.Max(1e-6, played.Elapsed.TotalSeconds))}},"peakMb":{{Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)}},"battleLoadSeconds":{{Round(loadSeconds)}},"battleFrames":{{logic.Count}},"screen":"{{screen.Width}}x{{screen.Height}}"}"""
+            $$"""{"logicMsMedian":{{Round(Percentile(logic, 0.5))}},"logicMsP99":{{Round(Percentile(logic, 0.99))}},"allocKbPerFrame":{{Round(allocated / 1024.0 / Math.Max(1, logic.Count))}},"drawFps":{{Round(drawFps)}},"ceilingFps":{{Round(ceilingFps)}},"ceilingTriangles":{{CeilingProbe.Triangles}},"ceilingPictures":{{ceiling.Pictures}},"drawToCeilingRatio":{{Math.Round(drawFps / Math.Max(1e-6, ceilingFps), 3)}},"specialSkills":{{specials}},"peakMb":{{Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)}},"battleLoadSeconds":{{Round(loadSeconds)}},"battleFrames":{{logic.Count}},"screen":"{{screen.Width}}x{{screen.Height}}"}"""
         );
     }
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Scenarios.Shell;
 using Tessaly;
 using Tessaly.Wire.Rooms;
@@ -8,9 +7,7 @@ namespace Scenarios.Battle;
 
 /// <summary>
 /// The battle's figures of <c>./run bench</c>: one whole battle timed, then nine short ones in the same process, after
-/// which the memory should be within a tenth of what it was after the second; last, in the same process and on the
-/// same renderer, the drawing ceiling that the battle's frames a second are measured against. Without its variable
-/// this does nothing.
+/// which the memory should be within a tenth of what it was after the second. Without its variable this does nothing.
 /// </summary>
 public sealed class BenchTests : Scenario
 {
@@ -48,25 +45,14 @@ public sealed class BenchTests : Scenario
             memory.Add(player.Read(BenchProbe.LiveBytes));
         }
         var (second, tenth) = (memory[0] / 1048576.0, memory[^1] / 1048576.0);
-        // Measured after the memory, so that the sheet's own world counts in none of its figures.
-        var ceiling = new IsolatedWorld().Run(static () =>
-            CeilingProbe.FramesPerSecond(BenchProbe.ScreenWidth, BenchProbe.ScreenHeight)
-        );
-        var drawn = Figure(figures, "drawFps");
         File.WriteAllText(
             output,
             figures.TrimEnd('}')
                 + string.Create(
                     CultureInfo.InvariantCulture,
-                    $",\"memoryAfterSecondMb\":{second:0.#},\"memoryAfterTenthMb\":{tenth:0.#},\"memoryGrowthPercent\":{(tenth / second - 1) * 100:0.#},\"ceilingFps\":{ceiling:0.##},\"ceilingTriangles\":{CeilingProbe.Triangles},\"drawToCeilingRatio\":{drawn / ceiling:0.###}}}"
+                    $",\"memoryAfterSecondMb\":{second:0.#},\"memoryAfterTenthMb\":{tenth:0.#},\"memoryGrowthPercent\":{(tenth / second - 1) * 100:0.#}}}"
                 )
         );
-    }
-
-    private static double Figure(string line, string name)
-    {
-        using var figures = JsonDocument.Parse(line);
-        return figures.RootElement.GetProperty(name).GetDouble();
     }
 
     private static void ReachResult(Player player) =>

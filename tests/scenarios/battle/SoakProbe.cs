@@ -212,7 +212,7 @@ public static class SoakProbe
                         player.ResetAi();
                     }
                 }
-                FireFullSpecials();
+                FireFullSpecials(IsReadySpecials);
                 TrackStuck(anchors, stuck);
                 CountNpcs(npcs);
                 CountDamage();
@@ -230,13 +230,14 @@ public static class SoakProbe
     /// Bots never start a special skill of their own, so every player here starts its own as a user would, with a tap
     /// on the button as soon as its gauge is full and the button takes it.
     /// </summary>
-    private static void FireFullSpecials()
+    /// <param name="fillWhenEngaged">Fills the gauge as <see cref="IsReadySpecials"/> says.</param>
+    public static void FireFullSpecials(bool fillWhenEngaged)
     {
         foreach (var player in ObjectManager.Instance.GetPlayerList())
         {
             if (player.Param is not { } param || player.IsDead())
                 continue;
-            if (IsReadySpecials && IsEngaged(player, player.t.Position) && IsSpecialDue(player))
+            if (fillWhenEngaged && IsEngaged(player, player.t.Position) && IsSpecialDue(player))
                 param.SP = param.GetMaxSP();
             s_peakGauge[player.ObjectId] = Math.Max(s_peakGauge.GetValueOrDefault(player.ObjectId), param.SP);
             if (param.SP < param.GetMaxSP())
@@ -286,6 +287,13 @@ public static class SoakProbe
     private const float SpecialSeconds = 20;
 
     private static readonly Dictionary<int, float> s_lastSpecials = [];
+
+    /// <summary>Forgets when each player last started its special skill, for a battle that is not played here.</summary>
+    public static void ForgetSpecials()
+    {
+        s_lastSpecials.Clear();
+        s_peakGauge.Clear();
+    }
 
     private static bool IsSpecialDue(PlayerCharacter player) =>
         !s_lastSpecials.TryGetValue(player.ObjectId, out var last) || GameTime.Time - last >= SpecialSeconds;
