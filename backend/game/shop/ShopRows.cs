@@ -35,6 +35,9 @@ internal sealed record DiscGachaRow(
     bool CompletedDisplayFlag
 ) : MasterRow(Id);
 
+/// <summary>The first run's disc lottery; the server reads only the capsule that its draw shows.</summary>
+internal sealed record TutorialDiscGachaRow(int Id, int ModelId) : MasterRow(Id);
+
 /// <summary>When the draws of a limited lottery come back: never, every hour, or when the game's day turns.</summary>
 internal enum DiscGachaResetType
 {

@@ -7,7 +7,6 @@ namespace Tessaly.Backend.Game;
 internal sealed class TutorialEndpoints : IEndpointGroup
 {
     private const int KickerTicketId = 4010001;
-    private const int DrawCapsuleModelId = 2011;
 
     public void Map(EndpointTable endpoints)
     {
@@ -85,7 +84,8 @@ internal sealed class TutorialEndpoints : IEndpointGroup
             dropDiscList = drops,
             receivedUserDiscList = grant.Discs(),
             receivedUserItemList = grant.Items(),
-            modelId = DrawCapsuleModelId,
+            // The capsule of the first run's lottery, which the client shows as it is told.
+            modelId = player.Master.RowsIfAny<TutorialDiscGachaRow>().FirstOrDefault()?.ModelId ?? 0,
             capsuleEffectType = CapsuleEffectType.Orange,
             userPresentList = grant.Presents(),
             receivedRewardList = grant.Rewards(),

@@ -9,12 +9,20 @@ namespace Tessaly;
 // highlight is the same click that reaches the element through the cut-out.
 public sealed partial class HomeUIManager
 {
+    [AtlasSprite(AtlasType.Common)]
     public const string TUTORIAL_BG_ROUND_20PX = "bg_round_20px";
+
+    [AtlasSprite(AtlasType.Common)]
     public const string TUTORIAL_BG_UPPER_PART_ROUND_20PX = "bg_upper_part_round_20px";
+
+    [AtlasSprite(AtlasType.Common)]
     public const string TUTORIAL_COMMON_CIRCLE = "common_circle_300";
+
+    [AtlasSprite(AtlasType.Tutorial)]
     public const string TUTORIAL_FLASH_DISC = "glow_outgame_tutorial_icon_disc";
     public const float TUTORIAL_SLICED_SPRITE_SCALE_TO = 1.3f;
 
+    [AtlasSprite(AtlasType.Tutorial)]
     private const string TutorialFlashDiscMask = "glow_outgame_tutorial_icon_disc_mask";
 
     // After a balloon opens, the player gets a moment to read it before a tap counts.

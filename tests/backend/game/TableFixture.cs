@@ -27,6 +27,7 @@ internal static class TableFixture
     public const int SharedGearMaterial = 2020001;
     public const int KickerOneGearMaterial = 2020101;
     public const int CommonGear = 1000;
+    public const int TutorialCapsuleModel = 2;
 
     public static void Write(string contentDirectory)
     {
@@ -67,6 +68,7 @@ internal static class TableFixture
                 new(1, 1, 1, GoodsType.JetCoinFree, JetCoin, 50),
                 new(2, 1, 2, GoodsType.JetCoinFree, JetCoin, 100),
             },
+            ["TutorialDiscGacha"] = new TutorialDiscGachaRow[] { new(2011, TutorialCapsuleModel) },
             ["Item"] = new ItemRow[]
             {
                 new(JetCoin, GoodsType.JetCoinFree, MaxJetCoins),

@@ -44,6 +44,8 @@ public sealed class TutorialTests : GameServerTest
 
         var draw = player.Send(ApiPaths.TutorialGachaDiscDraw).Read<TutorialGachaDiscDrawResponseData>();
         Assert.Equal(10, draw.dropDiscList.Sum(drop => drop.amount));
+        // The draw shows the capsule model that the first run's lottery names, not one made of its id.
+        Assert.Equal(TableFixture.TutorialCapsuleModel, draw.modelId);
         Assert.DoesNotContain(draw.dropDiscList, drop => drop.discId == TableFixture.HighRankDisc);
         Assert.Equal(
             draw.dropDiscList.Select(drop => drop.discId),

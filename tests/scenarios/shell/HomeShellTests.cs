@@ -218,6 +218,8 @@ public sealed class HomeShellTests : Scenario
         Assert.Equal("Solenne", player.TextOf("Profile/Name"));
         Assert.NotEqual(1, player.Read(() => TessalyManager.Archive.UserPlayerInfo.KickerId));
         player.Shot("home/guidance-end", after: 1);
+        // The first capsule's slot, the draw's capsule and the disc's glow were all there to be shown.
+        Assert.Equal([], player.Read(Scenarios.Home.OutGameWalkTests.ScreenMisses));
     }
 
     // A balloon that a tap anywhere moves on: the tap lands in the screen's middle, well away from any hole.

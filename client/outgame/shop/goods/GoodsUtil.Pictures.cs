@@ -5,13 +5,28 @@ namespace Tessaly;
 // The names and pictures of goods, and the stamps that a situation allows.
 public static partial class GoodsUtil
 {
+    [AtlasSprite(AtlasType.OutGame)]
     public const string THUMBNAIL_NAME_CAPSULE = "thumbnail_capsule";
+
+    [AtlasSprite(AtlasType.OutGame)]
     public const string THUMBNAIL_NAME_CAPSULE_GRAY_OUT = "thumbnail_capsule_gray_out";
+
+    [AtlasSprite(AtlasType.OutGame)]
     public const string THUMBNAIL_NAME_DISC_FORCE = "thumbnail_disc_force_small";
+
+    [AtlasSprite(AtlasType.OutGame)]
     public const string THUMBNAIL_NAME_DISC_FRAGMENT = "thumbnail_disc_fragment_small";
+
+    [AtlasSprite(AtlasType.OutGame)]
     public const string THUMBNAIL_NAME_DISC_FRAGMENT_GRAY_OUT = "thumbnail_disc_fragment_small_gray_out";
+
+    [AtlasSprite(AtlasType.OutGame)]
     public const string THUMBNAIL_NAME_JET_COIN = "thumbnail_jet_coin_small";
+
+    [AtlasSprite(AtlasType.OutGame)]
     public const string GEAR_MATERIAL_FREE = "gear_material_free";
+
+    [AtlasSprite(AtlasType.OutGame)]
     public const string GEAR_MATERIAL_SPECIAL = "gear_material_special";
 
     /// <summary>Which stamps <see cref="GetStampMaster"/> lists.</summary>

@@ -1,0 +1,89 @@
+using System.Reflection;
+using Engine.Graphics;
+using Halyn;
+using Tessaly.Content.Tables;
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Content.Checks;
+
+/// <summary>
+/// The out-game screens find what they show by names that tables and code build, not by references that an import
+/// would hold: every goods item that is drawn from the goods folder has its picture there, every capsule and every
+/// disc lottery has the capsule model that its opening loads, and every constant marked as a sprite of an atlas is in
+/// that atlas. A miss here is a blank square or an empty show in the game.
+/// </summary>
+internal sealed class NamedAssetCheck : TableCheck
+{
+    // The kinds of goods whose picture is the goods folder's thumbnail of their id.
+    private static readonly HashSet<GoodsType> s_goodsPictures =
+    [
+        GoodsType.JetCoinFree,
+        GoodsType.JetCoinPaid,
+        GoodsType.JetCoinFreeOrPaid,
+        GoodsType.DiscForce,
+        GoodsType.DiscFragment,
+        GoodsType.KickerGachaTicket,
+        GoodsType.DiscGachaTicket,
+        GoodsType.Capsule,
+        GoodsType.RodoPoint,
+    ];
+
+    protected override void Check()
+    {
+        foreach (var item in Rows<ItemMasterData>().Where(row => s_goodsPictures.Contains(row.GoodsType)))
+            RequirePicture(item, item.Id);
+        foreach (var capsule in Rows<CapsuleMasterData>())
+        {
+            RequirePicture(capsule, capsule.Id);
+            RequireModel(capsule, capsule.Id, "its slot's opening");
+        }
+        // A lottery without a model of its own shows the model of its id.
+        foreach (var gacha in Rows<DiscGachaMasterData>())
+            RequireModel(gacha, gacha.ModelId > 0 ? gacha.ModelId : gacha.Id, "its draw");
+        foreach (var gacha in Rows<TutorialDiscGachaMasterData>())
+            RequireModel(gacha, gacha.ModelId, "the first run's draw");
+        CheckMarkedSprites();
+    }
+
+    private void RequirePicture(MasterData row, int goodsId)
+    {
+        var path = ResourceUtil.GetThumbnailGoodsPath(goodsId);
+        Require(row, Context.Exists(Destination.Bundle, path), $"its picture '{path}' is made by no source");
+    }
+
+    private void RequireModel(MasterData row, int modelId, string what)
+    {
+        var path = ResourceUtil.GetCapsulePath(modelId);
+        Require(
+            row,
+            Context.Exists(Destination.Bundle, path),
+            $"{what} shows the capsule '{path}', which no source makes"
+        );
+    }
+
+    private void CheckMarkedSprites()
+    {
+        var marked = typeof(AtlasSpriteAttribute)
+            .Assembly.GetTypes()
+            .SelectMany(type =>
+                type.GetFields(
+                    BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly
+                )
+            )
+            .Where(field => field.IsLiteral && field.FieldType == typeof(string))
+            .Select(field => (Field: field, Atlas: field.GetCustomAttribute<AtlasSpriteAttribute>()?.Atlas))
+            .Where(found => found.Atlas != null)
+            .OrderBy(found => $"{found.Field.DeclaringType!.Name}.{found.Field.Name}", StringComparer.Ordinal);
+        foreach (var (field, atlasType) in marked)
+        {
+            var atlasPath = UIManager.PATH_ATLAS + atlasType;
+            var name = (string)field.GetRawConstantValue()!;
+            if (Context.Load<SpriteAtlas>(Destination.Builtin, atlasPath).OrNull()?.Find(name) != null)
+                continue;
+            Context.Report(
+                new SourceLocation($"builtin/{atlasPath}.atlas"),
+                $"the atlas has no sprite '{name}', which {field.DeclaringType!.Name}.{field.Name} names"
+            );
+        }
+    }
+}

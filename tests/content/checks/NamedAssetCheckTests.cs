@@ -1,0 +1,61 @@
+using Tessaly.Content;
+
+namespace Content.Tests.Checks;
+
+/// <summary>The game's own tables with none of its pictures or models: what the out-game screens build names for is missed until a source makes it.</summary>
+public sealed class NamedAssetCheckTests : ContentFixtureTest
+{
+    public NamedAssetCheckTests()
+    {
+        Write(
+            "content.yaml",
+            "folders: { builtin: builtin, tables: table, bundles: bundle }\ntags: {}\natlases: UI/Atlas\nusualAtlas: Common"
+        );
+        var game = Path.GetFullPath("../../content/tables", ContentBuilder.ForCheckout().Output.Root);
+        foreach (var file in Directory.GetFiles(game, "*", SearchOption.AllDirectories))
+            Write(Path.Combine("tables", Path.GetRelativePath(game, file)), File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void Goods_pictures_capsule_models_and_marked_sprites_are_missed_until_a_source_makes_them()
+    {
+        string[] missing =
+        [
+            "Capsule.table:5: its picture 'ui/goods/thumbnail_5010000'",
+            "Capsule.table:5: its slot's opening shows the capsule 'capsule/cp_5010000'",
+            "Item.table:3: its picture 'ui/goods/thumbnail_1010001'",
+            "DiscGacha.table:9: its draw shows the capsule 'capsule/cp_0001'",
+            "DiscGacha.table:10: its draw shows the capsule 'capsule/cp_0002'",
+            "TutorialDiscGacha.table:2: the first run's draw shows the capsule 'capsule/cp_0002'",
+            "Tutorial.atlas:1: the atlas has no sprite 'glow_outgame_tutorial_icon_disc', which HomeUIManager.TUTORIAL_FLASH_DISC names",
+            "OutGame.atlas:1: the atlas has no sprite 'thumbnail_jet_coin_small', which GoodsUtil.THUMBNAIL_NAME_JET_COIN names",
+        ];
+        var before = Problems();
+        Assert.All(missing, expected => Assert.Contains(before, problem => problem.Contains(expected)));
+        // Goods that are not drawn from the goods folder need no picture there.
+        Assert.DoesNotContain(before, problem => problem.Contains("'ui/goods/thumbnail_2020001'"));
+
+        Write(
+            "bundles/ui/goods/goods.svg",
+            """<svg viewBox="0 0 8 8"><symbol id="thumbnail_5010000"><rect width="8" height="8"/></symbol></svg>"""
+        );
+        Write("bundles/capsule/cp_0002.txt", "a capsule");
+        Write(
+            "builtin/UI/Atlas/Tutorial.atlas/glow.svg",
+            """<svg viewBox="0 0 8 8"><symbol id="glow_outgame_tutorial_icon_disc"><rect width="8" height="8"/></symbol></svg>"""
+        );
+        var after = Problems();
+
+        string[] made = ["'ui/goods/thumbnail_5010000'", "'capsule/cp_0002'", "'glow_outgame_tutorial_icon_disc'"];
+        Assert.All(made, name => Assert.DoesNotContain(after, problem => problem.Contains(name)));
+        Assert.Contains(after, problem => problem.Contains("'capsule/cp_5010000'"));
+        Assert.Contains(after, problem => problem.Contains("glow_outgame_tutorial_icon_disc_mask"));
+    }
+
+    private new List<string> Problems() =>
+        [
+            .. new ContentBuilder(SourceDirectory, Builder.Output.Root) { IsWholeGame = true }
+                .Build()
+                .Problems.Select(problem => problem.ToString()),
+        ];
+}

@@ -1,0 +1,140 @@
+using Engine.Assets;
+using Halyn;
+using Scenarios.Shop;
+using Tessaly;
+
+namespace Scenarios.Home;
+
+/// <summary>
+/// A player walks, by touches, through every screen that home leads to: the battle page and its menu, settings, the
+/// battle log's tabs, the profile, missions and presents; the kicker page with its detail, costumes and training; the
+/// disc page with a disc's detail; the shop's four tabs with the rates of each draw and a kicker scout to its end; and
+/// the friends page. No screen asks a cache, loader or atlas for an asset that the build lacks, and each is pictured.
+/// </summary>
+public sealed class OutGameWalkTests : ShopScenario
+{
+    private readonly List<string> _misses = [];
+    private int _screen;
+
+    [Fact]
+    public void Every_screen_from_home_shows_only_assets_that_exist()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveHome(player, (PaidCoin, 3000), (KickerTicket, 2), (DiscTicket, 1));
+        Seen(player, "battle-page");
+
+        // The menu and what it opens.
+        player.Tap("MenuButton").WaitForWindow("Menu");
+        Seen(player, "menu");
+        player.Tap("OtherButton").WaitForWindow("MenuOther");
+        Seen(player, "menu-other");
+        CloseWindows(player);
+        player.Tap("MenuButton").WaitForWindow("Menu").Tap("SettingButton").WaitForWindow("OutGameSetting");
+        Seen(player, "settings");
+        CloseWindows(player);
+        player.Tap("MenuButton").WaitForWindow("Menu").Tap("BattleRecordButton").WaitForWindow("BattleSummary");
+        Seen(player, "battle-log");
+        player.Tap("SeasonLogButton").Wait(0.6f);
+        Seen(player, "battle-log-seasons");
+        player.Tap("FestivalLogButton").Wait(0.6f);
+        Seen(player, "battle-log-festivals");
+        CloseWindows(player);
+
+        // The header's profile, missions and presents.
+        player.Tap("Header/Profile").WaitForWindow("Profile");
+        Seen(player, "profile");
+        CloseWindows(player);
+        player.Tap("MissionButton").WaitForWindow("MissionList");
+        Seen(player, "missions");
+        CloseWindows(player);
+        player.Tap("PresentButton").WaitForWindow("PresentList");
+        Seen(player, "presents");
+        CloseWindows(player);
+
+        // The kicker page, its detail, the costumes and the training.
+        player.Tap("KickerButton").WaitUntil(() => CurrentDisplay() == DisplayType.Kicker, "the kicker page");
+        player.CloseTrainingPromotion();
+        Seen(player, "kickers");
+        player.Tap("KickerInfoButton").WaitUntil(() => CurrentDisplay() == DisplayType.KickerDetail, "the detail");
+        Seen(player, "kicker-detail", after: 1);
+        player.Back().WaitUntil(() => CurrentDisplay() == DisplayType.Kicker, "the kicker page again");
+        player.Tap("CustomButton").WaitFor("Custom/Buttons/BackButton");
+        Seen(player, "kicker-costumes-gears");
+        player.Tap("Custom/Buttons/BackButton").WaitFor("KickerInfoButton");
+        player.Tap("TrainingButton").WaitForWindow("Training");
+        Seen(player, "training");
+        CloseWindows(player);
+
+        // The disc page and one disc's detail.
+        player.Tap("DiscButton").WaitUntil(() => CurrentDisplay() == DisplayType.Disc, "the disc page");
+        Seen(player, "discs-deck");
+        player.Tap("Slot0").WaitForWindow("SkillDescription");
+        Seen(player, "disc-detail");
+        CloseWindows(player);
+
+        // The shop: each tab, the rates of a disc draw and of the kicker scout, and a scout to its end.
+        player.Tap("ShopButton");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.Shop && ShopList("ShopDiscScroller") > 0, "the shop");
+        player.WaitForWindow("ShopAddItem");
+        Seen(player, "shop-announcement");
+        player.Tap("WindowCloseButton").WaitUntil(() => WindowManager.IsCloseFrame, "the announcement to close");
+        Seen(player, "shop-discs");
+        player.Tap("ShopDiscScroller/Viewport/Content/Cell 0/GachaParent/InfoButton").WaitForWindow("DiscGachaDetail");
+        Seen(player, "shop-disc-rates");
+        CloseWindows(player);
+        player.Tap("KickerTabButton").Wait(0.4f);
+        Seen(player, "shop-kickers");
+        player.Tap("ShopKickerScroller/InfoButton").WaitForWindow("KickerGachaDetail");
+        Seen(player, "shop-kicker-rates");
+        CloseWindows(player);
+        player.Tap("ShopKickerScroller/Button").WaitForWindow("KickerPurchase");
+        Seen(player, "shop-kicker-draw");
+        player.Tap("KickerPurchaseWindow/Body/ExecuteButton");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.KickerScout, "the scout show", 20);
+        player.Tap("TapButton").WaitUntil(() => Scout().IsTapEnabled, "the show to give the tap back", 15);
+        Seen(player, "kicker-scout");
+        player
+            .Tap("TapButton")
+            .WaitUntil(() => CurrentDisplay() == DisplayType.Shop && !SceneManager.IsChangeScene(), "the shop", 15);
+        if (player.Read(() => WindowManager.HasStack))
+            player.Tap("OkButton").WaitUntil(() => !WindowManager.HasStack, "the rewards of the draw to close");
+        Seen(player, "shop-kickers-after-scout");
+        player.Tap("PremiumTabButton").Wait(0.5f);
+        Seen(player, "shop-premium");
+        player.Tap("ExchangeTabButton").Wait(0.5f);
+        Seen(player, "shop-exchange");
+
+        // The friends page.
+        player.Tap("SocialButton").WaitUntil(() => CurrentDisplay() == DisplayType.Social, "the friends page");
+        Seen(player, "friends");
+        player.Tap("BattleButton").WaitUntil(() => CurrentDisplay() == DisplayType.Battle, "the battle page again");
+        Seen(player, "battle-page-again");
+
+        Assert.Equal([], _misses);
+    }
+
+    // Pictures the screen once it has settled, and keeps what it missed under its name.
+    private void Seen(Player player, string name, float after = 0.8f)
+    {
+        player.Shot($"walk/{++_screen:D2}-{name}", after);
+        _misses.AddRange(player.Read(ScreenMisses).Select(miss => $"{name}: {miss}"));
+        player.Do(AssetMisses.Clear);
+    }
+
+    /// <summary>
+    /// What the screens missed of the pictures, atlases, models, movies and sounds they ask for. A kicker's weapon effect
+    /// that the scout's motion asks for before its load has ended is a miss of the battle effects, held apart.
+    /// </summary>
+    public static List<string> ScreenMisses() =>
+        [.. AssetMisses.All.Where(miss => miss.Kind != "effect").Select(miss => miss.ToString())];
+
+    private static void CloseWindows(Player player)
+    {
+        for (var back = 0; back < 4 && player.Read(() => WindowManager.HasStack); back++)
+            player.Back().Wait(0.4f);
+        player.WaitUntil(() => !WindowManager.HasStack || WindowManager.IsCloseFrame, "the windows to close");
+    }
+
+    private static KickerScoutDisplayView Scout() =>
+        Engine.Scenes.SceneLoader.FindComponents<KickerScoutDisplayView>(true).Single();
+}
