@@ -25,6 +25,9 @@ public sealed record BackendOptions
     /// <summary>How long the room server waits, in real time, for a silent client before it takes it out of its room.</summary>
     public TimeSpan RoomSilenceLimit { get; init; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>How long, in real time, a room connection may stay out of every lobby and room before it is closed.</summary>
+    public TimeSpan RoomIdleLimit { get; init; } = TimeSpan.FromSeconds(10);
+
     /// <summary>
     /// How long, in real time, an HTTP connection may go without a request: a client that connects and never signs in,
     /// or never says anything, is dropped after it.

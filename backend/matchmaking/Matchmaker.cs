@@ -38,14 +38,21 @@ internal sealed class Matchmaker(
     private readonly Dictionary<string, DateTimeOffset> _expired = [];
     private static readonly TimeSpan ExpiredKept = TimeSpan.FromHours(1);
 
+    // Withdrawn, by the time they were: the game server hands over its entries and withdrawals after their
+    // transactions commit, on the threads of their requests, so a withdrawal may overtake the entry it withdraws.
+    private readonly Dictionary<string, DateTimeOffset> _withdrawn = [];
+
     public int Port { get; set; }
 
     public void Enter(IReadOnlyList<MatchTicket> tickets)
     {
         lock (_lock)
         {
-            foreach (var ticket in tickets.Where(ticket => !_tickets.ContainsKey(ticket.TicketId)))
-                _tickets[ticket.TicketId] = new Waiting(ticket, time.GetUtcNow(), ++_entered);
+            foreach (var ticket in tickets)
+            {
+                if (!_tickets.ContainsKey(ticket.TicketId) && !_withdrawn.ContainsKey(ticket.TicketId))
+                    _tickets[ticket.TicketId] = new Waiting(ticket, time.GetUtcNow(), ++_entered);
+            }
         }
         Tick();
     }
@@ -55,6 +62,7 @@ internal sealed class Matchmaker(
         lock (_lock)
         {
             _expired.Remove(ticketId);
+            _withdrawn[ticketId] = time.GetUtcNow();
             if (!_tickets.Remove(ticketId, out var waiting))
                 return;
             waiting.End(null);
@@ -76,8 +84,10 @@ internal sealed class Matchmaker(
                 return waiting.Follow();
             if (_expired.ContainsKey(ticketId))
                 return Expired();
-            return formed.FinalFor(ticketId) is { } status ? Once(status) : null;
         }
+        // Asked outside the lock: a request that holds the database may be waiting for it. A ticket leaves the
+        // placing ones only once its battle is stored, so one that is in neither is stored or was never placed.
+        return formed.FinalFor(ticketId) is { } status ? Once(status) : null;
     }
 
     /// <summary>
@@ -127,6 +137,8 @@ internal sealed class Matchmaker(
         }
         foreach (var (ticketId, _) in _expired.Where(expired => now - expired.Value > ExpiredKept).ToList())
             _expired.Remove(ticketId);
+        foreach (var (ticketId, _) in _withdrawn.Where(withdrawn => now - withdrawn.Value > ExpiredKept).ToList())
+            _withdrawn.Remove(ticketId);
     }
 
     private static ChannelReader<Assignment> Expired()
@@ -163,6 +175,7 @@ internal sealed class Matchmaker(
     }
 
     // The groups that make the next battle: in order of their oldest ticket, each whole on the side with more room.
+    // A group with a player who is in the battle already waits for the next, so that nobody takes two seats.
     private static List<Group> Draft(List<Waiting> queue)
     {
         var groups = queue
@@ -171,10 +184,12 @@ internal sealed class Matchmaker(
             .ToList();
         var (blue, red) = (0, 0);
         var drafted = new List<Group>();
+        var seated = new HashSet<string>();
         foreach (var group in groups)
         {
             var size = group.Members.Count;
-            if (size > TeamSize)
+            var players = group.Members.Select(member => member.PlayerId).ToList();
+            if (size > TeamSize || players.Distinct().Count() != size || players.Any(seated.Contains))
                 continue;
             if (blue <= red && blue + size <= TeamSize)
                 (group.Team, blue) = (TeamType.Blue, blue + size);
@@ -185,6 +200,7 @@ internal sealed class Matchmaker(
             else
                 continue;
             drafted.Add(group);
+            seated.UnionWith(players);
             if (blue + red == BattleSize)
                 break;
         }
@@ -279,6 +295,10 @@ internal sealed class Matchmaker(
 
         public MatchTicket Ticket { get; } = ticket;
         public DateTimeOffset EnteredAt { get; } = enteredAt;
+
+        /// <summary>The player's user id; a ticket that names none is a player of its own.</summary>
+        public string PlayerId { get; } =
+            (string?)ticket.Player["userId"] is { Length: > 0 } userId ? userId : ticket.TicketId;
 
         /// <summary>Entries are served in the order in which they came.</summary>
         public long Order { get; } = order;

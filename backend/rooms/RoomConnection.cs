@@ -1,3 +1,4 @@
+using System.Net;
 using LiteNetLib;
 using Tessaly.Wire.Rooms;
 
@@ -12,9 +13,10 @@ internal sealed class RoomConnection : HubClient
     private RoomHub? _hub;
     private bool _isClosed;
 
-    public RoomConnection(RoomServer server, LiteNetPeer peer, string userId, string realm)
+    public RoomConnection(RoomServer server, LiteNetPeer peer, string userId, string realm, IPEndPoint address)
         : base(userId, realm)
     {
+        Address = address;
         (_server, _peer) = (server, peer);
         _pipe = new MessagePipe(
             RoomProtocol.MaxRequestBytes,
@@ -22,6 +24,12 @@ internal sealed class RoomConnection : HubClient
             request => _hub!.Serve(this, request)
         );
     }
+
+    /// <summary>Where the client's connection request came from.</summary>
+    public IPEndPoint Address { get; }
+
+    /// <summary>The server's milliseconds when the client was last seen in a lobby or room, or connected.</summary>
+    public long PlacedAt { get; set; }
 
     /// <exception cref="InvalidDataException">The client broke the protocol.</exception>
     public void Receive(ReadOnlySpan<byte> packet, RoomHub hub)

@@ -9,11 +9,16 @@ namespace Tessaly.Backend.Rooms;
 
 /// <summary>
 /// Runs one <see cref="RoomHub"/> for every region behind reliable ordered UDP. The transport's threads take turns at
-/// the hub under one lock; whatever a request makes the hub say leaves before the lock is let go.
+/// the hub under one lock; whatever a request makes the hub say leaves before the lock is let go. It sheds what costs
+/// it without playing: a user holds a few connections at most, and one that stays out of every lobby and room is
+/// closed.
 /// </summary>
 internal sealed partial class RoomServer : IHostedService, IDisposable
 {
     private const int UpdateMilliseconds = 100;
+
+    /// <summary>Connections that one user may hold at once: one that reconnects may find its last still closing.</summary>
+    public const int MaxConnectionsPerUser = 4;
 
     private readonly Lock _gate = new();
     private readonly RoomHub _hub;
@@ -23,6 +28,9 @@ internal sealed partial class RoomServer : IHostedService, IDisposable
     private readonly IPAddress _address;
     private readonly ILogger<RoomServer> _logger;
     private readonly HashSet<RoomConnection> _unflushed = [];
+    private readonly Dictionary<string, List<RoomConnection>> _connections = [];
+    private readonly List<RoomConnection> _idle = [];
+    private readonly long _idleLimit;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly TransportLog _transportLog;
     private IDisposable? _transportListening;
@@ -31,6 +39,7 @@ internal sealed partial class RoomServer : IHostedService, IDisposable
     public RoomServer(BackendOptions options, RoomTickets tickets, RoomRegions regions, ILogger<RoomServer> logger)
     {
         (_tickets, _regions, _address, _logger) = (tickets, regions, options.Address, logger);
+        _idleLimit = (long)options.RoomIdleLimit.TotalMilliseconds;
         _transportLog = new TransportLog(logger, options.Time);
         _hub = new RoomHub(() => _clock.ElapsedMilliseconds);
 
@@ -115,11 +124,24 @@ internal sealed partial class RoomServer : IHostedService, IDisposable
 
         lock (_gate)
         {
+            // A client asks again until it hears that it is in: its repeated request is the connection it holds.
+            var held = _connections.GetValueOrDefault(userId!);
+            var isRepeated = held?.Exists(known => known.Address.Equals(request.RemoteEndPoint)) ?? false;
+            if (held is { Count: >= MaxConnectionsPerUser } && !isRepeated)
+            {
+                request.Reject([(byte)DisconnectCause.TooManyConnections]);
+                return;
+            }
             var peer = request.Accept();
             if (peer.Tag is RoomConnection)
                 return;
-            var connection = new RoomConnection(this, peer, userId!, realm: $"{hello.Region}/{hello.AppVersion}");
+            var realm = $"{hello.Region}/{hello.AppVersion}";
+            var connection = new RoomConnection(this, peer, userId!, realm, request.RemoteEndPoint)
+            {
+                PlacedAt = _clock.ElapsedMilliseconds,
+            };
             peer.Tag = connection;
+            Track(connection);
             _hub.Welcome(connection, _regions.Codes);
             FlushAll();
         }
@@ -162,6 +184,7 @@ internal sealed partial class RoomServer : IHostedService, IDisposable
             if (peer.Tag is not RoomConnection connection)
                 return;
             peer.Tag = null;
+            Untrack(connection);
             _hub.Disconnect(connection);
             _unflushed.Remove(connection);
             FlushAll();
@@ -175,6 +198,7 @@ internal sealed partial class RoomServer : IHostedService, IDisposable
             try
             {
                 _hub.Update();
+                ShedIdle();
             }
             catch (Exception error)
             {
@@ -195,8 +219,45 @@ internal sealed partial class RoomServer : IHostedService, IDisposable
 
     internal void Hang(LiteNetPeer peer, DisconnectCause cause)
     {
+        if (peer.Tag is RoomConnection connection)
+            Untrack(connection);
         peer.Tag = null;
         _net.DisconnectPeer(peer, [(byte)cause]);
+    }
+
+    // A name server's client measures its pings and leaves, and every other enters a lobby or room at once.
+    private void ShedIdle()
+    {
+        var now = _clock.ElapsedMilliseconds;
+        foreach (var held in _connections.Values)
+        {
+            foreach (var connection in held)
+            {
+                if (connection.IsPlaced)
+                    connection.PlacedAt = now;
+                else if (now - connection.PlacedAt > _idleLimit)
+                    _idle.Add(connection);
+            }
+        }
+        foreach (var connection in _idle)
+            Drop(connection, DisconnectCause.IdleConnection);
+        _idle.Clear();
+    }
+
+    private void Track(RoomConnection connection)
+    {
+        if (!_connections.TryGetValue(connection.UserId, out var held))
+            _connections[connection.UserId] = held = [];
+        held.Add(connection);
+    }
+
+    private void Untrack(RoomConnection connection)
+    {
+        if (!_connections.TryGetValue(connection.UserId, out var held))
+            return;
+        held.Remove(connection);
+        if (held.Count == 0)
+            _connections.Remove(connection.UserId);
     }
 
     private void FlushAll()

@@ -16,6 +16,9 @@ internal sealed class RoomTickets(Database database, IServiceProvider services)
     private const int CodeLength = 32;
     private const int MaxOpenTickets = 10_000;
 
+    /// <summary>Unused codes that one user may hold: each connection asks for one, and a user holds few connections.</summary>
+    public const int MaxOpenTicketsPerUser = 2 * RoomServer.MaxConnectionsPerUser;
+
     private static readonly TimeSpan s_lifetime = TimeSpan.FromSeconds(30);
 
     private readonly ConcurrentDictionary<string, (string UserId, long IssuedAt)> _open = new();
@@ -38,6 +41,12 @@ internal sealed class RoomTickets(Database database, IServiceProvider services)
         if (_open.Count >= MaxOpenTickets)
         {
             http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            return;
+        }
+        // Else one user could take every code there is.
+        if (_open.Values.Count(open => open.UserId == userId) >= MaxOpenTicketsPerUser)
+        {
+            http.Response.StatusCode = StatusCodes.Status429TooManyRequests;
             return;
         }
         var code = RandomNumberGenerator.GetHexString(CodeLength, lowercase: true);

@@ -19,6 +19,10 @@ internal static class BenchCommand
     {
         Description = "Measure only the room relay.",
     };
+    private static readonly Option<bool> s_matchmakingOnly = new("--matchmaking-only")
+    {
+        Description = "Measure only matchmaking.",
+    };
     private static readonly Option<bool> s_loadOnly = new("--load-only")
     {
         Description = "Measure only the API's load.",
@@ -37,6 +41,7 @@ internal static class BenchCommand
             s_titleOnly,
             s_data,
             s_roomsOnly,
+            s_matchmakingOnly,
             s_battleFigures,
             s_loadOnly,
             s_loadWorker,
@@ -58,6 +63,9 @@ internal static class BenchCommand
             return Print(RoomRelayBenchmark.RunAsync(content.Root).GetAwaiter().GetResult());
         if (arguments.GetValue(s_loadOnly))
             return Print(LoadFigures());
+
+        if (arguments.GetValue(s_matchmakingOnly))
+            return Print(MatchmakingFigures().ToDictionary());
 
         // All figures go on one line; one that cannot be taken is left out, so that the others are still reported.
         var figures = new Dictionary<string, object>();
@@ -82,18 +90,7 @@ internal static class BenchCommand
             var startup = StartupRequestBenchmark.MedianMillisecondsAsync(content.Root).GetAwaiter().GetResult();
             return Figures(new { startupRequestMsMedian = Math.Round(startup, 2) });
         });
-        Take(figures, () =>
-        {
-            var matching = MatchmakingBenchmark.RunAsync(content.Root).GetAwaiter().GetResult();
-            return Figures(
-                new
-                {
-                    matchmakingSecondsMedian = matching.MedianSeconds,
-                    matchmakingSecondsP99 = matching.P99Seconds,
-                    matchmakingBattles = matching.Battles,
-                }
-            );
-        });
+        Take(figures, MatchmakingFigures);
         Take(figures, () => Figures(LoadFigures()));
         Take(figures, () =>
         {
@@ -110,6 +107,18 @@ internal static class BenchCommand
         });
         BenchAims.Judge(figures);
         return Print(figures);
+    }
+
+    private static IEnumerable<KeyValuePair<string, JsonElement>> MatchmakingFigures()
+    {
+        var matching = MatchmakingBenchmark.RunAsync().GetAwaiter().GetResult();
+        var seconds = matching.Seconds.Select(crowd =>
+            KeyValuePair.Create($"matchmaking{crowd.Key}Seconds", (object)crowd.Value)
+        );
+        var battles = matching.Battles.Select(crowd =>
+            KeyValuePair.Create($"matchmaking{crowd.Key}Battles", (object)crowd.Value)
+        );
+        return Figures(seconds.Concat(battles).ToDictionary());
     }
 
     private static void Take(

@@ -9,7 +9,12 @@ public sealed class TestBackend : IDisposable
 
     /// <param name="writeContent">Fills the content directory, whose path it is given, before the start.</param>
     /// <param name="replaceServices">Swaps services for the test's own.</param>
-    public TestBackend(Action<string>? writeContent = null, Action<IServiceCollection>? replaceServices = null)
+    /// <param name="adjust">Changes the options, such as the server's limits, before the start.</param>
+    public TestBackend(
+        Action<string>? writeContent = null,
+        Action<IServiceCollection>? replaceServices = null,
+        Func<BackendOptions, BackendOptions>? adjust = null
+    )
     {
         Options = new BackendOptions
         {
@@ -18,6 +23,7 @@ public sealed class TestBackend : IDisposable
             Time = Clock,
             ReplaceServices = replaceServices,
         };
+        Options = adjust?.Invoke(Options) ?? Options;
         writeContent?.Invoke(Options.ContentDirectory);
         Start();
     }

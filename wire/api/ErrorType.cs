@@ -7,6 +7,9 @@ public enum ErrorType
     UnknownEndpoint = 1001,
     RequestTooLarge = 1002,
     Internal = 1003,
+
+    /// <summary>The account sent this request more often than a player could; nothing was changed.</summary>
+    TooManyRequests = 1004,
     Unauthorized = 1200,
     UserAlreadyExists = 1201,
     UserBanned = 1202,

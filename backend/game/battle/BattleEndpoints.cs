@@ -15,9 +15,12 @@ internal sealed class BattleEndpoints(
     IAssetRelease? assets = null,
     FrontendTickets? tickets = null,
     IBattleRooms? rooms = null,
-    OperatorLog? log = null
+    OperatorLog? log = null,
+    Database? database = null
 ) : IEndpointGroup
 {
+    private readonly LiveEntries _live = new(database, matchmaking);
+
     /// <summary>The platform whose asset revision every client checks a room against.</summary>
     public const int AssetPlatform = 3;
 
@@ -73,6 +76,7 @@ internal sealed class BattleEndpoints(
             throw new ApiException(ApiError.InvalidRequest);
         if (!BattleSessions.CanEnter(player, rule))
             throw new ApiException(ApiError.BattleRuleClosed);
+        _live.Replace(player);
         var id = Guid.NewGuid().ToString("N");
         player.Db.Execute(
             "INSERT INTO BattleEntry (Id, AccountId, BattleRuleId, CreatedAt) VALUES (@id, @Id, @rule, @Now)",
@@ -84,7 +88,7 @@ internal sealed class BattleEndpoints(
                 player.Call.Now,
             }
         );
-        matchmaking?.Enter([
+        _live.Enter([
             new MatchTicket(id, rule.Id, null, MatchStatusPlayer(player, rule, id), Pings(request.userPingList)),
         ]);
         return new()
@@ -163,7 +167,7 @@ internal sealed class BattleEndpoints(
                     entryId,
                 }
             );
-            matchmaking?.Withdraw(entryId);
+            _live.Withdraw(entryId);
         }
         return new();
     }
@@ -200,7 +204,13 @@ internal sealed class BattleEndpoints(
             var own = FindEntry(player.Db, seat.EntryId);
             if (own is not { State: BattleEntryState.Waiting } || own.BattleRuleId != rule.Id)
                 continue;
-            if (Accounts.FindByUserId(player.Db, seat.UserId) is { } account && account.Id == own.AccountId)
+            // One seat for each player, whatever the frontend was handed.
+            var isSeated = members.Any(member => member.Account.Id == own.AccountId);
+            if (
+                !isSeated
+                && Accounts.FindByUserId(player.Db, seat.UserId) is { } account
+                && account.Id == own.AccountId
+            )
                 members.Add((account, seat.EntryId, seat.Team));
         }
         if (!members.Any(member => member.Account.Id == player.Id))
@@ -234,7 +244,11 @@ internal sealed class BattleEndpoints(
     /// <summary>Opens a custom battle of the given players and spectators; its sender must be one of them.</summary>
     private static CustomBattleStartResponseData StartCustom(Player player, CustomBattleStartRequestData request)
     {
-        if (request.battleRuleType is BattleRuleType.Invalid or BattleRuleType.Trial or BattleRuleType.Max)
+        // The room's creator chose its kind and field from the custom rule table; nothing else is played.
+        var isOffered = player
+            .Master.RowsIfAny<CustomBattleRuleFieldRow>()
+            .Any(row => row.BattleRuleType == request.battleRuleType && row.FieldId == request.fieldId);
+        if (!isOffered)
             throw new ApiException(ApiError.InvalidRequest);
         var members = new List<(long AccountId, TeamType Team, bool IsSpectator)>();
         foreach (var entry in request.customBattlePlayerList)

@@ -30,5 +30,8 @@ internal sealed record BattleRuleRow(
 /// <summary>A field on which a rule is played, drawn by its ratio.</summary>
 internal sealed record BattleRuleFieldRow(int Id, int BattleRuleId, int FieldId, int Ratio) : MasterRow(Id);
 
+/// <summary>A field that a custom battle of one kind may be played on.</summary>
+internal sealed record CustomBattleRuleFieldRow(int Id, BattleRuleType BattleRuleType, int FieldId) : MasterRow(Id);
+
 /// <summary>A guardian strength of one match type; the battle's rank chooses among them.</summary>
 internal sealed record GuardianParameterRow(int Id, int Rank) : MasterRow(Id);

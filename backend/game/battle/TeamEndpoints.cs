@@ -14,9 +14,12 @@ internal sealed class TeamEndpoints(
     IMatchmaking? matchmaking = null,
     IInvitationFeed? invitations = null,
     IAssetRelease? assets = null,
-    FrontendTickets? tickets = null
+    FrontendTickets? tickets = null,
+    Database? database = null
 ) : IEndpointGroup
 {
+    private readonly LiveEntries _live = new(database, matchmaking);
+
     public const int MaxMembers = 4;
 
     /// <summary>The highest team code: codes are four digits.</summary>
@@ -147,11 +150,13 @@ internal sealed class TeamEndpoints(
         var team = RequireMember(player, request.matchmakingTeamId);
         if (team.State != TeamState.Recruiting)
             throw new ApiException(ApiError.TeamRejoinEnded);
+        // A member who has entered elsewhere since joining no longer waits with the team.
         var members = Members(player.Db, team.Id)
+            .Where(member => member.State == BattleEntryState.Waiting)
             .Where(member => request.userIdList.Contains((string?)JsonNode.Parse(member.Player)?["userId"]))
             .ToList();
         player.Db.Execute("UPDATE Team SET State = @Entered WHERE Id = @Id", new { TeamState.Entered, team.Id });
-        matchmaking?.Enter([
+        _live.Enter([
             .. members.Select(member => new MatchTicket(
                 member.EntryId,
                 team.BattleRuleId,
@@ -218,13 +223,14 @@ internal sealed class TeamEndpoints(
             ],
         };
 
-    private static string AddEntry(Player player, BattleRuleRow rule, string teamId, RequestUserPing[] pings)
+    private string AddEntry(Player player, BattleRuleRow rule, string teamId, RequestUserPing[] pings)
     {
         if (
             player.Db.ExecuteScalar<int>("SELECT COUNT(*) FROM TeamEntry WHERE TeamId = @teamId", new { teamId })
             >= MaxMembers
         )
             throw new ApiException(ApiError.InvalidRequest);
+        _live.Replace(player);
         var entryId = Guid.NewGuid().ToString("N");
         player.Db.Execute(
             "INSERT INTO BattleEntry (Id, AccountId, BattleRuleId, CreatedAt) VALUES (@entryId, @Id, @rule, @Now)",
@@ -289,7 +295,11 @@ internal sealed class TeamEndpoints(
     private static List<MemberRow> Members(SqliteConnection db, string teamId) =>
         [
             .. db.Query<MemberRow>(
-                "SELECT EntryId, Player, Pings FROM TeamEntry WHERE TeamId = @teamId ORDER BY rowid",
+                """
+                SELECT TeamEntry.EntryId, TeamEntry.Player, TeamEntry.Pings, BattleEntry.State FROM TeamEntry
+                JOIN BattleEntry ON BattleEntry.Id = TeamEntry.EntryId
+                WHERE TeamEntry.TeamId = @teamId ORDER BY TeamEntry.rowid
+                """,
                 new { teamId }
             ),
         ];
@@ -308,5 +318,6 @@ internal sealed class TeamEndpoints(
         public string EntryId { get; init; } = "";
         public string Player { get; init; } = "";
         public string Pings { get; init; } = "";
+        public BattleEntryState State { get; init; }
     }
 }

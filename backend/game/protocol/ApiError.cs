@@ -9,6 +9,7 @@ internal sealed record ApiError(ErrorType Code, string Text, int HttpStatus = St
     public static readonly ApiError Unauthorized = new(ErrorType.Unauthorized, "unauthorized", 401);
     public static readonly ApiError UnknownEndpoint = new(ErrorType.UnknownEndpoint, "unknownEndpoint", 404);
     public static readonly ApiError RequestTooLarge = new(ErrorType.RequestTooLarge, "invalidRequest", 413);
+    public static readonly ApiError TooManyRequests = new(ErrorType.TooManyRequests, "tooManyRequests", 429);
     public static readonly ApiError Internal = new(ErrorType.Internal, "internal", 500);
     public static readonly ApiError Transient = new(ErrorType.Transient, "internal", 500);
     public static readonly ApiError Maintenance = new(ErrorType.Maintenance, "maintenance", 503);

@@ -214,6 +214,11 @@ internal static class TableFixture
                 new(2, FestivalRule, FestivalResultType.Lose, GoodsType.JetCoinFree, JetCoin, 250),
             },
             ["BattleRuleField"] = new BattleRuleFieldRow[] { new(1, CrystalRule, 101, 1), new(2, FlagRule, 201, 1) },
+            ["CustomBattleRuleField"] = new CustomBattleRuleFieldRow[]
+            {
+                new(1101, BattleRuleType.Scramble50, 101),
+                new(2201, BattleRuleType.FlagBattle, 201),
+            },
             ["GuardianParameter"] = new GuardianParameterRow[] { new(101, 1), new(102, 2), new(103, 3) },
             ["BattleRank"] = new BattleRankRow[]
             {

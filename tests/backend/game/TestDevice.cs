@@ -135,9 +135,34 @@ internal sealed class TestDevice(TestBackend backend)
         return SendBytes(path, BodyCipher.Encrypt(ApiJson.Write(request ?? new { }), key), cacheId);
     }
 
+    /// <summary>As <see cref="Send"/>, for crowds of devices that must not each hold a thread while they wait.</summary>
+    public async Task<Reply> SendAsync(string path, object? request = null)
+    {
+        using var message = Message(path, BodyCipher.Encrypt(ApiJson.Write(request ?? new { }), ReplyKey(path)), null);
+        using var response = await backend.Http.SendAsync(message);
+        var body = await response.Content.ReadAsByteArrayAsync();
+        return new Reply(response.StatusCode, Headers(response), body, ReplyKey(path));
+    }
+
     public Reply SendBytes(string path, byte[] body, string? cacheId = null)
     {
-        using var message = new HttpRequestMessage(HttpMethod.Post, path) { Content = new ByteArrayContent(body) };
+        using var message = Message(path, body, cacheId);
+        using var response = backend.Http.Send(message);
+        using var content = new MemoryStream();
+        response.Content.ReadAsStream().CopyTo(content);
+        return new Reply(response.StatusCode, Headers(response), content.ToArray(), ReplyKey(path));
+    }
+
+    private static Dictionary<string, string> Headers(HttpResponseMessage response) =>
+        response.Headers.ToDictionary(
+            header => header.Key,
+            header => header.Value.First(),
+            StringComparer.OrdinalIgnoreCase
+        );
+
+    private HttpRequestMessage Message(string path, byte[] body, string? cacheId)
+    {
+        var message = new HttpRequestMessage(HttpMethod.Post, path) { Content = new ByteArrayContent(body) };
         message.Headers.Add(ApiHeaders.Language, Language);
         message.Headers.Add(ApiHeaders.ApplicationVersion, "1.0.0");
         if (Country.Length > 0)
@@ -147,16 +172,7 @@ internal sealed class TestDevice(TestBackend backend)
             message.Headers.Add(ApiHeaders.AccessToken, AccessToken);
             message.Headers.Add(ApiHeaders.ResponseCacheId, cacheId ?? Guid.NewGuid().ToString());
         }
-
-        using var response = backend.Http.Send(message);
-        using var content = new MemoryStream();
-        response.Content.ReadAsStream().CopyTo(content);
-        var headers = response.Headers.ToDictionary(
-            header => header.Key,
-            header => header.Value.First(),
-            StringComparer.OrdinalIgnoreCase
-        );
-        return new Reply(response.StatusCode, headers, content.ToArray(), ReplyKey(path));
+        return message;
     }
 
     private string ReplyKey(string path) =>

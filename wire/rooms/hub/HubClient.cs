@@ -12,6 +12,9 @@ public abstract class HubClient(string userId, string realm)
 
     internal Member? Member { get; set; }
 
+    /// <summary>Whether the client watches a lobby or is in a room: a client that does neither is idle.</summary>
+    public bool IsPlaced => Lobby is not null || Member is not null;
+
     protected internal abstract void Send(ReadOnlySpan<byte> notice);
 
     /// <summary>Ends the connection, which the hub has already forgotten.</summary>

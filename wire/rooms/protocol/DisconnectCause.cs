@@ -23,5 +23,11 @@ public enum DisconnectCause : byte
     /// <summary>The game server knows no such session, or bars its player.</summary>
     CustomAuthenticationFailed = 8,
     AuthenticationTicketExpired = 9,
+
+    /// <summary>The connection went into no lobby or room for longer than the server waits.</summary>
+    IdleConnection = 10,
+
+    /// <summary>The user holds as many connections as one user may.</summary>
+    TooManyConnections = 11,
     ClientRequest = 13,
 }

@@ -1,0 +1,71 @@
+namespace Tessaly.Backend.Game;
+
+/// <summary>
+/// Keeps each player to one live registration for matchmaking. A new entry, alone or with a team, withdraws the
+/// player's waiting one, so that a client that cancels and enters again, or enters again after a lost answer, is
+/// matched on the entry it follows; and an account that enters faster than a player could is refused before its
+/// entry reaches the queue. The frontend hears of every change only after the transaction commits, so that no request
+/// waits for the frontend while it holds the database.
+/// </summary>
+internal sealed class LiveEntries(Database? database = null, IMatchmaking? matchmaking = null)
+{
+    /// <summary>Entries that one account may make within <see cref="WindowSeconds"/>.</summary>
+    public const int Burst = 5;
+
+    public const int WindowSeconds = 10;
+
+    /// <summary>
+    /// Refuses a flood of entries, then withdraws the player's waiting entries. Call it before the new entry is stored.
+    /// </summary>
+    public void Replace(Player player)
+    {
+        var recent = player.Db.ExecuteScalar<int>(
+            "SELECT COUNT(*) FROM BattleEntry WHERE AccountId = @Id AND CreatedAt > @since",
+            new { player.Id, since = player.Call.Now - WindowSeconds }
+        );
+        if (recent >= Burst)
+            throw new ApiException(ApiError.TooManyRequests);
+
+        var waiting = player
+            .Db.Query<string>(
+                "SELECT Id FROM BattleEntry WHERE AccountId = @Id AND State = @Waiting",
+                new { player.Id, BattleEntryState.Waiting }
+            )
+            .ToList();
+        if (waiting.Count == 0)
+            return;
+        player.Db.Execute(
+            "UPDATE BattleEntry SET State = @Cancelled, Cause = 'Replaced' WHERE AccountId = @Id AND State = @Waiting",
+            new
+            {
+                BattleEntryState.Cancelled,
+                player.Id,
+                BattleEntryState.Waiting,
+            }
+        );
+        foreach (var entryId in waiting)
+            Withdraw(entryId);
+    }
+
+    /// <summary>The tickets wait at the frontend once the transaction has committed.</summary>
+    public void Enter(IReadOnlyList<MatchTicket> tickets)
+    {
+        if (matchmaking is { } frontend && tickets.Count > 0)
+            AfterCommit(() => frontend.Enter(tickets));
+    }
+
+    /// <summary>The ticket stops waiting once the transaction has committed.</summary>
+    public void Withdraw(string entryId)
+    {
+        if (matchmaking is { } frontend)
+            AfterCommit(() => frontend.Withdraw(entryId));
+    }
+
+    private void AfterCommit(Action action)
+    {
+        if (database is null)
+            action();
+        else
+            database.AfterCommit(action);
+    }
+}

@@ -1,0 +1,189 @@
+using System.Net;
+using System.Net.Http.Json;
+using LiteNetLib;
+using Tessaly.Backend.Rooms;
+using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
+
+namespace Tessaly.Backend.Tests;
+
+/// <summary>
+/// What the room server sheds, seen from clients of its own that speak the protocol over real UDP with tickets fetched
+/// over HTTP: connections that go nowhere, and connections beyond a user's few.
+/// </summary>
+public sealed class RoomSheddingTests : IDisposable
+{
+    private static readonly TimeSpan s_idleLimit = TimeSpan.FromSeconds(1);
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(10);
+
+    private readonly TestBackend _server = new(TableFixture.Write, adjust: options =>
+        options with
+        {
+            RoomIdleLimit = s_idleLimit,
+        }
+    );
+    private readonly List<Client> _clients = [];
+
+    public void Dispose()
+    {
+        _clients.ForEach(client => client.Dispose());
+        _server.Dispose();
+    }
+
+    [Fact]
+    public async Task A_connection_that_enters_no_lobby_or_room_is_closed_and_those_in_a_lobby_or_room_stay()
+    {
+        var (ann, ben) = (NewAccount(), NewAccount());
+        var idle = await ConnectAsync(ann);
+        var lobby = await ConnectAsync(ben);
+        lobby.Send(new PacketWriter().Begin(Request.JoinLobby).Text("3_08").Written);
+        var room = await ConnectAsync(ann);
+        room.Enter("team-1");
+
+        Assert.Equal(DisconnectCause.IdleConnection, await idle.EndedAsync());
+        await Task.Delay(3 * s_idleLimit);
+        Assert.False(lobby.HasEnded);
+        Assert.False(room.HasEnded);
+
+        // A member that leaves its room and goes nowhere is idle from then on.
+        room.Send(new PacketWriter().Begin(Request.Leave).Written);
+        Assert.Equal(DisconnectCause.IdleConnection, await room.EndedAsync());
+        Assert.False(lobby.HasEnded);
+    }
+
+    [Fact]
+    public async Task A_user_holds_a_few_connections_at_most_and_one_that_reconnects_after_closing_one_gets_in()
+    {
+        var (ann, ben) = (NewAccount(), NewAccount());
+        var held = new List<Client>();
+        for (var i = 0; i < RoomServer.MaxConnectionsPerUser; i++)
+        {
+            held.Add(await ConnectAsync(ann));
+            held[^1].Enter($"room-{i}");
+        }
+
+        var surplus = Connect(await TicketAsync(ann));
+        Assert.Equal(DisconnectCause.TooManyConnections, await surplus.EndedAsync());
+        // Another user is not held to the first one's count.
+        (await ConnectAsync(ben)).Enter("room-ben");
+
+        held[0].Send(new PacketWriter().Begin(Request.Goodbye).Written);
+        Assert.Equal(DisconnectCause.ClientRequest, await held[0].EndedAsync());
+        var again = await ConnectAsync(ann);
+        again.Enter("room-0");
+        await Task.Delay(2 * s_idleLimit);
+        Assert.False(again.HasEnded);
+    }
+
+    [Fact]
+    public async Task A_user_may_hold_only_a_few_unused_tickets_while_others_still_get_theirs()
+    {
+        var (ann, ben) = (NewAccount(), NewAccount());
+        for (var i = 0; i < RoomTickets.MaxOpenTicketsPerUser; i++)
+            await TicketAsync(ann);
+        using var refused = Ask(ann);
+        Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
+        await TicketAsync(ben);
+    }
+
+    private TestDevice NewAccount() => new TestDevice(_server).CreateAccount();
+
+    private async Task<Client> ConnectAsync(TestDevice account)
+    {
+        var client = Connect(await TicketAsync(account));
+        await client.WelcomedAsync();
+        return client;
+    }
+
+    private Client Connect(RoomTicket ticket)
+    {
+        var client = new Client(ticket, _server.Service<RoomRegions>().Codes[0]);
+        _clients.Add(client);
+        return client;
+    }
+
+    private async Task<RoomTicket> TicketAsync(TestDevice account)
+    {
+        using var answer = Ask(account);
+        return (await answer.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<RoomTicket>())!;
+    }
+
+    private HttpResponseMessage Ask(TestDevice account)
+    {
+        using var request = new HttpRequestMessage(HttpMethod.Post, RoomProtocol.TicketPath);
+        request.Headers.Add(ApiHeaders.AccessToken, account.AccessToken);
+        return _server.Http.Send(request);
+    }
+
+    /// <summary>One connection to the room server, speaking the protocol itself.</summary>
+    private sealed class Client : IDisposable
+    {
+        private readonly LiteNetManager _net;
+        private readonly MessagePipe _pipe;
+        private readonly Lock _gate = new();
+        private readonly TaskCompletionSource _welcomed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TaskCompletionSource<DisconnectCause> _ended = new(
+            TaskCreationOptions.RunContinuationsAsynchronously
+        );
+        private volatile LiteNetPeer? _peer;
+
+        public Client(RoomTicket ticket, string region)
+        {
+            var events = new EventBasedLiteNetListener();
+            events.PeerConnectedEvent += peer => _peer = peer;
+            events.PeerDisconnectedEvent += (_, info) =>
+                _ended.TrySetResult(
+                    info.AdditionalData is { AvailableBytes: 1 } data
+                        ? (DisconnectCause)data.GetByte()
+                        : DisconnectCause.ServerClosed
+                );
+            events.NetworkReceiveEvent += (_, packet, _) => _pipe!.Receive(packet.GetRemainingBytesSpan());
+            _net = new LiteNetManager(events) { UnsyncedEvents = true, AutoRecycle = true };
+            _pipe = new MessagePipe(
+                RoomProtocol.MaxNoticeBytes,
+                packet => _peer?.Send(packet, DeliveryMethod.ReliableOrdered),
+                notice =>
+                {
+                    if ((Notice)notice[0] == Notice.Welcome)
+                        _welcomed.TrySetResult();
+                }
+            );
+            _net.Start();
+            var hello = new Hello(ticket.Code, AppId: "", AppVersion: "Test", region);
+            _net.Connect(new IPEndPoint(IPAddress.Loopback, ticket.Port), hello.ToBytes());
+        }
+
+        public bool HasEnded => _ended.Task.IsCompleted;
+
+        public Task WelcomedAsync() => _welcomed.Task.WaitAsync(s_patience);
+
+        public Task<DisconnectCause> EndedAsync() => _ended.Task.WaitAsync(s_patience);
+
+        public void Enter(string room) =>
+            Send(
+                EnterRequest
+                    .Write(
+                        new PacketWriter(),
+                        new ValueCodec(),
+                        EnterMode.JoinOrCreate,
+                        room,
+                        lobby: "",
+                        playerProperties: [],
+                        new RoomOptions { MaxPlayers = 8 }
+                    )
+                    .Written
+            );
+
+        public void Send(ReadOnlySpan<byte> request)
+        {
+            lock (_gate)
+            {
+                _pipe.Write(request);
+                _pipe.Flush();
+            }
+            _net.TriggerUpdate();
+        }
+
+        public void Dispose() => _net.Stop();
+    }
+}
