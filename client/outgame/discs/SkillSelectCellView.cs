@@ -297,8 +297,13 @@ public sealed class SkillSelectCellView : ComponentBase
         _drag.SetScreenSpaceCamera(uiCamera);
         _drag.OnBeginDragAction = () =>
         {
-            _drag.Transform.SetParent(dragParent, true);
-            _drag.Transform.Rotation = Quaternion.Identity;
+            // The handle fills the card; lifted out of it, it keeps the card's size instead of filling its new parent.
+            var handle = (RectTransform)_drag.Transform;
+            var (size, position) = (handle.Size, handle.Position);
+            handle.SetParent(dragParent, true);
+            handle.SetFixedSize(size);
+            handle.Position = position;
+            handle.Rotation = Quaternion.Identity;
             IsDrag = true;
             onBegin.Call();
         };
@@ -321,8 +326,9 @@ public sealed class SkillSelectCellView : ComponentBase
     /// <summary>Puts the drag handle back in its place on the card.</summary>
     public void EndDragAction()
     {
-        var handle = _drag.Transform;
+        var handle = (RectTransform)_drag.Transform;
         handle.SetParent(_animRoot, true);
+        handle.Stretch();
         handle.LocalPosition = Vector3.Zero;
         handle.LocalRotation = Quaternion.Identity;
         IsDrag = false;

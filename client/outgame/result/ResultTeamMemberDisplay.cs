@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Routines;
+using Engine.UI;
 using Halyn;
 
 namespace Tessaly;
@@ -26,6 +27,8 @@ public sealed class ResultTeamMemberDisplay : ResultDisplayBase
     private bool _isEnableCompleted;
     private bool _isActiveOkButtonOnce;
     private readonly List<Routine> _stampRoutines = [];
+    private Vector2? _upperListPosition;
+    private Vector2? _lowerListPosition;
 
     public int GoodCount { get; private set; }
 
@@ -85,10 +88,26 @@ public sealed class ResultTeamMemberDisplay : ResultDisplayBase
             yield return null;
         var isDraw = Info.AllyResult == ResultType.Draw;
         var winTeam = Info.AllyResult == ResultType.Lose ? Info.MyTeamType.GetEnemyTeamType() : Info.MyTeamType;
+        PlaceOwnTeamUnderStage(Info.AllyResult == ResultType.Lose);
         _winTeamMemberListView.Initialize(isDraw ? ResultType.Draw : ResultType.Win, winTeam);
         _loseTeamMemberListView.Initialize(isDraw ? ResultType.Draw : ResultType.Lose, winTeam.GetEnemyTeamType());
         AddCell(winTeam, true);
         AddCell(winTeam.GetEnemyTeamType(), false);
+    }
+
+    // The stage above shows the own team, so the own team's list lies right under it: after a loss the losers' list
+    // takes the upper place and the winners' the lower.
+    private void PlaceOwnTeamUnderStage(bool isLost)
+    {
+        var (win, lose) = (
+            (RectTransform)_winTeamMemberListView.Transform,
+            (RectTransform)_loseTeamMemberListView.Transform
+        );
+        _upperListPosition ??= win.AnchoredPosition;
+        _lowerListPosition ??= lose.AnchoredPosition;
+        (win.AnchoredPosition, lose.AnchoredPosition) = isLost
+            ? (_lowerListPosition.Value, _upperListPosition.Value)
+            : (_upperListPosition.Value, _lowerListPosition.Value);
     }
 
     public void AddCell(TeamType teamType, bool isWin)

@@ -140,6 +140,24 @@ public sealed class CanvasTests : UITest
     }
 
     [Theory]
+    [InlineData(true, 200 * 100)]
+    [InlineData(false, 200 * 100 - 160 * 60)]
+    public void A_sliced_image_without_its_centre_is_a_frame_of_its_borders(bool fillCenter, float expected)
+    {
+        var image = Add<Image>();
+        var sprite = new Sprite(new Texture(48, 48), new Rect(0, 0, 48, 48), new Vector2(0.5f, 0.5f), Vector4.One * 20);
+        (image.Sprite, image.Type, image.FillCenter) = (sprite, ImageType.Sliced, fillCenter);
+        var stream = new List<UIVertex>();
+        image.Mesh.GetTriangleStream(stream);
+
+        var area = stream
+            .Select(vertex => vertex.Position)
+            .Chunk(3)
+            .Sum(t => Vector3.Cross(t[1] - t[0], t[2] - t[0]).Magnitude / 2);
+        Assert.Equal(expected, area, 0.1f);
+    }
+
+    [Theory]
     [InlineData(CanvasMode.Camera)]
     [InlineData(CanvasMode.World)]
     public void A_turned_graphic_is_touched_where_a_perspective_camera_sees_it(CanvasMode mode)

@@ -52,6 +52,14 @@ public partial class Image : Graphic, ILayoutSource
         set => ChangeContent(ref field, value);
     } = 1;
 
+    /// <summary>Draws the middle of a sliced image; without it only the borders show, as a frame.</summary>
+    [Serialized]
+    public bool FillCenter
+    {
+        get;
+        set => ChangeMesh(ref field, value);
+    } = true;
+
     public override Texture? MainTexture => Sprite != null ? Sprite.Texture : null;
 
     public float PreferredWidth => Measure(Axis.Horizontal).Preferred;
@@ -128,7 +136,7 @@ public partial class Image : Graphic, ILayoutSource
         {
             for (var y = 0; y < 3; y++)
             {
-                if (xs[x + 1] > xs[x] && ys[y + 1] > ys[y])
+                if (xs[x + 1] > xs[x] && ys[y + 1] > ys[y] && (FillCenter || x != 1 || y != 1))
                     mesh.AddQuad(
                         Rect.MinMax(xs[x], ys[y], xs[x + 1], ys[y + 1]),
                         Color,
