@@ -42,6 +42,16 @@ public sealed class OutGameWalkTests : ShopScenario
         player.WaitUntil(() => CurrentDisplay() == DisplayType.Battle, "the battle page again", 15);
         CloseWindows(player);
 
+        // The battle page's other match kinds and its rules.
+        player.Tap("Carousel/LeftButton").Wait(0.6f);
+        Seen(player, "battle-ranker-match");
+        player.Tap("Carousel/RightButton").Wait(0.6f).Tap("Carousel/RightButton").Wait(0.6f);
+        Seen(player, "battle-custom-match");
+        player.Tap("Carousel/LeftButton").Wait(0.6f);
+        player.Tap("Hide/InfoButton").WaitForWindow("BattleRuleSelect");
+        Seen(player, "battle-rule-select");
+        CloseWindows(player);
+
         // The replay channels.
         player.WaitFor("ReplayButton").Tap("ReplayButton").WaitForWindow("ReplaySelect");
         Seen(player, "replays");
