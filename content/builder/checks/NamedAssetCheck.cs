@@ -9,8 +9,8 @@ namespace Tessaly.Content.Checks;
 /// <summary>
 /// The out-game screens find what they show by names that tables and code build, not by references that an import
 /// would hold: every goods item that is drawn from the goods folder has its picture there, every capsule and every
-/// disc lottery has the capsule model that its opening loads, and every constant marked as a sprite of an atlas is in
-/// that atlas. A miss here is a blank square or an empty show in the game.
+/// disc lottery has the capsule model that its opening loads, every banner and scout title that a lottery names is drawn
+/// in every language, and every constant marked as a sprite of an atlas is in that atlas. A miss here is a blank square or an empty show in the game.
 /// </summary>
 internal sealed class NamedAssetCheck : TableCheck
 {
@@ -42,6 +42,14 @@ internal sealed class NamedAssetCheck : TableCheck
             RequireModel(gacha, gacha.ModelId > 0 ? gacha.ModelId : gacha.Id, "its draw");
         foreach (var gacha in Rows<TutorialDiscGachaMasterData>())
             RequireModel(gacha, gacha.ModelId, "the first run's draw");
+        foreach (var group in Rows<GachaGroupMasterData>().Where(row => row.BannerImageFilename.Length > 0))
+            RequireLocalized(group, ResourceUtil.GetBannerGachaPath(group.BannerImageFilename), "banner");
+        foreach (var gacha in Rows<KickerGachaMasterData>())
+        {
+            foreach (var name in new[] { gacha.EffectTopImageFilename, gacha.EffectBottomImageFilename })
+                if (name.Length > 0)
+                    RequireLocalized(gacha, ResourceUtil.GetTitleKickerGachaPath(name), "scout title");
+        }
         CheckMarkedSprites();
     }
 
@@ -49,6 +57,21 @@ internal sealed class NamedAssetCheck : TableCheck
     {
         var path = ResourceUtil.GetThumbnailGoodsPath(goodsId);
         Require(row, Context.Exists(Destination.Bundle, path), $"its picture '{path}' is made by no source");
+    }
+
+    // A picture with words is drawn once for each language, and every language must have it.
+    private void RequireLocalized(MasterData row, string path, string what)
+    {
+        var current = ResourceUtil.GetLocalizePath();
+        foreach (var code in Languages.Codes)
+        {
+            var localized = path.Replace(current, $"localize/{code}/", StringComparison.Ordinal);
+            Require(
+                row,
+                Context.Exists(Destination.Bundle, localized),
+                $"its {what} '{localized}' is made by no source"
+            );
+        }
     }
 
     private void RequireModel(MasterData row, int modelId, string what)

@@ -27,6 +27,8 @@ public sealed class NamedAssetCheckTests : ContentFixtureTest
             "DiscGacha.table:9: its draw shows the capsule 'capsule/cp_0001'",
             "DiscGacha.table:10: its draw shows the capsule 'capsule/cp_0002'",
             "TutorialDiscGacha.table:2: the first run's draw shows the capsule 'capsule/cp_0002'",
+            "GachaGroup.table:6: its banner 'ui/localize/en/banner/gacha/banner_gacha_101'",
+            "GachaGroup.table:6: its banner 'ui/localize/pt/banner/gacha/banner_gacha_101'",
             "Tutorial.atlas:1: the atlas has no sprite 'glow_outgame_tutorial_icon_disc', which HomeUIManager.TUTORIAL_FLASH_DISC names",
             "OutGame.atlas:1: the atlas has no sprite 'thumbnail_jet_coin_small', which GoodsUtil.THUMBNAIL_NAME_JET_COIN names",
         ];

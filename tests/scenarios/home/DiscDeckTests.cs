@@ -222,6 +222,7 @@ public sealed class DiscDeckTests : Scenario
                 return $"{sort.GetSortType()} {sort.IsFiltering(SkillCategoryType.Heal)}";
             })
         );
+        Assert.Equal([], player.Read(OutGameWalkTests.ScreenMisses));
     }
 
     private static void OpenDiscPage(Player player)

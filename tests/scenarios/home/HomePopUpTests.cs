@@ -190,6 +190,7 @@ public sealed class HomePopUpTests : Scenario
         Close(player, "WindowCloseButton");
         player.WaitUntil(() => QueueRuns() > 0 && WindowManager.IsCloseFrame, "the end of the next day's pop-ups");
         Assert.NotEqual(carouselBefore, player.Read(CarouselSessions));
+        Assert.Equal([], player.Read(OutGameWalkTests.ScreenMisses));
     }
 
     // The new season explains itself, page by page; the player turns them to the last, whose close button ends it.

@@ -337,6 +337,7 @@ public sealed class MissionTests : Scenario
         Assert.Equal(held, player.Read(GoodsUtil.GetTotalJetCoinAmount));
         Assert.Equal(limited - 1, player.Read(() => TessalyManager.Archive.UserLimitedPresentListInfo.Count));
         player.Shot($"missions/{tag}-presents-after-expiry", after: 0.3f);
+        Assert.Equal([], player.Read(OutGameWalkTests.ScreenMisses));
     }
 
     // Whether the limited term of the roles' knock-out missions runs on the server's clock.

@@ -1,5 +1,6 @@
 using Engine.Assets;
 using Halyn;
+using Scenarios.Capsules;
 using Scenarios.Shop;
 using Tessaly;
 
@@ -21,7 +22,40 @@ public sealed class OutGameWalkTests : ShopScenario
     {
         using var player = Backend.NewPlayer();
         ArriveHome(player, (PaidCoin, 3000), (KickerTicket, 2), (DiscTicket, 1));
+        PutReadyCapsule(player);
         Seen(player, "battle-page");
+
+        // The ready capsule of the first slot opens with its show, into the list of what dropped.
+        player.WaitUntil(
+            () => CapsuleShowTests.Slot(1).State == CapsuleSlotView.CapsuleState.Complete,
+            "the capsule to be ready"
+        );
+        player.Tap("CapsuleSlots/Slot0");
+        player.WaitUntil(CapsuleShowTests.IsTapReady, "the opening show", 20);
+        Seen(player, "capsule-show");
+        player.Tap("View/Tap").WaitUntil(CapsuleShowTests.IsTapReady, "the first disc", 15);
+        Seen(player, "capsule-show-disc");
+        player.Tap("View/Skip");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.CapsuleOpenList, "the drop list", 15);
+        Seen(player, "capsule-drop-list", after: 1.5f);
+        player.Tap("View/BackButton");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.Battle, "the battle page again", 15);
+        CloseWindows(player);
+
+        // The battle page's other match kinds and its rules.
+        player.Tap("Carousel/LeftButton").Wait(0.6f);
+        Seen(player, "battle-ranker-match");
+        player.Tap("Carousel/RightButton").Wait(0.6f).Tap("Carousel/RightButton").Wait(0.6f);
+        Seen(player, "battle-custom-match");
+        player.Tap("Carousel/LeftButton").Wait(0.6f);
+        player.Tap("Hide/InfoButton").WaitForWindow("BattleRuleSelect");
+        Seen(player, "battle-rule-select");
+        CloseWindows(player);
+
+        // The replay channels.
+        player.WaitFor("ReplayButton").Tap("ReplayButton").WaitForWindow("ReplaySelect");
+        Seen(player, "replays");
+        CloseWindows(player);
 
         // The menu and what it opens.
         player.Tap("MenuButton").WaitForWindow("Menu");
@@ -91,6 +125,7 @@ public sealed class OutGameWalkTests : ShopScenario
         Seen(player, "shop-kicker-draw");
         player.Tap("KickerPurchaseWindow/Body/ExecuteButton");
         player.WaitUntil(() => CurrentDisplay() == DisplayType.KickerScout, "the scout show", 20);
+        Seen(player, "kicker-scout-flight", after: 0.5f);
         player.Tap("TapButton").WaitUntil(() => Scout().IsTapEnabled, "the show to give the tap back", 15);
         Seen(player, "kicker-scout");
         player
@@ -111,6 +146,27 @@ public sealed class OutGameWalkTests : ShopScenario
         Seen(player, "battle-page-again");
 
         Assert.Equal([], _misses);
+    }
+
+    // A capsule that the server gave a day ago and that has long unlocked, in the first slot; the records are fetched
+    // again as the next start would.
+    private void PutReadyCapsule(Player player)
+    {
+        var userId = player.Read(() => TessalyManager.Archive.UserId);
+        using var db = Open();
+        using var command = db.CreateCommand();
+        command.CommandText = """
+            INSERT INTO Capsule (AccountId, SlotNumber, CapsuleId, GainedAt, OpenSeconds)
+            SELECT Id, 1, 5010001, $gained, 60 FROM Account WHERE UserId = $user
+            """;
+        command.Parameters.AddWithValue("$gained", ScenarioBackend.Now.AddDays(-1).ToUnixTimeSeconds());
+        command.Parameters.AddWithValue("$user", userId);
+        Assert.Equal(1, command.ExecuteNonQuery());
+        player.Do(() =>
+            SystemManager.Coroutine(
+                NetworkManager.StartupAsync(() => SystemManager.Coroutine(NetworkManager.HomeAsync(() => { })))
+            )
+        );
     }
 
     // Pictures the screen once it has settled, and keeps what it missed under its name.

@@ -177,6 +177,8 @@ public sealed class SeasonFestivalTests : Scenario
         player.Tap("MenuButton").WaitForWindow("Menu").Tap("BattleRecordButton").WaitForWindow("BattleSummary");
         player.Tap("SeasonLogButton").WaitFor("Season 0").Shot("season/en-log", after: 0.6f);
         player.Tap("FestivalLogButton").WaitFor("Festival 0").Shot("festival/en-log", after: 0.6f);
+        // The season's and the festival's pages, results and logs showed only what they had.
+        Assert.Equal([], player.Read(OutGameWalkTests.ScreenMisses));
         player.Quit();
 
         // The Japanese player comes back once the season is final, to its result.

@@ -337,6 +337,8 @@ public sealed class KickerScreenTests : Scenario
         Assert.Equal(1 + RedCoefficient + TrioBonus, inBattle.HpCorrection, 5);
         Assert.Equal(1 + RedCoefficient + TrioBonus, inBattle.AttackCorrection, 5);
         Assert.Equal(1 + RedCoefficient + TrioBonus, inBattle.SpeedCorrection, 5);
+        // The gears' windows, the detail and the scout showed only what they had.
+        Assert.Equal([], player.Read(Scenarios.Home.OutGameWalkTests.ScreenMisses));
     }
 
     private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;

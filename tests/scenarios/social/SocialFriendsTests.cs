@@ -134,6 +134,9 @@ public sealed class SocialFriendsTests : Scenario
         // Bo and Cy earned the campaign's first reward once each, in their present boxes; Ada made no real friend.
         foreach (var (player, rewards) in new[] { (ada, 0L), (bo, 1L), (cy, 1L) })
             Assert.Equal(rewards, Rewards(player));
+        // Friends' details, codes, profiles and the campaign showed only what they had.
+        foreach (var player in new[] { ada, bo, cy })
+            Assert.Equal([], player.Read(Scenarios.Home.OutGameWalkTests.ScreenMisses));
     }
 
     /// <summary>
