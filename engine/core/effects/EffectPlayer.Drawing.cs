@@ -22,8 +22,14 @@ public sealed partial class EffectPlayer : IBatchSource
 
     void IBatchSource.Submit(DrawList list)
     {
+        // An effect that has played out waits, parked but enabled, to be played again: its buffer serves the others.
+        if (_runs.Count == 0)
+        {
+            ReleaseBuffer();
+            return;
+        }
         var isInOverlay = _canvas != null && _canvas.IsOverlay;
-        if (_runs.Count == 0 || isInOverlay != (list.Camera == null) || !list.Shows(SceneObject.Layer))
+        if (isInOverlay != (list.Camera == null) || !list.Shows(SceneObject.Layer))
             return;
 
         _buffer ??= s_spareBuffers.TryDequeue(out var spare, out _) ? spare : new BatchBuffer();

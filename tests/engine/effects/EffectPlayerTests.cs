@@ -289,6 +289,27 @@ public sealed class EffectPlayerTests : EngineTest
         }
     }
 
+    // A battle keeps many effects parked and enabled between their plays, and plays others of the same kind from
+    // objects of their own: one that has played out must not keep a buffer that the next would have to grow anew.
+    [Fact]
+    public void An_effect_that_has_played_out_hands_its_buffer_to_the_next_one_drawn()
+    {
+        var emitter = new Emitter { Rate = 600, Duration = 1 };
+        var (first, next) = (NewPlayer(emitter), NewPlayer(emitter));
+        first.Fire(Burst);
+        StepSeconds(0.9f);
+        _list.Collect(_camera);
+        var buffer = _list.Entries.ToArray().Single().Buffer;
+        StepUntil(() => !first.IsPlaying);
+        _list.Collect(_camera);
+
+        next.Fire(Burst);
+        StepSeconds(0.5f);
+        _list.Collect(_camera);
+
+        Assert.Same(buffer, _list.Entries.ToArray().Single().Buffer);
+    }
+
     private static EffectPlayer NewPlayer(params Emitter[] burst)
     {
         var player = new SceneObject().AddComponent<EffectPlayer>();
