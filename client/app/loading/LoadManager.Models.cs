@@ -12,6 +12,9 @@ public sealed partial class LoadManager
 
     public static SceneObject? GetCacheModel(string path) => GetCache(Instance._cacheModels, path);
 
+    /// <summary>Whether the model has loaded, without counting a miss as <see cref="GetCacheModel"/> does.</summary>
+    public static bool IsCacheModel(string path) => IsCache(Instance._cacheModels, path, isLoadedCheck: true);
+
     public static LoadCacheAnimatorInfo? GetCacheAnimator(string path) =>
         GetLoadedEntry(Instance._cacheAnimators, path);
 
