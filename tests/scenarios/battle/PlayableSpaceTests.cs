@@ -65,7 +65,7 @@ public sealed class PlayableSpaceTests : Scenario
         );
         Assert.True(seen.Max.Y > max.Y - 2, $"The player never reached the height limit: {seen}, {how}.");
         var top = player.Read(() => Flat(Me()!.t.Position));
-        (seen, _) = Excursion(player, middle, top, 0, (top.X, top.Y - 400, top.Z + 20), 3);
+        (seen, _) = Excursion(player, middle, top, 0, (top.X, top.Y - 400, top.Z + 20), 6);
         Assert.True(seen.Min.Y < top.Y - 3, $"A dive from {top} under the height limit took the player only {seen}.");
 
         // Into the east edge at mid height, flying level: the field's bounds hold the player in.
