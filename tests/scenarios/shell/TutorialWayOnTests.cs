@@ -60,6 +60,23 @@ public sealed class TutorialWayOnTests : Scenario
         Assert.True(shown, "The deposit lesson shows no arrow.");
         Assert.True(overGuardian < 0.5f, $"The arrow stands {overGuardian} m off the guardian.");
         player.Shot("tutorial/way-on-deposit-arrow", after: 0.3f);
+        // Seen from across the field, a little aside of the way to the guardian, the arrow still stands out.
+        player.Do(() =>
+        {
+            Me()!.SetPosition(new Vector3(0, 22, -30), true);
+            Me()!.SetEulerAngles(new Vector3(0, 45, 0), false);
+            Me()!.SetLookEulerAngles(new Vector3(10, 45, 0));
+        });
+        player.Shot("tutorial/way-on-deposit-arrow-far", after: 1);
+        Assert.True(
+            player.Read(() =>
+                GameUIManager.IsInCameraFrustumView(
+                    Engine.Scenes.SceneLoader.FindComponents<PositionArrow>().First().t.Position + new Vector3(0, 7, 0),
+                    false
+                ) && Engine.Scenes.SceneLoader.FindComponents<PositionArrow>().First().IsVisible
+            ),
+            "From across the field the arrow is out of sight."
+        );
     }
 
     private void Resume(
