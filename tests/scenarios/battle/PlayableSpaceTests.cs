@@ -39,6 +39,15 @@ public sealed class PlayableSpaceTests : Scenario
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
         player.WaitUntil(() => RouteManager.IsReady, "the route network");
         player.WaitUntil(() => Me() is { } me && me.IsCurrentState(PlayerStateType.Normal), "control", 10);
+        // The bots keep still, so that no rival's blow or lock-on steers the player meanwhile.
+        player.Do(() =>
+        {
+            foreach (var other in ObjectManager.Instance.GetPlayerList())
+            {
+                if (other != Me())
+                    other.EnableAI = false;
+            }
+        });
         PlayExcursions(player, $"playable/fld{fieldId:D5}");
     }
 
@@ -65,7 +74,7 @@ public sealed class PlayableSpaceTests : Scenario
         );
         Assert.True(seen.Max.Y > max.Y - 2, $"The player never reached the height limit: {seen}, {how}.");
         var top = player.Read(() => Flat(Me()!.t.Position));
-        (seen, _) = Excursion(player, middle, top, 0, (top.X, top.Y - 400, top.Z + 20), 3);
+        (seen, _) = Excursion(player, middle, top, 0, (top.X, top.Y - 400, top.Z + 20), 6);
         Assert.True(seen.Min.Y < top.Y - 3, $"A dive from {top} under the height limit took the player only {seen}.");
 
         // Into the east edge at mid height, flying level: the field's bounds hold the player in.
@@ -75,22 +84,34 @@ public sealed class PlayableSpaceTests : Scenario
         Assert.False(outside, $"The player left by the east edge: {seen}.");
         Assert.True(seen.Max.X <= max.X, $"The player passed the edge: {seen}.");
 
-        // Out past the west edge and down. Where the field has ground below, the player lands on it; where it has
-        // none, it falls below the field and is brought back.
-        var low = (min.X + 3, centre.Item2, centre.Item3);
-        var open = player.Read(() =>
-            !Engine.Physics.PhysicsWorld.Raycast(
-                new Vector3(low.Item1, low.Item2, low.Item3),
-                Vector3.Down,
-                out _,
-                400,
-                LayerType.Field.GetMask()
-            )
-        );
-        (seen, outside) = Excursion(player, middle, low, 270, (low.Item1 - 40, low.Item2 - 200, low.Item3), 12);
+        // Down through a gap in the field where there is one: the player falls below the field and is brought back.
+        // A field without a gap holds it up, and it lands.
+        var gap = player.Read(() =>
+        {
+            for (var x = min.X + 4; x < max.X - 4; x += 4)
+            for (var z = min.Z + 4; z < max.Z - 4; z += 4)
+            {
+                var from = new Vector3(x, centre.Item2, z);
+                // Room for the player's sphere all the way down.
+                if (
+                    !Engine.Physics.PhysicsWorld.SphereCast(
+                        from,
+                        2,
+                        Vector3.Down,
+                        out _,
+                        400,
+                        LayerType.Field.GetMask()
+                    )
+                )
+                    return (true, x, z);
+            }
+            return (false, min.X + 3, centre.Item3);
+        });
+        var low = (gap.Item2, centre.Item2, gap.Item3);
+        (seen, outside) = Excursion(player, middle, low, 0, (low.Item1, low.Item2 - 400, low.Item3 + 20), 12);
         player.Shot($"{shots}-below");
-        Assert.Equal(open, outside);
-        if (open)
+        Assert.Equal(gap.Item1, outside);
+        if (gap.Item1)
             Assert.True(seen.Min.Y < min.Y, $"The player was brought back before it fell below the field: {seen}.");
     }
 
@@ -128,6 +149,7 @@ public sealed class PlayableSpaceTests : Scenario
         player.Do(() =>
         {
             var me = Me()!;
+            me.SetLockOnTarget(null);
             me.SetPosition(new Vector3(start.X, start.Y, start.Z), true);
             me.SetEulerAngles(new Vector3(0, yaw, 0), false);
             me.SetLookEulerAngles(new Vector3(0, yaw, 0));

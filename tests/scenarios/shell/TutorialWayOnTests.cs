@@ -1,0 +1,115 @@
+using Engine.Platform;
+using Halyn;
+using Scenarios.Battle;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Scenarios.Shell;
+
+/// <summary>
+/// The tutorial never strands a player: one who flies out of the crystal lesson's space is held in or brought back,
+/// and the deposit lesson's arrow stands over the guardian that it leads to.
+/// </summary>
+public sealed class TutorialWayOnTests : Scenario
+{
+    [Fact]
+    public void The_crystal_lesson_keeps_the_player_in_and_the_deposit_lesson_points_at_the_guardian()
+    {
+        using var player = Backend.NewPlayer();
+        player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
+        player.WaitForWindow("AgeConfirm").Type("Year", "2001").Type("Month", "4").Tap("ConfirmButton");
+        player.WaitForWindow("DataUsageConfirm").Tap("Agree").Tap("ConfirmButton");
+        player.WaitForWindow("DownloadConfirm").Tap("OkButton");
+        player.WaitForScene("TutorialScene");
+        player.WaitForWindow("TutorialQualitySelect").Tap("OkButton");
+        WaitForLesson(player, InGameTutorialStateType.BoostDash);
+
+        Resume(player, TutorialProgressStatus.BattleCollectCrystalsStart, InGameTutorialStateType.CatchCrystal);
+        PlayableSpaceTests.PlayExcursions(player, "tutorial/way-on-crystal");
+
+        Resume(
+            player,
+            TutorialProgressStatus.BattleEntrustCrystalsStart,
+            InGameTutorialStateType.DepositCrystal,
+            false
+        );
+        for (var description = 0; description < 2; description++)
+        {
+            player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "a description", 20);
+            player.Wait(0.2f).Tap("BlackFillImage");
+            player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable != true, "its end", 5);
+        }
+        player.WaitForWindow("MovieTutorial").Wait(1).Tap("WindowCloseButton");
+        player.WaitUntil(() => TimeManager.DefaultTimeScale == 1, "the battle to go on", 5);
+        player.WaitUntil(() => Me() is { } me && me.IsCurrentState(PlayerStateType.Normal), "control", 10);
+
+        // The arrow shows over the guardian.
+        var (shown, overGuardian) = player.Read(() =>
+        {
+            var arrow = Engine.Scenes.SceneLoader.FindComponents<PositionArrow>().FirstOrDefault();
+            var guardian = ObjectManager.Instance.GetTeamNpcs(Me()!.TeamType).OfType<NPCGuardian>().FirstOrDefault();
+            if (arrow == null || guardian == null)
+                return (false, float.MaxValue);
+            var ground = guardian.GetGroundPosition();
+            return (
+                arrow.IsVisible,
+                new Vector2(arrow.t.Position.X - ground.X, arrow.t.Position.Z - ground.Z).Magnitude
+            );
+        });
+        Assert.True(shown, "The deposit lesson shows no arrow.");
+        Assert.True(overGuardian < 0.5f, $"The arrow stands {overGuardian} m off the guardian.");
+        player.Shot("tutorial/way-on-deposit-arrow", after: 0.3f);
+        // Seen from across the field, a little aside of the way to the guardian, the arrow still stands out.
+        player.Do(() =>
+        {
+            Me()!.SetPosition(new Vector3(0, 22, -30), true);
+            Me()!.SetEulerAngles(new Vector3(0, 45, 0), false);
+            Me()!.SetLookEulerAngles(new Vector3(10, 45, 0));
+        });
+        player.Shot("tutorial/way-on-deposit-arrow-far", after: 1);
+        Assert.True(
+            player.Read(() =>
+                GameUIManager.IsInCameraFrustumView(
+                    Engine.Scenes.SceneLoader.FindComponents<PositionArrow>().First().t.Position + new Vector3(0, 7, 0),
+                    false
+                ) && Engine.Scenes.SceneLoader.FindComponents<PositionArrow>().First().IsVisible
+            ),
+            "From across the field the arrow is out of sight."
+        );
+    }
+
+    private void Resume(
+        Player player,
+        TutorialProgressStatus status,
+        InGameTutorialStateType lesson,
+        bool isControlled = true
+    )
+    {
+        Backend.SetTutorialStatus(player, status);
+        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        player.WaitForScene("TutorialScene");
+        WaitForLesson(player, lesson);
+        if (!isControlled)
+            return;
+        player.WaitUntil(
+            () => InputManager.IsActive() && Presenter().OrNull()?.View.IsFilterActive == false,
+            "the player's control",
+            30
+        );
+    }
+
+    private static void WaitForLesson(Player player, InGameTutorialStateType lesson) =>
+        player.WaitUntil(
+            () =>
+                InGameTutorialManager.IsInstance()
+                && InGameTutorialManager.Instance.StateMachine is { IsInChange: false } machine
+                && machine.CurrentKey == lesson,
+            $"the lesson {lesson}",
+            120
+        );
+
+    private static InGameTutorialPresenter? Presenter() => GameUIManager.TutorialUIPresenter;
+
+    private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
+}
