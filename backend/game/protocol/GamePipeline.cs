@@ -15,11 +15,11 @@ internal sealed class GamePipeline(
     OperatorSwitches switches,
     TimeProvider time,
     ILogger<GamePipeline> logger
-)
+) : IDisposable
 {
     private const int SeenAtStepSeconds = 60;
 
-    private readonly ReplyCache _replies = new();
+    private readonly ReplyCache _replies = new(database, logger);
 
     public async Task ServeAsync(HttpContext http)
     {
@@ -108,7 +108,7 @@ internal sealed class GamePipeline(
         }
 
         if (answer.Cached is { Length: 0 })
-            return await _replies.AwaitAsync(database, answer.Key!.Value);
+            return await _replies.AwaitAsync(answer.Key!.Value);
         if (answer.Cached is { } cached)
             return cached;
 
@@ -124,7 +124,7 @@ internal sealed class GamePipeline(
             _replies.Abandon(answer.Key!.Value, sealing);
             throw;
         }
-        _replies.Fill(database, answer.Key!.Value, sealing, body);
+        _replies.Fill(answer.Key!.Value, sealing, body);
         return body;
     }
 
@@ -213,6 +213,8 @@ internal sealed class GamePipeline(
 
     private static byte[] Seal(ResponseDataBase reply, GameCall call) =>
         BodyCipher.Encrypt(ApiJson.Write(reply), call.ReplyKey);
+
+    public void Dispose() => _replies.Dispose();
 
     private ApiError Classify(Exception failure, GameRequest request)
     {
