@@ -68,7 +68,7 @@ internal sealed class GamePipeline(
     )
     {
         var handle = endpoint.Prepare(await request.ReadJsonAsync(commonKey.Text, endpoint.MaxBodyBytes));
-        var (call, reply) = database.Transact(db =>
+        var (call, reply) = await database.TransactAsync(db =>
         {
             var call = BeginCall(db, request, commonKey.Text);
             return (call, handle(call));
@@ -103,7 +103,7 @@ internal sealed class GamePipeline(
         }
         if (answer is null)
         {
-            answer = Write(handle, session, request);
+            answer = await WriteAsync(handle, session, request);
             endpoint.LastWrote = answer.Wrote;
         }
 
@@ -128,12 +128,12 @@ internal sealed class GamePipeline(
         return body;
     }
 
-    private Answer Write(Func<Player, ResponseDataBase> handle, Session session, GameRequest request)
+    private async Task<Answer> WriteAsync(Func<Player, ResponseDataBase> handle, Session session, GameRequest request)
     {
         Answer? answer = null;
         try
         {
-            return database.Transact(db => answer = Run(db, handle, session, request, writes: true));
+            return await database.TransactAsync(db => answer = Run(db, handle, session, request, writes: true));
         }
         catch when (answer?.Sealing is { } sealing)
         {
