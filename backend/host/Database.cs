@@ -5,13 +5,18 @@ namespace Tessaly.Backend;
 
 /// <summary>
 /// The backend's SQLite file, in write-ahead-log mode. Writing transactions run one at a time, in the order they came,
-/// on the one writing connection and its own thread, so none ever sees another half done; reading transactions run
-/// side by side, each on a read-only connection of its own, against the state that the last commit left.
+/// on the one writing connection and its own thread, so none ever sees another half done; those that queued together
+/// share one commit. Reading transactions run side by side, each on a read-only connection of its own, against the
+/// state that the last commit left.
 /// </summary>
 public sealed class Database : IDisposable
 {
     // Readers beyond this many are closed when they are handed back, so that a burst leaves no crowd of idle files.
     private static readonly int IdleReaders = Environment.ProcessorCount * 2;
+
+    // Enough to share one commit's cost among a crowd of writers, few enough that none waits long for the others.
+    private const int MostInOneCommit = 64;
+    private const string Savepoint = "request";
 
     [ThreadStatic]
     private static Scope? t_scope;
@@ -203,27 +208,60 @@ public sealed class Database : IDisposable
     // writers costs each only its own work rather than a hand-over from thread to thread.
     private void WriteQueued()
     {
-        foreach (var job in _jobs.GetConsumingEnumerable())
+        var batch = new List<WriteJob>();
+        foreach (var first in _jobs.GetConsumingEnumerable())
         {
-            var scope = new Scope(this, _connection, writes: true);
-            t_scope = scope;
-            try
-            {
-                using var transaction = _connection.BeginTransaction();
-                job.Run(_connection);
-                transaction.Commit();
-                job.Committed = scope.Committed;
-                job.Done.TrySetResult();
-            }
-            catch (Exception failure)
-            {
-                job.Done.TrySetException(failure);
-            }
-            finally
-            {
-                t_scope = null;
-            }
+            batch.Add(first);
+            while (batch.Count < MostInOneCommit && _jobs.TryTake(out var next))
+                batch.Add(next);
+            CommitTogether(batch);
+            batch.Clear();
         }
+    }
+
+    /// <summary>
+    /// Runs the waiting transactions in one commit, each in a savepoint of its own: one that throws takes back its own
+    /// changes alone, each sees those of the ones before it as it would after their commits, and none is answered
+    /// before the commit of all is done. A commit that fails fails them all, since none of them took effect.
+    /// </summary>
+    private void CommitTogether(List<WriteJob> batch)
+    {
+        var succeeded = new List<WriteJob>(batch.Count);
+        try
+        {
+            using var transaction = _connection.BeginTransaction();
+            foreach (var job in batch)
+            {
+                var scope = new Scope(this, _connection, writes: true);
+                t_scope = scope;
+                transaction.Save(Savepoint);
+                try
+                {
+                    job.Run(_connection);
+                    job.Committed = scope.Committed;
+                    succeeded.Add(job);
+                }
+                catch (Exception failure)
+                {
+                    job.Done.TrySetException(failure);
+                    transaction.Rollback(Savepoint);
+                }
+                finally
+                {
+                    t_scope = null;
+                }
+                transaction.Release(Savepoint);
+            }
+            transaction.Commit();
+        }
+        catch (Exception failure)
+        {
+            foreach (var job in batch)
+                job.Done.TrySetException(failure);
+            return;
+        }
+        foreach (var job in succeeded)
+            job.Done.TrySetResult();
     }
 
     private static SqliteException WriteInReader() =>
