@@ -4,19 +4,25 @@ using Microsoft.Data.Sqlite;
 namespace Tessaly.Backend;
 
 /// <summary>
-/// The backend's SQLite file, in write-ahead-log mode. Writing transactions run one at a time on the one writing
-/// connection, so none ever sees another half done; reading transactions run side by side, each on a read-only
-/// connection of its own, against the state that the last commit left.
+/// The backend's SQLite file, in write-ahead-log mode. Writing transactions run one at a time, in the order they came,
+/// on the one writing connection and its own thread, so none ever sees another half done; those that queued together
+/// share one commit. Reading transactions run side by side, each on a read-only connection of its own, against the
+/// state that the last commit left.
 /// </summary>
 public sealed class Database : IDisposable
 {
     // Readers beyond this many are closed when they are handed back, so that a burst leaves no crowd of idle files.
     private static readonly int IdleReaders = Environment.ProcessorCount * 2;
 
+    // Enough to share one commit's cost among a crowd of writers, few enough that none waits long for the others.
+    private const int MostInOneCommit = 64;
+    private const string Savepoint = "request";
+
     [ThreadStatic]
     private static Scope? t_scope;
 
-    private readonly Lock _writer = new();
+    private readonly BlockingCollection<WriteJob> _jobs = [];
+    private readonly Thread _writerThread;
     private readonly PreparedConnection _connection;
     private readonly string _readSource;
     private readonly ConcurrentBag<PreparedConnection> _readers = [];
@@ -48,6 +54,8 @@ public sealed class Database : IDisposable
             CREATE TABLE IF NOT EXISTS SchemaVersion (Module TEXT PRIMARY KEY, Version INTEGER NOT NULL);
             """
         );
+        _writerThread = new Thread(WriteQueued) { IsBackground = true, Name = "Database writer" };
+        _writerThread.Start();
     }
 
     /// <summary>Whether this thread is inside a transaction of this database, reading or writing.</summary>
@@ -62,27 +70,22 @@ public sealed class Database : IDisposable
     {
         if (t_scope is { } outer && outer.Owner == this)
             return outer.Writes ? work(outer.Connection) : throw WriteInReader();
+        var job = Enqueue(work);
+        job.Done.Task.GetAwaiter().GetResult();
+        return job.Finish();
+    }
 
-        T result;
-        Scope scope;
-        lock (_writer)
-        {
-            ObjectDisposedException.ThrowIf(_disposed, this);
-            scope = new Scope(this, _connection, writes: true);
-            t_scope = scope;
-            try
-            {
-                using var transaction = _connection.BeginTransaction();
-                result = work(_connection);
-                transaction.Commit();
-            }
-            finally
-            {
-                t_scope = null;
-            }
-        }
-        scope.RunCommitted();
-        return result;
+    /// <summary>
+    /// <see cref="Transact{T}(Func{SqliteConnection, T})"/> for a caller that would rather not hold a thread while
+    /// the transactions before its own run.
+    /// </summary>
+    public async Task<T> TransactAsync<T>(Func<SqliteConnection, T> work)
+    {
+        if (t_scope is { } outer && outer.Owner == this)
+            return outer.Writes ? work(outer.Connection) : throw WriteInReader();
+        var job = Enqueue(work);
+        await job.Done.Task;
+        return job.Finish();
     }
 
     public void Transact(Action<SqliteConnection> work) =>
@@ -140,11 +143,16 @@ public sealed class Database : IDisposable
 
     public void Dispose()
     {
-        lock (_writer)
+        lock (_jobs)
         {
+            if (_disposed)
+                return;
             _disposed = true;
-            _connection.Dispose();
+            _jobs.CompleteAdding();
         }
+        _writerThread.Join();
+        _connection.Dispose();
+        _jobs.Dispose();
         while (_readers.TryTake(out var reader))
             reader.Dispose();
     }
@@ -185,8 +193,115 @@ public sealed class Database : IDisposable
             _readers.Add(reader);
     }
 
+    private WriteJob<T> Enqueue<T>(Func<SqliteConnection, T> work)
+    {
+        var job = new WriteJob<T>(work);
+        lock (_jobs)
+        {
+            ObjectDisposedException.ThrowIf(_disposed, this);
+            _jobs.Add(job);
+        }
+        return job;
+    }
+
+    // The one writer runs the transactions one after another without ever waiting for a lock, so that a queue of
+    // writers costs each only its own work rather than a hand-over from thread to thread.
+    private void WriteQueued()
+    {
+        var batch = new List<WriteJob>();
+        foreach (var first in _jobs.GetConsumingEnumerable())
+        {
+            batch.Add(first);
+            while (batch.Count < MostInOneCommit && _jobs.TryTake(out var next))
+                batch.Add(next);
+            CommitTogether(batch);
+            batch.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Runs the waiting transactions in one commit, each in a savepoint of its own: one that throws takes back its own
+    /// changes alone, each sees those of the ones before it as it would after their commits, and none is answered
+    /// before the commit of all is done. A commit that fails fails them all, since none of them took effect.
+    /// </summary>
+    private void CommitTogether(List<WriteJob> batch)
+    {
+        var succeeded = new List<WriteJob>(batch.Count);
+        try
+        {
+            using var transaction = _connection.BeginTransaction();
+            foreach (var job in batch)
+            {
+                var scope = new Scope(this, _connection, writes: true);
+                t_scope = scope;
+                transaction.Save(Savepoint);
+                try
+                {
+                    job.Run(_connection);
+                    job.Committed = scope.Committed;
+                    succeeded.Add(job);
+                }
+                catch (Exception failure)
+                {
+                    job.Done.TrySetException(failure);
+                    transaction.Rollback(Savepoint);
+                }
+                finally
+                {
+                    t_scope = null;
+                }
+                transaction.Release(Savepoint);
+            }
+            transaction.Commit();
+        }
+        catch (Exception failure)
+        {
+            foreach (var job in batch)
+                job.Done.TrySetException(failure);
+            return;
+        }
+        foreach (var job in succeeded)
+            job.Done.TrySetResult();
+    }
+
     private static SqliteException WriteInReader() =>
         new("A write was attempted while reading.", SQLitePCL.raw.SQLITE_READONLY);
+
+    /// <summary>A writing transaction waiting for its turn, and then its outcome.</summary>
+    private abstract class WriteJob
+    {
+        private readonly ExecutionContext? _context = ExecutionContext.Capture();
+
+        public TaskCompletionSource Done { get; } = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+        public List<Action> Committed { get; set; } = [];
+
+        // In the caller's context, so that what flows with a request flows into its transaction too.
+        public void Run(SqliteConnection db)
+        {
+            if (_context is null)
+                RunWork(db);
+            else
+                ExecutionContext.Run(_context.CreateCopy(), _ => RunWork(db), null);
+        }
+
+        protected abstract void RunWork(SqliteConnection db);
+    }
+
+    private sealed class WriteJob<T>(Func<SqliteConnection, T> work) : WriteJob
+    {
+        private T _result = default!;
+
+        protected override void RunWork(SqliteConnection db) => _result = work(db);
+
+        /// <summary>Runs the work that waited for the commit, on the caller's thread, and gives the result.</summary>
+        public T Finish()
+        {
+            foreach (var action in Committed)
+                action();
+            return _result;
+        }
+    }
 
     /// <summary>The transaction that one thread is in.</summary>
     private sealed class Scope(Database owner, SqliteConnection connection, bool writes)

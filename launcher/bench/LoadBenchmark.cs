@@ -190,6 +190,9 @@ public static class LoadBenchmark
                 }
             );
             await SendAsync(ApiPaths.TutorialEnd, new { name = "Load" });
+            // The day's first visit, with its login bonuses, is behind them: the window holds returning players.
+            await SendAsync(ApiPaths.Startup, new { });
+            await SendAsync(ApiPaths.Home, new { });
         }
 
         /// <summary>A launch of the game, then its home, missions and a battle entry that is called off.</summary>

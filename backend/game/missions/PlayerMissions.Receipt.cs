@@ -11,6 +11,7 @@ internal sealed partial class PlayerMissions
     /// </summary>
     public MissionReceiptResponseData Receive(int taskId, int loopCount)
     {
+        ForgetStored();
         var task = Master.RowsIfAny<MissionTaskRow>().FirstOrDefault(row => row.Id == taskId)
             ?? throw new ApiException(ApiError.InvalidRequest);
         var mission = Master.RowsIfAny<MissionRow>().FirstOrDefault(row => row.Id == task.MissionId)
@@ -49,6 +50,7 @@ internal sealed partial class PlayerMissions
     private ResponseUserPresent? GiveReward(MissionRow mission, Grant grant, MissionRewardRow reward, string text)
     {
         var goods = new Goods(reward.GoodsType, reward.GoodsId, reward.Amount);
+        ForgetHoldings();
         if (mission.PresentFlag)
             return player.Presents.Send(goods, text);
         grant.Add(goods);

@@ -12,11 +12,10 @@ internal sealed partial class PlayerMissions
     private int? OwnedTotal(MissionRow mission, MissionConditionRow? condition) =>
         mission.MissionType switch
         {
-            MissionType.KickerCollection => player.Kickers.List().Length,
-            MissionType.DiscCollection => player.Discs.List().Length,
-            MissionType.DiscLevel => player.Discs.List().Select(disc => disc.level).DefaultIfEmpty(0).Max(),
-            MissionType.RankUp => player
-                .Ranks.List()
+            MissionType.KickerCollection => Kickers().Length,
+            MissionType.DiscCollection => Discs().Length,
+            MissionType.DiscLevel => Discs().Select(disc => disc.level).DefaultIfEmpty(0).Max(),
+            MissionType.RankUp => (_ranks ??= player.Ranks.List())
                 .Where(rank =>
                     condition is not { BattleRuleType: not Tessaly.Wire.Api.BattleRuleType.Invalid }
                     || rank.battleRuleType == condition.BattleRuleType
@@ -29,9 +28,20 @@ internal sealed partial class PlayerMissions
                 ? HasFinishedTraining(condition.KickerId)
                     ? 1
                     : 0
-                : player.Kickers.List().Count(kicker => HasFinishedTraining(kicker.kickerId)),
+                : Kickers().Count(kicker => HasFinishedTraining(kicker.kickerId)),
             _ => null,
         };
+
+    // The holdings behind those counts, read once for all the missions that count them; a reward forgets them.
+    private ResponseUserKicker[]? _kickers;
+    private ResponseUserDisc[]? _discs;
+    private ResponseUserBattleRank[]? _ranks;
+
+    private ResponseUserKicker[] Kickers() => _kickers ??= player.Kickers.List();
+
+    private ResponseUserDisc[] Discs() => _discs ??= player.Discs.List();
+
+    private void ForgetHoldings() => (_kickers, _discs, _ranks) = (null, null, null);
 
     // A kicker with training levels has finished them when no task of any is open.
     private bool HasFinishedTraining(int kickerId) =>

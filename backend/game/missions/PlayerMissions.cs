@@ -13,18 +13,13 @@ internal sealed partial class PlayerMissions(Player player)
 {
     private readonly Dictionary<(int TaskId, int LoopCount), (long? ReceivedAt, long? SeenAt)> _taskStates = [];
     private bool _isTaskStateLoaded;
+    private Dictionary<int, (int LoopCount, int Value)>? _progress;
 
     private MasterSet Master => player.Master;
     private long Now => player.Call.Now;
     private DateTimeOffset NowTime => DateTimeOffset.FromUnixTimeSeconds(Now);
 
-    private IEnumerable<MissionRow> MissionRows =>
-        Master
-            .RowsIfAny<MissionRow>()
-            .Select((row, index) => (row, index))
-            .OrderBy(x => x.row.SortOrder)
-            .ThenBy(x => x.index)
-            .Select(x => x.row);
+    private MissionRow[] MissionRows => MissionTables.Of(Master).Missions;
 
     /// <summary>Every mission that the player has now, with the statuses of its tasks: what the mission list shows.</summary>
     public ResponseUserMissionProgress[] List()
@@ -63,6 +58,8 @@ internal sealed partial class PlayerMissions(Player player)
     /// </summary>
     public ResponseUserMissionProgress[] Count(MissionScene scene, IReadOnlyList<MissionEvent> events)
     {
+        // Another instance may have counted since this one last read.
+        ForgetStored();
         var touched = new List<ResponseUserMissionProgress>();
         var completions = new List<MissionRow>();
         foreach (var mission in MissionRows)
@@ -192,6 +189,7 @@ internal sealed partial class PlayerMissions(Player player)
                 value,
             }
         );
+        StoredProgress()[mission.Id] = (loop, value);
         if (mission is { MissionType: MissionType.LoginBonus, MissionTermType: MissionTermType.Limited })
             return Entry(mission, loop, value, GiveLoginDay(mission, tasks, loop, value));
 
@@ -286,12 +284,26 @@ internal sealed partial class PlayerMissions(Player player)
     private (int Loop, int Value) Progress(MissionRow mission, MissionConditionRow? condition)
     {
         var loop = LoopOf(mission, condition);
-        var stored = player.Db.QuerySingleOrDefault<(int LoopCount, int Value)?>(
-            "SELECT LoopCount, Value FROM MissionProgress WHERE AccountId = @Id AND MissionId = @MissionId",
-            new { player.Id, MissionId = mission.Id }
-        );
-        return stored is { } row && row.LoopCount == loop ? (loop, row.Value) : (loop, 0);
+        return StoredProgress().TryGetValue(mission.Id, out var row) && row.LoopCount == loop
+            ? (loop, row.Value)
+            : (loop, 0);
     }
+
+    private void ForgetStored()
+    {
+        _progress = null;
+        _isTaskStateLoaded = false;
+        ForgetHoldings();
+    }
+
+    // Every count of the player in one query; a count raised here is written through.
+    private Dictionary<int, (int LoopCount, int Value)> StoredProgress() =>
+        _progress ??= player
+            .Db.Query<(int MissionId, int LoopCount, int Value)>(
+                "SELECT MissionId, LoopCount, Value FROM MissionProgress WHERE AccountId = @Id",
+                new { player.Id }
+            )
+            .ToDictionary(row => row.MissionId, row => (row.LoopCount, row.Value));
 
     private int DailyMissionsDone() =>
         MissionRows.Count(mission =>
@@ -308,14 +320,12 @@ internal sealed partial class PlayerMissions(Player player)
             return tasks.Length > 0 && Progress(mission, condition).Value >= tasks[^1].Value;
         });
 
-    private MissionTaskRow[] TasksOf(int missionId) =>
-        [.. Master.RowsIfAny<MissionTaskRow>().Where(task => task.MissionId == missionId).OrderBy(task => task.Value)];
+    private MissionTaskRow[] TasksOf(int missionId) => MissionTables.Of(Master).TasksOf(missionId);
 
-    private IEnumerable<MissionRewardRow> RewardsOf(int taskId) =>
-        Master.RowsIfAny<MissionRewardRow>().Where(reward => reward.MissionTaskId == taskId);
+    private IEnumerable<MissionRewardRow> RewardsOf(int taskId) => MissionTables.Of(Master).RewardsOf(taskId);
 
     private MissionConditionRow? ConditionOf(MissionRow mission) =>
-        Master.RowsIfAny<MissionConditionRow>().FirstOrDefault(row => row.Id == mission.MissionConditionId);
+        MissionTables.Of(Master).ConditionOf(mission.MissionConditionId);
 
     private (long? Start, long? End, long? ReceiptEnd) Deadlines(MissionRow mission)
     {

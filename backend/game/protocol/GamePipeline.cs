@@ -15,11 +15,11 @@ internal sealed class GamePipeline(
     OperatorSwitches switches,
     TimeProvider time,
     ILogger<GamePipeline> logger
-)
+) : IDisposable
 {
     private const int SeenAtStepSeconds = 60;
 
-    private readonly ReplyCache _replies = new();
+    private readonly ReplyCache _replies = new(database, logger);
 
     public async Task ServeAsync(HttpContext http)
     {
@@ -68,7 +68,7 @@ internal sealed class GamePipeline(
     )
     {
         var handle = endpoint.Prepare(await request.ReadJsonAsync(commonKey.Text, endpoint.MaxBodyBytes));
-        var (call, reply) = database.Transact(db =>
+        var (call, reply) = await database.TransactAsync(db =>
         {
             var call = BeginCall(db, request, commonKey.Text);
             return (call, handle(call));
@@ -103,12 +103,12 @@ internal sealed class GamePipeline(
         }
         if (answer is null)
         {
-            answer = Write(handle, session, request);
+            answer = await WriteAsync(handle, session, request);
             endpoint.LastWrote = answer.Wrote;
         }
 
         if (answer.Cached is { Length: 0 })
-            return await _replies.AwaitAsync(database, answer.Key!.Value);
+            return await _replies.AwaitAsync(answer.Key!.Value);
         if (answer.Cached is { } cached)
             return cached;
 
@@ -124,16 +124,16 @@ internal sealed class GamePipeline(
             _replies.Abandon(answer.Key!.Value, sealing);
             throw;
         }
-        _replies.Fill(database, answer.Key!.Value, sealing, body);
+        _replies.Fill(answer.Key!.Value, sealing, body);
         return body;
     }
 
-    private Answer Write(Func<Player, ResponseDataBase> handle, Session session, GameRequest request)
+    private async Task<Answer> WriteAsync(Func<Player, ResponseDataBase> handle, Session session, GameRequest request)
     {
         Answer? answer = null;
         try
         {
-            return database.Transact(db => answer = Run(db, handle, session, request, writes: true));
+            return await database.TransactAsync(db => answer = Run(db, handle, session, request, writes: true));
         }
         catch when (answer?.Sealing is { } sealing)
         {
@@ -213,6 +213,8 @@ internal sealed class GamePipeline(
 
     private static byte[] Seal(ResponseDataBase reply, GameCall call) =>
         BodyCipher.Encrypt(ApiJson.Write(reply), call.ReplyKey);
+
+    public void Dispose() => _replies.Dispose();
 
     private ApiError Classify(Exception failure, GameRequest request)
     {

@@ -1,14 +1,15 @@
 using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.Logging;
 
 namespace Tessaly.Backend.Game;
 
 /// <summary>
 /// Answers a repeated request with its first answer, so that a retried draw or purchase happens once. The request's
 /// transaction claims its place, so that neither exists without the other; the sealed answer fills it a moment
-/// later, outside the database's lock, and a repeat that arrives in between waits for it.
+/// later, outside the database's lock, and a repeat that arrives in between waits for it or is handed it.
 /// </summary>
-internal sealed class ReplyCache
+internal sealed class ReplyCache(Database database, ILogger logger) : IDisposable
 {
     // Far longer than the client's three attempts.
     private const int LifeSeconds = 600;
@@ -20,6 +21,8 @@ internal sealed class ReplyCache
     private static readonly byte[] Claimed = [];
 
     private readonly ConcurrentDictionary<Key, TaskCompletionSource<byte[]>> _sealing = new();
+    private readonly ConcurrentQueue<(Key, TaskCompletionSource<byte[]>, byte[])> _unstored = new();
+    private int _storing;
 
     public readonly record struct Key(long AccountId, string CacheId, string Path);
 
@@ -63,33 +66,68 @@ internal sealed class ReplyCache
         return sealing;
     }
 
-    /// <summary>Stores the sealed answer of a committed claim and hands it to any repeat that waits.</summary>
-    public void Fill(Database database, Key key, TaskCompletionSource<byte[]> sealing, byte[] body)
+    /// <summary>
+    /// Hands the sealed answer of a committed claim to any repeat that waits, and stores it soon after: the answers
+    /// sealed meanwhile are stored together, in one short transaction, so that a request takes the writer once.
+    /// </summary>
+    public void Fill(Key key, TaskCompletionSource<byte[]> sealing, byte[] body)
     {
-        try
+        sealing.TrySetResult(body);
+        _unstored.Enqueue((key, sealing, body));
+        if (Interlocked.Exchange(ref _storing, 1) == 0)
+            ThreadPool.UnsafeQueueUserWorkItem(_ => StoreQueued(), null);
+    }
+
+    /// <summary>Stores what is still queued; the host calls it as it stops.</summary>
+    public void Dispose()
+    {
+        while (Interlocked.Exchange(ref _storing, 1) == 1)
+            Thread.Sleep(1);
+        StoreQueued();
+    }
+
+    private void StoreQueued()
+    {
+        while (true)
         {
-            database.Transact(db =>
-                db.Execute(
-                    "UPDATE CachedReply SET Body = @body WHERE AccountId = @AccountId AND CacheId = @CacheId AND Path = @Path",
-                    new
-                    {
-                        body,
-                        key.AccountId,
-                        key.CacheId,
-                        key.Path,
-                    }
-                )
-            );
-            sealing.TrySetResult(body);
-        }
-        catch (Exception failure)
-        {
-            sealing.TrySetException(failure);
-            throw;
-        }
-        finally
-        {
-            _sealing.TryRemove(KeyValuePair.Create(key, sealing));
+            var batch = new List<(Key Key, TaskCompletionSource<byte[]> Sealing, byte[] Body)>();
+            while (_unstored.TryDequeue(out var item))
+                batch.Add(item);
+            if (batch.Count == 0)
+            {
+                Volatile.Write(ref _storing, 0);
+                // Something queued after the last look, and its filler saw the store still running.
+                if (_unstored.IsEmpty || Interlocked.Exchange(ref _storing, 1) == 1)
+                    return;
+                continue;
+            }
+            try
+            {
+                database.Transact(db =>
+                {
+                    foreach (var (key, _, body) in batch)
+                        db.Execute(
+                            """
+                            UPDATE CachedReply SET Body = @body
+                            WHERE AccountId = @AccountId AND CacheId = @CacheId AND Path = @Path
+                            """,
+                            new
+                            {
+                                body,
+                                key.AccountId,
+                                key.CacheId,
+                                key.Path,
+                            }
+                        );
+                });
+            }
+            catch (Exception failure) when (failure is SqliteException or ObjectDisposedException)
+            {
+                // Their repeats are told to ask again, as after a stop; the requests themselves took effect once.
+                logger.LogError(failure, "{Count} answers could not be kept for their repeats", batch.Count);
+            }
+            foreach (var (key, sealing, _) in batch)
+                _sealing.TryRemove(KeyValuePair.Create(key, sealing));
         }
     }
 
@@ -101,7 +139,7 @@ internal sealed class ReplyCache
     }
 
     /// <summary>The answer of a claim that was found still being sealed.</summary>
-    public async Task<byte[]> AwaitAsync(Database database, Key key)
+    public async Task<byte[]> AwaitAsync(Key key)
     {
         if (_sealing.TryGetValue(key, out var sealing))
         {

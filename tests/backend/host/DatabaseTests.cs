@@ -110,6 +110,43 @@ public sealed class DatabaseTests : IDisposable
     }
 
     [Fact]
+    public async Task Writers_that_queue_together_keep_their_changes_apart_when_one_fails()
+    {
+        using var entered = new ManualResetEventSlim();
+        using var gate = new ManualResetEventSlim();
+        var holding = Task.Run(() =>
+            _database.Transact(db =>
+            {
+                db.Execute("INSERT INTO Note (Text) VALUES ('first')");
+                entered.Set();
+                gate.Wait(Stuck);
+            })
+        );
+        entered.Wait(Stuck);
+        // These queue behind the one that holds the writer, and so run together once it lets go.
+        var queued = new[] { "kept", "failed", "also kept" }
+            .Select(text =>
+                Task.Run(() =>
+                    _database.Transact(db =>
+                    {
+                        db.Execute("INSERT INTO Note (Text) VALUES (@text)", new { text });
+                        if (text == "failed")
+                            throw new InvalidOperationException(text);
+                        return text;
+                    })
+                )
+            )
+            .ToArray();
+        Thread.Sleep(100);
+        gate.Set();
+
+        await holding;
+        await Assert.ThrowsAsync<InvalidOperationException>(() => queued[1]);
+        Assert.Equal(["kept", "also kept"], [await queued[0], await queued[2]]);
+        Assert.Equal(["also kept", "first", "kept"], Notes().Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void A_prepared_statement_serves_expanded_lists_nested_use_and_the_transactions_after_a_rollback()
     {
         _database.Transact(db =>

@@ -1,0 +1,41 @@
+using System.Runtime.CompilerServices;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>
+/// The mission tables of one set of masters, indexed once: the missions in their order, each mission's tasks by
+/// target, each task's rewards and the conditions by id. A request looks them up instead of searching the tables.
+/// </summary>
+internal sealed class MissionTables
+{
+    private static readonly ConditionalWeakTable<MasterSet, MissionTables> s_built = [];
+
+    private readonly Dictionary<int, MissionTaskRow[]> _tasks;
+    private readonly ILookup<int, MissionRewardRow> _rewards;
+    private readonly Dictionary<int, MissionConditionRow> _conditions;
+
+    private MissionTables(MasterSet master)
+    {
+        // The sort is stable, so missions of one sort order keep the table's order.
+        Missions = [.. master.RowsIfAny<MissionRow>().OrderBy(row => row.SortOrder)];
+        _tasks = master
+            .RowsIfAny<MissionTaskRow>()
+            .GroupBy(task => task.MissionId)
+            .ToDictionary(group => group.Key, group => group.OrderBy(task => task.Value).ToArray());
+        _rewards = master.RowsIfAny<MissionRewardRow>().ToLookup(reward => reward.MissionTaskId);
+        _conditions = [];
+        // The first row of an id wins, as a search from the top would find it.
+        foreach (var condition in master.RowsIfAny<MissionConditionRow>())
+            _conditions.TryAdd(condition.Id, condition);
+    }
+
+    public MissionRow[] Missions { get; }
+
+    public static MissionTables Of(MasterSet master) => s_built.GetValue(master, set => new MissionTables(set));
+
+    public MissionTaskRow[] TasksOf(int missionId) => _tasks.GetValueOrDefault(missionId, []);
+
+    public IEnumerable<MissionRewardRow> RewardsOf(int taskId) => _rewards[taskId];
+
+    public MissionConditionRow? ConditionOf(int conditionId) => _conditions.GetValueOrDefault(conditionId);
+}
