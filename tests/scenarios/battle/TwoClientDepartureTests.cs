@@ -168,7 +168,7 @@ public sealed class TwoClientDepartureTests : Scenario
             SELECT 'left-' || n, Id, 0, 1 FROM Account, (SELECT 1 AS n UNION ALL SELECT 2) WHERE UserId = $user;
             """;
         command.Parameters.AddWithValue("$user", userId);
-        command.Parameters.AddWithValue("$now", ScenarioBackend.Now.ToUnixTimeSeconds());
+        command.Parameters.AddWithValue("$now", Backend.Clock.GetUtcNow().ToUnixTimeSeconds());
         command.ExecuteNonQuery();
     }
 

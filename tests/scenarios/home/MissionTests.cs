@@ -256,7 +256,7 @@ public sealed class MissionTests : Scenario
 
         // The game's day turns at 04:00 in UTC+9. Shortly before, a new start finds the day's missions as they were;
         // shortly after, the welcome campaign stamps its second day and the daily missions begin again.
-        var (before, later) = TurnHours(ScenarioBackend.Now.AddHours(_advance));
+        var (before, later) = TurnHours(Backend.Clock.GetUtcNow().AddHours(_advance));
         if (before >= 1)
         {
             MoveClock(before);
