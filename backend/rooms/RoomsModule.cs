@@ -12,6 +12,7 @@ internal sealed class RoomsModule : IBackendModule
         services
             .AddSingleton<RoomRegions>()
             .AddSingleton<RoomTickets>()
+            .AddSingleton<RoomTables>()
             .AddSingleton<RoomServer>()
             .AddHostedService(provider => provider.GetRequiredService<RoomServer>());
 
