@@ -36,12 +36,18 @@ internal sealed partial class RoomServer : IHostedService, IDisposable
     private IDisposable? _transportListening;
     private Timer? _updates;
 
-    public RoomServer(BackendOptions options, RoomTickets tickets, RoomRegions regions, ILogger<RoomServer> logger)
+    public RoomServer(
+        BackendOptions options,
+        RoomTickets tickets,
+        RoomRegions regions,
+        RoomTables tables,
+        ILogger<RoomServer> logger
+    )
     {
         (_tickets, _regions, _address, _logger) = (tickets, regions, options.Address, logger);
         _idleLimit = (long)options.RoomIdleLimit.TotalMilliseconds;
         _transportLog = new TransportLog(logger, options.Time);
-        _hub = new RoomHub(() => _clock.ElapsedMilliseconds);
+        _hub = new RoomHub(() => _clock.ElapsedMilliseconds, tables.Ids());
 
         var events = new EventBasedLiteNetListener();
         events.ConnectionRequestEvent += Admit;

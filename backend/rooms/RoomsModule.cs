@@ -13,6 +13,7 @@ internal sealed class RoomsModule : IBackendModule
         services
             .AddSingleton<RoomRegions>()
             .AddSingleton<RoomTickets>()
+            .AddSingleton<RoomTables>()
             .AddSingleton<RoomServer>()
             .AddSingleton<IBattleRooms>(provider => provider.GetRequiredService<RoomServer>())
             .AddHostedService(provider => provider.GetRequiredService<RoomServer>());

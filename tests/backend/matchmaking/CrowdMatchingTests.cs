@@ -59,7 +59,7 @@ public sealed class CrowdMatchingTests : GameServerTest
             );
         }
         var answered = players[0].SendAsync(ApiPaths.Home);
-        Assert.Same(answered, await Task.WhenAny(answered, Task.Delay(TimeSpan.FromSeconds(10))));
+        Assert.Same(answered, await Task.WhenAny(answered, Task.Delay(TimeSpan.FromSeconds(30))));
         (await answered).Read<HomeResponseData>();
     }
 

@@ -86,6 +86,56 @@ public sealed class RoomSheddingTests : IDisposable
         await TicketAsync(ben);
     }
 
+    public static TheoryData<string, object> UnknownIds =>
+        new()
+        {
+            { "PlayerKickerId", -7 },
+            { "PlayerKickerId", 99 },
+            { "PlayerKickerId", "1" },
+            {
+                "PlayerDiscInfo",
+                new Dictionary<int, int> { [TableFixture.FirstStarterDisc] = 1, [-7] = 1 }
+            },
+            { "RoomMasterKickerId", 0 },
+            { "RoomBattleRuleType", 77 },
+        };
+
+    [Theory]
+    [MemberData(nameof(UnknownIds))]
+    public async Task An_id_that_the_tables_lack_keeps_a_player_out_of_rooms_and_drops_one_that_writes_it(
+        string key,
+        object id
+    )
+    {
+        var (ann, ben) = (NewAccount(), NewAccount());
+        var honest = new PropertyTable
+        {
+            ["PlayerKickerId"] = 2,
+            ["PlayerDiscInfo"] = new Dictionary<int, int> { [TableFixture.FirstStarterDisc] = 1, [0] = 1 },
+        };
+        var bad = new PropertyTable { [key] = id };
+        var isRoomKey = key.StartsWith("Room", StringComparison.Ordinal);
+
+        // Refused from its lobby, the player stays there, free to try another room.
+        var refused = await ConnectAsync(ann);
+        refused.Send(new PacketWriter().Begin(Request.JoinLobby).Text("3_08").Written);
+        refused.Enter("room-1", isRoomKey ? honest : bad, isRoomKey ? bad : []);
+        Assert.Equal(JoinError.UnknownId, await refused.EnterFailedAsync());
+
+        var player = await ConnectAsync(ben);
+        player.Enter("room-1", honest, []);
+        await player.EnteredAsync();
+        var (writer, codec) = (new PacketWriter(), new ValueCodec());
+        if (isRoomKey)
+            codec.WriteTable(writer.Begin(Request.SetRoomProperties), []);
+        else
+            writer.Begin(Request.SetPlayerProperties).Int(RoomProtocol.NoActor);
+        codec.WriteTable(writer, bad);
+        player.Send(writer.Written);
+        Assert.Equal(DisconnectCause.ProtocolViolation, await player.EndedAsync());
+        Assert.False(refused.HasEnded);
+    }
+
     private TestDevice NewAccount() => new TestDevice(_server).CreateAccount();
 
     private async Task<Client> ConnectAsync(TestDevice account)
@@ -125,6 +175,10 @@ public sealed class RoomSheddingTests : IDisposable
         private readonly TaskCompletionSource<DisconnectCause> _ended = new(
             TaskCreationOptions.RunContinuationsAsynchronously
         );
+        private readonly TaskCompletionSource _entered = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly TaskCompletionSource<JoinError> _enterFailed = new(
+            TaskCreationOptions.RunContinuationsAsynchronously
+        );
         private volatile LiteNetPeer? _peer;
 
         public Client(RoomTicket ticket, string region)
@@ -144,8 +198,20 @@ public sealed class RoomSheddingTests : IDisposable
                 packet => _peer?.Send(packet, DeliveryMethod.ReliableOrdered),
                 notice =>
                 {
-                    if ((Notice)notice[0] == Notice.Welcome)
-                        _welcomed.TrySetResult();
+                    var reader = new PacketReader(notice);
+                    switch ((Notice)reader.Byte())
+                    {
+                        case Notice.Welcome:
+                            _welcomed.TrySetResult();
+                            break;
+                        case Notice.Entered:
+                            _entered.TrySetResult();
+                            break;
+                        case Notice.EnterFailed:
+                            reader.Byte();
+                            _enterFailed.TrySetResult((JoinError)reader.Int());
+                            break;
+                    }
                 }
             );
             _net.Start();
@@ -159,7 +225,11 @@ public sealed class RoomSheddingTests : IDisposable
 
         public Task<DisconnectCause> EndedAsync() => _ended.Task.WaitAsync(s_patience);
 
-        public void Enter(string room) =>
+        public Task EnteredAsync() => _entered.Task.WaitAsync(s_patience);
+
+        public Task<JoinError> EnterFailedAsync() => _enterFailed.Task.WaitAsync(s_patience);
+
+        public void Enter(string room, PropertyTable? player = null, PropertyTable? properties = null) =>
             Send(
                 EnterRequest
                     .Write(
@@ -168,8 +238,8 @@ public sealed class RoomSheddingTests : IDisposable
                         EnterMode.JoinOrCreate,
                         room,
                         lobby: "",
-                        playerProperties: [],
-                        new RoomOptions { MaxPlayers = 8 }
+                        playerProperties: player ?? [],
+                        new RoomOptions { MaxPlayers = 8, Properties = properties ?? [] }
                     )
                     .Written
             );

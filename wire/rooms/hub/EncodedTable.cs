@@ -58,6 +58,9 @@ internal sealed class EncodedTable
         return false;
     }
 
+    /// <summary>The value's bytes, tag first; null for a key that the table does not hold.</summary>
+    public byte[]? Find(string key) => _values.GetValueOrDefault(key);
+
     /// <summary>Whether the key is absent, or holds the text as the room's codec encodes it.</summary>
     public bool IsAbsentOrText(string key, string text)
     {

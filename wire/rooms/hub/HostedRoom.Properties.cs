@@ -50,6 +50,7 @@ internal sealed partial class HostedRoom
         var expected = EncodedTable.Read(ref reader);
         var changes = EncodedTable.Read(ref reader);
         reader.End();
+        RequireKnownIds(changes);
         var listedChanges = changes.Only(_listedKeys);
 
         // Not held against the sender: it may be someone else who filled the room.
@@ -71,6 +72,7 @@ internal sealed partial class HostedRoom
         var target = reader.Int() is not RoomProtocol.NoActor and var actor ? Find(actor) : sender;
         var changes = EncodedTable.Read(ref reader);
         reader.End();
+        RequireKnownIds(changes);
         if (target is null || (target != sender && sender.Actor != _master))
             return;
         if (target.Properties.SizeWith(changes) > MaxPlayerPropertyBytes)
@@ -81,6 +83,13 @@ internal sealed partial class HostedRoom
 
         target.Properties.Merge(changes);
         Broadcast(changes.Write(writer.Begin(Notice.PlayerProperties).Int(target.Actor)));
+    }
+
+    // Every other player would build the id into its battle; no honest client names one that the tables lack.
+    private void RequireKnownIds(EncodedTable changes)
+    {
+        if (ids.Unknown(changes) is { } key)
+            throw new InvalidDataException($"The property {key} names no row of the game's tables.");
     }
 
     /// <summary>

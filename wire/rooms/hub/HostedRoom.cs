@@ -6,7 +6,8 @@ internal sealed partial class HostedRoom(
     EnterRequest founding,
     Lobby lobby,
     PacketWriter writer,
-    Func<long> milliseconds
+    Func<long> milliseconds,
+    RoomIds ids
 )
 {
     private const int MaxActor = int.MaxValue / RoomProtocol.ViewIdsPerActor - 1;

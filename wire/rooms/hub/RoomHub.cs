@@ -5,8 +5,11 @@ namespace Tessaly.Wire.Rooms;
 /// It puts all requests in one order, stamps them with their sender and computes nothing. One thread at a time.
 /// </summary>
 /// <param name="milliseconds">The clock that clients share and that lifetimes run on.</param>
-public sealed class RoomHub(Func<long> milliseconds)
+/// <param name="ids">The ids that properties may name; none are checked when it is left out.</param>
+public sealed class RoomHub(Func<long> milliseconds, RoomIds? ids = null)
 {
+    private readonly RoomIds _ids = ids ?? RoomIds.None;
+
     private const int MaxRoomsPerFounder = 32;
 
     private readonly Dictionary<(string Realm, string Name), HostedRoom> _rooms = [];
@@ -141,8 +144,11 @@ public sealed class RoomHub(Func<long> milliseconds)
             request.Mode == EnterMode.JoinRandom
                 ? LobbyOf(client, request.Lobby).Rooms.Find(open => open.IsListed && open.Refusal(client) is null)
                 : _rooms.GetValueOrDefault((client.Realm, request.RoomName));
+        var namesUnknown =
+            _ids.Unknown(request.PlayerProperties) is not null || _ids.Unknown(request.RoomProperties) is not null;
         JoinError? error = (request.Mode, room) switch
         {
+            _ when namesUnknown => JoinError.UnknownId,
             (EnterMode.Create or EnterMode.JoinOrCreate, null) => MayFound(client) ? null : JoinError.TooManyRooms,
             (EnterMode.Create, _) => JoinError.NameTaken,
             (EnterMode.JoinRandom, null) => JoinError.NoOpenRoom,
@@ -172,7 +178,7 @@ public sealed class RoomHub(Func<long> milliseconds)
 
     private HostedRoom Found(HubClient client, EnterRequest request)
     {
-        var room = new HostedRoom(client, request, LobbyOf(client, request.Lobby), _writer, milliseconds);
+        var room = new HostedRoom(client, request, LobbyOf(client, request.Lobby), _writer, milliseconds, _ids);
         _rooms.Add((room.Realm, room.Name), room);
         room.Lobby.Rooms.Add(room);
         return room;

@@ -1,0 +1,43 @@
+using System.Collections.Concurrent;
+using Tessaly.Backend.Game;
+using Tessaly.Backend.Matchmaking;
+using Tessaly.Wire.Rooms;
+
+namespace Tessaly.Backend.Rooms;
+
+/// <summary>
+/// The ids that the room server lets properties name, from the master tables that clients hold: kickers, the discs
+/// of a deck and kinds of battle. The sets follow the tables when they change.
+/// </summary>
+internal sealed class RoomTables(MasterLibrary masters)
+{
+    private const string Language = "en";
+
+    // A deck's empty slot holds no disc.
+    private const int NoDisc = 0;
+
+    private readonly ConcurrentDictionary<(string Hash, string Table), HashSet<int>> _ids = new();
+
+    public RoomIds Ids() =>
+        new(
+            new Dictionary<string, Func<int, bool>>
+            {
+                ["PlayerKickerId"] = IsKicker,
+                ["RoomMasterKickerId"] = IsKicker,
+                ["PlayerDiscInfo"] = id =>
+                    id == NoDisc || Ids("Disc", set => set.RowsIfAny<DiscRow>().Select(row => row.Id)).Contains(id),
+                ["RoomBattleRuleType"] = id =>
+                    Ids("BattleRule", set => set.RowsIfAny<BattleRuleRow>().Select(row => (int)row.BattleRuleType))
+                        .Contains(id),
+            }
+        );
+
+    private bool IsKicker(int id) =>
+        Ids("Kicker", set => set.RowsIfAny<KickerRow>().Select(row => row.Id)).Contains(id);
+
+    private HashSet<int> Ids(string table, Func<MasterSet, IEnumerable<int>> read)
+    {
+        var set = masters[Language];
+        return _ids.GetOrAdd((set.Hash, table), _ => [.. read(set)]);
+    }
+}
