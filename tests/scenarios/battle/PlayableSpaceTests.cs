@@ -77,6 +77,20 @@ public sealed class PlayableSpaceTests : Scenario
         (seen, _) = Excursion(player, middle, top, 0, (top.X, top.Y - 400, top.Z + 20), 6);
         Assert.True(seen.Min.Y < top.Y - 3, $"A dive from {top} under the height limit took the player only {seen}.");
 
+        // Beyond the east bound, however it got there, a player who flies on out and falls is found outside and
+        // brought back.
+        var beyond = (max.X + 4, centre.Item2, centre.Item3);
+        var (past, away) = Excursion(
+            player,
+            middle,
+            beyond,
+            90,
+            (beyond.Item1 + 100, beyond.Item2 - 100, beyond.Item3),
+            8
+        );
+        player.Shot($"{shots}-beyond");
+        Assert.True(away, $"The game never found the player outside: {past}.");
+
         // Into the east edge at mid height, flying level: the field's bounds hold the player in.
         var edge = (max.X - 8, centre.Item2, centre.Item3);
         (seen, var outside) = Excursion(player, middle, edge, 90, (edge.Item1 + 200, edge.Item2, edge.Item3), 4);
@@ -150,11 +164,13 @@ public sealed class PlayableSpaceTests : Scenario
         {
             var me = Me()!;
             me.SetLockOnTarget(null);
+            // Moved as a warp is, so that the frame's sweep does not take the move back.
+            me.IsWarp = true;
             me.SetPosition(new Vector3(start.X, start.Y, start.Z), true);
             me.SetEulerAngles(new Vector3(0, yaw, 0), false);
             me.SetLookEulerAngles(new Vector3(0, yaw, 0));
         });
-        player.Wait(0.3f);
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false).Wait(0.2f);
         if (player.Read(() => Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true))
             player.Tap(middle).Wait(0.5f);
 
