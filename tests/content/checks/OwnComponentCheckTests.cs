@@ -12,8 +12,8 @@ public sealed class OwnComponentCheckTests : ContentFixtureTest
         Write(Prefab, "ProbeOwner: {}\n/Child: { ProbeWatch: {} }");
         Assert.Equal(
             [
-                "ProbeOwner.Start gets a ProbeWatch from its own object, and no object with ProbeOwner has one",
-                "ProbeOwner.WatchLater gets a ProbeGauge from its own object, and no object with ProbeOwner has one",
+                "ProbeOwner.Start asks its own object for ProbeWatch, and no object with ProbeOwner carries one",
+                "ProbeOwner.WatchLater asks its own object for ProbeGauge, and no object with ProbeOwner carries one",
             ],
             Messages()
         );
@@ -38,7 +38,7 @@ public sealed class OwnComponentCheckTests : ContentFixtureTest
         }
             .Build()
             .Problems.Select(problem => problem.Message)
-            .Where(message => message.Contains("from its own object"))
+            .Where(message => message.Contains("asks its own object"))
             .Order(StringComparer.Ordinal);
 
     private sealed class ProbeWatch : Component;
