@@ -6,9 +6,9 @@ using Tessaly.Wire.Rooms;
 namespace Scenarios.Battle;
 
 /// <summary>
-/// A player who leaves the playable space by the finger, on every field: flown out past an edge, dived out below the
-/// field and climbed to the height limit. Each time the game notices, hides the player a moment and puts it back
-/// where the bots' routes reach.
+/// A player flown by the finger to the ends of the playable space, on every field: up to the height limit and down
+/// again, on out beyond a bound and down, into an edge, and down through any gap in the field. Wherever the field
+/// does not hold it in, the game notices, hides the player a moment and puts it back where the bots' routes reach.
 /// </summary>
 public sealed class PlayableSpaceTests : Scenario
 {
@@ -51,7 +51,7 @@ public sealed class PlayableSpaceTests : Scenario
         PlayExcursions(player, $"playable/fld{fieldId:D5}");
     }
 
-    /// <summary>The three ways out, one after another, each ending back inside.</summary>
+    /// <summary>The ways out, one after another, each ending inside.</summary>
     internal static void PlayExcursions(Player player, string shots)
     {
         var (min, max) = player.Read(() =>
