@@ -1,4 +1,5 @@
 using Tessaly.Content;
+using Tessaly.Content.Checks;
 
 namespace Content.Tests.Checks;
 
@@ -28,6 +29,21 @@ public sealed class OwnComponentCheckTests : ContentFixtureTest
     {
         Write(Prefab, "ProbeLenient: {}");
         Assert.Empty(Messages());
+    }
+
+    [Fact]
+    public void The_game_code_is_read_for_the_look_ups_that_its_prefabs_must_meet()
+    {
+        var found = OwnComponentCheck.FindOwnLookUps(typeof(Tessaly.PlayerCharacter).Assembly.GetTypes());
+
+        Assert.Equal(
+            "PlayerCharacter.InitOutsideChecker",
+            found[(typeof(Tessaly.PlayerCharacter), typeof(Tessaly.OutsideChecker))]
+        );
+        Assert.Contains((typeof(Tessaly.PlayerCharacter), typeof(Tessaly.PlayerRPCController)), found.Keys);
+        Assert.Contains((typeof(Tessaly.CrystalModelController), typeof(Engine.Graphics.LodGroup)), found.Keys);
+        // Asked of another object, not its own.
+        Assert.DoesNotContain((typeof(Tessaly.PlayerCharacter), typeof(Tessaly.FlagCarriedPlayer)), found.Keys);
     }
 
     private IEnumerable<string> Messages() =>
