@@ -34,7 +34,7 @@ internal sealed class OwnComponentCheck : ContentCheck
                 {
                     Field = first.Name,
                 },
-                $"{caller} gets a {wanted.Name} from its own object, and no object with {asker.Name} has one"
+                $"{caller} asks its own object for {wanted.Name}, and no object with {asker.Name} carries one"
                     + (others > 0 ? $" (nor in {others} other sources)" : "")
             );
         }

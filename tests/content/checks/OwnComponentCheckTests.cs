@@ -1,4 +1,5 @@
 using Tessaly.Content;
+using Tessaly.Content.Checks;
 
 namespace Content.Tests.Checks;
 
@@ -12,8 +13,8 @@ public sealed class OwnComponentCheckTests : ContentFixtureTest
         Write(Prefab, "ProbeOwner: {}\n/Child: { ProbeWatch: {} }");
         Assert.Equal(
             [
-                "ProbeOwner.Start gets a ProbeWatch from its own object, and no object with ProbeOwner has one",
-                "ProbeOwner.WatchLater gets a ProbeGauge from its own object, and no object with ProbeOwner has one",
+                "ProbeOwner.Start asks its own object for ProbeWatch, and no object with ProbeOwner carries one",
+                "ProbeOwner.WatchLater asks its own object for ProbeGauge, and no object with ProbeOwner carries one",
             ],
             Messages()
         );
@@ -30,6 +31,21 @@ public sealed class OwnComponentCheckTests : ContentFixtureTest
         Assert.Empty(Messages());
     }
 
+    [Fact]
+    public void The_game_code_is_read_for_the_look_ups_that_its_prefabs_must_meet()
+    {
+        var found = OwnComponentCheck.FindOwnLookUps(typeof(Tessaly.PlayerCharacter).Assembly.GetTypes());
+
+        Assert.Equal(
+            "PlayerCharacter.InitOutsideChecker",
+            found[(typeof(Tessaly.PlayerCharacter), typeof(Tessaly.OutsideChecker))]
+        );
+        Assert.Contains((typeof(Tessaly.PlayerCharacter), typeof(Tessaly.PlayerRPCController)), found.Keys);
+        Assert.Contains((typeof(Tessaly.CrystalModelController), typeof(Engine.Graphics.LodGroup)), found.Keys);
+        // Asked of another object, not its own.
+        Assert.DoesNotContain((typeof(Tessaly.PlayerCharacter), typeof(Tessaly.FlagCarriedPlayer)), found.Keys);
+    }
+
     private IEnumerable<string> Messages() =>
         new ContentBuilder(SourceDirectory, Builder.Output.Root)
         {
@@ -38,7 +54,7 @@ public sealed class OwnComponentCheckTests : ContentFixtureTest
         }
             .Build()
             .Problems.Select(problem => problem.Message)
-            .Where(message => message.Contains("from its own object"))
+            .Where(message => message.Contains("asks its own object"))
             .Order(StringComparer.Ordinal);
 
     private sealed class ProbeWatch : Component;

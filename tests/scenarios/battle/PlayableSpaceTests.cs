@@ -6,9 +6,9 @@ using Tessaly.Wire.Rooms;
 namespace Scenarios.Battle;
 
 /// <summary>
-/// A player who leaves the playable space by the finger, on every field: flown out past an edge, dived out below the
-/// field and climbed to the height limit. Each time the game notices, hides the player a moment and puts it back
-/// where the bots' routes reach.
+/// A player flown by the finger to the ends of the playable space, on every field: up to the height limit and down
+/// again, on out beyond a bound and down, into an edge, and down through any gap in the field. Wherever the field
+/// does not hold it in, the game notices, hides the player a moment and puts it back where the bots' routes reach.
 /// </summary>
 public sealed class PlayableSpaceTests : Scenario
 {
@@ -51,7 +51,7 @@ public sealed class PlayableSpaceTests : Scenario
         PlayExcursions(player, $"playable/fld{fieldId:D5}");
     }
 
-    /// <summary>The three ways out, one after another, each ending back inside.</summary>
+    /// <summary>The ways out, one after another, each ending inside.</summary>
     internal static void PlayExcursions(Player player, string shots)
     {
         var (min, max) = player.Read(() =>
@@ -76,6 +76,20 @@ public sealed class PlayableSpaceTests : Scenario
         var top = player.Read(() => Flat(Me()!.t.Position));
         (seen, _) = Excursion(player, middle, top, 0, (top.X, top.Y - 400, top.Z + 20), 6);
         Assert.True(seen.Min.Y < top.Y - 3, $"A dive from {top} under the height limit took the player only {seen}.");
+
+        // Beyond the east bound, however it got there, a player who flies on out and falls is found outside and
+        // brought back.
+        var beyond = (max.X + 4, centre.Item2, centre.Item3);
+        var (past, away) = Excursion(
+            player,
+            middle,
+            beyond,
+            90,
+            (beyond.Item1 + 100, beyond.Item2 - 100, beyond.Item3),
+            8
+        );
+        player.Shot($"{shots}-beyond");
+        Assert.True(away, $"The game never found the player outside: {past}.");
 
         // Into the east edge at mid height, flying level: the field's bounds hold the player in.
         var edge = (max.X - 8, centre.Item2, centre.Item3);
@@ -150,11 +164,13 @@ public sealed class PlayableSpaceTests : Scenario
         {
             var me = Me()!;
             me.SetLockOnTarget(null);
+            // Moved as a warp is, so that the frame's sweep does not take the move back.
+            me.IsWarp = true;
             me.SetPosition(new Vector3(start.X, start.Y, start.Z), true);
             me.SetEulerAngles(new Vector3(0, yaw, 0), false);
             me.SetLookEulerAngles(new Vector3(0, yaw, 0));
         });
-        player.Wait(0.3f);
+        player.Wait(0.1f).Do(() => Me()!.IsWarp = false).Wait(0.2f);
         if (player.Read(() => Me()!.GetStateRoutine<PlayerStateNormal>(PlayerStateType.Normal)?.IsGround == true))
             player.Tap(middle).Wait(0.5f);
 

@@ -26,6 +26,14 @@ public sealed class TutorialWayOnTests : Scenario
         WaitForLesson(player, InGameTutorialStateType.BoostDash);
 
         Resume(player, TutorialProgressStatus.BattleCollectCrystalsStart, InGameTutorialStateType.CatchCrystal);
+        // The cog opens the tutorial's settings, without the exit while the lessons run; the back key closes them
+        // and the lesson goes on.
+        player.Tap("MenuButton").WaitForWindow("TutorialSetting").Shot("tutorial/way-on-settings", after: 0.5f);
+        Assert.False(player.Read(() => Sight.Sees("EndButton")), "The tutorial's settings offer the exit.");
+        player.Back();
+        player.WaitUntil(() => !Sight.HasComponent("TutorialSettingWindow"), "the settings to close", 5);
+        player.WaitUntil(() => InputManager.IsActive(), "the lesson to go on", 5);
+
         PlayableSpaceTests.PlayExcursions(player, "tutorial/way-on-crystal");
 
         Resume(
