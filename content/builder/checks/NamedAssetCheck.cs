@@ -10,7 +10,8 @@ namespace Tessaly.Content.Checks;
 /// The out-game screens find what they show by names that tables and code build, not by references that an import
 /// would hold: every goods item that is drawn from the goods folder has its picture there, every capsule and every
 /// disc lottery has the capsule model that its opening loads, every banner and scout title that a lottery names is drawn
-/// in every language, and every constant marked as a sprite of an atlas is in that atlas. A miss here is a blank square or an empty show in the game.
+/// in every language, the scout show has the plates, digits, icons and subtitles that it builds from kicker and group ids,
+/// and every constant marked as a sprite of an atlas is in that atlas. A miss here is a blank square or an empty show in the game.
 /// </summary>
 internal sealed class NamedAssetCheck : TableCheck
 {
@@ -50,8 +51,69 @@ internal sealed class NamedAssetCheck : TableCheck
                 if (name.Length > 0)
                     RequireLocalized(gacha, ResourceUtil.GetTitleKickerGachaPath(name), "scout title");
         }
+        CheckScoutSprites();
         CheckMarkedSprites();
     }
+
+    // The scout show names its plates and digits after the kicker, its subtitle after the capsule group (0 for an
+    // exchange).
+    private void CheckScoutSprites()
+    {
+        var roles = Rows<KickerParameterMasterData>().ToDictionary(row => row.KickerId, row => row.RoleType);
+        var localAtlas = ResourceUtil.GetAtlasPath(LocalizeAtlasType.OutGameCommon.GetAtlasName());
+        foreach (var kicker in Rows<KickerMasterData>())
+        {
+            var (tens, ones) = KickerScoutDisplayView.NumberSpriteNames(kicker.Id);
+            RequireSprite(kicker, AtlasType.KickerGacha, tens);
+            RequireSprite(kicker, AtlasType.KickerGacha, ones);
+            if (roles.TryGetValue(kicker.Id, out var role))
+                RequireSprite(kicker, AtlasType.OutGame, KickerScoutDisplayView.RoleSpriteName(role));
+            RequireLocalizedSprite(kicker, localAtlas, KickerScoutDisplayView.VoicePlateSpriteName(kicker.Id));
+            RequireLocalizedSprite(kicker, localAtlas, KickerScoutDisplayView.NameDecorationSpriteName(kicker.Id));
+        }
+        foreach (var groupId in Rows<KickerGachaMasterData>().Select(row => row.GachaGroupId).Append(0).Distinct())
+        {
+            var group = Rows<GachaGroupMasterData>().FirstOrDefault(row => row.Id == groupId);
+            var name = KickerScoutDisplayView.SubtitleSpriteName(groupId);
+            foreach (var code in Languages.Codes)
+            {
+                var atlas = Localized(localAtlas, code);
+                if (Context.Load<SpriteAtlas>(Destination.Bundle, atlas).OrNull()?.Find(name) != null)
+                    continue;
+                var message = $"the scout's subtitle '{name}' is not in the atlas '{atlas}'";
+                if (group != null)
+                    Require(group, false, message);
+                else
+                    Require<KickerGachaMasterData>(false, message);
+            }
+        }
+    }
+
+    private void RequireSprite(MasterData row, AtlasType atlasType, string name)
+    {
+        var atlasPath = UIManager.PATH_ATLAS + atlasType;
+        Require(
+            row,
+            Context.Load<SpriteAtlas>(Destination.Builtin, atlasPath).OrNull()?.Find(name) != null,
+            $"the scout shows '{name}', which the atlas '{atlasPath}' lacks"
+        );
+    }
+
+    private void RequireLocalizedSprite(MasterData row, string atlasPath, string name)
+    {
+        foreach (var code in Languages.Codes)
+        {
+            var atlas = Localized(atlasPath, code);
+            Require(
+                row,
+                Context.Load<SpriteAtlas>(Destination.Bundle, atlas).OrNull()?.Find(name) != null,
+                $"the scout shows '{name}', which the atlas '{atlas}' lacks"
+            );
+        }
+    }
+
+    private static string Localized(string path, string code) =>
+        path.Replace(ResourceUtil.GetLocalizePath(), $"localize/{code}/", StringComparison.Ordinal);
 
     private void RequirePicture(MasterData row, int goodsId)
     {
@@ -62,10 +124,9 @@ internal sealed class NamedAssetCheck : TableCheck
     // A picture with words is drawn once for each language, and every language must have it.
     private void RequireLocalized(MasterData row, string path, string what)
     {
-        var current = ResourceUtil.GetLocalizePath();
         foreach (var code in Languages.Codes)
         {
-            var localized = path.Replace(current, $"localize/{code}/", StringComparison.Ordinal);
+            var localized = Localized(path, code);
             Require(
                 row,
                 Context.Exists(Destination.Bundle, localized),

@@ -29,6 +29,10 @@ public sealed class NamedAssetCheckTests : ContentFixtureTest
             "TutorialDiscGacha.table:2: the first run's draw shows the capsule 'capsule/cp_0002'",
             "GachaGroup.table:6: its banner 'ui/localize/en/banner/gacha/banner_gacha_101'",
             "GachaGroup.table:6: its banner 'ui/localize/pt/banner/gacha/banner_gacha_101'",
+            "Kicker.table:5: the scout shows 'kicker_scout_text_kicker_variation_number_0', which the atlas 'UI/Atlas/KickerGacha' lacks",
+            "Kicker.table:5: the scout shows 'voice_image_pc_001', which the atlas 'ui/localize/ko/atlas/out_game_00' lacks",
+            "GachaGroup.table:6: the scout's subtitle 'kicker_scout_title_text_ver_101' is not in the atlas 'ui/localize/en/atlas/out_game_00'",
+            "KickerGacha.table:1: the scout's subtitle 'kicker_scout_title_text_ver_0'",
             "Tutorial.atlas:1: the atlas has no sprite 'glow_outgame_tutorial_icon_disc', which HomeUIManager.TUTORIAL_FLASH_DISC names",
             "OutGame.atlas:1: the atlas has no sprite 'thumbnail_jet_coin_small', which GoodsUtil.THUMBNAIL_NAME_JET_COIN names",
         ];

@@ -148,8 +148,56 @@ public sealed class OutGameWalkTests : ShopScenario
         Assert.Equal([], _misses);
     }
 
-    // A capsule that the server gave a day ago and that has long unlocked, in the first slot; the records are fetched
-    // again as the next start would.
+    // The nunchaku's kicker is the last in the box: its scout stands it in the menus with the chain between its sticks.
+    [Fact]
+    public void The_last_kicker_of_the_box_is_scouted_with_its_whole_weapon()
+    {
+        const int Nunchaku = 10;
+        using var player = Backend.NewPlayer();
+        ArriveHome(player, (KickerTicket, 1));
+        var userId = player.Read(() => TessalyManager.Archive.UserId);
+        using (var db = Open())
+            foreach (var kicker in Enumerable.Range(1, 13).Where(kicker => kicker != Nunchaku))
+            {
+                using var command = db.CreateCommand();
+                command.CommandText = $"""
+                    INSERT OR IGNORE INTO Kicker SELECT Id, {kicker}, 201{kicker:00}01 FROM Account WHERE UserId = $user;
+                    INSERT OR IGNORE INTO Costume (AccountId, KickerId, KickerCostumeId)
+                    SELECT Id, {kicker}, 201{kicker:00}01 FROM Account WHERE UserId = $user;
+                    """;
+                command.Parameters.AddWithValue("$user", userId);
+                command.ExecuteNonQuery();
+            }
+        Refetch(player);
+        player.WaitUntil(
+            () =>
+                TessalyManager.Archive.KickerGachaGroupListInfo.List[0].GachaList.List[0].GachaBoxStatus?.acquiredAmount
+                == 12,
+            "the box of twelve kickers held"
+        );
+        player.Tap("ShopButton");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.Shop && ShopList("ShopDiscScroller") > 0, "the shop");
+        player.WaitForWindow("ShopAddItem").Tap("WindowCloseButton");
+        player.WaitUntil(() => WindowManager.IsCloseFrame, "the announcement to close");
+        player.Tap("KickerTabButton").Wait(0.4f);
+        Assert.Equal("12/13", player.TextOf("ShopKickerScroller/PossessKickerGroup/PossessKicker"));
+        player.Tap("ShopKickerScroller/Button").WaitForWindow("KickerPurchase");
+        player.Tap("KickerPurchaseWindow/Body/ExecuteButton");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.KickerScout, "the scout show", 20);
+        player.Tap("TapButton").WaitUntil(() => Scout().IsTapEnabled, "the show to give the tap back", 15);
+        player.Shot("walk/last-kicker-scout", after: 0.3f);
+        Assert.Equal(
+            Nunchaku,
+            player.Read(() =>
+                HomeUIManager
+                    .Instance.DisplayManager.CurrentDisplay!.GetChangeDisplayParameter<KickerScoutDisplayParameter>()
+                    .getKickerId
+            )
+        );
+        Assert.Equal([], player.Read(ScreenMisses));
+    }
+
+    // A capsule that the server gave a day ago and that has long unlocked, in the first slot.
     private void PutReadyCapsule(Player player)
     {
         var userId = player.Read(() => TessalyManager.Archive.UserId);
@@ -162,12 +210,16 @@ public sealed class OutGameWalkTests : ShopScenario
         command.Parameters.AddWithValue("$gained", ScenarioBackend.Now.AddDays(-1).ToUnixTimeSeconds());
         command.Parameters.AddWithValue("$user", userId);
         Assert.Equal(1, command.ExecuteNonQuery());
+        Refetch(player);
+    }
+
+    // The start-up and home records again, as the next start would fetch them.
+    private static void Refetch(Player player) =>
         player.Do(() =>
             SystemManager.Coroutine(
                 NetworkManager.StartupAsync(() => SystemManager.Coroutine(NetworkManager.HomeAsync(() => { })))
             )
         );
-    }
 
     // Pictures the screen once it has settled, and keeps what it missed under its name.
     private void Seen(Player player, string name, float after = 0.8f)
@@ -177,12 +229,8 @@ public sealed class OutGameWalkTests : ShopScenario
         player.Do(AssetMisses.Clear);
     }
 
-    /// <summary>
-    /// What the screens missed of the pictures, atlases, models, movies and sounds they ask for. A kicker's weapon effect
-    /// that the scout's motion asks for before its load has ended is a miss of the battle effects, held apart.
-    /// </summary>
-    public static List<string> ScreenMisses() =>
-        [.. AssetMisses.All.Where(miss => miss.Kind != "effect").Select(miss => miss.ToString())];
+    /// <summary>What the screens asked for and missed, as the log writes it.</summary>
+    public static List<string> ScreenMisses() => [.. AssetMisses.All.Select(miss => miss.ToString())];
 
     private static void CloseWindows(Player player)
     {

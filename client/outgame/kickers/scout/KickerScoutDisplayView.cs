@@ -14,6 +14,10 @@ namespace Tessaly;
 /// </summary>
 public sealed class KickerScoutDisplayView : ComponentBase
 {
+    /// <summary>The default title, from the kicker capsule atlas.</summary>
+    [AtlasSprite(AtlasType.KickerGacha)]
+    public const string TITLE_IMAGE = "kicker_scout_title_image";
+
     public const string TAP_WAIT_TRIGGER = "TapWait";
     public const string TAP_START_TRIGGER = "TapStart";
     private const float ModelFadeSeconds = 0.5f;
@@ -127,7 +131,7 @@ public sealed class KickerScoutDisplayView : ComponentBase
         _onEnd = onEnd;
         if (string.IsNullOrEmpty(topImageName))
         {
-            _topThumbnail.Sprite = UIManager.GetSprite(AtlasType.KickerGacha, "kicker_scout_title_image");
+            _topThumbnail.Sprite = UIManager.GetSprite(AtlasType.KickerGacha, TITLE_IMAGE);
             _topThumbnail.SetNativeSize();
         }
         else
@@ -138,11 +142,8 @@ public sealed class KickerScoutDisplayView : ComponentBase
         }
         var localAtlas = ResourceUtil.GetAtlasPath(LocalizeAtlasType.OutGameCommon.GetAtlasName());
         if (string.IsNullOrEmpty(bottomImageName))
-            LoadManager.LoadAtlasSprite(
-                localAtlas,
-                "kicker_scout_title_text_ver_" + gachaGroupId.ToString(CultureInfo.InvariantCulture),
-                _subTitle,
-                _ => _subTitle.SetNativeSize()
+            LoadManager.LoadAtlasSprite(localAtlas, SubtitleSpriteName(gachaGroupId), _subTitle, _ =>
+                _subTitle.SetNativeSize()
             );
         else
             LoadManager.LoadSprite(ResourceUtil.GetTitleKickerGachaPath(bottomImageName), _subTitle, _ =>
@@ -168,24 +169,14 @@ public sealed class KickerScoutDisplayView : ComponentBase
         var vertical = LocalizeManager.LanguageType.EnableVertical() ? 90 : 0;
         _kickerName.angle = _costumeName.angle = vertical;
 
-        var id = kickerData.Id.ToString("D3", CultureInfo.InvariantCulture);
-        LoadManager.LoadAtlasSprite(localAtlas, "voice_image_pc_" + id, _cv, _ => _cv.SetNativeSize());
-        LoadManager.LoadAtlasSprite(localAtlas, "kicker_scout_text_decoration_pc_" + id, _kickerNameImage, _ =>
+        LoadManager.LoadAtlasSprite(localAtlas, VoicePlateSpriteName(kickerData.Id), _cv, _ => _cv.SetNativeSize());
+        LoadManager.LoadAtlasSprite(localAtlas, NameDecorationSpriteName(kickerData.Id), _kickerNameImage, _ =>
             _kickerNameImage.SetNativeSize()
         );
-        _kickerRole.Sprite = UIManager.GetSprite(
-            AtlasType.OutGame,
-            "icon_kicker_type_" + RoleTypeExtensions.GetTypeNameLower(paramData.RoleType) + "_100_100"
-        );
-        const string number = "kicker_scout_text_kicker_variation_number_";
-        _kickerId10.Sprite = UIManager.GetSprite(
-            AtlasType.KickerGacha,
-            number + (kickerData.Id / 10).ToString(CultureInfo.InvariantCulture)
-        );
-        _kickerId1.Sprite = UIManager.GetSprite(
-            AtlasType.KickerGacha,
-            number + (kickerData.Id % 10).ToString(CultureInfo.InvariantCulture)
-        );
+        _kickerRole.Sprite = UIManager.GetSprite(AtlasType.OutGame, RoleSpriteName(paramData.RoleType));
+        var (tens, ones) = NumberSpriteNames(kickerData.Id);
+        _kickerId10.Sprite = UIManager.GetSprite(AtlasType.KickerGacha, tens);
+        _kickerId1.Sprite = UIManager.GetSprite(AtlasType.KickerGacha, ones);
 
         _tapIcon.Alpha = 0;
         _animator.Play(TAP_WAIT_TRIGGER);
@@ -295,5 +286,31 @@ public sealed class KickerScoutDisplayView : ComponentBase
                 StopMovie();
                 break;
         }
+    }
+
+    /// <summary>The subtitle of a capsule group, in the localised out-game common atlas.</summary>
+    public static string SubtitleSpriteName(int gachaGroupId) =>
+        "kicker_scout_title_text_ver_" + gachaGroupId.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The voice actor's plate, in the localised out-game common atlas.</summary>
+    public static string VoicePlateSpriteName(int kickerId) =>
+        "voice_image_pc_" + kickerId.ToString("D3", CultureInfo.InvariantCulture);
+
+    /// <summary>The decoration of the kicker's name, in the localised out-game common atlas.</summary>
+    public static string NameDecorationSpriteName(int kickerId) =>
+        "kicker_scout_text_decoration_pc_" + kickerId.ToString("D3", CultureInfo.InvariantCulture);
+
+    /// <summary>The role's icon, in the out-game atlas.</summary>
+    public static string RoleSpriteName(RoleType role) =>
+        "icon_kicker_type_" + RoleTypeExtensions.GetTypeNameLower(role) + "_100_100";
+
+    /// <summary>The two digits of the kicker's number, in the kicker capsule atlas.</summary>
+    public static (string Tens, string Ones) NumberSpriteNames(int kickerId)
+    {
+        const string Number = "kicker_scout_text_kicker_variation_number_";
+        return (
+            Number + (kickerId / 10).ToString(CultureInfo.InvariantCulture),
+            Number + (kickerId % 10).ToString(CultureInfo.InvariantCulture)
+        );
     }
 }
