@@ -1,0 +1,183 @@
+using System.Net;
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Backend.Tests;
+
+/// <summary>
+/// A client that tries what a cheat would, over real HTTP and the real room server, beside players who play fair:
+/// every try is refused or gains nothing, read back as the players see it.
+/// </summary>
+public sealed class CheatTests : CheatTest
+{
+    [Fact]
+    public void A_flood_of_entries_is_refused_and_the_one_live_entry_takes_a_single_seat()
+    {
+        var (cheat, honest) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var entries = Enumerable.Range(0, LiveEntriesBurst).Select(_ => Enter(cheat)).ToList();
+        var refused = cheat.Send(ApiPaths.BattleEntry, new { battleRuleId = TableFixture.CrystalRule });
+        refused.FailWith(ErrorType.TooManyRequests, HttpStatusCode.TooManyRequests);
+
+        var battle = Formed("crowded", entries[^1], Enter(honest));
+        var humans = Server.Service<Matchmaking.Matchmaker>().Find(battle)!.Humans.ToList();
+        Assert.Single(humans, seat => seat.UserId == cheat.UserId);
+        Assert.Equal(entries[^1], humans.Single(seat => seat.UserId == cheat.UserId).EntryId);
+    }
+
+    [Fact]
+    public void An_outsider_neither_ends_a_battle_nor_reports_on_anothers_entry_and_a_second_report_counts_once()
+    {
+        var (blue, red, outsider) = (
+            NewPlayer().FinishTutorial(),
+            NewPlayer().FinishTutorial("Bo"),
+            NewPlayer().FinishTutorial("Cy")
+        );
+        var (blueEntry, redEntry) = Start("fair", blue, red);
+        Play("fair", blue, red);
+
+        End(outsider, "fair", blue: 0, red: 5).FailWith(ErrorType.BattleNotParticipant);
+        Report(outsider, redEntry).FailWith(ErrorType.BattleNotFound);
+        End(blue, "fair", blue: 3, red: 1).Succeed();
+        // Sent again, the end changes nothing, whatever it now says.
+        End(blue, "fair", blue: 0, red: 5).Succeed();
+        End(red, "fair", blue: 0, red: 5).FailWith(ErrorType.BattleNotParticipant);
+
+        var first = Report(blue, blueEntry).Read<BattleResultResponseData>();
+        var again = Report(blue, blueEntry, blue: 0, red: 9).Read<BattleResultResponseData>();
+        Assert.Equal((1, 1), (first.battleWinCount, again.battleWinCount));
+        Assert.Equal(first.userExp, again.userExp);
+        Assert.Equal(0, Report(red, redEntry).Read<BattleResultResponseData>().battleWinCount);
+        Assert.Equal(1, Assert.Single(Summaries(blue)).winCount);
+    }
+
+    [Fact]
+    public void A_member_cannot_take_the_master_role_for_itself_in_the_room()
+    {
+        var (blue, red) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var (blueEntry, redEntry) = Start("forged", blue, red);
+        var seats = Play("forged", blue, red);
+        // Red, actor 2, hands the role to itself and then to the master: neither is its to give.
+        seats[1].HandMasterTo(2);
+        seats[1].HandMasterTo(1);
+        End(red, "forged", blue: 0, red: 5).FailWith(ErrorType.BattleNotParticipant);
+        End(blue, "forged", blue: 3, red: 1).Succeed();
+        Assert.Equal(
+            (1, 0),
+            (
+                Report(blue, blueEntry).Read<BattleResultResponseData>().battleWinCount,
+                Report(red, redEntry).Read<BattleResultResponseData>().battleWinCount
+            )
+        );
+    }
+
+    [Theory]
+    [InlineData(BattleRuleType.Scramble50, -7)]
+    [InlineData(BattleRuleType.Scramble50, 201)]
+    [InlineData(BattleRuleType.Scramble50, int.MaxValue)]
+    [InlineData((BattleRuleType)(-1), 101)]
+    [InlineData((BattleRuleType)999, 101)]
+    public void A_custom_battle_on_a_field_or_rule_outside_the_tables_is_refused(BattleRuleType rule, int field)
+    {
+        var host = NewPlayer().FinishTutorial();
+        var request = new CustomBattleStartRequestData
+        {
+            battleRuleType = rule,
+            fieldId = field,
+            customBattlePlayerList = [new() { userId = host.UserId, teamType = TeamType.Blue }],
+        };
+        host.Send(ApiPaths.CustomBattleStart, request).FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
+    }
+
+    [Fact]
+    public void Ids_that_name_nobody_or_nothing_are_refused_by_the_battle_endpoints()
+    {
+        var host = NewPlayer().FinishTutorial();
+        var smuggled = new CustomBattleStartRequestData
+        {
+            battleRuleType = BattleRuleType.Scramble50,
+            fieldId = 101,
+            customBattlePlayerList =
+            [
+                new() { userId = host.UserId, teamType = TeamType.Blue },
+                new() { userId = "999999999999", teamType = TeamType.Red },
+            ],
+        };
+        host.Send(ApiPaths.CustomBattleStart, smuggled).FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
+        foreach (var rule in new[] { -1, 0, 999_999, int.MaxValue })
+            host.Send(ApiPaths.BattleEntry, new { battleRuleId = rule })
+                .FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
+        host.Send(ApiPaths.BattleResult, new { battleEntryId = "nope" }).FailWith(ErrorType.BattleNotFound);
+        host.Send(ApiPaths.BattleEnd, new { battleId = "nope" }).FailWith(ErrorType.BattleNotFound);
+    }
+}
+
+/// <summary>What the tries share: a matched battle of two players, its end and each player's report.</summary>
+public abstract class CheatTest() : GameServerTest()
+{
+    private protected const int LiveEntriesBurst = Game.LiveEntries.Burst;
+
+    private protected (string Blue, string Red) Start(string name, TestDevice blue, TestDevice red)
+    {
+        var (blueEntry, redEntry) = (Enter(blue), Enter(red));
+        blue.Send(
+                ApiPaths.BattleStart,
+                StartRequest(
+                    Formed(name, blueEntry, redEntry),
+                    (blue, blueEntry, TeamType.Blue),
+                    (red, redEntry, TeamType.Red)
+                )
+            )
+            .Succeed();
+        return (blueEntry, redEntry);
+    }
+
+    /// <summary>A battle of the one player and the bots that fill it.</summary>
+    private protected string StartAlone(string name, TestDevice player)
+    {
+        var entry = Enter(player);
+        player.Send(ApiPaths.BattleStart, StartRequest(Formed(name, entry), (player, entry, TeamType.Blue))).Succeed();
+        return entry;
+    }
+
+    private protected static BattleStartRequestData StartRequest(
+        string battleId,
+        params (TestDevice Player, string Entry, TeamType Team)[] players
+    ) =>
+        new()
+        {
+            battleId = battleId,
+            battleRuleId = TableFixture.CrystalRule,
+            battlePlayerList =
+            [
+                .. players.Select(p => new RequestBattlePlayer
+                {
+                    userId = p.Player.UserId,
+                    battleEntryId = p.Entry,
+                    teamType = p.Team,
+                }),
+            ],
+        };
+
+    private protected static string Enter(TestDevice player) =>
+        player
+            .Send(ApiPaths.BattleEntry, new { battleRuleId = TableFixture.CrystalRule })
+            .Read<BattleEntryResponseData>()
+            .battleEntryId;
+
+    private protected static RequestTeamScore[] Scores(int blue, int red) =>
+        [new() { teamType = TeamType.Blue, score = blue }, new() { teamType = TeamType.Red, score = red }];
+
+    private protected Reply End(TestDevice sender, string name, int blue, int red) =>
+        sender.Send(
+            ApiPaths.BattleEnd,
+            new BattleEndRequestData { battleId = Battle(name), teamScoreList = Scores(blue, red) }
+        );
+
+    private protected static Reply Report(TestDevice sender, string entryId, int blue = 0, int red = 0) =>
+        sender.Send(
+            ApiPaths.BattleResult,
+            new BattleResultRequestData { battleEntryId = entryId, teamScoreList = Scores(blue, red) }
+        );
+
+    private protected static ResponseUserBattleSummary[] Summaries(TestDevice player) =>
+        player.Send(ApiPaths.BattleSummary).Read<BattleSummaryResponseData>().userBattleSummaryList;
+}
