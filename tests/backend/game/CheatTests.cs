@@ -181,3 +181,43 @@ public abstract class CheatTest() : GameServerTest()
     private protected static ResponseUserBattleSummary[] Summaries(TestDevice player) =>
         player.Send(ApiPaths.BattleSummary).Read<BattleSummaryResponseData>().userBattleSummaryList;
 }
+
+/// <summary>A crowd four times the size of the one that once hung the server, each player a client of its own.</summary>
+[Collection(nameof(CrowdCollection))]
+public sealed class CheatCrowdTests : GameServerTest
+{
+    [Fact]
+    public async Task Sixteen_hundred_players_entering_and_following_fill_two_hundred_battles_and_home_still_answers()
+    {
+        const int count = 1_600;
+        var players = new TestDevice[count];
+        Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+            players[i] = NewPlayer().FinishTutorial($"P{i}")
+        );
+        using var channel = Grpc.Net.Client.GrpcChannel.ForAddress(
+            $"http://127.0.0.1:{Server.Service<Game.IMatchmaking>().Port}"
+        );
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(120));
+
+        var placed = new (string UserId, string Battle)[count];
+        await Parallel.ForEachAsync(
+            Enumerable.Range(0, count),
+            new ParallelOptions { MaxDegreeOfParallelism = 128, CancellationToken = patience.Token },
+            async (i, token) =>
+            {
+                var entry = (
+                    await players[i].SendAsync(ApiPaths.BattleEntry, SharedQueueTests.EntryRequest())
+                ).Read<BattleEntryResponseData>();
+                var final = await SharedQueueTests.FinalAsync(channel, entry.battleEntryTicketId, token);
+                placed[i] = (players[i].UserId, final.Assignment.Connection);
+            }
+        );
+
+        var battles = placed.GroupBy(seat => seat.Battle).ToList();
+        Assert.Equal(count / 8, battles.Count);
+        Assert.All(battles, battle => Assert.Equal(8, battle.Select(seat => seat.UserId).Distinct().Count()));
+        var answered = players[^1].SendAsync(ApiPaths.Home);
+        Assert.Same(answered, await Task.WhenAny(answered, Task.Delay(TimeSpan.FromSeconds(30))));
+        (await answered).Read<HomeResponseData>();
+    }
+}
