@@ -69,6 +69,37 @@ public sealed class CheatTests : CheatTest
         );
     }
 
+    [Fact]
+    public async Task Starts_ends_and_reports_sent_many_times_at_once_open_end_and_reward_the_battle_once()
+    {
+        var (blue, red) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var (blueEntry, redEntry) = (Enter(blue), Enter(red));
+        var start = StartRequest(
+            Formed("raced", blueEntry, redEntry),
+            (blue, blueEntry, TeamType.Blue),
+            (red, redEntry, TeamType.Red)
+        );
+        var starts = await Task.WhenAll(
+            Enumerable.Range(0, 12).Select(i => (i % 2 == 0 ? blue : red).SendAsync(ApiPaths.BattleStart, start))
+        );
+        Assert.All(starts, reply => reply.Succeed());
+        Assert.Single(starts.Select(reply => reply.Read<BattleStartResponseData>().fieldId).Distinct());
+        Play("raced", blue, red);
+
+        var end = new BattleEndRequestData { battleId = Battle("raced"), teamScoreList = Scores(blue: 3, red: 1) };
+        Assert.All(
+            await Task.WhenAll(Enumerable.Range(0, 12).Select(_ => blue.SendAsync(ApiPaths.BattleEnd, end))),
+            reply => reply.Succeed()
+        );
+        var report = new BattleResultRequestData { battleEntryId = blueEntry, teamScoreList = Scores(3, 1) };
+        var reports = await Task.WhenAll(
+            Enumerable.Range(0, 12).Select(_ => blue.SendAsync(ApiPaths.BattleResult, report))
+        );
+        Assert.Single(reports.Select(reply => reply.Read<BattleResultResponseData>().userExp).Distinct());
+        Assert.Equal(1, Assert.Single(Summaries(blue)).winCount);
+        Assert.Equal(1, Assert.Single(Summaries(blue)).battleCount);
+    }
+
     [Theory]
     [InlineData(BattleRuleType.Scramble50, -7)]
     [InlineData(BattleRuleType.Scramble50, 201)]
