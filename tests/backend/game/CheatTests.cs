@@ -1,5 +1,9 @@
 using System.Net;
+using System.Net.Http.Json;
+using LiteNetLib;
+using Tessaly.Backend.Rooms;
 using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
 
 namespace Tessaly.Backend.Tests;
 
@@ -98,6 +102,35 @@ public sealed class CheatTests : CheatTest
         Assert.Single(reports.Select(reply => reply.Read<BattleResultResponseData>().userExp).Distinct());
         Assert.Equal(1, Assert.Single(Summaries(blue)).winCount);
         Assert.Equal(1, Assert.Single(Summaries(blue)).battleCount);
+    }
+
+    [Fact]
+    public async Task Requests_of_every_kind_with_ids_out_of_range_leave_the_room_server_serving_its_players()
+    {
+        var master = NewPlayer();
+        using var honest = await RoomProbe.ConnectAsync(Server, master);
+        Assert.Equal(Notice.Entered, await honest.EnterAsync("kept"));
+
+        var values = new[] { -1, 0, 999_999, int.MaxValue, int.MinValue };
+        foreach (var kind in Enum.GetValues<Request>().Where(kind => kind is not (Request.Goodbye or Request.Time)))
+        {
+            using var cheat = await RoomProbe.ConnectAsync(Server, NewPlayer());
+            if (kind is not (Request.Enter or Request.JoinLobby or Request.LeaveLobby))
+                Assert.Equal(Notice.Entered, await cheat.EnterAsync("kept"));
+            foreach (var value in values)
+            {
+                var writer = new PacketWriter().Begin(kind).Int(value).Int(value).Int(value);
+                cheat.Send(writer.Written);
+                cheat.Send(new PacketWriter().Begin(kind).Text(new string('x', 300)).Written);
+            }
+        }
+
+        // The honest master is still in its room and served; nothing that a request did made the server fail.
+        Assert.True(await honest.TimeAsync());
+        var log = Server.Service<OperatorLog>().PathOf("server");
+        Assert.DoesNotContain(File.Exists(log) ? File.ReadLines(log) : [], line =>
+            line.Contains("failed", StringComparison.OrdinalIgnoreCase)
+        );
     }
 
     [Theory]
@@ -250,5 +283,91 @@ public sealed class CheatCrowdTests : GameServerTest
         var answered = players[^1].SendAsync(ApiPaths.Home);
         Assert.Same(answered, await Task.WhenAny(answered, Task.Delay(TimeSpan.FromSeconds(30))));
         (await answered).Read<HomeResponseData>();
+    }
+}
+
+/// <summary>A bare connection to the room server of a player, speaking the protocol as any client could.</summary>
+internal sealed class RoomProbe : IDisposable
+{
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(10);
+
+    private readonly LiteNetManager _net;
+    private readonly MessagePipe _pipe;
+    private readonly Lock _gate = new();
+    private readonly TaskCompletionSource _welcomed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private TaskCompletionSource<Notice> _answer = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private volatile LiteNetPeer? _peer;
+
+    private RoomProbe(RoomTicket ticket, string region)
+    {
+        var events = new EventBasedLiteNetListener();
+        events.PeerConnectedEvent += peer => _peer = peer;
+        events.NetworkReceiveEvent += (_, packet, _) => _pipe!.Receive(packet.GetRemainingBytesSpan());
+        _pipe = new MessagePipe(
+            RoomProtocol.MaxNoticeBytes,
+            packet => _peer?.Send(packet, DeliveryMethod.ReliableOrdered),
+            notice =>
+            {
+                var kind = (Notice)notice[0];
+                if (kind == Notice.Welcome)
+                    _welcomed.TrySetResult();
+                else if (kind is Notice.Entered or Notice.EnterFailed or Notice.Time)
+                    _answer.TrySetResult(kind);
+            }
+        );
+        _net = new LiteNetManager(events) { UnsyncedEvents = true, AutoRecycle = true };
+        _net.Start();
+        _net.Connect(
+            new IPEndPoint(IPAddress.Loopback, ticket.Port),
+            new Hello(ticket.Code, AppId: "", AppVersion: "Test", region).ToBytes()
+        );
+    }
+
+    public static async Task<RoomProbe> ConnectAsync(TestBackend server, TestDevice player)
+    {
+        using var ask = new HttpRequestMessage(HttpMethod.Post, RoomProtocol.TicketPath);
+        ask.Headers.Add(ApiHeaders.AccessToken, player.AccessToken);
+        using var answer = await server.Http.SendAsync(ask);
+        var ticket = (await answer.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<RoomTicket>())!;
+        var probe = new RoomProbe(ticket, server.Service<RoomRegions>().Codes[0]);
+        await probe._welcomed.Task.WaitAsync(s_patience);
+        return probe;
+    }
+
+    /// <summary>Comes into the named room, which the first to come makes; answers whether it got in.</summary>
+    public Task<Notice> EnterAsync(string room, PropertyTable? player = null)
+    {
+        var request = EnterRequest.Write(
+            new PacketWriter(),
+            new ValueCodec(),
+            EnterMode.JoinOrCreate,
+            room,
+            lobby: "",
+            playerProperties: player ?? [],
+            new RoomOptions { MaxPlayers = 8 }
+        );
+        return Ask(request.Written);
+    }
+
+    /// <summary>Whether the server still serves this connection.</summary>
+    public async Task<bool> TimeAsync() => await Ask(new PacketWriter().Begin(Request.Time).Written) == Notice.Time;
+
+    public void Send(ReadOnlySpan<byte> request)
+    {
+        lock (_gate)
+        {
+            _pipe.Write(request);
+            _pipe.Flush();
+        }
+        _net.TriggerUpdate();
+    }
+
+    public void Dispose() => _net.Stop();
+
+    private Task<Notice> Ask(ReadOnlySpan<byte> request)
+    {
+        _answer = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        Send(request);
+        return _answer.Task.WaitAsync(s_patience);
     }
 }
