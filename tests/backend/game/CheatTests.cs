@@ -1,0 +1,373 @@
+using System.Net;
+using System.Net.Http.Json;
+using LiteNetLib;
+using Tessaly.Backend.Rooms;
+using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
+
+namespace Tessaly.Backend.Tests;
+
+/// <summary>
+/// A client that tries what a cheat would, over real HTTP and the real room server, beside players who play fair:
+/// every try is refused or gains nothing, read back as the players see it.
+/// </summary>
+public sealed class CheatTests : CheatTest
+{
+    [Fact]
+    public void A_flood_of_entries_is_refused_and_the_one_live_entry_takes_a_single_seat()
+    {
+        var (cheat, honest) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var entries = Enumerable.Range(0, LiveEntriesBurst).Select(_ => Enter(cheat)).ToList();
+        var refused = cheat.Send(ApiPaths.BattleEntry, new { battleRuleId = TableFixture.CrystalRule });
+        refused.FailWith(ErrorType.TooManyRequests, HttpStatusCode.TooManyRequests);
+
+        var battle = Formed("crowded", entries[^1], Enter(honest));
+        var humans = Server.Service<Matchmaking.Matchmaker>().Find(battle)!.Humans.ToList();
+        Assert.Single(humans, seat => seat.UserId == cheat.UserId);
+        Assert.Equal(entries[^1], humans.Single(seat => seat.UserId == cheat.UserId).EntryId);
+    }
+
+    [Fact]
+    public void An_outsider_neither_ends_a_battle_nor_reports_on_anothers_entry_and_a_second_report_counts_once()
+    {
+        var (blue, red, outsider) = (
+            NewPlayer().FinishTutorial(),
+            NewPlayer().FinishTutorial("Bo"),
+            NewPlayer().FinishTutorial("Cy")
+        );
+        var (blueEntry, redEntry) = Start("fair", blue, red);
+        Play("fair", blue, red);
+
+        End(outsider, "fair", blue: 0, red: 5).FailWith(ErrorType.BattleNotParticipant);
+        Report(outsider, redEntry).FailWith(ErrorType.BattleNotFound);
+        End(blue, "fair", blue: 3, red: 1).Succeed();
+        // Sent again, the end changes nothing, whatever it now says.
+        End(blue, "fair", blue: 0, red: 5).Succeed();
+        End(red, "fair", blue: 0, red: 5).FailWith(ErrorType.BattleNotParticipant);
+
+        var first = Report(blue, blueEntry).Read<BattleResultResponseData>();
+        var again = Report(blue, blueEntry, blue: 0, red: 9).Read<BattleResultResponseData>();
+        Assert.Equal((1, 1), (first.battleWinCount, again.battleWinCount));
+        Assert.Equal(first.userExp, again.userExp);
+        Assert.Equal(0, Report(red, redEntry).Read<BattleResultResponseData>().battleWinCount);
+        Assert.Equal(1, Assert.Single(Summaries(blue)).winCount);
+    }
+
+    [Fact]
+    public void A_member_cannot_take_the_master_role_for_itself_in_the_room()
+    {
+        var (blue, red) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var (blueEntry, redEntry) = Start("forged", blue, red);
+        var seats = Play("forged", blue, red);
+        // Red, actor 2, hands the role to itself and then to the master: neither is its to give.
+        seats[1].HandMasterTo(2);
+        seats[1].HandMasterTo(1);
+        End(red, "forged", blue: 0, red: 5).FailWith(ErrorType.BattleNotParticipant);
+        End(blue, "forged", blue: 3, red: 1).Succeed();
+        Assert.Equal(
+            (1, 0),
+            (
+                Report(blue, blueEntry).Read<BattleResultResponseData>().battleWinCount,
+                Report(red, redEntry).Read<BattleResultResponseData>().battleWinCount
+            )
+        );
+    }
+
+    [Fact]
+    public async Task Starts_ends_and_reports_sent_many_times_at_once_open_end_and_reward_the_battle_once()
+    {
+        var (blue, red) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var (blueEntry, redEntry) = (Enter(blue), Enter(red));
+        var start = StartRequest(
+            Formed("raced", blueEntry, redEntry),
+            (blue, blueEntry, TeamType.Blue),
+            (red, redEntry, TeamType.Red)
+        );
+        var starts = await Task.WhenAll(
+            Enumerable.Range(0, 12).Select(i => (i % 2 == 0 ? blue : red).SendAsync(ApiPaths.BattleStart, start))
+        );
+        Assert.All(starts, reply => reply.Succeed());
+        Assert.Single(starts.Select(reply => reply.Read<BattleStartResponseData>().fieldId).Distinct());
+        Play("raced", blue, red);
+
+        var end = new BattleEndRequestData { battleId = Battle("raced"), teamScoreList = Scores(blue: 3, red: 1) };
+        Assert.All(
+            await Task.WhenAll(Enumerable.Range(0, 12).Select(_ => blue.SendAsync(ApiPaths.BattleEnd, end))),
+            reply => reply.Succeed()
+        );
+        var report = new BattleResultRequestData { battleEntryId = blueEntry, teamScoreList = Scores(3, 1) };
+        var reports = await Task.WhenAll(
+            Enumerable.Range(0, 12).Select(_ => blue.SendAsync(ApiPaths.BattleResult, report))
+        );
+        Assert.Single(reports.Select(reply => reply.Read<BattleResultResponseData>().userExp).Distinct());
+        Assert.Equal(1, Assert.Single(Summaries(blue)).winCount);
+        Assert.Equal(1, Assert.Single(Summaries(blue)).battleCount);
+    }
+
+    [Fact]
+    public async Task Requests_of_every_kind_with_ids_out_of_range_leave_the_room_server_serving_its_players()
+    {
+        var master = NewPlayer();
+        using var honest = await RoomProbe.ConnectAsync(Server, master);
+        Assert.Equal(Notice.Entered, await honest.EnterAsync("kept"));
+
+        var values = new[] { -1, 0, 999_999, int.MaxValue, int.MinValue };
+        foreach (var kind in Enum.GetValues<Request>().Where(kind => kind is not (Request.Goodbye or Request.Time)))
+        {
+            using var cheat = await RoomProbe.ConnectAsync(Server, NewPlayer());
+            if (kind is not (Request.Enter or Request.JoinLobby or Request.LeaveLobby))
+                Assert.Equal(Notice.Entered, await cheat.EnterAsync("kept"));
+            foreach (var value in values)
+            {
+                var writer = new PacketWriter().Begin(kind).Int(value).Int(value).Int(value);
+                cheat.Send(writer.Written);
+                cheat.Send(new PacketWriter().Begin(kind).Text(new string('x', 300)).Written);
+            }
+        }
+
+        // The honest master is still in its room and served; nothing that a request did made the server fail.
+        Assert.True(await honest.TimeAsync());
+        var log = Server.Service<OperatorLog>().PathOf("server");
+        Assert.DoesNotContain(File.Exists(log) ? File.ReadLines(log) : [], line =>
+            line.Contains("failed", StringComparison.OrdinalIgnoreCase)
+        );
+    }
+
+    [Theory]
+    [InlineData(BattleRuleType.Scramble50, -7)]
+    [InlineData(BattleRuleType.Scramble50, 201)]
+    [InlineData(BattleRuleType.Scramble50, int.MaxValue)]
+    [InlineData((BattleRuleType)(-1), 101)]
+    [InlineData((BattleRuleType)999, 101)]
+    public void A_custom_battle_on_a_field_or_rule_outside_the_tables_is_refused(BattleRuleType rule, int field)
+    {
+        var host = NewPlayer().FinishTutorial();
+        var request = new CustomBattleStartRequestData
+        {
+            battleRuleType = rule,
+            fieldId = field,
+            customBattlePlayerList = [new() { userId = host.UserId, teamType = TeamType.Blue }],
+        };
+        host.Send(ApiPaths.CustomBattleStart, request).FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
+    }
+
+    [Fact]
+    public void Ids_that_name_nobody_or_nothing_are_refused_by_the_battle_endpoints()
+    {
+        var host = NewPlayer().FinishTutorial();
+        var smuggled = new CustomBattleStartRequestData
+        {
+            battleRuleType = BattleRuleType.Scramble50,
+            fieldId = 101,
+            customBattlePlayerList =
+            [
+                new() { userId = host.UserId, teamType = TeamType.Blue },
+                new() { userId = "999999999999", teamType = TeamType.Red },
+            ],
+        };
+        host.Send(ApiPaths.CustomBattleStart, smuggled).FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
+        foreach (var rule in new[] { -1, 0, 999_999, int.MaxValue })
+            host.Send(ApiPaths.BattleEntry, new { battleRuleId = rule })
+                .FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
+        host.Send(ApiPaths.BattleResult, new { battleEntryId = "nope" }).FailWith(ErrorType.BattleNotFound);
+        host.Send(ApiPaths.BattleEnd, new { battleId = "nope" }).FailWith(ErrorType.BattleNotFound);
+    }
+}
+
+/// <summary>What the tries share: a matched battle of two players, its end and each player's report.</summary>
+public abstract class CheatTest() : GameServerTest()
+{
+    private protected const int LiveEntriesBurst = Game.LiveEntries.Burst;
+
+    private protected (string Blue, string Red) Start(string name, TestDevice blue, TestDevice red)
+    {
+        var (blueEntry, redEntry) = (Enter(blue), Enter(red));
+        blue.Send(
+                ApiPaths.BattleStart,
+                StartRequest(
+                    Formed(name, blueEntry, redEntry),
+                    (blue, blueEntry, TeamType.Blue),
+                    (red, redEntry, TeamType.Red)
+                )
+            )
+            .Succeed();
+        return (blueEntry, redEntry);
+    }
+
+    /// <summary>A battle of the one player and the bots that fill it.</summary>
+    private protected string StartAlone(string name, TestDevice player)
+    {
+        var entry = Enter(player);
+        player.Send(ApiPaths.BattleStart, StartRequest(Formed(name, entry), (player, entry, TeamType.Blue))).Succeed();
+        return entry;
+    }
+
+    private protected static BattleStartRequestData StartRequest(
+        string battleId,
+        params (TestDevice Player, string Entry, TeamType Team)[] players
+    ) =>
+        new()
+        {
+            battleId = battleId,
+            battleRuleId = TableFixture.CrystalRule,
+            battlePlayerList =
+            [
+                .. players.Select(p => new RequestBattlePlayer
+                {
+                    userId = p.Player.UserId,
+                    battleEntryId = p.Entry,
+                    teamType = p.Team,
+                }),
+            ],
+        };
+
+    private protected static string Enter(TestDevice player) =>
+        player
+            .Send(ApiPaths.BattleEntry, new { battleRuleId = TableFixture.CrystalRule })
+            .Read<BattleEntryResponseData>()
+            .battleEntryId;
+
+    private protected static RequestTeamScore[] Scores(int blue, int red) =>
+        [new() { teamType = TeamType.Blue, score = blue }, new() { teamType = TeamType.Red, score = red }];
+
+    private protected Reply End(TestDevice sender, string name, int blue, int red) =>
+        sender.Send(
+            ApiPaths.BattleEnd,
+            new BattleEndRequestData { battleId = Battle(name), teamScoreList = Scores(blue, red) }
+        );
+
+    private protected static Reply Report(TestDevice sender, string entryId, int blue = 0, int red = 0) =>
+        sender.Send(
+            ApiPaths.BattleResult,
+            new BattleResultRequestData { battleEntryId = entryId, teamScoreList = Scores(blue, red) }
+        );
+
+    private protected static ResponseUserBattleSummary[] Summaries(TestDevice player) =>
+        player.Send(ApiPaths.BattleSummary).Read<BattleSummaryResponseData>().userBattleSummaryList;
+}
+
+/// <summary>A crowd four times the size of the one that once hung the server, each player a client of its own.</summary>
+[Collection(nameof(CrowdCollection))]
+public sealed class CheatCrowdTests : GameServerTest
+{
+    [Fact]
+    public async Task Sixteen_hundred_players_entering_and_following_fill_two_hundred_battles_and_home_still_answers()
+    {
+        const int count = 1_600;
+        var players = new TestDevice[count];
+        Parallel.For(0, count, new ParallelOptions { MaxDegreeOfParallelism = 8 }, i =>
+            players[i] = NewPlayer().FinishTutorial($"P{i}")
+        );
+        using var channel = Grpc.Net.Client.GrpcChannel.ForAddress(
+            $"http://127.0.0.1:{Server.Service<Game.IMatchmaking>().Port}"
+        );
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(120));
+
+        var placed = new (string UserId, string Battle)[count];
+        await Parallel.ForEachAsync(
+            Enumerable.Range(0, count),
+            new ParallelOptions { MaxDegreeOfParallelism = 128, CancellationToken = patience.Token },
+            async (i, token) =>
+            {
+                var entry = (
+                    await players[i].SendAsync(ApiPaths.BattleEntry, SharedQueueTests.EntryRequest())
+                ).Read<BattleEntryResponseData>();
+                var final = await SharedQueueTests.FinalAsync(channel, entry.battleEntryTicketId, token);
+                placed[i] = (players[i].UserId, final.Assignment.Connection);
+            }
+        );
+
+        var battles = placed.GroupBy(seat => seat.Battle).ToList();
+        Assert.Equal(count / 8, battles.Count);
+        Assert.All(battles, battle => Assert.Equal(8, battle.Select(seat => seat.UserId).Distinct().Count()));
+        var answered = players[^1].SendAsync(ApiPaths.Home);
+        Assert.Same(answered, await Task.WhenAny(answered, Task.Delay(TimeSpan.FromSeconds(30))));
+        (await answered).Read<HomeResponseData>();
+    }
+}
+
+/// <summary>A bare connection to the room server of a player, speaking the protocol as any client could.</summary>
+internal sealed class RoomProbe : IDisposable
+{
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(10);
+
+    private readonly LiteNetManager _net;
+    private readonly MessagePipe _pipe;
+    private readonly Lock _gate = new();
+    private readonly TaskCompletionSource _welcomed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private TaskCompletionSource<Notice> _answer = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private volatile LiteNetPeer? _peer;
+
+    private RoomProbe(RoomTicket ticket, string region)
+    {
+        var events = new EventBasedLiteNetListener();
+        events.PeerConnectedEvent += peer => _peer = peer;
+        events.NetworkReceiveEvent += (_, packet, _) => _pipe!.Receive(packet.GetRemainingBytesSpan());
+        _pipe = new MessagePipe(
+            RoomProtocol.MaxNoticeBytes,
+            packet => _peer?.Send(packet, DeliveryMethod.ReliableOrdered),
+            notice =>
+            {
+                var kind = (Notice)notice[0];
+                if (kind == Notice.Welcome)
+                    _welcomed.TrySetResult();
+                else if (kind is Notice.Entered or Notice.EnterFailed or Notice.Time)
+                    _answer.TrySetResult(kind);
+            }
+        );
+        _net = new LiteNetManager(events) { UnsyncedEvents = true, AutoRecycle = true };
+        _net.Start();
+        _net.Connect(
+            new IPEndPoint(IPAddress.Loopback, ticket.Port),
+            new Hello(ticket.Code, AppId: "", AppVersion: "Test", region).ToBytes()
+        );
+    }
+
+    public static async Task<RoomProbe> ConnectAsync(TestBackend server, TestDevice player)
+    {
+        using var ask = new HttpRequestMessage(HttpMethod.Post, RoomProtocol.TicketPath);
+        ask.Headers.Add(ApiHeaders.AccessToken, player.AccessToken);
+        using var answer = await server.Http.SendAsync(ask);
+        var ticket = (await answer.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<RoomTicket>())!;
+        var probe = new RoomProbe(ticket, server.Service<RoomRegions>().Codes[0]);
+        await probe._welcomed.Task.WaitAsync(s_patience);
+        return probe;
+    }
+
+    /// <summary>Comes into the named room, which the first to come makes; answers whether it got in.</summary>
+    public Task<Notice> EnterAsync(string room, PropertyTable? player = null)
+    {
+        var request = EnterRequest.Write(
+            new PacketWriter(),
+            new ValueCodec(),
+            EnterMode.JoinOrCreate,
+            room,
+            lobby: "",
+            playerProperties: player ?? [],
+            new RoomOptions { MaxPlayers = 8 }
+        );
+        return Ask(request.Written);
+    }
+
+    /// <summary>Whether the server still serves this connection.</summary>
+    public async Task<bool> TimeAsync() => await Ask(new PacketWriter().Begin(Request.Time).Written) == Notice.Time;
+
+    public void Send(ReadOnlySpan<byte> request)
+    {
+        lock (_gate)
+        {
+            _pipe.Write(request);
+            _pipe.Flush();
+        }
+        _net.TriggerUpdate();
+    }
+
+    public void Dispose() => _net.Stop();
+
+    private Task<Notice> Ask(ReadOnlySpan<byte> request)
+    {
+        _answer = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        Send(request);
+        return _answer.Task.WaitAsync(s_patience);
+    }
+}
