@@ -292,7 +292,9 @@ public sealed class ArrowTargetLine : ComponentBase
                 _points.Add(MathfUtil.GetBezier2(start, p1, end, t));
             }
         }
-        _currentLinePoints = [.. _points];
+        if (_currentLinePoints == null || _currentLinePoints.Length != _points.Count)
+            _currentLinePoints = new Vector3[_points.Count];
+        _points.CopyTo(_currentLinePoints);
         if (_primary != null)
             _primary.CreateMesh(_currentLinePoints, _primaryWidth, _primaryArrowWidth, _primaryArrowLength);
     }

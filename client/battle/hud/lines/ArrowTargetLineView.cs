@@ -12,6 +12,11 @@ public sealed class ArrowTargetLineView : ComponentBase
     private Material? _material;
     private MeshRenderer? _renderer;
     private Mesh? _mesh;
+    private Vector3[] _positions = [];
+    private Vector4[] _tangents = [];
+    private Vector2[] _uvs = [];
+    private int[] _indices = [];
+    private int[][] _subMeshes = [];
 
     public Mesh? Mesh => _mesh;
 
@@ -49,10 +54,16 @@ public sealed class ArrowTargetLineView : ComponentBase
         if (_mesh == null || points.Length < 2)
             return;
         var count = points.Length;
-        var positions = new Vector3[count * 3 + 3];
-        var tangents = new Vector4[count * 3 + 3];
-        var uvs = new Vector2[count * 3 + 3];
-        var indices = new int[count * 12];
+        // A line is drawn anew every frame that it shows, mostly with as many points as the frame before.
+        if (_indices.Length != count * 12)
+        {
+            _positions = new Vector3[count * 3 + 3];
+            _tangents = new Vector4[count * 3 + 3];
+            _uvs = new Vector2[count * 3 + 3];
+            _indices = new int[count * 12];
+            _subMeshes = [_indices];
+        }
+        var (positions, tangents, uvs, indices) = (_positions, _tangents, _uvs, _indices);
         for (var k = 0; k < count; k++)
         {
             var back = points[Math.Max(0, k - 1)] - points[Math.Min(k + 1, count - 1)];
@@ -96,7 +107,7 @@ public sealed class ArrowTargetLineView : ComponentBase
         _mesh.Tangents = tangents;
         _mesh.Uvs = uvs;
         _mesh.Normals = [];
-        _mesh.SubMeshes = [indices];
+        _mesh.SubMeshes = _subMeshes;
         _mesh.Apply();
     }
 

@@ -3,6 +3,7 @@ using Engine.Assets;
 using Engine.Graphics;
 using Halyn;
 using Tessaly;
+using Tests.Support;
 
 namespace Client.Tests.Battle.Hud;
 
@@ -42,6 +43,36 @@ public sealed class ArrowTargetLineTests : ModelTest
         var before = _line.CurrentLinePoints[points - 2];
         Assert.Equal(0.3f, Vector3.Distance(last, Mesh.Positions[3 * points + 2]), 3);
         Assert.True(Vector3.Dot(Mesh.Positions[3 * points + 2] - last, last - before) > 0);
+    }
+
+    // An aimed skill's line follows its rival every frame of the aim.
+    [Fact]
+    public void A_line_drawn_again_every_frame_allocates_nothing_once_drawn()
+    {
+        Draw(new Vector3(0, 0, 10), ArrowManager.ArrowCurveType.Default);
+        var version = Mesh.Version;
+
+        using (var meter = new AllocationMeter())
+        {
+            for (var frame = 1; frame <= 10; frame++)
+                Draw(new Vector3(frame, 0, 10), ArrowManager.ArrowCurveType.Default);
+            meter.AssertNothingAllocated();
+        }
+        Assert.Equal(version + 10, Mesh.Version);
+        // The curve and its ribbon are those of a line drawn once to the last end.
+        var once = Resources.Load<ArrowTargetLine>("UI/ArrowTargetLine/ArrowTargetLine")!.Instantiate();
+        once.Initialize(0.02f, 0.05f, 0.3f, false, false);
+        once.SetPrimaryRate(1);
+        StepSeconds(1);
+        once.Draw(
+            Vector3.Zero,
+            new Vector3(10, 0, 10),
+            Vector3.Up,
+            Vector3.Forward,
+            ArrowManager.ArrowCurveType.Default
+        );
+        Assert.Equal(once.CurrentLinePoints!, _line.CurrentLinePoints!);
+        Assert.Equal(once.View.Mesh!.Positions, Mesh.Positions);
     }
 
     [Fact]
