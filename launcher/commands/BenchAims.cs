@@ -15,6 +15,7 @@ internal static class BenchAims
         new("logicMsMedian", 0.5, IsFloor: false),
         new("logicMsP99", 1.5, IsFloor: false),
         new("allocKbPerFrame", 0, IsFloor: false),
+        new("allocKbPerFrameWarm", 0, IsFloor: false),
         new("drawToCeilingRatio", 0.5, IsFloor: true),
         new("battleLoadSeconds", 1, IsFloor: false),
         new("titleSeconds", 1, IsFloor: false),

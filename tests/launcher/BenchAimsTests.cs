@@ -28,6 +28,6 @@ public sealed class BenchAimsTests
         BenchAims.Judge(figures);
 
         Assert.Equal(missed, string.Join(' ', (List<string>)figures["aimsMissed"]));
-        Assert.Equal(6, ((Dictionary<string, double>)figures["aims"]).Count);
+        Assert.Equal(7, ((Dictionary<string, double>)figures["aims"]).Count);
     }
 }

@@ -21,6 +21,10 @@ public static class BenchProbe
 
     private const float LongestBattleSeconds = 420;
 
+    // The first half minute of the battle's clock meets every first: each skill, effect and gauge built once, the
+    // pools filling. What the battle allocates after that is told apart.
+    private static int WarmUpFrames => 30 * Application.TargetFrameRate;
+
     // One picture of the ceiling after every fourth frame of the battle: over a battle of three minutes, some 1,300.
     private const int CeilingPeriod = 4;
     private static readonly TimeSpan s_loadPatience = TimeSpan.FromSeconds(30);
@@ -69,6 +73,7 @@ public static class BenchProbe
         var frames = 0;
         var played = 0L;
         var allocated = 0L;
+        var allocatedWarm = 0L;
         var handedOver = false;
         var screen = (Width: 0, Height: 0);
         CeilingProbe? ceiling = null;
@@ -100,6 +105,8 @@ public static class BenchProbe
                 logic.Add(Stopwatch.GetElapsedTime(started, stepped).TotalMilliseconds);
                 played += drawn - started;
                 allocated += frameAllocated;
+                if (logic.Count > WarmUpFrames)
+                    allocatedWarm += frameAllocated;
                 // As a player taps the special skill's button once its gauge is full, and it fills as the soak's
                 // engaged players' do, so that every kicker's special skill plays in the battle.
                 SoakProbe.FireFullSpecials(fillWhenEngaged: true);
@@ -122,7 +129,7 @@ public static class BenchProbe
         var ceilingFps = ceiling!.FramesPerSecond;
         return string.Create(
             CultureInfo.InvariantCulture,
-            $$"""{"logicMsMedian":{{Round(Percentile(logic, 0.5))}},"logicMsP99":{{Round(Percentile(logic, 0.99))}},"allocKbPerFrame":{{Round(allocated / 1024.0 / Math.Max(1, logic.Count))}},"drawFps":{{Round(drawFps)}},"ceilingFps":{{Round(ceilingFps)}},"ceilingTriangles":{{CeilingProbe.Triangles}},"ceilingPictures":{{ceiling.Pictures}},"drawToCeilingRatio":{{Math.Round(drawFps / Math.Max(1e-6, ceilingFps), 3)}},"specialSkills":{{specials}},"peakMb":{{Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)}},"battleLoadSeconds":{{Round(loadSeconds)}},"battleFrames":{{logic.Count}},"screen":"{{screen.Width}}x{{screen.Height}}"}"""
+            $$"""{"logicMsMedian":{{Round(Percentile(logic, 0.5))}},"logicMsP99":{{Round(Percentile(logic, 0.99))}},"allocKbPerFrame":{{Round(allocated / 1024.0 / Math.Max(1, logic.Count))}},"allocKbPerFrameWarm":{{Round(allocatedWarm / 1024.0 / Math.Max(1, logic.Count - WarmUpFrames))}},"drawFps":{{Round(drawFps)}},"ceilingFps":{{Round(ceilingFps)}},"ceilingTriangles":{{CeilingProbe.Triangles}},"ceilingPictures":{{ceiling.Pictures}},"drawToCeilingRatio":{{Math.Round(drawFps / Math.Max(1e-6, ceilingFps), 3)}},"specialSkills":{{specials}},"peakMb":{{Process.GetCurrentProcess().PeakWorkingSet64 / (1024 * 1024)}},"battleLoadSeconds":{{Round(loadSeconds)}},"battleFrames":{{logic.Count}},"screen":"{{screen.Width}}x{{screen.Height}}"}"""
         );
     }
 
