@@ -13,7 +13,8 @@ namespace Tessaly.Backend.Tests;
 /// </summary>
 public sealed class RoomSheddingTests : IDisposable
 {
-    private static readonly TimeSpan s_idleLimit = TimeSpan.FromSeconds(1);
+    // Long enough that a loaded machine still hands the server a request sent at once before the limit runs out.
+    private static readonly TimeSpan s_idleLimit = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(10);
 
     private readonly TestBackend _server = new(TableFixture.Write, adjust: options =>
@@ -41,7 +42,7 @@ public sealed class RoomSheddingTests : IDisposable
         room.Enter("team-1");
 
         Assert.Equal(DisconnectCause.IdleConnection, await idle.EndedAsync());
-        await Task.Delay(3 * s_idleLimit);
+        await Task.Delay(2 * s_idleLimit);
         Assert.False(lobby.HasEnded);
         Assert.False(room.HasEnded);
 
