@@ -99,6 +99,9 @@ public sealed class RoomSheddingTests : IDisposable
             },
             { "RoomMasterKickerId", 0 },
             { "RoomBattleRuleType", 77 },
+            { "RoomBattleRuleInfo", PackedRule(fieldId: -7) },
+            { "RoomBattleRuleInfo", PackedRule(fieldId: 999) },
+            { "RoomBattleRuleInfo", new byte[] { 0xC1 } },
         };
 
     [Theory]
@@ -114,17 +117,23 @@ public sealed class RoomSheddingTests : IDisposable
             ["PlayerKickerId"] = 2,
             ["PlayerDiscInfo"] = new Dictionary<int, int> { [TableFixture.FirstStarterDisc] = 1, [0] = 1 },
         };
+        var honestRoom = new PropertyTable
+        {
+            ["RoomBattleRuleType"] = 1,
+            ["RoomMasterKickerId"] = 2,
+            ["RoomBattleRuleInfo"] = PackedRule(fieldId: 101),
+        };
         var bad = new PropertyTable { [key] = id };
         var isRoomKey = key.StartsWith("Room", StringComparison.Ordinal);
 
         // Refused from its lobby, the player stays there, free to try another room.
         var refused = await ConnectAsync(ann);
         refused.Send(new PacketWriter().Begin(Request.JoinLobby).Text("3_08").Written);
-        refused.Enter("room-1", isRoomKey ? honest : bad, isRoomKey ? bad : []);
+        refused.Enter("room-1", isRoomKey ? honest : bad, isRoomKey ? bad : honestRoom);
         Assert.Equal(JoinError.UnknownId, await refused.EnterFailedAsync());
 
         var player = await ConnectAsync(ben);
-        player.Enter("room-1", honest, []);
+        player.Enter("room-1", honest, honestRoom);
         await player.EnteredAsync();
         var (writer, codec) = (new PacketWriter(), new ValueCodec());
         if (isRoomKey)
@@ -135,6 +144,24 @@ public sealed class RoomSheddingTests : IDisposable
         player.Send(writer.Written);
         Assert.Equal(DisconnectCause.ProtocolViolation, await player.EndedAsync());
         Assert.False(refused.HasEnded);
+    }
+
+    // A battle's rule as clients pack it: a map of its fields, the kind of battle an enum's map.
+    private static byte[] PackedRule(int fieldId)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        var writer = new MessagePack.MessagePackWriter(buffer) { OldSpec = true };
+        writer.WriteMapHeader(3);
+        writer.Write("_battleRuleType");
+        writer.WriteMapHeader(1);
+        writer.Write("value__");
+        writer.Write(1);
+        writer.Write("_fieldId");
+        writer.Write(fieldId);
+        writer.Write("_isRandomField");
+        writer.Write(false);
+        writer.Flush();
+        return buffer.WrittenSpan.ToArray();
     }
 
     private TestDevice NewAccount() => new TestDevice(_server).CreateAccount();
