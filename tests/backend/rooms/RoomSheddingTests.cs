@@ -13,7 +13,8 @@ namespace Tessaly.Backend.Tests;
 /// </summary>
 public sealed class RoomSheddingTests : IDisposable
 {
-    private static readonly TimeSpan s_idleLimit = TimeSpan.FromSeconds(1);
+    // Long enough that a loaded machine still hands the server a request sent at once before the limit runs out.
+    private static readonly TimeSpan s_idleLimit = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(10);
 
     private readonly TestBackend _server = new(TableFixture.Write, adjust: options =>
@@ -41,7 +42,7 @@ public sealed class RoomSheddingTests : IDisposable
         room.Enter("team-1");
 
         Assert.Equal(DisconnectCause.IdleConnection, await idle.EndedAsync());
-        await Task.Delay(3 * s_idleLimit);
+        await Task.Delay(2 * s_idleLimit);
         Assert.False(lobby.HasEnded);
         Assert.False(room.HasEnded);
 
@@ -98,6 +99,9 @@ public sealed class RoomSheddingTests : IDisposable
             },
             { "RoomMasterKickerId", 0 },
             { "RoomBattleRuleType", 77 },
+            { "RoomBattleRuleInfo", PackedRule(fieldId: -7) },
+            { "RoomBattleRuleInfo", PackedRule(fieldId: 999) },
+            { "RoomBattleRuleInfo", new byte[] { 0xC1 } },
         };
 
     [Theory]
@@ -113,17 +117,23 @@ public sealed class RoomSheddingTests : IDisposable
             ["PlayerKickerId"] = 2,
             ["PlayerDiscInfo"] = new Dictionary<int, int> { [TableFixture.FirstStarterDisc] = 1, [0] = 1 },
         };
+        var honestRoom = new PropertyTable
+        {
+            ["RoomBattleRuleType"] = 1,
+            ["RoomMasterKickerId"] = 2,
+            ["RoomBattleRuleInfo"] = PackedRule(fieldId: 101),
+        };
         var bad = new PropertyTable { [key] = id };
         var isRoomKey = key.StartsWith("Room", StringComparison.Ordinal);
 
         // Refused from its lobby, the player stays there, free to try another room.
         var refused = await ConnectAsync(ann);
         refused.Send(new PacketWriter().Begin(Request.JoinLobby).Text("3_08").Written);
-        refused.Enter("room-1", isRoomKey ? honest : bad, isRoomKey ? bad : []);
+        refused.Enter("room-1", isRoomKey ? honest : bad, isRoomKey ? bad : honestRoom);
         Assert.Equal(JoinError.UnknownId, await refused.EnterFailedAsync());
 
         var player = await ConnectAsync(ben);
-        player.Enter("room-1", honest, []);
+        player.Enter("room-1", honest, honestRoom);
         await player.EnteredAsync();
         var (writer, codec) = (new PacketWriter(), new ValueCodec());
         if (isRoomKey)
@@ -134,6 +144,24 @@ public sealed class RoomSheddingTests : IDisposable
         player.Send(writer.Written);
         Assert.Equal(DisconnectCause.ProtocolViolation, await player.EndedAsync());
         Assert.False(refused.HasEnded);
+    }
+
+    // A battle's rule as clients pack it: a map of its fields, the kind of battle an enum's map.
+    private static byte[] PackedRule(int fieldId)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        var writer = new MessagePack.MessagePackWriter(buffer) { OldSpec = true };
+        writer.WriteMapHeader(3);
+        writer.Write("_battleRuleType");
+        writer.WriteMapHeader(1);
+        writer.Write("value__");
+        writer.Write(1);
+        writer.Write("_fieldId");
+        writer.Write(fieldId);
+        writer.Write("_isRandomField");
+        writer.Write(false);
+        writer.Flush();
+        return buffer.WrittenSpan.ToArray();
     }
 
     private TestDevice NewAccount() => new TestDevice(_server).CreateAccount();

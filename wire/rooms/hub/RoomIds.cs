@@ -6,8 +6,15 @@ namespace Tessaly.Wire.Rooms;
 /// hub checks nothing.
 /// </summary>
 /// <param name="known">For each property, whether an id names a row; a map's keys are its ids.</param>
-public sealed class RoomIds(IReadOnlyDictionary<string, Func<int, bool>> known)
+/// <param name="records">For each property that holds a packed record, whether the ids in it name rows.</param>
+public sealed class RoomIds(
+    IReadOnlyDictionary<string, Func<int, bool>> known,
+    IReadOnlyDictionary<string, Func<ReadOnlyMemory<byte>, bool>>? records = null
+)
 {
+    private readonly IReadOnlyDictionary<string, Func<ReadOnlyMemory<byte>, bool>> _records = records
+        ?? new Dictionary<string, Func<ReadOnlyMemory<byte>, bool>>();
+
     public static RoomIds None { get; } = new(new Dictionary<string, Func<int, bool>>());
 
     /// <summary>The first property of the table that names an id the tables do not have, or null for none.</summary>
@@ -18,7 +25,23 @@ public sealed class RoomIds(IReadOnlyDictionary<string, Func<int, bool>> known)
             if (properties.Find(key) is { } value && !Holds(value, isKnown))
                 return key;
         }
+        foreach (var (key, isKnown) in _records)
+        {
+            if (properties.Find(key) is { } value && !HoldsRecord(value, isKnown))
+                return key;
+        }
         return null;
+    }
+
+    private static bool HoldsRecord(byte[] value, Func<ReadOnlyMemory<byte>, bool> isKnown)
+    {
+        var reader = new PacketReader(value);
+        return (ValueTag)reader.Byte() switch
+        {
+            ValueTag.Null => true,
+            ValueTag.Bytes => isKnown(reader.Block().ToArray()),
+            _ => false,
+        };
     }
 
     private static bool Holds(byte[] value, Func<int, bool> isKnown)
