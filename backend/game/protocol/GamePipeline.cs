@@ -90,21 +90,19 @@ internal sealed class GamePipeline(
         var handle = endpoint.Prepare(await request.ReadJsonAsync(session.Key, endpoint.MaxBodyBytes));
 
         Answer? answer = null;
-        if (!endpoint.LastWrote)
+        if (!endpoint.UsuallyWrites)
         {
             try
             {
                 answer = database.Read(db => Run(db, handle, session, request, writes: false));
             }
-            catch (Exception failure) when (Database.IsWriteInReader(failure))
-            {
-                endpoint.LastWrote = true;
-            }
+            catch (Exception failure) when (Database.IsWriteInReader(failure)) { }
+            endpoint.Learn(wrote: answer is null);
         }
         if (answer is null)
         {
             answer = await WriteAsync(handle, session, request);
-            endpoint.LastWrote = answer.Wrote;
+            endpoint.Learn(answer.Wrote);
         }
 
         if (answer.Cached is { Length: 0 })
