@@ -96,7 +96,10 @@ internal sealed class GamePipeline(
             {
                 answer = database.Read(db => Run(db, handle, session, request, writes: false));
             }
-            catch (Exception failure) when (Database.IsWriteInReader(failure)) { }
+            catch (Exception failure) when (Database.IsWriteInReader(failure))
+            {
+                // Done again below, as the writer.
+            }
             endpoint.Learn(wrote: answer is null);
         }
         if (answer is null)
