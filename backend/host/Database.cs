@@ -21,7 +21,11 @@ public sealed class Database : IDisposable
     [ThreadStatic]
     private static Scope? t_scope;
 
+    private static readonly TimeSpan CheckpointPeriod = TimeSpan.FromMilliseconds(250);
+
     private readonly BlockingCollection<WriteJob> _jobs = [];
+    private readonly SqliteConnection _checkpoints;
+    private readonly Timer _checkpointTimer;
     private readonly Thread _writerThread;
     private readonly PreparedConnection _connection;
     private readonly string _readSource;
@@ -51,9 +55,14 @@ public sealed class Database : IDisposable
             """
             PRAGMA journal_mode = WAL;
             PRAGMA synchronous = NORMAL;
+            PRAGMA wal_autocheckpoint = 0;
             CREATE TABLE IF NOT EXISTS SchemaVersion (Module TEXT PRIMARY KEY, Version INTEGER NOT NULL);
             """
         );
+        // The log is copied back into the file beside the writer, not in its commits, which then stay short.
+        _checkpoints = new SqliteConnection(source.ToString());
+        _checkpoints.Open();
+        _checkpointTimer = new Timer(_ => Checkpoint(), null, CheckpointPeriod, CheckpointPeriod);
         _writerThread = new Thread(WriteQueued) { IsBackground = true, Name = "Database writer" };
         _writerThread.Start();
     }
@@ -151,6 +160,9 @@ public sealed class Database : IDisposable
             _jobs.CompleteAdding();
         }
         _writerThread.Join();
+        _checkpointTimer.Dispose();
+        lock (_checkpoints)
+            _checkpoints.Dispose();
         _connection.Dispose();
         _jobs.Dispose();
         while (_readers.TryTake(out var reader))
@@ -173,6 +185,24 @@ public sealed class Database : IDisposable
                 db.Execute(script);
             db.Execute("REPLACE INTO SchemaVersion VALUES (@module, @Count)", new { module, migrations.Count });
         });
+
+    // A passive checkpoint waits for nobody: what readers still need stays in the log for the next one.
+    private void Checkpoint()
+    {
+        lock (_checkpoints)
+        {
+            if (_disposed)
+                return;
+            try
+            {
+                _checkpoints.Execute("PRAGMA wal_checkpoint(PASSIVE)");
+            }
+            catch (SqliteException)
+            {
+                // Tried again at the next period; the log only grows meanwhile.
+            }
+        }
+    }
 
     private PreparedConnection RentReader()
     {

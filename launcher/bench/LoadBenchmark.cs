@@ -78,7 +78,7 @@ public static class LoadBenchmark
                 var line = worker.StandardOutput.ReadLine() ?? throw new LaunchException("A load worker died.");
                 var report = JsonSerializer.Deserialize<WorkerReport>(line)!;
                 latencies.AddRange(report.Ms);
-                calls += report.Ms.Length;
+                calls += report.Completed;
                 failures += report.Failures;
             }
             latencies.Sort();
@@ -127,7 +127,8 @@ public static class LoadBenchmark
         }
     }
 
-    private sealed record WorkerReport(double[] Ms, int Failures);
+    /// <summary>The latencies of the calls begun in the window, and how many of them ended in it.</summary>
+    private sealed record WorkerReport(double[] Ms, int Completed, int Failures);
 
     /// <summary>
     /// The worker process: signs up its players, says "ready", and once it reads the seconds to run, plays the mix
@@ -150,7 +151,8 @@ public static class LoadBenchmark
         Task.WaitAll(players.Select(player => player.PlayUntilAsync(until)));
         var report = new WorkerReport(
             [.. players.SelectMany(player => player.Latencies)],
-            players.Sum(p => p.Failures)
+            players.Sum(player => player.Completed),
+            players.Sum(player => player.Failures)
         );
         Console.WriteLine(JsonSerializer.Serialize(report));
         return 0;
@@ -163,7 +165,10 @@ public static class LoadBenchmark
         private string _sessionKey = BodyCipher.NewSessionKey();
         private string _token = "";
 
+        private long _until = long.MaxValue;
+
         public List<double> Latencies { get; } = [];
+        public int Completed { get; private set; }
         public int Failures { get; private set; }
 
         public async Task SignUpAsync()
@@ -198,6 +203,7 @@ public static class LoadBenchmark
         /// <summary>A launch of the game, then its home, missions and a battle entry that is called off.</summary>
         public async Task PlayUntilAsync(long until)
         {
+            _until = until;
             while (Stopwatch.GetTimestamp() < until)
             {
                 await TimedAsync(() => SignInAsync(ApiPaths.Auth));
@@ -211,19 +217,27 @@ public static class LoadBenchmark
                         new { battleRuleId = RegularRule, userPingList = Array.Empty<int>() }
                     )
                 );
+                // Called off even after the window, so that no entry is left waiting for the next phase.
                 if (entry?["battleEntryId"]?.GetValue<string>() is { } id)
-                    await TimedAsync(() => SendAsync(ApiPaths.BattleCancel, new { battleEntryId = id }));
+                    await TimedAsync(() => SendAsync(ApiPaths.BattleCancel, new { battleEntryId = id }), always: true);
                 await TimedAsync(() => SendAsync(ApiPaths.Mission, new { }));
                 await TimedAsync(() => SendAsync(ApiPaths.Home, new { }));
             }
         }
 
-        private async Task<JsonNode?> TimedAsync(Func<Task<JsonNode>> call)
+        /// <summary>A call of the mix: one begun after the window is not made, and counts only if it ends in it.</summary>
+        private async Task<JsonNode?> TimedAsync(Func<Task<JsonNode>> call, bool always = false)
         {
             var start = Stopwatch.GetTimestamp();
+            var counted = start < _until;
+            if (!counted && !always)
+                return null;
             try
             {
-                return await call();
+                var reply = await call();
+                if (counted && Stopwatch.GetTimestamp() < _until)
+                    Completed++;
+                return reply;
             }
             catch (Exception failure) when (failure is HttpRequestException or InvalidDataException)
             {
@@ -232,7 +246,8 @@ public static class LoadBenchmark
             }
             finally
             {
-                Latencies.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                if (counted)
+                    Latencies.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             }
         }
 

@@ -36,17 +36,29 @@ internal sealed partial class PlayerMissions
     private ResponseUserKicker[]? _kickers;
     private ResponseUserDisc[]? _discs;
     private ResponseUserBattleRank[]? _ranks;
+    private readonly Dictionary<int, bool> _finishedTraining = [];
 
     private ResponseUserKicker[] Kickers() => _kickers ??= player.Kickers.List();
 
     private ResponseUserDisc[] Discs() => _discs ??= player.Discs.List();
 
-    private void ForgetHoldings() => (_kickers, _discs, _ranks) = (null, null, null);
+    private void ForgetHoldings()
+    {
+        (_kickers, _discs, _ranks) = (null, null, null);
+        _finishedTraining.Clear();
+    }
 
     // A kicker with training levels has finished them when no task of any is open.
-    private bool HasFinishedTraining(int kickerId) =>
-        Master.RowsIfAny<TrainingRow>().Any(row => row.KickerId == kickerId)
-        && player.Training.OpenTasks(kickerId).Length == 0;
+    private bool HasFinishedTraining(int kickerId)
+    {
+        if (_finishedTraining.TryGetValue(kickerId, out var finished))
+            return finished;
+        finished =
+            Master.RowsIfAny<TrainingRow>().Any(row => row.KickerId == kickerId)
+            && player.Training.OpenTasks(kickerId).Length == 0;
+        _finishedTraining[kickerId] = finished;
+        return finished;
+    }
 
     /// <summary>The player's run of wins, which a battle that is not won ends.</summary>
     public int CountStreak(bool isWin)

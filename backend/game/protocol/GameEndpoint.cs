@@ -13,14 +13,16 @@ internal abstract class GameEndpoint
     /// <summary>Answered even under maintenance and to outdated clients.</summary>
     public bool AlwaysAnswers { get; set; }
 
-    /// <summary>Whether its last request wrote, so that the next goes straight to the writer.</summary>
-    public bool LastWrote
-    {
-        get => Volatile.Read(ref _lastWrote);
-        set => Volatile.Write(ref _lastWrote, value);
-    }
+    // How far the recent requests leaned towards writing; a lost update among racing requests matters nothing.
+    private const int MostLean = 8;
+    private int _lean;
 
-    private bool _lastWrote;
+    /// <summary>Whether most of its recent requests wrote, so that the next goes straight to the writer.</summary>
+    public bool UsuallyWrites => Volatile.Read(ref _lean) > 0;
+
+    /// <summary>Takes note of whether a request wrote.</summary>
+    public void Learn(bool wrote) =>
+        Volatile.Write(ref _lean, Math.Clamp(Volatile.Read(ref _lean) + (wrote ? 1 : -1), -MostLean, MostLean));
 }
 
 /// <summary>An endpoint that needs no session, and so uses the common key.</summary>

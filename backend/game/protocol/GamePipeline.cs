@@ -90,7 +90,7 @@ internal sealed class GamePipeline(
         var handle = endpoint.Prepare(await request.ReadJsonAsync(session.Key, endpoint.MaxBodyBytes));
 
         Answer? answer = null;
-        if (!endpoint.LastWrote)
+        if (!endpoint.UsuallyWrites)
         {
             try
             {
@@ -98,13 +98,14 @@ internal sealed class GamePipeline(
             }
             catch (Exception failure) when (Database.IsWriteInReader(failure))
             {
-                endpoint.LastWrote = true;
+                // Done again below, as the writer.
             }
+            endpoint.Learn(wrote: answer is null);
         }
         if (answer is null)
         {
             answer = await WriteAsync(handle, session, request);
-            endpoint.LastWrote = answer.Wrote;
+            endpoint.Learn(answer.Wrote);
         }
 
         if (answer.Cached is { Length: 0 })
