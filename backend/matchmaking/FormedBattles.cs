@@ -44,7 +44,7 @@ internal sealed class FormedBattles(Database database)
         });
 
     public FormedBattle? Find(string battleId) =>
-        database.Transact(db =>
+        database.Read(db =>
             db.QuerySingleOrDefault<Row>("SELECT * FROM FormedBattle WHERE Id = @battleId", new { battleId }) is { } row
                 ? new FormedBattle(
                     row.Id,
@@ -57,7 +57,7 @@ internal sealed class FormedBattles(Database database)
 
     /// <summary>The final assignment of a ticket that was placed, for a stream that asks again.</summary>
     public Assignment? FinalFor(string ticketId) =>
-        database.Transact(db =>
+        database.Read(db =>
             db.QuerySingleOrDefault<Row>(
                 "SELECT FormedBattle.* FROM FormedTicket JOIN FormedBattle ON FormedBattle.Id = FormedTicket.BattleId WHERE TicketId = @ticketId",
                 new { ticketId }

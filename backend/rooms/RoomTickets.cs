@@ -30,7 +30,7 @@ internal sealed class RoomTickets(Database database, IServiceProvider services)
     {
         var token = http.Request.Headers[ApiHeaders.AccessToken].ToString();
         var userId =
-            token.Length == 0 ? null : database.Transact(db => Session.Find(db, token)?.LoadAccount(db)?.UserId);
+            token.Length == 0 ? null : database.Read(db => Session.Find(db, token)?.LoadAccount(db)?.UserId);
         if (userId is null)
         {
             http.Response.StatusCode = StatusCodes.Status401Unauthorized;

@@ -78,7 +78,7 @@ internal sealed class ReplayEndpoints(ReplayChannels channels, MovieLibrary movi
     public Task ServeFileAsync(HttpContext http)
     {
         var id = (string)http.GetRouteValue("id")!;
-        var package = database.Transact(db => ReplayChannels.Package(db, id));
+        var package = database.Read(db => ReplayChannels.Package(db, id));
         var result = package is { } found
             ? Results.Bytes(BodyCipher.Encrypt(found.Body, found.Key), "application/octet-stream")
             : Results.NotFound();

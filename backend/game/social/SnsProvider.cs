@@ -178,7 +178,7 @@ internal sealed class SnsProvider(Database database, TimeProvider time)
     {
         var found =
             issue.Length <= 64
-            && database.Transact(db =>
+            && database.Read(db =>
                 db.ExecuteScalar<int>(
                     "SELECT COUNT(*) FROM TeamBattleGift WHERE GiftCardIssueId = @issue",
                     new { issue }
