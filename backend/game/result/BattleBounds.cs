@@ -31,6 +31,14 @@ internal static class BattleBounds
         var shortest = ShortestSeconds(rule);
         if (seconds < shortest)
             return $"ended {seconds} s after its start, before the {shortest} s that its rule needs";
+        // Before its time runs out a flag battle ends only on a side's winning goal.
+        var best = teams.Length == 0 ? 0 : teams.Max(team => team.score);
+        if (
+            rule.BattleRuleType == BattleRuleType.FlagBattle
+            && seconds < TimeLimitShareSeconds(rule)
+            && best < FlagWinScore
+        )
+            return $"ended {seconds} s after its start with {best} goals at most, before its time ran out or a side won";
         var most = MostTeamScore(rule, seconds);
         foreach (var team in teams)
         {
@@ -43,11 +51,13 @@ internal static class BattleBounds
     /// <summary>The shortest real battle of the rule: its time limit, or the earliest win it allows.</summary>
     public static long ShortestSeconds(BattleRuleRow rule)
     {
-        var limit = (long)Math.Floor(TimeLimit(rule) * TimeLimitShare);
+        var limit = TimeLimitShareSeconds(rule);
         return rule.BattleRuleType == BattleRuleType.FlagBattle
             ? Math.Min(limit, FlagWinScore * ShortestGoalSeconds)
             : limit;
     }
+
+    private static long TimeLimitShareSeconds(BattleRuleRow rule) => (long)Math.Floor(TimeLimit(rule) * TimeLimitShare);
 
     /// <summary>Cuts each of the report's figures to what the battle's time allows; answers the names of those cut.</summary>
     public static List<string> Clamp(BattleRuleRow rule, long seconds, BattleResultRequestData report)

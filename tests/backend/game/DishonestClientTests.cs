@@ -49,9 +49,10 @@ public sealed class DishonestClientTests() : GameServerTest(writeContent: Missio
         var (blueEntry, redEntry) = Start("contested", blue, red);
         Play("contested", blue, red);
 
-        // Each side reports itself the winner before the master has spoken: neither report counts.
-        Report(red, redEntry, blue: 1, red: 3).FailWith(ErrorType.BattleNotFound);
-        Report(blue, blueEntry, blue: 3, red: 1).FailWith(ErrorType.BattleNotFound);
+        // Each side reports itself the winner before the master has spoken: neither report counts, and each is told
+        // to ask again, as a client that came back to its battle just before the end does until the end is in.
+        Report(red, redEntry, blue: 1, red: 3).FailWith(ErrorType.Transient);
+        Report(blue, blueEntry, blue: 3, red: 1).FailWith(ErrorType.Transient);
 
         // The master says Red won; Blue's report that it won changes nothing.
         End(blue, "contested", blue: 1, red: 3).Succeed();
