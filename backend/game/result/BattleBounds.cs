@@ -25,6 +25,20 @@ internal static class BattleBounds
     /// <summary>Time beyond the limit that extensions, loading and the end's requests may add to a battle.</summary>
     public const int ExtraSeconds = 180;
 
+    /// <summary>
+    /// Writes the entry to the operator's log once the request's transaction has committed, outside the database's
+    /// lock: never for work that was undone, nor twice for work that was done again as a writer.
+    /// </summary>
+    public static void Note(OperatorLog? log, Database? database, object entry)
+    {
+        if (log is null)
+            return;
+        if (database is null)
+            log.Write(LogName, entry);
+        else
+            database.AfterCommit(() => log.Write(LogName, entry));
+    }
+
     /// <summary>Why the outcome could not have been played, or null when it could.</summary>
     public static string? Doubt(BattleRuleRow rule, long seconds, RequestTeamScore[] teams)
     {

@@ -79,7 +79,8 @@ public sealed class DishonestClientTests() : GameServerTest(writeContent: Missio
                 Assert.Equal((0, 0, 0), (result.battleCount, result.battleWinCount, result.userExp));
                 Assert.Equal(result.beforeUserBattleRank.battlePoint, result.userBattleRank.battlePoint);
             }
-            Assert.Contains(OperatorLines("battle"), line => line.Contains(Battle(name), StringComparison.Ordinal));
+            // Once for each battle doubted, whichever way the server went about its request.
+            Assert.Single(OperatorLines("battle"), line => line.Contains(Battle(name), StringComparison.Ordinal));
         }
         Assert.Empty(blue.Send(ApiPaths.BattleSummary).Read<BattleSummaryResponseData>().userBattleSummaryList);
         Assert.Equal(0, Progress(blue, Of(MissionType.BattlePlay)));
