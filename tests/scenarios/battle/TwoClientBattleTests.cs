@@ -122,7 +122,14 @@ public sealed class TwoClientBattleTests : Scenario
             60,
             onRoomClock: true
         );
-        battle.Shot("battle/two-client-flag-won-early", after: 2);
+        battle.WaitUntilAll(
+            () =>
+                ResultUIManager.IsInstance()
+                && ResultUIManager.Instance.DisplayManager.CurrentDisplay.OrNull()?.DisplayType
+                    == DisplayType.ResultMemberList,
+            "the member lists"
+        );
+        battle.Shot("battle/two-client-flag-won-early", after: 0.5f);
 
         // The server took the outcome as one the rule can reach: long before the battle's time, Blue won and Red lost,
         // and each has the battle counted.
