@@ -305,8 +305,9 @@ internal sealed class BattleEndpoints(
         var rule = FindRule(player, battle.BattleRuleId);
         var doubt = rule is null ? null : BattleBounds.Doubt(rule, player.Call.Now - battle.StartedAt, teams);
         if (doubt is not null)
-            log?.Write(
-                BattleBounds.LogName,
+            BattleBounds.Note(
+                log,
+                database,
                 new
                 {
                     battleId,

@@ -25,12 +25,34 @@ internal static class BattleBounds
     /// <summary>Time beyond the limit that extensions, loading and the end's requests may add to a battle.</summary>
     public const int ExtraSeconds = 180;
 
+    /// <summary>
+    /// Writes the entry to the operator's log once the request's transaction has committed, outside the database's
+    /// lock: never for work that was undone, nor twice for work that was done again as a writer.
+    /// </summary>
+    public static void Note(OperatorLog? log, Database? database, object entry)
+    {
+        if (log is null)
+            return;
+        if (database is null)
+            log.Write(LogName, entry);
+        else
+            database.AfterCommit(() => log.Write(LogName, entry));
+    }
+
     /// <summary>Why the outcome could not have been played, or null when it could.</summary>
     public static string? Doubt(BattleRuleRow rule, long seconds, RequestTeamScore[] teams)
     {
         var shortest = ShortestSeconds(rule);
         if (seconds < shortest)
             return $"ended {seconds} s after its start, before the {shortest} s that its rule needs";
+        // Before its time runs out a flag battle ends only on a side's winning goal.
+        var best = teams.Length == 0 ? 0 : teams.Max(team => team.score);
+        if (
+            rule.BattleRuleType == BattleRuleType.FlagBattle
+            && seconds < TimeLimitShareSeconds(rule)
+            && best < FlagWinScore
+        )
+            return $"ended {seconds} s after its start with {best} goals at most, before its time ran out or a side won";
         var most = MostTeamScore(rule, seconds);
         foreach (var team in teams)
         {
@@ -43,11 +65,13 @@ internal static class BattleBounds
     /// <summary>The shortest real battle of the rule: its time limit, or the earliest win it allows.</summary>
     public static long ShortestSeconds(BattleRuleRow rule)
     {
-        var limit = (long)Math.Floor(TimeLimit(rule) * TimeLimitShare);
+        var limit = TimeLimitShareSeconds(rule);
         return rule.BattleRuleType == BattleRuleType.FlagBattle
             ? Math.Min(limit, FlagWinScore * ShortestGoalSeconds)
             : limit;
     }
+
+    private static long TimeLimitShareSeconds(BattleRuleRow rule) => (long)Math.Floor(TimeLimit(rule) * TimeLimitShare);
 
     /// <summary>Cuts each of the report's figures to what the battle's time allows; answers the names of those cut.</summary>
     public static List<string> Clamp(BattleRuleRow rule, long seconds, BattleResultRequestData report)

@@ -9,7 +9,8 @@ namespace Tessaly.Backend.Game;
 /// A battle entry is rewarded once: its first answer is kept with the grant in one transaction, and every later report
 /// of the entry answers it again and grants nothing.
 /// </summary>
-internal sealed class ResultEndpoints(ReplayChannels replays, OperatorLog? log = null) : IEndpointGroup
+internal sealed class ResultEndpoints(ReplayChannels replays, OperatorLog? log = null, Database? database = null)
+    : IEndpointGroup
 {
     /// <summary>Experience for a battle played to its end, and the extra for a win.</summary>
     public const int PlayedExp = 50;
@@ -53,9 +54,12 @@ internal sealed class ResultEndpoints(ReplayChannels replays, OperatorLog? log =
 
         var member = BattleEndpoints.Member(player.Db, battle.Id, player.Id)!;
         var rule = BattleEndpoints.FindRule(player, battle.BattleRuleId);
+        // The request may be served twice, first as a reader and then as the writer: each time cuts a copy of its own.
+        request = ApiJson.ReadStored<BattleResultRequestData>(ApiJson.Write(request));
         if (rule is not null && BattleBounds.Clamp(rule, endedAt - battle.StartedAt, request) is [_, ..] cut)
-            log?.Write(
-                BattleBounds.LogName,
+            BattleBounds.Note(
+                log,
+                database,
                 new
                 {
                     battleId,

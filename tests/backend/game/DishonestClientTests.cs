@@ -49,9 +49,10 @@ public sealed class DishonestClientTests() : GameServerTest(writeContent: Missio
         var (blueEntry, redEntry) = Start("contested", blue, red);
         Play("contested", blue, red);
 
-        // Each side reports itself the winner before the master has spoken: neither report counts.
-        Report(red, redEntry, blue: 1, red: 3).FailWith(ErrorType.BattleNotFound);
-        Report(blue, blueEntry, blue: 3, red: 1).FailWith(ErrorType.BattleNotFound);
+        // Each side reports itself the winner before the master has spoken: neither report counts, and each is told
+        // to ask again, as a client that came back to its battle just before the end does until the end is in.
+        Report(red, redEntry, blue: 1, red: 3).FailWith(ErrorType.Transient);
+        Report(blue, blueEntry, blue: 3, red: 1).FailWith(ErrorType.Transient);
 
         // The master says Red won; Blue's report that it won changes nothing.
         End(blue, "contested", blue: 1, red: 3).Succeed();
@@ -78,7 +79,8 @@ public sealed class DishonestClientTests() : GameServerTest(writeContent: Missio
                 Assert.Equal((0, 0, 0), (result.battleCount, result.battleWinCount, result.userExp));
                 Assert.Equal(result.beforeUserBattleRank.battlePoint, result.userBattleRank.battlePoint);
             }
-            Assert.Contains(OperatorLines("battle"), line => line.Contains(Battle(name), StringComparison.Ordinal));
+            // Once for each battle doubted, whichever way the server went about its request.
+            Assert.Single(OperatorLines("battle"), line => line.Contains(Battle(name), StringComparison.Ordinal));
         }
         Assert.Empty(blue.Send(ApiPaths.BattleSummary).Read<BattleSummaryResponseData>().userBattleSummaryList);
         Assert.Equal(0, Progress(blue, Of(MissionType.BattlePlay)));

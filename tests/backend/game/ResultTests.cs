@@ -95,7 +95,7 @@ public sealed class ResultTests : GameServerTest
         Report(blue, blueEntry).FailWith(ErrorType.BattleNotFound); // not matched yet
         Start(blue, "r-2", (blue, blueEntry, TeamType.Blue), (red, redEntry, TeamType.Red));
         Report(blue, redEntry).FailWith(ErrorType.BattleNotFound);
-        Report(red, redEntry).FailWith(ErrorType.BattleNotFound); // not ended yet
+        Report(red, redEntry).FailWith(ErrorType.Transient); // not ended yet: asked again
         End(blue, "r-2", blueScore: 1, redScore: 2);
         Report(red, redEntry).Succeed();
     }

@@ -1,5 +1,6 @@
 using Halyn;
 using Tessaly;
+using Tessaly.Wire.Api;
 
 namespace Scenarios.Battle;
 
@@ -97,6 +98,59 @@ public sealed class TwoClientBattleTests : Scenario
         Assert.Equal(results[0], results[1]);
         battle.Shot("battle/two-client-result", after: 4.5f);
     }
+
+    [Fact]
+    public void A_flag_battle_won_by_a_third_goal_long_before_its_time_counts_at_the_game_server()
+    {
+        var battle = StartOnlineBattle(battleRuleId: OnlineBattle.FlagRegularRule);
+        var (blue, red) = (battle.Users[0], battle.Users[1]);
+
+        // Blue's team scores its three goals, each counted as a goal at the flag's stand counts it, a flight's time
+        // apart; the third ends the battle on Blue's client, the room's master, which reports it.
+        for (var goal = 1; goal <= FlagFlightRuleController.WIN_SCORE; goal++)
+        {
+            Backend.Clock.Skip(TimeSpan.FromSeconds(10));
+            blue.Do(() =>
+                ItemManager.Instance.AddFlagGoalCount(ObjectManager.Instance.GetMainPlayer()!, TeamType.Blue)
+            );
+            var scored = goal;
+            battle.WaitUntil(blue, () => SkeinUtil.GetRoomTotalPlayerScore(TeamType.Blue) == scored, $"goal {goal}");
+        }
+        battle.WaitUntilAll(
+            () => SceneManager.IsMainScene("ResultScene") && ResultManager.IsSuccessRequest,
+            "the result on both clients, answered by the server",
+            60,
+            onRoomClock: true
+        );
+        battle.WaitUntilAll(
+            () =>
+                ResultUIManager.IsInstance()
+                && ResultUIManager.Instance.DisplayManager.CurrentDisplay.OrNull()?.DisplayType
+                    == DisplayType.ResultMemberList,
+            "the member lists"
+        );
+        battle.Shot("battle/two-client-flag-won-early", after: 0.5f);
+
+        // The server took the outcome as one the rule can reach: long before the battle's time, Blue won and Red lost,
+        // and each has the battle counted.
+        var id = ("$id", (object)battle.BattleId);
+        Assert.InRange(Sql("SELECT EndedAt - StartedAt FROM Battle WHERE Id = $id AND Doubt IS NULL", id), 30, 134);
+        Assert.Equal(
+            (1, 1, 1, 0),
+            (
+                Counted("BattleCount", battle.UserIds[0]),
+                Counted("BattleCount", battle.UserIds[1]),
+                Counted("WinCount", battle.UserIds[0]),
+                Counted("WinCount", battle.UserIds[1])
+            )
+        );
+    }
+
+    private int Counted(string column, string userId) =>
+        Sql(
+            $"SELECT COALESCE(SUM({column}), 0) FROM BattleRecord JOIN Account ON Account.Id = BattleRecord.AccountId WHERE UserId = $user",
+            ("$user", userId)
+        );
 
     /// <summary>
     /// The user's character on the other client and on its own, once the other's copy, which follows the records that

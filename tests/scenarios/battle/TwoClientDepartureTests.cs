@@ -104,6 +104,10 @@ public sealed class TwoClientDepartureTests : Scenario
         Assert.Equal((true, false), (leftEarly[blueId], leftEarly[redId]));
         Assert.Equal([blueId], LeftEarly(battle.BattleId));
 
+        // The game server took the end from Red, who became master when Blue went, and counts the battle for Red.
+        battle.WaitUntil(red, () => ResultManager.IsSuccessRequest, "the server's answer to the result", 30);
+        Assert.Equal(1, BattlesCounted(redId));
+
         // Blue starts the game again: home warns of the battle left early, and OK tells the server so.
         blue.Start().WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton").WaitForScene("HomeScene");
         blue.WaitForWindow("BattleDisconnectWarning").Shot("battle/two-client-left-early-warning");
@@ -153,6 +157,19 @@ public sealed class TwoClientDepartureTests : Scenario
         while (reader.Read())
             users.Add(reader.GetString(0));
         return users;
+    }
+
+    // The battles that the server counted in the user's record.
+    private long BattlesCounted(string userId)
+    {
+        using var db = Database();
+        using var command = db.CreateCommand();
+        command.CommandText = """
+            SELECT COALESCE(SUM(BattleCount), 0) FROM BattleRecord JOIN Account ON Account.Id = BattleRecord.AccountId
+            WHERE Account.UserId = $user
+            """;
+        command.Parameters.AddWithValue("$user", userId);
+        return (long)command.ExecuteScalar()!;
     }
 
     // Two matched battles of the user that ended just now, whose outcomes name the user as leaving early.

@@ -10,6 +10,7 @@ namespace Scenarios;
 public sealed class OnlineBattle
 {
     public const int CrystalRegularRule = 1;
+    public const int FlagRegularRule = 2;
     public const int BallRegularRule = 3;
     private const int Attempts = 12;
     private const float StartPatience = 180;
