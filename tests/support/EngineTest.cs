@@ -13,6 +13,9 @@ public abstract class EngineTest : IDisposable
     private readonly ConcurrentQueue<string> _exceptions = new();
     private readonly SteppedClock _clock = new();
 
+    // A game that applies its player's language sets the thread's culture; the next test starts from the machine's.
+    private readonly System.Globalization.CultureInfo _culture = System.Globalization.CultureInfo.CurrentCulture;
+
     protected EngineTest()
     {
         GameLoop.Reset();
@@ -24,6 +27,7 @@ public abstract class EngineTest : IDisposable
 
     public virtual void Dispose()
     {
+        System.Globalization.CultureInfo.CurrentCulture = _culture;
         GameLoop.Reset();
         // Work still running now would post into a later test's frames, after its world was made.
         var isIdle = BackgroundWork.WaitUntilIdle(BackgroundWorkLimit);
