@@ -65,6 +65,50 @@ public sealed class VoiceSubtitleTests : ShopScenario
         Assert.False(player.Read(CoversScoutButton), "the subtitle covers the Scout button");
     }
 
+    [Fact]
+    public void On_the_kicker_page_the_line_stands_beside_the_kicker_clear_of_the_panel_and_grid()
+    {
+        const int Second = 2;
+        using var player = Backend.NewPlayer();
+        ArriveHome(player);
+        var userId = player.Read(() => TessalyManager.Archive.UserId);
+        using (var db = Open())
+        {
+            using var command = db.CreateCommand();
+            command.CommandText = $"""
+                INSERT OR IGNORE INTO Kicker SELECT Id, {Second}, 201{Second:00}01 FROM Account WHERE UserId = $user;
+                INSERT OR IGNORE INTO Costume (AccountId, KickerId, KickerCostumeId)
+                SELECT Id, {Second}, 201{Second:00}01 FROM Account WHERE UserId = $user;
+                """;
+            command.Parameters.AddWithValue("$user", userId);
+            command.ExecuteNonQuery();
+        }
+        Refetch(player);
+        player.WaitUntil(
+            () => TessalyManager.Archive.UserKickerListInfo.Find(Second) is not null,
+            "the second kicker held"
+        );
+        player.Tap("KickerButton").WaitUntil(() => CurrentDisplay() == DisplayType.Kicker, "the kicker page");
+        player.CloseTrainingPromotion();
+        player.WaitUntil(() => !IsSpeaking(), "the kicker to be quiet", 20);
+
+        // Choosing a kicker has her answer with a line.
+        player.Tap($"Kicker{Second}").WaitUntil(IsSubtitled, "the chosen kicker's line", 10);
+        player.Shot("voice/kicker-page", after: 0.2f);
+        var covered = player.Read(() =>
+        {
+            var plate = Sight.BoundsOf("VoiceText/Plate").Single();
+            var controls = Engine
+                .Scenes.SceneLoader.FindComponents<CharacterSelectCellView>()
+                .Select(cell => Sight.Bounds((Engine.UI.RectTransform)cell.Transform))
+                .Concat(Sight.BoundsOf("KickerInfoButton"))
+                .Concat(Sight.BoundsOf("CustomButton"))
+                .Concat(Sight.BoundsOf("TrainingButton"));
+            return controls.Count(control => Sight.Intersects(plate, control));
+        });
+        Assert.Equal(0, covered);
+    }
+
     private static bool IsSubtitled() => HomeUIManager.VoiceText.OrNull()?.IsShown == true;
 
     private static bool IsSpeaking() => HomeUIManager.GetModelCtr().OrNull()?.Voice.IsPlaying == true;
@@ -94,12 +138,16 @@ public sealed class VoiceSubtitleTests : ShopScenario
             command.Parameters.AddWithValue("$user", userId);
             Assert.Equal(1, command.ExecuteNonQuery());
         }
+        Refetch(player);
+    }
+
+    // The start-up and home records again, as the next start would fetch them.
+    private static void Refetch(Player player) =>
         player.Do(() =>
             SystemManager.Coroutine(
                 NetworkManager.StartupAsync(() => SystemManager.Coroutine(NetworkManager.HomeAsync(() => { })))
             )
         );
-    }
 
     private static KickerScoutDisplayView Scout() =>
         Engine.Scenes.SceneLoader.FindComponents<KickerScoutDisplayView>(true).Single();
