@@ -92,6 +92,7 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
         _isCompleteStartTask = false;
         var index = GetInitializeDisplayIndex();
         _displayManager.Initialize(_scrollDisplays[index]);
+        _voiceText.OrNull()?.Place(_scrollDisplays[index]);
         _snapScroll.contentNum = _scrollDisplays.Length;
         _snapScroll.ScrollTo(index, playAnim: false);
         SetFooterButtonView(index);
@@ -143,6 +144,18 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
     }
 
     public void ManagedLateUpdate() => _displayManager.ManagedLateUpdate();
+
+    // A line's subtitle stays with the display it was said on, not over the next one's cards or show, and the next
+    // display gives the plate its own spot, or none where every place holds a control.
+    public override void ChangeDisplay(DisplayType toDisplay, ChangeDisplayParameterBase? changeDisplayParameter = null)
+    {
+        if (_displayManager.IsChanging || !IsCurrentDisplay(toDisplay))
+        {
+            _voiceText.OrNull()?.Reset();
+            _voiceText.OrNull()?.Place(toDisplay);
+        }
+        base.ChangeDisplay(toDisplay, changeDisplayParameter);
+    }
 
     public void ManagedFixedUpdate() { }
 
@@ -313,8 +326,6 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
     {
         ChangeDisplay(_scrollDisplays[index], _scrollDisplayParameter);
         SetFooterButtonView(index);
-        // A line's subtitle stays with the page it was said on, not over the next page's cards.
-        _voiceText.OrNull()?.Reset();
         _scrollDisplayParameter = null;
         if (index != BATTLE_DISPLAY_INDEX)
             CloseCommonUINotification();

@@ -71,6 +71,9 @@ internal static class Sight
         );
     }
 
+    /// <summary>The rectangles of the visible nodes on a path, in world units.</summary>
+    public static List<(Vector2 Min, Vector2 Max)> BoundsOf(string path) => [.. Find(path).Select(Bounds)];
+
     public static bool Intersects((Vector2 Min, Vector2 Max) a, (Vector2 Min, Vector2 Max) b) =>
         a.Min.X < b.Max.X && b.Min.X < a.Max.X && a.Min.Y < b.Max.Y && b.Min.Y < a.Max.Y;
 

@@ -5,7 +5,8 @@ namespace Tessaly;
 
 /// <summary>
 /// The subtitle of a kicker's voice line, two lines a page, each page an equal share of the line's duration; shown to
-/// players who do not read the game in Japanese.
+/// players who do not read the game in Japanese. The plate stands where the current display leaves room for it, and
+/// waits hidden on a display that has none.
 /// </summary>
 public sealed class VoiceText : ComponentBase
 {
@@ -16,18 +17,26 @@ public sealed class VoiceText : ComponentBase
     [Serialized("_plate")]
     private SceneObject? _plate;
 
+    // Where the plate stands on each display that has room for it; with none listed it stands where the scene put it.
+    [Serialized("_spots")]
+    private List<VoiceTextSpot> _spots = [];
+
     private readonly List<string> _voiceTexts = [];
     private int _index;
     private float _time;
     private float _totalTime;
     private float _intervalTime;
     private bool _isEnd = true;
+    private bool _hasRoom = true;
 
     public bool IsEnd => _isEnd;
 
     public string Shown => _text.Value;
 
     public int PageCount => _voiceTexts.Count;
+
+    /// <summary>True while a page is on the screen.</summary>
+    public bool IsShown => _text.Value.Length > 0 && _hasRoom;
 
     protected override void Awake() => SetShown("");
 
@@ -76,10 +85,22 @@ public sealed class VoiceText : ComponentBase
         }
     }
 
+    /// <summary>Moves the plate to the display's spot, or hides it there; a running subtitle keeps its time.</summary>
+    public void Place(DisplayType display)
+    {
+        if (_spots.Count == 0)
+            return;
+        var spot = _spots.Find(spot => spot.Display == display);
+        _hasRoom = spot != null;
+        if (spot != null && _plate.OrNull()?.Transform is RectTransform rect)
+            rect.AnchoredPosition = spot.Offset;
+        SetShown(_text.Value);
+    }
+
     private void SetShown(string text)
     {
         _text.Value = text;
-        _plate.OrNull()?.SetActive(text.Length > 0);
+        _plate.OrNull()?.SetActive(text.Length > 0 && _hasRoom);
     }
 
     public void Reset()
@@ -90,4 +111,18 @@ public sealed class VoiceText : ComponentBase
         SetShown("");
         _isEnd = true;
     }
+}
+
+/// <summary>Where the subtitle's plate stands on one display, from the top centre of the subtitle's area.</summary>
+public sealed class VoiceTextSpot
+{
+    [Serialized]
+    private DisplayType _display;
+
+    [Serialized]
+    private Vector2 _offset;
+
+    public DisplayType Display => _display;
+
+    public Vector2 Offset => _offset;
 }

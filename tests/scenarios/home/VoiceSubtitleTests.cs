@@ -1,0 +1,154 @@
+using Halyn;
+using Scenarios.Capsules;
+using Scenarios.Shop;
+using Tessaly;
+
+namespace Scenarios.Home;
+
+/// <summary>
+/// The subtitle of the home kicker's line keeps to the display it was said on and to a spot with room for it: it never
+/// lies over the capsule opening show nor over the shop's Scout button after a scout.
+/// </summary>
+public sealed class VoiceSubtitleTests : ShopScenario
+{
+    [Fact]
+    public void A_line_said_at_home_is_not_subtitled_over_the_capsule_show()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveHome(player);
+        PutReadyCapsule(player);
+        player.WaitUntil(
+            () => CapsuleShowTests.Slot(1).State == CapsuleSlotView.CapsuleState.Complete,
+            "the capsule to be ready"
+        );
+
+        // A tap on the kicker, once she is quiet, starts a line with its subtitle.
+        player.WaitUntil(() => !IsSubtitled() && !IsSpeaking(), "the kicker to be quiet", 20);
+        player.Tap(new Vector2(375, 680));
+        player.WaitUntil(IsSubtitled, "the tapped line's subtitle", 5);
+
+        player.Tap("CapsuleSlots/Slot0");
+        player.WaitUntil(CapsuleShowTests.IsTapReady, "the opening show", 20);
+        player.Shot("voice/capsule-show");
+        Assert.False(player.Read(IsSubtitled));
+    }
+
+    [Fact]
+    public void The_scouted_kickers_line_leaves_the_scout_button_free()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveHome(player, (KickerTicket, 1));
+        player.Tap("ShopButton");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.Shop && ShopList("ShopDiscScroller") > 0, "the shop");
+        player.WaitForWindow("ShopAddItem").Tap("WindowCloseButton");
+        player.WaitUntil(() => WindowManager.IsCloseFrame, "the announcement to close");
+        player.Tap("KickerTabButton").Wait(0.4f);
+        player.Tap("ShopKickerScroller/Button").WaitForWindow("KickerPurchase");
+        player.Tap("KickerPurchaseWindow/Body/ExecuteButton");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.KickerScout, "the scout show", 20);
+
+        // Revealed, the scouted kicker speaks, with her subtitle on the screen.
+        player.Tap("TapButton").WaitUntil(() => Scout().IsTapEnabled, "the show to give the tap back", 15);
+        player.WaitUntil(IsSubtitled, "the scouted kicker's line", 5);
+        player.Shot("voice/kicker-scout");
+        player
+            .Tap("TapButton")
+            .WaitUntil(() => CurrentDisplay() == DisplayType.Shop && !SceneManager.IsChangeScene(), "the shop", 15);
+        for (var look = 0; look < 6; look++)
+        {
+            Assert.False(player.Read(CoversScoutButton), "the subtitle covers the Scout button");
+            player.Wait(0.25f);
+        }
+        if (player.Read(() => WindowManager.HasStack))
+            player.Tap("OkButton").WaitUntil(() => !WindowManager.HasStack, "the rewards of the draw to close");
+        player.Shot("voice/shop-after-scout", after: 0.3f);
+        Assert.False(player.Read(CoversScoutButton), "the subtitle covers the Scout button");
+    }
+
+    [Fact]
+    public void On_the_kicker_page_the_line_stands_beside_the_kicker_clear_of_the_panel_and_grid()
+    {
+        const int Second = 2;
+        using var player = Backend.NewPlayer();
+        ArriveHome(player);
+        var userId = player.Read(() => TessalyManager.Archive.UserId);
+        using (var db = Open())
+        {
+            using var command = db.CreateCommand();
+            command.CommandText = $"""
+                INSERT OR IGNORE INTO Kicker SELECT Id, {Second}, 201{Second:00}01 FROM Account WHERE UserId = $user;
+                INSERT OR IGNORE INTO Costume (AccountId, KickerId, KickerCostumeId)
+                SELECT Id, {Second}, 201{Second:00}01 FROM Account WHERE UserId = $user;
+                """;
+            command.Parameters.AddWithValue("$user", userId);
+            command.ExecuteNonQuery();
+        }
+        Refetch(player);
+        player.WaitUntil(
+            () => TessalyManager.Archive.UserKickerListInfo.Find(Second) is not null,
+            "the second kicker held"
+        );
+        player.Tap("KickerButton").WaitUntil(() => CurrentDisplay() == DisplayType.Kicker, "the kicker page");
+        player.CloseTrainingPromotion();
+        player.WaitUntil(() => !IsSpeaking(), "the kicker to be quiet", 20);
+
+        // Choosing a kicker has her answer with a line.
+        player.Tap($"Kicker{Second}").WaitUntil(IsSubtitled, "the chosen kicker's line", 10);
+        player.Shot("voice/kicker-page", after: 0.2f);
+        var covered = player.Read(() =>
+        {
+            var plate = Sight.BoundsOf("VoiceText/Plate").Single();
+            var controls = Engine
+                .Scenes.SceneLoader.FindComponents<CharacterSelectCellView>()
+                .Select(cell => Sight.Bounds((Engine.UI.RectTransform)cell.Transform))
+                .Concat(Sight.BoundsOf("KickerInfoButton"))
+                .Concat(Sight.BoundsOf("CustomButton"))
+                .Concat(Sight.BoundsOf("TrainingButton"));
+            return controls.Count(control => Sight.Intersects(plate, control));
+        });
+        Assert.Equal(0, covered);
+    }
+
+    private static bool IsSubtitled() => HomeUIManager.VoiceText.OrNull()?.IsShown == true;
+
+    private static bool IsSpeaking() => HomeUIManager.GetModelCtr().OrNull()?.Voice.IsPlaying == true;
+
+    private static bool CoversScoutButton()
+    {
+        if (!IsSubtitled())
+            return false;
+        var plates = Sight.BoundsOf("VoiceText/Plate");
+        return Sight
+            .BoundsOf("ShopKickerScroller/Button")
+            .Any(button => plates.Any(plate => Sight.Intersects(plate, button)));
+    }
+
+    // A capsule that the server gave a day ago and that has long unlocked, in the first slot.
+    private void PutReadyCapsule(Player player)
+    {
+        var userId = player.Read(() => TessalyManager.Archive.UserId);
+        using (var db = Open())
+        {
+            using var command = db.CreateCommand();
+            command.CommandText = """
+                INSERT INTO Capsule (AccountId, SlotNumber, CapsuleId, GainedAt, OpenSeconds)
+                SELECT Id, 1, 5010001, $gained, 60 FROM Account WHERE UserId = $user
+                """;
+            command.Parameters.AddWithValue("$gained", ScenarioBackend.Now.AddDays(-1).ToUnixTimeSeconds());
+            command.Parameters.AddWithValue("$user", userId);
+            Assert.Equal(1, command.ExecuteNonQuery());
+        }
+        Refetch(player);
+    }
+
+    // The start-up and home records again, as the next start would fetch them.
+    private static void Refetch(Player player) =>
+        player.Do(() =>
+            SystemManager.Coroutine(
+                NetworkManager.StartupAsync(() => SystemManager.Coroutine(NetworkManager.HomeAsync(() => { })))
+            )
+        );
+
+    private static KickerScoutDisplayView Scout() =>
+        Engine.Scenes.SceneLoader.FindComponents<KickerScoutDisplayView>(true).Single();
+}
