@@ -10,6 +10,8 @@ namespace Tessaly.Content;
 /// <param name="outputDirectory">Laid out as <see cref="ContentDirectory"/> says.</param>
 public sealed class ContentBuilder(string sourceDirectory, string outputDirectory)
 {
+    private const string CacheFolder = "cache";
+
     /// <summary>Told the path of each source as its import begins, on any thread.</summary>
     public Action<string>? Importing { get; init; }
 
@@ -42,10 +44,33 @@ public sealed class ContentBuilder(string sourceDirectory, string outputDirector
 
     public BuildReport Build()
     {
-        using var cache = BuildCache.Lock(Path.Combine(Output.Root, "cache"));
+        // Taken before anything is read, so that whatever changes while this build runs is seen by the next one.
+        var types = new ContentTypes(ExtraAssemblies);
+        var content = FolderState.Of(sourceDirectory);
+        var code = new CodeVersions(types.Assemblies).All;
+        var cacheDirectory = Path.Combine(Output.Root, CacheFolder);
+        if (
+            SourceStamp.Read(cacheDirectory) is { } last
+            && last.Code == code
+            && last.IsWholeGame == IsWholeGame
+            && last.Content == content
+            && last.Output == FolderState.Of(Output.Root, CacheFolder)
+        )
+            return new BuildReport(last.Sources, 0, []);
+
+        using var cache = BuildCache.Lock(cacheDirectory);
         try
         {
-            return Build(cache);
+            var report = Build(cache, types);
+            if (report.Succeeded)
+                new SourceStamp(
+                    code,
+                    IsWholeGame,
+                    content,
+                    FolderState.Of(Output.Root, CacheFolder),
+                    report.Sources
+                ).Write(cache);
+            return report;
         }
         catch (ContentException error)
         {
@@ -53,10 +78,9 @@ public sealed class ContentBuilder(string sourceDirectory, string outputDirector
         }
     }
 
-    private BuildReport Build(BuildCache cache)
+    private BuildReport Build(BuildCache cache, ContentTypes types)
     {
         var files = new SourceFiles(sourceDirectory);
-        var types = new ContentTypes(ExtraAssemblies);
         var manifest = Manifest.Read(files);
         var run = new ImportRun(files, types, new SourceIndex(files, manifest, types), cache, Importing);
         var publisher = new Publisher(Output, cache, manifest);

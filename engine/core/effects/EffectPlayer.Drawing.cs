@@ -7,9 +7,9 @@ public sealed partial class EffectPlayer : IBatchSource
 {
     public const int DefaultDrawLayer = 3;
 
-    // Most effects live for a moment, and would each grow a buffer of their own. The roomiest spare goes first, so
-    // that a large effect seldom meets a small buffer that must grow for it.
-    private static readonly PriorityQueue<BatchBuffer, int> s_spareBuffers = new();
+    // Most effects live for a moment, and would each grow a buffer of their own. An effect takes the least spare that
+    // holds all it can draw, so that the large spares are left for the large effects and none grows as it plays.
+    private static readonly List<BatchBuffer> s_spareBuffers = [];
 
     private BatchBuffer? _buffer;
     private Canvas? _canvas;
@@ -32,8 +32,15 @@ public sealed partial class EffectPlayer : IBatchSource
         if (isInOverlay != (list.Camera == null) || !list.Shows(SceneObject.Layer))
             return;
 
-        _buffer ??= s_spareBuffers.TryDequeue(out var spare, out _) ? spare : new BatchBuffer();
+        var (corners, indices) = (0, 0);
+        foreach (var run in _runs)
+        {
+            var most = ParticlePainter.MostGeometry(run.Emitter);
+            (corners, indices) = (corners + most.Corners, indices + most.Indices);
+        }
+        _buffer ??= TakeSpareBuffer(corners);
         _buffer.Clear();
+        _buffer.Reserve(corners, indices, _runs.Count);
         var pose = CurrentPose();
         var view = new EffectView(list.Camera);
         foreach (var run in _runs)
@@ -54,8 +61,27 @@ public sealed partial class EffectPlayer : IBatchSource
             return;
 
         _buffer.Clear();
-        s_spareBuffers.Enqueue(_buffer, -_buffer.Room);
+        s_spareBuffers.Add(_buffer);
         _buffer = null;
+    }
+
+    // The least spare with room for this many corners, else the roomiest, else a new one.
+    private static BatchBuffer TakeSpareBuffer(int corners)
+    {
+        if (s_spareBuffers.Count == 0)
+            return new BatchBuffer();
+
+        var best = 0;
+        for (var i = 1; i < s_spareBuffers.Count; i++)
+        {
+            var (room, bestRoom) = (s_spareBuffers[i].Room, s_spareBuffers[best].Room);
+            if (bestRoom < corners ? room > bestRoom : room >= corners && room < bestRoom)
+                best = i;
+        }
+        var buffer = s_spareBuffers[best];
+        s_spareBuffers[best] = s_spareBuffers[^1];
+        s_spareBuffers.RemoveAt(s_spareBuffers.Count - 1);
+        return buffer;
     }
 
     private void FindCanvas() => _canvas = Canvas.Of(Transform);

@@ -9,10 +9,11 @@ internal sealed class EmitterRun
     /// <summary>Units a second past which a move is a jump to a new place, not a flight: ten a frame at 30.</summary>
     private const float JumpSpeed = 300f;
 
-    private const int MostReserved = 64;
+    // Past this many at once an emitter is a mistake in its description, not an effect; its list may grow as it plays.
+    private const int MostReserved = 1024;
 
     // Pooled by the room their particle lists have, in powers of two up to the most reserved: a run taken for an
-    // emitter finds a list that is already big enough, and a list grows only while the battle meets a new peak.
+    // emitter finds a list that already holds the emitter's most particles, and never grows as it plays.
     private static readonly Stack<EmitterRun>[] s_pools =
     [
         .. Enumerable.Range(0, Shelf(MostReserved) + 1).Select(_ => new Stack<EmitterRun>()),
@@ -44,7 +45,7 @@ internal sealed class EmitterRun
 
     public static EmitterRun Start(EffectTrigger trigger, Emitter emitter)
     {
-        var peak = PeakCount(emitter);
+        var peak = MostParticles(emitter);
         var shelf = Shelf(peak);
         var run = Take(shelf);
         run.Trigger = trigger;
@@ -55,13 +56,13 @@ internal sealed class EmitterRun
             Vector3.One * trigger.Scale
         );
         run._stopTime = float.PositiveInfinity;
-        run._particles.EnsureCapacity(1 << shelf);
+        run._particles.EnsureCapacity(Math.Max(peak, 1 << shelf));
         run.SkipTo(0f);
         return run;
     }
 
-    // Room for the most particles that the emitter keeps alive at once, so that a pooled run seldom grows as it plays.
-    private static int PeakCount(Emitter emitter)
+    /// <summary>The most particles that the emitter keeps alive at once, from its description.</summary>
+    internal static int MostParticles(Emitter emitter)
     {
         if (emitter.Rate <= 0f)
             return emitter.BurstCount;

@@ -75,6 +75,29 @@ public sealed class PipelineTests : ContentFixtureTest
     }
 
     [Fact]
+    public void A_build_that_finds_nothing_changed_still_sees_a_lost_output_and_a_renamed_source()
+    {
+        Build();
+        var before = Snapshot(Builder);
+        Build();
+        Assert.Empty(Imported);
+        Assert.Equal(before, Snapshot(Builder));
+
+        // A lost output comes back from the cache without an import.
+        File.Delete(Builder.Output.BundlePath("other.graven3d"));
+        Build();
+        Assert.Empty(Imported);
+        Assert.Equal(before, Snapshot(Builder));
+
+        // A move keeps the file's size and time: only its folder's time tells of it.
+        File.Move(
+            Path.Combine(SourceDirectory, "bundles/other.bundle/b.asset.yaml"),
+            Path.Combine(SourceDirectory, "bundles/other.bundle/c.asset.yaml")
+        );
+        Assert.Contains(Problems(), problem => problem.Contains("other.bundle/a.asset.yaml", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_slow_importer_outlasts_a_change_of_other_code()
     {
         Build();

@@ -289,6 +289,41 @@ public sealed class EffectPlayerTests : EngineTest
         }
     }
 
+    // A battle meets each large effect for the first time long after its buffers and lists were grown for small ones:
+    // from its first picture on, it has all the room it will need, and does not grow it as its particles add up.
+    [Fact]
+    public void An_effect_met_for_the_first_time_grows_nothing_after_its_first_picture()
+    {
+        var small = NewPlayer(new Emitter { Burst = 1, Duration = 0.2f });
+        small.Fire(Burst);
+        while (small.IsPlaying)
+        {
+            GameLoop.Step(FrameSeconds);
+            _list.Collect(_camera);
+        }
+        var large = NewPlayer([
+            new Emitter
+            {
+                Kind = ParticleKind.Ring,
+                Taper = true,
+                Rate = 300,
+                Duration = 0.6f,
+            },
+            new Emitter { Kind = ParticleKind.Trail, Rate = 200 },
+        ]);
+        large.Fire(Burst);
+        GameLoop.Step(FrameSeconds);
+        _list.Collect(_camera);
+
+        using var meter = new AllocationMeter();
+        for (var frame = 0; frame < 20; frame++)
+        {
+            GameLoop.Step(FrameSeconds);
+            _list.Collect(_camera);
+        }
+        meter.AssertNothingAllocated();
+    }
+
     // A battle keeps many effects parked and enabled between their plays, and plays others of the same kind from
     // objects of their own: one that has played out must not keep a buffer that the next would have to grow anew.
     [Fact]

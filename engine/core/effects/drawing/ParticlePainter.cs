@@ -18,6 +18,26 @@ internal readonly partial struct ParticlePainter(
     private readonly float _opacity = opacity * run.Opacity;
     private readonly Rect _uv = ParticleAtlas.AreaOf(run.Emitter);
 
+    /// <summary>The most corners and indices that an emitter's particles are drawn with at once.</summary>
+    public static (int Corners, int Indices) MostGeometry(Emitter emitter)
+    {
+        var particles = EmitterRun.MostParticles(emitter);
+        if (emitter.Kind == ParticleKind.Trail)
+            return ((particles + 1) * 2, particles * 6);
+
+        var (corners, indices) = emitter.Kind switch
+        {
+            ParticleKind.Ring => Strip(emitter.Taper ? TaperedPieces : RingPieces),
+            ParticleKind.Beam => Strip(emitter.Jitter > 0f ? JaggedBeamPieces : 1),
+            ParticleKind.Shell => (ShellBands * Strip(ShellPieces).Corners, ShellBands * Strip(ShellPieces).Indices),
+            ParticleKind.Box => (6 * 4, 6 * 6),
+            _ => (4, 6),
+        };
+        return (particles * corners, particles * indices);
+
+        static (int Corners, int Indices) Strip(int pieces) => ((pieces + 1) * 2, pieces * 6);
+    }
+
     public void Paint()
     {
         buffer.SetState(ParticleAtlas.StateOf(_emitter));

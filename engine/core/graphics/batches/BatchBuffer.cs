@@ -48,6 +48,14 @@ public sealed class BatchBuffer
         SetState(default);
     }
 
+    /// <summary>Makes room at once for this much more, so that adding it grows nothing.</summary>
+    public void Reserve(int corners, int indices, int batches)
+    {
+        _vertices.EnsureCapacity(_vertices.Count + corners);
+        _indices.EnsureCapacity(_indices.Count + indices);
+        _batches.EnsureCapacity(_batches.Count + batches);
+    }
+
     /// <summary>Sets the state of the triangles that follow.</summary>
     public void SetState(in BatchState state)
     {
