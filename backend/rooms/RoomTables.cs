@@ -6,15 +6,16 @@ using Tessaly.Wire.Rooms;
 namespace Tessaly.Backend.Rooms;
 
 /// <summary>
-/// The ids that the room server lets properties name, from the master tables that clients hold: kickers, the discs
-/// of a deck and kinds of battle. The sets follow the tables when they change.
+/// The ids that the room server lets properties name, from the master tables that clients hold: kickers, their
+/// costumes and gears, the discs of a deck and kinds of battle. The sets follow the tables when they change.
 /// </summary>
 internal sealed class RoomTables(MasterLibrary masters)
 {
     private const string Language = "en";
 
-    // A deck's empty slot holds no disc.
+    // A deck's empty slot holds no disc, a costume's empty slot no gear.
     private const int NoDisc = 0;
+    private const int NoGear = 0;
 
     private readonly ConcurrentDictionary<(string Hash, string Table), HashSet<int>> _ids = new();
 
@@ -26,6 +27,10 @@ internal sealed class RoomTables(MasterLibrary masters)
                 ["RoomMasterKickerId"] = IsKicker,
                 ["PlayerDiscInfo"] = id =>
                     id == NoDisc || Ids("Disc", set => set.RowsIfAny<DiscRow>().Select(row => row.Id)).Contains(id),
+                ["PlayerModelId"] = IsCostume,
+                ["RoomMasterModelId"] = IsCostume,
+                ["PlayerGearIds"] = id =>
+                    id == NoGear || Ids("Gear", set => set.RowsIfAny<GearRow>().Select(row => row.Id)).Contains(id),
                 ["RoomBattleRuleType"] = id =>
                     Ids("BattleRule", set => set.RowsIfAny<BattleRuleRow>().Select(row => (int)row.BattleRuleType))
                         .Contains(id),
@@ -34,6 +39,10 @@ internal sealed class RoomTables(MasterLibrary masters)
 
     private bool IsKicker(int id) =>
         Ids("Kicker", set => set.RowsIfAny<KickerRow>().Select(row => row.Id)).Contains(id);
+
+    // A player's model is the costume that its kicker wears.
+    private bool IsCostume(int id) =>
+        Ids("Costume", set => set.RowsIfAny<KickerCostumeRow>().Select(row => row.CostumeId)).Contains(id);
 
     private HashSet<int> Ids(string table, Func<MasterSet, IEnumerable<int>> read)
     {

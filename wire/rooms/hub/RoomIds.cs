@@ -5,7 +5,7 @@ namespace Tessaly.Wire.Rooms;
 /// or disc that no table has would be built into every other player's battle. The server knows the tables; an offline
 /// hub checks nothing.
 /// </summary>
-/// <param name="known">For each property, whether an id names a row; a map's keys are its ids.</param>
+/// <param name="known">For each property, whether an id names a row; a map's keys are its ids, a list's items.</param>
 public sealed class RoomIds(IReadOnlyDictionary<string, Func<int, bool>> known)
 {
     public static RoomIds None { get; } = new(new Dictionary<string, Func<int, bool>>());
@@ -30,6 +30,13 @@ public sealed class RoomIds(IReadOnlyDictionary<string, Func<int, bool>> known)
                 return true;
             case ValueTag.Int:
                 return isKnown(reader.Int());
+            case ValueTag.Ints:
+                for (var left = reader.Count(); left > 0; left--)
+                {
+                    if (!isKnown(reader.Int()))
+                        return false;
+                }
+                return true;
             case ValueTag.IntToInt:
                 for (var left = reader.Count(); left > 0; left--)
                 {
