@@ -17,6 +17,9 @@ internal sealed class RoomTables(MasterLibrary masters)
     private const int NoDisc = 0;
     private const int NoGear = 0;
 
+    // A rule not yet given its field names none.
+    private const long NoField = -1;
+
     private readonly ConcurrentDictionary<(string Hash, string Table), HashSet<int>> _ids = new();
 
     public RoomIds Ids() =>
@@ -34,8 +37,25 @@ internal sealed class RoomTables(MasterLibrary masters)
                 ["RoomBattleRuleType"] = id =>
                     Ids("BattleRule", set => set.RowsIfAny<BattleRuleRow>().Select(row => (int)row.BattleRuleType))
                         .Contains(id),
+            },
+            new Dictionary<string, Func<byte[], bool>>
+            {
+                // The battle's rule as the master writes it: every player loads the field that it names.
+                ["RoomBattleRuleInfo"] = NamesField,
             }
         );
+
+    private bool NamesField(byte[] packed)
+    {
+        if (!PackedRecord.TryRead(packed, "_fieldId", out var field))
+            return false;
+        return field is not { } id
+            || id == NoField
+            || (
+                id is >= int.MinValue and <= int.MaxValue
+                && Ids("Field", set => set.RowsIfAny<FieldRow>().Select(row => row.Id)).Contains((int)id)
+            );
+    }
 
     private bool IsKicker(int id) =>
         Ids("Kicker", set => set.RowsIfAny<KickerRow>().Select(row => row.Id)).Contains(id);
@@ -50,3 +70,5 @@ internal sealed class RoomTables(MasterLibrary masters)
         return _ids.GetOrAdd((set.Hash, table), _ => [.. read(set)]);
     }
 }
+
+internal sealed record FieldRow(int Id) : MasterRow(Id);

@@ -6,7 +6,11 @@ namespace Tessaly.Wire.Rooms;
 /// hub checks nothing.
 /// </summary>
 /// <param name="known">For each property, whether an id names a row; a map's keys are its ids, a list's items.</param>
-public sealed class RoomIds(IReadOnlyDictionary<string, Func<int, bool>> known)
+/// <param name="records">For each property that holds a packed record, whether the ids in the record name rows.</param>
+public sealed class RoomIds(
+    IReadOnlyDictionary<string, Func<int, bool>> known,
+    IReadOnlyDictionary<string, Func<byte[], bool>>? records = null
+)
 {
     public static RoomIds None { get; } = new(new Dictionary<string, Func<int, bool>>());
 
@@ -18,7 +22,25 @@ public sealed class RoomIds(IReadOnlyDictionary<string, Func<int, bool>> known)
             if (properties.Find(key) is { } value && !Holds(value, isKnown))
                 return key;
         }
+        foreach (var (key, isKnown) in records ?? s_noRecords)
+        {
+            if (properties.Find(key) is { } value && !HoldsRecord(value, isKnown))
+                return key;
+        }
         return null;
+    }
+
+    private static readonly Dictionary<string, Func<byte[], bool>> s_noRecords = [];
+
+    private static bool HoldsRecord(byte[] value, Func<byte[], bool> isKnown)
+    {
+        var reader = new PacketReader(value);
+        return (ValueTag)reader.Byte() switch
+        {
+            ValueTag.Null => true,
+            ValueTag.Bytes => isKnown(reader.Block().ToArray()),
+            _ => false,
+        };
     }
 
     private static bool Holds(byte[] value, Func<int, bool> isKnown)
