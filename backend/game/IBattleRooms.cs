@@ -10,4 +10,10 @@ public interface IBattleRooms
     /// battle's users entered. Null when there is none, or when two rooms hold as many of them.
     /// </summary>
     RoomRoster? Find(string battleId, IReadOnlyCollection<string> memberUserIds);
+
+    /// <summary>
+    /// The battle is opened with these players: only they may be master of its room, so that nobody else who comes in
+    /// can report its outcome or hand the role to a player of its choosing.
+    /// </summary>
+    void Expect(string battleId, IReadOnlyCollection<string> playerUserIds);
 }

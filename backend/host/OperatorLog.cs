@@ -21,6 +21,12 @@ public sealed class OperatorLog(BackendOptions options)
     /// </summary>
     public const long WriterBytesPerHour = 256 << 10;
 
+    /// <summary>
+    /// What all the writers of one address may add to a log within an hour: a few full shares, far more than friends
+    /// behind one address write, so that accounts made in a crowd on one machine cannot fill the kept files either.
+    /// </summary>
+    public const long SourceBytesPerHour = 2 << 20;
+
     private const int MaxWritersKept = 100_000;
 
     private static readonly JsonSerializerOptions LineFormat = new(JsonSerializerDefaults.Web)
@@ -44,37 +50,56 @@ public sealed class OperatorLog(BackendOptions options)
     }
 
     /// <summary>
-    /// Appends the entry of an outside writer, such as a client, while its share of the hour lasts; beyond it the entry
-    /// is dropped, and the first one dropped in the hour leaves a line that says so. Answers whether it was written.
+    /// Appends the entry of an outside writer, such as a client, while its share of the hour lasts and that of the
+    /// address it came from; beyond either the entry is dropped, and the first one dropped in the hour leaves a line
+    /// that says so. Answers whether it was written.
     /// </summary>
-    public bool WriteWithin(string log, string writer, object entry)
+    public bool WriteWithin(string log, string writer, object entry, string source = "")
     {
         var line = Encoding.UTF8.GetBytes(Line(entry));
         var hour = options.Time.GetUtcNow().ToUnixTimeSeconds() / 3600;
         lock (_gate)
         {
-            if (!_shares.TryGetValue((log, writer), out var share) || share.Hour != hour)
+            var own = ShareOf((log, writer), hour);
+            var fromSource = source.Length > 0 ? ShareOf((log, SourceKey + source), hour) : default;
+            if (own.Bytes + line.Length > WriterBytesPerHour)
+                return Drop(log, (log, writer), own, new { droppedFrom = writer, beyondBytes = WriterBytesPerHour });
+            if (source.Length > 0 && fromSource.Bytes + line.Length > SourceBytesPerHour)
             {
-                if (_shares.Count >= MaxWritersKept)
-                    Forget(hour);
-                share = new Share(hour, 0, 0);
+                var key = (log, SourceKey + source);
+                return Drop(
+                    log,
+                    key,
+                    fromSource,
+                    new { droppedFromAddress = source, beyondBytes = SourceBytesPerHour }
+                );
             }
-            if (share.Bytes + line.Length > WriterBytesPerHour)
-            {
-                if (share.Dropped++ == 0)
-                {
-                    Append(
-                        log,
-                        Encoding.UTF8.GetBytes(Line(new { droppedFrom = writer, beyondBytes = WriterBytesPerHour }))
-                    );
-                }
-                _shares[(log, writer)] = share;
-                return false;
-            }
-            _shares[(log, writer)] = share with { Bytes = share.Bytes + line.Length };
+            _shares[(log, writer)] = own with { Bytes = own.Bytes + line.Length };
+            if (source.Length > 0)
+                _shares[(log, SourceKey + source)] = fromSource with { Bytes = fromSource.Bytes + line.Length };
             Append(log, line);
             return true;
         }
+    }
+
+    // An address's share is kept beside the writers', under a name that no user id has.
+    private const string SourceKey = "address ";
+
+    private Share ShareOf((string Log, string Writer) key, long hour)
+    {
+        if (_shares.TryGetValue(key, out var share) && share.Hour == hour)
+            return share;
+        if (_shares.Count >= MaxWritersKept)
+            Forget(hour);
+        return new Share(hour, 0, 0);
+    }
+
+    private bool Drop(string log, (string Log, string Writer) key, Share share, object notice)
+    {
+        if (share.Dropped++ == 0)
+            Append(log, Encoding.UTF8.GetBytes(Line(notice)));
+        _shares[key] = share;
+        return false;
     }
 
     private string Line(object entry) =>

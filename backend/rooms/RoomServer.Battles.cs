@@ -24,4 +24,10 @@ internal sealed partial class RoomServer : IBattleRooms
         }
         return isTie ? null : best;
     }
+
+    public void Expect(string battleId, IReadOnlyCollection<string> playerUserIds)
+    {
+        lock (_gate)
+            _hub.Expect(battleId, playerUserIds.ToHashSet());
+    }
 }

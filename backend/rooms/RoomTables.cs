@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using MessagePack;
 using Tessaly.Backend.Game;
 using Tessaly.Backend.Matchmaking;
 using Tessaly.Wire.Rooms;
@@ -7,17 +6,19 @@ using Tessaly.Wire.Rooms;
 namespace Tessaly.Backend.Rooms;
 
 /// <summary>
-/// The ids that the room server lets properties name, from the master tables that clients hold: kickers, the discs
-/// of a deck and kinds of battle. The sets follow the tables when they change.
+/// The ids that the room server lets properties name, from the master tables that clients hold: kickers, their
+/// costumes and gears, the discs of a deck and kinds of battle. The sets follow the tables when they change.
 /// </summary>
 internal sealed class RoomTables(MasterLibrary masters)
 {
     private const string Language = "en";
 
-    // A deck's empty slot holds no disc.
+    // A deck's empty slot holds no disc, a costume's empty slot no gear.
     private const int NoDisc = 0;
+    private const int NoGear = 0;
 
-    private const int NoField = -1;
+    // A rule not yet given its field names none.
+    private const long NoField = -1;
 
     private readonly ConcurrentDictionary<(string Hash, string Table), HashSet<int>> _ids = new();
 
@@ -29,40 +30,28 @@ internal sealed class RoomTables(MasterLibrary masters)
                 ["RoomMasterKickerId"] = IsKicker,
                 ["PlayerDiscInfo"] = id =>
                     id == NoDisc || Ids("Disc", set => set.RowsIfAny<DiscRow>().Select(row => row.Id)).Contains(id),
+                ["PlayerModelId"] = IsCostume,
+                ["RoomMasterModelId"] = IsCostume,
+                ["PlayerGearIds"] = id =>
+                    id == NoGear || Ids("Gear", set => set.RowsIfAny<GearRow>().Select(row => row.Id)).Contains(id),
                 ["RoomBattleRuleType"] = id =>
                     Ids("BattleRule", set => set.RowsIfAny<BattleRuleRow>().Select(row => (int)row.BattleRuleType))
                         .Contains(id),
             },
-            new Dictionary<string, Func<ReadOnlyMemory<byte>, bool>> { ["RoomBattleRuleInfo"] = HasKnownField }
+            new Dictionary<string, Func<byte[], bool>>
+            {
+                // The battle's rule as the master writes it: every player loads the field that it names.
+                ["RoomBattleRuleInfo"] = NamesField,
+            }
         );
 
-    // The battle's rule as the master packed it, a map of its fields; every client loads the field it names. A rule
-    // whose field is still to be drawn names none.
-    private bool HasKnownField(ReadOnlyMemory<byte> packed)
+    private bool NamesField(byte[] packed)
     {
-        try
-        {
-            var reader = new MessagePackReader(packed);
-            for (var left = reader.ReadMapHeader(); left > 0; left--)
-            {
-                if (reader.ReadString() != "_fieldId")
-                {
-                    reader.Skip();
-                    continue;
-                }
-                var fieldId = reader.ReadInt32();
-                return fieldId == NoField || Ids("Field", FieldIds).Contains(fieldId);
-            }
-            return true;
-        }
-        catch (MessagePackSerializationException)
-        {
+        if (!PackedRecord.TryRead(packed, "_fieldId", out var field))
             return false;
-        }
-        catch (EndOfStreamException)
-        {
-            return false;
-        }
+        return field is not { } id
+            || id == NoField
+            || (id is >= int.MinValue and <= int.MaxValue && Ids("Field", FieldIds).Contains((int)id));
     }
 
     // The fields of the field table, and those that the rules draw or a custom room offers.
@@ -74,6 +63,10 @@ internal sealed class RoomTables(MasterLibrary masters)
 
     private bool IsKicker(int id) =>
         Ids("Kicker", set => set.RowsIfAny<KickerRow>().Select(row => row.Id)).Contains(id);
+
+    // A player's model is the costume that its kicker wears.
+    private bool IsCostume(int id) =>
+        Ids("Costume", set => set.RowsIfAny<KickerCostumeRow>().Select(row => row.CostumeId)).Contains(id);
 
     private HashSet<int> Ids(string table, Func<MasterSet, IEnumerable<int>> read)
     {

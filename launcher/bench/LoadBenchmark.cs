@@ -19,6 +19,9 @@ public static class LoadBenchmark
     public const string WorkerOption = "--load-worker";
 
     private const int RegularRule = 1;
+
+    // Far apart enough to stay out of the entry limit however fast the server answers.
+    private const long EntryEverySeconds = 5;
     private const int WorkerClients = 25;
     private static readonly TimeSpan StartLimit = TimeSpan.FromMinutes(2);
     private static readonly JsonSerializerOptions FieldNames = new() { IncludeFields = true };
@@ -200,10 +203,14 @@ public static class LoadBenchmark
             await SendAsync(ApiPaths.Home, new { });
         }
 
-        /// <summary>A launch of the game, then its home, missions and a battle entry that is called off.</summary>
+        /// <summary>
+        /// A launch of the game, then its home and missions, and now and then a battle entry that is called off: a
+        /// player spends minutes in each battle, so it enters one far less often than the server would let it.
+        /// </summary>
         public async Task PlayUntilAsync(long until)
         {
             _until = until;
+            var nextEntry = Stopwatch.GetTimestamp();
             while (Stopwatch.GetTimestamp() < until)
             {
                 await TimedAsync(() => SignInAsync(ApiPaths.Auth));
@@ -211,18 +218,24 @@ public static class LoadBenchmark
                 await TimedAsync(() => SendAsync(ApiPaths.Home, new { }));
                 await TimedAsync(() => SendAsync(ApiPaths.Mission, new { }));
                 await TimedAsync(() => SendAsync(ApiPaths.Home, new { }));
-                var entry = await TimedAsync(() =>
-                    SendAsync(
-                        ApiPaths.BattleEntry,
-                        new { battleRuleId = RegularRule, userPingList = Array.Empty<int>() }
-                    )
-                );
-                // Called off even after the window, so that no entry is left waiting for the next phase.
-                if (entry?["battleEntryId"]?.GetValue<string>() is { } id)
-                    await TimedAsync(() => SendAsync(ApiPaths.BattleCancel, new { battleEntryId = id }), always: true);
+                if (Stopwatch.GetTimestamp() >= nextEntry)
+                {
+                    nextEntry = Stopwatch.GetTimestamp() + EntryEverySeconds * Stopwatch.Frequency;
+                    await EnterAndCancelAsync();
+                }
                 await TimedAsync(() => SendAsync(ApiPaths.Mission, new { }));
                 await TimedAsync(() => SendAsync(ApiPaths.Home, new { }));
             }
+        }
+
+        private async Task EnterAndCancelAsync()
+        {
+            var entry = await TimedAsync(() =>
+                SendAsync(ApiPaths.BattleEntry, new { battleRuleId = RegularRule, userPingList = Array.Empty<int>() })
+            );
+            if (entry?["battleEntryId"]?.GetValue<string>() is { } id)
+                // Called off even after the window, so that no entry is left waiting for the next phase.
+                await TimedAsync(() => SendAsync(ApiPaths.BattleCancel, new { battleEntryId = id }), always: true);
         }
 
         /// <summary>A call of the mix: one begun after the window is not made, and counts only if it ends in it.</summary>

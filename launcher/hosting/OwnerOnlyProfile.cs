@@ -26,6 +26,13 @@ internal static class OwnerOnlyProfile
         Tighten(path, FolderMode);
     }
 
+    /// <summary>Takes the rights of others off a file that an older build left open.</summary>
+    public static void TightenFile(string path)
+    {
+        if (!OperatingSystem.IsWindows())
+            Tighten(path, FileMode);
+    }
+
     /// <summary>From now on this process makes files and folders for their owner alone; the tree is tightened.</summary>
     public static void Secure(string profileDirectory)
     {

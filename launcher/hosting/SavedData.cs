@@ -32,14 +32,20 @@ public sealed partial record SavedData(string Root)
         // The folder that holds it, the profiles' or the data root, is the user's own too.
         OwnerOnlyProfile.CreateFolder(Path.GetDirectoryName(Path.GetFullPath(directory))!);
         OwnerOnlyProfile.CreateFolder(directory);
+        var path = Path.Combine(directory, "lock");
+        var options = new FileStreamOptions
+        {
+            Mode = FileMode.OpenOrCreate,
+            Access = FileAccess.Write,
+            Share = FileShare.None,
+        };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
         try
         {
-            return new FileStream(
-                Path.Combine(directory, "lock"),
-                FileMode.OpenOrCreate,
-                FileAccess.Write,
-                FileShare.None
-            );
+            var claim = new FileStream(path, options);
+            OwnerOnlyProfile.TightenFile(path);
+            return claim;
         }
         catch (IOException)
         {

@@ -57,6 +57,24 @@ public sealed class OwnerOnlyProfileTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_servers_lock_is_its_owners_alone_whether_new_or_left_open_by_an_older_build(bool leftOpen)
+    {
+        var backend = new SavedData(_root.FullName).Backend;
+        var lockPath = Path.Combine(backend, "lock");
+        if (leftOpen)
+        {
+            Directory.CreateDirectory(backend);
+            System.IO.File.WriteAllText(lockPath, "");
+            System.IO.File.SetUnixFileMode(lockPath, File | Open);
+        }
+
+        using (SavedData.TryClaim(backend))
+            Assert.Equal(File, System.IO.File.GetUnixFileMode(lockPath));
+    }
+
     private static string ServiceLogPath(string profile) =>
         Path.Combine(profile, "logs", ServiceLog.Analytics + ".jsonl");
 }

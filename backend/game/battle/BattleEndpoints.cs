@@ -233,6 +233,15 @@ internal sealed class BattleEndpoints(
                 }
             );
         }
+        if (rooms is not null)
+        {
+            var players = members.Select(member => member.Account.UserId).ToList();
+            void Expect() => rooms.Expect(request.battleId, players);
+            if (database is null)
+                Expect();
+            else
+                database.AfterCommit(Expect);
+        }
         return new()
         {
             fieldId = fieldId,
@@ -357,7 +366,7 @@ internal sealed class BattleEndpoints(
             {
                 player.Db.Execute(
                     """
-                    UPDATE BattleMember SET Score = @score, LeftEarly = @breakawayFlag, Mvp = @mvpFlag
+                    UPDATE BattleMember SET Score = @score, LeftEarly = MAX(LeftEarly, @breakawayFlag), Mvp = @mvpFlag
                     WHERE BattleId = @battleId AND AccountId = @Id
                     """,
                     new

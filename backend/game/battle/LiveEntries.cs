@@ -25,6 +25,7 @@ internal sealed class LiveEntries(Database? database = null, IMatchmaking? match
         );
         if (recent >= Burst)
             throw new ApiException(ApiError.TooManyRequests);
+        LeaveUnended(player);
 
         var waiting = player
             .Db.Query<string>(
@@ -46,6 +47,21 @@ internal sealed class LiveEntries(Database? database = null, IMatchmaking? match
         foreach (var entryId in waiting)
             Withdraw(entryId);
     }
+
+    /// <summary>
+    /// A player holds one seat: entering again leaves the matched battle that it has not seen ended, as a player who
+    /// breaks away does, so that the battle plays on for the others and rewards it nothing. A battle that it watches,
+    /// or a custom one, which rewards nobody, stays as it is.
+    /// </summary>
+    private static void LeaveUnended(Player player) =>
+        player.Db.Execute(
+            """
+            UPDATE BattleMember SET LeftEarly = 1
+            WHERE AccountId = @Id AND NOT IsSpectator AND NOT LeftEarly
+                AND BattleId IN (SELECT Id FROM Battle WHERE EndedAt IS NULL AND NOT IsCustom)
+            """,
+            new { player.Id }
+        );
 
     /// <summary>The tickets wait at the frontend once the transaction has committed.</summary>
     public void Enter(IReadOnlyList<MatchTicket> tickets)

@@ -3,8 +3,8 @@ using Tessaly.Wire.Api;
 namespace Tessaly.Backend.Game;
 
 /// <summary>
-/// Writes the clients' diagnostic records to the operator log "analysis", within each account's share of it. The
-/// client reads no answer, so records beyond the share are dropped without a word.
+/// Writes the clients' diagnostic records to the operator log "analysis", within each account's share of it and its
+/// address's. The client reads no answer, so records beyond a share are dropped without a word.
 /// </summary>
 internal sealed class AnalysisEndpoints(OperatorLog log) : IEndpointGroup
 {
@@ -15,7 +15,8 @@ internal sealed class AnalysisEndpoints(OperatorLog log) : IEndpointGroup
         log.WriteWithin(
             "analysis",
             player.Account.UserId,
-            new { player.Account.UserId, records = request.analysisList }
+            new { player.Account.UserId, records = request.analysisList },
+            player.Call.Address
         );
         return new();
     }

@@ -25,6 +25,9 @@ internal sealed class GameCall
     /// <summary>The device's country code as it reports it; empty when unknown.</summary>
     public string Country { get; init; } = "";
 
+    /// <summary>The address that the caller came from; empty when unknown.</summary>
+    public string Address { get; init; } = "";
+
     /// <summary>The master tables in the caller's language.</summary>
     public required MasterSet Master { get; init; }
 

@@ -205,6 +205,7 @@ internal sealed class GamePipeline(
             NowMilliseconds = now.ToUnixTimeMilliseconds(),
             Language = request.Language,
             Country = request.Country,
+            Address = request.Address,
             Master = masters[request.Language],
             BaseUrl = request.BaseUrl,
             ApplicationVersion = request.ApplicationVersion,

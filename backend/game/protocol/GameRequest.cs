@@ -14,6 +14,9 @@ internal sealed class GameRequest(HttpRequest http)
 
     /// <summary>The device's country, two capital letters; empty when the header holds anything else.</summary>
     public string Country { get; } = CountryOf(http.Headers[ApiHeaders.CountryCode].ToString());
+
+    /// <summary>The address that the request came from; empty when the transport has none.</summary>
+    public string Address => http.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
     public string AccessToken => http.Headers[ApiHeaders.AccessToken].ToString();
     public string CacheId => http.Headers[ApiHeaders.ResponseCacheId].ToString();
 

@@ -62,11 +62,15 @@ internal sealed partial class HostedRoom(
         }
         (member.Client, client.Member) = (client, member);
         NoteEntered(client);
-        if (_master == RoomProtocol.NoActor)
+        // A battle's player takes the role from one who may not hold it.
+        var isTaken = _master != RoomProtocol.NoActor && Find(_master) is { } master && !MayMaster(master);
+        if ((_master == RoomProtocol.NoActor || isTaken) && MayMaster(member))
             _master = member.Actor;
 
         SendRoom(member, isNew);
         Broadcast(member.Write(writer.Begin(Notice.PlayerEntered)), except: member);
+        if (isTaken && _master == member.Actor)
+            Broadcast(writer.Begin(Notice.Master).Int(_master), except: member);
         Lobby.HasChanged = true;
     }
 
@@ -147,7 +151,7 @@ internal sealed partial class HostedRoom(
         member.Client = null;
         member.InactiveSince = _emptySince = milliseconds();
         if (member.Actor == _master)
-            _master = _members.Find(other => other.Client is not null)?.Actor ?? RoomProtocol.NoActor;
+            _master = NextMaster();
         if (!mayReturn)
         {
             _members.Remove(member);
@@ -159,7 +163,7 @@ internal sealed partial class HostedRoom(
 
     private void SetMaster(Member sender, Member? next)
     {
-        if (sender.Actor != _master || next?.Client is null || next == sender)
+        if (sender.Actor != _master || next?.Client is null || next == sender || !MayMaster(next))
             return;
         _master = next.Actor;
         Broadcast(writer.Begin(Notice.Master).Int(_master));

@@ -16,6 +16,12 @@ public sealed class RoomHub(Func<long> milliseconds, RoomIds? ids = null)
     private readonly Dictionary<(string Realm, string Name), Lobby> _lobbies = [];
     private readonly PacketWriter _writer = new();
 
+    // The players of each battle whose room is named after it, from when the battle was announced.
+    private readonly Dictionary<string, (IReadOnlySet<string> Players, long Since)> _players = [];
+
+    // How long the players of a battle are kept while no room of its name exists.
+    private const long ExpectedFor = 60 * 60 * 1000;
+
     public void Welcome(HubClient client, IReadOnlyList<string> regions)
     {
         _writer.Begin(Notice.Welcome).Text(client.UserId).Int(regions.Count);
@@ -71,6 +77,20 @@ public sealed class RoomHub(Func<long> milliseconds, RoomIds? ids = null)
         }
     }
 
+    /// <summary>
+    /// The rooms of that name, in every realm, are a battle's that these users play: only they may be its master, now
+    /// and in a room made later. The hub forgets it an hour after, once no room of the name is left.
+    /// </summary>
+    public void Expect(string roomName, IReadOnlySet<string> players)
+    {
+        _players[roomName] = (players, milliseconds());
+        foreach (var ((_, name), room) in _rooms)
+        {
+            if (name == roomName)
+                room.Expect(players);
+        }
+    }
+
     /// <summary>The rosters of the rooms of that name, one for each realm that has one.</summary>
     public List<RoomRoster> Rosters(string roomName)
     {
@@ -91,6 +111,7 @@ public sealed class RoomHub(Func<long> milliseconds, RoomIds? ids = null)
             room.DropExpiredMembers();
             RemoveIfAbandoned(room);
         }
+        ForgetUnclaimedBattles();
         foreach (var (key, lobby) in _lobbies)
         {
             if (lobby.Watchers.Count == 0 && lobby.Rooms.Count == 0)
@@ -120,6 +141,16 @@ public sealed class RoomHub(Func<long> milliseconds, RoomIds? ids = null)
             return;
         _rooms.Remove((room.Realm, room.Name));
         room.Lobby.Rooms.Remove(room);
+    }
+
+    private void ForgetUnclaimedBattles()
+    {
+        var now = milliseconds();
+        foreach (var (name, (_, since)) in _players)
+        {
+            if (now - since >= ExpectedFor && !_rooms.Keys.Any(key => key.Name == name))
+                _players.Remove(name);
+        }
     }
 
     private Lobby LobbyOf(HubClient client, string name) =>
@@ -179,6 +210,8 @@ public sealed class RoomHub(Func<long> milliseconds, RoomIds? ids = null)
     private HostedRoom Found(HubClient client, EnterRequest request)
     {
         var room = new HostedRoom(client, request, LobbyOf(client, request.Lobby), _writer, milliseconds, _ids);
+        if (_players.GetValueOrDefault(room.Name).Players is { } players)
+            room.Expect(players);
         _rooms.Add((room.Realm, room.Name), room);
         room.Lobby.Rooms.Add(room);
         return room;

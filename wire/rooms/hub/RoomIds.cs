@@ -5,16 +5,13 @@ namespace Tessaly.Wire.Rooms;
 /// or disc that no table has would be built into every other player's battle. The server knows the tables; an offline
 /// hub checks nothing.
 /// </summary>
-/// <param name="known">For each property, whether an id names a row; a map's keys are its ids.</param>
-/// <param name="records">For each property that holds a packed record, whether the ids in it name rows.</param>
+/// <param name="known">For each property, whether an id names a row; a map's keys are its ids, a list's items.</param>
+/// <param name="records">For each property that holds a packed record, whether the ids in the record name rows.</param>
 public sealed class RoomIds(
     IReadOnlyDictionary<string, Func<int, bool>> known,
-    IReadOnlyDictionary<string, Func<ReadOnlyMemory<byte>, bool>>? records = null
+    IReadOnlyDictionary<string, Func<byte[], bool>>? records = null
 )
 {
-    private readonly IReadOnlyDictionary<string, Func<ReadOnlyMemory<byte>, bool>> _records = records
-        ?? new Dictionary<string, Func<ReadOnlyMemory<byte>, bool>>();
-
     public static RoomIds None { get; } = new(new Dictionary<string, Func<int, bool>>());
 
     /// <summary>The first property of the table that names an id the tables do not have, or null for none.</summary>
@@ -25,7 +22,7 @@ public sealed class RoomIds(
             if (properties.Find(key) is { } value && !Holds(value, isKnown))
                 return key;
         }
-        foreach (var (key, isKnown) in _records)
+        foreach (var (key, isKnown) in records ?? s_noRecords)
         {
             if (properties.Find(key) is { } value && !HoldsRecord(value, isKnown))
                 return key;
@@ -33,7 +30,9 @@ public sealed class RoomIds(
         return null;
     }
 
-    private static bool HoldsRecord(byte[] value, Func<ReadOnlyMemory<byte>, bool> isKnown)
+    private static readonly Dictionary<string, Func<byte[], bool>> s_noRecords = [];
+
+    private static bool HoldsRecord(byte[] value, Func<byte[], bool> isKnown)
     {
         var reader = new PacketReader(value);
         return (ValueTag)reader.Byte() switch
@@ -53,6 +52,13 @@ public sealed class RoomIds(
                 return true;
             case ValueTag.Int:
                 return isKnown(reader.Int());
+            case ValueTag.Ints:
+                for (var left = reader.Count(); left > 0; left--)
+                {
+                    if (!isKnown(reader.Int()))
+                        return false;
+                }
+                return true;
             case ValueTag.IntToInt:
                 for (var left = reader.Count(); left > 0; left--)
                 {
