@@ -110,14 +110,20 @@ public sealed class BackendHostTests : IDisposable
         // for longer than this one however late the connecting task is resumed on a busy machine.
         var clock = System.Diagnostics.Stopwatch.StartNew();
         await silent.ConnectAsync(address);
+        // The drop is timed as it comes, so that a slow answer to the other client below cannot count towards it.
+        var dropped = silent
+            .GetStream()
+            .ReadAsync(new byte[256])
+            .AsTask()
+            .ContinueWith(read => (Read: read.Result, At: clock.Elapsed), TaskScheduler.Default);
 
         // One that speaks in time is served.
         using var http = new HttpClient { BaseAddress = host.Connection.BaseUrl };
         using var served = await http.GetAsync("webview/agreement/");
-        var read = await silent.GetStream().ReadAsync(new byte[256]).AsTask().WaitAsync(TimeSpan.FromSeconds(30));
+        var (read, at) = await dropped.WaitAsync(TimeSpan.FromSeconds(30));
 
         Assert.Equal(HttpStatusCode.OK, served.StatusCode);
-        Assert.InRange(clock.Elapsed, limit * 0.9, limit * 10);
+        Assert.InRange(at, limit * 0.9, limit * 10);
         Assert.True(read >= 0);
     }
 
