@@ -153,9 +153,9 @@ public sealed class TrainingLevelTests : Scenario
         using var player = Backend.NewPlayer();
         player.SignUp().FinishTutorial();
         player.Do(() => TessalyManager.Archive.HomeInfo.IsTrainingMode = true);
-        // Home's own request is answered before the kicker page asks for its training, a second of loading later: the
-        // store loses the training records in between, so that it cannot answer the training request, and only that
-        // one (home's request reads them too, for its missions).
+        // Home's own request is answered, which stamps the player's last time online, before the kicker page asks for
+        // its training a second of loading later: the store loses the training records in between, so that it cannot
+        // answer the training request, and only that one (home's request reads them too, for its missions).
         var unanswered = player.Read(() => TessalyManager.Archive.LastSendOnlineTime);
         player.Tap("OkButton");
         player.WaitUntil(() => TessalyManager.Archive.LastSendOnlineTime != unanswered, "the answer to home's request");
@@ -165,6 +165,10 @@ public sealed class TrainingLevelTests : Scenario
         player.WaitUntil(() => Sight.HasComponent("ErrorWindow"), "the training request's error", 10);
         Sql("ALTER TABLE TrainingClearAside RENAME TO TrainingClear");
         player.WaitForScene("HomeScene");
+        // The training request came back without tasks: home leaves training mode and opens no training window.
+        Assert.False(
+            player.Read(() => TessalyManager.Archive.HomeInfo.IsTrainingMode || Sight.HasComponent("TrainingWindow"))
+        );
         Assert.True(player.Read(() => HomeUIManager.IsDisplayInitialized));
         Assert.True(player.Read(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker)));
         Assert.True(player.Read(() => SceneLoader.FindComponents<FadeSceneBase>().All(fade => !fade.IsFading())));
