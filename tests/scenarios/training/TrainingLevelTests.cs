@@ -153,14 +153,22 @@ public sealed class TrainingLevelTests : Scenario
         using var player = Backend.NewPlayer();
         player.SignUp().FinishTutorial();
         player.Do(() => TessalyManager.Archive.HomeInfo.IsTrainingMode = true);
-        // The store refuses to keep the training request's answer, and only that one; home's own request succeeds.
-        Sql(
-            "CREATE TRIGGER NoTraining BEFORE INSERT ON CachedReply WHEN NEW.Path = 'training/index' "
-                + "BEGIN SELECT RAISE(ABORT, 'no training'); END"
-        );
-        player.Tap("OkButton").WaitForScene("HomeScene");
+        // Home's own request is answered, which stamps the player's last time online, before the kicker page asks for
+        // its training a second of loading later: the store loses the training records in between, so that it cannot
+        // answer the training request, and only that one (home's request reads them too, for its missions).
+        var unanswered = player.Read(() => TessalyManager.Archive.LastSendOnlineTime);
+        player.Tap("OkButton");
+        player.WaitUntil(() => TessalyManager.Archive.LastSendOnlineTime != unanswered, "the answer to home's request");
+        Assert.False(player.Read(() => HomeUIManager.IsBegun), "the training request went out before home's answer");
+        Sql("ALTER TABLE TrainingClear RENAME TO TrainingClearAside");
 
         player.WaitUntil(() => Sight.HasComponent("ErrorWindow"), "the training request's error", 10);
+        Sql("ALTER TABLE TrainingClearAside RENAME TO TrainingClear");
+        player.WaitForScene("HomeScene");
+        // The training request came back without tasks: home leaves training mode and opens no training window.
+        Assert.False(
+            player.Read(() => TessalyManager.Archive.HomeInfo.IsTrainingMode || Sight.HasComponent("TrainingWindow"))
+        );
         Assert.True(player.Read(() => HomeUIManager.IsDisplayInitialized));
         Assert.True(player.Read(() => HomeUIManager.IsCurrentDisplay(DisplayType.Kicker)));
         Assert.True(player.Read(() => SceneLoader.FindComponents<FadeSceneBase>().All(fade => !fade.IsFading())));
@@ -169,7 +177,6 @@ public sealed class TrainingLevelTests : Scenario
         player.WaitUntil(() => !Sight.HasComponent("ErrorWindow"), "the error to close", 5);
         Assert.True(player.Read(() => SceneManager.IsMainScene("HomeScene") && !SceneManager.IsChangeScene()));
 
-        Sql("DROP TRIGGER NoTraining");
         player.Tap("TrainingButton").WaitForWindow("Training");
         Assert.False(player.Read(() => Sight.HasComponent("ErrorWindow")));
         player.Shot("training/home-training-after-failure", after: 0.6f);
