@@ -151,6 +151,64 @@ public sealed class MissionRecordTests : EngineTest
         Assert.Contains(kept, records.GetSortedTasks(MissionTermType.None));
     }
 
+    public static TheoryData<int, MissionTaskStatus?, MissionTaskStatus?, MissionTaskStatus?, int> NewDays =>
+        new()
+        {
+            // The new day's first report, before anything was played: its task is under way from nothing.
+            { 0, MissionTaskStatus.InProgress, MissionTaskStatus.InProgress, null, 2 },
+            // A new day reported without tasks: its first step is under way, and a later report without tasks raises it.
+            { 0, null, MissionTaskStatus.InProgress, null, 2 },
+            // The new day's task reached and received at once: a daily keeps the received task that it was told of.
+            { 1, MissionTaskStatus.ReceivedReward, null, MissionTaskStatus.ReceivedReward, 1 },
+        };
+
+    [Theory]
+    [MemberData(nameof(NewDays))]
+    public void A_new_days_first_report_is_filed_whatever_its_value(
+        int value,
+        MissionTaskStatus? reported,
+        MissionTaskStatus? underWay,
+        MissionTaskStatus? received,
+        int valueAfterEmptyReport
+    )
+    {
+        var records = Records(Progress(DailyPlay, 1, (Task(DailyPlay, 1), MissionTaskStatus.ReceivedReward)));
+        var today = reported is { } status
+            ? Progress(DailyPlay, value, (Task(DailyPlay, 1), status))
+            : Progress(DailyPlay, value);
+        today.loopCount = 2;
+        foreach (var task in today.userMissionTaskStatusList)
+            task.loopCount = 2;
+
+        records.UpdateData([today], []);
+
+        var info = records.GetMissionProgressInfo(DailyPlay)!;
+        var shown = records.GetSortedTasks(MissionTermType.Daily, null);
+        Assert.Equal(
+            (underWay, 2),
+            (info.InProgressTaskStatusInfo?.TaskStatus, info.InProgressTaskStatusInfo?.LoopCount ?? 2)
+        );
+        Assert.Equal(
+            (received, 2),
+            (info.LastReceivedTaskStatusInfo?.TaskStatus, info.LastReceivedTaskStatusInfo?.LoopCount ?? 2)
+        );
+        Assert.Equal(
+            [
+                .. new[]
+                {
+                    info.InProgressTaskStatusInfo,
+                    info.LastReceivedTaskStatusInfo,
+                }.OfType<UserMissionTaskStatusInfo>(),
+            ],
+            shown
+        );
+
+        var later = Progress(DailyPlay, 2);
+        later.loopCount = 2;
+        records.UpdateData([later], []);
+        Assert.Equal(valueAfterEmptyReport, info.Value);
+    }
+
     [Fact]
     public void One_change_over_three_steps_queues_three_banners_chained_from_target_to_target()
     {

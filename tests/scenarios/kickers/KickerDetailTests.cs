@@ -16,6 +16,7 @@ public sealed class KickerDetailTests : Scenario
     [Theory]
     [InlineData("en-US", "en")]
     [InlineData("ja-JP", "ja")]
+    [InlineData("pt-BR", "pt")]
     public void The_detail_shows_the_kickers_texts_gauges_and_voice_credit_from_its_tables(string culture, string shot)
     {
         using var player = Backend.NewPlayer(culture);

@@ -27,21 +27,33 @@ public sealed partial class UserMissionProgressInfo
     }
 
     /// <summary>
-    /// Starts the mission's next round (a new game day for a daily mission, a new season for a season's) from nothing,
-    /// so that the new round's reports rise from 0 and are taken in, though the last round's count was higher. The
-    /// last round's completed tasks stay while their rewards can still be received: they are the player's to collect.
+    /// Starts the mission's next round (a new game day for a daily mission, a new season for a season's) from the
+    /// report that opens it, so that the new round's reports rise from 0 and are taken in, though the last round's
+    /// count was higher. The report's tasks are filed as a full mission list would file them; a report without tasks
+    /// starts the round at the mission's first step. The last round's completed tasks stay while their rewards can
+    /// still be received: they are the player's to collect.
     /// </summary>
-    public void BeginRound(int loopCount)
+    public void BeginRound(ResponseUserMissionProgress data)
     {
-        LoopCount = loopCount;
+        LoopCount = data.loopCount;
         Value = 0;
         InProgressTaskStatusInfo = null;
+        LastReceivedTaskStatusInfo = null;
         var now = TimeUtil.GetCurrentDateTime();
         CompletedTaskStatusInfos.RemoveAll(status =>
             status.ReceiptExpirationDatetime != default && status.ReceiptExpirationDatetime <= now
         );
-        LastReceivedTaskStatusInfo = null;
         ApplyTerm();
+
+        foreach (var report in data.userMissionTaskStatusList)
+            if (GetTaskStatusInfo(report.missionTaskId, report.loopCount) is null)
+                File(new UserMissionTaskStatusInfo(report));
+        if (
+            data.userMissionTaskStatusList.Length == 0
+            && MasterManager.Instance.MissionTaskMaster.Find(row => row.MissionId == MissionId) is { } first
+        )
+            InProgressTaskStatusInfo = new UserMissionTaskStatusInfo(MissionTaskStatus.InProgress, first.Id, LoopCount);
+        Refresh();
     }
 
     /// <summary>Files a task whose reward was received. A loop count of 0 matches any.</summary>

@@ -47,15 +47,7 @@ public sealed partial class UserMissionProgressInfo
 
         CompletedTaskStatusInfos.Clear();
         foreach (var data in _userMissionTaskStatusList)
-        {
-            var status = new UserMissionTaskStatusInfo(data);
-            if (status.TaskStatus == MissionTaskStatus.InProgress)
-                InProgressTaskStatusInfo = status;
-            else if (status.TaskStatus == MissionTaskStatus.Completion)
-                CompletedTaskStatusInfos.Add(status);
-            else if (status.TaskStatus == MissionTaskStatus.ReceivedReward)
-                LastReceivedTaskStatusInfo = status;
-        }
+            File(new UserMissionTaskStatusInfo(data));
         Refresh();
     }
 
@@ -77,6 +69,17 @@ public sealed partial class UserMissionProgressInfo
     {
         UserMissionTaskStatusInfo?[] slots = [InProgressTaskStatusInfo, LastReceivedTaskStatusInfo];
         return [.. slots.OfType<UserMissionTaskStatusInfo>(), .. CompletedTaskStatusInfos];
+    }
+
+    // Puts a reported status in the slot of its state; a later one of the same kind takes the slot.
+    private void File(UserMissionTaskStatusInfo status)
+    {
+        if (status.TaskStatus == MissionTaskStatus.InProgress)
+            InProgressTaskStatusInfo = status;
+        else if (status.TaskStatus == MissionTaskStatus.Completion)
+            CompletedTaskStatusInfos.Add(status);
+        else if (status.TaskStatus == MissionTaskStatus.ReceivedReward)
+            LastReceivedTaskStatusInfo = status;
     }
 
     private void ApplyTerm()

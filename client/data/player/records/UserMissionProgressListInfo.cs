@@ -55,7 +55,7 @@ public sealed partial class UserMissionProgressListInfo
                 AddProgressInfo(info);
             }
             else if (data.loopCount > info.LoopCount)
-                info.BeginRound(data.loopCount);
+                info.BeginRound(data);
 
             if (data.userMissionTaskStatusList.Length > 0)
                 ReportTasks(info, data, progressInfos);
