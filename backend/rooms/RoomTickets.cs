@@ -29,8 +29,7 @@ internal sealed class RoomTickets(Database database, IServiceProvider services)
     public async Task IssueAsync(HttpContext http)
     {
         var token = http.Request.Headers[ApiHeaders.AccessToken].ToString();
-        var userId =
-            token.Length == 0 ? null : database.Read(db => Session.Find(db, token)?.LoadAccount(db)?.UserId);
+        var userId = token.Length == 0 ? null : database.Read(db => Session.Find(db, token)?.LoadAccount(db)?.UserId);
         if (userId is null)
         {
             http.Response.StatusCode = StatusCodes.Status401Unauthorized;
