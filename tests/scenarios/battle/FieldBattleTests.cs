@@ -12,9 +12,6 @@ namespace Scenarios.Battle;
 /// </summary>
 public sealed class FieldBattleTests : Scenario
 {
-    // Set inside the player's game, once its home records have come.
-    private static bool s_home;
-
     public static TheoryData<int, BattleRuleType> Fields =>
         new()
         {
@@ -34,11 +31,8 @@ public sealed class FieldBattleTests : Scenario
     {
         using var player = Backend.NewPlayer();
         player.ArriveHome();
-        if (rule == BattleRuleType.Trial)
-            PrepareTrial(player);
-        else
-            player.Do(() => PrepareLaunch(fieldId, rule));
-        player.Do(() => TessalyManager.ChangeScene(SceneType.Game.Name()));
+        if (FieldLaunch.Begin(player, fieldId, rule) is { } deck)
+            Assert.Equal(4, deck.Length);
 
         player.WaitUntil(() => RoomState() >= SkeinRoomStateType.Playing, "the room state Playing");
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock");
@@ -98,44 +92,6 @@ public sealed class FieldBattleTests : Scenario
             player.Shot($"{name}-flight", after: 7);
             player.Shot($"{name}-flight-late", after: 6);
         }
-    }
-
-    private static void PrepareLaunch(int fieldId, BattleRuleType rule)
-    {
-        BattleLaunch.IsRequested = true;
-        BattleLaunch.FieldId = fieldId;
-        BattleLaunch.RuleType = rule;
-        try
-        {
-            BattleLaunch.TryPrepare();
-        }
-        finally
-        {
-            BattleLaunch.FieldId = null;
-            BattleLaunch.RuleType = BattleRuleType.Scramble50;
-        }
-    }
-
-    // The trial as the disc display starts it: on home, whose records carry the user's own decks and the selected
-    // deck number, the user and four bots on the trial's field, offline.
-    private static void PrepareTrial(Player player)
-    {
-        player.Do(() =>
-        {
-            s_home = false;
-            SystemManager.Coroutine(NetworkManager.HomeAsync(() => s_home = true));
-        });
-        player.WaitUntil(() => s_home, "the home records");
-        var deck = player.Read(() =>
-        {
-            var archive = TessalyManager.Archive;
-            archive.HomeInfo.IsTutorialBattle = false;
-            archive.HomeInfo.IsTrainingMode = false;
-            BattleUtil.CreateTrialBattleInfo();
-            archive.IsSolo = true;
-            return BattleUtil.GetCurrentMyDeck(false);
-        });
-        Assert.Equal(4, deck.Length);
     }
 
     private static SkeinRoomStateType RoomState() => SkeinUtil.GetRoomState(SkeinRoomStateType.None);

@@ -12,9 +12,6 @@ namespace Scenarios.Battle;
 /// </summary>
 public sealed class PlayableSpaceTests : Scenario
 {
-    // Set inside the player's game, once its home records have come.
-    private static bool s_home;
-
     public static TheoryData<int, BattleRuleType> Fields =>
         new()
         {
@@ -31,11 +28,7 @@ public sealed class PlayableSpaceTests : Scenario
     {
         using var player = Backend.NewPlayer();
         player.ArriveHome();
-        if (rule == BattleRuleType.Trial)
-            PrepareTrial(player);
-        else
-            player.Do(() => PrepareLaunch(fieldId, rule));
-        player.Do(() => TessalyManager.ChangeScene(SceneType.Game.Name()));
+        FieldLaunch.Begin(player, fieldId, rule);
         player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
         player.WaitUntil(() => RouteManager.IsReady, "the route network");
         player.WaitUntil(() => Me() is { } me && me.IsCurrentState(PlayerStateType.Normal), "control", 10);
@@ -231,39 +224,4 @@ public sealed class PlayableSpaceTests : Scenario
     }
 
     private static PlayerCharacter? Me() => ObjectManager.IsInstance() ? ObjectManager.Instance.GetMainPlayer() : null;
-
-    private static void PrepareLaunch(int fieldId, BattleRuleType rule)
-    {
-        BattleLaunch.IsRequested = true;
-        BattleLaunch.FieldId = fieldId;
-        BattleLaunch.RuleType = rule;
-        try
-        {
-            BattleLaunch.TryPrepare();
-        }
-        finally
-        {
-            BattleLaunch.FieldId = null;
-            BattleLaunch.RuleType = BattleRuleType.Scramble50;
-        }
-    }
-
-    // The trial as the disc display starts it: on home, whose records carry the user's own decks.
-    private static void PrepareTrial(Player player)
-    {
-        player.Do(() =>
-        {
-            s_home = false;
-            SystemManager.Coroutine(NetworkManager.HomeAsync(() => s_home = true));
-        });
-        player.WaitUntil(() => s_home, "the home records");
-        player.Do(() =>
-        {
-            var archive = TessalyManager.Archive;
-            archive.HomeInfo.IsTutorialBattle = false;
-            archive.HomeInfo.IsTrainingMode = false;
-            BattleUtil.CreateTrialBattleInfo();
-            archive.IsSolo = true;
-        });
-    }
 }

@@ -1,0 +1,62 @@
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Scenarios;
+
+/// <summary>
+/// An offline battle of one rule on one field, begun from home as the game begins one: a trial as the disc display
+/// starts it, any other rule as a launch from the command line asks for it.
+/// </summary>
+internal static class FieldLaunch
+{
+    // Set inside the player's game, once its home records have come.
+    private static bool s_home;
+
+    /// <summary>Changes to the battle's scene; for a trial, the deck that the user takes into it.</summary>
+    public static int[]? Begin(Player player, int fieldId, BattleRuleType rule)
+    {
+        var deck = rule == BattleRuleType.Trial ? PrepareTrial(player) : null;
+        if (deck is null)
+            player.Do(() => PrepareLaunch(fieldId, rule));
+        player.Do(() => TessalyManager.ChangeScene(SceneType.Game.Name()));
+        return deck;
+    }
+
+    private static void PrepareLaunch(int fieldId, BattleRuleType rule)
+    {
+        BattleLaunch.IsRequested = true;
+        BattleLaunch.FieldId = fieldId;
+        BattleLaunch.RuleType = rule;
+        try
+        {
+            BattleLaunch.TryPrepare();
+        }
+        finally
+        {
+            BattleLaunch.FieldId = null;
+            BattleLaunch.RuleType = BattleRuleType.Scramble50;
+        }
+    }
+
+    // On home, whose records carry the user's own decks and the selected deck number: the user and four bots on the
+    // trial's field, offline.
+    private static int[] PrepareTrial(Player player)
+    {
+        player.Do(() =>
+        {
+            s_home = false;
+            SystemManager.Coroutine(NetworkManager.HomeAsync(() => s_home = true));
+        });
+        player.WaitUntil(() => s_home, "the home records");
+        return player.Read(() =>
+        {
+            var archive = TessalyManager.Archive;
+            archive.HomeInfo.IsTutorialBattle = false;
+            archive.HomeInfo.IsTrainingMode = false;
+            BattleUtil.CreateTrialBattleInfo();
+            archive.IsSolo = true;
+            return BattleUtil.GetCurrentMyDeck(false);
+        });
+    }
+}
