@@ -197,30 +197,6 @@ public sealed class OutGameWalkTests : ShopScenario
         Assert.Equal([], player.Read(ScreenMisses));
     }
 
-    // A capsule that the server gave a day ago and that has long unlocked, in the first slot.
-    private void PutReadyCapsule(Player player)
-    {
-        var userId = player.Read(() => TessalyManager.Archive.UserId);
-        using var db = Open();
-        using var command = db.CreateCommand();
-        command.CommandText = """
-            INSERT INTO Capsule (AccountId, SlotNumber, CapsuleId, GainedAt, OpenSeconds)
-            SELECT Id, 1, 5010001, $gained, 60 FROM Account WHERE UserId = $user
-            """;
-        command.Parameters.AddWithValue("$gained", ScenarioBackend.Now.AddDays(-1).ToUnixTimeSeconds());
-        command.Parameters.AddWithValue("$user", userId);
-        Assert.Equal(1, command.ExecuteNonQuery());
-        Refetch(player);
-    }
-
-    // The start-up and home records again, as the next start would fetch them.
-    private static void Refetch(Player player) =>
-        player.Do(() =>
-            SystemManager.Coroutine(
-                NetworkManager.StartupAsync(() => SystemManager.Coroutine(NetworkManager.HomeAsync(() => { })))
-            )
-        );
-
     // Pictures the screen once it has settled, and keeps what it missed under its name.
     private void Seen(Player player, string name, float after = 0.8f)
     {

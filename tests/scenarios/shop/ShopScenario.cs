@@ -21,6 +21,32 @@ public abstract class ShopScenario : Scenario
         return db;
     }
 
+    // A capsule that the server gave a day ago and that has long unlocked, in the first slot.
+    protected void PutReadyCapsule(Player player)
+    {
+        var userId = player.Read(() => TessalyManager.Archive.UserId);
+        using (var db = Open())
+        {
+            using var command = db.CreateCommand();
+            command.CommandText = """
+                INSERT INTO Capsule (AccountId, SlotNumber, CapsuleId, GainedAt, OpenSeconds)
+                SELECT Id, 1, 5010001, $gained, 60 FROM Account WHERE UserId = $user
+                """;
+            command.Parameters.AddWithValue("$gained", ScenarioBackend.Now.AddDays(-1).ToUnixTimeSeconds());
+            command.Parameters.AddWithValue("$user", userId);
+            Assert.Equal(1, command.ExecuteNonQuery());
+        }
+        Refetch(player);
+    }
+
+    // The start-up and home records again, as the next start would fetch them.
+    protected static void Refetch(Player player) =>
+        player.Do(() =>
+            SystemManager.Coroutine(
+                NetworkManager.StartupAsync(() => SystemManager.Coroutine(NetworkManager.HomeAsync(() => { })))
+            )
+        );
+
     // Straight to home after the first run, holding the given items.
     protected void ArriveHome(Player player, params (int Item, int Amount)[] items)
     {
