@@ -27,6 +27,7 @@ internal sealed class GameModule : IBackendModule
             .AddSingleton<IEndpointGroup, GearEndpoints>()
             .AddSingleton<IEndpointGroup, TutorialEndpoints>()
             .AddSingleton<IEndpointGroup, BattleEndpoints>()
+            .AddHostedService<OpenBattleRooms>()
             .AddSingleton<IEndpointGroup, TeamEndpoints>()
             .AddSingleton<IEndpointGroup, ResultEndpoints>()
             .AddSingleton<IEndpointGroup, FollowEndpoints>()

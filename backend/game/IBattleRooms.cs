@@ -6,14 +6,15 @@ namespace Tessaly.Backend.Game;
 public interface IBattleRooms
 {
     /// <summary>
-    /// The room of a battle, which its clients name after it: of the rooms of that name, the one that most of the
-    /// battle's users entered. Null when there is none, or when two rooms hold as many of them.
+    /// The room of a battle, which its clients name after it: of the rooms of that name in the battle's region, the
+    /// one that most of the battle's users entered. Null when there is none, or when two rooms hold as many of them.
     /// </summary>
-    RoomRoster? Find(string battleId, IReadOnlyCollection<string> memberUserIds);
+    RoomRoster? Find(string battleId, int regionId, IReadOnlyCollection<string> memberUserIds);
 
     /// <summary>
     /// The battle is opened with these players: only they may be master of its room, so that nobody else who comes in
-    /// can report its outcome or hand the role to a player of its choosing.
+    /// can report its outcome or hand the role to a player of its choosing; and the battle record that its master
+    /// writes into the room must name the battle's seats as they were formed.
     /// </summary>
-    void Expect(string battleId, IReadOnlyCollection<string> playerUserIds);
+    void Expect(FormedBattle battle, IReadOnlyCollection<string> playerUserIds);
 }

@@ -5,16 +5,19 @@ namespace Tessaly.Backend.Rooms;
 
 internal sealed partial class RoomServer : IBattleRooms
 {
-    // A room of the battle's name in another realm, which a member may have made beside the real one, holds fewer of
-    // its users; a tie leaves the game server without a room that it can believe.
-    public RoomRoster? Find(string battleId, IReadOnlyCollection<string> memberUserIds)
+    // Only the battle's own region counts: a room of its name that a member made in another region is no room of the
+    // battle. Within the region, the room that most of its users entered; a tie leaves none that can be believed.
+    public RoomRoster? Find(string battleId, int regionId, IReadOnlyCollection<string> memberUserIds)
     {
+        if (_regions.Rows.FirstOrDefault(row => row.Id == regionId) is not { } region)
+            return null;
+        var realm = region.Code + "/";
         List<RoomRoster> rosters;
         lock (_gate)
             rosters = _hub.Rosters(battleId);
         RoomRoster? best = null;
         var (bestCount, isTie) = (0, false);
-        foreach (var roster in rosters)
+        foreach (var roster in rosters.Where(roster => roster.Realm.StartsWith(realm, StringComparison.Ordinal)))
         {
             var count = memberUserIds.Count(roster.EnteredUserIds.Contains);
             if (count > bestCount)
@@ -25,9 +28,10 @@ internal sealed partial class RoomServer : IBattleRooms
         return isTie ? null : best;
     }
 
-    public void Expect(string battleId, IReadOnlyCollection<string> playerUserIds)
+    public void Expect(FormedBattle battle, IReadOnlyCollection<string> playerUserIds)
     {
+        var lineup = new BattleLineup(playerUserIds.ToHashSet(), record => PackedLineup.Matches(record, battle));
         lock (_gate)
-            _hub.Expect(battleId, playerUserIds.ToHashSet());
+            _hub.Expect(battle.BattleId, lineup);
     }
 }

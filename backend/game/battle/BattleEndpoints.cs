@@ -236,7 +236,7 @@ internal sealed class BattleEndpoints(
         if (rooms is not null)
         {
             var players = members.Select(member => member.Account.UserId).ToList();
-            void Expect() => rooms.Expect(request.battleId, players);
+            void Expect() => rooms.Expect(battle, players);
             if (database is null)
                 Expect();
             else
@@ -288,7 +288,8 @@ internal sealed class BattleEndpoints(
     /// <summary>
     /// The room's agreed outcome of a matched battle, which only the room's master reports: the room server names it,
     /// so a member who took the role over after a failed report is the sender then. The first report stands, with
-    /// each member's score, whether it left before the end and whether it ever came into the room; sent again by its
+    /// each member's score, whether it left before the end (never one whom the room still holds) and whether it ever
+    /// came into the room; the room is the one of the battle's region. Sent again by its
     /// sender or by the master of the moment, it answers as before. An outcome that the rule could not have reached
     /// stands as a battle without a winner that rewards nobody.
     /// </summary>
@@ -304,7 +305,7 @@ internal sealed class BattleEndpoints(
                 new { battleId }
             )
             .ToList();
-        var room = rooms?.Find(battleId, humans);
+        var room = matchmaking?.Find(battleId) is { } formed ? rooms?.Find(battleId, formed.RegionId, humans) : null;
         var isMaster = room is not null && room.MasterUserId == player.Account.UserId;
         if (battle.EndedAt is not null)
             return isMaster || battle.EndedBy == player.Id ? battle : throw new ApiException(ApiError.BattleNotMaster);
@@ -324,7 +325,9 @@ internal sealed class BattleEndpoints(
                     doubt,
                 }
             );
-        Close(player, battleId, doubt is null ? WinnerOf(teams) : null, users, doubt);
+        // Whom the room still holds has not left, whatever the master says of it.
+        var present = room!.PresentUserIds;
+        Close(player, battleId, doubt is null ? WinnerOf(teams) : null, users, doubt, present.Contains);
         player.Db.Execute(
             "UPDATE BattleMember SET EnteredRoom = 0 WHERE BattleId = @battleId AND AccountId = @Id",
             humans
@@ -341,10 +344,17 @@ internal sealed class BattleEndpoints(
     {
         var battle = RequireOwnBattle(player, battleId, isCustom: true);
         if (battle.EndedAt is null)
-            Close(player, battleId, WinnerOf(teams), users, doubt: null);
+            Close(player, battleId, WinnerOf(teams), users, doubt: null, isInRoom: _ => false);
     }
 
-    private static void Close(Player player, string battleId, TeamType? winner, RequestUserScore[] users, string? doubt)
+    private static void Close(
+        Player player,
+        string battleId,
+        TeamType? winner,
+        RequestUserScore[] users,
+        string? doubt,
+        Func<string, bool> isInRoom
+    )
     {
         player.Db.Execute(
             """
@@ -372,7 +382,7 @@ internal sealed class BattleEndpoints(
                     new
                     {
                         user.score,
-                        user.breakawayFlag,
+                        breakawayFlag = user.breakawayFlag && !isInRoom(user.userId),
                         user.mvpFlag,
                         battleId,
                         account.Id,

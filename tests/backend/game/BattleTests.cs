@@ -106,7 +106,10 @@ public sealed class BattleTests : GameServerTest
         void PlayOut(string battle, params (TestDevice Player, bool LeftEarly)[] outcome)
         {
             Start(bo, battle, (ada, Enter(ada), TeamType.Blue), (bo, Enter(bo), TeamType.Red)).Succeed();
-            Play(battle, bo, ada);
+            var seats = Play(battle, bo, ada);
+            // Whom the outcome names as leaving early has left the room.
+            if (outcome.Any(user => user.Player == ada && user.LeftEarly))
+                seats[1].Leave();
             End(bo, battle, 0, 3, outcome).Succeed();
             Server.Clock.Advance(TimeSpan.FromMinutes(5));
         }

@@ -175,7 +175,7 @@ public sealed class CheatTests : CheatTest
 }
 
 /// <summary>What the tries share: a matched battle of two players, its end and each player's report.</summary>
-public abstract class CheatTest() : GameServerTest()
+public abstract class CheatTest(Action<string>? writeContent = null) : GameServerTest(writeContent: writeContent)
 {
     private protected const int LiveEntriesBurst = Game.LiveEntries.Burst;
 

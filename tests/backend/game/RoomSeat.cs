@@ -18,8 +18,9 @@ internal sealed class RoomSeat : IDisposable
     private readonly ConcurrentQueue<byte[]> _notices = new();
     private readonly Lock _sending = new();
     private LiteNetPeer? _peer;
+    private volatile bool _isDropped;
 
-    public RoomSeat(TestBackend backend, TestDevice player)
+    public RoomSeat(TestBackend backend, TestDevice player, string region = "jp")
     {
         using var ask = new HttpRequestMessage(HttpMethod.Post, RoomProtocol.TicketPath);
         ask.Headers.Add(ApiHeaders.AccessToken, player.AccessToken);
@@ -27,6 +28,7 @@ internal sealed class RoomSeat : IDisposable
 
         var events = new EventBasedLiteNetListener();
         events.PeerConnectedEvent += peer => _peer = peer;
+        events.PeerDisconnectedEvent += (_, _) => _isDropped = true;
         events.NetworkReceiveEvent += (_, packet, _) =>
         {
             lock (_sending)
@@ -41,7 +43,7 @@ internal sealed class RoomSeat : IDisposable
         _net.Start();
         _net.Connect(
             new IPEndPoint(IPAddress.Loopback, ticket.Port),
-            new Hello(ticket.Code, AppId: "", "Production", "jp").ToBytes()
+            new Hello(ticket.Code, AppId: "", "Production", region).ToBytes()
         );
         Await(Notice.Welcome);
     }
@@ -62,6 +64,37 @@ internal sealed class RoomSeat : IDisposable
     {
         Send(new PacketWriter().Begin(Request.SetMaster).Int(actor));
         Settle();
+    }
+
+    /// <summary>Puts another player out of the room, as only its master may.</summary>
+    public void Kick(int actor)
+    {
+        Send(new PacketWriter().Begin(Request.Kick).Int(actor));
+        Settle();
+    }
+
+    /// <summary>Writes room properties as the room's master writes the battle into it.</summary>
+    public void SetRoomProperties(PropertyTable changes)
+    {
+        var codec = new ValueCodec();
+        var writer = new PacketWriter().Begin(Request.SetRoomProperties);
+        codec.WriteTable(writer, null);
+        codec.WriteTable(writer, changes);
+        Send(writer);
+    }
+
+    /// <summary>Whether the server still serves this connection.</summary>
+    public bool IsServed()
+    {
+        try
+        {
+            Settle();
+            return true;
+        }
+        catch (TimeoutException)
+        {
+            return false;
+        }
     }
 
     public void Leave()
@@ -99,6 +132,8 @@ internal sealed class RoomSeat : IDisposable
                 if (notice[0] == (byte)kind)
                     return;
             }
+            if (_isDropped)
+                throw new TimeoutException($"The room server dropped the connection before it sent {kind}.");
             Thread.Sleep(2);
         }
         throw new TimeoutException($"The room server never sent {kind}.");

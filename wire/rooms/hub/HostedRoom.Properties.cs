@@ -6,6 +6,9 @@ internal sealed partial class HostedRoom
     private const int MaxPlayerPropertyBytes = 16 * 1024;
     private const int MaxListedBytes = 4 * 1024;
 
+    /// <summary>The room property that holds the battle's record: its id and who plays on which side.</summary>
+    public const string BattleRecordKey = "RoomBattleInfo";
+
     /// <summary>The player property that names its user; the hub holds it to the user the ticket signed in.</summary>
     public const string UserIdKey = "PlayerUserId";
 
@@ -18,7 +21,7 @@ internal sealed partial class HostedRoom
         "RoomState",
         "RoomNetworkError",
         "RoomBattleRuleInfo",
-        "RoomBattleInfo",
+        BattleRecordKey,
         "RoomBattleStartTime",
         "RoomIsTimeout",
         "RoomCanInviteAddtional",
@@ -60,6 +63,7 @@ internal sealed partial class HostedRoom
             return;
         if (sender.Actor != _master && changes.HasAny(MasterOnlyKeys))
             return;
+        RequireBattleRecord(changes);
 
         _properties.Merge(changes);
         _listed.Merge(listedChanges);
@@ -90,6 +94,23 @@ internal sealed partial class HostedRoom
     {
         if (ids.Unknown(changes) is { } key)
             throw new InvalidDataException($"The property {key} names no row of the game's tables.");
+    }
+
+    // A master that adds, drops or swaps the players of the battle that the server formed would play another battle
+    // on every client than the one that the server rewards.
+    private void RequireBattleRecord(EncodedTable changes)
+    {
+        if (_isBattleRecord is { } isRecord && !HoldsBattleRecord(changes, isRecord))
+            throw new InvalidDataException("The battle record does not name the battle's players on their sides.");
+    }
+
+    /// <summary>Whether the properties hold no battle record, or one that the test takes.</summary>
+    public static bool HoldsBattleRecord(EncodedTable properties, Func<byte[], bool> isRecord)
+    {
+        if (properties.Find(BattleRecordKey) is not { } value)
+            return true;
+        var reader = new PacketReader(value);
+        return (ValueTag)reader.Byte() == ValueTag.Bytes && isRecord(reader.Block().ToArray());
     }
 
     /// <summary>

@@ -171,7 +171,8 @@ internal sealed partial class HostedRoom(
 
     private void Kick(Member sender, Member? target)
     {
-        if (sender.Actor != _master || target is null)
+        // A battle's master could otherwise put the other side's players out just before it reports them gone.
+        if (sender.Actor != _master || target is null || (_players?.Contains(target.UserId) ?? false))
             return;
         target.Client?.Send(writer.Begin(Notice.Left).Written);
         Part(target, mayReturn: false);

@@ -17,7 +17,7 @@ public sealed class RoomHub(Func<long> milliseconds, RoomIds? ids = null)
     private readonly PacketWriter _writer = new();
 
     // The players of each battle whose room is named after it, from when the battle was announced.
-    private readonly Dictionary<string, (IReadOnlySet<string> Players, long Since)> _players = [];
+    private readonly Dictionary<string, (BattleLineup Lineup, long Since)> _players = [];
 
     // How long the players of a battle are kept while no room of its name exists.
     private const long ExpectedFor = 60 * 60 * 1000;
@@ -79,15 +79,16 @@ public sealed class RoomHub(Func<long> milliseconds, RoomIds? ids = null)
 
     /// <summary>
     /// The rooms of that name, in every realm, are a battle's that these users play: only they may be its master, now
-    /// and in a room made later. The hub forgets it an hour after, once no room of the name is left.
+    /// and in a room made later, and its battle record must be the lineup's. The hub forgets it an hour after, once no
+    /// room of the name is left.
     /// </summary>
-    public void Expect(string roomName, IReadOnlySet<string> players)
+    public void Expect(string roomName, BattleLineup lineup)
     {
-        _players[roomName] = (players, milliseconds());
+        _players[roomName] = (lineup, milliseconds());
         foreach (var ((_, name), room) in _rooms)
         {
             if (name == roomName)
-                room.Expect(players);
+                room.Expect(lineup);
         }
     }
 
@@ -176,7 +177,9 @@ public sealed class RoomHub(Func<long> milliseconds, RoomIds? ids = null)
                 ? LobbyOf(client, request.Lobby).Rooms.Find(open => open.IsListed && open.Refusal(client) is null)
                 : _rooms.GetValueOrDefault((client.Realm, request.RoomName));
         var namesUnknown =
-            _ids.Unknown(request.PlayerProperties) is not null || _ids.Unknown(request.RoomProperties) is not null;
+            _ids.Unknown(request.PlayerProperties) is not null
+            || _ids.Unknown(request.RoomProperties) is not null
+            || (room is null && !IsBattleRecord(request));
         JoinError? error = (request.Mode, room) switch
         {
             _ when namesUnknown => JoinError.UnknownId,
@@ -204,14 +207,19 @@ public sealed class RoomHub(Func<long> milliseconds, RoomIds? ids = null)
         (room ?? Found(client, request)).Admit(client, request, isNew: room is null);
     }
 
+    // A room made for a battle that the server formed starts with no other battle record than the formed one.
+    private bool IsBattleRecord(EnterRequest request) =>
+        _players.GetValueOrDefault(request.RoomName).Lineup?.IsRecord is not { } isRecord
+        || HostedRoom.HoldsBattleRecord(request.RoomProperties, isRecord);
+
     private bool MayFound(HubClient client) =>
         _rooms.Values.Count(room => room.Founder == client.UserId) < MaxRoomsPerFounder;
 
     private HostedRoom Found(HubClient client, EnterRequest request)
     {
         var room = new HostedRoom(client, request, LobbyOf(client, request.Lobby), _writer, milliseconds, _ids);
-        if (_players.GetValueOrDefault(room.Name).Players is { } players)
-            room.Expect(players);
+        if (_players.GetValueOrDefault(room.Name).Lineup is { } lineup)
+            room.Expect(lineup);
         _rooms.Add((room.Realm, room.Name), room);
         room.Lobby.Rooms.Add(room);
         return room;

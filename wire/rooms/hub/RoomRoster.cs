@@ -1,7 +1,13 @@
 namespace Tessaly.Wire.Rooms;
 
 /// <summary>
-/// Who holds a room at one moment: the user who is its master (empty while nobody is) and every user who has entered
-/// it since it was made, whether still there or not.
+/// Who holds a room at one moment: the realm it is in (region and version), the user who is its master (empty while
+/// nobody is), every user who has entered it since it was made, whether still there or not, and those whose
+/// connection is in it now.
 /// </summary>
-public sealed record RoomRoster(string MasterUserId, IReadOnlySet<string> EnteredUserIds);
+public sealed record RoomRoster(
+    string Realm,
+    string MasterUserId,
+    IReadOnlySet<string> EnteredUserIds,
+    IReadOnlySet<string> PresentUserIds
+);

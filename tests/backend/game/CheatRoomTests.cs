@@ -1,0 +1,193 @@
+using System.Buffers;
+using MessagePack;
+using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
+
+namespace Tessaly.Backend.Tests;
+
+/// <summary>
+/// Cheats that play the room server against the game server, on a server of two regions: a room of the battle's name
+/// elsewhere, a master that reports present players gone or writes another lineup, and a restart in the middle.
+/// </summary>
+public sealed class CheatRoomTests() : CheatTest(TwoRegions)
+{
+    private static void TwoRegions(string content)
+    {
+        TableFixture.Write(content);
+        TableFixture.Write(
+            content,
+            "",
+            "SkeinCloudRegion",
+            new[] { new { id = 1, code = "jp" }, new { id = 2, code = "kr" } }
+        );
+    }
+
+    [Fact]
+    public void A_room_of_the_battles_name_in_another_region_neither_ties_nor_reports_the_battle()
+    {
+        var (blue, red) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var (blueEntry, redEntry) = Start("tied", blue, red);
+        // The battle is Japan's; Red, losing, stays in a room of its name of its own in Korea, as many as Blue's.
+        using var blueSeat = new RoomSeat(Server, blue).Enter(Battle("tied"));
+        using var redSeat = new RoomSeat(Server, red, region: "kr").Enter(Battle("tied"));
+        Server.Clock.Advance(TimeSpan.FromSeconds(Game.BattleRuleRow.StandardBattleSeconds));
+
+        End(red, "tied", blue: 0, red: 5).FailWith(ErrorType.BattleNotParticipant);
+        End(blue, "tied", blue: 3, red: 1).Succeed();
+        Assert.Equal(1, Report(blue, blueEntry).Read<BattleResultResponseData>().battleWinCount);
+        Assert.Equal(0, Report(red, redEntry).Read<BattleResultResponseData>().battleCount);
+    }
+
+    [Fact]
+    public void A_master_marks_no_player_gone_whom_the_room_still_holds_nor_puts_one_out_and_one_who_left_earns_nothing()
+    {
+        var (ada, bo, cy) = (
+            NewPlayer().FinishTutorial(),
+            NewPlayer().FinishTutorial("Bo"),
+            NewPlayer().FinishTutorial("Cy")
+        );
+        var entries = new[] { Enter(ada), Enter(bo), Enter(cy) };
+        var battle = Formed("flagged", entries);
+        ada.Send(
+                ApiPaths.BattleStart,
+                StartRequest(
+                    battle,
+                    (ada, entries[0], TeamType.Blue),
+                    (bo, entries[1], TeamType.Red),
+                    (cy, entries[2], TeamType.Red)
+                )
+            )
+            .Succeed();
+        var seats = Seat("flagged", ada, bo, cy);
+        // Ada, the master, tries to put Bo, actor 2, out of the room; Cy truly leaves.
+        seats[0].Kick(2);
+        seats[2].Leave();
+        Server.Clock.Advance(TimeSpan.FromSeconds(Game.BattleRuleRow.StandardBattleSeconds));
+        ada.Send(
+                ApiPaths.BattleEnd,
+                new BattleEndRequestData
+                {
+                    battleId = battle,
+                    teamScoreList = Scores(blue: 3, red: 1),
+                    userScoreList =
+                    [
+                        new() { userId = ada.UserId },
+                        new() { userId = bo.UserId, breakawayFlag = true },
+                        new() { userId = cy.UserId, breakawayFlag = true },
+                    ],
+                }
+            )
+            .Succeed();
+
+        var (stayed, left) = (
+            Report(bo, entries[1]).Read<BattleResultResponseData>(),
+            Report(cy, entries[2]).Read<BattleResultResponseData>()
+        );
+        Assert.Equal((1, 0), (stayed.battleCount, stayed.battleWinCount));
+        Assert.Equal(0, left.battleCount);
+        Assert.Null(bo.Home().userBattleBreakaway);
+        Assert.Equal(1, cy.Home().userBattleBreakaway?.breakawayCount);
+    }
+
+    public static TheoryData<string> Forgeries => ["swapped", "stranger", "missing", "twice", "other battle", "none"];
+
+    [Theory]
+    [MemberData(nameof(Forgeries))]
+    public void A_master_that_writes_another_lineup_into_the_battles_room_is_dropped_and_the_next_writes_the_real_one(
+        string forgery
+    )
+    {
+        var (blue, red) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        Start("lined", blue, red);
+        var seats = Seat("lined", blue, red);
+        var battleId = Battle("lined");
+        var formed = Server.Service<Matchmaking.Matchmaker>().Find(battleId)!;
+        var real = formed.Seats.Select(seat => (seat.UserId, seat.Team)).ToList();
+        var bot = real.First(seat => seat.UserId != blue.UserId && seat.UserId != red.UserId);
+        (string? Id, List<(string, TeamType)>? Players) forged = forgery switch
+        {
+            // Red goes over to Blue's side, where a bot of Blue's takes its place.
+            "swapped" => (
+                battleId,
+                [
+                    .. real.Select(seat =>
+                        seat.UserId == red.UserId ? (seat.UserId, TeamType.Blue)
+                        : seat == bot ? (seat.UserId, TeamType.Red)
+                        : seat
+                    ),
+                ]
+            ),
+            "stranger" => (battleId, [.. real.Select(seat => seat == bot ? ("999999999", seat.Team) : seat)]),
+            "missing" => (battleId, [.. real.Where(seat => seat.UserId != red.UserId)]),
+            "twice" => (battleId, [.. real.Select(seat => seat == bot ? (blue.UserId, TeamType.Blue) : seat)]),
+            "other battle" => ("battle-" + Guid.NewGuid().ToString("N"), real),
+            _ => (battleId, null),
+        };
+
+        seats[0].SetRoomProperties(new() { ["RoomBattleInfo"] = Pack(forged.Id, forged.Players) });
+        Assert.False(seats[0].IsServed());
+        // Red is the master now, and its record of the battle as formed stands.
+        seats[1].SetRoomProperties(new() { ["RoomBattleInfo"] = Pack(battleId, real) });
+        Assert.True(seats[1].IsServed());
+    }
+
+    [Fact]
+    public void After_a_restart_a_room_made_again_still_gives_its_master_role_to_none_but_the_battles_players()
+    {
+        var (blue, red, accomplice) = (
+            NewPlayer().FinishTutorial(),
+            NewPlayer().FinishTutorial("Bo"),
+            NewPlayer().FinishTutorial("Cy")
+        );
+        var (blueEntry, redEntry) = Start("restarted", blue, red);
+        Server.Restart();
+
+        // Red's second account makes the room again before anyone and hands its role to Red, actor 3.
+        using var squatter = new RoomSeat(Server, accomplice).Enter(Battle("restarted"));
+        Play("restarted", blue, red);
+        squatter.HandMasterTo(3);
+
+        End(red, "restarted", blue: 0, red: 5).FailWith(ErrorType.BattleNotParticipant);
+        End(blue, "restarted", blue: 3, red: 1).Succeed();
+        Assert.Equal(
+            (1, 0),
+            (
+                Report(blue, blueEntry).Read<BattleResultResponseData>().battleWinCount,
+                Report(red, redEntry).Read<BattleResultResponseData>().battleWinCount
+            )
+        );
+    }
+
+    // The battle record as the game packs it: a map of its fields, an enumeration as the map of its value.
+    private static byte[] Pack(string? battleId, List<(string UserId, TeamType Team)>? players)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        var writer = new MessagePackWriter(buffer) { OldSpec = true };
+        writer.WriteMapHeader(3);
+        writer.Write("_bgmId");
+        writer.Write(1);
+        writer.Write("_battleId");
+        writer.Write(battleId);
+        writer.Write("_playerBattleInfos");
+        if (players is null)
+            writer.WriteNil();
+        else
+        {
+            writer.WriteArrayHeader(players.Count);
+            foreach (var (userId, team) in players)
+            {
+                writer.WriteMapHeader(3);
+                writer.Write("_userId");
+                writer.Write(userId);
+                writer.Write("_teamType");
+                writer.WriteMapHeader(1);
+                writer.Write("value__");
+                writer.Write((int)team);
+                writer.Write("_isAi");
+                writer.Write(false);
+            }
+        }
+        writer.Flush();
+        return buffer.WrittenSpan.ToArray();
+    }
+}

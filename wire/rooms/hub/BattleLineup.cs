@@ -1,0 +1,11 @@
+namespace Tessaly.Wire.Rooms;
+
+/// <summary>
+/// The battle that rooms of one name hold, as the server that formed it knows it: the users who play it, who alone
+/// may be master of its room, and a test of the battle record that the master writes into the room, which every
+/// client builds its battle of.
+/// </summary>
+/// <param name="Players">The battle's human players.</param>
+/// <param name="IsRecord">Whether a record written to <see cref="HostedRoom.BattleRecordKey"/> names the battle and
+/// its seats as they were formed; null lets any record stand.</param>
+public sealed record BattleLineup(IReadOnlySet<string> Players, Func<byte[], bool>? IsRecord = null);
