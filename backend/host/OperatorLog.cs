@@ -6,7 +6,10 @@ namespace Tessaly.Backend;
 
 /// <summary>
 /// The logs that an operator reads: <c>logs/NAME.jsonl</c>, one JSON object to a line. Lines are stamped by the given
-/// clock, not by the one that the operator may have moved, which also keeps the switches free to log.
+/// clock, not by the one that the operator may have moved, which also keeps the switches free to log. A line of an
+/// outside writer names it, and when its file falls out of the kept ones, each writer's last lines in it move to a
+/// file of that writer's own in <c>logs/NAME.kept/</c>, so that however much others write, a writer's own latest
+/// records stay.
 /// </summary>
 public sealed class OperatorLog(BackendOptions options)
 {
@@ -29,6 +32,14 @@ public sealed class OperatorLog(BackendOptions options)
 
     private const int MaxWritersKept = 100_000;
 
+    /// <summary>
+    /// What each writer keeps of its lines that fell out of the kept files, newest first; its newest such line stays
+    /// whatever its size. A writer's file goes once it has had nothing new for <see cref="WriterTailDays"/>.
+    /// </summary>
+    public const int WriterTailBytes = 64 << 10;
+
+    public const int WriterTailDays = 7;
+
     private static readonly JsonSerializerOptions LineFormat = new(JsonSerializerDefaults.Web)
     {
         IncludeFields = true,
@@ -40,6 +51,19 @@ public sealed class OperatorLog(BackendOptions options)
     private readonly Dictionary<(string Log, string Writer), Share> _shares = [];
 
     public string PathOf(string log) => Path.Combine(_directory, log + ".jsonl");
+
+    /// <summary>The file that keeps one writer's last lines of a log once they fell out of its kept files.</summary>
+    public string TailOf(string log, string writer) => Path.Combine(TailDirectory(log), TailName(writer) + ".jsonl");
+
+    private string TailDirectory(string log) => Path.Combine(_directory, log + ".kept");
+
+    // A user id is a name that a file may have; anything else is named by its hash.
+    private static string TailName(string writer) =>
+        writer.Length is > 0 and <= 64 && writer.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_')
+            ? writer
+            : Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(writer)))[
+                ..32
+            ];
 
     /// <summary>Appends the entry with the time. A full file is kept as <c>NAME.jsonl.old</c>, the older ones moved on.</summary>
     public void Write(string log, object entry)
@@ -56,7 +80,7 @@ public sealed class OperatorLog(BackendOptions options)
     /// </summary>
     public bool WriteWithin(string log, string writer, object entry, string source = "")
     {
-        var line = Encoding.UTF8.GetBytes(Line(entry));
+        var line = Encoding.UTF8.GetBytes(Line(entry, writer));
         var hour = options.Time.GetUtcNow().ToUnixTimeSeconds() / 3600;
         lock (_gate)
         {
@@ -105,25 +129,124 @@ public sealed class OperatorLog(BackendOptions options)
     private string Line(object entry) =>
         JsonSerializer.Serialize(new { time = options.Time.GetUtcNow(), entry }, LineFormat) + "\n";
 
+    private string Line(object entry, string writer) =>
+        JsonSerializer.Serialize(
+            new
+            {
+                time = options.Time.GetUtcNow(),
+                writer,
+                entry,
+            },
+            LineFormat
+        ) + "\n";
+
     private void Append(string log, byte[] line)
     {
         var path = PathOf(log);
         OwnerOnlyPaths.CreateDirectory(_directory);
         if (new FileInfo(path) is { Exists: true, Length: > MaxFileBytes })
-            Rotate(path);
+            Rotate(log, path);
         using var file = OwnerOnlyPaths.Append(path);
         file.Write(line);
     }
 
-    private static void Rotate(string path)
+    private static string Kept(string path, int generation) =>
+        generation == 1 ? path + ".old" : $"{path}.old.{generation}";
+
+    private void Rotate(string log, string path)
     {
-        static string Kept(string path, int generation) => generation == 1 ? path + ".old" : $"{path}.old.{generation}";
+        if (File.Exists(Kept(path, KeptFiles)))
+            KeepTails(log, Kept(path, KeptFiles));
         for (var generation = KeptFiles - 1; generation >= 1; generation--)
         {
             if (File.Exists(Kept(path, generation)))
                 File.Move(Kept(path, generation), Kept(path, generation + 1), overwrite: true);
         }
         File.Move(path, Kept(path, 1), overwrite: true);
+    }
+
+    // The oldest file is about to go: each writer's last lines in it join that writer's own file, which keeps its
+    // newest lines within the writer's tail. Files of writers who have written nothing for a week go.
+    private void KeepTails(string log, string falling)
+    {
+        var tails = new Dictionary<string, Tail>();
+        foreach (var line in File.ReadLines(falling))
+        {
+            if (WriterOf(line) is not { } writer)
+                continue;
+            if (!tails.TryGetValue(writer, out var tail))
+                tails[writer] = tail = new Tail();
+            tail.Add(line);
+        }
+        var directory = TailDirectory(log);
+        OwnerOnlyPaths.CreateDirectory(directory);
+        var now = options.Time.GetUtcNow().UtcDateTime;
+        foreach (var (writer, fallen) in tails)
+        {
+            var path = TailOf(log, writer);
+            var tail = new Tail();
+            if (File.Exists(path))
+            {
+                foreach (var line in File.ReadLines(path))
+                    tail.Add(line);
+            }
+            foreach (var line in fallen.Lines)
+                tail.Add(line);
+            var written = path + ".new";
+            File.Delete(written);
+            using (var file = new StreamWriter(OwnerOnlyPaths.Append(written), new UTF8Encoding(false)))
+            {
+                foreach (var line in tail.Lines)
+                    file.Write(line + "\n");
+            }
+            File.Move(written, path, overwrite: true);
+            File.SetLastWriteTimeUtc(path, now);
+        }
+        foreach (var path in Directory.EnumerateFiles(directory, "*.jsonl"))
+        {
+            if (now - File.GetLastWriteTimeUtc(path) > TimeSpan.FromDays(WriterTailDays))
+                File.Delete(path);
+        }
+    }
+
+    // The writer that a line names, or null for a line of the server's own.
+    private static string? WriterOf(string line)
+    {
+        try
+        {
+            var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(line));
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                return null;
+            while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+            {
+                var isWriter = reader.ValueTextEquals("writer");
+                reader.Read();
+                if (isWriter)
+                    return reader.TokenType == JsonTokenType.String ? reader.GetString() : null;
+                reader.Skip();
+            }
+        }
+        catch (JsonException) { }
+        return null;
+    }
+
+    // A writer's newest lines, within its tail: the newest stays whatever its size.
+    private sealed class Tail
+    {
+        private long _bytes;
+
+        public LinkedList<string> Lines { get; } = [];
+
+        public void Add(string line)
+        {
+            Lines.AddLast(line);
+            _bytes += Encoding.UTF8.GetByteCount(line) + 1;
+            while (Lines.Count > 1 && _bytes > WriterTailBytes)
+            {
+                _bytes -= Encoding.UTF8.GetByteCount(Lines.First!.Value) + 1;
+                Lines.RemoveFirst();
+            }
+        }
     }
 
     private void Forget(long hour)

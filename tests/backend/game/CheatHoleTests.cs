@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
@@ -116,6 +118,63 @@ public sealed class CheatHoleTests : CheatTest
             .SelectMany(File.ReadLines);
         Assert.Contains(lines, line => line.Contains(quiet.UserId, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Accounts_spread_over_forty_addresses_do_not_push_an_honest_accounts_records_out_of_the_analysis_log()
+    {
+        var quiet = NewPlayer();
+        var note = new { analysisList = new[] { new { key = "GraphicSetting", value = "{\"quality\":\"kept\"}" } } };
+        quiet.Send(ApiPaths.Analysis, note).Succeed();
+
+        // Each address and each account keeps within its share of the hour; together they write more than every
+        // kept file holds, so that the honest record's file falls out.
+        var record = new { analysisList = new[] { new { key = "SkeinPingAlert", value = new string('x', 60_000) } } };
+        Parallel.For(0, 40, new ParallelOptions { MaxDegreeOfParallelism = 8 }, address =>
+        {
+            using var http = From(new IPAddress([127, 0, 1, (byte)(address + 2)]));
+            for (var account = 0; account < 8; account++)
+            {
+                var flood = new TestDevice(Server, http).CreateAccount();
+                for (var i = 0; i < 4; i++)
+                    flood.Send(ApiPaths.Analysis, record).Succeed();
+            }
+        });
+
+        var log = Server.Service<OperatorLog>();
+        var path = log.PathOf("analysis");
+        Assert.True(File.Exists(path + ".old.3"), "the flood filled every kept file");
+        var files = new[]
+        {
+            path,
+            path + ".old",
+            path + ".old.2",
+            path + ".old.3",
+            log.TailOf("analysis", quiet.UserId),
+        };
+        var lines = files.Where(File.Exists).SelectMany(File.ReadLines);
+        Assert.Contains(lines, line => line.Contains(quiet.UserId, StringComparison.Ordinal));
+        // What each account keeps beyond the kept files is its own tail, whatever it wrote.
+        var tails = Directory.GetFiles(Path.GetDirectoryName(log.TailOf("analysis", quiet.UserId))!);
+        Assert.All(tails, tail => Assert.InRange(new FileInfo(tail).Length, 1, OperatorLog.WriterTailBytes + 70_000));
+    }
+
+    // A client of the server from another address of the loopback network.
+    private HttpClient From(IPAddress address) =>
+        new(
+            new SocketsHttpHandler
+            {
+                ConnectCallback = async (context, token) =>
+                {
+                    var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+                    socket.Bind(new IPEndPoint(address, 0));
+                    await socket.ConnectAsync(context.DnsEndPoint, token);
+                    return new NetworkStream(socket, ownsSocket: true);
+                },
+            }
+        )
+        {
+            BaseAddress = Server.Host.Connection.BaseUrl,
+        };
 
     public static TheoryData<string, object> UncheckedIds =>
         new() { { "PlayerGearIds", new[] { -7, 999_999, 0 } }, { "PlayerModelId", -7 } };

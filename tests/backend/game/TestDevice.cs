@@ -6,9 +6,14 @@ using Tessaly.Wire.Api;
 
 namespace Tessaly.Backend.Tests;
 
-/// <summary>One installation of the game, speaking the real protocol to a <see cref="TestBackend"/>.</summary>
-internal sealed class TestDevice(TestBackend backend)
+/// <summary>
+/// One installation of the game, speaking the real protocol to a <see cref="TestBackend"/>, through the backend's
+/// own client or one of the device's, such as one from another address.
+/// </summary>
+internal sealed class TestDevice(TestBackend backend, HttpClient? http = null)
 {
+    private HttpClient Http => http ?? backend.Http;
+
     private static readonly HashSet<string> SignInPaths = [ApiPaths.Auth, ApiPaths.AuthCreate];
 
     private static readonly HashSet<string> CommonKeyPaths =
@@ -139,7 +144,7 @@ internal sealed class TestDevice(TestBackend backend)
     public async Task<Reply> SendAsync(string path, object? request = null)
     {
         using var message = Message(path, BodyCipher.Encrypt(ApiJson.Write(request ?? new { }), ReplyKey(path)), null);
-        using var response = await backend.Http.SendAsync(message);
+        using var response = await Http.SendAsync(message);
         var body = await response.Content.ReadAsByteArrayAsync();
         return new Reply(response.StatusCode, Headers(response), body, ReplyKey(path));
     }
@@ -147,7 +152,7 @@ internal sealed class TestDevice(TestBackend backend)
     public Reply SendBytes(string path, byte[] body, string? cacheId = null)
     {
         using var message = Message(path, body, cacheId);
-        using var response = backend.Http.Send(message);
+        using var response = Http.Send(message);
         using var content = new MemoryStream();
         response.Content.ReadAsStream().CopyTo(content);
         return new Reply(response.StatusCode, Headers(response), content.ToArray(), ReplyKey(path));
