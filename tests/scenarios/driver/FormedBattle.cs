@@ -6,9 +6,9 @@ namespace Scenarios;
 
 /// <summary>
 /// The battle that the matchmaking frontend forms of some entries, as their tickets' streams name it: its id and the
-/// place of each entry, Blue 0 to 3 and Red 4 to 7 in the final list's order.
+/// place of each entry, Blue 0 to 3 and Red 4 to 7 in the final list's order, and the user, human or bot, of every place.
 /// </summary>
-internal sealed record FormedBattle(string BattleId, int[] Places)
+internal sealed record FormedBattle(string BattleId, int[] Places, string[] UserIds)
 {
     private const int PlacesPerTeam = 4;
 
@@ -31,16 +31,19 @@ internal sealed record FormedBattle(string BattleId, int[] Places)
             "matchStatus"
         ]!;
         var list = status["battlePlayerList"]!.AsArray();
+        int PlaceOf(JsonNode player)
+        {
+            var team = (int)player["teamType"]!;
+            return team * PlacesPerTeam
+                + list.Take(list.IndexOf(player)).Count(other => (int)other!["teamType"]! == team);
+        }
         var places = entries
-            .Select(entry =>
-            {
-                var player = list.Single(player => (string?)player!["battleEntryId"] == entry)!;
-                var team = (int)player["teamType"]!;
-                var index = list.Take(list.IndexOf(player)).Count(other => (int)other!["teamType"]! == team);
-                return team * PlacesPerTeam + index;
-            })
+            .Select(entry => PlaceOf(list.Single(player => (string?)player!["battleEntryId"] == entry)!))
             .ToArray();
-        return new FormedBattle(battleId, places);
+        var userIds = new string[2 * PlacesPerTeam];
+        foreach (var player in list)
+            userIds[PlaceOf(player!)] = (string?)player!["userId"] ?? "";
+        return new FormedBattle(battleId, places, userIds);
     }
 
     private static async Task<Assignment> Final(Frontend.FrontendClient client, string ticket, CancellationToken token)

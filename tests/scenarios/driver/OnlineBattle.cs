@@ -216,8 +216,8 @@ public sealed class OnlineBattle
             var records = users
                 .Select((user, index) => user.Read(() => OnlineSeat.OwnRecord(kickers?[index] ?? 0)))
                 .ToArray();
-            var (battleId, places) = (formed.BattleId, formed.Places);
-            users[0].Do(() => OnlineSeat.Open(battleId, battleRuleId, records, places));
+            var (battleId, places, userIds) = (formed.BattleId, formed.Places, formed.UserIds);
+            users[0].Do(() => OnlineSeat.Open(battleId, battleRuleId, records, places, userIds));
             EachUntil([users[0]], () => OnlineSeat.IsStarted, "the battle's start at the game server");
             var fieldId = users[0].Read(() => OnlineSeat.StartedFieldId);
             if (File.Exists(Path.Combine(ScenarioBackend.Content.Bundles, "field", $"fld{fieldId:D5}.graven3d")))

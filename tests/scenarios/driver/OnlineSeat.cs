@@ -66,9 +66,10 @@ internal static class OnlineSeat
 
     /// <summary>
     /// On the client that opens the battle: the users' records take their places among the training's bots, and the
-    /// game server opens the battle for every user with the user's own entry.
+    /// game server opens the battle for every user with the user's own entry. Each bot goes by the name that the
+    /// frontend gave its place, as the room server takes no other lineup than the formed one.
     /// </summary>
-    public static void Open(string battleId, int battleRuleId, byte[][] records, int[] places)
+    public static void Open(string battleId, int battleRuleId, byte[][] records, int[] places, string[] userIds)
     {
         PrepareRecords();
         var rule = Archive.BattleRuleInfo;
@@ -86,6 +87,11 @@ internal static class OnlineSeat
                 places[i] < PlacesPerTeam ? (TeamType.Blue, places[i]) : (TeamType.Red, places[i] - PlacesPerTeam);
             record.IsAi = false;
             battle.PlayerBattleInfos[places[i]] = record;
+        }
+        for (var place = 0; place < battle.PlayerBattleInfos.Length && place < userIds.Length; place++)
+        {
+            if (!places.Contains(place) && battle.PlayerBattleInfos[place] is { } bot)
+                bot.UserId = userIds[place];
         }
         Archive.SetBattleRuleInfo(rule);
         Archive.SetBattleInfo(battle);
