@@ -132,6 +132,27 @@ public sealed class CheatRoomTests() : CheatTest(TwoRegions)
     }
 
     [Fact]
+    public void A_lineup_that_the_master_writes_before_it_opens_the_battle_is_taken_back_when_the_battle_opens()
+    {
+        var (blue, red) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var (blueEntry, redEntry) = (Enter(blue), Enter(red));
+        var battleId = Formed("early", blueEntry, redEntry);
+        using var seat = new RoomSeat(Server, blue).Enter(battleId);
+        var real = Server.Service<Matchmaking.Matchmaker>().Find(battleId)!.Seats.Select(s => (s.UserId, s.Team));
+        seat.SetRoomProperties(
+            new() { ["RoomBattleInfo"] = Pack(battleId, [.. real.Where(s => s.UserId != red.UserId)]) }
+        );
+        seat.Settle();
+
+        blue.Send(
+                ApiPaths.BattleStart,
+                StartRequest(battleId, (blue, blueEntry, TeamType.Blue), (red, redEntry, TeamType.Red))
+            )
+            .Succeed();
+        seat.HearRoomProperties();
+    }
+
+    [Fact]
     public void After_a_restart_a_room_made_again_still_gives_its_master_role_to_none_but_the_battles_players()
     {
         var (blue, red, accomplice) = (

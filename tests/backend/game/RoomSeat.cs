@@ -83,6 +83,9 @@ internal sealed class RoomSeat : IDisposable
         Send(writer);
     }
 
+    /// <summary>Waits for the next change of room properties that comes after everything heard so far.</summary>
+    public void HearRoomProperties() => Await(Notice.RoomProperties);
+
     /// <summary>Whether the server still serves this connection.</summary>
     public bool IsServed()
     {

@@ -93,6 +93,14 @@ internal sealed class EncodedTable
         return writer;
     }
 
+    /// <summary>A table that sets the key to null.</summary>
+    public static EncodedTable Clearing(string key)
+    {
+        var table = new EncodedTable();
+        table.Set(key, s_null);
+        return table;
+    }
+
     private void Set(string key, byte[] value)
     {
         Size += Growth(key, value);

@@ -13,6 +13,7 @@ internal sealed partial class HostedRoom
     public void Expect(BattleLineup lineup)
     {
         (_players, _isBattleRecord) = (lineup.Players, lineup.IsRecord);
+        ClearForeignBattleRecord();
         if (Find(_master) is { } master && MayMaster(master))
             return;
         var next = NextMaster();

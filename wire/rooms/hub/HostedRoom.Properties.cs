@@ -98,6 +98,17 @@ internal sealed partial class HostedRoom
 
     // A master that adds, drops or swaps the players of the battle that the server formed would play another battle
     // on every client than the one that the server rewards.
+    // A record that was written before the room learnt its battle, as a master may do before it opens the battle at
+    // the game server, is taken back from everyone.
+    private void ClearForeignBattleRecord()
+    {
+        if (_isBattleRecord is not { } isRecord || HoldsBattleRecord(_properties, isRecord))
+            return;
+        var clearing = EncodedTable.Clearing(BattleRecordKey);
+        _properties.Merge(clearing);
+        Broadcast(clearing.Write(writer.Begin(Notice.RoomProperties).Int(RoomProtocol.NoActor).Bool(false)));
+    }
+
     private void RequireBattleRecord(EncodedTable changes)
     {
         if (_isBattleRecord is { } isRecord && !HoldsBattleRecord(changes, isRecord))
@@ -110,7 +121,12 @@ internal sealed partial class HostedRoom
         if (properties.Find(BattleRecordKey) is not { } value)
             return true;
         var reader = new PacketReader(value);
-        return (ValueTag)reader.Byte() == ValueTag.Bytes && isRecord(reader.Block().ToArray());
+        return (ValueTag)reader.Byte() switch
+        {
+            ValueTag.Null => true,
+            ValueTag.Bytes => isRecord(reader.Block().ToArray()),
+            _ => false,
+        };
     }
 
     /// <summary>
