@@ -145,10 +145,7 @@ public sealed class DiscEnhanceView : ComponentBase
         _hp.Value = Number(_prev.hp);
         _coolTime.Value = Number(_prev.coolTime);
         _gaugeText.Value = Gauge(_prev.maxAmount, _prev.maxAmount);
-        _flashRarity.Sprite = UIManager.GetSprite(
-            AtlasType.Common,
-            "icon_rarity_" + RarityTypeExtensions.GetNameLower(info.DiscData.RarityType)
-        );
+        _flashRarity.Sprite = UIManager.GetSprite(AtlasType.Common, AtlasSpriteNames.Rarity(info.DiscData.RarityType));
         _attackUp.Value = GetDiffText(_next.attack - _prev.attack);
         _hpUp.Value = GetDiffText(_next.hp - _prev.hp);
         _coolTimeUp.Value = GetDiffText(_next.coolTime - _prev.coolTime);

@@ -139,14 +139,8 @@ public sealed class SkillSelectCellView : ComponentBase
 
     public void SetCommonView(DiscMasterData disc, SkillMasterData skill)
     {
-        _attribute.Sprite = UIManager.GetSprite(
-            AtlasType.Common,
-            "disc_frame_" + AttributeTypeExtensions.GetSpriteName(skill.AttributeType)
-        );
-        _rarity.Sprite = UIManager.GetSprite(
-            AtlasType.Common,
-            "icon_rarity_" + RarityTypeExtensions.GetNameLower(disc.RarityType)
-        );
+        _attribute.Sprite = UIManager.GetSprite(AtlasType.Common, AtlasSpriteNames.DiscFrame(skill.AttributeType));
+        _rarity.Sprite = UIManager.GetSprite(AtlasType.Common, AtlasSpriteNames.Rarity(disc.RarityType));
         LoadManager.LoadSprite(ResourceUtil.GetThumbnailDiscPath(disc.Id), _thumbnail, isFront: true);
         _type.Value = SkillCategoryTypeExtensions.GetName(skill.SkillCategoryType);
     }

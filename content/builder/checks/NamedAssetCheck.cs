@@ -11,6 +11,7 @@ namespace Tessaly.Content.Checks;
 /// would hold: every goods item that is drawn from the goods folder has its picture there, every capsule and every
 /// disc lottery has the capsule model that its opening loads, every banner and scout title that a lottery names is drawn
 /// in every language, the scout show has the plates, digits, icons and subtitles that it builds from kicker and group ids,
+/// the badges, frames and icons that screens name after a row's rarity, element, role or colour are there for every row,
 /// and every constant marked as a sprite of an atlas is in that atlas. A miss here is a blank square or an empty show in the game.
 /// </summary>
 internal sealed class NamedAssetCheck : TableCheck
@@ -52,7 +53,42 @@ internal sealed class NamedAssetCheck : TableCheck
                     RequireLocalized(gacha, ResourceUtil.GetTitleKickerGachaPath(name), "scout title");
         }
         CheckScoutSprites();
+        CheckTableSprites();
         CheckMarkedSprites();
+    }
+
+    // The badges, frames and icons that screens name after a row's rarity, element, role or colour, for every row.
+    private void CheckTableSprites()
+    {
+        foreach (var disc in Rows<DiscMasterData>())
+            RequireSprite(disc, AtlasType.Common, AtlasSpriteNames.Rarity(disc.RarityType), $"disc {disc.Id}");
+        foreach (
+            var skill in Rows<SkillMasterData>()
+                .Where(row => row.AttributeType is >= AttributeType.Fire and <= AttributeType.Wind)
+        )
+        {
+            RequireSprite(
+                skill,
+                AtlasType.Common,
+                AtlasSpriteNames.DiscFrame(skill.AttributeType),
+                $"skill {skill.Id}"
+            );
+            RequireSprite(
+                skill,
+                AtlasType.Common,
+                AtlasSpriteNames.KickerSkillFrame(skill.AttributeType),
+                $"skill {skill.Id}"
+            );
+        }
+        foreach (var kicker in Rows<KickerParameterMasterData>())
+            RequireSprite(
+                kicker,
+                AtlasType.OutGame,
+                AtlasSpriteNames.KickerRole(kicker.RoleType),
+                $"kicker {kicker.Id}"
+            );
+        foreach (var gear in Rows<GearMasterData>())
+            RequireSprite(gear, AtlasType.Gear, AtlasSpriteNames.GearFrame(gear.GearColorType), $"gear {gear.Id}");
     }
 
     // The scout show names its plates and digits after the kicker, its subtitle after the capsule group (0 for an
@@ -89,13 +125,13 @@ internal sealed class NamedAssetCheck : TableCheck
         }
     }
 
-    private void RequireSprite(MasterData row, AtlasType atlasType, string name)
+    private void RequireSprite(MasterData row, AtlasType atlasType, string name, string who = "the scout")
     {
         var atlasPath = UIManager.PATH_ATLAS + atlasType;
         Require(
             row,
             Context.Load<SpriteAtlas>(Destination.Builtin, atlasPath).OrNull()?.Find(name) != null,
-            $"the scout shows '{name}', which the atlas '{atlasPath}' lacks"
+            $"{who} shows '{name}', which the atlas '{atlasPath}' lacks"
         );
     }
 

@@ -58,6 +58,36 @@ public sealed class NamedAssetCheckTests : ContentFixtureTest
         Assert.Contains(after, problem => problem.Contains("glow_outgame_tutorial_icon_disc_mask"));
     }
 
+    [Fact]
+    public void Every_row_is_held_to_the_badges_frames_and_icons_that_screens_name_after_its_values()
+    {
+        var before = Problems();
+        string[][] missing =
+        [
+            ["Disc.table:", "disc ", "shows 'icon_rarity_", "the atlas 'UI/Atlas/Common' lacks"],
+            ["Skill.table:", "skill ", "shows 'disc_frame_", "the atlas 'UI/Atlas/Common' lacks"],
+            ["Skill.table:", "skill ", "shows 'kicker_skill_frame_", "the atlas 'UI/Atlas/Common' lacks"],
+            ["KickerParameter.table:", "kicker ", "shows 'icon_kicker_type_", "the atlas 'UI/Atlas/OutGame' lacks"],
+            ["Gear.table:", "gear ", "shows 'gear_frame_", "the atlas 'UI/Atlas/Gear' lacks"],
+        ];
+        Assert.All(missing, parts =>
+            Assert.Contains(before, problem => parts.All(part => problem.Contains(part, StringComparison.Ordinal)))
+        );
+
+        // Every rarity's badge drawn: the discs are satisfied, and nothing else is.
+        var badges = string.Concat(
+            Enum.GetValues<Tessaly.Wire.Api.RarityType>()
+                .Where(rarity => rarity is >= Tessaly.Wire.Api.RarityType.N and < Tessaly.Wire.Api.RarityType.Max)
+                .Select(rarity =>
+                    $"""<symbol id="{Tessaly.AtlasSpriteNames.Rarity(rarity)}"><rect width="8" height="8"/></symbol>"""
+                )
+        );
+        Write("builtin/UI/Atlas/Common.atlas/badges.svg", $"""<svg viewBox="0 0 8 8">{badges}</svg>""");
+        var after = Problems();
+        Assert.DoesNotContain(after, problem => problem.Contains("'icon_rarity_", StringComparison.Ordinal));
+        Assert.Contains(after, problem => problem.Contains("shows 'disc_frame_", StringComparison.Ordinal));
+    }
+
     private new List<string> Problems() =>
         [
             .. new ContentBuilder(SourceDirectory, Builder.Output.Root) { IsWholeGame = true }

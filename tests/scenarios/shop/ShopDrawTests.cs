@@ -50,6 +50,8 @@ public sealed class ShopDrawTests : ShopScenario
         player.Tap("Cell 0/GachaParent/RightButton").WaitForWindow("DiscPurchase");
         Assert.Equal(("10", "0", "500", "10"), player.Read(PurchaseRows));
         player.Shot($"shop/{tag}-confirm-ten", after: 0.6f);
+        // The single draw's banner still plays as the ten are confirmed: the show must not have it over it.
+        Assert.True(player.Read(() => MissionProgressManager.IsPlaying), "the single draw's banner");
         player.Tap("DiscPurchaseWindow/Body/ExecuteButton");
         PassTheShow(player, tag, "ten", copies: 10);
         Assert.Equal((0, 10), Coins(player));
@@ -184,8 +186,10 @@ public sealed class ShopDrawTests : ShopScenario
         });
         player.Tap("TapButton").WaitUntil(() => Scout().IsTapEnabled, "the show to give the tap back", 15);
         player.Shot($"shop/{tag}-kicker-scout", after: 0.3f);
-        // The draws before leave mission banners playing over the show; the name plate stands below them.
+        // The draws before left mission banners to play: they wait for the show's end, and none covers it.
         Assert.Equal("", player.Read(BannerOverTheNamePlate));
+        Assert.False(player.Read(BannerInSight), "a mission banner over the scout show");
+        Assert.True(player.Read(() => MissionProgressManager.View!.IsHeld), "the banners held for the show");
         player
             .Tap("TapButton")
             .WaitUntil(
@@ -194,6 +198,7 @@ public sealed class ShopDrawTests : ShopScenario
                 15
             );
         Assert.Equal(KickerScoutDisplayView.State.End, player.Read(() => Scout(true).CurrentState));
+        player.WaitUntil(() => MissionProgressManager.IsPlaying, "the held banners after the show", 5);
         Assert.Equal(0, player.Read(() => GoodsUtil.GetItemAmount(KickerTicket)));
         Assert.True(
             player.Read(() =>
@@ -286,6 +291,13 @@ public sealed class ShopDrawTests : ShopScenario
     {
         player.WaitUntil(() => CurrentDisplay() == DisplayType.CapsuleOpen, "the opening show", 20);
         player.WaitUntil(IsTapReady, "the show to wait for a tap", 20);
+        // The banners of the draw before, still playing when this one was confirmed, wait for the show to end.
+        Assert.False(player.Read(BannerInSight), $"a mission banner over the {draw} draw's show");
+        if (draw == "ten")
+        {
+            Assert.True(player.Read(() => MissionProgressManager.View!.IsHeld), "the banners held for the show");
+            player.Shot($"shop/{tag}-show-with-banners-due", after: 0.3f);
+        }
         player.Tap("View/Tap");
         if (draw == "ten")
             MeetTheFirstNewDisc(player, $"shop/{tag}-show-new-disc");
@@ -324,6 +336,14 @@ public sealed class ShopDrawTests : ShopScenario
         );
         player.Wait(0.5f);
     }
+
+    // A banner playing or anywhere below its hidden place, where a part of it shows.
+    private static bool BannerInSight() =>
+        MissionProgressManager.View is { } banner
+        && (
+            banner.IsPlaying
+            || ((Engine.UI.RectTransform)banner.Transform).AnchoredPosition.Y < MissionNotificationView.BEGIN_POS_Y - 1
+        );
 
     private static bool BannerIsIn() =>
         MissionProgressManager.View is { IsPlaying: true } banner

@@ -28,14 +28,8 @@ public sealed class KillLogSkillCellView : ComponentBase
     public void SetData(DiscMasterData disc, SkillMasterData? skill, int discLevel)
     {
         var attribute = skill?.AttributeType ?? AttributeType.None;
-        _attribute.Sprite = UIManager.GetSprite(
-            AtlasType.Common,
-            "disc_frame_" + AttributeTypeExtensions.GetSpriteName(attribute)
-        );
-        _rarity.Sprite = UIManager.GetSprite(
-            AtlasType.Common,
-            "icon_rarity_" + RarityTypeExtensions.GetNameLower(disc.RarityType)
-        );
+        _attribute.Sprite = UIManager.GetSprite(AtlasType.Common, AtlasSpriteNames.DiscFrame(attribute));
+        _rarity.Sprite = UIManager.GetSprite(AtlasType.Common, AtlasSpriteNames.Rarity(disc.RarityType));
         LoadManager.LoadSprite(ResourceUtil.GetThumbnailDiscPath(disc.Id), _thumbnail);
         _type.Value = skill is null ? "" : SkillCategoryTypeExtensions.GetName(skill.SkillCategoryType);
         _type.Color = AttributeTypeExtensions.GetColor(attribute);

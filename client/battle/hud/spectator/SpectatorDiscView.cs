@@ -38,17 +38,14 @@ public sealed class SpectatorDiscView : ComponentBase
     public void Initialize(DiscMasterData? data, DiscSkillParameter? skillParameter, int level, bool isSimpleView)
     {
         var attribute = skillParameter?.GetAttributeType() ?? AttributeType.None;
-        SkillButtonMotion.ShowFrame(_frame, "disc_frame_" + AttributeTypeExtensions.GetSpriteName(attribute));
+        SkillButtonMotion.ShowFrame(_frame, AtlasSpriteNames.DiscFrame(attribute));
         if (data != null)
             LoadManager.LoadSprite(ResourceUtil.GetThumbnailDiscPath(data.Id), _thumbnail, null, DestroyFlag.None);
         if (_rarity != null)
         {
             _rarity.Enabled = !isSimpleView;
             if (data != null)
-                _rarity.Sprite = UIManager.GetSprite(
-                    AtlasType.Common,
-                    "icon_rarity_" + RarityTypeExtensions.GetNameLower(data.RarityType)
-                );
+                _rarity.Sprite = UIManager.GetSprite(AtlasType.Common, AtlasSpriteNames.Rarity(data.RarityType));
         }
         if (_categoryText != null)
         {

@@ -37,7 +37,7 @@ public sealed class SpectatorKickerSkillView : ComponentBase
     public void SetAttribute(AttributeType attribute, bool isDiscFrame) =>
         SkillButtonMotion.ShowFrame(
             _frame,
-            (isDiscFrame ? "disc_frame_" : "kicker_skill_frame_") + AttributeTypeExtensions.GetSpriteName(attribute)
+            isDiscFrame ? AtlasSpriteNames.DiscFrame(attribute) : AtlasSpriteNames.KickerSkillFrame(attribute)
         );
 
     public void UpdateCoolTimeGauge(float rate, int coolTime) =>

@@ -127,14 +127,8 @@ public sealed class GachaDetailDiscCellView : ComponentBase
 
     private void SetCommon(DiscMasterData disc, SkillMasterData skill)
     {
-        _frame.Sprite = UIManager.GetSprite(
-            AtlasType.Common,
-            "disc_frame_" + AttributeTypeExtensions.GetSpriteName(skill.AttributeType)
-        );
-        _rarity.Sprite = UIManager.GetSprite(
-            AtlasType.Common,
-            "icon_rarity_" + RarityTypeExtensions.GetNameLower(disc.RarityType)
-        );
+        _frame.Sprite = UIManager.GetSprite(AtlasType.Common, AtlasSpriteNames.DiscFrame(skill.AttributeType));
+        _rarity.Sprite = UIManager.GetSprite(AtlasType.Common, AtlasSpriteNames.Rarity(disc.RarityType));
         LoadManager.LoadSprite(ResourceUtil.GetThumbnailDiscPath(disc.Id), _thumbnail, isFront: true);
         _category.Value = SkillCategoryTypeExtensions.GetName(skill.SkillCategoryType);
         _category.Color = AttributeTypeExtensions.GetColor(skill.AttributeType);

@@ -48,10 +48,7 @@ public sealed class KickerGachaDetailKickerContainerView : ComponentBase
         var first = info[0].HomeKickerInfo;
         _name.Value = first.KickerMasterData.Name;
         _role.RectTransform.SetAnchoredPositionX(-(_name.PreferredWidth / 2) - ICON_DISTANCE);
-        _role.Sprite = UIManager.GetSprite(
-            AtlasType.OutGame,
-            "icon_kicker_type_" + RoleTypeExtensions.GetTypeNameLower(first.KickerData.RoleType)
-        );
+        _role.Sprite = UIManager.GetSprite(AtlasType.OutGame, AtlasSpriteNames.KickerRole(first.KickerData.RoleType));
         // The heights follow the side-by-side switch, whatever the box switch says.
         _titleRoot.SetHeight(isSideBySide ? BOX_TITLE_HEIGHT : DEFAULT_TITLE_HEIGHT);
         var rowHeight = isSideBySide ? BOX_CELL_ROOT_HEIGHT : DEFAULT_CELL_ROOT_HEIGHT;

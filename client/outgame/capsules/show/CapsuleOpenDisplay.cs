@@ -92,6 +92,8 @@ public sealed class CapsuleOpenDisplay : HomeDisplayBase
 
     public override void OnEnableStart()
     {
+        // Banners wait for the show to end, which plays them as it leaves.
+        MissionProgressManager.HoldMissionProgress();
         var renderTextures = HomeUIManager.GetRenderTextureCtr();
         var models = HomeUIManager.GetModelCtr();
         renderTextures.OrNull()?.SetCapsuleCameraActive(true);

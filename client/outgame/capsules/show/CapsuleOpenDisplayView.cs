@@ -306,10 +306,7 @@ public sealed partial class CapsuleOpenDisplayView : ComponentBase
         _new.SetActive(false);
         _name.Enabled = false;
         _name.Value = disc.DiscData.Name;
-        var raritySprite = UIManager.GetSprite(
-            AtlasType.Common,
-            "icon_rarity_" + RarityTypeExtensions.GetNameLower(disc.DiscData.RarityType)
-        );
+        var raritySprite = UIManager.GetSprite(AtlasType.Common, AtlasSpriteNames.Rarity(disc.DiscData.RarityType));
         _rarity.Sprite = raritySprite;
         _rarityFlash.Sprite = raritySprite;
         _rarity.Enabled = false;

@@ -54,14 +54,25 @@ public sealed class MissionNotificationView : ComponentBase
     [Serialized]
     private Text _badgeSubAmount = null!;
 
+    private const float WITHDRAW_SECONDS = 0.25f;
+
     private readonly Queue<MissionProgressInfo> _queue = [];
     private Sequence? _seq;
+    private Tween? _withdraw;
+    private MissionProgressInfo? _playing;
     private RectTransform _rect = null!;
+
+    // Set while a show of the screen's own plays over it: the queue waits for the show's end, so that no banner
+    // slides over a capsule opening or a scout.
+    private bool _held;
 
     public bool IsPlaying => _seq is { IsActive: true };
 
     /// <summary>The banners still to play, for the screens that wait on them.</summary>
     public int QueuedCount => _queue.Count;
+
+    /// <summary>True while the queue waits for a show to end.</summary>
+    public bool IsHeld => _held;
 
     public string Title => _titleLabel.Value;
 
@@ -90,8 +101,10 @@ public sealed class MissionNotificationView : ComponentBase
                 begin = task.TargetValue;
             }
         }
-        if (withPlay && !IsPlaying)
-            Play();
+        if (!withPlay)
+            Hold();
+        else if (!IsPlaying)
+            PlayNotification();
     }
 
     /// <summary>None when the task shows no progress.</summary>
@@ -154,8 +167,9 @@ public sealed class MissionNotificationView : ComponentBase
 
     public void Play()
     {
-        if (!_queue.TryDequeue(out var info))
+        if (_held || !_queue.TryDequeue(out var info))
             return;
+        _playing = info;
         _titleLabel.Value = info.Title;
         _progressBar.SetValue(info.MinValue, info.MaxValue, info.BeginValue, info.UnitValue);
         ShowReward(info);
@@ -163,6 +177,8 @@ public sealed class MissionNotificationView : ComponentBase
 
         SetY(BEGIN_POS_Y);
         _seq.SafeKill();
+        _withdraw.SafeKill();
+        _withdraw = null;
         var sequence = Tween.Sequence().SetTarget(this);
         sequence.Append(_rect.TweenAnchoredPositionY(END_POS_Y, 0.5f).SetEase(Ease.OutQuad));
         sequence.Append(_progressBar.ChangeValueSequence(info.EndValue));
@@ -171,15 +187,42 @@ public sealed class MissionNotificationView : ComponentBase
         sequence.OnComplete(() =>
         {
             _seq = null;
+            _playing = null;
             Play();
         });
         _seq = sequence;
     }
 
+    /// <summary>Ends a hold and plays the queue unless a banner plays.</summary>
     public void PlayNotification()
     {
+        _held = false;
         if (!IsPlaying)
             Play();
+    }
+
+    /// <summary>
+    /// Keeps the queue for later while a show plays: a banner on its way slides back out and will play again whole
+    /// at the front of the queue once the show has ended.
+    /// </summary>
+    public void Hold()
+    {
+        _held = true;
+        if (!IsPlaying)
+            return;
+        _seq.SafeKill();
+        _seq = null;
+        if (_playing is { } interrupted)
+        {
+            var rest = _queue.ToArray();
+            _queue.Clear();
+            _queue.Enqueue(interrupted);
+            foreach (var info in rest)
+                _queue.Enqueue(info);
+            _playing = null;
+        }
+        _withdraw = _rect.TweenAnchoredPositionY(BEGIN_POS_Y, WITHDRAW_SECONDS).SetEase(Ease.OutQuad);
+        _withdraw.SetTarget(this);
     }
 
     /// <summary>The banner stays where it is; nothing more plays until new progress comes.</summary>
@@ -187,6 +230,10 @@ public sealed class MissionNotificationView : ComponentBase
     {
         _seq.SafeKill();
         _seq = null;
+        _withdraw.SafeKill();
+        _withdraw = null;
+        _playing = null;
+        _held = false;
         _queue.Clear();
     }
 

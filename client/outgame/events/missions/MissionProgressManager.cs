@@ -48,6 +48,14 @@ public sealed class MissionProgressManager : SceneSingletonManager<MissionProgre
         Current.OrNull()?._view.PlayNotification();
     }
 
+    /// <summary>
+    /// Holds the queue while a screen's own show plays over it (a capsule opening, a scout); the show's end plays it.
+    /// </summary>
+    public static void HoldMissionProgress()
+    {
+        Current.OrNull()?._view.Hold();
+    }
+
     /// <summary>Stops the banner and forgets the queue.</summary>
     public static void StopMissionProgress()
     {

@@ -9,7 +9,6 @@ namespace Tessaly;
 /// </summary>
 public sealed class TrainingWindow : WindowBase
 {
-    public const string ROLE_SPRITE_PREFIX = "icon_kicker_type_";
     public const float DECK_CELL_SCALE = 0.92f;
 
     [Serialized]
@@ -76,7 +75,7 @@ public sealed class TrainingWindow : WindowBase
     {
         _role.Sprite = UIManager.GetSprite(
             AtlasType.OutGame,
-            ROLE_SPRITE_PREFIX + RoleTypeExtensions.GetTypeNameLower(kickerParameterMaster.RoleType)
+            AtlasSpriteNames.KickerRole(kickerParameterMaster.RoleType)
         );
         _name.Value = kickerMaster.Name;
         _name.RectTransform.SetSize(Axis.Horizontal, _name.PreferredWidth);

@@ -236,8 +236,9 @@ public sealed class BattleSummaryWindow : WindowBase
         else
         {
             _kickerName.Value = kickerData.Name;
-            var role = parameterData is null ? "" : RoleTypeExtensions.GetTypeNameLower(parameterData.RoleType);
-            _kickerRole.Sprite = UIManager.GetSprite(AtlasType.OutGame, "icon_kicker_type_" + role);
+            _kickerRole.Sprite = parameterData is null
+                ? null
+                : UIManager.GetSprite(AtlasType.OutGame, AtlasSpriteNames.KickerRole(parameterData.RoleType));
             _kickerRole.SceneObject.SetActive(_kickerRole.Sprite != null);
             _selectedKickerId = kickerData.Id;
         }

@@ -218,7 +218,7 @@ public sealed partial class KickerDetailDisplayView : ComponentBase
         _costumeName.Value = info.SelectCostume?.Data.CostumeName ?? "";
         LoadManager.LoadAtlasSprite(
             ResourceUtil.GetAtlasPath(LocalizeAtlasTypeExtensions.GetAtlasName(LocalizeAtlasType.OutGameCommon)),
-            "voice_image_pc_" + info.KickerData.Id.ToString("D3", System.Globalization.CultureInfo.InvariantCulture),
+            KickerScoutDisplayView.VoicePlateSpriteName(info.KickerData.Id),
             _voiceCredit,
             sprite => _voiceCredit.SetNativeSize()
         );
@@ -231,7 +231,7 @@ public sealed partial class KickerDetailDisplayView : ComponentBase
         SetCharacteristic(detail.KickerDiscDistinctionText);
         _roleIcon.Sprite = UIManager.GetSprite(
             AtlasType.OutGame,
-            "icon_kicker_type_" + RoleTypeExtensions.GetTypeNameLower(info.KickerData.RoleType)
+            AtlasSpriteNames.KickerRole(info.KickerData.RoleType)
         );
         _roleName.Value = RoleTypeExtensions.GetName(info.KickerData.RoleType);
         _isKickerInfoLocked = !_availableCostume;

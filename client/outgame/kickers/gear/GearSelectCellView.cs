@@ -92,10 +92,7 @@ public sealed class GearSelectCellView : ComponentBase
     public void SetThumbnail(GearColorType colorType, GearSkillType skillType, RarityType rarityType)
     {
         LoadManager.LoadSprite(ResourceUtil.GetThumbnailGearPath(skillType), _thumbnail);
-        _frame.Sprite = UIManager.GetSprite(
-            AtlasType.Gear,
-            "gear_frame_" + GearColorTypeExtensions.GetNameLower(colorType)
-        );
+        _frame.Sprite = UIManager.GetSprite(AtlasType.Gear, AtlasSpriteNames.GearFrame(colorType));
         SetRarity(rarityType);
     }
 

@@ -22,6 +22,8 @@ public sealed class KickerScoutDisplay : HomeDisplayBase
 
     public override void OnEnableStart()
     {
+        // Banners wait for the show to end, which plays them as it leaves.
+        MissionProgressManager.HoldMissionProgress();
         var param = GetChangeDisplayParameter<KickerScoutDisplayParameter>();
         var masters = MasterManager.Instance;
         var paramData = masters.KickerParameterMaster[param.getKickerId] ?? new KickerParameterMasterData();

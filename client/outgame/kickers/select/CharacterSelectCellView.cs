@@ -43,7 +43,7 @@ public sealed class CharacterSelectCellView : ComponentBase
         );
         _typeIcon.Sprite = UIManager.GetSprite(
             AtlasType.OutGame,
-            "icon_kicker_type_" + RoleTypeExtensions.GetTypeNameLower(info.KickerData.RoleType)
+            AtlasSpriteNames.KickerRole(info.KickerData.RoleType)
         );
         _button.OnClickAction = onClick;
         SceneObject.Name = "Kicker" + info.KickerData.KickerId;

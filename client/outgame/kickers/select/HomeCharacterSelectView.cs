@@ -238,10 +238,7 @@ public sealed partial class HomeCharacterSelectView : ComponentBase
     }
 
     public void SetCharacterType(RoleType roleType) =>
-        _characterType.Sprite = UIManager.GetSprite(
-            AtlasType.OutGame,
-            "icon_kicker_type_" + RoleTypeExtensions.GetTypeNameLower(roleType)
-        );
+        _characterType.Sprite = UIManager.GetSprite(AtlasType.OutGame, AtlasSpriteNames.KickerRole(roleType));
 
     public void SetSpecialSkill(string name, string description)
     {

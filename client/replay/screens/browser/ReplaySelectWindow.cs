@@ -218,7 +218,7 @@ public sealed class ReplaySelectWindow : WindowBase
         }
         _selectedRole.Sprite = UIManager.GetSprite(
             AtlasType.OutGame,
-            "icon_kicker_type_" + RoleTypeExtensions.GetTypeNameLower(parameterData?.RoleType ?? RoleType.Invalid)
+            AtlasSpriteNames.KickerRole(parameterData?.RoleType ?? RoleType.Invalid)
         );
         _currentSelectKickerId = kickerData.Id;
     }

@@ -20,9 +20,6 @@ public sealed class VolturnTVKickerRoleCell : ComponentBase
         foreach (var line in _line)
             line.Enabled = roleType != RoleType.Speed;
         _name.Value = RoleTypeExtensions.GetName(roleType);
-        _role.Sprite = UIManager.GetSprite(
-            AtlasType.OutGame,
-            "icon_kicker_type_" + RoleTypeExtensions.GetTypeNameLower(roleType)
-        );
+        _role.Sprite = UIManager.GetSprite(AtlasType.OutGame, AtlasSpriteNames.KickerRole(roleType));
     }
 }

@@ -48,7 +48,7 @@ public sealed class ReplayRewardPublishChannelView : ComponentBase
                 if (parameter != null)
                     _role.Sprite = UIManager.GetSprite(
                         AtlasType.OutGame,
-                        "icon_kicker_type_" + RoleTypeExtensions.GetTypeNameLower(parameter.RoleType)
+                        AtlasSpriteNames.KickerRole(parameter.RoleType)
                     );
                 break;
             default:

@@ -116,6 +116,45 @@ public sealed class MissionBannerTests : UITest
     }
 
     [Fact]
+    public void A_show_that_starts_during_a_banner_sends_it_back_and_the_queue_waits_for_the_shows_end()
+    {
+        var view = MissionProgressManager.View!;
+        var banner = (RectTransform)view.Transform;
+        MissionProgressManager.UpdateMissionProgress([Progress(35)], withPlay: true);
+        StepSeconds(1);
+        Assert.True(IsOnScreen(banner));
+        Assert.Equal("Play 10 battles", view.Title);
+
+        // A capsule opening starts: the banner slides back out, and the draw's own progress joins the held queue.
+        MissionProgressManager.HoldMissionProgress();
+        var draw = Progress(45);
+        draw.userMissionTaskStatusList =
+        [
+            .. draw.userMissionTaskStatusList.Where(task => task.missionTaskId == Steps * 100 + 50),
+        ];
+        MissionProgressManager.UpdateMissionProgress([draw], withPlay: false);
+        StepSeconds(0.5f);
+        Assert.False(MissionProgressManager.IsPlaying);
+        Assert.False(IsOnScreen(banner));
+        Assert.Equal(4, view.QueuedCount);
+        // A long show: the chain of the earlier banners does not go on underneath it.
+        StepSeconds(12);
+        Assert.False(MissionProgressManager.IsPlaying);
+        Assert.False(IsOnScreen(banner));
+
+        // Its end plays the queue from the interrupted banner, whole, to the draw's.
+        MissionProgressManager.PlayMissionProgress();
+        var titles = new List<string>();
+        while (MissionProgressManager.IsPlaying)
+        {
+            titles.Add(view.Title);
+            var left = view.QueuedCount;
+            StepUntil(() => !MissionProgressManager.IsPlaying || view.QueuedCount < left, timeoutSeconds: 5);
+        }
+        Assert.Equal(["Play 10 battles", "Play 30 battles", "Play 50 battles", "Play 50 battles"], titles);
+    }
+
+    [Fact]
     public void A_stop_during_a_banner_forgets_the_queue_until_new_progress_comes()
     {
         MissionProgressManager.UpdateMissionProgress([Progress(35)], withPlay: true);

@@ -88,12 +88,9 @@ public sealed class DiscView : ComponentBase
     {
         Index = index;
         var attribute = skillParamater?.GetAttributeType() ?? AttributeType.None;
-        SkillButtonMotion.ShowFrame(_frame, "disc_frame_" + AttributeTypeExtensions.GetSpriteName(attribute));
+        SkillButtonMotion.ShowFrame(_frame, AtlasSpriteNames.DiscFrame(attribute));
         LoadManager.LoadSprite(ResourceUtil.GetThumbnailDiscPath(data.Id), _thumbnail);
-        _rarity.Sprite = UIManager.GetSprite(
-            AtlasType.Common,
-            "icon_rarity_" + RarityTypeExtensions.GetNameLower(data.RarityType)
-        );
+        _rarity.Sprite = UIManager.GetSprite(AtlasType.Common, AtlasSpriteNames.Rarity(data.RarityType));
         _categoryText.Value = SkillCategoryTypeExtensions.GetName(
             skillParamater?.GetSkillCategoryType() ?? SkillCategoryType.Invalid
         );

@@ -172,7 +172,7 @@ public sealed class KickerSkillView : ComponentBase
 
     /// <summary>A player without an attribute (no disc gives one) has no frame: the face shows its thumbnail alone.</summary>
     public void SetAttribute(AttributeType type) =>
-        SkillButtonMotion.ShowFrame(_frame, "kicker_skill_frame_" + AttributeTypeExtensions.GetSpriteName(type));
+        SkillButtonMotion.ShowFrame(_frame, AtlasSpriteNames.KickerSkillFrame(type));
 
     public void SetBlocksRaycast(bool enable) => _canvasGroup.BlocksRaycasts = enable;
 

@@ -40,7 +40,7 @@ public sealed class GearAnalysisConfirmWindow : WindowBase
         _kickerName.Value = info.KickerMasterData.Name;
         _roleIcon.Sprite = UIManager.GetSprite(
             AtlasType.OutGame,
-            "icon_kicker_type_" + RoleTypeExtensions.GetTypeNameLower(info.KickerData.RoleType)
+            AtlasSpriteNames.KickerRole(info.KickerData.RoleType)
         );
         _executeButton.OnClickAction = () =>
             SystemManager.Coroutine(ExecuteCoroutine(info.KickerMasterData.Id, gearId =>

@@ -114,7 +114,7 @@ public sealed class GearAnalysisWindow : WindowBase
         SetRarity(gear?.RarityType ?? RarityType.Invalid);
         _frame.Sprite = UIManager.GetSprite(
             AtlasType.Gear,
-            "gear_frame_" + GearColorTypeExtensions.GetNameLower(gear?.GearColorType ?? GearColorType.Invalid)
+            AtlasSpriteNames.GearFrame(gear?.GearColorType ?? GearColorType.Invalid)
         );
     }
 

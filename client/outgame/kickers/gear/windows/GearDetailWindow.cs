@@ -57,10 +57,7 @@ public sealed class GearDetailWindow : WindowBase
         _bonusValue.Value = GearTexts.SignValue(sign, bonus);
         _totalValue.Value = GearTexts.SignValue(sign, gear.Coefficient + bonus);
         SetRarity(gear.RarityType);
-        _frame.Sprite = UIManager.GetSprite(
-            AtlasType.Gear,
-            "gear_frame_" + GearColorTypeExtensions.GetNameLower(gear.GearColorType)
-        );
+        _frame.Sprite = UIManager.GetSprite(AtlasType.Gear, AtlasSpriteNames.GearFrame(gear.GearColorType));
         if (info.SkillMasterData is { } skill)
             LoadManager.LoadSprite(ResourceUtil.GetThumbnailGearPath(skill.GearSkillType), _thumbnail);
     }
