@@ -23,7 +23,11 @@ public sealed class AppTokens(KeyStore keys, TimeProvider time)
     public static readonly TimeSpan SessionLifetime = TimeSpan.FromHours(24);
     public static readonly TimeSpan PlatformLifetime = TimeSpan.FromHours(1);
 
-    private byte[] Key => Encoding.ASCII.GetBytes(keys.Get("apps-token", 32));
+    // The key never changes while the backend runs, so it is read from the store once rather than under its lock
+    // at every start-up's invitation token.
+    private byte[]? _key;
+
+    private byte[] Key => _key ??= Encoding.ASCII.GetBytes(keys.Get("apps-token", 32));
 
     public string Issue(string purpose, string subject, TimeSpan lifetime)
     {

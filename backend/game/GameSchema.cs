@@ -26,6 +26,7 @@ internal static class GameSchema
         BattleSchema.LeavingEarly,
         SocialSchema.SeededFollows,
         BattleSchema.CheckedEnds,
+        HomeSchema.MembersByAccount,
     ];
 
     private const string AccountTables = """

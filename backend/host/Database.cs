@@ -29,7 +29,11 @@ public sealed class Database : IDisposable
     private readonly Thread _writerThread;
     private readonly PreparedConnection _connection;
     private readonly string _readSource;
-    private readonly ConcurrentBag<PreparedConnection> _readers = [];
+
+    // A queue and a count of its own: a request often hands its reader back on another thread than took it, which
+    // a bag answers with locks, and a bag's count takes all of them.
+    private readonly ConcurrentQueue<PreparedConnection> _readers = new();
+    private int _idleReaders;
     private volatile bool _disposed;
 
     public Database(BackendOptions options)
@@ -165,7 +169,7 @@ public sealed class Database : IDisposable
             _checkpoints.Dispose();
         _connection.Dispose();
         _jobs.Dispose();
-        while (_readers.TryTake(out var reader))
+        while (_readers.TryDequeue(out var reader))
             reader.Dispose();
     }
 
@@ -207,8 +211,11 @@ public sealed class Database : IDisposable
     private PreparedConnection RentReader()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (_readers.TryTake(out var reader))
+        if (_readers.TryDequeue(out var reader))
+        {
+            Interlocked.Decrement(ref _idleReaders);
             return reader;
+        }
         reader = new PreparedConnection(_readSource);
         reader.Open();
         return reader;
@@ -217,10 +224,16 @@ public sealed class Database : IDisposable
     private void ReturnReader(PreparedConnection reader)
     {
         // A migration may have changed the schema since; SQLite notices that by itself and prepares again.
-        if (_disposed || _readers.Count >= IdleReaders)
-            reader.Dispose();
-        else
-            _readers.Add(reader);
+        if (!_disposed)
+        {
+            if (Interlocked.Increment(ref _idleReaders) <= IdleReaders)
+            {
+                _readers.Enqueue(reader);
+                return;
+            }
+            Interlocked.Decrement(ref _idleReaders);
+        }
+        reader.Dispose();
     }
 
     private WriteJob<T> Enqueue<T>(Func<SqliteConnection, T> work)

@@ -16,8 +16,9 @@ public sealed class OperatorSwitches
     private readonly Lock _gate = new();
     private readonly ILogger _logger;
     private readonly string _path;
-    private Positions _positions = new();
-    private DateTime _readVersion;
+
+    // Read on every request by every thread: the file is looked at without the lock, which only a change takes.
+    private volatile Snapshot _snapshot = new(default, new Positions());
 
     public OperatorSwitches(BackendOptions options, ILogger<OperatorSwitches> logger)
     {
@@ -83,13 +84,16 @@ public sealed class OperatorSwitches
     {
         get
         {
+            var seen = _snapshot;
+            var version = File.GetLastWriteTimeUtc(_path);
+            if (version == seen.Version)
+                return seen.Positions;
             lock (_gate)
             {
-                var version = File.GetLastWriteTimeUtc(_path);
-                if (version != _readVersion)
-                    _positions = Read() ?? _positions;
-                _readVersion = version;
-                return _positions;
+                seen = _snapshot;
+                if (version != seen.Version)
+                    _snapshot = seen = new Snapshot(version, Read() ?? seen.Positions);
+                return seen.Positions;
             }
         }
         set
@@ -97,8 +101,7 @@ public sealed class OperatorSwitches
             lock (_gate)
             {
                 OwnerOnlyFile.Write(_path, JsonSerializer.Serialize(value, FileFormat));
-                _positions = value;
-                _readVersion = File.GetLastWriteTimeUtc(_path);
+                _snapshot = new Snapshot(File.GetLastWriteTimeUtc(_path), value);
             }
         }
     }
@@ -119,6 +122,9 @@ public sealed class OperatorSwitches
             return null;
         }
     }
+
+    /// <summary>The switches as read, and the file's time when they were.</summary>
+    private sealed record Snapshot(DateTime Version, Positions Positions);
 
     private sealed record Positions
     {

@@ -44,9 +44,13 @@ internal sealed class PlayerDiscOffers(Player player)
     {
         if (!player.Master.RowsIfAny<ItemRow>().Any(row => row.GoodsType == GoodsType.DiscFragment))
             return [];
-        if (!Offers().Any())
+        var offers = Offers().ToArray();
+        if (offers.Length == 0)
+        {
             Draw();
-        return [.. Offers().Where(offer => Needed(offer.DiscId, offer.Amount) > 0).Select(Describe)];
+            offers = [.. Offers()];
+        }
+        return [.. offers.Where(offer => Needed(offer.DiscId, offer.Amount) > 0).Select(Describe)];
     }
 
     public GoodsShopBuyResponseData Buy(int productId)
@@ -163,11 +167,18 @@ internal sealed class PlayerDiscOffers(Player player)
     private bool IsReleased(DiscRow disc) =>
         (ShopTimes.Parse(disc.ReleaseDatetime) ?? long.MinValue) <= player.Call.Now;
 
+    // Every disc's copies in one query, for the line-up and its pool; nothing here changes them before it reads.
+    private Dictionary<int, int>? _held;
+
     private int Held(int discId) =>
-        player.Db.QuerySingleOrDefault<int>(
-            "SELECT Amount FROM Disc WHERE AccountId = @Id AND DiscId = @discId",
-            new { player.Id, discId }
-        );
+        (
+            _held ??= player
+                .Db.Query<(int DiscId, int Amount)>(
+                    "SELECT DiscId, Amount FROM Disc WHERE AccountId = @Id",
+                    new { player.Id }
+                )
+                .ToDictionary(row => row.DiscId, row => row.Amount)
+        ).GetValueOrDefault(discId);
 
     private IEnumerable<(int Slot, int DiscId, int Amount, int Cost, bool Taken)> Offers() =>
         player.Db.Query<(int, int, int, int, bool)>(

@@ -25,6 +25,14 @@ internal static class HomeSchema
         CREATE INDEX UserNoticeByAccount ON UserNotice (AccountId, DeliveredAt);
         """;
 
+    /// <summary>
+    /// The battles of one player, which home counts for its notice about leaving them early: without it, every home
+    /// would read every battle's members.
+    /// </summary>
+    public const string MembersByAccount = """
+        CREATE INDEX BattleMemberByAccount ON BattleMember (AccountId);
+        """;
+
     public const string Tables = """
         CREATE TABLE BreakawayRead (
             AccountId INTEGER PRIMARY KEY REFERENCES Account,

@@ -37,6 +37,7 @@ internal sealed partial class PlayerMissions
     private ResponseUserDisc[]? _discs;
     private ResponseUserBattleRank[]? _ranks;
     private readonly Dictionary<int, bool> _finishedTraining = [];
+    private IReadOnlySet<int>? _clearedTraining;
 
     private ResponseUserKicker[] Kickers() => _kickers ??= player.Kickers.List();
 
@@ -44,7 +45,7 @@ internal sealed partial class PlayerMissions
 
     private void ForgetHoldings()
     {
-        (_kickers, _discs, _ranks) = (null, null, null);
+        (_kickers, _discs, _ranks, _clearedTraining) = (null, null, null, null);
         _finishedTraining.Clear();
     }
 
@@ -55,7 +56,7 @@ internal sealed partial class PlayerMissions
             return finished;
         finished =
             Master.RowsIfAny<TrainingRow>().Any(row => row.KickerId == kickerId)
-            && player.Training.OpenTasks(kickerId).Length == 0;
+            && player.Training.OpenTasks(kickerId, _clearedTraining ??= player.Training.Cleared()).Length == 0;
         _finishedTraining[kickerId] = finished;
         return finished;
     }

@@ -261,8 +261,8 @@ internal sealed partial class PlayerMissions(Player player)
             missionTaskId = task.Id,
             loopCount = loop,
             missionTaskStatus = status,
-            expirationDatetime = GameCalendar.Format(end),
-            receiptExpirationDatetime = GameCalendar.Format(receipt),
+            expirationDatetime = Format(end),
+            receiptExpirationDatetime = Format(receipt),
             newFlag = status != MissionTaskStatus.ReceivedReward && TaskState(task.Id, loop).SeenAt is null,
         };
     }
@@ -327,7 +327,27 @@ internal sealed partial class PlayerMissions(Player player)
     private MissionConditionRow? ConditionOf(MissionRow mission) =>
         MissionTables.Of(Master).ConditionOf(mission.MissionConditionId);
 
+    // Asked for each mission and task several times a list, and fixed for the request.
+    private readonly Dictionary<int, (long? Start, long? End, long? ReceiptEnd)> _deadlines = [];
+    private readonly Dictionary<long, string> _formatted = [];
+
     private (long? Start, long? End, long? ReceiptEnd) Deadlines(MissionRow mission)
+    {
+        if (!_deadlines.TryGetValue(mission.Id, out var deadlines))
+            _deadlines[mission.Id] = deadlines = ReadDeadlines(mission);
+        return deadlines;
+    }
+
+    private string Format(long? time)
+    {
+        if (time is not { } seconds)
+            return "";
+        if (!_formatted.TryGetValue(seconds, out var text))
+            _formatted[seconds] = text = GameCalendar.Format(seconds);
+        return text;
+    }
+
+    private (long? Start, long? End, long? ReceiptEnd) ReadDeadlines(MissionRow mission)
     {
         if (mission.MissionTermType == MissionTermType.Daily)
         {

@@ -14,26 +14,47 @@ internal sealed class PlayerKickers(Player player)
 
     public ResponseUserKicker[] List()
     {
-        var costumes = player
-            .Db.Query<long, ResponseUserKickerCostume, (long KickerId, ResponseUserKickerCostume Costume)>(
+        // Kickers and their costumes in one query, each kicker's rows together and in order.
+        var kickers = new List<ResponseUserKicker>();
+        var costumes = new List<ResponseUserKickerCostume>();
+        foreach (
+            var row in player.Db.Query<(int KickerId, int Wears, int? CostumeId, int Gear1, int Gear2, int Gear3)>(
                 """
-                SELECT KickerId, KickerCostumeId, GearId1, GearId2, GearId3
-                FROM Costume WHERE AccountId = @Id ORDER BY KickerCostumeId
+                SELECT k.KickerId, k.KickerCostumeId, c.KickerCostumeId,
+                    COALESCE(c.GearId1, 0), COALESCE(c.GearId2, 0), COALESCE(c.GearId3, 0)
+                FROM Kicker k LEFT JOIN Costume c ON c.AccountId = k.AccountId AND c.KickerId = k.KickerId
+                WHERE k.AccountId = @Id ORDER BY k.KickerId, c.KickerCostumeId
                 """,
-                (kickerId, costume) => (kickerId, costume),
-                new { player.Id },
-                splitOn: "KickerCostumeId"
-            )
-            .ToLookup(row => row.KickerId, row => row.Costume);
-        var kickers = player
-            .Db.Query<ResponseUserKicker>(
-                "SELECT KickerId, KickerCostumeId FROM Kicker WHERE AccountId = @Id ORDER BY KickerId",
                 new { player.Id }
             )
-            .ToArray();
-        foreach (var kicker in kickers)
-            kicker.userKickerCostumeList = [.. costumes[kicker.kickerId]];
-        return kickers;
+        )
+        {
+            if (kickers.Count == 0 || kickers[^1].kickerId != row.KickerId)
+            {
+                Close();
+                kickers.Add(new() { kickerId = row.KickerId, kickerCostumeId = row.Wears });
+            }
+            if (row.CostumeId is { } costume)
+                costumes.Add(
+                    new()
+                    {
+                        kickerCostumeId = costume,
+                        gearId1 = row.Gear1,
+                        gearId2 = row.Gear2,
+                        gearId3 = row.Gear3,
+                    }
+                );
+        }
+        Close();
+        return [.. kickers];
+
+        void Close()
+        {
+            if (kickers.Count == 0)
+                return;
+            kickers[^1].userKickerCostumeList = [.. costumes];
+            costumes.Clear();
+        }
     }
 
     /// <summary>False when the player has the costume already. A new kicker wears it.</summary>

@@ -13,18 +13,32 @@ internal sealed class PlayerRanks(Player player)
     /// <summary>A rank for every ranked rule, the first for one not played yet, since screens read each of them.</summary>
     public ResponseUserBattleRank[] List()
     {
-        var stored = player
-            .Db.Query<ResponseUserBattleRank>(
+        _stored ??= player
+            .Db.Query<(BattleRuleType Rule, int BattlePoint, int Rank)>(
                 "SELECT BattleRuleType, BattlePoint, Rank FROM BattleRank WHERE AccountId = @Id ORDER BY BattleRuleType",
                 new { player.Id }
             )
+            .ToArray();
+        // Fresh records each time, since callers hand them on and may change them.
+        var stored = _stored
+            .Select(row => new ResponseUserBattleRank
+            {
+                battleRuleType = row.Rule,
+                battlePoint = row.BattlePoint,
+                rank = row.Rank,
+            })
             .ToList();
         foreach (var rule in RankedRules.Where(rule => !stored.Exists(rank => rank.battleRuleType == rule)))
             stored.Add(new() { battleRuleType = rule, rank = FirstRank });
         return [.. stored.OrderBy(rank => rank.battleRuleType)];
     }
 
-    public void Set(BattleRuleType rule, int battlePoint, int rank) =>
+    // Read once a request; this is the one place that writes ranks, and it forgets them.
+    private (BattleRuleType Rule, int BattlePoint, int Rank)[]? _stored;
+
+    public void Set(BattleRuleType rule, int battlePoint, int rank)
+    {
+        _stored = null;
         player.Db.Execute(
             "REPLACE INTO BattleRank VALUES (@Id, @rule, @battlePoint, @rank)",
             new
@@ -35,4 +49,5 @@ internal sealed class PlayerRanks(Player player)
                 rank,
             }
         );
+    }
 }

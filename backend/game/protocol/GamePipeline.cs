@@ -80,21 +80,25 @@ internal sealed class GamePipeline(
     }
 
     /// <summary>
-    /// First as a reader beside every other request, since most change nothing; a request that turns out to write
-    /// is done again from the start as the one writer. The answer is sealed after either has committed.
+    /// First as a reader beside every other request, since most change nothing: the session is found, the body
+    /// opened and the request run in one reading transaction. A request that turns out to write is done again from
+    /// the start as the one writer. The answer is sealed after either has committed.
     /// </summary>
     private async Task<byte[]> AnswerPlayerAsync(PlayerEndpoint endpoint, GameRequest request)
     {
-        var session = database.Read(db => Session.Find(db, request.AccessToken))
-            ?? throw new ApiException(ApiError.Unauthorized);
-        var handle = endpoint.Prepare(await request.ReadJsonAsync(session.Key, endpoint.MaxBodyBytes));
+        var body = await request.ReadBodyAsync(endpoint.MaxBodyBytes);
+        (Session Session, Func<Player, ResponseDataBase> Handle)? opened = null;
 
         Answer? answer = null;
         if (!endpoint.UsuallyWrites)
         {
             try
             {
-                answer = database.Read(db => Run(db, handle, session, request, writes: false));
+                answer = database.Read(db =>
+                {
+                    var (session, handle) = (opened = Open(db, endpoint, request, body)).Value;
+                    return Run(db, handle, session, request, writes: false);
+                });
             }
             catch (Exception failure) when (Database.IsWriteInReader(failure))
             {
@@ -104,6 +108,7 @@ internal sealed class GamePipeline(
         }
         if (answer is null)
         {
+            var (session, handle) = opened ?? database.Read(db => Open(db, endpoint, request, body));
             answer = await WriteAsync(handle, session, request);
             endpoint.Learn(answer.Wrote);
         }
@@ -115,18 +120,30 @@ internal sealed class GamePipeline(
 
         if (answer.Sealing is not { } sealing)
             return Seal(answer.Reply!, answer.Call!);
-        byte[] body;
+        byte[] reply;
         try
         {
-            body = Seal(answer.Reply!, answer.Call!);
+            reply = Seal(answer.Reply!, answer.Call!);
         }
         catch
         {
             _replies.Abandon(answer.Key!.Value, sealing);
             throw;
         }
-        _replies.Fill(answer.Key!.Value, sealing, body);
-        return body;
+        _replies.Fill(answer.Key!.Value, sealing, reply);
+        return reply;
+    }
+
+    /// <summary>The caller's session, and the work that the body asks for under its key.</summary>
+    private static (Session Session, Func<Player, ResponseDataBase> Handle) Open(
+        SqliteConnection db,
+        PlayerEndpoint endpoint,
+        GameRequest request,
+        byte[] body
+    )
+    {
+        var session = Session.Find(db, request.AccessToken) ?? throw new ApiException(ApiError.Unauthorized);
+        return (session, endpoint.Prepare(GameRequest.Open(body, session.Key)));
     }
 
     private async Task<Answer> WriteAsync(Func<Player, ResponseDataBase> handle, Session session, GameRequest request)

@@ -29,7 +29,10 @@ internal sealed class GameRequest(HttpRequest http)
             : new Version(0, 0, 0);
 
     /// <summary>Bad padding gets the same error as bad JSON, so that the answer says nothing about the plain text.</summary>
-    public async Task<byte[]> ReadJsonAsync(string key, int maxBytes)
+    public async Task<byte[]> ReadJsonAsync(string key, int maxBytes) => Open(await ReadBodyAsync(maxBytes), key);
+
+    /// <summary>The body as it came, still sealed.</summary>
+    public async Task<byte[]> ReadBodyAsync(int maxBytes)
     {
         using var body = new MemoryStream();
         var chunk = new byte[ChunkBytes];
@@ -39,10 +42,12 @@ internal sealed class GameRequest(HttpRequest http)
             if (body.Length > maxBytes)
                 throw new ApiException(ApiError.RequestTooLarge);
         }
-        return BodyCipher.TryDecrypt(body.ToArray(), key, out var json)
-            ? json
-            : throw new ApiException(ApiError.InvalidRequest);
+        return body.ToArray();
     }
+
+    /// <summary>The JSON of a sealed body, refused alike for bad padding and bad JSON.</summary>
+    public static byte[] Open(byte[] body, string key) =>
+        BodyCipher.TryDecrypt(body, key, out var json) ? json : throw new ApiException(ApiError.InvalidRequest);
 
     private static string CountryOf(string header) =>
         header.Length == 2 && header.All(char.IsAsciiLetterUpper) ? header : "";

@@ -361,7 +361,7 @@ internal sealed class ResultEndpoints(ReplayChannels replays, OperatorLog? log =
             if (trainings.FirstOrDefault(row => row.Id == trainingId) is not { } training)
                 return false;
             if (!open.TryGetValue(training.KickerId, out var kickerOpen))
-                open[training.KickerId] = kickerOpen = player.Training.OpenTasks(training.KickerId);
+                open[training.KickerId] = kickerOpen = player.Training.OpenTasks(training.KickerId, cleared);
             if (!kickerOpen.Contains(taskId))
                 return false;
         }

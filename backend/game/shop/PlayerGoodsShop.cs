@@ -12,7 +12,31 @@ internal sealed class PlayerGoodsShop(Player player)
     private long Now => player.Call.Now;
 
     /// <summary>The products on sale now; one that has ended is left out.</summary>
-    public ResponseGoodsShopProduct[] List() => [.. OnSale().Select(Describe), .. player.DiscOffers.List()];
+    public ResponseGoodsShopProduct[] List()
+    {
+        // What the player has read and bought, in one query each for every product.
+        var read = player
+            .Db.Query<int>("SELECT ProductId FROM GoodsShopRead WHERE AccountId = @Id", new { player.Id })
+            .ToHashSet();
+        var bought = player
+            .Db.Query<(int ProductId, long PeriodStart, int Amount)>(
+                "SELECT ProductId, PeriodStart, Amount FROM GoodsShopBuy WHERE AccountId = @Id",
+                new { player.Id }
+            )
+            .ToDictionary(row => (row.ProductId, row.PeriodStart), row => row.Amount);
+        return
+        [
+            .. OnSale()
+                .Select(row =>
+                    Describe(
+                        row,
+                        row.LimitedCount - bought.GetValueOrDefault((row.Id, PeriodStart(row))),
+                        isRead: read.Contains(row.Id)
+                    )
+                ),
+            .. player.DiscOffers.List(),
+        ];
+    }
 
     /// <summary>
     /// The rank packs, in the order in which they open: each after the one before it has been bought. As nothing is
@@ -132,7 +156,7 @@ internal sealed class PlayerGoodsShop(Player player)
             .Master.RowsIfAny<GoodsShopProductRow>()
             .Where(row => ShopTimes.InTerm(row.StartDatetime, row.EndDatetime, Now));
 
-    private ResponseGoodsShopProduct Describe(GoodsShopProductRow row) =>
+    private ResponseGoodsShopProduct Describe(GoodsShopProductRow row, int left, bool isRead) =>
         new()
         {
             id = row.Id,
@@ -147,13 +171,8 @@ internal sealed class PlayerGoodsShop(Player player)
             // Always after now, so that the shop does not fetch home again on every visit.
             resetDatetime = GameCalendar.Format(NextPeriodStart(row)),
             limitedCount = row.LimitedCount,
-            purchasableCount = row.LimitedCount > 0 ? Left(row) : -1,
-            newFlag =
-                row.GoodsShopType == GoodsShopType.Exchange
-                && !player.Db.ExecuteScalar<bool>(
-                    "SELECT EXISTS (SELECT 1 FROM GoodsShopRead WHERE AccountId = @Id AND ProductId = @productId)",
-                    new { player.Id, productId = row.Id }
-                ),
+            purchasableCount = row.LimitedCount > 0 ? left : -1,
+            newFlag = row.GoodsShopType == GoodsShopType.Exchange && !isRead,
             goodsShopProductGoodsList =
             [
                 new()

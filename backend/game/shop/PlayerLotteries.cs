@@ -17,24 +17,63 @@ internal sealed class PlayerLotteries(Player player)
     private int Rank => new DiscLottery(player).RegularRank;
 
     public ResponseGachaGroup[] DiscGroups() =>
-        [
-            .. OpenGroups()
-                .Where(group => DiscGachas(group.Id).Count > 0)
-                .Select(group => Describe(group, [.. DiscGachas(group.Id).Select(Describe)], boxFlag: false)),
-        ];
+        Listing(() =>
+            [
+                .. OpenGroups()
+                    .Where(group => DiscGachas(group.Id).Count > 0)
+                    .Select(group => Describe(group, [.. DiscGachas(group.Id).Select(Describe)], boxFlag: false)),
+            ]
+        );
 
     public ResponseGachaGroup[] KickerGroups() =>
-        [
-            .. OpenGroups()
-                .Where(group => KickerGachas(group.Id).Count > 0)
-                .Select(group =>
-                    Describe(
-                        group,
-                        [.. KickerGachas(group.Id).Select(Describe)],
-                        boxFlag: KickerGachas(group.Id).Any(gacha => gacha.BoxFlag)
-                    )
-                ),
-        ];
+        Listing(() =>
+            [
+                .. OpenGroups()
+                    .Where(group => KickerGachas(group.Id).Count > 0)
+                    .Select(group =>
+                        Describe(
+                            group,
+                            [.. KickerGachas(group.Id).Select(Describe)],
+                            boxFlag: KickerGachas(group.Id).Any(gacha => gacha.BoxFlag)
+                        )
+                    ),
+            ]
+        );
+
+    // What the lists read of the player, once for all their banners; a draw reads afresh what it has changed.
+    private sealed class Seen
+    {
+        public required HashSet<int> ReadGroups { get; init; }
+        public required Dictionary<int, int> Dropped { get; init; }
+        public HashSet<int>? OwnedCostumes { get; set; }
+    }
+
+    private Seen? _seen;
+
+    private ResponseGachaGroup[] Listing(Func<ResponseGachaGroup[]> list)
+    {
+        _seen = new()
+        {
+            ReadGroups =
+            [
+                .. player.Db.Query<int>("SELECT GachaGroupId FROM GachaRead WHERE AccountId = @Id", new { player.Id }),
+            ],
+            Dropped = player
+                .Db.Query<(int GroupId, int Dropped)>(
+                    "SELECT GachaGroupId, Dropped FROM GachaDropCount WHERE AccountId = @Id",
+                    new { player.Id }
+                )
+                .ToDictionary(row => row.GroupId, row => row.Dropped),
+        };
+        try
+        {
+            return list();
+        }
+        finally
+        {
+            _seen = null;
+        }
+    }
 
     public void MarkRead(IEnumerable<int> groupIds)
     {
@@ -264,9 +303,12 @@ internal sealed class PlayerLotteries(Player player)
             startDatetime = GameCalendar.Format(ShopTimes.Parse(group.StartDatetime)),
             endDatetime = GameCalendar.Format(ShopTimes.Parse(group.EndDatetime)),
             boxFlag = boxFlag,
-            newFlag = !player.Db.ExecuteScalar<bool>(
-                "SELECT EXISTS (SELECT 1 FROM GachaRead WHERE AccountId = @Id AND GachaGroupId = @groupId)",
-                new { player.Id, groupId = group.Id }
+            newFlag = !(
+                _seen?.ReadGroups.Contains(group.Id)
+                ?? player.Db.ExecuteScalar<bool>(
+                    "SELECT EXISTS (SELECT 1 FROM GachaRead WHERE AccountId = @Id AND GachaGroupId = @groupId)",
+                    new { player.Id, groupId = group.Id }
+                )
             ),
             completedDisplayFlag = DiscGachas(group.Id) is [var first, ..] && first.CompletedDisplayFlag,
             remainingTimeDisplayFlag = ShopTimes.Parse(group.EndDatetime) is { } end && end - Now < OneYear,
@@ -341,10 +383,9 @@ internal sealed class PlayerLotteries(Player player)
 
     private List<LotteryDropKickerRow> CostumesToDraw(KickerGachaRow gacha)
     {
-        var owned = player
-            .Kickers.List()
-            .SelectMany(kicker => kicker.userKickerCostumeList.Select(costume => costume.kickerCostumeId))
-            .ToHashSet();
+        var owned = _seen?.OwnedCostumes ?? OwnedCostumes();
+        if (_seen is { OwnedCostumes: null } seen)
+            seen.OwnedCostumes = owned;
         return
         [
             .. Master
@@ -352,6 +393,12 @@ internal sealed class PlayerLotteries(Player player)
                 .Where(row => row.DropRatio > 0 && !(gacha.BoxFlag && owned.Contains(row.KickerCostumeId))),
         ];
     }
+
+    private HashSet<int> OwnedCostumes() =>
+        player
+            .Kickers.List()
+            .SelectMany(kicker => kicker.userKickerCostumeList.Select(costume => costume.kickerCostumeId))
+            .ToHashSet();
 
     private ResponseGachaBoxStatus BoxStatus(KickerGachaRow gacha)
     {
@@ -382,10 +429,12 @@ internal sealed class PlayerLotteries(Player player)
         );
 
     private int Dropped(int groupId) =>
-        player.Db.ExecuteScalar<int>(
-            "SELECT Dropped FROM GachaDropCount WHERE AccountId = @Id AND GachaGroupId = @groupId",
-            new { player.Id, groupId }
-        );
+        _seen is { } seen
+            ? seen.Dropped.GetValueOrDefault(groupId)
+            : player.Db.ExecuteScalar<int>(
+                "SELECT Dropped FROM GachaDropCount WHERE AccountId = @Id AND GachaGroupId = @groupId",
+                new { player.Id, groupId }
+            );
 
     /// <summary>Counts the discs of a banner and gives the rewards whose counts they pass.</summary>
     private IEnumerable<Goods> CountDrops(int groupId, int count)

@@ -46,6 +46,7 @@ internal sealed class PlayerMemberships(Player player)
                 .End.ToUnixTimeSeconds(),
             _ => throw new ArgumentOutOfRangeException(nameof(type), type, "is no membership"),
         };
+        _running.Remove(type);
         player.Db.Execute(
             "REPLACE INTO Membership VALUES (@Id, @type, @goodsId, @start, @end)",
             new
@@ -71,6 +72,7 @@ internal sealed class PlayerMemberships(Player player)
             throw new ArgumentOutOfRangeException(nameof(type), type, "is no membership");
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(endAt, player.Call.Now);
         var start = Running(type)?.StartAt ?? player.Call.Now;
+        _running.Remove(type);
         player.Db.Execute(
             "REPLACE INTO Membership VALUES (@Id, @type, @goodsId, @start, @endAt)",
             new
@@ -84,8 +86,14 @@ internal sealed class PlayerMemberships(Player player)
         );
     }
 
-    private Period? Running(GoodsType type) =>
-        player
+    // Read once a request for each type; the writes above forget what was read.
+    private readonly Dictionary<GoodsType, Period?> _running = [];
+
+    private Period? Running(GoodsType type)
+    {
+        if (_running.TryGetValue(type, out var period))
+            return period;
+        period = player
             .Db.Query<(int GoodsId, long StartAt, long EndAt)>(
                 "SELECT GoodsId, StartAt, EndAt FROM Membership WHERE AccountId = @Id AND GoodsType = @type AND EndAt > @Now",
                 new
@@ -97,6 +105,9 @@ internal sealed class PlayerMemberships(Player player)
             )
             .Select(row => new Period(row.GoodsId, row.StartAt, row.EndAt))
             .FirstOrDefault();
+        _running[type] = period;
+        return period;
+    }
 
     private sealed record Period(int GoodsId, long StartAt, long EndAt);
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 
 namespace Tessaly.Backend.Game;
@@ -6,10 +7,22 @@ namespace Tessaly.Backend.Game;
 internal static class ShopTimes
 {
     /// <summary>A time of the content's tables; an empty one is no bound.</summary>
-    public static long? Parse(string text) =>
-        string.IsNullOrEmpty(text)
-            ? null
-            : DateTimeOffset.Parse(text, CultureInfo.InvariantCulture).ToUnixTimeSeconds();
+    public static long? Parse(string text)
+    {
+        if (string.IsNullOrEmpty(text))
+            return null;
+        if (s_parsed.TryGetValue(text, out var seconds))
+            return seconds;
+        seconds = DateTimeOffset.Parse(text, CultureInfo.InvariantCulture).ToUnixTimeSeconds();
+        // The tables' few dates, read by every home and list; the seasons' dates add a few each turn.
+        if (s_parsed.Count >= MostParsed)
+            s_parsed.Clear();
+        s_parsed[text] = seconds;
+        return seconds;
+    }
+
+    private const int MostParsed = 4096;
+    private static readonly ConcurrentDictionary<string, long> s_parsed = new();
 
     public static bool InTerm(string start, string end, long now) =>
         (Parse(start) ?? long.MinValue) <= now && now < (Parse(end) ?? long.MaxValue);

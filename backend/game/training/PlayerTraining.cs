@@ -12,9 +12,11 @@ internal sealed class PlayerTraining(Player player)
     /// The tasks still open on the kicker's first level with any, in the table's order; empty once every level is
     /// cleared, which is how the client knows that all of them are.
     /// </summary>
-    public int[] OpenTasks(int kickerId)
+    public int[] OpenTasks(int kickerId) => OpenTasks(kickerId, Cleared());
+
+    /// <summary><see cref="OpenTasks(int)"/> against the cleared tasks already read.</summary>
+    public int[] OpenTasks(int kickerId, IReadOnlySet<int> cleared)
     {
-        var cleared = Cleared();
         var tasks = player.Master.RowsIfAny<TrainingMissionTaskRow>();
         var trainings = player
             .Master.RowsIfAny<TrainingRow>()
