@@ -12,14 +12,18 @@ namespace Tessaly.Backend;
 public sealed class BackendHost : IAsyncDisposable, IDisposable
 {
     private static readonly TimeSpan ShutdownTimeout = TimeSpan.FromSeconds(2);
+    private const string WarmUpPath = "warm-up";
 
     private readonly WebApplication _app;
+    private readonly CancellationTokenSource _stopping = new();
+    private readonly Task _warming;
     private bool _stopped;
 
     private BackendHost(WebApplication app, ServerConnection connection)
     {
         _app = app;
         Connection = connection;
+        _warming = Task.Run(() => WarmUpAsync(connection.BaseUrl, _stopping.Token));
     }
 
     public ServerConnection Connection { get; }
@@ -39,8 +43,11 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
     {
         if (Interlocked.Exchange(ref _stopped, true))
             return;
+        await _stopping.CancelAsync();
+        await _warming;
         await _app.StopAsync();
         await _app.DisposeAsync();
+        _stopping.Dispose();
     }
 
     private static async Task<BackendHost> LaunchAsync(BackendOptions options)
@@ -89,6 +96,25 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
         {
             await app.DisposeAsync();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Sends the server one request of its own as soon as it listens, so that what a first request builds (the route
+    /// table and its matcher, the game pipeline, the master tables of the first language, the code of all of it) is
+    /// built beside the client's own start, not while the client's first call waits. It is an unknown path, which the
+    /// pipeline refuses before it touches a player or the database.
+    /// </summary>
+    private static async Task WarmUpAsync(Uri baseUrl, CancellationToken stopping)
+    {
+        try
+        {
+            using var client = new HttpClient { BaseAddress = baseUrl, Timeout = TimeSpan.FromSeconds(30) };
+            using var answer = await client.GetAsync(WarmUpPath, stopping);
+        }
+        catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException)
+        {
+            // A server that cannot reach its own address still serves; its first caller only waits longer.
         }
     }
 
