@@ -19,11 +19,11 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
     private readonly Task _warming;
     private bool _stopped;
 
-    private BackendHost(WebApplication app, ServerConnection connection)
+    private BackendHost(WebApplication app, ServerConnection connection, bool warmsUp)
     {
         _app = app;
         Connection = connection;
-        _warming = Task.Run(() => WarmUpAsync(connection.BaseUrl, _stopping.Token));
+        _warming = warmsUp ? Task.Run(() => WarmUpAsync(connection.BaseUrl, _stopping.Token)) : Task.CompletedTask;
     }
 
     public ServerConnection Connection { get; }
@@ -90,7 +90,7 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
             var connection = new ServerConnection { BaseUrl = BaseUrl(options, listener!.IPEndPoint!.Port) };
             foreach (var module in modules)
                 connection = module.Describe(connection, app.Services);
-            return new BackendHost(app, connection);
+            return new BackendHost(app, connection, options.WarmsUp);
         }
         catch
         {
@@ -100,10 +100,10 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
     }
 
     /// <summary>
-    /// Sends the server one request of its own as soon as it listens, so that what a first request builds (the route
-    /// table and its matcher, the game pipeline, the master tables of the first language, the code of all of it) is
-    /// built beside the client's own start, not while the client's first call waits. It is an unknown path, which the
-    /// pipeline refuses before it touches a player or the database.
+    /// The request of <see cref="BackendOptions.WarmsUp"/>: what a first request builds (the route table and its
+    /// matcher, the game pipeline, the master tables of the first language, the code of all of it) is then built beside
+    /// the client's own start, not while the client's first call waits. It asks for an unknown path, which the pipeline
+    /// refuses before it touches a player or the database.
     /// </summary>
     private static async Task WarmUpAsync(Uri baseUrl, CancellationToken stopping)
     {
