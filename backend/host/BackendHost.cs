@@ -12,14 +12,18 @@ namespace Tessaly.Backend;
 public sealed class BackendHost : IAsyncDisposable, IDisposable
 {
     private static readonly TimeSpan ShutdownTimeout = TimeSpan.FromSeconds(2);
+    private const string WarmUpPath = "warm-up";
 
     private readonly WebApplication _app;
+    private readonly CancellationTokenSource _stopping = new();
+    private readonly Task _warming;
     private bool _stopped;
 
-    private BackendHost(WebApplication app, ServerConnection connection)
+    private BackendHost(WebApplication app, ServerConnection connection, bool warmsUp)
     {
         _app = app;
         Connection = connection;
+        _warming = warmsUp ? Task.Run(() => WarmUpAsync(connection.BaseUrl, _stopping.Token)) : Task.CompletedTask;
     }
 
     public ServerConnection Connection { get; }
@@ -39,8 +43,11 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
     {
         if (Interlocked.Exchange(ref _stopped, true))
             return;
+        await _stopping.CancelAsync();
+        await _warming;
         await _app.StopAsync();
         await _app.DisposeAsync();
+        _stopping.Dispose();
     }
 
     private static async Task<BackendHost> LaunchAsync(BackendOptions options)
@@ -83,12 +90,31 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
             var connection = new ServerConnection { BaseUrl = BaseUrl(options, listener!.IPEndPoint!.Port) };
             foreach (var module in modules)
                 connection = module.Describe(connection, app.Services);
-            return new BackendHost(app, connection);
+            return new BackendHost(app, connection, options.WarmsUp);
         }
         catch
         {
             await app.DisposeAsync();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// The request of <see cref="BackendOptions.WarmsUp"/>: what a first request builds (the route table and its
+    /// matcher, the game pipeline, the master tables of the first language, the code of all of it) is then built beside
+    /// the client's own start, not while the client's first call waits. It asks for an unknown path, which the pipeline
+    /// refuses before it touches a player or the database.
+    /// </summary>
+    private static async Task WarmUpAsync(Uri baseUrl, CancellationToken stopping)
+    {
+        try
+        {
+            using var client = new HttpClient { BaseAddress = baseUrl, Timeout = TimeSpan.FromSeconds(30) };
+            using var answer = await client.GetAsync(WarmUpPath, stopping);
+        }
+        catch (Exception failure) when (failure is HttpRequestException or OperationCanceledException)
+        {
+            // A server that cannot reach its own address still serves; its first caller only waits longer.
         }
     }
 

@@ -49,6 +49,12 @@ public sealed record BackendOptions
     /// <inheritdoc cref="RetryPingMilliseconds"/>
     public int PlayablePingMilliseconds { get; init; } = 300;
 
+    /// <summary>
+    /// Sends the server one request of its own as soon as it listens, so that its first caller does not wait for what a
+    /// first request builds. Off by default, so that a test's server sees only its clients' requests.
+    /// </summary>
+    public bool WarmsUp { get; init; }
+
     /// <summary>Runs after the modules have added their services, so that a test can replace one.</summary>
     public Action<IServiceCollection>? ReplaceServices { get; init; }
 }

@@ -46,6 +46,7 @@ internal static class ServerCommand
                 ? address
                 : throw new LaunchException("--address takes an IP address."),
             Port = arguments.GetValue(Port),
+            WarmsUp = true,
             Certificate = arguments.GetValue(Certificate) is { } file
                 ? X509Certificate2.CreateFromPemFile(file.FullName)
                 : null,

@@ -25,7 +25,12 @@ public sealed class BackendLink : IDisposable
         if (SavedData.TryClaim(data.Backend) is not { } claim)
             return ToServer(data.ConnectionFile);
         var host = BackendHost.Start(
-            new BackendOptions { DataDirectory = data.Backend, ContentDirectory = content.Root }
+            new BackendOptions
+            {
+                DataDirectory = data.Backend,
+                ContentDirectory = content.Root,
+                WarmsUp = true,
+            }
         );
         host.Connection.Save(data.ConnectionFile);
         return new BackendLink(host.Connection, host, claim);

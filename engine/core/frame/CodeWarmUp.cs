@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
 
 namespace Engine;
@@ -6,7 +7,8 @@ namespace Engine;
 /// <summary>
 /// Compiles the methods of some assemblies on a thread of its own, from start-up on, so that the first battle, screen
 /// or effect to call one finds it compiled instead of stalling its frame on the compiler. Generic code is left to be
-/// compiled where it is first used, since only its use tells its type arguments. Once a process.
+/// compiled where it is first used, since only its use tells its type arguments. An assembly that was precompiled to
+/// machine code when it was built is passed over, as it has nothing left to compile. Once a process.
 /// </summary>
 public static class CodeWarmUp
 {
@@ -45,6 +47,8 @@ public static class CodeWarmUp
     {
         foreach (var assembly in assemblies)
         {
+            if (IsPrecompiled(assembly))
+                continue;
             foreach (var type in TypesOf(assembly))
             {
                 if (type.ContainsGenericParameters || type.IsInterface)
@@ -56,6 +60,23 @@ public static class CodeWarmUp
             }
         }
         s_done.Set();
+    }
+
+    private static bool IsPrecompiled(Assembly assembly)
+    {
+        if (string.IsNullOrEmpty(assembly.Location))
+            return false;
+        try
+        {
+            using var file = File.OpenRead(assembly.Location);
+            using var image = new PEReader(file);
+            return image.PEHeaders.CorHeader is { ManagedNativeHeaderDirectory.Size: > 0 };
+        }
+        catch (Exception failure)
+            when (failure is IOException or UnauthorizedAccessException or BadImageFormatException)
+        {
+            return false;
+        }
     }
 
     private static Type[] TypesOf(Assembly assembly)
