@@ -63,6 +63,24 @@ internal sealed class LiveEntries(Database? database = null, IMatchmaking? match
             new { player.Id }
         );
 
+    /// <summary>
+    /// The tickets wait at the frontend once the transaction has committed. They are made then, from what it committed,
+    /// in a reading transaction beside the others, so that the one writer, for which a crowd's entries queue, spends
+    /// nothing on what every member will see of the player.
+    /// </summary>
+    public void Enter(Player player, Func<Player, IReadOnlyList<MatchTicket>> tickets)
+    {
+        if (matchmaking is not { } frontend)
+            return;
+        if (database is null)
+        {
+            frontend.Enter(tickets(player));
+            return;
+        }
+        var (call, account) = (player.Call, player.Account);
+        database.AfterCommit(() => frontend.Enter(database.Read(db => tickets(new Player(call.On(db), account)))));
+    }
+
     /// <summary>The tickets wait at the frontend once the transaction has committed.</summary>
     public void Enter(IReadOnlyList<MatchTicket> tickets)
     {
