@@ -19,20 +19,26 @@ internal sealed class LiveEntries(Database? database = null, IMatchmaking? match
     /// </summary>
     public void Replace(Player player)
     {
-        var recent = player.Db.ExecuteScalar<int>(
-            "SELECT COUNT(*) FROM BattleEntry WHERE AccountId = @Id AND CreatedAt > @since",
-            new { player.Id, since = player.Call.Now - WindowSeconds }
-        );
-        if (recent >= Burst)
+        // The recent entries and the waiting ones in one look, since every entry queues for the one writer.
+        var entries = player
+            .Db.Query<(string Id, bool IsRecent, bool IsWaiting)>(
+                """
+                SELECT Id, CreatedAt > @since, State = @Waiting FROM BattleEntry
+                WHERE AccountId = @Id AND (CreatedAt > @since OR State = @Waiting)
+                """,
+                new
+                {
+                    player.Id,
+                    since = player.Call.Now - WindowSeconds,
+                    BattleEntryState.Waiting,
+                }
+            )
+            .ToList();
+        if (entries.Count(entry => entry.IsRecent) >= Burst)
             throw new ApiException(ApiError.TooManyRequests);
         LeaveUnended(player);
 
-        var waiting = player
-            .Db.Query<string>(
-                "SELECT Id FROM BattleEntry WHERE AccountId = @Id AND State = @Waiting",
-                new { player.Id, BattleEntryState.Waiting }
-            )
-            .ToList();
+        var waiting = entries.Where(entry => entry.IsWaiting).Select(entry => entry.Id).ToList();
         if (waiting.Count == 0)
             return;
         player.Db.Execute(
