@@ -20,28 +20,37 @@ internal sealed class FormedBattles(Database database)
         );
         """;
 
-    public void Add(FormedBattle battle, string status) =>
+    /// <summary>Stores the battles, each with its final match status, in one transaction.</summary>
+    public void Add(IReadOnlyList<(FormedBattle Battle, string Status)> battles)
+    {
+        var rows = battles
+            .Select(formed => (formed.Battle, formed.Status, Seats: JsonSerializer.Serialize(formed.Battle.Seats)))
+            .ToList();
         database.Transact(db =>
         {
-            db.Execute(
-                "INSERT INTO FormedBattle (Id, BattleRuleId, RegionId, Seats, Status) VALUES (@BattleId, @BattleRuleId, @RegionId, @seats, @status)",
-                new
-                {
-                    battle.BattleId,
-                    battle.BattleRuleId,
-                    battle.RegionId,
-                    seats = JsonSerializer.Serialize(battle.Seats),
-                    status,
-                }
-            );
-            foreach (var seat in battle.Humans)
+            foreach (var (battle, status, seats) in rows)
             {
                 db.Execute(
-                    "INSERT INTO FormedTicket (TicketId, BattleId) VALUES (@EntryId, @BattleId)",
-                    new { seat.EntryId, battle.BattleId }
+                    "INSERT INTO FormedBattle (Id, BattleRuleId, RegionId, Seats, Status) VALUES (@BattleId, @BattleRuleId, @RegionId, @seats, @status)",
+                    new
+                    {
+                        battle.BattleId,
+                        battle.BattleRuleId,
+                        battle.RegionId,
+                        seats,
+                        status,
+                    }
                 );
+                foreach (var seat in battle.Humans)
+                {
+                    db.Execute(
+                        "INSERT INTO FormedTicket (TicketId, BattleId) VALUES (@EntryId, @BattleId)",
+                        new { seat.EntryId, battle.BattleId }
+                    );
+                }
             }
         });
+    }
 
     public FormedBattle? Find(string battleId) =>
         database.Read(db =>

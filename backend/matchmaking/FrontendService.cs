@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Google.Protobuf.WellKnownTypes;
 using Grpc.Core;
 using Tessaly.Backend.Game;
@@ -44,7 +45,13 @@ internal sealed class FrontendService(Matchmaker matchmaker, FrontendTickets tic
         }
     }
 
-    private static GetAssignmentsResponse ToWire(Assignment assignment)
+    // One assignment is told to several tickets (a battle's final list to all of its players), so its message is
+    // built once for them all.
+    private static readonly ConditionalWeakTable<Assignment, GetAssignmentsResponse> s_messages = [];
+
+    private static GetAssignmentsResponse ToWire(Assignment assignment) => s_messages.GetValue(assignment, Build);
+
+    private static GetAssignmentsResponse Build(Assignment assignment)
     {
         var properties = new Struct();
         properties.Fields["matchStatus"] = Value.ForStruct(Struct.Parser.ParseJson(assignment.Status));

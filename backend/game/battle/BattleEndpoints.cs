@@ -88,9 +88,10 @@ internal sealed class BattleEndpoints(
                 player.Call.Now,
             }
         );
-        _live.Enter([
-            new MatchTicket(id, rule.Id, null, MatchStatusPlayer(player, rule, id), Pings(request.userPingList)),
-        ]);
+        var pings = Pings(request.userPingList);
+        _live.Enter(player, committed =>
+            [new MatchTicket(id, rule.Id, null, MatchStatusPlayer(committed, rule, id), pings)]
+        );
         return new()
         {
             battleEntryId = id,

@@ -19,20 +19,26 @@ internal sealed class LiveEntries(Database? database = null, IMatchmaking? match
     /// </summary>
     public void Replace(Player player)
     {
-        var recent = player.Db.ExecuteScalar<int>(
-            "SELECT COUNT(*) FROM BattleEntry WHERE AccountId = @Id AND CreatedAt > @since",
-            new { player.Id, since = player.Call.Now - WindowSeconds }
-        );
-        if (recent >= Burst)
+        // The recent entries and the waiting ones in one look, since every entry queues for the one writer.
+        var entries = player
+            .Db.Query<(string Id, bool IsRecent, bool IsWaiting)>(
+                """
+                SELECT Id, CreatedAt > @since, State = @Waiting FROM BattleEntry
+                WHERE AccountId = @Id AND (CreatedAt > @since OR State = @Waiting)
+                """,
+                new
+                {
+                    player.Id,
+                    since = player.Call.Now - WindowSeconds,
+                    BattleEntryState.Waiting,
+                }
+            )
+            .ToList();
+        if (entries.Count(entry => entry.IsRecent) >= Burst)
             throw new ApiException(ApiError.TooManyRequests);
         LeaveUnended(player);
 
-        var waiting = player
-            .Db.Query<string>(
-                "SELECT Id FROM BattleEntry WHERE AccountId = @Id AND State = @Waiting",
-                new { player.Id, BattleEntryState.Waiting }
-            )
-            .ToList();
+        var waiting = entries.Where(entry => entry.IsWaiting).Select(entry => entry.Id).ToList();
         if (waiting.Count == 0)
             return;
         player.Db.Execute(
@@ -62,6 +68,24 @@ internal sealed class LiveEntries(Database? database = null, IMatchmaking? match
             """,
             new { player.Id }
         );
+
+    /// <summary>
+    /// The tickets wait at the frontend once the transaction has committed. They are made then, from what it committed,
+    /// in a reading transaction beside the others, so that the one writer, for which a crowd's entries queue, spends
+    /// nothing on what every member will see of the player.
+    /// </summary>
+    public void Enter(Player player, Func<Player, IReadOnlyList<MatchTicket>> tickets)
+    {
+        if (matchmaking is not { } frontend)
+            return;
+        if (database is null)
+        {
+            frontend.Enter(tickets(player));
+            return;
+        }
+        var (call, account) = (player.Call, player.Account);
+        database.AfterCommit(() => frontend.Enter(database.Read(db => tickets(new Player(call.On(db), account)))));
+    }
 
     /// <summary>The tickets wait at the frontend once the transaction has committed.</summary>
     public void Enter(IReadOnlyList<MatchTicket> tickets)

@@ -42,4 +42,20 @@ internal sealed class GameCall
 
     /// <summary>Headers for the answer of an open endpoint; sent only when it succeeds.</summary>
     public Dictionary<string, string> ReplyHeaders { get; } = [];
+
+    /// <summary>The same call on another connection, such as a reader of what its transaction committed.</summary>
+    public GameCall On(SqliteConnection db) =>
+        new()
+        {
+            Db = db,
+            Now = Now,
+            NowMilliseconds = NowMilliseconds,
+            Language = Language,
+            Country = Country,
+            Address = Address,
+            Master = Master,
+            BaseUrl = BaseUrl,
+            ApplicationVersion = ApplicationVersion,
+            ReplyKey = ReplyKey,
+        };
 }

@@ -76,6 +76,47 @@ public sealed class FrontendTests : GameServerTest
     }
 
     [Fact]
+    public async Task A_battle_told_at_its_forming_is_stored_too_and_after_a_restart_still_answers_and_opens()
+    {
+        var players = Enumerable.Range(0, 8).Select(i => NewPlayer().FinishTutorial($"P{i}")).ToList();
+        var entries = players.Select(Enter).ToList();
+        string battleId;
+        using (var channel = Channel())
+            battleId = (await Final(Follow(channel, entries[0]))).Assignment.Connection;
+
+        // The new host knows the battle only from the database.
+        Server.Restart();
+        using var again = Channel();
+        Assert.Equal(battleId, (await Final(Follow(again, entries[5]))).Assignment.Connection);
+        players[0].SignIn();
+        var opened = players[0]
+            .Send(
+                ApiPaths.BattleStart,
+                new BattleStartRequestData
+                {
+                    battleId = battleId,
+                    battleRuleId = CrystalRule,
+                    battlePlayerList =
+                    [
+                        .. players
+                            .Zip(entries)
+                            .Select(player => new RequestBattlePlayer
+                            {
+                                userId = player.First.UserId,
+                                battleEntryId = player.Second,
+                            }),
+                    ],
+                }
+            )
+            .Read<BattleStartResponseData>();
+        Assert.NotEqual(0, opened.fieldId);
+        Assert.Equal(
+            entries.Order(),
+            Server.Service<IMatchmaking>().Find(battleId)!.Humans.Select(seat => seat.EntryId).Order()
+        );
+    }
+
+    [Fact]
     public async Task An_entry_id_read_in_the_match_status_opens_no_stream_and_only_the_entrys_own_ticket_does()
     {
         var (ann, ben) = (NewPlayer().FinishTutorial("Ann"), NewPlayer().FinishTutorial("Ben"));
