@@ -1,3 +1,5 @@
+using System.Runtime;
+
 namespace Tests.Support;
 
 /// <summary>
@@ -11,6 +13,9 @@ public sealed class AllocationMeter : IDisposable
     private readonly int _thread = Environment.CurrentManagedThreadId;
     private readonly long[] _bytes = new long[Phases.Length + 1];
     private readonly long[] _frames = new long[Phases.Length];
+    private readonly long[] _firstFrame = new long[Phases.Length + 1];
+    private readonly int[] _collections = new int[GC.MaxGeneration + 1];
+    private readonly long _compiled;
     private readonly Action[] _probes;
     private long _last;
 
@@ -19,10 +24,16 @@ public sealed class AllocationMeter : IDisposable
         _probes = [.. Phases.Select(phase => (Action)(() => Mark((int)phase)))];
         for (var i = 0; i < Phases.Length; i++)
             GameLoop.Add(Phases[i], _probes[i]);
+        for (var generation = 0; generation < _collections.Length; generation++)
+            _collections[generation] = GC.CollectionCount(generation);
+        _compiled = JitInfo.GetCompiledMethodCount(currentThread: true);
         _last = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    /// <summary>Fails, naming each phase that allocated.</summary>
+    /// <summary>
+    /// Fails, naming each phase that allocated and the first frame in which it did, and what the runtime did on the
+    /// side meanwhile: the collections that ran and the methods that this thread compiled.
+    /// </summary>
     public void AssertNothingAllocated()
     {
         Mark(Phases.Length);
@@ -30,11 +41,17 @@ public sealed class AllocationMeter : IDisposable
         if (total == 0)
             return;
         var shares = Phases
-            .Select((phase, i) => (Name: $"the {phase} phase of {_frames[i]} frames", Bytes: _bytes[i]))
-            .Append((Name: "the code after the last frame", Bytes: _bytes[^1]))
-            .Where(share => share.Bytes != 0)
-            .Select(share => $"{share.Bytes} bytes in {share.Name}");
-        throw new InvalidOperationException($"{total} bytes were allocated: {string.Join(", ", shares)}.");
+            .Select((phase, i) => (Name: $"the {phase} phase of {_frames[i]} frames", Slot: i))
+            .Append((Name: "the code after the last frame", Slot: Phases.Length))
+            .Where(share => _bytes[share.Slot] != 0)
+            .Select(share => $"{_bytes[share.Slot]} bytes in {share.Name}, first in frame {_firstFrame[share.Slot]}");
+        var collections = _collections.Select((before, generation) => GC.CollectionCount(generation) - before);
+        var compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - _compiled;
+        throw new InvalidOperationException(
+            $"{total} bytes were allocated: {string.Join(", ", shares)}. Meanwhile the collections of generations 0 "
+                + $"to {GC.MaxGeneration} were {string.Join(", ", collections)}, and this thread compiled {compiled} "
+                + "methods."
+        );
     }
 
     public void Dispose()
@@ -44,15 +61,17 @@ public sealed class AllocationMeter : IDisposable
     }
 
     // A probe runs last in its phase, so it counts what the phase allocated since the probe before it. The first phase
-    // also counts the code that ran before its frame began.
+    // also counts the code that ran before its frame began. Frames are numbered from 1 by their first phase.
     private void Mark(int slot)
     {
         if (Environment.CurrentManagedThreadId != _thread)
             return;
         var now = GC.GetAllocatedBytesForCurrentThread();
-        _bytes[slot] += now - _last;
-        _last = now;
         if (slot < _frames.Length)
             _frames[slot]++;
+        if (now != _last && _bytes[slot] == 0)
+            _firstFrame[slot] = _frames[0];
+        _bytes[slot] += now - _last;
+        _last = now;
     }
 }
