@@ -22,6 +22,7 @@ public sealed class DownloadHandlerFile : DownloadHandler, IDownloadResult
     private readonly ConcurrentRingBuffer _ring;
     private bool _isFinished;
     private volatile bool _isDone;
+    private IDisposable? _finishing;
 
     private DownloadHandlerFile(string? expectedHash)
     {
@@ -44,7 +45,10 @@ public sealed class DownloadHandlerFile : DownloadHandler, IDownloadResult
     public static DownloadHandlerFile Create(string path, string? md5)
     {
         var handler = new DownloadHandlerFile(md5);
-        BackgroundWork.Run(() => handler.Work(path));
+        // The writer counts as work that a frame waits for only once the transfer has ended. Until then it waits for
+        // the network, whose request counts itself, and then for a frame to end the transfer: counted from the start,
+        // it would hold a stepped clock to real time for as long as a download lasts.
+        Task.Run(() => Guard.Run(() => handler.Work(path)));
         return handler;
     }
 
@@ -59,10 +63,14 @@ public sealed class DownloadHandlerFile : DownloadHandler, IDownloadResult
         }
     }
 
-    public override void Dispose()
+    public override void Dispose() => Finish(isAwaited: true);
+
+    private void Finish(bool isAwaited)
     {
         lock (_signal)
         {
+            if (isAwaited && !_isFinished)
+                _finishing = BackgroundWork.Begin();
             _isFinished = true;
             Monitor.Pulse(_signal);
         }
@@ -81,10 +89,14 @@ public sealed class DownloadHandlerFile : DownloadHandler, IDownloadResult
         }
 
         // From here on nothing more is written into the pooled buffer.
-        Dispose();
+        Finish(isAwaited: false);
         lock (Pool)
             Pool.ReturnBuffer(_pooledBuffer);
         _isDone = true;
+        IDisposable? finishing;
+        lock (_signal)
+            (finishing, _finishing) = (_finishing, null);
+        finishing?.Dispose();
     }
 
     private string WriteFile(string path)

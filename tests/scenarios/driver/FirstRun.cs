@@ -1,4 +1,5 @@
 using Halyn;
+using Tessaly;
 
 namespace Scenarios;
 
@@ -21,6 +22,35 @@ public static class FirstRun
     /// <summary>A new player whose first-run lessons are done signs up and arrives home, its first pop-ups closed.</summary>
     public static Player ArriveHome(this Player player) =>
         player.SignUp().FinishTutorial().Tap("OkButton").WaitForScene("HomeScene").CloseDaysNews();
+
+    /// <summary>
+    /// New players whose first-run lessons are done sign up and arrive home, step by step side by side: every wait lets
+    /// all of them play on, so they come home in the time of one.
+    /// </summary>
+    public static void ArriveHomeTogether(ScenarioBackend backend, Player[] players)
+    {
+        void Each(Action<Player> step) => Array.ForEach(players, step);
+        Each(player => player.WaitForScene("TitleScene"));
+        players[0].Wait(3.5f);
+        Each(player => player.Tap("StartButton"));
+        Each(player => player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button"));
+        Each(player => player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1"));
+        players[0].Wait(0.5f);
+        Each(player => player.Tap("ConfirmButton"));
+        Each(player => player.WaitForWindow("DataUsageConfirm").Tap("Disagree"));
+        players[0].Wait(0.5f);
+        Each(player => player.Tap("ConfirmButton"));
+        Each(player => player.WaitForWindow("DownloadConfirm"));
+        players[0].Wait(0.5f);
+        Each(player => player.FinishTutorial().Tap("OkButton"));
+        Each(player => player.WaitForScene("HomeScene").CloseDaysNews());
+        Each(player =>
+        {
+            player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home");
+            player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
+            backend.FinishTutorial(player);
+        });
+    }
 
     /// <summary>From a battle's result through its pages, each closed or confirmed as a player would, to home.</summary>
     public static Player LeaveResultForHome(this Player player)

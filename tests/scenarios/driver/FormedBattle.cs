@@ -12,8 +12,13 @@ internal sealed record FormedBattle(string BattleId, int[] Places, string[] User
 {
     private const int PlacesPerTeam = 4;
 
+    /// <summary>
+    /// Follows the entries to their battle. Every entry is in, and no other player is coming: the backend's clock moves
+    /// on by the wait after which bots fill the free places, as if the players had waited it out.
+    /// </summary>
     public static FormedBattle Follow(ScenarioBackend backend, IReadOnlyList<string> entries)
     {
+        backend.Clock.Skip(ScenarioBackend.FillAfter);
         using var channel = GrpcChannel.ForAddress($"http://127.0.0.1:{backend.FrontendPort}");
         var client = new Frontend.FrontendClient(channel);
         using var patience = new CancellationTokenSource(ScenarioBackend.FillAfter * 10);

@@ -55,11 +55,7 @@ public sealed class OnlineBattle
     {
         var users = Enumerable.Range(0, userCount).Select(_ => backend.NewPlayer()).ToList();
         var spectators = Enumerable.Range(0, spectatorCount).Select(_ => backend.NewPlayer()).ToList();
-        foreach (var client in users.Concat(spectators))
-        {
-            client.ArriveHome();
-            backend.FinishTutorial(client);
-        }
+        FirstRun.ArriveHomeTogether(backend, [.. users, .. spectators]);
         var battleId =
             spectatorCount == 0
                 ? OpenAtServer(backend, users, battleRuleId, kickers)

@@ -25,7 +25,7 @@ public sealed partial class CustomRoomDepartureTests : Scenario
     {
         using var host = Backend.NewPlayer("en-US");
         using var guest = Backend.NewPlayer("ja-JP");
-        CustomRoomTests.ArriveHomeTogether(Backend, [host, guest]);
+        FirstRun.ArriveHomeTogether(Backend, [host, guest]);
         var log = Path.Combine(Backend.DataDirectory, "logs", "analysis.jsonl");
         var waits = host.Read(() => TessalyManager.Archive.SkeinReconnectWaitTimeList!);
         Assert.NotEmpty(waits);

@@ -25,7 +25,7 @@ public sealed class CustomRoomTests : Scenario
         using var host = Backend.NewPlayer("en-US");
         using var guest = Backend.NewPlayer("ja-JP");
         Player[] everyone = [host, guest];
-        ArriveHomeTogether(Backend, everyone);
+        FirstRun.ArriveHomeTogether(Backend, everyone);
         Rename(host, "Aria");
         Rename(guest, "Kaede");
 
@@ -151,7 +151,7 @@ public sealed class CustomRoomTests : Scenario
         using var guest = Backend.NewPlayer("ja-JP");
         using var watcher = Backend.NewPlayer("en-US");
         Player[] everyone = [host, guest, watcher];
-        ArriveHomeTogether(Backend, everyone);
+        FirstRun.ArriveHomeTogether(Backend, everyone);
         Rename(host, "Aria");
         Rename(guest, "Kaede");
         Rename(watcher, "Noor");
@@ -369,33 +369,6 @@ public sealed class CustomRoomTests : Scenario
         }
         Console.WriteLine($"The {tag} custom battle, from its start to home: {clock.Elapsed.TotalSeconds:F1} s");
         return played;
-    }
-
-    // The first run of each, step by step side by side: every wait lets all of them play on, so they come home in the
-    // time of one.
-    internal static void ArriveHomeTogether(ScenarioBackend backend, Player[] players)
-    {
-        void Each(Action<Player> step) => Array.ForEach(players, step);
-        Each(player => player.WaitForScene("TitleScene"));
-        players[0].Wait(3.5f);
-        Each(player => player.Tap("StartButton"));
-        Each(player => player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button"));
-        Each(player => player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1"));
-        players[0].Wait(0.5f);
-        Each(player => player.Tap("ConfirmButton"));
-        Each(player => player.WaitForWindow("DataUsageConfirm").Tap("Disagree"));
-        players[0].Wait(0.5f);
-        Each(player => player.Tap("ConfirmButton"));
-        Each(player => player.WaitForWindow("DownloadConfirm"));
-        players[0].Wait(0.5f);
-        Each(player => player.FinishTutorial().Tap("OkButton"));
-        Each(player => player.WaitForScene("HomeScene").CloseDaysNews());
-        Each(player =>
-        {
-            player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home");
-            player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
-            backend.FinishTutorial(player);
-        });
     }
 
     internal static void EnterCode(Player player, string choice)

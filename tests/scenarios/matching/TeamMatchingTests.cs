@@ -30,7 +30,7 @@ public sealed class TeamMatchingTests : Scenario
         using var fourth = Backend.NewPlayer("ja-JP");
         Player[] team = [host, guest, third, fourth];
         Player[] guests = [guest, third, fourth];
-        CustomRoomTests.ArriveHomeTogether(Backend, team);
+        FirstRun.ArriveHomeTogether(Backend, team);
         foreach (var (player, name) in team.Zip(new[] { "Aria", "Kaede", "Noor", "Sora" }))
         {
             CustomRoomTests.Rename(player, name);
@@ -190,7 +190,7 @@ public sealed class TeamMatchingTests : Scenario
         using var host = Backend.NewPlayer("en-US");
         using var guest = Backend.NewPlayer("ja-JP");
         Player[] team = [host, guest];
-        CustomRoomTests.ArriveHomeTogether(Backend, team);
+        FirstRun.ArriveHomeTogether(Backend, team);
         foreach (var (player, name) in team.Zip(new[] { "Aria", "Kaede" }))
         {
             CustomRoomTests.Rename(player, name);
@@ -304,7 +304,7 @@ public sealed class TeamMatchingTests : Scenario
         using var host = Backend.NewPlayer("en-US");
         using var friend = Backend.NewPlayer("ja-JP");
         Player[] both = [host, friend];
-        CustomRoomTests.ArriveHomeTogether(Backend, both);
+        FirstRun.ArriveHomeTogether(Backend, both);
         CustomRoomTests.Rename(friend, "Kaede");
         host.Tap("TeamButton").Wait(0.3f).Tap("StartButton");
         host.WaitForScene("MatchingScene");
@@ -341,7 +341,7 @@ public sealed class TeamMatchingTests : Scenario
         using var host = Backend.NewPlayer("ja-JP");
         using var friend = Backend.NewPlayer("en-US");
         Player[] both = [host, friend];
-        CustomRoomTests.ArriveHomeTogether(Backend, both);
+        FirstRun.ArriveHomeTogether(Backend, both);
         CustomRoomTests.Rename(host, "Kaede");
         CustomRoomTests.Rename(friend, "Aria");
         var friendId = friend.Read(() => TessalyManager.Archive.UserId ?? "");
