@@ -212,10 +212,15 @@ public sealed class TaggedValueTests
         var message = new PacketWriter();
 
         codec.Write(message, sent);
-        var reader = new PacketReader(message.Written);
+        var bytes = message.Written.ToArray();
+        var reader = new PacketReader(bytes);
         var arrived = (SkeinSerializableBuffer)codec.Read(ref reader)!;
+        // The send gave the sent buffer back to the pool, which may hand that very buffer to the receiver: what makes
+        // the arrival a copy is that the receiver holds a pool buffer of its own, not the message's bytes.
+        Array.Clear(bytes);
 
-        Assert.NotSame(sent, arrived);
+        Assert.True(arrived.InUseCache);
+        Assert.NotSame(bytes, arrived.Buffer);
         var set = new SkeinSerializedValueSet().StartRead(arrived);
         Assert.Equal((300, "hi"), (set.ReadInt(0), set.ReadString()));
     }
