@@ -231,8 +231,7 @@ internal sealed class GamePipeline(
         };
     }
 
-    private static byte[] Seal(ResponseDataBase reply, GameCall call) =>
-        BodyCipher.Encrypt(ApiJson.Write(reply), call.ReplyKey);
+    private static byte[] Seal(ResponseDataBase reply, GameCall call) => ApiJson.WriteSealed(reply, call.ReplyKey);
 
     public void Dispose() => _replies.Dispose();
 
