@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Data;
 using System.Data.Common;
 using System.Diagnostics.CodeAnalysis;
@@ -57,6 +58,37 @@ internal sealed class PreparedConnection(string source) : SqliteConnection(sourc
             _statements.Clear();
         }
         base.Dispose(disposing);
+    }
+
+    /// <summary>
+    /// A parameter named as the statement writes it. Callers name parameters without the "@", and SQLite, asked for a
+    /// bare name, is asked again with each prefix in turn to be sure that only one fits: four searches of the statement,
+    /// three new strings, for every parameter of every run. Every statement here writes its parameters with "@".
+    /// </summary>
+    private sealed class NamedAsWritten : SqliteParameter
+    {
+        // Names come from the code and from the lists that it expands, so they are few; beyond this, none is kept.
+        private const int MostNames = 4096;
+        private static readonly ConcurrentDictionary<string, string> s_written = new();
+
+        [AllowNull]
+        public override string ParameterName
+        {
+            get => base.ParameterName;
+            set =>
+                base.ParameterName =
+                    value is { Length: > 0 } name && name[0] is not ('@' or '$' or ':') ? Written(name) : value;
+        }
+
+        private static string Written(string name)
+        {
+            if (s_written.TryGetValue(name, out var written))
+                return written;
+            written = "@" + name;
+            if (s_written.Count < MostNames)
+                s_written.TryAdd(name, written);
+            return written;
+        }
     }
 
     /// <summary>What callers hold: it lends them the prepared command for the text that they set.</summary>
@@ -134,7 +166,7 @@ internal sealed class PreparedConnection(string source) : SqliteConnection(sourc
 
         public override void Prepare() => Command.Prepare();
 
-        protected override DbParameter CreateDbParameter() => new SqliteParameter();
+        protected override DbParameter CreateDbParameter() => new NamedAsWritten();
 
         protected override DbDataReader ExecuteDbDataReader(CommandBehavior behavior) =>
             Command.ExecuteReader(behavior);

@@ -22,7 +22,7 @@ public static class BodyCipher
         if (!IsKey(key))
             throw new ArgumentException($"A key has {KeyLength} bytes.", nameof(key));
 
-        using var aes = CreateAes(key);
+        var aes = AesFor(key);
         var body = new byte[EncryptedLength(plain.Length)];
         var iv = body.AsSpan(0, IvLength);
         RandomNumberGenerator.Fill(iv);
@@ -37,7 +37,7 @@ public static class BodyCipher
         if (body.Length <= IvLength || !IsKey(key))
             return false;
 
-        using var aes = CreateAes(key);
+        var aes = AesFor(key);
         try
         {
             plain = aes.DecryptCbc(body[IvLength..], body[..IvLength]);
@@ -49,10 +49,17 @@ public static class BodyCipher
         }
     }
 
-    private static Aes CreateAes(string key)
+    // One cipher a thread, given each call's key: a new one for every body cost more than the body of a small answer.
+    // Nothing that it calls comes back here, so one thread never uses it for two bodies at once.
+    [ThreadStatic]
+    private static Aes? t_aes;
+
+    private static Aes AesFor(string key)
     {
-        var aes = Aes.Create();
-        aes.Key = Encoding.UTF8.GetBytes(key);
+        var aes = t_aes ??= Aes.Create();
+        Span<byte> bytes = stackalloc byte[KeyLength];
+        Encoding.UTF8.GetBytes(key, bytes);
+        aes.SetKey(bytes);
         return aes;
     }
 }

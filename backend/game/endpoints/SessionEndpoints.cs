@@ -9,20 +9,41 @@ internal sealed class SessionEndpoints(IAssetRelease assets, OperatorSwitches sw
     {
         // Without this answer the title cannot appear, and the notices of maintenance and updates are shown on it.
         endpoints.MapOpen<BootRequestData>(ApiPaths.Boot, Boot).AlwaysAnswers = true;
-        endpoints.MapOpen<AuthRequestData>(ApiPaths.Auth, SignIn);
+        endpoints.MapOpenReadFirst<AuthRequestData, SignInFound?>(ApiPaths.Auth, FindForSignIn, SignIn);
         endpoints.MapOpen<AuthCreateRequestData>(ApiPaths.AuthCreate, CreateAccount);
     }
 
     private BootResponseData Boot(GameCall call, BootRequestData request) => new() { assetVersion = assets.Version };
 
     // An unknown device succeeds without a token, which is what leads the client to the terms and to a new account.
-    private AuthResponseData SignIn(GameCall call, AuthRequestData request)
+    // The account is looked up and the token made beside other requests; the writer only stores the sign-in.
+    private static SignInFound? FindForSignIn(GameCall call, AuthRequestData request)
     {
         AnswerUnder(call, request.hash);
-        if (Accounts.FindByDevice(call.Db, request.uuid) is { } account)
+        return Accounts.FindByDevice(call.Db, request.uuid) is { } account
+            ? new SignInFound(account, Session.Opening.For(call.ReplyKey))
+            : null;
+    }
+
+    private AuthResponseData SignIn(GameCall call, AuthRequestData request, SignInFound? found)
+    {
+        AnswerUnder(call, request.hash);
+        if (found is { } known && Stamp(call, known.Account, request.uuid))
+            Welcome(call, known.Account, known.Opening);
+        // A device unknown when it was read, or moved to another account since, is looked up again as the writer.
+        else if (Accounts.FindByDevice(call.Db, request.uuid) is { } account)
             OpenSession(call, account);
         return new();
     }
+
+    private bool Stamp(GameCall call, Account account, string uuid)
+    {
+        if (switches.BarredPlayers.Contains(account.DisplayId))
+            throw new ApiException(ApiError.UserBanned);
+        return Accounts.StampSignIn(call.Db, account, uuid, call.Now, call.Language);
+    }
+
+    private sealed record SignInFound(Account Account, Session.Opening Opening);
 
     private AuthCreateResponseData CreateAccount(GameCall call, AuthCreateRequestData request)
     {
@@ -48,7 +69,13 @@ internal sealed class SessionEndpoints(IAssetRelease assets, OperatorSwitches sw
         account.LoginAt = account.SeenAt = call.Now;
         account.Language = call.Language;
         Accounts.Save(call.Db, account);
+        Welcome(call, account, Session.Opening.For(call.ReplyKey));
+    }
+
+    private static void Welcome(GameCall call, Account account, Session.Opening opening)
+    {
+        opening.Store(call.Db, account.Id);
         call.ReplyHeaders[ApiHeaders.UserId] = account.UserId;
-        call.ReplyHeaders[ApiHeaders.AccessToken] = Session.Open(call.Db, account.Id, call.ReplyKey);
+        call.ReplyHeaders[ApiHeaders.AccessToken] = opening.Token;
     }
 }

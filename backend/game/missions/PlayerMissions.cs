@@ -29,27 +29,48 @@ internal sealed partial class PlayerMissions(Player player)
         var list = new List<ResponseUserMissionProgress>();
         foreach (var mission in MissionRows)
         {
-            if (mission is { MissionType: MissionType.LoginBonus, MissionTermType: MissionTermType.Limited })
-                continue;
-            var condition = ConditionOf(mission);
-            if (!IsShown(mission, condition))
+            if (!IsListed(mission, out var condition))
                 continue;
             var (loop, value) = Progress(mission, condition);
-            var statuses = IsAllowed(condition) ? AllStatuses(mission, loop, value) : [];
+            var statuses = new List<ResponseUserMissionTaskStatus>();
+            if (IsAllowed(condition))
+                WalkStatuses(mission, loop, value, (task, status) => statuses.Add(Status(mission, task, loop, status)));
             list.Add(Entry(mission, loop, value, statuses));
         }
         return [.. list];
     }
 
-    /// <summary>The counts behind the mission button: new tasks, and tasks whose rewards wait.</summary>
+    /// <summary>
+    /// The counts behind the mission button: new tasks, and tasks whose rewards wait, over the statuses that the
+    /// mission list would show, counted without making them.
+    /// </summary>
     public ResponseUserMissionTaskStatusNotification Notification()
     {
-        var statuses = List().SelectMany(entry => entry.userMissionTaskStatusList).ToList();
-        return new()
+        Count(MissionScene.Outside, []);
+        var (fresh, waiting) = (0, 0);
+        foreach (var mission in MissionRows)
         {
-            newFlagCount = statuses.Count(status => status.newFlag),
-            completionCount = statuses.Count(status => status.missionTaskStatus == MissionTaskStatus.Completion),
-        };
+            if (!IsListed(mission, out var condition) || !IsAllowed(condition))
+                continue;
+            var (loop, value) = Progress(mission, condition);
+            WalkStatuses(mission, loop, value, (task, status) =>
+            {
+                if (status == MissionTaskStatus.Completion)
+                    waiting++;
+                if (IsNew(task, loop, status))
+                    fresh++;
+            });
+        }
+        return new() { newFlagCount = fresh, completionCount = waiting };
+    }
+
+    private bool IsListed(MissionRow mission, out MissionConditionRow? condition)
+    {
+        condition = null;
+        if (mission is { MissionType: MissionType.LoginBonus, MissionTermType: MissionTermType.Limited })
+            return false;
+        condition = ConditionOf(mission);
+        return IsShown(mission, condition);
     }
 
     /// <summary>
@@ -227,25 +248,23 @@ internal sealed partial class PlayerMissions(Player player)
     }
 
     // The task under way, those whose rewards wait, and the last one received.
-    private List<ResponseUserMissionTaskStatus> AllStatuses(MissionRow mission, int loop, int value)
+    private void WalkStatuses(MissionRow mission, int loop, int value, Action<MissionTaskRow, MissionTaskStatus> visit)
     {
-        var statuses = new List<ResponseUserMissionTaskStatus>();
         MissionTaskRow? lastReceived = null;
         foreach (var task in TasksOf(mission.Id))
         {
             if (task.Value > value)
             {
-                statuses.Add(Status(mission, task, loop, MissionTaskStatus.InProgress));
+                visit(task, MissionTaskStatus.InProgress);
                 break;
             }
             if (IsReceived(task.Id, loop))
                 lastReceived = task;
             else
-                statuses.Add(Status(mission, task, loop, MissionTaskStatus.Completion));
+                visit(task, MissionTaskStatus.Completion);
         }
         if (lastReceived is not null)
-            statuses.Add(Status(mission, lastReceived, loop, MissionTaskStatus.ReceivedReward));
-        return statuses;
+            visit(lastReceived, MissionTaskStatus.ReceivedReward);
     }
 
     private ResponseUserMissionTaskStatus Status(
@@ -263,9 +282,12 @@ internal sealed partial class PlayerMissions(Player player)
             missionTaskStatus = status,
             expirationDatetime = Format(end),
             receiptExpirationDatetime = Format(receipt),
-            newFlag = status != MissionTaskStatus.ReceivedReward && TaskState(task.Id, loop).SeenAt is null,
+            newFlag = IsNew(task, loop, status),
         };
     }
+
+    private bool IsNew(MissionTaskRow task, int loop, MissionTaskStatus status) =>
+        status != MissionTaskStatus.ReceivedReward && TaskState(task.Id, loop).SeenAt is null;
 
     private static ResponseUserMissionProgress Entry(
         MissionRow mission,

@@ -53,6 +53,32 @@ internal static class Accounts
         );
 
     /// <summary>
+    /// Stamps the sign-in of the account that was found for the device, unless the device has moved to another
+    /// account since; then it changes nothing and says so.
+    /// </summary>
+    public static bool StampSignIn(SqliteConnection db, Account account, string uuid, long now, string language)
+    {
+        var stamped = db.Execute(
+            """
+            UPDATE Account SET LoginAt = @now, SeenAt = @now, Language = @language
+            WHERE Id = @Id AND DeviceDigest = @digest
+            """,
+            new
+            {
+                account.Id,
+                now,
+                language,
+                digest = DeviceDigest(uuid),
+            }
+        );
+        if (stamped == 0)
+            return false;
+        account.LoginAt = account.SeenAt = now;
+        account.Language = language;
+        return true;
+    }
+
+    /// <summary>
     /// Signs both devices out. The account that the new device had is kept without a device, so that its own transfer
     /// settings can still bring it back.
     /// </summary>

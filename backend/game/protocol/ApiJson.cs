@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -15,7 +16,41 @@ internal static class ApiJson
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    // A buffer grown past this by one large answer is let go rather than kept for the thread's life.
+    private const int MostKeptBytes = 1024 * 1024;
+
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? t_buffer;
+
+    [ThreadStatic]
+    private static Utf8JsonWriter? t_writer;
+
     public static byte[] Write(object record) => JsonSerializer.SerializeToUtf8Bytes(record, record.GetType(), Options);
+
+    /// <summary>
+    /// The record written and sealed under the key. The JSON goes into this thread's buffer and straight into the
+    /// cipher, so that the sealed body is the answer's one new array.
+    /// </summary>
+    public static byte[] WriteSealed(object record, string key)
+    {
+        var buffer = t_buffer ??= new ArrayBufferWriter<byte>();
+        var writer = t_writer ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = Options.Encoder });
+        try
+        {
+            writer.Reset(buffer);
+            JsonSerializer.Serialize(writer, record, record.GetType(), Options);
+            writer.Flush();
+            return BodyCipher.Encrypt(buffer.WrittenSpan, key);
+        }
+        finally
+        {
+            writer.Reset();
+            if (buffer.Capacity > MostKeptBytes)
+                (t_buffer, t_writer) = (null, null);
+            else
+                buffer.ResetWrittenCount();
+        }
+    }
 
     /// <summary>An answer that the server itself wrote and kept.</summary>
     public static T ReadStored<T>(byte[] json) => JsonSerializer.Deserialize<T>(json, Options)!;

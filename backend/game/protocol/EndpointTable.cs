@@ -29,7 +29,33 @@ internal sealed class EndpointTable
     /// <inheritdoc cref="MapPrepared"/>
     public GameEndpoint MapOpenPrepared<TRequest>(string path, Func<TRequest, Func<GameCall, ResponseDataBase>> prepare)
         where TRequest : RequestDataBase =>
-        Add(path, new OpenEndpoint(json => prepare(ApiJson.ReadRequest<TRequest>(json))));
+        Add(
+            path,
+            new OpenEndpoint(json =>
+            {
+                var handle = prepare(ApiJson.ReadRequest<TRequest>(json));
+                return new OpenWork(null, (call, _) => handle(call));
+            })
+        );
+
+    /// <summary>
+    /// For a request that always writes: what it looks up is read first beside every other request, so that the
+    /// writer runs only the short write, which is given what was found and must hold up if it changed meanwhile.
+    /// </summary>
+    public GameEndpoint MapOpenReadFirst<TRequest, TFound>(
+        string path,
+        Func<GameCall, TRequest, TFound> read,
+        Func<GameCall, TRequest, TFound, ResponseDataBase> write
+    )
+        where TRequest : RequestDataBase =>
+        Add(
+            path,
+            new OpenEndpoint(json =>
+            {
+                var request = ApiJson.ReadRequest<TRequest>(json);
+                return new OpenWork(call => read(call, request), (call, found) => write(call, request, (TFound)found!));
+            })
+        );
 
     private GameEndpoint Add(string path, GameEndpoint endpoint)
     {

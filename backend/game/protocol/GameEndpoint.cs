@@ -26,11 +26,17 @@ internal abstract class GameEndpoint
 }
 
 /// <summary>An endpoint that needs no session, and so uses the common key.</summary>
-/// <param name="prepare">Turns the request's JSON into the work to do inside the transaction.</param>
-internal sealed class OpenEndpoint(Func<byte[], Func<GameCall, ResponseDataBase>> prepare) : GameEndpoint
+/// <param name="prepare">Turns the request's JSON into the work to do.</param>
+internal sealed class OpenEndpoint(Func<byte[], OpenWork> prepare) : GameEndpoint
 {
-    public Func<GameCall, ResponseDataBase> Prepare(byte[] json) => prepare(json);
+    public OpenWork Prepare(byte[] json) => prepare(json);
 }
+
+/// <summary>
+/// What an open request does: what it needs to find, read beside every other request, and then the work inside the
+/// writing transaction, which is given what the reading found.
+/// </summary>
+internal sealed record OpenWork(Func<GameCall, object?>? Read, Func<GameCall, object?, ResponseDataBase> Write);
 
 /// <summary>An endpoint for a player with an access token, under the key of their session.</summary>
 /// <param name="prepare">Turns the request's JSON into the work to do inside the transaction.</param>

@@ -67,11 +67,12 @@ internal sealed class GamePipeline(
         IHeaderDictionary replyHeaders
     )
     {
-        var handle = endpoint.Prepare(await request.ReadJsonAsync(commonKey.Text, endpoint.MaxBodyBytes));
+        var work = endpoint.Prepare(await request.ReadJsonAsync(commonKey.Text, endpoint.MaxBodyBytes));
+        var found = work.Read is { } read ? database.Read(db => read(BeginCall(db, request, commonKey.Text))) : null;
         var (call, reply) = await database.TransactAsync(db =>
         {
             var call = BeginCall(db, request, commonKey.Text);
-            return (call, handle(call));
+            return (call, work.Write(call, found));
         });
         var body = Seal(reply, call);
         foreach (var (name, value) in call.ReplyHeaders)
@@ -230,8 +231,7 @@ internal sealed class GamePipeline(
         };
     }
 
-    private static byte[] Seal(ResponseDataBase reply, GameCall call) =>
-        BodyCipher.Encrypt(ApiJson.Write(reply), call.ReplyKey);
+    private static byte[] Seal(ResponseDataBase reply, GameCall call) => ApiJson.WriteSealed(reply, call.ReplyKey);
 
     public void Dispose() => _replies.Dispose();
 

@@ -18,24 +18,44 @@ internal sealed class Session
 
     public string Key { get; }
 
-    /// <summary>Replaces the account's session and gives the new access token.</summary>
-    public static string Open(SqliteConnection db, long accountId, string key)
+    /// <summary>
+    /// A new session's token and what is stored of it, made before the writing transaction, which then only stores it.
+    /// </summary>
+    public sealed class Opening
     {
-        Close(db, accountId);
-        var token = RandomNumberGenerator.GetHexString(BodyCipher.KeyLength, lowercase: true);
+        private Opening(string token, byte[] digest, byte[] sealedKey)
+        {
+            Token = token;
+            _digest = digest;
+            _sealedKey = sealedKey;
+        }
 
-        // Sealed with the token, which is not stored: the database alone opens no session.
-        var sealedKey = BodyCipher.Encrypt(Encoding.UTF8.GetBytes(key), token);
-        db.Execute(
-            "INSERT INTO Session VALUES (@accountId, @digest, @sealedKey)",
-            new
-            {
-                accountId,
-                digest = Secrets.Digest(token),
-                sealedKey,
-            }
-        );
-        return token;
+        private readonly byte[] _digest;
+        private readonly byte[] _sealedKey;
+
+        public string Token { get; }
+
+        public static Opening For(string key)
+        {
+            var token = RandomNumberGenerator.GetHexString(BodyCipher.KeyLength, lowercase: true);
+            // Sealed with the token, which is not stored: the database alone opens no session.
+            return new(token, Secrets.Digest(token), BodyCipher.Encrypt(Encoding.UTF8.GetBytes(key), token));
+        }
+
+        /// <summary>Makes it the account's one session.</summary>
+        public void Store(SqliteConnection db, long accountId)
+        {
+            Close(db, accountId);
+            db.Execute(
+                "INSERT INTO Session VALUES (@accountId, @digest, @sealedKey)",
+                new
+                {
+                    accountId,
+                    digest = _digest,
+                    sealedKey = _sealedKey,
+                }
+            );
+        }
     }
 
     public static void Close(SqliteConnection db, long accountId) =>

@@ -55,6 +55,32 @@ public sealed class EnvelopeTests : GameServerTest
         Assert.Equal(before, player.Snapshot());
     }
 
+    [Fact]
+    public void A_sealed_answer_opens_to_exactly_its_json_after_a_longer_one_on_the_same_thread()
+    {
+        var key = BodyCipher.NewSessionKey();
+        ResponseErrorInfo[] answers =
+        [
+            new()
+            {
+                code = "1",
+                title = "ようこそ <Ada> & \"Bo\"",
+                message = new string('x', 70_000),
+            },
+            new()
+            {
+                code = "2",
+                title = "短い",
+                message = "",
+            },
+        ];
+        foreach (var answer in answers)
+        {
+            Assert.True(BodyCipher.TryDecrypt(ApiJson.WriteSealed(answer, key), key, out var plain));
+            Assert.Equal(Encoding.UTF8.GetString(ApiJson.Write(answer)), Encoding.UTF8.GetString(plain));
+        }
+    }
+
     [Theory]
     [InlineData("", 32)]
     [InlineData("00000000-0000-0000-0000-000000000000", 32)]

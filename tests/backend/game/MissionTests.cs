@@ -359,8 +359,11 @@ public sealed class MissionTests() : GameServerTest(writeContent: MissionFixture
         var (blue, red) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
         blue.Home();
         PlayBattle(blue, red, "m-1", blueWins: true, new());
-        var before = blue.Home().userMissionTaskStatusNotification;
+        var before = HomeCountsTheList(blue);
         Assert.True(before.completionCount > 0);
+        Receipt(blue, Task(DailyPlay, 1), Daily(blue).loopCount).Succeed();
+        // Received, waiting, under way and seen tasks side by side.
+        before = HomeCountsTheList(blue);
 
         var play = blue.Send(ApiPaths.Mission)
             .Read<MissionResponseData>()
@@ -376,10 +379,27 @@ public sealed class MissionTests() : GameServerTest(writeContent: MissionFixture
             .Read<MissionResponseData>()
             .userMissionProgressList.Single(entry => entry.missionId == DailyPlay);
         Assert.All(after.userMissionTaskStatusList, status => Assert.False(status.newFlag));
+        var unseen = play.userMissionTaskStatusList.Count(status => status.newFlag);
+        Assert.Equal(before.newFlagCount - unseen, HomeCountsTheList(blue).newFlagCount);
+    }
+
+    // Home counts the statuses that the mission list shows.
+    private static ResponseUserMissionTaskStatusNotification HomeCountsTheList(TestDevice player)
+    {
+        var counts = player.Home().userMissionTaskStatusNotification;
+        var statuses = player
+            .Send(ApiPaths.Mission)
+            .Read<MissionResponseData>()
+            .userMissionProgressList.SelectMany(entry => entry.userMissionTaskStatusList)
+            .ToArray();
         Assert.Equal(
-            before.newFlagCount - play.userMissionTaskStatusList.Length,
-            blue.Home().userMissionTaskStatusNotification.newFlagCount
+            (
+                statuses.Count(status => status.newFlag),
+                statuses.Count(status => status.missionTaskStatus == MissionTaskStatus.Completion)
+            ),
+            (counts.newFlagCount, counts.completionCount)
         );
+        return counts;
     }
 
     private static ResponseUserMissionProgress Daily(TestDevice player) =>
