@@ -235,6 +235,36 @@ public sealed class ResultSceneTests : Scenario
         player.Tap("OkButton").WaitForScene("HomeScene");
     }
 
+    [Fact]
+    public void A_battle_launched_from_home_ticks_none_of_a_new_players_tasks()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        // The new player has cleared none of the first level's tasks, and two seconds of battle clear none either:
+        // the battle must ask the server which are open instead of reading a list it never fetched as all cleared.
+        FieldLaunch.Begin(player, 11, BattleRuleType.Scramble50);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
+        player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 2);
+        player.WaitForScene("ResultScene");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.ResultTraining, "the training result", 20);
+        player.WaitFor("OkButton").Shot("result/training-from-home", after: 0.5f);
+        var tasks = player.Read(() =>
+            ResultManager
+                .ResultInfo.MyResultInfo!.PlayerTrainingParameter!.TrainingMissiontaskInfos.Select(task =>
+                    $"{task.Title}: {task.IsClear}"
+                )
+                .ToArray()
+        );
+        Assert.Equal(3, tasks.Length);
+        Assert.All(tasks, task => Assert.EndsWith(": False", task));
+        Assert.Equal(
+            [false, false, false],
+            player.Read(() =>
+                SceneLoader.FindComponents<TrainingCellView>().Select(cell => cell.IsStampShown).ToArray()
+            )
+        );
+    }
+
     // A part of the announce's score that shows while what it belongs to is still hidden.
     private static string? LoneScoreMark()
     {

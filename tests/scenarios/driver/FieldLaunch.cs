@@ -13,12 +13,25 @@ internal static class FieldLaunch
     // Set inside the player's game, once its home records have come.
     private static bool s_home;
 
+    // Set inside the player's game, once the server has told the launched training's open tasks.
+    private static bool s_tasks;
+
     /// <summary>Changes to the battle's scene; for a trial, the deck that the user takes into it.</summary>
     public static int[]? Begin(Player player, int fieldId, BattleRuleType rule)
     {
         var deck = rule == BattleRuleType.Trial ? PrepareTrial(player) : null;
         if (deck is null)
+        {
             player.Do(() => PrepareLaunch(fieldId, rule));
+            // As the title does for a launched battle: without the open tasks every task of the training would read
+            // as cleared before the battle, and its result would tick them all.
+            player.Do(() =>
+            {
+                s_tasks = false;
+                SystemManager.Coroutine(LoadTrainingTasks());
+            });
+            player.WaitUntil(() => s_tasks, "the training's open tasks");
+        }
         player.Do(() => TessalyManager.ChangeScene(SceneType.Game.Name()));
         return deck;
     }
@@ -37,6 +50,12 @@ internal static class FieldLaunch
             BattleLaunch.FieldId = null;
             BattleLaunch.RuleType = BattleRuleType.Scramble50;
         }
+    }
+
+    private static IEnumerator LoadTrainingTasks()
+    {
+        yield return BattleLaunch.LoadTrainingTasksAsync();
+        s_tasks = true;
     }
 
     // On home, whose records carry the user's own decks and the selected deck number: the user and four bots on the
