@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine.Graphics;
 using Engine.UI;
 
@@ -38,9 +39,11 @@ public sealed partial class EffectPlayer : IBatchSource
             var most = ParticlePainter.MostGeometry(run.Emitter);
             (corners, indices) = (corners + most.Corners, indices + most.Indices);
         }
-        _buffer ??= TakeSpareBuffer(corners);
+        // Room is kept in powers of two, so that a spare grown for one effect serves the others of about its size.
+        var room = SizeClassOf(corners);
+        _buffer ??= TakeSpareBuffer(room);
         _buffer.Clear();
-        _buffer.Reserve(corners, indices, _runs.Count);
+        _buffer.Reserve(room, SizeClassOf(indices), _runs.Count);
         var pose = CurrentPose();
         var view = new EffectView(list.Camera);
         foreach (var run in _runs)
@@ -49,6 +52,8 @@ public sealed partial class EffectPlayer : IBatchSource
         var order = DrawLayer - DefaultDrawLayer + (_canvas == null ? 0 : SortingOrderOf(_canvas) + 1);
         list.Add(_buffer, Matrix4.Identity, SceneObject.Layer, order, Transform.Position);
     }
+
+    private static int SizeClassOf(int count) => count <= 0 ? 0 : (int)BitOperations.RoundUpToPowerOf2((uint)count);
 
     private static int SortingOrderOf(Canvas canvas) =>
         !canvas.OverrideSorting && Canvas.Of(canvas.Transform.Parent) is { } outer

@@ -1,7 +1,13 @@
 namespace Engine.Desktop;
 
-/// <summary>The device's counterparts of engine objects, kept until their owners are destroyed or collected.</summary>
-internal sealed class ResourceCache<TOwner, TResource>(Func<TOwner, TResource> create)
+/// <summary>
+/// The device's counterparts of engine objects, kept until their owners are destroyed or collected; then disposed, or
+/// handed to <paramref name="release"/> where that is given, to serve another owner.
+/// </summary>
+internal sealed class ResourceCache<TOwner, TResource>(
+    Func<TOwner, TResource> create,
+    Action<TResource>? release = null
+)
     where TOwner : EngineObject
     where TResource : IDisposable
 {
@@ -24,7 +30,10 @@ internal sealed class ResourceCache<TOwner, TResource>(Func<TOwner, TResource> c
             if (entry.Owner.TryGetTarget(out var owner) && !owner.IsDestroyed)
                 continue;
 
-            entry.Resource.Dispose();
+            if (release is null)
+                entry.Resource.Dispose();
+            else
+                release(entry.Resource);
             _entries.Remove(id);
         }
     }

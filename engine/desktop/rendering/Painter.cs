@@ -12,6 +12,10 @@ internal sealed partial class Painter
     private readonly ResourceCache<Shader, GlShader> _shaders;
     private readonly Dictionary<StockTexture, Texture> _stock = [];
     private readonly Material _flat = new(Shader.Get(Shader.Flat));
+
+    // Summons and decoys come and go all battle: the poses of the gone are kept for the next, arrays and buffers.
+    private const int MostSparePoses = 32;
+    private readonly Stack<PosedMesh> _sparePoses = new();
     private readonly GlGeometry _batches;
     private readonly GlGeometry _noVertices;
     private Vector2 _targetSize;
@@ -22,7 +26,7 @@ internal sealed partial class Painter
         var gl = _gl = surface.Gl;
         _textures = new(texture => texture is RenderTexture ? new GlTarget(surface) : new GlTexture(surface));
         _meshes = new(_ => new GlGeometry(gl));
-        _poses = new(_ => new PosedMesh(gl));
+        _poses = new(_ => _sparePoses.TryPop(out var spare) ? spare : new PosedMesh(gl), ReleasePose);
         _shaders = new(shader => new GlShader(gl, shader.Definition, shader.Name));
         _batches = new GlGeometry(gl);
         _noVertices = new GlGeometry(gl);
@@ -42,6 +46,14 @@ internal sealed partial class Painter
         _meshes.Sweep();
         _poses.Sweep();
         _shaders.Sweep();
+    }
+
+    private void ReleasePose(PosedMesh pose)
+    {
+        if (_sparePoses.Count < MostSparePoses)
+            _sparePoses.Push(pose.Reset());
+        else
+            pose.Dispose();
     }
 
     public GlTarget TargetOf(RenderTexture texture) => (GlTarget)_textures[texture];

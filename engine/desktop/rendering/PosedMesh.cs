@@ -25,18 +25,33 @@ internal sealed class PosedMesh(GL gl) : IDisposable
             return _geometry;
 
         _picture = picture;
-        Array.Resize(ref _bones, mesh.BindPoses.Length);
-        Array.Resize(ref _positions, mesh.Positions.Length);
-        Array.Resize(ref _normals, mesh.Normals.Length);
+        var (bones, corners) = (mesh.BindPoses.Length, mesh.Positions.Length);
+        // A pose taken over from a renderer that is gone keeps its arrays while they are large enough.
+        Grow(ref _bones, bones);
+        Grow(ref _positions, corners);
+        Grow(ref _normals, mesh.Normals.Length);
         var worldToLocal = renderer.Transform.WorldToLocal;
-        for (var i = 0; i < _bones.Length; i++)
+        for (var i = 0; i < bones; i++)
             _bones[i] = Unsafe.BitCast<Matrix4, Matrix>(worldToLocal * renderer.BoneMatrix(i));
         Bend(mesh);
-        _geometry.LoadPose(_positions, _normals);
+        _geometry.LoadPose(_positions.AsSpan(0, corners), _normals.AsSpan(0, mesh.Normals.Length));
         return _geometry;
     }
 
+    /// <summary>Forgets the last pose, so that another renderer can take this one up with its arrays and buffers.</summary>
+    public PosedMesh Reset()
+    {
+        _picture = -1;
+        return this;
+    }
+
     public void Dispose() => _geometry.Dispose();
+
+    private static void Grow<T>(ref T[] array, int length)
+    {
+        if (array.Length < length)
+            array = new T[length];
+    }
 
     private void Bend(Mesh mesh)
     {

@@ -345,6 +345,28 @@ public sealed class EffectPlayerTests : EngineTest
         Assert.Same(buffer, _list.Entries.ToArray().Single().Buffer);
     }
 
+    // The effects of a battle want rooms of every size: one a little larger than the last to play out takes up its
+    // buffer as it is, instead of growing it.
+    [Fact]
+    public void An_effect_a_little_larger_than_the_one_played_out_takes_up_its_buffer_without_growing_it()
+    {
+        var smaller = NewPlayer(new Emitter { Rate = 300, Duration = 1 });
+        var larger = NewPlayer(new Emitter { Rate = 330, Duration = 1 });
+        smaller.Fire(Burst);
+        GameLoop.Step(FrameSeconds);
+        _list.Collect(_camera);
+        StepUntil(() => !smaller.IsPlaying);
+        _list.Collect(_camera);
+
+        larger.Fire(Burst);
+        GameLoop.Step(FrameSeconds);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _list.Collect(_camera);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+
     private static EffectPlayer NewPlayer(params Emitter[] burst)
     {
         var player = new SceneObject().AddComponent<EffectPlayer>();

@@ -149,6 +149,39 @@ public sealed class RendererTests : DrawingTest
         AssertPixel(Color.White, Display.Capture(), 50, 80);
     }
 
+    [Fact]
+    public void A_skinned_mesh_made_after_another_is_gone_takes_up_its_pose_and_shows_its_own_bones()
+    {
+        var mesh = Primitives.CreateMesh(Primitive.Quad);
+        mesh.BindPoses = [Matrix4.Identity, Matrix4.Identity];
+        mesh.BoneWeights = [.. mesh.Positions.Select(position => new BoneWeight(position.Y > 0 ? 1 : 0))];
+        SkinnedMeshRenderer AddSkin()
+        {
+            var skin = new SceneObject().AddComponent<SkinnedMeshRenderer>();
+            skin.Mesh = mesh;
+            skin.SharedMaterial = new Material(Shader.Get(Shader.Unlit));
+            skin.Bones = [skin.Transform, new SceneObject().Transform];
+            return skin;
+        }
+        var first = AddSkin();
+        first.Bones[1]!.Position = new Vector3(0, 3, 0);
+        AssertPixel(Color.White, Display.Capture(), 50, 80);
+        first.SceneObject.Destroy();
+        Step();
+        Display.Draw();
+
+        var second = AddSkin();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Display.Draw();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // The pose of the one gone, with its arrays and buffers, serves the new one: no new bent copy of the mesh.
+        Assert.InRange(allocated, 0, 200);
+        AssertPixel(Color.Black, Display.Capture(), 50, 80);
+        second.Bones[1]!.Position = new Vector3(0, 3, 0);
+        AssertPixel(Color.White, Display.Capture(), 50, 80);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(0.6f)]

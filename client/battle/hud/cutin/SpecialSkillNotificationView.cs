@@ -127,7 +127,7 @@ public sealed class SpecialSkillNotificationView : ComponentBase
         }
         _animator.Enabled = true;
         _animator.ResetTrigger(TRIGGER_HIDE);
-        _animator.Play("In_" + GetPositionTypeNameLower());
+        _animator.Play(InStateName);
         if (_auraEffect == null && _camera != null)
         {
             _auraEffect = EffectManager.InstantiateEffect(
@@ -162,7 +162,7 @@ public sealed class SpecialSkillNotificationView : ComponentBase
     /// <summary>Follows the player while the panel shows; true once its hide has ended.</summary>
     public bool UpdateNotification()
     {
-        if (_animator.Enabled && !_animator.IsCurrentState("Hide_" + GetPositionTypeNameLower()))
+        if (_animator.Enabled && !_animator.IsCurrentState(HideStateName))
         {
             if (_player != null && _player.WeaponAction is { } weapon)
             {
@@ -227,6 +227,23 @@ public sealed class SpecialSkillNotificationView : ComponentBase
     }
 
     public void SetSortingOrder(int order) => _canvas.SortingOrder = order;
+
+    // The animator's states of the panel's side, named once instead of in every frame that follows the player.
+    private string InStateName =>
+        _positionType switch
+        {
+            PositionType.Left => "In_left",
+            PositionType.Right => "In_right",
+            _ => "In_",
+        };
+
+    private string HideStateName =>
+        _positionType switch
+        {
+            PositionType.Left => "Hide_left",
+            PositionType.Right => "Hide_right",
+            _ => "Hide_",
+        };
 
     public string GetPositionTypeNameLower() =>
         _positionType switch

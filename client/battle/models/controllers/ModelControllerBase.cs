@@ -54,12 +54,12 @@ public class ModelControllerBase : ComponentBase
     public virtual void SetColor(Color color, int stencilId) => SetStencilId(stencilId);
 
     public void SetStencilId(int stencilId) =>
-        ForEachMaterial(material => material.SetInt(MATERIAL_STENCIL, stencilId));
+        ForEachMaterial(MATERIAL_STENCIL, stencilId, static (material, property, id) => material.SetInt(property, id));
 
     public virtual void SetBrightness(float brightness)
     {
         var value = Scalar.Clamp01(brightness);
-        ForEachMaterial(material => material.SetFloat(MATERIAL_BRIGHTNESS, value));
+        ForEachMaterial(MATERIAL_BRIGHTNESS, value, static (material, property, v) => material.SetFloat(property, v));
     }
 
     protected override void OnDestroy()
@@ -82,6 +82,17 @@ public class ModelControllerBase : ComponentBase
             var materials = renderer!.Materials;
             for (var i = 0; i < materials.Count; i++)
                 write(materials[i]);
+        }
+    }
+
+    /// <summary>Writes a property's value to each own material, handing both on, so that a call makes no closure.</summary>
+    protected void ForEachMaterial<T>(PropertyId property, T value, Action<Material, PropertyId, T> write)
+    {
+        foreach (var renderer in Renderers)
+        {
+            var materials = renderer!.Materials;
+            for (var i = 0; i < materials.Count; i++)
+                write(materials[i], property, value);
         }
     }
 }

@@ -96,10 +96,14 @@ public sealed class PlayerModelController : PlayerModelControllerBase
     }
 
     public void SetMaskRate(float rate) =>
-        ForEachMaterialWith(SHADER_PARAM_MASK_RATE, material => material.SetFloat(SHADER_PARAM_MASK_RATE, rate));
+        ForEachMaterialWith(SHADER_PARAM_MASK_RATE, rate, static (material, property, r) =>
+            material.SetFloat(property, r)
+        );
 
     public void SetMaskColor(Color color) =>
-        ForEachMaterialWith(SHADER_PARAM_MASK_COLOR, material => material.SetColor(SHADER_PARAM_MASK_COLOR, color));
+        ForEachMaterialWith(SHADER_PARAM_MASK_COLOR, color, static (material, property, c) =>
+            material.SetColor(property, c)
+        );
 
     public IEnumerator AttributeChangeAsync(Color attributeColor, Action? playEffectAction, float delay)
     {
@@ -195,16 +199,18 @@ public sealed class PlayerModelController : PlayerModelControllerBase
         }
     }
 
-    private void ForEachMaterialWith(PropertyId property, Action<Material> write)
+    private void ForEachMaterialWith<T>(PropertyId property, T value, Action<Material, PropertyId, T> write)
     {
         foreach (var renderer in Renderers)
         {
             if (renderer == null)
                 continue;
-            foreach (var material in renderer.Materials)
+            var materials = renderer.Materials;
+            for (var i = 0; i < materials.Count; i++)
             {
+                var material = materials[i];
                 if (material.HasProperty(property))
-                    write(material);
+                    write(material, property, value);
             }
         }
     }

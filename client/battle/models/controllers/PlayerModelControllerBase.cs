@@ -189,10 +189,14 @@ public class PlayerModelControllerBase : ModelControllerBase
     }
 
     public void SetGrowColor(Color color) =>
-        ForEachMaterial(material => material.SetColor(SHADER_PARAM_GROW_COLOR, color));
+        ForEachMaterial(SHADER_PARAM_GROW_COLOR, color, static (material, property, c) =>
+            material.SetColor(property, c)
+        );
 
     public void SetLightColorWeight(float weight) =>
-        ForEachMaterial(material => material.SetFloat(SHADER_PARAM_LIGHT_COLOR_WEIGHT, weight));
+        ForEachMaterial(SHADER_PARAM_LIGHT_COLOR_WEIGHT, weight, static (material, property, w) =>
+            material.SetFloat(property, w)
+        );
 
     public void SetMaterial(Renderer? renderer, Material material)
     {

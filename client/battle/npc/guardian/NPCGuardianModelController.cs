@@ -62,8 +62,9 @@ public sealed class NPCGuardianModelController : NonPlayableCharacterModelContro
         {
             if (i == 1 || renderers[i] is not { } renderer)
                 continue;
-            foreach (var material in renderer.Materials)
-                material.SetColor(s_glowColor, glowColor);
+            var materials = renderer.Materials;
+            for (var m = 0; m < materials.Count; m++)
+                materials[m].SetColor(s_glowColor, glowColor);
         }
     }
 

@@ -60,9 +60,10 @@ public class SummonModelController : ModelControllerBase
             {
                 if (renderer == null)
                     continue;
-                foreach (var material in renderer.Materials)
+                var materials = renderer.Materials;
+                for (var i = 0; i < materials.Count; i++)
                 {
-                    if (material.HasProperty(DitherAlpha))
+                    if (materials[i].HasProperty(DitherAlpha))
                         return true;
                 }
             }
@@ -179,7 +180,7 @@ public class SummonModelController : ModelControllerBase
     public void SetRimPowers(float rate)
     {
         var power = DEFAULT_RIM_POWER - MathF.Abs(rate * (DEFAULT_RIM_POWER - FORCE_DESTROY_RIMPOWER_VALUE));
-        ForEachMaterial(material => material.SetFloat(RimPower, power));
+        ForEachMaterial(RimPower, power, static (material, property, rim) => material.SetFloat(property, rim));
     }
 
     public float GetRimPower() => FirstMaterial().OrNull()?.GetFloat(RimPower) ?? DEFAULT_RIM_POWER;

@@ -42,8 +42,11 @@ public sealed class MaterialTrack : ClipTrack
 
         public override void Write(Lanes value)
         {
-            foreach (var material in renderer.Materials)
+            // Indexed: walking the list as an enumerable would box its enumerator in every frame the track plays.
+            var materials = renderer.Materials;
+            for (var i = 0; i < materials.Count; i++)
             {
+                var material = materials[i];
                 if (isColor)
                     material.SetColor(property, LaneConversion.ToColor(value));
                 else
