@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Engine.Tests.Kernel;
 
 public sealed class CodeWarmUpTests
@@ -12,7 +14,7 @@ public sealed class CodeWarmUpTests
         Assert.True(CodeWarmUp.WaitUntilDone(TimeSpan.FromSeconds(60)));
         Assert.True(CodeWarmUp.CompiledCount > 0);
         Assert.False(s_isInitialised);
-        WithInitialiser.Touch();
+        RuntimeHelpers.RunClassConstructor(typeof(WithInitialiser).TypeHandle);
         Assert.True(s_isInitialised);
     }
 
