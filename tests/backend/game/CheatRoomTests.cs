@@ -41,23 +41,7 @@ public sealed class CheatRoomTests() : CheatTest(TwoRegions)
     [Fact]
     public void A_master_marks_no_player_gone_whom_the_room_still_holds_nor_puts_one_out_and_one_who_left_earns_nothing()
     {
-        var (ada, bo, cy) = (
-            NewPlayer().FinishTutorial(),
-            NewPlayer().FinishTutorial("Bo"),
-            NewPlayer().FinishTutorial("Cy")
-        );
-        var entries = new[] { Enter(ada), Enter(bo), Enter(cy) };
-        var battle = Formed("flagged", entries);
-        ada.Send(
-                ApiPaths.BattleStart,
-                StartRequest(
-                    battle,
-                    (ada, entries[0], TeamType.Blue),
-                    (bo, entries[1], TeamType.Red),
-                    (cy, entries[2], TeamType.Red)
-                )
-            )
-            .Succeed();
+        var (ada, bo, cy, entries, battle) = StartOfThree("flagged", bo: TeamType.Red, cy: TeamType.Red);
         var seats = Seat("flagged", ada, bo, cy);
         // Ada, the master, tries to put Bo, actor 2, out of the room; Cy truly leaves.
         seats[0].Kick(2);

@@ -194,6 +194,37 @@ public abstract class CheatTest(Action<string>? writeContent = null) : GameServe
         return (blueEntry, redEntry);
     }
 
+    /// <summary>
+    /// A battle of Ada, Bo and Cy and the bots that fill it, started by Ada on Blue with Bo and Cy on the sides given.
+    /// </summary>
+    private protected (TestDevice Ada, TestDevice Bo, TestDevice Cy, string[] Entries, string Battle) StartOfThree(
+        string name,
+        TeamType bo,
+        TeamType cy
+    )
+    {
+        var players = new[]
+        {
+            NewPlayer().FinishTutorial(),
+            NewPlayer().FinishTutorial("Bo"),
+            NewPlayer().FinishTutorial("Cy"),
+        };
+        var entries = players.Select(Enter).ToArray();
+        var battle = Formed(name, entries);
+        players[0]
+            .Send(
+                ApiPaths.BattleStart,
+                StartRequest(
+                    battle,
+                    (players[0], entries[0], TeamType.Blue),
+                    (players[1], entries[1], bo),
+                    (players[2], entries[2], cy)
+                )
+            )
+            .Succeed();
+        return (players[0], players[1], players[2], entries, battle);
+    }
+
     /// <summary>A battle of the one player and the bots that fill it.</summary>
     private protected string StartAlone(string name, TestDevice player)
     {

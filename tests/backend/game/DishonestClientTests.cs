@@ -9,7 +9,7 @@ namespace Tessaly.Backend.Tests;
 /// Clients that lie about their battles, each against players who do not: over real HTTP, with each player's own
 /// connection to the real room server. What a lie gains is read back as every player sees it.
 /// </summary>
-public sealed class DishonestClientTests() : GameServerTest(writeContent: MissionFixture.Write)
+public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
 {
     [Fact]
     public void Only_the_rooms_master_of_the_moment_reports_the_end_and_a_member_who_went_first_gains_nothing()
@@ -133,23 +133,7 @@ public sealed class DishonestClientTests() : GameServerTest(writeContent: Missio
     [Fact]
     public void A_player_named_as_gone_or_never_in_the_room_earns_nothing_and_is_still_told_of_leaving()
     {
-        var (ada, bo, cy) = (
-            NewPlayer().FinishTutorial(),
-            NewPlayer().FinishTutorial("Bo"),
-            NewPlayer().FinishTutorial("Cy")
-        );
-        var entries = new[] { Enter(ada), Enter(bo), Enter(cy) };
-        var battle = Formed("absent", entries);
-        ada.Send(
-                ApiPaths.BattleStart,
-                StartRequest(
-                    battle,
-                    (ada, entries[0], TeamType.Blue),
-                    (bo, entries[1], TeamType.Blue),
-                    (cy, entries[2], TeamType.Red)
-                )
-            )
-            .Succeed();
+        var (ada, bo, cy, entries, battle) = StartOfThree("absent", bo: TeamType.Blue, cy: TeamType.Red);
         // Bo comes into the room and leaves it; Cy never comes.
         Play("absent", ada, bo)[1].Leave();
         ada.Send(
@@ -207,61 +191,6 @@ public sealed class DishonestClientTests() : GameServerTest(writeContent: Missio
                 .Sum(line => line.Contains(flood.UserId, StringComparison.Ordinal) ? line.Length : 0) > written
         );
     }
-
-    private (string Blue, string Red) Start(string name, TestDevice blue, TestDevice red)
-    {
-        var (blueEntry, redEntry) = (Enter(blue), Enter(red));
-        blue.Send(
-                ApiPaths.BattleStart,
-                StartRequest(
-                    Formed(name, blueEntry, redEntry),
-                    (blue, blueEntry, TeamType.Blue),
-                    (red, redEntry, TeamType.Red)
-                )
-            )
-            .Succeed();
-        return (blueEntry, redEntry);
-    }
-
-    private static BattleStartRequestData StartRequest(
-        string battleId,
-        params (TestDevice Player, string Entry, TeamType Team)[] players
-    ) =>
-        new()
-        {
-            battleId = battleId,
-            battleRuleId = TableFixture.CrystalRule,
-            battlePlayerList =
-            [
-                .. players.Select(p => new RequestBattlePlayer
-                {
-                    userId = p.Player.UserId,
-                    battleEntryId = p.Entry,
-                    teamType = p.Team,
-                }),
-            ],
-        };
-
-    private static string Enter(TestDevice player) =>
-        player
-            .Send(ApiPaths.BattleEntry, new { battleRuleId = TableFixture.CrystalRule })
-            .Read<BattleEntryResponseData>()
-            .battleEntryId;
-
-    private static RequestTeamScore[] Scores(int blue, int red) =>
-        [new() { teamType = TeamType.Blue, score = blue }, new() { teamType = TeamType.Red, score = red }];
-
-    private Reply End(TestDevice sender, string name, int blue, int red) =>
-        sender.Send(
-            ApiPaths.BattleEnd,
-            new BattleEndRequestData { battleId = Battle(name), teamScoreList = Scores(blue, red) }
-        );
-
-    private static Reply Report(TestDevice sender, string entryId, int blue = 0, int red = 0) =>
-        sender.Send(
-            ApiPaths.BattleResult,
-            new BattleResultRequestData { battleEntryId = entryId, teamScoreList = Scores(blue, red) }
-        );
 
     private static int Wins(Reply report) => report.Read<BattleResultResponseData>().battleWinCount;
 

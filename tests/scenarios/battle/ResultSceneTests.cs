@@ -217,21 +217,7 @@ public sealed class ResultSceneTests : Scenario
         );
         Assert.Empty(lone);
         player.WaitFor("OkButton").Shot("result/training", after: 0.5f);
-        var cleared = player.Read(() =>
-            ResultManager
-                .ResultInfo.MyResultInfo!.PlayerTrainingParameter!.TrainingMissiontaskInfos.Select(task =>
-                    $"{task.Title}: {task.IsClear}"
-                )
-                .ToArray()
-        );
-        Assert.Equal(3, cleared.Length);
-        Assert.All(cleared, task => Assert.EndsWith(": False", task));
-        Assert.Equal(
-            [false, false, false],
-            player.Read(() =>
-                SceneLoader.FindComponents<TrainingCellView>().Select(cell => cell.IsStampShown).ToArray()
-            )
-        );
+        AssertNoTaskCleared(player);
         player.Tap("OkButton").WaitForScene("HomeScene");
     }
 
@@ -248,6 +234,12 @@ public sealed class ResultSceneTests : Scenario
         player.WaitForScene("ResultScene");
         player.WaitUntil(() => CurrentDisplay() == DisplayType.ResultTraining, "the training result", 20);
         player.WaitFor("OkButton").Shot("result/training-from-home", after: 0.5f);
+        AssertNoTaskCleared(player);
+    }
+
+    // The result's three training tasks all read as open, and none of their rows carries the stamp of a clear.
+    private static void AssertNoTaskCleared(Player player)
+    {
         var tasks = player.Read(() =>
             ResultManager
                 .ResultInfo.MyResultInfo!.PlayerTrainingParameter!.TrainingMissiontaskInfos.Select(task =>

@@ -29,6 +29,22 @@ public static class FirstRun
     /// </summary>
     public static void ArriveHomeTogether(ScenarioBackend backend, Player[] players)
     {
+        SignUpTogether(players);
+        Array.ForEach(players, player => player.WaitForScene("HomeScene").CloseDaysNews());
+        Array.ForEach(players, player =>
+        {
+            player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home");
+            player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
+            backend.FinishTutorial(player);
+        });
+    }
+
+    /// <summary>
+    /// New players whose first-run lessons are done sign up side by side, as <see cref="SignUp"/> does for one, and
+    /// leave the first run's last window for home.
+    /// </summary>
+    public static void SignUpTogether(Player[] players)
+    {
         void Each(Action<Player> step) => Array.ForEach(players, step);
         Each(player => player.WaitForScene("TitleScene"));
         players[0].Wait(3.5f);
@@ -43,13 +59,6 @@ public static class FirstRun
         Each(player => player.WaitForWindow("DownloadConfirm"));
         players[0].Wait(0.5f);
         Each(player => player.FinishTutorial().Tap("OkButton"));
-        Each(player => player.WaitForScene("HomeScene").CloseDaysNews());
-        Each(player =>
-        {
-            player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home");
-            player.WaitUntil(() => HomeUIManager.IsCompleteStartTask, "the battle page to open");
-            backend.FinishTutorial(player);
-        });
     }
 
     /// <summary>From a battle's result through its pages, each closed or confirmed as a player would, to home.</summary>

@@ -145,20 +145,8 @@ public sealed class SocialFriendsTests : Scenario
     /// </summary>
     private static void ArriveHomeTogether(Player[] players)
     {
+        FirstRun.SignUpTogether(players);
         void Each(Action<Player> step) => Array.ForEach(players, step);
-        Each(player => player.WaitForScene("TitleScene"));
-        players[0].Wait(3.5f);
-        Each(player => player.Tap("StartButton"));
-        Each(player => player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button"));
-        Each(player => player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1"));
-        players[0].Wait(0.5f);
-        Each(player => player.Tap("ConfirmButton"));
-        Each(player => player.WaitForWindow("DataUsageConfirm").Tap("Disagree"));
-        players[0].Wait(0.5f);
-        Each(player => player.Tap("ConfirmButton"));
-        Each(player => player.WaitForWindow("DownloadConfirm"));
-        players[0].Wait(0.5f);
-        Each(player => player.FinishTutorial().Tap("OkButton"));
         Each(player => player.WaitForScene("HomeScene").WaitUntil(() => HomeUIManager.IsDisplayInitialized, "home"));
         Each(ClosePopUps);
     }
