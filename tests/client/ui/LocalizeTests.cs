@@ -131,13 +131,24 @@ public sealed class LocalizeTests : UITest
     }
 
     [Theory]
-    [InlineData("de-DE", LanguageType.English, "0.700% 1.2/5 ×1.5 66.7% 2.5 01/02/2026")]
-    [InlineData("en-US", LanguageType.German, "0,700% 1,2/5 ×1,5 66,7% 2,5 02.01.2026")]
-    [InlineData("fr-FR", LanguageType.Japanese, "0.700% 1.2/5 ×1.5 66.7% 2.5 2026年1月2日")]
+    [InlineData(
+        "de-DE",
+        LanguageType.English,
+        "0.700% 1.2/5 ×1.5 66.7% 2.5 01/02/2026 66.7%",
+        "Up to 20,000 per month"
+    )]
+    [InlineData(
+        "en-US",
+        LanguageType.German,
+        "0,700% 1,2/5 ×1,5 66,7% 2,5 02.01.2026 66,7%",
+        "Bis zu 20.000 pro Monat"
+    )]
+    [InlineData("fr-FR", LanguageType.Japanese, "0.700% 1.2/5 ×1.5 66.7% 2.5 2026年1月2日 66.7%", "月20,000まで")]
     public void Figures_and_dates_follow_the_games_language_and_not_the_machines(
         string machine,
         LanguageType language,
-        string expected
+        string expected,
+        string purchaseLimit
     )
     {
         var before = CultureInfo.CurrentCulture;
@@ -158,8 +169,16 @@ public sealed class LocalizeTests : UITest
                 SeasonText.Share(66.6667f),
                 TweenCountText.Format(2.5f, isInt: false),
                 TimeUtil.GetYearString(date),
+                SeasonSummaryCellView.GetWinRate(3, 2),
             ];
             Assert.Equal(expected, string.Join(" ", shown));
+            List<ShopPurchaseLimitMasterData> bands =
+            [
+                new() { MinAge = 0, MonthlyLimitStorePrice = 5000 },
+                new() { MinAge = 16, MonthlyLimitStorePrice = 20000 },
+                new() { MinAge = 20, MonthlyLimitStorePrice = 1000000 },
+            ];
+            Assert.Equal(purchaseLimit, PurchaseLimits.AmountText(bands, 1));
         }
         finally
         {

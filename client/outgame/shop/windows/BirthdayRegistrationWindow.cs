@@ -101,7 +101,7 @@ internal static class PurchaseLimits
             ? ShopText.Get(LocalizeKey.COMMON_PURCHASE_NO_LIMIT)
             : ShopText.Format(
                 LocalizeKey.COMMON_PURCHASE_LIMIT,
-                bands[i].MonthlyLimitStorePrice.ToString("N0", CultureInfo.InvariantCulture)
+                bands[i].MonthlyLimitStorePrice.ToString("N0", LocalizeManager.Culture)
             );
 
     /// <summary>The band of an age: below the second band's age the first, from the last band's age the last.</summary>

@@ -61,9 +61,5 @@ public sealed class SeasonSummaryCellView : ListCell
 
     /// <summary>Wins over battles with at most one decimal; a season without battles shows 0%.</summary>
     public static string GetWinRate(int battleCount, int winCount) =>
-        string.Format(
-            CultureInfo.InvariantCulture,
-            "{0:0.#%}",
-            battleCount <= 0 ? 0.0 : (double)winCount / battleCount
-        );
+        string.Format(LocalizeManager.Culture, "{0:0.#%}", battleCount <= 0 ? 0.0 : (double)winCount / battleCount);
 }
