@@ -106,6 +106,8 @@ public sealed class BattleDisplayView : ComponentBase
 
     public void SetReplayNotification(bool flag) => _replayButton.SetAttentionActive(0, flag);
 
+    // The festival banner's button goes with the others: it opens the same mission window, so that no banner answers
+    // a tap while that window is being opened.
     public void SetMissionButtonActive(bool active)
     {
         _missionButton.SetButtonActive(active);
