@@ -5,16 +5,23 @@ namespace Tessaly;
 public static partial class TimeUtil
 {
     /// <summary>The instant in the device's standard time, formatted with a date-time pattern of the translations.</summary>
-    public static string GetLocalizeTime(long unixTime, string format)
+    public static string GetLocalizeTime(long unixTime, string format) =>
+        GetLocalizeTime(unixTime, format, TimeZoneInfo.Local);
+
+    /// <summary>
+    /// The instant in the standard time of <paramref name="zone"/>. A pattern's offset is that standard offset too, so
+    /// that in summer a time and the "UTC+01:00" beside it agree.
+    /// </summary>
+    public static string GetLocalizeTime(long unixTime, string format, TimeZoneInfo zone)
     {
-        var offset = TimeZoneInfo.Local.BaseUtcOffset;
+        var offset = zone.BaseUtcOffset;
         // Year 1, as an unparsed text gives, shifted west of UTC would fall before the calendar begins.
-        var ticks = Math.Clamp(
-            DateTimeOffset.UnixEpoch.Ticks + unixTime * TimeSpan.TicksPerSecond + offset.Ticks,
-            DateTime.MinValue.Ticks,
-            DateTime.MaxValue.Ticks
+        var utcTicks = Math.Clamp(
+            DateTimeOffset.UnixEpoch.Ticks + unixTime * TimeSpan.TicksPerSecond,
+            DateTime.MinValue.Ticks + Math.Abs(offset.Ticks),
+            DateTime.MaxValue.Ticks - Math.Abs(offset.Ticks)
         );
-        return new DateTime(ticks).ToString(format, CultureInfo.InvariantCulture);
+        return new DateTimeOffset(utcTicks + offset.Ticks, offset).ToString(format, CultureInfo.InvariantCulture);
     }
 
     public static string GetYearString(long unixTime) => Format(unixTime, LocalizeKey.DATETIME_FORMAT_YEAR);
