@@ -350,7 +350,7 @@ internal sealed class RoomProbe : IDisposable
         _net.Start();
         _net.Connect(
             new IPEndPoint(IPAddress.Loopback, ticket.Port),
-            new Hello(ticket.Code, AppId: "", AppVersion: "Test", region).ToBytes()
+            new Hello(ticket.Code, AppId: "", AppVersion: "Production", region).ToBytes()
         );
     }
 
