@@ -87,14 +87,17 @@ internal static class BattleBounds
             figure.Set(report, Math.Clamp(value, 0, most));
             cut.Add(figure.Name);
         }
+        // The discs' uses share one budget, however many entries the list holds.
         var skills = (int)Math.Ceiling(SkillUsesPerMinute * minutes);
+        var isSkillCut = false;
         foreach (var skill in report.usedDiscSkillList)
         {
-            if (skill.count is >= 0 and var count && count <= skills)
-                continue;
-            skill.count = Math.Clamp(skill.count, 0, skills);
-            cut.Add(nameof(report.usedDiscSkillList));
+            if (skill.count is < 0 || skill.count > skills)
+                (skill.count, isSkillCut) = (Math.Clamp(skill.count, 0, skills), true);
+            skills -= skill.count;
         }
+        if (isSkillCut)
+            cut.Add(nameof(report.usedDiscSkillList));
         return cut;
     }
 

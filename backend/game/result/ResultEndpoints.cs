@@ -388,12 +388,20 @@ internal sealed class ResultEndpoints(ReplayChannels replays, OperatorLog? log =
         ];
     }
 
-    /// <summary>Goods for players of a battle that the sender played in; each is kept once, and never for oneself.</summary>
+    /// <summary>
+    /// Goods for players of a battle that the sender played in; each is kept once, and never for oneself. They count
+    /// only for a matched battle whose outcome stands and that the sender played to its end, as the result screen that
+    /// sends them follows it: a custom battle, which rewards nobody, or one not yet ended brings nothing, so that no
+    /// account farms goods faster than battles are played.
+    /// </summary>
     private static BattleGoodResponseData GiveGood(Player player, BattleGoodRequestData request)
     {
         var battle = BattleEndpoints.FindBattle(player.Db, request.battleId);
-        if (battle is null || BattleEndpoints.Member(player.Db, battle.Id, player.Id) is null)
+        if (battle is null || BattleEndpoints.Member(player.Db, battle.Id, player.Id) is not { } giver)
             throw new ApiException(ApiError.BattleNotParticipant);
+        var isPlayed = !battle.IsCustom && battle.EndedAt is not null && battle.Doubt is null;
+        if (!isPlayed || giver.IsSpectator || giver.LeftEarly || !giver.EnteredRoom)
+            return new();
         foreach (var userId in request.userIdList.Distinct())
         {
             if (Accounts.FindByUserId(player.Db, userId) is not { } target || target.Id == player.Id)

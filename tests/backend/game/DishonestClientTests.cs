@@ -100,6 +100,11 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
             killCount = 1_000_000,
             movingDistance = 1_000_000_000,
             totalAttackDamage = -5,
+            // Each entry within what a battle allows, together thousands of times more.
+            usedDiscSkillList =
+            [
+                .. Enumerable.Range(0, 1_000).Select(_ => new RequestUsedDiscSkill { discId = 1, count = 300 }),
+            ],
         };
         cheat.Send(ApiPaths.BattleResult, report).Succeed();
         var honest = new BattleResultRequestData
@@ -119,6 +124,7 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
         );
         var record = cheat.Send(ApiPaths.BattleSummary).Read<BattleSummaryResponseData>().userBattleSummaryList;
         Assert.InRange(Assert.Single(record).killCount, 1, 1_000);
+        Assert.InRange(record[0].usedDiscSkillCount, 1, 1_000);
         Assert.Equal(
             (2, 1053),
             (Progress(mate, Of(MissionType.BattleKill)), Progress(mate, Of(MissionType.BattleMovingDistance)))
@@ -128,6 +134,7 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
         Assert.Contains("killCount", cut);
         Assert.Contains("movingDistance", cut);
         Assert.Contains("totalAttackDamage", cut);
+        Assert.Contains("usedDiscSkillList", cut);
     }
 
     [Fact]
@@ -165,6 +172,49 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
     }
 
     [Fact]
+    public void Goods_count_only_for_a_matched_battle_played_to_its_end_so_that_none_are_farmed_between_battles()
+    {
+        var (cheat, mate) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        // A custom battle of the two, made again and again, rewards nobody: nor do the goods given in it.
+        for (var i = 0; i < 3; i++)
+        {
+            var custom = cheat
+                .Send(
+                    ApiPaths.CustomBattleStart,
+                    new CustomBattleStartRequestData
+                    {
+                        battleRuleType = BattleRuleType.Scramble50,
+                        fieldId = 101,
+                        customBattlePlayerList =
+                        [
+                            new() { userId = cheat.UserId, teamType = TeamType.Blue },
+                            new() { userId = mate.UserId, teamType = TeamType.Red },
+                        ],
+                    }
+                )
+                .Read<CustomBattleStartResponseData>();
+            Good(cheat, custom.customBattleId, mate).Succeed();
+        }
+        // Nor does a matched battle that the two opened and never played, before its end or after one too soon.
+        Start("unplayed", cheat, mate);
+        Seat("unplayed", cheat, mate);
+        Good(cheat, Battle("unplayed"), mate).Succeed();
+        End(cheat, "unplayed", blue: 3, red: 1).Succeed();
+        Good(cheat, Battle("unplayed"), mate).Succeed();
+        Assert.Equal(0, Progress(mate, Of(MissionType.BattleGood)));
+
+        // A battle played to its end counts each good once.
+        var (_, played) = Start("played", cheat, mate);
+        Play("played", cheat, mate);
+        End(cheat, "played", blue: 3, red: 1).Succeed();
+        Report(mate, played).Succeed();
+        Good(cheat, Battle("played"), mate).Succeed();
+        Good(cheat, Battle("played"), mate).Succeed();
+        Assert.Equal(1, Progress(mate, Of(MissionType.BattleGood)));
+        Assert.Equal(1, Assert.Single(Summaries(mate)).goodCount);
+    }
+
+    [Fact]
     public void One_accounts_flood_of_analysis_records_leaves_every_other_accounts_records_in_the_log()
     {
         var (quiet, flood) = (NewPlayer(), NewPlayer());
@@ -191,6 +241,9 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
                 .Sum(line => line.Contains(flood.UserId, StringComparison.Ordinal) ? line.Length : 0) > written
         );
     }
+
+    private static Reply Good(TestDevice giver, string battleId, TestDevice receiver) =>
+        giver.Send(ApiPaths.BattleGood, new { battleId, userIdList = new[] { receiver.UserId } });
 
     private static int Wins(Reply report) => report.Read<BattleResultResponseData>().battleWinCount;
 
