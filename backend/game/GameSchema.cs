@@ -27,6 +27,7 @@ internal static class GameSchema
         SocialSchema.SeededFollows,
         BattleSchema.CheckedEnds,
         HomeSchema.MembersByAccount,
+        TeamEndpoints.Invitations,
     ];
 
     private const string AccountTables = """

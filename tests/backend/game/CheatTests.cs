@@ -28,6 +28,30 @@ public sealed class CheatTests : CheatTest
     }
 
     [Fact]
+    public void A_flood_of_invitations_leaves_one_in_the_friends_feed_and_a_team_invites_a_few_friends_at_most()
+    {
+        var (cheat, friend) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var team = cheat
+            .Send(ApiPaths.BattleTeamCreate, new { battleRuleId = TableFixture.CrystalRule, code = 815u })
+            .Read<BattleTeamCreateResponseData>()
+            .matchmakingTeamId;
+        for (var i = 0; i < 20; i++)
+            Invite(cheat, team, friend).Succeed();
+        var feeds = Server.Service<Backend.Apps.RealtimeStore>();
+        Assert.Single(feeds.Read("invitation", $"guest/{friend.UserId}/host", new()));
+
+        // Fresh accounts to invite, one feed each, up to what a team may invite; beyond it, a clear refusal.
+        var others = Enumerable.Range(0, Game.TeamEndpoints.MaxInvitations).Select(_ => NewPlayer()).ToList();
+        foreach (var other in others.Skip(1))
+            Invite(cheat, team, other).Succeed();
+        Invite(cheat, team, others[0]).FailWith(ErrorType.TooManyRequests, HttpStatusCode.TooManyRequests);
+        Invite(cheat, team, friend).Succeed();
+    }
+
+    private static Reply Invite(TestDevice sender, string team, TestDevice target) =>
+        sender.Send(ApiPaths.BattleTeamInvite, new { matchmakingTeamId = team, targetUserId = target.UserId });
+
+    [Fact]
     public void An_outsider_neither_ends_a_battle_nor_reports_on_anothers_entry_and_a_second_report_counts_once()
     {
         var (blue, red, outsider) = (
