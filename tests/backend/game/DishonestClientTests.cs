@@ -215,6 +215,53 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
     }
 
     [Fact]
+    public void A_team_battle_win_counts_for_the_gift_campaign_only_for_a_player_who_played_it_to_the_end()
+    {
+        var (ada, bo, cy) = (
+            NewPlayer().FinishTutorial(),
+            NewPlayer().FinishTutorial("Bo"),
+            NewPlayer().FinishTutorial("Cy")
+        );
+        (ada.Country, ada.Language) = ("JP", "ja");
+        ada.Send(ApiPaths.FollowAdd, new FollowAddRequestData { followUserId = cy.UserId }).Succeed();
+
+        // Ada's side wins three times beside Cy, whom Ada follows: once without her in the room, once after she
+        // left it and the master named her gone, and once with her to the end. Entering in this order puts Ada and
+        // Cy on Blue and Bo on Red.
+        foreach (var (name, way) in new[] { ("absent", 0), ("gone", 1), ("played", 2) })
+        {
+            var entries = new[] { ada, bo, cy }.Select(Enter).ToArray();
+            var battle = Formed(name, entries);
+            cy.Send(
+                    ApiPaths.BattleStart,
+                    StartRequest(
+                        battle,
+                        (ada, entries[0], TeamType.Blue),
+                        (bo, entries[1], TeamType.Red),
+                        (cy, entries[2], TeamType.Blue)
+                    )
+                )
+                .Succeed();
+            var seats = way == 0 ? Play(name, cy, bo) : Play(name, cy, bo, ada);
+            if (way == 1)
+                seats[2].Leave();
+            cy.Send(
+                    ApiPaths.BattleEnd,
+                    new BattleEndRequestData
+                    {
+                        battleId = battle,
+                        teamScoreList = Scores(blue: 3, red: 1),
+                        userScoreList = [new() { userId = ada.UserId, breakawayFlag = way == 1 }],
+                    }
+                )
+                .Succeed();
+        }
+
+        var gifts = ada.Send(ApiPaths.CampaignTeamBattle).Read<CampaignTeamBattleResponseData>();
+        Assert.Equal(1, gifts.userTeamBattleCampaignList[0].winCount);
+    }
+
+    [Fact]
     public void One_accounts_flood_of_analysis_records_leaves_every_other_accounts_records_in_the_log()
     {
         var (quiet, flood) = (NewPlayer(), NewPlayer());
