@@ -28,6 +28,7 @@ internal static class GameSchema
         BattleSchema.CheckedEnds,
         HomeSchema.MembersByAccount,
         TeamEndpoints.Invitations,
+        BattleSchema.ByStarter,
     ];
 
     private const string AccountTables = """

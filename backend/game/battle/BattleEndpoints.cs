@@ -251,9 +251,18 @@ internal sealed class BattleEndpoints(
         };
     }
 
-    /// <summary>Opens a custom battle of the given players and spectators; its sender must be one of them.</summary>
+    /// <summary>
+    /// Opens a custom battle of the given players and spectators; its sender must be one of them. A player who starts
+    /// custom battles faster than they can be played is refused, as a flood of entries is.
+    /// </summary>
     private static CustomBattleStartResponseData StartCustom(Player player, CustomBattleStartRequestData request)
     {
+        var recent = player.Db.ExecuteScalar<int>(
+            "SELECT COUNT(*) FROM Battle WHERE StartedBy = @Id AND StartedAt > @since AND IsCustom",
+            new { player.Id, since = player.Call.Now - LiveEntries.WindowSeconds }
+        );
+        if (recent >= LiveEntries.Burst)
+            throw new ApiException(ApiError.TooManyRequests);
         // The room's creator chose its kind and field from the custom rule table; nothing else is played.
         var isOffered = player
             .Master.RowsIfAny<CustomBattleRuleFieldRow>()

@@ -176,6 +176,31 @@ public sealed class CheatTests : CheatTest
     }
 
     [Fact]
+    public void A_flood_of_custom_battles_is_refused_and_a_player_starts_them_again_once_it_has_passed()
+    {
+        var (cheat, other) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var start = new CustomBattleStartRequestData
+        {
+            battleRuleType = BattleRuleType.Scramble50,
+            fieldId = 101,
+            customBattlePlayerList =
+            [
+                new() { userId = cheat.UserId, teamType = TeamType.Blue },
+                new() { userId = other.UserId, teamType = TeamType.Red },
+            ],
+        };
+        for (var i = 0; i < LiveEntriesBurst; i++)
+            cheat.Send(ApiPaths.CustomBattleStart, start).Succeed();
+        cheat
+            .Send(ApiPaths.CustomBattleStart, start)
+            .FailWith(ErrorType.TooManyRequests, HttpStatusCode.TooManyRequests);
+        // Another player's start is its own.
+        other.Send(ApiPaths.CustomBattleStart, start).Succeed();
+        Server.Clock.Advance(TimeSpan.FromSeconds(Game.LiveEntries.WindowSeconds));
+        cheat.Send(ApiPaths.CustomBattleStart, start).Succeed();
+    }
+
+    [Fact]
     public void Ids_that_name_nobody_or_nothing_are_refused_by_the_battle_endpoints()
     {
         var host = NewPlayer().FinishTutorial();
