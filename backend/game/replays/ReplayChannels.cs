@@ -36,6 +36,13 @@ internal sealed class ReplayChannels(MovieLibrary movies, OperatorSwitches switc
         );
     }
 
+    /// <summary>The team scores of the outcome that the room's master reported first; none before it.</summary>
+    public static RequestTeamScore[] OutcomeScores(Microsoft.Data.Sqlite.SqliteConnection db, string battleId) =>
+        db.QuerySingleOrDefault<string>("SELECT Teams FROM BattleOutcome WHERE BattleId = @battleId", new { battleId })
+            is { } teams
+            ? JsonSerializer.Deserialize<RequestTeamScore[]>(teams, Format) ?? []
+            : [];
+
     /// <summary>
     /// Publishes an uploaded battle once; a battle without a reported outcome, or whose outcome rewards nobody because
     /// its rule could not have reached it, is not shown. Its players are told, and rewarded, only where they played it:

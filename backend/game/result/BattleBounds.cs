@@ -101,6 +101,26 @@ internal static class BattleBounds
         return cut;
     }
 
+    /// <summary>
+    /// Cuts a player's goals of a flag battle to those that its side scored in the master's outcome; answers the names
+    /// of the figures cut.
+    /// </summary>
+    public static List<string> ClampToOutcome(
+        BattleRuleRow rule,
+        TeamType side,
+        RequestTeamScore[] outcome,
+        BattleResultRequestData report
+    )
+    {
+        if (rule.BattleRuleType != BattleRuleType.FlagBattle)
+            return [];
+        var scored = Math.Max(0, outcome.FirstOrDefault(team => team.teamType == side)?.score ?? 0);
+        if (report.flagGoalCount <= scored)
+            return [];
+        report.flagGoalCount = scored;
+        return [nameof(report.flagGoalCount)];
+    }
+
     private static int TimeLimit(BattleRuleRow rule) =>
         rule.BattleTimeSecond > 0 ? rule.BattleTimeSecond : BattleRuleRow.StandardBattleSeconds;
 

@@ -56,7 +56,19 @@ internal sealed class ResultEndpoints(ReplayChannels replays, OperatorLog? log =
         var rule = BattleEndpoints.FindRule(player, battle.BattleRuleId);
         // The request may be served twice, first as a reader and then as the writer: each time cuts a copy of its own.
         request = ApiJson.ReadStored<BattleResultRequestData>(ApiJson.Write(request));
-        if (rule is not null && BattleBounds.Clamp(rule, endedAt - battle.StartedAt, request) is [_, ..] cut)
+        List<string> cut = rule is null
+            ? []
+            :
+            [
+                .. BattleBounds.Clamp(rule, endedAt - battle.StartedAt, request),
+                .. BattleBounds.ClampToOutcome(
+                    rule,
+                    member.TeamType,
+                    ReplayChannels.OutcomeScores(player.Db, battle.Id),
+                    request
+                ),
+            ];
+        if (cut.Count > 0)
             BattleBounds.Note(
                 log,
                 database,

@@ -138,6 +138,41 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
     }
 
     [Fact]
+    public void A_player_counts_no_more_flag_goals_than_its_side_scored_in_the_masters_outcome()
+    {
+        var (cheat, rival) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var entries = new[] { cheat, rival }
+            .Select(player =>
+                player
+                    .Send(ApiPaths.BattleEntry, new { battleRuleId = TableFixture.FlagRule })
+                    .Read<BattleEntryResponseData>()
+                    .battleEntryId
+            )
+            .ToArray();
+        var start = StartRequest(
+            Formed("flag", entries),
+            (cheat, entries[0], TeamType.Blue),
+            (rival, entries[1], TeamType.Red)
+        );
+        start.battleRuleId = TableFixture.FlagRule;
+        cheat.Send(ApiPaths.BattleStart, start).Succeed();
+        Play("flag", cheat, rival);
+        // Blue, the cheat's side, scored once; each reports the most goals that a flag battle holds.
+        End(cheat, "flag", blue: 1, red: 2).Succeed();
+        foreach (var (player, entry) in new[] { (cheat, entries[0]), (rival, entries[1]) })
+            player
+                .Send(ApiPaths.BattleResult, new BattleResultRequestData { battleEntryId = entry, flagGoalCount = 4 })
+                .Succeed();
+
+        Assert.Equal(
+            (1, 2),
+            (Progress(cheat, Of(MissionType.BattleFlagGoal)), Progress(rival, Of(MissionType.BattleFlagGoal)))
+        );
+        Assert.Equal(1, Assert.Single(Summaries(cheat)).flagGoalCount);
+        Assert.Contains(OperatorLines("battle"), line => line.Contains("flagGoalCount", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_player_named_as_gone_or_never_in_the_room_earns_nothing_and_is_still_told_of_leaving()
     {
         var (ada, bo, cy, entries, battle) = StartOfThree("absent", bo: TeamType.Blue, cy: TeamType.Red);
