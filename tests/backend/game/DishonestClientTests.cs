@@ -173,6 +173,40 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
     }
 
     [Fact]
+    public void An_outcome_names_one_mvp_of_the_winning_side_however_many_its_master_names()
+    {
+        // Entered in this order, Ada and Cy play on Blue and Bo on Red.
+        var (ada, bo, cy, entries, battle) = StartOfThree("mvps", bo: TeamType.Red, cy: TeamType.Blue);
+        Play("mvps", ada, bo, cy);
+        ada.Send(
+                ApiPaths.BattleEnd,
+                new BattleEndRequestData
+                {
+                    battleId = battle,
+                    teamScoreList = Scores(blue: 3, red: 1),
+                    userScoreList =
+                    [
+                        new() { userId = bo.UserId, mvpFlag = true },
+                        new() { userId = ada.UserId, mvpFlag = true },
+                        new() { userId = cy.UserId, mvpFlag = true },
+                    ],
+                }
+            )
+            .Succeed();
+        foreach (var (player, entry) in new[] { ada, bo, cy }.Zip(entries))
+            Report(player, entry).Succeed();
+
+        Assert.Equal(
+            (1, 0, 0),
+            (
+                Progress(ada, Of(MissionType.BattleMvp)),
+                Progress(bo, Of(MissionType.BattleMvp)),
+                Progress(cy, Of(MissionType.BattleMvp))
+            )
+        );
+    }
+
+    [Fact]
     public void A_player_named_as_gone_or_never_in_the_room_earns_nothing_and_is_still_told_of_leaving()
     {
         var (ada, bo, cy, entries, battle) = StartOfThree("absent", bo: TeamType.Blue, cy: TeamType.Red);
