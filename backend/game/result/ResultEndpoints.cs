@@ -459,6 +459,10 @@ internal sealed class ResultEndpoints(ReplayChannels replays, OperatorLog? log =
         }
         if (body.Length == 0)
             throw new ApiException(ApiError.InvalidRequest);
+        // Only a battle whose outcome stands is kept and shown; one not yet ended, or that rewards nobody, is taken and
+        // dropped, so that a starter of battles ended at once does not fill the server's disk with their uploads.
+        if (battle.EndedAt is null || battle.Doubt is not null)
+            return new();
         player.Db.Execute(
             "INSERT OR IGNORE INTO BattleUpload VALUES (@battleId, @Id, @Now, @body)",
             new

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text.Json;
+using Dapper;
 using Tessaly.Wire.Api;
 
 namespace Tessaly.Backend.Tests;
@@ -116,6 +117,11 @@ public sealed class ReplayChannelTests() : GameServerTest(null)
         );
         Assert.Empty(cheat.Home().userBattleReplayNotificationList);
         Assert.Equal(coins, (Coins(cheat), Coins(absent)));
+        // Nor is its upload kept, however large.
+        Assert.Equal(
+            0,
+            Server.Service<Database>().Read(db => db.ExecuteScalar<int>("SELECT COUNT(*) FROM BattleUpload"))
+        );
 
         // Played to its end, but without the second player in its room: only the one who played it is paid.
         Upload(cheat, Open("played", cheat, absent), seconds: Game.BattleRuleRow.StandardBattleSeconds);
