@@ -223,3 +223,22 @@ public sealed class CheatRoomTests() : CheatTest(TwoRegions)
         return buffer.WrittenSpan.ToArray();
     }
 }
+
+/// <summary>A server that an operator set to serve two builds: a battle's room is the one that most of its players entered.</summary>
+public sealed class TwoBuildRoomTests()
+    : CheatTest(adjust: options => options with { RoomAppVersions = ["Production", "Staging"] })
+{
+    [Fact]
+    public void The_room_of_the_build_that_most_of_the_battles_players_entered_reports_its_end()
+    {
+        var (ada, bo, cy, entries, _) = StartOfThree("two builds", bo: TeamType.Red, cy: TeamType.Blue);
+        // Bo, alone, makes the battle's room under the other build; Ada and Cy play in the shipped build's.
+        using var other = new RoomSeat(Server, bo, appVersion: "Staging").Enter(Battle("two builds"));
+        Play("two builds", ada, cy);
+        Assert.Throws<RoomSeat.Dropped>(() => new RoomSeat(Server, bo, appVersion: "Develop"));
+
+        End(bo, "two builds", blue: 0, red: 5).FailWith(ErrorType.BattleNotParticipant);
+        End(ada, "two builds", blue: 3, red: 1).Succeed();
+        Assert.Equal(1, Report(ada, entries[0]).Read<BattleResultResponseData>().battleWinCount);
+    }
+}

@@ -224,7 +224,10 @@ public sealed class CheatTests : CheatTest
 }
 
 /// <summary>What the tries share: a matched battle of two players, its end and each player's report.</summary>
-public abstract class CheatTest(Action<string>? writeContent = null) : GameServerTest(writeContent: writeContent)
+public abstract class CheatTest(
+    Action<string>? writeContent = null,
+    Func<BackendOptions, BackendOptions>? adjust = null
+) : GameServerTest(writeContent: writeContent, adjust: adjust)
 {
     private protected const int LiveEntriesBurst = Game.LiveEntries.Burst;
 
