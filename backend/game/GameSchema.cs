@@ -27,6 +27,8 @@ internal static class GameSchema
         SocialSchema.SeededFollows,
         BattleSchema.CheckedEnds,
         HomeSchema.MembersByAccount,
+        TeamEndpoints.Invitations,
+        BattleSchema.ByStarter,
     ];
 
     private const string AccountTables = """

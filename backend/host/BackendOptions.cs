@@ -29,6 +29,13 @@ public sealed record BackendOptions
     public TimeSpan RoomIdleLimit { get; init; } = TimeSpan.FromSeconds(10);
 
     /// <summary>
+    /// The client builds that the room server serves, by the version that a client names when it connects (the build
+    /// type: the shipped game is "Production"). A region holds one realm for each, so a battle's room is one room;
+    /// any other build is refused as not the server's.
+    /// </summary>
+    public IReadOnlyList<string> RoomAppVersions { get; init; } = ["Production"];
+
+    /// <summary>
     /// How long, in real time, an HTTP connection may go without a request: a client that connects and never signs in,
     /// or never says anything, is dropped after it.
     /// </summary>

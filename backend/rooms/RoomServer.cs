@@ -31,6 +31,7 @@ internal sealed partial class RoomServer : IHostedService, IDisposable
     private readonly Dictionary<string, List<RoomConnection>> _connections = [];
     private readonly List<RoomConnection> _idle = [];
     private readonly long _idleLimit;
+    private readonly HashSet<string> _appVersions;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly TransportLog _transportLog;
     private IDisposable? _transportListening;
@@ -46,6 +47,7 @@ internal sealed partial class RoomServer : IHostedService, IDisposable
     {
         (_tickets, _regions, _address, _logger) = (tickets, regions, options.Address, logger);
         _idleLimit = (long)options.RoomIdleLimit.TotalMilliseconds;
+        _appVersions = [.. options.RoomAppVersions];
         _transportLog = new TransportLog(logger, options.Time);
         _hub = new RoomHub(() => _clock.ElapsedMilliseconds, tables.Ids());
 
@@ -115,9 +117,13 @@ internal sealed partial class RoomServer : IHostedService, IDisposable
             return;
         }
 
+        // A connection without a region only learns and measures the regions; one in a region meets the clients of
+        // its build there, so only the builds that the server serves may enter one.
         DisconnectCause? refusal =
             hello.AppId.Length > 0 && hello.AppId != _regions.AppId ? DisconnectCause.InvalidAuthentication
             : hello.Region.Length > 0 && !_regions.Codes.Contains(hello.Region) ? DisconnectCause.InvalidRegion
+            : hello.Region.Length > 0 && !_appVersions.Contains(hello.AppVersion)
+                ? DisconnectCause.InvalidAuthentication
             : null;
         var userId = refusal is null ? _tickets.Redeem(hello.Ticket, request.RemoteEndPoint) : null;
         if (refusal is null && userId is null)

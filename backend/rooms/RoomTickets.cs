@@ -19,9 +19,15 @@ internal sealed class RoomTickets(Database database, IServiceProvider services)
     /// <summary>Unused codes that one user may hold: each connection asks for one, and a user holds few connections.</summary>
     public const int MaxOpenTicketsPerUser = 2 * RoomServer.MaxConnectionsPerUser;
 
+    /// <summary>
+    /// Unused codes that the users of one address may hold together: a household or a café shares an address, but
+    /// accounts made by the thousand on one machine must not take every code there is from everyone else.
+    /// </summary>
+    public const int MaxOpenTicketsPerAddress = 32 * MaxOpenTicketsPerUser;
+
     private static readonly TimeSpan s_lifetime = TimeSpan.FromSeconds(30);
 
-    private readonly ConcurrentDictionary<string, (string UserId, long IssuedAt)> _open = new();
+    private readonly ConcurrentDictionary<string, (string UserId, long IssuedAt, IPAddress? From)> _open = new();
 
     // A client asks again until it hears that it is in, so a redeemed code still names the address that redeemed it.
     private readonly ConcurrentDictionary<string, (IPEndPoint By, string UserId, long IssuedAt)> _redeemed = new();
@@ -42,14 +48,21 @@ internal sealed class RoomTickets(Database database, IServiceProvider services)
             http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
             return;
         }
-        // Else one user could take every code there is.
-        if (_open.Values.Count(open => open.UserId == userId) >= MaxOpenTicketsPerUser)
+        // Else one user, or one machine's many accounts, could take every code there is.
+        var from = http.Connection.RemoteIpAddress;
+        var (byUser, byAddress) = (0, 0);
+        foreach (var open in _open.Values)
+        {
+            byUser += open.UserId == userId ? 1 : 0;
+            byAddress += Equals(open.From, from) ? 1 : 0;
+        }
+        if (byUser >= MaxOpenTicketsPerUser || byAddress >= MaxOpenTicketsPerAddress)
         {
             http.Response.StatusCode = StatusCodes.Status429TooManyRequests;
             return;
         }
         var code = RandomNumberGenerator.GetHexString(CodeLength, lowercase: true);
-        _open[code] = (userId, Environment.TickCount64);
+        _open[code] = (userId, Environment.TickCount64, from);
         var port = services.GetRequiredService<RoomServer>().Port;
         await http.Response.WriteAsJsonAsync(new RoomTicket(code, port));
     }

@@ -120,7 +120,7 @@ public static class RoomRelayBenchmark
         using var ask = new HttpRequestMessage(HttpMethod.Post, RoomProtocol.TicketPath);
         ask.Headers.Add(ApiHeaders.AccessToken, token);
         using var answer = await http.SendAsync(ask);
-        return ((await answer.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<RoomTicket>())!, "Bench");
+        return ((await answer.EnsureSuccessStatusCode().Content.ReadFromJsonAsync<RoomTicket>())!, "Production");
     }
 
     /// <summary>One player, speaking the room protocol itself on a connection of its own.</summary>

@@ -47,8 +47,9 @@ internal sealed class BattleEndpoints(
         endpoints.Map<BattleStartRequestData>(ApiPaths.BattleStart, Start);
         endpoints.Map<BattleEndRequestData>(ApiPaths.BattleEnd, (player, request) =>
         {
-            var battle = EndMatched(player, request.battleId, request.teamScoreList, request.userScoreList);
-            ReplayChannels.KeepOutcome(player, battle.Id, request.teamScoreList, request.userScoreList);
+            var users = OneMvp(request.battleId, request.teamScoreList, request.userScoreList);
+            var battle = EndMatched(player, request.battleId, request.teamScoreList, users);
+            ReplayChannels.KeepOutcome(player, battle.Id, request.teamScoreList, users);
             // The battle's replay is asked of the player who started it, who uploads it after the result.
             return new BattleEndResponseData { replayUploadFlag = battle.StartedBy == player.Id };
         });
@@ -251,9 +252,18 @@ internal sealed class BattleEndpoints(
         };
     }
 
-    /// <summary>Opens a custom battle of the given players and spectators; its sender must be one of them.</summary>
+    /// <summary>
+    /// Opens a custom battle of the given players and spectators; its sender must be one of them. A player who starts
+    /// custom battles faster than they can be played is refused, as a flood of entries is.
+    /// </summary>
     private static CustomBattleStartResponseData StartCustom(Player player, CustomBattleStartRequestData request)
     {
+        var recent = player.Db.ExecuteScalar<int>(
+            "SELECT COUNT(*) FROM Battle WHERE StartedBy = @Id AND StartedAt > @since AND IsCustom",
+            new { player.Id, since = player.Call.Now - LiveEntries.WindowSeconds }
+        );
+        if (recent >= LiveEntries.Burst)
+            throw new ApiException(ApiError.TooManyRequests);
         // The room's creator chose its kind and field from the custom rule table; nothing else is played.
         var isOffered = player
             .Master.RowsIfAny<CustomBattleRuleFieldRow>()
@@ -338,6 +348,40 @@ internal sealed class BattleEndpoints(
                 .Select(account => new { battleId, account.Id })
         );
         return battle;
+    }
+
+    /// <summary>
+    /// The members' scores with one MVP at most, as the game names one: the top scorer of the winning side. An
+    /// outcome that names several keeps the first of them who played on the winning side as the battle was formed, and
+    /// a draw has none.
+    /// </summary>
+    private RequestUserScore[] OneMvp(string battleId, RequestTeamScore[] teams, RequestUserScore[] users)
+    {
+        var winner = WinnerOf(teams);
+        var sides = matchmaking?.Find(battleId)?.Seats.ToDictionary(seat => seat.UserId, seat => seat.Team) ?? [];
+        var isNamed = false;
+        var kept = new RequestUserScore[users.Length];
+        for (var i = 0; i < users.Length; i++)
+        {
+            var user = users[i];
+            var isMvp =
+                user.mvpFlag
+                && !isNamed
+                && winner is { } side
+                && sides.TryGetValue(user.userId, out var team)
+                && team == side;
+            isNamed |= isMvp;
+            kept[i] = new()
+            {
+                userId = user.userId,
+                score = user.score,
+                mvpFlag = isMvp,
+                breakawayFlag = user.breakawayFlag,
+                badConnectionFlag = user.badConnectionFlag,
+                aiFlag = user.aiFlag,
+            };
+        }
+        return kept;
     }
 
     /// <summary>A custom battle's outcome: kept the first time a member reports it. It rewards nobody.</summary>

@@ -22,6 +22,11 @@ internal static class BattleSchema
         ALTER TABLE BattleMember ADD COLUMN Mvp INTEGER NOT NULL DEFAULT 0;
         """;
 
+    /// <summary>The battles that each player started, by time, by which a flood of custom battles is counted.</summary>
+    public const string ByStarter = """
+        CREATE INDEX BattleByStarter ON Battle (StartedBy, StartedAt);
+        """;
+
     public const string Tables = """
         CREATE TABLE BattleEntry (
             Id TEXT PRIMARY KEY,

@@ -44,6 +44,18 @@ internal sealed class TeamEndpoints(
         CREATE INDEX TeamEntryByTeam ON TeamEntry (TeamId);
         """;
 
+    /// <summary>Friends that one team may invite: more than a friend list of players who play together holds.</summary>
+    public const int MaxInvitations = 32;
+
+    /// <summary>Whom each team has invited, so that a friend's feed holds one invitation to a team however often it is sent.</summary>
+    public const string Invitations = """
+        CREATE TABLE TeamInvitation (
+            TeamId TEXT NOT NULL REFERENCES Team,
+            TargetUserId TEXT NOT NULL,
+            PRIMARY KEY (TeamId, TargetUserId)
+        );
+        """;
+
     private enum TeamState
     {
         Recruiting = 0,
@@ -176,12 +188,33 @@ internal sealed class TeamEndpoints(
         return new();
     }
 
-    /// <summary>Writes the invitation into the friend's own feed, which only they read.</summary>
+    /// <summary>
+    /// Writes the invitation into the friend's own feed, which only they read: once for each team and friend, so that
+    /// no member floods another player's feed, and for a few friends a team at most.
+    /// </summary>
     private BattleTeamInviteResponseData Invite(Player player, BattleTeamInviteRequestData request)
     {
         var team = RequireMember(player, request.matchmakingTeamId);
         if (team.State != TeamState.Recruiting || Accounts.FindByUserId(player.Db, request.targetUserId) is null)
             throw new ApiException(ApiError.InvalidRequest);
+        var invited = player.Db.ExecuteScalar<int>(
+            "SELECT COUNT(*) FROM TeamInvitation WHERE TeamId = @Id",
+            new { team.Id }
+        );
+        var isNew =
+            invited < MaxInvitations
+            && player.Db.Execute(
+                "INSERT OR IGNORE INTO TeamInvitation VALUES (@Id, @targetUserId)",
+                new { team.Id, request.targetUserId }
+            ) > 0;
+        if (!isNew)
+        {
+            var isKnown = player.Db.ExecuteScalar<int>(
+                "SELECT COUNT(*) FROM TeamInvitation WHERE TeamId = @Id AND TargetUserId = @targetUserId",
+                new { team.Id, request.targetUserId }
+            );
+            return isKnown > 0 ? new() : throw new ApiException(ApiError.TooManyRequests);
+        }
         invitations?.Invite(
             request.targetUserId,
             new JsonObject

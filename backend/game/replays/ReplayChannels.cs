@@ -36,10 +36,23 @@ internal sealed class ReplayChannels(MovieLibrary movies, OperatorSwitches switc
         );
     }
 
-    /// <summary>Publishes an uploaded battle once; a battle without a reported outcome is not shown.</summary>
+    /// <summary>The team scores of the outcome that the room's master reported first; none before it.</summary>
+    public static RequestTeamScore[] OutcomeScores(Microsoft.Data.Sqlite.SqliteConnection db, string battleId) =>
+        db.QuerySingleOrDefault<string>("SELECT Teams FROM BattleOutcome WHERE BattleId = @battleId", new { battleId })
+            is { } teams
+            ? JsonSerializer.Deserialize<RequestTeamScore[]>(teams, Format) ?? []
+            : [];
+
+    /// <summary>
+    /// Publishes an uploaded battle once; a battle without a reported outcome, or whose outcome rewards nobody because
+    /// its rule could not have reached it, is not shown. Its players are told, and rewarded, only where they played it:
+    /// one who never came into its room, or whom its outcome names as gone, is shown and gets nothing.
+    /// </summary>
     public void Publish(Player player, BattleEndpoints.BattleRow battle, byte[] body)
     {
         var db = player.Db;
+        if (battle.EndedAt is null || battle.Doubt is not null)
+            return;
         if (db.ExecuteScalar<int>("SELECT COUNT(*) FROM BattleReplay WHERE BattleId = @Id", new { battle.Id }) > 0)
             return;
         var outcome = db.QuerySingleOrDefault<(string Teams, string MvpUserIds)>(
@@ -268,7 +281,7 @@ internal sealed class ReplayChannels(MovieLibrary movies, OperatorSwitches switc
             "INSERT OR IGNORE INTO BattleReplayShowing VALUES (@replayId, @Id)",
             new { replayId, channel.Id }
         );
-        foreach (var member in members)
+        foreach (var member in members.Where(member => member.HasPlayed))
         {
             var isNew =
                 player.Db.Execute(
@@ -292,12 +305,15 @@ internal sealed class ReplayChannels(MovieLibrary movies, OperatorSwitches switc
     // The battle's players with accounts, as the replay shows them; spectators are not shown.
     private static List<Member> Members(Player player, BattleEndpoints.BattleRow battle, string[] mvps)
     {
-        var rows = player.Db.Query<(long AccountId, TeamType TeamType)>(
-            "SELECT AccountId, TeamType FROM BattleMember WHERE BattleId = @Id AND IsSpectator = 0 ORDER BY rowid",
+        var rows = player.Db.Query<(long AccountId, TeamType TeamType, bool HasPlayed)>(
+            """
+            SELECT AccountId, TeamType, EnteredRoom AND NOT LeftEarly FROM BattleMember
+            WHERE BattleId = @Id AND IsSpectator = 0 ORDER BY rowid
+            """,
             new { battle.Id }
         );
         var members = new List<Member>();
-        foreach (var (accountId, team) in rows)
+        foreach (var (accountId, team, hasPlayed) in rows)
         {
             if (Accounts.FindById(player.Db, accountId) is not { } account)
                 continue;
@@ -317,7 +333,8 @@ internal sealed class ReplayChannels(MovieLibrary movies, OperatorSwitches switc
                         rank = rank,
                         kickerCostumeId = other.Kickers.SelectedCostumeId,
                         mvpFlag = mvps.Contains(account.UserId),
-                    }
+                    },
+                    hasPlayed
                 )
             );
         }
@@ -337,7 +354,13 @@ internal sealed class ReplayChannels(MovieLibrary movies, OperatorSwitches switc
             battleReplayTeamList = JsonSerializer.Deserialize<ResponseBattleReplayTeam[]>(row.Teams, Format) ?? [],
         };
 
-    private sealed record Member(Account Account, TeamType Team, int KickerId, ResponseBattleReplayPlayer Shown);
+    private sealed record Member(
+        Account Account,
+        TeamType Team,
+        int KickerId,
+        ResponseBattleReplayPlayer Shown,
+        bool HasPlayed = true
+    );
 
     private sealed class ReplayRow
     {

@@ -87,15 +87,38 @@ internal static class BattleBounds
             figure.Set(report, Math.Clamp(value, 0, most));
             cut.Add(figure.Name);
         }
+        // The discs' uses share one budget, however many entries the list holds.
         var skills = (int)Math.Ceiling(SkillUsesPerMinute * minutes);
+        var isSkillCut = false;
         foreach (var skill in report.usedDiscSkillList)
         {
-            if (skill.count is >= 0 and var count && count <= skills)
-                continue;
-            skill.count = Math.Clamp(skill.count, 0, skills);
-            cut.Add(nameof(report.usedDiscSkillList));
+            if (skill.count is < 0 || skill.count > skills)
+                (skill.count, isSkillCut) = (Math.Clamp(skill.count, 0, skills), true);
+            skills -= skill.count;
         }
+        if (isSkillCut)
+            cut.Add(nameof(report.usedDiscSkillList));
         return cut;
+    }
+
+    /// <summary>
+    /// Cuts a player's goals of a flag battle to those that its side scored in the master's outcome; answers the names
+    /// of the figures cut.
+    /// </summary>
+    public static List<string> ClampToOutcome(
+        BattleRuleRow rule,
+        TeamType side,
+        RequestTeamScore[] outcome,
+        BattleResultRequestData report
+    )
+    {
+        if (rule.BattleRuleType != BattleRuleType.FlagBattle)
+            return [];
+        var scored = Math.Max(0, outcome.FirstOrDefault(team => team.teamType == side)?.score ?? 0);
+        if (report.flagGoalCount <= scored)
+            return [];
+        report.flagGoalCount = scored;
+        return [nameof(report.flagGoalCount)];
     }
 
     private static int TimeLimit(BattleRuleRow rule) =>

@@ -56,7 +56,19 @@ internal sealed class ResultEndpoints(ReplayChannels replays, OperatorLog? log =
         var rule = BattleEndpoints.FindRule(player, battle.BattleRuleId);
         // The request may be served twice, first as a reader and then as the writer: each time cuts a copy of its own.
         request = ApiJson.ReadStored<BattleResultRequestData>(ApiJson.Write(request));
-        if (rule is not null && BattleBounds.Clamp(rule, endedAt - battle.StartedAt, request) is [_, ..] cut)
+        List<string> cut = rule is null
+            ? []
+            :
+            [
+                .. BattleBounds.Clamp(rule, endedAt - battle.StartedAt, request),
+                .. BattleBounds.ClampToOutcome(
+                    rule,
+                    member.TeamType,
+                    ReplayChannels.OutcomeScores(player.Db, battle.Id),
+                    request
+                ),
+            ];
+        if (cut.Count > 0)
             BattleBounds.Note(
                 log,
                 database,
@@ -388,12 +400,20 @@ internal sealed class ResultEndpoints(ReplayChannels replays, OperatorLog? log =
         ];
     }
 
-    /// <summary>Goods for players of a battle that the sender played in; each is kept once, and never for oneself.</summary>
+    /// <summary>
+    /// Goods for players of a battle that the sender played in; each is kept once, and never for oneself. They count
+    /// only for a matched battle whose outcome stands and that the sender played to its end, as the result screen that
+    /// sends them follows it: a custom battle, which rewards nobody, or one not yet ended brings nothing, so that no
+    /// account farms goods faster than battles are played.
+    /// </summary>
     private static BattleGoodResponseData GiveGood(Player player, BattleGoodRequestData request)
     {
         var battle = BattleEndpoints.FindBattle(player.Db, request.battleId);
-        if (battle is null || BattleEndpoints.Member(player.Db, battle.Id, player.Id) is null)
+        if (battle is null || BattleEndpoints.Member(player.Db, battle.Id, player.Id) is not { } giver)
             throw new ApiException(ApiError.BattleNotParticipant);
+        var isPlayed = !battle.IsCustom && battle.EndedAt is not null && battle.Doubt is null;
+        if (!isPlayed || giver.IsSpectator || giver.LeftEarly || !giver.EnteredRoom)
+            return new();
         foreach (var userId in request.userIdList.Distinct())
         {
             if (Accounts.FindByUserId(player.Db, userId) is not { } target || target.Id == player.Id)
@@ -439,6 +459,10 @@ internal sealed class ResultEndpoints(ReplayChannels replays, OperatorLog? log =
         }
         if (body.Length == 0)
             throw new ApiException(ApiError.InvalidRequest);
+        // Only a battle whose outcome stands is kept and shown; one not yet ended, or that rewards nobody, is taken and
+        // dropped, so that a starter of battles ended at once does not fill the server's disk with their uploads.
+        if (battle.EndedAt is null || battle.Doubt is not null)
+            return new();
         player.Db.Execute(
             "INSERT OR IGNORE INTO BattleUpload VALUES (@battleId, @Id, @Now, @body)",
             new

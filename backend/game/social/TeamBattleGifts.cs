@@ -139,16 +139,19 @@ internal static class TeamBattleGifts
         };
     }
 
-    // Battles won, not custom, with a followed player on the same side.
+    // Battles won, not custom, with a followed player on the same side; both played it to its end, as its result
+    // rewards only those who came into its room and were not named as gone.
     private static int Wins(Player player, long start, long end) =>
         player.Db.ExecuteScalar<int>(
             """
             SELECT COUNT(*) FROM Battle JOIN BattleMember Own ON Own.BattleId = Battle.Id
             WHERE Own.AccountId = @Id AND Own.IsSpectator = 0 AND Battle.IsCustom = 0
+              AND Own.LeftEarly = 0 AND Own.EnteredRoom = 1 AND Battle.Doubt IS NULL
               AND Battle.WinnerTeam = Own.TeamType AND Battle.StartedAt >= @start AND Battle.StartedAt < @end
               AND EXISTS (
                 SELECT 1 FROM BattleMember Mate JOIN Follow ON Follow.AccountId = @Id AND Follow.FollowAccountId = Mate.AccountId
                 WHERE Mate.BattleId = Battle.Id AND Mate.TeamType = Own.TeamType AND Mate.AccountId <> @Id
+                  AND Mate.LeftEarly = 0 AND Mate.EnteredRoom = 1
               )
             """,
             new

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
+using Tessaly.Backend.Rooms;
 using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
 
@@ -156,6 +157,34 @@ public sealed class CheatHoleTests : CheatTest
         // What each account keeps beyond the kept files is its own tail, whatever it wrote.
         var tails = Directory.GetFiles(Path.GetDirectoryName(log.TailOf("analysis", quiet.UserId))!);
         Assert.All(tails, tail => Assert.InRange(new FileInfo(tail).Length, 1, OperatorLog.WriterTailBytes + 70_000));
+    }
+
+    [Fact]
+    public void Accounts_made_by_the_dozen_on_one_machine_do_not_take_the_room_servers_codes_from_everyone_else()
+    {
+        // Each account asks for as many codes as one may hold; together they would hold them all, and every other
+        // player's ticket would be refused until theirs ran out.
+        using var http = From(new IPAddress([127, 0, 1, 200]));
+        var accounts = RoomTickets.MaxOpenTicketsPerAddress / RoomTickets.MaxOpenTicketsPerUser + 1;
+        var answers = new List<HttpStatusCode>();
+        for (var i = 0; i < accounts; i++)
+        {
+            var account = new TestDevice(Server, http).CreateAccount();
+            for (var code = 0; code < RoomTickets.MaxOpenTicketsPerUser; code++)
+            {
+                using var ask = new HttpRequestMessage(HttpMethod.Post, RoomProtocol.TicketPath);
+                ask.Headers.Add(ApiHeaders.AccessToken, account.AccessToken);
+                using var answer = http.Send(ask);
+                answers.Add(answer.StatusCode);
+            }
+        }
+        Assert.Equal(RoomTickets.MaxOpenTicketsPerAddress, answers.Count(status => status == HttpStatusCode.OK));
+        Assert.All(answers.Skip(RoomTickets.MaxOpenTicketsPerAddress), status =>
+            Assert.Equal(HttpStatusCode.TooManyRequests, status)
+        );
+        // A player of another address still gets in.
+        using var seat = new RoomSeat(Server, NewPlayer()).Enter("elsewhere");
+        Assert.True(seat.IsServed());
     }
 
     // A client of the server from another address of the loopback network.

@@ -38,6 +38,33 @@ public sealed class CheatRoomTests() : CheatTest(TwoRegions)
         Assert.Equal(0, Report(red, redEntry).Read<BattleResultResponseData>().battleCount);
     }
 
+    [Theory]
+    [InlineData("Develop")]
+    [InlineData("")]
+    [InlineData("production")]
+    public void A_room_of_the_battles_name_under_another_build_is_refused_and_the_masters_end_stands(string build)
+    {
+        var (blue, red) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var (blueEntry, redEntry) = Start("other build", blue, red);
+        // Red, losing, and its accomplices try to make a room of the battle's name in Japan under a build of their
+        // own, as many of them as Blue has there: the server serves the shipped build alone.
+        var accomplices = new[] { red, NewPlayer().FinishTutorial("Cy"), NewPlayer().FinishTutorial("Di") };
+        foreach (var cheat in accomplices)
+        {
+            var refused = Assert.Throws<RoomSeat.Dropped>(() =>
+                new RoomSeat(Server, cheat, appVersion: build).Enter(Battle("other build"))
+            );
+            Assert.Equal(DisconnectCause.InvalidAuthentication, refused.Cause);
+        }
+        using var blueSeat = new RoomSeat(Server, blue).Enter(Battle("other build"));
+        Server.Clock.Advance(TimeSpan.FromSeconds(Game.BattleRuleRow.StandardBattleSeconds));
+
+        End(red, "other build", blue: 0, red: 5).FailWith(ErrorType.BattleNotParticipant);
+        End(blue, "other build", blue: 3, red: 1).Succeed();
+        Assert.Equal(1, Report(blue, blueEntry).Read<BattleResultResponseData>().battleWinCount);
+        Assert.Equal(0, Report(red, redEntry).Read<BattleResultResponseData>().battleWinCount);
+    }
+
     [Fact]
     public void A_master_marks_no_player_gone_whom_the_room_still_holds_nor_puts_one_out_and_one_who_left_earns_nothing()
     {
@@ -194,5 +221,24 @@ public sealed class CheatRoomTests() : CheatTest(TwoRegions)
         }
         writer.Flush();
         return buffer.WrittenSpan.ToArray();
+    }
+}
+
+/// <summary>A server that an operator set to serve two builds: a battle's room is the one that most of its players entered.</summary>
+public sealed class TwoBuildRoomTests()
+    : CheatTest(adjust: options => options with { RoomAppVersions = ["Production", "Staging"] })
+{
+    [Fact]
+    public void The_room_of_the_build_that_most_of_the_battles_players_entered_reports_its_end()
+    {
+        var (ada, bo, cy, entries, _) = StartOfThree("two builds", bo: TeamType.Red, cy: TeamType.Blue);
+        // Bo, alone, makes the battle's room under the other build; Ada and Cy play in the shipped build's.
+        using var other = new RoomSeat(Server, bo, appVersion: "Staging").Enter(Battle("two builds"));
+        Play("two builds", ada, cy);
+        Assert.Throws<RoomSeat.Dropped>(() => new RoomSeat(Server, bo, appVersion: "Develop"));
+
+        End(bo, "two builds", blue: 0, red: 5).FailWith(ErrorType.BattleNotParticipant);
+        End(ada, "two builds", blue: 3, red: 1).Succeed();
+        Assert.Equal(1, Report(ada, entries[0]).Read<BattleResultResponseData>().battleWinCount);
     }
 }

@@ -28,6 +28,30 @@ public sealed class CheatTests : CheatTest
     }
 
     [Fact]
+    public void A_flood_of_invitations_leaves_one_in_the_friends_feed_and_a_team_invites_a_few_friends_at_most()
+    {
+        var (cheat, friend) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var team = cheat
+            .Send(ApiPaths.BattleTeamCreate, new { battleRuleId = TableFixture.CrystalRule, code = 815u })
+            .Read<BattleTeamCreateResponseData>()
+            .matchmakingTeamId;
+        for (var i = 0; i < 20; i++)
+            Invite(cheat, team, friend).Succeed();
+        var feeds = Server.Service<Backend.Apps.RealtimeStore>();
+        Assert.Single(feeds.Read("invitation", $"guest/{friend.UserId}/host", new()));
+
+        // Fresh accounts to invite, one feed each, up to what a team may invite; beyond it, a clear refusal.
+        var others = Enumerable.Range(0, Game.TeamEndpoints.MaxInvitations).Select(_ => NewPlayer()).ToList();
+        foreach (var other in others.Skip(1))
+            Invite(cheat, team, other).Succeed();
+        Invite(cheat, team, others[0]).FailWith(ErrorType.TooManyRequests, HttpStatusCode.TooManyRequests);
+        Invite(cheat, team, friend).Succeed();
+    }
+
+    private static Reply Invite(TestDevice sender, string team, TestDevice target) =>
+        sender.Send(ApiPaths.BattleTeamInvite, new { matchmakingTeamId = team, targetUserId = target.UserId });
+
+    [Fact]
     public void An_outsider_neither_ends_a_battle_nor_reports_on_anothers_entry_and_a_second_report_counts_once()
     {
         var (blue, red, outsider) = (
@@ -152,6 +176,31 @@ public sealed class CheatTests : CheatTest
     }
 
     [Fact]
+    public void A_flood_of_custom_battles_is_refused_and_a_player_starts_them_again_once_it_has_passed()
+    {
+        var (cheat, other) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var start = new CustomBattleStartRequestData
+        {
+            battleRuleType = BattleRuleType.Scramble50,
+            fieldId = 101,
+            customBattlePlayerList =
+            [
+                new() { userId = cheat.UserId, teamType = TeamType.Blue },
+                new() { userId = other.UserId, teamType = TeamType.Red },
+            ],
+        };
+        for (var i = 0; i < LiveEntriesBurst; i++)
+            cheat.Send(ApiPaths.CustomBattleStart, start).Succeed();
+        cheat
+            .Send(ApiPaths.CustomBattleStart, start)
+            .FailWith(ErrorType.TooManyRequests, HttpStatusCode.TooManyRequests);
+        // Another player's start is its own.
+        other.Send(ApiPaths.CustomBattleStart, start).Succeed();
+        Server.Clock.Advance(TimeSpan.FromSeconds(Game.LiveEntries.WindowSeconds));
+        cheat.Send(ApiPaths.CustomBattleStart, start).Succeed();
+    }
+
+    [Fact]
     public void Ids_that_name_nobody_or_nothing_are_refused_by_the_battle_endpoints()
     {
         var host = NewPlayer().FinishTutorial();
@@ -175,7 +224,10 @@ public sealed class CheatTests : CheatTest
 }
 
 /// <summary>What the tries share: a matched battle of two players, its end and each player's report.</summary>
-public abstract class CheatTest(Action<string>? writeContent = null) : GameServerTest(writeContent: writeContent)
+public abstract class CheatTest(
+    Action<string>? writeContent = null,
+    Func<BackendOptions, BackendOptions>? adjust = null
+) : GameServerTest(writeContent: writeContent, adjust: adjust)
 {
     private protected const int LiveEntriesBurst = Game.LiveEntries.Burst;
 
@@ -350,7 +402,7 @@ internal sealed class RoomProbe : IDisposable
         _net.Start();
         _net.Connect(
             new IPEndPoint(IPAddress.Loopback, ticket.Port),
-            new Hello(ticket.Code, AppId: "", AppVersion: "Test", region).ToBytes()
+            new Hello(ticket.Code, AppId: "", AppVersion: "Production", region).ToBytes()
         );
     }
 

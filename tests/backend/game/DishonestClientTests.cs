@@ -100,6 +100,11 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
             killCount = 1_000_000,
             movingDistance = 1_000_000_000,
             totalAttackDamage = -5,
+            // Each entry within what a battle allows, together thousands of times more.
+            usedDiscSkillList =
+            [
+                .. Enumerable.Range(0, 1_000).Select(_ => new RequestUsedDiscSkill { discId = 1, count = 300 }),
+            ],
         };
         cheat.Send(ApiPaths.BattleResult, report).Succeed();
         var honest = new BattleResultRequestData
@@ -119,6 +124,7 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
         );
         var record = cheat.Send(ApiPaths.BattleSummary).Read<BattleSummaryResponseData>().userBattleSummaryList;
         Assert.InRange(Assert.Single(record).killCount, 1, 1_000);
+        Assert.InRange(record[0].usedDiscSkillCount, 1, 1_000);
         Assert.Equal(
             (2, 1053),
             (Progress(mate, Of(MissionType.BattleKill)), Progress(mate, Of(MissionType.BattleMovingDistance)))
@@ -128,6 +134,76 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
         Assert.Contains("killCount", cut);
         Assert.Contains("movingDistance", cut);
         Assert.Contains("totalAttackDamage", cut);
+        Assert.Contains("usedDiscSkillList", cut);
+    }
+
+    [Fact]
+    public void A_player_counts_no_more_flag_goals_than_its_side_scored_in_the_masters_outcome()
+    {
+        var (cheat, rival) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var entries = new[] { cheat, rival }
+            .Select(player =>
+                player
+                    .Send(ApiPaths.BattleEntry, new { battleRuleId = TableFixture.FlagRule })
+                    .Read<BattleEntryResponseData>()
+                    .battleEntryId
+            )
+            .ToArray();
+        var start = StartRequest(
+            Formed("flag", entries),
+            (cheat, entries[0], TeamType.Blue),
+            (rival, entries[1], TeamType.Red)
+        );
+        start.battleRuleId = TableFixture.FlagRule;
+        cheat.Send(ApiPaths.BattleStart, start).Succeed();
+        Play("flag", cheat, rival);
+        // Blue, the cheat's side, scored once; each reports the most goals that a flag battle holds.
+        End(cheat, "flag", blue: 1, red: 2).Succeed();
+        foreach (var (player, entry) in new[] { (cheat, entries[0]), (rival, entries[1]) })
+            player
+                .Send(ApiPaths.BattleResult, new BattleResultRequestData { battleEntryId = entry, flagGoalCount = 4 })
+                .Succeed();
+
+        Assert.Equal(
+            (1, 2),
+            (Progress(cheat, Of(MissionType.BattleFlagGoal)), Progress(rival, Of(MissionType.BattleFlagGoal)))
+        );
+        Assert.Equal(1, Assert.Single(Summaries(cheat)).flagGoalCount);
+        Assert.Contains(OperatorLines("battle"), line => line.Contains("flagGoalCount", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_outcome_names_one_mvp_of_the_winning_side_however_many_its_master_names()
+    {
+        // Entered in this order, Ada and Cy play on Blue and Bo on Red.
+        var (ada, bo, cy, entries, battle) = StartOfThree("mvps", bo: TeamType.Red, cy: TeamType.Blue);
+        Play("mvps", ada, bo, cy);
+        ada.Send(
+                ApiPaths.BattleEnd,
+                new BattleEndRequestData
+                {
+                    battleId = battle,
+                    teamScoreList = Scores(blue: 3, red: 1),
+                    userScoreList =
+                    [
+                        new() { userId = bo.UserId, mvpFlag = true },
+                        new() { userId = ada.UserId, mvpFlag = true },
+                        new() { userId = cy.UserId, mvpFlag = true },
+                    ],
+                }
+            )
+            .Succeed();
+        foreach (var (player, entry) in new[] { ada, bo, cy }.Zip(entries))
+            Report(player, entry).Succeed();
+
+        Assert.Equal(
+            (1, 0, 0),
+            (
+                Progress(ada, Of(MissionType.BattleMvp)),
+                Progress(bo, Of(MissionType.BattleMvp)),
+                Progress(cy, Of(MissionType.BattleMvp))
+            )
+        );
     }
 
     [Fact]
@@ -165,6 +241,96 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
     }
 
     [Fact]
+    public void Goods_count_only_for_a_matched_battle_played_to_its_end_so_that_none_are_farmed_between_battles()
+    {
+        var (cheat, mate) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        // A custom battle of the two, made again and again, rewards nobody: nor do the goods given in it.
+        for (var i = 0; i < 3; i++)
+        {
+            var custom = cheat
+                .Send(
+                    ApiPaths.CustomBattleStart,
+                    new CustomBattleStartRequestData
+                    {
+                        battleRuleType = BattleRuleType.Scramble50,
+                        fieldId = 101,
+                        customBattlePlayerList =
+                        [
+                            new() { userId = cheat.UserId, teamType = TeamType.Blue },
+                            new() { userId = mate.UserId, teamType = TeamType.Red },
+                        ],
+                    }
+                )
+                .Read<CustomBattleStartResponseData>();
+            Good(cheat, custom.customBattleId, mate).Succeed();
+        }
+        // Nor does a matched battle that the two opened and never played, before its end or after one too soon.
+        Start("unplayed", cheat, mate);
+        Seat("unplayed", cheat, mate);
+        Good(cheat, Battle("unplayed"), mate).Succeed();
+        End(cheat, "unplayed", blue: 3, red: 1).Succeed();
+        Good(cheat, Battle("unplayed"), mate).Succeed();
+        Assert.Equal(0, Progress(mate, Of(MissionType.BattleGood)));
+
+        // A battle played to its end counts each good once.
+        var (_, played) = Start("played", cheat, mate);
+        Play("played", cheat, mate);
+        End(cheat, "played", blue: 3, red: 1).Succeed();
+        Report(mate, played).Succeed();
+        Good(cheat, Battle("played"), mate).Succeed();
+        Good(cheat, Battle("played"), mate).Succeed();
+        Assert.Equal(1, Progress(mate, Of(MissionType.BattleGood)));
+        Assert.Equal(1, Assert.Single(Summaries(mate)).goodCount);
+    }
+
+    [Fact]
+    public void A_team_battle_win_counts_for_the_gift_campaign_only_for_a_player_who_played_it_to_the_end()
+    {
+        var (ada, bo, cy) = (
+            NewPlayer().FinishTutorial(),
+            NewPlayer().FinishTutorial("Bo"),
+            NewPlayer().FinishTutorial("Cy")
+        );
+        (ada.Country, ada.Language) = ("JP", "ja");
+        ada.Send(ApiPaths.FollowAdd, new FollowAddRequestData { followUserId = cy.UserId }).Succeed();
+
+        // Ada's side wins three times beside Cy, whom Ada follows: once without her in the room, once after she
+        // left it and the master named her gone, and once with her to the end. Entering in this order puts Ada and
+        // Cy on Blue and Bo on Red.
+        foreach (var (name, way) in new[] { ("absent", 0), ("gone", 1), ("played", 2) })
+        {
+            var entries = new[] { ada, bo, cy }.Select(Enter).ToArray();
+            var battle = Formed(name, entries);
+            cy.Send(
+                    ApiPaths.BattleStart,
+                    StartRequest(
+                        battle,
+                        (ada, entries[0], TeamType.Blue),
+                        (bo, entries[1], TeamType.Red),
+                        (cy, entries[2], TeamType.Blue)
+                    )
+                )
+                .Succeed();
+            var seats = way == 0 ? Play(name, cy, bo) : Play(name, cy, bo, ada);
+            if (way == 1)
+                seats[2].Leave();
+            cy.Send(
+                    ApiPaths.BattleEnd,
+                    new BattleEndRequestData
+                    {
+                        battleId = battle,
+                        teamScoreList = Scores(blue: 3, red: 1),
+                        userScoreList = [new() { userId = ada.UserId, breakawayFlag = way == 1 }],
+                    }
+                )
+                .Succeed();
+        }
+
+        var gifts = ada.Send(ApiPaths.CampaignTeamBattle).Read<CampaignTeamBattleResponseData>();
+        Assert.Equal(1, gifts.userTeamBattleCampaignList[0].winCount);
+    }
+
+    [Fact]
     public void One_accounts_flood_of_analysis_records_leaves_every_other_accounts_records_in_the_log()
     {
         var (quiet, flood) = (NewPlayer(), NewPlayer());
@@ -191,6 +357,9 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
                 .Sum(line => line.Contains(flood.UserId, StringComparison.Ordinal) ? line.Length : 0) > written
         );
     }
+
+    private static Reply Good(TestDevice giver, string battleId, TestDevice receiver) =>
+        giver.Send(ApiPaths.BattleGood, new { battleId, userIdList = new[] { receiver.UserId } });
 
     private static int Wins(Reply report) => report.Read<BattleResultResponseData>().battleWinCount;
 

@@ -5,10 +5,11 @@ namespace Tessaly.Backend.Tests;
 /// <summary>Gives each test a game server of its own, with the fixture's tables.</summary>
 public abstract class GameServerTest(
     Action<IServiceCollection>? replaceServices = null,
-    Action<string>? writeContent = null
+    Action<string>? writeContent = null,
+    Func<BackendOptions, BackendOptions>? adjust = null
 ) : IDisposable
 {
-    protected TestBackend Server { get; } = new(writeContent ?? TableFixture.Write, replaceServices);
+    protected TestBackend Server { get; } = new(writeContent ?? TableFixture.Write, replaceServices, adjust);
 
     private readonly Dictionary<string, RoomSeat[]> _rooms = [];
 

@@ -19,8 +19,10 @@ internal sealed class RoomSeat : IDisposable
     private readonly Lock _sending = new();
     private LiteNetPeer? _peer;
     private volatile bool _isDropped;
+    private DisconnectCause _cause;
 
-    public RoomSeat(TestBackend backend, TestDevice player, string region = "jp")
+    /// <exception cref="Dropped">The server refused the connection.</exception>
+    public RoomSeat(TestBackend backend, TestDevice player, string region = "jp", string appVersion = "Production")
     {
         using var ask = new HttpRequestMessage(HttpMethod.Post, RoomProtocol.TicketPath);
         ask.Headers.Add(ApiHeaders.AccessToken, player.AccessToken);
@@ -28,7 +30,13 @@ internal sealed class RoomSeat : IDisposable
 
         var events = new EventBasedLiteNetListener();
         events.PeerConnectedEvent += peer => _peer = peer;
-        events.PeerDisconnectedEvent += (_, _) => _isDropped = true;
+        events.PeerDisconnectedEvent += (_, info) =>
+        {
+            _cause = info.AdditionalData is { AvailableBytes: 1 } data
+                ? (DisconnectCause)data.GetByte()
+                : DisconnectCause.ServerClosed;
+            _isDropped = true;
+        };
         events.NetworkReceiveEvent += (_, packet, _) =>
         {
             lock (_sending)
@@ -43,7 +51,7 @@ internal sealed class RoomSeat : IDisposable
         _net.Start();
         _net.Connect(
             new IPEndPoint(IPAddress.Loopback, ticket.Port),
-            new Hello(ticket.Code, AppId: "", "Production", region).ToBytes()
+            new Hello(ticket.Code, AppId: "", appVersion, region).ToBytes()
         );
         Await(Notice.Welcome);
     }
@@ -136,9 +144,16 @@ internal sealed class RoomSeat : IDisposable
                     return;
             }
             if (_isDropped)
-                throw new TimeoutException($"The room server dropped the connection before it sent {kind}.");
+                throw new Dropped(_cause, kind);
             Thread.Sleep(2);
         }
         throw new TimeoutException($"The room server never sent {kind}.");
+    }
+
+    /// <summary>The server closed the connection, or never opened it, before it sent what was awaited.</summary>
+    public sealed class Dropped(DisconnectCause cause, Notice awaited)
+        : TimeoutException($"The room server dropped the connection ({cause}) before it sent {awaited}.")
+    {
+        public DisconnectCause Cause { get; } = cause;
     }
 }

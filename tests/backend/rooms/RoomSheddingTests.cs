@@ -243,7 +243,7 @@ public sealed class RoomSheddingTests : IDisposable
                 }
             );
             _net.Start();
-            var hello = new Hello(ticket.Code, AppId: "", AppVersion: "Test", region);
+            var hello = new Hello(ticket.Code, AppId: "", AppVersion: "Production", region);
             _net.Connect(new IPEndPoint(IPAddress.Loopback, ticket.Port), hello.ToBytes());
         }
 

@@ -17,7 +17,7 @@ public enum DisconnectCause : byte
     Replaced = 5,
     InvalidRegion = 6,
 
-    /// <summary>The application id or the protocol version is not the server's.</summary>
+    /// <summary>The application id, the protocol version or the client's build is not the server's.</summary>
     InvalidAuthentication = 7,
 
     /// <summary>The game server knows no such session, or bars its player.</summary>

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text.Json;
+using Dapper;
 using Tessaly.Wire.Api;
 
 namespace Tessaly.Backend.Tests;
@@ -95,6 +96,94 @@ public sealed class ReplayChannelTests() : GameServerTest(null)
         Assert.Equal(PickupChannel, pickup.battleReplayChannelId);
         Assert.Equal(pickup.battleReplayId, blue.Home().userBattleReplayNotificationList.Single().battleReplayId);
         Assert.Equal(coinsBefore + 100, Coins(blue));
+    }
+
+    [Fact]
+    public void A_battle_ended_sooner_than_its_rule_allows_is_not_published_and_a_player_who_never_came_earns_nothing()
+    {
+        WriteChannels();
+        var (cheat, absent, viewer) = (
+            NewPlayer().FinishTutorial(),
+            NewPlayer().FinishTutorial("Bo"),
+            NewPlayer().FinishTutorial("Cy")
+        );
+        var coins = (Coins(cheat), Coins(absent));
+
+        // Ended at once with the cheat its best, which rewards nobody: its replay is not shown and pays nothing.
+        Upload(cheat, Open("quick", cheat, absent), seconds: 0);
+        Assert.All(
+            viewer.Send(ApiPaths.BattleReplay).Read<BattleReplayResponseData>().battleReplayChannelList,
+            channel => Assert.Empty(channel.battleReplayList)
+        );
+        Assert.Empty(cheat.Home().userBattleReplayNotificationList);
+        Assert.Equal(coins, (Coins(cheat), Coins(absent)));
+        // Nor is its upload kept, however large.
+        Assert.Equal(
+            0,
+            Server.Service<Database>().Read(db => db.ExecuteScalar<int>("SELECT COUNT(*) FROM BattleUpload"))
+        );
+
+        // Played to its end, but without the second player in its room: only the one who played it is paid.
+        Upload(cheat, Open("played", cheat, absent), seconds: Game.BattleRuleRow.StandardBattleSeconds);
+        Assert.Equal(2, cheat.Home().userBattleReplayNotificationList.Length);
+        Assert.Empty(absent.Home().userBattleReplayNotificationList);
+        Assert.Equal((coins.Item1 + 50, coins.Item2), (Coins(cheat), Coins(absent)));
+    }
+
+    private string Open(string name, TestDevice starter, TestDevice other)
+    {
+        var (starterEntry, otherEntry) = (Enter(starter), Enter(other));
+        var battle = Formed(name, starterEntry, otherEntry);
+        starter
+            .Send(
+                ApiPaths.BattleStart,
+                new BattleStartRequestData
+                {
+                    battleId = battle,
+                    battleRuleId = TableFixture.CrystalRule,
+                    battlePlayerList =
+                    [
+                        new()
+                        {
+                            userId = starter.UserId,
+                            battleEntryId = starterEntry,
+                            teamType = TeamType.Blue,
+                        },
+                        new()
+                        {
+                            userId = other.UserId,
+                            battleEntryId = otherEntry,
+                            teamType = TeamType.Red,
+                        },
+                    ],
+                }
+            )
+            .Succeed();
+        Seat(name, starter);
+        return battle;
+    }
+
+    private void Upload(TestDevice starter, string battle, int seconds)
+    {
+        Server.Clock.Advance(TimeSpan.FromSeconds(seconds));
+        starter
+            .Send(
+                ApiPaths.BattleEnd,
+                new BattleEndRequestData
+                {
+                    battleId = battle,
+                    teamScoreList =
+                    [
+                        new() { teamType = TeamType.Blue, score = 3 },
+                        new() { teamType = TeamType.Red, score = 1 },
+                    ],
+                    userScoreList = [new() { userId = starter.UserId, mvpFlag = true }],
+                }
+            )
+            .Succeed();
+        starter
+            .Send(ApiPaths.BattleUpload, new { battleId = battle, uploadFile = Convert.ToBase64String(Package) })
+            .Succeed();
     }
 
     [Fact]
