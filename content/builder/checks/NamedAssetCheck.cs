@@ -12,7 +12,10 @@ namespace Tessaly.Content.Checks;
 /// disc lottery has the capsule model that its opening loads, every banner and scout title that a lottery names is drawn
 /// in every language, the scout show has the plates, digits, icons and subtitles that it builds from kicker and group ids,
 /// the badges, frames and icons that screens name after a row's rarity, element, role or colour are there for every row,
-/// and every constant marked as a sprite of an atlas is in that atlas. A miss here is a blank square or an empty show in the game.
+/// every constant marked as a sprite of an atlas is in that atlas, every function marked as building one builds only names
+/// that its atlas has, for each team, digit, frame or number that screens pass it, the battle's notices, clock banners and
+/// gesture words are in their localised atlases, and every season has its banners. A miss here is a blank square or an
+/// empty show in the game.
 /// </summary>
 internal sealed class NamedAssetCheck : TableCheck
 {
@@ -55,6 +58,9 @@ internal sealed class NamedAssetCheck : TableCheck
         CheckScoutSprites();
         CheckTableSprites();
         CheckMarkedSprites();
+        CheckBuiltSprites();
+        CheckBattleWords();
+        CheckSeasonBanners();
     }
 
     // The badges, frames and icons that screens name after a row's rarity, element, role or colour, for every row.
@@ -204,6 +210,124 @@ internal sealed class NamedAssetCheck : TableCheck
                 new SourceLocation($"builtin/{atlasPath}.atlas"),
                 $"the atlas has no sprite '{name}', which {field.DeclaringType!.Name}.{field.Name} names"
             );
+        }
+    }
+
+    // Every function marked as building a sprite's name is called with each value that screens can pass: each battle
+    // team, each digit, each frame or number in its range, or the arguments that it lists.
+    private void CheckBuiltSprites()
+    {
+        var marked = typeof(AtlasSpriteAttribute)
+            .Assembly.GetTypes()
+            .SelectMany(type =>
+                type.GetMethods(
+                    BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly
+                )
+            )
+            .Select(method => (Method: method, Mark: method.GetCustomAttribute<AtlasSpriteAttribute>()))
+            .Where(found => found.Mark != null)
+            .OrderBy(found => $"{found.Method.DeclaringType!.Name}.{found.Method.Name}", StringComparer.Ordinal);
+        foreach (var (method, mark) in marked)
+        {
+            var atlasPath = UIManager.PATH_ATLAS + mark!.Atlas;
+            var atlas = Context.Load<SpriteAtlas>(Destination.Builtin, atlasPath).OrNull();
+            foreach (var arguments in BuiltSpriteArguments(method, mark))
+            {
+                if (method.Invoke(null, arguments) is not string name || atlas.OrNull()?.Find(name) != null)
+                    continue;
+                var call = $"{method.DeclaringType!.Name}.{method.Name}({string.Join(", ", arguments)})";
+                Context.Report(
+                    new SourceLocation($"builtin/{atlasPath}.atlas"),
+                    $"the atlas has no sprite '{name}', which {call} builds"
+                );
+            }
+        }
+    }
+
+    internal static IEnumerable<object[]> BuiltSpriteArguments(MethodInfo method, AtlasSpriteAttribute mark)
+    {
+        if (mark.Values is { } listed)
+        {
+            var source = method.DeclaringType!.GetProperty(
+                listed,
+                BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static
+            ) ?? throw new InvalidOperationException($"{method.DeclaringType.Name} has no static property {listed}");
+            return (IEnumerable<object[]>)source.GetValue(null)!;
+        }
+        IEnumerable<object[]> calls =
+        [
+            [],
+        ];
+        foreach (var parameter in method.GetParameters())
+        {
+            object[] values = parameter.ParameterType switch
+            {
+                var type when type == typeof(TeamType) => [TeamType.Blue, TeamType.Red],
+                var type when type == typeof(char) => [.. "0123456789".Select(digit => (object)digit)],
+                var type when type == typeof(int) && mark.Last >= mark.First =>
+                [
+                    .. Enumerable.Range(mark.First, mark.Last - mark.First + 1).Select(number => (object)number),
+                ],
+                var type => throw new InvalidOperationException(
+                    $"{method.DeclaringType!.Name}.{method.Name} takes a {type.Name}, whose values it must list"
+                ),
+            };
+            calls = [.. calls.SelectMany(call => values.Select(value => (object[])[.. call, value]))];
+        }
+        return calls;
+    }
+
+    // The banners and words of the battle's localised atlases that code names after a kind, a team or a time.
+    private void CheckBattleWords()
+    {
+        foreach (var category in Enum.GetValues<NotificationCategoryType>())
+        {
+            foreach (var team in (TeamType[])[TeamType.Blue, TeamType.Red])
+            {
+                if (category.GetSpritePath(team) is { } name)
+                    RequireBattleWord(category.GetAtlasType(), name, $"the {category} notice of {team}");
+            }
+        }
+        foreach (var seconds in AtlasSpriteNames.RemainingTimeBannerSeconds)
+            RequireBattleWord(
+                LocalizeAtlasType.InGameCommon,
+                AtlasSpriteNames.RemainingTimeBanner(seconds),
+                $"the clock at {seconds} s"
+            );
+        foreach (var gesture in Enum.GetValues<HandGestureView.GestureType>())
+        {
+            if (HandGestureView.GetTextSpriteName(gesture) is { } name)
+                RequireBattleWord(LocalizeAtlasType.InGameCommon, name, $"the tutorial's {gesture} hand");
+        }
+    }
+
+    private void RequireBattleWord(LocalizeAtlasType atlasType, string name, string who)
+    {
+        var atlasPath = ResourceUtil.GetAtlasPath(atlasType.GetAtlasName());
+        foreach (var code in Languages.Codes)
+        {
+            var atlas = Localized(atlasPath, code);
+            if (Context.Load<SpriteAtlas>(Destination.Bundle, atlas).OrNull()?.Find(name) != null)
+                continue;
+            Context.Report(
+                new SourceLocation($"bundles/{atlas}.atlas"),
+                $"the atlas has no sprite '{name}', which {who} shows"
+            );
+        }
+    }
+
+    // A season, a rule with ranking classes, shows its banners on the ranking list, in its detail and at its end.
+    private void CheckSeasonBanners()
+    {
+        foreach (var rule in Rows<BattleRuleMasterData>())
+        {
+            if (!Rows<BattleRankingClassMasterData>().Any(row => row.BattleRuleId == rule.Id))
+                continue;
+            RequireLocalized(rule, ResourceUtil.GetBannerSeasonListPath(rule.Id), "season list banner");
+            RequireLocalized(rule, ResourceUtil.GetBannerSeasonListRulePath(rule.Id), "season rule banner");
+            RequireLocalized(rule, ResourceUtil.GetBannerSeasonListPointPath(rule.Id), "season point banner");
+            RequireLocalized(rule, ResourceUtil.GetBannerSeasonPointPath(rule.Id), "season point window's banner");
+            RequireLocalized(rule, ResourceUtil.GetBannerSeasonEndPath(rule.Id), "season end banner");
         }
     }
 }
