@@ -23,6 +23,16 @@ public static partial class AtlasSpriteNames
     public static IEnumerable<object[]> CountDownNumbers =>
         Enumerable.Range(1, 10).Select(count => new object[] { count });
 
+    /// <summary>Every condition that a body can be under, each of which has its icon in the HUD's row.</summary>
+    public static IEnumerable<object[]> Conditions =>
+        Enum.GetValues<ConditionType>()
+            .Where(type => type is > ConditionType.None and < ConditionType.Max)
+            .Select(type => new object[] { type });
+
+    /// <summary>A condition's icon in the row of the HUD, named after its type.</summary>
+    [AtlasSprite(AtlasType.InGame, Values = nameof(Conditions))]
+    public static string ConditionIcon(ConditionType type) => ConditionIconView.ICON_PREFIX + type;
+
     /// <summary>One frame of the loading spinner, from 1.</summary>
     [AtlasSprite(AtlasType.Loading, First = 1, Last = LOADING_FRAME_COUNT)]
     public static string LoadingFrame(int frame) => "loading_" + Number(frame);

@@ -61,6 +61,7 @@ internal sealed class NamedAssetCheck : TableCheck
         CheckBuiltSprites();
         CheckBattleWords();
         CheckSeasonBanners();
+        CheckRowPictures();
     }
 
     // The badges, frames and icons that screens name after a row's rarity, element, role or colour, for every row.
@@ -330,4 +331,40 @@ internal sealed class NamedAssetCheck : TableCheck
             RequireLocalized(rule, ResourceUtil.GetBannerSeasonEndPath(rule.Id), "season end banner");
         }
     }
+
+    // The pictures that the goods lists, the profile and the rule pickers load by a row's id: every costume's
+    // thumbnail, badge, emblem of a frame, stamp, rule and field.
+    private void CheckRowPictures()
+    {
+        foreach (var costume in Rows<KickerCostumeMasterData>())
+            RequireFile(
+                costume,
+                ResourceUtil.GetThumbnailKickerR20Path(costume.KickerId, costume.CostumeId),
+                "thumbnail"
+            );
+        foreach (var honor in Rows<HonorMasterData>())
+            RequireFile(honor, ResourceUtil.GetThumbnailBadgePath(honor.Id), "badge");
+        var rules = Rows<BattleRuleMasterData>().ToDictionary(row => row.Id, row => row.BattleRuleType);
+        foreach (var frame in Rows<FrameMasterData>())
+        {
+            if (!rules.TryGetValue(frame.BattleRuleId, out var ruleType))
+                continue;
+            RequireFile(frame, ResourceUtil.GetThumbnailEmblemPath(frame.Id, ruleType), "emblem");
+            RequireFile(frame, ResourceUtil.GetThumbnailEmblemSmallPath(frame.Id, ruleType), "small emblem");
+        }
+        foreach (var stamp in Rows<StampMasterData>())
+            RequireLocalized(stamp, ResourceUtil.GetThumbnailStampPath(stamp.Id), "stamp");
+        // The trial battle of the first run is never listed, picked or ranked, so no screen shows its icon.
+        foreach (
+            var rule in Rows<BattleRuleMasterData>()
+                .Where(row => row.BattleRuleType is not (BattleRuleType.Invalid or BattleRuleType.Trial))
+                .DistinctBy(row => row.BattleRuleType)
+        )
+            RequireFile(rule, ResourceUtil.GetThumbnailBattleRulePath((int)rule.BattleRuleType), "rule icon");
+        foreach (var field in Rows<FieldMasterData>())
+            RequireFile(field, ResourceUtil.GetThumbnailFieldPath(field.Id), "thumbnail");
+    }
+
+    private void RequireFile(MasterData row, string path, string what) =>
+        Require(row, Context.Exists(Destination.Bundle, path), $"its {what} '{path}' is made by no source");
 }

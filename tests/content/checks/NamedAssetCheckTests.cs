@@ -89,7 +89,7 @@ public sealed class NamedAssetCheckTests : ContentFixtureTest
     }
 
     [Fact]
-    public void Every_name_that_code_builds_from_a_team_a_digit_a_frame_or_a_season_is_held_to_its_atlas()
+    public void Every_name_that_code_builds_from_a_team_a_digit_a_frame_a_state_or_a_row_is_held_to_its_atlas_or_folder()
     {
         string[] missing =
         [
@@ -107,6 +107,12 @@ public sealed class NamedAssetCheckTests : ContentFixtureTest
             "ui/localize/ja/atlas/in_game_00.atlas:1: the atlas has no sprite 'tutorial_text_swipe', which the tutorial's SwipeLR hand shows",
             "its season point banner 'ui/localize/en/banner/season/21/thumbnail_list_point' is made by no source",
             "its season rule banner 'ui/localize/pt/banner/season/21/thumbnail_list_rule' is made by no source",
+            "InGame.atlas:1: the atlas has no sprite 'condition_icon_Burn', which AtlasSpriteNames.ConditionIcon(Burn) builds",
+            "Frame.table:2: its emblem 'ui/emblem/thumbnail_1_1' is made by no source",
+            "Frame.table:2: its small emblem 'ui/emblem/thumbnail_small_1_1' is made by no source",
+            "its badge 'ui/badge/thumbnail_badges_",
+            "its stamp 'ui/localize/ko/stamp/thumbnail_stamp_",
+            "its rule icon 'ui/battlerule/thumbnail_battle_rule_01' is made by no source",
         ];
         var before = Problems();
         Assert.All(missing, expected =>
@@ -115,6 +121,10 @@ public sealed class NamedAssetCheckTests : ContentFixtureTest
         // A spectator's team and a font without a weak badge are never asked for.
         Assert.DoesNotContain(before, problem => problem.Contains("'down_mark_'", StringComparison.Ordinal));
         Assert.DoesNotContain(before, problem => problem.Contains("'text_weak_'", StringComparison.Ordinal));
+        // The first run's trial battle is never listed, so its rule needs no icon.
+        Assert.DoesNotContain(before, problem =>
+            problem.Contains("thumbnail_battle_rule_100", StringComparison.Ordinal)
+        );
 
         // One of each set left undrawn: every digit but 9, every frame but the last, Blue's marks but not Red's.
         var drawn = new List<string>([
