@@ -329,6 +329,35 @@ internal sealed class NamedAssetCheck : TableCheck
             RequireLocalized(rule, ResourceUtil.GetBannerSeasonListPointPath(rule.Id), "season point banner");
             RequireLocalized(rule, ResourceUtil.GetBannerSeasonPointPath(rule.Id), "season point window's banner");
             RequireLocalized(rule, ResourceUtil.GetBannerSeasonEndPath(rule.Id), "season end banner");
+            for (var page = 1; page <= SeasonStartWindow.SEASON_PAGE_COUNT; page++)
+                RequireLocalized(rule, SeasonStartWindow.SeasonDescriptionPath(rule.Id, page), "season description");
+            foreach (var (classNumber, bandNumber) in SeasonResultBanners(rule.Id))
+                RequireLocalized(
+                    rule,
+                    ResourceUtil.GetBannerSeasonResultPath(rule.Id, classNumber, bandNumber),
+                    "season result banner"
+                );
+        }
+    }
+
+    // What SeasonRankingResultWindow.GetBanner can give: a class from 0 (no points) to the last the season has, and
+    // a band of places, from 1 to one past the bands of the rewards, for one with no points or in the top class; any
+    // class without a place (-1).
+    private IEnumerable<(int ClassNumber, int BandNumber)> SeasonResultBanners(int ruleId)
+    {
+        var classes = Rows<BattleRankingClassMasterData>().Count(row => row.BattleRuleId == ruleId);
+        var bands =
+            Rows<BattleRankingRewardMasterData>()
+                .Where(row => row.BattleRuleId == ruleId)
+                .Select(row => row.MaxNumber)
+                .Distinct()
+                .Count() + 1;
+        for (var classNumber = 0; classNumber <= classes; classNumber++)
+        {
+            yield return (classNumber, -1);
+            if (classNumber == 0 || classNumber == classes)
+                for (var band = 1; band <= bands; band++)
+                    yield return (classNumber, band);
         }
     }
 
@@ -361,6 +390,15 @@ internal sealed class NamedAssetCheck : TableCheck
                 .DistinctBy(row => row.BattleRuleType)
         )
             RequireFile(rule, ResourceUtil.GetThumbnailBattleRulePath((int)rule.BattleRuleType), "rule icon");
+        foreach (var disc in Rows<DiscMasterData>())
+        {
+            var movie = ResourceUtil.GetDiscMovieName(disc.Id);
+            Require(
+                disc,
+                Context.Exists(Destination.Delivered, movie),
+                $"its skill's film '{movie}' is made by no source"
+            );
+        }
         foreach (var field in Rows<FieldMasterData>())
             RequireFile(field, ResourceUtil.GetThumbnailFieldPath(field.Id), "thumbnail");
     }

@@ -113,6 +113,10 @@ public sealed class NamedAssetCheckTests : ContentFixtureTest
             "its badge 'ui/badge/thumbnail_badges_",
             "its stamp 'ui/localize/ko/stamp/thumbnail_stamp_",
             "its rule icon 'ui/battlerule/thumbnail_battle_rule_01' is made by no source",
+            "its skill's film 'disc_3010001.usm' is made by no source",
+            "its season result banner 'ui/localize/en/banner/season/21/thumbnail_result_3_4' is made by no source",
+            "its season description 'ui/localize/de/banner/season/thumbnail_description_2' is made by no source",
+            "its season description 'ui/localize/de/banner/season/21/thumbnail_description_3' is made by no source",
         ];
         var before = Problems();
         Assert.All(missing, expected =>
@@ -121,6 +125,9 @@ public sealed class NamedAssetCheckTests : ContentFixtureTest
         // A spectator's team and a font without a weak badge are never asked for.
         Assert.DoesNotContain(before, problem => problem.Contains("'down_mark_'", StringComparison.Ordinal));
         Assert.DoesNotContain(before, problem => problem.Contains("'text_weak_'", StringComparison.Ordinal));
+        // A middle class has no bands of places; one past the last band is the last.
+        Assert.DoesNotContain(before, problem => problem.Contains("thumbnail_result_2_1'", StringComparison.Ordinal));
+        Assert.DoesNotContain(before, problem => problem.Contains("thumbnail_result_0_5'", StringComparison.Ordinal));
         // The first run's trial battle is never listed, so its rule needs no icon.
         Assert.DoesNotContain(before, problem =>
             problem.Contains("thumbnail_battle_rule_100", StringComparison.Ordinal)
