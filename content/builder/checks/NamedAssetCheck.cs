@@ -361,8 +361,8 @@ internal sealed class NamedAssetCheck : TableCheck
         }
     }
 
-    // The pictures that the goods lists, the profile and the rule pickers load by a row's id: every costume's
-    // thumbnail, badge, emblem of a frame, stamp, rule and field.
+    // The pictures that the goods lists, the profile, the rule pickers and the festival windows load by a row's id:
+    // every costume's thumbnail, badge, emblem of a frame, stamp, rule, field, rank, gear skill, festival and team.
     private void CheckRowPictures()
     {
         foreach (var costume in Rows<KickerCostumeMasterData>())
@@ -401,6 +401,29 @@ internal sealed class NamedAssetCheck : TableCheck
         }
         foreach (var field in Rows<FieldMasterData>())
             RequireFile(field, ResourceUtil.GetThumbnailFieldPath(field.Id), "thumbnail");
+        foreach (var rank in Rows<BattleRankMasterData>())
+            RequireFile(rank, ResourceUtil.GetThumbnailLeaguePath(rank.Rank), "rank emblem");
+        foreach (var skill in Rows<GearSkillMasterData>())
+            RequireFile(skill, ResourceUtil.GetThumbnailGearPath(skill.GearSkillType), "thumbnail");
+        foreach (var festival in Rows<FestivalMasterData>())
+        {
+            var ruleId = festival.BattleRuleId;
+            RequireLocalized(festival, ResourceUtil.GetBannerFestivalDetail(ruleId), "ranking banner");
+            RequireLocalized(festival, ResourceUtil.GetBannerFestivalBattleRule(ruleId, 1), "rule banner");
+            for (var page = 1; page <= SeasonStartWindow.FESTIVAL_PAGE_COUNT; page++)
+                RequireLocalized(festival, ResourceUtil.GetBannerFestivalRule(ruleId, page), "description");
+        }
+        foreach (var team in Rows<FestivalTeamMasterData>())
+        {
+            RequireLocalized(team, ResourceUtil.GetBannerFestivalTeamSelect(team.BattleRuleId, team.Id), "choice");
+            RequireLocalized(team, ResourceUtil.GetBannerFestivalTeamIcon(team.BattleRuleId, team.Id), "icon");
+            RequireLocalized(team, ResourceUtil.GetBannerFestivalTeamBanner(team.BattleRuleId, team.Id), "banner");
+            RequireLocalized(
+                team,
+                ResourceUtil.GetBannerFestivalTeamList(team.BattleRuleId, team.Id),
+                "ranking banner"
+            );
+        }
     }
 
     private void RequireFile(MasterData row, string path, string what) =>
