@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Reflection.Emit;
 using Engine.Graphics;
 using Halyn;
 using Tessaly.Content.Tables;
@@ -12,7 +13,8 @@ namespace Tessaly.Content.Checks;
 /// disc lottery has the capsule model that its opening loads, every banner and scout title that a lottery names is drawn
 /// in every language, the scout show has the plates, digits, icons and subtitles that it builds from kicker and group ids,
 /// the badges, frames and icons that screens name after a row's rarity, element, role or colour are there for every row,
-/// every constant marked as a sprite of an atlas is in that atlas, every function marked as building one builds only names
+/// every constant marked as a sprite of an atlas, and every name that a call of UIManager.GetSprite writes out, is in
+/// that atlas, every function marked as building one builds only names
 /// that its atlas has, for each team, digit, frame or number that screens pass it, the battle's notices, clock banners and
 /// gesture words are in their localised atlases, and every season has its banners. A miss here is a blank square or an
 /// empty show in the game.
@@ -58,6 +60,7 @@ internal sealed class NamedAssetCheck : TableCheck
         CheckScoutSprites();
         CheckTableSprites();
         CheckMarkedSprites();
+        CheckLiteralSprites();
         CheckBuiltSprites();
         CheckBattleWords();
         CheckSeasonBanners();
@@ -428,4 +431,86 @@ internal sealed class NamedAssetCheck : TableCheck
 
     private void RequireFile(MasterData row, string path, string what) =>
         Require(row, Context.Exists(Destination.Bundle, path), $"its {what} '{path}' is made by no source");
+
+    // Every name that code hands to UIManager.GetSprite as it stands, a literal or a constant with its atlas, is in
+    // that atlas.
+    private void CheckLiteralSprites()
+    {
+        foreach (var (atlasType, name, caller) in LiteralSprites(Context.Types.All))
+        {
+            var atlasPath = UIManager.PATH_ATLAS + atlasType;
+            if (Context.Load<SpriteAtlas>(Destination.Builtin, atlasPath).OrNull()?.Find(name) != null)
+                continue;
+            Context.Report(
+                new SourceLocation($"builtin/{atlasPath}.atlas"),
+                $"the atlas has no sprite '{name}', which {caller} names"
+            );
+        }
+    }
+
+    private static readonly MethodInfo s_getSprite = typeof(UIManager).GetMethod(
+        nameof(UIManager.GetSprite),
+        [typeof(AtlasType), typeof(string)]
+    )!;
+
+    /// <summary>Each call of UIManager.GetSprite whose atlas and name are written in the call, with its caller.</summary>
+    internal static SortedSet<(AtlasType Atlas, string Name, string Caller)> LiteralSprites(IEnumerable<Type> types)
+    {
+        var found = new SortedSet<(AtlasType, string, string)>();
+        var seen = new HashSet<(AtlasType, string)>();
+        const BindingFlags all =
+            BindingFlags.Instance
+            | BindingFlags.Static
+            | BindingFlags.Public
+            | BindingFlags.NonPublic
+            | BindingFlags.DeclaredOnly;
+        foreach (var type in types)
+        {
+            foreach (var method in type.GetMethods(all).Cast<MethodBase>().Concat(type.GetConstructors(all)))
+            {
+                if (method.GetMethodBody()?.GetILAsByteArray() is not { } code)
+                    continue;
+                var steps = OwnComponentCheck.Decode(code);
+                for (var i = 2; i < steps.Count; i++)
+                {
+                    if (
+                        steps[i].Code.FlowControl != FlowControl.Call
+                        || steps[i - 1].Code != OpCodes.Ldstr
+                        || LoadedNumber(steps[i - 2]) is not { } atlas
+                        || !IsGetSprite(method, steps[i].Operand)
+                    )
+                        continue;
+                    var name = method.Module.ResolveString((int)steps[i - 1].Operand);
+                    if (seen.Add(((AtlasType)atlas, name)))
+                        found.Add(((AtlasType)atlas, name, $"{Outer(type).Name}.{method.Name}"));
+                }
+            }
+        }
+        return found;
+    }
+
+    private static bool IsGetSprite(MethodBase method, long token)
+    {
+        try
+        {
+            return method.Module.ResolveMethod((int)token) == s_getSprite;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    // The type that a closure or a routine's state machine was made in.
+    private static Type Outer(Type type) =>
+        type.DeclaringType is { } outer && type.Name.Contains('<') ? Outer(outer) : type;
+
+    private static int? LoadedNumber(OwnComponentCheck.Step step) =>
+        step.Code.Value switch
+        {
+            >= 0x15 and <= 0x1E => step.Code.Value - 0x16,
+            0x1F => (sbyte)step.Operand,
+            0x20 => (int)step.Operand,
+            _ => null,
+        };
 }
