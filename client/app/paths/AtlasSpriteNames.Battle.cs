@@ -65,7 +65,7 @@ public static partial class AtlasSpriteNames
     [AtlasSprite(AtlasType.Common)]
     public static string GuardianThumbnail(TeamType team) => "guardian_thum_" + team.GetNameLower();
 
-    /// <summary>The plate of the button that lets go of a lock-on, in the colour of the side locked on to.</summary>
+    /// <summary>The plate of the button that lets go of a lock-on, in the colour of the side opposite the one locked on to.</summary>
     [AtlasSprite(AtlasType.InGame)]
     public static string LockOnCancelBase(TeamType team) =>
         PlayerLookIconView.LOCK_ON_CANCEL_BASE_NAME + team.GetNameLower();
