@@ -109,6 +109,7 @@ public sealed class NamedAssetCheckTests : ContentFixtureTest
             "its season rule banner 'ui/localize/pt/banner/season/21/thumbnail_list_rule' is made by no source",
             "InGame.atlas:1: the atlas has no sprite 'condition_icon_Burn', which AtlasSpriteNames.ConditionIcon(Burn) builds",
             "Common.atlas:1: the atlas has no sprite 'icon_status_attack', which MemberIconView.GetConditionParameterSprite names",
+            "Result.atlas:1: the atlas has no sprite 'icon_flag_lost', which ResultTeamMemberListCellView.CountIcon(FlagBattle, True) builds",
             "InGame.atlas:1: the atlas has no sprite 'minimap_scoreball', which ",
             "Frame.table:2: its emblem 'ui/emblem/thumbnail_1_1' is made by no source",
             "Frame.table:2: its small emblem 'ui/emblem/thumbnail_small_1_1' is made by no source",
