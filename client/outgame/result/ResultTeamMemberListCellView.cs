@@ -8,7 +8,10 @@ namespace Tessaly;
 /// <summary>One player of the member list: rank, character, name, score, the rule's counts, follow and good.</summary>
 public sealed class ResultTeamMemberListCellView : ComponentBase
 {
+    [AtlasSprite(AtlasType.Result)]
     public const string FOLLOW_OFF_ICON_SPRITE_NAME = "icon_follow_off";
+
+    [AtlasSprite(AtlasType.Result)]
     public const string FOLLOW_ON_ICON_SPRITE_NAME = "icon_follow_on";
     public const float FOLLOW_OFF_ICON_POS_Y = -12;
     public const float FOLLOW_ON_ICON_POS_Y = -25;

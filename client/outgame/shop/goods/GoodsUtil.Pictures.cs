@@ -22,6 +22,12 @@ public static partial class GoodsUtil
     public const string THUMBNAIL_NAME_JET_COIN = "thumbnail_jet_coin_small";
 
     [AtlasSprite(AtlasType.OutGame)]
+    public const string ICON_DISC_DEFORMED_WHITE = "icon_disc_Deformed_white";
+
+    [AtlasSprite(AtlasType.OutGame)]
+    public const string ICON_DISC_DEFORMED_BLACK = "icon_disc_Deformed_black";
+
+    [AtlasSprite(AtlasType.OutGame)]
     public const string GEAR_MATERIAL_FREE = "gear_material_free";
 
     [AtlasSprite(AtlasType.OutGame)]
