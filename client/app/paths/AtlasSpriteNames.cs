@@ -4,7 +4,7 @@ namespace Tessaly;
 /// The names of atlas sprites that screens build from a table's values: a rarity, an element, a role, a gear colour.
 /// Screens and the content check build them here alike, so that every row of the tables is held to its atlas.
 /// </summary>
-public static class AtlasSpriteNames
+public static partial class AtlasSpriteNames
 {
     /// <summary>The rarity badge of a disc, of the Common atlas.</summary>
     public static string Rarity(RarityType type) => "icon_rarity_" + RarityTypeExtensions.GetNameLower(type);

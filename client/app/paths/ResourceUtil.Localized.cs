@@ -95,6 +95,14 @@ public static partial class ResourceUtil
     public static string GetBannerSeasonListPath(int seasonRuleId) =>
         Localized($"banner/season/{seasonRuleId}/thumbnail_list");
 
+    /// <summary>The season's banner on its cell of the ranking list.</summary>
+    public static string GetBannerSeasonListRulePath(int seasonRuleId) =>
+        Localized($"banner/season/{seasonRuleId}/thumbnail_list_rule");
+
+    /// <summary>The season's point banner in its detail window.</summary>
+    public static string GetBannerSeasonListPointPath(int seasonRuleId) =>
+        Localized($"banner/season/{seasonRuleId}/thumbnail_list_point");
+
     public static string GetBannerSeasonPointPath(int seasonRuleId) =>
         Localized($"banner/season/{seasonRuleId}/thumbnail_point");
 

@@ -22,6 +22,9 @@ public static partial class ResourceUtil
 
     public static string GetThumbnailDiscPath(int id) => $"ui/disc/thumbnail_{id}";
 
+    /// <summary>The film of a disc's skill that its description plays, a delivered file.</summary>
+    public static string GetDiscMovieName(int id) => $"disc_{id}.usm";
+
     public static string GetThumbnailGoodsPath(int id) => $"ui/goods/thumbnail_{id}";
 
     public static string GetThumbnailLeaguePath(int id, int subId = 0) =>

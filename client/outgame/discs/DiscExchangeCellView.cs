@@ -115,7 +115,7 @@ public sealed class DiscExchangeCellView : ComponentBase
         var isOpen = product.PurchasableCount != 0;
         _discIcon.Sprite = UIManager.GetSprite(
             AtlasType.OutGame,
-            isOpen ? "icon_disc_Deformed_white" : "icon_disc_Deformed_black"
+            isOpen ? GoodsUtil.ICON_DISC_DEFORMED_WHITE : GoodsUtil.ICON_DISC_DEFORMED_BLACK
         );
         _discIcon.Color = new(1, 1, 1, isOpen ? 1 : 0.5f);
         _costIcon.Sprite = UIManager.GetSprite(AtlasType.OutGame, GoodsUtil.GetThumbnailNameDiscFragment(!isOpen));

@@ -13,20 +13,16 @@ public sealed class DiscExchangeDetailWindow : WindowBase
     private Image _thumbnail = null!;
 
     public void SetData() =>
-        LoadManager.LoadSprite(
-            "ui/" + ResourceUtil.GetLocalizePath() + "banner/goodsshopproduct/banner_disc_fragment",
-            _thumbnail,
-            sprite =>
-            {
-                if (sprite == null)
-                    return;
-                _thumbnail.SetNativeSize();
-                var width = _scrollRect.Content.Rect.Size.X;
-                var native = _thumbnail.RectTransform.Rect.Size.X;
-                if (native > 0)
-                    _thumbnail.Transform.LocalScale = Vector3.One * (width / native);
-            }
-        );
+        LoadManager.LoadSprite(ResourceUtil.GetBannerGoodsShopProductDiscFragmentPath(), _thumbnail, sprite =>
+        {
+            if (sprite == null)
+                return;
+            _thumbnail.SetNativeSize();
+            var width = _scrollRect.Content.Rect.Size.X;
+            var native = _thumbnail.RectTransform.Rect.Size.X;
+            if (native > 0)
+                _thumbnail.Transform.LocalScale = Vector3.One * (width / native);
+        });
 
     protected override void OnInitialize()
     {

@@ -604,7 +604,7 @@ public sealed class SkillDescriptionWindow : WindowBase
 
     private void PlayMovie(HomeDiscInfo info)
     {
-        var name = "disc_" + info.DiscData.Id.ToString(CultureInfo.InvariantCulture) + ".usm";
+        var name = ResourceUtil.GetDiscMovieName(info.DiscData.Id);
         MovieManager.Play(ResourceManager.GetResourceStoragePath(name), _movie, isLoop: true);
         _expandGroup.Alpha = 0;
         _expandGroup.Interactable = _expandGroup.BlocksRaycasts = false;

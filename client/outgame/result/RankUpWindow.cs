@@ -199,14 +199,7 @@ public sealed class RankUpWindow : WindowBase
         if (frame != _flashSpriteIndex)
         {
             _flashSpriteIndex = frame;
-            _bgFlashEffectImage.Sprite = UIManager.GetSprite(
-                AtlasType.RankUp,
-                string.Format(
-                    CultureInfo.InvariantCulture,
-                    FLASH_SPRITE_NAME,
-                    (frame + 1).ToString("D2", CultureInfo.InvariantCulture)
-                )
-            );
+            _bgFlashEffectImage.Sprite = UIManager.GetSprite(AtlasType.RankUp, AtlasSpriteNames.RankUpShine(frame + 1));
         }
         Color yellow = TessalyColorUtil.UI_YELLOW;
         for (var k = 0; k < _bgEffectImages.Count; k++)

@@ -92,12 +92,15 @@ public sealed class ResultFlagFlightScoreView : ResultScoreViewBase
             InitSlot(_allyScoreRoots, _allyScoreImages, _allyScoreLabels, i, ally);
             InitSlot(_enemyScoreRoots, _enemyScoreImages, _enemyScoreLabels, i, enemy);
         }
-        _allyDistanceFlagImage.Sprite = UIManager.GetSprite(AtlasType.FlagScore, Format(FLAG_IMAGE_PATH, ally));
-        _enemyDistanceFlagImage.Sprite = UIManager.GetSprite(AtlasType.FlagScore, Format(FLAG_IMAGE_PATH, enemy));
-        _allyGoalImage.Sprite = UIManager.GetSprite(AtlasType.Common, Format(GOAL_IMAGE_PATH, ally));
-        _enemyGoalImage.Sprite = UIManager.GetSprite(AtlasType.Common, Format(GOAL_IMAGE_PATH, enemy));
-        _allyMaxDistanceImage.Sprite = UIManager.GetSprite(AtlasType.InGame, Format(MAX_DISTANCE_IMAGE_PATH, ally));
-        _enemyMaxDistanceImage.Sprite = UIManager.GetSprite(AtlasType.InGame, Format(MAX_DISTANCE_IMAGE_PATH, enemy));
+        _allyDistanceFlagImage.Sprite = UIManager.GetSprite(AtlasType.FlagScore, AtlasSpriteNames.FlagScoreFlag(ally));
+        _enemyDistanceFlagImage.Sprite = UIManager.GetSprite(
+            AtlasType.FlagScore,
+            AtlasSpriteNames.FlagScoreFlag(enemy)
+        );
+        _allyGoalImage.Sprite = UIManager.GetSprite(AtlasType.Common, AtlasSpriteNames.FlagGoal(ally));
+        _enemyGoalImage.Sprite = UIManager.GetSprite(AtlasType.Common, AtlasSpriteNames.FlagGoal(enemy));
+        _allyMaxDistanceImage.Sprite = UIManager.GetSprite(AtlasType.InGame, AtlasSpriteNames.FlagMaxDistance(ally));
+        _enemyMaxDistanceImage.Sprite = UIManager.GetSprite(AtlasType.InGame, AtlasSpriteNames.FlagMaxDistance(enemy));
         _allyDistanceRoot.Alpha = 0;
         _enemyDistanceRoot.Alpha = 0;
         // The markers lie outside the bars' groups: they show with the bars, not alone on the screen before them.
@@ -255,9 +258,6 @@ public sealed class ResultFlagFlightScoreView : ResultScoreViewBase
         if (i < roots.Length)
             roots[i].Alpha = 0;
     }
-
-    private static string Format(string pattern, TeamType team) =>
-        string.Format(CultureInfo.CurrentCulture, pattern, team.GetNameLower());
 
     protected override void OnDestroy()
     {

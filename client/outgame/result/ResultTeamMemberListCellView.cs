@@ -8,7 +8,10 @@ namespace Tessaly;
 /// <summary>One player of the member list: rank, character, name, score, the rule's counts, follow and good.</summary>
 public sealed class ResultTeamMemberListCellView : ComponentBase
 {
+    [AtlasSprite(AtlasType.Result)]
     public const string FOLLOW_OFF_ICON_SPRITE_NAME = "icon_follow_off";
+
+    [AtlasSprite(AtlasType.Result)]
     public const string FOLLOW_ON_ICON_SPRITE_NAME = "icon_follow_on";
     public const float FOLLOW_OFF_ICON_POS_Y = -12;
     public const float FOLLOW_ON_ICON_POS_Y = -25;
@@ -98,18 +101,43 @@ public sealed class ResultTeamMemberListCellView : ComponentBase
         rule switch
         {
             BattleRuleType.Scramble50 => (
-                "icon_score_get_crystal",
+                CountIcon(rule, false)!,
                 sheet.StackedScoreCount,
-                "icon_score_drop_crystal",
+                CountIcon(rule, true)!,
                 sheet.DropCount
             ),
-            BattleRuleType.FlagBattle => ("icon_flag", sheet.StackedScoreCount, "icon_flag_lost", sheet.KillFlagCount),
+            BattleRuleType.FlagBattle => (
+                CountIcon(rule, false)!,
+                sheet.StackedScoreCount,
+                CountIcon(rule, true)!,
+                sheet.KillFlagCount
+            ),
             BattleRuleType.BallShoot => (
-                "icon_score_get_ball",
+                CountIcon(rule, false)!,
                 sheet.BallGoalScoreCount,
-                "icon_score_drop_ball",
+                CountIcon(rule, true)!,
                 sheet.DropCount
             ),
+            _ => null,
+        };
+
+    /// <summary>The rules whose rows count two of the rule's own feats, each with its icon.</summary>
+    public static IEnumerable<object[]> CountedRules =>
+        from rule in (BattleRuleType[])[BattleRuleType.Scramble50, BattleRuleType.FlagBattle, BattleRuleType.BallShoot]
+        from isSecond in (bool[])[false, true]
+        select new object[] { rule, isSecond };
+
+    /// <summary>The icon of a rule's first count (what was got) or second (what was dropped or lost); none for another rule.</summary>
+    [AtlasSprite(AtlasType.Result, Values = nameof(CountedRules))]
+    public static string? CountIcon(BattleRuleType rule, bool isSecond) =>
+        (rule, isSecond) switch
+        {
+            (BattleRuleType.Scramble50, false) => "icon_score_get_crystal",
+            (BattleRuleType.Scramble50, true) => "icon_score_drop_crystal",
+            (BattleRuleType.FlagBattle, false) => "icon_flag",
+            (BattleRuleType.FlagBattle, true) => "icon_flag_lost",
+            (BattleRuleType.BallShoot, false) => "icon_score_get_ball",
+            (BattleRuleType.BallShoot, true) => "icon_score_drop_ball",
             _ => null,
         };
 

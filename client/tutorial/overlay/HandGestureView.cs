@@ -78,12 +78,12 @@ public sealed class HandGestureView : ComponentBase
             return;
         }
         SetActiveGestureTextImage(activeText);
-        if (type != _gestureType && activeText && GetTextKey(type) is { } key)
+        if (type != _gestureType && activeText && GetTextSpriteName(type) is { } spriteName)
         {
             _gestureTextImage.Enabled = false;
             LoadManager.LoadAtlasSprite(
                 ResourceUtil.GetAtlasPath(LocalizeAtlasType.InGameCommon.GetAtlasName()),
-                TextSpritePrefix + key,
+                spriteName,
                 null,
                 sprite =>
                 {
@@ -110,6 +110,10 @@ public sealed class HandGestureView : ComponentBase
             GestureType.SwipeLR => "swipe",
             _ => null,
         };
+
+    /// <summary>The gesture's word, of the battle's localised atlas; none for a gesture shown without one.</summary>
+    public static string? GetTextSpriteName(GestureType type) =>
+        GetTextKey(type) is { } key ? TextSpritePrefix + key : null;
 
     /// <summary>Fades out, stops the motion and gives the real HUD buttons back.</summary>
     public void Hide()

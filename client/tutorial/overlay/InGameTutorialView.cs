@@ -15,7 +15,11 @@ public sealed class InGameTutorialView : ComponentBase
     public const float MESSAGE_FADE_DURATION = 0.2f;
     public const float SHORT_MESSAGE_HEIGHT = 154;
     public const float LONG_MESSAGE_HEIGHT = 264;
+
+    [AtlasSprite(AtlasType.Common)]
     public const string SHORT_MESSAGE_FRAME_SPRITE_NAME = "bg_blique_height_220px";
+
+    [AtlasSprite(AtlasType.Common)]
     public const string LONG_MESSAGE_FRAME_SPRITE_NAME = "bg_blique_height_378px";
     public const float LONG_MESSAGE_DURATION = 5.0f;
     public const float SHORT_MESSAGE_DURATION = 2.6f;

@@ -7,7 +7,6 @@ namespace Tessaly;
 /// <summary>The spinner, and a sheet behind it that can keep touches from the screen.</summary>
 public sealed class LoadingView : ComponentBase
 {
-    private const int FrameCount = 26;
     private const float FrameSeconds = 0.0333f;
 
     [Serialized]
@@ -37,9 +36,9 @@ public sealed class LoadingView : ComponentBase
     {
         _seq?.Kill();
         _seq = Tween.Sequence().SetTarget(this).SetUnscaled().SetLoops(Tween.Forever);
-        for (var frame = 1; frame <= FrameCount; frame++)
+        for (var frame = 1; frame <= AtlasSpriteNames.LOADING_FRAME_COUNT; frame++)
         {
-            var sprite = UIManager.GetSprite(AtlasType.Loading, $"loading_{frame}");
+            var sprite = UIManager.GetSprite(AtlasType.Loading, AtlasSpriteNames.LoadingFrame(frame));
             _seq.AppendCallback(() => _icon.Sprite = sprite).AppendInterval(FrameSeconds);
         }
     }

@@ -64,7 +64,7 @@ public sealed class NameView : Component
 
     public void SetColor(TeamType teamType)
     {
-        _tri.Sprite = UIManager.GetSprite(AtlasType.InGame, ARROW_SPRITE_PREFIX + teamType.GetNameLower());
+        _tri.Sprite = UIManager.GetSprite(AtlasType.InGame, AtlasSpriteNames.DownMarkArrow(teamType));
         _nameLabel.Color = teamType.GetColor();
     }
 

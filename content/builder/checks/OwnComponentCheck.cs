@@ -241,9 +241,9 @@ internal sealed class OwnComponentCheck : ContentCheck
         }
     }
 
-    private readonly record struct Step(OpCode Code, long Operand);
+    internal readonly record struct Step(OpCode Code, long Operand);
 
-    private static List<Step> Decode(byte[] code)
+    internal static List<Step> Decode(byte[] code)
     {
         var steps = new List<Step>();
         var at = 0;

@@ -88,6 +88,90 @@ public sealed class NamedAssetCheckTests : ContentFixtureTest
         Assert.Contains(after, problem => problem.Contains("shows 'disc_frame_", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Every_name_that_code_builds_from_a_team_a_digit_a_frame_a_state_or_a_row_is_held_to_its_atlas_or_folder()
+    {
+        string[] missing =
+        [
+            "InGame.atlas:1: the atlas has no sprite 'down_mark_red', which AtlasSpriteNames.DownMark(Red) builds",
+            "InGame.atlas:1: the atlas has no sprite 'text_hitcount_7', which AtlasSpriteNames.HitCountDigit(7) builds",
+            "Loading.atlas:1: the atlas has no sprite 'loading_26', which AtlasSpriteNames.LoadingFrame(26) builds",
+            "InGame.atlas:1: the atlas has no sprite 'flag_position_icon_anim_blue_4', which AtlasSpriteNames.FlagPositionIconAnimation(Blue, 4) builds",
+            "InGame.atlas:1: the atlas has no sprite 'text_weak_red', which AtlasSpriteNames.WeakBadge(AdvantageDamageRed) builds",
+            "InGame.atlas:1: the atlas has no sprite 'text_countdown_10', which AtlasSpriteNames.CountDown(10) builds",
+            "FlagScore.atlas:1: the atlas has no sprite 'flag_blue', which AtlasSpriteNames.FlagScoreFlag(Blue) builds",
+            "RankUp.atlas:1: the atlas has no sprite 'bg_rank_up_shine_04', which AtlasSpriteNames.RankUpShine(4) builds",
+            "Common.atlas:1: the atlas has no sprite 'guardian_thum_red', which AtlasSpriteNames.GuardianThumbnail(Red) builds",
+            "ui/localize/fr/atlas/in_game_02.atlas:1: the atlas has no sprite 'notice_flag_1_red', which the GetMyTeamFlag notice of Red shows",
+            "ui/localize/en/atlas/in_game_00.atlas:1: the atlas has no sprite 'text_countdown_60', which the clock at 60 s shows",
+            "ui/localize/ja/atlas/in_game_00.atlas:1: the atlas has no sprite 'tutorial_text_swipe', which the tutorial's SwipeLR hand shows",
+            "its season point banner 'ui/localize/en/banner/season/21/thumbnail_list_point' is made by no source",
+            "its season rule banner 'ui/localize/pt/banner/season/21/thumbnail_list_rule' is made by no source",
+            "InGame.atlas:1: the atlas has no sprite 'condition_icon_Burn', which AtlasSpriteNames.ConditionIcon(Burn) builds",
+            "Common.atlas:1: the atlas has no sprite 'icon_status_attack', which MemberIconView.GetConditionParameterSprite names",
+            "Result.atlas:1: the atlas has no sprite 'icon_flag_lost', which ResultTeamMemberListCellView.CountIcon(FlagBattle, True) builds",
+            "InGame.atlas:1: the atlas has no sprite 'minimap_scoreball', which ",
+            "Frame.table:2: its emblem 'ui/emblem/thumbnail_1_1' is made by no source",
+            "Frame.table:2: its small emblem 'ui/emblem/thumbnail_small_1_1' is made by no source",
+            "its badge 'ui/badge/thumbnail_badges_",
+            "its stamp 'ui/localize/ko/stamp/thumbnail_stamp_",
+            "its rule icon 'ui/battlerule/thumbnail_battle_rule_01' is made by no source",
+            "its skill's film 'disc_3010001.usm' is made by no source",
+            "BattleRank.table:4: its rank emblem 'ui/league/thumbnail_league_1' is made by no source",
+            "its thumbnail 'ui/gear/thumbnail_",
+            "its description 'ui/localize/ja/banner/festival/",
+            "its choice 'ui/localize/zh/banner/festival/",
+            "its season result banner 'ui/localize/en/banner/season/21/thumbnail_result_3_4' is made by no source",
+            "its season description 'ui/localize/de/banner/season/thumbnail_description_2' is made by no source",
+            "its season description 'ui/localize/de/banner/season/21/thumbnail_description_3' is made by no source",
+        ];
+        var before = Problems();
+        Assert.All(missing, expected =>
+            Assert.Contains(before, problem => problem.Contains(expected, StringComparison.Ordinal))
+        );
+        // A spectator's team and a font without a weak badge are never asked for.
+        Assert.DoesNotContain(before, problem => problem.Contains("'down_mark_'", StringComparison.Ordinal));
+        Assert.DoesNotContain(before, problem => problem.Contains("'text_weak_'", StringComparison.Ordinal));
+        // A middle class has no bands of places; one past the last band is the last.
+        Assert.DoesNotContain(before, problem => problem.Contains("thumbnail_result_2_1'", StringComparison.Ordinal));
+        Assert.DoesNotContain(before, problem => problem.Contains("thumbnail_result_0_5'", StringComparison.Ordinal));
+        // The first run's trial battle is never listed, so its rule needs no icon.
+        Assert.DoesNotContain(before, problem =>
+            problem.Contains("thumbnail_battle_rule_100", StringComparison.Ordinal)
+        );
+
+        // One of each set left undrawn: every digit but 9, every frame but the last, Blue's marks but not Red's.
+        var drawn = new List<string>([
+            .. "012345678".Select(Tessaly.AtlasSpriteNames.HitCountDigit),
+            Tessaly.AtlasSpriteNames.DownMark(Tessaly.Wire.Api.TeamType.Blue),
+        ]);
+        Write("builtin/UI/Atlas/InGame.atlas/marks.svg", Symbols(drawn));
+        Write(
+            "builtin/UI/Atlas/Loading.atlas/spinner.svg",
+            Symbols(
+                Enumerable
+                    .Range(1, Tessaly.AtlasSpriteNames.LOADING_FRAME_COUNT - 1)
+                    .Select(Tessaly.AtlasSpriteNames.LoadingFrame)
+            )
+        );
+        var after = Problems();
+        Assert.All(drawn.Append("loading_1").Append("loading_25"), name =>
+            Assert.DoesNotContain(after, problem => problem.Contains($"'{name}'", StringComparison.Ordinal))
+        );
+        Assert.Contains(after, problem =>
+            problem.Contains("'text_hitcount_9', which AtlasSpriteNames.HitCountDigit(9)", StringComparison.Ordinal)
+        );
+        Assert.Contains(after, problem =>
+            problem.Contains("'loading_26', which AtlasSpriteNames.LoadingFrame(26)", StringComparison.Ordinal)
+        );
+        Assert.Contains(after, problem =>
+            problem.Contains("'down_mark_red', which AtlasSpriteNames.DownMark(Red)", StringComparison.Ordinal)
+        );
+    }
+
+    private static string Symbols(IEnumerable<string> names) =>
+        $"""<svg viewBox="0 0 8 8">{string.Concat(names.Select(name => $"""<symbol id="{name}"><rect width="8" height="8"/></symbol>"""))}</svg>""";
+
     private new List<string> Problems() =>
         [
             .. new ContentBuilder(SourceDirectory, Builder.Output.Root) { IsWholeGame = true }

@@ -205,6 +205,8 @@ public sealed class HudShotTests : Scenario
             if (pictured)
                 player.Shot($"{folder}/{rule}-{team.ToString().ToLowerInvariant()}-{moment.Name}", after: 0.6f);
         }
+        // Every badge, digit, marker and banner that the moments drew was found in its atlas.
+        Assert.Empty(player.Read(AssetMissBattleTests.Misses));
     }
 
     [Theory]

@@ -28,7 +28,7 @@ public sealed class ConditionIconView : ComponentBase
         var rect = RectTransform.Create(name, _iconRoot.Transform);
         rect.LocalPosition = Vector3.Zero;
         var image = rect.SceneObject.AddComponent<Image>();
-        var spriteName = ICON_PREFIX + name;
+        var spriteName = AtlasSpriteNames.ConditionIcon(type);
         var sprite = UIManager.GetSprite(AtlasType.InGame, spriteName);
         if (sprite == null)
             Log.Warning("特殊状態のイメージがありません：" + spriteName);

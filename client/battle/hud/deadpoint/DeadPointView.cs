@@ -39,8 +39,8 @@ public sealed class DeadPointView : ComponentBase
         _name.Style = LocalizeManager.IsOtherFontLanguage(languageCode, FontType.LanguageNormal)
             ? FontStyle.Bold
             : FontStyle.Normal;
-        _peke.Sprite = UIManager.GetSprite(AtlasType.InGame, "down_mark_" + team.GetNameLower());
-        _arrow.Sprite = UIManager.GetSprite(AtlasType.InGame, "down_mark_arrow_" + team.GetNameLower());
+        _peke.Sprite = UIManager.GetSprite(AtlasType.InGame, AtlasSpriteNames.DownMark(team));
+        _arrow.Sprite = UIManager.GetSprite(AtlasType.InGame, AtlasSpriteNames.DownMarkArrow(team));
         _animRoot.LocalScale = Vector3.Zero;
         IsActive = false;
     }

@@ -23,8 +23,6 @@ public sealed class PlayerLookIconView : ComponentBase
     public const string LOCK_ON_CANCEL_BASE_NAME = "lockon_btn_";
     public const string LOCK_ON_CANCEL_ICON_NAME = "lockon_off_";
 
-    private const string GUARDIAN_THUMBNAIL_NAME = "guardian_thum_";
-    private const string FLAG_ICON_NAME = "member_flag_icon_";
     private const string BALL_FRAME_NAME = "icon_ball_frame";
     private const string BALL_NAME = "icon_ball";
     private const float CANCEL_OFFSET_X = 85;
@@ -201,7 +199,7 @@ public sealed class PlayerLookIconView : ComponentBase
         );
 
     public void SetSpriteGuardian(TeamType colorType) =>
-        _thumb.Sprite = UIManager.GetSprite(AtlasType.Common, GUARDIAN_THUMBNAIL_NAME + colorType.GetNameLower());
+        _thumb.Sprite = UIManager.GetSprite(AtlasType.Common, AtlasSpriteNames.GuardianThumbnail(colorType));
 
     public void SetVisible(bool visible)
     {
@@ -456,14 +454,14 @@ public sealed class PlayerLookIconView : ComponentBase
 
     private void SetCancelLook(TeamType colorType)
     {
-        var word = colorType.GetEnemyTeamType().GetNameLower();
-        _cancelButtonBase.Sprite = UIManager.GetSprite(AtlasType.InGame, LOCK_ON_CANCEL_BASE_NAME + word);
-        _cancelButtonIcon.Sprite = UIManager.GetSprite(AtlasType.InGame, LOCK_ON_CANCEL_ICON_NAME + word);
+        var enemy = colorType.GetEnemyTeamType();
+        _cancelButtonBase.Sprite = UIManager.GetSprite(AtlasType.InGame, AtlasSpriteNames.LockOnCancelBase(enemy));
+        _cancelButtonIcon.Sprite = UIManager.GetSprite(AtlasType.InGame, AtlasSpriteNames.LockOnCancelIcon(enemy));
     }
 
     private void SetCrystalFrame(TeamType colorType)
     {
-        _itemFrame.Sprite = UIManager.GetSprite(AtlasType.InGame, CRYSTAL_ICON_NAME + colorType.GetNameLower());
+        _itemFrame.Sprite = UIManager.GetSprite(AtlasType.InGame, AtlasSpriteNames.CrystalIcon(colorType));
         _itemFrame.RectTransform.SizeDelta = new Vector2(49, 55);
         _itemBase.Enabled = false;
     }
@@ -507,7 +505,7 @@ public sealed class PlayerLookIconView : ComponentBase
     private void ShowFlag(TeamType teamType)
     {
         _flagIcon.Enabled = true;
-        _flagIcon.Sprite = UIManager.GetSprite(AtlasType.InGame, FLAG_ICON_NAME + teamType.GetNameLower());
+        _flagIcon.Sprite = UIManager.GetSprite(AtlasType.InGame, AtlasSpriteNames.MemberFlagIcon(teamType));
         _flagIcon.RectTransform.SetWidth(FLAG_ICON_SIZE_X);
         _flagIcon.RectTransform.SetHeight(FLAG_ICON_SIZE_Y);
     }

@@ -173,7 +173,7 @@ public sealed class FlagPositionIconView : ComponentBase
     {
         _teamType = teamType;
         t.SetParent(parent, keepWorldPose: false);
-        _flagIcon.Sprite = GetSprite("flag_position_icon_" + teamType.GetNameLower());
+        _flagIcon.Sprite = GetSprite(AtlasSpriteNames.FlagPositionIcon(teamType));
         _flagArrow.Color = TessalyColorUtil.UI_BLACK;
         OffsetWorld = _offsetWorld;
         var camera = CameraStateManager.GetMainCamera();
@@ -181,8 +181,8 @@ public sealed class FlagPositionIconView : ComponentBase
         PlayFlagArrowAnim();
         for (var i = 0; i < FLAG_ANIM_SPRITE_COUNT; i++)
         {
-            _blueFlagIconAnimSprites[i] = GetSprite($"flag_position_icon_anim_blue_{i + 1}");
-            _redFlagIconAnimSprites[i] = GetSprite($"flag_position_icon_anim_red_{i + 1}");
+            _blueFlagIconAnimSprites[i] = GetSprite(AtlasSpriteNames.FlagPositionIconAnimation(TeamType.Blue, i + 1));
+            _redFlagIconAnimSprites[i] = GetSprite(AtlasSpriteNames.FlagPositionIconAnimation(TeamType.Red, i + 1));
         }
         if (isMainPlayer)
             InitializeNotificationArrow(teamType);
@@ -206,7 +206,7 @@ public sealed class FlagPositionIconView : ComponentBase
         if (!isVisible)
             return;
         _haveTeamType = iconTeamType;
-        _flagIcon.Sprite = GetSprite("flag_position_icon_" + iconTeamType.GetNameLower());
+        _flagIcon.Sprite = GetSprite(AtlasSpriteNames.FlagPositionIcon(iconTeamType));
     }
 
     /// <summary>Places the marker inside the screen's margins, at a side edge when its flag is behind the camera.</summary>
@@ -420,7 +420,7 @@ public sealed class FlagPositionIconView : ComponentBase
         _lightTeamColorBaseImage.Transform.LocalEulerAngles = Vector3.Zero;
         _lightTeamColorBaseImage.Transform.LocalScale = Vector3.One;
         _lightTeamColorImage.Color = _teamType.GetColor();
-        _lightTeamColorBaseImage.Sprite = GetSprite("flag_position_icon_light_" + _teamType.GetNameLower());
+        _lightTeamColorBaseImage.Sprite = GetSprite(AtlasSpriteNames.FlagPositionIconLight(_teamType));
         _lightRollSeq.SafeKill();
         _lightRollSeq = Tween
             .Sequence()
@@ -471,7 +471,7 @@ public sealed class FlagPositionIconView : ComponentBase
     {
         _flagSeq.SafeKill();
         _flagSeq = null;
-        _flagIcon.Sprite = GetSprite("flag_position_icon_" + _teamType.GetNameLower());
+        _flagIcon.Sprite = GetSprite(AtlasSpriteNames.FlagPositionIcon(_teamType));
     }
 
     /// <summary>

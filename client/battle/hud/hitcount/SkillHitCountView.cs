@@ -65,7 +65,7 @@ public sealed class SkillHitCountView : ComponentBase
             image.Enabled = digitIndex >= 0;
             if (digitIndex < 0)
                 continue;
-            image.Sprite = UIManager.GetSprite(AtlasType.InGame, SKILL_HIT_COUNT_SPRITE + digits[digitIndex]);
+            image.Sprite = UIManager.GetSprite(AtlasType.InGame, AtlasSpriteNames.HitCountDigit(digits[digitIndex]));
             image.SetNativeSize();
         }
         if (_state == State.Hide)

@@ -95,7 +95,7 @@ public class ItemCountView : ComponentBase
                 _itemBase.Enabled = true;
                 break;
             case BattleRuleType.Scramble50:
-                SetSprite(_itemFrame, ICON_NAME + team.GetNameLower());
+                SetSprite(_itemFrame, AtlasSpriteNames.CrystalIcon(team));
                 _itemBase.Enabled = false;
                 break;
         }
@@ -170,7 +170,7 @@ public class ItemCountView : ComponentBase
             image.Enabled = i >= first;
             if (i < first)
                 continue;
-            SetSprite(image, GOAL_SCORE_COUNT_SPRITE + digits[i - first]);
+            SetSprite(image, AtlasSpriteNames.HitCountDigit(digits[i - first]));
         }
     }
 

@@ -154,7 +154,6 @@ public sealed class MemberIconView : ComponentBase
         _peke.SceneObject.SetActive(false);
         _isDead = false;
         _teamType = teamType;
-        var word = teamType.GetNameLower();
         switch (TessalyManager.Archive.BattleRuleInfo.BattleRuleType)
         {
             case BattleRuleType.BallShoot:
@@ -165,15 +164,15 @@ public sealed class MemberIconView : ComponentBase
                 _itemBase.Color = teamType.GetColor();
                 break;
             case BattleRuleType.Scramble50:
-                _itemFrame.Sprite = UIManager.GetSprite(AtlasType.InGame, "icon_crystal_" + word);
+                _itemFrame.Sprite = UIManager.GetSprite(AtlasType.InGame, AtlasSpriteNames.CrystalIcon(teamType));
                 _itemFrame.RectTransform.SizeDelta = new Vector2(45, 51);
                 _itemBase.SceneObject.SetActive(false);
                 break;
         }
         _hpGauge.FillAmount = initialRate;
         _hpReduceGauge.FillAmount = initialRate;
-        _buffIconBase.Sprite = UIManager.GetSprite(AtlasType.InGame, "icon_status_up_" + word);
-        _debuffIconBase.Sprite = UIManager.GetSprite(AtlasType.InGame, "icon_status_down_" + word);
+        _buffIconBase.Sprite = UIManager.GetSprite(AtlasType.InGame, AtlasSpriteNames.StatusUpBase(teamType));
+        _debuffIconBase.Sprite = UIManager.GetSprite(AtlasType.InGame, AtlasSpriteNames.StatusDownBase(teamType));
         _statusEffect = EffectManager.InstantiateEffect(EffectManager.Effect.UI_003.Path(), _statusEffectRoot);
         if (_statusEffect != null)
             _statusEffect.SceneObject.Layer = _statusEffectRoot.SceneObject.Layer;
@@ -202,7 +201,7 @@ public sealed class MemberIconView : ComponentBase
         if (TessalyManager.Archive.BattleRuleInfo.BattleRuleType != BattleRuleType.FlagBattle)
             return;
         var left = _positionType == PositionType.Left;
-        _itemFrame.Sprite = UIManager.GetSprite(AtlasType.InGame, "member_flag_icon_" + teamType.GetNameLower());
+        _itemFrame.Sprite = UIManager.GetSprite(AtlasType.InGame, AtlasSpriteNames.MemberFlagIcon(teamType));
         _itemFrame.RectTransform.SizeDelta = new Vector2(FLAG_ICON_SIZE_X, FLAG_ICON_SIZE_Y);
         _itemFrame.Transform.LocalPosition = new Vector3(
             left ? FLAG_ICON_OFFSET_X : -FLAG_ICON_OFFSET_X,
@@ -320,7 +319,7 @@ public sealed class MemberIconView : ComponentBase
         if (teamType == TeamType.Invalid)
             return;
         _itemFrame.SceneObject.SetActive(true);
-        _itemFrame.Sprite = UIManager.GetSprite(AtlasType.InGame, "member_flag_icon_" + teamType.GetNameLower());
+        _itemFrame.Sprite = UIManager.GetSprite(AtlasType.InGame, AtlasSpriteNames.MemberFlagIcon(teamType));
     }
 
     public void PlayDropAnim()

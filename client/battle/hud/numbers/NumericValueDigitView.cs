@@ -6,8 +6,6 @@ namespace Tessaly;
 /// <summary>One digit of a damage or heal number, drawn from the sprite font of its kind, with the weak badge on the ones digit.</summary>
 public sealed class NumericValueDigitView : ComponentBase
 {
-    private const string WEAK_SPRITE = "text_weak_";
-
     [Serialized]
     private Text _text = null!;
 
@@ -50,7 +48,7 @@ public sealed class NumericValueDigitView : ComponentBase
         var weak = position == 1 && type.IsAdvantageDamageFont();
         _weakImage.Enabled = weak;
         if (weak)
-            _weakImage.Sprite = UIManager.GetSprite(AtlasType.InGame, WEAK_SPRITE + type.GetColorLower());
+            _weakImage.Sprite = UIManager.GetSprite(AtlasType.InGame, AtlasSpriteNames.WeakBadge(type));
         _text.Sprites = _fonts[GetFontIndex(type)];
         _text.Value = DIGIT_TAGS[digit];
     }

@@ -82,11 +82,10 @@ public sealed class FlagBattleTeamScoreDistanceView : ComponentBase
         _viewRoot.LocalPosition = _viewRoot.LocalPosition with { X = isLeft ? -ROOT_ICON_OFFSET : ROOT_ICON_OFFSET };
         _blueArrowImage.Enabled = teamType == TeamType.Blue;
         _redArrowImage.Enabled = teamType == TeamType.Red;
-        var word = teamType.GetNameLower();
-        _flagImage.Sprite = UIManager.GetSprite(AtlasType.FlagScore, FLAG_ICON_PATH + word);
+        _flagImage.Sprite = UIManager.GetSprite(AtlasType.FlagScore, AtlasSpriteNames.FlagScoreFlag(teamType));
         _maxDistanceImage.Enabled = false;
-        _maxDistanceImage.Sprite = UIManager.GetSprite(AtlasType.InGame, MAX_DISTANCE_ICON_PATH + word);
-        _goalImage.Sprite = UIManager.GetSprite(AtlasType.Common, GOAL_ICON_PATH + word);
+        _maxDistanceImage.Sprite = UIManager.GetSprite(AtlasType.InGame, AtlasSpriteNames.FlagMaxDistance(teamType));
+        _goalImage.Sprite = UIManager.GetSprite(AtlasType.Common, AtlasSpriteNames.FlagGoal(teamType));
         _players = players;
         // After a reconnection the furthest point of the current goal comes back from the players' records.
         if (GameManager.RuleCtr is FlagFlightRuleController flagRule)

@@ -79,7 +79,7 @@ public sealed class TimeView : ComponentBase
         _minutes.Value = (timeCount / 60).ToString(CultureInfo.InvariantCulture);
         _seconds.Value = (timeCount % 60).ToString("00", CultureInfo.InvariantCulture);
         if (timeCount is 60 or 30)
-            PlayBanner("text_countdown_" + timeCount.ToString(CultureInfo.InvariantCulture));
+            PlayBanner(AtlasSpriteNames.RemainingTimeBanner(timeCount));
         if (timeCount is >= 1 and <= 10)
             PlayCountDown(timeCount);
     }
@@ -115,10 +115,7 @@ public sealed class TimeView : ComponentBase
 
     private void PlayCountDown(int count)
     {
-        _countDownImage.Sprite = UIManager.GetSprite(
-            AtlasType.InGame,
-            COUNTDOWN_SPRITE + count.ToString(CultureInfo.InvariantCulture)
-        );
+        _countDownImage.Sprite = UIManager.GetSprite(AtlasType.InGame, AtlasSpriteNames.CountDown(count));
         _countDownImage.SetNativeSize();
         _animSeq?.Complete();
         _countDownGroup.Alpha = 0;

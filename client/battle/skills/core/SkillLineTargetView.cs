@@ -7,7 +7,6 @@ namespace Tessaly;
 public sealed class SkillLineTargetView : ComponentBase
 {
     public const string RESOURCE_PATH = "UI/ArrowTargetLine/SkillLineTarget";
-    private const string CURSOR_SPRITE_PREFIX = "cursor_skill_target_";
 
     [Serialized]
     private Image _cursor = null!;
@@ -17,7 +16,7 @@ public sealed class SkillLineTargetView : ComponentBase
 
     public void Initialize(TeamType teamType)
     {
-        _cursor.Sprite = UIManager.GetSprite(AtlasType.InGame, CURSOR_SPRITE_PREFIX + teamType.GetNameLower());
+        _cursor.Sprite = UIManager.GetSprite(AtlasType.InGame, AtlasSpriteNames.SkillTargetCursor(teamType));
         _fixedScreenScale.Initialize(CameraStateManager.GetMainCamera(), UIManager.GetCanvasScale());
         _fixedScreenScale.Enabled = false;
         _cursor.Enabled = false;

@@ -9,7 +9,11 @@ public sealed partial class CapsuleSlotView : ComponentBase
 {
     public const float ANIMATION_DURATION = 1.0f;
     public const float CAPSULE_EffECT_DURATION = 0.5f;
+
+    [AtlasSprite(AtlasType.Common)]
     public const string COMPLETE_BG_SPRITE_NAME = "bg_round_20px";
+
+    [AtlasSprite(AtlasType.Common)]
     public const string NO_COMPLETE_BG_SPRITE_NAME = "thumbnail_frame_round_20px_outline_3px";
     public const float SET_GRADATION_PADDING = 3.0f;
     public const float GRADATION_ANIM_TIME = 1.0f;

@@ -66,7 +66,7 @@ public sealed class ShopDiscPurchaseButton : CustomButton
         _dropValue.Color = enableDraw ? TessalyColorUtil.UI_WHITE : TessalyColorUtil.UI_BUTTON_TEXT_DISABLE;
         _discIcon.Sprite = UIManager.GetSprite(
             AtlasType.OutGame,
-            enableDraw ? "icon_disc_Deformed_white" : "icon_disc_Deformed_black"
+            enableDraw ? GoodsUtil.ICON_DISC_DEFORMED_WHITE : GoodsUtil.ICON_DISC_DEFORMED_BLACK
         );
         _discIcon.Color = new Color(1, 1, 1, enableDraw ? 1 : 0.5f);
     }

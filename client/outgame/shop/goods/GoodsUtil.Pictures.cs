@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tessaly;
 
 // The names and pictures of goods, and the stamps that a situation allows.
@@ -22,6 +20,12 @@ public static partial class GoodsUtil
 
     [AtlasSprite(AtlasType.OutGame)]
     public const string THUMBNAIL_NAME_JET_COIN = "thumbnail_jet_coin_small";
+
+    [AtlasSprite(AtlasType.OutGame)]
+    public const string ICON_DISC_DEFORMED_WHITE = "icon_disc_Deformed_white";
+
+    [AtlasSprite(AtlasType.OutGame)]
+    public const string ICON_DISC_DEFORMED_BLACK = "icon_disc_Deformed_black";
 
     [AtlasSprite(AtlasType.OutGame)]
     public const string GEAR_MATERIAL_FREE = "gear_material_free";
@@ -54,15 +58,10 @@ public static partial class GoodsUtil
         goodsType switch
         {
             GoodsType.KickerCostume => Masters.KickerCostumeMaster[id] is { } costume
-                ? string.Format(
-                    CultureInfo.InvariantCulture,
-                    "ui/kicker/r20/thumbnail_pc_{0:D3}_{1:D3}",
-                    costume.KickerId,
-                    costume.CostumeId
-                )
+                ? ResourceUtil.GetThumbnailKickerR20Path(costume.KickerId, costume.CostumeId)
                 : "",
             GoodsType.GearMaterial => GetGearMaterialSpriteName(id),
-            GoodsType.Disc => "ui/disc/thumbnail_" + id.ToString(CultureInfo.InvariantCulture),
+            GoodsType.Disc => ResourceUtil.GetThumbnailDiscPath(id),
             GoodsType.JetCoinFree
             or GoodsType.JetCoinPaid
             or GoodsType.JetCoinFreeOrPaid
@@ -72,15 +71,10 @@ public static partial class GoodsUtil
             or GoodsType.DiscGachaTicket
             or GoodsType.Capsule
             or GoodsType.RodoPoint => ResourceUtil.GetThumbnailGoodsPath(id),
-            GoodsType.Honor => "ui/badge/thumbnail_badges_" + id.ToString("D3", CultureInfo.InvariantCulture),
+            GoodsType.Honor => ResourceUtil.GetThumbnailBadgePath(id),
             GoodsType.Frame => Masters.FrameMaster[id] is { } frame
             && Masters.BattleRuleMaster[frame.BattleRuleId] is { } rule
-                ? string.Format(
-                    CultureInfo.InvariantCulture,
-                    "ui/emblem/thumbnail_small_{0}_{1}",
-                    (int)rule.BattleRuleType,
-                    id % 10
-                )
+                ? ResourceUtil.GetThumbnailEmblemSmallPath(id, rule.BattleRuleType)
                 : "",
             GoodsType.Stamp => ResourceUtil.GetThumbnailStampPath(id),
             _ => "",

@@ -13,7 +13,11 @@ public sealed class FriendCellView : ListCell
     public const float NORMAL_BUTTON_POSITION_Y = -66;
     public const float SNS_BUTTON_POSITION_Y = -84;
     public const float NAME_MIN_WIDTH = 310;
+
+    [AtlasSprite(AtlasType.Common)]
     public const string ONLINE_ICON_NAME = "bg_circle_32px";
+
+    [AtlasSprite(AtlasType.Common)]
     public const string OFFLINE_ICON_NAME = "bg_circle_32px_outline_4";
 
     public static readonly BattleRuleType[] RankRules =

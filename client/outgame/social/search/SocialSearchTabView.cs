@@ -5,7 +5,10 @@ namespace Tessaly;
 /// <summary>The search page's three ways of finding players: by display id, and among those of two social networks.</summary>
 public sealed class SocialSearchTabView : ComponentBase
 {
+    [AtlasSprite(AtlasType.OutGame)]
     public const string FACEBOOK_ICON_NAME = "facebook_logo_circle_140px";
+
+    [AtlasSprite(AtlasType.OutGame)]
     public const string TWITTER_ICON_NAME = "Twitter_logo_circle_140px";
     public const string ID_TEXT = "ID";
 

@@ -514,12 +514,11 @@ public sealed partial class ReplaySelectCellView : ListCell
 
     private static void SetFlagSide(Image[] images, TeamType team)
     {
-        var word = team.GetNameLower();
         images[0].Color = team.GetColor();
-        images[1].Sprite = UIManager.GetSprite(AtlasType.FlagScore, "flag_" + word);
+        images[1].Sprite = UIManager.GetSprite(AtlasType.FlagScore, AtlasSpriteNames.FlagScoreFlag(team));
         images[1].SceneObject.SetActive(true);
-        images[2].Sprite = UIManager.GetSprite(AtlasType.Common, "minimap_flag_goal_" + word);
-        images[3].Sprite = UIManager.GetSprite(AtlasType.InGame, "flag_max_distance_" + word);
+        images[2].Sprite = UIManager.GetSprite(AtlasType.Common, AtlasSpriteNames.FlagGoal(team));
+        images[3].Sprite = UIManager.GetSprite(AtlasType.InGame, AtlasSpriteNames.FlagMaxDistance(team));
     }
 
     /// <summary>What the score display shows once the winner is on the left.</summary>

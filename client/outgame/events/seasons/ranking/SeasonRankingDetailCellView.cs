@@ -40,7 +40,7 @@ public sealed class SeasonRankingDetailCellView : SeasonRankingCellBase
         }
         _info = head;
         var rule = head.SeasonMaster;
-        LoadManager.LoadSprite(ResourceUtil.GetBannerSeasonListPath(rule.Id) + "_rule", _thumbnail);
+        LoadManager.LoadSprite(ResourceUtil.GetBannerSeasonListRulePath(rule.Id), _thumbnail);
         _endDateTime = TimeUtil.GetDatetimeFromString(rule.EndDatetime);
         _detailButton.OnClickAction = OnClickDetailButton;
         _infoButton.OnClickAction = OnClickInfoButton;

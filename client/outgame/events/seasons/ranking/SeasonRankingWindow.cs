@@ -10,7 +10,10 @@ namespace Tessaly;
 /// </summary>
 public sealed class SeasonRankingWindow : WindowBase
 {
+    [AtlasSprite(AtlasType.Common)]
     public const string MY_RANK_ACTIVE_INNER_PATH = "white_dot";
+
+    [AtlasSprite(AtlasType.Common)]
     public const string MY_RANK_NONACTIVE_INNER_PATH = "bg_upper_part_round_20px";
 
     private const float REGION_INNER_OFFSET = 15;

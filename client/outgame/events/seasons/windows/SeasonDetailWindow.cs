@@ -70,9 +70,12 @@ public sealed class SeasonDetailWindow : WindowBase
     public void SetData(int seasonBattleRuleId, SeasonRankingInfo? myInfo)
     {
         var masters = MasterManager.Instance;
-        var listPath = ResourceUtil.GetBannerSeasonListPath(seasonBattleRuleId);
-        LoadManager.LoadSprite(listPath, _topThumbnail, sprite => BannerFit.Fit(_topThumbnail, sprite));
-        LoadManager.LoadSprite(listPath + "_point", _pointThumbnail, sprite => BannerFit.Fit(_pointThumbnail, sprite));
+        LoadManager.LoadSprite(ResourceUtil.GetBannerSeasonListPath(seasonBattleRuleId), _topThumbnail, sprite =>
+            BannerFit.Fit(_topThumbnail, sprite)
+        );
+        LoadManager.LoadSprite(ResourceUtil.GetBannerSeasonListPointPath(seasonBattleRuleId), _pointThumbnail, sprite =>
+            BannerFit.Fit(_pointThumbnail, sprite)
+        );
         _message.RectTransform.SetHeight(_message.PreferredHeight + MESSAGE_EXTRA_HEIGHT);
         _seasonPointButton.OnClickAction = () =>
             WindowManager.CreateWindow<SeasonPointWindow>(

@@ -56,6 +56,10 @@ public sealed class SeasonStartWindow : WindowBase
             _ => "",
         };
 
+    /// <summary>The banner of a page, from 1, of a season's description: the season's own, or one that all share.</summary>
+    public static string SeasonDescriptionPath(int seasonRuleId, int page) =>
+        ResourceUtil.GetBannerSeasonDescriptionPath(page, IsSeasonOwnPage[page - 1] ? seasonRuleId : -1);
+
     public static List<BattleRuleDescriptionInfo> GetSeasonRuleDescription(int seasonRuleId)
     {
         var pages = new List<BattleRuleDescriptionInfo>();
@@ -64,7 +68,7 @@ public sealed class SeasonStartWindow : WindowBase
                 new(
                     LocalizeManager.GetText("seasonDescription.subTitle" + page),
                     LocalizeManager.GetText("seasonDescription.message" + page),
-                    ResourceUtil.GetBannerSeasonDescriptionPath(page, IsSeasonOwnPage[page - 1] ? seasonRuleId : -1),
+                    SeasonDescriptionPath(seasonRuleId, page),
                     false
                 )
             );
