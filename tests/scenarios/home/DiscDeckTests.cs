@@ -70,6 +70,7 @@ public sealed class DiscDeckTests : Scenario
         );
         player.Press(card).Slide(card, second - card, 15).Wait(0.3f);
         Assert.Equal(1.12f, player.Read(() => SlotScale("Slot1")), 2);
+        player.Shot($"discs/drag-{shot}", after: 0);
         player.Slide(second, first - second, 10).Wait(0.3f);
         Assert.Equal(
             (1, 1.12),

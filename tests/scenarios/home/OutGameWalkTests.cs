@@ -16,14 +16,29 @@ public sealed class OutGameWalkTests : ShopScenario
 {
     private readonly List<string> _misses = [];
     private int _screen;
+    private string _language = "en";
 
-    [Fact]
-    public void Every_screen_from_home_shows_only_assets_that_exist()
+    [Theory]
+    [InlineData("en-US", "en")]
+    [InlineData("ja-JP", "ja")]
+    [InlineData("zh-TW", "zh")]
+    [InlineData("ko-KR", "ko")]
+    [InlineData("fr-FR", "fr")]
+    [InlineData("de-DE", "de")]
+    [InlineData("es-ES", "es")]
+    [InlineData("pt-BR", "pt")]
+    public void Every_screen_from_home_shows_only_assets_that_exist(string culture, string language)
     {
-        using var player = Backend.NewPlayer();
+        _language = language;
+        using var player = Backend.NewPlayer(culture);
         ArriveHome(player, (PaidCoin, 3000), (KickerTicket, 2), (DiscTicket, 1));
         PutReadyCapsule(player);
         Seen(player, "battle-page");
+        // The footer's balloons end on the screen, however long their language's text.
+        Assert.Equal(
+            [],
+            player.Read(() => OffScreen("Footer/ShopItemAttention/Base", "Footer/SocialCampaignAttention/Base"))
+        );
 
         // The ready capsule of the first slot opens with its show, into the list of what dropped.
         player.WaitUntil(
@@ -200,13 +215,32 @@ public sealed class OutGameWalkTests : ShopScenario
     // Pictures the screen once it has settled, and keeps what it missed under its name.
     private void Seen(Player player, string name, float after = 0.8f)
     {
-        player.Shot($"walk/{++_screen:D2}-{name}", after);
+        player.Shot($"walk/{_language}/{++_screen:D2}-{name}", after);
         _misses.AddRange(player.Read(ScreenMisses).Select(miss => $"{name}: {miss}"));
         player.Do(AssetMisses.Clear);
     }
 
     /// <summary>What the screens asked for and missed, as the log writes it.</summary>
     public static List<string> ScreenMisses() => [.. AssetMisses.All.Select(miss => miss.ToString())];
+
+    // The named nodes that are shown and reach past the edge of the screen's canvas.
+    private static List<string> OffScreen(params string[] paths)
+    {
+        var canvas = Engine
+            .Scenes.SceneLoader.FindComponents<ShopFooterItemAttentionView>(true)
+            .Single()
+            .GetComponentInParent<Engine.UI.Canvas>()!
+            .RootCanvas;
+        var (min, max) = Sight.Bounds(canvas.RectTransform);
+        return
+        [
+            .. paths.Where(path =>
+                Sight
+                    .BoundsOf(path)
+                    .Any(node => node.Min.X < min.X || node.Min.Y < min.Y || node.Max.X > max.X || node.Max.Y > max.Y)
+            ),
+        ];
+    }
 
     private static void CloseWindows(Player player)
     {

@@ -15,20 +15,29 @@ public sealed class TutorialTests : Scenario
 {
     private const float FlickStep = 50;
 
-    [Fact]
-    public void A_new_player_plays_every_lesson_and_the_practice_battle_and_arrives_home()
+    // The lessons' pictures of one test, under a folder of its language.
+    private static string s_shots = "tutorial";
+
+    public TutorialTests() => s_shots = "tutorial";
+
+    [Theory]
+    [InlineData("en-US", "")]
+    [InlineData("ja-JP", "/ja")]
+    [InlineData("de-DE", "/de")]
+    public void A_new_player_plays_every_lesson_and_the_practice_battle_and_arrives_home(string culture, string shots)
     {
-        using var player = Backend.NewPlayer();
+        s_shots = "tutorial" + shots;
+        using var player = Backend.NewPlayer(culture);
         // The screen of a small phone, where the overlay's texts have the least room.
         player.Do(() => Screen.SetResolution(540, 960));
         ArriveInTutorial(player);
         var (width, height) = player.Read(() => ((float)Screen.Width, (float)Screen.Height));
         s_middle = new Vector2(width * 0.5f, height * 0.45f);
         s_steerScale = width / DesignWidth;
-        player.WaitForWindow("TutorialQualitySelect").Shot("tutorial/00-quality").Tap("OkButton");
+        player.WaitForWindow("TutorialQualitySelect").Shot(At("tutorial/00-quality")).Tap("OkButton");
         WaitForLesson(player, InGameTutorialStateType.Start);
         player.WaitUntil(() => Presenter().OrNull()?.Model?.Message.CurrentValue.Length > 0, "the welcome banner", 10);
-        player.Shot("tutorial/01-start", after: 0.3f);
+        player.Shot(At("tutorial/01-start"), after: 0.3f);
         Assert.False(IsScoreShown(player), "The crystal score shows before there are crystals.");
 
         PlayMovementLessons(player);
@@ -38,16 +47,16 @@ public sealed class TutorialTests : Scenario
         player.WaitForScene("GameScene");
         player.WaitUntil(() => GameManager.IsGameStarted, "the practice battle's clock", 90);
         Assert.InRange(player.Read(() => GameManager.GameRemainingTime), 50, 60);
-        player.Shot("tutorial/14-practice-battle", after: 1);
+        player.Shot(At("tutorial/14-practice-battle"), after: 1);
         // The practice battle runs its own minute to the end.
         player.WaitUntil(() => SceneManager.IsMainScene("ResultScene"), "the practice battle's end", 120);
-        player.WaitForScene("ResultScene").WaitFor("OkButton").Shot("tutorial/15-result");
+        player.WaitForScene("ResultScene").WaitFor("OkButton").Shot(At("tutorial/15-result"));
         Assert.Equal(
             TutorialProgressStatus.BattleEnd,
             player.Read(() => TessalyManager.Archive.TutorialProgressStatus)
         );
         player.Tap("OkButton");
-        player.WaitForScene("HomeScene").Shot("tutorial/16-home");
+        player.WaitForScene("HomeScene").Shot(At("tutorial/16-home"));
         Assert.Equal(
             TutorialProgressStatus.BattleEnd,
             player.Read(() => TessalyManager.Archive.TutorialProgressStatus)
@@ -318,7 +327,7 @@ public sealed class TutorialTests : Scenario
         player.WaitUntil(() => Presenter().OrNull()?.Model?.Message.CurrentValue.Length > 0, "the last banner", 10);
         Shot(player, "tutorial/13-end");
         // Two seconds after the banner the score's icons flash.
-        player.Shot("tutorial/13-end-score-flash", after: 2.4f);
+        player.Shot(At("tutorial/13-end-score-flash"), after: 2.4f);
     }
 
     /// <summary>Flies towards the enemy until it can be locked on, and taps its mark.</summary>
@@ -387,7 +396,10 @@ public sealed class TutorialTests : Scenario
 
     private static Vector2 Middle() => s_middle;
 
-    private static void Shot(Player player, string name) => player.Shot(name, after: 0.3f);
+    private static void Shot(Player player, string name) => player.Shot(At(name), after: 0.3f);
+
+    // A picture's name under the folder of the running test's language.
+    private static string At(string name) => s_shots + name["tutorial".Length..];
 
     private static void WaitForLesson(Player player, InGameTutorialStateType lesson) =>
         player.WaitUntil(
@@ -415,7 +427,7 @@ public sealed class TutorialTests : Scenario
             )
             {
                 if (stampShot is not null)
-                    player.Shot(stampShot, after: 0.7f);
+                    player.Shot(At(stampShot), after: 0.7f);
                 break;
             }
             if (player.Read(() => Machine()!.CurrentKey) != lesson)
@@ -433,7 +445,7 @@ public sealed class TutorialTests : Scenario
     {
         player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable == true, "a description to tap", 20);
         if (shot is not null)
-            player.Shot(shot, after: 0.2f);
+            player.Shot(At(shot), after: 0.2f);
         player.Wait(0.2f).Tap("BlackFillImage");
         player.WaitUntil(() => Presenter().OrNull()?.View.IsDescriptionTappable != true, "the description's end", 5);
     }
@@ -448,7 +460,7 @@ public sealed class TutorialTests : Scenario
 
     private static void CloseMovie(Player player, string shot)
     {
-        player.WaitForWindow("MovieTutorial").Shot(shot, after: 2);
+        player.WaitForWindow("MovieTutorial").Shot(At(shot), after: 2);
         Assert.NotEqual("", player.TextOf("Message"));
         player.Tap("WindowCloseButton");
         player.WaitUntil(() => TimeManager.DefaultTimeScale == 1, "the battle to go on", 5);

@@ -159,6 +159,16 @@ public sealed class ShopDrawTests : ShopScenario
             player.TextOf("DiscPurchaseWindow/Body/Free/FreeTitle")
         );
         player.Shot($"shop/{tag}-confirm-ticket", after: 0.6f);
+        // The draw button's ticket, larger than a coin, stands clear of its count.
+        Assert.False(
+            player.Read(() =>
+                Sight.Intersects(
+                    Sight.BoundsOf("DiscPurchaseWindow/Body/ExecuteButton/Cost/CostIcon").Single(),
+                    Sight.BoundsOf("DiscPurchaseWindow/Body/ExecuteButton/Cost/CostValue").Single()
+                )
+            ),
+            "The ticket runs into its count."
+        );
         player.Tap("DiscPurchaseWindow/Body/ExecuteButton");
         PassTheShow(player, tag, "ticket", copies: 1);
         Assert.Equal(0, player.Read(() => GoodsUtil.GetItemAmount(DiscTicket)));
