@@ -8,6 +8,8 @@ internal sealed class PlayerMemberships(Player player)
 {
     public bool IsPremium => Running(GoodsType.Premium) is not null;
 
+    public bool HasSeasonPass => Running(GoodsType.SeasonPass) is { GoodsId: > 0 };
+
     public ResponseUserPremium Premium() =>
         Running(GoodsType.Premium) is { } premium
             ? new()
