@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Net;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Tessaly.Backend;
 using Tessaly.Wire;
 using Tessaly.Wire.Api;
 
@@ -37,7 +38,7 @@ public static class LoadBenchmark
     public static Figures Run(double phaseSeconds = 5)
     {
         var data = Directory.CreateTempSubdirectory("volturn-load-");
-        using var server = Launch(["server", "--data", data.FullName], redirectInput: false);
+        using var server = Launch(["server", "--data", data.FullName], redirectInput: false, serves: true);
         try
         {
             var connectionFile = Path.Combine(data.FullName, "connection.json");
@@ -107,13 +108,17 @@ public static class LoadBenchmark
     private static double Percentile(List<double> sorted, double share) =>
         sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)Math.Ceiling(sorted.Count * share) - 1)];
 
-    private static Process Launch(string[] arguments, bool redirectInput)
+    private static Process Launch(string[] arguments, bool redirectInput, bool serves = false)
     {
         var start = new ProcessStartInfo("dotnet", [typeof(LoadBenchmark).Assembly.Location, .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardInput = redirectInput,
         };
+        // Started as `./run server` starts it.
+        if (serves)
+            foreach (var (name, value) in StandaloneServer.ProcessEnvironment)
+                start.Environment[name] = value;
         return Process.Start(start) ?? throw new LaunchException("A benchmark process could not be started.");
     }
 

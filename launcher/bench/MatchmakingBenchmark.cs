@@ -75,6 +75,8 @@ public static class MatchmakingBenchmark
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (var (name, value) in StandaloneServer.ProcessEnvironment)
+            info.Environment[name] = value;
         var server = new Process { StartInfo = info };
         server.OutputDataReceived += (_, line) => Keep(line.Data);
         server.ErrorDataReceived += (_, line) => Keep(line.Data);

@@ -18,7 +18,7 @@ internal sealed class DiscLottery(Player player, Func<int, int> random)
     {
         get
         {
-            var best = player.Ranks.List().Max(rank => rank.rank);
+            var best = player.Ranks.Best;
             var regularEnd = player
                 .Master.RowsIfAny<BattleRankRow>()
                 .FirstOrDefault(row => !row.RegularMatchFlag)

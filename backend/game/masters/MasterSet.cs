@@ -59,7 +59,10 @@ internal sealed class MasterSet
     }
 
     /// <summary>The rows, in file order, of the table that the type is named after: <c>DiscRow</c> reads Disc.</summary>
-    public IReadOnlyList<TRow> Rows<TRow>() => (TRow[])_rows.GetOrAdd(typeof(TRow), _ => Read<TRow>());
+    public IReadOnlyList<TRow> Rows<TRow>() =>
+        _rows.TryGetValue(typeof(TRow), out var rows)
+            ? (TRow[])rows
+            : (TRow[])_rows.GetOrAdd(typeof(TRow), static (_, set) => set.Read<TRow>(), this);
 
     /// <summary>For a table that content need not have.</summary>
     public IReadOnlyList<TRow> RowsIfAny<TRow>() => _files.ContainsKey(TableOf<TRow>()) ? Rows<TRow>() : [];
@@ -76,7 +79,13 @@ internal sealed class MasterSet
     private static string[] FilesIn(string directory) =>
         Directory.Exists(directory) ? Directory.GetFiles(directory, "*.json") : [];
 
-    private static string TableOf<TRow>() => typeof(TRow).Name[..^RowSuffix.Length];
+    // Asked on every look at a table, so the name is cut from the type's once.
+    private static string TableOf<TRow>() => TableName<TRow>.Value;
+
+    private static class TableName<TRow>
+    {
+        public static readonly string Value = typeof(TRow).Name[..^RowSuffix.Length];
+    }
 
     private TRow[] Read<TRow>() =>
         _files.TryGetValue(TableOf<TRow>(), out var file)

@@ -54,9 +54,15 @@ internal sealed partial class PlayerMissions
     {
         if (_finishedTraining.TryGetValue(kickerId, out var finished))
             return finished;
-        finished =
-            Master.RowsIfAny<TrainingRow>().Any(row => row.KickerId == kickerId)
-            && player.Training.OpenTasks(kickerId, _clearedTraining ??= player.Training.Cleared()).Length == 0;
+        // The same as no open task of any level, which the training's own list answers one level at a time.
+        var tasks = MissionTables.Of(Master).TrainingTasksOf(kickerId);
+        finished = tasks is not null;
+        if (tasks is not null)
+        {
+            var cleared = _clearedTraining ??= player.Training.Cleared();
+            foreach (var task in tasks)
+                finished &= cleared.Contains(task);
+        }
         _finishedTraining[kickerId] = finished;
         return finished;
     }

@@ -381,8 +381,7 @@ internal sealed partial class PlayerMissions(Player player)
             return (Parse(rule.StartDatetime), Parse(rule.EndDatetime), Parse(rule.EndDatetime));
         if (mission.MissionTermType != MissionTermType.Limited)
             return (null, null, null);
-        var term = Master.RowsIfAny<MissionTermRow>().FirstOrDefault(row => row.Id == mission.MissionTermId);
-        if (term is null)
+        if (MissionTables.Of(Master).TermOf(mission.MissionTermId) is not { } term)
             return (null, null, null);
         var termEnd = Parse(term.EndDatetime);
         return (Parse(term.StartDatetime), termEnd, Parse(term.ReceiptExpirationDatetime) ?? termEnd);
@@ -414,7 +413,7 @@ internal sealed partial class PlayerMissions(Player player)
         (condition is not { PremiumId: > 0 } || player.Memberships.IsPremium)
         && (condition is not { SeasonPassId: > 0 } || HasSeasonPass);
 
-    private bool HasSeasonPass => player.Memberships.SeasonPass().seasonPassId > 0;
+    private bool HasSeasonPass => player.Memberships.HasSeasonPass;
 
     private static bool Fits(MissionConditionRow? condition, MissionScene scene) =>
         condition is null
@@ -427,7 +426,7 @@ internal sealed partial class PlayerMissions(Player player)
 
     // Season and festival missions run through their rule's dates, which the calendar writes.
     private BattleRuleRow? DatedRule(MissionConditionRow condition) =>
-        Master.RowsIfAny<BattleRuleRow>().FirstOrDefault(rule => rule.Id == condition.BattleRuleId)
+        MissionTables.Of(Master).RuleOf(condition.BattleRuleId)
             is { MatchType: BattleRuleRow.SeasonMatch or BattleRuleRow.FestivalMatch } rule
             ? rule
             : null;

@@ -13,14 +13,8 @@ internal sealed class PlayerRanks(Player player)
     /// <summary>A rank for every ranked rule, the first for one not played yet, since screens read each of them.</summary>
     public ResponseUserBattleRank[] List()
     {
-        _stored ??= player
-            .Db.Query<(BattleRuleType Rule, int BattlePoint, int Rank)>(
-                "SELECT BattleRuleType, BattlePoint, Rank FROM BattleRank WHERE AccountId = @Id ORDER BY BattleRuleType",
-                new { player.Id }
-            )
-            .ToArray();
         // Fresh records each time, since callers hand them on and may change them.
-        var stored = _stored
+        var stored = Stored()
             .Select(row => new ResponseUserBattleRank
             {
                 battleRuleType = row.Rule,
@@ -33,8 +27,33 @@ internal sealed class PlayerRanks(Player player)
         return [.. stored.OrderBy(rank => rank.battleRuleType)];
     }
 
+    /// <summary>The highest rank of <see cref="List"/>, without making its records: every lottery banner asks.</summary>
+    public int Best
+    {
+        get
+        {
+            var best = 0;
+            var unplayed = RankedRules.Count;
+            foreach (var row in Stored())
+            {
+                best = Math.Max(best, row.Rank);
+                if (RankedRules.Contains(row.Rule))
+                    unplayed--;
+            }
+            return unplayed > 0 ? Math.Max(best, FirstRank) : best;
+        }
+    }
+
     // Read once a request; this is the one place that writes ranks, and it forgets them.
     private (BattleRuleType Rule, int BattlePoint, int Rank)[]? _stored;
+
+    private (BattleRuleType Rule, int BattlePoint, int Rank)[] Stored() =>
+        _stored ??= player
+            .Db.Query<(BattleRuleType Rule, int BattlePoint, int Rank)>(
+                "SELECT BattleRuleType, BattlePoint, Rank FROM BattleRank WHERE AccountId = @Id ORDER BY BattleRuleType",
+                new { player.Id }
+            )
+            .ToArray();
 
     public void Set(BattleRuleType rule, int battlePoint, int rank)
     {

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Tessaly.Wire.Api;
 
 namespace Tessaly.Backend.Game;
@@ -35,12 +36,20 @@ internal sealed class GameRequest(HttpRequest http)
     public async Task<byte[]> ReadBodyAsync(int maxBytes)
     {
         using var body = new MemoryStream();
-        var chunk = new byte[ChunkBytes];
-        while (await http.Body.ReadAsync(chunk) is > 0 and var count)
+        // Lent for the read, as every request reads through one.
+        var chunk = ArrayPool<byte>.Shared.Rent(ChunkBytes);
+        try
         {
-            body.Write(chunk, 0, count);
-            if (body.Length > maxBytes)
-                throw new ApiException(ApiError.RequestTooLarge);
+            while (await http.Body.ReadAsync(chunk.AsMemory(0, ChunkBytes)) is > 0 and var count)
+            {
+                body.Write(chunk, 0, count);
+                if (body.Length > maxBytes)
+                    throw new ApiException(ApiError.RequestTooLarge);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunk);
         }
         return body.ToArray();
     }

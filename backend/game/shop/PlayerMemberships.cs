@@ -8,6 +8,8 @@ internal sealed class PlayerMemberships(Player player)
 {
     public bool IsPremium => Running(GoodsType.Premium) is not null;
 
+    public bool HasSeasonPass => Running(GoodsType.SeasonPass) is { GoodsId: > 0 };
+
     public ResponseUserPremium Premium() =>
         Running(GoodsType.Premium) is { } premium
             ? new()
@@ -46,7 +48,7 @@ internal sealed class PlayerMemberships(Player player)
                 .End.ToUnixTimeSeconds(),
             _ => throw new ArgumentOutOfRangeException(nameof(type), type, "is no membership"),
         };
-        _running.Remove(type);
+        _running = null;
         player.Db.Execute(
             "REPLACE INTO Membership VALUES (@Id, @type, @goodsId, @start, @end)",
             new
@@ -72,7 +74,7 @@ internal sealed class PlayerMemberships(Player player)
             throw new ArgumentOutOfRangeException(nameof(type), type, "is no membership");
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(endAt, player.Call.Now);
         var start = Running(type)?.StartAt ?? player.Call.Now;
-        _running.Remove(type);
+        _running = null;
         player.Db.Execute(
             "REPLACE INTO Membership VALUES (@Id, @type, @goodsId, @start, @endAt)",
             new
@@ -86,28 +88,19 @@ internal sealed class PlayerMemberships(Player player)
         );
     }
 
-    // Read once a request for each type; the writes above forget what was read.
-    private readonly Dictionary<GoodsType, Period?> _running = [];
+    // Both read once a request, in one query, since home, start-up and the mission count ask for both; the writes
+    // above forget what was read.
+    private Dictionary<GoodsType, Period>? _running;
 
-    private Period? Running(GoodsType type)
-    {
-        if (_running.TryGetValue(type, out var period))
-            return period;
-        period = player
-            .Db.Query<(int GoodsId, long StartAt, long EndAt)>(
-                "SELECT GoodsId, StartAt, EndAt FROM Membership WHERE AccountId = @Id AND GoodsType = @type AND EndAt > @Now",
-                new
-                {
-                    player.Id,
-                    type,
-                    player.Call.Now,
-                }
-            )
-            .Select(row => new Period(row.GoodsId, row.StartAt, row.EndAt))
-            .FirstOrDefault();
-        _running[type] = period;
-        return period;
-    }
+    private Period? Running(GoodsType type) =>
+        (
+            _running ??= player
+                .Db.Query<(GoodsType Type, int GoodsId, long StartAt, long EndAt)>(
+                    "SELECT GoodsType, GoodsId, StartAt, EndAt FROM Membership WHERE AccountId = @Id AND EndAt > @Now",
+                    new { player.Id, player.Call.Now }
+                )
+                .ToDictionary(row => row.Type, row => new Period(row.GoodsId, row.StartAt, row.EndAt))
+        ).GetValueOrDefault(type);
 
     private sealed record Period(int GoodsId, long StartAt, long EndAt);
 }
