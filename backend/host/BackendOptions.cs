@@ -25,7 +25,10 @@ public sealed record BackendOptions
     /// <summary>How long the room server waits, in real time, for a silent client before it takes it out of its room.</summary>
     public TimeSpan RoomSilenceLimit { get; init; } = TimeSpan.FromSeconds(10);
 
-    /// <summary>How long, in real time, a room connection may stay out of every lobby and room before it is closed.</summary>
+    /// <summary>
+    /// How long, in the elapsed time of <see cref="Time"/> (real time, however far the operator moves the date), a room
+    /// connection may stay out of every lobby and room before it is closed.
+    /// </summary>
     public TimeSpan RoomIdleLimit { get; init; } = TimeSpan.FromSeconds(10);
 
     /// <summary>

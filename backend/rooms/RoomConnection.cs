@@ -28,7 +28,7 @@ internal sealed class RoomConnection : HubClient
     /// <summary>Where the client's connection request came from.</summary>
     public IPEndPoint Address { get; }
 
-    /// <summary>The server's milliseconds when the client was last seen in a lobby or room, or connected.</summary>
+    /// <summary>The server clock's timestamp when the client was last seen in a lobby or room, or connected.</summary>
     public long PlacedAt { get; set; }
 
     /// <exception cref="InvalidDataException">The client broke the protocol.</exception>

@@ -30,7 +30,8 @@ internal sealed partial class RoomServer : IHostedService, IDisposable
     private readonly HashSet<RoomConnection> _unflushed = [];
     private readonly Dictionary<string, List<RoomConnection>> _connections = [];
     private readonly List<RoomConnection> _idle = [];
-    private readonly long _idleLimit;
+    private readonly TimeSpan _idleLimit;
+    private readonly TimeProvider _time;
     private readonly HashSet<string> _appVersions;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly TransportLog _transportLog;
@@ -46,7 +47,9 @@ internal sealed partial class RoomServer : IHostedService, IDisposable
     )
     {
         (_tickets, _regions, _address, _logger) = (tickets, regions, options.Address, logger);
-        _idleLimit = (long)options.RoomIdleLimit.TotalMilliseconds;
+        // The server's own clock times the idle, so that a test which holds that clock decides when a connection has
+        // idled for long enough, however late a busy machine delivers what it sends.
+        (_idleLimit, _time) = (options.RoomIdleLimit, options.Time);
         _appVersions = [.. options.RoomAppVersions];
         _transportLog = new TransportLog(logger, options.Time);
         _hub = new RoomHub(() => _clock.ElapsedMilliseconds, tables.Ids());
@@ -150,7 +153,7 @@ internal sealed partial class RoomServer : IHostedService, IDisposable
             var realm = $"{hello.Region}/{hello.AppVersion}";
             var connection = new RoomConnection(this, peer, userId!, realm, request.RemoteEndPoint)
             {
-                PlacedAt = _clock.ElapsedMilliseconds,
+                PlacedAt = _time.GetTimestamp(),
             };
             peer.Tag = connection;
             Track(connection);
@@ -240,14 +243,14 @@ internal sealed partial class RoomServer : IHostedService, IDisposable
     // A name server's client measures its pings and leaves, and every other enters a lobby or room at once.
     private void ShedIdle()
     {
-        var now = _clock.ElapsedMilliseconds;
+        var now = _time.GetTimestamp();
         foreach (var held in _connections.Values)
         {
             foreach (var connection in held)
             {
                 if (connection.IsPlaced)
                     connection.PlacedAt = now;
-                else if (now - connection.PlacedAt > _idleLimit)
+                else if (_time.GetElapsedTime(connection.PlacedAt, now) > _idleLimit)
                     _idle.Add(connection);
             }
         }

@@ -17,8 +17,8 @@ internal static class ScriptCommands
         var command = new Command(
             "test",
             "Check the format and the content, then run every test, the scenarios each in a test host of its own; "
-                + "ends with a line \"N passed, N failed\". Options, such as --filter NAME, go to dotnet test, "
-                + "which then runs the tests they choose."
+                + "ends with a line \"N passed, N failed\" and one for each test that failed. Options, such as "
+                + "--filter NAME, go to dotnet test, which then runs the tests they choose."
         )
         {
             TreatUnmatchedTokensAsErrors = false,

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Http.Json;
 using LiteNetLib;
@@ -9,21 +10,18 @@ namespace Tessaly.Backend.Tests;
 
 /// <summary>
 /// What the room server sheds, seen from clients of its own that speak the protocol over real UDP with tickets fetched
-/// over HTTP: connections that go nowhere, and connections beyond a user's few.
+/// over HTTP: connections that go nowhere, and connections beyond a user's few. The server's elapsed time passes only as
+/// the test moves its clock, so no connection idles for long enough while a busy machine delivers its first request.
 /// </summary>
 public sealed class RoomSheddingTests : IDisposable
 {
-    // Long enough that a loaded machine still hands the server a request sent at once before the limit runs out.
-    private static readonly TimeSpan s_idleLimit = TimeSpan.FromSeconds(2);
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(10);
 
-    private readonly TestBackend _server = new(TableFixture.Write, adjust: options =>
-        options with
-        {
-            RoomIdleLimit = s_idleLimit,
-        }
-    );
+    private readonly ManualClock _clock = new() { HoldsElapsedTime = true };
+    private readonly TestBackend _server;
     private readonly List<Client> _clients = [];
+
+    public RoomSheddingTests() => _server = new(TableFixture.Write, adjust: options => options with { Time = _clock });
 
     public void Dispose()
     {
@@ -38,18 +36,22 @@ public sealed class RoomSheddingTests : IDisposable
         var idle = await ConnectAsync(ann);
         var lobby = await ConnectAsync(ben);
         lobby.Send(new PacketWriter().Begin(Request.JoinLobby).Text("3_08").Written);
+        await lobby.HeardAsync(Notice.JoinedLobby);
         var room = await ConnectAsync(ann);
         room.Enter("team-1");
+        await room.HeardAsync(Notice.Entered);
 
+        IdleForLongEnough();
         Assert.Equal(DisconnectCause.IdleConnection, await idle.EndedAsync());
-        await Task.Delay(2 * s_idleLimit);
-        Assert.False(lobby.HasEnded);
-        Assert.False(room.HasEnded);
+        await lobby.AnsweredAsync();
+        await room.AnsweredAsync();
 
         // A member that leaves its room and goes nowhere is idle from then on.
         room.Send(new PacketWriter().Begin(Request.Leave).Written);
+        await room.HeardAsync(Notice.Left);
+        IdleForLongEnough();
         Assert.Equal(DisconnectCause.IdleConnection, await room.EndedAsync());
-        Assert.False(lobby.HasEnded);
+        await lobby.AnsweredAsync();
     }
 
     [Fact]
@@ -72,8 +74,7 @@ public sealed class RoomSheddingTests : IDisposable
         Assert.Equal(DisconnectCause.ClientRequest, await held[0].EndedAsync());
         var again = await ConnectAsync(ann);
         again.Enter("room-0");
-        await Task.Delay(2 * s_idleLimit);
-        Assert.False(again.HasEnded);
+        await again.HeardAsync(Notice.Entered);
     }
 
     [Fact]
@@ -134,7 +135,7 @@ public sealed class RoomSheddingTests : IDisposable
 
         var player = await ConnectAsync(ben);
         player.Enter("room-1", honest, honestRoom);
-        await player.EnteredAsync();
+        await player.HeardAsync(Notice.Entered);
         var (writer, codec) = (new PacketWriter(), new ValueCodec());
         if (isRoomKey)
             codec.WriteTable(writer.Begin(Request.SetRoomProperties), []);
@@ -166,10 +167,14 @@ public sealed class RoomSheddingTests : IDisposable
 
     private TestDevice NewAccount() => new TestDevice(_server).CreateAccount();
 
+    // The server looks for idle connections several times a second; the next look finds those out of lobbies and rooms
+    // since before the clock moved.
+    private void IdleForLongEnough() => _clock.Advance(_server.Options.RoomIdleLimit + TimeSpan.FromMilliseconds(1));
+
     private async Task<Client> ConnectAsync(TestDevice account)
     {
         var client = Connect(await TicketAsync(account));
-        await client.WelcomedAsync();
+        await client.HeardAsync(Notice.Welcome);
         return client;
     }
 
@@ -199,11 +204,11 @@ public sealed class RoomSheddingTests : IDisposable
         private readonly LiteNetManager _net;
         private readonly MessagePipe _pipe;
         private readonly Lock _gate = new();
-        private readonly TaskCompletionSource _welcomed = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private readonly ConcurrentDictionary<Notice, TaskCompletionSource> _heard = new();
         private readonly TaskCompletionSource<DisconnectCause> _ended = new(
             TaskCreationOptions.RunContinuationsAsynchronously
         );
-        private readonly TaskCompletionSource _entered = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private volatile TaskCompletionSource? _answered;
         private readonly TaskCompletionSource<JoinError> _enterFailed = new(
             TaskCreationOptions.RunContinuationsAsynchronously
         );
@@ -227,19 +232,18 @@ public sealed class RoomSheddingTests : IDisposable
                 notice =>
                 {
                     var reader = new PacketReader(notice);
-                    switch ((Notice)reader.Byte())
+                    var kind = (Notice)reader.Byte();
+                    switch (kind)
                     {
-                        case Notice.Welcome:
-                            _welcomed.TrySetResult();
-                            break;
-                        case Notice.Entered:
-                            _entered.TrySetResult();
+                        case Notice.Time:
+                            _answered?.TrySetResult();
                             break;
                         case Notice.EnterFailed:
                             reader.Byte();
                             _enterFailed.TrySetResult((JoinError)reader.Int());
                             break;
                     }
+                    Heard(kind).TrySetResult();
                 }
             );
             _net.Start();
@@ -249,11 +253,18 @@ public sealed class RoomSheddingTests : IDisposable
 
         public bool HasEnded => _ended.Task.IsCompleted;
 
-        public Task WelcomedAsync() => _welcomed.Task.WaitAsync(s_patience);
+        /// <summary>Waits until the server has sent that notice at least once.</summary>
+        public Task HeardAsync(Notice notice) => Heard(notice).Task.WaitAsync(s_patience);
 
         public Task<DisconnectCause> EndedAsync() => _ended.Task.WaitAsync(s_patience);
 
-        public Task EnteredAsync() => _entered.Task.WaitAsync(s_patience);
+        /// <summary>Asks the server's time and waits for the answer, which a connection that it has closed never gets.</summary>
+        public async Task AnsweredAsync()
+        {
+            var answered = _answered = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            Send(new PacketWriter().Begin(Request.Time).Written);
+            await answered.Task.WaitAsync(s_patience);
+        }
 
         public Task<JoinError> EnterFailedAsync() => _enterFailed.Task.WaitAsync(s_patience);
 
@@ -283,5 +294,8 @@ public sealed class RoomSheddingTests : IDisposable
         }
 
         public void Dispose() => _net.Stop();
+
+        private TaskCompletionSource Heard(Notice notice) =>
+            _heard.GetOrAdd(notice, _ => new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously));
     }
 }

@@ -108,6 +108,12 @@ public sealed class VideoChannelTests : Scenario
                 pilot.Wait(0.5f);
         }
         pilot.WaitForScene("HomeScene");
+        // A day that turned meanwhile greets the pilot with its login bonus first.
+        pilot.WaitUntil(
+            () => Sight.HasComponent(nameof(LoginBonusView)) || Sight.HasComponent(nameof(ReplayRewardWindow)),
+            "the pilot's pop-ups"
+        );
+        pilot.CloseLoginBonus();
         pilot.WaitForWindow("ReplayReward").Shot("replay/reward", after: 0.6f).Tap("WindowCloseButton");
         pilot.WaitForWindow("ReplayReward").Shot("replay/reward-second", after: 0.6f).Tap("WindowCloseButton");
         pilot.WaitUntil(() => WindowManager.IsCloseFrame, "the notices read");
@@ -140,8 +146,14 @@ public sealed class VideoChannelTests : Scenario
         }
     }
 
-    private static void OpenChannel(Player player) =>
+    // The battle page's pop-ups go first, as a player closes them: those of its first run at each return home, and
+    // those of a day that turned meanwhile.
+    private static void OpenChannel(Player player)
+    {
+        for (var popUp = 0; popUp < 8 && player.ClosePopUp(); popUp++) { }
+        player.CloseDaysNews();
         player.WaitFor("ReplayButton").Tap("ReplayButton").WaitForWindow("ReplaySelect");
+    }
 
     private static ARReplayScene? Ar() => SceneManager.GetSubScene<ARReplayScene>();
 

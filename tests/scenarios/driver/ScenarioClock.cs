@@ -6,11 +6,18 @@ namespace Scenarios;
 /// The real clock that the scenarios' backends start from: the system's, or, when <c>VOLTURN_SCENARIO_CLOCK</c> names
 /// a date and time, one that reads that moment when the first backend starts and runs on with real time from there.
 /// It lets a scenario that depends on the calendar be played from any starting moment; the operator's switch moves it
-/// on as it moves the system's. Only the date and time move: timers keep to the system's clock.
+/// on as it moves the system's. Only the date and time move: timers keep to the system's clock. The system's clock,
+/// when a turn of the game's day or of its sessions is near, starts just after that turn instead, so that a scenario
+/// meets a turn, with the pop-ups that it brings home, only where it moves the clock there itself or is asked to.
 /// </summary>
 public sealed class ScenarioClock : TimeProvider
 {
     public const string Variable = "VOLTURN_SCENARIO_CLOCK";
+
+    // The game's day turns at 04:00 in UTC+9 and its sessions at 00:00, 08:00 and 16:00; a host's scenarios play for
+    // less than this, battles skipped over included. Set before the shared clock, which needs them.
+    private static readonly int[] s_turnHours = [0, 4, 8, 16];
+    private static readonly TimeSpan s_clearance = TimeSpan.FromMinutes(20);
 
     private long _shiftTicks;
 
@@ -52,10 +59,26 @@ public sealed class ScenarioClock : TimeProvider
     public override ITimer CreateTimer(TimerCallback callback, object? state, TimeSpan dueTime, TimeSpan period) =>
         System.CreateTimer(callback, state, dueTime, period);
 
+    /// <summary>How far the system's clock moves on so that a host started at that moment meets no turn for a while.</summary>
+    public static TimeSpan PastNearTurn(DateTimeOffset now)
+    {
+        var local = now.ToOffset(TimeSpan.FromHours(9));
+        foreach (var day in new[] { local.Date, local.Date.AddDays(1) })
+        {
+            foreach (var hour in s_turnHours)
+            {
+                var turn = new DateTimeOffset(day.AddHours(hour), local.Offset);
+                if (turn > now && turn - now <= s_clearance)
+                    return turn + TimeSpan.FromMinutes(1) - now;
+            }
+        }
+        return TimeSpan.Zero;
+    }
+
     private static ScenarioClock FromEnvironment()
     {
         if (Environment.GetEnvironmentVariable(Variable) is not { Length: > 0 } text)
-            return new(TimeSpan.Zero);
+            return new(PastNearTurn(System.GetUtcNow()));
         if (!DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var start))
             throw new InvalidOperationException($"{Variable} holds no date and time: {text}");
         return new(start - System.GetUtcNow());
