@@ -130,7 +130,8 @@ public sealed class ReplayChannelTests() : GameServerTest(null)
         Assert.Equal((coins.Item1 + 50, coins.Item2), (Coins(cheat), Coins(absent)));
     }
 
-    private string Open(string name, TestDevice starter, TestDevice other)
+    // Forms a battle of the two, blue and red, and starts it as the first.
+    private string Start(string name, TestDevice starter, TestDevice other)
     {
         var (starterEntry, otherEntry) = (Enter(starter), Enter(other));
         var battle = Formed(name, starterEntry, otherEntry);
@@ -159,6 +160,12 @@ public sealed class ReplayChannelTests() : GameServerTest(null)
                 }
             )
             .Succeed();
+        return battle;
+    }
+
+    private string Open(string name, TestDevice starter, TestDevice other)
+    {
+        var battle = Start(name, starter, other);
         Seat(name, starter);
         return battle;
     }
@@ -209,32 +216,7 @@ public sealed class ReplayChannelTests() : GameServerTest(null)
 
     private string PlayAndUpload(TestDevice blue, TestDevice red, int blueScore, int redScore)
     {
-        var (blueEntry, redEntry) = (Enter(blue), Enter(red));
-        var battle = Formed("r", blueEntry, redEntry);
-        blue.Send(
-                ApiPaths.BattleStart,
-                new BattleStartRequestData
-                {
-                    battleId = battle,
-                    battleRuleId = TableFixture.CrystalRule,
-                    battlePlayerList =
-                    [
-                        new()
-                        {
-                            userId = blue.UserId,
-                            battleEntryId = blueEntry,
-                            teamType = TeamType.Blue,
-                        },
-                        new()
-                        {
-                            userId = red.UserId,
-                            battleEntryId = redEntry,
-                            teamType = TeamType.Red,
-                        },
-                    ],
-                }
-            )
-            .Succeed();
+        var battle = Start("r", blue, red);
         var seats = Play(battle, blue, red);
         var end = blue.Send(
                 ApiPaths.BattleEnd,
