@@ -83,8 +83,8 @@ public sealed class AIManager : Singleton<AIManager>, IManager
 
 /// <summary>
 /// The bots' own draws, seeded together with the engine's shared generator from the system's generator when the AI
-/// manager begins, so that what the bots choose does not shift with the cosmetic draws (blinks, spring bones) that
-/// share the engine's generator, and a battle seeded through the system's generator draws the same every time.
+/// manager begins, so that what the bots choose does not shift with the other draws of the engine's generator, and a
+/// battle seeded through the system's generator draws the same every time.
 /// </summary>
 public static class AIRandom
 {
