@@ -51,7 +51,9 @@ public sealed class AIManager : Singleton<AIManager>, IManager
 
     public IEnumerator BeginAsync()
     {
-        AIRandom.InitState(GameTime.WallClock.GetLocalNow().Millisecond);
+        // Drawn from the system's generator, not read from the wall clock, so that a battle seeded through
+        // SystemManager.SetRandomSeed plays its bots' choices and the shared cosmetic draws the same way every time.
+        AIRandom.InitState(SystemManager.GetRandom(0, int.MaxValue));
         _defaultHelper = Instantiate(MakePrefabPath(DEFAULT_HELPER_PREFAB));
         if (Helper is { } helper)
             yield return helper.BeginAsync();
@@ -80,8 +82,9 @@ public sealed class AIManager : Singleton<AIManager>, IManager
 }
 
 /// <summary>
-/// The bots' own draws, seeded with the engine's shared generator when the AI manager begins, so that what the bots
-/// choose does not shift with the cosmetic draws (blinks, spring bones) that share that generator.
+/// The bots' own draws, seeded together with the engine's shared generator from the system's generator when the AI
+/// manager begins, so that what the bots choose does not shift with the other draws of the engine's generator, and a
+/// battle seeded through the system's generator draws the same every time.
 /// </summary>
 public static class AIRandom
 {

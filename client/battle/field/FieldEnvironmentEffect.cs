@@ -38,7 +38,7 @@ public sealed class FieldEnvironmentEffect : Component
         Initialize();
         _currentIndex = NextIndex(-1);
         StartEffect();
-        _interval = SharedRandom.Range(_intervalMin, _intervalMax);
+        _interval = CosmeticRandom.Range(_intervalMin, _intervalMax);
         _isUpdate = true;
     }
 
@@ -48,7 +48,7 @@ public sealed class FieldEnvironmentEffect : Component
         if (_effect != null && _effect.IsPlaying)
             _effect.Stop();
         _currentIndex = -1;
-        _interval = SharedRandom.Range(FIRST_DELAY_MIN, FIRST_DELAY_MAX);
+        _interval = CosmeticRandom.Range(FIRST_DELAY_MIN, FIRST_DELAY_MAX);
         _isUpdate = true;
     }
 
@@ -60,7 +60,7 @@ public sealed class FieldEnvironmentEffect : Component
         if (_countTime < _interval)
             return;
         _countTime = 0;
-        _interval = SharedRandom.Range(_intervalMin, _intervalMax);
+        _interval = CosmeticRandom.Range(_intervalMin, _intervalMax);
         _currentIndex = NextIndex(_currentIndex);
         Transform.Position = _defaultPosition + RandomOffset();
         StartEffect();
@@ -71,7 +71,7 @@ public sealed class FieldEnvironmentEffect : Component
         if (_playTriggers.Length == 0)
             return 0;
         if (_isRandomSelectTrigger)
-            return SharedRandom.Range(0, _playTriggers.Length);
+            return CosmeticRandom.Range(0, _playTriggers.Length);
         return index + 1 >= _playTriggers.Length ? 0 : index + 1;
     }
 
@@ -86,9 +86,9 @@ public sealed class FieldEnvironmentEffect : Component
 
     private Vector3 RandomOffset() =>
         new(
-            SharedRandom.Range(-_maxOffset.X, _maxOffset.X),
-            SharedRandom.Range(-_maxOffset.Y, _maxOffset.Y),
-            SharedRandom.Range(-_maxOffset.Z, _maxOffset.Z)
+            CosmeticRandom.Range(-_maxOffset.X, _maxOffset.X),
+            CosmeticRandom.Range(-_maxOffset.Y, _maxOffset.Y),
+            CosmeticRandom.Range(-_maxOffset.Z, _maxOffset.Z)
         );
 
     private void StartEffect()

@@ -96,5 +96,5 @@ public sealed class ManualSpringBoneUpdater : IDisposable
     }
 
     // The jitter keeps distant characters from all stepping in the same frame.
-    private void RefreshUpdateCount() => _customUpdateCount = _distanceIndex < 1 ? 0 : SharedRandom.Range(-1, 2);
+    private void RefreshUpdateCount() => _customUpdateCount = _distanceIndex < 1 ? 0 : CosmeticRandom.Range(-1, 2);
 }

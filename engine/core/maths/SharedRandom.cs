@@ -12,7 +12,12 @@ public static class SharedRandom
     public static Vector3 OnUnitSphere => s_stream.OnUnitSphere();
     public static Quaternion Rotation => s_stream.Rotation();
 
-    public static void Seed(int seed) => s_stream = new(seed);
+    /// <summary>Seeds this generator and, from the same seed, <see cref="CosmeticRandom"/>.</summary>
+    public static void Seed(int seed)
+    {
+        s_stream = new(seed);
+        CosmeticRandom.Seed(seed);
+    }
 
     /// <inheritdoc cref="RandomStream.Range(float, float)"/>
     public static float Range(float min, float max) => s_stream.Range(min, max);

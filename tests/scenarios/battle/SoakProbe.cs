@@ -48,6 +48,7 @@ public static class SoakProbe
         SeatUserTeam(seed);
         EquipUserAsBot();
         s_seed = seed;
+        s_preparedFrame = GameTime.FrameCount;
         s_playSeconds = playSeconds;
         TessalyManager.ChangeScene(SceneType.Game.Name());
     }
@@ -190,6 +191,7 @@ public static class SoakProbe
                 // Loading finishes before every frame, so that the battle never depends on how fast this machine is.
                 BackgroundWork.WaitUntilIdle(s_loadPatience);
                 GameLoop.Step(1f / Application.TargetFrameRate);
+                WriteDigest();
                 if (!GameManager.IsGameStarted)
                     continue;
                 if (!started)
@@ -334,6 +336,91 @@ public static class SoakProbe
             else if (now - anchor.Since >= StuckSeconds && stuck.Add(player.ObjectId) && trace != null)
                 File.AppendAllText(trace, $"seed {s_seed} t {now:0.0} STUCK {Describe(player)}\n");
         }
+    }
+
+    /// <summary>
+    /// With SOAK_DIGEST naming a file, <see cref="Play"/> writes there one line for each frame from the battle's
+    /// preparation on, as <see cref="Digest"/> keeps them; two runs of one seed are then compared line by line, and
+    /// the first line in which they part names the frame and the object.
+    /// </summary>
+    public const string DigestVariable = "SOAK_DIGEST";
+
+    /// <summary>
+    /// When set before <see cref="Play"/>, gets a line for each frame: the frame's number counted from the battle's
+    /// preparation, the room's clock, the states of the bots' and the shared generators, and for every player (by its
+    /// place in the battle) and every drone, decoy and guardian its position, health, gauge, state, purpose and aim.
+    /// </summary>
+    public static List<string>? Digest { get; set; }
+
+    private static int s_preparedFrame;
+
+    private static void WriteDigest()
+    {
+        var file = Environment.GetEnvironmentVariable(DigestVariable) is { Length: > 0 } named ? named : null;
+        if ((Digest == null && file == null) || !ObjectManager.IsInstance())
+            return;
+        var line = new System.Text.StringBuilder();
+        line.Append(
+            CultureInfo.InvariantCulture,
+            $"{GameTime.FrameCount - s_preparedFrame} net {GameManager.NetworkTime:R} ai {StreamState(typeof(AIRandom))} shared {StreamState(typeof(SharedRandom))}"
+        );
+        var entries = TessalyManager.Archive.BattleInfo?.PlayerBattleInfos ?? [];
+        var players = ObjectManager.Instance.GetPlayerList();
+        foreach (
+            var (player, place) in players
+                .Select(player => (player, Array.FindIndex(entries, entry => entry.UserId == player.UserId)))
+                .OrderBy(pair => pair.Item2)
+        )
+        {
+            var p = player.t.Position;
+            line.Append(
+                CultureInfo.InvariantCulture,
+                $" | {place} {p.X:R},{p.Y:R},{p.Z:R} hp {player.Param?.HP} sp {player.Param?.SP:R} {player.GetCurrentStateType()} {player.AIPurpose} aim {player.AICurrentTarget.OrNull()?.TargetTransform.OrNull()?.Position} dest {player.AutoMoveDestination}"
+            );
+        }
+        foreach (var npc in ObjectManager.Instance.GetNpcList().OrderBy(npc => npc.ObjectId))
+        {
+            var p = npc.t.Position;
+            line.Append(
+                CultureInfo.InvariantCulture,
+                $" | {npc.NonPlayableCharacterType} {npc.TeamType} {p.X:R},{p.Y:R},{p.Z:R}"
+            );
+        }
+        var text = line.ToString();
+        Digest?.Add(text);
+        if (file != null)
+            File.AppendAllText(file, text + "\n");
+    }
+
+    /// <summary>Where two digests first part: the line's frame and the first of its parts that differs.</summary>
+    public static string? FirstDifference(IReadOnlyList<string> first, IReadOnlyList<string> second)
+    {
+        for (var i = 0; i < Math.Min(first.Count, second.Count); i++)
+        {
+            if (first[i] == second[i])
+                continue;
+            var parts = (First: first[i].Split(" | "), Second: second[i].Split(" | "));
+            for (var j = 0; j < Math.Min(parts.First.Length, parts.Second.Length); j++)
+            {
+                if (parts.First[j] != parts.Second[j])
+                    return $"line {i}: {parts.First[j]} <> {parts.Second[j]}";
+            }
+            return $"line {i}: {first[i]} <> {second[i]}";
+        }
+        return first.Count == second.Count ? null : $"{first.Count} lines <> {second.Count} lines";
+    }
+
+    private static string StreamState(Type owner)
+    {
+        var stream = owner
+            .GetField("s_stream", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)
+            ?.GetValue(null);
+        return stream
+            ?.GetType()
+            .GetField("_state", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)
+            ?.GetValue(stream)
+            ?.ToString()
+            ?? "?";
     }
 
     private static string Describe(PlayerCharacter player)

@@ -5,7 +5,7 @@ using Tessaly;
 namespace Scenarios.Battle;
 
 /// <summary>
-/// Whole battles of eight bots without a window. In the suite, two short battles of one seed must give the same line;
+/// Whole battles of eight bots without a window. In the suite, two whole battles of one seed must play alike;
 /// with SOAK_RULE set (as <c>./run soak</c> does), the asked-for number of whole battles, one JSON line each.
 /// </summary>
 public sealed class SoakTests : Scenario
@@ -17,15 +17,32 @@ public sealed class SoakTests : Scenario
 
     private static readonly string[] s_rules = ["crystal", "flag", "ball"];
 
+    /// <summary>
+    /// A whole battle, long enough for knock-outs, respawns, traps and drones, played twice from one seed: frame by
+    /// frame every player, drone, decoy and guardian stands in the same place with the same health and the same
+    /// draws, and the battle's line is the same. A difference names the first frame and object in which they part.
+    /// </summary>
     [Fact]
-    public void Two_short_battles_of_one_seed_play_alike_and_end_without_an_exception()
+    public void Two_whole_battles_of_one_seed_play_alike_frame_by_frame_and_end_without_an_exception()
     {
-        var first = PlayBattle("crystal", 7, playSeconds: 20);
-        var second = PlayBattle("crystal", 7, playSeconds: 20);
+        var (first, firstDigest) = PlayDigested("crystal", 3);
+        var (second, secondDigest) = PlayDigested("crystal", 3);
 
         Assert.Contains("\"exceptions\":0", first, StringComparison.Ordinal);
         Assert.Contains("\"ended\":true", first, StringComparison.Ordinal);
+        var difference = SoakProbe.FirstDifference(firstDigest, secondDigest);
+        Assert.True(difference == null, $"the second battle parts from the first at {difference}");
         Assert.Equal(first, second);
+    }
+
+    /// <summary>A whole battle, with the digest of its frames that the player's world kept.</summary>
+    private (string Line, string[] Digest) PlayDigested(string rule, int seed)
+    {
+        string[] digest = [];
+        var line = PlayBattle(rule, seed, playSeconds: 0, player =>
+            digest = player.Read(() => SoakProbe.Digest!.ToArray())
+        );
+        return (line, digest);
     }
 
     /// <summary>The soak run of the command line; without its variables it has nothing to do.</summary>
@@ -84,13 +101,18 @@ public sealed class SoakTests : Scenario
     }
 
     /// <param name="playSeconds">Seconds of play from the start of the clock; 0 for the whole battle.</param>
-    private string PlayBattle(string rule, int seed, float playSeconds)
+    /// <param name="readDigest">When given, the player's world keeps a digest of the battle's frames, which this reads.</param>
+    private string PlayBattle(string rule, int seed, float playSeconds, Action<Player>? readDigest = null)
     {
         using var player = Backend.NewPlayer();
         player.ArriveHome();
         // The clock's reading takes part in the battle's sums, so every battle starts from the same frame.
         player.WaitUntil(() => SoakProbe.IsOnStartFrame, "a round frame to start from");
+        if (readDigest != null)
+            player.Do(() => SoakProbe.Digest = []);
         player.Do(() => SoakProbe.Prepare(rule, seed, playSeconds));
-        return player.Read(SoakProbe.Play);
+        var line = player.Read(SoakProbe.Play);
+        readDigest?.Invoke(player);
+        return line;
     }
 }

@@ -185,7 +185,7 @@ public sealed class PlayerModelController : PlayerModelControllerBase
             return;
         var rest = new Vector3(0, -FootHeight, 0);
         if (Scalar.Clamp01(elapsed / time) < SHAKE_TIME_RATE)
-            t.LocalPosition = SharedRandom.InsideUnitSphere * shakeVolume + rest;
+            t.LocalPosition = CosmeticRandom.InsideUnitSphere * shakeVolume + rest;
         else if (t.LocalPosition != rest)
             t.LocalPosition = rest;
     }

@@ -178,5 +178,5 @@ public sealed class HiFaceAnim : ComponentBase
             UpdateFaceAnim(GameTime.DeltaTime);
     }
 
-    private static float NextBlinkInterval() => SharedRandom.Range(BLINK_MIN_INTERVAL, BLINK_MAX_INTERVAL);
+    private static float NextBlinkInterval() => CosmeticRandom.Range(BLINK_MIN_INTERVAL, BLINK_MAX_INTERVAL);
 }

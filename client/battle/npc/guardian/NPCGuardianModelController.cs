@@ -103,7 +103,7 @@ public sealed class NPCGuardianModelController : NonPlayableCharacterModelContro
         if (shakeVolume <= 0)
             return;
         if (rate < SHAKE_TIME_RATE)
-            t.LocalPosition = Engine.Maths.SharedRandom.InsideUnitSphere * ShakeAmplitude;
+            t.LocalPosition = Engine.Maths.CosmeticRandom.InsideUnitSphere * ShakeAmplitude;
         else if (t.LocalPosition != Vector3.Zero)
             t.LocalPosition = Vector3.Zero;
     }
