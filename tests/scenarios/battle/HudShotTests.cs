@@ -66,7 +66,18 @@ public sealed class HudShotTests : Scenario
             Again(AimEnemySkill, EnemySkillLines().Any(line => line.PrimaryRate >= 1))
         ),
         new("own-skill-line", "any", null, AimOwnSkillLine, () => OwnSkillLine() is { PrimaryRate: >= 1 }),
-        new("hit-counter", "any", null, () => Own().ComboCount = 12, () => GameManager.IsGameStarted),
+        // The widest count, with a banner raised at the same moment: neither covers the other.
+        new(
+            "hit-counter",
+            "any",
+            null,
+            () =>
+            {
+                Own().ComboCount = 100;
+                Banner().AddDefaultNotificationData("", Own().TeamType, NotificationCategoryType.PointLead);
+            },
+            () => HitCounterShows() && Banner().Image.Color.A > 0.99f && HitCounterIsClear()
+        ),
         // The rows below take longer than the short battle has left: the clock is given time again first.
         new(
             "hp-gauges",
@@ -517,6 +528,32 @@ public sealed class HudShotTests : Scenario
             ?.SceneObject.Name
             ?? "";
     }
+
+    private static bool HitCounterShows() =>
+        SceneLoader.FindComponents<SkillHitCountView>().Any(view => view.CurrentState == SkillHitCountView.State.Show)
+        && HitCounterParts().Any()
+        && HitCounterParts().All(part => part.GetComponentInParent<CanvasGroup>()!.Alpha > 0.99f);
+
+    // The digits and the caption of the counter lie clear of the banner's picture and of the portraits' column.
+    private static bool HitCounterIsClear()
+    {
+        var banner = Sight.Bounds(Banner().Image.RectTransform);
+        foreach (var part in HitCounterParts())
+        {
+            Assert.False(
+                Sight.Intersects(banner, Sight.Bounds(part.RectTransform)),
+                $"the banner lies over the hit counter's {part.SceneObject.Name}"
+            );
+            IsClear(part.RectTransform, $"the hit counter's {part.SceneObject.Name}");
+        }
+        return true;
+    }
+
+    private static IEnumerable<Graphic> HitCounterParts() =>
+        SceneLoader
+            .FindComponents<SkillHitCountView>()
+            .SelectMany(view => view.GetComponentsInChildren<Graphic>())
+            .Where(part => part.Enabled && part.SceneObject.ActiveInHierarchy);
 
     private static CommonNotificationView Banner() => SceneLoader.FindComponents<CommonNotificationView>().First();
 

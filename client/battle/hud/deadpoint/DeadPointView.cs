@@ -79,6 +79,7 @@ public sealed class DeadPointView : ComponentBase
             _distanceScaleView.SetScale(distance);
     }
 
+    /// <summary>Stands on the place where the player went down, even where that lies at or past the screen's edge.</summary>
     public void SetPosition(Vector2 position) => t.Position = new Vector3(position.X, position.Y, t.Position.Z);
 
     public void SetVisible(bool visible) => _canvasGroup.Alpha = visible ? 1 : 0;

@@ -55,6 +55,8 @@ public sealed class BallGoalInfoView : ComponentBase
 
     public void Initialize(TeamType teamType, Transform? trackTarget, bool isRight)
     {
+        // The team's goal is kept shut by the other side's guardian: while it stands, the gauge under the team's score
+        // is that guardian's health, in the other side's colour; once it is down, the team's own colour counts down.
         _gauge.Color = teamType.GetColor();
         _hpRateGauge.Color = teamType.GetEnemyTeamType().GetColor();
         SetVisible(true);
