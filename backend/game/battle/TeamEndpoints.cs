@@ -44,8 +44,11 @@ internal sealed class TeamEndpoints(
         CREATE INDEX TeamEntryByTeam ON TeamEntry (TeamId);
         """;
 
-    /// <summary>Friends that one team may invite: more than a friend list of players who play together holds.</summary>
-    public const int MaxInvitations = 32;
+    /// <summary>
+    /// Friends that one team may invite: every player that each of its members follows, whom the invite list offers.
+    /// A refusal sends the team's members back out of the team room, so no honest team may meet it.
+    /// </summary>
+    public const int MaxInvitations = MaxMembers * FollowEndpoints.MaxFollowCount;
 
     /// <summary>
     /// The key of each team's invitation in the friend's feed and when it was last written, so that an invitation sent

@@ -28,7 +28,7 @@ public sealed class CheatTests : CheatTest
     }
 
     [Fact]
-    public void A_flood_of_invitations_leaves_one_in_the_friends_feed_and_a_team_invites_a_few_friends_at_most()
+    public void A_flood_of_invitations_leaves_one_in_the_friends_feed_and_a_team_invites_no_more_than_its_members_follow()
     {
         var (cheat, friend) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
         var team = cheat
@@ -53,7 +53,8 @@ public sealed class CheatTests : CheatTest
             ) > 0
         );
 
-        // Fresh accounts to invite, one feed each, up to what a team may invite; beyond it, a clear refusal.
+        // Fresh accounts to invite, one feed each, up to every player that four members may follow; beyond it, a
+        // clear refusal.
         var others = Enumerable.Range(0, Game.TeamEndpoints.MaxInvitations).Select(_ => NewPlayer()).ToList();
         foreach (var other in others.Skip(1))
             Invite(cheat, team, other).Succeed();
