@@ -51,8 +51,10 @@ internal sealed class BattleEndpoints(
             var users = OneMvp(ruleType, request.battleId, request.teamScoreList, request.userScoreList);
             var battle = EndMatched(player, request.battleId, request.teamScoreList, users);
             ReplayChannels.KeepOutcome(player, battle.Id, request.teamScoreList, users);
-            // The battle's replay is asked of the player who started it, who uploads it after the result.
-            return new BattleEndResponseData { replayUploadFlag = battle.StartedBy == player.Id };
+            // The battle's replay is asked of the master who ended it, who uploads it after the result: the room's
+            // master of the end, whoever started the battle, since a starter who lost its connection and came back
+            // is the master no longer, and only the master uploads.
+            return new BattleEndResponseData { replayUploadFlag = (battle.EndedBy ?? player.Id) == player.Id };
         });
         endpoints.Map<CustomBattlePrepareRequestData>(ApiPaths.CustomBattlePrepare, (_, _) =>
             new CustomBattlePrepareResponseData { assetList = AssetList() }
