@@ -17,11 +17,15 @@ internal sealed class InvitationFeed(AppTokens tokens, RealtimeStore store, Time
     public string IssueCustomToken(string userId) =>
         tokens.Issue(AppTokens.CustomPurpose, userId, AppTokens.CustomLifetime);
 
-    public string Invite(string userId, JsonObject record)
+    public string Invite(string userId, JsonObject record, string? key = null)
     {
         record["insertDatetime"] = time.GetUtcNow()
             .ToOffset(Jst)
             .ToString("yyyy-MM-dd'T'HH:mm:sszzz", System.Globalization.CultureInfo.InvariantCulture);
-        return store.Push(DatabaseName, string.Format(CultureInfo.InvariantCulture, PathFormat, userId), record);
+        var path = string.Format(CultureInfo.InvariantCulture, PathFormat, userId);
+        if (key is null || !RealtimeStore.IsKey(key))
+            return store.Push(DatabaseName, path, record);
+        store.Set(DatabaseName, path, key, record);
+        return key;
     }
 }

@@ -13,7 +13,7 @@ public interface IInvitationFeed
 
     /// <summary>
     /// Adds a record to a player's feed, stamped with the time of writing, which reaches their client at once; answers
-    /// its key.
+    /// its key. Given the key of an earlier record, it writes over that one instead, which the client holds as the newer.
     /// </summary>
-    string Invite(string userId, JsonObject record);
+    string Invite(string userId, JsonObject record, string? key = null);
 }

@@ -47,11 +47,14 @@ internal sealed class BattleEndpoints(
         endpoints.Map<BattleStartRequestData>(ApiPaths.BattleStart, Start);
         endpoints.Map<BattleEndRequestData>(ApiPaths.BattleEnd, (player, request) =>
         {
-            var users = OneMvp(request.battleId, request.teamScoreList, request.userScoreList);
+            var ruleType = FindBattle(player.Db, request.battleId)?.BattleRuleType ?? BattleRuleType.Invalid;
+            var users = OneMvp(ruleType, request.battleId, request.teamScoreList, request.userScoreList);
             var battle = EndMatched(player, request.battleId, request.teamScoreList, users);
             ReplayChannels.KeepOutcome(player, battle.Id, request.teamScoreList, users);
-            // The battle's replay is asked of the player who started it, who uploads it after the result.
-            return new BattleEndResponseData { replayUploadFlag = battle.StartedBy == player.Id };
+            // The battle's replay is asked of the master who ended it, who uploads it after the result: the room's
+            // master of the end, whoever started the battle, since a starter who lost its connection and came back
+            // is the master no longer, and only the master uploads.
+            return new BattleEndResponseData { replayUploadFlag = (battle.EndedBy ?? player.Id) == player.Id };
         });
         endpoints.Map<CustomBattlePrepareRequestData>(ApiPaths.CustomBattlePrepare, (_, _) =>
             new CustomBattlePrepareResponseData { assetList = AssetList() }
@@ -338,7 +341,14 @@ internal sealed class BattleEndpoints(
             );
         // Whom the room still holds has not left, whatever the master says of it.
         var present = room!.PresentUserIds;
-        Close(player, battleId, doubt is null ? WinnerOf(teams) : null, users, doubt, present.Contains);
+        Close(
+            player,
+            battleId,
+            doubt is null ? WinnerOf(battle.BattleRuleType, teams) : null,
+            users,
+            doubt,
+            present.Contains
+        );
         player.Db.Execute(
             "UPDATE BattleMember SET EnteredRoom = 0 WHERE BattleId = @battleId AND AccountId = @Id",
             humans
@@ -355,9 +365,14 @@ internal sealed class BattleEndpoints(
     /// outcome that names several keeps the first of them who played on the winning side as the battle was formed, and
     /// a draw has none.
     /// </summary>
-    private RequestUserScore[] OneMvp(string battleId, RequestTeamScore[] teams, RequestUserScore[] users)
+    private RequestUserScore[] OneMvp(
+        BattleRuleType ruleType,
+        string battleId,
+        RequestTeamScore[] teams,
+        RequestUserScore[] users
+    )
     {
-        var winner = WinnerOf(teams);
+        var winner = WinnerOf(ruleType, teams);
         var sides = matchmaking?.Find(battleId)?.Seats.ToDictionary(seat => seat.UserId, seat => seat.Team) ?? [];
         var isNamed = false;
         var kept = new RequestUserScore[users.Length];
@@ -389,7 +404,7 @@ internal sealed class BattleEndpoints(
     {
         var battle = RequireOwnBattle(player, battleId, isCustom: true);
         if (battle.EndedAt is null)
-            Close(player, battleId, WinnerOf(teams), users, doubt: null, isInRoom: _ => false);
+            Close(player, battleId, WinnerOf(battle.BattleRuleType, teams), users, doubt: null, isInRoom: _ => false);
     }
 
     private static void Close(
@@ -437,12 +452,19 @@ internal sealed class BattleEndpoints(
         }
     }
 
-    private static TeamType? WinnerOf(RequestTeamScore[] teams)
+    /// <summary>
+    /// The side that won by the outcome's team scores, as the rule decides it: the higher score, and in a flag battle
+    /// tied on points the side whose flag came closer to its goal in its current run; null for a draw.
+    /// </summary>
+    private static TeamType? WinnerOf(BattleRuleType ruleType, RequestTeamScore[] teams)
     {
-        var blue = teams.FirstOrDefault(team => team.teamType == TeamType.Blue)?.score ?? 0;
-        var red = teams.FirstOrDefault(team => team.teamType == TeamType.Red)?.score ?? 0;
-        return blue == red ? null
-            : blue > red ? TeamType.Blue
+        var blue = teams.FirstOrDefault(team => team.teamType == TeamType.Blue);
+        var red = teams.FirstOrDefault(team => team.teamType == TeamType.Red);
+        var (blueScore, redScore) = (blue?.score ?? 0, red?.score ?? 0);
+        if (blueScore == redScore && ruleType == BattleRuleType.FlagBattle && blue is not null && red is not null)
+            (blueScore, redScore) = (red.remainingDistance, blue.remainingDistance);
+        return blueScore == redScore ? null
+            : blueScore > redScore ? TeamType.Blue
             : TeamType.Red;
     }
 

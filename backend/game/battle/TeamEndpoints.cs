@@ -44,8 +44,23 @@ internal sealed class TeamEndpoints(
         CREATE INDEX TeamEntryByTeam ON TeamEntry (TeamId);
         """;
 
-    /// <summary>Friends that one team may invite: more than a friend list of players who play together holds.</summary>
-    public const int MaxInvitations = 32;
+    /// <summary>
+    /// Friends that one team may invite: every player that each of its members follows, whom the invite list offers.
+    /// A refusal sends the team's members back out of the team room, so no honest team may meet it.
+    /// </summary>
+    public const int MaxInvitations = MaxMembers * FollowEndpoints.MaxFollowCount;
+
+    /// <summary>
+    /// The key of each team's invitation in the friend's feed and when it was last written, so that an invitation sent
+    /// again writes over the one there, as a reminder, rather than adding another.
+    /// </summary>
+    public const string InvitationKeys = """
+        ALTER TABLE TeamInvitation ADD COLUMN FeedKey TEXT;
+        ALTER TABLE TeamInvitation ADD COLUMN WrittenAt INTEGER NOT NULL DEFAULT 0;
+        """;
+
+    /// <summary>How soon an invitation to the same friend is written again: a reminder, never a flood of notices.</summary>
+    public const int InvitationRepeatSeconds = 5;
 
     /// <summary>Whom each team has invited, so that a friend's feed holds one invitation to a team however often it is sent.</summary>
     public const string Invitations = """
@@ -189,33 +204,38 @@ internal sealed class TeamEndpoints(
     }
 
     /// <summary>
-    /// Writes the invitation into the friend's own feed, which only they read: once for each team and friend, so that
-    /// no member floods another player's feed, and for a few friends a team at most.
+    /// Writes the invitation into the friend's own feed, which only they read: one record for each team and friend, so
+    /// that no member floods another player's feed, and for a few friends a team at most. Sent again, as a member does
+    /// after the friend let the first pass, it writes over that record as new, so the friend is told again.
     /// </summary>
     private BattleTeamInviteResponseData Invite(Player player, BattleTeamInviteRequestData request)
     {
         var team = RequireMember(player, request.matchmakingTeamId);
         if (team.State != TeamState.Recruiting || Accounts.FindByUserId(player.Db, request.targetUserId) is null)
             throw new ApiException(ApiError.InvalidRequest);
-        var invited = player.Db.ExecuteScalar<int>(
-            "SELECT COUNT(*) FROM TeamInvitation WHERE TeamId = @Id",
-            new { team.Id }
-        );
-        var isNew =
-            invited < MaxInvitations
-            && player.Db.Execute(
-                "INSERT OR IGNORE INTO TeamInvitation VALUES (@Id, @targetUserId)",
+        (string? FeedKey, long WrittenAt)? earlier = player
+            .Db.Query<(string? FeedKey, long WrittenAt)>(
+                "SELECT FeedKey, WrittenAt FROM TeamInvitation WHERE TeamId = @Id AND TargetUserId = @targetUserId",
                 new { team.Id, request.targetUserId }
-            ) > 0;
-        if (!isNew)
+            )
+            .Select(row => ((string?, long)?)row)
+            .FirstOrDefault();
+        if (earlier is null)
         {
-            var isKnown = player.Db.ExecuteScalar<int>(
-                "SELECT COUNT(*) FROM TeamInvitation WHERE TeamId = @Id AND TargetUserId = @targetUserId",
+            var invited = player.Db.ExecuteScalar<int>(
+                "SELECT COUNT(*) FROM TeamInvitation WHERE TeamId = @Id",
+                new { team.Id }
+            );
+            if (invited >= MaxInvitations)
+                throw new ApiException(ApiError.TooManyRequests);
+            player.Db.Execute(
+                "INSERT INTO TeamInvitation (TeamId, TargetUserId) VALUES (@Id, @targetUserId)",
                 new { team.Id, request.targetUserId }
             );
-            return isKnown > 0 ? new() : throw new ApiException(ApiError.TooManyRequests);
         }
-        invitations?.Invite(
+        else if (player.Call.Now - earlier.Value.WrittenAt < InvitationRepeatSeconds)
+            return new();
+        var key = invitations?.Invite(
             request.targetUserId,
             new JsonObject
             {
@@ -226,6 +246,20 @@ internal sealed class TeamEndpoints(
                 ["matchmakingTeamId"] = team.Id,
                 ["languageCode"] = player.Account.Language,
                 ["skeinCloudRegionId"] = request.skeinCloudRegionId,
+            },
+            earlier?.FeedKey
+        );
+        player.Db.Execute(
+            """
+            UPDATE TeamInvitation SET FeedKey = @key, WrittenAt = @Now
+            WHERE TeamId = @Id AND TargetUserId = @targetUserId
+            """,
+            new
+            {
+                key,
+                player.Call.Now,
+                team.Id,
+                request.targetUserId,
             }
         );
         return new();

@@ -446,7 +446,7 @@ internal sealed class ResultEndpoints(ReplayChannels replays, OperatorLog? log =
     private BattleUploadResponseData Upload(Player player, BattleUploadRequestData request)
     {
         var battle = BattleEndpoints.RequireOwnBattle(player, request.battleId, isCustom: false);
-        if (battle.StartedBy != player.Id)
+        if (battle.StartedBy != player.Id && battle.EndedBy != player.Id)
             throw new ApiException(ApiError.BattleNotParticipant);
         byte[] body;
         try

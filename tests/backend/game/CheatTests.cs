@@ -28,7 +28,7 @@ public sealed class CheatTests : CheatTest
     }
 
     [Fact]
-    public void A_flood_of_invitations_leaves_one_in_the_friends_feed_and_a_team_invites_a_few_friends_at_most()
+    public void A_flood_of_invitations_leaves_one_in_the_friends_feed_and_a_team_invites_no_more_than_its_members_follow()
     {
         var (cheat, friend) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
         var team = cheat
@@ -38,9 +38,23 @@ public sealed class CheatTests : CheatTest
         for (var i = 0; i < 20; i++)
             Invite(cheat, team, friend).Succeed();
         var feeds = Server.Service<Backend.Apps.RealtimeStore>();
-        Assert.Single(feeds.Read("invitation", $"guest/{friend.UserId}/host", new()));
+        var first = Assert.Single(feeds.Read("invitation", $"guest/{friend.UserId}/host", new()));
 
-        // Fresh accounts to invite, one feed each, up to what a team may invite; beyond it, a clear refusal.
+        // The friend let it pass; a little later the member invites it again, as the invite list lets it: the one
+        // record is written over as new, so the friend's badge shows it again and its feed still holds one.
+        Server.Clock.Advance(TimeSpan.FromSeconds(Game.TeamEndpoints.InvitationRepeatSeconds));
+        Invite(cheat, team, friend).Succeed();
+        var again = Assert.Single(feeds.Read("invitation", $"guest/{friend.UserId}/host", new()));
+        Assert.Equal(first.Key, again.Key);
+        Assert.True(
+            string.CompareOrdinal(
+                again.Value["insertDatetime"]!.GetValue<string>(),
+                first.Value["insertDatetime"]!.GetValue<string>()
+            ) > 0
+        );
+
+        // Fresh accounts to invite, one feed each, up to every player that four members may follow; beyond it, a
+        // clear refusal.
         var others = Enumerable.Range(0, Game.TeamEndpoints.MaxInvitations).Select(_ => NewPlayer()).ToList();
         foreach (var other in others.Skip(1))
             Invite(cheat, team, other).Succeed();

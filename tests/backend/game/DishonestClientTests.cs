@@ -173,6 +173,65 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
     }
 
     [Fact]
+    public void A_flag_battle_tied_on_points_is_won_by_the_flag_that_came_closer_and_its_mvp_stands()
+    {
+        var (blue, red) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        int[] wins = [0, 0];
+        // Blue's flag ended 12 short of its goal and Red's 40: Blue won. Then both ended 20 short: a draw, no MVP.
+        foreach (var (name, blueShort, redShort) in new[] { ("closer", 12, 40), ("level", 20, 20) })
+        {
+            var entries = new[] { blue, red }
+                .Select(player =>
+                    player
+                        .Send(ApiPaths.BattleEntry, new { battleRuleId = TableFixture.FlagRule })
+                        .Read<BattleEntryResponseData>()
+                        .battleEntryId
+                )
+                .ToArray();
+            var start = StartRequest(
+                Formed(name, entries),
+                (blue, entries[0], TeamType.Blue),
+                (red, entries[1], TeamType.Red)
+            );
+            start.battleRuleId = TableFixture.FlagRule;
+            blue.Send(ApiPaths.BattleStart, start).Succeed();
+            Play(name, blue, red);
+            blue.Send(
+                    ApiPaths.BattleEnd,
+                    new BattleEndRequestData
+                    {
+                        battleId = Battle(name),
+                        teamScoreList =
+                        [
+                            new()
+                            {
+                                teamType = TeamType.Blue,
+                                score = 1,
+                                remainingDistance = blueShort,
+                            },
+                            new()
+                            {
+                                teamType = TeamType.Red,
+                                score = 1,
+                                remainingDistance = redShort,
+                            },
+                        ],
+                        userScoreList =
+                        [
+                            new() { userId = blue.UserId, mvpFlag = blueShort < redShort },
+                            new() { userId = red.UserId },
+                        ],
+                    }
+                )
+                .Succeed();
+            wins = [Wins(Report(blue, entries[0], 1, 1)), Wins(Report(red, entries[1], 1, 1))];
+        }
+
+        Assert.Equal([1, 0], wins);
+        Assert.Equal((1, 0), (Progress(blue, Of(MissionType.BattleMvp)), Progress(red, Of(MissionType.BattleMvp))));
+    }
+
+    [Fact]
     public void An_outcome_names_one_mvp_of_the_winning_side_however_many_its_master_names()
     {
         // Entered in this order, Ada and Cy play on Blue and Bo on Red.

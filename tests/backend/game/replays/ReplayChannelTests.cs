@@ -214,6 +214,48 @@ public sealed class ReplayChannelTests() : GameServerTest(null)
         Assert.Equal(1, player.Home().appMovieNotificationCount);
     }
 
+    [Fact]
+    public void A_battle_whose_starter_lost_the_masters_role_is_uploaded_by_the_master_that_ended_it()
+    {
+        WriteChannels();
+        var (blue, red, viewer) = (
+            NewPlayer().FinishTutorial(),
+            NewPlayer().FinishTutorial("Bo"),
+            NewPlayer().FinishTutorial("Cy")
+        );
+        var battle = Start("r", blue, red);
+        // Blue started the battle; its connection dropped and it came back, and the room had made Red its master.
+        Play(battle, blue, red)[0].HandMasterTo(2);
+        var end = red.Send(
+                ApiPaths.BattleEnd,
+                new BattleEndRequestData
+                {
+                    battleId = battle,
+                    teamScoreList =
+                    [
+                        new() { teamType = TeamType.Blue, score = 3 },
+                        new() { teamType = TeamType.Red, score = 2 },
+                    ],
+                    userScoreList = [new() { userId = blue.UserId, mvpFlag = true }],
+                }
+            )
+            .Read<BattleEndResponseData>();
+        Assert.True(end.replayUploadFlag);
+        red.Send(ApiPaths.BattleUpload, new { battleId = battle, uploadFile = Convert.ToBase64String(Package) })
+            .Succeed();
+
+        var replay = viewer
+            .Send(ApiPaths.BattleReplay)
+            .Read<BattleReplayResponseData>()
+            .battleReplayChannelList.Single(c => c.battleReplayChannelId == KickerChannel)
+            .battleReplayList.Single();
+        Assert.Equal(
+            [blue.UserId, red.UserId],
+            replay.battleReplayTeamList.Select(t => t.battleReplayPlayerList.Single().userId)
+        );
+        Assert.All(new[] { blue, red }, player => Assert.NotEmpty(player.Home().userBattleReplayNotificationList));
+    }
+
     private string PlayAndUpload(TestDevice blue, TestDevice red, int blueScore, int redScore)
     {
         var battle = Start("r", blue, red);
@@ -233,7 +275,7 @@ public sealed class ReplayChannelTests() : GameServerTest(null)
             )
             .Read<BattleEndResponseData>();
         Assert.True(end.replayUploadFlag);
-        // The battle's replay is asked only of the player who started it, even of a master who took the room over.
+        // The battle's replay is asked only of the master that ended it, not of one who took the room over after.
         seats[0].HandMasterTo(2);
         Assert.False(
             red.Send(ApiPaths.BattleEnd, new { battleId = battle }).Read<BattleEndResponseData>().replayUploadFlag
