@@ -29,7 +29,6 @@ internal static class GameSchema
         HomeSchema.MembersByAccount,
         TeamEndpoints.Invitations,
         BattleSchema.ByStarter,
-        TeamEndpoints.InvitationKeys,
     ];
 
     private const string AccountTables = """

@@ -50,23 +50,20 @@ internal sealed class TeamEndpoints(
     /// </summary>
     public const int MaxInvitations = MaxMembers * FollowEndpoints.MaxFollowCount;
 
-    /// <summary>
-    /// The key of each team's invitation in the friend's feed and when it was last written, so that an invitation sent
-    /// again writes over the one there, as a reminder, rather than adding another.
-    /// </summary>
-    public const string InvitationKeys = """
-        ALTER TABLE TeamInvitation ADD COLUMN FeedKey TEXT;
-        ALTER TABLE TeamInvitation ADD COLUMN WrittenAt INTEGER NOT NULL DEFAULT 0;
-        """;
-
     /// <summary>How soon an invitation to the same friend is written again: a reminder, never a flood of notices.</summary>
     public const int InvitationRepeatSeconds = 5;
 
-    /// <summary>Whom each team has invited, so that a friend's feed holds one invitation to a team however often it is sent.</summary>
+    /// <summary>
+    /// Whom each team has invited, so that a friend's feed holds one invitation to a team however often it is sent: the
+    /// key of that invitation in the feed and when it was last written, so that an invitation sent again writes over
+    /// it, as a reminder, rather than adding another.
+    /// </summary>
     public const string Invitations = """
         CREATE TABLE TeamInvitation (
             TeamId TEXT NOT NULL REFERENCES Team,
             TargetUserId TEXT NOT NULL,
+            FeedKey TEXT,
+            WrittenAt INTEGER NOT NULL DEFAULT 0,
             PRIMARY KEY (TeamId, TargetUserId)
         );
         """;
