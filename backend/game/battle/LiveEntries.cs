@@ -59,12 +59,19 @@ internal sealed class LiveEntries(Database? database = null, IMatchmaking? match
     /// breaks away does, so that the battle plays on for the others and rewards it nothing. A battle that it watches,
     /// or a custom one, which rewards nobody, stays as it is.
     /// </summary>
+    /// <remarks>
+    /// Each of the player's own seats looks up its battle by key. Asked as the battles not yet ended, it would read
+    /// every battle ever played, on the one writer, at every entry.
+    /// </remarks>
     private static void LeaveUnended(Player player) =>
         player.Db.Execute(
             """
             UPDATE BattleMember SET LeftEarly = 1
             WHERE AccountId = @Id AND NOT IsSpectator AND NOT LeftEarly
-                AND BattleId IN (SELECT Id FROM Battle WHERE EndedAt IS NULL AND NOT IsCustom)
+                AND EXISTS (
+                    SELECT 1 FROM Battle
+                    WHERE Battle.Id = BattleMember.BattleId AND Battle.EndedAt IS NULL AND NOT Battle.IsCustom
+                )
             """,
             new { player.Id }
         );
