@@ -15,6 +15,20 @@ internal sealed class LiveEntries(Database? database = null, IMatchmaking? match
     public const int WindowSeconds = 10;
 
     /// <summary>
+    /// Refuses a flood of entries, as a reader may, before the entry queues for the writer. Entries are never taken
+    /// back, so a refusal stands; <see cref="Replace"/> counts again as the writer.
+    /// </summary>
+    public static void RefuseFlood(Player player)
+    {
+        var recent = player.Db.ExecuteScalar<int>(
+            "SELECT COUNT(*) FROM BattleEntry WHERE AccountId = @Id AND CreatedAt > @since",
+            new { player.Id, since = player.Call.Now - WindowSeconds }
+        );
+        if (recent >= Burst)
+            throw new ApiException(ApiError.TooManyRequests);
+    }
+
+    /// <summary>
     /// Refuses a flood of entries, then withdraws the player's waiting entries. Call it before the new entry is stored.
     /// </summary>
     public void Replace(Player player)
