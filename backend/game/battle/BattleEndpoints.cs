@@ -29,7 +29,15 @@ internal sealed class BattleEndpoints(
 
     public void Map(EndpointTable endpoints)
     {
-        endpoints.Map<BattleEntryRequestData>(ApiPaths.BattleEntry, Enter);
+        endpoints.MapScreened<BattleEntryRequestData>(
+            ApiPaths.BattleEntry,
+            (player, request) =>
+            {
+                EnterableRule(player, request);
+                LiveEntries.RefuseFlood(player);
+            },
+            Enter
+        );
         endpoints.Map<BattleCancelRequestData>(ApiPaths.BattleCancel, (player, request) =>
             Withdraw<BattleCancelResponseData>(player, request.battleEntryId, BattleEntryState.Cancelled, "")
         );
@@ -72,7 +80,8 @@ internal sealed class BattleEndpoints(
     private ResponseAsset[] AssetList() =>
         assets is null ? [] : [new ResponseAsset { platform = AssetPlatform, revision = assets.Revision }];
 
-    private BattleEntryResponseData Enter(Player player, BattleEntryRequestData request)
+    /// <summary>The rule that the player asks to enter, if the player may enter it now.</summary>
+    private static BattleRuleRow EnterableRule(Player player, BattleEntryRequestData request)
     {
         TutorialEndpoints.RequireFinished(player);
         var rule = FindRule(player, request.battleRuleId) ?? throw new ApiException(ApiError.InvalidRequest);
@@ -80,6 +89,12 @@ internal sealed class BattleEndpoints(
             throw new ApiException(ApiError.InvalidRequest);
         if (!BattleSessions.CanEnter(player, rule))
             throw new ApiException(ApiError.BattleRuleClosed);
+        return rule;
+    }
+
+    private BattleEntryResponseData Enter(Player player, BattleEntryRequestData request)
+    {
+        var rule = EnterableRule(player, request);
         _live.Replace(player);
         var id = Guid.NewGuid().ToString("N");
         player.Db.Execute(

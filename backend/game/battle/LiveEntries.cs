@@ -15,6 +15,20 @@ internal sealed class LiveEntries(Database? database = null, IMatchmaking? match
     public const int WindowSeconds = 10;
 
     /// <summary>
+    /// Refuses a flood of entries, as a reader may, before the entry queues for the writer. Entries are never taken
+    /// back, so a refusal stands; <see cref="Replace"/> counts again as the writer.
+    /// </summary>
+    public static void RefuseFlood(Player player)
+    {
+        var recent = player.Db.ExecuteScalar<int>(
+            "SELECT COUNT(*) FROM BattleEntry WHERE AccountId = @Id AND CreatedAt > @since",
+            new { player.Id, since = player.Call.Now - WindowSeconds }
+        );
+        if (recent >= Burst)
+            throw new ApiException(ApiError.TooManyRequests);
+    }
+
+    /// <summary>
     /// Refuses a flood of entries, then withdraws the player's waiting entries. Call it before the new entry is stored.
     /// </summary>
     public void Replace(Player player)
@@ -59,12 +73,19 @@ internal sealed class LiveEntries(Database? database = null, IMatchmaking? match
     /// breaks away does, so that the battle plays on for the others and rewards it nothing. A battle that it watches,
     /// or a custom one, which rewards nobody, stays as it is.
     /// </summary>
+    /// <remarks>
+    /// Each of the player's own seats looks up its battle by key. Asked as the battles not yet ended, it would read
+    /// every battle ever played, on the one writer, at every entry.
+    /// </remarks>
     private static void LeaveUnended(Player player) =>
         player.Db.Execute(
             """
             UPDATE BattleMember SET LeftEarly = 1
             WHERE AccountId = @Id AND NOT IsSpectator AND NOT LeftEarly
-                AND BattleId IN (SELECT Id FROM Battle WHERE EndedAt IS NULL AND NOT IsCustom)
+                AND EXISTS (
+                    SELECT 1 FROM Battle
+                    WHERE Battle.Id = BattleMember.BattleId AND Battle.EndedAt IS NULL AND NOT Battle.IsCustom
+                )
             """,
             new { player.Id }
         );

@@ -24,7 +24,26 @@ internal sealed class EndpointTable
     /// <summary>For slow work, which would hold up every other player: it is done first and returns the handler.</summary>
     public GameEndpoint MapPrepared<TRequest>(string path, Func<TRequest, Func<Player, ResponseDataBase>> prepare)
         where TRequest : RequestDataBase =>
-        Add(path, new PlayerEndpoint(json => prepare(ApiJson.ReadRequest<TRequest>(json))));
+        Add(path, new PlayerEndpoint(json => new PlayerWork(prepare(ApiJson.ReadRequest<TRequest>(json)))));
+
+    /// <summary>
+    /// For a request that always writes and that a flood or a stale client often sends in vain: the checks that can
+    /// only refuse it run first as a reader, and the handler, which must check again, as the writer.
+    /// </summary>
+    public GameEndpoint MapScreened<TRequest>(
+        string path,
+        Action<Player, TRequest> screen,
+        Func<Player, TRequest, ResponseDataBase> handle
+    )
+        where TRequest : RequestDataBase =>
+        Add(
+            path,
+            new PlayerEndpoint(json =>
+            {
+                var request = ApiJson.ReadRequest<TRequest>(json);
+                return new PlayerWork(player => handle(player, request), player => screen(player, request));
+            })
+        );
 
     /// <inheritdoc cref="MapPrepared"/>
     public GameEndpoint MapOpenPrepared<TRequest>(string path, Func<TRequest, Func<GameCall, ResponseDataBase>> prepare)

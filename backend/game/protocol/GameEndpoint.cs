@@ -40,7 +40,14 @@ internal sealed record OpenWork(Func<GameCall, object?>? Read, Func<GameCall, ob
 
 /// <summary>An endpoint for a player with an access token, under the key of their session.</summary>
 /// <param name="prepare">Turns the request's JSON into the work to do inside the transaction.</param>
-internal sealed class PlayerEndpoint(Func<byte[], Func<Player, ResponseDataBase>> prepare) : GameEndpoint
+internal sealed class PlayerEndpoint(Func<byte[], PlayerWork> prepare) : GameEndpoint
 {
-    public Func<Player, ResponseDataBase> Prepare(byte[] json) => prepare(json);
+    public PlayerWork Prepare(byte[] json) => prepare(json);
 }
+
+/// <summary>
+/// What a player's request does: the handler, and the checks that can only refuse it, which a request on its way to
+/// the writer runs first as a reader beside every other request, so that a refused one never queues for the writer.
+/// The handler checks again what may have changed since.
+/// </summary>
+internal sealed record PlayerWork(Func<Player, ResponseDataBase> Handle, Action<Player>? Screen = null);

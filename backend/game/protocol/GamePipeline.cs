@@ -88,7 +88,7 @@ internal sealed class GamePipeline(
     private async Task<byte[]> AnswerPlayerAsync(PlayerEndpoint endpoint, GameRequest request)
     {
         var body = await request.ReadBodyAsync(endpoint.MaxBodyBytes);
-        (Session Session, Func<Player, ResponseDataBase> Handle)? opened = null;
+        (Session Session, PlayerWork Work)? opened = null;
 
         Answer? answer = null;
         if (!endpoint.UsuallyWrites)
@@ -97,8 +97,8 @@ internal sealed class GamePipeline(
             {
                 answer = database.Read(db =>
                 {
-                    var (session, handle) = (opened = Open(db, endpoint, request, body)).Value;
-                    return Run(db, handle, session, request, writes: false);
+                    var (session, work) = (opened = Open(db, endpoint, request, body)).Value;
+                    return Run(db, work.Handle, session, request, writes: false);
                 });
             }
             catch (Exception failure) when (Database.IsWriteInReader(failure))
@@ -109,8 +109,9 @@ internal sealed class GamePipeline(
         }
         if (answer is null)
         {
-            var (session, handle) = opened ?? database.Read(db => Open(db, endpoint, request, body));
-            answer = await WriteAsync(handle, session, request);
+            // Done as a reader already, the handler has made its own checks; else they are made first here.
+            var (session, work) = opened ?? database.Read(db => Screen(db, Open(db, endpoint, request, body), request));
+            answer = await WriteAsync(work.Handle, session, request);
             endpoint.Learn(answer.Wrote);
         }
 
@@ -136,7 +137,7 @@ internal sealed class GamePipeline(
     }
 
     /// <summary>The caller's session, and the work that the body asks for under its key.</summary>
-    private static (Session Session, Func<Player, ResponseDataBase> Handle) Open(
+    private static (Session Session, PlayerWork Work) Open(
         SqliteConnection db,
         PlayerEndpoint endpoint,
         GameRequest request,
@@ -145,6 +146,24 @@ internal sealed class GamePipeline(
     {
         var session = Session.Find(db, request.AccessToken) ?? throw new ApiException(ApiError.Unauthorized);
         return (session, endpoint.Prepare(GameRequest.Open(body, session.Key)));
+    }
+
+    /// <summary>Runs the checks that can only refuse the request, as the player stands in the reader's snapshot.</summary>
+    private (Session Session, PlayerWork Work) Screen(
+        SqliteConnection db,
+        (Session Session, PlayerWork Work) opened,
+        GameRequest request
+    )
+    {
+        if (opened.Work.Screen is not { } screen)
+            return opened;
+        var account = opened.Session.LoadAccount(db) ?? throw new ApiException(ApiError.Unauthorized);
+        // A repeat is answered as its first request was, whatever the checks would say now.
+        var key = ReplyCache.KeyOf(account.Id, request.Path, request.CacheId);
+        if (key is { } repeat && ReplyCache.Find(db, repeat) is not null)
+            return opened;
+        screen(new Player(BeginCall(db, request, opened.Session.Key), account));
+        return opened;
     }
 
     private async Task<Answer> WriteAsync(Func<Player, ResponseDataBase> handle, Session session, GameRequest request)

@@ -17,9 +17,15 @@ public sealed class CheatTests : CheatTest
     public void A_flood_of_entries_is_refused_and_the_one_live_entry_takes_a_single_seat()
     {
         var (cheat, honest) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
-        var entries = Enumerable.Range(0, LiveEntriesBurst).Select(_ => Enter(cheat)).ToList();
+        var entries = Enumerable.Range(0, LiveEntriesBurst - 1).Select(_ => Enter(cheat)).ToList();
+        var lastCacheId = Guid.NewGuid().ToString();
+        var last = cheat.Send(ApiPaths.BattleEntry, new { battleRuleId = TableFixture.CrystalRule }, lastCacheId);
+        entries.Add(last.Read<BattleEntryResponseData>().battleEntryId);
         var refused = cheat.Send(ApiPaths.BattleEntry, new { battleRuleId = TableFixture.CrystalRule });
         refused.FailWith(ErrorType.TooManyRequests, HttpStatusCode.TooManyRequests);
+        // The last entry's answer, lost on its way, is given again at the limit rather than refused.
+        var repeat = cheat.Send(ApiPaths.BattleEntry, new { battleRuleId = TableFixture.CrystalRule }, lastCacheId);
+        Assert.Equal(last.Json(), repeat.Json());
 
         var battle = Formed("crowded", entries[^1], Enter(honest));
         var humans = Server.Service<Matchmaking.Matchmaker>().Find(battle)!.Humans.ToList();
