@@ -110,12 +110,13 @@ public sealed class BackendHostTests : IDisposable
         // for longer than this one however late the connecting task is resumed on a busy machine.
         var clock = System.Diagnostics.Stopwatch.StartNew();
         await silent.ConnectAsync(address);
-        // The drop is timed as it comes, so that a slow answer to the other client below cannot count towards it.
+        // The drop is timed as it comes, so that a slow answer to the other client below cannot count towards it. A
+        // server that resets the connection rather than closing it has dropped it too.
         var dropped = silent
             .GetStream()
             .ReadAsync(new byte[256])
             .AsTask()
-            .ContinueWith(read => (Read: read.Result, At: clock.Elapsed), TaskScheduler.Default);
+            .ContinueWith(read => (Read: read.IsFaulted ? 0 : read.Result, At: clock.Elapsed), TaskScheduler.Default);
 
         // One that speaks in time is served.
         using var http = new HttpClient { BaseAddress = host.Connection.BaseUrl };
