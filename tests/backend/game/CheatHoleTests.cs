@@ -192,6 +192,8 @@ public sealed class CheatHoleTests : CheatTest
         new(
             new SocketsHttpHandler
             {
+                // Shorter than the server keeps a quiet connection, as the test backend's own client.
+                PooledConnectionIdleTimeout = TimeSpan.FromSeconds(5),
                 ConnectCallback = async (context, token) =>
                 {
                     var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
