@@ -9,6 +9,9 @@ namespace Scenarios.Home;
 /// </summary>
 public sealed class HomeKickerLineTests : Scenario
 {
+    // The greeting after a battle that raised the player's level or rank.
+    private const int GrowingLine = PlayerVoice.vo_014;
+
     [Theory]
     [InlineData("en-US", "We keep climbing higher!", "Every match makes us stronger!")]
     [InlineData("de-DE", "Wir steigen immer höher!", "Jedes Match macht uns stärker!")]
@@ -29,6 +32,18 @@ public sealed class HomeKickerLineTests : Scenario
             player.Shot($"home/kicker-line-after-{(isWon ? "win" : "loss")}-{language}", after: 0.2f);
             Assert.Contains(heard, lines);
         }
+
+        // The line has a take of its own for each of the voice's two, picked at random: neither may speak of a win.
+        var takes = player.Read(() =>
+        {
+            var kicker = TessalyManager.Archive.UserPlayerInfo.KickerId;
+            return MasterManager
+                .Instance.KickerVoiceTextMaster.FindAll(row => row.KickerId == kicker && row.VoiceId == GrowingLine)
+                .OrderBy(row => row.TrackNo)
+                .Select(row => row.Content)
+                .ToArray();
+        });
+        Assert.Equal(lines, takes);
     }
 
     // The pop-ups of the way home go first, as a player closes them; then the kicker speaks.
