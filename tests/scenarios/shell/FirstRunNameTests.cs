@@ -46,7 +46,7 @@ public sealed class FirstRunNameTests : Scenario
         player.WaitUntil(SceneManager.IsChangeScene, "home to begin again", 15);
         player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
         Assert.Equal(Kept, player.TextOf("Profile/Name"));
-        player.Shot($"shell/first-run-name-2-home-{language}", after: 1);
+        player.CloseDaysNews().Shot($"shell/first-run-name-2-home-{language}", after: 1);
         Assert.Equal(1, Sql("SELECT COUNT(*) FROM Account WHERE Name = $name", ("$name", Kept)));
     }
 }
