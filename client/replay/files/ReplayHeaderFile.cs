@@ -75,7 +75,7 @@ public sealed class ReplayHeaderFile : ReplayJsonFile
     {
         get
         {
-            var span = DateTime.Now - DateTime;
+            var span = LocalNow() - DateTime;
             var (key, number) =
                 span.TotalMinutes < 1 ? ("common.secondsAgo", span.Seconds)
                 : span.TotalHours < 1 ? ("common.minutesAgo", span.Minutes)
@@ -88,10 +88,13 @@ public sealed class ReplayHeaderFile : ReplayJsonFile
     /// <summary>Stamps the file with the time of saving and replaces what was there.</summary>
     public override bool Save(string path)
     {
-        _dateTimeTicks = DateTime.Now.Ticks;
+        _dateTimeTicks = LocalNow().Ticks;
         DateTime = new DateTime(_dateTimeTicks);
         return Write(path);
     }
+
+    // The device's calendar, in local time: the stamp and the age are read on the same clock.
+    private static DateTime LocalNow() => GameTime.WallClock.GetLocalNow().DateTime;
 
     /// <summary>None when the file is missing, does not parse or holds a time no date can have.</summary>
     public static ReplayHeaderFile? Load(string path)

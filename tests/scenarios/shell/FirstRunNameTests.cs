@@ -1,0 +1,52 @@
+using Halyn;
+using Tessaly;
+using Tessaly.Wire.Api;
+
+namespace Scenarios.Shell;
+
+/// <summary>
+/// The name a new player types at the end of the first run: a longer one keeps its first ten characters, the window
+/// says that a name has ten at most, and the kept name is the one the game and the server use.
+/// </summary>
+public sealed class FirstRunNameTests : Scenario
+{
+    private const string Typed = "Aurelianna Skyborne";
+    private const string Kept = "Aurelianna";
+
+    [Theory]
+    [InlineData("en-US", "Up to 10 characters")]
+    [InlineData("de-DE", "Bis zu 10 Zeichen")]
+    public void A_longer_name_is_kept_to_ten_characters_and_the_window_says_so(string culture, string limit)
+    {
+        var language = culture[..2];
+        using var player = Backend.NewPlayer(culture);
+        player.SignUp();
+        Backend.SetTutorialStatus(player, TutorialProgressStatus.KickerChange);
+        player.Tap("OkButton").WaitForScene("HomeScene");
+        for (var balloon = 0; balloon < 2; balloon++)
+        {
+            player.WaitUntil(() => HomeUIManager.IsTutorialTapAwaited, "the name's balloon", 30);
+            player.Tap(new Vector2(375, 560));
+            player.WaitUntil(() => !HomeUIManager.IsTutorialTapAwaited, "the balloon to end");
+        }
+
+        player.WaitForWindow("TutorialInputName").Shot($"shell/first-run-name-0-empty-{language}", after: 0.6f);
+        player.Type("InputField", Typed).Wait(0.3f);
+        player.Shot($"shell/first-run-name-1-typed-{language}", after: 0.3f);
+        var window = player.Read(() => Sight.Texts("TutorialInputNameWindow"));
+        Assert.Equal(Kept, player.TextOf("TutorialInputNameWindow/InputField/Label"));
+        Assert.Contains(window, text => text.Contains(limit, StringComparison.Ordinal));
+
+        player.Tap("TutorialInputNameWindow/Button");
+        player.WaitUntil(
+            () => TessalyManager.Archive.TutorialProgressStatus == TutorialProgressStatus.End,
+            "the end of the first run",
+            15
+        );
+        player.WaitUntil(SceneManager.IsChangeScene, "home to begin again", 15);
+        player.WaitUntil(() => HomeUIManager.IsDisplayInitialized && !SceneManager.IsChangeScene(), "home's pages");
+        Assert.Equal(Kept, player.TextOf("Profile/Name"));
+        player.CloseDaysNews().Shot($"shell/first-run-name-2-home-{language}", after: 1);
+        Assert.Equal(1, Sql("SELECT COUNT(*) FROM Account WHERE Name = $name", ("$name", Kept)));
+    }
+}
