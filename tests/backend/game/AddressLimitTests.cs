@@ -15,6 +15,8 @@ public sealed class AddressLimitTests()
         {
             SignUpsPerAddress = Defaults.SignUpsPerAddress,
             ConnectionsPerAddress = Defaults.ConnectionsPerAddress,
+            // The held connections stay quiet for as long as a loaded machine takes to open them all.
+            SilentConnectionLimit = TimeSpan.FromMinutes(1),
         }
     )
 {
@@ -52,11 +54,13 @@ public sealed class AddressLimitTests()
                 var socket = LoopbackAddress.Socket(cheat);
                 await socket.ConnectAsync(api);
                 held.Add(socket);
+                // Answered, so that the server has counted it before the next comes.
+                Assert.StartsWith("HTTP/1.1", await AskAsync(socket));
             }
             using var surplus = LoopbackAddress.Socket(cheat);
             await surplus.ConnectAsync(api);
             Assert.Equal("", await AskAsync(surplus));
-            // The connections that it holds are served, and so is everyone else.
+            // The connections that it holds are still served, and so is everyone else.
             Assert.StartsWith("HTTP/1.1", await AskAsync(held[0]));
             NewPlayer().Send(ApiPaths.Home).Succeed();
 
@@ -80,20 +84,37 @@ public sealed class AddressLimitTests()
         }
     }
 
+    [Theory]
+    [InlineData("203.0.113.7", "203.0.113.7")]
+    [InlineData("::ffff:203.0.113.7", "203.0.113.7")]
+    [InlineData("2001:db8:1:2:3:4:5:6", "2001:db8:1:2::/64")]
+    [InlineData("2001:db8:1:2:ffff::1", "2001:db8:1:2::/64")]
+    [InlineData("2001:db8:1:3::1", "2001:db8:1:3::/64")]
+    [InlineData("", "")]
+    public void An_ipv6_subscriber_counts_as_one_address_however_many_it_draws(string address, string counted) =>
+        Assert.Equal(counted, ClientAddresses.Group(address));
+
     private static Reply SignUp(TestDevice device) =>
         device.Send(ApiPaths.AuthCreate, new AuthCreateRequestData { uuid = device.Uuid, hash = device.SessionKey });
 
-    // The first bytes of the server's answer to a request for a path that nobody maps; empty when it closed the
-    // connection instead.
+    // The head of the server's answer to a request for a path that nobody maps, read whole so that the connection
+    // can ask again; empty when the server closed the connection instead.
     private static async Task<string> AskAsync(Socket socket)
     {
         try
         {
-            await socket.SendAsync(Encoding.ASCII.GetBytes("GET /nowhere HTTP/1.1\r\nHost: server\r\n\r\n"));
-            var buffer = new byte[8];
+            await socket.SendAsync(Encoding.ASCII.GetBytes("HEAD /nowhere HTTP/1.1\r\nHost: server\r\n\r\n"));
+            var head = new StringBuilder();
+            var buffer = new byte[1024];
             using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(5));
-            var read = await socket.ReceiveAsync(buffer, SocketFlags.None, patience.Token);
-            return Encoding.ASCII.GetString(buffer, 0, read);
+            while (!head.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal))
+            {
+                var read = await socket.ReceiveAsync(buffer, SocketFlags.None, patience.Token);
+                if (read == 0)
+                    break;
+                head.Append(Encoding.ASCII.GetString(buffer, 0, read));
+            }
+            return head.ToString();
         }
         catch (SocketException)
         {
