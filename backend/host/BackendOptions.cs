@@ -56,7 +56,7 @@ public sealed record BackendOptions
 
     /// <summary>
     /// HTTP connections that one address (an IPv6 network of 64 bits counts as one) may hold open at once, on the API's
-    /// port and the matchmaking frontend's each; a further one is closed as it comes. The game keeps a few, so only a
+    /// port and the matchmaking frontend's together; a further one is closed as it comes. The game keeps a few, so only a
     /// client that opens them in bulk meets it, or many clients behind one address, as a load test's are.
     /// </summary>
     public int ConnectionsPerAddress { get; init; } = 128;
