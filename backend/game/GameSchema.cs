@@ -29,6 +29,7 @@ internal static class GameSchema
         HomeSchema.MembersByAccount,
         TeamEndpoints.Invitations,
         BattleSchema.ByStarter,
+        SessionEndpoints.SignUpTables,
     ];
 
     private const string AccountTables = """

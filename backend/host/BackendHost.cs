@@ -62,17 +62,20 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
         var builder = CreateBuilder(options, modules);
         ListenOptions? listener = null;
         ListenOptions? frontend = null;
+        var limit = new AddressConnectionLimit(options.ConnectionsPerAddress);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             // A connection waits for its first request, as for every later one, as long as it may stay idle.
             kestrel.Limits.KeepAliveTimeout = options.SilentConnectionLimit;
             kestrel.Limits.RequestHeadersTimeout = options.SilentConnectionLimit;
-            kestrel.Listen(options.Address, options.Port, listen => listener = Secure(listen, options.Certificate));
+            kestrel.Listen(options.Address, options.Port, listen =>
+                listener = Secure(listen, options.Certificate, limit)
+            );
             // The matchmaking frontend's stream needs HTTP/2, which without TLS must be the port's only protocol.
             kestrel.Listen(options.Address, options.FrontendPort, listen =>
             {
                 listen.Protocols = HttpProtocols.Http2;
-                frontend = Secure(listen, options.Certificate);
+                frontend = Secure(listen, options.Certificate, limit);
             });
         });
 
@@ -144,8 +147,16 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
         return builder;
     }
 
-    private static ListenOptions Secure(ListenOptions listen, X509Certificate2? certificate) =>
-        certificate is null ? listen : listen.UseHttps(https => https.ServerCertificate = certificate);
+    // Connections beyond an address's share are closed before their handshake costs anything.
+    private static ListenOptions Secure(
+        ListenOptions listen,
+        X509Certificate2? certificate,
+        AddressConnectionLimit limit
+    )
+    {
+        listen.Use(limit.Around);
+        return certificate is null ? listen : listen.UseHttps(https => https.ServerCertificate = certificate);
+    }
 
     private static Uri BaseUrl(BackendOptions options, int port) =>
         options.Certificate is { } certificate

@@ -44,6 +44,23 @@ public sealed record BackendOptions
     /// </summary>
     public TimeSpan SilentConnectionLimit { get; init; } = TimeSpan.FromSeconds(10);
 
+    /// <summary>
+    /// Accounts that may be made from one address (an IPv6 network of 64 bits counts as one) within
+    /// <see cref="SignUpWindow"/>; beyond it a sign-up is refused as too many requests. A household or a LAN party
+    /// behind one address makes a few; a client that makes accounts in bulk, each with its own limits, meets it.
+    /// </summary>
+    public int SignUpsPerAddress { get; init; } = 16;
+
+    /// <inheritdoc cref="SignUpsPerAddress"/>
+    public TimeSpan SignUpWindow { get; init; } = TimeSpan.FromDays(1);
+
+    /// <summary>
+    /// HTTP connections that one address (an IPv6 network of 64 bits counts as one) may hold open at once, on the API's
+    /// port and the matchmaking frontend's together; a further one is closed as it comes. The game keeps a few, so only a
+    /// client that opens them in bulk meets it, or many clients behind one address, as a load test's are.
+    /// </summary>
+    public int ConnectionsPerAddress { get; init; } = 128;
+
     /// <summary>When bots fill a battle and when a ticket expires.</summary>
     public Matchmaking.MatchmakingOptions Matchmaking { get; init; } = new();
 

@@ -5,6 +5,12 @@ namespace Tessaly.Backend.Rooms;
 
 internal sealed partial class RoomServer : IBattleRooms
 {
+    /// <summary>
+    /// How long a battle's room keeps the place of a player whose connection dropped: what the game's master sets as
+    /// the battle starts, held by the room whatever a master sets since.
+    /// </summary>
+    public const int BattlePlayerTtlMilliseconds = 20_000;
+
     // Only the battle's own region counts: a room of its name that a member made in another region is no room of the
     // battle. Within the region, the room that most of its users entered; a tie leaves none that can be believed.
     public RoomRoster? Find(string battleId, int regionId, IReadOnlyCollection<string> memberUserIds)
@@ -30,7 +36,11 @@ internal sealed partial class RoomServer : IBattleRooms
 
     public void Expect(FormedBattle battle, IReadOnlyCollection<string> playerUserIds)
     {
-        var lineup = new BattleLineup(playerUserIds.ToHashSet(), record => PackedLineup.Matches(record, battle));
+        var lineup = new BattleLineup(
+            playerUserIds.ToHashSet(),
+            record => PackedLineup.Matches(record, battle),
+            BattlePlayerTtlMilliseconds
+        );
         lock (_gate)
             _hub.Expect(battle.BattleId, lineup);
     }

@@ -38,7 +38,11 @@ public static class LoadBenchmark
     public static Figures Run(double phaseSeconds = 5)
     {
         var data = Directory.CreateTempSubdirectory("volturn-load-");
-        using var server = Launch(["server", "--data", data.FullName], redirectInput: false, serves: true);
+        using var server = Launch(
+            ["server", "--data", data.FullName, .. Commands.ServerCommand.UnlimitedAddresses],
+            redirectInput: false,
+            serves: true
+        );
         try
         {
             var connectionFile = Path.Combine(data.FullName, "connection.json");

@@ -69,7 +69,14 @@ public static class MatchmakingBenchmark
     // What the server says is drained, so that it never waits on a full pipe, and kept for a failure's message.
     private static Process StartServer(string data, StringWriter said)
     {
-        string[] arguments = [typeof(MatchmakingBenchmark).Assembly.Location, "server", "--data", data];
+        string[] arguments =
+        [
+            typeof(MatchmakingBenchmark).Assembly.Location,
+            "server",
+            "--data",
+            data,
+            .. Commands.ServerCommand.UnlimitedAddresses,
+        ];
         var info = new ProcessStartInfo("dotnet", arguments)
         {
             RedirectStandardOutput = true,

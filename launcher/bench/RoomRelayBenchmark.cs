@@ -35,7 +35,14 @@ public static class RoomRelayBenchmark
         var players = new List<Player>();
         try
         {
-            var options = new BackendOptions { DataDirectory = data.FullName, ContentDirectory = contentDirectory };
+            // Every player of the benchmark comes from this machine.
+            var options = new BackendOptions
+            {
+                DataDirectory = data.FullName,
+                ContentDirectory = contentDirectory,
+                SignUpsPerAddress = int.MaxValue,
+                ConnectionsPerAddress = int.MaxValue,
+            };
             await using var host = await BackendHost.StartAsync(options);
             using var http = new HttpClient { BaseAddress = host.Connection.BaseUrl };
             var tokens = await Task.WhenAll(

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using System.Net;
 using System.Security.Cryptography.X509Certificates;
 using Tessaly.Backend;
@@ -23,9 +24,38 @@ internal static class ServerCommand
         Description = "A PEM file with the server's certificate and private key, for HTTPS.",
     };
 
+    private static readonly Option<int> SignUps = new("--sign-ups-per-address")
+    {
+        Description = "Accounts that one address may make in a day (16 if left out).",
+        HelpName = "N",
+    };
+
+    private static readonly Option<int> Connections = new("--connections-per-address")
+    {
+        Description = "HTTP connections that one address may hold open at once (128 if left out).",
+        HelpName = "N",
+    };
+
+    /// <summary>The arguments that let every client of one machine, as a benchmark's are, past the per-address limits.</summary>
+    public static IReadOnlyList<string> UnlimitedAddresses { get; } =
+    [
+        SignUps.Name,
+        int.MaxValue.ToString(CultureInfo.InvariantCulture),
+        Connections.Name,
+        int.MaxValue.ToString(CultureInfo.InvariantCulture),
+    ];
+
     public static Command Create()
     {
-        var command = new Command("server", "Run the backend alone.") { Data, Port, Address, Certificate };
+        var command = new Command("server", "Run the backend alone.")
+        {
+            Data,
+            Port,
+            Address,
+            Certificate,
+            SignUps,
+            Connections,
+        };
         command.SetAction(Run);
         return command;
     }
@@ -47,10 +77,15 @@ internal static class ServerCommand
                 : throw new LaunchException("--address takes an IP address."),
             Port = arguments.GetValue(Port),
             WarmsUp = true,
+
             Certificate = arguments.GetValue(Certificate) is { } file
                 ? X509Certificate2.CreateFromPemFile(file.FullName)
                 : null,
         };
+        if (arguments.GetValue(SignUps) is > 0 and var signUps)
+            options = options with { SignUpsPerAddress = signUps };
+        if (arguments.GetValue(Connections) is > 0 and var connections)
+            options = options with { ConnectionsPerAddress = connections };
         if (options.Certificate is null && !IPAddress.IsLoopback(address))
             throw new LaunchException("Any address but loopback needs --certificate.");
         StandaloneServer.RunAsync(options, data.ConnectionFile, Console.Out).GetAwaiter().GetResult();

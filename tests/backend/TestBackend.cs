@@ -22,6 +22,9 @@ public sealed class TestBackend : IDisposable
             ContentDirectory = _root.CreateSubdirectory("content").FullName,
             Time = Clock,
             ReplaceServices = replaceServices,
+            // Tests make their players in bulk on one address; those of the limits set their own figures.
+            SignUpsPerAddress = int.MaxValue,
+            ConnectionsPerAddress = int.MaxValue,
         };
         Options = adjust?.Invoke(Options) ?? Options;
         writeContent?.Invoke(Options.ContentDirectory);

@@ -3,8 +3,22 @@ using Tessaly.Wire.Api;
 namespace Tessaly.Backend.Game;
 
 /// <summary>Boot, account creation and sign-in: the requests that come before a session.</summary>
-internal sealed class SessionEndpoints(IAssetRelease assets, OperatorSwitches switches) : IEndpointGroup
+internal sealed class SessionEndpoints(IAssetRelease assets, OperatorSwitches switches, BackendOptions options)
+    : IEndpointGroup
 {
+    /// <summary>
+    /// The sign-ups of the last <see cref="BackendOptions.SignUpWindow"/>, by the address that they came from, which
+    /// is kept no longer than the window counts it.
+    /// </summary>
+    public const string SignUpTables = """
+        CREATE TABLE SignUp (
+            Address TEXT NOT NULL,
+            At INTEGER NOT NULL
+        );
+        CREATE INDEX SignUpByAddress ON SignUp (Address, At);
+        CREATE INDEX SignUpByTime ON SignUp (At);
+        """;
+
     public void Map(EndpointTable endpoints)
     {
         // Without this answer the title cannot appear, and the notices of maintenance and updates are shown on it.
@@ -50,12 +64,37 @@ internal sealed class SessionEndpoints(IAssetRelease assets, OperatorSwitches sw
         AnswerUnder(call, request.hash);
         if (Accounts.FindByDevice(call.Db, request.uuid) is not null)
             throw new ApiException(ApiError.UserAlreadyExists);
+        CountSignUp(call);
 
         var account = Accounts.Create(call.Db, request.uuid, call.Now);
         account.TermsVersion = switches.TermsVersion;
         StarterKit.GiveTo(new Player(call, account));
         OpenSession(call, account);
         return new();
+    }
+
+    // Refused as a reader already, before the sign-up queues for the writer; counted again there, where it is exact.
+    private void CountSignUp(GameCall call)
+    {
+        var (address, since) = (
+            ClientAddresses.Group(call.Address),
+            call.Now - (long)options.SignUpWindow.TotalSeconds
+        );
+        var recent = call.Db.ExecuteScalar<int>(
+            "SELECT COUNT(*) FROM SignUp WHERE Address = @address AND At > @since",
+            new { address, since }
+        );
+        if (recent >= options.SignUpsPerAddress)
+            throw new ApiException(ApiError.TooManyRequests);
+        call.Db.Execute(
+            "DELETE FROM SignUp WHERE At <= @since; INSERT INTO SignUp (Address, At) VALUES (@address, @now)",
+            new
+            {
+                address,
+                since,
+                now = call.Now,
+            }
+        );
     }
 
     private static void AnswerUnder(GameCall call, string sessionKey) =>

@@ -102,8 +102,8 @@ internal static class BattleBounds
     }
 
     /// <summary>
-    /// Cuts a player's goals of a flag battle to those that its side scored in the master's outcome; answers the names
-    /// of the figures cut.
+    /// Cuts a player's own part of its side's score to that score in the master's outcome: a flag battle's goals, a
+    /// ball battle's goal points (the side's score is the sum of its players'). Answers the names of the figures cut.
     /// </summary>
     public static List<string> ClampToOutcome(
         BattleRuleRow rule,
@@ -112,13 +112,18 @@ internal static class BattleBounds
         BattleResultRequestData report
     )
     {
-        if (rule.BattleRuleType != BattleRuleType.FlagBattle)
-            return [];
         var scored = Math.Max(0, outcome.FirstOrDefault(team => team.teamType == side)?.score ?? 0);
-        if (report.flagGoalCount <= scored)
-            return [];
-        report.flagGoalCount = scored;
-        return [nameof(report.flagGoalCount)];
+        switch (rule.BattleRuleType)
+        {
+            case BattleRuleType.FlagBattle when report.flagGoalCount > scored:
+                report.flagGoalCount = scored;
+                return [nameof(report.flagGoalCount)];
+            case BattleRuleType.BallShoot when report.ballShootPoint > scored:
+                report.ballShootPoint = scored;
+                return [nameof(report.ballShootPoint)];
+            default:
+                return [];
+        }
     }
 
     private static int TimeLimit(BattleRuleRow rule) =>

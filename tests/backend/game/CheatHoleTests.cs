@@ -187,25 +187,7 @@ public sealed class CheatHoleTests : CheatTest
         Assert.True(seat.IsServed());
     }
 
-    // A client of the server from another address of the loopback network.
-    private HttpClient From(IPAddress address) =>
-        new(
-            new SocketsHttpHandler
-            {
-                // Shorter than the server keeps a quiet connection, as the test backend's own client.
-                PooledConnectionIdleTimeout = TimeSpan.FromSeconds(5),
-                ConnectCallback = async (context, token) =>
-                {
-                    var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-                    socket.Bind(new IPEndPoint(address, 0));
-                    await socket.ConnectAsync(context.DnsEndPoint, token);
-                    return new NetworkStream(socket, ownsSocket: true);
-                },
-            }
-        )
-        {
-            BaseAddress = Server.Host.Connection.BaseUrl,
-        };
+    private HttpClient From(IPAddress address) => LoopbackAddress.Client(Server, address);
 
     public static TheoryData<string, object> UncheckedIds =>
         new() { { "PlayerGearIds", new[] { -7, 999_999, 0 } }, { "PlayerModelId", -7 } };
@@ -217,5 +199,35 @@ public sealed class CheatHoleTests : CheatTest
         using var player = await RoomProbe.ConnectAsync(Server, NewPlayer());
         var properties = new PropertyTable { ["PlayerKickerId"] = 2, [key] = id };
         Assert.Equal(Notice.EnterFailed, await player.EnterAsync("room-1", properties));
+    }
+}
+
+/// <summary>Clients of a test's server from other addresses of the loopback network, as players of other machines.</summary>
+internal static class LoopbackAddress
+{
+    public static HttpClient Client(TestBackend server, IPAddress address) =>
+        new(
+            new SocketsHttpHandler
+            {
+                // Shorter than the server keeps a quiet connection, as the test backend's own client.
+                PooledConnectionIdleTimeout = TimeSpan.FromSeconds(5),
+                ConnectCallback = async (context, token) =>
+                {
+                    var socket = Socket(address);
+                    await socket.ConnectAsync(context.DnsEndPoint, token);
+                    return new NetworkStream(socket, ownsSocket: true);
+                },
+            }
+        )
+        {
+            BaseAddress = server.Host.Connection.BaseUrl,
+        };
+
+    /// <summary>A socket bound to the address, not yet connected.</summary>
+    public static Socket Socket(IPAddress address)
+    {
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(address, 0));
+        return socket;
     }
 }

@@ -100,6 +100,63 @@ public sealed class CheatRoomTests() : CheatTest(TwoRegions)
         Assert.Equal(1, cy.Home().userBattleBreakaway?.breakawayCount);
     }
 
+    [Fact]
+    public void A_battles_master_cannot_shorten_a_dropped_players_time_to_come_back_and_a_custom_rooms_master_still_may()
+    {
+        var (blue, red) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var (blueEntry, redEntry) = (Enter(blue), Enter(red));
+        var battle = Formed("dropped", blueEntry, redEntry);
+        // The room is made as the game makes it, keeping no dropped player's place, and then the battle opens.
+        var seats = Seat("dropped", blue, red);
+        blue.Send(
+                ApiPaths.BattleStart,
+                StartRequest(battle, (blue, blueEntry, TeamType.Blue), (red, redEntry, TeamType.Red))
+            )
+            .Succeed();
+        // Blue, the master, closes the room as the game does, then tries to put a dropped Red out for good.
+        var master = seats[0];
+        master.SetSetting(RoomSetting.IsOpen, 0);
+        master.SetSetting(RoomSetting.IsVisible, 0);
+        master.SetSetting(RoomSetting.EmptyRoomTtl, 0);
+        master.SetSetting(RoomSetting.PlayerTtl, Backend.Rooms.RoomServer.BattlePlayerTtlMilliseconds);
+        master.SetSetting(RoomSetting.PlayerTtl, 0);
+        master.SetSetting(RoomSetting.PlayerTtl, 1);
+        master.SetSetting(RoomSetting.IsOpen, 1);
+
+        seats[1].Dispose();
+        master.HearPlayerLeft();
+        Thread.Sleep(300); // a few of the room server's rounds, in which a place of no time to live would go
+        using var back = new RoomSeat(Server, red);
+        Assert.True(back.Rejoin(battle));
+        Server.Clock.Advance(TimeSpan.FromSeconds(Game.BattleRuleRow.StandardBattleSeconds));
+        blue.Send(
+                ApiPaths.BattleEnd,
+                new BattleEndRequestData
+                {
+                    battleId = battle,
+                    teamScoreList = Scores(blue: 3, red: 1),
+                    userScoreList =
+                    [
+                        new() { userId = blue.UserId },
+                        new() { userId = red.UserId, breakawayFlag = true },
+                    ],
+                }
+            )
+            .Succeed();
+        Assert.Equal(1, Report(red, redEntry).Read<BattleResultResponseData>().battleCount);
+
+        // A room that no matched battle holds keeps what its master sets: here no place for one who drops.
+        var (host, guest) = (new RoomSeat(Server, blue).Enter("custom"), new RoomSeat(Server, red).Enter("custom"));
+        using (host)
+        {
+            host.SetSetting(RoomSetting.PlayerTtl, 0);
+            guest.Dispose();
+            host.HearPlayerLeft();
+            using var again = new RoomSeat(Server, red);
+            Assert.False(again.Rejoin("custom"));
+        }
+    }
+
     public static TheoryData<string> Forgeries => ["swapped", "stranger", "missing", "twice", "other battle", "none"];
 
     [Theory]

@@ -137,39 +137,60 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
         Assert.Contains("usedDiscSkillList", cut);
     }
 
-    [Fact]
-    public void A_player_counts_no_more_flag_goals_than_its_side_scored_in_the_masters_outcome()
+    [Theory]
+    [InlineData(BattleRuleType.FlagBattle, 4)]
+    [InlineData(BattleRuleType.BallShoot, 5_000)]
+    public void A_player_counts_no_more_of_its_sides_score_than_the_side_made_in_the_masters_outcome(
+        BattleRuleType kind,
+        int claimed
+    )
     {
         var (cheat, rival) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        // The ball rule of the fixture is the season's, which takes ranked players.
+        var ruleId = kind == BattleRuleType.FlagBattle ? TableFixture.FlagRule : TableFixture.SeasonRule;
+        foreach (var player in new[] { cheat, rival })
+            player.SetRank(kind, 3);
         var entries = new[] { cheat, rival }
             .Select(player =>
                 player
-                    .Send(ApiPaths.BattleEntry, new { battleRuleId = TableFixture.FlagRule })
+                    .Send(ApiPaths.BattleEntry, new { battleRuleId = ruleId })
                     .Read<BattleEntryResponseData>()
                     .battleEntryId
             )
             .ToArray();
         var start = StartRequest(
-            Formed("flag", entries),
+            Formed("scored", entries),
             (cheat, entries[0], TeamType.Blue),
             (rival, entries[1], TeamType.Red)
         );
-        start.battleRuleId = TableFixture.FlagRule;
+        start.battleRuleId = ruleId;
         cheat.Send(ApiPaths.BattleStart, start).Succeed();
-        Play("flag", cheat, rival);
-        // Blue, the cheat's side, scored once; each reports the most goals that a flag battle holds.
-        End(cheat, "flag", blue: 1, red: 2).Succeed();
+        Play("scored", cheat, rival);
+        // Blue, the cheat's side, scored once and Red twice; each reports far more of it as its own.
+        End(cheat, "scored", blue: 1, red: 2).Succeed();
         foreach (var (player, entry) in new[] { (cheat, entries[0]), (rival, entries[1]) })
             player
-                .Send(ApiPaths.BattleResult, new BattleResultRequestData { battleEntryId = entry, flagGoalCount = 4 })
+                .Send(
+                    ApiPaths.BattleResult,
+                    new BattleResultRequestData
+                    {
+                        battleEntryId = entry,
+                        flagGoalCount = kind == BattleRuleType.FlagBattle ? claimed : 0,
+                        ballShootPoint = kind == BattleRuleType.BallShoot ? claimed : 0,
+                    }
+                )
                 .Succeed();
 
-        Assert.Equal(
-            (1, 2),
-            (Progress(cheat, Of(MissionType.BattleFlagGoal)), Progress(rival, Of(MissionType.BattleFlagGoal)))
+        var (mission, figure) =
+            kind == BattleRuleType.FlagBattle
+                ? (MissionType.BattleFlagGoal, nameof(BattleResultRequestData.flagGoalCount))
+                : (MissionType.BattleBallShoot, nameof(BattleResultRequestData.ballShootPoint));
+        Assert.Equal((1, 2), (Progress(cheat, Of(mission)), Progress(rival, Of(mission))));
+        var record = Assert.Single(Summaries(cheat));
+        Assert.Equal(1, kind == BattleRuleType.FlagBattle ? record.flagGoalCount : record.ballShootPoint);
+        Assert.Contains(OperatorLines("battle"), line =>
+            line.Contains(cheat.UserId, StringComparison.Ordinal) && line.Contains(figure, StringComparison.Ordinal)
         );
-        Assert.Equal(1, Assert.Single(Summaries(cheat)).flagGoalCount);
-        Assert.Contains(OperatorLines("battle"), line => line.Contains("flagGoalCount", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -67,6 +67,33 @@ internal sealed class RoomSeat : IDisposable
         return this;
     }
 
+    /// <summary>Comes back to the room of the battle after its connection dropped; answers whether it got back in.</summary>
+    public bool Rejoin(string battleId)
+    {
+        Send(
+            EnterRequest.Write(
+                new PacketWriter(),
+                new ValueCodec(),
+                EnterMode.Rejoin,
+                battleId,
+                "",
+                [],
+                new RoomOptions()
+            )
+        );
+        return Await(Notice.Entered, Notice.EnterFailed) == Notice.Entered;
+    }
+
+    /// <summary>Changes one of the room's settings, as only its master may.</summary>
+    public void SetSetting(RoomSetting setting, int value)
+    {
+        Send(new PacketWriter().Begin(Request.SetSetting).Byte((byte)setting).Int(value));
+        Settle();
+    }
+
+    /// <summary>Waits until the server says that a player has left the room, for good or for a while.</summary>
+    public void HearPlayerLeft() => Await(Notice.PlayerLeft);
+
     /// <summary>Hands the master role on, as a master whose end report failed does.</summary>
     public void HandMasterTo(int actor)
     {
@@ -133,15 +160,15 @@ internal sealed class RoomSeat : IDisposable
         }
     }
 
-    private void Await(Notice kind)
+    private Notice Await(Notice kind, Notice? other = null)
     {
         var until = DateTime.UtcNow + TimeSpan.FromSeconds(10);
         while (DateTime.UtcNow < until)
         {
             while (_notices.TryDequeue(out var notice))
             {
-                if (notice[0] == (byte)kind)
-                    return;
+                if (notice[0] == (byte)kind || notice[0] == (byte?)other)
+                    return (Notice)notice[0];
             }
             if (_isDropped)
                 throw new Dropped(_cause, kind);

@@ -183,6 +183,9 @@ public abstract class NetTest : EngineTest
                 ContentDirectory = Path.Combine(_server.FullName, "content"),
                 Port = _port.Number,
                 Matchmaking = Matchmaking,
+                // Every player of the test comes from this machine.
+                SignUpsPerAddress = int.MaxValue,
+                ConnectionsPerAddress = int.MaxValue,
             }
         );
 

@@ -37,6 +37,9 @@ public sealed class RoomBed : IDisposable
                 DataDirectory = Path.Combine(_root.FullName, "data"),
                 ContentDirectory = s_content.Value.Root,
                 RoomSilenceLimit = TimeSpan.FromSeconds(2),
+                // Every player of the test comes from this machine.
+                SignUpsPerAddress = int.MaxValue,
+                ConnectionsPerAddress = int.MaxValue,
             }
         );
         Http = new HttpClient { BaseAddress = Host.Connection.BaseUrl };

@@ -102,6 +102,9 @@ public sealed class ScenarioBackend : IDisposable
             RetryPingMilliseconds = ScenarioPingLimit / 2,
             PlayablePingMilliseconds = ScenarioPingLimit,
             Time = Clock,
+            // Every player of a scenario comes from this machine.
+            SignUpsPerAddress = int.MaxValue,
+            ConnectionsPerAddress = int.MaxValue,
         };
         _host = BackendHost.Start(change?.Invoke(options) ?? options);
         Connection = _host.Connection;

@@ -8,4 +8,6 @@ namespace Tessaly.Wire.Rooms;
 /// <param name="Players">The battle's human players.</param>
 /// <param name="IsRecord">Whether a record written to <see cref="HostedRoom.BattleRecordKey"/> names the battle and
 /// its seats as they were formed; null lets any record stand.</param>
-public sealed record BattleLineup(IReadOnlySet<string> Players, Func<byte[], bool>? IsRecord = null);
+/// <param name="PlayerTtl">How long, in milliseconds, the room keeps a dropped player's place while the battle is
+/// played, as the game's master sets it when the battle starts; 0 leaves the room's settings to its master.</param>
+public sealed record BattleLineup(IReadOnlySet<string> Players, Func<byte[], bool>? IsRecord = null, int PlayerTtl = 0);

@@ -4,6 +4,7 @@ internal sealed partial class HostedRoom
 {
     private IReadOnlySet<string>? _players;
     private Func<byte[], bool>? _isBattleRecord;
+    private int _battlePlayerTtl;
 
     /// <summary>
     /// The room is the one of a battle that these users play: only they may hold its master role, which reports the
@@ -12,8 +13,9 @@ internal sealed partial class HostedRoom
     /// </summary>
     public void Expect(BattleLineup lineup)
     {
-        (_players, _isBattleRecord) = (lineup.Players, lineup.IsRecord);
+        (_players, _isBattleRecord, _battlePlayerTtl) = (lineup.Players, lineup.IsRecord, lineup.PlayerTtl);
         ClearForeignBattleRecord();
+        HoldBattleSettings();
         if (Find(_master) is { } master && MayMaster(master))
             return;
         var next = NextMaster();
@@ -28,4 +30,30 @@ internal sealed partial class HostedRoom
 
     private int NextMaster() =>
         _members.Find(other => other.Client is not null && MayMaster(other))?.Actor ?? RoomProtocol.NoActor;
+
+    /// <summary>
+    /// A battle's room keeps a dropped player's place for as long as the game gives it, whatever its master set before,
+    /// so that the player can come back to the battle.
+    /// </summary>
+    private void HoldBattleSettings()
+    {
+        if (_battlePlayerTtl <= 0 || _settings[RoomSetting.PlayerTtl] == _battlePlayerTtl)
+            return;
+        _settings[RoomSetting.PlayerTtl] = _battlePlayerTtl;
+        Broadcast(writer.Begin(Notice.Setting).Byte((byte)RoomSetting.PlayerTtl).Int(_settings[RoomSetting.PlayerTtl]));
+    }
+
+    /// <summary>
+    /// Whether the master of a battle's room may make this change: only those that the game makes as the battle
+    /// starts, which close and hide the room and keep a dropped player's place. A master that could shorten that time,
+    /// or open the room again, could put a player whose connection dropped out for good and report it gone.
+    /// </summary>
+    private bool IsBattleSetting(RoomSetting setting, int value) =>
+        _battlePlayerTtl <= 0
+        || setting switch
+        {
+            RoomSetting.IsOpen or RoomSetting.IsVisible or RoomSetting.EmptyRoomTtl => value == 0,
+            RoomSetting.PlayerTtl => value == _battlePlayerTtl,
+            _ => false,
+        };
 }

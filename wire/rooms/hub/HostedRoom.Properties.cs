@@ -136,11 +136,12 @@ internal sealed partial class HostedRoom
     private static bool Names(Member player, EncodedTable changes) =>
         player.UserId.Length == 0 || changes.IsAbsentOrText(UserIdKey, player.UserId);
 
-    // Only the master opens, closes, hides or times the room; anyone else hears the setting as it stands.
+    // Only the master opens, closes, hides or times the room, and a battle's only as the game does; anyone else, or a
+    // change that the battle's room does not take, hears the setting as it stands.
     private void SetSetting(Member sender, RoomSetting setting, int value)
     {
         PacketReader.Require(Enum.IsDefined(setting), "There is no such setting.");
-        if (sender.Actor != _master)
+        if (sender.Actor != _master || !IsBattleSetting(setting, value))
         {
             sender.Client!.Send(writer.Begin(Notice.Setting).Byte((byte)setting).Int(_settings[setting]).Written);
             return;

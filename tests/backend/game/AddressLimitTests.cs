@@ -1,0 +1,124 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Backend.Tests;
+
+/// <summary>
+/// One address that makes accounts or connections in bulk, against the server's own figures, beside players of
+/// other addresses.
+/// </summary>
+public sealed class AddressLimitTests()
+    : GameServerTest(adjust: options =>
+        options with
+        {
+            SignUpsPerAddress = Defaults.SignUpsPerAddress,
+            ConnectionsPerAddress = Defaults.ConnectionsPerAddress,
+            // The held connections stay quiet for as long as a loaded machine takes to open them all.
+            SilentConnectionLimit = TimeSpan.FromMinutes(1),
+        }
+    )
+{
+    private static readonly BackendOptions Defaults = new() { DataDirectory = "", ContentDirectory = "" };
+
+    [Fact]
+    public void One_address_makes_a_households_accounts_and_no_more_until_the_day_has_passed()
+    {
+        using var http = LoopbackAddress.Client(Server, new IPAddress([127, 0, 2, 10]));
+        var household = Enumerable
+            .Range(0, Defaults.SignUpsPerAddress)
+            .Select(_ => new TestDevice(Server, http).CreateAccount())
+            .ToList();
+        var refused = new TestDevice(Server, http);
+        SignUp(refused).FailWith(ErrorType.TooManyRequests, HttpStatusCode.TooManyRequests);
+
+        // The accounts made stay; a player elsewhere signs up; after the day the address makes accounts again.
+        household[0].SignIn();
+        household[0].Send(ApiPaths.Home).Succeed();
+        NewPlayer().Send(ApiPaths.Home).Succeed();
+        Server.Clock.Advance(Defaults.SignUpWindow);
+        SignUp(refused).Succeed();
+    }
+
+    [Fact]
+    public async Task One_address_holds_no_more_connections_than_its_share_and_others_are_served_meanwhile()
+    {
+        var cheat = new IPAddress([127, 0, 2, 20]);
+        var api = new IPEndPoint(IPAddress.Loopback, Server.Host.Connection.BaseUrl.Port);
+        var held = new List<Socket>();
+        try
+        {
+            for (var i = 0; i < Defaults.ConnectionsPerAddress; i++)
+            {
+                var socket = LoopbackAddress.Socket(cheat);
+                await socket.ConnectAsync(api);
+                held.Add(socket);
+                // Answered, so that the server has counted it before the next comes.
+                Assert.StartsWith("HTTP/1.1", await AskAsync(socket));
+            }
+            using var surplus = LoopbackAddress.Socket(cheat);
+            await surplus.ConnectAsync(api);
+            Assert.Equal("", await AskAsync(surplus));
+            // The connections that it holds are still served, and so is everyone else.
+            Assert.StartsWith("HTTP/1.1", await AskAsync(held[0]));
+            NewPlayer().Send(ApiPaths.Home).Succeed();
+
+            // Once it lets one go, it may open another.
+            held[^1].Dispose();
+            held.RemoveAt(held.Count - 1);
+            var until = DateTime.UtcNow + TimeSpan.FromSeconds(5);
+            string answer;
+            do
+            {
+                using var next = LoopbackAddress.Socket(cheat);
+                await next.ConnectAsync(api);
+                answer = await AskAsync(next);
+            } while (answer.Length == 0 && DateTime.UtcNow < until);
+            Assert.StartsWith("HTTP/1.1", answer);
+        }
+        finally
+        {
+            foreach (var socket in held)
+                socket.Dispose();
+        }
+    }
+
+    [Theory]
+    [InlineData("203.0.113.7", "203.0.113.7")]
+    [InlineData("::ffff:203.0.113.7", "203.0.113.7")]
+    [InlineData("2001:db8:1:2:3:4:5:6", "2001:db8:1:2::/64")]
+    [InlineData("2001:db8:1:2:ffff::1", "2001:db8:1:2::/64")]
+    [InlineData("2001:db8:1:3::1", "2001:db8:1:3::/64")]
+    [InlineData("", "")]
+    public void An_ipv6_subscriber_counts_as_one_address_however_many_it_draws(string address, string counted) =>
+        Assert.Equal(counted, ClientAddresses.Group(address));
+
+    private static Reply SignUp(TestDevice device) =>
+        device.Send(ApiPaths.AuthCreate, new AuthCreateRequestData { uuid = device.Uuid, hash = device.SessionKey });
+
+    // The head of the server's answer to a request for a path that nobody maps, read whole so that the connection
+    // can ask again; empty when the server closed the connection instead.
+    private static async Task<string> AskAsync(Socket socket)
+    {
+        try
+        {
+            await socket.SendAsync(Encoding.ASCII.GetBytes("HEAD /nowhere HTTP/1.1\r\nHost: server\r\n\r\n"));
+            var head = new StringBuilder();
+            var buffer = new byte[1024];
+            using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(5));
+            while (!head.ToString().EndsWith("\r\n\r\n", StringComparison.Ordinal))
+            {
+                var read = await socket.ReceiveAsync(buffer, SocketFlags.None, patience.Token);
+                if (read == 0)
+                    break;
+                head.Append(Encoding.ASCII.GetString(buffer, 0, read));
+            }
+            return head.ToString();
+        }
+        catch (SocketException)
+        {
+            return "";
+        }
+    }
+}
