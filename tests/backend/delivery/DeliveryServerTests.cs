@@ -95,7 +95,7 @@ public sealed class DeliveryServerTests : IDisposable
         Assert.Equal(expected, (await Send(path, key, appId)).StatusCode);
 
     [Fact]
-    public async Task One_addresss_flood_of_error_reports_leaves_another_clients_report_in_the_log()
+    public async Task One_address_flooding_error_reports_leaves_another_clients_report_in_the_log()
     {
         using var quiet = From(new IPAddress([127, 0, 2, 2]));
         Assert.Equal(
