@@ -34,7 +34,7 @@ internal sealed class AppsEndpoints(AppTokens tokens, RealtimeStore store, Opera
         var check = tokens.Check(token, AppTokens.CustomPurpose);
         if (!check.IsValid)
         {
-            log.Write("apps", new { refused = "signIn", reason = check.State.ToString() });
+            log.WriteWithin("apps", AddressOf(request), new { refused = "signIn", reason = check.State.ToString() });
             return Error(StatusCodes.Status401Unauthorized, check.State == TokenState.Expired ? "expired" : "invalid");
         }
         var session = tokens.Issue(AppTokens.SessionPurpose, check.Subject, AppTokens.SessionLifetime);
@@ -118,11 +118,18 @@ internal sealed class AppsEndpoints(AppTokens tokens, RealtimeStore store, Opera
             return Error(StatusCodes.Status401Unauthorized, "signIn");
         if (RealtimeStore.OwnerOf(path!) != check.Subject)
         {
-            log.Write("apps", new { refused = path, user = check.Subject });
+            log.WriteWithin("apps", check.Subject, new { refused = path, user = check.Subject }, AddressOf(request));
             return Error(StatusCodes.Status403Forbidden, "permission");
         }
         return null;
     }
 
     private static IResult Error(int status, string error) => JsonBody.Error(status, error);
+
+    /// <summary>
+    /// Whom a refusal is written for: anyone may be refused, so each address, like each user, writes its refusals
+    /// within a share of the log, and no flood of them pushes out the others'.
+    /// </summary>
+    internal static string AddressOf(HttpRequest request) =>
+        request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
 }

@@ -135,11 +135,22 @@ internal sealed partial class PlayerMissions(Player player)
     }
 
     /// <summary>Marks the tasks as seen, so that they lose their new marks.</summary>
+    /// <summary>
+    /// Marks tasks seen in their round, or in the one before it, which a list shown just before the round turned
+    /// still names. A task that the tables lack, or a round that is neither, is passed over, so that no client can
+    /// store marks by the thousand.
+    /// </summary>
     public void MarkSeen(IEnumerable<RequestMissionTask> tasks)
     {
+        var tables = MissionTables.Of(Master);
         foreach (var task in tasks)
         {
-            if (Master.RowsIfAny<MissionTaskRow>().All(row => row.Id != task.missionTaskId))
+            var row = Master.RowsIfAny<MissionTaskRow>().FirstOrDefault(row => row.Id == task.missionTaskId);
+            var mission = row is null ? null : tables.Missions.FirstOrDefault(mission => mission.Id == row.MissionId);
+            if (mission is null)
+                continue;
+            var loop = LoopOf(mission, ConditionOf(mission));
+            if (task.loopCount != loop && (task.loopCount != loop - 1 || task.loopCount < 1))
                 continue;
             player.Db.Execute(
                 """

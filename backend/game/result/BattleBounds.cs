@@ -45,8 +45,12 @@ internal static class BattleBounds
         var shortest = ShortestSeconds(rule);
         if (seconds < shortest)
             return $"ended {seconds} s after its start, before the {shortest} s that its rule needs";
-        // Before its time runs out a flag battle ends only on a side's winning goal.
-        var best = teams.Length == 0 ? 0 : teams.Max(team => team.score);
+        // Before its time runs out a flag battle ends only on a side's winning goal: one of the two sides, each read
+        // as the winner is read, by its first line, so that no other line lends it goals.
+        var best = Math.Max(
+            teams.FirstOrDefault(team => team.teamType == TeamType.Blue)?.score ?? 0,
+            teams.FirstOrDefault(team => team.teamType == TeamType.Red)?.score ?? 0
+        );
         if (
             rule.BattleRuleType == BattleRuleType.FlagBattle
             && seconds < TimeLimitShareSeconds(rule)

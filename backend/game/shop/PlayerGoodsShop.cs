@@ -142,9 +142,11 @@ internal sealed class PlayerGoodsShop(Player player)
         };
     }
 
+    /// <summary>Marks the products read; an id that names no product of the tables is passed over, so none is stored.</summary>
     public void MarkRead(IEnumerable<int> productIds)
     {
-        foreach (var productId in productIds.Distinct())
+        var known = player.Master.RowsIfAny<GoodsShopProductRow>().Select(row => row.Id).ToHashSet();
+        foreach (var productId in productIds.Where(known.Contains).Distinct())
             player.Db.Execute(
                 "INSERT OR IGNORE INTO GoodsShopRead VALUES (@Id, @productId)",
                 new { player.Id, productId }

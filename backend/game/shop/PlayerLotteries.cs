@@ -75,9 +75,11 @@ internal sealed class PlayerLotteries(Player player)
         }
     }
 
+    /// <summary>Marks the banners read; an id that names no banner of the tables is passed over, so none is stored.</summary>
     public void MarkRead(IEnumerable<int> groupIds)
     {
-        foreach (var groupId in groupIds.Distinct())
+        var known = Master.RowsIfAny<GachaGroupRow>().Select(row => row.Id).ToHashSet();
+        foreach (var groupId in groupIds.Where(known.Contains).Distinct())
             player.Db.Execute("INSERT OR IGNORE INTO GachaRead VALUES (@Id, @groupId)", new { player.Id, groupId });
     }
 

@@ -39,6 +39,23 @@ public sealed class AppServicesTests : GameServerTest
     }
 
     [Fact]
+    public async Task A_strangers_flood_of_refused_sign_ins_keeps_within_its_share_of_the_log()
+    {
+        // Nobody needs an account to be refused, and each refusal is a line for the operator.
+        await Parallel.ForAsync(0, 4_000, new ParallelOptions { MaxDegreeOfParallelism = 8 }, async (i, _) =>
+        {
+            using var answer = await Server.Http.PostAsJsonAsync(
+                "apps/auth/signIn",
+                new { customToken = $"forged.{i}" }
+            );
+            Assert.Equal(HttpStatusCode.Unauthorized, answer.StatusCode);
+        });
+
+        var path = Server.Service<OperatorLog>().PathOf("apps");
+        Assert.InRange(new FileInfo(path).Length, 1, OperatorLog.WriterBytesPerHour + 1_000);
+    }
+
+    [Fact]
     public async Task An_expired_custom_token_is_refused_as_expired()
     {
         var token = Server.Service<IInvitationFeed>().IssueCustomToken("alice");

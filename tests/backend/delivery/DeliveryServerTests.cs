@@ -94,6 +94,54 @@ public sealed class DeliveryServerTests : IDisposable
     public async Task Bad_requests_are_refused(string path, string? key, int appId, HttpStatusCode expected) =>
         Assert.Equal(expected, (await Send(path, key, appId)).StatusCode);
 
+    [Fact]
+    public async Task One_address_flooding_error_reports_leaves_another_clients_report_in_the_log()
+    {
+        using var quiet = From(new IPAddress([127, 0, 2, 2]));
+        Assert.Equal(
+            HttpStatusCode.OK,
+            (await Send(DeliveryProtocol.ApiErrorReport, body: "{\"mark\":\"quiet\"}", http: quiet)).StatusCode
+        );
+
+        // The delivery key is every client's: one that floods writes more than all the kept files hold.
+        var report = $"{{\"trace\":\"{new string('x', 60_000)}\"}}";
+        await Parallel.ForAsync(0, 1_200, new ParallelOptions { MaxDegreeOfParallelism = 8 }, async (_, _) =>
+            Assert.Equal(HttpStatusCode.OK, (await Send(DeliveryProtocol.ApiErrorReport, body: report)).StatusCode)
+        );
+
+        var log = _backend.Service<OperatorLog>();
+        var path = log.PathOf("delivery-errors");
+        var files = new[]
+        {
+            path,
+            path + ".old",
+            path + ".old.2",
+            path + ".old.3",
+            log.TailOf("delivery-errors", "127.0.2.2"),
+        };
+        var lines = files.Where(File.Exists).SelectMany(File.ReadLines);
+        Assert.Contains(lines, line => line.Contains("quiet", StringComparison.Ordinal));
+    }
+
+    // A client of the server from another address of the loopback network.
+    private HttpClient From(IPAddress address) =>
+        new(
+            new SocketsHttpHandler
+            {
+                ConnectCallback = async (context, token) =>
+                {
+                    var socket = new System.Net.Sockets.Socket(
+                        System.Net.Sockets.AddressFamily.InterNetwork,
+                        System.Net.Sockets.SocketType.Stream,
+                        System.Net.Sockets.ProtocolType.Tcp
+                    );
+                    socket.Bind(new IPEndPoint(address, 0));
+                    await socket.ConnectAsync(context.DnsEndPoint, token);
+                    return new System.Net.Sockets.NetworkStream(socket, ownsSocket: true);
+                },
+            }
+        );
+
     private ContentDirectory Content => new(_backend.Options.ContentDirectory);
 
     private static IEnumerable<(string, State)> States(Quillo.Proto.Database list) =>
@@ -145,15 +193,23 @@ public sealed class DeliveryServerTests : IDisposable
         );
     }
 
-    private Task<HttpResponseMessage> Send(string path, string? key = null, int appId = DeliveryProtocol.AppId)
+    private Task<HttpResponseMessage> Send(
+        string path,
+        string? key = null,
+        int appId = DeliveryProtocol.AppId,
+        string? body = null,
+        HttpClient? http = null
+    )
     {
         var connection = _backend.Host.Connection;
         var request = new HttpRequestMessage(
             path == DeliveryProtocol.ApiErrorReport ? HttpMethod.Post : HttpMethod.Get,
             connection.DeliveryUrl + path
         );
+        if (body is not null)
+            request.Content = new StringContent(body, Encoding.UTF8, "application/json");
         request.Headers.Add(DeliveryProtocol.HeaderQuilloKey, key ?? connection.DeliveryKey);
         request.Headers.TryAddWithoutValidation("Accept", DeliveryProtocol.Accept(appId));
-        return _backend.Http.SendAsync(request);
+        return (http ?? _backend.Http).SendAsync(request);
     }
 }

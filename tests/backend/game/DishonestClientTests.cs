@@ -86,6 +86,50 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
         Assert.Equal(0, Progress(blue, Of(MissionType.BattlePlay)));
     }
 
+    [Theory]
+    // A flag battle that ends early must have a side of the two with three goals: a side that is neither, or a second
+    // line for Blue, lends none to the side that the outcome makes its winner.
+    [InlineData(TeamType.Invalid)]
+    [InlineData((TeamType)7)]
+    [InlineData(TeamType.Blue)]
+    public void A_flag_battle_ended_early_on_goals_of_a_side_that_did_not_win_them_rewards_nobody(TeamType padding)
+    {
+        var (blue, red) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var entries = new[] { blue, red }
+            .Select(player =>
+                player
+                    .Send(ApiPaths.BattleEntry, new { battleRuleId = TableFixture.FlagRule })
+                    .Read<BattleEntryResponseData>()
+                    .battleEntryId
+            )
+            .ToArray();
+        var start = StartRequest(
+            Formed("early flag", entries),
+            (blue, entries[0], TeamType.Blue),
+            (red, entries[1], TeamType.Red)
+        );
+        start.battleRuleId = TableFixture.FlagRule;
+        blue.Send(ApiPaths.BattleStart, start).Succeed();
+        Seat("early flag", blue, red);
+        Server.Clock.Advance(TimeSpan.FromSeconds(45));
+
+        // Blue leads 1-0 when its master ends the battle, long before its time, and pads the outcome with three goals.
+        var scores = Scores(blue: 1, red: 0).Append(new() { teamType = padding, score = 3 }).ToArray();
+        blue.Send(
+                ApiPaths.BattleEnd,
+                new BattleEndRequestData { battleId = Battle("early flag"), teamScoreList = scores }
+            )
+            .Succeed();
+
+        var (blueResult, redResult) = (
+            Report(blue, entries[0]).Read<BattleResultResponseData>(),
+            Report(red, entries[1]).Read<BattleResultResponseData>()
+        );
+        Assert.Equal((0, 0, 0), (blueResult.battleCount, blueResult.battleWinCount, blueResult.userExp));
+        Assert.Equal((0, 0), (redResult.battleCount, redResult.userExp));
+        Assert.Single(OperatorLines("battle"), line => line.Contains(Battle("early flag"), StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Figures_beyond_what_the_battle_allows_are_cut_before_missions_and_records_count_them()
     {

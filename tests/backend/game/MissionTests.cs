@@ -383,6 +383,38 @@ public sealed class MissionTests() : GameServerTest(writeContent: MissionFixture
         Assert.Equal(before.newFlagCount - unseen, HomeCountsTheList(blue).newFlagCount);
     }
 
+    [Fact]
+    public void A_seen_mark_is_kept_only_for_a_task_of_the_tables_in_its_round_however_many_a_client_sends()
+    {
+        var player = NewPlayer().FinishTutorial();
+        var daily = Daily(player);
+        var task = daily.userMissionTaskStatusList[0].missionTaskId;
+        Assert.True(daily.userMissionTaskStatusList[0].newFlag);
+        int[] loops =
+        [
+            daily.loopCount,
+            -7,
+            0,
+            int.MaxValue,
+            int.MinValue,
+            .. Enumerable.Range(daily.loopCount + 1, 1_000),
+        ];
+        RequestMissionTask[] marks =
+        [
+            .. loops.Select(loop => new RequestMissionTask { missionTaskId = task, loopCount = loop }),
+            .. new[] { -7, 0, 999_999 }.Select(id => new RequestMissionTask { missionTaskId = id, loopCount = 1 }),
+        ];
+        long States() =>
+            Server
+                .Service<Database>()
+                .Read(db => Dapper.SqlMapper.ExecuteScalar<long>(db, "SELECT COUNT(*) FROM MissionTaskState"));
+        var before = States();
+        player.Send(ApiPaths.MissionRead, new { missionTaskList = marks }).Succeed();
+
+        Assert.False(Daily(player).userMissionTaskStatusList[0].newFlag);
+        Assert.Equal(before + 1, States());
+    }
+
     // Home counts the statuses that the mission list shows.
     private static ResponseUserMissionTaskStatusNotification HomeCountsTheList(TestDevice player)
     {

@@ -381,6 +381,34 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void A_read_mark_is_kept_only_for_the_tables_banners_and_products_however_many_ids_a_client_sends()
+    {
+        var player = NewPlayer();
+        // Thousands of ids that the tables lack, beside the one banner and the one product that the player saw.
+        int[] Junk(int real) => [real, -7, 0, int.MaxValue, int.MinValue, .. Enumerable.Range(100_000_000, 2_000)];
+        player.Send(ApiPaths.GachaRead, new { gachaGroupIdList = Junk(ShopFixture.DiscGroup) }).Succeed();
+        player
+            .Send(ApiPaths.GoodsShopRead, new { goodsShopProductIdList = Junk(ShopFixture.MonthlyExchange) })
+            .Succeed();
+
+        Assert.False(
+            player.Home().discGachaGroupList.Single(group => group.gachaGroupId == ShopFixture.DiscGroup).newFlag
+        );
+        Assert.False(
+            player.Home().goodsShopProductList.Single(product => product.id == ShopFixture.MonthlyExchange).newFlag
+        );
+        var kept = _server
+            .Service<Database>()
+            .Read(db =>
+                (
+                    db.ExecuteScalar<int>("SELECT COUNT(*) FROM GachaRead"),
+                    db.ExecuteScalar<int>("SELECT COUNT(*) FROM GoodsShopRead")
+                )
+            );
+        Assert.Equal((1, 1), kept);
+    }
+
+    [Fact]
     public void An_operators_grant_reaches_its_player_once_and_premium_opens_three_more_capsule_slots()
     {
         var player = NewPlayer();
