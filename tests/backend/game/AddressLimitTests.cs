@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Dapper;
 using Tessaly.Wire.Api;
 
 namespace Tessaly.Backend.Tests;
@@ -39,6 +40,46 @@ public sealed class AddressLimitTests()
         NewPlayer().Send(ApiPaths.Home).Succeed();
         Server.Clock.Advance(Defaults.SignUpWindow);
         SignUp(refused).Succeed();
+    }
+
+    [Fact]
+    public void An_addresss_count_keeps_to_the_accounts_made_outlasts_a_restart_and_forgets_the_days_gone()
+    {
+        var address = new IPAddress([127, 0, 2, 30]);
+        using (var http = LoopbackAddress.Client(Server, address))
+        {
+            // A client whose answer was lost asks again for the account that it made: that makes none, and counts none.
+            var first = new TestDevice(Server, http).CreateAccount();
+            for (var i = 0; i < Defaults.SignUpsPerAddress; i++)
+                SignUp(first).FailWith(ErrorType.UserAlreadyExists);
+            for (var i = 1; i < Defaults.SignUpsPerAddress; i++)
+                new TestDevice(Server, http).CreateAccount();
+        }
+        Server.Restart();
+        using var again = LoopbackAddress.Client(Server, address);
+        SignUp(new TestDevice(Server, again)).FailWith(ErrorType.TooManyRequests, HttpStatusCode.TooManyRequests);
+
+        // A day on, the next sign-up of anyone takes out the rows that the day has passed.
+        Server.Clock.Advance(Defaults.SignUpWindow);
+        NewPlayer();
+        Assert.Equal(1, SignUps());
+    }
+
+    [Fact]
+    public void A_database_of_the_build_before_the_limit_gains_its_table_and_keeps_its_players()
+    {
+        var player = NewPlayer();
+        Server
+            .Service<Database>()
+            .Transact(db =>
+                db.Execute("DROP TABLE SignUp; UPDATE SchemaVersion SET Version = Version - 1 WHERE Module = 'game'")
+            );
+        Server.Restart();
+
+        player.SignIn();
+        player.Send(ApiPaths.Home).Succeed();
+        NewPlayer().Send(ApiPaths.Home).Succeed();
+        Assert.Equal(1, SignUps());
     }
 
     [Fact]
@@ -93,6 +134,9 @@ public sealed class AddressLimitTests()
     [InlineData("", "")]
     public void An_ipv6_subscriber_counts_as_one_address_however_many_it_draws(string address, string counted) =>
         Assert.Equal(counted, ClientAddresses.Group(address));
+
+    private int SignUps() =>
+        Server.Service<Database>().Read(db => db.ExecuteScalar<int>("SELECT COUNT(*) FROM SignUp"));
 
     private static Reply SignUp(TestDevice device) =>
         device.Send(ApiPaths.AuthCreate, new AuthCreateRequestData { uuid = device.Uuid, hash = device.SessionKey });
