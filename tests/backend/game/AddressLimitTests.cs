@@ -66,6 +66,22 @@ public sealed class AddressLimitTests()
     }
 
     [Fact]
+    public void Sign_ups_made_while_the_operator_ran_the_clock_ahead_do_not_count_once_it_is_set_back()
+    {
+        // The operator looks at the next days with the friends at its address, then sets the clock back.
+        var switches = Server.Service<OperatorSwitches>();
+        switches.ClockAdvance = TimeSpan.FromHours(48);
+        using var http = LoopbackAddress.Client(Server, new IPAddress([127, 0, 2, 40]));
+        for (var i = 0; i < Defaults.SignUpsPerAddress; i++)
+            new TestDevice(Server, http).CreateAccount();
+        SignUp(new TestDevice(Server, http)).FailWith(ErrorType.TooManyRequests, HttpStatusCode.TooManyRequests);
+        switches.ClockAdvance = TimeSpan.Zero;
+
+        SignUp(new TestDevice(Server, http)).Succeed();
+        Assert.Equal(1, SignUps());
+    }
+
+    [Fact]
     public void A_database_of_the_build_before_the_limit_gains_its_table_and_keeps_its_players()
     {
         var player = NewPlayer();
