@@ -141,6 +141,24 @@ public sealed class AddressLimitTests()
         }
     }
 
+    [Fact]
+    public void The_addresses_that_an_ipv6_subscriber_draws_share_one_addresss_part_of_the_analysis_log()
+    {
+        // Nine accounts, each within its own share, write from ever new addresses of one network of 64 bits.
+        var log = Server.Service<OperatorLog>();
+        var record = new string('x', 60 << 10);
+        var (written, drawn) = (0, 0);
+        for (var account = 0; account < 9; account++)
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                var address = $"2001:db8:1:2::{++drawn:x}";
+                written += log.WriteWithin("analysis", $"account{account}", record, address) ? 1 : 0;
+            }
+        }
+        Assert.InRange((long)written * record.Length, 0, OperatorLog.SourceBytesPerHour);
+    }
+
     [Theory]
     [InlineData("203.0.113.7", "203.0.113.7")]
     [InlineData("::ffff:203.0.113.7", "203.0.113.7")]
