@@ -82,6 +82,9 @@ public sealed class OperatorLog(BackendOptions options)
     {
         var line = Encoding.UTF8.GetBytes(Line(entry, writer));
         var hour = options.Time.GetUtcNow().ToUnixTimeSeconds() / 3600;
+        // The addresses that an IPv6 subscriber draws from its network share that network's part, as one address.
+        if (ClientAddresses.Group(source) is { Length: > 0 } network)
+            source = network;
         lock (_gate)
         {
             var own = ShareOf((log, writer), hour);

@@ -277,8 +277,13 @@ internal sealed class BattleEndpoints(
     private static CustomBattleStartResponseData StartCustom(Player player, CustomBattleStartRequestData request)
     {
         var recent = player.Db.ExecuteScalar<int>(
-            "SELECT COUNT(*) FROM Battle WHERE StartedBy = @Id AND StartedAt > @since AND IsCustom",
-            new { player.Id, since = player.Call.Now - LiveEntries.WindowSeconds }
+            "SELECT COUNT(*) FROM Battle WHERE StartedBy = @Id AND StartedAt > @since AND StartedAt <= @now AND IsCustom",
+            new
+            {
+                player.Id,
+                since = player.Call.Now - LiveEntries.WindowSeconds,
+                now = player.Call.Now,
+            }
         );
         if (recent >= LiveEntries.Burst)
             throw new ApiException(ApiError.TooManyRequests);

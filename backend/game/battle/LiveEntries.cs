@@ -9,7 +9,10 @@ namespace Tessaly.Backend.Game;
 /// </summary>
 internal sealed class LiveEntries(Database? database = null, IMatchmaking? matchmaking = null)
 {
-    /// <summary>Entries that one account may make within <see cref="WindowSeconds"/>.</summary>
+    /// <summary>
+    /// Entries that one account may make within <see cref="WindowSeconds"/>. Those stamped later than now were made
+    /// while the operator ran the clock ahead, and count for nothing once it is set back.
+    /// </summary>
     public const int Burst = 5;
 
     public const int WindowSeconds = 10;
@@ -21,8 +24,13 @@ internal sealed class LiveEntries(Database? database = null, IMatchmaking? match
     public static void RefuseFlood(Player player)
     {
         var recent = player.Db.ExecuteScalar<int>(
-            "SELECT COUNT(*) FROM BattleEntry WHERE AccountId = @Id AND CreatedAt > @since",
-            new { player.Id, since = player.Call.Now - WindowSeconds }
+            "SELECT COUNT(*) FROM BattleEntry WHERE AccountId = @Id AND CreatedAt > @since AND CreatedAt <= @now",
+            new
+            {
+                player.Id,
+                since = player.Call.Now - WindowSeconds,
+                now = player.Call.Now,
+            }
         );
         if (recent >= Burst)
             throw new ApiException(ApiError.TooManyRequests);
@@ -37,13 +45,14 @@ internal sealed class LiveEntries(Database? database = null, IMatchmaking? match
         var entries = player
             .Db.Query<(string Id, bool IsRecent, bool IsWaiting)>(
                 """
-                SELECT Id, CreatedAt > @since, State = @Waiting FROM BattleEntry
-                WHERE AccountId = @Id AND (CreatedAt > @since OR State = @Waiting)
+                SELECT Id, CreatedAt > @since AND CreatedAt <= @now, State = @Waiting FROM BattleEntry
+                WHERE AccountId = @Id AND ((CreatedAt > @since AND CreatedAt <= @now) OR State = @Waiting)
                 """,
                 new
                 {
                     player.Id,
                     since = player.Call.Now - WindowSeconds,
+                    now = player.Call.Now,
                     BattleEntryState.Waiting,
                 }
             )

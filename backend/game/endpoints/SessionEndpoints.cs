@@ -74,6 +74,8 @@ internal sealed class SessionEndpoints(IAssetRelease assets, OperatorSwitches sw
     }
 
     // Refused as a reader already, before the sign-up queues for the writer; counted again there, where it is exact.
+    // Sign-ups stamped later than now were made while the operator ran the clock ahead: once it is set back they
+    // neither count nor stay.
     private void CountSignUp(GameCall call)
     {
         var (address, since) = (
@@ -81,13 +83,21 @@ internal sealed class SessionEndpoints(IAssetRelease assets, OperatorSwitches sw
             call.Now - (long)options.SignUpWindow.TotalSeconds
         );
         var recent = call.Db.ExecuteScalar<int>(
-            "SELECT COUNT(*) FROM SignUp WHERE Address = @address AND At > @since",
-            new { address, since }
+            "SELECT COUNT(*) FROM SignUp WHERE Address = @address AND At > @since AND At <= @now",
+            new
+            {
+                address,
+                since,
+                now = call.Now,
+            }
         );
         if (recent >= options.SignUpsPerAddress)
             throw new ApiException(ApiError.TooManyRequests);
         call.Db.Execute(
-            "DELETE FROM SignUp WHERE At <= @since; INSERT INTO SignUp (Address, At) VALUES (@address, @now)",
+            """
+            DELETE FROM SignUp WHERE At <= @since OR At > @now;
+            INSERT INTO SignUp (Address, At) VALUES (@address, @now)
+            """,
             new
             {
                 address,

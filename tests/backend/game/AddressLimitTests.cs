@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using Dapper;
 using Tessaly.Wire.Api;
 
 namespace Tessaly.Backend.Tests;
@@ -39,6 +40,62 @@ public sealed class AddressLimitTests()
         NewPlayer().Send(ApiPaths.Home).Succeed();
         Server.Clock.Advance(Defaults.SignUpWindow);
         SignUp(refused).Succeed();
+    }
+
+    [Fact]
+    public void An_addresss_count_keeps_to_the_accounts_made_outlasts_a_restart_and_forgets_the_days_gone()
+    {
+        var address = new IPAddress([127, 0, 2, 30]);
+        using (var http = LoopbackAddress.Client(Server, address))
+        {
+            // A client whose answer was lost asks again for the account that it made: that makes none, and counts none.
+            var first = new TestDevice(Server, http).CreateAccount();
+            for (var i = 0; i < Defaults.SignUpsPerAddress; i++)
+                SignUp(first).FailWith(ErrorType.UserAlreadyExists);
+            for (var i = 1; i < Defaults.SignUpsPerAddress; i++)
+                new TestDevice(Server, http).CreateAccount();
+        }
+        Server.Restart();
+        using var again = LoopbackAddress.Client(Server, address);
+        SignUp(new TestDevice(Server, again)).FailWith(ErrorType.TooManyRequests, HttpStatusCode.TooManyRequests);
+
+        // A day on, the next sign-up of anyone takes out the rows that the day has passed.
+        Server.Clock.Advance(Defaults.SignUpWindow);
+        NewPlayer();
+        Assert.Equal(1, SignUps());
+    }
+
+    [Fact]
+    public void Sign_ups_made_while_the_operator_ran_the_clock_ahead_do_not_count_once_it_is_set_back()
+    {
+        // The operator looks at the next days with the friends at its address, then sets the clock back.
+        var switches = Server.Service<OperatorSwitches>();
+        switches.ClockAdvance = TimeSpan.FromHours(48);
+        using var http = LoopbackAddress.Client(Server, new IPAddress([127, 0, 2, 40]));
+        for (var i = 0; i < Defaults.SignUpsPerAddress; i++)
+            new TestDevice(Server, http).CreateAccount();
+        SignUp(new TestDevice(Server, http)).FailWith(ErrorType.TooManyRequests, HttpStatusCode.TooManyRequests);
+        switches.ClockAdvance = TimeSpan.Zero;
+
+        SignUp(new TestDevice(Server, http)).Succeed();
+        Assert.Equal(1, SignUps());
+    }
+
+    [Fact]
+    public void A_database_of_the_build_before_the_limit_gains_its_table_and_keeps_its_players()
+    {
+        var player = NewPlayer();
+        Server
+            .Service<Database>()
+            .Transact(db =>
+                db.Execute("DROP TABLE SignUp; UPDATE SchemaVersion SET Version = Version - 1 WHERE Module = 'game'")
+            );
+        Server.Restart();
+
+        player.SignIn();
+        player.Send(ApiPaths.Home).Succeed();
+        NewPlayer().Send(ApiPaths.Home).Succeed();
+        Assert.Equal(1, SignUps());
     }
 
     [Fact]
@@ -84,6 +141,24 @@ public sealed class AddressLimitTests()
         }
     }
 
+    [Fact]
+    public void The_addresses_that_an_ipv6_subscriber_draws_share_one_addresss_part_of_the_analysis_log()
+    {
+        // Nine accounts, each within its own share, write from ever new addresses of one network of 64 bits.
+        var log = Server.Service<OperatorLog>();
+        var record = new string('x', 60 << 10);
+        var (written, drawn) = (0, 0);
+        for (var account = 0; account < 9; account++)
+        {
+            for (var i = 0; i < 4; i++)
+            {
+                var address = $"2001:db8:1:2::{++drawn:x}";
+                written += log.WriteWithin("analysis", $"account{account}", record, address) ? 1 : 0;
+            }
+        }
+        Assert.InRange((long)written * record.Length, 0, OperatorLog.SourceBytesPerHour);
+    }
+
     [Theory]
     [InlineData("203.0.113.7", "203.0.113.7")]
     [InlineData("::ffff:203.0.113.7", "203.0.113.7")]
@@ -93,6 +168,9 @@ public sealed class AddressLimitTests()
     [InlineData("", "")]
     public void An_ipv6_subscriber_counts_as_one_address_however_many_it_draws(string address, string counted) =>
         Assert.Equal(counted, ClientAddresses.Group(address));
+
+    private int SignUps() =>
+        Server.Service<Database>().Read(db => db.ExecuteScalar<int>("SELECT COUNT(*) FROM SignUp"));
 
     private static Reply SignUp(TestDevice device) =>
         device.Send(ApiPaths.AuthCreate, new AuthCreateRequestData { uuid = device.Uuid, hash = device.SessionKey });

@@ -34,6 +34,36 @@ public sealed class CheatTests : CheatTest
     }
 
     [Fact]
+    public void Entries_and_custom_battles_made_while_the_operator_ran_the_clock_ahead_hold_nobody_back_once_it_is_set_back()
+    {
+        // The operator looks at the next days and plays them with a friend, entering and starting a custom battle
+        // every few seconds; then it sets the clock back.
+        var (player, friend) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var custom = new CustomBattleStartRequestData
+        {
+            battleRuleType = BattleRuleType.Scramble50,
+            fieldId = 101,
+            customBattlePlayerList =
+            [
+                new() { userId = player.UserId, teamType = TeamType.Blue },
+                new() { userId = friend.UserId, teamType = TeamType.Red },
+            ],
+        };
+        var switches = Server.Service<OperatorSwitches>();
+        switches.ClockAdvance = TimeSpan.FromHours(48);
+        for (var i = 0; i < LiveEntriesBurst; i++)
+        {
+            Enter(player);
+            player.Send(ApiPaths.CustomBattleStart, custom).Succeed();
+            Server.Clock.Advance(TimeSpan.FromSeconds(Game.LiveEntries.WindowSeconds));
+        }
+        switches.ClockAdvance = TimeSpan.Zero;
+
+        Enter(player);
+        player.Send(ApiPaths.CustomBattleStart, custom).Succeed();
+    }
+
+    [Fact]
     public void A_flood_of_invitations_leaves_one_in_the_friends_feed_and_a_team_invites_no_more_than_its_members_follow()
     {
         var (cheat, friend) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));

@@ -238,6 +238,59 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
     }
 
     [Fact]
+    public void An_honest_ball_battles_goal_points_all_count_in_a_draw_whose_end_a_new_master_reports()
+    {
+        // Ada scored all of Blue's six and Cy all of Red's; Bo, on Blue with Ada, none. A side's score is the sum of
+        // its players' points, so no honest player's own points pass it.
+        var players = new[]
+        {
+            NewPlayer().FinishTutorial(),
+            NewPlayer().FinishTutorial("Bo"),
+            NewPlayer().FinishTutorial("Cy"),
+        };
+        foreach (var player in players)
+            player.SetRank(BattleRuleType.BallShoot, 3);
+        var entries = players
+            .Select(player =>
+                player
+                    .Send(ApiPaths.BattleEntry, new { battleRuleId = TableFixture.SeasonRule })
+                    .Read<BattleEntryResponseData>()
+                    .battleEntryId
+            )
+            .ToArray();
+        var start = StartRequest(
+            Formed("level", entries),
+            (players[0], entries[0], TeamType.Blue),
+            (players[1], entries[1], TeamType.Blue),
+            (players[2], entries[2], TeamType.Red)
+        );
+        start.battleRuleId = TableFixture.SeasonRule;
+        players[0].Send(ApiPaths.BattleStart, start).Succeed();
+        // Ada's report fails and she hands the room to Bo, whose outcome, a draw of six all, stands.
+        Play("level", players)[0].HandMasterTo(2);
+        End(players[1], "level", blue: 6, red: 6).Succeed();
+        int[] points = [6, 0, 6];
+        for (var i = 0; i < players.Length; i++)
+            players[i]
+                .Send(
+                    ApiPaths.BattleResult,
+                    new BattleResultRequestData
+                    {
+                        battleEntryId = entries[i],
+                        teamScoreList = Scores(6, 6),
+                        ballShootPoint = points[i],
+                    }
+                )
+                .Succeed();
+
+        Assert.Equal(points, players.Select(player => Assert.Single(Summaries(player)).ballShootPoint));
+        Assert.Equal(points, players.Select(player => Progress(player, Of(MissionType.BattleBallShoot))));
+        Assert.DoesNotContain(OperatorLines("battle"), line =>
+            line.Contains("ballShootPoint", StringComparison.Ordinal)
+        );
+    }
+
+    [Fact]
     public void A_flag_battle_tied_on_points_is_won_by_the_flag_that_came_closer_and_its_mvp_stands()
     {
         var (blue, red) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));

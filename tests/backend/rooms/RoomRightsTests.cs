@@ -14,12 +14,14 @@ public sealed class RoomRightsTests
     private const int RoomView = Ann * RoomProtocol.ViewIdsPerActor + 1;
     private const int BensView = Ben * RoomProtocol.ViewIdsPerActor + 1;
 
-    private readonly RoomHub _hub = new(() => 1);
+    private readonly RoomHub _hub;
+    private long _now = 1;
     private readonly ValueCodec _codec = new();
     private readonly Dictionary<int, Peer> _peers = [];
 
     public RoomRightsTests()
     {
+        _hub = new(() => _now);
         foreach (var (actor, user) in new[] { (Ann, "ann"), (Ben, "ben"), (Cal, "cal") })
         {
             _peers[actor] = new Peer(user);
@@ -113,12 +115,79 @@ public sealed class RoomRightsTests
         Assert.Equal(JoinError.Closed, (JoinError)refusal.Int());
     }
 
+    [Fact]
+    public void A_battles_room_keeps_a_dropped_players_place_for_the_games_20_s_and_no_longer()
+    {
+        // The room is made as the game makes it, keeping no place: before the battle opens, one who drops is gone.
+        _hub.Disconnect(_peers[Ben]);
+        Assert.Equal([false], PlacesKept(Ann));
+        Serve(Ben, Entering(EnterMode.Join));
+
+        // The battle opens; its master closes the room as the game does, and everyone hears each setting taken.
+        _hub.Expect("sky", new BattleLineup(new HashSet<string> { "ann", "ben", "cal" }, PlayerTtl: 20_000));
+        foreach (
+            var (setting, value) in new[]
+            {
+                (RoomSetting.IsOpen, 0),
+                (RoomSetting.IsVisible, 0),
+                (RoomSetting.EmptyRoomTtl, 0),
+                (RoomSetting.PlayerTtl, 20_000),
+            }
+        )
+        {
+            Serve(Ann, Setting(setting, value));
+            Assert.Equal(value, SettingsHeard(Cal, setting)[^1]);
+        }
+
+        // Back a moment before the 20 s, the place is still there; not back by then, it is gone and the room closed.
+        _hub.Disconnect(_peers[Ben]);
+        _now += 19_999;
+        _hub.Update();
+        var entered = _peers[Ben].Notices.Count(notice => notice[0] == (byte)Notice.Entered);
+        Serve(Ben, Entering(EnterMode.Rejoin));
+        Assert.Equal(entered + 1, _peers[Ben].Notices.Count(notice => notice[0] == (byte)Notice.Entered));
+        _hub.Disconnect(_peers[Ben]);
+        _now += 20_000;
+        _hub.Update();
+        Assert.Equal([false, true, true, false], PlacesKept(Ann));
+        Serve(Ben, Entering(EnterMode.Rejoin));
+        Assert.Equal(JoinError.NotAMember, Refusal(Ben));
+        Serve(Ben, Entering(EnterMode.Join));
+        Assert.Equal(JoinError.Closed, Refusal(Ben));
+    }
+
     private PacketWriter Creation(int view, bool isRoomObject, string belongsTo)
     {
         var request = new PacketWriter().Begin(Request.CreateObject).Int(view).Bool(isRoomObject).Text(belongsTo);
         request.Text("Tests/Echo").Raw(new byte[7 * sizeof(float)]);
         _codec.WriteList(request, []);
         return request;
+    }
+
+    private PacketWriter Entering(EnterMode mode) => EnterRequest.Write(new(), _codec, mode, "sky", "", [], new());
+
+    // Whether the room kept the place of each player who left, in the order that they left.
+    private List<bool> PlacesKept(int actor)
+    {
+        var kept = new List<bool>();
+        foreach (var bytes in _peers[actor].Notices)
+        {
+            var notice = new PacketReader(bytes);
+            if (notice.Byte() == (byte)Notice.PlayerLeft)
+            {
+                notice.Int();
+                kept.Add(notice.Bool());
+            }
+        }
+        return kept;
+    }
+
+    private JoinError Refusal(int actor)
+    {
+        var refusal = new PacketReader(_peers[actor].Notices[^1]);
+        Assert.Equal(Notice.EnterFailed, (Notice)refusal.Byte());
+        refusal.Byte();
+        return (JoinError)refusal.Int();
     }
 
     private static PacketWriter Setting(RoomSetting setting, int value) =>
