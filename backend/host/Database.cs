@@ -36,6 +36,15 @@ public sealed class Database : IDisposable
     private int _idleReaders;
     private volatile bool _disposed;
 
+    // SQLite counts every allocation of every connection under one process-wide lock, for statistics that nothing
+    // here reads: with the readers' threads side by side, each of their queries queued at it. Set before the first
+    // connection opens; once SQLite has started, it keeps what it has and the call changes nothing.
+    static Database()
+    {
+        SQLitePCL.Batteries_V2.Init();
+        SQLitePCL.raw.sqlite3_config(SQLitePCL.raw.SQLITE_CONFIG_MEMSTATUS, 0);
+    }
+
     public Database(BackendOptions options)
     {
         var path = Path.Combine(options.DataDirectory, "backend.db");

@@ -55,7 +55,6 @@ internal sealed class HomeEndpoints(
         StartupEndpoints.RequireCurrentTerms(player, switches);
         grants.Deliver(player);
         var festivals = player.Festivals;
-        var lotteries = player.Lotteries;
 
         // The day's first visit counts the login bonuses; the counts behind the mission button follow it.
         var missions = player.Missions;
@@ -65,6 +64,7 @@ internal sealed class HomeEndpoints(
         // Results are settled first, so that the holdings below already carry the rewards that they pay.
         var festivalResult = festivals.TakeResultNotice();
         var seasonResult = SeasonResults.TakeNotice(player);
+        var lotteries = player.Lotteries.Groups();
         return new()
         {
             userPlayer = PlayerProfiles.Own(player),
@@ -73,8 +73,8 @@ internal sealed class HomeEndpoints(
             userItemList = player.Items.List(),
             userDiscDeckList = player.Decks.List(),
             userCapsuleList = player.Capsules.List(),
-            discGachaGroupList = lotteries.DiscGroups(),
-            kickerGachaGroupList = lotteries.KickerGroups(),
+            discGachaGroupList = lotteries.Discs,
+            kickerGachaGroupList = lotteries.Kickers,
             shopProductList = player.GoodsShop.StoreProducts(),
             goodsShopProductList = player.GoodsShop.List(),
             discFragmentConversionDiscIdList = player.DiscOffers.ConvertibleDiscIds(),

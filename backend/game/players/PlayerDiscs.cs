@@ -7,7 +7,10 @@ internal sealed class PlayerDiscs(Player player)
 {
     private const string Select = "SELECT DiscId, Amount, Level, GainedAt FROM Disc WHERE AccountId = @Id";
 
-    public ResponseUserDisc[] List() => [.. Query($"{Select} ORDER BY DiscId", new { player.Id })];
+    public ResponseUserDisc[] List() =>
+        player.Call.Holding(player.Id, nameof(PlayerDiscs), () =>
+            (ResponseUserDisc[])[.. Query($"{Select} ORDER BY DiscId", new { player.Id })]
+        );
 
     public ResponseUserDisc Get(int discId) =>
         Query($"{Select} AND DiscId = @discId", new { player.Id, discId }).SingleOrDefault()

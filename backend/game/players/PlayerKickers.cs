@@ -12,7 +12,9 @@ internal sealed class PlayerKickers(Player player)
             new { player.Id, player.Account.KickerId }
         );
 
-    public ResponseUserKicker[] List()
+    public ResponseUserKicker[] List() => player.Call.Holding(player.Id, nameof(PlayerKickers), Read);
+
+    private ResponseUserKicker[] Read()
     {
         // Kickers and their costumes in one query, each kicker's rows together and in order.
         var kickers = new List<ResponseUserKicker>();

@@ -43,6 +43,24 @@ internal sealed class GameCall
     /// <summary>Headers for the answer of an open endpoint; sent only when it succeeds.</summary>
     public Dictionary<string, string> ReplyHeaders { get; } = [];
 
+    private readonly Dictionary<(long AccountId, string What), (int Changes, object Value)> _holdings = [];
+
+    /// <summary>
+    /// What this call has read of an account's holdings, kept for as long as the connection has changed nothing
+    /// since: a request that lists kickers or discs for its answer and for its mission counts reads them once, and
+    /// reads them afresh after any write of its own. Callers only read what it gives.
+    /// </summary>
+    public T Holding<T>(long accountId, string what, Func<T> read)
+        where T : class
+    {
+        var changes = SQLitePCL.raw.sqlite3_total_changes(Db.Handle);
+        if (_holdings.TryGetValue((accountId, what), out var kept) && kept.Changes == changes)
+            return (T)kept.Value;
+        var value = read();
+        _holdings[(accountId, what)] = (changes, value);
+        return value;
+    }
+
     /// <summary>The same call on another connection, such as a reader of what its transaction committed.</summary>
     public GameCall On(SqliteConnection db) =>
         new()

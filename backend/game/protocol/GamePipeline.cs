@@ -88,7 +88,7 @@ internal sealed class GamePipeline(
     private async Task<byte[]> AnswerPlayerAsync(PlayerEndpoint endpoint, GameRequest request)
     {
         var body = await request.ReadBodyAsync(endpoint.MaxBodyBytes);
-        (Session Session, PlayerWork Work)? opened = null;
+        (Session Session, PlayerWork Work, Account Account)? opened = null;
 
         Answer? answer = null;
         if (!endpoint.UsuallyWrites)
@@ -97,8 +97,8 @@ internal sealed class GamePipeline(
             {
                 answer = database.Read(db =>
                 {
-                    var (session, work) = (opened = Open(db, endpoint, request, body)).Value;
-                    return Run(db, work.Handle, session, request, writes: false);
+                    var (session, work, account) = (opened = Open(db, endpoint, request, body)).Value;
+                    return Run(db, work.Handle, session, account, request, writes: false);
                 });
             }
             catch (Exception failure) when (Database.IsWriteInReader(failure))
@@ -110,7 +110,9 @@ internal sealed class GamePipeline(
         if (answer is null)
         {
             // Done as a reader already, the handler has made its own checks; else they are made first here.
-            var (session, work) = opened ?? database.Read(db => Screen(db, Open(db, endpoint, request, body), request));
+            // The account is read again in the writer's transaction, which sees what has been committed since.
+            var (session, work, _) = opened
+                ?? database.Read(db => Screen(db, Open(db, endpoint, request, body), request));
             answer = await WriteAsync(work.Handle, session, request);
             endpoint.Learn(answer.Wrote);
         }
@@ -136,28 +138,29 @@ internal sealed class GamePipeline(
         return reply;
     }
 
-    /// <summary>The caller's session, and the work that the body asks for under its key.</summary>
-    private static (Session Session, PlayerWork Work) Open(
+    /// <summary>The caller's session and account, and the work that the body asks for under its key.</summary>
+    private static (Session Session, PlayerWork Work, Account Account) Open(
         SqliteConnection db,
         PlayerEndpoint endpoint,
         GameRequest request,
         byte[] body
     )
     {
-        var session = Session.Find(db, request.AccessToken) ?? throw new ApiException(ApiError.Unauthorized);
-        return (session, endpoint.Prepare(GameRequest.Open(body, session.Key)));
+        var (session, account) = Session.FindWithAccount(db, request.AccessToken)
+            ?? throw new ApiException(ApiError.Unauthorized);
+        return (session, endpoint.Prepare(GameRequest.Open(body, session.Key)), account);
     }
 
     /// <summary>Runs the checks that can only refuse the request, as the player stands in the reader's snapshot.</summary>
-    private (Session Session, PlayerWork Work) Screen(
+    private (Session Session, PlayerWork Work, Account Account) Screen(
         SqliteConnection db,
-        (Session Session, PlayerWork Work) opened,
+        (Session Session, PlayerWork Work, Account Account) opened,
         GameRequest request
     )
     {
         if (opened.Work.Screen is not { } screen)
             return opened;
-        var account = opened.Session.LoadAccount(db) ?? throw new ApiException(ApiError.Unauthorized);
+        var account = opened.Account;
         // A repeat is answered as its first request was, whatever the checks would say now.
         var key = ReplyCache.KeyOf(account.Id, request.Path, request.CacheId);
         if (key is { } repeat && ReplyCache.Find(db, repeat) is not null)
@@ -171,7 +174,9 @@ internal sealed class GamePipeline(
         Answer? answer = null;
         try
         {
-            return await database.TransactAsync(db => answer = Run(db, handle, session, request, writes: true));
+            return await database.TransactAsync(db =>
+                answer = Run(db, handle, session, session.LoadAccount(db), request, writes: true)
+            );
         }
         catch when (answer?.Sealing is { } sealing)
         {
@@ -184,11 +189,13 @@ internal sealed class GamePipeline(
         SqliteConnection db,
         Func<Player, ResponseDataBase> handle,
         Session session,
+        Account? account,
         GameRequest request,
         bool writes
     )
     {
-        var account = session.LoadAccount(db) ?? throw new ApiException(ApiError.Unauthorized);
+        if (account is null)
+            throw new ApiException(ApiError.Unauthorized);
         if (switches.BarredPlayers.Contains(account.DisplayId))
             throw new ApiException(ApiError.UserBanned);
 

@@ -61,16 +61,33 @@ internal sealed class Session
     public static void Close(SqliteConnection db, long accountId) =>
         db.Execute("DELETE FROM Session WHERE AccountId = @accountId", new { accountId });
 
-    public static Session? Find(SqliteConnection db, string token)
+    public static Session? Find(SqliteConnection db, string token) => FindWithAccount(db, token)?.Session;
+
+    /// <summary>
+    /// The session and its account in one query, as the caller's transaction sees them: every call of a player
+    /// reads both before anything else.
+    /// </summary>
+    public static (Session Session, Account Account)? FindWithAccount(SqliteConnection db, string token)
     {
         var digest = Secrets.Digest(token);
-        var sealedKey = db.ExecuteScalar<byte[]>(
-            "SELECT SealedKey FROM Session WHERE TokenDigest = @digest",
-            new { digest }
-        );
-        return BodyCipher.TryDecrypt(sealedKey, token, out var key)
-            ? new Session(digest, Encoding.UTF8.GetString(key))
+        var found = db.Query<Account, SealedKeyRow, (Account Account, byte[] SealedKey)>(
+                """
+                SELECT Account.*, Session.SealedKey FROM Session JOIN Account ON Account.Id = Session.AccountId
+                WHERE Session.TokenDigest = @digest
+                """,
+                (account, row) => (account, row.SealedKey),
+                new { digest },
+                splitOn: nameof(SealedKeyRow.SealedKey)
+            )
+            .FirstOrDefault();
+        return found.Account is { } owner && BodyCipher.TryDecrypt(found.SealedKey, token, out var key)
+            ? (new Session(digest, Encoding.UTF8.GetString(key)), owner)
             : null;
+    }
+
+    private sealed class SealedKeyRow
+    {
+        public byte[] SealedKey { get; init; } = [];
     }
 
     /// <summary>Null when the session has been closed since it was found.</summary>

@@ -45,51 +45,7 @@ internal sealed class PlayerGoodsShop(Player player)
     public static readonly int[] RankPackIds = [30301, 30401, 30501, 30601, 30701, 30801, 30901, 31001, 31101];
 
     /// <summary>The products for money, which only an operator's grant delivers here.</summary>
-    public ResponseShopProduct[] StoreProducts()
-    {
-        var extras = player.Master.RowsIfAny<ShopProductGoodsRow>();
-        var onSale = player
-            .Master.RowsIfAny<ShopProductRow>()
-            .Select(row =>
-                (Row: row, Term: ShopTimes.ProductTerm(row.StartDatetime, row.EndDatetime, row.RenewDays, Now))
-            )
-            .Where(product => product.Term.Start <= Now && Now < product.Term.End)
-            .ToList();
-        var firstRankPack = onSale.Select(product => product.Row.Id).FirstOrDefault(RankPackIds.Contains);
-        return
-        [
-            .. onSale.Select(product => new ResponseShopProduct
-            {
-                id = product.Row.Id,
-                shopType = product.Row.ShopType,
-                name = product.Row.Name,
-                storeProductCode = product.Row.StoreProductCode,
-                purchasableCount = product.Row.PurchasableCount,
-                purchasableFlag =
-                    product.Row.PurchasableCount != 0
-                    && (!RankPackIds.Contains(product.Row.Id) || product.Row.Id == firstRankPack),
-                remainingTimeDisplayFlag = product.Row.RemainingTimeDisplayFlag,
-                startDatetime = GameCalendar.Format(product.Term.Start == long.MinValue ? null : product.Term.Start),
-                endDatetime = GameCalendar.Format(product.Term.End == long.MaxValue ? null : product.Term.End),
-                shopProductGoodsList =
-                [
-                    Goods(product.Row.GoodsType, product.Row.GoodsId, product.Row.Amount),
-                    .. extras
-                        .Where(extra => extra.ShopProductId == product.Row.Id)
-                        .OrderBy(extra => extra.Id)
-                        .Select(extra => Goods(extra.GoodsType, extra.GoodsId, extra.Amount)),
-                ],
-            }),
-        ];
-    }
-
-    private static ResponseShopProductGoods Goods(GoodsType type, int id, int amount) =>
-        new()
-        {
-            goodsType = type,
-            goodsId = id,
-            amount = amount,
-        };
+    public ResponseShopProduct[] StoreProducts() => StoreOffers.At(player.Master, Now);
 
     public GoodsShopBuyResponseData Buy(int productId)
     {

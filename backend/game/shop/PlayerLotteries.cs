@@ -16,29 +16,31 @@ internal sealed class PlayerLotteries(Player player)
 
     private int Rank => new DiscLottery(player).RegularRank;
 
-    public ResponseGachaGroup[] DiscGroups() =>
+    /// <summary>The disc and kicker banners as the shop lists them, from one read of the player's marks and counts.</summary>
+    public (ResponseGachaGroup[] Discs, ResponseGachaGroup[] Kickers) Groups() =>
         Listing(() =>
+        {
+            var open = OpenGroups().ToList();
+            ResponseGachaGroup[] discs =
             [
-                .. OpenGroups()
-                    .Where(group => DiscGachas(group.Id).Count > 0)
-                    .Select(group => Describe(group, [.. DiscGachas(group.Id).Select(Describe)], boxFlag: false)),
-            ]
-        );
-
-    public ResponseGachaGroup[] KickerGroups() =>
-        Listing(() =>
+                .. open.Select(group => (Group: group, Gachas: DiscGachas(group.Id)))
+                    .Where(banner => banner.Gachas.Count > 0)
+                    .Select(banner => Describe(banner.Group, [.. banner.Gachas.Select(Describe)], boxFlag: false)),
+            ];
+            ResponseGachaGroup[] kickers =
             [
-                .. OpenGroups()
-                    .Where(group => KickerGachas(group.Id).Count > 0)
-                    .Select(group =>
+                .. open.Select(group => (Group: group, Gachas: KickerGachas(group.Id)))
+                    .Where(banner => banner.Gachas.Count > 0)
+                    .Select(banner =>
                         Describe(
-                            group,
-                            [.. KickerGachas(group.Id).Select(Describe)],
-                            boxFlag: KickerGachas(group.Id).Any(gacha => gacha.BoxFlag)
+                            banner.Group,
+                            [.. banner.Gachas.Select(Describe)],
+                            boxFlag: banner.Gachas.Any(gacha => gacha.BoxFlag)
                         )
                     ),
-            ]
-        );
+            ];
+            return (discs, kickers);
+        });
 
     // What the lists read of the player, once for all their banners; a draw reads afresh what it has changed.
     private sealed class Seen
@@ -50,7 +52,7 @@ internal sealed class PlayerLotteries(Player player)
 
     private Seen? _seen;
 
-    private ResponseGachaGroup[] Listing(Func<ResponseGachaGroup[]> list)
+    private T Listing<T>(Func<T> list)
     {
         _seen = new()
         {
