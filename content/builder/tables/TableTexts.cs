@@ -32,8 +32,17 @@ internal sealed partial class TableTexts
 
     public static bool AreMentionedIn(SourceNode cell) => Mention.IsMatch(cell.Text);
 
-    public string Fill(SourceNode cell, string language) =>
-        Mention.Replace(cell.Text, mention => TextTable.Translate(Find(mention.Groups[1].Value, cell), language));
+    // Japanese and Chinese put no space after a sentence's full stop, so texts that a cell joins with one run on.
+    [GeneratedRegex(@"(?<=[。！？」）]) +")]
+    private static partial Regex SpaceAfterFullStop { get; }
+
+    public string Fill(SourceNode cell, string language)
+    {
+        var text = Mention.Replace(cell.Text, mention =>
+            TextTable.Translate(Find(mention.Groups[1].Value, cell), language)
+        );
+        return language is "ja" or "zh" ? SpaceAfterFullStop.Replace(text, "") : text;
+    }
 
     public string Get(string key, string language, SourceLocation askedAt) =>
         _texts.GetValueOrDefault(key) is { } found

@@ -44,6 +44,34 @@ public sealed class TableTests : ContentFixtureTest
         Assert.Equal("やあ, 101!", Read<MovieCategoryMasterData>("ja/MovieCategory")[0].Name);
     }
 
+    // Sentences that a cell joins keep their space where the language puts one, and lose it after a full stop that
+    // takes none.
+    [Theory]
+    [InlineData("fr", "Va. Va.")]
+    [InlineData("ko", "가요. 가요.")]
+    [InlineData("ja", "行く。行く。")]
+    [InlineData("zh", "走。走。")]
+    public void Joined_sentences_are_spaced_as_their_language_spaces_them(string language, string joined)
+    {
+        Write(
+            "tables/_texts/test.yaml",
+            "go: { en: Go., ja: 行く。, zh: 走。, ko: 가요., fr: Va., de: Los., es: Ve., pt: Vai. }"
+        );
+        Write(
+            "tables/services/MovieCategory.table",
+            """
+            id = {sortOrder}
+            name = "@go @go"
+            titleColor = #19C3B1
+            : sortOrder
+              1
+            """
+        );
+        Build();
+
+        Assert.Equal(joined, Read<MovieCategoryMasterData>($"{language}/MovieCategory")[0].Name);
+    }
+
     [Fact]
     public void Biased_columns_are_stored_shifted_and_read_back_true()
     {

@@ -36,6 +36,21 @@ public sealed class TextTests : UITest
     public void Missing_glyphs_are_reported(string value, bool isMissing) =>
         Assert.Equal(isMissing, Label(value).Arranged.MissingGlyph != null);
 
+    // A face may class the middle dot with the marks that sit on the character before them; it keeps a place of its
+    // own, and only a combining mark sits on its neighbour.
+    [Theory]
+    [InlineData(FontScript.Korean, "돌진·워프", 2, true)]
+    [InlineData(FontScript.Japanese, "l·l", 1, true)]
+    [InlineData(FontScript.Japanese, "e\u0301", 1, false)]
+    public void Only_a_combining_mark_takes_no_room(FontScript script, string value, int index, bool takesRoom)
+    {
+        var text = Label("");
+        text.Font = new Font { Name = "Test", Script = script };
+        text.Value = value;
+
+        Assert.Equal(takesRoom, text.Arranged.Characters[index].Advance > 0);
+    }
+
     [Fact]
     public void Tags_take_no_room_but_keep_a_quad_for_each_character()
     {

@@ -43,6 +43,10 @@ internal static class Sight
 
     public static List<string> Texts() => TextsOf(SceneLoader.FindComponents<Text>());
 
+    /// <summary>The shown texts that break a word across two lines.</summary>
+    public static List<string> SplitWords() =>
+        TextsOf(SceneLoader.FindComponents<Text>().Where(text => text.Arranged.SplitsAWord()));
+
     public static List<string> Texts(string path) =>
         TextsOf(Find(path).SelectMany(node => node.GetComponentsInChildren<Text>()));
 

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Engine.Assets;
 using Halyn;
 using Scenarios.Capsules;
@@ -12,7 +13,7 @@ namespace Scenarios.Home;
 /// disc page with a disc's detail; the shop's four tabs with the rates of each draw and a kicker scout to its end; and
 /// the friends page. No screen asks a cache, loader or atlas for an asset that the build lacks, and each is pictured.
 /// </summary>
-public sealed class OutGameWalkTests : ShopScenario
+public sealed partial class OutGameWalkTests : ShopScenario
 {
     private readonly List<string> _misses = [];
     private int _screen;
@@ -218,7 +219,32 @@ public sealed class OutGameWalkTests : ShopScenario
         player.Shot($"walk/{_language}/{++_screen:D2}-{name}", after);
         _misses.AddRange(player.Read(ScreenMisses).Select(miss => $"{name}: {miss}"));
         player.Do(AssetMisses.Clear);
+        var language = _language;
+        _misses.AddRange(player.Read(() => Misread(Sight.Texts(), language)).Select(text => $"{name}: {text}"));
+        _misses.AddRange(player.Read(Sight.SplitWords).Select(text => $"{name}: a word broken in \"{text}\""));
     }
+
+    [GeneratedRegex(@"^[a-z][A-Za-z0-9]*(\.[a-z][A-Za-z0-9]*)+$")]
+    private static partial Regex RawKey { get; }
+
+    // Characters that only the simplified script writes; the game's Chinese is the traditional one.
+    private const string SimplifiedOnly =
+        "开对战单组规则间观赛达选择当没请结胶国韩这们个时会级务奖励领获胜设语动说发现实点击经确认还进关闭图标题页显"
+        + "队员计数据处变换连续创删错误网络载传输优势场礼购买卖价钱币账号码赢积龙凤鸟鱼马风飞机车轮乐声听读写画书记录"
+        + "历样长门问应该为无从与专业东两严";
+
+    /// <summary>
+    /// The shown texts that a player would read as a fault: a text key in place of its text; in Japanese and Chinese, a
+    /// space after a full stop; in Chinese, a character of the other script.
+    /// </summary>
+    public static List<string> Misread(IEnumerable<string> texts, string language) =>
+        [
+            .. texts.Where(text =>
+                RawKey.IsMatch(text)
+                || (language is "ja" or "zh" && (text.Contains("。 ") || text.Contains("！ ") || text.Contains("？ ")))
+                || (language == "zh" && text.Any(SimplifiedOnly.Contains))
+            ),
+        ];
 
     /// <summary>What the screens asked for and missed, as the log writes it.</summary>
     public static List<string> ScreenMisses() => [.. AssetMisses.All.Select(miss => miss.ToString())];

@@ -24,6 +24,8 @@ public sealed class TutorialTests : Scenario
     [InlineData("en-US", "")]
     [InlineData("ja-JP", "/ja")]
     [InlineData("de-DE", "/de")]
+    [InlineData("ko-KR", "/ko")]
+    [InlineData("fr-FR", "/fr")]
     public void A_new_player_plays_every_lesson_and_the_practice_battle_and_arrives_home(string culture, string shots)
     {
         s_shots = "tutorial" + shots;

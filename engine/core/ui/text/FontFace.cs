@@ -1,3 +1,6 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text;
 using HarfBuzzSharp;
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
@@ -65,13 +68,30 @@ internal sealed class FontFace
         var positions = Buffer.GetGlyphPositionSpan();
         for (var i = 0; i < glyphs.Length; i++)
         {
-            ref var character = ref characters[(int)glyphs[i].Cluster];
-            character.Advance += positions[i].XAdvance / (float)UnitsPerEm;
+            var cluster = (int)glyphs[i].Cluster;
+            ref var character = ref characters[cluster];
+            var (advance, offset) = (positions[i].XAdvance, new Vector2(positions[i].XOffset, positions[i].YOffset));
+            if (advance == 0 && character.Kind != CharacterKind.Glyph && StandsAlone(run, cluster))
+                (advance, offset) = (_shaper.GetHorizontalGlyphAdvance(glyphs[i].Codepoint), Vector2.Zero);
+            character.Advance += advance / (float)UnitsPerEm;
             if (character.Kind == CharacterKind.Glyph)
                 continue;
             character.Kind = CharacterKind.Glyph;
             character.Glyph = (ushort)glyphs[i].Codepoint;
-            character.Offset = new Vector2(positions[i].XOffset, positions[i].YOffset) / UnitsPerEm;
+            character.Offset = offset / UnitsPerEm;
         }
     }
+
+    // Some faces class a punctuation mark, such as the middle dot, with the marks that sit on the character before
+    // them, and the shaping takes its width away; a character that is no combining mark keeps a place of its own.
+    private static bool StandsAlone(ReadOnlySpan<char> run, int index) =>
+        Rune.DecodeFromUtf16(run[index..], out var rune, out _) == OperationStatus.Done
+        && Rune.GetUnicodeCategory(rune)
+            is not (
+                UnicodeCategory.NonSpacingMark
+                or UnicodeCategory.EnclosingMark
+                or UnicodeCategory.SpacingCombiningMark
+                or UnicodeCategory.Format
+                or UnicodeCategory.Control
+            );
 }

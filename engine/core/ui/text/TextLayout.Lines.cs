@@ -113,7 +113,8 @@ public sealed partial class TextLayout
     private bool Fits(Vector2 extent, Vector2 box) =>
         (_settings.SqueezeToFit || extent.X <= box.X + Tolerance) && extent.Y - Slack * FontSize <= box.Y + Tolerance;
 
-    private bool SplitsAWord() => _lines.Exists(static line => line.EndsInsideWord);
+    /// <summary>Whether a line ends inside a word, because the word is wider than the box.</summary>
+    public bool SplitsAWord() => _lines.Exists(static line => line.EndsInsideWord);
 
     private Vector2 Break(List<Line> lines, float fontSize, float maxWidth)
     {
