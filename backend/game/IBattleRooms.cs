@@ -2,7 +2,7 @@ using Tessaly.Wire.Rooms;
 
 namespace Tessaly.Backend.Game;
 
-/// <summary>The room server, as the game server sees it: the rooms in which matched battles are played.</summary>
+/// <summary>The room server, as the game server sees it: the rooms in which battles are played.</summary>
 public interface IBattleRooms
 {
     /// <summary>
@@ -10,6 +10,12 @@ public interface IBattleRooms
     /// one that most of the battle's users entered. Null when there is none, or when two rooms hold as many of them.
     /// </summary>
     RoomRoster? Find(string battleId, int regionId, IReadOnlyCollection<string> memberUserIds);
+
+    /// <summary>
+    /// The rooms whose master is this user now, in every region: a custom battle is opened by the master of the room
+    /// that its players came into, as the room server knows them by their sign-in.
+    /// </summary>
+    IReadOnlyList<RoomRoster> MasteredBy(string userId);
 
     /// <summary>
     /// The battle is opened with these players: only they may be master of its room, so that nobody else who comes in

@@ -34,6 +34,12 @@ internal sealed partial class RoomServer : IBattleRooms
         return isTie ? null : best;
     }
 
+    public IReadOnlyList<RoomRoster> MasteredBy(string userId)
+    {
+        lock (_gate)
+            return _hub.RostersMasteredBy(userId);
+    }
+
     public void Expect(FormedBattle battle, IReadOnlyCollection<string> playerUserIds)
     {
         var lineup = new BattleLineup(

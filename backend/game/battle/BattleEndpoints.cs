@@ -272,9 +272,11 @@ internal sealed class BattleEndpoints(
 
     /// <summary>
     /// Opens a custom battle of the given players and spectators; its sender must be one of them. A player who starts
-    /// custom battles faster than they can be played is refused, as a flood of entries is.
+    /// custom battles faster than they can be played is refused, as a flood of entries is. The battle is its room's:
+    /// only the master of a room on the room server opens it, naming only users whose connection is in that room now,
+    /// so that nobody is written into a battle that they never came to.
     /// </summary>
-    private static CustomBattleStartResponseData StartCustom(Player player, CustomBattleStartRequestData request)
+    private CustomBattleStartResponseData StartCustom(Player player, CustomBattleStartRequestData request)
     {
         var recent = player.Db.ExecuteScalar<int>(
             "SELECT COUNT(*) FROM Battle WHERE StartedBy = @Id AND StartedAt > @since AND StartedAt <= @now AND IsCustom",
@@ -306,6 +308,14 @@ internal sealed class BattleEndpoints(
             throw new ApiException(ApiError.InvalidRequest);
         if (!members.Any(member => member.AccountId == player.Id))
             throw new ApiException(ApiError.BattleNotParticipant);
+        // The room server knows who is in a room by their sign-in, whatever a client writes of itself there.
+        var named = request
+            .customBattlePlayerList.Select(entry => entry.userId)
+            .Concat(request.spectatorUserIdList)
+            .ToList();
+        var mastered = rooms?.MasteredBy(player.Account.UserId) ?? [];
+        if (!mastered.Any(room => named.All(room.PresentUserIds.Contains)))
+            throw new ApiException(ApiError.CustomBattleNotInRoom);
 
         var id = Guid.NewGuid().ToString("N");
         var rule = new BattleRuleRow(0, request.battleRuleType, 0);

@@ -33,6 +33,10 @@ internal sealed record ApiError(ErrorType Code, string Text, int HttpStatus = St
     public static readonly ApiError BattleRuleClosed = new(ErrorType.BattleRuleClosed, "battleRuleClosed");
     public static readonly ApiError BattleNotParticipant = new(ErrorType.BattleNotParticipant, "battleNotParticipant");
     public static readonly ApiError BattleNotMaster = new(ErrorType.BattleNotParticipant, "battleNotMaster");
+    public static readonly ApiError CustomBattleNotInRoom = new(
+        ErrorType.BattleNotParticipant,
+        "customBattleNotInRoom"
+    );
 
     /// <summary>A report that came before the master's end: the client asks again a moment later, as after a busy server.</summary>
     public static readonly ApiError BattleNotEnded = new(ErrorType.Transient, "battleNotEnded");

@@ -14,6 +14,12 @@ internal sealed class ReplyCache(Database database, ILogger logger) : IDisposabl
     // Far longer than the client's three attempts.
     private const int LifeSeconds = 600;
 
+    /// <summary>
+    /// The answers kept for one account at once: a client retries only its latest requests, so the oldest beyond these
+    /// go, and a flood of requests keeps no more rows of one account than this, however fast it comes.
+    /// </summary>
+    public const int KeptPerAccount = 64;
+
     // Longer than any answer takes to seal, shorter than the client's wait for an attempt.
     private static readonly TimeSpan SealingWait = TimeSpan.FromSeconds(10);
 
@@ -49,6 +55,8 @@ internal sealed class ReplyCache(Database database, ILogger logger) : IDisposabl
         db.Execute(
             """
             DELETE FROM CachedReply WHERE AccountId = @AccountId AND CreatedAt < @now - @LifeSeconds;
+            DELETE FROM CachedReply WHERE AccountId = @AccountId AND rowid <=
+                (SELECT rowid FROM CachedReply WHERE AccountId = @AccountId ORDER BY rowid DESC LIMIT 1 OFFSET @kept);
             INSERT INTO CachedReply VALUES (@AccountId, @CacheId, @Path, @now, @Claimed);
             """,
             new
@@ -58,6 +66,7 @@ internal sealed class ReplyCache(Database database, ILogger logger) : IDisposabl
                 key.Path,
                 now,
                 LifeSeconds,
+                kept = KeptPerAccount - 1,
                 Claimed,
             }
         );

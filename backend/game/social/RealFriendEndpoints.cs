@@ -12,6 +12,12 @@ internal sealed class RealFriendEndpoints : IEndpointGroup
     /// <summary>A code is shown to someone standing by; a day covers any meeting.</summary>
     public const int TokenLifetimeSeconds = 24 * 60 * 60;
 
+    /// <summary>
+    /// The codes of one player that stay valid at once: a new one replaces the oldest beyond them, so that no player
+    /// keeps more rows than this however often it asks, while a code just shown to a friend still works.
+    /// </summary>
+    public const int MaxLiveTokens = 4;
+
     // Longer than any token that this server gives; anything longer is no token of ours.
     private const int MaxTokenLength = 64;
 
@@ -25,7 +31,19 @@ internal sealed class RealFriendEndpoints : IEndpointGroup
     {
         TutorialEndpoints.RequireFinished(player);
         var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
-        player.Db.Execute("DELETE FROM ReferralToken WHERE ExpiresAt <= @Now", new { player.Call.Now });
+        player.Db.Execute(
+            """
+            DELETE FROM ReferralToken WHERE ExpiresAt <= @Now;
+            DELETE FROM ReferralToken WHERE AccountId = @Id AND rowid NOT IN
+                (SELECT rowid FROM ReferralToken WHERE AccountId = @Id ORDER BY rowid DESC LIMIT @kept);
+            """,
+            new
+            {
+                player.Call.Now,
+                player.Id,
+                kept = MaxLiveTokens - 1,
+            }
+        );
         player.Db.Execute(
             "INSERT INTO ReferralToken (Digest, AccountId, ExpiresAt) VALUES (@digest, @Id, @expires)",
             new

@@ -17,6 +17,12 @@ internal sealed class SnsEndpoints : IEndpointGroup
 
     private const int MaxTokenLength = 128;
 
+    /// <summary>
+    /// The sign-ins that one player may have begun and not finished at once: a new one replaces the oldest beyond
+    /// them, so that asking again and again keeps no more rows than this.
+    /// </summary>
+    public const int MaxPendingGrants = 4;
+
     public void Map(EndpointTable endpoints)
     {
         endpoints.Map<SnsFacebookAuthRequestData>(ApiPaths.SnsFacebookAuth, FacebookAuth);
@@ -41,7 +47,19 @@ internal sealed class SnsEndpoints : IEndpointGroup
     {
         var token = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
         var identity = SnsProvider.IdentityOf(player.Account);
-        player.Db.Execute("DELETE FROM SnsGrant WHERE ExpiresAt <= @Now", new { player.Call.Now });
+        player.Db.Execute(
+            """
+            DELETE FROM SnsGrant WHERE ExpiresAt <= @Now;
+            DELETE FROM SnsGrant WHERE AccountId = @Id AND rowid NOT IN
+                (SELECT rowid FROM SnsGrant WHERE AccountId = @Id ORDER BY rowid DESC LIMIT @kept);
+            """,
+            new
+            {
+                player.Call.Now,
+                player.Id,
+                kept = MaxPendingGrants - 1,
+            }
+        );
         player.Db.Execute(
             """
             INSERT INTO SnsGrant (Digest, AccountId, Platform, RequestToken, ExternalId, ScreenName, ExpiresAt)

@@ -172,6 +172,7 @@ public sealed class BattleTests : GameServerTest
             spectatorUserIdList = [watcher.UserId],
         };
         stranger.Send(ApiPaths.CustomBattleStart, request).FailWith(ErrorType.BattleNotParticipant);
+        Seat("custom room", host, guest, watcher);
         var id = host.Send(ApiPaths.CustomBattleStart, request).Read<CustomBattleStartResponseData>().customBattleId;
         Assert.NotEmpty(id);
 
@@ -264,8 +265,10 @@ public sealed class BattleTests : GameServerTest
         );
 
     /// <summary>A custom battle of the two whose outcome names the host as leaving early.</summary>
-    private static void EndCustom(TestDevice host, TestDevice guest)
+    private void EndCustom(TestDevice host, TestDevice guest)
     {
+        using var hostSeat = new RoomSeat(Server, host).Enter("custom room");
+        using var guestSeat = new RoomSeat(Server, guest).Enter("custom room");
         var id = host.Send(
                 ApiPaths.CustomBattleStart,
                 new CustomBattleStartRequestData

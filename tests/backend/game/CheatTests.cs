@@ -1,5 +1,6 @@
 using System.Net;
 using System.Net.Http.Json;
+using Dapper;
 using LiteNetLib;
 using Tessaly.Backend.Rooms;
 using Tessaly.Wire.Api;
@@ -229,26 +230,82 @@ public sealed class CheatTests : CheatTest
     public void A_flood_of_custom_battles_is_refused_and_a_player_starts_them_again_once_it_has_passed()
     {
         var (cheat, other) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
-        var start = new CustomBattleStartRequestData
-        {
-            battleRuleType = BattleRuleType.Scramble50,
-            fieldId = 101,
-            customBattlePlayerList =
-            [
-                new() { userId = cheat.UserId, teamType = TeamType.Blue },
-                new() { userId = other.UserId, teamType = TeamType.Red },
-            ],
-        };
+        Seat("cheat's room", cheat, other);
+        var start = CustomStart([(cheat, TeamType.Blue), (other, TeamType.Red)]);
         for (var i = 0; i < LiveEntriesBurst; i++)
             cheat.Send(ApiPaths.CustomBattleStart, start).Succeed();
         cheat
             .Send(ApiPaths.CustomBattleStart, start)
             .FailWith(ErrorType.TooManyRequests, HttpStatusCode.TooManyRequests);
-        // Another player's start is its own.
-        other.Send(ApiPaths.CustomBattleStart, start).Succeed();
+        // Another player's start, in a room of its own, is its own.
+        Seat("other's room", other);
+        other.Send(ApiPaths.CustomBattleStart, CustomStart([(other, TeamType.Blue)])).Succeed();
         Server.Clock.Advance(TimeSpan.FromSeconds(Game.LiveEntries.WindowSeconds));
         cheat.Send(ApiPaths.CustomBattleStart, start).Succeed();
     }
+
+    [Fact]
+    public void A_custom_battle_is_started_by_its_rooms_master_and_names_only_the_players_in_that_room_now()
+    {
+        var (host, guest, watcher, victim) = (
+            NewPlayer().FinishTutorial(),
+            NewPlayer().FinishTutorial("Bo"),
+            NewPlayer().FinishTutorial("Cy"),
+            NewPlayer().FinishTutorial("Di")
+        );
+        Reply Start(TestDevice sender, (TestDevice, TeamType)[] players, params TestDevice[] spectators) =>
+            sender.Send(ApiPaths.CustomBattleStart, CustomStart(players, spectators));
+        void Refused(Reply reply) => reply.FailWith(ErrorType.BattleNotParticipant);
+
+        // Out of every room, nobody starts a custom battle, not even of themselves alone.
+        Refused(Start(host, [(host, TeamType.Blue)]));
+        var seats = Seat("host's room", host, guest);
+        // The host may not name a player who never came in, as a player or as a spectator, nor one who is the master
+        // of a room of their own; a guest is no master, and starts nothing in the host's room.
+        Refused(Start(host, [(host, TeamType.Blue), (victim, TeamType.Red)]));
+        Refused(Start(host, [(host, TeamType.Blue), (guest, TeamType.Red)], victim));
+        using var victimSeat = new RoomSeat(Server, victim).Enter("victim's room");
+        Refused(Start(host, [(host, TeamType.Blue), (victim, TeamType.Red)]));
+        Refused(Start(guest, [(host, TeamType.Blue), (guest, TeamType.Red)]));
+        Assert.Equal(0, BattlesOf(victim));
+
+        // A watcher who comes in just before the start is named among the spectators.
+        using var watcherSeat = new RoomSeat(Server, watcher).Enter(Battle("host's room"));
+        Start(host, [(host, TeamType.Blue), (guest, TeamType.Red)], watcher).Succeed();
+        // One who has left is no longer in the room; a master who hands the role on starts no more, its heir does.
+        watcherSeat.Leave();
+        Refused(Start(host, [(host, TeamType.Blue), (guest, TeamType.Red)], watcher));
+        seats[0].HandMasterTo(2);
+        Refused(Start(host, [(host, TeamType.Blue), (guest, TeamType.Red)]));
+        Start(guest, [(guest, TeamType.Blue), (host, TeamType.Red)]).Succeed();
+        Assert.Equal((2, 2, 1, 0), (BattlesOf(host), BattlesOf(guest), BattlesOf(watcher), BattlesOf(victim)));
+    }
+
+    private static CustomBattleStartRequestData CustomStart(
+        (TestDevice Player, TeamType Team)[] players,
+        params TestDevice[] spectators
+    ) =>
+        new()
+        {
+            battleRuleType = BattleRuleType.Scramble50,
+            fieldId = 101,
+            customBattlePlayerList =
+            [
+                .. players.Select(p => new RequestCustomBattlePlayer { userId = p.Player.UserId, teamType = p.Team }),
+            ],
+            spectatorUserIdList = [.. spectators.Select(spectator => spectator.UserId)],
+        };
+
+    // The battles that name the player, custom or matched, as the server keeps them.
+    private int BattlesOf(TestDevice player) =>
+        Server
+            .Service<Database>()
+            .Read(db =>
+                db.ExecuteScalar<int>(
+                    "SELECT COUNT(*) FROM BattleMember WHERE AccountId = @Id",
+                    new { Game.Accounts.FindByUserId(db, player.UserId)!.Id }
+                )
+            );
 
     [Fact]
     public void Ids_that_name_nobody_or_nothing_are_refused_by_the_battle_endpoints()

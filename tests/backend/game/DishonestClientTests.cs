@@ -422,6 +422,7 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
     {
         var (cheat, mate) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
         // A custom battle of the two, made again and again, rewards nobody: nor do the goods given in it.
+        Seat("custom room", cheat, mate);
         for (var i = 0; i < 3; i++)
         {
             var custom = cheat

@@ -1,4 +1,5 @@
 using System.Net;
+using Dapper;
 using System.Text;
 using Tessaly.Backend.Game;
 using Tessaly.Wire.Api;
@@ -114,6 +115,30 @@ public sealed class EnvelopeTests : GameServerTest
             player.Startup().userDiscList.Single(disc => disc.discId == TableFixture.FirstStarterDisc).amount
         );
         NewPlayer().Send(ApiPaths.TutorialCapsuleOpen, cacheId: cacheId).FailWith(ErrorType.TutorialOutOfOrder);
+    }
+
+    [Fact]
+    public void A_flood_of_requests_keeps_only_the_latest_answers_of_its_account_and_a_retry_of_the_last_still_holds()
+    {
+        var (flood, other) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var otherId = Guid.NewGuid().ToString();
+        var otherAnswer = other.Send(ApiPaths.RealFriendToken, cacheId: otherId).Json();
+        var lastId = "";
+        for (var i = 0; i < ReplyCache.KeptPerAccount * 2; i++)
+            flood.Send(ApiPaths.RealFriendToken, cacheId: lastId = Guid.NewGuid().ToString()).Succeed();
+        var kept = Server
+            .Service<Database>()
+            .Read(db =>
+                db.ExecuteScalar<int>(
+                    "SELECT COUNT(*) FROM CachedReply WHERE AccountId = @Id",
+                    new { Accounts.FindByUserId(db, flood.UserId)!.Id }
+                )
+            );
+        Assert.Equal(ReplyCache.KeptPerAccount, kept);
+        // The latest answer, and another account's, are given again as they were.
+        var last = flood.Send(ApiPaths.RealFriendToken, cacheId: lastId).Json();
+        Assert.Equal(last, flood.Send(ApiPaths.RealFriendToken, cacheId: lastId).Json());
+        Assert.Equal(otherAnswer, other.Send(ApiPaths.RealFriendToken, cacheId: otherId).Json());
     }
 
     [Fact]

@@ -109,6 +109,7 @@ public sealed class SharedQueueTests : GameServerTest
     public void A_custom_battle_opens_only_on_a_kind_and_field_that_the_custom_rule_table_offers()
     {
         var (host, guest) = (NewPlayer().FinishTutorial("Host"), NewPlayer().FinishTutorial("Guest"));
+        Seat("custom room", host, guest);
         Reply Open(BattleRuleType rule, int fieldId) =>
             host.Send(
                 ApiPaths.CustomBattleStart,

@@ -56,25 +56,23 @@ public sealed class OnlineBattle
         var users = Enumerable.Range(0, userCount).Select(_ => backend.NewPlayer()).ToList();
         var spectators = Enumerable.Range(0, spectatorCount).Select(_ => backend.NewPlayer()).ToList();
         FirstRun.ArriveHomeTogether(backend, [.. users, .. spectators]);
+        var opener = users[0];
+        List<Player> clients = [.. users, .. spectators];
         var battleId =
             spectatorCount == 0
                 ? OpenAtServer(backend, users, battleRuleId, kickers)
-                : OpenCustomAtServer(
-                    users,
-                    [.. spectators.Select(spectator => spectator.Read(() => OnlineSeat.UserId))],
-                    battleRuleId
-                );
-        var opener = users[0];
-        opener.Do(() => OnlineSeat.TakeStart(spectatorCount));
-
-        List<Player> clients = [.. users, .. spectators];
-        EachDo(clients, OnlineSeat.Connect);
-        EachUntil(clients, () => OnlineSeat.IsReady, "the link to the room server");
-        opener.Do(() => OnlineSeat.CreateRoom(battleId));
-        EachUntil([opener], () => OnlineSeat.IsInRoom, "the battle's room");
-        EachDo(clients.Skip(1), () => OnlineSeat.JoinRoom(battleId));
-        var count = clients.Count;
-        EachUntil(clients, () => OnlineSeat.RoomPlayerCount == count, "every client in the room");
+                : OpenCustomInRoom(users, spectators, battleRuleId);
+        if (spectatorCount == 0)
+        {
+            opener.Do(() => OnlineSeat.TakeStart(spectatorCount));
+            EachDo(clients, OnlineSeat.Connect);
+            EachUntil(clients, () => OnlineSeat.IsReady, "the link to the room server");
+            opener.Do(() => OnlineSeat.CreateRoom(battleId));
+            EachUntil([opener], () => OnlineSeat.IsInRoom, "the battle's room");
+            EachDo(clients.Skip(1), () => OnlineSeat.JoinRoom(battleId));
+            var count = clients.Count;
+            EachUntil(clients, () => OnlineSeat.RoomPlayerCount == count, "every client in the room");
+        }
 
         EachDo(clients, OnlineSeat.EnterBattle);
         EachUntil(clients, IsPlaying, "the start of the battle's clock", StartPatience);
@@ -222,14 +220,34 @@ public sealed class OnlineBattle
         throw new InvalidOperationException("The game server drew no field that the content builds.");
     }
 
-    // Spectators watch only custom battles, which the opener opens on the first arena for users and spectators.
-    private static string OpenCustomAtServer(List<Player> users, string[] spectators, int battleRuleId)
+    /// <summary>
+    /// Spectators watch only custom battles, which are their rooms': the opener makes the room, as a host does, and
+    /// once everyone is in opens the battle on the first arena for the users and spectators there, then writes it
+    /// into the room.
+    /// </summary>
+    private static string OpenCustomInRoom(List<Player> users, List<Player> spectators, int battleRuleId)
     {
+        var (opener, clients) = (users[0], users.Concat(spectators).ToList());
+        EachDo(clients, OnlineSeat.Connect);
+        EachUntil(clients, () => OnlineSeat.IsReady, "the link to the room server");
+        var roomName = opener.Read(() => OnlineSeat.UserId) + Guid.NewGuid().ToString("D");
+        opener.Do(() => OnlineSeat.CreateCustomRoom(roomName));
+        EachUntil([opener], () => OnlineSeat.IsInRoom, "the custom room");
+        EachDo(clients.Skip(1), () => OnlineSeat.JoinRoom(roomName));
+        var count = clients.Count;
+        EachUntil(clients, () => OnlineSeat.RoomPlayerCount == count, "every client in the room");
+
         var records = users.Select(user => user.Read(() => OnlineSeat.OwnRecord())).ToArray();
         var places = s_places[..users.Count];
-        users[0].Do(() => OnlineSeat.OpenCustom(battleRuleId, FirstArena, records, places, spectators));
-        EachUntil([users[0]], () => OnlineSeat.IsStarted, "the custom battle's start at the game server");
-        return users[0].Read(() => OnlineSeat.BattleId);
+        string[] watchers = [.. spectators.Select(spectator => spectator.Read(() => OnlineSeat.UserId))];
+        opener.Do(() => OnlineSeat.OpenCustom(battleRuleId, FirstArena, records, places, watchers));
+        EachUntil([opener], () => OnlineSeat.IsStarted, "the custom battle's start at the game server");
+        var battleId = opener.Read(() => OnlineSeat.BattleId);
+        var spectatorCount = spectators.Count;
+        opener.Do(() => OnlineSeat.TakeStart(spectatorCount));
+        opener.Do(OnlineSeat.WriteBattle);
+        EachUntil(clients, () => OnlineSeat.RoomBattleId == battleId, "the custom battle written into its room");
+        return battleId;
     }
 
     private static void EachDo(IEnumerable<Player> users, Action action)

@@ -193,7 +193,24 @@ internal static class OnlineSeat
     public static int RoomPlayerCount => SkeinManager.GetRoomPlayerCount();
 
     /// <summary>The opener makes the battle's room, which carries the records and holds the users' places.</summary>
-    public static void CreateRoom(string battleId)
+    public static void CreateRoom(string battleId) => CreateRoom(battleId, BattleProperties());
+
+    /// <summary>
+    /// The opener of a custom battle makes its room first, as a host does, and writes the battle into it once the
+    /// game server has opened the battle for those who came in.
+    /// </summary>
+    public static void CreateCustomRoom(string roomName) => CreateRoom(roomName, []);
+
+    public static void WriteBattle() => SkeinUtil.SetRoomProperties(BattleProperties());
+
+    /// <summary>The battle that the room carries, once its opener has written it.</summary>
+    public static string RoomBattleId =>
+        SkeinManager.IsJoinedRoom()
+        && SkeinUtil.GetRoomProperty<byte[]?>(SkeinUtil.PROPERTY_ROOM_BATTLE_INFO, null) is { } packed
+            ? MsgPackUtil.Unpack<BattleInfo>(packed).BattleId ?? ""
+            : "";
+
+    private static PropertyTable BattleProperties()
     {
         var properties = new PropertyTable
         {
@@ -209,6 +226,11 @@ internal static class OnlineSeat
                         + BattleUtil.GetPlayerIndex(player.TeamType, player.TeamIndex)
                 ] = false;
         }
+        return properties;
+    }
+
+    private static void CreateRoom(string roomName, PropertyTable properties)
+    {
         var options = new RoomOptions
         {
             MaxPlayers = MaxPlayers,
@@ -216,7 +238,7 @@ internal static class OnlineSeat
             IsVisible = false,
             Properties = properties,
         };
-        if (!SkeinManager.JoinOrCreateRoom(battleId, options, null))
+        if (!SkeinManager.JoinOrCreateRoom(roomName, options, null))
             Fail("The battle's room could not be asked for.");
     }
 

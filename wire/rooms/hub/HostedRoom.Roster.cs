@@ -13,5 +13,8 @@ internal sealed partial class HostedRoom
             _members.Where(member => member.Client is not null).Select(member => member.UserId).ToHashSet()
         );
 
+    /// <summary>The user who is master now; empty while nobody is.</summary>
+    public string MasterUserId => Find(_master)?.UserId ?? "";
+
     private void NoteEntered(HubClient client) => _entered.Add(client.UserId);
 }

@@ -104,6 +104,18 @@ public sealed class RoomHub(Func<long> milliseconds, RoomIds? ids = null)
         return rosters;
     }
 
+    /// <summary>The rosters of the rooms, in every realm, whose master is this user now.</summary>
+    public List<RoomRoster> RostersMasteredBy(string userId)
+    {
+        var rosters = new List<RoomRoster>();
+        foreach (var room in _rooms.Values)
+        {
+            if (room.MasterUserId == userId)
+                rosters.Add(room.Roster());
+        }
+        return rosters;
+    }
+
     /// <summary>Ends the lifetimes that have run out and sends the room lists that changed. Call it several times a second.</summary>
     public void Update()
     {

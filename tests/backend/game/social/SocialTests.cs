@@ -174,6 +174,41 @@ public sealed class SocialTests : GameServerTest
     }
 
     [Fact]
+    public void A_player_who_asks_for_codes_and_sign_ins_again_and_again_keeps_only_its_latest_few()
+    {
+        var (ada, bo) = (NewPlayer().FinishTutorial("Ada"), NewPlayer().FinishTutorial("Bo"));
+        var tokens = Enumerable
+            .Range(0, 40)
+            .Select(_ => ada.Send(ApiPaths.RealFriendToken).Read<RealFriendTokenResponseData>().token)
+            .ToList();
+        for (var i = 0; i < 40; i++)
+            ada.Send(ApiPaths.SnsTwitterAuthUrl).Succeed();
+        bo.Send(ApiPaths.SnsTwitterAuthUrl).Succeed();
+        int Rows(string table, TestDevice player) =>
+            Server
+                .Service<Database>()
+                .Read(db =>
+                    db.ExecuteScalar<int>(
+                        $"SELECT COUNT(*) FROM {table} WHERE AccountId = @Id",
+                        new { Accounts.FindByUserId(db, player.UserId)!.Id }
+                    )
+                );
+        Assert.Equal(
+            (RealFriendEndpoints.MaxLiveTokens, SnsEndpoints.MaxPendingGrants, 1),
+            (Rows("ReferralToken", ada), Rows("SnsGrant", ada), Rows("SnsGrant", bo))
+        );
+
+        // The first code is long replaced; one of the latest, shown to a friend, still works.
+        bo.Send(ApiPaths.RealFriendApply, new RealFriendApplyRequestData { token = tokens[0] })
+            .FailWith(ErrorType.RealFriendTokenInvalid);
+        bo.Send(
+                ApiPaths.RealFriendApply,
+                new RealFriendApplyRequestData { token = tokens[^RealFriendEndpoints.MaxLiveTokens] }
+            )
+            .Succeed();
+    }
+
+    [Fact]
     public async Task A_social_sign_in_links_only_through_its_own_grant_and_returns_only_to_this_machine()
     {
         var (ada, bo) = (NewPlayer().FinishTutorial("Ada"), NewPlayer().FinishTutorial("Bo"));
