@@ -50,6 +50,7 @@ public sealed class CheatTests : CheatTest
                 new() { userId = friend.UserId, teamType = TeamType.Red },
             ],
         };
+        Seat("custom room", player, friend);
         var switches = Server.Service<OperatorSwitches>();
         switches.ClockAdvance = TimeSpan.FromHours(48);
         for (var i = 0; i < LiveEntriesBurst; i++)
