@@ -95,6 +95,31 @@ internal sealed unsafe class GlTarget(GlSurface surface) : GlTexture(surface)
         Gl.BindFramebuffer(FramebufferTarget.Framebuffer, drawing);
     }
 
+    // A new target starts out clear. Its zeros go up a strip of rows at a time from one small block that every target
+    // shares, so that a target made in the middle of a battle asks for no array of its own size.
+    private static readonly byte[] s_zeros = new byte[64 * 1024];
+
+    private void ClearColor(PixelFormat layout)
+    {
+        var rowBytes = Width * 4;
+        var rows = Math.Max(1, s_zeros.Length / rowBytes);
+        for (var y = 0; y < Height; y += rows)
+        {
+            var strip = Math.Min(rows, Height - y);
+            Gl.TexSubImage2D<byte>(
+                TextureTarget.Texture2D,
+                0,
+                0,
+                y,
+                (uint)Width,
+                (uint)strip,
+                layout,
+                PixelType.UnsignedByte,
+                s_zeros.AsSpan(0, rowBytes * strip)
+            );
+        }
+    }
+
     private static int RealLength(int length) =>
         Math.Clamp((int)MathF.Round(length * Screen.DisplayScale), 1, LargestSide);
 
@@ -106,7 +131,7 @@ internal sealed unsafe class GlTarget(GlSurface surface) : GlTexture(surface)
             RenderFormat.Float => (InternalFormat.R32f, PixelFormat.Red),
             _ => (InternalFormat.Rgba8, PixelFormat.Rgba),
         };
-        Gl.TexImage2D<byte>(
+        Gl.TexImage2D(
             TextureTarget.Texture2D,
             0,
             format,
@@ -115,8 +140,9 @@ internal sealed unsafe class GlTarget(GlSurface surface) : GlTexture(surface)
             0,
             layout,
             PixelType.UnsignedByte,
-            new byte[Width * Height * 4].AsSpan()
+            null
         );
+        ClearColor(layout);
         Gl.BindFramebuffer(FramebufferTarget.Framebuffer, _colorOnly);
         Gl.Attach(FramebufferAttachment.ColorAttachment0, Handle);
         Gl.BindFramebuffer(FramebufferTarget.Framebuffer, _whole);

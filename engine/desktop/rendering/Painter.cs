@@ -15,7 +15,7 @@ internal sealed partial class Painter
 
     // Summons and decoys come and go all battle: the poses of the gone are kept for the next, arrays and buffers.
     private const int MostSparePoses = 32;
-    private readonly Stack<PosedMesh> _sparePoses = new();
+    private readonly List<PosedMesh> _sparePoses = [];
     private readonly GlGeometry _batches;
     private readonly GlGeometry _noVertices;
     private Vector2 _targetSize;
@@ -26,7 +26,7 @@ internal sealed partial class Painter
         var gl = _gl = surface.Gl;
         _textures = new(texture => texture is RenderTexture ? new GlTarget(surface) : new GlTexture(surface));
         _meshes = new(_ => new GlGeometry(gl));
-        _poses = new(_ => _sparePoses.TryPop(out var spare) ? spare : new PosedMesh(gl), ReleasePose);
+        _poses = new(renderer => TakeSparePose(renderer.Mesh) ?? new PosedMesh(gl), ReleasePose);
         _shaders = new(shader => new GlShader(gl, shader.Definition, shader.Name));
         _batches = new GlGeometry(gl);
         _noVertices = new GlGeometry(gl);
@@ -51,9 +51,30 @@ internal sealed partial class Painter
     private void ReleasePose(PosedMesh pose)
     {
         if (_sparePoses.Count < MostSparePoses)
-            _sparePoses.Push(pose.Reset());
+            _sparePoses.Add(pose.Reset());
         else
             pose.Dispose();
+    }
+
+    // The least spare whose arrays hold the mesh, else the roomiest: a model made in the battle bends into arrays that
+    // one of its size left, and the large spares are kept for the large models.
+    private PosedMesh? TakeSparePose(Mesh? mesh)
+    {
+        if (_sparePoses.Count == 0)
+            return null;
+
+        var corners = mesh == null ? 0 : mesh.Positions.Length;
+        var best = 0;
+        for (var i = 1; i < _sparePoses.Count; i++)
+        {
+            var (room, bestRoom) = (_sparePoses[i].Room, _sparePoses[best].Room);
+            if (bestRoom < corners ? room > bestRoom : room >= corners && room < bestRoom)
+                best = i;
+        }
+        var pose = _sparePoses[best];
+        _sparePoses[best] = _sparePoses[^1];
+        _sparePoses.RemoveAt(_sparePoses.Count - 1);
+        return pose;
     }
 
     public GlTarget TargetOf(RenderTexture texture) => (GlTarget)_textures[texture];

@@ -17,6 +17,9 @@ internal sealed class PosedMesh(GL gl) : IDisposable
     private Vector3[] _normals = [];
     private int _picture = -1;
 
+    /// <summary>The corners that the arrays hold before they must grow.</summary>
+    public int Room => _positions.Length;
+
     /// <summary>Binds the geometry, bending it unless that was done for this picture.</summary>
     public GlGeometry Bind(SkinnedMeshRenderer renderer, Mesh mesh, int picture)
     {

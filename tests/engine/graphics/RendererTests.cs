@@ -182,6 +182,64 @@ public sealed class RendererTests : DrawingTest
         AssertPixel(Color.White, Display.Capture(), 50, 80);
     }
 
+    [Fact]
+    public void A_large_skinned_mesh_made_after_a_large_and_a_small_one_are_gone_bends_into_the_large_ones_arrays()
+    {
+        var small = Primitives.CreateMesh(Primitive.Quad);
+        small.BindPoses = [Matrix4.Identity];
+        small.BoneWeights = [.. small.Positions.Select(_ => new BoneWeight(0))];
+        // Many corners of one triangle: bending it takes arrays of some hundreds of kilobytes.
+        var large = new Mesh
+        {
+            Positions = [.. Enumerable.Range(0, 8000).Select(i => new Vector3(i % 3 - 1, i % 2, 0))],
+            SubMeshes =
+            [
+                [0, 1, 2],
+            ],
+            BindPoses = [Matrix4.Identity],
+        };
+        large.BoneWeights = [.. large.Positions.Select(_ => new BoneWeight(0))];
+        SkinnedMeshRenderer AddSkin(Mesh mesh)
+        {
+            var skin = new SceneObject().AddComponent<SkinnedMeshRenderer>();
+            skin.Mesh = mesh;
+            skin.SharedMaterial = new Material(Shader.Get(Shader.Unlit));
+            skin.Bones = [skin.Transform];
+            return skin;
+        }
+        var (first, second) = (AddSkin(large), AddSkin(small));
+        Display.Draw();
+        first.SceneObject.Destroy();
+        second.SceneObject.Destroy();
+        Step();
+        Display.Draw();
+
+        AddSkin(large);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Display.Draw();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.InRange(allocated, 0, 2000);
+    }
+
+    [Fact]
+    public void A_target_made_in_the_middle_of_play_starts_clear_without_an_array_of_its_size()
+    {
+        (Camera.Enabled, Camera.ClearMode) = (false, ClearMode.Nothing);
+        Camera.TargetTexture = new RenderTexture(512, 512, hasDepth: true);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Camera.Render();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // Its pixels alone would be a megabyte.
+        Assert.InRange(allocated, 0, 100_000);
+        var picture = Camera.TargetTexture.ReadPixels();
+        AssertPixel(Color.Clear, picture, 0, 0);
+        AssertPixel(Color.Clear, picture, 256, 511);
+        AssertPixel(Color.Clear, picture, 511, 300);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(0.6f)]

@@ -109,6 +109,31 @@ public sealed class CanvasTests : UITest
         Assert.Equal(1, Collect().Entries.Length);
     }
 
+    [Fact]
+    public void A_canvas_made_after_another_is_destroyed_draws_only_its_own_in_the_lists_that_one_grew()
+    {
+        var gone = RectTransform.Create("Gone").SceneObject.AddComponent<Canvas>();
+        for (var i = 0; i < 40; i++)
+            Add<Image>(gone.Transform, 10, 10, x: i * 10);
+        Collect();
+        var grown = gone.Batch.Buffer;
+        var room = grown.Room;
+        gone.SceneObject.DestroyNow();
+
+        var next = RectTransform.Create("Next").SceneObject.AddComponent<Canvas>();
+        Add<Image>(next.Transform, 10, 10);
+        var fresh = RectTransform.Create("Fresh").SceneObject.AddComponent<Canvas>();
+        Add<Image>(fresh.Transform, 10, 10);
+        var entries = Collect().Entries.ToArray();
+
+        Assert.Same(grown, next.Batch.Buffer);
+        Assert.Equal(room, grown.Room);
+        Assert.Equal(1, next.Batch.RebuildCount);
+        Assert.Equal(fresh.Batch.Buffer.Vertices.ToArray(), grown.Vertices.ToArray());
+        Assert.Equal(fresh.Batch.Buffer.Indices.ToArray(), grown.Indices.ToArray());
+        Assert.Equal(2, entries.Length);
+    }
+
     [Theory]
     [InlineData(FillMethod.Horizontal, FillOrigin.Right, 0.25f, 75, 0)]
     [InlineData(FillMethod.Vertical, FillOrigin.Bottom, 0.5f, 0, -25)]

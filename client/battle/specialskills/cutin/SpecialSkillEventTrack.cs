@@ -68,8 +68,12 @@ public sealed class SpecialSkillEventMixerBehaviour : TrackMixer
         if (_director == null || _eventListener == null)
             return;
         var time = _director.Time;
-        foreach (var (at, type) in _events.ToArray())
+        // The events are only ever added to, so the ones there at the start of the frame are walked by place, with
+        // no copy of the list in each frame of a cut-in.
+        var count = _events.Count;
+        for (var i = 0; i < count; i++)
         {
+            var (at, type) = _events[i];
             if (_preTime < at && at <= time && _eventListener.IsAlive())
                 _eventListener.OnCalledSpecialSkillEvent(type);
         }

@@ -80,7 +80,7 @@ public sealed class Canvas : UIComponent
 
     internal bool IsOverlay => Mode == CanvasMode.Overlay || (Mode == CanvasMode.Camera && Camera == null);
 
-    internal CanvasBatch Batch => _batch ??= new CanvasBatch();
+    internal CanvasBatch Batch => _batch ??= CanvasBatch.Take();
 
     private Vector2 DisplaySize =>
         Mode == CanvasMode.Camera && Camera != null ? new Vector2(Camera.PixelWidth, Camera.PixelHeight) : Screen.Size;
@@ -95,6 +95,13 @@ public sealed class Canvas : UIComponent
     protected override void OnDisable() => UpdateRole();
 
     protected override void OnParentChanged() => UpdateRole();
+
+    protected override void OnDestroy()
+    {
+        // Gauges, names and numbers come and go all battle: their geometry's lists serve the next canvas.
+        _batch?.Release();
+        _batch = null;
+    }
 
     /// <summary>Gives an outermost canvas the place, size and scale that make it fill the screen.</summary>
     internal void FitToScreen()

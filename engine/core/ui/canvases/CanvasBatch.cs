@@ -6,6 +6,13 @@ namespace Engine.UI;
 /// <summary>The geometry of one sorted canvas. It is put together again only in a frame that differs from the last.</summary>
 internal sealed class CanvasBatch
 {
+    private const int MostSpares = 32;
+
+    // The batches of destroyed canvases, emptied, each with the room that its lists grew to.
+    private static readonly Stack<CanvasBatch> s_spares = new();
+
+    static CanvasBatch() => GameLoop.Resetting += s_spares.Clear;
+
     private readonly List<Item> _items = [];
     private int _count;
     private bool _hasChanged;
@@ -14,6 +21,21 @@ internal sealed class CanvasBatch
 
     /// <summary>How often the buffer has been filled.</summary>
     public int RebuildCount { get; private set; }
+
+    /// <summary>A spare batch left by a destroyed canvas, else a new one.</summary>
+    public static CanvasBatch Take() => s_spares.TryPop(out var spare) ? spare : new CanvasBatch();
+
+    /// <summary>Empties the batch, so that it holds on to nothing it drew, and keeps it for the next canvas.</summary>
+    public void Release()
+    {
+        _items.Clear();
+        _count = 0;
+        _hasChanged = false;
+        RebuildCount = 0;
+        Buffer.Clear();
+        if (s_spares.Count < MostSpares)
+            s_spares.Push(this);
+    }
 
     public void Begin() => _count = 0;
 
