@@ -1,6 +1,6 @@
 using System.Net;
-using Dapper;
 using System.Text;
+using Dapper;
 using Tessaly.Backend.Game;
 using Tessaly.Wire.Api;
 
