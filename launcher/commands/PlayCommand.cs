@@ -91,12 +91,8 @@ internal static class PlayCommand
         using var claim = SavedData.TryClaim(data.Profile(name))
             ?? throw new LaunchException($"The profile {name} is being played; choose another with --profile.");
         Tessaly.ClientEnvironment.WarmUpCode();
-        if (ContentCommand.Build() is not { } content)
+        if (GameStart.Begin(data, arguments.GetValue(s_server)) is not var (linking, content))
             return 1;
-
-        // The backend starts while the window opens; each takes a good part of a second.
-        var file = arguments.GetValue(s_server);
-        var linking = Task.Run(() => file is null ? BackendLink.Embed(data, content) : BackendLink.ToServer(file));
         Tessaly.BattleLaunch.IsRequested = arguments.GetResult(s_battle) is not null;
         Tessaly.BattleLaunch.RuleType = Tessaly.BattleLaunch.ParseRule(rule);
         Tessaly.BattleLaunch.FieldId = arguments.GetValue(s_field);
