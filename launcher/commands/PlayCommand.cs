@@ -77,11 +77,17 @@ internal static class PlayCommand
         s_dev.Description =
             $"Go straight into a developer tool once the title has loaded the data: {Choices.Listed(tools)}.";
         Choices.AcceptOnly(s_rule, s_rules);
-        s_field.Description =
-            $"The field of the battle that --battle opens: {Choices.Listed(s_fields.Value)}; else one of its rule's.";
         command.SetAction(Play);
         return command;
     }
+
+    /// <summary>
+    /// Names the fields in the help of --field. It reads the table of fields, which a start that shows no help leaves
+    /// unread.
+    /// </summary>
+    public static void DescribeField() =>
+        s_field.Description =
+            $"The field of the battle that --battle opens: {Choices.Listed(s_fields.Value)}; else one of its rule's.";
 
     private static int Play(ParseResult arguments)
     {
