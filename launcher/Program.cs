@@ -14,7 +14,7 @@ root.Add(BenchCommand.Create());
 root.Add(WindowCheckCommand.Create());
 root.Add(ScriptCommands.Test());
 root.Add(ScriptCommands.Soak());
-RunHelp.Adopt(root);
+RunHelp.Adopt(root, PlayCommand.DescribeField);
 
 var arguments = root.Parse(args);
 try

@@ -16,14 +16,16 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
 
     private readonly WebApplication _app;
     private readonly CancellationTokenSource _stopping = new();
-    private readonly Task _warming;
+    private readonly Lock _warmingUp = new();
+    private Task? _warming;
     private bool _stopped;
 
     private BackendHost(WebApplication app, ServerConnection connection, bool warmsUp)
     {
         _app = app;
         Connection = connection;
-        _warming = warmsUp ? Task.Run(() => WarmUpAsync(connection.BaseUrl, _stopping.Token)) : Task.CompletedTask;
+        if (warmsUp)
+            WarmUp();
     }
 
     public ServerConnection Connection { get; }
@@ -33,6 +35,19 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
     public OperatorSwitches Switches => Services.GetRequiredService<OperatorSwitches>();
 
     public static BackendHost Start(BackendOptions options) => StartAsync(options).GetAwaiter().GetResult();
+
+    /// <summary>
+    /// Sends the request of <see cref="BackendOptions.WarmsUp"/> now, for a host started without it until the content
+    /// that the request reads was known to be current. Only the first call sends it.
+    /// </summary>
+    public void WarmUp()
+    {
+        lock (_warmingUp)
+        {
+            if (_warming is null && !_stopped)
+                _warming = Task.Run(() => WarmUpAsync(Connection.BaseUrl, _stopping.Token));
+        }
+    }
 
     /// <summary>Starts on another thread, so that the caller can open its window meanwhile.</summary>
     public static Task<BackendHost> StartAsync(BackendOptions options) => Task.Run(() => LaunchAsync(options));
@@ -44,7 +59,11 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
         if (Interlocked.Exchange(ref _stopped, true))
             return;
         await _stopping.CancelAsync();
-        await _warming;
+        Task? warming;
+        lock (_warmingUp)
+            warming = _warming;
+        if (warming is not null)
+            await warming;
         await _app.StopAsync();
         await _app.DisposeAsync();
         _stopping.Dispose();

@@ -33,10 +33,8 @@ public static class ClientEnvironment
     {
         Connection = connection;
         Services.Apps.AppServices.Configure(connection.BaseUrl);
-        SceneLoader.Load(
-            SceneLoader.FindAsset(BootSceneName).OrNull()
-                ?? throw new FileNotFoundException("The content has no boot scene.")
-        );
+        if (SceneLoader.Load(BootSceneName) is null)
+            throw new FileNotFoundException("The content has no boot scene.");
         TessalyManager.Init();
         ScreenTrace.Begin();
     }

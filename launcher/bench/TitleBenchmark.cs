@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using Engine.Desktop;
 using Halyn;
-using Tessaly.Wire.Content;
 
 namespace Volturn.Bench;
 
@@ -29,11 +28,15 @@ internal static class TitleBenchmark
         }
     }
 
-    /// <summary>The child's part: starts the game as for a player, but offscreen, and answers the age of the process.</summary>
-    public static double ReachTitle(SavedData data, ContentDirectory content)
+    /// <summary>
+    /// The child's part: starts the game as for a player, but offscreen, and answers the age of the process; null when
+    /// the content has mistakes.
+    /// </summary>
+    public static double? ReachTitle(SavedData data)
     {
         Tessaly.ClientEnvironment.WarmUpCode();
-        var linking = Task.Run(() => BackendLink.Embed(data, content));
+        if (GameStart.Begin(data, connectionFile: null) is not var (linking, content))
+            return null;
         using var display = new OffscreenDisplay();
         using var backend = linking.GetAwaiter().GetResult();
         using var game = new GameClient(data.Profile(SavedData.DefaultProfile), content, backend.Connection);

@@ -54,10 +54,10 @@ internal static class BenchCommand
     {
         if (arguments.GetValue(s_loadWorker) is [var clients, var connection])
             return LoadBenchmark.RunWorker(int.Parse(clients, CultureInfo.InvariantCulture), connection);
+        if (arguments.GetValue(s_titleOnly))
+            return TitleBenchmark.ReachTitle(s_data.Read(arguments)) is { } seconds ? Print(seconds) : 1;
         if (ContentCommand.Build() is not { } content)
             return 1;
-        if (arguments.GetValue(s_titleOnly))
-            return Print(TitleBenchmark.ReachTitle(s_data.Read(arguments), content));
 
         if (arguments.GetValue(s_roomsOnly))
             return Print(RoomRelayBenchmark.RunAsync(content.Root).GetAwaiter().GetResult());

@@ -16,6 +16,9 @@ internal static class ContentCommand
         return command;
     }
 
+    /// <summary>Where the checkout's content is built, known before it is checked.</summary>
+    public static ContentDirectory Output => ContentBuilder.ForCheckout().Output;
+
     /// <summary>
     /// Brings the content up to date and points the engine at it. Mistakes are printed, and the answer is then null.
     /// Progress goes to the error stream, which leaves the output to the command that asked.

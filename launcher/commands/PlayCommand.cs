@@ -77,11 +77,17 @@ internal static class PlayCommand
         s_dev.Description =
             $"Go straight into a developer tool once the title has loaded the data: {Choices.Listed(tools)}.";
         Choices.AcceptOnly(s_rule, s_rules);
-        s_field.Description =
-            $"The field of the battle that --battle opens: {Choices.Listed(s_fields.Value)}; else one of its rule's.";
         command.SetAction(Play);
         return command;
     }
+
+    /// <summary>
+    /// Names the fields in the help of --field. It reads the table of fields, which a start that shows no help leaves
+    /// unread.
+    /// </summary>
+    public static void DescribeField() =>
+        s_field.Description =
+            $"The field of the battle that --battle opens: {Choices.Listed(s_fields.Value)}; else one of its rule's.";
 
     private static int Play(ParseResult arguments)
     {
@@ -91,12 +97,8 @@ internal static class PlayCommand
         using var claim = SavedData.TryClaim(data.Profile(name))
             ?? throw new LaunchException($"The profile {name} is being played; choose another with --profile.");
         Tessaly.ClientEnvironment.WarmUpCode();
-        if (ContentCommand.Build() is not { } content)
+        if (GameStart.Begin(data, arguments.GetValue(s_server)) is not var (linking, content))
             return 1;
-
-        // The backend starts while the window opens; each takes a good part of a second.
-        var file = arguments.GetValue(s_server);
-        var linking = Task.Run(() => file is null ? BackendLink.Embed(data, content) : BackendLink.ToServer(file));
         Tessaly.BattleLaunch.IsRequested = arguments.GetResult(s_battle) is not null;
         Tessaly.BattleLaunch.RuleType = Tessaly.BattleLaunch.ParseRule(rule);
         Tessaly.BattleLaunch.FieldId = arguments.GetValue(s_field);

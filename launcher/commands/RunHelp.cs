@@ -5,17 +5,20 @@ using System.CommandLine.Invocation;
 namespace Volturn.Commands;
 
 /// <summary>The help as ./run gives it: its usage lines name ./run, which is how the commands are reached.</summary>
-internal sealed class RunHelp(HelpAction help) : SynchronousCommandLineAction
+internal sealed class RunHelp(HelpAction help, Action describe) : SynchronousCommandLineAction
 {
     private const string Entry = "./run";
 
-    /// <summary>Gives the help option of this command line the usage lines of ./run.</summary>
-    public static void Adopt(RootCommand root)
+    /// <summary>
+    /// Gives the help option of this command line the usage lines of ./run. <paramref name="describe"/> completes the
+    /// descriptions that cost a read of content, just before the help is shown.
+    /// </summary>
+    public static void Adopt(RootCommand root, Action describe)
     {
         foreach (var option in root.Options)
         {
             if (option is HelpOption { Action: HelpAction help })
-                option.Action = new RunHelp(help);
+                option.Action = new RunHelp(help, describe);
         }
     }
 
@@ -25,6 +28,7 @@ internal sealed class RunHelp(HelpAction help) : SynchronousCommandLineAction
         var output = configuration.Output;
         var text = new StringWriter();
         configuration.Output = text;
+        describe();
         try
         {
             help.Invoke(parseResult);

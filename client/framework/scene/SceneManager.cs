@@ -1,4 +1,5 @@
 using Engine.Assets;
+using Engine.Platform;
 
 namespace Halyn;
 
@@ -104,17 +105,29 @@ public sealed partial class SceneManager : SingletonManager<SceneManager>
 
         yield return PreEndSceneAsync();
         yield return FadeOutAsync(isFadeOut);
-        yield return PostEndSceneAsync();
-
-        if (Settings.IsChengeEmptyScene || (Settings.IsChengeExistingEmptyScene && _lastMainSceneName == mainSceneName))
+        // Behind a covering overlay nothing of the frames shows, so they run one after another until the fade-in.
+        Application.IsFrameRateFree = _fadeScene != null && _fadeScene.IsFading();
+        try
         {
-            yield return _LoadSceneAsync(EMPTY_SCENE_NAME, SceneLoadMode.Single);
-            yield return Resources.UnloadUnused();
-        }
-        yield return Wait.Seconds(CoveredSeconds);
+            yield return PostEndSceneAsync();
 
-        yield return LoadMainSceneAsync(mainSceneName);
-        yield return PreBeginSceneAsync();
+            if (
+                Settings.IsChengeEmptyScene
+                || (Settings.IsChengeExistingEmptyScene && _lastMainSceneName == mainSceneName)
+            )
+            {
+                yield return _LoadSceneAsync(EMPTY_SCENE_NAME, SceneLoadMode.Single);
+                yield return Resources.UnloadUnused();
+            }
+            yield return Wait.Seconds(CoveredSeconds);
+
+            yield return LoadMainSceneAsync(mainSceneName);
+            yield return PreBeginSceneAsync();
+        }
+        finally
+        {
+            Application.IsFrameRateFree = false;
+        }
         yield return FadeInAsync(isFadeIn);
         yield return PostBeginSceneAsync();
         _isChangeScene = false;

@@ -76,6 +76,29 @@ public sealed class AssetBundle : EngineObject, ISceneSource
             .Select(found => found.Asset as SceneAsset)
             .FirstOrDefault();
 
+    /// <summary>The scene read from its pack anew, for one load; the bundle keeps no part of it.</summary>
+    public SceneAsset? ReadScene(string name)
+    {
+        if (IsDestroyed)
+            return null;
+        foreach (var stored in _file.Packs)
+        {
+            var index = stored.Entries.ToList().FindIndex(entry => entry.IsScene && entry.Name == name);
+            if (index < 0)
+                continue;
+            try
+            {
+                return AssetPack.Read(stored.Bytes, Resolve).Assets[index] as SceneAsset;
+            }
+            catch (AssetLoadException error)
+            {
+                Log.Error($"Could not load {stored.Name} from the bundle {_file.Name}: {error.Message}");
+                return null;
+            }
+        }
+        return null;
+    }
+
     protected override void Release()
     {
         _packs.Clear();

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Engine.Scenes;
 
 namespace Engine.Assets;
 
@@ -74,6 +75,26 @@ public static class Resources
 
     /// <summary>Puts an object made in code at a path, until the world is reset.</summary>
     public static void Provide(string path, EngineObject asset) => s_provided[path] = asset;
+
+    /// <summary>
+    /// The built-in scene at the path read anew, for one load that takes its objects as they are; null when there is
+    /// none, or when one made in code stands at the path.
+    /// </summary>
+    internal static SceneAsset? ReadScene(string path)
+    {
+        if (s_provided.ContainsKey(path) || !Paths.Contains(path))
+            return null;
+        try
+        {
+            var bytes = File.ReadAllBytes(Path.Combine(Directory, path + FileExtension));
+            return AssetPack.Read(bytes, AssetBundle.Resolve).Assets.OfType<SceneAsset>().FirstOrDefault();
+        }
+        catch (Exception error) when (error is AssetLoadException or IOException)
+        {
+            Log.Error($"Could not load the resource {path}: {error.Message}");
+            return null;
+        }
+    }
 
     /// <summary>Leaves every resource that nothing refers to any more to the garbage collector.</summary>
     public static Operation UnloadUnused() =>

@@ -33,6 +33,13 @@ public static class Application
         set => field = value > 0 ? value : DefaultFrameRate;
     } = DefaultFrameRate;
 
+    /// <summary>
+    /// Set while the screen is covered and shows none of the game's motion, as behind a loading fade: a host that runs
+    /// frames in real time then runs them one after another instead of holding them to <see cref="TargetFrameRate"/>,
+    /// so that work which waits for frames is done sooner. What waits for seconds still waits as long.
+    /// </summary>
+    public static bool IsFrameRateFree { get; set; }
+
     public static bool HasFocus { get; private set; } = true;
 
     public static bool IsQuitRequested { get; private set; }
@@ -71,6 +78,7 @@ public static class Application
         Desktop = new RecordingDesktop();
         IsNetworkReachable = true;
         TargetFrameRate = DefaultFrameRate;
+        IsFrameRateFree = false;
         HasFocus = true;
         IsQuitRequested = false;
     }

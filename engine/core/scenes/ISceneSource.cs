@@ -4,4 +4,10 @@ namespace Engine.Scenes;
 public interface ISceneSource
 {
     SceneAsset? FindScene(string name);
+
+    /// <summary>
+    /// The scene read anew, for one load that may take its objects as they are; null when this place keeps only the
+    /// stored scenes of <see cref="FindScene"/>, which a load copies.
+    /// </summary>
+    SceneAsset? ReadScene(string name) => null;
 }

@@ -39,9 +39,16 @@ public static class SceneLoader
 
     public static Scene? GetScene(string name) => s_scenes.FindLast(scene => scene.Name == name);
 
-    /// <summary>Loads the scene at the start of the next frame; null when no source knows the name.</summary>
+    /// <summary>
+    /// Reads the scene now and loads it at the start of the next frame; null when no source knows the name. A scene
+    /// read afresh for this load is loaded as it was read, without the copy that a shared stored scene needs.
+    /// </summary>
     public static Operation? LoadAsync(string name, SceneLoadMode mode = SceneLoadMode.Single) =>
-        FindAsset(name) is { } asset ? Operation.NextFrame(() => Load(asset, mode)) : null;
+        Read(name) is var (sceneName, roots) ? Operation.NextFrame(() => Join(sceneName, roots, mode)) : null;
+
+    /// <summary>Reads and loads the scene at once; null when no source knows the name.</summary>
+    public static Scene? Load(string name, SceneLoadMode mode = SceneLoadMode.Single) =>
+        Read(name) is var (sceneName, roots) ? Join(sceneName, roots, mode) : null;
 
     /// <summary>Unloads the scene at the start of the next frame; null when it is not loaded or is the only one.</summary>
     public static Operation? UnloadAsync(string name) =>
@@ -51,10 +58,34 @@ public static class SceneLoader
         s_sources.Select(source => source.FindScene(name)).FirstOrDefault(asset => asset != null).OrNull()
         ?? Resources.Load<SceneAsset>(Resources.SceneFolder + name);
 
-    public static Scene Load(SceneAsset asset, SceneLoadMode mode = SceneLoadMode.Single)
+    /// <summary>Loads a copy of a stored scene, which stays as it is for the next load.</summary>
+    public static Scene Load(SceneAsset asset, SceneLoadMode mode = SceneLoadMode.Single) =>
+        Join(asset.Name, Cloner.CopyAsTemplates(asset.Roots), mode);
+
+    /// <summary>
+    /// The roots of a scene of that name, looked for in the order of <see cref="FindAsset"/>: as read afresh, where its
+    /// place can read it for one load; else a copy of the stored scene that its place shares.
+    /// </summary>
+    private static (string Name, IReadOnlyList<SceneObject> Roots)? Read(string name)
     {
-        var roots = Cloner.CopyAsTemplates(asset.Roots);
-        var scene = new Scene(asset.Name);
+        var path = Resources.SceneFolder + name;
+        foreach (var source in s_sources)
+        {
+            if (source.ReadScene(name) is { } fresh)
+                return (fresh.Name, fresh.Roots);
+            if (source.FindScene(name) is { } shared)
+                return (shared.Name, Cloner.CopyAsTemplates(shared.Roots));
+        }
+        if (Resources.ReadScene(path) is { } builtin)
+            return (builtin.Name, builtin.Roots);
+        return Resources.Load<SceneAsset>(path) is { } provided
+            ? (provided.Name, Cloner.CopyAsTemplates(provided.Roots))
+            : null;
+    }
+
+    private static Scene Join(string name, IReadOnlyList<SceneObject> roots, SceneLoadMode mode)
+    {
+        var scene = new Scene(name);
         if (mode == SceneLoadMode.Single)
             ReplaceAllWith(scene);
         else

@@ -55,6 +55,22 @@ public sealed class SceneManagerTests : EngineTest, ISceneSource
     }
 
     [Fact]
+    public void Only_the_frames_behind_the_covering_fade_run_free_of_the_frame_rate()
+    {
+        SceneManager.ChangeScene(nameof(Second));
+        var frames = new List<(bool IsFree, float Cover)>();
+        while (SceneManager.IsChangeScene())
+        {
+            Step();
+            frames.Add((Engine.Platform.Application.IsFrameRateFree, Cover));
+        }
+
+        Assert.Contains(frames, frame => frame.IsFree);
+        Assert.All(frames, frame => Assert.True(!frame.IsFree || frame.Cover == 1));
+        Assert.False(frames[^1].IsFree);
+    }
+
+    [Fact]
     public void A_change_to_the_open_scene_loads_it_anew()
     {
         var old = SceneManager.GetCurrentMainScene();

@@ -142,6 +142,28 @@ public sealed class AssetBundleTests : EngineTest
     }
 
     [Fact]
+    public void Each_load_of_a_scene_gets_objects_of_its_own_as_stored()
+    {
+        var ground = SceneObject.CreateTemplate("Ground");
+        ground.Transform.LocalPosition = new Vector3(1, 2, 3);
+        var scene = new SceneAsset { Name = "FLD00101", Roots = [ground] };
+        var bundle = Await(AssetBundle.OpenAsync(Bundle("field", scene)))!;
+        var stored = bundle.FindScene("FLD00101")!;
+
+        var first = SceneLoader.Load("FLD00101", SceneLoadMode.Additive)!.Roots[0];
+        first.Transform.LocalPosition = Vector3.Zero;
+        SceneLoader.UnloadAsync("FLD00101");
+        Step();
+        var again = SceneLoader.Load("FLD00101", SceneLoadMode.Additive)!.Roots[0];
+
+        Assert.True(first == null);
+        Assert.NotSame(first, again);
+        Assert.Equal(new Vector3(1, 2, 3), again.Transform.LocalPosition);
+        Assert.True(stored.Roots[0] is { IsTemplate: true, IsDestroyed: false });
+        Assert.NotSame(stored.Roots[0], again);
+    }
+
+    [Fact]
     public void Unloading_unused_resources_frees_only_those_that_nothing_holds()
     {
         foreach (var name in (string[])["Held", "Loose"])

@@ -24,6 +24,29 @@ public sealed class PlatformTests : EngineTest
     }
 
     [Fact]
+    public void A_real_clock_holds_frames_to_the_target_rate_unless_they_run_free()
+    {
+        Application.TargetFrameRate = 30;
+        var clock = new RealClock();
+        clock.NextFrame();
+
+        var paced = Time(5);
+        Application.IsFrameRateFree = true;
+        var free = Time(5);
+
+        Assert.True(paced >= 4.5 / 30, $"five paced frames took {paced} s");
+        Assert.True(free < paced / 2, $"five free frames took {free} s, paced ones {paced} s");
+
+        double Time(int frames)
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            for (var i = 0; i < frames; i++)
+                clock.NextFrame();
+            return watch.Elapsed.TotalSeconds;
+        }
+    }
+
+    [Fact]
     public void Json_carries_fields_base_first_and_keeps_defaults_for_what_is_missing()
     {
         Assert.Equal("""{"_id":7,"day":1,"name":"","scores":[]}""", Json.Write(new Row()));
