@@ -188,8 +188,13 @@ public sealed class RealMouseHudTests
                     )
                     {
                         // The course from the first crystal sought to the last one handed over, beside the picture.
+                        var course = Path.ChangeExtension(
+                            ScenarioBackend.ShotPath("battle/real-mouse-hud-deposit"),
+                            ".txt"
+                        );
+                        Directory.CreateDirectory(Path.GetDirectoryName(course)!);
                         File.WriteAllText(
-                            Path.ChangeExtension(ScenarioBackend.ShotPath("battle/real-mouse-hud-deposit"), ".txt"),
+                            course,
                             $"""
                             guardian {Guardian(window)}
                             {string.Join('\n', window.Trace.Take(mark).Skip(start))}
