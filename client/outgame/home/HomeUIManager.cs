@@ -105,7 +105,12 @@ public sealed partial class HomeUIManager : OutGameUIManagerBase<HomeUIManager>,
         yield return SceneManager.LoadSubSceneAsync(MissionProgressUIScene.SCENE_NAME, true);
         MissionProgressManager.SetUpCanvas(_uiCamera, _canvas.SortingOrder + 1);
         UIManager.SetBackKeyAction(OnBackKey);
-        if (TessalyManager.Archive.HomeInfo.IsTrainingMode)
+        // Back from training, the kicker page gives home its touches back; where the tutorial opens another page,
+        // nothing would, so the training's return ends here and home shows at once.
+        var home = TessalyManager.Archive.HomeInfo;
+        if (home.IsTrainingMode && _scrollDisplays[index] != DisplayType.Kicker)
+            (home.IsTrainingMode, home.IsTrainingFirstClear) = (false, false);
+        if (home.IsTrainingMode)
         {
             SetDisplayBlocksRaycasts(false);
             SetActiveDraggableSnapScroll(false);

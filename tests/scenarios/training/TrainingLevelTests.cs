@@ -1,6 +1,8 @@
+using System.Runtime.CompilerServices;
 using Halyn;
 using Microsoft.Data.Sqlite;
 using Tessaly;
+using Tessaly.Wire.Api;
 
 namespace Scenarios.Training;
 
@@ -180,6 +182,35 @@ public sealed class TrainingLevelTests : Scenario
         player.Tap("TrainingButton").WaitForWindow("Training");
         Assert.False(player.Read(() => Sight.HasComponent("ErrorWindow")));
         player.Shot("training/home-training-after-failure", after: 0.6f);
+    }
+
+    // A battle launched from the command line on a new profile is a training one while the tutorial still runs: home
+    // comes back in training mode, but the tutorial's step, not the kicker page, chooses the page it opens on.
+    [Theory]
+    [InlineData(TutorialProgressStatus.Start)]
+    [InlineData(TutorialProgressStatus.GachaDiscDraw)]
+    public void Home_after_a_training_battle_opens_on_the_tutorial_s_page(TutorialProgressStatus status)
+    {
+        using var player = Backend.NewPlayer();
+        player.SignUp().FinishTutorial().Tap("OkButton").WaitForScene("HomeScene");
+        var before = player.Read(() => RuntimeHelpers.GetHashCode(SceneManager.GetCurrentMainScene()));
+        player.Do(() =>
+        {
+            TessalyManager.Archive.TutorialProgressStatus = status;
+            TessalyManager.Archive.HomeInfo.IsTrainingMode = true;
+            TessalyManager.ChangeScene(SceneType.Home.Name());
+        });
+        player.WaitUntil(
+            () =>
+                SceneManager.GetCurrentMainScene() is HomeScene home
+                && RuntimeHelpers.GetHashCode(home) != before
+                && !SceneManager.IsChangeScene(),
+            "the new home to begin",
+            30
+        );
+        Assert.True(player.Read(() => HomeUIManager.IsDisplayInitialized));
+        Assert.False(player.Read(() => TessalyManager.Archive.HomeInfo.IsTrainingMode));
+        Assert.True(player.Read(() => SceneLoader.FindComponents<FadeSceneBase>().All(fade => !fade.IsFading())));
     }
 
     /// <summary>
