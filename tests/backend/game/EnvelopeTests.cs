@@ -184,4 +184,21 @@ public sealed class EnvelopeTests : GameServerTest
         Assert.Contains("MoviePlay", line);
         Assert.Contains(player.UserId, line);
     }
+
+    [Fact]
+    public void An_analysis_record_sent_by_a_player_back_after_a_while_is_written_once()
+    {
+        // The call also stamps the player's visit, a write, so it is done again as the writer.
+        var (player, other) = (NewPlayer(), NewPlayer());
+        Server.Clock.Advance(TimeSpan.FromMinutes(5));
+        foreach (var (device, key) in new[] { (player, "MoviePlay"), (other, "MovieSkip") })
+            device
+                .Send(ApiPaths.Analysis, new AnalysisRequestData { analysisList = [new() { key = key, value = "1" }] })
+                .Succeed();
+
+        var lines = File.ReadAllLines(Server.Service<OperatorLog>().PathOf("analysis"));
+        Assert.Equal(2, lines.Length);
+        Assert.Single(lines, line => line.Contains("MoviePlay", StringComparison.Ordinal));
+        Assert.Single(lines, line => line.Contains(other.UserId, StringComparison.Ordinal));
+    }
 }
