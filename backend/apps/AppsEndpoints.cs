@@ -34,7 +34,11 @@ internal sealed class AppsEndpoints(AppTokens tokens, RealtimeStore store, Opera
         var check = tokens.Check(token, AppTokens.CustomPurpose);
         if (!check.IsValid)
         {
-            log.WriteWithin("apps", AddressOf(request), new { refused = "signIn", reason = check.State.ToString() });
+            log.WriteFromAddress(
+                "apps",
+                AddressOf(request),
+                new { refused = "signIn", reason = check.State.ToString() }
+            );
             return Error(StatusCodes.Status401Unauthorized, check.State == TokenState.Expired ? "expired" : "invalid");
         }
         var session = tokens.Issue(AppTokens.SessionPurpose, check.Subject, AppTokens.SessionLifetime);

@@ -23,7 +23,7 @@ internal sealed class LocalIdentity(AppTokens tokens, OperatorLog log) : IPlatfo
             return JsonBody.Error(StatusCodes.Status400BadRequest, "account");
         if (!RealtimeStore.IsKey(account))
         {
-            log.WriteWithin("apps", AppsEndpoints.AddressOf(request), new { refused = "identity" });
+            log.WriteFromAddress("apps", AppsEndpoints.AddressOf(request), new { refused = "identity" });
             return Results.Json(new { error = "account" }, statusCode: StatusCodes.Status401Unauthorized);
         }
         return Results.Json(

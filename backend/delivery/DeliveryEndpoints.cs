@@ -82,7 +82,7 @@ internal sealed class DeliveryEndpoints(ContentRelease release, ItemStore store,
             // Every client holds the key, so each address writes within a share of its own, and no flood pushes
             // out the reports of others.
             var address = request.HttpContext.Connection.RemoteIpAddress?.ToString() ?? "";
-            log.WriteWithin("delivery-errors", address, report.RootElement);
+            log.WriteFromAddress("delivery-errors", address, report.RootElement);
             return Results.Ok();
         }
         catch (JsonException)

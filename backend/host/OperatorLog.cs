@@ -109,6 +109,13 @@ public sealed class OperatorLog(BackendOptions options)
         }
     }
 
+    /// <summary>
+    /// <see cref="WriteWithin"/> for an outside writer known only by its address: the addresses that an IPv6
+    /// subscriber draws from its network write as one, within one share, so that drawing new ones gains no room.
+    /// </summary>
+    public bool WriteFromAddress(string log, string address, object entry) =>
+        WriteWithin(log, ClientAddresses.Group(address), entry);
+
     // An address's share is kept beside the writers', under a name that no user id has.
     private const string SourceKey = "address ";
 

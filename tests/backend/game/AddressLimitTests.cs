@@ -160,6 +160,23 @@ public sealed class AddressLimitTests()
     }
 
     [Theory]
+    [InlineData("delivery-errors")]
+    [InlineData("apps")]
+    public void The_addresses_that_an_ipv6_subscriber_draws_share_one_addresss_part_of_a_log_of_addresses(string name)
+    {
+        // The delivery errors and the apps' refusals know their writer by its address alone.
+        var log = Server.Service<OperatorLog>();
+        var record = new string('x', 60 << 10);
+        var written = 0;
+        for (var drawn = 1; drawn <= 40; drawn++)
+            written += log.WriteFromAddress(name, $"2001:db8:1:2::{drawn:x}", record) ? 1 : 0;
+        Assert.InRange((long)written * record.Length, 1, OperatorLog.WriterBytesPerHour);
+        // Another network, and an address of IPv4, keep their own shares.
+        Assert.True(log.WriteFromAddress(name, "2001:db8:1:3::1", record));
+        Assert.True(log.WriteFromAddress(name, "203.0.113.7", record));
+    }
+
+    [Theory]
     [InlineData("203.0.113.7", "203.0.113.7")]
     [InlineData("::ffff:203.0.113.7", "203.0.113.7")]
     [InlineData("2001:db8:1:2:3:4:5:6", "2001:db8:1:2::/64")]
