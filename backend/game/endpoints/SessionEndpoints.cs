@@ -73,7 +73,7 @@ internal sealed class SessionEndpoints(IAssetRelease assets, OperatorSwitches sw
         return new();
     }
 
-    // Refused as a reader already, before the sign-up queues for the writer; counted again there, where it is exact.
+    // Counted by the writer, one sign-up after another, so that sign-ups side by side cannot pass the limit together.
     // Sign-ups stamped later than now were made while the operator ran the clock ahead: once it is set back they
     // neither count nor stay.
     private void CountSignUp(GameCall call)
