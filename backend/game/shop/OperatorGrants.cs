@@ -8,7 +8,7 @@ namespace Tessaly.Backend.Game;
 /// premium and the season pass. Each entry reaches its player once, at the next start-up or home, and is written to
 /// the operator log. A membership granted with minutes left runs for exactly that long from the grant.
 /// </summary>
-internal sealed class OperatorGrants(OperatorSwitches switches, OperatorLog log)
+internal sealed class OperatorGrants(OperatorSwitches switches, OperatorLog log, Database database)
 {
     public const string LogName = "grants";
 
@@ -16,6 +16,13 @@ internal sealed class OperatorGrants(OperatorSwitches switches, OperatorLog log)
     {
         foreach (var entry in switches.Grants.Where(entry => entry.DisplayId == player.Account.DisplayId))
         {
+            // Looked up first, so that a grant already delivered keeps the player's start-up and home as readers.
+            var delivered = player.Db.ExecuteScalar<long>(
+                "SELECT COUNT(*) FROM OperatorGrant WHERE GrantId = @grantId",
+                new { grantId = entry.Id }
+            );
+            if (delivered > 0)
+                continue;
             var first = player.Db.Execute(
                 "INSERT OR IGNORE INTO OperatorGrant VALUES (@grantId, @Id, @Now)",
                 new
@@ -47,19 +54,22 @@ internal sealed class OperatorGrants(OperatorSwitches switches, OperatorLog log)
             {
                 outcome = "refused: " + error.Message;
             }
-            log.Write(
-                LogName,
-                new
-                {
-                    grant = entry.Id,
-                    displayId = entry.DisplayId,
-                    goodsType = goods.Type.ToString(),
-                    goodsId = goods.Id,
-                    amount = goods.Amount,
-                    presentHours = entry.PresentHours,
-                    minutesLeft = entry.MinutesLeft,
-                    outcome,
-                }
+            // Told once the grant has committed: a call that fails after it takes the grant back, and its line too.
+            database.AfterCommit(() =>
+                log.Write(
+                    LogName,
+                    new
+                    {
+                        grant = entry.Id,
+                        displayId = entry.DisplayId,
+                        goodsType = goods.Type.ToString(),
+                        goodsId = goods.Id,
+                        amount = goods.Amount,
+                        presentHours = entry.PresentHours,
+                        minutesLeft = entry.MinutesLeft,
+                        outcome,
+                    }
+                )
             );
         }
     }
