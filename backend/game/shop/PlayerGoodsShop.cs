@@ -102,7 +102,10 @@ internal sealed class PlayerGoodsShop(Player player)
     public void MarkRead(IEnumerable<int> productIds)
     {
         var known = player.Master.RowsIfAny<GoodsShopProductRow>().Select(row => row.Id).ToHashSet();
-        foreach (var productId in productIds.Where(known.Contains).Distinct())
+        var named = productIds.Distinct().ToList();
+        if (!named.All(known.Contains))
+            throw new ApiException(ApiError.InvalidRequest);
+        foreach (var productId in named)
             player.Db.Execute(
                 "INSERT OR IGNORE INTO GoodsShopRead VALUES (@Id, @productId)",
                 new { player.Id, productId }

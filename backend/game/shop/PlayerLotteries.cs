@@ -77,11 +77,14 @@ internal sealed class PlayerLotteries(Player player)
         }
     }
 
-    /// <summary>Marks the banners read; an id that names no banner of the tables is passed over, so none is stored.</summary>
+    /// <summary>Marks the banners read; a list that names any banner the tables lack is refused whole, and nothing is stored.</summary>
     public void MarkRead(IEnumerable<int> groupIds)
     {
         var known = Master.RowsIfAny<GachaGroupRow>().Select(row => row.Id).ToHashSet();
-        foreach (var groupId in groupIds.Where(known.Contains).Distinct())
+        var named = groupIds.Distinct().ToList();
+        if (!named.All(known.Contains))
+            throw new ApiException(ApiError.InvalidRequest);
+        foreach (var groupId in named)
             player.Db.Execute("INSERT OR IGNORE INTO GachaRead VALUES (@Id, @groupId)", new { player.Id, groupId });
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 using Dapper;
 using Tessaly.Backend.Game;
 using Tessaly.Wire.Api;
@@ -384,11 +385,30 @@ public sealed class ShopTests : IDisposable
     public void A_read_mark_is_kept_only_for_the_tables_banners_and_products_however_many_ids_a_client_sends()
     {
         var player = NewPlayer();
-        // Thousands of ids that the tables lack, beside the one banner and the one product that the player saw.
+        // Thousands of ids that the tables lack, beside the one banner and the one product that the player saw: the
+        // list is refused whole, with nothing stored; the real one alone is marked.
         int[] Junk(int real) => [real, -7, 0, int.MaxValue, int.MinValue, .. Enumerable.Range(100_000_000, 2_000)];
-        player.Send(ApiPaths.GachaRead, new { gachaGroupIdList = Junk(ShopFixture.DiscGroup) }).Succeed();
+        foreach (var junk in new[] { -7, int.MinValue })
+        {
+            player
+                .Send(ApiPaths.GachaRead, new { gachaGroupIdList = new[] { junk } })
+                .FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
+            player
+                .Send(ApiPaths.GoodsShopRead, new { goodsShopProductIdList = new[] { junk } })
+                .FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
+        }
+        player
+            .Send(ApiPaths.GachaRead, new { gachaGroupIdList = Junk(ShopFixture.DiscGroup) })
+            .FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
         player
             .Send(ApiPaths.GoodsShopRead, new { goodsShopProductIdList = Junk(ShopFixture.MonthlyExchange) })
+            .FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
+        Assert.True(
+            player.Home().discGachaGroupList.Single(group => group.gachaGroupId == ShopFixture.DiscGroup).newFlag
+        );
+        player.Send(ApiPaths.GachaRead, new { gachaGroupIdList = new[] { ShopFixture.DiscGroup } }).Succeed();
+        player
+            .Send(ApiPaths.GoodsShopRead, new { goodsShopProductIdList = new[] { ShopFixture.MonthlyExchange } })
             .Succeed();
 
         Assert.False(
