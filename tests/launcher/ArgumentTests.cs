@@ -112,19 +112,24 @@ public sealed class ArgumentTests
         Assert.DoesNotContain("additional arguments", output, StringComparison.OrdinalIgnoreCase);
     }
 
-    /// <summary>The options that ./run reads itself for soak are the launcher's, which its help shows.</summary>
-    [Fact]
-    public void The_run_script_reads_the_options_and_variables_that_the_help_and_readme_name()
+    /// <summary>
+    /// The options that ./run reads itself for soak and bench are the visible ones of the launcher's command, which
+    /// its help shows; and the variables that it reads are in the README.
+    /// </summary>
+    [Theory]
+    [InlineData("soak")]
+    [InlineData("bench")]
+    public void The_run_script_reads_the_options_and_variables_that_the_help_and_readme_name(string name)
     {
         var script = File.ReadAllText(Path.Combine(CheckoutRoot(), "run"));
-        var soak = script[script.IndexOf("run_soak() {", StringComparison.Ordinal)..];
-        soak = soak[..soak.IndexOf("\n}\n", StringComparison.Ordinal)];
+        var body = script[script.IndexOf($"run_{name}() {{", StringComparison.Ordinal)..];
+        body = body[..body.IndexOf("\n}\n", StringComparison.Ordinal)];
         var read = Regex
-            .Matches(soak, @"^\s+(--[a-z-]+)\)", RegexOptions.Multiline)
+            .Matches(body, @"^\s+(--[a-z-]+)\)", RegexOptions.Multiline)
             .Select(match => match.Groups[1].Value);
-        var command = RunCommands.Root.Subcommands.Single(command => command.Name == "soak");
+        var command = RunCommands.Root.Subcommands.Single(command => command.Name == name);
 
-        Assert.Equal(command.Options.Select(option => option.Name).Order(), read.Order());
+        Assert.Equal(command.Options.Where(o => !o.Hidden).Select(option => option.Name).Order(), read.Order());
         var (_, named) = ReadReadme(RunCommands.Root.Subcommands.Select(command => command.Name));
         var variables = Regex.Matches(script, @"\$\{?(VOLTURN_[A-Z0-9_]+)").Select(match => match.Groups[1].Value);
         Assert.All(variables, variable => Assert.Contains(variable, named["test"]));
