@@ -6,20 +6,11 @@ using Engine.Desktop;
 using Volturn;
 using Volturn.Commands;
 
-var root = PlayCommand.Create();
-root.Add(ContentCommand.Create());
-root.Add(ServerCommand.Create());
-root.Add(ShotCommand.Create());
-root.Add(BenchCommand.Create());
-root.Add(WindowCheckCommand.Create());
-root.Add(ScriptCommands.Test());
-root.Add(ScriptCommands.Soak());
-RunHelp.Adopt(root, PlayCommand.DescribeField);
-
-var arguments = root.Parse(args);
+var arguments = RunCommands.Root.Parse(args);
 try
 {
-    return arguments.Errors is [var mistake, ..]
+    // Asked for help, a command shows it even though its arguments are missing or wrong.
+    return arguments.Errors is [var mistake, ..] && arguments.Action is not RunHelp
         ? throw new LaunchException($"{AsSentence(mistake.Message)} See ./run --help.")
         : arguments.Invoke(
             new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null }

@@ -59,8 +59,9 @@ internal static class BenchCommand
         if (ContentCommand.Build() is not { } content)
             return 1;
 
+        // A figure of one part alone goes by the name it has among all the figures.
         if (arguments.GetValue(s_roomsOnly))
-            return Print(RoomRelayBenchmark.RunAsync(content.Root).GetAwaiter().GetResult());
+            return Print(RoomFigures(content.Root));
         if (arguments.GetValue(s_loadOnly))
             return Print(LoadFigures());
 
@@ -92,19 +93,7 @@ internal static class BenchCommand
         });
         Take(figures, MatchmakingFigures);
         Take(figures, () => Figures(LoadFigures()));
-        Take(figures, () =>
-        {
-            var relay = RoomRelayBenchmark.RunAsync(content.Root).GetAwaiter().GetResult();
-            return Figures(
-                new
-                {
-                    roomRelayMsMedian = relay.MedianMs,
-                    roomRelayMsP99 = relay.P99Ms,
-                    roomRelayMsMax = relay.MaxMs,
-                    roomRelayTicks = relay.Samples,
-                }
-            );
-        });
+        Take(figures, () => Figures(RoomFigures(content.Root)));
         BenchAims.Judge(figures);
         return Print(figures);
     }
@@ -161,6 +150,18 @@ internal static class BenchCommand
             apiCallsPerSecond32 = load.ThirtyTwo.CallsPerSecond,
             apiScaling32To1 = load.Ratio32To1,
             apiFailures = load.One.Failures + load.ThirtyTwo.Failures + load.TwoHundred.Failures,
+        };
+    }
+
+    private static object RoomFigures(string content)
+    {
+        var relay = RoomRelayBenchmark.RunAsync(content).GetAwaiter().GetResult();
+        return new
+        {
+            roomRelayMsMedian = relay.MedianMs,
+            roomRelayMsP99 = relay.P99Ms,
+            roomRelayMsMax = relay.MaxMs,
+            roomRelayTicks = relay.Samples,
         };
     }
 

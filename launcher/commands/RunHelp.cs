@@ -45,7 +45,33 @@ internal sealed class RunHelp(HelpAction help, Action describe) : SynchronousCom
             if (lines[i] == executable || lines[i].StartsWith(executable + " ", StringComparison.Ordinal))
                 lines[i] = "  " + Entry + lines[i][executable.Length..];
         }
+        if (!parseResult.CommandResult.Command.TreatUnmatchedTokensAsErrors)
+            lines = PassOn(lines);
         output.Write(string.Join(Environment.NewLine, lines));
         return 0;
+    }
+
+    /// <summary>
+    /// A command that hands what it does not know to the program it runs: the parser calls those tokens arguments of
+    /// an application, in brackets that do not pair; the usage line names them as the options that they are, and the
+    /// command's description says where they go.
+    /// </summary>
+    private static string[] PassOn(string[] lines)
+    {
+        const string Unmatched = " [[--] <additional arguments>...]]";
+        const string Section = "Additional Arguments:";
+        var kept = new List<string>();
+        for (var i = 0; i < lines.Length; i++)
+        {
+            if (lines[i] == Section)
+            {
+                // The section runs to the next blank line, which goes with it.
+                while (i + 1 < lines.Length && lines[i] != "")
+                    i++;
+                continue;
+            }
+            kept.Add(lines[i].Replace(Unmatched, " [" + ScriptCommands.PassedOn + "]", StringComparison.Ordinal));
+        }
+        return [.. kept];
     }
 }

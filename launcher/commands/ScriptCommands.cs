@@ -12,13 +12,21 @@ internal static class ScriptCommands
     private static readonly string[] s_lineUps = ["turn", "random"];
     private static readonly string[] s_specials = ["natural", "engaged"];
 
+    /// <summary>What the usage line of ./run test calls the options that it hands to dotnet test.</summary>
+    public const string PassedOn = "<dotnet test options>...";
+
     public static Command Test()
     {
         var command = new Command(
             "test",
-            "Check the format and the content, then run every test, the scenarios each in a test host of its own; "
-                + "ends with a line \"N passed, N failed\" and one for each test that failed. Options, such as "
-                + "--filter NAME, go to dotnet test, which then runs the tests they choose."
+            "Check the format and the content, then run every test, the scenarios each in a test host of its own, "
+                + "VOLTURN_SCENARIO_HOSTS of them at a time (one for every two cores, from two to six, if unset). "
+                + "Each scenario that ends prints how many of all have ended, and a failed one its failure. Ends with "
+                + "a line \"N passed, N failed\" and the most memory that the tests took at once, then one line for "
+                + "each test that failed. Options, such as --filter NAME, go to dotnet test, which then runs the tests "
+                + "they choose, scenarios among them. VOLTURN_REAL_WINDOW=1 also plays the game's real window with "
+                + "the system's mouse; VOLTURN_SCENARIO_CLOCK=TIME starts the scenarios' servers' clocks at that date "
+                + "and time."
         )
         {
             TreatUnmatchedTokensAsErrors = false,
@@ -67,7 +75,9 @@ internal static class ScriptCommands
         Choices.AcceptOnly(specials, s_specials);
         var command = new Command(
             "soak",
-            "Play whole battles of eight bots without a window, and print one line of JSON for each."
+            "Play whole battles of eight bots without a window, and print one line of JSON for each; one seed plays "
+                + "the same battle every time. SOAK_DIGEST=FILE writes there a line a frame of every player's and "
+                + "non-player's place, health and state, to compare two runs line by line."
         )
         {
             rule,

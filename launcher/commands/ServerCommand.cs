@@ -11,17 +11,23 @@ internal static class ServerCommand
 {
     private static readonly DataOption Data = new();
 
-    private static readonly Option<ushort> Port = new("--port") { Description = "The port; any free one if left out." };
+    private static readonly Option<ushort> Port = new("--port")
+    {
+        Description = "The port; any free one if left out.",
+        HelpName = "N",
+    };
 
     private static readonly Option<string> Address = new("--address")
     {
         Description = "The IP address to listen on. Any but loopback needs --certificate.",
+        HelpName = "IP",
         DefaultValueFactory = _ => IPAddress.Loopback.ToString(),
     };
 
     private static readonly Option<FileInfo> Certificate = new("--certificate")
     {
         Description = "A PEM file with the server's certificate and private key, for HTTPS.",
+        HelpName = "PEM",
     };
 
     private static readonly Option<int> SignUps = new("--sign-ups-per-address")
@@ -47,6 +53,8 @@ internal static class ServerCommand
 
     public static Command Create()
     {
+        AtLeastOne(SignUps);
+        AtLeastOne(Connections);
         var command = new Command("server", "Run the backend alone.")
         {
             Data,
@@ -59,6 +67,18 @@ internal static class ServerCommand
         command.SetAction(Run);
         return command;
     }
+
+    /// <summary>A limit of none would shut every address out; the parser has already refused what is no number.</summary>
+    private static void AtLeastOne(Option<int> option) =>
+        option.Validators.Add(result =>
+        {
+            if (
+                result.Tokens is [var token]
+                && int.TryParse(token.Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+                && value < 1
+            )
+                result.AddError($"{option.Name} takes a whole number from 1 up.");
+        });
 
     private static int Run(ParseResult arguments)
     {

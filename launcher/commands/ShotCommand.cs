@@ -18,37 +18,60 @@ internal static class ShotCommand
     private static readonly Argument<FileInfo> s_output = new("OUT.png");
     private static readonly Option<string[]> s_motions = Several<string>(
         "--motion",
-        "Animator states or clips, a strip for each."
+        "STATE",
+        "Animator states or clips (BUNDLE#clip), a strip for each."
     );
     private static readonly Option<string?> s_controller = new("--controller")
     {
         Description = "An animator controller to play the motions by, for a model that code gives its controller.",
+        HelpName = "PATH",
     };
     private static readonly Option<int[]> s_triggers = Several<int>(
         "--trigger",
+        "N",
         "An effect's triggers, a strip for each."
     );
-    private static readonly Option<string[]> s_languages = Several<string>("--language", "A picture for each.")
+    private static readonly Option<string[]> s_languages = Several<string>(
+            "--language",
+            null,
+            "A picture in each language, or in all; each text that is cut or lacks a glyph is printed."
+        )
         .AcceptOnlyFromAmong([.. Languages.Codes, AllLanguages]);
     private static readonly Option<float[]> s_yaws = Several<float>(
         "--yaw",
+        "DEGREES",
         "Degrees round the asset, 0 in front; a picture for each."
     );
     private static readonly Option<float[]> s_times = Several<float>(
         "--time",
-        "Seconds from the start; a picture for each."
+        "SECONDS",
+        "Seconds from the start; a picture for each. Else a strip has six, and anything else is drawn after one second."
     );
     private static readonly Option<float[]> s_focus = Several<float>(
         "--focus",
-        "X Y Z of the point to look at.",
+        "X Y Z",
+        "The point to look at.",
         count: 3
     );
-    private static readonly Option<int[]> s_size = Several<int>("--size", "Width and height of one picture.", count: 2);
-    private static readonly Option<float?> s_pitch = new("--pitch") { Description = "Degrees to look down." };
-    private static readonly Option<bool> s_hud = new("--hud") { Description = "Put a widget on the battle's canvas." };
+    private static readonly Option<int[]> s_size = Several<int>(
+        "--size",
+        "W H",
+        $"Width and height of one picture, each at most {LargestSide}.",
+        count: 2
+    );
+    private static readonly Option<float?> s_pitch = new("--pitch")
+    {
+        Description = "Degrees to look down.",
+        HelpName = "DEGREES",
+    };
+    private static readonly Option<bool> s_hud = new("--hud")
+    {
+        Description = "Put a widget on the battle's canvas instead of the menus'.",
+    };
     private static readonly Option<float> s_zoom = new("--zoom")
     {
         Description = "How many times nearer to stand.",
+        HelpName = "N",
         DefaultValueFactory = _ => 1,
     };
 
@@ -74,10 +97,11 @@ internal static class ShotCommand
         return command;
     }
 
-    private static Option<T[]> Several<T>(string name, string description, int? count = null) =>
+    private static Option<T[]> Several<T>(string name, string? helpName, string description, int? count = null) =>
         new(name)
         {
             Description = description,
+            HelpName = helpName,
             AllowMultipleArgumentsPerToken = true,
             Arity = count is { } exactly ? new ArgumentArity(exactly, exactly) : ArgumentArity.OneOrMore,
         };

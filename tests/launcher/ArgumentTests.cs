@@ -1,4 +1,7 @@
+using System.CommandLine;
 using System.Reflection;
+using System.Text.RegularExpressions;
+using Volturn.Commands;
 
 namespace Launcher.Tests;
 
@@ -21,6 +24,14 @@ public sealed class ArgumentTests
     )]
     [InlineData("ball", "Unrecognized command or argument 'ball'. See ./run --help.")]
     [InlineData("soak --lineup all", "--lineup all is not one of turn or random. See ./run --help.")]
+    [InlineData(
+        "server --sign-ups-per-address 0",
+        "--sign-ups-per-address takes a whole number from 1 up. See ./run --help."
+    )]
+    [InlineData(
+        "server --connections-per-address -3",
+        "--connections-per-address takes a whole number from 1 up. See ./run --help."
+    )]
     // The launcher cannot build the test projects that these commands run.
     [InlineData("soak --rule ball", "soak builds the test projects first; run it as ./run soak.")]
     public void A_bad_argument_gets_one_line_that_says_what_is_taken(string arguments, string line)
@@ -48,43 +59,129 @@ public sealed class ArgumentTests
         );
     }
 
+    /// <summary>
+    /// The README's table of commands and its text beside the command line, both ways: every command and every option
+    /// that the help shows is in the README, beside its command, and every command, option and environment variable
+    /// that the README gives a command is one that the command has; what the help hides, the README does not name.
+    /// </summary>
     [Fact]
-    public void The_help_and_the_readme_name_the_same_commands_and_options()
+    public void The_readme_names_what_the_help_shows_and_nothing_else()
     {
-        var help = Launch(["--help"]).Output.Split('\n');
-        var listed = new HashSet<string>();
-        foreach (var line in help.SkipWhile(line => !line.StartsWith("Commands:", StringComparison.Ordinal)).Skip(1))
-        {
-            if (line.StartsWith("  ", StringComparison.Ordinal) && !line.StartsWith("   ", StringComparison.Ordinal))
-                listed.Add(line.Trim().Split(' ')[0]);
-        }
-        // The first word after ./run in the first column of the README's table of commands: a command or an option.
-        var readme = File.ReadAllLines(Path.Combine(CheckoutRoot(), "README.md"));
-        var words = readme
-            .Where(line => line.StartsWith("| `./run ", StringComparison.Ordinal))
-            .Select(line => line.Split('`')[1].Split(' ')[1])
-            .ToArray();
-        var documented = words.Where(word => !word.StartsWith('-')).ToHashSet();
+        var root = RunCommands.Root;
+        var visible = root.Subcommands.Where(command => !command.Hidden).ToDictionary(command => command.Name);
+        var (rows, named) = ReadReadme(visible.Keys);
 
-        Assert.Equal(listed.Order(), documented.Order());
-        Assert.Contains("Usage:", help);
-        Assert.Contains("  ./run [command] [options]", help);
-        foreach (var option in words.Where(word => word.StartsWith("--", StringComparison.Ordinal)))
-            Assert.Contains(help, line => line.TrimStart().StartsWith(option + " ", StringComparison.Ordinal));
+        Assert.Equal(visible.Keys.Order(), rows.Order());
+        foreach (var (name, command) in visible.Append(KeyValuePair.Create("", (Command)root)))
+        {
+            var words = named.GetValueOrDefault(name, []);
+            var options = command.Options.Where(option => !option.Hidden).Select(option => option.Name).ToList();
+            var hidden = command.Options.Where(option => option.Hidden).Select(option => option.Name).ToList();
+            var described = Words(
+                string.Join(' ', command.Options.Select(o => o.Description).Append(command.Description))
+            );
+            var help = Launch(name == "" ? ["--help"] : [name, "--help"]).Output;
+
+            Assert.Contains($"{Environment.NewLine}  ./run {(name == "" ? "[command]" : name)} ", help);
+
+            Assert.All(options, option => Assert.Contains(option, words));
+            Assert.All(words, word =>
+                Assert.True(options.Contains(word) || described.Contains(word), $"{name}: {word}")
+            );
+            Assert.All(described.Where(IsVariable), variable => Assert.Contains(variable, words));
+            Assert.All(hidden, option => Assert.DoesNotContain(option, words));
+            Assert.All(hidden, option => Assert.DoesNotContain(option, help));
+        }
+        Assert.All(named.Keys, name => Assert.True(name == "" || visible.ContainsKey(name), name));
     }
 
     [Theory]
     [InlineData("soak", "  ./run soak [options]", "--lineup <turn|random>")]
-    [InlineData("test", "  ./run test [options] [[--] <additional arguments>...]]", "--filter NAME")]
-    [InlineData("bench", "  ./run bench [options]", "--rooms-only")]
-    public void The_commands_that_run_carries_out_itself_have_their_help(string command, string usage, string option)
+    [InlineData("test", "  ./run test [options] [<dotnet test options>...]", "--filter NAME")]
+    [InlineData("bench", "  ./run bench [options]", "--load-only")]
+    [InlineData("server", "  ./run server [options]", "--address <IP>")]
+    // Its arguments, which a run needs, are missing: the help is shown all the same.
+    [InlineData("shot", "  ./run shot <ASSET> <OUT.png> [options]", "--size <W H>")]
+    public void Each_command_has_its_help(string command, string usage, string option)
     {
         var (code, output, _) = Launch([command, "--help"]);
 
         Assert.Equal(0, code);
         Assert.Contains(usage, output.Split('\n'));
         Assert.Contains(option, output);
+        Assert.DoesNotContain("additional arguments", output, StringComparison.OrdinalIgnoreCase);
     }
+
+    /// <summary>
+    /// The options that ./run reads itself for soak and bench are the visible ones of the launcher's command, which
+    /// its help shows; and the variables that it reads are in the README.
+    /// </summary>
+    [Theory]
+    [InlineData("soak")]
+    [InlineData("bench")]
+    public void The_run_script_reads_the_options_and_variables_that_the_help_and_readme_name(string name)
+    {
+        var script = File.ReadAllText(Path.Combine(CheckoutRoot(), "run"));
+        var body = script[script.IndexOf($"run_{name}() {{", StringComparison.Ordinal)..];
+        body = body[..body.IndexOf("\n}\n", StringComparison.Ordinal)];
+        var read = Regex
+            .Matches(body, @"^\s+(--[a-z-]+)\)", RegexOptions.Multiline)
+            .Select(match => match.Groups[1].Value);
+        var command = RunCommands.Root.Subcommands.Single(command => command.Name == name);
+
+        Assert.Equal(command.Options.Where(o => !o.Hidden).Select(option => option.Name).Order(), read.Order());
+        var (_, named) = ReadReadme(RunCommands.Root.Subcommands.Select(command => command.Name));
+        var variables = Regex.Matches(script, @"\$\{?(VOLTURN_[A-Z0-9_]+)").Select(match => match.Groups[1].Value);
+        Assert.All(variables, variable => Assert.Contains(variable, named["test"]));
+    }
+
+    /// <summary>
+    /// The commands that the README's table opens with, and for each command (the game's own options under ""), the
+    /// options and environment variables that the README names in code beside it: in its row, or in code that begins
+    /// with ./run and the command; an option in code of its own beside the table is the game's.
+    /// </summary>
+    private static (HashSet<string> Rows, Dictionary<string, HashSet<string>> Named) ReadReadme(
+        IEnumerable<string> commands
+    )
+    {
+        var known = commands.ToHashSet();
+        var (rows, named) = (new HashSet<string>(), new Dictionary<string, HashSet<string>>());
+        foreach (var line in File.ReadAllLines(Path.Combine(CheckoutRoot(), "README.md")))
+        {
+            var spans = Regex.Matches(line, "`([^`]*)`").Select(match => match.Groups[1].Value).ToList();
+            var isRow = line.StartsWith("| `./run", StringComparison.Ordinal);
+            var owner = isRow ? CommandOf(spans[0], known) : "";
+            if (isRow && owner != "")
+                rows.Add(owner);
+            // Beside the table, code is the game's only where it is an option; other code runs other programs.
+            foreach (var span in spans.Where(span => isRow || span.StartsWith('-') || span.StartsWith("./run")))
+            {
+                var of = span.StartsWith("./run", StringComparison.Ordinal) ? CommandOf(span, known) : owner;
+                if (!named.TryGetValue(of, out var words))
+                    named[of] = words = [];
+                words.UnionWith(Words(span));
+            }
+        }
+        return (rows, named);
+    }
+
+    /// <summary>The command that code beginning with ./run runs; "" for the game, and a word of its own for any other.</summary>
+    private static string CommandOf(string code, HashSet<string> known)
+    {
+        var words = code.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        return words.Length < 2 || words[1].StartsWith('-') || words[1].StartsWith('[') ? ""
+            : known.Contains(words[1]) || words[1] != words[1].ToUpperInvariant() ? words[1]
+            : "";
+    }
+
+    private static HashSet<string> Words(string? text) =>
+        [
+            .. Regex
+                .Matches(text ?? "", @"(?<![\w-])--[a-z][a-z-]*|\b[A-Z][A-Z0-9]*(?:_[A-Z0-9]+)+\b")
+                .Select(match => match.Value),
+        ];
+
+    private static bool IsVariable(string word) => !word.StartsWith('-');
 
     private static string CheckoutRoot()
     {
