@@ -6,6 +6,12 @@ namespace Tessaly.Backend.Game;
 public interface IBattleRooms
 {
     /// <summary>
+    /// How long a battle's room keeps the place of a player whose connection dropped: what the game's master sets as
+    /// the battle starts, held by the room whatever a master sets since.
+    /// </summary>
+    const int BattlePlayerTtlMilliseconds = 20_000;
+
+    /// <summary>
     /// The room of a battle, which its clients name after it: of the rooms of that name in the battle's region, the
     /// one that most of the battle's users entered. Null when there is none, or when two rooms hold as many of them.
     /// </summary>

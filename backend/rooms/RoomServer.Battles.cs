@@ -5,11 +5,8 @@ namespace Tessaly.Backend.Rooms;
 
 internal sealed partial class RoomServer : IBattleRooms
 {
-    /// <summary>
-    /// How long a battle's room keeps the place of a player whose connection dropped: what the game's master sets as
-    /// the battle starts, held by the room whatever a master sets since.
-    /// </summary>
-    public const int BattlePlayerTtlMilliseconds = 20_000;
+    /// <inheritdoc cref="IBattleRooms.BattlePlayerTtlMilliseconds"/>
+    public const int BattlePlayerTtlMilliseconds = IBattleRooms.BattlePlayerTtlMilliseconds;
 
     // Only the battle's own region counts: a room of its name that a member made in another region is no room of the
     // battle. Within the region, the room that most of its users entered; a tie leaves none that can be believed.

@@ -369,8 +369,10 @@ internal sealed class BattleEndpoints(
                     doubt,
                 }
             );
-        // Whom the room still holds has not left, whatever the master says of it.
+        // Whom the room still holds has not left, whatever the master says of it; and one who entered and has been
+        // away from it for longer than it keeps a dropped player's place has left, whatever the master says.
         var present = room!.PresentUserIds;
+        var away = room.AwayFor;
         Close(
             player,
             battleId,
@@ -378,6 +380,17 @@ internal sealed class BattleEndpoints(
             users,
             doubt,
             present.Contains
+        );
+        player.Db.Execute(
+            "UPDATE BattleMember SET LeftEarly = 1 WHERE BattleId = @battleId AND AccountId = @Id",
+            humans
+                .Where(userId =>
+                    away.TryGetValue(userId, out var time)
+                    && time > TimeSpan.FromMilliseconds(IBattleRooms.BattlePlayerTtlMilliseconds)
+                )
+                .Select(userId => Accounts.FindByUserId(player.Db, userId))
+                .OfType<Account>()
+                .Select(account => new { battleId, account.Id })
         );
         player.Db.Execute(
             "UPDATE BattleMember SET EnteredRoom = 0 WHERE BattleId = @battleId AND AccountId = @Id",

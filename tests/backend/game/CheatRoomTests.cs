@@ -101,6 +101,33 @@ public sealed class CheatRoomTests() : CheatTest(TwoRegions)
     }
 
     [Fact]
+    public void One_who_dropped_out_of_the_room_at_the_start_and_never_came_back_earns_nothing_though_the_master_says_not()
+    {
+        var (ada, bo, cy, entries, battle) = StartOfThree("deserted", bo: TeamType.Red, cy: TeamType.Red);
+        var seats = Seat("deserted", ada, bo, cy);
+        // Cy's connection drops at the start, without a goodbye, and stays away longer than the room keeps its place;
+        // Bo's drops at the end and is back at once. Ada, the master, names neither gone.
+        seats[2].Dispose();
+        seats[0].HearPlayerLeft();
+        Thread.Sleep(Game.IBattleRooms.BattlePlayerTtlMilliseconds + 1_000);
+        seats[1].Dispose();
+        seats[0].HearPlayerLeft();
+        using var back = new RoomSeat(Server, bo);
+        Assert.True(back.Rejoin(battle));
+        Server.Clock.Advance(TimeSpan.FromSeconds(Game.BattleRuleRow.StandardBattleSeconds));
+        End(ada, "deserted", blue: 3, red: 1).Succeed();
+
+        var (returned, deserted) = (
+            Report(bo, entries[1]).Read<BattleResultResponseData>(),
+            Report(cy, entries[2]).Read<BattleResultResponseData>()
+        );
+        Assert.Equal(1, returned.battleCount);
+        Assert.Equal(0, deserted.battleCount);
+        Assert.Null(bo.Home().userBattleBreakaway);
+        Assert.Equal(1, cy.Home().userBattleBreakaway?.breakawayCount);
+    }
+
+    [Fact]
     public void A_battles_master_cannot_shorten_a_dropped_players_time_to_come_back_and_a_custom_rooms_master_still_may()
     {
         var (blue, red) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));

@@ -147,6 +147,8 @@ internal sealed partial class HostedRoom(
 
     private void Part(Member member, bool mayReturn)
     {
+        if (member.Client is not null)
+            NoteGone(member);
         member.Client?.Member = null;
         member.Client = null;
         member.InactiveSince = _emptySince = milliseconds();
