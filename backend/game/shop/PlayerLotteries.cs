@@ -371,7 +371,10 @@ internal sealed class PlayerLotteries(Player player)
             return (-1, null);
         var (since, next) = gacha.ResetType switch
         {
-            DiscGachaResetType.Day => (ShopTimes.DayStart(Now), (long?)ShopTimes.NextDayStart(Now)),
+            DiscGachaResetType.Day => (
+                ShopTimes.DayStartAt(Now, gacha.ResetHour),
+                (long?)ShopTimes.DayStartAt(Now, gacha.ResetHour) + (long)TimeSpan.FromDays(1).TotalSeconds
+            ),
             DiscGachaResetType.Hour => (ShopTimes.HourStart(Now), ShopTimes.HourStart(Now) + 3600),
             _ => (long.MinValue, null),
         };

@@ -32,13 +32,14 @@ internal sealed record DiscGachaRow(
     string EffectBottomImageFilename,
     int LimitedCount,
     DiscGachaResetType ResetType,
+    int ResetHour,
     bool CompletedDisplayFlag
 ) : MasterRow(Id);
 
 /// <summary>The first run's disc lottery; the server reads only the capsule that its draw shows.</summary>
 internal sealed record TutorialDiscGachaRow(int Id, int ModelId) : MasterRow(Id);
 
-/// <summary>When the draws of a limited lottery come back: never, every hour, or when the game's day turns.</summary>
+/// <summary>When the draws of a limited lottery come back: never, every hour, or each day at the row's hour in UTC+9.</summary>
 internal enum DiscGachaResetType
 {
     None = 0,

@@ -48,6 +48,18 @@ internal static class ShopTimes
     public static long DayStart(long now) =>
         RollingCalendar.StartOfDay(RollingCalendar.DayOf(GameCalendar.At(now))).ToUnixTimeSeconds();
 
+    /// <summary>
+    /// The last turn of a day that turns at <paramref name="hour"/> o'clock in UTC+9, at or before now; the game's day
+    /// turns at 04:00, so an hour of 4 gives <see cref="DayStart"/>.
+    /// </summary>
+    public static long DayStartAt(long now, int hour)
+    {
+        var shift = (hour - GameDayHour) * 3600L;
+        return DayStart(now - shift) + shift;
+    }
+
+    private const int GameDayHour = 4;
+
     public static long NextDayStart(long now) => DayStart(now) + (long)TimeSpan.FromDays(1).TotalSeconds;
 
     /// <summary>The first game day of the month, which turns at the same hour as the day.</summary>

@@ -48,7 +48,7 @@ public sealed class ResultBattleRewardView : ComponentBase
         _campaignDiscForce.SceneObject.SetActive(campaign is not null);
         if (campaign is not null)
         {
-            _campaignDiscForceText.Value = "×" + campaign.Value.ToString(CultureInfo.InvariantCulture);
+            _campaignDiscForceText.Value = GetCampaignText(campaign.Value);
             _campaignDiscForce.Alpha = 1;
         }
         var reward = info.RewardDiscForceAmount;
@@ -73,6 +73,9 @@ public sealed class ResultBattleRewardView : ComponentBase
             .Join(_campaignDiscForce.TweenAlpha(0, 0.4f))
             .Pause();
     }
+
+    /// <summary>A disc force campaign's multiplier, written as the game's language writes numbers: ×1.5, ×1,5.</summary>
+    public static string GetCampaignText(float value) => "×" + value.ToString(LocalizeManager.Culture);
 
     public void SetAmount(int amount)
     {

@@ -134,21 +134,30 @@ public sealed class LocalizeTests : UITest
     [InlineData(
         "de-DE",
         LanguageType.English,
-        "0.700% 1.2/5 ×1.5 66.7% 2.5 01/02/2026 66.7%",
-        "Up to 20,000 per month"
+        "0.700% 1.2/5 ×1.5 66.7% 2.5 01/02/2026 66.7% ×1.5",
+        "Up to 20,000 per month",
+        "Disc Force ×1.5!"
     )]
     [InlineData(
         "en-US",
         LanguageType.German,
-        "0,700% 1,2/5 ×1,5 66,7% 2,5 02.01.2026 66,7%",
-        "Bis zu 20.000 pro Monat"
+        "0,700% 1,2/5 ×1,5 66,7% 2,5 02.01.2026 66,7% ×1,5",
+        "Bis zu 20.000 pro Monat",
+        "Diskkraft ×1,5!"
     )]
-    [InlineData("fr-FR", LanguageType.Japanese, "0.700% 1.2/5 ×1.5 66.7% 2.5 2026年1月2日 66.7%", "月20,000まで")]
+    [InlineData(
+        "fr-FR",
+        LanguageType.Japanese,
+        "0.700% 1.2/5 ×1.5 66.7% 2.5 2026年1月2日 66.7% ×1.5",
+        "月20,000まで",
+        "ディスクフォース1.5倍！"
+    )]
     public void Figures_and_dates_follow_the_games_language_and_not_the_machines(
         string machine,
         LanguageType language,
         string expected,
-        string purchaseLimit
+        string purchaseLimit,
+        string campaign
     )
     {
         var before = CultureInfo.CurrentCulture;
@@ -170,6 +179,7 @@ public sealed class LocalizeTests : UITest
                 TweenCountText.Format(2.5f, isInt: false),
                 TimeUtil.GetYearString(date),
                 SeasonSummaryCellView.GetWinRate(3, 2),
+                ResultBattleRewardView.GetCampaignText(1.5f),
             ];
             Assert.Equal(expected, string.Join(" ", shown));
             List<ShopPurchaseLimitMasterData> bands =
@@ -179,6 +189,12 @@ public sealed class LocalizeTests : UITest
                 new() { MinAge = 20, MonthlyLimitStorePrice = 1000000 },
             ];
             Assert.Equal(purchaseLimit, PurchaseLimits.AmountText(bands, 1));
+            // A disc force campaign's line on the result, of a campaign that multiplies by one and a half.
+            MasterManager.Instance.DiscForceCampaignMaster.Add(
+                new DiscForceCampaignMasterData { Id = 9, Coefficient = 1.5f }
+            );
+            var line = new CampaignInfo(new ResponseCampaign { id = 9, campaignType = CampaignType.DiscForce });
+            Assert.Equal(campaign, line.DisplayText);
         }
         finally
         {

@@ -38,6 +38,7 @@ public sealed class KickerScreenTests : Scenario
     [Theory]
     [InlineData("en-US", "en")]
     [InlineData("ja-JP", "ja")]
+    [InlineData("de-DE", "de")]
     public void A_kicker_costume_and_gear_are_chosen_on_the_kicker_page(string culture, string shot)
     {
         using var player = Backend.NewPlayer(culture);

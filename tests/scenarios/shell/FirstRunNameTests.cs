@@ -1,3 +1,4 @@
+using Engine.Platform;
 using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
@@ -31,11 +32,14 @@ public sealed class FirstRunNameTests : Scenario
         }
 
         player.WaitForWindow("TutorialInputName").Shot($"shell/first-run-name-0-empty-{language}", after: 0.6f);
-        player.Type("InputField", Typed).Wait(0.3f);
+        // The field stops at ten while the name is still being typed, before the edit ends.
+        player.Tap("InputField").Do(() => RawInput.Type(Typed)).Wait(0.3f);
         player.Shot($"shell/first-run-name-1-typed-{language}", after: 0.3f);
         var window = player.Read(() => Sight.Texts("TutorialInputNameWindow"));
         Assert.Equal(Kept, player.TextOf("TutorialInputNameWindow/InputField/Label"));
         Assert.Contains(window, text => text.Contains(limit, StringComparison.Ordinal));
+        player.Strike(Key.Enter);
+        Assert.Equal(Kept, player.TextOf("TutorialInputNameWindow/InputField/Label"));
 
         player.Tap("TutorialInputNameWindow/Button");
         player.WaitUntil(

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Tessaly;
 
 /// <summary>A campaign that raises a battle's rewards. One that the tables do not know has no text and the value 0.</summary>
@@ -36,5 +34,5 @@ public sealed class CampaignInfo
     private static float PositiveOrOne(float coefficient) => coefficient > 0 ? coefficient : 1;
 
     private static string Format(string key, params object[] arguments) =>
-        string.Format(CultureInfo.InvariantCulture, LocalizeManager.GetText(key), arguments);
+        string.Format(LocalizeManager.Culture, LocalizeManager.GetText(key), arguments);
 }

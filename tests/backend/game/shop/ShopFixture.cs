@@ -79,6 +79,7 @@ internal static class ShopFixture
                     "",
                     0,
                     DiscGachaResetType.None,
+                    0,
                     false
                 ),
                 new(
@@ -97,9 +98,28 @@ internal static class ShopFixture
                     "",
                     0,
                     DiscGachaResetType.None,
+                    0,
                     false
                 ),
-                new(FreeDraw, FreeGroup, Lottery, 1, "", 1, "", 1, 1, 0, 1, "", "", 1, DiscGachaResetType.Day, false),
+                new(
+                    FreeDraw,
+                    FreeGroup,
+                    Lottery,
+                    1,
+                    "",
+                    1,
+                    "",
+                    1,
+                    1,
+                    0,
+                    1,
+                    "",
+                    "",
+                    1,
+                    DiscGachaResetType.Day,
+                    5,
+                    false
+                ),
             }
         );
         Table(

@@ -224,7 +224,7 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
-    public void The_free_draw_comes_once_a_game_day()
+    public void The_free_draw_comes_once_a_day_at_its_lotterys_hour()
     {
         var player = NewPlayer();
         Assert.Equal(
@@ -236,14 +236,16 @@ public sealed class ShopTests : IDisposable
             .Send(ApiPaths.GachaDiscDraw, new { gachaId = ShopFixture.FreeDraw })
             .Read<GachaDiscDrawResponseData>();
         Assert.Single(reply.dropDiscList);
-        // 12:00 in UTC+9: the next free draw is at 04:00 tomorrow.
-        Assert.Equal((0, "2026-03-11T04:00:00+09:00"), (reply.drawableCount, reply.drawableDatetime));
-        Assert.Equal("2026-03-11T04:00:00+09:00", Gacha(player, ShopFixture.FreeDraw).drawableDatetime);
+        // 12:00 in UTC+9: the lottery's day turns at 05:00, an hour after the game's, so the next free draw is then.
+        Assert.Equal((0, "2026-03-11T05:00:00+09:00"), (reply.drawableCount, reply.drawableDatetime));
+        Assert.Equal("2026-03-11T05:00:00+09:00", Gacha(player, ShopFixture.FreeDraw).drawableDatetime);
         player
             .Send(ApiPaths.GachaDiscDraw, new { gachaId = ShopFixture.FreeDraw })
             .FailWith(ErrorType.InvalidRequest, System.Net.HttpStatusCode.BadRequest);
 
         _server.Clock.Advance(TimeSpan.FromHours(16));
+        Assert.Equal(0, Gacha(player, ShopFixture.FreeDraw).drawableCount);
+        _server.Clock.Advance(TimeSpan.FromHours(1));
         Assert.Equal(1, Gacha(player, ShopFixture.FreeDraw).drawableCount);
         player.Send(ApiPaths.GachaDiscDraw, new { gachaId = ShopFixture.FreeDraw }).Succeed();
     }
