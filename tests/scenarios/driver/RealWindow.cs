@@ -17,7 +17,6 @@ public sealed class RealWindow : IDisposable
     private const float OpeningSeconds = 900;
     private const float RestingShare = 0.002f;
 
-    private static readonly TimeSpan s_ending = TimeSpan.FromSeconds(20);
     private static readonly string s_launcher = Path.GetFullPath(
         Path.Combine(AppContext.BaseDirectory, "..", "..", "Volturn", "debug", "Volturn.dll")
     );
@@ -334,16 +333,19 @@ public sealed class RealWindow : IDisposable
         }
     }
 
-    /// <summary>Saves the window's picture where the X tools can take one; answers whether they could.</summary>
-    public bool Shoot(string path)
+    /// <summary>
+    /// Saves the window's picture as the game's next frame shows it, taken by the game itself, and answers where. A
+    /// window that draws no frame for a minute fails the test.
+    /// </summary>
+    public string Shoot(string path)
     {
-        if (!File.Exists("/usr/bin/import"))
-            return false;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var start = new ProcessStartInfo("/usr/bin/import", ["-window", Window, path]) { RedirectStandardError = true };
-        start.Environment["DISPLAY"] = _display.Name;
-        using var tool = Process.Start(start)!;
-        return tool.WaitForExit(s_ending) && tool.ExitCode == 0;
+        var request = TracePath + Volturn.WindowPictures.SUFFIX;
+        if (File.Exists(path))
+            File.Delete(path);
+        File.WriteAllText(request + ".new", path);
+        File.Move(request + ".new", request, overwrite: true);
+        WaitUntil(() => !File.Exists(request) && File.Exists(path), 60, $"the window's picture {path}");
+        return path;
     }
 
     public void Dispose()
