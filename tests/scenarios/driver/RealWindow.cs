@@ -335,7 +335,7 @@ public sealed class RealWindow : IDisposable
 
     /// <summary>
     /// Saves the window's picture as the game's next frame shows it, taken by the game itself, and answers where. A
-    /// window that draws no frame for a minute fails the test.
+    /// window that draws no frame for a minute, or draws a blank one, fails the test.
     /// </summary>
     public string Shoot(string path)
     {
@@ -345,7 +345,25 @@ public sealed class RealWindow : IDisposable
         File.WriteAllText(request + ".new", path);
         File.Move(request + ".new", request, overwrite: true);
         WaitUntil(() => !File.Exists(request) && File.Exists(path), 60, $"the window's picture {path}");
+        var colours = ColoursIn(path);
+        Assert.True(colours >= BlankColours, $"{path} is blank: {colours} colours.\n{Describe()}");
         return path;
+    }
+
+    // Every scene that a test pictures shows far more colours than this on a coarse grid; a window that drew nothing,
+    // or only a flat fill, shows one or two.
+    private const int BlankColours = 16;
+
+    private static int ColoursIn(string path)
+    {
+        using var picture = SkiaSharp.SKBitmap.Decode(path);
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < picture.Height; y += 16)
+        {
+            for (var x = 0; x < picture.Width; x += 16)
+                colours.Add((uint)picture.GetPixel(x, y));
+        }
+        return colours.Count;
     }
 
     public void Dispose()
