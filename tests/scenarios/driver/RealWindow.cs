@@ -328,7 +328,7 @@ public sealed class RealWindow : IDisposable
         {
             Assert.False(_game.HasExited, $"The game ended while waiting for {what}.\n{Describe()}");
             if (watch.Elapsed.TotalSeconds > seconds)
-                Assert.Fail($"Waited {seconds} s for {what}.\n{Describe()}");
+                Assert.Fail($"Waited {seconds} s for {what}.\nPicture: {PictureOfTheWait()}\n{Describe()}");
             Thread.Sleep(pause);
         }
     }
@@ -339,14 +339,37 @@ public sealed class RealWindow : IDisposable
     /// </summary>
     public string Shoot(string path)
     {
+        WaitUntil(Ask(path), 60, $"the window's picture {path}");
+        var colours = ColoursIn(path);
+        Assert.True(colours >= BlankColours, $"{path} is blank: {colours} colours.\n{Describe()}");
+        return path;
+    }
+
+    // Asks the game for a picture, and answers whether it is in place.
+    private Func<bool> Ask(string path)
+    {
         var request = TracePath + Volturn.WindowPictures.SUFFIX;
         if (File.Exists(path))
             File.Delete(path);
         File.WriteAllText(request + ".new", path);
         File.Move(request + ".new", request, overwrite: true);
-        WaitUntil(() => !File.Exists(request) && File.Exists(path), 60, $"the window's picture {path}");
-        var colours = ColoursIn(path);
-        Assert.True(colours >= BlankColours, $"{path} is blank: {colours} colours.\n{Describe()}");
+        return () => !File.Exists(request) && File.Exists(path);
+    }
+
+    // What the window showed when a wait ran out, so that a hang behind a cover can be seen; or why there is none.
+    private string PictureOfTheWait()
+    {
+        if (_game.HasExited)
+            return "none, the game has ended";
+        var path = ScenarioBackend.ShotPath($"stuck-{Guid.NewGuid():N}");
+        var isTaken = Ask(path);
+        var watch = Stopwatch.StartNew();
+        while (!isTaken())
+        {
+            if (watch.Elapsed.TotalSeconds > 20 || _game.HasExited)
+                return "none, the window drew no frame";
+            Thread.Sleep(50);
+        }
         return path;
     }
 
