@@ -105,6 +105,7 @@ internal static class PlayCommand
         Tessaly.BattleLaunch.IsRandomField = true;
         Tessaly.DevLaunch.Tool = arguments.GetValue(s_dev);
         using var window = new GameWindow("Volturn");
+        WindowPictures.Begin(window);
         using var sound = AudioDevice.TryOpen();
         using var backend = linking.GetAwaiter().GetResult();
         using var game = new GameClient(data.Profile(name), content, backend.Connection);

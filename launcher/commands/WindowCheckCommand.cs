@@ -64,9 +64,8 @@ internal static class WindowCheckCommand
             var button = OpenDialog();
             var presses = 0;
             button.OnClickAction = () => Console.WriteLine($"{PressLine} {++presses}");
-            GameLoop.Add(FramePhase.EndOfFrame, () => Report(button.RectTransform, picture));
-
             using var window = new GameWindow("Volturn");
+            GameLoop.Add(FramePhase.EndOfFrame, () => Report(window, button.RectTransform, picture));
             window.Run(new RealClock());
             return 0;
         }
@@ -96,14 +95,18 @@ internal static class WindowCheckCommand
         return dialog.Transform.Find(ButtonPath)!.SceneObject.GetComponent<CustomButton>()!;
     }
 
-    private static void Report(RectTransform button, FileInfo? picture)
+    private static void Report(GameWindow window, RectTransform button, FileInfo? picture)
     {
         s_frames++;
         if (s_frames == PictureFrame && picture is not null)
         {
-            picture.Directory?.Create();
-            File.WriteAllBytes(picture.FullName, Gpu.CaptureScreen().EncodePng());
-            Console.WriteLine(PictureLine);
+            // As the window shows the next frame, margins and all.
+            window.TakePicture(shown =>
+            {
+                picture.Directory?.Create();
+                File.WriteAllBytes(picture.FullName, shown.EncodePng());
+                Console.WriteLine(PictureLine);
+            });
         }
         if (s_frames != SettlingFrames)
             return;

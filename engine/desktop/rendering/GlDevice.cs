@@ -63,6 +63,28 @@ internal sealed class GlDevice : IGraphicsDevice
         _painter.TargetOf(BackBuffer).CopyTo(0, area);
     }
 
+    /// <summary>
+    /// Reads the window's frame buffer as <see cref="Present"/> left it, before it is swapped in: what the window shows
+    /// next, margins and all, at its size in pixels.
+    /// </summary>
+    public Texture ReadPresented(int width, int height)
+    {
+        var picture = new Texture(width, height);
+        _surface.Gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
+        _surface.Gl.ReadPixels(
+            0,
+            0,
+            (uint)picture.Width,
+            (uint)picture.Height,
+            PixelFormat.Rgba,
+            PixelType.UnsignedByte,
+            picture.Pixels
+        );
+        foreach (ref var pixel in MemoryMarshal.Cast<byte, Color32>(picture.Pixels))
+            pixel.A = 255;
+        return picture;
+    }
+
     public void Render(Camera camera)
     {
         using var current = _surface.MakeCurrent();

@@ -12,6 +12,7 @@ public sealed unsafe partial class GameWindow : IDesktop, IDisposable
 
     private readonly GlSurface _surface;
     private readonly GlDevice _device;
+    private readonly List<Action<Texture>> _pictureTakers = [];
 
     /// <exception cref="DisplayException">There is no display, or no OpenGL 3.3.</exception>
     public GameWindow(string title)
@@ -41,14 +42,16 @@ public sealed unsafe partial class GameWindow : IDesktop, IDisposable
         set => _ = value ? SDL_StartTextInput(_surface.Window) : SDL_StopTextInput(_surface.Window);
     }
 
-    private Letterbox InPixels
+    private Letterbox InPixels => new(SizeInPixels);
+
+    private Vector2 SizeInPixels
     {
         get
         {
             int width,
                 height;
             SDL_GetWindowSizeInPixels(_surface.Window, &width, &height);
-            return new Letterbox(new Vector2(width, height));
+            return new Vector2(width, height);
         }
     }
 
@@ -62,6 +65,12 @@ public sealed unsafe partial class GameWindow : IDesktop, IDisposable
             GameLoop.Step(seconds);
         }
     }
+
+    /// <summary>
+    /// Hands the window's picture, as the next frame drawn shows it, to the action: the window's own pixels, letterbox
+    /// margins and all, rows from the bottom up. A minimised window draws no frame, so the action waits until it shows.
+    /// </summary>
+    public void TakePicture(Action<Texture> taken) => _pictureTakers.Add(taken);
 
     public void OpenUrl(Uri address)
     {
@@ -83,7 +92,19 @@ public sealed unsafe partial class GameWindow : IDesktop, IDisposable
             return;
 
         _device.DrawScreen();
-        _device.Present(InPixels.Area);
+        var size = SizeInPixels;
+        _device.Present(new Letterbox(size).Area);
+        if (_pictureTakers.Count > 0)
+            HandOverPicture(size);
         SDL_GL_SwapWindow(_surface.Window);
+    }
+
+    private void HandOverPicture(Vector2 size)
+    {
+        var picture = _device.ReadPresented((int)size.X, (int)size.Y);
+        Action<Texture>[] takers = [.. _pictureTakers];
+        _pictureTakers.Clear();
+        foreach (var taken in takers)
+            taken(picture);
     }
 }

@@ -23,7 +23,8 @@ public sealed class WindowTests
         var button = ReadButton(game.NextLine(s_startPatience), game);
         var window = display.FindWindow("Volturn");
         Assert.Equal("pictured", game.NextLine(s_startPatience));
-        AssertShowsTheSky(picture);
+        // The window's own picture: all of it, at its size in pixels.
+        AssertShowsTheSky(picture, display.SizeOf(window));
 
         (int Width, int Height)?[] sizes = [null, (900, 500), (420, 1000)];
         var presses = 0;
@@ -54,9 +55,10 @@ public sealed class WindowTests
     public void Without_a_display_the_game_says_so_in_one_line() => AssertOneLine(NoDisplay, null, null);
 
     /// <summary>The stage is around the dialog: much of the picture is sky, and it has far more than a few colours.</summary>
-    private static void AssertShowsTheSky(string picture)
+    private static void AssertShowsTheSky(string picture, (int Width, int Height) size)
     {
         var shown = Texture.FromImage(File.ReadAllBytes(picture))!;
+        Assert.Equal(size, (shown.Width, shown.Height));
         var colours = new HashSet<Color32>();
         var (sky, samples) = (0, 0);
         for (var y = 0; y < shown.Height; y += 8)

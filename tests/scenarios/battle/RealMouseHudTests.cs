@@ -100,8 +100,8 @@ public sealed class RealMouseHudTests
         Shoot(window.Hold(1), "result");
         window.Click(ok);
 
-        // From the result the player goes on home.
-        window.WaitForScene("HomeScene", 120);
+        // From the result the player goes on home, with nothing left covering it: a press reaches its footer.
+        window.WaitForScene("HomeScene", 120).Reach("Footer/ShopButton", 30);
         Shoot(window.Hold(1), "after-result");
     }
 

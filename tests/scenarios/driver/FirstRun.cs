@@ -13,6 +13,12 @@ public static class FirstRun
     public static Player SignUp(this Player player, bool shareData = false)
     {
         player.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        return player.AnswerFirstStart(shareData);
+    }
+
+    /// <summary>The first start's windows, once the title has gone on, answered as <see cref="SignUp"/> answers them.</summary>
+    public static Player AnswerFirstStart(this Player player, bool shareData = false)
+    {
         player.WaitForWindow("TermsAgreement").Tap("CheckboxPolicy").Tap("CheckboxTerms").Tap("Button");
         player.WaitForWindow("AgeConfirm").Type("Year", "1990").Type("Month", "1").Wait(0.5f).Tap("ConfirmButton");
         player.WaitForWindow("DataUsageConfirm").Tap(shareData ? "Agree" : "Disagree").Wait(0.5f).Tap("ConfirmButton");

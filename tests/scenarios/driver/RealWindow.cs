@@ -17,7 +17,6 @@ public sealed class RealWindow : IDisposable
     private const float OpeningSeconds = 900;
     private const float RestingShare = 0.002f;
 
-    private static readonly TimeSpan s_ending = TimeSpan.FromSeconds(20);
     private static readonly string s_launcher = Path.GetFullPath(
         Path.Combine(AppContext.BaseDirectory, "..", "..", "Volturn", "debug", "Volturn.dll")
     );
@@ -329,21 +328,65 @@ public sealed class RealWindow : IDisposable
         {
             Assert.False(_game.HasExited, $"The game ended while waiting for {what}.\n{Describe()}");
             if (watch.Elapsed.TotalSeconds > seconds)
-                Assert.Fail($"Waited {seconds} s for {what}.\n{Describe()}");
+                Assert.Fail($"Waited {seconds} s for {what}.\nPicture: {PictureOfTheWait()}\n{Describe()}");
             Thread.Sleep(pause);
         }
     }
 
-    /// <summary>Saves the window's picture where the X tools can take one; answers whether they could.</summary>
-    public bool Shoot(string path)
+    /// <summary>
+    /// Saves the window's picture as the game's next frame shows it, taken by the game itself, and answers where. A
+    /// window that draws no frame for a minute, or draws a blank one, fails the test.
+    /// </summary>
+    public string Shoot(string path)
     {
-        if (!File.Exists("/usr/bin/import"))
-            return false;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var start = new ProcessStartInfo("/usr/bin/import", ["-window", Window, path]) { RedirectStandardError = true };
-        start.Environment["DISPLAY"] = _display.Name;
-        using var tool = Process.Start(start)!;
-        return tool.WaitForExit(s_ending) && tool.ExitCode == 0;
+        WaitUntil(Ask(path), 60, $"the window's picture {path}");
+        var colours = ColoursIn(path);
+        Assert.True(colours >= BlankColours, $"{path} is blank: {colours} colours.\n{Describe()}");
+        return path;
+    }
+
+    // Asks the game for a picture, and answers whether it is in place.
+    private Func<bool> Ask(string path)
+    {
+        var request = TracePath + Volturn.WindowPictures.SUFFIX;
+        if (File.Exists(path))
+            File.Delete(path);
+        File.WriteAllText(request + ".new", path);
+        File.Move(request + ".new", request, overwrite: true);
+        return () => !File.Exists(request) && File.Exists(path);
+    }
+
+    // What the window showed when a wait ran out, so that a hang behind a cover can be seen; or why there is none.
+    private string PictureOfTheWait()
+    {
+        if (_game.HasExited)
+            return "none, the game has ended";
+        var path = ScenarioBackend.ShotPath($"stuck-{Guid.NewGuid():N}");
+        var isTaken = Ask(path);
+        var watch = Stopwatch.StartNew();
+        while (!isTaken())
+        {
+            if (watch.Elapsed.TotalSeconds > 20 || _game.HasExited)
+                return "none, the window drew no frame";
+            Thread.Sleep(50);
+        }
+        return path;
+    }
+
+    // Every scene that a test pictures shows far more colours than this on a coarse grid; a window that drew nothing,
+    // or only a flat fill, shows one or two.
+    private const int BlankColours = 16;
+
+    private static int ColoursIn(string path)
+    {
+        using var picture = SkiaSharp.SKBitmap.Decode(path);
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < picture.Height; y += 16)
+        {
+            for (var x = 0; x < picture.Width; x += 16)
+                colours.Add((uint)picture.GetPixel(x, y));
+        }
+        return colours.Count;
     }
 
     public void Dispose()

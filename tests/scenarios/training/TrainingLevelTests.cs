@@ -208,9 +208,36 @@ public sealed class TrainingLevelTests : Scenario
             "the new home to begin",
             30
         );
+        // The cover is gone the moment the change ends, and a press reaches home's footer.
+        Assert.NotNull(player.Read(() => Sight.Reach("Footer/ShopButton")));
+        player.Shot($"training/home-after-tutorial-training-{status}-cover-gone", after: 0);
         Assert.True(player.Read(() => HomeUIManager.IsDisplayInitialized));
         Assert.False(player.Read(() => TessalyManager.Archive.HomeInfo.IsTrainingMode));
         Assert.True(player.Read(() => SceneLoader.FindComponents<FadeSceneBase>().All(fade => !fade.IsFading())));
+        player.Shot($"training/home-after-tutorial-training-{status}", after: 1);
+    }
+
+    // The battle that the command line launches on a new profile goes on from the title by itself, before the
+    // tutorial's first lesson; played out, its result leads home, on the tutorial's page, with the cover gone and
+    // home taking touches.
+    [Fact]
+    public void A_battle_launched_on_a_new_profile_leads_home_uncovered_during_the_tutorial()
+    {
+        using var player = Backend.NewPlayer();
+        player.Do(() => BattleLaunch.IsRequested = true);
+        player.AnswerFirstStart().Tap("OkButton");
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 120);
+        Assert.True(player.Read(() => TessalyManager.Archive.HomeInfo.IsTrainingMode));
+        player.Do(() => GameManager.GameStartTime = GameManager.NetworkTime - GameManager.BATTLE_TIME + 2);
+        player.WaitForScene("ResultScene").LeaveResultForHome();
+
+        Assert.NotNull(player.Read(() => Sight.Reach("Footer/ShopButton")));
+        player.Shot("training/tutorial-battle-home-cover-gone", after: 0);
+        Assert.True(player.Read(() => TessalyManager.Archive.TutorialProgressStatus != TutorialProgressStatus.End));
+        Assert.False(player.Read(() => TessalyManager.Archive.HomeInfo.IsTrainingMode));
+        Assert.True(player.Read(() => HomeUIManager.IsDisplayInitialized));
+        Assert.True(player.Read(() => SceneLoader.FindComponents<FadeSceneBase>().All(fade => !fade.IsFading())));
+        player.Shot("training/tutorial-battle-home", after: 1);
     }
 
     /// <summary>
