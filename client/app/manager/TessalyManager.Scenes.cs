@@ -40,8 +40,15 @@ public sealed partial class TessalyManager
         void Change()
         {
             // An offline battle has no matching screen to load its assets in the background, so they start with the
-            // change, while the screen fades out and stays covered, and the battle's own requests find them cached.
-            if (mainSceneName == SceneType.Game.Name() && !SceneManager.IsChangeScene() && !SkeinManager.IsJoinedRoom())
+            // change, while the screen fades out and stays covered, and the battle's own requests find them cached. A
+            // playback puts its record's battle into the archive only once its session begins in the battle scene, so
+            // until then the archive names the last battle's players and field, not the record's.
+            if (
+                mainSceneName == SceneType.Game.Name()
+                && !SceneManager.IsChangeScene()
+                && !SkeinManager.IsJoinedRoom()
+                && ReplayManager.ReplayMode != ReplayMode.Playback
+            )
                 GameManager.PreLoadObject();
             SceneManager.ChangeScene(mainSceneName, isFadeOut, isFadeIn);
         }

@@ -241,7 +241,10 @@ public sealed class SpecialSkillPreviewScene : MainSceneBase
             _camera.Enabled = !active;
     }
 
-    /// <summary>Loads the kicker in both levels of detail with her props, her cut-in, its faces, wind and effects.</summary>
+    /// <summary>
+    /// Loads the kicker in both levels of detail with her props, her cut-in, its faces, wind and effects, and the battle's
+    /// common effects.
+    /// </summary>
     private static IEnumerator LoadKickerAsync(int kickerId, int costumeId)
     {
         yield return LoadManager.LoadPlayerModelAsync(kickerId, costumeId, true, false);
@@ -257,6 +260,8 @@ public sealed class SpecialSkillPreviewScene : MainSceneBase
         yield return LoadManager.LoadPlayerFacialListAsync(kickerId, ResourceSceneType.SpecialSkillCut);
         LoadManager.LoadWindParameter(kickerId, costumeId, null);
         LoadManager.LoadInGameKickerEffect(kickerId, costumeId, kickerId, costumeId, DestroyFlag.None);
+        // A special skill's cut-in also sets off effects that the battle loads for everyone, such as its team flare.
+        LoadManager.LoadInGameCommonEffect();
         yield return LoadManager.WaitLoadedAsync();
         var pattern = MasterAssetManager
             .Instance.WindMaster.OrNull()

@@ -166,7 +166,8 @@ public sealed class ModelViewerScene : Component
         if (RawInput.WasKeyPressed(Key.M) && _hiFaceAnimData != null && _playerHighModelController != null)
         {
             _playerHighModelController.HiFaceAnim.OrNull()?.PlayFaceAnim(_hiFaceAnimData);
-            _charaAnim!.Play(_hiFaceAnimData.MotionName);
+            if (_hiFaceAnimData.HasMotion)
+                _charaAnim!.Play(_hiFaceAnimData.MotionName);
         }
     }
 

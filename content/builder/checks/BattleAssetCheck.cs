@@ -8,10 +8,11 @@ namespace Tessaly.Content.Checks;
 /// <summary>
 /// Every asset that a battle builds a path to from the ids in the tables exists: for each kicker and costume its
 /// models, controllers, props, faces, timelines, winds, pictures and sheets; for each disc its picture and summon; for
-/// each field and rule its scene, data, intro and map, and the rule's items and gimmicks; every cue that a table names
-/// and every constant of a class marked with its cue sheet; each kicker's direction poses among the built-in resources;
-/// every effect that an attack table names, which the effect master must also load before the battle; and that each
-/// kicker's battle controller serves its weapon's attack.
+/// each field and rule its scene, data, intro and map, and the rule's items and gimmicks; the intro of each rule that a
+/// field has data of its own for, which a launched battle plays; every cue that a table names and every constant of a
+/// class marked with its cue sheet; each kicker's direction poses among the built-in resources; every effect that an
+/// attack table names, which the effect master must also load before the battle; and that each kicker's battle
+/// controller serves its weapon's attack.
 /// </summary>
 internal sealed class BattleAssetCheck : TableCheck
 {
@@ -62,6 +63,7 @@ internal sealed class BattleAssetCheck : TableCheck
         }
         CheckDiscs();
         CheckFields();
+        CheckLaunchedIntros();
         CheckCues();
         CheckTableCues();
         CheckAttackEffects();
@@ -293,6 +295,21 @@ internal sealed class BattleAssetCheck : TableCheck
                 ]
             );
         }
+    }
+
+    // A battle launched from the command line may put a field under any rule, the tutorial's field too, which no rule
+    // draws: where the field has data of its own for a rule that plays an intro, the launch plays that pair's intro.
+    private void CheckLaunchedIntros()
+    {
+        var launched = (BattleRuleType[])
+            [BattleRuleType.Scramble50, BattleRuleType.FlagBattle, BattleRuleType.BallShoot];
+        foreach (var field in Rows<FieldMasterData>())
+            RequireBundles(
+                field,
+                launched
+                    .Where(rule => Exists(ResourceUtil.GetFieldDataPath(field.Id, (int)rule)))
+                    .Select(rule => ResourceUtil.GetGameReadyMotionListPath(field.Id, (int)rule))
+            );
     }
 
     // A field without data of its own for a rule takes its family's, as the loader does.

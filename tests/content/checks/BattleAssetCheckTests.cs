@@ -47,6 +47,8 @@ public sealed class BattleAssetCheckTests : ContentFixtureTest
         Assert.Contains(before, problem => problem.Contains("Skill.table:") && problem.Contains("the row plays cue"));
 
         Write("bundles/player/pc_003/pc_003_002.txt", "a model");
+        // The tutorial's field, which no rule draws, is launched under the rule it has data for, with that intro.
+        Write("bundles/field/fielddata/fld00011_1.txt", "a field's data");
         Write(
             "delivered/sound/pc_005_001.sound",
             "speaker pim pitch=360\nsheet pc_005_001 voices speaker=pim\n\ncue 34 vo_034\n  say ha:.2@5 effort=.9\n"
@@ -56,6 +58,11 @@ public sealed class BattleAssetCheckTests : ContentFixtureTest
         Assert.DoesNotContain(after, problem => problem.Contains("'player/pc_003/pc_003_002'"));
         Assert.DoesNotContain(after, problem => problem.Contains("pc_005_001 has no cue 34"));
         Assert.Contains(after, problem => problem.Contains("pc_005_001 has no cue 1001"));
+        Assert.DoesNotContain(before, problem => problem.Contains("gr_00011"));
+        Assert.Contains(after, problem =>
+            problem.Contains("Field.table") && problem.Contains("'timeline/gameready/gr_00011_01'")
+        );
+        Assert.DoesNotContain(after, problem => problem.Contains("gr_00011_02") || problem.Contains("gr_00011_03"));
         // A trial has neither an intro nor items.
         Assert.DoesNotContain(after, problem => problem.Contains("gr_00801") || problem.Contains("ite00801"));
     }

@@ -121,11 +121,12 @@ public sealed class DiscTwoClientTests : Scenario
             );
     }
 
+    // A look-up of a model whose load has not ended counts as a miss, so the wait asks the cache without one.
     private static bool IsEveryModelLoaded() =>
         DiscBattleTests.Cases.All(each =>
-            LoadManager.GetCacheModel(
+            LoadManager.IsCacheModel(
                 ResourceUtil.GetSummonPath(SummonOf(each.Disc), SummonModelController.MIDDLE_MODEL_VARIANT)
-            ) != null
+            )
         );
 
     private static readonly System.Reflection.FieldInfo s_noInputTime = typeof(PlayerCharacter).GetField(

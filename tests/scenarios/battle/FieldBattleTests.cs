@@ -92,6 +92,8 @@ public sealed class FieldBattleTests : Scenario
             player.Shot($"{name}-flight", after: 7);
             player.Shot($"{name}-flight-late", after: 6);
         }
+        // The battle found everything that it loaded, its intro among them.
+        Assert.Equal([], player.Read(Home.OutGameWalkTests.ScreenMisses));
     }
 
     private static SkeinRoomStateType RoomState() => SkeinUtil.GetRoomState(SkeinRoomStateType.None);

@@ -26,6 +26,10 @@ public sealed class ResultSceneTests : Scenario
         Assert.Equal([true, true, true, true], player.Read(() => Stage().Models.Select(HoldsItsProps).ToArray()));
         player.Shot("result/announce-drop", after: 1.8f);
         player.Shot("result/announce-score", after: 2.6f);
+        // The team mates make the outcome's face without a word; a face of the result names no body motion, so each
+        // keeps the pose it took, and no animator is asked for a state that it lacks.
+        Assert.Equal([], player.LogLines.Where(line => line.Contains("has no state")));
+        Assert.Equal([true, true, true, true], player.Read(() => Stage().Models.Select(IsPosing).ToArray()));
         // The spun plates come to rest on the battle's own score.
         Assert.Equal(
             player.Read(() => (Text(ResultManager.ResultInfo.AllyScore), Text(ResultManager.ResultInfo.EnemyScore))),
@@ -274,6 +278,10 @@ public sealed class ResultSceneTests : Scenario
     }
 
     private static ResultPlayerController Stage() => SceneLoader.FindComponents<ResultPlayerController>().First();
+
+    private static bool IsPosing(HighPlayerCharacter? model) =>
+        model.OrNull()?.PlayerAnimator.Animator.OrNull()?.GetCurrentState() is { } state
+        && ((string[])["win_in", "win_loop", "lose_in", "lose_loop"]).Any(state.IsName);
 
     private static bool HoldsItsProps(HighPlayerCharacter? model) =>
         model != null

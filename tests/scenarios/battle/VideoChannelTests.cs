@@ -48,6 +48,8 @@ public sealed class VideoChannelTests : Scenario
         viewer.Do(() => ReplayProbe.BeginPlayback([], untilRemaining: PlaySeconds / 2));
         viewer.Shot("replay/playback-hud-ja", after: 0.5f);
         Assert.Equal(recorded, viewer.Read(ReplayProbe.Playback));
+        // The playback loaded the record's own battle, whose field and intro this device had never played.
+        Assert.Equal([], viewer.Read(Home.OutGameWalkTests.ScreenMisses));
         viewer.WaitForScene("ResultScene").WaitFor("OkButton").Tap("OkButton").WaitForScene("HomeScene");
 
         // In AR the field stands where a tap meets the table, grows with the wheel, turns with a drag, and plays.

@@ -129,6 +129,10 @@ public sealed class DeveloperToolTests : Scenario
         player.WaitUntil(() => Skill() is { IsCutPlaying: false }, "the cut-in's end");
         Assert.True(player.Read(() => Skill()!.IsPlaying));
         player.Shot("devtools/skill-preview", after: 0.3f);
+        // The cut-in and the skill found every effect that they set off.
+        Assert.DoesNotContain(player.Read(Home.OutGameWalkTests.ScreenMisses), miss =>
+            miss.StartsWith("effect ", StringComparison.Ordinal)
+        );
 
         player.Quit().Start();
         player.Do(() => DevLaunch.Tool = "effect");

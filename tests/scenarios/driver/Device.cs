@@ -21,7 +21,7 @@ internal static class Device
     {
         Log.Written += (level, message) =>
         {
-            if (level == LogLevel.Exception)
+            if (level == LogLevel.Exception || IsContentFault(level, message))
                 s_exceptions.Enqueue(message);
         };
         Application.DeviceCulture = CultureInfo.GetCultureInfo(culture);
@@ -32,8 +32,22 @@ internal static class Device
     {
         GameLoop.Step(s_clock.NextFrame());
         if (s_exceptions.TryDequeue(out var exception))
-            throw new InvalidOperationException($"The game logged an exception:\n{exception}");
+            throw new InvalidOperationException($"The game logged an exception or a content fault:\n{exception}");
     }
+
+    /// <summary>
+    /// A warning that no scenario brings about on purpose: an animator asked for a state that its controller lacks, or
+    /// an animation event that no component receives. Either fails the scenario as an exception does.
+    /// </summary>
+    internal static bool IsContentFault(LogLevel level, string message) =>
+        level == LogLevel.Warning
+        && (
+            (message.StartsWith("The controller ", StringComparison.Ordinal) && message.Contains(" has no state "))
+            || (
+                message.StartsWith("No component of ", StringComparison.Ordinal)
+                && message.Contains(" receives the event ")
+            )
+        );
 
     /// <summary>Saves a picture of the screen, and answers what is wrong with its texts.</summary>
     public static List<string> Shoot(string path)

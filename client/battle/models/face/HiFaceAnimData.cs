@@ -12,4 +12,7 @@ public sealed class HiFaceAnimData : Asset
     public List<FaceAnimInfo> Infos => _infos;
 
     public string MotionName => _motionName;
+
+    /// <summary>Whether the face comes with a body motion; a face of its own, such as the result's, names none.</summary>
+    public bool HasMotion => !string.IsNullOrEmpty(_motionName);
 }

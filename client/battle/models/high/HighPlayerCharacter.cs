@@ -82,7 +82,7 @@ public sealed class HighPlayerCharacter : ObjectBase
         {
             var data = GetFacialData(ModelCtr.Id, voiceId, (ushort)playback.Take);
             face.PlayFaceAnim(data);
-            if (isPlayBodyMotion && data != null)
+            if (isPlayBodyMotion && data is { HasMotion: true })
                 PlayerAnimator.CrossFade(data.MotionName, 0.1f);
         }
         return playback;
@@ -97,7 +97,7 @@ public sealed class HighPlayerCharacter : ObjectBase
         face.PlayFaceAnim(data);
         if (isSkipFacial)
             face.SkipFaceAnim(-1);
-        if (isPlayBodyMotion && data != null)
+        if (isPlayBodyMotion && data is { HasMotion: true })
             PlayerAnimator.CrossFade(data.MotionName, 0.1f);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine.Tweens;
 using Halyn;
 
@@ -21,10 +22,19 @@ public sealed partial class PlayerCharacter
         var rpc = RPCCtr;
         if (rpc == null)
             return;
+        // The Japanese sword's strike warps too but is no warp skill by kind, so its warps are recorded here as well.
         if (isWarp && !IsWarpSkillRunning())
         {
-            Log.Warning(
-                $"AcceptWarp(): InvalidSkillActionType {CombatWorld.GameElapsedTime()},{TessalyManager.Archive.BattleInfo?.BattleId},{UserId},{GetRunningSkillActionType()}"
+            GameManager.StoreAnalysisException(
+                string.Format(
+                    CultureInfo.InvariantCulture,
+                    "AcceptWarp(): InvalidSkillActionType {0},{1},{2},{3}",
+                    CombatWorld.GameElapsedTime(),
+                    TessalyManager.Archive.BattleInfo?.BattleId,
+                    UserId,
+                    GetRunningSkillActionType()
+                ),
+                true
             );
         }
         rpc.SendWarp(isWarp, isOnlyFlag, duration, effectPath, trigger, seId, delay);

@@ -14,15 +14,14 @@ public sealed class HighPlayerTests : ModelTest
         GameTables.Load();
         Cache<LoadCacheInfo<SceneObject>, SceneObject>("_cacheModels", "player/pc_001/pc_001_101");
         var animators = Field<Dictionary<string, LoadCacheAnimatorInfo>>("_cacheAnimators");
-        var controller = new LoadCacheAnimatorInfo();
-        controller.Cache(
-            Load<AnimatorController>("player/pc_001/animator/pc_001_101_game_ready"),
-            null,
-            DestroyFlag.None
-        );
-        animators["player/pc_001/animator/pc_001_101_game_ready"] = controller;
-        Cache<LoadCacheInfo<Asset>, Asset>("_cacheFacialLists", "player/pc_001/facialdatalist/fdl_001_lw");
-        Cache<LoadCacheInfo<Asset>, Asset>("_cacheFacialLists", "player/pc_001/facialdatalist/fdl_001_003");
+        foreach (var path in (string[])["pc_001_101_game_ready", "pc_001_101_result"])
+        {
+            var controller = new LoadCacheAnimatorInfo();
+            controller.Cache(Load<AnimatorController>("player/pc_001/animator/" + path), null, DestroyFlag.None);
+            animators["player/pc_001/animator/" + path] = controller;
+        }
+        foreach (var list in (string[])["fdl_001_lw", "fdl_001_003", "fdl_001_004"])
+            Cache<LoadCacheInfo<Asset>, Asset>("_cacheFacialLists", "player/pc_001/facialdatalist/" + list);
         AddCueSheet("pc_001_001");
     }
 
@@ -59,6 +58,41 @@ public sealed class HighPlayerTests : ModelTest
         Assert.Equal(HiFaceAnim.EyeCell(3), character.ModelCtr.HiFaceAnim!.FaceOffset);
         Assert.Single(ModelManager.GetHighFacialList(1), data => data.Name == "fd_001_1_034_000");
         Assert.NotNull(ModelManager.GetLowFacialList(1));
+    }
+
+    // The result's faces name no body motion: a team mate makes the outcome's face and keeps the pose it stands in.
+    [Fact]
+    public void A_face_without_a_body_motion_leaves_the_pose_and_asks_the_body_for_no_state()
+    {
+        var character = new SceneObject("HighPlayer").AddComponent<HighPlayerCharacter>();
+        character.Initialize(1, 1, TeamType.Blue, PlayerAnimatorType.Result);
+        var body = character.PlayerAnimator.Animator!;
+        body.Play("win_loop");
+        StepSeconds(0.5f);
+        var warnings = new List<string>();
+        void Note(LogLevel level, string message)
+        {
+            if (level >= LogLevel.Warning)
+                warnings.Add(message);
+        }
+        Log.Written += Note;
+        try
+        {
+            var win = character.GetFacialData(1, PlayerVoice.vo_011, 0)!;
+            Assert.Equal("", win.MotionName);
+            character.PlayVoiceAndFaceAnim(PlayerVoice.vo_011, isPlayBodyMotion: true);
+            character.PlayFaceAnim(PlayerVoice.vo_011, 0, isPlayBodyMotion: true, isSkipFacial: true);
+            Step();
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+
+        Assert.Empty(warnings);
+        Assert.True(body.GetCurrentState().IsName("win_loop"));
+        Assert.False(body.IsInTransition());
+        Assert.Equal(HiFaceAnim.EyeCell(3), character.ModelCtr!.HiFaceAnim!.FaceOffset);
     }
 
     private void Cache<TInfo, T>(string field, string path)

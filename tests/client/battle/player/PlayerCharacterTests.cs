@@ -1,6 +1,7 @@
 using Engine.Graphics;
 using Halyn;
 using Tessaly;
+using Tessaly.Services.Logs;
 using Tessaly.Services.Rooms;
 using Tessaly.Wire.Api;
 using Tessaly.Wire.Rooms;
@@ -277,11 +278,20 @@ public sealed class PlayerCharacterTests : PlayerTest
     [Fact]
     public void A_skill_warp_hides_the_player_after_its_delay_and_a_warp_outside_a_skill_is_refused()
     {
+        BeginBattle();
         var player = Spawn(new Vector3(0, 5, 0));
         player.SetState(PlayerStateType.Normal);
         player.AcceptWarp(true, false, 2, "", -1, -1, 0.1f);
+        player.AcceptWarp(true, false, 2, "", -1, -1, 0.1f);
         Assert.False(player.IsWarp);
         Assert.True(player.IsVisible);
+        // A warp sent outside a warp skill is noted once for the crash report's analysis, not in the game's log.
+        GameManager.Instance.SetAnalysisException();
+        Assert.Single(ServiceLog.Read(ServiceLog.CrashReports), line =>
+            line.Contains("[Analysis]1:AcceptWarp(): InvalidSkillActionType ")
+            && line.Contains(",me,-1")
+            && !line.Contains("//2:")
+        );
 
         player.SetState(PlayerStateType.Skill);
         player.AcceptWarp(true, false, 2, "", -1, -1, 0.1f);
