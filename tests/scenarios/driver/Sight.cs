@@ -82,6 +82,30 @@ internal static class Sight
         ];
     }
 
+    /// <summary>The shown labels of buttons whose letters run into the button's own icon.</summary>
+    public static List<string> LabelsOverIcons() =>
+        [
+            .. SceneLoader
+                .FindComponents<Text>()
+                .Where(text =>
+                    IsNamed(text.Transform, "Label")
+                    && text.Enabled
+                    && text.Value.Length > 0
+                    && IsVisible(text.Transform)
+                    && text.Transform.Parent is { } button
+                    && button
+                        .Children.ToArray()
+                        .OfType<RectTransform>()
+                        .Any(icon =>
+                            IsNamed(icon, "Icon")
+                            && icon.SceneObject.ActiveInHierarchy
+                            && IsVisible(icon)
+                            && Intersects(Bounds(icon), InkBounds(text))
+                        )
+                )
+                .Select(text => text.Value),
+        ];
+
     // Where a text's letters are drawn, in world units, without the slack of its lines.
     private static (Vector2 Min, Vector2 Max) InkBounds(Text text)
     {
