@@ -106,6 +106,20 @@ internal static class Sight
                 .Select(text => text.Value),
         ];
 
+    /// <summary>The least room between the letters of a text and the edges of the plate behind it, in world units.</summary>
+    public static float InkMargin(string plate, string text)
+    {
+        var frame = Bounds(Find(plate).Single());
+        var ink = InkBounds(Find(text).Single().GetComponent<Text>()!);
+        return new[]
+        {
+            ink.Min.X - frame.Min.X,
+            ink.Min.Y - frame.Min.Y,
+            frame.Max.X - ink.Max.X,
+            frame.Max.Y - ink.Max.Y,
+        }.Min();
+    }
+
     // Where a text's letters are drawn, in world units, without the slack of its lines.
     private static (Vector2 Min, Vector2 Max) InkBounds(Text text)
     {
