@@ -161,6 +161,13 @@ public sealed class HudShotTests : Scenario
     public void The_battle_HUD_is_pictured_under_each_rule_for_each_team(string rule, TeamType team) =>
         PictureBattle(rule, team, null, null);
 
+    // German writes the HUD's longest words: every banner, mark and label of a battle fits its place on one line.
+    [Theory]
+    [InlineData("crystal")]
+    [InlineData("flag")]
+    public void The_battle_HUD_reads_in_full_in_German(string rule) =>
+        PictureBattle(rule, TeamType.Blue, null, null, "de-DE");
+
     // The screen of a smaller phone, and one wider than the design, whose HUD spreads to the sides.
     [Theory]
     [InlineData(540, 960)]
@@ -183,16 +190,25 @@ public sealed class HudShotTests : Scenario
             ]
         );
 
-    private void PictureBattle(string rule, TeamType team, (int Width, int Height)? screen, string[]? only)
+    private void PictureBattle(
+        string rule,
+        TeamType team,
+        (int Width, int Height)? screen,
+        string[]? only,
+        string culture = "en-US"
+    )
     {
-        using var player = Backend.NewPlayer();
+        using var player = Backend.NewPlayer(culture);
         if (screen is var (width, height))
             player.Do(() => Engine.Platform.Screen.SetResolution(width, height));
         player.ArriveHome();
         StartBattle(player, rule, team);
         player.WaitUntil(() => GameUIManager.IsInstance(), "the battle HUD", 90);
         Assert.Equal(team, player.Read(() => Own().TeamType));
-        var folder = screen is var (w, h) ? $"hud-{w}x{h}" : "hud";
+        var folder =
+            screen is var (w, h) ? $"hud-{w}x{h}"
+            : culture == "en-US" ? "hud"
+            : $"hud-{culture[..2]}";
 
         foreach (var moment in Moments)
         {

@@ -47,6 +47,93 @@ internal static class Sight
     public static List<string> SplitWords() =>
         TextsOf(SceneLoader.FindComponents<Text>().Where(text => text.Arranged.SplitsAWord()));
 
+    /// <summary>
+    /// The shown texts whose letters a badge lies over, of the tab or button that the badge belongs to: a count drawn on
+    /// its own tab's label. The line's slack above and below the letters does not count, so a badge may sit just above.
+    /// </summary>
+    public static List<string> TextsUnderBadges()
+    {
+        var marks = SceneLoader
+            .FindComponents<Tessaly.NotificationIcon>()
+            .Where(badge => badge.Transform.Parent != null && IsVisible(badge.Transform))
+            .SelectMany(badge =>
+                badge
+                    .Transform.Children.ToArray()
+                    .OfType<RectTransform>()
+                    .Where(mark => mark.SceneObject.ActiveInHierarchy && IsVisible(mark))
+                    .Select(mark => (Control: badge.Transform.Parent!, Mark: mark))
+            )
+            .ToList();
+        return
+        [
+            .. SceneLoader
+                .FindComponents<Text>()
+                .Where(text =>
+                    text.Enabled
+                    && text.Value.Length > 0
+                    && IsVisible(text.Transform)
+                    && marks.Any(badge =>
+                        text.Transform.IsChildOf(badge.Control)
+                        && !text.Transform.IsChildOf(badge.Mark)
+                        && Intersects(Bounds(badge.Mark), InkBounds(text))
+                    )
+                )
+                .Select(text => text.Value),
+        ];
+    }
+
+    /// <summary>The shown labels of buttons whose letters run into the button's own icon.</summary>
+    public static List<string> LabelsOverIcons() =>
+        [
+            .. SceneLoader
+                .FindComponents<Text>()
+                .Where(text =>
+                    IsNamed(text.Transform, "Label")
+                    && text.Enabled
+                    && text.Value.Length > 0
+                    && IsVisible(text.Transform)
+                    && text.Transform.Parent is { } button
+                    && button
+                        .Children.ToArray()
+                        .OfType<RectTransform>()
+                        .Any(icon =>
+                            IsNamed(icon, "Icon")
+                            && icon.SceneObject.ActiveInHierarchy
+                            && IsVisible(icon)
+                            && Intersects(Bounds(icon), InkBounds(text))
+                        )
+                )
+                .Select(text => text.Value),
+        ];
+
+    /// <summary>The least room between the letters of a text and the edges of the plate behind it, in world units.</summary>
+    public static float InkMargin(string plate, string text)
+    {
+        var frame = Bounds(Find(plate).Single());
+        var ink = InkBounds(Find(text).Single().GetComponent<Text>()!);
+        return new[]
+        {
+            ink.Min.X - frame.Min.X,
+            ink.Min.Y - frame.Min.Y,
+            frame.Max.X - ink.Max.X,
+            frame.Max.Y - ink.Max.Y,
+        }.Min();
+    }
+
+    // Where a text's letters are drawn, in world units, without the slack of its lines.
+    private static (Vector2 Min, Vector2 Max) InkBounds(Text text)
+    {
+        var rect = text.RectTransform.Rect;
+        var laid = text.Arranged;
+        var ink = new Rect(laid.Bounds.Position + new Vector2(rect.XMin, rect.YMax), laid.Bounds.Size);
+        // The lines' slack, a fifth of the font size, lies half above the first line and half below the last.
+        var slack = laid.FontSize * 0.1f;
+        ink = new Padding(0, slack, 0, slack).Shrink(ink);
+        Vector2 a = text.Transform.TransformPoint(ink.Min);
+        Vector2 b = text.Transform.TransformPoint(ink.Max);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+    }
+
     public static List<string> Texts(string path) =>
         TextsOf(Find(path).SelectMany(node => node.GetComponentsInChildren<Text>()));
 

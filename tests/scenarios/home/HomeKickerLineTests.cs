@@ -31,6 +31,9 @@ public sealed class HomeKickerLineTests : Scenario
             var heard = Greeting(player);
             player.Shot($"home/kicker-line-after-{(isWon ? "win" : "loss")}-{language}", after: 0.2f);
             Assert.Contains(heard, lines);
+            // Wrapped or not, the line keeps a margin inside its plate.
+            var margin = player.Read(() => Sight.InkMargin("VoiceText/Plate", "VoiceText/Plate/Line"));
+            Assert.True(margin >= 16, $"the subtitle \"{heard}\" is cramped on its plate: {margin}");
         }
 
         // The line has a take of its own for each of the voice's two, picked at random: neither may speak of a win.
