@@ -143,7 +143,7 @@ public sealed class LocalizeTests : UITest
         LanguageType.German,
         "0,700% 1,2/5 ×1,5 66,7% 2,5 02.01.2026 66,7% ×1,5",
         "Bis zu 20.000 pro Monat",
-        "Diskkraft ×1,5!"
+        "Disc-Kraft ×1,5!"
     )]
     [InlineData(
         "fr-FR",
