@@ -5,15 +5,25 @@ using Engine.Assets.Format;
 
 namespace Tessaly.Content.Pipeline;
 
-/// <summary>Hashes of the running code, whole or by source folder.</summary>
-internal sealed class CodeVersions(IReadOnlyList<Assembly> assemblies)
+/// <summary>
+/// Hashes of the running code, whole or by source folder. They are taken from the source files that the code was
+/// compiled from, not from the compiled assemblies: a Debug and a Release build of the same sources import alike, and
+/// share the content they built.
+/// </summary>
+internal sealed class CodeVersions
 {
     private readonly ConcurrentDictionary<Importer, string> _byImporter = [];
-    private readonly Lazy<(string Path, string Hash)[]> _documents = new(() =>
-        [.. assemblies.SelectMany(ReadDocuments)]
-    );
+    private readonly (string Path, string Hash)[] _documents;
 
-    public string All { get; } = Digest.Of(assemblies.Select(each => each.ManifestModule.ModuleVersionId.ToString()));
+    public CodeVersions(IReadOnlyList<Assembly> assemblies)
+    {
+        var read = assemblies.Select(assembly => (Assembly: assembly, Documents: ReadDocuments(assembly))).ToList();
+        _documents = [.. read.SelectMany(each => each.Documents)];
+        var own = assemblies.Select(assembly => assembly.GetName().Name).ToHashSet();
+        All = Digest.Of(read.Select(each => KeyOf(each.Assembly, each.Documents, own)));
+    }
+
+    public string All { get; }
 
     public string Of(Importer importer) =>
         _byImporter.GetOrAdd(importer, _ =>
@@ -22,8 +32,57 @@ internal sealed class CodeVersions(IReadOnlyList<Assembly> assemblies)
                 : Digest.Of([$"{Envelope.Version}", .. importer.CodeFolders.Select(OfFolder)])
         );
 
+    /// <summary>
+    /// One assembly's sources and the assemblies it was compiled against. An assembly without debug symbols counts by
+    /// its compiled module, which changes with any change of it.
+    /// </summary>
+    internal static string KeyOf(
+        string name,
+        IReadOnlyList<(string Path, string Hash)> documents,
+        IEnumerable<string> references,
+        Guid module
+    )
+    {
+        // The generated attributes name the configuration that was built, which changes no code path.
+        var sources = documents
+            .Where(file => !file.Path.EndsWith($"/{name}.AssemblyInfo.cs", StringComparison.Ordinal))
+            .Select(file => file.Hash)
+            .ToList();
+        if (sources.Count == 0)
+            return Digest.Of([name, module.ToString()]);
+        return Digest.Of([name, .. sources.Order(StringComparer.Ordinal), .. references.Order(StringComparer.Ordinal)]);
+    }
+
+    private static string KeyOf(
+        Assembly assembly,
+        IReadOnlyList<(string Path, string Hash)> documents,
+        HashSet<string?> own
+    ) =>
+        KeyOf(
+            assembly.GetName().Name ?? "",
+            documents,
+            assembly.GetReferencedAssemblies().Select(reference => ReferenceKey(reference, own)),
+            assembly.ManifestModule.ModuleVersionId
+        );
+
+    // Another package's assembly is the same file in every configuration, and its module tells of a new release that
+    // kept the version; one of our own counts by its own sources.
+    private static string ReferenceKey(AssemblyName reference, HashSet<string?> own)
+    {
+        if (own.Contains(reference.Name))
+            return reference.FullName;
+        try
+        {
+            return $"{reference.FullName} {Assembly.Load(reference).ManifestModule.ModuleVersionId}";
+        }
+        catch (Exception error) when (error is FileNotFoundException or FileLoadException or BadImageFormatException)
+        {
+            return reference.FullName;
+        }
+    }
+
     // The debug symbols hold a hash of each file as it was compiled; the files on disk may be newer than that.
-    private static List<(string, string)> ReadDocuments(Assembly assembly)
+    internal static List<(string Path, string Hash)> ReadDocuments(Assembly assembly)
     {
         var path = Path.ChangeExtension(assembly.Location, ".pdb");
         if (!File.Exists(path))
@@ -45,9 +104,7 @@ internal sealed class CodeVersions(IReadOnlyList<Assembly> assemblies)
 
     private string OfFolder(string folder)
     {
-        var inside = _documents.Value.Where(file =>
-            file.Path.Contains($"/{folder.Trim('/')}/", StringComparison.Ordinal)
-        );
+        var inside = _documents.Where(file => file.Path.Contains($"/{folder.Trim('/')}/", StringComparison.Ordinal));
         var hashes = inside.Select(file => file.Hash).Order(StringComparer.Ordinal).ToList();
         return hashes.Count > 0 ? Digest.Of(hashes) : All;
     }
