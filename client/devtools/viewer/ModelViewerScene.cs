@@ -63,7 +63,7 @@ public sealed class ModelViewerScene : Component
 
     protected override void Awake()
     {
-        Screen.SetResolution((int)_buildScreenSize.X, (int)_buildScreenSize.Y);
+        Screen.SetWindowedResolution((int)_buildScreenSize.X, (int)_buildScreenSize.Y);
         if (_text != null)
             _text.Value = "";
         _camera = Camera.Main;

@@ -22,6 +22,15 @@ public static class Screen
 
     public static Vector2 Size => new(Width, Height);
 
+    /// <summary>
+    /// The shape that the window fits the screen into, letterboxed: the native portrait one, unless a window of another
+    /// shape was asked for.
+    /// </summary>
+    public static Vector2 FrameSize { get; private set; } = new(NativeWidth, NativeHeight);
+
+    /// <summary>A window size that the game asked for and the desktop's window has yet to take, in window units.</summary>
+    internal static (int Width, int Height)? RequestedWindowSize { get; set; }
+
     /// <summary>A desktop window has no cut-outs.</summary>
     public static Rect SafeArea => new(0, 0, Width, Height);
 
@@ -37,9 +46,22 @@ public static class Screen
         Height = Math.Max(height, 1);
     }
 
+    /// <summary>
+    /// Gives the screen a size and shape of its own, and asks the desktop for a window of that size to show it in
+    /// whole; headless, only the screen changes. A later <see cref="SetResolution"/> scales the back buffer within it.
+    /// </summary>
+    public static void SetWindowedResolution(int width, int height)
+    {
+        SetResolution(width, height);
+        FrameSize = Size;
+        RequestedWindowSize = (Width, Height);
+    }
+
     internal static void Reset()
     {
         SetResolution(NativeWidth, NativeHeight);
+        FrameSize = new Vector2(NativeWidth, NativeHeight);
+        RequestedWindowSize = null;
         DisplayScale = 1;
         SleepTimeout = SystemSetting;
     }

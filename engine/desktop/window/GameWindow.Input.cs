@@ -27,6 +27,11 @@ public sealed unsafe partial class GameWindow
         SDL_Event next;
         while (SDL_PollEvent(&next))
             Handle(next);
+        if (Screen.RequestedWindowSize is var (width, height))
+        {
+            Screen.RequestedWindowSize = null;
+            SDL_SetWindowSize(_surface.Window, width, height);
+        }
         Screen.DisplayScale = InPixels.Scale;
     }
 

@@ -31,6 +31,20 @@ public sealed class MouseTests : EngineTest
         );
 
     [Fact]
+    public void A_screen_given_a_window_of_its_own_fills_it_and_a_later_resolution_stays_in_its_shape()
+    {
+        Screen.SetWindowedResolution(1700, 1500);
+        Assert.Equal((1700, 1500), Screen.RequestedWindowSize);
+        var window = new Letterbox(new Vector2(850, 750));
+        Assert.Equal(new Rect(0, 0, 850, 750), window.Area);
+        Assert.Equal(new Vector2(1700, 0), window.ToScreen(new Vector2(850, 750)));
+
+        Screen.SetResolution(850, 750);
+        Assert.Equal(new Rect(0, 0, 850, 750), window.Area);
+        Assert.Equal(new Vector2(425, 375), window.ToScreen(new Vector2(425, 375)));
+    }
+
+    [Fact]
     public void Hovering_and_pressing_beside_the_screen_are_no_touch()
     {
         _mouse.Move(s_start);

@@ -97,6 +97,9 @@ public sealed class RealWindow : IDisposable
     /// <summary>The window's size in its pixels.</summary>
     public (int Width, int Height) Size { get; }
 
+    /// <summary>The window's size as the X server has it now, which the game may have changed since it opened.</summary>
+    public (int Width, int Height) MeasureSize() => _display.SizeOf(Window);
+
     public string TracePath { get; }
 
     public string DataDirectory => _data.FullName;
