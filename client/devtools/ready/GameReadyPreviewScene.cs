@@ -76,6 +76,14 @@ public sealed class GameReadyPreviewScene : MainSceneBase
         SetEnableUI(true);
     }
 
+    public override IEnumerator PostEndAsync()
+    {
+        foreach (var player in TessalyManager.Archive.BattleInfo?.PlayerBattleInfos ?? [])
+            LoadManager.UnloadPlayerVoice(player.KickerId, true);
+        AudioManager.RemoveCueSheet(SoundUtil.SE_IN_GAME);
+        yield break;
+    }
+
     public override void ManagedUpdate()
     {
         if (_gameReady == null)
@@ -140,7 +148,9 @@ public sealed class GameReadyPreviewScene : MainSceneBase
         _group.Alpha = enable ? 1 : 0;
     }
 
-    /// <summary>Loads the models, weapons and faces of every participant, the field and the cut's motions.</summary>
+    /// <summary>
+    /// Loads the models, weapons, faces and voices of every participant, the field, the cut's motions and its sounds.
+    /// </summary>
     public static IEnumerator LoadObjectAsync()
     {
         var requested = 0;
@@ -165,7 +175,11 @@ public sealed class GameReadyPreviewScene : MainSceneBase
                 LoadManager.LoadWeaponModelAsync(player.KickerId, player.ModelId, false, true, Done, DestroyFlag.None)
             );
             LoadManager.LoadPlayerFacialList(player.KickerId, ResourceSceneType.Ready, Done, DestroyFlag.None);
+            // The cut has each team say its landing line and sound its steps, as the battle's loading lets it.
+            LoadManager.LoadPlayerVoice(player.KickerId, true);
         }
+        // The sheet of the cut's own sounds, which the battle's scene brings.
+        AudioManager.AddCueSheet(SoundUtil.SE_IN_GAME);
         foreach (var path in LOAD_EFFECTS)
             LoadManager.LoadEffect(path, null, DestroyFlag.None);
         var rule = archive.BattleRuleInfo;
