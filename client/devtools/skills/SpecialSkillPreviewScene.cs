@@ -141,6 +141,7 @@ public sealed class SpecialSkillPreviewScene : MainSceneBase
         if (_fieldId != _loadedFieldId && _fieldId != 0)
         {
             yield return LoadManager.UnloadFieldAsync();
+            TessalyManager.Archive.SetBattleRuleInfo(CreateBattleRuleInfo(_fieldId));
             yield return LoadManager.LoadFieldAsync(_fieldId);
             _loadedFieldId = _fieldId;
             OnFieldVisibleChanged(_isFieldHidden);
@@ -177,6 +178,20 @@ public sealed class SpecialSkillPreviewScene : MainSceneBase
             $"Kicker {KickerId} · {weaponType} · costume {_costumeId:d2} · field {_loadedFieldId:d5}"
         );
         _ui.IsLoading = false;
+    }
+
+    /// <summary>
+    /// The rule of the first row of the battle-rule field table that plays on the field: a field keeps its data and its
+    /// item spots by rule, and loads them for the rule in the archive.
+    /// </summary>
+    public static BattleRuleInfo CreateBattleRuleInfo(int fieldId)
+    {
+        var rule = BattleUtil.CreateDefaultBattleRuleInfo();
+        rule.FieldId = fieldId;
+        var row = MasterManager.Instance.BattleRuleFieldMaster.Values.FirstOrDefault(each => each.FieldId == fieldId);
+        if (row != null && MasterManager.Instance.BattleRuleMaster[row.BattleRuleId] is { } master)
+            (rule.BattleRuleId, rule.BattleRuleType) = (master.Id, master.BattleRuleType);
+        return rule;
     }
 
     private void OnPlayChanged(bool play)
