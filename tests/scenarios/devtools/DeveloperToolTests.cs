@@ -34,6 +34,12 @@ public sealed class DeveloperToolTests : Scenario
         Assert.Equal(toolsOnly.Bundles, player.Read(() => ResourceManager.GetOldAssetBundleNames(toolsOnly.Bundles)));
         Assert.Equal(toolsOnly.Resources, player.Read(() => ResourceManager.GetOldResourceNames(toolsOnly.Resources)));
         player.WaitUntil(() => Viewer() is { Chara.ChildCount: > 0 }, "the model under the viewer's holder");
+        // The viewer's screen is a window of its own size, and stays so past the screen manager's updates.
+        player.Wait(0.5f);
+        Assert.Equal(
+            "1700x1500 in 1700x1500",
+            player.Read(() => $"{Screen.Size.X}x{Screen.Size.Y} in {Screen.FrameSize.X}x{Screen.FrameSize.Y}")
+        );
         player.Shot("devtools/model-viewer");
         foreach (var key in (Key[])[Key.Right, Key.Right, Key.Right, Key.Q, Key.A, Key.A, Key.C])
             player.Strike(key);
@@ -59,12 +65,18 @@ public sealed class DeveloperToolTests : Scenario
             () => Preview()!.GameReady!.CurrentState == GameReadyScene.State.AllyTeam,
             "the ally team's cut"
         );
+        // The cut sounds as in a battle: its own sheet at the team cut, then each kicker's steps and landing line.
+        player.WaitUntil(() => IsSounding(SoundUtil.SE_IN_GAME), "the team cut's sound");
+        player.WaitUntil(() => IsSounding(SoundUtil.GetPlayerSeCueSheetName(FirstKicker(), 1)), "a kicker's steps");
         player.Shot("devtools/ready-preview-ally", after: 2.6f);
         player.Strike(Key.A);
         Assert.False(player.Read(() => Preview()!.IsUIEnabled));
         player.Strike(Key.C);
         Assert.Equal(GameReadyScene.State.EnemyTeam, player.Read(() => Preview()!.GameReady!.CurrentState));
         player.Shot("devtools/ready-preview-enemy", after: 2.6f);
+        Assert.DoesNotContain(player.Read(Home.OutGameWalkTests.ScreenMisses), miss =>
+            miss.StartsWith("cue sheet ", StringComparison.Ordinal)
+        );
 
         player.Quit().Start();
         player.Do(() => DevLaunch.Tool = "editor");
@@ -129,9 +141,9 @@ public sealed class DeveloperToolTests : Scenario
         player.WaitUntil(() => Skill() is { IsCutPlaying: false }, "the cut-in's end");
         Assert.True(player.Read(() => Skill()!.IsPlaying));
         player.Shot("devtools/skill-preview", after: 0.3f);
-        // The cut-in and the skill found every effect that they set off.
+        // The cut-in and the skill found every effect that they set off, and the field its data for the table's rule.
         Assert.DoesNotContain(player.Read(Home.OutGameWalkTests.ScreenMisses), miss =>
-            miss.StartsWith("effect ", StringComparison.Ordinal)
+            miss.StartsWith("effect ", StringComparison.Ordinal) || miss.Contains("field/", StringComparison.Ordinal)
         );
 
         player.Quit().Start();
@@ -292,6 +304,13 @@ public sealed class DeveloperToolTests : Scenario
             .Transform.FindDescendant("Mark")!
             .SceneObject.GetComponent<Engine.UI.Text>()!
             .Value;
+
+    private static bool IsSounding(string sheet) =>
+        SceneLoader
+            .FindComponents<Engine.Audio.AudioSource>()
+            .Any(source => source.SheetName == sheet && source.IsPlaying);
+
+    private static int FirstKicker() => TessalyManager.Archive.BattleInfo!.PlayerBattleInfos[0].KickerId;
 
     private static ModelViewerScene? Viewer() => SceneLoader.FindComponent<ModelViewerScene>();
 
