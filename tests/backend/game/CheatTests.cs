@@ -73,6 +73,7 @@ public sealed class CheatTests : CheatTest
             .Send(ApiPaths.BattleTeamCreate, new { battleRuleId = TableFixture.CrystalRule, code = 815u })
             .Read<BattleTeamCreateResponseData>()
             .matchmakingTeamId;
+        Follow(cheat, friend);
         for (var i = 0; i < 20; i++)
             Invite(cheat, team, friend).Succeed();
         var feeds = Server.Service<Backend.Apps.RealtimeStore>();
@@ -91,14 +92,54 @@ public sealed class CheatTests : CheatTest
             ) > 0
         );
 
-        // Fresh accounts to invite, one feed each, up to every player that four members may follow; beyond it, a
-        // clear refusal.
+        // Fresh accounts to invite, one feed each, up to every player that four members may follow (or one member who
+        // stops following some and follows others); beyond it, a clear refusal.
         var others = Enumerable.Range(0, Game.TeamEndpoints.MaxInvitations).Select(_ => NewPlayer()).ToList();
+        Follow(cheat, [.. others]);
         foreach (var other in others.Skip(1))
             Invite(cheat, team, other).Succeed();
         Invite(cheat, team, others[0]).FailWith(ErrorType.TooManyRequests, HttpStatusCode.TooManyRequests);
         Invite(cheat, team, friend).Succeed();
     }
+
+    [Fact]
+    public void A_team_invites_only_the_players_that_its_member_follows_and_a_strangers_feed_stays_empty()
+    {
+        var (member, friend, stranger) = (
+            NewPlayer().FinishTutorial(),
+            NewPlayer().FinishTutorial("Bo"),
+            NewPlayer().FinishTutorial("Cy")
+        );
+        var team = member
+            .Send(ApiPaths.BattleTeamCreate, new { battleRuleId = TableFixture.CrystalRule, code = 816u })
+            .Read<BattleTeamCreateResponseData>()
+            .matchmakingTeamId;
+        // The stranger follows the member; that makes the member no follower of the stranger's.
+        stranger.Send(ApiPaths.FollowAdd, new { followUserId = member.UserId }).Succeed();
+        member.Send(ApiPaths.FollowAdd, new { followUserId = friend.UserId }).Succeed();
+
+        Invite(member, team, stranger).FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
+        Invite(member, team, friend).Succeed();
+        var feeds = Server.Service<Backend.Apps.RealtimeStore>();
+        Assert.Empty(feeds.Read("invitation", $"guest/{stranger.UserId}/host", new()));
+        Assert.Single(feeds.Read("invitation", $"guest/{friend.UserId}/host", new()));
+
+        // Once the member has stopped following the friend, the friend is a stranger too.
+        member.Send(ApiPaths.FollowRemove, new { followUserId = friend.UserId }).Succeed();
+        Server.Clock.Advance(TimeSpan.FromSeconds(Game.TeamEndpoints.InvitationRepeatSeconds));
+        Invite(member, team, friend).FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
+    }
+
+    // Written as the follow requests write them, past the limit of one account, which the invitations' bound allows for.
+    private void Follow(TestDevice follower, params TestDevice[] followed) =>
+        Server
+            .Service<Database>()
+            .Transact(db =>
+            {
+                var id = Game.Accounts.FindByUserId(db, follower.UserId)!.Id;
+                foreach (var other in followed)
+                    Game.Follows.Add(db, id, Game.Accounts.FindByUserId(db, other.UserId)!.Id, now: 0);
+            });
 
     private static Reply Invite(TestDevice sender, string team, TestDevice target) =>
         sender.Send(ApiPaths.BattleTeamInvite, new { matchmakingTeamId = team, targetUserId = target.UserId });
