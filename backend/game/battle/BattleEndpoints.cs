@@ -289,6 +289,7 @@ internal sealed class BattleEndpoints(
         );
         if (recent >= LiveEntries.Burst)
             throw new ApiException(ApiError.TooManyRequests);
+        EntryExpiry.ForgetCustomBattles(player);
         // The room's creator chose its kind and field from the custom rule table; nothing else is played.
         var isOffered = player
             .Master.RowsIfAny<CustomBattleRuleFieldRow>()
