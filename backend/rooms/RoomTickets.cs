@@ -20,8 +20,9 @@ internal sealed class RoomTickets(Database database, IServiceProvider services)
     public const int MaxOpenTicketsPerUser = 2 * RoomServer.MaxConnectionsPerUser;
 
     /// <summary>
-    /// Unused codes that the users of one address may hold together: a household or a café shares an address, but
-    /// accounts made by the thousand on one machine must not take every code there is from everyone else.
+    /// Unused codes that the users of one address (an IPv6 network of 64 bits counting as one) may hold together: a
+    /// household or a café shares an address, but accounts made by the thousand on one machine must not take every
+    /// code there is from everyone else.
     /// </summary>
     public const int MaxOpenTicketsPerAddress = 32 * MaxOpenTicketsPerUser;
 
