@@ -30,6 +30,7 @@ internal static class GameSchema
         TeamEndpoints.Invitations,
         BattleSchema.ByStarter,
         SessionEndpoints.SignUpTables,
+        SocialSchema.SpentGrants,
     ];
 
     private const string AccountTables = """

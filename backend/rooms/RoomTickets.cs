@@ -20,14 +20,16 @@ internal sealed class RoomTickets(Database database, IServiceProvider services)
     public const int MaxOpenTicketsPerUser = 2 * RoomServer.MaxConnectionsPerUser;
 
     /// <summary>
-    /// Unused codes that the users of one address may hold together: a household or a café shares an address, but
-    /// accounts made by the thousand on one machine must not take every code there is from everyone else.
+    /// Unused codes that the users of one address (an IPv6 network of 64 bits counting as one) may hold together: a
+    /// household or a café shares an address, but accounts made by the thousand on one machine must not take every
+    /// code there is from everyone else.
     /// </summary>
     public const int MaxOpenTicketsPerAddress = 32 * MaxOpenTicketsPerUser;
 
     private static readonly TimeSpan s_lifetime = TimeSpan.FromSeconds(30);
 
-    private readonly ConcurrentDictionary<string, (string UserId, long IssuedAt, IPAddress? From)> _open = new();
+    // Each with the address that it counts under: a subscriber of IPv6 draws addresses from its network at will.
+    private readonly ConcurrentDictionary<string, (string UserId, long IssuedAt, string From)> _open = new();
 
     // A client asks again until it hears that it is in, so a redeemed code still names the address that redeemed it.
     private readonly ConcurrentDictionary<string, (IPEndPoint By, string UserId, long IssuedAt)> _redeemed = new();
@@ -42,29 +44,40 @@ internal sealed class RoomTickets(Database database, IServiceProvider services)
             return;
         }
 
-        DropExpired();
-        if (_open.Count >= MaxOpenTickets)
+        var code = Issue(userId, http.Connection.RemoteIpAddress, out var refusal);
+        if (code is null)
         {
-            http.Response.StatusCode = StatusCodes.Status503ServiceUnavailable;
+            http.Response.StatusCode = refusal;
             return;
         }
+        var port = services.GetRequiredService<RoomServer>().Port;
+        await http.Response.WriteAsJsonAsync(new RoomTicket(code, port));
+    }
+
+    /// <summary>
+    /// A new code for the user at this address, or null with the status of the refusal: the server holds as many as
+    /// it will, or the user, or the users of the address (an IPv6 network of 64 bits counting as one), hold their share.
+    /// </summary>
+    internal string? Issue(string userId, IPAddress? address, out int refusal)
+    {
+        DropExpired();
+        refusal = StatusCodes.Status503ServiceUnavailable;
+        if (_open.Count >= MaxOpenTickets)
+            return null;
         // Else one user, or one machine's many accounts, could take every code there is.
-        var from = http.Connection.RemoteIpAddress;
+        var from = ClientAddresses.Group(address);
         var (byUser, byAddress) = (0, 0);
         foreach (var open in _open.Values)
         {
             byUser += open.UserId == userId ? 1 : 0;
-            byAddress += Equals(open.From, from) ? 1 : 0;
+            byAddress += open.From == from ? 1 : 0;
         }
+        refusal = StatusCodes.Status429TooManyRequests;
         if (byUser >= MaxOpenTicketsPerUser || byAddress >= MaxOpenTicketsPerAddress)
-        {
-            http.Response.StatusCode = StatusCodes.Status429TooManyRequests;
-            return;
-        }
+            return null;
         var code = RandomNumberGenerator.GetHexString(CodeLength, lowercase: true);
         _open[code] = (userId, Environment.TickCount64, from);
-        var port = services.GetRequiredService<RoomServer>().Port;
-        await http.Response.WriteAsJsonAsync(new RoomTicket(code, port));
+        return code;
     }
 
     /// <summary>

@@ -289,6 +289,7 @@ internal sealed class BattleEndpoints(
         );
         if (recent >= LiveEntries.Burst)
             throw new ApiException(ApiError.TooManyRequests);
+        EntryExpiry.ForgetCustomBattles(player);
         // The room's creator chose its kind and field from the custom rule table; nothing else is played.
         var isOffered = player
             .Master.RowsIfAny<CustomBattleRuleFieldRow>()
@@ -442,12 +443,36 @@ internal sealed class BattleEndpoints(
         return kept;
     }
 
-    /// <summary>A custom battle's outcome: kept the first time a member reports it. It rewards nobody.</summary>
-    private static void EndCustom(Player player, string battleId, RequestTeamScore[] teams, RequestUserScore[] users)
+    /// <summary>
+    /// A custom battle's outcome, which only the master of its room reports, as in a matched battle: the room server
+    /// names the master of the room that every member of the battle came into, so a member who took the role over after
+    /// a failed report is the sender then. The first report stands; sent again by its sender or by the master of the
+    /// moment, it answers as before. It rewards nobody.
+    /// </summary>
+    private void EndCustom(Player player, string battleId, RequestTeamScore[] teams, RequestUserScore[] users)
     {
         var battle = RequireOwnBattle(player, battleId, isCustom: true);
-        if (battle.EndedAt is null)
-            Close(player, battleId, WinnerOf(battle.BattleRuleType, teams), users, doubt: null, isInRoom: _ => false);
+        var members = player
+            .Db.Query<string>(
+                """
+                SELECT Account.UserId FROM BattleMember JOIN Account ON Account.Id = BattleMember.AccountId
+                WHERE BattleId = @battleId
+                """,
+                new { battleId }
+            )
+            .ToList();
+        var isMaster = (rooms?.MasteredBy(player.Account.UserId) ?? []).Any(room =>
+            members.All(room.EnteredUserIds.Contains)
+        );
+        if (battle.EndedAt is not null)
+        {
+            if (!isMaster && battle.EndedBy != player.Id)
+                throw new ApiException(ApiError.BattleNotMaster);
+            return;
+        }
+        if (!isMaster)
+            throw new ApiException(ApiError.BattleNotMaster);
+        Close(player, battleId, WinnerOf(battle.BattleRuleType, teams), users, doubt: null, isInRoom: _ => false);
     }
 
     private static void Close(

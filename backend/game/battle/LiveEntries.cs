@@ -37,7 +37,8 @@ internal sealed class LiveEntries(Database? database = null, IMatchmaking? match
     }
 
     /// <summary>
-    /// Refuses a flood of entries, then withdraws the player's waiting entries. Call it before the new entry is stored.
+    /// Refuses a flood of entries, then withdraws the player's waiting entries and forgets its old ones. Call it before
+    /// the new entry is stored.
     /// </summary>
     public void Replace(Player player)
     {
@@ -60,6 +61,7 @@ internal sealed class LiveEntries(Database? database = null, IMatchmaking? match
         if (entries.Count(entry => entry.IsRecent) >= Burst)
             throw new ApiException(ApiError.TooManyRequests);
         LeaveUnended(player);
+        EntryExpiry.ForgetEntries(player);
 
         var waiting = entries.Where(entry => entry.IsWaiting).Select(entry => entry.Id).ToList();
         if (waiting.Count == 0)

@@ -201,14 +201,20 @@ internal sealed class TeamEndpoints(
     }
 
     /// <summary>
-    /// Writes the invitation into the friend's own feed, which only they read: one record for each team and friend, so
-    /// that no member floods another player's feed, and for a few friends a team at most. Sent again, as a member does
+    /// Writes the invitation into the feed of a friend whom the sender follows, which only they read: one record for
+    /// each team and friend, so that no member floods another player's feed, and for a few friends a team at most. Sent again, as a member does
     /// after the friend let the first pass, it writes over that record as new, so the friend is told again.
     /// </summary>
     private BattleTeamInviteResponseData Invite(Player player, BattleTeamInviteRequestData request)
     {
         var team = RequireMember(player, request.matchmakingTeamId);
-        if (team.State != TeamState.Recruiting || Accounts.FindByUserId(player.Db, request.targetUserId) is null)
+        // The invite lists offer the players whom the sender follows, and no one else: a stranger's feed is no one's to
+        // fill with invitations.
+        if (
+            team.State != TeamState.Recruiting
+            || Accounts.FindByUserId(player.Db, request.targetUserId) is not { } target
+            || !Follows.IsFollowing(player.Db, player.Id, target.Id)
+        )
             throw new ApiException(ApiError.InvalidRequest);
         (string? FeedKey, long WrittenAt)? earlier = player
             .Db.Query<(string? FeedKey, long WrittenAt)>(

@@ -9,7 +9,7 @@ namespace Tessaly.Backend.Game;
 /// sign-in pages hand out one-time grants, which these requests turn into links. "sns/index" lists the other
 /// players linked to the same network for finding friends, by pages of 100.
 /// </summary>
-internal sealed class SnsEndpoints : IEndpointGroup
+internal sealed class SnsEndpoints(SnsProvider provider) : IEndpointGroup
 {
     public const int PageSize = 100;
 
@@ -34,11 +34,38 @@ internal sealed class SnsEndpoints : IEndpointGroup
 
     public static byte[] Digest(string text) => SHA256.HashData(Encoding.UTF8.GetBytes(text));
 
-    /// <summary>Links the network's account that the access token was granted for, once.</summary>
-    private static SnsFacebookAuthResponseData FacebookAuth(Player player, SnsFacebookAuthRequestData request)
+    /// <summary>
+    /// Links the network's account that the access token was granted for, once: the token is kept as spent until it
+    /// would have expired.
+    /// </summary>
+    private SnsFacebookAuthResponseData FacebookAuth(Player player, SnsFacebookAuthRequestData request)
     {
-        var grant = TakeGrant(player, SnsPlatformType.Facebook, request.accessToken, verifier: null);
-        SnsLinks.Save(player, SnsPlatformType.Facebook, SnsAccountType.Friend, grant.ExternalId, grant.ScreenName);
+        var now = player.Call.Now;
+        if (
+            request.accessToken.Length is 0 or > MaxTokenLength
+            || provider.ReadFacebookToken(request.accessToken, now) is not { } grant
+        )
+            throw new ApiException(ApiError.PlatformTokenInvalid);
+        var (identity, expiresAt) = grant;
+        var digest = Digest(request.accessToken);
+        player.Db.Execute(
+            "DELETE FROM SnsSpentGrant WHERE ExpiresAt <= @now; DELETE FROM SnsGrant WHERE ExpiresAt <= @now",
+            new { now }
+        );
+        var isFresh =
+            player.Db.Execute(
+                "INSERT OR IGNORE INTO SnsSpentGrant (Digest, ExpiresAt) VALUES (@digest, @expiresAt)",
+                new { digest, expiresAt }
+            ) > 0;
+        if (!isFresh)
+            throw new ApiException(ApiError.PlatformTokenInvalid);
+        SnsLinks.Save(
+            player,
+            SnsPlatformType.Facebook,
+            SnsAccountType.Friend,
+            identity.ExternalId,
+            identity.ScreenName
+        );
         return new();
     }
 

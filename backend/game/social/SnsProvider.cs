@@ -1,6 +1,7 @@
+using System.Globalization;
 using System.Net;
 using System.Security.Cryptography;
-using Microsoft.Data.Sqlite;
+using System.Text;
 using Tessaly.Wire.Api;
 
 namespace Tessaly.Backend.Game;
@@ -11,7 +12,7 @@ namespace Tessaly.Backend.Game;
 /// own machine (its loopback address), with the grant in the link's query. Nothing leaves the machine. The same
 /// pages draw the networks' profile pictures and the gift cards of the team battle campaign.
 /// </summary>
-internal sealed class SnsProvider(Database database, TimeProvider time)
+internal sealed class SnsProvider(Database database, TimeProvider time, KeyStore keys)
 {
     public const string TwitterAuthorizeRoute = "sns/provider/twitter/authorize";
     public const string TwitterAllowRoute = "sns/provider/twitter/allow";
@@ -25,6 +26,10 @@ internal sealed class SnsProvider(Database database, TimeProvider time)
     private const string Policy = "default-src 'none'; style-src 'unsafe-inline'; img-src 'self'; form-action 'none'";
 
     public sealed record Identity(string ExternalId, string ScreenName);
+
+    private const int SignatureBytes = 16;
+
+    private readonly byte[] _grantKey = Encoding.ASCII.GetBytes(keys.Get("sns-grant", 32));
 
     /// <summary>The network account that stands for a game account: the same on every sign-in.</summary>
     public static Identity IdentityOf(Account account)
@@ -114,7 +119,11 @@ internal sealed class SnsProvider(Database database, TimeProvider time)
         return Results.Redirect(back + "?oauth_token=" + Uri.EscapeDataString(token) + "&oauth_verifier=" + verifier);
     }
 
-    /// <summary>A new network account with its access token, handed back to the game's sign-in.</summary>
+    /// <summary>
+    /// A new network account with its access token, handed back to the game's sign-in. The page is open to anyone's
+    /// browser, so it writes nothing: the token carries the account and its expiry under this server's signature, and
+    /// the game's sign-in, which knows the player, keeps the token as spent.
+    /// </summary>
     private IResult AllowFacebook(HttpContext context)
     {
         var back = context.Request.Query["return"].ToString();
@@ -125,27 +134,38 @@ internal sealed class SnsProvider(Database database, TimeProvider time)
                 "<p>This sign-in link is not complete. Start again from the game.</p>",
                 400
             );
-        var accessToken = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(20));
         var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8));
-        var now = time.GetUtcNow().ToUnixTimeSeconds();
-        database.Transact(db => Store(db, accessToken, id, now));
-        return Results.Redirect(back + "?access_token=" + accessToken);
+        var expires = time.GetUtcNow().ToUnixTimeSeconds() + SnsEndpoints.GrantLifetimeSeconds;
+        var body = id + "." + expires.ToString(CultureInfo.InvariantCulture);
+        return Results.Redirect(back + "?access_token=" + body + "." + Sign(body));
     }
 
-    private static int Store(SqliteConnection db, string accessToken, string id, long now) =>
-        db.Execute(
-            """
-            INSERT INTO SnsGrant (Digest, Platform, RequestToken, ExternalId, ScreenName, ExpiresAt)
-            VALUES (@digest, @platform, '', @id, @name, @expires)
-            """,
-            new
-            {
-                digest = SnsEndpoints.Digest(accessToken),
-                platform = (int)SnsPlatformType.Facebook,
-                id,
-                name = "Flier " + id[..4].ToUpperInvariant(),
-                expires = now + SnsEndpoints.GrantLifetimeSeconds,
-            }
+    /// <summary>
+    /// The network account of an access token that this server signed and that has not expired, with when it expires;
+    /// null for any other.
+    /// </summary>
+    public (Identity Identity, long ExpiresAt)? ReadFacebookToken(string token, long now)
+    {
+        var parts = token.Split('.');
+        if (
+            parts.Length != 3
+            || parts[0].Length != 16
+            || !parts[0].All(char.IsAsciiHexDigitLower)
+            || !long.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var expires)
+            || expires <= now
+            || expires > now + SnsEndpoints.GrantLifetimeSeconds
+        )
+            return null;
+        var expected = Encoding.ASCII.GetBytes(Sign(parts[0] + "." + parts[1]));
+        if (!CryptographicOperations.FixedTimeEquals(expected, Encoding.ASCII.GetBytes(parts[2])))
+            return null;
+        var id = parts[0];
+        return (new Identity(id, "Flier " + id[..4].ToUpperInvariant()), expires);
+    }
+
+    private string Sign(string body) =>
+        Convert.ToHexStringLower(
+            HMACSHA256.HashData(_grantKey, Encoding.UTF8.GetBytes("facebook." + body)).AsSpan(0, SignatureBytes)
         );
 
     /// <summary>A round picture with the name's first letter, in a colour of the name.</summary>

@@ -57,6 +57,20 @@ internal static class SocialSchema
         );
         """;
 
+    /// <summary>
+    /// The access tokens of the network whose sign-in page hands out signed tokens, kept once spent until they would
+    /// have expired, so that each links once. That page wrote a row for every load before, tied to no account; those
+    /// rows are read no more.
+    /// </summary>
+    public const string SpentGrants = """
+        CREATE TABLE SnsSpentGrant (
+            Digest BLOB PRIMARY KEY,
+            ExpiresAt INTEGER NOT NULL
+        );
+        CREATE INDEX SnsSpentGrantByExpiry ON SnsSpentGrant (ExpiresAt);
+        DELETE FROM SnsGrant WHERE AccountId IS NULL;
+        """;
+
     /// <summary>The seeded rivals of the standings that a player follows; they are no accounts, so only their ids.</summary>
     public const string SeededFollows = """
         CREATE TABLE SeededFollow (

@@ -88,7 +88,12 @@ public sealed class AddressLimitTests()
         Server
             .Service<Database>()
             .Transact(db =>
-                db.Execute("DROP TABLE SignUp; UPDATE SchemaVersion SET Version = Version - 1 WHERE Module = 'game'")
+                db.Execute(
+                    """
+                    DROP TABLE SignUp; DROP TABLE SnsSpentGrant;
+                    UPDATE SchemaVersion SET Version = Version - 2 WHERE Module = 'game'
+                    """
+                )
             );
         Server.Restart();
 

@@ -152,7 +152,7 @@ public sealed class BattleTests : GameServerTest
     }
 
     [Fact]
-    public void A_custom_battle_is_ended_and_reported_by_its_players_only()
+    public void A_custom_battle_is_ended_by_its_rooms_master_and_reported_by_its_players_only()
     {
         var (host, guest, watcher, stranger) = (
             NewPlayer().FinishTutorial(),
@@ -172,7 +172,7 @@ public sealed class BattleTests : GameServerTest
             spectatorUserIdList = [watcher.UserId],
         };
         stranger.Send(ApiPaths.CustomBattleStart, request).FailWith(ErrorType.BattleNotParticipant);
-        Seat("custom room", host, guest, watcher);
+        var seats = Seat("custom room", host, guest, watcher);
         var id = host.Send(ApiPaths.CustomBattleStart, request).Read<CustomBattleStartResponseData>().customBattleId;
         Assert.NotEmpty(id);
 
@@ -183,7 +183,16 @@ public sealed class BattleTests : GameServerTest
             userScoreList = Array.Empty<RequestUserScore>(),
         };
         stranger.Send(ApiPaths.CustomBattleEnd, end).FailWith(ErrorType.BattleNotParticipant);
+        // Only the room's master reports the outcome: a member who is not, or the master of a room of its own that
+        // the others never came into, is refused.
+        guest.Send(ApiPaths.CustomBattleEnd, end).FailWith(ErrorType.BattleNotParticipant);
+        using (new RoomSeat(Server, guest).Enter("a room of its own"))
+            guest.Send(ApiPaths.CustomBattleEnd, end).FailWith(ErrorType.BattleNotParticipant);
+        // The master whose report failed hands the role on, and the heir's report stands.
+        seats[0].HandMasterTo(2);
         guest.Send(ApiPaths.CustomBattleEnd, end).Succeed();
+        guest.Send(ApiPaths.CustomBattleEnd, end).Succeed();
+        host.Send(ApiPaths.CustomBattleEnd, end).FailWith(ErrorType.BattleNotParticipant);
         guest.Send(ApiPaths.CustomBattleResult, new { customBattleId = id }).Succeed();
         guest.Send(ApiPaths.CustomBattleResult, new { customBattleId = id }).Succeed();
         watcher.Send(ApiPaths.CustomBattleResult, new { customBattleId = id }).FailWith(ErrorType.BattleNotParticipant);

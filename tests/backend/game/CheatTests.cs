@@ -73,6 +73,7 @@ public sealed class CheatTests : CheatTest
             .Send(ApiPaths.BattleTeamCreate, new { battleRuleId = TableFixture.CrystalRule, code = 815u })
             .Read<BattleTeamCreateResponseData>()
             .matchmakingTeamId;
+        Follow(cheat, friend);
         for (var i = 0; i < 20; i++)
             Invite(cheat, team, friend).Succeed();
         var feeds = Server.Service<Backend.Apps.RealtimeStore>();
@@ -91,14 +92,137 @@ public sealed class CheatTests : CheatTest
             ) > 0
         );
 
-        // Fresh accounts to invite, one feed each, up to every player that four members may follow; beyond it, a
-        // clear refusal.
+        // Fresh accounts to invite, one feed each, up to every player that four members may follow (or one member who
+        // stops following some and follows others); beyond it, a clear refusal.
         var others = Enumerable.Range(0, Game.TeamEndpoints.MaxInvitations).Select(_ => NewPlayer()).ToList();
+        Follow(cheat, [.. others]);
         foreach (var other in others.Skip(1))
             Invite(cheat, team, other).Succeed();
         Invite(cheat, team, others[0]).FailWith(ErrorType.TooManyRequests, HttpStatusCode.TooManyRequests);
         Invite(cheat, team, friend).Succeed();
     }
+
+    [Fact]
+    public void A_team_invites_only_the_players_that_its_member_follows_and_a_strangers_feed_stays_empty()
+    {
+        var (member, friend, stranger) = (
+            NewPlayer().FinishTutorial(),
+            NewPlayer().FinishTutorial("Bo"),
+            NewPlayer().FinishTutorial("Cy")
+        );
+        var team = member
+            .Send(ApiPaths.BattleTeamCreate, new { battleRuleId = TableFixture.CrystalRule, code = 816u })
+            .Read<BattleTeamCreateResponseData>()
+            .matchmakingTeamId;
+        // The stranger follows the member; that makes the member no follower of the stranger's.
+        stranger.Send(ApiPaths.FollowAdd, new { followUserId = member.UserId }).Succeed();
+        member.Send(ApiPaths.FollowAdd, new { followUserId = friend.UserId }).Succeed();
+
+        Invite(member, team, stranger).FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
+        Invite(member, team, friend).Succeed();
+        var feeds = Server.Service<Backend.Apps.RealtimeStore>();
+        Assert.Empty(feeds.Read("invitation", $"guest/{stranger.UserId}/host", new()));
+        Assert.Single(feeds.Read("invitation", $"guest/{friend.UserId}/host", new()));
+
+        // Once the member has stopped following the friend, the friend is a stranger too.
+        member.Send(ApiPaths.FollowRemove, new { followUserId = friend.UserId }).Succeed();
+        Server.Clock.Advance(TimeSpan.FromSeconds(Game.TeamEndpoints.InvitationRepeatSeconds));
+        Invite(member, team, friend).FailWith(ErrorType.InvalidRequest, HttpStatusCode.BadRequest);
+    }
+
+    [Fact]
+    public void Entries_and_custom_battles_are_forgotten_a_day_on_when_their_player_makes_the_next_and_battles_played_stay()
+    {
+        var (ada, bo, cy) = (
+            NewPlayer().FinishTutorial(),
+            NewPlayer().FinishTutorial("Bo"),
+            NewPlayer().FinishTutorial("Cy")
+        );
+        // A matched battle played and reported, an entry called off, a team with an invitation, a custom battle.
+        var (played, _) = Start("played", ada, bo);
+        Play("played", ada, bo);
+        End(ada, "played", blue: 3, red: 1).Succeed();
+        var reward = Report(ada, played).Read<BattleResultResponseData>();
+        ada.Send(ApiPaths.BattleCancel, new { battleEntryId = Enter(ada) }).Succeed();
+        var team = ada.Send(ApiPaths.BattleTeamCreate, new { battleRuleId = TableFixture.CrystalRule, code = 17u })
+            .Read<BattleTeamCreateResponseData>()
+            .matchmakingTeamId;
+        bo.Send(ApiPaths.BattleTeamJoin, new { matchmakingTeamId = team }).Succeed();
+        ada.Send(ApiPaths.FollowAdd, new { followUserId = cy.UserId }).Succeed();
+        Invite(ada, team, cy).Succeed();
+        ada.Send(ApiPaths.BattleTeamCancel, new { matchmakingTeamId = team }).Succeed();
+        Seat("custom", ada, bo);
+        StartCustom(ada, bo);
+        var kept = Rows(ada, team);
+
+        // Within the day, a new entry forgets nothing, and a report sent again is answered as before.
+        Server.Clock.Advance(TimeSpan.FromHours(23));
+        Enter(ada);
+        StartCustom(ada, bo);
+        Assert.Equal(kept with { Entries = kept.Entries + 1, Custom = kept.Custom + 1 }, Rows(ada, team));
+        Assert.Equal(reward.userExp, Report(ada, played).Read<BattleResultResponseData>().userExp);
+
+        // A day after them, the player's next entry and custom battle forget them: the report's entry is unknown now and
+        // grants nothing again. The team stays while a mate's entry is in it, and goes with the mate's next.
+        Server.Clock.Advance(TimeSpan.FromSeconds(Game.EntryExpiry.KeptSeconds - 23 * 3600 + 1));
+        Enter(ada);
+        Report(ada, played).FailWith(ErrorType.BattleNotFound);
+        StartCustom(ada, bo);
+        Assert.Equal(
+            new Counts(Entries: 2, Rewards: 0, Teams: 1, Invitations: 1, Custom: 2, Played: 1),
+            Rows(ada, team)
+        );
+        Enter(bo);
+        Assert.Equal((0, 0), (Rows(ada, team).Teams, Rows(ada, team).Invitations));
+    }
+
+    private sealed record Counts(int Entries, int Rewards, int Teams, int Invitations, int Custom, int Played);
+
+    private Counts Rows(TestDevice player, string team) =>
+        Server
+            .Service<Database>()
+            .Read(db =>
+            {
+                var id = Game.Accounts.FindByUserId(db, player.UserId)!.Id;
+                int Count(string sql) => db.ExecuteScalar<int>(sql, new { id, team });
+                return new Counts(
+                    Count("SELECT COUNT(*) FROM BattleEntry WHERE AccountId = @id"),
+                    Count("SELECT COUNT(*) FROM BattleReward WHERE AccountId = @id"),
+                    Count("SELECT COUNT(*) FROM Team WHERE Id = @team"),
+                    Count("SELECT COUNT(*) FROM TeamInvitation WHERE TeamId = @team"),
+                    Count("SELECT COUNT(*) FROM Battle WHERE StartedBy = @id AND IsCustom"),
+                    Count(
+                        "SELECT COUNT(*) FROM Battle JOIN BattleMember ON BattleMember.BattleId = Battle.Id WHERE NOT IsCustom AND AccountId = @id"
+                    )
+                );
+            });
+
+    private static void StartCustom(TestDevice host, TestDevice guest) =>
+        host.Send(
+                ApiPaths.CustomBattleStart,
+                new CustomBattleStartRequestData
+                {
+                    battleRuleType = BattleRuleType.Scramble50,
+                    fieldId = 101,
+                    customBattlePlayerList =
+                    [
+                        new() { userId = host.UserId, teamType = TeamType.Blue },
+                        new() { userId = guest.UserId, teamType = TeamType.Red },
+                    ],
+                }
+            )
+            .Succeed();
+
+    // Written as the follow requests write them, past the limit of one account, which the invitations' bound allows for.
+    private void Follow(TestDevice follower, params TestDevice[] followed) =>
+        Server
+            .Service<Database>()
+            .Transact(db =>
+            {
+                var id = Game.Accounts.FindByUserId(db, follower.UserId)!.Id;
+                foreach (var other in followed)
+                    Game.Follows.Add(db, id, Game.Accounts.FindByUserId(db, other.UserId)!.Id, now: 0);
+            });
 
     private static Reply Invite(TestDevice sender, string team, TestDevice target) =>
         sender.Send(ApiPaths.BattleTeamInvite, new { matchmakingTeamId = team, targetUserId = target.UserId });

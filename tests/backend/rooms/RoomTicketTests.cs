@@ -39,6 +39,28 @@ public sealed class RoomTicketTests : GameServerTest
         Assert.Null(tickets.Redeem(ticket.Code, second));
     }
 
+    [Fact]
+    public void The_addresses_that_an_ipv6_subscriber_draws_share_one_addresss_part_of_the_room_servers_codes()
+    {
+        // Accounts of one network of 64 bits, each asking from ever new addresses of it, as many codes as one may hold.
+        var tickets = Server.Service<RoomTickets>();
+        var (issued, drawn) = (0, 0);
+        var accounts = RoomTickets.MaxOpenTicketsPerAddress / RoomTickets.MaxOpenTicketsPerUser + 2;
+        for (var account = 0; account < accounts; account++)
+        {
+            for (var i = 0; i < RoomTickets.MaxOpenTicketsPerUser; i++)
+                issued += tickets.Issue($"user{account}", IPAddress.Parse($"2001:db8:7:8::{++drawn:x}"), out _) is null
+                    ? 0
+                    : 1;
+        }
+        Assert.Equal(RoomTickets.MaxOpenTicketsPerAddress, issued);
+        Assert.Null(tickets.Issue("another", IPAddress.Parse("2001:db8:7:8:ffff::1"), out var refusal));
+        Assert.Equal((int)HttpStatusCode.TooManyRequests, refusal);
+        // Another network, and an address of IPv4, keep their own shares.
+        Assert.NotNull(tickets.Issue("another", IPAddress.Parse("2001:db8:7:9::1"), out _));
+        Assert.NotNull(tickets.Issue("another", IPAddress.Parse("203.0.113.9"), out _));
+    }
+
     private HttpResponseMessage Ask(string token)
     {
         using var request = new HttpRequestMessage(HttpMethod.Post, RoomProtocol.TicketPath);

@@ -282,6 +282,58 @@ public sealed class SocialTests : GameServerTest
     }
 
     [Fact]
+    public async Task A_stranger_who_loads_a_networks_sign_in_page_again_and_again_writes_nothing_and_each_grant_links_once()
+    {
+        var noRedirects = new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
+        {
+            BaseAddress = Server.Http.BaseAddress,
+        };
+        async Task<string> Allow()
+        {
+            using var page = await noRedirects.GetAsync(
+                $"/{SnsProvider.FacebookAllowRoute}?return=" + Uri.EscapeDataString("http://localhost:6000/")
+            );
+            Assert.Equal(HttpStatusCode.Redirect, page.StatusCode);
+            return page.Headers.Location!.Query.Split("access_token=")[1];
+        }
+        int Rows() =>
+            Server
+                .Service<Database>()
+                .Read(db =>
+                    db.ExecuteScalar<int>(
+                        "SELECT (SELECT COUNT(*) FROM SnsGrant) + (SELECT COUNT(*) FROM SnsSpentGrant)"
+                    )
+                );
+        var tokens = new List<string>();
+        for (var i = 0; i < 50; i++)
+            tokens.Add(await Allow());
+        Assert.Equal(0, Rows());
+
+        Reply Link(TestDevice player, string token) =>
+            player.Send(ApiPaths.SnsFacebookAuth, new SnsFacebookAuthRequestData { accessToken = token });
+        var (ada, bo) = (NewPlayer().FinishTutorial("Ada"), NewPlayer().FinishTutorial("Bo"));
+        // A token altered anywhere, or made up, links nothing.
+        var first = tokens[0];
+        foreach (
+            var forged in new[]
+            {
+                first[..^1] + (first[^1] == '0' ? "1" : "0"),
+                (first[0] == '0' ? "1" : "0") + first[1..],
+                "made.up.token",
+            }
+        )
+            Link(ada, forged).FailWith(ErrorType.PlatformTokenInvalid);
+        Link(ada, first).Succeed();
+        Link(ada, first).FailWith(ErrorType.PlatformTokenInvalid);
+        Link(bo, first).FailWith(ErrorType.PlatformTokenInvalid);
+        // Good for ten minutes; what was kept of the spent token goes with them.
+        Server.Clock.Advance(TimeSpan.FromSeconds(SnsEndpoints.GrantLifetimeSeconds));
+        Link(bo, tokens[1]).FailWith(ErrorType.PlatformTokenInvalid);
+        Link(bo, await Allow()).Succeed();
+        Assert.Equal(1, Rows());
+    }
+
+    [Fact]
     public void The_gift_campaign_runs_for_players_in_Japan_who_read_Japanese()
     {
         var ada = NewPlayer().FinishTutorial();
