@@ -6,8 +6,16 @@ namespace Tests.Support;
 /// Counts what this thread allocates until it is disposed, frame phase by frame phase, so that a check that a stretch
 /// allocates nothing names where the bytes went when it fails.
 /// </summary>
+/// <remarks>
+/// No collection runs while it counts. A collection that ends meanwhile, on another thread or in the background since
+/// before the meter began, takes this thread's allocation context from it and counts the unused rest of the context
+/// (up to 8 kB) as allocated by this thread, at whatever line it was running. Begun with a collection of its own, the
+/// count holds only what this thread asked for, unless the other threads allocate more than the room it keeps free.
+/// </remarks>
 public sealed class AllocationMeter : IDisposable
 {
+    private const long CollectionFreeBytes = 64L << 20;
+
     private static readonly FramePhase[] Phases = Enum.GetValues<FramePhase>();
 
     private readonly int _thread = Environment.CurrentManagedThreadId;
@@ -21,6 +29,7 @@ public sealed class AllocationMeter : IDisposable
 
     public AllocationMeter()
     {
+        GC.TryStartNoGCRegion(CollectionFreeBytes);
         _probes = [.. Phases.Select(phase => (Action)(() => Mark((int)phase)))];
         for (var i = 0; i < Phases.Length; i++)
             GameLoop.Add(Phases[i], _probes[i]);
@@ -47,10 +56,11 @@ public sealed class AllocationMeter : IDisposable
             .Select(share => $"{_bytes[share.Slot]} bytes in {share.Name}, first in frame {_firstFrame[share.Slot]}");
         var collections = _collections.Select((before, generation) => GC.CollectionCount(generation) - before);
         var compiled = JitInfo.GetCompiledMethodCount(currentThread: true) - _compiled;
+        var kept = GCSettings.LatencyMode == GCLatencyMode.NoGCRegion ? "kept" : "lost";
         throw new InvalidOperationException(
             $"{total} bytes were allocated: {string.Join(", ", shares)}. Meanwhile the collections of generations 0 "
-                + $"to {GC.MaxGeneration} were {string.Join(", ", collections)}, and this thread compiled {compiled} "
-                + "methods."
+                + $"to {GC.MaxGeneration} were {string.Join(", ", collections)} (the room free of them was {kept}), "
+                + $"and this thread compiled {compiled} methods."
         );
     }
 
@@ -58,6 +68,8 @@ public sealed class AllocationMeter : IDisposable
     {
         for (var i = 0; i < Phases.Length; i++)
             GameLoop.Remove(Phases[i], _probes[i]);
+        if (GCSettings.LatencyMode == GCLatencyMode.NoGCRegion)
+            GC.EndNoGCRegion();
     }
 
     // A probe runs last in its phase, so it counts what the phase allocated since the probe before it. The first phase
