@@ -37,6 +37,8 @@ internal sealed partial class TextSizeCheck : ContentCheck
     /// <summary>The least size on a canvas of this reference width.</summary>
     public static float LeastSizeOn(float canvasWidth) => LeastSize * canvasWidth / ScreenWidth;
 
+    public override bool NeedsWholeGame => true;
+
     public override void Run(CheckContext context)
     {
         foreach (var (text, source) in context.All<Text>())

@@ -1,3 +1,5 @@
+using Tessaly.Content;
+
 namespace Content.Tests.Checks;
 
 /// <summary>Texts of the menus are held to 22 pixels of the 750-wide screen, scaled to their canvas, in every language.</summary>
@@ -55,8 +57,15 @@ public sealed class TextSizeCheckTests : ContentFixtureTest
 
     private List<string> Messages() =>
         [
-            .. Problems()
-                .Where(problem => problem.Contains("the text can be drawn"))
-                .Select(problem => problem[(problem.IndexOf(": ", StringComparison.Ordinal) + 2)..]),
+            .. new ContentBuilder(SourceDirectory, Builder.Output.Root)
+            {
+                ExtraAssemblies = Builder.ExtraAssemblies,
+                IsWholeGame = true,
+            }
+                .Build()
+                .Problems.Where(problem =>
+                    problem.Message.StartsWith("the text can be drawn", StringComparison.Ordinal)
+                )
+                .Select(problem => $"{problem.Location.Field}: {problem.Message}"),
         ];
 }
