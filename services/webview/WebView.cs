@@ -44,7 +44,7 @@ public sealed class WebView : Component
 
     /// <summary>The body text size, in the canvas's pixels.</summary>
     [Serialized]
-    public int FontSize { get; set; } = 26;
+    public int FontSize { get; set; } = 32;
 
     public Font? Font { get; set; }
 

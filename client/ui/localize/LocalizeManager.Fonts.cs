@@ -37,11 +37,15 @@ public sealed partial class LocalizeManager
         : InstalledFont(fontType) == null ? LanguageFonts.Latin.LineSpaceRate
         : Instance._installed.LineSpaceRate;
 
-    public static float GetSmallFontSizeRate(FontType fontType) =>
-        IsCommon(fontType) ? 1 : LanguageFonts.Of(LanguageType).SmallFontSizeRate;
+    public static float GetSmallFontSizeRate(FontType fontType) => GetSmallFontSizeRate(fontType, LanguageType);
 
-    public static float GetFontSizeRate(FontType fontType) =>
-        IsCommon(fontType) ? 1 : LanguageFonts.Of(LanguageType).FontSizeRate;
+    public static float GetSmallFontSizeRate(FontType fontType, LanguageType language) =>
+        IsCommon(fontType) ? 1 : LanguageFonts.Of(language).SmallFontSizeRate;
+
+    public static float GetFontSizeRate(FontType fontType) => GetFontSizeRate(fontType, LanguageType);
+
+    public static float GetFontSizeRate(FontType fontType, LanguageType language) =>
+        IsCommon(fontType) ? 1 : LanguageFonts.Of(language).FontSizeRate;
 
     /// <summary>Whether what a player of another language wrote needs that language's font.</summary>
     public static bool IsOtherFontLanguage(string? languageCode, FontType fontType)

@@ -72,15 +72,31 @@ public class LocalizeText : Text
 
     private void UpdateFont() => Font = LocalizeManager.GetFont(_fontType).OrNull() ?? Font;
 
+    /// <summary>The size that it is set at in a language, before it shrinks to fit its box.</summary>
+    public int FontSizeIn(LanguageType language) =>
+        OverwriteFontSizeIn(language) is >= 1 and var size ? size : (int)(FontSize * FontSizeRateIn(language));
+
     private void UpdateFontSize()
     {
-        var overwrite = Array.Find(_overwriteFontSizeList ?? [], static info =>
-            info.LanguageType == LocalizeManager.LanguageType
-        );
-        _overwriteFontSize = overwrite?.FontSize ?? -1;
-        _fontSizeRate = _fitFontSizeJp || _useSmallFontSizeOtherJp ? LocalizeManager.GetFontSizeRate(_fontType) : 1;
-        if (_useSmallFontSizeOtherJp)
-            _fontSizeRate *= LocalizeManager.GetSmallFontSizeRate(_fontType);
+        _overwriteFontSize = OverwriteFontSizeIn(LocalizeManager.LanguageType);
+        _fontSizeRate = FontSizeRateIn(LocalizeManager.LanguageType);
+    }
+
+    private int OverwriteFontSizeIn(LanguageType language)
+    {
+        foreach (var info in _overwriteFontSizeList ?? [])
+        {
+            if (info.LanguageType == language)
+                return info.FontSize;
+        }
+        return -1;
+    }
+
+    private float FontSizeRateIn(LanguageType language)
+    {
+        var rate =
+            _fitFontSizeJp || _useSmallFontSizeOtherJp ? LocalizeManager.GetFontSizeRate(_fontType, language) : 1;
+        return _useSmallFontSizeOtherJp ? rate * LocalizeManager.GetSmallFontSizeRate(_fontType, language) : rate;
     }
 }
 

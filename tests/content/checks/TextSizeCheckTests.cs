@@ -1,0 +1,71 @@
+using Tessaly.Content;
+
+namespace Content.Tests.Checks;
+
+/// <summary>Texts of the menus are held to 22 pixels of the 750-wide screen, scaled to their canvas, in every language.</summary>
+public sealed class TextSizeCheckTests : ContentFixtureTest
+{
+    [Fact]
+    public void A_menu_text_under_the_least_size_is_named_with_its_size_and_languages()
+    {
+        Write(
+            "builtin/UI/Probe/ProbeCell.prefab.yaml",
+            """
+            /Whole: { Text: { fontSize: 32 } }
+            /Small: { Text: { fontSize: 30 } }
+            /Shrinking: { Text: { fontSize: 40, shrinkToFit: true, minFontSize: 26 } }
+            /Firm: { Text: { fontSize: 40, minFontSize: 20 } }
+            /Japanese:
+              LocalizeText:
+                fontSize: 34
+                overwriteFontSizeList: [{ languageType: Japanese, fontSize: 24 }, { languageType: German, fontSize: 36 }]
+            """
+        );
+
+        Assert.Equal(
+            [
+                "ProbeCell/Small: the text can be drawn at 30 in every language, under 31.68 on its 1080-wide canvas",
+                "ProbeCell/Shrinking: the text can be drawn at 26 in every language, under 31.68 on its 1080-wide canvas",
+                "ProbeCell/Japanese: the text can be drawn at 24 in Japanese, under 31.68 on its 1080-wide canvas",
+            ],
+            Messages()
+        );
+    }
+
+    [Fact]
+    public void A_canvas_of_its_own_scales_the_least_size_and_the_battle_and_the_tools_keep_theirs()
+    {
+        Write(
+            "builtin/Scenes/ProbeScene.scene.yaml",
+            """
+            /Wide:
+              CanvasScaler: { referenceResolution: 2160 3840 }
+              /Label: { Text: { fontSize: 60 } }
+            /Battle:
+              CanvasScaler: { referenceResolution: 750 1334 }
+              /Label: { Text: { fontSize: 18 } }
+            """
+        );
+        Write("builtin/UI/InGame/ProbeHud.prefab.yaml", "/Count: { Text: { fontSize: 18 } }");
+        Write("builtin/Develop/ProbeConsole.prefab.yaml", "/Line: { Text: { fontSize: 20 } }");
+
+        Assert.Equal(
+            ["Wide/Label: the text can be drawn at 60 in every language, under 63.36 on its 2160-wide canvas"],
+            Messages()
+        );
+    }
+
+    private List<string> Messages() =>
+        [
+            .. new ContentBuilder(SourceDirectory, Builder.Output.Root)
+            {
+                ExtraAssemblies = Builder.ExtraAssemblies,
+                IsWholeGame = true,
+            }
+                .Build()
+                .Problems.Where(problem =>
+                    problem.Message.StartsWith("the text can be drawn", StringComparison.Ordinal)
+                )
+                .Select(problem => $"{problem.Location.Field}: {problem.Message}"),
+        ];
+}
