@@ -49,12 +49,35 @@ public sealed partial class TessalyManager
                 && !SkeinManager.IsJoinedRoom()
                 && ReplayManager.ReplayMode != ReplayMode.Playback
             )
+            {
                 GameManager.PreLoadObject();
+                SystemManager.Coroutine(PreLoadAgainAfterUnloadAsync(mainSceneName, LoadManager.UnloadCount()));
+            }
             SceneManager.ChangeScene(mainSceneName, isFadeOut, isFadeIn);
         }
         if (transitionAction is null)
             Change();
         else
             transitionAction(Change);
+    }
+
+    /// <summary>
+    /// The screen being left ends with the loader's unload, which drops whatever of the early loads is still queued.
+    /// Those are asked for again as soon as that unload has ended, so that they load during the covered wait rather
+    /// than after the battle scene has opened; what already loaded is found cached.
+    /// </summary>
+    private static IEnumerator PreLoadAgainAfterUnloadAsync(string mainSceneName, int unloadCount)
+    {
+        // The change itself starts after this routine's first step.
+        yield return null;
+        while (SceneManager.IsChangeScene() && !SceneManager.IsMainScene(mainSceneName))
+        {
+            if (LoadManager.UnloadCount() != unloadCount)
+            {
+                GameManager.PreLoadObject();
+                yield break;
+            }
+            yield return null;
+        }
     }
 }
