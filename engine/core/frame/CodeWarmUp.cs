@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Reflection.PortableExecutable;
 using System.Runtime.CompilerServices;
+using Engine.Assets.Format;
 
 namespace Engine;
 
@@ -8,7 +9,9 @@ namespace Engine;
 /// Compiles the methods of some assemblies on a thread of its own, from start-up on, so that the first battle, screen
 /// or effect to call one finds it compiled instead of stalling its frame on the compiler. Generic code is left to be
 /// compiled where it is first used, since only its use tells its type arguments. An assembly that was precompiled to
-/// machine code when it was built is passed over, as it has nothing left to compile. Once a process.
+/// machine code when it was built is passed over, as it has nothing left to compile. Then, for every assembly, it works
+/// out the stored layouts of its engine objects, which the first read of each from a pack would otherwise work out on
+/// the main thread. Once a process.
 /// </summary>
 public static class CodeWarmUp
 {
@@ -60,6 +63,17 @@ public static class CodeWarmUp
             }
         }
         s_done.Set();
+        // Then the stored layouts of the engine objects, which the first read of each type from a pack would otherwise
+        // work out by reflection on the main thread, in the middle of a load.
+        var learned = new HashSet<Type>();
+        foreach (var assembly in assemblies)
+        {
+            foreach (var type in TypesOf(assembly))
+            {
+                if (type.IsSubclassOf(typeof(EngineObject)))
+                    StoredType.Learn(type, learned);
+            }
+        }
     }
 
     private static bool IsPrecompiled(Assembly assembly)

@@ -23,6 +23,13 @@ internal static class KnownTypes
         return expected.IsAssignableFrom(type) ? type : throw new AssetLoadException($"{name} is no {expected.Name}");
     }
 
+    /// <summary>Looks up the stored name of the type ahead of the first pack that names it.</summary>
+    public static void Learn(Type type)
+    {
+        if (type.FullName is { } fullName && !fullName.AsSpan().ContainsAny("[,*&/\\"))
+            s_found.GetOrAdd($"{type.Assembly.GetName().Name}:{fullName}", LookUp);
+    }
+
     private static Type? LookUp(string name)
     {
         if (name.Split(':') is not [var assemblyName, var typeName] || name.AsSpan().ContainsAny("[,*&/\\"))

@@ -42,6 +42,30 @@ internal sealed class StoredType
 
     public static StoredType Of(Type type) => s_known.GetOrAdd(type, static type => new StoredType(type));
 
+    /// <summary>
+    /// Works out ahead, on any thread, what reading a value of the type first needs: its layout and those of the types
+    /// of its members, and the lookup of its stored name. A type that cannot be stored is passed over.
+    /// </summary>
+    public static void Learn(Type type, HashSet<Type> learned)
+    {
+        if (type.ContainsGenericParameters || type.IsPointer || type.IsByRef || !learned.Add(type))
+            return;
+        try
+        {
+            if (!type.IsAbstract && !type.IsInterface && (type.IsClass || type.IsValueType))
+                KnownTypes.Learn(type);
+            var stored = Of(type);
+            foreach (var member in stored.Members)
+                Learn(member.Type, learned);
+            foreach (var argument in stored.Arguments)
+                Learn(argument, learned);
+        }
+        catch (Exception)
+        {
+            // Such a type fails, or works out the same way, where a pack first names it; a warm-up only saves time.
+        }
+    }
+
     private static StoredKind KindOf(Type type)
     {
         var generic = type.IsGenericType ? type.GetGenericTypeDefinition() : null;
