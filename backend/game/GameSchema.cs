@@ -31,6 +31,7 @@ internal static class GameSchema
         BattleSchema.ByStarter,
         SessionEndpoints.SignUpTables,
         SocialSchema.SpentGrants,
+        BattleSchema.CustomRooms,
     ];
 
     private const string AccountTables = """

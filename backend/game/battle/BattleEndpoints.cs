@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Microsoft.Data.Sqlite;
 using Tessaly.Wire.Api;
+using Tessaly.Wire.Rooms;
 
 namespace Tessaly.Backend.Game;
 
@@ -315,12 +316,13 @@ internal sealed class BattleEndpoints(
             .Concat(request.spectatorUserIdList)
             .ToList();
         var mastered = rooms?.MasteredBy(player.Account.UserId) ?? [];
-        if (!mastered.Any(room => named.All(room.PresentUserIds.Contains)))
-            throw new ApiException(ApiError.CustomBattleNotInRoom);
+        var room = mastered.FirstOrDefault(room => named.All(room.PresentUserIds.Contains))
+            ?? throw new ApiException(ApiError.CustomBattleNotInRoom);
 
         var id = Guid.NewGuid().ToString("N");
         var rule = new BattleRuleRow(0, request.battleRuleType, 0);
         Open(player, id, isCustom: true, rule, request.fieldId, guardianRank: PlayerRanks.FirstRank);
+        player.Db.Execute("UPDATE Battle SET RoomKey = @roomKey WHERE Id = @id", new { roomKey = RoomKey(room), id });
         foreach (var (accountId, team, isSpectator) in members)
             AddMember(player.Db, id, accountId, team, null, isSpectator);
         return new()
@@ -445,7 +447,7 @@ internal sealed class BattleEndpoints(
 
     /// <summary>
     /// A custom battle's outcome, which only the master of its room reports, as in a matched battle: the room server
-    /// names the master of the room that every member of the battle came into, so a member who took the role over after
+    /// names the master of the room that the battle was started in and that every member of it came into, so a member who took the role over after
     /// a failed report is the sender then. The first report stands; sent again by its sender or by the master of the
     /// moment, it answers as before. It rewards nobody.
     /// </summary>
@@ -462,7 +464,7 @@ internal sealed class BattleEndpoints(
             )
             .ToList();
         var isMaster = (rooms?.MasteredBy(player.Account.UserId) ?? []).Any(room =>
-            members.All(room.EnteredUserIds.Contains)
+            (battle.RoomKey is null || battle.RoomKey == RoomKey(room)) && members.All(room.EnteredUserIds.Contains)
         );
         if (battle.EndedAt is not null)
         {
@@ -474,6 +476,9 @@ internal sealed class BattleEndpoints(
             throw new ApiException(ApiError.BattleNotMaster);
         Close(player, battleId, WinnerOf(battle.BattleRuleType, teams), users, doubt: null, isInRoom: _ => false);
     }
+
+    /// <summary>A room by its realm and name, which together name one room at a time.</summary>
+    private static string RoomKey(RoomRoster room) => room.Realm + "\n" + room.Name;
 
     private static void Close(
         Player player,
@@ -703,6 +708,9 @@ internal sealed class BattleEndpoints(
 
         /// <summary>Why the reported outcome could not have been played, which makes it reward nobody.</summary>
         public string? Doubt { get; init; }
+
+        /// <summary>The realm and name of the room that a custom battle was started in.</summary>
+        public string? RoomKey { get; init; }
     }
 
     internal sealed class MemberRow

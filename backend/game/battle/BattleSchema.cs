@@ -22,6 +22,14 @@ internal static class BattleSchema
         ALTER TABLE BattleMember ADD COLUMN Mvp INTEGER NOT NULL DEFAULT 0;
         """;
 
+    /// <summary>
+    /// The room that a custom battle was started in, by realm and name, whose master alone reports its outcome. Custom
+    /// battles started before have none, and the master of any room that all their members came into reports them.
+    /// </summary>
+    public const string CustomRooms = """
+        ALTER TABLE Battle ADD COLUMN RoomKey TEXT;
+        """;
+
     /// <summary>The battles that each player started, by time, by which a flood of custom battles is counted.</summary>
     public const string ByStarter = """
         CREATE INDEX BattleByStarter ON Battle (StartedBy, StartedAt);

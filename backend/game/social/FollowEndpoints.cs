@@ -100,13 +100,18 @@ internal sealed class FollowEndpoints : IEndpointGroup
             throw new ApiException(ApiError.FollowLimit);
     }
 
-    /// <summary>The players followed, in the order followed, then the seeded rivals followed.</summary>
+    /// <summary>
+    /// The players followed, in the order followed, then the seeded rivals followed. The list asked for a team's
+    /// invitations leaves the rivals out: they are no players that an invitation reaches, and a refused invitation
+    /// sends the team back out of its room.
+    /// </summary>
     private static FollowResponseData List(Player player, FollowRequestData request)
     {
+        var rivals = request.teamBattleInvitationFlag ? [] : Follows.FollowedRivals(player);
         var followed = Follows
             .Followed(player)
             .Select(id => (Account: id, Rival: (string?)null))
-            .Concat(Follows.FollowedRivals(player).Select(userId => (Account: 0L, Rival: (string?)userId)))
+            .Concat(rivals.Select(userId => (Account: 0L, Rival: (string?)userId)))
             .ToList();
         return new()
         {

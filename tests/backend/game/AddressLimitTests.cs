@@ -90,8 +90,8 @@ public sealed class AddressLimitTests()
             .Transact(db =>
                 db.Execute(
                     """
-                    DROP TABLE SignUp; DROP TABLE SnsSpentGrant;
-                    UPDATE SchemaVersion SET Version = Version - 2 WHERE Module = 'game'
+                    DROP TABLE SignUp; DROP TABLE SnsSpentGrant; ALTER TABLE Battle DROP COLUMN RoomKey;
+                    UPDATE SchemaVersion SET Version = Version - 3 WHERE Module = 'game'
                     """
                 )
             );

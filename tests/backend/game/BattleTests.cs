@@ -188,6 +188,12 @@ public sealed class BattleTests : GameServerTest
         guest.Send(ApiPaths.CustomBattleEnd, end).FailWith(ErrorType.BattleNotParticipant);
         using (new RoomSeat(Server, guest).Enter("a room of its own"))
             guest.Send(ApiPaths.CustomBattleEnd, end).FailWith(ErrorType.BattleNotParticipant);
+        // Nor is the master of another room that every member came into as well: the battle is its own room's.
+        var elsewhere = new[] { guest, host, watcher }
+            .Select(player => new RoomSeat(Server, player).Enter("another room of the same friends"))
+            .ToList();
+        guest.Send(ApiPaths.CustomBattleEnd, end).FailWith(ErrorType.BattleNotParticipant);
+        elsewhere.ForEach(seat => seat.Dispose());
         // The master whose report failed hands the role on, and the heir's report stands.
         seats[0].HandMasterTo(2);
         guest.Send(ApiPaths.CustomBattleEnd, end).Succeed();

@@ -267,6 +267,33 @@ public sealed class SeasonTests : GameServerTest
         );
     }
 
+    [Fact]
+    public void The_invite_lists_offer_only_followed_players_whom_a_team_may_invite_and_no_seeded_rival()
+    {
+        var (player, friend) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
+        var rival = Ranking(player, ApiPaths.Ranking).battleRankingList.First(row => row.userId.StartsWith("seed-"));
+        player.Send(ApiPaths.FollowAdd, new FollowAddRequestData { followUserId = friend.UserId }).Succeed();
+        player.Send(ApiPaths.FollowAdd, new FollowAddRequestData { followUserId = rival.userId }).Succeed();
+        string[] Listed(bool isInviting) =>
+            [
+                .. player
+                    .Send(ApiPaths.Follow, new FollowRequestData { teamBattleInvitationFlag = isInviting })
+                    .Read<FollowResponseData>()
+                    .userProfileList.Select(profile => profile.userId),
+            ];
+
+        // The follow tab shows everyone followed; the invite lists only whom an invitation can reach, since a refused
+        // invitation sends the team back out of its room.
+        Assert.Equal([friend.UserId, rival.userId], Listed(isInviting: false));
+        Assert.Equal([friend.UserId], Listed(isInviting: true));
+        var team = player
+            .Send(ApiPaths.BattleTeamCreate, new { battleRuleId = TableFixture.CrystalRule, code = 817u })
+            .Read<BattleTeamCreateResponseData>()
+            .matchmakingTeamId;
+        foreach (var userId in Listed(isInviting: true))
+            player.Send(ApiPaths.BattleTeamInvite, new { matchmakingTeamId = team, targetUserId = userId }).Succeed();
+    }
+
     private static RankingResponseData Ranking(TestDevice player, string path) =>
         player.Send(path, new { battleRuleId = TableFixture.SeasonRule }).Read<RankingResponseData>();
 

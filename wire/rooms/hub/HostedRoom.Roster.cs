@@ -17,6 +17,7 @@ internal sealed partial class HostedRoom
         var now = milliseconds();
         return new(
             Realm,
+            Name,
             Find(_master)?.UserId ?? "",
             new HashSet<string>(_entered),
             present,
