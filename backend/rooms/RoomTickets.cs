@@ -31,6 +31,10 @@ internal sealed class RoomTickets(Database database, IServiceProvider services)
     // Each with the address that it counts under: a subscriber of IPv6 draws addresses from its network at will.
     private readonly ConcurrentDictionary<string, (string UserId, long IssuedAt, string From)> _open = new();
 
+    // Counting a user's and an address's codes and adding one are a single step, or requests that arrive together would
+    // each count the same codes and pass the limits together.
+    private readonly Lock _issuing = new();
+
     // A client asks again until it hears that it is in, so a redeemed code still names the address that redeemed it.
     private readonly ConcurrentDictionary<string, (IPEndPoint By, string UserId, long IssuedAt)> _redeemed = new();
 
@@ -59,6 +63,12 @@ internal sealed class RoomTickets(Database database, IServiceProvider services)
     /// it will, or the user, or the users of the address (an IPv6 network of 64 bits counting as one), hold their share.
     /// </summary>
     internal string? Issue(string userId, IPAddress? address, out int refusal)
+    {
+        lock (_issuing)
+            return IssueCounted(userId, address, out refusal);
+    }
+
+    private string? IssueCounted(string userId, IPAddress? address, out int refusal)
     {
         DropExpired();
         refusal = StatusCodes.Status503ServiceUnavailable;

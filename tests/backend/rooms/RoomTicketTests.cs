@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Http.Json;
 using Tessaly.Backend.Rooms;
@@ -59,6 +60,37 @@ public sealed class RoomTicketTests : GameServerTest
         // Another network, and an address of IPv4, keep their own shares.
         Assert.NotNull(tickets.Issue("another", IPAddress.Parse("2001:db8:7:9::1"), out _));
         Assert.NotNull(tickets.Issue("another", IPAddress.Parse("203.0.113.9"), out _));
+    }
+
+    [Fact]
+    public void Requests_that_arrive_together_pass_a_users_and_an_addresss_share_no_further_than_one_at_a_time()
+    {
+        var tickets = Server.Service<RoomTickets>();
+        var address = IPAddress.Parse("198.51.100.7");
+        var accounts = RoomTickets.MaxOpenTicketsPerAddress / RoomTickets.MaxOpenTicketsPerUser + 2;
+        var asks = accounts * RoomTickets.MaxOpenTicketsPerUser * 4;
+        var issued = new ConcurrentBag<string>();
+        const int Askers = 16;
+        using var start = new Barrier(Askers);
+        var askers = Enumerable
+            .Range(0, Askers)
+            .Select(asker => new Thread(() =>
+            {
+                start.SignalAndWait();
+                for (var ask = asker; ask < asks; ask += Askers)
+                {
+                    if (tickets.Issue($"user{ask % accounts}", address, out _) is not null)
+                        issued.Add($"user{ask % accounts}");
+                }
+            }))
+            .ToList();
+        askers.ForEach(thread => thread.Start());
+        askers.ForEach(thread => thread.Join());
+
+        Assert.Equal(RoomTickets.MaxOpenTicketsPerAddress, issued.Count);
+        Assert.All(issued.GroupBy(user => user), user =>
+            Assert.True(user.Count() <= RoomTickets.MaxOpenTicketsPerUser)
+        );
     }
 
     private HttpResponseMessage Ask(string token)
