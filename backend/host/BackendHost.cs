@@ -101,6 +101,8 @@ public sealed class BackendHost : IAsyncDisposable, IDisposable
         var app = builder.Build();
         try
         {
+            // Read now, so that a damaged switches file stops the start rather than a later request.
+            app.Services.GetRequiredService<OperatorSwitches>();
             var database = app.Services.GetRequiredService<Database>();
             foreach (var module in modules)
                 database.Migrate(module.Name, module.Migrations);

@@ -82,6 +82,12 @@ public sealed record BackendOptions
     /// </summary>
     public bool WarmsUp { get; init; }
 
+    /// <summary>
+    /// Where the server tells its operator what needs a hand, such as a log that cannot be written: the standard
+    /// error of the process unless set.
+    /// </summary>
+    public TextWriter OperatorConsole { get; init; } = Console.Error;
+
     /// <summary>Runs after the modules have added their services, so that a test can replace one.</summary>
     public Action<IServiceCollection>? ReplaceServices { get; init; }
 }

@@ -49,6 +49,7 @@ public sealed class OperatorLog(BackendOptions options)
     private readonly Lock _gate = new();
     private readonly string _directory = Path.Combine(options.DataDirectory, "logs");
     private readonly Dictionary<(string Log, string Writer), Share> _shares = [];
+    private readonly HashSet<string> _failing = [];
 
     public string PathOf(string log) => Path.Combine(_directory, log + ".jsonl");
 
@@ -150,14 +151,41 @@ public sealed class OperatorLog(BackendOptions options)
             LineFormat
         ) + "\n";
 
+    // A line that cannot be written (a full disk, a file that may not be written) is dropped: the request that
+    // wrote it has done its work, often committed it, and must still be answered. The operator is told once, on the
+    // console, and again when the log is written once more. A line cut off part way is taken back, so that the next
+    // one starts a line of its own.
     private void Append(string log, byte[] line)
     {
         var path = PathOf(log);
-        OwnerOnlyPaths.CreateDirectory(_directory);
-        if (new FileInfo(path) is { Exists: true, Length: > MaxFileBytes })
-            Rotate(log, path);
-        using var file = OwnerOnlyPaths.Append(path);
-        file.Write(line);
+        try
+        {
+            OwnerOnlyPaths.CreateDirectory(_directory);
+            if (new FileInfo(path) is { Exists: true, Length: > MaxFileBytes })
+                Rotate(log, path);
+            using var file = OwnerOnlyPaths.Append(path);
+            var start = file.Position;
+            try
+            {
+                file.Write(line);
+            }
+            catch (IOException)
+            {
+                file.SetLength(start);
+                throw;
+            }
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            if (_failing.Add(log))
+                options.OperatorConsole.WriteLine(
+                    $"Cannot write {path} ({failure.Message}); its lines are dropped until it can be written. "
+                        + "Free space on its disk or make the file and its folder writable; the server goes on serving."
+                );
+            return;
+        }
+        if (_failing.Remove(log))
+            options.OperatorConsole.WriteLine($"{path} is written again.");
     }
 
     private static string Kept(string path, int generation) =>

@@ -15,17 +15,37 @@ public sealed class OperatorSwitches
 
     private readonly Lock _gate = new();
     private readonly ILogger _logger;
+    private readonly TextWriter _console;
     private readonly string _path;
 
     // Read on every request by every thread: the file is looked at without the lock, which only a change takes.
     private volatile Snapshot _snapshot = new(default, new Positions());
 
+    /// <exception cref="InvalidDataException">The file is there but cannot be read.</exception>
     public OperatorSwitches(BackendOptions options, ILogger<OperatorSwitches> logger)
     {
         _logger = logger;
+        _console = options.OperatorConsole;
         _path = Path.Combine(options.DataDirectory, "switches.json");
         if (!File.Exists(_path))
+        {
             Current = new Positions();
+            return;
+        }
+        // With no switches read before, a damaged file would open to barred players, end a maintenance and drop the
+        // grants without a word: the server does not start on it.
+        var version = File.GetLastWriteTimeUtc(_path);
+        try
+        {
+            _snapshot = new Snapshot(version, Parse());
+        }
+        catch (Exception error) when (error is JsonException or IOException)
+        {
+            throw new InvalidDataException(
+                $"{_path} cannot be read: {error.Message} Mend it, or delete it to start with the default switches.",
+                error
+            );
+        }
     }
 
     /// <summary>While on, the game server answers with its maintenance notice.</summary>
@@ -110,7 +130,7 @@ public sealed class OperatorSwitches
     {
         try
         {
-            return JsonSerializer.Deserialize<Positions>(File.ReadAllText(_path), FileFormat);
+            return Parse();
         }
         catch (Exception error) when (error is JsonException or IOException)
         {
@@ -119,9 +139,16 @@ public sealed class OperatorSwitches
                 _path,
                 error.Message
             );
+            _console.WriteLine(
+                $"{_path} cannot be read, so the switches stay as they were until it is mended: {error.Message}"
+            );
             return null;
         }
     }
+
+    private Positions Parse() =>
+        JsonSerializer.Deserialize<Positions>(File.ReadAllText(_path), FileFormat)
+        ?? throw new JsonException("It holds null where the switches should be.");
 
     /// <summary>The switches as read, and the file's time when they were.</summary>
     private sealed record Snapshot(DateTime Version, Positions Positions);

@@ -35,10 +35,18 @@ internal static class OwnerOnlyPaths
             File.SetUnixFileMode(path, FileMode);
     }
 
-    /// <summary>Opens the file for appending, made owner-only when new.</summary>
+    /// <summary>
+    /// Opens the file for appending, made owner-only when new. It writes through no buffer of its own, so a write
+    /// that fails fails in the call that made it.
+    /// </summary>
     public static FileStream Append(string path)
     {
-        var options = new FileStreamOptions { Mode = System.IO.FileMode.Append, Access = FileAccess.Write };
+        var options = new FileStreamOptions
+        {
+            Mode = System.IO.FileMode.Append,
+            Access = FileAccess.Write,
+            BufferSize = 0,
+        };
         if (!OperatingSystem.IsWindows())
             options.UnixCreateMode = FileMode;
         var stream = new FileStream(path, options);

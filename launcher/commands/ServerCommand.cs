@@ -82,12 +82,15 @@ internal static class ServerCommand
 
     private static int Run(ParseResult arguments)
     {
-        if (ContentCommand.Build() is not { } content)
-            return 1;
-
+        // Refused before the content is built, which would only keep the operator waiting for the refusal.
         var data = Data.Read(arguments);
         using var claim = SavedData.TryClaim(data.Backend)
-            ?? throw new LaunchException($"Another process already serves {data.Backend}.");
+            ?? throw new LaunchException(
+                $"Another process already serves {data.Backend}. Stop it first, or join it with "
+                    + $"./run --profile NAME --server {data.ConnectionFile}"
+            );
+        if (ContentCommand.Build() is not { } content)
+            return 1;
         var options = new BackendOptions
         {
             DataDirectory = data.Backend,

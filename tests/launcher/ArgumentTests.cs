@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Reflection;
 using System.Text.RegularExpressions;
+using Volturn;
 using Volturn.Commands;
 
 namespace Launcher.Tests;
@@ -189,6 +190,29 @@ public sealed class ArgumentTests
         while (!File.Exists(Path.Combine(root.FullName, "Volturn.slnx")))
             root = root.Parent ?? throw new DirectoryNotFoundException("No checkout lies above the tests.");
         return root.FullName;
+    }
+
+    [Fact]
+    public void A_second_server_on_the_same_data_is_refused_at_once_and_told_how_to_reach_the_first()
+    {
+        var data = Directory.CreateTempSubdirectory("volturn-served-");
+        try
+        {
+            var served = new SavedData(data.FullName);
+            using var first = SavedData.TryClaim(served.Backend);
+            Assert.NotNull(first);
+
+            var (code, _, errors) = Launch(["server", "--data", data.FullName]);
+
+            Assert.Equal(1, code);
+            Assert.Contains($"Another process already serves {served.Backend}. Stop it first", errors);
+            Assert.Contains($"./run --profile NAME --server {served.ConnectionFile}", errors);
+            Assert.False(File.Exists(served.ConnectionFile));
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
     }
 
     private static (int Code, string Output, string Errors) Launch(string[] arguments)

@@ -169,6 +169,24 @@ public sealed class BackendHostTests : IDisposable
         Assert.Equal(_backend.Clock.GetUtcNow(), clock.GetUtcNow());
     }
 
+    [Fact]
+    public void A_server_does_not_start_on_a_damaged_switches_file_and_says_how_to_mend_it()
+    {
+        EditSwitches("""{ "maintenance": true, "barredPlayers": [123456789] }""", minutesLater: 1);
+        Assert.True(_backend.Host.Switches.Maintenance);
+        EditSwitches("""{ "maintenance": true, "barredPlayers": [123456789""", minutesLater: 2);
+
+        // Started on the defaults instead, it would let the barred player in and end the maintenance unasked.
+        var refusal = Assert.Throws<InvalidDataException>(_backend.Restart);
+        Assert.Contains(DataFile("switches.json"), refusal.Message);
+        Assert.Contains("Mend it, or delete it to start with the default switches.", refusal.Message);
+
+        EditSwitches("""{ "maintenance": true, "barredPlayers": [123456789] }""", minutesLater: 3);
+        _backend.Restart();
+        Assert.True(_backend.Host.Switches.Maintenance);
+        Assert.Equal([123456789L], _backend.Host.Switches.BarredPlayers);
+    }
+
     private string DataFile(string name) => Path.Combine(_backend.Options.DataDirectory, name);
 
     private void EditSwitches(string text, int minutesLater)
