@@ -32,6 +32,13 @@ public sealed class HudShotTests : Scenario
         new("minimap", "any", null, null, MiniMapShows),
         new("member-marks", "any", null, RaiseAndLowerStats, StatMarksShow),
         new("flag-markers", "flag", null, null, FlagMarkersShow),
+        // The own flag high up behind to the left: its marker stands at the left edge, beside the mini map.
+        new("flag-marker-by-map", "flag", null, PutOwnFlagUpBehindLeft, () =>
+            Again(
+                PutOwnFlagUpBehindLeft,
+                OwnFieldFlagMarker() is { IsLeftMaxPosition: true } marker && marker.g.ActiveInHierarchy
+            )
+        ),
         new("timer-60", "any", TeamType.Red, () => SetRemaining(61), () => GameManager.GameRemainingTime <= 60),
         new("timer-30", "any", TeamType.Blue, () => SetRemaining(31), () => GameManager.GameRemainingTime <= 30),
         new("timer-yellow", "any", TeamType.Blue, null, () => GameManager.GameRemainingTime <= 28),
@@ -229,6 +236,7 @@ public sealed class HudShotTests : Scenario
             if (moment.Arrange is { } arrange)
                 player.Do(arrange);
             player.WaitUntil(moment.IsReady, moment.Name, 60);
+            Assert.Equal("", player.Read(HudOverMap));
             if (pictured)
                 player.Shot($"{folder}/{rule}-{team.ToString().ToLowerInvariant()}-{moment.Name}", after: 0.6f);
         }
@@ -413,6 +421,70 @@ public sealed class HudShotTests : Scenario
             "the training cells out"
         );
         player.Wait(0.4f).Shot("hud/left-handed", after: 0);
+    }
+
+    // A disc pressed opens its description over the disc buttons, and swiped to its use line lifts it to its highest:
+    // either way the training column, slid out or at rest, reads beside it, for either hand.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_description_of_an_aimed_disc_leaves_the_training_counters_clear(bool isRightHand)
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        if (!isRightHand)
+            player.Do(() => TessalyManager.Archive.BattleSetting.RightHand = 0);
+        StartBattle(player, "crystal", TeamType.Blue);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
+        player.WaitUntil(() => Own().IsCurrentState(PlayerStateType.Normal), "the own player in flight", 10);
+        player.Do(SlideTrainingOut).WaitUntil(TrainingCellOut, "the training cells out");
+        var hand = isRightHand ? "right" : "left";
+
+        var disc = player.Read(() => Sight.Reach("DiscView0/Button"))!.Value;
+        var from = new Vector2(disc.X, disc.Y);
+        player.Press(from).Wait(0.3f);
+        Assert.True(player.Read(DescriptionShows), "the disc's description");
+        Assert.Equal("", player.Read(TrainingUnderDescription));
+        player.Shot($"hud/training-description-{hand}", after: 0);
+        // 40 pixels of finger travel take the face past its use line, and the description with it.
+        player.Slide(from, new Vector2(0, 40), 6).Wait(0.3f);
+        Assert.True(player.Read(() => Own().IsCurrentState(PlayerStateType.Skill)), "the disc aimed");
+        Assert.True(player.Read(DescriptionShows), "the aimed disc's description");
+        Assert.Equal("", player.Read(TrainingUnderDescription));
+        player.Shot($"hud/training-description-aimed-{hand}", after: 0);
+        player.Release(from + new Vector2(0, 40));
+
+        // Back at rest, the counters still peek in beside the description of the next disc pressed.
+        player.WaitUntil(() => !TrainingCellOut(), "the training cells back in", 5);
+        player.WaitUntil(() => Own().IsCurrentState(PlayerStateType.Normal), "the return to flight", 5);
+        var second = player.Read(() => Sight.Reach("DiscView1/Button"))!.Value;
+        player.Press(new Vector2(second.X, second.Y)).Wait(0.3f);
+        Assert.True(player.Read(DescriptionShows), "the second disc's description");
+        Assert.Equal("", player.Read(TrainingUnderDescription));
+        player.Release(new Vector2(second.X, second.Y));
+    }
+
+    private static RectTransform DescriptionBase() =>
+        (RectTransform)SceneLoader.FindComponents<SkillDescriptionView>().Single().Transform.Find("Base")!;
+
+    // Opened: the pop-up stands at its full height with its text set.
+    private static bool DescriptionShows() =>
+        DescriptionBase() is { } bar
+        && bar.LocalScale.Y > 0.99f
+        && bar.GetComponentInChildren<Text>() is { Value.Length: > 0 };
+
+    // The parts of the training cells that the opened description lies over; empty when it leaves them all clear.
+    private static string TrainingUnderDescription()
+    {
+        var bar = Sight.Bounds(DescriptionBase());
+        return string.Join(
+            "\n",
+            SceneLoader
+                .FindComponents<TrainingMissionTaskCellView>()
+                .SelectMany(cell => cell.GetComponentsInChildren<Graphic>())
+                .Where(part => IsDrawn(part) && Sight.Intersects(bar, Sight.Bounds(part.RectTransform)))
+                .Select(part => part.Transform.HierarchyPath)
+        );
     }
 
     // Two enemies close beside and behind the own player, out of the camera's sight.
@@ -929,4 +1001,76 @@ public sealed class HudShotTests : Scenario
 
     private static bool KillLogShows() =>
         SceneLoader.FindComponents<KillLogView>().Any(view => view.GetComponent<CanvasGroup>()!.Alpha > 0.99f);
+
+    // The fixed parts of the HUD and the flag markers that lie on the shown mini map; empty when none does. The marks
+    // that follow a character over the field may pass over it, as over anything else of the screen's.
+    private static string HudOverMap()
+    {
+        var map = SceneLoader.FindComponents<MiniMapView>().FirstOrDefault(view => view.IsShown);
+        if (map == null)
+            return "";
+        var area = Sight.Bounds((RectTransform)map.Transform);
+        var over = new List<string>();
+        foreach (var marker in SceneLoader.FindComponents<FlagPositionIconView>())
+        {
+            if (marker.g.ActiveInHierarchy && Sight.Intersects(area, Sight.Bounds((RectTransform)marker.Transform)))
+                over.Add($"the flag marker {marker.SceneObject.Name}");
+        }
+        Transform[] fixedParts =
+        [
+            .. SceneLoader.FindComponents<TeamScorePresenter>().Select(board => board.Transform),
+            .. SceneLoader.FindComponents<MemberView>().Select(column => column.Transform),
+            .. SceneLoader.FindComponents<TrainingMissionTaskView>().Select(column => column.Transform),
+            .. SceneLoader.FindComponents<PlayerLookView>().Select(icons => icons.Transform),
+        ];
+        foreach (var part in fixedParts.SelectMany(part => part.GetComponentsInChildren<Graphic>()))
+        {
+            if (IsDrawn(part) && Sight.Intersects(area, Sight.Bounds(part.RectTransform)))
+                over.Add(part.Transform.HierarchyPath);
+        }
+        return string.Join("\n", over.Distinct());
+    }
+
+    // Whether a graphic shows at all: switched on, and neither it nor a group above it faded out.
+    private static bool IsDrawn(Graphic graphic)
+    {
+        if (!graphic.Enabled || !graphic.SceneObject.ActiveInHierarchy)
+            return false;
+        var alpha = graphic.Color.A;
+        for (var node = graphic.Transform; node != null; node = node.Parent)
+        {
+            if (node.GetComponent<Canvas>() is { Enabled: false })
+                return false;
+            if (node.GetComponent<CanvasGroup>() is { } group)
+            {
+                alpha *= group.Alpha;
+                if (group.IgnoreParentGroups)
+                    break;
+            }
+        }
+        return alpha > 0.05f;
+    }
+
+    private static FlagPositionIconView? OwnFieldFlagMarker()
+    {
+        var markers = SceneLoader.FindComponents<FlagPositionIconPresenter>().FirstOrDefault();
+        if (markers == null)
+            return null;
+        var model = markers.Models.FirstOrDefault(model =>
+            model.TargetFlag is { } flag && flag.TeamType == Own().TeamType
+        );
+        return model != null ? markers.Views.GetValueOrDefault(model.TargetId) : null;
+    }
+
+    // The own team's flag is lifted above the own player, behind it and to its left, out of its camera's sight: its
+    // marker stands at the left edge, level with the mini map.
+    private static void PutOwnFlagUpBehindLeft()
+    {
+        var markers = SceneLoader.FindComponents<FlagPositionIconPresenter>().First();
+        var flag = markers.Models.First(model => model.TargetFlag is { } flag && flag.TeamType == Own().TeamType);
+        var camera = CameraStateManager.GetMainCamera()!.Transform;
+        var forward = new Vector3(camera.Forward.X, 0, camera.Forward.Z).Normalized;
+        var right = Vector3.Cross(Vector3.Up, forward);
+        flag.Target.Position = Own().t.Position - right * 10 + Vector3.Up * 8 - forward * 8;
+    }
 }

@@ -26,6 +26,9 @@ public sealed class FlagPositionIconView : ComponentBase
 
     // The notice pulses up to this scale while it shows; it is kept clear of the portraits at its largest.
     private const float NotificationPulseScale = 1.1f;
+
+    // The room kept between a marker and the mini map, in canvas units: the edge arrow turns a little outside the marker.
+    private const float MiniMapClearance = 8;
     public const float PLAYER_ICON_MIN_SCALE = 1.0f;
     public const float PLAYER_ICON_MAX_SCALE = 1.66f;
     public const float FLAG_ICON_MAX_POXITION_X_NOT_TURN_TIME = 1.0f;
@@ -110,6 +113,7 @@ public sealed class FlagPositionIconView : ComponentBase
     private Tween? _notificationSeq;
     private float _canvasAspect = 1;
     private MemberView? _portraitColumns;
+    private MiniMapView? _miniMap;
     private TeamType _teamType;
     private float _leftIconPositionPaddingOffsetX;
     private float _rightIconPositionPaddingOffsetX;
@@ -245,6 +249,7 @@ public sealed class FlagPositionIconView : ComponentBase
         _isTopMaxPosition = y >= top;
         _isBottomMaxPosition = y <= bottom;
         t.Position = new Vector3(x * scale, y * scale, t.Position.Z);
+        KeepClearOfMiniMap();
         KeepClearOfPortraits();
         if (_notification.SceneObject.ActiveSelf)
             KeepNotificationOnScreen(_canvasAspect * scale);
@@ -252,6 +257,28 @@ public sealed class FlagPositionIconView : ComponentBase
 
     /// <summary>The columns of portraits at the screen's sides, which the markers keep clear of.</summary>
     public void SetPortraitColumns(MemberView? columns) => _portraitColumns = columns;
+
+    /// <summary>The mini map in the screen's corner, which the markers keep clear of.</summary>
+    public void SetMiniMap(MiniMapView? map) => _miniMap = map;
+
+    /// <summary>
+    /// A marker that would lie on the shown mini map, as one at the side edge may beside it, stands just below it; the
+    /// portraits under the map then move it aside.
+    /// </summary>
+    private void KeepClearOfMiniMap()
+    {
+        if (_miniMap == null || !_miniMap.IsShown)
+            return;
+        var (markerMin, markerMax) = WorldBounds((RectTransform)t);
+        var (min, max) = WorldBounds((RectTransform)_miniMap.Transform);
+        var isBeside =
+            markerMin.Y >= max.Y + MiniMapClearance
+            || markerMax.Y <= min.Y - MiniMapClearance
+            || markerMin.X >= max.X + MiniMapClearance
+            || markerMax.X <= min.X - MiniMapClearance;
+        if (!isBeside)
+            t.Position = t.Position with { Y = min.Y - MiniMapClearance - (markerMax.Y - markerMin.Y) / 2 };
+    }
 
     /// <summary>A marker level with a portrait moves towards the middle of the screen until it is beside it.</summary>
     private void KeepClearOfPortraits()
