@@ -168,12 +168,23 @@ public sealed class HudShotTests : Scenario
     public void The_battle_HUD_is_pictured_under_each_rule_for_each_team(string rule, TeamType team) =>
         PictureBattle(rule, team, null, null);
 
-    // German writes the HUD's longest words: every banner, mark and label of a battle fits its place on one line.
+    // A trial's battle, with no team score and no training.
+    [Fact]
+    public void The_battle_HUD_is_pictured_in_a_trial() => PictureBattle("trial", TeamType.Blue, null, null);
+
+    // German writes the HUD's longest words, Japanese its other script: every banner, mark and label of a battle fits
+    // its place on one line, under each rule.
     [Theory]
-    [InlineData("crystal")]
-    [InlineData("flag")]
-    public void The_battle_HUD_reads_in_full_in_German(string rule) =>
-        PictureBattle(rule, TeamType.Blue, null, null, "de-DE");
+    [InlineData("crystal", "de-DE")]
+    [InlineData("flag", "de-DE")]
+    [InlineData("ball", "de-DE")]
+    [InlineData("trial", "de-DE")]
+    [InlineData("crystal", "ja-JP")]
+    [InlineData("flag", "ja-JP")]
+    [InlineData("ball", "ja-JP")]
+    [InlineData("trial", "ja-JP")]
+    public void The_battle_HUD_reads_in_full_in_German_and_Japanese(string rule, string culture) =>
+        PictureBattle(rule, TeamType.Blue, null, null, culture);
 
     // The screen of a smaller phone, and one wider than the design, whose HUD spreads to the sides.
     [Theory]
@@ -197,6 +208,19 @@ public sealed class HudShotTests : Scenario
             ]
         );
 
+    // A trial is no training and shows no clock or team score: the user alone against four bots on the trial's field.
+    private const int TrialField = 801;
+    private static readonly string[] NotInTrial =
+    [
+        "score-board",
+        "training",
+        "member-marks",
+        "timer-60",
+        "timer-30",
+        "timer-yellow",
+        "countdown",
+    ];
+
     private void PictureBattle(
         string rule,
         TeamType team,
@@ -209,7 +233,10 @@ public sealed class HudShotTests : Scenario
         if (screen is var (width, height))
             player.Do(() => Engine.Platform.Screen.SetResolution(width, height));
         player.ArriveHome();
-        StartBattle(player, rule, team);
+        if (rule == "trial")
+            FieldLaunch.Begin(player, TrialField, BattleRuleType.Trial);
+        else
+            StartBattle(player, rule, team);
         player.WaitUntil(() => GameUIManager.IsInstance(), "the battle HUD", 90);
         Assert.Equal(team, player.Read(() => Own().TeamType));
         var folder =
@@ -220,6 +247,8 @@ public sealed class HudShotTests : Scenario
         foreach (var moment in Moments)
         {
             if (moment.Rule != "any" && moment.Rule != rule || moment.Team is { } needed && needed != team)
+                continue;
+            if (rule == "trial" && NotInTrial.Contains(moment.Name))
                 continue;
             var pictured = only is null || only.Contains(moment.Name);
             // A row that does not set the clock itself never meets the end of the battle; under the flag rule the
