@@ -1044,6 +1044,8 @@ public sealed class HudShotTests : Scenario
         {
             if (marker.g.ActiveInHierarchy && Sight.Intersects(area, Sight.Bounds((RectTransform)marker.Transform)))
                 over.Add($"the flag marker {marker.SceneObject.Name}");
+            if (IsDrawn(marker.Notification) && Sight.Intersects(area, Sight.Bounds(marker.Notification.RectTransform)))
+                over.Add($"the notice of the flag marker {marker.SceneObject.Name}");
         }
         Transform[] fixedParts =
         [

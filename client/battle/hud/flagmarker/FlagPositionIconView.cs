@@ -315,8 +315,8 @@ public sealed class FlagPositionIconView : ComponentBase
     }
 
     /// <summary>
-    /// The notice stands over the marker, moved sideways as far as it must to stay whole on the screen and between the
-    /// columns of portraits beside it.
+    /// The notice stands over the marker, moved sideways as far as it must to stay whole on the screen, between the
+    /// columns of portraits beside it and off the mini map.
     /// </summary>
     private void KeepNotificationOnScreen(float edge)
     {
@@ -340,6 +340,17 @@ public sealed class FlagPositionIconView : ComponentBase
                     low = MathF.Max(low, iconMax.X);
                 else
                     high = MathF.Min(high, iconMin.X);
+            }
+        }
+        if (_miniMap != null && _miniMap.IsShown)
+        {
+            var (mapMin, mapMax) = WorldBounds((RectTransform)_miniMap.Transform);
+            if (mapMax.Y > min.Y && mapMin.Y < max.Y)
+            {
+                if ((mapMin.X + mapMax.X) / 2 < 0)
+                    low = MathF.Max(low, mapMax.X + MiniMapClearance);
+                else
+                    high = MathF.Min(high, mapMin.X - MiniMapClearance);
             }
         }
         var shift =
