@@ -152,6 +152,18 @@ public sealed class HudShotTests : Scenario
         ),
         new("death-marker", "any", null, KillNearestEnemy, DeathMarkerShows),
         new("kill-log", "any", null, KillOwnPlayer, KillLogShows),
+        // A banner raised while the attacker panel shows passes over it without covering it.
+        new(
+            "kill-log-banner",
+            "any",
+            null,
+            () => Banner().AddDefaultNotificationData("", Own().TeamType, NotificationCategoryType.Extension),
+            () =>
+                KillLogShows()
+                && Banner().ShowNotificationCategoryType == NotificationCategoryType.Extension
+                && Banner().Image.Color.A > 0.99f
+                && BannerIsClear()
+        ),
         new("countdown", "any", null, () => SetRemaining(7), () => GameManager.GameRemainingTime <= 6),
         new("spectator-panel", "any", null, WatchOwnPlayer, () =>
             SceneLoader.FindComponents<SpectatorInfoView>().Any()
@@ -265,7 +277,8 @@ public sealed class HudShotTests : Scenario
             if (moment.Arrange is { } arrange)
                 player.Do(arrange);
             player.WaitUntil(moment.IsReady, moment.Name, 60);
-            Assert.Equal("", player.Read(HudOverMap));
+            var overMap = player.Read(HudOverMap);
+            Assert.True(overMap == "", $"{moment.Name}: {overMap}");
             if (pictured)
                 player.Shot($"{folder}/{rule}-{team.ToString().ToLowerInvariant()}-{moment.Name}", after: 0.6f);
         }
@@ -602,8 +615,21 @@ public sealed class HudShotTests : Scenario
             .ThenByDescending(view => view.TeamType == Own().TeamType)
             .First();
 
-    // The banner's picture and the columns of portraits with their item badges share no point.
-    private static bool BannerIsClear() => IsClear(Banner().Image.RectTransform, "the banner");
+    // The banner's picture and the columns of portraits with their item badges share no point, nor does it meet the
+    // attacker panel that shows while the own player waits to revive.
+    private static bool BannerIsClear()
+    {
+        var banner = Banner().Image.RectTransform;
+        foreach (var panel in SceneLoader.FindComponents<KillLogView>())
+        {
+            if (panel.GetComponent<CanvasGroup>()!.Alpha > 0.05f)
+                Assert.False(
+                    Sight.Intersects(Sight.Bounds(banner), Sight.Bounds((RectTransform)panel.Transform)),
+                    "the banner lies over the attacker panel"
+                );
+        }
+        return IsClear(banner, "the banner");
+    }
 
     private static bool IsClear(RectTransform over, string what)
     {
@@ -1043,7 +1069,9 @@ public sealed class HudShotTests : Scenario
         foreach (var marker in SceneLoader.FindComponents<FlagPositionIconView>())
         {
             if (marker.g.ActiveInHierarchy && Sight.Intersects(area, Sight.Bounds((RectTransform)marker.Transform)))
-                over.Add($"the flag marker {marker.SceneObject.Name}");
+                over.Add(
+                    $"the flag marker {marker.SceneObject.Name} at {Sight.Bounds((RectTransform)marker.Transform)}, the map at {area}"
+                );
             if (IsDrawn(marker.Notification) && Sight.Intersects(area, Sight.Bounds(marker.Notification.RectTransform)))
                 over.Add($"the notice of the flag marker {marker.SceneObject.Name}");
         }

@@ -262,12 +262,13 @@ public sealed class FlagPositionIconView : ComponentBase
     public void SetMiniMap(MiniMapView? map) => _miniMap = map;
 
     /// <summary>
-    /// A marker that would lie on the shown mini map, as one at the side edge may beside it, stands just below it; the
-    /// portraits under the map then move it aside.
+    /// A marker that would lie on the mini map, as one at the side edge may beside it, stands just below it; the
+    /// portraits under the map then move it aside. It keeps off the map's place while the map is faded out too, since
+    /// a marker whose flag keeps still is not placed again when the map comes back.
     /// </summary>
     private void KeepClearOfMiniMap()
     {
-        if (_miniMap == null || !_miniMap.IsShown)
+        if (_miniMap == null)
             return;
         var (markerMin, markerMax) = WorldBounds((RectTransform)t);
         var (min, max) = WorldBounds((RectTransform)_miniMap.Transform);
@@ -342,7 +343,7 @@ public sealed class FlagPositionIconView : ComponentBase
                     high = MathF.Min(high, iconMin.X);
             }
         }
-        if (_miniMap != null && _miniMap.IsShown)
+        if (_miniMap != null)
         {
             var (mapMin, mapMax) = WorldBounds((RectTransform)_miniMap.Transform);
             if (mapMax.Y > min.Y && mapMin.Y < max.Y)
