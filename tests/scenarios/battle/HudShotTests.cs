@@ -39,6 +39,7 @@ public sealed class HudShotTests : Scenario
                 OwnFieldFlagMarker() is { IsLeftMaxPosition: true } marker && marker.g.ActiveInHierarchy
             )
         ),
+        new("flag-marker-back", "flag", null, PutOwnFlagBack, () => true),
         new("timer-60", "any", TeamType.Red, () => SetRemaining(61), () => GameManager.GameRemainingTime <= 60),
         new("timer-30", "any", TeamType.Blue, () => SetRemaining(31), () => GameManager.GameRemainingTime <= 30),
         new("timer-yellow", "any", TeamType.Blue, null, () => GameManager.GameRemainingTime <= 28),
@@ -1130,6 +1131,20 @@ public sealed class HudShotTests : Scenario
         var camera = CameraStateManager.GetMainCamera()!.Transform;
         var forward = new Vector3(camera.Forward.X, 0, camera.Forward.Z).Normalized;
         var right = Vector3.Cross(Vector3.Up, forward);
+        if (s_flagHome is null)
+            s_flagHome = flag.Target.Position;
         flag.Target.Position = Own().t.Position - right * 10 + Vector3.Up * 8 - forward * 8;
+    }
+
+    // Where the lifted flag stood, kept inside the game's world until it is put back.
+    private static Vector3? s_flagHome;
+
+    private static void PutOwnFlagBack()
+    {
+        var markers = SceneLoader.FindComponents<FlagPositionIconPresenter>().First();
+        var flag = markers.Models.First(model => model.TargetFlag is { } flag && flag.TeamType == Own().TeamType);
+        if (s_flagHome is { } home)
+            flag.Target.Position = home;
+        s_flagHome = null;
     }
 }
