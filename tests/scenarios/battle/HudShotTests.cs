@@ -154,16 +154,14 @@ public sealed class HudShotTests : Scenario
         new("death-marker", "any", null, KillNearestEnemy, DeathMarkerShows),
         new("kill-log", "any", null, KillOwnPlayer, KillLogShows),
         // A banner raised while the attacker panel shows passes over it without covering it.
-        new(
-            "kill-log-banner",
-            "any",
-            null,
-            () => Banner().AddDefaultNotificationData("", Own().TeamType, NotificationCategoryType.Extension),
-            () =>
+        new("kill-log-banner", "any", null, RaiseBannerOverKillLog, () =>
+            Again(
+                RaiseBannerOverKillLog,
                 KillLogShows()
-                && Banner().ShowNotificationCategoryType == NotificationCategoryType.Extension
-                && Banner().Image.Color.A > 0.99f
-                && BannerIsClear()
+                    && Banner().ShowNotificationCategoryType == NotificationCategoryType.Extension
+                    && Banner().Image.Color.A > 0.99f
+                    && BannerIsClear()
+            )
         ),
         new("countdown", "any", null, () => SetRemaining(7), () => GameManager.GameRemainingTime <= 6),
         new("spectator-panel", "any", null, WatchOwnPlayer, () =>
@@ -1053,6 +1051,15 @@ public sealed class HudShotTests : Scenario
                 throw new InvalidOperationException($"The kill log would load {path} at the death.");
         }
         Kill(Own(), attacker, AttackType.KickerSkill);
+    }
+
+    // The own player knocked out again should it have come back, and the banner raised again unless it shows.
+    private static void RaiseBannerOverKillLog()
+    {
+        if (!Own().IsDead())
+            KillOwnPlayer();
+        if (Banner().ShowNotificationCategoryType != NotificationCategoryType.Extension)
+            Banner().AddDefaultNotificationData("", Own().TeamType, NotificationCategoryType.Extension);
     }
 
     private static bool KillLogShows() =>
