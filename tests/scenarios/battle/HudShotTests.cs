@@ -32,6 +32,14 @@ public sealed class HudShotTests : Scenario
         new("minimap", "any", null, null, MiniMapShows),
         new("member-marks", "any", null, RaiseAndLowerStats, StatMarksShow),
         new("flag-markers", "flag", null, null, FlagMarkersShow),
+        // The own flag high up behind to the left: its marker stands at the left edge, beside the mini map.
+        new("flag-marker-by-map", "flag", null, PutOwnFlagUpBehindLeft, () =>
+            Again(
+                PutOwnFlagUpBehindLeft,
+                OwnFieldFlagMarker() is { IsLeftMaxPosition: true } marker && marker.g.ActiveInHierarchy
+            )
+        ),
+        new("flag-marker-back", "flag", null, PutOwnFlagBack, () => true),
         new("timer-60", "any", TeamType.Red, () => SetRemaining(61), () => GameManager.GameRemainingTime <= 60),
         new("timer-30", "any", TeamType.Blue, () => SetRemaining(31), () => GameManager.GameRemainingTime <= 30),
         new("timer-yellow", "any", TeamType.Blue, null, () => GameManager.GameRemainingTime <= 28),
@@ -145,6 +153,16 @@ public sealed class HudShotTests : Scenario
         ),
         new("death-marker", "any", null, KillNearestEnemy, DeathMarkerShows),
         new("kill-log", "any", null, KillOwnPlayer, KillLogShows),
+        // A banner raised while the attacker panel shows passes over it without covering it.
+        new("kill-log-banner", "any", null, RaiseBannerOverKillLog, () =>
+            Again(
+                RaiseBannerOverKillLog,
+                KillLogShows()
+                    && Banner().ShowNotificationCategoryType == NotificationCategoryType.Extension
+                    && Banner().Image.Color.A > 0.99f
+                    && BannerIsClear()
+            )
+        ),
         new("countdown", "any", null, () => SetRemaining(7), () => GameManager.GameRemainingTime <= 6),
         new("spectator-panel", "any", null, WatchOwnPlayer, () =>
             SceneLoader.FindComponents<SpectatorInfoView>().Any()
@@ -161,12 +179,23 @@ public sealed class HudShotTests : Scenario
     public void The_battle_HUD_is_pictured_under_each_rule_for_each_team(string rule, TeamType team) =>
         PictureBattle(rule, team, null, null);
 
-    // German writes the HUD's longest words: every banner, mark and label of a battle fits its place on one line.
+    // A trial's battle, with no team score and no training.
+    [Fact]
+    public void The_battle_HUD_is_pictured_in_a_trial() => PictureBattle("trial", TeamType.Blue, null, null);
+
+    // German writes the HUD's longest words, Japanese its other script: every banner, mark and label of a battle fits
+    // its place on one line, under each rule.
     [Theory]
-    [InlineData("crystal")]
-    [InlineData("flag")]
-    public void The_battle_HUD_reads_in_full_in_German(string rule) =>
-        PictureBattle(rule, TeamType.Blue, null, null, "de-DE");
+    [InlineData("crystal", "de-DE")]
+    [InlineData("flag", "de-DE")]
+    [InlineData("ball", "de-DE")]
+    [InlineData("trial", "de-DE")]
+    [InlineData("crystal", "ja-JP")]
+    [InlineData("flag", "ja-JP")]
+    [InlineData("ball", "ja-JP")]
+    [InlineData("trial", "ja-JP")]
+    public void The_battle_HUD_reads_in_full_in_German_and_Japanese(string rule, string culture) =>
+        PictureBattle(rule, TeamType.Blue, null, null, culture);
 
     // The screen of a smaller phone, and one wider than the design, whose HUD spreads to the sides.
     [Theory]
@@ -190,6 +219,19 @@ public sealed class HudShotTests : Scenario
             ]
         );
 
+    // A trial is no training and shows no clock or team score: the user alone against four bots on the trial's field.
+    private const int TrialField = 801;
+    private static readonly string[] NotInTrial =
+    [
+        "score-board",
+        "training",
+        "member-marks",
+        "timer-60",
+        "timer-30",
+        "timer-yellow",
+        "countdown",
+    ];
+
     private void PictureBattle(
         string rule,
         TeamType team,
@@ -202,7 +244,10 @@ public sealed class HudShotTests : Scenario
         if (screen is var (width, height))
             player.Do(() => Engine.Platform.Screen.SetResolution(width, height));
         player.ArriveHome();
-        StartBattle(player, rule, team);
+        if (rule == "trial")
+            FieldLaunch.Begin(player, TrialField, BattleRuleType.Trial);
+        else
+            StartBattle(player, rule, team);
         player.WaitUntil(() => GameUIManager.IsInstance(), "the battle HUD", 90);
         Assert.Equal(team, player.Read(() => Own().TeamType));
         var folder =
@@ -213,6 +258,8 @@ public sealed class HudShotTests : Scenario
         foreach (var moment in Moments)
         {
             if (moment.Rule != "any" && moment.Rule != rule || moment.Team is { } needed && needed != team)
+                continue;
+            if (rule == "trial" && NotInTrial.Contains(moment.Name))
                 continue;
             var pictured = only is null || only.Contains(moment.Name);
             // A row that does not set the clock itself never meets the end of the battle; under the flag rule the
@@ -229,6 +276,8 @@ public sealed class HudShotTests : Scenario
             if (moment.Arrange is { } arrange)
                 player.Do(arrange);
             player.WaitUntil(moment.IsReady, moment.Name, 60);
+            var overMap = player.Read(HudOverMap);
+            Assert.True(overMap == "", $"{moment.Name}: {overMap}");
             if (pictured)
                 player.Shot($"{folder}/{rule}-{team.ToString().ToLowerInvariant()}-{moment.Name}", after: 0.6f);
         }
@@ -415,6 +464,70 @@ public sealed class HudShotTests : Scenario
         player.Wait(0.4f).Shot("hud/left-handed", after: 0);
     }
 
+    // A disc pressed opens its description over the disc buttons, and swiped to its use line lifts it to its highest:
+    // either way the training column, slid out or at rest, reads beside it, for either hand.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_description_of_an_aimed_disc_leaves_the_training_counters_clear(bool isRightHand)
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        if (!isRightHand)
+            player.Do(() => TessalyManager.Archive.BattleSetting.RightHand = 0);
+        StartBattle(player, "crystal", TeamType.Blue);
+        player.WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 90);
+        player.WaitUntil(() => Own().IsCurrentState(PlayerStateType.Normal), "the own player in flight", 10);
+        player.Do(SlideTrainingOut).WaitUntil(TrainingCellOut, "the training cells out");
+        var hand = isRightHand ? "right" : "left";
+
+        var disc = player.Read(() => Sight.Reach("DiscView0/Button"))!.Value;
+        var from = new Vector2(disc.X, disc.Y);
+        player.Press(from).Wait(0.3f);
+        Assert.True(player.Read(DescriptionShows), "the disc's description");
+        Assert.Equal("", player.Read(TrainingUnderDescription));
+        player.Shot($"hud/training-description-{hand}", after: 0);
+        // 40 pixels of finger travel take the face past its use line, and the description with it.
+        player.Slide(from, new Vector2(0, 40), 6).Wait(0.3f);
+        Assert.True(player.Read(() => Own().IsCurrentState(PlayerStateType.Skill)), "the disc aimed");
+        Assert.True(player.Read(DescriptionShows), "the aimed disc's description");
+        Assert.Equal("", player.Read(TrainingUnderDescription));
+        player.Shot($"hud/training-description-aimed-{hand}", after: 0);
+        player.Release(from + new Vector2(0, 40));
+
+        // Back at rest, the counters still peek in beside the description of the next disc pressed.
+        player.WaitUntil(() => !TrainingCellOut(), "the training cells back in", 5);
+        player.WaitUntil(() => Own().IsCurrentState(PlayerStateType.Normal), "the return to flight", 5);
+        var second = player.Read(() => Sight.Reach("DiscView1/Button"))!.Value;
+        player.Press(new Vector2(second.X, second.Y)).Wait(0.3f);
+        Assert.True(player.Read(DescriptionShows), "the second disc's description");
+        Assert.Equal("", player.Read(TrainingUnderDescription));
+        player.Release(new Vector2(second.X, second.Y));
+    }
+
+    private static RectTransform DescriptionBase() =>
+        (RectTransform)SceneLoader.FindComponents<SkillDescriptionView>().Single().Transform.Find("Base")!;
+
+    // Opened: the pop-up stands at its full height with its text set.
+    private static bool DescriptionShows() =>
+        DescriptionBase() is { } bar
+        && bar.LocalScale.Y > 0.99f
+        && bar.GetComponentInChildren<Text>() is { Value.Length: > 0 };
+
+    // The parts of the training cells that the opened description lies over; empty when it leaves them all clear.
+    private static string TrainingUnderDescription()
+    {
+        var bar = Sight.Bounds(DescriptionBase());
+        return string.Join(
+            "\n",
+            SceneLoader
+                .FindComponents<TrainingMissionTaskCellView>()
+                .SelectMany(cell => cell.GetComponentsInChildren<Graphic>())
+                .Where(part => IsDrawn(part) && Sight.Intersects(bar, Sight.Bounds(part.RectTransform)))
+                .Select(part => part.Transform.HierarchyPath)
+        );
+    }
+
     // Two enemies close beside and behind the own player, out of the camera's sight.
     private static void PutEnemiesAside()
     {
@@ -501,8 +614,21 @@ public sealed class HudShotTests : Scenario
             .ThenByDescending(view => view.TeamType == Own().TeamType)
             .First();
 
-    // The banner's picture and the columns of portraits with their item badges share no point.
-    private static bool BannerIsClear() => IsClear(Banner().Image.RectTransform, "the banner");
+    // The banner's picture and the columns of portraits with their item badges share no point, nor does it meet the
+    // attacker panel that shows while the own player waits to revive.
+    private static bool BannerIsClear()
+    {
+        var banner = Banner().Image.RectTransform;
+        foreach (var panel in SceneLoader.FindComponents<KillLogView>())
+        {
+            if (panel.GetComponent<CanvasGroup>()!.Alpha > 0.05f)
+                Assert.False(
+                    Sight.Intersects(Sight.Bounds(banner), Sight.Bounds((RectTransform)panel.Transform)),
+                    "the banner lies over the attacker panel"
+                );
+        }
+        return IsClear(banner, "the banner");
+    }
 
     private static bool IsClear(RectTransform over, string what)
     {
@@ -927,6 +1053,105 @@ public sealed class HudShotTests : Scenario
         Kill(Own(), attacker, AttackType.KickerSkill);
     }
 
+    // The own player knocked out again should it have come back, and the banner raised again unless it shows.
+    private static void RaiseBannerOverKillLog()
+    {
+        if (!Own().IsDead())
+            KillOwnPlayer();
+        if (Banner().ShowNotificationCategoryType != NotificationCategoryType.Extension)
+            Banner().AddDefaultNotificationData("", Own().TeamType, NotificationCategoryType.Extension);
+    }
+
     private static bool KillLogShows() =>
         SceneLoader.FindComponents<KillLogView>().Any(view => view.GetComponent<CanvasGroup>()!.Alpha > 0.99f);
+
+    // The fixed parts of the HUD and the flag markers that lie on the shown mini map; empty when none does. The marks
+    // that follow a character over the field may pass over it, as over anything else of the screen's.
+    private static string HudOverMap()
+    {
+        var map = SceneLoader.FindComponents<MiniMapView>().FirstOrDefault(view => view.IsShown);
+        if (map == null)
+            return "";
+        var area = Sight.Bounds((RectTransform)map.Transform);
+        var over = new List<string>();
+        foreach (var marker in SceneLoader.FindComponents<FlagPositionIconView>())
+        {
+            if (marker.g.ActiveInHierarchy && Sight.Intersects(area, Sight.Bounds((RectTransform)marker.Transform)))
+                over.Add(
+                    $"the flag marker {marker.SceneObject.Name} at {Sight.Bounds((RectTransform)marker.Transform)}, the map at {area}"
+                );
+            if (IsDrawn(marker.Notification) && Sight.Intersects(area, Sight.Bounds(marker.Notification.RectTransform)))
+                over.Add($"the notice of the flag marker {marker.SceneObject.Name}");
+        }
+        Transform[] fixedParts =
+        [
+            .. SceneLoader.FindComponents<TeamScorePresenter>().Select(board => board.Transform),
+            .. SceneLoader.FindComponents<MemberView>().Select(column => column.Transform),
+            .. SceneLoader.FindComponents<TrainingMissionTaskView>().Select(column => column.Transform),
+            .. SceneLoader.FindComponents<PlayerLookView>().Select(icons => icons.Transform),
+        ];
+        foreach (var part in fixedParts.SelectMany(part => part.GetComponentsInChildren<Graphic>()))
+        {
+            if (IsDrawn(part) && Sight.Intersects(area, Sight.Bounds(part.RectTransform)))
+                over.Add(part.Transform.HierarchyPath);
+        }
+        return string.Join("\n", over.Distinct());
+    }
+
+    // Whether a graphic shows at all: switched on, and neither it nor a group above it faded out.
+    private static bool IsDrawn(Graphic graphic)
+    {
+        if (!graphic.Enabled || !graphic.SceneObject.ActiveInHierarchy)
+            return false;
+        var alpha = graphic.Color.A;
+        for (var node = graphic.Transform; node != null; node = node.Parent)
+        {
+            if (node.GetComponent<Canvas>() is { Enabled: false })
+                return false;
+            if (node.GetComponent<CanvasGroup>() is { } group)
+            {
+                alpha *= group.Alpha;
+                if (group.IgnoreParentGroups)
+                    break;
+            }
+        }
+        return alpha > 0.05f;
+    }
+
+    private static FlagPositionIconView? OwnFieldFlagMarker()
+    {
+        var markers = SceneLoader.FindComponents<FlagPositionIconPresenter>().FirstOrDefault();
+        if (markers == null)
+            return null;
+        var model = markers.Models.FirstOrDefault(model =>
+            model.TargetFlag is { } flag && flag.TeamType == Own().TeamType
+        );
+        return model != null ? markers.Views.GetValueOrDefault(model.TargetId) : null;
+    }
+
+    // The own team's flag is lifted above the own player, behind it and to its left, out of its camera's sight: its
+    // marker stands at the left edge, level with the mini map.
+    private static void PutOwnFlagUpBehindLeft()
+    {
+        var markers = SceneLoader.FindComponents<FlagPositionIconPresenter>().First();
+        var flag = markers.Models.First(model => model.TargetFlag is { } flag && flag.TeamType == Own().TeamType);
+        var camera = CameraStateManager.GetMainCamera()!.Transform;
+        var forward = new Vector3(camera.Forward.X, 0, camera.Forward.Z).Normalized;
+        var right = Vector3.Cross(Vector3.Up, forward);
+        if (s_flagHome is null)
+            s_flagHome = flag.Target.Position;
+        flag.Target.Position = Own().t.Position - right * 10 + Vector3.Up * 8 - forward * 8;
+    }
+
+    // Where the lifted flag stood, kept inside the game's world until it is put back.
+    private static Vector3? s_flagHome;
+
+    private static void PutOwnFlagBack()
+    {
+        var markers = SceneLoader.FindComponents<FlagPositionIconPresenter>().First();
+        var flag = markers.Models.First(model => model.TargetFlag is { } flag && flag.TeamType == Own().TeamType);
+        if (s_flagHome is { } home)
+            flag.Target.Position = home;
+        s_flagHome = null;
+    }
 }

@@ -23,12 +23,9 @@ public sealed class FlagPositionIconPresenter : ComponentBase
         RemoveAll();
         if (mine == null)
             return;
-        var columns = t
-            .Parent.OrNull()
-            ?.GetComponent<InGameUIPresenter>()
-            .OrNull()
-            ?.Presenters.MemberPresenter.OrNull()
-            ?.View;
+        var presenters = t.Parent.OrNull()?.GetComponent<InGameUIPresenter>().OrNull()?.Presenters;
+        var columns = presenters?.MemberPresenter.OrNull()?.View;
+        var map = presenters?.MiniMapPresenter.OrNull()?.GetVariables().MiniMapView;
         foreach (var player in players)
         {
             if (player == null)
@@ -37,6 +34,7 @@ public sealed class FlagPositionIconPresenter : ComponentBase
             var view = _flagPositionIconPrefab.Instantiate(t);
             view.Initialize(t, player.TeamType, player == mine);
             view.SetPortraitColumns(columns);
+            view.SetMiniMap(map);
             var height = player.ModelCtr != null ? player.ModelCtr.Height : 0;
             view.OffsetWorld = new Vector3(0, height * FLAG_ICON_OFFSET_RATIO, 0);
             view.SetVisible(false, player.TeamType);
@@ -54,6 +52,7 @@ public sealed class FlagPositionIconPresenter : ComponentBase
             var view = _flagPositionIconPrefab.Instantiate(t);
             view.Initialize(t, flag.TeamType, false);
             view.SetPortraitColumns(columns);
+            view.SetMiniMap(map);
             view.SetVisible(true, flag.TeamType);
             _flagPositionIconViews[flag.ObjectId] = view;
             _flagPositionIconModels.Add(model);

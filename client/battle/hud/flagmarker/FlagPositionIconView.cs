@@ -26,6 +26,9 @@ public sealed class FlagPositionIconView : ComponentBase
 
     // The notice pulses up to this scale while it shows; it is kept clear of the portraits at its largest.
     private const float NotificationPulseScale = 1.1f;
+
+    // The room kept between a marker and the mini map, in canvas units: the edge arrow turns a little outside the marker.
+    private const float MiniMapClearance = 8;
     public const float PLAYER_ICON_MIN_SCALE = 1.0f;
     public const float PLAYER_ICON_MAX_SCALE = 1.66f;
     public const float FLAG_ICON_MAX_POXITION_X_NOT_TURN_TIME = 1.0f;
@@ -110,6 +113,7 @@ public sealed class FlagPositionIconView : ComponentBase
     private Tween? _notificationSeq;
     private float _canvasAspect = 1;
     private MemberView? _portraitColumns;
+    private MiniMapView? _miniMap;
     private TeamType _teamType;
     private float _leftIconPositionPaddingOffsetX;
     private float _rightIconPositionPaddingOffsetX;
@@ -245,6 +249,7 @@ public sealed class FlagPositionIconView : ComponentBase
         _isTopMaxPosition = y >= top;
         _isBottomMaxPosition = y <= bottom;
         t.Position = new Vector3(x * scale, y * scale, t.Position.Z);
+        KeepClearOfMiniMap();
         KeepClearOfPortraits();
         if (_notification.SceneObject.ActiveSelf)
             KeepNotificationOnScreen(_canvasAspect * scale);
@@ -252,6 +257,29 @@ public sealed class FlagPositionIconView : ComponentBase
 
     /// <summary>The columns of portraits at the screen's sides, which the markers keep clear of.</summary>
     public void SetPortraitColumns(MemberView? columns) => _portraitColumns = columns;
+
+    /// <summary>The mini map in the screen's corner, which the markers keep clear of.</summary>
+    public void SetMiniMap(MiniMapView? map) => _miniMap = map;
+
+    /// <summary>
+    /// A marker that would lie on the mini map, as one at the side edge may beside it, stands just below it; the
+    /// portraits under the map then move it aside. It keeps off the map's place while the map is faded out too, since
+    /// a marker whose flag keeps still is not placed again when the map comes back.
+    /// </summary>
+    private void KeepClearOfMiniMap()
+    {
+        if (_miniMap == null)
+            return;
+        var (markerMin, markerMax) = WorldBounds((RectTransform)t);
+        var (min, max) = WorldBounds((RectTransform)_miniMap.Transform);
+        var isBeside =
+            markerMin.Y >= max.Y + MiniMapClearance
+            || markerMax.Y <= min.Y - MiniMapClearance
+            || markerMin.X >= max.X + MiniMapClearance
+            || markerMax.X <= min.X - MiniMapClearance;
+        if (!isBeside)
+            t.Position = t.Position with { Y = min.Y - MiniMapClearance - (markerMax.Y - markerMin.Y) / 2 };
+    }
 
     /// <summary>A marker level with a portrait moves towards the middle of the screen until it is beside it.</summary>
     private void KeepClearOfPortraits()
@@ -288,8 +316,8 @@ public sealed class FlagPositionIconView : ComponentBase
     }
 
     /// <summary>
-    /// The notice stands over the marker, moved sideways as far as it must to stay whole on the screen and between the
-    /// columns of portraits beside it.
+    /// The notice stands over the marker, moved sideways as far as it must to stay whole on the screen, between the
+    /// columns of portraits beside it and off the mini map.
     /// </summary>
     private void KeepNotificationOnScreen(float edge)
     {
@@ -313,6 +341,17 @@ public sealed class FlagPositionIconView : ComponentBase
                     low = MathF.Max(low, iconMax.X);
                 else
                     high = MathF.Min(high, iconMin.X);
+            }
+        }
+        if (_miniMap != null)
+        {
+            var (mapMin, mapMax) = WorldBounds((RectTransform)_miniMap.Transform);
+            if (mapMax.Y > min.Y && mapMin.Y < max.Y)
+            {
+                if ((mapMin.X + mapMax.X) / 2 < 0)
+                    low = MathF.Max(low, mapMax.X + MiniMapClearance);
+                else
+                    high = MathF.Min(high, mapMin.X - MiniMapClearance);
             }
         }
         var shift =

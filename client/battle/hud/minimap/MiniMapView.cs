@@ -139,6 +139,9 @@ public sealed class MiniMapView : ComponentBase
         _gimmickIconDic.Clear();
     }
 
+    /// <summary>Whether the map is drawn: its object is on and it is not faded out.</summary>
+    public bool IsShown => g.ActiveInHierarchy && (_canvasGroup == null || _canvasGroup.Alpha > 0);
+
     public void SetVisible(bool visible)
     {
         if (_canvasGroup == null)

@@ -9,7 +9,7 @@ using Tessaly.Wire.Api;
 namespace Client.Tests.Battle.Hud;
 
 /// <summary>
-/// The mini map on a field of 120 by 240 half extents, drawn into a field layer of 256 by 512: where icons land for
+/// The mini map on a field of 120 by 240 half extents, drawn into a field layer of 224 by 448: where icons land for
 /// each team, the own arrow's heading, the dead marker, enlarging, and icons whose ids might have met.
 /// </summary>
 public sealed class MiniMapTests : PlayerTest
@@ -79,17 +79,17 @@ public sealed class MiniMapTests : PlayerTest
 
         Build(mine, fixedLocation);
 
-        // 128 map units for 120 m across, 256 for 240 m along; the world height is dropped.
+        // 112 map units for 120 m across, 224 for 240 m along; the world height is dropped.
         var own = View.GetMapIcon(mine.GetViewID())!;
         Assert.IsType<MiniMapOwnPlayerIconView>(own);
-        Assert.Equal(new Vector3(sign * 32, sign * 64, 0), AnchorOf(own), new VectorComparer());
+        Assert.Equal(new Vector3(sign * 28, sign * 56, 0), AnchorOf(own), new VectorComparer());
         Assert.Equal(
-            new Vector3(sign * -12.8f, sign * 25.6f, 0),
+            new Vector3(sign * -11.2f, sign * 22.4f, 0),
             AnchorOf(View.GetMapIcon(mate.GetViewID())!),
             new VectorComparer()
         );
         Assert.Equal(
-            new Vector3(sign * 64, sign * -128, 0),
+            new Vector3(sign * 56, sign * -112, 0),
             AnchorOf(View.GetMapIcon(enemy.GetViewID())!),
             new VectorComparer()
         );
@@ -150,7 +150,7 @@ public sealed class MiniMapTests : PlayerTest
         foreach (var player in new[] { mine, mate, enemy })
             Assert.IsType<MiniMapMyTeamIconView>(View.GetMapIcon(player.GetViewID()));
         Assert.True(View.FlipVertical);
-        Assert.Equal(new Vector3(-32, -64, 0), AnchorOf(View.GetMapIcon(mine.GetViewID())!), new VectorComparer());
+        Assert.Equal(new Vector3(-28, -56, 0), AnchorOf(View.GetMapIcon(mine.GetViewID())!), new VectorComparer());
 
         View.GetComponentInChildren<CustomButton>()!.OnClickAction!();
         Step();
