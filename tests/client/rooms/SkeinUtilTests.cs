@@ -60,6 +60,18 @@ public sealed class SkeinUtilTests : EngineTest
         );
         Assert.Equal(-1, SkeinUtil.GetRoomHighScoreItemId());
         Assert.Equal(3, Room.Properties.Count);
+
+        // The HUD and the rules read these every frame: a key is built at its first read, not at each.
+        ReadSuffixedKeys();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        ReadSuffixedKeys();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        static void ReadSuffixedKeys()
+        {
+            _ = SkeinUtil.GetRoomPlayerScore(5) + SkeinUtil.GetRoomUpsetScoreDifference(TeamType.Red);
+            _ = SkeinUtil.GetRoomFlagRespawnWait(TeamType.Red) && SkeinUtil.GetRoomFlagRespawnWait(TeamType.Blue);
+        }
     }
 
     [Fact]

@@ -11,7 +11,7 @@ public static partial class SkeinUtil
     /// <summary>The Android value of the build platform, whose asset revision a room must share.</summary>
     private const int AndroidPlatform = 3;
 
-    public static string PropertyPlayerViewIdKey(int actorNumber) => PROPERTY_PLAYER_VIEW_ID + actorNumber;
+    public static string PropertyPlayerViewIdKey(int actorNumber) => KeyFor(PROPERTY_PLAYER_VIEW_ID, actorNumber);
 
     public static RoomPlayer? GetPlayerFromUserId(string? userId)
     {

@@ -35,12 +35,12 @@ public static partial class SkeinUtil
         SetRoomProperties(new() { [PROPERTY_ROOM_MASTER_USER_ID] = userId });
 
     public static void SetRoomPlayerResultInfo(int playerIndex, PlayerResultInfo info) =>
-        SetRoomProperties(new() { [PROPERTY_ROOM_PLAYER_RESULT_INFO + playerIndex] = MsgPackUtil.Pack(info) });
+        SetRoomProperties(new() { [KeyFor(PROPERTY_ROOM_PLAYER_RESULT_INFO, playerIndex)] = MsgPackUtil.Pack(info) });
 
     public static PlayerResultInfo? GetRoomPlayerResultInfo(int playerIndex, string userId) =>
         !SkeinManager.IsJoinedRoom()
             ? null
-            : GetResultInfo(GetRoomProperty<byte[]?>(PROPERTY_ROOM_PLAYER_RESULT_INFO + playerIndex, null))
+            : GetResultInfo(GetRoomProperty<byte[]?>(KeyFor(PROPERTY_ROOM_PLAYER_RESULT_INFO, playerIndex), null))
                 ?? new PlayerResultInfo(userId);
 
     public static PlayerResultInfo? GetResultInfo(byte[]? bytes) => TryUnpack<PlayerResultInfo>(bytes);
@@ -82,17 +82,17 @@ public static partial class SkeinUtil
     {
         if (playerIndex == NoPlayerIndex)
             return;
-        var changes = new PropertyTable { [PROPERTY_ROOM_PLAYER_AI_FLAG + playerIndex] = isAI };
+        var changes = new PropertyTable { [KeyFor(PROPERTY_ROOM_PLAYER_AI_FLAG, playerIndex)] = isAI };
         if (isAI)
-            changes[PROPERTY_ROOM_PLAYER_AI_CHANGE_TIME + playerIndex] = networkTime;
+            changes[KeyFor(PROPERTY_ROOM_PLAYER_AI_CHANGE_TIME, playerIndex)] = networkTime;
         SetRoomProperties(changes);
     }
 
     public static bool IsRoomPlayerAI(int playerIndex) =>
-        GetRoomProperty(PROPERTY_ROOM_PLAYER_AI_FLAG + playerIndex, true);
+        GetRoomProperty(KeyFor(PROPERTY_ROOM_PLAYER_AI_FLAG, playerIndex), true);
 
     public static double GetRoomPlayerAIChangeTime(int playerIndex) =>
-        GetRoomProperty(PROPERTY_ROOM_PLAYER_AI_CHANGE_TIME + playerIndex, -1.0);
+        GetRoomProperty(KeyFor(PROPERTY_ROOM_PLAYER_AI_CHANGE_TIME, playerIndex), -1.0);
 
     public static void SetRoomHighScoreItemId(int itemId) =>
         SetRoomProperties(new() { [PROPERTY_ROOM_HIGH_SCORE_ITEM_ID] = itemId });
@@ -106,31 +106,33 @@ public static partial class SkeinUtil
         SetForPlayer(PROPERTY_ROOM_PLAYER_DISCONNECT_TOTAL_TIME, playerIndex, seconds);
 
     public static double GetRoomPlayerDisconnectTime(int playerIndex) =>
-        playerIndex == NoPlayerIndex ? 0 : GetRoomProperty(PROPERTY_ROOM_PLAYER_DISCONNECT_TIME + playerIndex, -1.0);
+        playerIndex == NoPlayerIndex
+            ? 0
+            : GetRoomProperty(KeyFor(PROPERTY_ROOM_PLAYER_DISCONNECT_TIME, playerIndex), -1.0);
 
     public static double GetRoomPlayerDisconnectTotalTime(int playerIndex) =>
         playerIndex == NoPlayerIndex
             ? 0
-            : GetRoomProperty(PROPERTY_ROOM_PLAYER_DISCONNECT_TOTAL_TIME + playerIndex, 0.0);
+            : GetRoomProperty(KeyFor(PROPERTY_ROOM_PLAYER_DISCONNECT_TOTAL_TIME, playerIndex), 0.0);
 
     public static void SetRoomPlayerScore(int playerIndex, int score) =>
-        SetRoomProperties(new() { [PROPERTY_ROOM_PLAYER_SCORE + playerIndex] = score });
+        SetRoomProperties(new() { [KeyFor(PROPERTY_ROOM_PLAYER_SCORE, playerIndex)] = score });
 
     public static void SetRoomPlayerScore(IEnumerable<int> playerIndexes, int score)
     {
         var changes = new PropertyTable();
         foreach (var index in playerIndexes)
-            changes[PROPERTY_ROOM_PLAYER_SCORE + index] = score;
+            changes[KeyFor(PROPERTY_ROOM_PLAYER_SCORE, index)] = score;
         SetRoomProperties(changes);
     }
 
     public static int GetRoomPlayerScore(int playerIndex) =>
-        GetRoomProperty(PROPERTY_ROOM_PLAYER_SCORE + playerIndex, 0);
+        GetRoomProperty(KeyFor(PROPERTY_ROOM_PLAYER_SCORE, playerIndex), 0);
 
     /// <summary>Adds to the score as this client last wrote it, so that two adds before the echo both count.</summary>
     public static void AddRoomPlayerScore(int playerIndex, int amount)
     {
-        var key = PROPERTY_ROOM_PLAYER_SCORE + playerIndex;
+        var key = KeyFor(PROPERTY_ROOM_PLAYER_SCORE, playerIndex);
         if (SkeinManager.IsJoinedRoom())
             SetRoomPlayerScore(playerIndex, (SkeinManager.GetCurrentRoom()!.Latest(key) as int? ?? 0) + amount);
     }
@@ -144,32 +146,32 @@ public static partial class SkeinUtil
         SetForTeam(PROPERTY_ROOM_FLAG_RESPAWN_WAIT, team, isWaiting);
 
     public static bool GetRoomFlagRespawnWait(TeamType team) =>
-        GetRoomProperty(PROPERTY_ROOM_FLAG_RESPAWN_WAIT + team.GetName(), false);
+        GetRoomProperty(KeyFor(PROPERTY_ROOM_FLAG_RESPAWN_WAIT, team), false);
 
     public static void SetRoomFlagExecuteGoal(bool isExecuting, TeamType team) =>
         SetForTeam(PROPERTY_ROOM_FLAG_EXECUTE_GOAL, team, isExecuting);
 
     public static bool GetRoomFlagExecuteGoal(TeamType team) =>
-        GetRoomProperty(PROPERTY_ROOM_FLAG_EXECUTE_GOAL + team.GetName(), false);
+        GetRoomProperty(KeyFor(PROPERTY_ROOM_FLAG_EXECUTE_GOAL, team), false);
 
     public static void SetRoomUpsetScoreDifference(int difference, TeamType team) =>
         SetForTeam(PROPERTY_ROOM_UPSET_SCORE_DIFFERENCE, team, difference);
 
     public static int GetRoomUpsetScoreDifference(TeamType team) =>
-        GetRoomProperty(PROPERTY_ROOM_UPSET_SCORE_DIFFERENCE + team.GetName(), 0);
+        GetRoomProperty(KeyFor(PROPERTY_ROOM_UPSET_SCORE_DIFFERENCE, team), 0);
 
     public static void SetRoomMaxUpsetScoreDifference(int difference, TeamType team) =>
         SetForTeam(PROPERTY_ROOM_MAX_UPSET_SCORE_DIFFERENCE, team, difference);
 
     public static int GetRoomMaxUpsetScoreDifference(TeamType team) =>
-        GetRoomProperty(PROPERTY_ROOM_MAX_UPSET_SCORE_DIFFERENCE + team.GetName(), 0);
+        GetRoomProperty(KeyFor(PROPERTY_ROOM_MAX_UPSET_SCORE_DIFFERENCE, team), 0);
 
     /// <param name="seconds">Whole seconds of the battle.</param>
     public static void SetRoomLatestGoalTimeSecond(int seconds, TeamType team) =>
         SetForTeam(PROPERTY_ROOM_LATEST_GOAL_TIME_SECOND, team, seconds);
 
     public static int GetRoomLatestGoalTimeSecond(TeamType team) =>
-        GetRoomProperty(PROPERTY_ROOM_LATEST_GOAL_TIME_SECOND + team.GetName(), 0);
+        GetRoomProperty(KeyFor(PROPERTY_ROOM_LATEST_GOAL_TIME_SECOND, team), 0);
 
     public static void SetRoomIsInviting(bool isInviting) =>
         SetRoomProperties(new() { [PROPERTY_ROOM_IS_INVITING] = isInviting });
@@ -213,11 +215,11 @@ public static partial class SkeinUtil
     private static void SetForPlayer(string key, int playerIndex, double value)
     {
         if (playerIndex != NoPlayerIndex)
-            SetRoomProperties(new() { [key + playerIndex] = value });
+            SetRoomProperties(new() { [KeyFor(key, playerIndex)] = value });
     }
 
     private static void SetForTeam(string key, TeamType team, object value) =>
-        SetRoomProperties(new() { [key + team.GetName()] = value });
+        SetRoomProperties(new() { [KeyFor(key, team)] = value });
 
     // The list is never trimmed, and may name an id more than once. Like a score, it grows from this client's last write.
     private static void AddToList(string key, string userId)
