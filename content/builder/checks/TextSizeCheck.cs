@@ -63,17 +63,24 @@ internal sealed partial class TextSizeCheck : ContentCheck
             var canvasWidth = CanvasWidthOf(text, source.File);
 
             var least = LeastSizeOn(canvasWidth);
-            var under = SmallestSizes(text).Where(each => each.Size < least).ToList();
+            // The HUD draws some of its panels smaller than they are laid out.
+            var scale = canvasWidth == CommonUtil.IN_GAME_CANVAS_SIZE.X ? ScaleOnCanvas(text) : 1;
+            var under = SmallestSizes(text, scale).Where(each => each.Size < least).ToList();
             if (under.Count == 0)
                 continue;
             var sizes =
                 under.Count == s_languages.Length && under.All(each => each.Size == under[0].Size)
-                    ? $"{under[0].Size} in every language"
+                    ? string.Create(CultureInfo.InvariantCulture, $"{under[0].Size:0.#} in every language")
                     : string.Join(
                         ", ",
                         under
                             .GroupBy(each => each.Size)
-                            .Select(group => $"{group.Key} in {string.Join(' ', group.Select(each => each.Language))}")
+                            .Select(group =>
+                                string.Create(
+                                    CultureInfo.InvariantCulture,
+                                    $"{group.Key:0.#} in {string.Join(' ', group.Select(each => each.Language))}"
+                                )
+                            )
                     );
             context.Report(
                 source with
@@ -88,13 +95,30 @@ internal sealed partial class TextSizeCheck : ContentCheck
         }
     }
 
-    /// <summary>The least size that a text is drawn at in each language: its own, or the floor that it shrinks to.</summary>
-    public static IEnumerable<(LanguageType Language, int Size)> SmallestSizes(Text text) =>
+    /// <summary>
+    /// The least size that a text is drawn at on its canvas in each language: its own, or the floor that it shrinks to,
+    /// times the scale that it is drawn at.
+    /// </summary>
+    public static IEnumerable<(LanguageType Language, float Size)> SmallestSizes(Text text, float scale = 1) =>
         s_languages.Select(language =>
         {
             var size = text is LocalizeText localized ? localized.FontSizeIn(language) : text.FontSize;
-            return (language, text.ShrinkToFit ? Math.Min(size, Math.Max(text.MinFontSize, 1)) : size);
+            var least = text.ShrinkToFit ? Math.Min(size, Math.Max(text.MinFontSize, 1)) : size;
+            return (language, MathF.Round(least * scale, 1));
         });
+
+    // A canvas of its own, the world's too, draws its texts at its own scale.
+    private static float ScaleOnCanvas(Text text)
+    {
+        var scale = 1f;
+        for (
+            var each = text.Transform;
+            each != null && each.GetComponent<CanvasScaler>() == null && each.GetComponent<Canvas>() == null;
+            each = each.Parent
+        )
+            scale *= Math.Abs(each.LocalScale.Y);
+        return scale;
+    }
 
     // A prefab has no canvas of its own: one of the battle is laid on the battle's, any other on the menus'.
     private static float CanvasWidthOf(Text text, string source) =>

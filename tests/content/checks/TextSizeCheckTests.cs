@@ -53,6 +53,12 @@ public sealed class TextSizeCheckTests : ContentFixtureTest
             /Count: { Text: { fontSize: 18 } }
             /Shrinking: { Text: { fontSize: 26, shrinkToFit: true, minFontSize: 12 } }
             /Name: { Text: { fontSize: 22 } }
+            /Small:
+              scale: 0.8
+              /Plate:
+                scale: 0.95
+                /Name: { Text: { fontSize: 26 } }
+                /Title: { Text: { fontSize: 29 } }
             """
         );
         Write("builtin/Develop/ProbeConsole.prefab.yaml", "/Line: { Text: { fontSize: 20 } }");
@@ -63,6 +69,7 @@ public sealed class TextSizeCheckTests : ContentFixtureTest
                 "Battle/Label: the text can be drawn at 18 in every language, under 22 on its 750-wide canvas",
                 "ProbeHud/Count: the text can be drawn at 18 in every language, under 22 on its 750-wide canvas",
                 "ProbeHud/Shrinking: the text can be drawn at 12 in every language, under 22 on its 750-wide canvas",
+                "ProbeHud/Small/Plate/Name: the text can be drawn at 19.8 in every language, under 22 on its 750-wide canvas",
             ],
             Messages()
         );
