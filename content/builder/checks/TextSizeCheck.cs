@@ -6,9 +6,9 @@ using Halyn;
 namespace Tessaly.Content.Checks;
 
 /// <summary>
-/// Every text of the menus and their windows can be read: in every language, neither its size nor the size that it
-/// shrinks to is under 22 pixels of the 750-wide screen, scaled to the canvas that it lies on. The battle's own canvas
-/// and the developer's tools keep sizes of their own.
+/// Every text of the menus, their windows and the battle's HUD can be read: in every language, neither its size nor the
+/// size that it shrinks to is under 22 pixels of the 750-wide screen, scaled to the canvas that it lies on. The
+/// developer's tools keep sizes of their own.
 /// </summary>
 internal sealed partial class TextSizeCheck : ContentCheck
 {
@@ -18,10 +18,18 @@ internal sealed partial class TextSizeCheck : ContentCheck
     public const float ScreenWidth = 750;
 
     /// <summary>
-    /// Texts that a fixed size of the game's own makes smaller, by the source and the node's name, each with its reason
-    /// beside it. There are none: every size that the game fixes for a menu's text is at least the least size.
+    /// Texts that are no body text, a number or a short tag inside a badge or a gauge whose layout leaves no room for
+    /// the least size, by the start of their source's path and the node's name, each with its reason beside it.
     /// </summary>
-    private static readonly (string Source, string Node)[] s_exceptions = [];
+    private static readonly (string Source, string Node)[] s_exceptions =
+    [
+        // "Lv.2" in the corner of a spectator card's disc, whose discs stand at the card's pitch.
+        ("builtin/UI/InGame/lines/spectator/", "Level"),
+        // The seconds of a cool-down, inside the 34-pixel picture of a compact spectator card's disc.
+        ("builtin/UI/InGame/lines/spectator/", "CoolTimeText"),
+        // A count in the 20x14 badge on the corner of a minimap's 26-pixel icon.
+        ("builtin/UI/InGame/map/icons/", "ItemCount"),
+    ];
 
     private static readonly LanguageType[] s_languages = [.. Languages.Codes.Select(LocalizeManager.ParseLanguageType)];
 
@@ -43,26 +51,36 @@ internal sealed partial class TextSizeCheck : ContentCheck
     {
         foreach (var (text, source) in context.All<Text>())
         {
-            if (BattleCanvasSource.IsMatch(source.File) || DeveloperToolSource.IsMatch(source.File))
+            if (DeveloperToolSource.IsMatch(source.File))
                 continue;
-            if (Array.Exists(s_exceptions, exception => exception == (source.File, text.SceneObject.Name)))
+            if (
+                Array.Exists(s_exceptions, exception =>
+                    source.File.StartsWith(exception.Source, StringComparison.Ordinal)
+                    && exception.Node == text.SceneObject.Name
+                )
+            )
                 continue;
-            var canvasWidth = CanvasWidthOf(text);
-            if (canvasWidth == CommonUtil.IN_GAME_CANVAS_SIZE.X)
-                continue;
+            var canvasWidth = CanvasWidthOf(text, source.File);
 
             var least = LeastSizeOn(canvasWidth);
-            var under = SmallestSizes(text).Where(each => each.Size < least).ToList();
+            // The HUD draws some of its panels smaller than they are laid out.
+            var scale = canvasWidth == CommonUtil.IN_GAME_CANVAS_SIZE.X ? ScaleOnCanvas(text) : 1;
+            var under = SmallestSizes(text, scale).Where(each => each.Size < least).ToList();
             if (under.Count == 0)
                 continue;
             var sizes =
                 under.Count == s_languages.Length && under.All(each => each.Size == under[0].Size)
-                    ? $"{under[0].Size} in every language"
+                    ? string.Create(CultureInfo.InvariantCulture, $"{under[0].Size:0.#} in every language")
                     : string.Join(
                         ", ",
                         under
                             .GroupBy(each => each.Size)
-                            .Select(group => $"{group.Key} in {string.Join(' ', group.Select(each => each.Language))}")
+                            .Select(group =>
+                                string.Create(
+                                    CultureInfo.InvariantCulture,
+                                    $"{group.Key:0.#} in {string.Join(' ', group.Select(each => each.Language))}"
+                                )
+                            )
                     );
             context.Report(
                 source with
@@ -77,17 +95,34 @@ internal sealed partial class TextSizeCheck : ContentCheck
         }
     }
 
-    /// <summary>The least size that a text is drawn at in each language: its own, or the floor that it shrinks to.</summary>
-    public static IEnumerable<(LanguageType Language, int Size)> SmallestSizes(Text text) =>
+    /// <summary>
+    /// The least size that a text is drawn at on its canvas in each language: its own, or the floor that it shrinks to,
+    /// times the scale that it is drawn at.
+    /// </summary>
+    public static IEnumerable<(LanguageType Language, float Size)> SmallestSizes(Text text, float scale = 1) =>
         s_languages.Select(language =>
         {
             var size = text is LocalizeText localized ? localized.FontSizeIn(language) : text.FontSize;
-            return (language, text.ShrinkToFit ? Math.Min(size, Math.Max(text.MinFontSize, 1)) : size);
+            var least = text.ShrinkToFit ? Math.Min(size, Math.Max(text.MinFontSize, 1)) : size;
+            return (language, MathF.Round(least * scale, 1));
         });
 
-    // A prefab of the menus has no canvas of its own: it is laid on theirs.
-    private static float CanvasWidthOf(Text text) =>
-        text.GetComponentInParent<CanvasScaler>() is { } scaler
-            ? scaler.ReferenceResolution.X
-            : CommonUtil.OUT_GAME_CANVAS_SIZE.X;
+    // A canvas of its own, the world's too, draws its texts at its own scale.
+    private static float ScaleOnCanvas(Text text)
+    {
+        var scale = 1f;
+        for (
+            var each = text.Transform;
+            each != null && each.GetComponent<CanvasScaler>() == null && each.GetComponent<Canvas>() == null;
+            each = each.Parent
+        )
+            scale *= Math.Abs(each.LocalScale.Y);
+        return scale;
+    }
+
+    // A prefab has no canvas of its own: one of the battle is laid on the battle's, any other on the menus'.
+    private static float CanvasWidthOf(Text text, string source) =>
+        text.GetComponentInParent<CanvasScaler>() is { } scaler ? scaler.ReferenceResolution.X
+        : BattleCanvasSource.IsMatch(source) ? CommonUtil.IN_GAME_CANVAS_SIZE.X
+        : CommonUtil.OUT_GAME_CANVAS_SIZE.X;
 }
