@@ -185,15 +185,17 @@ public sealed class HomeShellTests : Scenario
         FollowHand(player, "home/guidance-12-kicker-tab");
         FollowHand(player, "home/guidance-13-kicker-scout");
         player.WaitUntil(() => CurrentPage() == "KickerScout", "the scout show", 20);
-        player.WaitUntil(() => Scout().IsTapEnabled, "the show to take a tap", 15);
+        // The title asks for the tap that brings the kicker in.
+        player.WaitUntil(() => Scout().IsTapEnabled && Scout().IsTapPromptShown, "the show to ask for a tap", 15);
         player.Shot("home/guidance-13-scout-title", after: 0.3f);
         player.Tap("TapButton").WaitUntil(() => Scout().IsTapEnabled, "the show to give the tap back", 15);
         // The reveal names the kicker who joined.
-        var joined = player.Read(() => TessalyManager.Archive.UserKickerListInfo.Find(kicker => kicker.KickerId != 1)!);
-        Assert.Contains(
-            player.Read(() => MasterManager.Instance.KickerMaster[joined.KickerId]!.Name),
-            player.Read(Sight.Texts)
+        var joined = player.Read(() =>
+            MasterManager.Instance.KickerMaster[
+                TessalyManager.Archive.UserKickerListInfo.Find(kicker => kicker.KickerId != 1)!.KickerId
+            ]!.Name
         );
+        Assert.Contains(joined, player.Read(Sight.Texts));
         player.Shot("home/guidance-13-scout-kicker", after: 0.3f);
         player.Tap("TapButton");
         Assert.Equal(
