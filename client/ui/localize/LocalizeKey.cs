@@ -163,6 +163,7 @@ public static partial class LocalizeKey
     public const string SHOP_ADD_ITEM_MESSAGE = "shop.addItemMessage";
     public const string SHOP_UNLOCK_FORMAT = "shop.unlockRankFormat";
     public const string SHOP_PURCHASE_DISC_FORCE = "shop.purchaseDiscForce";
+    public const string SHOP_PAID_UNAVAILABLE = "shop.paidUnavailable";
 
     public const string SOCIAL_FACEBOOK_AUTH = "social.facebookAuth";
     public const string SOCIAL_TWITTER_AUTH = "social.twitterAuth";

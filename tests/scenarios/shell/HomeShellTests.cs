@@ -185,13 +185,26 @@ public sealed class HomeShellTests : Scenario
         FollowHand(player, "home/guidance-12-kicker-tab");
         FollowHand(player, "home/guidance-13-kicker-scout");
         player.WaitUntil(() => CurrentPage() == "KickerScout", "the scout show", 20);
-        player.WaitUntil(() => Scout().IsTapEnabled, "the show to take a tap", 15);
+        // The title asks for the tap that brings the kicker in.
+        player.WaitUntil(() => Scout().IsTapEnabled && Scout().IsTapPromptShown, "the show to ask for a tap", 15);
+        player.Shot("home/guidance-13-scout-title", after: 0.3f);
         player.Tap("TapButton").WaitUntil(() => Scout().IsTapEnabled, "the show to give the tap back", 15);
+        // The reveal names the kicker who joined.
+        var joined = player.Read(() =>
+            MasterManager.Instance.KickerMaster[
+                TessalyManager.Archive.UserKickerListInfo.Find(kicker => kicker.KickerId != 1)!.KickerId
+            ]!.Name
+        );
+        Assert.Contains(joined, player.Read(Sight.Texts));
+        player.Shot("home/guidance-13-scout-kicker", after: 0.3f);
         player.Tap("TapButton");
         Assert.Equal(
             TutorialProgressStatus.GachaKickerDraw,
             player.Read(() => TessalyManager.Archive.TutorialProgressStatus)
         );
+        // Back in the shop, the box counts the kicker who joined beside the first one.
+        player.WaitUntil(() => CurrentPage() == "Shop" && !SceneManager.IsChangeScene(), "the shop again", 15);
+        Assert.Equal("2/13", player.TextOf("ShopKickerScroller/PossessKickerGroup/PossessKicker"));
 
         // The kicker page: the new kicker is chosen, and two balloons ask for a name.
         FollowHand(player, "home/guidance-14-kicker-menu", timeout: 20);

@@ -114,6 +114,9 @@ public sealed class KickerScoutDisplayView : ComponentBase
 
     public bool IsTapEnabled { get; private set; }
 
+    /// <summary>The tap prompt is on the screen.</summary>
+    public bool IsTapPromptShown => _tapIcon.Alpha > 0;
+
     public float Brightness { get; private set; } = 1;
 
     public void Initialize(
@@ -276,6 +279,8 @@ public sealed class KickerScoutDisplayView : ComponentBase
         switch (_state)
         {
             case State.TapWait:
+                // The prompt of the title goes with the tap it asked for; the reveal shows it again for the second.
+                PlayTapIconAnim();
                 _animator.Play(TAP_START_TRIGGER);
                 _state = State.TapStart;
                 break;

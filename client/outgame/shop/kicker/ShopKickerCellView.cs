@@ -141,7 +141,7 @@ public sealed class ShopKickerCellView : ListCell
         _button.SetButtonActive(false);
         if (TutorialUtil.IsTutorial())
         {
-            SystemManager.Coroutine(TutorialGachaKickerDrawAsync(info.GachaGroupId));
+            SystemManager.Coroutine(TutorialGachaKickerDrawAsync(info.GachaGroupId, gacha));
             return;
         }
         // What is held is counted by the kind of the price, so that coins where either kind will do add up.
@@ -246,7 +246,7 @@ public sealed class ShopKickerCellView : ListCell
         OnCompleteGachaKickerDraw(scout);
     }
 
-    private IEnumerator TutorialGachaKickerDrawAsync(int groupId)
+    private IEnumerator TutorialGachaKickerDrawAsync(int groupId, GachaInfo gacha)
     {
         var scout = new KickerScoutDisplayParameter { gachaGroupId = groupId, isNew = true };
         yield return NetworkManager.SendRequestAsync(
@@ -261,6 +261,7 @@ public sealed class ShopKickerCellView : ListCell
                     var drop = info.DropKickerCostumeList[0];
                     scout.getKickerId = drop.KickerId;
                     scout.getCostumeId = drop.KickerCostumeId;
+                    var joined = NewCostumeCount(info);
                     foreach (var received in info.ReceivedUserKickerList)
                     {
                         archive.UserKickerListInfo.UpdateCostumeData(received);
@@ -268,6 +269,16 @@ public sealed class ShopKickerCellView : ListCell
                     }
                     foreach (var item in info.UserItemList.GetValues())
                         archive.UserItemListInfo.UpdateData(item.ItemId, item.Amount, isOverwrite: true);
+                    // The tutorial's answer carries no box count, yet the box it drew from now holds one more.
+                    if (gacha.GachaBoxStatus is { } box)
+                        archive.KickerGachaGroupListInfo.UpdateGachaBoxStatus(
+                            gacha.Id,
+                            new ResponseGachaBoxStatus
+                            {
+                                acquiredAmount = Math.Min(box.acquiredAmount + joined, box.totalAmount),
+                                totalAmount = box.totalAmount,
+                            }
+                        );
                     OnCompleteGachaKickerDraw(scout);
                 },
                 HomeUIManager.OnFailedTutorialRequest
@@ -278,6 +289,17 @@ public sealed class ShopKickerCellView : ListCell
             isCheckTimeout: true
         );
         _enableUpdate = true;
+    }
+
+    // The drawn costumes that the player did not hold before this answer is applied.
+    private static int NewCostumeCount(GachaKickerDrawInfo info)
+    {
+        var kickers = TessalyManager.Archive.UserKickerListInfo;
+        var count = 0;
+        foreach (var drop in info.DropKickerCostumeList)
+            if (kickers.Find(drop.KickerId)?.KickerCostumeListInfo.Find(drop.KickerCostumeId) == null)
+                count++;
+        return count;
     }
 
     private static void ReopenButtons(KickerPurchaseWindow window)

@@ -67,6 +67,7 @@ public sealed partial class ShopPremiumCellView
             product.ShopType == ShopType.Premium ? PREMIUM_CENTER_BUTTON_WIDTH : PACKAGE_CENTER_BUTTON_WIDTH
         );
         _button.SetActive(true);
+        _button.OnClickAction = () => PaidGoodsNotice.Open(product.Name);
 
         bool gear = false,
             item = false,

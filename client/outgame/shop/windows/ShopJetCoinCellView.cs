@@ -131,6 +131,7 @@ public sealed partial class ShopJetCoinCellView : ListCell
         _enableUpdate = true;
         _shopProduct = data;
         _scroller = scroller;
+        _button.OnClickAction = () => PaidGoodsNotice.Open(data.Name);
         switch (data.ShopType)
         {
             case ShopType.JetCoin when data.PurchasableCount < 0:

@@ -1,0 +1,106 @@
+using Engine.UI;
+using Halyn;
+using Scenarios.Capsules;
+using Scenarios.Shop;
+using Tessaly;
+
+namespace Scenarios.Home;
+
+/// <summary>
+/// What a new player's first hour shows, held to what is true: the capsule's count reads as one figure; the offer
+/// balloon keeps off the Start button; the training window says which battles count; a product sold for money says
+/// that nothing is sold here. Each is reached by touches and pictured.
+/// </summary>
+public sealed class FirstHourScreensTests : ShopScenario
+{
+    [Fact]
+    public void The_home_screens_say_what_is_true_and_keep_clear_of_each_other()
+    {
+        using var player = Backend.NewPlayer();
+        ArriveHome(player, (PaidCoin, 3000));
+        PutReadyCapsule(player);
+
+        // The offer balloon sits above the footer and below the Start button, clear of its face.
+        player.WaitUntil(() => Sight.Sees("ShopItemAttention/Base"), "the shop balloon");
+        player.Wait(1.5f);
+        player.Shot("first-hour/home-balloon", after: 0.3f);
+        var gap = player.Read(() =>
+        {
+            var start = Sight.BoundsOf("StartButton/AnimRoot/Base").Single();
+            var balloon = Sight.BoundsOf("ShopItemAttention/Base").Single();
+            return Math.Max(start.Min.Y - balloon.Max.Y, balloon.Min.Y - start.Max.Y);
+        });
+        Assert.True(gap >= 10, $"the balloon comes within {gap} of the Start button");
+
+        // The capsule's copies left stand against its whole count, to read as "3/3".
+        player.WaitUntil(
+            () => CapsuleShowTests.Slot(1).State == CapsuleSlotView.CapsuleState.Complete,
+            "the capsule to be ready"
+        );
+        player.Tap("CapsuleSlots/Slot0");
+        player.WaitUntil(CapsuleShowTests.IsTapReady, "the opening show", 20);
+        player.Tap("View/Tap").WaitUntil(CapsuleShowTests.IsTapReady, "the first disc", 15);
+        player.Shot("first-hour/capsule-count", after: 0.5f);
+        Assert.InRange(player.Read(() => GlyphGap("Left/Count", "Left/Slash")), -4, 12);
+        player.Tap("View/Skip");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.CapsuleOpenList, "the drop list", 15);
+        player.Tap("View/BackButton");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.Battle, "the battle page again", 15);
+        for (var back = 0; back < 4 && player.Read(() => WindowManager.HasStack); back++)
+            player.Back().Wait(0.4f);
+
+        // The disc page: each kind reads in its attribute's colour.
+        player.Tap("DiscButton").WaitUntil(() => CurrentDisplay() == DisplayType.Disc, "the disc page");
+        player.Shot("first-hour/disc-kinds", after: 0.8f);
+
+        // The training window says which battles move its tasks on.
+        player.Tap("KickerButton").WaitUntil(() => CurrentDisplay() == DisplayType.Kicker, "the kicker page");
+        player.CloseTrainingPromotion();
+        player.Tap("TrainingButton").WaitForWindow("Training");
+        player.Shot("first-hour/training", after: 0.8f);
+        Assert.Equal(
+            player.Read(() => LocalizeManager.GetText("training.countedBattles")),
+            player.TextOf("TrainingWindow/Body/Counted")
+        );
+        player.Back().WaitUntil(() => !WindowManager.HasStack || WindowManager.IsCloseFrame, "the training to close");
+
+        // A product sold for money answers a tap with the plain truth, and the shop is there again after it.
+        player.Tap("ShopButton");
+        player.WaitUntil(() => CurrentDisplay() == DisplayType.Shop && ShopList("ShopDiscScroller") > 0, "the shop");
+        player.WaitForWindow("ShopAddItem").Tap("WindowCloseButton");
+        player.WaitUntil(() => WindowManager.IsCloseFrame, "the announcement to close");
+        player.Tap("PremiumTabButton").WaitUntil(() => ShopList("ShopPremiumScroller") > 0, "the Premium tab");
+        var notice = player.Read(() => LocalizeManager.GetText("shop.paidUnavailable"));
+        foreach (var product in (string[])["Product 1", "Product 5"])
+        {
+            ScrollTo(player, "ShopPremiumScroller", $"{product}/Base/Premium/Button");
+            player.Tap($"{product}/Base/Premium/Button").WaitForWindow("Common");
+            player.Shot($"first-hour/paid-{product[^1]}", after: 0.6f);
+            Assert.Equal(notice, player.TextOf("CommonWindow/Body/Text"));
+            player.Tap("CommonWindow/ExecuteButton").WaitUntil(() => !WindowManager.HasStack, "the notice to close");
+        }
+        Assert.Equal([], player.Read(OutGameWalkTests.ScreenMisses));
+    }
+
+    // The room between the right end of the first text's glyphs and the left end of the second's, on the screen.
+    private static float GlyphGap(string left, string right) => GlyphEdge(right, false) - GlyphEdge(left, true);
+
+    private static float GlyphEdge(string path, bool rightEdge)
+    {
+        var names = path.Split('/');
+        var text = Engine
+            .Scenes.SceneLoader.FindComponents<Text>()
+            .Single(text =>
+                text.SceneObject.Name == names[1] && text.Transform.Parent.OrNull()?.SceneObject.Name == names[0]
+            );
+        var (min, max) = Sight.Bounds(text.RectTransform);
+        var width = text.PreferredWidth * (max.X - min.X) / text.RectTransform.Size.X;
+        var start = text.Alignment switch
+        {
+            Alignment.TopRight or Alignment.Right or Alignment.BottomRight => max.X - width,
+            Alignment.Top or Alignment.Center or Alignment.Bottom => (min.X + max.X - width) / 2,
+            _ => min.X,
+        };
+        return rightEdge ? start + width : start;
+    }
+}
