@@ -191,6 +191,33 @@ public sealed class CollisionManager : SingletonManager<CollisionManager>
         }
     }
 
+    /// <summary>
+    /// Ends every collision that follows the object or something under it, as the next update would for a destroyed
+    /// one: an object that is parked for reuse instead stays alive, and must not carry them into its next use.
+    /// </summary>
+    public static void RemoveCollisionFollowing(Transform parked)
+    {
+        var collisions = Instance._collisions;
+        for (var i = collisions.Count - 1; i >= 0; i--)
+        {
+            if (i >= collisions.Count)
+                continue;
+            var target = collisions[i].Target;
+            if (target != null && IsUnder(target.Transform, parked))
+                RemoveCollision(collisions[i]);
+        }
+    }
+
+    private static bool IsUnder(Transform? transform, Transform root)
+    {
+        for (; transform != null; transform = transform.Parent)
+        {
+            if (transform == root)
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Drops every collision without a word: the end of a battle, the start of a reconnection.</summary>
     public static void RemoveCollision() => Instance._collisions.Clear();
 

@@ -147,6 +147,9 @@ public sealed partial class ObjectManager
             var (template, obj) = _toPark[i];
             if (obj == null)
                 continue;
+            // A destroyed object's followers end with it; a parked one lives on, so they are ended here.
+            if (CollisionManager.IsInstance())
+                CollisionManager.RemoveCollisionFollowing(obj.t);
             obj.Recycle();
             LetGoOfChildren(obj.t);
             s_parkedSources.Clear();

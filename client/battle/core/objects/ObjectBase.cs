@@ -35,6 +35,9 @@ public abstract class ObjectBase : ComponentBase
     /// <summary>Taken back by the registry: waiting to be parked, or parked, until its template is used again.</summary>
     public bool IsParked { get; internal set; }
 
+    /// <summary>How many times the registry took the object back for another use; see <see cref="ObjectRef{T}"/>.</summary>
+    public int UseCount { get; private set; }
+
     /// <summary>Chooses the pool on every add and remove, so each kind returns one constant.</summary>
     public abstract ObjectType Type { get; }
 
@@ -65,6 +68,7 @@ public abstract class ObjectBase : ComponentBase
     /// </summary>
     public void Recycle()
     {
+        UseCount++;
         OnRecycle();
         if (Timer != null)
             TimeManager.RemoveTimer(Timer);

@@ -26,6 +26,7 @@ public abstract partial class BulletActionBase
     // The field sweep is read within the frame it is made, so one buffer serves every bullet too; each bullet keeps
     // only the nearest wall of its last sweep.
     private static readonly Hit[] s_fieldHits = new Hit[BUFFER_SIZE];
+    private static readonly RaycastHitPointComparer s_fieldHitComparer = new();
     private bool _hasFieldHit;
     private Vector3 _fieldHitPoint;
     private readonly List<EffectInfo> _effectInfos = [];
@@ -297,21 +298,21 @@ public abstract partial class BulletActionBase
         return MathF.Max(Vector3.Distance(_startPosition, _fieldHitPoint), 0f);
     }
 
-    /// <summary>The hit of the sweep's first <paramref name="count"/> nearest to the start; the first of equals.</summary>
+    /// <summary>
+    /// Keeps the nearest hit of the latest sweep: with two or more its hits are ordered nearest first from the start.
+    /// Hits of earlier sweeps do not count, so a wall that has gone since no longer limits the flight, and a copy of
+    /// the bullet that a client received late flies as far as the others.
+    /// </summary>
     private void KeepNearestFieldHit(int count)
     {
-        _hasFieldHit = false;
-        var nearest = float.PositiveInfinity;
-        for (var i = 0; i < count; i++)
+        if (count >= 2)
         {
-            var hit = s_fieldHits[i];
-            if (hit.Collider == null)
-                continue;
-            var distance = (hit.Point - _startPosition).SqrMagnitude;
-            if (_hasFieldHit && distance >= nearest)
-                continue;
-            (_hasFieldHit, _fieldHitPoint, nearest) = (true, hit.Point, distance);
+            s_fieldHitComparer.OriginPos = _startPosition;
+            Array.Sort(s_fieldHits, 0, count, s_fieldHitComparer);
         }
+        _hasFieldHit = count > 0 && s_fieldHits[0].Collider != null;
+        if (_hasFieldHit)
+            _fieldHitPoint = s_fieldHits[0].Point;
         Array.Clear(s_fieldHits, 0, count);
     }
 

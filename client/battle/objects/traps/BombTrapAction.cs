@@ -121,9 +121,11 @@ public sealed class BombTrapAction : SummonTrapActionBase
             return;
         if (Info is not { } info || Trap.Param is not { } param || !CollisionManager.IsInstance())
             return;
-        if (GetCollisionRow(_skill, info.CollisionMasterId) is not { } row)
+        if (_skill.GetCollisionInitInfo(info.CollisionMasterId) is not { } row)
             return;
-        if (sheet.GetSkillDamageInitInfo(param.AttackIndex, -1) is not { } damage)
+        // The blast shares the group of the skill's bullets, when the skill fires any.
+        var groupId = _skill.GetSkillBulletInfo()?.GroupId ?? -1;
+        if (sheet.GetSkillDamageInitInfo(param.AttackIndex, groupId) is not { } damage)
             return;
         var data = new DamageCollisionData(damage, row, null, false, CollisionTargetType.EnemyTeam)
         {
@@ -149,14 +151,6 @@ public sealed class BombTrapAction : SummonTrapActionBase
         record.SetSE(InGameSe.se_explosion, false, SoundUtil.SE_IN_GAME);
         record.SetExtraTime(1f);
         ObjectManager.Instance.SendAddSyncEffect(record, CenterPos, Yaw);
-    }
-
-    /// <summary>The skill's collision row of that id, from the disc's master.</summary>
-    internal static CollisionInitializeInfo? GetCollisionRow(DiscSkillParameter skill, int collisionMasterId)
-    {
-        var rows = new Dictionary<int, CollisionInitializeInfo>();
-        skill.DiscSkillMaster.SetCollisionInitInfos(skill.SkillId, ref rows);
-        return rows.GetValueOrDefault(collisionMasterId);
     }
 
     protected override void OnUpdateCollision(CollisionInfoBase collisionInfo)

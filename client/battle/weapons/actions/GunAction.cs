@@ -11,7 +11,7 @@ public sealed class GunAction : WeaponActionBase
     private const int BeamEndTrigger = 6;
     private const float BeamFadeTime = 0.5f;
 
-    private ObjectBase? _target;
+    private ObjectRef<ObjectBase> _target;
     private EffectPlayer? _effect;
     private Transform? _parent;
     private Transform? _targetTransform;
@@ -64,9 +64,9 @@ public sealed class GunAction : WeaponActionBase
 
     public void SetTarget(ObjectBase? target)
     {
-        if (ReferenceEquals(_target, target))
+        if (ReferenceEquals(_target.Get(), target))
             return;
-        _target = target;
+        _target = new(target);
         _nonTargetTime = 0;
     }
 
@@ -74,11 +74,13 @@ public sealed class GunAction : WeaponActionBase
     {
         if (_effect == null)
             return;
-        if (_target != null)
+        // A bullet that is gone has been parked for its next use: it no longer counts as the target.
+        var target = _target.Get();
+        if (target != null)
         {
             _nonTargetTime = 0;
             if (_targetTransform != null)
-                _targetTransform.Position = _target.t.Position;
+                _targetTransform.Position = target.t.Position;
             return;
         }
         if (_ignoreStopCondition?.Invoke() == true)

@@ -27,7 +27,7 @@ public sealed class NunchakuAction : WeaponActionBase
     private Transform? _pandaHead;
     private Transform? _defaultTarget;
     private Quaternion _defaultHeadRotation = Quaternion.Identity;
-    private ObjectBase? _followTarget;
+    private ObjectRef<ObjectBase> _followTarget;
     private PlayerCharacter? _followTargetPlayer;
     private Vector3 _preHeadPos;
     private int _linkLineTrigger;
@@ -95,18 +95,20 @@ public sealed class NunchakuAction : WeaponActionBase
     {
         if (CurrentState != State.Follow)
             return;
+        // A followed bullet that is gone has been parked for its next use, and is followed no further.
+        var target = _followTarget.Get();
         var isCancelled =
-            _followTarget == null
+            target == null
             || (_followTargetPlayer is { } player && (player == null || player.IsDead() || player.IsWarp));
         if (isCancelled)
         {
-            _followTarget = null;
+            _followTarget = default;
             _followTargetPlayer = null;
             CurrentState = State.Return;
             return;
         }
-        _pandaHead!.Position = _followTarget!.t.Position;
-        _pandaHead.EulerAngles = _followTarget.t.EulerAngles + new Vector3(180, 0, 0);
+        _pandaHead!.Position = target!.t.Position;
+        _pandaHead.EulerAngles = target.t.EulerAngles + new Vector3(180, 0, 0);
     }
 
     private void UpdateReturn()
@@ -150,14 +152,14 @@ public sealed class NunchakuAction : WeaponActionBase
             EndFollow();
             return;
         }
-        _followTarget = target;
+        _followTarget = new(target);
         _followTargetPlayer = target as PlayerCharacter;
         CurrentState = State.Follow;
     }
 
     public void EndFollow()
     {
-        _followTarget = null;
+        _followTarget = default;
         _followTargetPlayer = null;
         if (CurrentState != State.None)
             CurrentState = State.Return;
@@ -182,7 +184,7 @@ public sealed class NunchakuAction : WeaponActionBase
 
     public override void Reset()
     {
-        _followTarget = null;
+        _followTarget = default;
         _followTargetPlayer = null;
         CurrentState = State.None;
         _isBulletEnable = false;

@@ -70,6 +70,55 @@ public sealed class BulletFlightTests : BattleObjectTest
         Assert.Equal(9.5f, bullet.t.Position.Z, 3);
     }
 
+    [Theory]
+    [InlineData(CollisionHitType.One)]
+    [InlineData(CollisionHitType.All)]
+    public void A_bullet_ends_at_its_first_hit_unless_it_pierces_and_a_piercing_one_ends_at_the_wall(
+        CollisionHitType hitType
+    )
+    {
+        var owner = Spawn(Vector3.Zero);
+        // A piercing bullet passes through both enemies; any other ends at the nearer.
+        Spawn(new Vector3(0, 0, 4), TeamType.Red, "near");
+        Spawn(new Vector3(0, 0, 8), TeamType.Red, "far");
+        var wall = new SceneObject("Field") { Layer = (int)LayerType.Field, Tag = TagType.Field.Name() };
+        wall.Transform.Position = new Vector3(0, 0, 12);
+        wall.AddComponent<BoxCollider>().Size = new Vector3(6, 6, 0.5f);
+        Step();
+        var kind = Kind(range: 100, speed: 15);
+        kind.HitType = hitType;
+        var record = new BulletInitializeInfo();
+        record.Set(AttackType.SpecialSkill, -1, owner.ObjectId, -1, 1, AttributeType.None);
+        var bullet = (Bullet)
+            Registry.AddBullet(
+                record,
+                new BulletParameter(record, kind),
+                new Vector3(0, 0, 1),
+                Vector3.Zero,
+                Quaternion.Identity,
+                Vector3.Zero
+            )!;
+        var action = bullet.BulletAction!;
+
+        var lastZ = bullet.t.Position.Z;
+        for (var frame = 0; frame < 60 && Registry.GetObject(record.ObjectId) != null; frame++)
+        {
+            lastZ = bullet.t.Position.Z;
+            Now += FrameSeconds;
+            Step();
+        }
+
+        Assert.Null(Registry.GetObject(record.ObjectId));
+        Assert.True(action.IsHit);
+        if (hitType == CollisionHitType.One)
+        {
+            Assert.False(action.IsFieldHit);
+            Assert.InRange(lastZ, 2f, 5f);
+        }
+        else
+            Assert.InRange(lastZ, 9f, 12.5f);
+    }
+
     public enum Flight
     {
         Straight,

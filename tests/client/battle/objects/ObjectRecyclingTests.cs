@@ -139,6 +139,45 @@ public sealed class ObjectRecyclingTests : BattleObjectTest
         Assert.Equal(0, bullet.t.ChildCount);
     }
 
+    private static int JustAvoidCount()
+    {
+        var count = 0;
+        foreach (var collision in CollisionManager.Instance.Collisions)
+        {
+            if (collision.Data is JustAvoidCollisionData)
+                count++;
+        }
+        return count;
+    }
+
+    [Fact]
+    public void A_parked_damaging_bullet_takes_its_just_avoid_capsule_with_it()
+    {
+        var owner = Spawn(Vector3.Zero);
+        var kind = Kind(range: 100, speed: 10);
+        kind.Path = TrailPath;
+        var record = new BulletInitializeInfo();
+        record.Set(AttackType.SpecialSkill, -1, owner.ObjectId, -1, 1, AttributeType.None);
+        var bullet = (Bullet)
+            Registry.AddBullet(
+                record,
+                new BulletParameter(record, kind),
+                new Vector3(0, 0, 1),
+                Vector3.Zero,
+                Quaternion.Identity,
+                Vector3.Zero
+            )!;
+        Assert.IsType<DamageCollisionData>(bullet.Collision!.Data);
+        Assert.Equal(1, JustAvoidCount());
+
+        bullet.Destroy(false);
+        for (var i = 0; i < 3; i++)
+            Step();
+
+        Assert.Equal(1, Registry.GetParkedCount(ObjectManager.BULLET_OBJECT_NAME));
+        Assert.Equal(0, JustAvoidCount());
+    }
+
     [Fact]
     public void The_teardown_destroys_what_was_parked()
     {

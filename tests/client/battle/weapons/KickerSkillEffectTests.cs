@@ -78,6 +78,38 @@ public sealed class KickerSkillEffectTests : KickerSkillBattle
     }
 
     [Fact]
+    public void The_guns_beam_follows_its_bullet_and_ends_once_the_bullet_is_gone()
+    {
+        var (user, _, _) = SetOff(8, TeamType.Blue);
+        var gun = (GunAction)user.GetWeapon(1)!.WeaponAction!;
+        Assert.True(StepFor(2, () => gun.IsPlaying && BulletCount() == 1));
+        var bullet = ObjectManager.Instance.GetBullets()[0];
+
+        // The bullet is parked for its next use, not destroyed; the beam loses it all the same.
+        bullet.Destroy(false);
+        Step();
+        Assert.Equal(1, ObjectManager.Instance.GetParkedCount(ObjectManager.BULLET_OBJECT_NAME));
+        Assert.True(StepFor(GunAction.LOST_TARGET_TIME + 0.1f, () => !gun.IsPlaying));
+    }
+
+    [Fact]
+    public void The_nunchakus_head_stops_following_a_bullet_that_is_gone()
+    {
+        var (user, _, _) = SetOff(10, TeamType.Blue);
+        var nunchaku = (NunchakuAction)user.GetWeapon(1)!.WeaponAction!;
+        Assert.True(StepFor(2, () => nunchaku.CurrentState == NunchakuAction.State.Follow && BulletCount() == 1));
+        var bullet = ObjectManager.Instance.GetBullets()[0];
+        nunchaku.BeginFollow(bullet);
+
+        bullet.Destroy(false);
+        Step();
+        Step();
+
+        Assert.True(user.IsCurrentState(PlayerStateType.Skill));
+        Assert.NotEqual(NunchakuAction.State.Follow, nunchaku.CurrentState);
+    }
+
+    [Fact]
     public void The_nunchakus_link_line_shows_from_the_start_goes_with_the_hidden_weapon_and_comes_back_with_it()
     {
         CacheKicker(10);
