@@ -1,5 +1,6 @@
 using System.Net.Http.Json;
 using System.Text.Json.Nodes;
+using Engine;
 using Engine.Platform;
 using Tessaly.Services.Apps;
 using Tessaly.Services.Logs;
@@ -33,12 +34,13 @@ public static class LocalGameServices
     /// <summary>Signs the local player in; the callback hears on the main thread whether it worked.</summary>
     public static void Authenticate(Action<bool, string?> onDone)
     {
-        if (DeclinesSignIn || AppServices.BaseUrl is null)
+        var baseUrl = AppServices.BaseUrl;
+        var account = DeclinesSignIn || baseUrl is null ? null : Account();
+        if (account is null || baseUrl is null)
         {
             MainThread.Post(() => onDone(false, null));
             return;
         }
-        var account = Account();
         var work = BackgroundWork.Begin();
         _ = Task.Run(async () =>
         {
@@ -48,7 +50,7 @@ public static class LocalGameServices
                 try
                 {
                     using var answer = await AppServices.Http.PostAsJsonAsync(
-                        new Uri(AppServices.BaseUrl, "identity/signIn"),
+                        new Uri(baseUrl, "identity/signIn"),
                         new { account = account.Name, secret = account.Secret }
                     );
                     if (answer.IsSuccessStatusCode)
@@ -92,8 +94,20 @@ public static class LocalGameServices
 
     // One account for each profile, made at its first sign-in with the secret that proves it, and kept beside the
     // profile's other data for its owner alone. A profile that carries the same file holds the same account.
-    private static PlatformAccount Account() =>
-        s_account ??= PlatformAccount.Read(AccountPath) ?? PlatformAccount.Make(AccountPath, LegacyAccount());
+    // An account that cannot be read or written signs in as refused; it is never replaced for that.
+    private static PlatformAccount? Account()
+    {
+        try
+        {
+            return s_account ??= PlatformAccount.Read(AccountPath)
+                ?? PlatformAccount.Make(AccountPath, LegacyAccount());
+        }
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The platform account could not be kept: {fault.Message}");
+            return null;
+        }
+    }
 
     // Made by an older build, which kept the account's name alone in the preferences.
     private static string? LegacyAccount() =>
