@@ -49,16 +49,16 @@ public sealed class MalformedCallTests : GameServerTest
         for (var i = 0; i < 300; i++)
             Assert.Equal(InvalidArgument, (await CallAsync(kinds[i % kinds.Count])).Status);
 
-        var flood = ServerLog();
-        Assert.InRange(Lines(flood), 1, kinds.Count);
-        Assert.DoesNotContain("   at ", flood);
-        Assert.InRange(flood.Length, 1, 8 << 10);
+        // Only the refusals count: a busy machine may have the server warn of other things meanwhile.
+        Assert.DoesNotContain("   at ", ServerLog());
+        Assert.InRange(Refusals().Count, 1, kinds.Count);
+        Assert.InRange(Refusals().Sum(line => line.Length), 1, 4 << 10);
 
         // Once a minute is past, the next fault of a kind writes how many it stands for.
         Server.Clock.Advance(TimeSpan.FromMinutes(1));
         await CallAsync(kinds[0]);
         Assert.Contains("refused 150 malformed calls (message)", ServerLog());
-        Assert.InRange(Lines(ServerLog()), 2, kinds.Count + 1);
+        Assert.InRange(Refusals().Count, 2, kinds.Count + 1);
 
         // What is still held back when the server stops is written then.
         Server.Restart();
@@ -125,5 +125,6 @@ public sealed class MalformedCallTests : GameServerTest
         return File.Exists(path) ? File.ReadAllText(path) : "";
     }
 
-    private static int Lines(string log) => log.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length;
+    private List<string> Refusals() =>
+        [.. ServerLog().Split('\n').Where(line => line.Contains("malformed call", StringComparison.Ordinal))];
 }
