@@ -21,6 +21,7 @@ internal sealed class AppsModule : IBackendModule
                     PRIMARY KEY (Db, Path, Key)
                 );
                 """,
+            LocalIdentity.Tables,
         ];
 
     public void AddServices(IServiceCollection services) =>

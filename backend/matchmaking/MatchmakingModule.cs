@@ -16,6 +16,7 @@ internal sealed class MatchmakingModule : IBackendModule
         services
             .AddSingleton(provider => provider.GetRequiredService<BackendOptions>().Matchmaking)
             .AddSingleton<FormedBattles>()
+            .AddSingleton<CallFaultLog>()
             .AddSingleton<BotRoster>()
             .AddSingleton<IRegionChooser, RegionChooser>()
             .AddSingleton<Matchmaker>()
@@ -23,7 +24,10 @@ internal sealed class MatchmakingModule : IBackendModule
             .AddHostedService<MatchmakingClock>();
     }
 
-    public void MapRoutes(IEndpointRouteBuilder routes) => routes.MapGrpcService<FrontendService>();
+    public void MapRoutes(IEndpointRouteBuilder routes) =>
+        routes
+            .MapGrpcService<FrontendService>()
+            .Add(endpoint => endpoint.RequestDelegate = FrontendCallCheck.Around(endpoint.RequestDelegate!));
 }
 
 /// <summary>Lets the queue fill waiting battles with bots as their time comes.</summary>

@@ -1,6 +1,6 @@
 using System.Net.Http.Json;
-using System.Security.Cryptography;
 using System.Text.Json.Nodes;
+using Engine;
 using Engine.Platform;
 using Tessaly.Services.Apps;
 using Tessaly.Services.Logs;
@@ -8,19 +8,22 @@ using Tessaly.Services.Logs;
 namespace Tessaly.Services.Identity;
 
 /// <summary>
-/// The platform's game-services account on this machine: one local player per installation, whom the backend's
-/// identity provider vouches for with an ID token that the game server verifies. Achievements and scores are kept in
+/// The platform's game-services account on this machine: one local player per profile, whom the backend's identity
+/// provider vouches for with an ID token, once the profile proves the account's secret, and the game server verifies. Achievements and scores are kept in
 /// the preferences; the platform's own screens are recorded only.
 /// </summary>
 public static class LocalGameServices
 {
     private const string AccountPreference = "platform.account";
 
+    private static PlatformAccount? s_account;
+
     static LocalGameServices() =>
         GameLoop.Resetting += static () =>
         {
             LocalUser = new LocalPlayer();
             DeclinesSignIn = false;
+            s_account = null;
         };
 
     public static LocalPlayer LocalUser { get; private set; } = new();
@@ -31,12 +34,13 @@ public static class LocalGameServices
     /// <summary>Signs the local player in; the callback hears on the main thread whether it worked.</summary>
     public static void Authenticate(Action<bool, string?> onDone)
     {
-        if (DeclinesSignIn || AppServices.BaseUrl is null)
+        var baseUrl = AppServices.BaseUrl;
+        var account = DeclinesSignIn || baseUrl is null ? null : Account();
+        if (account is null || baseUrl is null)
         {
             MainThread.Post(() => onDone(false, null));
             return;
         }
-        var account = Account();
         var work = BackgroundWork.Begin();
         _ = Task.Run(async () =>
         {
@@ -46,8 +50,8 @@ public static class LocalGameServices
                 try
                 {
                     using var answer = await AppServices.Http.PostAsJsonAsync(
-                        new Uri(AppServices.BaseUrl, "identity/signIn"),
-                        new { account }
+                        new Uri(baseUrl, "identity/signIn"),
+                        new { account = account.Name, secret = account.Secret }
                     );
                     if (answer.IsSuccessStatusCode)
                         token = JsonNode
@@ -58,7 +62,7 @@ public static class LocalGameServices
                 MainThread.Post(() =>
                 {
                     LocalUser.Authenticated = token is not null;
-                    LocalUser.Id = token is null ? LocalUser.Id : account;
+                    LocalUser.Id = token is null ? LocalUser.Id : account.Name;
                     onDone(token is not null, token);
                 });
             }
@@ -88,17 +92,28 @@ public static class LocalGameServices
 
     public static void Record(string call) => ServiceLog.Write(ServiceLog.Bridge, new { call });
 
-    // One account for each installation, made at the first sign-in.
-    private static string Account()
+    // One account for each profile, made at its first sign-in with the secret that proves it, and kept beside the
+    // profile's other data for its owner alone. A profile that carries the same file holds the same account.
+    // An account that cannot be read or written signs in as refused; it is never replaced for that.
+    private static PlatformAccount? Account()
     {
-        var account = Preferences.GetString(AccountPreference, "");
-        if (account.Length == 0)
+        try
         {
-            account = "local-" + Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(12));
-            Preferences.SetString(AccountPreference, account);
+            return s_account ??= PlatformAccount.Read(AccountPath)
+                ?? PlatformAccount.Make(AccountPath, LegacyAccount());
         }
-        return account;
+        catch (Exception fault) when (fault is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The platform account could not be kept: {fault.Message}");
+            return null;
+        }
     }
+
+    // Made by an older build, which kept the account's name alone in the preferences.
+    private static string? LegacyAccount() =>
+        Preferences.GetString(AccountPreference, "") is { Length: > 0 } name ? name : null;
+
+    private static string AccountPath => Path.Combine(Application.DataDirectory, PlatformAccount.FileName);
 }
 
 /// <summary>The local player of the game services.</summary>

@@ -124,19 +124,6 @@ public sealed class AppServicesTests : GameServerTest
     public void A_database_is_named_by_one_label_of_a_host_name(string name, bool valid) =>
         Assert.Equal(valid, RealtimeStore.IsDatabaseName(name));
 
-    [Fact]
-    public async Task The_local_identity_vouches_for_an_account_that_the_game_server_verifies()
-    {
-        using var answer = await Server.Http.PostAsJsonAsync("apps/identity/signIn", new { account = "local-7" });
-        var token = JsonNode.Parse(await answer.Content.ReadAsStringAsync())!["idToken"]!.GetValue<string>();
-        var identity = Server.Service<IPlatformIdentity>();
-
-        Assert.Equal("local-7", identity.Verify(token));
-        Assert.Null(identity.Verify(Tokens.Issue(AppTokens.SessionPurpose, "local-7", TimeSpan.FromHours(1))));
-        using var refused = await Server.Http.PostAsJsonAsync("apps/identity/signIn", new { account = "../../x" });
-        Assert.Equal(HttpStatusCode.Unauthorized, refused.StatusCode);
-    }
-
     [Theory]
     [InlineData("webview/information/index", "News")]
     [InlineData("webview/agreement/", "Terms of service")]

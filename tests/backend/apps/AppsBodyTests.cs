@@ -36,7 +36,12 @@ public sealed class AppsBodyTests : IDisposable
             ("apps/identity/signIn", Json("""{ "account": 7 }"""), HttpStatusCode.BadRequest),
             ("apps/identity/signIn", badUtf8, HttpStatusCode.BadRequest),
             ("apps/identity/signIn", Padded("account", limit + 1), HttpStatusCode.RequestEntityTooLarge),
-            ("apps/identity/signIn", Json("""{ "account": "local-7" }"""), HttpStatusCode.OK),
+            ("apps/identity/signIn", Json("""{ "account": "local-7" }"""), HttpStatusCode.Unauthorized),
+            (
+                "apps/identity/signIn",
+                Json($$"""{ "account": "local-7", "secret": "{{new string('a', 64)}}" }"""),
+                HttpStatusCode.OK
+            ),
             (update, badUtf8, HttpStatusCode.BadRequest),
             (update, Json("""{ "x": { "a": 1 }, "x": { "a": 2 } }"""), HttpStatusCode.BadRequest),
             (update, Json("""{ "x": { "a": 1, "a": 2 } }"""), HttpStatusCode.BadRequest),

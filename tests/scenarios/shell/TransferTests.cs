@@ -3,7 +3,7 @@ using Tessaly;
 
 namespace Scenarios.Shell;
 
-/// <summary>An account carried to another device by its transfer id and password.</summary>
+/// <summary>An account carried to another device by its transfer id and password, or by the platform's account.</summary>
 public sealed class TransferTests : Scenario
 {
     [Fact]
@@ -43,6 +43,37 @@ public sealed class TransferTests : Scenario
         newcomer.WaitForWindow("DataTransferLoginExecute").Shot("shell/transfer-5-confirm").Tap("OkButton");
         newcomer.WaitForWindow("DataTransferInfo").WaitForText("Transfer Account");
         newcomer.Shot("shell/transfer-6-finished").Tap("OkButton");
+
+        newcomer.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
+        newcomer.WaitForWindow("DownloadConfirm").Wait(0.5f).Tap("OkButton").WaitForScene("HomeScene");
+        Assert.Equal(ownerId, newcomer.Read(() => TessalyManager.Archive.UserId));
+    }
+
+    [Fact]
+    public void A_second_profile_that_holds_the_same_platform_account_takes_the_account_over_by_the_link()
+    {
+        using var owner = Backend.NewPlayer();
+        owner.ArriveHome();
+        var ownerId = owner.Read(() => TessalyManager.Archive.UserId);
+
+        owner.Do(() => WindowManager.CreateWindow<DataTransferWindow>()).WaitForWindow("DataTransfer");
+        owner.Tap("RegisterButton").WaitForWindow("DataTransferRegisterSelect").Tap("PlatformButton");
+        owner.WaitForWindow("DataTransferInfo").WaitForText("Link this game data with your signed-in service account?");
+        owner.Shot("shell/transfer-platform-1-link").Tap("OkButton");
+        owner.WaitForText("Link Complete").Shot("shell/transfer-platform-2-linked");
+
+        // The owner signs in to the same platform account on the second profile: it carries the account's file.
+        using var newcomer = Backend.NewPlayer();
+        var account = "platform-account.json";
+        var held = Path.Combine(owner.ProfileDirectory, account);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(held));
+        File.Copy(held, Path.Combine(newcomer.ProfileDirectory, account));
+        newcomer.WaitForScene("TitleScene").Wait(3.5f).Tap("MenuButton");
+        newcomer.WaitForWindow("TitleMenu").Tap("DataTransferButton");
+        newcomer.WaitForWindow("DataTransferLoginSelect").Tap("PlatformButton");
+        newcomer.WaitForWindow("DataTransferLoginExecute").Shot("shell/transfer-platform-3-confirm").Tap("OkButton");
+        newcomer.WaitForText("The transfer is complete. Returning to the title screen.").Tap("OkButton");
 
         newcomer.WaitForScene("TitleScene").Wait(3.5f).Tap("StartButton");
         newcomer.WaitForWindow("DownloadConfirm").Wait(0.5f).Tap("OkButton").WaitForScene("HomeScene");
