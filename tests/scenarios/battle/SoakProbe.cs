@@ -657,7 +657,8 @@ public static class SoakProbe
     /// <summary>
     /// What each player did, for weighing the kickers: kicker, team, knock-outs, times knocked out, damage dealt to
     /// players by each of <see cref="DamageKinds"/> and by any kind while its special skill was in force, damage taken,
-    /// points (crystals deposited, goals or flags brought home), and kicker skills, special skills and disc skills used.
+    /// points (crystals deposited, goals or flags brought home), kicker skills, special skills and disc skills used, and
+    /// the figures that its result screen would report.
     /// </summary>
     private static string Sheets(IReadOnlyList<PlayerCharacter> players) =>
         string.Join(
@@ -678,9 +679,16 @@ public static class SoakProbe
                 );
                 return string.Create(
                     CultureInfo.InvariantCulture,
-                    $$"""{"kicker":{{info.KickerId}},"team":"{{info.TeamType}}","kills":{{sheet.KillCount}},"killed":{{sheet.KilledCount}},"dealt":{{{kinds}}},"dealtInSpecial":{{s_inSpecial.GetValueOrDefault(player.ObjectId)}},"reachSeconds":{{s_reachFrames.GetValueOrDefault(player.ObjectId) / Application.TargetFrameRate}},"teamDealtInForce":{{s_teamInForce.GetValueOrDefault(player.ObjectId)}},"taken":{{s_taken.GetValueOrDefault(player.ObjectId)}},"points":{{points}},"kickerSkills":{{sheet.UsedKickerSkillCount}},"specialSkills":{{sheet.UsedSpecialSkillCount}},"discSkills":{{sheet.UsedDiscSkillCounts.Sum()}},"gaugePeak":{{s_peakGauge.GetValueOrDefault(player.ObjectId):0.0}},"gaugeEnd":{{player.Param?.SP ?? 0:0.0}},"flown":{{sheet.MovingDistance:0}}}"""
+                    $$"""{"kicker":{{info.KickerId}},"team":"{{info.TeamType}}","kills":{{sheet.KillCount}},"killed":{{sheet.KilledCount}},"dealt":{{{kinds}}},"dealtInSpecial":{{s_inSpecial.GetValueOrDefault(player.ObjectId)}},"reachSeconds":{{s_reachFrames.GetValueOrDefault(player.ObjectId) / Application.TargetFrameRate}},"teamDealtInForce":{{s_teamInForce.GetValueOrDefault(player.ObjectId)}},"taken":{{s_taken.GetValueOrDefault(player.ObjectId)}},"points":{{points}},"kickerSkills":{{sheet.UsedKickerSkillCount}},"specialSkills":{{sheet.UsedSpecialSkillCount}},"discSkills":{{sheet.UsedDiscSkillCounts.Sum()}},"gaugePeak":{{s_peakGauge.GetValueOrDefault(player.ObjectId):0.0}},"gaugeEnd":{{player.Param?.SP ?? 0:0.0}},"flown":{{sheet.MovingDistance:0}},"report":{{Report(sheet)}}}"""
                 );
             })
+        );
+
+    // The figures that the player's result screen would report of this sheet, as the game server reads them.
+    private static string Report(PlayerResultInfo sheet) =>
+        System.Text.Json.JsonSerializer.Serialize(
+            ResultManager.ReportOf(sheet, BattleLaunch.RuleType),
+            new System.Text.Json.JsonSerializerOptions { IncludeFields = true }
         );
 
     private static string UserTeam() =>
