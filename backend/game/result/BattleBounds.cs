@@ -81,29 +81,26 @@ internal static class BattleBounds
     /// The figures of the report that passed what the battle could hold, each named with its value and its bound; none
     /// for a report that any player of the battle could have made.
     /// </summary>
-    public static List<string> Passed(BattleFacts facts, BattleResultRequestData report)
+    public static List<string> Passed(BattleFacts facts, BattleResultRequestData report) =>
+        [
+            .. Weigh(facts, report)
+                .Where(figure => figure.Value < 0 || figure.Value > figure.Most)
+                .Select(figure => $"{figure.Name} {figure.Value} > {figure.Most}"),
+        ];
+
+    /// <summary>Each figure of the report with the most that the battle could hold of it.</summary>
+    public static IEnumerable<(string Name, long Value, long Most)> Weigh(
+        BattleFacts facts,
+        BattleResultRequestData report
+    )
     {
-        var passed = new List<string>();
         foreach (var figure in Figures)
-        {
-            var value = figure.Get(report);
-            var most = figure.Most(facts);
-            if (value < 0 || value > most)
-                passed.Add($"{figure.Name} {value} > {most}");
-        }
-        // The discs' uses share one budget, however many entries the list holds.
-        var skills = facts.Rate(SkillUsesPerMinute);
+            yield return (figure.Name, figure.Get(report), figure.Most(facts));
+        // The discs' uses share one budget, however many entries the list holds; a use below none spoils them all.
         long used = 0;
         foreach (var skill in report.usedDiscSkillList)
-        {
-            if (skill.count < 0)
-                used = long.MaxValue / 2;
-            else
-                used += skill.count;
-        }
-        if (used > skills)
-            passed.Add($"{nameof(report.usedDiscSkillList)} {used} > {skills}");
-        return passed;
+            used = skill.count < 0 || used < 0 ? -1 : used + skill.count;
+        yield return (nameof(report.usedDiscSkillList), used, facts.Rate(SkillUsesPerMinute));
     }
 
     /// <summary>

@@ -31,7 +31,7 @@ internal sealed record BattleFacts(
     public const double ShortestGuardianLifeSeconds = 10;
 
     /// <summary>Knock-outs that one client may count beyond the victim's own, as their deaths cross on the wire.</summary>
-    public const int KillSlack = 1;
+    public const int KillSlack = 2;
 
     /// <summary>Health that blows may take beyond a life, as the last blow's overkill and healing within it.</summary>
     public const double HealthMargin = 2;

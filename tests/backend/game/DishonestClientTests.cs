@@ -195,7 +195,7 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
             line.Contains(cheat.UserId, StringComparison.Ordinal)
         );
         Assert.Contains(formed.BattleId, line);
-        Assert.Contains("killCount 1000000 > 7", line); // the rivals' 6 knock-outs, and one that may cross on the wire
+        Assert.Contains("killCount 1000000 > 8", line); // the rivals' 6 knock-outs, and two that may cross on the wire
         Assert.Contains("movingDistance 1000000000 > ", line);
         Assert.Contains("totalAttackDamage 1000000000 > ", line);
         Assert.DoesNotContain(OperatorLines("battle"), other => other.Contains(ada.UserId, StringComparison.Ordinal));
