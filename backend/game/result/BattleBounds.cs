@@ -100,7 +100,7 @@ internal static class BattleBounds
         long used = 0;
         foreach (var skill in report.usedDiscSkillList)
             used = skill.count < 0 || used < 0 ? -1 : used + skill.count;
-        yield return (nameof(report.usedDiscSkillList), used, facts.Rate(SkillUsesPerMinute));
+        yield return (nameof(report.usedDiscSkillList), used, facts.DiscUses);
     }
 
     /// <summary>
@@ -136,10 +136,8 @@ internal static class BattleBounds
     private const double CrystalsPerMinute = 300;
     private const double BallPointsPerMinute = 3_000;
 
-    /// <summary>Uses of a player's discs, of its kicker skill and of its special skill in a minute.</summary>
-    private const double SkillUsesPerMinute = 40;
-
-    private const double KickerSkillUsesPerMinute = 20;
+    /// <summary>Uses of a player's kicker skill and of its special skill in a minute.</summary>
+    private const double KickerSkillUsesPerMinute = 12;
     private const double SpecialSkillUsesPerMinute = 6;
 
     /// <summary>A player's own actions that a minute holds at most: just avoids, attribute changes, supports.</summary>

@@ -14,8 +14,7 @@ internal sealed record BattleFacts(
     int OwnScore,
     BattleFacts.Side Own,
     BattleFacts.Side Rivals,
-    int MostHp,
-    double TopSpeed,
+    BattleLimits Limits,
     long GuardianHealth
 )
 {
@@ -39,11 +38,6 @@ internal sealed record BattleFacts(
     /// <summary>Crystals that may be in the air between the guardian's stock and the side's score.</summary>
     public const int DepositSlack = 5;
 
-    /// <summary>The health of the fittest kicker and the speed of the fastest, when the tables hold no kickers.</summary>
-    public const int DefaultHp = 2_000;
-
-    public const double DefaultSpeed = 30;
-
     /// <summary>One side: its players, and from the room's sheets its deaths, healing and crystals knocked from guardians.</summary>
     public sealed record Side(int Players, int? Deaths = null, long Recovery = 0, long GuardianReleased = 0);
 
@@ -63,7 +57,7 @@ internal sealed record BattleFacts(
     /// <summary>The bound under the rule, and nothing under any other.</summary>
     public long Of(BattleRuleType rule, long most) => Rule.BattleRuleType == rule ? most : 0;
 
-    public long Flight(double margin) => (long)Math.Ceiling(TopSpeed * margin * BoundedSeconds);
+    public long Flight(double margin) => (long)Math.Ceiling(Limits.TopSpeed * margin * BoundedSeconds);
 
     /// <summary>The most that a side's players could have been knocked out.</summary>
     public long Deaths(Side side) =>
@@ -85,15 +79,24 @@ internal sealed record BattleFacts(
     /// </summary>
     public long Health(Side side)
     {
-        var lives = (double)(Deaths(side) + side.Players) * MostHp * HealthMargin;
+        var lives = (double)(Deaths(side) + side.Players) * Limits.MostHp * HealthMargin;
         return (long)Math.Ceiling(side.Deaths is null ? 2 * lives : lives + side.Recovery);
     }
+
+    /// <summary>The health of the rule's guardians of one side over the battle, each knocked out as often as it can be.</summary>
+    public long Guardians(int hp) =>
+        (long)Rule.GuardianAmount * hp * ((long)Math.Floor(BoundedSeconds / ShortestGuardianLifeSeconds) + 1);
 
     /// <summary>Damage dealt: the rivals' health and the guardians' that they defend.</summary>
     public long Dealt => Health(Rivals) + GuardianHealth;
 
     /// <summary>Damage taken and healing done: the own side's health.</summary>
     public long Received => Health(Own);
+
+    /// <summary>Uses of the deck's discs: each disc once at the start and again whenever its shortest cool time runs out.</summary>
+    public long DiscUses =>
+        BattleLimits.DeckDiscs
+        * ((long)Math.Floor(BoundedSeconds * BattleLimits.CoolMargin / Limits.ShortestCoolSeconds) + 1);
 
     /// <summary>Crystals that one player's pick-ups and drops reach: the field's, and those that the time brings.</summary>
     public long Crystals(double perMinute) => Rule.CrystalAmount + Rate(perMinute);
@@ -135,29 +138,14 @@ internal sealed record BattleFacts(
             .FirstOrDefault(team => team.teamType == side)
             ?.score
             ?? 0;
-        var kickers = player.Master.RowsIfAny<KickerParameterRow>();
-        var mostHp = kickers.Select(row => (int)Math.Ceiling(row.MaxHp * row.HpCorrection)).DefaultIfEmpty(0).Max();
-        var topSpeed = kickers
-            .Select(row => row.Speed * Math.Max(row.MoveSpeedCoefficient, row.MoveDashSpeedCoefficient))
-            .DefaultIfEmpty(0)
-            .Max();
+        var limits = BattleLimits.Of(player.Master.RowsIfAny<KickerParameterRow>(), player.Master.RowsIfAny<DiscRow>());
         var guardianHp = player
             .Master.RowsIfAny<GuardianParameterRow>()
             .Where(row => row.Rank == battle.GuardianRank)
             .Select(row => row.Hp)
-            .DefaultIfEmpty(mostHp > 0 ? mostHp : DefaultHp)
+            .DefaultIfEmpty(limits.MostHp)
             .Max();
-        var facts = new BattleFacts(
-            rule,
-            endedAt - battle.StartedAt,
-            score,
-            SideOf(side),
-            SideOf(rival),
-            mostHp > 0 ? mostHp : DefaultHp,
-            topSpeed > 0 ? topSpeed : DefaultSpeed,
-            0
-        );
-        var guardianLives = (long)Math.Floor(facts.BoundedSeconds / ShortestGuardianLifeSeconds) + 1;
-        return facts with { GuardianHealth = (long)rule.GuardianAmount * guardianHp * guardianLives };
+        var facts = new BattleFacts(rule, endedAt - battle.StartedAt, score, SideOf(side), SideOf(rival), limits, 0);
+        return facts with { GuardianHealth = facts.Guardians(guardianHp) };
     }
 }

@@ -23,10 +23,11 @@ public sealed class HonestReportTests(ITestOutputHelper output)
         builder.Build();
         var tables = builder.Output.Tables;
         var rules = Rows<BattleRuleRow>(tables, "BattleRule");
-        var kickers = Rows<KickerParameterRow>(tables, "KickerParameter");
+        var limits = BattleLimits.Of(
+            Rows<KickerParameterRow>(tables, "KickerParameter"),
+            Rows<DiscRow>(tables, "Disc")
+        );
         var guardians = Rows<GuardianParameterRow>(tables, "GuardianParameter");
-        var mostHp = kickers.Max(row => (int)Math.Ceiling(row.MaxHp * row.HpCorrection));
-        var topSpeed = kickers.Max(row => row.Speed * Math.Max(row.MoveSpeedCoefficient, row.MoveDashSpeedCoefficient));
         // The weakest guardians, whose health bounds the least.
         var guardianHp = guardians.Where(row => row.Rank == PlayerRanks.FirstRank).Max(row => row.Hp);
 
@@ -89,12 +90,10 @@ public sealed class HonestReportTests(ITestOutputHelper output)
                         score[(int)team],
                         SideOf(team),
                         SideOf(rival),
-                        mostHp,
-                        topSpeed,
+                        limits,
                         0
                     );
-                    var lives = (long)Math.Floor(facts.BoundedSeconds / BattleFacts.ShortestGuardianLifeSeconds) + 1;
-                    facts = facts with { GuardianHealth = rule.GuardianAmount * guardianHp * lives };
+                    facts = facts with { GuardianHealth = facts.Guardians(guardianHp) };
                     Assert.Empty(BattleBounds.Passed(facts, report));
                     foreach (var (name, value, most) in BattleBounds.Weigh(facts, report))
                     {
