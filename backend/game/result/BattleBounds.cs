@@ -141,10 +141,10 @@ internal static class BattleBounds
     private const double SpecialSkillUsesPerMinute = 6;
 
     /// <summary>A player's own actions that a minute holds at most: just avoids, attribute changes, supports.</summary>
-    private const double ActionsPerMinute = 40;
+    private const double ActionsPerMinute = 24;
 
     /// <summary>Pick-ups and drops of the field's items that one player brings about in a minute.</summary>
-    private const double ItemsPerMinute = 40;
+    private const double ItemsPerMinute = 20;
 
     /// <summary>How much farther than its fastest straight flight a kicker goes: boosts, blows and gear.</summary>
     private const double FlightMargin = 1.5;
@@ -166,7 +166,7 @@ internal static class BattleBounds
         new(nameof(BattleResultRequestData.specialSkillAttackDamage), r => r.specialSkillAttackDamage, f => f.Dealt),
         new(nameof(BattleResultRequestData.weaknessAttackDamage), r => r.weaknessAttackDamage, f => f.Dealt),
         new(nameof(BattleResultRequestData.totalReceivedDamage), r => r.totalReceivedDamage, f => f.Received),
-        new(nameof(BattleResultRequestData.hpRecoveryValue), r => r.hpRecoveryValue, f => f.Received),
+        new(nameof(BattleResultRequestData.hpRecoveryValue), r => r.hpRecoveryValue, f => f.Healing),
         new(nameof(BattleResultRequestData.justAvoidCount), r => r.justAvoidCount, f => f.Rate(ActionsPerMinute)),
         new(
             nameof(BattleResultRequestData.attributeChangeCount),

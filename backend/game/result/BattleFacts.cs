@@ -35,6 +35,12 @@ internal sealed record BattleFacts(
     /// <summary>Health that blows may take beyond a life, as the last blow's overkill and healing within it.</summary>
     public const double HealthMargin = 2;
 
+    /// <summary>
+    /// The damage of a one-shot blow, as the game deals it to knock a rival out whatever its health, and as its dealer
+    /// counts it.
+    /// </summary>
+    public const long OneShotDamage = 999_999;
+
     /// <summary>Crystals that may be in the air between the guardian's stock and the side's score.</summary>
     public const int DepositSlack = 5;
 
@@ -87,11 +93,17 @@ internal sealed record BattleFacts(
     public long Guardians(int hp) =>
         (long)Rule.GuardianAmount * hp * ((long)Math.Floor(BoundedSeconds / ShortestGuardianLifeSeconds) + 1);
 
-    /// <summary>Damage dealt: the rivals' health and the guardians' that they defend.</summary>
-    public long Dealt => Health(Rivals) + GuardianHealth;
+    /// <summary>
+    /// Damage dealt: the rivals' health and the guardians' that they defend, and a one-shot blow for each knock-out,
+    /// which counts whole.
+    /// </summary>
+    public long Dealt => Health(Rivals) + GuardianHealth + OneShotDamage * Kills;
 
-    /// <summary>Damage taken and healing done: the own side's health.</summary>
-    public long Received => Health(Own);
+    /// <summary>Damage taken: the own side's health, and a one-shot blow for each of its knock-outs.</summary>
+    public long Received => Health(Own) + OneShotDamage * (Deaths(Own) + KillSlack);
+
+    /// <summary>Healing done: the own side's health.</summary>
+    public long Healing => Health(Own);
 
     /// <summary>Uses of the deck's discs: each disc once at the start and again whenever its shortest cool time runs out.</summary>
     public long DiscUses =>
