@@ -5,12 +5,12 @@ namespace Tessaly.Backend.Game;
 /// <summary>
 /// What a battle of a rule can bring about in the time that it lasted. An outcome reported before the rule could have
 /// ended the battle, or with a team score beyond its reach, rewards nobody; a player's own figures are held to what
-/// anyone could have done in the battle's time. The rates lie far above what bots and players reach, so that an
-/// honest battle is never cut.
+/// the battle itself shows (<see cref="BattleFacts"/>): the rivals' deaths, both sides' health, its side's score, the
+/// tables' speeds and cool times over its time, and rates of a minute a few times those that bots and players reach.
 /// </summary>
 internal static class BattleBounds
 {
-    /// <summary>The operator log that names every outcome doubted and every figure cut.</summary>
+    /// <summary>The operator log that names every outcome doubted and every report beyond its bounds.</summary>
     public const string LogName = "battle";
 
     /// <summary>A rule with a time limit ends no sooner than this share of it after its start at the game server.</summary>
@@ -141,7 +141,7 @@ internal static class BattleBounds
     private const double SpecialSkillUsesPerMinute = 6;
 
     /// <summary>A player's own actions that a minute holds at most: just avoids, attribute changes, supports.</summary>
-    private const double ActionsPerMinute = 24;
+    private const double ActionsPerMinute = 40;
 
     /// <summary>Pick-ups and drops of the field's items that one player brings about in a minute.</summary>
     private const double ItemsPerMinute = 20;
@@ -224,12 +224,13 @@ internal static class BattleBounds
         new(
             nameof(BattleResultRequestData.flagGoalCount),
             r => r.flagGoalCount,
-            f => f.Of(BattleRuleType.FlagBattle, f.OwnScore)
+            // Goals count towards a flag battle's score; under another rule they are held as a flag battle's are.
+            f => f.Rule.BattleRuleType == BattleRuleType.FlagBattle ? f.OwnScore : FlagWinScore + 1
         ),
         new(
             nameof(BattleResultRequestData.ballShootPoint),
             r => r.ballShootPoint,
-            f => f.Of(BattleRuleType.BallShoot, f.OwnScore)
+            f => f.Rule.BattleRuleType == BattleRuleType.BallShoot ? f.OwnScore : f.Rate(ItemsPerMinute)
         ),
         new(nameof(BattleResultRequestData.ballAcquiredCount), r => r.ballAcquiredCount, f => f.Rate(ItemsPerMinute)),
         new(

@@ -60,9 +60,6 @@ internal sealed record BattleFacts(
 
     public long PerSecond(double perSecond) => (long)Math.Ceiling(perSecond * BoundedSeconds);
 
-    /// <summary>The bound under the rule, and nothing under any other.</summary>
-    public long Of(BattleRuleType rule, long most) => Rule.BattleRuleType == rule ? most : 0;
-
     public long Flight(double margin) => (long)Math.Ceiling(Limits.TopSpeed * margin * BoundedSeconds);
 
     /// <summary>The most that a side's players could have been knocked out.</summary>
