@@ -32,6 +32,7 @@ internal static class GameSchema
         SessionEndpoints.SignUpTables,
         SocialSchema.SpentGrants,
         BattleSchema.CustomRooms,
+        ResultSchema.Sheets,
     ];
 
     private const string AccountTables = """

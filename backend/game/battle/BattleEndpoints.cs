@@ -336,7 +336,8 @@ internal sealed class BattleEndpoints(
     /// The room's agreed outcome of a matched battle, which only the room's master reports: the room server names it,
     /// so a member who took the role over after a failed report is the sender then. The first report stands, with
     /// each member's score, whether it left before the end (never one whom the room still holds) and whether it ever
-    /// came into the room; the room is the one of the battle's region. Sent again by its
+    /// came into the room, and the players' score sheets of the result that the master stored in the room; the room is
+    /// the one of the battle's region. Sent again by its
     /// sender or by the master of the moment, it answers as before. An outcome that the rule could not have reached
     /// stands as a battle without a winner that rewards nobody.
     /// </summary>
@@ -352,7 +353,8 @@ internal sealed class BattleEndpoints(
                 new { battleId }
             )
             .ToList();
-        var room = matchmaking?.Find(battleId) is { } formed ? rooms?.Find(battleId, formed.RegionId, humans) : null;
+        var formed = matchmaking?.Find(battleId);
+        var room = formed is not null ? rooms?.Find(battleId, formed.RegionId, humans) : null;
         var isMaster = room is not null && room.MasterUserId == player.Account.UserId;
         if (battle.EndedAt is not null)
             return isMaster || battle.EndedBy == player.Id ? battle : throw new ApiException(ApiError.BattleNotMaster);
@@ -384,6 +386,8 @@ internal sealed class BattleEndpoints(
             doubt,
             present.Contains
         );
+        // The sheets that the room's clients agreed on are what the players' own reports are held to.
+        BattleSheets.Keep(player.Db, battleId, formed!.Seats, BattleSheets.Read(room.BattleResult));
         player.Db.Execute(
             "UPDATE BattleMember SET LeftEarly = 1 WHERE BattleId = @battleId AND AccountId = @Id",
             humans

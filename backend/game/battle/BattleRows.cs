@@ -33,5 +33,5 @@ internal sealed record BattleRuleFieldRow(int Id, int BattleRuleId, int FieldId,
 /// <summary>A field that a custom battle of one kind may be played on.</summary>
 internal sealed record CustomBattleRuleFieldRow(int Id, BattleRuleType BattleRuleType, int FieldId) : MasterRow(Id);
 
-/// <summary>A guardian strength of one match type; the battle's rank chooses among them.</summary>
-internal sealed record GuardianParameterRow(int Id, int Rank) : MasterRow(Id);
+/// <summary>A guardian strength of one match type, with its health; the battle's rank chooses among them.</summary>
+internal sealed record GuardianParameterRow(int Id, int Rank, int Hp = 0) : MasterRow(Id);

@@ -9,9 +9,16 @@ internal abstract record MasterRow(int Id);
 internal sealed record ItemRow(int Id, GoodsType GoodsType, int MaxAmount) : MasterRow(Id);
 
 /// <summary>A disc, usable from the battle rank <c>Rank</c> on.</summary>
-internal sealed record DiscRow(int Id, RarityType RarityType, int Rank, string ReleaseDatetime = "") : MasterRow(Id)
+internal sealed record DiscRow(
+    int Id,
+    RarityType RarityType,
+    int Rank,
+    string ReleaseDatetime = "",
+    float MaxCoolTime = 0
+) : MasterRow(Id)
 {
     /// <summary>Rarer discs start higher: 1 for the commonest, 4 for the rarest.</summary>
+    /// <remarks>The cool time is in seconds at the disc's last level, the shortest that it waits between uses.</remarks>
     public int FirstLevel => (int)RarityType + 1;
 }
 

@@ -39,8 +39,20 @@ internal sealed record MissionTermRow(
     string ReceiptExpirationDatetime = ""
 ) : MasterRow(Id);
 
-/// <summary>A kicker's role, which missions may be bound to.</summary>
-internal sealed record KickerParameterRow(int Id, int KickerId, int RoleType) : MasterRow(Id);
+/// <summary>
+/// A kicker's role, which missions may be bound to, and the health and speeds that bound what it can do in a battle:
+/// its health is the maximum times the correction, its fastest flight the speed times the dash's coefficient.
+/// </summary>
+internal sealed record KickerParameterRow(
+    int Id,
+    int KickerId,
+    int RoleType,
+    int MaxHp = 0,
+    float HpCorrection = 1,
+    float Speed = 0,
+    float MoveSpeedCoefficient = 1,
+    float MoveDashSpeedCoefficient = 1
+) : MasterRow(Id);
 
 /// <summary>How long a mission runs: always, one game day, or a term.</summary>
 internal enum MissionTermType

@@ -5,12 +5,12 @@ namespace Tessaly.Backend.Game;
 /// <summary>
 /// What a battle of a rule can bring about in the time that it lasted. An outcome reported before the rule could have
 /// ended the battle, or with a team score beyond its reach, rewards nobody; a player's own figures are held to what
-/// anyone could have done in the battle's time. The rates lie far above what bots and players reach, so that an
-/// honest battle is never cut.
+/// the battle itself shows (<see cref="BattleFacts"/>): the rivals' deaths, both sides' health, its side's score, the
+/// tables' speeds and cool times over its time, and rates of a minute a few times those that bots and players reach.
 /// </summary>
 internal static class BattleBounds
 {
-    /// <summary>The operator log that names every outcome doubted and every figure cut.</summary>
+    /// <summary>The operator log that names every outcome doubted and every report beyond its bounds.</summary>
     public const string LogName = "battle";
 
     /// <summary>A rule with a time limit ends no sooner than this share of it after its start at the game server.</summary>
@@ -77,58 +77,43 @@ internal static class BattleBounds
 
     private static long TimeLimitShareSeconds(BattleRuleRow rule) => (long)Math.Floor(TimeLimit(rule) * TimeLimitShare);
 
-    /// <summary>Cuts each of the report's figures to what the battle's time allows; answers the names of those cut.</summary>
-    public static List<string> Clamp(BattleRuleRow rule, long seconds, BattleResultRequestData report)
-    {
-        var minutes = Math.Clamp(seconds, 0, TimeLimit(rule) + ExtraSeconds) / 60.0;
-        var cut = new List<string>();
-        foreach (var figure in Figures)
-        {
-            var most = (int)Math.Min(int.MaxValue, Math.Ceiling(figure.PerMinute * minutes) + figure.PerBattle);
-            var value = figure.Get(report);
-            if (value >= 0 && value <= most)
-                continue;
-            figure.Set(report, Math.Clamp(value, 0, most));
-            cut.Add(figure.Name);
-        }
-        // The discs' uses share one budget, however many entries the list holds.
-        var skills = (int)Math.Ceiling(SkillUsesPerMinute * minutes);
-        var isSkillCut = false;
-        foreach (var skill in report.usedDiscSkillList)
-        {
-            if (skill.count is < 0 || skill.count > skills)
-                (skill.count, isSkillCut) = (Math.Clamp(skill.count, 0, skills), true);
-            skills -= skill.count;
-        }
-        if (isSkillCut)
-            cut.Add(nameof(report.usedDiscSkillList));
-        return cut;
-    }
-
     /// <summary>
-    /// Cuts a player's own part of its side's score to that score in the master's outcome: a flag battle's goals, a
-    /// ball battle's goal points (the side's score is the sum of its players'). Answers the names of the figures cut.
+    /// The figures of the report that passed what the battle could hold, each named with its value and its bound; none
+    /// for a report that any player of the battle could have made.
     /// </summary>
-    public static List<string> ClampToOutcome(
-        BattleRuleRow rule,
-        TeamType side,
-        RequestTeamScore[] outcome,
+    public static List<string> Passed(BattleFacts facts, BattleResultRequestData report) =>
+        [
+            .. Weigh(facts, report)
+                .Where(figure => figure.Value < 0 || figure.Value > figure.Most)
+                .Select(figure => $"{figure.Name} {figure.Value} > {figure.Most}"),
+        ];
+
+    /// <summary>Each figure of the report with the most that the battle could hold of it.</summary>
+    public static IEnumerable<(string Name, long Value, long Most)> Weigh(
+        BattleFacts facts,
         BattleResultRequestData report
     )
     {
-        var scored = Math.Max(0, outcome.FirstOrDefault(team => team.teamType == side)?.score ?? 0);
-        switch (rule.BattleRuleType)
-        {
-            case BattleRuleType.FlagBattle when report.flagGoalCount > scored:
-                report.flagGoalCount = scored;
-                return [nameof(report.flagGoalCount)];
-            case BattleRuleType.BallShoot when report.ballShootPoint > scored:
-                report.ballShootPoint = scored;
-                return [nameof(report.ballShootPoint)];
-            default:
-                return [];
-        }
+        foreach (var figure in Figures)
+            yield return (figure.Name, figure.Get(report), figure.Most(facts));
+        // The discs' uses share one budget, however many entries the list holds; a use below none spoils them all.
+        long used = 0;
+        foreach (var skill in report.usedDiscSkillList)
+            used = skill.count < 0 || used < 0 ? -1 : used + skill.count;
+        yield return (nameof(report.usedDiscSkillList), used, facts.DiscUses);
     }
+
+    /// <summary>
+    /// The report that a battle's outcome alone gives: the outcome's own lists, and none of the player's figures, for a
+    /// report whose figures could not have been played.
+    /// </summary>
+    public static BattleResultRequestData OutcomeOnly(BattleResultRequestData report) =>
+        new()
+        {
+            battleEntryId = report.battleEntryId,
+            teamScoreList = report.teamScoreList,
+            userScoreList = report.userScoreList,
+        };
 
     private static int TimeLimit(BattleRuleRow rule) =>
         rule.BattleTimeSecond > 0 ? rule.BattleTimeSecond : BattleRuleRow.StandardBattleSeconds;
@@ -147,202 +132,116 @@ internal static class BattleBounds
         };
     }
 
+    // What the outcome's team scores may reach, which is far above any side's: a doubt of the outcome rewards nobody.
     private const double CrystalsPerMinute = 300;
     private const double BallPointsPerMinute = 3_000;
-    private const double SkillUsesPerMinute = 60;
 
-    // A kicker flies at a few tens of metres a second at its fastest; no rival is knocked out more often than it can
-    // revive; a blow takes no more than a kicker's HP.
+    /// <summary>Uses of a player's kicker skill and of its special skill in a minute.</summary>
+    private const double KickerSkillUsesPerMinute = 12;
+    private const double SpecialSkillUsesPerMinute = 6;
+
+    /// <summary>A player's own actions that a minute holds at most: just avoids, attribute changes, supports.</summary>
+    private const double ActionsPerMinute = 40;
+
+    /// <summary>Pick-ups and drops of the field's items that one player brings about in a minute.</summary>
+    private const double ItemsPerMinute = 20;
+
+    /// <summary>How much farther than its fastest straight flight a kicker goes: boosts, blows and gear.</summary>
+    private const double FlightMargin = 1.5;
+
+    /// <summary>The share of a way that a carried flag can make in a second, in percent: the way in the shortest goal.</summary>
+    private const double FlagPercentPerSecond = 100.0 / ShortestGoalSeconds;
+
     private static readonly Figure[] Figures =
     [
-        new(
-            nameof(BattleResultRequestData.movingDistance),
-            r => r.movingDistance,
-            (r, v) => r.movingDistance = v,
-            6_000
-        ),
-        new(nameof(BattleResultRequestData.killCount), r => r.killCount, (r, v) => r.killCount = v, 60),
-        new(nameof(BattleResultRequestData.killedCount), r => r.killedCount, (r, v) => r.killedCount = v, 30),
-        new(nameof(BattleResultRequestData.assistCount), r => r.assistCount, (r, v) => r.assistCount = v, 60),
-        new(
-            nameof(BattleResultRequestData.killAssistCount),
-            r => r.killAssistCount,
-            (r, v) => r.killAssistCount = v,
-            60
-        ),
-        new(
-            nameof(BattleResultRequestData.totalAttackDamage),
-            r => r.totalAttackDamage,
-            (r, v) => r.totalAttackDamage = v,
-            600_000
-        ),
-        new(
-            nameof(BattleResultRequestData.normalAttackDamage),
-            r => r.normalAttackDamage,
-            (r, v) => r.normalAttackDamage = v,
-            600_000
-        ),
-        new(
-            nameof(BattleResultRequestData.discAttackDamage),
-            r => r.discAttackDamage,
-            (r, v) => r.discAttackDamage = v,
-            600_000
-        ),
-        new(
-            nameof(BattleResultRequestData.kickerSkillAttackDamage),
-            r => r.kickerSkillAttackDamage,
-            (r, v) => r.kickerSkillAttackDamage = v,
-            600_000
-        ),
-        new(
-            nameof(BattleResultRequestData.specialSkillAttackDamage),
-            r => r.specialSkillAttackDamage,
-            (r, v) => r.specialSkillAttackDamage = v,
-            600_000
-        ),
-        new(
-            nameof(BattleResultRequestData.weaknessAttackDamage),
-            r => r.weaknessAttackDamage,
-            (r, v) => r.weaknessAttackDamage = v,
-            600_000
-        ),
-        new(
-            nameof(BattleResultRequestData.totalReceivedDamage),
-            r => r.totalReceivedDamage,
-            (r, v) => r.totalReceivedDamage = v,
-            600_000
-        ),
-        new(
-            nameof(BattleResultRequestData.hpRecoveryValue),
-            r => r.hpRecoveryValue,
-            (r, v) => r.hpRecoveryValue = v,
-            600_000
-        ),
-        new(nameof(BattleResultRequestData.justAvoidCount), r => r.justAvoidCount, (r, v) => r.justAvoidCount = v, 120),
+        new(nameof(BattleResultRequestData.movingDistance), r => r.movingDistance, f => f.Flight(FlightMargin)),
+        new(nameof(BattleResultRequestData.killCount), r => r.killCount, f => f.Kills),
+        new(nameof(BattleResultRequestData.killedCount), r => r.killedCount, f => f.OwnDeaths),
+        new(nameof(BattleResultRequestData.assistCount), r => r.assistCount, f => f.Rate(ActionsPerMinute)),
+        new(nameof(BattleResultRequestData.killAssistCount), r => r.killAssistCount, f => f.Kills),
+        new(nameof(BattleResultRequestData.totalAttackDamage), r => r.totalAttackDamage, f => f.Dealt),
+        new(nameof(BattleResultRequestData.normalAttackDamage), r => r.normalAttackDamage, f => f.Dealt),
+        new(nameof(BattleResultRequestData.discAttackDamage), r => r.discAttackDamage, f => f.Dealt),
+        new(nameof(BattleResultRequestData.kickerSkillAttackDamage), r => r.kickerSkillAttackDamage, f => f.Dealt),
+        new(nameof(BattleResultRequestData.specialSkillAttackDamage), r => r.specialSkillAttackDamage, f => f.Dealt),
+        new(nameof(BattleResultRequestData.weaknessAttackDamage), r => r.weaknessAttackDamage, f => f.Dealt),
+        new(nameof(BattleResultRequestData.totalReceivedDamage), r => r.totalReceivedDamage, f => f.Received),
+        new(nameof(BattleResultRequestData.hpRecoveryValue), r => r.hpRecoveryValue, f => f.Healing),
+        new(nameof(BattleResultRequestData.justAvoidCount), r => r.justAvoidCount, f => f.Rate(ActionsPerMinute)),
         new(
             nameof(BattleResultRequestData.attributeChangeCount),
             r => r.attributeChangeCount,
-            (r, v) => r.attributeChangeCount = v,
-            120
+            f => f.Rate(ActionsPerMinute)
         ),
         new(
             nameof(BattleResultRequestData.acquiredCrystalCount),
             r => r.acquiredCrystalCount,
-            (r, v) => r.acquiredCrystalCount = v,
-            CrystalsPerMinute,
-            50
+            f => f.Crystals(ItemsPerMinute)
         ),
         new(
             nameof(BattleResultRequestData.releasedCrystalCount),
             r => r.releasedCrystalCount,
-            (r, v) => r.releasedCrystalCount = v,
-            CrystalsPerMinute,
-            50
+            f => f.Crystals(ItemsPerMinute)
         ),
         new(
             nameof(BattleResultRequestData.kickerReleasedCrystalCount),
             r => r.kickerReleasedCrystalCount,
-            (r, v) => r.kickerReleasedCrystalCount = v,
-            CrystalsPerMinute,
-            50
+            f => f.Crystals(ItemsPerMinute)
         ),
         new(
             nameof(BattleResultRequestData.guardianReleasedCrystalCount),
             r => r.guardianReleasedCrystalCount,
-            (r, v) => r.guardianReleasedCrystalCount = v,
-            CrystalsPerMinute,
-            50
+            f => f.Crystals(ItemsPerMinute)
         ),
         new(
             nameof(BattleResultRequestData.droppedCrystalCount),
             r => r.droppedCrystalCount,
-            (r, v) => r.droppedCrystalCount = v,
-            CrystalsPerMinute,
-            50
+            f => f.Crystals(ItemsPerMinute)
         ),
         new(
             nameof(BattleResultRequestData.depositCrystalCount),
             r => r.depositCrystalCount,
-            (r, v) => r.depositCrystalCount = v,
-            CrystalsPerMinute,
-            50
+            f => f.Deposits(ItemsPerMinute)
         ),
         new(
             nameof(BattleResultRequestData.usedKickerSkillCount),
             r => r.usedKickerSkillCount,
-            (r, v) => r.usedKickerSkillCount = v,
-            SkillUsesPerMinute
+            f => f.Rate(KickerSkillUsesPerMinute)
         ),
         new(
             nameof(BattleResultRequestData.usedSpecialSkillCount),
             r => r.usedSpecialSkillCount,
-            (r, v) => r.usedSpecialSkillCount = v,
-            SkillUsesPerMinute
+            f => f.Rate(SpecialSkillUsesPerMinute)
         ),
-        new(
-            nameof(BattleResultRequestData.flagAcquiredCount),
-            r => r.flagAcquiredCount,
-            (r, v) => r.flagAcquiredCount = v,
-            60
-        ),
+        new(nameof(BattleResultRequestData.flagAcquiredCount), r => r.flagAcquiredCount, f => f.Rate(ItemsPerMinute)),
         new(
             nameof(BattleResultRequestData.flagMovingDistance),
             r => r.flagMovingDistance,
-            (r, v) => r.flagMovingDistance = v,
-            6_000
+            f => f.PerSecond(FlagPercentPerSecond) + 100
         ),
-        new(
-            nameof(BattleResultRequestData.enemyFlagDropCount),
-            r => r.enemyFlagDropCount,
-            (r, v) => r.enemyFlagDropCount = v,
-            60
-        ),
-        new(
-            nameof(BattleResultRequestData.enemyFlagHaveTime),
-            r => r.enemyFlagHaveTime,
-            (r, v) => r.enemyFlagHaveTime = v,
-            60
-        ),
+        new(nameof(BattleResultRequestData.enemyFlagDropCount), r => r.enemyFlagDropCount, f => f.Rate(ItemsPerMinute)),
+        new(nameof(BattleResultRequestData.enemyFlagHaveTime), r => r.enemyFlagHaveTime, f => f.PerSecond(1)),
         new(
             nameof(BattleResultRequestData.flagGoalCount),
             r => r.flagGoalCount,
-            (r, v) => r.flagGoalCount = v,
-            0,
-            FlagWinScore + 1
+            // Goals count towards a flag battle's score; under another rule they are held as a flag battle's are.
+            f => f.Rule.BattleRuleType == BattleRuleType.FlagBattle ? f.OwnScore : FlagWinScore + 1
         ),
         new(
             nameof(BattleResultRequestData.ballShootPoint),
             r => r.ballShootPoint,
-            (r, v) => r.ballShootPoint = v,
-            BallPointsPerMinute
+            f => f.Rule.BattleRuleType == BattleRuleType.BallShoot ? f.OwnScore : f.Rate(ItemsPerMinute)
         ),
-        new(
-            nameof(BattleResultRequestData.ballAcquiredCount),
-            r => r.ballAcquiredCount,
-            (r, v) => r.ballAcquiredCount = v,
-            120
-        ),
+        new(nameof(BattleResultRequestData.ballAcquiredCount), r => r.ballAcquiredCount, f => f.Rate(ItemsPerMinute)),
         new(
             nameof(BattleResultRequestData.rapidBallAcquiredCount),
             r => r.rapidBallAcquiredCount,
-            (r, v) => r.rapidBallAcquiredCount = v,
-            120
+            f => f.Rate(ItemsPerMinute)
         ),
-        new(nameof(BattleResultRequestData.ballDropCount), r => r.ballDropCount, (r, v) => r.ballDropCount = v, 120),
-        new(
-            nameof(BattleResultRequestData.rapidBallDropCount),
-            r => r.rapidBallDropCount,
-            (r, v) => r.rapidBallDropCount = v,
-            120
-        ),
+        new(nameof(BattleResultRequestData.ballDropCount), r => r.ballDropCount, f => f.Rate(ItemsPerMinute)),
+        new(nameof(BattleResultRequestData.rapidBallDropCount), r => r.rapidBallDropCount, f => f.Rate(ItemsPerMinute)),
     ];
 
-    /// <summary>One figure of a report, and how much of it a minute of battle and a whole battle may bring.</summary>
-    private sealed record Figure(
-        string Name,
-        Func<BattleResultRequestData, int> Get,
-        Action<BattleResultRequestData, int> Set,
-        double PerMinute,
-        int PerBattle = 0
-    );
+    /// <summary>One figure of a report, and the most that a battle holds of it.</summary>
+    private sealed record Figure(string Name, Func<BattleResultRequestData, int> Get, Func<BattleFacts, long> Most);
 }

@@ -33,7 +33,8 @@ internal sealed class ResultEndpoints(ReplayChannels replays, OperatorLog? log =
 
     /// <summary>
     /// A player's own report, after the master's outcome: the outcome decides the win, whatever the report's team
-    /// scores say. The report's figures are cut to what the battle's time allows before they count. A battle whose
+    /// scores say. A report with a figure beyond what the battle could hold (<see cref="BattleBounds.Passed"/>) counts
+    /// for the outcome alone: none of its figures go towards missions or records. A battle whose
     /// outcome could not have been played, or that the outcome names the player as having left, or whose room the
     /// player never came into, rewards it with nothing.
     /// </summary>
@@ -54,21 +55,12 @@ internal sealed class ResultEndpoints(ReplayChannels replays, OperatorLog? log =
 
         var member = BattleEndpoints.Member(player.Db, battle.Id, player.Id)!;
         var rule = BattleEndpoints.FindRule(player, battle.BattleRuleId);
-        // The request may be served twice, first as a reader and then as the writer: each time cuts a copy of its own.
-        request = ApiJson.ReadStored<BattleResultRequestData>(ApiJson.Write(request));
-        List<string> cut = rule is null
+        // A report past what the battle could hold is credited with its outcome alone, and logged once.
+        var passed = rule is null
             ? []
-            :
-            [
-                .. BattleBounds.Clamp(rule, endedAt - battle.StartedAt, request),
-                .. BattleBounds.ClampToOutcome(
-                    rule,
-                    member.TeamType,
-                    ReplayChannels.OutcomeScores(player.Db, battle.Id),
-                    request
-                ),
-            ];
-        if (cut.Count > 0)
+            : BattleBounds.Passed(BattleFacts.For(player, battle, member.TeamType, rule, endedAt), request);
+        if (passed.Count > 0)
+        {
             BattleBounds.Note(
                 log,
                 database,
@@ -76,9 +68,14 @@ internal sealed class ResultEndpoints(ReplayChannels replays, OperatorLog? log =
                 {
                     battleId,
                     player.Account.UserId,
-                    cut,
+                    passed,
                 }
             );
+            request = BattleBounds.OutcomeOnly(request);
+        }
+        else
+            // The request may be served twice, first as a reader and then as the writer: each time a copy of its own.
+            request = ApiJson.ReadStored<BattleResultRequestData>(ApiJson.Write(request));
         BattleResultResponseData answer;
         if (battle.Doubt is null && !member.LeftEarly && member.EnteredRoom)
         {

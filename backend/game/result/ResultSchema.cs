@@ -40,4 +40,21 @@ internal static class ResultSchema
         );
         CREATE INDEX FollowByFollowed ON Follow (FollowAccountId);
         """;
+
+    /// <summary>
+    /// Each player's score sheet of a matched battle as its master stored the battle's result in the room at the end:
+    /// the figures by which the reports of its players are bounded.
+    /// </summary>
+    public const string Sheets = """
+        CREATE TABLE BattleSheet (
+            BattleId TEXT NOT NULL REFERENCES Battle,
+            UserId TEXT NOT NULL,
+            TeamType INTEGER NOT NULL,
+            KillCount INTEGER NOT NULL,
+            KilledCount INTEGER NOT NULL,
+            HpRecoveryValue INTEGER NOT NULL,
+            GuardianReleasedCrystalCount INTEGER NOT NULL,
+            PRIMARY KEY (BattleId, UserId)
+        );
+        """;
 }

@@ -71,12 +71,18 @@ public sealed partial class ResultManager
     /// <summary>The own sheet's values of a battle's report, as the rule counts them.</summary>
     public BattleResultRequestData CreateReport()
     {
-        var s = Sheet;
-        var rule = ResultInfo.RuleType;
-        return new()
+        var report = ReportOf(Sheet, ResultInfo.RuleType);
+        report.teamScoreList = ResultInfo.TeamScore;
+        report.userScoreList = ResultInfo.UserScore;
+        report.usedDiscSkillList = GetUsedDiscSkillList();
+        report.battlePlayerSummaryList = CreateBattlePlayerSummaryList();
+        return report;
+    }
+
+    /// <summary>The figures of a report that a score sheet gives under a rule, without the lists of the battle.</summary>
+    public static BattleResultRequestData ReportOf(PlayerResultInfo s, BattleRuleType rule) =>
+        new()
         {
-            teamScoreList = ResultInfo.TeamScore,
-            userScoreList = ResultInfo.UserScore,
             movingDistance = (int)s.MovingDistance,
             killCount = s.KillCount,
             killedCount = s.KilledCount,
@@ -100,7 +106,6 @@ public sealed partial class ResultManager
             depositCrystalCount = s.DepositCrystalCount,
             usedKickerSkillCount = s.UsedKickerSkillCount,
             usedSpecialSkillCount = s.UsedSpecialSkillCount,
-            usedDiscSkillList = GetUsedDiscSkillList(),
             flagAcquiredCount = rule == BattleRuleType.FlagBattle ? s.StackedScoreCount : 0,
             flagMovingDistance = s.MoveFlag,
             enemyFlagDropCount = s.KillFlagCount,
@@ -111,9 +116,7 @@ public sealed partial class ResultManager
             rapidBallAcquiredCount = s.GetHighBallCount,
             ballDropCount = s.DropBallCount,
             rapidBallDropCount = s.DropHighBallCount,
-            battlePlayerSummaryList = CreateBattlePlayerSummaryList(),
         };
-    }
 
     private static void SendReport<TData, TRequest, TResponse>(RequestBase<TData, TRequest, TResponse> request)
         where TData : DataBase<TRequest, TResponse>, new()

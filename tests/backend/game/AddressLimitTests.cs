@@ -91,7 +91,8 @@ public sealed class AddressLimitTests()
                 db.Execute(
                     """
                     DROP TABLE SignUp; DROP TABLE SnsSpentGrant; ALTER TABLE Battle DROP COLUMN RoomKey;
-                    UPDATE SchemaVersion SET Version = Version - 3 WHERE Module = 'game'
+                    DROP TABLE BattleSheet;
+                    UPDATE SchemaVersion SET Version = Version - 4 WHERE Module = 'game'
                     """
                 )
             );

@@ -131,60 +131,112 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
     }
 
     [Fact]
-    public void Figures_beyond_what_the_battle_allows_are_cut_before_missions_and_records_count_them()
+    public void A_report_beyond_what_the_battle_held_counts_for_its_outcome_alone_and_its_honest_mate_counts_in_full()
+    {
+        // Ada, the master, plays with a mate on one side, against the bots and whoever the frontend put on the other; the
+        // room agreed that the other side was knocked out 6 times.
+        var (ada, bo, cy, entries, battle) = StartOfThree("inflated", bo: TeamType.Blue, cy: TeamType.Red);
+        var seats = Play("inflated", ada, bo, cy);
+        var formed = Server.Service<IMatchmaking>().Find(battle)!;
+        var side = formed.Seats.ToDictionary(seat => seat.UserId, seat => seat.Team);
+        var ours = side[ada.UserId];
+        var (cheat, cheatEntry) = side[bo.UserId] == ours ? (bo, entries[1]) : (cy, entries[2]);
+        Assert.Equal(ours, side[cheat.UserId]);
+        var theirs = formed.Seats.Where(seat => seat.Team != ours).ToList();
+        var killed = theirs.ToDictionary(seat => seat.UserId, seat => 0);
+        for (var i = 0; i < 6; i++)
+            killed[theirs[i % theirs.Count].UserId]++;
+        StoreResult(
+            seats[0],
+            formed.Seats.Select(seat => Sheet(seat.UserId, killed: killed.GetValueOrDefault(seat.UserId, 1)))
+        );
+        End(ada, "inflated", blue: ours == TeamType.Blue ? 30 : 10, red: ours == TeamType.Blue ? 10 : 30).Succeed();
+
+        // The mate's client claims a million knock-outs, metres and damage in a battle of three minutes.
+        cheat
+            .Send(
+                ApiPaths.BattleResult,
+                new BattleResultRequestData
+                {
+                    battleEntryId = cheatEntry,
+                    killCount = 1_000_000,
+                    movingDistance = 1_000_000_000,
+                    totalAttackDamage = 1_000_000_000,
+                }
+            )
+            .Succeed();
+        var honest = new BattleResultRequestData
+        {
+            battleEntryId = entries[0],
+            killCount = 6,
+            movingDistance = 1053,
+            totalAttackDamage = 4_200,
+        };
+        var mate = ada.Send(ApiPaths.BattleResult, honest).Read<BattleResultResponseData>();
+
+        // Both won the same battle: the cheat's win counts as Ada's does, and nothing of its figures counts.
+        Assert.Equal((1, 1), (Summaries(cheat).Single().winCount, Summaries(ada).Single().winCount));
+        Assert.Equal(
+            (0, 0),
+            (Progress(cheat, Of(MissionType.BattleKill)), Progress(cheat, Of(MissionType.BattleMovingDistance)))
+        );
+        Assert.Equal(
+            (6, 1053),
+            (Progress(ada, Of(MissionType.BattleKill)), Progress(ada, Of(MissionType.BattleMovingDistance)))
+        );
+        Assert.Equal((0, 6), (Summaries(cheat).Single().killCount, Summaries(ada).Single().killCount));
+        Assert.Subset(Done(ada), Done(cheat));
+        Assert.Contains(Task(Of(MissionType.BattleKill), 1), Done(ada));
+        Assert.Equal(1, Progress(cheat, Of(MissionType.BattleWin)));
+        Assert.Equal(1, mate.battleWinCount);
+
+        // The operator reads one line of it: whose, which battle, and each figure with the bound it passed.
+        var line = Assert.Single(OperatorLines("battle"), line =>
+            line.Contains(cheat.UserId, StringComparison.Ordinal)
+        );
+        Assert.Contains(formed.BattleId, line);
+        Assert.Contains("killCount 1000000 > 8", line); // the rivals' 6 knock-outs, and two that may cross on the wire
+        Assert.Contains("movingDistance 1000000000 > ", line);
+        Assert.Contains("totalAttackDamage 1000000000 > ", line);
+        Assert.DoesNotContain(OperatorLines("battle"), other => other.Contains(ada.UserId, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Without_the_rooms_sheets_a_report_is_held_to_what_the_battles_time_allows()
     {
         var (cheat, mate) = (NewPlayer().FinishTutorial(), NewPlayer().FinishTutorial("Bo"));
-        var (cheatEntry, mateEntry) = Start("inflated", cheat, mate);
-        Play("inflated", cheat, mate);
-        End(cheat, "inflated", blue: 3, red: 1).Succeed();
-
+        var (cheatEntry, mateEntry) = Start("timed", cheat, mate);
+        Play("timed", cheat, mate);
+        End(cheat, "timed", blue: 3, red: 1).Succeed();
         var report = new BattleResultRequestData
         {
             battleEntryId = cheatEntry,
-            killCount = 1_000_000,
-            movingDistance = 1_000_000_000,
-            totalAttackDamage = -5,
             // Each entry within what a battle allows, together thousands of times more.
             usedDiscSkillList =
             [
-                .. Enumerable.Range(0, 1_000).Select(_ => new RequestUsedDiscSkill { discId = 1, count = 300 }),
+                .. Enumerable.Range(0, 1_000).Select(_ => new RequestUsedDiscSkill { discId = 1, count = 30 }),
             ],
+            killCount = 3,
         };
         cheat.Send(ApiPaths.BattleResult, report).Succeed();
-        var honest = new BattleResultRequestData
-        {
-            battleEntryId = mateEntry,
-            killCount = 2,
-            movingDistance = 1053,
-        };
-        mate.Send(ApiPaths.BattleResult, honest).Succeed();
+        mate.Send(ApiPaths.BattleResult, new BattleResultRequestData { battleEntryId = mateEntry, killCount = 12 })
+            .Succeed();
 
-        // Three minutes of battle hold nowhere near a million kills: the far tasks stay open, and the record and the
-        // mission count what could have been done. The honest mate's figures count as they were.
-        Assert.InRange(Progress(cheat, Of(MissionType.BattleKill)), 1, 1_000);
-        Assert.InRange(Progress(cheat, Of(MissionType.BattleMovingDistance)), 1, 100_000);
-        Assert.All(cheat.Send(ApiPaths.Mission).Read<MissionResponseData>().userMissionProgressList, entry =>
-            Assert.InRange(entry.value, 0, Far - 1)
-        );
-        var record = cheat.Send(ApiPaths.BattleSummary).Read<BattleSummaryResponseData>().userBattleSummaryList;
-        Assert.InRange(Assert.Single(record).killCount, 1, 1_000);
-        Assert.InRange(record[0].usedDiscSkillCount, 1, 1_000);
         Assert.Equal(
-            (2, 1053),
-            (Progress(mate, Of(MissionType.BattleKill)), Progress(mate, Of(MissionType.BattleMovingDistance)))
+            (0, 12),
+            (Progress(cheat, Of(MissionType.BattleKill)), Progress(mate, Of(MissionType.BattleKill)))
         );
-
-        var cut = Assert.Single(OperatorLines("battle"), line => line.Contains(cheat.UserId, StringComparison.Ordinal));
-        Assert.Contains("killCount", cut);
-        Assert.Contains("movingDistance", cut);
-        Assert.Contains("totalAttackDamage", cut);
-        Assert.Contains("usedDiscSkillList", cut);
+        Assert.Equal((0, 12), (Summaries(cheat).Single().killCount, Summaries(mate).Single().killCount));
+        var line = Assert.Single(OperatorLines("battle"), line =>
+            line.Contains(cheat.UserId, StringComparison.Ordinal)
+        );
+        Assert.Contains("usedDiscSkillList 30000 > ", line);
     }
 
     [Theory]
     [InlineData(BattleRuleType.FlagBattle, 4)]
     [InlineData(BattleRuleType.BallShoot, 5_000)]
-    public void A_player_counts_no_more_of_its_sides_score_than_the_side_made_in_the_masters_outcome(
+    public void A_player_that_claims_more_of_its_sides_score_than_the_side_made_in_the_masters_outcome_counts_none(
         BattleRuleType kind,
         int claimed
     )
@@ -210,17 +262,18 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
         start.battleRuleId = ruleId;
         cheat.Send(ApiPaths.BattleStart, start).Succeed();
         Play("scored", cheat, rival);
-        // Blue, the cheat's side, scored once and Red twice; each reports far more of it as its own.
+        // Blue, the cheat's side, scored once and Red twice; the cheat reports far more of it as its own, and the
+        // rival all of its side's.
         End(cheat, "scored", blue: 1, red: 2).Succeed();
-        foreach (var (player, entry) in new[] { (cheat, entries[0]), (rival, entries[1]) })
+        foreach (var (player, entry, goals) in new[] { (cheat, entries[0], claimed), (rival, entries[1], 2) })
             player
                 .Send(
                     ApiPaths.BattleResult,
                     new BattleResultRequestData
                     {
                         battleEntryId = entry,
-                        flagGoalCount = kind == BattleRuleType.FlagBattle ? claimed : 0,
-                        ballShootPoint = kind == BattleRuleType.BallShoot ? claimed : 0,
+                        flagGoalCount = kind == BattleRuleType.FlagBattle ? goals : 0,
+                        ballShootPoint = kind == BattleRuleType.BallShoot ? goals : 0,
                     }
                 )
                 .Succeed();
@@ -229,9 +282,9 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
             kind == BattleRuleType.FlagBattle
                 ? (MissionType.BattleFlagGoal, nameof(BattleResultRequestData.flagGoalCount))
                 : (MissionType.BattleBallShoot, nameof(BattleResultRequestData.ballShootPoint));
-        Assert.Equal((1, 2), (Progress(cheat, Of(mission)), Progress(rival, Of(mission))));
+        Assert.Equal((0, 2), (Progress(cheat, Of(mission)), Progress(rival, Of(mission))));
         var record = Assert.Single(Summaries(cheat));
-        Assert.Equal(1, kind == BattleRuleType.FlagBattle ? record.flagGoalCount : record.ballShootPoint);
+        Assert.Equal(0, kind == BattleRuleType.FlagBattle ? record.flagGoalCount : record.ballShootPoint);
         Assert.Contains(OperatorLines("battle"), line =>
             line.Contains(cheat.UserId, StringComparison.Ordinal) && line.Contains(figure, StringComparison.Ordinal)
         );
@@ -548,6 +601,62 @@ public sealed class DishonestClientTests() : CheatTest(MissionFixture.Write)
             .userMissionProgressList.FirstOrDefault(entry => entry.missionId == missionId)
             ?.value
         ?? 0;
+
+    /// <summary>The tasks that the player has completed, of every mission.</summary>
+    private static HashSet<int> Done(TestDevice player) =>
+        [
+            .. player
+                .Send(ApiPaths.Mission)
+                .Read<MissionResponseData>()
+                .userMissionProgressList.SelectMany(entry => entry.userMissionTaskStatusList)
+                .Where(task =>
+                    task.missionTaskStatus is MissionTaskStatus.Completion or MissionTaskStatus.ReceivedReward
+                )
+                .Select(task => task.missionTaskId),
+        ];
+
+    private static Dictionary<string, object> Sheet(string userId, int killed) =>
+        new()
+        {
+            ["UserId"] = userId,
+            ["KillCount"] = 0,
+            ["KilledCount"] = killed,
+            ["HpRecoveryValue"] = 0,
+            ["GuardianReleasedCrystalCount"] = 0,
+        };
+
+    /// <summary>The master stores the battle's result in the room, as its game does at the end: packed, then compressed.</summary>
+    private static void StoreResult(RoomSeat master, IEnumerable<Dictionary<string, object>> sheets)
+    {
+        var buffer = new System.Buffers.ArrayBufferWriter<byte>();
+        var writer = new MessagePack.MessagePackWriter(buffer) { OldSpec = true };
+        var list = sheets.ToList();
+        writer.WriteMapHeader(2);
+        writer.Write("AllyResult");
+        writer.WriteMapHeader(1);
+        writer.Write("value__");
+        writer.Write(0);
+        writer.Write("PlayerResultInfos");
+        writer.WriteArrayHeader(list.Count);
+        foreach (var sheet in list)
+        {
+            writer.WriteMapHeader(sheet.Count);
+            foreach (var (name, value) in sheet)
+            {
+                writer.Write(name);
+                if (value is string text)
+                    writer.Write(text);
+                else
+                    writer.Write((int)value);
+            }
+        }
+        writer.Flush();
+        using var packed = new MemoryStream();
+        using (var gzip = new System.IO.Compression.GZipStream(packed, System.IO.Compression.CompressionLevel.Fastest))
+            gzip.Write(buffer.WrittenSpan);
+        master.SetRoomProperties(new Tessaly.Wire.Rooms.PropertyTable { ["RoomBattleResultInfo"] = packed.ToArray() });
+        master.Settle();
+    }
 
     private List<string> OperatorLines(string log)
     {

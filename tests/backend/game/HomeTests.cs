@@ -109,13 +109,13 @@ public sealed class HomeTests : GameServerTest
         {
             movingDistance = 1200,
             killCount = 3,
-            killedCount = -4,
+            killedCount = 4,
             assistCount = 2,
             killAssistCount = 1,
             usedDiscSkillList = [new() { discId = 1, count = 4 }, new() { discId = 2, count = 5 }],
             usedKickerSkillCount = 6,
             usedSpecialSkillCount = 7,
-            acquiredCrystalCount = int.MaxValue,
+            acquiredCrystalCount = 11,
             releasedCrystalCount = 9,
             userScoreList = [new() { userId = blue.UserId, mvpFlag = true }],
         };
@@ -137,8 +137,7 @@ public sealed class HomeTests : GameServerTest
         var row = Assert.Single(log);
         Assert.Equal((2, BattleRuleType.Scramble50), (row.kickerId, row.battleRuleType));
         Assert.Equal(
-            // The crystals beyond what three minutes of battle can bring count only as far as they could.
-            [2, 2, 2, 2, 2400, 6, 0, 4, 2, 18, 12, 14, 1900, 18, 0, 0, 0, 0],
+            [2, 2, 2, 2, 2400, 6, 8, 4, 2, 18, 12, 14, 22, 18, 0, 0, 0, 0],
             new[]
             {
                 row.battleCount,

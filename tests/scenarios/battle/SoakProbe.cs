@@ -170,6 +170,7 @@ public static class SoakProbe
         s_lastHits.Clear();
         s_lastSpecials.Clear();
         s_dealt.Clear();
+        s_counted.Clear();
         s_peakGauge.Clear();
         s_lastGuardianHits.Clear();
         s_taken.Clear();
@@ -517,6 +518,10 @@ public static class SoakProbe
     private static readonly Dictionary<int, double> s_lastHits = [];
     private static readonly Dictionary<int, int[]> s_dealt = [];
 
+    // Damage by kind as the attacker's own client counts it, blows on guardians too and the whole of every blow, for the
+    // figures that its result screen would report; and damage taken the same way, under the victim's id.
+    private static readonly Dictionary<int, int[]> s_counted = [];
+
     // The fullest each player's special gauge was before it was spent, to show how far play alone fills it.
     private static readonly Dictionary<int, float> s_peakGauge = [];
     private static readonly Dictionary<int, int> s_taken = [];
@@ -609,6 +614,8 @@ public static class SoakProbe
             // A blow counts for no more than the HP it could take: a one-shot kill is not worth a million.
             var damage = Math.Min(hit.Damage, hpBefore);
             s_taken[player.ObjectId] = s_taken.GetValueOrDefault(player.ObjectId) + damage;
+            Count(hit.AttackerId, KindOf(hit.AttackType), hit.Damage);
+            Count(player.ObjectId, DamageKinds.Length, hit.Damage);
             if (!s_dealt.TryGetValue(hit.AttackerId, out var dealt))
                 s_dealt[hit.AttackerId] = dealt = new int[DamageKinds.Length];
             dealt[KindOf(hit.AttackType)] += damage;
@@ -624,11 +631,19 @@ public static class SoakProbe
             if (hit == null || s_lastGuardianHits.GetValueOrDefault(guardian.ObjectId) == hit.ReceiveTime)
                 continue;
             s_lastGuardianHits[guardian.ObjectId] = hit.ReceiveTime;
+            Count(hit.AttackerId, KindOf(hit.AttackType), hit.Damage);
             EarnSpecialPoints(hit);
         }
     }
 
     private static readonly Dictionary<int, double> s_lastGuardianHits = [];
+
+    private static void Count(int objectId, int kind, int damage)
+    {
+        if (!s_counted.TryGetValue(objectId, out var counted))
+            s_counted[objectId] = counted = new int[DamageKinds.Length + 1];
+        counted[kind] += damage;
+    }
 
     /// <summary>
     /// Whether the attacker's special skill is in force: its attack runs or the condition that it handed out lasts, as
@@ -657,7 +672,8 @@ public static class SoakProbe
     /// <summary>
     /// What each player did, for weighing the kickers: kicker, team, knock-outs, times knocked out, damage dealt to
     /// players by each of <see cref="DamageKinds"/> and by any kind while its special skill was in force, damage taken,
-    /// points (crystals deposited, goals or flags brought home), and kicker skills, special skills and disc skills used.
+    /// points (crystals deposited, goals or flags brought home), kicker skills, special skills and disc skills used, and
+    /// the figures that its result screen would report.
     /// </summary>
     private static string Sheets(IReadOnlyList<PlayerCharacter> players) =>
         string.Join(
@@ -678,10 +694,30 @@ public static class SoakProbe
                 );
                 return string.Create(
                     CultureInfo.InvariantCulture,
-                    $$"""{"kicker":{{info.KickerId}},"team":"{{info.TeamType}}","kills":{{sheet.KillCount}},"killed":{{sheet.KilledCount}},"dealt":{{{kinds}}},"dealtInSpecial":{{s_inSpecial.GetValueOrDefault(player.ObjectId)}},"reachSeconds":{{s_reachFrames.GetValueOrDefault(player.ObjectId) / Application.TargetFrameRate}},"teamDealtInForce":{{s_teamInForce.GetValueOrDefault(player.ObjectId)}},"taken":{{s_taken.GetValueOrDefault(player.ObjectId)}},"points":{{points}},"kickerSkills":{{sheet.UsedKickerSkillCount}},"specialSkills":{{sheet.UsedSpecialSkillCount}},"discSkills":{{sheet.UsedDiscSkillCounts.Sum()}},"gaugePeak":{{s_peakGauge.GetValueOrDefault(player.ObjectId):0.0}},"gaugeEnd":{{player.Param?.SP ?? 0:0.0}},"flown":{{sheet.MovingDistance:0}}}"""
+                    $$"""{"kicker":{{info.KickerId}},"team":"{{info.TeamType}}","kills":{{sheet.KillCount}},"killed":{{sheet.KilledCount}},"dealt":{{{kinds}}},"dealtInSpecial":{{s_inSpecial.GetValueOrDefault(player.ObjectId)}},"reachSeconds":{{s_reachFrames.GetValueOrDefault(player.ObjectId) / Application.TargetFrameRate}},"teamDealtInForce":{{s_teamInForce.GetValueOrDefault(player.ObjectId)}},"taken":{{s_taken.GetValueOrDefault(player.ObjectId)}},"points":{{points}},"kickerSkills":{{sheet.UsedKickerSkillCount}},"specialSkills":{{sheet.UsedSpecialSkillCount}},"discSkills":{{sheet.UsedDiscSkillCounts.Sum()}},"gaugePeak":{{s_peakGauge.GetValueOrDefault(player.ObjectId):0.0}},"gaugeEnd":{{player.Param?.SP ?? 0:0.0}},"flown":{{sheet.MovingDistance:0}},"report":{{Report(player, sheet)}}}"""
                 );
             })
         );
+
+    // The figures that the player's result screen would report of this sheet, as the game server reads them.
+    // A client counts the damage of its own main player only: here, where one client plays all eight, each player's
+    // damage is the one that its own client would have counted.
+    private static string Report(PlayerCharacter player, PlayerResultInfo sheet)
+    {
+        var report = ResultManager.ReportOf(sheet, BattleLaunch.RuleType);
+        var counted = s_counted.GetValueOrDefault(player.ObjectId) ?? new int[DamageKinds.Length + 1];
+        var taken = s_counted.GetValueOrDefault(player.ObjectId)?[DamageKinds.Length] ?? 0;
+        report.normalAttackDamage = Math.Max(report.normalAttackDamage, counted[0]);
+        report.kickerSkillAttackDamage = Math.Max(report.kickerSkillAttackDamage, counted[1]);
+        report.specialSkillAttackDamage = Math.Max(report.specialSkillAttackDamage, counted[2]);
+        report.discAttackDamage = Math.Max(report.discAttackDamage, counted[3]);
+        report.totalAttackDamage = Math.Max(report.totalAttackDamage, counted[..DamageKinds.Length].Sum());
+        report.totalReceivedDamage = Math.Max(report.totalReceivedDamage, taken);
+        return System.Text.Json.JsonSerializer.Serialize(
+            report,
+            new System.Text.Json.JsonSerializerOptions { IncludeFields = true }
+        );
+    }
 
     private static string UserTeam() =>
         TessalyManager.Archive.BattleInfo?.MyPlayerBattleInfo?.TeamType is TeamType.Red ? "Red" : "Blue";

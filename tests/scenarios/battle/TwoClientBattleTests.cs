@@ -97,7 +97,25 @@ public sealed class TwoClientBattleTests : Scenario
         var results = battle.Users.Select(user => user.Read(ResultOf)).ToArray();
         Assert.Equal(results[0], results[1]);
         battle.Shot("battle/two-client-result", after: 4.5f);
+
+        // The game server kept the sheets that the room agreed on, and each report, held to them, counts in full:
+        // Red's knock-out is Blue's kill in its battle log.
+        battle.WaitUntilAll(() => ResultManager.IsSuccessRequest, "both reports answered", 60, onRoomClock: true);
+        var id = ("$id", (object)battle.BattleId);
+        Assert.InRange(Sql("SELECT COUNT(*) FROM BattleSheet WHERE BattleId = $id", id), 2, 8);
+        Assert.Equal(
+            1,
+            Sql("SELECT KilledCount FROM BattleSheet WHERE BattleId = $id AND UserId = $user", id, ("$user", redId))
+        );
+        Assert.Equal(1, Summed("KillCount", blueId));
+        Assert.Equal((1, 1), (Summed("BattleCount", blueId), Summed("BattleCount", redId)));
     }
+
+    private int Summed(string column, string userId) =>
+        Sql(
+            $"SELECT COALESCE(SUM({column}), 0) FROM BattleSummary JOIN Account ON Account.Id = BattleSummary.AccountId WHERE UserId = $user",
+            ("$user", userId)
+        );
 
     [Fact]
     public void A_flag_battle_won_by_a_third_goal_long_before_its_time_counts_at_the_game_server()

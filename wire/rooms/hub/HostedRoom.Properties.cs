@@ -9,12 +9,15 @@ internal sealed partial class HostedRoom
     /// <summary>The room property that holds the battle's record: its id and who plays on which side.</summary>
     public const string BattleRecordKey = "RoomBattleInfo";
 
+    /// <summary>The room property that holds the battle's result as the master built it at its end, compressed.</summary>
+    public const string BattleResultKey = "RoomBattleResultInfo";
+
     /// <summary>The player property that names its user; the hub holds it to the user the ticket signed in.</summary>
     public const string UserIdKey = "PlayerUserId";
 
     /// <summary>
-    /// Room properties that only the master writes: the room's progress, the battle it holds, the team's end, whether
-    /// members may invite, and the sides of a custom room with the last swap between them.
+    /// Room properties that only the master writes: the room's progress, the battle it holds and its result, the team's
+    /// end, whether members may invite, and the sides of a custom room with the last swap between them.
     /// </summary>
     public static readonly HashSet<string> MasterOnlyKeys =
     [
@@ -22,6 +25,7 @@ internal sealed partial class HostedRoom
         "RoomNetworkError",
         "RoomBattleRuleInfo",
         BattleRecordKey,
+        BattleResultKey,
         "RoomBattleStartTime",
         "RoomIsTimeout",
         "RoomCanInviteAddtional",
@@ -113,6 +117,15 @@ internal sealed partial class HostedRoom
     {
         if (_isBattleRecord is { } isRecord && !HoldsBattleRecord(changes, isRecord))
             throw new InvalidDataException("The battle record does not name the battle's players on their sides.");
+    }
+
+    /// <summary>The bytes of the battle's result that the master stored, or null while the room holds none.</summary>
+    private byte[]? BattleResult()
+    {
+        if (_properties.Find(BattleResultKey) is not { } value)
+            return null;
+        var reader = new PacketReader(value);
+        return (ValueTag)reader.Byte() == ValueTag.Bytes ? reader.Block().ToArray() : null;
     }
 
     /// <summary>Whether the properties hold no battle record, or one that the test takes.</summary>

@@ -9,7 +9,7 @@ internal sealed partial class HostedRoom
 
     /// <summary>
     /// A copy of who is master now, who has ever entered, who is here and how long each of the others has been away,
-    /// for a reader outside the hub's thread.
+    /// and of the battle's result, for a reader outside the hub's thread.
     /// </summary>
     public RoomRoster Roster()
     {
@@ -23,7 +23,8 @@ internal sealed partial class HostedRoom
             present,
             _goneSince
                 .Where(gone => !present.Contains(gone.Key))
-                .ToDictionary(gone => gone.Key, gone => TimeSpan.FromMilliseconds(now - gone.Value))
+                .ToDictionary(gone => gone.Key, gone => TimeSpan.FromMilliseconds(now - gone.Value)),
+            BattleResult()
         );
     }
 

@@ -3,7 +3,8 @@ namespace Tessaly.Wire.Rooms;
 /// <summary>
 /// Who holds a room at one moment: the realm it is in (region and version), its name, the user who is its master (empty while
 /// nobody is), every user who has entered it since it was made, whether still there or not, and those whose
-/// connection is in it now; and for each who entered and is not in it now, how long ago it went.
+/// connection is in it now; and for each who entered and is not in it now, how long ago it went; and the battle's
+/// result as its master stored it for every client to read, packed, or null while it holds none.
 /// </summary>
 public sealed record RoomRoster(
     string Realm,
@@ -11,5 +12,6 @@ public sealed record RoomRoster(
     string MasterUserId,
     IReadOnlySet<string> EnteredUserIds,
     IReadOnlySet<string> PresentUserIds,
-    IReadOnlyDictionary<string, TimeSpan> AwayFor
+    IReadOnlyDictionary<string, TimeSpan> AwayFor,
+    byte[]? BattleResult = null
 );

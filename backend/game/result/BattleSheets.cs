@@ -1,0 +1,175 @@
+using System.IO.Compression;
+using MessagePack;
+using Microsoft.Data.Sqlite;
+using Tessaly.Wire.Api;
+
+namespace Tessaly.Backend.Game;
+
+/// <summary>
+/// The players' score sheets of a matched battle, as its master stored the battle's result in the room for every
+/// client to read at the end: compressed, packed field by field, with one sheet for each place. Kept when the master
+/// reports the outcome, for the sheets of every side that the players' own reports are then held to. Only the sheets
+/// of the battle's seats count, each once, on the side that the battle gave it.
+/// </summary>
+internal static class BattleSheets
+{
+    /// <summary>The most that a stored result may unpack to; a real one is a few kilobytes.</summary>
+    public const int MaxUnpackedBytes = 1 << 20;
+
+    private const string SheetsField = "PlayerResultInfos";
+
+    /// <summary>One player's figures that bound what the others report.</summary>
+    public sealed record Sheet(
+        string UserId,
+        int KillCount,
+        int KilledCount,
+        int HpRecoveryValue,
+        int GuardianReleasedCrystalCount
+    );
+
+    /// <summary>The sheets of the stored result; none when the bytes hold no result that can be read.</summary>
+    public static List<Sheet> Read(byte[]? stored)
+    {
+        if (stored is not { Length: > 0 })
+            return [];
+        try
+        {
+            var packed = Unpack(stored);
+            var reader = new MessagePackReader(packed);
+            var sheets = new List<Sheet>();
+            for (var pairs = reader.ReadMapHeader(); pairs > 0; pairs--)
+            {
+                if (reader.ReadString() == SheetsField && !reader.TryReadNil())
+                {
+                    for (var count = reader.ReadArrayHeader(); count > 0; count--)
+                    {
+                        if (!reader.TryReadNil())
+                            sheets.Add(ReadSheet(ref reader));
+                    }
+                }
+                else
+                    reader.Skip();
+            }
+            return sheets;
+        }
+        catch (Exception error)
+            when (error
+                    is MessagePackSerializationException
+                        or EndOfStreamException
+                        or InvalidDataException
+                        or OverflowException
+            )
+        {
+            return [];
+        }
+    }
+
+    /// <summary>Keeps the sheets of the battle's seats, once each, with the side of its seat.</summary>
+    public static void Keep(SqliteConnection db, string battleId, IEnumerable<FormedSeat> seats, List<Sheet> sheets)
+    {
+        foreach (var seat in seats)
+        {
+            if (sheets.FirstOrDefault(sheet => sheet.UserId == seat.UserId) is not { } sheet)
+                continue;
+            db.Execute(
+                """
+                INSERT OR IGNORE INTO BattleSheet VALUES
+                (@battleId, @UserId, @Team, @KillCount, @KilledCount, @HpRecoveryValue, @GuardianReleasedCrystalCount)
+                """,
+                new
+                {
+                    battleId,
+                    sheet.UserId,
+                    seat.Team,
+                    sheet.KillCount,
+                    sheet.KilledCount,
+                    sheet.HpRecoveryValue,
+                    sheet.GuardianReleasedCrystalCount,
+                }
+            );
+        }
+    }
+
+    /// <summary>The kept sheets of a battle by side.</summary>
+    public static List<(TeamType Team, Sheet Sheet)> Kept(SqliteConnection db, string battleId) =>
+        [
+            .. db.Query<(
+                TeamType TeamType,
+                string UserId,
+                int KillCount,
+                int KilledCount,
+                int HpRecoveryValue,
+                int GuardianReleasedCrystalCount
+            )>(
+                    """
+                    SELECT TeamType, UserId, KillCount, KilledCount, HpRecoveryValue, GuardianReleasedCrystalCount
+                    FROM BattleSheet WHERE BattleId = @battleId
+                    """,
+                    new { battleId }
+                )
+                .Select(row =>
+                    (
+                        row.TeamType,
+                        new Sheet(
+                            row.UserId,
+                            row.KillCount,
+                            row.KilledCount,
+                            row.HpRecoveryValue,
+                            row.GuardianReleasedCrystalCount
+                        )
+                    )
+                ),
+        ];
+
+    private static byte[] Unpack(byte[] stored)
+    {
+        using var output = new MemoryStream();
+        using var gzip = new GZipStream(new MemoryStream(stored), CompressionMode.Decompress);
+        var chunk = new byte[16 * 1024];
+        while (gzip.Read(chunk) is > 0 and var count)
+        {
+            if (output.Length + count > MaxUnpackedBytes)
+                throw new InvalidDataException("The stored result unpacks to too much.");
+            output.Write(chunk, 0, count);
+        }
+        return output.ToArray();
+    }
+
+    // A figure that is not a whole number, or less than none, makes the sheet unreadable: no honest client packs one.
+    private static Sheet ReadSheet(ref MessagePackReader reader)
+    {
+        var (userId, kills, killed, recovery, released) = ((string?)null, 0, 0, 0, 0);
+        var seen = new HashSet<string>();
+        for (var pairs = reader.ReadMapHeader(); pairs > 0; pairs--)
+        {
+            var name = reader.ReadString() ?? "";
+            if (!seen.Add(name))
+                throw new InvalidDataException("A field is named twice.");
+            switch (name)
+            {
+                case "UserId":
+                    userId = reader.ReadString();
+                    break;
+                case "KillCount":
+                    kills = Count(ref reader);
+                    break;
+                case "KilledCount":
+                    killed = Count(ref reader);
+                    break;
+                case "HpRecoveryValue":
+                    recovery = Count(ref reader);
+                    break;
+                case "GuardianReleasedCrystalCount":
+                    released = Count(ref reader);
+                    break;
+                default:
+                    reader.Skip();
+                    break;
+            }
+        }
+        return new Sheet(userId ?? "", kills, killed, recovery, released);
+    }
+
+    private static int Count(ref MessagePackReader reader) =>
+        reader.ReadInt32() is >= 0 and var value ? value : throw new InvalidDataException("A figure is below none.");
+}
