@@ -308,6 +308,7 @@ public sealed class DownloadScene : OutGameSceneBase
         else if (_isDownloadCancel)
         {
             _isChangedScene = true;
+            TitleScene.IsDownloadPutOff = true;
             ToTitle();
         }
         else if (_isDownloaded)
