@@ -283,6 +283,14 @@ public sealed class DownloadScene : OutGameSceneBase
 
     private static IEnumerator EnterAsync(SceneType next)
     {
+        yield return BattleLaunch.LoadProfileAsync();
+        if (BattleLaunch.TryPrepare())
+            next = SceneType.Game;
+        else if (next == SceneType.Game)
+        {
+            BattleUtil.CreateTutorialBattleInfo(false);
+            TessalyManager.Archive.HomeInfo.IsTutorialBattle = true;
+        }
         yield return BattleLaunch.LoadTrainingTasksAsync();
         TessalyManager.ChangeScene(DevLaunch.TakeSceneName() ?? next.Name(), BackendCheckType.Maintenance);
     }
@@ -300,6 +308,7 @@ public sealed class DownloadScene : OutGameSceneBase
         else if (_isDownloadCancel)
         {
             _isChangedScene = true;
+            TitleScene.IsDownloadPutOff = true;
             ToTitle();
         }
         else if (_isDownloaded)
@@ -310,17 +319,7 @@ public sealed class DownloadScene : OutGameSceneBase
                 TessalyManager.InitializeLoadAsync(
                     true,
                     false,
-                    () =>
-                    {
-                        if (BattleLaunch.TryPrepare())
-                            next = SceneType.Game;
-                        else if (next == SceneType.Game)
-                        {
-                            BattleUtil.CreateTutorialBattleInfo(false);
-                            TessalyManager.Archive.HomeInfo.IsTutorialBattle = true;
-                        }
-                        SystemManager.Coroutine(EnterAsync(next));
-                    },
+                    () => SystemManager.Coroutine(EnterAsync(next)),
                     () =>
                     {
                         _isDownloadError = true;

@@ -120,6 +120,8 @@ public sealed partial class TitleScene
             }
         }
 
+        if (!_hasDownload)
+            yield return BattleLaunch.LoadProfileAsync();
         var next = NextSceneName();
         yield return BattleLaunch.LoadTrainingTasksAsync();
         TessalyManager.ChangeScene(next, BackendCheckType.Maintenance, failedAction: failedAction);

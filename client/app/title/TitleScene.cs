@@ -24,6 +24,13 @@ public sealed partial class TitleScene : OutGameSceneBase
     private int _downloadResourceIndex;
     private int _downloadedResourceCount;
     private bool _isDownloadError;
+    private bool _isDownloadPutOff;
+
+    /// <summary>
+    /// Set by the download scene when the player declines its download; the title that opens next says why the
+    /// player is back and waits for a tap, even for a battle asked for on the command line.
+    /// </summary>
+    public static bool IsDownloadPutOff { get; set; }
 
     protected override bool IsAddSeOutGame => _isAddSeOutGame;
 
@@ -82,6 +89,8 @@ public sealed partial class TitleScene : OutGameSceneBase
             TessalyManager.GetUpdateAssetBundleNames(DownloadType.Common).Count > 0
             || TessalyManager.GetUpdateResourceNames(DownloadType.Common).Count > 0;
         _titleView.Initialize(OnStart);
+        (_isDownloadPutOff, IsDownloadPutOff) = (IsDownloadPutOff, false);
+        _titleView.SetDownloadPutOff(_isDownloadPutOff);
         yield return TessalyManager.TitleAudioAsync();
         UIManager.SetBackKeyAction(UIManager.OpenApplicationQuitConfirmWindow);
     }
@@ -90,7 +99,7 @@ public sealed partial class TitleScene : OutGameSceneBase
     {
         _titleView.PlayAnimation();
         TessalyManager.TellArchiveDamage();
-        if (BattleLaunch.IsRequested || DevLaunch.IsRequested)
+        if ((BattleLaunch.IsRequested || DevLaunch.IsRequested) && !_isDownloadPutOff)
             OnStart();
         yield break;
     }
@@ -112,6 +121,7 @@ public sealed partial class TitleScene : OutGameSceneBase
     private void OnStart()
     {
         _titleView.SetAllButtonActive(false);
+        _titleView.SetDownloadPutOff(false);
         SystemManager.Coroutine(ChangeSceneAsync(OnFailed));
     }
 

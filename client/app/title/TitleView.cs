@@ -37,6 +37,9 @@ public sealed class TitleView : ComponentBase
     [Serialized]
     private Text _version = null!;
 
+    [Serialized]
+    private SceneObject _downloadPutOff = null!;
+
     private Tween? _opening;
     private Tween? _pulse;
 
@@ -88,6 +91,9 @@ public sealed class TitleView : ComponentBase
             .Transform.TweenScale(1.1f, 1.2f)
             .SetEase(Ease.InOutSine)
             .SetLoops(Tween.Forever, LoopType.Yoyo);
+
+    /// <summary>The note that the declined download is still needed, above the tap prompt.</summary>
+    public void SetDownloadPutOff(bool isShown) => _downloadPutOff.SetActive(isShown);
 
     public void SetAllButtonActive(bool active)
     {

@@ -7,6 +7,24 @@ namespace Scenarios.Battle;
 /// <summary>An offline battle of eight from the battle scene to the end of its clock and back home.</summary>
 public sealed class OfflineBattleTests : Scenario
 {
+    // A battle asked for on the command line goes from the title straight into the battle, past home; a profile past
+    // its tutorial still takes its own records into it, and its plate at the bottom shows the name.
+    [Fact]
+    public void A_launched_battle_of_a_returning_player_shows_the_players_own_name_on_its_plate()
+    {
+        using var player = Backend.NewPlayer();
+        player.ArriveHome();
+        var name = player.Read(() => TessalyManager.Archive.UserPlayerInfo.Name!);
+        Assert.False(string.IsNullOrEmpty(name));
+
+        player.Quit().Start().WaitForScene("TitleScene").Wait(3.5f);
+        player.Do(() => BattleLaunch.IsRequested = true);
+        player.Tap("StartButton").WaitUntil(() => GameManager.IsGameStarted, "the start of the clock", 120);
+
+        Assert.Equal(name, player.TextOf("PlayerParameterView/Name"));
+        player.Shot("battle/launched-own-name");
+    }
+
     [Fact]
     public void An_offline_battle_of_eight_runs_through_its_room_states_to_the_end_of_the_clock_and_goes_home()
     {

@@ -130,6 +130,43 @@ public sealed class TwoClientDepartureTests : Scenario
         Assert.False(blue.Read(IsWarned));
     }
 
+    [Fact]
+    public void A_user_who_leaves_the_screen_untouched_is_warned_then_removed_and_told_why_and_a_bot_plays_on()
+    {
+        var battle = StartOnlineBattle();
+        var (blue, red) = (battle.Users[0], battle.Users[1]);
+        var redId = battle.UserIds[1];
+
+        // Red's finger leaves the screen while Blue plays on: no warning yet after fourteen seconds.
+        battle.WaitUntil(red, () => OnlineSeat.IsIdleFor(14), "Red untouched for 14 s", 40, true, untouched: red);
+        Assert.False(red.Read(IsIdleAlertShown));
+
+        // From fifteen seconds the warning pulses on Red's screen.
+        battle.WaitUntil(red, IsIdleAlertShown, "the idle warning", 3, true, untouched: red);
+        Assert.False(red.Read(() => OnlineSeat.IsIdleFor(16)));
+        battle.Shot("battle/two-client-idle-warning");
+
+        // At twenty the battle lets Red go, and Red's window says why; a bot takes Red's character on Blue's client.
+        battle.WaitUntil(red, () => Sight.HasComponent(nameof(ErrorWindow)), "Red's removal", 7, true, untouched: red);
+        var (title, message) = red.Read(() =>
+            (
+                LocalizeManager.GetText(LocalizeKey.NO_INPUT_NOTIFICATION_FORCE_DISCONNECT_TITLE),
+                LocalizeManager.GetText(LocalizeKey.NO_INPUT_NOTIFICATION_FORCE_DISCONNECT_MESSAGE)
+            )
+        );
+        Assert.Contains(title, red.Texts);
+        Assert.Contains(message, red.Texts);
+        battle.WaitUntil(blue, () => TypeOf(redId).StartsWith("AI"), "a bot on Red's place", 30, true, untouched: red);
+
+        // The window waits for Red, whatever the battle does meanwhile, and its button leads home.
+        red.Wait(3);
+        Assert.Contains(message, red.Texts);
+        battle.Shot("battle/two-client-idle-removed");
+        red.Tap("ExecuteButton").WaitForScene("HomeScene");
+    }
+
+    private static bool IsIdleAlertShown() => Sight.Sees("NoInputAlertView/Alert");
+
     private static bool IsWarned() => Engine.Scenes.SceneLoader.FindComponents<BattleDisconnectWindowBase>().Any();
 
     // Home's pop-ups have run to their end and left no window.

@@ -100,14 +100,16 @@ public sealed class OnlineBattle
 
     /// <summary>
     /// Waits until the question holds on the client. Users who wait look around now and then, with a short drag on
-    /// the field, as the battle ejects a user who has not touched the screen for a while.
+    /// the field, as the battle ejects a user who has not touched the screen for a while; all but the one left
+    /// <paramref name="untouched"/>.
     /// </summary>
     public OnlineBattle WaitUntil(
         Player client,
         Func<bool> isInGame,
         string what,
         float seconds = 60,
-        bool onRoomClock = false
+        bool onRoomClock = false,
+        Player? untouched = null
     )
     {
         const float Span = 2;
@@ -116,7 +118,7 @@ public sealed class OnlineBattle
             var span = MathF.Min(Span, seconds - waited);
             if (onRoomClock ? WaitAtRoomPace(client, isInGame, span) : client.WaitAtMost(isInGame, span))
                 return this;
-            LookAround();
+            LookAround(untouched);
         }
         client.WaitUntil(isInGame, what, 0);
         return this;
@@ -140,11 +142,15 @@ public sealed class OnlineBattle
     }
 
     // A drag too far for a tap or a hold and too slow for a flick: the standing character turns a little.
-    private void LookAround()
+    private void LookAround(Player? untouched)
     {
         const int Frames = 18;
         _lookSide = -_lookSide;
-        foreach (var user in Users.Where(user => user.IsRunning && user.Read(() => OnlineSeat.IsIdleFor(IdleSeconds))))
+        foreach (
+            var user in Users.Where(user =>
+                user != untouched && user.IsRunning && user.Read(() => OnlineSeat.IsIdleFor(IdleSeconds))
+            )
+        )
         {
             var from = new Vector2(375, 700);
             var by = new Vector2(80 * _lookSide, 0);

@@ -67,14 +67,21 @@ public sealed class CustomRoomTests : Scenario
         host.Tap("Buttons/SwapButton").Wait(0.3f);
 
         // A guest that names its old side itself, as any player may write its own properties, is put back by the host.
+        // The host answers the guest's word as soon as the room tells it, so the put-back may reach the guest in the
+        // same frame as its own word: what the room told the guest is kept as it comes, not read from its side after.
         guest.Do(() =>
+        {
+            var told = new OwnSidesTold();
+            Tessaly.Services.Rooms.RoomClient.Main.AddListener(told);
+            s_ownSidesTold = told;
             Tessaly
                 .SkeinManager.GetLocalPlayer()
                 .SetProperties(
                     new Tessaly.Wire.Rooms.PropertyTable { [SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE] = TeamType.Red }
-                )
-        );
-        guest.WaitUntil(() => OwnSide() == TeamType.Red, "the guest's own word for Red", 10);
+                );
+        });
+        guest.WaitUntil(() => s_ownSidesTold!.Sides.Contains(TeamType.Red), "the guest's own word for Red", 10);
+        guest.Do(() => Tessaly.Services.Rooms.RoomClient.Main.RemoveListener(s_ownSidesTold!));
         foreach (var player in everyone)
             player.WaitUntil(
                 () => SideOf("Kaede") == TeamType.Blue && OwnSideOf("Kaede") == TeamType.Blue,
@@ -406,12 +413,22 @@ public sealed class CustomRoomTests : Scenario
             ? SkeinUtil.GetPlayerProperty(player, SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE, TeamType.Invalid)
             : TeamType.Invalid;
 
-    private static TeamType OwnSide() =>
-        SkeinUtil.GetPlayerProperty(
-            Tessaly.SkeinManager.GetLocalPlayer(),
-            SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE,
-            TeamType.Invalid
-        );
+    // Set inside the guest's game: the sides that the room has told it for its own player, in the order they came.
+    private static OwnSidesTold? s_ownSidesTold;
+
+    private sealed class OwnSidesTold : Tessaly.Services.Rooms.IRoomListener
+    {
+        public List<TeamType> Sides { get; } = [];
+
+        public void OnPlayerProperties(
+            Tessaly.Services.Rooms.RoomPlayer player,
+            Tessaly.Wire.Rooms.PropertyTable changes
+        )
+        {
+            if (player.IsLocal && changes.ContainsKey(SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE))
+                Sides.Add(SkeinUtil.GetPlayerProperty(changes, SkeinUtil.PROPERTY_PLAYER_TEAM_TYPE, TeamType.Invalid));
+        }
+    }
 
     private static TeamType SideOf(string name)
     {

@@ -10,15 +10,21 @@ namespace Scenarios.Shell;
 public sealed class TitleFailureTests : Scenario
 {
     [Fact]
-    public void Declining_the_download_returns_to_the_title_and_a_kill_during_it_keeps_the_account()
+    public void Declining_the_download_returns_to_the_title_which_says_why_and_a_kill_during_it_keeps_the_account()
     {
         using var player = Backend.NewPlayer();
         player.SignUp();
         var userId = player.Read(() => TessalyManager.Archive.UserId);
         player.Tap("CancelButton").WaitForScene("TitleScene");
+        // Back on the title, the player reads why, and that a tap goes on to the download.
+        var putOff = player.Read(() => LocalizeManager.GetText("download.putOff"));
+        player.Wait(3.5f).Shot("shell/title-download-put-off");
+        Assert.Contains(putOff, player.Texts);
 
-        player.Wait(3.5f).Tap("StartButton").WaitForWindow("DownloadConfirm").Wait(0.5f).Back();
-        player.WaitForScene("TitleScene");
+        player.Tap("StartButton").WaitForWindow("DownloadConfirm").Wait(0.5f);
+        Assert.DoesNotContain(putOff, player.Texts);
+        player.Back().WaitForScene("TitleScene");
+        Assert.Contains(putOff, player.Texts);
 
         player.Wait(3.5f).Tap("StartButton").WaitForWindow("DownloadConfirm").Wait(0.5f).Tap("OkButton");
         player.WaitFor("DownloadObject").Kill().Start();

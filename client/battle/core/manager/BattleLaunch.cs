@@ -38,6 +38,17 @@ public static class BattleLaunch
             _ => BattleRuleType.Scramble50,
         };
 
+    /// <summary>
+    /// Brings the profile's own records (its name, kicker and decks), which home would have brought, before the
+    /// launched battle is built from them; during the tutorial the tutorial's own records stand in for them.
+    /// </summary>
+    public static IEnumerator LoadProfileAsync()
+    {
+        if (!IsRequested || TutorialUtil.IsTutorial())
+            yield break;
+        yield return NetworkManager.HomeAsync();
+    }
+
     /// <summary>Builds the battle's records once; the caller then changes to the battle scene.</summary>
     public static bool TryPrepare()
     {
