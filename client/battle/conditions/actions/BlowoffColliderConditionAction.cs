@@ -53,11 +53,7 @@ public sealed class BlowoffColliderConditionAction : ConditionActionBase, ICondi
             return;
         _windAuraNotificationEffect = EffectManager.InstantiateEffect(EffectManager.Effect.SS_001.Path());
         if (_player.GetStateRoutine(PlayerStateType.SpecialSkill) is PlayerStateSpecialSkill special)
-            special.SpecialSkillAction.RegisterNotificationObject(
-                _windAuraNotificationEffect.OrNull()?.SceneObject,
-                null,
-                false
-            );
+            special.RegisterNotificationObject(_windAuraNotificationEffect.OrNull()?.SceneObject, null);
         EffectManager.SetParent(_windAuraNotificationEffect, target.t, false);
     }
 

@@ -55,11 +55,8 @@ public sealed class OneShotKillerConditionAction : ConditionActionBase, IConditi
             && _player.GetStateRoutine(PlayerStateType.SpecialSkill) is PlayerStateSpecialSkill special
         )
         {
-            special.SpecialSkillAction.RegisterNotificationCommonObject(
-                effectCtr.GetEffect(Type).OrNull()?.SceneObject,
-                null
-            );
-            special.SpecialSkillAction.RegisterNotificationCommonObject(_overSoulEffect.OrNull()?.SceneObject, null);
+            special.RegisterNotificationCommonObject(effectCtr.GetEffect(Type).OrNull()?.SceneObject, null);
+            special.RegisterNotificationCommonObject(_overSoulEffect.OrNull()?.SceneObject, null);
         }
     }
 

@@ -116,13 +116,12 @@ public sealed class SpecialSkillNotificationView : ComponentBase
             _stateSpecialSkill = _player.GetStateRoutine(PlayerStateType.SpecialSkill) as PlayerStateSpecialSkill;
             if (_stateSpecialSkill is not null)
             {
-                var action = _stateSpecialSkill.SpecialSkillAction;
-                action.SetNotificationInfos(
+                _stateSpecialSkill.SetNotificationInfos(
                     isLeft ? LayerType.NotificationLeft : LayerType.NotificationRight,
                     isLeft ? LayerType.NotificationCommonLeft : LayerType.NotificationCommonRight,
                     _camera
                 );
-                action.SetVisibleNotificationView(true);
+                _stateSpecialSkill.SetVisibleNotificationView(true);
             }
         }
         _animator.Enabled = true;
@@ -205,7 +204,7 @@ public sealed class SpecialSkillNotificationView : ComponentBase
         var action = _outEndEvent;
         _outEndEvent = null;
         action?.Invoke();
-        _stateSpecialSkill?.SpecialSkillAction.SetVisibleNotificationView(false);
+        _stateSpecialSkill?.SetVisibleNotificationView(false);
     }
 
     public void SetDisabled()

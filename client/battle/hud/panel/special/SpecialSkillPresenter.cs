@@ -84,7 +84,7 @@ public sealed class SpecialSkillPresenter : ComponentBase
         model.SetIsTouch(true);
         var state = _mine.OrNull()?.GetStateRoutine(PlayerStateType.SpecialSkill) as PlayerStateSpecialSkill;
         if (_playerInfoPresenter != null && !_playerInfoPresenter.IsDepositable)
-            _playerInfoPresenter.OpenSpecialDescription(state?.SpecialSkillAction.GetDescription() ?? "");
+            _playerInfoPresenter.OpenSpecialDescription(state?.GetDescription() ?? "");
         state?.OnPressExecuteButton();
     }
 

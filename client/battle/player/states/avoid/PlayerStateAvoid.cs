@@ -264,7 +264,7 @@ public sealed class PlayerStateAvoid : PlayerStateBase, IPlayerStateAvoid
         {
             var direction = PlayerStateEvasionUtil.GetFlickDirection(Player);
             if (PlayerStateEvasionUtil.IsFlipFlick(turnAround, _avoidDirection, direction))
-                return PlayerStateEvasionUtil.EnterFlip(Player, 0.25f);
+                return SetStateTurnAroundReverse();
 
             if (direction == InputSwipeDirectionType.Under)
             {
@@ -273,13 +273,13 @@ public sealed class PlayerStateAvoid : PlayerStateBase, IPlayerStateAvoid
                     PlayerStateEvasionUtil.CalcLookBackVector(Player)
                 );
                 if (elapsed >= NEXT_BACK_STEP_TIME)
-                    return PlayerStateEvasionUtil.EnterBackStep(Player, backStep);
+                    return SetStateBackStep(backStep);
                 _priorInput = backStep;
                 return null;
             }
             var avoid = new PlayerStateAvoidBeginArgument(direction, _isGroundStart, 0);
             if (elapsed >= NEXT_AVOID_TIME)
-                return PlayerStateEvasionUtil.EnterAvoid(this, avoid);
+                return SetStateAvoid(avoid);
             _priorInput = avoid;
         }
 
@@ -303,9 +303,9 @@ public sealed class PlayerStateAvoid : PlayerStateBase, IPlayerStateAvoid
             case PlayerStateNormalBeginArgument when _avoidCountTime >= NEXT_DASH_TIME:
                 return SetStateNormal(true, 0);
             case PlayerStateAvoidBeginArgument avoid when _avoidCountTime >= NEXT_AVOID_TIME:
-                return PlayerStateEvasionUtil.EnterAvoid(this, avoid);
+                return SetStateAvoid(avoid);
             case PlayerStateBackStepBeginArgument backStep when _avoidCountTime >= NEXT_BACK_STEP_TIME:
-                return PlayerStateEvasionUtil.EnterBackStep(Player, backStep);
+                return SetStateBackStep(backStep);
             default:
                 return null;
         }
@@ -462,6 +462,14 @@ public sealed class PlayerStateAvoid : PlayerStateBase, IPlayerStateAvoid
             NormalState?.SetLookDisplayAngles(null, null);
         return Player.SetState(PlayerStateType.Normal, argument);
     }
+
+    private PlayerActionInfo? SetStateAvoid(PlayerStateAvoidBeginArgument argument) =>
+        PlayerStateEvasionUtil.EnterAvoid(this, argument);
+
+    private PlayerActionInfo? SetStateBackStep(PlayerStateBackStepBeginArgument argument) =>
+        PlayerStateEvasionUtil.EnterBackStep(Player, argument);
+
+    private PlayerActionInfo? SetStateTurnAroundReverse() => PlayerStateEvasionUtil.EnterFlip(Player, 0.25f);
 
     public override void ExecuteAction(PlayerActionInfo info)
     {

@@ -161,7 +161,7 @@ public sealed class PlayerStateBackStep : PlayerStateBase
         {
             var direction = PlayerStateEvasionUtil.GetFlickDirection(Player);
             if (PlayerStateEvasionUtil.IsFlipFlick(turnAround, _backStepFlickDirection, direction))
-                return PlayerStateEvasionUtil.EnterFlip(Player, 0);
+                return SetStateTurnAroundReverse();
 
             if (direction == InputSwipeDirectionType.Under)
             {
@@ -172,14 +172,14 @@ public sealed class PlayerStateBackStep : PlayerStateBase
                 if (elapsed >= NEXT_BACK_STEP_TIME)
                 {
                     Player.MoveInfo?.StopVelocity();
-                    return PlayerStateEvasionUtil.EnterBackStep(Player, backStep);
+                    return SetStateBackStep(backStep);
                 }
                 _priorInput = backStep;
                 return null;
             }
             var avoid = new PlayerStateAvoidBeginArgument(direction, false, 0);
             if (elapsed >= NEXT_AVOID_TIME)
-                return StopAndAvoid(avoid);
+                return SetStateAvoid(avoid);
             _priorInput = avoid;
         }
 
@@ -201,9 +201,10 @@ public sealed class PlayerStateBackStep : PlayerStateBase
             return null;
         return _priorInput switch
         {
-            PlayerStateAvoidBeginArgument avoid when _backCountTime >= NEXT_AVOID_TIME => StopAndAvoid(avoid),
-            PlayerStateBackStepBeginArgument backStep when _backCountTime >= NEXT_BACK_STEP_TIME =>
-                PlayerStateEvasionUtil.EnterBackStep(Player, backStep),
+            PlayerStateAvoidBeginArgument avoid when _backCountTime >= NEXT_AVOID_TIME => SetStateAvoid(avoid),
+            PlayerStateBackStepBeginArgument backStep when _backCountTime >= NEXT_BACK_STEP_TIME => SetStateBackStep(
+                backStep
+            ),
             _ => null,
         };
     }
@@ -331,11 +332,16 @@ public sealed class PlayerStateBackStep : PlayerStateBase
         return Player.SetState(PlayerStateType.Normal, argument);
     }
 
-    private PlayerActionInfo? StopAndAvoid(PlayerStateAvoidBeginArgument argument)
+    private PlayerActionInfo? SetStateAvoid(PlayerStateAvoidBeginArgument argument)
     {
         Player.MoveInfo?.StopVelocity();
         return PlayerStateEvasionUtil.EnterAvoid(this, argument);
     }
+
+    private PlayerActionInfo? SetStateBackStep(PlayerStateBackStepBeginArgument argument) =>
+        PlayerStateEvasionUtil.EnterBackStep(Player, argument);
+
+    private PlayerActionInfo? SetStateTurnAroundReverse() => PlayerStateEvasionUtil.EnterFlip(Player, 0);
 
     public override void ExecuteAction(PlayerActionInfo info) =>
         info.TryCallAction(ACTION_KEY, (int type) => PlayAction((ActionType)type));

@@ -197,13 +197,13 @@ public sealed class PlayerStateBarrelRoll : PlayerStateBase, IPlayerStateAvoid
                     conditions?.EnableDeceleration != false
                 )
             )
-                return PlayerStateEvasionUtil.EnterFlip(Player, 0);
+                return SetStateTurnAroundReverse();
 
             if (direction == InputSwipeDirectionType.Under && conditions?.EnableDeceleration != false)
             {
                 var backStep = new PlayerStateBackStepBeginArgument(direction);
                 if (elapsed >= NEXT_BACK_STEP_TIME)
-                    return PlayerStateEvasionUtil.EnterBackStep(Player, backStep);
+                    return SetStateBackStep(backStep);
                 _priorInput = backStep;
                 return null;
             }
@@ -246,7 +246,7 @@ public sealed class PlayerStateBarrelRoll : PlayerStateBase, IPlayerStateAvoid
             PlayerStateBarrelRollBeginArgument roll when _barrelRollCountTime >= NEXT_BARREL_ROLL_TIME =>
                 SetStateBarrelRoll(roll),
             PlayerStateBackStepBeginArgument backStep when _barrelRollCountTime >= NEXT_BACK_STEP_TIME =>
-                PlayerStateEvasionUtil.EnterBackStep(Player, backStep),
+                SetStateBackStep(backStep),
             _ => null,
         };
 
@@ -359,6 +359,11 @@ public sealed class PlayerStateBarrelRoll : PlayerStateBase, IPlayerStateAvoid
         info.SetCameraState(CameraStateType.BarrelRoll, 0, Ease.Linear);
         return info;
     }
+
+    private PlayerActionInfo? SetStateBackStep(PlayerStateBackStepBeginArgument argument) =>
+        PlayerStateEvasionUtil.EnterBackStep(Player, argument);
+
+    private PlayerActionInfo? SetStateTurnAroundReverse() => PlayerStateEvasionUtil.EnterFlip(Player, 0);
 
     public override void ExecuteAction(PlayerActionInfo info)
     {

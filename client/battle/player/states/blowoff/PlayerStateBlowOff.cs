@@ -125,14 +125,7 @@ public sealed partial class PlayerStateBlowOff : PlayerStateBase
     public PlayerStateBlowOff(PlayerCharacter player)
         : base(player)
     {
-        _effect = EffectManager.InstantiateEffect(
-            EffectManager.Effect.LandWind.Path(),
-            player.t,
-            worldPositionStays: false,
-            isUseCache: false
-        );
-        if (_effect != null)
-            _effect.Transform.Rotation = QuaternionUtil.LookRotation(-player.t.Forward);
+        _effect = CreateTrailEffect();
     }
 
     public SynchronizedSkillProperty SynchronizedProperty => _synchronizedProperty;
@@ -360,8 +353,26 @@ public sealed partial class PlayerStateBlowOff : PlayerStateBase
         _hitNormal = Vector3.Up;
     }
 
+    /// <summary>The trail: a land wind under the player, its forward axis along the player's back.</summary>
+    private EffectPlayer? CreateTrailEffect()
+    {
+        var effect = EffectManager.InstantiateEffect(
+            EffectManager.Effect.LandWind.Path(),
+            Player.t,
+            worldPositionStays: false,
+            isUseCache: false
+        );
+        if (effect != null)
+            effect.Transform.Rotation = QuaternionUtil.LookRotation(-Player.t.Forward);
+        return effect;
+    }
+
+    // The trail goes with the state's teardown, which also runs when control over the player changes hands while
+    // the player lives on: the next throw makes it again.
     private void KickTrail(int trigger)
     {
+        if (_effect == null)
+            _effect = CreateTrailEffect();
         if (_effect == null)
             return;
         EffectManager.RodoTrigger(_effect, trigger, isPlay: !_effect.IsPlaying);

@@ -17,25 +17,21 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
 
     public const int FACE_DEFAULT = 0;
 
+    private SpecialSkillCut? _specialSkillCut;
+    private readonly SpecialSkillActionBase _skillAction;
     private EffectPlayer? _otherPlayerViewEffect;
     private EffectPlayer? _targetArea;
-    private SpecialSkillCut? _cut;
-    private readonly SpecialSkillActionBase _specialSkillAction;
 
     public PlayerStateSpecialSkill(PlayerCharacter player)
         : base(player)
     {
-        _specialSkillAction = SpecialSkillActionBase.Create(
-            player.Param?.GetWeaponType() ?? WeaponType.Invalid,
-            player,
-            null
-        );
+        _skillAction = SpecialSkillActionBase.Create(player.Param?.GetWeaponType() ?? WeaponType.Invalid, player, null);
         InitializeDestroyedObject();
     }
 
-    public SpecialSkillActionBase SpecialSkillAction => _specialSkillAction;
+    public SpecialSkillActionBase SpecialSkillAction => _skillAction;
 
-    public SpecialSkillCut? Cut => _cut;
+    public SpecialSkillCut? Cut => _specialSkillCut;
 
     /// <summary>Hits of the current special skill so far.</summary>
     public int HitCount { get; private set; }
@@ -48,13 +44,13 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
     /// <summary>The cut-in and the effect for the others, made where they are missing.</summary>
     public void InitializeDestroyedObject()
     {
-        if (_cut == null && IsCreateCut())
+        if (_specialSkillCut == null && IsCreateCut())
         {
-            _cut = SpecialSkillCut.Instantiate(Player, OnEndCutScene);
-            if (_cut != null)
+            _specialSkillCut = SpecialSkillCut.Instantiate(Player, OnEndCutScene);
+            if (_specialSkillCut != null)
             {
-                _cut.g.SetActive(false);
-                _specialSkillAction.SetCut(_cut);
+                _specialSkillCut.g.SetActive(false);
+                _skillAction.SetCut(_specialSkillCut);
             }
         }
         if (_otherPlayerViewEffect != null || Player.IsVisibleSpecialSkillCut)
@@ -82,7 +78,31 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
         TrainingManager.SetTrainingCount(TrainingMissionType.SpecialSkillConcurrentHit, HitCount, Player, null);
     }
 
-    public bool IsSpecialSkillState() => _specialSkillAction.IsSpecialSkillState();
+    public bool IsSpecialSkillState() => _skillAction.IsSpecialSkillState();
+
+    /// <summary>The description of the special skill, shown while its button is held.</summary>
+    public string GetDescription() => _skillAction.GetDescription();
+
+    /// <summary>The camera the cut-in's screen is seen through: the AR view's in an AR playback.</summary>
+    public Engine.Graphics.Camera? GetMainCamera() =>
+        ReplayManager.IsPlaybackARSession
+            ? ARManager.ARFramework?.MainCamera.OrNull()
+            : CameraStateManager.GetMainCamera();
+
+    /// <summary>The layers and camera of the small window that shows another player's special skill.</summary>
+    public void SetNotificationInfos(
+        LayerType notificationLayer,
+        LayerType notificationCommonLayer,
+        Engine.Graphics.Camera? camera
+    ) => _skillAction.SetNotificationInfos(notificationLayer, notificationCommonLayer, camera);
+
+    public void SetVisibleNotificationView(bool isVisible) => _skillAction.SetVisibleNotificationView(isVisible);
+
+    public void RegisterNotificationObject(SceneObject? obj, Action<LayerType>? setLayerEvent) =>
+        _skillAction.RegisterNotificationObject(obj, setLayerEvent, false);
+
+    public void RegisterNotificationCommonObject(SceneObject? obj, Action<LayerType>? setLayerEvent) =>
+        _skillAction.RegisterNotificationCommonObject(obj, setLayerEvent);
 
     public override PlayerActionInfo? BeginAction(PlayerStateBaseBeginArgument? arg)
     {
@@ -96,7 +116,7 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
         Player.PlayerResultInfo?.AddUsedSpecialSkillCount();
         Player.ActionCounter.AddCount(PlayerActionDataType.UsedSpecialSkillCount, 1);
         EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Stop, true);
-        return _specialSkillAction.BeginAction();
+        return _skillAction.BeginAction();
     }
 
     private void CountTeamTrainings()
@@ -122,13 +142,16 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
 
     public override PlayerActionInfo? UpdateAction()
     {
-        return _specialSkillAction.UpdateAction();
+        return _skillAction.UpdateAction();
     }
 
     public override void ExecuteAction(PlayerActionInfo info)
     {
         if (info.GetIsStart())
         {
+            // The player's states are torn down when control over it changes hands, and only the deciding client
+            // enters the state: every client remakes what it lost before it shows the start.
+            InitializeDestroyedObject();
             if (IsShowSpecialSkillCut())
             {
                 if (Player.IsVisibleSpecialSkillCut)
@@ -165,19 +188,19 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
                 );
             HitCount = 0;
         }
-        _specialSkillAction.ExecuteAction(info);
+        _skillAction.ExecuteAction(info);
     }
 
     /// <summary>The cut at the player's feet, turned to its yaw only, activated and played.</summary>
     private void PlayCut(bool isDummyPlaying)
     {
-        if (_cut == null)
+        if (_specialSkillCut == null)
             return;
         var foot = ModelCtr != null ? ModelCtr.FootHeight : 0;
-        _cut.t.Position = Player.t.Position - new Vector3(0, foot, 0);
-        _cut.t.EulerAngles = new Vector3(0, Player.t.EulerAngles.Y, 0);
-        _cut.g.SetActive(true);
-        _cut.Play(isDummyPlaying);
+        _specialSkillCut.t.Position = Player.t.Position - new Vector3(0, foot, 0);
+        _specialSkillCut.t.EulerAngles = new Vector3(0, Player.t.EulerAngles.Y, 0);
+        _specialSkillCut.g.SetActive(true);
+        _specialSkillCut.Play(isDummyPlaying);
     }
 
     /// <summary>The cut-in has ended: the player is shown again and its jets idle while it flies.</summary>
@@ -186,18 +209,18 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
         Player.SetVisible(true, false, 0);
         if (Player.GetStateRoutine(PlayerStateType.Normal) is PlayerStateNormal { IsGround: false })
             EffectCtr?.PlayFootJet(PlayerEffectController.FootJetState.Idle);
-        _cut.OrNull()?.g.SetActive(false);
-        _specialSkillAction.OnEndCutScene(isDestroy);
+        _specialSkillCut.OrNull()?.g.SetActive(false);
+        _skillAction.OnEndCutScene(isDestroy);
     }
 
     public override void ExecuteCloseAction(PlayerActionInfo info)
     {
-        _specialSkillAction.ExecuteCloseAction(info);
+        _skillAction.ExecuteCloseAction(info);
         if (Player.IsDead())
         {
             if (EffectManager.IsPlaying(_otherPlayerViewEffect))
                 EffectManager.StopEffect(_otherPlayerViewEffect);
-            _specialSkillAction.CleanUpAction();
+            _skillAction.CleanUpAction();
         }
         ModelCtr.OrNull()?.PlayLowFaceAnim(FACE_DEFAULT);
     }
@@ -217,13 +240,13 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
         Player.IsUpdateSpecialSkillTargetting = true;
         InputManager.SetMoveBasePosition(false);
         InputManager.SetPlayDistance(PLAY_DISTANCE_BUTTON);
-        _specialSkillAction.CreateAttackArea();
-        _specialSkillAction.OnPressExecuteButton();
+        _skillAction.CreateAttackArea();
+        _skillAction.OnPressExecuteButton();
     }
 
     public void UpdateTargetting()
     {
-        _specialSkillAction.UpdateTargetting();
+        _skillAction.UpdateTargetting();
     }
 
     public void RemoveAttackArea()
@@ -231,8 +254,8 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
         Player.IsUpdateSpecialSkillTargetting = false;
         InputManager.SetMoveBasePosition(true);
         InputManager.SetPlayDistance(0);
-        _specialSkillAction.RemoveAttackArea();
-        _specialSkillAction.OnReleaseExecuteButton();
+        _skillAction.RemoveAttackArea();
+        _skillAction.OnReleaseExecuteButton();
     }
 
     public override PlayerActionInfo? UpdateSyncAction() => null;
@@ -243,20 +266,20 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
 
     public override void End()
     {
-        _specialSkillAction.OnEnd();
+        _skillAction.OnEnd();
     }
 
     public override void Destroy()
     {
         base.Destroy();
-        if (_cut != null)
+        if (_specialSkillCut != null)
         {
-            if (_cut.g.ActiveSelf)
-                _cut.End(true, true);
-            _cut.g.Destroy();
-            _cut = null;
+            if (_specialSkillCut.g.ActiveSelf)
+                _specialSkillCut.End(true, true);
+            _specialSkillCut.g.Destroy();
+            _specialSkillCut = null;
         }
-        _specialSkillAction.Destroy();
+        _skillAction.Destroy();
         if (_otherPlayerViewEffect != null)
             ResourceManager.Destroy(_otherPlayerViewEffect.SceneObject);
         if (_targetArea != null)
@@ -267,6 +290,6 @@ public sealed class PlayerStateSpecialSkill : PlayerStateBase
 
     public override void SetReconnectPlayerActionInfo(ReconnectSharedPlayerInfo info)
     {
-        _specialSkillAction.SetReconnectPlayerActionInfo(info);
+        _skillAction.SetReconnectPlayerActionInfo(info);
     }
 }

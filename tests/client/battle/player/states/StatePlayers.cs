@@ -42,6 +42,7 @@ public abstract class StatePlayers : ModelTest
         RoomClient.Main.CreateRoom("states");
         Step();
         GameManager.GameStartTime = GameManager.NetworkTime;
+        PrepareSpawn();
 
         Decider = Build(RoomClient.Main.Instantiate(Template, Vector3.Zero, Quaternion.Identity)!);
         Mirror = Build(new SceneObject("Mirror").AddComponent<PlayerCharacter>().SceneObject);
@@ -50,6 +51,9 @@ public abstract class StatePlayers : ModelTest
     }
 
     protected PlayerCharacter Decider { get; }
+
+    /// <summary>What a test needs in place before the two copies spawn, such as the effects their states make.</summary>
+    protected virtual void PrepareSpawn() { }
 
     protected PlayerCharacter Mirror { get; }
 
