@@ -127,4 +127,56 @@ public sealed class AttackSkillTests : PlayerTest
         Assert.True(shot.IsExecuted);
         Assert.NotEqual(0, id);
     }
+
+    [Fact]
+    public void A_timeline_effect_starts_at_its_attach_point_once_offset_and_one_without_a_point_is_skipped()
+    {
+        // The fire strike: a burst that rides on the user 2 m ahead of it.
+        var disc = new DiscSkillParameter(1, 10020, TeamType.Blue, new DiscSkillMasterData(10020, null), 1, 12, 1, 1);
+        var burst = disc.GetSkillActionDatas(1).Single(item => item.EventType == ClipType.Effect);
+        Assert.Equal(new Vector3(0, 0, 2), burst.OffsetPosition);
+        _user.t.Position = new Vector3(3, 0, 0);
+        var strike = new EffectProbe(_user, disc);
+
+        strike.CreateSyncEffect(
+            burst,
+            new SyncEffectInitializeInfo { OwnerId = _user.ObjectId, Offset = burst.OffsetPosition }
+        );
+
+        var (position, rotation) = Assert.Single(strike.Placed);
+        Assert.Equal(_user.t.Position, position);
+        var effect = Assert.IsType<SyncEffect>(
+            ObjectManager.Instance.ReceiveAddSyncEffect(
+                new SyncEffectInitializeInfo
+                {
+                    OwnerId = _user.ObjectId,
+                    Offset = burst.OffsetPosition,
+                    LifeTime = 1,
+                },
+                position,
+                rotation
+            )
+        );
+        Assert.Equal(new Vector3(3, 0, 2), effect.t.Position);
+
+        // The shot's trail belongs to its bullet: the timeline has no point to start it from.
+        var shot = new DiscSkillParameter(1, 10002, TeamType.Blue, new DiscSkillMasterData(10002, null), 0, 12, 1, 1);
+        var trail = shot.GetSkillActionDatas(1).Single(item => item.EventType == ClipType.Effect);
+        var shooter = new EffectProbe(_user, shot);
+        shooter.CreateSyncEffect(trail, new SyncEffectInitializeInfo { OwnerId = _user.ObjectId });
+        Assert.Empty(shooter.Placed);
+    }
+
+    /// <summary>A skill that keeps the places its timeline's effects are sent from.</summary>
+    private sealed class EffectProbe(PlayerCharacter player, SkillParameterBase skill) : SkillActionBase(player, skill)
+    {
+        public List<(Vector3 Position, Quaternion Rotation)> Placed { get; } = [];
+
+        protected override void OnCreateSyncEffect(
+            EventItem item,
+            SyncEffectInitializeInfo initInfo,
+            Vector3 position,
+            Quaternion rotation
+        ) => Placed.Add((position, rotation));
+    }
 }
