@@ -1,5 +1,6 @@
 using System.Reflection;
 using Client.Tests.Battle.Player;
+using Engine.Effects;
 using Halyn;
 using Tessaly;
 using Tessaly.Wire.Api;
@@ -165,6 +166,39 @@ public sealed class AttackSkillTests : PlayerTest
         var shooter = new EffectProbe(_user, shot);
         shooter.CreateSyncEffect(trail, new SyncEffectInitializeInfo { OwnerId = _user.ObjectId });
         Assert.Empty(shooter.Placed);
+    }
+
+    [Fact]
+    public void The_aim_area_shows_the_team_colour_and_the_held_colour_while_a_target_is_in_it()
+    {
+        var path = EffectPathExtensions.Path(EffectManager.Effect.AttackRange);
+        var template = EffectTemplate(path)!;
+        LoadManager.CacheEffect(path, template, template.GetComponent<EffectPlayer>()!.Asset);
+        Run(SystemManager.RegisterManagerAsync(EffectManager.Instance));
+        _user.SetState(PlayerStateType.Skill, new PlayerStateSkillBeginArgument(SkillType.Disc, 1));
+        var state = (PlayerStateSkill)_user.GetStateRoutine(PlayerStateType.Skill)!;
+        var front = Assert.IsType<FrontAttackSkillAction>(state.SkillAction);
+        var area = front.GetTargetArea!;
+        Assert.NotNull(area);
+        var shape = (int)front.SkillParameter.GetTargetAreaType();
+        var kicked = new List<int>();
+        area.Fired += kicked.Add;
+        Step(3);
+        Assert.True(area.WasFired(shape), "the blue team's area");
+        Assert.Empty(kicked);
+
+        var enemy = Enemy(new Vector3(0, 0, 2.5f));
+        Step(3);
+        Assert.Same(enemy, front.MainTarget);
+        Assert.Equal([shape + 2], kicked);
+        Assert.True(area.WasFired(shape + 2), "the held area");
+        Assert.False(area.WasFired(shape), "the team's area under the held one");
+
+        enemy.t.Position = new Vector3(0, 0, 30);
+        Step(3);
+        Assert.Equal([shape + 2, shape], kicked);
+        Assert.True(area.WasFired(shape));
+        Assert.False(area.WasFired(shape + 2));
     }
 
     /// <summary>A skill that keeps the places its timeline's effects are sent from.</summary>
