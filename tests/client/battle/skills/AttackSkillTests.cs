@@ -61,17 +61,18 @@ public sealed class AttackSkillTests : PlayerTest
     /// Aims the disc of a slot for a few frames, fires it and runs the skill state until the user leaves it; answers
     /// the skill's action.
     /// </summary>
-    private T Fire<T>(int slot)
+    private T Fire<T>(int slot, Action<T>? eachFrame = null)
         where T : SkillActionBase
     {
         _user.SetState(PlayerStateType.Skill, new PlayerStateSkillBeginArgument(SkillType.Disc, slot));
         var state = (PlayerStateSkill)_user.GetStateRoutine(PlayerStateType.Skill)!;
-        var action = Assert.IsType<T>(state.SkillAction);
+        var action = Assert.IsAssignableFrom<T>(state.SkillAction);
         Step(3);
         state.ExecuteSkill(slot, false);
         for (var frames = 0; _user.IsCurrentState(PlayerStateType.Skill); frames++)
         {
             Assert.True(frames < 90, $"still in {state.SubStateType}");
+            eachFrame?.Invoke(action);
             Step();
         }
         return action;
@@ -95,6 +96,46 @@ public sealed class AttackSkillTests : PlayerTest
             Assert.IsType<DamageCollisionData>(collision.Data).CollisionTargetType
         );
         Assert.Equal(front.SkillParameter.BlowOffInfo!.DirectionType, front.BlowOffDirectionType);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_strike_or_a_dash_warns_with_a_just_avoid_zone_that_names_its_hit_and_ends_as_the_hit_begins(int slot)
+    {
+        Enemy(new Vector3(0, 0, slot == 1 ? 2.5f : 8));
+        JustAvoidCollisionData? zone = null;
+        CollisionBase? zoneCollision = null;
+        var zoneFrame = -1;
+        var hitFrame = -1;
+        var frame = 0;
+        var skill = Fire<SkillActionBase>(slot, _ =>
+        {
+            frame++;
+            var own = CollisionManager.Instance.Collisions.Where(c => c.Data.OwnerId == _user.ObjectId).ToList();
+            if (zone == null && own.FirstOrDefault(c => c.Data is JustAvoidCollisionData) is { } warning)
+            {
+                (zone, zoneCollision, zoneFrame) = ((JustAvoidCollisionData)warning.Data, warning, frame);
+            }
+            if (hitFrame < 0 && own.Any(c => c.Data is DamageCollisionData))
+            {
+                hitFrame = frame;
+                // The strike's zone ends as its hit begins; the dash's rides along with it.
+                Assert.Equal(slot == 2, own.Any(c => c.Data is JustAvoidCollisionData));
+            }
+        });
+
+        Assert.NotNull(zone);
+        Assert.True(zoneFrame > 0 && zoneFrame <= hitFrame, $"zone at {zoneFrame}, hit at {hitFrame}");
+        var hit = skill is FrontAttackSkillAction front
+            ? front.AttackCollision
+            : ((MoveAttackSkillAction)skill).AttackCollision;
+        Assert.Equal(hit!.Data.Id, zone!.DamageCollisionId);
+        if (zoneCollision is CapsuleCollision capsule)
+            Assert.Equal(skill.GetForceMoveSpeed() * SkillActionBase.JUST_AVOID_LEAD_TIME, capsule.ShapeInfo.Length, 3);
+        else
+            Assert.IsType<SphereCollision>(zoneCollision);
+        Assert.DoesNotContain(CollisionManager.Instance.Collisions, c => c.Data is JustAvoidCollisionData);
     }
 
     [Fact]
